@@ -1,0 +1,4 @@
+namespace Avrel.ContentBuilder;
+
+/// <summary>A file that a step made. It lies in the data folder when it has no bundle.</summary>
+internal sealed record Output(string? Bundle, string Path, string Hash, long Size, AssetReference[] References);

@@ -1,0 +1,49 @@
+namespace Avrel.ContentBuilder;
+
+/// <summary>Resolves every reference between assets, which tells what is broken and which bundle needs which.</summary>
+internal sealed class AssetLinks
+{
+    private readonly Dictionary<string, HashSet<string>> _needs = [];
+    private readonly List<string> _broken = [];
+
+    public AssetLinks(IReadOnlyList<Output> outputs, IEnumerable<string> builtInFiles)
+    {
+        var assets = outputs.Where(output => output.Bundle is not null).ToArray();
+        var bundlesOf = assets.ToLookup(
+            asset => AssetName.Of(asset.Path),
+            asset => asset.Bundle!,
+            StringComparer.OrdinalIgnoreCase
+        );
+        var elsewhere = builtInFiles
+            .Select(AssetName.Of)
+            .Concat(outputs.Where(output => output.Bundle is null).Select(output => output.Path))
+            .ToHashSet(StringComparer.OrdinalIgnoreCase);
+
+        foreach (var asset in assets)
+        {
+            _needs.TryAdd(asset.Bundle!, []);
+            foreach (var (target, location) in asset.References)
+            {
+                _needs[asset.Bundle!].UnionWith(bundlesOf[target]);
+                if (!bundlesOf.Contains(target) && !elsewhere.Contains(target))
+                    _broken.Add($"{location}: error: there is no asset \"{target}\"");
+            }
+        }
+    }
+
+    public IReadOnlyList<string> Broken => _broken;
+
+    /// <summary>Every bundle that must be open to use this one, directly or through others.</summary>
+    public IEnumerable<string> DependenciesOf(string bundle)
+    {
+        HashSet<string> reached = [bundle];
+        Stack<string> pending = new(reached);
+        while (pending.TryPop(out var next))
+        {
+            foreach (var needed in _needs[next].Where(reached.Add))
+                pending.Push(needed);
+        }
+
+        return reached.Where(name => name != bundle).Order(StringComparer.Ordinal);
+    }
+}
