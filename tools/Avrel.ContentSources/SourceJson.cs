@@ -20,7 +20,12 @@ public static class SourceJson
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters =
+        {
+            new JsonStringEnumConverter(allowIntegerValues: false),
+            new VectorReader<Vector2>(2, values => new(values)),
+            new VectorReader<Vector3>(3, values => new(values)),
+        },
     };
 
     public static T Read<T>(string file) => Parse<T>(File.ReadAllBytes(file), new SourceLocation(file, 1));

@@ -1,0 +1,59 @@
+using Avrel.ContentSources.World;
+
+namespace Avrel.Tools.Tests;
+
+public sealed class WorldSourceTests
+{
+    private static readonly WorldSource World = WorldSource.Load(
+        Path.Combine(AppContext.BaseDirectory, "../../../../content")
+    );
+
+    [Fact]
+    public void Everyone_stands_on_free_dry_ground()
+    {
+        var spots = World
+            .Places.Select(place => (place.Key, Spot: place.Arrival))
+            .Concat(World.Posts.Select(post => (Key: post.Npc, post.Spot)));
+
+        Assert.Empty(
+            spots
+                .Where(s => !World.IsWalkable(s.Spot.X, s.Spot.Y) || World.IsWater(s.Spot.X, s.Spot.Y))
+                .Select(s => s.Key)
+        );
+        Assert.All(World.Places, place =>
+            Assert.Equal(place, World.PlaceAt(World.OnGround(place.At).X, World.OnGround(place.At).Y))
+        );
+        Assert.All(World.Spawns, area => Assert.True(World.RandomPoint(area, new Random(1)).Z > WorldSource.WaterZ));
+    }
+
+    [Fact]
+    public void Roads_can_be_walked_from_end_to_end()
+    {
+        foreach (var line in World.Relief.Roads.Select(road => road.Line.Select(World.OnGround).ToArray()))
+        foreach (var (from, to) in line.Zip(line.Skip(1)))
+            Assert.True(
+                to == World.Reach(from.X, from.Y, to.X, to.Y),
+                $"Blocked after {MapSpace.FromServer(from.X, from.Y)}."
+            );
+    }
+
+    [Fact]
+    public void A_walk_ends_in_front_of_a_house()
+    {
+        var hall = World.Props.All.Single(prop => prop.Kind.Name == "Hall");
+        var (from, to) = (World.OnGround(hall.PointAt(0, 5)), World.OnGround(hall.At));
+
+        var end = World.Reach(from.X, from.Y, to.X, to.Y);
+
+        Assert.InRange(hall.DistanceTo(MapSpace.FromServer(end.X, end.Y)), 0.1f, 0.5f);
+    }
+
+    [Fact]
+    public void A_pier_carries_the_walker_over_the_water()
+    {
+        var tip = World.Props.All.Single(prop => prop.Kind.Name == "Pier").PointAt(0, 7);
+
+        Assert.True(World.Ground.HeightAt(tip) < 0);
+        Assert.True(World.OnGround(tip).Z > WorldSource.WaterZ);
+    }
+}

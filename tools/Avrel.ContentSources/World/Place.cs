@@ -1,0 +1,23 @@
+namespace Avrel.ContentSources.World;
+
+/// <summary>A named part of the world (places.json), with the spot where a teleport to it arrives.</summary>
+/// <param name="Levels">The lowest and highest level it suits; zero for a town.</param>
+/// <param name="Music">The mood of its music.</param>
+public sealed record Place(
+    string Key,
+    Localized Name,
+    Vector2 At,
+    float Radius,
+    Vector2 ArriveAt,
+    float ArriveFacing,
+    string Music,
+    Vector2 Levels = default,
+    int TeleportPrice = 0,
+    bool IsTown = false
+)
+{
+    /// <summary>In server units, on the ground.</summary>
+    public Spot Arrival { get; init; }
+
+    public bool Contains(int x, int y) => Vector2.Distance(MapSpace.FromServer(x, y), At) <= Radius;
+}
