@@ -1,0 +1,9 @@
+namespace Avrel.ContentSources;
+
+public enum ArmourKind
+{
+    None,
+    Light,
+    Heavy,
+    Magic,
+}

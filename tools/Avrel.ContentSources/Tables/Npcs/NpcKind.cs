@@ -1,0 +1,9 @@
+namespace Avrel.ContentSources;
+
+public enum NpcKind
+{
+    Folk,
+    Monster,
+    Pet,
+    Mount,
+}

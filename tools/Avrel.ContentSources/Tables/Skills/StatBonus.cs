@@ -1,0 +1,3 @@
+namespace Avrel.ContentSources;
+
+public sealed record StatBonus(Stat Stat, int Percent);
