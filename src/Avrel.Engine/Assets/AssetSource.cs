@@ -1,0 +1,96 @@
+namespace Avrel.Engine.Assets;
+
+/// <summary>A set of files from which assets are loaded, each once. A miss is null and is not recorded.</summary>
+public abstract class AssetSource
+{
+    private const char SubAssetMark = '#';
+
+    /// <summary>Tells its files from those of other sources, also after it was closed and opened again.</summary>
+    private protected abstract string Identity { get; }
+
+    /// <summary>With their extensions; the set ignores case.</summary>
+    private protected HashSet<string> Files { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public T? Load<T>(string path)
+        where T : EngineObject => (T?)Load(path, typeof(T));
+
+    /// <param name="path">May carry its extension, and may end in "#" and the name of a sub-asset.</param>
+    /// <param name="kind">An asset type, or a component type or <see cref="SceneObject"/> for a template's root.</param>
+    public EngineObject? Load(string path, Type kind) => Candidates(path, kind).FirstOrDefault();
+
+    /// <summary>Everything of the kind in the files of one path, sub-assets included.</summary>
+    public IEnumerable<EngineObject> Candidates(string path, Type kind)
+    {
+        var parts = AssetPath.Normalize(path).Split(SubAssetMark, 2);
+        var found = AssetLoaders
+            .All.Select(loader => parts[0] + loader.Extension)
+            .Prepend(parts[0])
+            .SelectMany(file => Contents(file, kind));
+        return parts.Length == 1
+            ? found
+            : found.Where(asset => asset.Name.Equals(parts[1], StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Everything of the kind under a folder, in the order of the paths; an empty folder means all.</summary>
+    public T[] LoadAll<T>(string folder = "")
+        where T : EngineObject => [.. LoadAll(folder, typeof(T)).Cast<T>()];
+
+    /// <inheritdoc cref="LoadAll{T}"/>
+    public IEnumerable<EngineObject> LoadAll(string folder, Type kind)
+    {
+        var prefix = folder.Length == 0 ? "" : AssetPath.Normalize(folder).TrimEnd('/') + "/";
+        return Files
+            .Where(file => file.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal)
+            .SelectMany(file => Contents(file, kind));
+    }
+
+    /// <summary>A file's bytes, uninterpreted. The name includes the extension.</summary>
+    public byte[]? ReadBytes(string fileName) =>
+        Files.TryGetValue(AssetPath.Normalize(fileName), out var file) ? Read(file) : null;
+
+    internal string? FindSceneFile(string name) =>
+        Files.FirstOrDefault(file =>
+            AssetPath.NameOf(file).Equals(name + SceneAsset.Extension, StringComparison.OrdinalIgnoreCase)
+        );
+
+    private protected abstract byte[] Read(string file);
+
+    private IEnumerable<EngineObject> Contents(string name, Type kind)
+    {
+        if (!Files.TryGetValue(name, out var file) || AssetLoaders.For(file) is not { } loader || !loader.MayGive(kind))
+            return [];
+        if (AssetCache.GetOrLoad($"{Identity}|{file}", () => LoadFile(file, loader)) is not { } asset)
+            return [];
+
+        IEnumerable<EngineObject> contents = [asset, .. asset.SubAssets];
+        if (asset is Template { Root: var root } && !kind.IsInstanceOfType(asset))
+            contents = [.. contents, root, root.Transform, .. root.Components];
+        return contents.Where(kind.IsInstanceOfType);
+    }
+
+    private Asset? LoadFile(string file, AssetLoaders.Loader loader)
+    {
+        var path = file[..^loader.Extension.Length];
+        Asset? asset;
+        try
+        {
+            asset = loader.Load(new(path, loader.Extension, Read(file)));
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[Assets] {file} cannot be loaded: {exception.Message}");
+            asset = loader.StandIn?.Invoke();
+        }
+
+        if (asset is null)
+            return null;
+
+        asset.Path = path;
+        if (asset.Name.Length == 0)
+            asset.Name = AssetPath.NameOf(path);
+        foreach (var part in asset.SubAssets)
+            part.Path = $"{path}{SubAssetMark}{part.Name}";
+        return asset;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Avrel.Engine.Assets;
+
+/// <summary>Finds assets by path, for the engine's own use and for the references inside other assets.</summary>
+public static class AssetStore
+{
+    /// <summary>What ships inside the program.</summary>
+    public static AssetSource BuiltIn { get; private set; } = new EmbeddedResources(typeof(AssetStore).Assembly);
+
+    /// <summary>Asked before the built-in resources. The game sets it once it has content.</summary>
+    public static Func<string, Type, EngineObject?>? Resolver { get; set; }
+
+    internal static ConcurrentDictionary<Bundle, bool> OpenBundles { get; } = new();
+    internal static ConcurrentQueue<Asset> Orphans { get; } = new();
+
+    /// <summary>Counts the engine's starts and stops in this process.</summary>
+    internal static int Run { get; private set; }
+
+    /// <summary>A miss is null, and is recorded.</summary>
+    public static T? Load<T>(string path)
+        where T : EngineObject => (T?)Load(path, typeof(T));
+
+    /// <inheritdoc cref="Load{T}"/>
+    public static EngineObject? Load(string path, Type kind)
+    {
+        var asset = TryLoad(path, kind);
+        if (asset is null)
+            MissLog.Record(kind.Name, path);
+        return asset;
+    }
+
+    /// <summary>For an asset that need not exist.</summary>
+    public static T? TryLoad<T>(string path)
+        where T : EngineObject => (T?)TryLoad(path, typeof(T));
+
+    /// <summary>A scene by its bare name, from the open bundles or the built-in resources.</summary>
+    public static SceneAsset? FindScene(string name)
+    {
+        foreach (var source in OpenBundles.Keys.Append(BuiltIn))
+        {
+            if (source.FindSceneFile(name) is { } file)
+                return source.Load<SceneAsset>(file);
+        }
+
+        MissLog.Record(nameof(Scene), name);
+        return null;
+    }
+
+    /// <summary>Releases, over the next frames, the loaded assets that nothing refers to any more.</summary>
+    public static void UnloadUnused()
+    {
+        AssetCache.LetGo();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
+
+    internal static void Start(Assembly[] assemblies)
+    {
+        Run++;
+        Orphans.Clear();
+        BuiltIn = new EmbeddedResources(assemblies);
+        foreach (var extension in (string[])[".txt", ".tsv", ".json", ".bytes"])
+            AssetLoaders.Register(extension, file => new TextAsset(file));
+        AssetLoaders.Register(".template.json", ObjectReader.ReadTemplate);
+        AssetLoaders.Register(SceneAsset.Extension, file => new SceneAsset(file));
+        AssetLoaders.Register(".actions.json", InputActionSet.Read);
+        FrameLoop.Add(FramePhase.Destruction, "Assets", ReleaseOrphans, order: 1);
+    }
+
+    internal static void Stop()
+    {
+        AssetCache.DestroyAll();
+        AssetLoaders.Clear();
+        foreach (var bundle in OpenBundles.Keys)
+            bundle.Dispose();
+        Resolver = null;
+        Run++;
+    }
+
+    private static EngineObject? TryLoad(string path, Type kind) =>
+        Resolver?.Invoke(path, kind) ?? BuiltIn.Load(path, kind);
+
+    private static void ReleaseOrphans()
+    {
+        while (Orphans.TryDequeue(out var asset))
+            asset.DestroyNow();
+    }
+}

@@ -1,0 +1,62 @@
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Avrel.Engine.Assets;
+
+/// <summary>A zip archive of assets. Closing it leaves what was loaded from it alive.</summary>
+public sealed class Bundle : AssetSource, IDisposable
+{
+    private const string DependenciesFile = "dependencies.json";
+
+    private readonly ZipArchive _archive;
+
+    private Bundle(string filePath)
+    {
+        Identity = filePath;
+        _archive = ZipFile.OpenRead(filePath);
+        Files.UnionWith(_archive.Entries.Select(entry => entry.FullName));
+    }
+
+    private protected override string Identity { get; }
+
+    /// <summary>Null when the file is missing or is not a bundle. Safe on any thread.</summary>
+    public static Bundle? Open(string filePath)
+    {
+        try
+        {
+            var bundle = new Bundle(filePath);
+            AssetStore.OpenBundles[bundle] = true;
+            return bundle;
+        }
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public static Task<Bundle?> OpenAsync(string filePath) => Task.Run(() => Open(filePath));
+
+    /// <summary>For the manifest bundle: the bundles that each bundle depends on. Null for any other.</summary>
+    public Dictionary<string, string[]>? ReadDependencies() =>
+        ReadBytes(DependenciesFile) is { } json
+        && JsonSerializer.Deserialize<Dictionary<string, string[]>>(json) is { } table
+            ? new(table, StringComparer.OrdinalIgnoreCase)
+            : null;
+
+    public void Dispose()
+    {
+        AssetStore.OpenBundles.TryRemove(this, out _);
+        Files.Clear();
+        _archive.Dispose();
+    }
+
+    private protected override byte[] Read(string file)
+    {
+        var entry = _archive.GetEntry(file)!;
+        var bytes = new byte[entry.Length];
+        using var stream = entry.Open();
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+
+namespace Avrel.Engine.Hosting;
+
+/// <summary>The stored key-value settings. Keys are case-sensitive. Saved on request, on pause and on quit.</summary>
+public static class Preferences
+{
+    internal const string FileName = "preferences.json";
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private static ConcurrentDictionary<string, string> _values = new();
+    private static string? _path;
+    private static bool _changed;
+
+    public static bool Has(string key) => _values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0f) => Get(key, fallback);
+
+    /// <summary>Stored as 0 or 1.</summary>
+    public static bool GetBool(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) != 0;
+
+    public static void SetString(string key, string value)
+    {
+        _changed |= _values.GetValueOrDefault(key) != value;
+        _values[key] = value;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float value) =>
+        SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+    public static void Delete(string key) => _changed |= _values.TryRemove(key, out _);
+
+    public static void Save()
+    {
+        if (!_changed || _path is null)
+            return;
+
+        try
+        {
+            AtomicFile.WriteAllText(
+                _path,
+                JsonSerializer.Serialize(
+                    new SortedDictionary<string, string>(_values, StringComparer.Ordinal),
+                    Indented
+                )
+            );
+            _changed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Preferences] not saved: {e.Message}");
+        }
+    }
+
+    internal static void Open(string folder)
+    {
+        (_path, _values, _changed) = (Path.Combine(folder, FileName), new(), false);
+        if (!File.Exists(_path))
+            return;
+
+        try
+        {
+            _values = JsonSerializer.Deserialize<ConcurrentDictionary<string, string>>(File.ReadAllBytes(_path))
+                ?? new();
+        }
+        catch (JsonException e)
+        {
+            File.Move(_path, _path + ".damaged", overwrite: true);
+            Log.Warning($"[Preferences] {_path} is damaged and was set aside: {e.Message}");
+        }
+    }
+
+    internal static void Close()
+    {
+        Save();
+        (_path, _values) = (null, new());
+    }
+
+    private static T Get<T>(string key, T fallback)
+        where T : IParsable<T> =>
+        _values.TryGetValue(key, out var text) && T.TryParse(text, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : fallback;
+}

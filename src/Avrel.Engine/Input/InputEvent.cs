@@ -1,0 +1,48 @@
+namespace Avrel.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
+
+public enum InputEventKind
+{
+    KeyDown,
+    KeyUp,
+
+    /// <summary>Finished text, typed or composed.</summary>
+    Text,
+
+    /// <summary>Text that an input method is still composing; empty when it stops.</summary>
+    Composition,
+    MouseMove,
+    MouseDown,
+    MouseUp,
+    Wheel,
+    TouchDown,
+    TouchMove,
+    TouchUp,
+    TouchCancel,
+}
+
+/// <summary>One thing that the user did.</summary>
+public readonly record struct InputEvent(InputEventKind Kind)
+{
+    public Key Key { get; init; }
+    public bool IsRepeat { get; init; }
+
+    /// <summary>Those held at the time. The engine fills this in; hosts need not.</summary>
+    public KeyModifiers Modifiers { get; init; }
+
+    public string? Text { get; init; }
+    public MouseButton Button { get; init; }
+    public int FingerId { get; init; }
+
+    /// <summary>Screen pixels, from the bottom left.</summary>
+    public Vector2 Position { get; init; }
+
+    /// <summary>Pixels moved (y up), or wheel notches (towards the user, "down", is positive).</summary>
+    public Vector2 Delta { get; init; }
+}

@@ -1,0 +1,40 @@
+namespace Avrel.Engine.Scenes;
+
+/// <summary>Carries a change of activity through subtrees: first every flag, then every hook.</summary>
+internal static class Activation
+{
+    // Hooks activate other objects in turn, so each level of nesting needs a list of its own.
+    private static readonly Stack<List<Component>> SpareLists = new();
+
+    public static void Refresh(params ReadOnlySpan<SceneObject> roots)
+    {
+        var affected = SpareLists.TryPop(out var spare) ? spare : [];
+        foreach (var root in roots)
+            root.SpreadActivity(affected);
+
+        for (long order = long.MinValue; NextOrder(affected, ref order); )
+        {
+            foreach (var component in affected)
+            {
+                if (component.Kind.Order == order)
+                    component.Refresh();
+            }
+        }
+
+        affected.Clear();
+        SpareLists.Push(affected);
+    }
+
+    private static bool NextOrder(List<Component> components, ref long order)
+    {
+        var next = long.MaxValue;
+        foreach (var component in components)
+        {
+            if (component.Kind.Order > order)
+                next = Math.Min(next, component.Kind.Order);
+        }
+
+        order = next;
+        return next != long.MaxValue;
+    }
+}

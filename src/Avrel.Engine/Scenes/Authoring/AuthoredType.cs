@@ -1,0 +1,122 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Avrel.Engine.Scenes;
+
+/// <summary>A type's authored members, and compiled code that copies them.</summary>
+internal sealed class AuthoredType
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, AuthoredType> Known = new();
+
+    private readonly Type _type;
+    private readonly Dictionary<string, MemberInfo> _members = new(StringComparer.OrdinalIgnoreCase);
+    private Action<object, object>? _copy;
+
+    private AuthoredType(Type type)
+    {
+        _type = type;
+        var isData = !type.IsAssignableTo(typeof(EngineObject));
+        for (var level = type; level is not null; level = level.BaseType)
+        {
+            foreach (var member in level.GetMembers(Declared).Where(member => IsAuthored(member, isData)))
+                _members.TryAdd(member.Name.TrimStart('_'), member);
+        }
+
+        IsShared =
+            !isData
+            || !_members.Any()
+            || type.Namespace?.StartsWith("System") == true
+            || type.Namespace == typeof(Color).Namespace
+            || !type.IsValueType && type.GetConstructor(Declared, Type.EmptyTypes) is null;
+    }
+
+    /// <summary>A copy takes the value as it is: it is an asset, or a plain value, or cannot be built.</summary>
+    private bool IsShared { get; }
+
+    public static AuthoredType Of(Type type) => Known.GetOrAdd(type, static t => new(t));
+
+    public static Type TypeOf(MemberInfo member) =>
+        member is FieldInfo field ? field.FieldType : ((PropertyInfo)member).PropertyType;
+
+    public MemberInfo? Find(string name) => _members.GetValueOrDefault(name.TrimStart('_'));
+
+    public void Copy(object from, object to) => (_copy ??= CompileCopy())(from, to);
+
+    private static bool IsAuthored(MemberInfo member, bool isData) =>
+        member switch
+        {
+            FieldInfo field => !field.IsInitOnly && (field.IsPublic || field.IsDefined(typeof(AuthoredAttribute))),
+            PropertyInfo { CanRead: true, SetMethod: { } setter } property => property.IsDefined(
+                typeof(AuthoredAttribute)
+            )
+                || isData && setter.IsPublic && property.GetIndexParameters().Length == 0,
+            _ => false,
+        };
+
+    private static bool IsPlain(Type type) =>
+        type == typeof(string)
+        || type.IsAssignableTo(typeof(Asset))
+        || type.IsValueType
+            && (Of(type).IsShared || Of(type)._members.Values.All(m => TypeOf(m) == type || IsPlain(TypeOf(m))));
+
+    private static object? CopyValue(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject engineObject:
+                return engineObject.Twin ?? engineObject;
+            case Array array:
+                return CopyItems((Array)array.Clone(), array.GetType().GetElementType()!);
+            case IList
+                when value.GetType() is { IsGenericType: true } list
+                    && list.GetGenericTypeDefinition() == typeof(List<>):
+                return CopyItems((IList)Activator.CreateInstance(list, value)!, list.GenericTypeArguments[0]);
+        }
+
+        var type = Of(value.GetType());
+        if (type.IsShared)
+            return value;
+
+        var copy = type._type.IsValueType
+            ? System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(value)
+            : Activator.CreateInstance(type._type, nonPublic: true)!;
+        type.Copy(value, copy);
+        return copy;
+    }
+
+    private static IList CopyItems(IList items, Type itemType)
+    {
+        for (var i = IsPlain(itemType) ? -1 : items.Count - 1; i >= 0; i--)
+            items[i] = CopyValue(items[i]);
+        return items;
+    }
+
+    private Action<object, object> CompileCopy()
+    {
+        var (from, to) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
+        var copyValue = ((Func<object?, object?>)CopyValue).Method;
+        var assignments = _members.Values.Select(member =>
+        {
+            Expression value = Expression.MakeMemberAccess(Typed(from), member);
+            if (!IsPlain(value.Type))
+                value = Expression.Convert(
+                    Expression.Call(copyValue, Expression.Convert(value, typeof(object))),
+                    value.Type
+                );
+            return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), value);
+        });
+        return Expression
+            .Lambda<Action<object, object>>(Expression.Block(typeof(void), assignments), from, to)
+            .Compile();
+
+        Expression Typed(Expression boxed) =>
+            _type.IsValueType ? Expression.Unbox(boxed, _type) : Expression.Convert(boxed, _type);
+    }
+}

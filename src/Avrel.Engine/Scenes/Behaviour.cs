@@ -1,0 +1,57 @@
+namespace Avrel.Engine.Scenes;
+
+/// <summary>A component that takes part in the frame. It is visited only for the callbacks that it overrides.</summary>
+public abstract class Behaviour : Component
+{
+    private bool _started;
+    private bool _startQueued;
+
+    /// <summary>Its place in each of the <see cref="CallbackList"/>s, counted from 1; 0 while it is not listed.</summary>
+    internal CallbackSlots Slots;
+
+    /// <summary>Routines that were started in an earlier epoch are dead.</summary>
+    internal int RoutineEpoch { get; private set; }
+
+    /// <summary>
+    /// Runs the routine to its first wait at once. It ends when this behaviour is destroyed or its object is switched
+    /// off, but not when the behaviour is merely disabled.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> body) => Routines.Start(this, body);
+
+    public void StopAllRoutines() => RoutineEpoch++;
+
+    /// <summary>Once, before its first step or update.</summary>
+    protected internal virtual void OnStart() { }
+
+    protected internal virtual void OnFixedStep() { }
+
+    protected internal virtual void OnUpdate() { }
+
+    protected internal virtual void OnLateUpdate() { }
+
+    internal void RunStart()
+    {
+        _startQueued = false;
+        if (!IsRunning)
+            return;
+
+        _started = true;
+        OnRunningChanged();
+        Guarded.Run(this, static self => self.OnStart());
+    }
+
+    private protected sealed override void OnRunningChanged()
+    {
+        if (_started)
+        {
+            SceneSystems.SetListed(this, IsRunning);
+        }
+        else if (IsRunning && !_startQueued)
+        {
+            _startQueued = true;
+            SceneSystems.QueueStart(this);
+        }
+    }
+
+    private protected sealed override void OnHostLost() => StopAllRoutines();
+}

@@ -1,0 +1,61 @@
+using System.Reflection;
+
+namespace Avrel.Engine.Scenes;
+
+/// <summary>The scene graph's share of the frame.</summary>
+internal static class SceneSystems
+{
+    private static readonly CallbackList[] Lists =
+    [
+        new(Callback.FixedStep),
+        new(Callback.Update),
+        new(Callback.LateUpdate),
+    ];
+    private static readonly PriorityQueue<Behaviour, (int Order, long Arrival)> PendingStarts = new();
+    private static long _arrivals;
+
+    public static void Start(Assembly[] assemblies)
+    {
+        AuthoredTypes.Index(assemblies);
+        Stage.Start();
+        FrameLoop.Add(FramePhase.Continuations, "SceneLoading", Stage.AdvanceLoading, order: 1);
+        FrameLoop.Add(FramePhase.Starts, "Behaviours", RunStarts);
+        FrameLoop.Add(FramePhase.FixedStep, "Behaviours", () => Run(Callback.FixedStep));
+        FrameLoop.Add(FramePhase.FixedStep, "Routines", () => Routines.Resume(WaitKind.FixedStep), order: 100);
+        FrameLoop.Add(FramePhase.Update, "Behaviours", () => Run(Callback.Update));
+        FrameLoop.Add(FramePhase.Routines, "Routines", () => Routines.Resume(WaitKind.Frame));
+        FrameLoop.Add(FramePhase.LateUpdate, "Behaviours", () => Run(Callback.LateUpdate));
+        FrameLoop.Add(FramePhase.EndOfFrame, "Routines", () => Routines.Resume(WaitKind.EndOfFrame));
+        FrameLoop.Add(FramePhase.Destruction, "Objects", Destruction.Run);
+    }
+
+    public static void Stop()
+    {
+        Stage.Stop();
+        Destruction.Clear();
+        Routines.Clear();
+        PendingStarts.Clear();
+        Array.ForEach(Lists, list => list.Clear());
+    }
+
+    public static void QueueStart(Behaviour behaviour) =>
+        PendingStarts.Enqueue(behaviour, (behaviour.Kind.Order, _arrivals++));
+
+    public static void SetListed(Behaviour behaviour, bool listed)
+    {
+        foreach (var list in Lists)
+            list.SetListed(behaviour, listed);
+    }
+
+    private static void RunStarts()
+    {
+        while (PendingStarts.TryDequeue(out var behaviour, out _))
+            behaviour.RunStart();
+    }
+
+    private static void Run(Callback callback)
+    {
+        RunStarts();
+        Lists[(int)callback].Run();
+    }
+}

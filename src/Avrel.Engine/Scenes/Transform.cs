@@ -1,0 +1,185 @@
+namespace Avrel.Engine.Scenes;
+
+/// <summary>An object's pose and its place in the hierarchy. The world pose is worked out when it is next read.</summary>
+public sealed partial class Transform : Component
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _rotation;
+    private int _version;
+
+    // The descendants of a stale transform are all stale too.
+    private bool _stale = true;
+
+    internal Transform() { }
+
+    /// <summary>Raised when the world pose first changes after it was last read. A handler only takes note.</summary>
+    public event Action<Transform>? Moved;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Invalidate();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localRotation.EulerAngles;
+        set => LocalRotation = Quaternion.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = _parent?.InverseTransformPoint(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Settle();
+            return _rotation;
+        }
+        set =>
+            LocalRotation = Quaternion.Normalize(
+                _parent is null ? value : Quaternion.Conjugate(_parent.Rotation) * value
+            );
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotation.EulerAngles;
+        set => Rotation = Quaternion.Euler(value);
+    }
+
+    /// <summary>The scale along its own axes in the world; only approximate under a skewing parent.</summary>
+    public Vector3 WorldScale
+    {
+        get
+        {
+            var unrotated = LocalToWorld * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Rotation));
+            return new(unrotated.M11, unrotated.M22, unrotated.M33);
+        }
+    }
+
+    public Vector3 Forward
+    {
+        get => Rotation * Vector3.Forward;
+        set => Rotation = Quaternion.LookRotation(value);
+    }
+
+    public Vector3 Right => Rotation * Vector3.Right;
+    public Vector3 Up => Rotation * Vector3.Up;
+
+    public ref readonly Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Settle();
+            return ref _localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => LocalToWorld.Inverse;
+
+    /// <summary>Differs from its last reading whenever the world pose may have changed since. Never 0.</summary>
+    public int Version
+    {
+        get
+        {
+            Settle();
+            return _version;
+        }
+    }
+
+    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        (_localPosition, _localRotation, _localScale) = (position, rotation, scale);
+        Invalidate();
+    }
+
+    public void ResetLocal() => SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
+
+    public void SetPose(Vector3 position, Quaternion rotation) => (Position, Rotation) = (position, rotation);
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.Up);
+
+    public void LookAt(Vector3 target, Vector3 up)
+    {
+        if ((target - Position).Normalized is var direction && direction != Vector3.Zero)
+            Rotation = Quaternion.LookRotation(direction, up);
+    }
+
+    /// <summary>Turns it about its own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) =>
+        LocalRotation = Quaternion.Normalize(_localRotation * Quaternion.Euler(eulerDegrees));
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => InverseTransformVector(world - Position);
+
+    /// <summary>Rotates and scales.</summary>
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
+
+    public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocal);
+
+    /// <summary>Only rotates.</summary>
+    public Vector3 TransformDirection(Vector3 local) => Rotation * local;
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Quaternion.Conjugate(Rotation) * world;
+
+    private void Invalidate()
+    {
+        if (_stale)
+            return;
+
+        _stale = true;
+        Moved?.Invoke(this);
+        for (var i = 0; i < ChildCount; i++)
+            _children![i].Invalidate();
+    }
+
+    private void Settle()
+    {
+        if (!_stale)
+            return;
+
+        _localToWorld = Matrix4x4.Compose(_localPosition, _localRotation, _localScale);
+        _rotation = _localRotation;
+        if (_parent is not null)
+        {
+            _localToWorld *= _parent.LocalToWorld;
+            _rotation = _parent._rotation * _localRotation;
+        }
+
+        _version++;
+        _stale = false;
+    }
+}

@@ -1,0 +1,6 @@
+using Avrel.Engine.Tests;
+
+namespace Avrel.Client.Tests;
+
+/// <summary>The engine with the client's types and built-in resources, but none of its services started.</summary>
+public abstract class ClientTest(bool draw = false) : EngineTest(draw, System.Reflection.Assembly.Load("Avrel.Client"));
