@@ -1,1 +1,1 @@
-return 0;
+return await ScenarioCatalog.MainAsync(typeof(Avrel.Benchmarks.SceneBenchmark).Assembly, "benchmarks", args);

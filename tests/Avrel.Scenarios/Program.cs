@@ -1,1 +1,5 @@
-return 0;
+using Avrel.Scenarios;
+
+return args is [WindowScenario.ProbeArgument, var dataFolder]
+    ? WindowScenario.RunProbe(dataFolder)
+    : await ScenarioCatalog.MainAsync(typeof(Scenario).Assembly, "scenarios", args);

@@ -21,13 +21,33 @@ public abstract class Behaviour : Component
     public void StopAllRoutines() => RoutineEpoch++;
 
     /// <summary>Once, before its first step or update.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
-    protected internal virtual void OnFixedStep() { }
+    protected virtual void OnFixedStep() { }
 
-    protected internal virtual void OnUpdate() { }
+    protected virtual void OnUpdate() { }
 
-    protected internal virtual void OnLateUpdate() { }
+    protected virtual void OnLateUpdate() { }
+
+    /// <summary>The names of the callbacks, indexed by <see cref="Callback"/>.</summary>
+    internal static string[] CallbackNames { get; } = [nameof(OnFixedStep), nameof(OnUpdate), nameof(OnLateUpdate)];
+
+    internal void Run(Callback callback)
+    {
+        try
+        {
+            if (callback == Callback.Update)
+                OnUpdate();
+            else if (callback == Callback.LateUpdate)
+                OnLateUpdate();
+            else
+                OnFixedStep();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 
     internal void RunStart()
     {

@@ -49,31 +49,11 @@ internal sealed class CallbackList(Callback callback)
 
             // One enabled during the pass joins the end and waits for the next.
             for (int i = 0, count = group.Members.Count; i < count; i++)
-            {
-                if (group.Members[i] is { } behaviour)
-                    Call(behaviour);
-            }
+                group.Members[i]?.Run(callback);
         }
     }
 
     public void Clear() => _groups = [];
-
-    private void Call(Behaviour behaviour)
-    {
-        try
-        {
-            if (callback == Callback.Update)
-                behaviour.OnUpdate();
-            else if (callback == Callback.LateUpdate)
-                behaviour.OnLateUpdate();
-            else
-                behaviour.OnFixedStep();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
-    }
 
     private void CloseGaps(Group group)
     {

@@ -18,12 +18,7 @@ internal sealed class ComponentKind
         Order = type.GetCustomAttribute<RunAfterAttribute>() is { } after
             ? Of(after.Other).Order + 1
             : type.GetCustomAttribute<RunOrderAttribute>()?.Order ?? 0;
-        Overrides =
-        [
-            IsOverridden(nameof(Behaviour.OnFixedStep)),
-            IsOverridden(nameof(Behaviour.OnUpdate)),
-            IsOverridden(nameof(Behaviour.OnLateUpdate)),
-        ];
+        Overrides = Array.ConvertAll(Behaviour.CallbackNames, IsOverridden);
 
         bool IsOverridden(string name) =>
             type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType

@@ -1,0 +1,72 @@
+using System.Text.RegularExpressions;
+
+namespace Avrel.Scenarios;
+
+/// <summary>Collects logged errors, recorded misses and reached placeholders, and writes the engine log to a file.</summary>
+public sealed class FaultWatch : IDisposable
+{
+    private readonly List<string> _faults = [];
+    private readonly List<string> _lines = [];
+    private readonly List<Regex> _declared = [];
+    private readonly StreamWriter _file;
+
+    public FaultWatch(string logPath)
+    {
+        _file = new(logPath) { AutoFlush = true };
+        Log.Written += OnLog;
+        MissLog.Recorded += OnMiss;
+        NotYetBuilt.FirstReached += OnPlaceholder;
+    }
+
+    /// <summary>Everything so far, each line as "kind: text".</summary>
+    public string[] Lines
+    {
+        get
+        {
+            lock (_lines)
+                return [.. _lines];
+        }
+    }
+
+    public string[] Undeclared
+    {
+        get
+        {
+            lock (_lines)
+                return [.. _faults.Distinct().Where(fault => !_declared.Exists(pattern => pattern.IsMatch(fault)))];
+        }
+    }
+
+    /// <summary>Declares faults that the scenario causes on purpose, by a pattern for "error: ...", "exception: ...", "miss: ..." or "placeholder: ...".</summary>
+    public void Declare(string pattern) => _declared.Add(new(pattern));
+
+    public bool Saw(string text) => Array.Exists(Lines, line => line.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        MissLog.Recorded -= OnMiss;
+        NotYetBuilt.FirstReached -= OnPlaceholder;
+    }
+
+    private void OnLog(LogEntry entry) =>
+        Add(
+            $"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}\n{entry.StackTrace}".TrimEnd(),
+            isFault: entry.Level >= LogLevel.Error
+        );
+
+    private void OnMiss(string kind, string name) => Add($"miss: {kind} {name}", isFault: true);
+
+    private void OnPlaceholder(string member) => Add($"placeholder: {member}", isFault: true);
+
+    private void Add(string line, bool isFault)
+    {
+        lock (_lines)
+        {
+            _lines.Add(line);
+            _file.WriteLine($"{Time.Realtime, 8:F3} {line}");
+            if (isFault)
+                _faults.Add(line);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Avrel.Scenarios;
+
+/// <summary>Raw input, as the window would deliver it. Positions are screen pixels from the bottom left.</summary>
+public abstract partial class Scenario
+{
+    public void KeyDown(Key key) => Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = key });
+
+    public void KeyUp(Key key) => Host.Inject(new InputEvent(InputEventKind.KeyUp) { Key = key });
+
+    /// <summary>Presses the keys together, modifiers first, and lets them go.</summary>
+    public async Task Press(params Key[] keys)
+    {
+        Array.ForEach(keys, KeyDown);
+        await Frames(2);
+        Array.ForEach(keys, KeyUp);
+        await Frames(2);
+    }
+
+    public Task TypeText(string text) => Send(new(InputEventKind.Text) { Text = text });
+
+    public Task MoveMouse(Vector2 to) =>
+        Send(new(InputEventKind.MouseMove) { Position = to, Delta = to - InputState.MousePosition });
+
+    public Task MouseDown(MouseButton button = MouseButton.Left) =>
+        Send(new(InputEventKind.MouseDown) { Button = button, Position = InputState.MousePosition });
+
+    public Task MouseUp(MouseButton button = MouseButton.Left) =>
+        Send(new(InputEventKind.MouseUp) { Button = button, Position = InputState.MousePosition });
+
+    public async Task ClickAt(Vector2 position, MouseButton button = MouseButton.Left)
+    {
+        await MoveMouse(position);
+        await MouseDown(button);
+        await MouseUp(button);
+    }
+
+    public Task TurnWheel(float notchesDown) =>
+        Send(new(InputEventKind.Wheel) { Position = InputState.MousePosition, Delta = new(0f, notchesDown) });
+
+    public Task FingerDown(int finger, Vector2 at) =>
+        Send(new(InputEventKind.TouchDown) { FingerId = finger, Position = at });
+
+    public Task FingerMove(int finger, Vector2 to) =>
+        Send(new(InputEventKind.TouchMove) { FingerId = finger, Position = to });
+
+    public Task FingerUp(int finger, Vector2 at) =>
+        Send(new(InputEventKind.TouchUp) { FingerId = finger, Position = at });
+
+    /// <summary>The first frame delivers the event, and by the second everything has had its update with it.</summary>
+    private Task Send(InputEvent input)
+    {
+        Host.Inject(input);
+        return Frames(2);
+    }
+}

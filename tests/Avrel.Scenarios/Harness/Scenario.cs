@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Avrel.Scenarios;
+
+/// <summary>
+/// One story, played in a process of its own on the headless host. Its body runs on the main thread, between frames'
+/// input and update. It fails on an assertion and on any fault that it did not declare.
+/// </summary>
+public abstract partial class Scenario
+{
+    /// <summary>Generous, since scenarios share the machine and a software rasteriser.</summary>
+    protected const double DefaultPatienceSeconds = 60;
+
+    private readonly Stack<IDisposable> _owned = new();
+
+    public HeadlessHost Host { get; private set; } = null!;
+    public FaultWatch Faults { get; private set; } = null!;
+
+    /// <summary>Its folder under "artifacts", emptied before the run.</summary>
+    public string Folder { get; private set; } = "";
+
+    protected string DataFolder => Path.Combine(Folder, "data");
+
+    /// <summary>Whether the host has an off-screen surface.</summary>
+    protected virtual bool Draws => true;
+
+    /// <summary>Null for real time, which anything that talks to the sandbox needs.</summary>
+    protected virtual SteppedClock? CreateClock() => new();
+
+    protected virtual HostOptions HostOptions => new(DataFolder);
+
+    /// <summary>Called before the engine starts. By default the client's types are known and its services stay off.</summary>
+    protected virtual AppOptions Prepare() =>
+        new()
+        {
+            Assemblies = [.. new[] { ClientApp.Assembly, typeof(Scenario).Assembly, GetType().Assembly }.Distinct()],
+            RunLoadHooks = false,
+        };
+
+    protected abstract Task RunAsync();
+
+    public static async Task Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+            await MainThread.NextFrame();
+    }
+
+    /// <summary>Lets the game's own time pass, for something that is meant to last that long.</summary>
+    public static Task Seconds(float seconds) => MainThread.Delay(seconds);
+
+    public static async Task Until(
+        Func<bool> condition,
+        double patienceSeconds = DefaultPatienceSeconds,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed.TotalSeconds > patienceSeconds)
+                throw new TimeoutException($"Still waiting after {patienceSeconds} s for: {what}");
+            await MainThread.NextFrame();
+        }
+    }
+
+    /// <summary>Disposes it after the engine has stopped.</summary>
+    protected T Own<T>(T resource)
+        where T : IDisposable
+    {
+        _owned.Push(resource);
+        return resource;
+    }
+
+    /// <summary>Makes the built sample content loadable without the patcher, for scenarios that only draw it.</summary>
+    protected static void OpenSampleBundles()
+    {
+        var bundles = Directory
+            .GetFiles(Path.Combine(Workspace.BuiltContent, "bundles"))
+            .Select(Bundle.Open)
+            .OfType<Bundle>()
+            .ToArray();
+        AssetStore.Resolver = (path, kind) =>
+            bundles.Select(bundle => bundle.Load(path, kind)).FirstOrDefault(asset => asset is not null);
+    }
+
+    /// <summary>Reports a benchmark's figure.</summary>
+    protected static void Figure(string key, double value) => Console.WriteLine($"{key}={value:0.###}");
+
+    /// <summary>Returns what went wrong; nothing when it passed.</summary>
+    internal List<string> Play(string folder)
+    {
+        Folder = folder;
+        Faults = Own(new FaultWatch(Path.Combine(folder, "engine.log")));
+        List<string> failures = [];
+        try
+        {
+            var options = Prepare();
+            Host = Own(new HeadlessHost(HostOptions, CreateClock(), Draws));
+            Runtime.Start(Host, options);
+            var story = RunAsync();
+            while (!story.IsCompleted)
+                Runtime.Step();
+            story.GetAwaiter().GetResult();
+        }
+        catch (Exception exception)
+        {
+            failures.Add(exception.ToString());
+        }
+
+        if (App.IsRunning)
+            Runtime.Stop();
+        while (_owned.TryPop(out var resource))
+            resource.Dispose();
+        return [.. failures, .. Faults.Undeclared];
+    }
+}

@@ -1,0 +1,9 @@
+namespace Avrel.Scenarios;
+
+/// <summary>Names a <see cref="Scenario"/> for the command line. A benchmark is a scenario that reports figures.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class ScenarioAttribute(string name, string summary) : Attribute
+{
+    public string Name => name;
+    public string Summary => summary;
+}

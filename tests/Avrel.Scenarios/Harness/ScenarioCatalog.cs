@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Avrel.Scenarios;
+
+/// <summary>The command line of the scenarios and of the benchmarks: list, run one, or run all side by side.</summary>
+public static class ScenarioCatalog
+{
+    private const int MostFailuresShown = 40;
+    private static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(10);
+
+    /// <param name="outputFolder">The folder under "artifacts" that gets one subfolder per run.</param>
+    public static Task<int> MainAsync(Assembly assembly, string outputFolder, string[] arguments)
+    {
+        var known = assembly
+            .GetTypes()
+            .Select(type => (Type: type, About: type.GetCustomAttribute<ScenarioAttribute>()!))
+            .Where(entry => entry.About is not null)
+            .OrderBy(entry => entry.About.Name, StringComparer.Ordinal)
+            .ToList();
+
+        if (arguments is ["--all"])
+            return RunAllAsync(assembly, [.. known.Select(entry => entry.About.Name)]);
+        if (arguments is [var name] && known.Find(entry => entry.About.Name == name).Type is { } type)
+            return Task.FromResult(RunOne(type, Path.Combine(Workspace.Artifacts, outputFolder, name)));
+
+        foreach (var (_, about) in known)
+            Console.WriteLine($"{about.Name, -20} {about.Summary}");
+        return Task.FromResult(arguments.Length == 0 ? 0 : 2);
+    }
+
+    private static int RunOne(Type type, string folder)
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+
+        var failures = ((Scenario)Activator.CreateInstance(type)!).Play(folder);
+        foreach (var failure in failures.Take(MostFailuresShown))
+            Console.Error.WriteLine(failure);
+        if (failures.Count > 0)
+            Console.Error.WriteLine($"{failures.Count} failure(s). The log and the screenshots are in {folder}");
+        return failures.Count == 0 ? 0 : 1;
+    }
+
+    private static async Task<int> RunAllAsync(Assembly assembly, string[] names)
+    {
+        var failed = 0;
+
+        // Each one keeps several cores busy with its rasteriser and its sandbox.
+        var sideBySide = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount / 2, 1) };
+        await Parallel.ForEachAsync(names, sideBySide, async (name, _) =>
+        {
+            var clock = Stopwatch.StartNew();
+            using var child = new ChildProcess("dotnet", [assembly.Location, name]);
+            var exitCode = await child.ExitCodeAsync(LongestRun);
+            var verdict = exitCode switch
+            {
+                0 => "ok",
+                null => "TIMED OUT",
+                _ => "FAILED",
+            };
+            Console.WriteLine(
+                string.Join(
+                    '\n',
+                    [
+                        $"scenario {name}: {verdict} ({clock.Elapsed.TotalSeconds:F0} s)",
+                        .. exitCode == 0 ? [] : child.Output,
+                    ]
+                )
+            );
+            if (exitCode != 0)
+                Interlocked.Increment(ref failed);
+        });
+
+        Console.WriteLine($"Scenarios  Total: {names.Length}, Failed: {failed}");
+        return failed == 0 ? 0 : 1;
+    }
+}

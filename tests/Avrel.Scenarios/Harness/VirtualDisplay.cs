@@ -1,0 +1,54 @@
+namespace Avrel.Scenarios;
+
+/// <summary>An X server of the scenario's own, on which real windows open and xdotool plays the user.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly ChildProcess _server;
+
+    private VirtualDisplay(ChildProcess server) => _server = server;
+
+    private (string, string?)[] Environment =>
+        [("DISPLAY", ":" + _server.Output.First(IsDisplayNumber)), ("WAYLAND_DISPLAY", null)];
+
+    public static async Task<VirtualDisplay> StartAsync(int width = 1280, int height = 720)
+    {
+        var server = new ChildProcess(
+            "Xvfb",
+            ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]
+        );
+        await Scenario.Until(() => server.Output.Any(IsDisplayNumber));
+        return new(server);
+    }
+
+    public ChildProcess Launch(string program, params string[] arguments) => new(program, arguments, Environment);
+
+    public Task<string[]> XdotoolAsync(params object[] arguments) =>
+        RunAsync("xdotool", [.. arguments.Select(argument => argument.ToString()!)]);
+
+    /// <summary>Waits for the window, gives it the keyboard (there is no window manager to do so) and returns its id.</summary>
+    public async Task<string> FocusWindowAsync(string title)
+    {
+        var window = (await XdotoolAsync("search", "--sync", "--onlyvisible", "--name", title))[0];
+        await XdotoolAsync("windowfocus", "--sync", window);
+        return window;
+    }
+
+    public Task ScreenshotAsync(string path) =>
+        RunAsync("ffmpeg", ["-v", "error", "-y", "-f", "x11grab", "-i", Environment[0].Item2!, "-frames:v", "1", path]);
+
+    public void Dispose() => _server.Dispose();
+
+    private static bool IsDisplayNumber(string line) => int.TryParse(line, out _);
+
+    private async Task<string[]> RunAsync(string program, string[] arguments)
+    {
+        using var tool = Launch(program, arguments);
+        Assert.True(
+            await tool.ExitCodeAsync(Patience) == 0,
+            $"{program} {string.Join(' ', arguments)}: {string.Join('\n', tool.Output)}"
+        );
+        return tool.Output;
+    }
+}
