@@ -49,6 +49,9 @@ public abstract class AssetSource
     public byte[]? ReadBytes(string fileName) =>
         Files.TryGetValue(AssetPath.Normalize(fileName), out var file) ? Read(file) : null;
 
+    internal IEnumerable<string> FilesEndingIn(string extension) =>
+        Files.Where(file => file.EndsWith(extension, StringComparison.OrdinalIgnoreCase));
+
     internal string? FindSceneFile(string name) =>
         Files.FirstOrDefault(file =>
             AssetPath.NameOf(file).Equals(name + SceneAsset.Extension, StringComparison.OrdinalIgnoreCase)

@@ -16,7 +16,7 @@ internal static class Activation
         {
             foreach (var component in affected)
             {
-                if (component.Kind.Order == order)
+                if (component.Traits.Order == order)
                     component.Refresh();
             }
         }
@@ -30,8 +30,8 @@ internal static class Activation
         var next = long.MaxValue;
         foreach (var component in components)
         {
-            if (component.Kind.Order > order)
-                next = Math.Min(next, component.Kind.Order);
+            if (component.Traits.Order > order)
+                next = Math.Min(next, component.Traits.Order);
         }
 
         order = next;

@@ -23,10 +23,10 @@ internal sealed class CallbackList(Callback callback)
     public void SetListed(Behaviour behaviour, bool listed)
     {
         ref var slot = ref behaviour.Slots[(int)callback];
-        if (!behaviour.Kind.Overrides[(int)callback] || listed == (slot != 0))
+        if (!behaviour.Traits.Overrides[(int)callback] || listed == (slot != 0))
             return;
 
-        var group = GroupOf(behaviour.Kind.Order);
+        var group = GroupOf(behaviour.Traits.Order);
         if (listed)
         {
             group.Members.Add(behaviour);

@@ -30,7 +30,7 @@ public abstract class Component : EngineObject
     /// <summary>Enabled, on an active object: between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
     public bool IsRunning { get; private set; }
 
-    internal ComponentKind Kind => field ??= ComponentKind.Of(GetType());
+    internal ComponentKind Traits => field ??= ComponentKind.Of(GetType());
 
     /// <inheritdoc cref="SceneObject.Get{T}"/>
     public T? Get<T>()

@@ -54,7 +54,7 @@ public sealed partial class SceneObject
 
         for (var i = 0; i < _components.Length; i++)
         {
-            var component = _components[i].Kind.Create();
+            var component = _components[i].Traits.Create();
             component.Object = copy;
             _components[i].Twin = copy._components[i] = component;
         }
@@ -67,7 +67,7 @@ public sealed partial class SceneObject
     private void CopyMembers()
     {
         foreach (var component in _components)
-            component.Kind.Authored.Copy(component, component.Twin!);
+            component.Traits.Authored.Copy(component, component.Twin!);
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).Object.CopyMembers();
     }

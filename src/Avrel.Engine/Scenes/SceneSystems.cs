@@ -39,7 +39,7 @@ internal static class SceneSystems
     }
 
     public static void QueueStart(Behaviour behaviour) =>
-        PendingStarts.Enqueue(behaviour, (behaviour.Kind.Order, _arrivals++));
+        PendingStarts.Enqueue(behaviour, (behaviour.Traits.Order, _arrivals++));
 
     public static void SetListed(Behaviour behaviour, bool listed)
     {

@@ -98,6 +98,7 @@ public abstract partial class Scenario
             var options = Prepare();
             Host = Own(new HeadlessHost(HostOptions, CreateClock(), Draws));
             Runtime.Start(Host, options);
+            RenderPipeline.DrawsOnDemand = !DrawsEveryFrame;
             var story = RunAsync();
             while (!story.IsCompleted)
                 Runtime.Step();

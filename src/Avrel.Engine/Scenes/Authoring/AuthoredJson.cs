@@ -47,6 +47,9 @@ public sealed class AuthoredJson(string source, Func<string, SceneObject?>? find
         if (json.ValueKind == JsonValueKind.Null)
             return null;
 
+        if (type == typeof(JsonElement))
+            return json;
+
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type.IsAssignableTo(typeof(EngineObject)) && json.ValueKind == JsonValueKind.String)
             return ReadReference(json.GetString()!, type);

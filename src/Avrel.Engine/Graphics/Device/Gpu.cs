@@ -1,0 +1,78 @@
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>The OpenGL context. Main thread only.</summary>
+internal static class Gpu
+{
+    private const string EsHeader =
+        "#version 300 es\nprecision highp float;\nprecision highp int;\nprecision highp sampler2D;\n"
+        + "precision highp usampler2D;\nprecision highp sampler2DShadow;\n";
+    private const string CoreHeader = "#version 330 core\n";
+
+    private static GL? _api;
+
+    public static GL Api => _api ?? throw new InvalidOperationException("There is no graphics surface.");
+
+    public static bool IsAvailable => _api is not null;
+
+    /// <summary>False without a surface, and during frames that nobody will look at.</summary>
+    public static bool IsDrawing { get; set; }
+
+    public static bool IsEs { get; private set; }
+
+    public static int MostSamples { get; private set; } = 1;
+
+    /// <summary>Counts the contexts so far, so that a name from an earlier one is never taken for a live object.</summary>
+    public static int Generation { get; private set; }
+
+    public static void Open(IGraphicsSurface surface)
+    {
+        _api = GL.GetApi(surface.GetProcAddress);
+        IsEs = surface.IsEs;
+        IsDrawing = true;
+        MostSamples = _api.GetInteger((GetPName)GLEnum.MaxSamples);
+    }
+
+    public static void Close()
+    {
+        _api = null;
+        IsDrawing = false;
+        Generation++;
+        GpuHandle.LiveCount = 0;
+    }
+
+    /// <summary>Links GLSL ES 3.00 sources that have no version line. Logs the reason and gives 0 on failure.</summary>
+    public static uint CompileProgram(string name, string vertexSource, string fragmentSource)
+    {
+        var gl = Api;
+        var program = gl.CreateProgram();
+        var failure = Attach(program, ShaderType.VertexShader, vertexSource)
+            ?? Attach(program, ShaderType.FragmentShader, fragmentSource);
+        if (failure is null)
+        {
+            gl.LinkProgram(program);
+            if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0)
+                return program;
+
+            failure = gl.GetProgramInfoLog(program);
+        }
+
+        Log.Error($"Shader {name} does not compile: {failure.Trim()}");
+        gl.DeleteProgram(program);
+        return 0;
+    }
+
+    private static string? Attach(uint program, ShaderType stage, string source)
+    {
+        var gl = Api;
+        var shader = gl.CreateShader(stage);
+        gl.ShaderSource(shader, (IsEs ? EsHeader : CoreHeader) + source);
+        gl.CompileShader(shader);
+        var compiled = gl.GetShader(shader, ShaderParameterName.CompileStatus) != 0;
+        var failure = compiled ? null : $"{stage}: {gl.GetShaderInfoLog(shader)}";
+        gl.AttachShader(program, shader);
+        gl.DeleteShader(shader);
+        return failure;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Avrel.Engine.Graphics;
+
+internal enum GpuObjectKind
+{
+    Texture,
+    Buffer,
+    VertexArray,
+    Framebuffer,
+    Renderbuffer,
+    Program,
+}
+
+/// <summary>The name of one counted GL object, made on first use.</summary>
+internal struct GpuHandle(GpuObjectKind kind)
+{
+    private int _generation;
+
+    public static int LiveCount { get; set; }
+
+    public uint Id { get; private set; }
+
+    public readonly bool Exists => Id != 0 && _generation == Gpu.Generation;
+
+    /// <summary>Makes the object when there is none, and says whether it did.</summary>
+    public bool Create()
+    {
+        if (Exists)
+            return false;
+
+        Adopt(
+            kind switch
+            {
+                GpuObjectKind.Texture => Gpu.Api.GenTexture(),
+                GpuObjectKind.Buffer => Gpu.Api.GenBuffer(),
+                GpuObjectKind.VertexArray => Gpu.Api.GenVertexArray(),
+                GpuObjectKind.Framebuffer => Gpu.Api.GenFramebuffer(),
+                GpuObjectKind.Renderbuffer => Gpu.Api.GenRenderbuffer(),
+                _ => Gpu.Api.CreateProgram(),
+            }
+        );
+        return true;
+    }
+
+    public void Adopt(uint id)
+    {
+        (Id, _generation) = (id, Gpu.Generation);
+        LiveCount++;
+    }
+
+    public void Delete()
+    {
+        if (!Exists)
+            return;
+
+        switch (kind)
+        {
+            case GpuObjectKind.Texture:
+                Gpu.Api.DeleteTexture(Id);
+                break;
+            case GpuObjectKind.Buffer:
+                Gpu.Api.DeleteBuffer(Id);
+                break;
+            case GpuObjectKind.VertexArray:
+                Gpu.Api.DeleteVertexArray(Id);
+                break;
+            case GpuObjectKind.Framebuffer:
+                Gpu.Api.DeleteFramebuffer(Id);
+                break;
+            case GpuObjectKind.Renderbuffer:
+                Gpu.Api.DeleteRenderbuffer(Id);
+                break;
+            case GpuObjectKind.Program:
+                Gpu.Api.DeleteProgram(Id);
+                break;
+        }
+
+        Id = 0;
+        LiveCount--;
+    }
+}

@@ -1,0 +1,31 @@
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+public enum GraphicsApi
+{
+    None,
+    OpenGLES3,
+    OpenGLCore,
+}
+
+/// <summary>What the graphics hardware says of itself.</summary>
+public static class GraphicsDevice
+{
+    /// <summary>Every <see cref="GpuBuffer"/> takes one of the texture units that a vertex shader is sure to have.</summary>
+    public const int VertexBufferInputs = 16;
+
+    public static GraphicsApi Api =>
+        !Gpu.IsAvailable ? GraphicsApi.None
+        : Gpu.IsEs ? GraphicsApi.OpenGLES3
+        : GraphicsApi.OpenGLCore;
+
+    public static string Name => Describe(StringName.Renderer);
+
+    public static string Version => Describe(StringName.Version);
+
+    /// <summary>Textures, buffers, targets and programs that exist on the device now.</summary>
+    public static int ObjectCount => GpuHandle.LiveCount;
+
+    private static string Describe(StringName what) => Gpu.IsAvailable ? Gpu.Api.GetStringS(what) : "None";
+}

@@ -1,0 +1,44 @@
+namespace Avrel.Engine.Graphics;
+
+/// <summary>Opens the device, and registers rendering and the loaders of what it draws.</summary>
+internal sealed class GraphicsModule : IEngineModule
+{
+    private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "SwiftShader"];
+
+    /// <summary>The interface and video draw through the device.</summary>
+    public int Order => -10;
+
+    public void Start(IHost host)
+    {
+        if (host.Surface is { } surface)
+            Gpu.Open(surface);
+
+        foreach (var extension in (string[])[".png", ".jpg"])
+            AssetLoaders.Register(
+                extension,
+                file => Texture2D.Decode(file.Bytes, mipmaps: true),
+                Texture2D.CreateStandIn
+            );
+        AssetLoaders.Register(ShaderLoader.IncludeExtension, file => new TextAsset(file));
+        AssetLoaders.Register(ShaderLoader.Extension, ShaderLoader.Load, ShaderLoader.CreateStandIn);
+        AssetLoaders.Register(".material.json", MaterialLoader.Load, () => new Material(Shader.StandIn));
+        AssetLoaders.Register(".glb", ModelImporter.Import, ModelImporter.CreateStandIn);
+
+        var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
+        FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);
+        FrameLoop.Add(FramePhase.EndOfFrame, "Screenshots", Screenshot.Deliver, order: int.MaxValue);
+        FrameLoop.Add(FramePhase.Present, "GPU", () =>
+            RenderStats.FinishFrame(waitForGpu: isSoftware && Gpu.IsDrawing)
+        );
+    }
+
+    public void Stop()
+    {
+        RenderPipeline.Stop();
+        Screenshot.Reset();
+        Shader.Reset();
+        SceneLighting.Reset();
+        Quality.Reset();
+        Gpu.Close();
+    }
+}

@@ -1,0 +1,114 @@
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>The streams of a mesh and the vertex array that ties them to a shader's attributes.</summary>
+internal sealed unsafe class MeshBuffers
+{
+    public const int ChannelCount = (int)VertexChannel.Weights + 1;
+
+    private const uint FirstInstanceAttribute = ChannelCount;
+
+    private readonly VertexStream?[] _channels = new VertexStream?[ChannelCount];
+    private GpuHandle _vertexArray = new(GpuObjectKind.VertexArray);
+    private bool _layoutIsStale;
+
+    public VertexStream Indices { get; } = new(BufferTargetARB.ElementArrayBuffer);
+
+    public VertexStream? this[VertexChannel channel] => _channels[(int)channel];
+
+    /// <summary>What a shader reads from a channel that the mesh lacks.</summary>
+    public static void SetAbsentAttributes()
+    {
+        var gl = Gpu.Api;
+        gl.VertexAttrib4((uint)VertexChannel.Normal, 0f, 1f, 0f, 0f);
+        gl.VertexAttrib4((uint)VertexChannel.Color, 1f, 1f, 1f, 1f);
+        for (var row = 0; row < PackedMatrix.Rows; row++)
+        {
+            var identity = Matrix4x4.Identity[row];
+            gl.VertexAttrib4(FirstInstanceAttribute + (uint)row, identity.X, identity.Y, identity.Z, identity.W);
+        }
+    }
+
+    /// <summary>Points the bound vertex array at the bound buffer of instance matrices.</summary>
+    public static void PointAtInstances(int first)
+    {
+        for (var row = 0; row < PackedMatrix.Rows; row++)
+            Gpu.Api.VertexAttribPointer(
+                FirstInstanceAttribute + (uint)row,
+                4,
+                GLEnum.Float,
+                false,
+                (uint)sizeof(PackedMatrix),
+                (void*)(first * sizeof(PackedMatrix) + row * sizeof(Vector4))
+            );
+    }
+
+    public VertexStream Edit(VertexChannel channel)
+    {
+        Invalidate();
+        return _channels[(int)channel] ??= new(BufferTargetARB.ArrayBuffer);
+    }
+
+    public void Invalidate() => _layoutIsStale = true;
+
+    public void Clear()
+    {
+        foreach (var stream in _channels)
+            stream?.Clear();
+        Indices.Clear();
+        Invalidate();
+    }
+
+    /// <param name="extra">Channels that are added to the mesh's own, or replace them, for this draw.</param>
+    public void Bind(MeshBuffers? extra)
+    {
+        var gl = Gpu.Api;
+        var isNew = _vertexArray.Create();
+        gl.BindVertexArray(_vertexArray.Id);
+        for (var row = 0u; isNew && row < PackedMatrix.Rows; row++)
+        {
+            gl.EnableVertexAttribArray(FirstInstanceAttribute + row);
+            gl.VertexAttribDivisor(FirstInstanceAttribute + row, 1);
+        }
+
+        if (!isNew && !_layoutIsStale && extra is null)
+            return;
+
+        var vertexCount = this[VertexChannel.Position]?.Count ?? 0;
+        for (var channel = VertexChannel.Position; (int)channel < ChannelCount; channel++)
+            Attach(channel, extra?[channel] is { Count: > 0 } added ? added : this[channel], vertexCount);
+        Indices.Bind();
+        _layoutIsStale = extra is not null;
+    }
+
+    public void Delete()
+    {
+        foreach (var stream in _channels)
+            stream?.Delete();
+        Indices.Delete();
+        _vertexArray.Delete();
+    }
+
+    private static void Attach(VertexChannel channel, VertexStream? stream, int vertexCount)
+    {
+        var gl = Gpu.Api;
+        if (stream is null || stream.Count < vertexCount)
+        {
+            gl.DisableVertexAttribArray((uint)channel);
+            return;
+        }
+
+        var inBytes = channel is VertexChannel.Color or VertexChannel.Joints;
+        stream.Bind();
+        gl.EnableVertexAttribArray((uint)channel);
+        gl.VertexAttribPointer(
+            (uint)channel,
+            inBytes ? stream.Stride : stream.Stride / sizeof(float),
+            inBytes ? GLEnum.UnsignedByte : GLEnum.Float,
+            channel == VertexChannel.Color,
+            0,
+            null
+        );
+    }
+}

@@ -1,0 +1,145 @@
+namespace Avrel.Engine.Graphics;
+
+/// <summary>One camera's drawing in one frame, as features and their passes see it.</summary>
+public sealed class CameraFrame
+{
+    private readonly DrawList _visible = new();
+    private readonly SunShadows _shadows = new();
+    private readonly PostProcessor _post = new();
+    private readonly List<RenderPass> _passes = [];
+    private int _reservedLayers,
+        _nextPass;
+
+    internal CameraFrame() { }
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>The picture so far, with its depth. It is smaller than the screen when the render scale is.</summary>
+    public RenderTexture Target { get; private set; } = null!;
+
+    public void Enqueue(RenderPass pass)
+    {
+        var index = _passes.Count;
+        while (index > 0 && _passes[index - 1].Event > pass.Event)
+            index--;
+        _passes.Insert(index, pass);
+    }
+
+    /// <summary>Keeps the transparent things of these layers out of the camera's own drawing, for a pass to draw.</summary>
+    public void ReserveLayers(int layerMask) => _reservedLayers |= layerMask;
+
+    /// <summary>Draws what the camera sees on these layers and in these queues into the current target, sorted.</summary>
+    public void DrawRenderers(
+        int layerMask,
+        int firstQueue = RenderQueue.LastOpaque + 1,
+        int lastQueue = RenderQueue.Last
+    ) => _visible.Draw(layerMask, firstQueue, lastQueue);
+
+    internal void Render(Camera camera, RenderTexture target)
+    {
+        (Camera, Target, _reservedLayers, _nextPass) = (camera, target, 0, 0);
+        _passes.Clear();
+        foreach (var feature in RenderPipeline.Features)
+            Guarded.Run((feature, this), static call => call.feature.AddPasses(call.Item2));
+
+        var frustum = camera.Frustum;
+        var shadowed = _shadows.Aim(camera);
+        Cull(frustum, shadowed);
+        if (Gpu.IsDrawing)
+            Prepare(frustum, shadowed is not null);
+
+        RunPassesThrough(PassEvent.BeforeOpaques);
+        DrawRenderers(~0, 0, RenderQueue.LastOpaque);
+        RunPassesThrough(PassEvent.BeforeSky);
+        if (camera.Clear == CameraClear.Sky && SceneLighting.SkyMaterial is var sky && sky.IsAlive())
+            GpuCommands.DrawFullScreen(sky);
+        RunPassesThrough(PassEvent.BeforeTransparents);
+        DrawRenderers(~_reservedLayers);
+        RunPassesThrough(PassEvent.BeforePostProcessing);
+        if (camera.PostProcessing && Gpu.IsDrawing)
+            _post.Apply(this);
+        RunPassesThrough(int.MaxValue);
+
+        foreach (var pass in _passes)
+            Guarded.Run(pass, static finished => finished.CleanUp());
+    }
+
+    private void Prepare(in Frustum frustum, bool withShadows)
+    {
+        var uniforms = FrameUniforms.For(Camera, frustum);
+        Submitter.HasShadows = withShadows;
+        if (withShadows)
+            _shadows.Draw(ref uniforms);
+        uniforms.Upload();
+
+        Target.RequireDepth();
+        GpuCommands.SetTarget(Target);
+        if (Camera.Clear != CameraClear.Nothing)
+            GpuCommands.Clear(Camera.Clear == CameraClear.Depth ? null : Camera.Background, depth: true);
+    }
+
+    private void Cull(in Frustum frustum, Frustum? shadowed)
+    {
+        _visible.Clear();
+        var (eye, casting) = (Camera.Transform.Position, shadowed.GetValueOrDefault());
+        foreach (var renderer in Renderer.Running)
+        {
+            var layer = renderer.Object.Layer;
+            if (renderer.Suppressed || (Camera.CullingMask >> layer & 1) == 0)
+                continue;
+
+            var bounds = renderer.CullingBounds;
+            var seen = frustum.Intersects(bounds);
+            var casts = shadowed.HasValue && renderer.CastsShadows && casting.Intersects(bounds);
+            if (!seen && !casts || IsTooFar(layer, bounds, eye))
+                continue;
+
+            renderer.MarkSeen();
+            if (!Gpu.IsDrawing || renderer.ShapeFor(Camera, out var toWorld) is not { } mesh)
+                continue;
+
+            if (seen)
+                _visible.Add(renderer, mesh, toWorld, bounds, eye);
+            if (casts)
+                _shadows.Casters.Add(renderer, mesh, toWorld, bounds, eye);
+        }
+
+        if (Gpu.IsDrawing)
+            CullFrameDraws(frustum, shadowed, eye);
+    }
+
+    private void CullFrameDraws(in Frustum frustum, Frustum? shadowed, Vector3 eye)
+    {
+        foreach (ref readonly var entry in FrameDraws.All)
+        {
+            var request = entry.Request;
+            if ((Camera.CullingMask >> request.Layer & 1) == 0 || (request.Camera ?? Camera) != Camera)
+                continue;
+            if (request.Bounds is { } extent && IsTooFar(request.Layer, extent, eye))
+                continue;
+
+            if (request.Bounds is not { } bounds || frustum.Intersects(bounds))
+                _visible.Add(entry, eye);
+            if (
+                request.CastsShadows
+                && shadowed is { } casting
+                && (request.Bounds is not { } box || casting.Intersects(box))
+            )
+                _shadows.Casters.Add(entry, eye);
+        }
+    }
+
+    private bool IsTooFar(int layer, in Bounds bounds, Vector3 eye) =>
+        layer < Camera.LayerCullDistances.Length
+        && Camera.LayerCullDistances[layer] is > 0f and var limit
+        && bounds.DistanceSquared(eye) > limit * limit;
+
+    private void RunPassesThrough(int lastEvent)
+    {
+        for (; _nextPass < _passes.Count && _passes[_nextPass].Event <= lastEvent; _nextPass++)
+        {
+            Guarded.Run(this, static frame => frame._passes[frame._nextPass].Draw(frame));
+            GpuCommands.SetTarget(Target);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Runtime.InteropServices;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>What a view has found to draw. Sorts it and merges neighbours into instanced draws.</summary>
+internal sealed class DrawList
+{
+    // A sort key ends with its item's index, which also keeps the sort stable.
+    private const int IndexBits = 20;
+    private const ulong IndexMask = (1 << IndexBits) - 1;
+    private const int QueueShift = 51;
+
+    private readonly List<DrawItem> _items = [],
+        _batches = [];
+    private readonly List<PackedMatrix> _places = [],
+        _batchPlaces = [];
+    private readonly List<ulong> _keys = [];
+
+    public void Clear()
+    {
+        _items.Clear();
+        _places.Clear();
+    }
+
+    public void Add(Renderer renderer, Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, Vector3 eye)
+    {
+        var place = new PackedMatrix(toWorld);
+        var item = new DrawItem
+        {
+            Properties = renderer.PropertiesIfAny,
+            Skin = renderer is SkinnedRenderer { IsSkinned: true } skin ? skin : null,
+            ExtraStreams = renderer is MeshRenderer { ExtraStreams: var extra } && extra.IsAlive() ? extra : null,
+            FirstInstance = _places.Count,
+            InstanceCount = 1,
+            Layer = renderer.Object.Layer,
+            SortingOrder = renderer.SortingOrder,
+            Distance = Vector3.Distance(eye, bounds.Center),
+            Radius = bounds.Extents.Length(),
+            ReceivesShadows = renderer.ReceivesShadows,
+            Mirrored = place.Mirrors,
+        };
+        _places.Add(place);
+
+        // Materials beyond the last submesh draw it again; with no materials at all, stand-ins show the mistake.
+        var materials = renderer.SharedMaterials;
+        for (var i = 0; i < (materials.Length > 0 ? materials.Length : mesh.SubmeshCount); i++)
+            Add(ref item, new(mesh, Math.Min(i, mesh.SubmeshCount - 1)), i < materials.Length ? materials[i] : null);
+    }
+
+    public void Add(in FrameDraws.Entry entry, Vector3 eye)
+    {
+        var request = entry.Request;
+        var item = new DrawItem
+        {
+            Properties = request.Properties,
+            FirstInstance = _places.Count,
+            InstanceCount = entry.Count,
+            Layer = request.Layer,
+            SortingOrder = request.SortingOrder,
+            Distance = Vector3.Distance(eye, request.Bounds?.Center ?? entry.Instances[0].Translation),
+            ReceivesShadows = request.ReceivesShadows,
+        };
+        foreach (ref readonly var matrix in entry.Instances)
+            _places.Add(new(matrix));
+        Add(ref item, entry.Geometry, request.Material);
+    }
+
+    public void Draw(int layerMask, int firstQueue, int lastQueue, bool asShadows = false)
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        _keys.Clear();
+        for (var i = 0; i < items.Length; i++)
+            if ((layerMask >> items[i].Layer & 1) != 0 && items[i].Queue >= firstQueue && items[i].Queue <= lastQueue)
+                _keys.Add(GroupingKey(items[i]) | (uint)i);
+        if (_keys.Count == 0)
+            return;
+
+        CollectionsMarshal.AsSpan(_keys).Sort();
+        Merge(items);
+
+        var batches = CollectionsMarshal.AsSpan(_batches);
+        _keys.Clear();
+        for (var i = 0; i < batches.Length; i++)
+            _keys.Add(DrawingKey(batches[i]) | (uint)i);
+        CollectionsMarshal.AsSpan(_keys).Sort();
+
+        using var timer = RenderStats.TimeDriver();
+        Submitter.UploadPlaces(CollectionsMarshal.AsSpan(_batchPlaces));
+        foreach (var key in _keys)
+            if (asShadows)
+                Submitter.DrawShadow(batches[(int)(key & IndexMask)]);
+            else
+                Submitter.DrawVisiblePasses(batches[(int)(key & IndexMask)]);
+    }
+
+    private void Add(ref DrawItem item, Geometry geometry, Material? material)
+    {
+        if (!geometry.IsDrawable || (ulong)_items.Count > IndexMask)
+            return;
+
+        item.Geometry = geometry;
+        item.Material = material.IsAlive() && material.Shader.IsAlive() ? material : Material.StandIn;
+        item.Queue = item.Material.Queue;
+        _items.Add(item);
+    }
+
+    private void Merge(ReadOnlySpan<DrawItem> items)
+    {
+        _batches.Clear();
+        _batchPlaces.Clear();
+        foreach (var key in _keys)
+        {
+            ref readonly var item = ref items[(int)(key & IndexMask)];
+            if (_batches.Count == 0 || !item.MergesWith(CollectionsMarshal.AsSpan(_batches)[^1]))
+                _batches.Add(item with { FirstInstance = _batchPlaces.Count, InstanceCount = 0 });
+
+            ref var batch = ref CollectionsMarshal.AsSpan(_batches)[^1];
+            batch.InstanceCount += item.InstanceCount;
+            batch.Distance = MathF.Min(batch.Distance, item.Distance);
+            _batchPlaces.AddRange(CollectionsMarshal.AsSpan(_places).Slice(item.FirstInstance, item.InstanceCount));
+        }
+    }
+
+    /// <summary>Puts equal opaque things side by side, and transparent things in order from back to front.</summary>
+    private static ulong GroupingKey(in DrawItem item)
+    {
+        const uint FarthestDistance = (1 << 23) - 1;
+        var kind =
+            item.Queue > RenderQueue.LastOpaque
+                ? (uint)(Math.Clamp(item.SortingOrder, sbyte.MinValue, sbyte.MaxValue) - sbyte.MinValue) << 23
+                    | FarthestDistance - Rank(item.Distance)
+                : (uint)
+                    HashCode.Combine(
+                        item.Material.Id,
+                        item.Geometry.Source?.Id ?? 0,
+                        item.Geometry.SubmeshOrCount,
+                        item.ReceivesShadows,
+                        item.Mirrored,
+                        item.IsPlain
+                    ) >> 1;
+        return (ulong)item.Queue << QueueShift | (ulong)kind << IndexBits;
+    }
+
+    /// <summary>Draws near, small opaque things first, so that the depth test spares shading what they hide.</summary>
+    private static ulong DrawingKey(in DrawItem batch) =>
+        (ulong)batch.Queue << QueueShift
+        | (batch.Queue > RenderQueue.LastOpaque ? 0 : (ulong)Rank(batch.Distance + batch.Radius) << IndexBits);
+
+    /// <summary>23 bits that rise with a distance: positive floats are ordered as their bits are.</summary>
+    private static uint Rank(float distance) => BitConverter.SingleToUInt32Bits(MathF.Abs(distance)) >> 8;
+}

@@ -1,0 +1,105 @@
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>Turns draw items into GL calls.</summary>
+internal static unsafe class Submitter
+{
+    private static readonly StreamBuffer Places = new(BufferTargetARB.ArrayBuffer),
+        Bones = new(BufferTargetARB.UniformBuffer);
+    private static readonly PackedMatrix[] Palette = new PackedMatrix[SkinnedRenderer.MostBones];
+    private static GpuHandle _noVertices = new(GpuObjectKind.VertexArray);
+
+    /// <summary>Whether the shadow map holds the current camera's shadows.</summary>
+    public static bool HasShadows { get; set; }
+
+    private static Shader DefaultCaster => field = field.IsAlive() ? field : Shader.BuiltIn("Avrel/ShadowCaster");
+
+    public static void UploadPlaces(ReadOnlySpan<PackedMatrix> places) => Places.Upload(places);
+
+    public static void DrawVisiblePasses(in DrawItem item)
+    {
+        var shader = item.Material.Shader;
+        for (var i = 0; i < shader.PassCount; i++)
+            if (!shader.Passes[i].IsShadow)
+                Draw(item, i);
+    }
+
+    public static void Draw(in DrawItem item, int passIndex)
+    {
+        var variant = item.Material.Variant | (HasShadows && item.ReceivesShadows ? ShaderPass.SunShadows : 0);
+        var shader = item.Material.Shader;
+        if (!shader.IsBroken && TryDraw(item, shader.Passes[passIndex], variant))
+            return;
+
+        // A stand-in for a pass over the whole picture would hide the game.
+        if (item.Geometry.Source is Mesh)
+            TryDraw(item with { Material = Material.StandIn }, Shader.StandIn.Passes[0], variant: 0);
+    }
+
+    public static void DrawShadow(in DrawItem item)
+    {
+        var material = item.Material;
+        if (material.Shader.FindPass(ShaderPass.ShadowName) is >= 0 and var own)
+            TryDraw(item, material.Shader.Passes[own], material.Variant);
+        else
+            TryDraw(item, DefaultCaster.Passes[0], DefaultCaster.VariantFor(material.Keywords));
+    }
+
+    private static bool TryDraw(in DrawItem item, ShaderPass pass, uint variant)
+    {
+        var values = new ValueChain(item.Properties, item.Material);
+        if (item.Skin is not null)
+            variant |= ShaderPass.Skinned;
+        if (values.FindTexture(Material.MainTextureId) == Texture2D.White)
+            variant |= ShaderPass.NoMainTexture;
+        if (pass.ProgramFor(variant) is not { } program)
+            return false;
+
+        program.Use(values);
+        GpuState.Apply(pass.StateFor(values) with { Mirrored = item.Mirrored });
+        if (item.Skin is { } skin)
+        {
+            skin.Palette.CopyTo(Palette);
+            Bones.UploadBlock<PackedMatrix>(ShaderProgram.BonesBinding, Palette);
+        }
+
+        RenderStats.CountDraw(Issue(item), item.InstanceCount);
+        return true;
+    }
+
+    /// <summary>Gives the number of vertices in one instance.</summary>
+    private static int Issue(in DrawItem item)
+    {
+        var gl = Gpu.Api;
+        var (first, count) = (0, item.Geometry.SubmeshOrCount);
+        if (item.Geometry.Source is Mesh mesh)
+        {
+            (first, count) = mesh.RangeOf(item.Geometry.SubmeshOrCount);
+            mesh.Buffers.Bind(item.ExtraStreams?.Buffers);
+            Places.Bind();
+            MeshBuffers.PointAtInstances(item.FirstInstance);
+        }
+        else
+        {
+            _noVertices.Create();
+            gl.BindVertexArray(_noVertices.Id);
+            if (item.Geometry.Source is not GpuBuffer indices)
+            {
+                gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)count);
+                return count;
+            }
+
+            count = Math.Clamp(count, 0, indices.BindAsIndices());
+        }
+
+        gl.DrawElementsInstanced(
+            PrimitiveType.Triangles,
+            (uint)count,
+            DrawElementsType.UnsignedInt,
+            (void*)(first * sizeof(int)),
+            (uint)item.InstanceCount
+        );
+        return count;
+    }
+}

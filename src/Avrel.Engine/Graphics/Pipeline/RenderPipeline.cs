@@ -1,0 +1,142 @@
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>Draws the cameras of each frame, and lets the game take part.</summary>
+public static class RenderPipeline
+{
+    private static readonly List<Camera> Cameras = [];
+    private static CameraFrame _frame = new();
+    private static RenderTexture? _screenPicture;
+    private static bool _isRendering;
+
+    /// <summary>Before the first camera of a frame.</summary>
+    public static event Action? FrameStarting;
+
+    /// <summary>Before a camera culls; <see cref="FrameDraws"/> made here are still in time for it.</summary>
+    public static event Action<Camera>? CameraStarting;
+
+    public static event Action<Camera>? CameraFinished;
+
+    /// <summary>After the last camera of a frame, before the interface is drawn.</summary>
+    public static event Action? FrameFinished;
+
+    public static List<IRenderFeature> Features { get; } = [];
+
+    /// <summary>
+    /// Draws only the frames that a <see cref="Screenshot"/> waits for. Culling, events and passes still run in every
+    /// frame. For tests, in which drawing would take most of the time.
+    /// </summary>
+    public static bool DrawsOnDemand { get; set; }
+
+    internal static void RenderFrame()
+    {
+        Gpu.IsDrawing = Gpu.IsAvailable && (Screenshot.IsWanted || !DrawsOnDemand && !App.IsPaused);
+        Guarded.Raise(FrameStarting);
+        SortCameras();
+        var hasPicture = false;
+        foreach (var camera in Cameras)
+        {
+            if (!camera.IsAlive())
+                continue;
+
+            hasPicture |= !camera.Target.IsAlive();
+            Render(camera, camera.Target.IsAlive() ? camera.Target : ScreenPicture());
+        }
+
+        if (Gpu.IsDrawing)
+            ShowOnScreen(hasPicture ? _screenPicture : null);
+        FrameDraws.Clear();
+        Guarded.Raise(FrameFinished);
+    }
+
+    internal static void RenderNow(Camera camera)
+    {
+        if (!camera.Target.IsAlive())
+            throw new InvalidOperationException("A camera needs a target texture to be drawn on request.");
+
+        var wasDrawing = Gpu.IsDrawing;
+        Gpu.IsDrawing = Gpu.IsAvailable;
+        try
+        {
+            Render(camera, camera.Target);
+            if (Gpu.IsAvailable)
+                GpuState.HandOver();
+        }
+        finally
+        {
+            Gpu.IsDrawing = wasDrawing;
+        }
+    }
+
+    internal static void Stop()
+    {
+        foreach (var feature in Features.ToArray())
+            Guarded.Run(feature, static done => done.Dispose());
+        Features.Clear();
+        Cameras.Clear();
+        FrameDraws.Clear();
+        (FrameStarting, CameraStarting, CameraFinished, FrameFinished) = (null, null, null, null);
+        (_frame, _screenPicture, DrawsOnDemand) = (new(), null, false);
+    }
+
+    private static void Render(Camera camera, RenderTexture target)
+    {
+        if (_isRendering)
+            throw new InvalidOperationException("A camera cannot be drawn from inside another's pass.");
+
+        Guarded.Raise(CameraStarting, camera);
+        _isRendering = true;
+        try
+        {
+            if (Gpu.IsDrawing)
+                GpuState.Reset();
+            _frame.Render(camera, target);
+        }
+        finally
+        {
+            _isRendering = false;
+        }
+
+        Guarded.Raise(CameraFinished, camera);
+    }
+
+    private static void SortCameras()
+    {
+        Cameras.Clear();
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            var index = Cameras.Count;
+            while (index > 0 && Cameras[index - 1].Depth > Camera.All[i].Depth)
+                index--;
+            Cameras.Insert(index, Camera.All[i]);
+        }
+    }
+
+    private static RenderTexture ScreenPicture()
+    {
+        var size = Screen.Size * Quality.RenderScale;
+        RenderTexture.Ensure(
+            ref _screenPicture,
+            "Screen",
+            Scalar.RoundToInt(size.X),
+            Scalar.RoundToInt(size.Y),
+            depth: true,
+            samples: Quality.Samples
+        );
+        return _screenPicture;
+    }
+
+    private static void ShowOnScreen(RenderTexture? picture)
+    {
+        GpuState.Reset();
+        if (picture is null)
+        {
+            Gpu.Api.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            GpuCommands.Clear(Color.Black);
+        }
+        else
+            GpuCommands.Present(picture);
+        GpuState.HandOver();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>What drawing the world took in the latest finished frame.</summary>
+public static class RenderStats
+{
+    private static (int Draws, int Instances, int Triangles, long DriverTicks) _running;
+
+    public static int DrawCalls { get; private set; }
+
+    /// <summary>The draws there would have been without instancing.</summary>
+    public static int Instances { get; private set; }
+
+    public static int Triangles { get; private set; }
+
+    /// <summary>The main thread's time in handing draws to the driver.</summary>
+    public static double DriverMilliseconds { get; private set; }
+
+    /// <summary>Until the picture was complete. Known only on a software rasteriser, and 0 elsewhere.</summary>
+    public static double GpuMilliseconds { get; private set; }
+
+    internal static void CountDraw(int indices, int instances)
+    {
+        _running.Draws++;
+        _running.Instances += instances;
+        _running.Triangles += indices / 3 * instances;
+    }
+
+    internal static DriverTimer TimeDriver() => new(Stopwatch.GetTimestamp());
+
+    /// <param name="waitForGpu">Waiting is free where showing the frame would wait anyway.</param>
+    internal static void FinishFrame(bool waitForGpu)
+    {
+        (DrawCalls, Instances, Triangles, var ticks) = _running;
+        _running = default;
+        DriverMilliseconds = ticks * 1000.0 / Stopwatch.Frequency;
+        GpuMilliseconds = 0;
+        if (!waitForGpu)
+            return;
+
+        var start = Stopwatch.GetTimestamp();
+        Gpu.Api.Finish();
+        GpuMilliseconds = DriverMilliseconds + Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    internal readonly ref struct DriverTimer(long start)
+    {
+        private readonly long _start = start;
+
+        public void Dispose() => _running.DriverTicks += Stopwatch.GetTimestamp() - _start;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Runtime.InteropServices;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>A component that cameras draw.</summary>
+public abstract class Renderer : Component
+{
+    private static readonly List<Renderer> Registry = [];
+
+    [Authored]
+    private Material?[] _materials = [];
+    private List<Material>? _copies;
+    private PropertyBlock? _properties;
+    private int _registryIndex = -1;
+    private int _seenFrame = int.MinValue;
+
+    private protected Renderer() { }
+
+    /// <summary>Every enabled renderer on an active object, in no order. Do not switch any on or off while reading it.</summary>
+    public static ReadOnlySpan<Renderer> Running => CollectionsMarshal.AsSpan(Registry);
+
+    [Authored]
+    public bool CastsShadows { get; set; } = true;
+
+    [Authored]
+    public bool ReceivesShadows { get; set; } = true;
+
+    /// <summary>Among transparent things of one queue, a higher order is drawn later whatever the distance.</summary>
+    [Authored]
+    public int SortingOrder { get; set; }
+
+    /// <summary>Keeps it out of every picture without touching <see cref="Component.Enabled"/>: for cullers.</summary>
+    public bool Suppressed { get; set; }
+
+    /// <summary>One for each submesh. Changing these materials changes everything that uses them.</summary>
+    public Material?[] SharedMaterials
+    {
+        get => _materials;
+        set => _materials = [.. value];
+    }
+
+    public Material? SharedMaterial
+    {
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set => _materials = [value, .. _materials.Skip(1)];
+    }
+
+    /// <summary>Replaces each shared material with a copy for this renderer alone, which is freed with it.</summary>
+    public Material?[] OwnMaterials
+    {
+        get
+        {
+            foreach (var material in _materials)
+                if (material.IsAlive() && material.Owner != this)
+                    return _materials = Array.ConvertAll(_materials, MakeOwn);
+            return _materials;
+        }
+    }
+
+    public Material? OwnMaterial => OwnMaterials is [var first, ..] ? first : null;
+
+    /// <summary>Values for this renderer alone. While there are any, it is not merged with others into one draw.</summary>
+    public PropertyBlock Properties => _properties ??= new();
+
+    /// <summary>In world space.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Whether a camera saw it, or its shadow, in the latest frame.</summary>
+    public bool IsVisible => IsRunning && _seenFrame >= Time.Frame - 1;
+
+    internal PropertyBlock? PropertiesIfAny => _properties is { IsEmpty: false } ? _properties : null;
+
+    internal virtual Bounds CullingBounds => Bounds;
+
+    /// <summary>Its triangles as this camera should see them, or null when it has none.</summary>
+    internal abstract Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld);
+
+    internal void MarkSeen() => _seenFrame = Time.Frame;
+
+    protected override void OnWake()
+    {
+        // A copy of a live object must not depend on materials that die with the original.
+        foreach (var material in _materials)
+            if (material?.Owner is { } owner && owner != this)
+                _ = OwnMaterials;
+    }
+
+    protected override void OnEnable()
+    {
+        _registryIndex = Registry.Count;
+        Registry.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        var last = Registry[^1];
+        Registry[last._registryIndex = _registryIndex] = last;
+        Registry.RemoveAt(Registry.Count - 1);
+        _registryIndex = -1;
+    }
+
+    protected override void OnDestroy() => _copies?.ForEach(static copy => copy.DestroyNow());
+
+    private Material? MakeOwn(Material? material)
+    {
+        if (!material.IsAlive() || material.Owner == this)
+            return material;
+
+        _copies ??= [];
+        _copies.RemoveAll(static copy => !copy.IsAlive());
+        _copies.Add(new(material) { Owner = this });
+        return _copies[^1];
+    }
+}

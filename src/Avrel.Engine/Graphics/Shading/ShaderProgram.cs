@@ -1,0 +1,133 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>A linked program that feeds each of its active uniforms by name.</summary>
+internal sealed class ShaderProgram
+{
+    public const uint FrameBinding = 0;
+    public const uint BonesBinding = 1;
+
+    private readonly Uniform[] _uniforms;
+    private GpuHandle _handle = new(GpuObjectKind.Program);
+
+    public ShaderProgram(uint id)
+    {
+        var gl = Gpu.Api;
+        _handle.Adopt(id);
+        gl.UseProgram(id);
+        BindBlock("Frame", FrameBinding);
+        BindBlock("Bones", BonesBinding);
+
+        List<Uniform> uniforms = [];
+        var nextUnit = 0;
+        for (var i = 0u; i < gl.GetProgram(id, ProgramPropertyARB.ActiveUniforms); i++)
+        {
+            var name = gl.GetActiveUniform(id, i, out _, out var type);
+            var location = gl.GetUniformLocation(id, name);
+            if (location < 0)
+                continue;
+
+            var isSampler =
+                type is UniformType.Sampler2D or UniformType.Sampler2DShadow or UniformType.UnsignedIntSampler2D;
+            if (isSampler)
+                gl.Uniform1(location, nextUnit);
+            uniforms.Add(
+                new()
+                {
+                    Id = name.Replace("[0]", ""),
+                    Location = location,
+                    Type = type,
+                    Unit = isSampler ? nextUnit++ : -1,
+                }
+            );
+        }
+
+        _uniforms = [.. uniforms];
+    }
+
+    public bool Exists => _handle.Exists;
+
+    public void Use(in ValueChain values)
+    {
+        Gpu.Api.UseProgram(_handle.Id);
+        foreach (ref var uniform in _uniforms.AsSpan())
+        {
+            if (uniform.Unit >= 0)
+                (values.FindTexture(uniform.Id) ?? Texture2D.White).Bind(uniform.Unit, Quality.MipLimit);
+            else
+                Send(ref uniform, values.Find(uniform.Id));
+        }
+    }
+
+    public void Delete() => _handle.Delete();
+
+    private static void Send(ref Uniform uniform, in ShaderValue value)
+    {
+        var gl = Gpu.Api;
+        if (value.Reference is Vector4[] || uniform.LastArrayLength > 0)
+        {
+            SendArray(ref uniform, value.Reference as Vector4[]);
+            return;
+        }
+
+        var (location, numbers) = (uniform.Location, value.Numbers);
+        var bits = numbers.AsVector128().AsUInt32();
+        if (bits == uniform.LastBits)
+            return;
+
+        uniform.LastBits = bits;
+        switch (uniform.Type)
+        {
+            case UniformType.Float:
+                gl.Uniform1(location, numbers.X);
+                break;
+            case UniformType.FloatVec2:
+                gl.Uniform2(location, numbers.X, numbers.Y);
+                break;
+            case UniformType.FloatVec3:
+                gl.Uniform3(location, numbers.X, numbers.Y, numbers.Z);
+                break;
+            case UniformType.FloatVec4:
+                gl.Uniform4(location, numbers.X, numbers.Y, numbers.Z, numbers.W);
+                break;
+            case UniformType.Int or UniformType.Bool:
+                gl.Uniform1(location, (int)numbers.X);
+                break;
+            case UniformType.UnsignedInt:
+                gl.Uniform1(location, bits[0]);
+                break;
+        }
+    }
+
+    /// <summary>Without an array, zeroes what an earlier draw left there.</summary>
+    private static void SendArray(ref Uniform uniform, Vector4[]? array)
+    {
+        ReadOnlySpan<Vector4> vectors = array is null ? stackalloc Vector4[uniform.LastArrayLength] : array;
+        uniform.LastArrayLength = array?.Length ?? 0;
+        var floats = MemoryMarshal.Cast<Vector4, float>(vectors);
+        if (uniform.Type == UniformType.FloatMat4)
+            Gpu.Api.UniformMatrix4(uniform.Location, false, floats);
+        else
+            Gpu.Api.Uniform4(uniform.Location, floats);
+    }
+
+    private void BindBlock(string name, uint binding)
+    {
+        var index = Gpu.Api.GetUniformBlockIndex(_handle.Id, name);
+        if (index != uint.MaxValue)
+            Gpu.Api.UniformBlockBinding(_handle.Id, index, binding);
+    }
+
+    private struct Uniform
+    {
+        public ShaderId Id;
+        public int Location,
+            Unit,
+            LastArrayLength;
+        public UniformType Type;
+        public Vector128<uint> LastBits;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>
+/// An array of records that shaders read through a "usampler2D" and the functions of "Shaders/Buffers", or an array
+/// of 32-bit indices for <see cref="GpuCommands.DrawIndexed"/>.
+/// </summary>
+public sealed class GpuBuffer : Texture
+{
+    private const int WordsPerRow = 1024;
+
+    private readonly uint[] _words;
+    private readonly StreamBuffer _indices = new(BufferTargetARB.ElementArrayBuffer);
+    private int _usedWords;
+    private bool _textureIsStale,
+        _indicesAreStale;
+
+    /// <param name="stride">Bytes in a record: a multiple of four.</param>
+    public GpuBuffer(int capacity, int stride)
+        : base(WordsPerRow, RowsFor(checked(capacity * stride) / sizeof(uint)))
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(stride % sizeof(uint), 0);
+        (Capacity, Stride) = (capacity, stride);
+        _words = new uint[Width * Height];
+        Filter = TextureFilter.Point;
+    }
+
+    public int Capacity { get; }
+    public int Stride { get; }
+
+    /// <summary>Replaces the content from its start.</summary>
+    public void SetData<T>(ReadOnlySpan<T> records)
+        where T : unmanaged
+    {
+        var words = MemoryMarshal.Cast<T, uint>(records);
+        words.CopyTo(_words.AsSpan(0, Capacity * Stride / sizeof(uint)));
+        _usedWords = words.Length;
+        _textureIsStale = _indicesAreStale = true;
+    }
+
+    /// <summary>Gives the number of indices there are.</summary>
+    internal int BindAsIndices()
+    {
+        if (_indicesAreStale || !_indices.Exists)
+            _indices.Upload<uint>(_words.AsSpan(0, _usedWords));
+        else
+            _indices.Bind();
+        _indicesAreStale = false;
+        return _usedWords;
+    }
+
+    private protected override void Refresh(bool isNew)
+    {
+        if (isNew || _textureIsStale)
+            Gpu.Api.TexImage2D<uint>(
+                GLEnum.Texture2D,
+                0,
+                InternalFormat.R32ui,
+                WordsPerRow,
+                (uint)RowsFor(_usedWords),
+                0,
+                GLEnum.RedInteger,
+                GLEnum.UnsignedInt,
+                _words
+            );
+        _textureIsStale = false;
+    }
+
+    private protected override void DeleteGpuObjects()
+    {
+        base.DeleteGpuObjects();
+        _indices.Delete();
+    }
+
+    private static int RowsFor(int words) => Math.Max(1, (words + WordsPerRow - 1) / WordsPerRow);
+}

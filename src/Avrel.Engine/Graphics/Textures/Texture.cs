@@ -1,0 +1,123 @@
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+public enum TextureFilter
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}
+
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+    Mirror,
+}
+
+/// <summary>A picture that shaders can sample. Row 0 is at the bottom.</summary>
+public abstract class Texture : Asset
+{
+    /// <summary>Smaller pictures are palettes and ramps, which halving would ruin while saving nothing.</summary>
+    private const int SmallestLimitedSize = 256;
+
+    private GpuHandle _handle = new(GpuObjectKind.Texture);
+    private (TextureFilter, TextureWrap, TextureWrap, int)? _sampling;
+
+    private protected Texture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        (Width, Height) = (width, height);
+    }
+
+    public int Width { get; private protected set; }
+    public int Height { get; private protected set; }
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>(1 / width, 1 / height, width, height).</summary>
+    public Vector4 TexelSize => new(1f / Width, 1f / Height, Width, Height);
+
+    public bool HasMipmaps { get; private protected init; }
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+    public TextureWrap WrapU { get; set; }
+    public TextureWrap WrapV { get; set; }
+
+    public TextureWrap Wrap
+    {
+        get => WrapU;
+        set => WrapU = WrapV = value;
+    }
+
+    /// <summary>The GL name, with every change uploaded. Asking leaves the texture bound to unit 0.</summary>
+    internal uint Handle
+    {
+        get
+        {
+            Bind(0);
+            return _handle.Id;
+        }
+    }
+
+    internal void Bind(int unit, int mipLimit = 0)
+    {
+        var gl = Gpu.Api;
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        if (!this.IsAlive())
+        {
+            gl.BindTexture(TextureTarget.Texture2D, 0);
+            return;
+        }
+
+        var isNew = _handle.Create();
+        gl.BindTexture(TextureTarget.Texture2D, _handle.Id);
+        Refresh(isNew);
+
+        var firstLevel = HasMipmaps && Math.Min(Width, Height) >= SmallestLimitedSize ? mipLimit : 0;
+        if (isNew || _sampling != (Filter, WrapU, WrapV, firstLevel))
+            SetSampling(firstLevel);
+    }
+
+    /// <summary>Brings the bound GL texture up to date; a new one has no storage yet.</summary>
+    private protected abstract void Refresh(bool isNew);
+
+    private protected virtual void DeleteGpuObjects() => _handle.Delete();
+
+    protected override void OnReleased() => DeleteGpuObjects();
+
+    private protected static void SetParameter(GLEnum name, GLEnum value) =>
+        Gpu.Api.TexParameter(GLEnum.Texture2D, name, (int)value);
+
+    private protected void GenerateMipmaps()
+    {
+        SetSampling(firstLevel: 0);
+        Gpu.Api.GenerateMipmap(TextureTarget.Texture2D);
+    }
+
+    private void SetSampling(int firstLevel)
+    {
+        _sampling = (Filter, WrapU, WrapV, firstLevel);
+        var enlarging = Filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
+        var shrinking = Filter switch
+        {
+            _ when !HasMipmaps => enlarging,
+            TextureFilter.Point => GLEnum.NearestMipmapNearest,
+            TextureFilter.Bilinear => GLEnum.LinearMipmapNearest,
+            _ => GLEnum.LinearMipmapLinear,
+        };
+        SetParameter(GLEnum.TextureMagFilter, enlarging);
+        SetParameter(GLEnum.TextureMinFilter, shrinking);
+        SetParameter(GLEnum.TextureWrapS, ToGl(WrapU));
+        SetParameter(GLEnum.TextureWrapT, ToGl(WrapV));
+        SetParameter(GLEnum.TextureBaseLevel, (GLEnum)firstLevel);
+    }
+
+    private static GLEnum ToGl(TextureWrap wrap) =>
+        wrap switch
+        {
+            TextureWrap.Clamp => GLEnum.ClampToEdge,
+            TextureWrap.Mirror => GLEnum.MirroredRepeat,
+            _ => GLEnum.Repeat,
+        };
+}
