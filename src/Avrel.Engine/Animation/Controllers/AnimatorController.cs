@@ -1,0 +1,23 @@
+namespace Avrel.Engine.Animation;
+
+/// <summary>A state machine's parameters, states and clips, read from an ".animator.json" file.</summary>
+public class AnimatorController : Asset
+{
+    internal AnimatorController(MachineLayout layout, AnimationClip?[] stateClips) =>
+        (Layout, StateClips) = (layout, stateClips);
+
+    /// <summary>In authored order.</summary>
+    public IReadOnlyList<AnimatorParameter> Parameters => Layout.Parameters;
+
+    /// <summary>The clips that the states play, each once.</summary>
+    public IEnumerable<AnimationClip> Clips => StateClips.OfType<AnimationClip>().Distinct();
+
+    internal MachineLayout Layout { get; }
+
+    /// <summary>By state index.</summary>
+    internal AnimationClip?[] StateClips { get; }
+
+    public bool HasParameter(string name) => Layout.ParameterIndex.ContainsKey(name);
+
+    public bool HasState(string name) => Layout.StateByName.ContainsKey(name);
+}

@@ -1,0 +1,15 @@
+namespace Avrel.Engine.Animation;
+
+/// <summary>The shape of a state machine, which a controller shares with every override of it.</summary>
+internal sealed record MachineLayout(
+    AnimatorParameter[] Parameters,
+    AnimatorState[] States,
+    AnimationClip?[] Clips,
+    int DefaultState,
+    Transition[] FromAnyState
+)
+{
+    public Dictionary<string, int> ParameterIndex { get; } =
+        Parameters.Index().ToDictionary(p => p.Item.Name, p => p.Index);
+    public Dictionary<string, AnimatorState> StateByName { get; } = States.ToDictionary(state => state.Name);
+}

@@ -1,0 +1,239 @@
+namespace Avrel.Engine.Animation;
+
+/// <summary>
+/// One animator's run of a controller. Behaviours may call back into it, even to step it, so it changes its own
+/// state first and only queues their calls; the outermost step then makes them in order.
+/// </summary>
+internal sealed class StateMachine
+{
+    // Behaviours that keep restarting each other get this many calls a step instead of hanging the frame.
+    private const int MostCallsPerStep = 64;
+    private const float FaintestWeight = 0.01f;
+
+    private readonly Animator _animator;
+    private readonly AnimatorController _controller;
+    private readonly StateBehaviour[]?[] _behaviours;
+    private readonly Queue<(Call Call, PlayingState State)> _calls = new();
+    private readonly List<ClipEvent> _events = [];
+
+    // The blend at which an interrupted cross-fade stood. It is what fades out next, so that nothing jumps.
+    private List<ClipSample> _frozen = [];
+    private List<ClipSample> _spare = [];
+    private (AnimatorState State, float Seconds, double Time)? _request;
+    private PlayingState _current;
+    private PlayingState _next;
+    private float _fadeSeconds;
+    private float _faded;
+    private bool _entered;
+    private bool _calling;
+
+    public StateMachine(Animator animator, AnimatorController controller)
+    {
+        (_animator, _controller) = (animator, controller);
+        _behaviours = new StateBehaviour[]?[Layout.States.Length];
+        Values = new double[Layout.Parameters.Length];
+        Reset();
+    }
+
+    private enum Call
+    {
+        Enter,
+        Update,
+        Exit,
+    }
+
+    public MachineLayout Layout => _controller.Layout;
+
+    /// <summary>By parameter index. A double holds every int and every float exactly.</summary>
+    public double[] Values { get; }
+
+    public bool IsInTransition { get; private set; }
+    public StateInfo Current => _current.Info(Values);
+    public StateInfo Next => IsInTransition ? _next.Info(Values) : default;
+
+    private bool HasFaded => IsInTransition && _faded >= _fadeSeconds;
+
+    public void Reset()
+    {
+        for (var i = 0; i < Values.Length; i++)
+            Values[i] = Layout.Parameters[i].Default;
+        _current = Visit(Layout.States[Layout.DefaultState], 0);
+        (_request, _entered, IsInTransition) = (null, false, false);
+        _frozen.Clear();
+        _calls.Clear();
+    }
+
+    public void Request(AnimatorState state, float fadeSeconds, double normalizedTime) =>
+        _request = (state, fadeSeconds, normalizedTime);
+
+    public void Step(float seconds)
+    {
+        var entering = StartRequested() || StartOpenTransition();
+        if (!_entered)
+        {
+            _entered = entering = true;
+            Queue(Call.Enter, _current);
+        }
+
+        if (_calling)
+            return;
+
+        if (_frozen.Count == 0)
+            _current.Advance(seconds, Values, _events);
+        if (IsInTransition)
+        {
+            _next.Advance(seconds, Values, _events);
+            _faded += MathF.Abs(seconds);
+        }
+
+        if (HasFaded)
+            Queue(Call.Exit, _current);
+        else if (IsInTransition || !entering)
+            Queue(Call.Update, _current);
+        if (IsInTransition && !entering)
+            Queue(Call.Update, _next);
+
+        MakeCalls();
+    }
+
+    public void Collect(float weight, List<ClipSample> samples)
+    {
+        var blend = !IsInTransition ? 0 : MathF.Min(1, _faded / _fadeSeconds);
+        if (IsInTransition)
+            _next.Collect(weight * blend, samples);
+        if (_frozen.Count == 0)
+            _current.Collect(weight * (1 - blend), samples);
+        foreach (var sample in _frozen)
+            samples.Add(sample with { Weight = sample.Weight * weight * (1 - blend) });
+    }
+
+    private PlayingState Visit(AnimatorState state, double time) => new(state, _controller.StateClips, time);
+
+    private bool StartRequested()
+    {
+        if (_request is not var (state, seconds, time))
+            return false;
+
+        _request = null;
+        if (seconds <= 0 && time > 0 && _entered && !IsInTransition && state == _current.State)
+        {
+            _current = Visit(state, time);
+            return false;
+        }
+
+        Start(state, seconds, time);
+        return true;
+    }
+
+    private bool StartOpenTransition()
+    {
+        var from = IsInTransition ? _next : _current;
+        var open = FirstOpen(Layout.FromAnyState, from, isAnyState: true)
+            ?? (IsInTransition ? null : FirstOpen(from.State.Transitions, from, isAnyState: false));
+        if (open is null)
+            return false;
+
+        foreach (var condition in open.Conditions)
+        {
+            if (Layout.Parameters[condition.Parameter].Type == ParameterType.Trigger)
+                Values[condition.Parameter] = 0;
+        }
+
+        Start(Layout.States[open.To], open.Seconds, 0);
+        return true;
+    }
+
+    private Transition? FirstOpen(Transition[] transitions, in PlayingState from, bool isAnyState)
+    {
+        foreach (var transition in transitions)
+        {
+            if (
+                (!isAnyState || transition.ToSelf || transition.To != from.State.Index)
+                && transition.IsOpen(Values, from)
+            )
+                return transition;
+        }
+
+        return null;
+    }
+
+    private void Start(AnimatorState state, float seconds, double time)
+    {
+        if (IsInTransition)
+        {
+            _spare.Clear();
+            Collect(1, _spare);
+            _spare.RemoveAll(static sample => sample.Weight < FaintestWeight);
+            (_frozen, _spare) = (_spare, _frozen);
+            if (!HasFaded)
+                Queue(Call.Exit, _current);
+            _current = _next;
+        }
+
+        IsInTransition = seconds > 0;
+        if (IsInTransition)
+        {
+            if (!_entered)
+                Queue(Call.Enter, _current);
+            (_next, _fadeSeconds, _faded) = (Visit(state, time), seconds, 0);
+        }
+        else
+        {
+            if (_entered)
+                Queue(Call.Exit, _current);
+            _current = Visit(state, time);
+            _frozen.Clear();
+        }
+
+        _entered = true;
+        Queue(Call.Enter, IsInTransition ? _next : _current);
+    }
+
+    private void Queue(Call call, in PlayingState state)
+    {
+        if (state.State.Behaviours.Length > 0)
+            _calls.Enqueue((call, state));
+    }
+
+    private void MakeCalls()
+    {
+        _calling = true;
+        for (var left = MostCallsPerStep; left > 0 && _calls.TryDequeue(out var due); left--)
+        {
+            var state = due.State.State;
+            foreach (
+                var behaviour in _behaviours[state.Index] ??= Array.ConvertAll(state.Behaviours, static b => b.Copy())
+            )
+                Make(due.Call, behaviour, due.State.Info(Values));
+        }
+
+        // Ended only now, so that the state that was left could see which one follows it.
+        if (HasFaded)
+        {
+            (_current, IsInTransition) = (_next, false);
+            _frozen.Clear();
+        }
+
+        foreach (var clipEvent in _events)
+            _animator.Raise(clipEvent);
+        _events.Clear();
+        _calling = false;
+    }
+
+    private void Make(Call call, StateBehaviour behaviour, StateInfo state)
+    {
+        try
+        {
+            if (call == Call.Enter)
+                behaviour.OnEnter(_animator, state);
+            else if (call == Call.Update)
+                behaviour.OnUpdate(_animator, state);
+            else
+                behaviour.OnExit(_animator, state);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Avrel.Engine.Animation;
+
+/// <summary>A way into the state of index <paramref name="To"/>, taken when all its conditions hold.</summary>
+/// <param name="ExitTime">The normalised time before which the state is not left.</param>
+/// <param name="ToSelf">Whether a transition from any state also restarts the state it leads to.</param>
+internal sealed record Transition(int To, Condition[] Conditions, float Seconds, float? ExitTime, bool ToSelf)
+{
+    public bool IsOpen(double[] values, PlayingState from)
+    {
+        foreach (var condition in Conditions)
+        {
+            if (!condition.Holds(values))
+                return false;
+        }
+
+        if (ExitTime is not { } exit)
+            return true;
+
+        // A looping state offers its exit once in every round, as that moment passes.
+        return exit < 1 && from.Clip is { Loops: true }
+            ? Math.Floor(from.Time - exit) > Math.Floor(from.PreviousTime - exit)
+            : from.Time >= exit;
+    }
+}

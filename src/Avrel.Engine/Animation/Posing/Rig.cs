@@ -1,0 +1,133 @@
+namespace Avrel.Engine.Animation;
+
+/// <summary>The bones under an animator that its clips have named so far, and the blending of clips onto them.</summary>
+internal sealed class Rig(Transform root)
+{
+    private const int SlotsPerBone = 3;
+    private const int Unbound = -1;
+
+    private readonly Dictionary<string, int> _boneByName = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<AnimationClip, int[]> _slotsByClip = [];
+    private readonly List<Bone> _bones = [];
+    private Vector4[] _rest = [];
+    private Vector4[] _sums = [];
+    private float[] _weights = [];
+
+    /// <summary>Weight that the samples leave over, on any bone, goes to the pose that the bone had when it was bound.</summary>
+    public void Pose(List<ClipSample> samples)
+    {
+        foreach (var sample in samples)
+            Add(sample);
+
+        for (var index = 0; index < _bones.Count; index++)
+            Write(_bones[index], index * SlotsPerBone);
+        Array.Clear(_sums);
+        Array.Clear(_weights);
+    }
+
+    /// <summary>Puts the bones back at rest and forgets them, so that names are looked up afresh.</summary>
+    public void Release()
+    {
+        Pose([]);
+        _boneByName.Clear();
+        _slotsByClip.Clear();
+        _bones.Clear();
+    }
+
+    private void Add(in ClipSample sample)
+    {
+        if (!_slotsByClip.TryGetValue(sample.Clip, out var all))
+            _slotsByClip[sample.Clip] = all = Bind(sample.Clip);
+
+        ReadOnlySpan<int> slots = all;
+        var (sums, weights, weight) = (_sums, _weights, sample.Weight);
+        foreach (var group in sample.Clip.Groups)
+        {
+            var blend = group.Find(sample.Time, out var before, out var after);
+            for (var i = 0; i < before.Length; i++)
+            {
+                if (slots[i] is not Unbound and var slot)
+                {
+                    Accumulate(ref sums[slot], slot, before[i] + (after[i] - before[i]) * blend, weight);
+                    weights[slot] += weight;
+                }
+            }
+
+            slots = slots[before.Length..];
+        }
+    }
+
+    private static void Accumulate(ref Vector4 sum, int slot, Vector4 value, float weight)
+    {
+        var longWayRound = slot % SlotsPerBone == (int)BoneProperty.Rotation && Vector4.Dot(sum, value) < 0;
+        sum += value * (longWayRound ? -weight : weight);
+    }
+
+    private void Write(Bone bone, int slot)
+    {
+        // A property is written while it is animated and once more, to return it to rest. Otherwise it is the game's.
+        var (position, rotation, scale) = (slot, slot + 1, slot + 2);
+        var animated =
+            (_weights[position] > 0 ? 1 : 0) | (_weights[rotation] > 0 ? 2 : 0) | (_weights[scale] > 0 ? 4 : 0);
+        var due = animated | bone.Animated;
+        bone.Animated = animated;
+        if (due == 0)
+            return;
+
+        var transform = bone.Transform;
+        transform.SetLocal(
+            (due & 1) != 0 ? Resolve(position).AsVector3() : transform.LocalPosition,
+            (due & 2) != 0 ? Vector4.Normalize(Resolve(rotation)).AsQuaternion() : transform.LocalRotation,
+            (due & 4) != 0 ? Resolve(scale).AsVector3() : transform.LocalScale
+        );
+    }
+
+    private Vector4 Resolve(int slot)
+    {
+        var (sum, weight) = (_sums[slot], _weights[slot]);
+        if (weight >= 1)
+            return sum / weight;
+
+        Accumulate(ref sum, slot, _rest[slot], 1 - weight);
+        return sum;
+    }
+
+    private int[] Bind(AnimationClip clip) =>
+        [
+            .. from keys in clip.Groups
+            from target in keys.Targets
+            let bone = BoneNamed(target.Bone)
+            select bone == Unbound ? Unbound : bone * SlotsPerBone + (int)target.Property,
+        ];
+
+    private int BoneNamed(string name)
+    {
+        if (_boneByName.TryGetValue(name, out var known))
+            return known;
+        if (root.FindDescendant(name, StringComparison.OrdinalIgnoreCase) is not { } transform)
+            return _boneByName[name] = Unbound;
+
+        var slot = _bones.Count * SlotsPerBone;
+        if (slot == _rest.Length)
+        {
+            var capacity = slot + 16 * SlotsPerBone;
+            Array.Resize(ref _rest, capacity);
+            Array.Resize(ref _sums, capacity);
+            Array.Resize(ref _weights, capacity);
+        }
+
+        _rest[slot + (int)BoneProperty.Position] = new(transform.LocalPosition, 0);
+        _rest[slot + (int)BoneProperty.Rotation] = transform.LocalRotation.AsVector4();
+        _rest[slot + (int)BoneProperty.Scale] = new(transform.LocalScale, 0);
+        _bones.Add(new Bone(transform));
+        return _boneByName[name] = _bones.Count - 1;
+    }
+
+    private sealed class Bone(Transform transform)
+    {
+        public Transform Transform => transform;
+
+        /// <summary>One bit for each property that the last pose set.</summary>
+        public int Animated { get; set; }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+
+namespace Avrel.Engine.Audio;
+
+/// <summary>A mono or stereo recording, which can play any number of times at once.</summary>
+public sealed class Sound : Asset
+{
+    // A longer asset stays compressed and is decoded while it plays: a minute of samples takes over 20 MB.
+    private const float LongestDecodedAssetSeconds = 12f;
+
+    private static readonly ConcurrentDictionary<string, bool> Reported = new();
+
+    private readonly Func<ISampleSource> _open;
+
+    private Sound(float length, Func<ISampleSource> open) => (Length, _open) = (length, open);
+
+    /// <summary>In seconds.</summary>
+    public float Length { get; }
+
+    public static Sound FromSamples(float[] interleaved, int channels, int sampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        if (channels is not (1 or 2) || interleaved.Length % channels != 0)
+            throw new ArgumentException("The samples must be whole mono or stereo frames.", nameof(interleaved));
+
+        return new Sound((float)interleaved.Length / channels / sampleRate, () =>
+            new MemorySource(interleaved, channels, sampleRate)
+        );
+    }
+
+    /// <summary>Decodes a whole Ogg file into memory. Null when it is missing or damaged.</summary>
+    public static Sound? Load(string path) => FromFile(path, longestDecodedSeconds: float.MaxValue);
+
+    /// <summary>An Ogg file that is read while it plays, and held open only then. Null when it is missing or damaged.</summary>
+    public static Sound? Stream(string path) => FromFile(path, longestDecodedSeconds: 0);
+
+    public SoundChannel Play() => Play(new Playback());
+
+    /// <summary>Gives the default channel when nothing could be started.</summary>
+    public SoundChannel Play(in Playback settings)
+    {
+        try
+        {
+            return Mixer.Play(_open(), settings);
+        }
+        catch (Exception exception)
+        {
+            ReportOnce(Path, exception);
+            return default;
+        }
+    }
+
+    internal static Sound Decode(byte[] ogg) => FromOgg(() => new MemoryStream(ogg), LongestDecodedAssetSeconds);
+
+    private static Sound? FromFile(string path, float longestDecodedSeconds)
+    {
+        if (!File.Exists(path))
+        {
+            MissLog.Record("sound", path);
+            return null;
+        }
+
+        try
+        {
+            var sound = FromOgg(() => File.OpenRead(path), longestDecodedSeconds);
+            sound.Path = path;
+            return sound;
+        }
+        catch (Exception exception)
+        {
+            // The decoder has no exception of its own for bad data.
+            ReportOnce(path, exception);
+            return null;
+        }
+    }
+
+    private static Sound FromOgg(Func<Stream> open, float longestDecodedSeconds)
+    {
+        using var source = new OggSource(open());
+        var length = (float)source.Frames / source.SampleRate;
+        return length > longestDecodedSeconds
+            ? new Sound(length, () => new OggSource(open()))
+            : FromSamples(source.ReadToEnd(), source.Channels, source.SampleRate);
+    }
+
+    private static void ReportOnce(string path, Exception exception)
+    {
+        if (Reported.TryAdd(path, true))
+            Log.Error($"Cannot play the sound {path}: {exception.Message}");
+    }
+}

@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+
+namespace Avrel.Engine.Physics;
+
+/// <summary>The running colliders in a tree of boxes. Changes are only noted; the next query takes them up.</summary>
+internal static class CollisionWorld
+{
+    private const float RoomToMove = 0.5f;
+    private const float LargestSize = 1e6f;
+
+    private static readonly List<ColliderProxy> Stale = [];
+    private static readonly List<Collider> Found = [];
+    private static DynamicTree _tree = NewTree();
+
+    public static void Add(Collider collider)
+    {
+        collider.Proxy = new ColliderProxy(collider);
+        collider.Transform.Moved += collider.Proxy.OnMoved;
+        NoteChanged(collider);
+    }
+
+    public static void Remove(Collider collider)
+    {
+        if (collider.Proxy is not { } proxy)
+            return;
+
+        collider.Transform.Moved -= proxy.OnMoved;
+        collider.Proxy = null;
+        Unlist(proxy);
+    }
+
+    public static void NoteChanged(Collider collider)
+    {
+        if (collider.Proxy is not { IsStale: false } proxy)
+            return;
+
+        proxy.IsStale = true;
+        Stale.Add(proxy);
+    }
+
+    /// <summary>The colliders whose boxes touch a box. The span lasts until the next search.</summary>
+    public static ReadOnlySpan<Collider> Near(in Extent box, int layers, bool triggers)
+    {
+        var sink = BeginSearch(layers, triggers, box);
+        _tree.Query(ref sink, new JBoundingBox(box.Min, box.Max));
+        return CollectionsMarshal.AsSpan(Found);
+    }
+
+    /// <summary>The colliders whose boxes a ray may pass through. The span lasts until the next search.</summary>
+    public static ReadOnlySpan<Collider> Along(in Ray ray, float length, int layers, bool triggers)
+    {
+        var sink = BeginSearch(layers, triggers, Extent.Of(ray.Origin, ray.PointAt(length)));
+        _tree.Query(ref sink, ray.Origin, ray.Direction);
+        return CollectionsMarshal.AsSpan(Found);
+    }
+
+    public static void Refresh()
+    {
+        for (var i = 0; i < Stale.Count; i++)
+        {
+            if (Stale[i].Collider.Proxy == Stale[i])
+                Guarded.Run(Stale[i], Refresh);
+            Stale[i].IsStale = false;
+        }
+
+        Stale.Clear();
+    }
+
+    public static void Reset()
+    {
+        Stale.Clear();
+        Found.Clear();
+        _tree = NewTree();
+    }
+
+    // Nothing here is simulated, so the tree is spared its record of touching pairs.
+    private static DynamicTree NewTree() => new(static (_, _) => false);
+
+    private static Sink BeginSearch(int layers, bool triggers, in Extent box)
+    {
+        Refresh();
+        Found.Clear();
+        return new Sink(layers, triggers, box);
+    }
+
+    private static void Refresh(ColliderProxy proxy)
+    {
+        proxy.Collider.Place();
+        var extent = proxy.Collider.Extent;
+
+        // One box of NaN would spoil every branch above it.
+        if (!(extent.Size.Length() < LargestSize))
+        {
+            Unlist(proxy);
+        }
+        else if (!proxy.IsInTree)
+        {
+            (proxy.Room, proxy.IsInTree) = (extent, true);
+            _tree.AddProxy(proxy, active: false);
+        }
+        else if (!proxy.Room.Contains(extent))
+        {
+            proxy.Room = extent.Grown(RoomToMove);
+            _tree.Update(proxy);
+        }
+    }
+
+    private static void Unlist(ColliderProxy proxy)
+    {
+        if (proxy.IsInTree)
+            _tree.RemoveProxy(proxy);
+        proxy.IsInTree = false;
+    }
+
+    private readonly struct Sink(int layers, bool triggers, Extent box) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            var collider = ((ColliderProxy)item).Collider;
+            if (
+                collider.Extent.Overlaps(box)
+                && Layers.Includes(layers, collider.Object.Layer)
+                && (triggers || !collider.IsTrigger)
+            )
+                Found.Add(collider);
+        }
+    }
+}

@@ -1,0 +1,240 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class AnimatorTests : EngineTest
+{
+    private const string Graph = """
+        {
+          "parameters": [
+            { "name": "run", "type": "Bool" }, { "name": "swing", "type": "Trigger" },
+            { "name": "hp", "type": "Int", "default": 10 }, { "name": "pace", "type": "Float", "default": 1 }
+          ],
+          "states": [
+            { "name": "wait", "clip": "wait", "behaviours": [{ "type": "Witness", "label": "wait" }],
+              "transitions": [{ "to": "run", "when": ["run"], "seconds": 0.2 }, { "to": "swing", "when": ["swing", "!run"], "seconds": 0 }] },
+            { "name": "run", "clip": "run", "speedParameter": "pace", "behaviours": [{ "type": "Witness", "label": "run" }] },
+            { "name": "swing", "clip": "swing", "transitions": [{ "to": "wait", "seconds": 0 }] },
+            { "name": "death", "clip": "swing", "behaviours": [{ "type": "HoldsLastPose" }, { "type": "Witness", "label": "death" }] }
+          ],
+          "anyState": [{ "to": "death", "when": ["hp <= 0"], "seconds": 0 }]
+        }
+        """;
+
+    private readonly Dictionary<string, AnimationClip> _clips = new()
+    {
+        ["wait"] = Slide("wait", 0, 0, loops: true),
+        ["run"] = Slide("run", 10, 10, loops: true, new(0, "Step", "left"), new(0.5f, "Step", "right")),
+        ["swing"] = Slide("swing", 20, 21, loops: false, new ClipEvent(1, "Done", "done")),
+    };
+
+    private readonly Animator _animator;
+    private readonly Transform _bone;
+    private readonly List<string> _heard;
+
+    public AnimatorTests()
+    {
+        var bundle = UseBundle(
+            ("Hero.animator.json", Graph),
+            ("Mage.animator.json", """{ "base": "Hero", "overrides": { "wait": "run" } }"""),
+            ("Bad.animator.json", Graph.Replace("hp <=", "mp <="))
+        );
+        AssetStore.Resolver = (path, kind) => _clips.GetValueOrDefault(path) ?? bundle.Load(path, kind);
+        var body = new SceneObject("Body");
+        _bone = new SceneObject("Hip").Transform;
+        _bone.SetParent(body.Transform);
+        _bone.LocalPosition = new(-4, 0, 0);
+        _heard = body.Add<Ear>().Heard;
+        _animator = body.Add<Animator>();
+        _animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+        _animator.Evaluate();
+    }
+
+    private float X => _bone.LocalPosition.X;
+
+    [Fact]
+    public void ACrossFadeBlendsThePosesAndOverlapsTheStates()
+    {
+        _animator.SetBool("run", true);
+        _animator.Evaluate(0.05f);
+        Assert.Equal(("wait", "run", 2.5f), (_animator.Current.Name, _animator.Next.Name, X));
+
+        _animator.Evaluate(0.15f);
+        Assert.Equal(("run", false, 10f), (_animator.Current.Name, _animator.IsInTransition, X));
+        Assert.Equal(["enter wait", "enter run", "left", "exit wait to run"], _heard);
+    }
+
+    [Fact]
+    public void AnInterruptedCrossFadeGoesOnFromWhereItStood()
+    {
+        _animator.CrossFade("run", 1);
+        _animator.Evaluate(0.5f);
+        _animator.CrossFade("swing", 0.5f);
+        _animator.Evaluate();
+        Assert.Equal(5, X);
+
+        _animator.Evaluate(0.25f);
+        Assert.Equal((5 + 20.25f) / 2, X, 1e-4f);
+        _animator.Evaluate(0.25f);
+        Assert.Equal(["exit wait to swing", "exit run to swing"], _heard.Where(line => line.StartsWith("exit")));
+    }
+
+    [Fact]
+    public void ATriggerIsSpentAndTheStateReturnsAtItsEnd()
+    {
+        _animator.SetTrigger("swing");
+        StepSeconds(0.5f);
+        Assert.Equal(("swing", false), (_animator.Current.Name, _animator.GetBool("swing")));
+
+        StepSeconds(2);
+        Assert.Equal("wait", _animator.Current.Name);
+        Assert.Single(_heard, "done");
+    }
+
+    [Fact]
+    public void EventsComeOnceARoundAtTheParametersPace()
+    {
+        _animator.Play("run");
+        _animator.SetFloat("pace", 2);
+        for (var i = 0; i < 9; i++)
+            _animator.Evaluate(0.1f);
+
+        Assert.Equal(["left", "right", "left", "right"], _heard.Skip(3));
+        Assert.Equal(1.8f, _animator.Current.NormalizedTime, 1e-4f);
+        Assert.Equal(0.5f, _animator.Current.Length);
+    }
+
+    [Fact]
+    public void ABehaviourMaySeekAndEvaluateFromItsOwnCallback()
+    {
+        _animator.SetInt("hp", 0);
+        StepSeconds(2);
+
+        Assert.Equal(20.999f, X, 1e-4f);
+        Assert.Equal(["enter death"], _heard.Where(line => line.Contains(" death")));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ComingBackFromAPoolStartsAfresh()
+    {
+        _animator.SetInt("hp", 0);
+        Step();
+        _animator.Object.SetActive(false);
+        _animator.Object.SetActive(true);
+        Step();
+        Assert.Equal(("wait", 10), (_animator.Current.Name, _animator.GetInt("hp")));
+    }
+
+    [Fact]
+    public void AnOverrideChangesThePlayingClipOfItsOwnAnimatorOnly()
+    {
+        var shared = AssetStore.Load<OverrideController>("Mage")!;
+        var own = new OverrideController(shared);
+        _animator.Controller = own;
+        _animator.Evaluate();
+        Assert.Equal(("Mage", 10f), (own.Name, X));
+
+        own["wait"] = null;
+        _animator.Evaluate();
+        Assert.Equal(0, X);
+        Assert.Same(_clips["run"], shared["wait"]);
+    }
+
+    [Fact]
+    public void AGraphCoversTheControllerByItsWeight()
+    {
+        var blend = new BlendNode(2);
+        var cast = new ClipNode(_clips["swing"]) { Speed = 2 };
+        blend.Connect(0, new ControllerNode(), 0.5f);
+        blend.Connect(1, cast, 0.5f);
+        var graph = new AnimationGraph("Cast", _animator, blend) { Weight = 0.5f, IsManual = true };
+        _animator.Play("run");
+        Step(5);
+        Assert.Equal(12.5f, X, 1e-4f);
+
+        graph.Evaluate(1);
+        Assert.Equal((2, 12.75f), (cast.Time, X));
+
+        graph.Dispose();
+        Step();
+        Assert.Equal(10, X);
+    }
+
+    [Fact]
+    public void WhatNoClipMovesRestsAndRotationsTakeTheShortWay()
+    {
+        var blend = new BlendNode(2);
+        blend.Connect(0, new ClipNode(Turned(170)), 0.5f);
+        blend.Connect(1, new ClipNode(Turned(-170)), 0.5f);
+        new AnimationGraph("Turn", _animator, blend).Evaluate();
+
+        Assert.Equal(180, _bone.LocalEulerAngles.Y, 0.01f);
+        Assert.Equal(-4, X);
+
+        static AnimationClip Turned(float yaw) =>
+            new(
+                "turn",
+                [
+                    new(
+                        "Hip",
+                        BoneProperty.Rotation,
+                        [0],
+                        [Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(yaw), 0, 0).AsVector4()]
+                    ),
+                ]
+            );
+    }
+
+    [Theory]
+    [InlineData(OffScreenAnimation.Animate, "run", 10)]
+    [InlineData(OffScreenAnimation.HoldPose, "run", 0)]
+    [InlineData(OffScreenAnimation.Pause, "wait", 0)]
+    public void AnUnseenBodyDoesAsItIsTold(OffScreenAnimation mode, string state, float x)
+    {
+        _bone.Object.Add<MeshRenderer>();
+        _animator.OffScreen = mode;
+        _animator.Play("run");
+        Step(3);
+        Assert.Equal((state, x), (_animator.Current.Name, X));
+    }
+
+    [Fact]
+    public void AControllerWithAnUnknownNameIsRefused()
+    {
+        Assert.Null(AssetStore.Load<AnimatorController>("Bad"));
+        Assert.Contains("no parameter \"mp\"", Assert.Single(Errors));
+    }
+
+    private static AnimationClip Slide(string name, float from, float to, bool loops, params ClipEvent[] events) =>
+        new(name, [new("hip", BoneProperty.Position, [0, 1], [new(from, 0, 0, 0), new(to, 0, 0, 0)])], loops, events);
+
+    private sealed class Ear : Component, IClipEventReceiver
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnClipEvent(ClipEvent clipEvent) => Heard.Add(clipEvent.Text);
+    }
+
+    private sealed class Witness : StateBehaviour
+    {
+        public string Label = "";
+
+        protected internal override void OnEnter(Animator animator, StateInfo state) =>
+            animator.Get<Ear>()!.Heard.Add($"enter {Label}");
+
+        protected internal override void OnExit(Animator animator, StateInfo state) =>
+            animator.Get<Ear>()!.Heard.Add($"exit {Label} to {animator.Next.Name}");
+    }
+
+    private sealed class HoldsLastPose : StateBehaviour
+    {
+        protected internal override void OnUpdate(Animator animator, StateInfo state)
+        {
+            if (state.NormalizedTime < 1)
+                return;
+
+            animator.Play(state.Name!, 0.999f);
+            animator.Evaluate();
+            animator.Speed = 0;
+        }
+    }
+}

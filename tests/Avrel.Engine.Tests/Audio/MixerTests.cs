@@ -1,0 +1,160 @@
+namespace Avrel.Engine.Tests;
+
+/// <summary>Mixes by hand: while the stepped clock stands still, the mixer's own thread has nothing to do.</summary>
+public sealed class MixerTests : EngineTest
+{
+    private const float Level = 0.5f;
+
+    private static readonly Sound Steady = Sound.FromSamples([.. Enumerable.Repeat(Level, 2400)], 1, 24_000);
+
+    public MixerTests() =>
+        Assert.True(SpinWait.SpinUntil(() => Host.Audio.QueuedFrames >= AudioModule.QueueFrames, 30_000));
+
+    [Theory]
+    [InlineData(1f, 4800)]
+    [InlineData(2f, 2400)]
+    [InlineData(0.5f, 9600)]
+    public void ASoundLastsByItsRateAndPitch(float pitch, int frames)
+    {
+        var channel = Steady.Play(new() { Pitch = pitch });
+        Assert.InRange(Mix(0.3f).Count(frame => frame.X > 0), frames - 1, frames + 1);
+        Assert.False(channel.IsPlaying);
+    }
+
+    [Fact]
+    public void ALoopHasNoSeamAndFadesOut()
+    {
+        var channel = Steady.Play(
+            new()
+            {
+                Loop = true,
+                Pitch = 1.37f,
+                FadeOutSeconds = 0.2f,
+            }
+        );
+        Assert.All(Mix(0.5f), frame => Assert.Equal(new Vector2(Level), frame));
+
+        channel.FadeOut();
+        Assert.Equal(Level / 2, Mix(0.1f)[^1].X, 0.01f);
+        Mix(0.11f);
+        Assert.False(channel.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0, 2, 0.707f, 0.707f)]
+    [InlineData(0, 5, 0.177f, 0.177f)]
+    [InlineData(0, 8, 0, 0)]
+    [InlineData(2, 0, 0.118f, 0.993f)]
+    [InlineData(-2, 0, 0.993f, 0.118f)]
+    public void APlacedSoundFallsOffAndPans(float toTheRight, float ahead, float left, float right)
+    {
+        Mixer.Listener = new(new(100, 0, 0), Vector3.Right, Vector3.Up);
+        Steady.Play(
+            new()
+            {
+                Position = new(100 + ahead, 0, -toTheRight),
+                MinDistance = 2,
+                MaxDistance = 8,
+            }
+        );
+        var gain = Mix(0.01f)[0] / Level;
+        Assert.Equal(left, gain.X, 0.002f);
+        Assert.Equal(right, gain.Y, 0.002f);
+    }
+
+    [Fact]
+    public void AStaleHandleLeavesItsSuccessorAlone()
+    {
+        var old = Steady.Play();
+        old.Stop();
+        var successor = Steady.Play();
+        foreach (var stale in (SoundChannel[])[old, default])
+        {
+            stale.SetVolume(0);
+            stale.Stop();
+            Assert.False(stale.IsPlaying);
+        }
+
+        Assert.True(successor.IsPlaying);
+        Assert.Equal(Level, Mix(0.01f)[^1].X);
+    }
+
+    [Fact]
+    public void AFullMixerDropsItsQuietestSoundAndStaysInRange()
+    {
+        var whisper = Steady.Play(new() { Volume = 0.1f });
+        while (Mixer.PlayingCount < Mixer.Capacity)
+            Steady.Play();
+
+        Assert.False(Steady.Play(new() { Volume = 0.05f }).WasStarted);
+        Assert.True(Steady.Play().IsPlaying);
+        Assert.False(whisper.IsPlaying);
+        Assert.InRange(Mix(0.01f)[0].X, 0.9f, 1f);
+    }
+
+    [Fact]
+    public void AnEventPlaysThroughItsBuses()
+    {
+        var bundle = UseBundle(
+            (
+                "Main.bank.json",
+                """{ "events": [{ "path": "event:/Ui/click", "sounds": ["Steady"], "bus": "bus:/UI", "volume": 0.5 }] }"""
+            )
+        );
+        AssetStore.Resolver = (path, kind) => path == "Steady" ? Steady : bundle.Load(path, kind);
+        SoundEvents.Mount(AssetStore.Load<SoundBank>("Main")!);
+        (SoundBus.Get("bus:/").Volume, SoundBus.Get("bus:/UI").Volume, SoundBus.Get("bus:/Music").Volume) = (
+            0.75f,
+            0.5f,
+            0
+        );
+
+        SoundEvents.Find("event:/Ui/click")!.Play(new Vector3(500));
+        Assert.Equal(Level * 0.5f * 0.75f * 0.5f, Mix(0.01f)[0].X);
+        Assert.Null(SoundEvents.Find("event:/Ui/clack"));
+        Assert.Single(Misses);
+    }
+
+    [Fact]
+    public void AnOggSoundsTheSameStreamedAndDecoded()
+    {
+        var path = Path.Combine(Host.DataFolder, "tone.ogg");
+        File.WriteAllBytes(path, Tones.Ogg(440, seconds: 14));
+        var mixes = ((Sound[])[Sound.Load(path)!, Sound.Stream(path)!])
+            .Select(sound =>
+            {
+                Assert.Equal(14, sound.Length, 0.06f);
+                var channel = sound.Play(new() { Loop = true });
+                channel.Seek(13.5f);
+                var mix = Mix(2);
+                channel.Stop();
+                return mix;
+            })
+            .ToArray();
+
+        Assert.InRange(mixes[0].Zip(mixes[0].Skip(1)).Count(pair => pair.First.X < 0 && pair.Second.X >= 0), 870, 890);
+        Assert.True(mixes[0].Zip(mixes[1], Vector2.Distance).Average() < 0.001f);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ADamagedFileIsReportedOnce()
+    {
+        var path = Path.Combine(Host.DataFolder, "broken.ogg");
+        File.WriteAllBytes(path, Tones.Ogg(440, seconds: 1)[..200]);
+        Assert.Null(Sound.Load(path));
+        Assert.Null(Sound.Stream(path));
+        Assert.Contains(path, Assert.Single(Errors));
+    }
+
+    private static Vector2[] Mix(float seconds)
+    {
+        const int BlockFrames = 480;
+        var frames = new Vector2[(int)MathF.Round(seconds * 100) * BlockFrames];
+        for (var at = 0; at < frames.Length; at += BlockFrames)
+            Mixer.Mix(
+                System.Runtime.InteropServices.MemoryMarshal.Cast<Vector2, float>(frames.AsSpan(at, BlockFrames))
+            );
+        return frames;
+    }
+}

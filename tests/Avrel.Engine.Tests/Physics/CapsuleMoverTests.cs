@@ -1,0 +1,131 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class CapsuleMoverTests : PhysicsTest
+{
+    private const float Radius = 0.15f;
+    private const float Slack = 0.03f;
+
+    private readonly CapsuleMover _mover = Person(default);
+
+    private Vector3 At => _mover.Transform.Position - Far;
+
+    [Theory]
+    [InlineData(0.1f, 0.03f, true)]
+    [InlineData(0.38f, 0.03f, true)]
+    [InlineData(0.38f, 0.005f, true)]
+    [InlineData(0.38f, 0.5f, true)]
+    [InlineData(0.45f, 0.03f, false)]
+    [InlineData(0.45f, 0.5f, false)]
+    public void ItClimbsAStepUpToItsLimitAtAnyFrameRate(float height, float stride, bool climbs)
+    {
+        Terrain((_, _) => 0);
+        Box(new(0, height / 2, 6), new(10, height, 10));
+        Walk(new(0, 0, 3), stride);
+        AssertNear(climbs ? new(0, height, 3) : new(0, 0, 1 - Radius), At, climbs ? 0.1f : Slack);
+        Assert.True(_mover.IsGrounded);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(20, true)]
+    [InlineData(45, true)]
+    [InlineData(60, false)]
+    [InlineData(80, false)]
+    public void ItKeepsItsPaceAndCourseUpSlopesWithinItsLimit(float degrees, bool climbs)
+    {
+        var rise = MathF.Tan(float.DegreesToRadians(degrees));
+        Terrain((_, z) => MathF.Max(0, z - 1) * rise);
+        Walk(new(2, 0, 5));
+        Assert.Equal(2, At.X, 0.06f);
+        Assert.Equal(climbs ? 5 : 0.9f, At.Z, 0.08f);
+        Assert.Equal(climbs ? 4 * rise : 0, At.Y, 0.12f);
+        Assert.True(_mover.IsGrounded);
+    }
+
+    [Fact]
+    public void ItSlidesAlongAWallUnderALintelAndComesToRestInACorner()
+    {
+        Box(new(0, -0.5f, 0), new(200, 1, 200));
+        Box(new(1.5f, 1, 0), new(1, 2, 20));
+        Box(new(0, 1.5f, 2), new(4, 1, 0.3f));
+        Box(new(0, 1, 4.5f), new(20, 2, 1));
+        Walk(new(3, 0, 3));
+        AssertNear(new(1 - Radius, 0, 3), At, Slack);
+
+        Walk(new(3, 0, 3));
+        AssertNear(new(1 - Radius, 0, 4 - Radius), At, Slack);
+        Assert.True(_mover.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void ItFallsWithoutTunnellingAndRisesOutOfTheGround()
+    {
+        Terrain((_, _) => -5);
+        _mover.Move(Vector3.Down);
+        Assert.False(_mover.IsGrounded);
+        _mover.Move(Vector3.Down * 100);
+        Assert.True(_mover.IsGrounded);
+        Assert.Equal(-5, At.Y, 0.01f);
+
+        _mover.Transform.Position += Vector3.Down * 0.25f;
+        _mover.Move(Vector3.Down * 0.02f);
+        Assert.Equal(-5, At.Y, 0.01f);
+    }
+
+    [Fact]
+    public void ItSlipsOffACliffInsteadOfClingingToIt()
+    {
+        Terrain((_, z) => z < 0 ? -8 : 0);
+        _mover.Transform.Position = Far + new Vector3(0, 0, -0.4f);
+        for (var i = 0; i < 120; i++)
+            _mover.Move(Vector3.Down * 0.1f);
+        Assert.Equal(-8, At.Y, Slack);
+    }
+
+    [Fact]
+    public void AnotherMoverBlocksItUntilIgnored()
+    {
+        Terrain((_, _) => 0);
+        var other = Person(new(0, 0, 1));
+        Walk(new(0, 0, 2));
+        AssertNear(new(0, 0, 1 - 2 * Radius), At, Slack);
+
+        other.Ignore(_mover);
+        Walk(new(0, 0, 1));
+        Assert.Equal(2 - 2 * Radius, At.Z, Slack);
+    }
+
+    [Fact]
+    public void ATriggerReportsAVisitAndStopsNobody()
+    {
+        Clock.FrameSeconds = Time.FixedDelta;
+        var area = Box(new(0, 0, 2), new(2));
+        area.IsTrigger = true;
+        List<string> seen = [];
+        area.Entered += _ => seen.Add("in");
+        area.Stayed += _ => seen.Add("stay");
+        area.Exited += _ => seen.Add("out");
+        for (var i = 0; i < 6; i++)
+        {
+            Step();
+            _mover.Move(Vector3.Forward);
+        }
+
+        Assert.Equal(["in", "stay", "stay", "out"], seen);
+    }
+
+    private static CapsuleMover Person(Vector3 position)
+    {
+        var mover = Put<CapsuleMover>(position);
+        (mover.Radius, mover.Height, mover.Center, mover.StepHeight) = (Radius, 0.9f, new(0, 0.45f, 0), 0.4f);
+        return mover;
+    }
+
+    private void Walk(Vector3 way, float stride = 0.04f)
+    {
+        Step(2);
+        var strides = (int)MathF.Round(way.Length() / stride);
+        for (var i = 0; i < strides; i++)
+            _mover.Move(way / strides + Vector3.Down * stride / 2);
+    }
+}

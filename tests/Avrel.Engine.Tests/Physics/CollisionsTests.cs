@@ -1,0 +1,140 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class CollisionsTests : PhysicsTest
+{
+    private static readonly Ray Downwards = new(Far + Vector3.Up * 10, Vector3.Down);
+
+    [Theory]
+    [InlineData("box", 1)]
+    [InlineData("sphere", 1)]
+    [InlineData("capsule", 2)]
+    [InlineData("terrain", 6)]
+    [InlineData("mirrored mesh", 6)]
+    public void CastsAndOverlapsAgreeOnAScaledShape(string shape, float top)
+    {
+        Collider collider = shape switch
+        {
+            "box" => Put<BoxCollider>(default, new(0, 30, 0)),
+            "sphere" => Put<SphereCollider>(default),
+            "capsule" => Put<CapsuleCollider>(default),
+            "terrain" => Terrain((_, _) => 3),
+            _ => GridMesh((_, _) => 3),
+        };
+        collider.Transform.LocalScale = new(shape == "mirrored mesh" ? -2 : 2, 2, 2);
+        var surface = Far + Vector3.Up * top;
+
+        Assert.True(Collisions.Raycast(Downwards, float.PositiveInfinity, out var ray));
+        Assert.True(Collisions.SphereCast(Downwards, 0.25f, float.PositiveInfinity, out var ball));
+        Assert.All([ray, ball], hit => AssertNear(surface, hit.Point));
+        Assert.All([ray, ball], hit => AssertNear(Vector3.Up, hit.Normal));
+        Assert.Equal(ray.Distance - 0.25f, ball.Distance, Tolerance);
+        Assert.False(Collisions.Raycast(Downwards, ray.Distance - 0.01f, out _));
+        Assert.False(Collisions.Raycast(new(surface - Vector3.Up * 0.1f, Vector3.Up), 5, out _));
+        AssertNear(surface, collider.ClosestPoint(Downwards.Origin));
+
+        Assert.False(Collisions.Touches(Capsule.Sphere(surface + Vector3.Up * 0.21f, 0.2f)));
+        foreach (var sunk in (float[])[0.05f, 0.3f])
+        {
+            var foot = surface + Vector3.Up * (0.2f - sunk);
+            Assert.True(
+                Collisions.Penetration(new(foot, foot + Vector3.Up, 0.2f), collider, out var way, out var depth)
+            );
+            AssertNear(Vector3.Up * sunk, way * depth);
+        }
+    }
+
+    [Fact]
+    public void AHeightGridAndItsMeshAnswerEveryRayAlike()
+    {
+        static float Hills(float x, float z) => 2 * MathF.Sin(x * 0.7f) * MathF.Cos(z * 0.4f);
+        Terrain(Hills).Object.Layer = 3;
+        GridMesh(Hills).Object.Layer = 4;
+        var random = new Random(7);
+        var met = 0;
+        for (var i = 0; i < 3000; i++)
+        {
+            // Every third ray falls straight onto a corner of the grid.
+            var ray =
+                i % 3 == 0
+                    ? new Ray(Far + new Vector3(random.Next(-19, 19), 5, random.Next(-19, 19)), Vector3.Down)
+                    : new Ray(
+                        Far + new Vector3(Signed() * 30, 3 + Signed(), Signed() * 30),
+                        new(Signed(), Signed() * 0.3f - 0.2f, Signed())
+                    );
+            var onGrid = Collisions.Raycast(ray, 100, out var grid, 1 << 3);
+            Assert.Equal(Collisions.Raycast(ray, 100, out var mesh, 1 << 4), onGrid);
+            Assert.Equal(mesh.Distance, grid.Distance, 0.01f);
+            Assert.True(
+                i % 3 == 0
+                    ? onGrid
+                    : grid.TriangleIndex == mesh.TriangleIndex || Vector3.Distance(grid.Point, mesh.Point) < Tolerance
+            );
+            met += onGrid ? 1 : 0;
+        }
+
+        Assert.InRange(met, 1500, 2900);
+
+        float Signed() => random.NextSingle() * 2 - 1;
+    }
+
+    [Fact]
+    public void AFullBufferKeepsTheNearestHitsOfTheAskedKinds()
+    {
+        var boxes = ((int[])[2, 8, 0, 6, 4]).ToDictionary(y => y, y => Box(new(0, y, 0), Vector3.One));
+        boxes[8].IsTrigger = true;
+        boxes[6].Object.Layer = Collisions.UnqueriedLayer;
+        var hits = new CastHit[2];
+
+        Assert.Equal(2, Collisions.RaycastAll(Downwards, 20, hits, triggers: false));
+        Assert.Equal([boxes[4], boxes[2]], hits.Select(hit => hit.Collider));
+        Collisions.SphereCastAll(Downwards, 0.1f, 20, hits, Layers.All);
+        Assert.Equal([boxes[8], boxes[6]], hits.Select(hit => hit.Collider));
+    }
+
+    [Fact]
+    public void QueriesSeeEveryChangeAtOnce()
+    {
+        var door = Box(new(30, 0, 0), Vector3.One);
+        var hinge = new SceneObject("Hinge").Transform;
+        door.Transform.SetParent(hinge);
+        Assert.False(IsMet());
+
+        hinge.Position = new(-30, 0, 0);
+        Assert.True(IsMet());
+        door.Center = new(3, 0, 0);
+        Assert.False(IsMet());
+        door.Size = new(8);
+        Assert.True(IsMet());
+        door.Enabled = false;
+        Assert.False(IsMet());
+        door.Enabled = true;
+        hinge.Position = new(float.NaN);
+        Assert.False(IsMet());
+        hinge.Position = new(-30, 0, 0);
+        Assert.True(IsMet());
+        hinge.Object.DestroyNow();
+        Assert.False(IsMet());
+        Assert.Empty(Errors);
+
+        static bool IsMet() => Collisions.Raycast(Downwards, 20, out _);
+    }
+
+    private static MeshCollider GridMesh(Func<float, float, float> height)
+    {
+        var mesh = new Mesh();
+        mesh.SetPositions([
+            .. Enumerable
+                .Range(0, 41 * 41)
+                .Select(i => new Vector3(i % 41 - 20, height(i % 41 - 20, i / 41 - 20), i / 41 - 20)),
+        ]);
+        mesh.SetIndices([
+            .. Enumerable
+                .Range(0, 40 * 40)
+                .Select(cell => cell / 40 * 41 + cell % 40)
+                .SelectMany(i => (int[])[i, i + 41, i + 42, i, i + 42, i + 1]),
+        ]);
+        var collider = Put<MeshCollider>(default);
+        collider.Object.Add<MeshRenderer>().Mesh = mesh;
+        return collider;
+    }
+}
