@@ -52,6 +52,8 @@ public abstract class AssetSource
     internal IEnumerable<string> FilesEndingIn(string extension) =>
         Files.Where(file => file.EndsWith(extension, StringComparison.OrdinalIgnoreCase));
 
+    public bool HasScene(string name) => FindSceneFile(name) is not null;
+
     internal string? FindSceneFile(string name) =>
         Files.FirstOrDefault(file =>
             AssetPath.NameOf(file).Equals(name + SceneAsset.Extension, StringComparison.OrdinalIgnoreCase)

@@ -1,0 +1,198 @@
+namespace Avrel.Client.Login;
+
+/// <summary>The downloaded content: where it lies, what its catalog lists, and the bundles that are open. Main thread only.</summary>
+public static class KvContent
+{
+    public const string CatalogFile = "catalog.json";
+    public const string LocalManifestFile = "manifest.json";
+
+    /// <summary>A bundle that failed to open stays here as null, so that it is reported once.</summary>
+    private static readonly Dictionary<string, Bundle?> Bundles = new(StringComparer.OrdinalIgnoreCase);
+
+    private static readonly Dictionary<string, Shader> ShaderCache = [];
+    private static ContentCatalog? _catalog;
+    private static Dictionary<string, string[]>? _dependencies;
+    private static Shader[]? _shaders;
+    private static string? _dataPath;
+
+    public static string Root => Path.Combine(App.DataFolder, "content");
+    public static string BundleDir => Path.Combine(Root, "bundles");
+
+    /// <summary>The folder of the plain data files. Open those through <see cref="FindDataFile"/>.</summary>
+    public static string DataPath =>
+        _dataPath ??=
+            Path.Combine(Root, "StreamingAssets") is var downloaded && Directory.Exists(downloaded)
+                ? downloaded
+                : App.BuiltInDataFolder;
+
+    public static bool BundleMode => _catalog is not null;
+
+    /// <summary>-1 while no shader bundle is loaded.</summary>
+    public static int BundleShaderCount => _shaders?.Length ?? -1;
+
+    public static int OpenBundleCount => Bundles.Values.Count(bundle => bundle is not null);
+
+    private static string CatalogPath => Path.Combine(Root, CatalogFile);
+
+    /// <summary>The full path of a data file, in any letter case and never outside the folder. A miss is null, and is recorded.</summary>
+    public static string? FindDataFile(string relativePath) => AssetPath.FindFile(DataPath, relativePath);
+
+    public static void Activate()
+    {
+        _dataPath = null;
+        try
+        {
+            Apply(ContentCatalog.Parse(CatalogPath));
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[KvContent] catalog unusable, staying with the built-in resources: {exception.Message}");
+        }
+    }
+
+    public static IEnumerator<Wait> ActivateAsync()
+    {
+        _dataPath = null;
+        var path = CatalogPath;
+        var parsing = Task.Run(() => ContentCatalog.Parse(path));
+        yield return Wait.For(parsing);
+
+        if (parsing.Exception is null)
+        {
+            Apply(parsing.Result);
+            yield break;
+        }
+
+        Log.Warning($"[Boot] catalog parse in background failed: {parsing.Exception.GetBaseException().Message}");
+        Activate();
+    }
+
+    /// <summary>Opens the bundle, after those it depends on.</summary>
+    public static Bundle? GetBundle(string name)
+    {
+        if (Bundles.TryGetValue(name, out var known))
+            return known;
+
+        foreach (var unopened in UnopenedFor(name))
+            Bundles[unopened] = Open(unopened);
+        if (Bundles[name] is null)
+            Log.Error($"[KvContent] bundle not found: {name}");
+        return Bundles[name];
+    }
+
+    public static Shader? FindShader(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return null;
+        if (ShaderCache.GetValueOrDefault(name).IfAlive() is { } cached)
+            return cached;
+
+        var shader = Shader.Find(name) ?? _shaders?.FirstOrDefault(candidate => candidate.Name == name);
+        if (shader is not null)
+            ShaderCache[name] = shader;
+        return shader;
+    }
+
+    public static T? Load<T>(string? path)
+        where T : EngineObject => (T?)Load(path, typeof(T));
+
+    /// <summary>From the bundles only; a miss is not recorded. The path may carry an extension or end in "#SubAsset".</summary>
+    public static EngineObject? Load(string? path, Type kind)
+    {
+        if (path is null || _catalog is null)
+            return null;
+
+        path = AssetPath.Normalize(path);
+        var listed = path.Split('#')[0];
+        if (
+            !_catalog.Assets.TryGetValue(listed, out var homes)
+            && !_catalog.Assets.TryGetValue(Path.ChangeExtension(listed, null), out homes)
+        )
+            return null;
+
+        return homes
+            .Select(home => GetBundle(home.Bundle)?.Load(path, kind))
+            .FirstOrDefault(asset => asset is not null);
+    }
+
+    /// <summary>Every asset of the kind under the folder, sub-assets included.</summary>
+    public static EngineObject[] LoadAll(string? folder, Type kind)
+    {
+        if (_catalog is null)
+            return [];
+
+        folder = AssetPath.Normalize(folder ?? "").TrimEnd('/');
+        var prefix = folder.Length == 0 ? "" : folder + "/";
+        return
+        [
+            .. from entry in _catalog.Assets
+            where
+                entry.Key.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
+                || entry.Key.Equals(folder, StringComparison.OrdinalIgnoreCase)
+            from home in entry.Value
+            from asset in GetBundle(home.Bundle)?.Candidates(home.Name, kind) ?? []
+            select asset,
+        ];
+    }
+
+    public static bool HasScene(string scene) => _catalog?.Scenes.ContainsKey(scene) ?? SceneInBuild(scene);
+
+    public static bool SceneInBuild(string scene) => AssetStore.BuiltIn.HasScene(scene);
+
+    /// <summary>Opens the scene's bundle and its dependencies off the main thread.</summary>
+    public static IEnumerator<Wait> PrepareScene(string scene)
+    {
+        if (_catalog?.Scenes.GetValueOrDefault(scene) is not { } name || Bundles.ContainsKey(name))
+            yield break;
+
+        var folder = BundleDir;
+        foreach (var unopened in UnopenedFor(name))
+        {
+            var opening = Task.Run(() => Open(unopened, folder));
+            yield return Wait.For(opening);
+
+            // Something may have asked for an asset of it meanwhile.
+            if (!Bundles.TryAdd(unopened, opening.Result))
+                opening.Result?.Dispose();
+        }
+    }
+
+    /// <summary>Closes the scene's bundle. What was loaded from it stays, and so do its dependencies.</summary>
+    public static void ReleaseScene(string scene)
+    {
+        if (_catalog?.Scenes.GetValueOrDefault(scene) is { } name && Bundles.Remove(name, out var bundle))
+            bundle?.Dispose();
+    }
+
+    private static Bundle? Open(string? name, string? folder = null) =>
+        AssetPath.Inside(folder ?? BundleDir, name ?? "") is { } path ? Bundle.Open(path) : null;
+
+    private static string[] UnopenedFor(string name) =>
+        [
+            .. (_dependencies?.GetValueOrDefault(name) ?? [])
+                .Append(name)
+                .Distinct()
+                .Where(bundle => !Bundles.ContainsKey(bundle)),
+        ];
+
+    private static void Apply(ContentCatalog? catalog)
+    {
+        if (catalog is null)
+            return;
+
+        using (var manifest = Open(catalog.ManifestBundle))
+            _dependencies = manifest?.ReadDependencies() ?? _dependencies;
+        _catalog = catalog;
+        AssetStore.Resolver = Load;
+        if (!string.IsNullOrEmpty(catalog.ShaderBundle))
+            _shaders = GetBundle(catalog.ShaderBundle)?.LoadAll<Shader>();
+    }
+
+    /// <summary>Back to built-in mode, for a test that starts the engine again.</summary>
+    internal static void Reset()
+    {
+        Bundles.Clear();
+        ShaderCache.Clear();
+        (_catalog, _dependencies, _shaders, _dataPath) = (null, null, null, null);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class HostTests : EngineTest
+{
+    private string PreferencesFile => Path.Combine(Host.DataFolder, Preferences.FileName);
+
+    [Fact]
+    public void AnInterruptedSaveLosesNoEarlierPreference()
+    {
+        Preferences.SetFloat("opt.Volume", 0.25f);
+        Preferences.Save();
+        File.WriteAllText(PreferencesFile + ".new", "{ \"half");
+
+        Preferences.Open(Host.DataFolder);
+        Assert.Equal(0.25f, Preferences.GetFloat("opt.Volume"));
+        Assert.False(Preferences.Has("opt.volume"));
+    }
+
+    [Fact]
+    public void ADamagedPreferenceFileIsSetAside()
+    {
+        File.WriteAllText(PreferencesFile, "{ \"half");
+        Preferences.Open(Host.DataFolder);
+
+        Assert.Equal(7, Preferences.GetInt("half", 7));
+        Assert.True(File.Exists(PreferencesFile + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData(@"data\META/items.TXT", true)]
+    [InlineData("../secret.txt", false)]
+    [InlineData(@"Data\..\..\secret.txt", false)]
+    [InlineData("/etc/hostname", false)]
+    [InlineData("Data/Meta/*.txt", false)]
+    public void FilesAreFoundInAnyCaseAndOnlyInsideTheirRoot(string path, bool found)
+    {
+        var root = Path.Combine(Host.DataFolder, "root");
+        AtomicFile.WriteAllText(Path.Combine(root, "Data/Meta/Items.txt"), "");
+        AtomicFile.WriteAllText(Path.Combine(Host.DataFolder, "secret.txt"), "");
+
+        Assert.Equal(found, AssetPath.FindFile(root, path) is not null);
+        Assert.Equal(found, Misses.Count == 0);
+    }
+
+    [Fact]
+    public void ActionsTellModifiersApartAndATapSpansTwoFrames()
+    {
+        InputAction plain = new("plain", "F1"),
+            chord = new("chord", "Ctrl+F1"),
+            move = new("move", "W/S/A/D");
+        foreach (var key in (Key[])[Key.LeftCtrl, Key.F1, Key.W, Key.A])
+            Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = key });
+        Host.Inject(new InputEvent(InputEventKind.TouchDown) { FingerId = 3 });
+        Host.Inject(new InputEvent(InputEventKind.TouchUp) { FingerId = 3 });
+
+        Step();
+        Assert.Equal(
+            (false, true, TouchPhase.Began),
+            (plain.WasPressed, chord.WasPressed, InputState.Touches[0].Phase)
+        );
+        Assert.Equal(new Vector2(-1, 1).Normalized, move.Value);
+        Step();
+        Assert.Equal((false, true, TouchPhase.Ended), (chord.WasPressed, chord.IsHeld, InputState.Touches[0].Phase));
+    }
+
+    [Fact]
+    public void AParallelJobHandlesEveryItemOnce()
+    {
+        var job = new Counting(new int[1001]);
+        for (var round = 0; round < 50; round++)
+            Jobs.Run(job, job.Visits.Length, batchSize: 16);
+
+        Assert.All(job.Visits, visits => Assert.Equal(50, visits));
+    }
+
+    private sealed record Counting(int[] Visits) : IParallelJob
+    {
+        public void Run(int start, int end)
+        {
+            for (var i = start; i < end; i++)
+                Visits[i]++;
+        }
+    }
+}

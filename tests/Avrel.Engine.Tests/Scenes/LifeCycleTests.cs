@@ -1,0 +1,225 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class LifeCycleTests : EngineTest
+{
+    private readonly List<string> _calls = [];
+
+    [Fact]
+    public void AFrameRunsItsPhasesInOrder()
+    {
+        Clock.Advance(Time.FixedDelta);
+        var probe = Spawn("a");
+        probe.StartRoutine(Story());
+        MainThread.Post(() => _calls.Add("posted"));
+        probe.Destroy();
+        Step();
+
+        Assert.Equal(
+            "a.wake a.enable begun posted a.start a.fixed a.update routine a.late end a.disable a.destroy",
+            Calls()
+        );
+
+        IEnumerator<Wait> Story()
+        {
+            _calls.Add("begun");
+            yield return Wait.NextFrame;
+            _calls.Add("routine");
+            yield return Wait.EndOfFrame;
+            _calls.Add("end");
+        }
+    }
+
+    [Fact]
+    public void AComponentMayDisableOrDestroyItselfWhileWaking()
+    {
+        Spawn("a", ("wake", self => self.Enabled = false));
+        Spawn("b", ("wake", self => self.Object.DestroyNow()));
+        Step();
+
+        Assert.Equal("a.wake b.wake b.destroy", Calls());
+    }
+
+    [Fact]
+    public void AnExceptionEndsOnlyItsOwnCallback()
+    {
+        Spawn("a", ("update", _ => throw new InvalidOperationException("boom")));
+        Spawn("b");
+        Step();
+
+        Assert.Contains("b.update a.late", Calls());
+        Assert.Contains("boom", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void OrderIsStableWhileBehavioursComeAndGo()
+    {
+        new SceneObject("z").Add(new Follower { Calls = _calls });
+        Probe? doomed = null;
+        Spawn("a", ("update", _ => doomed!.Object.DestroyNow()));
+        doomed = Spawn("b");
+        Spawn("c");
+        Step(2);
+
+        Assert.Equal(
+            ["a", "c", "z", "a", "c", "z"],
+            _calls.Where(call => call.EndsWith("update")).Select(call => call[..1])
+        );
+    }
+
+    [Fact]
+    public void DestructionTakesChildrenAndLetsHooksCreateObjects()
+    {
+        var before = SceneObject.LiveCount;
+        var parent = Spawn("p", ("destroy", self => new SceneObject("late child", self.Transform)));
+        var child = Spawn("c", ("destroy", _ => parent.Object.DestroyNow()));
+        child.Transform.SetParent(parent.Transform);
+        var keyed = new Dictionary<SceneObject, int> { [child.Object] = 1 };
+
+        child.Object.Destroy(delaySeconds: 0.5f);
+        StepSeconds(0.4f);
+        Assert.True(child.IsAlive());
+        StepSeconds(0.2f);
+
+        Assert.False(parent.IsAlive() || child.IsAlive() || child.Transform.IsAlive());
+        Assert.Equal(1, keyed[child.Object]);
+        Assert.Equal(before, SceneObject.LiveCount);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ADuplicateSingletonLeavesTheFirstAlone()
+    {
+        var first = new SceneObject("first").Add<OnlyOne>();
+        var second = new SceneObject("second").Add<OnlyOne>();
+        Step();
+
+        Assert.False(second.IsAlive());
+        Assert.Same(first, OnlyOne.Instance);
+        first.DestroyNow();
+        Assert.Null(OnlyOne.Instance);
+    }
+
+    [Fact]
+    public void RoutinesNestWaitAndDieWithTheirHost()
+    {
+        var host = new SceneObject("host").Add<OnlyOne>();
+        var task = new TaskCompletionSource();
+        var routine = host.StartRoutine(Outer());
+        Time.Scale = 0f;
+        StepSeconds(2f);
+        Assert.Equal("real", Calls());
+
+        Time.Scale = 1f;
+        host.Enabled = false;
+        task.SetResult();
+        StepSeconds(1.1f);
+        Assert.Equal("real scaled task", Calls());
+
+        host.Object.SetActive(false);
+        host.Object.SetActive(true);
+        StepSeconds(2f);
+        Assert.True(routine.IsDone);
+        Assert.Equal("real scaled task", Calls());
+
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.For(After(Wait.RealSeconds(1f), "real"));
+            yield return Wait.For(After(Wait.Seconds(1f), "scaled"));
+            yield return Wait.For(After(Wait.For(task.Task), "task"));
+            yield return Wait.For(After(Wait.Seconds(1f), "too late"));
+        }
+
+        IEnumerator<Wait> After(Wait wait, string mark)
+        {
+            yield return wait;
+            _calls.Add(mark);
+        }
+    }
+
+    [Fact]
+    public void AwaitResumesOnTheMainThread()
+    {
+        var resumed = Story();
+        StepUntil(() => resumed.IsCompleted);
+        Assert.Equal(["True"], _calls);
+
+        async Task Story()
+        {
+            await Task.Delay(1);
+            await MainThread.Delay(0.5f);
+            _calls.Add($"{MainThread.IsCurrent}");
+        }
+    }
+
+    [Fact]
+    public void AChildScopeSeesItsParentAndEndsWithItsObject()
+    {
+        var outer = new SceneObject("outer").Add(new TestScope(builder => builder.AddInstance(_calls)));
+        var inner = new SceneObject("inner").Add(
+            new TestScope(builder => builder.AddType<Ticker>()) { Parent = outer }
+        );
+        var user = new SceneObject("user").Add<OnlyOne>();
+        inner.Container!.Inject(user.Object);
+        inner.Object.Destroy();
+        Step(2);
+
+        Assert.NotNull(user.Ticker);
+        Assert.Null(outer.Container!.TryResolve<Ticker>());
+        Assert.Equal("tick disposed", Calls());
+    }
+
+    private string Calls() => string.Join(' ', _calls);
+
+    private Probe Spawn(string name, (string When, Action<Probe> Do) hook = default) =>
+        new SceneObject(name).Add(new Probe { Calls = _calls, Hook = hook });
+
+    private class Probe : Behaviour
+    {
+        public required List<string> Calls { get; init; }
+        public (string When, Action<Probe> Do) Hook { get; init; }
+
+        protected override void OnWake() => Note("wake");
+
+        protected override void OnEnable() => Note("enable");
+
+        protected override void OnStart() => Note("start");
+
+        protected override void OnFixedStep() => Note("fixed");
+
+        protected override void OnUpdate() => Note("update");
+
+        protected override void OnLateUpdate() => Note("late");
+
+        protected override void OnDisable() => Note("disable");
+
+        protected override void OnDestroy() => Note("destroy");
+
+        private void Note(string call)
+        {
+            Calls.Add($"{Name}.{call}");
+            if (Hook.When == call)
+                Hook.Do(this);
+        }
+    }
+
+    [RunAfter(typeof(Probe))]
+    private sealed class Follower : Probe;
+
+    private sealed class OnlyOne : Singleton<OnlyOne>
+    {
+        [Inject]
+        public Ticker? Ticker { get; set; }
+    }
+
+    private sealed class TestScope(Action<ScopeBuilder> configure) : DependencyScope
+    {
+        protected override void Configure(ScopeBuilder builder) => configure(builder);
+    }
+
+    private sealed class Ticker(List<string> calls) : ITickable, IDisposable
+    {
+        public void Tick() => calls.Add("tick");
+
+        public void Dispose() => calls.Add("disposed");
+    }
+}

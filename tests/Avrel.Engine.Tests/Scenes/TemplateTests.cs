@@ -1,0 +1,109 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class TemplateTests : EngineTest
+{
+    private const string Lamp = """
+        {
+          "components": [{ "type": "Wired", "target": "@Post/Bulb", "note": "Texts/Hello", "tint": "#ff0000", "power": 3,
+                           "links": [{ "to": "@Post", "weights": [1, 2] }] }],
+          "children": [{ "name": "Post", "position": [0, 2, 0], "children": [{ "name": "Bulb" }] }],
+        }
+        """;
+
+    public TemplateTests() =>
+        UseBundle(
+            ("Props/Lamp.template.json", Lamp),
+            (
+                "Props/Tall.template.json",
+                """{ "template": "Props/Lamp", "active": false, "components": [{ "type": "Wired", "power": 9 }], "children": [{ "name": "Post", "scale": 2 }] }"""
+            ),
+            ("Props/Loop.template.json", """{ "template": "Props/Loop" }"""),
+            ("Props/Broken.template.json", "{\n  oops"),
+            ("Texts/Hello.txt", "hello"),
+            (
+                "Maps/Town.scene.json",
+                """{ "objects": [{ "name": "Lamp", "template": "Props/Lamp" }, { "name": "Switch", "components": [{ "type": "Wired", "target": "@Lamp/Post" }] }] }"""
+            ),
+            ("Maps/Field.scene.json", """{ "objects": [{ "name": "Tree" }] }""")
+        );
+
+    [Fact]
+    public void ACopyRemapsInnerReferencesAndSharesAssets()
+    {
+        var original = AssetStore.Load<Template>(@"props\LAMP")!.Instantiate().Get<Wired>()!;
+        var outsider = original.Outsider = new SceneObject("outsider");
+        var copy = SceneObject.Instantiate(original.Object, new(5, 0, 0), Quaternion.Identity).Get<Wired>()!;
+
+        Assert.Same(copy.Transform.Find("Post/Bulb"), copy.Target);
+        Assert.Same(copy.Transform.GetChild(0).Object, copy.Links[0].To);
+        Assert.NotSame(original.Links[0].Weights, copy.Links[0].Weights);
+        Assert.Same(outsider, copy.Outsider);
+        Assert.Same(original.Note, copy.Note);
+        Assert.Equal((Color.Red, 3, new Vector3(5, 2, 0)), (copy.Tint, copy.Power, copy.TargetAtWake));
+    }
+
+    [Fact]
+    public void AVariantAmendsItsBasisAndAnInactiveCopyStaysSilent()
+    {
+        var tall = AssetStore.Load<Template>("Props/Tall")!.Instantiate();
+        var wired = Assert.Single(tall.GetAll<Wired>());
+        Assert.Null(wired.TargetAtWake);
+
+        tall.SetActive(true);
+        Assert.NotNull(wired.TargetAtWake);
+        Assert.Equal((9, new Vector3(2)), (wired.Power, Assert.Single(tall.Transform.Children).LocalScale));
+    }
+
+    [Fact]
+    public void MissingAndDamagedAssetsGiveNullAndLeaveATrace()
+    {
+        Assert.Null(AssetStore.Load<Template>("Props/Absent"));
+        Assert.Null(AssetStore.Load<Template>("Props/Broken"));
+        Assert.Null(AssetStore.Load<Template>("Props/Broken"));
+        Assert.NotNull(AssetStore.Load<Template>("Props/Loop"));
+
+        Assert.Contains("Template Props/Absent", Misses);
+        Assert.Contains("Props/Broken.template.json:2", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void ScenesLoadAdditivelyOrInPlaceOfAllButThePersistentOne()
+    {
+        var kept = new SceneObject("kept");
+        kept.KeepAcrossScenes();
+        var dropped = new SceneObject("dropped");
+
+        Finish(Stage.LoadAsync("town", LoadMode.Additive)!);
+        Assert.True(dropped.IsAlive());
+        Assert.Equal("Lamp/Post", Stage.FindObject("Switch")!.Get<Wired>()!.Target!.Path);
+
+        Finish(Stage.LoadAsync("Field", LoadMode.Single)!);
+        Assert.Equal(["kept", "Tree"], Stage.FindAll<Transform>().Select(transform => transform.Name));
+        Assert.Equal("Field", new SceneObject("new").Scene!.Name);
+        Assert.Null(Stage.LoadAsync("Nowhere", LoadMode.Single));
+
+        static void Finish(Task loading) => StepUntil(() => loading.IsCompleted);
+    }
+
+    private sealed class Wired : Behaviour
+    {
+        public Transform? Target = null;
+        public SceneObject? Outsider;
+        public TextAsset? Note = null;
+        public Color Tint = Color.White;
+        public List<Link> Links = [];
+
+        [Authored]
+        public int Power { get; private set; }
+
+        public Vector3? TargetAtWake { get; private set; }
+
+        protected override void OnWake() => TargetAtWake = Target?.Position;
+    }
+
+    private sealed class Link
+    {
+        public SceneObject? To { get; set; }
+        public float[] Weights { get; set; } = [];
+    }
+}
