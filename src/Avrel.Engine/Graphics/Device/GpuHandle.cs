@@ -7,6 +7,7 @@ internal enum GpuObjectKind
     VertexArray,
     Framebuffer,
     Renderbuffer,
+    Sampler,
     Program,
 }
 
@@ -35,6 +36,7 @@ internal struct GpuHandle(GpuObjectKind kind)
                 GpuObjectKind.VertexArray => Gpu.Api.GenVertexArray(),
                 GpuObjectKind.Framebuffer => Gpu.Api.GenFramebuffer(),
                 GpuObjectKind.Renderbuffer => Gpu.Api.GenRenderbuffer(),
+                GpuObjectKind.Sampler => Gpu.Api.GenSampler(),
                 _ => Gpu.Api.CreateProgram(),
             }
         );
@@ -68,6 +70,9 @@ internal struct GpuHandle(GpuObjectKind kind)
                 break;
             case GpuObjectKind.Renderbuffer:
                 Gpu.Api.DeleteRenderbuffer(Id);
+                break;
+            case GpuObjectKind.Sampler:
+                Gpu.Api.DeleteSampler(Id);
                 break;
             case GpuObjectKind.Program:
                 Gpu.Api.DeleteProgram(Id);

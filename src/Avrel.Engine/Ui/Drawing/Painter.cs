@@ -1,0 +1,150 @@
+using Vertex = Avrel.Engine.Ui.UiDrawList.Vertex;
+
+namespace Avrel.Engine.Ui;
+
+/// <summary>Draws in the space of one element, under its transform, opacity and clipping. Valid only during the call.</summary>
+public sealed class Painter
+{
+    private Matrix3x2 _toScreen;
+    private Matrix3x2 _placement;
+    private float _opacity;
+
+    internal Painter(UiDrawList list) => List = list;
+
+    public UiElement Element { get; private set; } = null!;
+
+    internal UiDrawList List { get; }
+
+    /// <summary>Pixels per unit. The toolkit paints in pixels from the element's corner, so that edges can be exact.</summary>
+    internal Vector2 Scale { get; private set; }
+
+    /// <summary>The element, in those pixels.</summary>
+    internal Rect Box { get; private set; }
+
+    /// <summary>Neither turned nor mirrored, and so aligned with the screen's pixels.</summary>
+    internal bool IsUpright { get; private set; }
+
+    internal ClipRegion Clip { get; set; }
+
+    /// <summary>The rounded outline or border that quads are cut to; 0 for none.</summary>
+    internal int Shape { get; set; }
+
+    internal float UniformScale => Math.Min(Scale.X, Scale.Y);
+
+    /// <summary>Fills an outline that can be seen whole from its first point: anything convex, or a pie from its centre.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3)
+            return;
+
+        var vertices = List.Reserve(points.Length, (points.Length - 2) * 3, out var indices, out int first);
+        var tint = Premultiply(color);
+        for (int i = 0; i < points.Length; i++)
+            vertices[i] = new Vertex(
+                Vector2.Transform(points[i], _toScreen),
+                default,
+                tint,
+                new(0, Clip.Shape, UiDrawList.Untextured)
+            );
+        for (int i = 0; i < points.Length - 2; i++)
+            (indices[3 * i], indices[3 * i + 1], indices[3 * i + 2]) = (first, first + i + 1, first + i + 2);
+    }
+
+    /// <summary>Draws triangles of either winding. An index beyond the vertices counts as 0.</summary>
+    public void Mesh(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<ushort> indices, Texture? texture = null)
+    {
+        if (vertices.IsEmpty)
+            return;
+
+        var material = new Vector3(0, Clip.Shape, texture.IsAlive() ? List.SlotOf(texture) : UiDrawList.Untextured);
+        var room = List.Reserve(vertices.Length, indices.Length / 3 * 3, out var indexRoom, out int first);
+        for (int i = 0; i < room.Length; i++)
+            room[i] = new Vertex(
+                Vector2.Transform(vertices[i].Position, _toScreen),
+                vertices[i].Uv,
+                Premultiply(vertices[i].Tint),
+                material
+            );
+        for (int i = 0; i < indexRoom.Length; i++)
+            indexRoom[i] = first + (indices[i] < vertices.Length ? indices[i] : 0);
+    }
+
+    /// <summary>Fills a rectangle, with its edges on whole pixels.</summary>
+    public void Fill(Rect rect, Color color)
+    {
+        var pixels = ToPixels(rect);
+        Quad(new Rect(pixels.Position, Vector2.Max(pixels.Size, Vector2.One)), Premultiply(color));
+    }
+
+    internal void Begin(UiElement element, in Matrix3x2 toScreen, float opacity, in ClipRegion clip)
+    {
+        Element = element;
+        _toScreen = toScreen;
+        _opacity = opacity;
+        Clip = clip;
+        Shape = 0;
+        IsUpright = toScreen is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
+        if (IsUpright)
+        {
+            Scale = new Vector2(toScreen.M11, toScreen.M22);
+            var corner = Snap(toScreen.Translation);
+            _placement = Matrix3x2.CreateTranslation(corner);
+            Box = new Rect(Vector2.Zero, Snap(toScreen.Translation + element.Size * Scale) - corner);
+            return;
+        }
+
+        Scale = new Vector2(
+            new Vector2(toScreen.M11, toScreen.M12).Length(),
+            new Vector2(toScreen.M21, toScreen.M22).Length()
+        );
+        _placement = Matrix3x2.CreateScale(Vector2.One / Scale) * toScreen;
+        Box = new Rect(Vector2.Zero, element.Size * Scale);
+    }
+
+    /// <summary>Rounds halves up, not to even: a box keeps its width as it moves.</summary>
+    internal static Vector2 Snap(Vector2 point) => new(MathF.Floor(point.X + 0.501f), MathF.Floor(point.Y + 0.501f));
+
+    internal Rect ToPixels(Rect units)
+    {
+        var min = Snap(units.Position * Scale);
+        return new Rect(min, Snap(units.Max * Scale) - min);
+    }
+
+    internal Rect OnScreen(Rect pixels) => RectMath.Transform(pixels, _placement);
+
+    internal Vector4 Premultiply(Color color) =>
+        new Vector4(color.R, color.G, color.B, 1) * (Math.Clamp(color.A, 0, 1) * _opacity);
+
+    internal int AddShape(Rect pixels, Vector4 radii, Vector4 extra)
+    {
+        Matrix3x2.Invert(_placement, out var fromScreen);
+        return List.AddShape(fromScreen, pixels, radii, extra);
+    }
+
+    internal void Quad(Rect pixels, Vector4 color) => Quad(pixels, color, color, UiDrawList.Untextured, default);
+
+    internal void Quad(in Rect pixels, Vector4 top, Vector4 bottom, int slot, in Rect uv)
+    {
+        var material = new Vector3(Shape, Clip.Shape, slot);
+        var corner = Vector2.Transform(pixels.Position, _placement);
+        var across = new Vector2(_placement.M11, _placement.M12) * pixels.Width;
+        var down = new Vector2(_placement.M21, _placement.M22) * pixels.Height;
+        var corners = List.ReserveQuad();
+        corners[0] = new Vertex(corner, uv.Position, top, material);
+        corners[1] = new Vertex(corner + across, new(uv.XMax, uv.Y), top, material);
+        corners[2] = new Vertex(corner + across + down, uv.Max, bottom, material);
+        corners[3] = new Vertex(corner + down, new(uv.X, uv.YMax), bottom, material);
+    }
+
+    internal void Quad(ReadOnlySpan<Vector2> pixels, Vector4 color)
+    {
+        var corners = List.ReserveQuad();
+        for (int i = 0; i < corners.Length; i++)
+            corners[i] = new Vertex(
+                Vector2.Transform(pixels[i], _placement),
+                default,
+                color,
+                new(Shape, Clip.Shape, UiDrawList.Untextured)
+            );
+    }
+}

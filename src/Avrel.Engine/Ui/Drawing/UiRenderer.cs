@@ -1,0 +1,228 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Ui;
+
+/// <summary>Sends the draw list to the GPU. An unchanged interface costs only its draw calls.</summary>
+internal sealed unsafe class UiRenderer
+{
+    private const int ShapeRow = 256;
+    private const int AtlasUnit = UiDrawList.PictureSlots;
+    private const int ShapesUnit = AtlasUnit + 1;
+
+    private static readonly RenderState Premultiplied = new(
+        BlendFactor.One,
+        BlendFactor.OneMinusSrcAlpha,
+        false,
+        DepthTest.Always,
+        CullMode.Off
+    );
+
+    private readonly PanelPainter _painter = new();
+
+    /// <summary>Clamp at the edges whatever the texture says. Bit 0 of the index is smoothing, bit 1 mipmaps.</summary>
+    private readonly GpuHandle[] _samplers = [.. Enumerable.Repeat(new GpuHandle(GpuObjectKind.Sampler), 4)];
+
+    private GpuHandle _program = new(GpuObjectKind.Program);
+    private GpuHandle _layout = new(GpuObjectKind.VertexArray);
+    private GpuHandle _vertices = new(GpuObjectKind.Buffer);
+    private GpuHandle _indices = new(GpuObjectKind.Buffer);
+    private GpuHandle _atlas = new(GpuObjectKind.Texture);
+    private GpuHandle _shapes = new(GpuObjectKind.Texture);
+    private int _screenUniform;
+    private int _shapeRows;
+
+    /// <summary>Those of the latest frame that was drawn.</summary>
+    public static int DrawCalls { get; private set; }
+
+    public void Draw()
+    {
+        if (!Gpu.IsDrawing)
+            return;
+
+        bool changed = _painter.Refresh();
+        var list = _painter.List;
+        DrawCalls = list.Indices.IsEmpty ? 0 : list.Batches.Count;
+        if (DrawCalls == 0)
+            return;
+
+        using var timer = RenderStats.TimeDriver();
+        var gl = Gpu.Api;
+        if (_layout.Create())
+            CreateObjects(gl);
+
+        GpuState.HandOver();
+        GpuState.Apply(Premultiplied);
+        gl.UseProgram(_program.Id);
+        gl.Uniform2(_screenUniform, Screen.Size);
+        gl.BindVertexArray(_layout.Id);
+        Bind(gl, AtlasUnit, _atlas);
+        UploadAtlas(gl, list.Atlas);
+        Bind(gl, ShapesUnit, _shapes);
+        if (changed)
+            Upload(gl, list);
+
+        for (int batch = 0; batch < list.Batches.Count; batch++)
+            DrawBatch(gl, list, batch);
+
+        for (uint slot = 0; slot < UiDrawList.PictureSlots; slot++)
+            gl.BindSampler(slot, 0);
+        GpuState.HandOver();
+    }
+
+    private void DrawBatch(GL gl, UiDrawList list, int batch)
+    {
+        var start = list.Batches[batch];
+        var end =
+            batch + 1 < list.Batches.Count
+                ? list.Batches[batch + 1]
+                : (Index: list.Indices.Length, Texture: list.Textures.Count);
+        for (int slot = 0; slot < end.Texture - start.Texture; slot++)
+        {
+            var texture = list.Textures[start.Texture + slot].IfAlive() ?? Texture2D.Clear;
+            texture.Bind(slot);
+            gl.BindSampler(
+                (uint)slot,
+                _samplers[(texture.Filter == TextureFilter.Point ? 0 : 1) + (texture.HasMipmaps ? 2 : 0)].Id
+            );
+        }
+
+        gl.DrawElements(
+            PrimitiveType.Triangles,
+            (uint)(end.Index - start.Index),
+            DrawElementsType.UnsignedInt,
+            (void*)(start.Index * sizeof(int))
+        );
+    }
+
+    private static void Bind(GL gl, int unit, GpuHandle texture)
+    {
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        gl.BindTexture(TextureTarget.Texture2D, texture.Id);
+    }
+
+    private static void UploadAtlas(GL gl, GlyphAtlas atlas)
+    {
+        var (start, end) = atlas.ChangedRows;
+        if (end <= start)
+            return;
+
+        gl.TexSubImage2D<byte>(
+            GLEnum.Texture2D,
+            0,
+            0,
+            start,
+            GlyphAtlas.Side,
+            (uint)(end - start),
+            GLEnum.Red,
+            GLEnum.UnsignedByte,
+            atlas.Pixels.AsSpan(start * GlyphAtlas.Side)
+        );
+        atlas.ChangedRows = (GlyphAtlas.Side, 0);
+    }
+
+    private void Upload(GL gl, UiDrawList list)
+    {
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices.Id);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
+
+        int rows = (list.Shapes.Count + ShapeRow - 1) / ShapeRow;
+        CollectionsMarshal.SetCount(list.Shapes, rows * ShapeRow);
+        if (rows > _shapeRows)
+            gl.TexImage2D(
+                GLEnum.Texture2D,
+                0,
+                InternalFormat.Rgba32f,
+                ShapeRow,
+                (uint)(_shapeRows = rows * 2),
+                0,
+                GLEnum.Rgba,
+                GLEnum.Float,
+                null
+            );
+        gl.TexSubImage2D<Vector4>(
+            GLEnum.Texture2D,
+            0,
+            0,
+            0,
+            ShapeRow,
+            (uint)rows,
+            GLEnum.Rgba,
+            GLEnum.Float,
+            CollectionsMarshal.AsSpan(list.Shapes)
+        );
+    }
+
+    private void CreateObjects(GL gl)
+    {
+        _program.Adopt(
+            Gpu.CompileProgram("Ui", $"#define SHAPE_ROW {ShapeRow}\n" + Source("Vertex"), Source("Fragment"))
+        );
+        gl.UseProgram(_program.Id);
+        _screenUniform = gl.GetUniformLocation(_program.Id, "uScreen");
+        gl.Uniform1(gl.GetUniformLocation(_program.Id, "uAtlas"), AtlasUnit);
+        gl.Uniform1(gl.GetUniformLocation(_program.Id, "uShapes"), ShapesUnit);
+        for (int slot = 0; slot < UiDrawList.PictureSlots; slot++)
+            gl.Uniform1(gl.GetUniformLocation(_program.Id, $"uPictures[{slot}]"), slot);
+
+        _vertices.Create();
+        _indices.Create();
+        gl.BindVertexArray(_layout.Id);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices.Id);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices.Id);
+        for (uint attribute = 0; attribute < 3; attribute++)
+        {
+            gl.EnableVertexAttribArray(attribute);
+            gl.VertexAttribPointer(
+                attribute,
+                attribute == 2 ? 3 : 4,
+                GLEnum.Float,
+                false,
+                (uint)sizeof(UiDrawList.Vertex),
+                (void*)(attribute * sizeof(Vector4))
+            );
+        }
+
+        CreateTexture(gl, ref _shapes, GLEnum.Nearest);
+        CreateTexture(gl, ref _atlas, GLEnum.Linear);
+        gl.TexImage2D(
+            GLEnum.Texture2D,
+            0,
+            InternalFormat.R8,
+            GlyphAtlas.Side,
+            GlyphAtlas.Side,
+            0,
+            GLEnum.Red,
+            GLEnum.UnsignedByte,
+            null
+        );
+
+        ReadOnlySpan<GLEnum> filters =
+        [
+            GLEnum.Nearest,
+            GLEnum.Linear,
+            GLEnum.NearestMipmapNearest,
+            GLEnum.LinearMipmapNearest,
+        ];
+        for (int i = 0; i < _samplers.Length; i++)
+        {
+            _samplers[i].Create();
+            gl.SamplerParameter(_samplers[i].Id, GLEnum.TextureMinFilter, (int)filters[i]);
+            gl.SamplerParameter(_samplers[i].Id, GLEnum.TextureMagFilter, (int)filters[i % 2]);
+            gl.SamplerParameter(_samplers[i].Id, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
+            gl.SamplerParameter(_samplers[i].Id, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
+        }
+
+        static string Source(string stage) => Encoding.UTF8.GetString(BuiltInFile.Read($"Ui/{stage}.glsl"));
+    }
+
+    private static void CreateTexture(GL gl, ref GpuHandle texture, GLEnum filter)
+    {
+        texture.Create();
+        Bind(gl, AtlasUnit, texture);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)filter);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)filter);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Avrel.Engine.Ui;
+
+/// <summary>The layout pass: visits what is dirty, and measures boxes for their parents.</summary>
+internal static class FlexLayout
+{
+    /// <summary>Brings a panel's tree up to date.</summary>
+    public static void Run(LayoutBox root, Vector2 size)
+    {
+        root.ResolveEdges(size.X);
+        Place(root, new Rect(0, 0, size.X, size.Y));
+    }
+
+    /// <summary>Gives a box its rectangle, and lays out as much of its inside as that or earlier changes call for.</summary>
+    public static void Place(LayoutBox box, Rect rect)
+    {
+        if (!box.Style.Display)
+        {
+            Collapse(box);
+            return;
+        }
+
+        bool arrange = box.NeedsArranging || box.Collapsed || rect.Size != box.Rect.Size;
+        SetRect(box, rect);
+        if (!arrange && !box.PendingBelow)
+            return;
+
+        box.NeedsArranging = box.PendingBelow = box.Collapsed = false;
+        if (arrange)
+            new FlexContainer(box, rect.Width, rect.Height).Arrange();
+
+        foreach (var element in box.Element.Nodes)
+        {
+            var child = element.Box;
+            if (!arrange && !child.NeedsArranging && !child.PendingBelow)
+                continue;
+
+            if (!child.Style.Display)
+                Collapse(child);
+            else if (child.IsAbsolute)
+                Place(child, AbsoluteLayout.RectOf(child, box));
+            else if (!arrange)
+                Place(child, child.Rect);
+        }
+    }
+
+    public static float ContentHeight(LayoutBox box, float width) =>
+        box.Frame.Vertical
+        + Math.Max(
+            box.Element.ContentHeight(width - box.Frame.Horizontal),
+            new FlexContainer(box, width, float.NaN).MeasureHeight()
+        );
+
+    /// <summary>The width with nothing wrapped, or with everything wrapped that can be.</summary>
+    public static float IntrinsicWidth(LayoutBox box, bool narrowest)
+    {
+        var style = box.Style;
+        bool sideBySide = style.Flow is Flow.Row or Flow.RowReverse && !(narrowest && style.Wrap);
+        float width = 0;
+        float gap = 0;
+        foreach (var element in box.Element.Nodes)
+        {
+            var child = element.Box;
+            if (!child.InFlow)
+                continue;
+
+            child.Item.WasInFlow = true;
+            child.ResolveEdges(0);
+            float own = child.StyledSize(Axis.Horizontal, float.NaN);
+            if (float.IsNaN(own))
+                own = narrowest ? child.MinContentWidth : child.MaxContentWidth;
+            own = child.Clamp(Axis.Horizontal, own, float.NaN) + child.Margin.Horizontal;
+            width = sideBySide ? width + gap + own : Math.Max(width, own);
+            gap = style.Gap;
+        }
+
+        return Math.Max(width, box.Element.ContentWidth(narrowest)) + box.Frame.Horizontal;
+    }
+
+    private static void Collapse(LayoutBox box)
+    {
+        if (box.Collapsed && !box.PendingBelow && !box.NeedsArranging)
+            return;
+
+        box.Collapsed = true;
+        box.NeedsArranging = box.PendingBelow = false;
+        SetRect(box, default);
+        foreach (var child in box.Element.Nodes)
+            Collapse(child.Box);
+    }
+
+    private static void SetRect(LayoutBox box, Rect rect)
+    {
+        if (box.Rect.Equals(rect))
+            return;
+
+        box.Rect = rect;
+        box.Element.OnPlaced();
+    }
+}

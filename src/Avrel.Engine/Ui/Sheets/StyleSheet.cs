@@ -1,0 +1,59 @@
+namespace Avrel.Engine.Ui;
+
+/// <summary>Style rules in CSS syntax. They apply to the element that holds the sheet and to all below it.</summary>
+public sealed class StyleSheet : Asset
+{
+    private const string ThemeFile = "Ui/Theme.css";
+
+    private readonly Dictionary<string, List<StyleRule>> _byClass = [];
+    private readonly Dictionary<string, List<StyleRule>> _byName = [];
+    private readonly List<StyleRule> _others = [];
+
+    private StyleSheet() { }
+
+    /// <summary>The paths of the pictures and fonts that the rules name.</summary>
+    public List<string> References { get; } = [];
+
+    /// <summary>The controls' default look, beneath every other sheet. Its variables are visible everywhere.</summary>
+    internal static StyleSheet Theme =>
+        field ??= Parse(System.Text.Encoding.UTF8.GetString(BuiltInFile.Read(ThemeFile)), ThemeFile, []);
+
+    internal Dictionary<string, string> Variables { get; private init; } = [];
+
+    /// <exception cref="UiSyntaxException">The text is not a valid sheet.</exception>
+    public static StyleSheet Parse(string text, string file) => Parse(text, file, new(Theme.Variables));
+
+    internal void Add(StyleRule rule)
+    {
+        Cascade.Register(rule.Selector);
+        var list = rule.Selector switch
+        {
+            { Name: { } name } => ListOf(_byName, name),
+            { Classes: [.., var name] } => ListOf(_byClass, name),
+            _ => _others,
+        };
+        list.Add(rule);
+    }
+
+    internal void AddCandidates(UiElement element, List<StyleRule> candidates)
+    {
+        candidates.AddRange(_others);
+        if (_byName.TryGetValue(element.Name, out var rules))
+            candidates.AddRange(rules);
+        for (int i = 0; i < element.Classes.Count; i++)
+        {
+            if (_byClass.TryGetValue(element.Classes[i], out rules))
+                candidates.AddRange(rules);
+        }
+    }
+
+    private static StyleSheet Parse(string text, string file, Dictionary<string, string> variables)
+    {
+        var sheet = new StyleSheet { Name = System.IO.Path.GetFileNameWithoutExtension(file), Variables = variables };
+        SheetParser.Read(text, file, sheet);
+        return sheet;
+    }
+
+    private static List<StyleRule> ListOf(Dictionary<string, List<StyleRule>> index, string key) =>
+        index.TryGetValue(key, out var list) ? list : index[key] = [];
+}

@@ -1,0 +1,129 @@
+namespace Avrel.Engine.Ui;
+
+/// <summary>Keeps one element's resolved style current, recomputing only the properties that may have changed.</summary>
+internal sealed class ElementStyler(UiElement element)
+{
+    private StyleBlock? _fromSheets;
+    private UInt128 _stale;
+    private bool _selectorsStale = true;
+    private bool _staleBelow;
+
+    /// <summary>False until the element has been through a frame where it is: first values never glide.</summary>
+    private bool _settled;
+
+    public void MarkStale(UInt128 properties)
+    {
+        _stale |= properties;
+        FlagAncestors();
+    }
+
+    public void MarkSelectorsStale(bool descendantsToo)
+    {
+        _selectorsStale = true;
+        FlagAncestors();
+        if (!descendantsToo)
+            return;
+
+        foreach (var child in element.Nodes)
+            child.Styler.MarkSelectorsStale(true);
+    }
+
+    public void MarkReparented()
+    {
+        _settled = false;
+        _selectorsStale = true;
+        MarkStale(StyleTraits.Inherited);
+        foreach (var child in element.Nodes)
+            child.Styler.MarkReparented();
+    }
+
+    /// <summary>Brings this element up to date ahead of the frame's pass.</summary>
+    public void RefreshNow()
+    {
+        element.Parent?.Styler.RefreshNow();
+        Refresh();
+    }
+
+    public void RefreshTree()
+    {
+        Refresh();
+        _settled = true;
+        if (!_staleBelow)
+            return;
+
+        foreach (var child in element.Nodes)
+            child.Styler.RefreshTree();
+        _staleBelow = false;
+    }
+
+    /// <summary>Puts a value in force and dirties whatever depends on it.</summary>
+    public void Commit(StyleProperty property, in StyleValue value)
+    {
+        ref var current = ref element.Computed[property];
+        if (current == value)
+            return;
+
+        current = value;
+        if (StyleTraits.AffectsBox(property))
+        {
+            element.Box.InvalidateOwnBox();
+            element.InvalidateExtent();
+        }
+        else if (StyleTraits.AffectsTextSize(property))
+            element.OnTextStyleChanged();
+        else if (StyleTraits.AffectsTransform(property))
+            element.Parent?.InvalidateExtent();
+
+        element.Repaint();
+        if (!StyleTraits.IsInherited(property))
+            return;
+
+        foreach (var child in element.Nodes)
+            child.Styler.MarkStale(StyleTraits.Bit(property));
+    }
+
+    private void FlagAncestors()
+    {
+        for (var above = element.Parent; above is { Styler._staleBelow: false }; above = above.Parent)
+            above.Styler._staleBelow = true;
+    }
+
+    private void Refresh()
+    {
+        if (_selectorsStale)
+        {
+            _selectorsStale = false;
+            _stale |= _fromSheets?.Properties ?? 0;
+            Cascade.Match(element, ref _fromSheets);
+            _stale |= _fromSheets?.Properties ?? 0;
+        }
+
+        if (_stale == 0)
+            return;
+
+        var stale = _stale;
+        _stale = 0;
+
+        // A change that also brings new transitions is already subject to them.
+        if ((stale & StyleTraits.Bit(StyleProperty.Transitions)) != 0)
+            element.Computed[StyleProperty.Transitions] = Wanted(StyleProperty.Transitions);
+
+        for (; stale != 0; stale &= stale - 1)
+        {
+            var property = StyleTraits.Lowest(stale);
+            var value = Wanted(property);
+            if (!TransitionRunner.TakeOver(element, property, value, mayStart: _settled))
+                Commit(property, value);
+        }
+    }
+
+    private StyleValue Wanted(StyleProperty property)
+    {
+        if (element.Style.Values.TryGet(property, out var value) || _fromSheets?.TryGet(property, out value) == true)
+            return value;
+
+        return StyleTraits.IsInherited(property) && element.Parent is { } parent
+            ? parent.Computed[property]
+            : StyleTraits.Defaults[(int)property];
+    }
+}

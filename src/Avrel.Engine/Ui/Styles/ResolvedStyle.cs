@@ -1,0 +1,88 @@
+using P = Avrel.Engine.Ui.StyleProperty;
+
+namespace Avrel.Engine.Ui;
+
+/// <summary>The style in force after inheritance, sheets, inline values and running transitions.</summary>
+public sealed class ResolvedStyle
+{
+    private readonly UiElement _owner;
+    private Values _values;
+
+    internal ResolvedStyle(UiElement owner)
+    {
+        _owner = owner;
+        StyleTraits.Defaults.CopyTo(_values);
+    }
+
+    /// <summary>From the last layout; NaN before the first.</summary>
+    public float Left => _owner.Layout.X;
+
+    /// <summary>From the last layout; NaN before the first.</summary>
+    public float Top => _owner.Layout.Y;
+
+    /// <summary>From the last layout; NaN before the first.</summary>
+    public float Width => _owner.Layout.Width;
+
+    /// <summary>From the last layout; NaN before the first.</summary>
+    public float Height => _owner.Layout.Height;
+
+    public Edges Margin => _owner.Box.Margin;
+    public Edges Padding => _owner.Box.Padding;
+    public Edges BorderWidth =>
+        new(
+            this[P.BorderLeftWidth].Number,
+            this[P.BorderTopWidth].Number,
+            this[P.BorderRightWidth].Number,
+            this[P.BorderBottomWidth].Number
+        );
+    public bool Display => this[P.Display].Flag;
+    public Placement Position => (Placement)this[P.Position].Choice;
+    public Flow Flow => (Flow)this[P.Flow].Choice;
+    public bool Wrap => this[P.Wrap].Flag;
+    public float Grow => this[P.Grow].Number;
+    public float Shrink => this[P.Shrink].Number;
+    public Align AlignItems => (Align)this[P.AlignItems].Choice;
+    public Align AlignSelf => (Align)this[P.AlignSelf].Choice;
+    public Align AlignContent => (Align)this[P.AlignContent].Choice;
+    public Justify Justify => (Justify)this[P.Justify].Choice;
+    public float Gap => this[P.Gap].Number;
+    public bool Clip => this[P.Clip].Flag;
+    public bool Ellipsis => this[P.Ellipsis].Flag;
+    public Font Font => this[P.Font].Font ?? Font.Default;
+    public float FontSize => this[P.FontSize].Number;
+    public bool Bold => this[P.Bold].Flag;
+    public bool Italic => this[P.Italic].Flag;
+    public bool WordWrap => this[P.WordWrap].Flag;
+    public float LetterSpacing => this[P.LetterSpacing].Number;
+    public Color Color => this[P.Color].Color;
+    public Anchor TextAlign => (Anchor)this[P.TextAlign].Choice;
+    public bool Underline => this[P.Underline].Flag;
+    public float OutlineWidth => this[P.OutlineWidth].Number;
+    public Color OutlineColor => this[P.OutlineColor].Color;
+    public TextShadow TextShadow => this[P.TextShadow].Shadow;
+    public bool Visible => this[P.Visible].Flag;
+    public Length2 Translate => this[P.Translate].Length2;
+    public float Rotate => this[P.Rotate].Number;
+    public Scale2 Scale => this[P.Scale].Scale;
+    public Length2 Origin => this[P.Origin].Length2;
+    public float Opacity => this[P.Opacity].Number;
+    public Color BackgroundColor => this[P.BackgroundColor].Color;
+    public Color BackgroundFade => this[P.BackgroundFade].Color;
+    public Picture BackgroundImage => this[P.BackgroundImage].Picture;
+    public Color BackgroundTint => this[P.BackgroundTint].Color;
+    public PictureFit BackgroundFit => (PictureFit)this[P.BackgroundFit].Choice;
+    public Length2 BackgroundSize => this[P.BackgroundSize].Length2;
+    public Length2 BackgroundPosition => this[P.BackgroundPosition].Length2;
+    public Repeat BackgroundRepeat => (Repeat)this[P.BackgroundRepeat].Choice;
+    public Edges Slice => this[P.Slice].Edges;
+    public float SliceScale => this[P.SliceScale].Number;
+    public Transition[] Transitions => this[P.Transitions].Transitions ?? [];
+
+    internal ref StyleValue this[P property] => ref _values[(int)property];
+
+    [System.Runtime.CompilerServices.InlineArray(StyleTraits.Count)]
+    private struct Values
+    {
+        private StyleValue _first;
+    }
+}

@@ -1,0 +1,145 @@
+using SkiaSharp;
+
+namespace Avrel.Engine.Ui;
+
+/// <summary>Glyphs rasterised at their size on the screen, on shelves in one coverage texture.</summary>
+internal sealed class GlyphAtlas
+{
+    public const int Side = 2048;
+
+    /// <summary>Horizontal positions within a pixel that small text is drawn for.</summary>
+    public const int Phases = 4;
+
+    private const float ItalicSlant = -0.18f;
+    private const int ShelfStep = 8;
+
+    private readonly Dictionary<(int Glyph, int Look), Entry> _entries = [];
+    private readonly Dictionary<int, (int X, int Y)> _shelves = [];
+    private int _usedRows;
+
+    public byte[] Pixels { get; } = GC.AllocateArray<byte>(Side * Side, pinned: true);
+
+    /// <summary>The rows that the GPU has not seen yet; empty when the end is not past the start.</summary>
+    public (int Start, int End) ChangedRows { get; set; } = (0, Side);
+
+    /// <summary>A glyph was left out for lack of room: clear the atlas and paint again.</summary>
+    public bool Overflowed { get; private set; }
+
+    public void Clear()
+    {
+        _entries.Clear();
+        _shelves.Clear();
+        Array.Clear(Pixels);
+        (_usedRows, Overflowed, ChangedRows) = (0, false, (0, Side));
+    }
+
+    public Entry Get(Glyph glyph, in Look look, int phase)
+    {
+        var key = (glyph.Serial, look.Key * Phases + phase);
+        if (!_entries.TryGetValue(key, out var entry))
+            _entries[key] = entry = Rasterise(glyph, look, (float)phase / Phases);
+        return entry;
+    }
+
+    private unsafe Entry Rasterise(Glyph glyph, in Look look, float shift)
+    {
+        using var font = new SKFont(glyph.Face.Typeface, look.Size, 1, look.Italic ? ItalicSlant : 0)
+        {
+            Embolden = glyph.Face.Thickened,
+            Edging = SKFontEdging.Antialias,
+            Hinting = SKFontHinting.Slight,
+            Subpixel = true,
+        };
+        font.GetGlyphWidths([glyph.Id], out var bounds);
+        if (bounds[0].IsEmpty)
+            return default;
+
+        float margin = 1 + look.Outline + look.Blur * 1.5f;
+        bounds[0].Inflate(margin, margin);
+        var box = SKRectI.Ceiling(bounds[0], outwards: true);
+        if (Reserve(box.Width, box.Height) is not var (x, y))
+            return default;
+
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            StrokeWidth = look.Outline * 2,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+        paint.Style = look.Outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+        using var blur = look.Blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, look.Blur / 2) : null;
+        paint.MaskFilter = blur;
+        using var builder = new SKTextBlobBuilder();
+        builder.AddPositionedRun([glyph.Id], font, [SKPoint.Empty]);
+        using var blob = builder.Build();
+        fixed (byte* corner = &Pixels[y * Side + x])
+        {
+            using var surface = SKSurface.Create(
+                new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8),
+                (nint)corner,
+                Side
+            );
+            surface.Canvas.DrawText(blob, shift - box.Left, -box.Top, paint);
+        }
+
+        ChangedRows = (Math.Min(ChangedRows.Start, y), Math.Max(ChangedRows.End, y + box.Height));
+        return new Entry(
+            new Rect(box.Left, box.Top, box.Width, box.Height),
+            new Rect(new Vector2(x, y) / Side, new Vector2(box.Width, box.Height) / Side)
+        );
+    }
+
+    private (int X, int Y)? Reserve(int width, int height)
+    {
+        int shelfHeight = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
+        if (!_shelves.TryGetValue(shelfHeight, out var place) || place.X + width > Side)
+        {
+            if (width > Side || _usedRows + shelfHeight > Side)
+            {
+                Overflowed = true;
+                return null;
+            }
+
+            place = (0, _usedRows);
+            _usedRows += shelfHeight;
+        }
+
+        _shelves[shelfHeight] = (place.X + width, place.Y);
+        return place;
+    }
+
+    /// <param name="Box">In pixels from the pen on the baseline; empty for a blank.</param>
+    internal readonly record struct Entry(Rect Box, Rect Uv);
+
+    /// <summary>How a glyph is rasterised, in pixels. The steps are coarse enough for animated text to reuse them.</summary>
+    internal readonly struct Look
+    {
+        private const float FineBelow = 24;
+        private const float ExactBelow = 64;
+        private const float Largest = 160;
+
+        public Look(float size, bool italic, float outline, float blur)
+        {
+            Size = size < FineBelow ? Step(size, 0.25f, FineBelow) : Step(size, size < ExactBelow ? 1 : 8, Largest);
+            Stretch = size < ExactBelow ? 1 : size / Size;
+            Italic = italic;
+            Outline = Step(outline / Stretch, 0.25f, 15);
+            Blur = Step(blur / Stretch, 0.5f, 15);
+            Key = (((int)(Size * 4) * 64 + (int)(Outline * 4)) * 32 + (int)(Blur * 2)) * 2 + (italic ? 1 : 0);
+        }
+
+        public float Size { get; }
+
+        /// <summary>The factor from the rasterised size to the wanted one.</summary>
+        public float Stretch { get; }
+
+        public bool Italic { get; }
+        public float Outline { get; }
+        public float Blur { get; }
+        public int Key { get; }
+        public bool UsesPhases => Size < FineBelow;
+
+        private static float Step(float value, float step, float most) =>
+            Math.Clamp(MathF.Round(value / step) * step, 0, most);
+    }
+}

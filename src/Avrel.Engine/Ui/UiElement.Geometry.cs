@@ -1,0 +1,167 @@
+using P = Avrel.Engine.Ui.StyleProperty;
+
+namespace Avrel.Engine.Ui;
+
+public partial class UiElement
+{
+    private static readonly Rect Everywhere = new(-1e7f, -1e7f, 2e7f, 2e7f);
+
+    private Action<Painter>? _paint;
+    private Rect? _extent;
+
+    /// <summary>After a layout that moved or resized the element in its parent. Handlers may restyle.</summary>
+    public event Action<GeometryChange>? GeometryChanged;
+
+    /// <summary>Draws over the background and under the children. Call <see cref="Repaint"/> when the result changes.</summary>
+    public event Action<Painter> Paint
+    {
+        add
+        {
+            _paint += value;
+            InvalidateExtent();
+            Repaint();
+        }
+        remove
+        {
+            _paint -= value;
+            Repaint();
+        }
+    }
+
+    /// <summary>The rectangle in the parent, before transforms: NaN until laid out, empty while not displayed.</summary>
+    public Rect Layout => Box.Rect;
+
+    public Vector2 Size => Box.Rect.Size;
+
+    /// <summary>The area inside border and padding, in the element's own space.</summary>
+    public Rect ContentRect =>
+        new(
+            Box.Frame.Left,
+            Box.Frame.Top,
+            Math.Max(0, Box.Rect.Width - Box.Frame.Horizontal),
+            Math.Max(0, Box.Rect.Height - Box.Frame.Vertical)
+        );
+
+    /// <summary>The upright rectangle that holds the element on its panel, transforms included.</summary>
+    public Rect Bounds => RectMath.Transform(new Rect(Vector2.Zero, Size), PanelMatrix);
+
+    internal LayoutBox Box { get; }
+
+    /// <summary>From the element's space to its parent's.</summary>
+    internal Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var offset = Box.Rect.Position + Computed.Translate.Resolve(Size);
+            var scale = Computed.Scale;
+            if (Computed.Rotate == 0 && scale is { X: 1, Y: 1 })
+                return Matrix3x2.CreateTranslation(offset);
+
+            var origin = Computed.Origin.Resolve(Size);
+            var matrix =
+                Matrix3x2.CreateScale(scale.X, scale.Y, origin)
+                * Matrix3x2.CreateRotation(float.DegreesToRadians(Computed.Rotate), origin);
+            matrix.Translation += offset;
+            return matrix;
+        }
+    }
+
+    /// <summary>Everything that the element and its descendants may touch, in its own space.</summary>
+    internal Rect Extent => _extent ??= MeasureExtent();
+
+    /// <summary>Clockwise from the top left, each at most half the shorter side.</summary>
+    internal Vector4 CornerRadii
+    {
+        get
+        {
+            float side = Math.Min(Size.X, Size.Y);
+            var r = Vector4.Max(
+                new(
+                    Radius(P.RadiusTopLeft),
+                    Radius(P.RadiusTopRight),
+                    Radius(P.RadiusBottomRight),
+                    Radius(P.RadiusBottomLeft)
+                ),
+                Vector4.Zero
+            );
+            return Vector4.Min(r, new Vector4(side / 2));
+
+            float Radius(P corner) => Computed[corner].Length.ResolveOrZero(side);
+        }
+    }
+
+    /// <summary>How far content of the element's own, such as text, may stick out on each side.</summary>
+    private protected virtual Vector2 Overhang => default;
+
+    private Matrix3x2 PanelMatrix
+    {
+        get
+        {
+            Styler.RefreshNow();
+            var matrix = LocalMatrix;
+            for (var above = Parent; above is not null; above = above.Parent)
+                matrix *= above.LocalMatrix;
+            return matrix;
+        }
+    }
+
+    public Vector2 ToPanel(Vector2 local) => Vector2.Transform(local, PanelMatrix);
+
+    public Vector2 ToLocal(Vector2 onPanel)
+    {
+        Matrix3x2.Invert(PanelMatrix, out var inverse);
+        return Vector2.Transform(onPanel, inverse);
+    }
+
+    public void Repaint() => Panel?.NeedsPainting = true;
+
+    internal void InvalidateExtent()
+    {
+        for (var element = this; element?._extent is not null; element = element.Parent)
+            element._extent = null;
+    }
+
+    internal void OnPlaced()
+    {
+        InvalidateExtent();
+        Parent?.InvalidateExtent();
+        Repaint();
+        if (GeometryChanged is not null)
+            Panel?.Moved.Add(this);
+        else
+            Box.Reported = Box.Rect;
+    }
+
+    internal void ReportGeometry()
+    {
+        var change = new GeometryChange(this, Box.Reported, Box.Rect);
+        Box.Reported = Box.Rect;
+        if (!change.Old.Equals(change.New))
+            Guarded.Raise(GeometryChanged, change);
+    }
+
+    /// <summary>The width of content of the element's own, unwrapped or wrapped as tightly as it can be.</summary>
+    internal virtual float ContentWidth(bool narrowest) => 0;
+
+    internal virtual float ContentHeight(float width) => 0;
+
+    internal virtual void PaintContent(Painter painter) => Guarded.Raise(_paint, painter);
+
+    private Rect MeasureExtent()
+    {
+        var own = new Rect(Vector2.Zero, Size);
+        if (Computed.Clip)
+            return own;
+        if (_paint is not null)
+            return Everywhere;
+
+        var extent = new Rect(-Overhang, Size + 2 * Overhang);
+        foreach (var child in Nodes)
+        {
+            if (child.Computed.Display && !float.IsNaN(child.Layout.X))
+                extent = RectMath.Union(extent, RectMath.Transform(child.Extent, child.LocalMatrix));
+        }
+
+        return extent;
+    }
+}
