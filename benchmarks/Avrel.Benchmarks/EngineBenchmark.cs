@@ -25,7 +25,7 @@ public sealed class EngineBenchmark : Scenario
         );
         Figure("main_ms_p50", frames.P50);
         Figure("bytes_per_frame", frames.BytesPerFrame);
-        Figure("animation_ms", MeasureAnimation());
+        Figure("animation_ms", await MeasureAnimation());
 
         new SceneObject("Terrain").Add<MeshCollider>().Mesh = TestGround.CreateMesh(TerrainCells);
         Figure("ray_us", MeasureRays());
@@ -61,10 +61,13 @@ public sealed class EngineBenchmark : Scenario
         }
     }
 
-    private static double MeasureAnimation()
+    private static async Task<double> MeasureAnimation()
     {
-        var system = FrameLoop.Systems.Single(s => s.Phase == FramePhase.Animation && s.Name == "Animators");
-        return Microseconds(system.Run) / 1000;
+        const int Count = 50;
+        var system = FrameLoop.Systems.Single(s => s.Name == "Animators");
+        var before = system.TotalTicks;
+        await Frames(Count);
+        return Stopwatch.GetElapsedTime(before, system.TotalTicks).TotalMilliseconds / Count;
     }
 
     /// <summary>Half of them probe the ground below, and half slant across it as a click does.</summary>

@@ -83,6 +83,44 @@ public sealed class CapsuleMoverTests : PhysicsTest
     }
 
     [Fact]
+    public void ALongRambleNeverEndsInsideAnythingOrStuck()
+    {
+        var random = new Random(3);
+        Terrain((x, z) => MathF.Sin(x * 0.6f) * MathF.Cos(z * 0.5f) + Between(0, 0.4f) - 3);
+        for (var i = 0; i < 150; i++)
+            Box(
+                new(Between(-12, 12), Between(-4, -2), Between(-12, 12)),
+                new(Between(0.1f, 2), Between(0.1f, 2), Between(0.1f, 2)),
+                new(Between(-30, 30), Between(0, 360), 0)
+            );
+
+        var (travelled, intended) = (0f, 0f);
+        for (var leg = 0; leg < 1500; leg++)
+        {
+            var stride =
+                (new Vector3(Between(-12, 12), 0, Between(-12, 12)) - At.Flat).Normalized * Between(0.01f, 0.3f);
+            var fall = 0f;
+            for (var i = 0; i < 20 && At.Flat.Length() < 18; i++)
+            {
+                var before = At;
+                fall = _mover.IsGrounded ? 0.02f : fall + 0.01f;
+                _mover.Move(stride + Vector3.Down * fall);
+                (travelled, intended) = (travelled + (At - before).Flat.Length(), intended + stride.Length());
+
+                var core = _mover.WorldCapsule with { Radius = Radius - 0.02f };
+                Assert.True(
+                    At.Y > -5 && Collisions.OverlapCapsule(core, new Collider[2]) == 1,
+                    $"Leg {leg} sank in at {At}."
+                );
+            }
+        }
+
+        Assert.InRange(travelled / intended, 0.7f, 1.02f);
+
+        float Between(float from, float to) => from + (to - from) * random.NextSingle();
+    }
+
+    [Fact]
     public void AnotherMoverBlocksItUntilIgnored()
     {
         Terrain((_, _) => 0);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Engine.Animation;
 
 /// <summary>The bones under an animator that its clips have named so far, and the blending of clips onto them.</summary>
@@ -19,8 +21,10 @@ internal sealed class Rig(Transform root)
         foreach (var sample in samples)
             Add(sample);
 
-        for (var index = 0; index < _bones.Count; index++)
-            Write(_bones[index], index * SlotsPerBone);
+        // Children before parents: a parent written first walks its whole subtree, one cache miss after another.
+        var bones = CollectionsMarshal.AsSpan(_bones);
+        for (var index = bones.Length - 1; index >= 0; index--)
+            Write(ref bones[index], index * SlotsPerBone);
         Array.Clear(_sums);
         Array.Clear(_weights);
     }
@@ -63,7 +67,7 @@ internal sealed class Rig(Transform root)
         sum += value * (longWayRound ? -weight : weight);
     }
 
-    private void Write(Bone bone, int slot)
+    private void Write(ref Bone bone, int slot)
     {
         // A property is written while it is animated and once more, to return it to rest. Otherwise it is the game's.
         var (position, rotation, scale) = (slot, slot + 1, slot + 2);
@@ -123,9 +127,9 @@ internal sealed class Rig(Transform root)
         return _boneByName[name] = _bones.Count - 1;
     }
 
-    private sealed class Bone(Transform transform)
+    private struct Bone(Transform transform)
     {
-        public Transform Transform => transform;
+        public readonly Transform Transform => transform;
 
         /// <summary>One bit for each property that the last pose set.</summary>
         public int Animated { get; set; }
