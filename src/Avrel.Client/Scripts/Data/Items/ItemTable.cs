@@ -1,0 +1,45 @@
+namespace Avrel.Client.Data;
+
+/// <summary>Joins each item's look, name and combat values into one record.</summary>
+public sealed class ItemTable : Table<ItemTable>
+{
+    public const int MaxItemId = DatUtils.IdLimit;
+
+    // What a character is shown wearing in an empty slot.
+    public const int NAKED_CHEST = 21;
+    public const int NAKED_LEGS = 28;
+    public const int NAKED_GLOVES = 48;
+    public const int NAKED_BOOTS = 35;
+
+    public Dictionary<int, Weapon> Weapons { get; } = [];
+    public Dictionary<int, Armor> Armors { get; } = [];
+    public Dictionary<int, EtcItem> EtcItems { get; } = [];
+
+    public Weapon? GetWeapon(int id) => Weapons.GetValueOrDefault(id);
+
+    public Armor? GetArmor(int id) => Armors.GetValueOrDefault(id);
+
+    public EtcItem? GetEtcItem(int id) => EtcItems.GetValueOrDefault(id);
+
+    public AbstractItem? GetItem(int id) => GetWeapon(id) ?? GetArmor(id) ?? (AbstractItem?)GetEtcItem(id);
+
+    /// <summary>Begins a load, so that no record outlives the rows it was joined from.</summary>
+    public void Initialize()
+    {
+        Weapons.Clear();
+        Armors.Clear();
+        EtcItems.Clear();
+    }
+
+    /// <summary>Runs after the other item tables have loaded.</summary>
+    public void CacheItems()
+    {
+        var (names, stats) = (ItemNameTable.Instance, ItemStatDataTable.Instance);
+        foreach (var (id, grp) in WeapongrpTable.Instance.WeaponGrps)
+            Weapons.TryAdd(id, new Weapon(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
+        foreach (var (id, grp) in ArmorgrpTable.Instance.ArmorGrps)
+            Armors.TryAdd(id, new Armor(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
+        foreach (var (id, grp) in EtcItemgrpTable.Instance.EtcItemGrps)
+            EtcItems.TryAdd(id, new EtcItem(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
+    }
+}

@@ -1,0 +1,13 @@
+namespace Avrel.Client.Data;
+
+/// <summary>A spot in the lobby, in server units.</summary>
+public sealed class Logongrp
+{
+    public CharacterRaceAnimation RaceId { get; set; }
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Z { get; set; }
+
+    /// <summary>65536 to a full turn.</summary>
+    public float Yaw { get; set; }
+}

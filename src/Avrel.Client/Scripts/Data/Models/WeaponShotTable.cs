@@ -1,0 +1,65 @@
+namespace Avrel.Client.Data;
+
+/// <summary>The effect of a furyshot or aethershot by the kind of weapon in hand. Reads its ini file on first use.</summary>
+public sealed class WeaponShotTable
+{
+    private readonly Dictionary<string, string> _prefabPaths = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, string> _spiritPrefabPaths = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, BaseEffect> _loaded = [];
+
+    internal WeaponShotTable()
+    {
+        string? section = null;
+        TableFile.ReadLines("weapon_shot.int", line =>
+        {
+            line = line.Trim();
+            if (line is ['[', .. var name, ']'])
+                section = name.Trim();
+            else if (
+                section is not null
+                && line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, not "" and var path]
+            )
+                PathsOf(key)?[section] = path;
+        });
+    }
+
+    public static WeaponShotTable Instance => field ??= new();
+
+    public BaseEffect? ResolvePrefab(Gear? gear, bool spirit = false)
+    {
+        var section = ResolveSection(gear?.RightHandType ?? WeaponType.none, gear?.LeftHandType ?? WeaponType.none);
+        if (PathOf(section, spirit) is not { } path)
+            return null;
+
+        return _loaded.GetValueOrDefault(path)
+            ?? (KvRes.Load<BaseEffect>(path) is { } effect ? _loaded[path] = effect : null);
+    }
+
+    internal string? PathOf(string section, bool spirit) =>
+        (spirit ? _spiritPrefabPaths : _prefabPaths).GetValueOrDefault(section);
+
+    internal static string ResolveSection(WeaponType right, WeaponType left)
+    {
+        if (left is WeaponType.shield or WeaponType.arrow)
+            left = WeaponType.none;
+
+        bool Holds(WeaponType type) => right == type || left == type;
+        return Holds(WeaponType.bow) ? "BOW"
+            : Holds(WeaponType.dual) ? "DUAL"
+            : Holds(WeaponType.dagger) ? "THROW"
+            : Holds(WeaponType.mbook) ? "BOOK"
+            : Holds(WeaponType.fist) || Holds(WeaponType.dualfist) ? "DUALFIST"
+            : (right, left) is (WeaponType.none or WeaponType.hand, WeaponType.none or WeaponType.hand) ? "HAND"
+            : Holds(WeaponType.bigword) || Holds(WeaponType.bigblunt) ? "2HS"
+            : Holds(WeaponType.pole) || Holds(WeaponType.staff) ? "POLE"
+            : "1HS";
+    }
+
+    private Dictionary<string, string>? PathsOf(string key) =>
+        key.ToLowerInvariant() switch
+        {
+            "prefab" => _prefabPaths,
+            "spiritprefab" => _spiritPrefabPaths,
+            _ => null,
+        };
+}

@@ -1,0 +1,89 @@
+namespace Avrel.Client.Data;
+
+/// <summary>
+/// Streams the files of the content's table folder. A missing file or a bad line is reported with its place and costs
+/// only itself, so that damaged content still reaches the login screen.
+/// </summary>
+public static class TableFile
+{
+    private const string RelativeFolder = "Data/Meta";
+    private const int ReportsPerFile = 10;
+    private const int BufferBytes = 64 * 1024;
+
+    /// <summary>Where the tables lie instead of the content folder, for tests and benchmarks.</summary>
+    internal static string? FolderOverride { get; set; }
+
+    /// <summary>The name of a table's file in the client's language.</summary>
+    public static string Localised(string table) => $"{table}_{KvLang.Code}.txt";
+
+    /// <summary>Hands over every line, and answers whether the file could be read.</summary>
+    public static bool ReadLines(string name, Action<string> read, bool skipHeader = false)
+    {
+        var path = Path.Combine(FolderOverride ?? Path.Combine(KvContent.DataPath, RelativeFolder), name);
+        if (!File.Exists(path))
+        {
+            Report(name, "the file is missing");
+            return false;
+        }
+
+        try
+        {
+            using var reader = new StreamReader(
+                path,
+                System.Text.Encoding.UTF8,
+                detectEncodingFromByteOrderMarks: true,
+                BufferBytes
+            );
+            Read(reader, name, read, skipHeader);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Report(name, error.Message);
+            return false;
+        }
+    }
+
+    public static bool ReadRows(string name, Action<TableRow> read, bool skipHeader = false) =>
+        ReadLines(name, line => read(new TableRow(line.Split('\t'))), skipHeader);
+
+    /// <summary>Builds a record from each line of a key-value file.</summary>
+    /// <param name="idKey">Where given, a line is dropped when the number behind it is beyond the client's ids.</param>
+    public static bool ReadRecords<T>(string name, ApplyPair<T> apply, Action<T> store, string? idKey = null)
+        where T : new() => ReadLines(name, line =>
+        {
+            if (idKey is not null && DatUtils.SkipId(line, idKey, DatUtils.IdLimit))
+                return;
+
+            var record = new T();
+            foreach (var pair in new TablePairs(line))
+                apply(record, pair.Key, pair.Value);
+            store(record);
+        });
+
+    private static void Read(StreamReader reader, string name, Action<string> read, bool skipHeader)
+    {
+        var badLines = 0;
+        for (var number = 1; reader.ReadLine() is { } line; number++)
+        {
+            if (skipHeader && number == 1)
+                continue;
+
+            try
+            {
+                read(line);
+            }
+            catch (Exception error) when (error is FormatException or OverflowException)
+            {
+                if (++badLines <= ReportsPerFile)
+                    Report($"{name}({number})", error.Message);
+            }
+        }
+
+        if (badLines > ReportsPerFile)
+            Report(name, $"{badLines - ReportsPerFile} more bad lines");
+    }
+
+    private static void Report(string place, string problem) =>
+        Log.Warning($"[Tables] {RelativeFolder}/{place}: {problem}");
+}

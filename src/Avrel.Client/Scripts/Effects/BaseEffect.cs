@@ -1,0 +1,4 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>The root component of an effect.</summary>
+public abstract class BaseEffect : Behaviour;

@@ -1,0 +1,13 @@
+namespace Avrel.Client.Items;
+
+/// <summary>Ways of stacking from the tables' words.</summary>
+public static class ConsumeType
+{
+    public static ConsumeCategory ParceCategory(ReadOnlySpan<char> token) =>
+        token switch
+        {
+            "consume_type_stackable" => ConsumeCategory.Stackable,
+            "consume_type_asset" => ConsumeCategory.Asset,
+            _ => ConsumeCategory.Normal,
+        };
+}
