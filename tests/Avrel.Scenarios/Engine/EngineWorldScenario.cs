@@ -12,9 +12,10 @@ public sealed partial class EngineWorldScenario : Scenario
     protected override async Task RunAsync()
     {
         BuildWorld();
+        DressWorld();
         await BreakIntoARun();
         await ClimbTheStep();
-        await Screenshot("on-the-step");
+        await LookAround();
         await SlideAlongTheWall();
         await Screenshot("along-the-wall");
         await HearASoundPass();
@@ -26,7 +27,7 @@ public sealed partial class EngineWorldScenario : Scenario
         camera.Transform.Position = new(-3.2f, 1.7f, 0.2f);
         camera.Transform.LookAt(new(0.3f, 0.4f, 2.2f));
         var sun = new SceneObject("Sun").Add<Light>();
-        (sun.Kind, sun.Shadows, sun.Transform.EulerAngles) = (LightKind.Directional, LightShadows.Soft, new(45, 50, 0));
+        (sun.Kind, sun.Shadows, sun.Transform.EulerAngles) = (LightKind.Directional, LightShadows.Soft, new(40, 15, 0));
 
         Solid("Ground", TestGround.CreateMesh(cells: 96), new(0.42f, 0.6f, 0.3f)).Add<MeshCollider>();
         Block("Step", new(0, StepHeight / 2, StepFromZ + 2), new(2 * WallAtX, StepHeight, 4));

@@ -151,7 +151,7 @@ internal sealed partial class ShaderParser
 
         foreach (var (pass, shared, vertex, fragment) in _passes)
         {
-            pass.IsFullScreen = vertex.Length == 0;
+            pass.IsFullScreen = vertex.Length == 0 && fragment.Length > 0;
             var fullScreen = pass.IsFullScreen ? "#define FULL_SCREEN\n" : "";
             var head = $"{fullScreen}#include \"Shaders/Prelude\"\n{_uniforms}#line 1\n{_common}{shared}";
             pass.SetSources(Expand(head + vertex, []), Expand(head + fragment, []));

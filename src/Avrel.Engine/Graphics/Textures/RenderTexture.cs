@@ -101,23 +101,6 @@ public sealed class RenderTexture : Texture
         return copy;
     }
 
-    /// <summary>Replaces the whole picture with 8-bit pixels, bottom row first.</summary>
-    internal void Write(ReadOnlySpan<byte> rgba)
-    {
-        Bind(0);
-        Gpu.Api.TexSubImage2D(
-            GLEnum.Texture2D,
-            0,
-            0,
-            0,
-            (uint)Width,
-            (uint)Height,
-            GLEnum.Rgba,
-            GLEnum.UnsignedByte,
-            rgba
-        );
-    }
-
     internal void BindForDrawing()
     {
         Prepare();

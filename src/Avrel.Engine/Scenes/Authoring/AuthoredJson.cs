@@ -126,6 +126,7 @@ public sealed class AuthoredJson(string source, Func<string, SceneObject?>? find
         return (type.Name, Numbers(json)) switch
         {
             (nameof(Vector2), [var x, var y]) => new Vector2(x, y),
+            (nameof(Vector2), [var both]) => new Vector2(both),
             (nameof(Vector3), [var x, var y, var z]) => new Vector3(x, y, z),
             (nameof(Vector3), [var all]) => new Vector3(all),
             (nameof(Vector4), [var x, var y, var z, var w]) => new Vector4(x, y, z, w),

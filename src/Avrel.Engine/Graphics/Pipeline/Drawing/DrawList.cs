@@ -20,6 +20,7 @@ internal sealed class DrawList
     {
         _items.Clear();
         _places.Clear();
+        _batches.Clear();
     }
 
     public void Add(Renderer renderer, Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, Vector3 eye)

@@ -1,0 +1,171 @@
+namespace Avrel.Engine.Particles;
+
+public sealed partial class ParticleEmitter
+{
+    private const float PrewarmStep = 0.05f;
+    private const float ShortestTime = 0.01f;
+
+    private Particle[] _particles = [];
+    private Matrix4x4 _toWorld = Matrix4x4.Identity;
+    private Vector3? _lastPosition;
+    private bool _needsPrewarm;
+
+    /// <summary>Seconds into the cycle; negative during the start delay.</summary>
+    private float _clock;
+
+    /// <summary>The fraction of a particle that the rates have earned and not yet spent.</summary>
+    private float _owed;
+
+    internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+
+    /// <summary>From the simulation space to the world.</summary>
+    internal Matrix4x4 ToWorld =>
+        _toWorld = Space switch
+        {
+            ParticleSpace.Local => Transform.LocalToWorld,
+            ParticleSpace.Custom => CustomSpace.IsAlive() ? CustomSpace.LocalToWorld : _toWorld,
+            _ => Matrix4x4.Identity,
+        };
+
+    internal float WorldScale => Transform.LocalToWorld.X.Length();
+
+    /// <summary>Around the particles' centres, in the simulation space.</summary>
+    internal Bounds Extent { get; private set; }
+
+    internal float LargestSize { get; private set; }
+
+    internal void Simulate(float seconds)
+    {
+        if (IsPaused || !IsBusy)
+            return;
+
+        for (var left = _needsPrewarm ? Lifetime.Y : 0f; left > 0f; left -= PrewarmStep)
+            Step(PrewarmStep);
+        _needsPrewarm = false;
+        Step(seconds);
+        Measure();
+    }
+
+    private void Step(float seconds)
+    {
+        var fromWorld = ToWorld.Inverse;
+        var fromLocal = Transform.LocalToWorld * fromWorld;
+        Move(seconds, fromWorld, fromLocal);
+        if (IsEmitting)
+            Emit(seconds, fromWorld, fromLocal);
+    }
+
+    private void Move(float seconds, in Matrix4x4 fromWorld, in Matrix4x4 fromLocal)
+    {
+        var push =
+            (
+                Vector3.TransformNormal(Vector3.Down * Gravity, fromWorld)
+                + Vector3.TransformNormal(Force, ForceIsLocal ? fromLocal : fromWorld)
+            ) * seconds;
+        var kept = MathF.Exp(-Drag * seconds);
+        var (centre, turn) = (fromLocal.Translation, Quaternion.AngleAxis(Orbit * seconds, fromLocal.Y.AsVector3()));
+        for (var i = ParticleCount - 1; i >= 0; i--)
+        {
+            ref var particle = ref _particles[i];
+            if ((particle.Age += seconds) >= particle.Lifetime)
+            {
+                particle = _particles[--ParticleCount];
+                continue;
+            }
+
+            particle.Velocity = (particle.Velocity + push) * kept;
+            particle.Position += particle.Velocity * seconds;
+            particle.Roll += particle.Spin * seconds;
+            if (Orbit != 0f)
+                (particle.Position, particle.Velocity) = (
+                    centre + turn * (particle.Position - centre),
+                    turn * particle.Velocity
+                );
+            if (Turbulence != 0f)
+                particle.Position += Wander(particle) * (Turbulence * seconds);
+        }
+    }
+
+    /// <summary>Three waves that never fall into step, at phases of the particle's own.</summary>
+    private static Vector3 Wander(in Particle particle) =>
+        Vector3.Sin(new Vector3(2.1f, 1.3f, 2.9f) * particle.Age + new Vector3(37f, 71f, 113f) * particle.Seed);
+
+    private void Emit(float seconds, in Matrix4x4 fromWorld, in Matrix4x4 fromLocal)
+    {
+        var position = Transform.Position;
+        var travelled = position - (_lastPosition ?? position);
+        _lastPosition = position;
+        var (bursts, emittingSeconds) = AdvanceClock(seconds);
+        if (emittingSeconds > 0f)
+            _owed = MathF.Min(_owed + Rate * emittingSeconds + RatePerMetre * travelled.Length(), MaxParticles);
+        var steady = (int)_owed;
+        _owed -= steady;
+
+        // Spreading them back along the way keeps the trail of a fast mover even at any frame rate.
+        var way = Space == ParticleSpace.World ? Vector3.TransformNormal(travelled, fromWorld) : default;
+        for (var i = 0; i < steady; i++)
+            Start(fromLocal, -way * i / steady);
+        for (var i = 0; i < bursts; i++)
+            Start(fromLocal, default);
+    }
+
+    private (int Bursts, float EmittingSeconds) AdvanceClock(float seconds)
+    {
+        var (bursts, emitting, cycle) = (0, 0f, MathF.Max(Duration, ShortestTime));
+        while (seconds > 0f && IsEmitting)
+        {
+            var (from, to) = (_clock, MathF.Min(_clock + seconds, cycle));
+            foreach (var burst in Bursts)
+                if (burst.Time >= from && burst.Time < to)
+                    bursts += burst.Count;
+            emitting += MathF.Max(to - MathF.Max(from, 0f), 0f);
+            _clock = to;
+            if (to < cycle)
+                break;
+
+            (seconds, _clock, IsEmitting) = (seconds - (to - from), 0f, Looping);
+        }
+
+        return (bursts, emitting);
+    }
+
+    private void Start(in Matrix4x4 fromLocal, Vector3 shift)
+    {
+        if (ParticleCount >= MaxParticles)
+            return;
+        if (ParticleCount == _particles.Length)
+            Array.Resize(ref _particles, Math.Min(Math.Max(16, ParticleCount * 2), MaxParticles));
+
+        var (position, heading) = Shape.Sample();
+        _particles[ParticleCount++] = new()
+        {
+            Position = Vector3.Transform(position, fromLocal) + shift,
+            Velocity = Vector3.TransformNormal(heading * Pick(Speed), fromLocal),
+            Color = OtherStartColor is { } other ? Color.Lerp(StartColor, other, Rng.Value) : StartColor,
+            Lifetime = MathF.Max(Pick(Lifetime), ShortestTime),
+            Size = Pick(Size),
+            Roll = Pick(Roll) * Scalar.DegToRad,
+            Spin = Pick(Spin) * Scalar.DegToRad,
+            Seed = Rng.Value,
+        };
+    }
+
+    private void Measure()
+    {
+        var (min, max, largest) = (new Vector3(float.MaxValue), new Vector3(float.MinValue), 0f);
+        foreach (ref readonly var particle in Particles)
+            (min, max, largest) = (
+                Vector3.MinNative(min, particle.Position),
+                Vector3.MaxNative(max, particle.Position),
+                MathF.Max(largest, SizeOf(particle))
+            );
+        (Extent, LargestSize) = (ParticleCount > 0 ? Bounds.FromMinMax(min, max) : default, largest);
+    }
+
+    internal float SizeOf(in Particle particle) => particle.Size * (SizeOverLife?.Evaluate(particle.Progress) ?? 1f);
+
+    internal Color ColorOf(in Particle particle) =>
+        particle.Color * (ColorOverLife?.Evaluate(particle.Progress) ?? Color.White);
+
+    private static float Pick(Vector2 range) => Rng.Range(range.X, range.Y);
+}

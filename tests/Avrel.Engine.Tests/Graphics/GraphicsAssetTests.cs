@@ -1,0 +1,153 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Avrel.Engine.Tests;
+
+public sealed class GraphicsAssetTests : PictureTest
+{
+    [Fact]
+    public void AModelIsMirroredIntoLeftHandedSpaceAndStillFacesOut()
+    {
+        var bundle = UseBundle(
+            ("Models/Flag.glb", Model()),
+            Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}""")
+        );
+        bundle.Load<Template>("Models/Flag")!.Instantiate();
+
+        AssertPicture((-0.7f, 0.2f, Color.Green), (0.7f, 0.2f, Color.Black));
+        var mesh = bundle.Load<Mesh>("Models/Flag#Cloth")!;
+        Assert.Equal((Vector3.Left, Vector3.Back), (mesh.Positions[2], mesh.Normals[0]));
+    }
+
+    [Fact]
+    public void PicturesKeepTheirBottomRowAndStraightAlpha()
+    {
+        var loaded = UseBundle(("Two.png", TwoRows().EncodePng())).Load<Texture2D>("Two")!;
+        Assert.Equal(TwoRows().Pixels, loaded.Pixels);
+
+        loaded.Filter = TextureFilter.Point;
+        Quad(new(Shader.Unlit) { MainTexture = loaded }, size: 2);
+        AssertPicture((0, -0.5f, Color.Red), (0, 0.5f, Color.Blue));
+
+        loaded.SetPixel(0, 1, Color.Green);
+        AssertPicture((0, -0.5f, Color.Red), (0, 0.5f, Color.Green));
+    }
+
+    [Fact]
+    public void TheMipLimitBlursLargeTextures()
+    {
+        var stripes = new Texture2D(256, 256, mipmaps: true) { Filter = TextureFilter.Point };
+        for (var i = 0; i < stripes.Pixels.Length; i++)
+            stripes.Pixels[i] = i % 2 == 0 ? Color.White : Color.Black;
+        Quad(new(Shader.Unlit) { MainTexture = stripes }, size: 256);
+        AssertPicture((0.5f, 0, Color.White));
+
+        Quality.MipLimit = 1;
+        AssertPicture((0.5f, 0, Color.Gray));
+    }
+
+    [Fact]
+    public void DamagedFilesAreLoggedOnceAndShownAsStandIns()
+    {
+        var bundle = UseBundle(("Cut.glb", Model()[..^20]), ("Torn.png", TwoRows().EncodePng()[..50]));
+        for (var i = 0; i < 2; i++)
+        {
+            bundle.Load<Template>("Cut")!.Instantiate(new(-1, 0, 5), Quaternion.Identity);
+            Quad(new(Shader.Unlit) { MainTexture = bundle.Load<Texture2D>("Torn") }, x: 1, size: 0.8f);
+        }
+
+        AssertPicture((-1, 0, Color.Magenta), (1.05f, 0.05f, Color.Magenta));
+        Assert.Collection(
+            Errors,
+            error => Assert.Contains("Cut.glb", error),
+            error => Assert.Contains("Torn.png", error)
+        );
+    }
+
+    [Fact]
+    public void GpuObjectsReturnToTheirCountAfterFiftyVisitsToAScene()
+    {
+        UseBundle(
+            ("Flag.glb", Model()),
+            ("Two.png", TwoRows().EncodePng()),
+            Text("Paints/Cloth.material.json", """{"properties":{"_MainTex":"Two"}}"""),
+            Text(
+                "Camp.scene.json",
+                """
+                {"objects":[{"template":"Flag"},{"name":"Smoke","position":[0,0,5],"components":[
+                  {"type":"ParticleEmitter","bursts":[{"count":3}]},{"type":"ParticleRenderer","materials":["Paints/Cloth"]}]}]}
+                """
+            )
+        );
+        Camera.Object.KeepAcrossScenes();
+        Camera.Target = new(8, 8);
+        var during = Visit();
+        var after = Settle();
+        Assert.True(during > after + 6, $"{during} objects became {after}.");
+
+        for (var i = 0; i < 50; i++)
+            Visit();
+        Assert.Equal(after, Settle());
+        Assert.Empty(Errors);
+
+        static int Visit()
+        {
+            var scene = Stage.LoadNow(AssetStore.FindScene("Camp")!);
+            Step(2);
+            var count = GraphicsDevice.ObjectCount;
+            var unloading = Stage.UnloadAsync(scene);
+            StepUntil(() => unloading.IsCompleted);
+            return count;
+        }
+
+        static int Settle()
+        {
+            AssetStore.UnloadUnused();
+            for (var i = 0; i < 3; i++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                Step();
+            }
+
+            return GraphicsDevice.ObjectCount;
+        }
+    }
+
+    private static (string, byte[]) Text(string file, string text) => (file, Encoding.UTF8.GetBytes(text));
+
+    private static Texture2D TwoRows()
+    {
+        var texture = new Texture2D(1, 2);
+        texture.SetPixels([new(255, 0, 0, 3), Color.Blue]);
+        return texture;
+    }
+
+    /// <summary>One triangle that faces -z, reaching along +x from (0.5, 0, 5) in the file's right-handed space.</summary>
+    private static byte[] Model()
+    {
+        var corners = MemoryMarshal.AsBytes<Vector3>([Vector3.Zero, Vector3.UnitY, Vector3.UnitX]).ToArray();
+        var text = """
+            {"asset":{"version":"2.0"},"scene":0,"scenes":[{"nodes":[0]}],
+             "nodes":[{"name":"Flag","mesh":0,"translation":[0.5,0,5]}],"materials":[{"name":"Paints/Cloth"}],
+             "meshes":[{"name":"Cloth","primitives":[{"attributes":{"POSITION":0},"material":0}]}],
+             "accessors":[{"bufferView":0,"componentType":5126,"count":3,"type":"VEC3"}],
+             "bufferViews":[{"buffer":0,"byteLength":36}],"buffers":[{"byteLength":36}]}
+            """;
+        var json = Encoding.UTF8.GetBytes(text.PadRight((text.Length + 3) / 4 * 4));
+        return
+        [
+            .. "glTF"u8,
+            .. Word(2),
+            .. Word(28 + json.Length + corners.Length),
+            .. Word(json.Length),
+            .. "JSON"u8,
+            .. json,
+            .. Word(corners.Length),
+            .. "BIN\0"u8,
+            .. corners,
+        ];
+
+        static byte[] Word(int value) => BitConverter.GetBytes(value);
+    }
+}

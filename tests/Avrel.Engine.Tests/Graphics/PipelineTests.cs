@@ -1,0 +1,261 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class PipelineTests : PictureTest
+{
+    [Fact]
+    public void TransparentThingsGoByOrderAndThenBackToFront()
+    {
+        var near = Quad(Glass(Color.Red), z: 2);
+        Quad(Glass(Color.Blue), z: 8);
+        AssertPicture((0, 0, new(0.5f, 0, 0.25f)));
+
+        near.SortingOrder = -1;
+        AssertPicture((0, 0, new(0.25f, 0, 0.5f)));
+    }
+
+    [Fact]
+    public void EqualRenderersShareADrawAndMirroredOnesKeepTheirFaces()
+    {
+        var material = Flat(Color.Green);
+        for (var i = 0; i < 50; i++)
+            Quad(material, x: -i / 50f);
+        Quad(material, x: 1).Transform.LocalScale = new(-0.4f, 0.4f, 0.4f);
+        Quad(material, x: 0.5f).Transform.LocalEulerAngles = new(0, 180, 0);
+
+        AssertPicture((-1, 0, Color.Green), (1, 0, Color.Green), (0.5f, 0, Color.Black));
+        Assert.Equal((2, 52), (RenderStats.DrawCalls, RenderStats.Instances));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CullingHonoursTheViewMasksAndLayerDistancesWhetherOrNotItDraws(bool onDemand)
+    {
+        RenderPipeline.DrawsOnDemand = onDemand;
+        (float X, float Z, int Layer, bool Seen)[] cases =
+        [
+            (0, 5, 0, true),
+            (9, 5, 0, false),
+            (0, -5, 0, false),
+            (0, 25, 0, false),
+            (0, 5, 1, false),
+            (0, 5, 2, true),
+            (0, 7, 2, false),
+        ];
+        (Camera.CullingMask, Camera.LayerCullDistances) = (~2, [0, 0, 6]);
+        var quads = Array.ConvertAll(cases, c =>
+        {
+            var quad = Quad(Flat(Color.Red), c.X, c.Z);
+            quad.Object.Layer = c.Layer;
+            return quad;
+        });
+        Step();
+
+        Assert.Equal(cases.Select(c => c.Seen), quads.Select(quad => quad.IsVisible));
+        Assert.Equal(onDemand ? 0 : 2, RenderStats.DrawCalls);
+    }
+
+    [Fact]
+    public void PassesRunByEventThenAsQueuedAndOutliveAFaultyOne()
+    {
+        List<string> ran = [];
+        Use(
+            new Pass(550, _ => ran.Add("c")),
+            new Pass(550, _ => ran.Add("d")),
+            new Pass(301, _ => throw new InvalidOperationException("b")),
+            new Pass(240, _ => ran.Add("a"))
+        );
+        Step();
+
+        Assert.Equal(["a", "c", "d"], ran);
+        Assert.Single(Errors);
+    }
+
+    [Theory]
+    [InlineData(1, 1f, UpscaleFilter.Linear)]
+    [InlineData(4, 0.5f, UpscaleFilter.Sharpen)]
+    public void APassDrawsReservedLayersIntoItsOwnTargetBehindTheCamerasDepth(
+        int samples,
+        float scale,
+        UpscaleFilter filter
+    )
+    {
+        (Quality.Samples, Quality.RenderScale, Quality.Upscale) = (samples, scale, filter);
+        Quad(Flat(Color.Green), z: 2);
+        Quad(Glass(Color.Red), size: 2).Object.Layer = Pass.Layer;
+        RenderTexture? buffer = null;
+        Use(new Pass(550, frame =>
+            {
+                RenderTexture.Ensure(
+                    ref buffer,
+                    "Buffer",
+                    frame.Target.Width,
+                    frame.Target.Height,
+                    TargetFormat.Rgba16Float
+                );
+                GpuCommands.Copy(frame.Target, buffer);
+                GpuCommands.SetTarget(buffer, depthFrom: frame.Target);
+                frame.DrawRenderers(1 << Pass.Layer);
+                GpuCommands.Copy(buffer, frame.Target);
+            }));
+
+        AssertPicture((0, 0, Color.Green), (0.7f, 0, new(0.5f, 0, 0)), (1.5f, 0, Color.Black));
+        Assert.Equal((int)(Screen.Width * scale), buffer!.Read().Width);
+        Assert.InRange(buffer.Read().GetPixel(buffer.Width / 2, buffer.Height - 9).R, 126, 129);
+    }
+
+    [Fact]
+    public void IndexedDrawsNeedNoMesh()
+    {
+        var material = new Material(
+            ShaderOf(
+                """
+                @pass Overlay
+                @cull off
+                @vertex
+                void main() { gl_Position = vec4(gl_VertexID == 7 ? 1.0 : 0.0, gl_VertexID == 9 ? 1.0 : 0.0, 0.0, 1.0); }
+                @fragment
+                void main() { fragColor = vec4(1.0); }
+                """
+            )
+        );
+        var indices = new GpuBuffer(8, sizeof(int));
+        indices.SetData([0, 7, 9]);
+        FrameDraws.Indexed(new(material) { Camera = Camera }, indices, 3);
+
+        AssertPicture((0.2f, 0.2f, Color.White), (-0.2f, 0.2f, Color.Black));
+    }
+
+    [Fact]
+    public void ADisabledCameraDrawsOnRequestOverAClearBackground()
+    {
+        RenderPipeline.DrawsOnDemand = true;
+        Quad(Flat(Color.Red)).Transform.Position = new(0, 0.5f, 5);
+        (Camera.Enabled, Camera.Background, Camera.Target) = (false, Color.Clear, new(16, 16));
+        Step();
+        Camera.Render();
+
+        var picture = Camera.Target.Read();
+        Assert.Equal(
+            (new Color32(255, 0, 0), new Color32(0, 0, 0, 0)),
+            (picture.GetPixel(8, 12), picture.GetPixel(8, 4))
+        );
+    }
+
+    [Fact]
+    public void SkinFollowsWhicheverBonesItIsGiven()
+    {
+        var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f), Matrix4x4.CreateScale(0.4f)] };
+        mesh.SetPositions(Primitives.Quad.Positions);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin(
+            [.. Enumerable.Repeat(new JointIndices(0, 1), 4)],
+            [.. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4)]
+        );
+        var skin = new SceneObject("Skin").Add(
+            new SkinnedRenderer
+            {
+                Mesh = mesh,
+                SharedMaterial = Flat(Color.Red),
+                Bones = [Bone(0), Bone(2)],
+            }
+        );
+        skin.RootBone = skin.Bones[0];
+        AssertPicture((1, 0, Color.Red), (0, 0, Color.Black));
+
+        skin.Bones = [skin.Bones[0], Bone(-2)];
+        AssertPicture((-1, 0, Color.Red), (1, 0, Color.Black));
+
+        static Transform Bone(float x) => new SceneObject("Bone") { Transform = { Position = new(x, 0, 5) } }.Transform;
+    }
+
+    [Fact]
+    public void LampsLightWhatIsInTheirRangeAndCone()
+    {
+        SceneLighting.AmbientIntensity = 0;
+        foreach (var x in (float[])[-1, 0, 1])
+            Quad(new(Shader.Lit), x, size: 0.1f);
+        new SceneObject("Lamp")
+            .Add(
+                new Light
+                {
+                    Color = Color.Red,
+                    Intensity = 99,
+                    Range = 0.9f,
+                }
+            )
+            .Transform.Position = new(-1, 0, 4.5f);
+        new SceneObject("Spot")
+            .Add(
+                new Light
+                {
+                    Kind = LightKind.Spot,
+                    Color = Color.Blue,
+                    Intensity = 99,
+                }
+            )
+            .Transform.Position = new(1, 0, 4);
+
+        AssertPicture((-1, 0, Color.Red), (0, 0, Color.Black), (1, 0, Color.Blue));
+    }
+
+    [Fact]
+    public void VolumesBlendByPriorityAndWeight()
+    {
+        Quad(Flat(Color.White));
+        var red = new SceneObject("Red").Add(
+            new PostVolume
+            {
+                Priority = 1,
+                Weight = 0.5f,
+                Grade = new() { Tint = Color.Red },
+            }
+        );
+        new SceneObject("Blue").Add(new PostVolume { Grade = new() { Tint = Color.Blue } });
+        AssertPicture((0, 0, new(0.5f, 0, 0.5f)));
+
+        red.Effects.Single().Active = false;
+        AssertPicture((0, 0, Color.Blue));
+    }
+
+    [Fact]
+    public void RaysAndProjectionAgreeWithThePicture()
+    {
+        Camera.IsOrthographic = false;
+        Camera.Transform.SetPose(new(1, 0.5f, -1), Quaternion.Euler(8, -15, 5));
+        Quad(Flat(Color.Red), x: 2, size: 0.1f);
+        AssertPicture((2, 0, Color.Red));
+
+        var point = new Vector3(2, 0, 5);
+        var pixel = Camera.WorldToScreen(point);
+        var ray = Camera.ScreenRay(new(pixel.X, pixel.Y));
+        Assert.True(pixel.X > Screen.Width / 2f && Camera.WorldToScreen(-point).Z < 0);
+        Assert.InRange(Vector3.Cross(point - ray.Origin, ray.Direction).Length(), 0, 1e-3f);
+        Assert.InRange(Vector3.Distance(point, Camera.ScreenToWorld(pixel)), 0, 1e-3f);
+    }
+
+    private static Material Glass(Color color)
+    {
+        var material = Flat(color.WithAlpha(0.5f));
+        material.SetBlending(BlendFactor.SrcAlpha, BlendFactor.OneMinusSrcAlpha);
+        return material;
+    }
+
+    private static void Use(params Pass[] passes) => RenderPipeline.Features.AddRange(passes);
+
+    private sealed class Pass(int at, Action<CameraFrame> draw) : RenderPass, IRenderFeature
+    {
+        public const int Layer = 18;
+
+        public void AddPasses(CameraFrame frame)
+        {
+            Event = at;
+            frame.ReserveLayers(1 << Layer);
+            frame.Enqueue(this);
+        }
+
+        public override void Draw(CameraFrame frame) => draw(frame);
+
+        public void Dispose() { }
+    }
+}

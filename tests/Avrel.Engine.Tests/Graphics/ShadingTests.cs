@@ -1,0 +1,185 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class ShadingTests : PictureTest
+{
+    private const string Vertex = """
+
+        @pass Forward
+        @vertex
+        void main() { gl_Position = worldToClip(worldPoint(objectToWorld(), aPosition)); }
+        @fragment
+
+        """;
+
+    [Fact]
+    public void EveryBuiltInPassCompilesWithItsKeywordsOnAndOff()
+    {
+        var passes = AssetStore.BuiltIn.LoadAll<Shader>("Shaders").SelectMany(shader => shader.Passes).ToList();
+        Assert.NotEmpty(passes);
+        foreach (var variant in (uint[])[0, ~ShaderPass.NoMainTexture, ~0u])
+            passes.ForEach(pass => pass.ProgramFor(variant));
+
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ABlockBeatsTheMaterialWhichBeatsAGlobal()
+    {
+        var shader = ShaderOf("@common\nuniform vec4 _Paint;" + Vertex + "void main() { fragColor = _Paint; }");
+        var painted = new Material(shader);
+        painted.SetColor("_Paint", Color.Green);
+        Shader.Globals.SetColor("_Paint", Color.Red);
+        Quad(new(shader), x: -1);
+        Quad(painted);
+        Quad(painted, x: 1).Properties.SetColor("_Paint", Color.Blue);
+
+        AssertPicture((-1, 0, Color.Red), (0, 0, Color.Green), (1, 0, Color.Blue));
+        Assert.False(painted.Has("_Paint"));
+    }
+
+    [Theory]
+    [InlineData(1u)]
+    [InlineData(0x7F7FFFFFu)]
+    [InlineData(0x7F800001u)]
+    public void IntegersSentAsFloatBitsArriveUnchanged(uint bits)
+    {
+        var material = new Material(
+            ShaderOf("@property _State bits" + Vertex + $"void main() {{ fragColor = vec4(_State == {bits}u); }}")
+        );
+        material.SetFloat("_State", BitConverter.UInt32BitsToSingle(bits));
+        Quad(material);
+
+        AssertPicture((0, 0, Color.White));
+    }
+
+    [Fact]
+    public void KeywordsOfTheMaterialAndGlobalOnesChooseTheVariant()
+    {
+        var material = new Material(
+            ShaderOf(
+                "@keywords RED BLUE"
+                    + Vertex
+                    + """
+                    void main() {
+                        fragColor = vec4(0.0);
+                    #ifdef RED
+                        fragColor.r = 1.0;
+                    #endif
+                    #ifdef BLUE
+                        fragColor.b = 1.0;
+                    #endif
+                    }
+                    """
+            )
+        );
+        Quad(material);
+        material.Keywords.Enable("RED");
+        AssertPicture((0, 0, Color.Red));
+
+        Shader.GlobalKeywords.Enable("BLUE");
+        AssertPicture((0, 0, Color.Magenta));
+    }
+
+    [Fact]
+    public void AnArrayOfOneRendererDoesNotLeakIntoTheNext()
+    {
+        var material = new Material(
+            ShaderOf("@common\nuniform vec4 _Slots[2];" + Vertex + "void main() { fragColor = _Slots[1]; }")
+        );
+        Quad(material, x: -1, z: 2).Properties.SetVectors("_Slots", [Color.Red, Color.Green]);
+        Quad(material, x: 1, z: 9);
+
+        AssertPicture((-1, 0, Color.Green), (1, 0, Color.Black));
+    }
+
+    [Fact]
+    public void ShadersReadBuffersAndExtraStreams()
+    {
+        var shader = ShaderOf(
+            """
+            @common
+            #include "Shaders/Buffers"
+            uniform usampler2D _Records;
+            VARYING vec4 vColor;
+            @pass Forward
+            @vertex
+            void main() {
+                vColor = bufferColor(_Records, 1500 + gl_InstanceID) + vec4(0.0, 0.0, aUv3.x, 0.0);
+                gl_Position = worldToClip(worldPoint(objectToWorld(), aPosition * 0.4));
+            }
+            @fragment
+            void main() { fragColor = vColor; }
+            """
+        );
+        var material = new Material(shader);
+        var records = new GpuBuffer(2000, sizeof(uint));
+        records.SetData<Color32>([.. new Color32[1500], Color.Red, Color.Green]);
+        material.SetTexture("_Records", records);
+        var stream = new Mesh();
+        stream.SetUvs([1f, 1f, 1f, 1f], set: 3);
+        Quad(material, size: 1).ExtraStreams = stream;
+        FrameDraws.Instanced(
+            new(material),
+            Primitives.Quad,
+            0,
+            [Matrix4x4.CreateTranslation(-1, 0, 9), Matrix4x4.CreateTranslation(1, 0, 9)]
+        );
+
+        AssertPicture((-1, 0, Color.Red), (0, 0, Color.Magenta), (1, 0, Color.Green));
+        AssertPicture((-1, 0, Color.Black));
+    }
+
+    [Theory]
+    [InlineData(Vertex + "void main() { fragColor = nonsense; }", "nonsense")]
+    [InlineData("@pass A\n@blend Sideways One", "line 2")]
+    public void ABrokenShaderIsLoggedOnceAndDrawnAsAStandIn(string text, string reason)
+    {
+        var shader = ShaderOf(text);
+        Quad(new(shader));
+        Step(2);
+
+        AssertPicture((0, 0, Color.Magenta));
+        Assert.False(shader.IsSupported);
+        Assert.Matches($"(?s)Test.*{reason}", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void AMaterialFileFindsItsShaderByNameAndKeepsDefaults()
+    {
+        var bundle = UseBundle(
+            (
+                "Anywhere/Glass.shader",
+                "@shader Test/Glass\n@property _Tint color 1 1 1 0.5\n@property _Shine float 3"
+                    + Vertex
+                    + "void main() {}"
+            ),
+            (
+                "Pane.material.json",
+                """{"shader":"Test/Glass","blend":"Alpha","keywords":["THIN"],"properties":{"_Tint":[0,1,0],"_Typo":1}}"""
+            )
+        );
+        var material = bundle.Load<Material>("Pane")!;
+
+        Assert.Equal((new Color(0, 1, 0, 0.5f), 3f), (material.GetColor("_Tint"), material.GetFloat("_Shine")));
+        Assert.Equal((RenderQueue.Transparent, "THIN"), (material.Queue, material.Keywords.Single()));
+        Assert.Contains("_Typo", Assert.Single(Misses));
+    }
+
+    [Fact]
+    public void OwnMaterialsAreMadeOnceAndFreedWithTheirRendererAlone()
+    {
+        var shared = Flat(Color.Red);
+        var quad = Quad(shared);
+        var before = quad.SharedMaterials;
+        var own = quad.OwnMaterial!;
+        own.Color = Color.Blue;
+        Assert.Same(own, quad.OwnMaterial);
+        Assert.Equal(Color.Red, before[0]!.Color);
+
+        SceneObject.Instantiate(quad.Object);
+        quad.Object.DestroyNow();
+
+        Assert.True(shared.IsAlive() && !own.IsAlive());
+        AssertPicture((0, 0, Color.Blue));
+    }
+}

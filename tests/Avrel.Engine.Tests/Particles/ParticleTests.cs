@@ -1,0 +1,88 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class ParticleTests : EngineTest
+{
+    [Theory]
+    [InlineData("""  "rate":20,"lifetime":9  """, 40)]
+    [InlineData("""  "rate":20,"lifetime":9,"looping":false  """, 20)]
+    [InlineData("""  "rate":20,"lifetime":9,"startDelay":1.5  """, 10)]
+    [InlineData("""  "rate":20,"lifetime":9,"maxParticles":7  """, 7)]
+    [InlineData("""  "rate":20,"lifetime":0.5  """, 10)]
+    [InlineData("""  "rate":10,"lifetime":9,"prewarm":true  """, 90)]
+    [InlineData("""  "duration":0.7,"lifetime":9,"bursts":[{"time":0,"count":5},{"time":0.65,"count":10}]  """, 35)]
+    [InlineData("""  "rate":20,"playOnEnable":false  """, 0)]
+    public void EmitsWhatWasAuthoredInTwoSeconds(string fields, int expected)
+    {
+        var emitter = Emitter(fields);
+        StepSeconds(2);
+
+        Assert.InRange(emitter.ParticleCount, expected - 1, expected + 1);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void APausedEmitterWaitsAndAStoppedOneLetsItsParticlesLive()
+    {
+        var emitter = Emitter("""  "rate":100,"lifetime":1  """);
+        StepSeconds(0.5f);
+        var count = emitter.ParticleCount;
+        emitter.Pause();
+        StepSeconds(2);
+        Assert.Equal(count, emitter.ParticleCount);
+
+        emitter.Play();
+        emitter.Stop();
+        StepSeconds(0.3f);
+        Assert.Equal((count, true), (emitter.ParticleCount, emitter.IsBusy));
+        StepSeconds(0.8f);
+        Assert.False(emitter.IsBusy);
+    }
+
+    [Theory]
+    [InlineData(ParticleSpace.World, 0, 0)]
+    [InlineData(ParticleSpace.Local, 3, 0)]
+    [InlineData(ParticleSpace.Custom, 0, 4)]
+    public void ParticlesMoveWithTheirSpaceAndFallInTheWorld(ParticleSpace space, float x, float z)
+    {
+        var emitter = Emitter("""  "bursts":[{"count":1}],"duration":9,"lifetime":9,"gravity":2  """);
+        (emitter.Space, emitter.CustomSpace) = (space, new SceneObject("Carrier").Transform);
+        emitter.Transform.SetLocal(Vector3.Zero, Quaternion.Euler(90, 0, 0), new(2));
+        StepUntil(() => emitter.ParticleCount > 0);
+        (emitter.Transform.Position, emitter.CustomSpace.Position) = (new(3, 0, 0), new(0, 0, 4));
+        StepSeconds(1);
+
+        Assert.InRange(Vector3.Distance(new(x, -1, z), emitter.Get<ParticleRenderer>()!.Bounds.Center), 0, 0.06f);
+    }
+
+    [Fact]
+    public void ATrailFillsTheWayOfAFastMover()
+    {
+        var emitter = Emitter("""  "ratePerMetre":2,"space":"World"  """);
+        Step();
+        emitter.Transform.Position = new(2, 0, 0);
+        Step();
+
+        Assert.Equal([2f, 1.5f, 1f, 0.5f], emitter.Particles.ToArray().Select(particle => particle.Position.X));
+    }
+
+    [Fact]
+    public void AParameterChangesOneCopyOnly()
+    {
+        var emitter = Emitter("""  "parameters":{"Reach":"ForwardOffset"}  """);
+        var copy = SceneObject.Instantiate(emitter.Object).Get<ParticleEmitter>()!;
+
+        Assert.True(copy.TrySetParameter("Reach", 3) && !copy.TrySetParameter("Other", 1));
+        Assert.Equal((0f, 3f), (emitter.Shape.Offset.Z, copy.Shape.Offset.Z));
+    }
+
+    private ParticleEmitter Emitter(string fields) =>
+        UseBundle(
+                (
+                    "Fx.template.json",
+                    $$"""{"components":[{"type":"ParticleEmitter",{{fields}}},{"type":"ParticleRenderer"}]}"""
+                )
+            )
+            .Load<Template>("Fx")!
+            .Instantiate()
+            .Get<ParticleEmitter>()!;
+}

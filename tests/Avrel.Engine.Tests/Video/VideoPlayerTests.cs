@@ -1,0 +1,104 @@
+using System.Text;
+
+namespace Avrel.Engine.Tests;
+
+public sealed class VideoPlayerTests : EngineTest
+{
+    private const int Side = 16;
+    private const int FrameCount = 6;
+
+    private readonly VideoPlayer _player;
+    private readonly List<string> _events = [];
+
+    public VideoPlayerTests()
+        : base(draw: true)
+    {
+        _player = new SceneObject("Video").Add(
+            new VideoPlayer
+            {
+                File = Path.Combine(Host.DataFolder, "-clip.y4m"),
+                Target = new(32, 32),
+                SkipsWhenLate = false,
+            }
+        );
+        _player.Prepared += _ => _events.Add("prepared");
+        _player.FrameReady += player => _events.Add($"{player.Frame}");
+        _player.EndReached += _ => _events.Add("end");
+        _player.Failed += _ => _events.Add("failed");
+    }
+
+    private Color Top => _player.Target!.Read().GetPixel(16, 30);
+    private Color Bottom => _player.Target!.Read().GetPixel(16, 1);
+
+    [Fact]
+    public void PlaysEveryFrameUprightAndCanBePrimedAgain()
+    {
+        WriteClip();
+        _player.Prepare();
+        StepUntil(() => _player.IsPrepared);
+        StepSeconds(0.2f);
+        Assert.True(Top.Luminance > 0.9f && Bottom.Luminance < 0.1f);
+
+        _player.Play();
+        StepUntil(() => !_player.IsPlaying);
+        Assert.Equal(["prepared", "1", "2", "3", "4", "5", "end"], _events);
+        Assert.True(Bottom.Luminance > 0.5f);
+
+        _player.FrameReady += player => player.Pause();
+        _player.Rewind();
+        _player.Play();
+        StepUntil(() => !_player.IsPlaying);
+        Assert.True(_player.Frame == 0 && Bottom.Luminance < 0.1f);
+    }
+
+    [Fact]
+    public void LoopsWithoutEnding()
+    {
+        WriteClip();
+        _player.Looping = true;
+        _player.Play();
+        StepUntil(() => _player.Frame > 2 * FrameCount);
+
+        Assert.DoesNotContain("end", _events);
+    }
+
+    [Fact]
+    public void ADamagedFileIsReportedOnceAndShowsAStandIn()
+    {
+        File.WriteAllText(_player.File, "not a video");
+        _player.Play();
+        StepUntil(() => _events.Count > 0);
+        _player.Play();
+        Step(5);
+
+        Assert.Equal(["failed"], _events);
+        Assert.Single(Logged, entry => entry.Message.Contains(_player.File));
+        Assert.True(Top.B > 0.1f);
+    }
+
+    [Fact]
+    public void WithoutADecoderItShowsThePictureBesideTheFile()
+    {
+        var program = VideoDecoder.Program;
+        File.WriteAllBytes(Path.ChangeExtension(_player.File, ".png"), Texture2D.White.EncodePng());
+        VideoDecoder.Program = Path.Combine(Host.DataFolder, "absent");
+        _player.Play();
+        VideoDecoder.Program = program;
+        Step();
+
+        Assert.Equal(["prepared"], _events);
+        Assert.Equal(Color.White, Top);
+    }
+
+    /// <summary>Uncompressed grey frames: white above, and below a black that brightens.</summary>
+    private void WriteClip()
+    {
+        using var file = File.Create(_player.File);
+        file.Write(Encoding.ASCII.GetBytes($"YUV4MPEG2 W{Side} H{Side} F30:1 Cmono\n"));
+        for (var frame = 0; frame < FrameCount; frame++)
+            file.Write([
+                .. "FRAME\n"u8,
+                .. Enumerable.Range(0, Side * Side).Select(i => (byte)(i < Side * Side / 2 ? 255 : frame * 40)),
+            ]);
+    }
+}
