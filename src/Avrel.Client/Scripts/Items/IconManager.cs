@@ -1,0 +1,9 @@
+namespace Avrel.Client.Items;
+
+/// <summary>Item, skill and interface icons.</summary>
+public sealed class IconManager
+{
+    public static IconManager Instance { get; } = new();
+
+    public Texture2D? GetInterfaceIcon(string nameIcon) => NotYetBuilt.Reached<Texture2D?>();
+}

@@ -1,0 +1,9 @@
+namespace Avrel.Client.Login;
+
+/// <summary>The account and password form.</summary>
+public sealed class LoginWindow : Singleton<LoginWindow>
+{
+    public void Login(string account, string password) => NotYetBuilt.Reached();
+
+    public void ShowErrorText(string text) => NotYetBuilt.Reached();
+}

@@ -1,0 +1,7 @@
+namespace Avrel.Client.Login;
+
+/// <summary>The list of game servers.</summary>
+public sealed class ServerSelectWindow : Singleton<ServerSelectWindow>
+{
+    public void SelectServer(int row) => NotYetBuilt.Reached();
+}

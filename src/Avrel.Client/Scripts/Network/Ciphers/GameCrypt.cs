@@ -1,0 +1,36 @@
+using System.Buffers.Binary;
+
+namespace Avrel.Client.Network;
+
+/// <summary>The game connection's XOR stream. Each packet advances the key of its direction by its length.</summary>
+public sealed class GameCrypt(byte[] key)
+{
+    public const int KeyBytes = 16;
+
+    private const int CounterOffset = 8;
+
+    private readonly byte[] _inKey = key[..KeyBytes];
+    private readonly byte[] _outKey = key[..KeyBytes];
+
+    public void Encrypt(Span<byte> raw)
+    {
+        byte previous = 0;
+        for (var i = 0; i < raw.Length; i++)
+            previous = raw[i] ^= (byte)(_outKey[i % KeyBytes] ^ previous);
+        AdvanceKey(_outKey, raw.Length);
+    }
+
+    public void Decrypt(Span<byte> raw)
+    {
+        byte previous = 0;
+        for (var i = 0; i < raw.Length; i++)
+            (raw[i], previous) = ((byte)(raw[i] ^ _inKey[i % KeyBytes] ^ previous), raw[i]);
+        AdvanceKey(_inKey, raw.Length);
+    }
+
+    private static void AdvanceKey(byte[] key, int size)
+    {
+        var counter = key.AsSpan(CounterOffset);
+        BinaryPrimitives.WriteInt32LittleEndian(counter, BinaryPrimitives.ReadInt32LittleEndian(counter) + size);
+    }
+}

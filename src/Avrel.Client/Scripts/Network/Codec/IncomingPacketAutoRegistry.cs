@@ -1,0 +1,60 @@
+using System.Reflection;
+
+namespace Avrel.Client.Network;
+
+/// <summary>The binding of every opcode of both servers.</summary>
+[Service(ServiceScope.App)]
+public sealed class IncomingPacketAutoRegistry : PacketAutoRegistry, IIncomingPacketAutoRegistry, INetworkHandlers
+{
+    private readonly Dictionary<int, IIncomingPacketBinding> _game = [];
+    private readonly Dictionary<int, IIncomingPacketBinding> _login = [];
+    private readonly Dictionary<int, IIncomingPacketBinding> _ex = [];
+
+    public IncomingPacketAutoRegistry()
+        : base(ClientTypes()) { }
+
+    internal IncomingPacketAutoRegistry(IEnumerable<Type> types)
+        : base(types) { }
+
+    protected override Type Contract => typeof(IIncomingPacketBinding);
+
+    public bool IsGameOpcode(byte opcode) =>
+        opcode == (byte)GameServerPacketType.ExTypePacket || _game.ContainsKey(opcode);
+
+    public bool TryParseGame(ItemServer item, out ParsedPacket packet) =>
+        item.PacketType == GameServerPacketType.ExTypePacket
+            ? TryParse(_ex, item.ExPacketType(), item.DecodeExData(), out packet)
+            : TryParse(_game, (int)item.PacketType, item.Data, out packet);
+
+    public bool TryParseLogin(ItemLogin item, out ParsedPacket packet) =>
+        TryParse(_login, (int)item.PacketType, item.Data, out packet);
+
+    public void Handle(ParsedPacket packet) => packet.Binding.ApplyModel(packet.Model);
+
+    protected override void Register(Type type)
+    {
+        if (type.GetCustomAttribute<IncomingGamePacketAttribute>() is { } game)
+            _game.TryAdd((int)game.Opcode, CreateBinding(type));
+        else if (type.GetCustomAttribute<IncomingLoginPacketAttribute>() is { } login)
+            _login.TryAdd((int)login.Opcode, CreateBinding(type));
+        else if (type.GetCustomAttribute<IncomingExPacketAttribute>() is { } extended)
+            _ex.TryAdd((int)extended.Opcode, CreateBinding(type));
+    }
+
+    private static IIncomingPacketBinding CreateBinding(Type type) =>
+        (IIncomingPacketBinding)Activator.CreateInstance(type)!;
+
+    private static bool TryParse(
+        Dictionary<int, IIncomingPacketBinding> bindings,
+        int key,
+        byte[] data,
+        out ParsedPacket packet
+    )
+    {
+        packet =
+            bindings.TryGetValue(key, out var binding) && binding.Parse(data) is { } model
+                ? new(binding, model)
+                : default;
+        return packet.Model is not null;
+    }
+}

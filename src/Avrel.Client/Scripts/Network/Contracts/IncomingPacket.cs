@@ -1,0 +1,25 @@
+namespace Avrel.Client.Network;
+
+/// <summary>The base of the bindings. One instance serves the whole run, on both threads.</summary>
+public abstract class IncomingPacket<TDto> : IIncomingPacketBinding
+    where TDto : class, INetworkModel
+{
+    public Type ModelType => typeof(TDto);
+
+    public INetworkModel? Parse(byte[] data)
+    {
+        var dto = Read(new PacketReader(data, skipOpcode: true));
+        OnParsed(dto);
+        return dto;
+    }
+
+    public void ApplyModel(INetworkModel model) => Apply((TDto)model);
+
+    protected abstract TDto Read(PacketReader reader);
+
+    /// <summary>Runs on the decode worker before the next frame is decrypted: the place for keys, and nothing else.</summary>
+    protected virtual void OnParsed(TDto dto) { }
+
+    /// <summary>Runs on the main thread, in arrival order.</summary>
+    protected abstract void Apply(TDto dto);
+}

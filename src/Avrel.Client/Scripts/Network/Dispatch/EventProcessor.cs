@@ -1,0 +1,146 @@
+using System.Diagnostics;
+
+namespace Avrel.Client.Network;
+
+/// <summary>Runs what other threads queue, on the main thread and in order. A flood is worked off behind the loading screen.</summary>
+[Service(ServiceScope.App)]
+public sealed class EventProcessor : Singleton<EventProcessor>
+{
+    // Far apart, so that the loading screen does not flicker.
+    private const int BacklogThreshold = 1500;
+    private const int BacklogCleared = 199;
+    private const double BacklogBudgetMs = 25;
+    private const int MaxErrorsLogged = 50;
+
+    private readonly Lock _batchGate = new();
+    private Queue<Action> _incoming = new();
+    private Queue<Action> _current = new();
+    private int _pending;
+    private int _errorsLogged;
+    private bool _catchingUp;
+    private bool _loadingShown;
+    private float? _pausedAt;
+
+    public int PendingCount => Volatile.Read(ref _pending);
+
+    /// <summary>Any thread. An action queued by a running one waits for a later frame.</summary>
+    public void QueueEvent(Action action)
+    {
+        lock (_batchGate)
+        {
+            _incoming.Enqueue(action);
+            Interlocked.Increment(ref _pending);
+        }
+    }
+
+    protected override void OnInstanceWake() => App.PauseChanged += OnPauseChanged;
+
+    protected override void OnInstanceDestroy() => App.PauseChanged -= OnPauseChanged;
+
+    protected override void OnStart()
+    {
+        if (World.Instance is { OfflineMode: true })
+            Enabled = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        var start = PerfProbe.Now;
+        SpawnFrameBudget.BeginFrame();
+
+        // A batch that catching up left unfinished goes first.
+        if (_current.Count == 0)
+        {
+            lock (_batchGate)
+                (_current, _incoming) = (_incoming, _current);
+        }
+
+        var ranActions = _current.Count > 0;
+        if (ranActions)
+        {
+            if (!_catchingUp && PendingCount > BacklogThreshold)
+                BeginCatchUp();
+            RunBatch();
+            FlushMovement();
+            PacketApplyLog.EndBatch();
+        }
+
+        if (_catchingUp && (!ranActions || PendingCount <= BacklogCleared))
+            EndCatchUp();
+        PerfProbe.Add(PerfProbe.Slot.Events, start);
+    }
+
+    private void RunBatch()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (_current.TryDequeue(out var action))
+        {
+            Interlocked.Decrement(ref _pending);
+            try
+            {
+                action();
+            }
+            catch (Exception failure)
+            {
+                if (_errorsLogged < MaxErrorsLogged)
+                {
+                    _errorsLogged++;
+                    Log.Warning($"[EventProcessor] {failure}");
+                }
+            }
+
+            if (_catchingUp && Stopwatch.GetElapsedTime(start).TotalMilliseconds >= BacklogBudgetMs)
+                return;
+        }
+    }
+
+    private static void FlushMovement()
+    {
+        var count = MovementPacketLatest.Count;
+        using var section = PacketApplyLog.Time("MoveLatestFlush");
+        IncomingPacketActions.ApplyWorld(MovementPacketLatest.Flush);
+        MoveCostLog.NoteFlush(count, section.ElapsedMs);
+    }
+
+    private void BeginCatchUp()
+    {
+        _catchingUp = true;
+        Log.Info($"[EventProcessor] catch-up: {PendingCount} queued events");
+        WithGameUi(ui =>
+        {
+            if (ui.IsLoadingShown())
+                return;
+            ui.StartLoading();
+            _loadingShown = true;
+        });
+    }
+
+    private void EndCatchUp()
+    {
+        _catchingUp = false;
+        Log.Info("[EventProcessor] catch-up done");
+        if (_loadingShown)
+            WithGameUi(ui => ui.StopLoading());
+        _loadingShown = false;
+    }
+
+    private static void WithGameUi(Action<KvGameUI> use)
+    {
+        try
+        {
+            if (IncomingPacketActions.Ui.IfAlive() is { } ui)
+                use(ui);
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"[EventProcessor] loading screen: {failure.Message}");
+        }
+    }
+
+    private void OnPauseChanged(bool paused)
+    {
+        if (!paused)
+            Log.Info($"[App] resumed after {Time.Realtime - _pausedAt ?? 0:F0} s, queued events {PendingCount}");
+        _pausedAt = paused ? Time.Realtime : null;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Avrel.Client.Network;
+
+/// <summary>The hub through which packet bindings reach the rest of the client.</summary>
+public static class IncomingPacketActions
+{
+    public static KvGameUI? Ui => NotYetBuilt.Reached<KvGameUI?>();
+
+    public static KvLoginUI? LoginUi => NotYetBuilt.Reached<KvLoginUI?>();
+
+    public static LoginWindow? LoginWindow => NotYetBuilt.Reached<LoginWindow?>();
+
+    public static ServerSelectWindow? ServerSelect => NotYetBuilt.Reached<ServerSelectWindow?>();
+
+    public static CharSelectWindow? CharSelect => NotYetBuilt.Reached<CharSelectWindow?>();
+
+    public static CharacterSelector? Characters => NotYetBuilt.Reached<CharacterSelector?>();
+
+    public static void ApplyWorld(Action<WorldPacketApply> action) => NotYetBuilt.Reached();
+}

@@ -1,0 +1,35 @@
+namespace Avrel.Client.Network;
+
+/// <summary>The sub-id behind <see cref="GameClientPacketType.Extender"/>.</summary>
+public enum GameExClientPacketType
+{
+    BanFromPartyRoom = 0x01,
+    DismissPartyRoom = 0x02,
+    WithdrawPartyRoom = 0x03,
+    ChangePartyLeader = 0x04,
+    AutoFuryShot = 0x05,
+    ClanUnregisterEmblem = 0x11,
+    OlympiadObserverEnd = 0x12,
+    OlympiadMatchList = 0x13,
+    AskJoinPartyRoom = 0x14,
+    AnswerJoinPartyRoom = 0x15,
+    PartyMatchWaitList = 0x16,
+    ExitPartyMatchingWaitingRoom = 0x17,
+    ClanSetSponsor = 0x19,
+    ClanGradeList = 0x1A,
+    ClanMemberAuth = 0x1B,
+    ClanChangeGrade = 0x1C,
+    ClanMemberInfo = 0x1D,
+    ClanWarList = 0x1E,
+    FishRanking = 0x1F,
+    ClanReorganizeMember = 0x24,
+    DuelChallenge = 0x27,
+    DuelAnswer = 0x28,
+    ConfirmTargetItem = 0x29,
+    ConfirmRefinerItem = 0x2A,
+    ConfirmGemStone = 0x2B,
+    Refine = 0x2C,
+    ConfirmCancelItem = 0x2D,
+    RefineCancel = 0x2E,
+    DuelSurrender = 0x30,
+}

@@ -1,0 +1,21 @@
+namespace Avrel.Client.Network;
+
+/// <summary>A chat line in the colour of its channel.</summary>
+public sealed class CreatureMessage(string senderName, string text, ChatTypeData data) : SystemMessage(null, null)
+{
+    public string SenderName => senderName;
+    public string Text => text;
+    public ChatTypeData Data => data;
+
+    /// <summary>Null for a channel that the client does not know.</summary>
+    public static CreatureMessage? Create(int chatType, string senderName, string text)
+    {
+        if (ChatTypes.GetById(chatType) is not { } channel)
+            return null;
+
+        var announced = (ChatType)channel.Type is ChatType.ANNOUNCEMENT or ChatType.CRITICAL_ANNOUNCE;
+        return new CreatureMessage(announced ? "Announcements" : senderName, text, channel);
+    }
+
+    public override string ToString() => $"<color={data.Color}>{senderName}: {text}</color>";
+}

@@ -1,0 +1,14 @@
+namespace Avrel.Client.Network;
+
+/// <summary>A chat line from a player or the server.</summary>
+public sealed class CreatureSayDto : IWireDto
+{
+    /// <summary>Null for a channel that the client does not know.</summary>
+    public CreatureMessage? Message { get; private set; }
+
+    public void ReadFrom(PacketReader reader)
+    {
+        reader.SkipI();
+        Message = CreatureMessage.Create(reader.ReadI(), reader.ReadOtherS(), reader.ReadOtherS());
+    }
+}

@@ -1,0 +1,11 @@
+namespace Avrel.Client.Network;
+
+/// <summary>A member joins the clan.</summary>
+public sealed class PledgeShowMemberListAddDto : IWireDto
+{
+    /// <summary>Comes where a listed member has its sponsor.</summary>
+    public int PledgeType => ClanMember.Sponsor;
+    public ClanMember ClanMember { get; private set; } = null!;
+
+    public void ReadFrom(PacketReader reader) => ClanMember = ClanMember.Read(reader);
+}

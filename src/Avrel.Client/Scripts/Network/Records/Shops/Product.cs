@@ -1,0 +1,53 @@
+namespace Avrel.Client.Network;
+
+/// <summary>A row of a shop, warehouse or freight list. Rows of the same item and object are equal, whatever their counts.</summary>
+public sealed class Product(
+    int type1,
+    int objId,
+    int count,
+    int type2,
+    int isEquip,
+    int bodyPart,
+    int enchant,
+    int price,
+    int itemId
+) : AbstractServerItem(itemId)
+{
+    private const int OtherType = 6;
+
+    public int Count { get; private set; } = count;
+    public int Price => price;
+    public int Type1 => type1;
+    public int Type2 => type2;
+    public int ObjId => objId;
+    public int IsEquip => isEquip;
+
+    /// <summary>A mask or a slot number, as the list gave it.</summary>
+    public int BodyPart => bodyPart;
+    public int Enchant => enchant;
+
+    /// <summary>Copies rows for a request, which is written later, when the window may have changed its own.</summary>
+    public static Product[] Snapshot(IEnumerable<Product>? rows) => [.. (rows ?? []).Select(row => row.Clone())];
+
+    public void SetCount(int value) => Count = value;
+
+    public Product Clone() => new(type1, objId, Count, type2, isEquip, bodyPart, enchant, price, ItemId);
+
+    public int GetTypeItem() => type2 is >= 0 and < OtherType ? type2 : OtherType;
+
+    public string GetName() => GetTypeItem() == OtherType ? "" : TableName;
+
+    public int GetWeight() =>
+        type2 switch
+        {
+            (int)ItemCategory.Weapon => GetWeapon()?.Weight ?? 0,
+            (int)ItemCategory.Jewel => GetArmor()?.Weight ?? 0,
+            _ => 0,
+        };
+
+    public Texture2D? GetGradeTexture() => GetGradeImage(GetWeapon()?.Grade ?? GetArmor()?.Grade ?? ItemGrade.none);
+
+    public override bool Equals(object? obj) => obj is Product other && ItemId == other.ItemId && ObjId == other.ObjId;
+
+    public override int GetHashCode() => ObjId ^ ItemId;
+}

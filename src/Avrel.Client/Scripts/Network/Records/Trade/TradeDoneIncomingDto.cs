@@ -1,0 +1,7 @@
+namespace Avrel.Client.Network;
+
+/// <summary>The trade is over.</summary>
+public sealed class TradeDoneIncomingDto : IWireDto
+{
+    public void ReadFrom(PacketReader reader) { }
+}

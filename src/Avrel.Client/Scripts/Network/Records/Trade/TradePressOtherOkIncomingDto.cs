@@ -1,0 +1,7 @@
+namespace Avrel.Client.Network;
+
+/// <summary>The partner has confirmed the trade.</summary>
+public sealed class TradePressOtherOkIncomingDto : IWireDto
+{
+    public void ReadFrom(PacketReader reader) { }
+}

@@ -1,0 +1,166 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Avrel.Client.Network;
+
+/// <summary>One TCP connection to one of the two servers, from its connect to its close.</summary>
+public sealed class AsynchronousClient
+{
+    private readonly string _ip;
+    private readonly int _port;
+    private readonly IConnectionOwner _owner;
+    private readonly EventProcessor _events;
+    private readonly bool _isLogin;
+    private readonly IncomingQueue _incoming;
+    private readonly SendQueue _outgoing;
+    private readonly Lock _sync = new();
+    private Socket? _socket;
+    private volatile State _state;
+    private volatile bool _cryptEnabled;
+    private volatile bool _initPacket;
+
+    public AsynchronousClient(
+        string ip,
+        int port,
+        IConnectionOwner owner,
+        ClientPacketHandler clientPacketHandler,
+        ServerPacketHandler serverPacketHandler,
+        NetworkRuntime network
+    )
+    {
+        (_ip, _port, _owner, _events) = (ip, port, owner, network.Events);
+        _initPacket = _isLogin = serverPacketHandler is LoginServerPacketHandler;
+        _incoming = _isLogin ? network.IncomingLogin : network.IncomingGame;
+        _outgoing = _isLogin ? network.SendLogin : network.SendGame;
+
+        clientPacketHandler.SetClient(this);
+        _outgoing.SetPacketHandler(clientPacketHandler);
+        _incoming.SetPacketHandler(serverPacketHandler);
+    }
+
+    private enum State
+    {
+        Idle,
+        Connecting,
+        Connected,
+        Closed,
+    }
+
+    public bool IsConnected => _state == State.Connected;
+
+    public bool CryptEnabled
+    {
+        get => _cryptEnabled;
+        set => _cryptEnabled = value;
+    }
+
+    /// <summary>Whether the next login packet is the first, which has an XOR pass in place of a checksum.</summary>
+    public bool InitPacket
+    {
+        get => _initPacket;
+        set => _initPacket = value;
+    }
+
+    /// <summary>Connects, once, to a literal IP address. The owner hears the result before any packet.</summary>
+    public async Task<bool> Connect()
+    {
+        var connected = TryAdvance(State.Idle, State.Connecting) && await Open().ConfigureAwait(false);
+        if (!connected)
+            _events.QueueEvent(_owner.OnConnectionFailed);
+        return connected;
+    }
+
+    /// <summary>Closes at once, discarding what is not yet sent or decoded. Any thread, any number of times.</summary>
+    public void Disconnect()
+    {
+        lock (_sync)
+        {
+            if (_state is State.Idle or State.Closed)
+                return;
+            _state = State.Closed;
+        }
+
+        ShutDown();
+        _socket?.Dispose();
+        _outgoing.Stop();
+        _incoming.Stop();
+        _events.QueueEvent(() => _owner.OnAsyncDisconnected(this));
+    }
+
+    /// <summary>Writes one frame, on the send worker.</summary>
+    public void SendPacket(IOutgoingPacket packet)
+    {
+        if (!IsConnected)
+            return;
+
+        try
+        {
+            _socket!.Send(Frame.Wrap(packet.GetData()));
+        }
+        catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+        {
+            // The receive thread then meets the end of the stream, and disconnects once the rest is decoded.
+            ShutDown();
+        }
+    }
+
+    /// <summary>The stream has ended and everything in it has been decoded.</summary>
+    internal void OnStreamDrained()
+    {
+        if (!_isLogin)
+            Log.Warning("[Net] game server closed the connection");
+        Disconnect();
+    }
+
+    private async Task<bool> Open()
+    {
+        try
+        {
+            var address = IPAddress.Parse(_ip);
+            _socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            await _socket.ConnectAsync(address, _port).ConfigureAwait(false);
+            var stream = new NetworkStream(_socket, ownsSocket: false);
+            lock (_sync)
+            {
+                if (!TryAdvance(State.Connecting, State.Connected))
+                    return false;
+                _events.QueueEvent(_owner.OnConnectionSuccess);
+            }
+
+            ClientReceiving receiving = _isLogin
+                ? new LoginClientReceiving(this, _incoming)
+                : new GameClientReceiving(this, _incoming);
+            receiving.StartReceiving(stream);
+            return true;
+        }
+        catch (Exception failure)
+        {
+            FileLog.Info($"[Net] connect to {_ip}:{_port} failed: {failure.Message}");
+            Disconnect();
+            return false;
+        }
+    }
+
+    private bool TryAdvance(State from, State to)
+    {
+        lock (_sync)
+        {
+            if (_state != from)
+                return false;
+            _state = to;
+            return true;
+        }
+    }
+
+    private void ShutDown()
+    {
+        try
+        {
+            _socket?.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+        {
+            // It was down already.
+        }
+    }
+}

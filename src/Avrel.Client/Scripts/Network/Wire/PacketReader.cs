@@ -1,0 +1,112 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Avrel.Client.Network;
+
+/// <summary>
+/// <summary>Turns a packet body into values, little-endian unless said otherwise. At the end of the data <see cref="ReadB()"/>,</summary>
+/// <see cref="ReadSh"/>, <see cref="ReadI"/> and <see cref="ReadOtherS"/> give zero or nothing; the rest throw.
+/// </summary>
+public sealed class PacketReader(byte[] data, bool skipOpcode)
+{
+    /// <summary>How far a counted list may run past the end of the data and still be filled up with zeros.</summary>
+    private const int MaxShortfallBytes = 64;
+
+    private int _iterator = skipOpcode && data.Length > 0 ? 1 : 0;
+
+    public int Remaining => data.Length - _iterator;
+
+    public bool HasRemaining(int count) => Remaining >= count;
+
+    /// <summary>A second reader at the same position.</summary>
+    public PacketReader Fork() => new(data, skipOpcode: false) { _iterator = _iterator };
+
+    public byte ReadB() => HasRemaining(1) ? data[_iterator++] : (byte)0;
+
+    public byte[] ReadB(int length) => Take(length).ToArray();
+
+    public int ReadH() => BinaryPrimitives.ReadInt16LittleEndian(Take(sizeof(short)));
+
+    public int ReadSh() => HasRemaining(sizeof(short)) ? ReadH() : 0;
+
+    public int ReadI() => HasRemaining(sizeof(int)) ? BinaryPrimitives.ReadInt32LittleEndian(Take(sizeof(int))) : 0;
+
+    /// <summary>Big-endian.</summary>
+    public long ReadL() => BinaryPrimitives.ReadInt64BigEndian(Take(sizeof(long)));
+
+    public long ReadLOther() => BinaryPrimitives.ReadInt64LittleEndian(Take(sizeof(long)));
+
+    public double ReadD() => BinaryPrimitives.ReadDoubleLittleEndian(Take(sizeof(double)));
+
+    /// <summary>Big-endian.</summary>
+    public float ReadF() => BinaryPrimitives.ReadSingleBigEndian(Take(sizeof(float)));
+
+    /// <summary>UTF-8 behind a length byte.</summary>
+    public string ReadS() => Encoding.UTF8.GetString(Take(ReadB()));
+
+    /// <summary>UTF-16 up to a zero unit. A text that the data cuts short reads as empty.</summary>
+    public string ReadOtherS()
+    {
+        var units = MemoryMarshal.Cast<byte, char>(data.AsSpan(_iterator));
+        var length = units.IndexOf('\0');
+        _iterator += sizeof(char) * (length < 0 ? units.Length : length + 1);
+        return length < 0 ? "" : new string(units[..length]);
+    }
+
+    /// <summary>Three server coordinates, as a position in engine space.</summary>
+    public Vector3 ReadPosition() => VectorUtils.ConvertPosToEngn(ReadI(), ReadI(), ReadI());
+
+    public void SkipB(int count = 1) => SkipWhole(count, sizeof(byte));
+
+    public void SkipSh(int count = 1) => SkipWhole(count, sizeof(short));
+
+    public void SkipI(int count = 1) => SkipWhole(count, sizeof(int));
+
+    /// <summary>Passes over 16-bit values that must be there.</summary>
+    public void SkipH(int count = 1) => Take(Math.Max(0, count) * sizeof(short));
+
+    /// <summary>
+    /// <summary>How many entries to read for a count from the wire. Reads past the end give zeros, so an unchecked count would</summary>
+    /// <summary>let five bytes ask for two billion entries: one far beyond the data yields only the entries that can be there.</summary>
+    /// </summary>
+    /// <param name="entryBytes">The least that one entry takes.</param>
+    public int Bound(int count, int entryBytes) =>
+        (long)count * entryBytes <= Remaining + MaxShortfallBytes ? Math.Max(0, count) : Remaining / entryBytes;
+
+    /// <summary>For the lists whose packet is refused, rather than read as empty, when the count is negative.</summary>
+    public static int NotNegative(int count) =>
+        count >= 0 ? count : throw new InvalidDataException($"Negative count {count}");
+
+    /// <summary>A 32-bit count and its entries.</summary>
+    public List<T> ReadList<T>(int entryBytes, Func<PacketReader, T> read) => ReadList(ReadI(), entryBytes, read);
+
+    public List<T> ReadList<T>(int count, int entryBytes, Func<PacketReader, T> read)
+    {
+        count = Bound(count, entryBytes);
+        var list = new List<T>(count);
+        while (list.Count < count)
+            list.Add(read(this));
+        return list;
+    }
+
+    public List<T> ReadList<T>(int count, int entryBytes)
+        where T : IWireDto, new() => ReadList(count, entryBytes, static reader => reader.Read<T>());
+
+    public T Read<T>()
+        where T : IWireDto, new()
+    {
+        var record = new T();
+        record.ReadFrom(this);
+        return record;
+    }
+
+    private ReadOnlySpan<byte> Take(int length)
+    {
+        var bytes = data.AsSpan(_iterator, length);
+        _iterator += length;
+        return bytes;
+    }
+
+    private void SkipWhole(int count, int width) => _iterator += Math.Clamp(count, 0, Remaining / width) * width;
+}

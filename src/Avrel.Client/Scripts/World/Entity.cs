@@ -1,0 +1,11 @@
+namespace Avrel.Client.Entities;
+
+/// <summary>An object shown in the world.</summary>
+public abstract class Entity : Behaviour
+{
+    public EntityIdentity? Identity { get; set; }
+
+    public Appearance? Appearance { get; set; }
+
+    public bool IsDead => NotYetBuilt.Reached<bool>();
+}

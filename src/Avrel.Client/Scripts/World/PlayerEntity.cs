@@ -1,0 +1,7 @@
+namespace Avrel.Client.Entities;
+
+/// <summary>The own character.</summary>
+public sealed class PlayerEntity : Entity
+{
+    public static PlayerEntity? Instance => NotYetBuilt.Reached<PlayerEntity?>();
+}

@@ -1,0 +1,4 @@
+namespace Avrel.Client.Entities;
+
+/// <summary>Applies packets to the world.</summary>
+public sealed class WorldPacketApply;

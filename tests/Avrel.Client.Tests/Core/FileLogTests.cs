@@ -1,0 +1,88 @@
+using System.Text;
+
+namespace Avrel.Client.Tests;
+
+public sealed class FileLogTests : ClientTest
+{
+    [Fact]
+    public void RunsRotateAndOldTraceChunksGo()
+    {
+        Directory.CreateDirectory(FileLog.TraceFolder);
+        for (var i = 10; i < 30; i++)
+            File.WriteAllText(Path.Combine(FileLog.TraceFolder, $"trace_19{i}.log"), "");
+
+        for (var run = 1; run <= 5; run++)
+        {
+            FileLog.Start();
+            FileLog.Info($"run {run}");
+            FileLog.Close();
+        }
+
+        Assert.Equal(4, Directory.GetFiles(FileLog.Folder).Length);
+        Assert.Contains("run 2", Read("game_prev3.log"));
+        Assert.Contains("run 5", Read("game.log"));
+        Assert.Equal(16, Directory.GetFiles(FileLog.TraceFolder).Length);
+        Assert.False(File.Exists(Path.Combine(FileLog.TraceFolder, "trace_1914.log")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EngineLinesAreFilteredAndPacketsGoToTheTraceOnly(bool tracing)
+    {
+        Preferences.SetBool("mob.debugLog", tracing);
+        FileLog.Start();
+        Log.Info("[Other] dropped");
+        Log.Info("[Net] kept");
+        for (var i = 0; i < 50; i++)
+            Log.Warning("[Other] again");
+        FileLog.PacketOut(new UseItemCommand(5, 0));
+        FileLog.Close();
+        FileLog.Info("too late");
+
+        Assert.Equal(
+            ["LOG [Net] kept", "WARNING [Other] again", "    ... repeated 49 more times", "=== quit"],
+            Read("game.log")[^4..]
+        );
+        Assert.Equal(
+            tracing,
+            Read(Directory.GetFiles(FileLog.TraceFolder).Single())
+                .Contains("OUT UseItemCommand ObjectId=5 CtrlPressed=0")
+        );
+    }
+
+    [Fact]
+    public void PacketsAreRenderedWithoutTheirSecrets()
+    {
+        Assert.Equal("PlayOkDto", Render(Wire.Read<PlayOkDto>(1, 2)));
+        Assert.Equal("LoginOkDto", Render(Wire.Read<LoginOkDto>(1, 2)));
+        Assert.Equal("RequestAuthLoginCommand", Render(new RequestAuthLoginCommand("a", "b", 1)));
+        Assert.Equal(
+            $"Sample Text=\"{new string('x', 120)}...\" Few=[2:1;2] Many=[9] Place=(1.23,0,2) Flag=1 Inner={{Id=1,Value=2,Duration=3}} None=-",
+            Render(new Sample())
+        );
+    }
+
+    private static string Render(object packet)
+    {
+        var line = new StringBuilder();
+        PacketText.Append(line, packet);
+        return line.ToString();
+    }
+
+    private static string[] Read(string file) =>
+        [.. File.ReadLines(Path.Combine(FileLog.Folder, file)).Select(line => line["HH:mm:ss.fff ".Length..])];
+
+    private sealed class Sample
+    {
+        public string Text => new('x', 130);
+        public byte[] Few => [1, 2];
+        public byte[] Many => new byte[9];
+        public Vector3 Place => new(1.234f, 0, 2);
+        public bool Flag => true;
+        public string Password => "secret";
+        public int Broken => throw new InvalidOperationException();
+        public EffectHolder Inner => new(1, 2, 3);
+        public object? None => null;
+    }
+}

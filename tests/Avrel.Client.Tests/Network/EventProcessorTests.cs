@@ -1,0 +1,64 @@
+namespace Avrel.Client.Tests;
+
+public sealed class EventProcessorTests : ClientTest
+{
+    private readonly EventProcessor _events;
+    private readonly List<int> _ran = [];
+
+    public EventProcessorTests() => _events = new SceneObject("Events").Add<EventProcessor>();
+
+    [Fact]
+    public void WhatAnApplicationQueuesRunsAtOnceUnlessItAsksForTheNextFrame()
+    {
+        var queue = new PacketApplyQueue(_events);
+        queue.QueueApply(() =>
+        {
+            queue.QueueNextFrame(() => _ran.Add(4));
+            queue.Queue(() => _ran.Add(1));
+            _ran.Add(2);
+            throw new InvalidOperationException();
+        });
+        queue.QueueApply(() => _ran.Add(3));
+
+        Step();
+        queue.Queue(() => _ran.Add(5));
+        Assert.Equal([1, 2, 3], _ran);
+        Step();
+        Assert.Equal([1, 2, 3, 4, 5], _ran);
+    }
+
+    [Fact]
+    public void OnlyFiftyFailuresAreReported()
+    {
+        for (var i = 0; i < 60; i++)
+            _events.QueueEvent(() => throw new InvalidOperationException());
+        Step();
+
+        Assert.Equal(
+            (50, 0),
+            (Logged.Count(entry => entry.Message.StartsWith("[EventProcessor] ")), _events.PendingCount)
+        );
+    }
+
+    [Theory]
+    [InlineData(1500, false)]
+    [InlineData(1501, true)]
+    public void AFloodIsSpreadOverFramesInOrder(int count, bool catchesUp)
+    {
+        // Uses up the budget of a catch-up frame.
+        _events.QueueEvent(() => Thread.Sleep(30));
+        foreach (var i in Enumerable.Range(1, count - 1))
+            _events.QueueEvent(() => _ran.Add(i));
+
+        Step();
+        Assert.Equal(catchesUp ? count - 1 : 0, _events.PendingCount);
+        _events.QueueEvent(() => _ran.Add(count));
+        StepUntil(() => _events.PendingCount == 0);
+
+        Assert.Equal(Enumerable.Range(1, count), _ran);
+        Assert.Equal(
+            catchesUp ? ["[EventProcessor] catch-up: 1501 queued events", "[EventProcessor] catch-up done"] : [],
+            Logged.Select(entry => entry.Message).Where(line => line.StartsWith("[EventProcessor]"))
+        );
+    }
+}

@@ -1,0 +1,164 @@
+namespace Avrel.Client.Tests;
+
+public sealed class GameSessionTests : SessionTest
+{
+    private const byte Revive = (byte)GameServerPacketType.Revive;
+
+    [Fact]
+    public void FramesSplitAtAnyByteDecodeAlike()
+    {
+        // At 0 everything comes in one read, the key together with what it encrypts.
+        for (var split = 0; split < 46; split++)
+        {
+            Applied.Clear();
+            Accept(Game);
+            byte[] stream =
+            [
+                .. KeyFrame,
+                .. Encrypted(Revive, 7),
+                2,
+                0,
+                .. Encrypted(Wire.Hex("FE F400"), "ab"),
+                .. Encrypted(Revive, 8),
+            ];
+
+            Peer.Send(stream[..split]);
+            Thread.Sleep(1); // Lets the first piece arrive alone.
+            Peer.Send(stream[split..]);
+
+            StepUntil(() => Applied.Count == 3);
+            Assert.Equal([7, "ab", 8], Applied);
+        }
+    }
+
+    [Fact]
+    public void BindingsThatShareARecordTypeGetTheirOwnPackets()
+    {
+        Authenticate();
+        Peer.Send([.. Encrypted((byte)0x26), .. Encrypted((byte)0x8E)]);
+
+        StepUntil(() => Applied.Count == 2);
+        Assert.Equal(["closing", "learnt"], Applied);
+    }
+
+    [Fact]
+    public void BadPacketsAreReportedThriceAndKeepTheKeyInStep()
+    {
+        Authenticate();
+        for (var i = 0; i < 5; i++)
+            Peer.Send([
+                .. Encrypted((byte)0xF9, i),
+                .. Encrypted((byte)0x16, i),
+                .. Encrypted((byte)0x9D),
+                .. Encrypted(Wire.Hex("FE 00F4")),
+                .. Encrypted((byte)0xFE),
+            ]);
+        Peer.Send(Encrypted(Revive, 7));
+
+        StepUntil(() => Applied.Count > 0);
+        Assert.Equal([7], Applied);
+        Assert.Equal(3, CountLogged("[NetRX] drop opcode 0xF9 len=5"));
+        Assert.Equal(3, CountLogged("[NetRX] parse opcode 0x16 len=5"));
+        Assert.Equal(3, CountLogged("[NetRX] drop opcode 0xFE ex=0xF400"));
+        Assert.Equal(0, CountLogged("[NetRX] drop opcode 0x9D"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0900 07")]
+    [InlineData("0100")]
+    public void EverythingBeforeTheEndOfTheStreamIsApplied(string lastBytes)
+    {
+        Authenticate();
+        Peer.Send([.. Enumerable.Range(0, 5000).SelectMany(i => Encrypted(Revive, i)), .. Wire.Hex(lastBytes)]);
+        Peer.Close();
+
+        StepUntil(() => !Game.IsConnected);
+        Assert.Equal(Enumerable.Range(0, 5000).Cast<object>(), Applied);
+        Assert.Equal(1, CountLogged("[Net] game server closed the connection"));
+    }
+
+    [Fact]
+    public void AnOversizeRequestIsDroppedBeforeItAdvancesTheKey()
+    {
+        EnterWorld();
+        Game.Send(ClanRequestCommand.Ex(1, writer => writer.WriteRepeated(1, Frame.MaxBodyBytes)));
+        Game.Send(new UseItemCommand(5, 6));
+
+        Assert.Equal(Wire.Body((byte)0x14, 5, 6, Wire.Zeros(7)), ReceiveDecrypted());
+        Assert.Equal(1, CountLogged("[Net] Packet too large"));
+    }
+
+    [Fact]
+    public void TheGateDropsInTheLobbyAndHoldsWhileEntering()
+    {
+        Authenticate();
+        Game.Send(new UseItemCommand(-1, 0));
+        Game.Send(new ClanRequestCommand(GameClientPacketType.RequestPledgeCrest));
+        Game.Send(new CharacterSelectCommand(1));
+        Game.Send(new CharacterSelectCommand(1));
+        for (var i = 0; i < 305; i++)
+            Game.SendPlain(new UseItemCommand(i, 0));
+        Game.Send(new EnterWorldCommand());
+        Game.EndLoadWorld();
+
+        Assert.Equal([0x68, 0x0D, 0x03], Enumerable.Range(0, 3).Select(_ => (int)ReceiveDecrypted()[0]));
+        Assert.All(Enumerable.Range(0, 300), i => Assert.Equal(Wire.Body((byte)0x14, i), ReceiveDecrypted()[..5]));
+        Assert.Equal(0x9D, ReceiveDecrypted()[0]);
+        Assert.Equal(1, CountLogged("[Net] not sent at char select: UseItemCommand"));
+    }
+
+    [Fact]
+    public void ASecondConnectionStartsInTheClearWithAFreshKey()
+    {
+        EnterWorld();
+        Game.KeyAuthCompleted = true;
+        Peer.Close();
+        StepUntil(() => !Game.IsConnected);
+        Game.Send(new UseItemCommand(1, 0));
+
+        Authenticate();
+        Assert.Equal((GameClient.ServerStage.Authed, false), (Game.Stage, Game.KeyAuthCompleted));
+    }
+
+    [Fact]
+    public void AFailedConnectLeavesTheSessionFreeToTryAgain()
+    {
+        Game.ServerIp = "not an address";
+        Game.Connect();
+        Step(2);
+        Assert.False(Game.IsConnected);
+
+        Game.ServerIp = "127.0.0.1";
+        Authenticate();
+    }
+
+    [Theory]
+    [InlineData(false, 45)]
+    [InlineData(true, 8)]
+    public void ASilentServerIsPingedAndThenDropped(bool resumed, int limit)
+    {
+        EnterWorld();
+        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
+        watch.Enabled = false;
+        if (resumed)
+        {
+            Host.Inject(HostEvent.Paused);
+            Step();
+            watch.Watch(GameState.IN_GAME);
+            Host.Inject(HostEvent.Resumed);
+            Step();
+        }
+        watch.Watch(GameState.IN_GAME);
+
+        Clock.Advance(limit - 0.5);
+        watch.Watch(GameState.IN_GAME);
+        Assert.Equal(Wire.Hex("CD00000000000000"), ReceiveDecrypted());
+        Assert.True(Game.IsConnected);
+
+        Clock.Advance(1);
+        watch.Watch(GameState.IN_GAME);
+        Assert.False(Game.IsConnected);
+        Assert.Equal(1, CountLogged($"[Net] no data from the game server for {limit} s"));
+    }
+}
