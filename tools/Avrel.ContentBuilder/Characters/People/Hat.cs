@@ -1,0 +1,15 @@
+using Avrel.ContentBuilder.Modelling;
+
+namespace Avrel.ContentBuilder.Characters;
+
+/// <summary>Headgear that tells the villagers apart at a distance.</summary>
+internal enum Hat
+{
+    None,
+    Helmet,
+    Pointed,
+    Straw,
+    Cap,
+    Mitre,
+    Circlet,
+}
