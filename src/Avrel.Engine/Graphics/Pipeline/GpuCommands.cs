@@ -153,6 +153,7 @@ public static class GpuCommands
                 Material = material,
                 Properties = properties,
                 InstanceCount = instances,
+                Mirrored = geometry.Source is Mesh && _places[0].Mirrors,
                 ReceivesShadows = true,
             },
             pass
