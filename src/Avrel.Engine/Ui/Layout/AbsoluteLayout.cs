@@ -32,7 +32,7 @@ internal static class AbsoluteLayout
     /// <summary>The styled size, else what both offsets leave, else NaN.</summary>
     private static float Imposed(LayoutBox box, Axis axis, float area) =>
         box.StyledSize(axis, area)
-            .Or(area - box.OffsetAtStart(axis, area) - box.OffsetAtEnd(axis, area) - box.Margin.Sum(axis));
+            .Or(Math.Max(0, area - box.OffsetAtStart(axis, area) - box.OffsetAtEnd(axis, area)) - box.Margin.Sum(axis));
 
     private static float Position(LayoutBox box, LayoutBox parent, Axis axis, float size, float area)
     {
@@ -41,7 +41,7 @@ internal static class AbsoluteLayout
         float free = area - size - box.Margin.Sum(axis);
         float margin = box.Margin.Start(axis);
         if (!float.IsNaN(start + end) && box.AutoMarginAtStart(axis))
-            return start + (free - start - end) * (box.AutoMarginAtEnd(axis) ? 0.5f : 1);
+            return start + (free - Math.Min(area, start + end)) * (box.AutoMarginAtEnd(axis) ? 0.5f : 1);
         if (!float.IsNaN(start))
             return start + margin;
         if (!float.IsNaN(end))
@@ -51,8 +51,11 @@ internal static class AbsoluteLayout
         free -= parent.Padding.Sum(axis);
         var flow = parent.Style.Flow;
         bool alongFlow = (flow is Flow.Row or Flow.RowReverse) == (axis == Axis.Horizontal);
+        var justify = parent.Style.Justify is Justify.SpaceAround or Justify.SpaceEvenly
+            ? Justify.Center
+            : parent.Style.Justify;
         float lead = alongFlow
-            ? FlexContainer.Distribute(parent.Style.Justify, free, 1).Lead
+            ? FlexContainer.Distribute(justify, free, 1).Lead
             : FlexContainer.Offset(box.AlignIn(parent), free);
         if (alongFlow && flow is Flow.RowReverse or Flow.ColumnReverse)
             lead = free - lead;

@@ -262,6 +262,11 @@ internal readonly struct FlexContainer
         float autoMargin = autoMargins > 0 && free > 0 ? free / autoMargins : 0;
         var (position, between) = Distribute(_box.Style.Justify, autoMargin > 0 ? 0 : free, count);
         bool reversed = _box.Style.Flow is Flow.RowReverse or Flow.ColumnReverse;
+
+        // Spaced-out children that overflow keep to the left or top, whichever way they flow.
+        if (reversed && free < 0 && _box.Style.Justify is Justify.SpaceAround or Justify.SpaceEvenly)
+            position = free;
+
         for (var child = line; child is not null; child = child.Item.Next)
         {
             float before = child.AutoMarginAtStart(_main) ? autoMargin : child.Margin.Start(_main);

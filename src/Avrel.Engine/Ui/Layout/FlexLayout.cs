@@ -54,8 +54,9 @@ internal static class FlexLayout
     public static float IntrinsicWidth(LayoutBox box, bool narrowest)
     {
         var style = box.Style;
-        bool sideBySide = style.Flow is Flow.Row or Flow.RowReverse && !(narrowest && style.Wrap);
-        float width = 0;
+
+        float widest = 0;
+        float total = 0;
         float gap = 0;
         foreach (var element in box.Element.Nodes)
         {
@@ -69,10 +70,16 @@ internal static class FlexLayout
             if (float.IsNaN(own))
                 own = narrowest ? child.MinContentWidth : child.MaxContentWidth;
             own = child.Clamp(Axis.Horizontal, own, float.NaN) + child.Margin.Horizontal;
-            width = sideBySide ? width + gap + own : Math.Max(width, own);
+            widest = Math.Max(widest, own);
+            total += gap + own;
             gap = style.Gap;
         }
 
+        bool sideBySide = style.Flow is Flow.Row or Flow.RowReverse && !(narrowest && style.Wrap);
+        float width =
+            !sideBySide ? widest
+            : style.Wrap ? Math.Max(widest, total)
+            : total;
         return Math.Max(width, box.Element.ContentWidth(narrowest)) + box.Frame.Horizontal;
     }
 

@@ -60,8 +60,10 @@ internal sealed class GlyphAtlas
         if (Reserve(box.Width, box.Height) is not var (x, y))
             return default;
 
+        // The rasteriser corrects coverage for the paint's brightness, and most of our text is light on dark.
         using var paint = new SKPaint
         {
+            Color = SKColors.White,
             IsAntialias = true,
             StrokeWidth = look.Outline * 2,
             StrokeJoin = SKStrokeJoin.Round,

@@ -4,8 +4,8 @@ namespace Avrel.Engine.Ui;
 public class ScrollView : UiElement
 {
     private readonly ScrollDrag _drag;
+    private readonly UiTimer _toEnd;
     private float _position;
-    private bool _toEndAfterLayout;
 
     public ScrollView()
     {
@@ -18,6 +18,8 @@ public class ScrollView : UiElement
         Viewport.GeometryChanged += Fit;
         Content.GeometryChanged += Fit;
         _drag = new ScrollDrag(this);
+        _toEnd = Every(0, GoToEndOnceShown);
+        _toEnd.Pause();
     }
 
     /// <summary>Raised with the new offset.</summary>
@@ -59,6 +61,7 @@ public class ScrollView : UiElement
         set
         {
             _drag.Halt();
+            _toEnd.Pause();
             Position = Math.Clamp(value.Or(0), 0, MaxOffset);
         }
     }
@@ -92,7 +95,7 @@ public class ScrollView : UiElement
     public void ScrollToEnd()
     {
         Offset = MaxOffset;
-        _toEndAfterLayout = Content.Box.NeedsArranging;
+        _toEnd.Resume();
     }
 
     /// <summary>Moves as little as brings a laid-out descendant into view.</summary>
@@ -119,11 +122,18 @@ public class ScrollView : UiElement
         if (Box.Collapsed)
             return;
 
-        if (_toEndAfterLayout || !_drag.IsMoving)
-            Position = _toEndAfterLayout ? MaxOffset : Offset;
-        bool barShown = Bar.Displayed;
+        if (!_drag.IsMoving)
+            Position = Offset;
         RefreshBar();
-        _toEndAfterLayout &= barShown != Bar.Displayed;
+    }
+
+    private void GoToEndOnceShown()
+    {
+        if (!IsShown)
+            return;
+
+        Panel!.UpdateLayout();
+        Offset = MaxOffset;
     }
 
     private void RefreshBar()

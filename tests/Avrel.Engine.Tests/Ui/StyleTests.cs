@@ -1,0 +1,144 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class StyleTests : UiTest
+{
+    [Theory]
+    [InlineData("Label { font-size: 20px } .b { font-size: 21px } Label { font-size: 22px }", 21)]
+    [InlineData("#B { font-size: 20px } .a .b.b { font-size: 21px }", 20)]
+    [InlineData(".b { font-size: 20px } .b { font-size: 21px }", 21)]
+    [InlineData(".a .b { font-size: 20px } .a > .b { font-size: 21px }", 20)]
+    [InlineData(".a { font-size: 20px }", 20)]
+    [InlineData(".x, Box > * { font-size: 20px } .b:hover { font-size: 21px }", 20)]
+    [InlineData(":root { --size: 20px } /* } */ .b { font-size: var(--size) }", 20)]
+    public void TheMostSpecificThenTheLastRuleWins(string sheet, float expected)
+    {
+        var tree = Build($"""<Sheet>{sheet}</Sheet><Box class="a"><Box><Label name="B" class="b"/></Box></Box>""");
+        Assert.Equal(expected, tree.Find("B")!.Resolved.FontSize);
+    }
+
+    [Fact]
+    public void InlineBeatsTheSheetUntilUnsetAndAnySheetBeatsTheTheme()
+    {
+        var button = Build("<Sheet>Button { padding: 3px }</Sheet><Button/>");
+        button.Style.PaddingLeft = 9;
+        Step();
+        Assert.Equal(new Edges(9, 3, 3, 3), button.Resolved.Padding);
+
+        button.Style.PaddingLeft = null;
+        Step();
+        Assert.Equal(3, button.Resolved.Padding.Left);
+    }
+
+    [Fact]
+    public void AnAncestorsClassAndStateReachItsDescendants()
+    {
+        var tree = Build(
+            """
+            <Sheet>.on Label { opacity: 0.5 } .on:hover Label { opacity: 0.25 }</Sheet>
+            <Box style="height: 50px"><Box><Label/></Box></Box>
+            """
+        );
+        var label = tree.Find<Label>()!;
+        Step();
+
+        tree.AddClass("on");
+        Assert.Equal(0.5f, label.Resolved.Opacity);
+        Send(InputEventKind.MouseMove, 5, 40);
+        Assert.Equal(0.25f, label.Resolved.Opacity);
+        Root.Add(label);
+        Assert.Equal(1, label.Resolved.Opacity);
+    }
+
+    [Fact]
+    public void TransitionsSkipFirstValuesTurnMidwayAndJumpAtZeroSeconds()
+    {
+        var box = Root.Add(new UiElement { Style = { Opacity = 0 } });
+        box.Style.Ease(1, Easing.Linear, StyleProperty.Opacity);
+        Step();
+        Assert.Equal(0, box.Resolved.Opacity);
+
+        box.Style.Opacity = 1;
+        StepSeconds(0.5f);
+        Assert.Equal(0.5, box.Resolved.Opacity, 0.03);
+        box.Style.Opacity = 0;
+        StepSeconds(0.5f);
+        Assert.Equal(0.25, box.Resolved.Opacity, 0.03);
+
+        box.Style.SetDurations(0);
+        box.Style.Opacity = 0.9f;
+        Step(2);
+        Assert.Equal(0.9f, box.Resolved.Opacity);
+    }
+
+    [Theory]
+    [InlineData("<Ui>\n<Box>\n</Ui>", 3)]
+    [InlineData("<Ui>\n<Boks/></Ui>", 2)]
+    [InlineData("<Ui><Box\n\ntext='a'/></Ui>", 3)]
+    [InlineData("<Ui>\n<Box style='width: wide'/></Ui>", 2)]
+    [InlineData("<Ui>\n<Sheet>/* a\nb */ .a {\n top: 0;\n colour: red }</Sheet><Box/></Ui>", 5)]
+    [InlineData("<Ui><Sheet>.a { top: 0 }\n.b:hovered { top: 0 }</Sheet><Box/></Ui>", 2)]
+    [InlineData("<Ui><Sheet>\n.a { top: 0</Sheet><Box/></Ui>", 2)]
+    [InlineData("<Ui><Sheet>.a {\ncolor: var(--none) }</Sheet><Box/></Ui>", 2)]
+    public void AFaultNamesItsFileAndLine(string markup, int line) =>
+        Assert.StartsWith(
+            $"Bad.xml({line}):",
+            Assert.Throws<UiSyntaxException>(() => Markup.Parse(markup, "Bad.xml")).Message
+        );
+
+    [Fact]
+    public void AScreenIsBuiltFromAssetsAndItsRootKeepsItsSheetWhenMoved()
+    {
+        UseBundle(
+            (
+                "Ui/Window.xml",
+                """<Ui><Sheet src="Ui/Window"/><Box name="W"><Include src="Ui/Ok" name="Yes"/></Box></Ui>"""
+            ),
+            ("Ui/Window.css", "#Yes { font-size: 30px }"),
+            ("Ui/Ok.xml", """<Ui><Button text="OK"/></Ui>"""),
+            ("Ui/Big.panel.json", """{"scale": 2, "sortOrder": 5}"""),
+            (
+                "Ui/Host.template.json",
+                """{"components": [{"type": "UiScreen", "profile": "Ui/Big", "markup": "Ui/Window"}]}"""
+            )
+        );
+        var screen = AssetStore.Load<Template>("Ui/Host")!.Instantiate().Get<UiScreen>()!;
+        Step();
+        Assert.Equal(Screen.Size / 2, screen.Root.Size);
+        Assert.Equal("OK", screen.Root.Find<Button>("Yes")!.Text);
+
+        var moved = Root.Add(screen.Markup!.Instantiate()[0]);
+        Assert.Equal(30, moved.Find("Yes")!.Resolved.FontSize);
+
+        Assert.Null(moved.TryFind("No"));
+        Assert.Empty(Misses);
+        Assert.Null(moved.Find("No"));
+        Assert.Contains("#No", Assert.Single(Misses));
+
+        screen.Object.DestroyNow();
+        Assert.Equal([Panel], UiPanel.All);
+    }
+
+    [Fact]
+    public void TimersRunWhileAttachedEvenIfHidden()
+    {
+        var box = new UiElement { Displayed = false };
+        int once = 0,
+            ticks = 0;
+        box.After(100, () => once++);
+        var timer = box.Every(100, () => ticks++, delay: 100);
+        StepSeconds(1);
+        Assert.Equal((0, 0), (once, ticks));
+
+        Root.Add(box);
+        StepSeconds(0.55f);
+        Assert.Equal((1, 5), (once, ticks));
+
+        timer.Pause();
+        StepSeconds(1);
+        timer.Resume();
+        StepSeconds(0.15f);
+        box.Detach();
+        StepSeconds(1);
+        Assert.Equal((1, 6), (once, ticks));
+    }
+}
