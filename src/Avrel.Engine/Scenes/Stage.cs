@@ -28,6 +28,9 @@ public static class Stage
 
     public static IReadOnlyList<Scene> Scenes => Loaded;
 
+    /// <summary>A load or an unload is under way.</summary>
+    public static bool IsBusy => Operations.Count > 0;
+
     /// <summary>How much of a frame loading may take.</summary>
     public static double LoadBudgetMilliseconds { get; set; } = 8;
 

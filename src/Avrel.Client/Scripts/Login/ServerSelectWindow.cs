@@ -4,4 +4,7 @@ namespace Avrel.Client.Login;
 public sealed class ServerSelectWindow : Singleton<ServerSelectWindow>
 {
     public void SelectServer(int row) => NotYetBuilt.Reached();
+
+    public void UpdateServerList(byte lastServer, List<ServerData> servers, Dictionary<int, int> charsOnServers) =>
+        NotYetBuilt.Reached();
 }

@@ -4,4 +4,13 @@ namespace Avrel.Client.Entities;
 public sealed class World : Singleton<World>
 {
     public bool OfflineMode { get; set; }
+
+    public static int SpawnCounter { get; private set; }
+
+    public void SpawnPlayer(
+        EntityIdentity identity,
+        PlayerStatus status,
+        PlayerStats stats,
+        PlayerAppearance appearance
+    ) => NotYetBuilt.Reached();
 }

@@ -1,4 +1,7 @@
 namespace Avrel.Client.Entities;
 
 /// <summary>Applies packets to the world.</summary>
-public sealed class WorldPacketApply;
+public sealed class WorldPacketApply
+{
+    public void FlushKnownlist() => NotYetBuilt.Reached();
+}

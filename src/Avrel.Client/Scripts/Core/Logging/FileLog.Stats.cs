@@ -2,9 +2,128 @@ namespace Avrel.Client.Core;
 
 public static partial class FileLog
 {
-    /// <summary>Writes frame statistics to the log.</summary>
+    public static long ProcessRssMb => Environment.WorkingSet >> 20;
+
+    /// <summary>Logs each long frame, and every half minute how the frames and the memory have been.</summary>
     public sealed class Stats : Behaviour
     {
-        protected override void OnUpdate() => NotYetBuilt.Reached();
+        private const float ReportSeconds = 30f;
+        private const float CensusSeconds = 300f;
+        private const float HitchSeconds = 0.1f;
+        private const float HitchFrames = 2.5f;
+        private const int HighestSlowTarget = 24;
+        private const int MostHitchLines = 20;
+
+        private Period _period;
+        private float _next;
+        private float _nextCounts;
+        private float _hitchWindow;
+        private int _hitchLogged;
+        private int? _hitchGc;
+        private int? _gcCount;
+
+        private static long HeapMb => GC.GetTotalMemory(false) >> 20;
+
+        protected override void OnEnable() => App.PauseChanged += OnPauseChanged;
+
+        protected override void OnDisable() => App.PauseChanged -= OnPauseChanged;
+
+        protected override void OnUpdate()
+        {
+            var seconds = Time.UnscaledDelta;
+            _period.Frames++;
+            _period.Seconds += seconds;
+            _period.Worst = MathF.Max(_period.Worst, seconds);
+            _period.CpuMs += FrameLoop.LastWorkMilliseconds;
+            _period.DriverMs += RenderStats.DriverMilliseconds;
+            _period.GpuMs += RenderStats.GpuMilliseconds;
+
+            var collections = GC.CollectionCount(0) - _hitchGc ?? 0;
+            _hitchGc = GC.CollectionCount(0);
+            if (
+                seconds
+                > (
+                    Screen.TargetFrameRate is > 0 and <= HighestSlowTarget
+                        ? HitchFrames / Screen.TargetFrameRate
+                        : HitchSeconds
+                )
+            )
+                Hitch(seconds, collections);
+
+            if (Time.Realtime >= _next)
+                Report();
+        }
+
+        private static void OnPauseChanged(bool paused) => Info(paused ? "[App] paused (background)" : "[App] resumed");
+
+        private static string PlayerText() =>
+            PlayerEntity.Instance?.Transform.Position / VectorUtils.KvUuToEngn is { } at
+                ? $" | player {(int)at.X},{(int)at.Z},{(int)at.Y}"
+                : "";
+
+        private static string SettingsLine() =>
+            $"[Perf] settings fps {Screen.TargetFrameRate}{(MobileSettings.AutoFps ? " auto" : "")}"
+            + $" scale {MobileSettings.RenderScale:F2}{(MobileSettings.AutoScale ? " auto" : "")}"
+            + $" post {(MobileSettings.LightPost ? "light" : "full")} far {MobileSettings.Get(MobileSettings.Far)}"
+            + $" grass {MobileSettings.GrassEnabled} effects {MobileSettings.EffectsEnabled} textures {MobileSettings.Get(MobileSettings.Textures)}";
+
+        private void Hitch(float seconds, int collections)
+        {
+            _period.Slow++;
+            if (Time.Realtime > _hitchWindow)
+                (_hitchLogged, _hitchWindow) = (0, Time.Realtime + ReportSeconds);
+            if (++_hitchLogged > MostHitchLines)
+                return;
+
+            Info(
+                $"[Hitch] {seconds * 1000:F0} ms{(KvGameUI.Instance?.IsLoadingShown() == true ? " loading" : "")}"
+                    + $"{(collections > 0 ? $" gc+{collections}" : "")} scenes {Stage.Scenes.Count}"
+                    + $" | cpu {FrameLoop.LastWorkMilliseconds:F0} rt {RenderStats.DriverMilliseconds:F0} gpu {RenderStats.GpuMilliseconds:F0} | mono {HeapMb} MB"
+            );
+        }
+
+        private void Report()
+        {
+            _next = Time.Realtime + ReportSeconds;
+            var (period, memory) = (_period, GC.GetGCMemoryInfo());
+            _period = default;
+
+            Info(
+                $"[Stat] fps {(period.Seconds > 0 ? period.Frames / period.Seconds : 0):F0} worst {period.Worst * 1000:F0} ms, >100ms {period.Slow}"
+                    + $" | mono {HeapMb} MB | rss {ProcessRssMb} MB | monoHeap {memory.HeapSizeBytes >> 20} reserved {memory.TotalCommittedBytes >> 20} MB"
+                    + $"{ObjectCounts()} | scene {Stage.Active.Name}{PlayerText()}"
+            );
+            Info(
+                $"[Perf] cpu {period.CpuMs / period.Frames:F1} ms (wait {Math.Max(period.Seconds * 1000 - period.CpuMs, 0) / period.Frames:F1},"
+                    + $" render thread {period.DriverMs / period.Frames:F1}) gpu {(period.GpuMs > 0 ? $"{period.GpuMs / period.Frames:F1} ms" : "n/a")}"
+                    + $" | gc {GC.CollectionCount(0) - _gcCount ?? 0} | draws {RenderStats.DrawCalls} tris {RenderStats.Triangles / 1000}k"
+                    + $" | res {Screen.Width}x{Screen.Height} target {Screen.TargetFrameRate}"
+            );
+            _gcCount = GC.CollectionCount(0);
+
+            if (PerfProbe.Report() is { } profile)
+                Info(profile);
+            if (App.IsMobile)
+                Info(SettingsLine());
+        }
+
+        private string ObjectCounts()
+        {
+            if (Time.Realtime < _nextCounts)
+                return "";
+
+            _nextCounts = Time.Realtime + CensusSeconds;
+            return $" | obj gpu {GraphicsDevice.ObjectCount} go {SceneObject.LiveCount} bundles {KvContent.OpenBundleCount}";
+        }
+
+        private record struct Period(
+            int Frames,
+            float Seconds,
+            float Worst,
+            int Slow,
+            double CpuMs,
+            double DriverMs,
+            double GpuMs
+        );
     }
 }

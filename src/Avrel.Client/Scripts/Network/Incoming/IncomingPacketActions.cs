@@ -16,4 +16,18 @@ public static class IncomingPacketActions
     public static CharacterSelector? Characters => NotYetBuilt.Reached<CharacterSelector?>();
 
     public static void ApplyWorld(Action<WorldPacketApply> action) => NotYetBuilt.Reached();
+
+    public static void BindApp(
+        EventProcessor events,
+        GameClient game,
+        LoginClient login,
+        GameManager manager,
+        IAnimationManager animations,
+        PacketApplyQueue applyQueue
+    ) => NotYetBuilt.Reached();
+
+    public static void BindLogin(LoginRuntime? runtime) => NotYetBuilt.Reached();
+
+    public static void BindGame(GameRuntime? runtime, WorldPacketApply world, MessagePacketApply messages) =>
+        NotYetBuilt.Reached();
 }

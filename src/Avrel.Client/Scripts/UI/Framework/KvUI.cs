@@ -8,4 +8,6 @@ public abstract class KvUI : Behaviour
     public void StartLoading() => NotYetBuilt.Reached();
 
     public void StopLoading() => NotYetBuilt.Reached();
+
+    public void SetHudVisible(bool visible) => NotYetBuilt.Reached();
 }

@@ -1,0 +1,4 @@
+namespace Avrel.Client.Animation;
+
+/// <summary>Animates characters by their object ids.</summary>
+public interface IAnimationManager;

@@ -1,0 +1,7 @@
+namespace Avrel.Client.Control;
+
+/// <summary>What the own character is doing.</summary>
+public enum PlayerState
+{
+    IDLE,
+}

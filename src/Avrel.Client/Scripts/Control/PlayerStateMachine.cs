@@ -1,0 +1,9 @@
+namespace Avrel.Client.Control;
+
+/// <summary>The own character's states.</summary>
+public sealed class PlayerStateMachine : Singleton<PlayerStateMachine>
+{
+    public void ChangeState(PlayerState state) => NotYetBuilt.Reached();
+
+    public void NotifyEvent(Event what, object? payload = null) => NotYetBuilt.Reached();
+}

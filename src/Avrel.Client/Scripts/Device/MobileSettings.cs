@@ -1,0 +1,23 @@
+namespace Avrel.Client.Device;
+
+/// <summary>The graphics settings of a phone.</summary>
+public static class MobileSettings
+{
+    public const int Textures = 5;
+
+    public const int Far = 6;
+
+    public static bool AutoFps => NotYetBuilt.Reached<bool>();
+
+    public static bool AutoScale => NotYetBuilt.Reached<bool>();
+
+    public static bool LightPost => NotYetBuilt.Reached<bool>();
+
+    public static bool GrassEnabled => NotYetBuilt.Reached<bool>();
+
+    public static bool EffectsEnabled => NotYetBuilt.Reached<bool>();
+
+    public static float RenderScale => NotYetBuilt.Reached<float>();
+
+    public static int Get(int setting) => NotYetBuilt.Reached<int>();
+}

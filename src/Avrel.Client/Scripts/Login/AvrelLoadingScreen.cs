@@ -1,0 +1,7 @@
+namespace Avrel.Client.Login;
+
+/// <summary>The full-screen loading picture.</summary>
+public static class AvrelLoadingScreen
+{
+    public static void ReleaseBoot() => NotYetBuilt.Reached();
+}
