@@ -98,14 +98,16 @@ public static class GpuCommands
 
     internal static void Present(RenderTexture picture)
     {
-        const int SharpenPass = 1;
+        const int CopyPass = 0,
+            SharpenPass = 1;
         _target?.MarkDrawn();
         var gl = Gpu.Api;
-        if (picture.Width < Screen.Width && Quality.Upscale == UpscaleFilter.Sharpen)
+        if (picture.Size != Screen.Size)
         {
+            var sharpens = picture.Width < Screen.Width && Quality.Upscale == UpscaleFilter.Sharpen;
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             gl.Viewport(0, 0, (uint)Screen.Width, (uint)Screen.Height);
-            DrawFullScreen(Transfer, SharpenPass, ValuesFor(picture));
+            DrawFullScreen(Transfer, sharpens ? SharpenPass : CopyPass, ValuesFor(picture));
             return;
         }
 
@@ -123,7 +125,7 @@ public static class GpuCommands
             Screen.Width,
             Screen.Height,
             ClearBufferMask.ColorBufferBit,
-            picture.Size == Screen.Size ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear
+            BlitFramebufferFilter.Nearest
         );
     }
 
