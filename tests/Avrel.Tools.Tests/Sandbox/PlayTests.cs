@@ -1,0 +1,151 @@
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Tools.Tests;
+
+public sealed class PlayTests : SandboxTest
+{
+    [Fact]
+    public void TwoClientsSeeEachOtherMoveAndWhisper()
+    {
+        var (mira, toren) = (Join(), Join("Toren"));
+        var start = mira.Read(player => player.Position);
+        var goal = start + new Vector3(0, -100, 0);
+
+        mira.Do(Bot.Write(Req.MoveToLocation).At(goal).At(start).Int(1));
+        Assert.Equal(goal.Flat, toren.Sync().About(mira.Id, Op.CharMoveToLocation).Single().At().Flat);
+        Until(() => mira.Read(player => player.Position.Flat) == goal.Flat, seconds: 1.3);
+
+        mira.Stage("tp isle");
+        Assert.Single(toren.Sync().About(mira.Id, Op.DeleteObject));
+        mira.Say("too far").Say("привет", ChatChannel.Whisper, "toren");
+        var heard = toren.Sync().About(mira.Id, Op.CreatureSay).Single();
+        Assert.Equal((2, "Mira", "привет"), (heard.Int(), heard.Text(), heard.Text()));
+    }
+
+    [Fact]
+    public void AShutGateStopsAWalkAndAWildPositionIsCorrected()
+    {
+        var mira = Join();
+        var gate = Server.Map.Doors[0].Position.Position;
+        mira.Stage($"tp {gate.X + 150} {gate.Y}");
+        mira.Stage("door");
+
+        mira.Do(
+            Bot.Write(Req.MoveToLocation).At(gate - new Vector3(300, 0, 0)).At(gate + new Vector3(150, 0, 0)).Int(1)
+        );
+        Server.Advance(5);
+        mira.Do(Bot.Write(Req.ValidatePosition).At(Vector3.Zero).Int(0, 0));
+
+        Assert.InRange(mira.About(mira.Id, Op.ValidateLocation).Single().At().X - gate.X, 1, 50);
+    }
+
+    [Fact]
+    public void AKillPaysExperienceAndADropThatOutlastsARestart()
+    {
+        var state = Directory.CreateTempSubdirectory();
+        Options = Options with { StateDirectory = state.FullName };
+        var mira = Join();
+        var (fox, money) = (mira.Stage("spawn fox"), mira.Count("direv"));
+
+        mira.Click(fox).Click(fox);
+        Until(() => IsDead(fox));
+        Assert.NotEmpty(mira.Sync().About(fox, Op.Attack));
+        var drop = mira.About(fox, Op.DropItem).First();
+        var (lying, count) = (drop.Int(), drop.Skip(20).Int());
+        mira.Click(lying);
+        Until(() => mira.Count("direv") == money + count, seconds: 3);
+
+        Server.Restart();
+        mira.AwaitClose();
+        mira = Join();
+        Assert.Equal((money + count, 1), (mira.Count("direv"), mira.Count("stolen_feather")));
+        Assert.Equal((40, 1), mira.Read(player => (player.Character.Exp, Quests.StepsOf(player)[1])));
+        Assert.DoesNotContain(Bot.Password, File.ReadAllText(Path.Combine(state.FullName, "realm.json")));
+        Server.Stop();
+        state.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void ABowSpendsArrowsAndShotsFromAfar()
+    {
+        var mira = Join(kind: "elf_fighter");
+        mira.Do(Bot.Write(Req.UseItem).Int(mira.ItemId("short_bow"), 0));
+        mira.Do(Bot.Write(Req.Extender).Short(5).Int(Server.Tables.Items["furyshot"].Id, 1));
+        var (golem, start) = (mira.Stage("spawn golem"), mira.Read(player => player.Position));
+        mira.Do(Bot.Write(Req.RequestDestroyItem).Int(mira.ItemId("arrow"), 299));
+        mira.Stage("immortal");
+
+        mira.Click(golem).Click(golem);
+        Server.Advance(4);
+
+        Assert.Equal(0x10, mira.Sync().About(mira.Id, Op.Attack).Single().Skip(8).Byte() & 0x10);
+        Assert.Equal(
+            (0, 299, start),
+            (mira.Count("arrow"), mira.Count("furyshot"), mira.Read(player => player.Position))
+        );
+        Assert.Contains("You have run out of arrows.", mira.Told);
+    }
+
+    [Fact]
+    public void ASkillCostsManaLandsAfterItsCastAndWearsOff()
+    {
+        var mira = Join(kind: "human_mystic");
+        var skill = Server.Tables.Skills["stone_skin"];
+        var (defence, mana) = mira.Read(player => (player.Figures.PDef, player.Mp));
+        var cast = Bot.Write(Req.RequestMagicSkillUse).Int(skill.Id, 0).Byte(0);
+
+        mira.Do(cast);
+        Server.Advance(1);
+        Assert.Equal((defence, mana - skill.MpAt(1)), mira.Read(player => (player.Figures.PDef, player.Mp)));
+        Assert.Contains("Stone Skin is not ready yet.", mira.Do(cast).Told);
+        Until(() => mira.Read(player => player.Figures.PDef) > defence, seconds: 2);
+        Server.Advance(skill.DurationSeconds + 1);
+
+        Assert.Equal(defence, mira.Read(player => player.Figures.PDef));
+        Assert.Equal([1, 0], mira.Sync().All(Op.AbnormalStatusUpdate).Select(list => list.Short()));
+    }
+
+    [Fact]
+    public void AnAggressiveMonsterKillsAndTheDeadReturnToTheVillage()
+    {
+        var mira = Join();
+        mira.Stage("tp downs");
+        mira.Stage("spawn bear");
+        Until(() => IsDead(mira.Id));
+        Assert.Equal(1, mira.Sync().About(mira.Id, Op.Die).Single().Int());
+
+        mira.Do(Bot.Write(Req.RequestRestartPoint).Int(0));
+
+        Assert.False(IsDead(mira.Id));
+        Assert.Equal(Server.Map.Start.Position, mira.About(mira.Id, Op.TeleportToLocation).Last().At());
+    }
+
+    [Fact]
+    public void ATwoHandedWeaponAndAShieldDisplaceEachOther()
+    {
+        var mira = Join();
+        mira.Stage("wear great_sword");
+        Assert.Equal(("great_sword", null), Hands());
+        mira.Do(Bot.Write(Req.UseItem).Int(mira.ItemId("buckler"), 0));
+        Assert.Equal((null, "buckler"), Hands());
+
+        (string?, string?) Hands() =>
+            mira.Read(player => (player.Bag.Weapon?.Key, player.Bag.Worn(DollSlot.LeftHand)?.Source.Key));
+    }
+
+    [Fact]
+    public void AnotherPlayerIsAttackedOnlyByForceAndAMurderCostsKarma()
+    {
+        var (mira, toren) = (Join(), Join("Toren"));
+        mira.Click(toren.Id).Click(toren.Id);
+        Server.Advance(3);
+        Assert.Empty(mira.Sync().All(Op.Attack));
+
+        mira.Do(Bot.Write(Req.AttackRequest).Int(toren.Id, 0, 0, 0).Byte(0));
+        Until(() => IsDead(toren.Id));
+
+        Assert.True(mira.Read(player => player is { IsFlagged: true, Character: { Karma: > 0, PkKills: 1 } }));
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Tools.Tests;
+
+public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
+{
+    [Fact]
+    public void CommandsRunFromChatAndExplainThemselves()
+    {
+        var mira = Join().Say(".item iron_ore 7").Say(".item nonsense").Say(".help").Say("...well");
+
+        Assert.Equal(7, mira.Count("iron_ore"));
+        Assert.Contains("'nonsense' is no item. Usage: item ITEM (COUNT)", mira.Told);
+        Assert.Contains(mira.Told, line => line.StartsWith(".crowd COUNT"));
+        Assert.Single(mira.All(Op.CreatureSay));
+        Assert.Throws<Refusal>(() => mira.Stage("itemise"));
+    }
+
+    [Theory]
+    [InlineData(InvitationKind.Party, Op.AskJoinParty, "2A01000000")]
+    [InlineData(InvitationKind.Clan, Op.AskJoinPledge, "2501000000")]
+    [InlineData(InvitationKind.Trade, Op.SendTradeRequest, "4401000000")]
+    [InlineData(InvitationKind.Friend, Op.FriendAddRequest, "5F01000000")]
+    [InlineData(InvitationKind.Duel, Op.ExTypePacket, "D00028000000000000000001000000")]
+    [InlineData(InvitationKind.Room, Op.ExTypePacket, "D0001501000000")]
+    [InlineData(InvitationKind.Question, Op.ConfirmDlg, "C5B90B00000100000000000000")]
+    public void AnInvitationStaysOpenUntilItIsAnswered(InvitationKind kind, Op question, string answerHex)
+    {
+        var mira = Join().Forget();
+        mira.Stage($"invite {kind}");
+        Assert.NotEmpty(mira.All(question));
+        Assert.Throws<Refusal>(() => mira.Stage($"invite {kind}"));
+
+        var answer = Convert.FromHexString(answerHex);
+        mira.Do(new Packet(answer[0]).Raw(answer.AsSpan(1)));
+
+        mira.Stage($"invite {kind}");
+    }
+
+    [Fact]
+    public void SilenceFloodAndTruncationLeaveTheCipherInStep()
+    {
+        var mira = Join().Forget();
+        Server.Stage("Mira", "silence 5");
+        Server.Stage("Mira", "announce unheard");
+        Server.Advance(6);
+        mira.Stage("flood 3000");
+        mira.Stage("truncate");
+
+        Assert.Empty(mira.All(Op.CreatureSay));
+        Assert.Equal(3000, mira.All(Op.StatusUpdate).Count());
+        Assert.InRange(mira.All(Op.NpcInfo).Single().Remaining, 1, 178);
+        Server.Stage("Mira", "drop");
+        mira.AwaitClose();
+        Assert.Empty(mira.All(Op.ServerClose));
+    }
+
+    [Fact]
+    public void ResidentsKeepTheWorldBusy()
+    {
+        Options = Options with { Monsters = true, Residents = 12 };
+        var mira = Join();
+        var monsters = MonsterIds();
+
+        Server.Advance(600);
+
+        Assert.All([Op.CharMoveToLocation, Op.SocialAction, Op.CreatureSay], opcode =>
+            Assert.NotEmpty(mira.Sync().All(opcode))
+        );
+        Assert.NotEmpty(MonsterIds().Except(monsters));
+        Assert.InRange(MonsterIds().Count, monsters.Count - 8, monsters.Count);
+
+        List<int> MonsterIds() =>
+            Server.Read(realm => realm.Npcs.Where(npc => npc.IsMonster).Select(npc => npc.Id).ToList());
+    }
+
+    [Fact]
+    public void ABrawlOfFiveHundredKeepsFightingUntilItIsCleared()
+    {
+        const int Seconds = 20;
+        var mira = Join();
+        mira.Stage("tp downs");
+        mira.Stage("brawl 500");
+        Server.Advance(Seconds);
+        mira.Forget();
+
+        var watch = Stopwatch.StartNew();
+        Server.Advance(Seconds);
+        output.WriteLine($"tick_ms={watch.Elapsed.TotalMilliseconds * Realm.TickSeconds / Seconds:F2}");
+
+        var fighters = mira.Sync().All(Op.Attack).Concat(mira.All(Op.MagicSkillUse)).Select(packet => packet.Int());
+        Assert.Equal(500, fighters.Distinct().Count());
+        mira.Stage("clear");
+        Server.Advance(5);
+        Assert.Equal(1, Server.Read(realm => realm.Players.Count));
+    }
+}

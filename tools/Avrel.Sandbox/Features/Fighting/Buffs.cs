@@ -1,0 +1,76 @@
+namespace Avrel.Sandbox.Features;
+
+/// <summary>Lasting effects, and the bonuses that they and passive skills give.</summary>
+public sealed class Buffs : Feature
+{
+    private const int PoisonBit = 1 << 1;
+    private const int StunBit = 1 << 6;
+    private const int RootBit = 1 << 9;
+
+    /// <summary>The states that show on a creature's body.</summary>
+    public static int VisibleMask(Creature creature) =>
+        (creature.Suffers(SkillEffect.Poison) ? PoisonBit : 0)
+        | (creature.Suffers(SkillEffect.Stun) ? StunBit : 0)
+        | (creature.Suffers(SkillEffect.Root) ? RootBit : 0);
+
+    public void Add(Creature target, SkillSource skill, int level, Creature caster)
+    {
+        var until = skill.DurationSeconds > 0 ? Now + skill.DurationSeconds : double.PositiveInfinity;
+        target.Buffs.RemoveAll(buff => buff.Skill.Id == skill.Id);
+        target.Buffs.Add(new Buff(skill, level, until, caster));
+        if (skill.Effect == SkillEffect.Stun)
+            target.Interrupt();
+        else if (skill.Effect == SkillEffect.Root)
+            Get<Movement>().Stop(target);
+        Show(target);
+    }
+
+    public bool Remove(Creature target, Predicate<Buff> which)
+    {
+        var removed = target.Buffs.RemoveAll(which) > 0;
+        if (removed)
+            Show(target);
+        return removed;
+    }
+
+    public override void OnStart() => Realm.Every(1, Age);
+
+    public override void OnDeath(Creature victim, Creature? killer) => Remove(victim, _ => true);
+
+    public override IEnumerable<StatBonus> Bonuses(Creature creature)
+    {
+        foreach (var buff in creature.Buffs)
+            yield return new StatBonus(buff.Skill.Stat, buff.Power);
+        foreach (var (id, level) in (creature as Player)?.Character.Skills ?? [])
+        {
+            if (Tables.Skills.Find(id) is { Effect: SkillEffect.Passive } skill)
+                yield return new StatBonus(skill.Stat, skill.PowerAt(level));
+        }
+    }
+
+    [Staging("buff", "puts a skill's lasting effect on your target, or on you")]
+    private void Stage(Player player, SkillSource skill, int level = 1) =>
+        Add(player.Target ?? player, skill, Math.Clamp(level, 1, skill.Levels), player);
+
+    private void Age()
+    {
+        foreach (var creature in Realm.Creatures.Where(creature => creature.Buffs is not []).ToList())
+        {
+            foreach (var poison in creature.Buffs.FindAll(buff => buff.Skill.Effect == SkillEffect.Poison))
+                Get<Combat>().Hurt(creature, poison.Power, poison.Caster);
+            Remove(creature, buff => buff.Until <= Now);
+        }
+    }
+
+    private void Show(Creature creature)
+    {
+        creature.Refresh();
+        (creature as Player)?.Send(
+            new Packet(Op.AbnormalStatusUpdate)
+                .Short(creature.Buffs.Count)
+                .Each(creature.Buffs, (row, buff) =>
+                    row.Int(buff.Skill.Id).Short(buff.Level).Int(buff.SecondsLeft(Now))
+                )
+        );
+    }
+}

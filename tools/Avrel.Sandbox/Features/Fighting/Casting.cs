@@ -1,0 +1,159 @@
+namespace Avrel.Sandbox.Features;
+
+/// <summary>The course of a skill: conditions, approach, casting time, flight. What it does is in <see cref="SkillEffects"/>.</summary>
+public sealed class Casting : Feature
+{
+    private const double ProjectileUnitsPerSecond = 1000;
+    private const int BlueGauge = 0;
+
+    public static Packet Describe(Creature caster, Creature target, SkillSource skill, int level, double seconds) =>
+        new Packet(Op.MagicSkillUse)
+            .Int(caster.Id, target.Id, skill.Id, level, Milliseconds(seconds), Milliseconds(skill.ReuseSeconds))
+            .At(caster.Position)
+            .Int(false)
+            .At(target.Position);
+
+    /// <summary>Why a skill cannot be used now, or null when it can.</summary>
+    public Localized? Hindrance(Creature caster, SkillSource skill, int level) =>
+        skill switch
+        {
+            _ when caster.IsDead || caster.Suffers(SkillEffect.Stun) => new(
+                "Сейчас вы не можете действовать.",
+                "You cannot act now."
+            ),
+            { Effect: SkillEffect.Passive } => new("Это пассивное умение.", "That skill works by itself."),
+            _ when Now < caster.ReadyAt.GetValueOrDefault(skill.Id) => new(
+                $"{skill.Name.Ru}: ещё не готово.",
+                $"{skill.Name.En} is not ready yet."
+            ),
+            _ when caster.Mp < skill.MpAt(level) => new("Недостаточно маны.", "You do not have enough mana."),
+            { Weapons: not [] }
+                when caster is Player player && !skill.Weapons.Contains(player.Bag.Weapon?.Weapon ?? WeaponKind.None) =>
+                new("Для этого умения нужно другое оружие.", "That skill needs another weapon."),
+            _ => null,
+        };
+
+    /// <summary>Uses a skill on the caster's target, going to it first. An item that casts it is used up at the start.</summary>
+    /// <exception cref="Refusal">It cannot be used now, or not on this target.</exception>
+    public void Cast(Creature caster, SkillSource skill, int level, bool forced = false, Item? consumes = null)
+    {
+        if (skill.Effect == SkillEffect.Toggle && Get<Buffs>().Remove(caster, buff => buff.Skill.Id == skill.Id))
+            return;
+        if (Hindrance(caster, skill, level) is { } reason)
+            throw new Refusal(reason);
+
+        var cast = new Use(caster, Aim(caster, skill, forced), skill, level, consumes);
+        if (skill.CastSeconds == 0)
+            Begin(cast);
+        else
+            Get<Movement>().Approach(caster, cast.Target, skill.Range, () => Begin(cast));
+    }
+
+    public override void OnEnterWorld(Player player) => SendSkills(player);
+
+    [Handles(Req.RequestSkillList)]
+    public void SendSkills(Player player) =>
+        player.Send(
+            new Packet(Op.SkillList)
+                .Int(player.Character.Skills.Count)
+                .Each(player.Character.Skills, (row, known) =>
+                    row.Int(Tables.Skills.Find(known.Key)?.Effect == SkillEffect.Passive)
+                        .Int(known.Value, known.Key)
+                        .Byte(false)
+                )
+        );
+
+    // Nothing is cooling down, since that is forgotten on leaving the world.
+    [Handles(Req.RequestSkillCoolTime)]
+    private static void SendCooldowns(Player player) => player.Send(new Packet(Op.SkillCoolTime).Int(0));
+
+    [Handles(Req.RequestMagicSkillUse)]
+    private void RequestCast(Player player, Request request)
+    {
+        var (id, forced) = (request.Int(), request.Flag());
+        if (!player.Character.Skills.TryGetValue(id, out var level) || Tables.Skills.Find(id) is not { } skill)
+            throw new Refusal("Вы не знаете этого умения.", "You do not know that skill.");
+        Cast(player, skill, level, forced);
+    }
+
+    private Creature Aim(Creature caster, SkillSource skill, bool forced) =>
+        (skill.Target, caster.Target) switch
+        {
+            (SkillTarget.Ally, Player { IsAlive: true } friend) when caster is Player => friend,
+            (SkillTarget.Self or SkillTarget.Ally, _) => caster,
+            (SkillTarget.Enemy, { } foe) when Get<Pvp>().MayAttack(caster, foe, forced) => foe,
+            (SkillTarget.Corpse, { IsDead: true } corpse)
+                when corpse is Player == (skill.Effect == SkillEffect.Resurrect) => corpse,
+            _ => throw new Refusal("Неверная цель.", "That is not a suitable target."),
+        };
+
+    private void Begin(Use cast)
+    {
+        var (caster, target, skill, level, consumes) = cast;
+        // Much can happen on the way to the target.
+        if (Hindrance(caster, skill, level) is not null || target.IsDead != (skill.Target == SkillTarget.Corpse))
+            return;
+        if (caster is Player player)
+        {
+            if (consumes is not null)
+                player.Bag.Take(consumes);
+            if (skill.Weapons is [WeaponKind.Bow])
+                Get<Shots>().SpendArrow(player);
+            player.Send(Msg.UsingSkill, (skill, level));
+        }
+
+        var force = skill.IsHostile && Get<Shots>().Release(caster, skill.Magic) is { } shot ? Shots.Force(shot) : 1;
+        var seconds =
+            skill.CastSeconds
+            * Figures.NominalSpeed
+            / (skill.Magic ? caster.Figures.CastSpeed : caster.Figures.AttackSpeed);
+        caster.Gain(mp: -skill.MpAt(level));
+        caster.ReadyAt[skill.Id] = Now + skill.ReuseSeconds;
+        // A toggle has no pose. Announcing it would put the client's character into one.
+        if (skill.Effect != SkillEffect.Toggle)
+            caster.Broadcast(Describe(caster, target, skill, level, seconds));
+        if (seconds == 0)
+        {
+            Get<SkillEffects>().Apply(caster, target, skill, level);
+            return;
+        }
+
+        if (target != caster)
+            caster.Heading = caster.Position.HeadingTo(target.Position);
+        (caster.IsCasting, caster.BusyUntil) = (true, Now + seconds);
+        (caster as Player)?.Send(
+            new Packet(Op.SetupGauge).Int(BlueGauge, Milliseconds(seconds), Milliseconds(seconds))
+        );
+        caster.Later(seconds, () => Launch(cast, force));
+    }
+
+    private void Launch(Use cast, double force)
+    {
+        var (caster, target, skill, level, _) = cast;
+        caster.IsCasting = false;
+        List<Creature> struck =
+        [
+            target,
+            .. Realm.Creatures.Where(other =>
+                skill.Radius > 0
+                && other != target
+                && other.DistanceTo(target) <= skill.Radius
+                && Get<Pvp>().MayAttack(caster, other, forced: false)
+            ),
+        ];
+        caster.Broadcast(
+            new Packet(Op.MagicSkillLaunched)
+                .Int(caster.Id, skill.Id, level, struck.Count)
+                .Each(struck, (row, one) => row.Int(one.Id))
+        );
+        Realm.After(skill.Projectile ? caster.DistanceTo(target) / ProjectileUnitsPerSecond : 0, () =>
+            struck.ForEach(one => Get<SkillEffects>().Apply(caster, one, skill, level, force))
+        );
+        if (skill is { IsHostile: true, Magic: false } && caster.Order is null && caster.Target == target)
+            Get<Combat>().Attack(caster, target);
+    }
+
+    private static int Milliseconds(double seconds) => (int)Math.Round(seconds * 1000);
+
+    private sealed record Use(Creature Caster, Creature Target, SkillSource Skill, int Level, Item? Consumes);
+}

@@ -1,0 +1,108 @@
+namespace Avrel.Sandbox.Features;
+
+/// <summary>Puts invitations to players and raises <see cref="Feature.OnAnswered"/>. Simulated players always agree.</summary>
+public sealed class Invitations : Feature
+{
+    private const double PatienceSeconds = 30;
+    private const double ThinkingSeconds = 1;
+    private const int RoomAnswer = 0x15;
+    private const int DuelAnswer = 0x28;
+
+    private readonly Dictionary<(Player To, InvitationKind Kind), Invitation> _open = [];
+
+    /// <exception cref="Refusal">The other player still has a question of this kind to answer.</exception>
+    public void Send(Invitation invitation)
+    {
+        var (kind, from, to, _, _) = invitation;
+        if (from == to)
+            throw new Refusal("Неверная цель.", "That is not a suitable target.");
+        if (!_open.TryAdd((to, kind), invitation))
+            throw new Refusal($"{to.Name} сейчас не может ответить.", $"{to.Name} is busy.");
+        to.Send(Describe(invitation));
+        Realm.After(to.IsSimulated ? ThinkingSeconds : PatienceSeconds, () =>
+        {
+            if (ReferenceEquals(_open.GetValueOrDefault((to, kind)), invitation))
+                Resolve(to, kind, accepted: to.IsSimulated);
+        });
+    }
+
+    public override void OnLeaveWorld(Player player)
+    {
+        foreach (var invitation in _open.Values.Where(open => open.From == player || open.To == player).ToList())
+            Resolve(invitation.To, invitation.Kind, accepted: false);
+    }
+
+    [Staging("invite", "has a simulated player invite you")]
+    private Player Stage(Player player, InvitationKind kind)
+    {
+        var partner = Get<SimulatedPlayers>().Partner(player);
+        var subject =
+            kind == InvitationKind.Question
+                ? new Localized("Идём на охоту?", "Shall we go hunting?")
+                : new("Фонарщики", "Lamplighters");
+        Send(new Invitation(kind, partner, player, Subject: player.Read(subject)));
+        return partner;
+    }
+
+    [Handles(Req.RequestAnswerJoinParty)]
+    private void AnswerParty(Player player, Request request) => Answer(player, InvitationKind.Party, request);
+
+    [Handles(Req.RequestAnswerJoinPledge)]
+    private void AnswerClan(Player player, Request request) => Answer(player, InvitationKind.Clan, request);
+
+    [Handles(Req.AnswerTradeRequest)]
+    private void AnswerTrade(Player player, Request request) => Answer(player, InvitationKind.Trade, request);
+
+    [Handles(Req.RequestAnswerFriendInvite)]
+    private void AnswerFriend(Player player, Request request) => Answer(player, InvitationKind.Friend, request);
+
+    [Handles(Req.Extender, RoomAnswer)]
+    private void AnswerRoom(Player player, Request request) => Answer(player, InvitationKind.Room, request);
+
+    [Handles(Req.Extender, DuelAnswer)]
+    private void AnswerDuel(Player player, Request request) => Answer(player, InvitationKind.Duel, request, skip: 2);
+
+    [Handles(Req.DlgAnswer)]
+    private void AnswerQuestion(Player player, Request request) =>
+        Answer(player, InvitationKind.Question, request, skip: 1);
+
+    private void Answer(Player player, InvitationKind kind, Request request, int skip = 0)
+    {
+        request.Skip(skip * sizeof(int));
+        Resolve(player, kind, accepted: request.Int() == 1);
+    }
+
+    private void Resolve(Player to, InvitationKind kind, bool accepted)
+    {
+        if (!_open.Remove((to, kind), out var invitation))
+            return;
+        try
+        {
+            Realm.Raise(feature => feature.OnAnswered(invitation, accepted));
+        }
+        catch (Refusal refusal)
+        {
+            invitation.From.Refuse(refusal.Reason);
+            to.Refuse(refusal.Reason);
+        }
+    }
+
+    private static Packet Describe(Invitation invitation)
+    {
+        var (kind, from, to, detail, subject) = invitation;
+        return kind switch
+        {
+            InvitationKind.Party => new Packet(Op.AskJoinParty).Text(from.Name).Int(detail),
+            InvitationKind.Clan when detail == 0 => new Packet(Op.AskJoinPledge).Int(from.Id).Text(subject),
+            InvitationKind.Clan => new Packet(Op.AskJoinPledge).Int(from.Id).Text(subject).Int(detail).Text(subject),
+            InvitationKind.Trade => new Packet(Op.SendTradeRequest).Int(from.Id),
+            InvitationKind.Friend => new Packet(Op.FriendAddRequest).Text(from.Name).Int(0),
+            InvitationKind.Duel => new Packet(ExOp.ExDuelAskStart).Text(from.Name).Int(detail),
+            InvitationKind.Room => new Packet(ExOp.ExAskJoinPartyRoom).Text(from.Name),
+            _ => new Packet(Op.ConfirmDlg)
+                .Int((int)Msg.AsksYou)
+                .Parameters(to, [from, subject])
+                .Int((int)(PatienceSeconds * 1000), from.Id),
+        };
+    }
+}

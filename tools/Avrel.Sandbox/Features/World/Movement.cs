@@ -1,0 +1,254 @@
+namespace Avrel.Sandbox.Features;
+
+/// <summary>Carries out orders: walks creatures to points and to each other, and keeps the clients in step.</summary>
+public sealed class Movement : Feature
+{
+    private const int SitAction = 0;
+    private const int WalkOrRunAction = 1;
+
+    // The client starts every player's run with this much walking.
+    private const double WalkingStartSeconds = 0.4;
+
+    // A client steers round scenery on its own, so its word on its position is taken within this distance.
+    private const float TrustedDrift = 400;
+
+    // Once in range, a creature stays put until its quarry is this much farther. Without it a fight stutters.
+    private const float Slack = 20;
+
+    private const float ShortestStroll = 40;
+    private const float ProbeStep = 16;
+    private const float ThickestSidestep = 96;
+    private const double LongestLoadSeconds = 45;
+
+    private readonly Dictionary<Player, Vector3> _lastArrival = [];
+
+    public void Go(Creature creature, Vector3 point, Action? then = null) =>
+        Give(creature, new Order(point, Act: Once(then)));
+
+    /// <summary>Walks to within a range of somebody's body, and acts once.</summary>
+    public void Approach(Creature creature, Creature quarry, float range, Action then) =>
+        Pursue(creature, quarry, range, Once(then)!);
+
+    /// <summary>Keeps within a range of somebody's body, acting each tick until the action returns true.</summary>
+    public void Pursue(Creature creature, Creature quarry, float range, Func<bool> act) =>
+        Give(creature, new Order(default, quarry, range + creature.Radius + quarry.Radius, act));
+
+    /// <summary>Sets off for a random dry point near a centre, as far as the way is clear.</summary>
+    public void Wander(Creature creature, Vector3 centre, float radius)
+    {
+        var from = creature.Position;
+        var wish = Get<Doors>().Reachable(from, Dice.Around(centre, radius));
+        var goal = Realm.Map.Reach((int)from.X, (int)from.Y, (int)wish.X, (int)wish.Y);
+        if (goal.Z >= WorldSource.WaterZ && from.DistanceTo(goal.Position) > ShortestStroll)
+            Go(creature, goal.Position);
+    }
+
+    public void Stop(Creature creature)
+    {
+        Give(creature, null);
+        Halt(creature);
+    }
+
+    public void SetRunning(Creature creature, bool running)
+    {
+        if (creature.IsRunning == running)
+            return;
+        creature.IsRunning = running;
+        creature.Broadcast(new Packet(Op.ChangeMoveType).Int(creature.Id).Int(running).Int(0));
+    }
+
+    public void SetSitting(Creature creature, bool sitting)
+    {
+        if (creature.IsSitting == sitting)
+            return;
+        if (sitting)
+            creature.Interrupt();
+        creature.IsSitting = sitting;
+        creature.Broadcast(new Packet(Op.ChangeWaitType).Int(creature.Id).Int(!sitting).At(creature.Position));
+    }
+
+    public void Teleport(Creature creature, Vector3 point)
+    {
+        creature.Interrupt();
+        SetSitting(creature, false);
+        // Clients move nobody but their own character on this packet, so everybody else has to meet it anew.
+        Get<Sight>().Isolate(creature);
+        creature.Position = Realm.OnGround(point);
+        if (creature is not Player player)
+            return;
+        player.LoadingUntil = player.IsSimulated ? 0 : Now + LongestLoadSeconds;
+        player.Send(new Packet(Op.TeleportToLocation).Int(player.Id).At(player.Position).Int(0, player.Heading));
+    }
+
+    public override void OnTick(float seconds)
+    {
+        foreach (var creature in Realm.Creatures.Where(creature => creature.Order is not null).ToList())
+        {
+            try
+            {
+                Advance(creature, seconds);
+            }
+            catch (Refusal refusal)
+            {
+                Stop(creature);
+                (creature as Player)?.Refuse(refusal.Reason);
+            }
+        }
+    }
+
+    public override void OnSeen(Player viewer, Actor actor)
+    {
+        if (actor is Creature { Announced: { } order } creature)
+            viewer.Send(Describe(creature, order));
+    }
+
+    public override void OnLeaveWorld(Player player) => _lastArrival.Remove(player);
+
+    [Handles(Req.MoveToLocation)]
+    private void RequestMove(Player player, Request request)
+    {
+        var (goal, origin) = (request.At(), request.At());
+        if (player.IsDead || player.StoreType != 0 || Now < player.LoadingUntil)
+        {
+            player.Send(new Packet(Op.ActionFailed));
+            return;
+        }
+        Reconcile(player, origin);
+        Go(player, Reachable(player.Position, player.Position.Toward(goal, 2 * Sight.Range)));
+        Advance(player, 0);
+    }
+
+    [Handles(Req.ValidatePosition)]
+    private void ReportPosition(Player player, Request request)
+    {
+        var (position, heading) = (request.At(), request.Int());
+        if (player.IsDead || Now < player.LoadingUntil || !Reconcile(player, position))
+            return;
+        player.Heading = heading;
+        // A slow client is still on its way to where the server has already arrived. Walk the rest with it.
+        if (player.Order is null && _lastArrival.TryGetValue(player, out var goal))
+            player.Order = player.Announced = new Order(goal);
+    }
+
+    [Handles(Req.RequestActionUse, SitAction)]
+    private void ToggleSitting(Player player)
+    {
+        if (!player.IsDead && player.StoreType == 0)
+            SetSitting(player, !player.IsSitting);
+    }
+
+    [Handles(Req.RequestActionUse, WalkOrRunAction)]
+    private void ToggleRunning(Player player) => SetRunning(player, !player.IsRunning);
+
+    private void Give(Creature creature, Order? order)
+    {
+        creature.Order = order;
+        if (creature is Player player)
+            _lastArrival.Remove(player);
+    }
+
+    private void Advance(Creature creature, float seconds)
+    {
+        if (creature.Order is not { } order || Now < creature.BusyUntil || creature.Suffers(SkillEffect.Stun))
+            return;
+        if (
+            !creature.IsAlive
+            || order.Quarry is { IsInWorld: false }
+            || creature.Position.DistanceTo(order.Goal) > 3 * Sight.Range
+        )
+        {
+            Stop(creature);
+            return;
+        }
+
+        SetSitting(creature, false);
+        var gap = creature.Position.DistanceTo(order.Goal) - order.Range;
+        if (gap > (order.Quarry is null || creature.IsMoving ? 0 : Slack))
+        {
+            if (creature.Suffers(SkillEffect.Root))
+                return;
+            Announce(creature, order);
+            var stride = Speed(creature) * seconds;
+            creature.Heading = creature.Position.HeadingTo(order.Goal);
+            creature.Position = Realm.OnGround(creature.Position.Toward(order.Goal, Math.Min(stride, gap)));
+            if (stride < gap)
+                return;
+        }
+        Arrive(creature, order);
+    }
+
+    private void Arrive(Creature creature, Order order)
+    {
+        // A client ends the walk to a point by itself, but follows a creature until it is told to stop.
+        if (order.Quarry is null && creature.Announced == order)
+            creature.Announced = null;
+        Halt(creature);
+        if (order is { Quarry: null, Act: null } && creature is Player { IsSimulated: false } player)
+            _lastArrival[player] = order.Point;
+        if ((order.Act?.Invoke() ?? true) && ReferenceEquals(creature.Order, order))
+            creature.Order = null;
+    }
+
+    private void Announce(Creature creature, Order order)
+    {
+        if (ReferenceEquals(creature.Announced, order))
+            return;
+        if (!creature.IsMoving)
+            creature.MovingSince = Now;
+        creature.Announced = order;
+        creature.Broadcast(Describe(creature, order));
+    }
+
+    private static void Halt(Creature creature)
+    {
+        if (creature.IsMoving)
+            creature.Broadcast(new Packet(Op.StopMove).Int(creature.Id).At(creature.Position).Int(creature.Heading));
+        creature.Announced = null;
+    }
+
+    private static Packet Describe(Creature creature, Order order) =>
+        order.Quarry is { } quarry
+            ? new Packet(Op.MoveToPawn).Int(creature.Id, quarry.Id, (int)order.Range).At(creature.Position)
+            : new Packet(Op.CharMoveToLocation).Int(creature.Id).At(order.Point).At(creature.Position);
+
+    private float Speed(Creature creature)
+    {
+        var runs = creature.IsRunning && (creature is Npc || Now - creature.MovingSince > WalkingStartSeconds);
+        return (float)((runs ? creature.Figures.RunSpeed : creature.Figures.WalkSpeed) * creature.Figures.Haste);
+    }
+
+    private bool Reconcile(Player player, Vector3 reported)
+    {
+        var trusted = player.Position.DistanceTo(reported) <= TrustedDrift;
+        if (trusted)
+            player.Position = Realm.OnGround(reported);
+        else
+            player.Send(new Packet(Op.ValidateLocation).Int(player.Id).At(player.Position).Int(player.Heading));
+        return trusted;
+    }
+
+    /// <summary>How far a client gets along a line: past trunks and barrels, but not through houses or a shut gate.</summary>
+    private Vector3 Reachable(Vector3 from, Vector3 to)
+    {
+        to = Get<Doors>().Reachable(from, to);
+        Vector3? lastFree = null;
+        for (var walked = 0f; walked < from.DistanceTo(to) + ProbeStep; walked += ProbeStep)
+        {
+            var point = from.Toward(to, walked);
+            if (Realm.Map.IsWalkable((int)point.X, (int)point.Y))
+                lastFree = point;
+            else if (lastFree?.DistanceTo(point) > ThickestSidestep)
+                break;
+        }
+        return Realm.OnGround(lastFree ?? to);
+    }
+
+    private static Func<bool>? Once(Action? action) =>
+        action is null
+            ? null
+            : () =>
+            {
+                action();
+                return true;
+            };
+}

@@ -1,0 +1,100 @@
+namespace Avrel.Sandbox.Game;
+
+/// <summary>An actor that moves, fights and dies: a player or an NPC.</summary>
+public abstract class Creature(Realm realm, int id) : Actor(realm, id)
+{
+    private int _interruptions;
+
+    public abstract Localized DisplayName { get; }
+    public abstract int Level { get; }
+    public Figures Figures { get; private set; } = new();
+    public double Hp { get; protected set; }
+    public double Mp { get; protected set; }
+    public double Cp { get; protected set; }
+    public bool IsDead => Hp <= 0;
+    public bool IsAlive => IsInWorld && !IsDead;
+    public bool IsRunning { get; internal set; }
+    public bool IsSitting { get; internal set; }
+
+    /// <summary>Staged: it takes damage but keeps its last point of health.</summary>
+    public bool IsImmortal { get; set; }
+
+    public Creature? Target { get; internal set; }
+    public List<Buff> Buffs { get; } = [];
+    public Order? Order { get; internal set; }
+    public bool IsMoving => Announced is not null;
+    public bool IsInCombat => CombatUntil > 0;
+    public bool IsCasting { get; internal set; }
+
+    /// <summary>Orders wait until this time: a blow is falling, or a skill is being cast.</summary>
+    public double BusyUntil { get; set; }
+
+    /// <summary>When each skill, by id, can be used again.</summary>
+    internal Dictionary<int, double> ReadyAt { get; } = [];
+
+    internal double NextSwingAt { get; set; }
+    internal double CombatUntil { get; set; }
+    internal double MovingSince { get; set; }
+
+    /// <summary>The order that clients are playing out, or null while it stands.</summary>
+    internal Order? Announced { get; set; }
+
+    public bool Suffers(SkillEffect effect)
+    {
+        foreach (var buff in Buffs)
+        {
+            if (buff.Skill.Effect == effect)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Changes the vitals within their limits, and tells those who show them. To kill, use <see cref="Combat"/>.</summary>
+    public void Gain(double hp = 0, double mp = 0, double cp = 0)
+    {
+        var before = (Hp, Mp, Cp);
+        Hp = Math.Clamp(Hp + hp, 0, Figures.MaxHp);
+        Mp = Math.Clamp(Mp + mp, 0, Figures.MaxMp);
+        Cp = Math.Clamp(Cp + cp, 0, Figures.MaxCp);
+        if (IsInWorld && (Hp, Mp, Cp) != before)
+            Realm.Raise(feature => feature.OnVitalsChanged(this));
+    }
+
+    public void Restore() => Gain(Figures.MaxHp, Figures.MaxMp, Figures.MaxCp);
+
+    /// <summary>Works out the figures afresh and shows the result. Call it after any change of looks, gear or state.</summary>
+    public virtual void Refresh()
+    {
+        Figures = Realm
+            .Features.SelectMany(feature => feature.Bonuses(this))
+            .Aggregate(BaseFigures(), (figures, bonus) => figures.With(bonus));
+        Gain();
+        if (Watchers is not [])
+            SendToWatchers(Describe());
+    }
+
+    /// <summary>Runs the rest of an action later, unless the creature is interrupted first.</summary>
+    public void Later(double seconds, Action action)
+    {
+        var interruptions = _interruptions;
+        Realm.After(seconds, () =>
+        {
+            if (interruptions == _interruptions)
+                action();
+        });
+    }
+
+    /// <summary>Drops the order, and the blow or skill under way.</summary>
+    public void Interrupt()
+    {
+        _interruptions++;
+        if (IsCasting)
+            Broadcast(new Packet(Op.MagicSkillCanceled).Int(Id));
+        (IsCasting, BusyUntil) = (false, 0);
+        Realm.Get<Movement>().Stop(this);
+    }
+
+    public void Gesture(int socialId) => Broadcast(new Packet(Op.SocialAction).Int(Id, socialId));
+
+    protected abstract Figures BaseFigures();
+}

@@ -1,0 +1,93 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+using System.Threading.Channels;
+
+namespace Avrel.Sandbox.Wire;
+
+/// <summary>A socket that carries length-prefixed frames. Sending only queues, so a slow peer stalls nobody.</summary>
+internal sealed class Connection(Socket socket)
+{
+    public const int HeaderBytes = 2;
+    public const int MaxBodyBytes = ushort.MaxValue - HeaderBytes;
+
+    private const int MaxQueuedFrames = 1_000_000;
+    private const int WriteBufferBytes = 64 * 1024;
+
+    private readonly NetworkStream _stream = new(socket, ownsSocket: true);
+    private readonly Channel<byte[]> _outbox = Channel.CreateBounded<byte[]>(MaxQueuedFrames);
+
+    public bool IsOpen { get; private set; } = true;
+
+    public void Send(ReadOnlySpan<byte> body, StreamCipher? cipher = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(body.Length, MaxBodyBytes);
+        var frame = new byte[HeaderBytes + body.Length];
+        BinaryPrimitives.WriteUInt16LittleEndian(frame, (ushort)frame.Length);
+        body.CopyTo(frame.AsSpan(HeaderBytes));
+        cipher?.Encrypt(frame.AsSpan(HeaderBytes));
+        if (IsOpen && !_outbox.Writer.TryWrite(frame))
+            Abort();
+    }
+
+    /// <summary>Closes once everything queued has gone out.</summary>
+    public void Close()
+    {
+        IsOpen = false;
+        _outbox.Writer.TryComplete();
+    }
+
+    public void Abort()
+    {
+        Close();
+        _stream.Dispose();
+    }
+
+    /// <summary>Pumps frames both ways until either side closes.</summary>
+    public async Task Run(Action<byte[]> onFrame)
+    {
+        var writing = Write();
+        try
+        {
+            var header = new byte[HeaderBytes];
+            while (IsOpen)
+            {
+                await _stream.ReadExactlyAsync(header);
+                var length = BinaryPrimitives.ReadUInt16LittleEndian(header) - HeaderBytes;
+                if (length < 0)
+                    throw new ProtocolException("a frame shorter than its own header");
+                var body = new byte[length];
+                await _stream.ReadExactlyAsync(body);
+                onFrame(body);
+            }
+        }
+        catch (Exception e) when (IsDisconnection(e)) { }
+        finally
+        {
+            Close();
+            await writing;
+        }
+    }
+
+    private async Task Write()
+    {
+        try
+        {
+            var buffered = new BufferedStream(_stream, WriteBufferBytes);
+            while (await _outbox.Reader.WaitToReadAsync())
+            {
+                while (_outbox.Reader.TryRead(out var frame))
+                    await buffered.WriteAsync(frame);
+                await buffered.FlushAsync();
+            }
+        }
+        catch (Exception e) when (IsDisconnection(e)) { }
+        finally
+        {
+            Abort();
+        }
+    }
+
+    // A buffered stream reports a disposed inner one as unwritable.
+    private static bool IsDisconnection(Exception e) =>
+        e is IOException or ObjectDisposedException or NotSupportedException;
+}
