@@ -1,4 +1,5 @@
 using System.Net;
+using Avrel.Sandbox.Voice;
 
 namespace Avrel.Sandbox;
 
@@ -142,11 +143,20 @@ public sealed class SandboxServer : IDisposable
             new Listener("login server", Options.LoginPort, realm, link => new LoginPeer(link, realm, game.Port))
         );
         var web = Keep(new WebServer(Options.WebPort, realm));
-        Options = Options with { GamePort = game.Port, LoginPort = login.Port, WebPort = web.Port };
+        var voice = Keep(new Listener("voice relay", Options.VoicePort, realm, new VoiceRelay().Greet));
+        Options = Options with
+        {
+            VoicePort = voice.Port,
+            GamePort = game.Port,
+            LoginPort = login.Port,
+            WebPort = web.Port,
+        };
         realm.WebAddress = WebAddress;
         if (!Options.ManualClock)
             Keep(new Metronome(TimeSpan.FromSeconds(Realm.TickSeconds), Tick));
-        Journal.Note($"Listening on {IPAddress.Loopback}: login {login.Port}, game {game.Port}, content {web.Port}.");
+        Journal.Note(
+            $"Listening on {IPAddress.Loopback}: login {login.Port}, game {game.Port}, content {web.Port}, voice {voice.Port}."
+        );
     }
 
     private void Tick(TimeSpan elapsed) =>
