@@ -4,7 +4,7 @@ namespace Avrel.Engine.Ui;
 
 public partial class UiElement
 {
-    private static readonly Rect Everywhere = new(-1e7f, -1e7f, 2e7f, 2e7f);
+    private static readonly Rect Everywhere = new(-1e5f, -1e5f, 2e5f, 2e5f);
 
     private Action<Painter>? _paint;
     private Rect? _extent;
@@ -66,8 +66,10 @@ public partial class UiElement
         }
     }
 
-    /// <summary>Everything that the element and its descendants may touch, in its own space.</summary>
-    internal Rect Extent => _extent ??= MeasureExtent();
+    /// <summary>Everything that the element and its descendants may touch, in its parent's space.</summary>
+    internal Rect Extent =>
+        _extent ??=
+            Computed.Display && !float.IsNaN(Box.Rect.X) ? RectMath.Transform(MeasureExtent(), LocalMatrix) : default;
 
     /// <summary>Clockwise from the top left, each at most half the shorter side.</summary>
     internal Vector4 CornerRadii
@@ -124,7 +126,6 @@ public partial class UiElement
     internal void OnPlaced()
     {
         InvalidateExtent();
-        Parent?.InvalidateExtent();
         Repaint();
         if (GeometryChanged is not null)
             Panel?.Moved.Add(this);
@@ -158,8 +159,8 @@ public partial class UiElement
         var extent = new Rect(-Overhang, Size + 2 * Overhang);
         foreach (var child in Nodes)
         {
-            if (child.Computed.Display && !float.IsNaN(child.Layout.X))
-                extent = RectMath.Union(extent, RectMath.Transform(child.Extent, child.LocalMatrix));
+            if (child.Extent != default)
+                extent = RectMath.Union(extent, child.Extent);
         }
 
         return extent;

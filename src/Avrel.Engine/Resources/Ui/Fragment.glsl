@@ -1,5 +1,5 @@
 uniform sampler2D uAtlas;
-uniform sampler2D uPictures[8];
+uniform sampler2D uPictures[4];
 
 in vec2 vUv;
 in vec4 vColor;
@@ -28,32 +28,38 @@ float coverage(vec2 point, vec2 halfSize, vec4 radii)
     return clamp(0.5 - outside, 0.0, 1.0);
 }
 
-// ES 3.0 indexes samplers by constants only.
 vec4 picture()
 {
-    if (vSlot < 4)
-    {
-        if (vSlot < 2)
-            return vSlot == 0 ? texture(uPictures[0], vUv, MIP_BIAS) : texture(uPictures[1], vUv, MIP_BIAS);
-        return vSlot == 2 ? texture(uPictures[2], vUv, MIP_BIAS) : texture(uPictures[3], vUv, MIP_BIAS);
-    }
-    if (vSlot < 6)
-        return vSlot == 4 ? texture(uPictures[4], vUv, MIP_BIAS) : texture(uPictures[5], vUv, MIP_BIAS);
-    return vSlot == 6 ? texture(uPictures[6], vUv, MIP_BIAS) : texture(uPictures[7], vUv, MIP_BIAS);
+#ifdef MorePictures
+    // ES 3.0 indexes samplers by constants only.
+    if (vSlot == 1)
+        return texture(uPictures[1], vUv, MIP_BIAS);
+    if (vSlot == 2)
+        return texture(uPictures[2], vUv, MIP_BIAS);
+    if (vSlot == 3)
+        return texture(uPictures[3], vUv, MIP_BIAS);
+#endif
+    return texture(uPictures[0], vUv, MIP_BIAS);
 }
 
 void main()
 {
     vec4 color = vColor;
+#ifdef Glyphs
     if (vSlot == ATLAS_SLOT)
         color *= textureLod(uAtlas, vUv, 0.0).r;
-    else if (vSlot >= 0)
+#endif
+
+#ifdef OnePicture
+    if (vSlot >= 0)
     {
         vec4 texel = picture();
         color *= vec4(texel.rgb, 1.0) * texel.a;
         color.rgb = min(color.rgb, color.a);
     }
+#endif
 
+#ifdef Shapes
     if (vHalfSizes.x >= 0.0)
     {
         float inside = coverage(vPoints.xy, vHalfSizes.xy, vRadii);
@@ -65,9 +71,12 @@ void main()
         }
         color *= inside;
     }
+#endif
 
+#ifdef ShapedClips
     if (vHalfSizes.z >= 0.0)
         color *= coverage(vPoints.zw, vHalfSizes.zw, vClipRadii);
+#endif
 
     vec2 edges = min(vClipEdges.xy, vClipEdges.zw);
     fragColor = color * step(0.0, min(edges.x, edges.y));

@@ -20,7 +20,7 @@ const int SHAPE_TEXELS = 4;
 vec4 shapeTexel(float shape, int texel)
 {
     int index = int(shape) * SHAPE_TEXELS + texel;
-    return texelFetch(uShapes, ivec2(index % SHAPE_ROW, index / SHAPE_ROW), 0);
+    return texelFetch(uShapes, ivec2(index % ShapeRow, index / ShapeRow), 0);
 }
 
 void main()

@@ -6,6 +6,9 @@ internal static class BoxPainter
     /// <summary>How far a rounded corner reaches inwards along the diagonal, in radii: 1 − √½, rounded up.</summary>
     private const float CornerReach = 0.3f;
 
+    /// <summary>From this many pixels on, the part between the rounded corners is filled without the outline test.</summary>
+    private const float LargeArea = 100_000;
+
     public static void Paint(Painter painter)
     {
         var style = painter.Element.Computed;
@@ -21,11 +24,7 @@ internal static class BoxPainter
         bool shaped = radii != Vector4.Zero || !painter.IsUpright;
         painter.Shape = shaped ? painter.AddShape(painter.Box, radii, default) : 0;
         if (filled)
-        {
-            // A turned edge fades out over a pixel, half of which lies outside the box.
-            var area = painter.IsUpright ? painter.Box : RectMath.Shrink(painter.Box, -1);
-            painter.Quad(area, painter.Premultiply(top), painter.Premultiply(bottom), UiDrawList.Untextured, default);
-        }
+            Fill(painter, painter.Premultiply(top), painter.Premultiply(bottom), radii);
 
         if (!picture.IsEmpty)
             PicturePainter.PaintBackground(painter, picture);
@@ -55,6 +54,33 @@ internal static class BoxPainter
         static float Whole(float width) => width <= 0 ? 0 : Math.Max(1, MathF.Floor(width + 0.45f));
     }
 
+    private static void Fill(Painter painter, Vector4 top, Vector4 bottom, Vector4 radii)
+    {
+        var box = painter.Box;
+        float upper = MathF.Ceiling(Math.Max(radii.X, radii.Y));
+        float lower = box.Height - MathF.Ceiling(Math.Max(radii.Z, radii.W));
+        if (!painter.IsUpright || painter.Shape == 0 || box.Width * (lower - upper) < LargeArea)
+        {
+            // A turned edge fades out over a pixel, half of which lies outside the box.
+            painter.Quad(painter.IsUpright ? box : RectMath.Shrink(box, -1), top, bottom);
+            return;
+        }
+
+        int shape = painter.Shape;
+        Band(0, upper);
+        Band(lower, box.Height);
+        painter.Shape = 0;
+        Band(upper, lower);
+        painter.Shape = shape;
+
+        void Band(float from, float to) =>
+            painter.Quad(
+                new Rect(0, from, box.Width, to - from),
+                Vector4.Lerp(top, bottom, from / box.Height),
+                Vector4.Lerp(top, bottom, to / box.Height)
+            );
+    }
+
     /// <summary>Four mitred strips, so that each side has its colour and the middle costs no pixels.</summary>
     private static void PaintBorder(Painter painter, Vector4 radii, bool shaped)
     {
@@ -79,7 +105,7 @@ internal static class BoxPainter
             var style = painter.Element.Computed;
             var color = style[StyleProperty.BorderLeftColor + side].Color;
             if (color.A > 0 && style[StyleProperty.BorderLeftWidth + side].Number > 0)
-                painter.Quad(
+                painter.Strip(
                     [Corner(outer, side), Corner(outer, side + 1), Corner(inner, side + 1), Corner(inner, side)],
                     painter.Premultiply(color)
                 );

@@ -37,6 +37,7 @@ public sealed class Painter
         if (points.Length < 3)
             return;
 
+        Prepare(ShaderFeatures.None, null, Box.Width * Box.Height);
         var vertices = List.Reserve(points.Length, (points.Length - 2) * 3, out var indices, out int first);
         var tint = Premultiply(color);
         for (int i = 0; i < points.Length; i++)
@@ -56,7 +57,11 @@ public sealed class Painter
         if (vertices.IsEmpty)
             return;
 
-        var material = new Vector3(0, Clip.Shape, texture.IsAlive() ? List.SlotOf(texture) : UiDrawList.Untextured);
+        var material = new Vector3(
+            0,
+            Clip.Shape,
+            Prepare(ShaderFeatures.None, texture.IfAlive(), Box.Width * Box.Height)
+        );
         var room = List.Reserve(vertices.Length, indices.Length / 3 * 3, out var indexRoom, out int first);
         for (int i = 0; i < room.Length; i++)
             room[i] = new Vertex(
@@ -121,9 +126,25 @@ public sealed class Painter
         return List.AddShape(fromScreen, pixels, radii, extra);
     }
 
-    internal void Quad(Rect pixels, Vector4 color) => Quad(pixels, color, color, UiDrawList.Untextured, default);
+    internal void Quad(Rect pixels, Vector4 color) => Quad(pixels, color, color);
 
-    internal void Quad(in Rect pixels, Vector4 top, Vector4 bottom, int slot, in Rect uv)
+    internal void Quad(Rect pixels, Vector4 top, Vector4 bottom) =>
+        Quad(pixels, top, bottom, Prepare(ShaderFeatures.None, null, pixels.Width * pixels.Height), default);
+
+    internal void Glyph(in Rect pixels, Vector4 color, in Rect uv) =>
+        Quad(pixels, color, color, Prepare(ShaderFeatures.Glyphs, null, pixels.Width * pixels.Height), uv);
+
+    internal void Picture(in Rect pixels, Vector4 tint, Texture texture, in Rect uv) =>
+        Quad(pixels, tint, tint, Prepare(ShaderFeatures.None, texture, pixels.Width * pixels.Height), uv);
+
+    private int Prepare(ShaderFeatures features, Texture? picture, float area) =>
+        List.Prepare(
+            features | (Shape != 0 ? ShaderFeatures.Shapes : 0) | (Clip.IsShaped ? ShaderFeatures.ShapedClips : 0),
+            picture,
+            area
+        );
+
+    private void Quad(in Rect pixels, Vector4 top, Vector4 bottom, int slot, in Rect uv)
     {
         var material = new Vector3(Shape, Clip.Shape, slot);
         var corner = Vector2.Transform(pixels.Position, _placement);
@@ -136,8 +157,10 @@ public sealed class Painter
         corners[3] = new Vertex(corner + down, new(uv.X, uv.YMax), bottom, material);
     }
 
-    internal void Quad(ReadOnlySpan<Vector2> pixels, Vector4 color)
+    /// <summary>A thin four-sided piece, such as one side of a border.</summary>
+    internal void Strip(ReadOnlySpan<Vector2> pixels, Vector4 color)
     {
+        Prepare(ShaderFeatures.None, null, 0);
         var corners = List.ReserveQuad();
         for (int i = 0; i < corners.Length; i++)
             corners[i] = new Vertex(

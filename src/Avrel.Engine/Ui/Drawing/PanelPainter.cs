@@ -12,7 +12,7 @@ internal sealed class PanelPainter
     /// <returns>False when the list of the last call still holds.</returns>
     public bool Refresh()
     {
-        bool stale = UiPanel.StackChanged || List.Batches.Count == 0;
+        bool stale = UiPanel.StackChanged || List.Shapes.Count == 0;
         UiPanel.StackChanged = false;
         for (int i = 0; i < UiPanel.All.Count; i++)
         {
@@ -37,9 +37,10 @@ internal sealed class PanelPainter
     {
         List.Clear();
         var screen = new Rect(Vector2.Zero, Screen.Size);
-        var clip = new ClipRegion(screen, List.CopyShape(0, ClipRegion.Pack(screen)));
+        var clip = new ClipRegion(screen, List.CopyShape(0, ClipRegion.Pack(screen)), IsShaped: false);
         for (int i = 0; i < UiPanel.All.Count; i++)
             Paint(UiPanel.All[i].Root, Matrix3x2.CreateScale(UiPanel.All[i].Scale), 1, clip);
+        List.EndBatch();
     }
 
     private void Paint(UiElement element, in Matrix3x2 parentToScreen, float opacity, ClipRegion clip)
@@ -50,12 +51,7 @@ internal sealed class PanelPainter
             return;
 
         var toScreen = element.LocalMatrix * parentToScreen;
-        if (
-            !RectMath.Transform(new Rect(Vector2.Zero, element.Size), toScreen).Overlaps(clip.Bounds)
-            && !RectMath.Transform(element.Extent, toScreen).Overlaps(clip.Bounds)
-        )
-            return;
-        if (toScreen.GetDeterminant() == 0)
+        if (!Matrix3x2.Invert(toScreen, out var fromScreen))
             return;
 
         _painter.Begin(element, toScreen, opacity, clip);
@@ -70,8 +66,13 @@ internal sealed class PanelPainter
 
         if (style.Visible)
             element.PaintContent(_painter);
+
+        var inView = RectMath.Transform(clip.Bounds, fromScreen);
         for (int i = 0; i < element.Nodes.Count; i++)
-            Paint(element.Nodes[i], toScreen, opacity, clip);
+        {
+            if (element.Nodes[i].Extent.Overlaps(inView))
+                Paint(element.Nodes[i], toScreen, opacity, clip);
+        }
     }
 
     /// <summary>Rectangles intersect exactly. Of nested rounded or turned clips, the outer ones act by their bounds.</summary>
@@ -81,11 +82,8 @@ internal sealed class PanelPainter
         var inner = RectMath.Shrink(_painter.Box, border);
         var radii = RectMath.InnerRadii(BoxPainter.RadiiInPixels(_painter), border);
         var bounds = outer.Bounds.Intersect(_painter.OnScreen(inner));
-        return new ClipRegion(
-            bounds,
-            _painter.IsUpright && radii == Vector4.Zero
-                ? List.CopyShape(outer.Shape, ClipRegion.Pack(bounds))
-                : _painter.AddShape(inner, radii, ClipRegion.Pack(bounds))
-        );
+        return _painter.IsUpright && radii == Vector4.Zero
+            ? new ClipRegion(bounds, List.CopyShape(outer.Shape, ClipRegion.Pack(bounds)), outer.IsShaped)
+            : new ClipRegion(bounds, _painter.AddShape(inner, radii, ClipRegion.Pack(bounds)), IsShaped: true);
     }
 }

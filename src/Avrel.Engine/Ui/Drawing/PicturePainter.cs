@@ -10,18 +10,17 @@ internal readonly struct PicturePainter
 
     private readonly Painter _painter;
     private readonly Rect _region;
-    private readonly Vector2 _textureSize;
+
     private readonly Vector4 _tint;
-    private readonly int _slot;
+    private readonly Texture _texture;
 
     private PicturePainter(Painter painter, Picture picture, Color tint)
     {
-        var texture = picture.Texture!;
+        _texture = picture.Texture!;
         _painter = painter;
-        _textureSize = new Vector2(texture.Width, texture.Height);
-        _region = picture.Sprite?.Region ?? new Rect(Vector2.Zero, _textureSize);
+
+        _region = picture.Sprite?.Region ?? new Rect(Vector2.Zero, _texture.Size);
         _tint = painter.Premultiply(tint);
-        _slot = painter.List.SlotOf(texture);
     }
 
     public static void PaintBackground(Painter painter, Picture picture)
@@ -150,8 +149,8 @@ internal readonly struct PicturePainter
         if (pixels.Width <= 0 || pixels.Height <= 0)
             return;
 
-        var corner = (_region.Position + texels.Position) / _textureSize;
-        var size = texels.Size / _textureSize;
-        _painter.Quad(pixels, _tint, _tint, _slot, new Rect(corner.X, 1 - corner.Y, size.X, -size.Y));
+        var corner = (_region.Position + texels.Position) / _texture.Size;
+        var size = texels.Size / _texture.Size;
+        _painter.Picture(pixels, _tint, _texture, new Rect(corner.X, 1 - corner.Y, size.X, -size.Y));
     }
 }

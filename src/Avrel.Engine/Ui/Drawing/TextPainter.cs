@@ -124,13 +124,7 @@ internal readonly struct TextPainter
             return;
 
         var stretch = new Vector2(look.Stretch * _painter.Scale.X / _painter.Scale.Y, look.Stretch);
-        _painter.Quad(
-            new Rect(pen + box.Position * stretch, box.Size * stretch),
-            color,
-            color,
-            UiDrawList.AtlasSlot,
-            uv
-        );
+        _painter.Glyph(new Rect(pen + box.Position * stretch, box.Size * stretch), color, uv);
     }
 
     /// <param name="IsFill">Only the fill takes the colours of rich text, and has underlines.</param>

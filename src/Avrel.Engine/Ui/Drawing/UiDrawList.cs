@@ -6,7 +6,7 @@ namespace Avrel.Engine.Ui;
 internal sealed class UiDrawList
 {
     /// <summary>Pictures that one draw call can sample, beside the glyph atlas.</summary>
-    public const int PictureSlots = 8;
+    public const int PictureSlots = 4;
 
     public const int Untextured = -2;
     public const int AtlasSlot = -1;
@@ -14,6 +14,13 @@ internal sealed class UiDrawList
     /// <summary>Texels per shape: two rows of a transform, each with a half size; the radii; a border or a rectangle.</summary>
     public const int ShapeTexels = 4;
 
+    /// <summary>What a draw call costs, in plainly filled pixels.</summary>
+    private const float CallCost = 100_000;
+
+    /// <summary>An area too small to be worth a cheaper shader.</summary>
+    private const float SmallArea = 4096;
+
+    private Batch _open;
     private Vertex[] _vertices = new Vertex[4096];
     private int[] _indices = new int[6144];
     private int _vertexCount;
@@ -23,8 +30,7 @@ internal sealed class UiDrawList
     public List<Vector4> Shapes { get; } = [];
     public List<Texture> Textures { get; } = [];
 
-    /// <summary>Where each draw call begins in the indices and in <see cref="Textures"/>.</summary>
-    public List<(int Index, int Texture)> Batches { get; } = [];
+    public List<Batch> Batches { get; } = [];
 
     public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, _vertexCount);
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
@@ -34,7 +40,7 @@ internal sealed class UiDrawList
         _vertexCount = _indexCount = 0;
         Textures.Clear();
         Batches.Clear();
-        Batches.Add((0, 0));
+        _open = default;
         Shapes.Clear();
 
         // Shape 0 is no shape: a negative half width turns the shader's outline test off.
@@ -61,20 +67,26 @@ internal sealed class UiDrawList
         return Shapes.Count / ShapeTexels - 1;
     }
 
-    /// <summary>The picture's slot in the current draw call; starts another call when all are taken.</summary>
-    public int SlotOf(Texture texture)
+    /// <summary>Announces triangles, and starts another draw call if they do not fit the open one or slow it down.</summary>
+    /// <param name="area">About how many pixels they cover.</param>
+    /// <returns>The texture slot for their vertices.</returns>
+    public int Prepare(ShaderFeatures features, Texture? picture, float area)
     {
-        int first = Batches[^1].Texture;
-        for (int i = first; i < Textures.Count; i++)
+        if (picture is null && area < SmallArea && (_open.Features & features) == features)
         {
-            if (ReferenceEquals(Textures[i], texture))
-                return i - first;
+            _open.Area += area;
+            return (features & ShaderFeatures.Glyphs) != 0 ? AtlasSlot : Untextured;
         }
 
-        if (Textures.Count - first == PictureSlots)
-            Batches.Add((_indexCount, first = Textures.Count));
-        Textures.Add(texture);
-        return Textures.Count - 1 - first;
+        return Admit(features, picture, area);
+    }
+
+    /// <summary>Closes the open draw call.</summary>
+    public void EndBatch()
+    {
+        if (_indexCount > _open.FirstIndex)
+            Batches.Add(_open with { Indices = _indexCount - _open.FirstIndex });
+        _open = new Batch { FirstIndex = _indexCount, FirstTexture = Textures.Count };
     }
 
     /// <summary>Room for vertices; the indices count from the first of them, and are added to <paramref name="first"/>.</summary>
@@ -102,6 +114,48 @@ internal sealed class UiDrawList
         indices[2] = indices[4] = first + 2;
         return corners;
     }
+
+    private int Admit(ShaderFeatures features, Texture? picture, float area)
+    {
+        int slot = (features & ShaderFeatures.Glyphs) != 0 ? AtlasSlot : Untextured;
+        if (picture is not null)
+        {
+            features |= ShaderFeatures.OnePicture;
+            for (slot = 0; slot < _open.Textures && Textures[_open.FirstTexture + slot] != picture; )
+                slot++;
+        }
+
+        var joint = _open.Features | features | (slot > 0 ? ShaderFeatures.MorePictures : 0);
+        float waste = (Cost(joint) - Cost(_open.Features)) * _open.Area + (Cost(joint) - Cost(features)) * area;
+        if (slot == PictureSlots || waste > CallCost)
+        {
+            EndBatch();
+            (joint, slot) = (features, Math.Min(slot, 0));
+        }
+
+        if (picture is not null && slot == _open.Textures)
+        {
+            Textures.Add(picture);
+            _open.Textures++;
+        }
+
+        _open.Features = joint;
+        _open.Area += area;
+        return slot;
+    }
+
+    /// <summary>As measured, each feature costs about as much as a plain fill, and the further pictures as one each.</summary>
+    private static int Cost(ShaderFeatures features) =>
+        BitOperations.PopCount((uint)features) + ((features & ShaderFeatures.MorePictures) != 0 ? PictureSlots - 2 : 0);
+
+    internal record struct Batch(
+        int FirstIndex,
+        int Indices,
+        int FirstTexture,
+        int Textures,
+        ShaderFeatures Features,
+        float Area
+    );
 
     /// <param name="Material">The shape, the clip shape and the texture slot.</param>
     [StructLayout(LayoutKind.Sequential)]

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Ui;
@@ -7,9 +6,7 @@ namespace Avrel.Engine.Ui;
 /// <summary>Sends the draw list to the GPU. An unchanged interface costs only its draw calls.</summary>
 internal sealed unsafe class UiRenderer
 {
-    private const int ShapeRow = 256;
-    private const int AtlasUnit = UiDrawList.PictureSlots;
-    private const int ShapesUnit = AtlasUnit + 1;
+    private const int ShapeRow = UiPrograms.ShapeRow;
 
     private static readonly RenderState Premultiplied = new(
         BlendFactor.One,
@@ -20,17 +17,16 @@ internal sealed unsafe class UiRenderer
     );
 
     private readonly PanelPainter _painter = new();
+    private readonly UiPrograms _programs = new();
 
     /// <summary>Clamp at the edges whatever the texture says. Bit 0 of the index is smoothing, bit 1 mipmaps.</summary>
     private readonly GpuHandle[] _samplers = [.. Enumerable.Repeat(new GpuHandle(GpuObjectKind.Sampler), 4)];
 
-    private GpuHandle _program = new(GpuObjectKind.Program);
     private GpuHandle _layout = new(GpuObjectKind.VertexArray);
     private GpuHandle _vertices = new(GpuObjectKind.Buffer);
     private GpuHandle _indices = new(GpuObjectKind.Buffer);
     private GpuHandle _atlas = new(GpuObjectKind.Texture);
     private GpuHandle _shapes = new(GpuObjectKind.Texture);
-    private int _screenUniform;
     private int _shapeRows;
 
     /// <summary>Those of the latest frame that was drawn.</summary>
@@ -43,7 +39,7 @@ internal sealed unsafe class UiRenderer
 
         bool changed = _painter.Refresh();
         var list = _painter.List;
-        DrawCalls = list.Indices.IsEmpty ? 0 : list.Batches.Count;
+        DrawCalls = list.Batches.Count;
         if (DrawCalls == 0)
             return;
 
@@ -54,12 +50,10 @@ internal sealed unsafe class UiRenderer
 
         GpuState.HandOver();
         GpuState.Apply(Premultiplied);
-        gl.UseProgram(_program.Id);
-        gl.Uniform2(_screenUniform, Screen.Size);
         gl.BindVertexArray(_layout.Id);
-        Bind(gl, AtlasUnit, _atlas);
+        Bind(gl, UiPrograms.AtlasUnit, _atlas);
         UploadAtlas(gl, list.Atlas);
-        Bind(gl, ShapesUnit, _shapes);
+        Bind(gl, UiPrograms.ShapesUnit, _shapes);
         if (changed)
             Upload(gl, list);
 
@@ -71,16 +65,13 @@ internal sealed unsafe class UiRenderer
         GpuState.HandOver();
     }
 
-    private void DrawBatch(GL gl, UiDrawList list, int batch)
+    private void DrawBatch(GL gl, UiDrawList list, int index)
     {
-        var start = list.Batches[batch];
-        var end =
-            batch + 1 < list.Batches.Count
-                ? list.Batches[batch + 1]
-                : (Index: list.Indices.Length, Texture: list.Textures.Count);
-        for (int slot = 0; slot < end.Texture - start.Texture; slot++)
+        var batch = list.Batches[index];
+        _programs.Use(batch.Features);
+        for (int slot = 0; slot < batch.Textures; slot++)
         {
-            var texture = list.Textures[start.Texture + slot].IfAlive() ?? Texture2D.Clear;
+            var texture = list.Textures[batch.FirstTexture + slot].IfAlive() ?? Texture2D.Clear;
             texture.Bind(slot);
             gl.BindSampler(
                 (uint)slot,
@@ -90,9 +81,9 @@ internal sealed unsafe class UiRenderer
 
         gl.DrawElements(
             PrimitiveType.Triangles,
-            (uint)(end.Index - start.Index),
+            (uint)batch.Indices,
             DrawElementsType.UnsignedInt,
-            (void*)(start.Index * sizeof(int))
+            (void*)(batch.FirstIndex * sizeof(int))
         );
     }
 
@@ -157,16 +148,6 @@ internal sealed unsafe class UiRenderer
 
     private void CreateObjects(GL gl)
     {
-        _program.Adopt(
-            Gpu.CompileProgram("Ui", $"#define SHAPE_ROW {ShapeRow}\n" + Source("Vertex"), Source("Fragment"))
-        );
-        gl.UseProgram(_program.Id);
-        _screenUniform = gl.GetUniformLocation(_program.Id, "uScreen");
-        gl.Uniform1(gl.GetUniformLocation(_program.Id, "uAtlas"), AtlasUnit);
-        gl.Uniform1(gl.GetUniformLocation(_program.Id, "uShapes"), ShapesUnit);
-        for (int slot = 0; slot < UiDrawList.PictureSlots; slot++)
-            gl.Uniform1(gl.GetUniformLocation(_program.Id, $"uPictures[{slot}]"), slot);
-
         _vertices.Create();
         _indices.Create();
         gl.BindVertexArray(_layout.Id);
@@ -214,14 +195,12 @@ internal sealed unsafe class UiRenderer
             gl.SamplerParameter(_samplers[i].Id, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
             gl.SamplerParameter(_samplers[i].Id, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
         }
-
-        static string Source(string stage) => Encoding.UTF8.GetString(BuiltInFile.Read($"Ui/{stage}.glsl"));
     }
 
     private static void CreateTexture(GL gl, ref GpuHandle texture, GLEnum filter)
     {
         texture.Create();
-        Bind(gl, AtlasUnit, texture);
+        Bind(gl, UiPrograms.AtlasUnit, texture);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)filter);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)filter);
     }

@@ -135,26 +135,24 @@ public sealed class UiPanel
     private static UiElement? Pick(UiElement element, Vector2 inParent)
     {
         var style = element.Computed;
-        if (!style.Display || !Matrix3x2.Invert(element.LocalMatrix, out var inverse))
+        if (!element.Extent.Contains(inParent) || !Matrix3x2.Invert(element.LocalMatrix, out var inverse))
             return null;
 
         var point = Vector2.Transform(inParent, inverse);
         var own = new Rect(Vector2.Zero, element.Size);
-        bool inside = own.Contains(point);
-        bool reachesChildren = style.Clip
-            ? inside
-                && RectMath.RoundedContains(
-                    RectMath.Shrink(own, style.BorderWidth),
-                    RectMath.InnerRadii(element.CornerRadii, style.BorderWidth),
-                    point
-                )
-            : inside || (element.Nodes.Count > 0 && element.Extent.Contains(point));
+        bool reachesChildren =
+            !style.Clip
+            || RectMath.RoundedContains(
+                RectMath.Shrink(own, style.BorderWidth),
+                RectMath.InnerRadii(element.CornerRadii, style.BorderWidth),
+                point
+            );
         for (int i = element.Nodes.Count - 1; reachesChildren && i >= 0; i--)
         {
             if (Pick(element.Nodes[i], point) is { } found)
                 return found;
         }
 
-        return inside && element.Pickable && style.Visible ? element : null;
+        return own.Contains(point) && element.Pickable && style.Visible ? element : null;
     }
 }

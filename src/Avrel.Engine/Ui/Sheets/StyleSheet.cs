@@ -9,6 +9,9 @@ public sealed class StyleSheet : Asset
     private readonly Dictionary<string, List<StyleRule>> _byName = [];
     private readonly List<StyleRule> _others = [];
 
+    /// <summary>Told to the cascade on first use, so that parsing touches nothing shared and is safe on any thread.</summary>
+    private readonly List<SelectorStep> _unregistered = [];
+
     private StyleSheet() { }
 
     /// <summary>The paths of the pictures and fonts that the rules name.</summary>
@@ -25,7 +28,7 @@ public sealed class StyleSheet : Asset
 
     internal void Add(StyleRule rule)
     {
-        Cascade.Register(rule.Selector);
+        _unregistered.Add(rule.Selector);
         var list = rule.Selector switch
         {
             { Name: { } name } => ListOf(_byName, name),
@@ -37,6 +40,8 @@ public sealed class StyleSheet : Asset
 
     internal void AddCandidates(UiElement element, List<StyleRule> candidates)
     {
+        _unregistered.ForEach(Cascade.Register);
+        _unregistered.Clear();
         candidates.AddRange(_others);
         if (_byName.TryGetValue(element.Name, out var rules))
             candidates.AddRange(rules);

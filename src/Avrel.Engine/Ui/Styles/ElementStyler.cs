@@ -72,7 +72,7 @@ internal sealed class ElementStyler(UiElement element)
         else if (StyleTraits.AffectsTextSize(property))
             element.OnTextStyleChanged();
         else if (StyleTraits.AffectsTransform(property))
-            element.Parent?.InvalidateExtent();
+            element.InvalidateExtent();
 
         element.Repaint();
         if (!StyleTraits.IsInherited(property))

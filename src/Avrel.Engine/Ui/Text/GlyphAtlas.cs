@@ -13,7 +13,7 @@ internal sealed class GlyphAtlas
     private const float ItalicSlant = -0.18f;
     private const int ShelfStep = 8;
 
-    private readonly Dictionary<(int Glyph, int Look), Entry> _entries = [];
+    private readonly Dictionary<long, Entry> _entries = [];
     private readonly Dictionary<int, (int X, int Y)> _shelves = [];
     private int _usedRows;
 
@@ -35,7 +35,8 @@ internal sealed class GlyphAtlas
 
     public Entry Get(Glyph glyph, in Look look, int phase)
     {
-        var key = (glyph.Serial, look.Key * Phases + phase);
+        // A long hashes as its halves combined by xor: the odd factor spreads the serial over the upper one.
+        long key = (long)(glyph.Serial * 40_503) << 32 | (uint)(look.Key * Phases + phase);
         if (!_entries.TryGetValue(key, out var entry))
             _entries[key] = entry = Rasterise(glyph, look, (float)phase / Phases);
         return entry;

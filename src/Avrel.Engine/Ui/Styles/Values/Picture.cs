@@ -20,8 +20,7 @@ public readonly record struct Picture
     public bool IsEmpty => !Texture.IsAlive();
 
     /// <summary>In texels.</summary>
-    public Vector2 Size =>
-        Sprite?.Region.Size ?? (Texture is { } texture ? new(texture.Width, texture.Height) : default);
+    public Vector2 Size => Sprite?.Region.Size ?? Texture?.Size ?? default;
 
     internal object? Source { get; }
 
