@@ -16,6 +16,8 @@ public sealed class SandboxServer : IDisposable
 
     private SandboxServer(SandboxOptions options)
     {
+        if (!Directory.Exists(Path.Combine(options.SourceDirectory, GameTables.Folder)))
+            throw new SandboxException($"{options.SourceDirectory} is not the folder of the content's sources.");
         Options = options;
         Journal = new Journal(options.Log);
         Tables = GameTables.Load(options.SourceDirectory);

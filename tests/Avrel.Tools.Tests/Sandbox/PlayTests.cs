@@ -148,4 +148,31 @@ public sealed class PlayTests : SandboxTest
 
         Assert.True(mira.Read(player => player is { IsFlagged: true, Character: { Karma: > 0, PkKills: 1 } }));
     }
+
+    [Fact]
+    public void ShortcutsAreKeptExceptThoseToItemsThatAreGone()
+    {
+        var mira = Join();
+        var (sword, skill) = (mira.ItemId("short_sword"), Server.Tables.Skills["dash"].Id);
+        mira.Do(Bot.Write(Req.RequestShortCutReg).Int(1, 20, sword, 0));
+        mira.Do(Bot.Write(Req.RequestShortCutReg).Int(2, 21, skill, 0));
+        mira.Do(Bot.Write(Req.RequestShortCutDel).Int(0));
+        mira.Do(Bot.Write(Req.RequestDropItem).Int(sword, 1, 0, 0, 0));
+
+        Server.Restart();
+
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 21], Join().Read(player => Shortcuts.Of(player).Keys.ToList()));
+    }
+
+    [Fact]
+    public void TheWorldTicksByItselfOnTheRealClock()
+    {
+        Options = Options with { ManualClock = false };
+        var mira = Join();
+        var fox = mira.Stage("spawn fox");
+
+        mira.Click(fox).Send(Bot.Write(Req.Action).Int(fox, 0, 0, 0).Byte(0));
+
+        Assert.Equal(mira.Id, mira.Await(Op.Attack).Int());
+    }
 }

@@ -69,14 +69,7 @@ internal sealed class Listener : IDisposable
                     return;
                 _peers[connection] = peer = _greet(connection);
             }
-            await connection.Run(body =>
-            {
-                lock (_realm.Gate)
-                {
-                    if (connection.IsOpen)
-                        peer.OnFrame(body);
-                }
-            });
+            await connection.Run(body => Deliver(connection, peer, body));
         }
         catch (ProtocolException e)
         {
@@ -90,6 +83,24 @@ internal sealed class Listener : IDisposable
         {
             lock (_realm.Gate)
                 Forget(connection);
+        }
+    }
+
+    private void Deliver(Connection connection, IPeer peer, byte[] body)
+    {
+        lock (_realm.Gate)
+        {
+            try
+            {
+                if (connection.IsOpen)
+                    peer.OnFrame(body);
+            }
+            catch
+            {
+                // Within the lock, so that nobody finds the peer still in the world after its connection has closed.
+                Forget(connection);
+                throw;
+            }
         }
     }
 

@@ -7,6 +7,9 @@ public sealed class Buffs : Feature
     private const int StunBit = 1 << 6;
     private const int RootBit = 1 << 9;
 
+    // Spent at death in place of the other blessings.
+    private const string NobleBlessing = "noble_blessing";
+
     /// <summary>The states that show on a creature's body.</summary>
     public static int VisibleMask(Creature creature) =>
         (creature.Suffers(SkillEffect.Poison) ? PoisonBit : 0)
@@ -35,7 +38,13 @@ public sealed class Buffs : Feature
 
     public override void OnStart() => Realm.Every(1, Age);
 
-    public override void OnDeath(Creature victim, Creature? killer) => Remove(victim, _ => true);
+    public override void OnDeath(Creature victim, Creature? killer)
+    {
+        var blessed = victim.Buffs.Exists(IsNobleBlessing);
+        Remove(victim, buff => !blessed || buff.Skill.IsHostile || IsNobleBlessing(buff));
+
+        static bool IsNobleBlessing(Buff buff) => buff.Skill.Key == NobleBlessing;
+    }
 
     public override IEnumerable<StatBonus> Bonuses(Creature creature)
     {

@@ -7,6 +7,9 @@ public static class PlayerPackets
 
     private const int LeaderBit = 0x40;
 
+    // The attack speed at which the sample content's 1.4 s swing, played at the client's rate of 1.1, fills its cycle.
+    private const double AttackSpeedOfClips = 393;
+
     private static readonly DollSlot[] VisibleSlots =
     [
         DollSlot.Underwear,
@@ -105,7 +108,7 @@ public static class PlayerPackets
             packet
                 .Int(figures.RunSpeed, figures.WalkSpeed)
                 .Zeros(24)
-                .Double(figures.Haste, (double)figures.AttackSpeed / Figures.NominalSpeed);
+                .Double(figures.Haste, figures.AttackSpeed / AttackSpeedOfClips);
 
         private Packet Identity(Player player) =>
             packet
