@@ -1,5 +1,5 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Text.RegularExpressions;
 
 namespace Avrel.ContentBuilder;
 
@@ -7,41 +7,39 @@ namespace Avrel.ContentBuilder;
 /// Finds the source files that a step can reach, by following the names of types and extension members through the
 /// text. That errs on the side of too many, and sees the constants that compiled code would have inlined.
 /// </summary>
-internal sealed partial class CodeGraph
+internal sealed class CodeGraph
 {
-    private static readonly Type[] Projects = [typeof(BuildStep), typeof(SourceJson)];
+    private readonly ILookup<string, CodeFile> _filesByName = CodeFile
+        .Projects.SelectMany(ReadProject)
+        .SelectMany(file => file.Offers, (file, name) => (File: file, Name: name))
+        .ToLookup(pair => pair.Name, pair => pair.File);
 
-    private readonly ILookup<string, CodeFile> _filesByName;
+    /// <summary>A step whose source cannot be found changes with every build of its assembly.</summary>
+    public string HashOf(Type step) =>
+        FilesOf(step) is { Count: > 0 } files
+            ? Hashing.Of(files.Select(file => file.Hash).Order(StringComparer.Ordinal))
+            : BuildOf(step.Assembly);
 
-    public CodeGraph() =>
-        _filesByName = Projects
-            .SelectMany(ReadProject)
-            .SelectMany(file => file.Offers.Select(name => (name, file)))
-            .ToLookup(pair => pair.name, pair => pair.file);
-
-    public string HashOf(Type step)
+    public HashSet<CodeFile> FilesOf(Type step)
     {
         var reached = _filesByName[step.Name].ToHashSet();
-        if (reached.Count == 0)
-            return BuildOf(step);
-
         var pending = new Stack<CodeFile>(reached);
         while (pending.TryPop(out var file))
         {
             foreach (var next in file.Mentions.SelectMany(name => _filesByName[name]))
             {
-                if (reached.Add(next))
+                if (next.Project <= file.Project && reached.Add(next))
                     pending.Push(next);
             }
         }
 
-        return Hashing.Of(reached.Select(file => file.Hash).Order(StringComparer.Ordinal));
+        return reached;
     }
 
-    private static CodeFile[] ReadProject(Type member)
+    private static CodeFile[] ReadProject(Assembly assembly, int project)
     {
-        var folder = Path.Combine(ToolsFolder(), member.Assembly.GetName().Name!);
-        var compiled = File.GetLastWriteTimeUtc(member.Assembly.Location);
+        var folder = Path.Combine(ToolsFolder(), assembly.GetName().Name!);
+        var compiled = File.GetLastWriteTimeUtc(assembly.Location);
         return
         [
             .. SourceTree
@@ -50,56 +48,16 @@ internal sealed partial class CodeGraph
                 .AsParallel()
                 .Select(file => Path.Combine(folder, file))
                 // An edit that is not compiled yet must not be taken for the code that ran.
-                .Select(file => Read(file, File.GetLastWriteTimeUtc(file) > compiled ? BuildOf(member) : "")),
+                .Select(file => new CodeFile(
+                    file,
+                    project,
+                    File.GetLastWriteTimeUtc(file) > compiled ? BuildOf(assembly) : ""
+                )),
         ];
     }
 
-    private static CodeFile Read(string path, string salt)
-    {
-        var text = File.ReadAllText(path);
-        var code = CommentLine().Replace(text, "");
-        var offers = Declaration().Matches(code).Select(match => match.Groups[1].Value).ToHashSet();
-
-        // Subtypes may be found by reflection, so naming a base reaches them too. Steps alone are independent.
-        offers.UnionWith(
-            BaseList()
-                .Matches(code)
-                .SelectMany(match => Names(match.Groups[1].Value))
-                .Where(name => !name.EndsWith("Step", StringComparison.Ordinal) && name != nameof(SourceRecord))
-        );
-        if (Extension().IsMatch(code))
-            offers.UnionWith(PublicMember().Matches(code).Select(match => match.Groups[1].Value));
-
-        return new CodeFile(Hashing.Of([text, salt]), offers, Names(code));
-    }
-
-    private static HashSet<string> Names(string code) => [.. Name().Matches(code).Select(match => match.Value)];
-
-    private static string BuildOf(Type type) => type.Module.ModuleVersionId.ToString();
+    private static string BuildOf(Assembly assembly) => assembly.ManifestModule.ModuleVersionId.ToString();
 
     private static string ToolsFolder([CallerFilePath] string thisFile = "") =>
         Path.GetFullPath(Path.Combine(thisFile, "../../../.."));
-
-    [GeneratedRegex(@"^\s*//.*$", RegexOptions.Multiline)]
-    private static partial Regex CommentLine();
-
-    [GeneratedRegex(
-        @"^(?:\w+ )*(?:class|struct|record|enum|interface|delegate \S+) ([A-Z]\w*)",
-        RegexOptions.Multiline
-    )]
-    private static partial Regex Declaration();
-
-    [GeneratedRegex(@"\b(?:class|record) [A-Z]\w*(?:\([^{;]*?\))?\s+: ([\w, ]+)")]
-    private static partial Regex BaseList();
-
-    [GeneratedRegex(@"\(\s*this (?:ref |in )?\w|\bextension[(<]")]
-    private static partial Regex Extension();
-
-    [GeneratedRegex(@"\b(?:public|internal) [^=;{\n]*?\b([A-Z]\w*)(?:<[\w, ]+>)?(?:\(| =>|$)", RegexOptions.Multiline)]
-    private static partial Regex PublicMember();
-
-    [GeneratedRegex(@"\b[A-Z]\w*")]
-    private static partial Regex Name();
-
-    private sealed record CodeFile(string Hash, HashSet<string> Offers, HashSet<string> Mentions);
 }

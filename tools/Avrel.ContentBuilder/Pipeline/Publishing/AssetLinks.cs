@@ -9,13 +9,13 @@ internal sealed class AssetLinks
     public AssetLinks(IReadOnlyList<Output> outputs, IEnumerable<string> builtInFiles)
     {
         var assets = outputs.Where(output => output.Bundle is not null).ToArray();
-        var bundlesOf = assets.ToLookup(
-            asset => AssetName.Of(asset.Path),
-            asset => asset.Bundle!,
-            StringComparer.OrdinalIgnoreCase
-        );
+
+        // A reference may spell the extension out.
+        var bundlesOf = assets
+            .SelectMany(asset => Spellings(asset.Path), (asset, name) => (asset.Bundle, Name: name))
+            .ToLookup(asset => asset.Name, asset => asset.Bundle!, StringComparer.OrdinalIgnoreCase);
         var elsewhere = builtInFiles
-            .Select(AssetName.Of)
+            .SelectMany(Spellings)
             .Concat(outputs.Where(output => output.Bundle is null).Select(output => output.Path))
             .ToHashSet(StringComparer.OrdinalIgnoreCase);
 
@@ -46,4 +46,6 @@ internal sealed class AssetLinks
 
         return reached.Where(name => name != bundle).Order(StringComparer.Ordinal);
     }
+
+    private static string[] Spellings(string file) => [file, AssetName.Of(file)];
 }

@@ -1,13 +1,15 @@
 using System.Buffers.Binary;
+using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Avrel.ContentBuilder;
 
 /// <summary>
-/// Finds the asset paths in templates, scenes, materials, animator graphs and models. The builder does not know the
+/// Finds the asset paths in the engine's JSON, in models, and in markup and sheets. The builder does not know the
 /// client's components, so a path is any text that begins with "Data/" or stands under a member named like an asset.
 /// </summary>
-internal static class ReferenceScanner
+internal static partial class ReferenceScanner
 {
     private const int ModelJsonLengthOffset = 12;
     private const int ModelJsonOffset = 20;
@@ -20,7 +22,9 @@ internal static class ReferenceScanner
         {
             if (AssetName.Has(path, ".glb"))
                 return ScanModel(bytes, origin);
-            return AssetName.IsLinked(path) ? ScanJson(bytes, origin) : [];
+            if (AssetName.Has(path, ".xml") || AssetName.Has(path, ".css"))
+                return ScanInterface(Encoding.UTF8.GetString(bytes), origin);
+            return AssetName.IsEngineJson(path) ? ScanJson(bytes, origin) : [];
         }
         catch (JsonException error)
         {
@@ -64,6 +68,19 @@ internal static class ReferenceScanner
                 .Select(name => new AssetReference(name, new SourceLocation(origin, 1))),
         ];
     }
+
+    private static AssetReference[] ScanInterface(string text, string origin) =>
+        [
+            .. InterfacePath()
+                .Matches(text)
+                .Select(match => new AssetReference(
+                    match.Groups[1].Value.Split('#')[0],
+                    new SourceLocation(origin, text.AsSpan(0, match.Index).Count('\n') + 1)
+                )),
+        ];
+
+    [GeneratedRegex("""(?:\bsrc=|\burl\()["']?([\w.-]+/[^"')]+)""")]
+    private static partial Regex InterfacePath();
 
     private static bool IsPath(string member, string text) =>
         text.StartsWith("Data/", StringComparison.OrdinalIgnoreCase)

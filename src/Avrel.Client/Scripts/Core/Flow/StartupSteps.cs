@@ -8,7 +8,7 @@ public sealed class StartupSteps
 {
     private const double BytesPerMegabyte = 1 << 20;
 
-    private static readonly (string Name, Action[] Work)[] OnePerFrame =
+    internal static readonly (string Name, Action[] Work)[] OnePerFrame =
     [
         ("items.Initialize", [() => ItemTable.Instance.Initialize()]),
         ("ItemNameTable", [() => ItemNameTable.Instance.Initialize()]),

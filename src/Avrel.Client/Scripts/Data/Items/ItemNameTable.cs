@@ -60,7 +60,7 @@ public sealed class ItemNameTable : Table<ItemNameTable>
         if (!line.Contains("a,") && !line.Contains(@".\0"))
             return;
 
-        var row = new TableRow(line.Split('\t'));
+        var row = new TableRow(line);
         var (id, first, second) = (row.Int(0), SetAt(row, FirstSetColumn), SetAt(row, SecondSetColumn));
         if (GetItemName(id) is not { } name)
             ItemNames[id] = new ItemName { Id = id, Name = row[1] };
@@ -80,14 +80,14 @@ public sealed class ItemNameTable : Table<ItemNameTable>
     {
         if (
             row.Count < 4
-            || DatUtils.SkipLeadingId(row[0], DatUtils.IdLimit)
+            || DatUtils.SkipLeadingId(row.Cell(0), DatUtils.IdLimit)
             || !row.TryInt(0, out var id)
             || GetItemName(id) is not { } name
         )
             return;
 
-        if (row[1] is not "")
-            name.Name = row[1];
+        if (row[1] is not "" and var text)
+            name.Name = text;
         name.AdditionalName = row[2];
         name.Description = StringPool.Get(row[3].Replace(@"\n", "\n"));
     }

@@ -44,7 +44,9 @@ public abstract class AbstractCache : AbstractGetCache
         int PointsFor<T>(int points)
             where T : Component => root.GetInChildren<T>(includeInactive: true) is null ? 0 : points;
 
-        return PointsFor<CapsuleMover>(MoverPoints)
+        return PointsFor<MonsterEntity>(EntityPoints)
+            + PointsFor<NpcEntity>(EntityPoints)
+            + PointsFor<CapsuleMover>(MoverPoints)
             + (root.Transform.Find("click_area") is null ? 0 : ClickAreaPoints)
             + root.GetAll<Behaviour>().Count;
     }

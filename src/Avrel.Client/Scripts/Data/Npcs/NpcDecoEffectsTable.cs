@@ -24,16 +24,16 @@ public sealed class NpcDecoEffectsTable : Table<NpcDecoEffectsTable>
             if (header)
                 (header, hasHeader) = (false, line is not "");
             else if (hasHeader)
-                Add(new TableRow(SplitFields(line)));
+                Add(SplitFields(line));
         });
 
         // A file without a header is left for the next call to try again.
         _loaded = hasHeader || !found;
     }
 
-    private void Add(TableRow row)
+    private void Add(string[] row)
     {
-        if (row.Count < 4 || !row.TryInt(0, out var id))
+        if (row.Length < 4 || !DatUtils.TryToInt(row[0], out var id))
             return;
 
         _byNpcId[id] = new NpcDecoEffect
@@ -42,7 +42,7 @@ public sealed class NpcDecoEffectsTable : Table<NpcDecoEffectsTable>
             ClassName = row[1],
             MeshName = row[2],
             DecoEffect = row[3],
-            Scale = row.TryFloat(4, out var scale) ? scale : 1f,
+            Scale = DatUtils.TryToFloat(row.ElementAtOrDefault(4), out var scale) ? scale : 1f,
         };
     }
 

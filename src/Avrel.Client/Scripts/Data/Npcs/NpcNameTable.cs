@@ -60,7 +60,7 @@ public sealed class NpcNameTable : Table<NpcNameTable>
 
     private void ReadTexts(TableRow row)
     {
-        if (row.Count < 4 || !row.TryInt(0, out var id) || row[1] is "")
+        if (row.Count < 4 || !row.TryInt(0, out var id) || row.Cell(1).IsEmpty)
             return;
 
         if (GetNpcName(id) is { } name)

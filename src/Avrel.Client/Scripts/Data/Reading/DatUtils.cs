@@ -14,10 +14,10 @@ public static class DatUtils
     private const string Braces = "{}";
     private const string BracketsAndBraces = "[]{}";
 
-    public static bool SkipId(string line, string key, int limit) =>
+    public static bool SkipId(ReadOnlySpan<char> line, string key, int limit) =>
         line.IndexOf(key, StringComparison.Ordinal) is >= 0 and var at && DigitsAtLeast(line, at + key.Length, limit);
 
-    public static bool SkipLeadingId(string line, int limit) => DigitsAtLeast(line, 0, limit);
+    public static bool SkipLeadingId(ReadOnlySpan<char> line, int limit) => DigitsAtLeast(line, 0, limit);
 
     public static int ToInt(ReadOnlySpan<char> value) =>
         int.Parse(value, NumberStyles.Integer, CultureInfo.InvariantCulture);
@@ -39,7 +39,7 @@ public static class DatUtils
     /// <summary><see cref="CleanupString"/> through the string pool.</summary>
     public static string PooledString(ReadOnlySpan<char> value) => StringPool.Get(Without(value, Brackets));
 
-    public static string CleanupStringNew(ReadOnlySpan<char> value) => Without(value, Braces).ToString();
+    public static ReadOnlySpan<char> CleanupStringNew(ReadOnlySpan<char> value) => Without(value, Braces);
 
     public static string CleanupStringNewN(string value) => value.Replace(@"\n", "").Replace(@"\", "");
 
@@ -47,8 +47,12 @@ public static class DatUtils
     /// The older tables write a text as "a," + text + "\0". The first marker counts only at the start, since it is also
     /// how any word that ends in "a" looks before a comma.
     /// </summary>
-    public static string CleanupStringOldData(string value) =>
-        (value.StartsWith("a,", StringComparison.Ordinal) ? value[2..] : value).Replace(@"\0", "");
+    public static string CleanupStringOldData(ReadOnlySpan<char> value)
+    {
+        value = value is ['a', ',', .. var text] ? text : value;
+        value = value is [.. var body, '\\', '0'] ? body : value;
+        return value.ToString().Replace(@"\0", "");
+    }
 
     /// <summary>The pooled items of "{[a];[b]}". There is always at least one.</summary>
     public static string[] ParseArray(ReadOnlySpan<char> value)
@@ -135,7 +139,7 @@ public static class DatUtils
         return true;
     }
 
-    private static bool DigitsAtLeast(string line, int position, int limit)
+    private static bool DigitsAtLeast(ReadOnlySpan<char> line, int position, int limit)
     {
         for (var value = 0L; position < line.Length && char.IsAsciiDigit(line[position]); position++)
         {

@@ -17,10 +17,32 @@ public static class TableFile
     public static string Localised(string table) => $"{table}_{KvLang.Code}.txt";
 
     /// <summary>Hands over every line, and answers whether the file could be read.</summary>
-    public static bool ReadLines(string name, Action<string> read, bool skipHeader = false)
+    public static bool ReadLines(string name, Action<string> read, bool skipHeader = false) =>
+        ReadSpans(name, line => read(line.ToString()), skipHeader);
+
+    public static bool ReadRows(string name, Action<TableRow> read, bool skipHeader = false) =>
+        ReadLines(name, line => read(new TableRow(line)), skipHeader);
+
+    /// <summary>Builds a record from each line of a key-value file.</summary>
+    /// <param name="idKey">Where given, a line is dropped when the number behind it is beyond the client's ids.</param>
+    public static bool ReadRecords<T>(string name, ApplyPair<T> apply, Action<T> store, string? idKey = null)
+        where T : new() => ReadSpans(name, line =>
+        {
+            if (idKey is not null && DatUtils.SkipId(line, idKey, DatUtils.IdLimit))
+                return;
+
+            var record = new T();
+            foreach (var pair in new TablePairs(line))
+                apply(record, pair.Key, pair.Value);
+            store(record);
+        });
+
+    private static bool ReadSpans(string name, Action<ReadOnlySpan<char>> read, bool skipHeader = false)
     {
-        var path = Path.Combine(FolderOverride ?? Path.Combine(KvContent.DataPath, RelativeFolder), name);
-        if (!File.Exists(path))
+        var path = FolderOverride is null
+            ? KvContent.FindDataFile($"{RelativeFolder}/{name}")
+            : AssetPath.FindFile(FolderOverride, name);
+        if (path is null)
         {
             Report(name, "the file is missing");
             return false;
@@ -34,7 +56,7 @@ public static class TableFile
                 detectEncodingFromByteOrderMarks: true,
                 BufferBytes
             );
-            Read(reader, name, read, skipHeader);
+            Read(new LineReader(reader), name, read, skipHeader);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -44,27 +66,10 @@ public static class TableFile
         }
     }
 
-    public static bool ReadRows(string name, Action<TableRow> read, bool skipHeader = false) =>
-        ReadLines(name, line => read(new TableRow(line.Split('\t'))), skipHeader);
-
-    /// <summary>Builds a record from each line of a key-value file.</summary>
-    /// <param name="idKey">Where given, a line is dropped when the number behind it is beyond the client's ids.</param>
-    public static bool ReadRecords<T>(string name, ApplyPair<T> apply, Action<T> store, string? idKey = null)
-        where T : new() => ReadLines(name, line =>
-        {
-            if (idKey is not null && DatUtils.SkipId(line, idKey, DatUtils.IdLimit))
-                return;
-
-            var record = new T();
-            foreach (var pair in new TablePairs(line))
-                apply(record, pair.Key, pair.Value);
-            store(record);
-        });
-
-    private static void Read(StreamReader reader, string name, Action<string> read, bool skipHeader)
+    private static void Read(LineReader reader, string name, Action<ReadOnlySpan<char>> read, bool skipHeader)
     {
         var badLines = 0;
-        for (var number = 1; reader.ReadLine() is { } line; number++)
+        for (var number = 1; reader.TryRead(out var line); number++)
         {
             if (skipHeader && number == 1)
                 continue;

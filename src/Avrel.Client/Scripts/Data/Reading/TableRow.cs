@@ -1,17 +1,31 @@
 namespace Avrel.Client.Data;
 
-/// <summary>The cells of one line. Asking for a cell that it lacks is a format error, unless the member says otherwise.</summary>
-public readonly struct TableRow(string[] cells)
+/// <summary>
+/// The cells of one tab-separated line, cut out only when asked for, since some tables use three columns of three
+/// hundred. Asking for a cell that the line lacks is a format error, unless the member says otherwise.
+/// </summary>
+public readonly struct TableRow
 {
-    public int Count => cells.Length;
+    private readonly string _line;
+    private readonly int[] _ends;
 
-    public string this[int column]
+    public TableRow(string line)
     {
-        get
-        {
-            Require(column + 1);
-            return cells[column];
-        }
+        _line = line;
+        _ends = new int[line.AsSpan().Count('\t') + 1];
+        var column = 0;
+        foreach (var cell in line.AsSpan().Split('\t'))
+            _ends[column++] = cell.End.Value;
+    }
+
+    public int Count => _ends.Length;
+
+    public string this[int column] => Cell(column).ToString();
+
+    public ReadOnlySpan<char> Cell(int column)
+    {
+        Require(column + 1);
+        return _line.AsSpan((column == 0 ? 0 : _ends[column - 1] + 1).._ends[column]);
     }
 
     public void Require(int count)
@@ -20,19 +34,21 @@ public readonly struct TableRow(string[] cells)
             throw new FormatException($"The line has {Count} columns and needs {count}.");
     }
 
-    public int Int(int column) => DatUtils.ToInt(this[column]);
+    public int Int(int column) => DatUtils.ToInt(Cell(column));
 
     /// <summary>The cell without the decoration of the older tables.</summary>
-    public string Text(int column) => DatUtils.CleanupStringOldData(this[column]);
+    public string Text(int column) => DatUtils.CleanupStringOldData(Cell(column));
 
     /// <summary>False, with 0, when the cell is absent or not a number.</summary>
-    public bool TryInt(int column, out int value) => DatUtils.TryToInt(Trimmed(column), out value);
+    public bool TryInt(int column, out int value) => DatUtils.TryToInt(CellOrEmpty(column), out value);
 
     public int IntOr(int column, int fallback) => TryInt(column, out var value) ? value : fallback;
 
     /// <summary>False, with 0, when the cell is absent or not a number.</summary>
-    public bool TryFloat(int column, out float value) => DatUtils.TryToFloat(Trimmed(column), out value);
+    public bool TryFloat(int column, out float value) => DatUtils.TryToFloat(CellOrEmpty(column), out value);
 
     /// <summary>Empty when the cell is absent.</summary>
-    public string Trimmed(int column) => column < Count ? cells[column].Trim() : "";
+    public string Trimmed(int column) => CellOrEmpty(column).Trim().ToString();
+
+    private ReadOnlySpan<char> CellOrEmpty(int column) => column < Count ? Cell(column) : [];
 }

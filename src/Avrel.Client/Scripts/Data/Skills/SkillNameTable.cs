@@ -63,17 +63,17 @@ public sealed class SkillNameTable : Table<SkillNameTable>
     private void ReadRussian(TableRow row)
     {
         if (row.Count > DescriptionColumn && row.TryInt(0, out var id) && row.TryInt(1, out var level))
-            SetTexts(id, level, row[NameColumn], row[DescriptionColumn]);
+            SetTexts(id, level, row.Cell(NameColumn), row.Cell(DescriptionColumn));
     }
 
-    private void SetTexts(int id, int level, string name, string description)
+    private void SetTexts(int id, int level, ReadOnlySpan<char> name, ReadOnlySpan<char> description)
     {
         if (GetName(id, level) is not { } entry)
             Names.AddLevel(id, level, entry = new SkillNameData { Id = id, Level = level });
 
-        if (name is not "")
+        if (!name.IsEmpty)
             entry.Name = StringPool.Get(name);
-        if (description is not "")
+        if (!description.IsEmpty)
             entry.Desc = StringPool.Get(description);
     }
 }

@@ -50,7 +50,10 @@ public static class KvLang
             App.Quit();
     }
 
-    public static void SendToServer() => NotYetBuilt.Reached();
+    public static void SendToServer() =>
+        Attempt("server", () =>
+            IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand($"voiced_clientlang {ServerLocale}"))
+        );
 
     private static string CodeOf(bool english) => english ? "en" : "ru";
 

@@ -3,6 +3,8 @@ namespace Avrel.Client.Network;
 /// <summary>The hub through which packet bindings reach the rest of the client.</summary>
 public static class IncomingPacketActions
 {
+    public static GameClient? Game => NotYetBuilt.Reached<GameClient?>();
+
     public static KvGameUI? Ui => NotYetBuilt.Reached<KvGameUI?>();
 
     public static KvLoginUI? LoginUi => NotYetBuilt.Reached<KvLoginUI?>();
