@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vertex = Avrel.Engine.Ui.UiDrawList.Vertex;
 
 namespace Avrel.Engine.Ui;
@@ -131,12 +132,14 @@ public sealed class Painter
     internal void Quad(Rect pixels, Vector4 top, Vector4 bottom) =>
         Quad(pixels, top, bottom, Prepare(ShaderFeatures.None, null, pixels.Width * pixels.Height), default);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Glyph(in Rect pixels, Vector4 color, in Rect uv) =>
         Quad(pixels, color, color, Prepare(ShaderFeatures.Glyphs, null, pixels.Width * pixels.Height), uv);
 
     internal void Picture(in Rect pixels, Vector4 tint, Texture texture, in Rect uv) =>
         Quad(pixels, tint, tint, Prepare(ShaderFeatures.None, texture, pixels.Width * pixels.Height), uv);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Prepare(ShaderFeatures features, Texture? picture, float area) =>
         List.Prepare(
             features | (Shape != 0 ? ShaderFeatures.Shapes : 0) | (Clip.IsShaped ? ShaderFeatures.ShapedClips : 0),
@@ -144,6 +147,7 @@ public sealed class Painter
             area
         );
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Quad(in Rect pixels, Vector4 top, Vector4 bottom, int slot, in Rect uv)
     {
         var material = new Vector3(Shape, Clip.Shape, slot);
