@@ -7,6 +7,9 @@ public sealed class TextTablesStep : BuildStep
 {
     private const int EveryPet = -2;
 
+    /// <summary>The lobby finds the name of a class at this string id plus the class id.</summary>
+    private const int FirstClassString = 247;
+
     /// <summary>Each of the client's two window layers reads a copy of its own.</summary>
     private static readonly string[] InterfaceFolders = ["Data/UI/Xdat/Wexa", "Data/UI/Xdat/Pellion"];
 
@@ -24,6 +27,7 @@ public sealed class TextTablesStep : BuildStep
         [
             .. SourceJson
                 .ReadFolder<StringSource>(context.Input("tables/strings"))
+                .Concat(ClassNames(context))
                 .DistinctBy(entry => entry.Id)
                 .OrderBy(entry => entry.Id),
         ];
@@ -88,6 +92,11 @@ public sealed class TextTablesStep : BuildStep
             )
         );
     }
+
+    private static IEnumerable<StringSource> ClassNames(BuildContext context) =>
+        SourceJson
+            .ReadList<ClassSource>(context.Input("tables/classes.json"))
+            .Select(source => new StringSource(FirstClassString + source.Id, source.Name));
 
     private static void WriteInterfaceTables(BuildContext context, string name, (int Id, Localized Text)[] entries)
     {
