@@ -44,6 +44,7 @@ public sealed class SandboxServer : IDisposable
             ["gameKeyTail"] = Options.GameKeyTail,
             ["manifestUrl"] = WebAddress + ContentFiles.Prefix + ContentFiles.Manifest,
             ["fileUrlTemplate"] = WebAddress + ContentFiles.Prefix + "{id}",
+            ["patchInEditor"] = true,
             ["voiceRelay"] = $"{IPAddress.Loopback}:{Options.VoicePort}",
             ["bugReportUrl"] = WebAddress,
             ["telegramBotToken"] = BugReportInbox.Token,

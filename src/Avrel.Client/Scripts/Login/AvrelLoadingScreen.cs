@@ -4,4 +4,6 @@ namespace Avrel.Client.Login;
 public static class AvrelLoadingScreen
 {
     public static void ReleaseBoot() => NotYetBuilt.Reached();
+
+    public static void ShowBoot() => NotYetBuilt.Reached();
 }

@@ -1,0 +1,151 @@
+using System.Collections.Concurrent;
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Avrel.Client.Login;
+
+/// <summary>Downloads, verifies and installs a list of files on worker tasks. Its progress may be read on any thread.</summary>
+public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server, Installed installed)
+{
+    public const int Streams = 8;
+
+    private const double RetryPauseSeconds = 2;
+
+    private readonly ConcurrentQueue<FileEntry> _queue = new(entries);
+    private readonly long[] _slotBytes = new long[Streams];
+    private long _doneBytes;
+    private int _doneFiles;
+    private int _unpacking;
+    private Failure? _failure;
+
+    public long TotalBytes { get; } = entries.Sum(entry => entry.Size);
+    public long CurrentBytes => Math.Min(Interlocked.Read(ref _doneBytes) + _slotBytes.Sum(), TotalBytes);
+    public int DoneFiles => _doneFiles;
+    public bool IsUnpacking => _unpacking > 0;
+
+    /// <summary>Gives the entry that failed for good, which stops the others; null when all are installed.</summary>
+    public async Task<Failure?> RunAsync(CancellationToken cancellation)
+    {
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        await Task.WhenAll(Enumerable.Range(0, Streams).Select(slot => Task.Run(() => Worker(slot, stop))));
+        cancellation.ThrowIfCancellationRequested();
+        return _failure;
+    }
+
+    /// <summary>Named after a digest of the entry's name, so that no two entries share a file and none can choose its place.</summary>
+    internal string PartialPath(FileEntry entry) =>
+        Path.Combine(
+            installed.Root,
+            ".tmp",
+            Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(entry.Name))) + ".part"
+        );
+
+    private static void Unzip(Stream zip, string root)
+    {
+        using var archive = new ZipArchive(zip, ZipArchiveMode.Read, leaveOpen: true);
+        foreach (var member in archive.Entries)
+        {
+            if (AssetPath.Inside(root, member.FullName) is not { } destination)
+                continue;
+
+            Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
+            if (member.Name.Length > 0)
+                member.ExtractToFile(destination, overwrite: true);
+        }
+    }
+
+    private async Task Worker(int slot, CancellationTokenSource stop)
+    {
+        while (!stop.IsCancellationRequested && _queue.TryDequeue(out var entry))
+        {
+            try
+            {
+                var size = await ContentServer.RetryAsync(
+                    () => Fetch(entry, slot, stop.Token),
+                    RetryPauseSeconds,
+                    stop.Token
+                );
+                _slotBytes[slot] = 0;
+                Interlocked.Add(ref _doneBytes, size);
+                Interlocked.Increment(ref _doneFiles);
+            }
+            catch (Exception exception)
+            {
+                Interlocked.CompareExchange(ref _failure, new(entry.Name, exception.Message), null);
+                await stop.CancelAsync();
+            }
+        }
+    }
+
+    private async Task<long> Fetch(FileEntry entry, int slot, CancellationToken cancellation)
+    {
+        var path = PartialPath(entry);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+
+        // Unbuffered, so that what has arrived survives a kill and is not fetched again.
+        using (
+            var partial = new FileStream(
+                path,
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.Read,
+                bufferSize: 0
+            )
+        )
+        {
+            if (partial.Length > entry.Size)
+                partial.SetLength(0);
+            _slotBytes[slot] = partial.Length;
+            if (partial.Length < entry.Size)
+                await server.DownloadAsync(entry, partial, bytes => _slotBytes[slot] = bytes, cancellation);
+
+            Verify(entry, partial);
+            if (entry.IsPack)
+                Unpack(partial);
+        }
+
+        if (entry.IsPack)
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            var target = installed.TargetPath(entry);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Move(path, target, overwrite: true);
+        }
+
+        installed.Set(entry.Name, entry.Md5);
+        return entry.Size;
+    }
+
+    private static void Verify(FileEntry entry, FileStream partial)
+    {
+        partial.Position = 0;
+        if (Convert.ToHexStringLower(MD5.HashData(new BufferedStream(partial, 1 << 16))) == entry.Md5)
+            return;
+
+        partial.SetLength(0);
+        throw new DownloadException("файл повреждён (контрольная сумма), загружается заново");
+    }
+
+    private void Unpack(FileStream archive)
+    {
+        Interlocked.Increment(ref _unpacking);
+        try
+        {
+            Unzip(archive, installed.Root);
+        }
+        catch (Exception exception)
+        {
+            throw new DownloadException($"ошибка распаковки: {exception.GetBaseException().Message}");
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _unpacking);
+        }
+    }
+
+    public sealed record Failure(string FailedName, string Error);
+}

@@ -1,0 +1,52 @@
+using System.Text.Json;
+
+namespace Avrel.Client.Login;
+
+/// <summary>What the content server publishes: every file of a data version, release notes and the newest app.</summary>
+public sealed record Manifest
+{
+    public string? Version { get; init; }
+
+    /// <summary>Required, since a manifest without files would have every bundle deleted as obsolete.</summary>
+    public required FileEntry[] Files { get; init; }
+
+    public NoteEntry[]? Notes { get; init; }
+    public int ApkVersionCode { get; init; }
+    public string? ApkVersion { get; init; }
+    public FileEntry? Apk { get; init; }
+
+    public int LatestNote => Notes?.Max(note => (int?)note.Id) ?? 0;
+
+    /// <summary>Null, and logged, when the text is no manifest or names a file outside the content root.</summary>
+    public static Manifest? Parse(string text)
+    {
+        try
+        {
+            var manifest = JsonSerializer.Deserialize<Manifest>(text, JsonSerializerOptions.Web);
+            if (manifest?.Files is null || manifest.Files.Contains(null) || manifest.Notes?.Contains(null) == true)
+                throw new JsonException("the manifest or one of its entries is null");
+            if (
+                Array.Find(manifest.Files, entry => entry.Size < 0 || AssetPath.Inside("", entry.Name ?? "") is null) is
+                { } refused
+            )
+                throw new JsonException($"the entry \"{refused.Name}\" is refused");
+            return manifest;
+        }
+        catch (JsonException exception)
+        {
+            Log.Error($"[Patcher] manifest: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Newest first. Whoever has seen none gets only the newest.</summary>
+    public NoteEntry[] UnseenNotes(int lastNote) =>
+        [
+            .. (Notes ?? [])
+                .Where(note => note.Id > lastNote)
+                .OrderByDescending(note => note.Id)
+                .Take(lastNote == 0 ? 1 : int.MaxValue),
+        ];
+
+    public sealed record NoteEntry(int Id, string? Title, string? Text);
+}

@@ -1,0 +1,79 @@
+namespace Avrel.Client.Login;
+
+public sealed partial class KvPatcher
+{
+    public static IAppInstaller Installer { get; set; } = new DesktopInstaller();
+
+    private static bool NeedsApkUpdate(Manifest manifest) =>
+        App.IsMobile
+        && !string.IsNullOrEmpty(manifest.Apk?.Md5)
+        && AskInstaller("versionCode", () => Installer.VersionCode, -1) is > 0 and var own
+        && own < manifest.ApkVersionCode;
+
+    private static T AskInstaller<T>(string what, Func<T> ask, T onFailure)
+    {
+        try
+        {
+            return ask();
+        }
+        catch (Exception exception)
+        {
+            Log.Warning($"[Patcher] {what}: {exception.Message}");
+            return onFailure;
+        }
+    }
+
+    /// <summary>Returns only to begin a new run: without the update the game does not start.</summary>
+    private async Task<bool> UpdateApkAsync(Manifest manifest, Installed installed)
+    {
+        var package = manifest.Apk! with
+        {
+            Kind = FileEntry.AppKind,
+            Name = string.IsNullOrEmpty(manifest.Apk.Name) ? Installed.AppFile : manifest.Apk.Name,
+        };
+        var version = string.IsNullOrEmpty(manifest.ApkVersion) ? "" : " " + manifest.ApkVersion;
+        _view.SetStatus("Доступно обновление клиента");
+        await Ask(
+            "Обновление клиента",
+            $"Вышла новая версия клиента{version}.\nРазмер: {PatcherTexts.Mb(package.Size)}. Без обновления игра не запустится.",
+            "Обновить"
+        );
+
+        if (installed.NeedsDownload(package))
+        {
+            // The installer needs room for a copy of its own.
+            if (!await HasRoomFor(2 * package.Size))
+                return false;
+
+            _view.SetStatus("Загрузка клиента");
+            if (await DownloadAsync(new([package], _server, installed), () => "Клиент" + version) is { } failure)
+                return await OfferRetry("Ошибка загрузки", $"Клиент не скачан.\n{failure.Error}");
+        }
+
+        _view.SetProgress(1f, "Клиент" + version);
+        _view.SetStatus("Установка обновления");
+        while (true)
+            await OpenInstaller(installed.AppPackagePath);
+    }
+
+    private Task OpenInstaller(string path) =>
+        AskInstaller("install", () => Installer.Install(path), InstallResult.Failed) switch
+        {
+            InstallResult.NeedsPermission => Ask(
+                "Разрешение на установку",
+                "Включите «Разрешить установку из этого источника» для игры и вернитесь сюда.",
+                "Готово"
+            ),
+            InstallResult.Opened => Ask(
+                "Обновление клиента",
+                "Подтвердите установку в окне Android.\nЕсли окно закрылось — нажмите «Установить».",
+                "Установить"
+            ),
+            InstallResult.ShownToPlayer => Ask(
+                "Обновление клиента",
+                $"Новая версия скачана. Установите её вручную:\n{path}",
+                "Показать файл"
+            ),
+            _ => Ask("Ошибка установки", "Не удалось открыть установщик Android.", Retry),
+        };
+}

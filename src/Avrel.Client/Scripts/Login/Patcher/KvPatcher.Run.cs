@@ -1,0 +1,173 @@
+using static Avrel.Client.Login.PatcherTexts;
+
+namespace Avrel.Client.Login;
+
+public sealed partial class KvPatcher
+{
+    private const long SpareBytes = 64 << 20;
+    private const int UnpackingFactor = 3;
+    private const double ManifestPauseSeconds = 1.5;
+    private const float SpeedSampleSeconds = 0.5f;
+    private const double SpeedSmoothing = 0.3;
+    private const string Retry = "Повторить";
+    private const string Exit = "Выход";
+
+    [Authored]
+    private long _mobileDataWarnBytes = 50 << 20;
+
+    /// <summary>-1 when the drive cannot be asked.</summary>
+    private static long FreeSpace
+    {
+        get
+        {
+            try
+            {
+                return App.Host.FreeBytes;
+            }
+            catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
+            {
+                return -1;
+            }
+        }
+    }
+
+    private async Task<bool> RunGuardedAsync()
+    {
+        try
+        {
+            return await RunAsync();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return await OfferRetry("Ошибка обновления", failure.Message);
+        }
+    }
+
+    /// <summary>One check and download. True to open the game, false to begin again.</summary>
+    private async Task<bool> RunAsync()
+    {
+        var installed = Installed.LoadInstalled(Directory.CreateDirectory(KvContent.Root).FullName);
+        _view.SetStatus("Проверка обновлений...");
+        _view.SetProgress(-1f);
+
+        string text;
+        try
+        {
+            text = await ContentServer.RetryAsync(
+                () => _server.GetManifestAsync(_destroyed.Token),
+                ManifestPauseSeconds,
+                _destroyed.Token
+            );
+        }
+        catch (DownloadException failure)
+        {
+            return installed.IsComplete()
+                || await OfferRetry("Нет соединения", $"Не удалось проверить обновления.\n{failure.Message}");
+        }
+
+        if (Manifest.Parse(text) is not { } manifest)
+            return await OfferRetry("Ошибка обновления", "Сервер обновлений вернул неверные данные.");
+
+        _view.SetVersion($"{ClientLine}  ·  Данные {manifest.Version}");
+        if (NeedsApkUpdate(manifest))
+            return await UpdateApkAsync(manifest, installed);
+        if (File.Exists(installed.AppPackagePath))
+            File.Delete(installed.AppPackagePath);
+
+        if (!await UpdateContentAsync(manifest, installed))
+            return false;
+
+        await Task.Run(() => installed.Finish(manifest, text));
+        return true;
+    }
+
+    private async Task<bool> UpdateContentAsync(Manifest manifest, Installed installed)
+    {
+        var needed = await Task.Run(() => Array.FindAll(manifest.Files, installed.NeedsDownload));
+        var notes = manifest.UnseenNotes(installed.LastNote);
+        if (needed.Length == 0)
+        {
+            if (notes.Length > 0)
+                await AskNews("Что нового", News(manifest, notes), "", "Играть");
+            return true;
+        }
+
+        var batch = new Batch(needed, _server, installed);
+        var largestPack = needed.Max(entry => entry.IsPack ? entry.Size : 0);
+        if (!await HasRoomFor(batch.TotalBytes + UnpackingFactor * largestPack))
+            return false;
+
+        var onMobileData = App.Host.Network == NetworkKind.Cellular && batch.TotalBytes >= _mobileDataWarnBytes;
+        var sizeLine =
+            $"Размер обновления: {Mb(batch.TotalBytes)}{(onMobileData ? "  ·  мобильный интернет: рекомендуем Wi-Fi" : "")}";
+        _view.SetStatus("Доступно обновление");
+        await AskNews(
+            installed.HasRecords ? "Доступно обновление" : "Установка игры",
+            News(manifest, notes),
+            sizeLine,
+            "Скачать"
+        );
+
+        _view.SetStatus("Загрузка обновления");
+        var failure = await DownloadAsync(batch, () =>
+            $"Файлы {batch.DoneFiles} / {needed.Length}{(batch.IsUnpacking ? "  ·  распаковка" : "")}"
+        );
+        return failure is null
+            || await OfferRetry("Ошибка загрузки", $"Файл {failure.FailedName} не скачан.\n{failure.Error}");
+    }
+
+    private async Task<bool> HasRoomFor(long bytes)
+    {
+        var (need, free) = (bytes + SpareBytes, FreeSpace);
+        return free < 0
+            || free >= need
+            || await OfferRetry("Недостаточно места", $"Нужно свободного места: {Mb(need)}.\nДоступно: {Mb(free)}.");
+    }
+
+    private async Task<Batch.Failure?> DownloadAsync(Batch batch, Func<string> fileLine)
+    {
+        var running = batch.RunAsync(_destroyed.Token);
+        var (sampleTime, sampleBytes, speed) = (Time.Realtime, 0L, 0.0);
+        while (!running.IsCompleted)
+        {
+            var (current, elapsed) = (batch.CurrentBytes, Time.Realtime - sampleTime);
+            if (elapsed >= SpeedSampleSeconds)
+            {
+                var rate = Math.Max(current - sampleBytes, 0) / elapsed;
+                speed = speed <= 0 ? rate : double.Lerp(speed, rate, SpeedSmoothing);
+                (sampleTime, sampleBytes) = (Time.Realtime, current);
+            }
+
+            _view.SetProgress(
+                (float)current / Math.Max(batch.TotalBytes, 1),
+                fileLine(),
+                SizeLine(current, batch.TotalBytes, speed)
+            );
+            await MainThread.NextFrame();
+        }
+
+        return await running;
+    }
+
+    /// <summary>Gives false, the answer that begins a new run, when the player asks to try again.</summary>
+    private async Task<bool> OfferRetry(string title, string text)
+    {
+        await Ask(title, text, Retry);
+        return false;
+    }
+
+    /// <summary>Completes on the first button. The second quits the game.</summary>
+    private Task Ask(string title, string text, string ok) =>
+        Answer(onOk => _view.ShowDialog(title, text, ok, onOk, Exit, App.Quit));
+
+    /// <inheritdoc cref="Ask"/>
+    private Task AskNews(string title, string body, string sizeLine, string ok) =>
+        Answer(onOk => _view.ShowNews(title, body, sizeLine, ok, onOk, Exit, App.Quit));
+
+    private Task Answer(Action<Action> show)
+    {
+        var answered = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        show(answered.SetResult);
+        return answered.Task.WaitAsync(_destroyed.Token);
+    }
+}
