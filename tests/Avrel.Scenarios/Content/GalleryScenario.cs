@@ -9,6 +9,8 @@ public sealed class GalleryScenario : Scenario
     private const float ThreeQuarters = 152;
     private const float Sideways = 105;
 
+    // As far from the origin as the village, where coarse floats could make the layers of a face flicker.
+    private static readonly Vector3 Studio = new(4400, 0, -1830);
     private static readonly Color Backdrop = new(0.5f, 0.58f, 0.64f);
     private static readonly float[] Stride = [0, 0.12f, 0.25f, 0.37f, 0.5f, 0.62f, 0.75f, 0.87f];
     private static readonly float[] Blow = [0, 0.18f, 0.32f, 0.405f, 0.45f, 0.55f, 0.68f, 0.88f];
@@ -86,7 +88,7 @@ public sealed class GalleryScenario : Scenario
         await Sheet(
             "brutes-and-mounts",
             5,
-            new(1.1f, 1.6f),
+            new(1.25f, 1.6f),
             [.. Beasts[10..13].Select(name => Creature(Monsters, name, "wait")), .. Beasts[13..].Select(Ridden)],
             yaw: 138
         );
@@ -167,7 +169,7 @@ public sealed class GalleryScenario : Scenario
         _camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
         (_camera.IsOrthographic, _camera.Clear, _camera.Background) = (true, CameraClear.Color, Backdrop);
         _camera.Transform.EulerAngles = new(10, 0, 0);
-        _camera.Transform.Position = _camera.Transform.Forward * -5;
+        _camera.Transform.Position = Studio - _camera.Transform.Forward * 5;
         _camera.Far = 10;
 
         var sun = new SceneObject("Sun").Add<Light>();
@@ -190,11 +192,13 @@ public sealed class GalleryScenario : Scenario
         var rows = (models.Length + columns - 1) / columns;
         foreach (var (i, model) in models.Index())
         {
-            model.Transform.Position += new Vector3(
-                (i % columns - (columns - 1) / 2f) * cell.X,
-                (rows / 2f - i / columns - 0.96f) * cell.Y,
-                0
-            );
+            model.Transform.Position +=
+                Studio
+                + new Vector3(
+                    (i % columns - (columns - 1) / 2f) * cell.X,
+                    (rows / 2f - i / columns - 0.96f) * cell.Y,
+                    0
+                );
             model.Transform.EulerAngles = new(0, yaw, 0);
         }
 

@@ -25,11 +25,11 @@ internal static class Errands
     };
 
     public static readonly Pose Fallen = Rest.Looking(8, 38)
-        .WithRight(0.8f, -0.2f, -0.1f, 90, 90, 90)
-        .WithLeft(-0.6f, -0.68f, -0.1f, 140, -90, 90) with
+        .WithRight(0.95f, -0.25f, -0.03f, 90, 90, 90)
+        .WithLeft(-0.6f, -0.78f, -0.03f, 140, -90, 90) with
     {
         Tumble = new(-89, 0, 0),
-        Shift = new(0, -0.84f, -0.45f),
+        Shift = new(0, -0.83f, -0.45f),
         RightFoot = new(0.14f, 0.02f, -0.04f),
         LeftFoot = new(-0.1f, 0.16f, -0.04f),
         RightToe = new(25, 35, 0),
@@ -70,8 +70,8 @@ internal static class Errands
         {
             Tumble = new(-52, 0, 0),
             Shift = fallen.Shift * new Vector3(1, 0.68f, 0.8f),
-            RightFoot = new(0.1f, 0.3f, -0.1f),
-            LeftFoot = new(-0.1f, 0.3f, -0.05f),
+            RightFoot = new(0.1f, 0.34f, 0.05f),
+            LeftFoot = new(-0.1f, 0.34f, 0.08f),
         };
         var bouncing = fallen.Looking(22, 15) with
         {

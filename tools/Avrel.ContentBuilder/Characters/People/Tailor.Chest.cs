@@ -5,6 +5,7 @@ namespace Avrel.ContentBuilder.Characters;
 internal sealed partial class Tailor
 {
     private const float Hem = -0.2f;
+    private const float Waist = 0.2f;
     private const float Collar = 1.02f;
 
     public void DrawChest()
@@ -13,6 +14,8 @@ internal sealed partial class Tailor
         {
             case Outfit.Top.Tunic:
                 Shirt(outfit.Main, outfit.Skirt > 0 ? outfit.Main : outfit.Trim);
+                if (outfit.Apron is not null)
+                    break;
                 _form.Panel(0.64f, Collar, 0.5f, outfit.Trim, new(0, 2), new(0, 62));
                 _form.Panel(0.72f, Collar, 0.7f, outfit.Second, new(0, 0), new(0, 44));
                 break;
@@ -42,7 +45,7 @@ internal sealed partial class Tailor
                     _form.Band(0.46f, 0.82f, 0.3f, outfit.Main);
                 Baldric(1);
                 Baldric(-1);
-                Tabard(-0.5f, 0.2f);
+                Tabard(-0.5f, Waist);
                 break;
         }
 
@@ -94,8 +97,8 @@ internal sealed partial class Tailor
     private void Tabard(float from, float to, float halfWidth = 32)
     {
         _form.Banner(0, from, to, halfWidth, outfit.Second, outfit.Trim);
-        if (outfit.Cape is null)
-            _form.Banner(180, from, to, halfWidth, outfit.Second, outfit.Trim);
+        if (outfit.Cape is null && to > Waist)
+            _form.Banner(180, Waist, to, halfWidth, outfit.Second, outfit.Trim);
     }
 
     private void Baldric(int side)

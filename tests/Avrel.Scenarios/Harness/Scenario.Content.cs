@@ -1,0 +1,17 @@
+using System.IO.Compression;
+
+namespace Avrel.Scenarios;
+
+public abstract partial class Scenario
+{
+    /// <summary>Puts the sample content where the patcher would have left it, and activates it.</summary>
+    protected static void InstallSampleContent()
+    {
+        string Built(string name) => Path.Combine(Workspace.BuiltContent, name);
+        foreach (var pack in Directory.GetFiles(Built("packs")))
+            ZipFile.ExtractToDirectory(pack, KvContent.Root);
+        Directory.CreateSymbolicLink(KvContent.BundleDir, Built("bundles"));
+        File.Copy(Built(KvContent.CatalogFile), Path.Combine(KvContent.Root, KvContent.CatalogFile));
+        KvContent.Activate();
+    }
+}
