@@ -25,6 +25,8 @@ public sealed class Ground(Relief relief, IReadOnlyList<Vector2> visited)
 
     private readonly System.Collections.Concurrent.ConcurrentDictionary<(int, int), float> _nodes = new();
 
+    public Relief Relief => relief;
+
     /// <summary>How many cells one quad of a chunk spans.</summary>
     public int StepOf(int chunkEast, int chunkSouth) => _detailed.Contains((chunkEast, chunkSouth)) ? 1 : CoarseStep;
 

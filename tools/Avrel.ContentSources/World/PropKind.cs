@@ -4,14 +4,11 @@ namespace Avrel.ContentSources.World;
 /// <param name="Size">Width, height and depth in metres. The front is at half the depth.</param>
 /// <param name="Colour">A name from the builder's palette, for the generators that take one.</param>
 public sealed record PropKind(
+    string Name,
     string Model,
     Vector3 Size,
     Footprint Footprint = Footprint.None,
     string? Colour = null,
     string? Accent = null,
     int Variant = 0
-)
-{
-    /// <summary>The kind's key in the file.</summary>
-    public string Name { get; init; } = "";
-}
+) : SourceRecord;

@@ -92,8 +92,9 @@ public sealed record Relief(
         if (beyond <= 0)
             return 0;
 
-        var peaks = 1 - MathF.Abs(Field.Noise(at, 52, 6, 2)) * 1.7f;
-        var wall = Field.Ease(0, 55, beyond) * Field.Ease(260, 70, beyond) * (0.45f + 0.55f * peaks);
+        var peaks = 1 - MathF.Abs(Field.Noise(at, 64, 6)) * 1.5f;
+        var crags = 0.11f * Field.Noise(at, 15, 10, 2);
+        var wall = Field.Ease(0, 72, beyond) * Field.Ease(260, 70, beyond) * (0.4f + 0.6f * peaks + crags);
         var ranges =
             Field.Ease(120, 400, beyond)
             * Field.Ease(0.72f, 1.05f, 1 - MathF.Abs(Field.Noise(at, 1100, 7, 4)))

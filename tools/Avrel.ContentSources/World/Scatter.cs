@@ -16,7 +16,7 @@ public sealed record Scatter(
     float MaxSlope = 0.7f
 )
 {
-    public IEnumerable<Prop> Place(WorldSource world, PropIndex standing, int seed)
+    public IEnumerable<Prop> Place(Ground ground, Func<string, PropKind> kindOf, PropIndex standing, int seed)
     {
         var cells = (int)(Radius / Spacing);
         for (var east = -cells; east <= cells; east++)
@@ -32,9 +32,14 @@ public sealed record Scatter(
                 continue;
 
             var size = 0.75f + 0.55f * Roll(3);
-            var kind = world.Kinds[Kinds[(int)(Roll(4) * Kinds.Length)]];
+            var kind = kindOf(Kinds[(int)(Roll(4) * Kinds.Length)]);
             if (
-                Suits(world, standing, at, Clearance + (kind.Footprint == Footprint.Round ? kind.Size.X * size / 2 : 0))
+                Suits(
+                    ground,
+                    standing,
+                    at,
+                    Clearance + (kind.Footprint == Footprint.Round ? kind.Size.X * size / 2 : 0)
+                )
             )
                 yield return new Prop(
                     kind,
@@ -45,14 +50,14 @@ public sealed record Scatter(
         }
     }
 
-    private bool Suits(WorldSource world, PropIndex standing, Vector2 at, float clearance)
+    private bool Suits(Ground ground, PropIndex standing, Vector2 at, float clearance)
     {
-        var height = world.Ground.HeightAt(at);
+        var height = ground.HeightAt(at);
         return height >= Heights.X
             && height <= Heights.Y
-            && world.Ground.SlopeAt(at) <= MaxSlope
-            && world.Relief.DistanceTo(at, Surface.Dirt) > clearance
-            && world.Relief.DistanceTo(at, Surface.Paving) > clearance
+            && ground.SlopeAt(at) <= MaxSlope
+            && ground.Relief.DistanceTo(at, Surface.Dirt) > clearance
+            && ground.Relief.DistanceTo(at, Surface.Paving) > clearance
             && !standing.Touching(at, clearance).Any();
     }
 }

@@ -13,6 +13,9 @@ internal sealed class WorldFiles(string contentFolder)
 
     public T Read<T>(string file) => SourceJson.Read<T>(Path.Combine(_folder, file));
 
+    public List<T> ReadList<T>(string file)
+        where T : SourceRecord => SourceJson.ReadList<T>(Path.Combine(_folder, file));
+
     /// <summary>The error for a name that means nothing, at the first line that holds it.</summary>
     public SourceException Unknown(string file, string what, string name)
     {

@@ -19,9 +19,7 @@ public sealed class WorldSource
         Relief = files.Read<Relief>("terrain.json");
         var atlas = files.Read<Atlas>("places.json");
         Ground = new Ground(Relief, [.. atlas.Places.Select(place => place.At)]);
-        Kinds = files
-            .Read<Dictionary<string, PropKind>>("kinds.json")
-            .ToDictionary(kind => kind.Key, kind => kind.Value with { Name = kind.Key });
+        Kinds = files.ReadList<PropKind>("kinds.json").ToDictionary(kind => kind.Name);
 
         PropKind KindIn(string file, string name) =>
             Kinds.GetValueOrDefault(name) ?? throw files.Unknown(file, "kind of prop", name);
@@ -34,7 +32,7 @@ public sealed class WorldSource
         foreach (var name in nature.Scenery.Concat(nature.Undergrowth).SelectMany(rule => rule.Kinds))
             KindIn("nature.json", name);
         foreach (var (seed, rule) in nature.Scenery.Index())
-        foreach (var prop in rule.Place(this, _props, seed))
+        foreach (var prop in rule.Place(Ground, name => Kinds[name], _props, seed))
             _props.Add(prop);
         Undergrowth = nature.Undergrowth;
 

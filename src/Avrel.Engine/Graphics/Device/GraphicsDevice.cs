@@ -24,6 +24,9 @@ public static class GraphicsDevice
 
     public static string Version => Describe(StringName.Version);
 
+    /// <summary>How many textures one fragment shader may read; 0 without a device.</summary>
+    public static int TextureUnits => Gpu.IsAvailable ? Gpu.Api.GetInteger(GetPName.MaxTextureImageUnits) : 0;
+
     /// <summary>Textures, buffers, targets and programs that exist on the device now.</summary>
     public static int ObjectCount => GpuHandle.LiveCount;
 

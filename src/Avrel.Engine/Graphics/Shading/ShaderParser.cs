@@ -93,6 +93,9 @@ internal sealed partial class ShaderParser
             case ["@fragment"] when _passes.Count > 0:
                 _section = _passes[^1].Fragment;
                 break;
+            case ["@onRequest"]:
+                Pass.IsOnRequest = true;
+                break;
             case ["@blend", var source, var destination]:
                 (Pass.Source, Pass.Destination) = (State<BlendFactor>(source), State<BlendFactor>(destination));
                 break;

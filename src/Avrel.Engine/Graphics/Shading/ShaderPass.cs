@@ -45,6 +45,9 @@ internal sealed class ShaderPass(Shader shader, string name)
     /// <summary>A pass without vertex code covers the target, and by default ignores depth and facing.</summary>
     public bool IsFullScreen { get; set; }
 
+    /// <summary>Left out when a camera draws a renderer: only a custom pass asks for it.</summary>
+    public bool IsOnRequest { get; set; }
+
     public void SetSources(string vertex, string fragment)
     {
         (_vertexSource, _fragmentSource) = (vertex, fragment);

@@ -7,7 +7,7 @@ struct LocalLight {
 };
 
 layout(std140) uniform Frame {
-    mat4 uWorldToClip;
+    mat4 uOffsetToClip; // From a world position less the camera's, which keeps depth exact far from the origin.
     mat4 uWorldToView; // The camera looks along +z.
     mat4 uClipToWorld;
     mat4 uWorldToShadow;
@@ -32,7 +32,7 @@ layout(std140) uniform Frame {
 
 #define saturate(x) clamp(x, 0.0, 1.0)
 
-vec4 worldToClip(vec3 point) { return uWorldToClip * vec4(point, 1.0); }
+vec4 worldToClip(vec3 point) { return uOffsetToClip * vec4(point - uCameraPosition, 1.0); }
 vec3 cameraRight() { return vec3(uWorldToView[0].x, uWorldToView[1].x, uWorldToView[2].x); }
 vec3 cameraUp() { return vec3(uWorldToView[0].y, uWorldToView[1].y, uWorldToView[2].y); }
 vec3 cameraForward() { return vec3(uWorldToView[0].z, uWorldToView[1].z, uWorldToView[2].z); }
@@ -94,8 +94,8 @@ void main() {
     vScreenUv = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);
     gl_Position = vec4(vScreenUv * 2.0 - 1.0, 1.0, 1.0);
     vec2 halfView = 1.0 / vec2(
-        dot(vec3(uWorldToClip[0].x, uWorldToClip[1].x, uWorldToClip[2].x), cameraRight()),
-        dot(vec3(uWorldToClip[0].y, uWorldToClip[1].y, uWorldToClip[2].y), cameraUp()));
+        dot(vec3(uOffsetToClip[0].x, uOffsetToClip[1].x, uOffsetToClip[2].x), cameraRight()),
+        dot(vec3(uOffsetToClip[0].y, uOffsetToClip[1].y, uOffsetToClip[2].y), cameraUp()));
     vec2 across = gl_Position.xy * halfView;
     vViewRay = cameraForward() + cameraRight() * across.x + cameraUp() * across.y;
 }

@@ -65,8 +65,16 @@ internal struct FrameUniforms
         return frame;
     }
 
-    public readonly void Upload() =>
-        Buffer.UploadBlock(ShaderProgram.FrameBinding, new ReadOnlySpan<FrameUniforms>(in this));
+    /// <summary>
+    /// Shaders get a matrix that starts from the camera. Kilometres from the origin, projecting whole world positions
+    /// rounds each vertex's depth by centimetres, and surfaces that lie close together fight.
+    /// </summary>
+    public readonly void Upload()
+    {
+        var block = this;
+        block.WorldToClip = Matrix4x4.CreateTranslation(CameraPosition) * WorldToClip;
+        Buffer.UploadBlock(ShaderProgram.FrameBinding, new ReadOnlySpan<FrameUniforms>(in block));
+    }
 
     /// <summary>Keeps the nearest of the local lights that reach into the view.</summary>
     private void ChooseLights(in Frustum frustum)

@@ -21,7 +21,7 @@ internal static unsafe class Submitter
     {
         var shader = item.Material.Shader;
         for (var i = 0; i < shader.PassCount; i++)
-            if (!shader.Passes[i].IsShadow)
+            if (shader.Passes[i] is { IsShadow: false, IsOnRequest: false })
                 Draw(item, i);
     }
 

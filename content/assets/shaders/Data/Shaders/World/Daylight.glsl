@@ -1,0 +1,41 @@
+// The light and fog of the hour, as the day/night cycle publishes them. Until it has (or without its tables, when
+// the ambient's alpha stays 0), the scene's own sun, ambient and fog stand in.
+#include "Shaders/Lighting"
+#include "Shaders/Fog"
+
+uniform vec4 _KvStaticMeshAmbient;
+uniform vec4 _KvHsvStaticMeshLight;
+uniform vec4 _KvTerrainAmbient;
+uniform vec4 _KvHsvTerrainLight;
+uniform vec4 _KvStaticMeshLightDirection;
+uniform vec4 _KvFogColor;
+uniform float _KvFogEnd;
+uniform float _KvFogScale;
+uniform float _KvFogEnable;
+
+const float unitsPerMetre = 52.5;
+
+bool hasDaylight() { return _KvStaticMeshAmbient.a > 0.0; }
+
+vec3 towardsSun() { return hasDaylight() ? -_KvStaticMeshLightDirection.xyz : uTowardsSun; }
+
+// What faces the ground gets less of the sky's light, and that warmed by the earth.
+vec3 skyLight(vec4 ambient, vec3 normal) {
+    return (hasDaylight() ? ambient.rgb : uAmbientSky) * mix(vec3(1.06, 0.96, 0.78), vec3(1.0), normal.y * 0.5 + 0.5);
+}
+
+vec3 directLight(vec4 light, vec3 normal) {
+    return (hasDaylight() ? light.rgb : uSunColor) * saturate(dot(normal, towardsSun()) * 0.88 + 0.12);
+}
+
+// 1 once it is dark enough for lamps and windows to show.
+float darkness() { return smoothstep(0.56, 0.36, luminance(skyLight(_KvStaticMeshAmbient, vec3(0.0, 1.0, 0.0)))); }
+
+vec4 hazeAt(vec3 point) {
+    if (_KvFogEnable < 0.5) return fogAt(point);
+
+    // The air is clearer higher up, which lets the peaks keep their shape.
+    float range = distance(point, uCameraPosition) * mix(1.0, 0.8, smoothstep(4.0, 30.0, point.y));
+    float depth = 1.0 - saturate((_KvFogEnd - range) * _KvFogScale);
+    return vec4(_KvFogColor.rgb, depth * mix(0.45, 1.0, depth));
+}

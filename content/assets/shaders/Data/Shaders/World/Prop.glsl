@@ -1,0 +1,35 @@
+// Both stages of the shaders that draw vertex-coloured scenery. Define SWAY as the metres that a point moves in the
+// wind for each metre of its height, and BLADES for single triangles that are lit like the ground.
+#include "Data/Shaders/World/Daylight"
+
+VARYING vec3 vColor;
+
+#ifdef VERTEX
+const vec3 lamplight = vec3(1.0, 0.8, 0.42);
+
+void main() {
+    mat4 toWorld = objectToWorld();
+    vec3 point = worldPoint(toWorld, aPosition);
+#ifdef SWAY
+    float gust = sin(uTime * 1.3 + toWorld[3].x * 0.4 + toWorld[3].z * 0.3) + 0.4 * sin(uTime * 2.9 + toWorld[3].z * 1.7);
+    point.xz += vec2(0.6, 0.8) * (gust * SWAY * max(aPosition.y, 0.0));
+#endif
+#ifdef BLADES
+    vec3 normal = vec3(0.0, 1.0, 0.0);
+#else
+    vec3 normal = worldNormal(toWorld, aNormal);
+#endif
+
+    float dark = darkness();
+    vec3 light = skyLight(_KvStaticMeshAmbient, normal) + directLight(_KvHsvStaticMeshLight, normal);
+    if (dark > 0.0) light += localLights(point, normal) * dark;
+
+    // Alpha 0 marks a flame, and alpha 0.5 a window.
+    vec3 color = aColor.rgb * light;
+    if (aColor.a < 0.75) color = aColor.a < 0.25 ? aColor.rgb : mix(color, lamplight, dark);
+    vColor = fogged(color, hazeAt(point));
+    gl_Position = worldToClip(point);
+}
+#else
+void main() { fragColor = vec4(vColor, 1.0); }
+#endif

@@ -1,0 +1,78 @@
+// What the terrain's three shaders share. The first texture coordinates address the masks; pictures repeat by position.
+// Layers share masks in threes (red, green, blue), and every mask holds the baked shade in its alpha.
+#include "Data/Shaders/World/Daylight"
+
+VARYING vec4 vUv;
+VARYING vec3 vTint;
+VARYING vec3 vSky;
+VARYING vec3 vSun;
+VARYING vec3 vHaze;
+#ifdef SUN_SHADOWS
+VARYING vec3 vShadow;
+#endif
+
+#ifdef VERTEX
+uniform float _KvTerrainColor0Scale;
+uniform float _KvTerrainIntensity;
+uniform sampler2D _KvTerrainIntensityMap;
+uniform sampler2D _KvTerrainIntensityMap1;
+uniform sampler2D _KvTerrainIntensityMap2;
+uniform vec4 _KvTerrainIntensityOrigin;
+uniform vec4 _KvTerrainIntensityOrigin1;
+uniform vec4 _KvTerrainIntensityOrigin2;
+
+// The overlay pass must land on exactly the depth of the base.
+invariant gl_Position;
+
+float fromGrid(sampler2D map, vec4 origin, vec2 server, float elsewhere) {
+    vec2 texel = floor((server - origin.xy) / max(origin.z, 1.0) + 0.5);
+    bool inside = min(texel.x, texel.y) >= 0.0 && max(texel.x, texel.y) < origin.w;
+    return inside ? texelFetch(map, ivec2(texel), 0).r : elsewhere;
+}
+
+// How much of the sun the hills leave.
+float sunlit(vec3 point) {
+    if (!hasDaylight()) return 1.0;
+    vec2 server = point.zx * unitsPerMetre;
+    float share = fromGrid(_KvTerrainIntensityMap, _KvTerrainIntensityOrigin, server, _KvTerrainIntensity);
+    share = fromGrid(_KvTerrainIntensityMap1, _KvTerrainIntensityOrigin1, server, share);
+    return fromGrid(_KvTerrainIntensityMap2, _KvTerrainIntensityOrigin2, server, share) * _KvTerrainColor0Scale;
+}
+
+void main() {
+    vec3 point = worldPoint(objectToWorld(), aPosition);
+    vec4 haze = hazeAt(point);
+    vec3 sky = skyLight(_KvTerrainAmbient, aNormal);
+    float dark = darkness();
+    if (dark > 0.0) sky += localLights(point, aNormal) * dark;
+
+    vUv = vec4(aUv0.xy, aPosition.zx * unitsPerMetre / _KvWorldUvPerTileUu);
+    vTint = aColor.rgb * 2.0;
+    vSky = sky * (1.0 - haze.a);
+    vSun = directLight(_KvHsvTerrainLight, aNormal) * (sunlit(point) * (1.0 - haze.a));
+    vHaze = haze.rgb * haze.a;
+#ifdef SUN_SHADOWS
+    vShadow = shadowPoint(point, aNormal);
+#endif
+    gl_Position = worldToClip(point);
+}
+#else
+// Without mipmaps, which would bleed across the mask's edge and draw a seam round every chunk.
+vec4 maskAt(sampler2D mask) { return textureLod(mask, vUv.xy, 0.0); }
+
+vec3 baseColor(sampler2D picture) { return texture(picture, vUv.zw).rgb * vTint; }
+
+// A layer's colour, and in alpha how much of it shows: its high points come through first.
+vec4 layerColor(sampler2D picture, vec4 tiling, float weight) {
+    vec4 layer = texture(picture, tiled(vUv.zw, tiling));
+    return vec4(layer.rgb, saturate((weight * 1.6 + layer.a * 0.9 - 0.95) * 3.0));
+}
+
+vec3 lit(vec3 color, float shade) {
+    float sun = saturate(shade * 1.43 - 0.43);
+#ifdef SUN_SHADOWS
+    sun *= sunVisibility(vShadow);
+#endif
+    return color * (vSky * min(0.86 + shade * 0.66, 1.04) + vSun * sun) + vHaze;
+}
+#endif

@@ -1,0 +1,73 @@
+@shader Kv/World/TerrainOnePassModulate2X
+@keywords HIGH_LAYERS
+@property _MainTex texture gray
+@property _KvWorldUvPerTileUu float 128
+@property _Cull float 2
+@property _Layer_1 texture clear
+@property _LayerMask_1 texture black
+@property _Layer_1_UV vector 1 1 0 0
+@property _Layer_1_Enabled float 1
+@property _Layer_2 texture clear
+@property _LayerMask_2 texture black
+@property _Layer_2_UV vector 1 1 0 0
+@property _Layer_2_Enabled float 1
+@property _Layer_3 texture clear
+@property _LayerMask_3 texture black
+@property _Layer_3_UV vector 1 1 0 0
+@property _Layer_3_Enabled float 1
+@property _Layer_4 texture clear
+@property _LayerMask_4 texture black
+@property _Layer_4_UV vector 1 1 0 0
+@property _Layer_4_Enabled float 1
+@property _Layer_5 texture clear
+@property _LayerMask_5 texture black
+@property _Layer_5_UV vector 1 1 0 0
+@property _Layer_5_Enabled float 1
+@property _Layer_6 texture clear
+@property _LayerMask_6 texture black
+@property _Layer_6_UV vector 1 1 0 0
+@property _Layer_6_Enabled float 1
+@property _Layer_7 texture clear
+@property _LayerMask_7 texture black
+@property _Layer_7_UV vector 1 1 0 0
+@property _Layer_7_Enabled float 1
+@property _Layer_8 texture clear
+@property _LayerMask_8 texture black
+@property _Layer_8_UV vector 1 1 0 0
+@property _Layer_8_Enabled float 1
+@property _Layer_9 texture clear
+@property _LayerMask_9 texture black
+@property _Layer_9_UV vector 1 1 0 0
+@property _Layer_9_Enabled float 1
+
+@common
+#include "Data/Shaders/World/Terrain"
+
+@pass Forward
+@cull _Cull
+@vertex
+@fragment
+// The test is the same for the whole draw, so the picture's mip level stays well defined.
+vec3 over(vec3 under, float enabled, sampler2D picture, vec4 tiling, float weight) {
+    if (enabled < 0.5) return under;
+    vec4 layer = layerColor(picture, tiling, weight);
+    return mix(under, layer.rgb, layer.a);
+}
+
+void main() {
+    vec4 low = maskAt(_LayerMask_1);
+    vec3 color = baseColor(_MainTex);
+    color = over(color, _Layer_1_Enabled, _Layer_1, _Layer_1_UV, low.r);
+    color = over(color, _Layer_2_Enabled, _Layer_2, _Layer_2_UV, low.g);
+    color = over(color, _Layer_3_Enabled, _Layer_3, _Layer_3_UV, low.b);
+#ifdef HIGH_LAYERS
+    vec4 middle = maskAt(_LayerMask_4), high = maskAt(_LayerMask_7);
+    color = over(color, _Layer_4_Enabled, _Layer_4, _Layer_4_UV, middle.r);
+    color = over(color, _Layer_5_Enabled, _Layer_5, _Layer_5_UV, middle.g);
+    color = over(color, _Layer_6_Enabled, _Layer_6, _Layer_6_UV, middle.b);
+    color = over(color, _Layer_7_Enabled, _Layer_7, _Layer_7_UV, high.r);
+    color = over(color, _Layer_8_Enabled, _Layer_8, _Layer_8_UV, high.g);
+    color = over(color, _Layer_9_Enabled, _Layer_9, _Layer_9_UV, high.b);
+#endif
+    fragColor = vec4(lit(color, low.a), 1.0);
+}

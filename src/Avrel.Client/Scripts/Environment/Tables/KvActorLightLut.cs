@@ -1,0 +1,50 @@
+namespace Avrel.Client.Sky;
+
+/// <summary>The light on characters by hour.</summary>
+public static class KvActorLightLut
+{
+    public const string MetaFileName = "KvActorLightLUT.csv";
+    public const float DirectionalScale = 0.7f;
+
+    private static readonly HourTable<Sample> Table = new(MetaFileName, fewestFields: 14, skipsMidnight: true, row =>
+        new(row[0], row.Color(1), row.Color(4), row.Color(7).WithAlpha(row[10]), row.Color(11))
+    );
+
+    public readonly record struct Sample(float Hour, Color Ambient, Color AmbientHalf, Color SunPlane, Color SunBase)
+        : IHourly;
+
+    public static bool IsReady => Table.IsReady;
+
+    public static void EnsureLoaded() => Table.EnsureLoaded();
+
+    public static void LoadCsv(string csvText) => Table.LoadCsv(csvText);
+
+    public static Sample SampleAt(float worldHours)
+    {
+        if (!IsReady)
+            return default;
+
+        var hour = DayHours.Wrap(worldHours);
+        var (a, b, u) = Table.Around(hour);
+        return new(
+            hour,
+            Color.Lerp(a.Ambient, b.Ambient, u),
+            Color.Lerp(a.AmbientHalf, b.AmbientHalf, u),
+            Color.Lerp(a.SunPlane, b.SunPlane, u),
+            Color.Lerp(a.SunBase, b.SunBase, u)
+        );
+    }
+
+    public static void PushGlobals(float worldHours)
+    {
+        EnsureLoaded();
+        if (!IsReady)
+            return;
+
+        var sample = SampleAt(worldHours);
+        Shader.Globals.SetColor("_KvActorAmbientHalf", sample.AmbientHalf);
+        Shader.Globals.SetColor("_KvHsvActorLight", sample.SunPlane);
+        Shader.Globals.SetColor("_KvHsvActorBase", sample.SunBase);
+        Shader.Globals.SetFloat("_KvActorDirectionalScale", DirectionalScale);
+    }
+}

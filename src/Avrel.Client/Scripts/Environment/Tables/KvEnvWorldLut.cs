@@ -1,0 +1,141 @@
+namespace Avrel.Client.Sky;
+
+/// <summary>Turns the hour into the light and fog that the world's shaders read.</summary>
+public static class KvEnvWorldLut
+{
+    public const float DefaultTerrainIntensity01 = 156f / 255;
+
+    private const float FogEndUu = 12288;
+    private const float FogRangeUu = 8192;
+    private const int MaskSlots = 8;
+
+    private static readonly HourTable<SweepKey> SweepKeys = new(
+        "KvWorldAmbientLUT.csv",
+        fewestFields: 10,
+        skipsMidnight: true,
+        row =>
+            new(
+                row[0],
+                new(
+                    row.Color(1),
+                    row.Color(4),
+                    row.Color(7),
+                    row.Count >= 14 ? row.Color(10) : Color.Black,
+                    row.Count >= 18 ? row.Color(14) : Color.Black
+                )
+            )
+    );
+    private static readonly HourTable<KeyFloat> TerrainIntensity = new(
+        "KvTerrainIntensityLUT.csv",
+        fewestFields: 2,
+        skipsMidnight: true,
+        row => new(row[0], Scalar.Clamp01(row[1]))
+    );
+
+    private static readonly IntensityGrid[] Grids =
+    [
+        new("KvTerrainIntensityGrid_stored.bin", "", new(-98304, 229376)),
+        new("KvTerrainIntensityGrid_16_25_stored.bin", "1", new(-131072, 229376)),
+        new("KvTerrainIntensityGrid_16_24_stored.bin", "2", new(-131072, 196608)),
+    ];
+
+    private static TimeEnvFile? _fallback;
+
+    public readonly record struct Sample(
+        Color TerrainAmbient,
+        Color StaticMeshAmbient,
+        Color BspAmbient,
+        Color HsvTerrainLight,
+        Color HsvStaticMeshLight
+    );
+
+    public static bool IsReady => SweepKeys.IsReady || _fallback is { IsReady: true };
+
+    public static void EnsureLoaded()
+    {
+        SweepKeys.EnsureLoaded();
+        if (!SweepKeys.IsReady && _fallback is null)
+            LoadInt(
+                KvContent.FindDataFile($"Data/Meta/{TimeEnvFile.MetaFileName}") is { } path
+                    ? File.ReadAllText(path)
+                    : ""
+            );
+        TerrainIntensity.EnsureLoaded();
+    }
+
+    public static void LoadSweepCsv(string text) => SweepKeys.LoadCsv(text);
+
+    public static void LoadInt(string text) => _fallback = new(text);
+
+    public static Sample SampleAt(float worldHours)
+    {
+        var hour = DayHours.Wrap(worldHours);
+        if (!SweepKeys.IsReady)
+            return (_fallback ?? new("")).SampleAt(hour);
+
+        var ((_, a), (_, b), u) = SweepKeys.Around(hour);
+        return new(
+            Color.Lerp(a.TerrainAmbient, b.TerrainAmbient, u),
+            Color.Lerp(a.StaticMeshAmbient, b.StaticMeshAmbient, u),
+            Color.Lerp(a.BspAmbient, b.BspAmbient, u),
+            Color.Lerp(a.HsvTerrainLight, b.HsvTerrainLight, u),
+            Color.Lerp(a.HsvStaticMeshLight, b.HsvStaticMeshLight, u)
+        );
+    }
+
+    /// <summary>Without the environment's tables, only the fog is pushed.</summary>
+    public static void PushGlobals(float worldHours, Color actorAmbient)
+    {
+        PushDistanceFog(worldHours);
+        EnsureLoaded();
+        if (!IsReady)
+            return;
+
+        var (globals, hour, sample) = (Shader.Globals, DayHours.Wrap(worldHours), SampleAt(worldHours));
+        globals.SetColor("_KvTerrainAmbient", sample.TerrainAmbient);
+        globals.SetColor("_KvStaticMeshAmbient", sample.StaticMeshAmbient);
+        globals.SetColor("_KvBspAmbient", sample.BspAmbient);
+        globals.SetColor("_KvActorAmbient", actorAmbient);
+        globals.SetColor("_KvHsvTerrainLight", sample.HsvTerrainLight);
+        globals.SetColor("_KvHsvStaticMeshLight", sample.HsvStaticMeshLight);
+
+        // Each sun mask stands for the middle of its three hours.
+        var slots = hour / (DayHours.PerDay / MaskSlots) - 0.5f;
+        var slot = Scalar.FloorToInt(slots);
+        globals.SetFloat("_KvStaticMeshMaskSlot0", (slot + MaskSlots) % MaskSlots);
+        globals.SetFloat("_KvStaticMeshMaskSlot1", (slot + 1) % MaskSlots);
+        globals.SetFloat("_KvStaticMeshMaskBlend", slots - slot);
+
+        KvCelestialLut.EnsureLoaded();
+        globals.SetVector("_KvStaticMeshLightDirection", -KvCelestialLut.SampleAt(hour).Sun.Direction);
+        globals.SetFloat("_KvTerrainColor0Scale", 1);
+        PushTerrainIntensity(hour);
+
+        SceneLighting.AmbientSky = SceneLighting.AmbientGround = sample.TerrainAmbient;
+        SceneLighting.AmbientIntensity = 1;
+    }
+
+    private static void PushDistanceFog(float worldHours)
+    {
+        Shader.Globals.SetColor("_KvFogColor", KvHazeLut.SampleAt(worldHours));
+        Shader.Globals.SetFloat("_KvFogEnd", VectorUtils.ConvertKvUuToMeters(FogEndUu));
+        Shader.Globals.SetFloat("_KvFogScale", 1 / VectorUtils.ConvertKvUuToMeters(FogRangeUu));
+        Shader.Globals.SetFloat("_KvFogEnable", 1);
+    }
+
+    private static void PushTerrainIntensity(float hour)
+    {
+        var intensity =
+            TerrainIntensity.IsReady && TerrainIntensity.Around(hour) is var (a, b, u)
+                ? Scalar.Lerp(a.Value, b.Value, u)
+                : DefaultTerrainIntensity01;
+        Shader.Globals.SetFloat("_KvTerrainIntensity", intensity);
+        Shader.Globals.SetFloat("_KvTerrainLightDebug", 0);
+        foreach (var grid in Grids)
+            grid.Push(hour, (byte)Scalar.RoundToInt(intensity * byte.MaxValue));
+    }
+
+    private readonly record struct SweepKey(float Hour, Sample Colors) : IHourly;
+
+    private readonly record struct KeyFloat(float Hour, float Value) : IHourly;
+}

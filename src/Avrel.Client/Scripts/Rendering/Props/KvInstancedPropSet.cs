@@ -1,0 +1,44 @@
+namespace Avrel.Client.Rendering;
+
+/// <summary>Small props by the thousand, baked into a ".props" file whose layout docs/world.md gives.</summary>
+public sealed class KvInstancedPropSet : Asset
+{
+    private const int InstanceBytes = 5 * sizeof(float);
+
+    public KvInstancedPropBatch[] Batches { get; init; } = [];
+
+    public int InstanceCount => Batches.Sum(batch => batch.Matrices?.Length ?? 0);
+
+    [LoadHook(LoadStage.BeforeFirstScene)]
+    public static void RegisterLoader() => AssetLoaders.Register(".props", Read);
+
+    private static KvInstancedPropSet Read(AssetFile file)
+    {
+        using var reader = new BinaryReader(file.Open());
+        List<KvInstancedPropBatch> batches = [];
+        for (var remaining = reader.ReadInt32(); remaining > 0; remaining--)
+        {
+            var mesh = AssetStore.Load<Mesh>(reader.ReadString());
+            var material = AssetStore.Load<Material>(reader.ReadString());
+            var castShadows = reader.ReadBoolean();
+            var count = reader.ReadInt32();
+            if (count < 0 || count > file.Bytes.Length / InstanceBytes)
+                throw new InvalidDataException($"{count} instances do not fit the file");
+
+            var matrices = new Matrix4x4[count];
+            foreach (ref var matrix in matrices.AsSpan())
+            {
+                var position = new Vector3(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+                matrix = Matrix4x4.Compose(
+                    position,
+                    Quaternion.Euler(0, reader.ReadSingle(), 0),
+                    new(reader.ReadSingle())
+                );
+            }
+
+            batches.Add(new(mesh, material, matrices, castShadows));
+        }
+
+        return new() { Batches = [.. batches] };
+    }
+}

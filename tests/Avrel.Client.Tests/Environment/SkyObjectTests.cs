@@ -1,0 +1,114 @@
+namespace Avrel.Client.Tests;
+
+public sealed class SkyObjectTests : ClientTest
+{
+    [Theory]
+    [InlineData(50, 80)]
+    [InlineData(300, 264)]
+    [InlineData(10000, 4000)]
+    public void A_shown_moon_below_the_horizon_stands_opposite_at_the_skys_distance(float farClip, float distance)
+    {
+        UseBundle(("Disc.shader", "@shader Kv/Sky/CelestialDisc\n@property _Color color\n@pass Forward"));
+        UseSky(sunScale: 0.02f, moonScale: 4.5f);
+        new SceneObject("Camera").Add<Camera>().Far = farClip;
+        var discs = new SceneObject("Sky").Add<KvCelestialDiscs>();
+
+        Step(2);
+
+        var moon = Stage.FindObject("KvMoonDisc")!.Transform;
+        Assert.False(discs.SunRenderer!.Enabled);
+        Assert.Equal(0, Vector3.Distance(Vector3.Up * distance, moon.Position), 0.01f);
+        Assert.Equal(-distance * 101.32f / 244.33f, moon.LocalScale.X, 0.01f);
+
+        discs.Enabled = false;
+        Step();
+        Assert.Null(Stage.FindObject("KvMoonDisc"));
+    }
+
+    [Theory]
+    [InlineData(0.03, 4.5, 0)]
+    [InlineData(0.02, 2.25, 0.5)]
+    [InlineData(0, 9, 1)]
+    [InlineData(0, -1, 0)]
+    public void Stars_fade_with_the_moon_and_never_show_with_the_sun(float sunScale, float moonScale, float fade)
+    {
+        UseSky(sunScale, moonScale);
+
+        Assert.Equal(fade, KvStarDome.NightFade(), 1e-5f);
+    }
+
+    [Fact]
+    public void A_second_haze_ring_gives_way_and_a_later_one_inherits_the_opacity()
+    {
+        var first = KvHazeRing.EnsureOn(new SceneObject("First"))!;
+        var second = new SceneObject("Second").Add<KvHazeRing>();
+        Assert.False(second.Enabled);
+
+        second.Opacity = 0.3f;
+        first.Enabled = false;
+        second.Enabled = true;
+
+        Assert.Same(second, KvHazeRing.Instance);
+        Assert.Equal(first.Opacity, second.Opacity);
+    }
+
+    [Fact]
+    public void Every_triangle_of_the_star_dome_faces_its_centre()
+    {
+        var mesh = KvStarDomeMesh.Build();
+        var points = mesh.Positions.ToArray();
+
+        Assert.Equal((121, 648), (points.Length, mesh.IndicesOf(1).Length));
+        Assert.All(mesh.IndicesOf(0).ToArray().Select(i => points[i]).Chunk(3), t =>
+            Assert.True(Vector3.Dot(Vector3.Cross(t[1] - t[0], t[2] - t[0]), t[0]) < 0)
+        );
+    }
+
+    [Fact]
+    public void The_hour_is_applied_once_until_it_moves_or_is_asked_for_again()
+    {
+        KvCelestialLut.LoadCsv("");
+        KvDayNightLut.LoadCsv("");
+        var sun = new SceneObject("Sun").Add<Light>();
+        sun.Object.Add<DayNightCycle>();
+        bool IsAppliedAfter(Action change)
+        {
+            sun.Intensity = -1;
+            change();
+            Step(2);
+            return sun.Intensity >= 0;
+        }
+
+        Assert.True(IsAppliedAfter(() => { }));
+        Assert.False(IsAppliedAfter(() => WorldClock.Instance!.PinAtHour(13.00005f)));
+        Assert.True(IsAppliedAfter(() => WorldClock.Instance!.PinAtHour(13.0002f)));
+        Assert.True(IsAppliedAfter(DayNightCycle.Reapply));
+    }
+
+    [Fact]
+    public void A_boat_swings_to_both_limits_and_keeps_its_heading()
+    {
+        var boat = new SceneObject("Boat").Add<BoatSway>().Transform;
+        boat.EulerAngles = new(0, 70, 0);
+        List<float> rolls = [];
+        for (var i = 0; i < 150; i++)
+        {
+            StepSeconds(0.1f);
+            rolls.Add(Scalar.DeltaAngle(0, boat.EulerAngles.Z));
+        }
+
+        Assert.Equal(-2, rolls.Min(), 0.03f);
+        Assert.Equal(2, rolls.Max(), 0.03f);
+        Assert.Equal(70, boat.EulerAngles.Y, 0.05f);
+    }
+
+    /// <summary>All day the moon points straight down.</summary>
+    private static void UseSky(float sunScale, float moonScale)
+    {
+        var cells = new float[39];
+        (cells[11], cells[27], cells[28], cells[29]) = (-1, 4.5f, sunScale, moonScale);
+        var midnight = string.Join(',', cells);
+        cells[1] = 20;
+        KvCelestialLut.LoadCsv($"hour\n{midnight}\n{string.Join(',', cells)}");
+    }
+}

@@ -1,0 +1,73 @@
+namespace Avrel.Client.Tests;
+
+public sealed class WorldClockTests : ClientTest
+{
+    private const string SceneClock = """
+        { "components": [{ "type": "WorldClock", "worldTimer": {
+          "dayStartTime": 0.25, "dayEndTime": 0.75, "sunriseEndTime": 0.1, "sunsetStartTime": 0.9, "sunsetEndTime": 1 } }] }
+        """;
+
+    [Theory]
+    [InlineData(13, 0.583333, 0, 1, 0.604167, 0, 1)]
+    [InlineData(6.6, 0.05, 0, 0.5, 0, 0, 1)]
+    [InlineData(17.4, 0.95, 0, 1, 1, 0.5, 1)]
+    [InlineData(24, 0, 0.5, 0, 0, 0, 0.494949)]
+    [InlineData(-1, 0, 0.416667, 0, 0, 0, 0.410774)]
+    public void The_hour_gives_the_phases(
+        float hour,
+        float day,
+        float night,
+        float dawn,
+        float bright,
+        float dusk,
+        float dark
+    )
+    {
+        var driver = Driver();
+
+        driver.SetWorldHours(hour);
+
+        var c = driver.Clock;
+        Assert.Equal(
+            [day, night, dawn, bright, dusk, dark],
+            [c.DayRatio, c.NightRatio, c.DawnRatio, c.BrightRatio, c.DuskRatio, c.DarkRatio],
+            (a, b) => Math.Abs(a - b) < 1e-4f
+        );
+    }
+
+    [Fact]
+    public void The_driver_outlives_the_scene_clock_and_is_pinned_again_on_request()
+    {
+        var driver = Driver();
+        Stage.FindObject("Clock")!.DestroyNow();
+        driver.PinAtHour(2);
+        Step();
+        Assert.True(driver.IsNightTime());
+
+        Assert.Same(driver, WorldClock.EnsurePersistent());
+
+        Assert.Equal(("KvClockDriver", "13:00:00", false), (driver.Name, driver.TimeHour, driver.IsNightTime()));
+    }
+
+    [Fact]
+    public void A_released_clock_runs_a_day_in_150_seconds_and_starts_over()
+    {
+        var driver = Driver();
+        driver.SetWorldHours(23.9f);
+        driver.HoldAtHour = false;
+
+        StepSeconds(1.625f);
+
+        Assert.Equal(0.16f, driver.WorldHours, 0.01f);
+    }
+
+    [Fact]
+    public void Without_a_scene_clock_it_is_always_night() => Assert.True(WorldClock.EnsurePersistent()!.IsNightTime());
+
+    private WorldClock Driver()
+    {
+        UseBundle(("Clock.template.json", SceneClock));
+        AssetStore.Load<Template>("Clock")!.Instantiate().Name = "Clock";
+        return WorldClock.Instance!;
+    }
+}

@@ -1,0 +1,75 @@
+using Avrel.ContentSources.World;
+
+namespace Avrel.ContentBuilder.Landscape;
+
+/// <summary>The tables behind the map window, the teleport list and the zone name.</summary>
+internal sealed class MapTablesStep : BuildStep
+{
+    private const int SoloZone = 1;
+    private const int TownZone = 6;
+    private const int OtherZone = 7;
+    private const string Teleporter = "gatekeeper";
+
+    public override void Run(BuildContext context)
+    {
+        var world = Scenery.LoadWorld(context);
+        var npcs = GameTables.Load(context.SourceRoot("tables")).Npcs;
+        var towns = world.Places.Where(place => place.IsTown).ToList();
+        var teleporters = world.Posts.Where(post => post.Npc == Teleporter).ToList();
+
+        void Table(string name, IEnumerable<object[]> rows) =>
+            context.Data.AddText(
+                $"Data/Meta/{name}.txt",
+                string.Concat(rows.Select(row => string.Join('\t', row) + "\n"))
+            );
+
+        Table("TownMap_Avrel", towns.Select(TownRow));
+        Table(
+            "TownNpc",
+            from town in towns
+            from post in world.Posts
+            where Vector2.Distance(post.At, town.At) < TownPlan.Metres / 2
+            select (object[])[town.Name.En, post.Spot.X, post.Spot.Y, MapPicturesStep.NpcIcon, npcs[post.Npc].Name.En]
+        );
+        Table(
+            "MapTeleport",
+            world.Places.SelectMany(place =>
+                teleporters
+                    .Select(post => (object[])["G", post.Spot.X, post.Spot.Y, place.TeleportPrice])
+                    .Prepend(["D", place.Arrival.X, place.Arrival.Y, place.Arrival.Z, place.Name.En])
+            )
+        );
+        Table(
+            "HuntZone",
+            from place in world.Places
+            let centre = MapSpace.ToServer(place.At, 0)
+            let type = place.IsTown ? TownZone
+            : place.Levels == default ? OtherZone
+            : SoloZone
+            select (object[])
+                [type, centre.X, centre.Y, (int)place.Levels.X, (int)place.Levels.Y, place.Name.En, towns[0].Name.En]
+        );
+        Table(
+            "ZoneName_Avrel",
+            world.TilePlaces.Select(tile => (object[])[.. tile.Key.Split('_'), 0, 0, tile.Value.Name.En])
+        );
+    }
+
+    private static object[] TownRow(Place town)
+    {
+        var corner = MapSpace.ToServer(TownPlan.CornerOf(town), 0);
+        var icon = Vector2.Round(WorldChart.ToPixel(town.At));
+        return
+        [
+            town.Name.En,
+            $"RadarMap_{town.Key}",
+            corner.X,
+            corner.Y,
+            TownPlan.Size,
+            TownPlan.Size,
+            TownPlan.Size / TownPlan.Metres / MapSpace.UnitsPerMetre,
+            icon.X,
+            icon.Y,
+        ];
+    }
+}

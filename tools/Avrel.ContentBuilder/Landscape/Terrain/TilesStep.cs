@@ -1,0 +1,219 @@
+using Avrel.ContentBuilder.Modelling;
+using Avrel.ContentSources.World;
+
+namespace Avrel.ContentBuilder.Landscape;
+
+/// <summary>The scenes of the map tiles, each with its terrain, water, colliders, props, doors and undergrowth.</summary>
+internal sealed class TilesStep : BuildStep
+{
+    /// <summary>The textures of the layers over the grass, and how often each repeats across a cell.</summary>
+    private static readonly (string Texture, float Repeats)[] Layers =
+    [
+        ("Dirt", 1),
+        ("Paving", 1.25f),
+        ("Sand", 0.75f),
+    ];
+
+    public override void Run(BuildContext context)
+    {
+        var world = Scenery.LoadWorld(context);
+        var models = PropModel.BuildAll(world);
+        var undergrowth = Undergrowth.Grow(world);
+        var span = Enumerable.Range(-Ground.ChunksPerTile, 2 * Ground.ChunksPerTile);
+        foreach (
+            var tile in span.SelectMany(east => span.Select(south => new Chunk(world, east, south)))
+                .GroupBy(chunk => chunk.Tile)
+        )
+        {
+            var (assets, folder) = (context.Bundle($"terrain_{tile.Key}"), $"Data/Maps/{tile.Key}");
+            var chunks = tile.AsParallel()
+                .AsOrdered()
+                .Select(chunk => AddChunk(assets, $"{folder}/Chunk_{chunk.Suffix}", chunk, models))
+                .ToList();
+            assets.Add(
+                $"{folder}/Undergrowth.props",
+                Undergrowth.Write(
+                    undergrowth.Where(prop => MapSpace.TileName(prop.At) == tile.Key),
+                    models,
+                    world.Ground
+                )
+            );
+
+            SceneNode[] objects =
+            [
+                new("Terrain")
+                {
+                    Position = Scenery.Origin,
+                    Children = [AddCollider(assets, $"{folder}/Heights", tile.First()), .. chunks],
+                },
+                new("Props") { Position = Scenery.Origin, Children = [.. Props(world, models, tile.Key)] },
+                new("Undergrowth")
+                {
+                    Position = Scenery.Origin,
+                    Layer = "Deco",
+                    Components =
+                    [
+                        new
+                        {
+                            Type = "KvInstancedPropRenderer",
+                            PropSet = $"{folder}/Undergrowth",
+                            CellSize = 12,
+                            MaxDrawDistance = 20,
+                        },
+                    ],
+                },
+            ];
+            context.Bundle($"map_{tile.Key}").AddJson($"Data/Maps/{tile.Key}.scene.json", new { Objects = objects });
+        }
+
+        context.Data.AddText(
+            "Data/Meta/Doors.txt",
+            string.Concat(world.Doors.SelectMany(door => door.Leaves.Select(leaf => DoorRow(world, door, leaf))))
+        );
+    }
+
+    private static SceneNode AddChunk(
+        OutputFolder assets,
+        string path,
+        Chunk chunk,
+        Dictionary<string, PropModel> models
+    )
+    {
+        var mask = chunk.IsDetailed ? new ChunkMask(chunk, models, SkyPaths.TowardsSun(SkyPaths.HeldHour)) : null;
+        var material = mask is null ? Scenery.Material("FarTerrain") : AddMaterial(assets, path, mask);
+        List<ModelNode> meshes = [ModelNode.Of("Land", chunk.Land(mask?.Size ?? 2), material)];
+        List<SceneNode> parts =
+        [
+            new("Land") { Layer = "Terrain", Components = [SceneNode.Renderer(path, "Land", material)] },
+        ];
+
+        if (chunk.Water() is { TriangleCount: > 0 } water)
+        {
+            meshes.Add(ModelNode.Of("Water", water, Scenery.Material("Water")));
+            parts.Add(
+                new($"Water_{chunk.Suffix}")
+                {
+                    Layer = "Water",
+                    Components = [SceneNode.Renderer(path, "Water", Scenery.Material("Water"))],
+                }
+            );
+        }
+
+        foreach (var (surface, tag) in ((Surface, string)[])[(Surface.Dirt, "dirt"), (Surface.Paving, "stone")])
+        {
+            if (chunk.Footing(surface) is not { TriangleCount: > 0 } footing)
+                continue;
+
+            meshes.Add(ModelNode.Of($"{surface}", footing, material));
+            parts.Add(
+                new($"{surface}")
+                {
+                    Layer = "Terrain",
+                    Tag = tag,
+                    Components = [new { Type = "MeshCollider", Mesh = $"{path}#{surface}" }],
+                }
+            );
+        }
+
+        assets.Add(path + ".glb", GlbWriter.Write(meshes));
+        return new($"Chunk_{chunk.Suffix}") { Position = Scenery.ToEngine(chunk.Corner, 0), Children = parts };
+    }
+
+    private static string AddMaterial(OutputFolder assets, string path, ChunkMask mask)
+    {
+        assets.AddPng($"{path}_Mask.png", mask.Size, mask.Size, mask.At);
+        var properties = new Dictionary<string, object> { ["_MainTex"] = GroundTexturesStep.PathOf("Grass") };
+        foreach (var (index, (texture, repeats)) in Layers.Index())
+        {
+            var layer = index + 1;
+            properties[$"_Layer_{layer}"] = GroundTexturesStep.PathOf(texture);
+            properties[$"_LayerMask_{layer}"] = $"{path}_Mask";
+            properties[$"_Layer_{layer}_UV"] = new Vector4(repeats, repeats, 0, 0);
+            properties[$"_Layer_{layer}_Enabled"] = mask.Uses[index] ? 1 : 0;
+        }
+
+        assets.AddJson(
+            $"{path}_Land.material.json",
+            new { Shader = "Data/Shaders/World/TerrainBase", Properties = properties }
+        );
+        return $"{path}_Land";
+    }
+
+    /// <param name="first">The tile's north-west chunk.</param>
+    private static SceneNode AddCollider(OutputFolder assets, string path, Chunk first)
+    {
+        const int Nodes = Ground.ChunksPerTile * Ground.CellsPerChunk + 1;
+        const float Lowest = -16;
+        const float Range = 128;
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        for (var east = 0; east < Nodes; east++)
+        for (var south = 0; south < Nodes; south++)
+        {
+            var height = first.World.Ground.NodeHeight(
+                first.East * Ground.CellsPerChunk + east,
+                first.South * Ground.CellsPerChunk + south
+            );
+            writer.Write(checked((ushort)MathF.Round((height - Lowest) / Range * ushort.MaxValue)));
+        }
+
+        assets.Add(path + ".bytes", stream.ToArray());
+        return new("Ground")
+        {
+            Layer = "Terrain",
+            Position = Scenery.ToEngine(first.Corner, Lowest),
+            Components =
+            [
+                new
+                {
+                    Type = "TerrainCollider",
+                    Size = new Vector3(MapSpace.TileMetres, Range, MapSpace.TileMetres),
+                    Resolution = Nodes,
+                    Heights = path,
+                },
+            ],
+        };
+    }
+
+    private static IEnumerable<SceneNode> Props(WorldSource world, Dictionary<string, PropModel> models, string tile)
+    {
+        var leaves = world
+            .Doors.SelectMany(door => door.Leaves)
+            .Select(leaf => new Prop(world.Kinds[leaf.Kind], leaf.Hinge, leaf.Facing, Vector3.One));
+        return from prop in world.Props.All.Concat(leaves)
+            where MapSpace.TileName(prop.At) == tile
+            let pose = Scenery.Pose(prop, models[prop.Kind.Name], world.Ground)
+            select new SceneNode(prop.Kind.Name)
+            {
+                Template = Scenery.Template(prop.Kind),
+                Position = pose.Position,
+                Rotation = pose.Euler,
+                Scale = prop.Scale,
+            };
+    }
+
+    private static string DoorRow(WorldSource world, Door door, Door.Leaf leaf)
+    {
+        var (x, y, z) = world.OnGround(leaf.Hinge);
+        object[] cells =
+        [
+            door.Id,
+            door.Name.En,
+            MapSpace.TileName(leaf.Hinge),
+            $"Avrel.{leaf.Kind}",
+            x,
+            y,
+            z,
+            0,
+            MapSpace.ToHeading(leaf.Facing),
+            0,
+            0,
+            0,
+            0,
+            0,
+            (short)MapSpace.ToHeading(leaf.Swing),
+            0,
+        ];
+        return string.Join('\t', cells) + "\n";
+    }
+}
