@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Avrel.ContentSources.World;
 
 namespace Avrel.Scenarios;
@@ -20,23 +19,13 @@ public abstract class LandscapeScenario : Scenario
         return Stage.GetScene(name)!;
     }
 
-    /// <summary>Lays the built content out as the patcher would, and starts the services that draw it.</summary>
+    /// <summary>Installs the content, and starts the few services that draw it.</summary>
     protected void InstallContent()
     {
-        foreach (var file in Directory.GetFiles(Workspace.BuiltContent, "*", SearchOption.AllDirectories))
-        {
-            var target = new FileInfo(Path.Combine(KvContent.Root, Path.GetRelativePath(Workspace.BuiltContent, file)));
-            target.Directory!.Create();
-            if (target.Directory.Name == "packs")
-                ZipFile.ExtractToDirectory(file, KvContent.Root);
-            else
-                target.CreateAsSymbolicLink(file);
-        }
-
         KvInstancedPropSet.RegisterLoader();
         KvFxCompositorRendererFeature.Install();
         KvTerrainLayerStack.AttachLoaded();
-        KvContent.Activate();
+        InstallSampleContent();
         Faults.Declare("placeholder: (KvActorPointLights|GlesFxCompat)");
     }
 

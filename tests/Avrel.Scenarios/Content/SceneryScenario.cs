@@ -3,7 +3,7 @@ namespace Avrel.Scenarios;
 [Scenario("scenery", "Views of the sample world and the lobby, within the drawing budget, on the sandbox's ground")]
 public sealed class SceneryScenario : LandscapeScenario
 {
-    private const int MostTriangles = 150_000;
+    private const int MostTriangles = 135_000;
     private const int MostDraws = 250;
 
     protected override async Task RunAsync()
@@ -73,6 +73,13 @@ public sealed class SceneryScenario : LandscapeScenario
 
         camera.Object.Destroy();
         await Stage.UnloadAsync(create);
+
+        var courtyard = KvRes.Load<Template>("Data/Lobby/Courtyard")!.Instantiate();
+        var cameras = KvRes.Load<Template>("Data/Lobby/Cameras")!.Instantiate();
+        cameras.Transform.Find("CharSelect")!.Get<Camera>()!.Enabled = true;
+        await Screenshot("lobby-plain");
+        courtyard.Destroy();
+        cameras.Destroy();
     }
 
     /// <summary>The client's colliders and the sandbox's heights are made apart, and must agree.</summary>

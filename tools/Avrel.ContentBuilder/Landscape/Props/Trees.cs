@@ -48,7 +48,7 @@ internal static class Trees
             );
         ShadeLeaves(mesh, crown, height * 0.34f, height);
         mesh.Rod(fork * 0.8f, boughs[0], girth * 0.55f, 0, bark, 3);
-        model.Foliage = Foliage.Tree;
+        Finish(model);
     }
 
     public static void Conifer(PropModel model)
@@ -72,7 +72,7 @@ internal static class Trees
 
         mesh.Dent(crown, new(0.08f));
         ShadeLeaves(mesh, crown, 0, height * 1.3f);
-        model.Foliage = Foliage.Tree;
+        Finish(model);
     }
 
     /// <summary>With an accent, it flowers.</summary>
@@ -133,6 +133,16 @@ internal static class Trees
                     * (0.85f + 0.25f * corner.Position.Y / model.Height),
             }
         );
+    }
+
+    /// <summary>The tree shader draws facets from smooth normals, so faces can share corners: a fifth of the vertices.</summary>
+    private static void Finish(PropModel model)
+    {
+        model.Foliage = Foliage.Tree;
+        var colours = model.Mesh.Corners.ToLookup(corner => corner.Position, corner => corner.Colour);
+        model.Mesh.Edit(0, corner => corner with { Colour = colours[corner.Position].Last() });
+        model.Mesh.Crease = 180;
+        model.Mesh.Shade();
     }
 
     /// <summary>Cool below and warm above, as if the crown shaded itself.</summary>

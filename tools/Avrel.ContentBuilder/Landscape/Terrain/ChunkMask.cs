@@ -61,11 +61,13 @@ internal sealed class ChunkMask
             var sand = Field.Ease(BeachHeight + 0.3f, BeachHeight - 0.1f, world.Ground.HeightAt(at) + 0.14f * ragged);
             if (sand > 0)
                 sand *= Field.Ease(WidestBeach, WidestBeach - 4, world.Relief.Inland(at));
-            var shade = 1 - (0.7f * shadow[i] + 0.3f * shelter[i]) / byte.MaxValue;
+            var worn = Field.Ease(0.3f, 0.75f, Field.Noise(at, 2.6f, 32, 2));
+            var mottle = 1 - 0.16f * Field.Ease(-0.2f, 0.7f, Field.Noise(at, 3.4f, 33));
+            var shade = mottle * (1 - (0.7f * shadow[i] + 0.3f * shelter[i]) / byte.MaxValue);
             var texel = Scenery.ToSkia(
                 new(
                     dirt,
-                    Field.Ease(0.5f, -0.5f, paving + 0.25f * ragged),
+                    Field.Ease(0.5f, -0.5f, paving + 0.25f * ragged) * (1 - 0.68f * worn),
                     sand * Field.Ease(-1.2f, -0.1f, world.Ground.HeightAt(at)),
                     shade
                 )

@@ -10,7 +10,7 @@ internal sealed class TilesStep : BuildStep
     private static readonly (string Texture, float Repeats)[] Layers =
     [
         ("Dirt", 1),
-        ("Paving", 1.25f),
+        ("Paving", 1.625f),
         ("Sand", 0.75f),
     ];
 

@@ -1,8 +1,13 @@
 // Both stages of the shaders that draw vertex-coloured scenery. Define SWAY as the metres that a point moves in the
-// wind for each metre of its height, and BLADES for single triangles that are lit like the ground.
+// wind for each metre of its height, BLADES for single triangles that are lit like the ground, and FACETS to give
+// each triangle one colour.
 #include "Data/Shaders/World/Daylight"
 
+#ifdef FACETS
+flat VARYING vec3 vColor;
+#else
 VARYING vec3 vColor;
+#endif
 
 #ifdef VERTEX
 const vec3 lamplight = vec3(1.0, 0.8, 0.42);

@@ -47,9 +47,9 @@
 @cull _Cull
 @vertex
 @fragment
-// The test is the same for the whole draw, so the picture's mip level stays well defined.
+// Most of the ground shows one layer or none. Where the test changes, the layer is too faint for its mip level to matter.
 vec3 over(vec3 under, float enabled, sampler2D picture, vec4 tiling, float weight) {
-    if (enabled < 0.5) return under;
+    if (enabled * weight < 0.02) return under;
     vec4 layer = layerColor(picture, tiling, weight);
     return mix(under, layer.rgb, layer.a);
 }

@@ -2,6 +2,7 @@
 
 @common
 #define SWAY 0.008
+#define FACETS
 #include "Data/Shaders/World/Prop"
 
 @pass Forward
