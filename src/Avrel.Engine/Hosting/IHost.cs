@@ -33,6 +33,9 @@ public interface IHost : IDisposable
     bool KeepAwake { set; }
     bool CursorVisible { set; }
 
+    /// <summary>Keeps the cursor inside the window.</summary>
+    bool CursorConfined { set; }
+
     /// <summary>Adds what has happened since the last call, oldest first.</summary>
     void PollEvents(List<InputEvent> input, List<HostEvent> notices);
 

@@ -4,4 +4,5 @@ namespace Avrel.Client.Control;
 public enum PlayerState
 {
     IDLE,
+    MAGIC_SKILLS = 3,
 }

@@ -6,4 +6,6 @@ public sealed class PlayerStateMachine : Singleton<PlayerStateMachine>
     public void ChangeState(PlayerState state) => NotYetBuilt.Reached();
 
     public void NotifyEvent(Event what, object? payload = null) => NotYetBuilt.Reached();
+
+    public PlayerState State => NotYetBuilt.Reached<PlayerState>();
 }

@@ -12,4 +12,18 @@ public sealed class IconManager
     public void CacheOtherIcons() => NotYetBuilt.Reached();
 
     public void CacheInterfaceIcons() => NotYetBuilt.Reached();
+
+    public Texture2D? GetIcon(int itemId) => NotYetBuilt.Reached<Texture2D?>();
+
+    public Texture2D? LoadTextureByName(string? name, string? folder = null) => NotYetBuilt.Reached<Texture2D?>();
+
+    public Texture2D? LoadTextureOtherSources(string path) => NotYetBuilt.Reached<Texture2D?>();
+
+    public Texture2D? LoadCursorByName(string name) => NotYetBuilt.Reached<Texture2D?>();
+
+    public Texture2D? GetInvetoryDefaultBackground() => NotYetBuilt.Reached<Texture2D?>();
+
+    public int GetSizeOtherCoolTime() => NotYetBuilt.Reached<int>();
+
+    public Texture2D? GetOtherIconByType(int number, int type) => NotYetBuilt.Reached<Texture2D?>();
 }

@@ -13,4 +13,6 @@ public sealed class World : Singleton<World>
         PlayerStats stats,
         PlayerAppearance appearance
     ) => NotYetBuilt.Reached();
+
+    public int GroundMask => NotYetBuilt.Reached<int>();
 }

@@ -39,6 +39,7 @@ public sealed class HeadlessHost : IHost
     public string Clipboard { get; set; } = "";
     public bool KeepAwake { get; set; }
     public bool CursorVisible { get; set; } = true;
+    public bool CursorConfined { get; set; }
     public bool HasCustomCursor { get; private set; }
     public bool TakesText { get; private set; }
     public bool RestartRequested { get; private set; }

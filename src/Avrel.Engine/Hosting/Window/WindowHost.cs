@@ -98,6 +98,11 @@ public sealed unsafe class WindowHost : IHost
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
+    public bool CursorConfined
+    {
+        set => SDL_SetWindowMouseGrab(Window, value);
+    }
+
     public bool CursorVisible
     {
         set => _ = value ? SDL_ShowCursor() : SDL_HideCursor();

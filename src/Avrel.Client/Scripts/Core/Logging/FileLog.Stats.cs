@@ -76,7 +76,7 @@ public static partial class FileLog
                 return;
 
             Info(
-                $"[Hitch] {seconds * 1000:F0} ms{(KvGameUI.Instance?.IsLoadingShown() == true ? " loading" : "")}"
+                $"[Hitch] {seconds * 1000:F0} ms{(KvGameUI.Instance?.IsLoadingShown == true ? " loading" : "")}"
                     + $"{(collections > 0 ? $" gc+{collections}" : "")} scenes {Stage.Scenes.Count}"
                     + $" | cpu {FrameLoop.LastWorkMilliseconds:F0} rt {RenderStats.DriverMilliseconds:F0} gpu {RenderStats.GpuMilliseconds:F0} | mono {HeapMb} MB"
             );

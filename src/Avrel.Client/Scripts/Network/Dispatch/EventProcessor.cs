@@ -108,7 +108,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
         Log.Info($"[EventProcessor] catch-up: {PendingCount} queued events");
         WithGameUi(ui =>
         {
-            if (ui.IsLoadingShown())
+            if (ui.IsLoadingShown)
                 return;
             ui.StartLoading();
             _loadingShown = true;

@@ -225,7 +225,7 @@ public static class AutoReconnect
 
     private static void ShowLoading()
     {
-        if (IncomingPacketActions.LoginUi is { } ui && !ui.IsLoadingShown())
+        if (IncomingPacketActions.LoginUi is { } ui && !ui.IsLoadingShown)
             ui.StartLoading();
     }
 

@@ -4,7 +4,6 @@ namespace Avrel.Engine.Ui;
 public sealed class ScrollBar : UiElement
 {
     private const float ShortestThumb = 24;
-    private const float ButtonStep = 20;
 
     private readonly ScrollView _view;
     private float _grip;
@@ -13,9 +12,9 @@ public sealed class ScrollBar : UiElement
     {
         _view = view;
         AddClass("ui-scrollbar");
-        DecreaseButton = Add(StepButton("ui-scrollbar-decrease", -ButtonStep));
+        DecreaseButton = Add(StepButton("ui-scrollbar-decrease", -1));
         Track = Add(new UiElement { Class = "ui-scrollbar-track" });
-        IncreaseButton = Add(StepButton("ui-scrollbar-increase", ButtonStep));
+        IncreaseButton = Add(StepButton("ui-scrollbar-increase", 1));
         Thumb = Track.Add(new UiElement { Class = "ui-scrollbar-thumb" });
         Track.PointerDown += Grab;
         Track.PointerMove += Drag;
@@ -26,6 +25,9 @@ public sealed class ScrollBar : UiElement
     public Button IncreaseButton { get; }
     public UiElement Track { get; }
     public UiElement Thumb { get; }
+
+    /// <summary>Units per click on an arrow.</summary>
+    public float ButtonStep { get; set; } = 20;
 
     /// <summary>The view's offset.</summary>
     public float Value
@@ -52,9 +54,9 @@ public sealed class ScrollBar : UiElement
         Thumb.Style.Translate = _view.Direction * ThumbStart;
     }
 
-    private Button StepButton(string styleClass, float step)
+    private Button StepButton(string styleClass, int direction)
     {
-        var button = new Button("", () => Value += step)
+        var button = new Button("", () => Value += direction * ButtonStep)
         {
             Focusable = false,
             Class = "ui-scrollbar-button " + styleClass,

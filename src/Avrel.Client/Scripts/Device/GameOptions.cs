@@ -1,0 +1,9 @@
+namespace Avrel.Client.Device;
+
+/// <summary>The player's options.</summary>
+public static class GameOptions
+{
+    public static void ApplyUiScale() => NotYetBuilt.Reached();
+
+    public static PanelProfile? UiPanel() => NotYetBuilt.Reached<PanelProfile?>();
+}

@@ -1,0 +1,4 @@
+namespace Avrel.Client.Device;
+
+/// <summary>The game options.</summary>
+public sealed class OptionsWindow : Singleton<OptionsWindow> { }

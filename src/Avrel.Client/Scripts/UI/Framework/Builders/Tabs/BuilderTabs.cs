@@ -1,0 +1,4 @@
+namespace Avrel.Client.UI;
+
+/// <summary>Plain content tabs.</summary>
+public sealed class BuilderTabs : AbstractCreator;

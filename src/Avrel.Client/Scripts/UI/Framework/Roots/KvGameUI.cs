@@ -1,0 +1,115 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The root of the in-game windows; it also serves their keys and hides the cursor during mouse look.</summary>
+[Service(ServiceScope.Game)]
+public sealed partial class KvGameUI : KvUI
+{
+    private readonly List<KvPopupWindow> _openedWindows = [];
+    private NativeFunctions.NativeCoords _lastMousePosition;
+    private bool _mouseEnabled = true;
+
+    public bool AreWindowsReady =>
+        UILoaded && ClanWindow.Instance is { IsReady: true } && SkillListWindow.Instance is { IsReady: true };
+
+    /// <summary>Makes the window the next that Escape closes.</summary>
+    public void WindowOpened(KvPopupWindow window)
+    {
+        _openedWindows.Remove(window);
+        _openedWindows.Add(window);
+    }
+
+    public void WindowClosed(KvPopupWindow window) => _openedWindows.Remove(window);
+
+    public void DisableMouse()
+    {
+        if (!_mouseEnabled)
+            return;
+
+        NativeFunctions.GetCursorPos(out _lastMousePosition);
+        SetMouseEnabled(false);
+    }
+
+    public void EnableMouse()
+    {
+        if (_mouseEnabled)
+            return;
+
+        SetMouseEnabled(true);
+        NativeFunctions.SetCursorPos(_lastMousePosition.X, _lastMousePosition.Y);
+    }
+
+    /// <summary>What Escape does: the first of closing the chat input, closing a popup and cancelling that applies.</summary>
+    public void CloseTopmost()
+    {
+        if (ChatWindow.Instance is { ChatOpened: true } chat)
+            chat.CloseChat(false);
+        else if (_openedWindows is [.., var last])
+            last.HideWindow();
+        else
+            CancelCastOrTarget();
+    }
+
+    public void CancelCastOrTarget()
+    {
+        if (PlayerEntity.Instance is not { } player)
+            return;
+
+        if (
+            player.Get<KvPawnAnimator>() is { IsReady: true, IsCasting: true }
+            || PlayerStateMachine.Instance?.State == PlayerState.MAGIC_SKILLS
+        )
+            GameClient.Instance?.Send(new RequestTargetCanceldCommand());
+        else
+            TargetManager.Instance?.ClearTarget();
+    }
+
+    protected override void OnInstanceWake()
+    {
+        DiBootstrap.EnsureGameScope();
+        Object.GetOrAdd<PartyWindow>();
+        Object.GetOrAdd<MobileHud>();
+        Object.GetOrAdd<OptionsWindow>();
+        Object.GetOrAdd<PlayReportWindow>();
+        if (KvUiScale.Mobile)
+            GameOptions.ApplyUiScale();
+    }
+
+    protected override void OnInstanceDestroy() => SetMouseEnabled(true);
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        var input = InputManager.Instance;
+        if (input is { TurnCamera: true })
+            DisableMouse();
+        else
+            EnableMouse();
+
+        if (input is not null)
+            CheckUIInputs(input);
+    }
+
+    private void CheckUIInputs(InputManager input)
+    {
+        if (input.OpenCharacerStatus)
+            CharacterInfoWindow.Instance?.ToggleHideWindow();
+        if (input.OpenInventory)
+            InventoryWindow.Instance?.ToggleHideWindowManual();
+        if (input.OpenSystemMenu)
+            SystemMenuWindow.Instance?.ToggleHideWindow();
+        if (input.OpenActions)
+            ActionWindow.Instance?.ToggleHideWindow();
+        if (input.CloseWindow)
+            CloseTopmost();
+    }
+
+    private void SetMouseEnabled(bool enabled)
+    {
+        _mouseEnabled = enabled;
+        if (KvUiScale.Mobile)
+            return;
+
+        App.Host.CursorVisible = enabled;
+        App.Host.CursorConfined = !enabled;
+    }
+}

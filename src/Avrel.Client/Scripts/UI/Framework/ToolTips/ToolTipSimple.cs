@@ -1,0 +1,211 @@
+using SlotType = Avrel.Client.UI.KvSlot.SlotType;
+
+namespace Avrel.Client.UI;
+
+/// <summary>The one tooltip of all slots: a short card on hover, and a detailed one when the slot is selected.</summary>
+public sealed class ToolTipSimple : KvPopupWindow, IToolTips
+{
+    internal const string Templates = GameTemplates + "ToolTips/";
+
+    /// <summary>A finger hides what it touches, so on a phone the card stays for a while after it lifts.</summary>
+    private const float MobileLingerSeconds = 6;
+
+    private readonly ShowToolTip _showToolTip;
+    private readonly Dictionary<Card, Markup?> _cards = [];
+    private Markup? _setsElements;
+    private Markup? _setsEffects;
+    private UiElement? _content;
+    private UiElement? _selectShow;
+    private float _heightContent;
+    private bool _isForceBelow;
+    private Routine? _delayedHide;
+
+    public ToolTipSimple() => _showToolTip = new ShowToolTip(this);
+
+    /// <summary>Each has a template, named "ToolTip" and this.</summary>
+    private enum Card
+    {
+        String,
+        Simple,
+        Weapon,
+        Accessories,
+        RequiredAccessories,
+        Armor,
+        Skill,
+    }
+
+    /// <summary>The pointer has come over a slot.</summary>
+    public void StartNewPosition(UiElement element)
+    {
+        if (SlotAddress.Of(element) is not { IsSecondPicture: false } slot || HoverCard(slot.Type) is not { } kind)
+            return;
+
+        _delayedHide?.Stop();
+        Hide();
+        if (slot.FindSubject() is not { } subject || SwitchTo(kind) is not { } card)
+            return;
+
+        (_selectShow, _isForceBelow) = (element, slot.Type == SlotType.BuffPanel);
+        ShowWindow();
+        if (subject is Product product)
+            HoverCards.FillPrice(card, product);
+        else if (subject is SkillInstance skill)
+            HoverCards.FillSkill(card, skill, isBuff: slot.Type == SlotType.BuffPanel);
+        else
+            HoverCards.FillName(card, subject, hideCount: slot.Type == SlotType.RecipeCraftItem);
+    }
+
+    /// <summary>The pointer has left a slot.</summary>
+    public void EndNewPosition()
+    {
+        if (!KvUiScale.Mobile)
+            Hide();
+        else if (_delayedHide is not { IsDone: false } && !IsWindowHidden)
+            _delayedHide = StartRoutine(HideLater());
+    }
+
+    /// <summary>Swaps the content only; the new card takes its place once it has been measured.</summary>
+    public void EventLeftClickSlot(UiElement element)
+    {
+        if (SlotAddress.Of(element) is not { IsSecondPicture: false, Type: not SlotType.BuffPanel } slot)
+            return;
+
+        object? subject = slot.FindSubject();
+        if (DetailedCard(subject) is not { } kind || SwitchTo(kind) is not { } card)
+            return;
+
+        switch (kind, subject)
+        {
+            case (_, SkillInstance skill):
+                TooltipDataProvider.AddDataSkill(card, skill);
+                break;
+            case (Card.Weapon, AbstractServerItem item):
+                TooltipDataProvider.AddDataWeapon(card, item);
+                break;
+            case (Card.Armor, AbstractServerItem item):
+                TooltipDataProvider.AddDataArmor(card, item, _setsElements, _setsEffects);
+                break;
+            case (Card.RequiredAccessories, ItemInstance item):
+                TooltipDataProvider.AddRequiredData(card, item);
+                break;
+            case (_, AbstractServerItem item) when CategoryOf(item) == ItemCategory.Jewel:
+                TooltipDataProvider.AddDataAccessories(card, item);
+                break;
+            case (_, AbstractServerItem item):
+                TooltipDataProvider.AddDataOther(card, item);
+                break;
+        }
+
+        card.IgnorePointer();
+    }
+
+    public void ManualHide()
+    {
+        _delayedHide?.Stop();
+        HideWindow();
+    }
+
+    public void NewPosition(Vector2 point, float offset, bool forceBelow)
+    {
+        bool roomAbove = KvGameUI.Instance?.IsWindowContain(CalcNewPosition.HighestPoint(point, _heightContent))
+            ?? false;
+        _content?.Style.Translate = CalcNewPosition.GetNewPosition(
+            roomAbove,
+            forceBelow,
+            point,
+            offset,
+            _heightContent
+        );
+        BringToFront();
+    }
+
+    public void ResetPosition(Vector2 point)
+    {
+        _content?.Style.Translate = point;
+        SendToBack();
+    }
+
+    protected override void LoadAssets()
+    {
+        WindowTemplate = LoadAsset(Templates + "ToolTipObject");
+        foreach (var card in Enum.GetValues<Card>())
+            _cards[card] = LoadAsset($"{Templates}ToolTip{card}");
+        _setsElements = LoadAsset(Templates + "Elements/SetsElements");
+        _setsEffects = LoadAsset(Templates + "Elements/SetsEffectNameElements");
+    }
+
+    protected override void OnBuilt()
+    {
+        _content = GetElementByClass("control-box");
+        WindowEle.IgnorePointer();
+        HideWindow();
+    }
+
+    private static Card? HoverCard(SlotType type) =>
+        type switch
+        {
+            SlotType.BuffPanel or SlotType.SkillWindow => Card.Skill,
+            SlotType.PriceBuy or SlotType.PriceSell => Card.Simple,
+            SlotType.Other
+            or SlotType.InventoryBis
+            or SlotType.Skill
+            or SlotType.Action
+            or SlotType.Trash
+            or SlotType.Trade => null,
+            _ => Card.String,
+        };
+
+    private static Card? DetailedCard(object? subject) =>
+        subject is SkillInstance
+            ? Card.Skill
+            : CategoryOf(subject) switch
+            {
+                ItemCategory.Weapon => Card.Weapon,
+                ItemCategory.ShieldArmor => Card.Armor,
+                ItemCategory.Jewel or ItemCategory.Item => Card.Accessories,
+                ItemCategory.RequiredItem => Card.RequiredAccessories,
+                _ => null,
+            };
+
+    // A product's types are the first six categories, in the same order.
+    private static ItemCategory CategoryOf(object? subject) =>
+        subject switch
+        {
+            ItemInstance item => item.Category,
+            Product { Type2: >= 0 and <= (int)ItemCategory.Item } product => (ItemCategory)product.Type2,
+            _ => ItemCategory.None,
+        };
+
+    private UiElement? SwitchTo(Card kind)
+    {
+        if (_content is null || _cards[kind] is not { } template)
+            return null;
+
+        _content.Clear();
+        var card = _content.Add(ToolTipsUtils.CloneOne(template));
+        card.IgnorePointer();
+        card.FindByClass("content")?.GeometryChanged += OnCardMeasured;
+        return card;
+    }
+
+    private void OnCardMeasured(GeometryChange change)
+    {
+        if (change.New.Height == 0 || _selectShow is null)
+            return;
+
+        _heightContent = change.New.Height;
+        _showToolTip.Show(_selectShow, _isForceBelow);
+    }
+
+    private IEnumerator<Wait> HideLater()
+    {
+        yield return Wait.RealSeconds(MobileLingerSeconds);
+        Hide();
+    }
+
+    private void Hide()
+    {
+        HideWindow();
+        _showToolTip.Hide();
+    }
+}

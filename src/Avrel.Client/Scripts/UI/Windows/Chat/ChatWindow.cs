@@ -1,0 +1,11 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The chat log and its input line.</summary>
+public sealed class ChatWindow : KvWindow
+{
+    public bool ChatOpened => NotYetBuilt.Reached<bool>();
+
+    public void CloseChat(bool send) => NotYetBuilt.Reached();
+
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

@@ -1,0 +1,7 @@
+namespace Avrel.Client.UI;
+
+/// <summary>A list to choose one entry from.</summary>
+public sealed class ShowListWindow : KvPopupWindow
+{
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

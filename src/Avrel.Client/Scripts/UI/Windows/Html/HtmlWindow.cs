@@ -1,0 +1,7 @@
+namespace Avrel.Client.UI;
+
+/// <summary>A dialog page from the server.</summary>
+public sealed class HtmlWindow : KvPopupWindow
+{
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

@@ -1,0 +1,7 @@
+namespace Avrel.Client.UI;
+
+/// <summary>Selling crops.</summary>
+public sealed class SellCropListWindow : KvPopupWindow
+{
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

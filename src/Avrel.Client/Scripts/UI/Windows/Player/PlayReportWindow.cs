@@ -1,0 +1,4 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The summary of a session, shown before leaving.</summary>
+public sealed class PlayReportWindow : Singleton<PlayReportWindow> { }

@@ -1,0 +1,7 @@
+namespace Avrel.Client.UI;
+
+/// <summary>One skill to learn.</summary>
+public sealed class DescriptionSkillWindow : KvPopupWindow
+{
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

@@ -1,0 +1,7 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The skills that a trainer offers.</summary>
+public sealed class SkillLearnWindow : KvPopupWindow
+{
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

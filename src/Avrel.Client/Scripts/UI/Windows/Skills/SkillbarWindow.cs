@@ -1,0 +1,11 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The bars of shortcuts.</summary>
+public sealed class SkillbarWindow : KvWindow
+{
+    public bool Locked => NotYetBuilt.Reached<bool>();
+
+    public Shortcut? GetShortcutByPosition(int position) => NotYetBuilt.Reached<Shortcut?>();
+
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

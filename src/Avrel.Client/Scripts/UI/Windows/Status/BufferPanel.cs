@@ -1,0 +1,17 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The effects on the own character.</summary>
+public sealed class BufferPanel : KvWindow
+{
+    public SkillInstance? GetCellByPosition(int position) => NotYetBuilt.Reached<SkillInstance?>();
+
+    public float GetLeftTimeByPosition(int skillId) => NotYetBuilt.Reached<float>();
+
+    public void TrackSkillId(int skillId) => NotYetBuilt.Reached();
+
+    public void SetSubscrible(Action<int, float> handler) => NotYetBuilt.Reached();
+
+    public void ResetAllSubscrible() => NotYetBuilt.Reached();
+
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

@@ -1,0 +1,7 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The ways to return after death.</summary>
+public sealed class DeadWindow : KvPopupWindow
+{
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}

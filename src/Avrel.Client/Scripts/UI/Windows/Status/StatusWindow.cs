@@ -1,0 +1,7 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The own character's bars.</summary>
+public sealed class StatusWindow : KvWindow
+{
+    protected override void LoadAssets() => NotYetBuilt.Reached();
+}
