@@ -9,6 +9,9 @@ public static class NRes
 
     private static Dictionary<int, string>? _systemMessages;
 
+    /// <summary>The interface font, when the content brings one.</summary>
+    public static Font? Font => KvRes.TryLoad<Font>("Data/UI/Font/tahoma");
+
     /// <summary>Every system message in the client's language, by id.</summary>
     public static IReadOnlyDictionary<int, string> SystemMessages() => _systemMessages ??= ReadStringTable("systemmsg");
 
