@@ -1,4 +1,9 @@
 namespace Avrel.Client.Animation;
 
 /// <summary>Animates characters by their object ids.</summary>
-public interface IAnimationManager;
+public interface IAnimationManager
+{
+    void PlayAnimationTrigger(int objectId, string trigger) => NotYetBuilt.Reached();
+
+    float PlayExactAnimatorState(int objectId, string state, bool snapToEnd) => NotYetBuilt.Reached<float>();
+}

@@ -14,4 +14,12 @@ public sealed class InputManager : Singleton<InputManager>
     public bool OpenActions => NotYetBuilt.Reached<bool>();
 
     public bool CloseWindow => NotYetBuilt.Reached<bool>();
+
+    public bool Attack => NotYetBuilt.Reached<bool>();
+
+    public bool NextTarget => NotYetBuilt.Reached<bool>();
+
+    public bool[,] SkillbarInputs { get; } = new bool[5, 12];
+
+    public InputAction?[,] SkillbarActions { get; } = new InputAction?[5, 12];
 }

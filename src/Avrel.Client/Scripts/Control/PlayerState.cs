@@ -5,4 +5,8 @@ public enum PlayerState
 {
     IDLE,
     MAGIC_SKILLS = 3,
+
+    ATTACKING = 1,
+
+    DEAD = 12,
 }

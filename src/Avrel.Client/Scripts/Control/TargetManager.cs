@@ -4,4 +4,14 @@ namespace Avrel.Client.Control;
 public sealed class TargetManager : Singleton<TargetManager>
 {
     public void ClearTarget() => NotYetBuilt.Reached();
+
+    public TargetData? Target => NotYetBuilt.Reached<TargetData?>();
+
+    public bool HasTarget() => NotYetBuilt.Reached<bool>();
+
+    public bool IsAttackTargetSet() => NotYetBuilt.Reached<bool>();
+
+    public void SetAttackTarget() => NotYetBuilt.Reached();
+
+    public void NextTarget() => NotYetBuilt.Reached();
 }

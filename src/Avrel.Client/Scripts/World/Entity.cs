@@ -8,4 +8,12 @@ public abstract class Entity : Behaviour
     public Appearance? Appearance { get; set; }
 
     public bool IsDead => NotYetBuilt.Reached<bool>();
+
+    public Status? Status { get; set; }
+
+    public Stats? Stats { get; set; }
+
+    public Gear? Gear { get; private set; }
+
+    public Transform? GetWeaponTransform() => NotYetBuilt.Reached<Transform?>();
 }

@@ -4,4 +4,8 @@ namespace Avrel.Client.Entities;
 public sealed class PlayerEntity : Entity
 {
     public static PlayerEntity? Instance => NotYetBuilt.Reached<PlayerEntity?>();
+
+    public bool IsAttack { get; set; }
+
+    public void RefreshVisuals() => NotYetBuilt.Reached();
 }

@@ -15,4 +15,8 @@ public sealed class World : Singleton<World>
     ) => NotYetBuilt.Reached();
 
     public int GroundMask => NotYetBuilt.Reached<int>();
+
+    public Entity? GetEntityNoLockSync(int id) => NotYetBuilt.Reached<Entity?>();
+
+    public void ForEachEntity(Action<Entity> action) => NotYetBuilt.Reached();
 }

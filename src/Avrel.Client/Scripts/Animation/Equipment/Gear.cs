@@ -5,4 +5,6 @@ public class Gear : Behaviour
 {
     public WeaponType RightHandType { get; protected set; }
     public WeaponType LeftHandType { get; protected set; }
+
+    public Transform? GetTransformRightHandBone() => NotYetBuilt.Reached<Transform?>();
 }

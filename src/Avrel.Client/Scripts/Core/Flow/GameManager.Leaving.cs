@@ -86,6 +86,7 @@ public sealed partial class GameManager
         WorldSpawnReady = false;
         GameState = next;
         AutoShots.Clear();
+        Shop.Reset();
         QuestRadar.Clear();
         MusicManager.Instance?.Clear();
     }

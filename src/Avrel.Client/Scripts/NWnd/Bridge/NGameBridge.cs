@@ -6,4 +6,12 @@ public static class NGameBridge
     public static void EnterGame() => NotYetBuilt.Reached();
 
     public static void LeaveGame() => NotYetBuilt.Reached();
+
+    public static void OpenPartyMatch() => NotYetBuilt.Reached();
+
+    public static void OnItemList(IReadOnlyList<ItemInstance> items, IReadOnlyList<ItemInstance> equipped) =>
+        NotYetBuilt.Reached();
+
+    public static void OnInventoryUpdate(IReadOnlyList<ItemInstance> items, IReadOnlyList<ItemInstance> equipped) =>
+        NotYetBuilt.Reached();
 }

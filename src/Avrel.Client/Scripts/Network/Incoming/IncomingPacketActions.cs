@@ -32,4 +32,6 @@ public static class IncomingPacketActions
 
     public static void BindGame(GameRuntime? runtime, WorldPacketApply world, MessagePacketApply messages) =>
         NotYetBuilt.Reached();
+
+    public static IAnimationManager? Animations => NotYetBuilt.Reached<IAnimationManager?>();
 }

@@ -8,4 +8,10 @@ public sealed class SkillbarWindow : KvWindow
     public Shortcut? GetShortcutByPosition(int position) => NotYetBuilt.Reached<Shortcut?>();
 
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void UpdateAllShortcuts(List<Shortcut> shortcuts) => NotYetBuilt.Reached();
+
+    public void AddShortcut(Shortcut shortcut) => NotYetBuilt.Reached();
+
+    public void RemoveShortcut(int slot) => NotYetBuilt.Reached();
 }

@@ -1,0 +1,11 @@
+namespace Avrel.Client.Items;
+
+/// <summary>Switches between walking and running.</summary>
+public sealed class WalkRunAction : KvAction
+{
+    public override void UseAction()
+    {
+        if (!IsPlayerDead)
+            GameRequest.Action(ActionType.WalkRun);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Avrel.Client.Items;
+
+/// <summary>Clicks the current target once more, or forces an attack on it.</summary>
+public sealed class AttackAction : KvAction
+{
+    public override void UseAction()
+    {
+        if (
+            TargetManager.Instance is not { } targets
+            || BasicActionTarget.Any() is not { Identity: { } identity } target
+        )
+            return;
+
+        var isSwinging =
+            PlayerEntity.Instance is { IsAttack: true } && PlayerStateMachine.Instance?.State == PlayerState.ATTACKING;
+        if (isSwinging || IsPlayerDead || target.IsDead())
+            return;
+
+        var isForced = ForceAttack.AppliesTo(target.Entity);
+        if (isForced || EntityIdentity.CanAutoAttack(target.Entity))
+            targets.SetAttackTarget();
+
+        if (isForced)
+            ForceAttack.TrySend(GameClient.Instance, target.Entity);
+        else
+            GameRequest.Click(identity);
+    }
+}

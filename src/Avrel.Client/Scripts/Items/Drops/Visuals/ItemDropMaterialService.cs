@@ -1,0 +1,85 @@
+namespace Avrel.Client.Items;
+
+/// <summary>Gives drop models the materials they lack. A model for which nothing is found keeps its own.</summary>
+[Service(ServiceScope.Game)]
+public sealed class ItemDropMaterialService
+{
+    private const string CoinTex0Resource = "Data/SysTextures/VarnothEffectsTextures/cbui24";
+    private const string CoinTex1Resource = "Data/SysTextures/VarnothEffectsTextures/cbui25";
+    private const string DropMaskedShaderName = "Kv/Items/DropMeshMasked";
+    private const string ActorShaderName = "Kv/World/ActorModulate2X";
+    private const int CoinQueue = 3000;
+
+    public void ApplyCoin(SceneObject visual)
+    {
+        if (
+            KvContent.FindShader(DropMaskedShaderName) is not { } shader
+            || KvRes.Load<Texture2D>(CoinTex0Resource) is not { } face
+        )
+            return;
+
+        var rim = KvRes.Load<Texture2D>(CoinTex1Resource) ?? face;
+        var pattern = new Material(shader) { Queue = CoinQueue };
+        Paint(visual, pattern, (material, slot) =>
+            (material.Name, material.MainTexture) = ($"DropCoin_{slot}", slot == 0 ? face : rim)
+        );
+        pattern.DestroyNow();
+    }
+
+    public void ApplyDropItems(SceneObject visual, int itemId, Abstractgrp? row)
+    {
+        var skins = DropSkins.NamesOf(itemId, row);
+        if (skins.Select(DropSkins.FindMaterial).OfType<Material>().FirstOrDefault() is { } material)
+            ApplyCopies(visual, material);
+        else
+            ApplyLit(
+                visual,
+                skins.Select(DropSkins.FindTexture).OfType<Texture2D>().FirstOrDefault() ?? DropSkins.FindIcon(row)
+            );
+    }
+
+    /// <summary>A stand-in prop wears the icon of the item that it stands for.</summary>
+    public void ApplyPropFallback(SceneObject visual, Abstractgrp? row) =>
+        ApplyLit(visual, DropSkins.FindIcon(row) ?? KvRes.Load<Texture2D>(CoinTex0Resource));
+
+    private static void ApplyLit(SceneObject visual, Texture2D? texture)
+    {
+        if (texture is null)
+            return;
+
+        var actorShader = KvContent.FindShader(ActorShaderName) is { IsSupported: true } found ? found : null;
+        var pattern = new Material(actorShader ?? Shader.Unlit) { Name = "DropItemLit" };
+        if (actorShader is not null)
+        {
+            pattern.SetFloat("_AlphaClip", 1f);
+            pattern.SetFloat("_Cutoff", 0.5f);
+            pattern.Keywords.Enable("_ALPHATEST_ON");
+        }
+
+        pattern.SetTexture("_BaseMap", texture);
+        pattern.SetTexture("_MainTex", texture);
+        pattern.SetColor("_BaseColor", Color.White);
+        pattern.SetColor("_Color", Color.White);
+        ApplyCopies(visual, pattern);
+        pattern.DestroyNow();
+    }
+
+    private static void ApplyCopies(SceneObject visual, Material source) => Paint(visual, source, (material, slot) =>
+        {
+            material.Name = $"{source.Name}_{slot}";
+            if (material.Has("_Cull"))
+                material.SetFloat("_Cull", 0f);
+        });
+
+    /// <summary>Fills every slot with a copy of the pattern, which is freed with its renderer.</summary>
+    private static void Paint(SceneObject visual, Material pattern, Action<Material, int> finish)
+    {
+        foreach (var renderer in visual.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        {
+            renderer.SharedMaterials = [.. Enumerable.Repeat(pattern, Math.Max(1, renderer.SharedMaterials.Length))];
+            (renderer.Enabled, renderer.CastsShadows) = (true, false);
+            foreach (var (slot, material) in renderer.OwnMaterials.Index())
+                finish(material!, slot);
+        }
+    }
+}

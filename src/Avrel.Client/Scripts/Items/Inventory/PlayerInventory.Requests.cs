@@ -1,0 +1,74 @@
+namespace Avrel.Client.Items;
+
+public sealed partial class PlayerInventory
+{
+    public const string TYPE_RECIPE = "recipe";
+
+    private const string RecipeQuestion = "Component registration is not reversible, do you want to continue?";
+    private const float DropAheadMetres = 0.6f;
+
+    private int _recipeInQuestion;
+
+    public static bool IsRecipeItem(ItemInstance item) =>
+        item.ItemData is EtcItem { EtcItemgrp.EtcItemType: TYPE_RECIPE };
+
+    /// <summary>Learning a recipe uses it up, so that asks first, except from a shortcut.</summary>
+    /// <returns>False when the item is not in the bag.</returns>
+    public bool UseItem(int objectId, bool isShortCut = false)
+    {
+        if (!TryGetItem(objectId, out var item))
+            return false;
+
+        if (IsRecipeItem(item) && !isShortCut)
+            HandleRecipeItem(objectId);
+        else
+            SendUseItemPacket(objectId);
+
+        return true;
+    }
+
+    public void HandleRecipeItem(int objectId)
+    {
+        if (SystemMessageWindow.Instance is not { } window)
+            return;
+
+        StopAsking();
+        _recipeInQuestion = objectId;
+        window.OnButtonOk += LearnRecipe;
+        window.OnButtonClosed += StopAsking;
+        window.ShowWindowDialogYesOrNot(RecipeQuestion);
+    }
+
+    public void SendUseItemPacket(int objectId) => GameRequest.Send(new UseItemCommand(objectId, CtrlPressed: 0));
+
+    public void DestroyItem(int objectId, int quantity)
+    {
+        if (IsContaineInventory(objectId))
+            GameRequest.Send(new RequestDestroyItemCommand(objectId, quantity));
+    }
+
+    /// <summary>Drops at the given point of the world, or else just ahead of the character.</summary>
+    public void DropItem(int objectId, int quantity, Vector3? worldPosition = null)
+    {
+        if (!IsContaineInventory(objectId) || PlayerEntity.Instance is not { Transform: var body })
+            return;
+
+        var at = VectorUtils.ConvertPosEngnToTorv(worldPosition ?? body.Position + body.Forward * DropAheadMetres);
+        GameRequest.Send(new RequestDropItemCommand(objectId, quantity, (int)at.X, (int)at.Y, (int)at.Z));
+    }
+
+    private void LearnRecipe()
+    {
+        SendUseItemPacket(_recipeInQuestion);
+        StopAsking();
+    }
+
+    private void StopAsking()
+    {
+        if (SystemMessageWindow.Instance is not { } window)
+            return;
+
+        window.OnButtonOk -= LearnRecipe;
+        window.OnButtonClosed -= StopAsking;
+    }
+}

@@ -1,0 +1,74 @@
+namespace Avrel.Client.Items;
+
+/// <summary>The PvP flag, karma and attackability that the server reports for each character. Safe on any thread.</summary>
+public static class PvpState
+{
+    private const int Flagged = 1;
+    private const int Fading = 2;
+    private const float BlinkSeconds = 0.5f;
+
+    private static readonly Color FlagColor = new(1f, 0f, 1f);
+    private static readonly Dictionary<int, State> States = [];
+    private static readonly Lock Gate = new();
+
+    public static void Set(int objectId, int flag, int karma)
+    {
+        lock (Gate)
+            States[objectId] = Of(objectId) with { Flag = flag, Karma = karma };
+    }
+
+    public static void SetRelation(int objectId, int flag, int karma, bool autoAttackable)
+    {
+        lock (Gate)
+            States[objectId] = new(flag, karma, autoAttackable);
+    }
+
+    public static void SetFlag(int objectId, int flag)
+    {
+        lock (Gate)
+            States[objectId] = Of(objectId) with { Flag = flag };
+    }
+
+    public static void SetKarma(int objectId, int karma)
+    {
+        lock (Gate)
+            States[objectId] = Of(objectId) with { Karma = karma };
+    }
+
+    public static void Clear()
+    {
+        lock (Gate)
+            States.Clear();
+    }
+
+    public static int Flag(int objectId) => Of(objectId).Flag;
+
+    public static int Karma(int objectId) => Of(objectId).Karma;
+
+    /// <summary>Only a reported relation makes a player attackable; a flag alone does not.</summary>
+    public static bool IsAutoAttackable(int objectId) => Of(objectId).AutoAttackable;
+
+    /// <summary>Red that deepens with karma, else the flag's colour, which blinks as the flag runs out.</summary>
+    public static Color NameColor(int objectId, Color defaultColor) =>
+        Of(objectId) switch
+        {
+            { Karma: > 0 and var karma } => KarmaColor(Math.Min(karma, byte.MaxValue)),
+            { Flag: Flagged } => FlagColor,
+            { Flag: Fading } when Time.UnscaledNow % 1f < BlinkSeconds => FlagColor,
+            _ => defaultColor,
+        };
+
+    private static Color KarmaColor(int karma)
+    {
+        var paleness = byte.MaxValue - Math.Max(karma, 100 + karma / 16);
+        return Color.FromBytes(byte.MaxValue, paleness, paleness);
+    }
+
+    private static State Of(int objectId)
+    {
+        lock (Gate)
+            return States.GetValueOrDefault(objectId);
+    }
+
+    private readonly record struct State(int Flag, int Karma, bool AutoAttackable);
+}
