@@ -53,6 +53,7 @@ public sealed class CreatorTableWindows : ICreatorTables
         if (_listView is not null)
         {
             _listView.RowHeight = RowHeight;
+            _listView.Scroll.BarMode = ScrollBarMode.Always;
             _listView.MakeRow = MakeItem;
             _listView.BindRow = BindListViewItems;
             _listView.SelectionChanged += SelectRow;
