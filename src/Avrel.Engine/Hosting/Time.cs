@@ -6,7 +6,9 @@ public static class Time
     public const float FixedDelta = 0.02f;
 
     /// <summary>A longer frame counts as this long in scaled time, so that a stall does not fling things about.</summary>
-    public const float MaxDelta = 1f / 3f;
+    public static float MaxDelta { get; set; } = DefaultMaxDelta;
+
+    private const float DefaultMaxDelta = 1f / 3f;
 
     private static IClock _clock = new SystemClock();
     private static double _origin;
@@ -44,6 +46,7 @@ public static class Time
         _scaled = _unscaled = _fixed = 0;
         _frameDelta = UnscaledDelta = 0f;
         Scale = 1f;
+        MaxDelta = DefaultMaxDelta;
         Frame = 0;
     }
 

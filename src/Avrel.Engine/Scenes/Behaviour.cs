@@ -16,7 +16,9 @@ public abstract class Behaviour : Component
     /// Runs the routine to its first wait at once. It ends when this behaviour is destroyed or its object is switched
     /// off, but not when the behaviour is merely disabled.
     /// </summary>
-    public Routine StartRoutine(IEnumerator<Wait> body) => Routines.Start(this, body);
+    /// <param name="onFailure">Gets an exception that ends it, which is otherwise logged.</param>
+    public Routine StartRoutine(IEnumerator<Wait> body, Action<Exception>? onFailure = null) =>
+        Routines.Start(this, body, onFailure);
 
     public void StopAllRoutines() => RoutineEpoch++;
 

@@ -5,4 +5,9 @@ namespace Avrel.Client.Animation;
 public sealed class AnimationManager : IAnimationManager
 {
     public void Bind() => NotYetBuilt.Reached();
+
+    public void RegisterController(int objectId, BaseAnimationController controller, Entity entity) =>
+        NotYetBuilt.Reached();
+
+    public void UnregisterController(int objectId) => NotYetBuilt.Reached();
 }

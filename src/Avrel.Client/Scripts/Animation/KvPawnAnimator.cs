@@ -6,4 +6,16 @@ public sealed class KvPawnAnimator : Behaviour
     public bool IsReady => NotYetBuilt.Reached<bool>();
 
     public bool IsCasting => NotYetBuilt.Reached<bool>();
+
+    public void Init(Entity entity, string variant) => NotYetBuilt.Reached();
+
+    public void PlaySkill(Skillgrp? skill, float hitSeconds) => NotYetBuilt.Reached();
+
+    public void PlaySocial(int actionId) => NotYetBuilt.Reached();
+
+    public void SetFakeDeath(bool on) => NotYetBuilt.Reached();
+
+    public void SetSitting(bool sitting) => NotYetBuilt.Reached();
+
+    public void StopSkill() => NotYetBuilt.Reached();
 }

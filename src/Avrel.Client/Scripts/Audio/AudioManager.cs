@@ -4,4 +4,8 @@ namespace Avrel.Client.Audio;
 public sealed class AudioManager : Singleton<AudioManager>
 {
     public void PlayUISound(string name) => NotYetBuilt.Reached();
+
+    public void PlayHitSound(Entity? target, bool critical) => NotYetBuilt.Reached();
+
+    public void PlayServerSound(PlaySoundDto sound, Entity? bound) => NotYetBuilt.Reached();
 }

@@ -8,4 +8,8 @@ public sealed class Geodata : Singleton<Geodata>
     public float MapSize => NotYetBuilt.Reached<float>();
 
     public void LoadMaps(IReadOnlyList<string> mapIds) => NotYetBuilt.Reached();
+
+    public int ObstacleMask { get; set; }
+
+    public float NodeSize => NotYetBuilt.Reached<float>();
 }

@@ -4,9 +4,16 @@ namespace Avrel.Client.Control;
 public enum PlayerState
 {
     IDLE,
-    MAGIC_SKILLS = 3,
-
-    ATTACKING = 1,
-
-    DEAD = 12,
+    ATTACKING,
+    PHYSICAL_SKILLS,
+    MAGIC_SKILLS,
+    ANIMATION_LOCKED,
+    RUNNING,
+    WALKING,
+    SITTING,
+    SIT_WAIT,
+    STANDING,
+    REBIRTH,
+    WAIT_RETURN,
+    DEAD,
 }

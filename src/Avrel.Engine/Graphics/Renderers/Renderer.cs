@@ -75,6 +75,18 @@ public abstract class Renderer : Component
     /// <summary>Its triangles as this camera should see them, or null when it has none.</summary>
     internal abstract Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld);
 
+    /// <summary>Like <see cref="OwnMaterials"/>, but copies its own materials too, so that they can be put back unchanged.</summary>
+    public Material?[] CopyMaterials() => _materials = Array.ConvertAll(_materials, MakeCopy);
+
+    /// <summary>Puts earlier materials back, and frees the copies that they replace.</summary>
+    public void RestoreMaterials(Material?[] earlier)
+    {
+        foreach (var material in _materials)
+            if (material?.Owner == this && !earlier.Contains(material))
+                material.DestroyNow();
+        SharedMaterials = earlier;
+    }
+
     internal void MarkSeen() => _seenFrame = Time.Frame;
 
     protected override void OnWake()
@@ -101,9 +113,11 @@ public abstract class Renderer : Component
 
     protected override void OnDestroy() => _copies?.ForEach(static copy => copy.DestroyNow());
 
-    private Material? MakeOwn(Material? material)
+    private Material? MakeOwn(Material? material) => material?.Owner == this ? material : MakeCopy(material);
+
+    private Material? MakeCopy(Material? material)
     {
-        if (!material.IsAlive() || material.Owner == this)
+        if (!material.IsAlive())
             return material;
 
         _copies ??= [];

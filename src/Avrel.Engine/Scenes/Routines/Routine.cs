@@ -17,6 +17,8 @@ public sealed class Routine
 
     public bool IsDone => _ended || _epoch != _host.RoutineEpoch;
 
+    internal Action<Exception>? OnFailure { get; init; }
+
     /// <summary>The body is simply never resumed: its <c>finally</c> blocks do not run.</summary>
     public void Stop() => _ended = true;
 
@@ -38,8 +40,8 @@ public sealed class Routine
         }
         catch (Exception exception)
         {
-            Log.Exception(exception);
             Stop();
+            Guarded.Run(exception, OnFailure ?? Log.Exception);
         }
     }
 

@@ -5,9 +5,9 @@ internal static class Routines
 {
     private static readonly List<Routine> Waiting = [];
 
-    public static Routine Start(Behaviour host, IEnumerator<Wait> body)
+    public static Routine Start(Behaviour host, IEnumerator<Wait> body, Action<Exception>? onFailure)
     {
-        var routine = new Routine(host, body);
+        var routine = new Routine(host, body) { OnFailure = onFailure };
         if (host.IsDying || !host.Object.IsActive)
         {
             Log.Warning($"[Routine] {host} is inactive and cannot start one.");

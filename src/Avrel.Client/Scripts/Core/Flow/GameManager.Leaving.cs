@@ -88,6 +88,7 @@ public sealed partial class GameManager
         AutoShots.Clear();
         Shop.Reset();
         QuestRadar.Clear();
+        World.ForgetSession();
         MusicManager.Instance?.Clear();
     }
 }

@@ -14,4 +14,14 @@ public static class NGameBridge
 
     public static void OnInventoryUpdate(IReadOnlyList<ItemInstance> items, IReadOnlyList<ItemInstance> equipped) =>
         NotYetBuilt.Reached();
+
+    public static void OnUserInfo() => NotYetBuilt.Reached();
+
+    public static void OnStatusAttribute(int attributeId) => NotYetBuilt.Reached();
+
+    public static void OnPartyRoomChat(string sender, string text) => NotYetBuilt.Reached();
+
+    public static bool Pet_TryRenameFailed(int messageId) => NotYetBuilt.Reached<bool>();
+
+    public static void Post(int eventId, string parameters) => NotYetBuilt.Reached();
 }

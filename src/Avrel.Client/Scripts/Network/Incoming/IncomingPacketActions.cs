@@ -34,4 +34,8 @@ public static class IncomingPacketActions
         NotYetBuilt.Reached();
 
     public static IAnimationManager? Animations => NotYetBuilt.Reached<IAnimationManager?>();
+
+    public static bool IsWorldSpawnReady => NotYetBuilt.Reached<bool>();
+
+    public static void QueueWorldNextFrame(Action<WorldPacketApply> action) => NotYetBuilt.Reached();
 }

@@ -8,4 +8,8 @@ public sealed class ChatWindow : KvWindow
     public void CloseChat(bool send) => NotYetBuilt.Reached();
 
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void ReceiveSystemMessage(SystemMessage message) => NotYetBuilt.Reached();
+
+    public void ReceiveChatMessage(CreatureMessage message) => NotYetBuilt.Reached();
 }

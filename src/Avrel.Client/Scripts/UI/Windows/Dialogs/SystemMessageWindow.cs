@@ -11,4 +11,6 @@ public sealed class SystemMessageWindow : KvPopupWindow
     public void ShowWindowDialogYesOrNot(string text) => NotYetBuilt.Reached();
 
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void ShowWindow(string text) => NotYetBuilt.Reached();
 }

@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class HtmlWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void InjectToWindow(string html) => NotYetBuilt.Reached();
 }

@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class CharacterInfoWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void UpdateValues() => NotYetBuilt.Reached();
 }

@@ -14,4 +14,6 @@ public sealed class SkillbarWindow : KvWindow
     public void AddShortcut(Shortcut shortcut) => NotYetBuilt.Reached();
 
     public void RemoveShortcut(int slot) => NotYetBuilt.Reached();
+
+    public void ShowCooldown(int id, int type, int reuseDelayMs) => NotYetBuilt.Reached();
 }

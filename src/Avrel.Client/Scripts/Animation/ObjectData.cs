@@ -1,0 +1,4 @@
+namespace Avrel.Client.Animation;
+
+/// <summary>A body that was found in the world.</summary>
+public sealed record ObjectData(SceneObject Body);

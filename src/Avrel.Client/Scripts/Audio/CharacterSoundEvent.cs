@@ -1,0 +1,7 @@
+namespace Avrel.Client.Audio;
+
+/// <summary>What a character makes a sound for.</summary>
+public enum CharacterSoundEvent
+{
+    Dmg = 7,
+}

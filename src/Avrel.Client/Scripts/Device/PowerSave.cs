@@ -1,0 +1,7 @@
+namespace Avrel.Client.Device;
+
+/// <summary>Dims the game while it is left alone.</summary>
+public sealed class PowerSave : Singleton<PowerSave>
+{
+    public static void OnExpMessage() => NotYetBuilt.Reached();
+}

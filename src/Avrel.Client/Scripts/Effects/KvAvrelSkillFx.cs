@@ -1,0 +1,9 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>The visuals of casts.</summary>
+public static class KvAvrelSkillFx
+{
+    public static void OnLaunched(Entity caster, int skillId, int[] targetIds) => NotYetBuilt.Reached();
+
+    public static void Cancel(Entity caster) => NotYetBuilt.Reached();
+}

@@ -1,0 +1,7 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The clans and alliances that have been seen.</summary>
+public static class ClanCache
+{
+    public static void Note(int clanId, int crestId, int allyId, int allyCrestId) => NotYetBuilt.Reached();
+}

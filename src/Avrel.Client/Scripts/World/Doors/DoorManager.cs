@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+
+namespace Avrel.Client.Entities;
+
+/// <summary>Opens and closes the doors of the map tiles as the server says. A door is scenery, not an entity.</summary>
+public sealed class DoorManager : Singleton<DoorManager>
+{
+    private const float ScanSeconds = 1f;
+
+    private readonly Dictionary<int, Door[]> _doors = [];
+    private readonly ConditionalWeakTable<Scene, ILookup<string, Transform>> _indexes = [];
+    private float _nextScan;
+
+    /// <summary>By door id; read on first use.</summary>
+    public ILookup<int, DoorDef> Defs
+    {
+        get => field ??= DoorDef.ReadTable();
+        internal set;
+    }
+
+    public static DoorManager Get() => EnsureInstance(nameof(DoorManager));
+
+    /// <summary>The first report of a door puts it in place; later ones move it.</summary>
+    public static void SetState(int doorId, bool open) => Get().Report(doorId, open);
+
+    /// <summary>Forgets what the server has reported.</summary>
+    public void Clear() => _doors.Clear();
+
+    protected override void OnUpdate()
+    {
+        var scan = Time.Realtime >= _nextScan;
+        if (scan)
+            _nextScan = Time.Realtime + ScanSeconds;
+
+        foreach (var parts in _doors.Values)
+        foreach (var part in parts)
+        {
+            if (scan)
+                part.TryAttach(Index);
+            part.Move();
+        }
+    }
+
+    private void Report(int doorId, bool open)
+    {
+        if (!_doors.TryGetValue(doorId, out var parts))
+            _doors[doorId] = parts = [.. Defs[doorId].Select(def => new Door(def, open))];
+
+        foreach (var part in parts)
+        {
+            part.SetOpen(open);
+            part.TryAttach(Index);
+        }
+    }
+
+    /// <summary>The tile's objects that are named like one of its doors.</summary>
+    private ILookup<string, Transform> Index(Scene tile) => _indexes.GetOrAdd(tile, BuildIndex);
+
+    private ILookup<string, Transform> BuildIndex(Scene tile)
+    {
+        var defs = Defs.SelectMany(parts => parts).Where(def => def.Tile == tile.Name);
+        var wanted = defs.SelectMany(def => new[] { def.Mesh, def.ShortMesh }).ToHashSet();
+        return tile
+            .Roots.SelectMany(root => root.GetAllInChildren<Transform>(includeInactive: true))
+            .Where(found => wanted.Contains(found.Object.Name))
+            .ToLookup(found => found.Object.Name);
+    }
+}

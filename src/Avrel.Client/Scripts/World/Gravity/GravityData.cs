@@ -1,0 +1,64 @@
+namespace Avrel.Client.Entities;
+
+/// <summary>The fall of one NPC or monster.</summary>
+public sealed class GravityData(Entity entity)
+{
+    private const float RestingSquared = 1e-8f;
+
+    /// <summary>With no floor this near, its tile has not loaded yet, and it waits in the air.</summary>
+    private const float DeepestFloor = 60f;
+
+    private const float LiftCheckSeconds = 1.5f;
+    private const float FallenDepth = 0.9f;
+    private const float LeastLift = 0.3f;
+
+    private Vector3? _lastPosition;
+    private float _liftCheckAt;
+
+    public Entity Entity => entity;
+
+    /// <summary>Null when it is missing or switched off.</summary>
+    internal CapsuleMover? Mover =>
+        (entity as CreatureEntity).IfAlive()?.GetCharacterController() is { IsRunning: true } mover ? mover : null;
+
+    internal bool IsResting(CapsuleMover mover) =>
+        mover.IsGrounded
+        && _lastPosition is { } last
+        && Vector3.DistanceSquared(entity.Transform.Position, last) < RestingSquared;
+
+    /// <summary>One step of a fall that does not speed up.</summary>
+    internal void Fall(CapsuleMover mover, float speed)
+    {
+        if (!mover.IsGrounded)
+        {
+            GroundSnapHelper.LiftIfUnderTerrain(entity.Transform);
+            if (!GroundSnapHelper.HasFloorBelow(entity.Transform.Position, DeepestFloor))
+                return;
+        }
+
+        mover.Move(Vector3.Down * speed * Time.FixedDelta);
+        _lastPosition = entity.Transform.Position;
+    }
+
+    /// <summary>Puts back a character that fell through its spawn point before the floor there had loaded.</summary>
+    internal void TryLiftToServerFloor()
+    {
+        if (Time.Now < _liftCheckAt)
+            return;
+
+        _liftCheckAt = Time.Now + LiftCheckSeconds;
+        var position = entity.Transform.Position;
+        if (
+            entity.Identity is { } identity
+            && EntitySpawnShared.AtSpawn(entity.Transform, identity)
+            && position.Y <= identity.ServerY - FallenDepth
+            && Grounding.TrySnap(position with { Y = identity.ServerY }, out var floor)
+            && MathF.Abs(floor.Y - identity.ServerY) <= EntitySpawnShared.ServerFloorTolerance
+            && floor.Y - position.Y > LeastLift
+        )
+        {
+            _lastPosition = identity.Position = floor;
+            EntitySpawnShared.ApplyGroundedTransform(entity.Object, floor, identity.Heading);
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace Avrel.Client.Entities;
-
-/// <summary>A monster.</summary>
-public sealed class MonsterEntity : NetworkEntity;

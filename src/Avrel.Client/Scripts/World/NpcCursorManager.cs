@@ -1,0 +1,74 @@
+namespace Avrel.Client.Entities;
+
+/// <summary>Chooses the mouse cursor by what lies under it: loot, or the present target.</summary>
+[Service(ServiceScope.Game)]
+public sealed class NpcCursorManager : Singleton<NpcCursorManager>
+{
+    private const float PickDistance = 1000f;
+
+    [Inject]
+    private ItemDropPicker? DropPicker { get; set; }
+
+    private Texture2D?[] _textures = [];
+    private ItemEntity? _stickyDropItem;
+
+    /// <summary>Named like the cursors' pictures.</summary>
+    public enum Kind
+    {
+        Default,
+        Attack,
+        Talk,
+        Pickup,
+    }
+
+    /// <summary>Null until the first is applied.</summary>
+    public Kind? Current { get; private set; }
+
+    protected override void OnStart() =>
+        _textures = [.. Enum.GetNames<Kind>().Select(IconManager.Instance.LoadCursorByName)];
+
+    protected override void OnUpdate()
+    {
+        var pointer = InputState.MousePosition;
+        if (Camera.Main is not { } camera)
+            ApplyCursor(Kind.Default);
+        else if (float.IsFinite(pointer.X) && float.IsFinite(pointer.Y))
+            ApplyCursor(CursorAlong(camera.ScreenRay(pointer)));
+    }
+
+    protected override void OnInstanceDestroy() => ApplyCursor(Kind.Default);
+
+    private static Kind TargetedEntityCursor(Entity entity) =>
+        entity is not CreatureEntity ? Kind.Default
+        : EntityIdentity.CanAutoAttack(entity) ? Kind.Attack
+        : Kind.Talk;
+
+    private Kind CursorAlong(Ray ray)
+    {
+        if (
+            DropPicker is not null
+            && DropPicker.TryPick(ray, PickDistance, _stickyDropItem, out _stickyDropItem, out _)
+        )
+            return Kind.Pickup;
+
+        return
+            PlayerEntity.Instance is { TargetId: > 0 and var targetId }
+            && KvGameUI.Instance is not { MouseOverUI: true }
+            && Collisions.Raycast(ray, PickDistance, out var hit, 1 << GameLayers.EntityClick)
+            && hit.Collider.GetInParents<Entity>() is { } entity
+            && entity.ObjectId == targetId
+            ? TargetedEntityCursor(entity)
+            : Kind.Default;
+    }
+
+    /// <summary>Only on a change, since the host makes a system cursor each time.</summary>
+    private void ApplyCursor(Kind kind)
+    {
+        if (Current == kind)
+            return;
+
+        Current = kind;
+        var texture = _textures.ElementAtOrDefault((int)kind);
+        App.Host.SetCursor(texture is null ? [] : texture.Pixels, texture?.Width ?? 0, Vector2.Zero);
+    }
+}

@@ -1,0 +1,195 @@
+namespace Avrel.Client.Entities;
+
+/// <summary>The game scene's pools of bodies, weapons, armour and arrows, by kind and template.</summary>
+[Service(ServiceScope.Game)]
+public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManager
+{
+    private const int PrewarmedPerRace = 4;
+
+    private static readonly CharacterRaceAnimation[] UserPrewarmRaces =
+    [
+        CharacterRaceAnimation.MFighter,
+        CharacterRaceAnimation.FFighter,
+        CharacterRaceAnimation.MMagic,
+        CharacterRaceAnimation.FMagic,
+        CharacterRaceAnimation.MElf,
+        CharacterRaceAnimation.FElf,
+        CharacterRaceAnimation.MDarkElf,
+        CharacterRaceAnimation.FDarkElf,
+    ];
+
+    private readonly Dictionary<ObjectType, OrderedDictionary<Template, Stock>> _stocks = [];
+    private readonly Dictionary<ObjectType, Transform> _slots = [];
+    private readonly Dictionary<ObjectType, int> _limits = new()
+    {
+        [ObjectType.Arrow] = 25,
+        [ObjectType.Npc] = 32,
+        [ObjectType.Monster] = 32,
+        [ObjectType.User] = 24,
+    };
+
+    /// <summary>Idle copies kept of a template whose kind has no limit of its own. At 0 nothing is taken back.</summary>
+    [Authored]
+    public int MaxSizePool { get; set; } = 3;
+
+    /// <summary>Templates that the scene stocks in advance.</summary>
+    [Authored]
+    public Pool[] Pools { get; set; } = [];
+
+    /// <summary>Gives the object to the pool, or destroys it. Either way it is out of sight at once.</summary>
+    public static void Release(ObjectType? kind, SceneObject copy)
+    {
+        if (kind is { } pooled && Instance?.ReturnToPool(pooled, copy) == true)
+            return;
+
+        copy.SetActive(false);
+        copy.Destroy();
+    }
+
+    public static SceneObject InstantiateInactive(Template prefab, Transform? parent)
+    {
+        var wasActive = prefab.Root.ActiveSelf;
+        prefab.Root.SetActive(false);
+        var copy = prefab.Instantiate(parent);
+        prefab.Root.SetActive(wasActive);
+        return copy;
+    }
+
+    public void SetPoolLimit(ObjectType kind, int max)
+    {
+        if (max > 0)
+            _limits[kind] = max;
+    }
+
+    public void AddPrefabToPool(ObjectType kind, Template? prefab, int count)
+    {
+        if (count < 1 || !prefab.IsAlive())
+            return;
+
+        if (!_stocks.TryGetValue(kind, out var stocks))
+            _stocks[kind] = stocks = [];
+        if (!stocks.TryGetValue(prefab, out var stock))
+            stocks[prefab] = stock = new(prefab);
+
+        for (var made = 0; made < count && Math.Max(stock.Created, stock.Idle.Count) < LimitOf(kind); made++)
+            stock.Idle.Enqueue(CopyObject(kind, stock));
+    }
+
+    public SceneObject? SpawnFromPool(ObjectType kind, Template? prefab = null)
+    {
+        if (
+            !_stocks.TryGetValue(kind, out var stocks)
+            || !stocks.TryGetValue(prefab ?? stocks.GetAt(0).Key, out var stock)
+        )
+            return null;
+
+        while (stock.Idle.TryDequeue(out var copy))
+            if (copy.IsAlive())
+                return EnsurePooledMeta(copy, kind, stock.Prefab);
+
+        return CopyObject(kind, stock);
+    }
+
+    public bool ReturnToPool(ObjectType kind, SceneObject? copy)
+    {
+        if (!copy.IsAlive() || MaxSizePool <= 0 || FindMatchingStock(kind, copy) is not { } stock)
+            return false;
+
+        if (stock.Idle.Contains(copy))
+            return true;
+
+        Park(kind, copy);
+        if (stock.Idle.Count < LimitOf(kind))
+            stock.Idle.Enqueue(copy);
+        else
+        {
+            stock.Created = Math.Max(stock.Created - 1, 0);
+            copy.Destroy();
+        }
+
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        foreach (var pool in Pools)
+            AddPrefabToPool(pool.Tag, pool.Prefab, pool.Size);
+        foreach (var race in UserPrewarmRaces)
+            AddPrefabToPool(ObjectType.User, ModelTable.Instance.GetContainer(race, EntityType.User), PrewarmedPerRace);
+    }
+
+    private static bool IsCharacter(ObjectType kind) => kind is ObjectType.Npc or ObjectType.Monster or ObjectType.User;
+
+    private static SceneObject EnsurePooledMeta(SceneObject copy, ObjectType kind, Template prefab)
+    {
+        var meta = copy.Get<PooledInstance>()
+            ?? copy.Add(new PooledInstance { OriginalLocalScale = copy.Transform.LocalScale });
+        (meta.SourcePrefab, meta.Type) = (prefab, kind);
+        if (IsCharacter(kind))
+            meta.CaptureSharedMaterials();
+        return copy;
+    }
+
+    private int LimitOf(ObjectType kind) => _limits.GetValueOrDefault(kind, MaxSizePool);
+
+    private SceneObject CopyObject(ObjectType kind, Stock stock)
+    {
+        var copy = InstantiateInactive(stock.Prefab, EnsurePoolSlot(kind));
+        EntitySpawnShared.SanitizeCharacterControllerStepOffset(copy);
+        stock.Created++;
+        return EnsurePooledMeta(copy, kind, stock.Prefab);
+    }
+
+    private Stock? FindMatchingStock(ObjectType kind, SceneObject copy)
+    {
+        if (!_stocks.TryGetValue(kind, out var stocks))
+            return null;
+
+        if (
+            copy.Get<PooledInstance>() is { SourcePrefab: { } source } meta
+            && meta.Type == kind
+            && stocks.TryGetValue(source, out var own)
+        )
+            return own;
+
+        return stocks.Values.FirstOrDefault(stock =>
+            copy.Name.StartsWith(stock.Prefab.Root.Name, StringComparison.Ordinal)
+        );
+    }
+
+    private void Park(ObjectType kind, SceneObject copy)
+    {
+        var character = IsCharacter(kind) ? copy.Get<PooledInstance>() : null;
+        copy.SetActive(false);
+        copy.Transform.SetParent(EnsurePoolSlot(kind), keepWorldPose: false);
+        copy.Transform.SetLocal(Vector3.Zero, Quaternion.Identity, character?.OriginalLocalScale ?? Vector3.One);
+        character?.RestoreSharedMaterials();
+    }
+
+    private Transform EnsurePoolSlot(ObjectType kind)
+    {
+        if (_slots.TryGetValue(kind, out var slot))
+            return slot;
+
+        var node = new SceneObject($"_PoolSlot_{kind}", Transform);
+        node.SetActive(false);
+        return _slots[kind] = node.Transform;
+    }
+
+    /// <summary>So many idle copies of a template.</summary>
+    public sealed class Pool
+    {
+        public ObjectType Tag;
+        public Template? Prefab;
+        public int Size;
+    }
+
+    private sealed class Stock(Template prefab)
+    {
+        public Template Prefab => prefab;
+        public Queue<SceneObject> Idle { get; } = new();
+
+        /// <summary>Copies made and not destroyed as surplus, whether idle or in use.</summary>
+        public int Created { get; set; }
+    }
+}

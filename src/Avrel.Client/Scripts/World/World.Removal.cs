@@ -1,0 +1,101 @@
+namespace Avrel.Client.Entities;
+
+public sealed partial class World
+{
+    [Inject]
+    private AppearFadeService? AppearFade { get; set; }
+
+    [Inject]
+    private NpcDecoService? NpcDeco { get; set; }
+
+    /// <summary>The object has left the view. Corpses, NPCs and users fade out; the rest go at once.</summary>
+    public void DeleteObject(int id)
+    {
+        switch (GetEntityNoLockSync(id))
+        {
+            case CreatureEntity { IsDead: true } corpse when _deadManager is not null:
+                AppearFade?.Cancel(id);
+                _deadManager.AddDeadAndRemove(id, new DeadData(corpse));
+                break;
+            case MonsterEntity { IsDead: true }:
+                break; // Left to the corpse watch.
+            case NpcEntity npc:
+                BeginActorDisappear(id, npc, ObjectType.Npc);
+                break;
+            case UserEntity user:
+                BeginActorDisappear(id, user, ObjectType.User);
+                break;
+            case ItemEntity:
+                ItemDropPresentation?.StopItemPresentation(id);
+                RemoveObject(id);
+                break;
+            default:
+                RemoveObject(id);
+                break;
+        }
+    }
+
+    /// <summary>Takes the object out at once, body and all.</summary>
+    public void RemoveObject(int id)
+    {
+        if (!_objects.TryGetValue(id, out var entity))
+            return;
+
+        UnregisterObject(id, entity);
+        AppearFade?.Cancel(id);
+        if (!entity.IsAlive())
+            return;
+
+        ObjectType? kind = entity switch
+        {
+            MonsterEntity => ObjectType.Monster,
+            UserEntity => ObjectType.User,
+            NpcEntity => ObjectType.Npc,
+            _ => null,
+        };
+        ObjectPoolManager.Release(kind, entity.Object);
+    }
+
+    private static void SetEntityInteraction(SceneObject body, bool enabled)
+    {
+        foreach (var collider in body.GetAllInChildren<Collider>(includeInactive: true))
+            collider.Enabled = enabled;
+    }
+
+    /// <summary>Frees the id everywhere, and leaves the body alone.</summary>
+    private void UnregisterObject(int id, Entity entity)
+    {
+        NpcDeco?.Stop(id);
+        MoveAllCharacters.Instance?.Forget(id);
+        _players.Remove(id);
+        _npcs.Remove(id);
+        _items.Remove(id);
+        _objects.Remove(id);
+        EntityActionMachine.Instance?.Remove(entity);
+        GravityNpc.Instance?.DeleteGravity(id);
+        Animations?.UnregisterController(id);
+        _deadManager?.Forget(id);
+    }
+
+    private void BeginActorDisappear(int id, Entity entity, ObjectType kind)
+    {
+        EntityActionVisual.CancelMove(entity);
+        EntityActionVisual.PlayDisappearWait(entity);
+        UnregisterObject(id, entity);
+        NameplatesManager.Instance?.Remove(id);
+        SetEntityInteraction(entity.Object, false);
+        if (AppearFade is null)
+            Finish(entity.Object);
+        else
+            AppearFade.BeginDisappear(entity, Finish);
+
+        void Finish(SceneObject? body)
+        {
+            if (!body.IsAlive())
+                return;
+
+            SetEntityInteraction(body, true);
+            ObjectPoolManager.Release(kind, body);
+        }
+    }
+}
