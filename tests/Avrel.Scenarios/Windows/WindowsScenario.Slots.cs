@@ -117,6 +117,19 @@ internal sealed partial class WindowsScenario
         await Frames();
         Assert.Equal("1.6 Минуты", timeLeft?.Text);
         Assert.True(ShowsText("<Set Effect>") && ShowsText("3Piece") && ShowsText("12,345 Direv"));
+
+        var alone = Ui.Object.Add<ToolTipSkill>();
+        await Frames(2);
+        alone.AddWindow(shelf);
+        await Frames(2);
+        alone.SetData(
+            SkillgrpTable.Instance.GetSkill(skill.SkillID, 1)!,
+            SkillNameTable.Instance.GetName(skill.SkillID, 1)!
+        );
+        alone.CalcNewPosition(
+            shelf.Add(new UiElement { Class = "slot", Style = { Absolute = true, At = (900, 600) } })
+        );
+        await Until(() => ShowsText(" sec"));
         await Screenshot("cards");
         shelf.Detach();
     }

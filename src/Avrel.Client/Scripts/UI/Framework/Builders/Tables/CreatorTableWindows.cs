@@ -158,7 +158,14 @@ public sealed class CreatorTableWindows : ICreatorTables
         foreach (var column in columns)
         {
             var cell = border.Add(ToolTipsUtils.CloneOne(_templateInside));
-            cell.Find<Label>("columnLabel")?.Text = column.NameColumn;
+            var label = cell.Find<Label>("columnLabel");
+            label?.Text = column.NameColumn;
+            if (!column.AlignTextCenter)
+            {
+                label?.Style.TextAlign = Anchor.Left;
+                label?.Style.PaddingLeft = column.LeftIndent;
+            }
+
             if (cell.Find("bgElement") is not { } background)
                 continue;
 

@@ -1,0 +1,84 @@
+namespace Avrel.Client.Tests;
+
+public sealed class BuilderTests : FrameworkTest
+{
+    private const string TabView =
+        """<Box><Box name="tab-header-container"/><Box name="tab-content-container"/></Box>""";
+
+    [Fact]
+    public void The_table_follows_the_active_tab_with_the_columns_chosen_for_it()
+    {
+        var (tabs, table) = (new CreatorTabsWindows(), new CreatorTableWindows());
+        var view = Root.Add(Template(TabView).InstantiateRoot());
+        table.LoadAsset(Load);
+        tabs.InitContentTabs(["Seeds", "Crops", "Basics"]);
+        tabs.CreateTabs(view, Load("InventoryTab"), Load("InventoryTabHeader"));
+        tabs.InsertTablesIntoContent(table, [new(true, "First", 0, [], 0)], useAllTabs: true);
+        List<int> switches = [];
+        tabs.EventSwitchTabByIndexOfTab += index =>
+        {
+            switches.Add(index);
+            tabs.RefreshDataColumns([new(true, $"Tab {index}", 0, [], 0)]);
+        };
+
+        var headers = view.Find("tab-header-container")!;
+        Click(headers.Find("Seeds")!);
+        Click(headers.Find("Basics")!);
+        tabs.SwitchTab(3, isTrade: false, useEvent: true);
+
+        Assert.Equal(["Basics", "Crops", "Seeds"], headers.Children.Select(header => header.Name));
+        Assert.Equal([2], switches);
+        Assert.Equal("Tab 2", tabs.GetActiveContent()!.Find<Label>("columnLabel")!.Text);
+    }
+
+    [Fact]
+    public void Rows_fill_blanks_first_and_a_removal_keeps_the_count()
+    {
+        List<TableColumn> columns = [new(false, "Name", 0, ["", ""], 0), new(false, "Level", 0, ["", ""], 0)];
+
+        TableFunction.AddRow(["Ana", "1"], columns);
+        TableFunction.AddRow(["Bor"], columns);
+        TableFunction.AddRow(["Cai", "3"], columns);
+        TableFunction.RemoveByName("Ana", columns);
+        columns[0].SetData(columns[0].ListData);
+
+        Assert.Equal(["Bor", "Cai", ""], columns[0].ListData);
+        Assert.Equal(["", "3", ""], columns[1].ListData);
+    }
+
+    [Fact]
+    public void A_trade_grid_grows_by_eights_and_never_shrinks()
+    {
+        var grid = new CreatorTradingWindows();
+        grid.LoadAsset(Load);
+        grid.InitTradeTabs(["ALL"]);
+        grid.CreateTradeTabs(
+            Root.Add(Template(TabView).InstantiateRoot()),
+            KvSlot.SlotType.Multisell,
+            isDragged: false
+        );
+        List<(int, ItemCategory, int)> clicks = [];
+        grid.EventLeftClick += (id, category, position) => clicks.Add((id, category, position));
+
+        grid.AddData(Enumerable.Range(1, 97).Select(id => new ItemInstance(id, 1, 0)));
+        grid.AddData([null, new ItemInstance(7, 1, 0)]);
+        grid.SetClickActiveTab(0);
+        grid.SetClickActiveTab(96);
+
+        Assert.Equal(104, Root.Find("Content")!.ChildCount);
+        Assert.Equal([(7, ItemCategory.Item, 0), (0, ItemCategory.None, 96)], clicks);
+    }
+
+    private static Markup Load(string path) =>
+        Template(
+            AssetPath.NameOf(path) switch
+            {
+                "InventoryTab" => """<Box><Box name="Content"/></Box>""",
+                "InventoryTabHeader" => "<Box><Label/></Box>",
+                "TableList" => """<Box><Box name="table_header"/><VirtualList name="table_listView"/></Box>""",
+                "TableHeaderItem" => """<Box name="columnBorder"/>""",
+                "TableHeaderName" => """<Box name="bgElement"><Label name="columnLabel"/></Box>""",
+                _ => "<Box/>",
+            }
+        );
+}

@@ -1,0 +1,85 @@
+namespace Avrel.Client.Tests;
+
+public sealed class ToolTipTests : FrameworkTest
+{
+    [Theory]
+    [InlineData(500, false, 100, 378)]
+    [InlineData(100, false, 134, 0)]
+    [InlineData(100, true, 100, 134)]
+    public void A_card_goes_above_beside_or_below(float anchorY, bool forceBelow, float x, float y)
+    {
+        var anchor = Box(100, anchorY, 32, 32);
+        var card = new PlacedCard(height: 120);
+        Step();
+
+        new ShowToolTip(card).Show(anchor, forceBelow);
+
+        Assert.Equal(new Vector2(x, y), card.Position);
+    }
+
+    [Fact]
+    public void A_set_piece_without_a_record_leaves_no_gap()
+    {
+        const int Unknown = 990_001;
+        const int Helmet = 990_002;
+        ArmorgrpTable.Instance.ArmorGrps[Helmet] = new Armorgrp { BodyPart = ItemSlot.head };
+        var footer = new UiElement();
+
+        CreatorSets.AddSetsElement(
+            footer,
+            Template(
+                """<Box name="setsElements"><Label name="labelSetHeader"/><Box name="iconSet"/><Label name="labelNameSet"/></Box>"""
+            ),
+            Template("""<Box name="setsEffect"><Label name="labelSetName"/><Label name="labelSetText"/></Box>"""),
+            [new ItemName { Id = Unknown }, null, new ItemName { Id = Helmet, Name = "Helm" }],
+            [new ItemSets([Unknown, Helmet], "Both"), new ItemSets([Helmet], "One")]
+        );
+        ArmorgrpTable.Instance.ArmorGrps.Remove(Helmet);
+
+        Assert.Equal(
+            ["<Set Effect>", "Helm", "2Piece", "Both", "Helmet", "One"],
+            footer.FindAll<Label>().Select(label => label.Text)
+        );
+    }
+
+    [Fact]
+    public void The_line_tooltip_sits_on_its_element_until_the_pointer_leaves()
+    {
+        UseBundle(
+            (
+                KvWindow.SharedTemplates + "Tooltip.xml",
+                """<Ui><Box style="position: absolute"><Label name="Title"/></Box></Ui>"""
+            )
+        );
+        var (target, tooltip) = (Box(100, 200, 40, 40), new SceneObject("Tooltip").Add<KvToolTip>());
+        _ = new TooltipManipulator(target, "Trash");
+        Step();
+        tooltip.AddWindow(Root);
+        tooltip.HideWindow();
+        Step();
+
+        Mouse(InputEventKind.MouseMove, target.Bounds.Center);
+        Step();
+        Assert.Equal("Trash", tooltip.GetLabelById("Title")!.Text);
+        Assert.Equal(200, tooltip.WindowEle.Bounds.YMax, 0.5f);
+
+        Mouse(InputEventKind.MouseMove, Vector2.One);
+        Assert.True(tooltip.IsWindowHidden);
+    }
+
+    private sealed class PlacedCard(float height) : IToolTips
+    {
+        public Vector2 Position { get; private set; }
+
+        public void NewPosition(Vector2 point, float offset, bool forceBelow) =>
+            Position = CalcNewPosition.GetNewPosition(
+                CalcNewPosition.HighestPoint(point, height).Y >= 0,
+                forceBelow,
+                point,
+                offset,
+                height
+            );
+
+        public void ResetPosition(Vector2 point) => Position = point;
+    }
+}

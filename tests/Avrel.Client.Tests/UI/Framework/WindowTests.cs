@@ -1,0 +1,179 @@
+namespace Avrel.Client.Tests;
+
+public sealed class WindowTests : FrameworkTest
+{
+    [Fact]
+    public void The_pointer_flag_clears_where_a_flipped_point_would_still_be_inside()
+    {
+        var window = Box(0, 0, 200, 100);
+        var detector = new MouseOverDetectionManipulator(window);
+        Step();
+
+        Mouse(InputEventKind.MouseMove, new(50, 50));
+        Assert.True(detector.MouseOver);
+        Mouse(InputEventKind.MouseMove, new(50, Screen.Height - 50));
+        Assert.False(detector.MouseOver);
+    }
+
+    [Fact]
+    public void A_window_that_centres_and_hides_itself_is_centred_when_shown()
+    {
+        var window = new SceneObject("Window").Add<CentredWindow>();
+        Step();
+        window.AddWindow(Root);
+        Step(3);
+
+        window.ToggleHideWindow();
+        Step(2);
+
+        Assert.Equal(Screen.Size / 2, window.WindowEle.Bounds.Center);
+        Assert.Same(window, CentredWindow.Instance);
+        window.DestroyNow();
+        Assert.Null(CentredWindow.Instance);
+    }
+
+    [Fact]
+    public void A_kept_window_shrinks_and_moves_into_its_area()
+    {
+        var window = Box(300, 700, 1200, 500, Box(0, 0, 1000, 800));
+        KvScreenFit.Keep(window);
+        Step(2);
+
+        Assert.Equal(996, window.Bounds.Width, 0.1f);
+        Assert.InRange(Vector2.Distance(new(1000, 800), window.Bounds.Max), 0, 1);
+    }
+
+    [Theory]
+    [InlineData(1080, 2400, 2.16f)]
+    [InlineData(800, 480, 1.2f)]
+    [InlineData(3000, 4000, 4.8f)]
+    public void A_phone_scales_by_its_shorter_side(int width, int height, float expected)
+    {
+        Host.ScreenSize = (width, height);
+        Step();
+        var profile = new PanelProfile { Scaling = PanelScaling.WithScreen };
+
+        Assert.True(KvUiScale.ApplyMobile(profile, userScale: 1.2f));
+        Assert.Equal(PanelScaling.Constant, profile.Scaling);
+        Assert.Equal(expected, profile.Scale, 0.001f);
+    }
+
+    [Fact]
+    public void A_corner_grows_the_window_upwards_in_whole_lines()
+    {
+        var window = Box(0, 200, 200, 100);
+        _ = new DiagonalResizeManipulator(
+            Box(180, 0, 20, 20, window),
+            window,
+            100,
+            250,
+            80,
+            400,
+            snapSize: 20,
+            snapOffset: 4
+        );
+
+        Drag(new(190, 210), new(300, 153));
+
+        Assert.Equal(new Vector2(250, 144), window.Size);
+    }
+
+    [Fact]
+    public void The_picker_wraps_at_both_ends()
+    {
+        var picker = Root.Add(
+            Template(
+                    """<Box><Button name="LeftArrow"/><TextField name="DataField"/><Button name="RightArrow"/></Box>"""
+                )
+                .InstantiateRoot()
+        );
+        List<(int, string)> chosen = [];
+        var input = new ArrowInputManipulator(picker, null, ["a", "b", "c"], 2, (index, value) =>
+            chosen.Add((index, value))
+        );
+
+        Click(picker.Find("RightArrow")!);
+        Click(picker.Find("LeftArrow")!);
+        input.SelectIndex(5);
+
+        Assert.Equal([(0, "a"), (2, "c")], chosen);
+        Assert.Equal("c", input.Value);
+    }
+
+    [Fact]
+    public void A_focused_field_wears_one_highlight_frame_at_a_time()
+    {
+        var (field, background) = (Root.Add(new TextField()), new UiElement());
+        _ = new HighlightedInputFieldManipulator(field, background, frameCount: 3);
+        Step();
+
+        field.Focus();
+        StepSeconds(0.5f);
+        Assert.StartsWith("bg-highlight-", Assert.Single(background.Classes));
+
+        field.Blur();
+        StepSeconds(0.5f);
+        Assert.Empty(background.Classes);
+    }
+
+    [Fact]
+    public void The_icon_overlay_returns_to_its_corner_after_the_last_picture()
+    {
+        var overlay = new SceneObject("Overlay").Add<IconOverlay>();
+        overlay.OverlayTemplate = Template("""<Box><Box class="image-opacity"/></Box>""");
+        overlay.AddWindow(Root);
+        var picture = Root.FindByClass("image-opacity")!;
+
+        overlay.NewPosition(new(40, 60));
+        overlay.AddAnim(["One", "Two", "Three"], 0.1f);
+        StepSeconds(0.25f);
+        Assert.Equal(new Vector2(40, 60), VisualElementTranslate.GetTranslate(picture));
+
+        StepSeconds(0.2f);
+        Assert.Equal(Vector2.Zero, VisualElementTranslate.GetTranslate(picture));
+    }
+
+    [Fact]
+    public void A_described_window_resolves_sizes_anchors_and_later_references()
+    {
+        UseBundle(
+            (
+                XdatResources.Root + "Sample.json",
+                """
+                { "name": "Sample", "elements": [
+                  { "name": "Panel", "sizeAbsolute": 1, "width": 200, "height": 100, "usePosition": 1, "x": 30 },
+                  { "kind": "TextBox", "name": "Note", "parent": "Panel", "text": "Hi", "textColor": -2130771968,
+                    "textAlign": 3, "textVAlign": 1, "sizePercentWidth": 0.5, "width": -4, "height": 10,
+                    "usePosition": 1, "relativeTo": "Sample.Close", "anchorPoint": 1, "relativePoint": 3 },
+                  { "kind": "Button", "name": "Close", "parent": "Panel", "sizeAbsolute": 1, "width": 20, "height": 20,
+                    "usePosition": 1, "anchorPoint": 9, "relativePoint": 9, "x": -10, "y": -10 } ] }
+                """
+            )
+        );
+        var window = XdatWindow.Load("Sample", font: null)!;
+        List<string> clicked = [];
+        window.ClickButton += clicked.Add;
+        Root.Add(window.Root);
+        Step();
+
+        Click(window.Get("Sample.Close")!);
+
+        var note = window.Get("Note")!;
+        Assert.Equal(["Close"], clicked);
+        Assert.Equal(new Rect(200, 70, 20, 20), window.Get("Close")!.Bounds);
+        Assert.Equal(new Rect(104, 70, 96, 10), note.Bounds);
+        Assert.Equal((new Color(1, 0, 0, 128 / 255f), Anchor.Right), (note.Resolved.Color, note.Resolved.TextAlign));
+    }
+
+    private sealed class CentredWindow : KvPopupWindow
+    {
+        protected override void LoadAssets() =>
+            WindowTemplate = Template("""<Box style="position: absolute; width: 200px; height: 100px"/>""");
+
+        protected override void OnBuilt()
+        {
+            OnCenterScreen(Root);
+            HideWindow();
+        }
+    }
+}
