@@ -63,6 +63,30 @@ internal sealed partial class WindowsScenario
         await Click("All");
     }
 
+    private async Task Drops()
+    {
+        var shortcuts = Ui.Object.Add<PlayerShortcuts>();
+        shortcuts.SetShortcutList([
+            .. Enumerable.Range(0, 3).Select(slot => new Shortcut(slot, 0, Shortcut.TYPE_ACTION, 1, 0)),
+        ]);
+        var bar = Rights.Body.Insert(0, new UiElement { Class = "slot-grid fixed" });
+        for (int position = 0; position < 4; position++)
+            _ = new KvDraggableSlot(
+                position,
+                bar.Add(Copy("Template/Slot")),
+                KvSlot.SlotType.SkillBar,
+                isDragged: true
+            );
+        await Frames();
+
+        // With no server to answer, a move shows only as the slot that it frees.
+        await Drag(CentreOf(bar[0]), CentreOf(bar[3]));
+        await Drag(CentreOf(bar[1]), CentreOf(await Element(Cell(5))));
+        await Drag(CentreOf(bar[2]), new Vector2(5, 5));
+        Assert.Equal([1], shortcuts.Shortcuts.Select(shortcut => shortcut.Slot));
+        bar.Detach();
+    }
+
     private async Task Cooldown()
     {
         var slot = await Element(Cell(2));

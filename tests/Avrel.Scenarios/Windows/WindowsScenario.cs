@@ -22,6 +22,7 @@ internal sealed partial class WindowsScenario : Scenario
         await Table();
         await CheckBoxes();
         await Slots();
+        await Drops();
         await Cooldown();
         await Cards();
         await Closing();
