@@ -55,6 +55,12 @@ public abstract class Feature
     /// <summary>The players who share in the experience of a player's kill, besides that player.</summary>
     public virtual IEnumerable<Player> Companions(Player player) => [];
 
+    /// <summary>The clans that this feature keeps, for the rankings.</summary>
+    public virtual IEnumerable<ClanStanding> ClanStandings() => [];
+
+    /// <summary>The character ids of a player's friends.</summary>
+    public virtual IEnumerable<int> FriendIds(Player player) => [];
+
     /// <summary>What this feature adds to a creature's figures. Call <see cref="Creature.Refresh"/> when it changes.</summary>
     public virtual IEnumerable<StatBonus> Bonuses(Creature creature) => [];
 

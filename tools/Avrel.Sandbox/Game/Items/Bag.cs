@@ -82,6 +82,14 @@ public sealed class Bag(Player owner)
         Announce(source, count);
     }
 
+    /// <summary>Awards all of them, or none if they do not fit.</summary>
+    public void Award(IEnumerable<(ItemSource Source, int Count)> rewards)
+    {
+        var all = rewards.ToList();
+        RequireRoom(all);
+        all.ForEach(reward => Award(reward.Source, reward.Count));
+    }
+
     public void Announce(ItemSource source, int count)
     {
         if (source.Kind == ItemKind.Money)

@@ -27,7 +27,11 @@ public sealed partial class PlayerInventory
     }
 
     /// <summary>Applies the entries of an update: those that are not worn, and those that are.</summary>
-    public void UpdateInventory(Dictionary<int, ItemInstance> items, Dictionary<int, ItemInstance> equipitems)
+    /// <returns>What moved between the bag and the body.</returns>
+    public ChangeInventoryData UpdateInventory(
+        Dictionary<int, ItemInstance> items,
+        Dictionary<int, ItemInstance> equipitems
+    )
     {
         List<ItemInstance> carried = [.. items.Values];
         List<ItemInstance> worn = [.. equipitems.Values];
@@ -54,6 +58,7 @@ public sealed partial class PlayerInventory
             window.RemoveOldEquipItemOrNoQuipItem(changes, OwnObjectId);
         });
         NGameBridge.OnInventoryUpdate(carried, worn);
+        return changes;
     }
 
     /// <summary>Puts an item into the first free slot of the bag.</summary>

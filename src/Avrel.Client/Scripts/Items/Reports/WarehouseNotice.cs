@@ -20,26 +20,30 @@ public static class WarehouseNotice
         _awaited = lines.Length > 0 ? new(lines, deposit, Time.Realtime + WaitSeconds) : null;
     }
 
-    /// <summary>Call after the update is applied. One that leaves the items where they were confirms nothing.</summary>
-    public static void OnInventoryUpdate()
+    /// <summary>Call after the update is applied.</summary>
+    public static void OnInventoryUpdate() => TakeNotice().ForEach(line => LocalSystemMessage.Show(line));
+
+    public static string Name(int itemId) =>
+        ItemNameTable.Instance.GetItemName(itemId)?.Name is { Length: > 0 } name ? name : $"предмет {itemId}";
+
+    /// <summary>An update that leaves the items where they were confirms nothing.</summary>
+    internal static List<string> TakeNotice()
     {
         if (_awaited?.Until < Time.Realtime)
             _awaited = null;
 
         if (_awaited is not { IsDone: true } transfer)
-            return;
+            return [];
 
         _awaited = null;
         var verb = transfer.IsDeposit ? "Положено на склад: " : "Получено со склада: ";
-        foreach (var (itemId, count, _) in transfer.Lines)
-            LocalSystemMessage.Show(count < 2 ? $"{verb}{Name(itemId)}." : $"{verb}{Name(itemId)} ({count:N0}).");
-
+        var notice = transfer
+            .Lines.Select(line => $"{verb}{Name(line.ItemId)}{(line.Count < 2 ? "" : $" ({line.Count:N0})")}.")
+            .ToList();
         if (transfer.IsDeposit)
-            LocalSystemMessage.Show($"Плата за хранение: {FeePerItem * transfer.Lines.Length} дирев.");
+            notice.Add($"Плата за хранение: {FeePerItem * transfer.Lines.Length} дирев.");
+        return notice;
     }
-
-    public static string Name(int itemId) =>
-        ItemNameTable.Instance.GetItemName(itemId)?.Name is { Length: > 0 } name ? name : $"предмет {itemId}";
 
     private static long Held(int itemId) => PlayerInventory.Instance?.CountOf(itemId) ?? 0;
 
