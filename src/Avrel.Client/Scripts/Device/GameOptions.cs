@@ -6,4 +6,6 @@ public static class GameOptions
     public static void ApplyUiScale() => NotYetBuilt.Reached();
 
     public static PanelProfile? UiPanel() => NotYetBuilt.Reached<PanelProfile?>();
+
+    public static float UiScale => NotYetBuilt.Reached<float>();
 }

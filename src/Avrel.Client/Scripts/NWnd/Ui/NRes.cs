@@ -1,41 +1,127 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Avrel.Client.NWnd;
 
-/// <summary>The resources of the script windows.</summary>
+/// <summary>The resources of the script windows: descriptions, strings, textures and the font. Main thread only.</summary>
 public static class NRes
 {
     public const string Root = "Data/UI/Xdat/Wexa/";
 
-    private static Dictionary<int, string>? _systemMessages;
+    private const string EnchantPackage = "KvUI_CH3.";
+    private const string EnchantFrames = "KvUI_CH3.ItemEnchant_DF_Effect_";
 
-    /// <summary>The interface font, when the content brings one.</summary>
-    public static Font? Font => KvRes.TryLoad<Font>("Data/UI/Font/tahoma");
-
-    /// <summary>Every system message in the client's language, by id.</summary>
-    public static IReadOnlyDictionary<int, string> SystemMessages() => _systemMessages ??= ReadStringTable("systemmsg");
-
-    private static Dictionary<int, string> ReadStringTable(string name)
+    private static readonly JsonSerializerOptions ExactKeys = new()
     {
-        var texts = new Dictionary<int, string>();
-        var file = KvRes.TryLoad<TextAsset>(Root + KvLang.Suffix(name)) ?? KvRes.Load<TextAsset>(Root + name);
-        if (string.IsNullOrWhiteSpace(file?.Text))
-            return texts;
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+    };
+    private static readonly Dictionary<string, Texture2D?> Textures = new(StringComparer.OrdinalIgnoreCase);
+    private static Dictionary<int, string>? _sysStrings;
+    private static Dictionary<int, string>? _systemMessages;
+    private static Dictionary<string, string>? _literalRu;
 
+    public static Font Font => field = field.IfAlive() ?? KvRes.TryLoad<Font>("Data/UI/Font/tahoma") ?? Font.Default;
+
+    public static bool IsUndefined([NotNullWhen(false)] string? text) => text is null or "" or "undefined";
+
+    public static string? Pick(string? preferred, string? fallback) => IsUndefined(preferred) ? fallback : preferred;
+
+    public static string[] WindowNames() => Read<XWindowList>(KvRes.Load<TextAsset>(Root + "windows"))?.Windows ?? [];
+
+    public static XWindowFile? LoadWindow(string name) => Read<XWindowFile>(KvRes.Load<TextAsset>(Root + name));
+
+    /// <summary>Empty for an id that the table lacks, which is recorded as a miss.</summary>
+    public static string SysString(int id) => Lookup(_sysStrings ??= LoadTable("sysstring"), id, "sysstring");
+
+    /// <inheritdoc cref="SysString"/>
+    public static string SystemMessage(int id) => Lookup(SystemMessages(), id, "systemmsg");
+
+    public static IReadOnlyDictionary<int, string> SystemMessages() => _systemMessages ??= LoadTable("systemmsg");
+
+    /// <summary>The system string when there is an id, otherwise the literal.</summary>
+    public static string Caption(int sysstring, string? literal) =>
+        sysstring > 0 ? SysString(sysstring) : Pick(literal, "")!;
+
+    public static Dictionary<int, string> LoadTable(string file)
+    {
+        Dictionary<int, string> texts = [];
+        foreach (
+            var entry in Read<StringTable>(
+                KvRes.TryLoad<TextAsset>(Root + KvLang.Suffix(file)) ?? KvRes.Load<TextAsset>(Root + file)
+            )?.Entries
+                ?? []
+        )
+            texts[entry.Id] = entry.Text ?? "";
+        return texts;
+    }
+
+    /// <summary>By its dotted name of package, group and texture. A miss is null, and is recorded.</summary>
+    public static Texture2D? Texture(string? name)
+    {
+        var texture = TryTexture(name);
+        if (texture is null && !IsUndefined(name))
+            MissLog.Record("interface texture", name);
+        return texture;
+    }
+
+    /// <summary>For a texture that need not exist.</summary>
+    public static Texture2D? TryTexture(string? name)
+    {
+        if (IsUndefined(name))
+            return null;
+        if (Textures.TryGetValue(name, out var known) && known is not { IsDestroyed: true })
+            return known;
+
+        var path = name.Replace('.', '/');
+        var texture = KvRes.TryLoad<Texture2D>(Root + "Textures/" + path)
+            ?? KvRes.TryLoad<Texture2D>("Data/UI/Xdat/Pellion/Textures/" + path);
+        if (name.StartsWith(EnchantFrames, StringComparison.OrdinalIgnoreCase))
+            texture ??= KvRes.TryLoad<Texture2D>("Data/UI/Enchant/loading_anim/" + name[EnchantPackage.Length..]);
+        return Textures[name] = texture;
+    }
+
+    /// <summary>The descriptions' own texts are English; this gives the one to show.</summary>
+    public static string Literal(string? text)
+    {
+        if (IsUndefined(text))
+            return "";
+
+        _literalRu ??= Read<Dictionary<string, string>>(AssetStore.Load<TextAsset>("Texts/WindowLiterals")) ?? [];
+        return KvLang.English ? text : _literalRu.GetValueOrDefault(text, text);
+    }
+
+    /// <summary>From 0xAARRGGBB, where 0 is white and no alpha is opaque.</summary>
+    public static Color ToColor(int value) =>
+        new UColor(value >> 16 & 0xFF, value >> 8 & 0xFF, value & 0xFF, value >>> 24).Or(Color.White);
+
+    public static void ResetCaches()
+    {
+        _sysStrings = _systemMessages = null;
+        Textures.Clear();
+    }
+
+    private static string Lookup(IReadOnlyDictionary<int, string> table, int id, string kind)
+    {
+        if (table.TryGetValue(id, out var text))
+            return text;
+
+        if (id > 0)
+            MissLog.Record(kind, id.ToString(CultureInfo.InvariantCulture));
+        return "";
+    }
+
+    private static T? Read<T>(TextAsset? file)
+        where T : class
+    {
         try
         {
-            foreach (
-                var entry in JsonSerializer.Deserialize<StringTable>(file.Text, JsonSerializerOptions.Web)?.Entries
-                    ?? []
-            )
-                texts[entry.Id] = entry.Text ?? "";
+            return string.IsNullOrWhiteSpace(file?.Text) ? null : JsonSerializer.Deserialize<T>(file.Text, ExactKeys);
         }
         catch (JsonException error)
         {
-            Log.Warning($"[Tables] {Root}{name}: {error.Message}");
+            Log.Error($"[NWnd] {file!.Path}: {error.Message}");
+            return null;
         }
-
-        return texts;
     }
 
     private sealed record StringTable(StringEntry[]? Entries);

@@ -1,0 +1,3 @@
+namespace Avrel.Client.NWnd;
+
+public class ChatWindowHandle : TextListBoxHandle;

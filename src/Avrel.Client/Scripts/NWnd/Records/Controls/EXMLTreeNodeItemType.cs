@@ -1,0 +1,8 @@
+namespace Avrel.Client.NWnd;
+
+public enum EXMLTreeNodeItemType
+{
+    XTNITEM_BLANK,
+    XTNITEM_TEXT,
+    XTNITEM_TEXTURE,
+}

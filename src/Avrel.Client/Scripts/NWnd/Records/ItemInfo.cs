@@ -1,0 +1,61 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>An item as the scripts and the item controls see it.</summary>
+public struct ItemInfo
+{
+    public string? Name;
+    public string? AdditionalName;
+    public string? IconName;
+    public string? IconNameEx1;
+    public string? IconNameEx2;
+    public string? IconNameEx3;
+    public string? IconNameEx4;
+    public string? ForeTexture;
+    public string? Description;
+    public string? DragSrcName;
+    public string? MacroCommand;
+    public int ItemType;
+    public int ItemSubType;
+    public int ServerID;
+    public int ClassID;
+    public int ItemNum;
+    public int Price;
+    public int Level;
+    public int SlotBitType;
+    public int Weight;
+    public int MaterialType;
+    public int WeaponType;
+    public int PhysicalDamage;
+    public int MagicalDamage;
+    public int PhysicalDefense;
+    public int MagicalDefense;
+    public int ShieldDefense;
+    public int ShieldDefenseRate;
+    public int Durability;
+    public int CrystalType;
+    public int RandomDamage;
+    public int Critical;
+    public int HitModify;
+    public int AttackSpeed;
+    public int MpConsume;
+    public int ArmorType;
+    public int AvoidModify;
+    public int Damaged;
+    public int Enchanted;
+    public int MpBonus;
+    public int FuryshotCount;
+    public int AethershotCount;
+    public int RefineryOp1;
+    public int RefineryOp2;
+    public int CurrentDurability;
+    public int Reserved;
+    public int DefaultPrice;
+    public int ConsumeType;
+    public int Blessed;
+    public int AllItemCount;
+    public bool bEquipped;
+    public bool bRecipe;
+    public bool bArrow;
+    public bool bShowCount;
+    public bool bDisabled;
+}

@@ -1,0 +1,73 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The base of every window script. The window system calls these handlers, and logs what they throw.</summary>
+public abstract partial class UIScript
+{
+    public WindowHandle m_hOwnerWnd { get; internal set; } = new();
+    public NCtrl? OwnerCtrl { get; internal set; }
+
+    public static void ResetCaches() => NotYetBuilt.Reached();
+
+    public virtual void OnLoad() { }
+
+    public virtual void OnShow() { }
+
+    public virtual void OnHide() { }
+
+    public virtual void OnTick() { }
+
+    public virtual void OnTimer(int id) { }
+
+    public virtual void OnEvent(int id, string param) { }
+
+    public virtual void OnEnterState(string previousState) { }
+
+    public virtual void OnExitState(string nextState) { }
+
+    /// <summary>Also for a tab, with its index appended, and for a tree node, with its full name.</summary>
+    public virtual void OnClickButton(string name) { }
+
+    public virtual void OnClickButtonWithHandle(ButtonHandle? button) { }
+
+    public virtual void OnClickItem(string name, int index) { }
+
+    public virtual void OnSelectItemWithHandle(ItemWindowHandle? grid, int index) { }
+
+    public virtual void OnDBClickItem(string name, int index) { }
+
+    public virtual void OnDBClickItemWithHandle(ItemWindowHandle? grid, int index) { }
+
+    public virtual void OnRClickItem(string name, int index) { }
+
+    public virtual void OnRClickItemWithHandle(ItemWindowHandle? grid, int index) { }
+
+    public virtual void OnClickListCtrlRecord(string name) { }
+
+    public virtual void OnDBClickListCtrlRecord(string name) { }
+
+    public virtual void OnChangeEditBox(string name) { }
+
+    public virtual void OnCompleteEditBox(string name) { }
+
+    public virtual void OnClickCheckBox(string name) { }
+
+    public virtual void OnComboBoxItemSelected(string name, int index) { }
+
+    public virtual void OnModifyCurrentTickSliderCtrl(string name, int tick) { }
+
+    public virtual void OnProgressTimeUp(string name) { }
+
+    public virtual void OnTextureAnimEnd(AnimTextureHandle? texture) { }
+
+    public virtual void OnLButtonDown(WindowHandle window, int x, int y) { }
+
+    public virtual void OnLButtonUp(WindowHandle window, int x, int y) { }
+
+    public virtual void OnDragItemStart(string name, ItemInfo item) { }
+
+    public virtual void OnDropItem(string target, ItemInfo item, int x, int y) { }
+
+    public virtual void OnDropItemSource(string target, ItemInfo item) { }
+
+    public virtual void OnDragItemEnd(string name) { }
+}

@@ -1,0 +1,91 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>A horizontal slider with a fixed number of positions.</summary>
+public sealed class NSliderC : NCtrl
+{
+    private const int DefaultTicks = 6;
+    private const float MarkWidth = 4f;
+
+    private UiElement _bar = null!;
+    private UiElement _cursor = null!;
+    private bool _drag;
+
+    public int CurrentTick { get; private set; }
+    public int TickCount => D.TickCount >= 2 ? D.TickCount : DefaultTicks;
+
+    private int Steps => TickCount - 1;
+    private Vector2 CursorSize => new(D.CursorWidth > 0 ? D.CursorWidth : 14, D.CursorHeight > 0 ? D.CursorHeight : 19);
+    private float Track => MathF.Max(Rect.Width - CursorSize.X, 0f);
+
+    /// <summary>Tells no script.</summary>
+    public void SetTick(int tick)
+    {
+        CurrentTick = Math.Clamp(tick, 0, Steps);
+        DrawCursor();
+    }
+
+    protected override void Build()
+    {
+        View.Pickable = true;
+        (_bar, _cursor) = (NDraw.Box(View), NDraw.Box(View));
+        View.PointerDown += e =>
+        {
+            if (!Enabled)
+                return;
+
+            View.CapturePointer(e.PointerId);
+            SetDragging(true);
+            Follow(e);
+        };
+        View.PointerMove += Follow;
+        View.CaptureLost += _ => SetDragging(false);
+    }
+
+    protected override void OnResized()
+    {
+        View.Style.Opacity = Enabled ? Alpha : Alpha / 2;
+        NDraw.Set(NDraw.Put(_bar, new(Vector2.Zero, Rect.Size)), NRes.Texture(D.BarLeftTex), NDraw.Normal);
+        _bar.Clear();
+        var mark = NRes.Texture(D.MarkTex);
+        for (var i = 0; mark is not null && i < TickCount; i++)
+            NDraw.Set(
+                NDraw.Box(
+                    _bar,
+                    MathF.Round(Track * i / Steps + (CursorSize.X - MarkWidth) / 2),
+                    0,
+                    MarkWidth,
+                    Rect.Height
+                ),
+                mark,
+                NDraw.Normal
+            );
+        DrawCursor();
+    }
+
+    private void SetDragging(bool dragging)
+    {
+        _drag = dragging;
+        DrawCursor();
+    }
+
+    private void Follow(PointerEvent e)
+    {
+        var tick = Math.Clamp(
+            Scalar.RoundToInt((View.ToLocal(e.Position).X - CursorSize.X / 2) / MathF.Max(Track, 1f) * Steps),
+            0,
+            Steps
+        );
+        if (!_drag || tick == CurrentTick)
+            return;
+
+        SetTick(tick);
+        Windows.OnSliderTick(this);
+    }
+
+    private void DrawCursor() =>
+        NDraw.Set(
+            NDraw.Put(_cursor, new(new(MathF.Round(Track * CurrentTick / Steps), -1), CursorSize)),
+            NRes.Texture(_drag ? D.CursorDownTex : D.CursorTex),
+            NDraw.Normal
+        );
+}

@@ -1,0 +1,62 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>A line or a block of text. One described without a width or a height takes that from its text.</summary>
+public sealed class NTextBoxC : NCtrl
+{
+    private const int LeastWrappingHeight = 24;
+
+    private (string? Text, Vector2 Size) _measured;
+
+    public Label Label { get; private set; } = null!;
+    public Color Color { get; private set; }
+    public int Align { get; private set; }
+
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string Text
+    {
+        get => Label.Text;
+        set
+        {
+            if (Text != (value ??= "") && (D.Width == 0 || D.Height == 0))
+                Windows.MarkLayout();
+            Label.Text = value;
+        }
+    }
+
+    public void SetColor(Color color) => Label.Style.Color = Color = color;
+
+    public void SetAlign(int align) => Label.Style.TextAlign = NDraw.AnchorOf(Align = align, D.TextVAlign);
+
+    protected override void Build()
+    {
+        Label = NDraw.Caption(
+            View,
+            D.Sysstring > 0 ? NRes.SysString(D.Sysstring)
+                : D.SystemMsg > 0 ? NRes.SystemMessage(D.SystemMsg)
+                : NRes.Literal(D.Text)
+        );
+        Label.Style.WordWrap = D is { Width: >= 1, Height: >= LeastWrappingHeight };
+        SetColor(NRes.ToColor(D.TextColor));
+        SetAlign(D.TextAlign);
+    }
+
+    protected override Vector2 ComputeSize(Rect parent)
+    {
+        var size = base.ComputeSize(parent);
+        if (size is { X: > 0, Y: > 0 } || D.Kind == "NameCtrl")
+            return size;
+
+        if (_measured.Text != Text)
+            _measured = (
+                Text,
+                Vector2.Round(NRes.Font.Measure(Text, NDraw.FontSize), MidpointRounding.ToPositiveInfinity)
+            );
+        if (size.X <= 0 || D.Autosize == 1 && size.Y <= 0)
+            size.X = MathF.Max(size.X, _measured.Size.X);
+        if (size.Y <= 0)
+            size.Y = MathF.Max(NTooltip.LineH, _measured.Size.Y);
+        return size;
+    }
+
+    protected override void OnResized() => Label.Displayed = Rect is { Width: > 0, Height: > 0 };
+}

@@ -1,0 +1,22 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>Coloured, wrapping lines that keep the newest in view.</summary>
+public sealed class NTextListC : NCtrl
+{
+    private readonly ScrollView _scroll = new() { Style = { Absolute = true, Inset = 0 } };
+
+    public void AddString(string? text, Color color) =>
+        _scroll.Content.Add(NDraw.Text(text, color, Anchor.TopLeft)).Style.WordWrap = true;
+
+    public void Clear() => _scroll.Content.Clear();
+
+    protected override void Build()
+    {
+        View.Add(_scroll);
+        _scroll.Content.GeometryChanged += change =>
+        {
+            if (change.New.Size != change.Old.Size)
+                _scroll.ScrollToEnd();
+        };
+    }
+}

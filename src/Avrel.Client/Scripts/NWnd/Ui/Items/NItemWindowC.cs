@@ -1,0 +1,193 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>A grid of item slots that scrolls by rows. Changes only mark it; it is drawn once a frame at the most.</summary>
+public sealed class NItemWindowC : NCtrl
+{
+    private const int DefaultIconSide = 32;
+    private const float TooltipDelay = 0.3f;
+    private const string NoOutline = "KvUI_CH3.Null";
+
+    private static readonly Color DimTint = new(0.35f, 0.35f, 0.35f);
+
+    private Cell[] _cells = [];
+    private UiElement _disable = null!;
+    private NScrollBar? _bar;
+    private int _hover = -1;
+    private float _hoverTime;
+    private bool _dirty = true;
+
+    // Whoever changes these calls MarkDirty.
+    public List<ItemInfo> Items { get; } = [];
+    public bool Faded { get; set; }
+    public string DisableTex { get; set; } = "";
+    public bool ScrollBarShown { get; set; } = true;
+
+    public int Selected
+    {
+        get;
+        set => (field, _dirty) = (value, true);
+    } = -1;
+
+    public int TopRow { get; private set; }
+    public int MaxTopRow => Math.Max(TotalRows - Rows, 0);
+    public float RowPitch => Pitch.Y;
+
+    private int Cols => Math.Max(D.Col, 1);
+    private int Rows => Math.Max(D.Row, 1);
+    private int TotalRows => (Items.Count + Cols - 1) / Cols;
+    private Vector2 IconSize =>
+        new(D.IconWidth > 0 ? D.IconWidth : DefaultIconSide, D.IconHeight > 0 ? D.IconHeight : DefaultIconSide);
+    private Vector2 Pitch => IconSize + new Vector2(Math.Max(D.GapX, 0), Math.Max(D.GapY, 0));
+
+    /// <summary>A grid of one slot centres it.</summary>
+    private Vector2 Origin =>
+        Cols * Rows > 1 ? Vector2.Zero : Vector2.Max(Vector2.Truncate((Rect.Size - IconSize) / 2), Vector2.Zero);
+
+    public static bool IsItem(in ItemInfo record) =>
+        record.ClassID > 0 || record.ServerID > 0 || !string.IsNullOrEmpty(record.IconName);
+
+    public static Texture2D? IconOf(in ItemInfo record) =>
+        NGame.ItemIcon?.Invoke(record) ?? NRes.Texture(record.IconName);
+
+    public void MarkDirty() => _dirty = true;
+
+    public bool Valid(int index) => (uint)index < Items.Count;
+
+    public void Clear()
+    {
+        Items.Clear();
+        (TopRow, Selected) = (0, -1);
+    }
+
+    public void ScrollTo(int row)
+    {
+        row = Math.Clamp(row, 0, MaxTopRow);
+        (_dirty, TopRow) = (_dirty || row != TopRow, row);
+    }
+
+    public void ScrollBy(int rows) => ScrollTo(TopRow + rows);
+
+    /// <summary>The slot at a local point, which may lie beyond the last record; -1 in a gap or outside.</summary>
+    public int IndexAt(Vector2 point) =>
+        SlotAt(point) is >= 0 and var index && LocalSlotRect(index).Contains(point) ? index : -1;
+
+    /// <summary>Like <see cref="IndexAt"/>, but a gap, or a point right of or below the grid, gives the nearest slot.</summary>
+    public int SlotAt(Vector2 point)
+    {
+        var cell = (point - Origin) / Pitch;
+        return cell is { X: >= 0, Y: >= 0 }
+            ? Math.Min((int)cell.X, Cols - 1) + Cols * (Math.Min((int)cell.Y, Rows - 1) + TopRow)
+            : -1;
+    }
+
+    /// <summary>On the panel.</summary>
+    public Rect SlotRect(int index) => new(View.ToPanel(LocalSlotRect(index).Position), IconSize * Top.FitScale);
+
+    public override void Tick(float dt)
+    {
+        NItemInput.Tick(this, dt);
+        if (!Top.Shown)
+        {
+            _hover = -1;
+            NTooltip.HideFor(this);
+            return;
+        }
+
+        if (_hover >= 0 && !NItemInput.Busy && (_hoverTime += dt) >= TooltipDelay && NTooltip.Owner != this)
+        {
+            // A request that nobody answers is repeated only after another delay.
+            _hoverTime = 0f;
+            ShowTooltip(_hover);
+        }
+
+        if (_dirty)
+            Redraw();
+    }
+
+    internal void SetHover(int index)
+    {
+        if (index == _hover)
+            return;
+
+        (_hover, _hoverTime, _dirty) = (index, 0f, true);
+        NTooltip.HideFor(this);
+    }
+
+    internal void ShowTooltip(int index)
+    {
+        if (IsOccupied(index) && Top.Shown)
+            NTooltip.ShowItem(this, index, TooltipType, Items[index], SlotRect(index));
+        else
+            NTooltip.HideFor(this);
+    }
+
+    protected override void Build()
+    {
+        (View.Pickable, View.Style.Clip) = (true, true);
+        _cells = [.. Enumerable.Range(0, Cols * Rows).Select(_ => new Cell(View, IconSize))];
+        _disable = NDraw.Box(View);
+        if (_cells.Length > 1 && D.NoScroll != 1)
+            _bar = new(View, (direction, page) => ScrollBy(direction * (page ? Rows : 1)));
+        NItemInput.Attach(this);
+    }
+
+    protected override void OnResized()
+    {
+        foreach (var (position, cell) in _cells.Index())
+            NDraw.Put(cell.Root, LocalSlotRect(position + TopRow * Cols));
+        NDraw.Put(_disable, new(Origin, IconSize));
+        _bar?.Place(Rect.Size);
+        MarkDirty();
+    }
+
+    protected override void ApplyEnabled() => MarkDirty();
+
+    private bool IsOccupied(int index) => Valid(index) && IsItem(Items[index]);
+
+    private Rect LocalSlotRect(int index) =>
+        new(Origin + new Vector2(index % Cols, index / Cols - TopRow) * Pitch, IconSize);
+
+    private void Redraw()
+    {
+        (_dirty, TopRow) = (false, Math.Min(TopRow, MaxTopRow));
+        for (var position = 0; position < _cells.Length; position++)
+        {
+            var (cell, index) = (_cells[position], position + TopRow * Cols);
+            if (cell.Root.Displayed = IsOccupied(index))
+                cell.Show(Items[index], OutlineOf(index), Faded || !Enabled ? 0.5f : 1f);
+        }
+
+        NDraw.Fill(_disable, Enabled ? null : NRes.Texture(DisableTex));
+        _bar?.Update(ScrollBarShown, Rows, TotalRows, TopRow);
+    }
+
+    private string? OutlineOf(int index) =>
+        D.OutLineUp == NoOutline ? null
+        : index == Selected && D.NoSelectItem != 1 ? "KvUI_CH3.InventoryWnd.inventory_outline_down"
+        : index == _hover ? "KvUI_CH3.InventoryWnd.inventory_outline_over"
+        : null;
+
+    /// <summary>One visible slot, reused as the grid scrolls.</summary>
+    private sealed class Cell
+    {
+        private readonly UiElement _fore;
+        private readonly UiElement _frame;
+
+        public Cell(UiElement grid, Vector2 size)
+        {
+            Root = NDraw.Box(grid);
+            Root.Displayed = false;
+            (_fore, _frame) = (NDraw.Box(Root, 0, 0, size.X, size.Y), NDraw.Box(Root, -1, -1, size.X + 2, size.Y + 2));
+        }
+
+        public UiElement Root { get; }
+
+        public void Show(in ItemInfo item, string? outline, float opacity)
+        {
+            NDraw.Fill(Root, IconOf(item));
+            (Root.Style.Opacity, Root.Style.BackgroundTint) = (opacity, item.bDisabled ? DimTint : Color.White);
+            NDraw.Set(_fore, NRes.Texture(item.ForeTexture), NDraw.Normal);
+            NDraw.Set(_frame, NRes.Texture(outline), NDraw.Normal);
+        }
+    }
+}

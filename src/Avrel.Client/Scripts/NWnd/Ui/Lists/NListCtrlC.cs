@@ -1,0 +1,200 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>A list of several columns, sorted by a press on a header. Records go in and come out as deep copies.</summary>
+public sealed partial class NListCtrlC : NCtrl
+{
+    private const float SwipeSlop = 10f;
+    private const int WheelRows = 3;
+
+    private int _top;
+    private bool _dirty = true;
+    private int _pressedColumn = -1;
+    private int _sortColumn = -1;
+    private bool _sortAscend;
+    private (Vector2 Position, int Top) _down;
+    private bool _swiped;
+    private (int Row, float Time) _lastClick = (-1, 0f);
+
+    /// <summary>In the order shown.</summary>
+    public List<LVDataRecord> Records { get; } = [];
+
+    public int Selected { get; private set; } = -1;
+    public bool ScrollBarShown { get; private set; } = true;
+
+    private XColumn[] Columns => D.Columns ?? [];
+    private float HeaderH => D.HeaderHeight > 0 ? D.HeaderHeight : 19;
+    private float RowH => D.RowHeight > 0 ? D.RowHeight : 18;
+    private bool HasBar => ScrollBarShown && D.AllowsScrollBar != 0;
+    private int ShownRows =>
+        Math.Clamp((int)((Rect.Height - HeaderH) / RowH), 1, D.MostRows > 0 ? D.MostRows : int.MaxValue);
+    private int MaxTop => Math.Max(Records.Count - ShownRows, 0);
+
+    public void InsertRecord(in LVDataRecord record)
+    {
+        Records.Add(Copy(record));
+        Sort();
+    }
+
+    /// <summary>Does not sort again.</summary>
+    public bool ModifyRecord(int index, in LVDataRecord record)
+    {
+        if (Holds(index))
+            (Records[index], _dirty) = (Copy(record), true);
+        return Holds(index);
+    }
+
+    public void DeleteRecord(int index)
+    {
+        if (!Holds(index))
+            return;
+
+        Records.RemoveAt(index);
+        (Selected, _dirty) = (
+            index == Selected ? -1
+            : index < Selected ? Selected - 1
+            : Selected,
+            true
+        );
+    }
+
+    public void DeleteAllItem()
+    {
+        Records.Clear();
+        (_top, Selected, _dirty) = (0, -1, true);
+    }
+
+    /// <summary>An empty record for an index out of range.</summary>
+    public LVDataRecord GetRecord(int index) => Holds(index) ? Copy(Records[index]) : default;
+
+    public void SetSelectedIndex(int index, bool moveToRow)
+    {
+        (Selected, _dirty) = (Holds(index) ? index : -1, true);
+        if (moveToRow && Selected >= 0 && (index < _top || index >= _top + ShownRows))
+            ScrollTo(index);
+    }
+
+    public void ShowScrollBar(bool show) => (ScrollBarShown, _dirty) = (show, true);
+
+    public void ScrollTo(int top)
+    {
+        top = Math.Clamp(top, 0, MaxTop);
+        (_dirty, _top) = (_dirty || top != _top, top);
+    }
+
+    private static LVDataRecord Copy(LVDataRecord record) =>
+        record with
+        {
+            LVDataList = new(record.LVDataList.Select(cell => cell with { arrTexture = new(cell.arrTexture) })),
+        };
+
+    private static int CompareAsNumbers(string? a, string? b) =>
+        (long.TryParse(a, out var x) ? x : 0).CompareTo(long.TryParse(b, out var y) ? y : 0);
+
+    private bool Holds(int index) => (uint)index < Records.Count;
+
+    private void Sort()
+    {
+        _dirty = true;
+        if (_sortColumn < 0)
+            return;
+
+        IComparer<string> comparer =
+            Columns[_sortColumn].Numeric != 0
+                ? Comparer<string>.Create(CompareAsNumbers)
+                : StringComparer.OrdinalIgnoreCase;
+        var sorted = (
+            _sortAscend ? Records.Index().OrderBy(KeyOf, comparer) : Records.Index().OrderByDescending(KeyOf, comparer)
+        ).ToList();
+        Selected = sorted.FindIndex(row => row.Index == Selected);
+        Records.Clear();
+        Records.AddRange(sorted.Select(row => row.Item));
+
+        string KeyOf((int Index, LVDataRecord Item) row) => row.Item.LVDataList[_sortColumn].szData ?? "";
+    }
+
+    private int HeaderAt(Vector2 point)
+    {
+        var x = 0f;
+        return point is { X: >= 0, Y: >= 0 } && point.Y < HeaderH
+            ? Array.FindIndex(Columns, column => point.X < (x += column.Width))
+            : -1;
+    }
+
+    private void ListenToPointer()
+    {
+        View.PointerDown += OnPress;
+        View.PointerMove += OnMove;
+        View.PointerUp += OnRelease;
+        View.Wheel += e =>
+        {
+            ScrollTo(_top + (e.WheelDelta.Y > 0 ? WheelRows : -WheelRows));
+            e.Stop();
+        };
+    }
+
+    private void OnPress(PointerEvent e)
+    {
+        if (e.Button != PointerEvent.Primary || !Enabled)
+            return;
+
+        e.Stop();
+        var point = View.ToLocal(e.Position);
+        _pressedColumn = HeaderAt(point) is >= 0 and var column && Columns[column].Sortable != 0 ? column : -1;
+        if (point.Y < HeaderH && _pressedColumn < 0)
+            return;
+
+        (_down, _swiped) = ((e.Position, _top), false);
+        View.CapturePointer(e.PointerId);
+        if (_pressedColumn >= 0)
+            DrawHeader();
+        else if (!e.IsTouch)
+            Click(point);
+    }
+
+    private void OnMove(PointerEvent e)
+    {
+        if (!e.IsTouch || _pressedColumn >= 0 || !View.HasCapture(e.PointerId))
+            return;
+
+        var dy = e.Position.Y - _down.Position.Y;
+        if (_swiped |= MathF.Abs(dy) > SwipeSlop)
+            ScrollTo(_down.Top - Scalar.RoundToInt(dy / RowH));
+    }
+
+    private void OnRelease(PointerEvent e)
+    {
+        if (!View.HasCapture(e.PointerId))
+            return;
+
+        var (point, column) = (View.ToLocal(e.Position), _pressedColumn);
+        if (column < 0)
+        {
+            if (e.IsTouch && !_swiped)
+                Click(point);
+            return;
+        }
+
+        _pressedColumn = -1;
+        DrawHeader();
+        if (HeaderAt(point) != column)
+            return;
+
+        (_sortAscend, _sortColumn) = (
+            column == _sortColumn ? !_sortAscend : Columns[column].AscendingFirst != 0,
+            column
+        );
+        Sort();
+    }
+
+    private void Click(Vector2 point)
+    {
+        var row = Scalar.FloorToInt((point.Y - HeaderH) / RowH);
+        var index = _top + row;
+        if (row < 0 || row >= ShownRows || !Holds(index) || HasBar && point.X >= Rect.Width - NScrollBar.BarWidth)
+            return;
+
+        var isDouble = index == _lastClick.Row && Time.UnscaledNow - _lastClick.Time < NItemInput.DoubleClick;
+        (_lastClick, Selected, _dirty) = ((isDouble ? -1 : index, Time.UnscaledNow), index, true);
+        Windows.OnListClick(this, isDouble);
+    }
+}

@@ -1,0 +1,208 @@
+namespace Avrel.Client.NWnd;
+
+public sealed partial class NMinimapC
+{
+    private const float LabelWidth = 148f;
+    private const float LeastLabelZoom = 0.75f;
+
+    private static readonly Color LabelColor = Color.White.WithAlpha(0.85f);
+
+    /// <summary>Everything in the icon layer, with its map pixel and the point of it that sits there.</summary>
+    private readonly List<(UiElement View, Vector2 Pixel, Vector2 Pivot)> _pins = [];
+
+    /// <summary>What is hidden when the map is zoomed far out.</summary>
+    private readonly List<UiElement> _details = [];
+
+    private UiElement _under = null!,
+        _map = null!,
+        _icons = null!,
+        _player = null!,
+        _angle = null!;
+    private Label _tip = null!;
+
+    public override void Tick(float dt)
+    {
+        if (Top.Shown)
+            PlacePlayer();
+    }
+
+    protected override void Build()
+    {
+        var clip = View.Add(
+            new UiElement
+            {
+                Pickable = false,
+                Style =
+                {
+                    Absolute = true,
+                    Inset = 0,
+                    Clip = true,
+                },
+            }
+        );
+        (_under, _map, _icons) = (NDraw.Box(clip), NDraw.Box(clip), NDraw.Box(clip));
+        _angle = NDraw.Fill(NDraw.Box(clip, 0, 0, 64, 64), NRes.Texture("KvUI_CH3.RadarMapWnd.myAngle"));
+        _player = NDraw.Fill(NDraw.Box(clip, 0, 0, 32, 32), NRes.Texture("KvUI_CH3.RadarMapWnd.mYPos"));
+        _tip = View.Add(NDraw.Text("", Color.FromBytes(230, 220, 190), Anchor.Left));
+        (_tip.Style.Absolute, _tip.Style.BackgroundColor, _tip.Style.PaddingX, _tip.Style.PaddingY) = (
+            true,
+            Color.Black.WithAlpha(0.75f),
+            3,
+            2
+        );
+        (_tip.RichText, View.Pickable) = (true, true);
+        ListenToPointer();
+        RebuildIcons();
+    }
+
+    protected override void OnResized() => CenterOn(_center);
+
+    private static float Bearing(Transform facing) =>
+        MathF.Atan2(facing.Forward.Z, -facing.Forward.X) * Scalar.RadToDeg;
+
+    private Vector2 ToView(Vector2 pixel, Vector2 pivot = default) =>
+        Vector2.Round((pixel - _center) * Zoom + Rect.Size / 2 - pivot);
+
+    private void RebuildIcons()
+    {
+        _icons.Clear();
+        _pins.Clear();
+        _details.Clear();
+        _tip.Displayed = false;
+        var world = NRes.Texture(MapData.WorldTexture);
+        NDraw.Fill(_map, CurrentTown is null ? world : MapData.PlanTexture(CurrentTown));
+        NDraw.Fill(_under, world).Displayed = CurrentTown is not null;
+
+        foreach (var target in _showQuest ? _targets : [])
+            AddIcon("KvUI_CH3.Minimap.mapicon_mark", ToMap(target.AsVector2()), new(16), pivot: new(8, 16));
+        foreach (var icon in _grid)
+            AddIcon(icon.Icon, ToMap(icon.Position), 2 * icon.HalfSize, icon.Tooltip);
+
+        if (CurrentTown is { } plan)
+        {
+            foreach (var npc in MapData.NpcsOf(plan))
+                AddIcon(npc.Icon, ToMap(npc.Position), new(12), npc.Name);
+        }
+        else
+        {
+            ZoneTag.All().ForEach(AddTag);
+            foreach (var town in MapData.Towns.Where(town => !town.Dungeon))
+                AddTownButton(town);
+        }
+
+        CenterOn(_center);
+    }
+
+    private UiElement AddIcon(
+        string? texture,
+        Vector2 pixel,
+        Vector2 size,
+        string? tooltip = null,
+        Vector2? pivot = null
+    )
+    {
+        var icon = NDraw.Fill(NDraw.Box(_icons, 0, 0, size.X, size.Y), NRes.Texture(texture));
+        _pins.Add((icon, pixel, pivot ?? size / 2));
+        if (icon.Pickable = !string.IsNullOrEmpty(tooltip))
+        {
+            icon.PointerEnter += _ => ShowTip(RichText.Escape(tooltip), icon);
+            icon.PointerLeave += _ => _tip.Displayed = false;
+        }
+
+        return icon;
+    }
+
+    private void AddTownButton(MapTown town)
+    {
+        var button = AddIcon("KvUI_CH3.Minimap.mapbutton_zoomin1", town.Icon, new(16), town.Name);
+        button.Name = "TownButton";
+        button.Tag = () =>
+        {
+            ShowTown(town);
+            CenterOn(town.Size / 2);
+        };
+    }
+
+    private void AddTag(ZoneTag tag)
+    {
+        var row = NDraw.Box(_icons, 0, 0, LabelWidth, tag.IsTown ? 18 : 16);
+        (row.Style.Flow, row.Style.Centered) = (Flow.Row, true);
+        _pins.Add((row, tag.MapPixel, new(LabelWidth / 2, tag.IsTown ? 26 : 8)));
+        if (tag.Tp is not null)
+            row.Add(
+                NDraw.Fill(
+                    new() { Style = { Size = 14, MarginRight = 2 } },
+                    NRes.Texture("KvUI_CT1.Minimap.TelIcon_16")
+                )
+            );
+
+        var text = row.Add(NDraw.Text(tag.Name, LabelColor, Anchor.Left));
+        (text.Style.FontSize, text.Style.Bold, text.Style.Outline) = (
+            tag.IsTown ? 13 : 11,
+            tag.IsTown,
+            (1, Color.Black.WithAlpha(0.9f))
+        );
+        if (!tag.IsTown)
+            _details.Add(text);
+
+        Action tap = tag.Tp is { } point ? () => ZoneTag.AskTeleport(point, PlayerLoc.AsVector2()) : Explain;
+        foreach (var part in row.Children)
+        {
+            (part.Pickable, part.Tag, part.Style.Shrink) = (true, tap, 0);
+            part.PointerEnter += _ => Explain();
+            part.PointerLeave += _ => (text.Style.Color, _tip.Displayed) = (LabelColor, false);
+        }
+
+        void Explain()
+        {
+            text.Style.Color = Color.White;
+            ShowTip(tag.Tip(PlayerLoc.AsVector2()), row);
+        }
+    }
+
+    private void ShowTip(string richText, UiElement over)
+    {
+        (_tip.Text, _tip.Displayed) = (richText.Replace("\r", ""), true);
+        var (corner, size) = (View.ToLocal(over.Bounds.Position), _tip.Measure());
+        _tip.Style.At = Vector2.Max(
+            Vector2.Min(corner + new Vector2(over.Size.X + 2, 0), Rect.Size - size - new Vector2(8, 6)),
+            Vector2.Zero
+        );
+    }
+
+    private void Relayout()
+    {
+        NDraw.Put(_map, new(ToView(Vector2.Zero), MapSize * Zoom));
+        if (CurrentTown is { } plan)
+            NDraw.Put(
+                _under,
+                new(
+                    ToView(plan.ToPlan(MapData.WorldOrigin)),
+                    MapData.WorldPixels * MapData.WorldUnitsPerPixel * plan.Scale * Zoom
+                )
+            );
+
+        foreach (var (view, pixel, pivot) in _pins)
+            view.Style.Translate = ToView(pixel, pivot);
+        foreach (var detail in _details)
+            detail.Displayed = Zoom >= LeastLabelZoom;
+        PlacePlayer();
+    }
+
+    private void PlacePlayer()
+    {
+        var (player, loc) = (PlayerEntity.Instance, PlayerLoc.AsVector2());
+        _player.Displayed = _angle.Displayed = player is not null && CurrentTown?.Contains(loc) != false;
+        if (player is null)
+            return;
+
+        (_angle.Style.Translate, _angle.Style.Rotate) = (
+            ToView(ToMap(loc), new(32)),
+            Bearing(Camera.Main?.Transform ?? player.Transform)
+        );
+        (_player.Style.Translate, _player.Style.Rotate) = (
+            ToView(ToMap(loc), new(16)),
+            Bearing(player.Transform) - 90f
+        );
+    }
+}

@@ -1,0 +1,111 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>A control: its description, the elements that show it, and its place among the others. Never destroyed.</summary>
+public partial class NCtrl
+{
+    public XElem D { get; private set; } = null!;
+    public string Name => D.Name;
+    public NCtrl? Parent { get; internal set; }
+
+    /// <summary>The top-level window that it was built under; itself for such a window.</summary>
+    public NCtrl Top { get; internal set; } = null!;
+
+    public List<NCtrl> Children { get; } = [];
+    public UiElement View { get; protected set; } = null!;
+
+    /// <summary>Where the views of its children go.</summary>
+    public virtual UiElement Content => View;
+
+    public WindowHandle? Handle { get; internal set; }
+    public UIScript? Script { get; internal set; }
+
+    /// <summary>Its own flag. Setting it calls no script; <see cref="NWindowSystem.ShowWindow"/> does.</summary>
+    public bool Shown
+    {
+        get;
+        set
+        {
+            field = value;
+            View?.Displayed = value;
+        }
+    }
+
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            ApplyEnabled();
+        }
+    } = true;
+
+    public float Alpha
+    {
+        get;
+        set
+        {
+            field = value;
+            View?.Style.Opacity = value;
+        }
+    } = 1f;
+
+    /// <summary>Kept for the scripts; dragging does not depend on it.</summary>
+    public bool Draggable { get; set; }
+
+    public string TooltipText { get; set; } = "";
+    public string TooltipType { get; set; } = "";
+
+    /// <summary>Takes a click in place of the script.</summary>
+    public Action? NativeClick { get; set; }
+
+    /// <summary>Takes Enter in an edit box in place of the script.</summary>
+    public Action? NativeComplete { get; set; }
+
+    public bool IsTop => Parent is null;
+    public string FullName => IsTop ? Name : $"{Top.Name}.{Name}";
+
+    /// <summary>Its own script or its nearest ancestor's, which gets all its callbacks.</summary>
+    public UIScript? OwnerScript => Script ?? Parent?.OwnerScript;
+
+    protected internal NWindowSystem Windows { get; internal set; } = null!;
+    protected bool HasAvrelSkin => Top is NWindowC { AvrelSkin: true };
+
+    public bool IsVisibleInHierarchy() => Shown && (Parent?.IsVisibleInHierarchy() ?? true);
+
+    public bool IsChildOf(NCtrl? other) => Parent is not null && (Parent == other || Parent.IsChildOf(other));
+
+    /// <summary>Called every frame while its own flag is set, with unscaled seconds.</summary>
+    public virtual void Tick(float dt) { }
+
+    internal void Create(XElem description)
+    {
+        D = description;
+        View = CreateView();
+        Init();
+        Build();
+        (View.Name, View.Tag, View.Style.Absolute, View.Style.At) = (Name, this, true, 0);
+    }
+
+    protected virtual UiElement CreateView() => new() { Pickable = false };
+
+    protected virtual void Init()
+    {
+        Shown = D.Hidden != 1;
+        ResetLayout();
+        TooltipType = NRes.Pick(D.TooltipType, "")!;
+        TooltipText = NRes.Caption(D.TooltipText, null);
+        if (D.Alpha is >= 1 and <= 254)
+            Alpha = D.Alpha / 255f;
+    }
+
+    protected virtual void Build() { }
+
+    protected virtual void OnResized() { }
+
+    protected virtual void ApplyEnabled()
+    {
+        if (Rect.Width > 0 || Rect.Height > 0)
+            OnResized();
+    }
+}

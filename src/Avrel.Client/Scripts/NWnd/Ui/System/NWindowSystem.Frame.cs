@@ -1,0 +1,201 @@
+namespace Avrel.Client.NWnd;
+
+public sealed partial class NWindowSystem
+{
+    private readonly Dictionary<int, UIScript[]> _events = [];
+    private readonly List<Timer> _timers = [];
+    private readonly List<Timer> _dueTimers = [];
+    private bool _layoutDirty = true;
+    private Vector2 _screen;
+
+    /// <summary>The interface state, which decides the windows that are up.</summary>
+    public string State { get; private set; } = "";
+
+    public (int Width, int Height) ScreenSize => ((int)_screen.X, (int)_screen.Y);
+
+    /// <summary>Whether a screen position lies on a shown window, its empty parts included.</summary>
+    public static bool IsPointerOver(Vector2 screenPosition)
+    {
+        if (Instance is not { Root.Panel: { } panel } system)
+            return false;
+
+        var point = system.Root.ToLocal(panel.FromScreen(screenPosition));
+        foreach (var window in system._tops)
+        {
+            if (window.Shown && new Rect(window.Rect.Position, window.Rect.Size * window.FitScale).Contains(point))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Calls into a script, if there is one, and logs what it throws.</summary>
+    public static void Safe(UIScript? script, Action<UIScript> call) => Safe(script, call, static (s, c) => c(s));
+
+    public void MarkLayout() => _layoutDirty = true;
+
+    public void LayoutNow()
+    {
+        if (!_layoutDirty || _screen.X <= 0)
+            return;
+
+        // The second round settles references to controls that come later in the list.
+        _layoutDirty = false;
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var ctrl in _all)
+                ctrl.Place(_screen);
+        }
+
+        foreach (var ctrl in _all)
+            ctrl.ApplyRect();
+    }
+
+    public void ResetPositions()
+    {
+        _tops.ForEach(window => window.ResetLayout());
+        MarkLayout();
+    }
+
+    public void ShowWindow(NCtrl? ctrl)
+    {
+        if (ctrl is null || ctrl.Shown || ctrl.IsTop && NGame.AllowTopWindow?.Invoke(ctrl.Name) == false)
+            return;
+
+        ctrl.Shown = true;
+        if (ctrl.IsTop)
+            ctrl.View.BringToFront();
+        MarkLayout();
+        LayoutNow();
+        CallShow(ctrl, show: true);
+    }
+
+    public void HideWindow(NCtrl? ctrl)
+    {
+        if (ctrl is not { Shown: true })
+            return;
+
+        ctrl.Shown = false;
+        if (_popupOwner?.IsVisibleInHierarchy() == false)
+            ClosePopup();
+        CallShow(ctrl, show: false);
+    }
+
+    /// <summary>Every script hears the state being entered in OnExitState, and the one left in OnEnterState.</summary>
+    public void SetUIState(string? state)
+    {
+        var (previous, next) = (State, state ?? "");
+        if (AnyCase.Equals(previous, next))
+            return;
+
+        foreach (var window in _tops.Where(window => !AnyCase.Equals(window.D.State, next)))
+            HideWindow(window);
+        _scriptList.ForEach(script => Safe(script, s => s.OnExitState(next)));
+
+        State = next;
+        foreach (var window in _tops.Where(window => AnyCase.Equals(window.D.State, next) && window.D.Hidden != 1))
+            ShowWindow(window);
+        _scriptList.ForEach(script => Safe(script, s => s.OnEnterState(previous)));
+    }
+
+    // The lists of listeners are replaced and never changed, so a dispatch in progress keeps the one it began with.
+    public void RegisterEvent(UIScript script, int id) =>
+        _events[id] = [.. _events.GetValueOrDefault(id, []).Union([script])];
+
+    public void UnregisterEvent(UIScript script, int id) =>
+        _events[id] = [.. _events.GetValueOrDefault(id, []).Except([script])];
+
+    public void ExecuteEvent(int id, string? param = "")
+    {
+        if (id is UIEventManager.EV_DialogOK or UIEventManager.EV_DialogCancel)
+            NEngineDialog.OnDialogEvent(id);
+        foreach (var listener in _events.GetValueOrDefault(id, []))
+            Safe(listener, (Id: id, Param: param ?? ""), static (s, e) => s.OnEvent(e.Id, e.Param));
+    }
+
+    /// <summary>Repeats until it is killed, also while its window is hidden.</summary>
+    public void SetTimer(NCtrl ctrl, int id, int milliseconds)
+    {
+        KillTimer(ctrl, id);
+        _timers.Add(new(ctrl, id, Math.Max(milliseconds, 1) / 1000f));
+    }
+
+    public void KillTimer(NCtrl ctrl, int id) => _timers.RemoveAll(timer => timer.Ctrl == ctrl && timer.Id == id);
+
+    protected override void OnUpdate()
+    {
+        using var _ = PerfProbe.Measure(PerfProbe.Slot.NWindow);
+        if (Root.Size is not { X: > 0 } size)
+            return;
+
+        if (size != _screen)
+        {
+            (_screen, _layoutDirty) = (size, true);
+            ExecuteEvent(UIEventManager.EV_ResolutionChanged);
+        }
+
+        LayoutNow();
+        Guarded.Raise(NGame.Tick);
+        RunTimers(Time.UnscaledDelta);
+        foreach (var ctrl in _ticking)
+        {
+            if (ctrl.Shown)
+                Guarded.Run(ctrl, static c => c.Tick(Time.UnscaledDelta));
+        }
+
+        foreach (var window in _tops)
+        {
+            if (window.Shown)
+                Safe(window.Script, static s => s.OnTick());
+        }
+    }
+
+    private static void Safe<T>(UIScript? script, T state, Action<UIScript, T> call)
+    {
+        try
+        {
+            if (script is not null)
+                call(script, state);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[NWnd] {script!.GetType().Name}: {exception}");
+        }
+    }
+
+    private static void CallShow(NCtrl ctrl, bool show)
+    {
+        Safe(ctrl.Script, show ? static s => s.OnShow() : static s => s.OnHide());
+        foreach (var child in ctrl.Children)
+        {
+            if (child is NWindowC { Shown: true })
+                CallShow(child, show);
+        }
+    }
+
+    private void RunTimers(float dt)
+    {
+        _dueTimers.Clear();
+        for (var i = _timers.Count - 1; i >= 0; i--)
+        {
+            if ((_timers[i].Left -= dt) <= 0)
+                _dueTimers.Add(_timers[i]);
+        }
+
+        foreach (var timer in _dueTimers)
+        {
+            // An earlier handler may have killed it.
+            timer.Left += timer.Delay;
+            if (_timers.Contains(timer))
+                Safe(timer.Ctrl.OwnerScript, timer.Id, static (s, id) => s.OnTimer(id));
+        }
+    }
+
+    private sealed class Timer(NCtrl ctrl, int id, float delay)
+    {
+        public NCtrl Ctrl => ctrl;
+        public int Id => id;
+        public float Delay { get; } = delay;
+        public float Left { get; set; } = delay;
+    }
+}

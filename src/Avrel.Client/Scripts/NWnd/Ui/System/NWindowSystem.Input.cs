@@ -1,0 +1,179 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The one road from a control's input to its script.</summary>
+public sealed partial class NWindowSystem
+{
+    public const int ClickSound = 0;
+    public const int OpenSound = 5;
+    public const int CloseSound = 6;
+
+    private UiElement? _popupLayer;
+    private NCtrl? _popupOwner;
+
+    public Action<int>? UISound { get; set; }
+
+    public void PlayUISound(int type) => UISound?.Invoke(type);
+
+    /// <summary>The innermost control under a point of the panel.</summary>
+    public NCtrl? CtrlAt(Vector2 point)
+    {
+        var element = Root.Panel?.Pick(point);
+        while (element is { Tag: not NCtrl })
+            element = element.Parent;
+        return element?.Tag as NCtrl;
+    }
+
+    public void ClosePopup()
+    {
+        _popupOwner = null;
+        _popupLayer?.Clear();
+        _popupLayer?.Detach();
+    }
+
+    /// <summary>Shows an element above every window, until a press outside it or until its owner is hidden.</summary>
+    internal void ShowPopup(UiElement popup, NCtrl owner)
+    {
+        ClosePopup();
+        if (_popupLayer is null)
+        {
+            _popupLayer = new("NWindowPopup") { Style = { Absolute = true, Inset = 0 } };
+            _popupLayer.PointerDown += e =>
+            {
+                if (e.Target == _popupLayer)
+                    ClosePopup();
+            };
+        }
+
+        Root.Add(_popupLayer).Add(popup);
+        _popupOwner = owner;
+    }
+
+    /// <summary>Lets a press within <paramref name="barHeight"/> of the area's top drag the control's top window.</summary>
+    internal void MakeDraggable(NCtrl ctrl, UiElement area, float barHeight)
+    {
+        Vector2 grip = default;
+        area.PointerDown += e =>
+        {
+            if (e.Button != PointerEvent.Primary || area.ToLocal(e.Position).Y > barHeight || HasOwnGesture(e))
+                return;
+
+            ctrl.Top.View.BringToFront();
+            grip = e.Position - ctrl.Top.Rect.Position;
+            area.CapturePointer(e.PointerId);
+        };
+        area.PointerMove += e =>
+        {
+            if (area.HasCapture(e.PointerId))
+                MoveWindow(ctrl.Top, e.Position - grip);
+        };
+
+        static bool HasOwnGesture(PointerEvent e) => e.Target != e.Current && e.Target.HasCapture(e.PointerId);
+    }
+
+    internal void OnButtonClick(NButtonC button)
+    {
+        if (button.D.DefaultSoundOn != 0)
+            PlayUISound(ClickSound);
+        if (button.NativeClick is { } native)
+            native();
+        else
+            Tell(
+                button,
+                s => s.OnClickButton(button.Name),
+                s => s.OnClickButtonWithHandle(HandleFor(button) as ButtonHandle)
+            );
+    }
+
+    internal void OnItemSelect(NItemWindowC grid, int index)
+    {
+        if (grid.D.NoSelectItem != 1)
+            grid.Selected = index;
+        Tell(grid, s => s.OnClickItem(grid.Name, index), s => s.OnSelectItemWithHandle(GridHandle(grid), index));
+    }
+
+    internal void OnItemDBClick(NItemWindowC grid, int index) =>
+        Tell(grid, s => s.OnDBClickItem(grid.Name, index), s => s.OnDBClickItemWithHandle(GridHandle(grid), index));
+
+    internal void OnItemRClick(NItemWindowC grid, int index) =>
+        Tell(grid, s => s.OnRClickItem(grid.Name, index), s => s.OnRClickItemWithHandle(GridHandle(grid), index));
+
+    internal void OnListClick(NListCtrlC list, bool doubleClick) =>
+        Tell(
+            list,
+            s => s.OnClickListCtrlRecord(list.Name),
+            doubleClick ? s => s.OnDBClickListCtrlRecord(list.Name) : null
+        );
+
+    internal void OnTreeClick(NTreeC tree, string nodeName) => Tell(tree, s => s.OnClickButton(nodeName));
+
+    internal void OnTabClick(NTabC tab, int index) => Tell(tab, s => s.OnClickButton($"{tab.Name}{index}"));
+
+    internal void OnEditChanged(NEditBoxC edit) => Tell(edit, s => s.OnChangeEditBox(edit.Name));
+
+    internal void OnEditComplete(NEditBoxC edit)
+    {
+        if (edit.NativeComplete is { } native)
+            native();
+        else
+            Tell(edit, s => s.OnCompleteEditBox(edit.Name));
+    }
+
+    internal void FocusNextEdit(NEditBoxC edit)
+    {
+        var edits = _all.OfType<NEditBoxC>()
+            .Where(other => other.Top == edit.Top && other.IsVisibleInHierarchy())
+            .ToList();
+        if (edits.Count > 1)
+            edits[(edits.IndexOf(edit) + 1) % edits.Count].Field.Focus();
+    }
+
+    internal void SelectRadio(NCheckBoxC radio)
+    {
+        foreach (var sibling in (radio.Parent?.Children ?? _tops).OfType<NCheckBoxC>())
+        {
+            if (sibling.Radio && sibling.D.RadioGroupID == radio.D.RadioGroupID)
+                sibling.Checked = sibling == radio;
+        }
+    }
+
+    internal void OnCheckBoxClick(NCheckBoxC box)
+    {
+        PlayUISound(ClickSound);
+        Tell(box, s => s.OnClickCheckBox(box.Name));
+    }
+
+    internal void OnComboSelected(NComboBoxC combo) =>
+        Tell(combo, s => s.OnComboBoxItemSelected(combo.Name, combo.Selected));
+
+    internal void OnSliderTick(NSliderC slider) =>
+        Tell(slider, s => s.OnModifyCurrentTickSliderCtrl(slider.Name, slider.CurrentTick));
+
+    internal void OnProgressTimeUp(NBarC bar) => Tell(bar, s => s.OnProgressTimeUp(bar.Name));
+
+    internal void OnTextureAnimEnd(NTextureC texture) =>
+        Tell(texture, s => s.OnTextureAnimEnd(HandleFor(texture) as AnimTextureHandle));
+
+    internal void OnWindowMouse(NWindowC window, Vector2 point, bool down)
+    {
+        var at = window.View.ToLocal(point) + window.Rect.Position;
+        var (handle, x, y) = (HandleFor(window), (int)at.X, (int)at.Y);
+        Tell(window, down ? s => s.OnLButtonDown(handle, x, y) : s => s.OnLButtonUp(handle, x, y));
+    }
+
+    private static void Tell(NCtrl ctrl, Action<UIScript> first, Action<UIScript>? second = null)
+    {
+        Safe(ctrl.OwnerScript, first);
+        if (second is not null)
+            Safe(ctrl.OwnerScript, second);
+    }
+
+    private ItemWindowHandle? GridHandle(NItemWindowC grid) => HandleFor(grid) as ItemWindowHandle;
+
+    private void MoveWindow(NCtrl window, Vector2 corner)
+    {
+        corner = window.KeptOnScreen(corner, window.Rect.Size, _screen);
+        window.PinAt(corner.X, corner.Y);
+        MarkLayout();
+        LayoutNow();
+    }
+}

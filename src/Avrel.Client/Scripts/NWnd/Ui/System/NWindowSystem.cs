@@ -1,0 +1,203 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>
+/// Owns the script windows. They are all built once, hidden, and from then on only shown and hidden. Names compare
+/// without regard to case. Main thread only.
+/// </summary>
+public sealed partial class NWindowSystem : Singleton<NWindowSystem>
+{
+    private const float SortOrder = 100;
+    private const float LeastUserScale = 0.7f;
+    private const float MostUserScale = 1.6f;
+
+    private static readonly StringComparer AnyCase = StringComparer.OrdinalIgnoreCase;
+
+    private readonly List<NCtrl> _tops = [];
+    private readonly Dictionary<string, NCtrl> _topByName = new(AnyCase);
+    private readonly Dictionary<string, NCtrl> _byFull = new(AnyCase);
+    private readonly Dictionary<string, NCtrl> _byShort = new(AnyCase);
+    private readonly Dictionary<string, UIScript> _scripts = new(AnyCase);
+    private readonly List<UIScript> _scriptList = [];
+
+    /// <summary>After the build, parents come before their children.</summary>
+    private List<NCtrl> _all = [];
+
+    private NCtrl[] _ticking = [];
+
+    public UiElement Root { get; } = new("NWindowRoot") { Pickable = false, Style = { Absolute = true, Inset = 0 } };
+
+    /// <summary>Raised by one when the build finishes, which makes every earlier look-up stale.</summary>
+    public int Generation { get; private set; }
+
+    public IReadOnlyList<NCtrl> TopWindows => _tops;
+
+    public static NWindowSystem Create()
+    {
+        if (Instance is not null)
+            return Instance;
+
+        UIScript.ResetCaches();
+        NRes.ResetCaches();
+        return Create(NRes.WindowNames().Select(NRes.LoadWindow), ClientApp.Assembly.GetTypes());
+    }
+
+    /// <param name="scriptClasses">Where the classes that the descriptions name are looked for.</param>
+    internal static NWindowSystem Create(IEnumerable<XWindowFile?> files, IEnumerable<Type> scriptClasses)
+    {
+        var profile = KvRes.TryLoad<PanelProfile>("Data/UI/_Elements/Varnoth2")?.Copy() ?? new();
+        (profile.Scaling, profile.Scale, profile.SortOrder) = (PanelScaling.Constant, 1f, SortOrder);
+        KvUiScale.ApplyMobile(profile, Scalar.Clamp(GameOptions.UiScale, LeastUserScale, MostUserScale));
+
+        var system = EnsureInstance("NWindow");
+        system.Object.Add(new UiScreen { Profile = profile }).Root.Add(system.Root);
+        system.Build(
+            files,
+            scriptClasses
+                .Where(type => type.IsSubclassOf(typeof(UIScript)) && !type.IsAbstract)
+                .ToLookup(type => type.Name, AnyCase)
+        );
+        return system;
+    }
+
+    private static bool HasOwnFrame(NCtrl window) =>
+        window.Children.Exists(child =>
+            (child as NTextureC)?.File?.Contains("FrameNew", StringComparison.OrdinalIgnoreCase) == true
+            || AnyCase.Equals(child.Name, "WindowName")
+            || HasOwnFrame(child)
+        );
+
+    private static int Depth(NCtrl ctrl) => ctrl.Parent is null ? 0 : Depth(ctrl.Parent) + 1;
+
+    private static void ApplyLayers(NCtrl parent)
+    {
+        foreach (var child in parent.Children.Where(child => LayerOf(child) < 0).OrderBy(LayerOf).Reverse())
+            child.View.SendToBack();
+        foreach (var child in parent.Children.Where(child => LayerOf(child) > 0))
+            child.View.BringToFront();
+        (parent as NWindowC)?.ArrangeChrome();
+
+        static int LayerOf(NCtrl c) =>
+            c.D.AlwaysOnBack == 1 ? -3
+            : c.D.AlwaysOnTop == 1 ? 1
+            : c is NTextureC { D.Layer: 1 or 2 } ? -c.D.Layer
+            : 0;
+    }
+
+    private void Build(IEnumerable<XWindowFile?> files, ILookup<string, Type> scriptClasses)
+    {
+        foreach (var file in files.Concat(NativeWindows.All()))
+            BuildWindow(file);
+        foreach (var window in _tops.ToArray())
+            Reparent(window);
+
+        foreach (var window in _tops.OfType<NWindowC>().Where(window => window.HasFrame))
+            window.OwnFrame = HasOwnFrame(window);
+        _all.ForEach(ApplyLayers);
+        _all = [.. _all.OrderBy(Depth)];
+        Generation++;
+
+        var ticks = _all.Select(ctrl => ctrl.GetType())
+            .Distinct()
+            .Where(type => type.GetMethod(nameof(NCtrl.Tick))!.DeclaringType != typeof(NCtrl))
+            .ToHashSet();
+        _ticking = [.. _all.Where(ctrl => ticks.Contains(ctrl.GetType()))];
+        NativeWindows.Bind(this);
+        foreach (var tab in _all.OfType<NTabC>())
+            tab.SetTop(0, sendMessage: false);
+        foreach (var window in _all.OfType<NWindowC>())
+            BindScript(window, scriptClasses);
+        foreach (var script in _scriptList)
+            Safe(script, static s => s.OnLoad());
+    }
+
+    /// <summary>Nothing is registered until the whole file is built, so a damaged one costs only its own window.</summary>
+    private void BuildWindow(XWindowFile? file)
+    {
+        List<NCtrl> built = [];
+        Dictionary<string, XElem> descriptions = new(AnyCase);
+        Dictionary<string, NCtrl> byName = new(AnyCase);
+        try
+        {
+            foreach (var e in file?.Elements ?? [])
+            {
+                descriptions.TryAdd(e.Name, e);
+                XInheritance.Apply(e, descriptions);
+                var parent = built.ElementAtOrDefault(e.ParentIndex)
+                    ?? (string.IsNullOrEmpty(e.Parent) ? null : byName.GetValueOrDefault(e.Parent));
+                built.Add(BuildCtrl(e, parent));
+                byName.TryAdd(e.Name, built[^1]);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[NWnd] {file!.Name}: {exception}");
+            return;
+        }
+
+        built.ForEach(Register);
+    }
+
+    private NCtrl BuildCtrl(XElem e, NCtrl? parent)
+    {
+        var ctrl = ControlKinds.CreateCtrl(e);
+        (ctrl.Windows, ctrl.Parent, ctrl.Top) = (this, parent, parent?.Top ?? ctrl);
+        ctrl.Create(e);
+        parent?.Children.Add(ctrl);
+        parent?.Content.Add(ctrl.View);
+        return ctrl;
+    }
+
+    private void Register(NCtrl ctrl)
+    {
+        _all.Add(ctrl);
+        if (!ctrl.IsTop)
+        {
+            _byFull.TryAdd(ctrl.FullName, ctrl);
+            _byShort.TryAdd(ctrl.Name, ctrl);
+            return;
+        }
+
+        ctrl.Shown = false;
+        Root.Add(ctrl.View);
+        _tops.Add(ctrl);
+        _topByName[ctrl.Name] = ctrl;
+    }
+
+    private void Reparent(NCtrl window)
+    {
+        if (
+            NRes.IsUndefined(window.D.ParentWnd)
+            || !_topByName.TryGetValue(window.D.ParentWnd, out var parent)
+            || parent == window
+            || parent.IsChildOf(window)
+        )
+            return;
+
+        window.Parent = parent;
+        parent.Children.Add(window);
+        parent.Content.Add(window.View);
+        _tops.Remove(window);
+    }
+
+    private void BindScript(NCtrl window, ILookup<string, Type> scriptClasses)
+    {
+        if (window.D.Script is var name && NRes.IsUndefined(name))
+            return;
+
+        if (scriptClasses[name].OrderByDescending(candidate => candidate.Name == name).FirstOrDefault() is not { } type)
+        {
+            U.Log?.Invoke($"[NWnd] no script class {name} for {window.FullName}");
+            MissLog.Record("script class", name);
+            return;
+        }
+
+        Guarded.Run(type, t => window.Script = (UIScript)Activator.CreateInstance(t)!);
+        if (window.Script is not { } script)
+            return;
+
+        (script.m_hOwnerWnd, script.OwnerCtrl) = (HandleFor(window), window);
+        _scripts[window.Name] = script;
+        _scripts.TryAdd(name, script);
+        _scriptList.Add(script);
+    }
+}
