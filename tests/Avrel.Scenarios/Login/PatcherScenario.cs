@@ -5,7 +5,7 @@ public sealed class PatcherScenario : GameScenario
 {
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: |logongrp");
+        Faults.Declare("^placeholder: |^miss: Texture2D Data.*(Icon|Cursor)");
         await Element("Установка игры");
         await Seconds(1f);
         await Screenshot("news");

@@ -19,6 +19,9 @@ public sealed class BuildContext
     /// <summary>The data folder, whose files the client opens by name, such as "Data/Meta/Tips.txt".</summary>
     public OutputFolder Data => new(this, bundle: null);
 
+    /// <summary>Files that ship beside the executable, since they are needed before anything is downloaded.</summary>
+    public OutputFolder App => new(this, Output.InApp);
+
     /// <summary>
     /// A bundle, whose files are asset paths plus an extension. Several steps may fill one bundle. A file named
     /// "X.scene.json" becomes the scene "X".
@@ -53,7 +56,7 @@ public sealed class BuildContext
         if (path.Split('/').Any(segment => segment is "" or "." or ".."))
             throw new ArgumentException($"\"{path}\" is not a plain relative path.");
 
-        var references = bundle is null ? [] : ReferenceScanner.Scan(path, bytes, origin ?? path);
+        var references = bundle is null or Output.InApp ? [] : ReferenceScanner.Scan(path, bytes, origin ?? path);
         _outputs.Add(new Output(bundle, path, _cache.Store(bytes), bytes.Length, references));
     }
 

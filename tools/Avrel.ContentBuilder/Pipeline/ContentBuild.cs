@@ -41,14 +41,16 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
         [
             .. results.SelectMany(result => result.Outputs).OrderBy(output => output.Path, StringComparer.Ordinal),
         ];
-        var links = new AssetLinks(outputs, BuiltInResources());
+        Output[] served = [.. outputs.Where(output => output.Bundle != Output.InApp)];
+        var links = new AssetLinks(served, BuiltInResources());
         string[] errors = [.. Collisions(steps, results), .. links.Broken];
         if (errors.Length > 0)
             return errors;
 
         try
         {
-            var size = new Publisher(outputFolder, _cache).Publish(outputs, links, ReleaseNote.ReadAll(_sources));
+            var size = new Publisher(outputFolder, _cache).Publish(served, links, ReleaseNote.ReadAll(_sources));
+            WriteAppFiles(outputs.Except(served));
             _cache.KeepOnly(outputs);
             Progress?.Invoke(
                 $"Content: {outputs.Length} files, {size / 1e6:0.0} MB, {clock.Elapsed.TotalSeconds:0.0} s"
@@ -78,6 +80,16 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
         _cache.Remember(step.Name, result);
         Progress?.Invoke($"  {step.Name}: {result.Outputs.Length} files, {clock.Elapsed.TotalSeconds:0.0} s");
         return result;
+    }
+
+    private void WriteAppFiles(IEnumerable<Output> files)
+    {
+        foreach (var file in files)
+        {
+            var path = Path.Combine(Path.TrimEndingDirectorySeparator(outputFolder) + "-app", file.Path);
+            if (!File.Exists(path) || Hashing.Of(File.ReadAllBytes(path)) != file.Hash)
+                AtomicFile.Write(path, _cache.BytesOf(file));
+        }
     }
 
     private IEnumerable<string> BuiltInResources() =>

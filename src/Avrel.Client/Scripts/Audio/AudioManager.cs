@@ -8,4 +8,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void PlayHitSound(Entity? target, bool critical) => NotYetBuilt.Reached();
 
     public void PlayServerSound(PlaySoundDto sound, Entity? bound) => NotYetBuilt.Reached();
+
+    public static bool SuppressWorldAudio { get; set; }
+
+    public float LoginMusicLevel => NotYetBuilt.Reached<float>();
 }

@@ -4,4 +4,6 @@ namespace Avrel.Client.Device;
 public sealed class PowerSave : Singleton<PowerSave>
 {
     public static void OnExpMessage() => NotYetBuilt.Reached();
+
+    public static void Exit() => NotYetBuilt.Reached();
 }

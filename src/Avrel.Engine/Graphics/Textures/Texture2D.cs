@@ -28,6 +28,16 @@ public sealed class Texture2D : Texture
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
     public static Texture2D Decode(ReadOnlySpan<byte> file, bool mipmaps = false) => PictureCodec.Decode(file, mipmaps);
 
+    /// <summary>A clamped picture, computed pixel by pixel from the bottom left.</summary>
+    public static Texture2D Paint(int width, int height, Func<int, int, Color> colorAt)
+    {
+        var texture = new Texture2D(width, height) { Wrap = TextureWrap.Clamp };
+        for (var i = 0; i < width * height; i++)
+            texture.Pixels[i] = colorAt(i % width, i / width);
+        texture.Apply();
+        return texture;
+    }
+
     /// <summary>Coordinates outside the picture give its nearest edge.</summary>
     public Color32 GetPixel(int x, int y) =>
         _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];

@@ -64,7 +64,7 @@ public sealed class KvPatcherView : Behaviour
     private readonly UiElement _fade = NewCover("Fade", Color.Black);
 
     [Authored]
-    private Texture2D? _logo = null;
+    private string _logoFile = "Patcher/logo.png";
 
     [Authored]
     private string _videoFile = "Video/login_avrel.mp4";
@@ -72,6 +72,7 @@ public sealed class KvPatcherView : Behaviour
     private PatcherBar _bar = null!;
     private PatcherPrompt _dialog = null!;
     private PatcherPrompt _news = null!;
+    private Texture2D? _logo;
     private UiElement? _logoImage;
     private RenderTexture? _videoTexture;
     private float _shown;
@@ -151,12 +152,15 @@ public sealed class KvPatcherView : Behaviour
         (_fade.Style.Opacity, _fade.Pickable) = (cover, cover > 0.5f);
     }
 
-    protected override void OnDestroy() => _videoTexture?.DestroyNow();
+    protected override void OnDestroy()
+    {
+        _videoTexture?.DestroyNow();
+        _logo?.DestroyNow();
+    }
 
     private void BuildBackdrop(UiElement root)
     {
-        root.Add(NewCover("Background", Color.Black));
-        root.Add(_videoImage);
+        root.Add(_videoImage).Style.BackgroundColor = Color.Black;
         (_videoImage.Style.Inset, _videoImage.Style.BackgroundFit) = (0, PictureFit.Cover);
         root.Add(
             Band(NewRaw("Shade", Gradient(Shade(0.92f), Shade(0f), vertical: true)), Length.Percent(48), top: false)
@@ -164,9 +168,11 @@ public sealed class KvPatcherView : Behaviour
         root.Add(
             Band(NewRaw("ShadeTop", Gradient(Shade(0f), Shade(0.45f), vertical: true)), Length.Percent(20), top: true)
         );
-        if (_logo is null)
+        var logoPath = Path.Combine(App.BuiltInDataFolder, _logoFile);
+        if (!File.Exists(logoPath))
             return;
 
+        _logo = Texture2D.Decode(File.ReadAllBytes(logoPath), mipmaps: true);
         _logoImage = root.Add(NewRaw("Logo", _logo));
         (_logoImage.Style.At, _logoImage.Style.Size) = (new Vector2(90, 60), _logo.Size * (LogoWidth / _logo.Width));
     }

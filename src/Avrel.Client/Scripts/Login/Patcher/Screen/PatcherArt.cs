@@ -15,15 +15,15 @@ internal static class PatcherArt
 
     /// <summary>From the bottom up, or from left to right.</summary>
     public static Texture2D Gradient(Color from, Color to, bool vertical) =>
-        Paint(vertical ? 1 : Side, vertical ? Side : 1, (x, y) =>
+        Texture2D.Paint(vertical ? 1 : Side, vertical ? Side : 1, (x, y) =>
             Color.Lerp(from, to, Scalar.SmoothStep(0f, 1f, (x + y) / Last))
         );
 
     public static Texture2D HGlow() =>
-        Paint(Side, 1, (x, _) => Color.White.WithAlpha(MathF.Pow(MathF.Sin(MathF.PI * x / Last), 3f)));
+        Texture2D.Paint(Side, 1, (x, _) => Color.White.WithAlpha(MathF.Pow(MathF.Sin(MathF.PI * x / Last), 3f)));
 
     public static Texture2D RadialGlow() =>
-        Paint(Side, Side, (x, y) =>
+        Texture2D.Paint(Side, Side, (x, y) =>
             Color.White.WithAlpha(
                 MathF.Pow(Scalar.Clamp01(1f - new Vector2(x - Last / 2f, y - Last / 2f).Length() / (Side / 2f)), 2f)
             )
@@ -82,14 +82,5 @@ internal static class PatcherArt
         else
             style.Bottom = 0;
         return element;
-    }
-
-    private static Texture2D Paint(int width, int height, Func<int, int, Color> colorAt)
-    {
-        var texture = new Texture2D(width, height) { Wrap = TextureWrap.Clamp };
-        for (var i = 0; i < width * height; i++)
-            texture.Pixels[i] = colorAt(i % width, i / width);
-        texture.Apply();
-        return texture;
     }
 }

@@ -1,0 +1,70 @@
+namespace Avrel.Client.Login;
+
+/// <summary>The video and music behind the login screens, until the lobby's own scenery takes over.</summary>
+public sealed class LoginBackdrop : Behaviour
+{
+    public const string VideoFile = "Video/login_avrel.mp4";
+    public const string MusicFile = "Music/INTRO.ogg";
+    public const float MusicVolume = 0.6f;
+    public const int VideoWidth = 1920,
+        VideoHeight = 1200;
+
+    private readonly UiElement _element = new("LoginBackdrop")
+    {
+        Pickable = false,
+        Style =
+        {
+            Inset = 0,
+            BackgroundColor = Color.Black,
+            BackgroundFit = PictureFit.Cover,
+        },
+    };
+
+    private SeamlessVideo? _video;
+    private Sound? _music;
+    private SoundChannel _channel;
+    private bool _shown;
+
+    private static float Volume => MusicVolume * (AudioManager.Instance?.LoginMusicLevel ?? 1f);
+
+    protected override void OnStart()
+    {
+        _element.Displayed = false;
+        var path = LocalVideo.PathNow(VideoFile);
+        if (App.IsMobile || File.Exists(path) || File.Exists(Path.ChangeExtension(path, ".png")))
+            _video = new(Object, path, VideoWidth, VideoHeight, picture => _element.Style.BackgroundImage = picture);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_element.Parent is null)
+            Get<KvUI>()?.RootElement?.Insert(0, _element);
+        if (_channel.IsPlaying)
+            _channel.SetVolume(Volume);
+
+        var wanted = GameManager.Instance is not { GameState: >= GameState.CHAR_SELECT };
+        if (wanted == _shown)
+            return;
+
+        _element.Displayed = AudioManager.SuppressWorldAudio = _shown = wanted;
+        _video?.SetPlaying(wanted);
+        _channel.Stop();
+        if (wanted)
+            PlayMusic();
+    }
+
+    protected override void OnDestroy()
+    {
+        AudioManager.SuppressWorldAudio = false;
+        _channel.Stop();
+        _music?.DestroyNow();
+        _element.Detach();
+        _video?.Dispose();
+    }
+
+    private void PlayMusic()
+    {
+        _music ??= KvContent.FindDataFile(MusicFile) is { } file ? Sound.Stream(file) : null;
+        _channel = _music?.Play(new() { Loop = true, Volume = Volume }) ?? default;
+    }
+}

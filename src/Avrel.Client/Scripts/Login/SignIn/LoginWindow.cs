@@ -1,0 +1,59 @@
+namespace Avrel.Client.Login;
+
+/// <summary>Hosts the login screen, and hands what the player typed to the login client.</summary>
+[Service(ServiceScope.Login)]
+public sealed class LoginWindow : KvWindow
+{
+    private AvrelLoginScreen? _avrel;
+
+    public override bool HasContent => true;
+
+    /// <summary>What is left empty is taken from the last login.</summary>
+    public void Login(string account, string password)
+    {
+        if (LoginClient.Instance is not { } client)
+            return;
+
+        if (string.IsNullOrEmpty(account))
+            account = client.Account.Trim().ToLowerInvariant();
+        if (string.IsNullOrEmpty(password))
+            password = client.Password.Trim();
+        if (account.Length == 0 || password.Length == 0)
+            return;
+
+        (client.Account, client.Password) = (account, password);
+        client.Connect();
+    }
+
+    public void ShowErrorText(string text) => _avrel?.ShowMessage(text);
+
+    public override void ShowWindow()
+    {
+        base.ShowWindow();
+        _avrel?.SetAccount(LoginClient.Instance?.Account);
+        _avrel?.Focus();
+    }
+
+    protected override void LoadAssets() { }
+
+    protected override void InitWindow(UiElement container)
+    {
+        FileLog.Boot("nwindow start");
+        NWindowBoot.Start();
+        FileLog.Boot("nwindow ready");
+
+        base.InitWindow(container);
+        (container.Panel?.Root ?? container).TryFind("KvLogo")?.Displayed = false;
+        if (!IsWindowHidden)
+            _avrel?.Focus();
+    }
+
+    protected override UiElement CreateElement()
+    {
+        _avrel = new();
+        _avrel.Login += Login;
+        _avrel.Cancel += App.Quit;
+        _avrel.SetAccount(LoginClient.Instance?.Account);
+        return _avrel.Root;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Avrel.Client.Login;
+
+/// <summary>Loops a video without a gap: while one player runs, a second waits on the first frame.</summary>
+internal sealed class SeamlessVideo : IDisposable
+{
+    private readonly Action<RenderTexture> _show;
+    private VideoPlayer _active,
+        _standby;
+    private bool _playing;
+
+    /// <param name="show">Is given the texture to show, whenever that changes.</param>
+    public SeamlessVideo(SceneObject host, string path, int width, int height, Action<RenderTexture> show)
+    {
+        (_active, _standby, _show) = (AddPlayer(), AddPlayer(), show);
+        show(_active.Target!);
+
+        VideoPlayer AddPlayer()
+        {
+            var target = new RenderTexture(width, height);
+            target.Clear(Color.Black);
+            var player = host.Add(
+                new VideoPlayer
+                {
+                    File = path,
+                    SkipsWhenLate = false,
+                    Target = target,
+                }
+            );
+            player.FrameReady += OnFrameReady;
+            player.EndReached += OnEndReached;
+            player.Prepare();
+            return player;
+        }
+    }
+
+    public void SetPlaying(bool playing)
+    {
+        _playing = playing;
+        if (playing)
+        {
+            _active.Play();
+            _standby.Rewind();
+            _standby.Play();
+        }
+        else
+        {
+            _active.Pause();
+            _standby.Pause();
+        }
+    }
+
+    public void Dispose()
+    {
+        _active.Target?.DestroyNow();
+        _standby.Target?.DestroyNow();
+    }
+
+    private void OnFrameReady(VideoPlayer player)
+    {
+        if (player == _standby)
+            player.Pause();
+    }
+
+    private void OnEndReached(VideoPlayer player)
+    {
+        if (player != _active || !_playing)
+            return;
+
+        (_active, _standby) = (_standby, _active);
+        _show(_active.Target!);
+        SetPlaying(true);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Avrel.Scenarios;
+
+/// <summary>The login and server-select screens, in whatever language and on whatever device a scenario has chosen.</summary>
+public abstract class LoginScreensScenario : GameScenario
+{
+    private const string WrongPassword = "mistyped";
+
+    private static string Message => ((Label)TryFindElement("msgTxt")!).Text;
+
+    /// <summary>From the first start to the chosen server, one press short of the lobby.</summary>
+    protected async Task PlayLoginScreens()
+    {
+        Sandbox.CreateCharacter(Account, Password, "Mira");
+        await StartUp();
+        await FillInTheForm();
+        await ChooseServer();
+    }
+
+    private static string TextOf(string field) => ((TextField)TryFindElement(field)!).Value;
+
+    private async Task StartUp()
+    {
+        await Tap("News/Ok");
+        await Element("LoadingTip");
+        await Screenshot("loading");
+        await Until(() => IsShown("Account") && !AvrelLoadingScreen.Visible);
+
+        var players = KvLoginUI.Instance!.Object.GetAll<VideoPlayer>();
+        await Until(() => players.Any(player => player.Frame > 5));
+        Assert.True(Mixer.PlayingCount > 0 && AudioManager.SuppressWorldAudio);
+        Assert.Equal(!App.IsMobile, UiFocus.IsTyping);
+        Assert.True(IsShown("LangFlags/RU") && IsShown("LangFlags/EN"));
+        await Screenshot("login");
+    }
+
+    private async Task FillInTheForm()
+    {
+        await Tap("logInBtn/textField");
+        Assert.Equal(XdatResources.SystemMessage(3671), Message);
+
+        await TypeInto("Account", "Tester");
+        await TypeText(" ");
+        await TypeText("ж");
+        Assert.Equal("Tester", TextOf("Account"));
+
+        await Press(Key.Tab);
+        await TypeText(WrongPassword);
+        Assert.Equal(WrongPassword, TextOf("Password"));
+        await Press(Key.Tab);
+        Assert.True(TryFindElement("Account")!.HasFocus);
+
+        await Press(Key.Enter);
+        await Until(() => TextOf("Password") == "" && !LoginClient.Instance!.IsConnected);
+        Assert.NotEqual(XdatResources.SystemMessage(3671), Message);
+        await TypeInto("Password", Password);
+        await Screenshot("login-refused");
+        await Press(Key.Enter);
+    }
+
+    private async Task ChooseServer()
+    {
+        await Element("ServerBar");
+        Assert.False(UiFocus.IsTyping);
+        await Screenshot("server");
+
+        await Tap("AvrelServerSelect/Cancel");
+        await SubmitLogin();
+        await Tap("ServerBar");
+        await Tap("Cards/" + ServerNameDAO.GetServer(4));
+        await Press(Key.Enter);
+        Assert.Equal((4, GameState.SERVER_LIST), (GameClient.Instance!.ServerId, GameManager.Instance!.GameState));
+
+        await Press(Key.Escape);
+        await Seconds(0.5f);
+        await Hover("Cards/" + ServerNameDAO.GetServer(2));
+        await Screenshot("server-list");
+        await Click("Cards/" + ServerNameDAO.GetServer(2));
+        Assert.Equal(2, GameClient.Instance.ServerId);
+    }
+}
