@@ -4,7 +4,9 @@ namespace Avrel.Client.Animation;
 [Service(ServiceScope.App)]
 public sealed class AnimationManager : IAnimationManager
 {
-    public void Bind() => NotYetBuilt.Reached();
+    public static AnimationManager? Instance { get; private set; }
+
+    public void Bind() => Instance = this;
 
     public void RegisterController(int objectId, BaseAnimationController controller, Entity entity) =>
         NotYetBuilt.Reached();

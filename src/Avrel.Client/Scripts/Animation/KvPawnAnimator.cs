@@ -18,4 +18,14 @@ public sealed class KvPawnAnimator : Behaviour
     public void SetSitting(bool sitting) => NotYetBuilt.Reached();
 
     public void StopSkill() => NotYetBuilt.Reached();
+
+    public Animator? Animator => NotYetBuilt.Reached<Animator?>();
+
+    public static KvPawnAnimator? DriverOf(int objectId) => NotYetBuilt.Reached<KvPawnAnimator?>();
+
+    public void SetRide(int type) => NotYetBuilt.Reached();
+
+    public bool PlayFishLoop(string field) => NotYetBuilt.Reached<bool>();
+
+    public bool PlayAction(string field, float rate, float tween, string? then) => NotYetBuilt.Reached<bool>();
 }

@@ -14,4 +14,8 @@ public sealed class TargetManager : Singleton<TargetManager>
     public void SetAttackTarget() => NotYetBuilt.Reached();
 
     public void NextTarget() => NotYetBuilt.Reached();
+
+    public void NextTargetById(int objectId, string hexColor) => NotYetBuilt.Reached();
+
+    public void SetTarget(ObjectData? data, string hexColor) => NotYetBuilt.Reached();
 }

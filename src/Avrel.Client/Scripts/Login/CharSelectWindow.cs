@@ -8,4 +8,8 @@ public sealed class CharSelectWindow : KvWindow
     public void SelectPellionSlot(int slot) => NotYetBuilt.Reached();
 
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void SetPellionCharacterList(List<CharSelectInfoPackage> characters) => NotYetBuilt.Reached();
+
+    public void ShowDeleteFailed(int reason) => NotYetBuilt.Reached();
 }

@@ -8,4 +8,6 @@ public sealed class CharacterSelector : Singleton<CharacterSelector>
     public void SelectPellionCharacter(int slot) => NotYetBuilt.Reached();
 
     public void ConfirmSelection() => NotYetBuilt.Reached();
+
+    public void SetCharacterPellionList(List<CharSelectInfoPackage> characters) => NotYetBuilt.Reached();
 }

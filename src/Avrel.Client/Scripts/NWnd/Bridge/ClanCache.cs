@@ -4,4 +4,6 @@ namespace Avrel.Client.NWnd;
 public static class ClanCache
 {
     public static void Note(int clanId, int crestId, int allyId, int allyCrestId) => NotYetBuilt.Reached();
+
+    public static void OnPledgeInfo(int clanId, string? name, string? allyName) => NotYetBuilt.Reached();
 }

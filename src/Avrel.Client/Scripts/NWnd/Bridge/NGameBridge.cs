@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Joins the game to the script windows.</summary>
-public static class NGameBridge
+public static partial class NGameBridge
 {
     public static void EnterGame() => NotYetBuilt.Reached();
 

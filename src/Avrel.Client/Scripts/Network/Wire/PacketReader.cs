@@ -93,6 +93,17 @@ public sealed class PacketReader(byte[] data, bool skipOpcode)
     public List<T> ReadList<T>(int count, int entryBytes)
         where T : IWireDto, new() => ReadList(count, entryBytes, static reader => reader.Read<T>());
 
+    /// <summary>A 32-bit count and its entries, which end early once fewer than <paramref name="leastBytes"/> remain.</summary>
+    public List<T> ReadPresent<T>(int leastBytes, Func<PacketReader, T> read) => ReadPresent(ReadI(), leastBytes, read);
+
+    public List<T> ReadPresent<T>(int count, int leastBytes, Func<PacketReader, T> read)
+    {
+        var list = new List<T>();
+        while (list.Count < count && HasRemaining(leastBytes))
+            list.Add(read(this));
+        return list;
+    }
+
     public T Read<T>()
         where T : IWireDto, new()
     {

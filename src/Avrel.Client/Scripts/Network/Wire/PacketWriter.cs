@@ -60,6 +60,16 @@ public sealed class PacketWriter
     public PacketWriter WriteF(float value) =>
         WriteI(BinaryPrimitives.ReverseEndianness(BitConverter.SingleToInt32Bits(value)));
 
+    public PacketWriter WriteD(params ReadOnlySpan<double> values)
+    {
+        foreach (var value in values)
+        {
+            var bits = BitConverter.DoubleToInt64Bits(value);
+            WriteI((int)bits, (int)(bits >> 32));
+        }
+        return this;
+    }
+
     /// <summary>An engine-space position as three server coordinates, halves rounded to even.</summary>
     public PacketWriter WritePosition(Vector3 position)
     {

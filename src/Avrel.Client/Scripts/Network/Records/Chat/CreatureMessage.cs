@@ -17,5 +17,6 @@ public sealed class CreatureMessage(string senderName, string text, ChatTypeData
         return new CreatureMessage(announced ? "Announcements" : senderName, text, channel);
     }
 
-    public override string ToString() => $"<color={data.Color}>{senderName}: {text}</color>";
+    public override string ToString() =>
+        $"<color={data.Color}>{RichText.Escape(senderName)}: {RichText.Escape(text)}</color>";
 }

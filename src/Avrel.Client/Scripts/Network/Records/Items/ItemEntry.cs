@@ -11,19 +11,26 @@ public static class ItemEntry
     /// <summary>The item stands in slot 0 until its list gives it one.</summary>
     public static ItemInstance Read(PacketReader reader)
     {
+        var item = ReadPlain(reader, slot: 0);
+        item.Augmentation = reader.ReadI();
+        reader.SkipI();
+        return item;
+    }
+
+    /// <summary>An entry that ends before the augmentation, as a pet's does.</summary>
+    public static ItemInstance ReadPlain(PacketReader reader, int slot)
+    {
         reader.SkipSh();
         var (objectId, itemId, count, type2) = (reader.ReadI(), reader.ReadI(), reader.ReadI(), reader.ReadSh());
         reader.SkipSh();
         var (worn, mask, enchant) = (reader.ReadSh() == 1, reader.ReadI(), reader.ReadSh());
         reader.SkipSh();
-        var augmentation = reader.ReadI();
-        reader.SkipI();
 
         return new ItemInstance(
             objectId,
             itemId,
             worn ? ItemLocation.Equipped : ItemLocation.Inventory,
-            slot: 0,
+            slot,
             count,
             ItemsType.ParceCategory(type2),
             worn,
@@ -33,7 +40,6 @@ public static class ItemEntry
         )
         {
             SlotBitType = mask,
-            Augmentation = augmentation,
         };
     }
 

@@ -10,4 +10,6 @@ public sealed class RecipeBookWindow : KvPopupWindow
     public ItemInstance? GetRecipeInstanceByPosition(int position) => NotYetBuilt.Reached<ItemInstance?>();
 
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void AddData(RecipeBookItemListDto book) => NotYetBuilt.Reached();
 }

@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class ShowListWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void AddList(Dictionary<string, int> players) => NotYetBuilt.Reached();
 }

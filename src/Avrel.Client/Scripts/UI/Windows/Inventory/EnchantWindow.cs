@@ -8,4 +8,8 @@ public sealed class EnchantWindow : KvPopupWindow
     public ItemInstance? GetItemByPosition(int position) => NotYetBuilt.Reached<ItemInstance?>();
 
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void ShowWindow(ItemInstance scroll) => NotYetBuilt.Reached();
+
+    public void EnchantResult(EnchantResultDto.EnumResult result) => NotYetBuilt.Reached();
 }

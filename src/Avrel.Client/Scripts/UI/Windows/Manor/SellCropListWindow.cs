@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class SellCropListWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void SetDataTable(ExShowSellCropListDto crops) => NotYetBuilt.Reached();
 }

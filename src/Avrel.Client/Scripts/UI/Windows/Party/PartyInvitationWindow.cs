@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class PartyInvitationWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void AddData(AskJoinPartyDto invitation) => NotYetBuilt.Reached();
 }

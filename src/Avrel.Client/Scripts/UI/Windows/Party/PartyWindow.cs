@@ -14,4 +14,18 @@ public sealed class PartyWindow : KvWindow
     public static void Dismiss(string? name) => NotYetBuilt.Reached();
 
     public static void ChangeLeader(string? name) => NotYetBuilt.Reached();
+
+    public void SetAll(PartySmallWindowAllDto party) => NotYetBuilt.Reached();
+
+    public void AddMember(PartySmallWindowAddDto joined) => NotYetBuilt.Reached();
+
+    public void UpdateMember(PartyMemberDto member) => NotYetBuilt.Reached();
+
+    public void RemoveMember(int objectId) => NotYetBuilt.Reached();
+
+    public void Clear() => NotYetBuilt.Reached();
+
+    public void SetEffects(PartySpelledDto effects) => NotYetBuilt.Reached();
+
+    public void SetPositions(PartyMemberPositionDto positions) => NotYetBuilt.Reached();
 }

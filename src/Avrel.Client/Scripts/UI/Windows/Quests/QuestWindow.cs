@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class QuestWindow : KvTwoPanels
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void AddData(List<QuestInstance> quests) => NotYetBuilt.Reached();
 }

@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class DescriptionSkillWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void AddData(AcquireSkillInfoDto skill) => NotYetBuilt.Reached();
 }

@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class SkillLearnWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void AddData(List<OtherModel> skills) => NotYetBuilt.Reached();
 }

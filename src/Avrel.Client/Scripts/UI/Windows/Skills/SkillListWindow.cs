@@ -8,4 +8,6 @@ public sealed class SkillListWindow : KvPopupWindow
     public SkillInstance? GetSkillInstanceBySkillId(int skillId) => NotYetBuilt.Reached<SkillInstance?>();
 
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void UpdateSkillList(List<SkillInstance> skills) => NotYetBuilt.Reached();
 }

@@ -14,4 +14,10 @@ public sealed class BufferPanel : KvWindow
     public void ResetAllSubscrible() => NotYetBuilt.Reached();
 
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void RefreshPenalty(EtcStatusUpdateDto penalties) => NotYetBuilt.Reached();
+
+    public void SyncAbnormal(List<EffectHolder> effects) => NotYetBuilt.Reached();
+
+    public void AddDataCellToTime(int skillId, int level, int seconds) => NotYetBuilt.Reached();
 }

@@ -4,4 +4,8 @@ namespace Avrel.Client.UI;
 public sealed class TradeRequestWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void AddData(SendTradeRequestDto request) => NotYetBuilt.Reached();
+
+    public void ShowWindow(float timeoutSeconds) => NotYetBuilt.Reached();
 }

@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class TradeWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void AddData(TradeStartDto trade) => NotYetBuilt.Reached();
 }

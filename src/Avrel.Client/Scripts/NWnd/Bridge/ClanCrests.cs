@@ -1,0 +1,7 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The pictures of clan and alliance crests.</summary>
+public static class ClanCrests
+{
+    public static void OnCrest(CrestDto crest, bool ally) => NotYetBuilt.Reached();
+}

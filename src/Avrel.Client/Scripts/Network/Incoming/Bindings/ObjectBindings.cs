@@ -1,0 +1,144 @@
+using Hub = Avrel.Client.Network.IncomingPacketActions;
+
+namespace Avrel.Client.Network;
+
+/// <summary>The own character's whole sheet.</summary>
+[IncomingGamePacket(GameServerPacketType.UserInfo)]
+internal sealed class UserInfoIncoming : IncomingWirePacket<UserInfoDto>
+{
+    protected override void Apply(UserInfoDto dto)
+    {
+        if (Hub.Game is not { } game)
+            return;
+
+        dto.InstallInto(game.PlayerInfo);
+        var (identity, _, stats, _) = dto.PlayerInfoPellion;
+        StorageNpc.Instance.AddUserInfo(dto);
+        if (identity.Id != 0)
+            PvpState.Set(identity.Id, dto.PvpFlag, stats.Karma);
+
+        if (Hub.GameWorld is { } world)
+        {
+            world.UserInfoUpdateCharacter(dto);
+            if (PlayerEntity.Instance is { } player)
+                world.UpdateUserInfo(player, dto);
+        }
+
+        if (identity.ClanId != 0)
+            game.Send(new RequestPledgeInfoCommand(identity.ClanId));
+    }
+}
+
+/// <summary>Another player appears or changes.</summary>
+[IncomingGamePacket(GameServerPacketType.CharInfo)]
+internal sealed class CharInfoIncoming : IncomingWirePacket<CharInfoDto>
+{
+    protected override void Apply(CharInfoDto dto)
+    {
+        var id = dto.Identity.Id;
+        if (PlayerEntity.Instance?.ObjectId == id)
+            return;
+
+        PvpState.Set(id, dto.PvpFlag, dto.Stats.Karma);
+        MoveCostLog.NoteCharInfo();
+        SpawnFrameBudget.ClearCancel(id);
+        StorageNpc.Instance.AddCharInfo(dto);
+        Hub.WorldApply?.UpdateUser(dto);
+    }
+}
+
+[IncomingGamePacket(GameServerPacketType.NpcInfo)]
+internal sealed class NpcInfoIncoming : IncomingWirePacket<NpcInfoDto>
+{
+    /// <summary>Spawns or updates the NPC, or keeps it for a world that is still loading.</summary>
+    public static void Introduce(NpcInfoDto npc)
+    {
+        SpawnFrameBudget.ClearCancel(npc.Identity.Id);
+        StorageNpc.Instance.AddNpcInfo(npc);
+        Hub.WorldApply?.UpdateNpc(npc);
+    }
+
+    protected override void Apply(NpcInfoDto dto) => Introduce(dto);
+}
+
+[IncomingGamePacket(GameServerPacketType.DeleteObject)]
+internal sealed class DeleteObjectIncoming : IncomingWirePacket<DeleteObjectDto>
+{
+    protected override void Apply(DeleteObjectDto dto)
+    {
+        // Its spawn may still be waiting for a later frame.
+        SpawnFrameBudget.Cancel(dto.ObjectId);
+        Hub.GameWorld?.DeleteObject(dto.ObjectId);
+    }
+}
+
+[IncomingGamePacket(GameServerPacketType.SpawnItem)]
+internal sealed class SpawnItemIncoming : IncomingWirePacket<SpawnItemDto>
+{
+    protected override void Apply(SpawnItemDto dto) =>
+        Hub.GameWorld?.SpawnOrUpdateGroundItem(
+            dto.ObjectId,
+            dto.ItemId,
+            dto.Count,
+            dto.Stackable,
+            dto.EngnPos,
+            dropperId: 0
+        );
+}
+
+[IncomingGamePacket(GameServerPacketType.DropItem)]
+internal sealed class DropItemIncoming : IncomingWirePacket<DropItemDto>
+{
+    protected override void Apply(DropItemDto dto) =>
+        Hub.GameWorld?.SpawnOrUpdateGroundItem(
+            dto.ObjectId,
+            dto.ItemId,
+            dto.Count,
+            dto.Stackable,
+            dto.EngnPos,
+            dto.CharObjId
+        );
+}
+
+[IncomingGamePacket(GameServerPacketType.GetItem)]
+internal sealed class GetItemIncoming : IncomingWirePacket<GetItemDto>
+{
+    protected override void Apply(GetItemDto dto) => Hub.GameWorld?.PickupGroundItem(dto.ObjectId, dto.PlayerId);
+}
+
+[IncomingGamePacket(GameServerPacketType.DoorInfo)]
+internal sealed class DoorInfoIncoming : IncomingWirePacket<DoorInfoDto>
+{
+    protected override void Apply(DoorInfoDto dto) => DoorManager.SetState(dto.DoorId, open: dto.Closed == 0);
+}
+
+[IncomingGamePacket(GameServerPacketType.DoorStatusUpdate)]
+internal sealed class DoorStatusUpdateIncoming : IncomingWirePacket<DoorStatusUpdateDto>
+{
+    protected override void Apply(DoorStatusUpdateDto dto) => DoorManager.SetState(dto.DoorId, open: dto.Closed == 0);
+}
+
+[IncomingGamePacket(GameServerPacketType.StaticObjectInfo)]
+internal sealed class StaticObjectInfoIncoming : IncomingWirePacket<StaticObjectInfoDto>
+{
+    protected override void Apply(StaticObjectInfoDto dto) { }
+}
+
+[IncomingGamePacket(GameServerPacketType.StatusUpdate)]
+internal sealed class StatusUpdateIncoming : IncomingWirePacket<StatusUpdateDto>
+{
+    protected override void Apply(StatusUpdateDto dto) => Hub.GameWorld?.StatusUpdate(dto.ObjectId, dto.Attributes);
+}
+
+[IncomingGamePacket(GameServerPacketType.EtcStatusUpdate)]
+internal sealed class EtcStatusUpdateIncoming : IncomingWirePacket<EtcStatusUpdateDto>
+{
+    protected override void Apply(EtcStatusUpdateDto dto) => Hub.Buffer?.RefreshPenalty(dto);
+}
+
+[IncomingGamePacket(GameServerPacketType.RelationChanged)]
+internal sealed class RelationChangedIncoming : IncomingWirePacket<RelationChangedDto>
+{
+    protected override void Apply(RelationChangedDto dto) =>
+        PvpState.SetRelation(dto.ObjectId, dto.PvpFlag, dto.Karma, dto.AutoAttackable);
+}

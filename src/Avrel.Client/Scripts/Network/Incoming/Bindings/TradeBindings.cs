@@ -1,0 +1,71 @@
+using Hub = Avrel.Client.Network.IncomingPacketActions;
+
+namespace Avrel.Client.Network;
+
+[IncomingGamePacket(GameServerPacketType.SendTradeRequest)]
+internal sealed class SendTradeRequestIncoming : IncomingWirePacket<SendTradeRequestDto>
+{
+    private const int AnswerSeconds = 20;
+
+    protected override void Apply(SendTradeRequestDto dto)
+    {
+        if (NGameBridge.OnTradeRequest(dto.SenderId))
+            return;
+
+        Hub.TradeRequest?.AddData(dto);
+        Hub.TradeRequest?.ShowWindow(AnswerSeconds);
+    }
+}
+
+[IncomingGamePacket(GameServerPacketType.TradeStart)]
+internal sealed class TradeStartIncoming : IncomingWirePacket<TradeStartDto>
+{
+    protected override void Apply(TradeStartDto dto)
+    {
+        if (NGameBridge.OnTradeStart(dto.PlayerId, dto.ItemList))
+            return;
+
+        Hub.Trade?.AddData(dto);
+        Hub.Trade?.ShowWindow();
+    }
+}
+
+[IncomingGamePacket(GameServerPacketType.TradeOwnAdd)]
+internal sealed class TradeOwnAddIncoming : IncomingWirePacket<TradeAddDto>
+{
+    protected override void Apply(TradeAddDto dto) => NGameBridge.OnTradeAdd(own: true, dto.Items);
+}
+
+[IncomingGamePacket(GameServerPacketType.TradeOtherAdd)]
+internal sealed class TradeOtherAddIncoming : IncomingWirePacket<TradeAddDto>
+{
+    protected override void Apply(TradeAddDto dto) => NGameBridge.OnTradeAdd(own: false, dto.Items);
+}
+
+[IncomingGamePacket(GameServerPacketType.TradeUpdate)]
+internal sealed class TradeUpdateIncoming : IncomingWirePacket<TradeUpdateDto>
+{
+    protected override void Apply(TradeUpdateDto dto) => NGameBridge.OnTradeUpdate(dto.Items, dto.Changes);
+}
+
+[IncomingGamePacket(GameServerPacketType.TradePressOwnOk)]
+internal sealed class TradePressOwnOkIncoming : IncomingWirePacket<TradePressOwnOkIncomingDto>
+{
+    protected override void Apply(TradePressOwnOkIncomingDto dto) { }
+}
+
+[IncomingGamePacket(GameServerPacketType.TradePressOtherOk)]
+internal sealed class TradePressOtherOkIncoming : IncomingWirePacket<TradePressOtherOkIncomingDto>
+{
+    protected override void Apply(TradePressOtherOkIncomingDto dto) => NGameBridge.OnTradeOtherOk();
+}
+
+[IncomingGamePacket(GameServerPacketType.TradeDone)]
+internal sealed class TradeDoneIncoming : IncomingWirePacket<TradeDoneIncomingDto>
+{
+    protected override void Apply(TradeDoneIncomingDto dto)
+    {
+        if (!NGameBridge.OnTradeDone())
+            Hub.Trade?.HideWindow();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Avrel.Client.Network;
+
+/// <summary>The clans on one side of a siege.</summary>
+public sealed class SiegeClanListDto : IWireDto
+{
+    public bool Defenders { get; init; }
+    public List<SiegeClanDto> Clans { get; private set; } = [];
+
+    public int CastleId { get; private set; }
+
+    public void ReadFrom(PacketReader reader)
+    {
+        CastleId = reader.ReadI();
+        reader.SkipI(3);
+        var count = reader.ReadI();
+        reader.SkipI();
+        Clans = reader.ReadPresent(count, sizeof(int), ReadClan);
+    }
+
+    private SiegeClanDto ReadClan(PacketReader reader)
+    {
+        var (clanId, name, leader, crestId) = (
+            reader.ReadI(),
+            reader.ReadOtherS(),
+            reader.ReadOtherS(),
+            reader.ReadI()
+        );
+        reader.SkipI();
+        var (status, allyId, allyName) = (Defenders ? reader.ReadI() : 0, reader.ReadI(), reader.ReadOtherS());
+        reader.ReadOtherS();
+        return new(clanId, name, leader, crestId, status, allyId, allyName, AllyCrestId: reader.ReadI());
+    }
+}

@@ -1,0 +1,7 @@
+namespace Avrel.Client.Network;
+
+/// <summary>Ends a scripted view.</summary>
+public sealed class NormalCameraDto : IWireDto
+{
+    public void ReadFrom(PacketReader reader) { }
+}
