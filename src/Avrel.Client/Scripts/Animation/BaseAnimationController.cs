@@ -32,4 +32,6 @@ public abstract class BaseAnimationController : Behaviour
     public bool GetBool(string name) => NotYetBuilt.Reached<bool>();
 
     public void SetBoolDisabledOther(string name, bool value, string[] others) => NotYetBuilt.Reached();
+
+    public void CrossFadeInFixedTime(string state, float seconds) => NotYetBuilt.Reached();
 }

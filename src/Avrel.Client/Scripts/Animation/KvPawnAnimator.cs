@@ -7,7 +7,7 @@ public sealed class KvPawnAnimator : Behaviour
 
     public bool IsCasting => NotYetBuilt.Reached<bool>();
 
-    public void Init(Entity entity, string variant) => NotYetBuilt.Reached();
+    public bool Init(Entity entity, string variant) => NotYetBuilt.Reached<bool>();
 
     public void PlaySkill(Skillgrp? skill, float hitSeconds) => NotYetBuilt.Reached();
 
@@ -28,4 +28,22 @@ public sealed class KvPawnAnimator : Behaviour
     public bool PlayFishLoop(string field) => NotYetBuilt.Reached<bool>();
 
     public bool PlayAction(string field, float rate, float tween, string? then) => NotYetBuilt.Reached<bool>();
+
+    public static bool IsEnabled { get; set; } = true;
+
+    public string? Variant { get; set; }
+
+    public static bool HasTable(string variant) => NotYetBuilt.Reached<bool>();
+
+    public void SetWeapon(WeaponType type) => NotYetBuilt.Reached();
+
+    public void SetMoving(bool moving, bool running) => NotYetBuilt.Reached();
+
+    public void SetCombat(bool inCombat) => NotYetBuilt.Reached();
+
+    public void SetDead(bool dead, bool corpse) => NotYetBuilt.Reached();
+
+    public float PlayAttack(int sequence) => NotYetBuilt.Reached<float>();
+
+    public float PlaySkillAttack(string? field, float hitSeconds) => NotYetBuilt.Reached<float>();
 }

@@ -21,4 +21,8 @@ public sealed class MagicCastData
 
     public void SetupLongCast(float serverHitTimeMs, float[] clipsDurations, float shotEventTime, int targetObjectId) =>
         NotYetBuilt.Reached();
+
+    public int TargetObjectId { get; set; }
+
+    public bool SpawnShotVisualsImmediately { get; set; }
 }

@@ -1,4 +1,7 @@
 namespace Avrel.Client.Animation;
 
 /// <summary>A body that was found in the world.</summary>
-public sealed record ObjectData(SceneObject Body);
+public sealed record ObjectData(SceneObject Body)
+{
+    public Transform ObjectTransform => Body.Transform;
+}

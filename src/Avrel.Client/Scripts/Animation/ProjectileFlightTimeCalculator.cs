@@ -4,4 +4,6 @@ namespace Avrel.Client.Animation;
 public static class ProjectileFlightTimeCalculator
 {
     public static float CalculateKvArrowFlightTimeSeconds(float distance) => NotYetBuilt.Reached<float>();
+
+    public static float CalculateKvSkillFlightTimeSeconds(float distance) => NotYetBuilt.Reached<float>();
 }

@@ -4,4 +4,6 @@ namespace Avrel.Client.Audio;
 public enum CharacterSoundEvent
 {
     Dmg = 7,
+    Sitdown = 12,
+    Standup = 13,
 }

@@ -4,4 +4,16 @@ namespace Avrel.Client.Effects;
 public sealed class EffectManager : Singleton<EffectManager>
 {
     public void PlayEffect(int effectId, Transform? target) => NotYetBuilt.Reached();
+
+    public EffectDatabase? Database { get; set; }
+
+    public void PlayEffect(int effectId, Transform? target, MagicCastData? cast) => NotYetBuilt.Reached();
+
+    public void PlayEffectSyncedToSkillAnimation(
+        int effectId,
+        Entity caster,
+        int hitTimeMs,
+        AnimationCombo combo,
+        int targetId
+    ) => NotYetBuilt.Reached();
 }

@@ -130,7 +130,7 @@ public sealed partial class World : Singleton<World>, IWorldSpawnContext
             _objects[id] = _items[id] = item;
     }
 
-    public float GetGroundHeight(Vector3 position) => Grounding.Snap(position, GroundMask).Y;
+    public float GetGroundHeight(Vector3 position) => GroundSnapHelper.SnapToGroundOrKeep(position, GroundMask).Y;
 
     public void UpdateMasks()
     {
@@ -193,7 +193,9 @@ public sealed partial class World : Singleton<World>, IWorldSpawnContext
             if (entity is PlayerEntity || !entity.IsAlive())
                 continue;
 
-            entity.Transform.Position = Grounding.Snap(EntitySpawnShared.ProbeStart(entity.Transform, entity.Identity));
+            entity.Transform.Position = GroundSnapHelper.SnapToGroundOrKeep(
+                EntitySpawnShared.ProbeStart(entity.Transform, entity.Identity)
+            );
         }
     }
 }

@@ -76,7 +76,7 @@ public sealed partial class SceneLoader
         foreach (var tile in WantedAt(position))
         {
             if (NeedsLoading(tile) && Time.Realtime <= deadline)
-                yield return Wait.For(LoadTile(tile, withGeodata: false));
+                yield return Wait.For(LoadTile(tile));
         }
 
         StreamingBusy = false;
@@ -153,7 +153,7 @@ public sealed partial class SceneLoader
         foreach (var tile in _wantedFrame)
         {
             if (NeedsLoading(tile))
-                return LoadTile(tile, withGeodata: true);
+                return LoadTile(tile);
         }
 
         foreach (var tile in _loadedTiles)
@@ -172,10 +172,8 @@ public sealed partial class SceneLoader
         StreamingBusy = false;
     }
 
-    private IEnumerator<Wait> LoadTile(string tile, bool withGeodata)
+    private IEnumerator<Wait> LoadTile(string tile)
     {
-        if (withGeodata && Geodata.LoadNodes)
-            Geodata.Instance?.LoadMaps([tile]);
         yield return Wait.For(LoadSceneAdditiveIfNeeded(tile));
         _loadedTiles.Add(tile);
     }

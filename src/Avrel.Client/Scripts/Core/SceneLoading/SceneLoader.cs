@@ -156,7 +156,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         foreach (var scene in LobbyScenes)
             SetSceneRootsActive(scene, active: false);
 
-        yield return Wait.For(LoadTile(VectorUtils.GetSwMapName(serverPosition), withGeodata: true));
+        yield return Wait.For(LoadTile(VectorUtils.GetSwMapName(serverPosition)));
         MobileCuller.EndFastLoad();
         if (World.Instance is not null)
             Manager?.OnWorldSceneLoaded();

@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class MobileHud : Singleton<MobileHud>
 {
     public static bool IsEnabled => true;
+
+    public static bool IsPointerOver(Vector2 screenPosition) => NotYetBuilt.Reached<bool>();
 }

@@ -66,7 +66,6 @@ public sealed class PlayerEntity : Entity
     public override void UpdateMoveType(bool running)
     {
         base.UpdateMoveType(running);
-        PlayerController.Instance?.Running = running;
         CharacterInfoWindow.Instance?.UpdateValues();
     }
 

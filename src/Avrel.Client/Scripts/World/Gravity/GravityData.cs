@@ -52,7 +52,7 @@ public sealed class GravityData(Entity entity)
             entity.Identity is { } identity
             && EntitySpawnShared.AtSpawn(entity.Transform, identity)
             && position.Y <= identity.ServerY - FallenDepth
-            && Grounding.TrySnap(position with { Y = identity.ServerY }, out var floor)
+            && GroundSnapHelper.TrySnapToGround(position with { Y = identity.ServerY }, out var floor)
             && MathF.Abs(floor.Y - identity.ServerY) <= EntitySpawnShared.ServerFloorTolerance
             && floor.Y - position.Y > LeastLift
         )

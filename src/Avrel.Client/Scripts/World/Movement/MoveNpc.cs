@@ -72,10 +72,10 @@ public sealed class MoveNpc : Behaviour
 
     private void Follow(ModelMovePawn request)
     {
-        if (_entity is not { IsDead: false } || request.TarEntity().IfAlive()?.Transform.Position is not { } point)
+        if (_entity is not { IsDead: false } || request.Pawn.IfAlive()?.Transform.Position is not { } point)
             return;
 
-        if (VectorUtils.Distance2D(Transform.Position, point) > request.Distance())
+        if (VectorUtils.Distance2D(Transform.Position, point) > request.Distance)
             MoveToPoint(point);
         else
         {
@@ -105,7 +105,7 @@ public sealed class MoveNpc : Behaviour
     private void OnFinish(Vector3 point)
     {
         (_destination, _hasStepped) = (null, false);
-        Transform.Position = Grounding.Snap(point with { Y = Transform.Position.Y });
+        Transform.Position = GroundSnapHelper.SnapToGroundOrKeep(point with { Y = Transform.Position.Y });
         if (_entity is not null)
             EntityActionMachine.Instance?.NotifyArrived(_entity);
     }

@@ -3,11 +3,6 @@ namespace Avrel.Client.Entities;
 /// <summary>One character's order to go to a point, or up to another character.</summary>
 public sealed partial class MovementData(Entity entity, MovementTarget target, KvPawnYaw? pawnYaw)
 {
-    /// <summary>In heading units a second: almost a whole turn.</summary>
-    public const float TurnRate = 65000f;
-
-    public const float PointStopDistance = 0.1f;
-
     private const float ShortestStepSquared = 0.0001f;
     private const float SmallestCapsule = 0.001f;
     private const float FloorAbove = 0.7f;
@@ -30,7 +25,7 @@ public sealed partial class MovementData(Entity entity, MovementTarget target, K
     public void RetargetPoint(Vector3 point, bool running)
     {
         IsMove = true;
-        target.Set(point, PointStopDistance, running);
+        target.Set(point, MovementTarget.PointStopDistance, running);
     }
 
     public void RetargetPawn(Transform pawn, float stopDistance, bool running)
@@ -144,14 +139,16 @@ public sealed partial class MovementData(Entity entity, MovementTarget target, K
         }
 
         _yawDrive ??= pawnYaw.EnsureDrive(Transform);
-        pawnYaw.RequestLook(_yawDrive, Transform, Transform.Position + direction, TurnRate);
+        pawnYaw.RequestLook(_yawDrive, Transform, Transform.Position + direction, KvPawnYaw.RotationRateYaw);
     }
 
     private void OnFinish(Vector3 point)
     {
         IsMove = false;
         var position = Transform.Position;
-        Transform.Position = Grounding.Snap(target.IsActorTarget ? position : point with { Y = position.Y });
+        Transform.Position = GroundSnapHelper.SnapToGroundOrKeep(
+            target.IsActorTarget() ? position : point with { Y = position.Y }
+        );
         if (entity is not PlayerEntity)
             EntityActionMachine.Instance?.NotifyArrived(entity);
     }

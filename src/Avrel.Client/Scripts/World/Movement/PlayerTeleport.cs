@@ -21,7 +21,11 @@ public sealed class PlayerTeleport : Behaviour
 
     public void TeleportTo(Vector3 destination, Action<Vector3>? onArrived)
     {
-        (LastTeleportPosition, _isTeleporting, _onArrived) = (Grounding.Snap(destination), true, onArrived);
+        (LastTeleportPosition, _isTeleporting, _onArrived) = (
+            GroundSnapHelper.SnapToGroundOrKeep(destination),
+            true,
+            onArrived
+        );
         PlayerController.Instance?.ClearServerCorrection();
         var generation = ++_generation;
         StartRoutine(WhileLatest(WaitForMap(destination), generation), onFailure: failure =>
@@ -74,7 +78,7 @@ public sealed class PlayerTeleport : Behaviour
         }
 
         yield return Wait.NextFrame;
-        if (Grounding.TrySnap(destination, out var ground))
+        if (GroundSnapHelper.TrySnapToGround(destination, out var ground))
             Place(ground);
         if (scenes is not null)
             yield return Wait.For(scenes.LoadAroundUnderLoading(destination, MaxLoadSeconds));

@@ -43,7 +43,7 @@ public static partial class EntitySpawnShared
     {
         identity.SpawnXZ = identity.Position;
         identity.ServerY = identity.Position.Y;
-        identity.Position = Grounding.Snap(identity.Position);
+        identity.Position = GroundSnapHelper.SnapToGroundOrKeep(identity.Position);
 
         SceneObject? body = null;
         if (pool is not null && identity.EntityType is EntityType.NPC or EntityType.Monster)

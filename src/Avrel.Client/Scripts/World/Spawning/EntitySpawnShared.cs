@@ -22,7 +22,7 @@ public static partial class EntitySpawnShared
     {
         if (parent is not null)
             body.Transform.SetParent(parent);
-        ApplyGroundedTransform(body, Grounding.Snap(position), rotation);
+        ApplyGroundedTransform(body, GroundSnapHelper.SnapToGroundOrKeep(position), rotation);
         if (!string.IsNullOrEmpty(name))
             body.Name = name;
     }
@@ -37,7 +37,7 @@ public static partial class EntitySpawnShared
     public static bool TryApplyGroundSnap(SceneObject body, EntityIdentity identity)
     {
         var atSpawn = AtSpawn(body.Transform, identity);
-        if (!Grounding.TrySnap(ProbeStart(body.Transform, identity), out var ground))
+        if (!GroundSnapHelper.TrySnapToGround(ProbeStart(body.Transform, identity), out var ground))
             return false;
 
         identity.Position = ground;

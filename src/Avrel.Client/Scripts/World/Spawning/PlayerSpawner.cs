@@ -29,7 +29,6 @@ public sealed class PlayerSpawner
         EntitySpawnShared.DisableLegacyPositionSync(body);
         body.GetOrAdd<PlayerTeleport>();
         controller.Enabled = true;
-        controller.Initialize();
         App.InjectGameObject(body);
         body.SetActive(true);
 
@@ -80,6 +79,6 @@ public sealed class PlayerSpawner
 
         camera.Enabled = true;
         camera.SetTarget(body);
-        camera.Yaw = yaw;
+        camera.SetHeading(yaw);
     }
 }

@@ -166,7 +166,7 @@ public sealed class UserSpawner(
             <= VectorUtils.ConvertKvUuToMeters(JumpDistance)
         )
         {
-            pawnYaw.RequestYaw(user.Transform, identity.Heading.EulerAngles.Y, MovementData.TurnRate);
+            pawnYaw.RequestYaw(user.Transform, identity.Heading.EulerAngles.Y, KvPawnYaw.RotationRateYaw);
             return;
         }
 

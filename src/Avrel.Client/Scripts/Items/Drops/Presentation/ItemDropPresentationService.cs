@@ -82,7 +82,7 @@ public sealed class ItemDropPresentationService(
     }
 
     private static Vector3 GroundUnder(Vector3 point) =>
-        GroundSnapHelper.SnapToGroundOrKeep(null, point, ProbeAbove, ProbeReach);
+        GroundSnapHelper.SnapToGroundOrKeep(point, null, ProbeAbove, ProbeReach);
 
     private static Vector3 HandOf(Entity dropper)
     {

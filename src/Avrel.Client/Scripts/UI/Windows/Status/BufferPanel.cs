@@ -20,4 +20,6 @@ public sealed class BufferPanel : KvWindow
     public void SyncAbnormal(List<EffectHolder> effects) => NotYetBuilt.Reached();
 
     public void AddDataCellToTime(int skillId, int level, int seconds) => NotYetBuilt.Reached();
+
+    public void RemoveAllEffects() => NotYetBuilt.Reached();
 }

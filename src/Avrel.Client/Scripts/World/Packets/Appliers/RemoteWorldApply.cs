@@ -23,7 +23,7 @@ public abstract class RemoteWorldApply(EntityActionMachine actions) : EntityWorl
     public override void OnDie(Entity entity, DieDto dto)
     {
         entity.SetDead(true);
-        actions.Die(entity, alreadyCorpse: false, "packet");
+        actions.Die(entity, alreadyCorpse: false);
     }
 
     public override void OnAttack(Entity attacker, Entity? target, AttackDto dto)

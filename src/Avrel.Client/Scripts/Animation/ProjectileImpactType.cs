@@ -1,0 +1,6 @@
+namespace Avrel.Client.Animation;
+
+public enum ProjectileImpactType
+{
+    ArrowStick,
+}

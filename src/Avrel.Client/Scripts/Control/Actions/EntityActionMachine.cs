@@ -1,0 +1,235 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Avrel.Client.Control;
+
+/// <summary>Drives monsters, NPCs and other players. Only those that move, attack or cast cost anything per frame.</summary>
+[Service(ServiceScope.Game, Order = 1)]
+public sealed class EntityActionMachine : ITickable
+{
+    private const int FallbackMaxHp = 100;
+
+    private readonly Dictionary<EntityActionKind, IEntityActionProcess> _processes;
+    private readonly List<Entity> _active = [];
+    private readonly HashSet<Entity> _activeSet = [];
+
+    public EntityActionMachine(KvPawnYaw pawnYaw)
+    {
+        _processes = new()
+        {
+            [EntityActionKind.Idle] = new EntityActionIdle(),
+            [EntityActionKind.Move] = new EntityActionMove(this, pawnYaw),
+            [EntityActionKind.Stop] = new EntityActionStop(),
+            [EntityActionKind.Attack] = new EntityActionAttack(this, pawnYaw),
+            [EntityActionKind.Skill] = new EntityActionSkill(this, pawnYaw),
+        };
+        Instance = this;
+    }
+
+    public static EntityActionMachine? Instance { get; private set; }
+
+    /// <summary>The own character has a machine of its own.</summary>
+    public static bool IsAllowed([NotNullWhen(true)] Entity? entity) => entity.IsAlive() && entity is not PlayerEntity;
+
+    public static bool IsFinishingSwing(Entity? entity) => entity is UserEntity user && user.IsAttackVisualPlaying();
+
+    public static bool ShouldHoldCombatIdle(Entity entity) =>
+        entity.InCombat
+        && entity.ActionSlot.Action != EntityActionKind.Move
+        && !entity.ActionSlot.Target.IsAlive()
+        && !entity.AttackTarget.IsAlive();
+
+    // Backwards, so that a tick may end its own action.
+    public void Tick()
+    {
+        for (var i = _active.Count - 1; i >= 0; i = Math.Min(i, _active.Count) - 1)
+        {
+            var entity = _active[i];
+            if (!entity.IsAlive())
+                Untrack(entity);
+            else if (!entity.IsDead)
+                _processes[entity.ActionSlot.Action].Tick(entity);
+        }
+    }
+
+    public void Set(Entity? entity, EntityActionKind kind, object? payload = null)
+    {
+        if (!IsAllowed(entity))
+            return;
+
+        var slot = entity.ActionSlot;
+        var traced = EntityActionSkill.IsTraced(payload);
+        if (traced)
+            Log.Info($"[GALEBOLT] Machine.Set from={slot.Action} to={kind}");
+        (slot.Action, slot.Payload) = (kind, payload);
+        if (!entity.IsDead)
+            _processes[kind].Enter(entity, payload);
+        if (traced)
+            Log.Info("[GALEBOLT] Machine.Enter returned");
+
+        if (slot.Action is EntityActionKind.Idle or EntityActionKind.Stop)
+            Untrack(entity);
+        else if (_activeSet.Add(entity))
+            _active.Add(entity);
+    }
+
+    /// <summary>An attack or a skill that is under way goes on, and is never displaced.</summary>
+    public void ApplyStop(Entity? entity, StopMoveDto stop, bool skipPositionCorrection)
+    {
+        if (!IsLiving(entity))
+            return;
+
+        EntityActionStop.StopLocomotion(entity);
+        if (IsFighting(entity) || IsFinishingSwing(entity))
+            return;
+
+        if (!skipPositionCorrection)
+            EntityActionStop.TryCorrectPosition(entity, stop);
+        Set(entity, EntityActionKind.Stop, stop);
+    }
+
+    /// <summary>Also for the own character, whose attackers stand down like anybody's.</summary>
+    public void Die(Entity entity, bool alreadyCorpse)
+    {
+        if (IsAllowed(entity))
+        {
+            DropTarget(entity);
+            entity.InCombat = false;
+            EntityActionVisual.PlayDeath(entity, alreadyCorpse);
+            Set(entity, EntityActionKind.Stop);
+        }
+
+        List<Entity> attackers = [.. _active.Union(World.Instance?.Entities.AsEnumerable() ?? []).Where(Attacks)];
+        attackers.ForEach(CancelAttackKeepStance);
+
+        bool Attacks(Entity other) =>
+            other != entity && (other.ActionSlot.Target == entity || other.AttackTarget == entity.Transform);
+    }
+
+    public void Revive(Entity? entity)
+    {
+        if (!IsAllowed(entity))
+            return;
+
+        entity.SetDead(false);
+        if (entity.Status is { } status && status.GetHp() <= 0)
+            status.SetHp(entity.Stats is { MaxHp: > 0 and var most } ? most : FallbackMaxHp);
+        Set(entity, EntityActionKind.Attack, new ReviveDto());
+    }
+
+    public void StartAttackStance(Entity? entity) => SetStance(entity, inCombat: true);
+
+    public void StopAttack(Entity? entity) => SetStance(entity, inCombat: false);
+
+    public void Social(Entity entity, SocialActionDto social)
+    {
+        if (LevelUpSocial.Is(social.ActionId))
+        {
+            EventBus.Instance?.LevelUp(entity, social.ObjectId);
+        }
+        else if (entity is NpcEntity npc)
+        {
+            var played = NpcSocialAnimation.Play(npc, social.ActionId);
+            if (SyncProbe.Enabled)
+                Log.Info($"[SYNC] SOCIAL npc={npc.Identity?.NpcId} id={social.ActionId} played={played}");
+        }
+    }
+
+    public void ChangeWaitType(Entity? entity, ChangeWaitTypeDto change)
+    {
+        var type = change.WaitType;
+        if (!IsAllowed(entity) || (entity.IsDead && type != WaitType.WT_STOP_FAKEDEATH))
+            return;
+
+        var slot = entity.ActionSlot;
+        var wasSitting =
+            slot is { Action: EntityActionKind.Stop, Payload: ChangeWaitTypeDto { WaitType: WaitType.WT_SITTING } };
+        EntityActionVisual.CancelMove(entity);
+        EntityActionVisual.PlayWaitType(entity, type);
+        if (entity is UserEntity user && type == (wasSitting ? WaitType.WT_STANDING : WaitType.WT_SITTING))
+            user.PlayVoice(wasSitting ? CharacterSoundEvent.Standup : CharacterSoundEvent.Sitdown);
+
+        if (type is WaitType.WT_STANDING or WaitType.WT_STOP_FAKEDEATH)
+        {
+            Set(entity, EntityActionKind.Idle);
+            return;
+        }
+
+        // Not through Set, whose stop process would stand the character up.
+        (slot.Action, slot.Payload) = (EntityActionKind.Stop, change);
+        Untrack(entity);
+    }
+
+    public void NotifyArrived(Entity? entity)
+    {
+        if (!IsLiving(entity) || IsFighting(entity) || ShouldHoldCombatIdle(entity))
+            return;
+
+        var ring = entity.ActionSlot.PawnDist;
+        if (
+            entity is not UserEntity
+            || ring <= KvPawnRange.LeastRing
+            || EntityPawnLookup.PawnOf(entity) is not { } pawn
+        )
+        {
+            Set(entity, EntityActionKind.Idle);
+            return;
+        }
+
+        if (MagicGaitTrace.Enabled)
+            MagicGaitTrace.Event(
+                entity,
+                "NotifyArrived-pawn",
+                $"pawnDist={ring:F2} toPawn={VectorUtils.Distance2D(entity.Transform.Position, pawn.Transform.Position):F2}"
+            );
+        EntityActionVisual.CancelMove(entity);
+        EntityActionVisual.PlayStandWait(entity);
+    }
+
+    public void CancelAttackKeepStance(Entity? entity)
+    {
+        if (!IsLiving(entity))
+            return;
+
+        HitManager.Instance?.FlushRemoteMeleeHit(entity);
+        entity.InCombat = true;
+        KvPawnRange.ClearIgnoredPawn(entity);
+        DropTarget(entity);
+        if (!IsFinishingSwing(entity) && entity.ActionSlot.Action != EntityActionKind.Idle)
+            Set(entity, EntityActionKind.Idle);
+    }
+
+    public void Remove(Entity entity)
+    {
+        KvPawnRange.ClearIgnoredPawn(entity);
+        Untrack(entity);
+        entity.ActionSlot.Clear();
+    }
+
+    private static bool IsLiving([NotNullWhen(true)] Entity? entity) => IsAllowed(entity) && !entity.IsDead;
+
+    private static bool IsFighting(Entity entity) =>
+        entity.ActionSlot.Action is EntityActionKind.Attack or EntityActionKind.Skill;
+
+    private static void DropTarget(Entity entity)
+    {
+        entity.AttackTarget = null;
+        entity.ActionSlot.Target = null;
+        EntityActionVisual.CancelMove(entity);
+    }
+
+    private static void SetStance(Entity? entity, bool inCombat)
+    {
+        if (!IsLiving(entity))
+            return;
+
+        entity.InCombat = inCombat;
+        if (entity.ActionSlot.Action != EntityActionKind.Move && !IsFighting(entity) && !IsFinishingSwing(entity))
+            EntityActionVisual.PlayStandWait(entity);
+    }
+
+    private void Untrack(Entity entity)
+    {
+        if (_activeSet.Remove(entity))
+            _active.Remove(entity);
+    }
+}

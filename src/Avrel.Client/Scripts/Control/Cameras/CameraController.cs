@@ -1,0 +1,202 @@
+namespace Avrel.Client.Control;
+
+/// <summary>The third-person camera: it orbits the own character, zooms, and is pulled in by walls.</summary>
+[Service(ServiceScope.Game)]
+public sealed class CameraController : Singleton<CameraController>
+{
+    public const float KvPitchDegrees = 2700 * 360f / KvPawnYaw.FullCircle;
+    public const float KvFovHorizontal = 90;
+
+    // For a character of the reference height; WorldScale fits them to ours.
+    private const float KvReferencePlayerHeight = 1.6f;
+    private const float KvHeightOffsetMeters = 0.2f;
+    private const float KvCollisionRadiusMeters = 0.1f;
+    private const float KvTraceExtraMeters = 0.3f;
+
+    private const float MostPitch = 80;
+    private const float DegreesPerScreenHeight = 270;
+    private const float AxisPerPixel = 0.1f;
+    private const float ZoomPerNotch = 0.1f;
+    private const float EaseOutRate = 12;
+    private const float LeastBodyHeight = 0.1f;
+    private const float LeastAspect = 0.01f;
+    private const string RootBoneTag = "Root";
+
+    private readonly CameraCollisionDetection _collision = new();
+    private readonly OcclusionCache _occlusion = new();
+
+    [Authored]
+    private float _engnPlayerHeight = 0.85f;
+
+    [Authored]
+    private bool _applyKvFov = true;
+
+    [Authored]
+    private bool _smoothCamera = true;
+
+    [Authored]
+    private Vector3 _camOffset = Vector3.Zero;
+
+    [Authored]
+    private float _lookHeightAdjust = -0.3f;
+
+    [Authored]
+    private float _smoothness = 8;
+
+    [Authored]
+    private float _camSpeed = 3;
+
+    [Authored]
+    private float _pitchAngle = KvPitchDegrees;
+
+    [Authored]
+    private bool _disableCollisionZoom = false;
+
+    [Authored]
+    private float _minDistance = 0.53125f;
+
+    [Authored]
+    private float _zoomSpeed = 5;
+
+    [Authored]
+    private float _camDistance = 1.721875f;
+
+    private Camera? _camera;
+    private CapsuleMover? _body;
+    private Transform? _rootBone;
+    private float _rootBoneHeight;
+    private Vector3 _lookAt;
+    private float _yaw;
+    private float _pitch;
+
+    public Transform? Target { get; set; }
+
+    /// <summary>Follows the root bone up and down.</summary>
+    [Authored]
+    public bool StickToBone { get; set; }
+
+    [Authored]
+    public float MaxDistance { get; private set; } = 8;
+    public float CurrentDistance { get; private set; }
+    public float WorldScale => _engnPlayerHeight / KvReferencePlayerHeight;
+
+    private float PlayerHeight => _body?.Height ?? _engnPlayerHeight;
+
+    public static float VerticalFovFromHorizontal(float horizontalDegrees, float aspect) =>
+        2
+        * MathF.Atan(MathF.Tan(horizontalDegrees / 2 * Scalar.DegToRad) / MathF.Max(aspect, LeastAspect))
+        * Scalar.RadToDeg;
+
+    /// <summary>Jumps to the object, keeping the yaw.</summary>
+    public void SetTarget(SceneObject target)
+    {
+        Target = target.Transform;
+        _body = target.GetInChildren<CapsuleMover>(includeInactive: true) is { Height: > LeastBodyHeight } body
+            ? body
+            : null;
+        _rootBone = target
+            .GetAllInChildren<Transform>(includeInactive: true)
+            .Find(bone => bone != Target && bone.Object.Tag == RootBoneTag);
+        _rootBoneHeight = (_rootBone ?? Target).Position.Y - Target.Position.Y;
+        (_lookAt, _pitch, CurrentDistance) = (LookAtPoint(Target), _pitchAngle, _camDistance);
+        ApplyKvFov();
+    }
+
+    public void SetMask(int mask) => _collision.Mask = mask;
+
+    public void SetHeading(float yaw) => _yaw = yaw;
+
+    /// <summary>Whether a character that stands there is on screen, and its head or middle is not behind a building.</summary>
+    public bool IsObjectVisible(Transform? other) =>
+        Target is not null
+        && other.IsAlive()
+        && (_camera ?? Camera.Main) is { } camera
+        && _occlusion.IsVisible(camera, other, PlayerHeight, _collision.Mask);
+
+    protected override void OnInstanceWake()
+    {
+        _camera = Get<Camera>();
+        CurrentDistance = _camDistance;
+        Screen.Resized += ApplyKvFov;
+    }
+
+    protected override void OnInstanceDestroy() => Screen.Resized -= ApplyKvFov;
+
+    protected override void OnStart() => ApplyKvFov();
+
+    protected override void OnUpdate()
+    {
+        if (!Target.IsAlive() || InputManager.Instance is not { } input)
+            return;
+
+        // Spreading two fingers by half the screen spans the whole range.
+        var pinch = TouchInput.PinchDelta * (MaxDistance - _minDistance) / MathF.Max(Screen.Height / 2f, 1);
+        _camDistance = Scalar.Clamp(
+            _camDistance - input.ZoomAxis * _zoomSpeed * ZoomPerNotch - pinch,
+            _minDistance,
+            MaxDistance
+        );
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!Target.IsAlive())
+            return;
+
+        var turn = TurnDegrees();
+        _yaw += turn.X;
+        _pitch = Scalar.Clamp(_pitch - turn.Y, -MostPitch, MostPitch);
+        var rotation = Quaternion.Euler(_pitch, _yaw, 0);
+
+        var lookAt = LookAtPoint(Target);
+        _lookAt =
+            _smoothCamera && _lookAt.AllFinite
+                ? Vector3.LerpClamped(_lookAt, lookAt, _smoothness * Time.Delta)
+                : lookAt;
+        if (!_lookAt.AllFinite)
+            return;
+
+        var distance = _disableCollisionZoom
+            ? _camDistance
+            : _collision.DetectSphereCollision(
+                _lookAt,
+                rotation,
+                _camDistance,
+                WorldScale * KvCollisionRadiusMeters,
+                WorldScale * KvTraceExtraMeters
+            );
+
+        // In at once, so that no frame looks through a wall; out gently.
+        CurrentDistance =
+            distance < CurrentDistance
+                ? distance
+                : Scalar.Lerp(CurrentDistance, distance, 1 - MathF.Exp(-EaseOutRate * Time.UnscaledDelta));
+        Transform.SetPose(_lookAt + rotation * Vector3.Back * CurrentDistance, rotation);
+    }
+
+    private Vector2 TurnDegrees()
+    {
+        if (TouchInput.LookDelta != Vector2.Zero)
+            return TouchInput.LookDelta * (DegreesPerScreenHeight / Math.Max(Screen.Height, 1));
+
+        return InputManager.Instance is { TurnCamera: true } input
+            ? input.CameraAxis * (AxisPerPixel * _camSpeed)
+            : Vector2.Zero;
+    }
+
+    private Vector3 LookAtPoint(Transform target)
+    {
+        var boneLift =
+            StickToBone && _rootBone.IsAlive() ? _rootBone.Position.Y - target.Position.Y - _rootBoneHeight : 0;
+        var top = _body.IsAlive()
+            ? _body.Transform.TransformPoint(_body.Center + Vector3.Up * (_body.Height / 2))
+            : target.Position + Vector3.Up * PlayerHeight;
+        return _camOffset + top + Vector3.Up * (boneLift + WorldScale * KvHeightOffsetMeters + _lookHeightAdjust);
+    }
+
+    private void ApplyKvFov()
+    {
+        if (_applyKvFov)
+            _camera?.FieldOfView = VerticalFovFromHorizontal(KvFovHorizontal, _camera.Aspect);
+    }
+}

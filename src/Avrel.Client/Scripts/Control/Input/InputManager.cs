@@ -1,0 +1,116 @@
+namespace Avrel.Client.Control;
+
+/// <summary>Reads the named input actions once a frame, into flags that the rest of the client polls.</summary>
+[Service(ServiceScope.Game)]
+[RunOrder(-100)]
+public sealed class InputManager : Singleton<InputManager>
+{
+    public const int SkillbarRows = 5;
+    public const int SkillbarSlots = 12;
+
+    private const string BindingsPath = "Input/Game";
+
+    private InputActionSet _actions = null!;
+    private bool _mouseWasOverUi;
+    private bool _keysAreGame;
+
+    public bool LeftClickDown { get; private set; }
+    public bool LeftClickHeld { get; private set; }
+    public bool RightClickDown { get; private set; }
+    public bool RightClickUp { get; private set; }
+    public bool RightClickHeld { get; private set; }
+
+    /// <summary>The mouse's movement in pixels.</summary>
+    public Vector2 CameraAxis { get; private set; }
+    public bool CameraMoving => CameraAxis != Vector2.Zero;
+    public bool TurnCamera { get; private set; }
+
+    /// <summary>Notches of the wheel; positive zooms in.</summary>
+    public float ZoomAxis { get; private set; }
+
+    public Vector2 MoveInput { get; private set; }
+    public bool MoveForward => LeftClickHeld && RightClickHeld;
+    public bool Move => MoveForward || MoveInput != Vector2.Zero;
+
+    public bool Jump => HotKey("Jump");
+    public bool NextTarget => HotKey("NextTarget");
+    public bool Attack => HotKey("Attack");
+    public bool Sit => HotKey("Sit");
+    public bool OpenInventory => HotKey("Inventory");
+    public bool OpenCharacerStatus => HotKey("CharacterStatus");
+    public bool OpenActions => HotKey("Actions");
+    public bool OpenSystemMenu => HotKey("SystemMenu");
+    public bool CloseWindow { get; private set; }
+    public bool Validate { get; private set; }
+
+    /// <summary>By row and slot, from 0. These stay live while the player types.</summary>
+    public InputAction[,] SkillbarActions { get; } = new InputAction[SkillbarRows, SkillbarSlots];
+    public bool[,] SkillbarInputs { get; } = new bool[SkillbarRows, SkillbarSlots];
+
+    public Vector2 PointerPosition => TouchInput.Tap ? TouchInput.TapPosition : InputState.MousePosition;
+
+    /// <summary>The pointer belongs to the interface, and the world must leave it alone.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    protected override void OnInstanceWake()
+    {
+        _actions = KvRes.Load<InputActionSet>(BindingsPath)
+            ?? throw new InvalidOperationException($"No input bindings at {BindingsPath}.");
+        for (var row = 0; row < SkillbarRows; row++)
+        {
+            for (var slot = 0; slot < SkillbarSlots; slot++)
+                SkillbarActions[row, slot] = _actions[$"Shortcut{row + 1}-{slot + 1}"];
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        TouchInput.Tick();
+        ReadPointer();
+        ReadKeys();
+    }
+
+    private bool HotKey(string action) => _keysAreGame && _actions[action].WasPressed;
+
+    private void ReadPointer()
+    {
+        var (left, right) = (_actions["LeftClick"], _actions["RightClick"]);
+        (LeftClickDown, LeftClickHeld) = (left.WasPressed || TouchInput.Tap, left.IsHeld);
+        (RightClickDown, RightClickUp, RightClickHeld) = (right.WasPressed, right.WasReleased, right.IsHeld);
+        CameraAxis = _actions["CameraAxis"].Value;
+
+        // The interface has had the press already, and the window that took it may be gone.
+        var ui = KvGameUI.Instance;
+        var mouseOverUi = ui is { MouseOverUI: true } || UiPanel.PickOnScreen(InputState.MousePosition) is not null;
+        var mouseIsTaken = mouseOverUi || (_mouseWasOverUi && left.WasPressed);
+        _mouseWasOverUi = mouseOverUi;
+        PointerOverUi = (mouseIsTaken && !TouchInput.Tap) || TouchInput.IsOverHud(PointerPosition);
+
+        ZoomAxis = mouseOverUi ? 0 : -_actions["ZoomAxis"].Value.Y;
+        if (!mouseOverUi && RightClickHeld && CameraMoving)
+        {
+            TurnCamera = true;
+            ui?.DisableMouse();
+        }
+        else if (TurnCamera && !RightClickHeld)
+        {
+            TurnCamera = false;
+            ui?.EnableMouse();
+        }
+    }
+
+    private void ReadKeys()
+    {
+        var live = !BugReportWindow.AnyOpen;
+        CloseWindow = live && _actions["CloseWindow"].WasPressed;
+        Validate = live && _actions["Validate"].WasPressed;
+        _keysAreGame = live && !UiFocus.IsTyping && ChatWindow.Instance is not { ChatOpened: true };
+        MoveInput = _keysAreGame ? _actions["Move"].Value : Vector2.Zero;
+
+        for (var row = 0; row < SkillbarRows; row++)
+        {
+            for (var slot = 0; slot < SkillbarSlots; slot++)
+                SkillbarInputs[row, slot] = live && SkillbarActions[row, slot].WasPressed;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Avrel.Client.Control;
+
+public enum MagicPhase
+{
+    Start,
+    Shot,
+    End,
+    None,
+}

@@ -1,0 +1,9 @@
+namespace Avrel.Client.Control;
+
+public enum TypesAnimation
+{
+    MeleeAttack,
+    BowAttack,
+    MagicAttack,
+    OtherType,
+}

@@ -1,0 +1,117 @@
+namespace Avrel.Client.Control;
+
+/// <summary>A combat state of the own character: while it lasts, clip events become arrows, hits and the return to idle.</summary>
+public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnlyList<AnimationName> specials)
+    : StateBase(machine)
+{
+    private AnimationEventsBase? _events;
+    private SkillExecutor? _executor;
+    private SwordCollisionService? _swords;
+
+    public static bool IsMeleeAttackShotAnim(string? name) =>
+        name is not null
+        && !AnimationNames.IsBow(name)
+        && (
+            name.Contains(AnimationNames.BasicAttackMark, StringComparison.OrdinalIgnoreCase)
+            || name.Contains(AnimationNames.SkillAttackMark, StringComparison.OrdinalIgnoreCase)
+        );
+
+    /// <summary>Fells a monster with the blow that empties it, ahead of the server's word.</summary>
+    public static void IfMonsterDead(Entity? target)
+    {
+        if (target is not MonsterEntity || (!target.IsDead && target.CalculateRemainingHp() > 0))
+            return;
+
+        target.SetDead(true);
+        EntityActionMachine.Instance?.Die(target, alreadyCorpse: false);
+    }
+
+    public override void Enter()
+    {
+        (_events, _executor, _swords) = (
+            Animations?.GetAnimationEvents(ObjectId),
+            SkillExecutor.Instance,
+            SwordCollisionService.Instance
+        );
+        _executor?.OnAllAnimationFinished += OnAllAnimationFinishedFromExecutor;
+        _swords?.OnHitCollider += OnHitColliderMonster;
+        _events?.OnAnimationFinished += CallBackAnimationFinish;
+        _events?.OnAnimationStartShoot += CallBackStartShoot;
+        _events?.OnAnimationFinishedHit += CallBackFinishedHit;
+        _events?.OnAnimationStartLoadArrow += CallBackLoadArrow;
+        _events?.OnAnimationAttackShot += CallBackAttackShot;
+    }
+
+    public override void Exit()
+    {
+        CombatFacingService.Instance?.EndFollow(ObjectId, "state-exit");
+        _executor?.OnAllAnimationFinished -= OnAllAnimationFinishedFromExecutor;
+        _swords?.OnHitCollider -= OnHitColliderMonster;
+        _events?.OnAnimationFinished -= CallBackAnimationFinish;
+        _events?.OnAnimationStartShoot -= CallBackStartShoot;
+        _events?.OnAnimationFinishedHit -= CallBackFinishedHit;
+        _events?.OnAnimationStartLoadArrow -= CallBackLoadArrow;
+        _events?.OnAnimationAttackShot -= CallBackAttackShot;
+    }
+
+    private TypesAnimation? TypeOf(string name) => specials.FirstOrDefault(special => special.Value == name)?.Type;
+
+    // Blows, spells and skills return by their own timing.
+    private void CallBackAnimationFinish(string name)
+    {
+        if (TypeOf(name) is TypesAnimation.BowAttack or TypesAnimation.OtherType && !AnimationNames.IsSkillAttack(name))
+            Machine.ReturnToIdle(Event.WAIT_RETURN);
+    }
+
+    private void CallBackLoadArrow(string name) => Player?.EquipArrow(BowArrowVisual.WoodenArrowId, leftSlot: false);
+
+    private void CallBackStartShoot(string name)
+    {
+        CombatFacingService.Instance?.EndFollow(ObjectId, "shoot");
+        if (TypeOf(name) == TypesAnimation.BowAttack && Player is { } player)
+            BowArrowVisual.Shoot(player, player.Target);
+    }
+
+    private void CallBackAttackShot(string name)
+    {
+        if (
+            !IsMeleeAttackShotAnim(name)
+            || Player is not { } player
+            || player.GetSwordBasePoints() is not [var hilt, var tip, ..]
+        )
+            return;
+
+        var entity = player.GetTargetEntity();
+        if (_swords is null || (entity?.Transform ?? player.Target).IfAlive() is not { } target)
+            return;
+
+        HitManager.Instance?.FireRememberedExtraHits(player);
+        _swords.EmitHitFromAttackShot(player.ObjectId, entity?.ObjectId ?? 0, hilt, tip, target);
+    }
+
+    private void CallBackFinishedHit(string name)
+    {
+        if (!IsMeleeAttackShotAnim(name) || Player is not { } player)
+            return;
+
+        if (player.GetSwordBasePoints() is [{ } hilt, _, ..])
+            _swords?.UnregisterSword(hilt);
+        player.RemoveProceduralPose();
+    }
+
+    private void OnHitColliderMonster(Transform attacker, Transform target, Vector3 point, Vector3 direction)
+    {
+        if (Player is not { } player || player.GetTargetEntity() is not MonsterEntity monster)
+            return;
+
+        if (!player.HitIsMissed())
+            HitManager.Instance?.HandleHitCollider(player, attacker, monster, point, direction);
+        IfMonsterDead(monster);
+    }
+
+    private void OnAllAnimationFinishedFromExecutor(AnimationEventsBase? events)
+    {
+        if (events == _events && Player is not null)
+            Animations?.ResetPlayerAnimatorSpeed(ObjectId, 1f);
+    }
+}

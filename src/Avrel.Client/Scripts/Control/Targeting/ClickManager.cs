@@ -1,0 +1,124 @@
+namespace Avrel.Client.Control;
+
+/// <summary>Turns the pointer into what it hovers over, and a click into a pick-up, a selection, an attack or a walk.</summary>
+[Service(ServiceScope.Game)]
+public sealed class ClickManager : Singleton<ClickManager>
+{
+    public const float MousePickDistance = 10000;
+
+    private const string LocatorName = "Locator";
+    private const float SteepestMarkedDegrees = 85;
+
+    [Inject]
+    private ItemDropPicker? DropPicker { get; set; }
+
+    private SceneObject? _locator;
+    private int _entityMask;
+    private int _clickThroughMask;
+
+    /// <summary>The same object for as long as the pointer stays on the same thing.</summary>
+    public ObjectData? HoverObjectData { get; private set; }
+
+    public void SetMasks(int entityMask, int clickThroughMask) =>
+        (_entityMask, _clickThroughMask) = (entityMask, clickThroughMask);
+
+    public void HideLocator() => _locator.IfAlive()?.SetActive(false);
+
+    public void PlaceLocator(Vector3 position)
+    {
+        _locator.IfAlive()?.Transform.Position = position;
+        _locator.IfAlive()?.SetActive(true);
+    }
+
+    public void OnClickOnEntity(ObjectData clicked)
+    {
+        var target = new TargetData(clicked);
+        if (target.Identity is not { } identity || target.Entity is not { } entity)
+            return;
+
+        var forced = ForceAttack.AppliesTo(entity);
+        if (
+            TargetManager.Instance is { } targets
+            && targets.Target?.Identity?.Id == identity.Id
+            && (forced || (!entity.IsDead && EntityIdentity.CanAutoAttack(entity)))
+        )
+            targets.SetAttackTarget();
+
+        // The selection itself comes with the server's answer.
+        if (forced)
+            ForceAttack.TrySend(GameClient.Instance, entity);
+        else
+            TargetManager.SendAction(identity);
+    }
+
+    public void OnClickToMove(CastHit hit)
+    {
+        if (PlayerEntity.Instance is not { } player)
+            return;
+
+        PlayerStateMachine.Instance?.IsMoveToPawn = false;
+        GameClient.Instance?.Send(new MoveToCommand(player.Transform.Position, hit.Point));
+        TargetManager.Instance?.ClearAttackTarget();
+        if (Vector3.Angle(hit.Normal, Vector3.Up) < SteepestMarkedDegrees)
+            PlaceLocator(hit.Point);
+        else
+            HideLocator();
+    }
+
+    protected override void OnStart()
+    {
+        _locator = Stage.FindObject(LocatorName);
+        HideLocator();
+    }
+
+    protected override void OnUpdate()
+    {
+        using var _ = PerfProbe.Measure(PerfProbe.Slot.Click);
+        if (
+            InputManager.Instance is not { PointerOverUi: false } input
+            || Camera.Main is not { } camera
+            || !float.IsFinite(input.PointerPosition.X + input.PointerPosition.Y)
+        )
+        {
+            HoverObjectData = null;
+            return;
+        }
+
+        var ray = camera.ScreenRay(input.PointerPosition);
+        var clicked = input.LeftClickDown && !input.RightClickHeld;
+        if (PickEntity(ray, out var ground) is { } entity)
+        {
+            Hover(entity);
+            if (clicked)
+                OnClickOnEntity(HoverObjectData!);
+        }
+        else
+        {
+            Hover(ground?.Transform);
+            if (clicked && ground is { } hit)
+                OnClickToMove(hit);
+        }
+    }
+
+    /// <summary>Loot comes first, since it is small. Without an entity, gives what else the ray meets.</summary>
+    private Transform? PickEntity(Ray ray, out CastHit? ground)
+    {
+        ground = null;
+        var sticky = HoverObjectData?.ObjectTransform.IfAlive()?.Get<ItemEntity>();
+        if (DropPicker is not null && DropPicker.TryPick(ray, MousePickDistance, sticky, out var item, out _))
+            return item.Transform;
+        if (!Collisions.Raycast(ray, MousePickDistance, out var hit, ~_clickThroughMask))
+            return null;
+        if (Layers.Includes(_entityMask, hit.Collider.Object.Layer))
+            return hit.Collider.GetInParents<Entity>()?.Transform ?? hit.Transform.Parent ?? hit.Transform;
+
+        ground = hit;
+        return null;
+    }
+
+    private void Hover(Transform? transform)
+    {
+        if (HoverObjectData?.ObjectTransform != transform)
+            HoverObjectData = transform is null ? null : new ObjectData(transform.Object);
+    }
+}

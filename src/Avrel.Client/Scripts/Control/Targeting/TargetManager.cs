@@ -1,0 +1,135 @@
+namespace Avrel.Client.Control;
+
+/// <summary>Holds the own character's target, and cycles it through those nearby.</summary>
+[Service(ServiceScope.Game)]
+public sealed class TargetManager : Singleton<TargetManager>
+{
+    public const string DefaultHexColor = "#ffffff";
+
+    private const int Nobody = -1;
+
+    [Authored]
+    private float _maximumTargetDistance = 15;
+    private TargetKind _cycleKind;
+    private int _cycleLastObjectId = Nobody;
+
+    public TargetData? Target { get; private set; }
+
+    /// <summary>Null, or the same object as the target.</summary>
+    public TargetData? AttackTarget { get; private set; }
+
+    /// <summary>Asks the server to select the entity, or to act on it when it is selected.</summary>
+    public static void SendAction(EntityIdentity identity)
+    {
+        var at = identity.GetTorvPos();
+        GameClient.Instance?.Send(new ClickActionCommand(identity.Id, (int)at.X, (int)at.Y, (int)at.Z, ActionId: 0));
+    }
+
+    public bool HasTarget() => Target?.Data.ObjectTransform.IsAlive() ?? false;
+
+    public bool HasAttackTarget() => AttackTarget is not null;
+
+    public bool IsAttackTargetSet() =>
+        Target is not null
+        && (Target == AttackTarget || (Target.Identity is { } identity && identity.Id == AttackTarget?.Identity?.Id));
+
+    public void SetAttackTarget() => AttackTarget = Target;
+
+    public void ClearAttackTarget() => AttackTarget = null;
+
+    /// <summary>Takes the nearest that is farther than the last one taken, and starts over after the farthest.</summary>
+    public void NextTarget(TargetKind kind = TargetKind.AllPawns)
+    {
+        if (PlayerEntity.Instance is not { Identity: not null } player || World.Instance is not { } world)
+            return;
+
+        var last = kind == _cycleKind ? world.GetEntityNoLockSync(_cycleLastObjectId).IfAlive() : null;
+        var next = Nearest(beyond: last is null ? 0 : DistanceTo(last), except: last)
+            ?? Nearest(0, last)
+            ?? Nearest(0, null);
+        (_cycleKind, _cycleLastObjectId) = (kind, (next ?? last)?.ObjectId ?? Nobody);
+        if (next?.Identity is not { } identity)
+            return;
+
+        SetTarget(new ObjectData(next.Object), DefaultHexColor);
+        SendAction(identity);
+
+        float DistanceTo(Entity entity) => VectorUtils.Distance2D(player.Transform.Position, entity.Transform.Position);
+
+        Entity? Nearest(float beyond, Entity? except)
+        {
+            (Entity? best, var bestDistance) = (null, _maximumTargetDistance);
+            foreach (var entity in world.Entities)
+            {
+                if (
+                    entity is { IsDestroyed: false, IsDead: false, Identity: not null }
+                    && entity != except
+                    && Matches(entity, kind)
+                    && DistanceTo(entity) is var distance
+                    && distance > beyond
+                    && distance < bestDistance
+                )
+                    (best, bestDistance) = (entity, distance);
+            }
+
+            return best;
+        }
+    }
+
+    public void NextTargetById(int objectId, string hexColor)
+    {
+        if (EntityActionSkill.ResolveEntity(objectId) is { } entity)
+            SetTarget(new ObjectData(entity.Object), hexColor);
+    }
+
+    public void SetTarget(ObjectData? data, string hexColor)
+    {
+        if (data is null)
+        {
+            ClearTarget();
+            return;
+        }
+
+        var target = new TargetData(data);
+        var id = target.Identity?.Id ?? Nobody;
+        target.SetColor(hexColor);
+        if (Target?.Identity is { } previous && previous.Id != id)
+            ClearAttackTarget();
+
+        Target = target;
+        PlayerEntity.Instance?.TargetId = id;
+        PlayerEntity.Instance?.Target = data.ObjectTransform;
+    }
+
+    /// <summary>Also tells the server, unless the target's object is already gone.</summary>
+    public void ClearTarget()
+    {
+        if (Target is null)
+            return;
+
+        if (PlayerEntity.Instance is { TargetId: not Nobody } player)
+        {
+            if (HasTarget())
+                GameClient.Instance?.Send(new RequestTargetCanceldCommand());
+            (player.TargetId, player.Target) = (Nobody, null);
+        }
+
+        Target = AttackTarget = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Target?.Data.ObjectTransform.IfAlive() is { } target && PlayerController.Instance is { } player)
+            Target.Distance = VectorUtils.Distance2D(player.Transform.Position, target.Position);
+    }
+
+    private static bool Matches(Entity entity, TargetKind kind) =>
+        kind switch
+        {
+            TargetKind.AllPawns => entity is UserEntity or NpcEntity or MonsterEntity,
+            TargetKind.Item => entity is ItemEntity,
+            TargetKind.Npc => entity is NpcEntity,
+            TargetKind.Creature => entity is MonsterEntity,
+            _ => entity is UserEntity,
+        };
+}
