@@ -78,24 +78,4 @@ public sealed class VoiceRelayScenario : Scenario
         await mira.JoinAsync(Party);
         Assert.True(mira.Channels[Party].Single().IsSelf);
     }
-
-    /// <summary>The peak of the next tenth of a second of output.</summary>
-    private async Task<float> Loudness()
-    {
-        Host.Audio.TakeRecording();
-        List<float> samples = [];
-        await Until(() =>
-        {
-            samples.AddRange(Host.Audio.TakeRecording());
-            return samples.Count >= Mixer.SampleRate * Mixer.OutputChannels / 10;
-        });
-        return samples.Max(MathF.Abs);
-    }
-
-    private async Task UntilLoudness(Func<float, bool> wanted)
-    {
-        var giveUpAt = Time.Realtime + DefaultPatienceSeconds;
-        while (!wanted(await Loudness()))
-            Assert.True(Time.Realtime < giveUpAt, "The output never reached the expected loudness.");
-    }
 }

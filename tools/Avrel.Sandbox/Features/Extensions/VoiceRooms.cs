@@ -5,6 +5,8 @@ public sealed class VoiceRooms : Feature
 {
     private readonly Dictionary<(char Kind, int Group), string> _channels = [];
 
+    public string ClanChannel(int clanId) => Channel('c', clanId);
+
     [Bypass("voiced_voice rooms")]
     private void SendRooms(Player player)
     {
@@ -17,7 +19,7 @@ public sealed class VoiceRooms : Feature
         player.Send(
             new Packet(ExOp.ExVoice).Text(
                 Channel('p', partyId),
-                Channel('c', player.Clan.ClanId),
+                ClanChannel(player.Clan.ClanId),
                 Channel('a', player.Clan.AllyId)
             )
         );
