@@ -8,7 +8,7 @@ public sealed class PatcherLogoStep : BuildStep
     public override void Run(BuildContext context)
     {
         var library = MoviesStep.Read(context, "movies/ComponentLibrary.xml");
-        var logo = library.Own.Single(symbol => symbol["name"] == "Logo");
-        new ShapePainter(library).Write(context.App, "Patcher/logo.png", logo, resolution: 2f);
+        var logo = library.Own.Single(symbol => symbol["name"] == "PatcherLogo");
+        new ShapePainter(library).Write(context.App, "Patcher/logo.png", logo, resolution: 1f);
     }
 }

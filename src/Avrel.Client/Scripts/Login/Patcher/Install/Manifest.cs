@@ -23,8 +23,12 @@ public sealed record Manifest
         try
         {
             var manifest = JsonSerializer.Deserialize<Manifest>(text, JsonSerializerOptions.Web);
-            if (manifest?.Files is null || manifest.Files.Contains(null) || manifest.Notes?.Contains(null) == true)
-                throw new JsonException("the manifest or one of its entries is null");
+            if (
+                manifest?.Files is null or []
+                || manifest.Files.Contains(null)
+                || manifest.Notes?.Contains(null) == true
+            )
+                throw new JsonException("it lists no files, or an entry is null");
             if (
                 Array.Find(manifest.Files, entry => entry.Size < 0 || AssetPath.Inside("", entry.Name ?? "") is null) is
                 { } refused

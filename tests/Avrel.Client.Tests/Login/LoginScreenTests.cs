@@ -1,0 +1,99 @@
+namespace Avrel.Client.Tests;
+
+public sealed class LoginScreenTests : ClientTest
+{
+    [Fact]
+    public void The_loading_screen_stays_while_anyone_wants_it()
+    {
+        var root = new SceneObject("Owners").Add<UiScreen>().Root;
+        var (first, second) = (root.Add(new UiElement()), root.Add(new UiElement()));
+        AvrelLoadingScreen.Show(first);
+        AvrelLoadingScreen.Show(second);
+        AvrelLoadingScreen.Hide(first);
+        StepSeconds(0.2f);
+        Assert.True(AvrelLoadingScreen.Visible);
+
+        second.Detach();
+        StepSeconds(0.2f);
+        Assert.False(AvrelLoadingScreen.Visible);
+
+        AvrelLoadingScreen.ShowBoot();
+        StepSeconds(119f);
+        Assert.True(AvrelLoadingScreen.Visible);
+        StepSeconds(2f);
+        Assert.False(AvrelLoadingScreen.Visible);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(40, 4)]
+    [InlineData(41, 12)]
+    [InlineData(85, 22)]
+    public void The_level_decides_the_pictures_and_none_follows_itself(int level, int pool)
+    {
+        var picker = new LoadingPicker();
+        var picks = Enumerable.Range(0, 1000).Select(_ => picker.PickImage(level)).ToArray();
+
+        Assert.Equal(pool, picks.Distinct().Count());
+        Assert.DoesNotContain(picks.Zip(picks.Skip(1)), pair => pair.First == pair.Second);
+    }
+
+    [Theory]
+    [InlineData(0, 10, 100, "555555")]
+    [InlineData(1, 10, 0, "62A1D8")]
+    [InlineData(1, 49, 100, "62A1D8")]
+    [InlineData(1, 50, 100, "78C460")]
+    [InlineData(1, 80, 100, "DE8C40")]
+    public void A_server_is_coloured_by_its_load(int status, int online, int most, string color)
+    {
+        var server = new ServerData
+        {
+            Status = status,
+            CurrentPlayers = online,
+            MaxPlayers = most,
+        };
+
+        Assert.Equal(color, ServerSelectWindow.AvrelEntry(server, 0).StateColor.ToHex());
+    }
+
+    [Fact]
+    public void The_selection_is_clamped_to_the_list()
+    {
+        var (screen, picked) = (new AvrelServerSelect(), new List<int>());
+        screen.Picked += picked.Add;
+        screen.SetServers([], 0);
+        screen.SetServers([.. Enumerable.Repeat(new AvrelServerSelect.Entry("", "", Color.White, 0, false), 5)], 7);
+
+        Assert.Equal([4], picked);
+        Assert.Equal(
+            [true, false, true],
+            ((int[])[0, 71, 72]).Select(id => ServerNameDAO.GetServer(id) == "Undefined")
+        );
+    }
+
+    [Fact]
+    public void A_video_is_copied_once_for_each_version()
+    {
+        var (name, played) = (Path.GetRandomFileName(), "");
+        Directory.CreateDirectory(App.BuiltInDataFolder);
+        Assert.Equal(LocalVideo.Streaming(name), Ensure());
+
+        File.WriteAllText(LocalVideo.Streaming(name), "film");
+        Assert.Equal(LocalVideo.Local(name), Ensure());
+        File.Delete(LocalVideo.Streaming(name));
+        Assert.Equal("film", File.ReadAllText(Ensure()));
+
+        File.AppendAllText(LocalVideo.Marker(name), "\n");
+        Assert.False(LocalVideo.LocalReady(name));
+
+        string Ensure()
+        {
+            played = "";
+            new SceneObject("Host").Add<RoutineHost>().StartRoutine(LocalVideo.Ensure(name, path => played = path));
+            StepUntil(() => played != "");
+            return played;
+        }
+    }
+
+    private sealed class RoutineHost : Behaviour;
+}
