@@ -1,0 +1,56 @@
+namespace Avrel.Client.Tests;
+
+public sealed class DoorTests : ClientTest
+{
+    private const int Gate = 20220001;
+    private const string Row = "20220001 gate 18_20 Pkg.GateA 1000 2000 -300 0 16384 0 0 0 200 0 0 0";
+    private const float ClosedHeight = -5.714f;
+    private const float OpenHeight = -1.905f;
+
+    [Fact]
+    public void The_table_skips_other_lines_and_ends_at_a_bad_number()
+    {
+        var def = Assert.Single(Parse($"id {Row}", Row[..^2], Row, Row.Replace("-300", "low"), Row)[Gate]);
+
+        Assert.Equal("GateA", def.ShortMesh);
+        Assert.True(Vector3.Distance(new(38.095f, OpenHeight, 19.048f), def.OpenPos) < 0.01f);
+        Assert.Equal(90, def.ClosedRot.EulerAngles.Y, 0.01f);
+        Assert.Single(Logged, entry => entry.Message.StartsWith("[Doors] "));
+    }
+
+    [Fact]
+    public void A_door_snaps_to_its_first_state_moves_to_later_ones_and_keeps_them_across_a_reload()
+    {
+        DoorManager.Get().Defs = Parse(Row);
+        var tile = UseBundle(
+                (
+                    "18_20.scene.json",
+                    """
+                    { "objects": [
+                      { "name": "GateA", "position": [40.095, -5.714, 19.048] },
+                      { "name": "Wall", "children": [{ "name": "GateA", "position": [38.2, -5.714, 19.048] }] }
+                    ] }
+                    """
+                )
+            )
+            .Load<SceneAsset>("18_20")!;
+        var scene = Stage.LoadNow(tile, LoadMode.Additive);
+
+        DoorManager.SetState(Gate, open: false);
+        DoorManager.SetState(Gate, open: true);
+        StepSeconds(0.75f);
+        Assert.Equal((ClosedHeight + OpenHeight) / 2, Height(), 0.1f);
+
+        var unloading = Stage.UnloadAsync(scene);
+        StepUntil(() => unloading.IsCompleted);
+        scene = Stage.LoadNow(tile, LoadMode.Additive);
+        StepSeconds(1.1f);
+        Assert.Equal(OpenHeight, Height(), 0.01f);
+        Assert.Equal(ClosedHeight, scene.Roots[0].Transform.Position.Y);
+
+        float Height() => scene.Roots[1].Transform.GetChild(0).Position.Y;
+    }
+
+    private static ILookup<int, DoorDef> Parse(params string[] rows) =>
+        DoorDef.Parse(rows.Select(row => row.Replace(' ', '\t')));
+}

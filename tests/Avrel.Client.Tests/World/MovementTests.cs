@@ -1,0 +1,94 @@
+namespace Avrel.Client.Tests;
+
+public sealed class MovementTests : WorldTest
+{
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(0.2)]
+    public void A_monster_arrives_without_overshooting_at_any_frame_rate(double frameSeconds)
+    {
+        Clock.FrameSeconds = frameSeconds;
+        var monster = Send(Add<MonsterEntity>(1), new(2.1f, 0, 0));
+        for (var frame = 0; frame < 60 && Moves.IsMoving(1); frame++, Step())
+            Assert.InRange(monster.Transform.Position.X, 0, 2.101f);
+
+        Assert.False(Moves.IsMoving(1));
+        Assert.True(Vector3.Distance(new(2.1f, 0, 0), monster.Transform.Position) < 0.001f);
+    }
+
+    [Fact]
+    public void A_player_walks_into_its_run_on_the_floor_facing_its_way()
+    {
+        var user = Send(Add<UserEntity>(1, new(0, 0.3f, 0)), new(50, 9, 0));
+        StepSeconds(1.4f);
+
+        Assert.Equal(0.4f * 1 + 1 * 4, user.Transform.Position.X, 0.15f);
+        Assert.Equal(0, user.Transform.Position.Y, 0.001f);
+        Assert.Equal(90, user.Transform.EulerAngles.Y, 0.1f);
+    }
+
+    [Fact]
+    public void A_chaser_stops_short_of_its_quarry_and_the_dead_stop_where_they_are()
+    {
+        var (chaser, quarry) = (Add<MonsterEntity>(1), Send(Add<MonsterEntity>(2, new(5, 0, 0)), new(50, 0, 0)));
+        Moves.AddMoveData(1, new(chaser, new MovementTarget(quarry.Transform, 1f, true), null));
+        quarry.SetDead(true);
+        StepSeconds(2);
+
+        Assert.False(Moves.IsMoving(1) || Moves.IsMoving(2));
+        Assert.Equal(5, quarry.Transform.Position.X);
+        Assert.InRange(chaser.Transform.Position.X, 4, 4.1f);
+    }
+
+    [Fact]
+    public void A_monster_waits_in_the_air_for_its_floor_even_when_its_id_was_just_freed()
+    {
+        Floor.SetActive(false);
+        Gravity.AddGravity(1, new(Add<MonsterEntity>(1)));
+        World.RemoveObject(1);
+        var monster = Add<MonsterEntity>(1, new(0, 5, 0));
+        Gravity.AddGravity(1, new(monster));
+        StepSeconds(1);
+        Assert.Equal(5, monster.Transform.Position.Y);
+
+        Floor.SetActive(true);
+        StepSeconds(1);
+        Assert.Equal(0, monster.Transform.Position.Y, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f)]
+    [InlineData(1f, 0f)]
+    public void A_monster_that_fell_through_is_lifted_only_at_its_spawn_point(float strayed, float height)
+    {
+        var monster = Add<MonsterEntity>(1, new(strayed, 3, 0));
+        (monster.Identity!.ServerY, monster.Identity.SpawnXZ) = (3, Vector3.Zero);
+        Gravity.AddGravity(1, new(monster));
+        StepSeconds(1);
+        AddFloor(3);
+        StepSeconds(2);
+
+        Assert.Equal(height, monster.Transform.Position.Y, 0.1f);
+    }
+
+    [Fact]
+    public void An_npc_with_a_mover_of_its_own_walks_to_a_point()
+    {
+        var mover = Add<NpcEntity>(1).Object.Add<MoveNpc>();
+        mover.MoveToTargetPosition(new(0, 0, 3));
+        StepSeconds(1);
+
+        Assert.False(mover.IsMoving);
+        Assert.Equal(3, mover.Transform.Position.Z, 0.001f);
+    }
+
+    private T Send<T>(T entity, Vector3 point)
+        where T : Entity
+    {
+        Moves.AddMoveData(
+            entity.ObjectId,
+            new(entity, new MovementTarget(point, MovementTarget.PointStopDistance, true), Service<KvPawnYaw>())
+        );
+        return entity;
+    }
+}
