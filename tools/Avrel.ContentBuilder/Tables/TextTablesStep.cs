@@ -28,6 +28,7 @@ public sealed class TextTablesStep : BuildStep
             .. SourceJson
                 .ReadFolder<StringSource>(context.Input("tables/strings"))
                 .Concat(ClassNames(context))
+                .Concat(ScriptWindows.WindowCompiler.CompileAll(context).Captions)
                 .DistinctBy(entry => entry.Id)
                 .OrderBy(entry => entry.Id),
         ];
