@@ -6,6 +6,9 @@ namespace Avrel.ContentBuilder.Tables;
 public sealed class ItemTablesStep : BuildStep
 {
     private const int DropRadius = 3;
+
+    // The client enlarges a dropped weapon that is short for this height; at 6 a book keeps its size.
+    private const int DropHeight = 6;
     private const int BowMp = 1;
 
     public override void Run(BuildContext context)
@@ -55,6 +58,7 @@ public sealed class ItemTablesStep : BuildStep
                 ),
                 ("drop_type", ItemLooks.DropPose(item)),
                 ("drop_radius", DropRadius),
+                ("drop_height", DropHeight),
                 ("drop_texture", ArrayOf(ItemLooks.Dropped(item), "")),
                 .. own,
             ]
