@@ -1,0 +1,121 @@
+namespace Avrel.Client.Tests;
+
+public sealed class EntityActionTests : ControlTest
+{
+    private static EntityActionMachine Actions => Service<EntityActionMachine>();
+
+    [Theory]
+    [InlineData(3.7f, false, false, false)]
+    [InlineData(4f, false, false, true)]
+    [InlineData(4f, true, false, false)]
+    [InlineData(4f, false, true, false)]
+    public void A_stop_places_only_one_that_is_far_off_and_not_fighting_and_never_in_a_wall(
+        float off,
+        bool fighting,
+        bool walled,
+        bool placed
+    )
+    {
+        var monster = Add<MonsterEntity>(1, new(8, 0, 0));
+        if (walled)
+            AddBox(GameLayers.Brush, new(8, 2, off), new(1, 4, 1));
+        if (fighting)
+            Actions.Set(monster, EntityActionKind.Attack);
+        Actions.ApplyStop(monster, Packet<StopMoveDto>(1, Units(off), Units(8), 0, 0), skipPositionCorrection: false);
+
+        Assert.Equal(fighting ? EntityActionKind.Attack : EntityActionKind.Stop, monster.ActionSlot.Action);
+        AssertNear(new(8, 0, placed ? off : 0), monster.Transform.Position);
+    }
+
+    [Fact]
+    public void A_chase_ends_on_the_ring_and_a_death_stands_the_chasers_down()
+    {
+        var (near, far) = (Add<MonsterEntity>(1, new(4, 0, 0)), Add<MonsterEntity>(2, new(0, 0, 40)));
+        foreach (var monster in new[] { near, far })
+        {
+            var at = monster.Transform.Position;
+            monster.Identity!.IsRunning = true;
+            Actions.Set(
+                monster,
+                EntityActionKind.Move,
+                Packet<MoveToPawnDto>(monster.ObjectId, Me.ObjectId, Units(1), Units(at.Z), Units(at.X), 0)
+            );
+        }
+
+        StepSeconds(2);
+        Assert.Equal((EntityActionKind.Idle, EntityActionKind.Move), (near.ActionSlot.Action, far.ActionSlot.Action));
+        Assert.InRange(near.Transform.Position.X, 0.9f, 1.01f);
+
+        Actions.Die(Me, alreadyCorpse: false);
+        Assert.Equal((EntityActionKind.Idle, true, false), (far.ActionSlot.Action, far.InCombat, Moves.IsMoving(2)));
+        Assert.Null(near.AttackTarget);
+    }
+
+    [Fact]
+    public void A_turn_takes_the_shorter_way_and_then_costs_nothing()
+    {
+        var body = new SceneObject("Body").Transform;
+        body.Rotation = Quaternion.Euler(0, 350, 0);
+        new KvPawnYaw().RequestYaw(body, 10, units: 0);
+        StepSeconds(0.1f);
+
+        Assert.Equal(10, body.EulerAngles.Y, 0.05f);
+        Assert.False(body.Get<KvPawnYawDrive>()!.Enabled);
+    }
+
+    [Fact]
+    public void Cycling_goes_outwards_wraps_and_skips_the_dead_and_the_distant()
+    {
+        Add<MonsterEntity>(5, new(5, 0, 0));
+        Add<NpcEntity>(3, new(0, 0, 3));
+        Add<MonsterEntity>(4, new(4, 0, 0)).SetDead(true);
+        Add<MonsterEntity>(15, new(15, 0, 0));
+
+        Assert.Equal([3, 5, 3, 5], Enumerable.Range(0, 4).Select(_ => Next()));
+
+        int Next()
+        {
+            Targets.NextTarget();
+            return Me.TargetId;
+        }
+    }
+
+    [Theory]
+    [InlineData(57.1f, false, true)]
+    [InlineData(57.2f, false, false)]
+    [InlineData(5f, true, false)]
+    public void A_target_is_dropped_when_too_far_or_reused(float distance, bool reused, bool kept)
+    {
+        TargetRangeWatch.Init();
+        var monster = Add<MonsterEntity>(1, new(distance, 0, 0));
+        Targets.NextTargetById(1, "#ff0000");
+        Targets.SetAttackTarget();
+        if (reused)
+            monster.Identity = new() { Id = 2 };
+        StepSeconds(0.6f);
+
+        Assert.Equal((kept, kept, kept ? 1 : -1), (Targets.HasTarget(), Targets.IsAttackTargetSet(), Me.TargetId));
+    }
+
+    [Theory]
+    [InlineData(0, null, 1501.5f)]
+    [InlineData(500, "jatk01_dual_bow", 750f)]
+    [InlineData(9000, null, 100f)]
+    public void The_attack_cycle_follows_speed_and_weapon(int speed, string? animation, float ms)
+    {
+        var user = Add<UserEntity>(1, new(10, 0, 0));
+        (user.Stats!.PAtkSpd, user.Target) = (speed, Me.Transform);
+        Assert.Equal(ms, AttackTimingHelper.ResolveAttackCycleMs(user, animation), 0.1f);
+    }
+
+    [Theory]
+    [InlineData("none| spatk002 |SpAtk01", "SpAtk02")]
+    [InlineData("CastMid|SpAtk01", null)]
+    public void A_skill_shows_its_first_blow_before_any_cast(string combo, string? field) =>
+        Assert.Equal(
+            field,
+            EntityActionVisual.SpAtkField(
+                EntityActionVisual.ResolveUserPhysicalSkillTrigger(new("1", combo.Split('|'), ""))
+            )
+        );
+}

@@ -1,0 +1,172 @@
+namespace Avrel.Client.Tests;
+
+public sealed class PlayerMovementTests : ControlTest
+{
+    [Theory]
+    [InlineData(6)]
+    [InlineData(120)]
+    public void A_move_walks_then_runs_and_ends_on_the_spot(int framesASecond)
+    {
+        Clock.FrameSeconds = 1.0 / framesASecond;
+        OrderTo(4, 8);
+        StepSeconds(0.3f);
+        Assert.Equal(PlayerState.WALKING, Machine.State);
+        StepSeconds(0.3f);
+        Assert.Equal(PlayerState.RUNNING, Machine.State);
+        StepSeconds(2.5f);
+
+        Assert.Equal(PlayerState.IDLE, Machine.State);
+        AssertNear(new(4, 0, 8), Here.Flat, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(120)]
+    public void Turning_does_not_depend_on_the_frame_rate(int framesASecond)
+    {
+        Clock.FrameSeconds = 1.0 / framesASecond;
+        Step();
+        OrderTo(80, 4);
+        Step(framesASecond / 10);
+        Assert.InRange(Me.Transform.EulerAngles.Y, 62, 66);
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1f)]
+    public void A_stop_leaves_it_idle_in_either_gait(float after)
+    {
+        OrderTo(0, 20);
+        StepSeconds(after);
+        Machine.ChangeIntention(Intention.INTENTION_STOP_MOVE, new StopMoveDto());
+
+        Assert.Equal((PlayerState.IDLE, false), (Machine.State, Machine.ShouldKeepLocomotion()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void It_follows_a_pawn_until_that_is_gone(bool pooled)
+    {
+        var pawn = Add<MonsterEntity>(1, new(0, 0, 5));
+        Follow(pawn);
+        StepSeconds(2);
+        Assert.Equal((PlayerState.IDLE, 4), (Machine.State, MathF.Round(Here.Z)));
+
+        pawn.Transform.Position = new(0, 0, 30);
+        Step(2);
+        Assert.Equal(PlayerState.WALKING, Machine.State);
+
+        if (pooled)
+            pawn.Object.SetActive(false);
+        else
+            pawn.Object.DestroyNow();
+        var left = Here;
+        StepSeconds(1);
+        Assert.Equal(PlayerState.IDLE, Machine.State);
+        AssertNear(left, Here);
+    }
+
+    [Fact]
+    public void The_dead_follow_nobody_and_a_cast_that_ends_does_not_raise_them()
+    {
+        var pawn = Add<MonsterEntity>(1, new(0, 0, 5));
+        Follow(pawn);
+        Machine.ChangeIntention(Intention.INTENTION_DEAD, new DieDto());
+        EntityActionSkill.ReturnFromCast(Me.ObjectId);
+        OrderTo(5, 0);
+        StepSeconds(1);
+
+        Assert.Equal(PlayerState.DEAD, Machine.State);
+        AssertNear(Vector3.Zero, Here);
+    }
+
+    [Fact]
+    public void A_client_that_lags_behind_hurries_to_arrive_with_the_server()
+    {
+        Me.Running = false;
+        Controller.AddMoveCorrection(serverOrigin: new(0, 0, 2), destination: new(0, 0, 4));
+        OrderTo(0, 4);
+        StepSeconds(1);
+        Assert.Equal(2, Here.Z, 0.1f);
+    }
+
+    [Fact]
+    public void It_goes_round_a_crate_and_up_a_step_but_not_through_a_wall()
+    {
+        AddBox(GameLayers.Obstacle, new(0, 0.5f, 2), new(0.6f, 1, 0.6f));
+        AddBox(GameLayers.AllowWalk, new(0, 0.2f, 7), new(40, 0.4f, 4));
+        AddBox(GameLayers.StaticMeshBuildings, new(0, 2, 8), new(40, 4, 0.2f));
+        AddBox(GameLayers.EntityClick, new(0, 1, 4), new(40, 2, 0.2f));
+        OrderTo(0, 12);
+        StepSeconds(4);
+
+        Assert.InRange(Here.Z, 7.6f, 7.8f);
+        Assert.Equal(0.4f, Here.Y, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(GameLayers.Obstacle, 1f, true)]
+    [InlineData(GameLayers.Obstacle, 7f, false)]
+    [InlineData(GameLayers.Brush, 1f, false)]
+    public void Others_pass_through_small_props_only(int layer, float width, bool passes)
+    {
+        AddBox(layer, new(0, 1, 1), new(width, 2, 0.5f));
+        var mover = Add<MonsterEntity>(1, new(0, 0, 0.5f)).Get<CapsuleMover>();
+        for (var i = 0; i < 30; i++)
+            ObstaclePass.Move(mover, new(0, -0.01f, 0.05f));
+
+        Assert.Equal(passes, mover!.Transform.Position.Z > 1.5f);
+    }
+
+    [Theory]
+    [InlineData(GameLayers.StaticMesh, 2f, 0.6f, 0f)]
+    [InlineData(GameLayers.StaticMesh, 1.6f, 0.6f, 0f)]
+    [InlineData(GameLayers.StaticMesh, 1f, 0.6f, 1f)]
+    [InlineData(GameLayers.StaticMesh, 22f, 20f, 20f)]
+    [InlineData(GameLayers.Terrain, 22f, 20f, 22f)]
+    public void The_floor_nearest_to_the_servers_height_is_taken_within_limits(
+        int layer,
+        float top,
+        float serverY,
+        float expected
+    )
+    {
+        AddBox(layer, new(9, top - 0.05f, 9), new(2, 0.1f, 2));
+        Assert.Equal(expected, GroundSnapHelper.SnapToGroundOrKeep(new(9, serverY, 9)).Y, 0.01f);
+    }
+
+    [Fact]
+    public void Reports_walk_a_small_drift_and_jump_a_large_one_and_a_failure_blocks_nothing()
+    {
+        var validation = new SceneObject("Validation").Add<PositionValidationController>();
+        var (broken, near, far) = (
+            Add<MonsterEntity>(1, new(20, 0, 0)),
+            Add<MonsterEntity>(2, new(5, 0, 0)),
+            Add<MonsterEntity>(3, new(9, 0, 0))
+        );
+        var other = Add<UserEntity>(4, new(-5, 0, 0));
+        broken.Transform.Moved += _ => throw new InvalidOperationException();
+        foreach (var (entity, z) in new (Entity, float)[] { (broken, 8), (near, 2), (far, 8), (other, 8), (Me, 0.4f) })
+            validation.AddValidateLocation(
+                Packet<ValidateLocationDto>(entity.ObjectId, Units(z), Units(entity.Transform.Position.X), 0, 0)
+            );
+        Step(3);
+
+        Assert.Single(Errors);
+        Assert.Equal(EntityActionKind.Move, near.ActionSlot.Action);
+        Assert.InRange(near.Transform.Position.Z, 0, 0.5f);
+        AssertNear(new(9, 0, 8), far.Transform.Position);
+        AssertNear(new(-5, 0, 0), other.Transform.Position);
+        AssertNear(new(0, 0, 0.4f), Here);
+    }
+
+    [Theory]
+    [InlineData(90f, 16384)]
+    [InlineData(359.99f, 65534)]
+    [InlineData(359.999f, 0)]
+    [InlineData(0.5f * 360 / 65536, 0)]
+    [InlineData(1.5f * 360 / 65536, 2)]
+    public void Headings_round_to_even_and_wrap(float yaw, int heading) =>
+        Assert.Equal(heading, PlayerPositionSender.ToKvHeading(yaw));
+}
