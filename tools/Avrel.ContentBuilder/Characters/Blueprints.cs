@@ -28,8 +28,11 @@ internal sealed partial class Blueprints(
     {
         var file = context.Input($"characters/blueprints/{name}.json");
         var json = SourceJson.Read<JsonObject>(file);
-        if (json["states"] is JsonArray states)
-            json["states"] = new JsonArray([.. states.SelectMany(PerStance)]);
+        foreach (var list in (string[])["parameters", "states", "anyState"])
+        {
+            if (json[list] is JsonArray entries)
+                json[list] = new JsonArray([.. entries.SelectMany(PerStance)]);
+        }
 
         return Placeholder()
             .Replace(json.ToJsonString(), match =>
@@ -47,14 +50,14 @@ internal sealed partial class Blueprints(
             });
     }
 
-    private static IEnumerable<JsonNode?> PerStance(JsonNode? state)
+    private static IEnumerable<JsonNode?> PerStance(JsonNode? entry)
     {
-        var text = state!.ToJsonString();
+        var text = entry!.ToJsonString();
         return text.Contains(SuffixMark)
             ? Stance
                 .All.DistinctBy(stance => stance.Suffix)
                 .Select(stance => JsonNode.Parse(text.Replace(SuffixMark, stance.Suffix)))
-            : [state.DeepClone()];
+            : [entry.DeepClone()];
     }
 
     [GeneratedRegex("\"\\$\\((?<key>[^\"]+)\\)\"")]

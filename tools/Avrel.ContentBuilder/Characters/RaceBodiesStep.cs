@@ -71,10 +71,12 @@ internal sealed class RaceBodiesStep : BuildStep
 
         var values = Blueprints.Sized(body.Figure.Height, body.Rig[body.RightArm.Upper].X + body.LimbRadius * 1.6f);
         (values["Variant"], values["Model"], values["Controller"]) = (variant, $"{folder}/Body", $"{folder}/{variant}");
+        values["UserController"] = $"{folder}/UserGraph";
         var blueprints = new Blueprints(context, values, name =>
             clips.TryGetValue(name, out var clip) ? $"{clipFolder}/Set#{clip.Name}" : null
         );
-        bundle.AddText($"{folder}/Graph.animator.json", blueprints.Fill("race.animator"));
+        bundle.AddText($"{folder}/Graph.animator.json", blueprints.Fill("player.animator"));
+        bundle.AddText($"{folder}/UserGraph.animator.json", blueprints.Fill("user.animator"));
         foreach (var kind in Containers)
         {
             values["Name"] = $"{kind}_{variant}";

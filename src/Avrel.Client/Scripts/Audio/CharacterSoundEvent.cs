@@ -6,4 +6,15 @@ public enum CharacterSoundEvent
     Dmg = 7,
     Sitdown = 12,
     Standup = 13,
+
+    Step,
+    Death,
+    Swish,
+    Atk,
+    AtkWait,
+    Breath,
+    Agree,
+    Yawn,
+    Atk_1H,
+    Jump_1,
 }

@@ -4,4 +4,10 @@ namespace Avrel.Client.Audio;
 public enum MonsterSoundEvent
 {
     Dmg = 8,
+
+    Death,
+    Fall,
+    Swish,
+    Atk,
+    AtkWait,
 }

@@ -20,4 +20,6 @@ public static class MobileSettings
     public static float RenderScale => NotYetBuilt.Reached<float>();
 
     public static int Get(int setting) => NotYetBuilt.Reached<int>();
+
+    public static bool WeakDevice => NotYetBuilt.Reached<bool>();
 }

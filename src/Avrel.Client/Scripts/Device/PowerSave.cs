@@ -6,4 +6,6 @@ public sealed class PowerSave : Singleton<PowerSave>
     public static void OnExpMessage() => NotYetBuilt.Reached();
 
     public static void Exit() => NotYetBuilt.Reached();
+
+    public static bool Active => NotYetBuilt.Reached<bool>();
 }

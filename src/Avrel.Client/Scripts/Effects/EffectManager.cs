@@ -16,4 +16,7 @@ public sealed class EffectManager : Singleton<EffectManager>
         AnimationCombo combo,
         int targetId
     ) => NotYetBuilt.Reached();
+
+    public void PlayerImpactEffect(int effectId, Vector3 point, Vector3 direction, MagicCastData? cast) =>
+        NotYetBuilt.Reached();
 }

@@ -12,6 +12,9 @@ public class AnimatorController : Asset
     /// <summary>The clips that the states play, each once.</summary>
     public IEnumerable<AnimationClip> Clips => StateClips.OfType<AnimationClip>().Distinct();
 
+    /// <summary>As authored. Animators run copies of them.</summary>
+    public IEnumerable<StateBehaviour> Behaviours => Layout.States.SelectMany(state => state.Behaviours);
+
     internal MachineLayout Layout { get; }
 
     /// <summary>By state index.</summary>
@@ -20,4 +23,8 @@ public class AnimatorController : Asset
     public bool HasParameter(string name) => Layout.ParameterIndex.ContainsKey(name);
 
     public bool HasState(string name) => Layout.StateByName.ContainsKey(name);
+
+    /// <summary>The name by which an override exchanges the state's clip.</summary>
+    public string? SlotOf(string state) =>
+        Layout.StateByName.TryGetValue(state, out var found) ? Layout.Clips[found.Index]?.Name : null;
 }

@@ -1,57 +1,230 @@
 namespace Avrel.Client.Animation;
 
-/// <summary>Shows what a character holds.</summary>
-public class Gear : Behaviour
+/// <summary>Shows what a character holds, and says which stance and reach follow from it.</summary>
+public partial class Gear : AbstractMeshManager
 {
-    public WeaponType WeaponType { get; protected set; }
-    public WeaponType RightHandType { get; protected set; }
-    public WeaponType LeftHandType { get; protected set; }
+    private const string WeaponName = "weapon_";
+    private const string ShieldName = "shield_";
+    private const string EtcName = "etc_";
 
-    public Transform? GetTransformRightHandBone() => NotYetBuilt.Reached<Transform?>();
+    private Held? _right;
 
-    public event Action<int, Weapon?>? OnEquipAnimationRefresh
+    /// <summary>A bow, a shield, or the second half of a weapon for both hands.</summary>
+    private Held? _left;
+    private WeaponType _lastRightHandType;
+    private int _weaponRange = WeaponTypeParser.WeaponRange(WeaponType.hand);
+
+    /// <summary>The hands need other animations. The number is always -1.</summary>
+    public event Action<int, Weapon?>? OnEquipAnimationRefresh;
+
+    /// <summary>The text is always empty.</summary>
+    public event Action<string>? OnUnequipAnimationRefresh;
+
+    /// <summary>The server's object id; -1 in the lobby.</summary>
+    public int OwnerId { get; private set; }
+    public CharacterRaceAnimation RaceId { get; private set; }
+    public WeaponType RightHandType => _right?.Type ?? WeaponType.hand;
+    public WeaponType LeftHandType => _left?.Type ?? WeaponType.hand;
+
+    /// <summary>The kind that decides the stance.</summary>
+    public WeaponType WeaponType => Armed?.Type ?? (HoldsShield ? WeaponType.shield : RightHandType);
+
+    public int HeldWeaponId => Armed?.Item.Id ?? 0;
+
+    /// <summary>The suffix of the states that suit the stance.</summary>
+    public string WeaponAnim { get; private set; } = WeaponTypeParser.GetWeaponAnim(WeaponType.hand);
+    public string LastWeaponAnim { get; private set; } = "";
+
+    /// <summary>The arrow last put in the hand. It may have flown since.</summary>
+    public SceneObject? GoCurrentEtcItem { get; private set; }
+
+    private Held? Armed =>
+        IsWeapon(LeftHandType) ? _left
+        : IsWeapon(RightHandType) ? _right
+        : null;
+
+    private bool HoldsShield => LeftHandType == WeaponType.shield;
+
+    public virtual void Initialize(int ownerId, CharacterRaceAnimation raceId)
     {
-        add => NotYetBuilt.Reached();
-        remove => NotYetBuilt.Reached();
+        (OwnerId, RaceId) = (ownerId, raceId);
+
+        // A pooled body still holds the weapons of its last life, which the next owner may well keep.
+        TakeStanceOfHands();
     }
 
-    public event Action<string>? OnUnequipAnimationRefresh
+    /// <summary>In metres.</summary>
+    public float GetWeaponRange() => _weaponRange * VectorUtils.KvUuToEngn;
+
+    /// <summary>A bow goes to the left hand, anything else to the right.</summary>
+    public void EquipWeapon(int weaponId)
     {
-        add => NotYetBuilt.Reached();
-        remove => NotYetBuilt.Reached();
+        if (FindWeapon(weaponId) is { } weapon)
+            PutInHand(weapon, left: weapon.Weapongrp.WeaponType == WeaponType.bow);
     }
 
-    public string? WeaponAnim => NotYetBuilt.Reached<string?>();
+    public void EquipLeftAndRightWeapon(int weaponId)
+    {
+        if (FindWeapon(weaponId) is not { } weapon || (_left?.Item.Id == weaponId && _right?.Item.Id == weaponId))
+            return;
 
-    public SceneObject? GoCurrentEtcItem => NotYetBuilt.Reached<SceneObject?>();
+        ClearAllHandEquipment();
+        (_left, _right) = (Hold(weapon, GetLeftHandBone()), Hold(weapon, GetRightHandBone()));
+        UpdateWeaponType(_lastRightHandType = RightHandType);
+        OnEquipAnimationRefresh?.Invoke(-1, weapon);
+    }
 
-    public virtual void Initialize(int objectId, CharacterRaceAnimation raceId) => NotYetBuilt.Reached();
+    public void EquipShield(int weaponId)
+    {
+        if (FindWeapon(weaponId) is not { } shield || (HoldsShield && _left!.Item.Id == weaponId))
+            return;
 
-    public void SyncEquippedWeapons(int rHandId, int lHandId) => NotYetBuilt.Reached();
+        Empty(left: true, right: false);
+        _left = Hold(shield, GetShieldBone(), asShield: true);
+        if (_left is null)
+            return;
 
-    public void EquipWeapon(int weaponId, bool leftSlot) => NotYetBuilt.Reached();
+        UpdateWeaponType(WeaponType.none);
+        LastWeaponAnim = WeaponAnim;
+        if (_right is null || _right.Type is WeaponType.pole or WeaponType.staff || _right.Type != _lastRightHandType)
+            OnEquipAnimationRefresh?.Invoke(-1, shield);
+    }
 
-    public void EquipArrowEtcItem(int etcId, bool leftSlot) => NotYetBuilt.Reached();
+    public void EquipArrowEtcItem(int etcId, bool leftSlot = false)
+    {
+        if (
+            etcId == 0
+            || (leftSlot ? _left : _right)?.Item.Id == etcId
+            || ModelTable.Instance.GetEtcById(etcId) is not { } model
+        )
+            return;
 
-    public void EquipLeftAndRightWeapon(int weaponId) => NotYetBuilt.Reached();
+        DropUnshotArrow();
+        GoCurrentEtcItem = Hang(model, EtcName + etcId, ObjectType.Arrow, GetRightHandBone());
+        GoCurrentEtcItem.Transform.LocalPosition = Vector3.Zero;
+        GoCurrentEtcItem.Transform.LocalRotation = Quaternion.Identity;
+    }
 
-    public void UnequipWeapon(bool leftSlot, int weaponId, bool lrDestroy) => NotYetBuilt.Reached();
+    /// <summary>Puts away an arrow whose draw was cut short.</summary>
+    public void DropUnshotArrow()
+    {
+        if (GoCurrentEtcItem.IsAlive() && GoCurrentEtcItem.Transform.Parent == GetRightHandBone())
+            Release(GoCurrentEtcItem, ObjectType.Arrow);
+        GoCurrentEtcItem = null;
+    }
 
-    public void EquipShield(int weaponId) => NotYetBuilt.Reached();
+    public void UnequipWeapon(bool leftSlot, int weaponId, bool lrDestroy = false) =>
+        Empty(
+            left: (leftSlot || lrDestroy) && !HoldsShield && _left?.Item.Id == weaponId,
+            right: (!leftSlot || lrDestroy) && _right?.Item.Id == weaponId
+        );
 
-    public void UnequipShield(int shieldId) => NotYetBuilt.Reached();
+    public void UnequipShield(int shieldId) => Empty(left: HoldsShield && _left!.Item.Id == shieldId, right: false);
 
-    public Transform?[] GetAllTransformByLeftHand(string[] names) => NotYetBuilt.Reached<Transform?[]>();
+    public void ClearAllHandEquipment() => Empty(left: true, right: true);
 
-    public Transform?[] GetAllTransformByRightHand(string[] names) => NotYetBuilt.Reached<Transform?[]>();
+    /// <summary>Dresses the hands from an appearance's item ids, unless they show just that.</summary>
+    public void SyncEquippedWeapons(int rHandId, int lHandId)
+    {
+        var (main, off) = (FindWeapon(rHandId), FindWeapon(lHandId));
+        var isBow = main?.Weapongrp.WeaponType == WeaponType.bow;
+        var isPair = main?.Weapongrp.WeaponType is WeaponType.fist or WeaponType.dual or WeaponType.dualfist;
+        var (right, left) = (isBow ? null : main, isBow || isPair ? main : off);
+        if (Shows(_right, right) && Shows(_left, left))
+            return;
 
-    public Vector3 GetPositionRightHand() => NotYetBuilt.Reached<Vector3>();
+        ClearAllHandEquipment();
+        if (isPair)
+        {
+            EquipLeftAndRightWeapon(rHandId);
+            return;
+        }
 
-    public float GetWeaponRange() => NotYetBuilt.Reached<float>();
+        if (right is not null)
+            PutInHand(right, left: false);
+        if (left?.Weapongrp.WeaponType is WeaponType.none or WeaponType.shield)
+            EquipShield(left.Id);
+        else if (left is not null)
+            PutInHand(left, left: true);
 
-    public Transform? GetSpineBone() => NotYetBuilt.Reached<Transform?>();
+        static bool Shows(Held? held, Weapon? wanted) =>
+            held is null ? wanted is null : held.Item.Id == wanted?.Id && held.Copy.IsAlive() && held.Copy.ActiveSelf;
+    }
 
-    public Transform? GetRightUpperArm() => NotYetBuilt.Reached<Transform?>();
+    public void SetHandWeaponsHidden(bool hideRight, bool hideLeft)
+    {
+        if (_right?.Copy.IfAlive() is { } right)
+            SetRenderersEnabled(right, !hideRight);
+        if (_left?.Copy.IfAlive() is { } left)
+            SetRenderersEnabled(left, !hideLeft);
+    }
 
-    public Transform? FindRecursiveBone(string name) => NotYetBuilt.Reached<Transform?>();
+    private static bool IsWeapon(WeaponType type) =>
+        type is not (WeaponType.none or WeaponType.hand or WeaponType.shield);
+
+    private static Weapon? FindWeapon(int id) => id == 0 ? null : ItemTable.Instance.GetWeapon(id);
+
+    // Without the bone it hangs on the body, where it at least goes when its owner does.
+    private Held? Hold(Weapon item, Transform? bone, bool asShield = false) =>
+        ModelTable.Instance.GetWeaponById(item.Id) is { } model
+            ? new(
+                item,
+                asShield ? WeaponType.shield : item.Weapongrp.WeaponType,
+                Hang(model, (asShield ? ShieldName : WeaponName) + item.Id, ObjectType.Weapon, bone ?? Transform)
+            )
+            : null;
+
+    private void PutInHand(Weapon weapon, bool left)
+    {
+        if ((left ? _left : _right)?.Item.Id == weapon.Id)
+            return;
+
+        var heldPair = _right is not null && _left?.Item == _right.Item;
+        Empty(left: left || heldPair, right: !left);
+        if (Hold(weapon, left ? GetLeftHandBone() : GetRightHandBone()) is not { } held)
+            return;
+
+        (left ? ref _left : ref _right) = held;
+        UpdateWeaponType(held.Type);
+
+        // Beside a shield, a one-handed weapon changes nothing of the stance.
+        if (!HoldsShield || RightHandType is WeaponType.bigword or WeaponType.pole or WeaponType.staff)
+            OnEquipAnimationRefresh?.Invoke(-1, weapon);
+        _lastRightHandType = held.Type;
+    }
+
+    private void Empty(bool left, bool right)
+    {
+        var (before, stance) = ((_left, _right), Armed);
+        if (left)
+        {
+            Release(_left?.Copy, ObjectType.Weapon);
+            _left = null;
+        }
+
+        if (right && _right is not null)
+        {
+            Release(_right.Copy, ObjectType.Weapon);
+            (_right, _lastRightHandType) = (null, WeaponType.none);
+        }
+
+        if (before == (_left, _right) || (Armed is not null && Armed == stance))
+            return;
+
+        DropUnshotArrow();
+        TakeStanceOfHands();
+        OnUnequipAnimationRefresh?.Invoke("");
+    }
+
+    private void TakeStanceOfHands() =>
+        UpdateWeaponType(Armed?.Type ?? (HoldsShield ? WeaponType.none : WeaponType.hand));
+
+    private void UpdateWeaponType(WeaponType type) =>
+        (LastWeaponAnim, WeaponAnim, _weaponRange) = (
+            WeaponAnim,
+            WeaponTypeParser.GetWeaponAnim(type),
+            WeaponTypeParser.WeaponRange(type)
+        );
+
+    private sealed record Held(Weapon Item, WeaponType Type, SceneObject Copy);
 }

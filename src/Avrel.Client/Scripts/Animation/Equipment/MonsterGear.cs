@@ -1,18 +1,48 @@
 namespace Avrel.Client.Animation;
 
-/// <summary>What a monster holds, and where arrows stick in it.</summary>
+/// <summary>A monster's gear, which also knows where arrows stick.</summary>
 public sealed class MonsterGear : Gear
 {
-    public Transform? DetermineHitSide(Vector3 hitPoint, Transform target) => NotYetBuilt.Reached<Transform?>();
+    private const float SideThreshold = 0.2f;
+    private const float ArrowDepth = 0.05f;
 
-    public Transform? GetHeadBone() => NotYetBuilt.Reached<Transform?>();
+    public Transform? GetHeadBone() => FindRecursiveBone("Bip01 head");
 
-    public Transform? GetTailBone() => NotYetBuilt.Reached<Transform?>();
+    public Transform? GetTailBone() => FindRecursiveBone("Bip01 Spine");
 
+    public Transform? GetClavicledRBone() => FindRecursiveBone("Bip01 R UpperArm");
+
+    public Transform? GetClavicledLBone() => FindRecursiveBone("Bip01 L UpperArm");
+
+    /// <summary>The bone on the side that was hit; null unless the body has all four.</summary>
+    public Transform? DetermineHitSide(Vector3 hitPoint, Transform target)
+    {
+        if (
+            (GetHeadBone(), GetTailBone(), GetClavicledRBone(), GetClavicledLBone())
+            is not
+            ({ } head, { } tail, { } right, { } left)
+        )
+            return null;
+
+        var direction = (hitPoint - target.Position).Normalized;
+        return Vector3.Dot(direction, target.Right) switch
+        {
+            >= SideThreshold => right,
+            <= -SideThreshold => left,
+            _ => Vector3.Dot(direction, target.Forward) > 0 ? head : tail,
+        };
+    }
+
+    /// <summary>The arrow keeps the direction that it flew in.</summary>
     public void SetPositionArrowRandomlyNearCenter(
-        SceneObject attach,
-        Transform targetBone,
+        SceneObject arrow,
+        Transform bone,
         Vector3 hitDirection,
         bool isFrontOrBackHit
-    ) => NotYetBuilt.Reached();
+    )
+    {
+        var spread = isFrontOrBackHit ? ArrowDepth / 2 : ArrowDepth;
+        arrow.Transform.Position = bone.Position - hitDirection * (ArrowDepth + Rng.Range(-spread, spread));
+        arrow.Transform.SetParent(bone);
+    }
 }

@@ -54,7 +54,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         if (IsLocalPlayer(objectId) || ResolveEntity(objectId) is not { } caster)
             return;
 
-        CombatFacingService.Instance?.EndFollow(objectId, "skill-smb-idle");
+        CombatFacingService.Instance?.EndFollow(objectId);
         (caster as UserEntity)?.ClearAttackVisual();
         var moving = MoveAllCharacters.Instance?.IsMoving(objectId) == true;
         if (MagicGaitTrace.Enabled)
@@ -126,7 +126,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         else if (entity is UserEntity user && user.ShouldReturnFromAttack())
         {
             user.ClearAttackVisual();
-            CombatFacingService.Instance?.EndFollow(user.ObjectId, "skill-tick");
+            CombatFacingService.Instance?.EndFollow(user.ObjectId);
             machine.Set(user, EntityActionKind.Idle);
         }
     }
@@ -220,7 +220,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
     {
         if (target is null)
         {
-            CombatFacingService.Instance?.EndFollow(entity.ObjectId, "skill-self-or-no-target");
+            CombatFacingService.Instance?.EndFollow(entity.ObjectId);
         }
         else if (IsMagic(cast) || CombatFacingService.IsUsingBow(entity))
         {
@@ -229,7 +229,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         }
         else
         {
-            CombatFacingService.Instance?.EndFollow(entity.ObjectId, "non-bow-phys");
+            CombatFacingService.Instance?.EndFollow(entity.ObjectId);
             pawnYaw.RequestLook(entity.Transform, target.Transform.Position, KvPawnYaw.RotationRateYaw);
         }
     }

@@ -5,9 +5,6 @@ public static class BowArrowVisual
 {
     public const int WoodenArrowId = 17;
 
-    private const float HitOffset = 0.3f;
-    private const float LeastFlightSeconds = 0.05f;
-
     public static bool IsBowShot(UserEntity user, string? name) =>
         AnimationNames.IsBow(name) || user.WeaponAnim == "bow";
 
@@ -33,19 +30,15 @@ public static class BowArrowVisual
 
         if (!gear.GoCurrentEtcItem.IsAlive())
             archer.EquipArrow(WoodenArrowId, leftSlot: false);
-        if (gear.GoCurrentEtcItem.IfAlive() is not { } arrow || !target.IsAlive())
+        if (gear.GoCurrentEtcItem.IfAlive() is not { } arrow || !target.IsAlive() || !target.Object.IsActive)
+        {
+            gear.DropUnshotArrow();
             return;
+        }
 
         var start = archer.GetPositionRightHand();
         var distance = Vector3.Distance(start, VectorUtils.GetCollision(target, start));
         var flight = ProjectileFlightTimeCalculator.CalculateKvArrowFlightTimeSeconds(distance);
-        var shot = new ProjectileData(arrow, target, start, target)
-        {
-            ImpactType = ProjectileImpactType.ArrowStick,
-            FlyTime = flight,
-            Lifetime = flight,
-            Speed = distance / MathF.Max(flight, LeastFlightSeconds),
-        };
-        ProjectileManager.Instance?.LaunchProjectile(arrow, start, target, shot, HitOffset);
+        ProjectileManager.Instance?.LaunchProjectile(arrow, start, target, new() { FlyTime = flight });
     }
 }

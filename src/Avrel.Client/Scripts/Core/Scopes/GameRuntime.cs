@@ -16,7 +16,6 @@ public sealed class GameRuntime
     public IAnimationManager? Animations => AnimationManager.Instance;
     public HitManager? Hits => HitManager.Instance;
     public CombatFacingService? Facing => CombatFacingService.Instance;
-    public SkillsManager? SkillCombos => SkillsManager.Instance;
     public PlayerInventory? Inventory => PlayerInventory.Instance;
     public TargetManager? Targets => TargetManager.Instance;
     public PlayerController? Player => PlayerController.Instance;

@@ -30,7 +30,7 @@ public abstract partial class Entity
         EquipAllArmors();
     }
 
-    public void EquipWeapon(int weaponId, bool isLeftHand) => Gear?.EquipWeapon(weaponId, isLeftHand);
+    public void EquipWeapon(int weaponId) => Gear?.EquipWeapon(weaponId);
 
     public void EquipArrow(int itemId, bool leftSlot) => Gear?.EquipArrowEtcItem(itemId, leftSlot);
 
@@ -51,7 +51,7 @@ public abstract partial class Entity
         else if (item.Category == ItemCategory.Weapon && item.IsDual())
             EquipDualWeapon(item.ItemId);
         else if (item.Category == ItemCategory.Weapon)
-            EquipWeapon(item.ItemId, isLeftHand: false);
+            EquipWeapon(item.ItemId);
     }
 
     public void UnequipAndDetermineType(ItemInstance item)

@@ -40,7 +40,7 @@ public abstract class IntentionBase(PlayerStateMachine machine)
             return;
         }
 
-        CombatFacingService.Instance?.EndFollow(machine.GetObjectId(), reason);
+        CombatFacingService.Instance?.EndFollow(machine.GetObjectId());
         Controller?.RotateToAttacker(target.Transform.Position);
     }
 }

@@ -44,7 +44,8 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
 
     public override void Exit()
     {
-        CombatFacingService.Instance?.EndFollow(ObjectId, "state-exit");
+        CombatFacingService.Instance?.EndFollow(ObjectId);
+        Player?.Gear?.DropUnshotArrow();
         _executor?.OnAllAnimationFinished -= OnAllAnimationFinishedFromExecutor;
         _swords?.OnHitCollider -= OnHitColliderMonster;
         _events?.OnAnimationFinished -= CallBackAnimationFinish;
@@ -67,7 +68,7 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
 
     private void CallBackStartShoot(string name)
     {
-        CombatFacingService.Instance?.EndFollow(ObjectId, "shoot");
+        CombatFacingService.Instance?.EndFollow(ObjectId);
         if (TypeOf(name) == TypesAnimation.BowAttack && Player is { } player)
             BowArrowVisual.Shoot(player, player.Target);
     }
@@ -86,7 +87,10 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
             return;
 
         HitManager.Instance?.FireRememberedExtraHits(player);
-        _swords.EmitHitFromAttackShot(player.ObjectId, entity?.ObjectId ?? 0, hilt, tip, target);
+
+        // A bare fist has no blade.
+        var hand = player.Gear?.GetRightHandBone();
+        _swords.EmitHitFromAttackShot(player.ObjectId, entity?.ObjectId ?? 0, hilt ?? hand, tip ?? hand, target);
     }
 
     private void CallBackFinishedHit(string name)
@@ -94,8 +98,6 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
         if (!IsMeleeAttackShotAnim(name) || Player is not { } player)
             return;
 
-        if (player.GetSwordBasePoints() is [{ } hilt, _, ..])
-            _swords?.UnregisterSword(hilt);
         player.RemoveProceduralPose();
     }
 
@@ -105,7 +107,7 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
             return;
 
         if (!player.HitIsMissed())
-            HitManager.Instance?.HandleHitCollider(player, attacker, monster, point, direction);
+            HitManager.Instance?.HandleHitCollider(player, monster, point);
         IfMonsterDead(monster);
     }
 

@@ -23,14 +23,7 @@ public sealed class NewAttackState(PlayerStateMachine machine)
 
     private void Swing(PlayerEntity player, Entity target)
     {
-        SwordCollisionService.Instance?.BeginAttack(
-            ObjectId,
-            target.ObjectId,
-            player.Transform,
-            target.Transform,
-            AttackTimingHelper.ResolveServerLikeAttackDurationMs(player),
-            AttackTimingHelper.ResolveHitFractionByWeapon(player)
-        );
+        SwordCollisionService.Instance?.BeginAttack(ObjectId, target.ObjectId);
         player.RefreshRandomPAttack();
         Animations?.PlayAnimationTrigger(ObjectId, player.RandomName.Value);
     }

@@ -14,7 +14,7 @@ public abstract class StateBase(PlayerStateMachine machine)
 
     public abstract void HandleEvent(Event what, object? payload);
 
-    protected void Play(AnimationName animation) => Animations?.PlayAnimation(ObjectId, animation.Value, true);
+    protected void Play(AnimationName animation) => Animations?.PlayAnimation(ObjectId, animation.Value);
 
     protected void PlayOriginal(AnimationName animation) =>
         Animations?.PlayOriginalAnimation(ObjectId, animation.Value);

@@ -125,7 +125,7 @@ public sealed class MountVisual : Behaviour
 
     private void Seat(KvPawnAnimator pawn)
     {
-        if (pawn.Animator is not { } animator)
+        if (pawn.BodyAnimator is not { } animator)
             return;
 
         pawn.SetRide(_type);

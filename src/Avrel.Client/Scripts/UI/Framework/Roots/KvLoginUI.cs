@@ -55,6 +55,5 @@ public sealed class KvLoginUI : KvUI
         AddHidden(CharSelectWindow.Instance);
         AddHidden(CharCreationWindow.Instance);
         AddHidden(ServerSelectWindow.Instance);
-        SkillAnimationDatabase.Initialize();
     }
 }

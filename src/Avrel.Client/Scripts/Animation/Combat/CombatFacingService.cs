@@ -1,0 +1,72 @@
+namespace Avrel.Client.Animation;
+
+/// <summary>Keeps casters and archers turned to their targets while those move.</summary>
+[Service(ServiceScope.Game)]
+public sealed class CombatFacingService : Singleton<CombatFacingService>
+{
+    private const int DefaultRate = 65000;
+    private const float NearestSquared = 0.0001f;
+
+    private readonly Dictionary<int, FacingEntry> _entries = [];
+
+    public int ActiveCount => _entries.Count;
+
+    public bool IsActive => ActiveCount > 0;
+
+    public static CombatFacingService Ensure() =>
+        Instance ?? new SceneObject(nameof(CombatFacingService)).Add<CombatFacingService>();
+
+    public static bool IsBowItemId(int itemId) =>
+        itemId != 0 && WeapongrpTable.Instance.GetWeapon(itemId)?.WeaponType == WeaponType.bow;
+
+    public static bool IsUsingBow(Entity? entity) =>
+        (entity?.Appearance is { } looks && (IsBowItemId(looks.RHand) || IsBowItemId(looks.LHand)))
+        || entity?.Gear?.WeaponAnim.Contains("bow", StringComparison.OrdinalIgnoreCase) == true;
+
+    public static bool IsPlayerUsingBow(PlayerEntity? player) => IsUsingBow(player);
+
+    /// <param name="rate">In server heading units a second.</param>
+    public void BeginFollow(int objectId, Transform? actor, Transform? target, int rate)
+    {
+        if (objectId == 0 || !actor.IsAlive() || !target.IsAlive() || actor == target)
+            EndFollow(objectId);
+        else
+            _entries[objectId] = new(actor, target, rate < 1 ? DefaultRate : rate);
+    }
+
+    public void EndFollow(int objectId) => _entries.Remove(objectId);
+
+    public void EndFollowLocal() => EndFollow(PlayerEntity.Instance?.ObjectId ?? 0);
+
+    public void EndFollowAll() => _entries.Clear();
+
+    public bool HasFollow(int objectId) => _entries.ContainsKey(objectId);
+
+    protected override void OnUpdate()
+    {
+        foreach (var (id, entry) in _entries)
+        {
+            if (!IsInWorld(entry.Actor) || !IsInWorld(entry.Target))
+                _entries.Remove(id);
+            else if (id != PlayerEntity.Instance?.ObjectId || PlayerController.Instance is not { IsMoving: true })
+                Turn(entry);
+        }
+    }
+
+    // A pooled body outlives its owner.
+    private static bool IsInWorld(Transform body) => body.IsAlive() && body.Object.IsActive;
+
+    private static void Turn(FacingEntry entry)
+    {
+        var (actor, ahead) = (entry.Actor, (entry.Target.Position - entry.Actor.Position) with { Y = 0 });
+        if (ahead.LengthSquared() < NearestSquared)
+            return;
+
+        actor.Get<KvPawnYawDrive>()?.Stop();
+        var desired = Quaternion.LookRotation(ahead).EulerAngles.Y;
+        var step = KvPawnYaw.DegreesPerSecond(entry.Rate) * Time.Delta;
+        actor.Rotation = Quaternion.Euler(0, KvPawnYaw.StepDegrees(actor.EulerAngles.Y, desired, step), 0);
+    }
+
+    private readonly record struct FacingEntry(Transform Actor, Transform Target, int Rate);
+}

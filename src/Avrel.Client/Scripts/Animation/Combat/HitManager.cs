@@ -1,0 +1,160 @@
+namespace Avrel.Client.Animation;
+
+/// <summary>Shows the hits that the server reports: impact, sounds, and arrows that stay in a monster.</summary>
+[Service(ServiceScope.Game)]
+public sealed partial class HitManager : Singleton<HitManager>
+{
+    public const int FuryshotImpactEffectId = 99998;
+    public const int NormalImpactEffectId = 99997;
+
+    private const string ArrowName = "etc_";
+    private const string ArrowTargetTag = "Npc";
+    private const float StuckArrowSeconds = 3f;
+
+    private readonly Dictionary<SceneObject, float> _stuckArrows = [];
+    private ProjectileManager? _projectiles;
+
+    /// <summary>Raised with the attacker and the target for every impact that is shown.</summary>
+    internal event Action<Entity?, Entity>? ImpactShown;
+
+    public void HandleHitCollider(Entity? attacker, Entity? target, Vector3 hitPoint, AttackDto? packet = null)
+    {
+        if (!target.IsAlive())
+            return;
+
+        PlayImpactSounds(attacker, target, packet);
+        PlayImpactEffect(attacker, target, hitPoint);
+        ImpactShown?.Invoke(attacker, target);
+    }
+
+    /// <summary>Shows the impact of an effect's projectile, when <paramref name="isTracked"/> says that it is the caller's.</summary>
+    public bool TryPrepareProjectileEffectHit(
+        SceneObject? projectile,
+        Vector3 hitPoint,
+        int attackerId,
+        Func<Transform, bool>? isTracked,
+        out Vector3 direction
+    )
+    {
+        direction = Vector3.Forward;
+        if (projectile is null || isTracked?.Invoke(projectile.Transform) != true)
+            return false;
+
+        var attacker = ResolveEntityFromWorld(attackerId);
+        direction = PlayImpactEffect(attacker, ResolveEntityFromWorld(attacker?.TargetId ?? 0), hitPoint);
+        return true;
+    }
+
+    public void BindProjectileHits() => Listen(ProjectileManager.Instance);
+
+    public void ExpireArrow(SceneObject arrow, float seconds)
+    {
+        if (seconds > 0)
+            _stuckArrows[arrow] = Time.Now + seconds;
+        else
+            arrow.Destroy();
+    }
+
+    protected override void OnEnable() => BindProjectileHits();
+
+    protected override void OnStart() => BindProjectileHits();
+
+    protected override void OnUpdate()
+    {
+        TickRemoteMeleeHits();
+        foreach (var (arrow, end) in _stuckArrows)
+        {
+            if (arrow.IsAlive() && arrow.IsActive && Time.Now < end)
+                continue;
+
+            _stuckArrows.Remove(arrow);
+            arrow.IfAlive()?.Destroy();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        Listen(null);
+        ClearRemoteMeleeHits();
+    }
+
+    protected override void OnInstanceDestroy()
+    {
+        foreach (var arrow in _stuckArrows.Keys)
+            arrow.IfAlive()?.Destroy();
+    }
+
+    private static Entity? ResolveEntityFromWorld(int id) => id > 0 ? World.Instance?.GetEntityNoLockSync(id) : null;
+
+    private static Vector3 PlayImpactEffect(Entity? attacker, Entity? target, Vector3 hitPoint)
+    {
+        var direction = ImpactGeometry.ResolveFuryshotImpactDirection(attacker, target, hitPoint);
+        if (EffectManager.Instance is { } effects)
+        {
+            var id = attacker is { IsFuryshotCharged: true } ? FuryshotImpactEffectId : NormalImpactEffectId;
+            effects.PlayerImpactEffect(
+                id,
+                ImpactGeometry.ResolveFuryshotSpawnPoint(target, direction, hitPoint),
+                direction,
+                null
+            );
+            attacker?.IsFuryshotCharged = false;
+        }
+
+        return direction;
+    }
+
+    private void PlayImpactSounds(Entity? attacker, Entity target, AttackDto? packet)
+    {
+        packet ??= attacker is PlayerEntity ? _localAttack : null;
+        var hit = packet?.ArrHit.FirstOrDefault(hit => hit.TargetId == target.ObjectId);
+        if (target.IsDead || hit?.IsMiss() == true)
+            return;
+
+        SyncProbe.Impact(attacker, target);
+        target.PlayHitSounds(critical: hit?.IsCrit() ?? false);
+    }
+
+    private void Listen(ProjectileManager? projectiles)
+    {
+        _projectiles?.OnHitMonster -= OnProjectileHitMonster;
+        _projectiles = projectiles;
+        _projectiles?.OnHitMonster += OnProjectileHitMonster;
+    }
+
+    private void OnProjectileHitMonster(
+        SceneObject projectile,
+        Transform? hit,
+        Vector3 point,
+        Vector3 direction,
+        int attackerId
+    )
+    {
+        if (
+            projectile.Name.Contains(ArrowName, StringComparison.OrdinalIgnoreCase)
+            && hit?.Object.Tag == ArrowTargetTag
+            && hit.Get<MonsterEntity>() is { } pierced
+        )
+        {
+            pierced.AttachArrowToNearestBone(projectile, point, hit, direction);
+            projectile.Get<Collider>()?.Enabled = false;
+        }
+
+        ExpireArrow(projectile, projectile.Transform.Parent is null ? 0 : StuckArrowSeconds);
+
+        var attacker = ResolveEntityFromWorld(attackerId) ?? PlayerEntity.Instance;
+        if (
+            (hit?.GetInParents<Entity>() ?? attacker?.GetTargetEntity())
+                is not MonsterEntity { Object.IsActive: true } monster
+            || attacker?.HitIsMissed() == true
+        )
+            return;
+
+        HandleHitCollider(attacker, monster, point);
+        if (monster.IsDead || monster.CalculateRemainingHp() <= 0)
+        {
+            monster.SetDead(true);
+            EntityActionMachine.Instance?.Die(monster, alreadyCorpse: false);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+namespace Avrel.Client.Animation;
+
+// Swings and shots. They raise the same events on the body's controller as its own clips would.
+public sealed partial class KvPawnAnimator
+{
+    private const float AtkRateScale = 1.1f;
+    private const float SlowestRate = 0.01f;
+    private const float DefaultShotPhase = 0.5f;
+    private const float LoadArrowShare = 0.25f;
+    private const float HitLead = 0.09f;
+    private const float HitTrail = 0.13f;
+    private const float JustAfterStart = 0.0001f;
+
+    /// <summary>Timed by phase, not in seconds.</summary>
+    private ClipEvent[] _gameEvents = [];
+    private float? _swingEnd;
+    private int _swingEpoch;
+    private string? _skillSwingPhase;
+
+    private string WeaponAnim => _entity?.Gear?.WeaponAnim is { Length: > 0 } key ? key : "hand";
+
+    private bool BowSlot => _slot is 5 or 8 or 11;
+
+    private float AtkMul =>
+        _entity?.Stats?.AttackSpeedMultiplier is > 0.0001f and < 10f and var multiplier ? multiplier : 1f;
+
+    /// <summary>Plays basic attack 1, 2 or 3, or else any of them. Answers its seconds; 0 when nothing played.</summary>
+    /// <param name="payload">The name that its events carry.</param>
+    public float PlayAttack(int n, string? payload = null)
+    {
+        if (n is < 1 or > 3)
+            n = Rng.Range(1, 4);
+
+        var field = $"Atk0{n}";
+        var rate = AtkMul * RateOf($"{field}Rate") * AtkRateScale;
+        payload ??= $"jatk0{n}_{WeaponAnim}";
+        var played = PlayBlow(field, rate, payload);
+        if (LogEnabled)
+            FileLog.Info(
+                $"[PawnAnim] {Object.Name} attack {field} seq={SequenceOf(field)} weapon={_weapon} gear={_entity?.Gear?.WeaponType.ToString() ?? "null"} rate={rate:F2} played={played}"
+            );
+        if (!played)
+            return 0;
+
+        BeginOwnSwing(swingName: payload, skillPhase: null);
+        return ClipLength(Sequence) / MathF.Max(rate, SlowestRate);
+    }
+
+    /// <summary>Plays a physical skill in <paramref name="hitSec"/>, or a basic attack for want of its clip. Answers the seconds.</summary>
+    public float PlaySkillAttack(string? field, float hitSec, string? payload = null)
+    {
+        var length = ClipLength(SequenceOf(field));
+        if (length <= 0)
+        {
+            // Whoever waits for the skill's end must hear of the stand-in's.
+            var seconds = PlayAttack(0, payload);
+            if (seconds > 0 && payload is not null)
+                BeginOwnSwing(swingName: null, skillPhase: payload);
+            return seconds;
+        }
+
+        var rate = hitSec > 0 ? length / hitSec : AtkMul * AtkRateScale;
+        payload ??= $"{field}_{WeaponAnim}";
+        if (!PlayBlow(field, rate, payload))
+            return 0;
+
+        BeginOwnSwing(swingName: null, skillPhase: payload);
+        return length / rate;
+    }
+
+    internal static ClipEvent[] AttackEvents(PawnNotify[] notifies, bool bow, string payload)
+    {
+        float[] shots = [.. TimesOf(PawnNotify.AttackShot).DefaultIfEmpty(DefaultShotPhase)];
+        ClipEvent[] events = bow
+            ?
+            [
+                At(
+                    TimesOf(PawnNotify.AttackPreShot).FirstOrDefault(shots[0] * LoadArrowShare),
+                    nameof(AnimationEventsBase.OnAnimationLoadArrow)
+                ),
+                At(shots[0], nameof(AnimationEventsBase.OnAnimationShoot)),
+            ]
+            :
+            [
+                At(MathF.Max(shots[0] - HitLead, JustAfterStart), nameof(AnimationEventsBase.OnAnimationHit)),
+                .. shots.Select(shot => At(shot, nameof(AnimationEventsBase.AttackShot))),
+                At(MathF.Min(shots[^1] + HitTrail, 1), nameof(AnimationEventsBase.OnAnimationAttackHitEnd)),
+            ];
+        return [.. events.Append(At(1, nameof(AnimationEventsBase.OnAnimationComplete))).OrderBy(due => due.Time)];
+
+        IEnumerable<float> TimesOf(string kind) =>
+            notifies.Where(notify => notify.Cls == kind).Select(notify => notify.Time);
+
+        ClipEvent At(float phase, string handler) => new(phase, handler, payload);
+    }
+
+    private bool PlayBlow(string? field, float rate, string payload)
+    {
+        _moving = false;
+        if (!PlayAction(field, rate, MoveTween / rate))
+            return false;
+
+        (_gameEvents, _combat) = (AttackEvents(_sequenceNotifies, BowSlot, payload), true);
+        return true;
+    }
+
+    private void FireGameEvents(float from, float to)
+    {
+        var events = _gameEvents;
+        foreach (var due in events)
+        {
+            if (events != _gameEvents || due.Time <= from || due.Time > to)
+                continue;
+
+            if (due.Name == nameof(AnimationEventsBase.OnAnimationShoot))
+                _body?.DriverShoot(due.Text);
+            else
+                _body?.OnClipEvent(due);
+        }
+    }
+
+    private void BeginOwnSwing(string? swingName, string? skillPhase)
+    {
+        EndOwnSwing();
+        _skillSwingPhase = skillPhase;
+        if (_entity is not PlayerEntity player)
+            return;
+
+        if (swingName is not null)
+            _swingEnd = Time.Now + TimeUtils.ConvertMsToSec(AttackTimingHelper.ResolveAttackCycleMs(player, swingName));
+        _swingEpoch = SwordCollisionService.Instance?.GetAttackEpoch(player.ObjectId) ?? 0;
+    }
+
+    private void TickOwnSwing()
+    {
+        // The return may start the next swing, which must stay open.
+        var end = _swingEnd;
+        if (Time.Now >= end && IdleReturn.FromSwing() && _swingEnd == end)
+            EndOwnSwing();
+    }
+
+    private void EndOwnSwing()
+    {
+        if (_swingEnd is null && _skillSwingPhase is null)
+            return;
+
+        (_swingEnd, _skillSwingPhase) = (null, null);
+        if (OwnPlayer && _swingEpoch > 0)
+            SwordCollisionService.Instance?.EndAttack(_entity!.ObjectId, _swingEpoch);
+    }
+
+    private void FinishOwnSkillSwing()
+    {
+        if (_skillSwingPhase is not { } phase)
+            return;
+
+        EndOwnSwing();
+        IdleReturn.ReportFinished(_entity!.ObjectId, phase);
+        if (OwnPlayer)
+            IdleReturn.OwnCharacter();
+    }
+}

@@ -1,0 +1,131 @@
+namespace Avrel.Client.Animation;
+
+public sealed partial class KvPawnAnimator
+{
+    private const float CombatHoldAfterCast = 0.5f;
+    private const float InstantRate = 1000;
+
+    private Cast? _cast;
+
+    public bool IsCasting => _cast is not null;
+
+    /// <summary>True when the current cast runs to its end, false when it is stopped. Null without a cast.</summary>
+    public Task<bool>? CastDone => _cast?.Done.Task;
+
+    /// <summary>Seconds from the start of the last cast to its shot.</summary>
+    public float CastShotTime { get; private set; }
+
+    public bool PlaySkill(Skillgrp? skill, float hitSec)
+    {
+        if (!IsReady || skill is null || _dead || hitSec <= 0)
+            return false;
+        if (
+            PawnCastPlan.PickAnimation(skill.Animation) is not { } animation
+            || !PawnData.Combos.TryGetValue(animation, out var combo)
+        )
+            return false;
+
+        var sequences = Array.ConvertAll(combo.Fields, SequenceOf);
+        var clips = Array.ConvertAll(sequences, sequence => (Length: ClipLength(sequence), ShotFraction(sequence)));
+        if (clips.All(clip => clip.Length <= 0))
+            return false;
+
+        var (speed, reserve) = (PawnCastPlan.CastSpeed(skill, _entity!.Stats, hitSec), PawnCastPlan.Reserve(skill));
+        var plan = new PawnCastPlan(clips, combo.Loop, skill.CastStyle, hitSec, speed, reserve);
+        StopCastState();
+        EndOwnSwing();
+        _cast = new(plan, sequences, IsShown: skill.CastStyle is not (15 or 24));
+        (_moving, _action, _pickup, _then, CastShotTime) = (false, true, false, null, plan.ShotTime);
+        if (skill.EffectPoint < 0)
+            (_combat, _combatHoldUntil) = (true, Time.Now + hitSec + CombatHoldAfterCast);
+
+        if (LogEnabled)
+        {
+            var phases = string.Join(", ", sequences.Zip(plan.Ends, (sequence, end) => $"{sequence ?? "-"}@{end:F2}"));
+            FileLog.Info(
+                $"[PawnAnim] {Object.Name} cast skill {skill.Id} anim {animation} style {skill.CastStyle} hit {hitSec:F2} cs {speed:F2} R {reserve:F2}"
+                    + $" rate {plan.Rate:F2} tween {plan.FirstTween:F2} loop {plan.Loop} phases {phases} shot {plan.ShotTime:F2}"
+            );
+        }
+
+        CastTick(0);
+        return true;
+    }
+
+    public void StopSkill()
+    {
+        if (!IsCasting)
+            return;
+
+        StopCastState();
+        EndAction();
+    }
+
+    private float ShotFraction(string? sequence) =>
+        Array.Find(NotifiesOf(sequence), notify => notify.Cls == PawnNotify.AttackShot)?.Time ?? 0;
+
+    private void StopCastState(bool completed = false)
+    {
+        var cast = _cast;
+        _cast = null;
+        cast?.Done.SetResult(completed);
+    }
+
+    private void FireCastShot()
+    {
+        if (_cast is not { ShotFired: false } cast || cast.Phase != cast.Plan.ShotPhase)
+            return;
+
+        cast.ShotFired = true;
+        _body?.DriverShoot(Sequence);
+    }
+
+    private void CastTick(float seconds)
+    {
+        var cast = _cast!;
+        var ends = cast.Plan.Ends;
+        while (_cast == cast && (cast.Phase < 0 || cast.Elapsed > ends[cast.Phase]))
+        {
+            // A long frame can carry the cast past its shot before the clip gets there.
+            if (cast is { IsShown: true, Phase: >= 0 } && ShotFraction(cast.Sequences[cast.Phase]) > 0)
+                FireCastShot();
+
+            var start = cast.Phase < 0 ? 0 : ends[cast.Phase];
+            if (++cast.Phase == ends.Length)
+            {
+                _action = false;
+                StopCastState(completed: true);
+                Refresh();
+                return;
+            }
+
+            if (ends[cast.Phase] > MathF.Max(start, 0))
+            {
+                StartPhase(cast, ends[cast.Phase] - start, left: ends[cast.Phase] - cast.Elapsed - seconds);
+                break;
+            }
+        }
+
+        cast.Elapsed += seconds;
+    }
+
+    private void StartPhase(Cast cast, float duration, float left)
+    {
+        var rate = cast.Plan.Rate < 0 ? InstantRate : cast.Plan.Rate;
+        if (left > ShortestClip && duration > left)
+            rate *= duration / left;
+
+        // The loop is left at any point of its cycle, so a later phase fades in too.
+        var tween = cast.Elapsed == 0 ? cast.Plan.FirstTween : MathF.Min(MoveTween, duration / 2);
+        if (cast.IsShown)
+            PlayAnim(cast.Sequences[cast.Phase], rate, tween, loop: cast.Phase == cast.Plan.Loop, restart: true);
+    }
+
+    private sealed record Cast(PawnCastPlan Plan, string?[] Sequences, bool IsShown)
+    {
+        public TaskCompletionSource<bool> Done { get; } = new();
+        public int Phase { get; set; } = -1;
+        public float Elapsed { get; set; }
+        public bool ShotFired { get; set; }
+    }
+}

@@ -1,0 +1,238 @@
+namespace Avrel.Client.Animation;
+
+/// <summary>Animates a player's body from its race's table of sequences, in place of the body's state machine.</summary>
+public sealed partial class KvPawnAnimator : Behaviour
+{
+    private const float MoveTween = 0.1f;
+    private const float WaitTween = 0.2f;
+    private const float PastEnd = 1.0001f;
+    private const float ShortestClip = 0.0001f;
+
+    private static readonly string[] RequiredFields =
+    [
+        "Wait",
+        "AtkWait",
+        "Walk",
+        "Run",
+        "Atk01",
+        "Death",
+        "DeathWait",
+        "Sit",
+        "SitWait",
+        "Stand",
+    ];
+
+    private Entity? _entity;
+    private BaseAnimationController? _body;
+    private PawnTable? _table;
+    private Dictionary<string, PawnNotify[]> _notifies = [];
+    private Dictionary<string, AnimationClip> _clips = [];
+    private SequenceMixer? _mixer;
+    private PawnLod? _lod;
+    private PawnSounds? _sounds;
+    private PawnNotify[] _sequenceNotifies = [];
+    private (int Cycle, float Phase) _reached;
+
+    /// <summary>Whether pawn animation is used at all.</summary>
+    public static bool IsEnabled { get; set; } = true;
+    public static bool LogEnabled { get; set; } = true;
+    public static bool PellionStances { get; set; }
+
+    public bool IsReady => _table is not null && _mixer is { Graph.IsValid: true };
+    public string Variant { get; private set; } = "";
+    public Animator? BodyAnimator { get; private set; }
+
+    /// <summary>The name of the sequence that is playing.</summary>
+    public string Sequence { get; private set; } = "";
+
+    public bool Frozen
+    {
+        get;
+        set
+        {
+            field = value;
+            _mixer?.Graph.Root.Speed = value ? 0 : 1;
+        }
+    }
+
+    private static bool AnimLod => App.IsMobile && !App.IsDeveloper;
+
+    private bool OwnPlayer => _entity is PlayerEntity;
+
+    private ClipNode? Playing => _mixer?.Main;
+
+    public static bool HasTable(string? variant) => variant is not null && PawnData.Tables.ContainsKey(variant);
+
+    public static KvPawnAnimator? DriverOf(int objectId) =>
+        EntityActionSkill.ResolveEntity(objectId)?.Get<KvPawnAnimator>() is { IsReady: true } pawn ? pawn : null;
+
+    public static KvPawnAnimator? CastingFor(int objectId) =>
+        DriverOf(objectId) is { IsCasting: true } pawn ? pawn : null;
+
+    public static bool DrivesOwnPlayer(Animator? animator) =>
+        animator?.GetInParents<KvPawnAnimator>() is { IsReady: true, OwnPlayer: true };
+
+    /// <summary>Takes the body over. On false its state machine goes on animating it.</summary>
+    public bool Init(Entity entity, string variant)
+    {
+        StopCastState();
+        _mixer?.Graph.Dispose();
+        (_entity, Variant, _table, _mixer) = (entity, variant, null, null);
+        BodyAnimator = GetInChildren<Animator>(includeInactive: true);
+        if (!PawnData.Tables.TryGetValue(variant, out var table) || BodyAnimator is not { } animator)
+            return false;
+
+        (_notifies, _clips) = (PawnData.NotifiesOf(variant), PawnData.ClipsOf(variant));
+        if (!HasRequiredClips(table))
+            return false;
+
+        (_table, _sounds, _body) = (table, new(Object), GetInChildren<BaseAnimationController>(includeInactive: true));
+        _mixer = new($"{Object.Name}.KvPawnAnim", animator);
+        _mixer.Graph.Root.Speed = Frozen ? 0 : 1;
+        _lod = new(_mixer.Graph, entity);
+        (animator.RaisesEvents, animator.OffScreen) = (false, OffScreenAnimation.Animate);
+        _body?.DetachController();
+
+        ResetStates();
+        UpdateMoveOrWait(force: true);
+        if (LogEnabled)
+            FileLog.Info($"[PawnAnim] {Object.Name} {variant} init OK, clips {_clips.Count}, seq {Sequence}");
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        using var cost = PerfProbe.Measure(PerfProbe.Slot.PawnAnim);
+        if (!IsReady || Playing is null)
+            return;
+
+        BodyAnimator!.OffScreen = OffScreenAnimation.Animate;
+        if (AnimLod)
+            _lod!.Tick();
+        if (_entity!.Gear is { } gear)
+            SetWeapon(gear.WeaponType);
+        TickWater();
+        TickOwnSwing();
+        _mixer!.Fade(Time.Delta);
+
+        var node = Playing!;
+        var cycles = (float)(node.Time / MathF.Max(node.Clip.Length, ShortestClip));
+        var ended = cycles >= 1 && node.Loops != true;
+        if (!Reach(node, ended ? (0, 1f) : ((int)cycles, cycles % 1)))
+            return;
+
+        if (_cast is not null)
+            CastTick(Time.Delta);
+        else if (ended)
+            OnSequenceEnded(node);
+        else if (node.Loops == true && _moving)
+            node.Speed = MoveRate;
+    }
+
+    // Whoever waits for the cast of a character that has left would wait for ever.
+    protected override void OnDisable() => StopCastState();
+
+    protected override void OnDestroy() => _mixer?.Graph.Dispose();
+
+    private static string? RideField(string field) =>
+        field switch
+        {
+            "Wait" or "Stand" or "Sit" or "SitWait" or "AtkWait" or "DeathStand" => "RiderWait",
+            "Walk" or "Run" => "RiderRun",
+            "Atk01" or "Atk02" or "Atk03" => "RiderAtk",
+            "Death" => "RiderDeath",
+            "DeathWait" => "RiderDeathWait",
+            _ => null,
+        };
+
+    private bool HasRequiredClips(PawnTable table)
+    {
+        foreach (var field in RequiredFields)
+        {
+            if (table.AllNames(field).FirstOrDefault(name => !_clips.ContainsKey(name)) is not { } missing)
+                continue;
+
+            if (LogEnabled)
+                Log.Warning(
+                    $"[PawnAnim] {Object.Name} {Variant} init FAILED: no clip {missing} ({field}) -> old animator"
+                );
+            return false;
+        }
+
+        return true;
+    }
+
+    private string? SequenceOf(string? field)
+    {
+        if (field is null || _table is null)
+            return null;
+
+        return
+            _ride > 0
+            && RideField(field) is { } rider
+            && _table.KeyName(rider, _ride) is { } name
+            && _clips.ContainsKey(name)
+            ? name
+            : _table.Name(field, _slot);
+    }
+
+    private float RateOf(string field) => _table?.Value(field, _slot, 1f) ?? 1f;
+
+    private float ClipLength(string? sequence) =>
+        sequence is null ? 0 : _clips.GetValueOrDefault(sequence)?.Length ?? 0;
+
+    private PawnNotify[] NotifiesOf(string? sequence) =>
+        sequence is null ? [] : _notifies.GetValueOrDefault(sequence, []);
+
+    private bool PlayAnim(string? sequence, float rate, float tween, bool loop, bool restart)
+    {
+        if (!IsReady || sequence is null || !_clips.TryGetValue(sequence, out var clip))
+            return false;
+
+        HideWeapons(right: false, left: false);
+        if (!restart && Playing is { } playing && Sequence.Equals(sequence, StringComparison.OrdinalIgnoreCase))
+        {
+            (playing.Speed, playing.Loops) = (rate, loop);
+            return true;
+        }
+
+        var node = new ClipNode(clip) { Speed = rate, Loops = loop };
+        _mixer!.Start(node, tween);
+        (Sequence, _sequenceNotifies, _gameEvents, _reached) = (sequence, NotifiesOf(sequence), [], (0, 0));
+        FireNotifies(node, -1, 0);
+        return true;
+    }
+
+    /// <summary>Fires what lies between the last frame and this. False when a handler started another sequence.</summary>
+    private bool Reach(ClipNode node, (int Cycle, float Phase) now)
+    {
+        var before = _reached;
+        _reached = now;
+        if (now.Cycle > before.Cycle)
+        {
+            FireNotifies(node, before.Phase, PastEnd);
+            FireNotifies(node, -1, now.Phase);
+        }
+        else if (now.Phase > before.Phase)
+            FireNotifies(node, before.Phase, now.Phase);
+
+        return Playing == node;
+    }
+
+    private void FireNotifies(ClipNode node, float from, float to)
+    {
+        foreach (var notify in _sequenceNotifies)
+        {
+            if (Playing != node || notify.Time <= from || notify.Time > to)
+                continue;
+
+            if (notify.Cls == PawnNotify.AttackShot)
+                FireCastShot();
+            else
+                _sounds!.Play(notify, Sequence, _weapon);
+        }
+
+        if (Playing == node)
+            FireGameEvents(from, to);
+    }
+}

@@ -1,6 +1,0 @@
-namespace Avrel.Client.Animation;
-
-public enum ProjectileImpactType
-{
-    ArrowStick,
-}

@@ -1,0 +1,45 @@
+namespace Avrel.Client.Animation;
+
+/// <summary>Animates characters by their server object ids. An id that is not registered is ignored.</summary>
+public interface IAnimationManager
+{
+    void RegisterController(int objectId, IAnimationController controller, Entity entity);
+    void UnregisterController(int objectId);
+
+    /// <summary>Takes a prefix such as "wait_", to which the weapon's suffix is added.</summary>
+    void PlayAnimation(int objectId, string name);
+    void PlayAnimationTrigger(int objectId, string name);
+    void PlayOriginalAnimation(int objectId, string name);
+
+    /// <returns>How many seconds the state lasts.</returns>
+    float PlayExactAnimatorState(int objectId, string stateName, bool snapToEnd = false);
+    void PlayLobbyLocomotion(IAnimationController? controller, string stateName);
+    void PlayMonsterAnimation(int objectId, string name, float? fade = null);
+    void StopCurrentAnimation(int objectId, string? parameterName);
+    void StopMonsterCurrentAnimation(int objectId, string name);
+
+    /// <returns>True at the animation's end; false when another wait takes over or the character leaves.</returns>
+    Task<bool> AsyncPlayAnimationTrigger(int objectId, string trigger);
+
+    /// <inheritdoc cref="AsyncPlayAnimationTrigger"/>
+    Task<bool> AsyncPlayAnimationRaceOverrides(int objectId, string trigger, string overrideName);
+
+    /// <inheritdoc cref="AsyncPlayAnimationTrigger"/>
+    Task<bool> AsyncAwaitOverrideAnimationFinish(int objectId, string expectedFinishNameOrTrigger);
+    Task AsyncPlayLongCastLoopPhase(int objectId, string trigger, string overrideName, string shotOverrideName);
+    void NotifyMagicPhaseFinished(int objectId, string phaseName);
+
+    float[] GetOverrideClipsDurations(int objectId, string[]? names);
+    float GetOverrideEventTimeByName(int objectId, string[]? names, string eventName);
+    string GetCurrentAnimationName(int objectId);
+    string GetLastAnimationName(int objectId);
+    AnimationEventsBase? GetAnimationEvents(int objectId);
+    Dictionary<string, float> PlayerGetAllFloat(int objectId);
+    void PlayerSetAllFloat(int objectId, IReadOnlyDictionary<string, float> values);
+    void SetSpTimeAtk(int objectId, int timeAtkMs);
+    void SetPAtkSpeed(int objectId, float value);
+    void ResetPlayerAnimatorSpeed(int objectId, float speed = 1f);
+
+    /// <returns>The play rate that it set.</returns>
+    float ApplyLinearMeleePAtkSpeed(int objectId, string animName, float clipLengthSec = 0);
+}

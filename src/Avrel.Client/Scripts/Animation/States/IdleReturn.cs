@@ -1,0 +1,30 @@
+namespace Avrel.Client.Animation;
+
+/// <summary>How an animation that has run its course hands its character back.</summary>
+public static class IdleReturn
+{
+    public static void OwnCharacter() => EntityActionSkill.ReturnFromCast(PlayerEntity.Instance?.ObjectId ?? 0);
+
+    /// <summary>Refuses while the own character goes on attacking a living target.</summary>
+    public static bool FromSwing()
+    {
+        if (
+            PlayerEntity.Instance is { IsAttack: true } player
+            && (player.TargetId <= 0 || World.Instance?.GetEntityNoLockSync(player.TargetId) is { IsDead: false })
+        )
+            return false;
+
+        OwnCharacter();
+        return true;
+    }
+
+    /// <summary>Ends the wait for the animation that the character was last asked for.</summary>
+    public static void ReportFinished(int objectId, string fallbackName)
+    {
+        var animations = AnimationManager.Instance;
+        animations.NotifyMagicPhaseFinished(
+            objectId,
+            animations.GetCurrentAnimationName(objectId) is { Length: > 0 } name ? name : fallbackName
+        );
+    }
+}
