@@ -33,6 +33,8 @@ public sealed class PatcherBenchmark : GameScenario
 
     protected override async Task RunAsync()
     {
+        // The content is only noise, so the loading screen that follows finds neither picture nor tips.
+        Faults.Declare("^placeholder: |^miss: .*(GameTip|Loading)");
         var status = (Label)await Element("Status");
         await Element("News/Ok");
         await Task.Run(PlainSeconds); // Warms the server up.

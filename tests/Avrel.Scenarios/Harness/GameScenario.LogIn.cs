@@ -12,9 +12,9 @@ public abstract partial class GameScenario
 
     protected async Task SubmitLogin(string account = Account, string password = Password)
     {
-        await Until(() => IsShown("Account") && !AvrelLoadingScreen.Visible);
-        await TypeInto("Account", account);
-        await TypeInto("Password", password);
+        await Until(() => IsShown("AccountField") && !AvrelLoadingScreen.Visible);
+        await TypeInto("AccountField", account);
+        await TypeInto("PasswordField", password);
         await Press(Key.Enter);
     }
 

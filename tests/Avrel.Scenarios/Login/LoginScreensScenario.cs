@@ -23,7 +23,7 @@ public abstract class LoginScreensScenario : GameScenario
         await Tap("News/Ok");
         await Element("LoadingTip");
         await Screenshot("loading");
-        await Until(() => IsShown("Account") && !AvrelLoadingScreen.Visible);
+        await Until(() => IsShown("AccountField") && !AvrelLoadingScreen.Visible);
 
         var players = KvLoginUI.Instance!.Object.GetAll<VideoPlayer>();
         await Until(() => players.Any(player => player.Frame > 5));
@@ -38,21 +38,21 @@ public abstract class LoginScreensScenario : GameScenario
         await Tap("logInBtn/textField");
         Assert.Equal(XdatResources.SystemMessage(3671), Message);
 
-        await TypeInto("Account", "Tester");
+        await TypeInto("AccountField", "Tester");
         await TypeText(" ");
         await TypeText("ж");
-        Assert.Equal("Tester", TextOf("Account"));
+        Assert.Equal("Tester", TextOf("AccountField"));
 
         await Press(Key.Tab);
         await TypeText(WrongPassword);
-        Assert.Equal(WrongPassword, TextOf("Password"));
+        Assert.Equal(WrongPassword, TextOf("PasswordField"));
         await Press(Key.Tab);
-        Assert.True(TryFindElement("Account")!.HasFocus);
+        Assert.True(TryFindElement("AccountField")!.HasFocus);
 
         await Press(Key.Enter);
-        await Until(() => TextOf("Password") == "" && !LoginClient.Instance!.IsConnected);
-        Assert.NotEqual(XdatResources.SystemMessage(3671), Message);
-        await TypeInto("Password", Password);
+        await Until(() => TextOf("PasswordField") == "" && !LoginClient.Instance!.IsConnected);
+        Assert.Contains(KvLang.English ? "password" : "пароль", Message);
+        await TypeInto("PasswordField", Password);
         await Screenshot("login-refused");
         await Press(Key.Enter);
     }

@@ -56,6 +56,7 @@ public sealed class PatcherScenario : GameScenario
         await Tap("News/Ok");
         await Until(() => ShowsText("МБ/с") && ShowsText($"Файлы {_sample.Files.Length} / "));
         await Screenshot("progress");
+        await Until(() => !_sample.Files.Any(Installed.LoadInstalled(KvContent.Root).NeedsDownload));
 
         Sandbox.Faults.DownloadBytesPerSecond = 0;
         var before = await Restart();

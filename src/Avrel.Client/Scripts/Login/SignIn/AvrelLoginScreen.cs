@@ -55,8 +55,8 @@ public sealed class AvrelLoginScreen
         WireButton("logInBtn", "$152", Send);
         WireButton("cancelBtn", "$153", () => Cancel?.Invoke());
         _message = _frame.TextField("msgTxt");
-        _account = AddField("Account", "idtxt", AccountHint, masked: false);
-        _password = AddField("Password", "passtxt", PasswordHint, masked: true);
+        _account = AddField("AccountField", "idtxt", AccountHint, masked: false);
+        _password = AddField("PasswordField", "passtxt", PasswordHint, masked: true);
         _account.Input.ValueChanged += OnAccountChanged;
 
         Root.Add(LangFlags.Create());
@@ -131,8 +131,12 @@ public sealed class AvrelLoginScreen
         var (account, password) = (_account.Input.Value.Trim().ToLowerInvariant(), _password.Input.Value.Trim());
         if (account.Length == 0)
             _message?.Text = XdatResources.SystemMessage(EnterAccountMessage);
-        else if (password.Length > 0)
-            Login?.Invoke(account, password);
+        if (account.Length == 0 || password.Length == 0)
+            return;
+
+        // An old refusal would otherwise still be there when the player next returns to this screen.
+        _message?.Text = "";
+        Login?.Invoke(account, password);
     }
 
     private void Layout(float width, float height)

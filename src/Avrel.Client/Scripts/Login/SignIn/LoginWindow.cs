@@ -25,7 +25,7 @@ public sealed class LoginWindow : KvWindow
         client.Connect();
     }
 
-    public void ShowErrorText(string text) => _avrel?.ShowMessage(text);
+    public void ShowErrorText(string text) => _avrel?.ShowMessage(KvLang.Tr(text));
 
     public override void ShowWindow()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Security.Cryptography;
@@ -11,6 +12,8 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
     public const int Streams = 8;
 
     private const double RetryPauseSeconds = 2;
+
+    private static readonly TimeSpan SaveInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly ConcurrentQueue<FileEntry> _queue = new(entries);
     private readonly long[] _slotBytes = new long[Streams];
@@ -28,7 +31,17 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
     public async Task<Failure?> RunAsync(CancellationToken cancellation)
     {
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        await Task.WhenAll(Enumerable.Range(0, Streams).Select(slot => Task.Run(() => Worker(slot, stop))));
+        var workers = Task.WhenAll(Enumerable.Range(0, Streams).Select(slot => Task.Run(() => Worker(slot, stop))));
+        try
+        {
+            await Task.Run(() => KeepRecords(workers), CancellationToken.None);
+        }
+        finally
+        {
+            await stop.CancelAsync();
+            await workers;
+        }
+
         cancellation.ThrowIfCancellationRequested();
         return _failure;
     }
@@ -53,6 +66,14 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
             if (member.Name.Length > 0)
                 member.ExtractToFile(destination, overwrite: true);
         }
+    }
+
+    /// <summary>A save rewrites the whole record and waits for the disk, so files that finish together share one.</summary>
+    private async Task KeepRecords(Task workers)
+    {
+        while (await Task.WhenAny(workers, Task.Delay(SaveInterval)) != workers)
+            installed.SaveIfChanged();
+        installed.SaveIfChanged();
     }
 
     private async Task Worker(int slot, CancellationTokenSource stop)
@@ -122,8 +143,12 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
 
     private static void Verify(FileEntry entry, FileStream partial)
     {
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        using var buffer = MemoryPool<byte>.Shared.Rent(ContentServer.BufferBytes);
         partial.Position = 0;
-        if (Convert.ToHexStringLower(MD5.HashData(new BufferedStream(partial, 1 << 16))) == entry.Md5)
+        while (partial.Read(buffer.Memory.Span) is > 0 and var count)
+            md5.AppendData(buffer.Memory.Span[..count]);
+        if (Convert.ToHexStringLower(md5.GetCurrentHash()) == entry.Md5)
             return;
 
         partial.SetLength(0);

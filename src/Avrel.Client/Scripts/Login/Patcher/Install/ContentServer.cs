@@ -12,7 +12,8 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
     /// <summary>Tries of the manifest and of each file.</summary>
     public const int Retries = 4;
 
-    private const int BufferBytes = 128 << 10;
+    internal const int BufferBytes = 128 << 10;
+
     private const string Broken = "обрыв соединения";
     private static readonly TimeSpan ManifestTimeout = TimeSpan.FromSeconds(20);
 

@@ -2,14 +2,13 @@ using System.Text.Json;
 
 namespace Avrel.Client.Login;
 
-/// <summary>The content folder and "installed.json", the record of which verified files it holds. Safe on any thread.</summary>
+/// <summary>The content folder and "installed.json", the record of which verified files it holds. Any thread may record; one saves.</summary>
 public sealed class Installed
 {
     public const string InstalledFile = "installed.json";
     public const string AppFile = "client.apk";
 
     private readonly Lock _gate = new();
-    private readonly Lock _saving = new();
     private readonly OrderedDictionary<string, string?> _md5s = [];
     private string _version = "";
     private bool _changed;
@@ -91,27 +90,19 @@ public sealed class Installed
     {
         lock (_gate)
             (_md5s[name], _changed) = (md5, true);
+    }
 
-        // A worker that finds another saving does not queue behind it: that one goes round again.
-        while (Volatile.Read(ref _changed) && _saving.TryEnter())
-        {
-            try
-            {
-                SaveInstalled();
-            }
-            finally
-            {
-                _saving.Exit();
-            }
-        }
+    public void SaveIfChanged()
+    {
+        if (Volatile.Read(ref _changed))
+            SaveInstalled();
     }
 
     /// <summary>Ends a run. The manifest is written last, so it never claims files that are not there.</summary>
     public void Finish(Manifest manifest, string manifestText)
     {
         (LastNote, _version) = (Math.Max(LastNote, manifest.LatestNote), manifest.Version ?? "");
-        lock (_saving)
-            SaveInstalled();
+        SaveInstalled();
         AtomicFile.WriteAllText(ManifestPath, manifestText);
         RemoveObsoleteBundles(manifest);
     }

@@ -1,0 +1,43 @@
+namespace Avrel.Scenarios;
+
+[Scenario(
+    "login",
+    "the login screens in Russian on a 1920 by 1080 desktop, a lost connection and a change of language"
+)]
+public sealed class LoginScenario : LoginScreensScenario
+{
+    protected override HostOptions HostOptions => new(DataFolder) { Size = (1920, 1080), IsMobile = false };
+
+    protected override Dictionary<string, string> StoredPreferences => new() { [KvLang.Key] = "ru" };
+
+    protected override async Task RunAsync()
+    {
+        Faults.Declare("^placeholder: |^miss: Texture2D Data.*(Icon|Cursor)");
+        await PlayLoginScreens();
+        await EnterServer();
+        await Until(() => !IsShown("LoginBackdrop") && !AudioManager.SuppressWorldAudio);
+
+        Sandbox.Stop();
+        await Element("DisconnectNotice/OK");
+        await Element("LoginBackdrop");
+        await Screenshot("connection-lost");
+        await Click("DisconnectNotice/OK");
+
+        var closed = false;
+        DisconnectNotice.ServerClosed();
+        ConnectionLostDialog.Show(DisconnectNotice.TakeReason(), relogin: true, () => closed = true);
+        await Element("ConnectionLost/OK");
+        await Screenshot("connection-lost-dialog");
+        await Click("ConnectionLost/OK");
+        Assert.True(closed && !ConnectionLostDialog.Shown);
+
+        // At its end the video hands over to its twin.
+        var backdrop = (await Element("LoginBackdrop")).Style;
+        var playing = backdrop.BackgroundImage;
+        await Until(() => backdrop.BackgroundImage != playing);
+
+        await Click("LangFlags/EN");
+        Assert.True(Host.RestartRequested);
+        Assert.Equal("en", Preferences.GetString(KvLang.Key));
+    }
+}
