@@ -7,6 +7,7 @@ internal sealed class AutoUseSparkleStep : BuildStep
 {
     private const int Frames = 13;
     private const int Size = 64;
+    private const int SmallSize = 26;
     private const int TailDots = 40;
     private const float TailShare = 0.3f;
 
@@ -21,13 +22,24 @@ internal sealed class AutoUseSparkleStep : BuildStep
         foreach (var frame in Enumerable.Range(0, Frames))
         {
             bundle.AddPng($"Data/UI/Assets/SkillBar/AutoShot/ToggleEffect{frame + 1:000}.png", Size, Size, canvas =>
-            {
-                // Half a turn brings each spark to where the other began.
-                var turn = 0.5f * frame / Frames;
-                PaintSpark(canvas, turn);
-                PaintSpark(canvas, turn + 0.5f);
-            });
+                PaintFrame(canvas, frame, Size)
+            );
+            bundle.AddPng(
+                $"Data/UI/Xdat/Wexa/Textures/KvUI_CH3/AutoShot/ShotToggleEffect_{frame + 1:00}.png",
+                SmallSize,
+                SmallSize,
+                canvas => PaintFrame(canvas, frame, SmallSize)
+            );
         }
+    }
+
+    private static void PaintFrame(SKCanvas canvas, int frame, float side)
+    {
+        // Half a turn brings each spark to where the other began.
+        var turn = 0.5f * frame / Frames;
+        canvas.Scale(side / Size);
+        PaintSpark(canvas, turn);
+        PaintSpark(canvas, turn + 0.5f);
     }
 
     private static void PaintSpark(SKCanvas canvas, float turn)

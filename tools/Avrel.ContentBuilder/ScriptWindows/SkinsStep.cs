@@ -14,10 +14,12 @@ public sealed class SkinsStep : BuildStep
         foreach (var texture in entries.Where(entry => entry.Tag != "Shape"))
         {
             var size = texture.Pair("size", new(16));
-            using var bitmap = new SKBitmap((int)size.X, (int)size.Y);
+            var scale = texture.Number("scale", 1);
+            using var bitmap = new SKBitmap((int)(size.X * scale), (int)(size.Y * scale));
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear();
+                canvas.Scale(scale);
                 Paint(canvas, texture, SKRect.Create(size.X, size.Y), shapes);
             }
 
@@ -68,13 +70,18 @@ public sealed class SkinsStep : BuildStep
                     h > 0 ? h : area.Height - y + h
                 )
                 : area;
+            using var untransformed = new SKAutoCanvasRestore(canvas);
+            var move = part.Pair("move", Vector2.Zero);
+            canvas.Translate(move.X, move.Y);
+            canvas.Scale(part.Number("zoom", 1));
+            canvas.RotateDegrees(part.Number("turn", 0));
             if (part.Tag == "Use")
                 Paint(
                     canvas,
                     shapes.GetValueOrDefault(part.Required("shape")) ?? throw part.Error("no such shape"),
                     box,
                     shapes,
-                    part.Words("colors")
+                    [.. part.Words("colors").Select(word => Argument(word, colors ?? []))]
                 );
             else
                 Draw(canvas, part, box, colors ?? []);
@@ -94,7 +101,7 @@ public sealed class SkinsStep : BuildStep
         foreach (var (attribute, style) in new[] { ("fill", SKPaintStyle.Fill), ("stroke", SKPaintStyle.Stroke) })
         {
             var colors = Array.ConvertAll(part.Words(attribute), word =>
-                SkinColors.Parse(word is ['$', var digit] ? arguments[digit - '1'] : word, part)
+                SkinColors.Parse(Argument(word, arguments), part)
             );
             if (colors.Length == 0)
                 continue;
@@ -125,6 +132,9 @@ public sealed class SkinsStep : BuildStep
             }
         }
     }
+
+    private static string Argument(string word, string[] arguments) =>
+        word is ['$', var digit] ? arguments[digit - '1'] : word;
 
     private static SKShader Blend(SKColor[] colors, SKRect box, string? towards) =>
         colors is [var only] ? SKShader.CreateColor(only)

@@ -22,4 +22,6 @@ public static class MobileSettings
     public static int Get(int setting) => NotYetBuilt.Reached<int>();
 
     public static bool WeakDevice => NotYetBuilt.Reached<bool>();
+
+    public static void ApplyFar() => NotYetBuilt.Reached();
 }

@@ -8,4 +8,12 @@ public sealed class PowerSave : Singleton<PowerSave>
     public static void Exit() => NotYetBuilt.Reached();
 
     public static bool Active => NotYetBuilt.Reached<bool>();
+
+    public static int[] IdleMinutes { get; } = [0, 3, 5, 10];
+
+    public static int IdleSetting
+    {
+        get => NotYetBuilt.Reached<int>();
+        set => NotYetBuilt.Reached();
+    }
 }

@@ -24,4 +24,10 @@ public static partial class NGameBridge
     public static bool Pet_TryRenameFailed(int messageId) => NotYetBuilt.Reached<bool>();
 
     public static void Post(int eventId, string parameters) => NotYetBuilt.Reached();
+
+    public static List<QuestInstance>? ActiveQuests { get; set; }
+
+    public static void OpenAttendance() => NotYetBuilt.Reached();
+
+    public static void ToggleMap() => NotYetBuilt.Reached();
 }

@@ -70,4 +70,6 @@ public abstract partial class UIScript
     public virtual void OnDropItemSource(string target, ItemInfo item) { }
 
     public virtual void OnDragItemEnd(string name) { }
+
+    public virtual string GetCurrentZoneName() => NotYetBuilt.Reached<string>()!;
 }

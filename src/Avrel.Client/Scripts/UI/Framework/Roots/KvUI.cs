@@ -15,7 +15,7 @@ public abstract class KvUI : SoleBehaviour
     public bool IsLoadingShown => _loadingElement is { Displayed: true };
 
     protected UiElement? RootVisualContainer { get; private set; }
-    protected UiElement? TooltipVisualContainer { get; private set; }
+    public UiElement? TooltipVisualContainer { get; private set; }
     protected UiElement? SlotVisualContainer { get; private set; }
 
     public void StartLoading()

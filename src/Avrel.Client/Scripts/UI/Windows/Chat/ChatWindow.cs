@@ -12,4 +12,12 @@ public sealed class ChatWindow : KvWindow
     public void ReceiveSystemMessage(SystemMessage message) => NotYetBuilt.Reached();
 
     public void ReceiveChatMessage(CreatureMessage message) => NotYetBuilt.Reached();
+
+    public bool MobileHidden => NotYetBuilt.Reached<bool>();
+
+    public void SetMobileHidden(bool hidden) => NotYetBuilt.Reached();
+
+    public void SetMobileLayout(bool on) => NotYetBuilt.Reached();
+
+    public bool SendMobile(string text, int channel, string? whisperTo) => NotYetBuilt.Reached<bool>();
 }

@@ -4,4 +4,8 @@ namespace Avrel.Client.UI;
 public sealed class MenuWindow : KvWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void SetMobileLayout(bool on, float right) => NotYetBuilt.Reached();
+
+    public void SetFolded(bool folded) => NotYetBuilt.Reached();
 }

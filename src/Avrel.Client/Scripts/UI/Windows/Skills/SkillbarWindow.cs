@@ -16,4 +16,8 @@ public sealed class SkillbarWindow : KvWindow
     public void RemoveShortcut(int slot) => NotYetBuilt.Reached();
 
     public void ShowCooldown(int id, int type, int reuseDelayMs) => NotYetBuilt.Reached();
+
+    public Markup? BarSlotTemplate => NotYetBuilt.Reached<Markup>();
+
+    public void SetHiddenForMobile(bool hidden) => NotYetBuilt.Reached();
 }

@@ -22,4 +22,12 @@ public sealed class BufferPanel : KvWindow
     public void AddDataCellToTime(int skillId, int level, int seconds) => NotYetBuilt.Reached();
 
     public void RemoveAllEffects() => NotYetBuilt.Reached();
+
+    public static List<EffectHolder> Current { get; } = [];
+
+    public static float CurrentAt { get; set; }
+
+    public static int CurrentVersion { get; set; }
+
+    public void SetMobileHidden(bool hidden) => NotYetBuilt.Reached();
 }

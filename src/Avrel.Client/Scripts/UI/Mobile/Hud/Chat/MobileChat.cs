@@ -1,0 +1,150 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The HUD's chat: a button and balloons, or a panel of tabs. The hidden chat window feeds it and sends for it.</summary>
+public sealed partial class MobileChat
+{
+    private const int HistoryMax = 300;
+    private const int LinesMax = 120;
+    private const float AutoCollapseSeconds = 20;
+    private const float TickMilliseconds = 100;
+
+    /// <summary>Outlives the HUD, so that lines from before it was built are not lost.</summary>
+    private static readonly Queue<ChatLine> History = [];
+    private static MobileChat? _instance;
+
+    private readonly int[] _unread = new int[ChatTab.Tabs.Count];
+    private int _smallUnread;
+    private int _tab;
+    private bool _open;
+    private float _lastTouch;
+    private string? _whisperTo;
+
+    public MobileChat(UiElement host)
+    {
+        _instance = this;
+        _balloons = new(() => SetOpen(true));
+        host.Add(_balloons.Root, HudCl.Tap(_small, () => SetOpen(true)), _smallDot, _panel);
+        BuildPanel();
+        SetOpen(false);
+        host.Every(TickMilliseconds, Tick);
+    }
+
+    public static bool IsOpen => _instance is { _open: true };
+
+    /// <summary>While a line is being written, a whisper from someone else must not change whom it goes to.</summary>
+    private bool IsComposing => _input.Value.Length > 0 || _tab == ChatTab.Whisper && _input.HasFocus;
+
+    /// <param name="type">A <see cref="ChatType"/>, or -1 for a system line.</param>
+    /// <param name="rich">Markup; the caller escapes what players wrote.</param>
+    public static void Push(int type, string? sender, string? rich)
+    {
+        if (string.IsNullOrEmpty(rich))
+            return;
+
+        var line = new ChatLine(type, sender, rich);
+        History.Enqueue(line);
+        if (History.Count > HistoryMax)
+            History.Dequeue();
+        _instance?.OnMessage(line);
+    }
+
+    private void OnMessage(ChatLine line)
+    {
+        if (line is { Tab: ChatTab.Whisper, ReplyTo: { } sender } && !IsComposing)
+            WhisperTo(sender);
+        if (_open && line.InTab(_tab))
+            AddLine(line);
+
+        if (line.Tab is not (ChatTab.All or ChatTab.System) && !(_open && line.Tab == _tab))
+            _unread[line.Tab]++;
+        if (!_open && line.Tab != ChatTab.System)
+        {
+            _smallUnread++;
+            _balloons.Show(line);
+        }
+
+        RefreshCounters();
+    }
+
+    private void SetOpen(bool open)
+    {
+        _panel.Displayed = _open = open;
+        _small.Displayed = _balloons.Root.Displayed = !open;
+        Touch();
+        if (open)
+        {
+            _smallUnread = 0;
+            _balloons.Clear();
+            SelectTab(_tab, force: true);
+        }
+        else
+            _input.Blur();
+        RefreshCounters();
+    }
+
+    private void SelectTab(int tab, bool force = false)
+    {
+        if (tab == _tab && !force)
+            return;
+
+        (_tab, _unread[tab]) = (tab, 0);
+        foreach (var (i, view) in _tabs.Index())
+            view.Selection.Displayed = i == tab;
+        _title.Text = KvLang.Tr(ChatTab.Tabs[tab].Title);
+        UpdatePlaceholder();
+        _scroll.Content.Clear();
+        foreach (var line in History.Where(line => line.InTab(tab)).TakeLast(LinesMax))
+            AddLine(line);
+        RefreshCounters();
+    }
+
+    private void WhisperTo(string name)
+    {
+        _whisperTo = name;
+        UpdatePlaceholder();
+    }
+
+    private void UpdatePlaceholder() =>
+        _input.Placeholder =
+            _tab != ChatTab.Whisper
+                ? $"{KvLang.Tr("Написать в")} «{KvLang.Tr(ChatTab.Tabs[_tab == ChatTab.System ? ChatTab.All : _tab].Name)}»…"
+            : _whisperTo is null ? KvLang.Tr("Имя и текст шёпота…")
+            : $"{KvLang.Tr("Ответ")} {_whisperTo}…";
+
+    private void RefreshCounters()
+    {
+        for (var i = 0; i < _tabs.Count; i++)
+            UnreadBadge.Show(_tabs[i].Badge, i == _tab ? 0 : _unread[i]);
+        UnreadBadge.Show(_smallDot, _smallUnread);
+    }
+
+    private void Submit()
+    {
+        if (_input.Value.Length > 0 && Send(_input.Value))
+            _input.Value = "";
+    }
+
+    private bool Send(string text)
+    {
+        Touch();
+        if (ChatWindow.Instance is not { } window)
+            return false;
+        if (window.SendMobile(text, (int)ChatTab.Tabs[_tab].Channel, _tab == ChatTab.Whisper ? _whisperTo : null))
+            return true;
+
+        Push(-1, null, $"<color=#B09B79FF>{KvLang.Tr("Не так быстро: подождите секунду.")}</color>");
+        return false;
+    }
+
+    private void Touch() => _lastTouch = Time.UnscaledNow;
+
+    private void Tick()
+    {
+        if (!_open)
+            _balloons.Tick();
+        else if (_input.HasFocus)
+            Touch();
+        else if (Time.UnscaledNow - _lastTouch > AutoCollapseSeconds)
+            SetOpen(false);
+    }
+}

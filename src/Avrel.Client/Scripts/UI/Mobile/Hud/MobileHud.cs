@@ -1,0 +1,185 @@
+namespace Avrel.Client.UI;
+
+/// <summary>The touch HUD: a layer of controls, shown in place of the desktop bars while the character is in the world.</summary>
+public sealed class MobileHud : Singleton<MobileHud>
+{
+    private const string EnabledKey = "MobileUi";
+    private const float CooldownSweepSeconds = 1;
+    private const float MenuRowOffset = 52;
+
+    private HudTop? _top;
+    private MoveStick? _stick;
+    private SkillWheel? _wheel;
+    private WheelPlacement? _placement;
+    private AttackControls? _attack;
+    private BugReportWindow? _bugWindow;
+    private bool _applied;
+    private float _cdSweepAt;
+
+    /// <summary>Whether the touch interface is in use; <see cref="Component.Enabled"/> is the component's own.</summary>
+    public static bool IsEnabled => Preferences.GetInt(EnabledKey, 1) != 0;
+
+    public static bool Placing => Instance?._placement is { IsActive: true };
+
+    /// <summary>The layer, which also hosts the menu and the HUD's windows. Null until it is first shown.</summary>
+    public UiElement? Root { get; private set; }
+
+    private static MobileHud? Shown => Instance is { _applied: true } hud ? hud : null;
+
+    public static bool IsPointerOver(Vector2 screenPosition) =>
+        Shown?.Root is { Panel: { } panel } root
+        && panel.Pick(panel.FromScreen(screenPosition)) is { } picked
+        && root.Contains(picked);
+
+    public static void BeginLayoutEdit()
+    {
+        Instance?.StopInput();
+        HudLayout.BeginEdit(Instance?.Root);
+    }
+
+    public static void ApplyFloatingStick() => Instance?._stick?.ApplyFloating();
+
+    public static void BeginPlaceSkill(int skillId, int level, string? name) =>
+        StartPlace(Shortcut.TYPE_SKILL, skillId, level, "Нажмите на кнопку дуги для навыка «", name);
+
+    public static void BeginPlaceAction(int actionId, string? name) =>
+        StartPlace(Shortcut.TYPE_ACTION, actionId, 0, "Нажмите на кнопку дуги для действия «", name);
+
+    public static void BeginPlaceItem(int objectId, string? name)
+    {
+        if (objectId > 0)
+            StartPlace(Shortcut.TYPE_ITEM, objectId, 0, "Нажмите на кнопку дуги для предмета «", name);
+    }
+
+    /// <summary>Lets go of the movement stick.</summary>
+    public void StopInput() => _stick?.Stop();
+
+    public void OpenBugReport()
+    {
+        StopInput();
+        if (Root is not null)
+            (_bugWindow ??= new(this)).Open(Root);
+    }
+
+    public void RefreshSlots()
+    {
+        if (_applied)
+            _wheel?.Refresh();
+    }
+
+    public void ShowCooldown(int id, int type, int reuseDelayMs)
+    {
+        if (_applied)
+            _wheel?.ShowCooldown(id, type, reuseDelayMs);
+    }
+
+    protected override void OnUpdate()
+    {
+        using var _ = PerfProbe.Measure(PerfProbe.Slot.MobileHud);
+        AutoShots.Tick();
+        if (Time.UnscaledNow >= _cdSweepAt)
+        {
+            _cdSweepAt = Time.UnscaledNow + CooldownSweepSeconds;
+            CooldownAnimationService.Sweep();
+        }
+
+        if (KvGameUI.Instance is not { UILoaded: true, RootElement: not null } ui)
+            return;
+
+        var wanted = PlayerEntity.Instance.IsAlive() && IsEnabled;
+        if (wanted != _applied)
+            Apply(wanted, ui);
+        if (!_applied)
+            return;
+
+        _top!.Tick();
+        _stick!.Tick();
+        MobileSettings.ApplyFar();
+        _wheel!.Tick();
+        _placement!.Tick();
+        _attack!.Tick();
+    }
+
+    protected override void OnInstanceDestroy()
+    {
+        AutoPlay.Changed -= OnAutoPlayChanged;
+        _top?.Dispose();
+        _bugWindow?.Close();
+    }
+
+    private static void StartPlace(int type, int id, int level, string prompt, string? name)
+    {
+        Shown?.StopInput();
+        Shown?._placement?.Start(type, id, level, KvLang.Tr(prompt) + name + KvLang.Tr("»"));
+    }
+
+    private void Apply(bool on, KvGameUI ui)
+    {
+        _applied = on;
+        var root = Root ?? Build();
+        root.Displayed = on;
+        _top!.SetVisible(on);
+        if (on)
+        {
+            // Over the windows, but under their tooltips and the loading screen.
+            if (ui.TooltipVisualContainer is { Parent: { } screen } tooltips && root.Parent != screen)
+                screen.Insert(screen.IndexOf(tooltips), root);
+            RefreshSlots();
+        }
+        else
+        {
+            StopInput();
+            _bugWindow?.Close();
+            _placement!.End();
+        }
+
+        SkillbarWindow.Instance?.SetHiddenForMobile(on);
+        MenuWindow.Instance?.SetMobileLayout(on, MenuRowOffset);
+        if (on)
+            MenuWindow.Instance?.SetFolded(true);
+        ChatWindow.Instance?.SetMobileLayout(on);
+        if (on && ChatWindow.Instance is { MobileHidden: true } chat)
+            chat.SetMobileHidden(false);
+    }
+
+    private UiElement Build()
+    {
+        var root = Root = KvSkin.Box().Named("MobileHud").Covering();
+        HudLayout.Clear();
+        _top = new(root, StopInput);
+        Movable("stick", "Джойстик", () => _stick = new(root));
+        Movable("chat", "Чат", () => _ = new MobileChat(root));
+        _attack = new(root);
+        _wheel = new(root, this);
+        _placement = new(root, _wheel);
+        Movable("menu", "Меню", () => root.Add(MenuOrb()));
+        Movable("voice", "Голосовой чат", () => VoiceHud.Build(root));
+        _attack.BuildExtras(root);
+        _stick!.BuildFloatZone();
+        AutoPlay.Changed += OnAutoPlayChanged;
+        return root;
+
+        void Movable(string key, string title, Action build) => HudLayout.AddBuilt(root, key, KvLang.Tr(title), build);
+    }
+
+    private UiElement MenuOrb()
+    {
+        var orb = HudCl.Orb(44, 0.12f, clip: false);
+        var bars = orb.Body.Add(KvSkin.Box().Sized(20, 16));
+        bars.Style.Justify = Justify.SpaceBetween;
+        for (var i = 0; i < 3; i++)
+            bars.Add(HudArt.Bar(20, 3, new(1, 0.9f, 0.7f)));
+
+        return HudCl.OnTap(orb.Root.Named("MenuOrb").Pinned(top: 8, right: 170), () =>
+        {
+            StopInput();
+            MobileMenu.Toggle();
+        });
+    }
+
+    private void OnAutoPlayChanged()
+    {
+        _attack?.ShowHuntButton();
+        _wheel?.MarkAutoSkills();
+    }
+}
