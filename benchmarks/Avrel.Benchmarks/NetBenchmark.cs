@@ -42,7 +42,6 @@ public sealed class NetBenchmark : Scenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare(@"placeholder: (Mounts\.Set|PrivateStoreState\.SetOperateType)");
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var connection = CreateConnection(((IPEndPoint)listener.LocalEndpoint).Port);

@@ -50,7 +50,8 @@ public sealed class Combat : Feature
         (victim as Player)?.Send(Msg.YouWereHit, attacker, points);
 
         var absorbed = attacker is Player && victim is Player ? Math.Min(victim.Cp, points) : 0;
-        var lost = Math.Min(points - absorbed, victim.IsImmortal ? Math.Max(0, victim.Hp - 1) : victim.Hp);
+        var spared = victim.IsImmortal || Get<Duels>().AreRivals(attacker, victim);
+        var lost = Math.Min(points - absorbed, spared ? Math.Max(0, victim.Hp - 1) : victim.Hp);
         Provoke(victim, attacker);
         if (lost >= victim.Hp)
             Get<Death>().Kill(victim, attacker);

@@ -17,13 +17,15 @@ public sealed class Pvp : Feature
         {
             (Npc { IsMonster: true }, _) => victim is Player || attacker.Target == victim,
             (_, Npc npc) => npc.IsMonster,
-            (_, Player player) => forced || player.IsFlagged || player.Character.Karma > 0,
+            (_, Player player) => forced || IsFairGame(player) || Get<Duels>().AreRivals(attacker, player),
             _ => false,
         };
 
     public override void OnAttacked(Creature victim, Creature attacker)
     {
         if (attacker is not Player { IsInWorld: true } player || victim is not Player { Character.Karma: 0 })
+            return;
+        if (Get<Duels>().AreRivals(attacker, victim))
             return;
         _flaggedUntil[player] = Now + FlagSeconds;
         SetFlag(player, true);
@@ -85,10 +87,10 @@ public sealed class Pvp : Feature
 
     private static bool IsFairGame(Player player) => player.IsFlagged || player.Character.Karma > 0;
 
-    private static Packet Relation(Player player) =>
+    internal static Packet Relation(Player player, bool isRival = false) =>
         new Packet(Op.RelationChanged)
             .Int(player.Id, 0)
-            .Int(IsFairGame(player))
+            .Int(isRival || IsFairGame(player))
             .Int(player.Character.Karma)
             .Int(player.IsFlagged);
 }

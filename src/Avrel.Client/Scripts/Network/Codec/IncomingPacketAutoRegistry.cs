@@ -29,7 +29,14 @@ public sealed class IncomingPacketAutoRegistry : PacketAutoRegistry, IIncomingPa
     public bool TryParseLogin(ItemLogin item, out ParsedPacket packet) =>
         TryParse(_login, (int)item.PacketType, item.Data, out packet);
 
-    public void Handle(ParsedPacket packet) => packet.Binding.ApplyModel(packet.Model);
+    /// <summary>Raised on the main thread once a binding has applied its record without failing.</summary>
+    internal event Action<ParsedPacket>? Applied;
+
+    public void Handle(ParsedPacket packet)
+    {
+        packet.Binding.ApplyModel(packet.Model);
+        Applied?.Invoke(packet);
+    }
 
     protected override void Register(Type type)
     {
