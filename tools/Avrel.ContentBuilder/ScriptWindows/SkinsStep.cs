@@ -9,27 +9,38 @@ public sealed class SkinsStep : BuildStep
 
     public override void Run(BuildContext context)
     {
-        var entries = SourceElement.ReadFolder(context, "skins").SelectMany(file => file.Children).ToList();
-        var shapes = entries.Where(entry => entry.Tag == "Shape").ToDictionary(shape => shape.Required("name"));
-        foreach (var texture in entries.Where(entry => entry.Tag != "Shape"))
+        var files = SourceElement.ReadFolder(context, "skins").ToList();
+        var shapes = files
+            .SelectMany(file => file.Children)
+            .Where(entry => entry.Tag == "Shape")
+            .ToDictionary(shape => shape.Required("name"));
+        foreach (var file in files)
         {
-            var size = texture.Pair("size", new(16));
-            var scale = texture.Number("scale", 1);
-            using var bitmap = new SKBitmap((int)(size.X * scale), (int)(size.Y * scale));
-            using (var canvas = new SKCanvas(bitmap))
+            foreach (var texture in file.Children.Where(entry => entry.Tag != "Shape"))
             {
-                canvas.Clear();
-                canvas.Scale(scale);
-                Paint(canvas, texture, SKRect.Create(size.X, size.Y), shapes);
-            }
+                var size = texture.Pair("size", file.Pair("size", new(16)));
+                var scale = texture.Number("scale", file.Number("scale", 1));
+                using var bitmap = new SKBitmap((int)(size.X * scale), (int)(size.Y * scale));
+                using (var canvas = new SKCanvas(bitmap))
+                {
+                    canvas.Clear();
+                    canvas.Scale(scale);
+                    Paint(canvas, texture, SKRect.Create(size.X, size.Y), shapes);
+                }
 
-            Cut(bitmap, texture, context.Bundle("skins"));
-            texture.RejectUnread();
+                Cut(
+                    bitmap,
+                    texture,
+                    file["folder"] ?? Folder + texture.Required("in").Replace('.', '/'),
+                    context.Bundle("skins")
+                );
+                texture.RejectUnread();
+            }
         }
     }
 
     /// <summary>The names take the cells in turn, and start again when there are more names than cells.</summary>
-    private static void Cut(SKBitmap bitmap, SourceElement texture, OutputFolder bundle)
+    private static void Cut(SKBitmap bitmap, SourceElement texture, string folder, OutputFolder bundle)
     {
         SKRectI[] cells =
         [
@@ -37,12 +48,11 @@ public sealed class SkinsStep : BuildStep
             from column in Spans("columns", bitmap.Width)
             select new SKRectI(column.From, row.From, column.To, row.To),
         ];
-        var group = texture.Required("in").Replace('.', '/');
         foreach (var (index, name) in texture.Words("name").Index())
         {
             using var piece = new SKBitmap();
             bitmap.ExtractSubset(piece, cells[index % cells.Length]);
-            bundle.AddPng($"{Folder}{group}/{name}.png", piece);
+            bundle.AddPng($"{folder}/{name}.png", piece);
         }
 
         IEnumerable<(int From, int To)> Spans(string attribute, int whole)
@@ -71,23 +81,55 @@ public sealed class SkinsStep : BuildStep
                 )
                 : area;
             using var untransformed = new SKAutoCanvasRestore(canvas);
-            var move = part.Pair("move", Vector2.Zero);
-            canvas.Translate(move.X, move.Y);
-            canvas.Scale(part.Number("zoom", 1));
-            canvas.RotateDegrees(part.Number("turn", 0));
+            Transform(canvas, part, box);
             if (part.Tag == "Use")
-                Paint(
-                    canvas,
-                    shapes.GetValueOrDefault(part.Required("shape")) ?? throw part.Error("no such shape"),
-                    box,
-                    shapes,
-                    [.. part.Words("colors").Select(word => Argument(word, colors ?? []))]
-                );
+                Use(canvas, part, box, shapes, colors ?? []);
             else
                 Draw(canvas, part, box, colors ?? []);
             part.RejectUnread();
         }
     }
+
+    private static void Transform(SKCanvas canvas, SourceElement part, SKRect box)
+    {
+        var (move, zoom) = (part.Pair("move", Vector2.Zero), part.Pair("zoom", Vector2.One));
+        var pivot = part.Pair("pivot", new(box.MidX, box.MidY));
+        canvas.Translate(move.X, move.Y);
+        canvas.RotateDegrees(part.Number("turn", 0), pivot.X, pivot.Y);
+        canvas.Scale(zoom.X, zoom.Y, pivot.X, pivot.Y);
+    }
+
+    private static void Use(
+        SKCanvas canvas,
+        SourceElement use,
+        SKRect box,
+        Dictionary<string, SourceElement> shapes,
+        string[] arguments
+    )
+    {
+        using var shadow = new SKPaint
+        {
+            ImageFilter = use.Flag("shadow")
+                ? SKImageFilter.CreateDropShadow(0, 0.6f, 0.7f, 0.7f, SKColors.Black)
+                : null,
+        };
+        canvas.SaveLayer(shadow);
+        var shape = shapes.GetValueOrDefault(use.Required("shape")) ?? throw use.Error("no such shape");
+        Paint(
+            canvas,
+            shape,
+            box,
+            shapes,
+            Array.ConvertAll(use.Words("colors"), word => Argument(word, arguments, use))
+        );
+        canvas.Restore();
+    }
+
+    private static string Argument(string word, string[] arguments, SourceElement part) =>
+        word is ['$', var digit, .. var opacity]
+            ? (arguments.ElementAtOrDefault(digit - '1') ?? throw part.Error($"no colour was given for {word}"))
+                + opacity
+            : word;
 
     private static void Draw(SKCanvas canvas, SourceElement part, SKRect box, string[] arguments)
     {
@@ -101,7 +143,7 @@ public sealed class SkinsStep : BuildStep
         foreach (var (attribute, style) in new[] { ("fill", SKPaintStyle.Fill), ("stroke", SKPaintStyle.Stroke) })
         {
             var colors = Array.ConvertAll(part.Words(attribute), word =>
-                SkinColors.Parse(Argument(word, arguments), part)
+                SkinColors.Parse(Argument(word, arguments, part), part)
             );
             if (colors.Length == 0)
                 continue;
@@ -132,9 +174,6 @@ public sealed class SkinsStep : BuildStep
             }
         }
     }
-
-    private static string Argument(string word, string[] arguments) =>
-        word is ['$', var digit] ? arguments[digit - '1'] : word;
 
     private static SKShader Blend(SKColor[] colors, SKRect box, string? towards) =>
         colors is [var only] ? SKShader.CreateColor(only)
