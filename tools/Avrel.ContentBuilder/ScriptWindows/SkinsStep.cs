@@ -10,10 +10,13 @@ public sealed class SkinsStep : BuildStep
     public override void Run(BuildContext context)
     {
         var files = SourceElement.ReadFolder(context, "skins").ToList();
-        var shapes = files
-            .SelectMany(file => file.Children)
-            .Where(entry => entry.Tag == "Shape")
-            .ToDictionary(shape => shape.Required("name"));
+        Dictionary<string, SourceElement> shapes = [];
+        foreach (var shape in files.SelectMany(file => file.Children).Where(entry => entry.Tag == "Shape"))
+        {
+            if (!shapes.TryAdd(shape.Required("name"), shape))
+                throw shape.Error("another shape has this name");
+        }
+
         foreach (var file in files)
         {
             foreach (var texture in file.Children.Where(entry => entry.Tag != "Shape"))

@@ -1,0 +1,145 @@
+namespace Avrel.Client.Tests;
+
+public sealed class WindowSystemTests : ClientTest
+{
+    private static XElem Window(string name, int width = 200, int height = 100) =>
+        new()
+        {
+            Kind = "Window",
+            Name = name,
+            Width = width,
+            Height = height,
+            Script = nameof(Probe),
+        };
+
+    private static XElem Child(string kind, string name) =>
+        new()
+        {
+            Kind = kind,
+            Name = name,
+            ParentIndex = 0,
+            Width = 40,
+            Height = 20,
+        };
+
+    private static XElem Anchored(XElem element, int own, int target, string? to = null)
+    {
+        (element.UsePosition, element.RelativePoint, element.AnchorPoint, element.RelativeTo) = (1, own, target, to);
+        return element;
+    }
+
+    private static NWindowSystem Build(params XElem[][] files)
+    {
+        var system = NWindowSystem.Create(
+            files.Select(elements => new XWindowFile(elements[0].Name, elements)),
+            [typeof(Probe)]
+        );
+        Step(2);
+        foreach (var elements in files)
+            system.ShowWindow(system.TryFind(elements[0].Name));
+        return system;
+    }
+
+    private static Probe ScriptOf(string window) => (Probe)NWindowSystem.Instance!.GetScript(window)!;
+
+    [Fact]
+    public void AnchorsFollowALaterSiblingAndSizesTheirParent()
+    {
+        var half = Child("Texture", "Half");
+        (half.SizeAbsolute, half.SizePercentWidth, half.Width) = (0, 0.5f, -10);
+        var system = Build([
+            Window("Main"),
+            Anchored(Child("Texture", "Left"), own: 3, target: 1, to: "Corner"),
+            Anchored(Child("Texture", "Corner"), own: 9, target: 9),
+            half,
+        ]);
+
+        Assert.Equal(new Rect(160, 80, 40, 20), system.Find("Main.Corner")!.Rect);
+        Assert.Equal(new Rect(120, 80, 40, 20), system.Find("main.left")!.Rect);
+        Assert.Equal(90, system.Find("Half")!.Rect.Width);
+        Assert.Null(system.Find("Main.Nothing"));
+        Assert.Contains(Misses, miss => miss.Contains("Main.Nothing"));
+    }
+
+    [Fact]
+    public void AWindowTooTallForTheScreenShrinksAndSoDoesItsHitArea()
+    {
+        var system = Build([Window("Tall", 400, 4000)]);
+        var (window, panel) = (system.Find("Tall")!, system.Root.Panel!);
+        var shownWidth = 400 * window.FitScale;
+
+        Assert.InRange(4000 * window.FitScale, system.ScreenSize.Height - 40, system.ScreenSize.Height);
+        Assert.True(NWindowSystem.IsPointerOver(panel.ToScreen(new Vector2(shownWidth - 2, 50))));
+        Assert.False(NWindowSystem.IsPointerOver(panel.ToScreen(new Vector2(shownWidth + 2, 50))));
+    }
+
+    [Fact]
+    public void ADamagedFileOrACircleOfParentsCostsNothingElse()
+    {
+        var (first, second) = (Window("First"), Window("Second"));
+        (first.ParentWnd, second.ParentWnd) = ("Second", "First");
+        var system = Build([Window("Damaged"), null!], [first], [second]);
+
+        Assert.Null(system.TryFind("Damaged"));
+        Assert.Contains("Damaged", Assert.Single(Errors));
+        Assert.Same(system.Find("Second"), system.Find("First")!.Parent);
+        Assert.True(system.Find("Second")!.IsTop);
+    }
+
+    [Fact]
+    public void AThrowingScriptDoesNotKeepAnEventFromHiddenListeners()
+    {
+        var system = Build([Window("Broken")], [Window("Hidden")]);
+        system.HideWindow(system.Find("Hidden"));
+        ScriptOf("Broken").React = _ => throw new InvalidOperationException("broken");
+        system.RegisterEvent(ScriptOf("Broken"), 7);
+        system.RegisterEvent(ScriptOf("Hidden"), 7);
+
+        system.ExecuteEvent(7);
+
+        Assert.Equal([7], ScriptOf("Hidden").Heard);
+        Assert.Contains("broken", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void KillingATimerFromAHandlerNeitherFiresItNorDoublesAnother()
+    {
+        var system = Build([Window("Main")]);
+        var (window, script) = (system.Find("Main")!, ScriptOf("Main"));
+        script.React = _ => system.KillTimer(window, 1);
+        foreach (var id in new[] { 1, 2, 3 })
+            system.SetTimer(window, id, 1000);
+
+        StepSeconds(2.5f);
+
+        Assert.Equal([3, 2, 3, 2], script.Heard);
+    }
+
+    [Fact]
+    public void DeletingASupersededTopNodeKeepsTheCurrentTree()
+    {
+        var tree = (NTreeC)Build([Window("Main"), Child("TreeCtrl", "Tree")]).Find("Tree")!;
+        tree.InsertNode("", new() { strName = "old" });
+        tree.InsertNode("", new() { strName = "root" });
+        tree.InsertNode("root", new() { strName = "leaf" });
+
+        tree.DeleteNode("old");
+
+        Assert.True(tree.Exists("root.leaf"));
+        Assert.Equal("root", tree.GetParent("root.leaf"));
+    }
+
+    private sealed class Probe : UIScript
+    {
+        public List<int> Heard { get; } = [];
+        public Action<int>? React { get; set; }
+
+        public override void OnEvent(int id, string param) => OnTimer(id);
+
+        public override void OnTimer(int id)
+        {
+            Heard.Add(id);
+            React?.Invoke(id);
+        }
+    }
+}
