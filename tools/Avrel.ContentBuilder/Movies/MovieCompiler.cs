@@ -3,10 +3,10 @@ using SkiaSharp;
 namespace Avrel.ContentBuilder.Movies;
 
 /// <summary>Turns one source into a movie file and its pictures.</summary>
-internal sealed class MovieCompiler(SymbolTable symbols, OutputFolder bundle, string folder)
+internal sealed class MovieCompiler(SymbolTable symbols, Portraitist portraits, OutputFolder bundle, string folder)
 {
     private const string Look = "at scale rotate alpha tint";
-    private const string Layer = Look + " name only masks";
+    private const string Layer = Look + " name only step masks";
     private const int FramesPerSecond = 30;
 
     /// <summary>The client expects two pixels of a shape's picture to one of the movie's.</summary>
@@ -14,7 +14,7 @@ internal sealed class MovieCompiler(SymbolTable symbols, OutputFolder bundle, st
 
     private static readonly string[] Alignments = ["left", "right", "center"];
 
-    private readonly ShapePainter _painter = new(symbols);
+    private readonly ShapePainter _painter = new(symbols, portraits);
     private readonly Dictionary<(object Source, string Parameters), int> _ids = [];
     private readonly SortedDictionary<int, object> _chars = [];
 
@@ -121,13 +121,18 @@ internal sealed class MovieCompiler(SymbolTable symbols, OutputFolder bundle, st
     /// <summary>A layer's depth is its position among the sprite's children.</summary>
     private object?[][][] FramesOf(MovieNode sprite, Timeline timeline) =>
         [
-            .. timeline.Frames.Select(frame =>
-                sprite
-                    .Children.Where(child => child.Tag != "When")
-                    .Index()
-                    .Where(layer => layer.Item["only"] is null || timeline.Lists(layer.Item, "only", frame.Label))
-                    .Select(layer => Placement(layer.Item, layer.Index + 1, timeline, frame))
-                    .ToArray()
+            .. timeline.Frames.Select(
+                (frame, index) =>
+                    sprite
+                        .Children.Where(child => child.Tag != "When")
+                        .Index()
+                        .Where(layer => layer.Item["only"] is null || timeline.Lists(layer.Item, "only", frame.Label))
+                        .Where(layer =>
+                            layer.Item["step"] is null
+                            || layer.Item.Number("step", 0f) == index - timeline.Labels.GetValueOrDefault(frame.Label)
+                        )
+                        .Select(layer => Placement(layer.Item, layer.Index + 1, timeline, frame))
+                        .ToArray()
             ),
         ];
 

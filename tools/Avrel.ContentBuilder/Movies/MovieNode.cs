@@ -14,7 +14,10 @@ internal sealed partial record MovieNode(XElement Xml, string File)
 
     public string Tag => Xml.Name.LocalName;
 
-    public IEnumerable<MovieNode> Children => Xml.Elements().Select(child => this with { Xml = child });
+    public IEnumerable<MovieNode> Children =>
+        Xml.Elements()
+            .Select(child => this with { Xml = child })
+            .SelectMany(child => child.Tag == "Each" ? child.Repeated() : [child]);
 
     public string Body => Expand(string.Concat(Xml.Nodes().OfType<XText>().Select(text => text.Value)).Trim());
 
@@ -83,6 +86,13 @@ internal sealed partial record MovieNode(XElement Xml, string File)
             )
             .ToDictionary(pair => pair[0], pair => pair[1].Replace(',', ' '));
 
+    /// <summary>With more parameters, which hide those of the same names.</summary>
+    public MovieNode Given(IEnumerable<KeyValuePair<string, string>> more) =>
+        this with
+        {
+            Parameters = more.UnionBy(Parameters, pair => pair.Key).ToDictionary(),
+        };
+
     public void Allow(string attributes)
     {
         if (
@@ -93,6 +103,19 @@ internal sealed partial record MovieNode(XElement Xml, string File)
     }
 
     private static string[] Split(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>What an "Each" stands for: its children, once for each word of "in".</summary>
+    private IEnumerable<MovieNode> Repeated()
+    {
+        Allow("params in");
+        var names = Split(Required("params"));
+        return Split(Required("in"))
+            .SelectMany(row =>
+                row.Split(',') is var values && values.Length == names.Length
+                    ? Given(names.Zip(values, KeyValuePair.Create)).Children
+                    : throw Error($"\"{row}\" needs {names.Length} values")
+            );
+    }
 
     /// <summary>"{name}" is a parameter, and "{w / 2 - 1}" is worked out.</summary>
     private string Expand(string text) =>

@@ -9,6 +9,7 @@ public sealed class MoviesStep : BuildStep
         Parallel.ForEach(context.Files("movies"), file =>
             new MovieCompiler(
                 Read(context, $"movies/{file}"),
+                new(context),
                 context.Bundle("movies"),
                 $"Data/Gfx/{Path.GetFileNameWithoutExtension(file)}"
             ).Write()

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Avrel.ContentBuilder.Movies;
 
 /// <summary>Paints the figures inside a shape or a picture of a movie's source.</summary>
-internal sealed class ShapePainter(SymbolTable symbols)
+internal sealed class ShapePainter(SymbolTable symbols, Portraitist? portraits = null)
 {
     private const string Transform = "at scale rotate alpha";
     private const string Ink = Transform + " fill stroke width blur along radial";
@@ -63,6 +63,10 @@ internal sealed class ShapePainter(SymbolTable symbols)
                     path.FillType = SKPathFillType.Winding;
                     Draw(figure, path.TightBounds, paint => canvas.DrawPath(path, paint));
                 }
+                break;
+            case "Portrait" when portraits is not null:
+                figure.Allow(Transform + " box body face hair dye turn zoom");
+                portraits.Paint(canvas, figure);
                 break;
             case "Use":
                 figure.Allow(Transform + " of with");

@@ -8,7 +8,7 @@ internal sealed class SymbolTable(MovieNode source, SymbolTable? library)
 {
     public MovieNode Source => source;
 
-    public IEnumerable<MovieNode> Own => source.Children.Where(node => node.Tag is "Shape" or "Sprite");
+    public IEnumerable<MovieNode> Own { get; } = [.. source.Children.Where(node => node.Tag is "Shape" or "Sprite")];
 
     public bool Owns(string name) => Own.Any(symbol => symbol["name"] == name);
 
@@ -25,7 +25,7 @@ internal sealed class SymbolTable(MovieNode source, SymbolTable? library)
         return symbol with { Parameters = parameters };
     }
 
-    public static MovieNode WithDefaults(MovieNode symbol) => symbol with { Parameters = symbol.Assignments("params") };
+    public static MovieNode WithDefaults(MovieNode symbol) => symbol.Given(symbol.Assignments("params"));
 
     /// <summary>Reads "#rrggbb" or a name from a palette, with "/0.5" after it for half opacity.</summary>
     public SKColor Color(MovieNode user, string word)

@@ -20,7 +20,7 @@ public sealed partial class GameManager
         IsSwitchingServer = false;
         WorldSpawnReady = false;
         GameState = GameState.LOGIN_SCREEN;
-        LoginCameraManager.Instance?.SwitchCamera("Login");
+        LoginCameraManager.Instance?.SwitchCamera(LoginCameraManager.Login);
         LoginUi?.ShowLoginWindow();
     }
 

@@ -67,7 +67,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
 
         GameState = GameState.CHAR_SELECT;
-        LoginCameraManager.Instance?.SwitchCamera("CharSelect");
+        LoginCameraManager.Instance?.SwitchCamera(LoginCameraManager.CharSelect);
         LoginUi?.ShowCharSelectWindow();
         AutoReconnect.OnCharSelect();
     }
@@ -75,7 +75,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public void OnCreateUser(List<PlayerTemplates> templates)
     {
         GameState = GameState.CHAR_CREATION;
-        LoginCameraManager.Instance?.SwitchCamera("Create");
+        LoginCameraManager.Instance?.SwitchCamera(LoginCameraManager.Create);
         LoginUi?.SetCharTemplations(templates);
         LoginUi?.ShowCharCreationWindow();
     }

@@ -10,4 +10,9 @@ public sealed class Logongrp
 
     /// <summary>65536 to a full turn.</summary>
     public float Yaw { get; set; }
+
+    /// <summary>In engine space.</summary>
+    public Vector3 Position => VectorUtils.ConvertPosToEngn(X, Y, Z);
+
+    public Quaternion Rotation => Quaternion.Euler(0f, Yaw / VectorUtils.HeadingUnitsPerDegree, 0f);
 }

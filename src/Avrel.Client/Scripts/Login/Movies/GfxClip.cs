@@ -61,6 +61,17 @@ public sealed partial class GfxClip : UiElement
 
     public GfxClip? Clip(string path) => Find(path) as GfxClip;
 
+    /// <summary>A clip that the movie must have.</summary>
+    public GfxClip Part(string path) =>
+        Clip(path) ?? throw new InvalidDataException($"The movie \"{Movie.Name}\" has no clip \"{path}\"");
+
+    /// <summary>Hides those of the parts that exist.</summary>
+    public void Hide(params ReadOnlySpan<string> paths)
+    {
+        foreach (var path in paths)
+            Find(path)?.Displayed = false;
+    }
+
     public GfxText? TextField(string path) => Find(path) as GfxText;
 
     /// <summary>Also holds for a child of that name that a later frame makes.</summary>

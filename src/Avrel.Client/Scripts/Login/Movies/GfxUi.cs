@@ -24,6 +24,13 @@ public static class GfxUi
     /// <summary>Fills its parent, and lets the pointer through.</summary>
     public static UiElement Host(string name) => new(name) { Pickable = false, Style = { Inset = 0 } };
 
+    /// <summary>The main timeline of a movie that a screen cannot do without.</summary>
+    public static GfxClip Open(string movie) =>
+        GfxClip.Root(GfxMovie.Load(movie) ?? throw new InvalidDataException($"There is no movie \"{movie}\""));
+
+    public static void Move(UiElement? element, Func<Vector2, Vector2> change) =>
+        element?.Style.Translate = change(element.Style.Translate?.Value ?? Vector2.Zero);
+
     /// <summary>Shrinks the root until the needed size fits, and turns the given size into the one to lay out in.</summary>
     public static void Fit(UiElement root, ref float width, ref float height, float neededWidth, float neededHeight)
     {

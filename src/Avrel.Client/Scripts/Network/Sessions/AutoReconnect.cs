@@ -27,7 +27,7 @@ public static class AutoReconnect
     /// <summary>Notes where the player has entered the world, which ends a running reconnect as a success.</summary>
     public static void Remember()
     {
-        if (IncomingPacketActions.Characters is { SelectedCharacterSlot: >= 0 and var slot })
+        if (IncomingPacketActions.Characters is { SelectedSlot: >= 0 and var slot })
             _slot = slot;
         if (GameClient.Instance is { ServerId: >= 0 and var serverId })
             _serverId = serverId;
@@ -108,7 +108,7 @@ public static class AutoReconnect
 
         ShowLoading();
         SelectSlot(selector);
-        if (selector.SelectedCharacterSlot != _slot)
+        if (selector.SelectedSlot != _slot)
         {
             Report($"slot {_slot} not available");
             GiveUp();

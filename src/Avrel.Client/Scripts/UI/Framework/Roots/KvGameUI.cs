@@ -9,7 +9,7 @@ public sealed partial class KvGameUI : KvUI
     private bool _mouseEnabled = true;
 
     public bool AreWindowsReady =>
-        UILoaded && ClanWindow.Instance is { IsReady: true } && SkillListWindow.Instance is { IsReady: true };
+        UILoaded && ClanWindow.Instance is not { IsReady: false } && SkillListWindow.Instance is not { IsReady: false };
 
     /// <summary>Makes the window the next that Escape closes.</summary>
     public void WindowOpened(KvPopupWindow window)

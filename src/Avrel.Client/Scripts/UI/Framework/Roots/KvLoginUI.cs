@@ -32,11 +32,8 @@ public sealed class KvLoginUI : KvUI
         CharCreationWindow.Instance?.ShowWindow();
     }
 
-    public void SetCharTemplations(List<PlayerTemplates> templates)
-    {
-        CharCreationWindow.Instance?.Clear();
+    public void SetCharTemplations(List<PlayerTemplates> templates) =>
         CharCreationWindow.Instance?.SetPlayerTemplates(templates);
-    }
 
     public void ShowCharCreationError(string text) => CharCreationWindow.Instance?.SetlabelError(text);
 

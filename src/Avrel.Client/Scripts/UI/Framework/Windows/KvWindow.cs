@@ -5,9 +5,7 @@ public abstract partial class KvWindow : SoleBehaviour
 {
     public const string GameTemplates = "Data/UI/_Elements/Game/";
     public const string SharedTemplates = "Data/UI/_Elements/Template/";
-    private const string DecorFont = "Data/UI/Font/tahoma";
 
-    private XdatWindow? _originalDecor;
     private UiElement? _centreIn;
 
     /// <summary>An empty stand-in until the window is built.</summary>
@@ -24,6 +22,7 @@ public abstract partial class KvWindow : SoleBehaviour
     protected UiElement? Root { get; set; }
 
     protected Markup? WindowTemplate { get; set; }
+    protected XdatWindow? OriginalDecor { get; private set; }
     protected MouseOverDetectionManipulator? MouseOverDetection { get; set; }
 
     /// <summary>Stands in for the size when the window is centred before it has one.</summary>
@@ -106,10 +105,12 @@ public abstract partial class KvWindow : SoleBehaviour
     /// <summary>Draws a described frame behind everything in the container, for as long as this window is shown.</summary>
     protected void AttachOriginalDecor(UiElement container, string xdatWindowName)
     {
-        if (XdatWindow.Load(xdatWindowName, KvRes.Load<Font>(DecorFont)) is not { } decor)
+        // A window does without its frame when the content describes none.
+        using var optional = MissLog.Probing();
+        if (XdatWindow.Load(xdatWindowName, NRes.Font) is not { } decor)
             return;
 
-        _originalDecor = decor;
+        OriginalDecor = decor;
         container.Insert(0, decor.Root).Displayed = !IsWindowHidden;
     }
 
@@ -130,7 +131,7 @@ public abstract partial class KvWindow : SoleBehaviour
     {
         IsWindowHidden = hidden;
         WindowEle.Displayed = !hidden;
-        _originalDecor?.Root.Displayed = !hidden;
+        OriginalDecor?.Root.Displayed = !hidden;
         if (hidden)
             MouseOverDetection?.Disable();
         else

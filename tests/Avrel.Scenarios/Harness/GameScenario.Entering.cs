@@ -1,0 +1,49 @@
+namespace Avrel.Scenarios;
+
+/// <summary>The way from the lobby into the world and back.</summary>
+public abstract partial class GameScenario
+{
+    /// <summary>From the first scene into the world. Unless the account has that character, it gets a human fighter of the name.</summary>
+    protected async Task EnterWorldAs(string character)
+    {
+        if (SlotOf(character) < 0)
+            Sandbox.CreateCharacter(Account, Password, character);
+        await Install();
+        await LogIn();
+        await PlayAs(character);
+    }
+
+    /// <summary>From character select until the world is revealed.</summary>
+    protected async Task PlayAs(string character)
+    {
+        await Choose(character);
+        await Tap("startBtn/textField");
+        await Until(() =>
+            Sandbox.IsInWorld(character) && GameManager.Instance!.WorldSpawnReady && !AvrelLoadingScreen.Visible
+        );
+    }
+
+    /// <summary>Selects a character in the lobby.</summary>
+    protected async Task Choose(string character)
+    {
+        // After a restart the loading screen returns for a moment, while the game's windows are built.
+        await Until(() =>
+            IsShown("AvrelLobbyMenu") && KvGameUI.Instance is { AreWindowsReady: true } && !AvrelLoadingScreen.Visible
+        );
+        var slot = SlotOf(character);
+        if (CharacterSelector.Instance!.SelectedSlot != slot)
+        {
+            await Tap($"selectControl{slot + 1}/characterNameTxt");
+
+            // Another tap any sooner would be a double one, and start the game.
+            await Seconds(AvrelLobbyMenu.DoubleClickSeconds);
+        }
+
+        Assert.Equal(character, CharSelectWindow.Instance!.GetSelectChar()?.Name);
+    }
+
+    private int SlotOf(string character) =>
+        Sandbox.Read(realm =>
+            realm.Saved.FindAccount(Account)?.Characters.FindIndex(saved => saved.Name == character) ?? -1
+        );
+}

@@ -1,0 +1,134 @@
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Scenarios;
+
+/// <summary>Character select and creation, in whatever language and on whatever device a scenario has chosen.</summary>
+public abstract class LobbyScreensScenario : LoginScreensScenario
+{
+    /// <summary>Longer than the fade after a change of race.</summary>
+    private const float FadeSeconds = 0.8f;
+
+    private static Vector2 Scenery => new(Screen.Width / 2f, Screen.Height / 2f);
+    private static CharacterSelector Selector => CharacterSelector.Instance!;
+    private static float PawnYaw => AvrelCreateStage.Pawn!.Transform.EulerAngles.Y;
+
+    /// <summary>Begins at character select, with "Mira" as the account's only character.</summary>
+    protected async Task PlayLobbyScreens()
+    {
+        Sandbox.CreateCharacter(Account, Password, "Torgrim", classId: 53, new(false, 1, 0, 1));
+        Sandbox.CreateCharacter(Account, Password, "Sixteenletters16", classId: 49, new(false, 3, 2, 0));
+        await TapClip("addButton", within: "selectControl2");
+        await TryEveryRace();
+        await CreateAnElf();
+        await StepThroughTheList();
+        await DeleteAndRestore("Sixteenletters16");
+    }
+
+    /// <summary>A clip has no size of its own, so it is pressed by the last of its shapes.</summary>
+    private async Task TapClip(string name, string? within = null)
+    {
+        GfxClip? Find() =>
+            ShownElements
+                .Select(element => element.Parent)
+                .OfType<GfxClip>()
+                .FirstOrDefault(clip => clip.Name == name && (within is null || clip.Parent!.Name == within));
+
+        await Until(() => Find() is not null, what: $"the clip \"{name}\"");
+        await Tap(Find()!.Children.Last(part => part.Pickable));
+    }
+
+    private async Task TryEveryRace()
+    {
+        await Element("CharacterName");
+        Assert.True(UiFocus.IsTyping && AvrelCreateStage.Shown && !AvrelLobby.Shown);
+        for (var race = 0; race < 5; race++)
+        {
+            await TapClip($"race_{race}");
+            await TapClip(race % 3 == 0 ? "gender_M" : "gender_F");
+            await TapClip(race == 2 ? "job_M" : "job_W");
+            await TapClip($"hairType_{race}");
+            await Seconds(FadeSeconds);
+            Assert.Equal(race != 4, IsShown("job_M/caption"));
+            Assert.Equal(AvrelCreateStage.Spot().Position, AvrelCreateStage.Pawn!.Transform.Position);
+            await Screenshot($"create-{race}");
+        }
+    }
+
+    private async Task CreateAnElf()
+    {
+        await TapClip("race_1");
+        await TapClip("job_M");
+        var before = PawnYaw;
+        await Drag(Scenery, Scenery - new Vector2(Screen.Width / 32f, 0f));
+        Assert.InRange(Scalar.DeltaAngle(before, PawnYaw), 15f, 40f);
+
+        var turned = PawnYaw;
+        await TapClip("faceType_2");
+        await TapClip("hairType_6");
+        await TapClip("hairColor_3");
+        Assert.Equal(turned, PawnYaw, tolerance: 0.01f);
+
+        await MoveMouse(Scenery);
+        await TurnWheel(-1f);
+        Assert.True(AvrelCreateStage.Zoomed);
+        await TypeInto("CharacterName", "no_good");
+        await Press(Key.Enter);
+        await Element(NRes.SystemMessage(204));
+        await Seconds(1f);
+        await Screenshot("create-zoomed");
+        Assert.Empty(Sandbox.Journal.Of(Req.CharacterCreate));
+
+        await TypeInto("CharacterName", "Mira");
+        await Tap("create/textField");
+        await Until(() => ShowsText("already exists"));
+
+        await TypeInto("CharacterName", "Lia na");
+        await Press(Key.Enter);
+        await Choose("Liana");
+        var created = CharSelectWindow.Instance!.GetSelectChar()!;
+        Assert.Equal(
+            (25, 1, 2, 6, 3),
+            (created.ClassId, created.Sex, created.Face, created.HairStyle, created.HairColor)
+        );
+        Assert.Null(AvrelCreateStage.Pawn);
+    }
+
+    private async Task StepThroughTheList()
+    {
+        await Screenshot("select-mystic");
+        await TapClip("next");
+        Assert.Equal(0, Selector.SelectedSlot);
+        Assert.Equal("Mira", Assert.Single(Selector.CharacterPawns, pawn => pawn!.IsActive)!.Name);
+        Assert.Equal(
+            "Eff_Human_Fighter",
+            Assert.Single(LobbyEffectGroups.Instance!.Groups, group => group!.IsActive)!.Name
+        );
+        await Seconds(FadeSeconds);
+        await Screenshot("select");
+        await TapClip("prev");
+        Assert.Equal(3, Selector.SelectedSlot);
+    }
+
+    private async Task DeleteAndRestore(string name)
+    {
+        await Choose(name);
+        await Tap("deleteBtn/textField");
+        await Press(Key.Enter);
+        await Screenshot("delete-question");
+        await Press(Key.Escape);
+        Assert.False(IsShown("CharSelectDialog"));
+
+        await Tap("deleteBtn/textField");
+        await Tap("CharSelectDialog/OK");
+        await Until(() => ShowsText(GfxMovie.SysString(13231)!));
+        await Choose(name);
+        await Until(() => Selector.CharacterPawns[Selector.SelectedSlot]!.Get<SelectableCharacterEntity>()!.Seated);
+        await Press(Key.Enter);
+        await Screenshot("deleting");
+
+        await Tap("restoreBtn/textField");
+        await Tap("CharSelectDialog/OK");
+        await Until(() => !ShowsText(GfxMovie.SysString(13231)!));
+        Assert.Empty(Sandbox.Journal.Of(Req.CharacterSelect));
+    }
+}
