@@ -27,6 +27,9 @@ public static class RenderStats
         _running.Triangles += indices / 3 * instances;
     }
 
+    /// <summary>So far in this frame.</summary>
+    internal static long DriverTicks => _running.DriverTicks;
+
     internal static DriverTimer TimeDriver() => new(Stopwatch.GetTimestamp());
 
     /// <param name="waitForGpu">Waiting is free where showing the frame would wait anyway.</param>

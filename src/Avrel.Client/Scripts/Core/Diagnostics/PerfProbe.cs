@@ -70,6 +70,9 @@ public static class PerfProbe
     /// <summary>Charges the slot with the time until the result is disposed.</summary>
     public static Measurement Measure(Slot slot) => new(slot, Now);
 
+    /// <summary>Since the last report.</summary>
+    internal static long Ticks(Slot slot) => Slots[(int)slot];
+
     /// <summary>Sums up the frames since the last report. Null when there were none.</summary>
     public static string? Report()
     {

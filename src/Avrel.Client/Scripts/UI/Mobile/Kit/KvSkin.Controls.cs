@@ -110,15 +110,15 @@ public static partial class KvSkin
 
         public void Set(bool on)
         {
-            var (name, art) = (_radio, on) switch
+            var name = (_radio, on) switch
             {
-                (true, true) => ("KvUI_CH3.RadioCtrl.radiobutton2", 11),
-                (true, false) => ("KvUI_CH3.RadioCtrl.radiobutton1", 11),
-                (false, true) => ("KvUI.ActionWnd.CheckBox_checked", 12),
-                (false, false) => ("KvUI.Control.CheckBox", 12),
+                (true, true) => "KvUI_CH3.RadioCtrl.radiobutton2",
+                (true, false) => "KvUI_CH3.RadioCtrl.radiobutton1",
+                (false, true) => "KvUI.ActionWnd.CheckBox_checked",
+                (false, false) => "KvUI.Control.CheckBox",
             };
             if (Tex(name) is { } texture)
-                Crop(_box, texture, art, art, Side, Side);
+                _box.Style.BackgroundImage = texture;
         }
     }
 

@@ -56,7 +56,7 @@ public static partial class KvSkin
     private static UiElement CloseButton(Action close)
     {
         var area = new UiElement("Close").Pinned(top: 0, right: -4).Sized(44, 44);
-        var image = area.Add(Box().Pinned(6, 4).Sized(32, 32));
+        var image = area.Add(Box().Pinned(6, 8).Sized(32, 32));
         area.PointerEnter += _ => Show("_Over");
         area.PointerLeave += _ => Show("");
         Press(area, close, () => Show("_Down"), () => Show(""));

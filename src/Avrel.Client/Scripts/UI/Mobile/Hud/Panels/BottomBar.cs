@@ -128,6 +128,10 @@ internal sealed class BottomBar
 
         // A long number widens its cell instead of running into the icon.
         (cell.Style.MinWidth, cell.Style.Height, cell.Style.PaddingX, cell.Style.Gap) = (width, ExpH, 6, 4);
+
+        // The plate shows which icon a value belongs to.
+        var plate = cell.Insert(0, KvSkin.Box().Pinned(0, 3, 0, 2)).Style;
+        (plate.BackgroundColor, plate.Radius) = (Color.White.WithAlpha(0.07f), 4);
         if (tap is not null)
             HudCl.OnTap(cell, tap);
         return value;

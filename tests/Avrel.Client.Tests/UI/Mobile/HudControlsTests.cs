@@ -1,0 +1,131 @@
+namespace Avrel.Client.Tests;
+
+public sealed class HudControlsTests : ClientTest
+{
+    private readonly UiElement _hud = new SceneObject("Hud").Add<UiScreen>().Root;
+
+    public override void Dispose()
+    {
+        HudLayout.Clear();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(InputEventKind.TouchUp)]
+    [InlineData(InputEventKind.TouchCancel)]
+    public void TheStickKeepsToItsFingerAndCentresHoweverThatEnds(InputEventKind ending)
+    {
+        var stick = new MoveStick(_hud);
+        var centre = CentreOf("Stick");
+
+        Touch(InputEventKind.TouchDown, 1, centre);
+        Touch(InputEventKind.TouchMove, 1, centre + new Vector2(200, 0));
+        Touch(InputEventKind.TouchDown, 2, centre + new Vector2(0, 40));
+        Touch(InputEventKind.TouchUp, 2, centre);
+        Assert.Equal(Vector2.UnitX, stick.Deflection);
+
+        Touch(ending, 1, centre);
+        Assert.Equal(Vector2.Zero, stick.Deflection);
+    }
+
+    [Fact]
+    public void TheFloatingStickComesUnderTheFingerAndGoesHomeWhenSwitchedOff()
+    {
+        HudLayout.FloatingStick = true;
+        _hud.Add(KvSkin.Box());
+        var stick = new MoveStick(_hud);
+        stick.BuildFloatZone();
+        var (home, touched) = (CentreOf("Stick"), new Vector2(400, 300));
+
+        Touch(InputEventKind.TouchDown, 1, touched);
+        Touch(InputEventKind.TouchMove, 1, touched + new Vector2(0, 70));
+        Assert.Equal((touched, Vector2.UnitY), (CentreOf("Stick"), stick.Deflection));
+
+        HudLayout.FloatingStick = false;
+        stick.ApplyFloating();
+        Assert.Equal((home, Vector2.Zero), (CentreOf("Stick"), stick.Deflection));
+    }
+
+    [Theory]
+    [InlineData(true, -100)]
+    [InlineData(false, 0)]
+    public void ADraggedGroupStopsAtTheEdgeAndIsRememberedOnlyWhenSaved(bool save, float x)
+    {
+        HudLayout.Add("box", "Box", _hud.Add(new UiElement().Pinned(100, 100).Sized(40, 40)));
+        HudLayout.BeginEdit(_hud);
+        StepSeconds(0.1f);
+        var frame = CentreOf("Frame_box");
+        Touch(InputEventKind.TouchDown, 1, frame);
+        Touch(InputEventKind.TouchMove, 1, frame with { X = 1 });
+        HudLayout.EndEdit(save);
+        Assert.Equal(new(x, 0), HudLayout.Offset("box"));
+
+        HudLayout.Clear();
+        HudLayout.Add("box", "Box");
+        Assert.Equal(new(x, 0), HudLayout.Offset("box"));
+    }
+
+    [Theory]
+    [InlineData("1,5;2")]
+    [InlineData("NaN;2")]
+    [InlineData("1;2;3")]
+    public void ADamagedOffsetIsIgnored(string stored)
+    {
+        Preferences.SetString("hud.pos.box", stored);
+        HudLayout.Add("box", "Box");
+        Assert.Equal(Vector2.Zero, HudLayout.Offset("box"));
+    }
+
+    [Fact]
+    public void AWhisperChangesTheRecipientOnlyInPlainSight()
+    {
+        _ = new MobileChat(_hud);
+        MobileChat.Push((int)ChatType.WHISPER, "Toren", "Toren: hello");
+        Assert.Equal("1", _hud.Find<Label>("ChatUnread")!.Text);
+        Tap("ChatButton");
+        Tap("ChatTab4");
+        var input = _hud.Find<TextField>("ChatInput")!;
+
+        MobileChat.Push((int)ChatType.WHISPER, "Wren", "Wren: hello");
+        MobileChat.Push((int)ChatType.WHISPER, "->Toren", "->Toren: hello");
+        Assert.Contains("Wren", input.Placeholder);
+
+        input.Value = "a secret";
+        MobileChat.Push((int)ChatType.WHISPER, "Toren", "Toren: again");
+        Assert.Contains("Wren", input.Placeholder);
+    }
+
+    [Fact]
+    public void TheSkillGridFollowsAListOfTheSameLength()
+    {
+        var grid = new AutoSkillGrid();
+        grid.Show([new(1, 1, false, false), new(2, 1, false, false), new(9, 1, true, false)]);
+        grid.Show([new(1, 1, false, false), new(3, 1, false, false), new(9, 1, true, false)]);
+
+        Assert.Equal(
+            ["Skill1", "Skill3"],
+            grid.Root.SelfAndDescendants()
+                .Select(e => e.Name)
+                .Where(name => name.StartsWith("Skill", StringComparison.Ordinal))
+        );
+    }
+
+    private Vector2 CentreOf(string name)
+    {
+        Step();
+        return _hud.Panel!.ToScreen(_hud.Find(name)!.Bounds.Center);
+    }
+
+    private void Tap(string name)
+    {
+        var at = CentreOf(name);
+        Touch(InputEventKind.TouchDown, 1, at);
+        Touch(InputEventKind.TouchUp, 1, at);
+    }
+
+    private void Touch(InputEventKind kind, int finger, Vector2 at)
+    {
+        Host.Inject(new InputEvent(kind) { FingerId = finger, Position = at });
+        Step();
+    }
+}

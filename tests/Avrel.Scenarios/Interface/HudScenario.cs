@@ -1,0 +1,158 @@
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Scenarios;
+
+[Scenario("hud", "the touch HUD: stick, attack, wheel, panels, chat, popups, its windows and its layout")]
+public sealed partial class HudScenario : GameScenario
+{
+    private const string Me = "Mira";
+
+    protected override Dictionary<string, string> StoredPreferences =>
+        new(base.StoredPreferences) { ["hud.pos.wheelset"] = "-4.0;2.0" };
+
+    private static UiElement Hud => MobileHud.Instance!.Root!;
+    private int MovesSent => Sandbox.Journal.Of(Req.MoveToLocation).Count;
+
+    protected override async Task RunAsync()
+    {
+        Faults.Declare("^placeholder: ");
+        await EnterWorldAs(Me);
+        Stage("immortal", "level 12", "item direv 25000", "quest fox_trouble 1", "letter");
+        await Until(() => IsShown("MailDot") && IsShown("12") && HudPortrait.Cam is not null);
+        Assert.Contains(HudPortrait.Cam!.Target!.Read().Pixels.ToArray(), pixel => pixel.A > 0);
+        await Screenshot("village");
+
+        await MoveAndAttackAtOnce();
+        await ForceAttacks();
+        await AutoHunt();
+        await Rearrange();
+        await Teleport();
+        await Talk();
+        Assert.Empty(Sandbox.Journal.Errors);
+    }
+
+    private static Vector2 At(string query) => CentreOf(TryFindElement(query)!);
+
+    private static bool Shows(string panel, string part) =>
+        Hud.TryFind(panel)
+            ?.FindAll<Label>()
+            .Exists(label => label.IsShown && label.Text.Contains(part, StringComparison.Ordinal)) == true;
+
+    private void Stage(params string[] commands) => Array.ForEach(commands, command => Sandbox.Stage(Me, command));
+
+    private Task Asked(string bypass) =>
+        Until(() => Sandbox.Journal.Bypasses.Any(sent => sent.StartsWith(bypass, StringComparison.Ordinal)));
+
+    private async Task Hold(string query, Func<bool> until)
+    {
+        var at = At(query);
+        await FingerDown(0, at);
+        await Until(until);
+        await FingerUp(0, at);
+    }
+
+    private async Task MoveAndAttackAtOnce()
+    {
+        var bear = Sandbox.Stage(Me, "spawn bear");
+        var (stick, attack) = (At("Stick"), At("AttackOrb"));
+        Assert.True(MobileHud.IsPointerOver(attack));
+        Assert.False(MobileHud.IsPointerOver(Screen.Size / 2));
+
+        await FingerDown(1, stick);
+        await FingerMove(1, stick + new Vector2(0, 70));
+        await Until(() => MovesSent > 0);
+        await FingerDown(2, attack);
+        await Until(() => TargetManager.Instance!.Target?.Identity?.Id == bear);
+        var before = MovesSent;
+        await Until(() => MovesSent > before);
+        await FingerUp(2, attack);
+        await FingerUp(1, stick);
+
+        // A slow machine can turn that press into a hold.
+        ForceAttack.Toggled = false;
+        await Tap("AttackOrb");
+        await Until(() =>
+            Shows("HudTarget", "Bear")
+            && Hud.TryFind("DamagePopups")?.Children.Any(popup => popup.Style.Opacity == 1) == true
+        );
+        await Screenshot("fight");
+        Stage("clear");
+        await Until(() => !IsShown("HudTarget"));
+    }
+
+    private async Task ForceAttacks()
+    {
+        ForceAttack.Toggled = false;
+        Sandbox.Journal.ClearPackets();
+        await Hold("AttackOrb", until: () => ForceAttack.Toggled);
+        Assert.True(IsShown("AttackOrb/PVP"));
+        await Tap("PvpOrb");
+        Assert.False(ForceAttack.Toggled);
+    }
+
+    private async Task AutoHunt()
+    {
+        await Tap("AutoHunt");
+        await Until(() => Shows("AutoPlayWindow", "2:00:00"));
+        var skill = AutoPlay.KnownSkills.First(known => !known.IsPassive).SkillID;
+        await Tap($"AutoPlayWindow/Skill{skill}");
+        Assert.True(AutoPlay.IsSkillOn(skill));
+        await Tap("AutoPlayWindow/Start");
+        await Until(() => AutoPlay.On);
+        await Screenshot("auto-hunt");
+        await Tap("AutoPlayWindow/Start");
+        await Until(() => !AutoPlay.On);
+        await Tap("AutoPlayWindow/Close");
+        Assert.False(AutoPlayWindow.IsOpen);
+    }
+
+    private async Task Rearrange()
+    {
+        Assert.Equal(new(-4, 2), HudLayout.Offset("wheelset"));
+        MobileHud.BeginLayoutEdit();
+        var frame = CentreOf(await Element("Frame_stick"));
+        await Screenshot("layout");
+        await Drag(frame, frame with { X = 2 });
+        await Tap("HudLayoutEdit/Done");
+        Assert.Equal("-50.0;0.0", Preferences.GetString("hud.pos.stick"));
+        Assert.Equal(0, Hud.Find("Stick")!.Bounds.X, 0.01f);
+
+        // Since the fight, every press was on a control: none may have reached the world.
+        Assert.Equal(0, MovesSent);
+    }
+
+    private async Task Teleport()
+    {
+        await Tap("TeleportMapButton");
+        await Tap("HudTeleport/Hunt");
+        await Screenshot("teleport");
+        var point = MapData.Teleports.First(place => IsShown($"HudTeleport/{place.Name}"));
+        await Tap($"HudTeleport/{point.Name}");
+        await Screenshot("teleport-confirm");
+        await Tap("MConfirm/Yes");
+        await Asked($"voiced_maptp {point.X} {point.Y} {point.Z}");
+        await Until(() =>
+            Vector2.Distance(
+                VectorUtils.ConvertPosEngnToTorv(PlayerEntity.Instance!.Transform.Position).AsVector2(),
+                point.Position
+            ) < 500
+            && !AvrelLoadingScreen.Visible
+        );
+    }
+
+    private async Task Talk()
+    {
+        Host.Audio.Microphone = () => new ToneMicrophone();
+        Sandbox.Do(Me, player => player.Clan = new(ClanId: 1));
+        VoiceChat.EnterWorld(Me);
+        VoiceChat.Enabled = true;
+        await Element("VoiceOrb/Clan");
+        var orb = At("VoiceOrb");
+        await FingerDown(0, orb);
+        await Until(() => VoiceChat.SelfSpeaking);
+        await Seconds(0.3f);
+        await Screenshot("voice");
+        await FingerUp(0, orb);
+        Assert.False(VoiceChat.MicOpen);
+    }
+}
