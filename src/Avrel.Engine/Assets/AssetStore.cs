@@ -60,7 +60,7 @@ public static class AssetStore
         Run++;
         Orphans.Clear();
         BuiltIn = new EmbeddedResources(assemblies);
-        foreach (var extension in (string[])[".txt", ".tsv", ".json", ".bytes"])
+        foreach (var extension in (string[])[".txt", ".tsv", ".ini", ".json", ".bytes"])
             AssetLoaders.Register(extension, file => new TextAsset(file));
         AssetLoaders.Register(".template.json", ObjectReader.ReadTemplate);
         AssetLoaders.Register(SceneAsset.Extension, file => new SceneAsset(file));

@@ -1,6 +1,6 @@
 namespace Avrel.Engine.Assets;
 
-/// <summary>A file taken as it is: ".txt", ".tsv", ".json" or ".bytes".</summary>
+/// <summary>A file taken as it is: ".txt", ".tsv", ".ini", ".json" or ".bytes".</summary>
 public sealed class TextAsset(AssetFile file) : Asset
 {
     public byte[] Bytes => file.Bytes;

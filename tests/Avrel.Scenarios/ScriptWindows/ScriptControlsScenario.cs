@@ -193,8 +193,7 @@ public sealed class ScriptControlsScenario : Scenario
     {
         public override void OnLoad()
         {
-            NWindowSystem.Instance!.RegisterEvent(this, UIEventManager.EV_RequestTooltipInfo);
-            NWindowSystem.Instance.RegisterEvent(this, UIEventManager.EV_MinimapShowReduceBtn);
+            RegisterEvent(EV_RequestTooltipInfo, EV_MinimapShowReduceBtn);
         }
 
         public override void OnEvent(int id, string param)

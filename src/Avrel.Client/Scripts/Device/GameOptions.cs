@@ -8,4 +8,6 @@ public static class GameOptions
     public static PanelProfile? UiPanel() => NotYetBuilt.Reached<PanelProfile?>();
 
     public static float UiScale => NotYetBuilt.Reached<float>();
+
+    public static void MarkDirty() => NotYetBuilt.Reached();
 }

@@ -16,6 +16,13 @@ public static class TableFile
     /// <summary>The name of a table's file in the client's language.</summary>
     public static string Localised(string table) => $"{table}_{KvLang.Code}.txt";
 
+    /// <summary>For a file that is optional.</summary>
+    public static bool Exists(string name)
+    {
+        using var _ = MissLog.Probing();
+        return Find(name) is not null;
+    }
+
     /// <summary>Hands over every line, and answers whether the file could be read.</summary>
     public static bool ReadLines(string name, Action<string> read, bool skipHeader = false) =>
         ReadSpans(name, line => read(line.ToString()), skipHeader);
@@ -37,12 +44,14 @@ public static class TableFile
             store(record);
         });
 
-    private static bool ReadSpans(string name, Action<ReadOnlySpan<char>> read, bool skipHeader = false)
-    {
-        var path = FolderOverride is null
+    private static string? Find(string name) =>
+        FolderOverride is null
             ? KvContent.FindDataFile($"{RelativeFolder}/{name}")
             : AssetPath.FindFile(FolderOverride, name);
-        if (path is null)
+
+    private static bool ReadSpans(string name, Action<ReadOnlySpan<char>> read, bool skipHeader = false)
+    {
+        if (Find(name) is not { } path)
         {
             Report(name, "the file is missing");
             return false;

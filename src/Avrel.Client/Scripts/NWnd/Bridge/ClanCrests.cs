@@ -4,4 +4,6 @@ namespace Avrel.Client.NWnd;
 public static class ClanCrests
 {
     public static void OnCrest(CrestDto crest, bool ally) => NotYetBuilt.Reached();
+
+    public static Texture2D? Get(int crestId, bool ally) => NotYetBuilt.Reached<Texture2D?>();
 }

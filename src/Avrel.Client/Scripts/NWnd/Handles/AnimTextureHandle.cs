@@ -1,3 +1,13 @@
 namespace Avrel.Client.NWnd;
 
-public class AnimTextureHandle : TextureHandle;
+/// <summary>Drives a picture made of numbered frames.</summary>
+public class AnimTextureHandle : TextureHandle
+{
+    public void SetLoopCount(int loops) => T?.SetLoopCount(loops);
+
+    public void Play() => T?.Play();
+
+    public void Pause() => T?.Pause();
+
+    public void Stop() => T?.Stop();
+}

@@ -1,3 +1,9 @@
 namespace Avrel.Client.NWnd;
 
-public class ChatWindowHandle : TextListBoxHandle;
+/// <summary>Drives the lines of a chat tab.</summary>
+public class ChatWindowHandle : TextListBoxHandle
+{
+    public void EnableTexture(bool enable) => U.NotImplemented(nameof(ChatWindowHandle));
+
+    public void SetScrollBarPosition(int x, int y, int heightOffset) => U.NotImplemented(nameof(ChatWindowHandle));
+}

@@ -1,3 +1,34 @@
 namespace Avrel.Client.NWnd;
 
-public class EditBoxHandle : WindowHandle;
+/// <summary>Drives an edit line. Changes made here do not reach the script's OnChangeEditBox.</summary>
+public class EditBoxHandle : WindowHandle
+{
+    private static readonly string[] EditTypes = ["chat", "password", "number"];
+
+    private NEditBoxC? E => Ctrl as NEditBoxC;
+
+    public string GetString() => E?.Text ?? "";
+
+    public void SetString(string? text) => E?.Text = text ?? "";
+
+    public void AddString(string? text) => SetString(GetString() + text);
+
+    public void SimulateBackspace() => SetString(U.Left(GetString(), GetString().Length - 1));
+
+    public void Clear() => SetString("");
+
+    /// <summary>Only "password" changes the field; "number" does not restrict what is typed.</summary>
+    public void SetEditType(string? type) => E?.SetEditType(Array.IndexOf(EditTypes, type?.ToLowerInvariant()) + 1);
+
+    /// <summary>Below 1 is unlimited.</summary>
+    public void SetMaxLength(int length) => E?.Field.MaxLength = length < 1 ? -1 : length;
+
+    /// <summary>-1 when unlimited.</summary>
+    public int GetMaxLength() =>
+        E?.Field.MaxLength switch
+        {
+            null => 0,
+            < 1 => -1,
+            var length => length.Value,
+        };
+}

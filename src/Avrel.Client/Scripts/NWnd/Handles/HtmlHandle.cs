@@ -1,3 +1,21 @@
 namespace Avrel.Client.NWnd;
 
-public class HtmlHandle : WindowHandle;
+/// <summary>Stands for an HTML view, which this client does not serve.</summary>
+public class HtmlHandle : WindowHandle
+{
+    public void LoadHtml(string file) => U.NotImplemented(nameof(HtmlHandle));
+
+    public void LoadHtmlFromString(string html) => U.NotImplemented(nameof(HtmlHandle));
+
+    public void Clear() => U.NotImplemented(nameof(HtmlHandle));
+
+    public int GetFrameMaxHeight() => U.NotImplemented<int>(nameof(HtmlHandle));
+
+    public int ControllerExecution(string bypass) => U.NotImplemented<int>(nameof(HtmlHandle));
+
+    public void SetHtmlBuffData(string data) => U.NotImplemented(nameof(HtmlHandle));
+
+    public void SetPageLock(bool locked) => U.NotImplemented(nameof(HtmlHandle));
+
+    public bool IsPageLock() => U.NotImplemented<bool>(nameof(HtmlHandle));
+}

@@ -1,3 +1,21 @@
 namespace Avrel.Client.NWnd;
 
-public class NameCtrlHandle : WindowHandle;
+/// <summary>Drives a label that shows a name.</summary>
+public class NameCtrlHandle : WindowHandle
+{
+    private NTextBoxC? T => Ctrl as NTextBoxC;
+
+    public string GetName() => T?.Text ?? "";
+
+    public void SetName(string? name, ETextAlign align = ETextAlign.TA_Left)
+    {
+        T?.Text = name ?? "";
+        T?.SetAlign((int)align);
+    }
+
+    public void SetNameWithColor(string? name, ETextAlign align, UColor color)
+    {
+        SetName(name, align);
+        T?.SetColor(color.ToEngn());
+    }
+}

@@ -1,3 +1,15 @@
 namespace Avrel.Client.NWnd;
 
-public class TabHandle : WindowHandle;
+/// <summary>Drives a row of tabs.</summary>
+public class TabHandle : WindowHandle
+{
+    private NTabC? T => Ctrl as NTabC;
+
+    public void InitTabCtrl() => SetTopOrder(0, notify: false);
+
+    public void SetTopOrder(int index, bool notify) => T?.SetTop(index, notify);
+
+    public int GetTopIndex() => T?.TopIndex ?? 0;
+
+    public void SetDisable(int index, bool disable) => T?.SetDisable(index, disable);
+}

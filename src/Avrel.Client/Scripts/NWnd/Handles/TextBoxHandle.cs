@@ -1,3 +1,23 @@
 namespace Avrel.Client.NWnd;
 
-public class TextBoxHandle : WindowHandle;
+/// <summary>Drives a label.</summary>
+public class TextBoxHandle : WindowHandle
+{
+    private NTextBoxC? T => Ctrl as NTextBoxC;
+
+    public string GetText() => T?.Text ?? "";
+
+    public void SetText(string? text) => T?.Text = ScriptText(text ?? "");
+
+    public void SetInt(long number) => SetText(U.Str(number));
+
+    public UColor GetTextColor() => T is { } box ? UColor.From(box.Color) : default;
+
+    public void SetTextColor(UColor color) => T?.SetColor(color.ToEngn());
+
+    public void SetAlign(ETextAlign align) => T?.SetAlign((int)align);
+
+    public void SetTooltipString(string? text) => SetTooltipText(text);
+
+    private static string ScriptText(string text) => text == " Clan Entry" ? " Вступить в клан" : text;
+}

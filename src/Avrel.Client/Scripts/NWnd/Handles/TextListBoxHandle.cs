@@ -1,3 +1,9 @@
 namespace Avrel.Client.NWnd;
 
-public class TextListBoxHandle : WindowHandle;
+/// <summary>Drives a scrolling list of coloured lines.</summary>
+public class TextListBoxHandle : WindowHandle
+{
+    public void AddString(string? text, UColor color) => (Ctrl as NTextListC)?.AddString(text, color.ToEngn());
+
+    public void Clear() => (Ctrl as NTextListC)?.Clear();
+}

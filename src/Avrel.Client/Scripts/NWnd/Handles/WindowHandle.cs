@@ -1,8 +1,109 @@
 namespace Avrel.Client.NWnd;
 
-/// <summary>What a script operates a control through. Each control has one for the whole run.</summary>
-public class WindowHandle
+/// <summary>
+/// What a script operates a control through. Every operation is safe on every handle: without a control, or over one
+/// of another kind, setters do nothing and getters give a default or leave their target alone.
+/// </summary>
+public partial class WindowHandle
 {
+    private const int Opaque = 255;
+
     public NCtrl? Ctrl { get; internal set; }
-    public string Name { get; internal set; } = "";
+    public string Name { get; internal set; } = "None";
+
+    private static NWindowSystem? Sys => NWindowSystem.Instance;
+
+    public static T As<T>(WindowHandle? handle)
+        where T : WindowHandle, new() =>
+        handle switch
+        {
+            T typed => typed,
+            { Ctrl: not null } => new() { Ctrl = handle.Ctrl, Name = handle.Name },
+            _ => Empty<T>.Handle,
+        };
+
+    public void ShowWindow() => Ctrl?.Windows.ShowWindow(Ctrl);
+
+    public void HideWindow() => Ctrl?.Windows.HideWindow(Ctrl);
+
+    public void SetShown(bool shown)
+    {
+        if (shown)
+            ShowWindow();
+        else
+            HideWindow();
+    }
+
+    /// <summary>True only when its ancestors are shown as well.</summary>
+    public bool IsShowWindow() => Ctrl?.IsVisibleInHierarchy() ?? false;
+
+    public void SetWindowTitle(string? title) => (Ctrl as NWindowC)?.SetTitle(title);
+
+    /// <summary>The owning script's OnTimer fires every so often until the timer is killed.</summary>
+    public void SetTimer(int id, int milliseconds) => Ctrl?.Windows.SetTimer(Ctrl, id, milliseconds);
+
+    public void KillTimer(int id) => Ctrl?.Windows.KillTimer(Ctrl, id);
+
+    public string GetWindowName() => Ctrl?.Name ?? "";
+
+    public string GetParentWindowName() => Ctrl?.Parent?.Name ?? "";
+
+    public WindowHandle GetParentWindowHandle() => As<WindowHandle>(Sys?.HandleFor(Ctrl?.Parent));
+
+    public bool IsChildOf(WindowHandle? parent) => Ctrl?.IsChildOf(parent?.Ctrl) ?? false;
+
+    public UIScript? GetScript() => Ctrl?.OwnerScript;
+
+    public int GetAlpha() => (int)((Ctrl?.Alpha ?? 1f) * Opaque);
+
+    public void SetAlpha(int alpha) => Ctrl?.Alpha = Math.Clamp(alpha, 0, Opaque) / (float)Opaque;
+
+    public bool IsDraggable() => Ctrl?.Draggable ?? false;
+
+    public void SetDraggable(bool draggable) => Ctrl?.Draggable = draggable;
+
+    public void EnableWindow() => SetEnabled(true);
+
+    public void DisableWindow() => SetEnabled(false);
+
+    public void SetEnabled(bool enabled) => Ctrl?.Enabled = enabled;
+
+    public bool IsEnableWindow() => Ctrl?.Enabled ?? true;
+
+    /// <summary>Gives an edit box the keyboard, a moment later; brings a top-level window to the front.</summary>
+    public void SetFocus()
+    {
+        if (Ctrl is NEditBoxC { Field: var field })
+            field.After(0, field.Focus);
+        else if (Ctrl is { IsTop: true })
+            Ctrl.View.BringToFront();
+    }
+
+    public bool IsFocused() => Ctrl is NEditBoxC { Field.HasFocus: true };
+
+    public void ReleaseFocus() => (Ctrl as NEditBoxC)?.Field.Blur();
+
+    public void SetTooltipText(string? text) => Ctrl?.TooltipText = text ?? "";
+
+    public string GetTooltipText() => Ctrl?.TooltipText ?? "";
+
+    public void SetTooltipType(string? type) => Ctrl?.TooltipType = type ?? "";
+
+    public void SetTooltipCustomType(in CustomTooltip tooltip) => U.NotImplemented(nameof(WindowHandle));
+
+    public void SetFrameSize(int width, int height) => U.NotImplemented(nameof(WindowHandle));
+
+    public void SetResizeFrameSize(int width, int height) => U.NotImplemented(nameof(WindowHandle));
+
+    public void NotifyAlarm() => U.NotImplemented(nameof(WindowHandle));
+
+    public void SetScrollPosition(int position) => U.NotImplemented(nameof(WindowHandle));
+
+    public void SetSettledWnd(bool settled) => U.NotImplemented(nameof(WindowHandle));
+
+    private static class Empty<T>
+        where T : WindowHandle, new()
+    {
+        public static readonly T Handle = new();
+    }
 }

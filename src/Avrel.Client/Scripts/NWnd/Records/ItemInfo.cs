@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>An item as the scripts and the item controls see it.</summary>
-public struct ItemInfo
+public record struct ItemInfo
 {
     public string? Name;
     public string? AdditionalName;
@@ -14,8 +14,11 @@ public struct ItemInfo
     public string? Description;
     public string? DragSrcName;
     public string? MacroCommand;
-    public int ItemType;
+    public EItemType ItemType;
+
+    /// <summary>An <see cref="EEtcItemType"/>, or for a shortcut an <see cref="EShortCutItemType"/>.</summary>
     public int ItemSubType;
+
     public int ServerID;
     public int ClassID;
     public int ItemNum;

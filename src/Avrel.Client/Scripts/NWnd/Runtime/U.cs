@@ -1,7 +1,45 @@
+using System.Runtime.CompilerServices;
+
 namespace Avrel.Client.NWnd;
 
-/// <summary>The scripts' free functions.</summary>
+/// <summary>The scripts' free functions: the log, and conversions and arithmetic that never fail.</summary>
 public static partial class U
 {
-    public static Action<string>? Log { get; set; }
+    private static readonly HashSet<(string Owner, string Native)> Reported = [];
+
+    /// <summary>Takes every line of the script runtime. The bridge points it at the engine's log.</summary>
+    public static Action<string> Log { get; set; } = Console.WriteLine;
+
+    /// <summary>The whole body of a native that this client does not serve. Logs once a run.</summary>
+    public static void NotImplemented(string owner, [CallerMemberName] string native = "")
+    {
+        if (Reported.Add((owner, native)))
+            Log($"[NWnd] native not implemented: {owner}.{native}");
+    }
+
+    /// <summary>The same for a native with a result, which is the neutral one: zero, false or the empty text.</summary>
+    public static T NotImplemented<T>(string owner, [CallerMemberName] string native = "")
+    {
+        NotImplemented(owner, native);
+        return "" is T empty ? empty : default!;
+    }
+
+    public static int Div(int a, int b) => b == 0 ? 0 : (int)((long)a / b);
+
+    public static int Mod(int a, int b) => b is 0 or -1 ? 0 : a % b;
+
+    public static long Div(long a, long b) =>
+        b switch
+        {
+            0 => 0,
+            -1 => unchecked(-a),
+            _ => a / b,
+        };
+
+    public static long Mod(long a, long b) => b is 0 or -1 ? 0 : a % b;
+
+    /// <summary>Unlike the library's, accepts crossed bounds; the lower is tested first.</summary>
+    public static int Clamp(int value, int least, int most) => value < least ? least : Math.Min(value, most);
+
+    public static int Rand(int count) => count < 1 ? 0 : Random.Shared.Next(count);
 }

@@ -34,7 +34,7 @@ public sealed class MessagePacketApply(PacketApplyQueue queue)
             var text = KvLang.Tr(
                 "Квест недоступен: освободите сумку — занято 80 % ячеек и больше (надетое тоже считается)"
             );
-            NGameBridge.Post(ShowScreenMessageEvent, $"{ScreenMessageStyle} Msg={text}");
+            NGameBridge.Post(ShowScreenMessageEvent, $"{ScreenMessageStyle} Msg={ParamText.Escape(text)}");
         }
 
         if (dto.Id == ExperienceEarned)

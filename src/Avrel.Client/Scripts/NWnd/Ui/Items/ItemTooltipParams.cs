@@ -9,7 +9,7 @@ internal static class ItemTooltipParams
         [
             ("classID", item.ClassID),
             ("level", item.Level),
-            ("itemType", item.ItemType),
+            ("itemType", (int)item.ItemType),
             ("serverID", item.ServerID),
             ("itemNum", item.ItemNum),
             ("slotBitType", item.SlotBitType),
@@ -58,7 +58,7 @@ internal static class ItemTooltipParams
         ];
         var written = texts
             .Where(text => !string.IsNullOrEmpty(text.Value))
-            .Select(text => $"{text.Key}={text.Value!.Replace('\r', ' ').Replace('\n', ' ')}");
+            .Select(text => $"{text.Key}={ParamText.Escape(text.Value).Replace('\r', ' ').Replace('\n', ' ')}");
         return string.Join(' ', numbers.Select(number => $"{number.Key}={number.Value}").Concat(written));
     }
 }

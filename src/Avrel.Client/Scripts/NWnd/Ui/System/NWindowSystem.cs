@@ -186,7 +186,7 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
 
         if (scriptClasses[name].OrderByDescending(candidate => candidate.Name == name).FirstOrDefault() is not { } type)
         {
-            U.Log?.Invoke($"[NWnd] no script class {name} for {window.FullName}");
+            U.Log($"[NWnd] no script class {name} for {window.FullName}");
             MissLog.Record("script class", name);
             return;
         }

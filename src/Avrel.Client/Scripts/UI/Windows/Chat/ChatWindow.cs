@@ -20,4 +20,6 @@ public sealed class ChatWindow : KvWindow
     public void SetMobileLayout(bool on) => NotYetBuilt.Reached();
 
     public bool SendMobile(string text, int channel, string? whisperTo) => NotYetBuilt.Reached<bool>();
+
+    public static bool TryPartyCommand(string? text) => NotYetBuilt.Reached<bool>();
 }

@@ -74,7 +74,7 @@ internal sealed class HudMinimap
         _map.Style.Translate = MapOffset(VectorUtils.ConvertPosEngnToTorv(player.Position).AsVector2());
         _arrow.Style.Rotate = MathF.Atan2(player.Forward.Z, -player.Forward.X) * Scalar.RadToDeg;
         if (Time.Frame % ZoneFrames == 0)
-            _zone.Text = NWindowSystem.Instance?.GetScript("MinimapWnd")?.GetCurrentZoneName() ?? "";
+            _zone.Text = UIScript.GetCurrentZoneName();
     }
 
     public void RefreshClock()

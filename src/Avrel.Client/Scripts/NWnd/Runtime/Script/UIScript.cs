@@ -1,12 +1,10 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The base of every window script. The window system calls these handlers, and logs what they throw.</summary>
-public abstract partial class UIScript
+public abstract partial class UIScript : UIEventManager
 {
     public WindowHandle m_hOwnerWnd { get; internal set; } = new();
     public NCtrl? OwnerCtrl { get; internal set; }
-
-    public static void ResetCaches() => NotYetBuilt.Reached();
 
     public virtual void OnLoad() { }
 
@@ -71,5 +69,26 @@ public abstract partial class UIScript
 
     public virtual void OnDragItemEnd(string name) { }
 
-    public virtual string GetCurrentZoneName() => NotYetBuilt.Reached<string>()!;
+    // The window system raises none of the rest; scripts call them on themselves and on each other.
+    public virtual void OnMinimize() { }
+
+    public virtual void OnSendPacketWhenHiding() { }
+
+    public virtual void OnFrameExpandClick(bool expanded) { }
+
+    public virtual void OnDefaultPosition() { }
+
+    public virtual void OnKeyUp(int key) { }
+
+    public virtual void OnRButtonDown(int x, int y) { }
+
+    public virtual void OnRButtonUp(int x, int y) { }
+
+    public virtual void OnButtonTimer(bool expired) { }
+
+    public virtual void OnTabSplit(string name) { }
+
+    public virtual void OnTabMerge(string name) { }
+
+    public virtual void OnChatMarkedEditBox(string name) { }
 }

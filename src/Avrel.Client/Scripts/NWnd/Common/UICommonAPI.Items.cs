@@ -1,0 +1,141 @@
+namespace Avrel.Client.NWnd;
+
+public abstract partial class UICommonAPI
+{
+    private const int HighestEnchantTexture = 50;
+    private const int HighestCountTexture = 99;
+    private const int HighestClassId = 99_999_999;
+    private const int EquipmentSlots = 15;
+    private const string BagGrid = "InventoryWnd.InventoryItem";
+    private const string QuestGrid = "InventoryWnd.QuestItem";
+
+    /// <summary>Badges <paramref name="shown"/> with the count of <paramref name="item"/>, or else with its own enchant level.</summary>
+    public static void AddItemNumTex(in ItemInfo item, ref ItemInfo shown) =>
+        shown.ForeTexture =
+            item.ItemNum > 1 ? CountTexture(item.ItemNum)
+            : shown.SlotBitType > 0 ? EnchantTexture(shown) ?? ""
+            : "";
+
+    public static void SetEnchantTex(ref ItemInfo item) => item.ForeTexture = EnchantTexture(item) ?? item.ForeTexture;
+
+    /// <summary>Badges an item that does not stack with the number of its kind in the bag.</summary>
+    public static void texCountNoStack(ref ItemInfo item)
+    {
+        if (FindNoStackableItem(item.ClassID) is > 1 and var count)
+            item.ForeTexture = CountTexture(count);
+    }
+
+    public static string GetItemGradeTextureName(int grade) => grade < 1 ? "" : $"Kvui_ch3.grade_{grade}";
+
+    public static string GetItemNameAll(in ItemInfo item) =>
+        (item.Enchanted > 0 ? $"+{item.Enchanted} " : "")
+        + item.Name
+        + (string.IsNullOrEmpty(item.AdditionalName) ? "" : " " + item.AdditionalName);
+
+    /// <summary>Cuts a trailing rarity tag such as "[3]" off the name, and answers its colour; unset without one.</summary>
+    public static UColor GetItemNameWithoutTag(ref string name)
+    {
+        if (name is not [.. var bare, '[', >= '0' and <= '9' and var digit, ']'])
+            return default;
+
+        name = bare;
+        var color = KvUtil.RarityColor.ElementAtOrDefault(digit - '1');
+        return digit == '2' ? color with { A = 230 } : color;
+    }
+
+    /// <summary>False for the placeholders that pad a grid.</summary>
+    public static bool xxIsValidItemID(in ItemInfo item) => item.ClassID > 0 || item.ServerID > 0;
+
+    /// <summary>Finds an item by its exact name, in the bag and then among the quest items.</summary>
+    public static bool isalgo(string name, ref ItemInfo item)
+    {
+        if (Named(BagGrid, ref item))
+            return true;
+        return Named(QuestGrid, ref item) && (item.bShowCount = true);
+
+        bool Named(string id, ref ItemInfo found)
+        {
+            var grid = GetHandle<ItemWindowHandle>(id);
+            return grid.GetItem(grid.FindItem(candidate => candidate.Name == name), ref found);
+        }
+    }
+
+    /// <summary>Finds a carried or worn item by its class id or, for a number too large to be one, by its server id.</summary>
+    public static bool finditemconid(int id, ref ItemInfo item)
+    {
+        ItemWindowHandle?[] grids =
+        [
+            GetHandle<ItemWindowHandle>(BagGrid),
+            GetHandle<ItemWindowHandle>(QuestGrid),
+            .. GetScript<InventoryWnd>()?.m_equipItem.Take(EquipmentSlots) ?? [],
+        ];
+        foreach (var grid in grids.OfType<ItemWindowHandle>())
+        {
+            if (
+                grid.GetItem(
+                    id <= HighestClassId ? grid.FindItemWithClassID(id) : grid.FindItemWithServerID(id),
+                    ref item
+                )
+            )
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Searches the bag and the first equipment slot.</summary>
+    public static bool FindItemByServerID(int serverId, ref ItemInfo item)
+    {
+        return GetScript<InventoryWnd>() is { } inventory
+            && (
+                In(GetHandle<ItemWindowHandle>(BagGrid), ref item)
+                || In(inventory.m_equipItem.FirstOrDefault(), ref item)
+            );
+
+        bool In(ItemWindowHandle? grid, ref ItemInfo found) =>
+            grid?.GetItem(grid.FindItemWithServerID(serverId), ref found) == true;
+    }
+
+    /// <summary>How many slots of the bag hold that class of item.</summary>
+    public static int FindNoStackableItem(int classId) =>
+        GetHandle<ItemWindowHandle>(BagGrid).Items.Count(item => item.ClassID == classId);
+
+    /// <summary>Whether the item is a shot.</summary>
+    public static bool xxisConsumable(int classId) =>
+        classId
+            is (>= 1463 and <= 1467)
+                or 1835
+                or (>= 2509 and <= 2514)
+                or (>= 3947 and <= 3952)
+                or (>= 6645 and <= 6647);
+
+    public static bool xxIsUseAutoEquipFuryShot() => false;
+
+    public static bool IsSongDance(int skillId) =>
+        skillId is (>= 264 and <= 277) or (>= 304 and <= 311) or 349 or (>= 363 and <= 366) or 529 or 530 or 764 or 765;
+
+    /// <summary>Whether the skill is cast without a gauge.</summary>
+    public static bool IsNotShowGauge(int skillId) =>
+        skillId
+            is 2005
+                or 2008
+                or 2009
+                or 2033
+                or (>= 2037 and <= 2039)
+                or 2047
+                or 2061
+                or (>= 2150 and <= 2164)
+                or 2166
+                or 2499
+                or (>= 22036 and <= 22038)
+                or 22369
+                or (>= 26050 and <= 26064);
+
+    private static bool HasEnchantTexture(in ItemInfo item) => item.Enchanted is >= 1 and <= HighestEnchantTexture;
+
+    private static string? EnchantTexture(in ItemInfo item) =>
+        HasEnchantTexture(item) ? $"KvUI_CH3.ItemEnchant.enchant{item.Enchanted}" : null;
+
+    private static string CountTexture(int count) =>
+        "KvUI_CH3.ItemCount.texCount" + (count > HighestCountTexture ? $"{HighestCountTexture}+" : U.Str(count));
+}

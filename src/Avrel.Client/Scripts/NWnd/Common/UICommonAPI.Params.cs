@@ -1,0 +1,97 @@
+namespace Avrel.Client.NWnd;
+
+public abstract partial class UICommonAPI
+{
+    public static ItemInfo ParamToItemInfo(string param)
+    {
+        ItemInfo item = default;
+        ParamToItemInfo(param, ref item);
+        return item;
+    }
+
+    /// <summary>A key that is missing leaves its field as it was.</summary>
+    public static void ParamToItemInfo(string param, ref ItemInfo item)
+    {
+        var showsEnchant = item.ItemType <= EItemType.ITEM_ACCESSARY;
+        item.ItemType = (EItemType)ParamInt(param, "itemType", (int)item.ItemType);
+        ParseInt(param, "classID", ref item.ClassID);
+        ParseInt(param, "level", ref item.Level);
+        ParseString(param, "name", ref item.Name);
+        ParseString(param, "additionalName", ref item.AdditionalName);
+        ParseString(param, "iconName", ref item.IconName);
+        ParseString(param, "description", ref item.Description);
+        ParseInt(param, "serverID", ref item.ServerID);
+        ParseInt(param, "itemNum", ref item.ItemNum);
+        ParseInt(param, "slotBitType", ref item.SlotBitType);
+        ParseInt(param, "enchanted", ref item.Enchanted);
+        ParseInt(param, "blessed", ref item.Blessed);
+        ParseInt(param, "damaged", ref item.Damaged);
+        ParseBool(param, "equipped", ref item.bEquipped);
+        ParseInt(param, "price", ref item.Price);
+        ParseInt(param, "reserved", ref item.Reserved);
+        ParseInt(param, "defaultPrice", ref item.DefaultPrice);
+        ParseInt(param, "refineryOp1", ref item.RefineryOp1);
+        ParseInt(param, "refineryOp2", ref item.RefineryOp2);
+        ParseInt(param, "currentDurability", ref item.CurrentDurability);
+        ParseInt(param, "weight", ref item.Weight);
+        ParseInt(param, "materialType", ref item.MaterialType);
+        ParseInt(param, "weaponType", ref item.WeaponType);
+        ParseInt(param, "physicalDamage", ref item.PhysicalDamage);
+        ParseInt(param, "magicalDamage", ref item.MagicalDamage);
+        ParseInt(param, "shieldDefense", ref item.ShieldDefense);
+        ParseInt(param, "shieldDefenseRate", ref item.ShieldDefenseRate);
+        ParseInt(param, "durability", ref item.Durability);
+        ParseInt(param, "crystalType", ref item.CrystalType);
+        ParseInt(param, "randomDamage", ref item.RandomDamage);
+        ParseInt(param, "critical", ref item.Critical);
+        ParseInt(param, "hitModify", ref item.HitModify);
+        ParseInt(param, "attackSpeed", ref item.AttackSpeed);
+        ParseInt(param, "mpConsume", ref item.MpConsume);
+        ParseInt(param, "avoidModify", ref item.AvoidModify);
+        ParseInt(param, "furyshotCount", ref item.FuryshotCount);
+        ParseInt(param, "aethershotCount", ref item.AethershotCount);
+        ParseInt(param, "armorType", ref item.ArmorType);
+        ParseInt(param, "physicalDefense", ref item.PhysicalDefense);
+        ParseInt(param, "magicalDefense", ref item.MagicalDefense);
+        ParseInt(param, "mpBonus", ref item.MpBonus);
+        ParseInt(param, "consumeType", ref item.ConsumeType);
+        ParseInt(param, "ItemSubType", ref item.ItemSubType);
+        ParseBool(param, "arrow", ref item.bArrow);
+        ParseBool(param, "recipe", ref item.bRecipe);
+        ParseString(param, "iconNameEx1", ref item.IconNameEx1);
+        ParseString(param, "iconNameEx2", ref item.IconNameEx2);
+        ParseString(param, "iconNameEx3", ref item.IconNameEx3);
+        ParseString(param, "iconNameEx4", ref item.IconNameEx4);
+
+        if (item.ItemNum > 1)
+            item.ForeTexture = CountTexture(item.ItemNum);
+        else if (showsEnchant && HasEnchantTexture(item))
+            item.ForeTexture = $"KvUI_CH3.ENCHANT{item.Enchanted}";
+    }
+
+    public static LVDataRecord ParamToRecord(string param)
+    {
+        LVDataRecord record = new()
+        {
+            szReserved = ParamString(param, "szReserved"),
+            nReserved1 = ParamInt(param, "nReserved1"),
+            nReserved2 = ParamInt(param, "nReserved2"),
+            nReserved3 = ParamInt(param, "nReserved3"),
+        };
+        for (int i = 0, columns = ParamInt(param, "MaxColumn"); i < columns; i++)
+        {
+            record.LVDataList.Add(
+                new()
+                {
+                    szData = ParamString(param, $"szData_{i}"),
+                    szReserved = ParamString(param, $"szReserved_{i}"),
+                    nReserved1 = ParamInt(param, $"nReserved1_{i}"),
+                    nReserved2 = ParamInt(param, $"nReserved2_{i}"),
+                    nReserved3 = ParamInt(param, $"nReserved3_{i}"),
+                }
+            );
+        }
+
+        return record;
+    }
+}

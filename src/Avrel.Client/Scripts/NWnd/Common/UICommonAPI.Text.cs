@@ -1,0 +1,87 @@
+namespace Avrel.Client.NWnd;
+
+public abstract partial class UICommonAPI
+{
+    /// <summary>Always at least one token. A delimiter at the start of what is left ends the cutting.</summary>
+    public static UArray<string> Split(string? text, char delimiter)
+    {
+        UArray<string> tokens = [];
+        text ??= "";
+        while (text.IndexOf(delimiter) is > 0 and var at)
+        {
+            tokens.Add(text[..at]);
+            text = text[(at + 1)..];
+        }
+
+        tokens.Add(text);
+        return tokens;
+    }
+
+    /// <summary>Whether the text holds every one of the words, in any case.</summary>
+    public static bool findMatchString(string? text, string words) =>
+        words
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .All(word => text?.Contains(word, StringComparison.OrdinalIgnoreCase) == true);
+
+    /// <summary>Cuts a text that is too wide. With its dots it may be up to one character wider than asked.</summary>
+    public static string makeShortStringByPixel(string text, int maxWidth, string dots)
+    {
+        if (GetTextSize(text).Width <= maxWidth)
+            return text;
+
+        var room = maxWidth - GetTextSize(dots).Width;
+        for (var length = 0; length < text.Length; length++)
+        {
+            if (GetTextSize(text[..length]).Width > room)
+                return text[..length] + dots;
+        }
+
+        return text;
+    }
+
+    /// <summary>A colour by its exact name; white for any other.</summary>
+    public static UColor getcottt(string name) =>
+        name switch
+        {
+            "Amber" => new(218, 165, 32),
+            "Black" => new(0, 0, 0),
+            "Blue" => new(0, 0, 255),
+            "Brown" or "System" => new(176, 155, 121),
+            "Dim" => new(177, 173, 172),
+            "Goldlite" => new(230, 213, 164),
+            "Green" => new(0, 255, 0),
+            "Grey" => new(180, 180, 180),
+            "GreyDark" => new(100, 100, 100),
+            "GreyLight" => new(220, 220, 220),
+            "LightBlue" => new(128, 153, 255),
+            "LightPink" => new(191, 168, 211),
+            "Magenta" => new(255, 0, 255),
+            "Orange" => new(230, 153, 77),
+            "Red" => new(255, 0, 0),
+            "Yellow" => new(255, 255, 0),
+            _ => new(255, 255, 255),
+        };
+
+    /// <summary>The colour of an augmentation's quality.</summary>
+    public static UColor GetRefineColor(int quality) =>
+        quality switch
+        {
+            2 => new(132, 174, 216),
+            3 => new(193, 112, 202),
+            4 => new(225, 109, 109),
+            _ => new(187, 181, 138),
+        };
+
+    /// <summary>The colour of a written amount, by its length.</summary>
+    public static UColor GetNumColor(string? amount) =>
+        amount?.Length switch
+        {
+            null or 0 => new(105, 255, 255),
+            1 => new(255, 128, 255),
+            2 => new(255, 255, 0),
+            3 => new(0, 255, 0),
+            4 => new(255, 140, 0),
+            5 => new(220, 220, 220),
+            _ => new(0, 110, 255),
+        };
+}

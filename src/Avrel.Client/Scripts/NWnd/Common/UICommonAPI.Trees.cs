@@ -1,0 +1,150 @@
+namespace Avrel.Client.NWnd;
+
+public abstract partial class UICommonAPI
+{
+    private static readonly UColor[] TreeColors =
+    [
+        new(255, 255, 255),
+        new(163, 163, 163),
+        new(176, 155, 121),
+        new(250, 50, 0),
+        new(240, 214, 54),
+        new(175, 185, 205),
+        new(102, 150, 253),
+        new(85, 170, 255),
+        new(211, 192, 82),
+        new(170, 152, 120),
+        new(168, 103, 53),
+        new(175, 42, 39),
+        new(255, 204, 0),
+        new(170, 110, 230),
+    ];
+
+    public static void TreeClear(string tree) => UIAPI_TREECTRL.Clear(tree);
+
+    public static void TreeInsertRootNode(string tree, string name, string parent, int offsetX = 0, int offsetY = 0) =>
+        UIAPI_TREECTRL.InsertNode(
+            tree,
+            parent,
+            new()
+            {
+                strName = name,
+                nOffSetX = offsetX,
+                nOffSetY = offsetY,
+            }
+        );
+
+    /// <summary>Inserts a node that shows a bar while it is expanded, and answers its full name.</summary>
+    public static string TreeInsertItemTooltipSimpleNode(
+        string tree,
+        string name,
+        string parent,
+        int barOffsetX,
+        int barOffsetY,
+        int barHeight,
+        int barRightWidth,
+        int barSourceWidth,
+        int barSourceHeight,
+        string? tooltip = null,
+        string? barTexture = null,
+        int offsetX = 0,
+        int offsetY = 0
+    ) =>
+        UIAPI_TREECTRL.InsertNode(
+            tree,
+            parent,
+            new()
+            {
+                strName = name,
+                nOffSetX = offsetX,
+                nOffSetY = offsetY,
+                nTexExpandedOffSetX = barOffsetX,
+                nTexExpandedOffSetY = barOffsetY,
+                nTexExpandedHeight = barHeight,
+                nTexExpandedRightWidth = barRightWidth,
+                nTexExpandedLeftUWidth = barSourceWidth,
+                nTexExpandedLeftUHeight = barSourceHeight,
+                strTexExpandedLeft = NRes.Pick(barTexture, "KvUI_CH3.etc.IconSelect2"),
+                bFollowCursor = true,
+                ToolTip = string.IsNullOrEmpty(tooltip) ? default : MakeTooltipSimpleText(tooltip),
+            }
+        );
+
+    /// <summary>Appends a text to a node, in a colour of <see cref="Virtual"/>.</summary>
+    public static void StxXml(
+        string tree,
+        string node,
+        string? text,
+        int offsetX = 0,
+        int offsetY = 0,
+        int color = 0,
+        bool oneLine = false,
+        bool lineBreak = false
+    ) =>
+        UIAPI_TREECTRL.InsertNodeItem(
+            tree,
+            node,
+            Virtual(
+                color,
+                new()
+                {
+                    eType = EXMLTreeNodeItemType.XTNITEM_TEXT,
+                    t_strText = text,
+                    nOffSetX = offsetX,
+                    nOffSetY = offsetY,
+                    bLineBreak = lineBreak,
+                    t_bDrawOneLine = oneLine,
+                }
+            )
+        );
+
+    /// <summary>Appends a picture to a node.</summary>
+    public static void xxstx2k23(
+        string tree,
+        string node,
+        string? texture,
+        int width,
+        int height,
+        int offsetX = 0,
+        int offsetY = 0,
+        bool oneLine = false,
+        bool lineBreak = false,
+        int sourceWidth = 0,
+        int sourceHeight = 0
+    ) =>
+        UIAPI_TREECTRL.InsertNodeItem(
+            tree,
+            node,
+            new()
+            {
+                eType = EXMLTreeNodeItemType.XTNITEM_TEXTURE,
+                nOffSetX = offsetX,
+                nOffSetY = offsetY,
+                bLineBreak = lineBreak,
+                t_bDrawOneLine = oneLine,
+                u_nTextureWidth = width,
+                u_nTextureHeight = height,
+                u_nTextureUWidth = sourceWidth,
+                u_nTextureUHeight = sourceHeight,
+                u_strTexture = texture,
+            }
+        );
+
+    /// <summary>The item in one of the trees' fourteen colours; unchanged for any other index.</summary>
+    public static XMLTreeNodeItemInfo Virtual(int color, XMLTreeNodeItemInfo item) =>
+        (uint)color < TreeColors.Length ? item with { t_color = TreeColors[color] } : item;
+
+    public static CustomTooltip MakeTooltipSimpleText(string? text) =>
+        new()
+        {
+            DrawList =
+            [
+                new()
+                {
+                    eType = EDrawItemType.DIT_TEXT,
+                    t_strText = text,
+                    t_bDrawOneLine = true,
+                },
+            ],
+        };
+}

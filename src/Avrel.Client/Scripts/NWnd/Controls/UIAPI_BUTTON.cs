@@ -1,0 +1,9 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>Buttons, by control id: see <see cref="ButtonHandle"/>.</summary>
+public static class UIAPI_BUTTON
+{
+    public static void SetButtonName(string id, int stringId) => H(id).SetButtonName(stringId);
+
+    private static ButtonHandle H(string id) => NApi.H<ButtonHandle>(id);
+}

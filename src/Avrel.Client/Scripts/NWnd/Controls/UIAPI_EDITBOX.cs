@@ -1,0 +1,19 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>Edit lines, by control id: see <see cref="EditBoxHandle"/>.</summary>
+public static class UIAPI_EDITBOX
+{
+    public static string GetString(string id) => H(id).GetString();
+
+    public static void SetString(string id, string? text) => H(id).SetString(text);
+
+    public static void AddString(string id, string? text) => H(id).AddString(text);
+
+    public static void SimulateBackspace(string id) => H(id).SimulateBackspace();
+
+    public static void Clear(string id) => H(id).Clear();
+
+    public static void SetEditType(string id, string? type) => H(id).SetEditType(type);
+
+    private static EditBoxHandle H(string id) => NApi.H<EditBoxHandle>(id);
+}

@@ -1,0 +1,21 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>Bars that count milliseconds down, by control id.</summary>
+public static class UIAPI_PROGRESSCTRL
+{
+    public static void SetProgressTime(string id, int milliseconds) => B(id)?.SetProgressTime(milliseconds);
+
+    public static void SetPos(string id, int remaining) => B(id)?.SetTimePos(remaining);
+
+    public static void Start(string id) => B(id)?.StartTimer(true);
+
+    public static void Stop(string id) => B(id)?.StartTimer(false);
+
+    public static void Reset(string id)
+    {
+        Stop(id);
+        SetPos(id, int.MaxValue);
+    }
+
+    private static NBarC? B(string id) => NApi.Ctrl<NBarC>(id);
+}

@@ -1,0 +1,34 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>Hennas by id. An unknown one has empty texts.</summary>
+public static class UIDATA_HENNA
+{
+    private static readonly ScriptTable<Dictionary<int, Row>> Rows = new(() =>
+        ScriptTable.ById<Row>("Hennagrp.txt", cells =>
+        {
+            if (cells.Length < 6 || !U.TryInt(cells[1], out var dye))
+                return null;
+
+            var (name, description) = cells.Length >= 8 ? (cells[6], cells[7]) : (cells[2], cells[4]);
+            return new(dye, cells[2], cells[3], cells[4], name, description);
+        })
+    );
+
+    /// <summary>The name of its dye.</summary>
+    public static string GetItemName(int id) =>
+        Find(id) is { } row ? NRes.Pick(UIDATA_ITEM.GetItemName(row.Dye), row.Name)! : "";
+
+    public static string GetDescription(int id) => Find(id)?.Desc ?? "";
+
+    public static string GetIconTex(int id) => Find(id)?.Icon ?? "";
+
+    /// <summary>In Russian, whatever the language.</summary>
+    public static string SymbolName(int id) => Find(id)?.RuName ?? "";
+
+    /// <inheritdoc cref="SymbolName"/>
+    public static string SymbolDesc(int id) => Find(id)?.RuDesc ?? "";
+
+    private static Row? Find(int id) => Rows.Value.GetValueOrDefault(id);
+
+    private sealed record Row(int Dye, string Name, string Icon, string Desc, string RuName, string RuDesc);
+}

@@ -1,0 +1,21 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The options that an augmentation can give an item.</summary>
+public static class UIDATA_REFINERYOPTION
+{
+    private static readonly ScriptTable<Dictionary<int, Opt>> Options = new(() =>
+        ScriptTable.ById<Opt>("RefineryOption.txt", cells =>
+            cells.Length >= 5 && U.TryInt(cells[1], out var quality)
+                ? new(quality, [.. cells[2..5].Where(line => line.Length > 0)])
+                : null
+        )
+    );
+
+    public static int GetQuality(int id) => Options.Value.GetValueOrDefault(id)?.Quality ?? 0;
+
+    /// <summary>Up to three lines; none for an unknown option.</summary>
+    public static IReadOnlyList<string> GetOptionDescription(int id) =>
+        Options.Value.GetValueOrDefault(id)?.Lines ?? [];
+
+    private sealed record Opt(int Quality, string[] Lines);
+}

@@ -1,0 +1,9 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The table of tips, which this client does not serve.</summary>
+public static class UIDATA_GAMETIP
+{
+    public static int GetDataCount() => U.NotImplemented<int>(nameof(UIDATA_GAMETIP));
+
+    public static bool GetDataByIndex(int index, ref GameTipData tip) => U.NotImplemented<bool>(nameof(UIDATA_GAMETIP));
+}

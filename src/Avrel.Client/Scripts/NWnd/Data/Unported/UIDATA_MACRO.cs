@@ -1,0 +1,9 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The macros, which this client does not serve.</summary>
+public static class UIDATA_MACRO
+{
+    public static int GetMacroCount() => U.NotImplemented<int>(nameof(UIDATA_MACRO));
+
+    public static bool GetMacroInfo(int macroId, ref MacroInfo macro) => U.NotImplemented<bool>(nameof(UIDATA_MACRO));
+}

@@ -1,0 +1,77 @@
+namespace Avrel.Client.NWnd;
+
+public partial class WindowHandle
+{
+    /// <summary>In the root's coordinates, with every change made so far.</summary>
+    public URect GetRect()
+    {
+        Ctrl?.Windows.LayoutNow();
+        var rect = Ctrl?.Rect ?? default;
+        return new((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+    }
+
+    public (int Width, int Height) GetWindowSize()
+    {
+        var (_, _, width, height) = GetRect();
+        return (width, height);
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        if (Relayout() is { } c)
+            (c.SizeAbsolute, c.W, c.H) = (true, width, height);
+    }
+
+    /// <summary>Fractions of the parent's size, plus the offsets.</summary>
+    public void SetWindowSizeRel(float widthRate, float heightRate, int offsetWidth, int offsetHeight)
+    {
+        if (Relayout() is not { } c)
+            return;
+
+        (c.SizeAbsolute, c.SizePercentWindow) = (false, "");
+        (c.PercentW, c.PercentH, c.W, c.H) = (widthRate, heightRate, offsetWidth, offsetHeight);
+    }
+
+    /// <summary>Fractions of the largest 4:3 area of the screen, plus the offsets.</summary>
+    public void SetWindowSizeRel43(float widthRate, float heightRate, int offsetWidth, int offsetHeight)
+    {
+        var (w, h) = Sys?.ScreenSize ?? default;
+        var (width, height) = 3 * w < 4 * h ? (w, 3f * w / 4) : (4f * h / 3, (float)h);
+        SetWindowSize(offsetWidth + (int)(width * widthRate), offsetHeight + (int)(height * heightRate));
+    }
+
+    /// <summary>Puts its own point on a point of another window, or of its parent. Points are "TopLeft" to "BottomRight".</summary>
+    public void SetAnchor(string? window, string windowPoint, string ownPoint, int x, int y)
+    {
+        if (Relayout() is not { } c)
+            return;
+
+        (c.RelativeTo, c.UsePosition, c.X, c.Y) = (window ?? "", true, x, y);
+        (c.TargetPoint, c.SelfPoint) = (NCtrl.ParsePoint(windowPoint), NCtrl.ParsePoint(ownPoint));
+    }
+
+    /// <summary>Pins it where it now is.</summary>
+    public void ClearAnchor()
+    {
+        Ctrl?.Windows.LayoutNow();
+        if (Relayout() is { } c)
+            c.PinAt(c.Rect.X, c.Rect.Y);
+    }
+
+    public bool IsAnchored() => Ctrl?.RelativeTo.Length > 0;
+
+    public void Move(int dx, int dy)
+    {
+        if (Relayout() is { } c)
+            (c.X, c.Y) = (c.X + dx, c.Y + dy);
+    }
+
+    /// <summary>Pins it at a position in the root's coordinates.</summary>
+    public void MoveTo(int x, int y) => Relayout()?.PinAt(x, y);
+
+    private NCtrl? Relayout()
+    {
+        Ctrl?.Windows.MarkLayout();
+        return Ctrl;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>One level of a skill.</summary>
+public struct SkillInfo
+{
+    public string? SkillName;
+    public string? SkillDesc;
+    public int SkillID;
+    public int SkillLevel;
+    public int OperateType;
+    public int MpConsume;
+    public int HpConsume;
+    public int CastRange;
+    public float HitTime;
+    public int IsMagic;
+    public string? TexName;
+    public bool IsDebuff;
+    public string? EnchantName;
+    public string? EnchantDesc;
+}

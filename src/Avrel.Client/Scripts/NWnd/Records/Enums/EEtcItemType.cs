@@ -1,0 +1,31 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The kinds of item that is not equipment.</summary>
+public enum EEtcItemType
+{
+    ITEME_NONE,
+    ITEME_SCROLL,
+    ITEME_ARROW,
+    ITEME_POTION,
+    ITEME_SPELLBOOK,
+    ITEME_RECIPE,
+    ITEME_MATERIAL,
+    ITEME_PET_COLLAR,
+    ITEME_CASTLE_GUARD,
+    ITEME_DYE,
+    ITEME_SEED,
+    ITEME_SEED2,
+    ITEME_HARVEST,
+    ITEME_LOTTO,
+    ITEME_RACE_TICKET,
+    ITEME_TICKET_OF_LORD,
+    ITEME_LURE,
+    ITEME_CROP,
+    ITEME_MATURECROP,
+    ITEME_ENCHT_WP,
+    ITEME_ENCHT_AM,
+    ITEME_BLESS_ENCHT_WP,
+    ITEME_BLESS_ENCHT_AM,
+    ITEME_COUPON,
+    ITEME_ELIXIR,
+}

@@ -1,0 +1,12 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>Sounds that scripts play.</summary>
+public static class AudioAPI
+{
+    public static void PlaySound(string? name) => UIScript.PlaySound(name);
+
+    public static void PlayMusic(string name, float fadeInSeconds, bool looping = false, bool voice = false) =>
+        U.NotImplemented(nameof(AudioAPI));
+
+    public static void StopVoice() => U.NotImplemented(nameof(AudioAPI));
+}

@@ -1,0 +1,8 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The enchanting of items.</summary>
+public static class EnchantAPI
+{
+    /// <summary>A negative id cancels.</summary>
+    public static void RequestEnchantItem(int serverId) => NGameBridge.EnchantRequest(serverId);
+}

@@ -1,0 +1,9 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>Watching arena matches.</summary>
+public static class OlympiadAPI
+{
+    public static void RequestOlympiadObserverEnd() => NApi.Send(GameExClientPacketType.OlympiadObserverEnd);
+
+    public static void RequestOlympiadMatchList() => NApi.Send(GameExClientPacketType.OlympiadMatchList);
+}

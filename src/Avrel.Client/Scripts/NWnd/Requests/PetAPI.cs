@@ -1,0 +1,15 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The pet's inventory.</summary>
+public static class PetAPI
+{
+    public static void RequestPetInventoryItemList() => NGameBridge.PostPetItems();
+
+    public static void RequestPetUseItem(int serverId) => NApi.Send(GameClientPacketType.RequestPetUseItem, serverId);
+
+    public static void RequestGiveItemToPet(int serverId, int count) =>
+        NApi.Send(GameClientPacketType.RequestGiveItemToPet, serverId, count);
+
+    public static void RequestGetItemFromPet(int serverId, int count) =>
+        NApi.Send(GameClientPacketType.RequestGetItemFromPet, serverId, count, 0);
+}

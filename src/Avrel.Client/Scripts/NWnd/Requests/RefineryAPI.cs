@@ -1,0 +1,21 @@
+using Ex = Avrel.Client.Network.GameExClientPacketType;
+
+namespace Avrel.Client.NWnd;
+
+/// <summary>Augmenting items and undoing it. Items go by their server ids.</summary>
+public static class RefineryAPI
+{
+    public static void ConfirmTargetItem(int target) => NApi.Send(Ex.ConfirmTargetItem, target);
+
+    public static void ConfirmRefinerItem(int target, int refiner) => NApi.Send(Ex.ConfirmRefinerItem, target, refiner);
+
+    public static void ConfirmGemStone(int target, int refiner, int gemstone, int count) =>
+        NApi.Send(Ex.ConfirmGemStone, target, refiner, gemstone, count);
+
+    public static void RequestRefine(int target, int refiner, int gemstone, int count) =>
+        NApi.Send(Ex.Refine, target, refiner, gemstone, count);
+
+    public static void ConfirmCancelItem(int item) => NApi.Send(Ex.ConfirmCancelItem, item);
+
+    public static void RequestRefineCancel(int item) => NApi.Send(Ex.RefineCancel, item);
+}

@@ -1,0 +1,11 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>Petitions, which this client does not serve.</summary>
+public static class PetitionAPI
+{
+    public static void RequestPetitionCancel() => U.NotImplemented(nameof(PetitionAPI));
+
+    public static void RequestPetition(string message, int type) => U.NotImplemented(nameof(PetitionAPI));
+
+    public static void RequestPetitionFeedBack(int rate, string message) => U.NotImplemented(nameof(PetitionAPI));
+}

@@ -1,0 +1,92 @@
+using Ex = Avrel.Client.Network.GameExClientPacketType;
+using Op = Avrel.Client.Network.GameClientPacketType;
+
+namespace Avrel.Client.NWnd;
+
+public abstract partial class UIScript
+{
+    private const int WhomToFightMessage = 206;
+    private const int ViewPrivileges = 1;
+    private const int EditPrivileges = 2;
+    private const int LastPrivilege = 31;
+
+    public static string GetClanName(int clanId) => ClanCache.Name(clanId);
+
+    /// <summary>The reputation, which is known for the own clan only.</summary>
+    public static int GetClanNameValue(int clanId) =>
+        clanId != 0 && clanId == NGameBridge.MyClanId ? NGameBridge.ClanReputation : 0;
+
+    public static string GetCastleName(int castleId) => ClanGameData.CastleName(castleId);
+
+    /// <summary>Null until the picture has arrived; the first call asks for it.</summary>
+    public static Texture? GetPledgeCrestTexFromPledgeCrestID(int crestId) => ClanCrests.Get(crestId, ally: false);
+
+    /// <inheritdoc cref="GetPledgeCrestTexFromPledgeCrestID"/>
+    public static Texture? GetAllianceCrestTexFromAllianceCrestID(int crestId) => ClanCrests.Get(crestId, ally: true);
+
+    public static void RequestClanLeave() => NApi.Send(Op.RequestWithdrawalPledge);
+
+    public static void RequestClanExpelMember(string? name) => NApi.SendText(Op.RequestOustPledgeMember, name);
+
+    public static void RequestClanAskJoin(int objectId, int clanType) =>
+        NApi.Send(Op.RequestJoinPledge, objectId, clanType);
+
+    public static void RequestClanDeclareWar() => NEngineDialog.AskText(GetSystemMessage(WhomToFightMessage), name =>
+        {
+            if (!string.IsNullOrEmpty(name))
+                RequestClanDeclareWarWidhClanName(name);
+        });
+
+    public static void RequestClanDeclareWarWidhClanName(string? clan) => NApi.SendText(Op.RequestStartPledgeWar, clan);
+
+    public static void RequestClanWithdrawWarWithClanName(string? clan) => NApi.SendText(Op.RequestStopPledgeWar, clan);
+
+    public static void RequestClanChangeNickName(string? name, string? title) =>
+        NApi.Send(Op.RequestGiveNickName, w => w.WriteOtherS(name).WriteOtherS(title));
+
+    public static void RequestClanAuth(int grade) => NApi.Send(Op.RequestPledgePower, grade, ViewPrivileges);
+
+    /// <param name="powers">By privilege number, from 1; not 0 grants it.</param>
+    public static void RequestEditClanAuth(int grade, UArray<int> powers) =>
+        NApi.Send(
+            Op.RequestPledgePower,
+            grade,
+            EditPrivileges,
+            Enumerable.Range(1, LastPrivilege).Sum(number => powers[number] != 0 ? 1 << (number - 1) : 0)
+        );
+
+    // This client has no way to choose a picture.
+    public static void RequestClanRegisterCrest() { }
+
+    public static void RequestClanRegisterEmblem() { }
+
+    public static void RequestClanUnregisterCrest() => NApi.Send(Op.RequestSetPledgeCrest, 0);
+
+    public static void RequestClanUnregisterEmblem() => NApi.Send(Ex.ClanUnregisterEmblem, 0);
+
+    public static void RequestClanMemberInfo(int clanType, string? name) =>
+        NApi.Send(Ex.ClanMemberInfo, w => w.WriteI(clanType).WriteOtherS(name));
+
+    public static void RequestClanMemberAuth(int clanType, string? name) =>
+        NApi.Send(Ex.ClanMemberAuth, w => w.WriteI(clanType).WriteOtherS(name));
+
+    public static void RequestClanGradeList() => NApi.Send(Ex.ClanGradeList);
+
+    public static void RequestClanChangeGrade(string? name, int grade) =>
+        NApi.Send(Ex.ClanChangeGrade, w => w.WriteOtherS(name).WriteI(grade));
+
+    public static void RequestClanAssignPupil(string? master, string? pupil) => SetSponsor(assign: true, master, pupil);
+
+    public static void RequestClanDeletePupil(string? master, string? pupil) =>
+        SetSponsor(assign: false, master, pupil);
+
+    public static void RequestClanReorganizeMember(int type, string? member, int clanType, string? swappedMember) =>
+        NApi.Send(Ex.ClanReorganizeMember, w =>
+            w.WriteI(type).WriteOtherS(member).WriteI(clanType).WriteOtherS(swappedMember)
+        );
+
+    public static void RequestClanWarList(int page, int state) => NApi.Send(Ex.ClanWarList, page, state);
+
+    private static void SetSponsor(bool assign, string? master, string? pupil) =>
+        NApi.Send(Ex.ClanSetSponsor, w => w.WriteI(assign).WriteOtherS(master).WriteOtherS(pupil));
+}

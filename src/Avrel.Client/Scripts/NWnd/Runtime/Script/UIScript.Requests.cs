@@ -1,0 +1,97 @@
+namespace Avrel.Client.NWnd;
+
+public abstract partial class UIScript
+{
+    private const int ClanPenaltyCommand = 100;
+
+    public static void RequestTargetUser(int serverId)
+    {
+        if (serverId > 0)
+            RequestAction(serverId, ServerPosition(World.Instance?.GetEntityNoLockSync(serverId)));
+    }
+
+    public static void RequestSelfTarget()
+    {
+        if (NGameBridge.PlayerId is > 0 and var id && PlayerEntity.Instance is not null)
+            RequestAction(id, GetPlayerPosition());
+    }
+
+    /// <param name="location">In server units.</param>
+    public static void RequestAction(int serverId, Vector3 location) =>
+        NApi.Send(GameClientPacketType.Action, w =>
+            w.WriteI(serverId, (int)location.X, (int)location.Y, (int)location.Z).WriteB(0)
+        );
+
+    public static void RequestTargetCancel() => TargetManager.Instance?.ClearTarget();
+
+    public static void DoAction(int actionId)
+    {
+        if (PlayerActions.Instance?.TryUseAction(actionId) != true)
+            NGameBridge.Send(new RequestActionUseCommand(actionId, ForceAttack.Active, ShiftPressed: false));
+    }
+
+    public static void RequestChangePetName(string? name)
+    {
+        NGameBridge.Pet.RenameTicks = DateTime.UtcNow.Ticks;
+        NApi.SendText(GameClientPacketType.RequestChangePetName, name);
+    }
+
+    public static void RequestHennaItemList() => NGameBridge.Send(new RequestHennaItemListCommand());
+
+    public static void RequestHennaItemInfo(int hennaId) => NGameBridge.Send(new RequestHennaItemInfoCommand(hennaId));
+
+    public static void RequestHennaEquip(int hennaId) => NGameBridge.Send(new RequestHennaEquipCommand(hennaId));
+
+    public static void RequestHennaUnEquipList() => NGameBridge.Send(new RequestHennaUnequipListCommand());
+
+    public static void RequestHennaUnEquipInfo(int hennaId) =>
+        NGameBridge.Send(new RequestHennaUnequipInfoCommand(hennaId));
+
+    public static void RequestHennaUnEquip(int hennaId) => NGameBridge.Send(new RequestHennaUnequipCommand(hennaId));
+
+    public static void RequestItemList() => NGameBridge.RequestItemList();
+
+    public static void RequestUseItem(int serverId) => NGameBridge.UseItem(serverId);
+
+    public static void RequestDestroyItem(int serverId, int count) => NGameBridge.DestroyItem(serverId, count);
+
+    public static void RequestDropItem(int serverId, int count, Vector3 location) =>
+        NGameBridge.DropItem(serverId, count, location);
+
+    public static void RequestUnequipItem(int slotBitType) => NGameBridge.UnequipItem(slotBitType);
+
+    public static void RequestCrystallizeItem(int serverId, int count) => NGameBridge.CrystallizeItem(serverId, count);
+
+    public static void RequestInviteParty(string? name) => PartyWindow.Invite(name);
+
+    public static void RequestDuelAnswerStart(int duelType, bool accept) => Duel.Answer(duelType, accept);
+
+    public static void RequestFishRanking() => NApi.Send(GameExClientPacketType.FishRanking);
+
+    /// <summary>Runs a chat command, with or without its slash.</summary>
+    public static void ExecuteCommand(string? command)
+    {
+        if (string.IsNullOrEmpty(command))
+            return;
+
+        command = command.Trim();
+        if (!command.StartsWith('/'))
+            command = "/" + command;
+        if (!ChatWindow.TryPartyCommand(command))
+            SendUserCommand(command);
+    }
+
+    public static void ExecuteCommandFromAction(string? command)
+    {
+        if (U.StrIEq(command, "pledgepenalty"))
+            NGameBridge.Send(new RequestUserCommandCommand(ClanPenaltyCommand));
+        else if (!string.IsNullOrEmpty(command))
+            SendUserCommand("/" + command);
+    }
+
+    private static void SendUserCommand(string text)
+    {
+        if (PlayerCommands.FindByText(text) is { } command)
+            NGameBridge.Send(new RequestUserCommandCommand(command.Id));
+    }
+}

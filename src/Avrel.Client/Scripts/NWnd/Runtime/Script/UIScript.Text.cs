@@ -1,0 +1,105 @@
+using System.Text.RegularExpressions;
+
+namespace Avrel.Client.NWnd;
+
+public abstract partial class UIScript
+{
+    private const int UiSoundVolume = 100;
+
+    private static readonly (long Size, string Word)[] AmountUnits =
+    [
+        (1_000_000_000, " Billion"),
+        (1_000_000, " Million"),
+        (1_000, " Thousand"),
+        (1, ""),
+    ];
+
+    [GeneratedRegex(@"\$s[12]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex MessageArgument { get; }
+
+    public static string GetSystemString(int id) => NRes.SysString(id);
+
+    public static string GetSystemMessage(int id) => NRes.SystemMessage(id);
+
+    /// <summary>Fills in "$s1" and "$s2", in one pass, so that an argument is never searched itself.</summary>
+    public static string MakeFullSystemMsg(string? message, string? first, string? second = "") =>
+        MessageArgument.Replace(message ?? "", mark => (mark.ValueSpan[^1] == '1' ? first : second) ?? "");
+
+    /// <summary>Characters have no ranks here.</summary>
+    public static string GetUserRankString(int rank) => "";
+
+    public static string MakeCostString(long amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
+
+    /// <summary>What is not a whole number comes back unchanged.</summary>
+    public static string MakeCostString(string? amount) =>
+        U.TryLong(amount, out var value) ? MakeCostString(value) : amount ?? "";
+
+    /// <summary>"1 Million 234 Thousand 567"; empty for a negative amount.</summary>
+    public static string ConvertNumToTextNoDirev(long amount)
+    {
+        if (amount == 0)
+            return "0";
+
+        List<string> words = [];
+        foreach (var (size, word) in AmountUnits)
+        {
+            if (amount < size)
+                continue;
+
+            words.Add(U.Str(amount / size) + word);
+            amount %= size;
+        }
+
+        return string.Join(' ', words);
+    }
+
+    public static string ConvertNumToTextNoDirev(string? amount) =>
+        U.TryLong(amount, out var value) ? ConvertNumToTextNoDirev(value) : "";
+
+    public static string ConvertNumToText(long amount) => amount < 0 ? "" : ConvertNumToTextNoDirev(amount) + " Direv";
+
+    public static string ConvertNumToText(string? amount) =>
+        U.TryLong(amount, out var value) ? ConvertNumToText(value) : "";
+
+    public static string ConvertTimetoStr(int unixSeconds) =>
+        unixSeconds < 1
+            ? ""
+            : DateTimeOffset
+                .FromUnixTimeSeconds(unixSeconds)
+                .ToLocalTime()
+                .ToString("dd.MM.yyyy HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>The colour of an amount from <see cref="MakeCostString(long)"/>, by its number of groups.</summary>
+    public static UColor GetNumericColor(string? amount) =>
+        amount.AsSpan().Count(',') switch
+        {
+            0 => new(255, 255, 255),
+            1 => new(255, 251, 4),
+            2 => new(0, 255, 255),
+            _ => new(255, 0, 255),
+        };
+
+    public static (int Width, int Height) GetTextSize(string? text)
+    {
+        var size = NTooltip.Measure(text);
+        return ((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+    }
+
+    public static void ReturnTooltipInfo(in CustomTooltip tooltip) => NTooltip.Show(tooltip);
+
+    /// <param name="name">"Package.Name".</param>
+    public static void PlaySound(string? name)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(name))
+                KvOriginalSounds.Play2D(KvOriginalSounds.FromDat(name), UiSoundVolume);
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[NWnd] PlaySound {name}: {error.Message}");
+        }
+    }
+
+    public static void PlayConsoleSound(EInterfaceSoundType sound) => Sys?.PlayUISound((int)sound);
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Avrel.Client.NWnd;
+
+// The ini files are only defaults: whatever a script writes goes to the preferences, and overrides them from then on.
+public abstract partial class UIScript
+{
+    private static readonly Dictionary<string, Dictionary<string, string>> IniTables = new(
+        StringComparer.OrdinalIgnoreCase
+    );
+    private static Dictionary<string, string>? _optionDefaults;
+
+    private static string OrderKey => "nwnd.invOrder." + U.Str(NGameBridge.PlayerId);
+
+    public static void ResetCaches()
+    {
+        IniTables.Clear();
+        _optionDefaults = null;
+    }
+
+    public static void RefreshINI(string file) => IniTables.Remove(file);
+
+    /// <summary>Null when neither the preferences nor the file have it.</summary>
+    public static string? IniGet(string file, string section, string key)
+    {
+        if (IniKey(file, section, key) is var stored && Preferences.Has(stored))
+            return Preferences.GetString(stored);
+
+        if (!IniTables.TryGetValue(file, out var table))
+            IniTables[file] = table = IniFile.Load(file);
+        return table.GetValueOrDefault($"{section}.{key}");
+    }
+
+    public static bool GetINIString(
+        string section,
+        string key,
+        [NotNullIfNotNull(nameof(value))] ref string? value,
+        string file
+    ) => Convert(IniGet(file, section, key), text => text, ref value);
+
+    public static bool GetINIInt(string section, string key, ref int value, string file) =>
+        Convert(IniGet(file, section, key), text => U.ToInt(text), ref value);
+
+    public static bool GetINIBool(string section, string key, ref bool value, string file) =>
+        Convert(IniGet(file, section, key), U.ToBool, ref value);
+
+    public static void SetINIString(string section, string key, string? value, string file) =>
+        Preferences.SetString(IniKey(file, section, key), value ?? "");
+
+    public static void SetINIInt(string section, string key, int value, string file) =>
+        SetINIString(section, key, U.Str(value), file);
+
+    public static void SetINIBool(string section, string key, bool value, string file) =>
+        SetINIString(section, key, U.Str(value), file);
+
+    public static string OptKey(string section, string name) => $"opt.{section}.{name}";
+
+    /// <summary>The stored value, else the default of Option.ini, else the empty text.</summary>
+    public static string GetOptionString(string section, string name)
+    {
+        if (OptKey(section, name) is var stored && Preferences.Has(stored))
+            return Preferences.GetString(stored);
+        if ((section, name) is (Video, "RefreshRate"))
+            return U.Str(Scalar.RoundToInt(Screen.RefreshRate));
+
+        _optionDefaults ??= IniFile.Load("Option", hasComments: false);
+        return _optionDefaults.GetValueOrDefault($"{section}.{name}", "");
+    }
+
+    public static bool GetOptionBool(string section, string name) => U.ToBool(GetOptionString(section, name));
+
+    public static int GetOptionInt(string section, string name) => U.ToInt(GetOptionString(section, name));
+
+    public static float GetOptionFloat(string section, string name) => U.ToFloat(GetOptionString(section, name));
+
+    /// <summary>Stores the option and has the game apply it at once.</summary>
+    public static void SetOptionString(string section, string name, string? value)
+    {
+        Preferences.SetString(OptKey(section, name), value ??= "");
+        GameOptions.MarkDirty();
+        NGame.OptionChanged?.Invoke(section, name, value);
+    }
+
+    public static void SetOptionBool(string section, string name, bool value) =>
+        SetOptionString(section, name, U.Str(value));
+
+    public static void SetOptionInt(string section, string name, int value) =>
+        SetOptionString(section, name, U.Str(value));
+
+    public static void SetOptionFloat(string section, string name, float value) =>
+        SetOptionString(section, name, value.ToString("R", CultureInfo.InvariantCulture));
+
+    public static void SaveInventoryOrder(UArray<int> order) =>
+        Preferences.SetString(OrderKey, string.Join(',', order.Select(id => U.Str(id))));
+
+    /// <summary>False, with an empty order, when this character has none stored.</summary>
+    public static bool LoadInventoryOrder(ref UArray<int> order)
+    {
+        order.Length = 0;
+        var stored = Preferences.GetString(OrderKey);
+        foreach (var part in stored.Split(','))
+        {
+            if (U.TryInt(part, out var id))
+                order.Add(id);
+        }
+
+        return stored.Length > 0;
+    }
+
+    private static string IniKey(string file, string section, string key) => $"ini.{file}.{section}.{key}";
+
+    private static bool Convert<T>(string? text, Func<string, T> read, ref T value)
+    {
+        if (text is not null)
+            value = read(text);
+        return text is not null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The bag and the worn items.</summary>
+public sealed class InventoryWnd : UICommonAPI
+{
+    public ItemWindowHandle?[] m_equipItem { get; } = [];
+}
