@@ -8,14 +8,7 @@ internal sealed class CharacterArmorDresser(Transform container, Gear owner)
     private bool _wearsFullArmor;
 
     public static int DefaultItemOf(ItemSlot slot) =>
-        slot switch
-        {
-            ItemSlot.chest => ItemTable.NAKED_CHEST,
-            ItemSlot.legs => ItemTable.NAKED_LEGS,
-            ItemSlot.gloves => ItemTable.NAKED_GLOVES,
-            ItemSlot.feet => ItemTable.NAKED_BOOTS,
-            _ => 0,
-        };
+        CharacterDefaultEquipment.GetDefaultItemsByItemSlot(slot) is [var only] ? only : 0;
 
     public Armor? ShownIn(ItemSlot slot) =>
         _worn.GetValueOrDefault(slot == ItemSlot.fullarmor ? ItemSlot.chest : slot).Armor;
