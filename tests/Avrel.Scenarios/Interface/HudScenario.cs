@@ -5,7 +5,7 @@ namespace Avrel.Scenarios;
 [Scenario("hud", "the touch HUD: stick, attack, wheel, panels, chat, popups, its windows and its layout")]
 public sealed partial class HudScenario : GameScenario
 {
-    private const string Me = "Mira";
+    private const string Hero = "Mira";
 
     protected override Dictionary<string, string> StoredPreferences =>
         new(base.StoredPreferences) { ["hud.pos.wheelset"] = "-4.0;2.0" };
@@ -16,7 +16,7 @@ public sealed partial class HudScenario : GameScenario
     protected override async Task RunAsync()
     {
         Faults.Declare("^placeholder: ");
-        await EnterWorldAs(Me);
+        await EnterWorldAs(Hero);
         Stage("immortal", "level 12", "item direv 25000", "quest fox_trouble 1", "letter");
         await Until(() => IsShown("MailDot") && IsShown("12") && HudPortrait.Cam is not null);
         Assert.Contains(HudPortrait.Cam!.Target!.Read().Pixels.ToArray(), pixel => pixel.A > 0);
@@ -38,7 +38,7 @@ public sealed partial class HudScenario : GameScenario
             ?.FindAll<Label>()
             .Exists(label => label.IsShown && label.Text.Contains(part, StringComparison.Ordinal)) == true;
 
-    private void Stage(params string[] commands) => Array.ForEach(commands, command => Sandbox.Stage(Me, command));
+    private void Stage(params string[] commands) => Array.ForEach(commands, command => Sandbox.Stage(Hero, command));
 
     private Task Asked(string bypass) =>
         Until(() => Sandbox.Journal.Bypasses.Any(sent => sent.StartsWith(bypass, StringComparison.Ordinal)));
@@ -53,7 +53,7 @@ public sealed partial class HudScenario : GameScenario
 
     private async Task MoveAndAttackAtOnce()
     {
-        var bear = Sandbox.Stage(Me, "spawn bear");
+        var bear = Sandbox.Stage(Hero, "spawn bear");
         var (stick, attack) = (At("Stick"), At("AttackOrb"));
         Assert.True(MobileHud.IsPointerOver(attack));
         Assert.False(MobileHud.IsPointerOver(Screen.Size / 2));
@@ -143,8 +143,8 @@ public sealed partial class HudScenario : GameScenario
     private async Task Talk()
     {
         Host.Audio.Microphone = () => new ToneMicrophone();
-        Sandbox.Do(Me, player => player.Clan = new(ClanId: 1));
-        VoiceChat.EnterWorld(Me);
+        Sandbox.Do(Hero, player => player.Clan = new(ClanId: 1));
+        VoiceChat.EnterWorld(Hero);
         VoiceChat.Enabled = true;
         await Element("VoiceOrb/Clan");
         var orb = At("VoiceOrb");

@@ -113,6 +113,8 @@ public sealed class Movement : Feature
             player.Send(new Packet(Op.ActionFailed));
             return;
         }
+        if (player.IsCasting)
+            player.Interrupt();
         Reconcile(player, origin);
         Go(player, Reachable(player.Position, player.Position.Toward(goal, 2 * Sight.Range)));
         Advance(player, 0);

@@ -10,7 +10,7 @@ public static class IdleReturn
     {
         if (
             PlayerEntity.Instance is { IsAttack: true } player
-            && (player.TargetId <= 0 || World.Instance?.GetEntityNoLockSync(player.TargetId) is { IsDead: false })
+            && World.Instance?.GetEntityNoLockSync(player.TargetId) is { IsDead: false }
         )
             return false;
 

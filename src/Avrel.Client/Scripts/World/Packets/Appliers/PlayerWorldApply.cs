@@ -97,13 +97,18 @@ public sealed class PlayerWorldApply : EntityWorldApply
 
     public override void OnChangeWaitType(Entity entity, ChangeWaitTypeDto dto)
     {
-        if (
-            (entity.IsDead && dto.WaitType != WaitType.WT_STOP_FAKEDEATH)
-            || EntityActionVisual.PawnAnim(entity) is not { } pawn
-        )
+        if (entity.IsDead && dto.WaitType != WaitType.WT_STOP_FAKEDEATH)
             return;
 
-        if (dto.WaitType is WaitType.WT_START_FAKEDEATH or WaitType.WT_STOP_FAKEDEATH)
+        if (EntityActionVisual.PawnAnim(entity) is not { } pawn)
+        {
+            if (dto.WaitType is WaitType.WT_SITTING or WaitType.WT_STANDING && Controller is not { IsMoving: true })
+                AnimationManager.Instance.PlayExactAnimatorState(
+                    entity.ObjectId,
+                    dto.WaitType == WaitType.WT_SITTING ? "sit" : "stand"
+                );
+        }
+        else if (dto.WaitType is WaitType.WT_START_FAKEDEATH or WaitType.WT_STOP_FAKEDEATH)
             pawn.SetFakeDeath(dto.WaitType == WaitType.WT_START_FAKEDEATH);
         else
             pawn.SetSitting(dto.WaitType == WaitType.WT_SITTING);

@@ -1,0 +1,89 @@
+namespace Avrel.Client.Tests;
+
+public sealed class CastTimingTests : ClientTest
+{
+    [Theory]
+    [InlineData(
+        2000,
+        new[] { 0.5f, 1f, 0.8f },
+        0.3f,
+        new[] { 0.582f, 1.5586f, 2.232f, 0.8591f, 1.0239f, 1.1881f, 1.8111f }
+    )]
+    [InlineData(2000, new[] { 1f, 0.6f }, 0.3f, new[] { 0, 1.61f, 2.1233f, 0.6211f, 0.6211f, 1.1688f, 1.8667f })]
+    [InlineData(1500, new[] { 1.2f }, 0, new[] { 0, 1.35f, 1.35f, 0.8889f, 0.8889f, 0.8889f, 0 })]
+    [InlineData(
+        600,
+        new[] { 0.5f, 1f, 0.8f },
+        0.3f,
+        new[] { 0.2406f, 0.2406f, 0.4906f, 2.0782f, 10000, 3.2f, 0.3343f }
+    )]
+    public void ClipsAreFittedBeforeTheHit(float hitMs, float[] clips, float shot, float[] expected)
+    {
+        var cast = new MagicCastData();
+        cast.Setup(hitMs, 0, clips, shot, targetObjectId: 1);
+
+        float[] actual =
+        [
+            cast.PhaseWallMidSeconds,
+            cast.PhaseWallEndSeconds,
+            cast.PhaseWallShotSeconds,
+            cast.SpeedMid,
+            cast.SpeedEnd,
+            cast.SpeedShot,
+            cast.AnimationShotAtSeconds,
+        ];
+        Assert.Equal(expected, actual, (a, b) => MathF.Abs(a - b) < 0.002f);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 4f, 1f)]
+    [InlineData(1, 13, 4f, 2f)]
+    [InlineData(1, 1, 0.9f, 1f)]
+    [InlineData(-1, 1, 3f, 1f)]
+    public void APawnShootsJustBeforeItsReserve(int loop, int style, float hitSec, float castSpeed)
+    {
+        const float Reserve = 0.4f;
+        var plan = new PawnCastPlan([(1f, 0), (0.8f, 0), (1f, 0.4f)], loop, style, hitSec, castSpeed, Reserve);
+
+        Assert.Equal(2, plan.ShotPhase);
+        Assert.InRange(plan.ShotTime, hitSec - Reserve - 0.15f, hitSec - Reserve);
+        Assert.Equal(plan.Ends.Order(), plan.Ends);
+    }
+
+    [Fact]
+    public void ACastShootsOnce()
+    {
+        var cast = new MagicCastData();
+        StepSeconds(0.37f);
+        cast.Setup(1000, 0, [], 0, 0);
+        Assert.True(MagicShotCoordinator.TryStartShot(77, cast, "a", out _));
+        Assert.False(MagicShotCoordinator.TryStartShot(77, cast, "b", out _));
+
+        Step();
+        cast.Setup(1000, 0, [], 0, 0);
+        Assert.True(MagicShotCoordinator.TryStartShot(77, cast, "a", out _));
+    }
+
+    [Theory]
+    [InlineData(false, "OnAnimationHit@0.41 AttackShot@0.50 OnAnimationAttackHitEnd@0.63 OnAnimationComplete@1.00")]
+    [InlineData(true, "OnAnimationLoadArrow@0.12 OnAnimationShoot@0.50 OnAnimationComplete@1.00")]
+    public void ASequenceWithoutNotifiesStillStrikes(bool bow, string expected) =>
+        Assert.Equal(
+            expected,
+            string.Join(' ', KvPawnAnimator.AttackEvents([], bow, "x").Select(due => $"{due.Name}@{due.Time:F2}"))
+        );
+
+    [Theory]
+    [InlineData(@" a,CastMid\0", "CastMid")]
+    [InlineData("MagicShotAnimName", "MagicShot")]
+    [InlineData(@"a,None\0", null)]
+    public void ComboColumnsNameFields(string column, string? field) =>
+        Assert.Equal(field, PawnCombo.ComboField(column));
+
+    [Fact]
+    public void TheCommonestPrefixKeepsItsClips() =>
+        Assert.Equal(
+            "A.ao_Wait",
+            PawnData.BySequence([new("A.ao_Wait", []), new("A.ao_Run", []), new("B.ao_Wait", [])])["wait"].Name
+        );
+}

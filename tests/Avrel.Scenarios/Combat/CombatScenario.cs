@@ -1,0 +1,109 @@
+namespace Avrel.Scenarios;
+
+[Scenario("combat", "a fighter targets, swings every kind of weapon, shoots and changes gear")]
+public sealed class CombatScenario() : FightScenario(classId: 0)
+{
+    protected override async Task Fight()
+    {
+        await ClicksTargetAndThenAttack();
+        foreach (var weapon in (string[])["dagger", "great_sword", "halberd", "dual_sword", "claws", "staff", "mace"])
+            await EachSwingShowsOneHit(weapon);
+        await EachSwingShowsOneHit(weapon: null);
+        await ASkillHandsTheFighterBack();
+        await ArrowsFlyAndStick();
+        await AThousandChangesOfGearLeaveNothingBehind();
+    }
+
+    private async Task ClicksTargetAndThenAttack()
+    {
+        var targets = TargetManager.Instance!;
+        var (boar, fox) = (await Dummy(), await Dummy("fox"));
+        HashSet<Entity?> cycled = [];
+        while (!cycled.IsSupersetOf([boar, fox]))
+        {
+            await Press(Key.Tab);
+            await Until(() => targets.Target?.Entity is { } entity && cycled.Add(entity));
+        }
+
+        Sandbox.Do(realm => realm.Remove(realm.Find(fox.ObjectId)!));
+        targets.ClearTarget();
+        await Until(() => Sandbox.Read(Hero, hero => hero.Target is null));
+
+        await ClickOn(boar);
+        await Until(() =>
+            Sandbox.Read(Hero, hero => hero.Target?.Id == boar.ObjectId) && targets.Target?.Entity == boar
+        );
+        Assert.False(Me.IsAttack);
+        await ClickOn(boar);
+        await Until(() => Impacts(Me, boar) > 0 && Impacts(boar, Me) > 0);
+
+        Sandbox.Stage(Hero, "kill");
+        await Until(() => boar.ActionSlot.DeathPoseHeld && !Me.IsAttack);
+        await Screenshot("kill");
+        await Rest();
+    }
+
+    private Task ClickOn(Entity entity) =>
+        ClickAt(Camera.Main!.WorldToScreen(ImpactGeometry.ResolveTargetImpactCenter(entity)).AsVector2());
+
+    private async Task ASkillHandsTheFighterBack()
+    {
+        await Wear("long_sword");
+        await Dummy(select: true);
+        Cast("heavy_blow");
+        await Until(() => Playing(Me).Contains("SpAtk"));
+        await Until(() =>
+            !Playing(Me).Contains("SpAtk") && PlayerStateMachine.Instance!.State != PlayerState.PHYSICAL_SKILLS
+        );
+        await Rest();
+    }
+
+    private async Task AThousandChangesOfGearLeaveNothingBehind()
+    {
+        var gear = (UserGear)Me.Gear!;
+        (int Right, int Left)[] hands = [(101, 152), (113, 0), (120, 0), (0, 153), (117, 118), (0, 0)];
+        PlayerAppearance[] outfits =
+        [
+            new()
+            {
+                Chest = 231,
+                Legs = 232,
+                Gloves = 233,
+                Feet = 234,
+            },
+            new() { Chest = 251 },
+            new() { Legs = 202 },
+            new(),
+        ];
+        await Change(times: 48);
+        var before = SceneObject.LiveCount;
+        await Change(times: 1008);
+        Assert.InRange(SceneObject.LiveCount, 0, before);
+
+        gear.SyncEquippedWeapons(117, 118);
+        Assert.Equal("weapon_117", Assert.Single(gear.GetRightHandBone()!.Children).Name);
+        Assert.Equal("weapon_118", Assert.Single(gear.GetLeftHandBone()!.Children).Name);
+
+        gear.SyncEquippedWeapons(105, 152);
+        gear.UnequipWeapon(leftSlot: false, 105);
+        Assert.Equal((WeaponType.shield, 0), (gear.WeaponType, gear.HeldWeaponId));
+
+        gear.EquipArmor(251, ItemSlot.fullarmor);
+        gear.EquipArmor(202, ItemSlot.legs);
+        Assert.Equal(
+            (ItemTable.NAKED_CHEST, 202),
+            (gear.ShownArmorId(ItemSlot.chest), gear.ShownArmorId(ItemSlot.legs))
+        );
+
+        async Task Change(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                gear.SyncEquippedWeapons(hands[i % hands.Length].Right, hands[i % hands.Length].Left);
+                gear.SyncEquippedArmor(outfits[i % outfits.Length]);
+            }
+
+            await Frames(2);
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using Avrel.Sandbox.Features;
+
+namespace Avrel.Scenarios;
+
+// What every kind of body must manage.
+public abstract partial class FightScenario
+{
+    /// <summary>Seconds of game time by which a frame of a loaded machine may overshoot.</summary>
+    private static float Slack => 0.15f + Time.MaxDelta;
+
+    private static AnimationEventsBase Events => EventsOf(Me);
+
+    protected async Task RunToAndFro()
+    {
+        WalkBy(260);
+        await Until(() => Playing(Me).StartsWith("run", StringComparison.OrdinalIgnoreCase));
+        await Film("run", Me, 0.8f);
+        await AtRest(Me);
+        WalkBy(-260);
+        await Until(() => PlayerController.Instance!.IsMoving);
+        await AtRest(Me);
+    }
+
+    protected async Task EachSwingShowsOneHit(string? weapon)
+    {
+        await Wear(weapon);
+        var (boar, blows, landed) = (await Dummy(select: true), 0, 0);
+        void Count(string name) => (blows, landed) = (blows + 1, landed + (Me.HitIsMissed() ? 0 : 1));
+        Events.OnAnimationAttackShot += Count;
+        Attack(boar);
+        await Until(() => Playing(Me).StartsWith("jatk", StringComparison.OrdinalIgnoreCase));
+        var (start, cycle) = (Time.Now, AttackTimingHelper.ResolveAttackCycleMs(Me, Me.Gear!.WeaponAnim) / 1000);
+        await Until(() => blows > 0);
+        Assert.InRange(Time.Now - start, cycle * 0.3f - Slack, cycle * 0.65f + Slack);
+        if (weapon is "great_sword" or "staff")
+            await Film($"swing-{weapon}", Me, cycle * 1.5f);
+        await Until(() => landed > 0);
+        Events.OnAnimationAttackShot -= Count;
+
+        Assert.Equal(landed, Impacts(Me, boar));
+        await Rest();
+    }
+
+    protected async Task ArrowsFlyAndStick()
+    {
+        await Wear("long_bow");
+        var boar = await Dummy(select: true);
+        Attack(boar);
+        await Until(() => Playing(Me).StartsWith("jatk", StringComparison.OrdinalIgnoreCase));
+        await Film("bow", Me, 3f);
+        await Until(() => ArrowsIn(boar).Any() && Impacts(Me, boar) > 0);
+        await Screenshot("arrow");
+
+        await Until(() => ArrowsIn(Me).Any());
+        await Rest();
+        await Until(() => !Stage.FindAll<MeshRenderer>().Exists(mesh => mesh.Transform.Path.Contains("etc_")));
+
+        static IEnumerable<Transform> ArrowsIn(Entity entity) => Gear.FindTransformsWithName(entity.Transform, "etc_");
+    }
+
+    protected async Task CastsReleaseOnSchedule()
+    {
+        await Wear("staff");
+        await Dummy(select: true);
+        var (shots, shotAt) = (0, 0f);
+        Events.OnAnimationStartShoot += _ => (shots, shotAt) = (shots + 1, Time.Now - Me.GetMagicCastData().StartTime);
+        Cast("gale_dart");
+        await Until(() => shots == 1);
+        var hit = Me.GetMagicCastData().HitTime;
+        Assert.InRange(shotAt, hit - 0.6f, hit + Slack);
+        await Until(() => !IsCasting(Me) && !Sandbox.Read(Hero, hero => hero.IsCasting));
+        Assert.Equal(1, shots);
+
+        Cast("ember_orb");
+        await Until(() => IsCasting(Me));
+        await Film("cast", Me, Me.GetMagicCastData().HitTime + 0.8f);
+        await Until(() => !IsCasting(Me) && !Sandbox.Read(Hero, hero => hero.IsCasting));
+
+        Cast("thunderclap");
+        await Until(() => IsCasting(Me));
+        await Rest();
+
+        shots = 0;
+        Cast("homeward");
+        await Until(() => IsCasting(Me));
+        WalkBy(60);
+        await Until(() => !IsCasting(Me) && !Sandbox.Read(Hero, hero => hero.IsCasting || hero.IsMoving));
+        await AtRest(Me);
+        Assert.Equal(0, shots);
+
+        // Shown only, so that it is short and leads nowhere.
+        Sandbox.Do(Hero, hero =>
+            hero.Broadcast(Casting.Describe(hero, hero, Sandbox.Tables.Skills["homeward"], 1, seconds: 4.5))
+        );
+        await Until(() => shots == 1);
+        Assert.InRange(shotAt, 3.6f, 4.5f + Slack);
+        await AtRest(Me);
+    }
+
+    protected async Task SitDieAndRise()
+    {
+        foreach (var sitting in (bool[])[true, false])
+        {
+            Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().SetSitting(hero, sitting));
+            await Until(() => HeadHeight() < 0.6f == sitting);
+        }
+
+        Sandbox.Stage(Hero, "die");
+        await Until(() => Playing(Me).StartsWith("death", StringComparison.OrdinalIgnoreCase));
+        await Film("death", Me, 1.8f);
+        await Until(() => HeadHeight() < 0.3f);
+        Sandbox.Stage(Hero, "revive");
+        await AtRest(Me);
+        Assert.True(HeadHeight() > 0.5f);
+
+        static float HeadHeight() => Me.Gear!.FindRecursiveBone("Bip01_head")!.Position.Y - Me.Transform.Position.Y;
+    }
+
+    protected async Task AnotherPlayerFights(int classId)
+    {
+        const string Friend = "Toren";
+        var id = Sandbox.Read(Hero, hero =>
+        {
+            var spot = hero.Realm.FreeSpot(hero.Position, 40);
+            var player = hero
+                .Realm.Get<SimulatedPlayers>()
+                .Spawn(spot, level: 40, Friend, Sandbox.Tables.Classes[classId]);
+            (player.IsImmortal, player.Character.Looks) = (true, default);
+            player.Broadcast(player.Describe());
+            return player.Id;
+        });
+        var (friend, boar) = (await Spawned<UserEntity>(id), await Dummy());
+        await Wear("long_sword", friend);
+        Attack(boar, Friend);
+        await Until(() => Impacts(friend, boar) > 0 && Impacts(boar, friend) > 0);
+        await Film("others", friend, 1.6f);
+
+        var shots = 0;
+        EventsOf(friend).OnAnimationStartShoot += _ => shots++;
+        Cast("gale_dart", Friend);
+        await Until(() => shots > 0);
+
+        var blows = Impacts(friend, boar);
+        await Wear("short_bow", friend);
+        Sandbox.Stage(Friend, "item arrow 50");
+        Attack(boar, Friend);
+        await Until(() => Impacts(friend, boar) > blows && Gear.FindTransformsWithName(boar.Transform, "etc_").Any());
+        Sandbox.Do(realm => realm.Remove(realm.Find(boar.ObjectId)!));
+        await AtRest(friend);
+    }
+
+    private static AnimationEventsBase EventsOf(Entity entity) =>
+        AnimationManager.Instance.GetAnimationEvents(entity.ObjectId)!;
+
+    private static bool IsCasting(Entity entity) =>
+        KvPawnAnimator.CastingFor(entity.ObjectId) is not null
+        || entity.Get<BaseAnimationController>()!.IsCastClipActive;
+
+    private static void WalkBy(float units) =>
+        GameClient.Instance!.Send(
+            new MoveToCommand(
+                Me.Transform.Position,
+                Me.Transform.Position + Vector3.Forward * units * VectorUtils.KvUuToEngn
+            )
+        );
+}

@@ -1,0 +1,156 @@
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
+
+namespace Avrel.Scenarios;
+
+/// <summary>A character of some class in an empty meadow, with what it takes to stage and watch a fight.</summary>
+public abstract partial class FightScenario(int classId) : GameScenario
+{
+    protected const string Hero = "Mira";
+
+    private const int FilmColumns = 6;
+    private const int FilmRows = 2;
+    private const int FilmWidth = 300;
+    private const int FilmHeight = 360;
+
+    private readonly List<(int? AttackerId, int TargetId)> _impacts = [];
+
+    protected override HostOptions HostOptions => base.HostOptions with { Size = (1066, 600) };
+
+    /// <summary>The sequence or state that shows, whichever way the body is animated.</summary>
+    protected static string Playing(Entity entity) =>
+        KvPawnAnimator.DriverOf(entity.ObjectId)?.Sequence ?? entity.Animator!.Entering.Name!;
+
+    protected abstract Task Fight();
+
+    protected sealed override async Task RunAsync()
+    {
+        Faults.Declare("^placeholder: ");
+        Sandbox.CreateCharacter(Account, Password, Hero, classId);
+        await EnterWorldAs(Hero);
+        HitManager.Instance!.ImpactShown += (attacker, target) => _impacts.Add((attacker?.ObjectId, target.ObjectId));
+        foreach (
+            var command in (string[])
+                [
+                    "level 40",
+                    "immortal",
+                    "item arrow 500",
+                    "wear ranger_jerkin",
+                    "wear ranger_breeches",
+                    "wear ranger_boots",
+                ]
+        )
+            Sandbox.Stage(Hero, command);
+        Sandbox.Stage(Hero, "tp downs");
+        await Until(() =>
+            Sandbox.Read(Hero, hero =>
+                hero.IsInWorld
+                && Vector3.Distance(hero.Position, VectorUtils.ConvertPosEngnToTorv(Me.Transform.Position)) < 30
+            ) && !AvrelLoadingScreen.Visible
+        );
+        Sandbox.Do(Hero, hero => hero.Heading = 0);
+        CameraController.Instance!.SetHeading(0);
+        await Until(() =>
+            Camera.Main!.Transform is { Forward.Z: > 0.9f } camera
+            && Vector3.Distance(camera.Position, Me.Transform.Position) < 5
+        );
+
+        await Fight();
+        Assert.Empty(Sandbox.Journal.Errors);
+    }
+
+    protected int Impacts(Entity attacker, Entity target) =>
+        _impacts.Count(impact => impact == (attacker.ObjectId, target.ObjectId));
+
+    /// <summary>A monster that does not die.</summary>
+    protected async Task<MonsterEntity> Dummy(string kind = "boar", bool select = false)
+    {
+        var id = Sandbox.Stage(Hero, $"spawn {kind}");
+        Sandbox.Do(realm => ((Creature)realm.Find(id)!).IsImmortal = true);
+        var monster = await Spawned<MonsterEntity>(id);
+        if (select)
+        {
+            Sandbox.Do(Hero, hero => hero.Realm.Get<Targeting>().Select(hero, (Creature)hero.Realm.Find(id)!));
+            await Until(() => Me.GetTargetEntity() == monster);
+        }
+
+        return monster;
+    }
+
+    protected async Task Wear(string? weapon, Entity? wearer = null)
+    {
+        var (name, gear) = ((wearer ?? Me).Identity!.Name, (wearer ?? Me).Gear!);
+        if (weapon is null)
+            Me.Gear!.ClearAllHandEquipment();
+        else
+            Sandbox.Stage(name, $"wear {weapon}");
+        await Until(() => gear.HeldWeaponId == (weapon is null ? 0 : Sandbox.Tables.Items[weapon].Id));
+    }
+
+    protected void Attack(Entity victim, string attacker = Hero) =>
+        Sandbox.Do(attacker, player =>
+            player.Realm.Get<Combat>().Attack(player, (Creature)player.Realm.Find(victim.ObjectId)!)
+        );
+
+    protected void Cast(string skill, string caster = Hero) => Sandbox.Do(caster, player =>
+        {
+            player.Restore();
+            player.Realm.Get<Casting>().Cast(player, Sandbox.Tables.Skills[skill], 1, forced: true);
+        });
+
+    /// <summary>Takes the monsters away in the middle of whatever goes on, and sees that nobody is left stuck.</summary>
+    protected async Task Rest()
+    {
+        Sandbox.Stage(Hero, "clear");
+        await AtRest(Me);
+        await Until(() => !Sandbox.Read(Hero, hero => hero.IsCasting));
+    }
+
+    protected static Task AtRest(Entity entity) =>
+        Until(() =>
+            Playing(entity).Contains("wait", StringComparison.OrdinalIgnoreCase)
+            && !Playing(entity).Contains("death", StringComparison.OrdinalIgnoreCase)
+            && !entity.Get<BaseAnimationController>()!.IsCastClipActive
+        );
+
+    /// <summary>Saves a sheet of frames of an actor, seen from its right.</summary>
+    protected async Task Film(string name, Entity actor, float seconds)
+    {
+        const int Count = FilmColumns * FilmRows;
+        var sheet = new Texture2D(FilmColumns * FilmWidth, FilmRows * FilmHeight);
+        var (camera, start) = (Camera.Main!.Transform, Time.Now);
+        var follow = FrameLoop.Add(FramePhase.LateUpdate, nameof(Film), () =>
+        {
+            var middle = actor.Transform.TransformPoint(new(0, 0.5f, 0.15f));
+            camera.Position = middle + actor.Transform.TransformDirection(new(3.4f, 0.8f, 0.8f));
+            camera.LookAt(middle);
+        });
+        var screens = Stage.FindAll<UiScreen>().FindAll(screen => screen.IsRunning);
+        screens.ForEach(screen => screen.Root.Style.Opacity = 0);
+        CameraController.Instance!.Enabled = false;
+        for (var i = 0; i < Count; i++)
+        {
+            await Until(() => Time.Now >= start + seconds * i / Count);
+            var frame = await Avrel.Engine.Graphics.Screenshot.Capture();
+            for (var y = 0; y < FilmHeight; y++)
+                frame
+                    .Pixels.Slice(
+                        (y + (frame.Height - FilmHeight) / 2) * frame.Width + (frame.Width - FilmWidth) / 2,
+                        FilmWidth
+                    )
+                    .CopyTo(
+                        sheet.Pixels[
+                            (
+                                ((FilmRows - 1 - i / FilmColumns) * FilmHeight + y) * sheet.Width
+                                + i % FilmColumns * FilmWidth
+                            )..
+                        ]
+                    );
+        }
+
+        FrameLoop.Remove(follow);
+        screens.ForEach(screen => screen.Root.Style.Opacity = 1);
+        CameraController.Instance.Enabled = true;
+        File.WriteAllBytes(Path.Combine(Folder, $"{name}.png"), sheet.EncodePng());
+    }
+}
