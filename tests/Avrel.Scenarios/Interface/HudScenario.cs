@@ -28,6 +28,7 @@ public sealed partial class HudScenario : GameScenario
         await Rearrange();
         await Teleport();
         await Talk();
+        await PlaceShortcut();
         Assert.Empty(Sandbox.Journal.Errors);
     }
 
@@ -154,5 +155,22 @@ public sealed partial class HudScenario : GameScenario
         await Screenshot("voice");
         await FingerUp(0, orb);
         Assert.False(VoiceChat.MicOpen);
+    }
+
+    private async Task PlaceShortcut()
+    {
+        Stage("skill battle_cry");
+        var skill = Sandbox.Tables.Skills["battle_cry"].Id;
+        await Tap("WheelSet");
+        await Until(() => IsShown("WheelSet/2") && Hud.Find("Wheel7")!.Resolved.Opacity == 0.5f);
+        await Screenshot("second-set");
+        MobileHud.BeginPlaceSkill(skill, 1, "Battle Cry");
+        await Element("PlaceBanner");
+        await Tap("Wheel2");
+        Assert.False(MobileHud.Placing);
+        await Until(() => PlayerShortcuts.Instance!.GetShortcutBySlot(11)?.Id == skill);
+
+        var chosen = AutoPlay.IsSkillOn(skill);
+        await Hold("Wheel2", until: () => AutoPlay.IsSkillOn(skill) != chosen);
     }
 }
