@@ -11,7 +11,6 @@ public sealed class HudBenchmark : GameScenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         await EnterWorldAs("Mira");
         BufferPanel.Instance!.SyncAbnormal([
             .. SkillgrpTable.Instance.Skills.Keys.Take(24).Select(id => new EffectHolder(id, 1, 280)),

@@ -9,6 +9,8 @@ internal static class Launcher
     public static void Play(HostOptions hostOptions, AppOptions appOptions)
     {
         Log.Written += EchoProblem;
+        MissLog.Recorded += (kind, name) => Console.Error.WriteLine($"miss: {kind} {name}");
+        NotYetBuilt.FirstReached += member => Console.Error.WriteLine($"placeholder: {member}");
         bool restart;
         using (var host = new WindowHost(hostOptions, "Avrel", ReadIcon()))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly))
@@ -25,7 +27,7 @@ internal static class Launcher
     private static void EchoProblem(LogEntry entry)
     {
         if (entry.Level >= LogLevel.Error)
-            Console.Error.WriteLine($"{entry.Message}\n{entry.StackTrace}".TrimEnd());
+            Console.Error.WriteLine($"error: {entry.Message}\n{entry.StackTrace}".TrimEnd());
     }
 
     private static void QuitCleanly(PosixSignalContext signal)

@@ -25,7 +25,6 @@ public abstract partial class FightScenario(int classId) : GameScenario
 
     protected sealed override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         Sandbox.CreateCharacter(Account, Password, Hero, classId);
         await EnterWorldAs(Hero);
         HitManager.Instance!.ImpactShown += (attacker, target) => _impacts.Add((attacker?.ObjectId, target.ObjectId));

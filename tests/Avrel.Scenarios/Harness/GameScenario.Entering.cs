@@ -23,6 +23,21 @@ public abstract partial class GameScenario
         );
     }
 
+    /// <summary>Answers the dialog of a lost connection, and waits until the same character is back in the world.</summary>
+    protected async Task Reconnect()
+    {
+        var (before, character) = (PlayerEntity.Instance, GameClient.Instance!.CurrentPlayer!);
+        await Tap("ConnectionLost/OK");
+        await Until(() =>
+            PlayerEntity.Instance is { } now
+            && now != before
+            && Sandbox.IsInWorld(character)
+            && !AvrelLoadingScreen.Visible
+        );
+        Assert.Equal(character, Me.Identity!.Name);
+        Assert.False(AutoReconnect.Active);
+    }
+
     /// <summary>Selects a character in the lobby.</summary>
     protected async Task Choose(string character)
     {

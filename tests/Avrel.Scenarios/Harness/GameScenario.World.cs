@@ -1,3 +1,5 @@
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 public abstract partial class GameScenario
@@ -11,6 +13,20 @@ public abstract partial class GameScenario
     {
         await Until(() => World.Instance?.GetEntityNoLockSync(id) is T);
         return (T)World.Instance!.GetEntityNoLockSync(id)!;
+    }
+
+    /// <summary>Waits until the client has applied all that the sandbox has sent it so far.</summary>
+    protected async Task CaughtUp()
+    {
+        var (registry, arrived) = (App.Resolve<IncomingPacketAutoRegistry>(), false);
+        registry.Applied += OnApplied;
+        Sandbox.Do(realm =>
+            realm.Saved.FindAccount(Account)!.Session!.Send(new Packet(Op.StaticObjectInfo).Int(-1, 0))
+        );
+        await Until(() => arrived);
+        registry.Applied -= OnApplied;
+
+        void OnApplied(ParsedPacket packet) => arrived |= packet.Model is StaticObjectInfoDto { StaticObjectId: -1 };
     }
 
     protected static List<T> Shown<T>()

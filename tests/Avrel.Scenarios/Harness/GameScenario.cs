@@ -27,6 +27,7 @@ public abstract partial class GameScenario : Scenario
 
     protected override AppOptions Prepare()
     {
+        Faults.Declare("^placeholder: ");
         var log = Own(
             TextWriter.Synchronized(new StreamWriter(Path.Combine(Folder, "sandbox.log")) { AutoFlush = true })
         );

@@ -15,7 +15,6 @@ public sealed partial class HudScenario : GameScenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         await EnterWorldAs(Hero);
         Stage("immortal", "level 12", "item direv 25000", "quest fox_trouble 1", "letter");
         await Until(() => IsShown("MailDot") && IsShown("12") && HudPortrait.Cam is not null);

@@ -5,7 +5,6 @@ public sealed class LobbyScenario : LobbyScreensScenario
 {
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         await PlayLoginScreens();
         await EnterServer();
         await PlayLobbyScreens();

@@ -16,7 +16,6 @@ public sealed class SessionScenario : GameScenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         Sandbox.CreateCharacter(Account, Password, "Toren");
         await Install();
         await SubmitLogin(Account, WrongPassword);

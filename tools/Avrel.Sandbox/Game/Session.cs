@@ -23,12 +23,18 @@ public sealed class Session : IPeer
     /// <summary>Until this time nothing goes out, as over a dead link.</summary>
     internal double SilentUntil { get; set; }
 
+    /// <summary>Hears every body that goes out, before it is encrypted.</summary>
+    public Action<byte[]>? Sent { get; set; }
+
     public void Send(Packet packet) => Send(packet.Body);
 
     public void Send(ReadOnlySpan<byte> body)
     {
-        if (_realm.Now >= SilentUntil)
-            _connection.Send(body, _outgoing);
+        if (_realm.Now < SilentUntil)
+            return;
+
+        Sent?.Invoke(body.ToArray());
+        _connection.Send(body, _outgoing);
     }
 
     /// <summary>Says that the server is closing the connection, and closes it.</summary>

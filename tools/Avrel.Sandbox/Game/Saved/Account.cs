@@ -15,7 +15,9 @@ public sealed class Account
     public List<Character> Characters { get; init; } = [];
 
     internal Ticket? Ticket { get; set; }
-    internal Session? Session { get; set; }
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public Session? Session { get; internal set; }
 
     internal byte[] Hash(string password) =>
         Rfc2898DeriveBytes.Pbkdf2(password, Salt, HashRounds, HashAlgorithmName.SHA256, outputLength: 32);

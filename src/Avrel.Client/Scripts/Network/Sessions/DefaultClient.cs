@@ -57,6 +57,7 @@ public abstract class DefaultClient<TSelf> : Singleton<TSelf>, IConnectionOwner
 
         Disconnect();
         OnDisconnect();
+        OnLost();
     }
 
     public virtual void OnConnectionSuccess() => (_connecting, IsConnected) = (false, true);
@@ -65,8 +66,13 @@ public abstract class DefaultClient<TSelf> : Singleton<TSelf>, IConnectionOwner
 
     public void OnAsyncDisconnected(AsynchronousClient source)
     {
-        if (source == _client)
-            OnDisconnect();
+        if (source != _client)
+            return;
+
+        var unasked = IsConnected;
+        OnDisconnect();
+        if (unasked)
+            OnLost();
     }
 
     public abstract void OnAuthAllowed();
@@ -81,6 +87,9 @@ public abstract class DefaultClient<TSelf> : Singleton<TSelf>, IConnectionOwner
         IsConnected = false;
         GameManager.Instance?.OnDisconnect();
     }
+
+    /// <summary>Follows <see cref="OnDisconnect"/> when it was not this side that chose to disconnect.</summary>
+    protected virtual void OnLost() { }
 
     protected override void OnStart()
     {

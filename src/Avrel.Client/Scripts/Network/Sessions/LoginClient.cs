@@ -4,6 +4,10 @@ namespace Avrel.Client.Network;
 [Service(ServiceScope.App)]
 public sealed class LoginClient : DefaultClient<LoginClient>
 {
+    private const float AnswerLimitSeconds = 15;
+
+    private float _connectedAt;
+
     [Authored]
     public bool LogSentPackets { get; set; }
     public string Account { get; set; } = "";
@@ -49,7 +53,14 @@ public sealed class LoginClient : DefaultClient<LoginClient>
     public override void OnConnectionSuccess()
     {
         base.OnConnectionSuccess();
+        _connectedAt = Time.Realtime;
         GameManager.Instance?.OnLoginServerConnected();
+    }
+
+    public override void OnConnectionFailed()
+    {
+        base.OnConnectionFailed();
+        TellPlayer("Не удалось подключиться к серверу.");
     }
 
     public override void OnAuthAllowed() => GameManager.Instance?.OnLoginServerAuthAllowed();
@@ -62,6 +73,19 @@ public sealed class LoginClient : DefaultClient<LoginClient>
         ServerPort = NetworkSettings.LoginPort;
     }
 
+    // A reconnect keeps its own time.
+    protected override void OnUpdate()
+    {
+        if (
+            GameManager.Instance?.GameState == GameState.LOGIN_CONNECTED
+            && !AutoReconnect.Active
+            && Time.Realtime - _connectedAt > AnswerLimitSeconds
+        )
+            DropDeadConnection();
+    }
+
+    protected override void OnLost() => TellPlayer("Соединение с сервером разорвано");
+
     protected override AsynchronousClient CreateAsyncClient(NetworkRuntime network) =>
         new(
             ServerIp,
@@ -73,4 +97,10 @@ public sealed class LoginClient : DefaultClient<LoginClient>
         );
 
     protected override void WhileConnecting(AsynchronousClient connection) => SetBlowFishKey(NetworkSettings.LoginKey);
+
+    private static void TellPlayer(string text)
+    {
+        if (!AutoReconnect.Active)
+            IncomingPacketActions.LoginWindow?.ShowErrorText(text);
+    }
 }

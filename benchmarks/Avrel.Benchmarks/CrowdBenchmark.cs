@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Avrel.Benchmarks;
+
+[Scenario("crowd", "300 dressed characters moving and fighting in view, in the whole running game")]
+public sealed class CrowdBenchmark : GameScenario
+{
+    private const string Hero = "Mira";
+    private const int MeasuredFrames = 300;
+
+    // The picture's size costs only the driver, whose time is not counted.
+    protected override HostOptions HostOptions => base.HostOptions with { Size = (640, 360) };
+
+    protected override bool DrawsEveryFrame => true;
+
+    protected override async Task RunAsync()
+    {
+        await EnterWorldAs(Hero);
+        Sandbox.Stage(Hero, "immortal");
+        Sandbox.Stage(Hero, "tp downs");
+
+        var crowd = await Measure(300, bySystem: true);
+        await Screenshot("crowd");
+        var (small, large) = (await Measure(100), await Measure(400));
+
+        Figure("main_ms_p50", crowd.P50);
+        Figure("main_ms_p99", crowd.P99);
+        Figure("bytes_per_frame", crowd.BytesPerFrame);
+        Figure("growth_4x", large.P50 / small.P50);
+    }
+
+    private async Task<FrameSample> Measure(int characters, bool bySystem = false)
+    {
+        Sandbox.Stage(Hero, "clear");
+        await Until(() => Shown<UserEntity>().Count == 0);
+        Sandbox.Stage(Hero, $"brawl {characters}");
+        await Until(() => Shown<UserEntity>().Count + Shown<MonsterEntity>().Count >= characters, patienceSeconds: 180);
+        await Seconds(KvActorFade.DurationSeconds + 3);
+
+        var before = FrameLoop.Systems.ToDictionary(system => system, system => system.TotalTicks);
+        var sample = await FrameSample.TakeAsync(MeasuredFrames, warmUpFrames: 0, excludedMilliseconds: () =>
+            RenderStats.DriverMilliseconds
+        );
+        foreach (var (system, ticks) in before.Where(_ => bySystem))
+            if (
+                Stopwatch.GetElapsedTime(ticks, system.TotalTicks).TotalMilliseconds / MeasuredFrames
+                is > 0.1
+                    and var ms
+            )
+                Figure($"system_{system.Name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
+        return sample;
+    }
+}

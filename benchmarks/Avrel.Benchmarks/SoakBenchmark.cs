@@ -1,0 +1,55 @@
+using Avrel.Sandbox;
+
+namespace Avrel.Benchmarks;
+
+[Scenario("soak", "30 rounds of entering the world, hunting in a crowd across tile borders and returning to the lobby")]
+public sealed class SoakBenchmark : GameScenario
+{
+    private const string Hero = "Mira";
+    private const int Rounds = 30;
+    private const int SettledRound = 5;
+
+    protected override HostOptions HostOptions => base.HostOptions with { Size = (960, 540) };
+
+    protected override SandboxOptions SandboxOptions => base.SandboxOptions with { Monsters = true };
+
+    protected override async Task RunAsync()
+    {
+        await EnterWorldAs(Hero);
+        (long Heap, int Objects) settled = default,
+            last = default;
+        for (var round = 1; round <= Rounds; round++)
+        {
+            await Hunt("downs");
+            await Hunt("mere");
+            GameClient.Instance!.Send(new RequestRestartCommand());
+            await Choose(Hero);
+
+            // The sandbox lives in this process, and its journal only grows.
+            Sandbox.Journal.ClearPackets();
+            last = (
+                GC.GetTotalMemory(forceFullCollection: true),
+                Stage.FindAll<Transform>(includeInactive: true).Count
+            );
+            Console.Error.WriteLine($"round {round}: {last.Heap >> 10} KB, {last.Objects} objects");
+            if (round == SettledRound)
+                settled = last;
+            await PlayAs(Hero);
+        }
+
+        Figure("heap_growth_percent", 100.0 * (last.Heap - settled.Heap) / settled.Heap);
+        Figure("leaked_objects", last.Objects - settled.Objects);
+        Figure("resident_mb", System.Environment.WorkingSet >> 20);
+    }
+
+    private async Task Hunt(string place)
+    {
+        foreach (var command in new[] { "clear", "immortal", $"tp {place}", "brawl 40" })
+            Sandbox.Stage(Hero, command);
+        await Spawned<MonsterEntity>(Sandbox.Stage(Hero, "spawn fox"));
+        await Until(() => !AvrelLoadingScreen.Visible);
+        await Tap("AttackOrb");
+        await Seconds(2);
+        await Screenshot(place);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Avrel.Benchmarks;
+
+[Scenario(
+    "start",
+    "with content installed: the real program up to its login screen, and the worst frame while a tile streams in"
+)]
+public sealed class StartBenchmark : GameScenario
+{
+    private const string Hero = "Mira";
+
+    protected override HostOptions HostOptions => base.HostOptions with { Size = (640, 360) };
+
+    protected override bool DrawsEveryFrame => true;
+
+    protected override async Task RunAsync()
+    {
+        await EnterWorldAs(Hero);
+        Figure("stream_worst_frame_ms", await WorstFrameWhileStreaming());
+
+        RenderPipeline.DrawsOnDemand = true;
+        Figure("to_login_s", await SecondsToLogin());
+    }
+
+    private async Task<double> WorstFrameWhileStreaming()
+    {
+        const string western = "16_25";
+        Sandbox.Stage(Hero, "immortal");
+        Sandbox.Stage(Hero, "tp mere");
+        var start = Sandbox.Read(Hero, hero => hero.Position);
+        var east = start + new Vector3(14 / VectorUtils.KvUuToEngn, 0, 0);
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Sandbox.Features.Movement>().Teleport(hero, hero.Realm.OnGround(east)));
+        await Until(() => Stage.GetScene(western) is null && !AvrelLoadingScreen.Visible);
+
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Sandbox.Features.Movement>().Go(hero, start));
+        var worst = 0.0;
+        var walking = Stopwatch.StartNew();
+        while (Stage.GetScene(western) is null || Stage.IsBusy)
+        {
+            if (walking.Elapsed.TotalSeconds > DefaultPatienceSeconds)
+                throw new TimeoutException("The walk brought no new tile.");
+            var sample = await FrameSample.TakeAsync(20, warmUpFrames: 0, excludedMilliseconds: () =>
+                RenderStats.DriverMilliseconds
+            );
+            worst = Math.Max(worst, sample.Milliseconds.Max());
+        }
+
+        return worst;
+    }
+
+    private async Task<double> SecondsToLogin()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Folder, "real", "data")).Parent!.FullName;
+        Directory.CreateSymbolicLink(Path.Combine(folder, "data", "content"), KvContent.Root);
+        var display = Own(await VirtualDisplay.StartAsync());
+        var clock = Stopwatch.StartNew();
+        using var client = await RealClient.StartAsync(display, Sandbox, folder);
+        await Until(() => client.Logged("[Boot] nwindow ready") > 0);
+        return clock.Elapsed.TotalSeconds;
+    }
+}

@@ -1,0 +1,90 @@
+using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Scenarios;
+
+[Scenario("faults", "the connection is cut, silent or garbled at every stage; the player is told and gets back in")]
+public sealed class FaultsScenario : GameScenario
+{
+    private const string Hero = "Mira";
+
+    private readonly Random _dice = new(1);
+
+    private static bool LoginShowsAnError => TryFindElement("msgTxt") is Label { Text.Length: > 0 };
+
+    protected override async Task RunAsync()
+    {
+        Sandbox.CreateCharacter(Account, Password, Hero);
+        await Install();
+
+        await AtTheLoginScreen();
+        await AtTheServerList();
+        await AtCharacterSelect();
+        await WhileEntering();
+        await InAFight();
+    }
+
+    private async Task AtTheLoginScreen()
+    {
+        Sandbox.Stop();
+        await SubmitLogin();
+        await Until(() => LoginShowsAnError);
+        await Screenshot("no-login-server");
+        Sandbox.Restart();
+
+        Sandbox.Faults.LoginIsSilent = true;
+        await SubmitLogin();
+        await Until(() => LoginClient.Instance!.IsConnected);
+        await Until(() => LoginShowsAnError && !LoginClient.Instance!.IsConnected);
+        Sandbox.Faults.LoginIsSilent = false;
+    }
+
+    private async Task AtTheServerList()
+    {
+        await SubmitLogin();
+        await Element("AvrelServerSelect/Ok");
+        Sandbox.Restart();
+        await Until(() => IsShown("AccountField") && LoginShowsAnError);
+    }
+
+    private async Task AtCharacterSelect()
+    {
+        await LogIn();
+        await Choose(Hero);
+        WithSession(Garble);
+        WithSession(session => session.Close());
+        await Tap("DisconnectNotice/OK");
+    }
+
+    private async Task WhileEntering()
+    {
+        await LogIn();
+        await Choose(Hero);
+        await Tap("startBtn/textField");
+        await Until(() => GameManager.Instance!.GameState == GameState.IN_GAME);
+        WithSession(session => session.Close());
+        await Reconnect();
+    }
+
+    private async Task InAFight()
+    {
+        Sandbox.Stage(Hero, "immortal");
+        Sandbox.Stage(Hero, "tp downs");
+        var wolf = await Spawned<MonsterEntity>(Sandbox.Stage(Hero, "spawn wolf"));
+        await Until(() => !AvrelLoadingScreen.Visible);
+        await Tap("AttackOrb");
+        await Until(() => Sandbox.Read(realm => realm.Find(wolf.ObjectId) is Npc npc && npc.Hp < npc.Figures.MaxHp));
+        WithSession(Garble);
+        WithSession(session => session.Close());
+        await Reconnect();
+    }
+
+    private void WithSession(Action<Session> fault) =>
+        Sandbox.Do(realm => fault(realm.Saved.FindAccount(Account)!.Session!));
+
+    private void Garble(Session session)
+    {
+        foreach (var opcode in Enumerable.Range(0, 256).Where(opcode => !Enum.IsDefined((Op)opcode)))
+            session.Send([(byte)opcode, .. _dice.GetItems<byte>([0, 1, 127, 255], _dice.Next(40))]);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Avrel.Sandbox;
+
+namespace Avrel.Scenarios;
+
+/// <summary>The real executable in a real window, known only by what it shows, prints and logs.</summary>
+public sealed class RealClient : IDisposable
+{
+    private readonly VirtualDisplay _display;
+    private readonly string _dataFolder;
+    private readonly string _earlierLog;
+
+    private RealClient(VirtualDisplay display, string folder, string settings)
+    {
+        (_display, _dataFolder) = (display, Path.Combine(folder, "data"));
+        _earlierLog = ReadLog();
+        Process = display.Launch(
+            "dotnet",
+            Workspace.ClientProgram,
+            "--settings",
+            settings,
+            "--data-dir",
+            _dataFolder,
+            "--pref",
+            $"{KvLang.Key}=en"
+        );
+    }
+
+    public ChildProcess Process { get; }
+
+    /// <summary>The errors, missing assets and placeholders that it has printed.</summary>
+    public IEnumerable<string> Faults =>
+        Process.Output.Where(line => line.Split(':')[0] is "error" or "miss" or "placeholder");
+
+    /// <summary>Its data lie in the folder's "data", so a second start there finds what the first one left.</summary>
+    public static async Task<RealClient> StartAsync(VirtualDisplay display, SandboxServer sandbox, string folder)
+    {
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, JsonSerializer.Serialize(sandbox.ClientSettings));
+        var client = new RealClient(display, folder, settings);
+        await display.FocusWindowAsync("Avrel");
+        return client;
+    }
+
+    /// <summary>How often this run has logged the text.</summary>
+    public int Logged(string text) => ReadLog().AsSpan().Count(text) - _earlierLog.AsSpan().Count(text);
+
+    /// <summary>In pixels from the top left.</summary>
+    public async Task Click(int x, int y)
+    {
+        await _display.XdotoolAsync(
+            "mousemove",
+            x,
+            y,
+            "sleep",
+            0.15,
+            "mousedown",
+            1,
+            "sleep",
+            0.1,
+            "mouseup",
+            1,
+            "sleep",
+            0.15
+        );
+    }
+
+    public Task Press(string key) => _display.XdotoolAsync("key", key, "sleep", 0.2);
+
+    public Task Type(string text) => _display.XdotoolAsync("type", "--delay", 30, text);
+
+    public void Dispose() => Process.Dispose();
+
+    private string ReadLog() =>
+        Path.Combine(_dataFolder, "logs") is var logs && Directory.Exists(logs)
+            ? string.Concat(Directory.GetFiles(logs, "*.log").Select(File.ReadAllText))
+            : "";
+}
