@@ -12,4 +12,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     public static bool SuppressWorldAudio { get; set; }
 
     public float LoginMusicLevel => NotYetBuilt.Reached<float>();
+
+    public float SfxVolume { get; set; } = 1;
+    public float UiVolume { get; set; } = 1;
+    public float MusicVolume { get; set; } = 1;
 }

@@ -10,4 +10,9 @@ public static class GameOptions
     public static float UiScale => NotYetBuilt.Reached<float>();
 
     public static void MarkDirty() => NotYetBuilt.Reached();
+
+    public static float ShadowDistance { get; set; }
+    public static float Music { get; set; }
+    public static float Effects { get; set; }
+    public static float Interface { get; set; }
 }

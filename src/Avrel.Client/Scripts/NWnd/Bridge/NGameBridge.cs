@@ -1,33 +1,121 @@
+using static Avrel.Client.NWnd.UIEventManager;
+
 namespace Avrel.Client.NWnd;
 
-/// <summary>Joins the game to the script windows.</summary>
+/// <summary>
+/// Joins the game to the script windows: its state and packets become interface events, and the scripts' requests go to
+/// the server. Only <see cref="Post(int, string)"/> may be called off the main thread.
+/// </summary>
 public static partial class NGameBridge
 {
-    public static void EnterGame() => NotYetBuilt.Reached();
+    public const string NoneState = "NoneState";
+    public const string GamingState = "GamingState";
 
-    public static void LeaveGame() => NotYetBuilt.Reached();
+    private static volatile bool _inGame;
 
-    public static void OpenPartyMatch() => NotYetBuilt.Reached();
+    public static bool InGame
+    {
+        get => _inGame;
+        set => _inGame = value;
+    }
 
-    public static void OnItemList(IReadOnlyList<ItemInstance> items, IReadOnlyList<ItemInstance> equipped) =>
-        NotYetBuilt.Reached();
+    public static GameClient? Game => IncomingPacketActions.Game;
 
-    public static void OnInventoryUpdate(IReadOnlyList<ItemInstance> items, IReadOnlyList<ItemInstance> equipped) =>
-        NotYetBuilt.Reached();
+    private static NWindowSystem? Windows => NWindowSystem.Instance;
 
-    public static void OnUserInfo() => NotYetBuilt.Reached();
+    /// <summary>Dropped when there is no connection.</summary>
+    public static void Send(INetworkCommand command) => Game?.Send(command);
 
-    public static void OnStatusAttribute(int attributeId) => NotYetBuilt.Reached();
+    /// <summary>Runs after the own character is spawned, and before the server is told so.</summary>
+    public static void EnterGame()
+    {
+        var windows = NWindowBoot.Start();
+        InstallHooks();
+        InGame = true;
+        windows.SetUIState(GamingState);
+        HideReplacedTemplates();
+        WireExpBar();
+        SetupMailButton();
+        SetupAttendButton();
 
-    public static void OnPartyRoomChat(string sender, string text) => NotYetBuilt.Reached();
+        Post(EV_UpdateUserInfo);
+        if (PlayerInventory.Instance is { } inventory)
+            OnItemList(inventory.GetPlayerInvetoryToList(), inventory.GetPlayerEquipToList());
+        Post(EV_UpdateHennaInfo);
+        ClanFlush(force: true);
+        PostQuestList();
+        if (Pet.Has)
+        {
+            Post(Pet.IsPet ? EV_PetStatusShow : EV_SummonedStatusShow);
+            Post(EV_UpdatePetInfo);
+        }
 
-    public static bool Pet_TryRenameFailed(int messageId) => NotYetBuilt.Reached<bool>();
+        if (PlayerEntity.Instance?.Identity is { Name: var name })
+        {
+            AutoPlay.EnterWorld(name);
+            AutoShots.EnterWorld(name);
+            VoiceChat.EnterWorld(name);
+        }
 
-    public static void Post(int eventId, string parameters) => NotYetBuilt.Reached();
+        KvLang.SendToServer();
+    }
 
-    public static List<QuestInstance>? ActiveQuests { get; set; }
+    /// <summary>Forgets everything about the character, so that the next one inherits nothing.</summary>
+    public static void LeaveGame()
+    {
+        if (!InGame)
+            return;
 
-    public static void OpenAttendance() => NotYetBuilt.Reached();
+        InGame = false;
+        Events.Clear();
+        ClanCache.Clear();
+        ClanCrests.Clear();
+        ClanReset();
+        ResetTarget();
+        PvpState.Clear();
+        AutoPlay.Reset();
+        Pet.Clear();
+        MailBox.Reset();
+        VoiceChat.LeaveWorld();
+        Quests.Clear();
+        PartyMatchState.Reset();
+        RecipeShopSigns.Clear();
+        ResetOlympiad();
+        NEngineDialog.Abandon();
 
-    public static void ToggleMap() => NotYetBuilt.Reached();
+        Windows?.ExecuteEvent(EV_Restart);
+        Windows?.SetUIState(NoneState);
+    }
+
+    /// <summary>Once a frame: polls what no packet announces, then delivers the queued events.</summary>
+    public static void Flush()
+    {
+        if (Windows is not { } windows)
+            return;
+
+        ClanFlush(force: false);
+        TargetTick();
+        MailTick();
+        AttendTick();
+        EnchantProbTick();
+        ChatFilterTick();
+        Events.Deliver(windows);
+    }
+
+    private static void InstallHooks()
+    {
+        NGame.AllowTopWindow = AllowTopWindow;
+        NGame.Tick = Flush;
+        NGame.ItemIcon = ItemIcon;
+        NGame.FillItem = FillItem;
+        NGame.Weight = Weight;
+        NGame.Texture = GameTexture;
+        NGame.MagicArmor = IsMagicArmor;
+    }
+
+    private static void Send(GameClientPacketType opcode, Action<PacketWriter>? body = null) =>
+        Send(new ClanRequestCommand(opcode, body));
+
+    private static void Send(GameExClientPacketType subId, Action<PacketWriter>? body = null) =>
+        Send(ClanRequestCommand.Ex(subId, body));
 }

@@ -3,7 +3,7 @@ namespace Avrel.Client.NWnd;
 /// <summary>The current target, as scripts ask for it.</summary>
 public static class UIDATA_TARGET
 {
-    public static int GetTargetID() => NGameBridge.TargetId();
+    public static int GetTargetID() => NGameBridge.TargetId;
 
     /// <summary>All there is to know of it; an empty record without one.</summary>
     public static UserInfo Info()

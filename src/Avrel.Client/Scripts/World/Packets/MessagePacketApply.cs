@@ -8,7 +8,6 @@ public sealed class MessagePacketApply(PacketApplyQueue queue)
     private const int SkillLearned = 277;
     private const int BagTooFullForQuest = 1118;
     private const int PartyRoomChannel = (int)ChatType.PARTYMATCH_ROOM;
-    private const int ShowScreenMessageEvent = 140;
     private const int FullVolume = 100;
     private const string ScreenMessageStyle =
         "MsgType=1 MsgNo=0 WindowType=2 FontSize=0 FontType=0 MsgColor=0 ShadowType=0 BackgroundType=0 LifeTime=5000 AnimationType=1";
@@ -18,7 +17,7 @@ public sealed class MessagePacketApply(PacketApplyQueue queue)
 
     public void SystemMessage(SystemMessageDto dto)
     {
-        if (NGameBridge.Pet_TryRenameFailed(dto.Id))
+        if (NGameBridge.Pet.TryRenameFailed(dto.Id))
             return;
 
         var row = SystemMessageTable.Instance.GetSystemMessage(dto.Id);
@@ -34,7 +33,10 @@ public sealed class MessagePacketApply(PacketApplyQueue queue)
             var text = KvLang.Tr(
                 "Квест недоступен: освободите сумку — занято 80 % ячеек и больше (надетое тоже считается)"
             );
-            NGameBridge.Post(ShowScreenMessageEvent, $"{ScreenMessageStyle} Msg={ParamText.Escape(text)}");
+            NGameBridge.Post(
+                UIEventManager.EV_ShowScreenMessage,
+                ScreenMessageStyle + UIEventManager.Params($" Msg={text}")
+            );
         }
 
         if (dto.Id == ExperienceEarned)

@@ -11,9 +11,10 @@ public sealed class WorldCombat : Singleton<WorldCombat>
     {
         foreach (var (id, value) in attributes)
         {
+            var type = (StatusUpdate.AttributeType)(byte)id;
+            Apply(entity, objectId, type, value);
             if (entity == PlayerEntity.Instance)
-                NGameBridge.OnStatusAttribute(id);
-            Apply(entity, objectId, (StatusUpdate.AttributeType)(byte)id, value);
+                NGameBridge.OnStatusAttribute(type);
         }
     }
 

@@ -14,7 +14,7 @@ public abstract partial class UIScript
 
     /// <summary>The reputation, which is known for the own clan only.</summary>
     public static int GetClanNameValue(int clanId) =>
-        clanId != 0 && clanId == NGameBridge.MyClanId ? NGameBridge.ClanReputation : 0;
+        clanId != 0 && clanId == NGameBridge.MyClanId ? NGameBridge.MyClanReputation : 0;
 
     public static string GetCastleName(int castleId) => ClanGameData.CastleName(castleId);
 

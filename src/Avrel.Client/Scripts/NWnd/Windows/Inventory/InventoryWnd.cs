@@ -4,4 +4,6 @@ namespace Avrel.Client.NWnd;
 public sealed class InventoryWnd : UICommonAPI
 {
     public ItemWindowHandle?[] m_equipItem { get; } = [];
+
+    public ItemWindowHandle m_invenItem { get; } = new();
 }

@@ -6,10 +6,7 @@ internal sealed class ExDuelAskStartIncoming : IncomingWirePacket<ExDuelAskStart
     protected override void Apply(ExDuelAskStartDto dto)
     {
         if (NGameBridge.OriginalDuel)
-            NGameBridge.Post(
-                UIEventManager.EV_DuelAskStart,
-                UIEventManager.Params($"userName={dto.Name} type={dto.Party}")
-            );
+            NGameBridge.Post(UIEventManager.EV_DuelAskStart, $"userName={dto.Name} type={dto.Party}");
         else
             NEngineDialog.Ask(dto.Name + " вызывает вас на дуэль. Принять?", yes => Duel.Answer(dto.Party, yes));
     }
@@ -42,7 +39,7 @@ internal sealed class ExDuelUpdateUserInfoIncoming : IncomingWirePacket<ExDuelUp
     protected override void Apply(ExDuelUpdateUserInfoDto dto) =>
         NGameBridge.Post(
             UIEventManager.EV_DuelUpdateUserInfo,
-            $"userName={ParamText.Escape(dto.Name)} ID={dto.Id} class={dto.ClassId} level={dto.Level}"
+            $"userName={dto.Name} ID={dto.Id} class={dto.ClassId} level={dto.Level}"
                 + $" currentHP={dto.Hp} maxHP={dto.MaxHp} currentMP={dto.Mp} maxMP={dto.MaxMp}"
                 + $" currentCP={dto.Cp} maxCP={dto.MaxCp}"
         );

@@ -67,7 +67,7 @@ internal sealed class ExShowScreenMessageIncoming : IncomingWirePacket<ExShowScr
         NGameBridge.Post(
             UIEventManager.EV_ShowScreenMessage,
             $"MsgType=1 MsgNo=0 WindowType={position} FontSize=0 FontType={(dto.Size == 1 ? 1 : 0)} MsgColor=0"
-                + $" ShadowType=0 BackgroundType=0 LifeTime={life} AnimationType={(dto.Fade != 0 ? 1 : 0)} Msg={ParamText.Escape(text)}"
+                + $" ShadowType=0 BackgroundType=0 LifeTime={life} AnimationType={(dto.Fade != 0 ? 1 : 0)} Msg={text}"
         );
         Hub.Chat?.ReceiveSystemMessage(new ScreenTextMessage(text));
     }

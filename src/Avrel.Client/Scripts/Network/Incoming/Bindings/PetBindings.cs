@@ -25,7 +25,7 @@ internal sealed class PetStatusShowIncoming : IncomingWirePacket<PetTypeDto>
 [IncomingGamePacket(GameServerPacketType.PetDelete)]
 internal sealed class PetDeleteIncoming : IncomingWirePacket<PetDeleteDto>
 {
-    protected override void Apply(PetDeleteDto dto) => NGameBridge.OnPetDelete(dto.Type, dto.ObjectId);
+    protected override void Apply(PetDeleteDto dto) => NGameBridge.OnPetDelete(dto.ObjectId);
 }
 
 [IncomingGamePacket(GameServerPacketType.PetItemList)]

@@ -27,4 +27,8 @@ public sealed class MobileMenu
     public static void Open(Tab tab) => NotYetBuilt.Reached();
 
     public static void Toggle() => NotYetBuilt.Reached();
+
+    public static void ToggleTab(Tab tab) => NotYetBuilt.Reached();
+
+    public static void Close() => NotYetBuilt.Reached();
 }

@@ -35,7 +35,7 @@ internal sealed class QuestTracker
     {
         _lines.Clear();
         var written = 0;
-        foreach (var quest in NGameBridge.ActiveQuests ?? [])
+        foreach (var quest in NGameBridge.ActiveQuests)
         {
             if (Write(quest) && ++written == QuestsShown)
                 break;

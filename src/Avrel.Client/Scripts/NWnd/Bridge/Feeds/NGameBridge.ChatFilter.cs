@@ -1,0 +1,108 @@
+namespace Avrel.Client.NWnd;
+
+// The chat on screen is a template window, but the filters of its tabs are kept by the hidden chat script.
+public static partial class NGameBridge
+{
+    private const string FilterWindow = "ChatFilterWnd";
+    private const int FilteredTabs = 5;
+    private const ChatType CommanderChat = (ChatType)15;
+    private const ChatType AllPartiesChat = (ChatType)16;
+    private const ChatType HeroChat = (ChatType)17;
+
+    private static bool _chatFilterShown;
+
+    private static ChatWnd? ChatScript =>
+        Control<NCtrl>("ChatWnd")?.Script
+            is ChatWnd { m_filterInfo.Length: > FilteredTabs, m_sectionName.Length: >= FilteredTabs } chat
+            ? chat
+            : null;
+
+    /// <summary>Whether a tab shows a message of that type.</summary>
+    public static bool ChatAllowed(ChatType tab, ChatType type)
+    {
+        if (tab == type)
+            return true;
+        if (!IsFiltered(type))
+            return tab == ChatType.GENERAL;
+        if (ChatTabIndex(tab) is not (>= 0 and var index))
+            return false;
+
+        try
+        {
+            if (ChatScript is { } chat)
+                return chat.CheckFilter((int)type, index, 0) != 0;
+        }
+        catch (Exception)
+        {
+            // A broken filter must not cost the player the chat.
+        }
+
+        return DefaultAllowed(tab, type);
+    }
+
+    public static bool ChatSystemAllowed(ChatType tab) =>
+        ChatTabIndex(tab) is not (>= 0 and var index)
+        || ChatScript is not { } chat
+        || chat.m_filterInfo[index].bSystem != 0;
+
+    /// <summary>Opens the filter window on a tab's settings, or closes it.</summary>
+    public static void OpenChatFilter(ChatType activeTab)
+    {
+        if (Windows is not { } windows || ChatScript is not { } chat || windows.Find(FilterWindow) is not { } filter)
+            return;
+
+        if (filter.Shown)
+        {
+            windows.HideWindow(filter);
+            return;
+        }
+
+        chat.m_chatType = Math.Max(ChatTabIndex(activeTab), 0);
+        try
+        {
+            chat.SetChatFilterButton();
+            chat.InitGlobalSetting();
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[ChatFilter] {error.Message}");
+        }
+
+        windows.ShowWindow(filter);
+        NWindowSystem.Safe(filter.Script, script => script.OnClickCheckBox(""));
+        _chatFilterShown = true;
+    }
+
+    private static void ChatFilterTick()
+    {
+        if (!_chatFilterShown || Control<NCtrl>(FilterWindow) is { Shown: true })
+            return;
+
+        _chatFilterShown = false;
+        Preferences.Save();
+    }
+
+    /// <summary>The index of a tab and of its filter; -1 for one that has none.</summary>
+    private static int ChatTabIndex(ChatType tab) =>
+        tab switch
+        {
+            ChatType.GENERAL => 0,
+            ChatType.TRADE => 1,
+            ChatType.PARTY => 2,
+            ChatType.CLAN => 3,
+            ChatType.ALLIANCE => 4,
+            _ => -1,
+        };
+
+    private static bool IsFiltered(ChatType type) =>
+        type is < ChatType.GM or ChatType.TRADE or ChatType.ALLIANCE or CommanderChat or AllPartiesChat or HeroChat;
+
+    private static bool DefaultAllowed(ChatType tab, ChatType type) =>
+        type switch
+        {
+            ChatType.SHOUT or ChatType.WHISPER => true,
+            ChatType.GENERAL or ChatType.PARTY or ChatType.CLAN or CommanderChat or AllPartiesChat => tab
+                == ChatType.GENERAL,
+            _ => false,
+        };
+}

@@ -1,0 +1,97 @@
+namespace Avrel.Client.NWnd;
+
+// The buttons of the experience bar: party matching, bag, clan, mail and the gift calendar.
+public static partial class NGameBridge
+{
+    private const string CalendarWindow = "AttendCheckWnd";
+    private const string MailButton = "ExpBarWnd.btnWhisp";
+    private const string CalendarButton = "ExpBarWnd.btnAttend";
+    private const float DimmedMail = 0.25f;
+    private const float DimmedCalendar = 0.35f;
+
+    private static bool _mailLit;
+    private static bool _attendLit;
+    private static bool _attendAutoShown;
+
+    private static void WireExpBar()
+    {
+        var partySearch = KvLang.Tr("Поиск группы");
+        WireButton("ExpBarWnd.btnEtc", OpenPartyMatch)?.TooltipText = partySearch;
+        Control<NTextureC>("ExpBarWnd.texEtcIcon")?.SetTexture("KvUI.WindowIcon.MainPartymatching_small");
+        Control<NTextBoxC>("ExpBarWnd.textEtc")?.Text = KvLang.Tr("Группы");
+        Control<NWindowC>("PartyMatchWnd")?.SetTitle(partySearch);
+        if (MobileHud.IsEnabled)
+        {
+            WireButton("ExpBarWnd.btnInventory", ToggleInventory);
+            WireButton("ExpBarWnd.btnClan", ToggleClan);
+        }
+    }
+
+    private static void SetupMailButton()
+    {
+        WireButton(MailButton, OpenMail);
+        MailBox.UnreadChanged -= UpdateMailButton;
+        MailBox.UnreadChanged += UpdateMailButton;
+        MailBox.Reset();
+        MailBox.Check();
+        UpdateMailButton();
+    }
+
+    private static void UpdateMailButton()
+    {
+        var unread = U.Str(MailBox.Unread);
+        Control<NTextBoxC>("ExpBarWnd.textWhisp")?.Text = unread;
+        Control<NButtonC>(MailButton)?.TooltipText =
+            MailBox.Unread < 1 ? KvLang.Tr("Почта") : KvLang.Tr("Почта: новых писем ") + unread;
+    }
+
+    private static void MailTick() => Blink("ExpBarWnd.texWhispIcon", MailBox.Unread > 0, DimmedMail, ref _mailLit);
+
+    private static void SetupAttendButton()
+    {
+        WireButton(CalendarButton, OpenAttendance)?.TooltipText = KvLang.Tr("Календарь подарков");
+        Attendance.Changed -= OnAttendanceChanged;
+        Attendance.Changed += OnAttendanceChanged;
+        _attendAutoShown = false;
+        Attendance.Reset();
+        Attendance.RequestList();
+    }
+
+    private static void OnAttendanceChanged()
+    {
+        Control<NButtonC>(CalendarButton)?.TooltipText = Attendance.Claimable
+            ? KvLang.Tr("Календарь подарков: есть награды")
+            : KvLang.Tr("Календарь подарков");
+        if (!InGame || !Attendance.Claimable || _attendAutoShown)
+            return;
+
+        _attendAutoShown = true;
+        if (MobileHud.IsEnabled ? !MobileMenu.IsOpen : Control<NCtrl>(CalendarWindow) is not { Shown: true })
+            OpenAttendance();
+    }
+
+    private static void AttendTick()
+    {
+        Blink(CalendarButton, Attendance.Claimable, DimmedCalendar, ref _attendLit);
+        if (Attendance.HasList)
+            ShownScript<AttendCheckWnd>(CalendarWindow)?.Tick();
+    }
+
+    private static NButtonC? WireButton(string id, Action click)
+    {
+        var button = Control<NButtonC>(id);
+        button?.NativeClick = click;
+        return button;
+    }
+
+    /// <summary>Dims a control for the first half of every second, and touches it only when the phase flips.</summary>
+    private static void Blink(string id, bool blinks, float dimmed, ref bool wasLit)
+    {
+        var lit = blinks && Time.Realtime % 1 < 0.5f;
+        if (lit == wasLit)
+            return;
+
+        wasLit = lit;
+        Control<NCtrl>(id)?.Alpha = lit ? dimmed : 1;
+    }
+}

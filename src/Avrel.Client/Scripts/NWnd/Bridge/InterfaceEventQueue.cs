@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using static Avrel.Client.NWnd.UIEventManager;
+
+namespace Avrel.Client.NWnd;
+
+/// <summary>The events that the game has raised, waiting for the frame's delivery. Any thread may add to it.</summary>
+internal sealed class InterfaceEventQueue
+{
+    /// <summary>Handlers may add events in turn. Past this many the rest wait a frame, so that an echo cannot hang the game.</summary>
+    private const int MaxFollowUps = 1024;
+
+    private readonly ConcurrentQueue<(int Id, string Parameters)> _waiting = [];
+    private readonly HashSet<(int Id, string Parameters)> _refreshed = [];
+
+    public void Add(int id, string parameters) => _waiting.Enqueue((id, parameters));
+
+    public void Clear() => _waiting.Clear();
+
+    public void Deliver(NWindowSystem windows)
+    {
+        _refreshed.Clear();
+        for (var left = _waiting.Count + MaxFollowUps; left > 0 && _waiting.TryDequeue(out var next); left--)
+        {
+            if (!IsRefresh(next.Id) || _refreshed.Add(next))
+                windows.ExecuteEvent(next.Id, next.Parameters);
+        }
+    }
+
+    // These only say "look again", so once a frame is enough. Any other repeat may be a second list's clear, or an equal row.
+    private static bool IsRefresh(int id) =>
+        id
+            is EV_UpdateUserInfo
+                or EV_UpdateHP
+                or EV_UpdateMaxHP
+                or EV_UpdateMaxMP
+                or EV_UpdateCP
+                or EV_UpdateMaxCP
+                or EV_UpdatePetInfo
+                or EV_UpdateHennaInfo
+                or EV_ClanCrestChange;
+}

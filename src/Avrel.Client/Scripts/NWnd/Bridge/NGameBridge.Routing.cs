@@ -1,0 +1,188 @@
+using static Avrel.Client.NWnd.UIEventManager;
+
+namespace Avrel.Client.NWnd;
+
+// Which interface shows a feature: a script window, a page of the mobile menu, or a template window.
+public static partial class NGameBridge
+{
+    private const int PhoneMargin = 8;
+
+    private static readonly HashSet<string> Ready =
+    [
+        "StatusWnd",
+        "ExpBarWnd",
+        "InventoryWnd",
+        "DialogBox",
+        "HennaListWnd",
+        "HennaInfoWnd",
+        "ClanWnd",
+        "ClanDrawerWnd",
+        "InviteClanPopWnd",
+        "MinimapWnd",
+        "MinimapWnd_Expand",
+        "TownMapWnd",
+        "RecipeShopWnd",
+        "RecipeBuyListWnd",
+        "RecipeBuyManufactureWnd",
+        "QuestTreeWnd",
+        "QuestAlarmWnd",
+        "TargetStatusWnd",
+        "PetStatusWnd",
+        "PetWnd",
+        "SummonedStatusWnd",
+        "SummonedWnd",
+        "ItemEnchantWnd",
+        "RefineryWnd",
+        "UnrefineryWnd",
+        "TradeWnd",
+        "PartyMatchWnd",
+        "PartyMatchRoomWnd",
+        "PartyMatchMakeRoomWnd",
+        "PartyMatchWaitListWnd",
+        "PartyMatchOutWaitListWnd",
+        "PostBoxWnd",
+        "PostDetailWnd",
+        "PostWriteWnd",
+        "ChatFilterWnd",
+        "AttendCheckWnd",
+        "OlympiadTargetWnd",
+        "OlympiadBuffWnd",
+        "OlympiadPlayer1Wnd",
+        "OlympiadPlayer2Wnd",
+        "OlympiadBuff1Wnd",
+        "OlympiadBuff2Wnd",
+        "OlympiadControlWnd",
+        "DuelManager",
+        "FishViewportWnd",
+        "SiegeInfoWnd",
+        "PrivateShopWnd",
+        "OnScreenMessageWnd",
+        .. Enumerable.Range(1, 8).Select(place => $"OnScreenMessageWnd{place}"),
+    ];
+
+    private static readonly HashSet<string> NotOnPhone = ["ShortcutWnd"];
+
+    private static readonly HashSet<string> ReplacedByMobile =
+    [
+        "InventoryWnd",
+        "QuestTreeWnd",
+        "ClanWnd",
+        "ClanDrawerWnd",
+        "PostBoxWnd",
+        "PostDetailWnd",
+        "PostWriteWnd",
+        "AttendCheckWnd",
+        "PartyMatchWnd",
+        "PartyMatchRoomWnd",
+        "PartyMatchMakeRoomWnd",
+        "PartyMatchWaitListWnd",
+        "PartyMatchOutWaitListWnd",
+        "ItemEnchantWnd",
+        "StatusWnd",
+        "TargetStatusWnd",
+        "QuestAlarmWnd",
+        "ExpBarWnd",
+    ];
+
+    public static bool OriginalClan => Serves("ClanWnd");
+    public static bool OriginalDuel => Serves("DuelManager");
+    public static bool OriginalEnchant => Serves("ItemEnchantWnd");
+    public static bool OriginalRefinery => Serves("RefineryWnd");
+    public static bool OriginalPartyMatch => Serves("PartyMatchWnd") && !MobileHud.IsEnabled;
+    public static bool OriginalPrivateShop => Serves("PrivateShopWnd");
+    public static bool OriginalTarget => Serves("TargetStatusWnd");
+    public static bool OriginalTrade => Serves("TradeWnd");
+    public static bool OriginalQuest => Serves("QuestTreeWnd");
+    public static bool OriginalInventory => Serves("InventoryWnd");
+    public static bool OriginalMap => Serves("MinimapWnd") && Windows is not null;
+
+    /// <summary>Whether the bridge feeds that script window.</summary>
+    public static bool IsReady(string window) => Ready.Contains(window);
+
+    /// <summary>Before the world any window may show. In it, only those that are fed and that no page replaces.</summary>
+    public static bool AllowTopWindow(string window) =>
+        !InGame
+        || (
+            IsReady(window)
+            && !(App.IsMobile && NotOnPhone.Contains(window))
+            && !(MobileHud.IsEnabled && ReplacedByMobile.Contains(window))
+        );
+
+    public static void ToggleInventory() =>
+        TogglePageOr(MobileMenu.Tab.Inventory, () => Post(EV_InventoryToggleWindow));
+
+    public static void OpenInventory()
+    {
+        if (!MobileHud.IsEnabled)
+            Post(EV_InventoryOpenWindow);
+    }
+
+    public static void ToggleQuest() => TogglePageOr(MobileMenu.Tab.Quests, () => ToggleWindow("QuestTreeWnd"));
+
+    public static void ToggleClan() => TogglePageOr(MobileMenu.Tab.Clan, () => ToggleWindow("ClanWnd"));
+
+    public static void ToggleMap() => Post(EV_ShowMinimap);
+
+    public static void OpenPartyMatch() => TogglePageOr(MobileMenu.Tab.Party, PartyMatchAPI.RequestOpenPartyMatch);
+
+    public static void OpenAttendance() =>
+        TogglePageOr(MobileMenu.Tab.Attendance, () => ToggleWindow(CalendarWindow, focus: true));
+
+    public static void OpenMail()
+    {
+        if (MobileHud.IsEnabled)
+            MobileMenu.Open(MobileMenu.Tab.Mail);
+        else
+            ToggleWindow("PostBoxWnd", focus: true);
+    }
+
+    private static bool Serves(string window) => InGame && IsReady(window);
+
+    private static void TogglePageOr(MobileMenu.Tab page, Action desktop)
+    {
+        if (MobileHud.IsEnabled)
+            MobileMenu.ToggleTab(page);
+        else
+            desktop();
+    }
+
+    private static void ToggleWindow(string name, bool focus = false)
+    {
+        var window = NApi.H<WindowHandle>(name);
+        var show = !window.IsShowWindow();
+        window.SetShown(show);
+        if (show && focus)
+            window.SetFocus();
+    }
+
+    private static void HideReplacedTemplates()
+    {
+        HideIfServed("StatusWnd", StatusWindow.Instance);
+        HideIfServed("InventoryWnd", InventoryWindow.Instance);
+        HideIfServed("ClanWnd", ClanWindow.Instance);
+        HideIfServed("QuestTreeWnd", QuestWindow.Instance);
+        HideIfServed("TargetStatusWnd", TargetWindow.Instance);
+        HideIfServed("TradeWnd", TradeWindow.Instance);
+
+        static void HideIfServed(string script, KvWindow? template)
+        {
+            if (IsReady(script))
+                template?.HideWindow();
+        }
+    }
+
+    /// <summary>On a phone, moves a window to the left edge, clear of the bag that its items come from.</summary>
+    private static void PhoneLeft(string window, int offsetY)
+    {
+        if (KvUiScale.Mobile)
+            NApi.H<WindowHandle>(window).SetAnchor("", "CenterLeft", "CenterLeft", PhoneMargin, offsetY);
+    }
+
+    /// <summary>A control that the content is free to leave out.</summary>
+    private static T? Control<T>(string id)
+        where T : NCtrl => Windows?.TryFind(id) as T;
+
+    /// <summary>A window's script, while the window is shown.</summary>
+    private static T? ShownScript<T>(string window)
+        where T : UIScript => Control<NCtrl>(window) is { Shown: true, Script: T script } ? script : null;
+}
