@@ -20,6 +20,9 @@ public sealed class GameTables
         Classes = new(SourceJson.ReadList<ClassSource>(Path.Combine(folder, "classes.json")));
         Sets = SourceJson.ReadList<ItemSetSource>(Path.Combine(folder, "sets.json"));
         Recipes = SourceJson.ReadList<RecipeSource>(Path.Combine(folder, "recipes.json"));
+        Hennas = SourceJson.ReadList<HennaSource>(Path.Combine(folder, "hennas.json"));
+        Augmentations = SourceJson.ReadList<AugmentationSource>(Path.Combine(folder, "augmentations.json"));
+        Castles = SourceJson.ReadList<CastleSource>(Path.Combine(folder, "castles.json"));
         Combos = SourceJson.ReadList<ComboSource>(Path.Combine(folder, "combos.json"));
         Experience = new(SourceJson.Read<long[]>(Path.Combine(folder, "experience.json")));
     }
@@ -31,6 +34,9 @@ public sealed class GameTables
     public Catalog<ClassSource> Classes { get; }
     public IReadOnlyList<ItemSetSource> Sets { get; }
     public IReadOnlyList<RecipeSource> Recipes { get; }
+    public IReadOnlyList<HennaSource> Hennas { get; }
+    public IReadOnlyList<AugmentationSource> Augmentations { get; }
+    public IReadOnlyList<CastleSource> Castles { get; }
     public IReadOnlyList<ComboSource> Combos { get; }
     public Experience Experience { get; }
 

@@ -114,7 +114,7 @@ public abstract partial class UIScript
     public static int GetShieldDefense(int enchanted, int defense) => GetPhysicalDefense(enchanted, defense);
 
     /// <summary>"first / second", or the one of them that is not empty.</summary>
-    protected static string Slashed(string first, string second) =>
+    private static string Slashed(string first, string second) =>
         first.Length > 0 && second.Length > 0 ? $"{first} / {second}" : first + second;
 
     /// <summary>Levels beyond the safe ones count several times.</summary>

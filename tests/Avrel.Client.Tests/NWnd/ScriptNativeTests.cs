@@ -1,0 +1,59 @@
+using static Avrel.Client.NWnd.UIScript;
+
+namespace Avrel.Client.Tests;
+
+public sealed class ScriptNativeTests : ClientTest
+{
+    [Theory]
+    [InlineData("1234567", "1,234,567", "1 Million 234 Thousand 567 Direv")]
+    [InlineData("5000000000", "5,000,000,000", "5 Billion Direv")]
+    [InlineData("0", "0", "0 Direv")]
+    [InlineData("-1234", "-1,234", "")]
+    [InlineData("12a", "12a", "")]
+    public void WritesAmounts(string input, string grouped, string words) =>
+        Assert.Equal((grouped, words), (MakeCostString(input), ConvertNumToText(input)));
+
+    [Fact]
+    public void AnArgumentOfAMessageIsNotSearchedAgain() =>
+        Assert.Equal("a$s2 b a$s20", MakeFullSystemMsg("$S1 $s2 $s10", "a$s2", "b"));
+
+    [Theory]
+    [InlineData(6, 0x4000, 4, 5, 156)]
+    [InlineData(1, 0x4000, 2, 3, 112)]
+    [InlineData(4, 0x4000, 2, 3, 109)]
+    [InlineData(9, 0x80, 5, 4, 130)]
+    [InlineData(1, 0x80, 0, 7, 100)]
+    public void EnchantingRaisesDamageByWeaponAndGrade(int weapon, int slot, int grade, int enchanted, int expected) =>
+        Assert.Equal(expected, GetPhysicalDamage(weapon, slot, grade, enchanted, 100));
+
+    [Fact]
+    public void IniLinesAreReadBySectionInAnyCase()
+    {
+        var values = IniFile.Parse("early=0\r\n[Game]\r\n Lock = 1 \r\n; a=b\n=5\nbare\nLock=2=3", hasComments: true);
+
+        Assert.Equal([".early", "Game.Lock"], values.Keys);
+        Assert.Equal("2=3", values["game.lock"]);
+    }
+
+    [Fact]
+    public void SettingsAreStoredAndAppliedAtOnce()
+    {
+        var lockBar = 7;
+        Assert.False(GetINIInt("Game", "Lock", ref lockBar, "windowsInfo"));
+        Assert.Equal(7, lockBar);
+        SetINIInt("Game", "Lock", 0, "windowsInfo");
+        Assert.True(GetINIInt("Game", "Lock", ref lockBar, "windowsInfo"));
+        Assert.Equal((0, "0"), (lockBar, Preferences.GetString("ini.windowsInfo.Game.Lock")));
+
+        string? applied = null;
+        NGame.OptionChanged = (section, name, value) => applied = $"{section}.{name}={value}";
+        SetShadow(true);
+        NGame.OptionChanged = null;
+        Assert.Equal(("Video.PawnShadow=True", true), (applied, GetOptionBool("Video", "PawnShadow")));
+
+        UArray<int> order = [9];
+        Preferences.SetString("nwnd.invOrder.0", "3,x, 1");
+        Assert.True(LoadInventoryOrder(ref order));
+        Assert.Equal([3, 1], order.ToArray());
+    }
+}

@@ -1,0 +1,92 @@
+namespace Avrel.Client.Tests;
+
+public sealed class ScriptTableTests : ClientTest
+{
+    private static void WithTables(Dictionary<string, string[]> files, Action check)
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            foreach (var (name, lines) in files)
+                File.WriteAllLines(Path.Combine(folder.FullName, name), lines.Select(line => line.Replace('|', '\t')));
+            TableFile.FolderOverride = folder.FullName;
+            ScriptTable.Generation++;
+            KvLang.Init();
+            check();
+        }
+        finally
+        {
+            TableFile.FolderOverride = null;
+            ScriptTable.Generation++;
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static string Padded(string row) => row + new string('|', 52);
+
+    [Fact]
+    public void QuestStepsAreChosenAndTranslated()
+    {
+        Preferences.SetString(KvLang.Key, "ru");
+        WithTables(
+            new()
+            {
+                ["Questname-e_pellion.txt"] =
+                [
+                    "quest_prog|quest_id|main_name|description|cnt1|cnt2|items[0]|items[1]|num_items[0]|num_items[1]",
+                    Padded(@"3|7|a,Foxes\0|Third"),
+                    Padded(@"1|7|a,Foxes\0|u,One\nTwo\0|2|1|57|91|10|5"),
+                    "9|8|too short",
+                ],
+                ["Questname-r_pellion.txt"] =
+                [
+                    "quest_id|quest_prog|description|short_description",
+                    "7|1|-|-",
+                    "7|3|Третий|-",
+                ],
+                ["QuestName_ru.txt"] = ["7|0|name|Лисы"],
+            },
+            () =>
+            {
+                Assert.Equal(
+                    [3, 1, 1, 3, 3],
+                    Enumerable.Range(0, 5).Select(level => UIDATA_QUEST.Find(7, level)!.Prog)
+                );
+                Assert.Equal(
+                    ("One\nTwo", "Третий"),
+                    (UIDATA_QUEST.GetQuestDescription(7, 1), UIDATA_QUEST.GetQuestDescription(7, 3))
+                );
+                Assert.Equal("Лисы", UIDATA_QUEST.GetQuestName(7));
+                Assert.Equal("Max=2 ItemID_0=57 ItemNum_0=10 ItemID_1=91 ItemNum_1=0", UIDATA_QUEST.GetQuestItem(7, 1));
+                Assert.Equal((7, -1), (UIDATA_QUEST.GetFirstID(), UIDATA_QUEST.GetNextID()));
+            }
+        );
+    }
+
+    [Fact]
+    public void RowsThatDoNotFitAreSkipped() =>
+        WithTables(
+            new()
+            {
+                ["Hennagrp.txt"] = ["id|dye|name|icon|text|", "1|5|Might|i|STR|", "2|5|Wit|i|WIT||Ум|МДР", "3|5|Short"],
+                ["Itemname-e_pellion.txt"] = [@"12|||||a,12, x, -4, 0, 15\0|Warm\nDry|20|Safe", "13||||||None||"],
+            },
+            () =>
+            {
+                Assert.Equal(["Might", "Ум", ""], Enumerable.Range(1, 3).Select(UIDATA_HENNA.SymbolName));
+                Assert.Equal([12, 15], UIDATA_ITEM.GetSetItemIDList(12, 0));
+                Assert.Equal("Warm\nDry", UIDATA_ITEM.GetSetItemEffectDescription(12, 0));
+                Assert.Empty(UIDATA_ITEM.GetSetItemIDList(12, 2));
+                Assert.Null(SetItems.Get(13));
+
+                Assert.True(
+                    SetItems.TryConditionColor(
+                        "Type=SetEffect ClassID=12 NormalColor=1,2,3 EnableColor=9,9,9",
+                        out var unlit
+                    )
+                );
+                Assert.Equal(Color.FromBytes(1, 2, 3), unlit);
+                Assert.False(SetItems.TryConditionColor("Type=Equip NormalColor=300,0,0 EnableColor=9,9,9", out _));
+            }
+        );
+}

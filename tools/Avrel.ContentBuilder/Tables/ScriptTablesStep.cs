@@ -1,0 +1,35 @@
+using static Avrel.ContentBuilder.Tables.TableFormat;
+
+namespace Avrel.ContentBuilder.Tables;
+
+/// <summary>Writes the small tables that only the window scripts read.</summary>
+public sealed class ScriptTablesStep : BuildStep
+{
+    public override void Run(BuildContext context)
+    {
+        var tables = GameTables.Load(context.SourceRoot(GameTables.Folder));
+        Write(context, "Hennagrp.txt", tables.Hennas.Select(henna => Henna(henna, tables.Items[henna.Dye])));
+        Write(context, "CastleName_ru.txt", tables.Castles.Select(castle => Cells(castle.Id, castle.Name.Ru)));
+
+        // The file has no language of its own, so both go in, a line each.
+        Write(
+            context,
+            "RefineryOption.txt",
+            tables.Augmentations.Select(option =>
+                Cells(option.Id, option.Quality, option.Effect.Ru, option.Effect.En, "")
+            )
+        );
+    }
+
+    private static string Henna(HennaSource henna, ItemSource dye) =>
+        Cells(
+            henna.Id,
+            dye.Id,
+            henna.Name.En,
+            IconOf(dye.Key),
+            henna.Description.En,
+            "",
+            henna.Name.Ru,
+            henna.Description.Ru
+        );
+}
