@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Avrel.Sandbox.Features;
 
 namespace Avrel.Benchmarks;
 
@@ -26,14 +27,14 @@ public sealed class StartBenchmark : GameScenario
     private async Task<double> WorstFrameWhileStreaming()
     {
         const string western = "16_25";
-        Sandbox.Stage(Hero, "immortal");
-        Sandbox.Stage(Hero, "tp mere");
-        var start = Sandbox.Read(Hero, hero => hero.Position);
-        var east = start + new Vector3(14 / VectorUtils.KvUuToEngn, 0, 0);
-        Sandbox.Do(Hero, hero => hero.Realm.Get<Sandbox.Features.Movement>().Teleport(hero, hero.Realm.OnGround(east)));
-        await Until(() => Stage.GetScene(western) is null && !AvrelLoadingScreen.Visible);
+        Sandbox.Stage(Hero, "tp isle");
+        var isle = Sandbox.Read(Hero, hero => hero.Position);
+        await Arrived();
 
-        Sandbox.Do(Hero, hero => hero.Realm.Get<Sandbox.Features.Movement>().Go(hero, start));
+        // The island lies in the middle of its tile. The neighbour is wanted from 72 m west of it.
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Teleport(hero, West(68)));
+        await Arrived();
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Go(hero, West(80)));
         var worst = 0.0;
         var walking = Stopwatch.StartNew();
         while (Stage.GetScene(western) is null || Stage.IsBusy)
@@ -47,6 +48,14 @@ public sealed class StartBenchmark : GameScenario
         }
 
         return worst;
+
+        Vector3 West(float metres) => isle - Vector3.UnitX * metres / VectorUtils.KvUuToEngn;
+
+        async Task Arrived()
+        {
+            await CaughtUp();
+            await Until(() => Stage.GetScene(western) is null && !AvrelLoadingScreen.Visible);
+        }
     }
 
     private async Task<double> SecondsToLogin()
