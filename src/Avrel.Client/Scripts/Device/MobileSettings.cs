@@ -24,4 +24,21 @@ public static class MobileSettings
     public static bool WeakDevice => NotYetBuilt.Reached<bool>();
 
     public static void ApplyFar() => NotYetBuilt.Reached();
+
+    public const int FpsShow = 0,
+        FpsLimit = 1,
+        Scale = 2,
+        Msaa = 3,
+        Effects = 7,
+        Grass = 8,
+        Post = 9,
+        Fsr = 10;
+
+    public static IReadOnlyList<Choice> Choices => NotYetBuilt.Reached<IReadOnlyList<Choice>>();
+
+    public static void Set(int setting, int value) => NotYetBuilt.Reached();
+
+    public static void ResetDefaults() => NotYetBuilt.Reached();
+
+    public sealed record Choice(string Key, string Title, string[] Names, int Default);
 }

@@ -5,6 +5,8 @@ public sealed class PowerSave : Singleton<PowerSave>
 {
     public static void OnExpMessage() => NotYetBuilt.Reached();
 
+    public static void Enter() => NotYetBuilt.Reached();
+
     public static void Exit() => NotYetBuilt.Reached();
 
     public static bool Active => NotYetBuilt.Reached<bool>();

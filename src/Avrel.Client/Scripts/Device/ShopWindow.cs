@@ -4,4 +4,6 @@ namespace Avrel.Client.Device;
 public sealed class ShopWindow
 {
     public static void Toggle(UiElement? root) => NotYetBuilt.Reached();
+
+    public static void Close() => NotYetBuilt.Reached();
 }

@@ -122,9 +122,14 @@ public static partial class MUi
     )
     {
         if (texture is null)
+        {
             element.Style.BackgroundImage = null;
-        else
-            KvSkin.Crop(element, texture, artWidth, artHeight, width, height);
+            return;
+        }
+
+        // Padding never doubles a texture, so one that holds its art twice over was painted at that density.
+        var density = Math.Max(1, MathF.Floor(Math.Min(texture.Width / artWidth, texture.Height / artHeight)));
+        KvSkin.Crop(element, texture, artWidth * density, artHeight * density, width, height);
     }
 
     public static void Icon(UiElement element, Texture2D? texture) => Stretched(element, HudArt.Smoothed(texture));

@@ -1,8 +1,35 @@
 namespace Avrel.Client.UI;
 
-/// <summary>The full-screen menu of the touch interface.</summary>
-public sealed class MobileMenu
+/// <summary>The full-screen panel of pages. There is one, made on first use under the HUD.</summary>
+public sealed partial class MobileMenu
 {
+    private const float TickMs = 250;
+    private const float LaunchDelayMs = 30;
+
+    /// <summary>A transition needs one frame at its start values.</summary>
+    private const float NextFrameMs = 16;
+
+    private static MobileMenu? _inst;
+    private static Tab _last;
+
+    private readonly MenuFrame _frame;
+    private readonly Dictionary<Tab, MPage> _pages = [];
+    private MPage? _page;
+    private Tab _tab;
+    private bool _open;
+    private bool _nwindowHidden;
+    private UiTimer? _tick;
+
+    private MobileMenu(UiElement host)
+    {
+        _frame = new(Select, Hide);
+        Overlay.Add(_frame.Root);
+        Overlay.PointerDown += e => e.Stop();
+        Overlay.GeometryChanged += _ => _frame.FitSafeArea(Overlay.Size);
+        Overlay.Detached += Drop;
+        host.Add(Overlay);
+    }
+
     public enum Tab
     {
         Menu,
@@ -22,13 +49,183 @@ public sealed class MobileMenu
         Voice,
     }
 
-    public static bool IsOpen => NotYetBuilt.Reached<bool>();
+    public static bool IsOpen => _inst is { _open: true };
 
-    public static void Open(Tab tab) => NotYetBuilt.Reached();
+    /// <summary>The backdrop. Pop-ups go here, above the frame, and end when the menu closes.</summary>
+    public UiElement Overlay { get; } =
+        new UiElement("MobileMenu") { Style = { BackgroundColor = Color.Black.WithAlpha(0.6f) } }
+            .Covering()
+            .Hidden();
 
-    public static void Toggle() => NotYetBuilt.Reached();
+    private static UiElement? Host =>
+        MobileHud.Instance?.Root is { Panel: not null } hud ? hud : KvGameUI.Instance?.RootElement;
 
-    public static void ToggleTab(Tab tab) => NotYetBuilt.Reached();
+    public static void Open(Tab tab)
+    {
+        if (Host is not { } host)
+            return;
 
-    public static void Close() => NotYetBuilt.Reached();
+        if (_inst?.Overlay.Parent != host)
+        {
+            _inst?.Drop();
+            _inst = new(host);
+        }
+
+        _inst!.Show(tab);
+    }
+
+    public static void Close() => _inst?.Hide();
+
+    public static void Toggle()
+    {
+        if (IsOpen)
+            Close();
+        else
+            Open(_last);
+    }
+
+    public static void ToggleTab(Tab tab)
+    {
+        if (IsOpen && _inst!._tab == tab)
+            Close();
+        else
+            Open(tab);
+    }
+
+    /// <summary>Switches the page. It does not show a hidden menu.</summary>
+    public void Select(Tab tab)
+    {
+        _tab = _last = tab;
+        var page = PageOf(tab);
+        if (_page is not null && _page != page)
+        {
+            _page.Hide();
+            _page.Root.Displayed = false;
+        }
+
+        _page = page;
+        _frame.Show(page.Title, lit: tab <= Tab.Quests ? tab : Tab.Menu);
+        page.Root.Displayed = true;
+        FadeIn(page.Root, 0.15f);
+        page.Show();
+    }
+
+    public void Compose(string? receiver, string? subject)
+    {
+        Select(Tab.Mail);
+        ((MMailPage)PageOf(Tab.Mail)).Compose(receiver, subject);
+    }
+
+    /// <summary>Closes the menu, then opens something that would have been hidden behind it.</summary>
+    public void Launch(Action action)
+    {
+        Hide();
+        Overlay.After(LaunchDelayMs, () =>
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception error)
+            {
+                Log.Warning($"[MobileMenu] {error.Message}");
+            }
+        });
+    }
+
+    private static void FadeIn(UiElement element, float seconds)
+    {
+        HudArt.Ease(element, 0, StyleProperty.Opacity);
+        element.Style.Opacity = 0;
+        element.After(NextFrameMs, () =>
+        {
+            HudArt.Ease(element, seconds, StyleProperty.Opacity);
+            element.Style.Opacity = 1;
+        });
+    }
+
+    private void Show(Tab tab)
+    {
+        MobileHudBridge.BeforeMenuOpen();
+        _open = Overlay.Displayed = true;
+        Overlay.BringToFront();
+        SetNWindowHidden(true);
+        FadeIn(Overlay, 0.16f);
+        _frame.SlideIn(NextFrameMs);
+        Select(tab);
+        _tick ??= Overlay.Every(TickMs, Tick);
+        _tick.Resume();
+    }
+
+    private void Hide()
+    {
+        if (!_open)
+            return;
+
+        _open = Overlay.Displayed = false;
+        _page?.Hide();
+        _tick?.Pause();
+        SetNWindowHidden(false);
+
+        // An open question holds the values of its moment, which will be stale when the menu comes back.
+        foreach (var popup in Overlay.Children.Where(child => child != _frame.Root).ToList())
+            popup.Detach();
+    }
+
+    private void Drop()
+    {
+        if (_inst != this)
+            return;
+
+        _inst = null;
+        Hide();
+        foreach (var page in _pages.Values)
+            page.Drop();
+        if (Overlay.Panel is not null)
+            Overlay.After(0, Overlay.Detach);
+    }
+
+    private void Tick()
+    {
+        if (PlayerEntity.Instance is null && !App.IsDeveloper)
+            Hide();
+        else if (_open)
+            _page?.Tick();
+    }
+
+    /// <summary>A root that somebody else hid stays hidden.</summary>
+    private void SetNWindowHidden(bool hidden)
+    {
+        if (NWindowSystem.Instance?.Root is { } root && (hidden ? root.Displayed : _nwindowHidden))
+            (root.Displayed, _nwindowHidden) = (!hidden, hidden);
+    }
+
+    /// <summary>A page is built when first chosen, so that opening the menu does not pay for all fifteen.</summary>
+    private MPage PageOf(Tab tab)
+    {
+        if (_pages.TryGetValue(tab, out var page))
+            return page;
+
+        page = tab switch
+        {
+            Tab.Menu => new MHubPage(this),
+            Tab.Character => new MCharacterPage(this),
+            Tab.Inventory => new MInventoryPage(this),
+            Tab.Skills => new MSkillsPage(this),
+            Tab.Quests => new MQuestPage(this),
+            Tab.Mail => new MMailPage(this),
+            Tab.Clan => new MClanPage(this),
+            Tab.Settings => new MSettingsPage(this),
+            Tab.Attendance => new MAttendancePage(this),
+            Tab.Party => new MPartyPage(this),
+            Tab.Enchant => new MEnchantPage(this),
+            Tab.Ranking => new MRankPage(this),
+            Tab.Actions => new MActionsPage(this),
+            Tab.Craft => new MRandomCraftPage(this),
+            Tab.Voice => new MVoicePage(this),
+            _ => throw new ArgumentOutOfRangeException(nameof(tab)),
+        };
+        _frame.Content.Add(page.Root.Named($"{tab}Page").Covering().Hidden());
+        return _pages[tab] = page;
+    }
 }

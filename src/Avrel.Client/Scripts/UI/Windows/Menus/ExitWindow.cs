@@ -4,4 +4,6 @@ namespace Avrel.Client.UI;
 public sealed class ExitWindow : KvPopupWindow
 {
     protected override void LoadAssets() => NotYetBuilt.Reached();
+
+    public void OpenWindow(bool exit) => NotYetBuilt.Reached();
 }

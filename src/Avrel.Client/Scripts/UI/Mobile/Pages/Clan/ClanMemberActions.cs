@@ -1,0 +1,123 @@
+using static Avrel.Client.Data.KvLang;
+using static Avrel.Client.UI.MUi;
+
+namespace Avrel.Client.UI;
+
+/// <summary>What the player's rights allow to do with one member.</summary>
+internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberView member)
+{
+    private const int TitlesFromLevel = 3;
+    private const int LongestTitle = 16;
+
+    /// <summary>Rank 1 is the leader's and rank 9 the Academy's.</summary>
+    private static readonly int[] GrantedRanks = [2, 3, 4, 5, 6, 7, 8];
+
+    private MobileMenu Menu => page.Menu;
+
+    private string Name => member.Name;
+
+    public IEnumerable<(string Text, Action Click, string? Color)> Offered()
+    {
+        var (self, leader) = (Name == Own.Identity?.Name, Name == NGameBridge.MyClanLeader);
+        var pupil = member.Unit == ClanUnit.Academy;
+        var ranked = NGameBridge.ClanCan(ClanPrivileges.CP_CL_MANAGE_RANKS) && !leader && !pupil;
+        var units = ClanUnit
+            .All()
+            .FindAll(unit => unit.Type != ClanUnit.Academy && unit.Type != member.Unit && unit.Count > 0);
+
+        if (!self && member.Online)
+            yield return (Tr("В группу"), Menu.Sending(InviteToParty), null);
+        if (!self)
+            yield return (Tr("Письмо"), () => Menu.Compose(Name, ""), null);
+        if (
+            NGameBridge.ClanCan(ClanPrivileges.CP_CL_GIVE_TITLE) && (self || NGameBridge.MyClanLevel >= TitlesFromLevel)
+        )
+            yield return (Tr("Титул"), AskTitle, null);
+        if (ranked && !self)
+            yield return (Tr("Ранг"), AskRank, null);
+        if (pupil && NGameBridge.ClanCan(ClanPrivileges.CP_CL_MASTER_RIGHTS))
+            yield return NGameBridge.ClanCard(Name)?.Sponsor is { Length: > 0 } sponsor
+                ? (Tr("Снять наставника"), () => RemoveSponsor(sponsor), null)
+                : (Tr("Наставник"), AskSponsor, null);
+        if (ranked && units.Count > 0)
+            yield return (
+                Tr("Перевести"),
+                () => Menu.Pick(Tr("Перевести «") + Name + Tr("» в"), units, unit => unit.Title, AskPartner),
+                null
+            );
+        if (NGameBridge.ClanCan(ClanPrivileges.CP_CL_DISMISS) && !leader && !self)
+            yield return (Tr("Исключить"), Dismiss, Red);
+    }
+
+    private void InviteToParty()
+    {
+        PartyWindow.Invite(Name);
+        page.Status(Tr("Приглашение в группу отправлено: ") + Name);
+    }
+
+    private void AskTitle() =>
+        Menu.Prompt(
+            Tr("Титул участника"),
+            Tr("Титул для «") + Name + Tr("» (до 16 символов; пусто — убрать)."),
+            NGameBridge.ClanCard(Name)?.Title,
+            LongestTitle,
+            title => Change(() => NGameBridge.ClanSetTitle(Name, title), Tr("Титул изменён: ") + Name)
+        );
+
+    private void AskRank() =>
+        Menu.Pick(
+            Tr("Ранг участника «") + Name + QuoteEnd,
+            GrantedRanks,
+            rank => Tr("Ранг ") + rank,
+            rank =>
+                Change(() => NGameBridge.ClanSetGrade(Name, rank), Tr("Ранг изменён: ") + Name + Tr(", ранг ") + rank)
+        );
+
+    private void AskSponsor() =>
+        Menu.Pick(
+            Tr("Наставник для «") + Name + QuoteEnd,
+            Names(other => other.Unit != ClanUnit.Academy),
+            sponsor => sponsor,
+            sponsor =>
+                Change(() => NGameBridge.ClanSetSponsor(sponsor, Name, set: 1), Tr("Наставник назначен: ") + sponsor)
+        );
+
+    private void RemoveSponsor(string sponsor) =>
+        Menu.Confirm(Tr("Академия"), Tr("Снять наставника «") + sponsor + Tr("» у «") + Name + QuoteEnd + "?", () =>
+            Change(() => NGameBridge.ClanSetSponsor(sponsor, Name, set: 0), "")
+        );
+
+    private void AskPartner(ClanUnit unit)
+    {
+        var partners = Names(other => other.Unit == unit.Type && other.Name != NGameBridge.MyClanLeader);
+        if (partners.Count == 0)
+            page.Status(Tr("В этом подразделении нет участника для обмена."), bad: true);
+        else
+            Menu.Pick(Tr("Кто перейдёт на место «") + Name + QuoteEnd, partners, partner => partner, Swap);
+
+        void Swap(string partner)
+        {
+            if (Menu.Send(() => NGameBridge.ClanSwapMembers(Name, unit.Type, partner)))
+                page.Status(Tr("Обмен: ") + Name + Tr(" и ") + partner);
+        }
+    }
+
+    private void Dismiss() =>
+        Menu.Confirm(
+            Tr("Исключить из клана"),
+            Tr("Исключить «") + Name + Tr("» из клана? Клан сможет принять нового участника только через сутки."),
+            () => NGameBridge.ClanExpel(Name)
+        );
+
+    /// <summary>The card shows what the server made of the request.</summary>
+    private void Change(Action request, string status)
+    {
+        if (!Menu.Send(request))
+            return;
+        page.Status(status);
+        NGameBridge.ClanRequestMemberInfo(member.Unit, Name);
+    }
+
+    private List<string> Names(Func<NGameBridge.ClanMemberView, bool> wanted) =>
+        [.. page.Members.Where(wanted).Select(other => other.Name).Order(StringComparer.Ordinal)];
+}

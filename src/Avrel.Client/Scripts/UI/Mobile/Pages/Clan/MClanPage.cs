@@ -1,0 +1,89 @@
+using static Avrel.Client.Data.KvLang;
+using static Avrel.Client.UI.MUi;
+
+namespace Avrel.Client.UI;
+
+/// <summary>The own clan: its summary, and a view each of members, ranks, wars and skills.</summary>
+public sealed class MClanPage : MPage
+{
+    private readonly MUi.Tabs _tabs = new(Tr("Участники"), Tr("Ранги и права"), Tr("Войны"), Tr("Навыки"));
+    private readonly List<NGameBridge.ClanMemberView> _all = [];
+    private readonly List<(int Id, int Level)> _skills = [];
+    private readonly ClanSummary _info;
+    private readonly IClanView[] _views;
+    private readonly UiElement _right;
+    private readonly UiElement _noClan = Stack(
+        Wrap(Text(Tr("Вы не состоите в клане."), 17, KvSkin.TitleColor, Anchor.Center)),
+        Placeholder(
+            Tr("Чтобы вступить, попросите главу клана или его помощника пригласить вас.\n\n")
+                + Tr("Создать свой клан можно с 10 уровня у Великого Магистра или Великого Мастера в любой деревне."),
+            top: 14
+        )
+    );
+
+    public MClanPage(MobileMenu menu)
+        : base(menu)
+    {
+        _info = new(menu);
+        _views =
+        [
+            new ClanMembersView(this),
+            new ClanRanksView(this),
+            new ClanWarsView(this),
+            new ClanSkillsView(_skills),
+        ];
+        _right = Stack(_tabs.Root.Spaced(bottom: 6)).Filling().With(_views.Select(view => view.Root.Filling()));
+        _tabs.Changed += ShowView;
+        SetColumns(SidePanel(300, 12).With(_info.Root, _noClan), _right);
+    }
+
+    public override string Title => Tr("Клан");
+
+    internal IReadOnlyList<NGameBridge.ClanMemberView> Members => _all;
+
+    public override void Show()
+    {
+        Status("");
+        ShowView(_tabs.Index);
+    }
+
+    public override void Tick()
+    {
+        var inClan = NGameBridge.MyClanId != 0;
+        (_info.Root.Displayed, _right.Displayed, _noClan.Displayed) = (inClan, inClan, !inClan);
+        if (!inClan)
+            return;
+
+        NGameBridge.ClanMembers(_all);
+        NGameBridge.ClanSkills(_skills);
+        _info.Draw(_all);
+        var hash = new HashCode();
+        hash.Add(
+            (
+                NGameBridge.ClanMobileVersion,
+                NGameBridge.MyClanLevel,
+                NGameBridge.ClanIsLeader,
+                Own.Identity?.ClanPrivileges
+            )
+        );
+        foreach (var member in _all)
+            hash.Add(member);
+        foreach (var skill in _skills)
+            hash.Add(skill);
+        if (!Changed(hash.ToHashCode()))
+            return;
+
+        _tabs.SetLabel(0, $"{Tr("Участники (")}{_all.Count})");
+        _views[_tabs.Index].Draw();
+    }
+
+    internal void Status(string text, bool bad = false) => _info.Status.Report(text, bad);
+
+    private void ShowView(int index)
+    {
+        ShowOnly(index, [.. _views.Select(view => view.Root)]);
+        if (NGameBridge.MyClanId != 0)
+            _views[index].Request();
+        Redraw();
+    }
+}

@@ -1,0 +1,111 @@
+using static Avrel.Client.Data.KvLang;
+using static Avrel.Client.UI.MUi;
+
+namespace Avrel.Client.UI;
+
+/// <summary>The gear, the bag and the chosen item, side by side.</summary>
+public sealed class MInventoryPage : MPage
+{
+    private const float SlotSize = 56;
+    private const string Art = "KvUI_NewTex.InventoryWnd.Inventory_";
+
+    private readonly MUi.Tabs _filter = new(Tr("Все"), Tr("Снаряжение"), Tr("Расходники"), Tr("Прочее"), Tr("Квест"));
+    private readonly Label _empty = Placeholder(Tr("Пусто"));
+    private readonly Label _direv = Text("0", 15, KvSkin.ValueColor).AtLeast(width: 110).Spaced(left: 6);
+    private readonly MUi.Gauge _weight = new("Time");
+    private readonly Label _slots = Text("", 14, KvSkin.TextColor, Anchor.Right).AtLeast(width: 70);
+    private readonly PaperDoll _doll;
+    private readonly RowPool<ItemInstance> _bag;
+    private readonly ItemDetail _detail;
+    private int? _selectedObj;
+
+    public MInventoryPage(MobileMenu menu)
+        : base(menu)
+    {
+        (_doll, _bag, _detail) = (new(Select), ItemLook.Slots(SlotSize, DrawSlot, Select), new(this));
+        _filter.Changed += _ => Redraw();
+        var footer = Row(
+            Image(Art + "direvIcon", 26, 20, 26, 20),
+            _direv,
+            Image(Art + "weightIcon", 33, 37, 20, 22).Spaced(left: 8),
+            _weight.Root.Filling().Spaced(left: 6, right: 10),
+            _slots
+        );
+        var bag = Panel(6).Filling().With(Scrolling(_bag.Root.Named("Bag"), _empty));
+        SetColumns(
+            _doll.Root,
+            Stack(_filter.Root.Spaced(bottom: 6), bag, footer.Tall(34).Spaced(top: 6)).Filling().Spaced(right: 10),
+            _detail.Root
+        );
+    }
+
+    private enum Filter
+    {
+        All,
+        Equipment,
+        Consumables,
+        Other,
+        Quest,
+    }
+
+    public override string Title => Tr("Инвентарь");
+
+    public override void Tick()
+    {
+        UpdateFooter();
+        if (!Changed(Own.ItemsSignature()))
+            return;
+
+        var selected = _selectedObj is { } id ? Own.Find(id) : null;
+        _selectedObj = selected?.ObjectId;
+        _doll.Draw(selected);
+        _bag.Show(Own.Bag.Where(Pass).InBagOrder());
+        _empty.Displayed = _bag.Items.Count == 0;
+        _detail.Show(selected);
+    }
+
+    private static Filter KindOf(ItemInstance item) =>
+        item.Category switch
+        {
+            < ItemCategory.Quest => Filter.Equipment,
+            ItemCategory.Quest => Filter.Quest,
+            _ => IsConsumable(item) ? Filter.Consumables : Filter.Other,
+        };
+
+    private static bool IsConsumable(ItemInstance item) =>
+        item.GetEtcItem()?.EtcItemType
+            is not (null or "" or "imbue_stone" or "none" or "material" or "castle_guard" or "recipe" or "dye");
+
+    private bool Pass(ItemInstance item) =>
+        item.ItemId != InventoryPapderDoll.DIREV_ID
+        && (_filter.Index == (int)Filter.All || _filter.Index == (int)KindOf(item));
+
+    private void Select(ItemInstance item)
+    {
+        _selectedObj = item.ObjectId == _selectedObj ? null : item.ObjectId;
+        Redraw();
+    }
+
+    private void DrawSlot(MUi.Slot slot, ItemInstance item)
+    {
+        slot.Set(item, ItemLook.Short(item.Count));
+        slot.Selected(item.ObjectId == _selectedObj);
+        AutoShots.Bind(slot.Root, AutoShots.CanAuto(item.ItemId) ? item.ItemId : 0);
+    }
+
+    private void UpdateFooter()
+    {
+        _direv.Text = Num(PlayerInventory.Instance?.CurrentDirev ?? 0);
+        _slots.Set(
+            $"{Own.UsedSlots} / {Own.SlotLimit}",
+            Own.UsedSlots < Own.SlotLimit ? KvSkin.TextColor : KvSkin.BadColor
+        );
+        if (Own.Stats is { MaxWeight: > 0 } stats)
+        {
+            var load = (float)stats.CurrWeight / stats.MaxWeight;
+            _weight.Set(load, $"{MForm.Percent(load)}  ({Num(stats.CurrWeight)} / {Num(stats.MaxWeight)})");
+        }
+        else
+            _weight.Set(0);
+    }
+}

@@ -1,0 +1,125 @@
+using static Avrel.Client.Data.KvLang;
+using static Avrel.Client.UI.MUi;
+
+namespace Avrel.Client.UI;
+
+/// <summary>The character's name and the fourteen places where gear is worn.</summary>
+internal sealed class PaperDoll
+{
+    private const float EquipSize = 58;
+    private const string Art = "KvUI_CT1.InventoryWnd.Inventory_";
+
+    private readonly Label _charName = Text("", 15, KvSkin.TitleColor, Anchor.Center);
+    private readonly Label _charInfo = Text("", 12, KvSkin.DescColor, Anchor.Center);
+    private readonly Dictionary<BodyMask, EquipSlot> _equip = [];
+    private readonly Action<ItemInstance> _tapped;
+
+    public PaperDoll(Action<ItemInstance> tapped)
+    {
+        _tapped = tapped;
+        var figure = Columns(
+            Image(Art + "DF_CharacterEquipBg", 284, 419, 120, 176).Pinned(60, 50).Faded(0.85f),
+            Column(
+                (BodyMask.Head, "Head"),
+                (BodyMask.Chest, "Chest"),
+                (BodyMask.Legs, "Legs"),
+                (BodyMask.Gloves, "Gloves"),
+                (BodyMask.Feet, "Feet")
+            ),
+            Column(
+                (BodyMask.Hair, "Hair"),
+                (BodyMask.Neck, "Neck"),
+                (BodyMask.RightEar, "Ear"),
+                (BodyMask.LeftEar, "Ear"),
+                (BodyMask.RightFinger, "Finger")
+            )
+        );
+        var bottom = Places(
+            (BodyMask.RightHand, "RHand"),
+            (BodyMask.LeftHand, "Underwear"),
+            (BodyMask.LeftFinger, "Finger"),
+            (BodyMask.Underwear, "Underwear")
+        );
+        Root = SidePanel(258, 8)
+            .Named("Doll")
+            .Aligned(Align.Center)
+            .With(
+                _charName,
+                _charInfo,
+                figure.Wide(240).Filling().Justified(Justify.SpaceBetween).Spaced(top: 4),
+                Row(bottom.Select(slot => slot.Spaced(left: 1, right: 1))).Rigid()
+            );
+    }
+
+    public UiElement Root { get; }
+
+    public void Draw(ItemInstance? selected)
+    {
+        _charName.Text = Own.Identity?.Name ?? "";
+        _charInfo.Text = Own.Identity is { } identity
+            ? $"{Tr("Ур. ")}{Own.Level}  {AvrelLobbyMenu.ClassName(identity.PlayerClass)}"
+            : "";
+
+        foreach (var place in _equip.Values)
+            (place.Item, place.Ghost) = (null, false);
+        NGameBridge.AccessoryIds(out var leftEar, out _, out var leftRing, out _);
+        foreach (var item in Own.Worn)
+            Wear(item, left: item.ObjectId == leftEar || item.ObjectId == leftRing);
+
+        foreach (var place in _equip.Values)
+        {
+            place.Placeholder.Displayed = place.Item is null;
+            place.Slot.Set(place.Item);
+            place.Slot.Dim(place.Ghost);
+            place.Slot.Selected(place is { Item: not null, Ghost: false } && place.Item == selected);
+        }
+    }
+
+    private void Wear(ItemInstance item, bool left)
+    {
+        var (place, covered) = (BodyMask)item.SlotBitType switch
+        {
+            BodyMask.EitherEar => (left ? BodyMask.LeftEar : BodyMask.RightEar, default(BodyMask)),
+            BodyMask.EitherFinger => (left ? BodyMask.LeftFinger : BodyMask.RightFinger, default),
+            BodyMask.BothHands => (BodyMask.RightHand, BodyMask.LeftHand),
+            BodyMask.FullArmor => (BodyMask.Chest, BodyMask.Legs),
+            BodyMask.Face or BodyMask.HairAndFace => (BodyMask.Hair, default),
+            var other => (other, default),
+        };
+        Put(place, item, ghost: false);
+        Put(covered, item, ghost: true);
+    }
+
+    private void Put(BodyMask mask, ItemInstance item, bool ghost)
+    {
+        if (_equip.TryGetValue(mask, out var place) && (place.Item is null || place.Ghost))
+            (place.Item, place.Ghost) = (item, ghost);
+    }
+
+    private UiElement Column(params (BodyMask, string)[] places) =>
+        Stack(Places(places).Select(slot => slot.Spaced(bottom: 6)));
+
+    private IEnumerable<UiElement> Places(params (BodyMask Mask, string Picture)[] places)
+    {
+        foreach (var (mask, picture) in places)
+        {
+            var placeholder = Image($"{Art}Slot_{picture}", 64, 64, 52, 52).Pinned(3, 3).Faded(0.75f);
+            var place = _equip[mask] = new(new(EquipSize), placeholder);
+            place.Slot.Root.Insert(1, placeholder);
+            Tap(place.Slot.Root, () =>
+            {
+                if (place.Item is { } item)
+                    _tapped(item);
+            });
+            yield return place.Slot.Root.Named($"{mask}");
+        }
+    }
+
+    private sealed record EquipSlot(MUi.Slot Slot, UiElement Placeholder)
+    {
+        public ItemInstance? Item { get; set; }
+
+        /// <summary>A dimmed copy of an item that is worn elsewhere and covers this place too.</summary>
+        public bool Ghost { get; set; }
+    }
+}

@@ -1,0 +1,51 @@
+using static Avrel.Client.Data.KvLang;
+using static Avrel.Client.UI.MUi;
+
+namespace Avrel.Client.UI;
+
+/// <summary>Party matching: the list of open rooms, or the room that the player is in.</summary>
+public sealed class MPartyPage : MPage
+{
+    private readonly RoomLobby _lobby;
+    private readonly RoomView _room;
+
+    public MPartyPage(MobileMenu menu)
+        : base(menu)
+    {
+        (_lobby, _room) = (new(this), new(this));
+        Root.Add(_lobby.Root.Covering(), _room.Root.Covering());
+    }
+
+    public override string Title => Tr("Поиск группы");
+
+    public override void Show()
+    {
+        _lobby.Show();
+        _room.Show();
+    }
+
+    /// <summary>Asking for the list of rooms has put the player on the server's waiting list.</summary>
+    public override void Hide()
+    {
+        if (PartyMatchState.Room is null && IncomingPacketActions.Game is not null && PlayerEntity.Instance is not null)
+            PartyMatchAPI.RequestExitPartyMatchingWaitingRoom();
+    }
+
+    public override void Tick()
+    {
+        if (!Changed(PartyMatchState.Version))
+            return;
+
+        ShowOnly(PartyMatchState.Room is null ? 0 : 1, _lobby.Root, _room.Root);
+        if (PartyMatchState.Room is { } room)
+        {
+            _lobby.Status.Text = "";
+            _room.Draw(room);
+        }
+        else
+            _lobby.Draw();
+    }
+
+    internal static UiElement HeaderRow(IEnumerable<ListColumn> columns) =>
+        Bg(Row(columns.Select(column => column.Header())), Group).Tall(28).Spaced(bottom: 4).Padded(10);
+}

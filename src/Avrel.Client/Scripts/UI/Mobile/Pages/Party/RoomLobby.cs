@@ -1,0 +1,141 @@
+using static Avrel.Client.Data.KvLang;
+using static Avrel.Client.UI.MUi;
+
+namespace Avrel.Client.UI;
+
+/// <summary>The open party rooms, page by page.</summary>
+internal sealed class RoomLobby
+{
+    private const int AnyRegion = -1;
+    private const int MyLevel = 0;
+    private const int AnyLevel = 1;
+
+    private static readonly ListColumn[] Table =
+    [
+        new("№", 44, Anchor: Anchor.Left),
+        new(Tr("Тема")),
+        new(Tr("Лидер"), 150),
+        new(Tr("Регион"), 140),
+        new(Tr("Уровни"), 80),
+        new(Tr("Люди"), 60),
+    ];
+
+    private readonly MPage _owner;
+    private readonly KvSkin.Button _fMine;
+    private readonly KvSkin.Button _fAll;
+    private readonly RowPool<PartyRoomInfo> _roomRows;
+    private readonly Label _empty = Note("", 15, Anchor.Center).Spaced(top: 30);
+    private readonly Label _pageLabel = Text("", 15, KvSkin.ValueColor, Anchor.Center).Wide(120);
+    private int _page = 1;
+    private int _levelFilter = AnyLevel;
+
+    public RoomLobby(MPage owner)
+    {
+        _owner = owner;
+        _roomRows = new(Box(), MakeRoomRow, AskJoin, pressedScale: 0.985f);
+        _fMine = Button(Tr("Мой уровень"), () => Request(1, MyLevel), height: 38);
+        _fAll = Button(Tr("Все"), () => Request(1, AnyLevel), height: 38);
+        var about =
+            Tr("Найдите комнату по своему уровню и войдите в неё — лидер пригласит вас в группу. ")
+            + Tr("Или создайте свою комнату и наберите людей.");
+        var side = SidePanel(280, 12)
+            .With(
+                Heading(Tr("Комнаты групп"), 18),
+                Note(about).Spaced(top: 6, bottom: 10),
+                Row(_fMine.Root.Filling().Spaced(right: 5), _fAll.Root.Filling()).Spaced(bottom: 6),
+                Button(Tr("Обновить"), () => Turn(0)).Root,
+                Spacer(),
+                Status,
+                Button(Tr("Быстрый вход"), Menu.Sending(QuickJoin)).Root.Spaced(bottom: 5),
+                Button(Tr("Создать комнату"), () => RoomForm.Open(Menu, null, Status), simple: Brown).Root
+            );
+        var pager = Row(
+            Button(Tr("Назад"), () => Turn(-1), 110, 38).Root,
+            _pageLabel,
+            Button(Tr("Далее"), () => Turn(1), 110, 38).Root
+        );
+        var list = Stack(
+            MPartyPage.HeaderRow(Table),
+            Scrolling(_roomRows.Root, _empty),
+            pager.Rigid().Justified(Justify.Center).Spaced(top: 6)
+        );
+        Root = Columns(side, list.Filling());
+    }
+
+    public UiElement Root { get; }
+
+    public Label Status { get; } = Note().Spaced(bottom: 6);
+
+    private MobileMenu Menu => _owner.Menu;
+
+    public void Show()
+    {
+        Status.Text = "";
+        Turn(0);
+    }
+
+    public void Draw()
+    {
+        _fMine.SetSelected(_levelFilter == MyLevel);
+        _fAll.SetSelected(_levelFilter == AnyLevel);
+        _pageLabel.Text = Tr("Стр. ") + _page;
+        _roomRows.Show(PartyMatchState.Rooms);
+        _empty.SetOrHide(
+            !PartyMatchState.RoomsLoaded ? Tr("Загрузка списка...")
+            : _roomRows.Items.Count > 0 ? ""
+            : _page == 1 ? Tr("Сейчас нет открытых комнат. Создайте свою!")
+            : Tr("На этой странице комнат нет.")
+        );
+    }
+
+    private static (UiElement, Action<PartyRoomInfo>) MakeRoomRow()
+    {
+        var (number, title) = (Table[0].Cell(14, KvSkin.LabelColor), Table[1].Cell(15, KvSkin.TextColor));
+        var (leader, zone) = (Table[2].Cell(14, KvSkin.TitleColor), Table[3].Cell(13, KvSkin.LabelColor));
+        var (levels, count) = (Table[4].Cell(14, KvSkin.ValueColor), Table[5].Cell(14, KvSkin.TextColor));
+        var row = ListRow(42, 3, number, title, leader, zone, levels, count);
+        return (row, Fill);
+
+        void Fill(PartyRoomInfo room)
+        {
+            var fits = Own.Level < 1 || Own.Level >= room.MinLv && Own.Level <= room.MaxLv;
+            var open = room.Cur < room.Max;
+            (number.Text, title.Text) = ($"{room.Id}", room.Title);
+            (leader.Text, zone.Text) = (room.Leader ?? "", PartyMatchState.ZoneName(room.Zone));
+            levels.Set($"{room.MinLv}-{room.MaxLv}", fits ? KvSkin.ValueColor : KvSkin.BadColor);
+            count.Set($"{room.Cur}/{room.Max}", open ? KvSkin.TextColor : KvSkin.BadColor);
+            row.Faded(fits && open ? 1 : 0.6f);
+        }
+    }
+
+    private void Turn(int pages)
+    {
+        if (_page + pages >= 1)
+            Request(_page + pages, _levelFilter);
+    }
+
+    private void Request(int page, int levelFilter)
+    {
+        if (Menu.Send(() => PartyMatchAPI.RequestPartyRoomList(page, AnyRegion, levelFilter)))
+            (_page, _levelFilter) = (page, levelFilter);
+        _owner.Redraw();
+    }
+
+    private void QuickJoin()
+    {
+        PartyMatchAPI.RequestJoinPartyRoomAuto(AnyRegion, _levelFilter);
+        Status.Report(Tr("Ищем подходящую комнату..."));
+    }
+
+    private void AskJoin(PartyRoomInfo room)
+    {
+        var question =
+            $"{Tr("Войти в комнату «")}{room.Title}{QuoteEnd}?\n{Tr("Лидер: ")}{room.Leader}"
+            + $"{Tr(", уровни ")}{room.MinLv}-{room.MaxLv}{Tr(", людей ")}{room.Cur}/{room.Max}.";
+        Menu.Confirm(_owner.Title, question, () =>
+        {
+            PartyMatchAPI.RequestJoinPartyRoom(room.Id);
+            Status.Report($"{Tr("Входим в комнату №")}{room.Id}...");
+        });
+    }
+}
