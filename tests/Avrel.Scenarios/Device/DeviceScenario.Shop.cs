@@ -22,6 +22,8 @@ public sealed partial class DeviceScenario
 
         await Tap("ShopTopup");
         await Tap($"Quick{TopUp}");
+        await Until(() => ShowsText("~ 3.24 USDT"));
+        await Screenshot("shop-topup");
         await Tap("ShopPay");
         await Until(() => Asked($"voiced_shop crypto {TopUp} TRC20") && IsShown("ShopInvoiceStatus"));
         await Screenshot("shop-invoice");

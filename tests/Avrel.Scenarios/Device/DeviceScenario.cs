@@ -30,6 +30,7 @@ public sealed partial class DeviceScenario : GameScenario
         await SavePower();
         await BuyAndTopUp();
         await ReportABug();
+        await ShowANotice();
         Assert.Empty(Sandbox.Journal.Errors);
     }
 
@@ -37,6 +38,19 @@ public sealed partial class DeviceScenario : GameScenario
 
     private static int Swords =>
         PlayerInventory.Instance?.GetPlayerInvetoryToList().Count(item => item.ItemId == RuneSword) ?? 0;
+
+    /// <summary>A short notice of the server, folded and unfolded; the fold is remembered.</summary>
+    private async Task ShowANotice()
+    {
+        ScreenStatusBanner.Show("Battle for the keep Siege:   Rank 3 (12 points)   Walls / Gate", 2000);
+        await Element("ScreenStatusBanner");
+        Assert.Equal(("Siege:  ·  Rank 3", ""), (ScreenStatusBanner.Summary, ScreenStatusBanner.Body));
+        await Tap("ScreenStatusBanner");
+        Assert.Equal("Battle for the keep\nRank 3 (12 points)\nWalls\nGate", ScreenStatusBanner.Body);
+        Assert.Equal(1, Preferences.GetInt(ScreenStatusBanner.PrefKey));
+        await Screenshot("status-banner");
+        await Until(() => !ScreenStatusBanner.IsShown, patienceSeconds: 5);
+    }
 
     private void Stage(params string[] commands) => Array.ForEach(commands, command => Sandbox.Stage(Hero, command));
 

@@ -68,7 +68,7 @@ public static partial class TelegramBugReport
             yield break;
         }
 
-        if (Endpoint() is not { } endpoint)
+        if (Endpoint(App.Settings.GetString(EndpointSetting, DefaultEndpoint)) is not { } endpoint)
         {
             done(false, KvLang.Tr("отправка отчётов не настроена"));
             yield break;
@@ -91,9 +91,8 @@ public static partial class TelegramBugReport
     }
 
     /// <summary>The bot interface's address: secure, or plain on this machine only; null when it is neither.</summary>
-    internal static Uri? Endpoint()
+    internal static Uri? Endpoint(string text)
     {
-        var text = App.Settings.GetString(EndpointSetting, DefaultEndpoint);
         if (!Uri.TryCreate(text.TrimEnd('/') + "/", UriKind.Absolute, out var uri))
             return null;
         return uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback) ? uri : null;

@@ -192,7 +192,7 @@ public sealed partial class ShopWindow
         var card = _net == CardNet;
         _claimBox.Displayed = (nets & (Bep20Bit | Trc20Bit)) != 0 && !card;
         _usdt.Text =
-            card && Shop.RubPerUah > 0 ? $"~ {Math.Ceiling(_amountValue / Shop.RubPerUah)} {KvLang.Tr("грн")}"
+            card && Shop.RubPerUah > 0 ? $"~ {Math.Ceiling(_amountValue / Shop.RubPerUah)}{KvLang.Tr(" грн")}"
             : nets != 0 && Shop.RubPerUsdt > 0
                 ? $"~ {(_amountValue / Shop.RubPerUsdt).ToString("0.00", CultureInfo.InvariantCulture)} USDT"
             : "";
