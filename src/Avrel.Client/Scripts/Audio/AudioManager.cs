@@ -16,4 +16,28 @@ public sealed class AudioManager : Singleton<AudioManager>
     public float SfxVolume { get; set; } = 1;
     public float UiVolume { get; set; } = 1;
     public float MusicVolume { get; set; } = 1;
+
+    public float MasterVolume
+    {
+        get => NotYetBuilt.Reached<float>();
+        set => NotYetBuilt.Reached();
+    }
+
+    public float AmbientVolume
+    {
+        get => NotYetBuilt.Reached<float>();
+        set => NotYetBuilt.Reached();
+    }
+
+    public bool Muted
+    {
+        get => NotYetBuilt.Reached<bool>();
+        set => NotYetBuilt.Reached();
+    }
+
+    public bool MuteWhenNotFocused
+    {
+        get => NotYetBuilt.Reached<bool>();
+        set => NotYetBuilt.Reached();
+    }
 }
