@@ -238,9 +238,12 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         return head;
     }
 
-    /// <summary>The world has the removed id again, for this body: a new spawn, not the lingering one.</summary>
+    /// <summary>
+    /// A live body that the world knows under the removed id again: the object came back, and is not the corpse or the
+    /// fading body that was removed.
+    /// </summary>
     private static bool IsBackInWorld(Entity entity) =>
-        World.Instance?.GetEntityNoLockSync(entity.ObjectId) == entity && !entity.IsDead;
+        !entity.IsDead && (World.Instance is not { } world || world.GetEntityNoLockSync(entity.ObjectId) == entity);
 
     /// <summary>A colour from the server that does not parse costs only that title its colour.</summary>
     private Color TitleColorOf(string? hex, Color fallback)
