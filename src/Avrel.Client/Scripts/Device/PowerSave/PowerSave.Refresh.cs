@@ -61,9 +61,10 @@ public static partial class PowerSave
         "December",
     ];
 
-    private static readonly CultureInfo Ru = CultureInfo.GetCultureInfo("ru-RU");
+    /// <summary>Russian numbers have a decimal comma; the process itself has no regional formats.</summary>
+    private static readonly NumberFormatInfo Ru = new() { NumberDecimalSeparator = ",", NegativeSign = "-" };
 
-    private static CultureInfo Decimals => KvLang.English ? CultureInfo.InvariantCulture : Ru;
+    private static NumberFormatInfo Decimals => KvLang.English ? NumberFormatInfo.InvariantInfo : Ru;
 
     /// <summary>Rewrites every value on the screen; at entry and twice a second while it is up.</summary>
     private static void Tick()
@@ -263,7 +264,7 @@ public static partial class PowerSave
         foreach (var (itemId, gained) in LootSinceEntry(PlayReport.Items(), _items0))
         {
             var slot = _loot.Add(KvSkin.Slot(IconManager.Instance.GetIcon(itemId), LootSlotSize, out _));
-            slot.Style.MarginRight = 7;
+            (slot.Style.MarginRight, slot.Name) = (7, $"Loot{itemId}");
             var count = slot.Add(
                 KvSkin.Text(gained == 1 ? "" : MUi.Num(gained), 9.5f, Rgba(240, 240, 240)).Pinned(null, null, 3, 1)
             );

@@ -106,6 +106,7 @@ public static partial class PowerSave
         _exp = Tile(860, 195, KvLang.T("Опыт", "Experience"));
         _direv = Tile(720, 246, KvLang.T("Дирева", "Direv"));
         _kills = Tile(860, 246, KvLang.T("Убито", "Killed"));
+        _kills.Name = "PowerSaveKills";
 
         var caption = At(
             KvSkin.Text(KvLang.T("ДОБЫЧА", "LOOT"), 8.5f, Rgba(200, 184, 150), Anchor.Left),

@@ -58,7 +58,8 @@ public sealed class FpsCounter : Behaviour
                     Style =
                     {
                         Absolute = true,
-                        Left = 8,
+                        Left = 50.Percent,
+                        Translate = (Length.Percent(-50), 0),
                         Top = 4,
                         Bold = true,
                         BackgroundColor = Color.Black.WithAlpha(0.4f),

@@ -34,8 +34,10 @@ public static partial class MobileSettings
     /// <summary>Built once, so a later change of language does not retranslate the titles.</summary>
     public static IReadOnlyList<Choice> Choices { get; } = BuildChoices();
 
-    /// <summary>Taken once, when the class is first used.</summary>
-    public static bool WeakDevice { get; } = DetectWeak();
+    private static bool? _weak;
+
+    /// <summary>Taken once, when first asked.</summary>
+    public static bool WeakDevice => _weak ??= DetectWeak();
 
     public static bool ShowFps => Get(FpsShow) == 1;
     public static bool AutoFps => Get(FpsLimit) == 0;
