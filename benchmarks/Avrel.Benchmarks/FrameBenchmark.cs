@@ -19,12 +19,11 @@ public sealed class FrameBenchmark : GameScenario
 
     protected override bool DrawsEveryFrame => true;
 
-    protected override Dictionary<string, string> StoredPreferences =>
-        new(base.StoredPreferences) { ["mob.scale"] = $"{FullScaleChoice}" };
-
     protected override async Task RunAsync()
     {
         await EnterWorldAs(Hero);
+        Preferences.SetInt(MobileSettings.Choices[MobileSettings.Scale].Key, FullScaleChoice);
+        MobileSettings.Apply();
         Sandbox.Stage(Hero, "immortal");
         Sandbox.Stage(Hero, $"crowd {Characters}");
         await Until(() => Shown<UserEntity>().Count >= Characters, patienceSeconds: 120);
@@ -70,7 +69,7 @@ public sealed class FrameBenchmark : GameScenario
     /// <summary>With the scale on Auto, a brawl makes the governor give up resolution, and its end wins it back.</summary>
     private async Task GovernorStepsDownAndUp()
     {
-        Preferences.SetInt("mob.scale", 0);
+        Preferences.SetInt(MobileSettings.Choices[MobileSettings.Scale].Key, 0);
         MobileSettings.Apply();
         var governor = AutoQuality.Instance!;
         governor.Skip(0);
