@@ -14,6 +14,7 @@ public sealed class FrameBenchmark : GameScenario
     private const int HeavyLoad = 300;
     private const int MeasuredFrames = 300;
     private const int FullScaleChoice = 6;
+    private const int HeldRateChoice = 1;
 
     protected override HostOptions HostOptions => base.HostOptions with { Size = (1280, 720) };
 
@@ -66,9 +67,13 @@ public sealed class FrameBenchmark : GameScenario
         return (new([.. periods.Order()], 0), draws, worldDraws);
     }
 
-    /// <summary>With the scale on Auto, a brawl makes the governor give up resolution, and its end wins it back.</summary>
+    /// <summary>
+    /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
+    /// it back. A software rasteriser cannot reach 60, so the rate stays fixed for the governor to have room.
+    /// </summary>
     private async Task GovernorStepsDownAndUp()
     {
+        Preferences.SetInt(MobileSettings.Choices[MobileSettings.FpsLimit].Key, HeldRateChoice);
         Preferences.SetInt(MobileSettings.Choices[MobileSettings.Scale].Key, 0);
         MobileSettings.Apply();
         var governor = AutoQuality.Instance!;
