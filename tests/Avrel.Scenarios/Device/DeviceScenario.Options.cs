@@ -21,6 +21,10 @@ public sealed partial class DeviceScenario
         await Screenshot("options-video");
 
         // A choice is saved at once, and the renderer has it before the next frame.
+        Assert.Equal("0", Stored()["mob.scale"]);
+        await Tap($"Option {Title(MobileSettings.Scale)}/Button 100%");
+        Assert.Equal(1, Quality.RenderScale);
+        Assert.Equal(UpscaleFilter.Linear, Quality.Upscale);
         await ScrollTo($"Option {Title(MobileSettings.FpsLimit)}");
         await Tap($"Option {Title(MobileSettings.FpsLimit)}/Button 30");
         Assert.Equal(30, Screen.TargetFrameRate);

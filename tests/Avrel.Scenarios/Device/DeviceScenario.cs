@@ -10,15 +10,6 @@ public sealed partial class DeviceScenario : GameScenario
 {
     private const string Hero = "Mira";
 
-    /// <summary>Stored as a build already in use has them, so that the governor's automatic choices stay out of it.</summary>
-    protected override Dictionary<string, string> StoredPreferences =>
-        new(base.StoredPreferences)
-        {
-            [MobileSettings.VersionKey] = $"{MobileSettings.PrefsVersion}",
-            ["mob.scale"] = "6",
-            ["mob.fpsLimit"] = "3",
-        };
-
     protected override async Task RunAsync()
     {
         await EnterWorldAs(Hero);
