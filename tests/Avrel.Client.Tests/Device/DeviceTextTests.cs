@@ -100,6 +100,31 @@ public sealed class DeviceTextTests : ClientTest
     }
 
     [Theory]
+    [InlineData(nameof(ShopProduct.ItemId))]
+    [InlineData(nameof(ShopProduct.Count))]
+    [InlineData(nameof(ShopProduct.Desc))]
+    [InlineData(nameof(ShopProduct.Price))]
+    public void AProductWhoseItemOrCountChangedGetsANewRow(string field)
+    {
+        ShopProduct Product() =>
+            new()
+            {
+                Id = 3,
+                ItemId = 1061,
+                Count = 50,
+                Price = 40,
+                Name = "Elixir",
+                Desc = "400 HP",
+            };
+        var changed = Product();
+        var property = typeof(ShopProduct).GetProperty(field)!;
+        property.SetValue(changed, property.PropertyType == typeof(string) ? "other" : 2);
+
+        Assert.True(ShopWindow.Same(Product(), Product()));
+        Assert.False(ShopWindow.Same(Product(), changed));
+    }
+
+    [Theory]
     [InlineData(250, 300)]
     [InlineData(300, 300)]
     [InlineData(1, 100)]

@@ -71,21 +71,22 @@ public sealed partial class ShopWindow
             return false;
         for (var i = 0; i < products.Count; i++)
         {
-            var (shown, now) = (_rows[i].P, products[i]);
-            if (
-                shown.Id != now.Id
-                || shown.Price != now.Price
-                || shown.Name != now.Name
-                || shown.Badge != now.Badge
-                || shown.ItemId != now.ItemId
-                || shown.Count != now.Count
-                || shown.Desc != now.Desc
-            )
+            if (!Same(_rows[i].P, products[i]))
                 return false;
         }
 
         return true;
     }
+
+    /// <summary>Whether a row made for one product still shows the other truly: every field it draws or buys by.</summary>
+    internal static bool Same(ShopProduct shown, ShopProduct now) =>
+        shown.Id == now.Id
+        && shown.Price == now.Price
+        && shown.Name == now.Name
+        && shown.Badge == now.Badge
+        && shown.ItemId == now.ItemId
+        && shown.Count == now.Count
+        && shown.Desc == now.Desc;
 
     private void BuildProducts()
     {
