@@ -95,6 +95,25 @@ public sealed class MobileSettingsTests : ClientTest
         Assert.Equal(1, MobileSettings.Get(MobileSettings.Textures));
     }
 
+    [Fact]
+    public void LowMemoryIsCleanedUpAtMostEveryTwentySeconds()
+    {
+        MobileSettings.ApplyAtStart();
+        int CleanUps() =>
+            Logged.Count(entry => entry.Message.StartsWith("[Memory] low memory", StringComparison.Ordinal));
+
+        Host.Inject(HostEvent.LowMemory);
+        Step();
+        StepSeconds(10);
+        Host.Inject(HostEvent.LowMemory);
+        Step();
+        Assert.Equal(1, CleanUps());
+        StepSeconds(11);
+        Host.Inject(HostEvent.LowMemory);
+        Step();
+        Assert.Equal(2, CleanUps());
+    }
+
     [Theory]
     [InlineData(30, 0.92156863f)]
     [InlineData(50, 1f)]
