@@ -5,6 +5,8 @@ public sealed class Synth
 {
     public const int Rate = 44_100;
 
+    private const float ShortestSeconds = 0.3f;
+
     private readonly Random _random;
     private float _low;
 
@@ -50,5 +52,11 @@ public sealed class Synth
         return loudest == 0 ? samples : Array.ConvertAll(samples, sample => sample * peak / loudest);
     }
 
-    public static byte[] Ogg(float[] samples, float peak = 0.7f) => OggWriter.Encode(Rate, [Normalised(samples, peak)]);
+    /// <summary>A very short recording is padded with silence. Both channels carry it, since the encoder's mono output does not decode.</summary>
+    public static byte[] Ogg(float[] samples, float peak = 0.7f)
+    {
+        var padded = new float[Math.Max(samples.Length, (int)(ShortestSeconds * Rate))];
+        Normalised(samples, peak).CopyTo(padded, 0);
+        return OggWriter.Encode(Rate, [padded, padded]);
+    }
 }

@@ -53,6 +53,7 @@ public sealed partial class AmbientSoundPlayer
             _grid.Clear();
             _big.Clear();
             Log.Warning("[Ambient] load: " + exception.Message);
+            return;
         }
     }
 
@@ -81,7 +82,6 @@ public sealed partial class AmbientSoundPlayer
             if (snd >= _refs.Length)
             {
                 Log.Warning($"[Ambient] source {i} names sound {snd} of {_refs.Length}");
-                snd = 0;
                 sources[i] = default;
                 continue;
             }

@@ -33,6 +33,7 @@ public sealed partial class AmbientSoundPlayer : Singleton<AmbientSoundPlayer>
     private float _timer;
     private float _lastLevel = -1;
     private Vector3 _sortEar;
+    private bool _loaded;
 
     public AmbientSoundPlayer() => _byRank = (a, b) => Rank(a, _sortEar).CompareTo(Rank(b, _sortEar));
 
@@ -66,8 +67,6 @@ public sealed partial class AmbientSoundPlayer : Singleton<AmbientSoundPlayer>
     public float Rank(int index, Vector3 ear) =>
         Vector3.DistanceSquared(_src![index].pos, ear) / (_src[index].hear * _src[index].hear);
 
-    protected override void OnInstanceWake() => Load();
-
     protected override void OnInstanceDestroy() => StopAll();
 
     protected override void OnUpdate()
@@ -77,6 +76,13 @@ public sealed partial class AmbientSoundPlayer : Singleton<AmbientSoundPlayer>
             return;
 
         _timer = Tick;
+        // The player is made with the first scene, before the patcher has brought the content: the file is read when the world is first entered.
+        if (!_loaded && PlayerEntity.Instance.IsAlive())
+        {
+            _loaded = true;
+            Load();
+        }
+
         var level = Level();
         var effects = SfxLevel();
         if (_src is null || PlayerEntity.Instance.IfAlive() is not { } player || level <= 0 || effects <= 0)

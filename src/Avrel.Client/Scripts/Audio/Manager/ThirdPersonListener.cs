@@ -55,7 +55,8 @@ public sealed class ThirdPersonListener : Behaviour
         else if (PlayerController.Instance.IfAlive() is { } controller)
             _player = controller.Object;
 
-        if (_cam.IfAlive() is not { } cam)
+        // The listener outlives scenes, and with them the camera it was given.
+        if ((_cam = _cam.IfAlive() ?? Camera.Main.IfAlive()?.Object) is not { } cam)
             return;
 
         _attributes = _attributes with { Forward = cam.Transform.Forward, Up = cam.Transform.Up };

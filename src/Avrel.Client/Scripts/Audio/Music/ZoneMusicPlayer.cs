@@ -28,6 +28,7 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
     private float _fadeIn;
     private float _fadeOut = -1;
     private SoundChannel _fadingChannel;
+    private bool _loaded;
 
     /// <summary>While it has volumes, the studio music areas leave the own player to it.</summary>
     public static bool Active => Instance.IsAlive() && Instance._volumes.Count > 0;
@@ -130,13 +131,18 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
         (_lastVolume, _pending, _lastMusicId, _waited) = (null, false, -1, WaitedLongAgo);
     }
 
-    protected override void OnInstanceWake() => Load();
-
     protected override void OnInstanceDestroy() => StopAll();
 
     protected override void OnUpdate()
     {
         UpdateFades(AudioManager.Instance is { } manager ? manager.MusicLevel : 1);
+        if (!_loaded && PlayerEntity.Instance.IsAlive())
+        {
+            // Made with the first scene, before the patcher has brought the content.
+            _loaded = true;
+            Load();
+        }
+
         if (PlayerEntity.Instance.IfAlive() is not { } player || AudioManager.SuppressWorldAudio)
         {
             StopAll();
