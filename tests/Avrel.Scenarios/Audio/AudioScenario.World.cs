@@ -68,6 +68,13 @@ public sealed partial class AudioScenario
             right > left * 1.2f && turnedLeft > turnedRight * 1.2f,
             $"{left}:{right} then {turnedLeft}:{turnedRight}"
         );
+
+        // A loop that already sounds follows the effects slider too.
+        Audio.SfxVolume = 0.25f;
+        await Seconds(AmbientSoundPlayer.Tick * 2);
+        var (softLeft, softRight) = await Stereo();
+        Assert.InRange(softLeft + softRight, 0, 0.5f * (turnedLeft + turnedRight));
+        Audio.SfxVolume = 1;
         Audio.AmbientVolume = 0;
     }
 

@@ -18,6 +18,7 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
         Hush();
         await Quiet();
         await Clicks();
+        await ServerSounds();
         await StepsBySurface();
         await BlowsAndDeaths();
         await CancelledCastGoesQuiet();
@@ -61,6 +62,26 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
         Audio.UiVolume = 0;
         Assert.InRange(await PeakAfter(() => Audio.PlayUISound("click_01")), 0, Heard);
         Audio.UiVolume = 1;
+    }
+
+    /// <summary>The server names its sounds, and a name that climbs out of the sound folder plays nothing.</summary>
+    private async Task ServerSounds()
+    {
+        PlaySoundDto Order(string file) => new() { SoundFile = file, Position = Me.Transform.Position };
+
+        await Quiet();
+        Assert.InRange(await PeakAfter(() => Audio.PlayServerSound(Order("ItemSound.sword_small_1"), null)), Heard, 1);
+        await Quiet();
+        Assert.InRange(
+            await PeakAfter(() => Audio.PlayServerSound(Order("../../Sounds/itemsound/sword_small_1.x"), null)),
+            0,
+            Heard
+        );
+        Assert.InRange(
+            await PeakAfter(() => Audio.PlayServerSound(Order("../itemsound/sword_small_1"), null)),
+            0,
+            Heard
+        );
     }
 
     /// <summary>The ground under the character names the step, and the road sounds unlike the grass.</summary>
