@@ -24,6 +24,14 @@ public sealed partial class SoundsStep : BuildStep
         WriteMusic(context, world);
     }
 
+    /// <summary>The bells of the village, which ring now and then by day.</summary>
+    private static float[] Bells() =>
+        Synth.Render(3, t =>
+            (Synth.Tone(392, t) + 0.5f * Synth.Tone(784, t) + 0.3f * Synth.Tone(1176, t))
+            * Synth.Decay(t % 1, 3)
+            * Synth.Edges(t % 1, 1, 0.002f)
+        );
+
     private static void Data(BuildContext context, string reference, float[] samples, float peak = 0.7f) =>
         context.Data.Add($"Sounds/{reference}.ogg", Synth.Ogg(samples, peak));
 
@@ -57,6 +65,7 @@ public sealed partial class SoundsStep : BuildStep
             Event($"event:/StepSound/{surface}_run", "bus:/SFX", Step(surface, 0), spatial: true, volume: 0.8f);
         Event("event:/ItemSound/armor_hit_underwear", "bus:/SFX", Thump("armor"), spatial: true);
         Event("event:/SkillSound/critical_hit", "bus:/SFX", Chime(), spatial: true);
+        Event("event:/AmbientSound/bells", "bus:/Ambient", Bells(), spatial: true, volume: 0.6f);
         context.Bundle(Bundle).AddJson($"{Recordings}/Avrel.bank.json", new { events });
     }
 }
