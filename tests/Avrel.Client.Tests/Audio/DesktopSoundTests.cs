@@ -85,6 +85,7 @@ public sealed class DesktopSoundTests : AudioTest
     public void An_npc_asked_for_before_its_table_is_read_has_its_sounds_later()
     {
         const int Npc = 9001;
+        NpcgrpTable.Instance.Initialize();
         Assert.Null(KvNpcSounds.Get(Npc));
 
         WriteData(
