@@ -91,6 +91,16 @@ public sealed partial class AudioScenario
         await Until(() => music.CurrentTrack?.StartsWith("village") == true, 40);
         await UntilLoudness(peak => peak > Heard);
         Audio.MusicVolume = 0;
+        await StepOnTheSquare();
+    }
+
+    /// <summary>The village square is paved, and a step on it is the stone step.</summary>
+    private async Task StepOnTheSquare()
+    {
+        var (body, surface) = (Me.GetInChildren<CharacterAnimationAudioHandler>()!, Me.GetInChildren<SurfaceDetector>()!);
+        Assert.Equal("stone", surface.GetSurfaceTag());
+        await Quiet();
+        Assert.InRange(await PeakAfter(() => body.PlaySound(CharacterSoundEvent.Step)), Heard, 1);
     }
 
     private async Task SlidersMuteAndFocus()

@@ -118,6 +118,7 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
         Assert.InRange(await PeakAfter(() => Audio.PlayHitSound(Me, criticalHit: true)), Heard, 1);
 
         var voice = monster.Get<MonsterAnimationAudioHandler>()!;
+        Assert.True(voice.Enabled, "the fox has a voice of its own");
         await Quiet();
         Assert.True(voice.TryBeginDeathSounds());
         Assert.InRange(await PeakAfter(() => voice.PlaySound(MonsterSoundEvent.Death)), Heard, 1);
