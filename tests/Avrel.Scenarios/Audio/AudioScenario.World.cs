@@ -97,7 +97,10 @@ public sealed partial class AudioScenario
     /// <summary>The village square is paved, and a step on it is the stone step.</summary>
     private async Task StepOnTheSquare()
     {
-        var (body, surface) = (Me.GetInChildren<CharacterAnimationAudioHandler>()!, Me.GetInChildren<SurfaceDetector>()!);
+        var (body, surface) = (
+            Me.GetInChildren<CharacterAnimationAudioHandler>()!,
+            Me.GetInChildren<SurfaceDetector>()!
+        );
         Assert.Equal("stone", surface.GetSurfaceTag());
         await Quiet();
         Assert.InRange(await PeakAfter(() => body.PlaySound(CharacterSoundEvent.Step)), Heard, 1);
