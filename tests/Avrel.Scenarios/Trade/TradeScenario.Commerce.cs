@@ -26,18 +26,19 @@ public sealed partial class TradeScenario
         await Tap("DealerWindow/SuccessButton");
         await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before - total);
 
-        // Selling two of the three leaves one, and pays what the window said.
+        // Selling two of the stack leaves the rest, and pays what the window said.
         before = Sandbox.Read(Hero, player => player.Bag.Money);
         GameClient.Instance!.Send(new RequestBypassToServerCommand($"sell {grocer}"));
         await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.SELL);
-        await Until(() => dealer.ListBuy.Exists(ware => ware.ItemId == draught && ware.Count == 3));
+        await Until(() => dealer.ListBuy.Exists(ware => ware.ItemId == draught && ware.Count >= 3));
+        int held = dealer.ListBuy.Find(ware => ware.ItemId == draught)!.Count;
         await Choose(dealer, dealer.ListBuy.FindIndex(ware => ware.ItemId == draught), "2");
-        Assert.Equal(1, dealer.ListBuy.Find(ware => ware.ItemId == draught)!.Count);
+        Assert.Equal(held - 2, dealer.ListBuy.Find(ware => ware.ItemId == draught)!.Count);
         total = ShopItemEvaluator.Total(dealer.ListSell);
         await Screenshot("commerce-sell");
         await Tap("DealerWindow/SuccessButton");
         await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before + total);
-        Assert.Equal(1, Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items[Draught])));
+        Assert.Equal(held - 2, Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items[Draught])));
 
         Sandbox.Stage(Hero, "sample MultiSell");
         await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryId > 0);

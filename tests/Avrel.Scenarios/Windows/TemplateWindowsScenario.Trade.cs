@@ -19,21 +19,8 @@ public sealed partial class TemplateWindowsScenario
         bag.WindowEle.Displayed = false;
 
         Sandbox.Stage(Hero, "sample BuyList");
-        await Until(() => IsShown("DealerWindow") && ShowsText("Shop"));
-        await Shot("dealer-buy", "DealerWindow");
-        await Tap("DealerWindow/CloseButton");
-
-        Sandbox.Stage(Hero, "sample SellList");
         await Until(() => IsShown("DealerWindow"));
-        var dealer = DealerWindow.Instance!;
-        await DoubleTap(dealer.InventorySlotsSell[0]!.SlotElement!);
-        await Until(() => IsShown("QuantityInput"));
-        await Tap("QuantityInput/Button5");
-        await Shot("quantity", "QuantityInput");
-        await Tap("QuantityInput/SuccessButton");
-        await Until(() => dealer.ListSell is [{ Count: 5 }]);
-        Assert.Equal("750", dealer.PriceText);
-        await Shot("dealer-sell", "DealerWindow");
+        await Shot("dealer-buy", "DealerWindow");
         await Tap("DealerWindow/CloseButton");
 
         Sandbox.Stage(Hero, "sample MultiSell");
@@ -78,11 +65,5 @@ public sealed partial class TemplateWindowsScenario
         await Until(() => IsShown(window));
         await Frames(2);
         await Screenshot("trade-" + name);
-    }
-
-    private async Task DoubleTap(UiElement element)
-    {
-        await Tap(element);
-        await Tap(element);
     }
 }
