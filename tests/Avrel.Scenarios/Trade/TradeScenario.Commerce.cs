@@ -1,10 +1,78 @@
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 public sealed partial class TradeScenario
 {
-    private partial Task Commerce()
+    private const string Grocer = "grocer";
+    private const string Draught = "healing_draught";
+
+    private async partial Task Commerce()
     {
-        NotYetBuilt.Reached();
-        return Task.CompletedTask;
+        Sandbox.Stage(Hero, "tp grocer");
+        Sandbox.Stage(Hero, "item direv 5000");
+        int grocer = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == Grocer).Id);
+        int draught = Sandbox.Read(Hero, player => player.Realm.Tables.Items[Draught].Id);
+        var dealer = DealerWindow.Instance!;
+
+        // Buying three draughts costs what the window said, to the coin.
+        int before = Sandbox.Read(Hero, player => player.Bag.Money);
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"buy {grocer}"));
+        await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.BUY);
+        await Choose(dealer, dealer.ListBuy.FindIndex(ware => ware.ItemId == draught), "3");
+        long total = ShopItemEvaluator.Total(dealer.ListSell);
+        Assert.Equal(ToolTipsUtils.ConvertToPrice(total), dealer.PriceText);
+        await Screenshot("commerce-buy");
+        await Tap("DealerWindow/SuccessButton");
+        await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before - total);
+
+        // Selling two of the stack leaves the rest, and pays what the window said.
+        before = Sandbox.Read(Hero, player => player.Bag.Money);
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"sell {grocer}"));
+        await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.SELL);
+        await Until(() => dealer.ListBuy.Exists(ware => ware.ItemId == draught && ware.Count >= 3));
+        int held = dealer.ListBuy.Find(ware => ware.ItemId == draught)!.Count;
+        await Choose(dealer, dealer.ListBuy.FindIndex(ware => ware.ItemId == draught), "2");
+        Assert.Equal(held - 2, dealer.ListBuy.Find(ware => ware.ItemId == draught)!.Count);
+        total = ShopItemEvaluator.Total(dealer.ListSell);
+        await Screenshot("commerce-sell");
+        await Tap("DealerWindow/SuccessButton");
+        await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before + total);
+        Assert.Equal(held - 2, Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items[Draught])));
+
+        Sandbox.Stage(Hero, "sample MultiSell");
+        await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryId > 0);
+        Assert.Equal(1, MultiSellWindow.Instance!.Choice()?.Amount);
+        await Screenshot("commerce-multisell");
+        await Tap("MultiSellWindow/CloseButton");
+
+        Sandbox.Stage(Hero, "sample ExShowSeedInfo");
+        await Until(() => IsShown("SeedInfoWindow"));
+        await Tap("Fruit");
+        await Until(() => Sandbox.Journal.Bypasses.Contains(ManorBypass.FruitTab));
+        await Tap("SeedInfoWindow/CloseButton");
+
+        Sandbox.Stage(Hero, "invite party");
+        await Until(() => IsShown("JoinPartyWindow") && ShowsText("FindersKeepers"));
+        await Tap("JoinPartyWindow/YesButton");
+        await Until(() => Sandbox.Journal.Of(Req.RequestAnswerJoinParty).Count > 0);
+
+        Sandbox.Stage(Hero, "sample PartySmallWindowAll");
+        await Until(() => PartyWindow.Instance is { InParty: true } party && party.Order.Count == 1);
+        await Screenshot("commerce-party");
+    }
+
+    /// <summary>Double-clicks a cell of the shop's list and, for a stack, types the count.</summary>
+    private async Task Choose(DealerWindow dealer, int position, string count)
+    {
+        Assert.True(position >= 0);
+        var cell = dealer.InventorySlotsSell[position]!.SlotElement!;
+        await Tap(cell);
+        await Tap(cell);
+        await Until(() => IsShown("QuantityInput"));
+        foreach (var digit in count)
+            await Tap($"QuantityInput/Button{digit}");
+        await Tap("QuantityInput/SuccessButton");
+        await Until(() => dealer.ListSell is { Count: > 0 });
     }
 }

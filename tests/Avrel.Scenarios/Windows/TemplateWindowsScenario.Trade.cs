@@ -2,10 +2,68 @@ namespace Avrel.Scenarios;
 
 public sealed partial class TemplateWindowsScenario
 {
-    /// <summary>The inventory, enchant, dealer, multisell, manor, party, invitation, trade and quantity windows.</summary>
-    private partial Task TradeWindows()
+    /// <summary>The inventory, dealer, multisell, manor, party, invitation, trade and quantity windows.</summary>
+    private async partial Task TradeWindows()
     {
-        NotYetBuilt.Reached();
-        return Task.CompletedTask;
+        Sandbox.Stage(Hero, "item healing_potion 20");
+
+        // The bag is hidden on the phone, but the equipment panel under it is fed all the same.
+        var bag = InventoryWindow.Instance!;
+        await Until(() =>
+            bag.TabList.Count > 0 && bag.ActiveTab?.InventorySlots.Any(slot => slot is { IsEmpty: false }) == true
+        );
+        // In the world the script window serves the bag, so the template one is shown by hand.
+        bag.WindowEle.Displayed = true;
+        bag.BringToFront();
+        await Shot("inventory", "InventoryWindow");
+        bag.WindowEle.Displayed = false;
+
+        Sandbox.Stage(Hero, "sample BuyList");
+        await Until(() => IsShown("DealerWindow"));
+        await Shot("dealer-buy", "DealerWindow");
+        await Tap("DealerWindow/CloseButton");
+
+        Sandbox.Stage(Hero, "sample MultiSell");
+        await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryId > 0);
+        await Shot("multisell", "MultiSellWindow");
+        await Tap("MultiSellWindow/CloseButton");
+
+        Sandbox.Stage(Hero, "sample ExShowSeedInfo");
+        await Until(() => IsShown("SeedInfoWindow"));
+        await Shot("manor-seeds", "SeedInfoWindow");
+        await Tap("Bas.Info");
+        await Until(() => Sandbox.Journal.Bypasses.Any(line => line.Contains("ask=5", StringComparison.Ordinal)));
+        await Tap("SeedInfoWindow/CloseButton");
+
+        Sandbox.Stage(Hero, "sample ExShowSellCropList");
+        await Until(() => IsShown("SellCropListWindow"));
+        await Shot("manor-crops", "SellCropListWindow");
+        await Tap("SellCropListWindow/CloseButton");
+
+        Sandbox.Stage(Hero, "invite party");
+        await Until(() => IsShown("JoinPartyWindow"));
+        await Shot("party-invitation", "JoinPartyWindow");
+        await Tap("JoinPartyWindow/NoButton");
+
+        Sandbox.Stage(Hero, "sample PartySmallWindowAll");
+        await Until(() => PartyWindow.Instance is { InParty: true } && IsShown("MemberList"));
+        await Shot("party", "PartyWindow");
+
+        // The script trade window serves trade in the world, so its fallbacks are opened directly.
+        var request = TradeRequestWindow.Instance!;
+        request.ShowWindow(20);
+        await Shot("trade-request", "TradeRequestWindow");
+        await Tap("TradeRequestWindow/CancelButton");
+        var trade = TradeWindow.Instance!;
+        trade.ShowWindow("Toren");
+        await Shot("trade", "TradeWindow");
+        await Tap("TradeWindow/CancelButton");
+    }
+
+    private async Task Shot(string name, string window)
+    {
+        await Until(() => IsShown(window));
+        await Frames(2);
+        await Screenshot("trade-" + name);
     }
 }

@@ -143,6 +143,9 @@ public sealed class KvSlotManager : KvPopupWindow
             case SlotType.Trash:
                 _questions.DestroyItem(item);
                 break;
+            case SlotType.Trade when item.ItemInstance is { } offered:
+                TradeWindow.Instance?.AddExchangeItem(offered);
+                break;
         }
     }
 

@@ -1,31 +1,311 @@
 namespace Avrel.Client.UI;
 
-/// <summary>The party's members.</summary>
-public sealed class PartyWindow : KvWindow
+/// <summary>
+/// The own party, one row per member, and the one place that the party requests are sent from. It is shown exactly
+/// while the player is in a party, on the phone as on the desktop.
+/// </summary>
+public sealed partial class PartyWindow : KvWindow
 {
-    public void EnsureAssets() => NotYetBuilt.Reached();
+    private readonly List<int> _order = [];
+    private readonly Dictionary<int, MemberView> _members = [];
+    private UiElement? _memberList;
+    private Button? _buffButton;
+    private UiElement? _contextMenu;
+    private bool _built;
+    private bool _showBuffs = true;
+    private int _lastTargetId = -1;
 
-    protected override void LoadAssets() => NotYetBuilt.Reached();
+    public int LeaderId { get; private set; }
+    public PartyDistributionType Distribution { get; private set; } = PartyDistributionType.FindersKeepers;
+    public bool InParty => _members.Count > 0;
+    public bool IsLeader => InParty && LeaderId == (PlayerEntity.Instance?.Identity?.Id ?? 0);
+    public IReadOnlyList<int> Order => _order;
+    internal UiElement? ContextMenu => _contextMenu;
+    internal bool ShowBuffs => _showBuffs;
 
-    public static void Invite(string? name) => NotYetBuilt.Reached();
+    public static void Invite(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || IncomingPacketActions.Game is not { } game)
+            return;
 
-    public static void Leave() => NotYetBuilt.Reached();
+        var rule = PartyWindow.Instance is { InParty: true } party
+            ? party.Distribution
+            : PartyDistributionType.FindersKeepers;
+        game.Send(new RequestJoinPartyCommand(name, (int)rule));
+    }
 
-    public static void Dismiss(string? name) => NotYetBuilt.Reached();
+    public static void Leave() => IncomingPacketActions.Game?.Send(new RequestWithdrawPartyCommand());
 
-    public static void ChangeLeader(string? name) => NotYetBuilt.Reached();
+    public static void Dismiss(string? name)
+    {
+        if (!string.IsNullOrEmpty(name))
+            IncomingPacketActions.Game?.Send(new RequestOustPartyMemberCommand(name));
+    }
 
-    public void SetAll(PartySmallWindowAllDto party) => NotYetBuilt.Reached();
+    public static void ChangeLeader(string? name)
+    {
+        if (!string.IsNullOrEmpty(name))
+            IncomingPacketActions.Game?.Send(new RequestChangePartyLeaderCommand(name));
+    }
 
-    public void AddMember(PartySmallWindowAddDto joined) => NotYetBuilt.Reached();
+    public void SetAll(PartySmallWindowAllDto party)
+    {
+        ClearState();
+        (LeaderId, Distribution) = (party.LeaderObjectId, party.Distribution);
+        foreach (var member in party.Members)
+            AddOrUpdate(member);
+        RebuildAll();
+    }
 
-    public void UpdateMember(PartyMemberDto member) => NotYetBuilt.Reached();
+    public void AddMember(PartySmallWindowAddDto joined)
+    {
+        (LeaderId, Distribution) = (joined.LeaderObjectId, joined.Distribution);
+        AddOrUpdate(joined.Member);
+        RebuildAll();
+    }
 
-    public void RemoveMember(int objectId) => NotYetBuilt.Reached();
+    public void UpdateMember(PartyMemberDto member)
+    {
+        if (!_members.TryGetValue(member.ObjectId, out var view))
+            return;
 
-    public void Clear() => NotYetBuilt.Reached();
+        view.Data.CopyStatsFrom(member);
+        RefreshMember(view);
+    }
 
-    public void SetEffects(PartySpelledDto effects) => NotYetBuilt.Reached();
+    public void RemoveMember(int objectId)
+    {
+        if (!_members.Remove(objectId))
+            return;
 
-    public void SetPositions(PartyMemberPositionDto positions) => NotYetBuilt.Reached();
+        _order.Remove(objectId);
+        if (_members.Count == 0)
+            ClearState();
+        RebuildAll();
+    }
+
+    public void Clear()
+    {
+        ClearState();
+        RebuildAll();
+    }
+
+    public void SetEffects(PartySpelledDto effects)
+    {
+        if (effects.Type != 1 || !_members.TryGetValue(effects.ObjectId, out var view))
+            return;
+
+        view.EffectData = [.. effects.Effects];
+        RefreshEffects(view);
+    }
+
+    public void SetPositions(PartyMemberPositionDto positions)
+    {
+        foreach (var position in positions.Positions)
+        {
+            if (_members.TryGetValue(position.ObjectId, out var view))
+                (view.Position, view.HasPosition) = ((position.X, position.Y, position.Z), true);
+        }
+    }
+
+    /// <summary>The party packets that follow an invitation say all there is to say.</summary>
+    public void OnInviteAnswered(bool accepted) { }
+
+    public MemberView? FindByName(string? name) =>
+        _order
+            .Select(id => _members[id])
+            .FirstOrDefault(view => string.Equals(view.Data.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    public bool IsMember(string? name) => FindByName(name) is not null;
+
+    public bool TryGetMemberPosition(int objectId, out (int X, int Y, int Z) position)
+    {
+        if (_members.TryGetValue(objectId, out var view) && view.HasPosition)
+        {
+            position = view.Position;
+            return true;
+        }
+
+        position = (0, 0, 0);
+        return false;
+    }
+
+    public MemberView? Member(int objectId) => _members.GetValueOrDefault(objectId);
+
+    public void EnsureAssets()
+    {
+        if (WindowTemplate is null)
+            LoadAssets();
+    }
+
+    protected override void LoadAssets() => WindowTemplate = LoadAsset(GameTemplates + "PartyWindow");
+
+    protected override IEnumerator<Wait> BuildWindow(UiElement container)
+    {
+        IsWindowHidden = !InParty;
+        InitWindow(container);
+        yield return Wait.EndOfFrame;
+
+        if (GetElementById("Toolbar") is { } toolbar)
+            _ = new DragManipulator(toolbar, WindowEle);
+        _memberList = GetElementById("MemberList");
+        _buffButton = WindowEle.TryFind<Button>("BuffButton");
+        _buffButton?.Clicked += ToggleBuffs;
+        WindowEle.Trickle.PointerDown += e =>
+        {
+            if (_contextMenu is null || !_contextMenu.Contains(e.Target))
+                CloseContextMenu();
+        };
+        _built = true;
+        RebuildAll();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_built || !InParty)
+            return;
+
+        int target = TargetManager.Instance?.Target?.Identity?.Id ?? -1;
+        if (target == _lastTargetId)
+            return;
+
+        _lastTargetId = target;
+        foreach (var view in _members.Values)
+        {
+            if (view.Root is { } row)
+                SetBorderColor(row, view.Data.ObjectId == target ? TargetBorder : Color.Clear);
+        }
+    }
+
+    private void ClearState()
+    {
+        _order.Clear();
+        _members.Clear();
+        (LeaderId, Distribution, _lastTargetId) = (0, PartyDistributionType.FindersKeepers, -1);
+    }
+
+    private void AddOrUpdate(PartyMemberDto member)
+    {
+        if (_members.TryGetValue(member.ObjectId, out var known))
+        {
+            known.Data.CopyStatsFrom(member);
+            return;
+        }
+
+        _members[member.ObjectId] = new MemberView(member);
+        _order.Add(member.ObjectId);
+    }
+
+    private void RebuildAll()
+    {
+        if (!_built || _memberList is null)
+            return;
+
+        CloseContextMenu();
+        _memberList.Clear();
+        _lastTargetId = -1;
+        foreach (var (i, id) in _order.Index())
+        {
+            var view = _members[id];
+            BuildMember(view, first: i == 0);
+            _memberList.Add(view.Root!);
+            RefreshMember(view);
+            RefreshEffects(view);
+        }
+
+        if (InParty)
+            ShowWindow();
+        else
+            HideWindow();
+    }
+
+    private void ToggleBuffs()
+    {
+        _showBuffs = !_showBuffs;
+        _buffButton?.Style.Color = _showBuffs ? LevelColor : new Color(0.45f, 0.42f, 0.38f, 1);
+        foreach (var view in _members.Values)
+            RefreshEffects(view);
+    }
+
+    private void OnMemberPress(int objectId, PointerEvent e)
+    {
+        if (!_members.TryGetValue(objectId, out var view))
+            return;
+
+        if (e.Button == PointerEvent.Primary)
+        {
+            CloseContextMenu();
+            int current = TargetManager.Instance?.Target?.Identity?.Id ?? -1;
+            if (current != objectId)
+                IncomingPacketActions.Game?.Send(new ClickActionCommand(objectId, 0, 0, 0, 0));
+            e.Stop();
+        }
+        else if (e.Button == PointerEvent.Secondary)
+        {
+            ShowContextMenu(view, e.Position);
+            e.Stop();
+        }
+    }
+
+    private void ShowContextMenu(MemberView member, Vector2 panelPosition)
+    {
+        CloseContextMenu();
+        if (WindowEle.Parent is null)
+            return;
+
+        var local = WindowEle.ToLocal(panelPosition) + new Vector2(2, 2);
+        var menu = new UiElement("PartyMenu")
+        {
+            Class = "ui-bg ui-border",
+            Style =
+            {
+                Absolute = true,
+                PaddingTop = 2,
+                PaddingBottom = 2,
+                MinWidth = 110,
+                Left = local.X,
+                Top = local.Y,
+            },
+        };
+        if (IsLeader)
+        {
+            menu.Add(MenuEntry("Pass Leadership", () => ChangeLeader(member.Data.Name)));
+            menu.Add(MenuEntry("Dismiss", () => Dismiss(member.Data.Name)));
+        }
+
+        menu.Add(MenuEntry("Leave Party", Leave));
+        WindowEle.Add(menu);
+        menu.BringToFront();
+        _contextMenu = menu;
+    }
+
+    private Label MenuEntry(string text, Action request)
+    {
+        var entry = new Label(text, 10, NameColor, Anchor.Left)
+        {
+            Name = text,
+            Style =
+            {
+                Margin = 0,
+                PaddingLeft = 6,
+                PaddingRight = 6,
+                Height = 15,
+            },
+        };
+        entry.PointerEnter += _ => entry.Style.BackgroundColor = MenuHover;
+        entry.PointerLeave += _ => entry.Style.BackgroundColor = null;
+        entry.PointerDown += e =>
+        {
+            e.Stop();
+            CloseContextMenu();
+            request();
+        };
+        return entry;
+    }
+
+    private void CloseContextMenu()
+    {
+        _contextMenu?.Detach();
+        _contextMenu = null;
+    }
 }

@@ -1,14 +1,176 @@
+using System.Globalization;
+
 namespace Avrel.Client.UI;
 
-/// <summary>The keypad that asks how many.</summary>
+/// <summary>
+/// The keypad that asks how many. It remembers nobody: a caller subscribes to its two events after opening it and
+/// detaches both when either answer comes.
+/// </summary>
 public sealed class QuantityInput : KvPopupWindow
 {
-#pragma warning disable CS0067
+    public const int MaxDigits = 20;
+    private const string Zero = "0";
+    private const string ClickedFieldClass = "calculator_field_click_bg";
+
+    private TextField? _userInput;
+    private UiElement? _userInputBg;
+    private string _previous = Zero;
+    private bool _writing;
+    private int _count;
+
     public event Action<string>? OnButtonOk;
 
     public event Action? OnButtonClose;
 
-    public void ShowWindow(int count) => NotYetBuilt.Reached();
+    public string Text => _userInput?.Value ?? Zero;
 
-    protected override void LoadAssets() => NotYetBuilt.Reached();
+    public void ShowWindow(int count)
+    {
+        _count = count;
+        base.ShowWindow();
+        OnCenterScreen(Root);
+        Write(Zero);
+    }
+
+    /// <summary>A count that can be sent: the field as a whole number of at least 1 that fits 32 bits, else none.</summary>
+    public static int? ReadCount(string? text) =>
+        int.TryParse(
+            ToolTipsUtils.ConvertPriceToNormal(text ?? ""),
+            NumberStyles.None,
+            CultureInfo.InvariantCulture,
+            out int count
+        )
+        && count > 0
+            ? count
+            : null;
+
+    protected override void LoadAssets() => WindowTemplate = LoadAsset(GameTemplates + "Calculator/QuantityInput");
+
+    protected override IEnumerator<Wait> BuildWindow(UiElement container)
+    {
+        InitWindow(container);
+        _userInput = WindowEle.TryFind("UserInputField") as TextField;
+        _userInputBg = GetElementById("UserInputBg");
+        if (GetElementById("CloseButton") is { } close)
+            close.Click += _ => Answer(ok: false);
+        if (GetElementById("SuccessButton") is { } success)
+            success.Click += _ => Answer(ok: true);
+        RegisterClickWindowEvent(WindowEle, null);
+        RegisterKeys();
+        if (_userInput is { } field)
+        {
+            field.ValueChanged += OnValueChanged;
+            field.Click += _ =>
+            {
+                if (_userInputBg?.HasClass(ClickedFieldClass) == false)
+                    _userInputBg.AddClass(ClickedFieldClass);
+            };
+        }
+
+        OnCenterScreen(container);
+        yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>What a key does to the field; public for the keys that the HUD draws itself.</summary>
+    public void PressKey(string key)
+    {
+        var plain = ToolTipsUtils.ConvertPriceToNormal(Text);
+        switch (key)
+        {
+            case "Bs":
+                if (plain.Length == 1)
+                    Write(Zero);
+                if (plain.Length > 0)
+                    SetByHand(plain[..^1]);
+                break;
+            case "C":
+                Write(Zero);
+                break;
+            case "ALL":
+                if (_count > 0)
+                    SetByHand(_count.ToString(CultureInfo.InvariantCulture));
+                break;
+            default:
+                if (
+                    Text.Length <= MaxDigits
+                    && long.TryParse(plain + key, CultureInfo.InvariantCulture, out long grown)
+                )
+                    Write(ToolTipsUtils.ConvertToPrice(grown));
+                break;
+        }
+    }
+
+    private void RegisterKeys()
+    {
+        foreach (var key in Enumerable.Range(0, 10).Select(digit => $"{digit}").Concat(["Bs", "C", "ALL"]))
+        {
+            if (WindowEle.TryFind("Button" + key) is { } button)
+                button.Click += _ => PressKey(key);
+        }
+    }
+
+    private void Answer(bool ok)
+    {
+        if (ok)
+            OnButtonOk?.Invoke(ToolTipsUtils.ConvertPriceToNormal(Text));
+        else
+            OnButtonClose?.Invoke();
+        HideWindow();
+    }
+
+    /// <summary>As if typed: the change handler formats it.</summary>
+    private void SetByHand(string text)
+    {
+        if (_userInput is null)
+            return;
+
+        _userInput.Value = text;
+        if (text.Length == 0)
+            OnValueChanged(text);
+    }
+
+    private void OnValueChanged(string text)
+    {
+        if (_writing)
+            return;
+
+        if (text.Length == 0)
+        {
+            Write(Zero);
+            return;
+        }
+
+        var plain = ToolTipsUtils.ConvertPriceToNormal(text).Trim();
+
+        // A count is never negative: a sign is refused like any other stray character.
+        if (
+            plain.Length > MaxDigits
+            || !long.TryParse(plain, NumberStyles.None, CultureInfo.InvariantCulture, out long number)
+        )
+        {
+            Write(_previous);
+            return;
+        }
+
+        Write(ToolTipsUtils.ConvertToPrice(number));
+    }
+
+    private void Write(string text)
+    {
+        _previous = text;
+        if (_userInput is null)
+            return;
+
+        _writing = true;
+        try
+        {
+            _userInput.Value = text;
+            if (text.Length > 1)
+                _userInput.MoveCaret(text.Length);
+        }
+        finally
+        {
+            _writing = false;
+        }
+    }
 }

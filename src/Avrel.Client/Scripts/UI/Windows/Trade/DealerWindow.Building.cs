@@ -1,0 +1,33 @@
+namespace Avrel.Client.UI;
+
+public sealed partial class DealerWindow
+{
+    protected override void LoadAssets()
+    {
+        WindowTemplate = LoadAsset(GameTemplates + "Merchant/DealerWindow");
+        InventorySlotTemplate = LoadAsset(SharedTemplates + "Slot");
+    }
+
+    protected override void OnBuilt()
+    {
+        ContentSell = GetElementByClass("content-sell");
+        ContentBuy = GetElementByClass("content-buy");
+        _price = GetLabelById("PriceCount");
+        _direv = GetLabelById("DirevCount");
+        _currentWeight = GetLabelById("CurrentWeight");
+        _panelSellHeaderName = GetLabelById("SellH1");
+        _panelBuyHeaderName = GetLabelById("BuyH1");
+        _windowName = GetLabelById("windows-name-label");
+        if (GetElementById("SuccessButton") is { } success)
+            success.Click += _ => HandleSuccessButtonClick();
+        RegisterFrame();
+        RegisterCloseWindowEventByName("CloseButton");
+        SetHeaderNameSellPanel("Sell");
+        SetHeaderNameBuyPanel("Buy");
+        WeightBar = GetElementById("WeightBg");
+        WeightGauge = GetElementById("WeightGauge");
+        OnCenterScreen(Root);
+        ShopCellCreator.CreateEmptyBuy(DefaultCount);
+        ProductType = ProductType.NONE;
+    }
+}
