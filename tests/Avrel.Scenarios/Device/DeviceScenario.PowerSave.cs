@@ -29,6 +29,11 @@ public sealed partial class DeviceScenario
         Assert.Equal("2", PowerSave.Root!.Find<Label>("PowerSaveKills")!.Text);
         await Screenshot("power-save");
 
+        // Something that needs the player shows through the dimmed screen.
+        Stage("hp 20");
+        await Until(() => ShowsText(KvLang.T("Мало HP!", "Low HP!")));
+        await Screenshot("power-save-alert");
+
         var track = (await Element("PowerSaveTrack")).Bounds;
         await Drag(
             CentreOf(await Element("PowerSaveKnob")),

@@ -9,6 +9,8 @@ public static partial class PowerSave
     public const float KnobD = 38;
     public const float KnobPad = 3;
 
+    private const float AlertTop = 4;
+
     private static UiElement? _root;
     private static UiElement? _content;
     private static Label? _clock;
@@ -68,7 +70,13 @@ public static partial class PowerSave
 
         _alertBox = _root.Add(Row());
         var alert = _alertBox.Style;
-        (alert.Absolute, alert.Top, alert.Left, alert.Translate) = (true, 58, 50.Percent, (Length.Percent(-50), 0));
+        // Above the clock, which a phone's 600 units of height put at the same place whatever the screen.
+        (alert.Absolute, alert.Top, alert.Left, alert.Translate) = (
+            true,
+            AlertTop,
+            50.Percent,
+            (Length.Percent(-50), 0)
+        );
         (alert.PaddingLeft, alert.PaddingRight, alert.Height) = (22, 22, 38);
         Round(_alertBox, 19);
         alert.BackgroundColor = new(0.45f, 0.04f, 0.03f, 0.85f);
