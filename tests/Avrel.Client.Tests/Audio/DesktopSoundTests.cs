@@ -1,3 +1,5 @@
+using Avrel.Engine.Tests;
+
 namespace Avrel.Client.Tests;
 
 public sealed class DesktopSoundTests : AudioTest
@@ -98,5 +100,22 @@ public sealed class DesktopSoundTests : AudioTest
             ("monsound", "orc", 50f, 300f),
             KvNpcSounds.Get(Npc) is { } set ? (set.Package, set.Prefix, set.Volume, set.Radius) : default
         );
+    }
+
+    [Fact]
+    public void A_chest_without_sounds_of_its_own_sounds_like_plain_clothes()
+    {
+        WriteData("Sounds/itemsound/cloth_1.ogg", Tones.Ogg(300, 0.2f));
+        WriteData(
+            "Data/Meta/Armorgrp_pellion.txt",
+            "\uFEFFunused0\tid\titem_sound[0]\titem_sound[1]\n"
+                + "0\t55\tItemSound.cloth_1\tItemSound.cloth_2\n"
+                + "0\tnot a number\tItemSound.cloth_1\n"
+                + "0\t101\tnodot\n"
+        );
+
+        Assert.True(KvNpcSounds.PlayArmorHit(101, Vector3.Zero));
+        Assert.True(KvNpcSounds.PlayArmorHit(0, Vector3.Zero));
+        Assert.Equal(2, Mixer.PlayingCount);
     }
 }

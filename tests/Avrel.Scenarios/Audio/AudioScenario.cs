@@ -55,8 +55,29 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
         return samples.Max(MathF.Abs);
     }
 
+    /// <summary>The peak of the mix while a player's action runs and a moment after.</summary>
+    private async Task<float> PeakDuring(Func<Task> act)
+    {
+        Host.Audio.IsRecording = true;
+        Host.Audio.TakeRecording();
+        List<float> samples = [];
+        await act();
+        await Until(() =>
+        {
+            samples.AddRange(Host.Audio.TakeRecording());
+            return samples.Count >= Mixer.SampleRate * Mixer.OutputChannels * 0.3f;
+        });
+        return samples.Max(MathF.Abs);
+    }
+
     private async Task Clicks()
     {
+        // A tap on the HUD clicks, and the window it opens and closes sounds too.
+        Assert.InRange(await PeakDuring(() => Tap("AutoHunt")), Heard, 1);
+        await Quiet();
+        Assert.InRange(await PeakDuring(() => Tap("AutoPlayWindow/Close")), Heard, 1);
+        await Quiet();
+
         Assert.InRange(await PeakAfter(() => Audio.PlayUISound("click_01")), Heard, 1);
         await Quiet();
         Audio.UiVolume = 0;

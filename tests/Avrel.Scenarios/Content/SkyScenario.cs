@@ -119,7 +119,7 @@ public class SkyScenario : LandscapeScenario
     }
 }
 
-[Scenario(Name, "The sky scenario on a phone")]
+[Scenario(Name, "The sky scenario on a phone", RunByAnother = true)]
 public sealed class SkyPhoneScenario : SkyScenario
 {
     public const string Name = "sky-phone";

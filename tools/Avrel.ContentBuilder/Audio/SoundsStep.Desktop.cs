@@ -45,6 +45,10 @@ public sealed partial class SoundsStep
             for (var n = 1; n <= StepVariants; n++)
                 Data(context, $"stepsound/{surface}_{gait}_0{n}", Step(surface, n), gait == "walk" ? 0.45f : 0.6f);
 
+        foreach (var armour in Enum.GetValues<ArmourKind>())
+            for (var n = 1; n <= SoundNames.ArmourHits; n++)
+                Data(context, SoundNames.FileOf(SoundNames.ArmourHit(armour, n)), Thump($"{armour}{n}"), 0.5f);
+
         foreach (var swing in Swings)
             for (var n = 1; n <= SwingVariants; n++)
                 Data(context, $"itemsound/{swing}_{n}", Whoosh($"{swing}{n}", 0.22f + 0.03f * n));
@@ -63,15 +67,12 @@ public sealed partial class SoundsStep
         foreach (var model in tables.Npcs.Where(npc => npc.Kind != NpcKind.Folk).Select(npc => npc.Model).Distinct())
         {
             var hertz = 60 + (model.Aggregate(0, (hash, letter) => hash + letter) % 90);
-            Data(context, $"monsound/{model}_dmg_1", Growl(model + "dmg", hertz * 1.3f, 0.3f));
-            Data(context, $"monsound/{model}_def_1", Thump(model));
-            Data(context, $"monsound/{model}_atk_1", Growl(model + "atk", hertz, 0.35f));
+            var (attack, defense, damage) = SoundNames.Monster(model);
+            Data(context, SoundNames.FileOf(damage), Growl(model + "dmg", hertz * 1.3f, 0.3f));
+            Data(context, SoundNames.FileOf(defense), Thump(model));
+            Data(context, SoundNames.FileOf(attack), Growl(model + "atk", hertz, 0.35f));
             Data(context, $"monsound/{model}_swish_1", Whoosh(model, 0.25f));
             Data(context, $"monsound/{model}_death", Growl(model + "death", hertz * 0.8f, 1f));
         }
     }
-
-    /// <summary>The names of a monster's sounds as the NPC table writes them.</summary>
-    public static (string Attack, string Defense, string Damage) MonsterSounds(string model) =>
-        ($"MonSound.{model}_atk_1", $"MonSound.{model}_def_1", $"MonSound.{model}_dmg_1");
 }

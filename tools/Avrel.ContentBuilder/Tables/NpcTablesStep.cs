@@ -60,7 +60,7 @@ public sealed class NpcTablesStep : BuildStep
         if (npc.Kind == NpcKind.Folk)
             return [];
 
-        var (attack, defense, damage) = SoundsStep.MonsterSounds(npc.Model);
+        var (attack, defense, damage) = SoundNames.Monster(npc.Model);
         return
         [
             ("attack_sound1", ArrayOf(attack)),
