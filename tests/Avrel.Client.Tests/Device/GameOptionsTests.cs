@@ -41,6 +41,15 @@ public sealed class GameOptionsTests : ClientTest
     }
 
     [Fact]
+    public void AChangeJustBeforeQuittingIsKept()
+    {
+        GameOptions.Effects = 0.4f;
+        Runtime.Stop();
+
+        Assert.Contains("Opt.Effects", Stored);
+    }
+
+    [Fact]
     public void TheFrameRateLimitWaitsForTheNextSave()
     {
         GameOptions.FpsLimit = 45;

@@ -133,7 +133,11 @@ public static partial class GameOptions
         Apply();
         App.FocusChanged -= OnFocus;
         App.FocusChanged += OnFocus;
-        if (_saver is null)
+
+        // A change made in the last second before quitting would otherwise never reach the disk.
+        App.Quitting -= SaveIfPending;
+        App.Quitting += SaveIfPending;
+        if (!_saver.IsAlive())
         {
             var host = new SceneObject("GameOptionsSaver");
             host.KeepAcrossScenes();
