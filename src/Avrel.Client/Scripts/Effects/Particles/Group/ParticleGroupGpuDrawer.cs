@@ -11,6 +11,9 @@ public sealed class ParticleGroupGpuDrawer
     public const int SlotStride = KvFxParticleInstance.Size;
     public static readonly ShaderId SlotsBufferId = "_KvFxParticleSlots";
 
+    /// <summary>Tells the effect shaders to read their particle from the slot buffer rather than the material.</summary>
+    public static readonly ShaderId InstancedFlagId = "_KvFxInstanced";
+
     private const int MinRecords = 8;
     private const float BoundsPadding = 8f;
 
@@ -129,11 +132,13 @@ public sealed class ParticleGroupGpuDrawer
             _properties ??= new PropertyBlock();
             _properties.Clear();
             _properties.SetTexture(SlotsBufferId, _slotsBuffer);
+            _properties.SetFloat(InstancedFlagId, 1f);
             var submesh = Math.Min(i, Math.Max(mesh.SubmeshCount - 1, 0));
             if (KvFxCompositorRuntime.PreferGpuQueue)
             {
                 var own = new PropertyBlock();
                 own.SetTexture(SlotsBufferId, _slotsBuffer);
+                own.SetFloat(InstancedFlagId, 1f);
                 KvFxGpuDrawQueue.Enqueue(
                     new(
                         mesh,
