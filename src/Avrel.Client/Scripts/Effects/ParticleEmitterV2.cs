@@ -4,4 +4,6 @@ namespace Avrel.Client.Effects;
 public sealed class ParticleEmitterV2 : Behaviour
 {
     public static void StopAll(Component root) => NotYetBuilt.Reached();
+
+    public static void SetVisible(Component root, bool visible) => NotYetBuilt.Reached();
 }

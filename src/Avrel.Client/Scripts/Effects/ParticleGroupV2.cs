@@ -4,4 +4,6 @@ namespace Avrel.Client.Effects;
 public sealed class ParticleGroupV2 : Behaviour
 {
     public void BindHostOwnedEmission() => NotYetBuilt.Reached();
+
+    public bool DrawsOnGpu => NotYetBuilt.Reached<bool>();
 }
