@@ -1,35 +1,35 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>The root component of an effect.</summary>
+/// <summary>
+/// The root component of an effect. It decides when its effect fades and ends, unless a host, a projectile, authored
+/// streams or a homing arrival has taken the lifetime over.
+/// </summary>
 public abstract class BaseEffect : Behaviour
 {
     public const string HitPointProxyName = "HitPointProxy";
-    private const float MinArrivalDestroySeconds = 0.05f;
+
+    private const float LeastArrivalDestroySeconds = 0.05f;
 
     protected PropertyBlock? propBlock;
     protected Renderer? targetRenderer;
     protected Transform? _owner;
+
     private float _scheduledDestroyAt = -1f;
     private float _scheduledLifeTime = -1f;
     private float _castStartTimeSnapshot = -1f;
     private float _castHitTimeSnapshot = -1f;
     private float _castFlightTimeSnapshot = -1f;
-    private bool _deferDestroyUntilHomeArrival;
-    private bool _lifetimeOwnedByProjectile;
-    private bool _lifetimeOwnedByAuthoredStreams;
-    private bool _lifetimeOwnedByHost;
     private Routine? _fadeOut;
 
-    public Transform? Owner => _owner;
+    public bool IsDestroyDeferredUntilHomeArrival { get; private set; }
 
-    public bool IsDestroyDeferredUntilHomeArrival => _deferDestroyUntilHomeArrival;
+    public bool IsLifetimeOwnedByProjectile { get; private set; }
 
-    public bool IsLifetimeOwnedByProjectile => _lifetimeOwnedByProjectile;
+    public bool IsLifetimeOwnedByAuthoredStreams { get; private set; }
 
-    public bool IsLifetimeOwnedByAuthoredStreams => _lifetimeOwnedByAuthoredStreams;
+    public bool IsLifetimeOwnedByHost { get; private set; }
 
-    public bool IsLifetimeOwnedByHost => _lifetimeOwnedByHost;
-
+    /// <summary>Engine time at which the root will be destroyed; -1 before it is scheduled.</summary>
     public float ScheduledDestroyAt => _scheduledDestroyAt;
 
     public float ScheduledLifeTime => _scheduledLifeTime;
@@ -40,13 +40,17 @@ public abstract class BaseEffect : Behaviour
 
     public float CastFlightTimeSnapshot => _castFlightTimeSnapshot;
 
+    public Transform? Owner => _owner;
+
     public virtual void Initialize()
     {
-        propBlock = new PropertyBlock();
+        propBlock = new();
         targetRenderer = Get<Renderer>();
     }
 
-    public virtual void SetProgress(float normalized) { }
+    public abstract void SetProgress(float normalizedTime);
+
+    public abstract void Play();
 
     public virtual void Setup(EffectSettings settings, MagicCastData? castData, Transform? owner)
     {
@@ -56,75 +60,73 @@ public abstract class BaseEffect : Behaviour
         _castFlightTimeSnapshot = castData?.FlightTime ?? -1f;
     }
 
-    public virtual void Play() => NotYetBuilt.Reached();
-
-    /// <summary>Schedules the normal end: the parts stop "hide time" before the lifetime, the root goes at its end.</summary>
-    public void DestoryEffect(EffectSettings? settings, MagicCastData? castData)
+    /// <summary>The normal end: fade at lifetime minus hide time, gone at lifetime, and its impact proxy with it.</summary>
+    public void DestoryEffect(EffectSettings settings, MagicCastData? castData = null)
     {
-        if (settings is null)
-            return;
-
-        var life = settings.DefaultLifeTime;
-        _scheduledLifeTime = life;
-        _scheduledDestroyAt = Time.Now + life;
-        CancelFadeOut();
-        _fadeOut = StartRoutine(FadeOutAfter(MathF.Max(0f, life - settings.HideTime)));
-        Object.Destroy(life);
-        if (Transform.Parent is { } parent && parent.Name == HitPointProxyName)
-            parent.Object.Destroy(life);
+        _scheduledLifeTime = settings.DefaultLifeTime;
+        _scheduledDestroyAt = Time.Now + settings.DefaultLifeTime;
+        ScheduleFadeOut(MathF.Max(0f, settings.DefaultLifeTime - settings.HideTime));
+        Object.Destroy(settings.DefaultLifeTime);
+        DestroyProxy(settings.DefaultLifeTime);
     }
 
-    /// <summary>Stops every part at once; they fade by their own rules.</summary>
+    /// <summary>Tells every part to stop; each fades by its own rules.</summary>
     public void BeginFadeOut()
     {
+        CancelFadeOut();
         foreach (var part in GetAllInChildren<EffectPart>(includeInactive: true))
             part.StopPart();
     }
 
     public void BindLifetimeToHost()
     {
-        _lifetimeOwnedByHost = true;
+        IsLifetimeOwnedByHost = true;
         CancelFadeOut();
     }
 
     public void BindLifetimeToProjectile()
     {
-        _lifetimeOwnedByProjectile = true;
+        IsLifetimeOwnedByProjectile = true;
         CancelFadeOut();
     }
 
     public void BindLifetimeToAuthoredStreams()
     {
-        _lifetimeOwnedByAuthoredStreams = true;
+        IsLifetimeOwnedByAuthoredStreams = true;
         CancelFadeOut();
     }
 
     public void PrepareDestroyOnHomeArrival()
     {
-        _deferDestroyUntilHomeArrival = true;
+        IsDestroyDeferredUntilHomeArrival = true;
         CancelFadeOut();
     }
 
     public void BeginHomeArrivalFade(float destroyDelaySeconds)
     {
-        _deferDestroyUntilHomeArrival = false;
+        IsDestroyDeferredUntilHomeArrival = false;
         CancelFadeOut();
         DisableContinuousLoopOnChildren();
         BeginFadeOut();
-        DestroyWithProxy(MathF.Max(destroyDelaySeconds, MinArrivalDestroySeconds));
+        var delay = MathF.Max(destroyDelaySeconds, LeastArrivalDestroySeconds);
+        Object.Destroy(delay);
+        DestroyProxy(delay);
     }
 
     public void CompleteHomeArrivalAndDestroy(float fadeSeconds) => BeginHomeArrivalFade(fadeSeconds);
 
+    /// <summary>Nothing of it shows in the frame that remains.</summary>
     public void DestroyHomeArrivalImmediate()
     {
-        _deferDestroyUntilHomeArrival = false;
+        IsDestroyDeferredUntilHomeArrival = false;
         CancelFadeOut();
         DisableContinuousLoopOnChildren();
-        BeginFadeOut();
+        foreach (var part in GetAllInChildren<EffectPart>(includeInactive: true))
+            part.StopPart();
         foreach (var renderer in GetAllInChildren<Renderer>(includeInactive: true))
             renderer.Enabled = false;
-        DestroyWithProxy(0f);
+        Object.Destroy();
+        DestroyProxy(0f);
     }
 
     public void DisableContinuousLoopOnChildren()
@@ -136,11 +138,81 @@ public abstract class BaseEffect : Behaviour
         ParticleEmitterV2.StopAll(this);
     }
 
-    private void DestroyWithProxy(float delay)
+    /// <summary>For debugging effect materials: the lifetime flags and ranges of the first renderers.</summary>
+    public string BuildLifetimeShaderSnapshot()
     {
-        Object.Destroy(delay);
-        if (Transform.Parent is { } parent && parent.Name == HitPointProxyName)
-            parent.Object.Destroy(delay);
+        const int Shown = 12;
+        var renderers = GetAllInChildren<Renderer>(includeInactive: true);
+        if (renderers.Count == 0)
+            return "no_renderers";
+
+        var entries = new List<string>();
+        foreach (var renderer in renderers.Take(Shown))
+        {
+            if (renderer.SharedMaterial is not { } material)
+                continue;
+
+            entries.Add($"{renderer.Name}:{material.Name}({Flag(material)},{Range(material)})");
+        }
+
+        var text = string.Join(" | ", entries);
+        if (renderers.Count > Shown)
+            text += string.Format(CultureInfo.InvariantCulture, " | ... +{0} renderers", renderers.Count - Shown);
+        return entries.Count == 0 ? "no_material_data" : text;
+
+        static string Flag(Material material) =>
+            material.Has(EffectShaderIds.HasLifeTime)
+                ? string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}={1:F3}",
+                    "hasLifeTime",
+                    material.GetFloat(EffectShaderIds.HasLifeTime)
+                )
+            : material.Has(EffectShaderIds.HasLifetime)
+                ? string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}={1:F3}",
+                    "hasLifetime",
+                    material.GetFloat(EffectShaderIds.HasLifetime)
+                )
+            : "n/a";
+
+        static string Range(Material material)
+        {
+            var (id, label) = material.Has(EffectShaderIds.LifeTimeRange)
+                ? (EffectShaderIds.LifeTimeRange, "lifeTimeRange")
+                : (EffectShaderIds.LifetimeRange, "lifetimeRange");
+            if (!material.Has(id))
+                return "n/a";
+
+            var v = material.GetVector(id);
+            return string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}=({1:F3},{2:F3},{3:F3},{4:F3})",
+                label,
+                v.X,
+                v.Y,
+                v.Z,
+                v.W
+            );
+        }
+    }
+
+    protected override void OnDestroy() => CancelFadeOut();
+
+    private void ScheduleFadeOut(float delay)
+    {
+        CancelFadeOut();
+        _fadeOut = StartRoutine(FadeOutAfter(delay));
+    }
+
+    private IEnumerator<Wait> FadeOutAfter(float delay)
+    {
+        if (delay > 0f)
+            yield return Wait.Seconds(delay);
+
+        _fadeOut = null;
+        BeginFadeOut();
     }
 
     private void CancelFadeOut()
@@ -149,10 +221,9 @@ public abstract class BaseEffect : Behaviour
         _fadeOut = null;
     }
 
-    private IEnumerator<Wait> FadeOutAfter(float seconds)
+    private void DestroyProxy(float delay)
     {
-        yield return Wait.Seconds(seconds);
-        _fadeOut = null;
-        BeginFadeOut();
+        if (Transform.Parent is { } parent && parent.Name == HitPointProxyName)
+            parent.Object.Destroy(delay);
     }
 }

@@ -1,56 +1,57 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>Switches the shader-driven lifetime of an effect's material instances.</summary>
+/// <summary>Switches the lifetime that effect shaders keep, on each renderer's own materials only.</summary>
 public static class EffectShaderLifetimeHelper
 {
-    private const float MinCastEndFade = 0.15f;
-    private const float FadeStartShare = 0.05f;
+    private const float LeastCastEndFadeSeconds = 0.15f;
+    private const float FadeoutStartShare = 0.05f;
 
-    public static void Apply(Component? root, bool enabled, float rangeMin, float rangeMax)
-    {
-        foreach (var material in Instances(root))
+    public static void Apply(Transform? root, bool enabled, float rangeMin, float rangeMax) => Each(root, material =>
         {
-            SetFloat(material, KvMaterialPropertyCopier.HasLifetimeId, enabled ? 1f : 0f);
-            SetFloat(material, KvMaterialPropertyCopier.HasLifeTimeId, enabled ? 1f : 0f);
+            SetFloat(material, EffectShaderIds.HasLifetime, enabled ? 1f : 0f);
+            SetFloat(material, EffectShaderIds.HasLifeTime, enabled ? 1f : 0f);
             if (!enabled)
-                continue;
-            SetVector(material, KvMaterialPropertyCopier.LifetimeRangeId, new(rangeMin, rangeMax, 0f, 0f));
-            SetVector(material, KvMaterialPropertyCopier.LifeTimeRangeId, new(rangeMin, rangeMax, 0f, 0f));
-        }
-    }
+                return;
 
-    public static void BeginCastEndShaderFade(Component? root, float fadeSeconds)
+            SetVector(material, EffectShaderIds.LifetimeRange, new(rangeMin, rangeMax, 0f, 0f));
+            SetVector(material, EffectShaderIds.LifeTimeRange, new(rangeMin, rangeMax, 0f, 0f));
+        });
+
+    public static void BeginCastEndShaderFade(Transform? root, float fadeSeconds)
     {
-        var fade = MathF.Max(fadeSeconds, MinCastEndFade);
-        foreach (var material in Instances(root))
+        var fade = MathF.Max(fadeSeconds, LeastCastEndFadeSeconds);
+        var now = Time.Now;
+        Each(root, material =>
         {
-            SetFloat(material, KvMaterialPropertyCopier.HasLifetimeId, 1f);
-            SetFloat(material, KvMaterialPropertyCopier.HasLifeTimeId, 1f);
-            SetVector(material, KvMaterialPropertyCopier.LifetimeRangeId, new(fade, fade, 0f, 0f));
-            SetVector(material, KvMaterialPropertyCopier.LifeTimeRangeId, new(fade, fade, 0f, 0f));
-            SetFloat(material, KvMaterialPropertyCopier.StartTimeId, Time.Now);
-            SetFloat(material, KvMaterialPropertyCopier.FadeInId, 0f);
-            SetFloat(material, KvMaterialPropertyCopier.FadeoutStartTimeId, fade * FadeStartShare);
-        }
+            SetFloat(material, EffectShaderIds.HasLifetime, 1f);
+            SetFloat(material, EffectShaderIds.HasLifeTime, 1f);
+            SetVector(material, EffectShaderIds.LifetimeRange, new(fade, fade, 0f, 0f));
+            SetVector(material, EffectShaderIds.LifeTimeRange, new(fade, fade, 0f, 0f));
+            SetFloat(material, EffectShaderIds.StartTime, now);
+            SetFloat(material, EffectShaderIds.FadeIn, 0f);
+            SetFloat(material, EffectShaderIds.FadeoutStartTime, fade * FadeoutStartShare);
+        });
     }
 
-    public static void FreezeShaderLoopWithoutExpiry(Component? root)
-    {
-        foreach (var material in Instances(root))
+    public static void FreezeShaderLoopWithoutExpiry(Transform? root) => Each(root, material =>
         {
-            SetFloat(material, KvMaterialPropertyCopier.HasLifetimeId, 1f);
-            SetFloat(material, KvMaterialPropertyCopier.HasLifeTimeId, 1f);
-        }
-    }
+            SetFloat(material, EffectShaderIds.HasLifetime, 1f);
+            SetFloat(material, EffectShaderIds.HasLifeTime, 1f);
+        });
 
-    private static IEnumerable<Material> Instances(Component? root)
+    private static void Each(Transform? root, Action<Material> write)
     {
-        if (root is null)
-            yield break;
+        if (!root.IsAlive())
+            return;
+
         foreach (var renderer in root.GetAllInChildren<Renderer>(includeInactive: true))
-        foreach (var material in renderer.OwnMaterials)
-            if (material is not null)
-                yield return material;
+        {
+            foreach (var material in renderer.OwnMaterials)
+            {
+                if (material is not null)
+                    write(material);
+            }
+        }
     }
 
     private static void SetFloat(Material material, ShaderId id, float value)

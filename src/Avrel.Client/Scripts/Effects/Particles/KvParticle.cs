@@ -45,6 +45,9 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
         (_settings, _castData) = (settings, castData);
     }
 
+    /// <summary>A particle effect runs on its own clock; nothing in the client sets its progress.</summary>
+    public override void SetProgress(float normalizedTime) { }
+
     public override void Play()
     {
         _playStartedAt = Time.Now;
@@ -57,7 +60,8 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
             || IsLifetimeOwnedByHost
         )
             return;
-        DestoryEffect(_settings, _castData);
+        if (_settings is not null)
+            DestoryEffect(_settings, _castData);
     }
 
     /// <summary>Sets up and plays every part again.</summary>
@@ -72,7 +76,8 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
         {
             if (part is null)
                 continue;
-            part.Setup(_settings, _castData);
+            // Without settings the first part is still set up, as the effect's templates expect, and none plays.
+            part.Setup(_settings!, _castData);
             if (_owner is not null)
                 part.OwnerTarget = _owner;
             if (_settings is null)
@@ -123,7 +128,11 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
 
     protected override void OnDisable() => RegisteredBillboards.Unregister(this);
 
-    protected override void OnDestroy() => RegisteredBillboards.Unregister(this);
+    protected override void OnDestroy()
+    {
+        RegisteredBillboards.Unregister(this);
+        base.OnDestroy();
+    }
 
     protected override void OnLateUpdate()
     {

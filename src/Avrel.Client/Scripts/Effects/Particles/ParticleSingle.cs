@@ -9,7 +9,7 @@ public sealed class ParticleSingle : EffectPart
     private const float SeedRange = 100f;
     private const float SlotPad = 0.03f;
     private const float FitToBoundsFactor = 8f;
-    private const float Tiny = 0.0001f;
+    private const float MinSurfaceNormal = 1e-10f;
     private static readonly Bounds ShaderDrivenBounds = new(new Vector3(0f, 0.5f, 0f), new Vector3(8f));
 
     [Authored]
@@ -84,7 +84,7 @@ public sealed class ParticleSingle : EffectPart
     public override void Setup(EffectSettings? settings, MagicCastData? castData)
     {
         (_settings, _castData) = (settings, castData);
-        _duration = EffectCastDurationResolver.Resolve(_duration, _hasFixedDuration, settings, castData);
+        _duration = EffectCastDurationResolver.Resolve(_duration, _hasFixedDuration, settings, castData, out _, out _);
         _lifetime.Duration = _duration;
     }
 
@@ -159,7 +159,7 @@ public sealed class ParticleSingle : EffectPart
         }
 
         _holdController.TryBeginCastEndFadeDefer(settings, BuildCastTimeline(Now));
-        EffectShaderLifetimeHelper.FreezeShaderLoopWithoutExpiry(this);
+        EffectShaderLifetimeHelper.FreezeShaderLoopWithoutExpiry(Transform);
         ApplyHold(force: false);
     }
 
@@ -292,7 +292,10 @@ public sealed class ParticleSingle : EffectPart
                     KvMaterialPropertyCopier.OwnerWorldPosId,
                     new Vector4(ResolveOwnerWorldPosForShader(material), 0f)
                 );
-            if (HasSurfaceNormal && material.Has(ParticleGroupRendererService.SurfaceNormalsId))
+            if (
+                SurfaceNormal.LengthSquared() >= MinSurfaceNormal
+                && material.Has(ParticleGroupRendererService.SurfaceNormalsId)
+            )
                 material.SetVector(ParticleGroupRendererService.SurfaceNormalsId, new Vector4(SurfaceNormal, 0f));
             KvShaderHoldController.ApplySpawnHoldSpecs(material, settings, hold);
             if (material.Has(KvMaterialPropertyCopier.EmitterAlphaId))

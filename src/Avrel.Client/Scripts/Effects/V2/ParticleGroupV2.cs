@@ -294,7 +294,7 @@ public sealed class ParticleGroupV2 : EffectPart, IParticleEmitterV2
         {
             _lifetimePolicy = ParticleLifetimePolicy.EmissionWindowFromCast;
             var authored = MathF.Max(_duration, MinWindow);
-            var cast = EffectCastDurationResolver.Resolve(authored, false, _settings, _castData);
+            var cast = EffectCastDurationResolver.Resolve(authored, false, _settings, _castData, out _, out _);
             _emissionWindow = cast < MinWindow ? authored : cast;
         }
     }

@@ -72,7 +72,7 @@ public sealed class ParticleStreamDriver : EffectPart, IParticleEmitterV2
         {
             _lifetimePolicy = ParticleLifetimePolicy.EmissionWindowFromCast;
             var authored = MathF.Max(_authoring.duration, MinWindow);
-            var cast = EffectCastDurationResolver.Resolve(authored, false, settings, castData);
+            var cast = EffectCastDurationResolver.Resolve(authored, false, settings, castData, out _, out _);
             _emissionWindow = cast < MinWindow ? authored : cast;
         }
     }

@@ -93,7 +93,7 @@ public sealed class ParticleGroup : EffectPart
     public float Duration => _duration;
 
     public bool IsHomeFlightAnchor =>
-        _homeFlightAnchor || _hasRuntimeHomeFlightProfile && _runtimeHomeFlightProfile.IsAnchor;
+        _homeFlightAnchor || _hasRuntimeHomeFlightProfile && _runtimeHomeFlightProfile.IsFlightAnchor;
 
     private bool IsLooping => _playback.ShouldLoopContinuously(_forceContinuousSpawning);
 
@@ -103,7 +103,7 @@ public sealed class ParticleGroup : EffectPart
     {
         (_settings, _castData) = (settings, castData);
         if (!_hasFixedDuration)
-            _duration = EffectCastDurationResolver.Resolve(_duration, false, settings, castData);
+            _duration = EffectCastDurationResolver.Resolve(_duration, false, settings, castData, out _, out _);
     }
 
     public override void PlayPart()
@@ -159,7 +159,7 @@ public sealed class ParticleGroup : EffectPart
         if (_hasRuntimeHomeFlightProfile)
         {
             profile = _runtimeHomeFlightProfile;
-            return profile.IsAnchor;
+            return profile.IsFlightAnchor;
         }
 
         if (_homeFlightAnchor)

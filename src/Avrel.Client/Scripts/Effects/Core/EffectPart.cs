@@ -1,6 +1,6 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>A piece of an effect that draws: a particle group, a ribbon, a charge. Its root starts and stops it.</summary>
+/// <summary>A drawing part of an effect. Its root sets it up, plays it and tells it when to stop.</summary>
 public abstract class EffectPart : Behaviour
 {
     public const string SHADER_PARAMETR_ALPHA = "_Alpha";
@@ -15,8 +15,6 @@ public abstract class EffectPart : Behaviour
     public const string SHADER_PARAMETR_END_ALPHA_TIMEV1 = "_EndAlphaTimeV1";
     public const string SHADER_PARAMETR_START_ALPHA_TIMEV0 = "_StartAlphaTimeV0";
     public const string SHADER_PARAMETR_END_ALPHA_TIMEV0 = "_EndAlphaTimeV0";
-
-    private const float TinyNormal = 1e-10f;
 
     protected Renderer? targetRenderer;
     protected PropertyBlock? propBlock;
@@ -37,37 +35,33 @@ public abstract class EffectPart : Behaviour
 
     public virtual Transform? OwnerTarget { get; set; }
 
-    /// <summary>Seconds of the scaled frame clock; the particle parts take their clocks from it.</summary>
-    public static float Now => Time.Now;
+    public bool IsOwnerWorldPosOverrideActive => _ownerWorldPosOverrideActive;
 
-    public EffectSettings? Settings => _settings;
+    /// <summary>Engine frame time in seconds; the parts take their clocks from it.</summary>
+    protected static float Now => Time.Now;
 
-    public MagicCastData? CastData => _castData;
-
-    protected bool HasSurfaceNormal => SurfaceNormal.LengthSquared() >= TinyNormal;
-
+    /// <summary>Starts the part invisible, until it raises its own alpha.</summary>
     public virtual void Initialize(EffectSettings settings, float baseSize)
     {
         (_settings, _baseSize) = (settings, baseSize);
         targetRenderer = Get<Renderer>();
-        propBlock = new PropertyBlock();
-        // A part starts unseen until it raises its own alpha.
+        propBlock = new();
         UpdateShaderFloat(SHADER_PARAMETR_ALPHA, 0f);
     }
 
-    public abstract void Setup(EffectSettings? settings, MagicCastData? castData);
+    public abstract void Setup(EffectSettings settings, MagicCastData? castData);
 
     public abstract void PlayPart();
 
     public abstract void StopPart();
 
-    /// <summary>Sets one float on the renderer's own block, keeping whatever else the block holds.</summary>
+    /// <summary>Keeps the renderer's other overrides.</summary>
     public void UpdateShaderFloat(string name, float value)
     {
         if (targetRenderer is null)
             return;
 
-        propBlock ??= new PropertyBlock();
+        propBlock ??= new();
         propBlock.CopyFrom(targetRenderer.Properties);
         propBlock.SetFloat(name, value);
         targetRenderer.Properties.CopyFrom(propBlock);
@@ -98,26 +92,30 @@ public abstract class EffectPart : Behaviour
     {
         if (
             material is not null
-            && material.Has(KvMaterialPropertyCopier.UseOwnerFromShaderTargetId)
-            && material.GetFloat(KvMaterialPropertyCopier.UseOwnerFromShaderTargetId) > 0.5f
+            && material.Has(EffectShaderIds.UseOwnerFromShaderTarget)
+            && material.GetFloat(EffectShaderIds.UseOwnerFromShaderTarget) > 0.5f
             && TryResolveShaderTargetWorldPos(out var target)
         )
             return target;
+
         return ResolveOwnerWorldPos();
     }
 
-    public bool TryResolveShaderTargetWorldPos(out Vector3 position)
+    public bool TryResolveShaderTargetWorldPos(out Vector3 worldPosition)
     {
-        position = Vector3.Zero;
         if (!_shaderTargetWorldPosOverrideActive)
+        {
+            worldPosition = Vector3.Zero;
             return false;
+        }
 
-        position = _shaderTargetWorldPosFollowTransform.IsAlive()
+        worldPosition = _shaderTargetWorldPosFollowTransform.IsAlive()
             ? _shaderTargetWorldPosFollowTransform.TransformPoint(_shaderTargetWorldPosLocal)
             : _shaderTargetWorldPosOverride;
         return true;
     }
 
+    /// <summary>With a follow transform the target moves with it.</summary>
     public void SetShaderTargetWorldPosOverride(bool active, Vector3 worldPosition, Transform? followTransform)
     {
         _shaderTargetWorldPosFollowTransform = null;
