@@ -21,7 +21,8 @@ public static class Jobs
     {
         if (count <= 0)
             return default;
-        if (MostHelpers == 0 || count <= batchSize && Environment.ProcessorCount == 1)
+        // One batch gains nothing from another thread, and a handoff costs more than a small job.
+        if (MostHelpers == 0 || count <= batchSize)
         {
             job.Run(0, count);
             return default;

@@ -33,6 +33,7 @@ public sealed class ParticleStreamRuntime : IDisposable
     private SpawnScheduler _spawn;
     private bool _clonesCreated;
     private float _lastTick = -1f;
+    private readonly List<Matrix4x4> _drawMatrices = [];
     private bool _visible = true;
     private bool _needsWarmup;
     private float _warmupAgeAtSpawn;
@@ -118,7 +119,10 @@ public sealed class ParticleStreamRuntime : IDisposable
         }
 
         if (_batch.TryBind(_slots.Particles, _authoring.useGpuInstancing, _simulation))
+        {
             Renderers.DisableForGpuDraw();
+            Renderers.FreezeSlotsUnderHost();
+        }
         else
             Renderers.EnableForGameObjectDraw();
         Renderers.HideAll();
@@ -188,9 +192,15 @@ public sealed class ParticleStreamRuntime : IDisposable
         var matrices = Renderers.ResolveObjectToWorldMatrices();
         var owner = Renderers.ResolveGpuOwnerWorldPos(_simulation.GpuMaterials);
         if (KvParticleCoordinateSystemUtil.FreezesSpawnMatrix(_authoring.coordinateSystem))
-            for (var i = 0; i < matrices.Count && i < _hasSpawnObjectToWorld.Length; i++)
+        {
+            // The service keeps its list from frame to frame, so the frozen places go into a copy.
+            _drawMatrices.Clear();
+            _drawMatrices.AddRange(matrices);
+            for (var i = 0; i < _drawMatrices.Count && i < _hasSpawnObjectToWorld.Length; i++)
                 if (_hasSpawnObjectToWorld[i])
-                    matrices[i] = _spawnObjectToWorld[i];
+                    _drawMatrices[i] = _spawnObjectToWorld[i];
+            matrices = _drawMatrices;
+        }
         _batch.Draw(_simulation, owner, matrices);
     }
 

@@ -131,7 +131,10 @@ public sealed class ParticleGroup : EffectPart
         EnsureManagedSlots();
         _simulation.EnsureLifetime(SlotCount, reset: true);
         if (_simulation.TryBindGpu(_particles, _useGpuInstancing))
+        {
             Renderers.DisableForGpuDraw();
+            Renderers.FreezeSlotsUnderHost();
+        }
         else
             Renderers.EnableForGameObjectDraw();
 

@@ -21,7 +21,6 @@ public sealed class ParticleGroupGpuDrawer
 
     private GpuBuffer? _slotsBuffer;
     private PropertyBlock? _properties;
-    private Matrix4x4[] _matrices = [];
 
     /// <summary>Asked once per process; a device without vertex-stage buffers draws particles as objects.</summary>
     public static bool DeviceSupported
@@ -116,14 +115,8 @@ public sealed class ParticleGroupGpuDrawer
         EnsureBuffer(packed);
         _slotsBuffer!.SetData<KvFxParticleInstance>(packedSlots.Span[..packed]);
         var places = packedMatrices.Span[..packed];
-        var bounds = TransformBounds(mesh.Bounds, places[0]);
-        for (var i = 1; i < packed; i++)
-            bounds = bounds.Including(TransformBounds(mesh.Bounds, places[i]));
-        bounds = bounds with { Size = bounds.Size + new Vector3(BoundsPadding) };
+        var bounds = InstanceBounds(mesh.Bounds, places);
 
-        if (_matrices.Length < packed)
-            _matrices = new Matrix4x4[BitOperations.RoundUpToPowerOf2((uint)packed)];
-        places.CopyTo(_matrices);
         for (var i = 0; i < materials.Length; i++)
         {
             if (materials[i] is not { } material)
@@ -166,7 +159,7 @@ public sealed class ParticleGroupGpuDrawer
                 },
                 mesh,
                 submesh,
-                _matrices.AsSpan(0, packed)
+                places
             );
         }
     }
@@ -175,6 +168,28 @@ public sealed class ParticleGroupGpuDrawer
     {
         _slotsBuffer?.DestroyNow();
         (_slotsBuffer, _properties) = (null, null);
+    }
+
+    /// <summary>
+    /// The box around every instance's copy of the mesh, grown by 4 m on each side. The slots of one emitter share
+    /// their turn and size, so the first instance's extents stand for all, and only the places are visited.
+    /// </summary>
+    public static Bounds InstanceBounds(Bounds local, ReadOnlySpan<Matrix4x4> places)
+    {
+        var first = TransformBounds(local, places[0]);
+        var offset = first.Center - places[0].Translation;
+        Vector3 min = places[0].Translation,
+            max = min;
+        for (var i = 1; i < places.Length; i++)
+        {
+            var at = places[i].Translation;
+            (min, max) = (Vector3.Min(min, at), Vector3.Max(max, at));
+        }
+
+        return Bounds.FromMinMax(min + offset - first.Extents, max + offset + first.Extents) with
+        {
+            Size = max - min + first.Size + new Vector3(BoundsPadding),
+        };
     }
 
     /// <summary>The axis-aligned box around a box carried by a matrix.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Effects;
 
 /// <summary>
@@ -29,6 +31,12 @@ public sealed class ParticleGroupRendererService(EffectPart host)
     private ParticleGroupSpawnSpin? _spawnSpin;
     private bool _spawnSpinResolved;
     private readonly List<Matrix4x4> _objectToWorldMatrices = [];
+
+    // Slots drawn by instancing are switched off and sit still under the host, so their place relative to it holds
+    // from play to play; only the host's own matrix is read each frame.
+    private Matrix4x4[] _slotToHost = [];
+    private bool _slotToHostKnown;
+    private int _matricesHostVersion;
     private TransformOrigin?[] _transformOrigins = [];
 
     public IReadOnlyList<Renderer?> Particles => (IReadOnlyList<Renderer?>?)_particles ?? [];
@@ -37,6 +45,7 @@ public sealed class ParticleGroupRendererService(EffectPart host)
 
     public void SetParticles(IEnumerable<Renderer?>? particles)
     {
+        _slotToHostKnown = false;
         RestoreCoordinateSystemSlots();
         _particles = particles is null ? null : [.. particles];
         _transformOrigins = [];
@@ -120,6 +129,7 @@ public sealed class ParticleGroupRendererService(EffectPart host)
         }
 
         clonesCreated = true;
+        _slotToHostKnown = false;
     }
 
     public void ExpandShaderDrivenBounds()
@@ -145,6 +155,7 @@ public sealed class ParticleGroupRendererService(EffectPart host)
 
     public void DisableForGpuDraw()
     {
+        _slotToHostKnown = false;
         if (_particles is null)
             return;
         foreach (var slot in _particles)
@@ -296,13 +307,40 @@ public sealed class ParticleGroupRendererService(EffectPart host)
             _objectToWorldMatrices.Clear();
             for (var i = 0; i < count; i++)
                 _objectToWorldMatrices.Add(default);
+            _matricesHostVersion = 0;
+        }
+
+        var host = _transform.LocalToWorld;
+        var matrices = CollectionsMarshal.AsSpan(_objectToWorldMatrices);
+        if (_slotToHostKnown && _slotToHost.Length == count)
+        {
+            // An emitter that stands still keeps last frame's matrices.
+            if (_matricesHostVersion == _transform.Version)
+                return _objectToWorldMatrices;
+            for (var i = 0; i < count; i++)
+                matrices[i] = _slotToHost[i] * host;
+            _matricesHostVersion = _transform.Version;
+            return _objectToWorldMatrices;
         }
 
         for (var i = 0; i < count; i++)
-            _objectToWorldMatrices[i] = _particles![i].IsAlive()
-                ? _particles[i]!.Transform.LocalToWorld
-                : _transform.LocalToWorld;
+            matrices[i] = _particles![i].IsAlive() ? _particles[i]!.Transform.LocalToWorld : host;
         return _objectToWorldMatrices;
+    }
+
+    /// <summary>Lets the matrices of switched-off instanced slots follow the host alone, until the slots change.</summary>
+    public void FreezeSlotsUnderHost()
+    {
+        var count = Count;
+        if (_slotToHost.Length != count)
+            _slotToHost = new Matrix4x4[count];
+        if (!Matrix4x4.Invert(_transform.LocalToWorld, out var toHost))
+            return;
+        for (var i = 0; i < count; i++)
+            _slotToHost[i] =
+                (_particles![i].IsAlive() ? _particles[i]!.Transform.LocalToWorld : _transform.LocalToWorld) * toHost;
+        _slotToHostKnown = true;
+        _matricesHostVersion = 0;
     }
 
     public void ApplyCoordinateSystemToGoSlot(int slot, KvParticleCoordinateSystem coordinateSystem)
@@ -326,6 +364,7 @@ public sealed class ParticleGroupRendererService(EffectPart host)
             ];
 
         RestoreCoordinateSystemSlot(slot);
+        _slotToHostKnown = false;
         var transform = renderer.Transform;
         switch (coordinateSystem)
         {

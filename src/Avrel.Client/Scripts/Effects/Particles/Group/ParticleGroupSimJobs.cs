@@ -6,7 +6,7 @@ public static class ParticleGroupSimJobs
     public const int ExpireJobMinSlots = 16;
     public const int GpuBurstJobMinSlots = 8;
     public const int ParallelActivateBatch = 32;
-    public const int ExpireBatch = 64;
+    public const int ExpireBatch = 256;
 
     /// <summary>Clears the active flag of every slot that has lived its duration.</summary>
     public sealed class ExpireJob : IParallelJob

@@ -285,8 +285,11 @@ public sealed class ParticleGroupSimulation : IDisposable
 
         var count = Math.Min(_gpuSlots.Length, _active!.Length);
         var sources = _sourceMatrices!.Span;
-        for (var i = 0; i < count; i++)
-            sources[i] = objectToWorldMatrices[i];
+        if (objectToWorldMatrices is List<Matrix4x4> list)
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..count].CopyTo(sources);
+        else
+            for (var i = 0; i < count; i++)
+                sources[i] = objectToWorldMatrices[i];
 
         var job = _packJob;
         (job.gpuSlots, job.active, job.sourceMatrices) = (_gpuSlots, _active, _sourceMatrices);
