@@ -60,7 +60,10 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
             || IsLifetimeOwnedByHost
         )
             return;
-        if (_settings is not null)
+        // Without settings nothing was started and no end was scheduled; left alone it would stay for ever.
+        if (_settings is null)
+            Object.Destroy();
+        else
             DestoryEffect(_settings, _castData);
     }
 
@@ -140,12 +143,10 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
             FaceCamera(main);
 
         // Streams that own the lifetime end the effect when every enabled one has completed.
-        if (
-            IsLifetimeOwnedByAuthoredStreams
-            && _playStartedAt >= 0f
-            && ParticleEmitterV2.TryAllComplete(this, out var anyEnabled)
-            && anyEnabled
-        )
+        // With no enabled stream left nothing could ever complete, so that ends it too.
+        if (!IsLifetimeOwnedByAuthoredStreams || _playStartedAt < 0f)
+            return;
+        if (ParticleEmitterV2.TryAllComplete(this, out var anyEnabled) || !anyEnabled)
             Object.Destroy();
     }
 

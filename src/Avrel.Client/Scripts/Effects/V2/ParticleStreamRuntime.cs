@@ -145,7 +145,7 @@ public sealed class ParticleStreamRuntime : IDisposable
         _needsWarmup = _authoring.relativeWarmupTime > 0f;
 
         if (ShouldStretchLife && _batch.Bound && _simulation.GpuMaterials is { } materials)
-            foreach (var material in materials)
+            foreach (var material in _simulation.UseOwnGpuMaterials(materials))
                 KvFxAdjustParticleLife.ApplyToMaterial(
                     material,
                     _authoring.authoredParticleLife,

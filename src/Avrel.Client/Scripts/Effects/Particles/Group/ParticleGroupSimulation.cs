@@ -19,6 +19,7 @@ public sealed class ParticleGroupSimulation : IDisposable
     private NativeArray<Matrix4x4>? _sourceMatrices;
     private NativeArray<Matrix4x4>? _packedMatrices;
     private NativeArray<int>? _packedCount;
+    private Material?[] _ownGpuMaterials = [];
     private JobHandle _expireHandle;
     private bool _expireScheduled;
 
@@ -140,6 +141,20 @@ public sealed class ParticleGroupSimulation : IDisposable
         GpuEnabled = true;
         EnsureGpu(particles.Count);
         return true;
+    }
+
+    /// <summary>
+    /// Draws with copies of the bound materials, fresh from them, so that what one play writes (a stretched life)
+    /// stays with that play. The shared materials belong to the template, and every later play would inherit it.
+    /// </summary>
+    public Material?[] UseOwnGpuMaterials(Material?[] shared)
+    {
+        FreeOwnGpuMaterials();
+        _ownGpuMaterials = Array.ConvertAll(shared, material =>
+            material is null ? null : new Material(material) { Name = material.Name }
+        );
+        GpuMaterials = _ownGpuMaterials;
+        return _ownGpuMaterials;
     }
 
     public void EnsureGpu(int count)
@@ -335,8 +350,16 @@ public sealed class ParticleGroupSimulation : IDisposable
         FreeGpu();
     }
 
+    private void FreeOwnGpuMaterials()
+    {
+        foreach (var material in _ownGpuMaterials)
+            material?.DestroyNow();
+        _ownGpuMaterials = [];
+    }
+
     private void FreeGpu()
     {
+        FreeOwnGpuMaterials();
         FreeGpuArrays();
         _gpuDrawer.Release();
     }
