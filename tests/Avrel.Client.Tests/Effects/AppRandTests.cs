@@ -43,12 +43,32 @@ public sealed class AppRandTests
     {
         const uint Mesh = 1111u,
             Sprite = 2222u;
-        KvAppRand.ResolveGpuInstanceRandBits(true, true, Mesh, Sprite, 0, out var spawn, out var spin, out var motion, out _);
+        KvAppRand.ResolveGpuInstanceRandBits(
+            true,
+            true,
+            Mesh,
+            Sprite,
+            0,
+            out var spawn,
+            out var spin,
+            out var motion,
+            out _
+        );
         Assert.Equal(Mesh, BitConverter.SingleToUInt32Bits(spawn));
         Assert.Equal(Sprite, BitConverter.SingleToUInt32Bits(motion));
         Assert.Equal(KvAppRand.Advance(Mesh, 22), BitConverter.SingleToUInt32Bits(spin));
 
-        KvAppRand.ResolveGpuInstanceRandBits(true, true, Mesh, Sprite, 3, out spawn, out spin, out motion, out var spriteSpin);
+        KvAppRand.ResolveGpuInstanceRandBits(
+            true,
+            true,
+            Mesh,
+            Sprite,
+            3,
+            out spawn,
+            out spin,
+            out motion,
+            out var spriteSpin
+        );
         Assert.Equal(Stepped(Mesh, 93), BitConverter.SingleToUInt32Bits(spawn));
         Assert.Equal(Stepped(Mesh, 115), BitConverter.SingleToUInt32Bits(spin));
         Assert.Equal(Stepped(Sprite, 84), BitConverter.SingleToUInt32Bits(motion));

@@ -30,8 +30,7 @@ public sealed class MaterialCopierTests() : ClientTest
         void main() { fragColor = vec4(1.0); }
         """;
 
-    private Material Make(string text, string name) =>
-        new(UseBundle(($"{name}.shader", text)).Load<Shader>(name)!);
+    private Material Make(string text, string name) => new(UseBundle(($"{name}.shader", text)).Load<Shader>(name)!);
 
     [Fact]
     public void The_authored_look_reaches_an_instance_only_where_both_have_it()

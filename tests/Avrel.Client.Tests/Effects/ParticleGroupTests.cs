@@ -5,11 +5,8 @@ public sealed class ParticleGroupTests() : ClientTest
     [Fact]
     public void Two_particles_come_a_fifteenth_apart_and_the_group_stops_when_both_have_lived()
     {
-        var (root, group) = EffectRig.Group(
-            EffectRig.Sprite(Color.White, life: 0.3f),
-            4,
-            Vector3.Zero,
-            g => (g._maxCount, g._countPerSecond, g._useGpuInstancing) = (2, 15, false)
+        var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White, life: 0.3f), 4, Vector3.Zero, g =>
+            (g._maxCount, g._countPerSecond, g._useGpuInstancing) = (2, 15, false)
         );
         root.Setup(EffectRig.Settings(life: 5f), null, null);
         root.Play();
@@ -24,11 +21,8 @@ public sealed class ParticleGroupTests() : ClientTest
     [Fact]
     public void Without_a_rate_only_the_burst_spawns()
     {
-        var (root, group) = EffectRig.Group(
-            EffectRig.Sprite(Color.White, life: 0.3f),
-            12,
-            Vector3.Zero,
-            g => (g._maxCount, g._countPerSecond, g._isBurstSpawning) = (10, 0, true)
+        var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White, life: 0.3f), 12, Vector3.Zero, g =>
+            (g._maxCount, g._countPerSecond, g._isBurstSpawning) = (10, 0, true)
         );
         root.Setup(EffectRig.Settings(life: 5f), null, null);
         root.Play();
@@ -44,11 +38,8 @@ public sealed class ParticleGroupTests() : ClientTest
     [Fact]
     public void Clones_are_made_once_in_slot_order()
     {
-        var (root, group) = EffectRig.Group(
-            EffectRig.Sprite(Color.White),
-            2,
-            Vector3.Zero,
-            g => (g._cloneParticlesToMaxCount, g._maxCount) = (true, 5)
+        var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White), 2, Vector3.Zero, g =>
+            (g._cloneParticlesToMaxCount, g._maxCount) = (true, 5)
         );
         root.Setup(EffectRig.Settings(), null, null);
         root.Play();
@@ -63,11 +54,8 @@ public sealed class ParticleGroupTests() : ClientTest
     [Fact]
     public void An_instantly_killed_group_hides_everything_when_stopped()
     {
-        var (root, group) = EffectRig.Group(
-            EffectRig.Sprite(Color.White, life: 2f),
-            8,
-            Vector3.Zero,
-            g => (g._maxCount, g._countPerSecond, g._forceContinuousSpawning, g._instantKillAtCastEnd) = (8, 30, true, true)
+        var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White, life: 2f), 8, Vector3.Zero, g =>
+            (g._maxCount, g._countPerSecond, g._forceContinuousSpawning, g._instantKillAtCastEnd) = (8, 30, true, true)
         );
         root.Setup(EffectRig.Settings(life: 5f), null, null);
         root.Play();
@@ -82,7 +70,9 @@ public sealed class ParticleGroupTests() : ClientTest
     [Fact]
     public void Packing_with_too_few_matrices_draws_nothing()
     {
-        var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White), 4, Vector3.Zero, g => g._countPerSecond = 60);
+        var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White), 4, Vector3.Zero, g =>
+            g._countPerSecond = 60
+        );
         root.Setup(EffectRig.Settings(), null, null);
         root.Play();
         StepSeconds(0.2f);

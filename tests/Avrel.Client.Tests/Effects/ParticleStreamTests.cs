@@ -10,7 +10,9 @@ public sealed class ParticleStreamTests() : ClientTest
         var renderers = new List<Renderer?>();
         for (var i = 0; i < slots; i++)
             renderers.Add(
-                new SceneObject($"Slot{i}", host.Transform).Add(new MeshRenderer { Mesh = Primitives.Quad, SharedMaterial = material })
+                new SceneObject($"Slot{i}", host.Transform).Add(
+                    new MeshRenderer { Mesh = Primitives.Quad, SharedMaterial = material }
+                )
             );
         group._particles = [.. renderers];
         author(group);
@@ -36,14 +38,11 @@ public sealed class ParticleStreamTests() : ClientTest
     [InlineData(true, 8)]
     public void A_burst_fills_max_count_or_with_respawn_every_free_slot(bool respawn, int spawned)
     {
-        var group = Emitter(
-            8,
-            g =>
-            {
-                (g._isBurstSpawning, g._maxCount, g._countPerSecond) = (true, 5, 10);
-                (g._hasFixedDuration, g._respawnDeadParticles) = (!respawn, respawn);
-            }
-        );
+        var group = Emitter(8, g =>
+        {
+            (g._isBurstSpawning, g._maxCount, g._countPerSecond) = (true, 5, 10);
+            (g._hasFixedDuration, g._respawnDeadParticles) = (!respawn, respawn);
+        });
         group.PlayPart();
         Step();
 
