@@ -15,7 +15,8 @@ public static class MobileSettings
 
     public static bool GrassEnabled => NotYetBuilt.Reached<bool>();
 
-    public static bool EffectsEnabled => NotYetBuilt.Reached<bool>();
+    /// <summary>Skill effects are on at the setting's first choice, which is also where it starts.</summary>
+    public static bool EffectsEnabled => Preferences.GetInt("mob.effects") == 0;
 
     public static float RenderScale => NotYetBuilt.Reached<float>();
 
