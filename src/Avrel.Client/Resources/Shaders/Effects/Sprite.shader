@@ -3,6 +3,7 @@
 @tag KvFxGpuInstancing On
 @keywords SOFT_DISC
 @property _KvFxInstanced float 0
+@property _FlipbookMode float 0
 @property _StartTime float -1000
 @property _Seed float 0
 @property _LifetimeRange vector 1 1 0 0
