@@ -80,7 +80,7 @@ VARYING vec2 vUv;
 
 @vertex
 // Energy gathering on a blade: each spark starts out at a random point around it and is drawn in towards the
-// object's axis, growing brighter, while the whole gathers along the blade's length (local +z).
+// object's axis, growing brighter, while the whole gathers along the blade's length (local +y, towards the tip).
 void main() {
     Particle p = particleOf(gl_InstanceID);
     uint state = p.spriteMotion;
@@ -90,10 +90,11 @@ void main() {
     float along = seedHash(p.seed, 1.0);
     float around = seedHash(p.seed, 2.0) * 6.2831853;
     float reach = _ChargeRadius * (1.0 - c.t * c.t);
-    vec3 local = vec3(cos(around) * reach, sin(around) * reach, along * _ChargeLength);
+    vec3 local = vec3(cos(around) * reach, along * _ChargeLength, sin(around) * reach);
     mat4 toWorld = objectToWorld();
     vec3 centre = worldPoint(toWorld, local);
-    float size = appRandRange(_StartSizeRange.xy, state) * mix(0.4, 1.2, c.t);
+    // The glow fades out well inside its square, so the square is drawn twice the spark's size.
+    float size = 2.0 * appRandRange(_StartSizeRange.xy, state) * mix(0.6, 1.4, c.t);
     vec3 point = centre + (cameraRight() * aPosition.x + cameraUp() * aPosition.y) * size;
     vTint = _BaseColor * colorScaleOf(c) * vec4(vec3(0.6 + c.t), fadeOf(c) * _Alpha);
     vUv = aUv0.xy;
