@@ -11,7 +11,6 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
     private const float MinDirection = 1e-4f;
     private const float TinyLength = 1e-5f;
     private const float LeastAnimationShotSeconds = 0.01f;
-    private const string TraceTag = "[GALEBOLT] ";
     private const string TracedCasterName = "Crasher";
 
     [Authored]
@@ -96,7 +95,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
     {
         if (!HasSpawnableV2Parts)
         {
-            Trace("Composite no V2 parts");
+            Trace("[GALEBOLT] Composite no V2 parts");
             return;
         }
 
@@ -106,7 +105,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         if (_castData is { SpawnShotVisualsImmediately: true })
         {
             SpawnPendingAnimationShootParts();
-            Trace($"Composite after shoot spawned={_spawned.Count}");
+            Trace($"[GALEBOLT] Composite after shoot spawned={_spawned.Count}");
         }
 
         EnsurePendingRoutine();
@@ -293,7 +292,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
             {
                 case CompositePartSpawnTiming.OnAnimationShoot:
                     _pendingAnimationShoot.Add(part);
-                    Trace($"Composite queue shoot part={part.name}");
+                    Trace($"[GALEBOLT] Composite queue shoot part={part.name}");
                     break;
                 case CompositePartSpawnTiming.OnHitCollider:
                     _pendingHitCollider.Add(part);
@@ -303,7 +302,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
                         CompositeEffectUtilities.ResolveSpawnDelay(part.spawnTiming, _castData, 0f) + part.SpawnDelay;
                     if (delay <= 0f)
                     {
-                        Trace($"Composite spawn now part={part.name}");
+                        Trace($"[GALEBOLT] Composite spawn now part={part.name}");
                         SpawnV2Part(part);
                     }
                     else
@@ -423,7 +422,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         _spawned[part] = instance;
         TryLaunch(part, instance, onShoot: false);
         RaiseStartSpawnAndMaybeSpawnLight();
-        Trace($"Composite spawned part={part.name} pos={at}");
+        Trace($"[GALEBOLT] Composite spawned part={part.name} pos={at}");
     }
 
     private void TryLaunch(CompositePart part, BaseEffect instance, bool onShoot)
@@ -550,10 +549,11 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         _v2DirectShootObserved = false;
     }
 
+    /// <summary>Lines about one caster's casts, for following them in the engine log.</summary>
     private void Trace(string line)
     {
         if (Traced)
-            Log.Info(TraceTag + line);
+            Log.Info(line);
     }
 
     private static Vector3 Normalized(Vector3 vector) =>

@@ -150,8 +150,7 @@ public sealed class ParticleGroupV2 : EffectPart, IParticleEmitterV2
             return;
         (_windCaster, _windPlayAt, _windTraceStage) = (WindOrbTrace.Caster(this), Now, 0);
         Log.Info(
-            WindOrbTrace.Tag
-                + $"play caster={_windCaster} emitter={Object.Name} warmup={WindOrbTrace.Number(_relativeWarmupTime)}"
+            $"[WINDORB] play caster={_windCaster} emitter={Object.Name} warmup={WindOrbTrace.Number(_relativeWarmupTime)}"
                 + $" authored={WindOrbTrace.Number(authored)} particleLife={WindOrbTrace.Number(life)}"
                 + $" window={WindOrbTrace.Number(_emissionWindow)} emitWindow={WindOrbTrace.Number(window)}"
                 + $" respawn={authoring.respawnDeadParticles} max={_maxCount} cps={_countPerSecond} gpu={IsGpuDraw}"
@@ -350,8 +349,7 @@ public sealed class ParticleGroupV2 : EffectPart, IParticleEmitterV2
 
         _windTraceStage++;
         Log.Info(
-            WindOrbTrace.Tag
-                + $"t={WindOrbTrace.Number(since)} caster={_windCaster} emitter={Object.Name} active={_runtime.CountActive}"
+            $"[WINDORB] t={WindOrbTrace.Number(since)} caster={_windCaster} emitter={Object.Name} active={_runtime.CountActive}"
                 + $" spawned={_runtime.SpawnedTotal} parent={Transform.Parent?.Name ?? "none"}"
         );
     }

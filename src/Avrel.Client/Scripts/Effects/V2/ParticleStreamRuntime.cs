@@ -410,8 +410,7 @@ public sealed class ParticleStreamRuntime : IDisposable
         _warmupAgeAtSpawn = 0f;
         if (WindOrbTrace.Matches(_host))
             Log.Info(
-                WindOrbTrace.Tag
-                    + $"warmup emitter={DebugName} caster={WindOrbTrace.Caster(_host)} lifeCenter={WindOrbTrace.Number(centre)}"
+                $"[WINDORB] warmup emitter={DebugName} caster={WindOrbTrace.Caster(_host)} lifeCenter={WindOrbTrace.Number(centre)}"
                     + $" particleLife={WindOrbTrace.Number(_particleLifetime)} relative={WindOrbTrace.Number(relative)}"
                     + $" warmupTime={WindOrbTrace.Number(centre * relative)} ticks={ticks} spawned={SpawnedTotal} active={CountActive}"
             );

@@ -4,7 +4,6 @@ namespace Avrel.Client.Effects;
 public static class WindOrbTrace
 {
     public const string FlightName = "el_gale_bolt_fl";
-    public const string Tag = "[WINDORB] ";
 
     public static bool Matches(Component? component)
     {

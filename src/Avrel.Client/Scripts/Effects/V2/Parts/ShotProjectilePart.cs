@@ -56,8 +56,7 @@ public sealed class ShotProjectilePart : CompositePart
             && instance.Object.Name.Contains(WindOrbTrace.FlightName, StringComparison.OrdinalIgnoreCase)
         )
             Log.Info(
-                WindOrbTrace.Tag
-                    + $"configure caster={context.CasterEntity?.Name ?? "none"} flytime={WindOrbTrace.Number(window)}"
+                $"[WINDORB] configure caster={context.CasterEntity?.Name ?? "none"} flytime={WindOrbTrace.Number(window)}"
                     + $" target={context.TargetTransform?.Name ?? "none"}"
             );
     }
@@ -93,8 +92,7 @@ public sealed class ShotProjectilePart : CompositePart
         var data = new ProjectileData { ImpactType = impactType };
         if (instance.Object.Name.Contains(WindOrbTrace.FlightName, StringComparison.OrdinalIgnoreCase))
             Log.Info(
-                WindOrbTrace.Tag
-                    + $"launch caster={context.CasterEntity?.Name ?? "none"} start={start} target={target.Name}"
+                $"[WINDORB] launch caster={context.CasterEntity?.Name ?? "none"} start={start} target={target.Name}"
             );
         return manager.LaunchProjectile(instance.Object, start, target, data) >= 0;
     }
