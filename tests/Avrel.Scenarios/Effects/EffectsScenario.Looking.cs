@@ -62,7 +62,7 @@ public sealed partial class EffectsScenario
     {
         var camera = Camera.Main!.Transform;
         var middle = (Me.Transform.Position + target.Transform.Position) * 0.5f + Vector3.Up * 0.6f;
-        camera.Position = middle + new Vector3(4.5f, 1.6f, 0f);
+        camera.Position = middle + new Vector3(3f, 1.1f, 0f);
         camera.LookAt(middle);
     }
 
