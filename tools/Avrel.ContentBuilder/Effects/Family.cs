@@ -19,8 +19,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
     );
     public static readonly Family Wind = new(
         "wind",
-        0xE4FFF4,
-        0x62E6B8,
+        0xF0FFFF,
+        0x9CE6FF,
         Puff.Glow,
         Rise: 0f,
         Orbit: 320f,
@@ -28,8 +28,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
     );
     public static readonly Family Healing = new(
         "healing",
-        0xFFF08A,
-        0x86FF86,
+        0xD8DC3A,
+        0x4CD02A,
         Puff.Glow,
         Rise: -0.5f,
         Orbit: 40f,
@@ -37,8 +37,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
     );
     public static readonly Family Poison = new(
         "poison",
-        0x6A2A8A,
-        0x3E7A22,
+        0x8A30B0,
+        0x4A2A6A,
         Puff.Smoke,
         Rise: 0.15f,
         Orbit: 0f,

@@ -5,5 +5,7 @@ public sealed class ParticleGroupV2 : Behaviour
 {
     public void BindHostOwnedEmission() => NotYetBuilt.Reached();
 
-    public bool DrawsOnGpu => NotYetBuilt.Reached<bool>();
+    public bool IsGpuDraw => NotYetBuilt.Reached<bool>();
+
+    public Material?[]? GpuMaterials => NotYetBuilt.Reached<Material?[]?>();
 }

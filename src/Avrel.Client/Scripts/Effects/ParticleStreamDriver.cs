@@ -3,7 +3,7 @@ namespace Avrel.Client.Effects;
 /// <summary>Drives a stream of particles.</summary>
 public sealed class ParticleStreamDriver : EffectPart
 {
-    public bool DrawsOnGpu => NotYetBuilt.Reached<bool>();
+    public bool IsGpuDraw => NotYetBuilt.Reached<bool>();
 
     public override void Setup(EffectSettings settings, MagicCastData? castData) => NotYetBuilt.Reached();
 

@@ -78,8 +78,8 @@ public static class CompositeProjectileLaunchHelper
     public static bool IsOwnedByGpuStream(Renderer renderer)
     {
         if (renderer.GetInParents<ParticleStreamDriver>() is { } driver)
-            return driver.DrawsOnGpu;
-        return renderer.GetInParents<ParticleGroupV2>() is { } group && group.DrawsOnGpu;
+            return driver.IsGpuDraw;
+        return renderer.GetInParents<ParticleGroupV2>() is { } group && group.IsGpuDraw;
     }
 
     public static void RestartHiddenVisuals(BaseEffect? copy)
