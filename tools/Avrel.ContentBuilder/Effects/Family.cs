@@ -10,8 +10,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
 {
     public static readonly Family Fire = new(
         "fire",
-        0xFFB347,
-        0xFF4A1A,
+        0xFF7A24,
+        0xE0300C,
         Puff.Glow,
         Rise: -1.2f,
         Orbit: 0f,
@@ -28,8 +28,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
     );
     public static readonly Family Healing = new(
         "healing",
-        0xD8DC3A,
-        0x4CD02A,
+        0xB8E034,
+        0x3CC828,
         Puff.Glow,
         Rise: -0.5f,
         Orbit: 40f,
