@@ -43,8 +43,6 @@ public sealed partial class EffectsScenario
     private async Task<bool> Watch(Family family, Entity boar)
     {
         var target = family.OnSelf ? Me : boar;
-        await Frames(3);
-        var before = await Screenshot($"{family.Name}-0-before");
         var impactAt = -1f;
         var watch = FrameLoop.Add(FramePhase.LateUpdate, family.Name, () =>
         {
@@ -57,27 +55,24 @@ public sealed partial class EffectsScenario
             await Until(() => Showing(family.Casting));
             var cast = Me.GetMagicCastData();
             await Seconds(Early);
-            var casting = await Screenshot($"{family.Name}-1-cast");
-            Assert.True(
-                Changed(before, casting, family.Casting == "drain_wound" ? CentreOf(boar) : CentreOf(Me)) > SeenPixels,
-                $"{family.Name}: nothing shows while casting"
-            );
+            var (bare, casting) = await Moment($"{family.Name}-1-cast");
+            var castPlace = Copies(family.Casting).FirstOrDefault()?.Transform.Position ?? CentreOf(Me);
+            Assert.True(Changed(bare, casting, castPlace) > SeenPixels, $"{family.Name}: nothing shows while casting");
 
             if (family.Flight is { } flight)
             {
                 await Until(() => Flying(flight) is not null);
                 var midway = Flying(flight)!.Transform.Position;
-                var flying = await Screenshot($"{family.Name}-2-flight");
-                Assert.True(Changed(before, flying, midway) > SeenPixels, $"{family.Name}: nothing shows in flight");
+                (bare, var flying) = await Moment($"{family.Name}-2-flight");
+                Assert.True(Changed(bare, flying, midway) > SeenPixels, $"{family.Name}: nothing shows in flight");
             }
 
             await Until(() => impactAt > 0f);
             var at = impactAt - cast.StartTime;
             Assert.InRange(at, cast.HitTime - 0.45f, cast.HitTime + cast.FlightTime + 0.6f + Slack);
-            var impact = await Screenshot($"{family.Name}-3-impact");
             var place = Copies(family.Impact).FirstOrDefault()?.Transform.Position ?? CentreOf(target);
-            Assert.True(Changed(before, impact, place) > SeenPixels, $"{family.Name}: the impact does not show");
-            _added[family.Name] = Difference(before, impact, place);
+            (bare, var impact) = await Moment($"{family.Name}-3-impact");
+            Assert.True(Changed(bare, impact, place) > SeenPixels, $"{family.Name}: the impact does not show");
         }
         finally
         {
@@ -119,12 +114,11 @@ public sealed partial class EffectsScenario
         await Seconds(0.5f);
         await Watching(first, async () =>
         {
-            var before = await Screenshot("thunder-0-before");
             Cast("thunderclap");
             await Until(() => Copies("thunder_burst").Count >= 3);
-            var struck = await Screenshot("thunder-3-impact");
+            var (bare, struck) = await Moment("thunder-3-impact");
             foreach (var boar in others.Prepend(first))
-                Assert.True(Changed(before, struck, CentreOf(boar)) > SeenPixels, "a boar in reach shows no burst");
+                Assert.True(Changed(bare, struck, CentreOf(boar)) > SeenPixels, "a boar in reach shows no burst");
             return true;
         });
         await CastOver();
@@ -134,7 +128,8 @@ public sealed partial class EffectsScenario
     {
         await Rest();
         var boar = await Dummy(select: true);
-        await Watching(boar, async () =>
+        await Quiet();
+        await Watching(boar, still: true, scene: async () =>
         {
             var seen = new HashSet<string>();
             var watch = FrameLoop.Add(FramePhase.LateUpdate, "cancel", () =>
@@ -160,6 +155,7 @@ public sealed partial class EffectsScenario
             Assert.Empty(seen);
             Assert.True(Changed(before, after, CentreOf(Me)) < SeenPixels, "the cancelled cast still shows");
             Assert.Equal(0, KvAvrelSkillFx.RunningCasts);
+            Assert.False(Showing("ember_cast"));
             return true;
         });
         await CastOver();

@@ -38,7 +38,7 @@ public sealed partial class EffectsScenario
         }
 
         var blade = Camera.Main!.Transform.Position + Camera.Main.Transform.Forward * 1.1f;
-        foreach (var (a, b) in (ReadOnlySpan<(int, int)>)[(0, 4), (4, 7), (7, 16)])
+        foreach (var (a, b) in ((int, int)[])[(0, 4), (4, 7), (7, 16)])
             Assert.True(Changed(looks[a], looks[b], blade) > SeenPixels, $"+{a} and +{b} look the same");
         WeaponEnchantVisuals.AuraColors(16, out var red, out _);
         WeaponEnchantVisuals.AuraColors(7, out var blue, out _);

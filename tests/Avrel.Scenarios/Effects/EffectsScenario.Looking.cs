@@ -21,23 +21,6 @@ public sealed partial class EffectsScenario
     private static int Changed(Texture2D before, Texture2D after, Vector3 world) =>
         Pixels(before, after, world).Count(pair => Distance(pair.Before, pair.After) > ChangedLevel);
 
-    /// <summary>What an effect added to the picture around a point, on average, where it added anything.</summary>
-    private static Color Added(Texture2D before, Texture2D after, Vector3 world)
-    {
-        var (sum, count) = (Vector3.Zero, 0);
-        foreach (var (was, now) in Pixels(before, after, world))
-        {
-            if (Distance(was, now) <= ChangedLevel)
-                continue;
-
-            sum += new Vector3(now.R, now.G, now.B) / 255f;
-            count++;
-        }
-
-        var mean = count == 0 ? Vector3.Zero : sum / count;
-        return new(mean.X, mean.Y, mean.Z, 1f);
-    }
-
     private static IEnumerable<(Color32 Before, Color32 After)> Pixels(Texture2D before, Texture2D after, Vector3 world)
     {
         var screen = Camera.Main!.WorldToScreen(world);
@@ -52,6 +35,20 @@ public sealed partial class EffectsScenario
         }
     }
 
+    /// <summary>The same moment drawn without the effects and with them, so that only the effects differ.</summary>
+    private async Task<(Texture2D Bare, Texture2D Shown)> Moment(string name)
+    {
+        var effects = Stage
+            .FindAll<Renderer>()
+            .FindAll(renderer =>
+                renderer.GetInParents<BaseEffect>() is not null || renderer.GetInParents<KvAvrelFx>() is not null
+            );
+        effects.ForEach(renderer => renderer.Suppressed = true);
+        var bare = await Screenshot(name + "-bare");
+        effects.ForEach(renderer => renderer.Suppressed = !renderer.IsAlive());
+        return (bare, await Screenshot(name));
+    }
+
     private static int Distance(Color32 a, Color32 b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
@@ -62,13 +59,22 @@ public sealed partial class EffectsScenario
     {
         var camera = Camera.Main!.Transform;
         var middle = (Me.Transform.Position + target.Transform.Position) * 0.5f + Vector3.Up * 0.6f;
-        camera.Position = middle + new Vector3(4.5f, 1.6f, 0f);
+        camera.Position = middle + new Vector3(3f, 1.1f, 0f);
         camera.LookAt(middle);
     }
 
-    private async Task<T> Watching<T>(Entity target, Func<Task<T>> scene)
+    /// <param name="still">Keeps the eye where it was at the start, so that pictures of the same place compare.</param>
+    private async Task<T> Watching<T>(Entity target, Func<Task<T>> scene, bool still = false)
     {
-        var follow = FrameLoop.Add(FramePhase.LateUpdate, nameof(Watching), () => Overlook(target));
+        Overlook(target);
+        var (eye, aim) = (Camera.Main!.Transform.Position, Camera.Main.Transform.Rotation);
+        var follow = FrameLoop.Add(FramePhase.LateUpdate, nameof(Watching), () =>
+        {
+            if (still)
+                Camera.Main!.Transform.SetPose(eye, aim);
+            else
+                Overlook(target);
+        });
         var screens = Stage.FindAll<UiScreen>().FindAll(screen => screen.IsRunning);
         screens.ForEach(screen => screen.Root.Style.Opacity = 0);
         CameraController.Instance!.Enabled = false;
@@ -87,6 +93,9 @@ public sealed partial class EffectsScenario
     private static bool IsCasting(Entity entity) =>
         KvPawnAnimator.CastingFor(entity.ObjectId) is not null
         || entity.Get<BaseAnimationController>()!.IsCastClipActive;
+
+    /// <summary>Until the effects of earlier steps have all ended.</summary>
+    private static Task Quiet() => Until(() => EffectObjects() == 0, patienceSeconds: 20);
 
     private async Task CastOver()
     {

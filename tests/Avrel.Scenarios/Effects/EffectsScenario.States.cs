@@ -6,41 +6,81 @@ namespace Avrel.Scenarios;
 public sealed partial class EffectsScenario
 {
     private const int Paralysis = 0x0400;
-    private const float ColourApart = 0.12f;
+    private const float HueApart = 0.3f;
 
+    /// <summary>Each family's effect on its own, over the same bare ground and from the same eye.</summary>
     private async Task ColoursTellTheFamiliesApart()
     {
         await Rest();
-        var boar = await Dummy(select: true);
-        await Watching(boar, async () =>
+        var spot = Me.Transform.Position + Me.Transform.Right * 2.5f;
+        var camera = Camera.Main!.Transform;
+        var hold = FrameLoop.Add(FramePhase.LateUpdate, "colours", () =>
         {
-            await Frames(3);
-            var before = await Screenshot("poison-0-before");
-            Sandbox.Stage(Hero, "buff venom");
-            await Until(() => boar.Get<AbnormalVisuals>() is { Mask: not 0 });
-            await Seconds(1f);
-            var poisoned = await Screenshot("poison-1-status");
-            Assert.True(Changed(before, poisoned, CentreOf(boar)) > SeenPixels, "poison does not show");
-            _added["poison"] = Difference(before, poisoned, CentreOf(boar));
-            return true;
+            camera.Position = spot + new Vector3(0f, 1.4f, -2.6f);
+            camera.LookAt(spot + Vector3.Up * 0.6f);
         });
+        CameraController.Instance!.Enabled = false;
+        try
+        {
+            foreach (
+                var (family, path) in ((string, string)[])
+                    [
+                        ("fire", "Data/Effects/Avrel/ember_burst"),
+                        ("wind", "Data/Effects/Fx/wind_burst"),
+                        ("healing", "Data/Effects/Fx/heal_column"),
+                        ("poison", "Data/Effects/Avrel/a_u001_a"),
+                    ]
+            )
+                _added[family] = await Alone(family, path, spot);
+        }
+        finally
+        {
+            FrameLoop.Remove(hold);
+            CameraController.Instance.Enabled = true;
+        }
 
         foreach (var (name, added) in _added)
             Console.WriteLine($"[effects] {name} adds {added}");
         var (fire, wind, healing, poison) = (_added["fire"], _added["wind"], _added["healing"], _added["poison"]);
-        Assert.True(fire.X > fire.Z + 0.15f, "fire is not warm");
-        Assert.True(wind.Z > fire.Z + 0.1f && wind.Y > wind.X - 0.05f, "wind is not pale green");
-        Assert.True(healing.X > healing.Z && healing.Y > healing.Z + 0.1f, "healing is not golden green");
-        Assert.True(poison.Y < 0f, "poison does not darken what it hangs over");
+        Assert.True(fire.X > fire.Y && fire.Y > fire.Z, "fire is not warm");
+        Assert.True(wind.Z >= wind.X && wind.Y >= wind.X, "wind is not pale");
+        Assert.True(healing.Y > healing.Z && healing.X > healing.Z, "healing is not golden green");
+        Assert.True(poison.Z > poison.Y && poison.X > poison.Y, "poison is not the colour of a bruise");
+
+        // Told apart by hue, whatever the brightness.
         Vector3[] all = [fire, wind, healing, poison];
         for (var i = 0; i < all.Length; i++)
         {
             for (var j = i + 1; j < all.Length; j++)
                 Assert.True(
-                    Vector3.Distance(all[i], all[j]) > ColourApart,
+                    Vector3.Distance(all[i].Normalized, all[j].Normalized) > HueApart,
                     $"two families look alike: {all[i]} and {all[j]}"
                 );
         }
+    }
+
+    private async Task<Vector3> Alone(string family, string path, Vector3 spot)
+    {
+        await Frames(3);
+        var before = await Screenshot($"{family}-alone-0");
+        var copy = SceneObject.Instantiate(
+            AssetStore.Load<Template>(path)!.Root,
+            spot + Vector3.Up * 0.5f,
+            Quaternion.Identity
+        );
+        copy.SetActive(true);
+        if (copy.Get<BaseEffect>() is { } effect)
+        {
+            effect.Setup(new EffectSettings { DefaultLifeTime = 2f, HideTime = 0.5f }, null, null);
+            effect.Play();
+        }
+
+        copy.Get<KvAvrelFx>()?.Play(hold: true);
+        await Seconds(0.3f);
+        var shown = await Screenshot($"{family}-alone-1");
+        copy.Destroy();
+        Assert.True(Changed(before, shown, spot + Vector3.Up * 0.5f) > SeenPixels, $"{family} does not show");
+        return Difference(before, shown, spot + Vector3.Up * 0.5f);
     }
 
     private async Task ParalysisFreezesAndDeathClears()

@@ -112,7 +112,7 @@ internal sealed partial class EffectsStep
         yield return ("drain_wound", Plain(Shadow.Burst(30, 1.4f, 0.1f)));
         yield return ("drain_gain", Plain(Healing.Burst(30, 1.2f, 0.07f)));
         yield return ("heal_hands", Plain(Healing.Aura(0.12f, 0.07f)));
-        yield return ("heal_column", Plain(Healing.Column(0.4f, 60f, 0.09f, loops: false), Healing.Ring(30, 1.2f)));
+        yield return ("heal_column", Plain(Healing.Column(0.4f, 45f, 0.12f, loops: false), Healing.Ring(30, 1.2f)));
         yield return ("bite", Plain(Blood.Burst(26, 1.6f, 0.08f)));
         yield return ("venom_cloud", Plain(Poison.Column(0.4f, 35f, 0.16f), Poison.Burst(24, 0.9f, 0.14f)));
         yield return ("quake_ring", Plain(Earth.Ring(60, 3f), Stone.Burst(30, 1.4f, 0.1f)));

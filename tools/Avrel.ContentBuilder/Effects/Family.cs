@@ -10,8 +10,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
 {
     public static readonly Family Fire = new(
         "fire",
-        0xFFB347,
-        0xFF4A1A,
+        0xFF7A24,
+        0xE0300C,
         Puff.Glow,
         Rise: -1.2f,
         Orbit: 0f,
@@ -19,8 +19,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
     );
     public static readonly Family Wind = new(
         "wind",
-        0xE4FFF4,
-        0x62E6B8,
+        0xF0FFFF,
+        0x9CE6FF,
         Puff.Glow,
         Rise: 0f,
         Orbit: 320f,
@@ -28,8 +28,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
     );
     public static readonly Family Healing = new(
         "healing",
-        0xFFF08A,
-        0x86FF86,
+        0xB8E034,
+        0x3CC828,
         Puff.Glow,
         Rise: -0.5f,
         Orbit: 40f,
@@ -37,8 +37,8 @@ internal sealed record Family(string Name, Rgb Color, Rgb Other, string Material
     );
     public static readonly Family Poison = new(
         "poison",
-        0x6A2A8A,
-        0x3E7A22,
+        0x8A30B0,
+        0x4A2A6A,
         Puff.Smoke,
         Rise: 0.15f,
         Orbit: 0f,

@@ -31,11 +31,14 @@ public static partial class KvAvrelSkillFx
             return;
 
         (_skills, _visuals) = ([], []);
-        if (KvContent.FindDataFile(FilePath) is not { } file)
-            return;
+        if (KvContent.FindDataFile(FilePath) is { } file)
+            Read(File.ReadAllText(file));
+    }
 
-        var text = File.ReadAllText(file);
-
+    /// <summary>Reads a table in place of the file, as if it were the first.</summary>
+    internal static void Read(string text)
+    {
+        (_skills, _visuals) = ([], []);
         JsonElement root;
         try
         {

@@ -106,14 +106,20 @@ public sealed partial class WeaponEnchantVisuals
         if (_tables is { } read)
             return read;
 
+        _tables = Read(KvContent.FindDataFile(AuraTablePath) is { } file ? File.ReadAllLines(file) : []);
+        return _tables.Value;
+    }
+
+    /// <summary>Reads the table's lines in place of the file, as if they were the first.</summary>
+    internal static (Dictionary<string, AuraEntry> Auras, Dictionary<string, MeshEffect> Effects) Read(
+        IEnumerable<string> lines
+    )
+    {
         var tables = (new Dictionary<string, AuraEntry>(), new Dictionary<string, MeshEffect>());
         _tables = tables;
-        if (KvContent.FindDataFile(AuraTablePath) is not { } file)
-            return tables;
-
         try
         {
-            foreach (var line in File.ReadLines(file))
+            foreach (var line in lines)
                 ReadLine(line, tables.Item1, tables.Item2);
         }
         catch (FormatException exception)

@@ -23,8 +23,15 @@ public sealed class HomeProjectileDualFlightRoots
         foreach (var child in root.Children.Where(child => child != left.Transform).ToArray())
             child.SetParent(left.Transform, keepWorldPose: true);
 
+        HomeProjectileTrailVelocityProvider.MoveFromRootToFlightRoot(root, left.Transform);
         var right = SceneObject.Instantiate(left, root);
         right.Name = RightName;
+        if (right.Get<HomeProjectileTrailVelocityProvider>() is { } copied)
+        {
+            copied.RetargetBindingsTo(right.Transform);
+            copied.ResetRuntimeState();
+        }
+
         left.GetOrAdd<HomeProjectileFlightAnchor>().Profile = ParticleGroupHomeFlightProfile.DefaultAnchor;
         right.GetOrAdd<HomeProjectileFlightAnchor>().Profile = ParticleGroupHomeFlightProfile.MirroredAnchor;
         foreach (var group in right.GetAllInChildren<ParticleGroupV2>(includeInactive: true))

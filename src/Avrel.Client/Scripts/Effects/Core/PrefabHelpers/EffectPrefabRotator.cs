@@ -12,13 +12,13 @@ public sealed class EffectPrefabRotator : Behaviour
     public float _degreesPerSecond = 180f;
 
     [Authored]
-    public Space _rotationSpace = Space.Local;
+    public EffectRotationSpace _rotationSpace = EffectRotationSpace.Local;
 
     public Vector3 RotationAxis => _rotationAxis;
 
     public float DegreesPerSecond => _degreesPerSecond;
 
-    public Space RotationSpace => _rotationSpace;
+    public EffectRotationSpace RotationSpace => _rotationSpace;
 
     protected override void OnUpdate()
     {
@@ -26,16 +26,16 @@ public sealed class EffectPrefabRotator : Behaviour
         if (_degreesPerSecond == 0f || length <= TinyAxis)
             return;
         var turn = Quaternion.AngleAxis(_degreesPerSecond * Time.Delta, _rotationAxis / length);
-        if (_rotationSpace == Space.World)
+        if (_rotationSpace == EffectRotationSpace.World)
             Transform.Rotation = turn * Transform.Rotation;
         else
             Transform.LocalRotation *= turn;
     }
 }
 
-/// <summary>Whether an effect component works in world axes or in its parent's.</summary>
-public enum Space
+/// <summary>The space an effect piece turns or moves in.</summary>
+public enum EffectRotationSpace
 {
-    World = 0,
-    Local = 1,
+    World,
+    Local,
 }

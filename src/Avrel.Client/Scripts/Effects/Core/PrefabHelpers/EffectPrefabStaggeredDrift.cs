@@ -29,7 +29,7 @@ public sealed class EffectPrefabStaggeredDrift : Behaviour
     public float _maxDriftMeters;
 
     [Authored]
-    public Space _driftSpace = Space.Local;
+    public EffectRotationSpace _driftSpace = EffectRotationSpace.Local;
 
     [Authored]
     public float _startDelaySeconds;
@@ -96,7 +96,7 @@ public sealed class EffectPrefabStaggeredDrift : Behaviour
         {
             if (!_resolvedTargets[i].IsAlive())
                 continue;
-            if (_driftSpace == Space.World && i < _initialWorldPositions.Length)
+            if (_driftSpace == EffectRotationSpace.World && i < _initialWorldPositions.Length)
                 _resolvedTargets[i].Position = _initialWorldPositions[i];
             else
                 _resolvedTargets[i].LocalPosition = _initialLocalPositions[i];
@@ -127,7 +127,7 @@ public sealed class EffectPrefabStaggeredDrift : Behaviour
 
             _driftMeters[i] = DriftAt(i, elapsed);
             var offset = axis * (_maxDriftMeters * i * StaggerSpacing + _driftMeters[i]);
-            if (_driftSpace == Space.Local)
+            if (_driftSpace == EffectRotationSpace.Local)
             {
                 var local = target.Parent is { } parent ? parent.InverseTransformDirection(offset) : offset;
                 target.LocalPosition = _initialLocalPositions[i] + local;
