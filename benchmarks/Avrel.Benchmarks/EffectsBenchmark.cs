@@ -119,12 +119,13 @@ public sealed class EffectsBenchmark : Scenario
         root.Transform.Position = at;
         var host = new SceneObject("Sparks", root.Transform);
         var group = host.Add<ParticleGroup>();
+        // Slots wait switched off, as templates author them: the group switches on those it draws as objects.
         for (var i = 0; i < slots; i++)
-            group._particles.Add(
-                new SceneObject("Spark", host.Transform).Add(
-                    new MeshRenderer { Mesh = Primitives.Quad, SharedMaterial = material }
-                )
-            );
+        {
+            var slot = new SceneObject("Spark", host.Transform);
+            slot.SetActive(false);
+            group._particles.Add(slot.Add(new MeshRenderer { Mesh = Primitives.Quad, SharedMaterial = material }));
+        }
         author(group);
         return root;
     }

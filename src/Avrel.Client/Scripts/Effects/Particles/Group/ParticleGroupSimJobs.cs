@@ -115,6 +115,9 @@ public static class ParticleGroupSimJobs
         public NativeArray<KvFxParticleInstance> gpuSlots = null!;
         public NativeArray<byte> active = null!;
         public NativeArray<Matrix4x4> sourceMatrices = null!;
+
+        /// <summary>When set, the places are read from it rather than from <see cref="sourceMatrices"/>.</summary>
+        public List<Matrix4x4>? sourceList;
         public NativeArray<KvFxParticleInstance> packedSlots = null!;
         public NativeArray<Matrix4x4> packedMatrices = null!;
         public NativeArray<int> packedCount = null!;
@@ -125,7 +128,9 @@ public static class ParticleGroupSimJobs
         {
             var flags = active.Span;
             var records = gpuSlots.Span;
-            var matrices = sourceMatrices.Span;
+            ReadOnlySpan<Matrix4x4> matrices = sourceList is { } list
+                ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)
+                : sourceMatrices.Span;
             var packed = packedSlots.Span;
             var packedPlaces = packedMatrices.Span;
             var n = 0;

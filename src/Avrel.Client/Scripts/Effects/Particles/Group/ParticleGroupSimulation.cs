@@ -299,18 +299,21 @@ public sealed class ParticleGroupSimulation : IDisposable
             return false;
 
         var count = Math.Min(_gpuSlots.Length, _active!.Length);
-        var sources = _sourceMatrices!.Span;
-        if (objectToWorldMatrices is List<Matrix4x4> list)
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[..count].CopyTo(sources);
-        else
+        // A list is read where it lies; anything else is copied in first.
+        var list = objectToWorldMatrices as List<Matrix4x4>;
+        if (list is null)
+        {
+            var sources = _sourceMatrices!.Span;
             for (var i = 0; i < count; i++)
                 sources[i] = objectToWorldMatrices[i];
+        }
 
         var job = _packJob;
-        (job.gpuSlots, job.active, job.sourceMatrices) = (_gpuSlots, _active, _sourceMatrices);
+        (job.gpuSlots, job.active, job.sourceMatrices, job.sourceList) = (_gpuSlots, _active, _sourceMatrices!, list);
         (job.packedSlots, job.packedMatrices, job.packedCount) = (_packedSlots!, _packedMatrices!, _packedCount!);
         (job.ownerWorldPos, job.count) = (ownerWorldPos, count);
         job.Run(0, count);
+        job.sourceList = null;
         packed = _packedCount![0];
         return packed > 0;
     }
