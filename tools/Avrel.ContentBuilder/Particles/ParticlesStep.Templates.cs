@@ -357,7 +357,14 @@ internal sealed partial class ParticlesStep
             ["children"] = slots,
         };
 
-    private static object[] Slots(int count, string material, string mesh = Quad, string name = "Slot") =>
+    /// <summary>Slots wait switched off; their emitter switches on those it draws as objects.</summary>
+    private static object[] Slots(
+        int count,
+        string material,
+        string mesh = Quad,
+        string name = "Slot",
+        bool active = false
+    ) =>
         [
             .. Enumerable
                 .Range(0, count)
@@ -366,6 +373,7 @@ internal sealed partial class ParticlesStep
                         new Dictionary<string, object>
                         {
                             ["name"] = $"{name}{i}",
+                            ["active"] = active,
                             ["components"] = new object[] { Renderer(material, mesh) },
                         }
                 ),
