@@ -82,6 +82,9 @@ public sealed class ParticleGroup : EffectPart
     private float[]? _particleSpawnTimes;
     private bool[]? _isParticleActive;
 
+    /// <summary>Where the job pump holds this group this step; -1 when it holds it nowhere.</summary>
+    internal int PumpIndex { get; set; } = -1;
+
     public ParticleGroupRendererService Renderers => _renderers ??= new ParticleGroupRendererService(this);
 
     public ParticleGroupPlaybackState Playback => _playback;

@@ -28,17 +28,25 @@ public sealed class ParticleGroupJobPump : Behaviour
     public static void Enqueue(ParticleGroup group, float now)
     {
         Ensure();
-        for (var i = 0; i < Queued.Count; i++)
-            if (Queued[i].Group == group)
-            {
-                Queued[i] = new(group, now);
-                return;
-            }
+        // Every group enqueues itself each step, so its place in the queue is kept on the group.
+        var at = group.PumpIndex;
+        if (at >= 0 && at < Queued.Count && Queued[at].Group == group)
+        {
+            Queued[at] = new(group, now);
+            return;
+        }
 
+        group.PumpIndex = Queued.Count;
         Queued.Add(new(group, now));
     }
 
-    public static void Remove(ParticleGroup group) => Queued.RemoveAll(entry => entry.Group == group);
+    public static void Remove(ParticleGroup group)
+    {
+        if (Queued.RemoveAll(entry => entry.Group == group) == 0)
+            return;
+        for (var i = 0; i < Queued.Count; i++)
+            Queued[i].Group.PumpIndex = i;
+    }
 
     /// <summary>The step's work; the frame calls it, and tests may too.</summary>
     public void Pump()
@@ -58,6 +66,8 @@ public sealed class ParticleGroupJobPump : Behaviour
         // A group may leave or join the queue while it spawns.
         Working.Clear();
         Working.AddRange(Queued);
+        foreach (var entry in Queued)
+            entry.Group.PumpIndex = -1;
         Queued.Clear();
         foreach (var entry in Working)
             if (entry.Group.IsAlive())
@@ -71,6 +81,8 @@ public sealed class ParticleGroupJobPump : Behaviour
     {
         if (_instance == this)
             _instance = null;
+        foreach (var entry in Queued)
+            entry.Group.PumpIndex = -1;
         Queued.Clear();
     }
 
