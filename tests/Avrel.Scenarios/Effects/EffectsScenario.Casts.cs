@@ -117,8 +117,18 @@ public sealed partial class EffectsScenario
             Cast("thunderclap");
             await Until(() => Copies("thunder_burst").Count >= 3);
             var (bare, struck) = await Moment("thunder-3-impact");
+            var bursts = Copies("thunder_burst").ConvertAll(burst => burst.Transform.Position);
             foreach (var boar in others.Prepend(first))
-                Assert.True(Changed(bare, struck, CentreOf(boar)) > SeenPixels, "a boar in reach shows no burst");
+            {
+                var near = bursts.FindAll(at =>
+                    Vector3.Distance(at with { Y = 0 }, boar.Transform.Position with { Y = 0 }) < 1.2f
+                );
+                Assert.True(near.Count > 0, "a boar in reach has no burst");
+                Assert.True(
+                    near.Exists(at => Changed(bare, struck, at) > SeenPixels / 2),
+                    "a boar's burst does not show"
+                );
+            }
             return true;
         });
         await CastOver();

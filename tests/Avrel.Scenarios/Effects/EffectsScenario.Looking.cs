@@ -43,10 +43,20 @@ public sealed partial class EffectsScenario
             .FindAll(renderer =>
                 renderer.GetInParents<BaseEffect>() is not null || renderer.GetInParents<KvAvrelFx>() is not null
             );
-        effects.ForEach(renderer => renderer.Suppressed = true);
-        var bare = await Screenshot(name + "-bare");
-        effects.ForEach(renderer => renderer.Suppressed = !renderer.IsAlive());
-        return (bare, await Screenshot(name));
+        // Time stands still between the two, so that nothing else moves.
+        var scale = Time.Scale;
+        Time.Scale = 0f;
+        try
+        {
+            effects.ForEach(renderer => renderer.Suppressed = true);
+            var bare = await Screenshot(name + "-bare");
+            effects.ForEach(renderer => renderer.Suppressed = !renderer.IsAlive());
+            return (bare, await Screenshot(name));
+        }
+        finally
+        {
+            Time.Scale = scale;
+        }
     }
 
     private static int Distance(Color32 a, Color32 b) =>

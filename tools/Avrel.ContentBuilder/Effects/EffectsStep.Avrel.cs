@@ -85,8 +85,8 @@ internal sealed partial class EffectsStep
         yield return ("ember_flight", Desktop(true, 1f, Fire.Aura(0.1f, 0.16f), Fire.Trail(0.12f)));
         yield return ("ember_burst", Desktop(false, 1f, Fire.Burst(60, 2.4f, 0.14f), Fire.Ring(30, 2f)));
         yield return ("frost_cast", Desktop(true, 1f, Ice.Aura(0.1f, 0.07f)));
-        yield return ("frost_flight", Desktop(true, 1f, Ice.Aura(0.06f, 0.1f), Ice.Trail(0.06f)));
-        yield return ("frost_burst", Desktop(false, 1f, Ice.Burst(40, 2f, 0.08f)));
+        yield return ("frost_flight", Desktop(true, 1f, Ice.Aura(0.08f, 0.16f) with { Rate = 90f }, Ice.Trail(0.1f)));
+        yield return ("frost_burst", Desktop(false, 1f, Ice.Burst(50, 2f, 0.12f), Ice.Ring(30, 1.6f)));
         yield return ("thunder_cast", Desktop(true, 1f, Lightning.Aura(0.15f, 0.05f) with { Turbulence = 2f }));
         yield return (
             "thunder_bolt",

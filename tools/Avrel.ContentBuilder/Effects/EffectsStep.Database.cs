@@ -14,46 +14,81 @@ internal sealed partial class EffectsStep
         yield return Entry(502, "skull_ringer", 2.5f, 0.5f, false, "stars over the stunned head");
         yield return Entry(503, "sly_thrust", 2f, 0.4f, false, "a shadowy stab");
         yield return Entry(504, "true_shot", 3f, 0.4f, true, "an arrow of light, straight to the target");
-        yield return Entry(505, "battle_cry", 2f, 0.6f, false, "");
-        yield return Entry(506, "dash", 2f, 0.6f, false, "");
-        yield return Entry(507, "second_wind", 2f, 0.6f, false, "");
-        yield return Entry(226, "repose", 2f, 0.6f, false, "");
-        yield return Entry(508, "guard_stance", 2f, 0.6f, false, "");
-        yield return Entry(337, "blood_rage", 2f, 0.6f, false, "");
+        yield return Entry(505, "battle_cry_cast", 2f, 0.6f, false, "");
+        yield return Entry(506, "dash_cast", 2f, 0.6f, false, "");
+        yield return Entry(507, "second_wind_cast", 2f, 0.6f, false, "");
+        yield return Entry(226, "repose_cast", 2f, 0.6f, false, "");
+        yield return Entry(508, "guard_stance_cast", 2f, 0.6f, false, "");
+        yield return Entry(337, "blood_rage_cast", 2f, 0.6f, false, "");
         foreach (var id in (int[])[254, 302, 42])
-            yield return Entry(id, "appraise", 1.5f, 0.5f, false, "appraise, glean");
+            yield return Entry(id, "appraise_cast", 1.5f, 0.5f, false, "appraise, glean");
 
         yield return Entry(1177, "gale_dart", 3f, 0.4f, true, "a knot of wind, shot at the animation's release");
         yield return Entry(4247, "galebolt", 3f, 0.4f, true, "the monsters' gale dart");
-        yield return Entry(1501, "ember_orb_plain", 3f, 0.4f, true, "drawn by the skill table; this one without it");
-        yield return Entry(1502, "frost_shard_plain", 3f, 0.4f, true, "drawn by the skill table; this one without it");
-        yield return Entry(1503, "thunder_plain", 3f, 0.4f, false, "drawn by the skill table; this one without it");
+        yield return Entry(
+            1501,
+            "ember_orb_plain_cast",
+            3f,
+            0.4f,
+            true,
+            "drawn by the skill table; this one without it"
+        );
+        yield return Entry(
+            1502,
+            "frost_shard_plain_cast",
+            3f,
+            0.4f,
+            true,
+            "drawn by the skill table; this one without it"
+        );
+        yield return Entry(
+            1503,
+            "thunder_plain_cast",
+            3f,
+            0.4f,
+            false,
+            "drawn by the skill table; this one without it"
+        );
         yield return Entry(1504, "leech", 3f, 0.4f, false, "life drawn from the target home to the caster");
-        yield return Entry(1505, "bramble_plain", 3f, 0.4f, false, "drawn by the skill table; this one without it");
-        yield return Entry(1506, "enfeeble_plain", 3f, 0.4f, false, "drawn by the skill table; this one without it");
+        yield return Entry(
+            1505,
+            "bramble_plain_cast",
+            3f,
+            0.4f,
+            false,
+            "drawn by the skill table; this one without it"
+        );
+        yield return Entry(
+            1506,
+            "enfeeble_plain_cast",
+            3f,
+            0.4f,
+            false,
+            "drawn by the skill table; this one without it"
+        );
         yield return Entry(1507, "mend", 3f, 0.5f, false, "healing: warm light at the hands, then on the target");
-        yield return Entry(1508, "awaken", 3f, 0.8f, false, "");
-        yield return Entry(1511, "oak_strength", 2.5f, 0.8f, false, "");
-        yield return Entry(1512, "stone_skin", 2.5f, 0.8f, false, "");
-        yield return Entry(1513, "tailwind", 2.5f, 0.8f, false, "");
-        yield return Entry(1514, "quicken", 2.5f, 0.8f, false, "");
-        yield return Entry(1515, "clear_mind", 2.5f, 0.8f, false, "");
-        yield return Entry(1323, "noble_blessing", 3f, 0.8f, false, "");
+        yield return Entry(1508, "awaken_cast", 3f, 0.8f, false, "");
+        yield return Entry(1511, "oak_strength_cast", 2.5f, 0.8f, false, "");
+        yield return Entry(1512, "stone_skin_cast", 2.5f, 0.8f, false, "");
+        yield return Entry(1513, "tailwind_cast", 2.5f, 0.8f, false, "");
+        yield return Entry(1514, "quicken_cast", 2.5f, 0.8f, false, "");
+        yield return Entry(1515, "clear_mind_cast", 2.5f, 0.8f, false, "");
+        yield return Entry(1323, "noble_blessing_cast", 3f, 0.8f, false, "");
 
         yield return Entry(4001, "savage_bite", 2f, 0.4f, false, "");
         yield return Entry(4002, "venom", 3f, 0.8f, false, "poison: dark smoke that hangs about the bitten");
         yield return Entry(4003, "quake", 2.5f, 0.5f, false, "");
 
         foreach (var id in (int[])[2031, 2244, 2245, 2011, 2246, 2282])
-            yield return Entry(id, "potion_heal", 1.6f, 0.6f, false, "healing draughts and herbs");
+            yield return Entry(id, "potion_heal_cast", 1.6f, 0.6f, false, "healing draughts and herbs");
         foreach (var id in (int[])[2247, 2278, 2283])
-            yield return Entry(id, "potion_mana", 1.6f, 0.6f, false, "mana draughts and herbs");
+            yield return Entry(id, "potion_mana_cast", 1.6f, 0.6f, false, "mana draughts and herbs");
         foreach (var id in (int[])[2279, 2280, 2284])
-            yield return Entry(id, "potion_valour", 1.6f, 0.6f, false, "valour draughts, might herb");
+            yield return Entry(id, "potion_valour_cast", 1.6f, 0.6f, false, "valour draughts, might herb");
         foreach (var id in (int[])[2281, 2285])
-            yield return Entry(id, "potion_swift", 1.6f, 0.6f, false, "swiftness");
-        yield return Entry(2013, "homeward", 3f, 0.8f, false, "");
-        yield return Entry(2401, "awaken", 3f, 0.8f, false, "");
+            yield return Entry(id, "potion_swift_cast", 1.6f, 0.6f, false, "swiftness");
+        yield return Entry(2013, "homeward_cast", 3f, 0.8f, false, "");
+        yield return Entry(2401, "awaken_cast", 3f, 0.8f, false, "");
 
         // Fixed ids.
         yield return Entry(2039, "charge_fury", 1.5f, 0.6f, false, "furyshot charged on the weapon");
@@ -106,9 +141,12 @@ internal sealed partial class EffectsStep
         yield return ("light_arrow", Plain(Holy.Aura(0.05f, 0.06f), Holy.Trail(0.05f)));
         yield return ("light_spark", Plain(Holy.Burst(24, 1.8f, 0.06f)));
         yield return ("wind_gather", Plain(Wind.Aura(0.15f, 0.07f)));
-        yield return ("wind_knot", Plain(Wind.Aura(0.12f, 0.1f), Wind.Trail(0.07f)));
+        yield return ("wind_knot", Plain(Wind.Aura(0.12f, 0.15f) with { Rate = 90f }, Wind.Trail(0.1f)));
         yield return ("wind_burst", Plain(Wind.Burst(40, 2.2f, 0.08f), Wind.Ring(28, 1.8f)));
-        yield return ("life_mote", Plain(Blood.Aura(0.1f, 0.09f) with { Material = Puff.Glow }, Healing.Trail(0.06f)));
+        yield return (
+            "life_mote",
+            Plain(Blood.Aura(0.12f, 0.15f) with { Material = Puff.Glow, Rate = 90f }, Healing.Trail(0.1f))
+        );
         yield return ("drain_wound", Plain(Shadow.Burst(30, 1.4f, 0.1f)));
         yield return ("drain_gain", Plain(Healing.Burst(30, 1.2f, 0.07f)));
         yield return ("heal_hands", Plain(Healing.Aura(0.12f, 0.07f)));
@@ -120,6 +158,51 @@ internal sealed partial class EffectsStep
 
     private static IEnumerable<(string, object)> CompositeEffects()
     {
+        // A plain effect played for a cast would end at the cast's hit, which for a potion is at once: these show from
+        // the hit on, for their own lifetime.
+        foreach (
+            var name in (string[])
+                [
+                    "appraise",
+                    "awaken",
+                    "battle_cry",
+                    "blood_rage",
+                    "bramble_plain",
+                    "clear_mind",
+                    "dash",
+                    "ember_orb_plain",
+                    "enfeeble_plain",
+                    "frost_shard_plain",
+                    "guard_stance",
+                    "homeward",
+                    "noble_blessing",
+                    "oak_strength",
+                    "potion_heal",
+                    "potion_mana",
+                    "potion_swift",
+                    "potion_valour",
+                    "quicken",
+                    "repose",
+                    "second_wind",
+                    "stone_skin",
+                    "tailwind",
+                    "thunder_plain",
+                ]
+        )
+        {
+            yield return (
+                name + "_cast",
+                Composite(
+                    [
+                        Part(name, "CasterRoot", "OnHitTime")
+                            .With("passCastDataToPart", false)
+                            .With("useCastTimedLifetime", false),
+                    ],
+                    tail: 3f
+                )
+            );
+        }
+
         yield return (
             "heavy_blow",
             Composite(
@@ -188,7 +271,12 @@ internal sealed partial class EffectsStep
                         .With("passCastDataToPart", false)
                         .With(
                             "homeProjectile",
-                            new Dictionary<string, object> { ["launchMode"] = "Immediate", ["maxLifetime"] = 6f }
+                            new Dictionary<string, object>
+                            {
+                                ["launchMode"] = "Immediate",
+                                ["maxLifetime"] = 6f,
+                                ["speed"] = 2.2f,
+                            }
                         ),
                     Part("drain_gain", "CasterCenter", "OnHitTime").With("hitLeadSeconds", -0.2f),
                 ],

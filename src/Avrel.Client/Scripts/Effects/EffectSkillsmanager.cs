@@ -6,10 +6,6 @@ namespace Avrel.Client.Effects;
 /// </summary>
 public sealed class EffectSkillsmanager : Singleton<EffectSkillsmanager>
 {
-    public const float MOVE_FROM_ORIGINAL_POSITION_FOOTER = 0.2f;
-    public const string NAME_FOOTER_OBJECT = "Footer";
-    public const string NAME_BODY_OBJECT = "Body";
-
     private SceneObject? _skillsEffect;
     private Transform? _currentTransfromEffect;
     private Transform? _rootBodyEffect;
@@ -35,8 +31,8 @@ public sealed class EffectSkillsmanager : Singleton<EffectSkillsmanager>
 
         _currentTransfromEffect = skill;
         skill.Object.SetActive(true);
-        skill.Position = footerPosition + Vector3.Up * MOVE_FROM_ORIGINAL_POSITION_FOOTER;
-        _rootBodyEffect = skill.Find(NAME_BODY_OBJECT);
+        skill.Position = footerPosition + Vector3.Up * S_1177.MOVE_FROM_ORIGINAL_POSITION_FOOTER;
+        _rootBodyEffect = skill.Find(S_1177.NAME_BODY_OBJECT);
         if (_rootBodyEffect is not null)
             _rootBodyEffect.Position = bodyPosition;
     }
@@ -46,7 +42,7 @@ public sealed class EffectSkillsmanager : Singleton<EffectSkillsmanager>
         _currentTransfromEffect = Child(skillId);
         if (Worlds is { } world)
             await world.GetEntityNoLock(targetObjId);
-        _ = _currentTransfromEffect?.Find(NAME_BODY_OBJECT);
+        _ = _currentTransfromEffect?.Find(S_1177.NAME_BODY_OBJECT);
     }
 
     public void HideEffect(float elapsedTime, int skillId, float timeToTravel) =>
