@@ -22,6 +22,10 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
     [Authored]
     public Vector3 _billboardRotationOffsetEuler;
 
+    /// <summary>The pool entry of this object, set in the template; a restart through it starts the parts again.</summary>
+    [Authored]
+    public PooledEffect? _pooledEffect;
+
     [Authored]
     public List<EffectPart?> _particleGroups = [];
 
@@ -38,6 +42,8 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
     public float PlayStartedAt => _playStartedAt;
 
     public IReadOnlyList<EffectPart?> Parts => _particleGroups;
+
+    public PooledEffect? PooledEffect => _pooledEffect;
 
     public override void Setup(EffectSettings settings, MagicCastData? castData, Transform? owner)
     {
@@ -121,6 +127,12 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
         }
 
         return entries.Count == 0 ? "no_LifetimeRange" : string.Join(" | ", entries);
+    }
+
+    protected override void OnStart()
+    {
+        if (_pooledEffect is not null)
+            _pooledEffect.ResetTimerCallback = ResetTimer;
     }
 
     protected override void OnEnable()
