@@ -57,6 +57,7 @@ public sealed class EffectsBenchmark : Scenario
         await Screenshot("effects");
         var objectsBefore = Stage.FindAll<Transform>(includeInactive: true).Count;
         var gpuBefore = GraphicsDevice.ObjectCount;
+        var materialsBefore = Material.LiveCount;
 
         var before = FrameLoop.Systems.ToDictionary(system => system, system => system.TotalTicks);
         var frames = await FrameSample.TakeAsync(
@@ -82,6 +83,7 @@ public sealed class EffectsBenchmark : Scenario
         Figure("impacts_played", _impactsPlayed);
         Figure("leaked_objects", Stage.FindAll<Transform>(includeInactive: true).Count - objectsBefore);
         Figure("leaked_gpu_objects", GraphicsDevice.ObjectCount - gpuBefore);
+        Figure("leaked_materials", Material.LiveCount - materialsBefore);
     }
 
     private void PlayImpacts()
