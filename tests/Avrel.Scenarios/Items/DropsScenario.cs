@@ -42,7 +42,7 @@ public sealed class DropsScenario : Scenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("placeholder: (EffectManager|GlesFxCompat)");
+        Faults.Declare("placeholder: GlesFxCompat");
         InstallSampleContent();
         LoadTables();
         SetUpServices();

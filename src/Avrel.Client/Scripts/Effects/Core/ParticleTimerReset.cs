@@ -1,0 +1,11 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>Starts its renderer's shader clock when its object first shows, once for each copy.</summary>
+public sealed class ParticleTimerReset : Behaviour
+{
+    protected override void OnStart()
+    {
+        if (Get<Renderer>()?.OwnMaterial is { } own && own.Has(EffectShaderIds.StartTime))
+            own.SetFloat(EffectShaderIds.StartTime, Time.Now);
+    }
+}

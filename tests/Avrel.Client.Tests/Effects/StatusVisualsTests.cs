@@ -1,0 +1,93 @@
+namespace Avrel.Client.Tests;
+
+public sealed class StatusVisualsTests : ClientTest
+{
+    private const string Looping =
+        """{ "components": [{ "type": "KvAvrelFx", "loops": true, "cycle": 0.1 }], "children": [{ "name": "Sparks", "components": [{ "type": "ParticleEmitter", "rate": 30, "lifetime": [0.2, 0.2] }] }] }""";
+
+    public StatusVisualsTests() =>
+        UseBundle([
+            .. ((string[])["a_u012_abno_burn", "a_u013_abno_paralysis", "a_u001_a"]).Select(name =>
+                ($"Data/Effects/Avrel/{name}.template.json", Looping)
+            ),
+        ]);
+
+    [Fact]
+    public void BitsThatShareAnEffectShowItOnce()
+    {
+        var (boar, visuals) = Boar(0x0004);
+        var burn = visuals.Live["a_u012_abno_burn"];
+        visuals.Set(0x4004);
+        Assert.Same(burn, Assert.Single(visuals.Live).Value);
+
+        visuals.Set(0x1000 | 0x10000 | 1 << 24);
+        Assert.Empty(visuals.Live);
+        Assert.True(burn!.IsStopped);
+        StepSeconds(0.5f);
+        Assert.False(burn.IsAlive());
+        Assert.True(boar.IsAlive());
+    }
+
+    [Fact]
+    public void ParalysisFreezesTheAnimationUntilItEnds()
+    {
+        var (boar, visuals) = Boar(0x0400);
+        var animator = boar.Animator!;
+        Assert.Equal(0f, animator.Speed);
+        visuals.Set(0);
+        Assert.Equal(1.5f, animator.Speed);
+
+        visuals.Set(0x0800);
+        animator.Speed = 2f;
+        visuals.Set(0);
+        Assert.Equal(2f, animator.Speed);
+    }
+
+    [Fact]
+    public void DeathClearsEveryStatusAndAnyLaterOne()
+    {
+        var (boar, visuals) = Boar(0x0402);
+        boar.SetDead(true);
+        Step();
+        Assert.Equal((0, false), (visuals.Mask, visuals.Frozen));
+        Assert.All(visuals.Live.Values, fx => Assert.True(fx!.IsStopped));
+        visuals.Set(0x0004);
+        Assert.Empty(visuals.Live);
+    }
+
+    [Fact]
+    public void ALoopPlayedWithoutHoldStopsAfterACycleAndGoesWhenItsParticlesDie()
+    {
+        var fx = UseBundle(("Data/Effects/Avrel/once.template.json", Looping))
+            .Load<KvAvrelFx>("Data/Effects/Avrel/once")!;
+        var copy = SceneObject.Instantiate(fx.Object).Get<KvAvrelFx>()!;
+        copy.Play(hold: false);
+        StepSeconds(0.15f);
+        Assert.False(copy.IsStopped);
+        StepSeconds(0.1f);
+        Assert.True(copy.IsStopped);
+        StepSeconds(0.3f);
+        Assert.False(copy.IsAlive());
+    }
+
+    [Theory]
+    [InlineData("VarnothNPC.teleport_npc", "teleport_map_a")]
+    [InlineData("a.b.Teleport_NPC_sm", "teleport_small")]
+    [InlineData("VarnothNPC.gatekeeper_FElf", null)]
+    [InlineData("", null)]
+    public void OnlyTeleportNpcsBecomeAnEmitter(string className, string? effect)
+    {
+        Assert.Equal(effect is not null, NpcEmitterVisual.Resolve(className, out var found, out var scale));
+        Assert.Equal((effect, 1f), (found, scale));
+    }
+
+    private static (MonsterEntity Boar, AbnormalVisuals Visuals) Boar(int mask)
+    {
+        var body = new SceneObject("Boar");
+        var boar = body.Add<MonsterEntity>();
+        boar.Appearance = new();
+        new SceneObject("Body", body.Transform).Add<Animator>().Speed = 1.5f;
+        AbnormalVisuals.Apply(boar, mask);
+        return (boar, boar.Get<AbnormalVisuals>()!);
+    }
+}
