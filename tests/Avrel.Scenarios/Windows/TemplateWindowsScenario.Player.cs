@@ -2,10 +2,83 @@ namespace Avrel.Scenarios;
 
 public sealed partial class TemplateWindowsScenario
 {
+    private const int FloodLines = 1000;
+
     /// <summary>The action, buff, character, map, menu, chat, clan, craft, death, exit and play-report windows.</summary>
-    private partial Task PlayerWindows()
+    private async partial Task PlayerWindows()
     {
-        NotYetBuilt.Reached();
-        return Task.CompletedTask;
+        await ChatLog();
+        await BuffTray();
+        await CraftingWindows();
+        await LeavingWindows();
+    }
+
+    /// <summary>The chat is hidden on the phone but keeps every line; a flood leaves its element count as it was.</summary>
+    private async Task ChatLog()
+    {
+        var chat = ChatWindow.Instance!;
+        Sandbox.Stage(Hero, "hear shout <b>Fresh fish</b> at the pier");
+        Sandbox.Stage(Hero, "announce The mill turns again");
+        await Until(() => chat.Tabs[0].Lines.Any(line => line.Contains("<lt>b>Fresh fish")));
+        var elements = chat.WindowEle.SelfAndDescendants().Count();
+        for (var i = 1; i <= FloodLines; i++)
+            chat.ReceiveSystemMessage(new LocalSystemMessage($"Line {i}", LocalSystemMessage.NoticeColor));
+        await Frames(2);
+        Assert.Equal(elements, chat.WindowEle.SelfAndDescendants().Count());
+        Assert.Equal(ChatWindow.ChatTab.DefaultLabelCount, chat.Tabs[0].Lines.Count());
+        Assert.EndsWith($"Line {FloodLines}</color>", chat.Tabs[0].Lines.Last());
+
+        chat.WindowEle.Displayed = true;
+        await Screenshot("player-chat");
+        chat.WindowEle.Displayed = false;
+    }
+
+    private async Task BuffTray()
+    {
+        var tray = BufferPanel.Instance!;
+        Sandbox.Stage(Hero, "buff tailwind");
+        await Until(() => BufferPanel.Current.Count > 0 && tray.Cells.HasElements());
+        tray.SetMobileHidden(false);
+        await Screenshot("player-buffs");
+        tray.SetMobileHidden(true);
+    }
+
+    private async Task CraftingWindows()
+    {
+        Sandbox.Stage(Hero, "item iron_ore 6");
+        Sandbox.Stage(Hero, "recipe recipe_iron_ingot");
+        await Element("RecipeBookWindow");
+        await Screenshot("player-recipe-book");
+        var book = RecipeBookWindow.Instance!;
+        book.SendRequestOpenCraftWindow(book.GetRecipeIdByPosition(0));
+        await Element("CraftingItemWindow");
+        await Until(() => (TryFindElement("labelName") as Label)?.Text.Length > 0);
+        await Screenshot("player-crafting");
+        await Tap("CraftingItemWindow/CloseButton");
+        await Tap("RecipeBookWindow/CloseButton");
+    }
+
+    private async Task LeavingWindows()
+    {
+        DeadWindow.Instance!.ShowWindow();
+        await Element("VillageButton");
+        await Screenshot("player-death");
+        DeadWindow.Instance!.HideWindow();
+
+        ExitWindow.Instance!.OpenWindow(exit: true);
+        await Element("ExitButton");
+        await Screenshot("player-exit");
+        await Tap("ExitButton");
+
+        var report = PlayReportWindow.Instance!;
+        report.Open(quit: false);
+        await Element("QuitReportWnd");
+        Assert.True(ShowsText(PlayReportWindow.RestartTitle));
+        await Tap("ITEMButton_Right");
+        await Element("QuitReportDrawerWnd");
+        await Screenshot("player-play-report");
+        await Tap("Сброс");
+        await Until(() => PlayReport.TotalItemCount == 0 && !IsShown("QuitReportDrawerWnd"));
+        report.Close();
     }
 }
