@@ -26,8 +26,7 @@ public sealed partial class TradeScenario
         Assert.Equal("(1/0)", (await Element("sizeLabel") as Label)!.Text);
         await Screenshot("social-recipe-book");
 
-        await Tap($"0_{(int)KvSlot.SlotType.Recipe}");
-        await Tap($"0_{(int)KvSlot.SlotType.Recipe}");
+        await DoubleClick(await Element($"0_{(int)KvSlot.SlotType.Recipe}"));
         await Element("CraftingItemWindow");
         int before = PotionsOnServer();
         await Tap("CreateButton");
@@ -42,6 +41,7 @@ public sealed partial class TradeScenario
         await Tap("BackButton");
         await Until(() => CraftingItemWindow.Instance!.IsWindowHidden && !RecipeBookWindow.Instance!.IsWindowHidden);
         await Tap("RecipeBookWindow/CloseButton");
+        await MoveMouse(Vector2.Zero);
     }
 
     /// <summary>Prefixes pick the channel, slash commands reach the server by number, and the chat keeps a steady pace.</summary>
@@ -93,7 +93,7 @@ public sealed partial class TradeScenario
         await Element("QuitReportDrawerWnd");
         await Until(() => ShowsText(PlayReportWindow.ItemName(Tables().Items["healing_potion"].Id)));
         await Screenshot("social-play-report");
-        await Tap("Отменить");
+        await Tap("QuitReportWnd/Отменить");
         Assert.False(report.IsOpen);
 
         ExitWindow.Instance!.OpenWindow(exit: false);
@@ -107,6 +107,20 @@ public sealed partial class TradeScenario
         await Tap("MainButton");
         await Until(() => App.IsQuitting);
         Assert.Single(Sandbox.Journal.Of(Req.Logout));
+    }
+
+    /// <summary>Two clicks as quick as a hand makes them, which a slow frame must not pull apart.</summary>
+    private async Task DoubleClick(UiElement element)
+    {
+        var at = CentreOf(element);
+        await MoveMouse(at);
+        for (var tap = 0; tap < 2; tap++)
+        {
+            Host.Inject(new InputEvent(InputEventKind.MouseDown) { Button = MouseButton.Left, Position = at });
+            await Frames();
+            Host.Inject(new InputEvent(InputEventKind.MouseUp) { Button = MouseButton.Left, Position = at });
+            await Frames();
+        }
     }
 
     private static ChatWindow.ChatTab General => Chat.Tabs[0];

@@ -1,3 +1,5 @@
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 public sealed partial class TemplateWindowsScenario
@@ -9,6 +11,8 @@ public sealed partial class TemplateWindowsScenario
     {
         await ChatLog();
         await BuffTray();
+        await CharacterAndActions();
+        await MenuAndMap();
         await CraftingWindows();
         await LeavingWindows();
     }
@@ -41,6 +45,51 @@ public sealed partial class TemplateWindowsScenario
         tray.SetMobileHidden(false);
         await Screenshot("player-buffs");
         tray.SetMobileHidden(true);
+    }
+
+    private async Task CharacterAndActions()
+    {
+        CharacterInfoWindow.Instance!.ToggleHideWindow();
+        var stats = (PlayerStats)Me.Stats!;
+        await Until(() => (TryFindElement("HpLabel") as Label)?.Text == $"{Me.Hp()}/{stats.MaxHp}");
+        Assert.Equal($"{stats.PAtk}", (TryFindElement("PAtkLabel") as Label)!.Text);
+        await Screenshot("player-character");
+        await Tap("CharacterInfoWindow/CloseButton");
+
+        var actions = ActionWindow.Instance!;
+        actions.ShowWindow();
+        await Element("ActionWindow");
+        Assert.Equal(ActionWindow.SlotCount, actions.Slots.Count);
+        Assert.Equal(39, actions.Slots.Count(slot => slot.IsAssigned) + 5);
+        await Screenshot("player-actions");
+        Sandbox.Journal.ClearPackets();
+        await Tap($"12_{(int)KvSlot.SlotType.Action}");
+        await Until(() => Sandbox.Journal.Of(Req.RequestActionUse).Any(packet => packet.Read().Int() == 51));
+        await Tap("ActionWindow/CloseButton");
+    }
+
+    private async Task MenuAndMap()
+    {
+        var menu = MenuWindow.Instance!;
+        menu.SetFolded(false);
+        await Element("MobileMenuRow");
+        await Screenshot("player-menu");
+        menu.SetFolded(true);
+
+        var map = MapWindow.Instance!;
+        map.ShowWindow();
+        await Element("viewport");
+        await Until(() => map.Panner.Offset != Vector2.Zero);
+        var marker = await Element("minimapPos");
+        var expected = MapPanner.MapPoint(PlayerController.Instance!.GetPlayerPosition());
+        Assert.InRange(Vector2.Distance(marker.Layout.Center, expected), 0, 1);
+        await Screenshot("player-map");
+        var viewport = CentreOf(await Element("viewport"));
+        await Drag(viewport, viewport + new Vector2(80, -60));
+        var dragged = map.Panner.Offset;
+        await Tap("MyLocation");
+        await Until(() => map.Panner.Offset != dragged);
+        await Tap("MapWindow/CloseButton");
     }
 
     private async Task CraftingWindows()

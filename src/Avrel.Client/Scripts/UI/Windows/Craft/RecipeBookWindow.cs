@@ -7,6 +7,9 @@ public sealed class RecipeBookWindow : KvPopupWindow
 
     private readonly CreatorTradingWindowsWithTabs _creatorWindow = new();
     private RecipeBookItemListDto? _packet;
+
+    /// <summary>The places in the book as the server sent them: the grid renumbers the items by their cells.</summary>
+    private List<(RecipeInstance Recipe, int Position)> _places = [];
     private Label? _sizelabel;
 
     public RecipeBookItemListDto? Book => _packet;
@@ -19,6 +22,7 @@ public sealed class RecipeBookWindow : KvPopupWindow
         if (_packet is { } previous)
             _creatorWindow.ClearSlots(previous.ListItemInstance);
         _packet = book;
+        _places = [.. book.ListRecipes.Select(recipe => (recipe, recipe.Slot))];
         _creatorWindow.AddData(items);
         UpdateSizeLabel(_sizelabel, book);
     }
@@ -78,5 +82,5 @@ public sealed class RecipeBookWindow : KvPopupWindow
     }
 
     private RecipeInstance? Find(int position) =>
-        _packet?.ListRecipes.FirstOrDefault(recipe => recipe.Slot == position + 1);
+        _places.FirstOrDefault(place => place.Position == position + 1).Recipe;
 }

@@ -43,7 +43,7 @@ public sealed class ExitWindow : KvPopupWindow
         _windowName = GetLabelById("windows-name-label");
         _restartButton = GetElementByClass("restart-button");
         _exitButton = GetElementByClass("exit-button");
-        if (GetElementByClass("initialize-button") is { } initialize)
+        if (WindowEle.TryFind(className: "initialize-button") is { } initialize)
             initialize.AddManipulator(new ButtonClickSoundManipulator(initialize));
         var dragArea = GetElementByClass(DragAreaClass);
         dragArea?.AddManipulator(new DragManipulator(dragArea, WindowEle));

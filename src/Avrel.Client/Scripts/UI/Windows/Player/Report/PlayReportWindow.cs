@@ -119,15 +119,16 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         {
             DisconnectNotice.Expected = true;
             game.Send(new LogoutCommand());
-            StartRoutine(QuitLater());
+            _ = QuitLater();
         }
         else
             game.Send(new RequestRestartCommand());
     }
 
-    private IEnumerator<Wait> QuitLater()
+    /// <summary>The logout tears the game screen down, this window with it, so the wait is not the window's.</summary>
+    private static async Task QuitLater()
     {
-        yield return Wait.Seconds(QuitDelaySeconds);
+        await MainThread.Delay(QuitDelaySeconds);
         QuitApp();
     }
 
