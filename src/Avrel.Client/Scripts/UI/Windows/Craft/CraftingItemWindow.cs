@@ -58,6 +58,13 @@ public sealed class CraftingItemWindow : KvPopupWindow
 
     public void OnCloseButtonClick() => HideWindow();
 
+    /// <summary>A hidden cell gets no pointer leave, so its tooltip goes with the window.</summary>
+    public override void HideWindow()
+    {
+        base.HideWindow();
+        ToolTipSimple.Instance?.ManualHide();
+    }
+
     protected override void LoadAssets()
     {
         WindowTemplate = LoadAsset(GameTemplates + "Craft/CraftingItemWindow");

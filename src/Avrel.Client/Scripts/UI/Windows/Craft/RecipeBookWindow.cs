@@ -53,6 +53,13 @@ public sealed class RecipeBookWindow : KvPopupWindow
     public void SendRequestOpenCraftWindow(int recipeId) =>
         IncomingPacketActions.Game?.Send(new RequestRecipeItemMakeInfoCommand(recipeId));
 
+    /// <summary>A hidden cell gets no pointer leave, so its tooltip goes with the window.</summary>
+    public override void HideWindow()
+    {
+        base.HideWindow();
+        ToolTipSimple.Instance?.ManualHide();
+    }
+
     protected override void LoadAssets()
     {
         WindowTemplate = LoadAsset(GameTemplates + "Craft/RecipeBookWindow");
