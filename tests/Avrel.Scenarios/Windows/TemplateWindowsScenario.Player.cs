@@ -13,6 +13,7 @@ public sealed partial class TemplateWindowsScenario
         await BuffTray();
         await CharacterAndActions();
         await MenuAndMap();
+        await ClanWindows();
         await CraftingWindows();
         await LeavingWindows();
     }
@@ -90,6 +91,57 @@ public sealed partial class TemplateWindowsScenario
         await Tap("MyLocation");
         await Until(() => map.Panner.Offset != dragged);
         await Tap("MapWindow/CloseButton");
+    }
+
+    /// <summary>A clan that the hero leads: members, labels, the panes and a change of a rank's privileges.</summary>
+    private async Task ClanWindows()
+    {
+        Sandbox.Stage(Hero, "clan Lamplighters");
+        var clan = ClanWindow.Instance!;
+        await Until(() => clan.Clan is { Members.Count: 2 });
+        clan.ShowWindow();
+        await Element("ClanWindow");
+        Assert.Equal("(2/2)", (TryFindElement("labelCountOnline") as Label)!.Text);
+        Assert.Equal(
+            7,
+            new[]
+            {
+                "EditAuthLabel",
+                "MemberInfoLabel",
+                "PrivilegesLabel",
+                "ClanInfoLabel",
+                "PenaltyLabel",
+                "LeaveLabel",
+                "InviteLabel",
+            }.Count(name => TryFindElement(name)!.HasClass(ClanWindow.USS_STYLE_YELLOW))
+        );
+        Assert.True(TryFindElement("ClanEntryLabel")!.HasClass(ClanWindow.USS_STYLE_DISABLED));
+        await Screenshot("player-clan");
+
+        await Tap("ClanInoButton");
+        await Until(() => clan.Details.ShowPanel == 2);
+        var mate = clan.Clan!.Members.Find(member => member.MemberName != Hero)!.MemberName;
+        Sandbox.Stage(Hero, $"clanmember {mate}");
+        await Until(() => clan.Details.ShowPanel == 0 && IsShown("DismissButton"));
+        Assert.True(TryFindElement("DismissLabel")!.HasClass(ClanWindow.USS_STYLE_YELLOW));
+        await Screenshot("player-clan-member");
+
+        Sandbox.Stage(Hero, "clanranks");
+        await Until(() => clan.Details.ShowPanel == 3);
+        await Screenshot("player-clan-ranks");
+        Sandbox.Journal.ClearPackets();
+        await Tap("EditAuthButton");
+        Assert.Empty(Sandbox.Journal.Of(Req.RequestPledgePower));
+        await Tap("2st Level Privilege");
+        await Tap("EditAuthButton");
+        await Until(() => clan.Details.ShowPanel == 1 && IsShown("ApplyButtonBox2"));
+        await Screenshot("player-clan-privileges");
+        await Tap("Castle/Fortress");
+        await Tap("ApplyButtonBox2");
+        await Until(() => Sandbox.Journal.Of(Req.RequestPledgePower).Count == 2);
+        var applied = Sandbox.Journal.Of(Req.RequestPledgePower)[1].Read();
+        Assert.Equal((6, 2, 2 | 4 | 256 | 8290304), (applied.Int(), applied.Int(), applied.Int()));
+        clan.HideWindow();
     }
 
     private async Task CraftingWindows()
