@@ -60,8 +60,8 @@ public sealed class Clans : Feature
         clan.Ranks[player.Name] = LeaderRank;
         clan.Powers[DefaultRank] = BasicPowers;
         player.Clan = new Membership(clan.Id, IsLeader: true);
-        SendAll(player, clan);
         Join(clan, Get<SimulatedPlayers>().Partner(player));
+        SendAll(player, clan);
     }
 
     [Staging("clanranks", "shows your clan's ranks and how many members hold each")]
