@@ -101,6 +101,10 @@ public sealed partial class TemplateWindowsScenario
         await Until(() => clan.Clan is { Members.Count: 2 });
         clan.ShowWindow();
         await Element("ClanWindow");
+
+        // Both panels side by side are wider than the room left of the touch controls.
+        var grip = CentreOf(clan.GetElementByClass(KvPopupWindow.DragAreaClass)!);
+        await Drag(grip, grip with { X = grip.X - (clan.WindowEle.Bounds.X - 16) * clan.WindowEle.Panel!.Scale });
         Assert.Equal("(2/2)", (TryFindElement("labelCountOnline") as Label)!.Text);
         Assert.Equal(
             7,
