@@ -159,8 +159,8 @@ public sealed partial class TemplateWindowsScenario
         await Element("CraftingItemWindow");
         await Until(() => (TryFindElement("labelName") as Label)?.Text.Length > 0);
         await Screenshot("player-crafting");
+        Assert.True(book.IsWindowHidden);
         await Tap("CraftingItemWindow/CloseButton");
-        await Tap("RecipeBookWindow/CloseButton");
     }
 
     private async Task LeavingWindows()

@@ -158,7 +158,9 @@ public sealed partial class ChatWindow : KvWindow
     {
         UpdateCompact();
         KeepAboveExpBar();
-        if (InputManager.Instance is { Validate: true })
+
+        // A hidden window, as on the phone, must not take the keys into a field that nobody can see.
+        if (InputManager.Instance is { Validate: true } && WindowEle.IsShown)
         {
             if (!ChatOpened)
                 StartRoutine(OpenChat());
