@@ -75,6 +75,11 @@ public sealed partial class TemplateWindowsScenario
         menu.SetFolded(false);
         await Element("MobileMenuRow");
         await Screenshot("player-menu");
+        menu.SetMobileLayout(false, 52);
+        await Element("SystemMenuButton");
+        Assert.False(IsShown("MobileMenuRow"));
+        await Screenshot("player-menu-desktop");
+        menu.SetMobileLayout(true, 52);
         menu.SetFolded(true);
 
         var map = MapWindow.Instance!;
