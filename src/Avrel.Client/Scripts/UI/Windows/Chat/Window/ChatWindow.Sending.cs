@@ -48,12 +48,7 @@ public sealed partial class ChatWindow
             return;
         }
 
-        if (IsGmCommand(text))
-            Send(new RequestBypassToServerCommand(GmPrefix + text[2..]));
-        else if (TryPartyCommand(text)) { }
-        else if (PlayerCommands.FindByText(text) is { } command)
-            Send(new RequestUserCommandCommand(command.Id));
-        else if (_activeTab is { } tab)
+        if (!SentAsCommand(text) && _activeTab is { } tab)
             SendChatMessage(tab, text);
         _chatInput!.Value = "";
     }
@@ -67,32 +62,32 @@ public sealed partial class ChatWindow
         if (!CanSend(CooldownMs))
             return false;
 
-        if (IsGmCommand(text))
-            Send(new RequestBypassToServerCommand(GmPrefix + text[2..]));
-        else if (TryPartyCommand(text)) { }
-        else if (PlayerCommands.FindByText(text) is { } command)
-            Send(new RequestUserCommandCommand(command.Id));
-        else if (channel == (int)ChatType.WHISPER || text[0] == WhisperPrefix)
-        {
-            var (partner, message) = (whisperTo, text);
-            if (text[0] == WhisperPrefix || string.IsNullOrEmpty(whisperTo))
-            {
-                if (SplitWhisper(text[0] == WhisperPrefix ? text[1..] : text) is not var (name, rest))
-                    return true;
-                (partner, message) = (name, rest);
-            }
+        if (!SentAsCommand(text))
+            SendMobileChat(text, channel, whisperTo);
+        return true;
+    }
 
-            if (message.Length > 0)
-                Send(new RequestSay2Command(ChatTypes.GetById((int)ChatType.WHISPER)!, message, partner));
-        }
-        else
+    /// <summary>A whisper when the tab or the line asks for one, else chat on the tab's channel or the prefix's.</summary>
+    private static void SendMobileChat(string text, int channel, string? whisperTo)
+    {
+        if (channel != (int)ChatType.WHISPER && text[0] != WhisperPrefix)
         {
             var row = ChatTypes.GetById(channel) ?? ChatTypes.GetById((int)ChatType.GENERAL)!;
             var (picked, line) = WithPrefix(row, text);
             Send(new RequestSay2Command(picked, line, ""));
+            return;
         }
 
-        return true;
+        var (partner, message) = (whisperTo, text);
+        if (text[0] == WhisperPrefix || string.IsNullOrEmpty(whisperTo))
+        {
+            if (SplitWhisper(text[0] == WhisperPrefix ? text[1..] : text) is not var (name, rest))
+                return;
+            (partner, message) = (name, rest);
+        }
+
+        if (message.Length > 0)
+            Send(new RequestSay2Command(ChatTypes.GetById((int)ChatType.WHISPER)!, message, partner));
     }
 
     /// <summary>Plain chat from the input line, on the tab's channel unless a prefix names another.</summary>
@@ -144,6 +139,20 @@ public sealed partial class ChatWindow
             default:
                 return false;
         }
+    }
+
+    /// <summary>A game-master command, one of the client's own, or one of the server's numbered ones.</summary>
+    private static bool SentAsCommand(string text)
+    {
+        if (IsGmCommand(text))
+            Send(new RequestBypassToServerCommand(GmPrefix + text[2..]));
+        else if (TryPartyCommand(text))
+            return true;
+        else if (PlayerCommands.FindByText(text) is { } command)
+            Send(new RequestUserCommandCommand(command.Id));
+        else
+            return false;
+        return true;
     }
 
     /// <summary>A prefix wins over the tab's channel, but a line that is only the prefix is sent as it stands.</summary>
