@@ -35,6 +35,13 @@ public sealed partial class TemplateWindowsScenario
 
         chat.WindowEle.Displayed = true;
         await Screenshot("player-chat");
+        chat.SetCompact(false);
+        await Element("ChatInputField");
+        await Tap(chat.Tabs[1].TabHeader!);
+        Assert.Same(chat.Tabs[1], chat.ActiveTab);
+        await Screenshot("player-chat-full");
+        Assert.True(chat.SwitchTab(chat.Tabs[0]));
+        chat.SetCompact(true);
         chat.WindowEle.Displayed = false;
     }
 
