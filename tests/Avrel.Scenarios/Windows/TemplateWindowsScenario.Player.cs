@@ -1,11 +1,201 @@
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 public sealed partial class TemplateWindowsScenario
 {
+    private const int FloodLines = 1000;
+
     /// <summary>The action, buff, character, map, menu, chat, clan, craft, death, exit and play-report windows.</summary>
-    private partial Task PlayerWindows()
+    private async partial Task PlayerWindows()
     {
-        NotYetBuilt.Reached();
-        return Task.CompletedTask;
+        await ChatLog();
+        await BuffTray();
+        await CharacterAndActions();
+        await MenuAndMap();
+        await ClanWindows();
+        await CraftingWindows();
+        await LeavingWindows();
+    }
+
+    /// <summary>The chat is hidden on the phone but keeps every line; a flood leaves its element count as it was.</summary>
+    private async Task ChatLog()
+    {
+        var chat = ChatWindow.Instance!;
+        Sandbox.Stage(Hero, "hear shout <b>Fresh fish</b> at the pier");
+        Sandbox.Stage(Hero, "announce The mill turns again");
+        await Until(() => chat.Tabs[0].Lines.Any(line => line.Contains("<lt>b>Fresh fish")));
+        var elements = chat.WindowEle.SelfAndDescendants().Count();
+        for (var i = 1; i <= FloodLines; i++)
+            chat.ReceiveSystemMessage(new LocalSystemMessage($"Line {i}", LocalSystemMessage.NoticeColor));
+        await Frames(2);
+        Assert.Equal(elements, chat.WindowEle.SelfAndDescendants().Count());
+        Assert.Equal(ChatWindow.ChatTab.DefaultLabelCount, chat.Tabs[0].Lines.Count());
+        Assert.EndsWith($"Line {FloodLines}</color>", chat.Tabs[0].Lines.Last());
+
+        chat.WindowEle.Displayed = true;
+        await Screenshot("player-chat");
+        chat.SetCompact(false);
+        await Element("ChatInputField");
+        await Tap(chat.Tabs[1].TabHeader!);
+        Assert.Same(chat.Tabs[1], chat.ActiveTab);
+        await Screenshot("player-chat-full");
+        Assert.True(chat.SwitchTab(chat.Tabs[0]));
+        chat.SetCompact(true);
+        chat.WindowEle.Displayed = false;
+    }
+
+    private async Task BuffTray()
+    {
+        var tray = BufferPanel.Instance!;
+        Sandbox.Stage(Hero, "buff tailwind");
+        await Until(() => BufferPanel.Current.Count > 0 && tray.Cells.HasElements());
+        tray.SetMobileHidden(false);
+        await Screenshot("player-buffs");
+        tray.SetMobileHidden(true);
+    }
+
+    private async Task CharacterAndActions()
+    {
+        CharacterInfoWindow.Instance!.ToggleHideWindow();
+        var stats = (PlayerStats)Me.Stats!;
+        await Until(() => (TryFindElement("HpLabel") as Label)?.Text == $"{Me.Hp()}/{stats.MaxHp}");
+        Assert.Equal($"{stats.PAtk}", (TryFindElement("PAtkLabel") as Label)!.Text);
+        await Screenshot("player-character");
+        await Tap("CharacterInfoWindow/CloseButton");
+
+        var actions = ActionWindow.Instance!;
+        actions.ShowWindow();
+        await Element("ActionWindow");
+        Assert.Equal(ActionWindow.SlotCount, actions.Slots.Count);
+        Assert.Equal(39, actions.Slots.Count(slot => slot.IsAssigned) + 5);
+        await Screenshot("player-actions");
+        Sandbox.Journal.ClearPackets();
+        await Tap($"12_{(int)KvSlot.SlotType.Action}");
+        await Until(() => Sandbox.Journal.Of(Req.RequestActionUse).Any(packet => packet.Read().Int() == 51));
+        await Tap("ActionWindow/CloseButton");
+    }
+
+    private async Task MenuAndMap()
+    {
+        var menu = MenuWindow.Instance!;
+        menu.SetFolded(false);
+        await Element("MobileMenuRow");
+        await Screenshot("player-menu");
+        menu.SetMobileLayout(false, 52);
+        await Element("SystemMenuButton");
+        Assert.False(IsShown("MobileMenuRow"));
+        await Screenshot("player-menu-desktop");
+        menu.SetMobileLayout(true, 52);
+        menu.SetFolded(true);
+
+        var map = MapWindow.Instance!;
+        map.ShowWindow();
+        await Element("viewport");
+        await Until(() => map.Panner.Offset != Vector2.Zero);
+        var marker = await Element("minimapPos");
+        var expected = MapPanner.MapPoint(PlayerController.Instance!.GetPlayerPosition());
+        Assert.InRange(Vector2.Distance(marker.Layout.Center, expected), 0, 1);
+        await Screenshot("player-map");
+        var viewport = CentreOf(await Element("viewport"));
+        await Drag(viewport, viewport + new Vector2(80, -60));
+        var dragged = map.Panner.Offset;
+        await Tap("MyLocation");
+        await Until(() => map.Panner.Offset != dragged);
+        await Tap("MapWindow/CloseButton");
+    }
+
+    /// <summary>A clan that the hero leads: members, labels, the panes and a change of a rank's privileges.</summary>
+    private async Task ClanWindows()
+    {
+        Sandbox.Stage(Hero, "clan Lamplighters");
+        var clan = ClanWindow.Instance!;
+        await Until(() => clan.Clan is { Members.Count: 2 });
+        clan.ShowWindow();
+        await Element("ClanWindow");
+
+        // Both panels side by side are wider than the room left of the touch controls.
+        var grip = CentreOf(clan.GetElementByClass(KvPopupWindow.DragAreaClass)!);
+        await Drag(grip, grip with { X = grip.X - (clan.WindowEle.Bounds.X - 16) * clan.WindowEle.Panel!.Scale });
+        Assert.Equal("(2/2)", (TryFindElement("labelCountOnline") as Label)!.Text);
+        Assert.Equal(
+            7,
+            new[]
+            {
+                "EditAuthLabel",
+                "MemberInfoLabel",
+                "PrivilegesLabel",
+                "ClanInfoLabel",
+                "PenaltyLabel",
+                "LeaveLabel",
+                "InviteLabel",
+            }.Count(name => TryFindElement(name)!.HasClass(ClanWindow.USS_STYLE_YELLOW))
+        );
+        Assert.True(TryFindElement("ClanEntryLabel")!.HasClass(ClanWindow.USS_STYLE_DISABLED));
+        await Screenshot("player-clan");
+
+        await Tap("ClanInoButton");
+        await Until(() => clan.Details.ShowPanel == 2);
+        var mate = clan.Clan!.Members.Find(member => member.MemberName != Hero)!.MemberName;
+        Sandbox.Stage(Hero, $"clanmember {mate}");
+        await Until(() => clan.Details.ShowPanel == 0 && IsShown("DismissButton"));
+        Assert.True(TryFindElement("DismissLabel")!.HasClass(ClanWindow.USS_STYLE_YELLOW));
+        await Screenshot("player-clan-member");
+
+        Sandbox.Stage(Hero, "clanranks");
+        await Until(() => clan.Details.ShowPanel == 3);
+        await Screenshot("player-clan-ranks");
+        Sandbox.Journal.ClearPackets();
+        await Tap("EditAuthButton");
+        Assert.Empty(Sandbox.Journal.Of(Req.RequestPledgePower));
+        await Tap("2st Level Privilege");
+        await Tap("EditAuthButton");
+        await Until(() => clan.Details.ShowPanel == 1 && IsShown("ApplyButtonBox2"));
+        await Screenshot("player-clan-privileges");
+        await Tap("Castle/Fortress");
+        await Tap("ApplyButtonBox2");
+        await Until(() => Sandbox.Journal.Of(Req.RequestPledgePower).Count == 2);
+        var applied = Sandbox.Journal.Of(Req.RequestPledgePower)[1].Read();
+        Assert.Equal((6, 2, 2 | 4 | 256 | 8290304), (applied.Int(), applied.Int(), applied.Int()));
+        clan.HideWindow();
+    }
+
+    private async Task CraftingWindows()
+    {
+        Sandbox.Stage(Hero, "item iron_ore 6");
+        Sandbox.Stage(Hero, "recipe recipe_iron_ingot");
+        await Element("RecipeBookWindow");
+        await Screenshot("player-recipe-book");
+        var book = RecipeBookWindow.Instance!;
+        book.SendRequestOpenCraftWindow(book.GetRecipeIdByPosition(0));
+        await Element("CraftingItemWindow");
+        await Until(() => (TryFindElement("labelName") as Label)?.Text.Length > 0);
+        await Screenshot("player-crafting");
+        Assert.True(book.IsWindowHidden);
+        await Tap("CraftingItemWindow/CloseButton");
+    }
+
+    private async Task LeavingWindows()
+    {
+        DeadWindow.Instance!.ShowWindow();
+        await Element("VillageButton");
+        await Screenshot("player-death");
+        DeadWindow.Instance!.HideWindow();
+
+        ExitWindow.Instance!.OpenWindow(exit: true);
+        await Element("ExitButton");
+        await Screenshot("player-exit");
+        await Tap("ExitButton");
+
+        var report = PlayReportWindow.Instance!;
+        report.Open(quit: false);
+        await Element("QuitReportWnd");
+        Assert.True(ShowsText(PlayReportWindow.RestartTitle));
+        await Tap("ITEMButton_Right");
+        await Element("QuitReportDrawerWnd");
+        await Screenshot("player-play-report");
+        await Tap("Сброс");
+        await Until(() => PlayReport.TotalItemCount == 0 && !IsShown("QuitReportDrawerWnd"));
+        report.Close();
     }
 }

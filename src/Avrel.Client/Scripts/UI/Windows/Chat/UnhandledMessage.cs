@@ -1,4 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The line for a message that the table does not know.</summary>
-public sealed class UnhandledMessage() : SystemMessage(null, null);
+public sealed class UnhandledMessage() : SystemMessage(null, null)
+{
+    public override string ToString() => "<color=#799BB0FF>Unknown system message.</color>";
+}

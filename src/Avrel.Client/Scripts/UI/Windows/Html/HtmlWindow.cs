@@ -1,17 +1,246 @@
+using System.Text.RegularExpressions;
+
 namespace Avrel.Client.UI;
 
-/// <summary>A dialog page from the server.</summary>
-public sealed class HtmlWindow : KvPopupWindow
+/// <summary>
+/// The one window of the server's pages: NPC dialogs and tutorial pages in a narrow layout, the community board in a
+/// wide one with its row of buttons. Every action of a page becomes a request to the server.
+/// </summary>
+public sealed partial class HtmlWindow : KvPopupWindow
 {
-    protected override void LoadAssets() => NotYetBuilt.Reached();
+    public const string BoardTitle = "Community Board";
+    internal const long BoardFloodMs = 1100;
 
-    public void InjectToWindow(string html) => NotYetBuilt.Reached();
+    private static readonly (string Button, string Action)[] BoardButtons =
+    [
+        ("CommunityBtnHome", "_bbshome"),
+        ("CommunityBtnRegion", "_bbsregion"),
+        ("CommunityBtnClan", "_bbsclan"),
+        ("CommunityBtnMemo", "_bbsmemo"),
+        ("CommunityBtnMail", "_bbsmail"),
+    ];
 
-    public void InjectToCommunityWindow(string html) => NotYetBuilt.Reached();
+    private UiElement? _content;
+    private ScrollView? _scrollView;
+    private UiElement? _communityTopButtons;
+    private Label? _titleLabel;
+    private bool _normalWindowPositionInitialized;
+    private bool _communityBoardPositionInitialized;
+    private long _flood;
+    private string _normalHtml = "";
+    private string _communityHtml = "";
 
-    public void ToggleCommunityBoard(bool close) => NotYetBuilt.Reached();
+    public bool IsCommunityBoardOpen { get; private set; }
 
-    public void InjectTutorial(string html) => NotYetBuilt.Reached();
+    public bool IsTutorial { get; private set; }
 
-    public void CloseTutorial() => NotYetBuilt.Reached();
+    /// <summary>Leaves tutorial mode and renders an NPC page; the caller shows the window.</summary>
+    public void InjectToWindow(string? html)
+    {
+        IsTutorial = false;
+        _normalHtml = html ?? "";
+        ApplyNormalWindowMode();
+        RenderHtml(_normalHtml, "");
+    }
+
+    public void InjectTutorial(string? html)
+    {
+        InjectToWindow(html);
+        IsTutorial = true;
+    }
+
+    public void CloseTutorial()
+    {
+        if (IsTutorial)
+            HideWindow();
+    }
+
+    public void InjectToCommunityWindow(string? html)
+    {
+        _communityHtml = html ?? "";
+        ApplyCommunityBoardMode();
+        RenderHtml(_communityHtml, BoardTitle);
+    }
+
+    /// <summary>Shows or closes the board directly, without the sounds and the hidden flag of the framework.</summary>
+    public void ToggleCommunityBoard(bool close)
+    {
+        if (!HasElement)
+            return;
+
+        if (close && IsCommunityBoardOpen && WindowEle.Displayed)
+        {
+            WindowEle.Displayed = false;
+            IsCommunityBoardOpen = false;
+            MouseOverDetection?.Disable();
+            return;
+        }
+
+        ApplyCommunityBoardMode();
+        RenderHtml(_communityHtml, BoardTitle);
+        WindowEle.Displayed = true;
+        MouseOverDetection?.Enable();
+        BringToFront();
+    }
+
+    /// <summary>For the manor windows: a command handled exactly like an action of the page.</summary>
+    public void UseActionCommand(string? command) => OnHtmlAction(command);
+
+    public void SetWindowTitle(string title) => _titleLabel?.Text = title;
+
+    /// <summary>Shows the last NPC or tutorial page again, one frame from now.</summary>
+    public void Show()
+    {
+        ApplyNormalWindowMode();
+        RenderHtml(_normalHtml, "");
+        StartRoutine(ShowNextFrame());
+    }
+
+    internal static string? ExtractTitle(string? html) =>
+        string.IsNullOrEmpty(html) || Title().Match(html) is not { Success: true } match
+            ? null
+            : match.Groups[1].Value.Trim();
+
+    protected override void LoadAssets() => WindowTemplate = LoadAsset(GameTemplates + nameof(HtmlWindow));
+
+    protected override void InitWindow(UiElement container)
+    {
+        base.InitWindow(container);
+        var dragArea = GetElementByClass(DragAreaClass);
+        _content = WindowEle.TryFind(className: "content");
+        _scrollView = WindowEle.TryFind<ScrollView>();
+        _communityTopButtons = WindowEle.TryFind("CommunityTopButtons");
+        if (_content is null)
+            return;
+
+        _communityTopButtons?.Displayed = false;
+        _titleLabel = WindowEle.TryFind<Label>("windows-name-label");
+        var style = _content.Style;
+        (style.Display, style.Flow, style.AlignItems, style.Justify) = (
+            true,
+            Flow.Column,
+            Align.Stretch,
+            Justify.Start
+        );
+        (style.Width, style.Grow, style.Shrink) = (Length.Full, 1, 0);
+        if (dragArea is not null)
+        {
+            dragArea.AddManipulator(new DragManipulator(dragArea, WindowEle));
+            RegisterCloseWindowEvent(CloseButtonClass);
+            RegisterClickWindowEvent(WindowEle, dragArea);
+        }
+        else
+        {
+            RegisterCloseWindowEvent(CloseButtonClass);
+        }
+
+        foreach (var (name, action) in BoardButtons)
+        {
+            if (WindowEle.TryFind<Button>(name) is { } button)
+                button.Clicked += () => OnHtmlAction(action);
+        }
+
+        if (!_normalWindowPositionInitialized)
+        {
+            OnCenterScreen(Root);
+            _normalWindowPositionInitialized = true;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!InputState.WasPressed(Key.B) || BugReportWindow.AnyOpen || UiFocus.IsTyping)
+            return;
+        if (ChatWindow.Instance is { ChatOpened: true })
+            return;
+        if (CanSend(BoardFloodMs))
+            IncomingPacketActions.Game?.Send(new RequestShowBoardCommand());
+    }
+
+    /// <summary>Passes at most once per interval; a refused attempt does not push the next one back.</summary>
+    internal bool CanSend(long intervalMs, long? nowMs = null)
+    {
+        long now = nowMs ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        if (now < _flood)
+            return false;
+
+        _flood = now + intervalMs;
+        return true;
+    }
+
+    private bool HasElement => WindowEle.Parent is not null;
+
+    private void OnHtmlAction(string? action)
+    {
+        if (string.IsNullOrEmpty(action))
+            return;
+
+        const string TutorialLink = "link ";
+        if (IsTutorial && action.StartsWith(TutorialLink, StringComparison.OrdinalIgnoreCase))
+            IncomingPacketActions.Game?.Send(new RequestTutorialLinkHtmlCommand(action[TutorialLink.Length..].Trim()));
+        else
+            IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand(action));
+    }
+
+    private void RenderHtml(string? html, string defaultTitle)
+    {
+        if (_content is null)
+            return;
+
+        _content.Clear();
+        var title = ExtractTitle(html);
+        _titleLabel?.Text = string.IsNullOrEmpty(title) ? defaultTitle : title;
+        new KvHtmlRenderer(_content, OnHtmlAction).Render(html);
+        _scrollView?.Offset = 0;
+    }
+
+    private void ApplyNormalWindowMode() => ApplyLayout(board: false);
+
+    private void ApplyCommunityBoardMode() => ApplyLayout(board: true);
+
+    private void ApplyLayout(bool board)
+    {
+        IsCommunityBoardOpen = board;
+        _communityTopButtons?.Displayed = board;
+        if (_scrollView is { } scroll)
+        {
+            scroll.BarMode = board ? ScrollBarMode.Hidden : ScrollBarMode.Always;
+            var style = scroll.Style;
+            style.Top = board ? 85 : 13.Percent;
+            (style.Height, style.Width) = (board ? 74.Percent : 84.Percent, 93.Percent);
+            // In the dialog layout the sheet places it.
+            style.Left = board ? 3.5f.Percent : null;
+        }
+
+        if (HasElement)
+        {
+            var style = WindowEle.Style;
+            float width = board ? 850 : 340;
+            (style.Width, style.MaxWidth, style.Height) = (width, width, board ? 650 : 400);
+            style.MaxHeight = board ? 650 : null;
+            style.Bottom = Length.Auto;
+            style.Translate = Vector2.Zero;
+        }
+
+        if (board)
+            _titleLabel?.Text = BoardTitle;
+
+        ref bool centred = ref board ? ref _communityBoardPositionInitialized : ref _normalWindowPositionInitialized;
+        if (!centred && Root is not null)
+        {
+            OnCenterScreen(Root);
+            centred = true;
+        }
+    }
+
+    private IEnumerator<Wait> ShowNextFrame()
+    {
+        yield return Wait.NextFrame;
+        WindowEle.Displayed = true;
+        MouseOverDetection?.Enable();
+        BringToFront();
+    }
+
+    [GeneratedRegex("<title>(.*?)</title>", RegexOptions.IgnoreCase | RegexOptions.Singleline)]
+    private static partial Regex Title();
 }

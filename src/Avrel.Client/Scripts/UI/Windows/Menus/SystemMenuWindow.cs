@@ -1,7 +1,90 @@
 namespace Avrel.Client.UI;
 
-/// <summary>The system menu.</summary>
+/// <summary>The popup of system actions under the menu bar: leave the game, go back to the characters, options.</summary>
 public sealed class SystemMenuWindow : KvPopupWindow
 {
-    protected override void LoadAssets() => NotYetBuilt.Reached();
+    private const float GapBelowBar = 4;
+
+    /// <summary>Through the play report when there is one, else through the exit window.</summary>
+    public static void OpenReport(bool quit)
+    {
+        if (PlayReportWindow.Instance is { } report)
+            report.Open(quit);
+        else
+            ExitWindow.Instance?.OpenWindow(quit);
+    }
+
+    public override void ToggleHideWindow()
+    {
+        if (MenuWindow.Instance is { } menu && menu.WindowEle.Parent is not null)
+        {
+            var bar = menu.WindowEle.Bounds;
+            float width = WindowEle.Resolved.Width;
+            float x = float.IsFinite(width) && width > 0 ? bar.X + bar.Width - width : bar.X;
+            VisualElementTranslate.SetTranslate(WindowEle, new(x, bar.Y + bar.Height + GapBelowBar));
+        }
+
+        base.ToggleHideWindow();
+    }
+
+    public override void ShowWindow()
+    {
+        base.ShowWindow();
+        WindowSounds.Play(WindowSounds.Open);
+        KvGameUI.Instance?.WindowOpened(this);
+    }
+
+    public override void HideWindow()
+    {
+        base.HideWindow();
+        WindowSounds.Play(WindowSounds.Close);
+        KvGameUI.Instance?.WindowClosed(this);
+    }
+
+    public void HandleExitButtonClick()
+    {
+        HideWindow();
+        OpenReport(true);
+    }
+
+    public void HandleRestartButtonClick()
+    {
+        HideWindow();
+        OpenReport(false);
+    }
+
+    protected override void LoadAssets() => WindowTemplate = LoadAsset(GameTemplates + nameof(SystemMenuWindow));
+
+    protected override void OnBuilt()
+    {
+        Wire("exit-btn", HandleExitButtonClick);
+        Wire("restart-btn", HandleRestartButtonClick);
+        Wire("options-btn", () =>
+        {
+            HideWindow();
+            OptionsWindow.Instance?.Open();
+        });
+        WindowEle.TryFind(className: "mobile-btn")?.Displayed = false;
+        RegisterClickWindowEvent(WindowEle, null);
+        HideWindow();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsWindowHidden || !InputState.WasPressed(MouseButton.Left) || MouseOverThisWindow)
+            return;
+        if (MenuWindow.Instance is { MouseOverThisWindow: true })
+            return;
+
+        HideWindow();
+    }
+
+    private void Wire(string styleClass, Action act)
+    {
+        if (WindowEle.TryFind<Button>(className: styleClass) is not { } button)
+            return;
+
+        button.AddManipulator(new ButtonClickSoundManipulator(button));
+        button.Clicked += act;
+    }
 }

@@ -1,7 +1,37 @@
 namespace Avrel.Client.UI;
 
-/// <summary>All the quests that there are.</summary>
+/// <summary>Every quest that the game knows, one row each, built once from the quest table.</summary>
 public sealed class QuestListWindow : KvPopupWindow
 {
-    protected override void LoadAssets() => NotYetBuilt.Reached();
+    private const float NameIndent = 13;
+    private const float LevelIndent = 70;
+    private const float SourceWidth = 60;
+    private const float SourceIndent = 18;
+
+    private readonly CreatorTableWindows _creatorTableWindows = new();
+
+    protected override void LoadAssets() => WindowTemplate = LoadAsset(GameTemplates + nameof(QuestListWindow));
+
+    protected override void OnBuilt()
+    {
+        var dragArea = GetElementByClass(DragAreaClass);
+        dragArea?.AddManipulator(new DragManipulator(dragArea, WindowEle));
+        if (GetElementByClass("quest-content") is { } content)
+        {
+            _creatorTableWindows.InitTable(content);
+            _creatorTableWindows.LoadAsset(LoadAsset);
+            var quests = QuestNameTable.Instance.GetQuestsWithLastSubtask();
+            _creatorTableWindows.CreateTable([
+                new(false, "Mission Name", 0, quests.ConvertAll(quest => quest.Main_name), NameIndent),
+                new(false, "Conditions", 0, quests.ConvertAll(quest => quest.Requirements), NameIndent),
+                new(true, "Lvl", 0, quests.ConvertAll(quest => quest.GetLevelRange()), LevelIndent),
+                new(true, "Rep.", 0, quests.ConvertAll(quest => quest.GetRepetable()), 0),
+                new(false, "Source", SourceWidth, quests.ConvertAll(quest => quest.GetSource()), SourceIndent),
+            ]);
+        }
+
+        RegisterCloseWindowEvent(CloseButtonClass);
+        RegisterClickWindowEvent(WindowEle, dragArea);
+        OnCenterScreen(Root);
+    }
 }

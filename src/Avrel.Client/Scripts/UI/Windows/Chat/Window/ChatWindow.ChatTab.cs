@@ -1,0 +1,104 @@
+namespace Avrel.Client.UI;
+
+public sealed partial class ChatWindow
+{
+    /// <summary>One tab: the lines of its channel filter, kept in a ring of pooled labels.</summary>
+    public sealed class ChatTab(string tabName, ChatType chatType)
+    {
+        /// <summary>Lines kept per tab.</summary>
+        public const int DefaultLabelCount = 161;
+
+        private readonly DataLabel[] _labelArray = new DataLabel[DefaultLabelCount];
+        private int _used;
+        private Markup? _messageLabelTemplate;
+        private ChatWindow? _window;
+        private UiElement? _content;
+
+        public string TabName => tabName;
+        public ChatType ChatType => chatType;
+        public ChatType TabId => chatType;
+        public UiElement? TabContainer { get; private set; }
+        public UiElement? TabHeader { get; private set; }
+        public ScrollView? View { get; private set; }
+
+        /// <summary>Whether the player left the list at its bottom.</summary>
+        public bool AutoScroll { get; private set; } = true;
+
+        /// <summary>The lines shown, oldest first.</summary>
+        public IEnumerable<string> Lines =>
+            _labelArray.Take(_used).Where(line => line.Visible).Select(line => line.Label.Text);
+
+        public void SetMessageTemplate(Markup? template) => _messageLabelTemplate = template;
+
+        public void Initialize(ChatWindow window, UiElement windowEle, UiElement tabContainer, UiElement tabHeader)
+        {
+            (_window, TabContainer, TabHeader) = (window, tabContainer, tabHeader);
+            View = tabContainer.TryFind<ScrollView>("ScrollView");
+            _content = tabContainer.TryFind("Content");
+            tabHeader.AddManipulator(new ButtonClickSoundManipulator(tabHeader));
+            if (View is { } view)
+            {
+                view.Scrolled += _ => AutoScroll = view.MaxOffset <= 0 || view.Offset >= view.MaxOffset;
+                view.Bar.DecreaseButton.AddManipulator(new ButtonClickSoundManipulator(view.Bar.DecreaseButton));
+                view.Bar.IncreaseButton.AddManipulator(new ButtonClickSoundManipulator(view.Bar.IncreaseButton));
+            }
+
+            CreateLines();
+        }
+
+        /// <summary>Shows the line at the bottom, in the label of the oldest line once all are in use.</summary>
+        public void ConcatMessage(string richText)
+        {
+            if (_content is null || _labelArray[0] is null)
+                return;
+
+            DataLabel line;
+            if (_used < DefaultLabelCount)
+                line = _labelArray[_used++];
+            else
+            {
+                line = _labelArray[0];
+                Array.Copy(_labelArray, 1, _labelArray, 0, DefaultLabelCount - 1);
+                _labelArray[^1] = line;
+                line.SetText("");
+                _content.Add(line.Label);
+            }
+
+            line.SetText(richText);
+            line.SetVisible(true);
+            _window?.ScrollDown(View);
+        }
+
+        private void CreateLines()
+        {
+            if (_content is null || _messageLabelTemplate is null)
+                return;
+
+            for (var i = 0; i < DefaultLabelCount; i++)
+            {
+                var clone = ToolTipsUtils.CloneOne(_messageLabelTemplate);
+                var label = clone.Find<Label>("Text") ?? new Label { RichText = true };
+                var line = new DataLabel(i, label);
+                line.SetVisible(false);
+                _labelArray[i] = line;
+                _content.Add(label);
+            }
+        }
+    }
+
+    /// <summary>One pooled line of a tab.</summary>
+    public sealed class DataLabel(int position, Label label)
+    {
+        public int Position => position;
+        public Label Label => label;
+        public bool Visible { get; private set; }
+
+        public void SetVisible(bool visible)
+        {
+            Visible = visible;
+            label.Displayed = visible;
+        }
+
+        public void SetText(string text) => label.Text = text;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Avrel.Client.UI;
-
-/// <summary>The summary of a session, shown before leaving.</summary>
-public sealed class PlayReportWindow : Singleton<PlayReportWindow>
-{
-    public void Open(bool quit) => NotYetBuilt.Reached();
-}

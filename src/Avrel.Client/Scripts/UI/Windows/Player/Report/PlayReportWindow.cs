@@ -1,0 +1,145 @@
+namespace Avrel.Client.UI;
+
+/// <summary>
+/// What the play period brought, shown before leaving the game or going back to character selection, with the button
+/// that does so. Built in code from the desktop interface's textures. It also samples the experience for the report.
+/// </summary>
+public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
+{
+    public const string QuitTitle = "Выйти из игры";
+    public const string RestartTitle = "Перезайти";
+
+    private const float QuitDelaySeconds = 0.5f;
+    private const float PanelWidth = 221;
+    private const float LowestTop = 143;
+    private const float HighestTop = 16;
+    private const float BottomRoom = 310;
+
+    private bool _quit;
+    private int _shownVersion = -1;
+    private int _lastSecond = -1;
+
+    public bool IsOpen => _window is { Displayed: true };
+
+    public bool IsQuitting => _quit;
+
+    public UiElement? Window => _window;
+
+    public UiElement? Drawer => _drawer;
+
+    public void Open(bool quit)
+    {
+        if (KvGameUI.Instance?.RootElement is not { } root)
+            return;
+
+        if (_window is null || _drawer is null)
+            (_window, _drawer) = (Build(), BuildDrawer());
+        if (_window.Parent != root)
+        {
+            root.Add(_window);
+            root.Add(_drawer);
+        }
+
+        _quit = quit;
+        _buttonIcon!.Style.BackgroundImage = Load(quit ? "QuitReportWnd/QuitIcon" : "QuitReportWnd/RestartIcon");
+        _windowName!.Text = _mainButtonText!.Text = quit ? QuitTitle : RestartTitle;
+
+        var width = root.Size.X is > 0 and var w ? w : Screen.Width;
+        var height = root.Size.Y is > 0 and var h ? h : Screen.Height;
+        _window.Style.Translate = Vector2.Zero;
+        _window.Style.Left = MathF.Round((width - PanelWidth) / 2, MidpointRounding.ToEven);
+        _window.Style.Top = MathF.Min(MathF.Max(height - BottomRoom, HighestTop), LowestTop);
+        _window.Displayed = true;
+        _window.BringToFront();
+        SetDrawer(false);
+        _shownVersion = -1;
+        Refresh();
+        WindowSounds.Play(WindowSounds.Open);
+    }
+
+    public void Close()
+    {
+        if (_window is null)
+            return;
+
+        _window.Displayed = false;
+        _drawer?.Displayed = false;
+        WindowSounds.Play(WindowSounds.Close);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (PlayerEntity.Instance is { Stats: PlayerStats stats } player)
+            PlayReport.OnExp(player.ObjectId, stats.Exp);
+        if (!IsOpen)
+            return;
+
+        if (InputManager.Instance is { CloseWindow: true })
+        {
+            Close();
+            return;
+        }
+
+        if (PlayReport.Version != _shownVersion || (int)PlayReport.PlaySeconds != _lastSecond)
+            Refresh();
+    }
+
+    private void Refresh()
+    {
+        _shownVersion = PlayReport.Version;
+        _lastSecond = (int)PlayReport.PlaySeconds;
+        _exp!.Text = PlayReport.Exp < 1 ? "0" : Cost(PlayReport.Exp);
+        _direv!.Text = PlayReport.Direv < 1 ? "0" : Cost(PlayReport.Direv);
+        _item!.Text = PlayReport.TotalItemCount < 1 ? "0" : $"{PlayReport.TotalItemCount}";
+        _time!.Text = "Время в игре: " + PlayTime(_lastSecond);
+        if (_drawer is { Displayed: true })
+            FillList();
+    }
+
+    private void OnReset()
+    {
+        var exp = PlayerEntity.Instance?.Stats is PlayerStats stats ? stats.Exp : -1;
+        var direv = PlayerInventory.Instance?.CurrentDirev ?? -1;
+        PlayReport.ResetCounters(exp, direv);
+        SetDrawer(false);
+        Refresh();
+    }
+
+    private void OnMainButton()
+    {
+        Close();
+        if (IncomingPacketActions.Game is not { } game)
+        {
+            if (_quit)
+                QuitApp();
+            return;
+        }
+
+        if (_quit)
+        {
+            DisconnectNotice.Expected = true;
+            game.Send(new LogoutCommand());
+            _ = QuitLater();
+        }
+        else
+            game.Send(new RequestRestartCommand());
+    }
+
+    /// <summary>The logout tears the game screen down, this window with it, so the wait is not the window's.</summary>
+    private static async Task QuitLater()
+    {
+        await MainThread.Delay(QuitDelaySeconds);
+        QuitApp();
+    }
+
+    private static void QuitApp() => App.Quit();
+
+    public static string Cost(long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
+
+    /// <summary>Minutes and seconds below an hour, hours and minutes from then on; the second number has two digits.</summary>
+    public static string PlayTime(int seconds)
+    {
+        var minutes = seconds / 60 - seconds / 3600 * 60;
+        return seconds < 3600 ? $"{minutes} мин {seconds % 60:00} с" : $"{seconds / 3600} ч {minutes:00} мин";
+    }
+}

@@ -1,0 +1,144 @@
+namespace Avrel.Client.UI;
+
+/// <summary>Ten times a second: frees the cells whose time is up, counts the last minute and pulses the last quarter.</summary>
+public sealed class BLink
+{
+    public const float BlinkInterval = 0.1f;
+    public const float OpacityHide = 0.4f;
+    public const float OpacityShow = 1f;
+    public const float DurationOpacity = 0.26f;
+    public const float CountdownSeconds = 60;
+
+    private const float UpdateInterval = 1;
+
+    private readonly SortedDictionary<int, DataCell> _dict = [];
+    private readonly Dictionary<int, float> _lastUpdateTime = [];
+    private readonly HashSet<int> _trackedSkillIds = [];
+
+    public event Action<int, float>? OnTimeLeftUpdated;
+    public event Action<int, float>? OnSpecificTimeLeftUpdated;
+
+    public bool IsBlinking { get; private set; } = true;
+
+    public IReadOnlyDictionary<int, DataCell> Running => _dict;
+
+    public void StartBlinking(DataCell cell)
+    {
+        cell.DurationSmooth = 0;
+        (cell.FadingDown, cell.FadingUp) = (false, false);
+        _dict[cell.Position] = cell;
+    }
+
+    public void StopBlinking(DataCell cell) => _dict.Remove(cell.Position);
+
+    public void Track(int skillId) => _trackedSkillIds.Add(skillId);
+
+    public void Untrack(int skillId) => _trackedSkillIds.Remove(skillId);
+
+    public void ClearTracked() => _trackedSkillIds.Clear();
+
+    public void Subscribe(Action<int, float> handler, bool specific)
+    {
+        if (specific)
+            OnSpecificTimeLeftUpdated += handler;
+        else
+            OnTimeLeftUpdated += handler;
+    }
+
+    public void Unsubscribe(Action<int, float> handler, bool specific)
+    {
+        if (specific)
+            OnSpecificTimeLeftUpdated -= handler;
+        else
+            OnTimeLeftUpdated -= handler;
+    }
+
+    public float LeftTime(int skillId) =>
+        IsBlinking ? _dict.Values.FirstOrDefault(cell => cell.Id == skillId)?.LastRemainingTime ?? 0 : 0;
+
+    public void Stop()
+    {
+        IsBlinking = false;
+        _dict.Clear();
+        _lastUpdateTime.Clear();
+        (OnTimeLeftUpdated, OnSpecificTimeLeftUpdated) = (null, null);
+    }
+
+    public IEnumerator<Wait> Run()
+    {
+        while (IsBlinking)
+        {
+            yield return Wait.Seconds(BlinkInterval);
+            if (!IsBlinking)
+                yield break;
+
+            Tick(Time.Now, Time.Delta);
+            if (_dict.Count == 0)
+                yield return Wait.Seconds(BlinkInterval);
+        }
+    }
+
+    /// <summary>One tick at that game time, with the frame's time step as the fade's progress.</summary>
+    public void Tick(float now, float step)
+    {
+        foreach (var cell in _dict.Values.Where(cell => Remaining(cell, now) <= 0).ToList())
+        {
+            cell.ResetData();
+            cell.Show(false);
+            _dict.Remove(cell.Position);
+        }
+
+        foreach (var cell in _dict.Values)
+            CountDown(cell, Remaining(cell, now), now);
+        foreach (var cell in _dict.Values)
+            Pulse(cell, Remaining(cell, now), step);
+    }
+
+    private static float Remaining(DataCell cell, float now)
+    {
+        cell.LastRemainingTime = MathF.Max(0, cell.ActiveTime - (now - cell.StartTime));
+        return cell.LastRemainingTime;
+    }
+
+    private void CountDown(DataCell cell, float remaining, float now)
+    {
+        if (remaining > CountdownSeconds)
+            return;
+
+        cell.SetLabel($"{MathF.Round(remaining, MidpointRounding.ToEven):0}");
+        if (_trackedSkillIds.Contains(cell.Id) && Due(cell.Id, now))
+        {
+            _lastUpdateTime[cell.Id] = now;
+            OnSpecificTimeLeftUpdated?.Invoke(cell.Id, remaining);
+        }
+
+        if (Due(cell.Id, now))
+        {
+            _lastUpdateTime[cell.Id] = now;
+            OnTimeLeftUpdated?.Invoke(cell.Id, remaining);
+        }
+    }
+
+    private bool Due(int skillId, float now) =>
+        !_lastUpdateTime.TryGetValue(skillId, out var last) || now - last >= UpdateInterval;
+
+    /// <summary>Within the last quarter the icon swings between full and faint, a swing per 0.26 s of fading.</summary>
+    private static void Pulse(DataCell cell, float remaining, float step)
+    {
+        var window = MathF.Round(cell.ActiveTime * DataCell.IntervalUse, MidpointRounding.ToEven);
+        var opacity = cell.Element.Style.Opacity ?? 1;
+        if (opacity >= OpacityShow && !cell.FadingDown)
+            (cell.DurationSmooth, cell.FadingDown, cell.FadingUp) = (0, true, false);
+        else if (opacity <= OpacityHide && !cell.FadingUp)
+            (cell.DurationSmooth, cell.FadingUp, cell.FadingDown) = (0, true, false);
+
+        if (remaining > window)
+            return;
+
+        cell.DurationSmooth += step;
+        var f = Math.Clamp(cell.DurationSmooth / DurationOpacity, 0, 1);
+        cell.Element.Style.Opacity = cell.FadingDown
+            ? OpacityShow + (OpacityHide - OpacityShow) * f
+            : OpacityHide + (OpacityShow - OpacityHide) * f;
+    }
+}

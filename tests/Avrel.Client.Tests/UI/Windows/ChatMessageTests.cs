@@ -1,0 +1,65 @@
+namespace Avrel.Client.Tests;
+
+public sealed class ChatMessageTests : ClientTest
+{
+    private static SystemMessageDat Row(string text) => new() { Message = text, Color = "AABBCCFF" };
+
+    private static SMParam Text(string value) => new(SMParamType.TYPE_PLAYER_NAME, value);
+
+    private static SMParam Number(int value) => new(SMParamType.TYPE_INT_NUMBER, value);
+
+    [Theory]
+    [InlineData("$c1 got $s2.", "Ann got Unknown Item.")]
+    [InlineData("Zone $s1", "Zone $s1")]
+    [InlineData("$s1 and $s10", "Ann and 10")]
+    [InlineData("$s12 $s1", "$s12 Ann")]
+    public void Placeholders_are_read_once_and_by_their_whole_number(string row, string expected)
+    {
+        SMParam[] parameters = row.StartsWith("Zone", StringComparison.Ordinal)
+            ? [new(SMParamType.TYPE_ZONE_NAME, new float[3])]
+            : [Text("Ann"), new(SMParamType.TYPE_ITEM_NAME, 99999), .. Enumerable.Range(3, 8).Select(Number)];
+        if (row.Contains("$s10"))
+            parameters[9] = Number(10);
+
+        Assert.Equal($"<color=#AABBCCFF>{expected}</color>", new SystemMessage(parameters, Row(row)).ToString());
+    }
+
+    [Fact]
+    public void What_a_player_wrote_stays_words()
+    {
+        var line = new SystemMessage([Text("<color=#ff0000>$s2"), Number(7)], Row("$s1 says hi")).ToString();
+
+        // The name is escaped, and the placeholder inside it is not taken for the second parameter.
+        Assert.Equal("<color=#AABBCCFF><lt>color=#ff0000>$s2 says hi</color>", line);
+        Assert.Equal(
+            "<color=#dcd9dc>Bob: <lt>b>hi</color>",
+            new CreatureMessage("Bob", "<b>hi", ChatTypes.GetById(0)!).ToString()
+        );
+    }
+
+    [Fact]
+    public void Unknown_skills_and_the_fixed_lines_read_as_the_system_wrote_them()
+    {
+        var skill = new SystemMessage([new(SMParamType.TYPE_SKILL_NAME, new[] { 12, 3 })], Row("$s1"));
+        Assert.Equal("<color=#AABBCCFF>Unknown Skill Skill ID 12 Level 3</color>", skill.ToString());
+        Assert.Equal("<color=#799BB0FF>Unknown system message.</color>", new UnhandledMessage().ToString());
+        Assert.Equal("<color=#B09B79FF></color>", new LocalSystemMessage(null, "B09B79FF").ToString());
+        Assert.Null(ChatTypes.GetById(-1));
+        Assert.Null(ChatTypes.GetById(19));
+        Assert.Equal(("Trade", "#ffd700"), (ChatTypes.GetById(8)!.Text, ChatTypes.GetById(8)!.Color));
+    }
+
+    [Fact]
+    public void Prefixes_and_numbered_commands_are_found_by_the_line()
+    {
+        Assert.Equal(ChatCommand.SHOUT, ChatCommands.FindByText("!hello")?.Type);
+        Assert.Equal(ChatCommand.WHISPER, ChatCommands.FindByText("\"Bob hi")?.Type);
+        Assert.Null(ChatCommands.FindByText("hello"));
+        Assert.Null(ChatCommands.GetById(5));
+        Assert.Equal(4, PlayerCommands.FindByText("/SIT")?.Id);
+        Assert.Equal(20, PlayerCommands.FindByText("/partymatching now")?.Id);
+        Assert.Null(PlayerCommands.FindByText(" /sit"));
+        Assert.True(ChatWindow.IsGmCommand("//"));
+        Assert.False(ChatWindow.IsGmCommand("/"));
+    }
+}

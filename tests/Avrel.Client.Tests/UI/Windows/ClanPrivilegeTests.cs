@@ -1,0 +1,68 @@
+namespace Avrel.Client.Tests;
+
+/// <summary>Privilege masks drawn as boxes, and read back from what the leader ticked.</summary>
+public sealed class ClanPrivilegeTests : FrameworkTest
+{
+    private readonly CreatePanelCheckBoxWindows _panels = new();
+    private readonly UiElement?[] _groups;
+
+    public ClanPrivilegeTests()
+    {
+        _panels.LoadAsset(path =>
+            path.EndsWith("TwoPanelsCheckBox", StringComparison.Ordinal)
+                ? Template(
+                    "<Box><Box name=\"GroupHeaderTwoPanels\"/><Box name=\"GroupLeftListCheckBox\"/><Box name=\"GroupRightListCheckBox\"/></Box>"
+                )
+                : Template("<Box style=\"height: 20px\"><Label name=\"labelCheckBox\"/></Box>")
+        );
+        _groups = [Root.Add(new UiElement()), Root.Add(new UiElement()), Root.Add(new UiElement())];
+    }
+
+    private void Draw(int mask, bool readOnly)
+    {
+        _panels.DestroyTempElements();
+        var model = new ModelPowerCheckBox(_panels, [], [], _groups);
+        PledgePowerCheckBoxInstaller.HandlePowerNotAll(
+            mask,
+            model,
+            ticked: true,
+            disabled: readOnly,
+            isGrade: readOnly
+        );
+        Step();
+    }
+
+    private void Toggle(string label) => Click(Root.FindAll<Label>().First(found => found.Text == label).Parent!);
+
+    [Theory]
+    [InlineData(6, null, 6)]
+    [InlineData(6, "Castle/Fortress", 8290310)]
+    [InlineData(8388606, "Auction", 8318974)]
+    [InlineData(65536, null, 0)]
+    public void The_applied_mask_is_what_is_ticked(int mask, string? toggled, int applied)
+    {
+        Draw(mask, readOnly: false);
+        if (toggled is not null)
+            Toggle(toggled);
+        Assert.Equal(applied, PledgePowerCheckBoxInstaller.SelectedMask(_panels));
+    }
+
+    [Fact]
+    public void A_read_only_pane_registers_nothing_to_change()
+    {
+        Draw(0, readOnly: true);
+        Toggle("Auction");
+        Assert.Empty(_panels.GetSelectAllCheckBoxs());
+        Assert.Equal(0, PledgePowerCheckBoxInstaller.SelectedMask(_panels));
+    }
+
+    [Fact]
+    public void The_rank_table_shows_fifteen_rows_named_by_their_place()
+    {
+        var columns = RankingPrivelege.Columns([]);
+        Assert.Equal(15, columns[0].ListData.Count);
+        Assert.All(columns[0].ListData, Assert.Empty);
+        Assert.Equal("2st Level Privilege", RankedClanTableColumn.RowText(1));
+        Assert.Equal("", RankedClanTableColumn.RowText(9));
+    }
+}
