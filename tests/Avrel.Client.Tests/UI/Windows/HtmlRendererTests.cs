@@ -175,6 +175,7 @@ public sealed class HtmlRendererTests : FrameworkTest
             "unclosed <a action='never closed",
             string.Concat(Enumerable.Repeat("<br>", depth * 2)),
             "<img src='../../x'><img src=''><button fore=/etc/x back=C:/y value=B>",
+            new string('x', 2_000_000),
         ];
 
         foreach (var page in pages)
@@ -182,6 +183,7 @@ public sealed class HtmlRendererTests : FrameworkTest
             _renderer.Render(page);
             Step();
             Assert.True(_page.FindAll<UiElement>().Count <= KvHtmlRenderer.MaxElements + 1);
+            Assert.All(Labels, label => Assert.True(label.Text.Length <= KvHtmlRenderer.MaxTextRun + 16));
         }
 
         _renderer.Render(nested);
