@@ -7,6 +7,13 @@ public sealed class MessageBoxTests : FrameworkTest
     private readonly SystemMessageWindow _box = new SceneObject("Dialogs").Add<SystemMessageWindow>();
     private readonly List<string> _heard = [];
 
+    /// <summary>The window is the one of its kind for the whole process, until it goes.</summary>
+    public override void Dispose()
+    {
+        _box.DestroyNow();
+        base.Dispose();
+    }
+
     private void Press(string eventName) =>
         (
             typeof(SystemMessageWindow)
