@@ -45,6 +45,19 @@ public sealed partial class Dialogs : Feature
         params (string Name, object Value)[] values
     ) => Send(player, npc, page, topics.Append(new Topic("Назад", "Back", $"talk {npc.Id}")), values);
 
+    /// <summary>A page on its own, without frame or NPC: for the board and the tutorial.</summary>
+    public string Page(Player player, string page, params (string Name, object Value)[] values)
+    {
+        var marks = values.ToDictionary(value => value.Name, value => value.Value);
+        marks["player"] = player.Name;
+        return Mark()
+            .Replace(player.Read(_pages[page]), mark => marks.GetValueOrDefault(mark.Groups[1].Value, mark.Value) switch
+                {
+                    Localized text => player.Read(text),
+                    var other => $"{other}",
+                });
+    }
+
     [Bypass("page")]
     private void Open(Player player, Npc npc, string page)
     {

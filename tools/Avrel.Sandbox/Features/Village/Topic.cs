@@ -1,6 +1,6 @@
 namespace Avrel.Sandbox.Features;
 
-/// <summary>A link in a dialog. The client strips "-h" and "bypass" from its command, wherever they stand.</summary>
+/// <summary>A link in a dialog. The client takes the leading "bypass" and "-h" off its command.</summary>
 public sealed record Topic(Localized Label, string Bypass)
 {
     public Topic(string russian, string english, string bypass)

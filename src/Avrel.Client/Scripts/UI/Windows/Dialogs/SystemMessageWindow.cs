@@ -17,27 +17,16 @@ public sealed class SystemMessageWindow : KvPopupWindow
     private const string DefaultNameCancel = "CancelButton";
     private const string TextName = "labelText";
 
-    private readonly HandlerList _ok = new();
-    private readonly HandlerList _closed = new();
-
     private Markup? _windowTemplateDropdown;
     private Label? _textLabel;
     private Button? _okButton;
     private Button? _cancelButton;
-    private (Subscription[] Ok, Subscription[] Closed)? _shown;
+    private (Delegate[] Ok, Delegate[] Closed)? _shown;
     private bool _waiting;
 
-    public event Action? OnButtonOk
-    {
-        add => _ok.Add(value);
-        remove => _ok.Remove(value);
-    }
+    public event Action? OnButtonOk;
 
-    public event Action? OnButtonClosed
-    {
-        add => _closed.Add(value);
-        remove => _closed.Remove(value);
-    }
+    public event Action? OnButtonClosed;
 
     public string Text => _textLabel?.Text ?? "";
 
@@ -95,7 +84,7 @@ public sealed class SystemMessageWindow : KvPopupWindow
 
     private void Present(bool question)
     {
-        _shown = (_ok.Snapshot(), _closed.Snapshot());
+        _shown = (Handlers(OnButtonOk), Handlers(OnButtonClosed));
         _waiting = question;
         OnCenterScreen(Root);
         ShowWindow();
@@ -109,12 +98,31 @@ public sealed class SystemMessageWindow : KvPopupWindow
         _shown = null;
         bool cancel = _waiting && !IsWindowHidden;
         _waiting = false;
-        _ok.RemoveAll(shown.Ok);
-        foreach (var handler in _closed.RemoveAll(shown.Closed))
+        OnButtonOk = Without(OnButtonOk, shown.Ok, out _);
+        OnButtonClosed = Without(OnButtonClosed, shown.Closed, out var cancelled);
+        if (cancel)
+            cancelled.ForEach(handler => Guarded.Raise((Action)handler));
+    }
+
+    private static Delegate[] Handlers(Action? handlers) => handlers?.GetInvocationList() ?? [];
+
+    /// <summary>
+    /// Takes out the very subscriptions of a shown text. Each subscription is a delegate object of its own, so one made
+    /// again for the next text, equal as it may be, stays.
+    /// </summary>
+    private static Action? Without(Action? handlers, Delegate[] owned, out List<Delegate> removed)
+    {
+        removed = [];
+        List<Delegate> kept = [];
+        foreach (var handler in Handlers(handlers))
         {
-            if (cancel)
-                Guarded.Raise(handler);
+            if (Array.Exists(owned, mine => ReferenceEquals(mine, handler)))
+                removed.Add(handler);
+            else
+                kept.Add(handler);
         }
+
+        return (Action?)Delegate.Combine([.. kept]);
     }
 
     private void Lookup()
@@ -126,52 +134,14 @@ public sealed class SystemMessageWindow : KvPopupWindow
         _cancelButton?.Clicked += PressCancel;
     }
 
-    private void PressOk() => Answer(_ok);
+    private void PressOk() => Answer(OnButtonOk);
 
-    private void PressCancel() => Answer(_closed);
+    private void PressCancel() => Answer(OnButtonClosed);
 
-    private void Answer(HandlerList handlers)
+    private void Answer(Action? handlers)
     {
         _waiting = false;
-        foreach (var handler in handlers.Snapshot())
-            Guarded.Raise(handler.Handler);
+        Guarded.Raise(handlers);
         HideWindow();
-    }
-
-    /// <summary>One subscription; subscribing the same handler again makes another.</summary>
-    private sealed record Subscription(Action Handler);
-
-    private sealed class HandlerList
-    {
-        private readonly List<Subscription> _entries = [];
-
-        public void Add(Action? handler)
-        {
-            if (handler is not null)
-                _entries.Add(new(handler));
-        }
-
-        /// <summary>Removes the oldest subscription of an equal handler.</summary>
-        public void Remove(Action? handler)
-        {
-            int at = _entries.FindIndex(entry => entry.Handler == handler);
-            if (at >= 0)
-                _entries.RemoveAt(at);
-        }
-
-        public Subscription[] Snapshot() => [.. _entries];
-
-        /// <summary>Those of the given subscriptions that were still there, in order.</summary>
-        public List<Action> RemoveAll(Subscription[] subscriptions)
-        {
-            List<Action> removed = [];
-            foreach (var subscription in subscriptions)
-            {
-                if (_entries.Remove(subscription))
-                    removed.Add(subscription.Handler);
-            }
-
-            return removed;
-        }
     }
 }

@@ -9,7 +9,9 @@ public static class TutorialQuestionMark
     public const string IconPath = "Data/SysTextures/Icon/etc_question_mark_i00";
     public const float Size = 32;
     public const int BlinkMs = 500;
-    private const float RightMargin = 40;
+
+    // Clear of the column of buttons that the touch HUD keeps at the right edge.
+    private const float RightMargin = 76;
     private const float BlinkThreshold = 0.75f;
     private const float Dim = 0.5f;
 

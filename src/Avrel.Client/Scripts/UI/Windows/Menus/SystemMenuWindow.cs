@@ -21,7 +21,14 @@ public sealed class SystemMenuWindow : KvPopupWindow
             var bar = menu.WindowEle.Bounds;
             float width = WindowEle.Resolved.Width;
             float x = float.IsFinite(width) && width > 0 ? bar.X + bar.Width - width : bar.X;
+            WindowEle.PlaceAt(Vector2.Zero);
             VisualElementTranslate.SetTranslate(WindowEle, new(x, bar.Y + bar.Height + GapBelowBar));
+        }
+        else
+        {
+            // Without a menu bar to hang from, the popup opens in the middle.
+            VisualElementTranslate.SetTranslate(WindowEle, Vector2.Zero);
+            OnCenterScreen(Root);
         }
 
         base.ToggleHideWindow();

@@ -19,6 +19,7 @@ public sealed class SkillbarWindow : KvPopupWindow
     private Markup? _skillbarHorizontalTemplate;
     private Markup? _skillbarVerticalTemplate;
     private int _expandedSkillbarCount;
+    private bool _hiddenForMobile;
 
     public bool Locked { get; private set; }
 
@@ -34,8 +35,10 @@ public sealed class SkillbarWindow : KvPopupWindow
 
     internal IReadOnlyList<AbstractSkillbar> Bars => _skillbars;
 
+    /// <summary>Also before the window is built: the HUD may take over first, and the bars must then never show.</summary>
     public void SetHiddenForMobile(bool hidden)
     {
+        _hiddenForMobile = hidden;
         if (WindowEle.Parent is not null)
             WindowEle.Displayed = !hidden;
     }
@@ -163,6 +166,8 @@ public sealed class SkillbarWindow : KvPopupWindow
     protected override IEnumerator<Wait> BuildWindow(UiElement container)
     {
         InitWindow(container);
+        if (_hiddenForMobile)
+            WindowEle.Displayed = false;
         yield return Wait.EndOfFrame;
 
         WindowEle.Style.Left = 50.Percent;

@@ -125,7 +125,7 @@ public sealed partial class KvHtmlRenderer
             return named;
         if (trimmed.StartsWith('#'))
             return trimmed;
-        if (HexColor().IsMatch(trimmed))
+        if (HexColorRegex().IsMatch(trimmed))
             return "#" + trimmed;
         return Color.TryParse(trimmed, out var parsed)
             ? $"#{ToByte(parsed.R):X2}{ToByte(parsed.G):X2}{ToByte(parsed.B):X2}"
@@ -326,5 +326,5 @@ public sealed partial class KvHtmlRenderer
     }
 
     [GeneratedRegex("^[0-9a-fA-F]{6}$|^[0-9a-fA-F]{8}$")]
-    private static partial Regex HexColor();
+    private static partial Regex HexColorRegex();
 }

@@ -290,16 +290,16 @@ public sealed partial class KvHtmlRenderer
 
     internal string ReplaceVariables(string action)
     {
-        var first = Variable().Replace(action, Substitute);
-        return PercentVariable().Replace(first, Substitute);
+        var first = VariableRegex().Replace(action, Substitute);
+        return PercentVariableRegex().Replace(first, Substitute);
 
         string Substitute(Match match) =>
             _valueProviders.TryGetValue(match.Groups[1].Value, out var provider) ? provider() : match.Value;
     }
 
     [GeneratedRegex(@"\$(\w+)")]
-    private static partial Regex Variable();
+    private static partial Regex VariableRegex();
 
     [GeneratedRegex(@"%(\w+)%")]
-    private static partial Regex PercentVariable();
+    private static partial Regex PercentVariableRegex();
 }

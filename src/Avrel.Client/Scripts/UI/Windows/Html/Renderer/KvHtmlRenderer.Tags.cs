@@ -55,20 +55,20 @@ public sealed partial class KvHtmlRenderer
                 break;
             case "font":
                 if (_activeFontSize is not null)
-                    _textBuffer.Append("</size>");
+                    AppendMarker("</size>");
                 if (!string.IsNullOrEmpty(_activeColor))
-                    _textBuffer.Append("</color>");
+                    AppendMarker("</color>");
                 _activeColor = _colorStack.Count > 0 ? _colorStack.Pop() : null;
                 _activeFontSize = _fontSizeStack.Count > 0 ? _fontSizeStack.Pop() : null;
                 break;
             case "b":
-                _textBuffer.Append("</b>");
+                AppendMarker("</b>");
                 break;
             case "i":
-                _textBuffer.Append("</i>");
+                AppendMarker("</i>");
                 break;
             case "u":
-                _textBuffer.Append("</u>");
+                AppendMarker("</u>");
                 break;
             case "pre":
                 _preMode = _preStack.Count > 0 && _preStack.Pop();
@@ -146,13 +146,13 @@ public sealed partial class KvHtmlRenderer
                 OpenFont();
                 break;
             case "b":
-                _textBuffer.Append(BoldOpen);
+                AppendMarker(BoldOpen);
                 break;
             case "i":
-                _textBuffer.Append(ItalicOpen);
+                AppendMarker(ItalicOpen);
                 break;
             case "u":
-                _textBuffer.Append(UnderlineOpen);
+                AppendMarker(UnderlineOpen);
                 break;
             case "nobr":
                 _noWrapStack.Push(_noWrapMode);
@@ -197,11 +197,11 @@ public sealed partial class KvHtmlRenderer
         _colorStack.Push(_activeColor);
         _fontSizeStack.Push(_activeFontSize);
         _activeColor = NormalizeColor(GetAttr("color", GetAttr("value", _activeColor ?? DefaultColor)));
-        _textBuffer.Append("<color=").Append(_activeColor).Append('>');
+        AppendMarker("<color=" + _activeColor + ">");
         if (ReadFloat("size") is { } size)
         {
             _activeFontSize = ConvertFontSize(size);
-            _textBuffer.Append("<size=").Append(Math.Round(_activeFontSize.Value, MidpointRounding.ToEven)).Append('>');
+            AppendMarker($"<size={Math.Round(_activeFontSize.Value, MidpointRounding.ToEven)}>");
         }
     }
 
@@ -217,6 +217,13 @@ public sealed partial class KvHtmlRenderer
             6 => 19,
             _ => Math.Min(size, MaxFontSize),
         };
+
+    /// <summary>A marker goes in whole or not at all, within the length of a text run.</summary>
+    private void AppendMarker(string marker)
+    {
+        if (_textBuffer.Length + marker.Length <= MaxTextRun)
+            _textBuffer.Append(marker);
+    }
 
     private void PopParent()
     {

@@ -18,6 +18,7 @@ public sealed partial class KvHtmlRenderer
     // A hostile page can nest without end or spill elements: past these the page renders no further.
     internal const int MaxDepth = 48;
     internal const int MaxElements = 3000;
+    internal const int MaxTextRun = 8192;
 
     private const float LabelFontSize = 13;
 
@@ -115,7 +116,10 @@ public sealed partial class KvHtmlRenderer
             return;
 
         var text = Decode(raw.ToString());
-        _textBuffer.Append(_activeDropdown is null ? RichText.Escape(text) : text);
+        var append = _activeDropdown is null ? RichText.Escape(text) : text;
+        int room = MaxTextRun - _textBuffer.Length;
+        if (room > 0)
+            _textBuffer.Append(append, 0, Math.Min(room, append.Length));
     }
 
     private void ClearState()

@@ -1,0 +1,57 @@
+using System.Reflection;
+
+namespace Avrel.Client.Tests;
+
+public sealed class MessageBoxTests : FrameworkTest
+{
+    private readonly SystemMessageWindow _box = new SceneObject("Dialogs").Add<SystemMessageWindow>();
+    private readonly List<string> _heard = [];
+
+    /// <summary>The window is the one of its kind for the whole process, until it goes.</summary>
+    public override void Dispose()
+    {
+        _box.DestroyNow();
+        base.Dispose();
+    }
+
+    private void Press(string eventName) =>
+        (
+            typeof(SystemMessageWindow)
+                .GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(_box) as Action
+        )?.Invoke();
+
+    private void Ask(string who)
+    {
+        Action yes = () => _heard.Add($"{who} yes");
+        Action no = () => _heard.Add($"{who} no");
+        _box.OnButtonOk += yes;
+        _box.OnButtonClosed += no;
+        _box.ShowWindowDialogYesOrNot($"{who}?");
+    }
+
+    [Fact]
+    public void A_notice_in_place_of_a_question_cancels_it_and_confirms_nothing()
+    {
+        Ask("destroy the sword");
+        _box.ShowWindow("You do not have enough direv.");
+        Press(nameof(SystemMessageWindow.OnButtonOk));
+
+        Assert.Equal(["destroy the sword no"], _heard);
+    }
+
+    [Fact]
+    public void A_second_question_takes_over_and_an_answered_one_keeps_no_handlers()
+    {
+        Ask("leave the clan");
+        Ask("invite Toren");
+        Press(nameof(SystemMessageWindow.OnButtonOk));
+        Assert.Equal(["leave the clan no", "invite Toren yes"], _heard);
+
+        // Its handlers did not unsubscribe, but they belonged to the answered question.
+        _box.HideWindow();
+        _box.ShowWindow("The ferry leaves at dawn.");
+        Press(nameof(SystemMessageWindow.OnButtonOk));
+        Assert.Equal(2, _heard.Count);
+    }
+}

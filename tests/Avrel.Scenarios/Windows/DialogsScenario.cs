@@ -1,0 +1,133 @@
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Scenarios;
+
+/// <summary>The server's pages: an NPC's form, the community board and the tutorial; then learning a skill and quests.</summary>
+[Scenario("dialogs", "an NPC page with a form, the community board, the tutorial, learning a skill and quests")]
+public sealed partial class DialogsScenario : GameScenario
+{
+    private const string Hero = "Mira";
+
+    private static HtmlWindow Html => HtmlWindow.Instance!;
+
+    private int BoardRequests => Sandbox.Journal.Of(Req.RequestShowBoard).Count;
+
+    protected override async Task RunAsync()
+    {
+        await EnterWorldAs(Hero);
+        await Petition();
+        await Board();
+        await TutorialMark();
+        await LearnASkill();
+        await Quests();
+        Assert.Empty(Sandbox.Journal.Errors);
+    }
+
+    /// <summary>A label of the page shown, by a part of its text.</summary>
+    private static Label? PageText(string part) =>
+        Html
+            .WindowEle.FindAll<Label>()
+            .FirstOrDefault(label => label.IsShown && label.Text.Contains(part, StringComparison.Ordinal));
+
+    private static async Task<Label> Shows(string part)
+    {
+        Label? found = null;
+        await Until(() => (found = PageText(part)) is not null, what: $"the page's \"{part}\"");
+        return found!;
+    }
+
+    private async Task TalkTo(string key)
+    {
+        Sandbox.Stage(Hero, $"tp {key}");
+        int id = Sandbox.Read(realm => realm.Npcs.First(npc => npc.Source.Key == key).Id);
+        var npc = await Spawned<NpcEntity>(id);
+        await Until(() => Vector3.Distance(Me.Transform.Position, npc.Transform.Position) < 8);
+        var orbit = CameraController.Instance!;
+        // Looked at from a little aside, so that the own character does not stand in the way.
+        orbit.SetHeading(
+            Quaternion.LookRotation((npc.Transform.Position - Me.Transform.Position).Flat).EulerAngles.Y + 40
+        );
+        await Seconds(0.5f);
+        var at = Camera.Main!.WorldToScreen(npc.Transform.Position + Vector3.Up * 0.5f).AsVector2();
+        Assert.Null(UiPanel.PickOnScreen(at));
+        await ClickAt(at);
+        await Until(() => Me.TargetId == id);
+        await ClickAt(at);
+        await Until(() => !Html.IsWindowHidden && Html.WindowEle.IsShown, what: "the NPC's page");
+    }
+
+    private async Task Petition()
+    {
+        await TalkTo("elder");
+        await Shows("Osmund");
+        await Tap(await Shows("Write a petition"));
+        await Shows("petition box");
+        Assert.NotNull(Html.WindowEle.TryFind<Image>(className: "html_image"));
+        Assert.NotEmpty(Html.WindowEle.FindAll(className: "html_table"));
+        Assert.NotNull(PageText("<color=#00FF00>sensible"));
+        await Screenshot("petition");
+
+        // A "b" typed in the page's own field is a letter, not the board key.
+        int boards = BoardRequests;
+        await TypeInto(
+            Html.WindowEle.TryFind<TextField>(className: "html_input")!,
+            "Wolves ate both my hens, by the barn"
+        );
+        await Tap(Html.WindowEle.FindAll<Toggle>().First(toggle => toggle is not RadioButton));
+        await Tap(Html.WindowEle.FindAll<RadioButton>()[1]);
+        var subject = Html.WindowEle.TryFind<Dropdown>(className: "html_dropdown")!;
+        await Tap(subject);
+        await Tap(await Element("Taxes"));
+        Assert.Equal(boards, BoardRequests);
+        await Screenshot("petition-filled");
+
+        await Tap(Html.WindowEle.TryFind<Button>("Send the petition")!);
+        int elder = Sandbox.Read(realm => realm.Npcs.First(npc => npc.Source.Key == "elder").Id);
+        await Until(() =>
+            Sandbox.Journal.Bypasses.Contains($"petition {elder} taxes 1 crier Wolves ate both my hens, by the barn")
+        );
+        await Shows("Your petition is in the box.");
+        await Shows("Wolves ate both my hens, by the barn");
+        var sent = Sandbox.Read(Hero, player => Petitions.Sent(player).Single());
+        Assert.Equal(new("taxes", true, "crier", "Wolves ate both my hens, by the barn"), sent);
+        await Screenshot("petition-sent");
+    }
+
+    private async Task Board()
+    {
+        KvGameUI.Instance!.BlurFocus();
+        int before = BoardRequests;
+        await Press(Key.B);
+        await Press(Key.B);
+        await Until(() => Html.IsCommunityBoardOpen && Html.WindowEle.IsShown);
+        await Shows("The mill grinds again.");
+        Assert.Equal(before + 1, BoardRequests);
+        Assert.Equal(850, Html.WindowEle.Size.X, 1);
+        await Screenshot("board");
+
+        await Tap("CommunityBtnRegion");
+        await Shows("The boat on the shore leaks.");
+        Assert.Contains("_bbsregion", Sandbox.Journal.Bypasses);
+        await Tap(await Shows("Back to the first page"));
+        await Shows("Village news");
+        await Tap(Html.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
+        await Until(() => !Html.WindowEle.IsShown);
+    }
+
+    private async Task TutorialMark()
+    {
+        Sandbox.Stage(Hero, "tutorial 3");
+        await Until(() => TutorialQuestionMark.Current is { IsShown: true });
+        await Screenshot("tutorial-mark");
+        await Tap(TutorialQuestionMark.Current!);
+        await Until(() => Html.IsTutorial && Html.WindowEle.IsShown);
+        await Shows("Welcome to");
+        await Screenshot("tutorial");
+        await Tap(await Shows("Next: skills"));
+        await Shows("The round buttons on the right");
+        await Tap(await Shows("Got it"));
+        await Until(() => Html.IsWindowHidden);
+        Assert.Equal(["mark 3", "tutorial-2", "close"], Sandbox.Read(Hero, Tutorial.Followed));
+    }
+}
