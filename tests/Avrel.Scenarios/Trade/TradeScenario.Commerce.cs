@@ -40,6 +40,34 @@ public sealed partial class TradeScenario
         await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before + total);
         Assert.Equal(held - 2, Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items[Draught])));
 
+        // A trade with a simulated player: their pelts and coins for the rest of the draughts.
+        int pelt = Sandbox.Read(Hero, player => player.Realm.Tables.Items["soft_pelt"].Id);
+        (int money, int pelts, int draughts) Holdings() =>
+            Sandbox.Read(Hero, player =>
+                (
+                    player.Bag.Money,
+                    player.Bag.Count(player.Realm.Tables.Items["soft_pelt"]),
+                    player.Bag.Count(player.Realm.Tables.Items[Draught])
+                )
+            );
+        var had = Holdings();
+        Sandbox.Stage(Hero, "trade");
+        await Until(() => IsShown("TradeRequestWindow"));
+        await Tap("TradeRequestWindow/ConfirmButton");
+        var trade = TradeWindow.Instance!;
+        await Until(() =>
+            IsShown("TradeWindow")
+            && trade.OtherSlots.Count(slot => !slot.IsEmpty) == 2
+            && trade.InventorySlots.Any(slot => slot.Id == draught)
+        );
+        await Tap(trade.InventorySlots.First(slot => slot.Id == draught).SlotElement!);
+        await Until(() => trade.Slots[0] is { IsEmpty: false } offer && offer.Id == draught);
+        Assert.Contains(trade.OtherSlots, slot => slot.Id == pelt && slot.Count == 5);
+        await Screenshot("commerce-trade");
+        await Tap("TradeWindow/OKButton");
+        await Until(() => Holdings() == (had.money + 500, had.pelts + 5, 0));
+        await Until(() => !IsShown("TradeWindow"));
+
         Sandbox.Stage(Hero, "sample MultiSell");
         await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryId > 0);
         Assert.Equal(1, MultiSellWindow.Instance!.Choice()?.Amount);

@@ -23,6 +23,25 @@ public sealed partial class TemplateWindowsScenario
         await Shot("dealer-buy", "DealerWindow");
         await Tap("DealerWindow/CloseButton");
 
+        // Selling at the grocer's: five of the twenty potions, at the price the list gave.
+        Sandbox.Stage(Hero, "tp grocer");
+        int grocer = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == "grocer").Id);
+        int potion = Sandbox.Read(Hero, player => player.Realm.Tables.Items["healing_potion"].Id);
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"sell {grocer}"));
+        var dealer = DealerWindow.Instance!;
+        await Until(() => IsShown("DealerWindow") && dealer.ListBuy.Exists(ware => ware.ItemId == potion));
+        int cell = dealer.ListBuy.FindIndex(ware => ware.ItemId == potion);
+        int price = dealer.ListBuy[cell].Price;
+        await DoubleTap(dealer.InventorySlotsSell[cell]!.SlotElement!);
+        await Until(() => IsShown("QuantityInput"));
+        await Tap("QuantityInput/Button5");
+        await Shot("quantity", "QuantityInput");
+        await Tap("QuantityInput/SuccessButton");
+        await Until(() => dealer.ListSell is [{ Count: 5 }]);
+        Assert.Equal(ToolTipsUtils.ConvertToPrice(5L * price), dealer.PriceText);
+        await Shot("dealer-sell", "DealerWindow");
+        await Tap("DealerWindow/CloseButton");
+
         Sandbox.Stage(Hero, "sample MultiSell");
         await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryId > 0);
         await Shot("multisell", "MultiSellWindow");
@@ -65,5 +84,11 @@ public sealed partial class TemplateWindowsScenario
         await Until(() => IsShown(window));
         await Frames(2);
         await Screenshot("trade-" + name);
+    }
+
+    private async Task DoubleTap(UiElement element)
+    {
+        await Tap(element);
+        await Tap(element);
     }
 }
