@@ -80,13 +80,18 @@ public sealed partial class TradeScenario
         await Until(() => Sandbox.Journal.Bypasses.Contains(ManorBypass.FruitTab));
         await Tap("SeedInfoWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "invite party");
+        // Accepting the invitation forms a party with its leader, whose row follows the server's figures.
+        int leader = Sandbox.Stage(Hero, "invite party");
         await Until(() => IsShown("JoinPartyWindow") && ShowsText("FindersKeepers"));
         await Tap("JoinPartyWindow/YesButton");
-        await Until(() => Sandbox.Journal.Of(Req.RequestAnswerJoinParty).Count > 0);
-
-        Sandbox.Stage(Hero, "sample PartySmallWindowAll");
-        await Until(() => PartyWindow.Instance is { InParty: true } party && party.Order.Count == 1);
+        var rows = PartyWindow.Instance!;
+        await Until(() => rows is { InParty: true } && rows.Order.Count == 1 && rows.LeaderId == leader);
+        Assert.True(Sandbox.Read(Hero, player => player.Realm.Players.Any(other => other.Id == leader)));
+        Sandbox.Do(Hero, player => player.Realm.Players.First(other => other.Id == leader).Gain(hp: -40));
+        int hp = Sandbox.Read(Hero, player => (int)player.Realm.Players.First(other => other.Id == leader).Hp);
+        await Until(() => rows.Member(leader)?.Data.Hp == hp);
+        Assert.Equal($"{hp}/{rows.Member(leader)!.Data.MaxHp}", rows.Member(leader)!.HpText?.Text);
+        await Frames(2);
         await Screenshot("commerce-party");
     }
 

@@ -64,7 +64,7 @@ public sealed partial class TemplateWindowsScenario
         await Shot("party-invitation", "JoinPartyWindow");
         await Tap("JoinPartyWindow/NoButton");
 
-        Sandbox.Stage(Hero, "sample PartySmallWindowAll");
+        Sandbox.Stage(Hero, "party");
         await Until(() => PartyWindow.Instance is { InParty: true } && IsShown("MemberList"));
         await Shot("party", "PartyWindow");
 
