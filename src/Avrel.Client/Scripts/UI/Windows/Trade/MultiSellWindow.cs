@@ -24,6 +24,7 @@ public sealed class MultiSellWindow : KvPopupWindow
 
     public int EntryId => _entryId;
     public int ListId => _listId;
+    public int EntryCount => _listMultisell?.GetMultiSell().Count ?? 0;
     public string Amount => _userInput?.Value ?? "";
 
     public void AddData(List<ItemInstance> items, MultiSellListDto list)
