@@ -18,18 +18,22 @@ public sealed partial class TemplateWindowsScenario
         await Shot("inventory", "InventoryWindow");
         bag.WindowEle.Displayed = false;
 
-        Sandbox.Stage(Hero, "sample BuyList");
-        await Until(() => IsShown("DealerWindow"));
-        await Shot("dealer-buy", "DealerWindow");
-        await Tap("DealerWindow/CloseButton");
-
-        // Selling at the grocer's: five of the twenty potions, at the price the list gave.
+        // The grocer's wares, then selling her five of the twenty potions, at the price the list gave.
         Sandbox.Stage(Hero, "tp grocer");
         int grocer = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == "grocer").Id);
         int potion = Sandbox.Read(Hero, player => player.Realm.Tables.Items["healing_potion"].Id);
-        GameClient.Instance!.Send(new RequestBypassToServerCommand($"sell {grocer}"));
         var dealer = DealerWindow.Instance!;
-        await Until(() => IsShown("DealerWindow") && dealer.ListBuy.Exists(ware => ware.ItemId == potion));
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"buy {grocer}"));
+        await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.BUY);
+        await Shot("dealer-buy", "DealerWindow");
+        await Tap("DealerWindow/CloseButton");
+
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"sell {grocer}"));
+        await Until(() =>
+            IsShown("DealerWindow")
+            && dealer.ProductType == ProductType.SELL
+            && dealer.ListBuy.Exists(ware => ware.ItemId == potion)
+        );
         int cell = dealer.ListBuy.FindIndex(ware => ware.ItemId == potion);
         int price = dealer.ListBuy[cell].Price;
         await DoubleTap(dealer.InventorySlotsSell[cell]!.SlotElement!);
