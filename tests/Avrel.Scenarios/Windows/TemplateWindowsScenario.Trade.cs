@@ -1,3 +1,5 @@
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 public sealed partial class TemplateWindowsScenario
@@ -72,15 +74,27 @@ public sealed partial class TemplateWindowsScenario
         await Until(() => PartyWindow.Instance is { InParty: true } && IsShown("MemberList"));
         await Shot("party", "PartyWindow");
 
-        // The script trade window serves trade in the world, so its fallbacks are opened directly.
-        var request = TradeRequestWindow.Instance!;
-        request.ShowWindow(20);
-        await Shot("trade-request", "TradeRequestWindow");
-        await Tap("TradeRequestWindow/CancelButton");
+        // No script trade window is in the content, so the template ones serve a real trade. Cancel and the close
+        // button each call the trade off on the server, and nothing changes hands.
         var trade = TradeWindow.Instance!;
-        trade.ShowWindow("Toren");
-        await Shot("trade", "TradeWindow");
-        await Tap("TradeWindow/CancelButton");
+        int money = Sandbox.Read(Hero, player => player.Bag.Money);
+        foreach (var (shot, button) in new[] { ("trade", "TradeWindow/CancelButton"), ("", "TradeWindow/CloseFrame") })
+        {
+            int sent = Sandbox.Journal.Of(Req.TradeDone).Count;
+            Sandbox.Stage(Hero, "trade");
+            await Until(() => IsShown("TradeRequestWindow"));
+            if (shot != "")
+                await Shot("trade-request", "TradeRequestWindow");
+            await Tap("TradeRequestWindow/ConfirmButton");
+            await Until(() => IsShown("TradeWindow") && trade.OtherSlots.Count(slot => !slot.IsEmpty) == 2);
+            if (shot != "")
+                await Shot(shot, "TradeWindow");
+            await Tap(button);
+            await Until(() => !IsShown("TradeWindow") && Sandbox.Journal.Of(Req.TradeDone).Count == sent + 1);
+            Assert.Equal(0, Sandbox.Journal.Of(Req.TradeDone)[^1].Read().Int());
+        }
+
+        Assert.Equal(money, Sandbox.Read(Hero, player => player.Bag.Money));
     }
 
     private async Task Shot(string name, string window)
