@@ -95,6 +95,89 @@ public sealed partial class TemplateWindowsScenario
         }
 
         Assert.Equal(money, Sandbox.Read(Hero, player => player.Bag.Money));
+        await Enchanting();
+    }
+
+    /// <summary>
+    /// A rune sword enchanted once, then broken: the words under the cells give the level and the crystals that the
+    /// bag holds afterwards. On the phone the mobile page takes the server's question and answer, so the template
+    /// window is shown and told the result by hand, while the server does the enchanting itself.
+    /// </summary>
+    private async Task Enchanting()
+    {
+        int rune = Sandbox.Read(Hero, player => player.Realm.Tables.Items["rune_sword"].Id);
+        int scroll = Sandbox.Read(Hero, player => player.Realm.Tables.Items["weapon_scroll_d"].Id);
+        Sandbox.Stage(Hero, "item rune_sword 1");
+        Sandbox.Stage(Hero, "item weapon_scroll_d 2");
+        var bag = PlayerInventory.Instance!;
+        await Until(() => bag.GetItemByItemId(rune) is not null && bag.CountOf(scroll) == 2);
+        var sword = bag.GetItemByItemId(rune)!;
+        var enchant = EnchantWindow.Instance!;
+
+        foreach (
+            var (luck, result) in new[]
+            {
+                (1, EnchantResultDto.EnumResult.Success),
+                (0, EnchantResultDto.EnumResult.UnSuccess),
+            }
+        )
+        {
+            Sandbox.Stage(Hero, $"luck {luck}");
+            if (luck == 0)
+            {
+                // Past the safe levels a plain scroll may break the sword.
+                Sandbox.Do(Hero, player =>
+                {
+                    player.Bag[sword.ObjectId].Enchant = 5;
+                    player.Bag.Touch(player.Bag[sword.ObjectId]);
+                });
+                await Until(() => bag.GetItem(sword.ObjectId)?.EnchantLevel == 5);
+            }
+
+            enchant.ShowWindow(
+                new ItemInstance(
+                    -1,
+                    scroll,
+                    ItemLocation.Inventory,
+                    -1,
+                    1,
+                    ItemCategory.Item,
+                    false,
+                    ItemSlot.none,
+                    0,
+                    9999
+                )
+            );
+            await Until(() => enchant.Text == EnchantWindow.DefaultText);
+            enchant.AddEnchantItem(sword.ObjectId);
+            if (luck == 1)
+                await Shot("enchant", "EnchantWindow");
+
+            // The scroll is used for real; the page that opens over everything is closed once the server has answered.
+            int used = Sandbox.Journal.Of(Req.UseItem).Count;
+            GameClient.Instance!.Send(new UseItemCommand(bag.GetItemByItemId(scroll)!.ObjectId, CtrlPressed: 0));
+            await Until(() => Sandbox.Journal.Of(Req.UseItem).Count > used && MobileMenu.IsOpen);
+            enchant.Start();
+            await Until(() =>
+                luck == 1 ? bag.GetItem(sword.ObjectId)?.EnchantLevel == 1 : bag.GetItem(sword.ObjectId) is null
+            );
+            MobileMenu.Close();
+            await Until(() => !MobileMenu.IsOpen);
+            enchant.ShowWindow();
+            enchant.EnchantResult(result);
+            await Frames(20);
+            await Screenshot(luck == 1 ? "trade-enchant-glow" : "trade-enchant-break-glow");
+            int crystals = Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items["crystal_d"]));
+            string said =
+                luck == 1
+                    ? EnchantWindow.SuccessText + "+1"
+                    : $"{EnchantWindow.FailedText}{crystals} of Crystal (D-Grade)";
+            await Until(() => enchant.Text == said && !enchant.IsAnimating);
+            await Frames(30);
+            await Screenshot(luck == 1 ? "trade-enchant-success" : "trade-enchant-broken");
+        }
+
+        enchant.HideWindow();
     }
 
     private async Task Shot(string name, string window)
