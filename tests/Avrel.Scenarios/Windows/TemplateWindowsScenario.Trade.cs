@@ -48,20 +48,25 @@ public sealed partial class TemplateWindowsScenario
         await Shot("dealer-sell", "DealerWindow");
         await Tap("DealerWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "sample MultiSell");
-        await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryId > 0);
+        // The armourer's exchange, in two pages, and the miller's manor with the crops in the bag.
+        Sandbox.Stage(Hero, "tp armourer");
+        int armourer = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == "armourer").Id);
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"multisell {armourer}"));
+        await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryCount == 3);
         await Shot("multisell", "MultiSellWindow");
         await Tap("MultiSellWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "sample ExShowSeedInfo");
-        await Until(() => IsShown("SeedInfoWindow"));
+        Sandbox.Stage(Hero, "tp miller");
+        Sandbox.Stage(Hero, "item spider_silk 12");
+        ManorBypass.Send(ManorBypass.SeedsTab);
+        await Until(() => IsShown("SeedInfoWindow") && ShowsText("Red Cap"));
         await Shot("manor-seeds", "SeedInfoWindow");
         await Tap("Bas.Info");
-        await Until(() => Sandbox.Journal.Bypasses.Any(line => line.Contains("ask=5", StringComparison.Ordinal)));
+        await Until(() => Sandbox.Journal.Bypasses.Contains(ManorBypass.BasicTab) && ShowsText("Iron Ore"));
         await Tap("SeedInfoWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "sample ExShowSellCropList");
-        await Until(() => IsShown("SellCropListWindow"));
+        ManorBypass.Send(ManorBypass.SellCrops);
+        await Until(() => IsShown("SellCropListWindow") && ShowsText("Spider Silk"));
         await Shot("manor-crops", "SellCropListWindow");
         await Tap("SellCropListWindow/CloseButton");
 
