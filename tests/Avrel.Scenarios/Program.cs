@@ -1,5 +1,8 @@
 using Avrel.Scenarios;
 
-return args is [WindowScenario.ProbeArgument, var dataFolder]
-    ? WindowScenario.RunProbe(dataFolder)
-    : await ScenarioCatalog.MainAsync(typeof(Scenario).Assembly, "scenarios", args);
+return args switch
+{
+    [WindowScenario.ProbeArgument, var dataFolder] => WindowScenario.RunProbe(dataFolder),
+    [DeviceScenario.RestartArgument, var dataFolder] => DeviceScenario.RunRestart(dataFolder),
+    _ => await ScenarioCatalog.MainAsync(typeof(Scenario).Assembly, "scenarios", args),
+};

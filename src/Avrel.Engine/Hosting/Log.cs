@@ -3,17 +3,31 @@ namespace Avrel.Engine.Hosting;
 /// <summary>The engine log. Safe on any thread; listeners are called on the thread that wrote.</summary>
 public static class Log
 {
+    /// <summary>Entries at or above <see cref="Least"/>.</summary>
     public static event Action<LogEntry>? Written;
 
-    public static void Info(string message) => Written?.Invoke(new(LogLevel.Info, message));
+    /// <summary>Every entry, below <see cref="Least"/> too: for test harnesses, which must see all.</summary>
+    public static event Action<LogEntry>? Observed;
 
-    public static void Warning(string message) => Written?.Invoke(new(LogLevel.Warning, message));
+    /// <summary>The lowest level that reaches <see cref="Written"/>; a device keeps only its problems.</summary>
+    public static LogLevel Least { get; set; }
 
-    public static void Error(string message) => Written?.Invoke(new(LogLevel.Error, message));
+    public static void Info(string message) => Write(new(LogLevel.Info, message));
+
+    public static void Warning(string message) => Write(new(LogLevel.Warning, message));
+
+    public static void Error(string message) => Write(new(LogLevel.Error, message));
 
     public static void Exception(Exception exception)
     {
         var trace = exception.InnerException is null ? exception.StackTrace : exception.ToString();
-        Written?.Invoke(new(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", trace ?? ""));
+        Write(new(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", trace ?? ""));
+    }
+
+    private static void Write(LogEntry entry)
+    {
+        Observed?.Invoke(entry);
+        if (entry.Level >= Least)
+            Written?.Invoke(entry);
     }
 }

@@ -32,6 +32,7 @@ public static class Runtime
         MissLog.Clear();
         Time.Reset(host.Clock);
         Screen.Reset(host);
+        Log.Least = LogLevel.Info;
         Preferences.Open(host.DataFolder);
         foreach (var (key, value) in options.Preferences)
             Preferences.SetString(key, value);

@@ -18,7 +18,7 @@ public sealed class FileLogTests : ClientTest
             FileLog.Close();
         }
 
-        Assert.Equal(4, Directory.GetFiles(FileLog.Folder).Length);
+        Assert.Equal(4, Directory.GetFiles(FileLog.Folder, "game*.log").Length);
         Assert.Contains("run 2", Read("game_prev3.log"));
         Assert.Contains("run 5", Read("game.log"));
         Assert.Equal(16, Directory.GetFiles(FileLog.TraceFolder).Length);

@@ -13,6 +13,8 @@ public sealed class InventoryTests : ClientTest
     public InventoryTests()
     {
         _inventory = new SceneObject("Items").Add<PlayerInventory>();
+        // The name table is shared by every test; this one wants the fallback names of a fresh install.
+        ItemNameTable.Instance.Initialize();
         PlayReport.Reset();
         List(
             Gear(Sword, worn: true),

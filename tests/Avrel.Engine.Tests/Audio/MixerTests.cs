@@ -113,6 +113,32 @@ public sealed class MixerTests : EngineTest
         Assert.Equal(Level * 0.5f * 0.75f * 0.5f, Mix(0.01f)[0].X);
         Assert.Null(SoundEvents.Find("event:/Ui/clack"));
         Assert.Single(Misses);
+
+        // A caller with something else to play expects the miss.
+        Assert.False(SoundEvents.TryFind("event:/Ui/clank", out _));
+        Assert.True(SoundEvents.TryFind("event:/Ui/click", out var found) && found.Bus == "bus:/UI");
+        Assert.Single(Misses);
+    }
+
+    private sealed class Heard : SoundEventHandler
+    {
+        public List<SceneEvent> Events { get; } = [];
+
+        protected override void HandleGameEvent(SceneEvent gameEvent) => Events.Add(gameEvent);
+    }
+
+    [Fact]
+    public void A_sound_handler_hears_what_befalls_its_object()
+    {
+        var heard = new SceneObject("Bells").Add<Heard>();
+        Step();
+        heard.Enabled = false;
+        heard.Object.DestroyNow();
+
+        Assert.Equal(
+            [SceneEvent.ObjectEnable, SceneEvent.ObjectStart, SceneEvent.ObjectDisable, SceneEvent.ObjectDestroy],
+            heard.Events
+        );
     }
 
     [Fact]

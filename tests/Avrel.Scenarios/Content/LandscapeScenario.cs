@@ -26,7 +26,7 @@ public abstract class LandscapeScenario : Scenario
         KvFxCompositorRendererFeature.Install();
         KvTerrainLayerStack.AttachLoaded();
         InstallSampleContent();
-        Faults.Declare("placeholder: (KvActorPointLights|GlesFxCompat)");
+        Faults.Declare("placeholder: GlesFxCompat");
     }
 
     protected async Task EnterWorld()

@@ -1,17 +1,32 @@
 namespace Avrel.Scenarios;
 
-[Scenario("sky", "The village round the clock, both terrain paths, moving props, and the day without its tables")]
-public sealed class SkyScenario : LandscapeScenario
+[Scenario(
+    "sky",
+    "The village round the clock, both terrain paths, moving props, and the day without its tables, on both devices"
+)]
+public class SkyScenario : LandscapeScenario
 {
+    private static readonly TimeSpan PhonePatience = TimeSpan.FromMinutes(6);
+
     protected override async Task RunAsync()
     {
+        // The device is fixed for a run, so the phone has a run of its own beside this one.
+        using var phone = IsPhone
+            ? null
+            : new ChildProcess("dotnet", [typeof(Scenario).Assembly.Location, SkyPhoneScenario.Name]);
         InstallContent();
+        if (IsPhone)
+            Faults.Declare("placeholder: MobileSettings.GrassEnabled");
         await EnterWorld();
         await RoundTheClock();
         await CompareTerrainPaths();
         await WatchProps();
         await DoWithoutTables();
+        if (phone is not null)
+            Assert.True(await phone.ExitCodeAsync(PhonePatience) == 0, string.Join('\n', phone.Output));
     }
+
+    private bool IsPhone => HostOptions.IsMobile;
 
     /// <summary>The mean colour of a band of rows, given as shares of the height from the bottom.</summary>
     private static Color Band(Texture2D picture, float from, float to)
@@ -102,4 +117,12 @@ public sealed class SkyScenario : LandscapeScenario
         Assert.InRange(Band(noon, 0, 0.3f).Luminance, 0.4f, 0.85f);
         Assert.False(IsSeen("KvStarDomeMesh"));
     }
+}
+
+[Scenario(Name, "The sky scenario on a phone", RunByAnother = true)]
+public sealed class SkyPhoneScenario : SkyScenario
+{
+    public const string Name = "sky-phone";
+
+    protected override HostOptions HostOptions => base.HostOptions with { IsMobile = true };
 }

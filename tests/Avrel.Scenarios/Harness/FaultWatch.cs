@@ -13,7 +13,7 @@ public sealed class FaultWatch : IDisposable
     public FaultWatch(string logPath)
     {
         _file = new(logPath) { AutoFlush = true };
-        Log.Written += OnLog;
+        Log.Observed += OnLog;
         MissLog.Recorded += OnMiss;
         NotYetBuilt.FirstReached += OnPlaceholder;
     }
@@ -44,7 +44,7 @@ public sealed class FaultWatch : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        Log.Observed -= OnLog;
         MissLog.Recorded -= OnMiss;
         NotYetBuilt.FirstReached -= OnPlaceholder;
     }

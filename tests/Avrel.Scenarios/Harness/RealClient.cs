@@ -10,19 +10,22 @@ public sealed class RealClient : IDisposable
     private readonly string _dataFolder;
     private readonly string _earlierLog;
 
-    private RealClient(VirtualDisplay display, string folder, string settings)
+    private RealClient(VirtualDisplay display, string folder, string settings, string[] options)
     {
         (_display, _dataFolder) = (display, Path.Combine(folder, "data"));
         _earlierLog = ReadLog();
         Process = display.Launch(
             "dotnet",
-            Workspace.ClientProgram,
-            "--settings",
-            settings,
-            "--data-dir",
-            _dataFolder,
-            "--pref",
-            $"{KvLang.Key}=en"
+            [
+                Workspace.ClientProgram,
+                "--settings",
+                settings,
+                "--data-dir",
+                _dataFolder,
+                "--pref",
+                $"{KvLang.Key}=en",
+                .. options,
+            ]
         );
     }
 
@@ -33,11 +36,17 @@ public sealed class RealClient : IDisposable
         Process.Output.Where(line => line.Split(':')[0] is "error" or "miss" or "placeholder");
 
     /// <summary>Its data lie in the folder's "data", so a second start there finds what the first one left.</summary>
-    public static async Task<RealClient> StartAsync(VirtualDisplay display, SandboxServer sandbox, string folder)
+    /// <param name="options">More of the command line, such as the window's size.</param>
+    public static async Task<RealClient> StartAsync(
+        VirtualDisplay display,
+        SandboxServer sandbox,
+        string folder,
+        params string[] options
+    )
     {
         var settings = Path.Combine(folder, "settings.json");
         File.WriteAllText(settings, JsonSerializer.Serialize(sandbox.ClientSettings));
-        var client = new RealClient(display, folder, settings);
+        var client = new RealClient(display, folder, settings, options);
         await display.FocusWindowAsync("Avrel");
         return client;
     }

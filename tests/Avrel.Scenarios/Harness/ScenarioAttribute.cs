@@ -6,4 +6,7 @@ public sealed class ScenarioAttribute(string name, string summary) : Attribute
 {
     public string Name => name;
     public string Summary => summary;
+
+    /// <summary>Run by another scenario as a part of its own, so that a run of them all leaves it to that one.</summary>
+    public bool RunByAnother { get; init; }
 }

@@ -20,7 +20,10 @@ public static class ScenarioCatalog
             .ToList();
 
         if (arguments is ["--all"])
-            return RunAllAsync(assembly, [.. known.Select(entry => entry.About.Name)]);
+            return RunAllAsync(
+                assembly,
+                [.. known.Where(entry => !entry.About.RunByAnother).Select(entry => entry.About.Name)]
+            );
         if (arguments is [var name] && known.Find(entry => entry.About.Name == name).Type is { } type)
             return Task.FromResult(RunOne(type, Path.Combine(Workspace.Artifacts, outputFolder, name)));
 

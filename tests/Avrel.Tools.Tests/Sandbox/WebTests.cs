@@ -78,23 +78,25 @@ public sealed class WebTests : SandboxTest, IDisposable
     }
 
     [Fact]
-    public async Task ABugReportIsKeptOnlyWithTheRightToken()
+    public async Task ABugReportIsKeptOnlyWithTheRightTokenAndAPhoto()
     {
         var settings = Server.ClientSettings;
-        Assert.Equal(HttpStatusCode.Unauthorized, await Post("wrong"));
-        Assert.Equal(HttpStatusCode.OK, await Post(settings["telegramBotToken"]));
+        byte[] photo = [0xFF, 0xD8, 0xFF, .. Bundle, 0xFF, 0xD9];
+        Assert.Equal(HttpStatusCode.Unauthorized, await Post("wrong", photo));
+        Assert.Equal(HttpStatusCode.BadRequest, await Post(settings["telegramBotToken"], Bundle));
+        Assert.Equal(HttpStatusCode.OK, await Post(settings["telegramBotToken"], photo));
 
         var report = Assert.Single(Server.Journal.BugReports);
         Assert.Equal("<b>Квест</b>", report.Text);
-        Assert.Equal(Bundle, report.Photo);
+        Assert.Equal(photo, report.Photo);
 
-        async Task<HttpStatusCode> Post(object token)
+        async Task<HttpStatusCode> Post(object token, byte[] picture)
         {
             var form = new MultipartFormDataContent
             {
                 { new StringContent($"{settings["telegramChatId"]}"), "chat_id" },
                 { new StringContent("<b>Квест</b>", Encoding.UTF8), "caption" },
-                { new ByteArrayContent(Bundle), "photo", "bug.jpg" },
+                { new ByteArrayContent(picture), "photo", "bug.jpg" },
             };
             return (await _http.PostAsync($"{settings["bugReportUrl"]}/bot{token}/sendPhoto", form)).StatusCode;
         }

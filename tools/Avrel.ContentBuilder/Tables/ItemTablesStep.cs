@@ -1,3 +1,4 @@
+using Avrel.ContentBuilder.Audio;
 using static Avrel.ContentBuilder.Tables.TableFormat;
 
 namespace Avrel.ContentBuilder.Tables;
@@ -130,7 +131,9 @@ public sealed class ItemTablesStep : BuildStep
                 (1, "id", item => item.Id),
                 (329, "pdef", item => item.PDef),
                 (330, "mdef", item => item.MDef),
-                (331, "mp_bonus", item => item.MpBonus)
+                (331, "mp_bonus", item => item.MpBonus),
+                (332, "item_sound[0]", item => SoundNames.ArmourHit(item, 1)),
+                (333, "item_sound[1]", item => SoundNames.ArmourHit(item, 2))
             )
         );
     }

@@ -1,3 +1,4 @@
+using Avrel.ContentBuilder.Audio;
 using static Avrel.ContentBuilder.Tables.TableFormat;
 
 namespace Avrel.ContentBuilder.Tables;
@@ -53,21 +54,39 @@ public sealed class NpcTablesStep : BuildStep
     private static string ClassName(NpcSource npc) =>
         $"{(npc.Kind == NpcKind.Folk ? "VarnothNPC" : "VarnothMonsters")}.{npc.Model}";
 
+    /// <summary>A monster's cries are the files that the sound step makes for its model.</summary>
+    private static (string Key, object? Value)[] MonsterSounds(NpcSource npc)
+    {
+        if (npc.Kind == NpcKind.Folk)
+            return [];
+
+        var (attack, defense, damage) = SoundNames.Monster(npc.Model);
+        return
+        [
+            ("attack_sound1", ArrayOf(attack)),
+            ("defense_sound1", ArrayOf(defense)),
+            ("damage_sound", ArrayOf(damage)),
+        ];
+    }
+
     private static string Body(NpcSource npc) =>
         Pairs(
             "npc",
-            ("npc_id", npc.Id),
-            ("class_name", Bracketed(npc, ClassName(npc))),
-            ("mesh_name", Bracketed(npc, ClassName(npc) + "_m00")),
-            ("npc_type", ItemWords.Lower(npc.Kind)),
-            ("npc_speed", npc.RunSpeed),
-            ("collision_radius", npc.Radius),
-            ("collision_height", npc.Height),
-            ("org_hp", npc.Hp),
-            ("org_mp", npc.Mp),
-            ("social", npc.Kind == NpcKind.Folk),
-            ("hpshowable", npc.Kind != NpcKind.Folk),
-            ("sound_vol", SoundVolume),
-            ("sound_radius", SoundRadius)
+            [
+                ("npc_id", npc.Id),
+                ("class_name", Bracketed(npc, ClassName(npc))),
+                ("mesh_name", Bracketed(npc, ClassName(npc) + "_m00")),
+                ("npc_type", ItemWords.Lower(npc.Kind)),
+                ("npc_speed", npc.RunSpeed),
+                ("collision_radius", npc.Radius),
+                ("collision_height", npc.Height),
+                ("org_hp", npc.Hp),
+                ("org_mp", npc.Mp),
+                ("social", npc.Kind == NpcKind.Folk),
+                ("hpshowable", npc.Kind != NpcKind.Folk),
+                .. MonsterSounds(npc),
+                ("sound_vol", SoundVolume),
+                ("sound_radius", SoundRadius),
+            ]
         );
 }

@@ -1,4 +1,4 @@
-using OggVorbisEncoder;
+using Avrel.ContentBuilder.Audio;
 
 namespace Avrel.ContentBuilder.Title;
 
@@ -60,7 +60,10 @@ public sealed class TitleMusicStep : BuildStep
 
         mix = [.. mix.Select(Reverberate)];
         var gain = Peak / mix.Max(channel => channel.Max(MathF.Abs));
-        var file = Encode([.. mix.Select(channel => Array.ConvertAll(channel, sample => sample * gain))]);
+        var file = OggWriter.Encode(
+            Rate,
+            [.. mix.Select(channel => Array.ConvertAll(channel, sample => sample * gain))]
+        );
         context.Data.Add("Music/INTRO.ogg", file);
         context.App.Add("Patcher/INTRO.ogg", file);
     }
@@ -136,33 +139,5 @@ public sealed class TitleMusicStep : BuildStep
         }
 
         return wet;
-    }
-
-    private static byte[] Encode(float[][] channels)
-    {
-        const int Block = 1024;
-        var info = VorbisInfo.InitVariableBitRate(channels.Length, Rate, 0.4f);
-        var (ogg, file, encoder) = (new OggStream(1), new MemoryStream(), ProcessingState.Create(info));
-        ogg.PacketIn(HeaderPacketBuilder.BuildInfoPacket(info));
-        ogg.PacketIn(HeaderPacketBuilder.BuildCommentsPacket(new Comments()));
-        ogg.PacketIn(HeaderPacketBuilder.BuildBooksPacket(info));
-        Drain(flush: true);
-        for (var at = 0; at < Length; at += Block)
-        {
-            encoder.WriteData(channels, Math.Min(Block, Length - at), at);
-            Drain(flush: false);
-        }
-
-        encoder.WriteEndOfStream();
-        Drain(flush: true);
-        return file.ToArray();
-
-        void Drain(bool flush)
-        {
-            while (!ogg.Finished && encoder.PacketOut(out var packet))
-                ogg.PacketIn(packet);
-            while (ogg.PageOut(out var page, flush))
-                file.Write([.. page.Header, .. page.Body]);
-        }
     }
 }

@@ -31,7 +31,7 @@ internal sealed class BugReportInbox(Realm realm)
         var form = await request.ReadFormAsync();
         var fields = form.ToDictionary(field => field.Key, field => field.Value.ToString());
         var report = new ReceivedReport(method, fields, await Read(form.Files["photo"]));
-        var isComplete = method == "sendPhoto" ? report.Photo is not null : report.Text != "";
+        var isComplete = method == "sendPhoto" ? IsJpeg(report.Photo) : report.Text != "";
         if (!isComplete || form["chat_id"] != ChatId || report.Text.Length > MaxCaption)
             return StatusCodes.Status400BadRequest;
 
@@ -51,6 +51,9 @@ internal sealed class BugReportInbox(Realm realm)
             await File.WriteAllBytesAsync(stem + ".jpg", photo);
         realm.Journal.Note($"A bug report arrived: {stem}.txt");
     }
+
+    /// <summary>The bot takes photos as JPEG only: a start-of-image mark first and an end-of-image mark last.</summary>
+    private static bool IsJpeg(byte[]? photo) => photo is [0xFF, 0xD8, 0xFF, .., 0xFF, 0xD9];
 
     private static async Task<byte[]?> Read(IFormFile? file)
     {

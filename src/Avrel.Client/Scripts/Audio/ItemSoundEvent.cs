@@ -1,7 +1,8 @@
 namespace Avrel.Client.Audio;
 
-/// <summary>The sounds of held things.</summary>
+/// <summary>The sounds of held and worn things. The names are parts of event paths.</summary>
 public enum ItemSoundEvent
 {
-    sword_small,
+    armor_hit_underwear = 0,
+    sword_small = 1,
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Engine.Audio;
 
 /// <summary>The events of every mounted bank, by path. Main thread only.</summary>
@@ -19,6 +21,10 @@ public static class SoundEvents
             MissLog.Record("sound event", path);
         return found;
     }
+
+    /// <summary>For a caller that has somewhere else to turn: a path that no bank has is not a miss.</summary>
+    public static bool TryFind(string path, [NotNullWhen(true)] out SoundEvent? found) =>
+        ByPath.TryGetValue(path, out found);
 
     internal static void Reset() => ByPath.Clear();
 }

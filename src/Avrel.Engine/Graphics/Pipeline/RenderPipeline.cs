@@ -78,6 +78,7 @@ public static class RenderPipeline
         FrameDraws.Clear();
         (FrameStarting, CameraStarting, CameraFinished, FrameFinished) = (null, null, null, null);
         (_frame, _screenPicture, DrawsOnDemand) = (new(), null, false);
+        RenderStats.Reset();
     }
 
     private static void Render(Camera camera, RenderTexture target)

@@ -32,6 +32,9 @@ public static class RenderStats
 
     internal static DriverTimer TimeDriver() => new(Stopwatch.GetTimestamp());
 
+    /// <summary>Forgets the draws of a runtime that has stopped, so that the next one starts its count afresh.</summary>
+    internal static void Reset() => (_running, DrawCalls, Instances, Triangles) = (default, 0, 0, 0);
+
     /// <param name="waitForGpu">Waiting is free where showing the frame would wait anyway.</param>
     internal static void FinishFrame(bool waitForGpu)
     {

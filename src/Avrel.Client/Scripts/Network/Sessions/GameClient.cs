@@ -95,7 +95,9 @@ public sealed class GameClient : DefaultClient<GameClient>
 
     protected override AsynchronousClient CreateAsyncClient(NetworkRuntime network)
     {
+        // A new connection begins with its own greeting: nothing meant for the last one may go out ahead of it.
         ResetGate(ServerStage.Connected);
+        network.SendGame.Stop();
         KeyAuthCompleted = false;
         return new(
             ServerIp,
@@ -105,6 +107,13 @@ public sealed class GameClient : DefaultClient<GameClient>
             new GameServerPacketHandler(network.Protocol, network.Dispatcher),
             network
         );
+    }
+
+    protected override void OnDisconnect()
+    {
+        // Without a connection nothing is admitted, so nothing waits in the queue for the next one.
+        ResetGate(ServerStage.Connected);
+        base.OnDisconnect();
     }
 
     protected override void WhileConnecting(AsynchronousClient connection) =>

@@ -1,20 +1,116 @@
 namespace Avrel.Client.Rendering;
 
-/// <summary>Adds the client's own passes to the frame of each camera.</summary>
+/// <summary>
+/// Adds the client's own passes to the frame of each camera: the terrain overlays always; the sky and the effect
+/// compositor while the compositor is on; and a last pass that draws what was queued and not yet drawn.
+/// </summary>
 public sealed class KvFxCompositorRendererFeature : IRenderFeature
 {
+    public const string TransferShader = "Hidden/Kv/FxColorTransfer";
+
     private const string PortraitCameraName = "HudPortraitCam";
 
-    private readonly KvTerrainOverlayRenderPass _terrainPass = new();
+    private readonly KvFxFallbackPass _fallbackPass = new();
+    private Material? _transferMaterial;
+    private KvSkyRenderPass? _skyPass;
+    private KvFxCompositorRenderPass? _pass;
+    private KvTerrainOverlayRenderPass? _terrainOverlayPass;
+
+    public KvFxCompositorRendererFeature() => Create();
+
+    public KvFxCompositorSettings Settings { get; } = new();
+
+    /// <summary>The feature's own switch.</summary>
+    public bool Active { get; set; } = true;
+
+    public KvSkyRenderPass? SkyPass => _skyPass;
+
+    public KvFxCompositorRenderPass? Pass => _pass;
 
     [LoadHook(LoadStage.BeforeFirstScene)]
     public static void Install() => RenderPipeline.Features.Add(new KvFxCompositorRendererFeature());
 
-    public void AddPasses(CameraFrame frame)
+    public static bool IsGameOrReflection(Camera camera) => camera.Kind is CameraKind.Game or CameraKind.Reflection;
+
+    /// <summary>
+    /// The camera of the third-person controller, while both are running. A world shown without the controller, as by
+    /// a flying view, has the main camera as its game camera.
+    /// </summary>
+    public static Camera? MainGameCamera() =>
+        CameraController.Instance is not { } controller
+            ? Camera.Main.IfAlive() is { IsRunning: true } main
+                ? main
+                : null
+            : controller.IsRunning
+            && (controller.Get<Camera>() ?? controller.GetInChildren<Camera>()) is { IsRunning: true } camera
+                ? camera
+                : null;
+
+    /// <summary>Makes the materials and the passes again, as when the configuration changes.</summary>
+    public void Create()
     {
-        if (frame.Camera.Name != PortraitCameraName)
-            frame.Enqueue(_terrainPass);
+        if (_transferMaterial?.Shader.Name != TransferShader)
+            _transferMaterial = KvContent.FindShader(TransferShader) is { } shader
+                ? new Material(shader) { Name = TransferShader }
+                : null;
+
+        _skyPass?.Dispose();
+        _pass?.Dispose();
+        _skyPass = new KvSkyRenderPass(Settings, App.IsMobile);
+        _terrainOverlayPass = new KvTerrainOverlayRenderPass();
+        _pass = new KvFxCompositorRenderPass(Settings, _transferMaterial);
+        KvFxCompositorRuntime.SetPreferGpuQueue(Settings.EnableD3D9Compositor && Active);
     }
 
-    public void Dispose() => KvFxCompositorRuntime.SetPreferGpuQueue(false);
+    public void AddPasses(CameraFrame frame)
+    {
+        var camera = frame.Camera;
+        if (camera.Name == PortraitCameraName)
+            return;
+
+        var compositing = Settings.EnableD3D9Compositor && Active;
+        KvFxCompositorRuntime.SetPreferGpuQueue(compositing);
+        if (_terrainOverlayPass is not null)
+            frame.Enqueue(_terrainOverlayPass);
+        KvLumisPostRuntime.WillFlushNameplates = false;
+        frame.Enqueue(_fallbackPass);
+        if (!compositing || Settings.GameCameraOnly && !IsGameOrReflection(camera))
+            return;
+
+        if (Settings.DirectCameraColor)
+        {
+            Enqueue(frame, _skyPass!);
+            Enqueue(frame, _pass!);
+        }
+        else if (_transferMaterial is not null)
+            Enqueue(frame, _pass!);
+    }
+
+    public void Dispose()
+    {
+        _skyPass?.Dispose();
+        _pass?.Dispose();
+        (_skyPass, _pass, _terrainOverlayPass) = (null, null, null);
+        _transferMaterial?.DestroyNow();
+        _transferMaterial = null;
+        KvFxGpuDrawQueue.Clear();
+        KvNameplateOverlayQueue.Clear();
+        KvFxCompositorRuntime.SetPreferGpuQueue(false);
+    }
+
+    /// <summary>The sky pass paints the sky layers of the main game camera itself, so its own drawing leaves them out.</summary>
+    private void Enqueue(CameraFrame frame, KvSkyRenderPass sky)
+    {
+        frame.Enqueue(sky);
+        if (sky.ShouldRun(frame.Camera))
+            frame.ReserveLayers(Settings.CelestialLayerMask | Settings.CloudLayerMask | Settings.HazeLayerMask);
+    }
+
+    /// <summary>The effects are drawn by the pass, late, and not among the camera's own transparent things.</summary>
+    private void Enqueue(CameraFrame frame, KvFxCompositorRenderPass pass)
+    {
+        pass.Event = Settings.RenderPassEvent;
+        frame.Enqueue(pass);
+        frame.ReserveLayers(pass.EffectLayerMask);
+    }
 }

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+
+namespace Avrel.Benchmarks;
+
+[Scenario(
+    "frame",
+    "the village with the HUD and 30 characters at 1280 by 720 on the software rasteriser, at full render scale; "
+        + "then the quality governor under a heavier load and after it"
+)]
+public sealed class FrameBenchmark : GameScenario
+{
+    private const string Hero = "Mira";
+    private const int Characters = 30;
+    private const int HeavyLoad = 300;
+    private const int MeasuredFrames = 300;
+    private const int FullScaleChoice = 6;
+    private const int HeldRateChoice = 1;
+
+    protected override HostOptions HostOptions => base.HostOptions with { Size = (1280, 720) };
+
+    protected override bool DrawsEveryFrame => true;
+
+    protected override async Task RunAsync()
+    {
+        await EnterWorldAs(Hero);
+        Preferences.SetInt(MobileSettings.Choices[MobileSettings.Scale].Key, FullScaleChoice);
+        MobileSettings.Apply();
+        Sandbox.Stage(Hero, "immortal");
+        Sandbox.Stage(Hero, $"crowd {Characters}");
+        await Until(() => Shown<UserEntity>().Count >= Characters, patienceSeconds: 120);
+        await Seconds(KvActorFade.DurationSeconds + 2);
+        if (Quality.RenderScale != 1)
+            throw new InvalidOperationException($"The render scale is {Quality.RenderScale}, not 1.");
+
+        var (periods, draws, worldDraws) = await Measure(MeasuredFrames);
+        await Screenshot("village");
+        Figure("fps_p50", 1000 / periods.P50);
+        Figure("frame_ms_p50", periods.P50);
+        Figure("frame_ms_p99", periods.P99);
+        Figure("draw_calls", draws);
+        Figure("world_draw_calls", worldDraws);
+        Figure("gpu_ms", RenderStats.GpuMilliseconds);
+
+        await GovernorStepsDownAndUp();
+    }
+
+    /// <summary>Wall-clock time from frame to frame, drawing included, and the draws of the last frame.</summary>
+    private static async Task<(FrameSample Periods, int Draws, int WorldDraws)> Measure(int frames)
+    {
+        var periods = new double[frames];
+        var (clock, index, draws, worldDraws) = (Stopwatch.StartNew(), -30, 0, 0);
+        var done = new TaskCompletionSource();
+        var system = FrameLoop.Add(FramePhase.Starts, nameof(FrameBenchmark), () =>
+        {
+            if (index >= 0)
+                periods[index] = clock.Elapsed.TotalMilliseconds;
+            clock.Restart();
+            (draws, worldDraws) = (
+                Math.Max(draws, RenderStats.DrawCalls + UiRenderer.DrawCalls),
+                RenderStats.DrawCalls
+            );
+            if (++index == frames)
+                done.TrySetResult();
+        });
+        await done.Task;
+        FrameLoop.Remove(system);
+        return (new([.. periods.Order()], 0), draws, worldDraws);
+    }
+
+    /// <summary>
+    /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
+    /// it back. A software rasteriser cannot reach 60, so the rate stays fixed for the governor to have room.
+    /// </summary>
+    private async Task GovernorStepsDownAndUp()
+    {
+        Preferences.SetInt(MobileSettings.Choices[MobileSettings.FpsLimit].Key, HeldRateChoice);
+        Preferences.SetInt(MobileSettings.Choices[MobileSettings.Scale].Key, 0);
+        MobileSettings.Apply();
+        var governor = AutoQuality.Instance!;
+        governor.Skip(0);
+        var start = (Scale: AutoQuality.Scale, AutoQuality.Fps);
+
+        Sandbox.Stage(Hero, $"brawl {HeavyLoad}");
+        var clock = Stopwatch.StartNew();
+        await Until(
+            () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps,
+            patienceSeconds: 120,
+            what: "the governor to step down"
+        );
+        var low = (AutoQuality.Scale, AutoQuality.Fps);
+        Figure("governor_down_s", clock.Elapsed.TotalSeconds);
+        Figure("governor_low_scale", low.Scale);
+        Figure("governor_low_fps", low.Fps);
+        await Screenshot("heavy");
+
+        Sandbox.Stage(Hero, "clear");
+        clock.Restart();
+        await Until(
+            () => AutoQuality.Scale > low.Scale || AutoQuality.Fps > low.Fps,
+            patienceSeconds: 150,
+            what: "the governor to step back up"
+        );
+        Figure("governor_up_s", clock.Elapsed.TotalSeconds);
+        Figure("governor_back_scale", AutoQuality.Scale);
+        Figure("governor_back_fps", AutoQuality.Fps);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Avrel.Client.Audio;
+
+public static partial class KvOriginalSounds
+{
+    public static string[] Series(string prefix, int count) =>
+        [.. Enumerable.Range(1, count).Select(number => prefix + number)];
+
+    public static string WeaponClass(WeaponType weapon) =>
+        weapon switch
+        {
+            WeaponType.bigword or WeaponType.bigblunt => "2h",
+            WeaponType.pole or WeaponType.staff => "pole",
+            _ => "1h",
+        };
+
+    public static string[] CharacterVariants(CharacterRaceSound race, CharacterSoundEvent soundEvent, WeaponType weapon)
+    {
+        var prefix = $"chrsound/{race.ToString().ToLowerInvariant()}_";
+        return soundEvent switch
+        {
+            CharacterSoundEvent.Death => [prefix + "death"],
+            CharacterSoundEvent.Atk or CharacterSoundEvent.Atk_1H => Series($"{prefix}{WeaponClass(weapon)}_atk_", 5),
+            CharacterSoundEvent.Breath => Series(prefix + "breath_", 2),
+            CharacterSoundEvent.Dmg => Series(prefix + "dmg_", 3),
+            CharacterSoundEvent.Agree or CharacterSoundEvent.Yawn or CharacterSoundEvent.Admiration =>
+            [
+                prefix + soundEvent.ToString().ToLowerInvariant(),
+            ],
+            CharacterSoundEvent.Sitdown => [prefix + "sitdown"],
+            CharacterSoundEvent.Standup => [prefix + "standup", prefix + "stand"],
+            CharacterSoundEvent.Atk_1H_S => Series($"{prefix}{WeaponClass(weapon)}_s_atk_", 2),
+            CharacterSoundEvent.Jump_1 => [prefix + "jump_1"],
+            _ => [],
+        };
+    }
+
+    public static string[] WeaponSwingVariants(WeaponType weapon) =>
+        weapon switch
+        {
+            WeaponType.sword => Series("itemsound/sword_small_", 9),
+            WeaponType.bigword => Series("itemsound/sword_big_", 9),
+            WeaponType.blunt => Series("itemsound/mace_", 3),
+            WeaponType.bigblunt => Series("itemsound/hammer_", 3),
+            WeaponType.bow => Series("itemsound/bow_small_", 6),
+            WeaponType.dagger => Series("itemsound/dagger_", 6),
+            WeaponType.dual => Series("itemsound/sword_mid_", 9),
+            WeaponType.pole => Series("itemsound/spear_", 9),
+            WeaponType.staff => Series("itemsound/staff_", 3),
+            _ => Series("itemsound/fist_", 3),
+        };
+}

@@ -1,0 +1,126 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Avrel.Client.Audio;
+
+/// <summary>
+/// Plays the desktop game's own sound files, "Sounds/package/name.ogg" under the data folder, past the buses. The data
+/// names them "Package.Name"; here they are "package/name".
+/// </summary>
+public static partial class KvOriginalSounds
+{
+    public const string Folder = "Sounds";
+    public const float UnitsPerMeter = 52.5f;
+    public const float MaxDistanceScale = 4;
+    public const float CharacterRadius = 400;
+    public const float CharacterVolume = 70;
+
+    private const float Percent = 100;
+
+    // A file that is missing or damaged is kept as null, and never tried again in the run.
+    private static readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string[]> _packageNames = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>What every volume here is multiplied by: the master and effects sliders, or 0 while silent.</summary>
+    public static float Level => AudioManager.Instance is { } manager ? manager.SfxLevel : 1;
+
+    /// <summary>"Package.Group.Name" gives "package/name". Null for an empty reference, one without a dot, or one whose parts are no plain names.</summary>
+    public static string? FromDat(string? datRef)
+    {
+        if (string.IsNullOrEmpty(datRef) || !datRef.Contains('.'))
+            return null;
+
+        var parts = datRef.Trim().Split('.');
+        var (package, name) = (parts[0].ToLowerInvariant(), parts[^1].ToLowerInvariant());
+        // The server names sounds too, and a name must not lead out of the sound folder.
+        return IsPlainName(package) && IsPlainName(name) ? $"{package}/{name}" : null;
+    }
+
+    /// <summary>A voice file that the server names without a package. Null when the name is no plain file name.</summary>
+    public static string? VoiceReference(string fileName)
+    {
+        var name = fileName.Trim().ToLowerInvariant();
+        return IsPlainName(name) ? "voice/" + name : null;
+    }
+
+    public static bool TryGetSound(string reference, [NotNullWhen(true)] out Sound? sound)
+    {
+        if (!_sounds.TryGetValue(reference, out sound))
+        {
+            var path = AssetPath.Inside(KvContent.DataPath, $"{Folder}/{reference.ToLowerInvariant()}.ogg");
+            _sounds[reference] = sound = path is not null && File.Exists(path) ? Sound.Load(path) : null;
+        }
+
+        return sound is not null;
+    }
+
+    public static bool Play(string? reference, Vector3 position, float radius, float volume) =>
+        Play(reference, position, radius, volume, out _);
+
+    /// <param name="radius">In game units: full volume up to a 52.5th of it, at least a metre, and silence at four times that.</param>
+    /// <param name="volume">Percent.</param>
+    public static bool Play(string? reference, Vector3 position, float radius, float volume, out SoundChannel channel)
+    {
+        var near = MathF.Max(radius / UnitsPerMeter, 1);
+        return Start(
+            reference,
+            volume,
+            new Playback
+            {
+                Position = position,
+                MinDistance = near,
+                MaxDistance = near * MaxDistanceScale,
+            },
+            out channel
+        );
+    }
+
+    public static bool Play2D(string? reference, float volume) => Play2D(reference, volume, out _);
+
+    public static bool Play2D(string? reference, float volume, out SoundChannel channel) =>
+        Start(reference, volume, new Playback(), out channel);
+
+    /// <summary>One of those whose file exists, chosen evenly.</summary>
+    public static bool PlayRandom(IReadOnlyList<string>? references, Vector3 position, float radius, float volume)
+    {
+        if (references is not { Count: > 0 })
+            return false;
+
+        var existing = references.Where(reference => TryGetSound(reference, out _)).ToArray();
+        return existing.Length > 0 && Play(existing[Rng.Range(0, existing.Length)], position, radius, volume);
+    }
+
+    /// <summary>The names of a package's files, lower-cased and without their extension; none for a missing folder.</summary>
+    public static string[] Names(string package)
+    {
+        if (_packageNames.TryGetValue(package, out var names))
+            return names;
+
+        var folder = IsPlainName(package) ? AssetPath.Inside(KvContent.DataPath, $"{Folder}/{package}") : null;
+        names =
+            folder is not null && Directory.Exists(folder)
+                ?
+                [
+                    .. Directory
+                        .EnumerateFiles(folder, "*.ogg")
+                        .Order(StringComparer.Ordinal)
+                        .Select(file => Path.GetFileNameWithoutExtension(file).ToLowerInvariant()),
+                ]
+                : [];
+        return _packageNames[package] = names;
+    }
+
+    private static bool Start(string? reference, float volume, Playback settings, out SoundChannel channel)
+    {
+        channel = default;
+        var level = Level;
+        if (string.IsNullOrEmpty(reference) || level * volume <= 0 || !TryGetSound(reference, out var sound))
+            return false;
+
+        settings.Volume = Scalar.Clamp01(level * volume / Percent);
+        channel = sound.Play(settings);
+        return channel.WasStarted;
+    }
+
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name.Trim('.').Length > 0 && name.IndexOfAny(['/', '\\', ':', '\0']) < 0;
+}

@@ -1,0 +1,194 @@
+namespace Avrel.Client.Audio;
+
+/// <summary>
+/// World music by where the own character stands: the smallest music volume of "Data/Meta/MusicVolumes.json" around
+/// it chooses the tracks, which fade in and out over 3 s with a pause between them.
+/// </summary>
+public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
+{
+    public const string DataFile = "Data/Meta/MusicVolumes.json";
+    public const string MusicFolder = "Music";
+    public const float FadeSeconds = 3;
+
+    private const float IntervalOutside = 30;
+
+    // So much silence counts as waited that the next volume's music is due at once.
+    private const float WaitedLongAgo = 1000;
+
+    private readonly List<Volume> _volumes = [];
+    private readonly Dictionary<int, string[]> _tracks = [];
+    private readonly Dictionary<int, int> _sequence = [];
+
+    private Volume? _lastVolume;
+    private int _lastMusicId = -1;
+    private string? _currentTrack;
+    private SoundChannel _channel;
+    private float _waited;
+    private bool _pending;
+    private float _fadeIn;
+    private float _fadeOut = -1;
+    private SoundChannel _fadingChannel;
+    private bool _loaded;
+
+    /// <summary>While it has volumes, the studio music areas leave the own player to it.</summary>
+    public static bool Active => Instance.IsAlive() && Instance._volumes.Count > 0;
+
+    public string? CurrentTrack => _currentTrack;
+
+    [LoadHook(LoadStage.AfterFirstScene)]
+    public static void Create() => EnsureInstance(nameof(ZoneMusicPlayer));
+
+    /// <summary>The smallest volume round the point; of equal ones, the first in the file.</summary>
+    public Volume? Find(float x, float y, float z)
+    {
+        Volume? found = null;
+        foreach (var volume in _volumes)
+        {
+            if (volume.Contains(x, y, z) && (found is null || volume.Size() < found.Size()))
+                found = volume;
+        }
+
+        return found;
+    }
+
+    public bool IsPlaying() => _channel.IsPlaying;
+
+    public string[] Tracks(int musicId) => _tracks.GetValueOrDefault(musicId) ?? [];
+
+    /// <summary>In order, the first pick is a list's second track.</summary>
+    public string? Pick(Volume volume)
+    {
+        var tracks = Tracks(volume.musicId);
+        if (tracks.Length == 0)
+            return null;
+        if (volume.random)
+            return tracks[Rng.Range(0, tracks.Length)];
+
+        var index = (_sequence.GetValueOrDefault(volume.musicId) + 1) % tracks.Length;
+        _sequence[volume.musicId] = index;
+        return tracks[index];
+    }
+
+    public bool Play(string track)
+    {
+        var path = AssetPath.Inside(KvContent.DataPath, $"{MusicFolder}/{track}.ogg");
+        if (path is null || !File.Exists(path))
+            return false;
+
+        if (IsPlaying())
+            FadeOutCurrent();
+        else
+            ReleaseCurrent();
+
+        if (Sound.Stream(path) is not { } stream)
+            return false;
+
+        _channel = stream.Play(new Playback { Volume = 0 });
+        if (!_channel.WasStarted)
+            return false;
+
+        (_currentTrack, _fadeIn) = (track, 0);
+        return true;
+    }
+
+    public void FadeOutCurrent()
+    {
+        _fadingChannel.Stop();
+        (_fadingChannel, _fadeOut) = (_channel, 0);
+        (_channel, _currentTrack) = (default, null);
+    }
+
+    public void ReleaseCurrent()
+    {
+        _channel.Stop();
+        (_channel, _currentTrack) = (default, null);
+    }
+
+    public void UpdateFades(float level)
+    {
+        if (_fadeIn < FadeSeconds)
+            _fadeIn += Time.Delta;
+        _channel.SetVolume(Scalar.Clamp01(_fadeIn / FadeSeconds) * level);
+
+        if (_fadeOut < 0)
+            return;
+
+        _fadeOut += Time.Delta;
+        var left = 1 - Scalar.Clamp01(_fadeOut / FadeSeconds);
+        _fadingChannel.SetVolume(left * level);
+        if (left <= 0)
+        {
+            _fadingChannel.Stop();
+            (_fadingChannel, _fadeOut) = (default, -1);
+        }
+    }
+
+    public void StopAll()
+    {
+        ReleaseCurrent();
+        _fadingChannel.Stop();
+        (_fadingChannel, _fadeOut) = (default, -1);
+        (_lastVolume, _pending, _lastMusicId, _waited) = (null, false, -1, WaitedLongAgo);
+    }
+
+    protected override void OnInstanceDestroy() => StopAll();
+
+    protected override void OnUpdate()
+    {
+        UpdateFades(AudioManager.Instance is { } manager ? manager.MusicLevel : 1);
+        if (!_loaded && PlayerEntity.Instance.IsAlive())
+        {
+            // Made with the first scene, before the patcher has brought the content.
+            _loaded = true;
+            Load();
+        }
+
+        if (PlayerEntity.Instance.IfAlive() is not { } player || AudioManager.SuppressWorldAudio)
+        {
+            StopAll();
+            return;
+        }
+
+        var at = VectorUtils.ConvertPosEngnToTorv(player.Transform.Position);
+        var volume = Find(at.X, at.Y, at.Z);
+        var playing = IsPlaying();
+        if (!playing && !_pending)
+        {
+            if (volume is { loop: true })
+                _pending = true;
+            else if ((_waited += Time.Delta) >= (volume?.interval ?? IntervalOutside))
+                (_waited, _pending) = (0, true);
+        }
+
+        if (volume is not null)
+            Follow(volume, playing);
+        else if (_lastVolume is not null && playing)
+        {
+            FadeOutCurrent();
+            (_waited, _lastMusicId) = (0, -1);
+        }
+
+        _lastVolume = volume;
+    }
+
+    private void Follow(Volume volume, bool playing)
+    {
+        if (volume != _lastVolume || volume.musicId != _lastMusicId)
+        {
+            if (playing && !Tracks(volume.musicId).Contains(_currentTrack))
+            {
+                FadeOutCurrent();
+                _pending = true;
+            }
+            else if (!playing && (volume.force || volume.musicId != _lastMusicId))
+                _pending = true;
+        }
+
+        if (!_pending)
+            return;
+
+        if (Pick(volume) is { } track && Play(track))
+            (_waited, _lastMusicId) = (0, volume.musicId);
+        _pending = false;
+    }
+}

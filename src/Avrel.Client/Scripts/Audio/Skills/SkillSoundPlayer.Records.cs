@@ -1,0 +1,51 @@
+namespace Avrel.Client.Audio;
+
+public sealed partial class SkillSoundPlayer
+{
+    /// <summary>The whole file. The field names are those of the file.</summary>
+    public sealed class Table
+    {
+        public Entry[]? entries;
+    }
+
+    /// <summary>The sounds of one skill level.</summary>
+    public sealed class Entry
+    {
+        public int id;
+        public int level;
+        public Group[]? groups;
+
+        /// <summary>By voice slot.</summary>
+        public string[]? castVoice;
+
+        /// <summary>By voice slot.</summary>
+        public string[]? shotVoice;
+
+        /// <summary>Game units.</summary>
+        public float voiceRadius;
+
+        /// <summary>Percent.</summary>
+        public float voiceVolume;
+    }
+
+    /// <summary>One sound of each stage: cast, shot and impact.</summary>
+    public sealed class Group
+    {
+        public string[]? sounds;
+
+        /// <summary>Game units, by stage.</summary>
+        public float[]? radius;
+
+        /// <summary>Percent, by stage.</summary>
+        public float[]? volume;
+    }
+
+    /// <summary>An impact still to come.</summary>
+    public readonly record struct PendingExplosion(
+        float At,
+        Entry Entry,
+        Transform Target,
+        Vector3 Fallback,
+        Entity Caster
+    );
+}

@@ -1,0 +1,178 @@
+using System.Text.Json;
+
+namespace Avrel.Client.Audio;
+
+/// <summary>
+/// The sounds of a magic skill in three stages, from "Sounds/skillsound.json": the cast at the caster with its voice,
+/// the shot, and the impact at the target once the hit time has passed. A cancel silences the cast.
+/// </summary>
+public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
+{
+    private const string FileName = "skillsound.json";
+    private const int CastStage = 0;
+    private const int ShotStage = 1;
+    private const int ImpactStage = 2;
+    private const int ChannelsOfACast = 4;
+
+    private static readonly JsonSerializerOptions Mapping = new() { IncludeFields = true };
+
+    private static Dictionary<long, Entry>? _entries;
+
+    private readonly List<PendingExplosion> _pending = [];
+    private readonly Dictionary<Entity, List<SoundChannel>> _castChannels = [];
+
+    /// <summary>Made on first use, on an object of its own that outlives scenes.</summary>
+    public static new SkillSoundPlayer Instance => EnsureInstance(nameof(SkillSoundPlayer));
+
+    public static long Key(int skillId, int level) => ((long)skillId << 16) | (uint)level;
+
+    /// <summary>The entry of that level, else of level 1.</summary>
+    public static Entry? Find(int skillId, int level)
+    {
+        if (_entries is null)
+            Load();
+        var entries = _entries!;
+        return entries.GetValueOrDefault(Key(skillId, level)) ?? entries.GetValueOrDefault(Key(skillId, 1));
+    }
+
+    public static void Load()
+    {
+        _entries = [];
+        var path = AssetPath.Inside(KvContent.DataPath, $"{KvOriginalSounds.Folder}/{FileName}");
+        if (path is null || !File.Exists(path))
+            return;
+
+        try
+        {
+            foreach (var entry in JsonSerializer.Deserialize<Table>(File.ReadAllBytes(path), Mapping)?.entries ?? [])
+                _entries[Key(entry.id, entry.level)] = entry;
+        }
+        catch (JsonException exception)
+        {
+            _entries.Clear();
+            Log.Warning($"[SkillSound] {FileName}: {exception.Message}");
+        }
+    }
+
+    public static void OnMagicSkillUse(Entity? caster, Entity? target, int skillId, int level, int hitTimeMs) =>
+        Instance.Cast(caster, target, skillId, level, hitTimeMs);
+
+    public static void OnMagicSkillLaunched(Entity? caster, int skillId, int level)
+    {
+        if (Find(skillId, level) is not { } entry || caster is null)
+            return;
+
+        PlayStage(entry, ShotStage, caster.Transform.Position, null);
+        PlayVoice(entry.shotVoice, entry, caster, null);
+    }
+
+    /// <summary>The cast and its voice stop at once, and its impact never comes. The shot plays on.</summary>
+    public static void OnMagicSkillCanceled(Entity? caster)
+    {
+        if (caster is null || Singleton<SkillSoundPlayer>.Instance is not { } player)
+            return;
+
+        if (player._castChannels.TryGetValue(caster, out var channels))
+        {
+            foreach (var channel in channels)
+                channel.Stop();
+            channels.Clear();
+        }
+
+        player._pending.RemoveAll(impact => impact.Caster == caster);
+    }
+
+    public static void PlayStage(Entry entry, int stage, Vector3 position, List<SoundChannel>? channels)
+    {
+        foreach (var group in entry.groups ?? [])
+        {
+            if (
+                group.sounds?.ElementAtOrDefault(stage) is { } sound
+                && stage < (group.radius?.Length ?? 0)
+                && stage < (group.volume?.Length ?? 0)
+                && KvOriginalSounds.Play(sound, position, group.radius![stage], group.volume![stage], out var channel)
+            )
+                channels?.Add(channel);
+        }
+    }
+
+    public static void PlayVoice(string[]? voices, Entry entry, Entity caster, List<SoundChannel>? channels)
+    {
+        var slot = VoiceSlot(caster);
+        if (
+            voices is not null
+            && slot >= 0
+            && slot < voices.Length
+            && KvOriginalSounds.Play(
+                voices[slot],
+                caster.Transform.Position,
+                entry.voiceRadius,
+                entry.voiceVolume,
+                out var channel
+            )
+        )
+            channels?.Add(channel);
+    }
+
+    /// <summary>Which of an entry's voices a caster speaks with; −1 for none.</summary>
+    public static int VoiceSlot(Entity caster) =>
+        caster.GetInChildren<CharacterAnimationAudioHandler>(includeInactive: true)?.Race switch
+        {
+            CharacterRaceSound.MHFighter => 0,
+            CharacterRaceSound.FHFighter => 1,
+            CharacterRaceSound.MDElf => 2,
+            CharacterRaceSound.FDElf => 3,
+            CharacterRaceSound.MDwarf => 4,
+            CharacterRaceSound.FDwarf => 5,
+            CharacterRaceSound.MElf => 6,
+            CharacterRaceSound.FElf => 7,
+            CharacterRaceSound.MHMagician => 8,
+            CharacterRaceSound.FHMagician => 9,
+            CharacterRaceSound.MOFighter => 10,
+            CharacterRaceSound.FOFighter => 11,
+            CharacterRaceSound.MOMagician => 12,
+            CharacterRaceSound.FOMagician => 13,
+            _ => -1,
+        };
+
+    protected override void OnUpdate()
+    {
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            var impact = _pending[i];
+            if (Time.Now < impact.At)
+                continue;
+
+            _pending.RemoveAt(i);
+            PlayStage(
+                impact.Entry,
+                ImpactStage,
+                impact.Target.IsAlive() ? impact.Target.Position : impact.Fallback,
+                null
+            );
+        }
+    }
+
+    private void Cast(Entity? caster, Entity? target, int skillId, int level, int hitTimeMs)
+    {
+        if (Find(skillId, level) is not { } entry || caster is null)
+            return;
+
+        // An earlier cast's sounds run out by themselves; they only stop being the ones a cancel silences.
+        if (!_castChannels.TryGetValue(caster, out var channels))
+            _castChannels[caster] = channels = new(ChannelsOfACast);
+        channels.Clear();
+
+        PlayStage(entry, CastStage, caster.Transform.Position, channels);
+        PlayVoice(entry.castVoice, entry, caster, channels);
+        _pending.Add(
+            new PendingExplosion(
+                Time.Now + Math.Max(hitTimeMs, 0) / 1000f,
+                entry,
+                (target.IsAlive() ? target : caster).Transform,
+                caster.Transform.Position,
+                caster
+            )
+        );
+    }
+}

@@ -1,4 +1,0 @@
-namespace Avrel.Client.Device;
-
-/// <summary>The game options.</summary>
-public sealed class OptionsWindow : Singleton<OptionsWindow> { }

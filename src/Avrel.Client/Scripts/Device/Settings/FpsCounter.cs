@@ -1,0 +1,92 @@
+namespace Avrel.Client.Device;
+
+/// <summary>The frame rate in a corner of the game's interface, twice a second. Lives while the setting is on.</summary>
+public sealed class FpsCounter : Behaviour
+{
+    public const string ObjectName = "FpsCounter";
+
+    private const float PeriodSeconds = 0.5f;
+    private const float SmoothFps = 50;
+    private const float PlayableFps = 28;
+
+    private static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f);
+
+    private static FpsCounter? _instance;
+
+    private Label? _label;
+    private int _frames;
+    private float _time;
+
+    /// <summary>The label's text, or null while it has none.</summary>
+    public static string? Shown => _instance?._label?.Text;
+
+    public static bool Exists => _instance is not null;
+
+    public static void Refresh()
+    {
+        if (MobileSettings.ShowFps && _instance is null)
+        {
+            var host = new SceneObject(ObjectName);
+            host.KeepAcrossScenes();
+            _instance = host.Add<FpsCounter>();
+        }
+        else if (!MobileSettings.ShowFps && _instance is not null)
+        {
+            _instance.Object.Destroy();
+            _instance = null;
+        }
+    }
+
+    /// <returns>The colour of a measured rate: green when smooth, yellow when playable, red below.</returns>
+    public static Color ColorOf(float fps) =>
+        fps >= SmoothFps ? Color.Green
+        : fps >= PlayableFps ? Yellow
+        : Color.Red;
+
+    protected override void OnUpdate()
+    {
+        _frames++;
+        _time += Time.UnscaledDelta;
+        if (KvGameUI.Instance?.RootElement is { } root && _label?.Parent != root)
+        {
+            _label?.Detach();
+            _label = root.Add(
+                new Label("FPS", 16, Color.Green)
+                {
+                    Name = ObjectName,
+                    Pickable = false,
+                    Style =
+                    {
+                        Absolute = true,
+                        Left = 50.Percent,
+                        Translate = (Length.Percent(-50), 0),
+                        Top = 4,
+                        Bold = true,
+                        BackgroundColor = Color.Black.WithAlpha(0.4f),
+                        PaddingLeft = 4,
+                        PaddingRight = 4,
+                    },
+                }
+            );
+        }
+
+        if (_time < PeriodSeconds)
+            return;
+
+        var fps = _frames / _time;
+        (_frames, _time) = (0, 0);
+        if (_label is null)
+            return;
+
+        _label.Text = $"FPS {MathF.Round(fps, MidpointRounding.ToEven)}";
+        _label.Style.Color = ColorOf(fps);
+        _label.BringToFront();
+    }
+
+    protected override void OnDestroy()
+    {
+        _label?.Detach();
+        if (_instance == this)
+            _instance = null;
+    }
+}

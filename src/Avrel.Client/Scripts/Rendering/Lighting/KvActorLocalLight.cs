@@ -1,0 +1,37 @@
+namespace Avrel.Client.Rendering;
+
+/// <summary>A point light that lights characters as the desktop game did, beside an engine light on the same object.</summary>
+public sealed class KvActorLocalLight : Behaviour
+{
+    /// <summary>a of the falloff a + b·d.</summary>
+    [Authored]
+    public float ConstantAttenuation { get; set; } = 0.43108517f;
+
+    /// <summary>b of the falloff, per metre.</summary>
+    [Authored]
+    public float LinearAttenuation { get; set; } = 0.021897854f;
+
+    /// <summary>Metres (1525 server units); beyond it the light is never chosen.</summary>
+    [Authored]
+    public float Radius { get; set; } = 29.04762f;
+
+    private Light? _light;
+
+    public bool IsActive => IsRunning && Radius > 0 && LightOrNull is { Enabled: true, Intensity: > 0 };
+
+    public Vector3 WorldPosition => Transform.Position;
+
+    public float Intensity => LightOrNull?.Intensity ?? 0;
+
+    public Light? LightOrNull => _light = _light.IfAlive() ?? Get<Light>();
+
+    /// <summary>Reported only.</summary>
+    public float EngnRange => LightOrNull?.Range ?? 0;
+
+    public Color SourceColor => LightOrNull?.Color ?? new Color(0, 0, 0, 1);
+
+    /// <summary>Colour times intensity, on all four channels.</summary>
+    public Color ReadyColor => LightOrNull is { } light ? light.Color * light.Intensity : new Color(0, 0, 0, 1);
+
+    protected override void OnWake() => _light = Get<Light>();
+}

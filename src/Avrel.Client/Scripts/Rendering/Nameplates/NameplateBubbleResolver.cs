@@ -1,0 +1,37 @@
+namespace Avrel.Client.Rendering;
+
+/// <summary>Which bubble a plate wears, from the current target and what is under the pointer.</summary>
+public sealed class NameplateBubbleResolver
+{
+    public KvTargetRenderType ResolveBubbleType(Transform? target)
+    {
+        if (target is null)
+            return KvTargetRenderType.None;
+
+        if (
+            TargetManager.Instance is { } targets
+            && targets.HasTarget()
+            && targets.Target!.Data.ObjectTransform == target
+        )
+            return targets.IsAttackTargetSet() ? KvTargetRenderType.Attack : KvTargetRenderType.Target;
+
+        return IsHovered(target) ? KvTargetRenderType.Normal : KvTargetRenderType.None;
+    }
+
+    public KvTargetRenderType ResolveForPaint(Transform? target, bool isLocalPlayer) =>
+        ResolveBubbleType(target) is var type && type == KvTargetRenderType.Normal && isLocalPlayer
+            ? KvTargetRenderType.None
+            : type;
+
+    public bool IsHoverOrTarget(Transform? target) =>
+        target is not null
+        && (
+            IsHovered(target)
+            || TargetManager.Instance is { } targets
+                && targets.HasTarget()
+                && targets.Target!.Data.ObjectTransform == target
+        );
+
+    private static bool IsHovered(Transform target) =>
+        ClickManager.Instance?.HoverObjectData?.ObjectTransform == target;
+}

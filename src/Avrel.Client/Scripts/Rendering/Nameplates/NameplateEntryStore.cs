@@ -1,0 +1,267 @@
+namespace Avrel.Client.Rendering;
+
+/// <summary>
+/// The entities that have plates, by server object id: whom each follows, its name and title, and whether it shows;
+/// and, at camera rendering, the list of plates to paint.
+/// </summary>
+public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int capacity)
+{
+    /// <summary>Metres at which a hovered or targeted entity still shows its name.</summary>
+    public const float TargetNameDistance = 80;
+
+    /// <summary>Metres above the head bone.</summary>
+    public const float HeadMargin = 0.2f;
+
+    private const float GroundItemLift = 0.35f;
+    private const int MostBoneSearches = 5;
+    private const float BoneSearchSeconds = 2;
+    private const float HighestBone = 12;
+    private const float BoneFollowRate = 2;
+
+    private static readonly string[] HeadBoneNames = ["Bip01 Head", "Bip01_Head", "Bip01 head", "Bip01_head", "Head"];
+
+    private readonly Dictionary<int, NameplateEntry> _entries = new(capacity);
+    private readonly List<int> _removeIds = new(32);
+    private readonly List<int> _entryKeys = new(capacity);
+    private readonly Dictionary<int, HeadInfo> _heads = new(100);
+    private readonly HashSet<string> _badColors = [];
+    private int _removeObjId;
+
+    public int Count => _entries.Count;
+
+    public bool TryGet(int id, out NameplateEntry entry) => _entries.TryGetValue(id, out entry);
+
+    public void Clear()
+    {
+        _entries.Clear();
+        _heads.Clear();
+    }
+
+    public void Remove(int id, NameplatePixelSnap? snap)
+    {
+        _heads.Remove(id);
+        if (!_entries.Remove(id))
+            return;
+
+        _removeObjId = id;
+        snap?.Clear(id);
+    }
+
+    /// <summary>The entities of a physics query. The one last removed is skipped while its body lingers.</summary>
+    public void Discover(ReadOnlySpan<Collider?> hits, Color defaultNameColor)
+    {
+        foreach (var hit in hits)
+        {
+            if (hit.IfAlive()?.Object.Get<Entity>() is not { Identity: { } identity } entity)
+                continue;
+            if (identity.Id == _removeObjId && !IsBackInWorld(entity))
+                continue;
+
+            UpsertEntry(entity, defaultNameColor);
+        }
+    }
+
+    public void UpsertEntry(Entity? entity, Color defaultNameColor)
+    {
+        if (!entity.IsAlive() || entity.Identity is not { Name.Length: > 0 } identity)
+            return;
+
+        var key = identity.Id;
+        _entries.TryGetValue(key, out var entry);
+        var controller = entry.CC.IfAlive() ?? entity.Get<CapsuleMover>() ?? entity.GetInChildren<CapsuleMover>();
+        var capsule = entry.Capsule.IfAlive();
+        if (controller is null && capsule is null)
+            capsule = entity.Get<CapsuleCollider>() ?? entity.GetInChildren<CapsuleCollider>();
+
+        _entries[key] = new(
+            key,
+            entity.Transform,
+            controller,
+            capsule,
+            entity,
+            identity.Name,
+            identity.Title ?? "",
+            defaultNameColor,
+            TitleColorOf(identity.TitleColor, defaultNameColor),
+            Visible: true
+        );
+    }
+
+    public void EnsureHoverAndTarget(int entityMask, Color defaultNameColor)
+    {
+        if (
+            ClickManager.Instance?.HoverObjectData?.ObjectTransform.IfAlive() is { } hovered
+            && (entityMask >> hovered.Object.Layer & 1) != 0
+        )
+            UpsertEntry(hovered.Get<Entity>(), defaultNameColor);
+
+        if (
+            TargetManager.Instance is { } targets
+            && targets.HasTarget()
+            && targets.Target!.Data.ObjectTransform.IfAlive() is { } target
+        )
+            UpsertEntry(target.Get<Entity>(), defaultNameColor);
+    }
+
+    public void RefreshVisibility(Transform? playerTransform, float nameplateViewDistance, NameplatePixelSnap? snap)
+    {
+        _entryKeys.Clear();
+        _entryKeys.AddRange(_entries.Keys);
+        _removeIds.Clear();
+        foreach (var id in _entryKeys)
+        {
+            var entry = _entries[id];
+            if (!entry.Target.IsAlive())
+            {
+                _removeIds.Add(id);
+                continue;
+            }
+
+            entry.Visible = IsNameplateVisible(entry.Target, playerTransform, nameplateViewDistance);
+            _entries[id] = entry;
+            var kept =
+                entry.Visible
+                || entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance
+                || resolver.IsHoverOrTarget(entry.Target);
+            if (!kept)
+                _removeIds.Add(id);
+        }
+
+        foreach (var id in _removeIds)
+        {
+            _entries.Remove(id);
+            _heads.Remove(id);
+            snap?.Clear(id);
+        }
+    }
+
+    public bool IsNameplateVisible(Transform? target, Transform? playerTransform, float nameplateViewDistance)
+    {
+        if (!target.IsAlive() || !playerTransform.IsAlive())
+            return false;
+        if (target == playerTransform)
+            return true;
+
+        var reach = resolver.IsHoverOrTarget(target) ? TargetNameDistance : nameplateViewDistance;
+        if (Vector3.Distance(playerTransform.Position, target.Position) > reach)
+            return false;
+        if (ClickManager.Instance?.HoverObjectData?.ObjectTransform == target)
+            return true;
+
+        return CameraController.Instance is not { } camera || camera.IsObjectVisible(target);
+    }
+
+    public void BuildPaintList(List<NameplatePaintItem> paintList, bool drawTitles, float headHeightOffset)
+    {
+        paintList.Clear();
+        foreach (var (id, entry) in _entries)
+        {
+            if (!entry.Visible || !entry.Target.IsAlive() || entry.Name.Length == 0)
+                continue;
+
+            var (name, title, titleColor) = (entry.Name, entry.Title, entry.TitleColor);
+            if (entry.Entity.IsAlive() && entry.Entity.Identity is { } identity)
+            {
+                (name, title) = (identity.Name, identity.Title ?? "");
+                if (identity.TitleColor is { Length: > 0 } hex)
+                    titleColor = TitleColorOf(hex, titleColor);
+            }
+
+            var isLocal = entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance;
+            var storeTitle = PrivateStoreState.Title(id);
+            var shown =
+                !string.IsNullOrEmpty(storeTitle) ? storeTitle
+                : drawTitles ? title
+                : null;
+            paintList.Add(
+                new()
+                {
+                    Id = id,
+                    World = GetHeadWorldPos(entry, headHeightOffset),
+                    Name = name,
+                    Title = shown,
+                    NameColor =
+                        isLocal || entry.Entity is UserEntity
+                            ? PvpState.NameColor(id, entry.NameColor)
+                            : entry.NameColor,
+                    TitleColor = !string.IsNullOrEmpty(storeTitle) ? PrivateStoreState.TitleColor(id) : titleColor,
+                    IsLocalPlayer = isLocal,
+                    BubbleType = resolver.ResolveForPaint(entry.Target, isLocal),
+                    QuestMark = QuestMarkers.Resolve(entry.Entity),
+                }
+            );
+        }
+    }
+
+    public Vector3 GetHeadWorldPos(in NameplateEntry entry, float headHeightOffset)
+    {
+        if (entry.Target is not { } target)
+            return Vector3.Zero;
+        if (entry.Entity?.GetType() == typeof(ItemEntity))
+            return target.Position + new Vector3(0, GroundItemLift, 0);
+
+        var height = entry.Entity.IfAlive()?.Appearance?.CollisionHeight
+            ?? KvNameplateAnchor.DefaultCollisionHeightMeters;
+        var head = KvNameplateAnchor.GetHeadWorldPos(target, entry.CC, entry.Capsule, height, headHeightOffset);
+        if (!target.IsAlive())
+            return head;
+
+        if (!_heads.TryGetValue(entry.Id, out var info))
+            info = new HeadInfo(null, -1, 0, 0);
+        var now = Time.UnscaledNow;
+        while (!info.Bone.IsAlive() && info.Tries < MostBoneSearches && now >= info.NextFind)
+        {
+            info = info with { Tries = info.Tries + 1, NextFind = now + BoneSearchSeconds };
+            foreach (var name in HeadBoneNames)
+                if (target.FindRecursive(name) is { } bone)
+                {
+                    info = info with { Bone = bone };
+                    break;
+                }
+        }
+
+        if (info.Bone.IsAlive() && info.Bone.Object.IsActive)
+        {
+            var rise = info.Bone.Position.Y - target.Position.Y;
+            if (rise is >= 0 and <= HighestBone)
+            {
+                if (info.Rel >= 0)
+                    rise =
+                        info.Rel
+                        + (rise - info.Rel) * Scalar.Clamp01(1 - MathF.Exp(-BoneFollowRate * Time.UnscaledDelta));
+                info = info with { Rel = rise };
+                head.Y = Math.Max(head.Y, target.Position.Y + rise + HeadMargin + headHeightOffset);
+            }
+        }
+
+        _heads[entry.Id] = info;
+        return head;
+    }
+
+    /// <summary>
+    /// A live body that the world knows under the removed id again: the object came back, and is not the corpse or the
+    /// fading body that was removed.
+    /// </summary>
+    private static bool IsBackInWorld(Entity entity) =>
+        !entity.IsDead && (World.Instance is not { } world || world.GetEntityNoLockSync(entity.ObjectId) == entity);
+
+    /// <summary>A colour from the server that does not parse costs only that title its colour.</summary>
+    private Color TitleColorOf(string? hex, Color fallback)
+    {
+        if (string.IsNullOrEmpty(hex))
+            return fallback;
+
+        try
+        {
+            return StringUtils.HexToColor(hex);
+        }
+        catch (FormatException)
+        {
+            if (_badColors.Add(hex))
+                Log.Warning($"[Nameplates] title colour \"{hex}\" is not RRGGBB");
+            return fallback;
+        }
+    }
+
+    private readonly record struct HeadInfo(Transform? Bone, float Rel, float NextFind, int Tries);
+}

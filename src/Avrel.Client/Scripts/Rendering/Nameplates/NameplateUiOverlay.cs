@@ -1,0 +1,120 @@
+using System.Runtime.InteropServices;
+
+namespace Avrel.Client.Rendering;
+
+/// <summary>
+/// One full-screen element beneath the rest of the game's interface that draws the nameplate batches as interface
+/// meshes, so that on phones, and below full render scale, the pixel font stays at the screen's resolution.
+/// </summary>
+public static class NameplateUiOverlay
+{
+    private const float PhoneShortSide = 540;
+    private const float FullScale = 0.99f;
+    private const int UiVertexLimit = 65535;
+
+    private static readonly Dictionary<object, Part> Parts = [];
+    private static readonly List<Part> Sorted = new(8);
+    private static Surface? _instance;
+    private static int _seq;
+
+    public static bool Active => App.IsMobile || Quality.RenderScale < FullScale;
+
+    /// <summary>Whole-number enlargement, so that the pixel font keeps sharp edges.</summary>
+    public static float CanvasScale =>
+        App.IsMobile ? Math.Max(1, MathF.Round(Math.Min(Screen.Width, Screen.Height) / PhoneShortSide)) : 1;
+
+    public static UiElement? Element => _instance;
+
+    public static bool EnsureHost()
+    {
+        if (KvGameUI.Instance?.RootElement is not { } root)
+            return false;
+
+        _instance ??= new Surface();
+        if (_instance.Parent != root)
+        {
+            _instance.Detach();
+            root.Insert(0, _instance);
+        }
+
+        return true;
+    }
+
+    public static bool Submit(object owner, Texture? texture, List<UiVertex> verts, List<ushort> indices)
+    {
+        if (!Active || !EnsureHost())
+            return false;
+
+        if (!Parts.TryGetValue(owner, out var part))
+            Parts[owner] = part = new Part();
+        part.Texture = texture;
+        part.Verts.Clear();
+        part.Verts.AddRange(verts);
+        part.Indices.Clear();
+        part.Indices.AddRange(indices);
+        part.Frame = Time.Frame;
+        part.Seq = ++_seq;
+        _instance!.Repaint();
+        return true;
+    }
+
+    /// <summary>What a repaint would draw now, oldest submission first.</summary>
+    public static IReadOnlyList<Part> Current()
+    {
+        Sorted.Clear();
+        foreach (var part in Parts.Values)
+            if (part.Frame >= Time.Frame - 1 && part.Verts.Count > 0 && part.Indices.Count > 0)
+                Sorted.Add(part);
+        Sorted.Sort(static (a, b) => a.Seq.CompareTo(b.Seq));
+        return Sorted;
+    }
+
+    private static void Generate(UiElement overlay, Painter painter)
+    {
+        if (overlay.Panel is not { } panel)
+            return;
+
+        var origin = overlay.ToLocal(panel.FromScreen(ScreenPoint(0, 0)));
+        var step = (overlay.ToLocal(panel.FromScreen(ScreenPoint(100, 100))) - origin) / 100;
+        var c = CanvasScale;
+        foreach (var part in Current())
+        {
+            var count = Math.Min(part.Verts.Count, UiVertexLimit);
+            part.Placed.Clear();
+            for (var i = 0; i < count; i++)
+            {
+                var vertex = part.Verts[i];
+                part.Placed.Add(vertex with { Position = origin + step * (vertex.Position * c) });
+            }
+
+            painter.Mesh(CollectionsMarshal.AsSpan(part.Placed), CollectionsMarshal.AsSpan(part.Indices), part.Texture);
+        }
+    }
+
+    /// <summary>Top-down screen pixels to the screen's own, whose origin is at the bottom.</summary>
+    private static Vector2 ScreenPoint(float x, float y) => new(x, Screen.Height - y);
+
+    public sealed class Part
+    {
+        public Texture? Texture { get; set; }
+        public List<UiVertex> Verts { get; } = new(512);
+        public List<ushort> Indices { get; } = new(768);
+        public int Frame { get; set; }
+        public int Seq { get; set; }
+
+        /// <summary>The vertices in the element's space, rebuilt at each repaint.</summary>
+        internal List<UiVertex> Placed { get; } = new(512);
+    }
+
+    private sealed class Surface : UiElement
+    {
+        public Surface()
+        {
+            Name = nameof(NameplateUiOverlay);
+            Pickable = false;
+            Style.Inset = 0;
+            Paint += painter => Generate(this, painter);
+            Every(0, Repaint);
+        }
+    }
+}

@@ -1,0 +1,209 @@
+namespace Avrel.Client.Rendering;
+
+/// <summary>
+/// Names, titles, quest marks and target bubbles over the entities of the world. It finds the entities round the
+/// player every frame, and draws their plates in screen space when the game camera starts.
+/// </summary>
+public sealed class NameplatesManager : Singleton<NameplatesManager>
+{
+    private const int MostInRange = 256;
+
+    [Authored]
+    private Camera? _camera;
+
+    /// <summary>1000 server units.</summary>
+    [Authored]
+    private float _nameplateViewDistance = 19.047619f;
+
+    [Authored]
+    private int _entityMask;
+
+    [Authored]
+    private Color _defaultNameColor = Color.White;
+
+    [Authored]
+    private float _pixelScale = 1;
+
+    [Authored]
+    private float _headHeightOffset = KvNameplateAnchor.DefaultHeadHeightOffsetMeters;
+
+    [Authored]
+    private bool _snapAnchorToPixels = true;
+
+    [Authored]
+    private float _snapHysteresisPx = 0.75f;
+
+    [Authored]
+    private bool _snapDiscardSubpixelFrac = true;
+
+    [Authored]
+    private bool _drawTitles = true;
+
+    [Authored]
+    private float _titleGapPixels = 2;
+
+    [Authored]
+    private bool _drawBubbles = true;
+
+    [Authored]
+    private string _atlasResourcePath = "Data/UI/Font/KvLobby/kv_lobby_font_atlas";
+
+    [Authored]
+    private string _csvResourcePath = "Data/UI/Font/KvLobby/ukvfont_ascii";
+
+    private Collider?[] _entitiesInRange = new Collider?[MostInRange];
+    private int _inRangeCount;
+    private Action<Entity> _upsertUser = null!;
+    private readonly List<NameplatePaintItem> _paintList = new(64);
+    private NameplateBubbleResolver _bubbleResolver = null!;
+    private NameplateEntryStore _entryStore = null!;
+    private NameplatePixelSnap _pixelSnap = null!;
+    private NameplateTextDrawer _textDrawer = null!;
+    private NameplateBubbleDrawer _bubbleDrawer = null!;
+    private Transform? _playerTransform;
+    private bool _subscribed;
+
+    public Camera? Camera
+    {
+        get => _camera;
+        set => _camera = value;
+    }
+
+    public bool DrawTitles
+    {
+        get => _drawTitles;
+        set => _drawTitles = value;
+    }
+
+    public bool DrawBubbles
+    {
+        get => _drawBubbles;
+        set => _drawBubbles = value;
+    }
+
+    public NameplateEntryStore Entries => _entryStore;
+
+    public IReadOnlyList<NameplatePaintItem> PaintList => _paintList;
+
+    public NameplateTextDrawer TextDrawer => _textDrawer;
+
+    public NameplateBubbleDrawer BubbleDrawer => _bubbleDrawer;
+
+    public void SetMask(int mask) => _entityMask = mask;
+
+    public void Remove(int objectId) => _entryStore?.Remove(objectId, _pixelSnap);
+
+    public void ApplySettingsToSubsystems()
+    {
+        _pixelSnap.HysteresisPx = _snapHysteresisPx;
+        _textDrawer.ConfigurePaths(_atlasResourcePath, _csvResourcePath);
+        (_textDrawer.PixelScale, _textDrawer.TitleGapPixels) = (_pixelScale, _titleGapPixels);
+        (_textDrawer.SnapAnchorToPixels, _textDrawer.SnapDiscardSubpixelFrac) = (
+            _snapAnchorToPixels,
+            _snapDiscardSubpixelFrac
+        );
+        _bubbleDrawer.Enabled = _drawBubbles;
+    }
+
+    public void EnsureResources()
+    {
+        ApplySettingsToSubsystems();
+        _textDrawer.EnsureResources();
+        _bubbleDrawer.EnsureResources();
+    }
+
+    public Camera? ResolveCamera() => _camera.IfAlive() ?? Camera.Main;
+
+    /// <summary>The per-frame discovery, for the frame update and for tests that step it.</summary>
+    public void Tick()
+    {
+        using var probe = PerfProbe.Measure(PerfProbe.Slot.Nameplates);
+        if (!_playerTransform.IsAlive())
+            _playerTransform = PlayerEntity.Instance.IfAlive()?.Transform;
+        if (_playerTransform is null)
+            return;
+
+        if (_entitiesInRange.Length < MostInRange)
+            _entitiesInRange = new Collider?[MostInRange];
+        var found = Collisions.OverlapSphere(
+            _playerTransform.Position,
+            _nameplateViewDistance,
+            _entitiesInRange!,
+            _entityMask
+        );
+        _entitiesInRange.AsSpan(found, Math.Max(_inRangeCount - found, 0)).Clear();
+        _inRangeCount = found;
+
+        _entryStore.Discover(_entitiesInRange.AsSpan(0, found), _defaultNameColor);
+        if (World.Instance is { } world)
+        {
+            world.ForEachUser(_upsertUser);
+            world.ForEachItem(_upsertUser);
+        }
+
+        _entryStore.EnsureHoverAndTarget(_entityMask, _defaultNameColor);
+        if (PlayerEntity.Instance.IsAlive())
+            _entryStore.UpsertEntry(PlayerEntity.Instance, _defaultNameColor);
+        _entryStore.RefreshVisibility(_playerTransform, _nameplateViewDistance, _pixelSnap);
+    }
+
+    /// <summary>Paints the plates, for the game camera only.</summary>
+    public void OnBeginCameraRendering(Camera camera)
+    {
+        if (camera != ResolveCamera())
+            return;
+
+        EnsureResources();
+        if (!_textDrawer.IsReady)
+            return;
+
+        _entryStore.BuildPaintList(_paintList, _drawTitles, _headHeightOffset);
+        if (_paintList.Count == 0)
+            return;
+
+        _textDrawer.Draw(camera, _paintList, _pixelSnap);
+        _bubbleDrawer.Draw(camera, _paintList);
+    }
+
+    protected override void OnInstanceWake()
+    {
+        _bubbleResolver = new();
+        _entryStore = new(_bubbleResolver, 100);
+        _pixelSnap = new(100);
+        _textDrawer = new();
+        _bubbleDrawer = new();
+        _upsertUser = entity => _entryStore.UpsertEntry(entity, _defaultNameColor);
+        EnsureResources();
+    }
+
+    protected override void OnEnable()
+    {
+        if (Instance != this || _subscribed)
+            return;
+
+        RenderPipeline.CameraStarting += OnBeginCameraRendering;
+        _subscribed = true;
+    }
+
+    protected override void OnUpdate() => Tick();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnInstanceDestroy()
+    {
+        Unsubscribe();
+        _entryStore.Clear();
+        _pixelSnap.ClearAll();
+        _textDrawer.Dispose();
+        _bubbleDrawer.Dispose();
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+            return;
+
+        RenderPipeline.CameraStarting -= OnBeginCameraRendering;
+        _subscribed = false;
+    }
+}

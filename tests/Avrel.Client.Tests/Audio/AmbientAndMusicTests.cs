@@ -1,0 +1,115 @@
+namespace Avrel.Client.Tests;
+
+public sealed class AmbientAndMusicTests : AudioTest
+{
+    private static byte[] AmbientFile(string magic, string[] references, params (ushort Sound, ushort Radius)[] sources)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes))
+        {
+            writer.Write(System.Text.Encoding.ASCII.GetBytes(magic));
+            writer.Write(references.Length);
+            foreach (var reference in references)
+            {
+                writer.Write((byte)reference.Length);
+                writer.Write(System.Text.Encoding.ASCII.GetBytes(reference));
+            }
+
+            writer.Write(sources.Length);
+            foreach (var (sound, radius) in sources)
+            {
+                writer.Write(sound);
+                writer.Write((byte)0);
+                writer.Write((byte)0);
+                writer.Write(radius);
+                writer.Write((byte)255);
+                writer.Write((byte)64);
+                writer.Write(0);
+                writer.Write(0);
+                writer.Write(0);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+
+    private static AmbientSoundPlayer Ambient() => new SceneObject("Ambient").Add<AmbientSoundPlayer>();
+
+    [Fact]
+    public void A_source_that_names_no_sound_of_the_file_is_left_out()
+    {
+        WriteData(AmbientSoundPlayer.DataFile, AmbientFile("AMB1", ["ambsound/surf"], (0, 267), (7, 268), (0, 268)));
+        Ambient().Load();
+
+        Assert.Contains(Logged, entry => entry.Message == "[Ambient] source 1 names sound 7 of 1");
+        Assert.Contains(Logged, entry => entry.Message == "[Ambient] 3 sources, 1 sounds");
+    }
+
+    [Theory]
+    [InlineData("AMB2", 0, "[Ambient] load: bad header")]
+    [InlineData("AMB1", 6, "[Ambient] load: ")]
+    public void A_file_of_another_kind_or_cut_short_gives_no_sources(string magic, int cut, string warning)
+    {
+        var file = AmbientFile(magic, ["ambsound/surf"], (0, 10));
+        WriteData(AmbientSoundPlayer.DataFile, file[..^cut]);
+        Ambient().Load();
+
+        Assert.Contains(Logged, entry => entry.Message.StartsWith(warning, StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged, entry => entry.Message.EndsWith(" sounds", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(-0.5f, 300, -1, 2)]
+    public void A_cell_key_holds_the_column_in_its_upper_half_and_the_row_in_its_lower(
+        float x,
+        float z,
+        int column,
+        int row
+    )
+    {
+        var key = AmbientSoundPlayer.Key(x, z);
+        Assert.Equal((column, row), ((int)(key >> 32), (int)(uint)key));
+    }
+
+    [Fact]
+    public void The_smallest_volume_round_the_character_chooses_and_tracks_go_in_order_from_the_second()
+    {
+        WriteData(
+            ZoneMusicPlayer.DataFile,
+            """
+            { "volumes": [
+                { "map": "a", "name": "land", "musicId": 1, "min": [-1000, -1000, -1000], "max": [1000, 1000, 1000] },
+                { "map": "a", "name": "town", "musicId": 2, "min": [0, 0, 0], "max": [10, 10, 10] }
+              ],
+              "tracks": { "1": ["a", "b"], "2": ["c"], "x": ["d"] } }
+            """
+        );
+        var player = new SceneObject("Music").Add<ZoneMusicPlayer>();
+        player.Load();
+
+        Assert.Equal("town", player.Find(5, 5, 10)?.name);
+        Assert.Equal("land", player.Find(11, 5, 5)?.name);
+        Assert.Null(player.Find(2000, 0, 0));
+        var land = player.Find(11, 5, 5)!;
+        Assert.Equal(["b", "a", "b"], [player.Pick(land), player.Pick(land), player.Pick(land)]);
+        Assert.Equal("c", player.Pick(player.Find(1, 1, 1)!));
+        Assert.Contains(Logged, entry => entry.Message.StartsWith("[Music] ", StringComparison.Ordinal));
+        Assert.True(ZoneMusicPlayer.Active);
+    }
+
+    [Fact]
+    public void A_skill_level_without_sounds_borrows_the_first_levels()
+    {
+        WriteData(
+            "Sounds/skillsound.json",
+            """{ "entries": [ { "id": 7, "level": 1, "voiceRadius": 400 }, { "id": 7, "level": 3, "voiceRadius": 500 } ] }"""
+        );
+        SkillSoundPlayer.Load();
+
+        Assert.Equal(500, SkillSoundPlayer.Find(7, 3)?.voiceRadius);
+        Assert.Equal(400, SkillSoundPlayer.Find(7, 5)?.voiceRadius);
+        Assert.Null(SkillSoundPlayer.Find(8, 1));
+        Assert.Equal(7L * 65536 + 3, SkillSoundPlayer.Key(7, 3));
+    }
+}

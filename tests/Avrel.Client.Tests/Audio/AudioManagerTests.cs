@@ -1,0 +1,74 @@
+namespace Avrel.Client.Tests;
+
+public sealed class AudioManagerTests : ClientTest
+{
+    private static float[] Buses() =>
+        [
+            .. ((string[])["bus:/", "bus:/Music", "bus:/SFX", "bus:/UI", "bus:/Ambient"]).Select(bus =>
+                SoundBus.Get(bus).Volume
+            ),
+        ];
+
+    private static AudioManager Manager()
+    {
+        var manager = new SceneObject("Audio").Add<AudioManager>();
+        (manager.MasterVolume, manager.MusicVolume, manager.SfxVolume, manager.UiVolume, manager.AmbientVolume) = (
+            1,
+            1,
+            1,
+            1,
+            1
+        );
+        return manager;
+    }
+
+    [Fact]
+    public void The_sliders_set_the_buses_and_silence_takes_them_all()
+    {
+        var manager = Manager();
+        Step();
+        Assert.Equal([0.75f, 0.7f, 1, 1, 0.45f], Buses());
+        Assert.Equal(0.525f, manager.MusicLevel, 1e-5f);
+
+        AudioManager.SuppressWorldAudio = true;
+        Step();
+        Assert.Equal([0.75f, 0, 1, 1, 0], Buses());
+        Assert.Equal(0, manager.MusicLevel);
+        Assert.Equal(1, manager.LoginMusicLevel);
+        AudioManager.SuppressWorldAudio = false;
+
+        Host.Inject(HostEvent.FocusLost);
+        Step();
+        Assert.Equal(new float[5], Buses());
+        Assert.Equal((0f, 0f, 0f), (manager.SfxLevel, manager.MusicLevel, manager.LoginMusicLevel));
+
+        manager.MuteWhenNotFocused = false;
+        Step();
+        Assert.Equal(0.75f, Buses()[0]);
+        manager.Muted = true;
+        Step();
+        Assert.Equal(new float[5], Buses());
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1)]
+    [InlineData(-0.2f, 0)]
+    [InlineData(0.4f, 0.4f)]
+    public void A_volume_outside_its_range_stores_the_nearer_end(float set, float stored)
+    {
+        var manager = Manager();
+        manager.AmbientVolume = set;
+        Assert.Equal(stored, manager.AmbientVolume);
+    }
+
+    [Fact]
+    public void An_event_path_is_looked_up_once_and_a_miss_is_remembered()
+    {
+        var manager = Manager();
+        manager.PlayUISound("click_01");
+        manager.PlayUISound("click_01");
+
+        Assert.Single(Misses, miss => miss.Contains("event:/InterfaceSound/click_01"));
+        Misses.Clear();
+    }
+}

@@ -1,0 +1,121 @@
+using Avrel.Engine.Tests;
+
+namespace Avrel.Client.Tests;
+
+public sealed class DesktopSoundTests : AudioTest
+{
+    [Theory]
+    [InlineData("ItemSound.Quest_ItemGet ", "itemsound/quest_itemget")]
+    [InlineData("A.B.C", "a/c")]
+    [InlineData("nodot", null)]
+    [InlineData("", null)]
+    [InlineData("../../secret.txt", null)]
+    [InlineData(@"..\..\secret.txt", null)]
+    [InlineData("Sounds/../x.y", null)]
+    [InlineData("c:.y", null)]
+    public void A_data_reference_becomes_a_file_reference_that_stays_in_the_sound_folder(
+        string dat,
+        string? reference
+    ) => Assert.Equal(reference, KvOriginalSounds.FromDat(dat));
+
+    [Theory]
+    [InlineData(" Hello ", "voice/hello")]
+    [InlineData("../evil", null)]
+    [InlineData("..", null)]
+    [InlineData(@"a\b", null)]
+    public void A_bare_voice_name_must_be_a_plain_file_name(string name, string? reference) =>
+        Assert.Equal(reference, KvOriginalSounds.VoiceReference(name));
+
+    [Fact]
+    public void Candidates_follow_the_race_the_weapon_and_the_event()
+    {
+        Assert.Equal(
+            [
+                "chrsound/mhfighter_2h_atk_1",
+                "chrsound/mhfighter_2h_atk_2",
+                "chrsound/mhfighter_2h_atk_3",
+                "chrsound/mhfighter_2h_atk_4",
+                "chrsound/mhfighter_2h_atk_5",
+            ],
+            KvOriginalSounds.CharacterVariants(
+                CharacterRaceSound.MHFighter,
+                CharacterSoundEvent.Atk_1H,
+                WeaponType.bigword
+            )
+        );
+        Assert.Equal(
+            ["chrsound/felf_standup", "chrsound/felf_stand"],
+            KvOriginalSounds.CharacterVariants(CharacterRaceSound.FElf, CharacterSoundEvent.Standup, WeaponType.bow)
+        );
+        Assert.Empty(
+            KvOriginalSounds.CharacterVariants(CharacterRaceSound.FElf, CharacterSoundEvent.Step, WeaponType.bow)
+        );
+        Assert.Equal(
+            ["itemsound/staff_1", "itemsound/staff_2", "itemsound/staff_3"],
+            KvOriginalSounds.WeaponSwingVariants(WeaponType.staff)
+        );
+        Assert.Equal(3, KvOriginalSounds.WeaponSwingVariants(WeaponType.mbook).Length);
+    }
+
+    [Fact]
+    public void A_missing_file_plays_nothing_and_costs_no_miss()
+    {
+        Assert.False(KvOriginalSounds.Play("itemsound/nowhere_1", Vector3.Zero, 400, 70));
+        Assert.False(
+            KvOriginalSounds.PlayRandom(KvOriginalSounds.Series("itemsound/nowhere_", 3), Vector3.Zero, 400, 70)
+        );
+        Assert.Empty(Misses);
+    }
+
+    [Fact]
+    public void Event_variants_are_the_package_files_of_the_prefix_and_event()
+    {
+        foreach (
+            var name in (string[])
+                ["goblin_atk", "goblin_atk2", "goblin_atk_1", "goblin_atk_vo_2", "goblin_atkwait", "goblin_dmg_1"]
+        )
+            WriteData($"Sounds/mobsound/{name}.ogg", []);
+        var set = new KvNpcSounds.NpcSet("mobsound", "goblin", [], [], ["mobsound/goblin_dmg_1"], [], 50, 250);
+
+        Assert.Equal(
+            ["mobsound/goblin_atk", "mobsound/goblin_atk2", "mobsound/goblin_atk_1", "mobsound/goblin_atk_vo_2"],
+            KvNpcSounds.EventVariants(set, "atk")
+        );
+    }
+
+    [Fact]
+    public void An_npc_asked_for_before_its_table_is_read_has_its_sounds_later()
+    {
+        const int Npc = 9001;
+        NpcgrpTable.Instance.Initialize();
+        Assert.Null(KvNpcSounds.Get(Npc));
+
+        WriteData(
+            "Data/Meta/Npcgrp_Avrel.txt",
+            $"npc_begin\tnpc_id={Npc}\tdamage_sound={{[MonSound.orc_dmg_1]}}\tsound_radius=300\tnpc_end\n"
+        );
+        NpcgrpTable.Instance.Initialize();
+
+        Assert.Equal(
+            ("monsound", "orc", 50f, 300f),
+            KvNpcSounds.Get(Npc) is { } set ? (set.Package, set.Prefix, set.Volume, set.Radius) : default
+        );
+    }
+
+    [Fact]
+    public void A_chest_without_sounds_of_its_own_sounds_like_plain_clothes()
+    {
+        WriteData("Sounds/itemsound/cloth_1.ogg", Tones.Ogg(300, 0.2f));
+        WriteData(
+            "Data/Meta/Armorgrp_pellion.txt",
+            "\uFEFFunused0\tid\titem_sound[0]\titem_sound[1]\n"
+                + "0\t55\tItemSound.cloth_1\tItemSound.cloth_2\n"
+                + "0\tnot a number\tItemSound.cloth_1\n"
+                + "0\t101\tnodot\n"
+        );
+
+        Assert.True(KvNpcSounds.PlayArmorHit(101, Vector3.Zero));
+        Assert.True(KvNpcSounds.PlayArmorHit(0, Vector3.Zero));
+        Assert.Equal(2, Mixer.PlayingCount);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Avrel.Client.Tests;
+
+public sealed class MusicAndListenerTests : ClientTest
+{
+    private static SoundEvent Music(string name) => new() { Path = "event:/Music/" + name, Sounds = [] };
+
+    [Fact]
+    public void A_lower_area_cannot_take_the_music_and_an_equal_one_can()
+    {
+        var manager = new SceneObject("Music").Add<MusicManager>();
+        var (town, field, harbour) = (Music("town"), Music("field"), Music("harbour"));
+
+        manager.PlayMusic(town, 2);
+        manager.PlayMusic(field, 1);
+        Assert.Equal((2, town), (manager.CurrentEventPriority, manager.CurrentMusicEvent));
+
+        manager.PlayMusic(harbour, 2);
+        Assert.Equal(harbour, manager.CurrentMusicEvent);
+
+        manager.ResetPriority();
+        manager.PlayMusic(field, 1);
+        Assert.Equal((1, field), (manager.CurrentEventPriority, manager.CurrentMusicEvent));
+
+        manager.Clear();
+        Assert.Equal(-1, manager.CurrentEventPriority);
+    }
+
+    [Fact]
+    public void When_the_listener_is_switched_off_another_that_is_on_takes_over()
+    {
+        var first = new SceneObject("Ear").Add<ThirdPersonListener>();
+        var second = new SceneObject("Other ear").Add<ThirdPersonListener>();
+        Assert.Equal(second, ThirdPersonListener.Instance);
+
+        second.Enabled = false;
+        Assert.Equal(first, ThirdPersonListener.Instance);
+
+        first.Object.DestroyNow();
+        Assert.Null(ThirdPersonListener.Instance);
+    }
+
+    [Fact]
+    public void The_listener_stands_at_the_character_and_faces_as_the_camera()
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        camera.Transform.Rotation = Quaternion.Euler(0, 90, 0);
+        var player = new SceneObject("Me").Add<PlayerController>();
+        player.Transform.Position = new Vector3(3, 0, 4);
+        new SceneObject("Ear").Add<ThirdPersonListener>();
+
+        Step(2);
+        Assert.Equal(new Vector3(3, 0, 4), Mixer.Listener.Position);
+        Assert.Equal(camera.Transform.Forward, Mixer.Listener.Forward);
+    }
+}

@@ -1,0 +1,75 @@
+namespace Avrel.Client.Tests;
+
+public sealed class NameplateEntryTests : ClientTest
+{
+    private static readonly Color Default = Color.White;
+
+    private static NpcEntity Npc(int id, string name, string titleColor = "9CE8A9FF")
+    {
+        var body = new SceneObject(name) { Layer = GameLayers.Entity };
+        body.Add<CapsuleCollider>();
+        var npc = body.Add<NpcEntity>();
+        npc.Identity = new()
+        {
+            Id = id,
+            Name = name,
+            Title = "Кузнец",
+            TitleColor = titleColor,
+        };
+        return npc;
+    }
+
+    [Fact]
+    public void A_malformed_title_colour_costs_only_that_title_its_colour()
+    {
+        var store = new NameplateEntryStore(new(), 8);
+        var (bad, good) = (Npc(1, "Дорбек", "zz12"), Npc(2, "Сэйра", "FF0000"));
+
+        store.Discover([bad.Get<Collider>(), good.Get<Collider>()], Default);
+        var paint = new List<NameplatePaintItem>();
+        store.BuildPaintList(paint, drawTitles: true, -0.12f);
+
+        Assert.True(store.TryGet(1, out var entry) && entry.TitleColor == Default);
+        Assert.True(store.TryGet(2, out var other) && other.TitleColor == new Color(1, 0, 0));
+        Assert.Equal(["Дорбек", "Сэйра"], paint.Select(item => item.Name).Order());
+        Assert.Single(Logged, line => line.Message.Contains("zz12"));
+    }
+
+    [Fact]
+    public void The_removed_body_is_not_found_again_but_its_return_under_the_same_id_is()
+    {
+        var store = new NameplateEntryStore(new(), 8);
+        var npc = Npc(7, "Йост");
+        store.Discover([npc.Get<Collider>()], Default);
+        Assert.Equal(1, store.Count);
+
+        npc.Status = new();
+        npc.Status.SetHp(0);
+        store.Remove(7, new NameplatePixelSnap(4));
+        store.Discover([npc.Get<Collider>()], Default);
+        Assert.Equal(0, store.Count);
+
+        var back = Npc(7, "Йост");
+        store.Discover([back.Get<Collider>()], Default);
+        Assert.True(store.TryGet(7, out var entry) && entry.Entity == back);
+    }
+
+    [Fact]
+    public void Titles_give_way_to_a_store_sign_even_when_titles_are_off()
+    {
+        var store = new NameplateEntryStore(new(), 8);
+        store.Discover([Npc(3, "Ивэль").Get<Collider>(), Npc(4, "Грумаш").Get<Collider>()], Default);
+        PrivateStoreState.SetOperateType(4, 1);
+        PrivateStoreState.SetMessage(4, buy: false, "Шкуры и зелья");
+        var paint = new List<NameplatePaintItem>();
+
+        store.BuildPaintList(paint, drawTitles: false, -0.12f);
+
+        Assert.Null(paint.Single(item => item.Id == 3).Title);
+        Assert.Equal(
+            ("Шкуры и зелья", PrivateStoreState.SellColor),
+            paint.Single(item => item.Id == 4) is var sign ? (sign.Title, sign.TitleColor) : default
+        );
+        PrivateStoreState.SetOperateType(4, 0);
+    }
+}

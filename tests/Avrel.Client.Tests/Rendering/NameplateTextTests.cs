@@ -1,0 +1,121 @@
+using System.Text;
+
+namespace Avrel.Client.Tests;
+
+public sealed class NameplateTextTests : ClientTest
+{
+    private const string Table =
+        "CHAR,code,u,v,w,h\nA,65,0,0,7,12\n,,44,10,0,3,12\nx,120,bad,0,1,1\nZ,9000,1,1,1,1\n"
+        + "B,66,0,0,5,12\nB,66,8,2,6,13\n_,95,0,0,0,20\nCHAR,1,2,3,4,5\n";
+
+    private static KvBitmapFont Font() =>
+        new(null, new TextAsset(new AssetFile("t", ".txt", Encoding.UTF8.GetBytes(Table))));
+
+    [Fact]
+    public void The_glyph_table_keeps_its_good_rows_and_the_last_of_each_code()
+    {
+        var font = Font();
+
+        Assert.True(font.TryGetGlyph('A', out var a));
+        Assert.Equal(new KvBitmapFont.Glyph(0, 0, 7, 12), a);
+        Assert.True(font.TryGetGlyph(',', out var comma));
+        Assert.Equal(new KvBitmapFont.Glyph(10, 0, 3, 12), comma);
+        Assert.True(font.TryGetGlyph('B', out var b));
+        Assert.Equal(new KvBitmapFont.Glyph(8, 2, 6, 13), b);
+        Assert.False(font.TryGetGlyph('x', out _) || font.TryGetGlyph('_', out _) || font.TryGetGlyph('\u2200', out _));
+
+        // A glyph without width still raises the line.
+        Assert.Equal(20, font.LineHeight);
+        Assert.Equal(0, font.MeasureWidth("xx\u2200", 1));
+        Assert.Equal(2 * (7 + 6), font.MeasureWidth("AB", 2));
+    }
+
+    [Fact]
+    public void A_quad_maps_the_glyph_top_to_the_larger_v_against_a_stand_in_atlas()
+    {
+        var (verts, uvs, colors, indices) = (
+            new List<Vector3>(),
+            new List<Vector2>(),
+            new List<Color32>(),
+            new List<int>()
+        );
+
+        Font().AppendString("B?A", 10, 20, 1, new Color32(1, 2, 3), verts, uvs, colors, indices);
+
+        Assert.Equal([new(10, 20, 0), new(16, 20, 0), new(16, 33, 0), new(10, 33, 0)], verts.Take(4));
+        Assert.Equal(new Vector3(16, 20, 0), verts[4]);
+        Assert.Equal(new Vector2(8 / 1024f, 1 - 2 / 128f), uvs[0]);
+        Assert.Equal(new Vector2(14 / 1024f, 1 - 15 / 128f), uvs[2]);
+        Assert.Equal([4, 5, 6, 4, 6, 7], indices.Skip(6));
+        Assert.Equal(8, colors.Count);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.46f)]
+    [InlineData(-3f, 0.46f)]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(2.51f, 2.51f / 52.5f)]
+    [InlineData(105f, 2f)]
+    public void Collision_heights_above_two_and_a_half_are_server_units(float height, float metres) =>
+        Assert.Equal(metres, KvNameplateAnchor.CollisionHeightToEngnMeters(height), 5);
+
+    [Fact]
+    public void The_head_is_the_top_of_the_controller_in_the_target_space_or_twice_the_height()
+    {
+        var target = new SceneObject("Target");
+        target.Transform.Position = new(10, 0, 5);
+        var child = new SceneObject("Body", target.Transform);
+        child.Transform.LocalPosition = new(0, 3, 0);
+        var mover = child.Add<CapsuleMover>();
+        (mover.Height, mover.Center) = (2, new(0, 1, 0));
+
+        var head = KvNameplateAnchor.GetHeadWorldPos(target.Transform, 0, -0.12f);
+        var bare = KvNameplateAnchor.GetHeadWorldPos(new SceneObject("Bare").Transform, 24, -0.12f);
+
+        Assert.Equal(new Vector3(10, 1.88f, 5), head);
+        Assert.Equal(2 * 24 / 52.5f - 0.12f, bare.Y, 4);
+        Assert.Equal(Vector3.Zero, KvNameplateAnchor.GetHeadWorldPos(null, 1, 1));
+    }
+
+    [Fact]
+    public void Snapping_holds_a_pixel_until_the_raw_value_leaves_it()
+    {
+        var snap = new NameplatePixelSnap(4);
+
+        Assert.Equal(200, snap.Snap(1, 200.2f, true, 10));
+        Assert.Equal(200, snap.Snap(1, 200.6f, false, 10));
+        Assert.Equal(200, snap.Snap(1, 200.7f, true, 10));
+        Assert.Equal(201, snap.Snap(1, 200.9f, true, 10));
+        Assert.Equal(201, snap.Snap(1, 203.5f, true, 0.3f));
+        Assert.Equal(205, snap.Snap(1, 204.6f, true, 0.3f));
+
+        snap.HysteresisPx = 0.2f;
+        Assert.Equal(205, snap.Snap(1, 205.5f, true, 10));
+        snap.Clear(1);
+        Assert.Equal(2, snap.Snap(1, 2.5f, true, 10));
+        Assert.Equal(-4, snap.Snap(2, -3.5f, true, 10));
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(59, "00:00")]
+    [InlineData(3599, "00:59")]
+    [InlineData(3600, "01:00")]
+    [InlineData(86399, "23:59")]
+    [InlineData(86400, "1 Day(s)")]
+    [InlineData(86401, "2 Day(s)")]
+    [InlineData(172800, "2 Day(s)")]
+    public void A_deletion_counts_down_in_hours_and_minutes_then_in_days(int seconds, string? text) =>
+        Assert.Equal(text, LobbyNameplatesManager.DeletionText(seconds));
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(500, 0.625f)]
+    [InlineData(5000, 0.25f)]
+    public void Karma_shades_a_lobby_name_towards_red(int karma, float greenAndBlue)
+    {
+        var lobby = new SceneObject("Lobby").Add<LobbyNameplatesManager>();
+
+        Assert.Equal(new Color(1, greenAndBlue, greenAndBlue, 1), lobby.ResolveNameColor(karma));
+    }
+}

@@ -1,0 +1,181 @@
+using Avrel.Sandbox;
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Scenarios;
+
+/// <summary>
+/// A newcomer's evening, played on the real program in a real window by the mouse and the keyboard alone. The
+/// program is known only by its pictures and its log; the sandbox, which runs here, says what it received.
+/// </summary>
+[Scenario("playthrough", "the real program in a real window, from the install to the quit, by mouse and keys alone")]
+public sealed partial class PlaythroughScenario : Scenario
+{
+    private const string Account = "newcomer";
+    private const string Password = "owlshade7";
+    private const string Hero = "Tamsin";
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    /// <summary>How long a click may go unanswered before it is given again: the screen may not have been ready.</summary>
+    private const double ClickPatienceSeconds = 4;
+
+    private SandboxServer _sandbox = null!;
+    private VirtualDisplay _display = null!;
+    private RealClient _client = null!;
+    private int _shots;
+
+    protected override bool Draws => false;
+
+    protected override SteppedClock? CreateClock() => null;
+
+    protected override AppOptions Prepare()
+    {
+        var log = Own(
+            TextWriter.Synchronized(new StreamWriter(Path.Combine(Folder, "sandbox.log")) { AutoFlush = true })
+        );
+        _sandbox = Own(
+            SandboxServer.Start(
+                new()
+                {
+                    SourceDirectory = Workspace.ContentSources,
+                    ContentDirectory = Workspace.BuiltContent,
+                    Log = log.WriteLine,
+                }
+            )
+        );
+        return base.Prepare();
+    }
+
+    protected override async Task RunAsync()
+    {
+        _display = Own(await VirtualDisplay.StartAsync(Width, Height));
+        _client = Own(await RealClient.StartAsync(_display, _sandbox, Folder, "--size", $"{Width}x{Height}"));
+
+        await Install();
+        await LogIn();
+        await Create();
+        await Enter();
+        await Chat();
+        await OpenTheMenu();
+        await Quit();
+
+        Assert.Empty(_sandbox.Journal.Errors);
+        Assert.Empty(_client.Faults);
+    }
+
+    private async Task Install()
+    {
+        await Until(() => _sandbox.Journal.Downloads.Count > 0);
+        await Shot("patcher");
+        await ClickUntil(527, 591, () => _client.Logged("[Boot] nwindow ready") > 0, patienceSeconds: 240);
+    }
+
+    private async Task LogIn()
+    {
+        // The form shows once the lobby's stages have loaded behind the loading screen.
+        await Until(() => _client.Logged("[Boot] scene loaded Game") > 0, patienceSeconds: 120);
+        await Shot("login");
+        await Retry(
+            async () =>
+            {
+                await Fill(640, 351, Account);
+                await Fill(640, 399, Password);
+                await _client.Press("Return");
+            },
+            () => _sandbox.Read(realm => realm.Saved.FindAccount(Account) is not null)
+        );
+        await Shot("servers");
+        await ClickUntil(579, 546, () => _sandbox.Journal.Of(Req.AuthLogin).Count > 0);
+    }
+
+    private async Task Create()
+    {
+        await Until(() => _client.Logged("[Boot] scene loaded Lobby02") > 0, patienceSeconds: 120);
+        await Shot("select");
+        await ClickUntil(1050, 687, () => _client.Logged("[Boot] scene loaded Lobby01") > 1 || Creating());
+        await Shot("create");
+        await _client.Click(615, 653);
+        await _client.Type(Hero);
+        await ClickUntil(640, 693, () => _sandbox.Journal.Of(Req.CharacterCreate).Count > 0);
+        await Until(() => _sandbox.Read(realm => realm.FindCharacter(Hero) is not null));
+    }
+
+    private bool Creating() => _sandbox.Journal.Of(Req.NewCharacter).Count > 0;
+
+    private async Task Enter()
+    {
+        await Shot("chosen");
+        await ClickUntil(640, 686, () => _sandbox.IsInWorld(Hero), patienceSeconds: 180);
+    }
+
+    private async Task Chat()
+    {
+        const string greeting = "Hello, Alderwick!";
+        await Shot("world");
+
+        // A line typed while the world is still being revealed goes nowhere, so the player says it again.
+        await Retry(
+            async () =>
+            {
+                await _client.Click(40, 372);
+                await Fill(186, 551, greeting);
+                await _client.Press("Return");
+            },
+            () => _sandbox.Journal.Of(Req.Say2).Any(packet => packet.Read().Text() == greeting),
+            patienceSeconds: 120
+        );
+        await Shot("chat");
+    }
+
+    private async Task OpenTheMenu()
+    {
+        await _client.Click(1087, 30);
+        await Shot("menu");
+        await _client.Press("Escape");
+    }
+
+    private async Task Quit()
+    {
+        await _client.Press("alt+F4");
+        Assert.Equal(0, await _client.Process.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
+    }
+
+    private async Task Fill(int x, int y, string text)
+    {
+        await _client.Click(x, y);
+        await _client.Press("ctrl+a");
+        await _client.Type(text);
+    }
+
+    /// <summary>Clicks until the click shows, since a screen that has just opened may not take it yet.</summary>
+    private Task ClickUntil(int x, int y, Func<bool> shown, double patienceSeconds = DefaultPatienceSeconds) =>
+        Retry(() => _client.Click(x, y), shown, patienceSeconds, $"a click at {x}, {y}");
+
+    private static async Task Retry(
+        Func<Task> act,
+        Func<bool> shown,
+        double patienceSeconds = DefaultPatienceSeconds,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(shown))] string what = ""
+    )
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!shown())
+        {
+            if (waited.Elapsed.TotalSeconds > patienceSeconds)
+                throw new TimeoutException($"Still waiting after {patienceSeconds} s for: {what}");
+            await act();
+            await WaitBriefly(shown);
+        }
+    }
+
+    private static async Task WaitBriefly(Func<bool> shown)
+    {
+        try
+        {
+            await Until(shown, ClickPatienceSeconds);
+        }
+        catch (TimeoutException) { }
+    }
+
+    private Task Shot(string name) => _display.ScreenshotAsync(Path.Combine(Folder, $"{++_shots:00}-{name}.png"));
+}

@@ -1,0 +1,240 @@
+namespace Avrel.Scenarios;
+
+[Scenario(
+    "nameplates",
+    "names and titles over heads in both alphabets, hidden by distance and walls; bubbles, quest marks, karma, "
+        + "stores; the lobby's plates; 256 plates in four draws without allocating"
+)]
+public sealed class NameplatesScenario : GameScenario
+{
+    private const string Hero = "Mira";
+    private const int Crowd = 255;
+    private const int MostDraws = 4;
+
+    protected override Dictionary<string, string> StoredPreferences => new() { [KvLang.Key] = "ru" };
+
+    private static NameplatesManager Plates => NameplatesManager.Instance!;
+
+    private static bool HasCyrillic(string text) => text.Any(ch => ch is >= 'А' and <= 'я');
+
+    private static NameplatePaintItem? PlateOf(Entity entity) =>
+        Plates.PaintList.FirstOrDefault(item => item.Id == entity.ObjectId) is { Id: not 0 } item ? item : null;
+
+    protected override async Task RunAsync()
+    {
+        Sandbox.CreateCharacter(Account, Password, Hero);
+        await Install();
+        await LogIn();
+        await LobbyPlatesShow();
+        await PlayAs(Hero);
+
+        // The pointer rests on the interface, over no one.
+        await MoveMouse(new(640, 4));
+
+        await NamesAndTitlesSitOverHeads();
+        await FarAndHiddenPlatesGo();
+        await BubblesFollowTheSelection();
+        await QuestMarksKarmaAndStores();
+        await ManyPlatesTakeFewDraws();
+    }
+
+    /// <summary>The lobby's plates belong to its plain set-up, which shows when the select stage is not loaded.</summary>
+    private async Task LobbyPlatesShow()
+    {
+        await Until(() => IsShown("AvrelLobbyMenu") && CharacterSelector.Instance!.CharacterPawns.Count > 0);
+        Assert.Null(LobbyNameplatesManager.Instance!.PaintList.FirstOrDefault().Name);
+        await Stage.UnloadAsync(Stage.GetScene(AvrelLobby.SceneName)!);
+        LoginCameraManager.Instance!.SwitchCamera(LoginCameraManager.CharSelect);
+        var selector = CharacterSelector.Instance!;
+        selector.SetCharacterPellionList([
+            .. selector.CharacterPawns.Select(pawn => pawn!.Get<SelectableCharacterEntity>()!.CharacterInfoPellion!),
+        ]);
+        await Until(() => LobbyNameplatesManager.Instance is { PaintList.Count: > 0 } lobby && lobby.Batch.HasGeometry);
+        var lobby = LobbyNameplatesManager.Instance!;
+        Assert.Contains(lobby.PaintList, item => item.Name == Hero);
+        await Screenshot("lobby");
+    }
+
+    private async Task NamesAndTitlesSitOverHeads()
+    {
+        await Until(() => Plates.PaintList.Count(item => HasCyrillic(item.Name)) >= 2, patienceSeconds: 30);
+        Assert.Contains(Plates.PaintList, item => item.IsLocalPlayer && item.Name == Hero);
+        Assert.Contains(Plates.PaintList, item => HasCyrillic(item.Title ?? ""));
+        await Screenshot("village");
+
+        // Standing still, no plate moves by a pixel from frame to frame.
+        var before = Landed();
+        await Frames(10);
+        Assert.Equal(before, Landed());
+
+        // Each name's bottom sits on its head point.
+        var camera = Camera.Main!;
+        foreach (var item in Plates.PaintList.Where(item => item.ScreenValid))
+        {
+            var head = camera.WorldToScreen(item.World);
+            var canvas = NameplateUiOverlay.CanvasScale;
+            Assert.InRange(item.XName + item.NameW / 2 - head.X / canvas, -1.5f, 1.5f);
+            Assert.InRange(camera.PixelHeight / canvas - head.Y / canvas - item.YNameTop, 13, 16);
+        }
+
+        static string Landed() =>
+            string.Join(
+                ' ',
+                Plates
+                    .PaintList.Where(item => item.ScreenValid)
+                    .Select(item => $"{item.Id}:{item.XName}:{item.YNameTop}")
+            );
+    }
+
+    private async Task FarAndHiddenPlatesGo()
+    {
+        var near = NameplatesManager.Instance!;
+        foreach (var npc in Shown<NpcEntity>())
+        {
+            var distance = Vector3.Distance(npc.Transform.Position, Me.Transform.Position);
+            if (distance > 19.1f)
+                Assert.Null(PlateOf(npc));
+        }
+
+        // Somewhere in the village a house stands between the player and an NPC.
+        var hiddenSeen = false;
+        foreach (var place in (string[])["innkeeper", "grocer", "smith", "herbalist", "keeper", "trainer", "captain"])
+        {
+            Sandbox.Stage(Hero, $"tp {place}");
+            await Seconds(2);
+            await Frames(5);
+            foreach (var npc in Shown<NpcEntity>())
+            {
+                var distance = Vector3.Distance(npc.Transform.Position, Me.Transform.Position);
+                var hovered = ClickManager.Instance!.HoverObjectData?.ObjectTransform == npc.Transform;
+                if (distance < 18 && !hovered && !CameraController.Instance!.IsObjectVisible(npc.Transform))
+                {
+                    hiddenSeen = true;
+                    Assert.Null(PlateOf(npc));
+                }
+            }
+
+            if (hiddenSeen)
+            {
+                await Screenshot("behind-walls");
+                break;
+            }
+        }
+
+        Assert.True(hiddenSeen, "No NPC stood behind a wall at any of the places tried.");
+        Sandbox.Stage(Hero, "tp alderwick");
+        await Seconds(2);
+        Assert.NotNull(near);
+    }
+
+    private async Task BubblesFollowTheSelection()
+    {
+        await Until(() => Shown<NpcEntity>().Any(npc => PlateOf(npc) is { ScreenValid: true }), patienceSeconds: 20);
+        var npc = Shown<NpcEntity>().First(npc => PlateOf(npc) is { ScreenValid: true });
+        TargetManager.Instance!.SetTarget(new ObjectData(npc.Object), TargetManager.DefaultHexColor);
+        await Until(() => PlateOf(npc)?.BubbleType == KvTargetRenderType.Target);
+        await Screenshot("target");
+
+        TargetManager.Instance.SetAttackTarget();
+        await Until(() => PlateOf(npc)?.BubbleType == KvTargetRenderType.Attack);
+
+        // Targeted, an entity beyond the plates' reach keeps its entry.
+        var far = Shown<NpcEntity>()
+            .First(other => Vector3.Distance(other.Transform.Position, Me.Transform.Position) is > 25 and < 75);
+        TargetManager.Instance.ClearAttackTarget();
+        TargetManager.Instance.SetTarget(new ObjectData(far.Object), TargetManager.DefaultHexColor);
+        await Until(() => Plates.Entries.TryGet(far.ObjectId, out _));
+        await Frames(3);
+        Assert.True(Plates.Entries.TryGet(far.ObjectId, out _));
+
+        TargetManager.Instance.SetTarget(null, TargetManager.DefaultHexColor);
+        await Frames(3);
+        Assert.False(Plates.Entries.TryGet(far.ObjectId, out _));
+    }
+
+    private async Task QuestMarksKarmaAndStores()
+    {
+        // At level 2 the miller has work to give.
+        Sandbox.Stage(Hero, "level 2");
+        Sandbox.Stage(Hero, "tp miller");
+        await Until(() => Plates.PaintList.Any(item => item.QuestMark == QuestMark.Available), patienceSeconds: 30);
+        await Frames(3);
+        await Screenshot("quest-mark");
+        Sandbox.Stage(Hero, "tp alderwick");
+        await Until(() => Shown<NpcEntity>().Count(npc => PlateOf(npc) is not null) >= 3, patienceSeconds: 30);
+
+        var white = Plates.PaintList.First(item => item.IsLocalPlayer).NameColor;
+        Sandbox.Stage(Hero, "karma 500");
+        await Until(() => Plates.PaintList.First(item => item.IsLocalPlayer).NameColor is var tint && tint != white);
+        Assert.True(Plates.PaintList.First(item => item.IsLocalPlayer).NameColor is { R: 1 } red && red.G < 0.8f);
+
+        Plates.DrawTitles = false;
+        var keeper = Sandbox.Stage(Hero, "sign");
+        await Until(() => Plates.PaintList.Any(item => item.Id == keeper && item.Title == "Pelts and potions"));
+        Assert.Equal(PrivateStoreState.SellColor, Plates.PaintList.First(item => item.Id == keeper).TitleColor);
+        Assert.All(Plates.PaintList.Where(item => item.Id != keeper), item =>
+            Assert.True(string.IsNullOrEmpty(item.Title))
+        );
+        await Screenshot("store-and-karma");
+        Plates.DrawTitles = true;
+    }
+
+    private async Task ManyPlatesTakeFewDraws()
+    {
+        Sandbox.Stage(Hero, "tp downs");
+        await Seconds(2);
+        Sandbox.Stage(Hero, $"crowd {Crowd}");
+        await Until(() => Shown<UserEntity>().Count >= Crowd, patienceSeconds: 120);
+        await TurnWheel(20);
+        await Until(() => Plates.PaintList.Count(item => item.ScreenValid) >= 100, patienceSeconds: 30);
+        var someone = Shown<UserEntity>().First(user => PlateOf(user) is { ScreenValid: true });
+        TargetManager.Instance!.SetTarget(new ObjectData(someone.Object), TargetManager.DefaultHexColor);
+        await Frames(5);
+        await Screenshot("crowd");
+        Figure("crowd_plates", Plates.PaintList.Count);
+        Assert.InRange(NameplateUiOverlay.Current().Count, 1, MostDraws);
+
+        // Only a part of the crowd is in view, so the 256 plates are laid out before the camera by hand.
+        var camera = Plates.ResolveCamera()!;
+        var plates = new List<NameplatePaintItem>(256);
+        for (var i = 0; i < 256; i++)
+            plates.Add(
+                new()
+                {
+                    Id = 1 + i,
+                    World = camera.ViewportToWorld(new Vector3(0.05f + i % 16 * 0.06f, 0.1f + i / 16 * 0.05f, 12)),
+                    Name = i % 2 == 0 ? "Странник" : "Wanderer",
+                    Title = i % 3 == 0 ? "Гильдия Ольхи" : "",
+                    NameColor = Color.White,
+                    TitleColor = Color.White,
+                    BubbleType = (KvTargetRenderType)(i % 4),
+                    QuestMark = (QuestMark)(i % 3),
+                }
+            );
+        var snap = new NameplatePixelSnap(256);
+        var before = 0L;
+        for (var i = 0; i < 55; i++)
+        {
+            if (i == 5)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            Plates.TextDrawer.Draw(camera, plates, snap);
+            Plates.BubbleDrawer.Draw(camera, plates);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(plates, plate => Assert.True(plate.ScreenValid));
+        var draws = NameplateUiOverlay.Current().Count;
+        Assert.InRange(draws, 1, MostDraws);
+
+        // The frame's own round of finding and painting allocates nothing either.
+        for (var i = 0; i < 55; i++)
+        {
+            if (i == 5)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            Plates.Tick();
+            Plates.OnBeginCameraRendering(camera);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Figure("plate_draws", draws);
+    }
+}
