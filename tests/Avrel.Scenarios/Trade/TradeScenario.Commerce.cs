@@ -129,6 +129,24 @@ public sealed partial class TradeScenario
             ) == (swords.Item1 + 1, swords.Item2 - 12)
         );
         Assert.Contains(Sandbox.Journal.Of(Req.MultiSellChoose), _ => true);
+
+        // The hauberk is on the second page; choosing its cell shows its ingredients, and those are what it takes.
+        Sandbox.Stage(Hero, "item thick_hide 10");
+        Sandbox.Stage(Hero, "item iron_ore 5");
+        int hauberk = Sandbox.Read(Hero, player => player.Realm.Tables.Items["chain_hauberk"].Id);
+        exchange.OnEventLeftClick(hauberk, ItemCategory.ShieldArmor, 2);
+        await Until(() => exchange.EntryId == 3 && ShowsText("Thick Hide") && ShowsText("Iron Ore"));
+        (int, int, int) Hauberk() =>
+            Sandbox.Read(Hero, player =>
+                (
+                    player.Bag.Count(player.Realm.Tables.Items["chain_hauberk"]),
+                    player.Bag.Count(player.Realm.Tables.Items["thick_hide"]),
+                    player.Bag.Count(player.Realm.Tables.Items["iron_ore"])
+                )
+            );
+        var armour = Hauberk();
+        GameClient.Instance!.Send(exchange.Choice()!);
+        await Until(() => Hauberk() == (armour.Item1 + 1, armour.Item2 - 10, armour.Item3 - 5));
         await Tap("MultiSellWindow/CloseButton");
 
         // The miller's manor: this period's seeds, its crops, and four seeds bought from its stock.
