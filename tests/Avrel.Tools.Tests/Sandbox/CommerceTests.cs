@@ -86,6 +86,21 @@ public sealed class CommerceTests : SandboxTest
     }
 
     [Fact]
+    public void ASimulatedPlayerAcceptsATradeRequestAndPutsItsGoodsOnTheTable()
+    {
+        var mira = Join();
+        var partner = mira.Stage("partner");
+        mira.Forget().Do(Bot.Write(Req.TradeRequest).Int(partner));
+        Server.Advance(2);
+        mira.Sync();
+
+        Assert.Equal(partner, mira.All(Op.TradeStart).Single().Int());
+        Assert.Equal(2, mira.All(Op.TradeOtherAdd).Count());
+        mira.Forget().Do(Bot.Write(Req.TradeRequest).Int(partner));
+        Assert.Empty(mira.All(Op.TradeStart));
+    }
+
+    [Fact]
     public void AnAcceptedInvitationFormsAPartyWhoseRowsFollowTheirMembers()
     {
         var mira = Join();
