@@ -57,6 +57,8 @@ public sealed partial class PlaythroughScenario : Scenario
         await Enter();
         await Chat();
         await OpenTheMenu();
+        await RestartToTheLobby();
+        await Enter();
         await Quit();
 
         Assert.Empty(_sandbox.Journal.Errors);
@@ -105,7 +107,11 @@ public sealed partial class PlaythroughScenario : Scenario
     private async Task Enter()
     {
         await Shot("chosen");
+        var revealed = _sandbox.Journal.Of(Req.RequestSkillCoolTime).Count;
         await ClickUntil(640, 686, () => _sandbox.IsInWorld(Hero), patienceSeconds: 180);
+
+        // The client asks for its cooldowns once the world has loaded and it lifts the loading screen.
+        await Until(() => _sandbox.Journal.Of(Req.RequestSkillCoolTime).Count > revealed, patienceSeconds: 180);
     }
 
     private async Task Chat()
@@ -113,11 +119,12 @@ public sealed partial class PlaythroughScenario : Scenario
         const string greeting = "Hello, Alderwick!";
         await Shot("world");
 
-        // A line typed while the world is still being revealed goes nowhere, so the player says it again.
+        // The field may take a moment to open under the finger.
+        await _client.Click(49, 447);
+        await Shot("chat-open");
         await Retry(
             async () =>
             {
-                await _client.Click(40, 372);
                 await Fill(186, 551, greeting);
                 await _client.Press("Return");
             },
@@ -129,14 +136,23 @@ public sealed partial class PlaythroughScenario : Scenario
 
     private async Task OpenTheMenu()
     {
-        await _client.Click(1087, 30);
+        await _client.Click(1049, 36);
         await Shot("menu");
-        await _client.Press("Escape");
+    }
+
+    private async Task RestartToTheLobby()
+    {
+        await _client.Click(611, 482);
+        await Shot("report");
+        await ClickUntil(640, 480, () => !_sandbox.IsInWorld(Hero));
     }
 
     private async Task Quit()
     {
-        await _client.Press("alt+F4");
+        await _client.Click(1049, 36);
+        await _client.Click(749, 482);
+        await Shot("leaving");
+        await _client.Click(640, 480);
         Assert.Equal(0, await _client.Process.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
     }
 
