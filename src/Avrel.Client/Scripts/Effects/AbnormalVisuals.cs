@@ -1,7 +1,170 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>Shows a character's abnormal states.</summary>
-public static class AbnormalVisuals
+/// <summary>
+/// Shows a character's abnormal states, one desktop-style effect per state, and freezes its animation while it is
+/// paralysed or turned to stone.
+/// </summary>
+public sealed class AbnormalVisuals : Behaviour
 {
-    public static void Apply(Entity entity, int mask) => NotYetBuilt.Reached();
+    public const string PrefabPath = "Data/Effects/Avrel/";
+    public const int ParalyzeMask = 0x0C00;
+
+    private const int ShownBits = 24;
+
+    public static readonly string?[] BitEffect =
+    [
+        "a_u000_a",
+        "a_u001_a",
+        "a_u012_abno_burn",
+        "a_u009_abno_ice",
+        "a_u010_abno_wind",
+        "a_u008_a",
+        "a_u002_a",
+        "a_u004_a",
+        "a_u005_a",
+        "a_u006_a",
+        "a_u013_abno_paralysis",
+        "a_u014_abno_stone",
+        null,
+        null,
+        "a_u012_abno_burn",
+        null,
+        null,
+        "a_u006_a",
+        "a_u002_a",
+        "a_u002_a",
+        null,
+        "a_u006_a",
+        "a_u006_a",
+        null,
+    ];
+
+    private static readonly Dictionary<string, KvAvrelFx?> _prefabs = [];
+
+    private readonly Dictionary<string, KvAvrelFx?> _live = [];
+    private Entity? _entity;
+    private int _mask;
+    private bool _frozen;
+    private float _animatorSpeed = 1f;
+
+    public int Mask => _mask;
+
+    public bool Frozen => _frozen;
+
+    public IReadOnlyDictionary<string, KvAvrelFx?> Live => _live;
+
+    public static void Apply(Entity entity, int mask)
+    {
+        if (!entity.IsAlive())
+            return;
+
+        var visuals = entity.Get<AbnormalVisuals>();
+        if (visuals is null)
+        {
+            if (mask == 0)
+                return;
+
+            visuals = entity.Object.Add<AbnormalVisuals>();
+            visuals._entity = entity;
+        }
+
+        visuals.Set(mask);
+    }
+
+    public void Set(int mask)
+    {
+        if (_entity.IsAlive() && _entity.IsDead)
+            mask = 0;
+        if (mask == _mask)
+            return;
+
+        _mask = mask;
+        var wanted = new HashSet<string>();
+        for (var bit = 0; bit < ShownBits; bit++)
+        {
+            if ((mask & (1 << bit)) != 0 && BitEffect[bit] is { } name)
+                wanted.Add(name);
+        }
+
+        foreach (var (name, fx) in _live.ToArray())
+        {
+            if (wanted.Contains(name) && fx.IsAlive())
+                continue;
+
+            if (fx.IsAlive())
+                fx.Stop();
+            _live.Remove(name);
+        }
+
+        foreach (var name in wanted)
+        {
+            if (!_live.ContainsKey(name))
+                _live[name] = Spawn(name);
+        }
+
+        SetFrozen((mask & ParalyzeMask) != 0);
+    }
+
+    public KvAvrelFx? Spawn(string name)
+    {
+        if (!_prefabs.TryGetValue(name, out var prefab))
+            _prefabs[name] = prefab = KvRes.Load<KvAvrelFx>(PrefabPath + name);
+        if (!prefab.IsAlive())
+            return null;
+
+        var copy = SceneObject
+            .Instantiate(prefab.Object, Transform.Position + Vector3.Up * HalfHeight(), Transform.Rotation, Transform)
+            .Get<KvAvrelFx>()!;
+        copy.FollowSpace(Transform);
+        copy.Play(true);
+        return copy;
+    }
+
+    public void SetFrozen(bool frozen)
+    {
+        if (frozen == _frozen)
+            return;
+
+        _frozen = frozen;
+        if (Get<KvPawnAnimator>() is { } pawn)
+            pawn.Frozen = frozen;
+        if ((_entity.IsAlive() ? _entity.Animator : GetInChildren<Animator>()) is not { } animator)
+            return;
+
+        if (frozen)
+        {
+            _animatorSpeed = animator.Speed > 0f ? animator.Speed : 1f;
+            animator.Speed = 0f;
+        }
+        else if (animator.Speed == 0f)
+        {
+            animator.Speed = _animatorSpeed;
+        }
+    }
+
+    public float HalfHeight() =>
+        KvNameplateAnchor.CollisionHeightToEngnMeters(_entity.IfAlive()?.Appearance?.CollisionHeight ?? 0f);
+
+    protected override void OnUpdate()
+    {
+        if (_mask != 0 && _entity.IsAlive() && _entity.IsDead)
+            Set(0);
+    }
+
+    protected override void OnDisable() => Clear();
+
+    protected override void OnDestroy() => Clear();
+
+    private void Clear()
+    {
+        foreach (var fx in _live.Values)
+        {
+            if (fx.IsAlive())
+                fx.Object.DestroyNow();
+        }
+
+        _live.Clear();
+        _mask = 0;
+        SetFrozen(false);
+    }
 }

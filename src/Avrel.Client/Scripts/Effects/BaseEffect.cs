@@ -1,12 +1,229 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>The root component of an effect.</summary>
+/// <summary>
+/// The root component of an effect. It decides when its effect fades and ends, unless a host, a projectile, authored
+/// streams or a homing arrival has taken the lifetime over.
+/// </summary>
 public abstract class BaseEffect : Behaviour
 {
-    public virtual void Setup(EffectSettings settings, MagicCastData? castData, Transform? owner) =>
-        NotYetBuilt.Reached();
+    public const string HitPointProxyName = "HitPointProxy";
 
-    public virtual void Play() => NotYetBuilt.Reached();
+    private const float LeastArrivalDestroySeconds = 0.05f;
 
-    public void BindLifetimeToHost() => NotYetBuilt.Reached();
+    protected PropertyBlock? propBlock;
+    protected Renderer? targetRenderer;
+    protected Transform? _owner;
+
+    private float _scheduledDestroyAt = -1f;
+    private float _scheduledLifeTime = -1f;
+    private float _castStartTimeSnapshot = -1f;
+    private float _castHitTimeSnapshot = -1f;
+    private float _castFlightTimeSnapshot = -1f;
+    private Routine? _fadeOut;
+
+    public bool IsDestroyDeferredUntilHomeArrival { get; private set; }
+
+    public bool IsLifetimeOwnedByProjectile { get; private set; }
+
+    public bool IsLifetimeOwnedByAuthoredStreams { get; private set; }
+
+    public bool IsLifetimeOwnedByHost { get; private set; }
+
+    /// <summary>Engine time at which the root will be destroyed; -1 before it is scheduled.</summary>
+    public float ScheduledDestroyAt => _scheduledDestroyAt;
+
+    public float ScheduledLifeTime => _scheduledLifeTime;
+
+    public float CastStartTimeSnapshot => _castStartTimeSnapshot;
+
+    public float CastHitTimeSnapshot => _castHitTimeSnapshot;
+
+    public float CastFlightTimeSnapshot => _castFlightTimeSnapshot;
+
+    public Transform? Owner => _owner;
+
+    public virtual void Initialize()
+    {
+        propBlock = new();
+        targetRenderer = Get<Renderer>();
+    }
+
+    public abstract void SetProgress(float normalizedTime);
+
+    public abstract void Play();
+
+    public virtual void Setup(EffectSettings settings, MagicCastData? castData, Transform? owner)
+    {
+        _owner = owner;
+        _castStartTimeSnapshot = castData?.StartTime ?? -1f;
+        _castHitTimeSnapshot = castData?.HitTime ?? -1f;
+        _castFlightTimeSnapshot = castData?.FlightTime ?? -1f;
+    }
+
+    /// <summary>The normal end: fade at lifetime minus hide time, gone at lifetime, and its impact proxy with it.</summary>
+    public void DestoryEffect(EffectSettings settings, MagicCastData? castData = null)
+    {
+        _scheduledLifeTime = settings.DefaultLifeTime;
+        _scheduledDestroyAt = Time.Now + settings.DefaultLifeTime;
+        ScheduleFadeOut(MathF.Max(0f, settings.DefaultLifeTime - settings.HideTime));
+        Object.Destroy(settings.DefaultLifeTime);
+        DestroyProxy(settings.DefaultLifeTime);
+    }
+
+    /// <summary>Tells every part to stop; each fades by its own rules.</summary>
+    public void BeginFadeOut()
+    {
+        CancelFadeOut();
+        foreach (var part in GetAllInChildren<EffectPart>(includeInactive: true))
+            part.StopPart();
+    }
+
+    public void BindLifetimeToHost()
+    {
+        IsLifetimeOwnedByHost = true;
+        CancelFadeOut();
+    }
+
+    public void BindLifetimeToProjectile()
+    {
+        IsLifetimeOwnedByProjectile = true;
+        CancelFadeOut();
+    }
+
+    public void BindLifetimeToAuthoredStreams()
+    {
+        IsLifetimeOwnedByAuthoredStreams = true;
+        CancelFadeOut();
+    }
+
+    public void PrepareDestroyOnHomeArrival()
+    {
+        IsDestroyDeferredUntilHomeArrival = true;
+        CancelFadeOut();
+    }
+
+    public void BeginHomeArrivalFade(float destroyDelaySeconds)
+    {
+        IsDestroyDeferredUntilHomeArrival = false;
+        CancelFadeOut();
+        DisableContinuousLoopOnChildren();
+        BeginFadeOut();
+        var delay = MathF.Max(destroyDelaySeconds, LeastArrivalDestroySeconds);
+        Object.Destroy(delay);
+        DestroyProxy(delay);
+    }
+
+    public void CompleteHomeArrivalAndDestroy(float fadeSeconds) => BeginHomeArrivalFade(fadeSeconds);
+
+    /// <summary>Nothing of it shows in the frame that remains.</summary>
+    public void DestroyHomeArrivalImmediate()
+    {
+        IsDestroyDeferredUntilHomeArrival = false;
+        CancelFadeOut();
+        DisableContinuousLoopOnChildren();
+        foreach (var part in GetAllInChildren<EffectPart>(includeInactive: true))
+            part.StopPart();
+        foreach (var renderer in GetAllInChildren<Renderer>(includeInactive: true))
+            renderer.Enabled = false;
+        Object.Destroy();
+        DestroyProxy(0f);
+    }
+
+    public void DisableContinuousLoopOnChildren()
+    {
+        foreach (var group in GetAllInChildren<ParticleGroup>(includeInactive: true))
+            group.SetRuntimeContinuousLoopOverride(true, false);
+        foreach (var single in GetAllInChildren<ParticleSingle>(includeInactive: true))
+            single.SetRuntimeContinuousLoopOverride(true, false);
+        ParticleEmitterV2.StopAll(this);
+    }
+
+    /// <summary>For debugging effect materials: the lifetime flags and ranges of the first renderers.</summary>
+    public string BuildLifetimeShaderSnapshot()
+    {
+        const int Shown = 12;
+        var renderers = GetAllInChildren<Renderer>(includeInactive: true);
+        if (renderers.Count == 0)
+            return "no_renderers";
+
+        var entries = new List<string>();
+        foreach (var renderer in renderers.Take(Shown))
+        {
+            if (renderer.SharedMaterial is not { } material)
+                continue;
+
+            entries.Add($"{renderer.Name}:{material.Name}({Flag(material)},{Range(material)})");
+        }
+
+        var text = string.Join(" | ", entries);
+        if (renderers.Count > Shown)
+            text += string.Format(CultureInfo.InvariantCulture, " | ... +{0} renderers", renderers.Count - Shown);
+        return entries.Count == 0 ? "no_material_data" : text;
+
+        static string Flag(Material material) =>
+            material.Has(EffectShaderIds.HasLifeTime)
+                ? string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}={1:F3}",
+                    "hasLifeTime",
+                    material.GetFloat(EffectShaderIds.HasLifeTime)
+                )
+            : material.Has(EffectShaderIds.HasLifetime)
+                ? string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}={1:F3}",
+                    "hasLifetime",
+                    material.GetFloat(EffectShaderIds.HasLifetime)
+                )
+            : "n/a";
+
+        static string Range(Material material)
+        {
+            var (id, label) = material.Has(EffectShaderIds.LifeTimeRange)
+                ? (EffectShaderIds.LifeTimeRange, "lifeTimeRange")
+                : (EffectShaderIds.LifetimeRange, "lifetimeRange");
+            if (!material.Has(id))
+                return "n/a";
+
+            var v = material.GetVector(id);
+            return string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}=({1:F3},{2:F3},{3:F3},{4:F3})",
+                label,
+                v.X,
+                v.Y,
+                v.Z,
+                v.W
+            );
+        }
+    }
+
+    protected override void OnDestroy() => CancelFadeOut();
+
+    private void ScheduleFadeOut(float delay)
+    {
+        CancelFadeOut();
+        _fadeOut = StartRoutine(FadeOutAfter(delay));
+    }
+
+    private IEnumerator<Wait> FadeOutAfter(float delay)
+    {
+        if (delay > 0f)
+            yield return Wait.Seconds(delay);
+
+        _fadeOut = null;
+        BeginFadeOut();
+    }
+
+    private void CancelFadeOut()
+    {
+        _fadeOut?.Stop();
+        _fadeOut = null;
+    }
+
+    private void DestroyProxy(float delay)
+    {
+        if (Transform.Parent is { } parent && parent.Name == HitPointProxyName)
+            parent.Object.Destroy(delay);
+    }
 }

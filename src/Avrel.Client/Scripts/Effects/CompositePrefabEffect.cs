@@ -1,4 +1,471 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>An effect made of other effects' templates.</summary>
-public sealed class CompositePrefabEffect : BaseEffect;
+/// <summary>
+/// An effect made of other effects' templates, each placed on the caster, target or hit and spawned at its moment of
+/// the cast; some leave as projectiles or fly home along an arc.
+/// </summary>
+public class CompositePrefabEffect : TimedCompositeEffectBase
+{
+    private const float LeastAnimationShotSeconds = 0.01f;
+
+    [Authored]
+    public CompositePrefabPart[] Parts { get; set; } = [];
+
+    [Authored]
+    public float ServerHitLifetimeTailSeconds { get; set; }
+
+    [Authored]
+    public bool MatchLifetimeToSkillAnimation { get; set; }
+
+    [Authored]
+    public bool SkipDestroyCompositeByLifetime { get; set; }
+
+    [Authored]
+    public bool UseLight { get; set; }
+
+    [Authored]
+    public LightEffectSetting? LightSettings { get; set; }
+
+    private readonly DefaultEffectAttachmentResolver _resolver = new();
+    private readonly List<PendingCompositePart> _pendingParts = [];
+    private readonly List<CompositePrefabPart> _pendingHitColliderParts = [];
+    private readonly List<CompositePrefabPart> _pendingAnimationShootParts = [];
+    private readonly Dictionary<CompositePrefabPart, BaseEffect> _spawnedPartInstances = [];
+    private readonly HashSet<CompositePrefabPart> _launchedProjectileParts = [];
+    private readonly HashSet<CompositePrefabPart> _launchedHomeProjectileParts = [];
+    private readonly List<AnimationEventsBase> _shootEventSources = [];
+    private IHomeProjectileService? _homeProjectiles;
+    private EffectResolveContext? _context;
+    private AnimationEventsBase? _animationEvents;
+    private Routine? _pendingRoutine;
+    private Routine? _fallbackRoutine;
+    private float _playStartedAt;
+    private bool _isSubscribedToProjectileEffectHit;
+    private bool _lightSpawned;
+
+    /// <summary>After every part spawn.</summary>
+    public event Action<CompositePrefabEffect, EffectResolveContext>? StartSpawn;
+
+    public IHomeProjectileService HomeProjectiles => CompositeHomeProjectileAccess.Resolve(ref _homeProjectiles);
+
+    public EffectResolveContext? Context => _context;
+
+    public IReadOnlyDictionary<CompositePrefabPart, BaseEffect> SpawnedParts => _spawnedPartInstances;
+
+    public float PlayStartedAt => _playStartedAt;
+
+    protected override string DebugPrefix => "[CompositePrefabEffect]";
+
+    protected override float RuntimeLifeTimeTailSeconds => ServerHitLifetimeTailSeconds;
+
+    protected virtual bool ShouldUseLegacyPartPipeline => true;
+
+    protected virtual bool UseLegacyLifetimeHacks => true;
+
+    /// <summary>The cast's animation shot when it has one, else the server's shoot time.</summary>
+    public float FallbackShootDelay =>
+        _castData is null ? 0f
+        : _castData.AnimationShotAtSeconds > LeastAnimationShotSeconds ? _castData.AnimationShotAtSeconds
+        : _castData.ServerTimeToShoot;
+
+    public override void Setup(EffectSettings settings, MagicCastData? castData, Transform? owner)
+    {
+        base.Setup(settings, castData, owner);
+        (_settings, _castData) = (settings, castData);
+        _rootRuntimeSettings = CreateRuntimeSettings(settings, applyTimedLifetime: true);
+        _context = CompositeEffectUtilities.BuildContext(owner, castData);
+        _spawnedPartInstances.Clear();
+        _launchedProjectileParts.Clear();
+        _launchedHomeProjectileParts.Clear();
+        _pendingHitColliderParts.Clear();
+        _pendingAnimationShootParts.Clear();
+        _lightSpawned = false;
+        if (!ShouldUseLegacyPartPipeline)
+            return;
+
+        SubscribeShootIfNeeded();
+        SubscribeHitIfNeeded();
+    }
+
+    public override void Play()
+    {
+        if (!ShouldUseLegacyPartPipeline)
+        {
+            PlayV2();
+            return;
+        }
+
+        // One that cannot play still owns its object: without parts there is nothing to wait for.
+        if (Parts is not { Length: > 0 })
+        {
+            Object.Destroy();
+            return;
+        }
+
+        _lightSpawned = false;
+        _playStartedAt = Time.Now;
+        CompositePartScheduler.Queue(
+            Parts,
+            _castData,
+            _pendingParts,
+            _pendingHitColliderParts,
+            _pendingAnimationShootParts,
+            SpawnPart
+        );
+        if (_castData is { SpawnShotVisualsImmediately: true })
+            ProcessShootEvent();
+        EnsurePendingRoutine();
+        StartShootFallbackIfNeeded();
+        if (!SkipDestroyCompositeByLifetime && SelectLifetimeSettings() is { } lifetime)
+            DestoryEffect(lifetime, _castData);
+    }
+
+    public void SetImpactHit(Vector3 point, Vector3 direction)
+    {
+        _context ??= CompositeEffectUtilities.BuildContext(_owner, _castData);
+        CompositeEffectUtilities.ApplyImpactHit(_context, point, direction);
+    }
+
+    protected virtual void PlayV2() { }
+
+    protected virtual void PreparePartPlayback(CompositePrefabPart part, BaseEffect instance) { }
+
+    protected override float ResolveCastTimedLifetimeSeconds()
+    {
+        if (MatchLifetimeToSkillAnimation && _castData is { SkillAnimationDuration: > 0f } cast)
+            return cast.SkillAnimationDuration;
+        return _castData is not { HitTime: > 0f } timed
+            ? -1f
+            : timed.HitTime + MathF.Max(ServerHitLifetimeTailSeconds, 0f);
+    }
+
+    private void SpawnPart(CompositePrefabPart? part)
+    {
+        if (part?.Prefab is null || !part.Prefab.IsAlive())
+            return;
+
+        _context = CompositeEffectUtilities.RebuildPreservingHit(_context, _owner, _castData);
+        if (
+            !CompositePartSpawnHelper.TryResolveAttachment(
+                part,
+                _context,
+                _resolver,
+                out var resolved,
+                out var position
+            )
+        )
+            return;
+
+        var copy = CompositePartSpawnHelper.SpawnInstance(
+            part,
+            resolved,
+            position,
+            _owner,
+            _context,
+            UseLegacyLifetimeHacks
+        );
+        var partSettings = CreateRuntimeSettings(part.SettingsOverride ?? _settings, part.UseCastTimedLifetime);
+        if (partSettings is null)
+        {
+            // Unplayed, nothing would ever end it.
+            copy.Object.Destroy();
+            return;
+        }
+
+        if (UseLegacyLifetimeHacks)
+            CompositePartSpawnHelper.ApplyHideTimeOverride(part, partSettings);
+        var setupOwner = CompositePartSpawnHelper.ResolveSetupOwner(resolved, _owner, copy.Transform);
+        copy.Setup(partSettings, part.PassCastDataToPart ? _castData : null, setupOwner);
+        if (UseLegacyLifetimeHacks)
+            CompositePartSpawnHelper.ApplyLoopOverrides(part, copy.Transform);
+        CompositePartSpawnHelper.ApplyHomeFlightOverrides(part, copy.Transform);
+        if (part.HomeProjectile.IsEnabled)
+            copy.PrepareDestroyOnHomeArrival();
+        PreparePartPlayback(part, copy);
+        CompositePartSpawnHelper.ApplyShaderTargetPosition(part, copy.Transform, _context, _resolver);
+        copy.Play();
+        CompositeProjectileLaunchHelper.ApplyPreShootVisibility(part, copy, DebugPrefix);
+        _spawnedPartInstances[part] = copy;
+        if (UseLegacyLifetimeHacks)
+            StartFinalShaderLifetimeIfNeeded(part, copy, partSettings);
+        LaunchImmediately(part, copy);
+        RaiseStartSpawnAndMaybeSpawnLight();
+    }
+
+    private void LaunchImmediately(CompositePrefabPart part, BaseEffect copy)
+    {
+        if (
+            CompositeProjectileLaunchHelper.ShouldLaunchImmediately(part)
+            && copy.IsAlive()
+            && _context?.TargetTransform.IsAlive() == true
+            && ProjectileManager.Instance is not null
+            && !_launchedProjectileParts.Contains(part)
+            && CompositeProjectileLaunchHelper.TryLaunch(part, copy, _context.TargetTransform)
+        )
+            _launchedProjectileParts.Add(part);
+
+        if (
+            part.HomeProjectile.ShouldLaunchImmediately
+            && _context?.CasterTransform.IsAlive() == true
+            && !_launchedHomeProjectileParts.Contains(part)
+            && HomeProjectiles.TryLaunchPart(part, copy, _context)
+        )
+            _launchedHomeProjectileParts.Add(part);
+    }
+
+    public void RaiseStartSpawnAndMaybeSpawnLight()
+    {
+        if (_context is null)
+            return;
+
+        StartSpawn?.Invoke(this, _context);
+        if (!UseLight || LightSettings is null || _lightSpawned)
+            return;
+        if (!EffectLightPlacement.TryResolve(_context, LightSettings, out var point, out var aim))
+            return;
+
+        _lightSpawned = true;
+        FNManagerLight.Ensure().SpawnHitFlash(point, aim, LightSettings);
+    }
+
+    private void ProcessShootEvent()
+    {
+        foreach (var part in _pendingAnimationShootParts)
+        {
+            if (_spawnedPartInstances.ContainsKey(part))
+                continue;
+
+            var delay = MathF.Max(part.SpawnDelaySeconds, 0f);
+            if (delay == 0f)
+                SpawnPart(part);
+            else
+                _pendingParts.Add(new(part, Time.Now + delay));
+        }
+
+        _pendingAnimationShootParts.Clear();
+        EnsurePendingRoutine();
+        CompositeProjectileLaunchHelper.RevealOnShootParts(Parts, _spawnedPartInstances);
+        CompositeProjectileLaunchHelper.ProcessShootLaunches(
+            Parts,
+            _spawnedPartInstances,
+            _launchedProjectileParts,
+            _context?.TargetTransform
+        );
+        if (_context is not null)
+            HomeProjectiles.ProcessShootLaunches(Parts, _spawnedPartInstances, _launchedHomeProjectileParts, _context);
+    }
+
+    private void OnShoot(string animationName) => ProcessShootEvent();
+
+    private void EnsurePendingRoutine()
+    {
+        if (_pendingParts.Count > 0 && (_pendingRoutine is null || _pendingRoutine.IsDone))
+            _pendingRoutine = StartRoutine(SpawnPending());
+    }
+
+    private IEnumerator<Wait> SpawnPending()
+    {
+        while (_pendingParts.Count > 0)
+        {
+            for (var i = _pendingParts.Count - 1; i >= 0; i--)
+            {
+                if (i >= _pendingParts.Count)
+                    continue;
+
+                var entry = _pendingParts[i];
+                if (Time.Now < entry.SpawnAtTime)
+                    continue;
+
+                _pendingParts.RemoveAt(i);
+                SpawnPart(entry.Part);
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        _pendingRoutine = null;
+    }
+
+    private void StartShootFallbackIfNeeded()
+    {
+        if (
+            _castData is not { ServerTimeToShoot: > 0f }
+            || !CompositeProjectileLaunchHelper.RequiresAnimationShootEvent(Parts)
+        )
+            return;
+
+        StopRoutine(ref _fallbackRoutine);
+        _fallbackRoutine = StartRoutine(ShootFallback());
+    }
+
+    private IEnumerator<Wait> ShootFallback()
+    {
+        var cast = _castData!;
+        var offset =
+            cast.AnimationShotAtSeconds > LeastAnimationShotSeconds
+                ? cast.AnimationShotAtSeconds
+                : cast.ServerTimeToShoot;
+        var due = cast.StartTime + offset;
+        if (due > Time.Now)
+            yield return Wait.Seconds(due - Time.Now);
+
+        _fallbackRoutine = null;
+        ProcessShootEvent();
+    }
+
+    private void StartFinalShaderLifetimeIfNeeded(CompositePrefabPart part, BaseEffect copy, EffectSettings settings)
+    {
+        if (!part.DisableShaderLifetime || !part.EnableFinalShaderLifetimeOnFade)
+            return;
+
+        var delay = MathF.Max(
+            0f,
+            settings.DefaultLifeTime
+                - settings.HideTime
+                - MathF.Max(MathF.Max(part.FinalShaderLifetimeMax, part.FinalShaderLifetimeMin), 0f)
+        );
+        StartRoutine(FinalShaderLifetime(part, copy, delay));
+    }
+
+    private static IEnumerator<Wait> FinalShaderLifetime(CompositePrefabPart part, BaseEffect copy, float delay)
+    {
+        if (delay > 0f)
+            yield return Wait.Seconds(delay);
+        if (copy.IsAlive())
+            EffectShaderLifetimeHelper.Apply(
+                copy.Transform,
+                true,
+                part.FinalShaderLifetimeMin,
+                part.FinalShaderLifetimeMax
+            );
+    }
+
+    private void SubscribeShootIfNeeded()
+    {
+        UnsubscribeShoot();
+        _animationEvents = null;
+        if (_context is null || !CompositeProjectileLaunchHelper.RequiresAnimationShootEvent(Parts))
+            return;
+        if (
+            _context.CasterEntity is not { Identity: not null } caster
+            || IncomingPacketActions.Animations is not { } animations
+        )
+            return;
+
+        _animationEvents = animations.GetAnimationEvents(caster.ObjectId);
+        if (_animationEvents is { } events && !_shootEventSources.Contains(events))
+        {
+            events.OnAnimationStartShoot += OnShoot;
+            events.OnAnimationAttackShot += OnShoot;
+            _shootEventSources.Add(events);
+        }
+    }
+
+    private void UnsubscribeShoot()
+    {
+        foreach (var source in _shootEventSources)
+        {
+            if (!source.IsAlive())
+                continue;
+
+            source.OnAnimationStartShoot -= OnShoot;
+            source.OnAnimationAttackShot -= OnShoot;
+        }
+
+        _shootEventSources.Clear();
+    }
+
+    private void SubscribeHitIfNeeded()
+    {
+        if (!CompositePartScheduler.RequiresHitColliderSpawn(Parts) || _isSubscribedToProjectileEffectHit)
+            return;
+        if (ProjectileManager.Instance is not { } projectiles)
+            return;
+
+        projectiles.OnHitEffectProjectile += HandleProjectileEffectHit;
+        _isSubscribedToProjectileEffectHit = true;
+    }
+
+    private void UnsubscribeHit()
+    {
+        if (_isSubscribedToProjectileEffectHit && ProjectileManager.Instance is { } projectiles)
+            projectiles.OnHitEffectProjectile -= HandleProjectileEffectHit;
+        _isSubscribedToProjectileEffectHit = false;
+    }
+
+    private void HandleProjectileEffectHit(
+        SceneObject projectile,
+        Transform? target,
+        Vector3 hitPoint,
+        Vector3 hitDirection,
+        int attackerId
+    )
+    {
+        if (_pendingHitColliderParts.Count == 0 || _context is null || HitManager.Instance is not { } hits)
+            return;
+        if (
+            !hits.TryPrepareProjectileEffectHit(
+                projectile,
+                hitPoint,
+                attackerId,
+                IsFromLaunchedCompositeProjectile,
+                out var direction
+            )
+        )
+            return;
+
+        var saved = (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection);
+        (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection) = (
+            hitPoint,
+            true,
+            direction,
+            true
+        );
+        foreach (var part in _pendingHitColliderParts.ToArray())
+            SpawnPart(part);
+
+        (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection) = saved;
+        _pendingHitColliderParts.Clear();
+    }
+
+    private bool IsFromLaunchedCompositeProjectile(Transform projectile)
+    {
+        foreach (var (part, copy) in _spawnedPartInstances)
+        {
+            if (!CompositeProjectileLaunchHelper.IsProjectilePart(part) || !copy.IsAlive())
+                continue;
+            for (var at = projectile; at is not null; at = at.Parent)
+            {
+                if (at == copy.Transform)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void OnTimedCompositeDestroy()
+    {
+        UnsubscribeShoot();
+        _animationEvents = null;
+        UnsubscribeHit();
+        StopRoutine(ref _pendingRoutine);
+        StopRoutine(ref _fallbackRoutine);
+        _pendingParts.Clear();
+        _pendingHitColliderParts.Clear();
+        _pendingAnimationShootParts.Clear();
+        foreach (var (part, copy) in _spawnedPartInstances)
+        {
+            if (
+                !_launchedProjectileParts.Contains(part)
+                && !_launchedHomeProjectileParts.Contains(part)
+                && copy.IsAlive()
+            )
+                copy.Object.Destroy();
+        }
+
+        _spawnedPartInstances.Clear();
+        _launchedProjectileParts.Clear();
+        _launchedHomeProjectileParts.Clear();
+    }
+}

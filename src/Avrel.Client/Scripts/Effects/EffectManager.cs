@@ -1,22 +1,158 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>Plays effects by their ids.</summary>
+/// <summary>
+/// Plays effects by their ids: casts go first to the skill effects table, everything else copies the template of its
+/// database entry. Each copy ends by itself; nothing is kept here.
+/// </summary>
 public sealed class EffectManager : Singleton<EffectManager>
 {
-    public void PlayEffect(int effectId, Transform? target) => NotYetBuilt.Reached();
+    public const float IMPACT_HIT_DIRECTION_YAW_OFFSET_DEGREES = -90f;
 
+    private const int GaleBoltId = 4247;
+    private const float LeastDirectionSquared = 0.0001f;
+
+    [Inject]
+    private ServiceResolver? Container { get; set; }
+
+    [Authored]
     public EffectDatabase? Database { get; set; }
 
-    public void PlayEffect(int effectId, Transform? target, MagicCastData? cast) => NotYetBuilt.Reached();
+    /// <summary>The parent of impact proxies. Without it no effect plays at all.</summary>
+    [Authored]
+    public Transform? ActiveEffectsContainer { get; set; }
 
+    public void PlayEffect(int effectId, Transform? target) => PlayEffect(effectId, target, null);
+
+    public void PlayEffect(int effectId, Transform? target, MagicCastData? cast)
+    {
+        if (!MobileSettings.EffectsEnabled)
+            return;
+
+        var gale = effectId == GaleBoltId;
+        if (gale)
+            Log.Info(
+                $"[GALEBOLT] EffectManager database={Database is not null} list={Database?.Effects is not null} container={ActiveEffectsContainer.IsAlive()} target={(target.IsAlive() ? target.Name : "null")}"
+            );
+        if (cast is not null && KvAvrelSkillFx.Play(effectId, target, cast))
+            return;
+
+        EffectDatabase.EffectData? entry;
+        using (MagicSkillUseTrace.Measure("effect.find"))
+            entry = Database?.Find(effectId);
+        BaseEffect? prefab;
+        using (MagicSkillUseTrace.Measure("effect.prefab"))
+            prefab = ResolvePrefab(entry, target);
+        if (entry?.Settings is null || !prefab.IsAlive() || !ActiveEffectsContainer.IsAlive() || !target.IsAlive())
+        {
+            if (gale)
+                Log.Info(
+                    $"[GALEBOLT] EffectManager abort data={entry is not null} prefab={(prefab.IsAlive() ? prefab.Name : "null")} container={ActiveEffectsContainer.IsAlive()} target={target.IsAlive()}"
+                );
+            return;
+        }
+
+        if (gale)
+            Log.Info($"[GALEBOLT] EffectManager spawn prefab={prefab.Name}");
+        BaseEffect copy;
+        using (MagicSkillUseTrace.Measure("effect.instantiate"))
+            copy = SceneObject.Instantiate(prefab.Object, target.Position, target.Rotation, target).Get<BaseEffect>()!;
+        using (MagicSkillUseTrace.Measure("effect.inject"))
+            InjectSpawned(copy);
+        copy.Object.SetActive(true);
+        using (MagicSkillUseTrace.Measure("effect.setup"))
+            copy.Setup(entry.Settings, cast, target);
+        using (MagicSkillUseTrace.Measure("effect.play"))
+            copy.Play();
+        if (gale)
+            Log.Info($"[GALEBOLT] EffectManager.Play returned instance={copy.Name}");
+    }
+
+    /// <summary>A physical skill, timed from its animation.</summary>
     public void PlayEffectSyncedToSkillAnimation(
         int effectId,
         Entity caster,
         int hitTimeMs,
         AnimationCombo combo,
         int targetId
-    ) => NotYetBuilt.Reached();
+    )
+    {
+        if (caster is null)
+            return;
 
-    public void PlayerImpactEffect(int effectId, Vector3 point, Vector3 direction, MagicCastData? cast) =>
-        NotYetBuilt.Reached();
+        var anchor = caster.GetWeaponTransform().IfAlive() ?? caster.Transform;
+        var cast = SkillAnimationCastDataBuilder.Build(caster, hitTimeMs, combo);
+        cast.TargetObjectId = targetId;
+        PlayEffect(effectId, anchor, cast);
+    }
+
+    public void PlayerImpactEffect(int effectId, Vector3 point, MagicCastData? cast) =>
+        PlayerImpactEffect(effectId, point, Vector3.Zero, cast);
+
+    public void PlayerImpactEffect(int effectId, Vector3 point, Vector3 direction, MagicCastData? cast)
+    {
+        if (!MobileSettings.EffectsEnabled || Database is null)
+            return;
+        if (Database.Find(effectId) is not { Prefab: { } prefab, Settings: { } settings } || !prefab.IsAlive())
+            return;
+        if (!ActiveEffectsContainer.IsAlive())
+            return;
+
+        var facing = ResolveImpactDirection(point, direction);
+        var rotation =
+            Quaternion.LookRotation(facing, Vector3.Up)
+            * Quaternion.AngleAxis(IMPACT_HIT_DIRECTION_YAW_OFFSET_DEGREES, Vector3.Up);
+        var proxy = new SceneObject(BaseEffect.HitPointProxyName);
+        proxy.Transform.SetPose(point, rotation);
+        proxy.Transform.SetParent(ActiveEffectsContainer, keepWorldPose: true);
+        var copy = SceneObject.Instantiate(prefab.Object, point, rotation, proxy.Transform).Get<BaseEffect>()!;
+        InjectSpawned(copy);
+        copy.Object.SetActive(true);
+        copy.Setup(settings, cast, proxy.Transform);
+        if (copy is CompositePrefabEffect composite)
+            composite.SetImpactHit(point, direction);
+        copy.Play();
+    }
+
+    /// <summary>The template of an entry: the weapon's shot when the entry says so and the table has one.</summary>
+    public static BaseEffect? ResolvePrefab(EffectDatabase.EffectData? data, Transform? target)
+    {
+        if (data is null)
+            return null;
+        if (!data.UseWeaponShot)
+            return data.Prefab;
+
+        var gear = target.IfAlive()?.GetInParents<Gear>();
+        return WeaponShotTable.Instance.ResolvePrefab(gear, data.AetherShot) ?? data.Prefab;
+    }
+
+    public void InjectSpawned(BaseEffect instance)
+    {
+        if (Container is { IsDisposed: false } container && instance.IsAlive())
+            container.Inject(instance.Object);
+    }
+
+    /// <summary>Level: the given direction, else from the own character to the point, else world forward.</summary>
+    public static Vector3 ResolveImpactDirection(Vector3 hitPoint, Vector3 impactDirection)
+    {
+        var flat = impactDirection with { Y = 0f };
+        if (impactDirection.LengthSquared() > LeastDirectionSquared && flat.LengthSquared() > LeastDirectionSquared)
+            return flat.Normalized;
+
+        if (
+            PlayerEntity.Instance.IsAlive()
+            && (hitPoint - PlayerEntity.Instance.Transform.Position) with { Y = 0f } is var fromPlayer
+            && fromPlayer.LengthSquared() > LeastDirectionSquared
+        )
+            return fromPlayer.Normalized;
+
+        return Vector3.Forward;
+    }
+
+    // A second manager lends its container to the first when that one has none.
+    protected override void OnDuplicate()
+    {
+        if (Instance is { } first && !first.ActiveEffectsContainer.IsAlive())
+            first.ActiveEffectsContainer = ActiveEffectsContainer;
+        Enabled = false;
+    }
 }

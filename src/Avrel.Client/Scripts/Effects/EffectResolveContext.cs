@@ -3,6 +3,10 @@ namespace Avrel.Client.Effects;
 /// <summary>What is known about a cast when its effect is placed.</summary>
 public sealed class EffectResolveContext
 {
+    public int CasterUserId { get; set; }
+
+    public int TargetUserId { get; set; }
+
     public Entity? CasterEntity { get; set; }
 
     public Entity? TargetEntity { get; set; }
@@ -10,4 +14,15 @@ public sealed class EffectResolveContext
     public Transform? CasterTransform { get; set; }
 
     public Transform? TargetTransform { get; set; }
+
+    public MagicCastData? CastData { get; set; }
+
+    public bool HasHitPoint { get; set; }
+
+    public Vector3 HitPoint { get; set; }
+
+    public bool HasHitDirection { get; set; }
+
+    /// <summary>From the attacker towards the target.</summary>
+    public Vector3 HitDirection { get; set; }
 }

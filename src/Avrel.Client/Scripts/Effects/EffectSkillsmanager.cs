@@ -1,4 +1,71 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>Plays the effects of skills.</summary>
-public sealed class EffectSkillsmanager : Singleton<EffectSkillsmanager> { }
+/// <summary>
+/// Shows the aura objects laid out in the scene under "Skills", one child per skill id, with a ground part "Footer"
+/// and a body part "Body".
+/// </summary>
+public sealed class EffectSkillsmanager : Singleton<EffectSkillsmanager>
+{
+    public const float MOVE_FROM_ORIGINAL_POSITION_FOOTER = 0.2f;
+    public const string NAME_FOOTER_OBJECT = "Footer";
+    public const string NAME_BODY_OBJECT = "Body";
+
+    private SceneObject? _skillsEffect;
+    private Transform? _currentTransfromEffect;
+    private Transform? _rootBodyEffect;
+
+    [Inject]
+    private World? InjectedWorld { get; set; }
+
+    /// <summary>Milliseconds, from the last skill shown.</summary>
+    public float HitTimeMs { get; private set; }
+
+    /// <summary>Milliseconds of the running combo.</summary>
+    public float WorldTimeComboMs { get; set; }
+
+    public Transform? Current => _currentTransfromEffect;
+
+    private World? Worlds => InjectedWorld ?? IncomingPacketActions.GameWorld;
+
+    public void ShowEffect(int skillId, Vector3 footerPosition, Vector3 bodyPosition, float hitTime, Entity? monster)
+    {
+        HitTimeMs = hitTime;
+        if (Child(skillId) is not { } skill)
+            return;
+
+        _currentTransfromEffect = skill;
+        skill.Object.SetActive(true);
+        skill.Position = footerPosition + Vector3.Up * MOVE_FROM_ORIGINAL_POSITION_FOOTER;
+        _rootBodyEffect = skill.Find(NAME_BODY_OBJECT);
+        if (_rootBodyEffect is not null)
+            _rootBodyEffect.Position = bodyPosition;
+    }
+
+    public async Task StartFlyOrActive(int skillId, int targetObjId, float speed, float timeToReachTarget)
+    {
+        _currentTransfromEffect = Child(skillId);
+        if (Worlds is { } world)
+            await world.GetEntityNoLock(targetObjId);
+        _ = _currentTransfromEffect?.Find(NAME_BODY_OBJECT);
+    }
+
+    public void HideEffect(float elapsedTime, int skillId, float timeToTravel) =>
+        _currentTransfromEffect = Child(skillId);
+
+    public void UpdateWorldTime(float elapsedMs) => WorldTimeComboMs = elapsedMs;
+
+    public float GetWorldTime() => WorldTimeComboMs;
+
+    public float GetPercentCompleteTime() => HitTimeMs > 0f ? WorldTimeComboMs / HitTimeMs * 100f : 0f;
+
+    public double GetPieceCompleteTimeMs(double percent) => percent / 100.0 * HitTimeMs;
+
+    public static float RemainingTime(float elapsed, float hitTime) => hitTime - elapsed;
+
+    public Transform? GetBodyTransform() => _rootBodyEffect;
+
+    protected override void OnStart() => _skillsEffect = Stage.FindObject("Skills");
+
+    private Transform? Child(int skillId) =>
+        _skillsEffect.IsAlive() ? _skillsEffect.Transform.Find(skillId.ToString(CultureInfo.InvariantCulture)) : null;
+}

@@ -1,4 +1,155 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>Manages the lights of effects.</summary>
-public sealed class FNManagerLight : Singleton<FNManagerLight>;
+/// <summary>A pool of spot lights for short hit flashes, which fade from their peak to dark.</summary>
+public sealed class FNManagerLight : Singleton<FNManagerLight>
+{
+    private const float LeastDuration = 0.05f;
+    private const float LeastIntensity = 0.01f;
+    private const float LeastRange = 0.05f;
+
+    [Authored]
+    public Color Color { get; set; } = Color.White;
+
+    [Authored]
+    public float Intensity { get; set; } = 0.6f;
+
+    [Authored]
+    public float DurationSeconds { get; set; } = 0.4f;
+
+    [Authored]
+    public float RangeMeters { get; set; } = 2f;
+
+    [Authored]
+    public float SpotAngle { get; set; } = 71.5f;
+
+    [Authored]
+    public float InnerSpotAngle { get; set; } = 32.5f;
+
+    [Authored]
+    public int PoolSize { get; set; } = 8;
+
+    private readonly List<FlashSlot> _slots = [];
+    private Transform? _poolRoot;
+    private int _spawnCounter;
+
+    public IReadOnlyList<FlashSlot> Slots => _slots;
+
+    public static FNManagerLight Ensure() => EnsureInstance(nameof(FNManagerLight));
+
+    public int CountActive() => _slots.Count(slot => slot.Active);
+
+    public void SpawnHitFlash(Vector3 worldPosition, Vector3 aimDirection) =>
+        SpawnHitFlash(worldPosition, aimDirection, null);
+
+    public void SpawnHitFlash(Vector3 worldPosition, Vector3 aimDirection, LightEffectSetting? settings)
+    {
+        EnsurePool();
+        if (AcquireSlot() is not { Light: { } light } slot)
+            return;
+
+        var aim = aimDirection.Length() > 0.00001f ? aimDirection.Normalized : Vector3.Zero;
+        var look = aim.LengthSquared() > 0.0001f ? aim : Vector3.Forward;
+        slot.Go.Transform.SetPose(worldPosition, Quaternion.LookRotation(look, Vector3.Up));
+        slot.SpawnId = ++_spawnCounter;
+        slot.Age = 0f;
+        slot.Duration = MathF.Max(settings?.DurationSeconds ?? DurationSeconds, LeastDuration);
+        slot.PeakIntensity = MathF.Max(settings?.Intensity ?? Intensity, LeastIntensity);
+        var spot = Math.Clamp(settings?.SpotAngle ?? SpotAngle, 1f, 179f);
+        slot.InnerAngle = Math.Clamp(settings?.InnerSpotAngle ?? InnerSpotAngle, 0f, spot);
+        light.Kind = LightKind.Spot;
+        light.SpotAngle = spot;
+        light.Color = settings?.Color ?? Color;
+        light.Range = MathF.Max(settings?.RangeMeters ?? RangeMeters, LeastRange);
+        light.Intensity = slot.PeakIntensity;
+        light.Enabled = true;
+        slot.Active = true;
+        slot.Go.SetActive(true);
+    }
+
+    protected override void OnInstanceWake()
+    {
+        Object.KeepAcrossScenes();
+        EnsurePool();
+    }
+
+    protected override void OnUpdate()
+    {
+        foreach (var slot in _slots)
+        {
+            if (!slot.Active)
+                continue;
+
+            slot.Age += Time.Delta;
+            var through = slot.Age / slot.Duration;
+            if (through >= 1f)
+            {
+                Release(slot);
+                continue;
+            }
+
+            if (slot.Light is { } light)
+                light.Intensity = (1f - through) * (1f - through) * slot.PeakIntensity;
+        }
+    }
+
+    private void EnsurePool()
+    {
+        if (!_poolRoot.IsAlive())
+        {
+            _poolRoot = new SceneObject("FNPawnLightPool", Transform).Transform;
+            _poolRoot.ResetLocal();
+        }
+
+        while (_slots.Count < PoolSize)
+        {
+            var go = new SceneObject(
+                string.Format(CultureInfo.InvariantCulture, "FNPawnLight_{0}", _slots.Count),
+                _poolRoot
+            );
+            go.Transform.ResetLocal();
+            var light = go.Add<Light>();
+            (light.Kind, light.SpotAngle, light.Shadows) = (LightKind.Spot, SpotAngle, LightShadows.None);
+            go.SetActive(false);
+            _slots.Add(new(go, light));
+        }
+    }
+
+    private FlashSlot? AcquireSlot()
+    {
+        if (_slots.Find(slot => !slot.Active) is { } free)
+            return free;
+        if (_slots.Count == 0)
+            return null;
+
+        var oldest = _slots[0];
+        foreach (var slot in _slots)
+        {
+            if (slot.Age > oldest.Age)
+                oldest = slot;
+        }
+
+        Release(oldest);
+        return oldest;
+    }
+
+    private static void Release(FlashSlot slot)
+    {
+        (slot.Active, slot.Age) = (false, 0f);
+        if (slot.Light.IsAlive())
+            slot.Light.Intensity = 0f;
+        if (slot.Go.IsAlive())
+            slot.Go.SetActive(false);
+    }
+
+    public sealed class FlashSlot(SceneObject go, Light? light)
+    {
+        public SceneObject Go { get; } = go;
+        public Light? Light { get; } = light;
+        public float Age { get; set; }
+        public float Duration { get; set; }
+        public float PeakIntensity { get; set; }
+        public float InnerAngle { get; set; }
+        public bool Active { get; set; }
+        public int SpawnId { get; set; }
+    }
+}

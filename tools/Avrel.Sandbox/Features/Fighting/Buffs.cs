@@ -14,7 +14,8 @@ public sealed class Buffs : Feature
     public static int VisibleMask(Creature creature) =>
         (creature.Suffers(SkillEffect.Poison) ? PoisonBit : 0)
         | (creature.Suffers(SkillEffect.Stun) ? StunBit : 0)
-        | (creature.Suffers(SkillEffect.Root) ? RootBit : 0);
+        | (creature.Suffers(SkillEffect.Root) ? RootBit : 0)
+        | creature.StagedAbnormal;
 
     public void Add(Creature target, SkillSource skill, int level, Creature caster)
     {
@@ -60,6 +61,14 @@ public sealed class Buffs : Feature
     [Staging("buff", "puts a skill's lasting effect on your target, or on you")]
     private void Stage(Player player, SkillSource skill, int level = 1) =>
         Add(player.Target ?? player, skill, Math.Clamp(level, 1, skill.Levels), player);
+
+    [Staging("abnormal", "shows more states on your target's body, or on yours, as a bit mask (0 takes them away)")]
+    private void StageAbnormal(Player player, int mask)
+    {
+        var target = player.Target ?? player;
+        target.StagedAbnormal = mask;
+        Show(target);
+    }
 
     private void Age()
     {

@@ -21,6 +21,9 @@ public abstract class Creature(Realm realm, int id) : Actor(realm, id)
 
     public Creature? Target { get; internal set; }
     public List<Buff> Buffs { get; } = [];
+
+    /// <summary>States that staging shows on the body besides those of its buffs, such as paralysis.</summary>
+    public int StagedAbnormal { get; set; }
     public Order? Order { get; internal set; }
     public bool IsMoving => Announced is not null;
     public bool IsInCombat => CombatUntil > 0;

@@ -1,0 +1,83 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>
+/// The root of a desktop-style effect: plays and stops all its particle systems as one, stops a loop by itself after
+/// one cycle unless held, and removes its object once nothing of it is alive.
+/// </summary>
+public sealed class KvAvrelFx : Behaviour
+{
+    private const float LeastCycleSeconds = 0.2f;
+
+    public bool Loops;
+
+    /// <summary>Seconds.</summary>
+    public float Cycle = 1f;
+
+    private ParticleEmitter[]? _systems;
+    private bool _stopped;
+    private float _stopAt = -1f;
+
+    public bool IsStopped => _stopped;
+
+    public void Play(bool hold)
+    {
+        _systems = [.. GetAllInChildren<ParticleEmitter>(includeInactive: true)];
+        foreach (var system in _systems)
+            system.Play();
+        _stopAt = Loops && !hold ? Time.Now + MathF.Max(Cycle, LeastCycleSeconds) : -1f;
+    }
+
+    /// <summary>Emits no more; what is already out lives its life.</summary>
+    public void Stop()
+    {
+        if (_stopped)
+            return;
+
+        _stopped = true;
+        _systems ??= [.. GetAllInChildren<ParticleEmitter>(includeInactive: true)];
+        foreach (var system in _systems)
+        {
+            if (system.IsAlive())
+                system.Stop();
+        }
+    }
+
+    /// <summary>Makes every world-space system move with the given transform.</summary>
+    public void FollowSpace(Transform space)
+    {
+        foreach (var system in GetAllInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            if (system.Space == ParticleSpace.World)
+                (system.Space, system.CustomSpace) = (ParticleSpace.Custom, space);
+        }
+    }
+
+    public void SimulateLocally()
+    {
+        foreach (var system in GetAllInChildren<ParticleEmitter>(includeInactive: true))
+            system.Space = ParticleSpace.Local;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_systems is null)
+            return;
+
+        if (_stopAt > 0f && Time.Now >= _stopAt)
+        {
+            _stopAt = -1f;
+            Stop();
+        }
+
+        if (Loops && !_stopped)
+            return;
+
+        foreach (var system in _systems)
+        {
+            if (system.IsAlive() && system.IsBusy)
+                return;
+        }
+
+        Object.Destroy();
+    }
+}

@@ -1,0 +1,373 @@
+using System.Text.Json;
+
+namespace Avrel.Client.Effects;
+
+/// <summary>
+/// The visuals of casts described in "Data/Meta/SkillFxAvrel.json": casting, shot, flight and explosion, each made of
+/// desktop-style effects placed on caster or target. At most one cast runs per caster.
+/// </summary>
+public static partial class KvAvrelSkillFx
+{
+    public const int AM_None = 0;
+    public const int AM_Location = 1;
+    public const int AM_RH = 2;
+    public const int AM_LH = 3;
+    public const int AM_AliasSpecified = 8;
+    public const int AM_Trail = 9;
+
+    public const string FilePath = "Data/Meta/SkillFxAvrel.json";
+    public const float LaunchedGrace = 0.5f;
+
+    private const float LeastFlight = 0.15f;
+    private const float UnitsPerMetre = 52.5f;
+    private const float DefaultHalfHeight = 0.46f;
+    private const float DefaultRadius = 0.15f;
+    private const float LargestRadiusInMetres = 2.5f;
+    private const float TinySquared = 0.000001f;
+
+    private static Dictionary<int, string>? _skills;
+    private static Dictionary<string, Visual> _visuals = [];
+    private static readonly Dictionary<Entity, Cast> _casts = [];
+    private static readonly Dictionary<string, KvAvrelFx?> _prefabs = [];
+    private static Runner? _runner;
+
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Casts still registered, for the scenarios that count what is left behind.</summary>
+    public static int RunningCasts => _casts.Count;
+
+    public static bool Handles(int skillId)
+    {
+        if (!Enabled)
+            return false;
+
+        Load();
+        return _skills!.ContainsKey(skillId);
+    }
+
+    public static bool Play(int skillId, Transform? at, MagicCastData? castData)
+    {
+        if (!Handles(skillId) || !at.IsAlive())
+            return false;
+        if (!_visuals.TryGetValue(_skills![skillId], out var visual))
+            return false;
+        if (at.GetInParents<Entity>() is not { } caster)
+            return false;
+
+        var target = (
+            castData is { TargetObjectId: > 0 } ? EntityActionSkill.ResolveEntity(castData.TargetObjectId) : null
+        ) ?? caster;
+        Cancel(caster);
+        var cast = new Cast(caster, visual, skillId, target);
+        _casts[caster] = cast;
+        Spawn(cast, "CastingAction", caster, target, hold: true);
+        cast.Routine = EnsureRunner().StartRoutine(Run(cast, target, ShotDelay(caster, castData, visual)));
+        return true;
+    }
+
+    public static void Cancel(Entity caster)
+    {
+        if (caster is null || !_casts.Remove(caster, out var cast))
+            return;
+
+        cast.Routine?.Stop();
+        StopLive(cast);
+        foreach (var flying in cast.Flying.ToArray())
+        {
+            if (flying.IsAlive())
+                flying.Destroy();
+        }
+
+        cast.Flying.Clear();
+    }
+
+    public static void OnLaunched(Entity caster, int skillId, int[] targetIds)
+    {
+        if (caster is null || targetIds is not { Length: > 1 } || !_casts.TryGetValue(caster, out var cast))
+            return;
+        if (cast.SkillId != skillId)
+            return;
+
+        foreach (var id in targetIds)
+        {
+            if (
+                EntityActionSkill.ResolveEntity(id) is not { } extra
+                || extra == cast.Target
+                || cast.Extra.Contains(extra)
+            )
+                continue;
+
+            cast.Extra.Add(extra);
+            if (cast.Shot)
+                EnsureRunner().StartRoutine(MultiShot(cast, extra));
+        }
+    }
+
+    /// <summary>Timed to the pawn's cast when it has one, else so that the flight ends at the server's hit.</summary>
+    public static float ShotDelay(Entity caster, MagicCastData? castData, Visual visual)
+    {
+        if (caster.Get<KvPawnAnimator>() is { IsReady: true, IsCasting: true, CastShotTime: > 0f } pawn)
+            return pawn.CastShotTime;
+        return MathF.Max(0f, (castData?.HitTime ?? 0f) - MathF.Max(visual.Flying, LeastFlight));
+    }
+
+    private static IEnumerator<Wait> Run(Cast cast, Entity target, float shotDelay)
+    {
+        if (shotDelay > 0f)
+            yield return Wait.Seconds(shotDelay);
+
+        StopLive(cast);
+        var caster = cast.Caster;
+        if (!caster.IsAlive())
+        {
+            // A cast whose caster is gone must not stay registered under a destroyed key for ever.
+            Unregister(cast);
+            yield break;
+        }
+
+        Spawn(cast, "PreshotAction", caster, target, hold: false);
+        var flew = false;
+        foreach (var action in cast.Visual.Of("ShotAction"))
+        {
+            if (!action.OnTarget && action.Attach == AM_None && cast.Visual.Flying > 0f && target != caster)
+            {
+                flew = true;
+                EnsureRunner().StartRoutine(Fly(cast, action, target, cast.Visual.Flying));
+            }
+            else
+            {
+                SpawnAction(cast, action, caster, target, hold: false);
+            }
+        }
+
+        cast.Shot = true;
+        foreach (var extra in cast.Extra.ToArray())
+        {
+            if (extra.IsAlive())
+                EnsureRunner().StartRoutine(MultiShot(cast, extra));
+        }
+
+        if (cast.Visual.Actions.ContainsKey("ExplosionAction"))
+        {
+            if (cast.Visual.Flying > 0f)
+                yield return Wait.Seconds(cast.Visual.Flying);
+            if (target.IsAlive())
+                Spawn(cast, "ExplosionAction", caster, target, hold: false);
+        }
+        else if (flew)
+        {
+            yield return Wait.Seconds(cast.Visual.Flying);
+        }
+
+        yield return Wait.Seconds(LaunchedGrace);
+        Unregister(cast);
+    }
+
+    private static void Unregister(Cast cast)
+    {
+        if (_casts.TryGetValue(cast.Caster, out var registered) && registered == cast)
+            _casts.Remove(cast.Caster);
+    }
+
+    private static IEnumerator<Wait> Fly(Cast cast, Action action, Entity target, float seconds)
+    {
+        if (Prefab(action.Fx) is not { } prefab)
+            yield break;
+
+        var start = Center(cast.Caster);
+        var toTarget = Center(target) - start;
+        var rotation =
+            toTarget.LengthSquared() < TinySquared
+                ? cast.Caster.Transform.Rotation
+                : Quaternion.LookRotation(toTarget, Vector3.Up);
+        var copy = SceneObject.Instantiate(prefab.Object, start, rotation).Get<KvAvrelFx>()!;
+        copy.Transform.LocalScale *= action.Scale;
+        copy.SimulateLocally();
+        cast.Flying.Add(copy.Object);
+        copy.Play(true);
+        var startedAt = Time.Now;
+        while (copy.IsAlive() && target.IsAlive())
+        {
+            var progress = Math.Clamp((Time.Now - startedAt) / seconds, 0f, 1f);
+            var center = Center(target);
+            copy.Transform.Position = Vector3.Lerp(start, center, progress);
+            if ((center - copy.Transform.Position).LengthSquared() > TinySquared)
+                copy.Transform.Rotation = Quaternion.LookRotation(center - copy.Transform.Position, Vector3.Up);
+            if (progress >= 1f)
+                break;
+
+            yield return Wait.NextFrame;
+        }
+
+        cast.Flying.Remove(copy.Object);
+        if (copy.IsAlive())
+            copy.Object.Destroy();
+    }
+
+    private static IEnumerator<Wait> MultiShot(Cast cast, Entity extra)
+    {
+        foreach (var action in cast.Visual.Of("ShotAction"))
+        {
+            if (!action.Multi)
+                continue;
+
+            if (!action.OnTarget && action.Attach == AM_None && cast.Visual.Flying > 0f)
+                EnsureRunner().StartRoutine(Fly(cast, action, extra, cast.Visual.Flying));
+            else
+                SpawnAction(cast, action, cast.Caster, extra, hold: false);
+        }
+
+        if (!cast.Visual.Actions.ContainsKey("ExplosionAction"))
+            yield break;
+
+        if (cast.Visual.Flying > 0f)
+            yield return Wait.Seconds(cast.Visual.Flying);
+        if (!extra.IsAlive() || !cast.Caster.IsAlive())
+            yield break;
+
+        foreach (var action in cast.Visual.Of("ExplosionAction"))
+        {
+            if (action.Multi)
+                SpawnAction(cast, action, cast.Caster, extra, hold: false);
+        }
+    }
+
+    private static void Spawn(Cast cast, string kind, Entity caster, Entity target, bool hold)
+    {
+        foreach (var action in cast.Visual.Of(kind))
+            SpawnAction(cast, action, caster, target, hold);
+    }
+
+    private static void SpawnAction(Cast cast, Action action, Entity caster, Entity target, bool hold)
+    {
+        if (action.Delay > 0f)
+        {
+            EnsureRunner().StartRoutine(Delayed(cast, action, caster, target, hold));
+            return;
+        }
+
+        var subject = action.OnTarget && target.IsAlive() ? target : caster;
+        if (Prefab(action.Fx) is not { } prefab || !subject.IsAlive())
+            return;
+
+        var parent = action.Attach switch
+        {
+            AM_RH => subject.Gear is not null ? subject.GetWeaponTransform() : null,
+            AM_LH => subject.Gear?.GetTransformLeftHandBone(),
+            AM_AliasSpecified => FindBone(subject.Transform, action.Bone),
+            AM_Trail => subject.Transform,
+            _ => null,
+        };
+        var position =
+            parent is not null && action.Attach != AM_Trail
+                ? parent.Position
+                : Point(subject, action, withOffset: true);
+        var copy = SceneObject
+            .Instantiate(prefab.Object, position, subject.Transform.Rotation, parent)
+            .Get<KvAvrelFx>()!;
+        copy.Transform.LocalScale *= action.Scale;
+        if (parent is not null)
+            copy.FollowSpace(subject.Transform);
+        copy.Play(hold);
+        if (hold)
+            cast.Live.Add(copy);
+    }
+
+    private static IEnumerator<Wait> Delayed(Cast cast, Action action, Entity caster, Entity target, bool hold)
+    {
+        yield return Wait.Seconds(action.Delay);
+        if (_casts.TryGetValue(cast.Caster, out var registered) && registered == cast)
+            SpawnAction(cast, action with { Delay = 0f }, caster, target, hold);
+    }
+
+    private static void StopLive(Cast cast)
+    {
+        foreach (var fx in cast.Live)
+        {
+            if (fx.IsAlive())
+                fx.Stop();
+        }
+
+        cast.Live.Clear();
+    }
+
+    private static KvAvrelFx? Prefab(string path)
+    {
+        if (path.Length == 0)
+            return null;
+        if (!_prefabs.TryGetValue(path, out var prefab))
+            _prefabs[path] = prefab = KvRes.Load<KvAvrelFx>(path);
+        return prefab.IfAlive();
+    }
+
+    /// <summary>Blanks and underscores are ignored, and case.</summary>
+    public static Transform? FindBone(Transform root, string name)
+    {
+        if (name.Length == 0)
+            return null;
+
+        var wanted = Fold(name);
+        foreach (var bone in root.GetAllInChildren<Transform>(includeInactive: true))
+        {
+            if (Fold(bone.Name) == wanted)
+                return bone;
+        }
+
+        return null;
+
+        static string Fold(string text) => text.Replace(" ", "").Replace("_", "").ToLowerInvariant();
+    }
+
+    /// <summary>Desktop offsets: engine right = desktop y, up = desktop z, forward = desktop x.</summary>
+    public static Vector3 Point(Entity entity, Action action, bool withOffset)
+    {
+        var half = HalfHeight(entity);
+        var offset = withOffset ? action.Offset : Vector3.Zero;
+        var radius = Radius(entity);
+        var local = action.Cylinder
+            ? new Vector3(radius * offset.Y, half * offset.Z, radius * offset.X)
+            : new Vector3(offset.Y, offset.Z, offset.X) / UnitsPerMetre;
+        return entity.Transform.Position + Vector3.Up * half + entity.Transform.Rotation * local;
+    }
+
+    public static Vector3 Center(Entity entity) => entity.Transform.Position + Vector3.Up * HalfHeight(entity);
+
+    public static float HalfHeight(Entity entity) =>
+        entity.Appearance is { } looks
+            ? KvNameplateAnchor.CollisionHeightToEngnMeters(looks.CollisionHeight)
+            : DefaultHalfHeight;
+
+    public static float Radius(Entity entity)
+    {
+        var radius = entity.Appearance?.CollisionRadius ?? 0f;
+        return radius <= 0.0001f ? DefaultRadius
+            : radius > LargestRadiusInMetres ? radius / UnitsPerMetre
+            : radius;
+    }
+
+    private static Runner EnsureRunner()
+    {
+        if (_runner.IsAlive())
+            return _runner;
+
+        var host = new SceneObject(nameof(KvAvrelSkillFx));
+        host.KeepAcrossScenes();
+        return _runner = host.Add<Runner>();
+    }
+
+    /// <summary>Hosts the casts' routines.</summary>
+    public sealed class Runner : Behaviour;
+
+    private sealed class Cast(Entity caster, Visual visual, int skillId, Entity target)
+    {
+        public Entity Caster { get; } = caster;
+        public Visual Visual { get; } = visual;
+        public int SkillId { get; } = skillId;
+        public Entity Target { get; } = target;
+        public bool Shot { get; set; }
+        public List<Entity> Extra { get; } = [];
+        public List<KvAvrelFx> Live { get; } = [];
+        public List<SceneObject> Flying { get; } = [];
+        public Routine? Routine { get; set; }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>Sorts a composite's parts into those spawned now, later, at the shoot and at a projectile's landing.</summary>
+public static class CompositePartScheduler
+{
+    public static void Queue(
+        CompositePrefabPart[]? parts,
+        MagicCastData? castData,
+        List<PendingCompositePart> pending,
+        List<CompositePrefabPart> hitCollider,
+        List<CompositePrefabPart> animationShoot,
+        Action<CompositePrefabPart>? spawnNow
+    )
+    {
+        pending.Clear();
+        hitCollider.Clear();
+        animationShoot.Clear();
+        if (parts is null || spawnNow is null)
+            return;
+
+        foreach (var part in parts)
+        {
+            if (part?.Prefab is null)
+                continue;
+
+            switch (part.SpawnTiming)
+            {
+                case CompositePartSpawnTiming.OnAnimationShoot:
+                    animationShoot.Add(part);
+                    continue;
+                case CompositePartSpawnTiming.OnHitCollider:
+                    hitCollider.Add(part);
+                    continue;
+            }
+
+            var delay =
+                CompositeEffectUtilities.ResolveSpawnDelay(part.SpawnTiming, castData, part.HitLeadSeconds)
+                + MathF.Max(part.SpawnDelaySeconds, 0f);
+            if (delay <= 0f)
+                spawnNow(part);
+            else
+                pending.Add(new(part, Time.Now + delay));
+        }
+    }
+
+    public static bool RequiresHitColliderSpawn(CompositePrefabPart[]? parts) =>
+        parts?.Any(part => part?.SpawnTiming == CompositePartSpawnTiming.OnHitCollider) == true;
+}

@@ -1,0 +1,56 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>A composite whose lifetime follows the cast. It owns the settings copies made for it and its parts.</summary>
+public abstract class TimedCompositeEffectBase : BaseEffect
+{
+    protected EffectSettings? _settings;
+    protected MagicCastData? _castData;
+    protected EffectSettings? _rootRuntimeSettings;
+    protected readonly List<EffectSettings> _runtimeSettings = [];
+
+    public override void SetProgress(float normalizedTime) { }
+
+    protected abstract string DebugPrefix { get; }
+
+    protected virtual float RuntimeLifeTimeTailSeconds => 0f;
+
+    protected virtual float ResolveCastTimedLifetimeSeconds() =>
+        _castData is not { HitTime: > 0f } cast ? -1f : cast.HitTime + MathF.Max(RuntimeLifeTimeTailSeconds, 0f);
+
+    protected virtual void OnTimedCompositeDestroy() { }
+
+    /// <summary>An independent copy, with the cast's lifetime when asked.</summary>
+    protected EffectSettings? CreateRuntimeSettings(EffectSettings? source, bool applyTimedLifetime)
+    {
+        if (source is null)
+            return null;
+
+        var copy = source.CopyForRun();
+        _runtimeSettings.Add(copy);
+        if (applyTimedLifetime && _castData is not null && ResolveCastTimedLifetimeSeconds() is > 0f and var life)
+        {
+            copy.DefaultLifeTime = life;
+            copy.HideTime = MathF.Min(copy.HideTime, life);
+        }
+
+        return copy;
+    }
+
+    protected EffectSettings? SelectLifetimeSettings() => _rootRuntimeSettings ?? _settings;
+
+    protected static void StopRoutine(ref Routine? routine)
+    {
+        routine?.Stop();
+        routine = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        OnTimedCompositeDestroy();
+        foreach (var copy in _runtimeSettings)
+            copy.Destroy();
+        _runtimeSettings.Clear();
+        _rootRuntimeSettings = null;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,51 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>The plainest root: plays every part below it and ends by its settings, or at the cast's hit.</summary>
+public sealed class DefaultEffect : BaseEffect
+{
+    private EffectSettings? _settings;
+    private MagicCastData? _castData;
+
+    public EffectSettings? Settings => _settings;
+
+    // The settings are the database entry's shared asset. The hit time goes into a copy of this play's own, so that
+    // one cast does not stretch or cut every later play of the same entry.
+    public override void Setup(EffectSettings settings, MagicCastData? castData, Transform? owner)
+    {
+        base.Setup(settings, castData, owner);
+        _castData = castData;
+        _settings = castData is null ? settings : settings.CopyForRun();
+        if (castData is not null)
+            _settings.DefaultLifeTime = castData.HitTime;
+    }
+
+    public override void Play()
+    {
+        if (_settings is null)
+            return;
+
+        Initialize();
+        foreach (var part in GetAllInChildren<EffectPart>(includeInactive: true))
+        {
+            part.Setup(_settings, _castData);
+            part.PlayPart();
+        }
+
+        if (
+            !IsDestroyDeferredUntilHomeArrival
+            && !IsLifetimeOwnedByProjectile
+            && !IsLifetimeOwnedByAuthoredStreams
+            && !IsLifetimeOwnedByHost
+        )
+            DestoryEffect(_settings, _castData);
+    }
+
+    public override void SetProgress(float normalizedTime) { }
+
+    protected override void OnDestroy()
+    {
+        if (_settings is not null && _castData is not null)
+            _settings.Destroy();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>Splits an effect into two mirrored flights, "HomeFlight_L" and "HomeFlight_R".</summary>
+[Service(ServiceScope.Game)]
+public sealed class HomeProjectileDualFlightRoots
+{
+    public const string LeftName = "HomeFlight_L";
+    public const string RightName = "HomeFlight_R";
+
+    public void Ensure(BaseEffect? instance, bool mirror)
+    {
+        if (!instance.IsAlive() || !mirror)
+            return;
+        if (instance.GetAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true).Count > 1)
+            return;
+
+        var root = instance.Transform;
+        if (root.Children.Any(child => child.Name == LeftName))
+            return;
+
+        var left = new SceneObject(LeftName, root);
+        left.Transform.ResetLocal();
+        foreach (var child in root.Children.Where(child => child != left.Transform).ToArray())
+            child.SetParent(left.Transform, keepWorldPose: true);
+
+        var right = SceneObject.Instantiate(left, root);
+        right.Name = RightName;
+        left.GetOrAdd<HomeProjectileFlightAnchor>().Profile = ParticleGroupHomeFlightProfile.DefaultAnchor;
+        right.GetOrAdd<HomeProjectileFlightAnchor>().Profile = ParticleGroupHomeFlightProfile.MirroredAnchor;
+        foreach (var group in right.GetAllInChildren<ParticleGroupV2>(includeInactive: true))
+            group.BindHostOwnedEmission();
+        foreach (var part in right.GetAllInChildren<EffectPart>(includeInactive: true))
+            part.PlayPart();
+    }
+
+    public static List<HomeProjectileFlightAnchor> CollectTaggedAnchors(BaseEffect? effect) =>
+        effect.IsAlive() ? effect.GetAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true) : [];
+}

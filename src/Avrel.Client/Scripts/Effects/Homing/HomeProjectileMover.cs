@@ -1,0 +1,200 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>Flies one flight object home to its caster, after the animation has moved everyone.</summary>
+public sealed class HomeProjectileMover : Behaviour
+{
+    private const float TinySquared = 0.000001f;
+
+    private readonly HomeProjectilePath _path = new();
+    private IEffectAttachmentResolver? _attachmentResolver;
+    private EffectResolveContext? _context;
+    private EffectAttachmentPoint _homeAttachmentPoint;
+    private Vector3 _homeOffset;
+    private float _speed;
+    private float _acceleration;
+    private float _maxSpeed;
+    private float _fadeStartDistance;
+    private float _fadeOutSeconds;
+    private float _arriveDistance;
+    private float _maxLifetime;
+    private bool _rotateToVelocity;
+    private bool _destroyOnArrive;
+    private BaseEffect? _effect;
+    private HomeProjectileFlightCoordinator? _coordinator;
+    private List<EffectPart> _effectParts = [];
+    private Vector3 _startPosition;
+    private float _startedAt;
+    private bool _isLaunched;
+    private bool _arrivalFadeStarted;
+    private float _fadeCompleteAt = -1f;
+
+    public bool IsLaunched => _isLaunched;
+
+    public HomeProjectilePath Path => _path;
+
+    public void Launch(
+        BaseEffect? effect,
+        EffectResolveContext? context,
+        CompositeHomeProjectileConfig? config,
+        HomeProjectileFlightCoordinator? coordinator,
+        ParticleGroupHomeFlightProfile profile,
+        IEffectAttachmentResolver? resolver
+    )
+    {
+        if (context?.CasterTransform.IsAlive() != true || config is null)
+        {
+            Enabled = false;
+            return;
+        }
+
+        (_attachmentResolver, _effect, _coordinator, _context) = (resolver, effect, coordinator, context);
+        (_homeAttachmentPoint, _homeOffset) = (config.HomeAttachmentPoint, config.HomeOffset);
+        _speed = MathF.Max(config.Speed * MathF.Max(profile.SpeedScale, 0.01f), 0.01f);
+        _acceleration = MathF.Max(config.Acceleration, 0f);
+        _maxSpeed = MathF.Max(config.MaxSpeed, 0f);
+        _fadeStartDistance = MathF.Max(config.FadeStartDistance, 0.01f);
+        _fadeOutSeconds = MathF.Max(config.FadeOutSeconds, 0.05f);
+        _arriveDistance = MathF.Max(config.ArriveDistance, 0.01f);
+        _maxLifetime = config.MaxLifetime;
+        (_rotateToVelocity, _destroyOnArrive) = (config.RotateToVelocity, config.DestroyOnArrive);
+        (_fadeCompleteAt, _arrivalFadeStarted) = (-1f, false);
+        _path.Configure(config, profile);
+        _path.Caster = context.CasterTransform;
+        _startPosition = Transform.Position;
+        _path.Estimate(_startPosition, ResolveHomePosition());
+        _startedAt = Time.Now;
+        _isLaunched = true;
+        _effectParts = Object.GetAllInChildren<EffectPart>(includeInactive: true);
+        Transform.SetParent(null, keepWorldPose: true);
+        SetOwnerOverride(true, Transform.Position);
+        Enabled = true;
+    }
+
+    public Vector3 ResolveHomePosition()
+    {
+        if (_context?.CasterTransform is not { } caster || !caster.IsAlive())
+            return _startPosition;
+        if (_attachmentResolver?.Resolve(_homeAttachmentPoint, _context, out _, out var point) != true)
+            return caster.Position + _homeOffset;
+
+        return _homeOffset.LengthSquared() > TinySquared ? point + caster.Rotation * _homeOffset : point;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!_isLaunched)
+            return;
+
+        Transform.SetParent(null, keepWorldPose: true);
+        if (_context?.CasterTransform is not { } caster || !caster.IsAlive() || !caster.Object.IsActive)
+        {
+            Finish();
+            return;
+        }
+
+        if (_maxLifetime > 0f && Time.Now - _startedAt >= _maxLifetime)
+        {
+            Finish();
+            return;
+        }
+
+        var home = ResolveHomePosition();
+        var position = Transform.Position;
+        if (
+            MathF.Min(Vector3.Distance(position, home), Vector3.Distance(position, caster.Position))
+            <= _fadeStartDistance
+        )
+        {
+            BeginArrivalFade();
+            return;
+        }
+
+        _speed += _acceleration * Time.Delta;
+        if (_maxSpeed > 0f)
+            _speed = MathF.Min(_speed, _maxSpeed);
+        var next = _path.Step(_startPosition, position, home, _speed, Time.Delta);
+        Transform.Position = next;
+        SetOwnerOverride(true, next);
+        if (_path.Completed)
+        {
+            BeginArrivalFade();
+            return;
+        }
+
+        if (_rotateToVelocity && next - position is var moved && moved.LengthSquared() > TinySquared)
+            Transform.Rotation = Quaternion.LookRotation(moved.Normalized, Vector3.Up);
+    }
+
+    private void BeginArrivalFade()
+    {
+        _arrivalFadeStarted = true;
+        _fadeCompleteAt = Time.Now + _fadeOutSeconds;
+        SetOwnerOverride(true, Transform.Position);
+        if (_coordinator.IsAlive())
+        {
+            HideAndDestroyFlight();
+            _coordinator.NotifyMoverArrived();
+        }
+        else if (_effect.IsAlive())
+        {
+            _effect.DestroyHomeArrivalImmediate();
+        }
+        else
+        {
+            Object.Destroy();
+        }
+
+        _isLaunched = false;
+        Enabled = false;
+    }
+
+    // A flight that has lost its caster or its time must not stay where it stopped: it is detached, so nothing else
+    // would ever remove it. It fades out and goes, and counts as home for the effect's other flights.
+    private void Finish()
+    {
+        _isLaunched = false;
+        Enabled = false;
+        SetOwnerOverride(false, Vector3.Zero);
+        if (_arrivalFadeStarted)
+            return;
+
+        if (_coordinator.IsAlive())
+        {
+            foreach (var part in _effectParts)
+            {
+                if (part.IsAlive())
+                    part.StopPart();
+            }
+
+            Object.Destroy(_fadeOutSeconds);
+            _coordinator.NotifyMoverArrived();
+        }
+        else if (_effect.IsAlive())
+        {
+            _effect.CompleteHomeArrivalAndDestroy(_fadeOutSeconds);
+        }
+        else
+        {
+            Object.Destroy(_fadeOutSeconds);
+        }
+    }
+
+    private void HideAndDestroyFlight()
+    {
+        foreach (var part in Object.GetAllInChildren<EffectPart>(includeInactive: true))
+            part.StopPart();
+        foreach (var renderer in Object.GetAllInChildren<Renderer>(includeInactive: true))
+            renderer.Enabled = false;
+        SetOwnerOverride(false, Vector3.Zero);
+        Object.Destroy();
+    }
+
+    private void SetOwnerOverride(bool active, Vector3 position)
+    {
+        foreach (var part in _effectParts)
+        {
+            if (part.IsAlive())
+                part.SetOwnerWorldPosOverride(active, position);
+        }
+    }
+}

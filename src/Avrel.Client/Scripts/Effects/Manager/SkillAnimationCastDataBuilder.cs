@@ -1,0 +1,43 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>The cast timing of a physical skill, from the server's hit time and the skill's animation.</summary>
+public static class SkillAnimationCastDataBuilder
+{
+    private const float MillisecondsPerSecond = 1000f;
+
+    public static MagicCastData Build(Entity? entity, int hitTimeMs, AnimationCombo? combo)
+    {
+        var cast = new MagicCastData();
+        cast.Setup(hitTimeMs < 1 ? 0f : hitTimeMs, 0f, [], 0f, 0);
+        if (hitTimeMs < 1 || entity is null)
+            return cast;
+
+        if (FindAnimator(entity) is not { } animator)
+            return cast;
+
+        var state = combo?.GetAnimCycle() is [var first, ..] ? first : "";
+        if (state.Length > 0)
+            state += entity switch
+            {
+                PlayerEntity player => player.GetEquippedWeaponName(),
+                UserEntity user => user.WeaponAnim,
+                _ => "",
+            };
+
+        if (PlayerStateSpAtk.TryEstimateWallDuration(animator, state, hitTimeMs, out var wall, out _))
+            cast.SkillAnimationDuration = wall;
+        return cast;
+    }
+
+    private static Animator? FindAnimator(Entity entity)
+    {
+        if (
+            IncomingPacketActions.Animations is BaseAnimationManager animations
+            && animations.GetRegisteredController(entity.ObjectId)?.Animator is { } registered
+        )
+            return registered;
+        if (entity is PlayerEntity && PlayerAnimationController.Instance?.Animator is { } own)
+            return own;
+        return entity.Get<Animator>() ?? entity.GetInChildren<Animator>(includeInactive: true);
+    }
+}

@@ -1,7 +1,0 @@
-namespace Avrel.Client.Effects;
-
-/// <summary>Emits particles.</summary>
-public sealed class ParticleEmitterV2 : Behaviour
-{
-    public static void StopAll(Component root) => NotYetBuilt.Reached();
-}

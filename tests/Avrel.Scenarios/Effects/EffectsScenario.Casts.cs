@@ -1,0 +1,232 @@
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
+
+namespace Avrel.Scenarios;
+
+/// <summary>Casts watched at their three moments.</summary>
+public sealed partial class EffectsScenario
+{
+    private const int SeenPixels = 40;
+    private const float Early = 0.3f;
+
+    private readonly Dictionary<string, Vector3> _added = [];
+
+    private static float Slack => 0.2f + Time.MaxDelta;
+
+    /// <param name="flight">What flies, or null for a cast without flight.</param>
+    private sealed record Family(
+        string Name,
+        string Skill,
+        string Casting,
+        string? Flight,
+        string Impact,
+        bool OnSelf = false
+    );
+
+    private static readonly Family[] Families =
+    [
+        new("fire", "ember_orb", "ember_cast", "ember_flight", "ember_burst"),
+        new("wind", "gale_dart", "wind_gather", "wind_knot", "wind_burst"),
+        new("ice", "frost_shard", "frost_cast", "frost_flight", "frost_burst"),
+        new("drain", "leech", "drain_wound", "life_mote", "drain_gain"),
+        new("healing", "mend", "heal_hands", null, "heal_column", OnSelf: true),
+    ];
+
+    private async Task FamiliesShowOnTheServersTime()
+    {
+        var boar = await Dummy(select: true);
+        await Until(() => Vector3.Distance(boar.Transform.Position, Me.Transform.Position) > 2f);
+        foreach (var family in Families)
+            await Watching(boar, () => Watch(family, boar));
+    }
+
+    private async Task<bool> Watch(Family family, Entity boar)
+    {
+        var target = family.OnSelf ? Me : boar;
+        await Frames(3);
+        var before = await Screenshot($"{family.Name}-0-before");
+        var impactAt = -1f;
+        var watch = FrameLoop.Add(FramePhase.LateUpdate, family.Name, () =>
+        {
+            if (impactAt < 0f && Showing(family.Impact))
+                impactAt = Time.Now;
+        });
+        try
+        {
+            Cast(family.Skill);
+            await Until(() => Showing(family.Casting));
+            var cast = Me.GetMagicCastData();
+            await Seconds(Early);
+            var casting = await Screenshot($"{family.Name}-1-cast");
+            Assert.True(
+                Changed(before, casting, family.Casting == "drain_wound" ? CentreOf(boar) : CentreOf(Me)) > SeenPixels,
+                $"{family.Name}: nothing shows while casting"
+            );
+
+            if (family.Flight is { } flight)
+            {
+                await Until(() => Flying(flight) is not null);
+                var midway = Flying(flight)!.Transform.Position;
+                var flying = await Screenshot($"{family.Name}-2-flight");
+                Assert.True(Changed(before, flying, midway) > SeenPixels, $"{family.Name}: nothing shows in flight");
+            }
+
+            await Until(() => impactAt > 0f);
+            var at = impactAt - cast.StartTime;
+            Assert.InRange(at, cast.HitTime - 0.45f, cast.HitTime + cast.FlightTime + 0.6f + Slack);
+            var impact = await Screenshot($"{family.Name}-3-impact");
+            var place = Copies(family.Impact).FirstOrDefault()?.Transform.Position ?? CentreOf(target);
+            Assert.True(Changed(before, impact, place) > SeenPixels, $"{family.Name}: the impact does not show");
+            _added[family.Name] = Difference(before, impact, place);
+        }
+        finally
+        {
+            FrameLoop.Remove(watch);
+        }
+
+        await CastOver();
+        await Until(() => !Showing(family.Impact) && !Showing(family.Casting));
+        return true;
+    }
+
+    /// <summary>Several boars within the thunder's reach: each gets its bolt and its burst.</summary>
+    private async Task ManyTargetsEachGetTheirShare()
+    {
+        await Rest();
+        var first = await Dummy(select: true);
+        var ids = Sandbox.Read(Hero, hero =>
+        {
+            var spot = ((Creature)hero.Realm.Find(first.ObjectId)!).Position;
+            return Enumerable
+                .Range(0, 2)
+                .Select(_ => hero.Realm.Get<Crowds>().Spawn(hero, Sandbox.Tables.Npcs["boar"]).Id)
+                .ToList();
+        });
+        Sandbox.Do(realm =>
+        {
+            var centre = ((Creature)realm.Find(first.ObjectId)!).Position;
+            foreach (var (id, index) in ids.Select((id, index) => (id, index)))
+            {
+                var boar = (Creature)realm.Find(id)!;
+                boar.IsImmortal = true;
+                boar.Position = centre.Ahead(index * 32768 / 2 + 8192, 60);
+                boar.Broadcast(boar.Describe());
+            }
+        });
+        var others = new List<MonsterEntity>();
+        foreach (var id in ids)
+            others.Add(await Spawned<MonsterEntity>(id));
+        await Seconds(0.5f);
+        await Watching(first, async () =>
+        {
+            var before = await Screenshot("thunder-0-before");
+            Cast("thunderclap");
+            await Until(() => Copies("thunder_burst").Count >= 3);
+            var struck = await Screenshot("thunder-3-impact");
+            foreach (var boar in others.Prepend(first))
+                Assert.True(Changed(before, struck, CentreOf(boar)) > SeenPixels, "a boar in reach shows no burst");
+            return true;
+        });
+        await CastOver();
+    }
+
+    private async Task CancelledCastVanishes()
+    {
+        await Rest();
+        var boar = await Dummy(select: true);
+        await Watching(boar, async () =>
+        {
+            var seen = new HashSet<string>();
+            var watch = FrameLoop.Add(FramePhase.LateUpdate, "cancel", () =>
+            {
+                foreach (var name in (string[])["ember_flight", "ember_burst"])
+                {
+                    if (Showing(name))
+                        seen.Add(name);
+                }
+            });
+            await Frames(3);
+            var before = await Screenshot("cancel-0-before");
+            Cast("ember_orb");
+            await Until(() => Showing("ember_cast"));
+            var hit = Me.GetMagicCastData().HitTime;
+            var started = Time.Now;
+            await Seconds(0.5f);
+            Sandbox.Do(Hero, hero => hero.Interrupt());
+            await Until(() => !Showing("ember_cast"));
+            await Until(() => Time.Now > started + hit + 1f);
+            FrameLoop.Remove(watch);
+            var after = await Screenshot("cancel-1-after");
+            Assert.Empty(seen);
+            Assert.True(Changed(before, after, CentreOf(Me)) < SeenPixels, "the cancelled cast still shows");
+            Assert.Equal(0, KvAvrelSkillFx.RunningCasts);
+            return true;
+        });
+        await CastOver();
+    }
+
+    /// <summary>The life that the leech draws bends its arc after the hero who steps aside.</summary>
+    private async Task HomingArcBendsToMovingCaster()
+    {
+        await Rest();
+        var boar = await Dummy(select: true);
+        var path = new List<Vector3>();
+        Vector3 castFrom = default,
+            home = default;
+        var watch = FrameLoop.Add(FramePhase.LateUpdate, "homing", () =>
+        {
+            if (
+                Copies("life_mote").FirstOrDefault() is { } mote
+                && mote.Get<HomeProjectileMover>() is { IsLaunched: true }
+            )
+                (path, home) = ([.. path, mote.Transform.Position], Me.Transform.Position);
+        });
+        await Watching(boar, async () =>
+        {
+            castFrom = Me.Transform.Position;
+            Cast("leech");
+            await Until(() => path.Count > 0);
+            GameClient.Instance!.Send(
+                new MoveToCommand(Me.Transform.Position, Me.Transform.Position + Vector3.Right * 2.5f)
+            );
+            await Screenshot("homing-2-flight");
+            await Until(() => path.Count > 0 && !Showing("life_mote"));
+            await Screenshot("homing-3-home");
+            return true;
+        });
+        FrameLoop.Remove(watch);
+        var (start, end) = (path[0], path[^1]);
+        Assert.True(Vector3.Distance(castFrom, home) > 0.8f, "the hero did not move during the flight");
+        Assert.True(
+            Vector3.Distance(end with { Y = 0 }, home with { Y = 0 }) < 0.9f,
+            $"the flight ended {end}, away from the hero at {home}"
+        );
+        var bend = path.Max(point => DistanceFromLine(point, start, end));
+        Assert.True(bend > 0.3f, $"the flight went straight ({bend} m)");
+        await CastOver();
+        await AtRest(Me);
+    }
+
+    private static float DistanceFromLine(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var line = (to - from).Normalized;
+        var along = from + line * Vector3.Dot(point - from, line);
+        return Vector3.Distance(point, along);
+    }
+
+    /// <summary>What an effect did to the pixels about a point: light added is positive, shade negative.</summary>
+    private static Vector3 Difference(Texture2D before, Texture2D after, Vector3 world)
+    {
+        var (sum, count) = (Vector3.Zero, 0);
+        foreach (var (was, now) in Pixels(before, after, world))
+        {
+            if (Distance(was, now) <= ChangedLevel)
+                continue;
+
+            sum += (new Vector3(now.R, now.G, now.B) - new Vector3(was.R, was.G, was.B)) / 255f;
+            count++;
+        }
+
+        return count == 0 ? Vector3.Zero : sum / count;
+    }
+}

@@ -1,0 +1,96 @@
+namespace Avrel.Scenarios;
+
+/// <summary>Finding effects in the world and looking at them on the screen.</summary>
+public sealed partial class EffectsScenario
+{
+    private const int Box = 36;
+    private const int ChangedLevel = 60;
+
+    /// <summary>The live copies of an effect template, by the name they keep from it.</summary>
+    private static List<SceneObject> Copies(string name) =>
+        Stage.FindAll<Transform>().Where(transform => transform.Name == name).Select(t => t.Object).ToList();
+
+    private static bool Showing(string name) => Copies(name).Count > 0;
+
+    /// <summary>A copy that has left its caster and shows.</summary>
+    private static SceneObject? Flying(string name) =>
+        Copies(name)
+            .Find(copy => copy.Transform.Parent is null && copy.GetAllInChildren<Renderer>().Exists(r => r.Enabled));
+
+    /// <summary>How many pixels around a point of the world differ between two pictures.</summary>
+    private static int Changed(Texture2D before, Texture2D after, Vector3 world) =>
+        Pixels(before, after, world).Count(pair => Distance(pair.Before, pair.After) > ChangedLevel);
+
+    /// <summary>What an effect added to the picture around a point, on average, where it added anything.</summary>
+    private static Color Added(Texture2D before, Texture2D after, Vector3 world)
+    {
+        var (sum, count) = (Vector3.Zero, 0);
+        foreach (var (was, now) in Pixels(before, after, world))
+        {
+            if (Distance(was, now) <= ChangedLevel)
+                continue;
+
+            sum += new Vector3(now.R, now.G, now.B) / 255f;
+            count++;
+        }
+
+        var mean = count == 0 ? Vector3.Zero : sum / count;
+        return new(mean.X, mean.Y, mean.Z, 1f);
+    }
+
+    private static IEnumerable<(Color32 Before, Color32 After)> Pixels(Texture2D before, Texture2D after, Vector3 world)
+    {
+        var screen = Camera.Main!.WorldToScreen(world);
+        var (cx, cy) = (
+            (int)(screen.X * before.Width / Camera.Main.PixelWidth),
+            (int)(screen.Y * before.Height / Camera.Main.PixelHeight)
+        );
+        for (var y = Math.Max(cy - Box, 0); y < Math.Min(cy + Box, before.Height); y++)
+        {
+            for (var x = Math.Max(cx - Box, 0); x < Math.Min(cx + Box, before.Width); x++)
+                yield return (before.GetPixel(x, y), after.GetPixel(x, y));
+        }
+    }
+
+    private static int Distance(Color32 a, Color32 b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    private static Vector3 CentreOf(Entity entity) => entity.Transform.Position + Vector3.Up * 0.6f;
+
+    /// <summary>Looks at the scene from the hero's right, so that caster and target both show.</summary>
+    private static void Overlook(Entity target)
+    {
+        var camera = Camera.Main!.Transform;
+        var middle = (Me.Transform.Position + target.Transform.Position) * 0.5f + Vector3.Up * 0.6f;
+        camera.Position = middle + new Vector3(4.5f, 1.6f, 0f);
+        camera.LookAt(middle);
+    }
+
+    private async Task<T> Watching<T>(Entity target, Func<Task<T>> scene)
+    {
+        var follow = FrameLoop.Add(FramePhase.LateUpdate, nameof(Watching), () => Overlook(target));
+        var screens = Stage.FindAll<UiScreen>().FindAll(screen => screen.IsRunning);
+        screens.ForEach(screen => screen.Root.Style.Opacity = 0);
+        CameraController.Instance!.Enabled = false;
+        try
+        {
+            return await scene();
+        }
+        finally
+        {
+            FrameLoop.Remove(follow);
+            screens.ForEach(screen => screen.Root.Style.Opacity = 1);
+            CameraController.Instance.Enabled = true;
+        }
+    }
+
+    private static bool IsCasting(Entity entity) =>
+        KvPawnAnimator.CastingFor(entity.ObjectId) is not null
+        || entity.Get<BaseAnimationController>()!.IsCastClipActive;
+
+    private async Task CastOver()
+    {
+        await Until(() => !Sandbox.Read(Hero, hero => hero.IsCasting));
+        await Until(() => !IsCasting(Me));
+    }
+}

@@ -1,0 +1,22 @@
+namespace Avrel.Scenarios;
+
+[Scenario(
+    "effects",
+    "every family of effect, cast through the sandbox, shows on time; statuses, champions, teleporters and enchanted weapons glow; nothing is left behind"
+)]
+public sealed partial class EffectsScenario() : FightScenario(classId: 10)
+{
+    protected override async Task Fight()
+    {
+        await Wear("staff");
+        await FamiliesShowOnTheServersTime();
+        await ColoursTellTheFamiliesApart();
+        await ManyTargetsEachGetTheirShare();
+        await CancelledCastVanishes();
+        await HomingArcBendsToMovingCaster();
+        await ParalysisFreezesAndDeathClears();
+        await ChampionsAndTeleportersGlow();
+        await EnchantBandsLookDifferent();
+        await TwoHundredCastsLeaveNothingBehind();
+    }
+}
