@@ -11,7 +11,7 @@ public sealed class FrameBenchmark : GameScenario
 {
     private const string Hero = "Mira";
     private const int Characters = 30;
-    private const int HeavyLoad = 300;
+    private const int HeavyLoad = 150;
     private const int MeasuredFrames = 300;
     private const int FullScaleChoice = 6;
     private const int HeldRateChoice = 1;
@@ -68,7 +68,7 @@ public sealed class FrameBenchmark : GameScenario
     }
 
     /// <summary>
-    /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
+    /// With the scale on Auto and the rate held at 30, a larger crowd makes the governor give up resolution, and its end wins
     /// it back. A software rasteriser cannot reach 60, so the rate stays fixed for the governor to have room.
     /// </summary>
     private async Task GovernorStepsDownAndUp()
@@ -80,7 +80,7 @@ public sealed class FrameBenchmark : GameScenario
         governor.Skip(0);
         var start = (Scale: AutoQuality.Scale, AutoQuality.Fps);
 
-        Sandbox.Stage(Hero, $"brawl {HeavyLoad}");
+        Sandbox.Stage(Hero, $"crowd {HeavyLoad}");
         var clock = Stopwatch.StartNew();
         await Until(
             () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps,

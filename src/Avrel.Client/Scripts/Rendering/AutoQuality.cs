@@ -160,7 +160,9 @@ public sealed class AutoQuality : Behaviour
             return;
         }
 
-        Sample(now, Time.UnscaledDelta * 1000, FrameLoop.LastWorkMilliseconds, RenderStats.GpuMilliseconds);
+        // The main thread's own work leaves out the driver, whose time is the GPU's on a software rasteriser.
+        var main = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
+        Sample(now, Time.UnscaledDelta * 1000, main, RenderStats.GpuMilliseconds);
     }
 
     protected override void OnDestroy()
