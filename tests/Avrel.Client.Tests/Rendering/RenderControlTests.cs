@@ -4,8 +4,8 @@ public sealed class RenderControlTests : ClientTest
 {
     private static readonly string[] DirectPasses =
     [
-        "KvTerrainOverlayRenderPass",
         "KvSkyRenderPass",
+        "KvTerrainOverlayRenderPass",
         "KvFxCompositorRenderPass",
         "KvFxFallbackPass",
     ];
