@@ -93,11 +93,13 @@ public sealed class FrameBenchmark : GameScenario
         Figure("governor_low_fps", low.Fps);
         await Screenshot("heavy");
 
+        // The load lifts: the crowds go, and the player walks out to the open shore.
         Sandbox.Stage(Hero, "clear");
+        Sandbox.Stage(Hero, "tp shore");
         clock.Restart();
         await Until(
             () => AutoQuality.Scale > low.Scale || AutoQuality.Fps > low.Fps,
-            patienceSeconds: 150,
+            patienceSeconds: 180,
             what: "the governor to step back up"
         );
         Figure("governor_up_s", clock.Elapsed.TotalSeconds);

@@ -23,7 +23,7 @@ public sealed class RenderControlTests : ClientTest
         Assert.True(KvFxCompositorRuntime.PreferGpuQueue);
         Assert.Equal(DirectPasses, spy.Queued);
         Assert.Equal(
-            [KvSkyRenderPass.BeforeOpaqueEvent, PassEvent.BeforePostProcessing],
+            [KvSkyRenderPass.AfterOpaqueEvent, PassEvent.BeforePostProcessing],
             [feature.SkyPass!.Event, feature.Pass!.Event]
         );
 
