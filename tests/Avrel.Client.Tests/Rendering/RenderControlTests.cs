@@ -91,6 +91,29 @@ public sealed class RenderControlTests : ClientTest
         Assert.True(KvActorPointLights.NearLight(new(0, 0, -2.4f)));
     }
 
+    [Fact]
+    public void Baked_lights_send_the_strongest_thirty_two_and_give_the_day_back_when_disabled()
+    {
+        var baked = new SceneObject("Stage").Add<KvBakedVertexLight>();
+        baked.Enabled = false;
+        baked.Lights =
+        [
+            .. Enumerable.Range(1, 40).Select(i => new KvBakedVertexLight.PointLight(new(i, 0, 0), Color.White, i)),
+        ];
+        (baked.Fog, baked.FogStart, baked.FogEnd) = (true, 100, 100);
+
+        baked.Enabled = true;
+
+        Assert.Equal(32, baked.UploadedLights);
+        Assert.Equal(new Vector4(40, 0, 0, 1 / 1600f), Shader.Globals.GetVectors("_KvSceneLightPos")[0]);
+        Assert.Equal(1000, Shader.Globals.GetVector("_KvFogScale").X, 2);
+        Assert.Contains(KvBakedVertexLight.Keyword, Shader.GlobalKeywords);
+
+        baked.Enabled = false;
+        Assert.DoesNotContain(KvBakedVertexLight.Keyword, Shader.GlobalKeywords);
+        Assert.Equal(0, Shader.Globals.GetVector("_KvSceneLightCount").X);
+    }
+
     private static SceneObject Lamp(string name, Vector3 at, float radius)
     {
         var lamp = new SceneObject(name);
