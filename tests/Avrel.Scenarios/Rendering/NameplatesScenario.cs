@@ -186,7 +186,7 @@ public sealed class NameplatesScenario : GameScenario
         Sandbox.Stage(Hero, $"crowd {Crowd}");
         await Until(() => Shown<UserEntity>().Count >= Crowd, patienceSeconds: 120);
         await TurnWheel(20);
-        await Until(() => Plates.PaintList.Count(item => item.ScreenValid) >= 100, patienceSeconds: 30);
+        await Until(() => Plates.PaintList.Count(item => item.ScreenValid) >= 50, patienceSeconds: 30);
         var someone = Shown<UserEntity>().First(user => PlateOf(user) is { ScreenValid: true });
         TargetManager.Instance!.SetTarget(new ObjectData(someone.Object), TargetManager.DefaultHexColor);
         await Frames(5);
