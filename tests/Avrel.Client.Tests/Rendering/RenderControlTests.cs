@@ -114,6 +114,20 @@ public sealed class RenderControlTests : ClientTest
         Assert.Equal(0, Shader.Globals.GetVector("_KvSceneLightCount").X);
     }
 
+    [Fact]
+    public void Terrain_light_slots_wrap_round_midnight_and_the_afternoon_sun_stands_in_the_tilt()
+    {
+        var (a, b, t) = KvTerrainSunIntensity.SlotPair(0.5f, 8);
+        var noonish = KvTerrainSunIntensity.SunDirection(15, 180, 30);
+
+        Assert.Equal((7, 0), (a, b));
+        Assert.Equal(2 / 3f, t, 4);
+        Assert.Equal(0, noonish.X, 4);
+        Assert.Equal(-MathF.Sin(30 * KvTerrainSunIntensity.DegToRad), noonish.Y, 4);
+        Assert.Equal(255, KvTerrainSunIntensity.IntensityByte(new(0, 0, -1), Vector3.UnitZ));
+        Assert.Equal(0, KvTerrainSunIntensity.IntensityByte(new(0, 0, 1), Vector3.UnitZ));
+    }
+
     private static SceneObject Lamp(string name, Vector3 at, float radius)
     {
         var lamp = new SceneObject(name);
