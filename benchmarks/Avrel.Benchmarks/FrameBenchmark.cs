@@ -15,6 +15,7 @@ public sealed class FrameBenchmark : GameScenario
     private const int MeasuredFrames = 300;
     private const int FullScaleChoice = 6;
     private const int HeldRateChoice = 1;
+    private const float HeavySeconds = 20;
 
     protected override HostOptions HostOptions => base.HostOptions with { Size = (1280, 720) };
 
@@ -87,8 +88,11 @@ public sealed class FrameBenchmark : GameScenario
             patienceSeconds: 120,
             what: "the governor to step down"
         );
-        var low = (AutoQuality.Scale, AutoQuality.Fps);
         Figure("governor_down_s", clock.Elapsed.TotalSeconds);
+
+        // Under the load for a while longer, it may step down again.
+        await Seconds(HeavySeconds);
+        var low = (AutoQuality.Scale, AutoQuality.Fps);
         Figure("governor_low_scale", low.Scale);
         Figure("governor_low_fps", low.Fps);
         await Screenshot("heavy");
