@@ -128,6 +128,23 @@ public sealed class RenderControlTests : ClientTest
         Assert.Equal(0, KvTerrainSunIntensity.IntensityByte(new(0, 0, 1), Vector3.UnitZ));
     }
 
+    [Fact]
+    public void Without_focus_the_frame_rate_drops_to_five_and_comes_back_with_it()
+    {
+        new SceneObject("Limiter").Add<FpsLimiter>();
+        Step();
+        var focused = Screen.TargetFrameRate;
+
+        Host.Inject(HostEvent.FocusLost);
+        Step(2);
+        Assert.Equal(5, Screen.TargetFrameRate);
+
+        Host.Inject(HostEvent.FocusGained);
+        Step(2);
+        Assert.Equal(focused, Screen.TargetFrameRate);
+        Assert.Equal(FpsLimiter.FocusedFrameRate(), focused);
+    }
+
     private static SceneObject Lamp(string name, Vector3 at, float radius)
     {
         var lamp = new SceneObject(name);
