@@ -11,7 +11,7 @@ public sealed class FrameBenchmark : GameScenario
 {
     private const string Hero = "Mira";
     private const int Characters = 30;
-    private const int HeavyLoad = 150;
+    private const int HeavyLoad = 200;
     private const int MeasuredFrames = 300;
     private const int FullScaleChoice = 6;
     private const int HeldRateChoice = 1;
@@ -69,7 +69,7 @@ public sealed class FrameBenchmark : GameScenario
     }
 
     /// <summary>
-    /// With the scale on Auto and the rate held at 30, a larger crowd makes the governor give up resolution, and its end wins
+    /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
     /// it back. A software rasteriser cannot reach 60, so the rate stays fixed for the governor to have room.
     /// </summary>
     private async Task GovernorStepsDownAndUp()
@@ -81,7 +81,7 @@ public sealed class FrameBenchmark : GameScenario
         governor.Skip(0);
         var start = (Scale: AutoQuality.Scale, AutoQuality.Fps);
 
-        Sandbox.Stage(Hero, $"crowd {HeavyLoad}");
+        Sandbox.Stage(Hero, $"brawl {HeavyLoad}");
         var clock = Stopwatch.StartNew();
         await Until(
             () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps,
@@ -91,8 +91,12 @@ public sealed class FrameBenchmark : GameScenario
         Figure("governor_down_s", clock.Elapsed.TotalSeconds);
 
         // Under the load for a while longer, it may step down again.
-        await Seconds(HeavySeconds);
         var low = (AutoQuality.Scale, AutoQuality.Fps);
+        for (var waited = 0f; waited < HeavySeconds; waited += 0.5f)
+        {
+            await Seconds(0.5f);
+            low = (Math.Min(low.Scale, AutoQuality.Scale), Math.Min(low.Fps, AutoQuality.Fps));
+        }
         Figure("governor_low_scale", low.Scale);
         Figure("governor_low_fps", low.Fps);
         await Screenshot("heavy");

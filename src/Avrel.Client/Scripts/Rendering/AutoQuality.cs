@@ -160,9 +160,8 @@ public sealed class AutoQuality : Behaviour
             return;
         }
 
-        // The main thread's own work leaves out the driver, whose time is the GPU's on a software rasteriser.
-        var main = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
-        Sample(now, Time.UnscaledDelta * 1000, main, RenderStats.GpuMilliseconds);
+        // The main thread's time includes its hand-over to the driver, as a device's own frame timing counts it.
+        Sample(now, Time.UnscaledDelta * 1000, FrameLoop.LastWorkMilliseconds, RenderStats.GpuMilliseconds);
     }
 
     protected override void OnDestroy()
