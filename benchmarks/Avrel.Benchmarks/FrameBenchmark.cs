@@ -33,7 +33,17 @@ public sealed class FrameBenchmark : GameScenario
         if (Quality.RenderScale != 1)
             throw new InvalidOperationException($"The render scale is {Quality.RenderScale}, not 1.");
 
+        var before = FrameLoop.Systems.ToDictionary(system => system, system => system.TotalTicks);
         var (periods, draws, worldDraws) = await Measure(MeasuredFrames);
+
+        // Where a frame goes, so that a missed target comes with its profile.
+        foreach (var (system, ticks) in before)
+            if (
+                Stopwatch.GetElapsedTime(ticks, system.TotalTicks).TotalMilliseconds / MeasuredFrames
+                is > 0.5
+                    and var ms
+            )
+                Figure($"system_{system.Name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
         await Screenshot("village");
         Figure("fps_p50", 1000 / periods.P50);
         Figure("frame_ms_p50", periods.P50);
@@ -41,6 +51,7 @@ public sealed class FrameBenchmark : GameScenario
         Figure("draw_calls", draws);
         Figure("world_draw_calls", worldDraws);
         Figure("gpu_ms", RenderStats.GpuMilliseconds);
+        Figure("driver_ms", RenderStats.DriverMilliseconds);
 
         await GovernorStepsDownAndUp();
     }
