@@ -13,6 +13,7 @@ public sealed class FrameBenchmark : GameScenario
     private const int Characters = 30;
     private const int HeavyLoad = 200;
     private const int MeasuredFrames = 300;
+    private const int WarmUpFrames = 30;
     private const int FullScaleChoice = 6;
     private const int HeldRateChoice = 1;
     private const float HeavySeconds = 20;
@@ -60,7 +61,7 @@ public sealed class FrameBenchmark : GameScenario
     private static async Task<(FrameSample Periods, int Draws, int WorldDraws)> Measure(int frames)
     {
         var periods = new double[frames];
-        var (clock, index, draws, worldDraws) = (Stopwatch.StartNew(), -30, 0, 0);
+        var (clock, index, draws, worldDraws) = (Stopwatch.StartNew(), -WarmUpFrames, 0, 0);
         var done = new TaskCompletionSource();
         var system = FrameLoop.Add(FramePhase.Starts, nameof(FrameBenchmark), () =>
         {
