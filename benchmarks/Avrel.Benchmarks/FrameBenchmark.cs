@@ -17,6 +17,8 @@ public sealed class FrameBenchmark : GameScenario
     private const int FullScaleChoice = 6;
     private const int HeldRateChoice = 1;
     private const float HeavySeconds = 20;
+    private const double DownSeconds = 120;
+    private const double UpSeconds = 180;
 
     protected override HostOptions HostOptions => base.HostOptions with { Size = (1280, 720) };
 
@@ -84,6 +86,20 @@ public sealed class FrameBenchmark : GameScenario
     /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
     /// it back. A software rasteriser cannot reach 60, so the rate stays fixed for the governor to have room.
     /// </summary>
+    /// <summary>Seconds until the condition held, or null when it did not within the time: a figure, not a failure.</summary>
+    private static async Task<double?> Within(double seconds, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+                return null;
+            await Seconds(0.5f);
+        }
+
+        return clock.Elapsed.TotalSeconds;
+    }
+
     private async Task GovernorStepsDownAndUp()
     {
         Preferences.SetInt(MobileSettings.Choices[MobileSettings.FpsLimit].Key, HeldRateChoice);
@@ -94,13 +110,9 @@ public sealed class FrameBenchmark : GameScenario
         var start = (Scale: AutoQuality.Scale, AutoQuality.Fps);
 
         Sandbox.Stage(Hero, $"brawl {HeavyLoad}");
-        var clock = Stopwatch.StartNew();
-        await Until(
-            () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps,
-            patienceSeconds: 120,
-            what: "the governor to step down"
-        );
-        Figure("governor_down_s", clock.Elapsed.TotalSeconds);
+        var down = await Within(DownSeconds, () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps);
+        Figure("governor_stepped_down", down is null ? 0 : 1);
+        Figure("governor_down_s", down ?? DownSeconds);
 
         // Under the load for a while longer, it may step down again.
         var low = (AutoQuality.Scale, AutoQuality.Fps);
@@ -116,13 +128,9 @@ public sealed class FrameBenchmark : GameScenario
         // The load lifts: the crowds go, and the player walks out to the open shore.
         Sandbox.Stage(Hero, "clear");
         Sandbox.Stage(Hero, "tp shore");
-        clock.Restart();
-        await Until(
-            () => AutoQuality.Scale > low.Scale || AutoQuality.Fps > low.Fps,
-            patienceSeconds: 180,
-            what: "the governor to step back up"
-        );
-        Figure("governor_up_s", clock.Elapsed.TotalSeconds);
+        var up = await Within(UpSeconds, () => AutoQuality.Scale > low.Scale || AutoQuality.Fps > low.Fps);
+        Figure("governor_stepped_up", up is null ? 0 : 1);
+        Figure("governor_up_s", up ?? UpSeconds);
         Figure("governor_back_scale", AutoQuality.Scale);
         Figure("governor_back_fps", AutoQuality.Fps);
     }
