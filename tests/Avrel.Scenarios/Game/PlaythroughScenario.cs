@@ -107,11 +107,11 @@ public sealed partial class PlaythroughScenario : Scenario
     private async Task Enter()
     {
         await Shot("chosen");
-        var revealed = _sandbox.Journal.Of(Req.RequestSkillCoolTime).Count;
         await ClickUntil(640, 686, () => _sandbox.IsInWorld(Hero), patienceSeconds: 180);
 
-        // The client asks for its cooldowns once the world has loaded and it lifts the loading screen.
-        await Until(() => _sandbox.Journal.Of(Req.RequestSkillCoolTime).Count > revealed, patienceSeconds: 180);
+        // The world takes its tiles for some seconds more behind the loading screen.
+        var closed = _client.Logged("[Loading] closed");
+        await Until(() => _client.Logged("[Loading] closed") > closed, patienceSeconds: 180);
     }
 
     private async Task Chat()
@@ -125,8 +125,8 @@ public sealed partial class PlaythroughScenario : Scenario
         await Retry(
             async () =>
             {
-                await Fill(186, 551, greeting);
-                await _client.Press("Return");
+                await Fill(224, 660, greeting);
+                await _client.Click(431, 660);
             },
             () => _sandbox.Journal.Of(Req.Say2).Any(packet => packet.Read().Text() == greeting),
             patienceSeconds: 120
