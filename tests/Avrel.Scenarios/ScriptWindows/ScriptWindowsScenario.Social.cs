@@ -42,7 +42,7 @@ public sealed partial class ScriptWindowsScenario
             && !Windows.Find("PetWnd")!.Shown
         );
         Assert.False(Windows.Find("PetStatusWnd")!.Shown, "The pet's bar went with the pet.");
-        Assert.StartsWith("5 ", Ctrl<NTextBoxC>("SummonedWnd.txtLvName").Text);
+        Assert.EndsWith("Owlshade Wolf", Ctrl<NTextBoxC>("SummonedWnd.txtLvName").Text);
         await WindowShot("summon", "SummonedWnd");
 
         Sandbox.Stage(Hero, "dismiss");
@@ -57,7 +57,7 @@ public sealed partial class ScriptWindowsScenario
         Assert.Equal("DuelManager", UIScript.GetScript<DialogBox>()!.GetTarget());
         await WindowShot("duel-question", "DialogBox");
         await Tap("DialogBox/OKButton");
-        await Until(() => Sandbox.Journal.Of(Req.Extender).Any(packet => packet.Body[1] == DuelAnswer));
+        await Until(() => Sandbox.Journal.Of(Req.Extender).Any(packet => packet.Sub == DuelAnswer));
         await Until(() => Windows.Find("DuelManager")!.Shown);
         await WindowShot("duel", "DuelManager");
 
@@ -119,7 +119,7 @@ public sealed partial class ScriptWindowsScenario
         await Until(() => Windows.Find("OlympiadTargetWnd")!.Shown);
         Sandbox.Stage(Hero, "sample ExOlympiadUserInfo");
         await Until(() => Ctrl<NTextBoxC>("OlympiadTargetWnd.txtName").Text.Length > 0);
-        Assert.True(Windows.Find("OlympiadTargetWnd.texHP")!.Rect.Width > 0);
+        await Until(() => Windows.Find("OlympiadTargetWnd.texHP")!.Rect.Width is > 0 and < 150);
         await WindowShot("arena", "OlympiadTargetWnd");
 
         Sandbox.Stage(Hero, "sample ExOlympiadMatchEnd");
