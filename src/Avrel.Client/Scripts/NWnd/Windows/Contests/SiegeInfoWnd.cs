@@ -193,10 +193,11 @@ public sealed class SiegeInfoWnd : UICommonAPI
             request(m_CastleID);
     }
 
+    /// <summary>The id goes first: an open question keeps its values, so one set after showing would be lost.</summary>
     private void Ask(Question question, int message, string subject)
     {
-        DialogShow(EDialogType.DIALOG_OKCancel, MakeFullSystemMsg(GetSystemMessage(message), subject));
         DialogSetID((int)question);
+        DialogShow(EDialogType.DIALOG_OKCancel, MakeFullSystemMsg(GetSystemMessage(message), subject));
     }
 
     private void AskAboutDefender(Question question, int message, Func<int, bool> allowed)
