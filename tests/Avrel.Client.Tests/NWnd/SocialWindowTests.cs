@@ -283,12 +283,14 @@ public sealed class ClanCrestTests : ClientTest
         var first = ClanCrests.Get(5, ally: false)!;
         ClanCrests.OnCrest(new CrestDto { CrestId = 5, Data = Crest() }, ally: false);
         var second = (Texture2D)ClanCrests.Get(5, ally: false)!;
+        Step(1);
 
         Assert.False(first.IsAlive());
         var (top, third) = (second.GetPixel(0, second.Height - 1), second.GetPixel(0, second.Height - 3));
         Assert.True(top.B > top.R && third.R > third.B, "The file's first rows are the picture's top.");
 
         ClanCrests.Clear();
+        Step(1);
         Assert.False(second.IsAlive());
     }
 }
