@@ -12,6 +12,7 @@ public sealed partial class ScriptWindowsScenario
     {
         await Companions();
         await Questions();
+        await ChatFilter();
         await ScreenMessage();
         await Map();
         await Fishing();
@@ -76,6 +77,22 @@ public sealed partial class ScriptWindowsScenario
             await Until(() => Sandbox.Journal.Of(answer).Count > 0 && !Windows.Find("DialogBox")!.Shown);
             Assert.Equal(1, Sandbox.Journal.Of(answer)[^1].Read().Int());
         }
+    }
+
+    /// <summary>The chat panel's filter button opens the script filter window on the trade tab, whose own channel is fixed.</summary>
+    private async Task ChatFilter()
+    {
+        NGameBridge.OpenChatFilter(ChatType.TRADE);
+        await Until(() => Windows.Find("ChatFilterWnd")!.Shown);
+        var trade = Ctrl<NCheckBoxC>("ChatFilterWnd.CheckBoxTrade");
+        Assert.True(trade.Checked && !Ctrl<NCheckBoxC>("ChatFilterWnd.CheckBoxNormal").Checked);
+        Assert.True(UIScript.GetHandle<CheckBoxHandle>("ChatFilterWnd.CheckBoxTrade").IsDisable());
+        await WindowShot("chat-filter", "ChatFilterWnd");
+
+        await Tap("ChatFilterWnd/CheckBoxNormal");
+        await Tap("ChatFilterWnd/ChatFilterOK");
+        await Until(() => !Windows.Find("ChatFilterWnd")!.Shown);
+        Assert.True(NGameBridge.ChatAllowed(ChatType.TRADE, ChatType.GENERAL), "The trade tab now shows normal chat.");
     }
 
     private async Task ScreenMessage()
