@@ -112,6 +112,21 @@ public sealed partial class ScriptWindowsScenario
         await Until(() => map.Targets.Count == 1 && Ctrl<NMinimapC>("MinimapWnd_Expand.Minimap").Targets.Count == 1);
         await WindowShot("map", "MinimapWnd");
 
+        // From the town plan back to the world map, and along it to a teleport point, which asks before it goes.
+        await Tap("MinimapWnd/btnReduce");
+        await Until(() => map.CurrentTown is null && !Windows.Find("MinimapWnd.btnReduce")!.Shown);
+        var place = ZoneTag.All().First(tag => tag is { Tp: not null, IsTown: false });
+        map.AdjustView(new(place.Tp!.X, place.Tp.Y, place.Tp.Z), zoomToTownMap: false);
+        map.SetZoom(int.MaxValue);
+        await Frames(2);
+        await Tap(map.View.SelfAndDescendants().OfType<Label>().First(label => label.Text == place.Name));
+        await Until(() => Windows.Find("DialogBox")!.Shown);
+        await WindowShot("map-teleport", "DialogBox");
+        await Tap("DialogBox/OKButton");
+        await Until(() =>
+            Sandbox.Journal.Bypasses.Any(bypass => bypass.StartsWith("voiced_maptp ", StringComparison.Ordinal))
+        );
+
         await Tap("MinimapWnd/ExpandButton");
         await Until(() => Windows.Find("MinimapWnd")!.Rect.Width == 1024);
         await Tap("MinimapWnd/ExpandButton");
