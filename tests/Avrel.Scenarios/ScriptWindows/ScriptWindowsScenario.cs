@@ -20,6 +20,7 @@ public sealed partial class ScriptWindowsScenario : GameScenario
         Faults.Declare("^placeholder: ScriptWindowsScenario");
         await EnterWorldAs(Hero);
         await Trade();
+        await Augment();
         Assert.Empty(Sandbox.Journal.Errors);
         await Social();
     }
