@@ -21,6 +21,7 @@ public sealed partial class ScriptWindowsScenario : GameScenario
         await EnterWorldAs(Hero);
         await Trade();
         await Augment();
+        await Henna();
         Assert.Empty(Sandbox.Journal.Errors);
         await Social();
     }
