@@ -22,6 +22,7 @@ public sealed partial class ScriptWindowsScenario : GameScenario
         await Trade();
         await Augment();
         await Henna();
+        await SecondCharacter();
         Assert.Empty(Sandbox.Journal.Errors);
         await Social();
     }
