@@ -90,7 +90,24 @@ public partial class InventoryWnd : UICommonAPI
         btnInfo = GetHandle<ButtonHandle>("InventoryWnd.btnInfo");
         InitEquipHandles();
         InitHennaHandles();
+        btnSort.SetTooltipCustomType(SetTooltip("Sorting"));
+        btnAddHenna.SetTooltipCustomType(SetTooltip("Draw a Symbol"));
         fastDel = false;
+    }
+
+    /// <summary>A tooltip of one white line.</summary>
+    public virtual CustomTooltip SetTooltip(string text)
+    {
+        var tooltip = new CustomTooltip { DrawList = new UArray<DrawItemInfo>(new DrawItemInfo[4]) };
+        tooltip.DrawList.W(0) = new()
+        {
+            eType = EDrawItemType.DIT_TEXT,
+            nOffSetX = 1,
+            t_bDrawOneLine = true,
+            t_color = new UColor(255, 255, 255, 255),
+            t_strText = text,
+        };
+        return tooltip;
     }
 
     public override void OnEvent(int id, string param)
