@@ -34,7 +34,7 @@ public sealed class ItemWindowScriptTests : ClientTest
         ];
         var system = NWindowSystem.Create(
             [new XWindowFile(window, elements)],
-            [typeof(RefineryWnd), typeof(UnrefineryWnd), typeof(InventoryWnd)]
+            [typeof(RefineryWnd), typeof(UnrefineryWnd), typeof(InventoryWnd), typeof(TradeWnd)]
         );
         Step(2);
         return system;
@@ -181,5 +181,38 @@ public sealed class ItemWindowScriptTests : ClientTest
 
         Assert.Equal((1, 1), (bag.m_QuestInvenCount, bag.m_NormalInvenCount));
         Assert.Equal([80], bag.m_questItem.Items.Select(item => item.ServerID));
+    }
+
+    [Fact]
+    public void TradeOffersOfOneStackMergeAndOthersStayAsTheyWere()
+    {
+        Build(
+            "TradeWnd",
+            ("ItemWindow", "MyList", 0),
+            ("ItemWindow", "OtherList", 0),
+            ("ItemWindow", "InventoryList", 0)
+        );
+        ExecuteEvent(EV_TradeStart, "targetId=0");
+        Assert.True(UIAPI_WINDOW.IsShowWindow("TradeWnd"));
+        ExecuteEvent(EV_TradeAddItem, "destination=myList classID=57 serverID=5 itemNum=3 consumeType=2");
+        ExecuteEvent(EV_TradeAddItem, "destination=myList classID=57 serverID=5 itemNum=2 consumeType=2");
+        ExecuteEvent(
+            EV_TradeAddItem,
+            "destination=otherList classID=103 serverID=6 itemNum=1 consumeType=0 enchanted=1"
+        );
+        ExecuteEvent(
+            EV_TradeAddItem,
+            "destination=otherList classID=103 serverID=6 itemNum=1 consumeType=0 enchanted=4"
+        );
+
+        var mine = UIScript.GetHandle<ItemWindowHandle>("TradeWnd.MyList").Items;
+        var theirs = UIScript.GetHandle<ItemWindowHandle>("TradeWnd.OtherList").Items;
+        Assert.Equal((5, 5), (Assert.Single(mine).ServerID, mine[0].ItemNum));
+        Assert.Equal(1, Assert.Single(theirs).Enchanted);
+
+        ExecuteEvent(EV_TradeDone);
+        Assert.False(UIAPI_WINDOW.IsShowWindow("TradeWnd"));
+        Assert.Empty(mine);
+        Assert.Empty(theirs);
     }
 }
