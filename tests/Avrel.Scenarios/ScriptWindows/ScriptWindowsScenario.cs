@@ -20,6 +20,9 @@ public sealed partial class ScriptWindowsScenario : GameScenario
         Faults.Declare("^placeholder: ScriptWindowsScenario");
         await EnterWorldAs(Hero);
         await Trade();
+        await Augment();
+        await Henna();
+        await SecondCharacter();
         Assert.Empty(Sandbox.Journal.Errors);
         await Social();
     }
