@@ -30,7 +30,11 @@ public sealed class ReconnectScenario : NetworkScenario
         await Until(() => ConnectionLostDialog.Shown);
         Assert.True(Faults.Saw("[Net] no data from the game server"));
         await Until(() => !Sandbox.IsInWorld(Hero));
+
+        // An unanswered choice of the character is made again, and this one is sent, not held for the world.
+        Sandbox.Faults.IgnoreCharacterSelects(1);
         await Reconnect();
+        Assert.True(Faults.Saw("[Reconnect] still at character select, retry"));
     }
 
     /// <summary>The first login server that takes the connection and says nothing is left for another try.</summary>
