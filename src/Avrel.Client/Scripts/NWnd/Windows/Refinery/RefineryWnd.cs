@@ -160,7 +160,7 @@ public class RefineryWnd : UICommonAPI
         (procedure1stat, procedure2stat, procedure3stat, procedure4stat) = (false, false, false, false);
         m_GemstoneName = "";
         m_RefineryWnd_Main.ShowWindow();
-        Highlight(drop: 0, filled: 0);
+        Highlight(drop: 1, filled: 0);
         HideAnimations();
         foreach (var anim in m_ResultAnim)
             anim.Stop();
