@@ -17,7 +17,6 @@ public sealed partial class ScriptWindowsScenario : GameScenario
     protected override async Task RunAsync()
     {
         // The social and HUD steps come in their own file, which for now holds a placeholder.
-        Faults.Declare("^placeholder: ScriptWindowsScenario");
         await EnterWorldAs(Hero);
         await Trade();
         await Augment();
