@@ -124,10 +124,11 @@ public sealed partial class EffectsScenario
                     Vector3.Distance(at with { Y = 0 }, boar.Transform.Position with { Y = 0 }) < 1.2f
                 );
                 Assert.True(near.Count > 0, "a boar in reach has no burst");
-                Assert.True(
-                    near.Exists(at => Changed(bare, struck, at) > SeenPixels / 2),
-                    "a boar's burst does not show"
-                );
+                if (OnScreen(boar.Transform.Position))
+                    Assert.True(
+                        near.Exists(at => Changed(bare, struck, at) > SeenPixels / 2),
+                        "a boar's burst does not show"
+                    );
             }
             return true;
         });

@@ -82,14 +82,17 @@ public sealed partial class EffectsScenario
         return (EffectObjects(), renderers.Count, materials, GraphicsDevice.ObjectCount);
     }
 
-    /// <summary>The objects of effects: their copies, their proxies and what flies off them.</summary>
+    /// <summary>The objects of effects: their copies, their proxies and what flies off them; not the teleporters' bodies.</summary>
     private static int EffectObjects() =>
         Stage
             .FindAll<Transform>(includeInactive: true)
             .Count(transform =>
-                transform.Name == BaseEffect.HitPointProxyName
-                || transform.GetInParents<BaseEffect>() is not null
-                || transform.GetInParents<KvAvrelFx>() is not null
-                || transform.GetInParents<HomeProjectileMover>() is not null
+                transform.GetInParents<NpcEmitterVisual>() is null
+                && (
+                    transform.Name == BaseEffect.HitPointProxyName
+                    || transform.GetInParents<BaseEffect>() is not null
+                    || transform.GetInParents<KvAvrelFx>() is not null
+                    || transform.GetInParents<HomeProjectileMover>() is not null
+                )
             );
 }
