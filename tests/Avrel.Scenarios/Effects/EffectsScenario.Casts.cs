@@ -163,7 +163,10 @@ public sealed partial class EffectsScenario
             var started = Time.Now;
             await Seconds(0.5f);
             var (plain, casting) = await Moment("cancel-0-casting");
-            Assert.True(Changed(plain, casting, Copies("ember_cast")[0].Transform.Position) > SeenPixels, "the cast shows nothing");
+            Assert.True(
+                Changed(plain, casting, Copies("ember_cast")[0].Transform.Position) > SeenPixels,
+                "the cast shows nothing"
+            );
             Sandbox.Do(Hero, hero => hero.Interrupt());
             await Until(() => !Showing("ember_cast"));
             await Until(() => Time.Now > started + hit + 1f);

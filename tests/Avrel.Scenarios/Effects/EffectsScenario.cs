@@ -9,9 +9,9 @@ public sealed partial class EffectsScenario() : FightScenario(classId: 10)
     protected override async Task Fight()
     {
         await Wear("staff");
+        await FamiliesShowOnTheServersTime();
         await ManyTargetsEachGetTheirShare();
         await CancelledCastVanishes();
-        await FamiliesShowOnTheServersTime();
         await ColoursTellTheFamiliesApart();
         await HomingArcBendsToMovingCaster();
         await ParalysisFreezesAndDeathClears();
