@@ -13,6 +13,24 @@ public static class Jobs
     private static readonly int MostHelpers = Math.Clamp(Environment.ProcessorCount - 1, 0, 7);
     private static readonly Batches Shared = new();
 
+    /// <summary>
+    /// Starts the job on the thread pool and returns at once. Nothing else may touch what it writes until its handle is
+    /// completed; a job too small to split runs at once and gives a handle that is already done.
+    /// </summary>
+    public static JobHandle Schedule(IParallelJob job, int count, int batchSize)
+    {
+        if (count <= 0)
+            return default;
+        // One batch gains nothing from another thread, and a handoff costs more than a small job.
+        if (MostHelpers == 0 || count <= batchSize)
+        {
+            job.Run(0, count);
+            return default;
+        }
+
+        return ScheduledJob.Start(job, count, Math.Max(1, batchSize), MostHelpers);
+    }
+
     /// <summary>Returns when every item is done. The calling thread works too, so a busy pool costs only speed.</summary>
     public static void Run(IParallelJob job, int count, int batchSize)
     {

@@ -66,8 +66,12 @@ public abstract class Component : EngineObject
         Refresh();
         if (_woken)
             Guarded.Run(this, static self => self.OnDestroy());
+        Guarded.Run(this, static self => self.OnReleasedAnyway());
         Object.Remove(this);
     }
+
+    /// <summary>At destruction, whether or not it ever woke: for what it holds from the moment it is made or asked.</summary>
+    private protected virtual void OnReleasedAnyway() { }
 
     /// <summary>Calls whichever hooks its state and its object's now call for.</summary>
     internal void Refresh()

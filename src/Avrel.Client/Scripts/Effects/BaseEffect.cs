@@ -135,8 +135,7 @@ public abstract class BaseEffect : Behaviour
             group.SetRuntimeContinuousLoopOverride(true, false);
         foreach (var single in GetAllInChildren<ParticleSingle>(includeInactive: true))
             single.SetRuntimeContinuousLoopOverride(true, false);
-        if (GetInChildren<ParticleEmitterV2>(includeInactive: true) is not null)
-            ParticleEmitterV2.StopAll(this);
+        ParticleEmitterV2.StopAll(this);
     }
 
     /// <summary>For debugging effect materials: the lifetime flags and ranges of the first renderers.</summary>

@@ -111,7 +111,8 @@ public abstract class Renderer : Component
         _registryIndex = -1;
     }
 
-    protected override void OnDestroy() => _copies?.ForEach(static copy => copy.DestroyNow());
+    // Own copies can be asked for before the renderer first wakes, so they are freed whether or not it did.
+    private protected override void OnReleasedAnyway() => _copies?.ForEach(static copy => copy.DestroyNow());
 
     private Material? MakeOwn(Material? material) => material?.Owner == this ? material : MakeCopy(material);
 

@@ -12,6 +12,8 @@ public sealed class Material : Asset
 
     private Dictionary<string, string>? _tags;
     private int? _queue;
+    private static int _liveCount;
+
     private (Shader? Shader, int Own, int Global) _variantOf;
     private uint _variant;
 
@@ -19,7 +21,11 @@ public sealed class Material : Asset
     {
         Shader = shader;
         Name = shader.Name;
+        Interlocked.Increment(ref _liveCount);
     }
+
+    /// <summary>Materials made and not yet destroyed, for finding leaks.</summary>
+    public static int LiveCount => Volatile.Read(ref _liveCount);
 
     public Material(Material original)
         : this(original.Shader)
@@ -121,4 +127,10 @@ public sealed class Material : Asset
     public string? GetTag(string key) => _tags?.GetValueOrDefault(key) ?? Shader.GetTag(key);
 
     public void SetTag(string key, string value) => (_tags ??= [])[key] = value;
+
+    protected override void OnReleased()
+    {
+        Interlocked.Decrement(ref _liveCount);
+        base.OnReleased();
+    }
 }

@@ -176,7 +176,7 @@ public static class CompositePartSpawnHelper
             return;
 
         var groups = copy.GetAllInChildren<ParticleGroup>(includeInactive: true);
-        var anchors = groups.Count(group => group.IsHomeFlightAnchor());
+        var anchors = groups.Count(group => group.IsHomeFlightAnchor);
         if (anchors == 0)
         {
             if (groups.Count > 0)
@@ -188,7 +188,7 @@ public static class CompositePartSpawnHelper
             return;
 
         var source = groups.FirstOrDefault(group =>
-            group.IsHomeFlightAnchor() && !group.Name.EndsWith(MirrorSuffix, StringComparison.Ordinal)
+            group.IsHomeFlightAnchor && !group.Name.EndsWith(MirrorSuffix, StringComparison.Ordinal)
         );
         if (source is null)
             return;

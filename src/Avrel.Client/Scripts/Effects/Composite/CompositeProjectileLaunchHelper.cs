@@ -54,8 +54,7 @@ public static class CompositeProjectileLaunchHelper
         if (!root.IsAlive())
             return;
 
-        if (root.GetInChildren<ParticleEmitterV2>(includeInactive: true) is not null)
-            ParticleEmitterV2.SetVisible(root, visible);
+        ParticleEmitterV2.SetVisible(root, visible);
         foreach (var renderer in root.GetAllInChildren<Renderer>(includeInactive: true))
         {
             if (!IsOwnedByGpuStream(renderer))

@@ -20,7 +20,7 @@ public sealed class HomeProjectileLauncher(
 
         var groups = effect
             .GetAllInChildren<ParticleGroup>(includeInactive: true)
-            .FindAll(group => group.IsHomeFlightAnchor());
+            .FindAll(group => group.IsHomeFlightAnchor);
         if (groups.Count == 0)
             return LaunchMover(
                 effect.Transform,

@@ -1,0 +1,22 @@
+using System.Runtime.InteropServices;
+
+namespace Avrel.Client.Effects;
+
+/// <summary>
+/// The record of one particle slot that the instanced effect shaders read from "_KvFxParticleSlots" by instance
+/// index: 56 bytes, little-endian, no gaps. The generator states are 32-bit states stored bit for bit in floats.
+/// </summary>
+[StructLayout(LayoutKind.Sequential, Pack = 4)]
+public struct KvFxParticleInstance
+{
+    public const int Size = 56;
+
+    public Vector4 ownerWorldPos;
+    public float startTime;
+    public float seed;
+    public float meshSpawnRandBits;
+    public float startSpinRandBits;
+    public float spriteMotionRandBits;
+    public float spriteSpinRandBits;
+    public Vector4 spawnLocationAddUe;
+}

@@ -1,0 +1,99 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>A projectile that the projectile manager flies to the target, spawned or shown at the animation's shoot.</summary>
+public sealed class ShotProjectilePart : CompositePart
+{
+    private const float MissingFlightSeconds = 2f;
+
+    public ProjectileLaunchMode launchMode = ProjectileLaunchMode.OnAnimationShoot;
+    public bool showBeforeAnimationShoot;
+    public ProjectileImpactType impactType = ProjectileImpactType.EffectOnly;
+    public float speed;
+
+    public override bool WantsAnimationShoot =>
+        spawnTiming == CompositePartSpawnTiming.OnAnimationShoot || launchMode == ProjectileLaunchMode.OnAnimationShoot;
+
+    public override bool IsLaunchedProjectile =>
+        launchMode is ProjectileLaunchMode.Immediate or ProjectileLaunchMode.OnAnimationShoot;
+
+    public override bool UsesCastHitLifetime => false;
+
+    public bool ShouldLaunchImmediately => launchMode == ProjectileLaunchMode.Immediate;
+
+    public bool ShouldLaunchOnShoot => launchMode == ProjectileLaunchMode.OnAnimationShoot;
+
+    public bool ShouldHideUntilShoot =>
+        spawnTiming is not (CompositePartSpawnTiming.OnHitCollider or CompositePartSpawnTiming.OnAnimationShoot)
+        && launchMode == ProjectileLaunchMode.OnAnimationShoot
+        && !showBeforeAnimationShoot;
+
+    public float ResolveLaunchFlytimeSeconds(BaseEffect? instance, EffectResolveContext? context)
+    {
+        if (!instance.IsAlive() || context?.TargetTransform is not { } target || !target.IsAlive())
+            return MissingFlightSeconds;
+        var distance = Vector3.Distance(
+            instance.Transform.Position,
+            VectorUtils.GetCollision(target, instance.Transform.Position)
+        );
+        return ProjectileFlightTimeCalculator.CalculateKvAccelFlightTimeSeconds(distance);
+    }
+
+    public override void ConfigurePlayback(
+        BaseEffect? instance,
+        EffectSettings settings,
+        MagicCastData? castData,
+        EffectResolveContext context
+    )
+    {
+        var window = ResolveLaunchFlytimeSeconds(instance, context);
+        settings.DefaultLifeTime = window;
+        settings.HideTime = 0f;
+        if (instance is KvParticle particle)
+            particle.BindLifetimeToProjectile();
+        ParticleEmitterV2.SetEmissionWindow(instance, window, EmitterStopMode.Drain, skipFixedDuration: false);
+        if (
+            instance.IsAlive()
+            && instance.Object.Name.Contains(WindOrbTrace.FlightName, StringComparison.OrdinalIgnoreCase)
+        )
+            Log.Info(
+                $"[WINDORB] configure caster={context.CasterEntity?.Name ?? "none"} flytime={WindOrbTrace.Number(window)}"
+                    + $" target={context.TargetTransform?.Name ?? "none"}"
+            );
+    }
+
+    public override string Describe() => base.Describe() + " launch=" + launchMode;
+
+    public override void OnAfterSpawn(BaseEffect? instance, EffectResolveContext context)
+    {
+        if (ShouldHideUntilShoot && instance.IsAlive())
+            CompositeProjectileLaunchHelper.SetPartVisualsVisible(instance.Transform, false);
+    }
+
+    public override void OnAnimationShoot(BaseEffect? instance, EffectResolveContext context)
+    {
+        if (!ShouldHideUntilShoot || !instance.IsAlive())
+            return;
+        (instance as KvParticle)?.ResetTimer();
+        CompositeProjectileLaunchHelper.SetPartVisualsVisible(instance.Transform, true);
+    }
+
+    public bool TryLaunch(BaseEffect? instance, EffectResolveContext? context)
+    {
+        if (
+            !instance.IsAlive()
+            || context?.TargetTransform is not { } target
+            || ProjectileManager.Instance is not { } manager
+        )
+            return false;
+
+        Detach(instance);
+        var start = instance.Transform.Position;
+        // The manager times every flight by its distance, as the server does, so the part's speed has no say in it.
+        var data = new ProjectileData { ImpactType = impactType };
+        if (instance.Object.Name.Contains(WindOrbTrace.FlightName, StringComparison.OrdinalIgnoreCase))
+            Log.Info(
+                $"[WINDORB] launch caster={context.CasterEntity?.Name ?? "none"} start={start} target={target.Name}"
+            );
+        return manager.LaunchProjectile(instance.Object, start, target, data) >= 0;
+    }
+}

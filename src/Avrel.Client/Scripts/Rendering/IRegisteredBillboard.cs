@@ -1,0 +1,7 @@
+namespace Avrel.Client.Rendering;
+
+/// <summary>Something that turns to face each camera just before that camera renders.</summary>
+public interface IRegisteredBillboard
+{
+    void OnCameraPreRender(Camera camera);
+}
