@@ -16,7 +16,7 @@ public sealed partial class ScriptWindowsScenario : GameScenario
 
     protected override async Task RunAsync()
     {
-        // The social and HUD steps come in their own file, which for now holds a placeholder.
+        // The social and HUD steps come in their own file.
         await EnterWorldAs(Hero);
         await Trade();
         await Augment();
