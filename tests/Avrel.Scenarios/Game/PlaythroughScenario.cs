@@ -125,6 +125,20 @@ public sealed partial class PlaythroughScenario : Scenario
             patienceSeconds: 120
         );
         await Shot("chat");
+
+        // From the keyboard alone: Enter puts the cursor in the chat, and Enter again sends the line.
+        const string reply = "Bye, Alderwick!";
+        await _client.Click(640, 200);
+        await Retry(
+            async () =>
+            {
+                await _client.Press("Return");
+                await _client.Press("ctrl+a");
+                await _client.Type(reply);
+                await _client.Press("Return");
+            },
+            () => _sandbox.Journal.Of(Req.Say2).Any(packet => packet.Read().Text() == reply)
+        );
     }
 
     private async Task OpenTheMenu()
