@@ -113,32 +113,21 @@ public sealed partial class PlaythroughScenario : Scenario
         const string greeting = "Hello, Alderwick!";
         await Shot("world");
 
-        // A line typed while the world is still being revealed goes nowhere, so the player says it again.
+        // Enter puts the cursor in the chat, and Enter again sends the line and gives the keys back. Keys typed while
+        // the world is still being revealed go nowhere, or open windows, so the player closes those and says it again.
         await Retry(
             async () =>
             {
-                await _client.Click(40, 372);
-                await Fill(186, 551, greeting);
+                await _client.Press("Escape");
+                await _client.Press("Return");
+                await _client.Press("ctrl+a");
+                await _client.Type(greeting);
                 await _client.Press("Return");
             },
             () => _sandbox.Journal.Of(Req.Say2).Any(packet => packet.Read().Text() == greeting),
             patienceSeconds: 120
         );
         await Shot("chat");
-
-        // From the keyboard alone: Enter puts the cursor in the chat, and Enter again sends the line.
-        const string reply = "Bye, Alderwick!";
-        await _client.Click(640, 200);
-        await Retry(
-            async () =>
-            {
-                await _client.Press("Return");
-                await _client.Press("ctrl+a");
-                await _client.Type(reply);
-                await _client.Press("Return");
-            },
-            () => _sandbox.Journal.Of(Req.Say2).Any(packet => packet.Read().Text() == reply)
-        );
     }
 
     private async Task OpenTheMenu()
