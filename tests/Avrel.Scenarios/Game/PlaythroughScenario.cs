@@ -139,7 +139,8 @@ public sealed partial class PlaythroughScenario : Scenario
 
     private async Task Quit()
     {
-        await _client.Press("alt+F4");
+        // Without a window manager, Alt+F4 closes nothing: the close request comes as the desktop's signal.
+        _client.Process.Terminate();
         Assert.Equal(0, await _client.Process.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
     }
 

@@ -56,6 +56,13 @@ public sealed class ChildProcess : IDisposable
         }
     }
 
+    /// <summary>Asks it to end, as a desktop does when its window is closed.</summary>
+    public void Terminate()
+    {
+        using var signal = Process.Start("kill", ["-TERM", $"{_process.Id}"]);
+        signal.WaitForExit();
+    }
+
     public void Kill()
     {
         _process.Kill(entireProcessTree: true);

@@ -7,10 +7,17 @@ public sealed class VirtualDisplay : IDisposable
 
     private readonly ChildProcess _server;
 
+    /// <summary>The private runtime folder that a desktop session gives its programs, which complain without one.</summary>
+    private readonly DirectoryInfo _runtime = Directory.CreateTempSubdirectory("avrel-run-");
+
     private VirtualDisplay(ChildProcess server) => _server = server;
 
     private (string, string?)[] Environment =>
-        [("DISPLAY", ":" + _server.Output.First(IsDisplayNumber)), ("WAYLAND_DISPLAY", null)];
+        [
+            ("DISPLAY", ":" + _server.Output.First(IsDisplayNumber)),
+            ("WAYLAND_DISPLAY", null),
+            ("XDG_RUNTIME_DIR", _runtime.FullName),
+        ];
 
     public static async Task<VirtualDisplay> StartAsync(int width = 1280, int height = 720)
     {
@@ -38,7 +45,11 @@ public sealed class VirtualDisplay : IDisposable
     public Task ScreenshotAsync(string path) =>
         RunAsync("ffmpeg", ["-v", "error", "-y", "-f", "x11grab", "-i", Environment[0].Item2!, "-frames:v", "1", path]);
 
-    public void Dispose() => _server.Dispose();
+    public void Dispose()
+    {
+        _server.Dispose();
+        _runtime.Delete(recursive: true);
+    }
 
     private static bool IsDisplayNumber(string line) => int.TryParse(line, out _);
 
