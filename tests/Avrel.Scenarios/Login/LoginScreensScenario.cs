@@ -42,6 +42,10 @@ public abstract class LoginScreensScenario : GameScenario
         await TypeText(" ");
         await TypeText("ж");
         Assert.Equal("Tester", TextOf("AccountField"));
+        await TypeText("0123456789");
+        await TypeText("A");
+        Assert.Equal("Tester0123456789", TextOf("AccountField"));
+        await TypeInto("AccountField", "Tester");
 
         await Press(Key.Tab);
         await TypeText(WrongPassword);

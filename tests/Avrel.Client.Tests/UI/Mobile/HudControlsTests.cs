@@ -96,6 +96,30 @@ public sealed class HudControlsTests : ClientTest
     }
 
     [Fact]
+    public void EnterOpensTheChatWithTheCursorInItAndThenGivesTheKeysBack()
+    {
+        _ = new MobileChat(_hud);
+        var other = _hud.Add(new TextField());
+        var input = _hud.Find<TextField>("ChatInput")!;
+        Step();
+
+        other.Focus();
+        MobileChat.OnEnterKey();
+        Step();
+        Assert.Equal((false, true), (MobileChat.IsOpen, other.HasFocus));
+
+        other.Blur();
+        MobileChat.OnEnterKey();
+        Step(2);
+        Assert.True(MobileChat.IsOpen);
+        Assert.True(input.HasFocus);
+
+        MobileChat.OnEnterKey();
+        Step();
+        Assert.False(UiFocus.IsTyping);
+    }
+
+    [Fact]
     public void TheSkillGridFollowsAListOfTheSameLength()
     {
         var grid = new AutoSkillGrid();

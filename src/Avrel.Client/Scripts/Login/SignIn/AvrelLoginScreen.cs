@@ -6,6 +6,7 @@ public sealed class AvrelLoginScreen
     private const int AccountHint = 150,
         PasswordHint = 151;
     private const int EnterAccountMessage = 3671;
+    private const int AccountMaxLength = 16;
     private const float FieldPadding = 6f;
 
     /// <summary>The height of the row for a one-time password, which this screen does not have.</summary>
@@ -108,8 +109,11 @@ public sealed class AvrelLoginScreen
         return field;
     }
 
+    /// <summary>Latin letters and digits only, sixteen at most; anything else is taken back.</summary>
     private void OnAccountChanged(string account) =>
-        SetAccount(account.All(char.IsAsciiLetterOrDigit) ? account : _lastValidAccount);
+        SetAccount(
+            account.Length <= AccountMaxLength && account.All(char.IsAsciiLetterOrDigit) ? account : _lastValidAccount
+        );
 
     private void OnKey(KeyEvent e)
     {

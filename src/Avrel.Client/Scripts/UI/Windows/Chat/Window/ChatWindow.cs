@@ -159,14 +159,17 @@ public sealed partial class ChatWindow : KvWindow
         UpdateCompact();
         KeepAboveExpBar();
 
-        // A hidden window, as on the phone, must not take the keys into a field that nobody can see.
-        if (InputManager.Instance is { Validate: true } && WindowEle.IsShown)
-        {
-            if (!ChatOpened)
-                StartRoutine(OpenChat());
-            else
-                CloseChat(true);
-        }
+        // A hidden window, as on the phone, must not take the keys into a field that nobody can see: the HUD's
+        // chat, where the player reads and writes, takes them instead.
+        if (InputManager.Instance is not { Validate: true })
+            return;
+
+        if (!WindowEle.IsShown)
+            MobileChat.OnEnterKey();
+        else if (!ChatOpened)
+            StartRoutine(OpenChat());
+        else
+            CloseChat(true);
     }
 
     private void WireInput()
