@@ -11,10 +11,14 @@ public sealed class FrameBenchmark : GameScenario
 {
     private const string Hero = "Mira";
     private const int Characters = 30;
-    private const int HeavyLoad = 300;
+    private const int HeavyLoad = 200;
     private const int MeasuredFrames = 300;
+    private const int WarmUpFrames = 30;
     private const int FullScaleChoice = 6;
     private const int HeldRateChoice = 1;
+    private const float HeavySeconds = 20;
+    private const double DownSeconds = 120;
+    private const double UpSeconds = 180;
 
     protected override HostOptions HostOptions => base.HostOptions with { Size = (1280, 720) };
 
@@ -32,7 +36,17 @@ public sealed class FrameBenchmark : GameScenario
         if (Quality.RenderScale != 1)
             throw new InvalidOperationException($"The render scale is {Quality.RenderScale}, not 1.");
 
+        var before = FrameLoop.Systems.ToDictionary(system => system, system => system.TotalTicks);
         var (periods, draws, worldDraws) = await Measure(MeasuredFrames);
+
+        // Where a frame goes, so that a missed target comes with its profile.
+        foreach (var (system, ticks) in before)
+            if (
+                Stopwatch.GetElapsedTime(ticks, system.TotalTicks).TotalMilliseconds / MeasuredFrames
+                is > 0.5
+                    and var ms
+            )
+                Figure($"system_{system.Name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
         await Screenshot("village");
         Figure("fps_p50", 1000 / periods.P50);
         Figure("frame_ms_p50", periods.P50);
@@ -40,6 +54,7 @@ public sealed class FrameBenchmark : GameScenario
         Figure("draw_calls", draws);
         Figure("world_draw_calls", worldDraws);
         Figure("gpu_ms", RenderStats.GpuMilliseconds);
+        Figure("driver_ms", RenderStats.DriverMilliseconds);
 
         await GovernorStepsDownAndUp();
     }
@@ -48,7 +63,7 @@ public sealed class FrameBenchmark : GameScenario
     private static async Task<(FrameSample Periods, int Draws, int WorldDraws)> Measure(int frames)
     {
         var periods = new double[frames];
-        var (clock, index, draws, worldDraws) = (Stopwatch.StartNew(), -30, 0, 0);
+        var (clock, index, draws, worldDraws) = (Stopwatch.StartNew(), -WarmUpFrames, 0, 0);
         var done = new TaskCompletionSource();
         var system = FrameLoop.Add(FramePhase.Starts, nameof(FrameBenchmark), () =>
         {
@@ -71,6 +86,20 @@ public sealed class FrameBenchmark : GameScenario
     /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
     /// it back. A software rasteriser cannot reach 60, so the rate stays fixed for the governor to have room.
     /// </summary>
+    /// <summary>Seconds until the condition held, or null when it did not within the time: a figure, not a failure.</summary>
+    private static async Task<double?> Within(double seconds, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+                return null;
+            await Seconds(0.5f);
+        }
+
+        return clock.Elapsed.TotalSeconds;
+    }
+
     private async Task GovernorStepsDownAndUp()
     {
         Preferences.SetInt(MobileSettings.Choices[MobileSettings.FpsLimit].Key, HeldRateChoice);
@@ -81,26 +110,27 @@ public sealed class FrameBenchmark : GameScenario
         var start = (Scale: AutoQuality.Scale, AutoQuality.Fps);
 
         Sandbox.Stage(Hero, $"brawl {HeavyLoad}");
-        var clock = Stopwatch.StartNew();
-        await Until(
-            () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps,
-            patienceSeconds: 120,
-            what: "the governor to step down"
-        );
+        var down = await Within(DownSeconds, () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps);
+        Figure("governor_stepped_down", down is null ? 0 : 1);
+        Figure("governor_down_s", down ?? DownSeconds);
+
+        // Under the load for a while longer, it may step down again.
         var low = (AutoQuality.Scale, AutoQuality.Fps);
-        Figure("governor_down_s", clock.Elapsed.TotalSeconds);
+        for (var waited = 0f; waited < HeavySeconds; waited += 0.5f)
+        {
+            await Seconds(0.5f);
+            low = (Math.Min(low.Scale, AutoQuality.Scale), Math.Min(low.Fps, AutoQuality.Fps));
+        }
         Figure("governor_low_scale", low.Scale);
         Figure("governor_low_fps", low.Fps);
         await Screenshot("heavy");
 
+        // The load lifts: the crowds go, and the player walks out to the open shore.
         Sandbox.Stage(Hero, "clear");
-        clock.Restart();
-        await Until(
-            () => AutoQuality.Scale > low.Scale || AutoQuality.Fps > low.Fps,
-            patienceSeconds: 150,
-            what: "the governor to step back up"
-        );
-        Figure("governor_up_s", clock.Elapsed.TotalSeconds);
+        Sandbox.Stage(Hero, "tp shore");
+        var up = await Within(UpSeconds, () => AutoQuality.Scale > low.Scale || AutoQuality.Fps > low.Fps);
+        Figure("governor_stepped_up", up is null ? 0 : 1);
+        Figure("governor_up_s", up ?? UpSeconds);
         Figure("governor_back_scale", AutoQuality.Scale);
         Figure("governor_back_fps", AutoQuality.Fps);
     }

@@ -7,6 +7,7 @@ public sealed class Faults
 {
     private readonly Lock _gate = new();
     private readonly List<(DownloadFault Fault, string Name)> _downloads = [];
+    private int _ignoredSelects;
 
     public ImmutableList<ListedServer> Servers { get; set; } =
     [
@@ -26,6 +27,13 @@ public sealed class Faults
     /// <summary>The game server turns down every protocol version.</summary>
     public bool RefuseProtocol { get; set; }
 
+    /// <summary>The game server leaves the next character choices unanswered, as many as given.</summary>
+    public void IgnoreCharacterSelects(int times)
+    {
+        lock (_gate)
+            _ignoredSelects += times;
+    }
+
     /// <summary>Slows each download to this rate, to watch the patcher at work. 0 is unlimited.</summary>
     public int DownloadBytesPerSecond { get; set; }
 
@@ -43,6 +51,17 @@ public sealed class Faults
     {
         lock (_gate)
             _downloads.Clear();
+    }
+
+    internal bool TakeIgnoredCharacterSelect()
+    {
+        lock (_gate)
+        {
+            if (_ignoredSelects == 0)
+                return false;
+            _ignoredSelects--;
+            return true;
+        }
     }
 
     internal DownloadFault? TakeDownloadFault(string name, bool onlyByName)

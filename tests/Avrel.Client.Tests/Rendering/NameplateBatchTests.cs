@@ -44,6 +44,16 @@ public sealed class NameplateBatchTests : ClientTest
         Assert.Equal((glyphCapacity, indexCapacity), (batch.GlyphCapacity, batch.IndexCapacity));
     }
 
+    [Theory]
+    [InlineData(720, 1)]
+    [InlineData(1080, 2)]
+    [InlineData(1350, 2)]
+    [InlineData(1440, 3)]
+    [InlineData(810, 2)]
+    [InlineData(200, 1)]
+    public void A_phone_enlarges_the_plates_by_a_whole_number(float shorterSide, float scale) =>
+        Assert.Equal(scale, NameplateUiOverlay.CanvasScaleFor(shorterSide));
+
     [Fact]
     public void Quads_go_bottom_up_and_a_snapped_sliver_adds_nothing()
     {

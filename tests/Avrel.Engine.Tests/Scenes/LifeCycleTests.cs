@@ -137,6 +137,29 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void RoutinesWaitForFixedStepsAndEachOtherInStartOrderAndStopByHandle()
+    {
+        var host = new SceneObject("host").Add<OnlyOne>();
+        Clock.Advance(Time.FixedDelta);
+        var first = host.StartRoutine(After(Wait.EndOfFrame, "first"));
+        host.StartRoutine(After(Wait.EndOfFrame, "second"));
+        host.StartRoutine(After(Wait.FixedStep, "fixed"));
+        host.StartRoutine(After(Wait.For(first), "after first"));
+        var stopped = host.StartRoutine(After(Wait.NextFrame, "stopped"));
+        stopped.Stop();
+        Step(2);
+
+        Assert.Equal("fixed first second after first", Calls());
+        Assert.True(first.IsDone && stopped.IsDone);
+
+        IEnumerator<Wait> After(Wait wait, string mark)
+        {
+            yield return wait;
+            _calls.Add(mark);
+        }
+    }
+
+    [Fact]
     public void AwaitResumesOnTheMainThread()
     {
         var resumed = Story();

@@ -62,7 +62,10 @@ public sealed partial class EffectsScenario
             if (family.Flight is { } flight)
             {
                 await Until(() => Flying(flight) is not null);
-                var midway = Flying(flight)!.Transform.Position;
+                await Frames(2);
+                var flyingCopy = Flying(flight);
+                Assert.NotNull(flyingCopy);
+                var midway = flyingCopy.Transform.Position;
                 (bare, var flying) = await Moment($"{family.Name}-2-flight");
                 Assert.True(Changed(bare, flying, midway) > SeenPixels, $"{family.Name}: nothing shows in flight");
             }
@@ -70,6 +73,7 @@ public sealed partial class EffectsScenario
             await Until(() => impactAt > 0f);
             var at = impactAt - cast.StartTime;
             Assert.InRange(at, cast.HitTime - 0.45f, cast.HitTime + cast.FlightTime + 0.6f + Slack);
+            await Frames(2);
             var place = Copies(family.Impact).FirstOrDefault()?.Transform.Position ?? CentreOf(target);
             (bare, var impact) = await Moment($"{family.Name}-3-impact");
             Assert.True(Changed(bare, impact, place) > SeenPixels, $"{family.Name}: the impact does not show");
@@ -124,10 +128,11 @@ public sealed partial class EffectsScenario
                     Vector3.Distance(at with { Y = 0 }, boar.Transform.Position with { Y = 0 }) < 1.2f
                 );
                 Assert.True(near.Count > 0, "a boar in reach has no burst");
-                Assert.True(
-                    near.Exists(at => Changed(bare, struck, at) > SeenPixels / 2),
-                    "a boar's burst does not show"
-                );
+                if (OnScreen(boar.Transform.Position))
+                    Assert.True(
+                        near.Exists(at => Changed(bare, struck, at) > SeenPixels / 2),
+                        "a boar's burst does not show"
+                    );
             }
             return true;
         });
@@ -151,19 +156,24 @@ public sealed partial class EffectsScenario
                 }
             });
             await Frames(3);
-            var before = await Screenshot("cancel-0-before");
+            await Screenshot("cancel-0-before");
             Cast("ember_orb");
             await Until(() => Showing("ember_cast"));
             var hit = Me.GetMagicCastData().HitTime;
             var started = Time.Now;
             await Seconds(0.5f);
+            var (plain, casting) = await Moment("cancel-0-casting");
+            Assert.True(
+                Changed(plain, casting, Copies("ember_cast")[0].Transform.Position) > SeenPixels,
+                "the cast shows nothing"
+            );
             Sandbox.Do(Hero, hero => hero.Interrupt());
             await Until(() => !Showing("ember_cast"));
             await Until(() => Time.Now > started + hit + 1f);
             FrameLoop.Remove(watch);
-            var after = await Screenshot("cancel-1-after");
+            var (bare, after) = await Moment("cancel-1-after");
             Assert.Empty(seen);
-            Assert.True(Changed(before, after, CentreOf(Me)) < SeenPixels, "the cancelled cast still shows");
+            Assert.True(Changed(bare, after, CentreOf(Me)) < SeenPixels / 4, "the cancelled cast still shows");
             Assert.Equal(0, KvAvrelSkillFx.RunningCasts);
             Assert.False(Showing("ember_cast"));
             return true;

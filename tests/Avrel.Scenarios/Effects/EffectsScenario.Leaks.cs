@@ -71,25 +71,36 @@ public sealed partial class EffectsScenario
         await Seconds(1f);
     }
 
+    /// <summary>
+    /// What effects could leave behind: their objects, the renderers and materials outside the bodies of the world (whose
+    /// coming and going the pools decide), and everything that holds memory on the GPU.
+    /// </summary>
     private static (int Effects, int Renderers, int Materials, int Gpu) Count()
     {
-        var renderers = Stage.FindAll<Renderer>(includeInactive: true);
+        var renderers = Stage
+            .FindAll<Renderer>(includeInactive: true)
+            .FindAll(renderer =>
+                renderer.GetInParents<Entity>() is null && !renderer.Transform.Path.StartsWith("World/")
+            );
         var materials = renderers
             .SelectMany(renderer => renderer.SharedMaterials)
-            .Where(material => material is not null)
+            .OfType<Material>()
             .Distinct()
             .Count();
         return (EffectObjects(), renderers.Count, materials, GraphicsDevice.ObjectCount);
     }
 
-    /// <summary>The objects of effects: their copies, their proxies and what flies off them.</summary>
+    /// <summary>The objects of effects: their copies, their proxies and what flies off them; not the teleporters' bodies.</summary>
     private static int EffectObjects() =>
         Stage
             .FindAll<Transform>(includeInactive: true)
             .Count(transform =>
-                transform.Name == BaseEffect.HitPointProxyName
-                || transform.GetInParents<BaseEffect>() is not null
-                || transform.GetInParents<KvAvrelFx>() is not null
-                || transform.GetInParents<HomeProjectileMover>() is not null
+                transform.GetInParents<NpcEmitterVisual>() is null
+                && (
+                    transform.Name == BaseEffect.HitPointProxyName
+                    || transform.GetInParents<BaseEffect>() is not null
+                    || transform.GetInParents<KvAvrelFx>() is not null
+                    || transform.GetInParents<HomeProjectileMover>() is not null
+                )
             );
 }

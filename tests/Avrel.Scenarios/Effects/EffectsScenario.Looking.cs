@@ -62,6 +62,9 @@ public sealed partial class EffectsScenario
     private static int Distance(Color32 a, Color32 b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
+    private static bool OnScreen(Vector3 world) =>
+        Camera.Main!.WorldToViewport(world) is { X: > 0.08f and < 0.92f, Y: > 0.08f and < 0.92f, Z: > 0f };
+
     private static Vector3 CentreOf(Entity entity) => entity.Transform.Position + Vector3.Up * 0.6f;
 
     /// <summary>Looks at the scene from the hero's right, so that caster and target both show.</summary>
@@ -105,7 +108,25 @@ public sealed partial class EffectsScenario
         || entity.Get<BaseAnimationController>()!.IsCastClipActive;
 
     /// <summary>Until the effects of earlier steps have all ended.</summary>
-    private static Task Quiet() => Until(() => EffectObjects() == 0, patienceSeconds: 20);
+    private static async Task Quiet()
+    {
+        try
+        {
+            await Until(() => EffectObjects() == 0, patienceSeconds: 20);
+        }
+        catch (TimeoutException)
+        {
+            var left = Stage
+                .FindAll<Transform>(includeInactive: true)
+                .Where(t =>
+                    t.Get<BaseEffect>() is not null
+                    || t.Get<KvAvrelFx>() is not null
+                    || t.Name == BaseEffect.HitPointProxyName
+                )
+                .Select(t => $"{t.Path} active={t.Object.IsActive}");
+            throw new TimeoutException("effects left behind: " + string.Join(", ", left));
+        }
+    }
 
     private async Task CastOver()
     {

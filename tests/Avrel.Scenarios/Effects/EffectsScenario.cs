@@ -10,9 +10,9 @@ public sealed partial class EffectsScenario() : FightScenario(classId: 10)
     {
         await Wear("staff");
         await FamiliesShowOnTheServersTime();
-        await ColoursTellTheFamiliesApart();
         await ManyTargetsEachGetTheirShare();
         await CancelledCastVanishes();
+        await ColoursTellTheFamiliesApart();
         await HomingArcBendsToMovingCaster();
         await ParalysisFreezesAndDeathClears();
         await ChampionsAndTeleportersGlow();

@@ -16,6 +16,7 @@ public sealed class WindowScenario : Scenario
     {
         using var host = new WindowHost(new(dataFolder) { Size = (640, 360) }, Title);
         Runtime.Start(host, new());
+        Console.WriteLine(host.Audio is SilentAudioDevice ? "audio silent" : "audio on");
         Screen.Resized += () => Console.WriteLine($"size {Screen.Width}x{Screen.Height}");
         while (!InputState.WasPressed(Key.Escape))
         {
@@ -35,8 +36,19 @@ public sealed class WindowScenario : Scenario
     protected override async Task RunAsync()
     {
         var display = Own(await VirtualDisplay.StartAsync());
-        var probe = Own(display.Launch("dotnet", GetType().Assembly.Location, ProbeArgument, DataFolder));
+        // Without a sound device the window still runs, silent.
+        var probe = Own(
+            display.Launch(
+                "env",
+                "SDL_AUDIO_DRIVER=absent",
+                "dotnet",
+                GetType().Assembly.Location,
+                ProbeArgument,
+                DataFolder
+            )
+        );
         var window = await display.FocusWindowAsync(Title);
+        await Until(() => probe.Output.Contains("audio silent"));
 
         await display.XdotoolAsync("key", "k");
         await Until(() => probe.Output.Contains("key K"));

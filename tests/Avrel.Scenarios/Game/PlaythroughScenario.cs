@@ -57,6 +57,8 @@ public sealed partial class PlaythroughScenario : Scenario
         await Enter();
         await Chat();
         await OpenTheMenu();
+        await RestartToTheLobby();
+        await Enter();
         await Quit();
 
         Assert.Empty(_sandbox.Journal.Errors);
@@ -106,6 +108,10 @@ public sealed partial class PlaythroughScenario : Scenario
     {
         await Shot("chosen");
         await ClickUntil(640, 686, () => _sandbox.IsInWorld(Hero), patienceSeconds: 180);
+
+        // The world takes its tiles for some seconds more behind the loading screen.
+        var closed = _client.Logged("[Loading] closed");
+        await Until(() => _client.Logged("[Loading] closed") > closed, patienceSeconds: 180);
     }
 
     private async Task Chat()
@@ -113,13 +119,14 @@ public sealed partial class PlaythroughScenario : Scenario
         const string greeting = "Hello, Alderwick!";
         await Shot("world");
 
-        // A line typed while the world is still being revealed goes nowhere, so the player says it again.
+        // The field may take a moment to open under the finger.
+        await _client.Click(49, 447);
+        await Shot("chat-open");
         await Retry(
             async () =>
             {
-                await _client.Click(40, 372);
-                await Fill(186, 551, greeting);
-                await _client.Press("Return");
+                await Fill(224, 660, greeting);
+                await _client.Click(431, 660);
             },
             () => _sandbox.Journal.Of(Req.Say2).Any(packet => packet.Read().Text() == greeting),
             patienceSeconds: 120
@@ -129,14 +136,23 @@ public sealed partial class PlaythroughScenario : Scenario
 
     private async Task OpenTheMenu()
     {
-        await _client.Click(1087, 30);
+        await _client.Click(1049, 36);
         await Shot("menu");
-        await _client.Press("Escape");
+    }
+
+    private async Task RestartToTheLobby()
+    {
+        await _client.Click(611, 482);
+        await Shot("report");
+        await ClickUntil(640, 480, () => !_sandbox.IsInWorld(Hero));
     }
 
     private async Task Quit()
     {
-        await _client.Press("alt+F4");
+        await _client.Click(1049, 36);
+        await _client.Click(749, 482);
+        await Shot("leaving");
+        await _client.Click(640, 480);
         Assert.Equal(0, await _client.Process.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
     }
 

@@ -9,8 +9,23 @@ public sealed class VirtualDisplay : IDisposable
 
     private VirtualDisplay(ChildProcess server) => _server = server;
 
+    /// <summary>What a desktop session gives its programs; without a runtime folder the sound server's client complains.</summary>
     private (string, string?)[] Environment =>
-        [("DISPLAY", ":" + _server.Output.First(IsDisplayNumber)), ("WAYLAND_DISPLAY", null)];
+        [
+            ("DISPLAY", ":" + _server.Output.First(IsDisplayNumber)),
+            ("WAYLAND_DISPLAY", null),
+            ("XDG_RUNTIME_DIR", RuntimeFolder),
+        ];
+
+    private static string RuntimeFolder { get; } = CreateRuntimeFolder();
+
+    private static string CreateRuntimeFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("avrel-runtime-").FullName;
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return folder;
+    }
 
     public static async Task<VirtualDisplay> StartAsync(int width = 1280, int height = 720)
     {

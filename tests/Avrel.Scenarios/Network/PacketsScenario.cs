@@ -22,8 +22,6 @@ public sealed partial class PacketsScenario : NetworkScenario
         await EverydayPlay();
         await ATruncatedPacketIsDropped();
 
-        // The augmenting windows have no descriptions yet, so the samples that open them find no control.
-        Faults.Declare("^miss: control (RefineryWnd|UnrefineryWnd)$");
         Sandbox.Stage(Hero, "sample");
         await Staged<CreatureSayDto>("hear general That is all.");
         await Screenshot("samples");

@@ -21,7 +21,7 @@ public sealed class ReconnectScenario : NetworkScenario
         await Until(() => ConnectionLostDialog.Shown);
         await Screenshot("lost");
         Sandbox.Restart();
-        await Reconnect();
+        await ThroughAMuteLoginServer();
 
         // After a pause the limit is 8 s instead of 45.
         Sandbox.Stage(Hero, "silence");
@@ -30,7 +30,22 @@ public sealed class ReconnectScenario : NetworkScenario
         await Until(() => ConnectionLostDialog.Shown);
         Assert.True(Faults.Saw("[Net] no data from the game server"));
         await Until(() => !Sandbox.IsInWorld(Hero));
+
+        // An unanswered choice of the character is made again, and this one is sent, not held for the world.
+        Sandbox.Faults.IgnoreCharacterSelects(1);
         await Reconnect();
+        Assert.True(Faults.Saw("[Reconnect] still at character select, retry"));
+    }
+
+    /// <summary>The first login server that takes the connection and says nothing is left for another try.</summary>
+    private async Task ThroughAMuteLoginServer()
+    {
+        Sandbox.Faults.LoginIsSilent = true;
+        var back = Reconnect();
+        await Until(() => Faults.Saw("[Reconnect] login server does not answer, reconnecting"));
+        Sandbox.Faults.LoginIsSilent = false;
+        await back;
+        Assert.True(Faults.Saw("[Reconnect] login try 2"));
     }
 
     private async Task AFloodIsWorkedOffBehindTheLoadingScreen()

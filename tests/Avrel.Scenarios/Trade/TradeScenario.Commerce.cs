@@ -1,4 +1,5 @@
 using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
@@ -41,33 +42,44 @@ public sealed partial class TradeScenario
         await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before + total);
         Assert.Equal(held - 2, Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items[Draught])));
 
-        // A trade with a simulated player: their pelts and coins for the rest of the draughts.
+        // A trade with a simulated player in the script trade window: their pelts and coins for a ring.
         int pelt = Sandbox.Read(Hero, player => player.Realm.Tables.Items["soft_pelt"].Id);
-        (int money, int pelts, int draughts) Holdings() =>
+        Sandbox.Stage(Hero, "item copper_ring");
+        int ring = Sandbox.Read(Hero, player => player.Realm.Tables.Items["copper_ring"].Id);
+        (int money, int pelts, int rings) Holdings() =>
             Sandbox.Read(Hero, player =>
                 (
                     player.Bag.Money,
                     player.Bag.Count(player.Realm.Tables.Items["soft_pelt"]),
-                    player.Bag.Count(player.Realm.Tables.Items[Draught])
+                    player.Bag.Count(player.Realm.Tables.Items["copper_ring"])
                 )
             );
         var had = Holdings();
-        Sandbox.Stage(Hero, "trade");
-        await Until(() => IsShown("TradeRequestWindow"));
-        await Tap("TradeRequestWindow/ConfirmButton");
-        var trade = TradeWindow.Instance!;
-        await Until(() =>
-            IsShown("TradeWindow")
-            && trade.OtherSlots.Count(slot => !slot.IsEmpty) == 2
-            && trade.InventorySlots.Any(slot => slot.Id == draught)
+        var partner = Sandbox.Stage(Hero, "partner");
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Targeting>().Select(hero, (Creature)hero.Realm.Find(partner)!));
+        await Until(() => Me.GetTargetEntity()?.ObjectId == partner);
+        new TradeAction().UseAction();
+        var windows = NWindowSystem.Instance!;
+        var (bag, theirs) = (
+            (NItemWindowC)windows.Find("TradeWnd.InventoryList")!,
+            (NItemWindowC)windows.Find("TradeWnd.OtherList")!
         );
-        await Tap(trade.InventorySlots.First(slot => slot.Id == draught).SlotElement!);
-        await Until(() => trade.Slots[0] is { IsEmpty: false } offer && offer.Id == draught);
-        Assert.Contains(trade.OtherSlots, slot => slot.Id == pelt && slot.Count == 5);
+        await Until(() =>
+            windows.Find("TradeWnd")!.Shown && theirs.Items.Count == 2 && bag.Items.Exists(item => item.ClassID == ring)
+        );
+        var index = bag.Items.FindIndex(item => item.ClassID == ring);
+        bag.ScrollTo(index / bag.D.Col);
+        await Frames(2);
+        var at = windows.Root.Panel!.ToScreen(bag.SlotRect(index).Center);
+        await ClickAt(at);
+        await ClickAt(at);
+        var mine = (NItemWindowC)windows.Find("TradeWnd.MyList")!;
+        await Until(() => mine.Items.Exists(item => item.ClassID == ring));
+        Assert.Contains(theirs.Items, item => item.ClassID == pelt && item.ItemNum == 5);
         await Screenshot("commerce-trade");
-        await Tap("TradeWindow/OKButton");
-        await Until(() => Holdings() == (had.money + 500, had.pelts + 5, 0));
-        await Until(() => !IsShown("TradeWindow"));
+        await Tap("TradeWnd/OKButton");
+        await Until(() => Holdings() == (had.money + 500, had.pelts + 5, had.rings - 1));
+        await Until(() => !windows.Find("TradeWnd")!.Shown);
 
         // The warehouse keeps three pelts for its fee, and gives two of them back for nothing.
         Sandbox.Stage(Hero, "tp keeper");

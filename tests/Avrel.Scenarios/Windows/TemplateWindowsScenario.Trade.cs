@@ -1,3 +1,5 @@
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
@@ -79,25 +81,22 @@ public sealed partial class TemplateWindowsScenario
         await Until(() => PartyWindow.Instance is { InParty: true } && IsShown("MemberList"));
         await Shot("party", "PartyWindow");
 
-        // No script trade window is in the content, so the template ones serve a real trade. Cancel and the close
-        // button each call the trade off on the server, and nothing changes hands.
-        var trade = TradeWindow.Instance!;
+        // The script trade window serves a real trade now, so this tour only calls one off: the hero offers, and
+        // Cancel ends it on the server with nothing changing hands.
         int money = Sandbox.Read(Hero, player => player.Bag.Money);
-        foreach (var (shot, button) in new[] { ("trade", "TradeWindow/CancelButton"), ("", "TradeWindow/CloseFrame") })
-        {
-            int sent = Sandbox.Journal.Of(Req.TradeDone).Count;
-            Sandbox.Stage(Hero, "trade");
-            await Until(() => IsShown("TradeRequestWindow"));
-            if (shot != "")
-                await Shot("trade-request", "TradeRequestWindow");
-            await Tap("TradeRequestWindow/ConfirmButton");
-            await Until(() => IsShown("TradeWindow") && trade.OtherSlots.Count(slot => !slot.IsEmpty) == 2);
-            if (shot != "")
-                await Shot(shot, "TradeWindow");
-            await Tap(button);
-            await Until(() => !IsShown("TradeWindow") && Sandbox.Journal.Of(Req.TradeDone).Count == sent + 1);
-            Assert.Equal(0, Sandbox.Journal.Of(Req.TradeDone)[^1].Read().Int());
-        }
+        int sent = Sandbox.Journal.Of(Req.TradeDone).Count;
+        var partner = Sandbox.Stage(Hero, "partner");
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Targeting>().Select(hero, (Creature)hero.Realm.Find(partner)!));
+        await Until(() => Me.GetTargetEntity()?.ObjectId == partner);
+        new TradeAction().UseAction();
+        await Until(() => NWindowSystem.Instance!.Find("TradeWnd") is { Shown: true });
+        await Shot("trade", "TradeWnd");
+        await Tap("TradeWnd/CancelButton");
+        await Until(() =>
+            NWindowSystem.Instance!.Find("TradeWnd") is { Shown: false }
+            && Sandbox.Journal.Of(Req.TradeDone).Count == sent + 1
+        );
+        Assert.Equal(0, Sandbox.Journal.Of(Req.TradeDone)[^1].Read().Int());
 
         Assert.Equal(money, Sandbox.Read(Hero, player => player.Bag.Money));
         await Enchanting();

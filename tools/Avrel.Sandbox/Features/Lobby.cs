@@ -125,6 +125,8 @@ public sealed class Lobby : Feature
     [Handles(Req.CharacterSelect)]
     private void Select(Session session, Request request)
     {
+        if (Realm.Faults.TakeIgnoredCharacterSelect())
+            return;
         if (Slot(session, request) is not { DeleteAt: null } character)
         {
             session.Send(new Packet(Op.ActionFailed));

@@ -160,6 +160,7 @@ public sealed class AutoQuality : Behaviour
             return;
         }
 
+        // The main thread's time includes its hand-over to the driver, as a device's own frame timing counts it.
         Sample(now, Time.UnscaledDelta * 1000, FrameLoop.LastWorkMilliseconds, RenderStats.GpuMilliseconds);
     }
 

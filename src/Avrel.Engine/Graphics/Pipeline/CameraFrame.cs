@@ -17,6 +17,9 @@ public sealed class CameraFrame
     /// <summary>The picture so far, with its depth. It is smaller than the screen when the render scale is.</summary>
     public RenderTexture Target { get; private set; } = null!;
 
+    /// <summary>What was queued for the camera drawn last, in the order they run.</summary>
+    public IReadOnlyList<RenderPass> Passes => _passes;
+
     public void Enqueue(RenderPass pass)
     {
         var index = _passes.Count;

@@ -9,4 +9,7 @@ public sealed record HennaSource : SourceRecord
 
     /// <summary>The key of the item that it is drawn with.</summary>
     public required string Dye { get; init; }
+
+    /// <summary>What it adds to each attribute (STR, DEX, CON, INT, WIT, MEN), and takes away where negative.</summary>
+    public IReadOnlyDictionary<string, int> Stats { get; init; } = new Dictionary<string, int>();
 }

@@ -3,7 +3,7 @@ namespace Avrel.Client.Items;
 public sealed partial class PlayerInventory
 {
     private static int OwnObjectId =>
-        PlayerEntity.Instance?.Identity?.Id ?? GameClient.Instance?.PlayerInfo.Identity.Id ?? 0;
+        PlayerEntity.Instance?.Identity?.Id ?? GameClient.Instance?.PlayerInfo.Identity?.Id ?? 0;
 
     /// <summary>Replaces everything. The inventory keeps the two maps.</summary>
     public void SetInventory(

@@ -10,6 +10,7 @@ public static class AvrelLoadingScreen
 
     private static View? _view;
     private static float _bootUntil;
+    private static float _shownAt;
 
     public static bool Visible => _view is { IsAlive: true, Overlay.Displayed: true };
 
@@ -25,6 +26,7 @@ public static class AvrelLoadingScreen
         {
             if (_view is not { IsAlive: true })
                 _view = new();
+            _shownAt = Time.Realtime;
             _view.Open(Picker.PickImage(PlayerEntity.Instance?.Stats?.Level ?? 0), Picker.PickTip());
         }
         catch (Exception exception)
@@ -55,8 +57,13 @@ public static class AvrelLoadingScreen
     public static void Refresh()
     {
         Owners.RemoveAll(static owner => owner.Panel is null || !owner.Displayed);
-        if (Visible && Time.Realtime >= _bootUntil && !Owners.Exists(static owner => owner.IsShown))
-            _view!.Close();
+        if (!Visible || Time.Realtime < _bootUntil || Owners.Exists(static owner => owner.IsShown))
+            return;
+
+        _view!.Close();
+
+        // How long the player waited, for the log that comes with a bug report.
+        FileLog.Info($"[Loading] closed after {Time.Realtime - _shownAt:F1} s");
     }
 
     private sealed class View

@@ -35,5 +35,11 @@ public static class UIAPI_MINIMAPCTRL
     public static bool IsOverlapped(int x1, int y1, int x2, int y2) =>
         Math.Abs(x1 - x2) < IconSize && Math.Abs(y1 - y2) < IconSize;
 
+    /// <summary>The map draws no seven-omens seals.</summary>
+    public static void SetSSQStatus(string id, int status) => U.NotImplemented(nameof(UIAPI_MINIMAPCTRL));
+
+    /// <summary>No cursed weapon is drawn apart from the grid icons.</summary>
+    public static void DeleteAllCursedWeaponIcon(string id) => U.NotImplemented(nameof(UIAPI_MINIMAPCTRL));
+
     private static NMinimapC? M(string id) => NApi.Ctrl<NMinimapC>(id);
 }

@@ -19,5 +19,7 @@ public class TextBoxHandle : WindowHandle
 
     public void SetTooltipString(string? text) => SetTooltipText(text);
 
-    private static string ScriptText(string text) => text == " Clan Entry" ? " Вступить в клан" : text;
+    /// <summary>Scripts break lines with the two characters backslash and n, as the descriptions' texts do.</summary>
+    private static string ScriptText(string text) =>
+        text == " Clan Entry" ? " Вступить в клан" : text.Replace("\\n", "\n", StringComparison.Ordinal);
 }

@@ -20,8 +20,11 @@ public static class NameplateUiOverlay
     public static bool Active => App.IsMobile || Quality.RenderScale < FullScale;
 
     /// <summary>Whole-number enlargement, so that the pixel font keeps sharp edges.</summary>
-    public static float CanvasScale =>
-        App.IsMobile ? Math.Max(1, MathF.Round(Math.Min(Screen.Width, Screen.Height) / PhoneShortSide)) : 1;
+    public static float CanvasScale => App.IsMobile ? CanvasScaleFor(Math.Min(Screen.Width, Screen.Height)) : 1;
+
+    /// <summary>On a phone: the shorter side over 540, to the nearest whole number, ties to even, at least 1.</summary>
+    public static float CanvasScaleFor(float shorterSide) =>
+        Math.Max(1, MathF.Round(shorterSide / PhoneShortSide, MidpointRounding.ToEven));
 
     public static UiElement? Element => _instance;
 

@@ -22,7 +22,7 @@ public sealed partial class MobileCuller : Behaviour
     private const float ShowShareSqr = 0.81f;
 
     private const double FastLoadMilliseconds = 24;
-    private const double SlowLoadMilliseconds = 4;
+    private const double SlowLoadMilliseconds = 6;
 
     private static MobileCuller? _instance;
     private static bool _fastLoad;

@@ -22,6 +22,9 @@ public sealed partial class NMinimapC : NCtrl
     public MapTown? CurrentTown { get; private set; }
 
     public float Zoom => Zooms[_zoom];
+
+    /// <summary>The marks of the server's radar, in server units.</summary>
+    public IReadOnlyList<Vector3> Targets => _targets;
     public Vector2 MapSize => CurrentTown?.Size ?? MapData.WorldPixels;
 
     private static Vector3 PlayerLoc =>

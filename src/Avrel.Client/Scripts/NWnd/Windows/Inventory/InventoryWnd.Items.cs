@@ -1,0 +1,180 @@
+namespace Avrel.Client.NWnd;
+
+// Which grid an item belongs to, and keeping the grids in step with the server's item events.
+public partial class InventoryWnd
+{
+    private const int EtcKinds = 24;
+
+    public virtual void HandleAddItem(string param)
+    {
+        var item = ParamToItemInfo(param);
+        if (IsEquipItem(item))
+            EquipItemUpdate(item);
+        else if (IsQuestItem(item))
+            QuestInvenAddItem(item);
+        else
+            NormalInvenAddItem(item);
+    }
+
+    public virtual void NormalInvenAddItem(ItemInfo item)
+    {
+        var count = m_invenItem.GetItemNum();
+        PutIntoFirstGap(m_invenItem, item, count);
+        m_NormalInvenCount++;
+        PutIntoFirstGap(getItemWindowHandleByItemType(item), item, count);
+    }
+
+    public virtual void QuestInvenAddItem(ItemInfo item)
+    {
+        PutIntoFirstGap(m_questItem, item, m_questItem.GetItemNum());
+        m_QuestInvenCount++;
+    }
+
+    public virtual ItemWindowHandle getItemWindowHandleByItemType(in ItemInfo info)
+    {
+        if (!xxIsValidItemID(info))
+            return m_invenItem_4;
+        if (info.ItemType is EItemType.ITEM_WEAPON or EItemType.ITEM_ARMOR or EItemType.ITEM_ACCESSARY)
+            return m_invenItem_1;
+        if (info.ItemType != EItemType.ITEM_ETCITEM)
+            return m_invenItem_4;
+
+        return (info.ItemSubType & 0xFF) switch
+        {
+            > EtcKinds => m_invenItem_4,
+            0 or 4 or (>= 7 and <= 15) or 17 or 18 => xxisConsumable(info.ClassID) ? m_invenItem_2 : m_invenItem_4,
+            5 or 6 => m_invenItem_3,
+            _ => m_invenItem_2,
+        };
+    }
+
+    public virtual ItemWindowHandle? getItemWindowHandleBystrTarget(string name) =>
+        name == "InventoryItem" ? m_invenItem
+        : name == InventoryItem_1 ? m_invenItem_1
+        : name == InventoryItem_2 ? m_invenItem_2
+        : name == InventoryItem_3 ? m_invenItem_3
+        : name == InventoryItem_4 ? m_invenItem_4
+        : null;
+
+    public virtual void HandleUpdateItem(string param)
+    {
+        var type = "";
+        ParseString(param, "type", ref type);
+        var item = ParamToItemInfo(param);
+        switch (type)
+        {
+            case "add" when IsEquipItem(item):
+                EquipItemUpdate(item);
+                break;
+            case "add" when IsQuestItem(item):
+                QuestInvenAddItem(item);
+                break;
+            case "add":
+                NormalInvenAddItem(item);
+                break;
+            case "update" when IsEquipItem(item):
+                if (!EquipItemFind(item.ServerID))
+                    InvenDelete(item);
+                EquipItemUpdate(item);
+                break;
+            case "update" when IsQuestItem(item):
+                if (m_questItem.FindItemWithServerID(item.ServerID) is >= 0 and var quest)
+                    m_questItem.SetItem(quest, item);
+                else
+                {
+                    EquipItemDelete(item.ServerID);
+                    QuestInvenAddItem(item);
+                }
+                break;
+            case "update":
+                if (m_invenItem.FindItemWithServerID(item.ServerID) is >= 0 and var index)
+                {
+                    m_invenItem.SetItem(index, item);
+                    var category = getItemWindowHandleByItemType(item);
+                    if (category.FindItemWithServerID(item.ServerID) is >= 0 and var cell)
+                        category.SetItem(cell, item);
+                }
+                else
+                {
+                    EquipItemDelete(item.ServerID);
+                    NormalInvenAddItem(item);
+                }
+                break;
+            case "delete" when IsEquipItem(item):
+                EquipItemDelete(item.ServerID);
+                break;
+
+            // Through the same step as the bag, so that the quest count goes down with the item.
+            case "delete" when IsQuestItem(item):
+                QuestInvenDelete(item);
+                break;
+            case "delete":
+                InvenDelete(item);
+                break;
+        }
+
+        SetDirevText();
+        SetItemCount();
+    }
+
+    public virtual void InvenDelete(ItemInfo item)
+    {
+        if (m_invenItem.FindItemWithServerID(item.ServerID) is not (>= 0 and var index))
+            return;
+
+        m_invenItem.DeleteItem(index);
+        var category = getItemWindowHandleByItemType(item);
+        if (category.FindItemWithServerID(item.ServerID) is >= 0 and var cell)
+            category.DeleteItem(cell);
+        m_NormalInvenCount--;
+    }
+
+    public virtual void QuestInvenDelete(ItemInfo item)
+    {
+        if (m_questItem.FindItemWithServerID(item.ServerID) is not (>= 0 and var index))
+            return;
+
+        m_questItem.DeleteItem(index);
+        m_QuestInvenCount--;
+    }
+
+    public virtual void HandleClear()
+    {
+        m_invenItem.Clear();
+        m_NormalInvenCount = 0;
+        foreach (var grid in (ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])
+            grid.Clear();
+        m_questItem.Clear();
+        m_QuestInvenCount = 0;
+        EquipItemClear();
+        m_EarItemList.Length = 0;
+        m_FingerItemLIst.Length = 0;
+        InvenLimitUpdate();
+    }
+
+    public virtual void HandleItemListEnd()
+    {
+        SetDirevText();
+        SetItemCount();
+        OrderItem();
+        SortAll();
+    }
+
+    /// <summary>Fills the first empty cell among the first <paramref name="within"/>, or else appends.</summary>
+    private static void PutIntoFirstGap(ItemWindowHandle grid, in ItemInfo item, int within)
+    {
+        var end = Math.Min(within, grid.GetItemNum());
+        for (var index = 0; index < end; index++)
+        {
+            var held = new ItemInfo();
+            grid.GetItem(index, ref held);
+            if (!xxIsValidItemID(held))
+            {
+                grid.SetItem(index, item);
+                return;
+            }
+        }
+
+        grid.AddItem(item);
+    }
+}

@@ -1,0 +1,218 @@
+using static Avrel.Client.NWnd.UIEventManager;
+
+namespace Avrel.Client.Tests;
+
+/// <summary>The augmenting windows and the bag's store, built from small descriptions of the controls they use.</summary>
+public sealed class ItemWindowScriptTests : ClientTest
+{
+    private const int Sword = 11;
+    private const int Stone = 12;
+    private const int Gems = 13;
+
+    private static NWindowSystem Build(string window, params (string Kind, string Name, int Parent)[] controls)
+    {
+        XElem[] elements =
+        [
+            new()
+            {
+                Kind = "Window",
+                Name = window,
+                Width = 300,
+                Height = 300,
+                Script = window,
+            },
+            .. controls.Select(control => new XElem
+            {
+                Kind = control.Kind,
+                Name = control.Name,
+                ParentIndex = control.Parent,
+                Width = 40,
+                Height = 40,
+                Col = 1,
+                Row = 1,
+            }),
+        ];
+        var system = NWindowSystem.Create(
+            [new XWindowFile(window, elements)],
+            [typeof(RefineryWnd), typeof(UnrefineryWnd), typeof(InventoryWnd), typeof(TradeWnd)]
+        );
+        Step(2);
+        return system;
+    }
+
+    private static RefineryWnd Refinery()
+    {
+        var system = Build(
+            "RefineryWnd",
+            ("Window", "ItemDragBox1Wnd", 0),
+            ("ItemWindow", "ItemDragBox1", 1),
+            ("Window", "ItemDragBox2Wnd", 0),
+            ("ItemWindow", "ItemDragBox2", 3),
+            ("Window", "ItemDragBox3Wnd", 0),
+            ("ItemWindow", "ItemDragBox3", 5)
+        );
+        ExecuteEvent(EV_ShowRefineryInteface);
+        return (RefineryWnd)system.GetScript("RefineryWnd")!;
+    }
+
+    private static ItemWindowHandle RefinerySlot(int slot) =>
+        UIScript.GetHandle<ItemWindowHandle>($"RefineryWnd.ItemDragBox{slot}Wnd.ItemDragBox{slot}");
+
+    private static ItemInfo Weapon(int option1) =>
+        new()
+        {
+            ServerID = Sword,
+            ClassID = 103,
+            ItemType = EItemType.ITEM_WEAPON,
+            CrystalType = 1,
+            RefineryOp1 = option1,
+            RefineryOp2 = 6,
+        };
+
+    [Theory]
+    [InlineData(true, 5, true)]
+    [InlineData(false, 5, false)]
+    [InlineData(true, 4, false)]
+    public void AnOldAugmentationGoesOnlyWhenTheNewOneCanBeMade(bool stoneAtHand, int gemsAtHand, bool stripped)
+    {
+        var refinery = Refinery();
+        refinery.OnDropItem("ItemDragBox1", Weapon(option1: 3), 0, 0);
+        refinery.OnDropItem("ItemDragBox2", new() { ServerID = Stone, ClassID = 8723 }, 0, 0);
+        ExecuteEvent(
+            EV_RefineryConfirmRefinerItemResult,
+            $"RefinerItemServerID={Stone} RefinerItemClassID=8723 Result=1 GemStoneCount=5 GemStoneClassID=510"
+        );
+        refinery.OnDropItem(
+            "ItemDragBox3",
+            new()
+            {
+                ServerID = Gems,
+                ClassID = 510,
+                ItemNum = 9,
+            },
+            0,
+            0
+        );
+        ExecuteEvent(EV_RefineryConfirmGemStoneResult, $"GemStoneServerID={Gems} Result=1 GemStoneCount=5");
+        Assert.True(refinery.procedure3stat);
+
+        // What the slots show when Refine is pressed: after a first refine the reload may find less.
+        if (!stoneAtHand)
+            RefinerySlot(2).Clear();
+        RefinerySlot(3)
+            .SetItem(
+                0,
+                new()
+                {
+                    ServerID = Gems,
+                    ClassID = 510,
+                    ItemNum = gemsAtHand,
+                }
+            );
+        refinery.OnClickButton("btnRefine");
+
+        Assert.Equal(
+            stripped ? (0, 0) : (3, 6),
+            (refinery.RefineItemInfo.RefineryOp1, refinery.RefineItemInfo.RefineryOp2)
+        );
+    }
+
+    [Fact]
+    public void AServerOpeningRestartsAnAugmentationThatIsNoLongerOnScreen()
+    {
+        var refinery = Refinery();
+        refinery.OnDropItem("ItemDragBox1", Weapon(option1: 0), 0, 0);
+
+        ExecuteEvent(EV_ShowRefineryInteface);
+        Assert.True(refinery.procedure1stat);
+        Assert.Single(RefinerySlot(1).Items);
+
+        UIAPI_WINDOW.HideWindow("RefineryWnd");
+        ExecuteEvent(EV_ShowRefineryInteface);
+        Assert.True(UIAPI_WINDOW.IsShowWindow("RefineryWnd"));
+        Assert.False(refinery.procedure1stat);
+        Assert.Empty(RefinerySlot(1).Items);
+    }
+
+    [Fact]
+    public void OnlyTheItemTheServerAcceptedIsUnaugmented()
+    {
+        var system = Build(
+            "UnrefineryWnd",
+            ("Window", "Itemtounrefine", 0),
+            ("ItemWindow", "ItemUnrefine", 1),
+            ("BarCtrl", "UnRefineryProgress", 0)
+        );
+        ExecuteEvent(EV_ShowRefineryCancelInteface);
+        var window = (UnrefineryWnd)system.GetScript("UnrefineryWnd")!;
+        ItemInfo first = new() { ServerID = 21, Name = "First" },
+            second = new() { ServerID = 22, Name = "Second" };
+
+        window.OnDropItem("ItemUnrefine", first, 0, 0);
+        window.OnDropItem("ItemUnrefine", second, 0, 0);
+        ExecuteEvent(EV_RefineryConfirmCancelItemResult, "CancelItemServerID=21 Direv=0 Result=1");
+        Assert.False(window.procedureopenstat);
+
+        ExecuteEvent(EV_RefineryConfirmCancelItemResult, "CancelItemServerID=22 Direv=0 Result=1");
+        window.OnClickButton("btnUnRefine");
+        window.OnDropItem("ItemUnrefine", first, 0, 0);
+        ExecuteEvent(EV_RefineryConfirmCancelItemResult, "CancelItemServerID=21 Direv=0 Result=1");
+        Assert.Equal(22, window.CurrentItem.ServerID);
+
+        UIAPI_WINDOW.HideWindow("UnrefineryWnd");
+        ExecuteEvent(EV_ShowRefineryCancelInteface);
+        Assert.True(UIAPI_WINDOW.IsShowWindow("UnrefineryWnd"));
+        Assert.False(window.procedureopenstat);
+    }
+
+    [Fact]
+    public void TheBagCountsItsQuestItemsDownAsWellAsUp()
+    {
+        var system = Build("InventoryWnd", ("ItemWindow", "InventoryItem", 0), ("ItemWindow", "QuestItem", 0));
+        var bag = (InventoryWnd)system.GetScript("InventoryWnd")!;
+        ExecuteEvent(EV_InventoryClear);
+        ExecuteEvent(EV_InventoryAddItem, "classID=7 serverID=70 itemNum=1 itemType=3");
+        ExecuteEvent(EV_InventoryAddItem, "classID=8 serverID=80 itemNum=1 itemType=3");
+        ExecuteEvent(EV_InventoryAddItem, "classID=9 serverID=90 itemNum=1 itemType=5");
+        Assert.Equal((2, 1), (bag.m_QuestInvenCount, bag.m_NormalInvenCount));
+
+        ExecuteEvent(EV_InventoryUpdateItem, "type=delete classID=7 serverID=70 itemNum=1 itemType=3");
+        ExecuteEvent(EV_InventoryUpdateItem, "type=delete classID=7 serverID=70 itemNum=1 itemType=3");
+
+        Assert.Equal((1, 1), (bag.m_QuestInvenCount, bag.m_NormalInvenCount));
+        Assert.Equal([80], bag.m_questItem.Items.Select(item => item.ServerID));
+    }
+
+    [Fact]
+    public void TradeOffersOfOneStackMergeAndOthersStayAsTheyWere()
+    {
+        Build(
+            "TradeWnd",
+            ("ItemWindow", "MyList", 0),
+            ("ItemWindow", "OtherList", 0),
+            ("ItemWindow", "InventoryList", 0)
+        );
+        ExecuteEvent(EV_TradeStart, "targetId=0");
+        Assert.True(UIAPI_WINDOW.IsShowWindow("TradeWnd"));
+        ExecuteEvent(EV_TradeAddItem, "destination=myList classID=57 serverID=5 itemNum=3 consumeType=2");
+        ExecuteEvent(EV_TradeAddItem, "destination=myList classID=57 serverID=5 itemNum=2 consumeType=2");
+        ExecuteEvent(
+            EV_TradeAddItem,
+            "destination=otherList classID=103 serverID=6 itemNum=1 consumeType=0 enchanted=1"
+        );
+        ExecuteEvent(
+            EV_TradeAddItem,
+            "destination=otherList classID=103 serverID=6 itemNum=1 consumeType=0 enchanted=4"
+        );
+
+        var mine = UIScript.GetHandle<ItemWindowHandle>("TradeWnd.MyList").Items;
+        var theirs = UIScript.GetHandle<ItemWindowHandle>("TradeWnd.OtherList").Items;
+        Assert.Equal((5, 5), (Assert.Single(mine).ServerID, mine[0].ItemNum));
+        Assert.Equal(1, Assert.Single(theirs).Enchanted);
+
+        ExecuteEvent(EV_TradeDone);
+        Assert.False(UIAPI_WINDOW.IsShowWindow("TradeWnd"));
+        Assert.Empty(mine);
+        Assert.Empty(theirs);
+    }
+}

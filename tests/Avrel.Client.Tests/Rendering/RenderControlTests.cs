@@ -1,0 +1,168 @@
+namespace Avrel.Client.Tests;
+
+public sealed class RenderControlTests : ClientTest
+{
+    private static readonly string[] DirectPasses =
+    [
+        "KvSkyRenderPass",
+        "KvTerrainOverlayRenderPass",
+        "KvFxCompositorRenderPass",
+        "KvFxFallbackPass",
+    ];
+
+    [Fact]
+    public void A_game_camera_gets_sky_terrain_compositor_and_fallback_in_event_order_and_a_preview_terrain_and_fallback()
+    {
+        var feature = new KvFxCompositorRendererFeature();
+        RenderPipeline.Features.Add(feature);
+        var spy = new Spy();
+        RenderPipeline.Features.Add(spy);
+        var game = new SceneObject("Game").Add<Camera>();
+
+        Step();
+        Assert.True(KvFxCompositorRuntime.PreferGpuQueue);
+        Assert.Equal(DirectPasses, spy.Queued);
+        Assert.Equal(
+            [KvSkyRenderPass.AfterOpaqueEvent, PassEvent.BeforePostProcessing],
+            [feature.SkyPass!.Event, feature.Pass!.Event]
+        );
+
+        game.Kind = CameraKind.Preview;
+        Step();
+        Assert.Equal(["KvTerrainOverlayRenderPass", "KvFxFallbackPass"], spy.Queued);
+
+        feature.Settings.EnableD3D9Compositor = false;
+        Step();
+        Assert.False(KvFxCompositorRuntime.PreferGpuQueue);
+    }
+
+    [Theory]
+    [InlineData(2f, false, 68f)]
+    [InlineData(17.2f, false, 280f)]
+    [InlineData(35f, false, null)]
+    [InlineData(2f, true, 68f)]
+    [InlineData(10f, true, 150f)]
+    [InlineData(40f, true, 200f)]
+    [InlineData(0f, false, null)]
+    public void Cull_distances_grow_with_size_up_to_their_caps(float radius, bool tree, float? metres) =>
+        Assert.Equal(metres * metres, MobileCuller.CullDistanceSqr(radius, tree, "Rock"));
+
+    [Theory]
+    [InlineData("17_25", true)]
+    [InlineData("17_25_Kept", true)]
+    [InlineData("17_25_extra", false)]
+    [InlineData("Lobby01", false)]
+    public void Only_map_tiles_are_culled(string scene, bool isTile) =>
+        Assert.Equal(isTile, MobileCuller.IsTile(scene));
+
+    [Fact]
+    public void A_sheet_of_water_holds_points_below_its_surface_down_to_forty_metres()
+    {
+        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
+        var renderer = sheet.Add<MeshRenderer>();
+        renderer.Mesh = Primitives.Quad;
+        sheet.Transform.Rotation = Quaternion.Euler(90, 0, 0);
+        sheet.Transform.LocalScale = new(20, 20, 1);
+        var surface = renderer.Bounds.Max.Y;
+        var scene = Stage.Scenes[0];
+        Assert.Contains(sheet, scene.Roots);
+
+        Assert.False(KvWaterVolumes.IsInWater(new(0, surface, 0)));
+        Assert.True(KvWaterVolumes.IsInWater(new(0, surface - 3, 0)));
+        Assert.True(KvWaterVolumes.IsInWater(new(0, surface - 39.99f, 0)));
+        Assert.False(KvWaterVolumes.IsInWater(new(0, surface - 40, 0)));
+        Assert.False(KvWaterVolumes.IsInWater(new(30, surface - 1, 0)));
+    }
+
+    [Fact]
+    public void The_nearest_lamp_in_reach_is_chosen_and_the_other_slots_stay_empty()
+    {
+        Lamp("Far", new(4.9f, 0, 0), radius: 5);
+        Lamp("Near", new(0, 0, 3), radius: 5);
+        Lamp("Off", new(1, 0, 0), radius: 5).Get<Light>()!.Enabled = false;
+        KvActorPointLights.Refresh();
+        var (pos, color, atten) = (new Vector4[5], new Vector4[5], new Vector4[5]);
+
+        Assert.Equal(1, KvActorPointLights.Fill(Vector3.Zero, pos, color, atten));
+        Assert.Equal(new Vector4(0, 0, 3, 1), pos[0]);
+        Assert.Equal(new Vector4(1, 0.5f, 5, 0), atten[0]);
+        Assert.All(pos[1..], slot => Assert.Equal(Vector4.Zero, slot));
+        Assert.Equal(0, KvActorPointLights.Fill(new(0, 0, -5.01f), pos, color, atten));
+        Assert.True(KvActorPointLights.NearLight(new(0, 0, -2.4f)));
+    }
+
+    [Fact]
+    public void Baked_lights_send_the_strongest_thirty_two_and_give_the_day_back_when_disabled()
+    {
+        var baked = new SceneObject("Stage").Add<KvBakedVertexLight>();
+        baked.Enabled = false;
+        baked.Lights =
+        [
+            .. Enumerable.Range(1, 40).Select(i => new KvBakedVertexLight.PointLight(new(i, 0, 0), Color.White, i)),
+        ];
+        (baked.Fog, baked.FogStart, baked.FogEnd) = (true, 100, 100);
+
+        baked.Enabled = true;
+
+        Assert.Equal(32, baked.UploadedLights);
+        Assert.Equal(new Vector4(40, 0, 0, 1 / 1600f), Shader.Globals.GetVectors("_KvSceneLightPos")[0]);
+        Assert.Equal(1000, Shader.Globals.GetVector("_KvFogScale").X, 2);
+        Assert.Contains(KvBakedVertexLight.Keyword, Shader.GlobalKeywords);
+
+        baked.Enabled = false;
+        Assert.DoesNotContain(KvBakedVertexLight.Keyword, Shader.GlobalKeywords);
+        Assert.Equal(0, Shader.Globals.GetVector("_KvSceneLightCount").X);
+    }
+
+    [Fact]
+    public void Terrain_light_slots_wrap_round_midnight_and_the_afternoon_sun_stands_in_the_tilt()
+    {
+        var (a, b, t) = KvTerrainSunIntensity.SlotPair(0.5f, 8);
+        var noonish = KvTerrainSunIntensity.SunDirection(15, 180, 30);
+
+        Assert.Equal((7, 0), (a, b));
+        Assert.Equal(2 / 3f, t, 4);
+        Assert.Equal(0, noonish.X, 4);
+        Assert.Equal(-MathF.Sin(30 * KvTerrainSunIntensity.DegToRad), noonish.Y, 4);
+        Assert.Equal(255, KvTerrainSunIntensity.IntensityByte(new(0, 0, -1), Vector3.UnitZ));
+        Assert.Equal(0, KvTerrainSunIntensity.IntensityByte(new(0, 0, 1), Vector3.UnitZ));
+    }
+
+    [Fact]
+    public void Without_focus_the_frame_rate_drops_to_five_and_comes_back_with_it()
+    {
+        new SceneObject("Limiter").Add<FpsLimiter>();
+        Step();
+        var focused = Screen.TargetFrameRate;
+
+        Host.Inject(HostEvent.FocusLost);
+        Step(2);
+        Assert.Equal(5, Screen.TargetFrameRate);
+
+        Host.Inject(HostEvent.FocusGained);
+        Step(2);
+        Assert.Equal(focused, Screen.TargetFrameRate);
+        Assert.Equal(FpsLimiter.FocusedFrameRate(), focused);
+    }
+
+    private static SceneObject Lamp(string name, Vector3 at, float radius)
+    {
+        var lamp = new SceneObject(name);
+        lamp.Transform.Position = at;
+        lamp.Add<Light>();
+        var actor = lamp.Add<KvActorLocalLight>();
+        (actor.Radius, actor.ConstantAttenuation, actor.LinearAttenuation) = (radius, 1, 0.5f);
+        return lamp;
+    }
+
+    private sealed class Spy : IRenderFeature
+    {
+        public CameraFrame? Frame { get; private set; }
+
+        public List<string> Queued => [.. Frame!.Passes.Select(pass => pass.GetType().Name)];
+
+        public void AddPasses(CameraFrame frame) => Frame = frame;
+
+        public void Dispose() { }
+    }
+}
