@@ -16,7 +16,10 @@ public sealed partial class TradeScenario
         await Leaving();
     }
 
-    /// <summary>A recipe from the book, made with what the bag holds; the window's count is the server's.</summary>
+    /// <summary>
+    /// A recipe from the book, made with what the bag holds; the window's count is the server's. The bag still
+    /// holds what the commerce half left in it (seeds from the manor among them), so counts are taken as changes.
+    /// </summary>
     private async Task Crafting()
     {
         Sandbox.Stage(Hero, "item red_cap 4");
@@ -29,10 +32,11 @@ public sealed partial class TradeScenario
         await DoubleClick(await Element($"0_{(int)KvSlot.SlotType.Recipe}"));
         await Element("CraftingItemWindow");
         int before = PotionsOnServer();
+        int caps = CapsOnServer();
         await Tap("CreateButton");
         await Until(() => PotionsOnServer() == before + 3);
         await Until(() => (TryFindElement("labellQuantityData") as Label)?.Text == $"{PotionsOnServer()}");
-        Assert.Equal(2, Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items["red_cap"])));
+        Assert.Equal(caps - 2, CapsOnServer());
         Assert.Equal(
             PotionsOnServer(),
             PlayerInventory.Instance!.GetItemByItemId(Tables().Items["healing_potion"].Id)?.Count
@@ -88,12 +92,12 @@ public sealed partial class TradeScenario
         var report = PlayReportWindow.Instance!;
         report.Open(quit: true);
         await Element("QuitReportWnd");
-        Assert.True(ShowsText("Выйти из игры"));
+        Assert.True(ShowsText(KvLang.Tr(PlayReportWindow.QuitTitle)));
         await Tap("ITEMButton_Right");
         await Element("QuitReportDrawerWnd");
         await Until(() => ShowsText(PlayReportWindow.ItemName(Tables().Items["healing_potion"].Id)));
         await Screenshot("social-play-report");
-        await Tap("QuitReportWnd/Отменить");
+        await Tap($"QuitReportWnd/{KvLang.Tr("Отменить")}");
         Assert.False(report.IsOpen);
 
         ExitWindow.Instance!.OpenWindow(exit: false);
@@ -127,6 +131,8 @@ public sealed partial class TradeScenario
 
     private int PotionsOnServer() =>
         Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items["healing_potion"]));
+
+    private int CapsOnServer() => Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items["red_cap"]));
 
     private GameTables Tables() => Sandbox.Read(realm => realm.Tables);
 

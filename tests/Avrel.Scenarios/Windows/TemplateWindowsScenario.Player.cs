@@ -5,6 +5,7 @@ namespace Avrel.Scenarios;
 public sealed partial class TemplateWindowsScenario
 {
     private const int FloodLines = 1000;
+    private const float ClanUiScale = 0.8f;
 
     /// <summary>The action, buff, character, map, menu, chat, clan, craft, death, exit and play-report windows.</summary>
     private async partial Task PlayerWindows()
@@ -111,10 +112,12 @@ public sealed partial class TemplateWindowsScenario
         Sandbox.Stage(Hero, "clan Lamplighters");
         var clan = ClanWindow.Instance!;
         await Until(() => clan.Clan is { Members.Count: 2 });
+        // At the phone's scale both panels side by side are wider than the room left of the touch controls, so the
+        // player shrinks the interface in the options and moves the window to the left edge.
+        GameOptions.UiScale = ClanUiScale;
         clan.ShowWindow();
         await Element("ClanWindow");
 
-        // Both panels side by side are wider than the room left of the touch controls.
         var grip = CentreOf(clan.GetElementByClass(KvPopupWindow.DragAreaClass)!);
         await Drag(grip, grip with { X = grip.X - (clan.WindowEle.Bounds.X - 16) * clan.WindowEle.Panel!.Scale });
         Assert.Equal("(2/2)", (TryFindElement("labelCountOnline") as Label)!.Text);
@@ -158,6 +161,7 @@ public sealed partial class TemplateWindowsScenario
         var applied = Sandbox.Journal.Of(Req.RequestPledgePower)[1].Read();
         Assert.Equal((6, 2, 2 | 4 | 256 | 8290304), (applied.Int(), applied.Int(), applied.Int()));
         clan.HideWindow();
+        GameOptions.UiScale = 1;
     }
 
     private async Task CraftingWindows()
@@ -190,11 +194,11 @@ public sealed partial class TemplateWindowsScenario
         var report = PlayReportWindow.Instance!;
         report.Open(quit: false);
         await Element("QuitReportWnd");
-        Assert.True(ShowsText(PlayReportWindow.RestartTitle));
+        Assert.True(ShowsText(KvLang.Tr(PlayReportWindow.RestartTitle)));
         await Tap("ITEMButton_Right");
         await Element("QuitReportDrawerWnd");
         await Screenshot("player-play-report");
-        await Tap("Сброс");
+        await Tap(KvLang.Tr("Сброс"));
         await Until(() => PlayReport.TotalItemCount == 0 && !IsShown("QuitReportDrawerWnd"));
         report.Close();
     }
