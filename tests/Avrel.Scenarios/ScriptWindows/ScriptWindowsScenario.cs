@@ -16,14 +16,15 @@ public sealed partial class ScriptWindowsScenario : GameScenario
 
     protected override async Task RunAsync()
     {
-        // The social and HUD steps come in their own file.
         await EnterWorldAs(Hero);
         await Trade();
         await Augment();
         await Henna();
+
+        // The social and HUD steps come in their own file. They play before the second character takes over.
+        await Social();
         await SecondCharacter();
         Assert.Empty(Sandbox.Journal.Errors);
-        await Social();
     }
 
     private partial Task Social();

@@ -19,10 +19,19 @@ public sealed partial class NWindowSystem
         if (Instance is not { Root.Panel: { } panel } system)
             return false;
 
+        // A window that takes no press anywhere, such as the full-screen carrier of the screen messages, lets it by.
+        var picked = panel.Pick(panel.FromScreen(screenPosition));
+        if (picked is null)
+            return false;
+
         var point = system.Root.ToLocal(panel.FromScreen(screenPosition));
         foreach (var window in system._tops)
         {
-            if (window.Shown && new Rect(window.Rect.Position, window.Rect.Size * window.FitScale).Contains(point))
+            if (
+                window.Shown
+                && new Rect(window.Rect.Position, window.Rect.Size * window.FitScale).Contains(point)
+                && window.View.Contains(picked)
+            )
                 return true;
         }
 
