@@ -1,0 +1,52 @@
+using Self = Avrel.Client.UI.Own;
+
+namespace Avrel.Scenarios;
+
+public sealed partial class MenuScenario
+{
+    private const int Price = 5000;
+
+    private long Direv => Self.CountOf(ItemId("direv"));
+
+    /// <summary>A priced letter paid for, another sent back, and one of ours sent with a price.</summary>
+    private async Task PricedMail()
+    {
+        var (ring, earring) = (ItemId("amber_ring"), ItemId("pearl_earring"));
+        Stage($"letter amber_ring 1 {Price}");
+        await OpenPage(MobileMenu.Tab.Mail);
+        var paid = await Letter();
+        await Tap($"Letter{paid.Id}");
+        await Tap(Tr("Оплатить и получить"));
+        await Screenshot("mail-pay");
+        var before = Direv;
+        await Yes();
+        await Until(() => Carried(ring) is not null && Direv == before - Price);
+
+        Stage($"letter pearl_earring 1 {Price}");
+        var refused = await Letter(after: paid.Id);
+        await Tap($"Letter{refused.Id}");
+        await Tap(Tr("Отказаться"));
+        await Yes();
+        await Until(() => MailBox.Inbox.All(letter => letter.Id != refused.Id || !letter.HasAttach));
+        Assert.Null(Carried(earring));
+
+        await Tap(Tr("Написать"));
+        await TypeInto("To", paid.Other);
+        await TypeInto("Price", "2 500");
+        await TypeInto("Subject", "Back to you");
+        await Tap($"Bag/Item{ring}");
+        await Until(() => IsShown($"Attached/Item{ring}"));
+        await Tap(Tr("Отправить"));
+        await Screenshot("mail-send");
+        await Yes();
+        await Until(() => ShowsText(Tr("Письмо отправлено.")) && Carried(ring) is null);
+        await Tap(Tr("Отправленные"));
+        await Until(() => MailBox.Sent.Any(letter => letter.Price == 2500 && letter.Other == paid.Other));
+    }
+
+    private static async Task<MailHeader> Letter(int after = 0)
+    {
+        await Until(() => MailBox.Inbox.Any(letter => letter.Id > after && letter.Price > 0));
+        return MailBox.Inbox.First(letter => letter.Id > after && letter.Price > 0);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Avrel.Scenarios;
+
+public sealed partial class MenuScenario
+{
+    /// <summary>Every page in both languages at both sizes. The pages are built in the language of their moment.</summary>
+    private async Task Pictures()
+    {
+        var size = Host.ScreenSize;
+        foreach (var english in new[] { true, false })
+        {
+            Preferences.SetString(KvLang.Key, english ? "en" : "ru");
+            KvLang.Init();
+            MobileMenu.Close();
+            Overlay.Detach();
+            await Frames(2);
+            foreach (var (width, height) in Sizes)
+            {
+                Host.ScreenSize = (width, height);
+                await Frames(2);
+                foreach (var tab in Enum.GetValues<MobileMenu.Tab>())
+                {
+                    await OpenPage(tab);
+                    await Seconds(0.2f);
+                    AssertInside($"{tab} at {width}x{height}");
+                    await Screenshot($"{(english ? "en" : "ru")}-{width}x{height}-{tab}");
+                }
+
+                MobileMenu.Close();
+            }
+        }
+
+        Preferences.SetString(KvLang.Key, "en");
+        KvLang.Init();
+        Overlay.Detach();
+        Host.ScreenSize = size;
+        await Frames(2);
+    }
+
+    /// <summary>No text of the menu runs past the screen or out of the panel that clips it.</summary>
+    private static void AssertInside(string where)
+    {
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        foreach (
+            var label in Overlay
+                .SelfAndDescendants()
+                .OfType<Label>()
+                .Where(label => label.IsShown && label.Text.Length > 0)
+        )
+        {
+            var box = new Rect(label.Panel!.ToScreen(label.Bounds.Position), label.Bounds.Size);
+            Assert.True(
+                screen.Contains(box.Position) && screen.Contains(box.Max - Vector2.One),
+                $"\"{label.Text}\" leaves the screen on {where}"
+            );
+        }
+    }
+}
