@@ -1,3 +1,4 @@
+using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
@@ -40,25 +41,154 @@ public sealed partial class TradeScenario
         await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before + total);
         Assert.Equal(held - 2, Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items[Draught])));
 
-        Sandbox.Stage(Hero, "sample MultiSell");
-        await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryId > 0);
-        Assert.Equal(1, MultiSellWindow.Instance!.Choice()?.Amount);
+        // A trade with a simulated player: their pelts and coins for the rest of the draughts.
+        int pelt = Sandbox.Read(Hero, player => player.Realm.Tables.Items["soft_pelt"].Id);
+        (int money, int pelts, int draughts) Holdings() =>
+            Sandbox.Read(Hero, player =>
+                (
+                    player.Bag.Money,
+                    player.Bag.Count(player.Realm.Tables.Items["soft_pelt"]),
+                    player.Bag.Count(player.Realm.Tables.Items[Draught])
+                )
+            );
+        var had = Holdings();
+        Sandbox.Stage(Hero, "trade");
+        await Until(() => IsShown("TradeRequestWindow"));
+        await Tap("TradeRequestWindow/ConfirmButton");
+        var trade = TradeWindow.Instance!;
+        await Until(() =>
+            IsShown("TradeWindow")
+            && trade.OtherSlots.Count(slot => !slot.IsEmpty) == 2
+            && trade.InventorySlots.Any(slot => slot.Id == draught)
+        );
+        await Tap(trade.InventorySlots.First(slot => slot.Id == draught).SlotElement!);
+        await Until(() => trade.Slots[0] is { IsEmpty: false } offer && offer.Id == draught);
+        Assert.Contains(trade.OtherSlots, slot => slot.Id == pelt && slot.Count == 5);
+        await Screenshot("commerce-trade");
+        await Tap("TradeWindow/OKButton");
+        await Until(() => Holdings() == (had.money + 500, had.pelts + 5, 0));
+        await Until(() => !IsShown("TradeWindow"));
+
+        // The warehouse keeps three pelts for its fee, and gives two of them back for nothing.
+        Sandbox.Stage(Hero, "tp keeper");
+        int keeper = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == "keeper").Id);
+        (int money, int bag, int kept) Pelts() =>
+            Sandbox.Read(Hero, player =>
+                (
+                    player.Bag.Money,
+                    player.Bag.Count(player.Realm.Tables.Items["soft_pelt"]),
+                    Warehouse.Kept(player).Where(item => item.Source.Id == pelt).Sum(item => item.Count)
+                )
+            );
+        var stored = Pelts();
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"deposit {keeper}"));
+        await Until(() =>
+            IsShown("DealerWindow")
+            && dealer.ProductType == ProductType.WHDepositList
+            && dealer.ListBuy.Exists(ware => ware.ItemId == pelt)
+        );
+        await Choose(dealer, dealer.ListBuy.FindIndex(ware => ware.ItemId == pelt), "3");
+        await Screenshot("commerce-deposit");
+        await Tap("DealerWindow/SuccessButton");
+        await Until(() => Pelts() == (stored.money - Warehouse.FeePerRow, stored.bag - 3, stored.kept + 3));
+
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"withdraw {keeper}"));
+        await Until(() =>
+            IsShown("DealerWindow")
+            && dealer.ProductType == ProductType.WHWithdrawList
+            && dealer.ListBuy.Exists(ware => ware.ItemId == pelt && ware.Count == stored.kept + 3)
+        );
+        await Choose(dealer, dealer.ListBuy.FindIndex(ware => ware.ItemId == pelt), "2");
+        await Screenshot("commerce-withdraw");
+        await Tap("DealerWindow/SuccessButton");
+        await Until(() => Pelts() == (stored.money - Warehouse.FeePerRow, stored.bag - 1, stored.kept + 1));
+
+        // The armourer's exchange comes in two pages; a long sword costs twelve pelts.
+        Sandbox.Stage(Hero, "item soft_pelt 12");
+        Sandbox.Stage(Hero, "tp armourer");
+        int armourer = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == "armourer").Id);
+        int sword = Sandbox.Read(Hero, player => player.Realm.Tables.Items["long_sword"].Id);
+        var exchange = MultiSellWindow.Instance!;
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"multisell {armourer}"));
+        await Until(() => IsShown("MultiSellWindow") && exchange.EntryCount == 3 && exchange.EntryId == 1);
         await Screenshot("commerce-multisell");
+        var swords = Sandbox.Read(Hero, player =>
+            (
+                player.Bag.Count(player.Realm.Tables.Items["long_sword"]),
+                player.Bag.Count(player.Realm.Tables.Items["soft_pelt"])
+            )
+        );
+        // The question before the exchange belongs to the message box; its answer sends the window's choice.
+        GameClient.Instance!.Send(exchange.Choice()!);
+        await Until(() =>
+            Sandbox.Read(Hero, player =>
+                (
+                    player.Bag.Count(player.Realm.Tables.Items["long_sword"]),
+                    player.Bag.Count(player.Realm.Tables.Items["soft_pelt"])
+                )
+            ) == (swords.Item1 + 1, swords.Item2 - 12)
+        );
+        Assert.Contains(Sandbox.Journal.Of(Req.MultiSellChoose), _ => true);
+
+        // The hauberk is on the second page; choosing its cell shows its ingredients, and those are what it takes.
+        Sandbox.Stage(Hero, "item thick_hide 10");
+        Sandbox.Stage(Hero, "item iron_ore 5");
+        int hauberk = Sandbox.Read(Hero, player => player.Realm.Tables.Items["chain_hauberk"].Id);
+        exchange.OnEventLeftClick(hauberk, ItemCategory.ShieldArmor, 2);
+        await Until(() => exchange.EntryId == 3 && ShowsText("Thick Hide") && ShowsText("Iron Ore"));
+        (int, int, int) Hauberk() =>
+            Sandbox.Read(Hero, player =>
+                (
+                    player.Bag.Count(player.Realm.Tables.Items["chain_hauberk"]),
+                    player.Bag.Count(player.Realm.Tables.Items["thick_hide"]),
+                    player.Bag.Count(player.Realm.Tables.Items["iron_ore"])
+                )
+            );
+        var armour = Hauberk();
+        GameClient.Instance!.Send(exchange.Choice()!);
+        await Until(() => Hauberk() == (armour.Item1 + 1, armour.Item2 - 10, armour.Item3 - 5));
         await Tap("MultiSellWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "sample ExShowSeedInfo");
-        await Until(() => IsShown("SeedInfoWindow"));
+        // The miller's manor: this period's seeds, its crops, and four seeds bought from its stock.
+        Sandbox.Stage(Hero, "tp miller");
+        Sandbox.Stage(Hero, "item spider_silk 3");
+        GameClient.Instance!.Send(new RequestBypassToServerCommand(ManorBypass.SeedsTab));
+        await Until(() => IsShown("SeedInfoWindow") && ShowsText("Red Cap"));
+        await Screenshot("commerce-manor");
         await Tap("Fruit");
-        await Until(() => Sandbox.Journal.Bypasses.Contains(ManorBypass.FruitTab));
+        await Until(() => Sandbox.Journal.Bypasses.Contains(ManorBypass.FruitTab) && ShowsText("Spider Silk"));
         await Tap("SeedInfoWindow/CloseButton");
+        int seed = Sandbox.Read(Hero, player => player.Realm.Tables.Items["red_cap"].Id);
+        var seeds = Sandbox.Read(Hero, player =>
+            (player.Bag.Money, player.Bag.Count(player.Realm.Tables.Items["red_cap"]))
+        );
+        ManorBypass.Send(ManorBypass.BuySeeds);
+        await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.BUY_SEED);
+        await Choose(dealer, dealer.ListBuy.FindIndex(ware => ware.ItemId == seed), "4");
+        total = ShopItemEvaluator.Total(dealer.ListSell);
+        Assert.Equal(4 * dealer.ListSell![0].Price, total);
+        await Tap("DealerWindow/SuccessButton");
+        await Until(() =>
+            Sandbox.Read(Hero, player => (player.Bag.Money, player.Bag.Count(player.Realm.Tables.Items["red_cap"])))
+            == (seeds.Money - (int)total, seeds.Item2 + 4)
+        );
+        ManorBypass.Send(ManorBypass.SellCrops);
+        await Until(() => IsShown("SellCropListWindow") && ShowsText("Spider Silk"));
+        await Screenshot("commerce-crops");
+        await Tap("SellCropListWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "invite party");
+        // Accepting the invitation forms a party with its leader, whose row follows the server's figures.
+        int leader = Sandbox.Stage(Hero, "invite party");
         await Until(() => IsShown("JoinPartyWindow") && ShowsText("FindersKeepers"));
         await Tap("JoinPartyWindow/YesButton");
-        await Until(() => Sandbox.Journal.Of(Req.RequestAnswerJoinParty).Count > 0);
-
-        Sandbox.Stage(Hero, "sample PartySmallWindowAll");
-        await Until(() => PartyWindow.Instance is { InParty: true } party && party.Order.Count == 1);
+        var rows = PartyWindow.Instance!;
+        await Until(() => rows is { InParty: true } && rows.Order.Count == 1 && rows.LeaderId == leader);
+        Assert.True(Sandbox.Read(Hero, player => player.Realm.Players.Any(other => other.Id == leader)));
+        Sandbox.Do(Hero, player => player.Realm.Players.First(other => other.Id == leader).Gain(hp: -40));
+        int hp = Sandbox.Read(Hero, player => (int)player.Realm.Players.First(other => other.Id == leader).Hp);
+        await Until(() => rows.Member(leader)?.Data.Hp == hp);
+        Assert.Equal($"{hp}/{rows.Member(leader)!.Data.MaxHp}", rows.Member(leader)!.HpText?.Text);
+        await Frames(2);
         await Screenshot("commerce-party");
     }
 

@@ -1,3 +1,5 @@
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 public sealed partial class TemplateWindowsScenario
@@ -18,25 +20,53 @@ public sealed partial class TemplateWindowsScenario
         await Shot("inventory", "InventoryWindow");
         bag.WindowEle.Displayed = false;
 
-        Sandbox.Stage(Hero, "sample BuyList");
-        await Until(() => IsShown("DealerWindow"));
+        // The grocer's wares, then selling her five of the twenty potions, at the price the list gave.
+        Sandbox.Stage(Hero, "tp grocer");
+        int grocer = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == "grocer").Id);
+        int potion = Sandbox.Read(Hero, player => player.Realm.Tables.Items["healing_potion"].Id);
+        var dealer = DealerWindow.Instance!;
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"buy {grocer}"));
+        await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.BUY);
         await Shot("dealer-buy", "DealerWindow");
         await Tap("DealerWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "sample MultiSell");
-        await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryId > 0);
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"sell {grocer}"));
+        await Until(() =>
+            IsShown("DealerWindow")
+            && dealer.ProductType == ProductType.SELL
+            && dealer.ListBuy.Exists(ware => ware.ItemId == potion)
+        );
+        int cell = dealer.ListBuy.FindIndex(ware => ware.ItemId == potion);
+        int price = dealer.ListBuy[cell].Price;
+        await DoubleTap(dealer.InventorySlotsSell[cell]!.SlotElement!);
+        await Until(() => IsShown("QuantityInput"));
+        await Tap("QuantityInput/Button5");
+        await Shot("quantity", "QuantityInput");
+        await Tap("QuantityInput/SuccessButton");
+        await Until(() => dealer.ListSell is [{ Count: 5 }]);
+        Assert.Equal(ToolTipsUtils.ConvertToPrice(5L * price), dealer.PriceText);
+        await Shot("dealer-sell", "DealerWindow");
+        await Tap("DealerWindow/CloseButton");
+
+        // The armourer's exchange, in two pages, and the miller's manor with the crops in the bag.
+        Sandbox.Stage(Hero, "tp armourer");
+        int armourer = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == "armourer").Id);
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"multisell {armourer}"));
+        await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryCount == 3);
         await Shot("multisell", "MultiSellWindow");
         await Tap("MultiSellWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "sample ExShowSeedInfo");
-        await Until(() => IsShown("SeedInfoWindow"));
+        Sandbox.Stage(Hero, "tp miller");
+        Sandbox.Stage(Hero, "item spider_silk 12");
+        ManorBypass.Send(ManorBypass.SeedsTab);
+        await Until(() => IsShown("SeedInfoWindow") && ShowsText("Red Cap"));
         await Shot("manor-seeds", "SeedInfoWindow");
         await Tap("Bas.Info");
-        await Until(() => Sandbox.Journal.Bypasses.Any(line => line.Contains("ask=5", StringComparison.Ordinal)));
+        await Until(() => Sandbox.Journal.Bypasses.Contains(ManorBypass.BasicTab) && ShowsText("Iron Ore"));
         await Tap("SeedInfoWindow/CloseButton");
 
-        Sandbox.Stage(Hero, "sample ExShowSellCropList");
-        await Until(() => IsShown("SellCropListWindow"));
+        ManorBypass.Send(ManorBypass.SellCrops);
+        await Until(() => IsShown("SellCropListWindow") && ShowsText("Spider Silk"));
         await Shot("manor-crops", "SellCropListWindow");
         await Tap("SellCropListWindow/CloseButton");
 
@@ -45,19 +75,114 @@ public sealed partial class TemplateWindowsScenario
         await Shot("party-invitation", "JoinPartyWindow");
         await Tap("JoinPartyWindow/NoButton");
 
-        Sandbox.Stage(Hero, "sample PartySmallWindowAll");
+        Sandbox.Stage(Hero, "party");
         await Until(() => PartyWindow.Instance is { InParty: true } && IsShown("MemberList"));
         await Shot("party", "PartyWindow");
 
-        // The script trade window serves trade in the world, so its fallbacks are opened directly.
-        var request = TradeRequestWindow.Instance!;
-        request.ShowWindow(20);
-        await Shot("trade-request", "TradeRequestWindow");
-        await Tap("TradeRequestWindow/CancelButton");
+        // No script trade window is in the content, so the template ones serve a real trade. Cancel and the close
+        // button each call the trade off on the server, and nothing changes hands.
         var trade = TradeWindow.Instance!;
-        trade.ShowWindow("Toren");
-        await Shot("trade", "TradeWindow");
-        await Tap("TradeWindow/CancelButton");
+        int money = Sandbox.Read(Hero, player => player.Bag.Money);
+        foreach (var (shot, button) in new[] { ("trade", "TradeWindow/CancelButton"), ("", "TradeWindow/CloseFrame") })
+        {
+            int sent = Sandbox.Journal.Of(Req.TradeDone).Count;
+            Sandbox.Stage(Hero, "trade");
+            await Until(() => IsShown("TradeRequestWindow"));
+            if (shot != "")
+                await Shot("trade-request", "TradeRequestWindow");
+            await Tap("TradeRequestWindow/ConfirmButton");
+            await Until(() => IsShown("TradeWindow") && trade.OtherSlots.Count(slot => !slot.IsEmpty) == 2);
+            if (shot != "")
+                await Shot(shot, "TradeWindow");
+            await Tap(button);
+            await Until(() => !IsShown("TradeWindow") && Sandbox.Journal.Of(Req.TradeDone).Count == sent + 1);
+            Assert.Equal(0, Sandbox.Journal.Of(Req.TradeDone)[^1].Read().Int());
+        }
+
+        Assert.Equal(money, Sandbox.Read(Hero, player => player.Bag.Money));
+        await Enchanting();
+    }
+
+    /// <summary>
+    /// A rune sword enchanted once, then broken: the words under the cells give the level and the crystals that the
+    /// bag holds afterwards. On the phone the mobile page takes the server's question and answer, so the template
+    /// window is shown and told the result by hand, while the server does the enchanting itself.
+    /// </summary>
+    private async Task Enchanting()
+    {
+        int rune = Sandbox.Read(Hero, player => player.Realm.Tables.Items["rune_sword"].Id);
+        int scroll = Sandbox.Read(Hero, player => player.Realm.Tables.Items["weapon_scroll_d"].Id);
+        Sandbox.Stage(Hero, "item rune_sword 1");
+        Sandbox.Stage(Hero, "item weapon_scroll_d 2");
+        var bag = PlayerInventory.Instance!;
+        await Until(() => bag.GetItemByItemId(rune) is not null && bag.CountOf(scroll) == 2);
+        var sword = bag.GetItemByItemId(rune)!;
+        var enchant = EnchantWindow.Instance!;
+
+        foreach (
+            var (luck, result) in new[]
+            {
+                (1, EnchantResultDto.EnumResult.Success),
+                (0, EnchantResultDto.EnumResult.UnSuccess),
+            }
+        )
+        {
+            Sandbox.Stage(Hero, $"luck {luck}");
+            if (luck == 0)
+            {
+                // Past the safe levels a plain scroll may break the sword.
+                Sandbox.Do(Hero, player =>
+                {
+                    player.Bag[sword.ObjectId].Enchant = 5;
+                    player.Bag.Touch(player.Bag[sword.ObjectId]);
+                });
+                await Until(() => bag.GetItem(sword.ObjectId)?.EnchantLevel == 5);
+            }
+
+            enchant.ShowWindow(
+                new ItemInstance(
+                    -1,
+                    scroll,
+                    ItemLocation.Inventory,
+                    -1,
+                    1,
+                    ItemCategory.Item,
+                    false,
+                    ItemSlot.none,
+                    0,
+                    9999
+                )
+            );
+            await Until(() => enchant.Text == EnchantWindow.DefaultText);
+            enchant.AddEnchantItem(sword.ObjectId);
+            if (luck == 1)
+                await Shot("enchant", "EnchantWindow");
+
+            // The scroll is used for real; the page that opens over everything is closed once the server has answered.
+            int used = Sandbox.Journal.Of(Req.UseItem).Count;
+            GameClient.Instance!.Send(new UseItemCommand(bag.GetItemByItemId(scroll)!.ObjectId, CtrlPressed: 0));
+            await Until(() => Sandbox.Journal.Of(Req.UseItem).Count > used && MobileMenu.IsOpen);
+            enchant.Start();
+            await Until(() =>
+                luck == 1 ? bag.GetItem(sword.ObjectId)?.EnchantLevel == 1 : bag.GetItem(sword.ObjectId) is null
+            );
+            MobileMenu.Close();
+            await Until(() => !MobileMenu.IsOpen);
+            enchant.ShowWindow();
+            enchant.EnchantResult(result);
+            await Frames(20);
+            await Screenshot(luck == 1 ? "trade-enchant-glow" : "trade-enchant-break-glow");
+            int crystals = Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items["crystal_d"]));
+            string said =
+                luck == 1
+                    ? EnchantWindow.SuccessText + "+1"
+                    : $"{EnchantWindow.FailedText}{crystals} of Crystal (D-Grade)";
+            await Until(() => enchant.Text == said && !enchant.IsAnimating);
+            await Frames(30);
+            await Screenshot(luck == 1 ? "trade-enchant-success" : "trade-enchant-broken");
+        }
+
+        enchant.HideWindow();
     }
 
     private async Task Shot(string name, string window)
@@ -65,5 +190,11 @@ public sealed partial class TemplateWindowsScenario
         await Until(() => IsShown(window));
         await Frames(2);
         await Screenshot("trade-" + name);
+    }
+
+    private async Task DoubleTap(UiElement element)
+    {
+        await Tap(element);
+        await Tap(element);
     }
 }

@@ -3,13 +3,11 @@ using SkiaSharp;
 namespace Avrel.ContentBuilder;
 
 /// <summary>
-/// The little key caps in the corner of a skill-bar slot, one for each default binding of the bars, and the two
-/// faces of the quest window's check boxes.
+/// The little key caps in the corner of a skill-bar slot, one for each default binding of the bars.
 /// </summary>
 internal sealed class ShortcutKeysStep : BuildStep
 {
     private const string KeyFolder = "Data/UI/Assets/SkillBar/Shortcuts/ShortcutWnd_DF_Key_";
-    private const string QuestFolder = "Data/UI/Quest/";
     private const int Height = 14;
     private const int Scale = 1;
     private const float TextSize = 9;
@@ -38,9 +36,6 @@ internal sealed class ShortcutKeysStep : BuildStep
             int width = (int)MathF.Ceiling(font.MeasureText(caption) / Scale) + 6;
             bundle.AddPng($"{KeyFolder}{key}.png", width * Scale, Height * Scale, canvas => Cap(canvas, font, caption));
         }
-
-        bundle.AddPng(QuestFolder + "CheckBox_checked.png", 32, 32, canvas => Box(canvas, ticked: true));
-        bundle.AddPng(QuestFolder + "CheckBox_uncheked.png", 32, 32, canvas => Box(canvas, ticked: false));
     }
 
     private static void Cap(SKCanvas canvas, SKFont font, string caption)
@@ -60,20 +55,5 @@ internal sealed class ShortcutKeysStep : BuildStep
             font,
             paint
         );
-    }
-
-    private static void Box(SKCanvas canvas, bool ticked)
-    {
-        var plate = SKRect.Create(3, 3, 26, 26);
-        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xff141a24) };
-        canvas.DrawRoundRect(plate, 5, 5, paint);
-        (paint.Style, paint.StrokeWidth, paint.Color) = (SKPaintStyle.Stroke, 2, new SKColor(0xff86703f));
-        canvas.DrawRoundRect(plate, 5, 5, paint);
-        if (!ticked)
-            return;
-
-        (paint.StrokeWidth, paint.StrokeCap, paint.Color) = (3.5f, SKStrokeCap.Round, new SKColor(0xfff3dca4));
-        using var tick = SKPath.ParseSvgPathData("M9 16L14 21L23 10");
-        canvas.DrawPath(tick, paint);
     }
 }

@@ -91,7 +91,9 @@ public static partial class NGameBridge
     public static bool OriginalPartyMatch => Serves("PartyMatchWnd") && !MobileHud.IsEnabled;
     public static bool OriginalPrivateShop => Serves("PrivateShopWnd");
     public static bool OriginalTarget => Serves("TargetStatusWnd");
-    public static bool OriginalTrade => Serves("TradeWnd");
+
+    /// <summary>Trade falls back to the template trade windows when the content holds no script trade window.</summary>
+    public static bool OriginalTrade => Serves("TradeWnd") && Control<NCtrl>("TradeWnd") is not null;
     public static bool OriginalQuest => Serves("QuestTreeWnd");
     public static bool OriginalInventory => Serves("InventoryWnd");
     public static bool OriginalMap => Serves("MinimapWnd") && Windows is not null;
@@ -162,7 +164,8 @@ public static partial class NGameBridge
         HideIfServed("ClanWnd", ClanWindow.Instance);
         HideIfServed("QuestTreeWnd", QuestWindow.Instance);
         HideIfServed("TargetStatusWnd", TargetWindow.Instance);
-        HideIfServed("TradeWnd", TradeWindow.Instance);
+        if (Control<NCtrl>("TradeWnd") is not null)
+            HideIfServed("TradeWnd", TradeWindow.Instance);
 
         static void HideIfServed(string script, KvWindow? template)
         {

@@ -39,13 +39,25 @@ internal sealed class TradeOwnAddIncoming : IncomingWirePacket<TradeAddDto>
 [IncomingGamePacket(GameServerPacketType.TradeOtherAdd)]
 internal sealed class TradeOtherAddIncoming : IncomingWirePacket<TradeAddDto>
 {
-    protected override void Apply(TradeAddDto dto) => NGameBridge.OnTradeAdd(own: false, dto.Items);
+    protected override void Apply(TradeAddDto dto)
+    {
+        if (NGameBridge.OriginalTrade)
+            NGameBridge.OnTradeAdd(own: false, dto.Items);
+        else
+            Hub.Trade?.AddOtherItems(dto.Items);
+    }
 }
 
 [IncomingGamePacket(GameServerPacketType.TradeUpdate)]
 internal sealed class TradeUpdateIncoming : IncomingWirePacket<TradeUpdateDto>
 {
-    protected override void Apply(TradeUpdateDto dto) => NGameBridge.OnTradeUpdate(dto.Items, dto.Changes);
+    protected override void Apply(TradeUpdateDto dto)
+    {
+        if (NGameBridge.OriginalTrade)
+            NGameBridge.OnTradeUpdate(dto.Items, dto.Changes);
+        else
+            Hub.Trade?.UpdateInventory(dto.Items, dto.Changes);
+    }
 }
 
 [IncomingGamePacket(GameServerPacketType.TradePressOwnOk)]

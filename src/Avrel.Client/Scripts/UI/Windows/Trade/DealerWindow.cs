@@ -148,6 +148,9 @@ public sealed partial class DealerWindow : KvPopupWindow
                     WarehouseNotice.Sent(chosen, deposit: false);
                     game?.Send(new SendWarehouseWithdrawListCommand(chosen));
                     break;
+                case ProductType.BUY_SEED when chosen.Length > 0:
+                    game?.Send(new RequestBuySeedCommand(ListId, chosen));
+                    break;
             }
         }
         else if (ProductType == ProductType.BUY)

@@ -24,6 +24,7 @@ public sealed class MultiSellWindow : KvPopupWindow
 
     public int EntryId => _entryId;
     public int ListId => _listId;
+    public int EntryCount => _listMultisell?.GetMultiSell().Count ?? 0;
     public string Amount => _userInput?.Value ?? "";
 
     public void AddData(List<ItemInstance> items, MultiSellListDto list)
@@ -34,8 +35,16 @@ public sealed class MultiSellWindow : KvPopupWindow
             _creatorWindow.AddData(items);
         }
 
-        // The click decides the entry, so that the one sent is the one shown.
+        // The click decides the entry, so that the one sent is the one shown. The window's own card shows it, so
+        // the floating card that a click brings up is put away again.
         _creatorWindow.SetClickActiveTab(0);
+        ToolTipSimple.Instance?.ManualHide();
+    }
+
+    public override void HideWindow()
+    {
+        ToolTipSimple.Instance?.ManualHide();
+        base.HideWindow();
     }
 
     public override void ShowWindow()

@@ -43,7 +43,7 @@ public sealed partial class PlayReportWindow
         _windowName = panel.Add(Centered(Text("", 12, TitleColor), 0, 7, PanelWidth));
 
         var content = panel.Add(Place(new UiElement("Content") { Pickable = false }, 6, 24, 209, 217));
-        content.Add(Centered(Text("Отчёт об игре", 11, TitleColor), 38, 22, 133));
+        content.Add(Centered(Text(KvLang.Tr("Отчёт об игре"), 11, TitleColor), 38, 22, 133));
         _time = content.Add(Centered(Text("", 11, HeadColor), 10, 37, 189));
         _exp = AddPair(content, "Полученный опыт", 57);
         _direv = AddPair(content, "Полученная дирева", 95);
@@ -159,7 +159,7 @@ public sealed partial class PlayReportWindow
 
     private Label AddPair(UiElement content, string head, float y)
     {
-        content.Add(Centered(Text(head, 11, HeadColor), 31, y, 148));
+        content.Add(Centered(Text(KvLang.Tr(head), 11, HeadColor), 31, y, 148));
         return content.Add(Centered(Text("0", 11, ValueColor), 21, y + 15, 168));
     }
 
@@ -308,7 +308,7 @@ public sealed partial class PlayReportWindow
         else
             image.Style.Size = normalPicture?.Size ?? new Vector2(width, height);
         image.Style.BackgroundImage = normalPicture;
-        var label = button.Add(Place(Text(text, largeText ? 12 : 11, ButtonText), 0, 0, width, height));
+        var label = button.Add(Place(Text(KvLang.Tr(text), largeText ? 12 : 11, ButtonText), 0, 0, width, height));
         label.Style.TextAlign = Anchor.Center;
 
         var pressed = false;

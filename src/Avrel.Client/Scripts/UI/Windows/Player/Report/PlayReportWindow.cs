@@ -42,7 +42,7 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
 
         _quit = quit;
         _buttonIcon!.Style.BackgroundImage = Load(quit ? "QuitReportWnd/QuitIcon" : "QuitReportWnd/RestartIcon");
-        _windowName!.Text = _mainButtonText!.Text = quit ? QuitTitle : RestartTitle;
+        _windowName!.Text = _mainButtonText!.Text = KvLang.Tr(quit ? QuitTitle : RestartTitle);
 
         var width = root.Size.X is > 0 and var w ? w : Screen.Width;
         var height = root.Size.Y is > 0 and var h ? h : Screen.Height;
@@ -91,7 +91,7 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         _exp!.Text = PlayReport.Exp < 1 ? "0" : Cost(PlayReport.Exp);
         _direv!.Text = PlayReport.Direv < 1 ? "0" : Cost(PlayReport.Direv);
         _item!.Text = PlayReport.TotalItemCount < 1 ? "0" : $"{PlayReport.TotalItemCount}";
-        _time!.Text = "Время в игре: " + PlayTime(_lastSecond);
+        _time!.Text = KvLang.Tr("Время в игре: ") + PlayTime(_lastSecond);
         if (_drawer is { Displayed: true })
             FillList();
     }
@@ -140,6 +140,8 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
     public static string PlayTime(int seconds)
     {
         var minutes = seconds / 60 - seconds / 3600 * 60;
-        return seconds < 3600 ? $"{minutes} мин {seconds % 60:00} с" : $"{seconds / 3600} ч {minutes:00} мин";
+        return seconds < 3600
+            ? $"{minutes} {KvLang.Tr("мин")} {seconds % 60:00} {KvLang.Tr("с")}"
+            : $"{seconds / 3600} {KvLang.Tr("ч")} {minutes:00} {KvLang.Tr("мин")}";
     }
 }

@@ -1,0 +1,121 @@
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Tools.Tests;
+
+public sealed class CommerceTests : SandboxTest
+{
+    [Fact]
+    public void TheWarehouseKeepsWholeListsForItsFeeAndGivesThemBack()
+    {
+        var mira = Join();
+        mira.Stage("item soft_pelt 10");
+        mira.Stage("item direv 1000");
+        mira.Stage("tp keeper");
+        var pelts = mira.ItemId("soft_pelt");
+        var start = Holdings();
+
+        foreach (var rows in new[] { new[] { pelts, -1 }, [pelts, 0], [pelts, 11], [pelts, 2, pelts, 2], [12345, 1] })
+            mira.Do(Bot.Write(Req.SendWareHouseDepositList).Int(rows.Length / 2).Int(rows));
+        Assert.Equal(start, Holdings());
+
+        mira.Do(Bot.Write(Req.SendWareHouseDepositList).Int(1, pelts, 4));
+        Assert.Equal((start.Money - Warehouse.FeePerRow, start.Bag - 4, 4), Holdings());
+
+        var kept = mira.Read(player => Warehouse.Kept(player).Single().Id);
+        mira.Do(Bot.Write(Req.SendWareHouseWithDrawList).Int(1, kept, 5));
+        mira.Do(Bot.Write(Req.SendWareHouseWithDrawList).Int(1, kept, 3));
+        Assert.Equal((start.Money - Warehouse.FeePerRow, start.Bag - 1, 1), Holdings());
+
+        (int Money, int Bag, int Kept) Holdings() =>
+            (
+                mira.Count("direv"),
+                mira.Count("soft_pelt"),
+                mira.Read(player => Warehouse.Kept(player).Sum(item => item.Count))
+            );
+    }
+
+    [Fact]
+    public void AnExchangeTakesEveryIngredientTimesTheAmountOrNothing()
+    {
+        var mira = Join();
+        mira.Stage("tp armourer");
+        var list = Server.Tables.Npcs["armourer"].Id;
+        mira.Forget().Bypass($"multisell {NpcId("armourer")}");
+        Assert.Equal(2, mira.All(Op.MultiSellList).Count());
+
+        mira.Stage("item soft_pelt 30");
+        foreach (
+            var (entry, amount) in new[] { (1, 0), (1, -3), (1, 3), (0, 1), (4, 1), (1, Exchanges.MostAtOnce + 1) }
+        )
+            mira.Do(Bot.Write(Req.MultiSellChoose).Int(list, entry, amount));
+        Assert.Equal((30, 0), (mira.Count("soft_pelt"), mira.Count("long_sword")));
+
+        mira.Do(Bot.Write(Req.MultiSellChoose).Int(list, 1, 2));
+        Assert.Equal((6, 2), (mira.Count("soft_pelt"), mira.Count("long_sword")));
+    }
+
+    [Fact]
+    public void ATradeMovesBothOffersOnlyOnceBothSidesConfirm()
+    {
+        var mira = Join();
+        mira.Stage("item healing_draught 10");
+        var draughts = mira.ItemId("healing_draught");
+        var start = Holdings();
+
+        // A cancelled trade changes nothing.
+        mira.Stage("trade");
+        mira.Do(Bot.Write(Req.AnswerTradeRequest).Int(1));
+        mira.Do(Bot.Write(Req.AddTradeItem).Int(0, draughts, 4));
+        mira.Do(Bot.Write(Req.TradeDone).Int(0));
+        Assert.Equal(start, Holdings());
+
+        mira.Stage("trade");
+        mira.Do(Bot.Write(Req.AnswerTradeRequest).Int(1));
+        mira.Do(Bot.Write(Req.AddTradeItem).Int(0, draughts, start.Draughts + 1));
+        mira.Do(Bot.Write(Req.AddTradeItem).Int(0, draughts, -1));
+        mira.Do(Bot.Write(Req.AddTradeItem).Int(0, draughts, 4));
+        Assert.Equal(start, Holdings());
+
+        mira.Forget().Do(Bot.Write(Req.TradeDone).Int(1));
+        Assert.Equal((start.Money + 500, start.Pelts + 5, start.Draughts - 4), Holdings());
+        Assert.Equal(1, mira.All(Op.TradeDone).Single().Int());
+
+        (int Money, int Pelts, int Draughts) Holdings() =>
+            (mira.Count("direv"), mira.Count("soft_pelt"), mira.Count("healing_draught"));
+    }
+
+    [Fact]
+    public void ASimulatedPlayerAcceptsATradeRequestAndPutsItsGoodsOnTheTable()
+    {
+        var mira = Join();
+        var partner = mira.Stage("partner");
+        mira.Forget().Do(Bot.Write(Req.TradeRequest).Int(partner));
+        Server.Advance(2);
+        mira.Sync();
+
+        Assert.Equal(partner, mira.All(Op.TradeStart).Single().Int());
+        Assert.Equal(2, mira.All(Op.TradeOtherAdd).Count());
+        mira.Forget().Do(Bot.Write(Req.TradeRequest).Int(partner));
+        Assert.Empty(mira.All(Op.TradeStart));
+    }
+
+    [Fact]
+    public void AnAcceptedInvitationFormsAPartyWhoseRowsFollowTheirMembers()
+    {
+        var mira = Join();
+        var leader = mira.Stage("invite party");
+        mira.Forget().Do(Bot.Write(Req.RequestAnswerJoinParty).Int(1));
+        var list = mira.All(Op.PartySmallWindowAll).Single();
+        Assert.Equal((leader, 1, leader), (list.Int(), list.Skip(4).Int(), list.Int()));
+
+        mira.Forget();
+        Server.Do(realm => realm.Players.First(player => player.Id == leader).Gain(hp: -10));
+        var row = mira.Sync().All(Op.PartySmallWindowUpdate).Last();
+        Assert.Equal(leader, row.Int());
+
+        mira.Forget().Do(Bot.Write(Req.RequestWithDrawalParty));
+        Assert.Single(mira.All(Op.PartySmallWindowDeleteAll));
+        Assert.Equal(0, Server.Read(realm => realm.Get<Parties>().MembersOf(realm.FindPlayer("Mira")!).Count));
+    }
+}
