@@ -22,7 +22,11 @@ public sealed partial class MenuScenario
         await Yes();
         await Until(() => Carried(ring) is not null && Direv == before - Price);
 
+        // The page asks for the inbox when it is shown.
         Stage($"letter pearl_earring 1 {Price}");
+        await Until(() => MailBox.Unread > 0);
+        await OpenPage(MobileMenu.Tab.Menu);
+        await OpenPage(MobileMenu.Tab.Mail);
         var refused = await Letter(after: paid.Id);
         await Tap($"Letter{refused.Id}");
         await Tap(Tr("Отказаться"));
@@ -39,10 +43,13 @@ public sealed partial class MenuScenario
         await Tap(Tr("Отправить"));
         await Screenshot("mail-send");
         await Yes();
-        await Until(() => ShowsText(Tr("Письмо отправлено.")) && Carried(ring) is null);
+        await Until(() => Carried(ring) is null && Field("To").Value.Length == 0);
         await Tap(Tr("Отправленные"));
         await Until(() => MailBox.Sent.Any(letter => letter.Price == 2500 && letter.Other == paid.Other));
     }
+
+    private static TextField Field(string name) =>
+        TryFindElement(name)!.SelfAndDescendants().OfType<TextField>().First();
 
     private static async Task<MailHeader> Letter(int after = 0)
     {

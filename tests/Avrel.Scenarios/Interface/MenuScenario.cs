@@ -17,16 +17,25 @@ public sealed partial class MenuScenario : GameScenario
         Stage("immortal", "level 20", "item direv 200000");
         await Until(() => Self.Level == 20);
 
-        await EveryTile();
-        await EquipDropAndDestroy();
-        await Enchant();
-        await PricedMail();
-        await Community();
-        await Rewards();
-        await Character();
-        await Settings();
-        await Pictures();
-        await WithoutConnection();
+        try
+        {
+            await EveryTile();
+            await EquipDropAndDestroy();
+            await Enchant();
+            await PricedMail();
+            await Community();
+            await Rewards();
+            await Character();
+            await Settings();
+            await Pictures();
+            await WithoutConnection();
+        }
+        catch
+        {
+            await Screenshot("failed");
+            throw;
+        }
+
         Assert.Empty(Sandbox.Journal.Errors);
     }
 
@@ -47,10 +56,14 @@ public sealed partial class MenuScenario : GameScenario
             await Until(() => MobileMenu.IsOpen);
         }
 
-        if (tab != MobileMenu.Tab.Menu && !IsShown($"{tab}Page"))
+        // Only a scroll used in the bag opens the enchanting page.
+        if (tab == MobileMenu.Tab.Enchant)
+            MobileMenu.Open(tab);
+        else if (!IsShown($"{tab}Page"))
         {
-            await Tap(Tr("Главное меню"));
-            await Tap($"Tile{tab}");
+            await Tap("RailMenu");
+            if (tab != MobileMenu.Tab.Menu)
+                await Tap($"Tile{tab}");
         }
 
         await Element($"{tab}Page");
@@ -68,7 +81,12 @@ public sealed partial class MenuScenario : GameScenario
     {
         await Tap("HudBottom/MenuButton");
         await Until(() => MobileMenu.IsOpen);
-        foreach (var tab in Enum.GetValues<MobileMenu.Tab>().Where(tab => tab != MobileMenu.Tab.Menu))
+        await Seconds(0.5f);
+        await Screenshot("hub");
+        foreach (
+            var tab in Enum.GetValues<MobileMenu.Tab>()
+                .Where(tab => tab is not (MobileMenu.Tab.Menu or MobileMenu.Tab.Enchant))
+        )
         {
             await OpenPage(MobileMenu.Tab.Menu);
             await Tap($"Tile{tab}");
