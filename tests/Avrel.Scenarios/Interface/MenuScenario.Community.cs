@@ -19,35 +19,44 @@ public sealed partial class MenuScenario
     {
         Stage($"clan {OurClan}");
         await Until(() => NGameBridge.MyClanId != 0 && NGameBridge.ClanIsLeader);
+        await Settle();
         await OpenPage(MobileMenu.Tab.Clan);
         await Until(() => ShowsText(OurClan));
+        await Settle();
         await Screenshot("clan");
 
         await Tap(Tr("Ранги и права"));
         await Until(() => ShowsText($"{Tr("Ранг ")}{EditedRank}"));
+        await Settle();
         await Tap(LabelStarting($"{Tr("Ранг ")}{EditedRank}"));
         await Until(() => NGameBridge.ClanRankPowers(EditedRank) >= 0);
+        await Settle();
         var before = NGameBridge.ClanRankPowers(EditedRank);
         await Tap(Tr("Объявлять войны"));
         await Tap(Tr("Сохранить"));
         await Yes();
         await Until(() => NGameBridge.ClanRankPowers(EditedRank) == (before ^ ClanPrivileges.CP_CL_PLEDGE_WAR));
+        await Settle();
         await Until(() => ShowsText($"{Tr("Права ранга ")}{EditedRank}{Tr(" сохранены.")}"));
+        await Settle();
         await Screenshot("clan-ranks");
 
         Stage($"rival {Rivals}");
         await Tap(Tr("Войны"));
         await Tap(LabelStarting(Tr("Объявили нам (")));
         await Until(() => ShowsText(Rivals));
+        await Settle();
         await Tap(Tr("Ответить войной"));
         await Yes();
         await Until(() => NGameBridge.ClanWars(0).Contains(Rivals));
+        await Settle();
         await Tap(LabelStarting(Tr("Мы объявили (")));
         await Element(Tr("взаимная"));
         await Screenshot("clan-wars");
         await Tap(Tr("Прекратить"));
         await Yes();
         await Until(() => !NGameBridge.ClanWars(0).Contains(Rivals));
+        await Settle();
     }
 
     private async Task PartyRoom()
@@ -58,10 +67,12 @@ public sealed partial class MenuScenario
         await Tap("Caves");
         await Yes();
         await Until(() => PartyMatchState.Room?.Title == "Caves" && PartyMatchState.Members.Count == 2);
+        await Settle();
         await Screenshot("party-room");
         await Tap(Tr("Выйти из комнаты"));
         await Yes();
         await Until(() => PartyMatchState.Room is null);
+        await Settle();
 
         await Tap(Tr("Создать комнату"));
         await Element("RoomTitle");
@@ -69,8 +80,10 @@ public sealed partial class MenuScenario
         await Screenshot("party-form");
         await Tap(Tr("Создать"));
         await Until(() => PartyMatchState.Room?.Title == "Ours" && PartyMatchState.MyRole == 1);
+        await Settle();
         await Tap(Tr("Распустить комнату"));
         await Yes();
         await Until(() => PartyMatchState.Room is null);
+        await Settle();
     }
 }

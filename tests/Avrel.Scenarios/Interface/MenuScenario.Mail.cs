@@ -21,10 +21,12 @@ public sealed partial class MenuScenario
         var before = Direv;
         await Yes();
         await Until(() => Carried(ring) is not null && Direv == before - Price);
+        await Settle();
 
         // The page asks for the inbox when it is shown.
         Stage($"letter pearl_earring 1 {Price}");
         await Until(() => MailBox.Unread > 0);
+        await Settle();
         await OpenPage(MobileMenu.Tab.Menu);
         await OpenPage(MobileMenu.Tab.Mail);
         var refused = await Letter(after: paid.Id);
@@ -32,6 +34,7 @@ public sealed partial class MenuScenario
         await Tap(Tr("Отказаться"));
         await Yes();
         await Until(() => MailBox.Inbox.All(letter => letter.Id != refused.Id || !letter.HasAttach));
+        await Settle();
         Assert.Null(Carried(earring));
 
         await Tap(Tr("Написать"));
@@ -40,12 +43,15 @@ public sealed partial class MenuScenario
         await TypeInto("Subject", "Back to you");
         await Tap($"Bag/Item{ring}");
         await Until(() => IsShown($"Attached/Item{ring}"));
+        await Settle();
         await Tap(Tr("Отправить"));
         await Screenshot("mail-send");
         await Yes();
         await Until(() => Carried(ring) is null && Field("To").Value.Length == 0);
+        await Settle();
         await Tap(Tr("Отправленные"));
         await Until(() => MailBox.Sent.Any(letter => letter.Price == 2500 && letter.Other == paid.Other));
+        await Settle();
     }
 
     private static TextField Field(string name) =>
@@ -54,6 +60,7 @@ public sealed partial class MenuScenario
     private static async Task<MailHeader> Letter(int after = 0)
     {
         await Until(() => MailBox.Inbox.Any(letter => letter.Id > after && letter.Price > 0));
+        await Settle();
         return MailBox.Inbox.First(letter => letter.Id > after && letter.Price > 0);
     }
 }

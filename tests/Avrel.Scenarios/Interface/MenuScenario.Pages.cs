@@ -11,30 +11,48 @@ public sealed partial class MenuScenario
         Stage("attend 3");
         await OpenPage(MobileMenu.Tab.Attendance);
         await Until(() => Attendance.Claimable);
+        await Settle();
         await Screenshot("attendance");
         await Tap(LabelStarting(Tr("Забрать все (")));
+        await Yes();
         await Until(() => Attendance.Rewarded == Attendance.Day);
+        await Settle();
 
         Stage($"craftpoints {RandomCraft.CreateCost}");
         await OpenPage(MobileMenu.Tab.Craft);
         await Until(() => RandomCraft.CanMake);
+        await Settle();
         await Tap(LabelStarting($"{Tr("Создать")} ("));
+        await YesIfAsked();
         await Until(() => RandomCraft.HasRewards);
+        await Settle();
         await Screenshot("random-craft");
         var bag = Self.Bag.Count;
         await Tap(Tr("Забрать награды"));
+        await YesIfAsked();
         await Until(() => !RandomCraft.HasRewards && Self.Bag.Count > bag);
+        await Settle();
 
         await OpenPage(MobileMenu.Tab.Ranking);
         await Until(() => ShowsText(Hero));
+        await Settle();
         await Tap(Tr("Кланы"));
         await Until(() => ShowsText(OurClan));
+        await Settle();
+    }
+
+    private async Task YesIfAsked()
+    {
+        await Seconds(0.3f);
+        if (IsShown("MConfirm"))
+            await Yes();
     }
 
     private async Task Character()
     {
         await OpenPage(MobileMenu.Tab.Character);
         await Until(() => ShowsText(Hero));
+        await Settle();
 
         Stage("quest fox_trouble 1");
         await OpenPage(MobileMenu.Tab.Quests);
@@ -44,6 +62,7 @@ public sealed partial class MenuScenario
         await Tap(Tr("Отказаться"));
         await Yes();
         await Until(() => !ShowsText(quest));
+        await Settle();
 
         await OpenPage(MobileMenu.Tab.Skills);
         var skill = AutoPlay.KnownSkills.First(known => !known.IsPassive);
@@ -55,9 +74,11 @@ public sealed partial class MenuScenario
         await Tap(KvLang.T("Сесть / встать", "Sit / Stand"));
         await Tap(Tr("Использовать"));
         await Until(() => Sandbox.Journal.Of(Req.RequestActionUse).Count > used);
+        await Settle();
 
         await OpenPage(MobileMenu.Tab.Voice);
         await Until(() => ShowsText(Tr("Клан")));
+        await Settle();
     }
 
     /// <summary>A setting acts as the slider moves, and is on disk for the next start.</summary>
@@ -65,15 +86,15 @@ public sealed partial class MenuScenario
     {
         await OpenPage(MobileMenu.Tab.Settings);
         await Tap(Tr("Звук"));
-        var slider = ShownElements.First(element => element.Name == "Slider");
-        var (left, mid) = (
-            slider.Panel!.ToScreen(slider.Bounds.Position + new Vector2(4, slider.Bounds.Height / 2)),
-            CentreOf(slider)
-        );
+        var caption = await Element(Tr("Общая"));
+        var slider = caption.Parent!.SelfAndDescendants().First(element => element.Name == "Slider");
+        var (mid, left) = (CentreOf(slider), CentreOf(slider) - new Vector2(slider.Bounds.Width, 0));
         await Drag(mid, left);
+        await Frames(2);
         Assert.Equal(0, GameOptions.Master, 0.05f);
         Assert.Equal(0, AudioManager.Instance!.MasterVolume, 0.05f);
         await Until(() => !GameOptions.SavePending);
+        await Settle();
         var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(
             File.ReadAllText(Path.Combine(DataFolder, "preferences.json"))
         )!;

@@ -10,9 +10,7 @@ public sealed partial class MenuScenario
         {
             Preferences.SetString(KvLang.Key, english ? "en" : "ru");
             KvLang.Init();
-            MobileMenu.Close();
-            Overlay.Detach();
-            await Frames(2);
+            await Rebuild();
             foreach (var (width, height) in Sizes)
             {
                 Host.ScreenSize = (width, height);
@@ -31,8 +29,19 @@ public sealed partial class MenuScenario
 
         Preferences.SetString(KvLang.Key, "en");
         KvLang.Init();
-        Overlay.Detach();
+        await Rebuild();
         Host.ScreenSize = size;
+        await Frames(2);
+    }
+
+    /// <summary>Drops the menu, so that the next opening builds its pages anew.</summary>
+    private static async Task Rebuild()
+    {
+        MobileMenu.Open(MobileMenu.Tab.Menu);
+        await Frames();
+        var overlay = Overlay;
+        MobileMenu.Close();
+        overlay.Detach();
         await Frames(2);
     }
 
