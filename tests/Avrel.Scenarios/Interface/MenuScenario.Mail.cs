@@ -16,6 +16,8 @@ public sealed partial class MenuScenario
         await OpenPage(MobileMenu.Tab.Mail);
         var paid = await Letter();
         await Tap($"Letter{paid.Id}");
+        await Until(() => MailBox.Detail?.Id == paid.Id);
+        await Settle();
         await Tap(Tr("Оплатить и получить"));
         await Screenshot("mail-pay");
         var before = Direv;
@@ -31,6 +33,8 @@ public sealed partial class MenuScenario
         await OpenPage(MobileMenu.Tab.Mail);
         var refused = await Letter(after: paid.Id);
         await Tap($"Letter{refused.Id}");
+        await Until(() => MailBox.Detail?.Id == refused.Id);
+        await Settle();
         await Tap(Tr("Отказаться"));
         await Yes();
         await Until(() => MailBox.Inbox.All(letter => letter.Id != refused.Id || !letter.HasAttach));

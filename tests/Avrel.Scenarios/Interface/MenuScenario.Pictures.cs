@@ -38,25 +38,27 @@ public sealed partial class MenuScenario
     private static async Task Rebuild()
     {
         MobileMenu.Open(MobileMenu.Tab.Menu);
-        await Frames();
-        var overlay = Overlay;
+        var overlay = await Element("MobileMenu");
         MobileMenu.Close();
         overlay.Detach();
         await Frames(2);
     }
 
+    /// <summary>A scroll view's content may run past the screen: it clips it.</summary>
+    private static bool Scrolls(UiElement element) =>
+        element.Parent is { } parent && (parent is ScrollView || Scrolls(parent));
+
     /// <summary>No text of the menu runs past the screen or out of the panel that clips it.</summary>
     private static void AssertInside(string where)
     {
-        var screen = new Rect(Vector2.Zero, Screen.Size);
         foreach (
             var label in Overlay
                 .SelfAndDescendants()
                 .OfType<Label>()
-                .Where(label => label.IsShown && label.Text.Length > 0)
+                .Where(label => label.IsShown && label.Text.Length > 0 && !Scrolls(label))
         )
         {
-            var box = new Rect(label.Panel!.ToScreen(label.Bounds.Position), label.Bounds.Size);
+            var (screen, box) = (new Rect(Vector2.Zero, label.Panel!.Size), label.Bounds);
             Assert.True(
                 screen.Contains(box.Position) && screen.Contains(box.Max - Vector2.One),
                 $"\"{label.Text}\" leaves the screen on {where}"
