@@ -62,6 +62,7 @@ public sealed class Clans : Feature
         player.Clan = new Membership(clan.Id, IsLeader: true);
         Join(clan, Get<SimulatedPlayers>().Partner(player));
         SendAll(player, clan);
+        player.Refresh();
     }
 
     [Staging("clanranks", "shows your clan's ranks and how many members hold each")]

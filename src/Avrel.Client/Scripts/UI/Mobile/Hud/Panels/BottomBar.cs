@@ -53,7 +53,7 @@ internal sealed class BottomBar
         _coins = Cell(Icon("BottomBar_Tavik"), -52, 44, shop);
         Root.Add(
             HudCl.Tap(
-                HudCl.Image("SideBar.SidebarExpandBtn_N", 20, 20).Pinned(top: 1, right: 6),
+                HudCl.Image("SideBar.SidebarExpandBtn_N", 20, 20).Named("MenuButton").Pinned(top: 1, right: 6),
                 top.Opens(MobileMenu.Toggle)
             )
         );

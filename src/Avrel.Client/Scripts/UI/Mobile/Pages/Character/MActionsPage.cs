@@ -91,10 +91,12 @@ public sealed class MActionsPage : MPage
         if (NGameBridge.ActionData(id) is not { } row)
             return null;
 
+        // The bridge's table is the Russian one; the English names are in the action name table.
         var icon = HudArt.Icon(IconManager.CleanIconName(row.Icon));
+        var english = KvLang.English ? ActionNameTable.Instance.GetAction(id)?.Descripion : null;
         return new(
             id,
-            row.Name,
+            english is { Length: > 0 } ? english : row.Name,
             icon ?? (id == Mount ? HudArt.Icon("etc_pet_ride_01") : null),
             ItemLook.Clean(row.Desc)
         );

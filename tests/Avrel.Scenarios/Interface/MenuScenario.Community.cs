@@ -1,0 +1,89 @@
+namespace Avrel.Scenarios;
+
+public sealed partial class MenuScenario
+{
+    private const string OurClan = "Wolves";
+    private const string Rivals = "Foxes";
+    private const int EditedRank = 6;
+
+    private static Label LabelStarting(string text) =>
+        ShownElements.OfType<Label>().First(label => label.Text.StartsWith(text, StringComparison.Ordinal));
+
+    private async Task Community()
+    {
+        await Clan();
+        await PartyRoom();
+    }
+
+    private async Task Clan()
+    {
+        Stage($"clan {OurClan}");
+        await Until(() => NGameBridge.MyClanId != 0 && NGameBridge.ClanIsLeader);
+        await Settle();
+        await OpenPage(MobileMenu.Tab.Clan);
+        await Until(() => ShowsText(OurClan));
+        await Settle();
+        await Screenshot("clan");
+
+        await Tap(Tr("Ранги и права"));
+        await Until(() => ShowsText($"{Tr("Ранг ")}{EditedRank}"));
+        await Settle();
+        await Tap(LabelStarting($"{Tr("Ранг ")}{EditedRank}"));
+        await Until(() => NGameBridge.ClanRankPowers(EditedRank) >= 0);
+        await Settle();
+        var before = NGameBridge.ClanRankPowers(EditedRank);
+        await Tap(Tr("Объявлять войны"));
+        await Tap(Tr("Сохранить"));
+        await Yes();
+        await Until(() => NGameBridge.ClanRankPowers(EditedRank) == (before ^ ClanPrivileges.CP_CL_PLEDGE_WAR));
+        await Settle();
+        await Until(() => ShowsText($"{Tr("Права ранга ")}{EditedRank}{Tr(" сохранены.")}"));
+        await Settle();
+        await Screenshot("clan-ranks");
+
+        Stage($"rival {Rivals}");
+        await Tap(Tr("Войны"));
+        await Tap(LabelStarting(Tr("Объявили нам (")));
+        await Until(() => ShowsText(Rivals));
+        await Settle();
+        await Tap(Tr("Ответить войной"));
+        await Yes();
+        await Until(() => NGameBridge.ClanWars(0).Contains(Rivals));
+        await Settle();
+        await Tap(LabelStarting(Tr("Мы объявили (")));
+        await Element(Tr("взаимная"));
+        await Screenshot("clan-wars");
+        await Tap(Tr("Прекратить"));
+        await Yes();
+        await Until(() => !NGameBridge.ClanWars(0).Contains(Rivals));
+        await Settle();
+    }
+
+    private async Task PartyRoom()
+    {
+        Stage("room Caves");
+        await OpenPage(MobileMenu.Tab.Party);
+        await Tap(Tr("Обновить"));
+        await Tap("Caves");
+        await Yes();
+        await Until(() => PartyMatchState.Room?.Title == "Caves" && PartyMatchState.Members.Count == 2);
+        await Settle();
+        await Screenshot("party-room");
+        await Tap(Tr("Выйти из комнаты"));
+        await Yes();
+        await Until(() => PartyMatchState.Room is null);
+        await Settle();
+
+        await Tap(Tr("Создать комнату"));
+        await Element("RoomTitle");
+        await TypeInto("RoomTitle", "Ours");
+        await Screenshot("party-form");
+        await Tap(Tr("Создать"));
+        await Until(() => PartyMatchState.Room?.Title == "Ours" && PartyMatchState.MyRole == 1);
+        await Settle();
+        await Tap(Tr("Распустить комнату"));
+        await Yes();
+        await Until(() => PartyMatchState.Room is null);
+        await Settle();
+    }
+}

@@ -1,0 +1,70 @@
+using Self = Avrel.Client.UI.Own;
+
+namespace Avrel.Scenarios;
+
+public sealed partial class MenuScenario
+{
+    private const int Price = 5000;
+
+    private long Direv => Self.CountOf(ItemId("direv"));
+
+    /// <summary>A priced letter paid for, another sent back, and one of ours sent with a price.</summary>
+    private async Task PricedMail()
+    {
+        var (ring, earring) = (ItemId("amber_ring"), ItemId("pearl_earring"));
+        Stage($"letter amber_ring 1 {Price}");
+        await OpenPage(MobileMenu.Tab.Mail);
+        var paid = await Letter();
+        await Tap($"Letter{paid.Id}");
+        await Until(() => MailBox.Detail?.Id == paid.Id);
+        await Settle();
+        await Tap(Tr("Оплатить и получить"));
+        await Screenshot("mail-pay");
+        var before = Direv;
+        await Yes();
+        await Until(() => Carried(ring) is not null && Direv == before - Price);
+        await Settle();
+
+        // The page asks for the inbox when it is shown.
+        Stage($"letter pearl_earring 1 {Price}");
+        await Until(() => MailBox.Unread > 0);
+        await Settle();
+        await OpenPage(MobileMenu.Tab.Menu);
+        await OpenPage(MobileMenu.Tab.Mail);
+        var refused = await Letter(after: paid.Id);
+        await Tap($"Letter{refused.Id}");
+        await Until(() => MailBox.Detail?.Id == refused.Id);
+        await Settle();
+        await Tap(Tr("Отказаться"));
+        await Yes();
+        await Until(() => MailBox.Inbox.All(letter => letter.Id != refused.Id || !letter.HasAttach));
+        await Settle();
+        Assert.Null(Carried(earring));
+
+        await Tap(Tr("Написать"));
+        await TypeInto("To", paid.Other);
+        await TypeInto("Price", "2 500");
+        await TypeInto("Subject", "Back to you");
+        await Tap($"Bag/Item{ring}");
+        await Until(() => IsShown($"Attached/Item{ring}"));
+        await Settle();
+        await Tap(Tr("Отправить"));
+        await Screenshot("mail-send");
+        await Yes();
+        await Until(() => Carried(ring) is null && Field("To").Value.Length == 0);
+        await Settle();
+        await Tap(Tr("Отправленные"));
+        await Until(() => MailBox.Sent.Any(letter => letter.Price == 2500 && letter.Other == paid.Other));
+        await Settle();
+    }
+
+    private static TextField Field(string name) =>
+        TryFindElement(name)!.SelfAndDescendants().OfType<TextField>().First();
+
+    private static async Task<MailHeader> Letter(int after = 0)
+    {
+        await Until(() => MailBox.Inbox.Any(letter => letter.Id > after && letter.Price > 0));
+        await Settle();
+        return MailBox.Inbox.First(letter => letter.Id > after && letter.Price > 0);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Avrel.Scenarios;
+
+public sealed partial class MenuScenario
+{
+    /// <summary>With the connection gone the game says so over the menu, and the draft of a letter stays.</summary>
+    private async Task WithoutConnection()
+    {
+        await OpenPage(MobileMenu.Tab.Mail);
+        await Tap(Tr("Написать"));
+        await TypeInto("To", "Nobody");
+        await TypeInto("Subject", "Still here");
+        await TypeInto("Message", "Typed before the line went down.");
+        var sent = Sandbox.Journal.Bypasses.Count;
+        Stage("drop");
+        await Until(() => IncomingPacketActions.Game is not { SocketAlive: true });
+        await Element("ConnectionLost");
+        await Screenshot("offline-mail");
+        Assert.Equal(sent, Sandbox.Journal.Bypasses.Count);
+        Assert.Equal("Nobody", Field("To").Value);
+        Assert.Equal("Typed before the line went down.", Field("Message").Value);
+    }
+}

@@ -1,0 +1,158 @@
+namespace Avrel.Sandbox.Features;
+
+/// <summary>Rooms in which players gather for a party: listed, opened, joined, left and closed.</summary>
+public sealed class PartyRooms : Feature
+{
+    private const int FirstRoomId = 1;
+    private const int Region = 1;
+    private const int Waiting = 0;
+    private const int Leader = 1;
+    private const int Member = 2;
+    private const int DismissRoom = 0x02;
+    private const int WithdrawRoom = 0x03;
+    private const int MinSize = 2;
+    private const int MaxSize = 12;
+
+    private readonly List<Room> _rooms = [];
+    private int _nextId = FirstRoomId;
+
+    [Staging("room", "has a simulated player open a party room for your level, and wait in it")]
+    private void Open(Player player, string title = "Ищу группу")
+    {
+        var leader = Get<SimulatedPlayers>().Spawn(player.Position, player.Level);
+        _rooms.Add(new(_nextId++, leader, title, 6, Math.Max(1, player.Level - 5), player.Level + 5));
+    }
+
+    public override void OnLeaveWorld(Player player)
+    {
+        if (RoomOf(player) is { } room)
+            Leave(room, player);
+    }
+
+    [Handles(Req.RequestPartyMatchConfig)]
+    private void List(Player player, Request request)
+    {
+        var (page, _, levelFilter) = (request.Int(), request.Int(), request.Int());
+        var rooms = _rooms.Where(room => levelFilter != 0 || room.Fits(player)).ToList();
+        var packet = new Packet(Op.PartyMatchList).Int(0, page == 1 ? rooms.Count : 0);
+        foreach (var room in page == 1 ? rooms : [])
+            packet
+                .Int(room.Id)
+                .Text(room.Title)
+                .Int(Region, room.MinLevel, room.MaxLevel, room.People.Count, room.Size)
+                .Text(room.Leader.Name);
+        player.Send(packet);
+    }
+
+    /// <summary>Opens a room when the id is 0, and otherwise changes the player's own.</summary>
+    [Handles(Req.RequestPartyMatchList)]
+    private void Manage(Player player, Request request)
+    {
+        var (id, size, min, max, _) = (request.Int(), request.Int(), request.Int(), request.Int(), request.Int());
+        var title = request.Text();
+        if (size is < MinSize or > MaxSize || min < 1 || max < min)
+            throw new Refusal("Неверные условия комнаты.", "Those room settings are not valid.");
+        var room = RoomOf(player);
+        if (id == 0)
+        {
+            if (room is not null)
+                throw new Refusal("Вы уже в комнате.", "You are in a room already.");
+            room = new(_nextId++, player, title, size, min, max);
+            _rooms.Add(room);
+        }
+        else if (room is null || room.Id != id || room.Leader != player)
+            throw new Refusal("Менять комнату может только её лидер.", "Only the room's leader can change it.");
+        else
+            (room.Title, room.Size, room.MinLevel, room.MaxLevel) = (title, size, min, max);
+        Announce(room);
+    }
+
+    /// <summary>Joins the room, or with id 0 the first that fits.</summary>
+    [Handles(Req.RequestPartyMatchDetail)]
+    private void Join(Player player, Request request)
+    {
+        var id = request.Int();
+        if (RoomOf(player) is not null)
+            throw new Refusal("Вы уже в комнате.", "You are in a room already.");
+        var room = (id == 0 ? _rooms.FirstOrDefault(room => room.Fits(player)) : _rooms.Find(room => room.Id == id))
+            ?? throw new Refusal("Подходящей комнаты нет.", "There is no room for you.");
+        if (!room.Fits(player))
+            throw new Refusal("Вы не подходите по уровню.", "Your level does not fit that room.");
+        if (room.People.Count >= room.Size)
+            throw new Refusal("Комната заполнена.", "The room is full.");
+        room.People.Add(player);
+        Announce(room);
+    }
+
+    [Handles(Req.Extender, WithdrawRoom)]
+    private void Withdraw(Player player, Request request)
+    {
+        if (RoomOf(player) is { } room)
+            Leave(room, player);
+    }
+
+    [Handles(Req.Extender, DismissRoom)]
+    private void Dismiss(Player player, Request request)
+    {
+        if (RoomOf(player) is { } room && room.Leader == player)
+            Close(room);
+    }
+
+    private Room? RoomOf(Player player) => _rooms.Find(room => room.People.Contains(player));
+
+    private void Leave(Room room, Player player)
+    {
+        if (room.Leader == player)
+        {
+            Close(room);
+            return;
+        }
+
+        room.People.Remove(player);
+        player.Send(new Packet(ExOp.ExClosePartyRoom));
+        Announce(room);
+    }
+
+    private void Close(Room room)
+    {
+        _rooms.Remove(room);
+        foreach (var person in room.People)
+            person.Send(new Packet(ExOp.ExClosePartyRoom));
+    }
+
+    /// <summary>Tells everyone in the room what it is and who is in it.</summary>
+    private static void Announce(Room room)
+    {
+        foreach (var person in room.People.Where(person => !person.IsSimulated))
+        {
+            person.Send(
+                new Packet(Op.PartyMatchDetail)
+                    .Int(room.Id, room.Size, room.MinLevel, room.MaxLevel, 0, Region)
+                    .Text(room.Title)
+            );
+            var members = new Packet(ExOp.ExPartyRoomMember).Int(
+                person == room.Leader ? Leader : Member,
+                room.People.Count
+            );
+            foreach (var member in room.People)
+                members
+                    .Int(member.Id)
+                    .Text(member.Name)
+                    .Int(member.Class.Id, member.Level, Region, member == room.Leader ? Leader : Waiting);
+            person.Send(members);
+        }
+    }
+
+    private sealed class Room(int id, Player leader, string title, int size, int min, int max)
+    {
+        public int Id => id;
+        public Player Leader => leader;
+        public string Title { get; set; } = title;
+        public int Size { get; set; } = size;
+        public int MinLevel { get; set; } = min;
+        public int MaxLevel { get; set; } = max;
+        public List<Player> People { get; } = [leader];
+
+        public bool Fits(Player player) => player.Level >= MinLevel && player.Level <= MaxLevel;
+    }
+}
