@@ -19,19 +19,19 @@ public sealed partial class NWindowSystem
         if (Instance is not { Root.Panel: { } panel } system)
             return false;
 
-        // A window that takes no press anywhere, such as the full-screen carrier of the screen messages, lets it by.
-        var picked = panel.Pick(panel.FromScreen(screenPosition));
-        if (picked is null)
-            return false;
-
         var point = system.Root.ToLocal(panel.FromScreen(screenPosition));
+        UiElement? picked = null;
         foreach (var window in system._tops)
         {
-            if (
-                window.Shown
-                && new Rect(window.Rect.Position, window.Rect.Size * window.FitScale).Contains(point)
-                && window.View.Contains(picked)
-            )
+            if (!window.Shown || !new Rect(window.Rect.Position, window.Rect.Size * window.FitScale).Contains(point))
+                continue;
+
+            // A window without a size of its own, such as the full-screen carrier of the screen messages, holds
+            // only its controls: between them the press goes on to the world.
+            if (window.D is { Width: > 0, Height: > 0 })
+                return true;
+            picked ??= panel.Pick(panel.FromScreen(screenPosition));
+            if (picked is not null && window.View.Contains(picked))
                 return true;
         }
 
