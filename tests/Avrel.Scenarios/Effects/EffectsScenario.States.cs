@@ -95,6 +95,10 @@ public sealed partial class EffectsScenario
         await Until(() => Me.GetTargetEntity() == boar);
         await Watching(boar, async () =>
         {
+            // The staging marks the server's own target, which the client's own requests may have moved meanwhile.
+            Sandbox.Do(Hero, hero =>
+                hero.Realm.Get<Avrel.Sandbox.Features.Targeting>().Select(hero, (Creature)hero.Realm.Find(id)!)
+            );
             Sandbox.Stage(Hero, $"abnormal {Paralysis}");
             await Until(() => boar.Get<AbnormalVisuals>() is { Frozen: true });
             Assert.Equal(0f, boar.Animator!.Speed);
