@@ -48,6 +48,9 @@ public record struct ItemInfo
     public int MpBonus;
     public int FuryshotCount;
     public int AethershotCount;
+
+    /// <summary>A system message to confirm before the item is used; the item data leaves it 0.</summary>
+    public int PopMsgNum;
     public int RefineryOp1;
     public int RefineryOp2;
     public int CurrentDurability;

@@ -10,6 +10,7 @@ public static class PetAPI
     public static void RequestGiveItemToPet(int serverId, int count) =>
         NApi.Send(GameClientPacketType.RequestGiveItemToPet, serverId, count);
 
-    public static void RequestGetItemFromPet(int serverId, int count) =>
-        NApi.Send(GameClientPacketType.RequestGetItemFromPet, serverId, count, 0);
+    /// <param name="equip">Whether the item goes straight onto the body.</param>
+    public static void RequestGetItemFromPet(int serverId, int count, bool equip) =>
+        NApi.Send(GameClientPacketType.RequestGetItemFromPet, serverId, count, equip ? 1 : 0);
 }

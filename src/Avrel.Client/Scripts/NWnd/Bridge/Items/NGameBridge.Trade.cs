@@ -61,8 +61,14 @@ public static partial class NGameBridge
         var buySlots = Positive(StorageLimits.PrivateBuy) ?? DefaultStoreSlots;
         Post(EV_SetMaxCount, $"privateShopSell={sellSlots} privateShopBuy={buySlots}");
         Post(EV_PrivateShopOpenWindow, $"type={type} direv={store.Direv} userID={store.ObjectId} bulk={store.Bulk}");
+        // What a buy store still takes of an item bounds what the player may sell it.
         foreach (var item in store.Top)
-            Post(EV_PrivateShopAddItem, "target=topList " + StoreItemParam(item, inventoryPrice: isOwn));
+            Post(
+                EV_PrivateShopAddItem,
+                "target=topList "
+                    + StoreItemParam(item, inventoryPrice: isOwn)
+                    + (type == "sell" ? Params($" reserved={item.Wanted}") : "")
+            );
         foreach (var item in store.Bottom)
             Post(EV_PrivateShopAddItem, "target=bottomList " + StoreItemParam(item, inventoryPrice: false));
     }

@@ -13,6 +13,9 @@ public abstract partial class UIEventManager
 
     public static void ParamAdd(ref string param, string name, long value) => ParamAdd(ref param, name, U.Str(value));
 
+    public static void ParamAddInt64(ref string param, string name, INT64 value) =>
+        ParamAdd(ref param, name, value.ToLong());
+
     public static string ParamString(string? param, string name) => FindParam(param, name, out var value) ? value : "";
 
     public static int ParamInt(string? param, string name, int fallback = 0) =>
@@ -34,6 +37,9 @@ public abstract partial class UIEventManager
 
     public static bool ParseInt64(string? param, string name, ref long result) =>
         FindRaw(param, name, out var value) && Store(U.ToLong(value), out result);
+
+    public static bool ParseInt64(string? param, string name, ref INT64 result) =>
+        FindRaw(param, name, out var value) && Store(INT64.From(U.ToLong(value)), out result);
 
     public static bool ParseFloat(string? param, string name, ref float result) =>
         FindParam(param, name, out var value) && Store(U.ToFloat(value), out result);

@@ -82,6 +82,18 @@ public abstract partial class UIScript
         out int rightFinger
     ) => NGameBridge.AccessoryIds(out leftEar, out rightEar, out leftFinger, out rightFinger);
 
+    /// <summary>Whether Enter (13), Shift (16), Ctrl (17), Alt (18) or Escape (27) is held; false for any other code.</summary>
+    public static bool IsKeyDown(int key) =>
+        key switch
+        {
+            13 => InputState.IsHeld(Key.Enter) || InputState.IsHeld(Key.KeypadEnter),
+            16 => InputState.IsHeld(Key.LeftShift) || InputState.IsHeld(Key.RightShift),
+            17 => InputState.IsHeld(Key.LeftCtrl) || InputState.IsHeld(Key.RightCtrl),
+            18 => InputState.IsHeld(Key.LeftAlt) || InputState.IsHeld(Key.RightAlt),
+            27 => InputState.IsHeld(Key.Escape),
+            _ => false,
+        };
+
     /// <summary>Where a dropped item lands, in server units.</summary>
     public static Vector3 GetClickLocation() => NGameBridge.DropLocation();
 

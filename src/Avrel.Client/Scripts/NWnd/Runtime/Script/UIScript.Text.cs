@@ -30,6 +30,20 @@ public abstract partial class UIScript
 
     public static string MakeCostString(long amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
 
+    public static string MakeCostStringInt64(INT64 amount) => MakeCostString(amount.ToLong());
+
+    /// <summary>Wraps on overflow, as the halves would.</summary>
+    public static INT64 Int64Add(INT64 a, INT64 b) => INT64.From(unchecked(a.ToLong() + b.ToLong()));
+
+    public static INT64 Int64SubtractBfromA(INT64 a, INT64 b) => INT64.From(unchecked(a.ToLong() - b.ToLong()));
+
+    /// <summary>Exact: two 32-bit factors always fit in 64 bits.</summary>
+    public static INT64 Int64Mul(int a, int b) => INT64.From((long)a * b);
+
+    public static INT64 Int2Int64(int value) => INT64.From(value);
+
+    public static string Int64ToString(INT64 value) => U.Str(value.ToLong());
+
     /// <summary>What is not a whole number comes back unchanged.</summary>
     public static string MakeCostString(string? amount) =>
         U.TryLong(amount, out var value) ? MakeCostString(value) : amount ?? "";

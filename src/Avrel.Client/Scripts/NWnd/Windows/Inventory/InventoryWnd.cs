@@ -163,14 +163,6 @@ public partial class InventoryWnd : UICommonAPI
 
     public override void OnHide() => SaveItemOrder();
 
-    public override void OnClickButton(string name)
-    {
-        if (name == "btnAddHenna")
-            RequestHennaItemList();
-        else
-            OnOrderButton(name);
-    }
-
     public virtual void HandleRestart() => m_hInventoryWnd.HideWindow();
 
     public virtual void HandleOpenWindow()
@@ -205,13 +197,6 @@ public partial class InventoryWnd : UICommonAPI
         EarItemUpdate();
         FingerItemUpdate();
         InvenLimitUpdate();
-    }
-
-    /// <summary>Answers to the questions of using, dropping, destroying and crystallizing items.</summary>
-    public virtual void HandleDialogOK()
-    {
-        if (DialogIsMine())
-            NotYetBuilt.Reached();
     }
 
     public virtual bool IsEquipItem(in ItemInfo info) => info.bEquipped;
