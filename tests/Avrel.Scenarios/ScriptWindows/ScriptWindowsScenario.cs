@@ -18,6 +18,8 @@ public sealed partial class ScriptWindowsScenario : GameScenario
     {
         await EnterWorldAs(Hero);
         await Trade();
+        await Stores();
+        await Workshop();
         await Augment();
         await Henna();
 

@@ -128,10 +128,11 @@ internal sealed class TreePainter(UiElement content, float treeWidth, TreeNode? 
         }
 
         var size = new Vector2(item.u_nTextureWidth, item.u_nTextureHeight);
-        var region = new Vector2(
-            item.u_nTextureUWidth > 0 ? item.u_nTextureUWidth : size.X,
-            item.u_nTextureUHeight > 0 ? item.u_nTextureUHeight : size.Y
-        );
+        // Without a region of its own the whole texture covers the box.
+        var region =
+            item.u_nTextureUWidth > 0 && item.u_nTextureUHeight > 0
+                ? new Vector2(item.u_nTextureUWidth, item.u_nTextureUHeight)
+                : default;
         var texture = NRes.Pick(
             node == hover ? item.u_strTextureMouseOn : null,
             NRes.Pick(node.Expanded ? item.u_strTextureExpanded : null, item.u_strTexture)

@@ -96,7 +96,20 @@ public class RecipeBuyListWnd : UIScript
         SetMPBar(currentMp);
         UIAPI_TEXTBOX.SetText("RecipeBuyListWnd.txtDirev", MakeCostString(direv));
         UIAPI_TEXTBOX.SetTooltipString("RecipeBuyListWnd.txtDirev", ConvertNumToText(direv));
-        if (UIAPI_TREECTRL.InsertNode(Tree, "", new XMLTreeNodeInfo { strName = Root, nOffSetX = 7, nOffSetY = 7 }).Length == 0)
+        if (
+            UIAPI_TREECTRL
+                .InsertNode(
+                    Tree,
+                    "",
+                    new XMLTreeNodeInfo
+                    {
+                        strName = Root,
+                        nOffSetX = 7,
+                        nOffSetY = 7,
+                    }
+                )
+                .Length == 0
+        )
             Debug("ERROR: Can't insert root node. Name: " + Root);
     }
 
@@ -187,11 +200,18 @@ public class RecipeBuyListWnd : UIScript
     /// <summary>An MP bar of 165 pixels at full MP and 12 high.</summary>
     public static void SetBar(string bar, int current, int max)
     {
-        var width = max == 0 ? 0 : Math.Min(U.Div(current * (long)RECIPEWND_MAX_MP_WIDTH, max), (int)RECIPEWND_MAX_MP_WIDTH);
+        var width =
+            max == 0 ? 0 : Math.Min(U.Div(current * (long)RECIPEWND_MAX_MP_WIDTH, max), (int)RECIPEWND_MAX_MP_WIDTH);
         UIAPI_WINDOW.SetWindowSize(bar, (int)width, 12);
     }
 
-    private static XMLTreeNodeItemInfo Text(string text, int x, int y, bool lineBreak = false, UColor color = default) =>
+    private static XMLTreeNodeItemInfo Text(
+        string text,
+        int x,
+        int y,
+        bool lineBreak = false,
+        UColor color = default
+    ) =>
         new()
         {
             eType = EXMLTreeNodeItemType.XTNITEM_TEXT,

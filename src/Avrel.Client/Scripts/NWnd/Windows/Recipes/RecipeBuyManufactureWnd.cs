@@ -98,11 +98,21 @@ public class RecipeBuyManufactureWnd : UIScript
         UIAPI_ITEMWINDOW.Clear(Materials);
     }
 
-    public virtual void ReceiveRecipeShopSellList(int merchantId, int recipeId, int currentMp, int maxMp, int result, int direv)
+    public virtual void ReceiveRecipeShopSellList(
+        int merchantId,
+        int recipeId,
+        int currentMp,
+        int maxMp,
+        int result,
+        int direv
+    )
     {
         (m_MerchantID, m_RecipeID, m_MaxMP, m_Direv) = (merchantId, recipeId, maxMp, direv);
         m_SuccessRate = UIDATA_RECIPE.GetRecipeSuccessRate(recipeId);
-        UIAPI_WINDOW.SetWindowTitleByText(Window, $"{GetSystemString(TitleString)} - {UIDATA_USER.GetUserName(merchantId)}");
+        UIAPI_WINDOW.SetWindowTitleByText(
+            Window,
+            $"{GetSystemString(TitleString)} - {UIDATA_USER.GetUserName(merchantId)}"
+        );
 
         var product = UIDATA_RECIPE.GetRecipeProductID(recipeId);
         var (name, amount) = (ProductName(product), UIDATA_RECIPE.GetRecipeProductNum(recipeId));

@@ -25,7 +25,7 @@ public partial class PrivateShopWnd
         {
             case KindBuy when m_bBulk:
                 foreach (var cell in Cells(TopList))
-                    UIAPI_ITEMWINDOW.AddItem(BottomList, cell);
+                    Put(BottomList, cell);
                 UIAPI_ITEMWINDOW.Clear(TopList);
                 Recount();
                 AdjustWeight();
@@ -63,7 +63,7 @@ public partial class PrivateShopWnd
         if (m_type == KindBuy && m_bBulk)
         {
             foreach (var cell in Cells(BottomList))
-                UIAPI_ITEMWINDOW.AddItem(TopList, cell);
+                Put(TopList, cell);
             UIAPI_ITEMWINDOW.Clear(BottomList);
             Recount();
         }
@@ -246,7 +246,7 @@ public partial class PrivateShopWnd
             if (IsStackableItem(listed.ConsumeType))
             {
                 (listed.Price, listed.ItemNum) = (price, listed.ItemNum + n);
-                UIAPI_ITEMWINDOW.SetItem(BottomList, bottom, listed);
+                Replace(BottomList, bottom, listed);
                 took = true;
             }
             else
@@ -263,14 +263,14 @@ public partial class PrivateShopWnd
         if (stacks)
         {
             wanted.ItemNum = n;
-            UIAPI_ITEMWINDOW.AddItem(BottomList, wanted);
+            Put(BottomList, wanted);
             return;
         }
 
         wanted.ItemNum = 1;
         var room = Math.Max(m_buyMaxCount - UIAPI_ITEMWINDOW.GetItemNum(BottomList), 1);
         for (var copy = 0; copy < Math.Min(n, room); copy++)
-            UIAPI_ITEMWINDOW.AddItem(BottomList, wanted);
+            Put(BottomList, wanted);
     }
 
     /// <summary>An own sell entry goes down whole at its price, joining its stack where it is listed already.</summary>
@@ -288,9 +288,9 @@ public partial class PrivateShopWnd
         var entry = index >= 0 ? Cell(list, index) : item with { ItemNum = 0 };
         (entry.ItemNum, entry.Price) = (entry.ItemNum + amount, price ?? entry.Price);
         if (index >= 0)
-            UIAPI_ITEMWINDOW.SetItem(list, index, entry);
+            Replace(list, index, entry);
         else
-            UIAPI_ITEMWINDOW.AddItem(list, entry);
+            Put(list, entry);
     }
 
     /// <summary>Takes an amount off a cell, which goes when less than one remains.</summary>
@@ -300,7 +300,7 @@ public partial class PrivateShopWnd
         if (item.ItemNum < 1)
             UIAPI_ITEMWINDOW.DeleteItem(list, index);
         else
-            UIAPI_ITEMWINDOW.SetItem(list, index, item);
+            Replace(list, index, item);
     }
 
     private void Recount()
@@ -354,6 +354,19 @@ public partial class PrivateShopWnd
 
     private static string NamedMessage(int message, in ItemInfo item) =>
         MakeFullSystemMsg(GetSystemMessage(message), item.Name, "");
+
+    /// <summary>Every amount that changes gets its badge again.</summary>
+    private static void Put(string list, ItemInfo item)
+    {
+        AddItemNumTex(item, ref item);
+        UIAPI_ITEMWINDOW.AddItem(list, item);
+    }
+
+    private static void Replace(string list, int index, ItemInfo item)
+    {
+        AddItemNumTex(item, ref item);
+        UIAPI_ITEMWINDOW.SetItem(list, index, item);
+    }
 
     private static ItemInfo Cell(string list, int index)
     {

@@ -306,7 +306,12 @@ public partial class PrivateShopWnd : UICommonAPI
     private void Dress(int bulk)
     {
         var own = m_type is KindBuyList or KindSellList;
-        UIAPI_WINDOW.SetTooltipType(TopList, own ? "Inventory" : m_type == KindBuy ? "InventoryPrice1" : "InventoryPrice2PrivateShop");
+        UIAPI_WINDOW.SetTooltipType(
+            TopList,
+            own ? "Inventory"
+                : m_type == KindBuy ? "InventoryPrice1"
+                : "InventoryPrice2PrivateShop"
+        );
         UIAPI_WINDOW.SetTooltipType(BottomList, own ? "InventoryPrice1" : "Inventory");
         var (top, bottom, price) = m_type switch
         {

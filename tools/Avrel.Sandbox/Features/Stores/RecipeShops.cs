@@ -1,0 +1,116 @@
+namespace Avrel.Sandbox.Features;
+
+/// <summary>
+/// Recipe shops. A simulated crafter offers two recipes for a fee; a visit shows the offers, and an order makes the
+/// product from the customer's materials with the crafter's MP, the fee going to the crafter. Nothing is taken when
+/// anything is missing.
+/// </summary>
+public sealed class RecipeShops : Feature
+{
+    private const int Workshop = 5;
+    private const int Made = 1;
+    private const int Failed = 0;
+    private const int NotTried = -1;
+    private const int CrafterLevel = 20;
+
+    private static readonly (int Recipe, int Fee)[] Offers = [(1, 100), (2, 60)];
+
+    private readonly Dictionary<Player, (int Recipe, int Fee)[]> _shops = [];
+
+    public override void OnLeaveWorld(Player player) => _shops.Remove(player);
+
+    /// <inheritdoc cref="PrivateStores.Close"/>
+    public void Close(Player crafter) => _shops.Remove(crafter);
+
+    [Staging("workshop", "seats a simulated crafter who makes potions to order")]
+    private Player Open(Player player)
+    {
+        var crafter = Get<SimulatedPlayers>().Partner(player);
+        if (crafter.Level < CrafterLevel)
+            Get<Progress>().SetLevel(crafter, CrafterLevel);
+        crafter.Gain(mp: crafter.Figures.MaxMp);
+        Get<PrivateStores>().Close(crafter);
+        _shops[crafter] = Offers;
+        crafter.StoreType = Workshop;
+        Get<Movement>().SetSitting(crafter, true);
+        crafter.SendToWatchers(crafter.Describe());
+        crafter.SendToWatchers(new Packet(Op.RecipeShopMsg).Int(crafter.Id).Text("Potions to order"));
+        return crafter;
+    }
+
+    public override bool OnVisit(Player player, Creature host)
+    {
+        if (host is not Player crafter || !_shops.ContainsKey(crafter))
+            return false;
+
+        SendList(player, crafter);
+        return true;
+    }
+
+    [Handles(Req.RequestRecipeShopMakeInfo)]
+    private void Describe(Player player, Request request)
+    {
+        var (crafter, offer) = Offer(request.Int(), request.Int());
+        SendInfo(player, crafter, offer.Recipe, NotTried);
+    }
+
+    /// <summary>Merchant, recipe, and the customer's purse as the window saw it, which changes nothing here.</summary>
+    [Handles(Req.RequestRecipeShopMakeItem)]
+    private void Make(Player player, Request request)
+    {
+        var (crafter, offer) = Offer(request.Int(), request.Int());
+        var recipe = Tables.Recipes.First(known => known.Id == offer.Recipe);
+        if (crafter.Mp < recipe.Mp)
+            throw new Refusal("У мастера не хватает MP.", "The crafter is short of MP.");
+        if (player.Bag.Money < offer.Fee)
+            throw new Refusal("Недостаточно денег.", "You do not have enough money.");
+        var materials = recipe.Materials.Select(stack => (Source: Tables.Items[stack.Item], stack.Count)).ToList();
+        if (materials.Any(material => player.Bag.Count(material.Source) < material.Count))
+            throw new Refusal("Не хватает материалов.", "You lack the materials.");
+        var product = Tables.Items[recipe.Product.Item];
+        player.Bag.RequireRoom((product, recipe.Product.Count));
+
+        foreach (var (source, count) in materials)
+            player.Bag.Spend(source, count);
+        player.Bag.Pay(offer.Fee);
+        crafter.Bag.Add(crafter.Bag.Currency, offer.Fee);
+        crafter.Gain(mp: -recipe.Mp);
+        var made = Realm.Dice.Chance(recipe.Chance);
+        if (made)
+            player.Bag.Award(product, recipe.Product.Count);
+        SendInfo(player, crafter, recipe.Id, made ? Made : Failed);
+    }
+
+    /// <summary>Back from one recipe to the list of the shop last looked at.</summary>
+    [Handles(Req.RequestRecipeShopManagePrev)]
+    private void Back(Player player)
+    {
+        if (player.Target is Player crafter && _shops.ContainsKey(crafter))
+            SendList(player, crafter);
+    }
+
+    private (Player Crafter, (int Recipe, int Fee) Offer) Offer(int crafterId, int recipeId) =>
+        Realm.Find(crafterId) is Player crafter
+        && _shops.TryGetValue(crafter, out var offers)
+        && offers.FirstOrDefault(offer => offer.Recipe == recipeId) is { Recipe: > 0 } offer
+            ? (crafter, offer)
+            : throw new Refusal("Мастер этого не делает.", "The crafter does not make that.");
+
+    private void SendList(Player player, Player crafter) =>
+        player.Send(
+            new Packet(Op.RecipeShopSellList)
+                .Int(crafter.Id, (int)crafter.Mp, (int)crafter.Figures.MaxMp, player.Bag.Money, _shops[crafter].Length)
+                .Each(_shops[crafter], (row, offer) => row.Int(offer.Recipe, 0, offer.Fee))
+        );
+
+    private static void SendInfo(Player player, Player crafter, int recipe, int result) =>
+        player.Send(
+            new Packet(Op.RecipeShopItemInfo).Int(
+                crafter.Id,
+                recipe,
+                (int)crafter.Mp,
+                (int)crafter.Figures.MaxMp,
+                result
+            )
+        );
+}
