@@ -4,6 +4,38 @@ namespace Avrel.Client.Tests;
 
 public sealed class ScriptNativeTests : ClientTest
 {
+    [Fact]
+    public void SixtyFourBitAmountsKeepTheirLowerHalfUnsigned()
+    {
+        Assert.Equal(new INT64(1, 0), Int64Mul(65536, 65536));
+        Assert.Equal(8589934591L, new INT64(1, -1).ToLong());
+        Assert.Equal(
+            "5,999,999,997",
+            MakeCostStringInt64(Int64Add(Int64Mul(1_999_999_999, 2), Int2Int64(1_999_999_999)))
+        );
+        Assert.Equal(-1L, Int64SubtractBfromA(Int2Int64(0), Int2Int64(1)).ToLong());
+
+        var param = "";
+        UIEventManager.ParamAddInt64(ref param, "total", new INT64(1, -1));
+        Assert.Equal("total=8589934591", param);
+    }
+
+    [Theory]
+    [InlineData("abc", "", 0)]
+    [InlineData("", "a", -1)]
+    [InlineData("abcabc", "ca", 2)]
+    [InlineData(null, null, -1)]
+    public void TextIsSearchedByCodeUnits(string? text, string? part, int found) =>
+        Assert.Equal(found, U.InStr(text, part));
+
+    [Fact]
+    public void CharactersComeAndGoByCodePoint()
+    {
+        Assert.Equal(("", "", "A", 2), (U.Chr(0), U.Chr(-3), U.Chr(65), U.Chr(128512).Length));
+        Assert.Equal((0, 65), (U.Asc(""), U.Asc("Abc")));
+        Assert.Throws<ArgumentOutOfRangeException>(() => U.Chr(0xD800));
+    }
+
     [Theory]
     [InlineData("1234567", "1,234,567", "1 Million 234 Thousand 567 Direv")]
     [InlineData("5000000000", "5,000,000,000", "5 Billion Direv")]

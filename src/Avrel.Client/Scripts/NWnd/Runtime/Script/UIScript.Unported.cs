@@ -136,4 +136,42 @@ public abstract partial class UIScript
     public static string GetLootingMethodName(int method) => U.NotImplemented<string>(nameof(UIScript));
 
     public static string GetManorNameInManorList(int index) => U.NotImplemented<string>(nameof(UIScript));
+
+    public static void RequestTest(string param) => U.NotImplemented(nameof(UIScript));
+
+    public static void RequestExit() => U.NotImplemented(nameof(UIScript));
+
+    public static void RequestAuthCardKeyLogin(int uid, string value) => U.NotImplemented(nameof(UIScript));
+
+    public static void RequestDuelStart(string targetName, int duelType) => U.NotImplemented(nameof(UIScript));
+
+    public static void RequestLoadAllItem() => U.NotImplemented(nameof(UIScript));
+
+    public static void ProcessCommandChatMessage(string chatMessage) => U.NotImplemented(nameof(UIScript));
+
+    public static void ProcessCommandInterPartyChatMessage(string chatMessage) => U.NotImplemented(nameof(UIScript));
+
+    public static void StopSound(string soundName) => U.NotImplemented(nameof(UIScript));
+
+    public static bool GetConstantInt(int id, ref int value) => U.NotImplemented<bool>(nameof(UIScript));
+
+    public static bool GetConstantString(int id, ref string value) => U.NotImplemented<bool>(nameof(UIScript));
+
+    public static bool GetConstantBool(int id, ref int value) => U.NotImplemented<bool>(nameof(UIScript));
+
+    public static bool GetConstantFloat(int id, ref float value) => U.NotImplemented<bool>(nameof(UIScript));
+
+    public static int GetCurrentIMELang() => U.NotImplemented<int>(nameof(UIScript));
+
+    public static int GetServerAgeLimit() => U.NotImplemented<int>(nameof(UIScript));
+
+    public static int GetServerNo() => U.NotImplemented<int>(nameof(UIScript));
+
+    public static int GetServerType() => U.NotImplemented<int>(nameof(UIScript));
+
+    public static float GetPawnFrameCount() => U.NotImplemented<float>(nameof(UIScript));
+
+    public static float GetPawnCurrentFrame() => U.NotImplemented<float>(nameof(UIScript));
+
+    public static string GetTimeString() => U.NotImplemented<string>(nameof(UIScript));
 }
