@@ -98,6 +98,39 @@ public sealed partial class ScriptWindowsScenario
         await Until(() => Windows.Find("RecipeBuyListWnd")!.Shown && !Windows.Find("RecipeBuyManufactureWnd")!.Shown);
         await Tap("RecipeBuyListWnd/btnClose");
         await Until(() => !Windows.Find("RecipeBuyListWnd")!.Shown);
+
+        await OwnWorkshop();
+    }
+
+    /// <summary>The hero offers a recipe of the book at a fee, opens the workshop, and closes it again.</summary>
+    private async Task OwnWorkshop()
+    {
+        const int commonWorkshop = 51;
+        const int workshopStore = 5;
+        Sandbox.Stage(Hero, "recipe recipe_healing_potion");
+        await Element("RecipeBookWindow");
+        RecipeBookWindow.Instance!.HideWindow(); // The book learnt opens by itself; the workshop is the step here.
+        UIScript.DoAction(commonWorkshop);
+        var (book, offers) = (
+            Ctrl<NItemWindowC>("RecipeShopWnd.BookItemWnd"),
+            Ctrl<NItemWindowC>("RecipeShopWnd.ShopItemWnd")
+        );
+        await Until(() => Windows.Find("RecipeShopWnd")!.Shown && book.Items.Count == 1);
+        await DoubleClickSlot(book, 0);
+        await Answer("150");
+        await Until(() => offers.Items.Count == 1);
+        Assert.Equal("(1/20)", Ctrl<NTextBoxC>("RecipeShopWnd.txtCount").Text);
+        await WindowShot("workshop-own", "RecipeShopWnd");
+
+        await Tap("RecipeShopWnd/btnStart");
+        await Until(() => Sandbox.Read(Hero, hero => hero.StoreType) == workshopStore);
+        Assert.False(Windows.Find("RecipeShopWnd")!.Shown);
+        UIScript.DoAction(commonWorkshop);
+        await Until(() => Windows.Find("RecipeShopWnd")!.Shown && offers.Items.Count == 1);
+        Assert.Equal(150, offers.Items[0].Price);
+        await Tap("RecipeShopWnd/btnEnd");
+        await Until(() => Sandbox.Read(Hero, hero => hero.StoreType) == 0);
+        Assert.False(Windows.Find("RecipeShopWnd")!.Shown);
     }
 
     /// <summary>Selects the keeper and presses it again, as a player does to look at a store.</summary>

@@ -70,6 +70,16 @@ public sealed class Crafting : Feature
         SendInfo(player, recipe, made ? Made : Failed);
     }
 
+    /// <summary>The recipes of one of a player's two books, in the order they were learnt.</summary>
+    public IReadOnlyList<RecipeSource> Book(Player player, bool dwarven) =>
+        [
+            .. player
+                .State<CraftBook>()
+                .Ids.Select(id => Tables.Recipes.FirstOrDefault(recipe => recipe.Id == id))
+                .OfType<RecipeSource>()
+                .Where(recipe => recipe.Dwarven == dwarven),
+        ];
+
     private RecipeSource Known(Player player, int id) =>
         player.State<CraftBook>().Ids.Contains(id)
         && Tables.Recipes.FirstOrDefault(recipe => recipe.Id == id) is { } recipe
@@ -78,12 +88,7 @@ public sealed class Crafting : Feature
 
     private void SendBook(Player player, bool dwarven)
     {
-        var recipes = player
-            .State<CraftBook>()
-            .Ids.Select(id => Tables.Recipes.FirstOrDefault(recipe => recipe.Id == id))
-            .OfType<RecipeSource>()
-            .Where(recipe => recipe.Dwarven == dwarven)
-            .ToList();
+        var recipes = Book(player, dwarven);
         var packet = new Packet(Op.RecipeBookItemList).Int(dwarven ? 1 : 0, (int)player.Figures.MaxMp, recipes.Count);
         foreach (var (index, recipe) in recipes.Index())
             packet.Int(recipe.Id, index + 1);

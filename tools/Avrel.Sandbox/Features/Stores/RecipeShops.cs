@@ -12,6 +12,8 @@ public sealed class RecipeShops : Feature
     private const int Failed = 0;
     private const int NotTried = -1;
     private const int CrafterLevel = 20;
+    private const int DwarvenWorkshopAction = 37;
+    private const int CommonWorkshopAction = 51;
 
     private static readonly (int Recipe, int Fee)[] Offers = [(1, 100), (2, 60)];
 
@@ -46,6 +48,43 @@ public sealed class RecipeShops : Feature
         SendList(player, crafter);
         return true;
     }
+
+    /// <summary>The player's own workshop: the book to offer from, and what is on offer already.</summary>
+    [Handles(Req.RequestActionUse, CommonWorkshopAction)]
+    private void ManageCommon(Player player) => SendManage(player, dwarven: false);
+
+    [Handles(Req.RequestActionUse, DwarvenWorkshopAction)]
+    private void ManageDwarven(Player player) => SendManage(player, dwarven: true);
+
+    /// <summary>Opens the player's workshop with these offers: recipe and fee, only recipes of the player's book.</summary>
+    [Handles(Req.RequestRecipeShopListSet)]
+    private void Start(Player player, Request request)
+    {
+        var offers = request.List(row => (Recipe: row.Int(), Fee: row.Int()));
+        var known = Get<Crafting>().Book(player, dwarven: false).Concat(Get<Crafting>().Book(player, dwarven: true));
+        if (offers.Count == 0 || offers.Any(offer => offer.Fee < 0 || known.All(recipe => recipe.Id != offer.Recipe)))
+            throw new Refusal("Такого рецепта нет в книге.", "That recipe is not in your book.");
+
+        Get<PrivateStores>().Close(player);
+        _shops[player] = [.. offers];
+        player.StoreType = Workshop;
+        Get<Movement>().SetSitting(player, true);
+        player.SendToWatchers(player.Describe());
+    }
+
+    [Handles(Req.RequestRecipeShopManageQuit)]
+    private void Quit(Player player)
+    {
+        if (!_shops.Remove(player))
+            return;
+        player.StoreType = 0;
+        Get<Movement>().SetSitting(player, false);
+        player.SendToWatchers(player.Describe());
+    }
+
+    [Handles(Req.RequestRecipeShopMessageSet)]
+    private void Sign(Player player, Request request) =>
+        player.Broadcast(new Packet(Op.RecipeShopMsg).Int(player.Id).Text(request.Text()));
 
     [Handles(Req.RequestRecipeShopMakeInfo)]
     private void Describe(Player player, Request request)
@@ -102,6 +141,19 @@ public sealed class RecipeShops : Feature
                 .Int(crafter.Id, (int)crafter.Mp, (int)crafter.Figures.MaxMp, player.Bag.Money, _shops[crafter].Length)
                 .Each(_shops[crafter], (row, offer) => row.Int(offer.Recipe, 0, offer.Fee))
         );
+
+    private void SendManage(Player player, bool dwarven)
+    {
+        var book = Get<Crafting>().Book(player, dwarven);
+        var offers = _shops.GetValueOrDefault(player) ?? [];
+        player.Send(
+            new Packet(Op.RecipeShopManageList)
+                .Int(player.Id, player.Bag.Money, dwarven ? 0 : 1, book.Count)
+                .Each(book.Index(), (row, entry) => row.Int(entry.Item.Id, entry.Index + 1))
+                .Int(offers.Length)
+                .Each(offers, (row, offer) => row.Int(offer.Recipe, 0, offer.Fee))
+        );
+    }
 
     private static void SendInfo(Player player, Player crafter, int recipe, int result) =>
         player.Send(

@@ -252,7 +252,10 @@ public class RecipeShopWnd : UICommonAPI
         }
     }
 
-    /// <summary>A recipe as the lists show it: the recipe item's name, the product's icon, the recipe id as server id.</summary>
+    /// <summary>
+    /// A recipe as the lists show it: the recipe item's name, the product's icon, the recipe id as server id. The
+    /// recipe item is an etc. item, which is what its tooltip shows.
+    /// </summary>
     public static ItemInfo RecipeRecord(int recipeId)
     {
         var recipeItem = UIDATA_RECIPE.GetRecipeClassID(recipeId);
@@ -263,6 +266,7 @@ public class RecipeShopWnd : UICommonAPI
             Weight = UIDATA_ITEM.GetItemWeight(recipeItem),
             IconName = UIDATA_RECIPE.GetRecipeIconName(recipeId),
             ClassID = recipeItem,
+            ItemType = EItemType.ITEM_ETCITEM,
             ServerID = UIDATA_RECIPE.GetRecipeIndex(recipeId),
             Level = UIDATA_RECIPE.GetRecipeLevel(recipeId),
             CrystalType = UIDATA_RECIPE.GetRecipeCrystalType(recipeId),
