@@ -62,6 +62,36 @@ public sealed partial class ScriptWindowsScenario
         await Until(() => Sandbox.Read(Hero, hero => hero.Bag.Money) == purse - total + 3 * peltPrice);
         Assert.Equal(pelts + 1, Sandbox.Read(Hero, hero => hero.Bag.Count(hero.Realm.Tables.Items["soft_pelt"])));
         Assert.False(Windows.Find("PrivateShopWnd")!.Shown);
+
+        await OwnStore(swordPrice);
+    }
+
+    /// <summary>The hero puts the sword just bought on sale at its usual price, and takes the store down again.</summary>
+    private async Task OwnStore(int price)
+    {
+        const int sellStoreAction = 10;
+        const int sellStore = 1;
+        UIScript.DoAction(sellStoreAction);
+        var (top, bottom) = (
+            Ctrl<NItemWindowC>("PrivateShopWnd.TopList"),
+            Ctrl<NItemWindowC>("PrivateShopWnd.BottomList")
+        );
+        await Until(() => Windows.Find("PrivateShopWnd")!.Shown && top.Items.Count > 0);
+        await DoubleClickSlot(top, top.Items.FindIndex(item => item.ClassID == ItemId("long_sword")));
+        await Answer(price.ToString(CultureInfo.InvariantCulture));
+        await Until(() => bottom.Items.Count == 1);
+        Assert.Equal(price, bottom.Items[0].Price);
+        Assert.StartsWith("(1/", Ctrl<NTextBoxC>("PrivateShopWnd.BottomCountText").Text, StringComparison.Ordinal);
+        await WindowShot("store-own", "PrivateShopWnd");
+
+        await Tap("PrivateShopWnd/OKButton");
+        await Until(() => Sandbox.Read(Hero, hero => hero.StoreType) == sellStore);
+        Assert.False(Windows.Find("PrivateShopWnd")!.Shown);
+        UIScript.DoAction(sellStoreAction);
+        await Until(() => Windows.Find("PrivateShopWnd")!.Shown && bottom.Items.Count == 1);
+        await Tap("PrivateShopWnd/StopButton");
+        await Until(() => Sandbox.Read(Hero, hero => hero.StoreType) == 0);
+        Assert.False(Windows.Find("PrivateShopWnd")!.Shown);
     }
 
     /// <summary>A crafter makes healing potions from the hero's own caps and jelly, for a fee.</summary>

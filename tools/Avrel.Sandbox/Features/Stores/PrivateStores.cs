@@ -10,6 +10,8 @@ public sealed class PrivateStores : Feature
     private const int BuyStore = 3;
     private const int PeltsOnSale = 10;
     private const int PeltsWanted = 20;
+    private const int SellStoreAction = 10;
+    private const int BuyStoreAction = 28;
     private const int KeeperPurse = 5000;
 
     private readonly Dictionary<Player, Store> _stores = [];
@@ -59,6 +61,100 @@ public sealed class PrivateStores : Feature
         player.Send(store.Type == SellStore ? SellList(player, keeper, store) : BuyList(player, keeper, store));
         return true;
     }
+
+    /// <summary>The player's own sell store: what could go on sale, and what is on sale.</summary>
+    [Handles(Req.RequestActionUse, SellStoreAction)]
+    [Handles(Req.RequestPrivateStoreManageSell)]
+    private void ManageSell(Player player)
+    {
+        var listed = Own(player, SellStore);
+        var free = player
+            .Bag.Loose.Where(item =>
+                item.Source != player.Bag.Currency && listed.Lines.All(line => line.ItemId != item.Id)
+            )
+            .ToList();
+        player.Send(
+            new Packet(Op.PrivateStoreManageListSell)
+                .Int(player.Id, listed.Bulk ? 1 : 0, player.Bag.Money, free.Count)
+                .Each(free, (row, item) => ForSaleRow(row, item.Source, item.Id, item.Count, item.Source.Price))
+                .Int(listed.Lines.Count)
+                .Each(listed.Lines, (row, line) =>
+                    ForSaleRow(row, line.Source, line.ItemId, line.Count, line.Price).Int(line.Source.Price)
+                )
+        );
+    }
+
+    /// <summary>The player's own buy store: the kinds of the bag that could be wanted, and what is wanted.</summary>
+    [Handles(Req.RequestActionUse, BuyStoreAction)]
+    [Handles(Req.RequestPrivateStoreManageBuy)]
+    private void ManageBuy(Player player)
+    {
+        var listed = Own(player, BuyStore);
+        var kinds = player
+            .Bag.Loose.Select(item => item.Source)
+            .Where(source => source != player.Bag.Currency)
+            .Distinct()
+            .ToList();
+        player.Send(
+            new Packet(Op.PrivateStoreManageListBuy)
+                .Int(player.Id, player.Bag.Money, kinds.Count)
+                .Each(kinds, (row, source) => WantedRow(row, source, player.Bag.Count(source)))
+                .Int(listed.Lines.Count)
+                .Each(listed.Lines, (row, line) => WantedRow(row, line.Source, line.Count).Int(line.Price, 0))
+        );
+    }
+
+    /// <summary>Opens the own sell store: whether it sells only as a whole, then object, count and price a line.</summary>
+    [Handles(Req.SetPrivateStoreListSell)]
+    private void OpenSell(Player player, Request request)
+    {
+        var bulk = request.Flag();
+        var lines = request.List(row =>
+        {
+            var (item, count, price) = (player.Bag[row.Int()], row.Int(), row.Int());
+            return !item.IsWorn && item.Source.IsTradeable && count >= 1 && count <= item.Count && price >= 0
+                ? new Line(item.Source, item.Id, count, price)
+                : throw new Refusal("Этого нельзя выставить.", "That cannot go on sale.");
+        });
+        Seat(player, new Store(SellStore) { Bulk = bulk }, lines);
+    }
+
+    /// <summary>Opens the own buy store: class, enchantment and a blank as shorts, count and price a line.</summary>
+    [Handles(Req.SetPrivateStoreListBuy)]
+    private void OpenBuy(Player player, Request request)
+    {
+        var lines = request.List(row =>
+        {
+            var source = Tables.Items.Find(row.Int());
+            row.Skip(4);
+            var (count, price) = (row.Int(), row.Int());
+            return source is { IsTradeable: true } && count >= 1 && price >= 0
+                ? new Line(source, 0, count, price)
+                : throw new Refusal("Этого нельзя купить.", "That cannot be bought.");
+        });
+        if (lines.Sum(line => (long)line.Count * line.Price) > player.Bag.Money)
+            throw new Refusal("Недостаточно денег.", "You do not have enough money.");
+        Seat(player, new Store(BuyStore), lines);
+    }
+
+    [Handles(Req.RequestPrivateStoreQuitSell)]
+    [Handles(Req.RequestPrivateStoreQuitBuy)]
+    private void Quit(Player player)
+    {
+        if (!_stores.Remove(player))
+            return;
+        player.StoreType = 0;
+        Get<Movement>().SetSitting(player, false);
+        player.SendToWatchers(player.Describe());
+    }
+
+    [Handles(Req.SetPrivateStoreMsgSell)]
+    private static void SignSell(Player player, Request request) =>
+        player.Broadcast(new Packet(Op.PrivateStoreMsgSell).Int(player.Id).Text(request.Text()));
+
+    [Handles(Req.SetPrivateStoreMsgBuy)]
+    private static void SignBuy(Player player, Request request) =>
+        player.Broadcast(new Packet(Op.PrivateStoreMsgBuy).Int(player.Id).Text(request.Text()));
 
     /// <summary>Buying from a sell store: merchant, then the lines as object, count and price.</summary>
     [Handles(Req.RequestPrivateStoreBuy)]
@@ -141,6 +237,21 @@ public sealed class PrivateStores : Feature
         store.Lines.RemoveAll(line => line.Count < 1);
     }
 
+    private Store Own(Player player, int type) =>
+        _stores.GetValueOrDefault(player) is { } open && open.Type == type ? open : new Store(type);
+
+    private void Seat(Player player, Store store, List<Line> lines)
+    {
+        if (lines.Count == 0)
+            throw new Refusal("Лавка пуста.", "The store has nothing in it.");
+        Get<RecipeShops>().Close(player);
+        store.Lines.AddRange(lines);
+        _stores[player] = store;
+        player.StoreType = store.Type;
+        Get<Movement>().SetSitting(player, true);
+        player.SendToWatchers(player.Describe());
+    }
+
     private (Player Keeper, Store Store) StoreOf(int keeperId, int type) =>
         Realm.Find(keeperId) is Player keeper && _stores.TryGetValue(keeper, out var store) && store.Type == type
             ? (keeper, store)
@@ -171,6 +282,12 @@ public sealed class PrivateStores : Feature
                     .Int(line.Price, line.Count);
             });
 
+    private static Packet ForSaleRow(Packet row, ItemSource source, int itemId, int count, int price) =>
+        row.Int(source.Type2, itemId, source.Id, count).Short(0, 0, 0).Int(source.BodyMask, price);
+
+    private static Packet WantedRow(Packet row, ItemSource source, int count) =>
+        row.Int(source.Id).Short(0).Int(count, source.Price).Short(0).Int(source.BodyMask).Short(source.Type2);
+
     /// <summary>The keepers ask what the item is worth, so that no client warns of an unusual price.</summary>
     private static int Usual(ItemSource source) => Math.Max(source.Price, 1);
 
@@ -178,6 +295,7 @@ public sealed class PrivateStores : Feature
 
     private sealed record Store(int Type)
     {
+        public bool Bulk { get; init; }
         public List<Line> Lines { get; } = [];
     }
 
