@@ -212,7 +212,6 @@ public partial class PrivateShopWnd
             case DIALOG_TOP_TO_BOTTOM when n > 0:
                 if (top >= 0)
                 {
-                    offered.Price = price;
                     Merge(BottomList, offered, Math.Min(n, offered.ItemNum), price: price);
                     Lower(TopList, top, offered, n);
                 }
