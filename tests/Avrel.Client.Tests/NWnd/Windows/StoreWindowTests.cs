@@ -288,6 +288,22 @@ public sealed class StoreWindowTests : SessionTest
     }
 
     [Fact]
+    public void PartOfAnOwnStackGoesOnSaleAtTheAskedPrice()
+    {
+        var store = Store("sellList");
+        Offer("topList", 9, 57, 12, 5, "defaultPrice=5");
+
+        store.OnDBClickItem("TopList", 0);
+        Answer("7");
+        Answer("5");
+
+        Assert.Equal([(5, 7)], List("BottomList").Select(item => (item.ItemNum, item.Price)));
+        Assert.Equal([(7, 5)], List("TopList").Select(item => (item.ItemNum, item.Price)));
+        Assert.Equal("35", Text("PriceText"));
+        Assert.Equal("(1/3)", Text("BottomCountText"));
+    }
+
+    [Fact]
     public void OkSendsTheBasketToTheStoresOwner()
     {
         var store = Store("buy");
