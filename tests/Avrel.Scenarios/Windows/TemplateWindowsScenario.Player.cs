@@ -74,6 +74,9 @@ public sealed partial class TemplateWindowsScenario
         Sandbox.Journal.ClearPackets();
         await Tap($"12_{(int)KvSlot.SlotType.Action}");
         await Until(() => Sandbox.Journal.Of(Req.RequestActionUse).Any(packet => packet.Read().Int() == 51));
+
+        // The server answers with the character's workshop, which is a script window's to show.
+        await Tap("RecipeShopWnd/btnEnd");
         await Tap("ActionWindow/CloseButton");
     }
 
