@@ -117,15 +117,18 @@ public class RecipeBuyManufactureWnd : UIScript
         var product = UIDATA_RECIPE.GetRecipeProductID(recipeId);
         var (name, amount) = (ProductName(product), UIDATA_RECIPE.GetRecipeProductNum(recipeId));
         var grade = GradeText(UIDATA_RECIPE.GetRecipeCrystalType(recipeId));
-        UIAPI_TEXTURECTRL.SetTexture($"{Window}.texItem", UIDATA_RECIPE.GetRecipeIconName(recipeId));
-        UIAPI_TEXTBOX.SetText($"{Window}.txtName", grade.Length == 0 ? name : $"{name} `{grade}`");
-        UIAPI_TEXTBOX.SetText($"{Window}.txtMPConsume", U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId)));
-        UIAPI_TEXTBOX.SetText($"{Window}.txtSuccessRate", m_SuccessRate + "%");
-        UIAPI_TEXTBOX.SetText($"{Window}.txtResultValue", U.Str(amount));
-        SetMPBar(currentMp);
-        UIAPI_TEXTBOX.SetText($"{Window}.txtCountValue", U.Str(GetInventoryItemCount(product)));
+        UIAPI_TEXTURECTRL.SetTexture("RecipeBuyManufactureWnd.texItem", UIDATA_RECIPE.GetRecipeIconName(recipeId));
+        UIAPI_TEXTBOX.SetText("RecipeBuyManufactureWnd.txtName", grade.Length == 0 ? name : $"{name} `{grade}`");
         UIAPI_TEXTBOX.SetText(
-            $"{Window}.txtMsg",
+            "RecipeBuyManufactureWnd.txtMPConsume",
+            U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId))
+        );
+        UIAPI_TEXTBOX.SetText("RecipeBuyManufactureWnd.txtSuccessRate", m_SuccessRate + "%");
+        UIAPI_TEXTBOX.SetText("RecipeBuyManufactureWnd.txtResultValue", U.Str(amount));
+        SetMPBar(currentMp);
+        UIAPI_TEXTBOX.SetText("RecipeBuyManufactureWnd.txtCountValue", U.Str(GetInventoryItemCount(product)));
+        UIAPI_TEXTBOX.SetText(
+            "RecipeBuyManufactureWnd.txtMsg",
             result switch
             {
                 Made => MakeFullSystemMsg(GetSystemMessage(MadeMessage), name, U.Str(amount)),
