@@ -91,7 +91,7 @@ public sealed partial class MenuScenario
         var (mid, left) = (CentreOf(slider), CentreOf(slider) - new Vector2(slider.Bounds.Width, 0));
         await Drag(mid, left);
         await Frames(2);
-        Assert.Equal(0, GameOptions.Master, 0.05f);
+        Assert.Equal(0, GameOptions.Master.Value, 0.05f);
         Assert.Equal(0, AudioManager.Instance!.MasterVolume, 0.05f);
         await Until(() => !GameOptions.SavePending);
         await Settle();
@@ -99,9 +99,9 @@ public sealed partial class MenuScenario
             File.ReadAllText(Path.Combine(DataFolder, "preferences.json"))
         )!;
         Assert.Contains(stored, pair =>
-            pair.Key.EndsWith(nameof(GameOptions.Master))
+            pair.Key.EndsWith(nameof(GameOptions.Master.Value))
             && float.Parse(pair.Value, CultureInfo.InvariantCulture) < 0.05f
         );
-        GameOptions.Master = 1;
+        GameOptions.Master.Value = 1;
     }
 }
