@@ -99,7 +99,7 @@ public sealed partial class MenuScenario
             File.ReadAllText(Path.Combine(DataFolder, "preferences.json"))
         )!;
         Assert.Contains(stored, pair =>
-            pair.Key.EndsWith(nameof(GameOptions.Master.Value))
+            pair.Key.EndsWith(nameof(GameOptions.Master))
             && float.Parse(pair.Value, CultureInfo.InvariantCulture) < 0.05f
         );
         GameOptions.Master.Value = 1;

@@ -98,6 +98,12 @@ public sealed partial class TemplateWindowsScenario
         var expected = MapPanner.MapPoint(PlayerController.Instance!.GetPlayerPosition());
         Assert.InRange(Vector2.Distance(marker.Layout.Center, expected), 0, 1);
         await Screenshot("player-map");
+        await Until(() =>
+            map.FollowCamera.DesiredAngle
+            == MapMarkerFollowCamera.NormalizeAngle(
+                Camera.Main!.Transform.EulerAngles.Y + MapMarkerFollowCamera.RotationOffset
+            )
+        );
         var viewport = CentreOf(await Element("viewport"));
         await Drag(viewport, viewport + new Vector2(80, -60));
         var dragged = map.Panner.Offset;

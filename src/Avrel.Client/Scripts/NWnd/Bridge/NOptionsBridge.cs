@@ -98,13 +98,13 @@ public static class NOptionsBridge
     // The game's options keep these themselves, and its settings page changes them. So a start fills in only what was never saved.
     private static void SeedGameOptions()
     {
-        if (!IsSaved(nameof(GameOptions.ShadowDistance.Value)))
+        if (!IsSaved(nameof(GameOptions.ShadowDistance)))
             Apply(Video, "PawnShadow", UIScript.GetOptionString(Video, "PawnShadow"));
-        if (!IsSaved(nameof(GameOptions.Effects.Value)))
+        if (!IsSaved(nameof(GameOptions.Effects)))
             GameOptions.Effects.Value = Volume("SoundVolume");
-        if (!IsSaved(nameof(GameOptions.Interface.Value)))
+        if (!IsSaved(nameof(GameOptions.Interface)))
             GameOptions.Interface.Value = Volume("SoundVolume");
-        if (!IsSaved(nameof(GameOptions.Music.Value)))
+        if (!IsSaved(nameof(GameOptions.Music)))
             GameOptions.Music.Value = Volume("MusicVolume");
 
         static bool IsSaved(string option) => Preferences.Has($"Opt.{option}");
