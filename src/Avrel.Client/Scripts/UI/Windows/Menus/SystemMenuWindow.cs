@@ -16,13 +16,14 @@ public sealed class SystemMenuWindow : KvPopupWindow
 
     public override void ToggleHideWindow()
     {
-        if (MenuWindow.Instance is { } menu && menu.WindowEle.Parent is not null)
+        // The bar in use: in the mobile form the icon row, since the desktop bar is then hidden.
+        if (MenuWindow.Instance is { IsReady: true } menu)
         {
-            var bar = menu.WindowEle.Bounds;
+            var corner = menu.GetWindowPosition();
             float width = WindowEle.Resolved.Width;
-            float x = float.IsFinite(width) && width > 0 ? bar.X + bar.Width - width : bar.X;
+            float x = float.IsFinite(width) && width > 0 ? menu.GetWindowRight() - width : corner.X;
             WindowEle.PlaceAt(Vector2.Zero);
-            VisualElementTranslate.SetTranslate(WindowEle, new(x, bar.Y + bar.Height + GapBelowBar));
+            VisualElementTranslate.SetTranslate(WindowEle, new(x, corner.Y + menu.GetWindowHeight() + GapBelowBar));
         }
         else
         {
