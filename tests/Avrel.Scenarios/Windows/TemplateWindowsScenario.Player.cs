@@ -143,6 +143,11 @@ public sealed partial class TemplateWindowsScenario
         Assert.True(TryFindElement("ClanEntryLabel")!.HasClass(ClanWindow.USS_STYLE_DISABLED));
         await Screenshot("player-clan");
 
+        // The window now lies over the movement stick, and the touch controls must not take its presses.
+        Assert.All(["PenaltyLabel", "MemberInfoLabel", "LeaveLabel"], name =>
+            Assert.True(clan.WindowEle.Contains(UiPanel.PickOnScreen(CentreOf(TryFindElement(name)!))))
+        );
+
         await Tap("ClanInoButton");
         await Until(() => clan.Details.ShowPanel == 2);
         var mate = clan.Clan!.Members.Find(member => member.MemberName != Hero)!.MemberName;

@@ -20,7 +20,11 @@ public sealed class SystemMenuWindow : KvPopupWindow
         if (MenuWindow.Instance is { IsReady: true } menu)
         {
             var corner = menu.GetWindowPosition();
-            float width = WindowEle.Resolved.Width;
+            // A hidden popup has no layout, so its authored width stands in for the first opening.
+            float width =
+                WindowEle.Layout.Width > 0 ? WindowEle.Layout.Width
+                : WindowEle.Style.Width is { Unit: LengthUnit.Pixels } authored ? authored.Value
+                : 0;
             float x = float.IsFinite(width) && width > 0 ? menu.GetWindowRight() - width : corner.X;
             WindowEle.PlaceAt(Vector2.Zero);
             VisualElementTranslate.SetTranslate(WindowEle, new(x, corner.Y + menu.GetWindowHeight() + GapBelowBar));
