@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The popup of system actions under the menu bar: leave the game, go back to the characters, options.</summary>
-public sealed class SystemMenuWindow : KvPopupWindow
+public sealed class SystemMenuWindow : KvListedPopupWindow
 {
     private const float GapBelowBar = 4;
 
@@ -37,20 +37,6 @@ public sealed class SystemMenuWindow : KvPopupWindow
         }
 
         base.ToggleHideWindow();
-    }
-
-    public override void ShowWindow()
-    {
-        base.ShowWindow();
-        WindowSounds.Play(WindowSounds.Open);
-        KvGameUI.Instance?.WindowOpened(this);
-    }
-
-    public override void HideWindow()
-    {
-        base.HideWindow();
-        WindowSounds.Play(WindowSounds.Close);
-        KvGameUI.Instance?.WindowClosed(this);
     }
 
     public void HandleExitButtonClick()
