@@ -91,7 +91,7 @@ public sealed partial class MenuScenario
         var (mid, left) = (CentreOf(slider), CentreOf(slider) - new Vector2(slider.Bounds.Width, 0));
         await Drag(mid, left);
         await Frames(2);
-        Assert.Equal(0, GameOptions.Master, 0.05f);
+        Assert.Equal(0, GameOptions.Master.Value, 0.05f);
         Assert.Equal(0, AudioManager.Instance!.MasterVolume, 0.05f);
         await Until(() => !GameOptions.SavePending);
         await Settle();
@@ -102,6 +102,6 @@ public sealed partial class MenuScenario
             pair.Key.EndsWith(nameof(GameOptions.Master))
             && float.Parse(pair.Value, CultureInfo.InvariantCulture) < 0.05f
         );
-        GameOptions.Master = 1;
+        GameOptions.Master.Value = 1;
     }
 }

@@ -179,11 +179,19 @@ public sealed partial class TemplateWindowsScenario
 
     private async Task SystemMenu()
     {
+        // On the phone the popup hangs under the icon row, its right edge on the row's.
+        var bar = MenuWindow.Instance!;
+        bar.SetFolded(false);
+        await Element("MobileMenuRow");
         var menu = SystemMenuWindow.Instance!;
         menu.ToggleHideWindow();
         await Opened(menu);
+        var row = bar.Shown.Bounds;
+        await Until(() => Math.Abs(menu.WindowEle.Bounds.X + menu.WindowEle.Bounds.Width - (row.X + row.Width)) < 1);
+        Assert.True(menu.WindowEle.Bounds.Y > row.Y + row.Height);
         await Screenshot("dialogs-system-menu");
         menu.ToggleHideWindow();
         await Until(() => menu.IsWindowHidden);
+        bar.SetFolded(true);
     }
 }

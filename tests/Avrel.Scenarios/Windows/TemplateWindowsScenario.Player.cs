@@ -101,6 +101,12 @@ public sealed partial class TemplateWindowsScenario
         var expected = MapPanner.MapPoint(PlayerController.Instance!.GetPlayerPosition());
         Assert.InRange(Vector2.Distance(marker.Layout.Center, expected), 0, 1);
         await Screenshot("player-map");
+        await Until(() =>
+            map.FollowCamera.DesiredAngle
+            == MapMarkerFollowCamera.NormalizeAngle(
+                Camera.Main!.Transform.EulerAngles.Y + MapMarkerFollowCamera.RotationOffset
+            )
+        );
         var viewport = CentreOf(await Element("viewport"));
         await Drag(viewport, viewport + new Vector2(80, -60));
         var dragged = map.Panner.Offset;
@@ -117,7 +123,7 @@ public sealed partial class TemplateWindowsScenario
         await Until(() => clan.Clan is { Members.Count: 2 });
         // At the phone's scale both panels side by side are wider than the room left of the touch controls, so the
         // player shrinks the interface in the options and moves the window to the left edge.
-        GameOptions.UiScale = ClanUiScale;
+        GameOptions.UiScale.Value = ClanUiScale;
         clan.ShowWindow();
         await Element("ClanWindow");
 
@@ -139,6 +145,11 @@ public sealed partial class TemplateWindowsScenario
         );
         Assert.True(TryFindElement("ClanEntryLabel")!.HasClass(ClanWindow.USS_STYLE_DISABLED));
         await Screenshot("player-clan");
+
+        // The window now lies over the movement stick, and the touch controls must not take its presses.
+        Assert.All(["PenaltyLabel", "MemberInfoLabel", "LeaveLabel"], name =>
+            Assert.True(clan.WindowEle.Contains(UiPanel.PickOnScreen(CentreOf(TryFindElement(name)!))))
+        );
 
         await Tap("ClanInoButton");
         await Until(() => clan.Details.ShowPanel == 2);
@@ -164,7 +175,7 @@ public sealed partial class TemplateWindowsScenario
         var applied = Sandbox.Journal.Of(Req.RequestPledgePower)[1].Read();
         Assert.Equal((6, 2, 2 | 4 | 256 | 8290304), (applied.Int(), applied.Int(), applied.Int()));
         clan.HideWindow();
-        GameOptions.UiScale = 1;
+        GameOptions.UiScale.Value = 1;
     }
 
     private async Task CraftingWindows()
@@ -180,6 +191,7 @@ public sealed partial class TemplateWindowsScenario
         await Screenshot("player-crafting");
         Assert.True(book.IsWindowHidden);
         await Tap("CraftingItemWindow/CloseButton");
+        await Until(() => CraftingItemWindow.Instance!.IsWindowHidden);
     }
 
     private async Task LeavingWindows()

@@ -86,20 +86,20 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
     {
         if (_tab == 1)
         {
-            GameOptions.Master =
-                GameOptions.Music =
-                GameOptions.Effects =
-                GameOptions.Interface =
-                GameOptions.Ambient =
+            GameOptions.Master.Value =
+                GameOptions.Music.Value =
+                GameOptions.Effects.Value =
+                GameOptions.Interface.Value =
+                GameOptions.Ambient.Value =
                     1;
-            (GameOptions.Mute, GameOptions.SoundInBackground) = (false, false);
+            (GameOptions.Mute.Value, GameOptions.SoundInBackground.Value) = (false, false);
         }
         else if (_tab == 0)
         {
-            GameOptions.UiScale = 1;
+            GameOptions.UiScale.Value = 1;
             if (!App.IsMobile)
             {
-                (GameOptions.RenderScale, GameOptions.ShadowDistance) = (1, -1);
+                (GameOptions.RenderScale.Value, GameOptions.ShadowDistance.Value) = (1, -1);
                 GameOptions.FpsLimit = GameOptions.DefaultFpsLimit;
             }
 

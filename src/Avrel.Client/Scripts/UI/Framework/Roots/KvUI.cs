@@ -15,6 +15,9 @@ public abstract class KvUI : SoleBehaviour
     public bool IsLoadingShown => _loadingElement is { Displayed: true };
 
     protected UiElement? RootVisualContainer { get; private set; }
+
+    /// <summary>The layer that the windows are added to.</summary>
+    public UiElement? WindowContainer => RootVisualContainer;
     public UiElement? TooltipVisualContainer { get; private set; }
     protected UiElement? SlotVisualContainer { get; private set; }
 

@@ -6,6 +6,8 @@ public abstract class KvPopupWindow : KvWindow
     public const string DragAreaClass = "drag-area";
     public const string CloseButtonClass = "btn-close-frame";
 
+    private readonly HashSet<UiElement> _closeControls = [];
+
     public override void ShowWindow()
     {
         base.ShowWindow();
@@ -41,7 +43,12 @@ public abstract class KvPopupWindow : KvWindow
 
     protected void RegisterCloseWindowEvent(string styleClass) => RegisterCloseControl(GetElementByClass(styleClass));
 
-    protected void RegisterCloseWindowEventByName(string name) => RegisterCloseControl(GetElementById(name));
+    /// <summary>Every control of that name: the frame's cross and a button at the foot may share one.</summary>
+    protected void RegisterCloseWindowEventByName(string name)
+    {
+        foreach (var control in GetElementsById(name))
+            RegisterCloseControl(control);
+    }
 
     protected void RegisterClickWindowEvent(UiElement windowElement, UiElement? dragElement)
     {
@@ -66,7 +73,8 @@ public abstract class KvPopupWindow : KvWindow
 
     private void RegisterCloseControl(UiElement? control)
     {
-        if (control is null)
+        // The cross is found both by its class and by its name, and must close with one sound.
+        if (control is null || !_closeControls.Add(control))
             return;
 
         control.AddManipulator(new ButtonClickSoundManipulator(control));

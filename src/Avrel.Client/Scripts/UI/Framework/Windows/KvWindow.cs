@@ -67,6 +67,9 @@ public abstract partial class KvWindow : SoleBehaviour
 
     public UiElement? GetElementById(string name) => WindowEle.Find(name);
 
+    /// <summary>All descendants of that name, in tree order.</summary>
+    public List<UiElement> GetElementsById(string name) => WindowEle.FindAll(name);
+
     public Label? GetLabelById(string name) => WindowEle.Find<Label>(name);
 
     public void SetEnableMouseOver(bool over) => MouseOverDetection?.SetBlock(over);

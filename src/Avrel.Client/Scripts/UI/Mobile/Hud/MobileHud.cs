@@ -92,6 +92,7 @@ public sealed class MobileHud : Singleton<MobileHud>
         if (!_applied)
             return;
 
+        Stack(Root!, ui);
         _top!.Tick();
         _stick!.Tick();
         MobileSettings.ApplyFar();
@@ -121,9 +122,7 @@ public sealed class MobileHud : Singleton<MobileHud>
         _top!.SetVisible(on);
         if (on)
         {
-            // Over the windows, but under their tooltips and the loading screen.
-            if (ui.TooltipVisualContainer is { Parent: { } screen } tooltips && root.Parent != screen)
-                screen.Insert(screen.IndexOf(tooltips), root);
+            Stack(root, ui);
             RefreshSlots();
         }
         else
@@ -140,6 +139,26 @@ public sealed class MobileHud : Singleton<MobileHud>
         ChatWindow.Instance?.SetMobileLayout(on);
         if (on && ChatWindow.Instance is { MobileHidden: true } chat)
             chat.SetMobileHidden(false);
+    }
+
+    /// <summary>
+    /// The controls lie under the windows, so that an open window is never covered by a button. The menu and the
+    /// HUD's own dialogs cover the whole layer and must lie over the windows, so while one is shown the layer rises
+    /// to just under the tooltips.
+    /// </summary>
+    private static void Stack(UiElement root, KvGameUI ui)
+    {
+        if (ui.TooltipVisualContainer is not { Parent: { } screen } tooltips || ui.WindowContainer is not { } windows)
+            return;
+
+        var covered = false;
+        foreach (var child in root.Children)
+            covered |= child.Displayed && child.Pickable && child.Size == root.Size;
+
+        var at = screen.IndexOf(covered ? tooltips : windows);
+        if (root.Parent == screen && screen.IndexOf(root) < at)
+            at--;
+        screen.Insert(at, root);
     }
 
     private UiElement Build()

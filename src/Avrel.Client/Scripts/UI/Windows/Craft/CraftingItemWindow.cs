@@ -82,7 +82,8 @@ public sealed class CraftingItemWindow : KvPopupWindow
             isDragged: false
         );
         (_progressBar, _progressBarBg) = (GetElementById("ProgressGauge"), GetElementById("ProgressBg"));
-        GetElementById("CloseButton")?.Click += _ => OnCloseButtonClick();
+        foreach (var close in GetElementsById("CloseButton"))
+            close.Click += _ => OnCloseButtonClick();
         GetElementById("CreateButton")?.Click += _ => OnCreateButtonClick();
         GetElementById("BackButton")?.Click += _ => OnBackButtonClick();
         RegisterCloseWindowEvent(CloseButtonClass);

@@ -124,7 +124,8 @@ public class InventorySlot : KvDraggableSlot
             PlayerInventory.Instance?.DestroyItem(ObjectId, 1);
     }
 
-    private bool IsPriceCell => Type is SlotType.PriceBuy or SlotType.PriceSell;
+    /// <summary>A shop's or an exchange list's entry, whose object id, if any, is not the bag's to use.</summary>
+    private bool IsPriceCell => Product is not null || Type is SlotType.PriceBuy or SlotType.PriceSell;
 
     private void Show(ItemInstance item, Texture2D? icon)
     {

@@ -54,11 +54,12 @@ public sealed class SellCropListWindow : KvPopupWindow
         if (_content is not null)
             _creatorTableWindows.InitTable(_content);
         _creatorTableWindows.LoadAsset(LoadAsset);
-        GetElementById("CloseButton")?.Click += _ =>
-        {
-            _creatorTableWindows.ClearTable();
-            HideWindow();
-        };
+        foreach (var close in GetElementsById("CloseButton"))
+            close.Click += _ =>
+            {
+                _creatorTableWindows.ClearTable();
+                HideWindow();
+            };
         RegisterFrame();
         _creatorTableWindows.CreateTable(_defaultColumns);
         OnCenterScreen(container);

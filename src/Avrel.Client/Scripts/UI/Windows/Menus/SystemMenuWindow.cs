@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The popup of system actions under the menu bar: leave the game, go back to the characters, options.</summary>
-public sealed class SystemMenuWindow : KvPopupWindow
+public sealed class SystemMenuWindow : KvListedPopupWindow
 {
     private const float GapBelowBar = 4;
 
@@ -16,13 +16,18 @@ public sealed class SystemMenuWindow : KvPopupWindow
 
     public override void ToggleHideWindow()
     {
-        if (MenuWindow.Instance is { } menu && menu.WindowEle.Parent is not null)
+        // The bar in use: in the mobile form the icon row, since the desktop bar is then hidden.
+        if (MenuWindow.Instance is { IsReady: true } menu)
         {
-            var bar = menu.WindowEle.Bounds;
-            float width = WindowEle.Resolved.Width;
-            float x = float.IsFinite(width) && width > 0 ? bar.X + bar.Width - width : bar.X;
+            var corner = menu.GetWindowPosition();
+            // A hidden popup has no layout, so its authored width stands in for the first opening.
+            float width =
+                WindowEle.Layout.Width > 0 ? WindowEle.Layout.Width
+                : WindowEle.Style.Width is { Unit: LengthUnit.Pixels } authored ? authored.Value
+                : 0;
+            float x = float.IsFinite(width) && width > 0 ? menu.GetWindowRight() - width : corner.X;
             WindowEle.PlaceAt(Vector2.Zero);
-            VisualElementTranslate.SetTranslate(WindowEle, new(x, bar.Y + bar.Height + GapBelowBar));
+            VisualElementTranslate.SetTranslate(WindowEle, new(x, corner.Y + menu.GetWindowHeight() + GapBelowBar));
         }
         else
         {
@@ -32,20 +37,6 @@ public sealed class SystemMenuWindow : KvPopupWindow
         }
 
         base.ToggleHideWindow();
-    }
-
-    public override void ShowWindow()
-    {
-        base.ShowWindow();
-        WindowSounds.Play(WindowSounds.Open);
-        KvGameUI.Instance?.WindowOpened(this);
-    }
-
-    public override void HideWindow()
-    {
-        base.HideWindow();
-        WindowSounds.Play(WindowSounds.Close);
-        KvGameUI.Instance?.WindowClosed(this);
     }
 
     public void HandleExitButtonClick()

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The actions and emotes, as cells in four groups.</summary>
-public sealed class ActionWindow : KvPopupWindow
+public sealed class ActionWindow : KvListedPopupWindow
 {
     public const int SlotCount = 88;
 
@@ -51,20 +51,6 @@ public sealed class ActionWindow : KvPopupWindow
     public IReadOnlyList<ActionSlot> Slots => _slots;
 
     public ActionData? GetActionByPosition(int position) => _slots.ElementAtOrDefault(position)?.Action;
-
-    public override void ShowWindow()
-    {
-        base.ShowWindow();
-        WindowSounds.Play(WindowSounds.Open);
-        KvGameUI.Instance?.WindowOpened(this);
-    }
-
-    public override void HideWindow()
-    {
-        base.HideWindow();
-        WindowSounds.Play(WindowSounds.Close);
-        KvGameUI.Instance?.WindowClosed(this);
-    }
 
     protected override void LoadAssets()
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Avrel.Client.UI;
 
 /// <summary>An NPC's exchange list: every product as a cell, and the chosen product's card and ingredients.</summary>
@@ -7,6 +5,7 @@ public sealed class MultiSellWindow : KvPopupWindow
 {
     public const string Question = "Are you sure you want to exchange?";
     private const string Folder = GameTemplates + "ToolTips/";
+    private const string OneTime = "1";
 
     private readonly CreatorTradingWindowsWithTabs _creatorWindow = new();
     private Markup? _windowTemplateWeapon;
@@ -15,9 +14,7 @@ public sealed class MultiSellWindow : KvPopupWindow
     private Markup? _itemTemplateIngredient;
     private UiElement? _contentPanel1;
     private UiElement? _contentPanel2;
-    private TextField? _userInput;
-    private string _previous = "1";
-    private bool _writing;
+    private readonly CountField _amount = new(OneTime);
     private MultiSellListDto? _listMultisell;
     private int _listId;
     private int _entryId = -1;
@@ -25,7 +22,7 @@ public sealed class MultiSellWindow : KvPopupWindow
     public int EntryId => _entryId;
     public int ListId => _listId;
     public int EntryCount => _listMultisell?.GetMultiSell().Count ?? 0;
-    public string Amount => _userInput?.Value ?? "";
+    public string Amount => _amount.Text;
 
     public void AddData(List<ItemInstance> items, MultiSellListDto list)
     {
@@ -49,7 +46,7 @@ public sealed class MultiSellWindow : KvPopupWindow
 
     public override void ShowWindow()
     {
-        SetAmount("1");
+        _amount.Write(OneTime);
         base.ShowWindow();
     }
 
@@ -118,16 +115,15 @@ public sealed class MultiSellWindow : KvPopupWindow
         InitWindow(container);
         yield return Wait.EndOfFrame;
 
-        _userInput = WindowEle.TryFind("UserInputField") as TextField;
+        _amount.Field = WindowEle.TryFind("UserInputField") as TextField;
         _creatorWindow.InitTradeTabs(["ALL", "Other"]);
         _creatorWindow.CreateTradeTabs(GetElementById("InventoryTabView"), KvSlot.SlotType.Multisell, isDragged: false);
         _contentPanel1 = WindowEle.TryFind<ScrollView>("1Panel-ScrollView")?.Content;
         _contentPanel2 = WindowEle.TryFind<ScrollView>("2Panel-ScrollView")?.Content;
         RegisterFrame();
         RegisterCloseWindowEventByName("CloseButton");
-        SetAmount("1");
-        _userInput?.ValueChanged += OnAmountChanged;
-        GetElementById("DeleteButton")?.Click += _ => SetAmount("1");
+        _amount.Write(OneTime);
+        GetElementById("DeleteButton")?.Click += _ => _amount.Write(OneTime);
         GetElementById("ExchangeButton")?.Click += _ => AskExchange();
         OnCenterScreen(container);
         _creatorWindow.EventLeftClick += OnEventLeftClick;
@@ -217,43 +213,4 @@ public sealed class MultiSellWindow : KvPopupWindow
 
     private void CancelExchange() =>
         SystemMessageUtils.CancelEvent(SystemMessageWindow.Instance, OnExchangeOk, CancelExchange);
-
-    private void OnAmountChanged(string text)
-    {
-        if (_writing)
-            return;
-
-        if (text.Length == 0)
-        {
-            SetAmount("0");
-            return;
-        }
-
-        var plain = ToolTipsUtils.ConvertPriceToNormal(text).Trim();
-        if (
-            plain.Length > QuantityInput.MaxDigits
-            || !long.TryParse(plain, NumberStyles.None, CultureInfo.InvariantCulture, out long number)
-        )
-            SetAmount(_previous);
-        else
-            SetAmount(ToolTipsUtils.ConvertToPrice(number));
-    }
-
-    private void SetAmount(string text)
-    {
-        _previous = text;
-        if (_userInput is null)
-            return;
-
-        _writing = true;
-        try
-        {
-            _userInput.Value = text;
-            _userInput.MoveCaret(text.Length);
-        }
-        finally
-        {
-            _writing = false;
-        }
-    }
 }

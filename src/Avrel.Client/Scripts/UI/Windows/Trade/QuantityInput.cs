@@ -8,28 +8,25 @@ namespace Avrel.Client.UI;
 /// </summary>
 public sealed class QuantityInput : KvPopupWindow
 {
-    public const int MaxDigits = 20;
     private const string Zero = "0";
     private const string ClickedFieldClass = "calculator_field_click_bg";
 
-    private TextField? _userInput;
+    private readonly CountField _amount = new(Zero);
     private UiElement? _userInputBg;
-    private string _previous = Zero;
-    private bool _writing;
     private int _count;
 
     public event Action<string>? OnButtonOk;
 
     public event Action? OnButtonClose;
 
-    public string Text => _userInput?.Value ?? Zero;
+    public string Text => _amount.Text;
 
     public void ShowWindow(int count)
     {
         _count = count;
         base.ShowWindow();
         OnCenterScreen(Root);
-        Write(Zero);
+        _amount.Write(Zero);
     }
 
     /// <summary>A count that can be sent: the field as a whole number of at least 1 that fits 32 bits, else none.</summary>
@@ -49,7 +46,7 @@ public sealed class QuantityInput : KvPopupWindow
     protected override IEnumerator<Wait> BuildWindow(UiElement container)
     {
         InitWindow(container);
-        _userInput = WindowEle.TryFind("UserInputField") as TextField;
+        _amount.Field = WindowEle.TryFind("UserInputField") as TextField;
         _userInputBg = GetElementById("UserInputBg");
         if (GetElementById("CloseButton") is { } close)
             close.Click += _ => Answer(ok: false);
@@ -57,9 +54,8 @@ public sealed class QuantityInput : KvPopupWindow
             success.Click += _ => Answer(ok: true);
         RegisterClickWindowEvent(WindowEle, null);
         RegisterKeys();
-        if (_userInput is { } field)
+        if (_amount.Field is { } field)
         {
-            field.ValueChanged += OnValueChanged;
             field.Click += _ =>
             {
                 if (_userInputBg?.HasClass(ClickedFieldClass) == false)
@@ -79,23 +75,23 @@ public sealed class QuantityInput : KvPopupWindow
         {
             case "Bs":
                 if (plain.Length == 1)
-                    Write(Zero);
+                    _amount.Write(Zero);
                 if (plain.Length > 0)
-                    SetByHand(plain[..^1]);
+                    _amount.Type(plain[..^1]);
                 break;
             case "C":
-                Write(Zero);
+                _amount.Write(Zero);
                 break;
             case "ALL":
                 if (_count > 0)
-                    SetByHand(_count.ToString(CultureInfo.InvariantCulture));
+                    _amount.Type(_count.ToString(CultureInfo.InvariantCulture));
                 break;
             default:
                 if (
-                    Text.Length <= MaxDigits
+                    Text.Length <= CountField.MaxDigits
                     && long.TryParse(plain + key, CultureInfo.InvariantCulture, out long grown)
                 )
-                    Write(ToolTipsUtils.ConvertToPrice(grown));
+                    _amount.Write(ToolTipsUtils.ConvertToPrice(grown));
                 break;
         }
     }
@@ -116,61 +112,5 @@ public sealed class QuantityInput : KvPopupWindow
         else
             OnButtonClose?.Invoke();
         HideWindow();
-    }
-
-    /// <summary>As if typed: the change handler formats it.</summary>
-    private void SetByHand(string text)
-    {
-        if (_userInput is null)
-            return;
-
-        _userInput.Value = text;
-        if (text.Length == 0)
-            OnValueChanged(text);
-    }
-
-    private void OnValueChanged(string text)
-    {
-        if (_writing)
-            return;
-
-        if (text.Length == 0)
-        {
-            Write(Zero);
-            return;
-        }
-
-        var plain = ToolTipsUtils.ConvertPriceToNormal(text).Trim();
-
-        // A count is never negative: a sign is refused like any other stray character.
-        if (
-            plain.Length > MaxDigits
-            || !long.TryParse(plain, NumberStyles.None, CultureInfo.InvariantCulture, out long number)
-        )
-        {
-            Write(_previous);
-            return;
-        }
-
-        Write(ToolTipsUtils.ConvertToPrice(number));
-    }
-
-    private void Write(string text)
-    {
-        _previous = text;
-        if (_userInput is null)
-            return;
-
-        _writing = true;
-        try
-        {
-            _userInput.Value = text;
-            if (text.Length > 1)
-                _userInput.MoveCaret(text.Length);
-        }
-        finally
-        {
-            _writing = false;
-        }
     }
 }

@@ -140,15 +140,9 @@ public sealed class BufferPanel : KvWindow
         );
         int[][] pairs = [DeathPenalty, WeightPenalty, WeaponPenalty];
         foreach (var pair in pairs)
-            AddPenalty(pair[0], pair[1]);
+            AddDataCell(pair[0], pair[1]);
         foreach (var pair in pairs)
-        {
-            if (pair[1] == 0 && _filterData.FilterBySkillId(pair[0]) is { } cell)
-            {
-                cell.RefreshData(-1, false, 0);
-                cell.Show(false);
-            }
-        }
+            DeleteDataCell(pair[0], pair[1]);
     }
 
     /// <summary>At death every effect but the passive ones goes.</summary>
@@ -235,7 +229,7 @@ public sealed class BufferPanel : KvWindow
         }
     }
 
-    private void AddPenalty(int skillId, int level)
+    private void AddDataCell(int skillId, int level)
     {
         if (level == 0)
             return;
@@ -250,6 +244,16 @@ public sealed class BufferPanel : KvWindow
 
         cell.RefreshData(skillId, true, level);
         cell.Show(true);
+    }
+
+    /// <summary>A penalty of level 0 is over, so its cell is freed.</summary>
+    private void DeleteDataCell(int skillId, int level)
+    {
+        if (level == 0 && _filterData.FilterBySkillId(skillId) is { } cell)
+        {
+            cell.RefreshData(-1, false, 0);
+            cell.Show(false);
+        }
     }
 
     private void Free(DataCell cell)
