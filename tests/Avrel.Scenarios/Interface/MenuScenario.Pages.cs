@@ -72,6 +72,9 @@ public sealed partial class MenuScenario
         await OpenPage(MobileMenu.Tab.Actions);
         var used = Sandbox.Journal.Of(Req.RequestActionUse).Count;
         await Tap(KvLang.T("Сесть / встать", "Sit / Stand"));
+        await Until(() =>
+            ShowsText(KvLang.T("Сидя, вы быстрее восстанавливаете силы.", "You recover faster sitting down."))
+        );
         await Tap(Tr("Использовать"));
         await Until(() => Sandbox.Journal.Of(Req.RequestActionUse).Count > used);
         await Settle();
