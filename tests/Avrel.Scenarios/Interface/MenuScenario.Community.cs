@@ -53,6 +53,7 @@ public sealed partial class MenuScenario
         await Tap(LabelStarting(Tr("Мы объявили (")));
         await Element(Tr("взаимная"));
         await Screenshot("clan-wars");
+        await Settle();
         await Tap(Tr("Прекратить"));
         await Yes();
         await Until(() => !NGameBridge.ClanWars(0).Contains(Rivals));
