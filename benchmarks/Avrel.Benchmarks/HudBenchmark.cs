@@ -8,6 +8,11 @@ public sealed class HudBenchmark : GameScenario
     private const int Samples = 150;
     private const int Popups = 40;
     private const int DamageDealt = 35;
+    private const int BagItems = 250;
+    private const int FirstMadeUpObject = 900_000;
+
+    // Twenty ticks of the open page.
+    private const float IdleSeconds = 5;
 
     protected override async Task RunAsync()
     {
@@ -33,6 +38,59 @@ public sealed class HudBenchmark : GameScenario
         await Screenshot("load");
         Figure("main_ms_p50", new FrameSample(milliseconds, 0).P50);
         Figure("draw_calls", UiRenderer.DrawCalls);
+        await FingerUp(5, stick);
+
+        Figure("menu_open_ms", FirstMenuOpening());
+        Figure("idle_page_layouts", await IdlePageLayouts());
+    }
+
+    /// <summary>Building the menu with its pages, and laying it out, on the first press of its button.</summary>
+    private static double FirstMenuOpening()
+    {
+        var watch = Stopwatch.StartNew();
+        MobileMenu.Open(MobileMenu.Tab.Menu);
+        MobileHud.Instance!.Root!.Panel!.UpdateLayout();
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Frames in which the inventory page had to be laid out again, while ticks found nothing changed.</summary>
+    private async Task<int> IdlePageLayouts()
+    {
+        // More than a bag holds on the server: the page sees only what the client keeps.
+        var inventory = PlayerInventory.Instance!;
+        var (bag, worn) = (
+            new Dictionary<int, ItemInstance>(inventory.GetPlayerInventory()),
+            inventory.GetPlayerEquipInventory()
+        );
+        var sword = Sandbox.Tables.Items["great_sword"].Id;
+        for (var slot = bag.Count; bag.Count < BagItems; slot++)
+            bag[FirstMadeUpObject + slot] = new(
+                FirstMadeUpObject + slot,
+                sword,
+                ItemLocation.Inventory,
+                slot,
+                1,
+                ItemCategory.Weapon,
+                false,
+                ItemSlot.lrhand,
+                slot % 10,
+                0
+            );
+        inventory.SetInventory(bag, new(worn), false, 0, bag.Count + worn.Count);
+        MobileMenu.Open(MobileMenu.Tab.Inventory);
+        var page = await Element("InventoryPage");
+        await Seconds(1);
+
+        var layouts = 0;
+        FrameLoop.Add(
+            FramePhase.UiLayout,
+            "Idle page",
+            () => layouts += page.Box is { NeedsArranging: false, PendingBelow: false } ? 0 : 1,
+            order: -1
+        );
+        await Seconds(IdleSeconds);
+        await Screenshot("inventory");
+        return layouts;
     }
 
     /// <summary>The toolkit's systems and the HUD's scripts, without the graphics driver, frame by frame.</summary>

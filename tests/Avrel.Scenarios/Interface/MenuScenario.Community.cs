@@ -28,7 +28,15 @@ public sealed partial class MenuScenario
         await Tap(Tr("Ранги и права"));
         await Until(() => ShowsText($"{Tr("Ранг ")}{EditedRank}"));
         await Settle();
+
+        // A tap before the rank's privileges have come is no edit, so a later save cannot wipe the others.
+        Stage("silence 2");
         await Tap(LabelStarting($"{Tr("Ранг ")}{EditedRank}"));
+        await Until(() => ShowsText(Tr("Загрузка прав ранга...")));
+        await Tap(Tr("Объявлять войны"));
+        await Seconds(2.5f);
+        await Tap(Tr("Войны"));
+        await Tap(Tr("Ранги и права"));
         await Until(() => NGameBridge.ClanRankPowers(EditedRank) >= 0);
         await Settle();
         var before = NGameBridge.ClanRankPowers(EditedRank);
@@ -53,6 +61,7 @@ public sealed partial class MenuScenario
         await Tap(LabelStarting(Tr("Мы объявили (")));
         await Element(Tr("взаимная"));
         await Screenshot("clan-wars");
+        await Settle();
         await Tap(Tr("Прекратить"));
         await Yes();
         await Until(() => !NGameBridge.ClanWars(0).Contains(Rivals));
@@ -81,6 +90,18 @@ public sealed partial class MenuScenario
         await Tap(Tr("Создать"));
         await Until(() => PartyMatchState.Room?.Title == "Ours" && PartyMatchState.MyRole == 1);
         await Settle();
+
+        // A player waiting for a party, called into the room, comes in once they agree.
+        await Tap(Tr("Ожидающие"));
+        await Until(() => PartyMatchState.WaitingLoaded && PartyMatchState.Waiting.Count > 0);
+        await Settle();
+        var called = PartyMatchState.Waiting[0].Name;
+        await Tap(called);
+        await Yes();
+        await Until(() => ShowsText(Tr("Приглашение в комнату отправлено: ") + called));
+        await Until(() => PartyMatchState.Members.Any(member => member.Name == called));
+        await Settle();
+        await Screenshot("party-called");
         await Tap(Tr("Распустить комнату"));
         await Yes();
         await Until(() => PartyMatchState.Room is null);

@@ -42,12 +42,22 @@ public sealed partial class MenuScenario
         Assert.Null(Carried(earring));
 
         await Tap(Tr("Написать"));
-        await TypeInto("To", paid.Other);
+        await TypeInto("To", "Nobody");
         await TypeInto("Price", "2 500");
         await TypeInto("Subject", "Back to you");
         await Tap($"Bag/Item{ring}");
         await Until(() => IsShown($"Attached/Item{ring}"));
         await Settle();
+
+        // A refused letter keeps its draft, attachment and all.
+        await Tap(Tr("Отправить"));
+        await Yes();
+        await Until(() => ShowsText(KvLang.T("Такого получателя нет.", "There is no such recipient.")));
+        await Settle();
+        Assert.Equal("Back to you", Field("Subject").Value);
+        Assert.True(IsShown($"Attached/Item{ring}"));
+
+        await TypeInto("To", paid.Other);
         await Tap(Tr("Отправить"));
         await Screenshot("mail-send");
         await Yes();

@@ -2,7 +2,10 @@ namespace Avrel.Scenarios;
 
 public sealed partial class MenuScenario
 {
-    /// <summary>With the connection gone the game says so over the menu, and the draft of a letter stays.</summary>
+    /// <summary>
+    /// A silent server gets a letter's answer waited for only so long. With the connection gone the game says so over
+    /// the menu, and the draft of a letter stays.
+    /// </summary>
     private async Task WithoutConnection()
     {
         await OpenPage(MobileMenu.Tab.Mail);
@@ -10,6 +13,16 @@ public sealed partial class MenuScenario
         await TypeInto("To", "Nobody");
         await TypeInto("Subject", "Still here");
         await TypeInto("Message", "Typed before the line went down.");
+
+        // A letter that the server never answers lets the next one go.
+        Stage("silence 30");
+        await Tap(Tr("Отправить"));
+        await Yes();
+        await Until(() => ShowsText(Tr("Сервер не ответил.")));
+        await Tap(Tr("Отправить"));
+        await Element("MConfirm");
+        await Tap("MConfirm/No");
+
         var sent = Sandbox.Journal.Bypasses.Count;
         Stage("drop");
         await Until(() => IncomingPacketActions.Game is not { SocketAlive: true });

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Avrel.Sandbox.Wire;
 using Self = Avrel.Client.UI.Own;
 
@@ -72,6 +71,9 @@ public sealed partial class MenuScenario
         await OpenPage(MobileMenu.Tab.Actions);
         var used = Sandbox.Journal.Of(Req.RequestActionUse).Count;
         await Tap(KvLang.T("Сесть / встать", "Sit / Stand"));
+        await Until(() =>
+            ShowsText(KvLang.T("Сидя, вы быстрее восстанавливаете силы.", "You recover faster sitting down."))
+        );
         await Tap(Tr("Использовать"));
         await Until(() => Sandbox.Journal.Of(Req.RequestActionUse).Count > used);
         await Settle();
@@ -81,7 +83,7 @@ public sealed partial class MenuScenario
         await Settle();
     }
 
-    /// <summary>A setting acts as the slider moves, and is on disk for the next start.</summary>
+    /// <summary>A setting acts as the slider moves or the row is tapped, and the next start of the client has it.</summary>
     private async Task Settings()
     {
         await OpenPage(MobileMenu.Tab.Settings);
@@ -93,15 +95,55 @@ public sealed partial class MenuScenario
         await Frames(2);
         Assert.Equal(0, GameOptions.Master.Value, 0.05f);
         Assert.Equal(0, AudioManager.Instance!.MasterVolume, 0.05f);
+
+        await Tap(Tr("Игра"));
+        await Tap(Tr("Цифры урона и опыта"));
+        Assert.False(DamagePopups.Enabled);
+        await Tap(Tr("Плавающий джойстик"));
+        Assert.True(HudLayout.FloatingStick);
         await Until(() => !GameOptions.SavePending);
         await Settle();
-        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(
-            File.ReadAllText(Path.Combine(DataFolder, "preferences.json"))
-        )!;
-        Assert.Contains(stored, pair =>
-            pair.Key.EndsWith(nameof(GameOptions.Master))
-            && float.Parse(pair.Value, CultureInfo.InvariantCulture) < 0.05f
-        );
+
+        // What a phone does as the app goes to the background.
+        Preferences.Save();
+        var seen = await RestartWith(Path.Combine(DataFolder, "preferences.json"));
+        Assert.Equal(0, float.Parse(seen["master"], CultureInfo.InvariantCulture), 0.05f);
+        Assert.Equal((false, true), (bool.Parse(seen["popups"]), bool.Parse(seen["floating"])));
+
         GameOptions.Master.Value = 1;
+        DamagePopups.Enabled = true;
+        await Tap(Tr("Плавающий джойстик"));
+        Assert.False(HudLayout.FloatingStick);
+    }
+
+    /// <summary>Starts the client a second time, in another process, on a copy of what this one stored.</summary>
+    private async Task<Dictionary<string, string>> RestartWith(string preferences)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Folder, "second-start")).FullName;
+        File.Copy(preferences, Path.Combine(folder, Path.GetFileName(preferences)), overwrite: true);
+        using var child = new ChildProcess("dotnet", [GetType().Assembly.Location, RestartArgument, folder]);
+        Assert.Equal(0, await child.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
+        return child
+            .Output.Where(line => line.Contains('='))
+            .Select(line => line.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+    }
+
+    public const string RestartArgument = "--menu-restart";
+
+    /// <summary>The child's side of <see cref="RestartWith"/>: starts the client, lets its start-up hooks run, reports.</summary>
+    public static int RunRestart(string dataFolder)
+    {
+        using var host = new HeadlessHost(new(dataFolder)) { Device = new() { IsMobile = true } };
+        Runtime.Start(host, ClientApp.Options);
+        for (var frame = 0; frame < 600 && Avrel.Engine.Scenes.Stage.FindObject("GameOptionsSaver") is null; frame++)
+            Runtime.Step();
+        Runtime.Step();
+
+        Console.WriteLine(FormattableString.Invariant($"master={GameOptions.Master.Value}"));
+        Console.WriteLine($"popups={DamagePopups.Enabled}");
+        Console.WriteLine($"floating={HudLayout.FloatingStick}");
+        Runtime.Stop();
+        return 0;
     }
 }

@@ -73,7 +73,8 @@ public sealed class TextTablesStep : BuildStep
                     ("id", action.Id),
                     ("cmd", Bracketed(action, action.Command)),
                     ("name", Bracketed(action, action.Name.En)),
-                    ("icon", Bracketed(action, IconOf(action.Icon)))
+                    ("icon", Bracketed(action, IconOf(action.Icon))),
+                    ("desc", Bracketed(action, action.Description.En))
                 )
             )
         );

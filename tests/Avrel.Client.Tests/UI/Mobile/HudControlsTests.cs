@@ -28,6 +28,28 @@ public sealed class HudControlsTests : ClientTest
         Assert.Equal(Vector2.Zero, stick.Deflection);
     }
 
+    [Theory]
+    [InlineData(InputEventKind.TouchUp)]
+    [InlineData(InputEventKind.TouchCancel)]
+    public void ASliderKeepsToItsFingerAndLetsGoHoweverThatEnds(InputEventKind ending)
+    {
+        var slider = new FormSlider(0, 1, 0);
+        _hud.Add(slider.Track.Sized(222, 44));
+        var released = new List<float>();
+        slider.Released += released.Add;
+        var centre = CentreOf("Slider");
+
+        Touch(InputEventKind.TouchDown, 1, centre);
+        Touch(InputEventKind.TouchDown, 2, centre + new Vector2(90, 0));
+        Touch(InputEventKind.TouchMove, 2, centre + new Vector2(100, 0));
+        Assert.Equal(0.5f, slider.Value, 0.01f);
+
+        Touch(ending, 1, centre);
+        Touch(InputEventKind.TouchMove, 1, centre - new Vector2(100, 0));
+        Assert.Equal(0.5f, slider.Value, 0.01f);
+        Assert.Equal([0.5f], released);
+    }
+
     [Fact]
     public void TheFloatingStickComesUnderTheFingerAndGoesHomeWhenSwitchedOff()
     {

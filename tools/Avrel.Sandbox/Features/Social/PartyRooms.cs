@@ -1,6 +1,9 @@
 namespace Avrel.Sandbox.Features;
 
-/// <summary>Rooms in which players gather for a party: listed, opened, joined, left and closed.</summary>
+/// <summary>
+/// Rooms in which players gather for a party: listed, opened, joined, left and closed, with the players who wait for
+/// one and can be called in.
+/// </summary>
 public sealed class PartyRooms : Feature
 {
     private const int FirstRoomId = 1;
@@ -10,10 +13,17 @@ public sealed class PartyRooms : Feature
     private const int Member = 2;
     private const int DismissRoom = 0x02;
     private const int WithdrawRoom = 0x03;
+    private const int CallIntoRoom = 0x14;
+    private const int WaitList = 0x16;
+    private const int StopWaiting = 0x17;
     private const int MinSize = 2;
     private const int MaxSize = 12;
 
     private readonly List<Room> _rooms = [];
+
+    /// <summary>Clients who have looked at the rooms and not yet left the waiting room. Simulated players always wait.</summary>
+    private readonly HashSet<Player> _waiting = [];
+
     private int _nextId = FirstRoomId;
 
     [Staging("room", "has a simulated player open a party room for your level, and wait in it")]
@@ -25,14 +35,39 @@ public sealed class PartyRooms : Feature
 
     public override void OnLeaveWorld(Player player)
     {
+        _waiting.Remove(player);
         if (RoomOf(player) is { } room)
             Leave(room, player);
+    }
+
+    public override void OnAnswered(Invitation invitation, bool accepted)
+    {
+        var (kind, from, to, roomId, _) = invitation;
+        if (kind != InvitationKind.Room)
+            return;
+        if (!accepted)
+        {
+            from.Tell($"{to.Name} не хочет в комнату.", $"{to.Name} does not want to join the room.");
+            return;
+        }
+
+        var room = _rooms.Find(room => room.Id == roomId)
+            ?? throw new Refusal("Комнаты больше нет.", "The room is gone.");
+        if (RoomOf(to) is not null)
+            throw new Refusal($"{to.Name} уже в комнате.", $"{to.Name} is in a room already.");
+        if (room.People.Count >= room.Size)
+            throw new Refusal("Комната заполнена.", "The room is full.");
+        _waiting.Remove(to);
+        room.People.Add(to);
+        Announce(room);
     }
 
     [Handles(Req.RequestPartyMatchConfig)]
     private void List(Player player, Request request)
     {
         var (page, _, levelFilter) = (request.Int(), request.Int(), request.Int());
+        if (RoomOf(player) is null)
+            _waiting.Add(player);
         var rooms = _rooms.Where(room => levelFilter != 0 || room.Fits(player)).ToList();
         var packet = new Packet(Op.PartyMatchList).Int(0, page == 1 ? rooms.Count : 0);
         foreach (var room in page == 1 ? rooms : [])
@@ -96,6 +131,43 @@ public sealed class PartyRooms : Feature
     {
         if (RoomOf(player) is { } room && room.Leader == player)
             Close(room);
+    }
+
+    [Handles(Req.Extender, WaitList)]
+    private void ListWaiting(Player player, Request request)
+    {
+        var (_, min, max) = (request.Int(), request.Int(), request.Int());
+        var waiting = Realm
+            .Players.Where(other =>
+                other != player
+                && (other.IsSimulated || _waiting.Contains(other))
+                && RoomOf(other) is null
+                && other.Level >= min
+                && other.Level <= max
+            )
+            .ToList();
+        var packet = new Packet(ExOp.ExListPartyMatchingWaitingRoom).Int(1, waiting.Count);
+        foreach (var other in waiting)
+            packet.Text(other.Name).Int(other.Class.Id, other.Level);
+        player.Send(packet);
+    }
+
+    [Handles(Req.Extender, StopWaiting)]
+    private void LeaveWaiting(Player player) => _waiting.Remove(player);
+
+    /// <summary>Any member may call a waiting player in; the room takes them when they agree.</summary>
+    [Handles(Req.Extender, CallIntoRoom)]
+    private void Call(Player player, Request request)
+    {
+        var room = RoomOf(player) ?? throw new Refusal("Вы не в комнате.", "You are not in a room.");
+        var name = request.Text();
+        var other = Realm.FindPlayer(name)
+            ?? throw new Refusal($"{name} сейчас нет в игре.", $"{name} is not in the game.");
+        if (RoomOf(other) is not null)
+            throw new Refusal($"{other.Name} уже в комнате.", $"{other.Name} is in a room already.");
+        if (room.People.Count >= room.Size)
+            throw new Refusal("Комната заполнена.", "The room is full.");
+        Get<Invitations>().Send(new Invitation(InvitationKind.Room, player, other, Detail: room.Id));
     }
 
     private Room? RoomOf(Player player) => _rooms.Find(room => room.People.Contains(player));

@@ -12,6 +12,9 @@ public sealed class ActionData
     public string Descripion { get; set; } = "";
     public string Icon { get; set; } = "";
 
+    /// <summary>What the action does, in the table's language.</summary>
+    public string Explanation { get; set; } = "";
+
     /// <summary>Actions have no levels.</summary>
     public int Level => 0;
 

@@ -28,6 +28,9 @@ public sealed class ActionNameTable : Table<ActionNameTable>
             case "name":
                 action.Descripion = DatUtils.CleanupString(value);
                 break;
+            case "desc":
+                action.Explanation = DatUtils.CleanupString(value);
+                break;
             case "icon":
                 var pieces = DatUtils.CleanupString(value).Split('.');
                 action.Icon = pieces is [_, var name, ..] ? name : pieces[0];

@@ -57,8 +57,13 @@ public sealed partial class MobileMenu
             .Covering()
             .Hidden();
 
+    /// <summary>A host that goes before the HUD while it lies on a panel, for showing the menu on its own.</summary>
+    public static UiElement? PreviewHost { get; set; }
+
     private static UiElement? Host =>
-        MobileHud.Instance?.Root is { Panel: not null } hud ? hud : KvGameUI.Instance?.RootElement;
+        PreviewHost is { Panel: not null } preview ? preview
+        : MobileHud.Instance?.Root is { Panel: not null } hud ? hud
+        : KvGameUI.Instance?.RootElement;
 
     public static void Open(Tab tab)
     {

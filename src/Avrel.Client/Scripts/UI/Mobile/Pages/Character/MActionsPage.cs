@@ -91,14 +91,14 @@ public sealed class MActionsPage : MPage
         if (NGameBridge.ActionData(id) is not { } row)
             return null;
 
-        // The bridge's table is the Russian one; the English names are in the action name table.
+        // The bridge's table is the Russian one; the English texts are in the action name table.
         var icon = HudArt.Icon(IconManager.CleanIconName(row.Icon));
-        var english = KvLang.English ? ActionNameTable.Instance.GetAction(id)?.Descripion : null;
+        var english = KvLang.English ? ActionNameTable.Instance.GetAction(id) : null;
         return new(
             id,
-            english is { Length: > 0 } ? english : row.Name,
+            english is { Descripion.Length: > 0 } ? english.Descripion : row.Name,
             icon ?? (id == Mount ? HudArt.Icon("etc_pet_ride_01") : null),
-            ItemLook.Clean(row.Desc)
+            ItemLook.Clean(english is { Explanation.Length: > 0 } ? english.Explanation : row.Desc)
         );
     }
 

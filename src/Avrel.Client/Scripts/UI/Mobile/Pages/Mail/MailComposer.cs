@@ -135,9 +135,11 @@ internal sealed class MailComposer
         else
             Attach(1);
 
+        // The count dialog may close on a letter that has filled up meanwhile.
         void Attach(int count)
         {
-            _attach.TryAdd(item.ObjectId, count);
+            if (_attach.Count < MailBox.MaxAttach)
+                _attach.TryAdd(item.ObjectId, Math.Clamp(count, 1, Math.Max(1, item.Count)));
             _page.Invalidate();
         }
     }
