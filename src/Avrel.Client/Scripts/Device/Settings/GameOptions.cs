@@ -84,6 +84,8 @@ public static partial class GameOptions
     [LoadHook(LoadStage.AfterFirstScene)]
     public static void ApplyAtStart()
     {
+        // A change made before the first scene is written now rather than left to a clock that has just started.
+        SaveIfPending();
         Apply();
         App.FocusChanged -= OnFocus;
         App.FocusChanged += OnFocus;
