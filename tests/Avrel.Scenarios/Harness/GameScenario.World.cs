@@ -32,10 +32,10 @@ public abstract partial class GameScenario
     }
 
     /// <summary>Turns the camera a little aside, so that the own character does not hide what stands before it.</summary>
-    protected async Task LookAside(Transform subject)
+    protected async Task LookAside(Transform subject, float degrees = LookAsideDegrees)
     {
         CameraController.Instance!.SetHeading(
-            Quaternion.LookRotation((subject.Position - Me.Transform.Position).Flat).EulerAngles.Y + LookAsideDegrees
+            Quaternion.LookRotation((subject.Position - Me.Transform.Position).Flat).EulerAngles.Y + degrees
         );
         await Seconds(0.8f);
     }

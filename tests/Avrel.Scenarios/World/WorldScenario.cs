@@ -129,16 +129,14 @@ public sealed class WorldScenario : GameScenario
     private async Task TheGateStaysOpenAcrossATeleport()
     {
         var gate = DoorManager.Get().Defs[Sandbox.Map.Doors[0].Id].First();
-        bool IsAt(Quaternion pose) =>
+        Transform? Leaf() =>
             Stage
                 .GetScene(VillageTile)
                 ?.Roots.SelectMany(root => root.GetAllInChildren<Transform>())
-                .Any(leaf =>
-                    leaf.Object.Name == gate.ShortMesh
-                    && Vector3.Distance(leaf.Position, gate.ClosedPos) < 0.5f
-                    && Quaternion.Angle(leaf.Rotation, pose) < 1
-                )
-            ?? false;
+                .FirstOrDefault(leaf =>
+                    leaf.Object.Name == gate.ShortMesh && Vector3.Distance(leaf.Position, gate.ClosedPos) < 0.5f
+                );
+        bool IsAt(Quaternion pose) => Leaf() is { } leaf && Quaternion.Angle(leaf.Rotation, pose) < 1;
 
         await Until(() => IsAt(gate.OpenRot));
         Sandbox.Stage(Hero, "door");
@@ -156,6 +154,7 @@ public sealed class WorldScenario : GameScenario
         AssertOnTheGround(Me);
         await Until(() => IsAt(gate.OpenRot) && Shown<NpcEntity>().Count > 0 && Shown<NetworkEntity>().All(IsOpaque));
         Shown<NpcEntity>().ForEach(AssertOnTheGround);
+        await LookAside(Leaf()!, degrees: 10);
         await Screenshot("back");
     }
 
