@@ -1,9 +1,12 @@
+using System.Buffers;
+
 namespace Avrel.Engine.Particles;
 
 public sealed partial class ParticleEmitter
 {
     private const float PrewarmStep = 0.05f;
     private const float ShortestTime = 0.01f;
+    private const int SmallestBuffer = 16;
 
     private Particle[] _particles = [];
     private Matrix4x4 _toWorld = Matrix4x4.Identity;
@@ -17,6 +20,8 @@ public sealed partial class ParticleEmitter
     private float _owed;
 
     internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+
+    internal object ParticleBuffer => _particles;
 
     /// <summary>From the simulation space to the world.</summary>
     internal Matrix4x4 ToWorld =>
@@ -134,7 +139,7 @@ public sealed partial class ParticleEmitter
         if (ParticleCount >= MaxParticles)
             return;
         if (ParticleCount == _particles.Length)
-            Array.Resize(ref _particles, Math.Min(Math.Max(16, ParticleCount * 2), MaxParticles));
+            Grow(Math.Min(Math.Max(SmallestBuffer, ParticleCount * 2), MaxParticles));
 
         var (position, heading) = Shape.Sample();
         _particles[ParticleCount++] = new()
@@ -148,6 +153,23 @@ public sealed partial class ParticleEmitter
             Spin = Pick(Spin) * Scalar.DegToRad,
             Seed = Rng.Value,
         };
+    }
+
+    /// <summary>Effects come and go by the hundred a second, so their buffers are rented, never left to the collector.</summary>
+    private void Grow(int length)
+    {
+        var grown = ArrayPool<Particle>.Shared.Rent(length);
+        _particles.AsSpan(0, ParticleCount).CopyTo(grown);
+        ReleaseBuffer();
+        _particles = grown;
+    }
+
+    /// <summary>Gives the buffer back. The particles must be gone already.</summary>
+    private void ReleaseBuffer()
+    {
+        if (_particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = [];
     }
 
     private void Measure()

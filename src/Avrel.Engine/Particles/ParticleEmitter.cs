@@ -145,5 +145,6 @@ public sealed partial class ParticleEmitter : Component
         ParticlesModule.Emitters.Remove(this);
         Stop();
         Clear();
+        ReleaseBuffer();
     }
 }

@@ -75,6 +75,22 @@ public sealed class ParticleTests : EngineTest
         Assert.Equal((0f, 3f), (emitter.Shape.Offset.Z, copy.Shape.Offset.Z));
     }
 
+    [Fact]
+    public void AnEmitterThatGoesGivesItsBufferToTheNext()
+    {
+        var first = Emitter("""  "bursts":[{"count":40}],"lifetime":9  """);
+        StepUntil(() => first.ParticleCount > 0);
+        var buffer = first.ParticleBuffer;
+        first.Object.SetActive(false);
+        Assert.Equal(0, first.ParticleCount);
+
+        var second = Emitter("""  "bursts":[{"count":40}],"lifetime":9  """);
+        StepUntil(() => second.ParticleCount > 0);
+        Assert.Equal(40, second.ParticleCount);
+        Assert.Same(buffer, second.ParticleBuffer);
+        Assert.All(second.Particles.ToArray(), particle => Assert.True(particle.Age < 0.1f));
+    }
+
     private ParticleEmitter Emitter(string fields) =>
         UseBundle(
                 (

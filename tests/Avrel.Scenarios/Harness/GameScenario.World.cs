@@ -4,6 +4,8 @@ namespace Avrel.Scenarios;
 
 public abstract partial class GameScenario
 {
+    private const float LookAsideDegrees = 35;
+
     protected static PlayerEntity Me =>
         PlayerEntity.Instance ?? throw new InvalidOperationException("Not in the world.");
 
@@ -27,6 +29,15 @@ public abstract partial class GameScenario
         registry.Applied -= OnApplied;
 
         void OnApplied(ParsedPacket packet) => arrived |= packet.Model is StaticObjectInfoDto { StaticObjectId: -1 };
+    }
+
+    /// <summary>Turns the camera a little aside, so that the own character does not hide what stands before it.</summary>
+    protected async Task LookAside(Transform subject, float degrees = LookAsideDegrees)
+    {
+        CameraController.Instance!.SetHeading(
+            Quaternion.LookRotation((subject.Position - Me.Transform.Position).Flat).EulerAngles.Y + degrees
+        );
+        await Seconds(0.8f);
     }
 
     protected static List<T> Shown<T>()

@@ -53,6 +53,7 @@ public sealed partial class ItemsScenario : GameScenario
 
         Inventory.UseItem(twoHander.ObjectId);
         await Until(() => Holds(twoHander) && !Holds(sword) && !Holds(shield));
+        await Until(() => Own.Appearance is { } body && (body.RHand, body.LHand) == (twoHander.ItemId, 0));
         await Until(() => Inventory.GetItemEquip(twoHander.ObjectId) is not null);
         Assert.True(Inventory.IsContaineInventory(sword.ObjectId) && Inventory.IsContaineInventory(shield.ObjectId));
         Assert.Equal(
@@ -79,6 +80,7 @@ public sealed partial class ItemsScenario : GameScenario
             blade.FindDescendant("Sword_Tip")!.Position.Y < World.Instance!.GetGroundHeight(blade.Position)
         );
         await Until(() => Lying().TrueForAll(item => item.Transform.Find("DropMesh")!.Object.IsActive));
+        await LookAside(blade);
         await Screenshot("drops");
 
         for (var left = 2; left > 0; left--)

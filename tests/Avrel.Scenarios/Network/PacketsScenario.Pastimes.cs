@@ -47,6 +47,7 @@ public sealed partial class PacketsScenario
         await Until(() => Find(runner.ObjectId) is not null);
         var start = VectorUtils.ConvertPosToEngn(runner.SX, runner.SY, runner.SZ);
         await Until(() => VectorUtils.Distance2D(Find(runner.ObjectId)!.Transform.Position, start) > 0.3f);
+        await LookAside(Find(runner.ObjectId)!.Transform);
         await Screenshot("race");
 
         await Staged<ExRedSkyDto>("redsky 2");

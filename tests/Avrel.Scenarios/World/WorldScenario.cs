@@ -89,6 +89,7 @@ public sealed class WorldScenario : GameScenario
         partner.Animator!.OffScreen = OffScreenAnimation.Animate;
         Sandbox.Do(name, other => other.Realm.Get<Movement>().SetSitting(other, true));
         await Until(() => pelvis.Position.Y - partner.Transform.Position.Y < standing / 2);
+        await LookAside(partner.Transform);
         await Screenshot("sitting");
     }
 
@@ -101,7 +102,7 @@ public sealed class WorldScenario : GameScenario
         Sandbox.Do(realm => realm.Get<Death>().Kill((Creature)realm.Find(id)!, killer: null));
         await Until(() => champion.IsDead);
         await Until(() => !IsOpaque(champion));
-        await Seconds(0.8f);
+        await LookAside(champion.Transform);
         await Screenshot("corpse");
         await Until(() => !champion.Object.IsActive);
         Assert.Null(World.Instance!.GetEntityNoLockSync(id));
@@ -110,6 +111,7 @@ public sealed class WorldScenario : GameScenario
         Assert.Same(champion, reborn);
         Assert.True(IsOpaque(reborn) && !reborn.IsDead);
         Assert.StartsWith(" Lvl: ", reborn.Identity!.Title);
+        await LookAside(reborn.Transform);
         await Screenshot("reborn");
     }
 
@@ -127,16 +129,14 @@ public sealed class WorldScenario : GameScenario
     private async Task TheGateStaysOpenAcrossATeleport()
     {
         var gate = DoorManager.Get().Defs[Sandbox.Map.Doors[0].Id].First();
-        bool IsAt(Quaternion pose) =>
+        Transform? Leaf() =>
             Stage
                 .GetScene(VillageTile)
                 ?.Roots.SelectMany(root => root.GetAllInChildren<Transform>())
-                .Any(leaf =>
-                    leaf.Object.Name == gate.ShortMesh
-                    && Vector3.Distance(leaf.Position, gate.ClosedPos) < 0.5f
-                    && Quaternion.Angle(leaf.Rotation, pose) < 1
-                )
-            ?? false;
+                .FirstOrDefault(leaf =>
+                    leaf.Object.Name == gate.ShortMesh && Vector3.Distance(leaf.Position, gate.ClosedPos) < 0.5f
+                );
+        bool IsAt(Quaternion pose) => Leaf() is { } leaf && Quaternion.Angle(leaf.Rotation, pose) < 1;
 
         await Until(() => IsAt(gate.OpenRot));
         Sandbox.Stage(Hero, "door");
@@ -154,6 +154,7 @@ public sealed class WorldScenario : GameScenario
         AssertOnTheGround(Me);
         await Until(() => IsAt(gate.OpenRot) && Shown<NpcEntity>().Count > 0 && Shown<NetworkEntity>().All(IsOpaque));
         Shown<NpcEntity>().ForEach(AssertOnTheGround);
+        await LookAside(Leaf()!, degrees: 10);
         await Screenshot("back");
     }
 
@@ -169,6 +170,9 @@ public sealed class WorldScenario : GameScenario
     private async Task NobodyHauntsTheNextCharacter()
     {
         await Spawned<MonsterEntity>(Sandbox.Stage(Hero, "spawn fox"));
+        Shop.RequestInfo();
+        Shop.CryptoTopup(500, "TRC20");
+        await Until(() => Shop.HasInfo && Shop.Invoice is not null);
         GameClient.Instance!.Send(new RequestRestartCommand());
         await Until(() => PlayerEntity.Instance is null && GameManager.Instance is { ReturningToCharSelect: false });
         Sandbox.Do(realm =>
@@ -180,5 +184,7 @@ public sealed class WorldScenario : GameScenario
         Assert.NotEmpty(Shown<NpcEntity>());
         Assert.Empty(Shown<MonsterEntity>());
         Assert.Empty(Shown<UserEntity>());
+        // The last character's balance and unpaid invoice are not the next one's.
+        Assert.Null(Shop.Invoice);
     }
 }

@@ -18,6 +18,23 @@ public partial class Gear
             yield return found;
     }
 
+    /// <summary>The first that <see cref="FindTransformsWithName"/> gives, found without allocating.</summary>
+    public static Transform? FindFirstWithName(Transform? parent, string pattern)
+    {
+        if (!parent.IsAlive())
+            return null;
+
+        if (parent.Name.Contains(pattern, StringComparison.Ordinal))
+            return parent;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (FindFirstWithName(parent.GetChild(i), pattern) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
     public virtual Transform? GetLeftHandBone() => FindRecursiveBone("Bow Bone");
 
     public virtual Transform? GetRightHandBone() => FindRecursiveBone("Sword Bone");
@@ -44,5 +61,5 @@ public partial class Gear
     public Transform?[] GetAllTransformByLeftHand(string[] names) => FindEach(GetLeftHandBone(), names);
 
     private static Transform?[] FindEach(Transform? hand, string[] names) =>
-        Array.ConvertAll(names, name => FindTransformsWithName(hand, name).FirstOrDefault());
+        Array.ConvertAll(names, name => FindFirstWithName(hand, name));
 }

@@ -27,6 +27,7 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
 
     private readonly List<Live> _live = [];
     private readonly List<SceneObject> _auras = [];
+    private readonly List<Transform> _scan = [];
     private Entity? _entity;
     private int _enchant = -1;
     private int _augment = -1;
@@ -58,16 +59,17 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
             _entity is { IsDead: false, Gear: not null, Appearance: PlayerAppearance looks } && _entity.IsAlive()
                 ? (looks.WeaponEnchant, looks.WeaponAugment)
                 : (0, 0);
-        var weapons = Weapons();
+        // Every character checks three times a second, so the check itself allocates nothing.
+        CollectWeapons(_scan);
         var key = 17;
-        foreach (var weapon in weapons)
+        foreach (var weapon in _scan)
             key = unchecked(key * 31 + weapon.Id);
 
         if (enchant == _enchant && augment == _augment && key == _weaponKey)
             return;
 
         (_enchant, _augment, _weaponKey) = (enchant, augment, key);
-        Rebuild(weapons);
+        Rebuild([.. _scan]);
     }
 
     protected override void OnLateUpdate() => PlaceLive();
@@ -80,22 +82,21 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
 
     protected override void OnDestroy() => Clear();
 
-    public List<Transform> Weapons()
+    /// <summary>The weapon in the right hand, then the one in the left, each once.</summary>
+    private void CollectWeapons(List<Transform> found)
     {
-        var found = new List<Transform>();
+        found.Clear();
         if (_entity.IfAlive()?.Gear is not { } gear)
-            return found;
+            return;
 
-        foreach (
-            var weapon in gear.GetAllTransformByRightHand(WeaponPrefix)
-                .Concat(gear.GetAllTransformByLeftHand(WeaponPrefix))
-        )
+        foreach (var hand in (ReadOnlySpan<Transform?>)[gear.GetRightHandBone(), gear.GetLeftHandBone()])
         {
-            if (weapon.IsAlive() && !found.Contains(weapon))
-                found.Add(weapon);
+            foreach (var prefix in WeaponPrefix)
+            {
+                if (Gear.FindFirstWithName(hand, prefix) is { } weapon && !found.Contains(weapon))
+                    found.Add(weapon);
+            }
         }
-
-        return found;
     }
 
     public void Rebuild(List<Transform> weapons)
