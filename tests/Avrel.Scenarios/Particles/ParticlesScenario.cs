@@ -50,7 +50,19 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         var weapon = Me.GetWeaponTransform()!;
         foreach (
             var name in (string[])
-                ["Sparks", "Embers", "Glint", "Stream", "Orb", "Heal", "Beam", "Pillar", "Charge", "ChargeStick"]
+                [
+                    "Sparks",
+                    "Embers",
+                    "Glint",
+                    "Stream",
+                    "Orb",
+                    "Wisp",
+                    "Heal",
+                    "Beam",
+                    "Pillar",
+                    "Charge",
+                    "ChargeStick",
+                ]
         )
         {
             var onWeapon = name.StartsWith("Charge", StringComparison.Ordinal);
@@ -89,6 +101,13 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         var spawned = composite.SpawnedV2.Keys.Select(part => part.GetType().Name).ToHashSet();
         Assert.Contains(nameof(StationaryPart), spawned);
         Assert.Contains(nameof(WeaponTransientPart), spawned);
+        // The homing wisp flies as two mirrored flights, each with its tail handed over to it.
+        var flights = Stage
+            .FindAll<HomeProjectileTrailVelocityProvider>()
+            .Select(provider => provider.Object.Name)
+            .Order()
+            .ToArray();
+        Assert.Equal(["HomeFlight_L", "HomeFlight_R"], flights);
         await Screenshot("composite");
         await Until(() => !composite.IsAlive(), patienceSeconds: 10);
         await Seconds(2f);
@@ -113,7 +132,7 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         {
             foreach (
                 var name in (string[])
-                    ["Sparks", "Embers", "Glint", "Stream", "Orb", "Heal", "Beam", "Pillar", "Composite"]
+                    ["Sparks", "Embers", "Glint", "Stream", "Orb", "Wisp", "Heal", "Beam", "Pillar", "Composite"]
             )
                 Play(name, Me.Transform, life: 0.4f);
             await Frames(3);
