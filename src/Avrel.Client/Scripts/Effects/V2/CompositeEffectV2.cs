@@ -152,17 +152,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         base.OnTimedCompositeDestroy();
     }
 
-    public static void CancelCast(Entity caster)
-    {
-        if (!caster.IsAlive())
-            return;
-        var cast = caster.GetMagicCastData();
-        foreach (var composite in caster.GetAllInChildren<CompositeEffectV2>(includeInactive: true))
-            if (ReferenceEquals(composite._castData, cast))
-                composite.CancelOwnCast();
-    }
-
-    public void CancelOwnCast()
+    public override void CancelOwnCast()
     {
         UnsubscribeV2Shoot();
         UnsubscribeV2Hit();
@@ -171,6 +161,8 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         var launched = _launchedProjectiles.Count;
         DestroyOwnedParts();
         ClearV2State();
+        // One that fell back to the part list may have copies of that list in flight as well.
+        launched += StopLegacyPlay();
         // A composite with a projectile in flight stays until its lifetime ends.
         if (launched == 0)
             Object.Destroy();
