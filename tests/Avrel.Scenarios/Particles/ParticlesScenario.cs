@@ -109,6 +109,8 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
             .ToArray();
         Assert.Equal(["HomeFlight_L", "HomeFlight_R"], flights);
         await Screenshot("composite");
+        await Seconds(0.25f);
+        await Screenshot("composite-homing");
         await Until(() => !composite.IsAlive(), patienceSeconds: 10);
         await Seconds(2f);
         Assert.Empty(Stage.FindAll<CompositeEffectV2>());

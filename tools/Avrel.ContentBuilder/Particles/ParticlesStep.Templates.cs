@@ -96,7 +96,7 @@ internal sealed partial class ParticlesStep
         Root(
             "KvParticle",
             [
-                Child("Head", Slots(6, "Orb"), V2(rate: 24, max: 6, fixedDuration: false)),
+                Child("Head", Slots(4, "Wisp"), V2(rate: 16, max: 4, fixedDuration: false)),
                 Child("Tail", Slots(12, "Streak"), Group(rate: 36, max: 12, loop: true, instanced: false)),
             ],
             new Dictionary<string, object>
@@ -338,7 +338,7 @@ internal sealed partial class ParticlesStep
                             "TargetCenter",
                             "OnHitTime",
                             ("launchMode", "Immediate"),
-                            ("speed", 6f),
+                            ("speed", 2.5f),
                             ("spawnDelaySeconds", 0.1f),
                             ("mirrorDualFlight", true)
                         ),
