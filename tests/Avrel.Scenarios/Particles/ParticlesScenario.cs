@@ -111,6 +111,12 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         await Screenshot("composite");
         await Seconds(0.25f);
         await Screenshot("composite-homing");
+        // In flight, each tail lies along the path its head has flown.
+        foreach (var provider in Stage.FindAll<HomeProjectileTrailVelocityProvider>())
+        {
+            var path = provider.Bindings[0].History;
+            Assert.True(path is { Count: > 2 } && path[^1].Distance > 0.2f, $"{provider.Object.Name} keeps no path");
+        }
         await Until(() => !composite.IsAlive(), patienceSeconds: 10);
         await Seconds(2f);
         Assert.Empty(Stage.FindAll<CompositeEffectV2>());
