@@ -62,6 +62,42 @@ public sealed class CompositeEffectTests : ClientTest
     }
 
     [Fact]
+    public void ACancelledCastTakesItsCompositeAndWhatItWouldStillHaveSpawned()
+    {
+        var caster = new SceneObject("Caster").Add<MonsterEntity>();
+        var cast = caster.GetMagicCastData();
+        cast.Setup(1000, 0, [], 0, 0);
+        var template = new SceneObject("Piece");
+        template.SetActive(false);
+        template.Add<DefaultEffect>();
+        var composite = new SceneObject("Composite", caster.Transform).Add<CompositePrefabEffect>();
+        composite.Parts =
+        [
+            new() { Name = "casting", Prefab = template.Get<DefaultEffect>() },
+            new()
+            {
+                Name = "hit",
+                Prefab = template.Get<DefaultEffect>(),
+                SpawnTiming = CompositePartSpawnTiming.OnHitTime,
+            },
+        ];
+        composite.Setup(new EffectSettings { DefaultLifeTime = 2f, HideTime = 0.2f }, cast, caster.Transform);
+        composite.Play();
+        var casting = Assert.Single(composite.SpawnedParts).Value;
+
+        // Another cast of the same caster is not this one.
+        var other = new SceneObject("Other", caster.Transform).Add<CompositePrefabEffect>();
+        other.Setup(new EffectSettings { DefaultLifeTime = 2f }, new MagicCastData(), caster.Transform);
+        CompositePrefabEffect.CancelCast(caster);
+        Step();
+        Assert.False(composite.IsAlive());
+        Assert.False(casting.IsAlive());
+        Assert.True(other.IsAlive());
+        StepSeconds(1.2f);
+        Assert.DoesNotContain(Stage.FindAll<DefaultEffect>(), effect => effect.Object.IsActive);
+    }
+
+    [Fact]
     public void PartsSpawnAtTheirTimeWhereTheyBelongAndGoWithTheComposite()
     {
         var caster = new SceneObject("Caster");

@@ -35,6 +35,29 @@ public sealed class EffectTablesTests : ClientTest
     }
 
     [Fact]
+    public void AnActionReadsItsKeysAsWrittenAndAnOffsetThatIsNoArrayAsNone()
+    {
+        KvAvrelSkillFx.Read(
+            """
+            {
+              "skills": { "9": "gust" },
+              "fx": {
+                "gust": { "actions": { "ShotAction": [
+                  { "fx": "a", "onTarget": false, "cylinder": false, "offset": 3 },
+                  { "fx": "b", "offset": [52.5, 0, 1] }
+                ] } }
+              }
+            }
+            """
+        );
+        var shots = KvAvrelSkillFx.VisualOf(9)!.Of("ShotAction");
+        Assert.Equal(
+            [(false, false, Vector3.Zero), (true, true, new Vector3(52.5f, 0f, 1f))],
+            shots.Select(action => (action.OnTarget, action.Cylinder, action.Offset))
+        );
+    }
+
+    [Fact]
     public void ACastWhoseCasterIsGoneIsNotKeptForEver()
     {
         KvAvrelSkillFx.Read("""{ "skills": { "7": "bolt" }, "fx": { "bolt": { "flying": 0.3, "actions": {} } } }""");

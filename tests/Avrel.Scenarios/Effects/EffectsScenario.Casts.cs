@@ -202,8 +202,9 @@ public sealed partial class EffectsScenario
             castFrom = Me.Transform.Position;
             Cast("leech");
             await Until(() => path.Count > 0);
+            // Aside, away from the eye, so that the hero stays in the picture.
             GameClient.Instance!.Send(
-                new MoveToCommand(Me.Transform.Position, Me.Transform.Position + Vector3.Right * 2.5f)
+                new MoveToCommand(Me.Transform.Position, Me.Transform.Position - Aside(boar) * 2.5f)
             );
             await Screenshot("homing-2-flight");
             await Until(() => path.Count > 0 && !Showing("life_mote"));

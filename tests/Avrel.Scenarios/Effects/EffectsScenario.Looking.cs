@@ -67,13 +67,24 @@ public sealed partial class EffectsScenario
 
     private static Vector3 CentreOf(Entity entity) => entity.Transform.Position + Vector3.Up * 0.6f;
 
-    /// <summary>Looks at the scene from the hero's right, so that caster and target both show.</summary>
+    /// <summary>
+    /// Looks across the line from the hero to the target, from its right and far enough back, so that caster and
+    /// target both show whichever way they stand.
+    /// </summary>
     private static void Overlook(Entity target)
     {
         var camera = Camera.Main!.Transform;
         var middle = (Me.Transform.Position + target.Transform.Position) * 0.5f + Vector3.Up * 0.6f;
-        camera.Position = middle + new Vector3(3f, 1.1f, 0f);
+        var apart = Vector3.Distance(Me.Transform.Position with { Y = 0f }, target.Transform.Position with { Y = 0f });
+        camera.Position = middle + Aside(target) * MathF.Max(3f, apart * 0.9f) + Vector3.Up * 1.1f;
         camera.LookAt(middle);
+    }
+
+    /// <summary>Level, square to the line from the hero to the target, on the side the eye looks from.</summary>
+    private static Vector3 Aside(Entity target)
+    {
+        var across = (target.Transform.Position - Me.Transform.Position) with { Y = 0f };
+        return across.LengthSquared() < 0.01f ? Vector3.Right : Vector3.Cross(Vector3.Up, across.Normalized);
     }
 
     /// <param name="still">Keeps the eye where it was at the start, so that pictures of the same place compare.</param>

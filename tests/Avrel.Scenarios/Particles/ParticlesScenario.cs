@@ -50,7 +50,19 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         var weapon = Me.GetWeaponTransform()!;
         foreach (
             var name in (string[])
-                ["Sparks", "Embers", "Glint", "Stream", "Orb", "Heal", "Beam", "Pillar", "Charge", "ChargeStick"]
+                [
+                    "Sparks",
+                    "Embers",
+                    "Glint",
+                    "Stream",
+                    "Orb",
+                    "Wisp",
+                    "Heal",
+                    "Beam",
+                    "Pillar",
+                    "Charge",
+                    "ChargeStick",
+                ]
         )
         {
             var onWeapon = name.StartsWith("Charge", StringComparison.Ordinal);
@@ -89,7 +101,22 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         var spawned = composite.SpawnedV2.Keys.Select(part => part.GetType().Name).ToHashSet();
         Assert.Contains(nameof(StationaryPart), spawned);
         Assert.Contains(nameof(WeaponTransientPart), spawned);
+        // The homing wisp flies as two mirrored flights, each with its tail handed over to it.
+        var flights = Stage
+            .FindAll<HomeProjectileTrailVelocityProvider>()
+            .Select(provider => provider.Object.Name)
+            .Order()
+            .ToArray();
+        Assert.Equal(["HomeFlight_L", "HomeFlight_R"], flights);
         await Screenshot("composite");
+        await Seconds(0.25f);
+        await Screenshot("composite-homing");
+        // In flight, each tail lies along the path its head has flown.
+        foreach (var provider in Stage.FindAll<HomeProjectileTrailVelocityProvider>())
+        {
+            var path = provider.Bindings[0].History;
+            Assert.True(path is { Count: > 2 } && path[^1].Distance > 0.2f, $"{provider.Object.Name} keeps no path");
+        }
         await Until(() => !composite.IsAlive(), patienceSeconds: 10);
         await Seconds(2f);
         Assert.Empty(Stage.FindAll<CompositeEffectV2>());
@@ -113,7 +140,7 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         {
             foreach (
                 var name in (string[])
-                    ["Sparks", "Embers", "Glint", "Stream", "Orb", "Heal", "Beam", "Pillar", "Composite"]
+                    ["Sparks", "Embers", "Glint", "Stream", "Orb", "Wisp", "Heal", "Beam", "Pillar", "Composite"]
             )
                 Play(name, Me.Transform, life: 0.4f);
             await Frames(3);

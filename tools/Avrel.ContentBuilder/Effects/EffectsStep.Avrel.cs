@@ -148,7 +148,7 @@ internal sealed partial class EffectsStep
             {
                 ["fx"] = AvrelFolder + fx,
                 ["attach"] = attach,
-                ["ontarget"] = onTarget,
+                ["onTarget"] = onTarget,
                 ["offset"] = offset ?? [0f, 0f, 0f],
                 ["scale"] = scale,
                 ["delay"] = delay,

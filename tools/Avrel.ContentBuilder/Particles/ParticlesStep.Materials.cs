@@ -53,6 +53,10 @@ internal sealed partial class ParticlesStep
             Sprite("#d0b8ff", life: (0.3f, 0.45f), velocityUc: (-8, 8, -8, 8, -8, 8), size: (0.3f, 0.45f))
         );
         yield return (
+            "Wisp",
+            Sprite("#a8ffd8", life: (0.25f, 0.4f), velocityUc: (-4, 4, -4, 4, -4, 4), size: (0.12f, 0.2f))
+        );
+        yield return (
             "Streak",
             Effect(
                 "Kv/Effects/Trail",

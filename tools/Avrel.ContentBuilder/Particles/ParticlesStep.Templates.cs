@@ -30,6 +30,7 @@ internal sealed partial class ParticlesStep
         );
         yield return ("Stream", Stream());
         yield return ("Orb", Orb());
+        yield return ("Wisp", Wisp());
         yield return ("Heal", Heal());
         yield return ("Ribbon", Ribbon());
         yield return ("Beam", Beam());
@@ -62,6 +63,7 @@ internal sealed partial class ParticlesStep
             }
         );
 
+    /// <summary>A turning glow whose streaks stream back from its spin.</summary>
     private static object Orb() =>
         Root(
             "KvParticle",
@@ -70,10 +72,47 @@ internal sealed partial class ParticlesStep
                     "Glow",
                     Slots(8, "Orb"),
                     V2(rate: 20, max: 8, fixedDuration: false),
-                    new Dictionary<string, object> { ["type"] = "EffectPrefabRotator", ["degreesPerSecond"] = 240f }
+                    new Dictionary<string, object> { ["type"] = "EffectPrefabRotator", ["degreesPerSecond"] = 240f },
+                    new Dictionary<string, object>
+                    {
+                        ["type"] = "OrbitalTrailVelocityProvider",
+                        ["bindings"] = new object[]
+                        {
+                            new Dictionary<string, object>
+                            {
+                                ["name"] = "Streaks",
+                                ["tailRoot"] = "@Streaks",
+                                ["velocitySourceName"] = "",
+                            },
+                        },
+                    }
                 ),
                 Child("Streaks", Slots(24, "Streak"), V2(rate: 50, max: 24, fixedDuration: false)),
             ]
+        );
+
+    /// <summary>A homing mote: a bright head, and a tail laid along the path the head has just flown.</summary>
+    private static object Wisp() =>
+        Root(
+            "KvParticle",
+            [
+                Child("Head", Slots(4, "Wisp"), V2(rate: 16, max: 4, fixedDuration: false)),
+                Child("Tail", Slots(12, "Streak"), Group(rate: 36, max: 12, loop: true, instanced: false)),
+            ],
+            new Dictionary<string, object>
+            {
+                ["type"] = "HomeProjectileTrailVelocityProvider",
+                ["bindings"] = new object[]
+                {
+                    new Dictionary<string, object>
+                    {
+                        ["name"] = "Tail",
+                        ["tailRoot"] = "@Tail",
+                        ["velocitySourceName"] = "Head",
+                        ["trailTravelSeconds"] = 0.4f,
+                    },
+                },
+            }
         );
 
     /// <summary>Rising motes over three drifting rings, turned at random each time.</summary>
@@ -271,7 +310,7 @@ internal sealed partial class ParticlesStep
             }
         );
 
-    /// <summary>A cast of every part kind: a stream around the caster, a glint on the weapon, a shot, an impact, a homing orb.</summary>
+    /// <summary>A cast of every part kind: a stream around the caster, a glint on the weapon, a shot, an impact, a pair of homing wisps.</summary>
     private static object Composite() =>
         new Dictionary<string, object>
         {
@@ -295,12 +334,13 @@ internal sealed partial class ParticlesStep
                         Part("ImpactPart", "Embers", "TargetCenter", "OnHitCollider", ("follow", false)),
                         Part(
                             "HomeFlightPart",
-                            "Orb",
+                            "Wisp",
                             "TargetCenter",
                             "OnHitTime",
                             ("launchMode", "Immediate"),
-                            ("speed", 6f),
-                            ("spawnDelaySeconds", 0.1f)
+                            ("speed", 2.5f),
+                            ("spawnDelaySeconds", 0.1f),
+                            ("mirrorDualFlight", true)
                         ),
                     },
                 },

@@ -161,27 +161,27 @@ public abstract class BaseEffect : Behaviour
         return entries.Count == 0 ? "no_material_data" : text;
 
         static string Flag(Material material) =>
-            material.Has(EffectShaderIds.HasLifeTime)
+            material.Has(KvMaterialPropertyCopier.HasLifeTimeId)
                 ? string.Format(
                     CultureInfo.InvariantCulture,
                     "{0}={1:F3}",
                     "hasLifeTime",
-                    material.GetFloat(EffectShaderIds.HasLifeTime)
+                    material.GetFloat(KvMaterialPropertyCopier.HasLifeTimeId)
                 )
-            : material.Has(EffectShaderIds.HasLifetime)
+            : material.Has(KvMaterialPropertyCopier.HasLifetimeId)
                 ? string.Format(
                     CultureInfo.InvariantCulture,
                     "{0}={1:F3}",
                     "hasLifetime",
-                    material.GetFloat(EffectShaderIds.HasLifetime)
+                    material.GetFloat(KvMaterialPropertyCopier.HasLifetimeId)
                 )
             : "n/a";
 
         static string Range(Material material)
         {
-            var (id, label) = material.Has(EffectShaderIds.LifeTimeRange)
-                ? (EffectShaderIds.LifeTimeRange, "lifeTimeRange")
-                : (EffectShaderIds.LifetimeRange, "lifetimeRange");
+            var (id, label) = material.Has(KvMaterialPropertyCopier.LifeTimeRangeId)
+                ? (KvMaterialPropertyCopier.LifeTimeRangeId, "lifeTimeRange")
+                : (KvMaterialPropertyCopier.LifetimeRangeId, "lifetimeRange");
             if (!material.Has(id))
                 return "n/a";
 

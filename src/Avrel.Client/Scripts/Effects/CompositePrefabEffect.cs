@@ -444,7 +444,32 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         return false;
     }
 
-    protected override void OnTimedCompositeDestroy()
+    /// <summary>
+    /// Ends the visuals of a cancelled cast, of both generations: every composite below the caster that plays the
+    /// caster's current cast.
+    /// </summary>
+    public static void CancelCast(Entity caster)
+    {
+        if (!caster.IsAlive())
+            return;
+        var cast = caster.GetMagicCastData();
+        foreach (var composite in caster.GetAllInChildren<CompositePrefabEffect>(includeInactive: true))
+            if (ReferenceEquals(composite._castData, cast))
+                composite.CancelOwnCast();
+    }
+
+    /// <summary>
+    /// Nothing more spawns, and the copies that have not left go. What was launched flies on, and the composite with
+    /// it until its lifetime ends; with nothing launched the composite goes at once.
+    /// </summary>
+    public virtual void CancelOwnCast()
+    {
+        if (StopLegacyPlay() == 0)
+            Object.Destroy();
+    }
+
+    /// <summary>Stops what the part list still had to do and ends its copies that did not leave; gives how many left.</summary>
+    protected int StopLegacyPlay()
     {
         UnsubscribeShoot();
         _animationEvents = null;
@@ -454,17 +479,22 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         _pendingParts.Clear();
         _pendingHitColliderParts.Clear();
         _pendingAnimationShootParts.Clear();
+        var launched = 0;
         foreach (var (part, copy) in _spawnedPartInstances)
         {
-            if (
-                !_launchedProjectileParts.Contains(part)
-                && !_launchedHomeProjectileParts.Contains(part)
-                && copy.IsAlive()
-            )
+            if (_launchedProjectileParts.Contains(part) || _launchedHomeProjectileParts.Contains(part))
+                launched++;
+            else if (copy.IsAlive())
                 copy.Object.Destroy();
         }
 
         _spawnedPartInstances.Clear();
+        return launched;
+    }
+
+    protected override void OnTimedCompositeDestroy()
+    {
+        StopLegacyPlay();
         _launchedProjectileParts.Clear();
         _launchedHomeProjectileParts.Clear();
     }

@@ -67,6 +67,12 @@
 @property _SrcBlend float 1
 @property _DstBlend float 1
 @property _StreakSeconds float 0.08
+@property _StartVelocityRangeX vector 0 0 0 0
+@property _StartVelocityRangeY vector 0 0 0 0
+@property _StartVelocityRangeZ vector 0 0 0 0
+@property _TrailPathFadeT float 0
+@property _TrailPathFadeHead float 1
+@property _TrailPathFadeTail float 1
 
 @common
 #include "Shaders/Effects/Particle"
@@ -86,7 +92,11 @@ void main() {
     Clock c = clockOf(p, motion);
     if (!c.alive) { gl_Position = Unseen; vTint = vec4(0.0); vUv = vec2(0.0); return; }
 
-    vec3 velocity = fromDesktop(appRandVector(_StartVelocityRangeXUc, _StartVelocityRangeYUc, _StartVelocityRangeZUc, motion));
+    // A homing trail adds its head's motion in metres a second along the emitter's axes: the middle of each range,
+    // so that the streak's own draws stay as they are.
+    vec3 velocity = fromDesktop(appRandVector(_StartVelocityRangeXUc, _StartVelocityRangeYUc, _StartVelocityRangeZUc, motion))
+        + 0.5 * vec3(_StartVelocityRangeX.x + _StartVelocityRangeX.y, _StartVelocityRangeY.x + _StartVelocityRangeY.y,
+            _StartVelocityRangeZ.x + _StartVelocityRangeZ.y);
     vec3 start = fromDesktop(appRandVector(_StartLocationRangeXUc, _StartLocationRangeYUc, _StartLocationRangeZUc, motion)
         + _StartLocationOffsetUc.xyz);
     float size = appRandRange(_StartSizeRange.xy, motion);
@@ -109,7 +119,9 @@ void main() {
     float scale = length(toWorld[0].xyz) * size * mix(1.0, _EndSizeScale, c.t);
     vec3 point = centre + across * aPosition.x * scale + along * aPosition.y * _StreakSeconds;
 
-    vTint = _BaseColor * aColor * colorScaleOf(c) * vec4(1.0, 1.0, 1.0, fadeOf(c) * _Alpha);
+    // Along a homing trail the streaks fade from its head to its tail.
+    float trail = mix(_TrailPathFadeHead, _TrailPathFadeTail, saturate(_TrailPathFadeT));
+    vTint = _BaseColor * aColor * colorScaleOf(c) * vec4(1.0, 1.0, 1.0, fadeOf(c) * _Alpha * trail);
     vUv = tiled(aUv0.xy, _MainTex_ST);
     gl_Position = worldToClip(point);
 }

@@ -83,6 +83,10 @@ public static partial class KvAvrelSkillFx
         }
     }
 
+    /// <summary>The description that a skill's casts play, as read.</summary>
+    internal static Visual? VisualOf(int skillId) =>
+        Handles(skillId) && _visuals.TryGetValue(_skills![skillId], out var visual) ? visual : null;
+
     /// <summary>Forgets the table, so that the next cast reads it again.</summary>
     public static void Reset() => _skills = null;
 
@@ -100,7 +104,8 @@ public static partial class KvAvrelSkillFx
         var action = new Action(Fx: json.TryGetProperty("fx", out var fx) ? fx.GetString() ?? "" : "");
         if (json.TryGetProperty("attach", out var attach))
             action = action with { Attach = attach.GetInt32() };
-        if (json.TryGetProperty("offset", out var offset))
+        // Anything but an array counts as no offset; an array too short to hold three numbers is a fault.
+        if (json.TryGetProperty("offset", out var offset) && offset.ValueKind == JsonValueKind.Array)
         {
             if (offset.GetArrayLength() < OffsetAxes)
                 throw new FormatException("an offset needs three numbers");
@@ -109,7 +114,7 @@ public static partial class KvAvrelSkillFx
 
         if (json.TryGetProperty("scale", out var scale))
             action = action with { Scale = scale.GetSingle() };
-        if (json.TryGetProperty("ontarget", out var onTarget))
+        if (json.TryGetProperty("onTarget", out var onTarget))
             action = action with { OnTarget = onTarget.GetBoolean() };
         if (json.TryGetProperty("cylinder", out var cylinder))
             action = action with { Cylinder = cylinder.GetBoolean() };

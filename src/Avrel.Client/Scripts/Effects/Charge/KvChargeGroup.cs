@@ -1,3 +1,5 @@
+using static Avrel.Client.Effects.KvMaterialPropertyCopier;
+
 namespace Avrel.Client.Effects;
 
 /// <summary>A charge group driven by its own start and fixed-step timer rather than by its effect root.</summary>
@@ -7,12 +9,7 @@ public sealed class KvChargeGroup : EffectPart
     private const float LeastDuration = 0.1f;
     private const float FadeShare = 0.9f;
     private const float MinSurfaceNormal = 1e-10f;
-    private static readonly ShaderId StartTimeId = "_StartTime",
-        SeedId = "_Seed",
-        SurfaceNormalsId = "_SurfaceNormals",
-        LifetimeRangeId = "_LifetimeRange",
-        FadeoutStartTimeId = "_FadeoutStartTime",
-        InitialDelayRangeId = "_InitialDelayRange";
+    private static readonly ShaderId SurfaceNormalsId = "_SurfaceNormals";
 
     [Authored]
     public KvParticle? _owner;

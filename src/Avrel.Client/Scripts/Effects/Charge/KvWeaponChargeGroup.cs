@@ -1,3 +1,5 @@
+using static Avrel.Client.Effects.KvMaterialPropertyCopier;
+
 namespace Avrel.Client.Effects;
 
 /// <summary>A charge group on a weapon: longer blades get longer lives, measured against a reference blade.</summary>
@@ -8,11 +10,6 @@ public sealed class KvWeaponChargeGroup : BaseEffectGroup, IWeaponEffect
     private const float FadeShare = 0.7f;
     private const float ForwardOffsetBase = 3.5f;
     private const string SwordTipName = "Sword_Tip";
-    private static readonly ShaderId StartTimeId = "_StartTime",
-        SeedId = "_Seed",
-        LifetimeRangeId = "_LifetimeRange",
-        FadeoutStartTimeId = "_FadeoutStartTime",
-        InitialDelayRangeId = "_InitialDelayRange";
 
     [Authored]
     public Transform? _weaponTransform;

@@ -1,11 +1,8 @@
 namespace Avrel.Client.Effects;
 
 /// <summary>How a part flies along an arc back to its caster. Lengths in metres, speeds in metres a second.</summary>
-public sealed class CompositeHomeProjectileConfig
+public sealed class CompositeHomeProjectileConfig : CompositeLaunchConfig
 {
-    [Authored]
-    public ProjectileLaunchMode LaunchMode { get; set; } = ProjectileLaunchMode.Disabled;
-
     [Authored]
     public float Speed { get; set; } = 4.5f;
 
@@ -74,10 +71,4 @@ public sealed class CompositeHomeProjectileConfig
 
     [Authored]
     public bool MirrorDualFlight { get; set; }
-
-    public bool IsEnabled => LaunchMode != ProjectileLaunchMode.Disabled;
-
-    public bool ShouldLaunchImmediately => LaunchMode == ProjectileLaunchMode.Immediate;
-
-    public bool ShouldLaunchOnShoot => LaunchMode == ProjectileLaunchMode.OnAnimationShoot;
 }

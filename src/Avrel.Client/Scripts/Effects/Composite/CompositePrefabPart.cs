@@ -92,11 +92,8 @@ public sealed class CompositePrefabPart
 }
 
 /// <summary>How a part flies straight to the target.</summary>
-public sealed class CompositeProjectileConfig
+public sealed class CompositeProjectileConfig : CompositeLaunchConfig
 {
-    [Authored]
-    public ProjectileLaunchMode LaunchMode { get; set; } = ProjectileLaunchMode.Disabled;
-
     [Authored]
     public bool ShowBeforeAnimationShoot { get; set; } = true;
 

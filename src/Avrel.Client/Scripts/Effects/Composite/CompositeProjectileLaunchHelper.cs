@@ -13,13 +13,11 @@ public static class CompositeProjectileLaunchHelper
     public static ProjectileImpactType GetImpactType(CompositePrefabPart? part) => GetProjectileConfig(part).ImpactType;
 
     public static bool ShouldLaunchImmediately(CompositePrefabPart? part) =>
-        GetLaunchMode(part) == ProjectileLaunchMode.Immediate;
+        GetProjectileConfig(part).ShouldLaunchImmediately;
 
-    public static bool ShouldLaunchOnShoot(CompositePrefabPart? part) =>
-        GetLaunchMode(part) == ProjectileLaunchMode.OnAnimationShoot;
+    public static bool ShouldLaunchOnShoot(CompositePrefabPart? part) => GetProjectileConfig(part).ShouldLaunchOnShoot;
 
-    public static bool IsProjectilePart(CompositePrefabPart? part) =>
-        GetLaunchMode(part) is ProjectileLaunchMode.Immediate or ProjectileLaunchMode.OnAnimationShoot;
+    public static bool IsProjectilePart(CompositePrefabPart? part) => GetProjectileConfig(part).IsEnabled;
 
     public static bool RequiresAnimationShootLaunch(CompositePrefabPart[]? parts) =>
         parts?.Any(ShouldLaunchOnShoot) == true;

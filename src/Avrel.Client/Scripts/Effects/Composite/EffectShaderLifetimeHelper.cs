@@ -8,13 +8,13 @@ public static class EffectShaderLifetimeHelper
 
     public static void Apply(Transform? root, bool enabled, float rangeMin, float rangeMax) => Each(root, material =>
         {
-            SetFloat(material, EffectShaderIds.HasLifetime, enabled ? 1f : 0f);
-            SetFloat(material, EffectShaderIds.HasLifeTime, enabled ? 1f : 0f);
+            SetFloat(material, KvMaterialPropertyCopier.HasLifetimeId, enabled ? 1f : 0f);
+            SetFloat(material, KvMaterialPropertyCopier.HasLifeTimeId, enabled ? 1f : 0f);
             if (!enabled)
                 return;
 
-            SetVector(material, EffectShaderIds.LifetimeRange, new(rangeMin, rangeMax, 0f, 0f));
-            SetVector(material, EffectShaderIds.LifeTimeRange, new(rangeMin, rangeMax, 0f, 0f));
+            SetVector(material, KvMaterialPropertyCopier.LifetimeRangeId, new(rangeMin, rangeMax, 0f, 0f));
+            SetVector(material, KvMaterialPropertyCopier.LifeTimeRangeId, new(rangeMin, rangeMax, 0f, 0f));
         });
 
     public static void BeginCastEndShaderFade(Transform? root, float fadeSeconds)
@@ -23,20 +23,20 @@ public static class EffectShaderLifetimeHelper
         var now = Time.Now;
         Each(root, material =>
         {
-            SetFloat(material, EffectShaderIds.HasLifetime, 1f);
-            SetFloat(material, EffectShaderIds.HasLifeTime, 1f);
-            SetVector(material, EffectShaderIds.LifetimeRange, new(fade, fade, 0f, 0f));
-            SetVector(material, EffectShaderIds.LifeTimeRange, new(fade, fade, 0f, 0f));
-            SetFloat(material, EffectShaderIds.StartTime, now);
-            SetFloat(material, EffectShaderIds.FadeIn, 0f);
-            SetFloat(material, EffectShaderIds.FadeoutStartTime, fade * FadeoutStartShare);
+            SetFloat(material, KvMaterialPropertyCopier.HasLifetimeId, 1f);
+            SetFloat(material, KvMaterialPropertyCopier.HasLifeTimeId, 1f);
+            SetVector(material, KvMaterialPropertyCopier.LifetimeRangeId, new(fade, fade, 0f, 0f));
+            SetVector(material, KvMaterialPropertyCopier.LifeTimeRangeId, new(fade, fade, 0f, 0f));
+            SetFloat(material, KvMaterialPropertyCopier.StartTimeId, now);
+            SetFloat(material, KvMaterialPropertyCopier.FadeInId, 0f);
+            SetFloat(material, KvMaterialPropertyCopier.FadeoutStartTimeId, fade * FadeoutStartShare);
         });
     }
 
     public static void FreezeShaderLoopWithoutExpiry(Transform? root) => Each(root, material =>
         {
-            SetFloat(material, EffectShaderIds.HasLifetime, 1f);
-            SetFloat(material, EffectShaderIds.HasLifeTime, 1f);
+            SetFloat(material, KvMaterialPropertyCopier.HasLifetimeId, 1f);
+            SetFloat(material, KvMaterialPropertyCopier.HasLifeTimeId, 1f);
         });
 
     private static void Each(Transform? root, Action<Material> write)

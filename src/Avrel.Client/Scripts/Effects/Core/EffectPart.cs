@@ -92,8 +92,8 @@ public abstract class EffectPart : Behaviour
     {
         if (
             material is not null
-            && material.Has(EffectShaderIds.UseOwnerFromShaderTarget)
-            && material.GetFloat(EffectShaderIds.UseOwnerFromShaderTarget) > 0.5f
+            && material.Has(KvMaterialPropertyCopier.UseOwnerFromShaderTargetId)
+            && material.GetFloat(KvMaterialPropertyCopier.UseOwnerFromShaderTargetId) > 0.5f
             && TryResolveShaderTargetWorldPos(out var target)
         )
             return target;

@@ -5,7 +5,7 @@ public sealed class ParticleTimerReset : Behaviour
 {
     protected override void OnStart()
     {
-        if (Get<Renderer>()?.OwnMaterial is { } own && own.Has(EffectShaderIds.StartTime))
-            own.SetFloat(EffectShaderIds.StartTime, Time.Now);
+        if (Get<Renderer>()?.OwnMaterial is { } own && own.Has(KvMaterialPropertyCopier.StartTimeId))
+            own.SetFloat(KvMaterialPropertyCopier.StartTimeId, Time.Now);
     }
 }

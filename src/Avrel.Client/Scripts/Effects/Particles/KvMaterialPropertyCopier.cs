@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Client.Effects;
 
 /// <summary>
@@ -23,35 +25,23 @@ public static partial class KvMaterialPropertyCopier
         HasLifeTimeId = "_HasLifeTime",
         LifeTimeRangeId = "_LifeTimeRange",
         StartTimeId = "_StartTime",
-        SeedId = "_Seed",
-        LoopSizeScalePreviewId = "_LoopSizeScalePreview";
+        SeedId = "_Seed";
 
-    public static readonly ShaderId FadeInId = "_FadeIn",
-        FadeInEndTimeId = "_FadeInEndTime",
-        FadeoutId = "_Fadeout",
+    public static readonly ShaderId FadeoutId = "_Fadeout",
         FadeoutStartTimeId = "_FadeoutStartTime",
-        FadeOutPowerId = "_FadeOutPower",
-        FadeOutStartTimeId = "_FadeOutStartTime",
-        FadeOutId = "_FadeOut",
-        ColorFadeAlphaBlendId = "_ColorFadeAlphaBlend";
+        FadeOutStartTimeId = "_FadeOutStartTime";
 
     public static readonly ShaderId HoldId = "_Hold",
         HoldSizeReferenceId = "_HoldSizeReference";
 
-    public static readonly ShaderId RgbBoostId = "_RgbBoost",
-        TextureFactorId = "_TextureFactor",
-        TextureContrastId = "_TextureContrast",
-        TextureFloorId = "_TextureFloor",
-        AlphaBoostId = "_AlphaBoost",
+    public static readonly ShaderId TextureFactorId = "_TextureFactor",
         OpacityId = "_Opacity",
-        IgnoreMainTexAlphaId = "_IgnoreMainTexAlpha",
-        EmitterAlphaId = "_EmitterAlpha",
-        AlphaEdgeFeatherId = "_AlphaEdgeFeather",
-        AlphaBlendSwitchId = "_bAlphaBlend";
+        EmitterAlphaId = "_EmitterAlpha";
 
-    public static readonly ShaderId AtlasUvRemapId = "_AtlasUvRemap",
-        AtlasUvMinMaxId = "_AtlasUvMinMax",
-        DebugAtlasPreviewId = "_DebugAtlasPreview";
+    public static readonly ShaderId FadeInId = "_FadeIn";
+
+    public static readonly ShaderId DebugAtlasPreviewId = "_DebugAtlasPreview",
+        VertMeshFramePosTexId = "_VertMeshFramePosTex";
 
     /// <summary>The soft and line layers of ribbon textures, split by luminance or by distance in UV; in copy order.</summary>
     public static readonly ShaderId[] RibbonSplitIds =
@@ -75,31 +65,96 @@ public static partial class KvMaterialPropertyCopier
         "_OuterLineRgbBoost",
     ];
 
-    public static readonly ShaderId ColorScaleRepeatsId = "_ColorScaleRepeats",
-        ColorScaleCountId = "_ColorScaleCount",
-        ColorScaleTime1Id = "_ColorScaleTime1",
-        ColorScaleTime2Id = "_ColorScaleTime2",
-        ColorScale0Id = "_ColorScale0",
-        ColorScale1Id = "_ColorScale1",
-        ColorScale2Id = "_ColorScale2";
+    // The authored look that is copied as it stands, by kind. No copy depends on another, so the order is free.
+    private static readonly ShaderId[] LookFloats =
+    [
+        "_LoopSizeScalePreview",
+        "_ColorFadeAlphaBlend",
+        "_FadeIn",
+        "_FadeInEndTime",
+        "_Fadeout",
+        "_FadeoutStartTime",
+        "_FadeOutStartTime",
+        "_FadeOut",
+        "_FadeOutPower",
+        "_KvFxWorldCalibration",
+        "_KvFxHeUnitScaleEnable",
+        "_KvFxHeUnitScale",
+        "_VertMeshAnimEnable",
+        "_VertMeshFrameCount",
+        "_VertMeshSeqRate",
+        "_ExpandShaderBounds",
+        "_RgbBoost",
+        "_TextureContrast",
+        "_TextureFloor",
+        "_AlphaBoost",
+        "_Opacity",
+        "_AtlasUvRemap",
+        "_IgnoreMainTexAlpha",
+        "_EmitterAlpha",
+        "_AlphaEdgeFeather",
+        "_ColorScaleRepeats",
+        "_ColorScaleCount",
+        "_ColorScaleTime1",
+        "_ColorScaleTime2",
+        "_bAlphaBlend",
+        "_BillboardToCamera",
+    ];
 
-    public static readonly ShaderId BillboardToCameraId = "_BillboardToCamera",
-        BillboardWorldUpId = "_BillboardWorldUp",
-        BillboardEulerOffsetId = "_BillboardEulerOffset";
+    private static readonly ShaderId[] LookVectors =
+    [
+        "_LifetimeRange",
+        "_InitialDelayRange",
+        "_TextureFactor",
+        "_AtlasUvMinMax",
+        .. RibbonSplitIds,
+        "_ColorScale0",
+        "_ColorScale1",
+        "_ColorScale2",
+        "_BillboardWorldUp",
+        "_BillboardEulerOffset",
+        "_SpriteSpinStartRangeUc",
+        "_SpriteSpinSpsRangeUc",
+        "_SpriteSpinCcwOrCw",
+        "_StartVelocityRangeXUc",
+        "_StartVelocityRangeYUc",
+        "_StartVelocityRangeZUc",
+    ];
+
+    /// <summary>The spawn ranges of a mesh particle, copied for each slot.</summary>
+    private static readonly ShaderId[] MeshSpawnFloats = ["_StartSizeXY"];
+
+    private static readonly ShaderId[] MeshSpawnVectors =
+    [
+        "_StartLocationZRangeUU",
+        "_StartVelocityZRangeUU",
+        "_StartSizeZRange",
+        "_StartLocationOffsetUe",
+        "_StartLocationRangeXUc",
+        "_StartLocationRangeYUc",
+        "_StartLocationRangeZUc",
+        "_StartVelocityRangeXUc",
+        "_StartVelocityRangeYUc",
+        "_StartVelocityRangeZUc",
+        "_StartSizeRangeXUc",
+        "_StartSizeRangeYUc",
+        "_StartSizeRangeZUc",
+        "_StartSpinYawRangeUc",
+        "_StartSpinPitchRangeUc",
+        "_StartSpinRollRangeUc",
+        "_SpsYawRangeUc",
+        "_SpsPitchRangeUc",
+        "_SpsRollRangeUc",
+        "_SpinCCWorCW",
+        "_ColorMultiplier",
+        "_LifetimeRange",
+        "_InitialDelayRange",
+    ];
 
     public static readonly ShaderId OwnerWorldPosId = "_OwnerWorldPos",
         UseExternalTargetPositionId = "_UseExternalTargetPosition",
         UseOwnerFromShaderTargetId = "_UseOwnerFromShaderTarget",
         TargetWorldPosId = "_KvFxTargetWorldPos";
-
-    public static readonly ShaderId WorldCalibrationId = "_KvFxWorldCalibration",
-        HeUnitScaleEnableId = "_KvFxHeUnitScaleEnable",
-        HeUnitScaleId = "_KvFxHeUnitScale";
-
-    public static readonly ShaderId VertMeshAnimEnableId = "_VertMeshAnimEnable",
-        VertMeshFrameCountId = "_VertMeshFrameCount",
-        VertMeshSeqRateId = "_VertMeshSeqRate",
-        VertMeshFramePosTexId = "_VertMeshFramePosTex";
 
     public static readonly ShaderId ExpandShaderBoundsId = "_ExpandShaderBounds";
 
@@ -125,18 +180,11 @@ public static partial class KvMaterialPropertyCopier
         SpinParticlesId = "_SpinParticles",
         StartSpinYawRangeUcId = "_StartSpinYawRangeUc",
         StartSpinPitchRangeUcId = "_StartSpinPitchRangeUc",
-        StartSpinRollRangeUcId = "_StartSpinRollRangeUc",
-        SpsYawRangeUcId = "_SpsYawRangeUc",
-        SpsPitchRangeUcId = "_SpsPitchRangeUc",
-        SpsRollRangeUcId = "_SpsRollRangeUc",
-        SpinCcwOrCwId = "_SpinCCWorCW";
+        StartSpinRollRangeUcId = "_StartSpinRollRangeUc";
 
     public static readonly ShaderId SpriteMotionRandStateBitsId = "_SpriteMotionRandStateBits",
         SpriteSpinRandStateBitsId = "_SpriteSpinRandStateBits",
-        SpinModeId = "_SpinMode",
-        SpriteSpinStartRangeUcId = "_SpriteSpinStartRangeUc",
-        SpriteSpinSpsRangeUcId = "_SpriteSpinSpsRangeUc",
-        SpriteSpinCcwOrCwId = "_SpriteSpinCcwOrCw";
+        SpinModeId = "_SpinMode";
 
     public static readonly ShaderId MotionReplayEnabledId = "_KvMotionReplayEnabled",
         SpawnDeltaTimeId = "_SpawnDeltaTime";
@@ -145,24 +193,16 @@ public static partial class KvMaterialPropertyCopier
     public static bool GameIsRunning { get; set; } = true;
 
     public static bool IsMeshSpawnParticleMaterial(Material? material) =>
-        material is not null
-        && material.Has(MeshSpawnRandStateBitsId)
-        && (!material.Has(SpawnModeId) || material.GetFloat(SpawnModeId) > 0.5f);
+        HasSwitchedOn(material, MeshSpawnRandStateBitsId, SpawnModeId);
 
     public static bool IsMeshStartSpinMaterial(Material? material) =>
-        material is not null
-        && material.Has(StartSpinRandStateBitsId)
-        && (!material.Has(SpinParticlesId) || material.GetFloat(SpinParticlesId) > 0.5f);
+        HasSwitchedOn(material, StartSpinRandStateBitsId, SpinParticlesId);
 
     public static bool IsSpriteSpawnMaterial(Material? material) =>
-        material is not null
-        && material.Has(SpriteMotionRandStateBitsId)
-        && (!material.Has(SpawnModeId) || material.GetFloat(SpawnModeId) > 0.5f);
+        HasSwitchedOn(material, SpriteMotionRandStateBitsId, SpawnModeId);
 
     public static bool IsSpriteSpinMaterial(Material? material) =>
-        material is not null
-        && material.Has(SpriteSpinRandStateBitsId)
-        && (!material.Has(SpinModeId) || material.GetFloat(SpinModeId) > 0.5f);
+        HasSwitchedOn(material, SpriteSpinRandStateBitsId, SpinModeId);
 
     public static bool IsShotNAtkMeshEmitter225SpiritMaterial(Material? material) =>
         IsMeshSpawnParticleMaterial(material)
@@ -178,13 +218,13 @@ public static partial class KvMaterialPropertyCopier
 
     public static void CopyFloatIfPresent(Material? runtime, Material? shared, ShaderId id)
     {
-        if (runtime is not null && shared is not null && runtime.Has(id) && shared.Has(id))
+        if (BothHave(runtime, shared, id))
             runtime.SetFloat(id, shared.GetFloat(id));
     }
 
     public static void CopyVectorIfPresent(Material? runtime, Material? shared, ShaderId id)
     {
-        if (runtime is not null && shared is not null && runtime.Has(id) && shared.Has(id))
+        if (BothHave(runtime, shared, id))
             runtime.SetVector(id, shared.GetVector(id));
     }
 
@@ -193,7 +233,7 @@ public static partial class KvMaterialPropertyCopier
 
     public static void CopyTextureIfPresent(Material? runtime, Material? shared, ShaderId id)
     {
-        if (runtime is not null && shared is not null && runtime.Has(id) && shared.Has(id))
+        if (BothHave(runtime, shared, id))
             runtime.SetTexture(id, shared.GetTexture(id));
     }
 
@@ -205,10 +245,6 @@ public static partial class KvMaterialPropertyCopier
 
         CopyFloatIfPresent(runtime, shared, HasLifetimeId);
         RestoreShaderLifetimeFromSharedFadeAuthored(runtime, shared);
-        CopyVectorIfPresent(runtime, shared, LifetimeRangeId);
-        CopyVectorIfPresent(runtime, shared, InitialDelayRangeId);
-        CopyFloats(runtime, shared, LoopSizeScalePreviewId, ColorFadeAlphaBlendId, FadeInId, FadeInEndTimeId);
-        CopyFloats(runtime, shared, FadeoutId, FadeoutStartTimeId, FadeOutStartTimeId, FadeOutId, FadeOutPowerId);
         if (GameIsRunning)
         {
             if (runtime.Has(DebugAtlasPreviewId))
@@ -217,36 +253,8 @@ public static partial class KvMaterialPropertyCopier
         else
             CopyFloatIfPresent(runtime, shared, DebugAtlasPreviewId);
 
-        CopyFloats(runtime, shared, WorldCalibrationId, HeUnitScaleEnableId, HeUnitScaleId);
-        CopyFloats(
-            runtime,
-            shared,
-            VertMeshAnimEnableId,
-            VertMeshFrameCountId,
-            VertMeshSeqRateId,
-            ExpandShaderBoundsId
-        );
+        CopyAll(runtime, shared, LookFloats, LookVectors);
         CopyTextureIfPresent(runtime, shared, VertMeshFramePosTexId);
-        CopyFloatIfPresent(runtime, shared, RgbBoostId);
-        CopyColorIfPresent(runtime, shared, TextureFactorId);
-        CopyFloats(runtime, shared, TextureContrastId, TextureFloorId, AlphaBoostId, OpacityId, AtlasUvRemapId);
-        CopyVectorIfPresent(runtime, shared, AtlasUvMinMaxId);
-        CopyFloats(runtime, shared, IgnoreMainTexAlphaId, EmitterAlphaId, AlphaEdgeFeatherId);
-        foreach (var id in RibbonSplitIds)
-            CopyVectorIfPresent(runtime, shared, id);
-        CopyFloats(runtime, shared, ColorScaleRepeatsId, ColorScaleCountId, ColorScaleTime1Id, ColorScaleTime2Id);
-        CopyColorIfPresent(runtime, shared, ColorScale0Id);
-        CopyColorIfPresent(runtime, shared, ColorScale1Id);
-        CopyColorIfPresent(runtime, shared, ColorScale2Id);
-        CopyFloats(runtime, shared, AlphaBlendSwitchId, BillboardToCameraId);
-        CopyVectorIfPresent(runtime, shared, BillboardWorldUpId);
-        CopyVectorIfPresent(runtime, shared, BillboardEulerOffsetId);
-        CopyVectorIfPresent(runtime, shared, SpriteSpinStartRangeUcId);
-        CopyVectorIfPresent(runtime, shared, SpriteSpinSpsRangeUcId);
-        CopyVectorIfPresent(runtime, shared, SpriteSpinCcwOrCwId);
-        CopyVectorIfPresent(runtime, shared, StartVelocityRangeXUcId);
-        CopyVectorIfPresent(runtime, shared, StartVelocityRangeYUcId);
-        CopyVectorIfPresent(runtime, shared, StartVelocityRangeZUcId);
     }
 
     /// <summary>A fade authored on the shared material needs the lifetime switch, even where the switch was left off.</summary>
@@ -296,36 +304,7 @@ public static partial class KvMaterialPropertyCopier
         if (runtime is null || !IsMeshSpawnParticleMaterial(shared))
             return;
 
-        CopyVectorIfPresent(runtime, shared, StartLocationZRangeUuId);
-        CopyVectorIfPresent(runtime, shared, StartVelocityZRangeUuId);
-        CopyVectorIfPresent(runtime, shared, StartSizeZRangeId);
-        CopyFloatIfPresent(runtime, shared, StartSizeXyId);
-        foreach (
-            var id in (ShaderId[])
-                [
-                    StartLocationOffsetUeId,
-                    StartLocationRangeXUcId,
-                    StartLocationRangeYUcId,
-                    StartLocationRangeZUcId,
-                    StartVelocityRangeXUcId,
-                    StartVelocityRangeYUcId,
-                    StartVelocityRangeZUcId,
-                    StartSizeRangeXUcId,
-                    StartSizeRangeYUcId,
-                    StartSizeRangeZUcId,
-                    StartSpinYawRangeUcId,
-                    StartSpinPitchRangeUcId,
-                    StartSpinRollRangeUcId,
-                    SpsYawRangeUcId,
-                    SpsPitchRangeUcId,
-                    SpsRollRangeUcId,
-                    SpinCcwOrCwId,
-                    ColorMultiplierId,
-                    LifetimeRangeId,
-                    InitialDelayRangeId,
-                ]
-        )
-            CopyVectorIfPresent(runtime, shared, id);
+        CopyAll(runtime, shared!, MeshSpawnFloats, MeshSpawnVectors);
 
         var spawn = KvAppRand.Advance(baseState, MeshSpawnSlotToSlotDrawCount * slotIndex);
         SetMeshSpawnRandState(runtime, spawn);
@@ -469,11 +448,23 @@ public static partial class KvMaterialPropertyCopier
         return (value.X, value.Y);
     }
 
-    private static void CopyFloats(Material runtime, Material shared, params ReadOnlySpan<ShaderId> ids)
+    private static void CopyAll(Material runtime, Material shared, ShaderId[] floats, ShaderId[] vectors)
     {
-        foreach (var id in ids)
+        foreach (var id in floats)
             CopyFloatIfPresent(runtime, shared, id);
+        foreach (var id in vectors)
+            CopyVectorIfPresent(runtime, shared, id);
     }
+
+    private static bool BothHave(
+        [NotNullWhen(true)] Material? runtime,
+        [NotNullWhen(true)] Material? shared,
+        ShaderId id
+    ) => runtime is not null && shared is not null && runtime.Has(id) && shared.Has(id);
+
+    /// <summary>Has the state, and the switch is on or absent.</summary>
+    private static bool HasSwitchedOn(Material? material, ShaderId state, ShaderId switchId) =>
+        material is not null && material.Has(state) && (!material.Has(switchId) || material.GetFloat(switchId) > 0.5f);
 
     private static void SetState(Material? material, ShaderId id, uint state)
     {

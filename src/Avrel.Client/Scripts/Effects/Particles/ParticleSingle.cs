@@ -4,7 +4,7 @@ namespace Avrel.Client.Effects;
 /// An effect of one shader-animated particle. While the cast runs its looping shader is held; at the cast's end the
 /// hold is released and the emitter alpha fades along the cast timeline.
 /// </summary>
-public sealed class ParticleSingle : EffectPart
+public sealed class ParticleSingle : ParticleEmitterPart
 {
     private const float SeedRange = 100f;
     private const float SlotPad = 0.03f;
@@ -13,40 +13,13 @@ public sealed class ParticleSingle : EffectPart
     private static readonly Bounds ShaderDrivenBounds = new(new Vector3(0f, 0.5f, 0f), new Vector3(8f));
 
     [Authored]
-    public KvParticle? _owner;
-
-    [Authored]
     public List<Renderer?> _particles = [];
-
-    [Authored]
-    public float _startDelay;
-
-    [Authored]
-    public int _countPerSecond = 15;
-
-    [Authored]
-    public int _maxCount = 1;
 
     [Authored]
     public bool _forceContinuousSpawning;
 
     [Authored]
     public bool _preserveShaderTimeInContinuousLoop;
-
-    [Authored]
-    public bool _isBurstSpawning;
-
-    [Authored]
-    public float _relativeWarmupTime;
-
-    [Authored]
-    public float _duration = 0.2f;
-
-    [Authored]
-    public bool _hasFixedDuration = true;
-
-    [Authored]
-    public bool _instantKillAtCastEnd;
 
     [Authored]
     public bool _fitToBounds;

@@ -52,15 +52,19 @@ public sealed partial class HomeProjectileTrailVelocityProvider
         if (!binding.PlaceByParticleAge)
             return fallback;
 
-        var start = renderer.Properties.GetFloat(EffectShaderIds.StartTime);
-        if (start <= 0f && renderer.SharedMaterial is { } shared && shared.Has(EffectShaderIds.StartTime))
-            start = shared.GetFloat(EffectShaderIds.StartTime);
+        var start = renderer.Properties.GetFloat(KvMaterialPropertyCopier.StartTimeId);
+        if (start <= 0f && renderer.SharedMaterial is { } shared && shared.Has(KvMaterialPropertyCopier.StartTimeId))
+            start = shared.GetFloat(KvMaterialPropertyCopier.StartTimeId);
         if (start <= 0f)
             return fallback;
 
         var travel = binding.TrailTravelSeconds;
-        if (travel <= 0f && renderer.SharedMaterial is { } material && material.Has(EffectShaderIds.LifetimeRange))
-            travel = material.GetVector(EffectShaderIds.LifetimeRange).Y;
+        if (
+            travel <= 0f
+            && renderer.SharedMaterial is { } material
+            && material.Has(KvMaterialPropertyCopier.LifetimeRangeId)
+        )
+            travel = material.GetVector(KvMaterialPropertyCopier.LifetimeRangeId).Y;
         var age = Math.Clamp(MathF.Max(Time.Now - start, 0f) / MathF.Max(travel, 0.001f), 0f, 1f);
         return lag + (1f - lag) * age;
     }
@@ -146,25 +150,9 @@ public sealed partial class HomeProjectileTrailVelocityProvider
     public readonly record struct TrailSample(float Time, float Distance, Vector3 Position);
 
     /// <summary>One trail that follows one source. Lengths in metres.</summary>
-    public sealed record TrailBinding
+    public sealed record TrailBinding : TrailVelocityBinding
     {
-        [Authored]
-        public string Name { get; set; } = "";
-
-        [Authored]
-        public Transform? TailRoot { get; set; }
-
-        [Authored]
-        public Transform? VelocitySource { get; set; }
-
-        [Authored]
-        public string VelocitySourceName { get; set; } = "SpriteEmitter5";
-
-        [Authored]
-        public Renderer[]? TargetRenderers { get; set; }
-
-        [Authored]
-        public bool AutoCollectChildren { get; set; } = true;
+        public TrailBinding() => (VelocitySourceName, VelocityScale) = ("SpriteEmitter5", 0.08f);
 
         [Authored]
         public bool FollowSourcePosition { get; set; } = true;
@@ -226,27 +214,6 @@ public sealed partial class HomeProjectileTrailVelocityProvider
         [Authored]
         public bool OnlyActiveRenderers { get; set; }
 
-        [Authored]
-        public bool ConvertWorldToLocal { get; set; } = true;
-
-        [Authored]
-        public Transform? LocalSpaceReference { get; set; }
-
-        [Authored]
-        public float VelocityScale { get; set; } = 0.08f;
-
-        [Authored]
-        public float RangeSpread { get; set; } = 0.2f;
-
-        [Authored]
-        public bool InvertTrailDirection { get; set; } = true;
-
-        [Authored]
-        public float TrailSign { get; set; } = 1f;
-
-        public Vector3 LastPosition { get; set; }
-        public Vector3 SmoothedVelocity { get; set; }
-        public bool HasLastPosition { get; set; }
         public List<TrailSample>? History { get; set; }
         public Dictionary<Transform, Vector3> BaseLocalScales { get; set; } = [];
     }

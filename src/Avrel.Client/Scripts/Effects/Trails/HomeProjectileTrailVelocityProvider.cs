@@ -67,9 +67,7 @@ public sealed partial class HomeProjectileTrailVelocityProvider : Behaviour
             Record(binding, position);
             if (binding.HasLastPosition)
             {
-                var blend = Math.Clamp(delta * Smoothing, 0f, 1f);
-                binding.SmoothedVelocity +=
-                    ((position - binding.LastPosition) / delta - binding.SmoothedVelocity) * blend;
+                binding.Smooth((position - binding.LastPosition) / delta, Smoothing, delta);
                 binding.LastPosition = position;
                 WriteVelocity(binding);
             }
@@ -176,13 +174,7 @@ public sealed partial class HomeProjectileTrailVelocityProvider : Behaviour
 
     private void WriteVelocity(TrailBinding binding)
     {
-        var w = binding.SmoothedVelocity * binding.VelocityScale;
-        if (binding.InvertTrailDirection)
-            w = -w;
-        if (binding.TrailSign < 0f)
-            w = -w;
-        if (binding.ConvertWorldToLocal && binding.LocalSpaceReference.IsAlive())
-            w = binding.LocalSpaceReference.InverseTransformDirection(w);
+        var w = binding.TrailVelocity();
 
         foreach (var renderer in binding.TargetRenderers ?? [])
         {
@@ -201,9 +193,6 @@ public sealed partial class HomeProjectileTrailVelocityProvider : Behaviour
         }
     }
 
-    private void Set(Material material, ShaderId id, float value, float spread)
-    {
-        if (material.Has(id))
-            material.SetColor(id, TrailVelocityRange.Of(value, spread, MinimumAxisRange));
-    }
+    private void Set(Material material, ShaderId id, float value, float spread) =>
+        TrailVelocityRange.Write(material, id, value, spread, MinimumAxisRange);
 }

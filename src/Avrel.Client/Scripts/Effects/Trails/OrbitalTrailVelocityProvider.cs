@@ -135,18 +135,8 @@ public sealed class OrbitalTrailVelocityProvider : Behaviour
 
     private void Process(TrailBinding binding, Vector3 raw, float delta)
     {
-        binding.SmoothedVelocity += (raw - binding.SmoothedVelocity) * Math.Clamp(Smoothing * delta, 0f, 1f);
-        var w = binding.SmoothedVelocity * binding.VelocityScale;
-        if (binding.InvertTrailDirection)
-            w = -w;
-        if (binding.TrailSign < 0f)
-            w = -w;
-        if (
-            binding.ConvertWorldToLocal
-            && (binding.LocalSpaceReference ?? binding.TailRoot) is { } space
-            && space.IsAlive()
-        )
-            w = space.InverseTransformDirection(w);
+        binding.Smooth(raw, Smoothing, delta);
+        var w = binding.TrailVelocity();
 
         binding.LoggedFirstVelocity = true;
         foreach (var material in Materials(binding))
@@ -183,26 +173,13 @@ public sealed class OrbitalTrailVelocityProvider : Behaviour
             material.SetFloat(id, value);
     }
 
-    private void SetRange(Material material, ShaderId id, float value, float spread)
-    {
-        if (material.Has(id))
-            material.SetVector(id, TrailVelocityRange.Of(value, spread, MinimumAxisRange));
-    }
+    private void SetRange(Material material, ShaderId id, float value, float spread) =>
+        TrailVelocityRange.Write(material, id, value, spread, MinimumAxisRange);
 
     /// <summary>One trail behind one orbiting source.</summary>
-    public sealed record TrailBinding
+    public sealed record TrailBinding : TrailVelocityBinding
     {
-        [Authored]
-        public string Name { get; set; } = "";
-
-        [Authored]
-        public Transform? TailRoot { get; set; }
-
-        [Authored]
-        public Transform? VelocitySource { get; set; }
-
-        [Authored]
-        public string VelocitySourceName { get; set; } = "waterball";
+        public TrailBinding() => (VelocitySourceName, VelocityScale) = ("waterball", 0.35f);
 
         [Authored]
         public bool UseOrbitRadiusOverride { get; set; } = true;
@@ -214,35 +191,8 @@ public sealed class OrbitalTrailVelocityProvider : Behaviour
         public bool PreferSelfPositionForRadius { get; set; }
 
         [Authored]
-        public Renderer[]? TargetRenderers { get; set; }
-
-        [Authored]
-        public bool AutoCollectChildren { get; set; } = true;
-
-        [Authored]
         public bool SetDirectionFlags { get; set; }
 
-        [Authored]
-        public bool ConvertWorldToLocal { get; set; } = true;
-
-        [Authored]
-        public Transform? LocalSpaceReference { get; set; }
-
-        [Authored]
-        public float VelocityScale { get; set; } = 0.35f;
-
-        [Authored]
-        public float RangeSpread { get; set; } = 0.2f;
-
-        [Authored]
-        public bool InvertTrailDirection { get; set; } = true;
-
-        [Authored]
-        public float TrailSign { get; set; } = 1f;
-
-        public Vector3 LastPosition { get; set; }
-        public Vector3 SmoothedVelocity { get; set; }
-        public bool HasLastPosition { get; set; }
         public bool LoggedFirstVelocity { get; set; }
     }
 }

@@ -24,6 +24,13 @@ internal static class TrailVelocityRange
         return new(value - half, value + half, 0f, 0f);
     }
 
+    /// <summary>Writes that range where the material has the property.</summary>
+    public static void Write(Material material, ShaderId id, float value, float spread, float least)
+    {
+        if (material.Has(id))
+            material.SetVector(id, Of(value, spread, least));
+    }
+
     /// <summary>The first of that name at or below the root, inactive ones too, in any letter case.</summary>
     public static Transform? FindChildByName(Transform? root, string name)
     {

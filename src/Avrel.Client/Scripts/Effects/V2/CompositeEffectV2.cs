@@ -100,7 +100,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         }
 
         _v2PlayStartedAt = Time.Now;
-        RefreshV2V2Context();
+        RefreshV2Context();
         QueueV2Parts();
         if (_castData is { SpawnShotVisualsImmediately: true })
         {
@@ -136,7 +136,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
 
         if (_pendingHitCollider.Count > 0)
         {
-            RefreshV2V2Context();
+            RefreshV2Context();
             EnsureHitPointFromTarget();
             foreach (var part in _pendingHitCollider.ToArray())
                 SpawnV2Part(part);
@@ -152,17 +152,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         base.OnTimedCompositeDestroy();
     }
 
-    public static void CancelCast(Entity caster)
-    {
-        if (!caster.IsAlive())
-            return;
-        var cast = caster.GetMagicCastData();
-        foreach (var composite in caster.GetAllInChildren<CompositeEffectV2>(includeInactive: true))
-            if (ReferenceEquals(composite._castData, cast))
-                composite.CancelOwnCast();
-    }
-
-    public void CancelOwnCast()
+    public override void CancelOwnCast()
     {
         UnsubscribeV2Shoot();
         UnsubscribeV2Hit();
@@ -171,6 +161,8 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         var launched = _launchedProjectiles.Count;
         DestroyOwnedParts();
         ClearV2State();
+        // One that fell back to the part list may have copies of that list in flight as well.
+        launched += StopLegacyPlay();
         // A composite with a projectile in flight stays until its lifetime ends.
         if (launched == 0)
             Object.Destroy();
@@ -269,7 +261,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
             .GetAllInChildren<ParticleSingle>(includeInactive: true)
             .Any(single => !ParticleStreamHijack.HasV2Emitter(single));
 
-    public void RefreshV2V2Context() =>
+    public void RefreshV2Context() =>
         _v2Context = CompositeEffectUtilities.RebuildPreservingHit(_v2Context, _owner, _castData);
 
     /// <summary>A diagnostic hook of the homing flights; nothing is drawn here.</summary>
@@ -312,7 +304,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         }
 
         Trace(
-            $"Composite queued shoot={_pendingAnimationShoot.Count} delayed={_pendingDelayed.Count} spawned={_spawned.Count} immediate={_castData?.SpawnShotVisualsImmediately ?? false}"
+            $"[GALEBOLT] Composite queued shoot={_pendingAnimationShoot.Count} delayed={_pendingDelayed.Count} spawned={_spawned.Count} immediate={_castData?.SpawnShotVisualsImmediately ?? false}"
         );
     }
 
@@ -388,13 +380,13 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         if (part is not { IsSpawnable: true } || _spawned.ContainsKey(part))
             return;
 
-        RefreshV2V2Context();
+        RefreshV2Context();
         EnsureHitPointFromTarget();
         var context = V2Context();
         if (!part.TryResolveSpawn(_v2Resolver, context, out var follow, out var position))
         {
             Trace(
-                $"Composite resolve FAIL part={part.name} attach={part.spawnAttachmentPoint} target={context.TargetTransform?.Name ?? "null"}"
+                $"[GALEBOLT] Composite resolve FAIL part={part.name} attach={part.spawnAttachmentPoint} target={context.TargetTransform?.Name ?? "null"}"
             );
             return;
         }

@@ -4,7 +4,7 @@ namespace Avrel.Client.Effects;
 /// An authored second-generation emitter: its own emitter settings, cast-bound emission windows, particle life
 /// stretched to the window, and material overrides of its own. It ticks every frame.
 /// </summary>
-public sealed class ParticleGroupV2 : EffectPart, IParticleEmitterV2
+public sealed class ParticleGroupV2 : ParticleEmitterPart, IParticleEmitterV2
 {
     private const float MinWindow = 0.01f;
     private const float Tiny = 1e-4f;
@@ -12,19 +12,7 @@ public sealed class ParticleGroupV2 : EffectPart, IParticleEmitterV2
     private const string RuntimeOverrideSuffix = " (runtime override)";
 
     [Authored]
-    public KvParticle? _owner;
-
-    [Authored]
     public Renderer?[]? _particles;
-
-    [Authored]
-    public float _startDelay;
-
-    [Authored]
-    public int _countPerSecond = 15;
-
-    [Authored]
-    public int _maxCount = 1;
 
     [Authored]
     public bool _cloneParticlesToMaxCount;
@@ -39,23 +27,7 @@ public sealed class ParticleGroupV2 : EffectPart, IParticleEmitterV2
     public KvParticleCoordinateSystem _coordinateSystem = KvParticleCoordinateSystem.Relative;
 
     [Authored]
-    public bool _isBurstSpawning;
-
-    /// <summary>A share of one particle life.</summary>
-    [Authored]
-    public float _relativeWarmupTime;
-
-    [Authored]
     public float _warmupTicksPerSecond;
-
-    [Authored]
-    public float _duration = 0.2f;
-
-    [Authored]
-    public bool _hasFixedDuration = true;
-
-    [Authored]
-    public bool _instantKillAtCastEnd;
 
     [Authored]
     public bool _respawnDeadParticles = true;

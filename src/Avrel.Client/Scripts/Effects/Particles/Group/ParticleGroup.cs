@@ -5,26 +5,14 @@ namespace Avrel.Client.Effects;
 /// start time, a seed and four generator states. It only decides when a slot starts, when it has expired, and whether
 /// the slots are drawn as objects or all at once.
 /// </summary>
-public sealed class ParticleGroup : EffectPart
+public sealed class ParticleGroup : ParticleEmitterPart
 {
     private const float MinDuration = 0.01f;
     private const float SeedRange = 100f;
     private const float FitToBoundsFactor = 8f;
 
     [Authored]
-    public KvParticle? _owner;
-
-    [Authored]
     public List<Renderer?> _particles = [];
-
-    [Authored]
-    public float _startDelay;
-
-    [Authored]
-    public int _countPerSecond = 15;
-
-    [Authored]
-    public int _maxCount = 2;
 
     [Authored]
     public bool _cloneParticlesToMaxCount;
@@ -40,21 +28,6 @@ public sealed class ParticleGroup : EffectPart
 
     [Authored]
     public bool _preserveShaderTimeInContinuousLoop;
-
-    [Authored]
-    public bool _isBurstSpawning;
-
-    [Authored]
-    public float _relativeWarmupTime;
-
-    [Authored]
-    public float _duration = 0.2f;
-
-    [Authored]
-    public bool _hasFixedDuration = true;
-
-    [Authored]
-    public bool _instantKillAtCastEnd;
 
     [Authored]
     public bool _fitToBounds;
@@ -81,6 +54,8 @@ public sealed class ParticleGroup : EffectPart
     private bool _hasRuntimeHomeFlightProfile;
     private float[]? _particleSpawnTimes;
     private bool[]? _isParticleActive;
+
+    public ParticleGroup() => _maxCount = 2;
 
     /// <summary>Where the job pump holds this group this step; -1 when it holds it nowhere.</summary>
     internal int PumpIndex { get; set; } = -1;

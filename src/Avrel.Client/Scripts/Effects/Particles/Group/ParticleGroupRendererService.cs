@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Avrel.Client.Effects.KvMaterialPropertyCopier;
 
 namespace Avrel.Client.Effects;
 
@@ -10,14 +11,9 @@ public sealed class ParticleGroupRendererService(EffectPart host)
 {
     public const string RuntimeCloneSuffix = "_RuntimeClone";
     public static readonly ShaderId OwnerWorldPosShaderProperty = KvMaterialPropertyCopier.OwnerWorldPosId;
-    public static readonly ShaderId StartTimeId = "_StartTime",
-        SeedId = "_Seed",
-        DebugMeshPreviewId = "_DebugMeshPreview",
-        AlphaId = "_Alpha",
-        SurfaceNormalsId = "_SurfaceNormals",
-        InitialDelayRangeId = "_InitialDelayRange",
-        LifetimeRangeId = "_LifetimeRange",
-        ExpandShaderBoundsId = "_ExpandShaderBounds";
+    public static readonly ShaderId DebugMeshPreviewId = "_DebugMeshPreview",
+        AlphaId = EffectShaderIds.Alpha,
+        SurfaceNormalsId = "_SurfaceNormals";
 
     private const float SlotDurationPad = 0.03f;
     private const float DefaultLifetimeMax = 0.5f;

@@ -1,9 +1,8 @@
 namespace Avrel.Client.Effects;
 
 /// <summary>A flight that leaves the target and homes in on its caster along an arc.</summary>
-public sealed class HomeFlightPart : CompositePart
+public sealed class HomeFlightPart : LaunchedProjectilePart
 {
-    public ProjectileLaunchMode launchMode = ProjectileLaunchMode.OnAnimationShoot;
     public float speed = 5f;
     public float acceleration;
     public float maxSpeed;
@@ -28,23 +27,7 @@ public sealed class HomeFlightPart : CompositePart
     public bool destroyOnArrive = true;
     public bool mirrorDualFlight;
 
-    public override bool WantsAnimationShoot =>
-        spawnTiming == CompositePartSpawnTiming.OnAnimationShoot || launchMode == ProjectileLaunchMode.OnAnimationShoot;
-
-    public override bool IsLaunchedProjectile =>
-        launchMode is ProjectileLaunchMode.Immediate or ProjectileLaunchMode.OnAnimationShoot;
-
     public override bool OutlivesComposite => true;
-
-    public override bool UsesCastHitLifetime => false;
-
-    public bool ShouldLaunchImmediately => launchMode == ProjectileLaunchMode.Immediate;
-
-    public bool ShouldLaunchOnShoot => launchMode == ProjectileLaunchMode.OnAnimationShoot;
-
-    public bool ShouldHideUntilShoot =>
-        spawnTiming is not (CompositePartSpawnTiming.OnHitCollider or CompositePartSpawnTiming.OnAnimationShoot)
-        && launchMode == ProjectileLaunchMode.OnAnimationShoot;
 
     public override void ConfigurePlayback(
         BaseEffect? instance,
@@ -67,16 +50,7 @@ public sealed class HomeFlightPart : CompositePart
         var spawnedAt = instance.Transform.Position;
         foreach (var part in instance.GetAllInChildren<EffectPart>(includeInactive: true))
             part.SetOwnerWorldPosOverride(true, spawnedAt);
-        if (ShouldHideUntilShoot)
-            CompositeProjectileLaunchHelper.SetPartVisualsVisible(instance.Transform, false);
-    }
-
-    public override void OnAnimationShoot(BaseEffect? instance, EffectResolveContext context)
-    {
-        if (!ShouldHideUntilShoot || !instance.IsAlive())
-            return;
-        (instance as KvParticle)?.ResetTimer();
-        CompositeProjectileLaunchHelper.SetPartVisualsVisible(instance.Transform, true);
+        base.OnAfterSpawn(instance, context);
     }
 
     public CompositeHomeProjectileConfig BuildConfig() =>

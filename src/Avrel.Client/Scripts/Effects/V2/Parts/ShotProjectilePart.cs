@@ -1,31 +1,15 @@
 namespace Avrel.Client.Effects;
 
 /// <summary>A projectile that the projectile manager flies to the target, spawned or shown at the animation's shoot.</summary>
-public sealed class ShotProjectilePart : CompositePart
+public sealed class ShotProjectilePart : LaunchedProjectilePart
 {
     private const float MissingFlightSeconds = 2f;
 
-    public ProjectileLaunchMode launchMode = ProjectileLaunchMode.OnAnimationShoot;
     public bool showBeforeAnimationShoot;
     public ProjectileImpactType impactType = ProjectileImpactType.EffectOnly;
     public float speed;
 
-    public override bool WantsAnimationShoot =>
-        spawnTiming == CompositePartSpawnTiming.OnAnimationShoot || launchMode == ProjectileLaunchMode.OnAnimationShoot;
-
-    public override bool IsLaunchedProjectile =>
-        launchMode is ProjectileLaunchMode.Immediate or ProjectileLaunchMode.OnAnimationShoot;
-
-    public override bool UsesCastHitLifetime => false;
-
-    public bool ShouldLaunchImmediately => launchMode == ProjectileLaunchMode.Immediate;
-
-    public bool ShouldLaunchOnShoot => launchMode == ProjectileLaunchMode.OnAnimationShoot;
-
-    public bool ShouldHideUntilShoot =>
-        spawnTiming is not (CompositePartSpawnTiming.OnHitCollider or CompositePartSpawnTiming.OnAnimationShoot)
-        && launchMode == ProjectileLaunchMode.OnAnimationShoot
-        && !showBeforeAnimationShoot;
+    public override bool ShouldHideUntilShoot => base.ShouldHideUntilShoot && !showBeforeAnimationShoot;
 
     public float ResolveLaunchFlytimeSeconds(BaseEffect? instance, EffectResolveContext? context)
     {
@@ -62,20 +46,6 @@ public sealed class ShotProjectilePart : CompositePart
     }
 
     public override string Describe() => base.Describe() + " launch=" + launchMode;
-
-    public override void OnAfterSpawn(BaseEffect? instance, EffectResolveContext context)
-    {
-        if (ShouldHideUntilShoot && instance.IsAlive())
-            CompositeProjectileLaunchHelper.SetPartVisualsVisible(instance.Transform, false);
-    }
-
-    public override void OnAnimationShoot(BaseEffect? instance, EffectResolveContext context)
-    {
-        if (!ShouldHideUntilShoot || !instance.IsAlive())
-            return;
-        (instance as KvParticle)?.ResetTimer();
-        CompositeProjectileLaunchHelper.SetPartVisualsVisible(instance.Transform, true);
-    }
 
     public bool TryLaunch(BaseEffect? instance, EffectResolveContext? context)
     {
