@@ -8,8 +8,6 @@ public sealed class GameOptionsTests : ClientTest
     public GameOptionsTests()
     {
         Host.Device = new() { IsMobile = false };
-        // A change that an earlier test left waiting is written now, so that no test starts with a save pending.
-        GameOptions.OnFocus(focused: false);
         GameOptions.ApplyAtStart();
     }
 
