@@ -41,6 +41,9 @@ public sealed partial class PlaythroughScenario
 
     private const int MostFoxes = 8;
 
+    /// <summary>The glove's reach.</summary>
+    private const float ReachMetres = 15;
+
     /// <summary>The keys and the direction on the screen that each combination walks, forward being up.</summary>
     private static readonly (string[] Keys, Vector2 Screen)[] Walks =
     [
@@ -76,7 +79,9 @@ public sealed partial class PlaythroughScenario
     private const int GearTabX = 556,
         GearTabY = 75;
     private const int FirstSlotX = 461,
-        FirstSlotY = 140;
+        FirstSlotY = 140,
+        SlotPitch = 64,
+        SlotsInARow = 7;
     private const int EquipX = 1099,
         EquipY = 557;
     private const int PageCloseX = 1243,
@@ -114,12 +119,16 @@ public sealed partial class PlaythroughScenario
     private async Task HuntUntilTheNextLevel()
     {
         var level = _sandbox.Read(Hero, player => player.Level);
+        var loots = 0;
         for (var foxes = 0; _sandbox.Read(Hero, player => player.Level) == level; foxes++)
         {
             Assert.True(foxes < MostFoxes, $"Still level {level} after {foxes} foxes");
+            var lyingBefore = Lying();
             await Fight(foxes == 0);
-            await Loot(foxes == 0);
+            if (await Loot(lyingBefore, pictured: loots == 0))
+                loots++;
         }
+        Assert.True(loots > 0, "Nothing that a fox dropped was picked up");
         await Shot("level-up");
     }
 
@@ -143,15 +152,24 @@ public sealed partial class PlaythroughScenario
         await Retry(() => _client.Press("F1"), () => FoxHealth(fox) <= 0, patienceSeconds: 60);
     }
 
-    private async Task Loot(bool pictured)
+    /// <summary>
+    /// Picks up what the fox dropped, leaving alone what others left lying about. A fox that another hunter finished
+    /// off drops nothing here, and is let go.
+    /// </summary>
+    private async Task<bool> Loot(HashSet<int> lyingBefore, bool pictured)
     {
+        const double dropSeconds = 10;
         var money = _sandbox.Read(Hero, player => player.Bag.Money);
-        await Until(() => DropsNearby() > 0);
+        await WaitBriefly(() => Lying().Except(lyingBefore).Any(), dropSeconds);
+        if (!Lying().Except(lyingBefore).Any())
+            return false;
+        var dropped = Lying().Except(lyingBefore).ToList();
         if (pictured)
             await Shot("drop");
         // The glove on the bar, or its key, picks up the nearest thing lying within reach.
-        await Retry(() => _client.Press("F5"), () => DropsNearby() == 0, patienceSeconds: 60);
+        await Retry(() => _client.Press("F5"), () => !Lying().Overlaps(dropped), patienceSeconds: 60);
         Assert.True(_sandbox.Read(Hero, player => player.Bag.Money) > money);
+        return true;
     }
 
     private async Task BuyAtTheArmourer()
@@ -183,7 +201,8 @@ public sealed partial class PlaythroughScenario
         await _client.Press("i");
         await _client.Click(GearTabX, GearTabY);
         await Shot("inventory");
-        await _client.Click(FirstSlotX, FirstSlotY);
+        var (x, y) = SlotOnTheGearTab(cap);
+        await _client.Click(x, y);
         await ClickUntil(EquipX, EquipY, () =>
             _sandbox.Read(Hero, player => player.Bag.Worn(PurchaseSlot)?.Source.Key) == Purchase
         );
@@ -323,13 +342,35 @@ public sealed partial class PlaythroughScenario
     private double FoxHealth(int fox) =>
         _sandbox.Read(realm => realm.Find(fox) is Npc { IsInWorld: true } npc ? npc.Hp : 0);
 
-    private int DropsNearby() =>
+    /// <summary>What lies on the ground within the glove's reach of the hero.</summary>
+    private HashSet<int> Lying() =>
         _sandbox.Read(Hero, player =>
-            player.Realm.Actors.OfType<GroundItem>().Count(item => item.DistanceTo(player) < MapSpace.ToUnits(8))
+            player
+                .Realm.Actors.OfType<GroundItem>()
+                .Where(item => item.DistanceTo(player) < MapSpace.ToUnits(ReachMetres))
+                .Select(item => item.Id)
+                .ToHashSet()
         );
 
     private Dictionary<int, int> QuestSteps() =>
         _sandbox.Read(Hero, player => new Dictionary<int, int>(Quests.StepsOf(player)));
+
+    /// <summary>The tab lists what can be worn and is not, in the order in which it came into the bag.</summary>
+    private (int X, int Y) SlotOnTheGearTab(ItemSource wanted)
+    {
+        var place = _sandbox.Read(Hero, player =>
+            player
+                .Bag.Items.Where(item =>
+                    !item.IsWorn
+                    && item.Source.Kind is ItemKind.Weapon or ItemKind.Shield or ItemKind.Armour or ItemKind.Jewel
+                )
+                .OrderBy(item => item.Id)
+                .ToList()
+                .FindIndex(item => item.Source.Id == wanted.Id)
+        );
+        Assert.True(place >= 0, $"{wanted.Key} is not in the bag");
+        return (FirstSlotX + SlotPitch * (place % SlotsInARow), FirstSlotY + SlotPitch * (place / SlotsInARow));
+    }
 
     private int Owns(ItemSource item) => _sandbox.Read(Hero, player => player.Bag.Count(item));
 

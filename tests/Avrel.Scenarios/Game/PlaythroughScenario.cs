@@ -190,11 +190,11 @@ public sealed partial class PlaythroughScenario : Scenario
         }
     }
 
-    private static async Task WaitBriefly(Func<bool> shown)
+    private static async Task WaitBriefly(Func<bool> shown, double seconds = ClickPatienceSeconds)
     {
         try
         {
-            await Until(shown, ClickPatienceSeconds);
+            await Until(shown, seconds);
         }
         catch (TimeoutException) { }
     }
