@@ -34,11 +34,6 @@ public static class Stage
     /// <summary>How much of a frame loading may take.</summary>
     public static double LoadBudgetMilliseconds { get; set; } = 8;
 
-    /// <summary>What any frame may spend before the cost of the last step is weighed.</summary>
-    private const double FirstStepMilliseconds = 0.5;
-
-    private static double _lastStepMilliseconds;
-
     public static Scene? GetScene(string name) =>
         Loaded.Find(scene => scene.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
@@ -96,25 +91,18 @@ public static class Stage
         SceneLoaded = SceneUnloaded = null;
     }
 
-    /// <summary>
-    /// Steps of one load tend to cost alike, so one that the last step's cost says would overrun the budget waits for
-    /// the next frame, which starts with it. A step begun late in the frame would otherwise add its whole cost.
-    /// </summary>
     internal static void AdvanceLoading()
     {
         var start = Stopwatch.GetTimestamp();
-        while (Operations.TryPeek(out var operation))
+        while (
+            Operations.TryPeek(out var operation)
+            && Stopwatch.GetElapsedTime(start).TotalMilliseconds < LoadBudgetMilliseconds
+        )
         {
-            var spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (spent > FirstStepMilliseconds && spent + _lastStepMilliseconds >= LoadBudgetMilliseconds)
-                return;
-
-            var stepStart = Stopwatch.GetTimestamp();
             try
             {
                 if (operation.Steps.MoveNext())
                 {
-                    _lastStepMilliseconds = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
                     if (operation.Steps.Current)
                         continue;
                     return;
