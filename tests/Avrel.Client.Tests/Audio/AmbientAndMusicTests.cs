@@ -112,4 +112,28 @@ public sealed class AmbientAndMusicTests : AudioTest
         Assert.Null(SkillSoundPlayer.Find(8, 1));
         Assert.Equal(7L * 65536 + 3, SkillSoundPlayer.Key(7, 3));
     }
+
+    [Fact]
+    public void A_caster_that_has_left_the_world_is_not_held_by_the_sounds_of_its_casts()
+    {
+        WriteData("Sounds/skillsound.json", """{ "entries": [ { "id": 7, "level": 1 } ] }""");
+        SkillSoundPlayer.Load();
+
+        var gone = CastAndLeave();
+        Step(); // The impact is due at once, and plays without its caster.
+        SkillSoundPlayer.OnMagicSkillUse(new SceneObject("Next").Add<NpcEntity>(), null, 7, 1, 0);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference CastAndLeave()
+    {
+        var caster = new SceneObject("Caster").Add<NpcEntity>();
+        SkillSoundPlayer.OnMagicSkillUse(caster, null, 7, 1, 0);
+        caster.Object.DestroyNow();
+        return new WeakReference(caster);
+    }
 }

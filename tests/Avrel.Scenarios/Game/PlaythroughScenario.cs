@@ -55,6 +55,11 @@ public sealed partial class PlaythroughScenario : Scenario
         await LogIn();
         await Create();
         await Enter();
+        await TakeTheQuest();
+        await WalkOutOfTheVillage();
+        await HuntUntilTheNextLevel();
+        await BuyAtTheArmourer();
+        await Equip();
         await Chat();
         await OpenTheMenu();
         await RestartToTheLobby();
@@ -117,7 +122,6 @@ public sealed partial class PlaythroughScenario : Scenario
     private async Task Chat()
     {
         const string greeting = "Hello, Alderwick!";
-        await Shot("world");
 
         // The field may take a moment to open under the finger.
         await _client.Click(49, 447);
@@ -137,6 +141,8 @@ public sealed partial class PlaythroughScenario : Scenario
     private async Task OpenTheMenu()
     {
         await _client.Click(1049, 36);
+        // The menu opens on the page that was last shown, here the inventory.
+        await _client.Click(67, 95);
         await Shot("menu");
     }
 
@@ -184,11 +190,11 @@ public sealed partial class PlaythroughScenario : Scenario
         }
     }
 
-    private static async Task WaitBriefly(Func<bool> shown)
+    private static async Task WaitBriefly(Func<bool> shown, double seconds = ClickPatienceSeconds)
     {
         try
         {
-            await Until(shown, ClickPatienceSeconds);
+            await Until(shown, seconds);
         }
         catch (TimeoutException) { }
     }

@@ -74,7 +74,56 @@ public sealed class RealClient : IDisposable
         );
     }
 
+    /// <summary>Two clicks in quick succession, which a slot takes as one double click.</summary>
+    public Task DoubleClick(int x, int y) =>
+        _display.XdotoolAsync(
+            "mousemove",
+            x,
+            y,
+            "sleep",
+            0.15,
+            "click",
+            "--repeat",
+            2,
+            "--delay",
+            120,
+            1,
+            "sleep",
+            0.15
+        );
+
+    /// <summary>Drags sideways with the right button held, in small moves as a hand makes them.</summary>
+    public Task DragRight(int x, int y, int pixels)
+    {
+        const int step = 20;
+        List<object> moves = ["mousemove", x, y, "sleep", 0.1, "mousedown", 3];
+        for (var moved = 0; moved != pixels; )
+        {
+            var by = Math.Clamp(pixels - moved, -step, step);
+            moves.AddRange(["mousemove_relative", "--", by, 0, "sleep", 0.02]);
+            moved += by;
+        }
+        moves.AddRange(["sleep", 0.1, "mouseup", 3, "sleep", 0.1]);
+        return _display.XdotoolAsync([.. moves]);
+    }
+
     public Task Press(string key) => _display.XdotoolAsync("key", key, "sleep", 0.2);
+
+    /// <summary>Holds each set of keys down together for its while, passing from one set to the next without a gap.</summary>
+    public Task Hold(params (double Seconds, string[] Keys)[] spans)
+    {
+        List<object> steps = [];
+        string[] held = [];
+        foreach (var (seconds, keys) in spans)
+        {
+            steps.AddRange(held.Except(keys).SelectMany(key => new object[] { "keyup", key }));
+            steps.AddRange(keys.Except(held).SelectMany(key => new object[] { "keydown", key }));
+            steps.AddRange(["sleep", seconds]);
+            held = keys;
+        }
+        steps.AddRange(held.SelectMany(key => new object[] { "keyup", key }));
+        return _display.XdotoolAsync([.. steps]);
+    }
 
     public Task Type(string text) => _display.XdotoolAsync("type", "--delay", 30, text);
 

@@ -40,6 +40,7 @@ public sealed partial class DialogsScenario
 
     private async Task Quests()
     {
+        Sandbox.Stage(Hero, "quest fox_trouble 1");
         Sandbox.Stage(Hero, "quest creaking_mill 1");
         Sandbox.Stage(Hero, "quest wolf_bounty 1");
         var quests = QuestWindow.Instance!;

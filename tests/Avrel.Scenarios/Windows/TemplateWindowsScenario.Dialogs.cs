@@ -127,7 +127,9 @@ public sealed partial class TemplateWindowsScenario
 
     private async Task QuestWindows()
     {
+        Sandbox.Stage(Hero, "quest fox_trouble 1");
         var quests = QuestWindow.Instance!;
+        await Until(() => quests.SinglePanel.Quests.Count > 0);
         quests.ShowWindow();
         await Until(() => quests.SelectedQuest is not null && quests.DetailsShown);
         await Screenshot("dialogs-quests");

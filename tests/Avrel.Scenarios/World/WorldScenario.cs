@@ -118,7 +118,9 @@ public sealed class WorldScenario : GameScenario
     private async Task QuestMarksChange()
     {
         var (elder, miller) = (Sandbox.Tables.Npcs["elder"].Name.En, Sandbox.Tables.Npcs["miller"].Name.En);
-        Assert.Equal((QuestMark.None, QuestMark.None), (MarkOf(elder), MarkOf(miller)));
+        // A newcomer's first pointer is the elder's mark; the miller's quest wants a level more.
+        await Until(() => MarkOf(elder) == QuestMark.Available);
+        Assert.Equal(QuestMark.None, MarkOf(miller));
 
         Sandbox.Stage(Hero, "level 2");
         await Until(() => MarkOf(miller) == QuestMark.Available);

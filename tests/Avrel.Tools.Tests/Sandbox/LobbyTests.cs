@@ -27,9 +27,10 @@ public sealed class LobbyTests : SandboxTest
         Assert.Equal(0, SecondsToDeletion(Bot.Write(Req.CharacterRestore).Int(0)));
 
         bot.EnterWorld();
-        Assert.All([Op.ItemList, Op.SkillList, Op.ShortCutInit, Op.QuestList], list =>
+        Assert.All([Op.ItemList, Op.SkillList, Op.ShortCutInit], list =>
             Assert.True(bot.All(list).Last().Remaining > 8)
         );
+        Assert.Equal(0, bot.All(Op.QuestList).Last().Short()); // The elder gives the first.
         Assert.Equal(0, SecondsToDeletion(Bot.Write(Req.RequestRestart)));
         Assert.False(Server.IsInWorld("Mira"));
         bot.EnterWorld().Send(Bot.Write(Req.Logout));

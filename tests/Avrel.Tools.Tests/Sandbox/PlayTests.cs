@@ -47,6 +47,7 @@ public sealed class PlayTests : SandboxTest
         var state = Directory.CreateTempSubdirectory();
         Options = Options with { StateDirectory = state.FullName };
         var mira = Join();
+        mira.Stage("quest fox_trouble");
         var (fox, money) = (mira.Stage("spawn fox"), mira.Count("direv"));
 
         mira.Click(fox).Click(fox);

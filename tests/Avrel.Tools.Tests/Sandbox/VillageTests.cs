@@ -34,8 +34,7 @@ public sealed class VillageTests : SandboxTest
         foreach (var quest in Server.Tables.Quests)
         {
             mira.Stage($"level {quest.MinLevel}");
-            if (quest.Id != 1)
-                Follow(Follow(Visit(mira, quest.Giver), "quest "), "quest take");
+            Follow(Follow(Visit(mira, quest.Giver), "quest "), "quest take");
             var exp = 0L;
             foreach (var (index, step) in quest.Steps.Index())
             {

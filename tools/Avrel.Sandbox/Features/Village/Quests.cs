@@ -1,6 +1,6 @@
 namespace Avrel.Sandbox.Features;
 
-/// <summary>Taking, advancing, finishing and abandoning quests. A new character already has the first.</summary>
+/// <summary>Taking, advancing, finishing and abandoning quests. A newcomer takes the first from the elder.</summary>
 public sealed class Quests : Feature
 {
     private const int Finished = 0;
@@ -8,12 +8,6 @@ public sealed class Quests : Feature
 
     /// <summary>The step that a character has reached in each quest, by id: from 1, or 0 once finished.</summary>
     public static Dictionary<int, int> StepsOf(Player player) => player.State<QuestLog>().Steps;
-
-    public override void OnCreated(Player player)
-    {
-        if (Tables.Quests.FirstOrDefault(quest => CanTake(player, quest)) is { } first)
-            StepsOf(player)[first.Id] = 1;
-    }
 
     public override void OnEnterWorld(Player player) => SendList(player);
 

@@ -153,6 +153,13 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
         }
     }
 
+    /// <summary>Casters leave the world without a word to this service, which outlives scenes and must not hold them.</summary>
+    private void ForgetTheGone()
+    {
+        foreach (var gone in _castChannels.Keys.Where(caster => !caster.IsAlive()).ToList())
+            _castChannels.Remove(gone);
+    }
+
     private void Cast(Entity? caster, Entity? target, int skillId, int level, int hitTimeMs)
     {
         if (Find(skillId, level) is not { } entry || caster is null)
@@ -160,7 +167,10 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
 
         // An earlier cast's sounds run out by themselves; they only stop being the ones a cancel silences.
         if (!_castChannels.TryGetValue(caster, out var channels))
+        {
+            ForgetTheGone();
             _castChannels[caster] = channels = new(ChannelsOfACast);
+        }
         channels.Clear();
 
         PlayStage(entry, CastStage, caster.Transform.Position, channels);
