@@ -51,6 +51,12 @@ public sealed class LayoutTests : UiTest
             (element, n) => element.Style.Padding = n % 3 == 0 ? 2.Percent : n / 10,
             (element, n) => element.Style.FontSize = 10 + n / 10,
             (element, n) => element.Style.Absolute = n % 2 == 0,
+            (element, n) => element.Style.Left = n % 3 == 0 ? null : n - 50,
+            (element, n) =>
+                element.Style.Bottom =
+                    n % 3 == 0 ? 10.Percent
+                    : n % 3 == 1 ? null
+                    : n / 4,
             (element, n) => element.Displayed = n % 2 == 0,
             (element, n) => element.Add(new Label(new string('x', n / 5))),
             (element, n) => element.Children.LastOrDefault()?.Detach(),
