@@ -18,9 +18,11 @@ public sealed class LayoutTests : UiTest
             Root.Clear();
             var tree = Build(recorded[0]);
             Step();
-            foreach (
-                var (index, (element, rect)) in tree.SelfAndDescendants().Skip(1).Zip(recorded[1].Split(',')).Index()
-            )
+            var elements = tree.SelfAndDescendants().Skip(1).ToList();
+            string[] rects = recorded[1].Split(',');
+            if (elements.Count != rects.Length)
+                faults.Add($"line {line + 1}: {elements.Count} elements, not {rects.Length}");
+            foreach (var (index, (element, rect)) in elements.Zip(rects).Index())
             {
                 float[] expected =
                 [
