@@ -10,6 +10,7 @@ public sealed class UiBenchmark : Scenario
     private const int RowsInView = 30;
     private const int Icons = 48;
     private const int Moving = 50;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
 
     protected override bool DrawsEveryFrame => true;
 
@@ -101,6 +102,14 @@ public sealed class UiBenchmark : Scenario
 
     private static double Median(UiPanel panel, Action<int> change)
     {
+        // Until the just-in-time compiler has optimised the layout code, both figures would mostly measure it.
+        long warmUpStart = Stopwatch.GetTimestamp();
+        for (int round = 0; Stopwatch.GetElapsedTime(warmUpStart) < WarmUp; round++)
+        {
+            change(round);
+            panel.UpdateLayout();
+        }
+
         var milliseconds = new double[1000];
         for (int round = 0; round < milliseconds.Length; round++)
         {

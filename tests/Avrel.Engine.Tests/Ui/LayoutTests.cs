@@ -18,9 +18,11 @@ public sealed class LayoutTests : UiTest
             Root.Clear();
             var tree = Build(recorded[0]);
             Step();
-            foreach (
-                var (index, (element, rect)) in tree.SelfAndDescendants().Skip(1).Zip(recorded[1].Split(',')).Index()
-            )
+            var elements = tree.SelfAndDescendants().Skip(1).ToList();
+            string[] rects = recorded[1].Split(',');
+            if (elements.Count != rects.Length)
+                faults.Add($"line {line + 1}: {elements.Count} elements, not {rects.Length}");
+            foreach (var (index, (element, rect)) in elements.Zip(rects).Index())
             {
                 float[] expected =
                 [
@@ -51,6 +53,12 @@ public sealed class LayoutTests : UiTest
             (element, n) => element.Style.Padding = n % 3 == 0 ? 2.Percent : n / 10,
             (element, n) => element.Style.FontSize = 10 + n / 10,
             (element, n) => element.Style.Absolute = n % 2 == 0,
+            (element, n) => element.Style.Left = n % 3 == 0 ? null : n - 50,
+            (element, n) =>
+                element.Style.Bottom =
+                    n % 3 == 0 ? 10.Percent
+                    : n % 3 == 1 ? null
+                    : n / 4,
             (element, n) => element.Displayed = n % 2 == 0,
             (element, n) => element.Add(new Label(new string('x', n / 5))),
             (element, n) => element.Children.LastOrDefault()?.Detach(),

@@ -40,6 +40,20 @@ public sealed class PaintingTests : UiTest
         Assert.Equal(ShaderFeatures.None, _painter.List.Batches[0].Features);
     }
 
+    [Fact]
+    public void ReAddingAnElementMovesItOnTopOfItsSiblings()
+    {
+        var red = Root.Add(new UiElement { Style = { Size = 10, BackgroundColor = Color.Red } });
+        var blue = Root.Add(new UiElement { Style = { Size = 10, BackgroundColor = Color.Blue } });
+        Quads();
+        Assert.Equal((Vector4)Color.Blue, _painter.List.Vertices[^1].Color);
+
+        Root.Add(red);
+        Quads();
+        Assert.Equal([blue, red], Root.Children);
+        Assert.Equal((Vector4)Color.Red, _painter.List.Vertices[^1].Color);
+    }
+
     private int Quads()
     {
         Step();

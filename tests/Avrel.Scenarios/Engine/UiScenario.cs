@@ -16,9 +16,10 @@ public sealed class UiScenario : Scenario
                 screen.Root.Clear();
                 _gallery = screen.Root.Add(UiGallery.Build(russian: language == "ru"));
                 await Frames(2);
+                await Screenshot($"{language}-{scale}-untouched");
 
                 await UseTouch();
-                await UseKeyboard(language == "ru" ? "Мирослава" : "Miranda");
+                await UseKeyboard(language == "ru" ? "Мирослава" : "Miranda", $"{language}-{scale}-editing");
                 await UseMouse();
                 CheckPixels(await Screenshot($"{language}-{scale}"));
                 await Click(Get<Dropdown>("Weapon").Choices[2]);
@@ -50,7 +51,7 @@ public sealed class UiScenario : Scenario
         Assert.Equal(1, clicks);
     }
 
-    private async Task UseKeyboard(string name)
+    private async Task UseKeyboard(string name, string picture)
     {
         await TypeInto("Account", name);
         await Press(Key.LeftCtrl, Key.A);
@@ -65,7 +66,7 @@ public sealed class UiScenario : Scenario
         }
 
         await Press(Key.LeftCtrl, Key.LeftShift, Key.Left);
-        await Screenshot("editing");
+        await Screenshot(picture);
         Assert.Equal("secret", Get<TextField>("Password").Value);
         Assert.Equal(name + " ", Get<TextField>("Letter").SelectedText);
 

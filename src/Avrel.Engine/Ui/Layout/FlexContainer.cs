@@ -300,6 +300,13 @@ internal readonly struct FlexContainer
             };
     }
 
-    private float Shifted(LayoutBox child, Axis axis, float position, float whole) =>
-        _box.Frame.Start(axis) + position + child.OffsetAtStart(axis, whole).Or(-child.OffsetAtEnd(axis, whole)).Or(0);
+    private float Shifted(LayoutBox child, Axis axis, float position, float whole)
+    {
+        float shift = child.ShiftAlong(axis, whole);
+        if (axis == Axis.Horizontal)
+            child.Shift.X = shift;
+        else
+            child.Shift.Y = shift;
+        return _box.Frame.Start(axis) + position + shift;
+    }
 }

@@ -19,6 +19,7 @@ internal static class FlexLayout
             return;
         }
 
+        box.NeedsShifting = false;
         bool arrange = box.NeedsArranging || box.Collapsed || rect.Size != box.Rect.Size;
         SetRect(box, rect);
         if (!arrange && !box.PendingBelow)
@@ -31,7 +32,7 @@ internal static class FlexLayout
         foreach (var element in box.Element.Nodes)
         {
             var child = element.Box;
-            if (!arrange && !child.NeedsArranging && !child.PendingBelow)
+            if (!arrange && !child.NeedsArranging && !child.PendingBelow && !child.NeedsShifting)
                 continue;
 
             if (!child.Style.Display)
@@ -39,8 +40,22 @@ internal static class FlexLayout
             else if (child.IsAbsolute)
                 Place(child, AbsoluteLayout.RectOf(child, box));
             else if (!arrange)
-                Place(child, child.Rect);
+                Place(child, child.NeedsShifting ? Reshifted(child, box) : child.Rect);
         }
+    }
+
+    /// <summary>Where a box in the flow goes when only its insets changed: its place in the flow stays.</summary>
+    private static Rect Reshifted(LayoutBox child, LayoutBox parent)
+    {
+        float innerWidth = Math.Max(0, parent.Rect.Width - parent.Frame.Horizontal);
+        float innerHeight = Math.Max(0, parent.Rect.Height - parent.Frame.Vertical);
+        var shift = new Vector2(
+            child.ShiftAlong(Axis.Horizontal, innerWidth),
+            child.ShiftAlong(Axis.Vertical, innerHeight)
+        );
+        var moved = new Rect(child.Rect.Position + shift - child.Shift, child.Rect.Size);
+        child.Shift = shift;
+        return moved;
     }
 
     public static float ContentHeight(LayoutBox box, float width) =>
@@ -89,7 +104,7 @@ internal static class FlexLayout
             return;
 
         box.Collapsed = true;
-        box.NeedsArranging = box.PendingBelow = false;
+        box.NeedsArranging = box.PendingBelow = box.NeedsShifting = false;
         SetRect(box, default);
         foreach (var child in box.Element.Nodes)
             Collapse(child.Box);

@@ -24,7 +24,14 @@ internal sealed class LayoutBox(UiElement element)
     /// <summary>The parent's working values for this child.</summary>
     public FlexItem Item;
 
+    /// <summary>How far the insets of a box in the flow moved it from its place there, as last applied.</summary>
+    public Vector2 Shift;
+
     public bool NeedsArranging = true;
+
+    /// <summary>Only the insets of a box in the flow changed, which moves nothing else.</summary>
+    public bool NeedsShifting;
+
     public bool PendingBelow;
     public bool Collapsed;
 
@@ -99,6 +106,9 @@ internal sealed class LayoutBox(UiElement element)
 
     public float OffsetAtEnd(Axis axis, float whole) => Style[P.Right + (int)axis].Length.Resolve(whole);
 
+    /// <summary>The start inset, or else the end one reversed, of a box in the flow.</summary>
+    public float ShiftAlong(Axis axis, float whole) => OffsetAtStart(axis, whole).Or(-OffsetAtEnd(axis, whole)).Or(0);
+
     public Align AlignIn(LayoutBox parent) => Style.AlignSelf == Align.Auto ? parent.Style.AlignItems : Style.AlignSelf;
 
     /// <summary>Turns margins and padding into units. Their per cents are of the parent's width on every side.</summary>
@@ -132,6 +142,19 @@ internal sealed class LayoutBox(UiElement element)
         if (!IsAbsolute || Item.WasInFlow)
             Element.Parent?.Box.InvalidateContent();
         Item.WasInFlow = false;
+    }
+
+    /// <summary>An inset changed. A box in the flow only moves; an absolute one may change its size.</summary>
+    public void InvalidateShift()
+    {
+        if (IsAbsolute)
+        {
+            InvalidateOwnBox();
+            return;
+        }
+
+        NeedsShifting = true;
+        FlagAncestors();
     }
 
     /// <summary>What is inside changed. Spreads upwards as far as sizes depend on it.</summary>

@@ -64,7 +64,12 @@ internal sealed class ElementStyler(UiElement element)
             return;
 
         current = value;
-        if (StyleTraits.AffectsBox(property))
+        if (StyleTraits.IsInset(property))
+        {
+            element.Box.InvalidateShift();
+            element.InvalidateExtent();
+        }
+        else if (StyleTraits.AffectsBox(property))
         {
             element.Box.InvalidateOwnBox();
             element.InvalidateExtent();

@@ -19,6 +19,8 @@ internal static class StyleTraits
 
     public static bool AffectsBox(P property) => property <= P.Ellipsis;
 
+    public static bool IsInset(P property) => property is >= P.Left and <= P.Bottom;
+
     public static bool AffectsTextSize(P property) => property is >= P.Font and <= P.LetterSpacing;
 
     public static bool AffectsTransform(P property) => property is >= P.Translate and <= P.Origin;
