@@ -13,6 +13,8 @@ public sealed class ContentScenario : GameScenario
 {
     private const float IconPixels = 32;
     private const float IconGap = 8;
+    private const double BytesPerMegabyte = 1e6;
+    private const double MostMegabytes = 60;
 
     // Clear of the village's highest roof and of the hills behind it.
     private const float StudioLiftMetres = 300;
@@ -43,18 +45,19 @@ public sealed class ContentScenario : GameScenario
         await Icons();
     }
 
-    /// <summary>Every file of the manifest came over HTTP, and the patcher holds each in place.</summary>
+    /// <summary>Every file that the sandbox serves came over HTTP, and the patcher holds each in place.</summary>
     private void CheckDownload()
     {
-        var manifest = Manifest.Parse(File.ReadAllText(Path.Combine(KvContent.Root, KvContent.LocalManifestFile)))!;
+        var served = Path.Combine(Workspace.BuiltContent, KvContent.LocalManifestFile);
+        var manifest = Manifest.Parse(File.ReadAllText(served))!;
         var installed = Installed.LoadInstalled(KvContent.Root);
         Assert.DoesNotContain(manifest.Files, installed.NeedsDownload);
 
         var fetched = Sandbox.Journal.Downloads.Select(request => request.Name).ToHashSet();
         Assert.All(manifest.Files, file => Assert.Contains(file.Name, fetched));
-        var megabytes = manifest.Files.Sum(file => file.Size) / (1024.0 * 1024);
+        var megabytes = manifest.Files.Sum(file => file.Size) / BytesPerMegabyte;
         Console.WriteLine($"download: {manifest.Files.Length} files, {megabytes:0.0} MB");
-        Assert.InRange(megabytes, 1, 60);
+        Assert.InRange(megabytes, 1, MostMegabytes);
     }
 
     /// <summary>The start routine has read the tables, and read all of them, without a word of complaint.</summary>
@@ -124,7 +127,7 @@ public sealed class ContentScenario : GameScenario
         ];
         List<(string Name, Texture2D? Icon)> cursors =
         [
-            .. ((string[])["Default", "Attack", "Talk", "Pickup"]).Select(name => (name, icons.LoadCursorByName(name))),
+            .. Enum.GetNames<NpcCursorManager.Kind>().Select(name => (name, icons.LoadCursorByName(name))),
         ];
         Assert.NotNull(noImage);
         Assert.DoesNotContain([.. items, .. skills, .. cursors], shown =>
