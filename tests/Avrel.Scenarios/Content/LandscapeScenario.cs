@@ -31,25 +31,15 @@ public abstract class LandscapeScenario : Scenario
 
     protected async Task EnterWorld()
     {
-        View = new SceneObject("View") { Tag = Camera.MainTag }.Add<Camera>();
-        (View.Near, View.Far, View.FieldOfView) = (0.05f, 300, 58.7f);
+        View = WorldViews.NewView("View");
         KvRes.Load<Template>("Data/Clock/Daylight")!.Instantiate();
         foreach (var tile in World.TilePlaces.Keys)
             await LoadScene(tile);
     }
 
     /// <summary>A point of the map, some metres above what one stands on there.</summary>
-    protected Vector3 At(float east, float south, float above = 0)
-    {
-        var (x, y, z) = World.OnGround(new(east, south));
-        return VectorUtils.ConvertPosToEngn(x, y, z) + Vector3.Up * above;
-    }
+    protected Vector3 At(float east, float south, float above = 0) => World.At(east, south, above);
 
-    protected async Task<Texture2D> Look(string name, Vector3 from, Vector3 towards)
-    {
-        View.Transform.Position = from;
-        View.Transform.LookAt(towards);
-        await Frames(2);
-        return await Screenshot(name);
-    }
+    protected Task<Texture2D> Look(string name, Vector3 from, Vector3 towards) =>
+        View.Look(Screenshot, name, from, towards);
 }

@@ -12,7 +12,7 @@ public sealed class LoginScenario : LoginScreensScenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: |^miss: Texture2D Data.*(Icon|Cursor)");
+        Faults.Declare("^placeholder: ");
         await PlayLoginScreens();
         await EnterServer();
         await Until(() => !IsShown("LoginBackdrop") && !AudioManager.SuppressWorldAudio);

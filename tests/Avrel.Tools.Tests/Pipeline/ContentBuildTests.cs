@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Avrel.ContentBuilder;
+using Avrel.ContentSources;
 
 namespace Avrel.Tools.Tests;
 
@@ -67,6 +68,20 @@ public sealed class ContentBuildTests : IDisposable
 
         Assert.Contains(file + error, Assert.Single(Build()));
         Assert.False(File.Exists(Built("manifest.json")));
+    }
+
+    [Fact]
+    public void AnIconThatATableNamesMustBePainted()
+    {
+        IReadOnlyList<string> Publish() =>
+            new ContentBuild(Path.Combine(_root, "content"), Built("")).Run([new TableStep(), new CopyStep()]);
+
+        Assert.Equal(
+            "tables/items/gear.json(4): error: there is no asset \"Data/SysTextures/Icon/sword\"",
+            Assert.Single(Publish())
+        );
+        Source("assets/icons/Data/SysTextures/Icon/Sword.png", "");
+        Assert.Empty(Publish());
     }
 
     [Fact]
@@ -147,6 +162,16 @@ public sealed class ContentBuildTests : IDisposable
         using var zip = ZipFile.OpenRead(Built(archive));
         using var reader = new StreamReader(zip.GetEntry(name)!.Open());
         return reader.ReadToEnd();
+    }
+
+    private sealed class TableStep : BuildStep
+    {
+        public override void Run(BuildContext context) =>
+            context.Data.AddText(
+                "Data/Meta/Gear.txt",
+                "icon.sword",
+                [("Data/SysTextures/Icon/sword", new("tables/items/gear.json", 4))]
+            );
     }
 
     private sealed class ListingStep : BuildStep

@@ -50,13 +50,17 @@ public sealed class BuildContext
     /// <summary>The files under a source folder, sorted, as paths relative to that folder.</summary>
     public IReadOnlyList<string> Files(string folder) => SourceTree.List(Input(folder));
 
-    internal void Emit(string? bundle, string path, byte[] bytes, string? origin)
+    internal void Emit(string? bundle, string path, byte[] bytes, string? origin, AssetReference[]? named = null)
     {
         path = path.Replace('\\', '/');
         if (path.Split('/').Any(segment => segment is "" or "." or ".."))
             throw new ArgumentException($"\"{path}\" is not a plain relative path.");
 
-        var references = bundle is null or Output.InApp ? [] : ReferenceScanner.Scan(path, bytes, origin ?? path);
+        AssetReference[] references =
+        [
+            .. bundle is null or Output.InApp ? [] : ReferenceScanner.Scan(path, bytes, origin ?? path),
+            .. named ?? [],
+        ];
         _outputs.Add(new Output(bundle, path, _cache.Store(bytes), bytes.Length, references));
     }
 

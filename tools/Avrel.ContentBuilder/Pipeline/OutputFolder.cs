@@ -37,6 +37,16 @@ public sealed class OutputFolder
 
     public void AddText(string path, string text) => Add(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Writes a text that names assets in a way no scanner can read, so that the step lists them.</summary>
+    public void AddText(string path, string text, IEnumerable<(string Asset, SourceLocation NamedAt)> names) =>
+        _context.Emit(
+            _bundle,
+            path,
+            Encoding.UTF8.GetBytes(text),
+            origin: null,
+            [.. names.Select(name => new AssetReference(name.Asset, name.NamedAt))]
+        );
+
     /// <summary>Writes an object or a JSON node: members in camel case, nulls left out, vectors as arrays.</summary>
     public void AddJson(string path, object value) => Add(path, ToJson(value));
 

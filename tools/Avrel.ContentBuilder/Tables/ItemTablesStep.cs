@@ -41,6 +41,9 @@ public sealed class ItemTablesStep : BuildStep
         );
     }
 
+    private static IEnumerable<(string, SourceLocation)> Icons(ItemSource[] items) =>
+        items.Select(item => (item.Icon, item.Location));
+
     private static string Grp(ItemSource item, params (string, object?)[] own) =>
         Pairs(
             "item",
@@ -80,7 +83,8 @@ public sealed class ItemTablesStep : BuildStep
                     ("wp_mesh", ArrayOf(ItemLooks.Held(item))),
                     ("texture", ArrayOf(ItemLooks.Texture))
                 )
-            )
+            ),
+            Icons(items)
         );
         Write(
             context,
@@ -121,7 +125,8 @@ public sealed class ItemTablesStep : BuildStep
                         .. ItemLooks.Bodies.Select(body => (body.Key, Look(ItemLooks.Worn(item, body.Body)))),
                     ]
                 )
-            )
+            ),
+            Icons(items)
         );
         Write(
             context,
@@ -150,7 +155,8 @@ public sealed class ItemTablesStep : BuildStep
                     ("consume_type", ItemWords.ConsumeType(item)),
                     ("mesh", item.Model is null ? null : ArrayOf(ItemLooks.Held(item)))
                 )
-            )
+            ),
+            Icons(items)
         );
         Write(
             context,

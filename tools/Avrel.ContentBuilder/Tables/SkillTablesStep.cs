@@ -19,7 +19,12 @@ public sealed class SkillTablesStep : BuildStep
             .Skills.SelectMany(skill => Enumerable.Range(1, skill.Levels).Select(level => (Skill: skill, Level: level)))
             .ToArray();
 
-        Write(context, "Skillgrp_Avrel.txt", levels.Select(row => Grp(row.Skill, row.Level)));
+        Write(
+            context,
+            "Skillgrp_Avrel.txt",
+            levels.Select(row => Grp(row.Skill, row.Level)),
+            tables.Skills.Select(skill => (skill.Icon, skill.Location))
+        );
         Write(context, "Skillgrp_Pellion.txt", []);
         Write(
             context,

@@ -3,8 +3,24 @@ namespace Avrel.ContentBuilder.Tables;
 /// <summary>The line formats of the client's table files.</summary>
 internal static class TableFormat
 {
+    /// <summary>Where the client looks for the picture of an icon named in a table.</summary>
+    public const string IconFolder = "Data/SysTextures/Icon";
+
     public static void Write(BuildContext context, string file, IEnumerable<string> lines) =>
         context.Data.AddText($"Data/Meta/{file}", string.Concat(lines.Select(line => line + "\n")));
+
+    /// <summary>Writes a table whose rows name icons, each of which must be painted.</summary>
+    public static void Write(
+        BuildContext context,
+        string file,
+        IEnumerable<string> lines,
+        IEnumerable<(string Icon, SourceLocation NamedAt)> icons
+    ) =>
+        context.Data.AddText(
+            $"Data/Meta/{file}",
+            string.Concat(lines.Select(line => line + "\n")),
+            icons.Select(icon => ($"{IconFolder}/{icon.Icon}", icon.NamedAt))
+        );
 
     /// <summary>A key-value line, without the pairs that have no value. The client finds an id only behind a tab.</summary>
     public static string Pairs(string marker, params (string Key, object? Value)[] pairs) =>

@@ -20,11 +20,15 @@ internal sealed class AssetLinks
             .ToHashSet(StringComparer.OrdinalIgnoreCase);
 
         foreach (var asset in assets)
-        {
             _needs.TryAdd(asset.Bundle!, []);
-            foreach (var (target, location) in asset.References)
+
+        // Data files name assets too, though no bundle needs another for them.
+        foreach (var output in outputs)
+        {
+            foreach (var (target, location) in output.References)
             {
-                _needs[asset.Bundle!].UnionWith(bundlesOf[target]);
+                if (output.Bundle is { } bundle && _needs.TryGetValue(bundle, out var needs))
+                    needs.UnionWith(bundlesOf[target]);
                 if (!bundlesOf.Contains(target) && !elsewhere.Contains(target))
                     _broken.Add($"{location}: error: there is no asset \"{target}\"");
             }
