@@ -27,6 +27,7 @@ public sealed partial class TradeScenario
         await Screenshot("commerce-buy");
         await Tap("DealerWindow/SuccessButton");
         await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before - total);
+        Assert.True(ToolTipSimple.Instance!.IsWindowHidden, "the card of a dealer's cell outlives the window");
 
         // Selling two of the stack leaves the rest, and pays what the window said.
         before = Sandbox.Read(Hero, player => player.Bag.Money);
