@@ -213,6 +213,7 @@ public sealed partial class TradeScenario
         await Tap(cell);
         await Tap(cell);
         await Until(() => IsShown("QuantityInput"));
+        Assert.True(ToolTipSimple.Instance!.IsWindowHidden, "the cell's card lies over the keypad");
         foreach (var digit in count)
             await Tap($"QuantityInput/Button{digit}");
         await Tap("QuantityInput/SuccessButton");
