@@ -27,6 +27,7 @@ public sealed partial class TradeScenario
         await Screenshot("commerce-buy");
         await Tap("DealerWindow/SuccessButton");
         await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before - total);
+        Assert.True(ToolTipSimple.Instance!.IsWindowHidden, "the card of a dealer's cell outlives the window");
 
         // Selling two of the stack leaves the rest, and pays what the window said.
         before = Sandbox.Read(Hero, player => player.Bag.Money);
@@ -212,6 +213,7 @@ public sealed partial class TradeScenario
         await Tap(cell);
         await Tap(cell);
         await Until(() => IsShown("QuantityInput"));
+        Assert.True(ToolTipSimple.Instance!.IsWindowHidden, "the cell's card lies over the keypad");
         foreach (var digit in count)
             await Tap($"QuantityInput/Button{digit}");
         await Tap("QuantityInput/SuccessButton");

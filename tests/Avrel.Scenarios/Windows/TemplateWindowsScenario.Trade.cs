@@ -19,6 +19,9 @@ public sealed partial class TemplateWindowsScenario
         // In the world the script window serves the bag, so the template one is shown by hand.
         bag.WindowEle.Displayed = true;
         bag.BringToFront();
+
+        // The own character's weight reaches the bag's footer as the status packets bring it.
+        await Until(() => TryFindElement("InventoryWindow/CurrentWeight") is Label { Text: not ("00.00%" or "0%") });
         await Shot("inventory", "InventoryWindow");
         bag.WindowEle.Displayed = false;
 

@@ -67,8 +67,11 @@ public sealed partial class World
                     return;
 
                 combat.StatusUpdate(entity, attributes, id);
-                if (entity is PlayerEntity)
+                if (entity is PlayerEntity own)
+                {
                     CharacterInfoWindow.Instance?.UpdateValues();
+                    InventoryWindow.Instance?.UpdateStats(own.Stats as PlayerStats);
+                }
             })
             .Forget();
 
@@ -84,6 +87,7 @@ public sealed partial class World
                 NGameBridge.OnUserInfo();
                 entity.Running = appearance.Running;
                 CharacterInfoWindow.Instance?.UpdateValues();
+                InventoryWindow.Instance?.UpdateStats(entity.Stats as PlayerStats);
             })
             .Forget();
     }

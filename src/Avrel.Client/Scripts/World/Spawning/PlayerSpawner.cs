@@ -41,6 +41,7 @@ public sealed class PlayerSpawner
 
         AttachCamera(body, identity.OrigHeading);
         CharacterInfoWindow.Instance?.UpdateValues();
+        InventoryWindow.Instance?.UpdateStats(stats);
         PlayerStateMachine.Instance?.Player = player;
         world.RegisterPlayer(player);
         AbnormalVisuals.Apply(player, identity.AbnormalEffect);

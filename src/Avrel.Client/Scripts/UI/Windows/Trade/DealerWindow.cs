@@ -125,6 +125,13 @@ public sealed partial class DealerWindow : KvPopupWindow
         RefreshOpacity(1);
     }
 
+    /// <summary>A card opened from one of the window's cells goes with it, though a touch leaves cards up a while.</summary>
+    public override void HideWindow()
+    {
+        ToolTipSimple.Instance?.ManualHide();
+        base.HideWindow();
+    }
+
     public void HandleSuccessButtonClick()
     {
         HideWindow();

@@ -24,6 +24,9 @@ public sealed class QuantityInput : KvPopupWindow
     public void ShowWindow(int count)
     {
         _count = count;
+
+        // The tap that asked for a count has opened the item's card too, which would lie over the keys.
+        ToolTipSimple.Instance?.ManualHide();
         base.ShowWindow();
         OnCenterScreen(Root);
         _amount.Write(Zero);

@@ -105,6 +105,7 @@ public sealed class TradeWindow : KvPopupWindow
 
     public override void HideWindow()
     {
+        ToolTipSimple.Instance?.ManualHide();
         _open = false;
         base.HideWindow();
         EmptyAll();
