@@ -7,11 +7,13 @@ namespace Avrel.Client.Rendering;
 public sealed class KvFxCompositorRendererFeature : IRenderFeature
 {
     public const string TransferShader = "Hidden/Kv/FxColorTransfer";
+    public const string PostShader = "Hidden/Kv/FxPostBloomContrast";
 
     private const string PortraitCameraName = "HudPortraitCam";
 
     private readonly KvFxFallbackPass _fallbackPass = new();
     private Material? _transferMaterial;
+    private Material? _postMaterial;
     private KvSkyRenderPass? _skyPass;
     private KvFxCompositorRenderPass? _pass;
     private KvTerrainOverlayRenderPass? _terrainOverlayPass;
@@ -49,16 +51,14 @@ public sealed class KvFxCompositorRendererFeature : IRenderFeature
     /// <summary>Makes the materials and the passes again, as when the configuration changes.</summary>
     public void Create()
     {
-        if (_transferMaterial?.Shader.Name != TransferShader)
-            _transferMaterial = KvContent.FindShader(TransferShader) is { } shader
-                ? new Material(shader) { Name = TransferShader }
-                : null;
+        Keep(ref _transferMaterial, TransferShader);
+        Keep(ref _postMaterial, PostShader);
 
         _skyPass?.Dispose();
         _pass?.Dispose();
         _skyPass = new KvSkyRenderPass(Settings, App.IsMobile);
         _terrainOverlayPass = new KvTerrainOverlayRenderPass();
-        _pass = new KvFxCompositorRenderPass(Settings, _transferMaterial);
+        _pass = new KvFxCompositorRenderPass(Settings, _transferMaterial, _postMaterial);
         KvFxCompositorRuntime.SetPreferGpuQueue(Settings.EnableD3D9Compositor && Active);
     }
 
@@ -92,10 +92,21 @@ public sealed class KvFxCompositorRendererFeature : IRenderFeature
         _pass?.Dispose();
         (_skyPass, _pass, _terrainOverlayPass) = (null, null, null);
         _transferMaterial?.DestroyNow();
-        _transferMaterial = null;
+        _postMaterial?.DestroyNow();
+        (_transferMaterial, _postMaterial) = (null, null);
         KvFxGpuDrawQueue.Clear();
         KvNameplateOverlayQueue.Clear();
         KvFxCompositorRuntime.SetPreferGpuQueue(false);
+    }
+
+    /// <summary>A material made from the shader of that name, kept while it still is; none without the shader.</summary>
+    private static void Keep(ref Material? material, string shaderName)
+    {
+        if (material?.Shader.Name == shaderName)
+            return;
+
+        material?.DestroyNow();
+        material = KvContent.FindShader(shaderName) is { } shader ? new Material(shader) { Name = shaderName } : null;
     }
 
     /// <summary>The sky pass paints the sky layers of the main game camera itself, so its own drawing leaves them out.</summary>

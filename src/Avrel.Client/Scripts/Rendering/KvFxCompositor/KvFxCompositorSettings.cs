@@ -32,6 +32,12 @@ public sealed class KvFxCompositorSettings
     /// <summary>1 shows the composite buffer as it returns to the camera.</summary>
     public int DebugMode { get; set; }
 
+    /// <summary>Composite mode: a glow of the effects, from what they add to the picture.</summary>
+    public bool EnableSkillPost { get; set; }
+
+    public float BloomThreshold { get; set; } = 0.2f;
+    public float BloomIntensity { get; set; } = 0.95f;
+
     /// <summary>The gain that effect shaders read as "_FxGain".</summary>
     public float FxGain { get; set; } = 1;
 }
