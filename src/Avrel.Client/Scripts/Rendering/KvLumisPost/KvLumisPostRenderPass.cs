@@ -121,6 +121,10 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
 
     private void Execute(CameraFrame frame, Material material)
     {
+        // A frame that is not drawn measures nothing, and must not count as one the eye adapted in.
+        if (!frame.IsDrawn)
+            return;
+
         var source = frame.Target;
         BindParams(material);
         material.SetFloat(LumaGridId, 0);
