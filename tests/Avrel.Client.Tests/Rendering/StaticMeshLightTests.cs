@@ -86,6 +86,23 @@ public sealed class StaticMeshLightTests : ClientTest
         Assert.Equal("Rock7 slot 1 has 2 bytes, expected 3.", error.Message);
     }
 
+    [Theory]
+    [InlineData("{ \"actors\": [] }", null)]
+    [InlineData("{ \"ok\": true }", "Invalid static-mesh mask database: masks")]
+    [InlineData("not json", "Invalid static-mesh mask database: masks")]
+    public void A_mask_database_without_actors_is_refused_by_name(string text, string? error)
+    {
+        var asset = new TextAsset(new("masks", ".json", System.Text.Encoding.UTF8.GetBytes(text))) { Name = "masks" };
+        if (error is null)
+            Assert.Empty(KvStaticMeshSunMaskDatabase.Parse(asset).Actors);
+        else
+            Assert.Equal(
+                error,
+                Assert.Throws<InvalidOperationException>(() => KvStaticMeshSunMaskDatabase.Parse(asset)).Message
+            );
+        Assert.Throws<ArgumentNullException>(() => KvStaticMeshVertexDatabase.Parse(null));
+    }
+
     [Fact]
     public void A_baked_vertex_that_faces_away_or_lies_under_a_roof_misses_the_sun()
     {

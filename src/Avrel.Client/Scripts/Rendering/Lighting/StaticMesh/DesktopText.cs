@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Avrel.Client.Rendering;
 
@@ -7,6 +8,32 @@ public static class DesktopText
 {
     /// <summary>Engine metres per server unit.</summary>
     public const float UuToMeters = 0.01904762f;
+
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    /// <summary>An export's JSON, mapped by field names; null when it does not parse.</summary>
+    public static T? ReadJson<T>(string text)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The export of an asset that must be there and must hold what <paramref name="isWhole"/> asks.</summary>
+    public static T ParseExport<T>(TextAsset? asset, Func<T, bool> isWhole, string what)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        return ReadJson<T>(asset.Text) is { } data && isWhole(data)
+            ? data
+            : throw new InvalidOperationException($"Invalid static-mesh {what}: {asset.Name}");
+    }
 
     /// <summary>A server position in engine space: (y, z, x) in metres.</summary>
     public static Vector3 ToEngnPosition(float x, float y, float z) => new Vector3(y, z, x) * UuToMeters;

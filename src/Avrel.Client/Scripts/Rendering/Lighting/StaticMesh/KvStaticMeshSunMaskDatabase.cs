@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Avrel.Client.Rendering;
@@ -8,25 +7,8 @@ public static class KvStaticMeshSunMaskDatabase
 {
     public const int SlotCount = 8;
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
-    public static MapData Parse(TextAsset? asset)
-    {
-        ArgumentNullException.ThrowIfNull(asset);
-        MapData? map;
-        try
-        {
-            map = JsonSerializer.Deserialize<MapData>(asset.Text, Json);
-        }
-        catch (JsonException)
-        {
-            map = null;
-        }
-
-        return map is { Actors: not null }
-            ? map
-            : throw new InvalidOperationException("Invalid static-mesh mask database: " + asset.Name);
-    }
+    public static MapData Parse(TextAsset? asset) =>
+        DesktopText.ParseExport<MapData>(asset, map => map.Actors is not null, "mask database");
 
     public sealed class MapData
     {

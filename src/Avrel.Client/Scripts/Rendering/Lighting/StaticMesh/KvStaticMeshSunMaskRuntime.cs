@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Avrel.Client.Rendering;
@@ -23,7 +22,6 @@ public sealed class KvStaticMeshSunMaskRuntime : Behaviour
     private static readonly ShaderId HasMaskId = "_KvHasSunMask";
     private static readonly ShaderId ForceSunVisibleId = "_KvStaticMeshForceSunVisible";
     private static readonly ShaderId SunMaskDebugId = "_KvSunMaskDebug";
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
     private static bool _installed;
 
@@ -131,20 +129,8 @@ public sealed class KvStaticMeshSunMaskRuntime : Behaviour
         _streamMesh = null;
     }
 
-    private static MapData? Read(TextAsset? asset)
-    {
-        if (asset is null)
-            return null;
-
-        try
-        {
-            return JsonSerializer.Deserialize<MapData>(asset.Text, Json) is { Actors: not null } map ? map : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    private static MapData? Read(TextAsset? asset) =>
+        asset is not null && DesktopText.ReadJson<MapData>(asset.Text) is { Actors: not null } map ? map : null;
 
     private static byte[]? Decode(string text)
     {

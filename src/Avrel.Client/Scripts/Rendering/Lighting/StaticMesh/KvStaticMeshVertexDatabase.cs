@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Avrel.Client.Rendering;
@@ -13,25 +12,8 @@ public static class KvStaticMeshVertexDatabase
     private const int VectorBytes = 12;
     private const int PairBytes = 8;
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
-    public static MapData Parse(TextAsset? asset)
-    {
-        ArgumentNullException.ThrowIfNull(asset);
-        MapData? map;
-        try
-        {
-            map = JsonSerializer.Deserialize<MapData>(asset.Text, Json);
-        }
-        catch (JsonException)
-        {
-            map = null;
-        }
-
-        return map is { Meshes: not null }
-            ? map
-            : throw new InvalidOperationException("Invalid static-mesh vertex database: " + asset.Name);
-    }
+    public static MapData Parse(TextAsset? asset) =>
+        DesktopText.ParseExport<MapData>(asset, map => map.Meshes is not null, "vertex database");
 
     public sealed class MapData
     {
