@@ -82,16 +82,22 @@ void main() {
     fragColor = vec4(stored, stored, stored, 1.0);
 }
 
-// Pass 3 moves the eye towards what it sees, by _AdaptLerp a frame.
+// Pass 3 moves the eye towards what it sees, by _AdaptLerp a frame. Both are averaged over the 8 by 8 grid here, so
+// that every texel holds the eye and the combine reads it with a single tap.
 @pass Adapt
 @depthTest Always
 @depthWrite off
 
 @fragment
+float average(sampler2D grid) {
+    float sum = 0.0;
+    for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++) sum += texture(grid, (vec2(x, y) + 0.5) / 4.0).r;
+    return sum / 16.0;
+}
+
 void main() {
-    float seen = texture(_SourceTex, vScreenUv).r;
-    float was = texture(_AdaptedTex, vScreenUv).r;
-    float eye = mix(was, seen, _AdaptLerp);
+    float eye = mix(average(_AdaptedTex), average(_SourceTex), _AdaptLerp);
     fragColor = vec4(eye, eye, eye, 1.0);
 }
 
@@ -104,12 +110,9 @@ void main() {
 @fragment
 float eyeLuma() {
     if (_AdaptedOverride > 0.0) return _AdaptedOverride;
-    float sum = 0.0;
-    for (int y = 0; y < 4; y++)
-        for (int x = 0; x < 4; x++) sum += texture(_AdaptedTex, (vec2(x, y) + 0.5) / 4.0).r;
     // The square root of the log-scale luminance: the eye follows the light only part of the way, so that the night
     // stays dark and the noon keeps its colour.
-    return sqrt(sum / 16.0) * _AdaptationScale;
+    return sqrt(texture(_AdaptedTex, vec2(0.5)).r) * _AdaptationScale;
 }
 
 vec3 filmic(vec3 x) {

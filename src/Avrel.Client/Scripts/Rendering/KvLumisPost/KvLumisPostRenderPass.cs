@@ -102,8 +102,18 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     {
         var (w, h) = (target.Width, target.Height);
         RenderTexture.Ensure(ref _temp, "_KvLumisTemp", w, h);
-        RenderTexture.Ensure(ref _sceneFloat, "_KvLumisSceneFloat", w, h, TargetFormat.Rgba16Float);
-        _sceneFloat.Filter = TextureFilter.Point;
+        // A float copy of an 8-bit picture adds no precision, and on a software rasteriser it costs more than the
+        // rest of the grade: such a picture takes the path through the temporary texture instead.
+        if (target.Format == TargetFormat.Rgba16Float)
+        {
+            RenderTexture.Ensure(ref _sceneFloat, "_KvLumisSceneFloat", w, h, TargetFormat.Rgba16Float);
+            _sceneFloat.Filter = TextureFilter.Point;
+        }
+        else if (_sceneFloat is not null)
+        {
+            _sceneFloat.DestroyNow();
+            _sceneFloat = null;
+        }
         RenderTexture.Ensure(ref _luma0, "_KvLumisLuma0", Part(w, 4), Part(h, 4));
         RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
         RenderTexture.Ensure(ref _luma2, "_KvLumisLuma2", LumaGrid, LumaGrid);
