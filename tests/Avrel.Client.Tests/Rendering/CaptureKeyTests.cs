@@ -32,6 +32,54 @@ public sealed class CaptureKeyTests : ClientTest
         Assert.Contains("npcMatch=missing", constants);
     }
 
+    [Fact]
+    public void A_post_capture_folder_lies_under_the_data_folder_and_names_its_stage_and_requests_need_developer_mode()
+    {
+        KvLumisLiveCapture.Request();
+        Assert.False(KvLumisLiveCapture.Consume());
+        KvLumisLiveCapture.CycleGradeStage();
+        KvLumisLiveCapture.CycleGradeStage();
+
+        var folder = KvLumisLiveCapture.CreateFolder(13.25f, "Rgba8", "Gamma");
+        var state = File.ReadAllLines(Path.Combine(folder, "state.txt"));
+        for (var i = 0; i < KvLumisLiveCapture.StageCount - 2; i++)
+            KvLumisLiveCapture.CycleGradeStage();
+
+        Assert.Equal(0, KvLumisLiveCapture.GradeStage);
+        Assert.StartsWith(Host.DataFolder, folder);
+        Assert.Equal(folder, File.ReadAllText(Path.Combine(KvLumisLiveCaptureKey.Root, "latest.txt")));
+        Assert.Equal("role=engn-live", state[0]);
+        Assert.Contains("worldHours=13.25", state);
+        Assert.Contains("gradeStage=2 B матрица, в RT значения выше 1 станут 255", state);
+        Assert.Equal("полный выход, то же что D", KvLumisLiveCapture.GradeStageName(7));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0.5f, 1, 1, 1)]
+    [InlineData(1, 1, 1, 0.5f, 0.2, 0.098, 0)]
+    [InlineData(0.4, 0.2, 0.1, 1, 0.6, 0.2980, 0.1020)]
+    public void The_terrain_colour_check_adds_half_the_ambient_the_light_and_the_vertex_colour_in_whole_steps(
+        double r,
+        double g,
+        double b,
+        float intensity,
+        double er,
+        double eg,
+        double eb
+    )
+    {
+        var colour = KvLumisLiveCapture.ShaderColour(
+            new((float)r, (float)g, (float)b),
+            intensity,
+            new(0.4f, 0.2f, 0, 1),
+            new(0.0f, 0.0f, 0, 1),
+            color0Scale: 0
+        );
+        Assert.Equal(new[] { er, eg, eb }, new double[] { colour.X, colour.Y, colour.Z }, (x, y) =>
+            Math.Abs(x - y) < 0.003
+        );
+    }
+
     private void Press()
     {
         Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = Key.G });

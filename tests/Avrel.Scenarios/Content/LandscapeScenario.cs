@@ -24,6 +24,9 @@ public abstract class LandscapeScenario : Scenario
     {
         KvInstancedPropSet.RegisterLoader();
         KvFxCompositorRendererFeature.Install();
+        // Each view is a still, taken a few frames after the camera jumps: the eye adapts at once.
+        RenderPipeline.Features.OfType<KvFxCompositorRendererFeature>().Single().Settings.LumisAdaptationSensitivity =
+            1 / 0.16f;
         KvTerrainLayerStack.AttachLoaded();
         InstallSampleContent();
         Faults.Declare("placeholder: GlesFxCompat");

@@ -46,7 +46,7 @@ internal sealed class RaceLooksStep : BuildStep
             foreach (var (material, colour) in dyes)
             {
                 var properties = new Dictionary<string, Rgb> { ["_BaseColor"] = colour };
-                bundle.AddJson(material + ".material.json", new { shader = "Avrel/Lit", properties });
+                bundle.AddJson(material + ".material.json", new { shader = Surfaces.ActorShader, properties });
             }
 
             foreach (var (i, style) in styles.Index())

@@ -96,7 +96,8 @@ public sealed partial class GlbWriter
         );
     }
 
-    private JsonObject Describe(MeshBuilder mesh, string material, bool skinned)
+    /// <summary>The vertices as the file holds them, in its order, with three indices to a triangle.</summary>
+    public static (Vertex[] Vertices, int[] Indices) Weld(MeshBuilder mesh)
     {
         var welded = new Dictionary<Vertex, int>();
         var indices = new int[mesh.Corners.Count];
@@ -108,7 +109,12 @@ public sealed partial class GlbWriter
             indices[i] = welded.TryAdd(corner, welded.Count) ? welded.Count - 1 : welded[corner];
         }
 
-        var vertices = welded.Keys.ToArray();
+        return (welded.Keys.ToArray(), indices);
+    }
+
+    private JsonObject Describe(MeshBuilder mesh, string material, bool skinned)
+    {
+        var (vertices, indices) = Weld(mesh);
         int Store<T>(Func<Vertex, T> read, string shape, int component, bool normalized = false)
             where T : unmanaged =>
             _buffer.Add([.. vertices.Select(read)], vertices.Length, shape, component, normalized);

@@ -28,6 +28,9 @@ public sealed class CameraFrame
         _passes.Insert(index, pass);
     }
 
+    /// <summary>False on a frame that is only culled, without drawing (see <see cref="RenderPipeline.DrawsOnDemand"/>).</summary>
+    public bool IsDrawn => Gpu.IsDrawing;
+
     /// <summary>Keeps the transparent things of these layers out of the camera's own drawing, for a pass to draw.</summary>
     public void ReserveLayers(int layerMask) => _reservedLayers |= layerMask;
 

@@ -13,7 +13,7 @@ internal sealed class PropsStep : BuildStep
     public override void Run(BuildContext context)
     {
         var bundle = context.Bundle("props");
-        bundle.AddJson(Surfaces.MatteMaterial + ".material.json", new { shader = "Avrel/Lit" });
+        bundle.AddJson(Surfaces.MatteMaterial + ".material.json", new { shader = Surfaces.ActorShader });
         bundle.AddJson(Surfaces.GlowMaterial + ".material.json", new { shader = "Avrel/Unlit" });
 
         foreach (var (name, weapon) in context.ReadJson<Dictionary<string, Weapon>>("characters/weapons.json"))

@@ -9,6 +9,9 @@ internal sealed record Surfaces(MeshBuilder Matte, MeshBuilder Glow)
     public const string MatteMaterial = MaterialFolder + "matte";
     public const string GlowMaterial = MaterialFolder + "glow";
 
+    /// <summary>Characters and what they carry are lit as actors: the hour's light and the nearest lamp.</summary>
+    public const string ActorShader = "Data/Shaders/World/ActorModulate2X";
+
     private const float SoftCrease = 62;
 
     public Surfaces()

@@ -17,38 +17,38 @@ public sealed class AmbientSoundEmitter : SoundEventHandler
     private string _eventReference = "";
 
     [Authored]
-    private SceneEvent _playEvent = SceneEvent.ObjectStart;
+    public SceneEvent PlayEvent { private get; set; } = SceneEvent.ObjectStart;
 
     [Authored]
-    private SceneEvent _stopEvent = SceneEvent.ObjectDestroy;
+    public SceneEvent StopEvent { private get; set; } = SceneEvent.ObjectDestroy;
 
     [Authored]
-    private AmbientSoundType _ambientSoundType;
+    public AmbientSoundType AmbientSoundType { private get; set; }
 
     [Authored]
-    private bool _allowFadeout = true;
+    public bool AllowFadeout { private get; set; } = true;
 
     [Authored]
-    private bool _overrideAttenuation;
+    public bool OverrideAttenuation { private get; set; }
 
     [Authored]
-    private float _loopDelaySeconds = 1;
+    public float LoopDelaySeconds { private get; set; } = 1;
 
     [Authored]
-    private float _playChancePercent = 100;
+    public float PlayChancePercent { private get; set; } = 100;
 
     /// <summary>Authored with every emitter; 1 is the normal speed.</summary>
     [Authored]
-    private float _soundPitch = 1;
+    public float SoundPitch { private get; set; } = 1;
 
     [Authored]
-    private bool _loop = true;
+    public bool Loop { private get; set; } = true;
 
     [Authored]
-    private float _overrideMinDistance = -1;
+    public float OverrideMinDistance { private get; set; } = -1;
 
     [Authored]
-    private float _overrideMaxDistance = -1;
+    public float OverrideMaxDistance { private get; set; } = -1;
 
     private float _clipLengthSeconds;
     private bool _isSound3D = true;
@@ -58,62 +58,7 @@ public sealed class AmbientSoundEmitter : SoundEventHandler
         set => (_eventReference, _eventDescription) = (value, null);
     }
 
-    public SceneEvent PlayEvent
-    {
-        set => _playEvent = value;
-    }
-
-    public SceneEvent StopEvent
-    {
-        set => _stopEvent = value;
-    }
-
-    public AmbientSoundType AmbientSoundType
-    {
-        set => _ambientSoundType = value;
-    }
-
-    public bool AllowFadeout
-    {
-        set => _allowFadeout = value;
-    }
-
-    public bool OverrideAttenuation
-    {
-        set => _overrideAttenuation = value;
-    }
-
-    public float LoopDelaySeconds
-    {
-        set => _loopDelaySeconds = value;
-    }
-
-    public float PlayChancePercent
-    {
-        set => _playChancePercent = value;
-    }
-
-    public float SoundPitch
-    {
-        set => _soundPitch = value;
-    }
-
-    public bool Loop
-    {
-        set => _loop = value;
-    }
-
-    public float OverrideMinDistance
-    {
-        set => _overrideMinDistance = value;
-    }
-
-    public float OverrideMaxDistance
-    {
-        set => _overrideMaxDistance = value;
-    }
-
-    public float MaxDistance => _overrideAttenuation ? _overrideMaxDistance : _eventDescription?.MaxDistance ?? 0;
+    public float MaxDistance => OverrideAttenuation ? OverrideMaxDistance : _eventDescription?.MaxDistance ?? 0;
 
     public bool IsPlaying() => _instance.IsPlaying;
 
@@ -122,7 +67,7 @@ public sealed class AmbientSoundEmitter : SoundEventHandler
         if (string.IsNullOrEmpty(_eventReference) || Describe() is null)
             return;
 
-        if (_loop)
+        if (Loop)
         {
             EndLoop();
             _playLoop = StartRoutine(PlayLoop());
@@ -139,7 +84,7 @@ public sealed class AmbientSoundEmitter : SoundEventHandler
         if (!_instance.IsPlaying)
             return;
 
-        if (_allowFadeout)
+        if (AllowFadeout)
             _instance.FadeOut();
         else
         {
@@ -151,16 +96,16 @@ public sealed class AmbientSoundEmitter : SoundEventHandler
     protected override void OnWake()
     {
         if (Describe() is { } description)
-            (_clipLengthSeconds, _isSound3D) = (description.Length / _soundPitch, description.Spatial);
+            (_clipLengthSeconds, _isSound3D) = (description.Length / SoundPitch, description.Spatial);
     }
 
     protected override void HandleGameEvent(SceneEvent gameEvent)
     {
         if (gameEvent == SceneEvent.None)
             return;
-        if (gameEvent == _playEvent)
+        if (gameEvent == PlayEvent)
             Play();
-        if (gameEvent == _stopEvent)
+        if (gameEvent == StopEvent)
             Stop();
     }
 
@@ -186,8 +131,8 @@ public sealed class AmbientSoundEmitter : SoundEventHandler
             if (ShouldPlayEvent())
                 PlayInstance();
             yield return Wait.Seconds(RepeatShare * _clipLengthSeconds);
-            if (_loopDelaySeconds > 0)
-                yield return Wait.Seconds(_loopDelaySeconds);
+            if (LoopDelaySeconds > 0)
+                yield return Wait.Seconds(LoopDelaySeconds);
         }
     }
 
@@ -205,13 +150,13 @@ public sealed class AmbientSoundEmitter : SoundEventHandler
         {
             var night = clock.IsNightTime();
             if (
-                (_ambientSoundType == AmbientSoundType.AST1_Day && night)
-                || (_ambientSoundType == AmbientSoundType.AST1_Night && !night)
+                (AmbientSoundType == AmbientSoundType.AST1_Day && night)
+                || (AmbientSoundType == AmbientSoundType.AST1_Night && !night)
             )
                 return false;
         }
 
-        return _playChancePercent >= Rng.Range(1, 100);
+        return PlayChancePercent >= Rng.Range(1, 100);
     }
 
     /// <summary>The one before finishes by itself.</summary>
@@ -221,9 +166,9 @@ public sealed class AmbientSoundEmitter : SoundEventHandler
             return;
 
         var settings = description.SettingsAt(Transform.Position);
-        settings.Pitch = _soundPitch;
-        if (_isSound3D && _overrideAttenuation)
-            (settings.MinDistance, settings.MaxDistance) = (_overrideMinDistance, _overrideMaxDistance);
+        settings.Pitch = SoundPitch;
+        if (_isSound3D && OverrideAttenuation)
+            (settings.MinDistance, settings.MaxDistance) = (OverrideMinDistance, OverrideMaxDistance);
         _instance = description.Play(settings);
     }
 }

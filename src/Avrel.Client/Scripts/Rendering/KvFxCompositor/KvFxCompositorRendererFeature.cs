@@ -7,11 +7,16 @@ namespace Avrel.Client.Rendering;
 public sealed class KvFxCompositorRendererFeature : IRenderFeature
 {
     public const string TransferShader = "Hidden/Kv/FxColorTransfer";
+    public const string PostShader = "Hidden/Kv/FxPostBloomContrast";
+    public const string LumisShader = "Hidden/Kv/LumisPost";
 
     private const string PortraitCameraName = "HudPortraitCam";
 
     private readonly KvFxFallbackPass _fallbackPass = new();
     private Material? _transferMaterial;
+    private Material? _postMaterial;
+    private Material? _lumisMaterial;
+    private KvLumisPostRenderPass? _lumisPass;
     private KvSkyRenderPass? _skyPass;
     private KvFxCompositorRenderPass? _pass;
     private KvTerrainOverlayRenderPass? _terrainOverlayPass;
@@ -26,6 +31,8 @@ public sealed class KvFxCompositorRendererFeature : IRenderFeature
     public KvSkyRenderPass? SkyPass => _skyPass;
 
     public KvFxCompositorRenderPass? Pass => _pass;
+
+    public KvLumisPostRenderPass? LumisPass => _lumisPass;
 
     [LoadHook(LoadStage.BeforeFirstScene)]
     public static void Install() => RenderPipeline.Features.Add(new KvFxCompositorRendererFeature());
@@ -49,16 +56,17 @@ public sealed class KvFxCompositorRendererFeature : IRenderFeature
     /// <summary>Makes the materials and the passes again, as when the configuration changes.</summary>
     public void Create()
     {
-        if (_transferMaterial?.Shader.Name != TransferShader)
-            _transferMaterial = KvContent.FindShader(TransferShader) is { } shader
-                ? new Material(shader) { Name = TransferShader }
-                : null;
+        Keep(ref _transferMaterial, TransferShader);
+        Keep(ref _postMaterial, PostShader);
+        Keep(ref _lumisMaterial, LumisShader);
 
         _skyPass?.Dispose();
         _pass?.Dispose();
+        _lumisPass?.Dispose();
         _skyPass = new KvSkyRenderPass(Settings, App.IsMobile);
         _terrainOverlayPass = new KvTerrainOverlayRenderPass();
-        _pass = new KvFxCompositorRenderPass(Settings, _transferMaterial);
+        _pass = new KvFxCompositorRenderPass(Settings, _transferMaterial, _postMaterial);
+        _lumisPass = new KvLumisPostRenderPass(Settings, _lumisMaterial);
         KvFxCompositorRuntime.SetPreferGpuQueue(Settings.EnableD3D9Compositor && Active);
     }
 
@@ -72,30 +80,59 @@ public sealed class KvFxCompositorRendererFeature : IRenderFeature
         KvFxCompositorRuntime.SetPreferGpuQueue(compositing);
         if (_terrainOverlayPass is not null)
             frame.Enqueue(_terrainOverlayPass);
-        KvLumisPostRuntime.WillFlushNameplates = false;
+        var lumis = WantLumis(camera);
+        KvLumisPostRuntime.WillFlushNameplates = lumis;
         frame.Enqueue(_fallbackPass);
-        if (!compositing || Settings.GameCameraOnly && !IsGameOrReflection(camera))
-            return;
-
-        if (Settings.DirectCameraColor)
+        if (compositing && (!Settings.GameCameraOnly || IsGameOrReflection(camera)))
         {
-            Enqueue(frame, _skyPass!);
-            Enqueue(frame, _pass!);
+            if (Settings.DirectCameraColor)
+            {
+                Enqueue(frame, _skyPass!);
+                Enqueue(frame, _pass!);
+            }
+            else if (_transferMaterial is not null)
+                Enqueue(frame, _pass!);
         }
-        else if (_transferMaterial is not null)
-            Enqueue(frame, _pass!);
+
+        if (lumis && _lumisPass is not null)
+        {
+            _lumisPass.Event = Settings.RenderPassEvent;
+            frame.Enqueue(_lumisPass);
+        }
     }
+
+    /// <summary>The desktop-style grade is for the camera that shows the world, unless the player chose the light one.</summary>
+    public bool WantLumis(Camera camera) =>
+        Settings.EnableLumisPost
+        && Active
+        && _lumisMaterial is not null
+        && !MobileSettings.LightPost
+        && (!Settings.GameCameraOnly || IsGameOrReflection(camera))
+        && camera == MainGameCamera();
 
     public void Dispose()
     {
         _skyPass?.Dispose();
         _pass?.Dispose();
-        (_skyPass, _pass, _terrainOverlayPass) = (null, null, null);
+        _lumisPass?.Dispose();
+        (_skyPass, _pass, _terrainOverlayPass, _lumisPass) = (null, null, null, null);
         _transferMaterial?.DestroyNow();
-        _transferMaterial = null;
+        _postMaterial?.DestroyNow();
+        _lumisMaterial?.DestroyNow();
+        (_transferMaterial, _postMaterial, _lumisMaterial) = (null, null, null);
         KvFxGpuDrawQueue.Clear();
         KvNameplateOverlayQueue.Clear();
         KvFxCompositorRuntime.SetPreferGpuQueue(false);
+    }
+
+    /// <summary>A material made from the shader of that name, kept while it still is; none without the shader.</summary>
+    private static void Keep(ref Material? material, string shaderName)
+    {
+        if (material?.Shader.Name == shaderName)
+            return;
+
+        material?.DestroyNow();
+        material = KvContent.FindShader(shaderName) is { } shader ? new Material(shader) { Name = shaderName } : null;
     }
 
     /// <summary>The sky pass paints the sky layers of the main game camera itself, so its own drawing leaves them out.</summary>

@@ -7,7 +7,7 @@ namespace Avrel.Client.Rendering;
 /// The names over the characters of the character-select lobby, tinted by karma, with the time left before a
 /// deletion above. Drawn only for the lobby camera.
 /// </summary>
-public sealed class LobbyNameplatesManager : Singleton<LobbyNameplatesManager>
+public sealed class LobbyNameplatesManager : ScreenNameplates<LobbyNameplatesManager>
 {
     public const int MaxSlots = 8;
     public const int StrDays = 1109;
@@ -21,46 +21,12 @@ public sealed class LobbyNameplatesManager : Singleton<LobbyNameplatesManager>
     private const float DeletionGap = 2;
 
     [Authored]
-    private Camera? _camera;
-
-    [Authored]
     private float _nameplateViewDistance = 80;
-
-    [Authored]
-    private Color _defaultNameColor = Color.White;
-
-    [Authored]
-    private float _pixelScale = 1;
-
-    [Authored]
-    private float _headHeightOffset = KvNameplateAnchor.DefaultHeadHeightOffsetMeters;
-
-    [Authored]
-    private bool _snapAnchorToPixels = true;
-
-    [Authored]
-    private float _snapHysteresisPx = 0.75f;
-
-    [Authored]
-    private bool _snapDiscardSubpixelFrac = true;
-
-    [Authored]
-    private string _atlasResourcePath = "Data/UI/Font/KvLobby/kv_lobby_font_atlas";
-
-    [Authored]
-    private string _csvResourcePath = "Data/UI/Font/KvLobby/ukvfont_ascii";
 
     private readonly List<PaintItem> _paintList = new(MaxSlots);
     private readonly NameplatePixelSnap _pixelSnap = new(MaxSlots);
     private readonly KvNameplateScreenBatch _batch = new();
     private KvBitmapFont? _font;
-    private bool _subscribed;
-
-    public Camera? Camera
-    {
-        get => _camera;
-        set => _camera = value;
-    }
 
     public IReadOnlyList<PaintItem> PaintList => _paintList;
 
@@ -82,23 +48,23 @@ public sealed class LobbyNameplatesManager : Singleton<LobbyNameplatesManager>
     public Color ResolveNameColor(int karma)
     {
         if (karma < 1)
-            return _defaultNameColor;
+            return DefaultNameColor;
 
         var shade = 1 - KarmaShade * Scalar.Clamp01(karma / FullKarma);
         return new Color(1, shade, shade, 1);
     }
 
-    public Camera? ResolveCamera() => _camera.IfAlive() ?? CharacterSelector.Instance?.Camera.IfAlive();
+    public Camera? ResolveCamera() => AuthoredCamera.IfAlive() ?? CharacterSelector.Instance?.Camera.IfAlive();
 
     public bool IsNameplateVisible(Camera camera, Transform target) =>
         Vector3.Distance(camera.Transform.Position, target.Position) <= _nameplateViewDistance;
 
     public Vector3 GetHeadWorldPos(Transform target, CharSelectInfoPackage? info) =>
-        KvNameplateAnchor.GetHeadWorldPos(target, HeightOf(info), _headHeightOffset);
+        KvNameplateAnchor.GetHeadWorldPos(target, HeightOf(info), HeadHeightOffset);
 
     public void EnsureResources()
     {
-        _font ??= KvBitmapFont.LoadFromResources(_atlasResourcePath, _csvResourcePath);
+        _font ??= KvBitmapFont.LoadFromResources(AtlasResourcePath, CsvResourcePath);
         if (_font is not null)
             _batch.EnsureMaterial(_font.Atlas);
     }
@@ -133,10 +99,10 @@ public sealed class LobbyNameplatesManager : Singleton<LobbyNameplatesManager>
     public bool RebuildAndDraw(Camera camera)
     {
         _batch.BeginFrame();
-        var s = _pixelScale > 0 ? _pixelScale : 1;
+        var s = PixelScale > 0 ? PixelScale : 1;
         var lineH = s * _font!.LineHeight;
         var height = camera.PixelHeight;
-        var discard = _snapAnchorToPixels && _snapDiscardSubpixelFrac;
+        var discard = SnapAnchorToPixels && SnapDiscardSubpixelFrac;
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(_paintList))
         {
             var screen = camera.WorldToScreen(item.World);
@@ -144,9 +110,9 @@ public sealed class LobbyNameplatesManager : Singleton<LobbyNameplatesManager>
             if (z <= 0)
                 continue;
 
-            if (_snapAnchorToPixels)
+            if (SnapAnchorToPixels)
             {
-                _pixelSnap.HysteresisPx = _snapHysteresisPx;
+                _pixelSnap.HysteresisPx = SnapHysteresisPx;
                 x = _pixelSnap.Snap(item.Slot, x, true, z);
                 y = _pixelSnap.Snap(item.Slot, y, false, z);
             }
@@ -175,7 +141,7 @@ public sealed class LobbyNameplatesManager : Singleton<LobbyNameplatesManager>
         return _batch.UploadAndDraw(camera);
     }
 
-    public void OnBeginCameraRendering(Camera camera)
+    public override void OnBeginCameraRendering(Camera camera)
     {
         if (AvrelLobby.Shown || !camera.IsAlive() || ResolveCamera() is not { } lobby || lobby != camera)
             return;
@@ -193,35 +159,15 @@ public sealed class LobbyNameplatesManager : Singleton<LobbyNameplatesManager>
 
     protected override void OnInstanceWake() => EnsureResources();
 
-    protected override void OnEnable()
-    {
-        if (Instance != this || _subscribed)
-            return;
-
-        RenderPipeline.CameraStarting += OnBeginCameraRendering;
-        _subscribed = true;
-    }
-
-    protected override void OnDisable() => Unsubscribe();
-
     protected override void OnInstanceDestroy()
     {
-        Unsubscribe();
+        base.OnInstanceDestroy();
         _pixelSnap.ClearAll();
         _batch.Dispose();
     }
 
     private static float HeightOf(CharSelectInfoPackage? info) =>
         info is { DlTimer: > 0 } ? DeletingCollisionHeight : KvNameplateAnchor.DefaultCollisionHeightMeters;
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-
-        RenderPipeline.CameraStarting -= OnBeginCameraRendering;
-        _subscribed = false;
-    }
 
     public readonly record struct PaintItem(int Slot, Vector3 World, string Name, Color Color, string? Extra);
 }

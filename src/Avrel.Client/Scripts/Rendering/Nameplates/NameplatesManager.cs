@@ -4,12 +4,9 @@ namespace Avrel.Client.Rendering;
 /// Names, titles, quest marks and target bubbles over the entities of the world. It finds the entities round the
 /// player every frame, and draws their plates in screen space when the game camera starts.
 /// </summary>
-public sealed class NameplatesManager : Singleton<NameplatesManager>
+public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
 {
     private const int MostInRange = 256;
-
-    [Authored]
-    private Camera? _camera;
 
     /// <summary>1000 server units.</summary>
     [Authored]
@@ -19,24 +16,6 @@ public sealed class NameplatesManager : Singleton<NameplatesManager>
     private int _entityMask;
 
     [Authored]
-    private Color _defaultNameColor = Color.White;
-
-    [Authored]
-    private float _pixelScale = 1;
-
-    [Authored]
-    private float _headHeightOffset = KvNameplateAnchor.DefaultHeadHeightOffsetMeters;
-
-    [Authored]
-    private bool _snapAnchorToPixels = true;
-
-    [Authored]
-    private float _snapHysteresisPx = 0.75f;
-
-    [Authored]
-    private bool _snapDiscardSubpixelFrac = true;
-
-    [Authored]
     private bool _drawTitles = true;
 
     [Authored]
@@ -44,12 +23,6 @@ public sealed class NameplatesManager : Singleton<NameplatesManager>
 
     [Authored]
     private bool _drawBubbles = true;
-
-    [Authored]
-    private string _atlasResourcePath = "Data/UI/Font/KvLobby/kv_lobby_font_atlas";
-
-    [Authored]
-    private string _csvResourcePath = "Data/UI/Font/KvLobby/ukvfont_ascii";
 
     private Collider?[] _entitiesInRange = new Collider?[MostInRange];
     private int _inRangeCount;
@@ -61,13 +34,6 @@ public sealed class NameplatesManager : Singleton<NameplatesManager>
     private NameplateTextDrawer _textDrawer = null!;
     private NameplateBubbleDrawer _bubbleDrawer = null!;
     private Transform? _playerTransform;
-    private bool _subscribed;
-
-    public Camera? Camera
-    {
-        get => _camera;
-        set => _camera = value;
-    }
 
     public bool DrawTitles
     {
@@ -95,12 +61,12 @@ public sealed class NameplatesManager : Singleton<NameplatesManager>
 
     public void ApplySettingsToSubsystems()
     {
-        _pixelSnap.HysteresisPx = _snapHysteresisPx;
-        _textDrawer.ConfigurePaths(_atlasResourcePath, _csvResourcePath);
-        (_textDrawer.PixelScale, _textDrawer.TitleGapPixels) = (_pixelScale, _titleGapPixels);
+        _pixelSnap.HysteresisPx = SnapHysteresisPx;
+        _textDrawer.ConfigurePaths(AtlasResourcePath, CsvResourcePath);
+        (_textDrawer.PixelScale, _textDrawer.TitleGapPixels) = (PixelScale, _titleGapPixels);
         (_textDrawer.SnapAnchorToPixels, _textDrawer.SnapDiscardSubpixelFrac) = (
-            _snapAnchorToPixels,
-            _snapDiscardSubpixelFrac
+            SnapAnchorToPixels,
+            SnapDiscardSubpixelFrac
         );
         _bubbleDrawer.Enabled = _drawBubbles;
     }
@@ -112,7 +78,7 @@ public sealed class NameplatesManager : Singleton<NameplatesManager>
         _bubbleDrawer.EnsureResources();
     }
 
-    public Camera? ResolveCamera() => _camera.IfAlive() ?? Camera.Main;
+    public Camera? ResolveCamera() => AuthoredCamera.IfAlive() ?? Camera.Main;
 
     /// <summary>The per-frame discovery, for the frame update and for tests that step it.</summary>
     public void Tick()
@@ -134,21 +100,21 @@ public sealed class NameplatesManager : Singleton<NameplatesManager>
         _entitiesInRange.AsSpan(found, Math.Max(_inRangeCount - found, 0)).Clear();
         _inRangeCount = found;
 
-        _entryStore.Discover(_entitiesInRange.AsSpan(0, found), _defaultNameColor);
+        _entryStore.Discover(_entitiesInRange.AsSpan(0, found), DefaultNameColor);
         if (World.Instance is { } world)
         {
             world.ForEachUser(_upsertUser);
             world.ForEachItem(_upsertUser);
         }
 
-        _entryStore.EnsureHoverAndTarget(_entityMask, _defaultNameColor);
+        _entryStore.EnsureHoverAndTarget(_entityMask, DefaultNameColor);
         if (PlayerEntity.Instance.IsAlive())
-            _entryStore.UpsertEntry(PlayerEntity.Instance, _defaultNameColor);
+            _entryStore.UpsertEntry(PlayerEntity.Instance, DefaultNameColor);
         _entryStore.RefreshVisibility(_playerTransform, _nameplateViewDistance, _pixelSnap);
     }
 
     /// <summary>Paints the plates, for the game camera only.</summary>
-    public void OnBeginCameraRendering(Camera camera)
+    public override void OnBeginCameraRendering(Camera camera)
     {
         if (camera != ResolveCamera())
             return;
@@ -157,7 +123,7 @@ public sealed class NameplatesManager : Singleton<NameplatesManager>
         if (!_textDrawer.IsReady)
             return;
 
-        _entryStore.BuildPaintList(_paintList, _drawTitles, _headHeightOffset);
+        _entryStore.BuildPaintList(_paintList, _drawTitles, HeadHeightOffset);
         if (_paintList.Count == 0)
             return;
 
@@ -172,38 +138,18 @@ public sealed class NameplatesManager : Singleton<NameplatesManager>
         _pixelSnap = new(100);
         _textDrawer = new();
         _bubbleDrawer = new();
-        _upsertUser = entity => _entryStore.UpsertEntry(entity, _defaultNameColor);
+        _upsertUser = entity => _entryStore.UpsertEntry(entity, DefaultNameColor);
         EnsureResources();
-    }
-
-    protected override void OnEnable()
-    {
-        if (Instance != this || _subscribed)
-            return;
-
-        RenderPipeline.CameraStarting += OnBeginCameraRendering;
-        _subscribed = true;
     }
 
     protected override void OnUpdate() => Tick();
 
-    protected override void OnDisable() => Unsubscribe();
-
     protected override void OnInstanceDestroy()
     {
-        Unsubscribe();
+        base.OnInstanceDestroy();
         _entryStore.Clear();
         _pixelSnap.ClearAll();
         _textDrawer.Dispose();
         _bubbleDrawer.Dispose();
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-
-        RenderPipeline.CameraStarting -= OnBeginCameraRendering;
-        _subscribed = false;
     }
 }

@@ -10,21 +10,27 @@
 @property _ZWrite float 1
 
 @common
-#include "Shaders/Lighting"
-#include "Shaders/Fog"
+#include "Data/Shaders/World/Daylight"
 
 // The local light chosen for this character: position with 1 in w, ready colour, and a, b, radius of the falloff.
 uniform vec4 _KvActorPointPos[5];
 uniform vec4 _KvActorPointColor[5];
 uniform vec4 _KvActorPointAtten[5];
 
-VARYING vec4 vLight;
-VARYING vec3 vGlow;
+// The hour's light on characters, at half strength: the fragment doubles the saturated sum. The day/night cycle
+// writes the sun scale together with the colours, so a scale of 0 says that no hour has been published yet.
+uniform vec4 _KvActorAmbientHalf;
+uniform vec4 _KvHsvActorLight;
+uniform float _KvActorDirectionalScale;
+
+VARYING vec4 vTint;
+VARYING vec3 vHalfLight;
+VARYING vec3 vHalfSun;
+VARYING vec4 vFog;
 #ifndef NO_MAIN_TEXTURE
 VARYING vec2 vUv;
 #endif
 #ifdef SUN_SHADOWS
-VARYING vec3 vSun;
 VARYING vec3 vShadow;
 #endif
 
@@ -52,30 +58,34 @@ void main() {
     mat4 toWorld = objectToWorld();
     vec3 point = worldPoint(toWorld, aPosition);
     vec3 normal = worldNormal(toWorld, aNormal);
-    vec4 fog = fogAt(point);
-    vec4 tint = _BaseColor * aColor;
-    tint.rgb *= 1.0 - fog.a;
 
-    vLight = tint * vec4(ambientLight(normal) + localLights(point, normal) + actorPointLights(point, normal), 1.0);
-    vGlow = fogged(_Emission.rgb, fog);
+    if (_KvActorDirectionalScale > 0.0) {
+        vHalfLight = _KvActorAmbientHalf.rgb + actorPointLights(point, normal);
+        vHalfSun = _KvHsvActorLight.rgb * (_KvActorDirectionalScale * max(dot(normal, towardsSun()), 0.0));
+    } else {
+        // A stage without the hour's tables (the lobby) is lit by its own lights.
+        vHalfLight = 0.5 * (ambientLight(normal) + localLights(point, normal)) + actorPointLights(point, normal);
+        vHalfSun = 0.5 * sunLight(normal);
+    }
+
+    vTint = _BaseColor * aColor;
+    vFog = hazeAt(point);
 #ifndef NO_MAIN_TEXTURE
     vUv = tiled(aUv0.xy, _MainTex_ST);
 #endif
 #ifdef SUN_SHADOWS
-    vSun = tint.rgb * sunLight(normal);
     vShadow = shadowPoint(point, normal);
-#else
-    vLight.rgb += tint.rgb * sunLight(normal);
 #endif
     gl_Position = worldToClip(point);
 }
 
 @fragment
 void main() {
-    vec4 color = vLight;
+    vec3 sun = vHalfSun;
 #ifdef SUN_SHADOWS
-    color.rgb += vSun * sunVisibility(vShadow);
+    sun *= sunVisibility(vShadow);
 #endif
+    vec4 color = vTint * vec4(2.0 * saturate(vHalfLight + sun), 1.0);
 #ifndef NO_MAIN_TEXTURE
     color *= texture(_MainTex, vUv);
 #endif
@@ -83,5 +93,5 @@ void main() {
     if (color.a < _Cutoff) discard;
     color.a = _BaseColor.a;
 #endif
-    fragColor = vec4(color.rgb + vGlow, color.a);
+    fragColor = vec4(fogged(color.rgb + _Emission.rgb, vFog), color.a);
 }

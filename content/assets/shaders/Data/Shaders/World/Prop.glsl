@@ -1,6 +1,7 @@
 // Both stages of the shaders that draw vertex-coloured scenery. Define SWAY as the metres that a point moves in the
-// wind for each metre of its height, BLADES for single triangles that are lit like the ground, and FACETS to give
-// each triangle one colour.
+// wind for each metre of its height, BLADES for single triangles that are lit like the ground, FACETS to give
+// each triangle one colour, and SUN_MASK (with the property _KvHasSunMask) for meshes that may carry how much of the
+// sun each vertex sees in texture coordinates 3.
 #include "Data/Shaders/World/Daylight"
 
 #ifdef FACETS
@@ -10,6 +11,14 @@ VARYING vec3 vColor;
 #endif
 
 #ifdef VERTEX
+#ifdef SUN_MASK
+uniform float _KvStaticMeshForceSunVisible;
+
+float sunSeen() { return _KvHasSunMask > 0.5 && _KvStaticMeshForceSunVisible < 0.5 ? aUv3.x : 1.0; }
+#else
+float sunSeen() { return 1.0; }
+#endif
+
 const vec3 lamplight = vec3(1.0, 0.8, 0.42);
 
 void main() {
@@ -26,7 +35,7 @@ void main() {
 #endif
 
     float dark = darkness();
-    vec3 light = skyLight(_KvStaticMeshAmbient, normal) + directLight(_KvHsvStaticMeshLight, normal);
+    vec3 light = skyLight(_KvStaticMeshAmbient, normal) + directLight(_KvHsvStaticMeshLight, normal) * sunSeen();
     if (dark > 0.0) light += localLights(point, normal) * dark;
 
     // Alpha 0 marks a flame, and alpha 0.5 a window.

@@ -1,6 +1,8 @@
 @shader Kv/World/StaticMesh
+@property _KvHasSunMask float 0
 
 @common
+#define SUN_MASK
 #include "Data/Shaders/World/Prop"
 
 @pass Forward

@@ -1,0 +1,180 @@
+@shader Hidden/Kv/LumisPost
+@property _AdaptedTex texture gray
+@property _BloomTex texture black
+@property _BloomThreshold float 0.66
+@property _BloomRemap float 1.25
+@property _BloomIntensity float 0.18
+@property _AdaptLerp float 0.08
+@property _LumisDebug float 0
+@property _Exposure float 0.5
+@property _UseExposure float 1
+@property _Mapping0 float 18
+@property _MiddleGray float 0.18
+@property _AdaptationScale float 0.85
+@property _PrePostLumaScale float 1
+@property _AdaptedOverride float 0
+@property _ColorGamma float 1.6
+@property _ColorSaturation float 0.95
+@property _FilmicA float 2.6581414
+@property _FilmicB float 0.6649931
+@property _MatrixBias float 0.005
+@property _GainMin float 0.01
+@property _GainMax float 8
+@property _ContrastMix float 1
+@property _Pre3898 float 1
+@property _CombineGain float 4.7551184
+@property _FirstMatrix float 1
+@property _SecondMatrix float 1
+@property _DisplayGamma float 1
+@property _CaptureFormula float 1
+@property _GradeStage float 0
+@property _LumaGrid float 0
+@property _KawaseTexelSize vector 1 1 1 1
+
+@common
+// The eye sees luminance on a log scale, which also keeps a dark scene's steps in 8 bits.
+float encodeLuma(float luma) { return log(1.0 + max(luma, 0.0) * _Mapping0) / log(1.0 + _Mapping0); }
+
+vec3 fourTaps(vec2 uv, float texels) {
+    vec4 offset = _KawaseTexelSize.xyxy * vec4(1.0, 1.0, 1.0, -1.0) * texels;
+    return 0.25 * (texture(_SourceTex, uv + offset.xy).rgb + texture(_SourceTex, uv - offset.xy).rgb
+        + texture(_SourceTex, uv + offset.zw).rgb + texture(_SourceTex, uv - offset.zw).rgb);
+}
+
+// Pass 0 keeps what is brighter than the threshold, stretched by the remap.
+@pass Extract
+@depthTest Always
+@depthWrite off
+
+@fragment
+void main() {
+    vec3 color = texture(_SourceTex, vScreenUv).rgb;
+    fragColor = vec4(color * saturate((luminance(color) - _BloomThreshold) * _BloomRemap), 1.0);
+}
+
+// Pass 1: one round of a four-tap blur.
+@pass Kawase
+@depthTest Always
+@depthWrite off
+
+@fragment
+void main() { fragColor = vec4(fourTaps(vScreenUv, 1.5), 1.0); }
+
+// Pass 2 shrinks the picture's luminance: plain averages for the first steps, which read colour and then grey; the
+// last, with a grid of 8, averages each cell of an 8 by 8 grid from sixteen taps and stores it on the log scale.
+@pass Luma
+@depthTest Always
+@depthWrite off
+
+@fragment
+void main() {
+    float stored;
+    if (_LumaGrid > 0.5) {
+        float sum = 0.0;
+        vec2 cell = 1.0 / vec2(_LumaGrid);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++)
+                sum += texture(_SourceTex, vScreenUv + cell * (vec2(x, y) - 1.5) / 4.0).r;
+        stored = encodeLuma(sum / 16.0);
+    } else {
+        stored = luminance(fourTaps(vScreenUv, 1.0));
+    }
+    fragColor = vec4(stored, stored, stored, 1.0);
+}
+
+// Pass 3 moves the eye towards what it sees, by _AdaptLerp a frame. Both are averaged over the 8 by 8 grid here, so
+// that every texel holds the eye and the combine reads it with a single tap.
+@pass Adapt
+@depthTest Always
+@depthWrite off
+
+@fragment
+float average(sampler2D grid) {
+    float sum = 0.0;
+    for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++) sum += texture(grid, (vec2(x, y) + 0.5) / 4.0).r;
+    return sum / 16.0;
+}
+
+void main() {
+    float eye = mix(average(_AdaptedTex), average(_SourceTex), _AdaptLerp);
+    fragColor = vec4(eye, eye, eye, 1.0);
+}
+
+// Pass 4, the combine: exposure for the adapted eye, the colour matrix, the filmic curve, a flare towards white and
+// the power 0.625. _GradeStage stops at one of its stages, for the capture.
+@pass Combine
+@depthTest Always
+@depthWrite off
+
+@fragment
+float eyeLuma() {
+    if (_AdaptedOverride > 0.0) return _AdaptedOverride;
+    // The square root of the log-scale luminance: the eye follows the light only part of the way, so that the night
+    // stays dark and the noon keeps its colour.
+    return sqrt(texture(_AdaptedTex, vec2(0.5)).r) * _AdaptationScale;
+}
+
+vec3 filmic(vec3 x) {
+    vec3 e = exp(-_FilmicA * x);
+    return saturate((1.0 - e) * (1.0 - _FilmicB * e) * (1.0 - _FilmicB * e));
+}
+
+void main() {
+    vec4 source = texture(_SourceTex, vScreenUv);
+    vec3 a = source.rgb;
+    float eye = eyeLuma();
+    float gain = _UseExposure > 0.5 ? clamp(_Exposure * _MiddleGray / max(eye, 1e-3), _GainMin, _GainMax) : 1.0;
+    vec3 exposed = a * (gain * _PrePostLumaScale * _Pre3898);
+
+    // The matrix: the gain on the diagonal, a little of each channel into the others, and the flare's floor.
+    mat3 bleed = mat3(
+        _CombineGain, 0.05261848, 0.05261848,
+        0.17701194, _CombineGain + 0.1243934, 0.17701194,
+        0.0178695, 0.0178695, _CombineGain - 0.0347491);
+    vec3 b = max(mix(exposed, bleed * exposed, _FirstMatrix) + _MatrixBias * (1.0 - 1e-6), vec3(5.96e-8));
+    vec3 curved = _CaptureFormula > 0.5 ? filmic(b) : saturate(b);
+    vec3 c = curved + (1.0 - curved) * _MatrixBias * (1.0 - 1e-6) * _SecondMatrix;
+    vec3 d = min(vec3(1.0), pow(max(c, vec3(5.96e-8)), vec3(1.0 / _ColorGamma)));
+
+    float grey = luminance(d);
+    d = mix(vec3(grey), d, _ColorSaturation / 0.95);
+    d = pow(max(d, vec3(0.0)), vec3(1.0 / _DisplayGamma));
+    vec3 graded = mix(a, d, _ContrastMix);
+
+    if (_LumisDebug > 0.5 && _LumisDebug < 1.5) graded = vec3(eye);
+    else if (_LumisDebug > 1.5 && _LumisDebug < 2.5) graded = vec3(gain / _GainMax);
+
+    vec3 stage = _GradeStage < 0.5 || _GradeStage > 3.5 ? graded
+        : _GradeStage < 1.5 ? a
+        : _GradeStage < 2.5 ? b
+        : c;
+    fragColor = vec4(stage, source.a);
+}
+
+// Pass 5 copies.
+@pass Copy
+@depthTest Always
+@depthWrite off
+
+@fragment
+void main() { fragColor = texture(_SourceTex, vScreenUv); }
+
+// Pass 6 adds the glow.
+@pass AddBloom
+@depthTest Always
+@depthWrite off
+
+@fragment
+void main() {
+    vec4 color = texture(_SourceTex, vScreenUv);
+    fragColor = vec4(color.rgb + texture(_BloomTex, vScreenUv).rgb * _BloomIntensity, color.a);
+}
+
+// Pass 7 takes the 8-bit picture into floating point, where the combine reads it.
+@pass SceneToFloat
+@depthTest Always
+@depthWrite off
+
+@fragment
+void main() { fragColor = texture(_SourceTex, vScreenUv); }

@@ -1,0 +1,230 @@
+namespace Avrel.Client.Rendering;
+
+/// <summary>
+/// The desktop game's look for the main game camera: the scene's luminance measured on shrinking textures, an eye that
+/// adapts over time, and one combine of exposure, colour matrix, filmic curve and power back into the camera's colour.
+/// The nameplates are drawn after it, ungraded.
+/// </summary>
+public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
+{
+    public const string PassName = "Kv Lumis Post";
+    public const int PassExtract = 0;
+    public const int PassKawase = 1;
+    public const int PassLuma = 2;
+    public const int PassAdapt = 3;
+    public const int PassCombine = 4;
+    public const int PassCopy = 5;
+    public const int PassAddBloom = 6;
+    public const int PassSceneToFloat = 7;
+
+    private const int LumaGrid = 8;
+    private const int ViaTempDebugMode = 3;
+    private const float AdaptPerSensitivity = 0.16f;
+
+    private static readonly ShaderId LumaGridId = "_LumaGrid";
+    private static readonly ShaderId KawaseTexelSizeId = "_KawaseTexelSize";
+    private static readonly ShaderId AdaptedTexId = "_AdaptedTex";
+    private static readonly ShaderId BloomTexId = "_BloomTex";
+
+    private readonly KvFxCompositorSettings _settings;
+    private readonly Material? _material;
+    private RenderTexture? _temp;
+    private RenderTexture? _sceneFloat;
+    private RenderTexture? _luma0;
+    private RenderTexture? _luma1;
+    private RenderTexture? _luma2;
+    private RenderTexture? _adapted;
+    private RenderTexture? _adaptedPrev;
+    private RenderTexture? _captureScene;
+    private RenderTexture? _captureGrade;
+    private RenderTexture? _captureControl;
+    private bool _adaptedSeeded;
+    private int _lastFrame = -1;
+
+    public KvLumisPostRenderPass(KvFxCompositorSettings settings, Material? material)
+    {
+        (_settings, _material) = (settings, material);
+        Event = settings.RenderPassEvent;
+    }
+
+    public bool AdaptedSeeded => _adaptedSeeded;
+
+    public override void Draw(CameraFrame frame)
+    {
+        var camera = frame.Camera;
+        AllocateTextures(frame.Target, camera.Kind == CameraKind.Game);
+        if (_material is null || _temp is null)
+        {
+            KvNameplateOverlayQueue.FlushImmediateFallback(camera);
+            KvLumisPostRuntime.WillFlushNameplates = false;
+            return;
+        }
+
+        Execute(frame, _material);
+        KvLumisPostRuntime.WillFlushNameplates = false;
+    }
+
+    public void Dispose()
+    {
+        foreach (
+            var texture in new[]
+            {
+                _temp,
+                _sceneFloat,
+                _luma0,
+                _luma1,
+                _luma2,
+                _adapted,
+                _adaptedPrev,
+                _captureScene,
+                _captureGrade,
+                _captureControl,
+            }
+        )
+            texture?.DestroyNow();
+        (_temp, _sceneFloat, _luma0, _luma1, _luma2, _adapted, _adaptedPrev) = (
+            null,
+            null,
+            null,
+            null,
+            null,
+            null,
+            null
+        );
+        (_captureScene, _captureGrade, _captureControl) = (null, null, null);
+        (_adaptedSeeded, _lastFrame) = (false, -1);
+    }
+
+    /// <summary>A share of a size, rounded down; below 2 it is 1.</summary>
+    public static int Part(int size, int divisor) => size / divisor < 2 ? 1 : size / divisor;
+
+    private void AllocateTextures(RenderTexture target, bool gameCamera)
+    {
+        var (w, h) = (target.Width, target.Height);
+        RenderTexture.Ensure(ref _temp, "_KvLumisTemp", w, h);
+        // A float copy of an 8-bit picture adds no precision, and on a software rasteriser it costs more than the
+        // rest of the grade: such a picture takes the path through the temporary texture instead.
+        if (target.Format == TargetFormat.Rgba16Float)
+        {
+            RenderTexture.Ensure(ref _sceneFloat, "_KvLumisSceneFloat", w, h, TargetFormat.Rgba16Float);
+            _sceneFloat.Filter = TextureFilter.Point;
+        }
+        else if (_sceneFloat is not null)
+        {
+            _sceneFloat.DestroyNow();
+            _sceneFloat = null;
+        }
+        RenderTexture.Ensure(ref _luma0, "_KvLumisLuma0", Part(w, 4), Part(h, 4));
+        RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
+        RenderTexture.Ensure(ref _luma2, "_KvLumisLuma2", LumaGrid, LumaGrid);
+        RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", LumaGrid, LumaGrid);
+        RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", LumaGrid, LumaGrid);
+        if (!gameCamera)
+            return;
+
+        RenderTexture.Ensure(ref _captureScene, "_KvLumisCaptureScene", w, h);
+        RenderTexture.Ensure(ref _captureGrade, "_KvLumisCaptureGrade", w, h);
+        RenderTexture.Ensure(ref _captureControl, "_KvLumisCaptureControl", w, h);
+        foreach (var capture in new[] { _captureScene, _captureGrade, _captureControl })
+            capture.Filter = TextureFilter.Point;
+    }
+
+    private void Execute(CameraFrame frame, Material material)
+    {
+        // A frame that is not drawn measures nothing, and must not count as one the eye adapted in.
+        if (!frame.IsDrawn)
+            return;
+
+        var source = frame.Target;
+        BindParams(material);
+        material.SetFloat(LumaGridId, 0);
+        Shrink(material, source, _luma0!);
+        Shrink(material, _luma0!, _luma1!);
+        material.SetFloat(LumaGridId, LumaGrid);
+        Shrink(material, _luma1!, _luma2!);
+        material.SetFloat(LumaGridId, 0);
+
+        // The eye starts out adapted to what it sees, also after frames that were not drawn (a load, a hidden window),
+        // so that the picture never flashes while it adapts to the frame before the gap.
+        if (!_adaptedSeeded || Time.Frame > _lastFrame + 1)
+        {
+            GpuCommands.Blit(_luma2!, _adapted!, material, PassCopy);
+            GpuCommands.Blit(_luma2!, _adaptedPrev!, material, PassCopy);
+            _adaptedSeeded = true;
+        }
+
+        _lastFrame = Time.Frame;
+        material.SetTexture(AdaptedTexId, _adaptedPrev!);
+        GpuCommands.Blit(_luma2!, _adapted!, material, PassAdapt);
+        GpuCommands.Blit(_adapted!, _adaptedPrev!, material, PassCopy);
+        material.SetTexture(AdaptedTexId, _adapted!);
+        material.SetTexture(BloomTexId, Texture2D.Black);
+
+        var capture =
+            frame.Camera.Kind == CameraKind.Game && KvLumisLiveCapture.Consume()
+                ? KvLumisLiveCapture.Begin(source, _captureScene, _captureGrade, _captureControl, material)
+                : null;
+
+        Texture input = source;
+        if (_sceneFloat is not null)
+        {
+            GpuCommands.Blit(source, _sceneFloat, material, PassSceneToFloat);
+            input = _sceneFloat;
+        }
+
+        if (_settings.LumisDebugMode >= ViaTempDebugMode || capture is not null || _sceneFloat is null)
+        {
+            GpuCommands.Blit(input, _temp!, material, PassCombine);
+            capture?.TakeGrade(_temp!);
+            GpuCommands.Blit(_temp!, source, material, PassCopy);
+        }
+        else
+            GpuCommands.Blit(input, source, material, PassCombine);
+
+        GpuCommands.SetTarget(source);
+        capture?.ReadAfterFrame();
+
+        // The pipeline's own grading follows when the camera has it, and plates drawn now would be graded with the
+        // world; the last pass of the frame draws them then.
+        if (!frame.Camera.PostProcessing)
+            KvNameplateOverlayQueue.Flush(frame.Camera);
+    }
+
+    private static void Shrink(Material material, RenderTexture from, RenderTexture to)
+    {
+        material.SetVector(KawaseTexelSizeId, new Vector4(1f / from.Width, 1f / from.Height, from.Width, from.Height));
+        GpuCommands.Blit(from, to, material, PassLuma);
+    }
+
+    private void BindParams(Material material)
+    {
+        var s = _settings;
+        material.SetFloat("_BloomThreshold", s.LumisBloomThreshold);
+        material.SetFloat("_BloomRemap", s.LumisBloomRemap);
+        material.SetFloat("_BloomIntensity", s.LumisBloomIntensity);
+        material.SetFloat("_AdaptLerp", Scalar.Clamp01(s.LumisAdaptationSensitivity * AdaptPerSensitivity));
+        material.SetFloat("_LumisDebug", s.LumisDebugMode);
+        material.SetFloat("_Exposure", s.LumisExposure);
+        material.SetFloat("_UseExposure", s.LumisUseExposure);
+        material.SetFloat("_Mapping0", s.LumisMappingFactor0);
+        material.SetFloat("_MiddleGray", s.LumisMiddleGray);
+        material.SetFloat("_AdaptationScale", s.LumisAdaptationScale);
+        material.SetFloat("_PrePostLumaScale", s.LumisPrePostLumaScale);
+        material.SetFloat("_AdaptedOverride", s.LumisAdaptedOverride);
+        material.SetFloat("_ColorGamma", s.LumisColorGamma);
+        material.SetFloat("_ColorSaturation", s.LumisColorSaturation);
+        material.SetFloat("_FilmicA", s.LumisFilmicA);
+        material.SetFloat("_FilmicB", s.LumisFilmicB);
+        material.SetFloat("_MatrixBias", s.LumisMatrixBias);
+        material.SetFloat("_GainMin", s.LumisGainMin);
+        material.SetFloat("_GainMax", s.LumisGainMax);
+        material.SetFloat("_ContrastMix", s.LumisContrastMix);
+        material.SetFloat("_Pre3898", s.LumisPre3898);
+        material.SetFloat("_CombineGain", s.LumisCombineGain);
+        material.SetFloat("_FirstMatrix", s.LumisFirstMatrix);
+        material.SetFloat("_SecondMatrix", s.LumisSecondMatrix);
+        material.SetFloat("_DisplayGamma", s.LumisDisplayGamma);
+        material.SetFloat("_CaptureFormula", 1);
+        material.SetFloat("_GradeStage", KvLumisLiveCapture.GradeStage);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Avrel.Client.Tests;
+
+public sealed class NpcNotifySoundTests
+{
+    [Theory]
+    [InlineData("ItemSound/smith_hammer", 50, 1, 68.627f, 300)]
+    [InlineData("A/one; B/two|255|10|0", 99, 2, 70, 100)]
+    [InlineData("A/one|oops|x|30", 29.9f, 1, 68.627f, 300)]
+    [InlineData("A/one|0|30|30", 30, 0, 0, 0)]
+    [InlineData("|250|30", 0, 0, 0, 0)]
+    public void A_notify_payload_gives_its_references_volume_and_radius_unless_the_chance_fails(
+        string payload,
+        float roll,
+        int references,
+        float volume,
+        float radius
+    )
+    {
+        var sound = NpcNotifySound.ReadSound(payload, roll);
+
+        Assert.Equal(references, sound?.References.Length ?? 0);
+        if (sound is var (_, playedVolume, playedRadius))
+        {
+            Assert.Equal(volume, playedVolume, 0.01f);
+            Assert.Equal(radius, playedRadius, 0.01f);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Avrel.Client.Tests;
+
+public sealed class LumisPostPictureTests() : ClientTest(draw: true)
+{
+    [Fact]
+    public void The_first_frame_is_already_adapted_and_a_mid_grey_scene_is_not_washed_out()
+    {
+        var (feature, _) = Stage(new Color(0.5f, 0.5f, 0.5f, 1));
+        var first = Middle(Picture());
+        for (var i = 0; i < 40; i++)
+            Picture();
+
+        Assert.True(feature.LumisPass!.AdaptedSeeded);
+        Assert.Equal(Middle(Picture()), first, 0.02f);
+        Assert.InRange(first, 0.35f, 0.7f);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_eye_adapts_to_a_darker_scene_over_frames_and_the_temporary_path_gives_the_same_picture()
+    {
+        var (feature, camera) = Stage(new Color(0.6f, 0.6f, 0.6f, 1));
+        Picture();
+        camera.Background = new Color(0.15f, 0.15f, 0.15f, 1);
+        var dropped = Middle(Picture());
+        for (var i = 0; i < 40; i++)
+            Picture();
+        var adapted = Middle(Picture());
+        Assert.True(adapted > dropped + 0.02f, $"{adapted} is not brighter than {dropped}");
+
+        feature.Settings.LumisDebugMode = 3;
+        Assert.Equal(adapted, Middle(Picture()), 0.01f);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 0.05f, 0.1f)]
+    [InlineData(0.01f, 0.01f, 0.01f)]
+    public void Without_exposure_the_combine_gives_what_the_capture_probe_expects(float r, float g, float b)
+    {
+        var (feature, _) = Stage(new Color(r, g, b, 1));
+        feature.Settings.LumisUseExposure = 0;
+        var full = Picture().GetPixel(320, 180);
+        KvLumisLiveCapture.CycleGradeStage();
+        Color sampled = Picture().GetPixel(320, 180);
+        while (KvLumisLiveCapture.GradeStage != 0)
+            KvLumisLiveCapture.CycleGradeStage();
+        var expected = KvLumisLiveCapture.Stages(new(sampled.R, sampled.G, sampled.B)).D;
+
+        Assert.InRange(expected.X, 0.05f, 0.95f);
+        Color shown = full;
+        Assert.Equal(expected.X, shown.R, 0.012f);
+        Assert.Equal(expected.Y, shown.G, 0.012f);
+        Assert.Equal(expected.Z, shown.B, 0.012f);
+    }
+
+    private static (KvFxCompositorRendererFeature, Camera) Stage(Color background)
+    {
+        // Without the compositor there is no sky pass to paint over the plain colour.
+        var feature = new KvFxCompositorRendererFeature { Settings = { EnableD3D9Compositor = false } };
+        RenderPipeline.Features.Add(feature);
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        (camera.Clear, camera.Background, camera.PostProcessing) = (CameraClear.Color, background, false);
+        return (feature, camera);
+    }
+
+    private static float Middle(Texture2D picture)
+    {
+        Color pixel = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+        return pixel.G;
+    }
+
+    private static Texture2D Picture()
+    {
+        var picture = Screenshot.Capture();
+        Step();
+        return picture.Result;
+    }
+}
