@@ -111,6 +111,10 @@ public sealed partial class EffectsScenario
                 boar.Position = centre.Ahead(index * 32768 / 2 + 8192, 60);
                 boar.Broadcast(boar.Describe());
             }
+
+            // A boar that strolls off during the cast would be out of the thunder's reach: all of them stay put.
+            foreach (var id in ids.Prepend(first.ObjectId))
+                ((Creature)realm.Find(id)!).BusyUntil = double.MaxValue;
         });
         var others = new List<MonsterEntity>();
         foreach (var id in ids)

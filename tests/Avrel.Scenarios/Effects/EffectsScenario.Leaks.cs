@@ -9,6 +9,12 @@ public sealed partial class EffectsScenario
     private const int Rounds = 200;
     private const int WarmUp = 16;
 
+    // Short casts, so that the rounds take little time, cut where a long one would be: halfway through the cast, and
+    // then in flight or at the impact.
+    private const float CastSeconds = 0.6f;
+    private const float CutSeconds = CastSeconds / 2;
+    private const float ClearSeconds = CastSeconds * 0.78f;
+
     private static readonly string[] Rotation =
     [
         "ember_orb",
@@ -49,16 +55,16 @@ public sealed partial class EffectsScenario
                 var (from, to) = caster is null
                     ? ((Creature)hero, victim)
                     : ((Creature)hero.Realm.Find(caster.ObjectId)!, (Creature)hero);
-                from.Broadcast(Avrel.Sandbox.Features.Casting.Describe(from, to, skill, 1, seconds: 0.9));
+                from.Broadcast(Avrel.Sandbox.Features.Casting.Describe(from, to, skill, 1, seconds: CastSeconds));
             });
-            await Seconds(0.45f);
+            await Seconds(CutSeconds);
             if (round % 5 == 4)
                 Sandbox.Do(Hero, hero => hero.Broadcast(new Packet(Op.MagicSkillCanceled).Int(hero.Id)));
             if (round % 7 == 6)
                 Sandbox.Do(realm => realm.Remove(realm.Find(target.ObjectId)!));
             if (caster is not null)
                 Sandbox.Do(realm => realm.Remove(realm.Find(caster.ObjectId)!));
-            await Seconds(0.7f);
+            await Seconds(ClearSeconds);
             Sandbox.Stage(Hero, "clear");
         }
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Avrel.Scenarios;
@@ -12,7 +13,11 @@ public sealed class FaultWatch : IDisposable
 
     public FaultWatch(string logPath)
     {
-        _file = new(logPath) { AutoFlush = true };
+        // Damaged text from a peer may hold a lone surrogate, which must not stop the log.
+        _file = new(logPath, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
+        {
+            AutoFlush = true,
+        };
         Log.Observed += OnLog;
         MissLog.Recorded += OnMiss;
         NotYetBuilt.FirstReached += OnPlaceholder;

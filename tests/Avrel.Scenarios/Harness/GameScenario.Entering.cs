@@ -3,6 +3,9 @@ namespace Avrel.Scenarios;
 /// <summary>The way from the lobby into the world and back.</summary>
 public abstract partial class GameScenario
 {
+    /// <summary>The character last chosen in the lobby.</summary>
+    private string? _chosen;
+
     /// <summary>From the first scene into the world. Unless the account has that character, it gets a human fighter of the name.</summary>
     protected async Task EnterWorldAs(string character)
     {
@@ -26,7 +29,8 @@ public abstract partial class GameScenario
     /// <summary>Answers the dialog of a lost connection, and waits until the same character is back in the world.</summary>
     protected async Task Reconnect()
     {
-        var (before, character) = (PlayerEntity.Instance, GameClient.Instance!.CurrentPlayer!);
+        // The name comes from the lobby, since what the server has sent since may have changed the one on show.
+        var (before, character) = (PlayerEntity.Instance, _chosen!);
         await Tap("ConnectionLost/OK");
         await Until(() =>
             PlayerEntity.Instance is { } now
@@ -55,6 +59,7 @@ public abstract partial class GameScenario
         }
 
         Assert.Equal(character, CharSelectWindow.Instance!.GetSelectChar()?.Name);
+        _chosen = character;
     }
 
     private int SlotOf(string character) =>

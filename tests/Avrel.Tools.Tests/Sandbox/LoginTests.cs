@@ -95,7 +95,7 @@ public sealed class LoginTests : SandboxTest
     public void ItListensOnLoopbackOnlyAndNamesAPortThatIsTaken()
     {
         var taken = Server.Options;
-        int[] ports = [taken.LoginPort, taken.GamePort, taken.WebPort];
+        int[] ports = [taken.LoginPort, taken.GamePort, taken.WebPort, taken.VoicePort];
         var listening = IPGlobalProperties
             .GetIPGlobalProperties()
             .GetActiveTcpListeners()
