@@ -110,7 +110,7 @@ public sealed class WorldScenario : GameScenario
         var reborn = await Spawned<MonsterEntity>(Sandbox.Stage(Hero, "spawn wolf"));
         Assert.Same(champion, reborn);
         Assert.True(IsOpaque(reborn) && !reborn.IsDead);
-        Assert.StartsWith(" Lvl: ", reborn.Identity!.Title);
+        Assert.StartsWith($" {KvLang.Tr("ур.")} ", reborn.Identity!.Title);
         await LookAside(reborn.Transform);
         await Screenshot("reborn");
     }

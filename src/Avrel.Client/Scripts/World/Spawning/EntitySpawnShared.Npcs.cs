@@ -143,6 +143,7 @@ public static partial class EntitySpawnShared
             identity.TitleColor = color;
         }
         else if (identity is { Title: "", EntityType: EntityType.Monster, IsAttackable: true })
-            identity.Title = $" Lvl: {stats.Level}";
+            // Said the same way as on a champion's plate, in the client's language.
+            identity.Title = $" {KvLang.Tr("ур.")} {stats.Level}";
     }
 }
