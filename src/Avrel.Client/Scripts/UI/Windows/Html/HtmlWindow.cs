@@ -173,9 +173,13 @@ public sealed partial class HtmlWindow : KvPopupWindow
 
         // A pooled body outlives its NPC, so a live object alone does not prove it is still there.
         var gone = !_speaker.IsAlive() || !_speaker.Object.IsActive;
-        if (!gone && Vector3.Distance(hero.Transform.Position, _speaker.Transform.Position) <= LeaveMetres)
+        var metres = gone
+            ? float.PositiveInfinity
+            : Vector3.Distance(hero.Transform.Position, _speaker.Transform.Position);
+        if (metres <= LeaveMetres)
             return;
 
+        Log.Info($"[Html] the page of {_speaker.Identity?.Name} closes, {metres:0.#} m away");
         _speaker = null;
         HideWindow();
     }
