@@ -102,6 +102,20 @@ public sealed class TextTablesTests : TableTest
         Assert.Equal(shown, KvLang.Tr(russian));
     }
 
+    [Theory]
+    [InlineData("ru", "Sell", "Продажа")]
+    [InlineData("ru", "Upper Body / Light", "Верх / лёгкая")]
+    [InlineData("ru", " Direv", " дир.")]
+    [InlineData("ru", "No such words", "No such words")]
+    [InlineData("en", "Sell", "Sell")]
+    public void TextsFixedInEnglishShowInRussianWhenRussianIsStored(string stored, string english, string shown)
+    {
+        Preferences.SetString(KvLang.Key, stored);
+        KvLang.Init();
+
+        Assert.Equal(shown, KvLang.FromEnglish(english));
+    }
+
     [Fact]
     public void ANewLanguageIsStoredForTheNextRun()
     {

@@ -92,6 +92,13 @@ public sealed partial class DialogsScenario : GameScenario
         var sent = Sandbox.Read(Hero, player => Petitions.Sent(player).Single());
         Assert.Equal(new("taxes", true, "crier", "Wolves ate both my hens, by the barn"), sent);
         await Screenshot("petition-sent");
+
+        // Walked away from, the elder's page closes by itself.
+        Sandbox.Stage(Hero, "tp wood");
+        await Until(() => Html.IsWindowHidden && !Html.WindowEle.IsShown, what: "the page left behind to close");
+        Sandbox.Stage(Hero, "tp elder");
+        var elderBody = await Spawned<NpcEntity>(elder);
+        await Until(() => Vector3.Distance(Me.Transform.Position, elderBody.Transform.Position) < 8);
     }
 
     private async Task Board()

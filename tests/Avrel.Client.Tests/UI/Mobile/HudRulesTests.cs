@@ -33,6 +33,23 @@ public sealed class HudRulesTests
         Assert.Equal(sets, SkillWheel.VisibleSets([Shortcut.AtServerSlot(slot, Shortcut.TYPE_SKILL, 1, 1)]));
 
     [Theory]
+    [InlineData(false, 0.371188, "37,1188 %")]
+    [InlineData(true, 0.371188, "37.1188 %")]
+    [InlineData(true, 1, "100.0000 %")]
+    public void TheExperienceLineWritesTheDecimalsOfItsLanguage(bool english, double fraction, string text)
+    {
+        KvLang.English = english;
+        try
+        {
+            Assert.Equal(text, BottomBar.ExpText(fraction));
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
+
+    [Theory]
     [InlineData(-5, "0:00")]
     [InlineData(3599, "59:59")]
     [InlineData(3725, "1:02:05")]

@@ -31,6 +31,9 @@ public static class KvLang
     public static string? Tr(string? ru) =>
         ru is not null && English ? TextDictionary.English.GetValueOrDefault(ru, ru) : ru;
 
+    /// <summary>Gives the Russian of a text that is written in English, or leaves it. Translate the pieces of a text before joining them.</summary>
+    public static string FromEnglish(string en) => English ? en : TextDictionary.Russian.GetValueOrDefault(en, en);
+
     /// <summary>The name of an interface string table in the client's language.</summary>
     public static string Suffix(string name) => English ? name + "_en" : name;
 

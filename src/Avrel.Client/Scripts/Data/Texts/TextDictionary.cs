@@ -15,6 +15,11 @@ internal static class TextDictionary
         .DistinctBy(row => row.Key)
         .ToFrozenDictionary();
 
+    /// <summary>The other way round, for the texts whose English is fixed; the first Russian of an English text wins.</summary>
+    public static readonly FrozenDictionary<string, string> Russian = ReadRows()
+        .DistinctBy(row => row.Value)
+        .ToFrozenDictionary(row => row.Value, row => row.Key);
+
     public static IEnumerable<KeyValuePair<string, string>> ReadRows()
     {
         var assembly = typeof(TextDictionary).Assembly;

@@ -11,6 +11,7 @@ public static class ScreenStatusBanner
 
     private const string ProfilePath = "Data/UI/_Elements/Varnoth2";
     private const string FontPath = "Data/UI/Font/tahoma";
+    private const float EdgeGap = 8;
     private const float LeastLifeSeconds = 1;
     private const float LingerSeconds = 0.6f;
     private const string PartBreak = "   ";
@@ -114,7 +115,12 @@ public static class ScreenStatusBanner
         var mobile = KvUiScale.Mobile;
         _box = root.Add(new UiElement("ScreenStatusBanner"));
         var style = _box.Style;
-        (style.Absolute, style.Right, style.Top) = (true, 8, (mobile ? 36 : 30).Percent);
+        // On a phone the banner keeps left of the HUD's button column: it takes taps, and would take theirs.
+        (style.Absolute, style.Right, style.Top) = (
+            true,
+            mobile ? SideColumn.Reach + EdgeGap : EdgeGap,
+            (mobile ? 36 : 30).Percent
+        );
         style.BackgroundColor = new(0.04f, 0.035f, 0.03f, 0.55f);
         style.Border = (1, new(0.5882353f, 0.4862745f, 0.29803923f, 0.5882353f));
         (style.Radius, style.PaddingLeft, style.PaddingRight, style.PaddingTop, style.PaddingBottom) = (10, 9, 9, 3, 4);

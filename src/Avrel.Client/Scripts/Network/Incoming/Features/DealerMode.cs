@@ -55,9 +55,9 @@ internal sealed record DealerMode(
             return;
 
         if (Title is not null)
-            window.SetWindowName(Title);
-        window.SetHeaderNameSellPanel(SellHeader);
-        window.SetHeaderNameBuyPanel(BuyHeader);
+            window.SetWindowName(KvLang.FromEnglish(Title));
+        window.SetHeaderNameSellPanel(KvLang.FromEnglish(SellHeader));
+        window.SetHeaderNameBuyPanel(KvLang.FromEnglish(BuyHeader));
         window.ProductType = Type;
         window.UpdateBuyData(products, ModifySell, listId);
 

@@ -63,7 +63,8 @@ public sealed class CharacterInfoWindow : KvPopupWindow
 
         var status = player.Status as PlayerStatus;
         Set("CharacterNameLabel", player.Identity?.Name);
-        Set("ClassLabelName", UICommonAPI.getclassx(player.Identity?.PlayerClass ?? 0));
+        // The class name comes from the system strings, so it follows the client's language.
+        Set("ClassLabelName", AvrelLobbyMenu.ClassName(player.Identity?.PlayerClass ?? 0));
         Set("LvlLabelName", $"{stats.Level}");
 
         (string Name, int Value)[] numbers =

@@ -22,8 +22,8 @@ public sealed partial class DealerWindow
             success.Click += _ => HandleSuccessButtonClick();
         RegisterFrame();
         RegisterCloseWindowEventByName("CloseButton");
-        SetHeaderNameSellPanel("Sell");
-        SetHeaderNameBuyPanel("Buy");
+        SetHeaderNameSellPanel(KvLang.FromEnglish("Sell"));
+        SetHeaderNameBuyPanel(KvLang.FromEnglish("Buy"));
         WeightBar = GetElementById("WeightBg");
         WeightGauge = GetElementById("WeightGauge");
         OnCenterScreen(Root);

@@ -16,6 +16,7 @@ public sealed class NpcWorldApply(EntityActionMachine actions) : RemoteWorldAppl
         }
 
         HtmlWindow.Instance?.InjectToWindow(dto.Html);
+        HtmlWindow.Instance?.SpeakingWith(entity);
         HtmlWindow.Instance?.ShowWindowToCenter();
     }
 

@@ -26,7 +26,11 @@ public static class AbstractDataFunction
     }
 
     public static void AddElementPriceifNot0(UiElement? group, Label? label, int price) =>
-        AddElementIfNotEmpty(group, label, HasValue(price) ? ToolTipsUtils.ConvertToPrice(price) + " Direv" : null);
+        AddElementIfNotEmpty(
+            group,
+            label,
+            HasValue(price) ? ToolTipsUtils.ConvertToPrice(price) + KvLang.FromEnglish(" Direv") : null
+        );
 
     public static void AddElementCountXifNot0(UiElement? group, Label? label, int count) =>
         AddElementIfNotEmpty(group, label, count != 0 ? ToolTipsUtils.ConvertToPrice(count) : null);

@@ -27,7 +27,11 @@ internal static class HoverCards
         AbstractDataFunction.AddElementIfNotEmpty(
             price,
             price,
-            product.Price == 0 ? "" : $"Price: {ToolTipsUtils.ConvertToPrice(product.Price)} Direv"
+            product.Price == 0
+                ? ""
+                : KvLang.FromEnglish("Price: ")
+                    + ToolTipsUtils.ConvertToPrice(product.Price)
+                    + KvLang.FromEnglish(" Direv")
         );
     }
 

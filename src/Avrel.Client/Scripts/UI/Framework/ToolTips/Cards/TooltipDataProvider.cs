@@ -9,14 +9,14 @@ public static class TooltipDataProvider
             return;
 
         var card = FillHeading(container, item, weapon, "nameWeapon");
-        card.Text("SettingType", "typeWeapon", WeaponTypeParser.WeaponTypeName(weapon.WeaponType));
+        card.Text("SettingType", "typeWeapon", KvLang.FromEnglish(WeaponTypeParser.WeaponTypeName(weapon.WeaponType)));
         card.Text("phisAtkText", "physLabel", $"{weapon.PAtk}");
         card.Text("magAtkText", "magLabel", $"{weapon.Matk}");
-        card.Text("speedText", "spdLabel", weapon.GetSpeedName());
+        card.Text("speedText", "spdLabel", KvLang.FromEnglish(weapon.GetSpeedName()));
         card.Text("critText", "critLabel", $"{weapon.CriticalRate}");
         card.Text("soulText", "soullabel", $"X{weapon.Furyshot}");
         card.Text("spiritText", "spiritlabel", $"X{weapon.Aethershot}");
-        card.Text("descriptedText", "descriptedLabel", item.GetItemDescription());
+        card.Text("descriptedText", "descriptedLabel", KvLang.FromEnglish(item.GetItemDescription()));
     }
 
     public static void AddDataAccessories(UiElement container, AbstractServerItem? item)
@@ -58,7 +58,7 @@ public static class TooltipDataProvider
         switch (item?.GetOAbstractItem())
         {
             case Armorgrp armor:
-                var card = FillDefence(container, item, armor, item.GetTypeArmorName(), armor.PDef);
+                var card = FillDefence(container, item, armor, KvLang.FromEnglish(item.GetTypeArmorName()), armor.PDef);
                 card.Number("mpText", "mpLabel", armor.MpBonus);
                 card.Number("mdeText", "mdefLabel", armor.MDef);
                 card.Hide("chancedeText", "dexText");
@@ -66,7 +66,13 @@ public static class TooltipDataProvider
                     CreatorSets.AddSetsElement(footer, setPiece, setEffect, item.GetSets(), item.GetSetsEffects());
                 break;
             case Weapongrp { WeaponType: WeaponType.shield } shield:
-                card = FillDefence(container, item, shield, item.GetTypeWeaponName(), shield.ShieldPdef);
+                card = FillDefence(
+                    container,
+                    item,
+                    shield,
+                    KvLang.FromEnglish(item.GetTypeWeaponName()),
+                    shield.ShieldPdef
+                );
                 card.Number("chancedeText", "chancedefLabel", shield.ShieldRate);
                 card.Number("dexText", "dexLabel", shield.Dex);
                 card.Hide("mpText", "mdeText");
@@ -92,9 +98,9 @@ public static class TooltipDataProvider
         var card = new CardRows(container);
         card.Icon(skill.Icon());
         card.Text("nameSkill", skill.GetName());
-        card.Text("LvlLabel", "Lv.");
+        card.Text("LvlLabel", KvLang.FromEnglish("Lv."));
         card.Text("lvlSkill", $"{skill.Level}");
-        card.Text("SettingType", "typeSkill", skill.GetTypeName());
+        card.Text("SettingType", "typeSkill", KvLang.FromEnglish(skill.GetTypeName()));
         card.Number("HpText", "hpLabel", skill.GetHp());
         card.Number("MPText", "mpLabel", skill.GetMp());
         card.Number("RadiusText", "rangeLabel", skill.GetRange());
@@ -129,7 +135,7 @@ public static class TooltipDataProvider
         card.Enchant(text.GetEnchant());
         card.Price((item as Product)?.Price ?? 0);
         card.Text("weightlabel", $"{record.Weight}");
-        card.Text("descriptedLabel", text.GetItemDiscription());
+        card.Text("descriptedLabel", KvLang.FromEnglish(text.GetItemDiscription()));
         return card;
     }
 
@@ -141,7 +147,7 @@ public static class TooltipDataProvider
     )
     {
         var card = FillHeading(container, item, record, hideCount: hideCount);
-        card.Text("SettingType", "typeLabel", item.GetTypeAccessoriesName());
+        card.Text("SettingType", "typeLabel", KvLang.FromEnglish(item.GetTypeAccessoriesName()));
         card.Hide("typeTextS1");
         return card;
     }

@@ -102,11 +102,18 @@ internal sealed class BottomBar
 
         _shown = now;
         _expFill.Style.Width = Length.Percent(now.Exp * 100);
-        _exp.Text = (now.Exp * 100).ToString("0.0000", CultureInfo.InvariantCulture).Replace('.', ',') + " %";
+        _exp.Text = ExpText(now.Exp);
         _boost.Text = now.Premium ? "200 %" : "100 %";
         _weight.Text = $"{now.Items} / {now.Limit}";
         _mail.Text = $"{now.Mail}";
         (_direv.Text, _coins.Text) = (MUi.Num(now.Direv), MUi.Num(now.Coins));
+    }
+
+    /// <summary>The share of the level reached, to four decimals; Russian writes the decimal comma, English the point.</summary>
+    public static string ExpText(double fraction)
+    {
+        var text = (fraction * 100).ToString("0.0000", CultureInfo.InvariantCulture);
+        return (KvLang.English ? text : text.Replace('.', ',')) + " %";
     }
 
     private static UiElement Icon(string name)

@@ -4,6 +4,10 @@ namespace Avrel.Client.UI;
 internal sealed class SideColumn
 {
     private const float SlotSize = 42;
+    private const float EdgeGap = 6;
+
+    /// <summary>How far in from the right edge the column's buttons reach.</summary>
+    public const float Reach = EdgeGap + SlotSize;
 
     private readonly Label _calDot = UnreadBadge.Make().Named("RewardDot");
     private readonly Label _mailDot = UnreadBadge.Make().Named("MailDot");
@@ -58,7 +62,7 @@ internal sealed class SideColumn
         var slot = HudCl
             .Image("SideBar.SideBar_Slot_Bg_Normal", SlotSize, SlotSize)
             .Named(name)
-            .Pinned(top: 214 + 46 * index, right: 6);
+            .Pinned(top: 214 + 46 * index, right: EdgeGap);
         slot.Style.Centered = true;
         slot.Add(icon);
         slot.Children.Add(dot?.Pinned(top: -2, right: -2));
