@@ -7,6 +7,7 @@ public sealed class CrowdBenchmark : GameScenario
 {
     private const string Hero = "Mira";
     private const int MeasuredFrames = 300;
+    private const double LeastReportedBytes = 64;
 
     // The picture's size costs only the driver, whose time is not counted.
     protected override HostOptions HostOptions => base.HostOptions with { Size = (640, 360) };
@@ -37,17 +38,26 @@ public sealed class CrowdBenchmark : GameScenario
         await Until(() => Shown<UserEntity>().Count + Shown<MonsterEntity>().Count >= characters, patienceSeconds: 180);
         await Seconds(KvActorFade.DurationSeconds + 3);
 
-        var before = FrameLoop.Systems.ToDictionary(system => system, system => system.TotalTicks);
+        var before = FrameLoop.Systems.ToDictionary(
+            system => system,
+            system => (system.TotalTicks, system.TotalAllocatedBytes)
+        );
         var sample = await FrameSample.TakeAsync(MeasuredFrames, warmUpFrames: 0, excludedMilliseconds: () =>
             RenderStats.DriverMilliseconds
         );
-        foreach (var (system, ticks) in before.Where(_ => bySystem))
+        foreach (var (system, (ticks, bytes)) in before.Where(_ => bySystem))
+        {
+            var name = system.Name.Replace(' ', '_').ToLowerInvariant();
             if (
                 Stopwatch.GetElapsedTime(ticks, system.TotalTicks).TotalMilliseconds / MeasuredFrames
                 is > 0.1
                     and var ms
             )
-                Figure($"system_{system.Name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
+                Figure($"system_{name}_ms", ms);
+            if ((double)(system.TotalAllocatedBytes - bytes) / MeasuredFrames is >= LeastReportedBytes and var perFrame)
+                Figure($"system_{name}_bytes", perFrame);
+        }
+
         return sample;
     }
 }

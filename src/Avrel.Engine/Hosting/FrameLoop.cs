@@ -50,9 +50,10 @@ public static class FrameLoop
             if (system.Phase != phase)
                 continue;
 
-            var start = Stopwatch.GetTimestamp();
+            var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             Guarded.Raise(system.Run);
             var ticks = Stopwatch.GetTimestamp() - start;
+            system.TotalAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             system.TotalTicks += ticks;
             _workTicks += ticks;
         }

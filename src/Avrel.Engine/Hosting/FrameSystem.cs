@@ -9,6 +9,9 @@ public sealed class FrameSystem(FramePhase phase, string name, int order, Action
     /// <summary>Stopwatch ticks spent in it since the engine started.</summary>
     public long TotalTicks { get; internal set; }
 
+    /// <summary>Bytes that it allocated on the main thread since the engine started.</summary>
+    public long TotalAllocatedBytes { get; internal set; }
+
     internal int Order => order;
     internal Action Run => run;
 }

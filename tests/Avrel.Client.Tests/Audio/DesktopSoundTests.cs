@@ -68,6 +68,17 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
+    public void A_random_pick_falls_only_on_files_that_exist()
+    {
+        WriteData("Sounds/itemsound/pick_only_2.ogg", Tones.Ogg(300, 0.2f));
+        var variants = KvOriginalSounds.Series("itemsound/pick_only_", 3);
+
+        for (var i = 0; i < 8; i++)
+            Assert.True(KvOriginalSounds.PlayRandom(variants, Vector3.Zero, 400, 70));
+        Assert.Equal(8, Mixer.PlayingCount);
+    }
+
+    [Fact]
     public void Event_variants_are_the_package_files_of_the_prefix_and_event()
     {
         foreach (

@@ -107,12 +107,23 @@ public sealed partial class HitManager : Singleton<HitManager>
     private void PlayImpactSounds(Entity? attacker, Entity target, AttackDto? packet)
     {
         packet ??= attacker is PlayerEntity ? _localAttack : null;
-        var hit = packet?.ArrHit.FirstOrDefault(hit => hit.TargetId == target.ObjectId);
+        var hit = HitOn(packet, target.ObjectId);
         if (target.IsDead || hit?.IsMiss() == true)
             return;
 
         SyncProbe.Impact(attacker, target);
         target.PlayHitSounds(critical: hit?.IsCrit() ?? false);
+    }
+
+    private static Hit? HitOn(AttackDto? packet, int targetId)
+    {
+        foreach (var hit in packet?.ArrHit ?? [])
+        {
+            if (hit.TargetId == targetId)
+                return hit;
+        }
+
+        return null;
     }
 
     private void Listen(ProjectileManager? projectiles)

@@ -11,6 +11,12 @@ public sealed partial class KvPawnAnimator
     private const float HitTrail = 0.13f;
     private const float JustAfterStart = 0.0001f;
 
+    // Every swing of a crowd asks for these names, so they are made once: by attack number less one, and for payloads
+    // also by weapon. The main thread alone asks.
+    private static readonly string[] AttackFields = ["Atk01", "Atk02", "Atk03"];
+    private static readonly string[] AttackRateFields = ["Atk01Rate", "Atk02Rate", "Atk03Rate"];
+    private static readonly Dictionary<string, string[]> SwingNames = new(StringComparer.Ordinal);
+
     /// <summary>Timed by phase, not in seconds.</summary>
     private ClipEvent[] _gameEvents = [];
     private float? _swingEnd;
@@ -31,9 +37,9 @@ public sealed partial class KvPawnAnimator
         if (n is < 1 or > 3)
             n = Rng.Range(1, 4);
 
-        var field = $"Atk0{n}";
-        var rate = AtkMul * RateOf($"{field}Rate") * AtkRateScale;
-        payload ??= $"jatk0{n}_{WeaponAnim}";
+        var field = AttackFields[n - 1];
+        var rate = AtkMul * RateOf(AttackRateFields[n - 1]) * AtkRateScale;
+        payload ??= SwingName(n, WeaponAnim);
         var played = PlayBlow(field, rate, payload);
         if (LogEnabled)
             FileLog.Info(
@@ -92,6 +98,13 @@ public sealed partial class KvPawnAnimator
             notifies.Where(notify => notify.Cls == kind).Select(notify => notify.Time);
 
         ClipEvent At(float phase, string handler) => new(phase, handler, payload);
+    }
+
+    private static string SwingName(int n, string weaponAnim)
+    {
+        if (!SwingNames.TryGetValue(weaponAnim, out var names))
+            SwingNames[weaponAnim] = names = [.. AttackFields.Select((_, i) => $"jatk0{i + 1}_{weaponAnim}")];
+        return names[n - 1];
     }
 
     private bool PlayBlow(string? field, float rate, string payload)

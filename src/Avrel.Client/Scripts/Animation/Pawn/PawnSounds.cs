@@ -8,6 +8,12 @@ internal sealed class PawnSounds(SceneObject body)
     private const float VolumeScale = 70f / 255;
     private const int StepVariants = 3;
 
+    // Notifies fire with every step and swing of every character in view; what their texts resolve to is kept, so
+    // that no frame builds strings. The main thread alone plays them.
+    private static readonly Dictionary<string, string?> SoundRefs = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string[], string[]> RandomRefs = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<(string Ground, bool Walk), string[]> Steps = [];
+
     private readonly CharacterAnimationAudioHandler? _audio = body.GetInChildren<CharacterAnimationAudioHandler>(
         includeInactive: true
     );
@@ -42,12 +48,7 @@ internal sealed class PawnSounds(SceneObject body)
                 KvOriginalSounds.Play(sound, position, radius, volume);
                 break;
             case "AnimNotify_RandomSound" when lucky && notify.Sounds.Length > 0:
-                KvOriginalSounds.PlayRandom(
-                    notify.Sounds.Select(SoundRef).OfType<string>().ToArray(),
-                    position,
-                    radius,
-                    volume
-                );
+                KvOriginalSounds.PlayRandom(RandomSoundRefs(notify.Sounds), position, radius, volume);
                 break;
             case "AnimNotify_AttackItem":
                 KvOriginalSounds.PlayRandom(
@@ -78,21 +79,36 @@ internal sealed class PawnSounds(SceneObject body)
     }
 
     // A reference may be written Class'Package.Name'.
-    private static string? SoundRef(string text) =>
-        KvOriginalSounds.FromDat(text[(text.IndexOf('\'') + 1)..].TrimEnd('\''));
+    private static string? SoundRef(string text)
+    {
+        if (!SoundRefs.TryGetValue(text, out var reference))
+            SoundRefs[text] = reference = KvOriginalSounds.FromDat(text[(text.IndexOf('\'') + 1)..].TrimEnd('\''));
+        return reference;
+    }
+
+    private static string[] RandomSoundRefs(string[] texts)
+    {
+        if (!RandomRefs.TryGetValue(texts, out var references))
+            RandomRefs[texts] = references = [.. texts.Select(SoundRef).OfType<string>()];
+        return references;
+    }
+
+    private static string[] StepSounds(string ground, bool walk)
+    {
+        if (!Steps.TryGetValue((ground, walk), out var series))
+            Steps[(ground, walk)] = series = KvOriginalSounds.Series(
+                $"stepsound/{ground.ToLowerInvariant()}_{(walk ? "walk" : "run")}_0",
+                StepVariants
+            );
+        return series;
+    }
 
     private void PlayStep(string sequence, Vector3 position, float radius, float volume)
     {
-        var gait = sequence.StartsWith("walk", StringComparison.OrdinalIgnoreCase) ? "walk" : "run";
-        if (_surface?.GetSurfaceTag() is not { Length: > 0 } surface || !TryStep(surface.ToLowerInvariant()))
+        var walk = sequence.StartsWith("walk", StringComparison.OrdinalIgnoreCase);
+        if (_surface?.GetSurfaceTag() is not { Length: > 0 } surface || !TryStep(surface))
             TryStep("default");
 
-        bool TryStep(string ground) =>
-            KvOriginalSounds.PlayRandom(
-                KvOriginalSounds.Series($"stepsound/{ground}_{gait}_0", StepVariants),
-                position,
-                radius,
-                volume
-            );
+        bool TryStep(string ground) => KvOriginalSounds.PlayRandom(StepSounds(ground, walk), position, radius, volume);
     }
 }

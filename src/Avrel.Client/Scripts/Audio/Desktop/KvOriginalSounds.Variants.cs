@@ -2,6 +2,14 @@ namespace Avrel.Client.Audio;
 
 public static partial class KvOriginalSounds
 {
+    // Lists of variants are asked for with every step and swing; they never change, so each is built once. The main
+    // thread alone asks.
+    private static readonly Dictionary<
+        (CharacterRaceSound, CharacterSoundEvent, WeaponType),
+        string[]
+    > CharacterLists = [];
+    private static readonly Dictionary<WeaponType, string[]> SwingLists = [];
+
     public static string[] Series(string prefix, int count) =>
         [.. Enumerable.Range(1, count).Select(number => prefix + number)];
 
@@ -14,6 +22,24 @@ public static partial class KvOriginalSounds
         };
 
     public static string[] CharacterVariants(CharacterRaceSound race, CharacterSoundEvent soundEvent, WeaponType weapon)
+    {
+        if (!CharacterLists.TryGetValue((race, soundEvent, weapon), out var variants))
+            CharacterLists[(race, soundEvent, weapon)] = variants = BuildCharacterVariants(race, soundEvent, weapon);
+        return variants;
+    }
+
+    public static string[] WeaponSwingVariants(WeaponType weapon)
+    {
+        if (!SwingLists.TryGetValue(weapon, out var variants))
+            SwingLists[weapon] = variants = BuildWeaponSwingVariants(weapon);
+        return variants;
+    }
+
+    private static string[] BuildCharacterVariants(
+        CharacterRaceSound race,
+        CharacterSoundEvent soundEvent,
+        WeaponType weapon
+    )
     {
         var prefix = $"chrsound/{race.ToString().ToLowerInvariant()}_";
         return soundEvent switch
@@ -34,7 +60,7 @@ public static partial class KvOriginalSounds
         };
     }
 
-    public static string[] WeaponSwingVariants(WeaponType weapon) =>
+    private static string[] BuildWeaponSwingVariants(WeaponType weapon) =>
         weapon switch
         {
             WeaponType.sword => Series("itemsound/sword_small_", 9),

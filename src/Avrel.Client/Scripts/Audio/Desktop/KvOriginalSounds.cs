@@ -85,8 +85,14 @@ public static partial class KvOriginalSounds
         if (references is not { Count: > 0 })
             return false;
 
-        var existing = references.Where(reference => TryGetSound(reference, out _)).ToArray();
-        return existing.Length > 0 && Play(existing[Rng.Range(0, existing.Length)], position, radius, volume);
+        var existing = 0;
+        foreach (var reference in references)
+        {
+            if (TryGetSound(reference, out _))
+                existing++;
+        }
+
+        return existing > 0 && Play(NthExisting(references, Rng.Range(0, existing)), position, radius, volume);
     }
 
     /// <summary>The names of a package's files, lower-cased and without their extension; none for a missing folder.</summary>
@@ -107,6 +113,17 @@ public static partial class KvOriginalSounds
                 ]
                 : [];
         return _packageNames[package] = names;
+    }
+
+    private static string NthExisting(IReadOnlyList<string> references, int index)
+    {
+        foreach (var reference in references)
+        {
+            if (TryGetSound(reference, out _) && index-- == 0)
+                return reference;
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(index));
     }
 
     private static bool Start(string? reference, float volume, Playback settings, out SoundChannel channel)

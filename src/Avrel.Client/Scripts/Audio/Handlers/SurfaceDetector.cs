@@ -6,8 +6,6 @@ public sealed class SurfaceDetector : Component
     private const float RayStartHeight = 1;
     private const float RayLength = 2;
 
-    private ObjectData? _surfaceObject;
-
     /// <summary>Null with nothing below.</summary>
     public string? GetSurfaceTag()
     {
@@ -16,7 +14,6 @@ public sealed class SurfaceDetector : Component
         if (!Collisions.Raycast(new Ray(from, Vector3.Down), RayLength, out var hit, ground, triggers: false))
             return null;
 
-        _surfaceObject = new ObjectData(hit.Transform.Object);
-        return _surfaceObject.ObjectTag;
+        return hit.Transform.Object.Tag;
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
     private int _lastMusicId = -1;
     private string? _currentTrack;
     private SoundChannel _channel;
+    private Task<SoundChannel>? _starting;
     private float _waited;
     private bool _pending;
     private float _fadeIn;
@@ -51,7 +52,8 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
         return found;
     }
 
-    public bool IsPlaying() => _channel.IsPlaying;
+    /// <summary>A track that is still being opened counts as playing.</summary>
+    public bool IsPlaying() => _starting is not null || _channel.IsPlaying;
 
     public string[] Tracks(int musicId) => _tracks.GetValueOrDefault(musicId) ?? [];
 
@@ -80,13 +82,11 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
         else
             ReleaseCurrent();
 
-        if (Sound.Stream(path) is not { } stream)
-            return false;
-
-        _channel = stream.Play(new Playback { Volume = 0 });
-        if (!_channel.WasStarted)
-            return false;
-
+        // Opening a stream reads its headers and code books, close to a megabyte, which a frame cannot afford. The
+        // mixer takes the channel from any thread, and it starts silent, so the fade-in begins once it is there.
+        _starting = Task.Run(() =>
+            Sound.Stream(path) is { } stream ? stream.Play(new Playback { Volume = 0 }) : default
+        );
         (_currentTrack, _fadeIn) = (track, 0);
         return true;
     }
@@ -94,6 +94,7 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
     public void FadeOutCurrent()
     {
         _fadingChannel.Stop();
+        AbandonStarting();
         (_fadingChannel, _fadeOut) = (_channel, 0);
         (_channel, _currentTrack) = (default, null);
     }
@@ -101,6 +102,7 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
     public void ReleaseCurrent()
     {
         _channel.Stop();
+        AbandonStarting();
         (_channel, _currentTrack) = (default, null);
     }
 
@@ -135,6 +137,7 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
 
     protected override void OnUpdate()
     {
+        TakeStarted();
         UpdateFades(AudioManager.Instance is { } manager ? manager.MusicLevel : 1);
         if (!_loaded && PlayerEntity.Instance.IsAlive())
         {
@@ -169,6 +172,27 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
         }
 
         _lastVolume = volume;
+    }
+
+    private void TakeStarted()
+    {
+        if (_starting is not { IsCompleted: true } started)
+            return;
+
+        (_starting, _fadeIn) = (null, 0);
+        _channel = started.IsCompletedSuccessfully ? started.Result : default;
+        if (!_channel.WasStarted)
+            _currentTrack = null;
+    }
+
+    // A track whose opening is no longer wanted is stopped as soon as it has started.
+    private void AbandonStarting()
+    {
+        if (_starting is null)
+            return;
+
+        _starting.ContinueWith(static started => started.Result.Stop(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _starting = null;
     }
 
     private void Follow(Volume volume, bool playing)
