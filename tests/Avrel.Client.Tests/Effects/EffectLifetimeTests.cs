@@ -38,6 +38,23 @@ public sealed class EffectLifetimeTests : ClientTest
         plain.Play();
         StepSeconds(1f);
         Assert.True(plain.IsAlive());
+
+        // The copy for one play keeps what a derived kind of settings authored.
+        var aura = new Effect1177Settings
+        {
+            HideTime = 0.4f,
+            FooterYOffset = 0.5f,
+            UseRandomPosition = false,
+        };
+        var (own, _) = Effect(null);
+        own.Setup(aura, cast, null);
+        var run = Assert.IsType<Effect1177Settings>(own.Settings);
+        Assert.NotSame(aura, run);
+        Assert.Equal(
+            (0.8f, 0.4f, 0.5f, false),
+            (run.DefaultLifeTime, run.HideTime, run.FooterYOffset, run.UseRandomPosition)
+        );
+        Assert.Equal(3f, aura.DefaultLifeTime);
     }
 
     [Fact]

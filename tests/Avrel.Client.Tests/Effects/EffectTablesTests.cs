@@ -158,6 +158,22 @@ public sealed class EffectTablesTests : ClientTest
     }
 
     [Fact]
+    public void APhysicalSkillsTimingHoldsOnlyItsHitAndRunsAtNormalSpeed()
+    {
+        Step();
+        var monster = new SceneObject("Wolf").Add<MonsterEntity>();
+        foreach (var (hitMs, hit) in new[] { (0, 0f), (600, 0.6f) })
+        {
+            var cast = SkillAnimationCastDataBuilder.Build(monster, hitMs, null);
+            Assert.Equal(
+                (Time.Now, hit, 0f, 0f, 0f),
+                (cast.StartTime, cast.HitTime, cast.FlightTime, cast.SkillAnimationDuration, cast.ServerTimeToShoot)
+            );
+            Assert.Equal((1f, 1f, 1f), (cast.SpeedMid, cast.SpeedEnd, cast.SpeedShot));
+        }
+    }
+
+    [Fact]
     public void ANinthFlashTakesTheOldestLightAndEveryFlashFadesAsASquare()
     {
         var lights = new SceneObject("Lights").Add<FNManagerLight>();

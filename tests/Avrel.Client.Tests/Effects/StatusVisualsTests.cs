@@ -81,6 +81,17 @@ public sealed class StatusVisualsTests : ClientTest
         Assert.Equal((effect, 1f), (found, scale));
     }
 
+    [Fact]
+    public void ATeleporterWhoseEffectIsMissingKeepsItsBody()
+    {
+        var npc = new SceneObject("Gate").Add<NpcEntity>();
+        var body = new SceneObject("Body", npc.Transform).Add<MeshRenderer>();
+        NpcEmitterVisual.Apply(npc, "VarnothNPC.teleport_npc");
+        Assert.True(body.Enabled);
+        Assert.Null(npc.Get<NpcEmitterVisual>()!.Effect);
+        Assert.Contains(Logged, entry => entry.Message.Contains("[NpcEmitterVisual] no effect teleport_map_a"));
+    }
+
     private static (MonsterEntity Boar, AbnormalVisuals Visuals) Boar(int mask)
     {
         var body = new SceneObject("Boar");

@@ -401,7 +401,12 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         int attackerId
     )
     {
-        if (_pendingHitColliderParts.Count == 0 || _context is null || HitManager.Instance is not { } hits)
+        if (
+            _pendingHitColliderParts.Count == 0
+            || !projectile.IsAlive()
+            || _context is null
+            || HitManager.Instance is not { } hits
+        )
             return;
         if (
             !hits.TryPrepareProjectileEffectHit(
@@ -414,7 +419,13 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         )
             return;
 
-        var saved = (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection);
+        // What was not set before comes back as the zero point and the forward direction.
+        var saved = (
+            _context.HasHitPoint ? _context.HitPoint : Vector3.Zero,
+            _context.HasHitPoint,
+            _context.HasHitDirection ? _context.HitDirection : Vector3.Forward,
+            _context.HasHitDirection
+        );
         (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection) = (
             hitPoint,
             true,

@@ -6,6 +6,9 @@ public sealed class EffectDatabase
     [Authored]
     public List<EffectData> Effects { get; set; } = [];
 
+    /// <summary>The template of the first entry of the id, none without one.</summary>
+    public BaseEffect? GetPrefab(int effectId) => Find(effectId)?.Prefab;
+
     /// <summary>False without an entry, or for one without a template; the entry comes out all the same.</summary>
     public bool TryGetEffectData(int effectId, out EffectData? data)
     {

@@ -62,6 +62,10 @@ public class EffectSettings : Asset
         copy.MaxAlphaFooter = MaxAlphaFooter;
         copy.SpeedRotateMin = SpeedRotateMin;
         copy.SpeedRotateMax = SpeedRotateMax;
+        CopyOwnInto(copy);
         return copy;
     }
+
+    /// <summary>Copies what a derived kind adds to the base's values.</summary>
+    protected virtual void CopyOwnInto(EffectSettings copy) { }
 }

@@ -43,15 +43,16 @@ public sealed class NpcEmitterVisual : Behaviour
             return;
 
         Clear();
-        _hidden = [.. GetAllInChildren<Renderer>().Where(renderer => renderer.Enabled)];
-        foreach (var renderer in _hidden)
-            renderer.Enabled = false;
+        // Without its effect the NPC keeps its own body, so that it can still be seen and spoken to.
         if (KvRes.Load<KvAvrelFx>(PrefabPath + effect) is not { } prefab)
         {
             Log.Warning("[NpcEmitterVisual] no effect " + effect);
             return;
         }
 
+        _hidden = [.. GetAllInChildren<Renderer>().Where(renderer => renderer.Enabled)];
+        foreach (var renderer in _hidden)
+            renderer.Enabled = false;
         _effect = effect;
         var copy = SceneObject.Instantiate(prefab.Object, Transform);
         copy.Transform.LocalPosition = Vector3.Zero;

@@ -49,6 +49,9 @@ public sealed class MagicCastData
     /// <summary>From the start of a long cast to the start of its shot clip.</summary>
     public float ShotTriggerGlobalOffset { get; private set; }
 
+    /// <summary>A schedule that knows only that it starts now and when the server's hit lands, at normal speeds.</summary>
+    public static MagicCastData StartingNow(float hitSeconds) => new() { StartTime = Time.Now, HitTime = hitSeconds };
+
     public bool IsLongShotDue => IsLongCast && Time.Now - StartTime >= ShotTriggerGlobalOffset;
 
     /// <summary>What the animation keeps free before the server's hit.</summary>

@@ -56,6 +56,19 @@ public sealed class Effect1177Settings : EffectSettings
 
     [Authored]
     public float FlyAlphaThreshold { get; set; } = 0.3f;
+
+    protected override void CopyOwnInto(EffectSettings copy)
+    {
+        var own = (Effect1177Settings)copy;
+        own.UseRandomPosition = UseRandomPosition;
+        (own.MinZ, own.MaxZ, own.MinY, own.MaxY) = (MinZ, MaxZ, MinY, MaxY);
+        (own.FooterYOffset, own.BodyYOffset) = (FooterYOffset, BodyYOffset);
+        (own.DefaultFooterSize, own.DefaultBodySize) = (DefaultFooterSize, DefaultBodySize);
+        (own.ScaleSizeStart, own.ScaleSizeEnd) = (ScaleSizeStart, ScaleSizeEnd);
+        (own.StartTimeScale, own.EndTimeScale) = (StartTimeScale, EndTimeScale);
+        (own.AuraDefaultSize, own.AuraYOffset) = (AuraDefaultSize, AuraYOffset);
+        (own.FlyJumpHeight, own.FlyJumpSpeed, own.FlyAlphaThreshold) = (FlyJumpHeight, FlyJumpSpeed, FlyAlphaThreshold);
+    }
 }
 
 /// <summary>One step of a size curve, in percent of time and of size.</summary>

@@ -7,8 +7,7 @@ public static class SkillAnimationCastDataBuilder
 
     public static MagicCastData Build(Entity? entity, int hitTimeMs, AnimationCombo? combo)
     {
-        var cast = new MagicCastData();
-        cast.Setup(hitTimeMs < 1 ? 0f : hitTimeMs, 0f, [], 0f, 0);
+        var cast = MagicCastData.StartingNow(hitTimeMs < 1 ? 0f : hitTimeMs / MillisecondsPerSecond);
         if (hitTimeMs < 1 || entity is null)
             return cast;
 
