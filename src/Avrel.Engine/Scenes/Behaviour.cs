@@ -4,7 +4,7 @@ namespace Avrel.Engine.Scenes;
 public abstract class Behaviour : Component
 {
     private bool _started;
-    private bool _startQueued;
+    private StartTicket? _startTicket;
 
     /// <summary>Its place in each of the <see cref="CallbackList"/>s, counted from 1; 0 while it is not listed.</summary>
     internal CallbackSlots Slots;
@@ -53,7 +53,7 @@ public abstract class Behaviour : Component
 
     internal void RunStart()
     {
-        _startQueued = false;
+        _startTicket = null;
         if (!IsRunning)
             return;
 
@@ -68,11 +68,19 @@ public abstract class Behaviour : Component
         {
             SceneSystems.SetListed(this, IsRunning);
         }
-        else if (IsRunning && !_startQueued)
+        else if (IsRunning && _startTicket is null)
         {
-            _startQueued = true;
-            SceneSystems.QueueStart(this);
+            _startTicket = SceneSystems.QueueStart(this);
         }
+    }
+
+    // One made and destroyed within a frame must not wait in the start queue, with all it holds, until that frame ends.
+    private protected sealed override void OnReleasedAnyway()
+    {
+        if (_startTicket is null)
+            return;
+        _startTicket.Behaviour = null;
+        _startTicket = null;
     }
 
     private protected sealed override void OnHostLost() => StopAllRoutines();

@@ -11,7 +11,8 @@ internal static class SceneSystems
         new(Callback.Update),
         new(Callback.LateUpdate),
     ];
-    private static readonly PriorityQueue<Behaviour, (int Order, long Arrival)> PendingStarts = new();
+    private static readonly PriorityQueue<StartTicket, (int Order, long Arrival)> PendingStarts = new();
+    private static readonly Stack<StartTicket> SpareTickets = new();
     private static long _arrivals;
 
     public static void Start(Assembly[] assemblies)
@@ -38,8 +39,13 @@ internal static class SceneSystems
         Array.ForEach(Lists, list => list.Clear());
     }
 
-    public static void QueueStart(Behaviour behaviour) =>
-        PendingStarts.Enqueue(behaviour, (behaviour.Traits.Order, _arrivals++));
+    public static StartTicket QueueStart(Behaviour behaviour)
+    {
+        var ticket = SpareTickets.TryPop(out var spare) ? spare : new StartTicket();
+        ticket.Behaviour = behaviour;
+        PendingStarts.Enqueue(ticket, (behaviour.Traits.Order, _arrivals++));
+        return ticket;
+    }
 
     public static void SetListed(Behaviour behaviour, bool listed)
     {
@@ -49,8 +55,13 @@ internal static class SceneSystems
 
     private static void RunStarts()
     {
-        while (PendingStarts.TryDequeue(out var behaviour, out _))
-            behaviour.RunStart();
+        while (PendingStarts.TryDequeue(out var ticket, out _))
+        {
+            var behaviour = ticket.Behaviour;
+            ticket.Behaviour = null;
+            SpareTickets.Push(ticket);
+            behaviour?.RunStart();
+        }
     }
 
     private static void Run(Callback callback)
@@ -58,4 +69,10 @@ internal static class SceneSystems
         RunStarts();
         Lists[(int)callback].Run();
     }
+}
+
+/// <summary>A behaviour's place in the start queue, emptied if the behaviour is destroyed before its turn.</summary>
+internal sealed class StartTicket
+{
+    public Behaviour? Behaviour;
 }

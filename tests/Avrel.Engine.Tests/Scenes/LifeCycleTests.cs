@@ -67,6 +67,26 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void OneDestroyedBeforeItsStartIsLetGoAtOnceAndTheOthersStillStart()
+    {
+        var gone = MakeAndDestroy();
+        Spawn("kept");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(gone.TryGetTarget(out _));
+        Step();
+        Assert.Equal(["kept.start"], _calls.Where(call => call.EndsWith("start")));
+
+        WeakReference<Probe> MakeAndDestroy()
+        {
+            var doomed = Spawn("doomed");
+            doomed.Object.DestroyNow();
+            return new(doomed);
+        }
+    }
+
+    [Fact]
     public void DestructionTakesChildrenAndLetsHooksCreateObjects()
     {
         var before = SceneObject.LiveCount;
