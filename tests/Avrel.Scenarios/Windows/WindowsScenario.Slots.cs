@@ -36,7 +36,10 @@ internal sealed partial class WindowsScenario
         grid.EventLeftClick += (itemId, _, _) => clicked.Add(itemId);
 
         await Hover(Cell(0));
-        var (slot, tip) = (await Element(Cell(0)), (await Element(KvLang.FromEnglish("Price: ") + "12,345" + KvLang.FromEnglish(" Direv"))).Parent!.Parent!);
+        var (slot, tip) = (
+            await Element(Cell(0)),
+            (await Element(KvLang.FromEnglish("Price: ") + "12,345" + KvLang.FromEnglish(" Direv"))).Parent!.Parent!
+        );
         await Frames();
         AssertNear(slot.Bounds.Position - new Vector2(0, tip.Bounds.Height + 2), tip.Bounds.Position);
 
@@ -140,7 +143,9 @@ internal sealed partial class WindowsScenario
 
         await Frames();
         Assert.Equal("1.6 Минуты", timeLeft?.Text);
-        Assert.True(ShowsText("<Set Effect>") && ShowsText("3Piece") && ShowsText("12,345" + KvLang.FromEnglish(" Direv")));
+        Assert.True(
+            ShowsText("<Set Effect>") && ShowsText("3Piece") && ShowsText("12,345" + KvLang.FromEnglish(" Direv"))
+        );
 
         var alone = Ui.Object.Add<ToolTipSkill>();
         await Frames(2);
