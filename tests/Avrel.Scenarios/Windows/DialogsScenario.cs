@@ -97,8 +97,13 @@ public sealed partial class DialogsScenario : GameScenario
         Sandbox.Stage(Hero, "tp wood");
         await Until(() => Html.IsWindowHidden && !Html.WindowEle.IsShown, what: "the page left behind to close");
         Sandbox.Stage(Hero, "tp elder");
-        var elderBody = await Spawned<NpcEntity>(elder);
-        await Until(() => Vector3.Distance(Me.Transform.Position, elderBody.Transform.Position) < 8);
+        // Looked up afresh each frame: the body seen before the teleport may be pooled and serve another by now.
+        await Until(
+            () =>
+                World.Instance?.GetEntityNoLockSync(elder) is NpcEntity body
+                && Vector3.Distance(Me.Transform.Position, body.Transform.Position) < 8,
+            what: "back beside the elder"
+        );
     }
 
     private async Task Board()
