@@ -53,14 +53,7 @@ public sealed class Crafting : Feature
             throw new Refusal("Сейчас вы не можете действовать.", "You cannot act now.");
         if (player.Mp < recipe.Mp)
             throw new Refusal("Недостаточно MP.", "Not enough MP.");
-        var materials = recipe.Materials.Select(stack => (Source: Tables.Items[stack.Item], stack.Count)).ToList();
-        if (materials.Any(material => player.Bag.Count(material.Source) < material.Count))
-            throw new Refusal("Не хватает материалов.", "You lack the materials.");
-        var product = Tables.Items[recipe.Product.Item];
-        player.Bag.RequireRoom((product, recipe.Product.Count));
-
-        foreach (var (source, count) in materials)
-            player.Bag.Spend(source, count);
+        var product = TakeMaterials(Tables, player, recipe);
         player.Gain(mp: -recipe.Mp);
         var made = Realm.Dice.Chance(recipe.Chance);
         if (made)
@@ -68,6 +61,20 @@ public sealed class Crafting : Feature
         else
             player.Tell("Не получилось: материалы пропали.", "It failed, and the materials are lost.");
         SendInfo(player, recipe, made ? Made : Failed);
+    }
+
+    /// <summary>Takes a recipe's materials from the bag and names its product, or refuses before taking anything.</summary>
+    internal static ItemSource TakeMaterials(GameTables tables, Player player, RecipeSource recipe)
+    {
+        var materials = recipe.Materials.Select(stack => (Source: tables.Items[stack.Item], stack.Count)).ToList();
+        if (materials.Any(material => player.Bag.Count(material.Source) < material.Count))
+            throw new Refusal("Не хватает материалов.", "You lack the materials.");
+        var product = tables.Items[recipe.Product.Item];
+        player.Bag.RequireRoom((product, recipe.Product.Count));
+
+        foreach (var (source, count) in materials)
+            player.Bag.Spend(source, count);
+        return product;
     }
 
     /// <summary>The recipes of one of a player's two books, in the order they were learnt.</summary>

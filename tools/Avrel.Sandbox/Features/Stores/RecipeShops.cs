@@ -103,14 +103,7 @@ public sealed class RecipeShops : Feature
             throw new Refusal("У мастера не хватает MP.", "The crafter is short of MP.");
         if (player.Bag.Money < offer.Fee)
             throw new Refusal("Недостаточно денег.", "You do not have enough money.");
-        var materials = recipe.Materials.Select(stack => (Source: Tables.Items[stack.Item], stack.Count)).ToList();
-        if (materials.Any(material => player.Bag.Count(material.Source) < material.Count))
-            throw new Refusal("Не хватает материалов.", "You lack the materials.");
-        var product = Tables.Items[recipe.Product.Item];
-        player.Bag.RequireRoom((product, recipe.Product.Count));
-
-        foreach (var (source, count) in materials)
-            player.Bag.Spend(source, count);
+        var product = Crafting.TakeMaterials(Tables, player, recipe);
         player.Bag.Pay(offer.Fee);
         crafter.Bag.Add(crafter.Bag.Currency, offer.Fee);
         crafter.Gain(mp: -recipe.Mp);

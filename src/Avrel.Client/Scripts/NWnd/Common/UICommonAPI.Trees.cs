@@ -98,6 +98,25 @@ public abstract partial class UICommonAPI
             )
         );
 
+    /// <summary>A one-line text part of a node, in a colour of its own.</summary>
+    public static XMLTreeNodeItemInfo TreeText(
+        string text,
+        int x,
+        int y,
+        bool lineBreak = false,
+        UColor color = default
+    ) =>
+        new()
+        {
+            eType = EXMLTreeNodeItemType.XTNITEM_TEXT,
+            t_strText = text,
+            nOffSetX = x,
+            nOffSetY = y,
+            bLineBreak = lineBreak,
+            t_color = color,
+            t_bDrawOneLine = true,
+        };
+
     /// <summary>Appends a picture to a node.</summary>
     public static void xxstx2k23(
         string tree,

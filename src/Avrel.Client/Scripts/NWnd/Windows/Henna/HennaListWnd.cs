@@ -122,7 +122,7 @@ public class HennaListWnd : UICommonAPI
                 u_nTextureHeight = 32,
                 nOffSetY = 15,
             },
-            Text(
+            TreeText(
                 name,
                 5,
                 equip ? 17
@@ -131,31 +131,13 @@ public class HennaListWnd : UICommonAPI
             ),
         ];
         if (remove)
-            parts.Add(Text(description, 37, -24, lineBreak: true));
-        parts.Add(Text(GetSystemString(FeeString) + " : ", 37, feeY, lineBreak: true, color: Grey));
-        parts.Add(Text(cost, 0, feeY, color: GetNumericColor(cost)));
-        parts.Add(Text(GetSystemString(DirevString), 5, feeY, color: Yellow));
+            parts.Add(TreeText(description, 37, -24, lineBreak: true));
+        parts.Add(TreeText(GetSystemString(FeeString) + " : ", 37, feeY, lineBreak: true, color: Grey));
+        parts.Add(TreeText(cost, 0, feeY, color: GetNumericColor(cost)));
+        parts.Add(TreeText(GetSystemString(DirevString), 5, feeY, color: Yellow));
         foreach (var part in parts)
             UIAPI_TREECTRL.InsertNodeItem(Tree, full, part);
     }
-
-    private static XMLTreeNodeItemInfo Text(
-        string text,
-        int x,
-        int y,
-        bool lineBreak = false,
-        UColor color = default
-    ) =>
-        new()
-        {
-            eType = EXMLTreeNodeItemType.XTNITEM_TEXT,
-            t_strText = text,
-            nOffSetX = x,
-            nOffSetY = y,
-            bLineBreak = lineBreak,
-            t_color = color,
-            t_bDrawOneLine = true,
-        };
 
     private static long Long(string param, string key)
     {

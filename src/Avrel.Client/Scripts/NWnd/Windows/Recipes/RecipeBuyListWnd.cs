@@ -152,14 +152,14 @@ public class RecipeBuyListWnd : UIScript
                 u_nTextureWidth = LineHeight,
                 u_nTextureHeight = LineHeight,
             },
-            Text(name, 10, 0),
-            Text(GetSystemString(FeeString), 42, -22, lineBreak: true, color: Grey),
-            Text(" : ", 0, -22),
-            Text(cost, 0, -22, color: GetNumericColor(cost)),
-            Text(GetSystemString(DirevString), 5, -22, color: Yellow),
-            Text(GetSystemString(RateString), 42, -8, lineBreak: true, color: Grey),
-            Text(" : ", 0, -8),
-            Text(UIDATA_RECIPE.GetRecipeSuccessRate(recipeId) + "%", 0, -8, color: Rate),
+            UICommonAPI.TreeText(name, 10, 0),
+            UICommonAPI.TreeText(GetSystemString(FeeString), 42, -22, lineBreak: true, color: Grey),
+            UICommonAPI.TreeText(" : ", 0, -22),
+            UICommonAPI.TreeText(cost, 0, -22, color: GetNumericColor(cost)),
+            UICommonAPI.TreeText(GetSystemString(DirevString), 5, -22, color: Yellow),
+            UICommonAPI.TreeText(GetSystemString(RateString), 42, -8, lineBreak: true, color: Grey),
+            UICommonAPI.TreeText(" : ", 0, -8),
+            UICommonAPI.TreeText(UIDATA_RECIPE.GetRecipeSuccessRate(recipeId) + "%", 0, -8, color: Rate),
             new()
             {
                 eType = EXMLTreeNodeItemType.XTNITEM_BLANK,
@@ -204,22 +204,4 @@ public class RecipeBuyListWnd : UIScript
             max == 0 ? 0 : Math.Min(U.Div(current * (long)RECIPEWND_MAX_MP_WIDTH, max), (int)RECIPEWND_MAX_MP_WIDTH);
         UIAPI_WINDOW.SetWindowSize(bar, (int)width, 12);
     }
-
-    private static XMLTreeNodeItemInfo Text(
-        string text,
-        int x,
-        int y,
-        bool lineBreak = false,
-        UColor color = default
-    ) =>
-        new()
-        {
-            eType = EXMLTreeNodeItemType.XTNITEM_TEXT,
-            t_strText = text,
-            nOffSetX = x,
-            nOffSetY = y,
-            bLineBreak = lineBreak,
-            t_color = color,
-            t_bDrawOneLine = true,
-        };
 }

@@ -118,8 +118,7 @@ public partial class PrivateShopWnd
                         return;
                     }
 
-                    Merge(BottomList, wanted, Math.Min(n, wanted.ItemNum));
-                    Lower(TopList, top, wanted, n);
+                    Shift(TopList, top, wanted, BottomList, n);
                 }
 
                 Recount();
@@ -127,8 +126,7 @@ public partial class PrivateShopWnd
             case DIALOG_BOTTOM_TO_TOP when n > 0:
                 if (Find(BottomList, key) is >= 0 and var bottom && Cell(BottomList, bottom) is var chosen)
                 {
-                    Merge(TopList, chosen, Math.Min(n, chosen.ItemNum));
-                    Lower(BottomList, bottom, chosen, n);
+                    Shift(BottomList, bottom, chosen, TopList, n);
                 }
 
                 Recount();
@@ -212,16 +210,14 @@ public partial class PrivateShopWnd
             case DIALOG_TOP_TO_BOTTOM when n > 0:
                 if (top >= 0)
                 {
-                    Merge(BottomList, offered, Math.Min(n, offered.ItemNum), price: price);
-                    Lower(TopList, top, offered, n);
+                    Shift(TopList, top, offered, BottomList, n, price);
                 }
                 Recount();
                 break;
             case DIALOG_BOTTOM_TO_TOP when n > 0:
                 if (Find(BottomList, serverId) is >= 0 and var bottom && Cell(BottomList, bottom) is var listed)
                 {
-                    Merge(TopList, listed, Math.Min(n, listed.ItemNum));
-                    Lower(BottomList, bottom, listed, n);
+                    Shift(BottomList, bottom, listed, TopList, n);
                 }
                 Recount();
                 break;
@@ -278,6 +274,13 @@ public partial class PrivateShopWnd
         (offered.Price, offered.ItemNum) = (price, amount);
         Merge(BottomList, offered, amount, price: price);
         UIAPI_ITEMWINDOW.DeleteItem(TopList, top);
+    }
+
+    /// <summary>Moves up to an amount of a cell from one list to the other.</summary>
+    private void Shift(string from, int index, ItemInfo cell, string to, int amount, int? price = null)
+    {
+        Merge(to, cell, Math.Min(amount, cell.ItemNum), price);
+        Lower(from, index, cell, amount);
     }
 
     /// <summary>Adds an amount of an item to a list: a stackable item joins its stack, anything else goes at the end.</summary>
