@@ -149,6 +149,17 @@ public sealed class HtmlRendererTests : FrameworkTest
         Assert.Equal(1, cells[2].Style.PaddingLeft!.Value.Value);
     }
 
+    [Fact]
+    public void A_cell_kept_on_one_line_lets_go_at_its_closing_tag()
+    {
+        _renderer.Render(
+            "<nobr><table><tr><td nowrap>a b</td><td>c d</td></tr></table></nobr><table><tr><td nowrap>e</td></tr></table>after"
+        );
+
+        Assert.Equal(["a b", "c d", "e", "after"], Texts);
+        Assert.Equal([false, false, false, true], Labels.Select(label => label.Style.WordWrap!.Value));
+    }
+
     [Theory]
     [InlineData("Data/SysTextures/Icon/../../../../etc/passwd")]
     [InlineData("/etc/passwd")]

@@ -45,7 +45,7 @@ public sealed class QuestTabPanel
         if (_container.TryFind(ContentSingleName) is { } inside)
             inside.Add(_insideContent);
         else
-            FileLog.Info(ContentSingleName + " can't be found.");
+            Log.Error(ContentSingleName + " can't be found.");
         content.Add(_container);
         return _container;
     }

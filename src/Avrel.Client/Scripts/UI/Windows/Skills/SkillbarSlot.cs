@@ -108,8 +108,8 @@ public sealed class SkillbarSlot : KvClickableSlot
             Id = id,
         };
         ReplaceInner(inner);
-        if (ActionNameTable.Instance.GetAction(id) is { } action)
-            SlotBg?.Style.BackgroundImage = IconManager.Instance.LoadTextureByName(action.Icon);
+        if (ActionSlot.ConvertIcon((ActionType)id) is { } icon)
+            SlotBg?.Style.BackgroundImage = IconManager.Instance.LoadTextureByName(icon);
         UpdateInputInfo();
     }
 

@@ -163,11 +163,14 @@ public sealed partial class KvHtmlRenderer
             style.MaxHeight = Math.Max(0, maxHeight);
     }
 
+    private static void ResetBoxSpacing(UiElement element) =>
+        (element.Style.Margin, element.Style.Padding, element.Style.MinHeight) = (0, 0, 0);
+
     private static void PreventOverflow(UiElement element) =>
         (element.Style.MaxWidth, element.Style.MinWidth, element.Style.Shrink) = (Length.Full, 0, 1);
 
-    private static Align ParseAlign(string value) =>
-        value.ToLowerInvariant() switch
+    private static void ApplyAlign(UiElement element, string value) =>
+        element.Style.AlignItems = value.ToLowerInvariant() switch
         {
             "center" => Align.Center,
             "right" or "end" => Align.End,
@@ -183,8 +186,8 @@ public sealed partial class KvHtmlRenderer
             _ => Anchor.Left,
         };
 
-    private static Justify ParseJustify(string value) =>
-        value.ToLowerInvariant() switch
+    private static void ApplyJustify(UiElement element, string value) =>
+        element.Style.Justify = value.ToLowerInvariant() switch
         {
             "center" => Justify.Center,
             "between" => Justify.SpaceBetween,
@@ -193,8 +196,9 @@ public sealed partial class KvHtmlRenderer
             _ => Justify.Start,
         };
 
-    private static Justify ParseValign(string value) =>
-        value.ToLowerInvariant() switch
+    /// <summary>In a cell's row the main axis runs across, so the vertical alignment of the page moves along it.</summary>
+    private static void ApplyValign(UiElement element, string value) =>
+        element.Style.Justify = value.ToLowerInvariant() switch
         {
             "bottom" => Justify.End,
             "middle" or "center" => Justify.Center,

@@ -6,6 +6,9 @@ public sealed partial class KvHtmlRenderer
     private const float RuleMargin = 3;
     private const int MaxColumnSpan = 64;
 
+    /// <summary>Per open cell, the no-wrap mode to restore at its end, or null when the cell did not change it.</summary>
+    private readonly Stack<bool?> _cellNoWrapStack = [];
+
     private static UiElement CreateContainer(string styleClass)
     {
         var element = new UiElement { Class = styleClass };
@@ -46,22 +49,24 @@ public sealed partial class KvHtmlRenderer
         Open(center);
     }
 
-    private void AddParagraph() => AddBlock("html_p", _centerMode ? "center" : "left", row: false);
+    private void AddParagraph() => AddBlock("html_p", _centerMode ? "center" : "left", row: false, fullWidth: true);
 
-    private void AddDiv() => AddBlock("html_div", _centerMode ? "center" : "start", GetAttr("flex", "column") == "row");
+    /// <summary>Unlike a paragraph, a division has no width of its own: the page or its parent's alignment sizes it.</summary>
+    private void AddDiv() =>
+        AddBlock("html_div", _centerMode ? "center" : "start", GetAttr("flex", "column") == "row", fullWidth: false);
 
-    private void AddBlock(string styleClass, string defaultAlign, bool row)
+    private void AddBlock(string styleClass, string defaultAlign, bool row, bool fullWidth)
     {
         var block = CreateContainer(styleClass);
         var style = block.Style;
         style.Flow = row ? Flow.Row : Flow.Column;
-        if (!row)
+        if (fullWidth)
             style.Width = Length.Full;
         var align = GetAttr("align", defaultAlign);
-        style.AlignItems = ParseAlign(align);
+        ApplyAlign(block, align);
         _textAlignStack.Push(_activeTextAlign);
         _activeTextAlign = ParseTextAlign(align);
-        style.Justify = ParseJustify(GetAttr("justify", "start"));
+        ApplyJustify(block, GetAttr("justify", "start"));
         ApplyBlockSteps(block, padding: true);
         Open(block);
     }
@@ -118,23 +123,27 @@ public sealed partial class KvHtmlRenderer
             style.Margin = _activeCellSpacing;
 
         var align = GetAttr("align", _centerMode ? "center" : "start");
-        style.AlignItems = ParseAlign(align);
+        ApplyAlign(cell, align);
         _textAlignStack.Push(_activeTextAlign);
         _activeTextAlign = ParseTextAlign(align);
-        style.Justify = ParseValign(GetAttr("valign", "middle"));
+        ApplyValign(cell, GetAttr("valign", "middle"));
+
+        // The mode ends with the cell's closing tag, so that one cell does not keep the rest of the page on one line.
+        _cellNoWrapStack.Push(_attrs.ContainsKey("nowrap") ? _noWrapMode : null);
         if (_attrs.ContainsKey("nowrap"))
-        {
-            // The mode ends with the cell, so that a single cell does not keep the rest of the page on one line.
-            bool before = _noWrapMode;
             _noWrapMode = true;
-            cell.Detached += () => _noWrapMode = before;
-        }
 
         ApplySize(cell);
         if (ReadInt("colspan") is { } span && span >= 2)
             style.Grow = Math.Min(span, MaxColumnSpan);
         ApplyBlockSteps(cell, padding: false, size: false);
         Open(cell);
+    }
+
+    private void CloseCell()
+    {
+        if (_cellNoWrapStack.TryPop(out var before) && before is { } mode)
+            _noWrapMode = mode;
     }
 
     private void ApplyBlockSteps(UiElement block, bool padding, bool size = true)

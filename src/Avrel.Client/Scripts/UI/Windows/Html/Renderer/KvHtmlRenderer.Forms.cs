@@ -19,8 +19,7 @@ public sealed partial class KvHtmlRenderer
 
     private void FinishControl(UiElement control, bool canDisable = true)
     {
-        var style = control.Style;
-        (style.Margin, style.Padding, style.MinHeight) = (0, 0, 0);
+        ResetBoxSpacing(control);
         PreventOverflow(control);
         ApplyTooltip(control);
         if (canDisable)

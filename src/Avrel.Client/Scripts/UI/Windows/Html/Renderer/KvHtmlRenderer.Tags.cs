@@ -42,9 +42,14 @@ public sealed partial class KvHtmlRenderer
                 _centerMode = _centerStack.Count > 0 && _centerStack.Pop();
                 PopTextAlign();
                 break;
-            case "p" or "div" or "tr" or "td":
+            case "p" or "div" or "tr":
                 PopParent();
                 PopTextAlign();
+                break;
+            case "td":
+                PopParent();
+                PopTextAlign();
+                CloseCell();
                 break;
             case "table":
                 PopParent();

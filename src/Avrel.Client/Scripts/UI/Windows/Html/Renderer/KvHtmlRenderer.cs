@@ -140,6 +140,7 @@ public sealed partial class KvHtmlRenderer
         (_activeCellPadding, _activeCellSpacing) = (1, 0);
         _cellPaddingStack.Clear();
         _cellSpacingStack.Clear();
+        _cellNoWrapStack.Clear();
         (_insideHead, _insideTitle) = (false, false);
         _valueProviders.Clear();
         _radioGroups.Clear();
