@@ -54,4 +54,37 @@ public sealed class MessageBoxTests : FrameworkTest
         Press(nameof(SystemMessageWindow.OnButtonOk));
         Assert.Equal(2, _heard.Count);
     }
+
+    [Fact]
+    public void A_caller_that_asks_again_before_an_answer_hears_the_second_answer_once()
+    {
+        var caller = new Caller(_box, _heard);
+        caller.Ask();
+        caller.Ask();
+        Press(nameof(SystemMessageWindow.OnButtonOk));
+
+        Assert.Equal(["no", "yes"], _heard);
+    }
+
+    /// <summary>Unsubscribes as the windows do: by equal handlers, made again for every question.</summary>
+    private sealed class Caller(SystemMessageWindow box, List<string> heard)
+    {
+        public void Ask()
+        {
+            box.OnButtonOk += Yes;
+            box.OnButtonClosed += No;
+            box.ShowWindowDialogYesOrNot("Abandon the quest?");
+        }
+
+        private void Yes() => Answer("yes");
+
+        private void No() => Answer("no");
+
+        private void Answer(string answer)
+        {
+            box.OnButtonOk -= Yes;
+            box.OnButtonClosed -= No;
+            heard.Add(answer);
+        }
+    }
 }

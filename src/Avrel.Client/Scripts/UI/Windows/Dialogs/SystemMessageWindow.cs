@@ -100,8 +100,23 @@ public sealed class SystemMessageWindow : KvPopupWindow
         _waiting = false;
         OnButtonOk = Without(OnButtonOk, shown.Ok, out _);
         OnButtonClosed = Without(OnButtonClosed, shown.Closed, out var cancelled);
-        if (cancel)
-            cancelled.ForEach(handler => Guarded.Raise((Action)handler));
+        if (!cancel || cancelled.Count == 0)
+            return;
+
+        // A caller that asks again before its first question is answered has subscribed the same handlers anew, and
+        // its cancel handler takes out its handlers by equality: the ones meant for the new text stay all the same.
+        var (newOk, newClosed) = (Handlers(OnButtonOk), Handlers(OnButtonClosed));
+        cancelled.ForEach(handler => Guarded.Raise((Action)handler));
+        OnButtonOk = Restored(OnButtonOk, newOk);
+        OnButtonClosed = Restored(OnButtonClosed, newClosed);
+    }
+
+    /// <summary>Puts back, in their order and after what is there, the subscriptions that were taken out.</summary>
+    private static Action? Restored(Action? handlers, Delegate[] wanted)
+    {
+        var now = Handlers(handlers);
+        var missing = wanted.Where(handler => !Array.Exists(now, kept => ReferenceEquals(kept, handler)));
+        return (Action?)Delegate.Combine([.. now, .. missing]);
     }
 
     private static Delegate[] Handlers(Action? handlers) => handlers?.GetInvocationList() ?? [];
