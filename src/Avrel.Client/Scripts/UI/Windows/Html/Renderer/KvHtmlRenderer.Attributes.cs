@@ -196,7 +196,7 @@ public sealed partial class KvHtmlRenderer
             _ => Justify.Start,
         };
 
-    /// <summary>In a cell's row the main axis runs across, so the vertical alignment of the page moves along it.</summary>
+    /// <summary>Sets the main axis, which in a cell's row runs across: a cell's valign places its content along the row.</summary>
     private static void ApplyValign(UiElement element, string value) =>
         element.Style.Justify = value.ToLowerInvariant() switch
         {
