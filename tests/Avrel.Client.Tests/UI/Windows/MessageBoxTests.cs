@@ -66,6 +66,19 @@ public sealed class MessageBoxTests : FrameworkTest
         Assert.Equal(["no", "yes"], _heard);
     }
 
+    [Fact]
+    public void Handlers_subscribed_just_after_their_question_leave_with_it()
+    {
+        _box.ShowWindowDialogDropdownYesOrNot("Select a unit", ["Main Clan - Oakhold"]);
+        _box.OnButtonOk += () => _heard.Add("invite yes");
+        _box.OnButtonClosed += () => _heard.Add("invite no");
+        Step();
+        _box.ShowWindow("You do not have enough direv.");
+        Press(nameof(SystemMessageWindow.OnButtonOk));
+
+        Assert.Equal(["invite no"], _heard);
+    }
+
     /// <summary>Unsubscribes as the windows do: by equal handlers, made again for every question.</summary>
     private sealed class Caller(SystemMessageWindow box, List<string> heard)
     {

@@ -6,9 +6,9 @@ namespace Avrel.Client.UI;
 /// unsubscribes in whichever handler runs.
 /// </summary>
 /// <remarks>
-/// The handlers subscribed when a text is shown belong to that text. Another text shown in its place cancels a
-/// question that is still waiting: its own cancel handlers run and its handlers leave, so that OK on the new text can
-/// never confirm the old question.
+/// The handlers subscribed when a text is shown, or later in the frame it is shown in, belong to that text. Another
+/// text shown in its place cancels a question that is still waiting: its own cancel handlers run and its handlers
+/// leave, so that OK on the new text can never confirm the old question.
 /// </remarks>
 public sealed class SystemMessageWindow : KvPopupWindow
 {
@@ -23,6 +23,7 @@ public sealed class SystemMessageWindow : KvPopupWindow
     private Button? _cancelButton;
     private (Delegate[] Ok, Delegate[] Closed)? _shown;
     private bool _waiting;
+    private int _texts;
 
     public event Action? OnButtonOk;
 
@@ -84,10 +85,20 @@ public sealed class SystemMessageWindow : KvPopupWindow
 
     private void Present(bool question)
     {
+        int text = ++_texts;
         _shown = (Handlers(OnButtonOk), Handlers(OnButtonClosed));
         _waiting = question;
         OnCenterScreen(Root);
         ShowWindow();
+        StartRoutine(TakeLateSubscriptions(text));
+    }
+
+    /// <summary>Some callers subscribe right after they show their question: what is added within the frame is theirs.</summary>
+    private IEnumerator<Wait> TakeLateSubscriptions(int text)
+    {
+        yield return Wait.EndOfFrame;
+        if (text == _texts && _shown is not null)
+            _shown = (Handlers(OnButtonOk), Handlers(OnButtonClosed));
     }
 
     private void EndWaitingQuestion()
