@@ -21,11 +21,13 @@ public sealed partial class HudScenario : GameScenario
         Assert.Contains(HudPortrait.Cam!.Target!.Read().Pixels.ToArray(), pixel => pixel.A > 0);
         await Screenshot("village");
 
+        await ReadPanels();
         await MoveAndAttackAtOnce();
         await ForceAttacks();
         await AutoHunt();
         await Rearrange();
         await Teleport();
+        await AnswerAWhisper();
         await Talk();
         await PlaceShortcut();
         Assert.Empty(Sandbox.Journal.Errors);
