@@ -171,6 +171,11 @@ public sealed partial class HudScenario : GameScenario
         Assert.False(MobileHud.Placing);
         await Until(() => PlayerShortcuts.Instance!.GetShortcutBySlot(11)?.Id == skill);
 
+        // A tap uses the skill as the desktop bar would, and its cooldown sweeps over the orb.
+        await Tap("Wheel2");
+        await Until(() => IsShown("Wheel2/ReuseBg"));
+        await Screenshot("cooldown");
+
         var chosen = AutoPlay.IsSkillOn(skill);
         await Hold("Wheel2", until: () => AutoPlay.IsSkillOn(skill) != chosen);
     }
