@@ -14,6 +14,20 @@ public sealed class TableFormatTests : TableTest
     public void TheIdFilterReadsTheDigitsBehindTheFirstKey(string line, bool skipped) =>
         Assert.Equal(skipped, DatUtils.SkipId(line, "\tid=", 10000));
 
+    [Theory]
+    [InlineData(false, true, "ZoneName_Avrel.txt")]
+    [InlineData(true, true, "ZoneName_Avrel_en.txt")]
+    [InlineData(true, false, "ZoneName_Avrel.txt")]
+    public void AOneLanguageTableIsReadInTheClientsLanguageWhereItHasOne(bool english, bool translated, string read)
+    {
+        Write("ZoneName_Avrel.txt", "17|25|0|0|Чайкин берег");
+        if (translated)
+            Write("ZoneName_Avrel_en.txt", "17|25|0|0|Gullsand Shore");
+        KvLang.English = english;
+
+        Assert.Equal(read, TableFile.InLanguage("ZoneName_Avrel.txt"));
+    }
+
     [Fact]
     public void LinesEndAlikeWhereverTheBufferDoes()
     {

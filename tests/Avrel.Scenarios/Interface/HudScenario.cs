@@ -21,11 +21,13 @@ public sealed partial class HudScenario : GameScenario
         Assert.Contains(HudPortrait.Cam!.Target!.Read().Pixels.ToArray(), pixel => pixel.A > 0);
         await Screenshot("village");
 
+        await ReadPanels();
         await MoveAndAttackAtOnce();
         await ForceAttacks();
         await AutoHunt();
         await Rearrange();
         await Teleport();
+        await AnswerAWhisper();
         await Talk();
         await PlaceShortcut();
         Assert.Empty(Sandbox.Journal.Errors);
@@ -115,6 +117,9 @@ public sealed partial class HudScenario : GameScenario
         await Drag(frame, frame with { X = 2 });
         await Tap("HudLayoutEdit/Done");
         Assert.Equal("-50.0;0.0", Preferences.GetString("hud.pos.stick"));
+
+        // "Done" writes the store at once, so the next start reads the layout, as this one read the set switch's.
+        Assert.Contains("-50.0;0.0", File.ReadAllText(Path.Combine(DataFolder, "preferences.json")));
         Assert.Equal(0, Hud.Find("Stick")!.Bounds.X, 0.01f);
 
         // Since the fight, every press was on a control: none may have reached the world.
@@ -168,6 +173,11 @@ public sealed partial class HudScenario : GameScenario
         await Tap("Wheel2");
         Assert.False(MobileHud.Placing);
         await Until(() => PlayerShortcuts.Instance!.GetShortcutBySlot(11)?.Id == skill);
+
+        // A tap uses the skill as the desktop bar would, and its cooldown sweeps over the orb.
+        await Tap("Wheel2");
+        await Until(() => IsShown("Wheel2/ReuseBg"));
+        await Screenshot("cooldown");
 
         var chosen = AutoPlay.IsSkillOn(skill);
         await Hold("Wheel2", until: () => AutoPlay.IsSkillOn(skill) != chosen);

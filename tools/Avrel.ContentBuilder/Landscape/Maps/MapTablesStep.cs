@@ -10,58 +10,79 @@ internal sealed class MapTablesStep : BuildStep
     private const int OtherZone = 7;
     private const string Teleporter = "gatekeeper";
 
+    /// <summary>
+    /// These tables have one language each: the file of the table's own name holds the Russian, and the same name with
+    /// "_en" the English, which the client reads instead when it runs in English.
+    /// </summary>
+    private static readonly (string Suffix, Func<Localized, string> Pick)[] Languages =
+    [
+        ("", name => name.Ru),
+        ("_en", name => name.En),
+    ];
+
     public override void Run(BuildContext context)
     {
         var world = Scenery.LoadWorld(context);
         var npcs = GameTables.Load(context.SourceRoot("tables")).Npcs;
         var towns = world.Places.Where(place => place.IsTown).ToList();
         var teleporters = world.Posts.Where(post => post.Npc == Teleporter).ToList();
+        foreach (var (suffix, pick) in Languages)
+        {
+            void Table(string name, IEnumerable<object[]> rows) =>
+                context.Data.AddText(
+                    $"Data/Meta/{name}{suffix}.txt",
+                    string.Concat(rows.Select(row => string.Join('\t', row) + "\n"))
+                );
 
-        void Table(string name, IEnumerable<object[]> rows) =>
-            context.Data.AddText(
-                $"Data/Meta/{name}.txt",
-                string.Concat(rows.Select(row => string.Join('\t', row) + "\n"))
+            Table("TownMap_Avrel", towns.Select(town => TownRow(town, pick(town.Name))));
+            Table(
+                "TownNpc",
+                from town in towns
+                from post in world.Posts
+                where Vector2.Distance(post.At, town.At) < TownPlan.Metres / 2
+                select (object[])
+                    [pick(town.Name), post.Spot.X, post.Spot.Y, MapPicturesStep.NpcIcon, pick(npcs[post.Npc].Name)]
             );
-
-        Table("TownMap_Avrel", towns.Select(TownRow));
-        Table(
-            "TownNpc",
-            from town in towns
-            from post in world.Posts
-            where Vector2.Distance(post.At, town.At) < TownPlan.Metres / 2
-            select (object[])[town.Name.En, post.Spot.X, post.Spot.Y, MapPicturesStep.NpcIcon, npcs[post.Npc].Name.En]
-        );
-        Table(
-            "MapTeleport",
-            world.Places.SelectMany(place =>
-                teleporters
-                    .Select(post => (object[])["G", post.Spot.X, post.Spot.Y, place.TeleportPrice])
-                    .Prepend(["D", place.Arrival.X, place.Arrival.Y, place.Arrival.Z, place.Name.En])
-            )
-        );
-        Table(
-            "HuntZone",
-            from place in world.Places
-            let centre = MapSpace.ToServer(place.At, 0)
-            let type = place.IsTown ? TownZone
-            : place.Levels == default ? OtherZone
-            : SoloZone
-            select (object[])
-                [type, centre.X, centre.Y, (int)place.Levels.X, (int)place.Levels.Y, place.Name.En, towns[0].Name.En]
-        );
-        Table(
-            "ZoneName_Avrel",
-            world.TilePlaces.Select(tile => (object[])[.. tile.Key.Split('_'), 0, 0, tile.Value.Name.En])
-        );
+            Table(
+                "MapTeleport",
+                world.Places.SelectMany(place =>
+                    teleporters
+                        .Select(post => (object[])["G", post.Spot.X, post.Spot.Y, place.TeleportPrice])
+                        .Prepend(["D", place.Arrival.X, place.Arrival.Y, place.Arrival.Z, pick(place.Name)])
+                )
+            );
+            Table(
+                "HuntZone",
+                from place in world.Places
+                let centre = MapSpace.ToServer(place.At, 0)
+                let type = place.IsTown ? TownZone
+                : place.Levels == default ? OtherZone
+                : SoloZone
+                select (object[])
+                    [
+                        type,
+                        centre.X,
+                        centre.Y,
+                        (int)place.Levels.X,
+                        (int)place.Levels.Y,
+                        pick(place.Name),
+                        pick(towns[0].Name),
+                    ]
+            );
+            Table(
+                "ZoneName_Avrel",
+                world.TilePlaces.Select(tile => (object[])[.. tile.Key.Split('_'), 0, 0, pick(tile.Value.Name)])
+            );
+        }
     }
 
-    private static object[] TownRow(Place town)
+    private static object[] TownRow(Place town, string name)
     {
         var corner = MapSpace.ToServer(TownPlan.CornerOf(town), 0);
         var icon = Vector2.Round(WorldChart.ToPixel(town.At));
         return
         [
-            town.Name.En,
+            name,
             $"RadarMap_{town.Key}",
             corner.X,
             corner.Y,

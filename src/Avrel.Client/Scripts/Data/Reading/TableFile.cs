@@ -16,6 +16,17 @@ public static class TableFile
     /// <summary>The name of a table's file in the client's language.</summary>
     public static string Localised(string table) => $"{table}_{KvLang.Code}.txt";
 
+    /// <summary>
+    /// The file of a table that holds one language: the Russian under the table's own name, the English, where there is
+    /// one, under that name with "_en" before its extension.
+    /// </summary>
+    public static string InLanguage(string name) =>
+        KvLang.English
+        && Path.ChangeExtension(name, null) + "_en" + Path.GetExtension(name) is var english
+        && Exists(english)
+            ? english
+            : name;
+
     /// <summary>For a file that is optional.</summary>
     public static bool Exists(string name)
     {

@@ -5,7 +5,9 @@ internal static class ZoneNames
 {
     private const int NameColumn = 4;
 
-    private static readonly ScriptTable<List<string[]>> Rows = new(() => ScriptTable.Rows("ZoneName_Avrel.txt"));
+    private static readonly ScriptTable<List<string[]>> Rows = new(() =>
+        ScriptTable.Rows(TableFile.InLanguage("ZoneName_Avrel.txt"))
+    );
 
     public static string At(Vector3 server)
     {

@@ -97,7 +97,7 @@ public static class MapData
     private static List<T> Read<T>(string file, int leastFields, Func<string[], T> parse)
     {
         List<T> rows = [];
-        TableFile.ReadLines(file, line =>
+        TableFile.ReadLines(TableFile.InLanguage(file), line =>
         {
             if (line.Split('\t') is var fields && fields.Length >= leastFields)
                 rows.Add(parse(fields));
@@ -108,7 +108,7 @@ public static class MapData
     private static List<MapTeleport> ReadTeleports()
     {
         List<MapTeleport> points = [];
-        TableFile.ReadLines("MapTeleport.txt", line =>
+        TableFile.ReadLines(TableFile.InLanguage("MapTeleport.txt"), line =>
         {
             var f = line.Split('\t');
             if (f is ["D", _, _, _, var name, ..])

@@ -127,7 +127,7 @@ internal sealed class BuffRow
 
     private sealed class Cell
     {
-        private readonly Label _time = KvSkin.Text("", 7.5f, Color.White, Anchor.Center).Pinned(-1, 10).Sized(19, 9);
+        private readonly Label _time = KvSkin.Text("", 7.5f, Color.White, Anchor.Center).Pinned(-1, 10).Sized(21, 9);
         private int? _shown;
 
         public Cell() => Root.Add(_time.Hidden()).Style.BackgroundColor = Color.Black.WithAlpha(0.6f);

@@ -25,6 +25,7 @@ internal sealed class HudMinimap
     private readonly Label _zone = HudTop.Text("", 10, Color.FromRgb(0xEFE3C4)).Named("Zone");
     private readonly Label _clock = HudTop.Text("", 9, Color.FromRgb(0xD8CBA8)).Pinned(left: 4, bottom: 2);
     private int _shownMinute = -1;
+    private bool _named;
 
     public HudMinimap(HudTop top)
     {
@@ -73,8 +74,9 @@ internal sealed class HudMinimap
 
         _map.Style.Translate = MapOffset(VectorUtils.ConvertPosEngnToTorv(player.Position).AsVector2());
         _arrow.Style.Rotate = MathF.Atan2(player.Forward.Z, -player.Forward.X) * Scalar.RadToDeg;
-        if (Time.Frame % ZoneFrames == 0)
-            _zone.Text = UIScript.GetCurrentZoneName();
+        // Named at once, and then only now and then, since finding the place is a search.
+        if (!_named || Time.Frame % ZoneFrames == 0)
+            (_zone.Text, _named) = (UIScript.GetCurrentZoneName(), true);
     }
 
     public void RefreshClock()

@@ -12,10 +12,7 @@ internal sealed class AutoSkillGrid
         .Text(KvLang.Tr("Нет активных навыков"), 13, KvSkin.DescColor, Anchor.Center)
         .Spaced(top: 30, bottom: 30);
     private readonly Label _count = KvSkin.Text("", 12, KvSkin.ValueColor);
-    private readonly Texture2D?[] _toggle =
-    [
-        .. Enumerable.Range(1, ToggleFrames).Select(n => KvSkin.Tex($"KvUI_CH3.AutoShot.ShotToggleEffect_{n:00}")),
-    ];
+    private Texture2D[]? _toggle;
     private readonly List<SkillCell> _cells = [];
     private int _frame;
 
@@ -64,12 +61,29 @@ internal sealed class AutoSkillGrid
 
     public void Animate()
     {
+        if ((_toggle ??= ToggleTex()) is not { } frames)
+            return;
+
         _frame = (_frame + 1) % ToggleFrames;
         foreach (var cell in _cells)
         {
-            if (cell.Sparks.Displayed && _toggle[_frame] is { } picture)
-                KvSkin.Crop(cell.Sparks, picture, ToggleArt, ToggleArt, OverlaySide, OverlaySide);
+            if (cell.Sparks.Displayed)
+                KvSkin.Crop(cell.Sparks, frames[_frame], ToggleArt, ToggleArt, OverlaySide, OverlaySide);
         }
+    }
+
+    /// <summary>All the frames, or none while one is missing: those are asked for again at the next tick.</summary>
+    private static Texture2D[]? ToggleTex()
+    {
+        var frames = new Texture2D[ToggleFrames];
+        for (var i = 0; i < ToggleFrames; i++)
+        {
+            if (KvSkin.Tex($"KvUI_CH3.AutoShot.ShotToggleEffect_{i + 1:00}") is not { } frame)
+                return null;
+            frames[i] = frame;
+        }
+
+        return frames;
     }
 
     private static bool Offensive(SkillInstance skill) =>

@@ -1,0 +1,51 @@
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Scenarios;
+
+public sealed partial class HudScenario
+{
+    private const string Reply = "On my way";
+
+    /// <summary>The panels read the game on their own: the place, the quest in hand and the effects on the character.</summary>
+    private async Task ReadPanels()
+    {
+        var here = VectorUtils.ConvertPosEngnToTorv(PlayerEntity.Instance!.Transform.Position);
+        var town = MapData.TownAt(here)!.Name;
+        await Until(() => Shows("HudMap", town));
+        Assert.True(Shows("HudQuests", Sandbox.Tables.Quests["fox_trouble"].Name.En));
+
+        Stage("buff tailwind");
+        var tailwind = Sandbox.Tables.Skills["tailwind"].Name.En;
+        await Element("Buff0");
+        await Tap("Buff0");
+        await Until(() => Shows("BuffTip", tailwind));
+        await Screenshot("buff");
+
+        // A second tap on the same effect closes its tooltip.
+        await Tap("Buff0");
+        await Until(() => !IsShown("BuffTip"));
+    }
+
+    /// <summary>A whisper from another player makes the private tab answer that player.</summary>
+    private async Task AnswerAWhisper()
+    {
+        Stage("hear whisper Hello");
+        await Tap("ChatButton");
+        await Tap("ChatTab4");
+        var input = (TextField)await Element("ChatInput");
+        await Until(() => input.Placeholder.StartsWith("Reply ", StringComparison.Ordinal));
+        var sender = input.Placeholder["Reply ".Length..^1];
+
+        await TypeInto(input, Reply);
+        await Press(Key.Enter);
+        await Until(() =>
+            Sandbox
+                .Journal.Of(Req.Say2)
+                .Select(packet => packet.Read())
+                .Any(said => said.Text() == Reply && said.Int() == (int)ChatType.WHISPER && said.Text() == sender)
+        );
+        Assert.Equal("", input.Value);
+        await Screenshot("whisper");
+        await Tap("ChatPanel/Close");
+    }
+}
