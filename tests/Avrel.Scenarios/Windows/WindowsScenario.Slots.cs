@@ -145,7 +145,7 @@ internal sealed partial class WindowsScenario
         Assert.Equal("1.6 Минуты", timeLeft?.Text);
         Assert.True(
             ShowsText(KvLang.FromEnglish("<Set Effect>"))
-                && ShowsText("3" + KvLang.FromEnglish("Piece"))
+                && ShowsText(KvLang.T("3 предм.", "3Piece"))
                 && ShowsText("12,345" + KvLang.FromEnglish(" Direv"))
         );
 

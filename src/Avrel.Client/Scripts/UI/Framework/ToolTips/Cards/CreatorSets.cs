@@ -47,7 +47,7 @@ public static class CreatorSets
             var ids => Pieces(ids.Length),
         };
 
-    private static string Pieces(int count) => $"{count}{KvLang.FromEnglish("Piece")}";
+    private static string Pieces(int count) => KvLang.T($"{count} предм.", $"{count}Piece");
 
     private static Abstractgrp? RecordOf(int itemId) =>
         WeapongrpTable.Instance.GetWeapon(itemId)
