@@ -33,6 +33,15 @@ public sealed partial class TemplateWindowsScenario
         Assert.Equal(elements, chat.WindowEle.SelfAndDescendants().Count());
         Assert.Equal(ChatWindow.ChatTab.DefaultLabelCount, chat.Tabs[0].Lines.Count());
         Assert.EndsWith($"Line {FloodLines}</color>", chat.Tabs[0].Lines.Last());
+        // A recycled line moves to the bottom, so the tab reads oldest first.
+        Assert.Equal(
+            chat.Tabs[0].Lines,
+            chat.Tabs[0]
+                .TabContainer!.Find("Content")!
+                .Children.OfType<Label>()
+                .Where(label => label.Displayed)
+                .Select(label => label.Text)
+        );
 
         chat.WindowEle.Displayed = true;
         await Screenshot("player-chat");

@@ -144,7 +144,9 @@ internal sealed partial class WindowsScenario
         await Frames();
         Assert.Equal("1.6 Минуты", timeLeft?.Text);
         Assert.True(
-            ShowsText("<Set Effect>") && ShowsText("3Piece") && ShowsText("12,345" + KvLang.FromEnglish(" Direv"))
+            ShowsText(KvLang.FromEnglish("<Set Effect>"))
+                && ShowsText(KvLang.T("3 предм.", "3Piece"))
+                && ShowsText("12,345" + KvLang.FromEnglish(" Direv"))
         );
 
         var alone = Ui.Object.Add<ToolTipSkill>();
@@ -158,7 +160,7 @@ internal sealed partial class WindowsScenario
         alone.CalcNewPosition(
             shelf.Add(new UiElement { Class = "slot", Style = { Absolute = true, At = (900, 600) } })
         );
-        await Until(() => ShowsText(" sec"));
+        await Until(() => ShowsText("6" + KvLang.FromEnglish(" sec")));
         await Screenshot("cards");
         shelf.Detach();
     }

@@ -17,27 +17,41 @@ public sealed class ToolTipTests : FrameworkTest
         Assert.Equal(new Vector2(x, y), card.Position);
     }
 
-    [Fact]
-    public void A_set_piece_without_a_record_leaves_no_gap()
+    [Theory]
+    [InlineData(true, "<Set Effect>", "2Piece", "Helmet")]
+    [InlineData(false, "<Эффект комплекта>", "2 предм.", "Шлем")]
+    public void A_set_piece_without_a_record_leaves_no_gap_and_the_block_speaks_the_language(
+        bool english,
+        string header,
+        string pieces,
+        string helmet
+    )
     {
         const int Unknown = 990_001;
         const int Helmet = 990_002;
         ArmorgrpTable.Instance.ArmorGrps[Helmet] = new Armorgrp { BodyPart = ItemSlot.head };
         var footer = new UiElement();
-
-        CreatorSets.AddSetsElement(
-            footer,
-            Template(
-                """<Box name="setsElements"><Label name="labelSetHeader"/><Box name="iconSet"/><Label name="labelNameSet"/></Box>"""
-            ),
-            Template("""<Box name="setsEffect"><Label name="labelSetName"/><Label name="labelSetText"/></Box>"""),
-            [new ItemName { Id = Unknown }, null, new ItemName { Id = Helmet, Name = "Helm" }],
-            [new ItemSets([Unknown, Helmet], "Both"), new ItemSets([Helmet], "One")]
-        );
-        ArmorgrpTable.Instance.ArmorGrps.Remove(Helmet);
+        KvLang.English = english;
+        try
+        {
+            CreatorSets.AddSetsElement(
+                footer,
+                Template(
+                    """<Box name="setsElements"><Label name="labelSetHeader"/><Box name="iconSet"/><Label name="labelNameSet"/></Box>"""
+                ),
+                Template("""<Box name="setsEffect"><Label name="labelSetName"/><Label name="labelSetText"/></Box>"""),
+                [new ItemName { Id = Unknown }, null, new ItemName { Id = Helmet, Name = "Helm" }],
+                [new ItemSets([Unknown, Helmet], "Both"), new ItemSets([Helmet], "One")]
+            );
+        }
+        finally
+        {
+            KvLang.English = false;
+            ArmorgrpTable.Instance.ArmorGrps.Remove(Helmet);
+        }
 
         Assert.Equal(
-            ["<Set Effect>", "Helm", "2Piece", "Both", "Helmet", "One"],
+            [header, "Helm", pieces, "Both", helmet, "One"],
             footer.FindAll<Label>().Select(label => label.Text)
         );
     }

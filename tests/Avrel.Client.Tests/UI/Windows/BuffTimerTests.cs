@@ -51,6 +51,20 @@ public sealed class BuffTimerTests : ClientTest
     }
 
     [Fact]
+    public void A_swing_down_that_ends_in_a_tick_turns_up_in_that_same_tick()
+    {
+        var cell = Cell(10);
+        List<double> opacities = [];
+        for (var now = 8.1f; opacities.Count < 4; now += 0.1f)
+        {
+            _timer.Tick(now, step: 0.1f);
+            opacities.Add(Math.Round((double)cell.Element.Style.Opacity!, 2));
+        }
+
+        Assert.Equal([0.77, 0.54, 0.63, 0.86], opacities);
+    }
+
+    [Fact]
     public void A_followed_skill_hears_of_its_time_once_a_second_and_only_by_its_own_event()
     {
         var cell = Cell(30);

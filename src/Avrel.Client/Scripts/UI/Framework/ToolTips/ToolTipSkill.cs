@@ -17,7 +17,7 @@ public sealed class ToolTipSkill : KvPopupWindow, IToolTips
         SetRow("HpText", "HpLabel", Number(skill.HpConsume));
         SetRow("MpText", "MpLabel", Number(skill.MpConsume));
         SetRow("RadiusText", "RangeLabel", Number(skill.CastRange));
-        SetRow("TimeText", "Castlabel", Number(skill.ReuseDelay, " sec"));
+        SetRow("TimeText", "Castlabel", Number(skill.ReuseDelay, KvLang.FromEnglish(" sec")));
         SetRow("DescriptedText", "DescriptedLabel", description);
         SetRow("NameSkill", "NameSkill", name.Name);
         SetRow("LvlSkill", "LvlSkill", $"{skill.Level}");
@@ -26,8 +26,8 @@ public sealed class ToolTipSkill : KvPopupWindow, IToolTips
             "TypeSkill",
             skill.OperateType switch
             {
-                ActiveSkill => "Active Skill",
-                PassiveSkill => "Passive Skill",
+                ActiveSkill => KvLang.FromEnglish("Active Skill"),
+                PassiveSkill => KvLang.FromEnglish("Passive Skill"),
                 _ => "",
             }
         );

@@ -64,7 +64,7 @@ public sealed class ActionWindow : KvListedPopupWindow
         dragArea?.AddManipulator(new DragManipulator(dragArea, WindowEle));
         RegisterCloseWindowEvent(CloseButtonClass);
         RegisterClickWindowEvent(WindowEle, dragArea);
-        GetLabelById("windows-name-label")?.Text = "Actions";
+        GetLabelById("windows-name-label")?.Text = KvLang.FromEnglish("Actions");
         OnCenterScreen(Root);
         CreateSlots();
     }

@@ -39,13 +39,15 @@ public static class CreatorSets
             [] => "",
             [var id] => RecordOf(id) switch
             {
-                Weapongrp { BodyPart: ItemSlot.lhand_shield } => "Shield",
-                Armorgrp { BodyPart: ItemSlot.head } => "Helmet",
-                Armorgrp { BodyPart: ItemSlot.gloves } => "Gloves",
-                _ => "1Piece",
+                Weapongrp { BodyPart: ItemSlot.lhand_shield } => KvLang.FromEnglish("Shield"),
+                Armorgrp { BodyPart: ItemSlot.head } => KvLang.FromEnglish("Helmet"),
+                Armorgrp { BodyPart: ItemSlot.gloves } => KvLang.FromEnglish("Gloves"),
+                _ => Pieces(1),
             },
-            var ids => $"{ids.Length}Piece",
+            var ids => Pieces(ids.Length),
         };
+
+    private static string Pieces(int count) => KvLang.T($"{count} предм.", $"{count}Piece");
 
     private static Abstractgrp? RecordOf(int itemId) =>
         WeapongrpTable.Instance.GetWeapon(itemId)
@@ -55,7 +57,7 @@ public static class CreatorSets
     private static UiElement CreatePieceRow(Markup template, ItemName piece, Abstractgrp record, bool isFirst)
     {
         var row = ToolTipsUtils.CloneOne(template);
-        new CardRows(row).Text("labelSetHeader", isFirst ? "<Set Effect>" : null);
+        new CardRows(row).Text("labelSetHeader", isFirst ? KvLang.FromEnglish("<Set Effect>") : null);
         row.Find("iconSet")?.Style.BackgroundImage = IconManager.Instance.LoadTextureByName(record.Icon);
         var name = row.Find<Label>("labelNameSet");
         name?.Style.Color = PlayerInventory.Instance?.IsItemEquipByItemId(piece.Id) == true ? Worn : NotWorn;

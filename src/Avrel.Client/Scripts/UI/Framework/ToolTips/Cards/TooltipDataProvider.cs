@@ -98,7 +98,7 @@ public static class TooltipDataProvider
         var card = new CardRows(container);
         card.Icon(skill.Icon());
         card.Text("nameSkill", skill.GetName());
-        card.Text("LvlLabel", KvLang.FromEnglish("Lv."));
+        card.Text("LvlLabel", KvLang.Tr("Ур."));
         card.Text("lvlSkill", $"{skill.Level}");
         card.Text("SettingType", "typeSkill", KvLang.FromEnglish(skill.GetTypeName()));
         card.Number("HpText", "hpLabel", skill.GetHp());

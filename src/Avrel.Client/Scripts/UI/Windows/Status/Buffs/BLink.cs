@@ -91,7 +91,9 @@ public sealed class BLink
         foreach (var cell in _dict.Values)
             CountDown(cell, Remaining(cell, now), now);
         foreach (var cell in _dict.Values)
-            Pulse(cell, Remaining(cell, now), step);
+            PulseDown(cell, Remaining(cell, now), step);
+        foreach (var cell in _dict.Values)
+            PulseUp(cell, Remaining(cell, now), step);
     }
 
     private static float Remaining(DataCell cell, float now)
@@ -122,23 +124,35 @@ public sealed class BLink
     private bool Due(int skillId, float now) =>
         !_lastUpdateTime.TryGetValue(skillId, out var last) || now - last >= UpdateInterval;
 
-    /// <summary>Within the last quarter the icon swings between full and faint, a swing per 0.26 s of fading.</summary>
-    private static void Pulse(DataCell cell, float remaining, float step)
+    /// <summary>
+    /// Within the last quarter the icon swings between full and faint, a swing per 0.26 s of fading. The two passes run
+    /// one after the other, so the tick that ends a swing down already starts the swing up.
+    /// </summary>
+    private static void PulseDown(DataCell cell, float remaining, float step)
     {
-        var window = MathF.Round(cell.ActiveTime * DataCell.IntervalUse, MidpointRounding.ToEven);
-        var opacity = cell.Element.Style.Opacity ?? 1;
-        if (opacity >= OpacityShow && !cell.FadingDown)
+        if (Opacity(cell) >= OpacityShow && !cell.FadingDown)
             (cell.DurationSmooth, cell.FadingDown, cell.FadingUp) = (0, true, false);
-        else if (opacity <= OpacityHide && !cell.FadingUp)
+        if (cell.FadingDown && remaining <= PulseWindow(cell))
+            cell.Element.Style.Opacity = OpacityShow + (OpacityHide - OpacityShow) * Fade(cell, step);
+    }
+
+    private static void PulseUp(DataCell cell, float remaining, float step)
+    {
+        if (Opacity(cell) <= OpacityHide && !cell.FadingUp)
             (cell.DurationSmooth, cell.FadingUp, cell.FadingDown) = (0, true, false);
+        if (cell.FadingUp && remaining <= PulseWindow(cell))
+            cell.Element.Style.Opacity = OpacityHide + (OpacityShow - OpacityHide) * Fade(cell, step);
+    }
 
-        if (remaining > window)
-            return;
+    private static float Opacity(DataCell cell) => cell.Element.Style.Opacity ?? OpacityShow;
 
+    /// <summary>Whole seconds at the end of the duration, halves to even.</summary>
+    private static float PulseWindow(DataCell cell) =>
+        MathF.Round(cell.ActiveTime * DataCell.IntervalUse, MidpointRounding.ToEven);
+
+    private static float Fade(DataCell cell, float step)
+    {
         cell.DurationSmooth += step;
-        var f = Math.Clamp(cell.DurationSmooth / DurationOpacity, 0, 1);
-        cell.Element.Style.Opacity = cell.FadingDown
-            ? OpacityShow + (OpacityHide - OpacityShow) * f
-            : OpacityHide + (OpacityShow - OpacityHide) * f;
+        return Math.Clamp(cell.DurationSmooth / DurationOpacity, 0, 1);
     }
 }
