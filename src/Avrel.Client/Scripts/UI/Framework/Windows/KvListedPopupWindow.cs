@@ -5,6 +5,8 @@ namespace Avrel.Client.UI;
 /// </summary>
 public abstract class KvListedPopupWindow : KvPopupWindow
 {
+    protected override bool SoundsAsItHides => true;
+
     public override void ShowWindow()
     {
         base.ShowWindow();

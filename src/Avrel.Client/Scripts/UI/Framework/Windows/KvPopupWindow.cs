@@ -61,6 +61,9 @@ public abstract class KvPopupWindow : KvWindow
             dragElement.Trickle.MouseDown += _ => BringToFront();
     }
 
+    /// <summary>The window plays the close sound itself whenever it hides, so its cross must not play it again.</summary>
+    protected virtual bool SoundsAsItHides => false;
+
     /// <summary>Swaps the element for a copy of another template, which the caller then wires.</summary>
     protected void ReplaceWindow(Markup? template)
     {
@@ -80,7 +83,8 @@ public abstract class KvPopupWindow : KvWindow
         control.AddManipulator(new ButtonClickSoundManipulator(control));
         control.Click += _ =>
         {
-            WindowSounds.Play(WindowSounds.Close);
+            if (!SoundsAsItHides)
+                WindowSounds.Play(WindowSounds.Close);
             HideWindow();
         };
     }
