@@ -26,6 +26,42 @@ public sealed partial class HudScenario
         await Until(() => !IsShown("BuffTip"));
     }
 
+    /// <summary>
+    /// Below 600 pixels of height the interface keeps scale 1, so the panel is shorter than the HUD was placed for:
+    /// the buttons down the right edge must still keep clear of each other.
+    /// </summary>
+    private async Task RightEdgeOnAShortScreen()
+    {
+        string[] column =
+        [
+            "ActionButton",
+            "SideEvents",
+            "SideShop",
+            "SideMail",
+            "SideRanking",
+            "AutoHunt",
+            "AutoPickup",
+            "AutoManner",
+            "NextTarget",
+        ];
+        var size = Host.ScreenSize;
+        foreach (var (width, height) in new[] { (1280, 720), (960, 540) })
+        {
+            Host.ScreenSize = (width, height);
+            await Frames(2);
+            var boxes = new List<(string Name, Rect Box)>();
+            foreach (var name in column)
+                boxes.Add((name, (await Element(name)).Bounds));
+            foreach (var (i, (name, box)) in boxes.Index())
+            foreach (var (other, otherBox) in boxes.Skip(i + 1))
+                Assert.False(box.Overlaps(otherBox), $"{name} overlaps {other} at {width}x{height}");
+            await Screenshot($"right-edge-{width}x{height}");
+        }
+
+        Host.ScreenSize = size;
+        await Frames(2);
+    }
+
     /// <summary>A whisper from another player makes the private tab answer that player.</summary>
     private async Task AnswerAWhisper()
     {

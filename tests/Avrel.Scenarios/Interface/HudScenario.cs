@@ -21,6 +21,7 @@ public sealed partial class HudScenario : GameScenario
         Assert.Contains(HudPortrait.Cam!.Target!.Read().Pixels.ToArray(), pixel => pixel.A > 0);
         await Screenshot("village");
 
+        await RightEdgeOnAShortScreen();
         await ReadPanels();
         await MoveAndAttackAtOnce();
         await ForceAttacks();

@@ -175,10 +175,25 @@ public sealed class MobileHud : Singleton<MobileHud>
         Movable("voice", "Голосовой чат", () => VoiceHud.Build(root));
         _attack.BuildExtras(root);
         _stick!.BuildFloatZone();
+        root.GeometryChanged += change =>
+        {
+            if (change.New.Height != change.Old.Height)
+                FitRightEdge(change.New.Height);
+        };
         AutoPlay.Changed += OnAutoPlayChanged;
         return root;
 
         void Movable(string key, string title, Action build) => HudLayout.AddBuilt(root, key, KvLang.Tr(title), build);
+    }
+
+    /// <summary>The side column and the auto-hunt column share the right edge; a short panel squeezes both.</summary>
+    private void FitRightEdge(float height)
+    {
+        if (_attack is null || _top is null)
+            return;
+
+        var reach = _attack.FitColumn(height);
+        _top.FitSide(height - reach, KvUiScale.MobileReferenceHeight - AttackControls.ColumnReach);
     }
 
     private UiElement MenuOrb()

@@ -8,6 +8,12 @@ internal sealed class AttackControls
     private const float AttackAfterTargetSeconds = 0.3f;
     private const float SideSize = 38;
 
+    /// <summary>The bottom of the highest auto-hunt button.</summary>
+    private const float ColumnTop = 150;
+
+    /// <summary>How far the auto-hunt column reaches up from the bottom on a panel of the reference height.</summary>
+    public const float ColumnReach = ColumnTop + SideSize;
+
     private static readonly Color PvpColor = new(1, 0.25f, 0.2f, 0.95f);
     private static readonly Color PvpCaptionColor = new(1, 0.42f, 0.36f);
     private static readonly Color AttackGold = new(0.84f, 0.75f, 0.54f);
@@ -18,6 +24,9 @@ internal sealed class AttackControls
     private readonly HudArt.Orb _pvpOrb = HudCl.Orb(50, 0.12f, clip: true);
     private readonly Label _pvpLabel = HudArt.Caption("PvP", 11);
     private readonly List<(UiElement Element, Func<string> Picture)> _stateful = [];
+
+    /// <summary>The auto-hunt column's buttons and their distances from the bottom on a panel of the reference height.</summary>
+    private readonly List<(UiElement Element, float Bottom)> _column = [];
     private UiTimer? _hold;
     private float? _attackAt;
     private bool _shownForced;
@@ -53,7 +62,7 @@ internal sealed class AttackControls
         {
             Side(
                 "AutoHunt",
-                150,
+                ColumnTop,
                 () => AutoPlay.On ? "AutoPlaySlotIconTargetON" : "AutoPlaySlotIconTarget",
                 () => AutoPlayWindow.Toggle(hud)
             );
@@ -83,18 +92,27 @@ internal sealed class AttackControls
         hud.Add(HudCl.OnTap(_pvpOrb.Root.Named("PvpOrb").Pinned(right: 474, bottom: 44), TogglePvp));
         ShowPvpButton();
 
-        void Side(string name, float bottom, Func<string> picture, Action action) =>
-            _stateful.Add(
-                (
-                    hud.Add(
-                        HudCl
-                            .IconButton(SideSize, null, action + ShowHuntButton)
-                            .Named(name)
-                            .Pinned(right: 6, bottom: bottom)
-                    ),
-                    picture
-                )
+        void Side(string name, float bottom, Func<string> picture, Action action)
+        {
+            var button = hud.Add(
+                HudCl.IconButton(SideSize, null, action + ShowHuntButton).Named(name).Pinned(right: 6, bottom: bottom)
             );
+            _stateful.Add((button, picture));
+            _column.Add((button, bottom));
+        }
+    }
+
+    /// <summary>
+    /// Below the reference height the panel keeps scale 1 and so is shorter than the HUD was placed for; the auto-hunt
+    /// column then shrinks towards the bottom by the panel's share of that height.
+    /// </summary>
+    /// <returns>How far the column reaches up from the bottom.</returns>
+    public float FitColumn(float panelHeight)
+    {
+        var share = panelHeight > 0 ? Math.Min(1, panelHeight / KvUiScale.MobileReferenceHeight) : 1;
+        foreach (var (element, bottom) in _column)
+            element.Pinned(bottom: bottom * share).Sized(SideSize * share, SideSize * share);
+        return ColumnReach * share;
     }
 
     public void ShowHuntButton()

@@ -82,6 +82,9 @@ public sealed class HudTop : IDisposable
             HudTeleport.Close();
     }
 
+    /// <inheritdoc cref="SideColumn.Fit"/>
+    public void FitSide(float below, float designBelow) => _side.Fit(below, designBelow);
+
     public void Toast(string text) =>
         (_toast.Text, _toast.Displayed, _toastUntil) = (text, true, Time.UnscaledNow + ToastSeconds);
 

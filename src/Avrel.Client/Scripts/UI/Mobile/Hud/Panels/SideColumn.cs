@@ -5,6 +5,9 @@ internal sealed class SideColumn
 {
     private const float SlotSize = 42;
     private const float EdgeGap = 6;
+    private const float AlarmTop = 190;
+    private const float AlarmSize = 26;
+    private const float IconSize = 32;
 
     /// <summary>How far in from the right edge the column's buttons reach.</summary>
     public const float Reach = EdgeGap + SlotSize;
@@ -12,39 +15,34 @@ internal sealed class SideColumn
     private readonly Label _calDot = UnreadBadge.Make().Named("RewardDot");
     private readonly Label _mailDot = UnreadBadge.Make().Named("MailDot");
 
+    /// <summary>Each element's top, when it has one of its own, and size on a panel of the reference height.</summary>
+    private readonly List<(UiElement Element, float? Top, Vector2 Size)> _design = [];
+
     public SideColumn(HudTop top)
     {
         _calDot.Text = "!";
-        var alarm = HudCl.Image("SideBar.SidebarAlarmAni0004", 26, 26).Pinned(top: 190, right: 14);
+        var alarm = Placed(HudCl.Image("SideBar.SidebarAlarmAni0004", AlarmSize, AlarmSize), AlarmTop, new(AlarmSize))
+            .Pinned(right: 14);
         Elements =
         [
             HudCl.Tap(alarm, NGameBridge.OpenAttendance),
             Slot(
                 0,
                 "SideEvents",
-                HudCl.Image("SideBar.SideBar_EventIcon", 32, 32),
+                "SideBar.SideBar_EventIcon",
+                new(IconSize),
                 top.Opens(NGameBridge.OpenAttendance),
                 _calDot
             ),
             Slot(
                 1,
                 "SideShop",
-                HudCl.Image("SideBar.SideBar_TavikShop", 32, 32),
+                "SideBar.SideBar_TavikShop",
+                new(IconSize),
                 top.Opens(() => ShopWindow.Toggle(top.Hud))
             ),
-            Slot(
-                2,
-                "SideMail",
-                HudCl.Image("BottomBar.BottomBar_PostBox", 26, 20),
-                top.Opens(MobileMenu.Tab.Mail),
-                _mailDot
-            ),
-            Slot(
-                3,
-                "SideRanking",
-                HudCl.Image("SideBar.SideBar_RankingIcon", 32, 32),
-                top.Opens(MobileMenu.Tab.Ranking)
-            ),
+            Slot(2, "SideMail", "BottomBar.BottomBar_PostBox", new(26, 20), top.Opens(MobileMenu.Tab.Mail), _mailDot),
+            Slot(3, "SideRanking", "SideBar.SideBar_RankingIcon", new(IconSize), top.Opens(MobileMenu.Tab.Ranking)),
         ];
     }
 
@@ -57,14 +55,39 @@ internal sealed class SideColumn
         _mailDot.Text = MailBox.Unread > 9 ? "9+" : MailBox.Unread.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static UiElement Slot(int index, string name, UiElement icon, Action action, Label? dot = null)
+    /// <summary>
+    /// Shrinks the column towards its top so that it ends as far above <paramref name="below"/> as it ends above
+    /// <paramref name="designBelow"/> on a panel of the reference height, and restores it when there is room.
+    /// </summary>
+    /// <param name="below">The top of what lies under the column, in panel pixels.</param>
+    public void Fit(float below, float designBelow)
     {
-        var slot = HudCl
-            .Image("SideBar.SideBar_Slot_Bg_Normal", SlotSize, SlotSize)
+        var share = Math.Clamp((below - AlarmTop) / (designBelow - AlarmTop), 0, 1);
+        foreach (var (element, top, size) in _design)
+        {
+            if (top is { } designTop)
+                element.Pinned(top: AlarmTop + (designTop - AlarmTop) * share);
+            element.Sized(size.X * share, size.Y * share);
+        }
+    }
+
+    private UiElement Placed(UiElement element, float? top, Vector2 size)
+    {
+        _design.Add((element, top, size));
+        return top is { } designTop ? element.Pinned(top: designTop) : element;
+    }
+
+    private UiElement Slot(int index, string name, string icon, Vector2 iconSize, Action action, Label? dot = null)
+    {
+        var slot = Placed(
+                HudCl.Image("SideBar.SideBar_Slot_Bg_Normal", SlotSize, SlotSize),
+                214 + 46 * index,
+                new(SlotSize)
+            )
             .Named(name)
-            .Pinned(top: 214 + 46 * index, right: EdgeGap);
+            .Pinned(right: EdgeGap);
         slot.Style.Centered = true;
-        slot.Add(icon);
+        slot.Add(Placed(HudCl.Image(icon, iconSize.X, iconSize.Y), null, iconSize));
         slot.Children.Add(dot?.Pinned(top: -2, right: -2));
         return HudCl.Tap(slot, action);
     }

@@ -73,13 +73,14 @@ internal sealed class ItemDetail
             AddDisposals(item, name);
     }
 
+    /// <summary>The item model names the kinds of gear in English.</summary>
     private static string TypeName(ItemInstance item)
     {
         var name = item.Category switch
         {
-            ItemCategory.Weapon => item.GetTypeWeaponName(),
-            ItemCategory.ShieldArmor => item.GetTypeArmorName(),
-            ItemCategory.Jewel => item.GetTypeAccessoriesName(),
+            ItemCategory.Weapon => FromEnglish(item.GetTypeWeaponName()),
+            ItemCategory.ShieldArmor => FromEnglish(item.GetTypeArmorName()),
+            ItemCategory.Jewel => FromEnglish(item.GetTypeAccessoriesName()),
             ItemCategory.Quest => Tr("Квестовый предмет"),
             _ => "",
         };

@@ -9,6 +9,9 @@ public sealed class MPartyPage : MPage
     private readonly RoomLobby _lobby;
     private readonly RoomView _room;
 
+    /// <summary>Between a show and the hide that follows it.</summary>
+    private bool _shown;
+
     public MPartyPage(MobileMenu menu)
         : base(menu)
     {
@@ -20,6 +23,7 @@ public sealed class MPartyPage : MPage
 
     public override void Show()
     {
+        _shown = true;
         _lobby.Show();
         _room.Show();
     }
@@ -27,8 +31,14 @@ public sealed class MPartyPage : MPage
     /// <summary>Asking for the list of rooms has put the player on the server's waiting list.</summary>
     public override void Hide()
     {
-        if (PartyMatchState.Room is null && IncomingPacketActions.Game is not null && PlayerEntity.Instance is not null)
+        if (
+            _shown
+            && PartyMatchState.Room is null
+            && IncomingPacketActions.Game is not null
+            && PlayerEntity.Instance is not null
+        )
             PartyMatchAPI.RequestExitPartyMatchingWaitingRoom();
+        _shown = false;
     }
 
     public override void Tick()

@@ -10,7 +10,7 @@ internal sealed class RoomLobby
     private const int MyLevel = 0;
     private const int AnyLevel = 1;
 
-    private static readonly ListColumn[] Table =
+    private readonly ListColumn[] _table =
     [
         new("№", 44, Anchor: Anchor.Left),
         new(Tr("Тема")),
@@ -55,7 +55,7 @@ internal sealed class RoomLobby
             Button(Tr("Далее"), () => Turn(1), 110, 38).Root
         );
         var list = Stack(
-            MPartyPage.HeaderRow(Table),
+            MPartyPage.HeaderRow(_table),
             Scrolling(_roomRows.Root, _empty),
             pager.Rigid().Justified(Justify.Center).Spaced(top: 6)
         );
@@ -88,11 +88,11 @@ internal sealed class RoomLobby
         );
     }
 
-    private static (UiElement, Action<PartyRoomInfo>) MakeRoomRow()
+    private (UiElement, Action<PartyRoomInfo>) MakeRoomRow()
     {
-        var (number, title) = (Table[0].Cell(14, KvSkin.LabelColor), Table[1].Cell(15, KvSkin.TextColor));
-        var (leader, zone) = (Table[2].Cell(14, KvSkin.TitleColor), Table[3].Cell(13, KvSkin.LabelColor));
-        var (levels, count) = (Table[4].Cell(14, KvSkin.ValueColor), Table[5].Cell(14, KvSkin.TextColor));
+        var (number, title) = (_table[0].Cell(14, KvSkin.LabelColor), _table[1].Cell(15, KvSkin.TextColor));
+        var (leader, zone) = (_table[2].Cell(14, KvSkin.TitleColor), _table[3].Cell(13, KvSkin.LabelColor));
+        var (levels, count) = (_table[4].Cell(14, KvSkin.ValueColor), _table[5].Cell(14, KvSkin.TextColor));
         var row = ListRow(42, 3, number, title, leader, zone, levels, count);
         return (row, Fill);
 

@@ -10,7 +10,7 @@ internal sealed class RoomPeople
     public const int Leader = 1;
     public const int InParty = 2;
 
-    private static readonly ListColumn[] Table =
+    private readonly ListColumn[] _table =
     [
         new(Tr("Имя"), 210, Anchor: Anchor.Left),
         new(Tr("Ур."), 44),
@@ -25,7 +25,7 @@ internal sealed class RoomPeople
     public RoomPeople(bool withRoles, Action<PartyRoomMember> tapped)
     {
         (_withRoles, _rows) = (withRoles, new(Box(), MakePersonRow, tapped));
-        Root = Stack(MPartyPage.HeaderRow(withRoles ? Table : Table[..^1]), Scrolling(_rows.Root, _empty)).Filling();
+        Root = Stack(MPartyPage.HeaderRow(withRoles ? _table : _table[..^1]), Scrolling(_rows.Root, _empty)).Filling();
     }
 
     public UiElement Root { get; }
@@ -47,8 +47,8 @@ internal sealed class RoomPeople
 
     private (UiElement, Action<PartyRoomMember>) MakePersonRow()
     {
-        var (name, level) = (Table[0].Cell(15, KvSkin.TextColor), Table[1].Cell(15, KvSkin.ValueColor));
-        var (calling, role) = (Table[2].Cell(13, KvSkin.LabelColor), Table[3].Cell(13, KvSkin.DescColor));
+        var (name, level) = (_table[0].Cell(15, KvSkin.TextColor), _table[1].Cell(15, KvSkin.ValueColor));
+        var (calling, role) = (_table[2].Cell(13, KvSkin.LabelColor), _table[3].Cell(13, KvSkin.DescColor));
         role.Displayed = _withRoles;
         return (ListRow(42, 3, name, level, calling, role), Fill);
 

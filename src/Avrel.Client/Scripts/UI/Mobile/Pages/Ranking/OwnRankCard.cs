@@ -10,7 +10,7 @@ internal sealed class OwnRankCard
     private const float MarkSize = 30;
 
     /// <summary>In the order of <see cref="Ranking.My"/>.</summary>
-    private static readonly string[] Captions = [Tr("Сервер"), Tr("Раса"), Tr("Класс"), "PvP", Tr("Клан")];
+    private readonly string[] _captions = [Tr("Сервер"), Tr("Раса"), Tr("Класс"), "PvP", Tr("Клан")];
 
     private readonly UiElement _face = Box().Covering();
     private readonly UiElement _race = Box(MarkSize, MarkSize).Pinned(right: -10, bottom: -8);
@@ -44,6 +44,7 @@ internal sealed class OwnRankCard
     public void Draw()
     {
         _name.Text = Ranking.Self?.Name ?? Own.Identity?.Name ?? "";
+        (_cls.Text, _clan.Text) = ("", "");
         if (Ranking.Self is { } self)
         {
             _cls.Text = $"{Tr("Ур. ")}{self.Level} · {AvrelLobbyMenu.ClassName(self.ClassId)}";
@@ -54,7 +55,7 @@ internal sealed class OwnRankCard
 
         _places.Clear();
         _places.With(
-            Captions.Select((caption, i) => PlaceRow(caption, Ranking.My?[2 * i] ?? 0, Ranking.My?[2 * i + 1] ?? 0))
+            _captions.Select((caption, i) => PlaceRow(caption, Ranking.My?[2 * i] ?? 0, Ranking.My?[2 * i + 1] ?? 0))
         );
     }
 

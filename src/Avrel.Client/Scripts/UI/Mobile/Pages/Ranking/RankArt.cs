@@ -15,16 +15,16 @@ internal static class RankArt
 
     private static readonly (string Face, string Mark, string Name)[] Races =
     [
-        ("Human", "Human", Tr("Человек")),
-        ("Elf", "elf", Tr("Эльф")),
-        ("Darkelf", "DarkElf", Tr("Тёмный эльф")),
-        ("Orc", "Orc", Tr("Орк")),
-        ("Dwarf", "Dwarf", Tr("Гном")),
+        ("Human", "Human", "Человек"),
+        ("Elf", "elf", "Эльф"),
+        ("Darkelf", "DarkElf", "Тёмный эльф"),
+        ("Orc", "Orc", "Орк"),
+        ("Dwarf", "Dwarf", "Гном"),
     ];
 
     public static Sprite? OwnPlate => Spr(Prefix + "MyRankBg", 734, 45, 8);
 
-    public static string RaceName(int race) => race == Nearest(race) ? Races[race].Name : "-";
+    public static string RaceName(int race) => race == Nearest(race) ? Tr(Races[race].Name) : "-";
 
     public static string RaceTex(int race) => $"{Prefix}RaceMark_{Races[Nearest(race)].Mark}";
 

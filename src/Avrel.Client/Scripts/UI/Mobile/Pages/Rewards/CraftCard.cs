@@ -17,7 +17,7 @@ internal sealed class CraftCard
     /// <summary>The plain banners have no glow around them.</summary>
     private static readonly Vector2 PlainArt = new(94, 173);
 
-    private static readonly (string Flag, string Name, Color Color)[] Rarities =
+    private readonly (string Flag, string Name, Color Color)[] _rarities =
     [
         ("Slot", Tr("Обычная"), Color.FromRgb(0xC6BDA6)),
         ("Slot02", Tr("Необычная"), Color.FromRgb(0x7FE07F)),
@@ -55,7 +55,7 @@ internal sealed class CraftCard
             return;
         }
 
-        var rarity = Rarities[Math.Clamp(slot.Rarity, 0, Rarities.Length - 1)];
+        var rarity = _rarities[Math.Clamp(slot.Rarity, 0, _rarities.Length - 1)];
         SetFlag(rarity.Flag + (slot.Locked ? "_Locked" : "_Normal"), slot.Rarity < 1 ? PlainArt : new(FlagW, FlagH));
         Icon(_icon, ItemLook.IconOf(slot.ItemId));
         SetImage(
