@@ -60,6 +60,7 @@ public sealed partial class MenuScenario
         await Settle();
         await Tap(LabelStarting(Tr("Мы объявили (")));
         await Element(Tr("взаимная"));
+        await Until(() => ShowsText(Tr("идёт")));
         await Screenshot("clan-wars");
         await Settle();
         await Tap(Tr("Прекратить"));

@@ -103,6 +103,7 @@ public sealed partial class MenuScenario
         Assert.True(HudLayout.FloatingStick);
         await Until(() => !GameOptions.SavePending);
         await Settle();
+        await Screenshot("settings-game");
 
         // What a phone does as the app goes to the background.
         Preferences.Save();

@@ -21,6 +21,7 @@ public sealed class ClanWars : Feature
             throw new Refusal("Этот клан уже есть.", "That clan exists already.");
         _rivals.Add(name);
         _wars.Add((name, ours));
+        Get<Clans>().WarsChanged(ours);
         player.Tell($"Клан «{name}» объявил вам войну.", $"The clan \"{name}\" has declared war on you.");
         SendList(player, DeclaredOnUs);
     }
@@ -34,6 +35,7 @@ public sealed class ClanWars : Feature
             throw new Refusal("Нельзя воевать со своим кланом.", "You cannot go to war with your own clan.");
         if (!_wars.Add((ours, theirs)))
             throw new Refusal("Война этому клану уже объявлена.", "You are already at war with that clan.");
+        Announce(ours, theirs);
         player.Tell($"Вы объявили войну клану «{theirs}».", $"You have declared war on the clan \"{theirs}\".");
         SendList(player, Declared);
     }
@@ -45,6 +47,7 @@ public sealed class ClanWars : Feature
         var theirs = request.Text();
         if (_wars.RemoveWhere(war => war.By == ours && war.On.Equals(theirs, StringComparison.OrdinalIgnoreCase)) == 0)
             throw new Refusal("Вы не воюете с этим кланом.", "You are not at war with that clan.");
+        Announce(ours, theirs);
         player.Tell($"Война с кланом «{theirs}» окончена.", $"The war with the clan \"{theirs}\" is over.");
         SendList(player, Declared);
     }
@@ -54,6 +57,16 @@ public sealed class ClanWars : Feature
     {
         request.Int();
         SendList(player, request.Int() & 1);
+    }
+
+    /// <summary>Whether the clan has declared a war or has one declared on it.</summary>
+    public bool AtWar(string clan) => _wars.Any(war => war.By == clan || war.On == clan);
+
+    private void Announce(string ours, string theirs)
+    {
+        Get<Clans>().WarsChanged(ours);
+        if (Known(theirs) is { } known)
+            Get<Clans>().WarsChanged(known);
     }
 
     private string OwnClan(Player player) =>

@@ -177,6 +177,21 @@ public sealed class Clans : Feature
         }
     }
 
+    /// <summary>Tells the clan's members online whether it is at war now.</summary>
+    public void WarsChanged(string clanName)
+    {
+        if (Book.Clans.Find(clan => clan.Name == clanName) is not { } clan)
+            return;
+        var standing = new Packet(Op.PledgeShowInfoUpdate)
+            .Int(clan.Id, 0, clan.Level, 0, 0, 0, 0, 0, 0, 0)
+            .Text("")
+            .Int(0, AtWar(clan));
+        foreach (var online in Online(clan))
+            online.Send(standing);
+    }
+
+    private int AtWar(ClanRecord clan) => Get<ClanWars>().AtWar(clan.Name) ? 1 : 0;
+
     private void SendAll(Player player, ClanRecord clan)
     {
         player.Send(new Packet(Op.PledgeInfo).Int(clan.Id).Text(clan.Name, ""));
@@ -185,7 +200,7 @@ public sealed class Clans : Feature
             .Text(clan.Name, clan.Leader)
             .Int(0, clan.Level, 0, 0, 0, 0, 0, 0, 0)
             .Text("")
-            .Int(0, 0, clan.Members.Count);
+            .Int(0, AtWar(clan), clan.Members.Count);
         foreach (var name in clan.Members)
             Member(list, name);
         player.Send(list);

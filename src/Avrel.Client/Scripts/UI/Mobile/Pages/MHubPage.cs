@@ -72,11 +72,11 @@ public sealed class MHubPage : MPage
 
     public override void Tick() => _mailBadge.SetOrHide(MailBox.Unread > 0 ? $"{MailBox.Unread}" : "");
 
-    /// <summary>Seven tiles span the width, and four each of the two columns, so that nothing is below the fold.</summary>
+    /// <summary>Seven tiles span the width, and three each of the two columns.</summary>
     internal static Vector2 TileSize(Vector2 viewport)
     {
         var width = viewport.X - RightPadding;
-        var across = Math.Min(width / 7, (width - ColumnGap) / 2 / 4) - Gap;
+        var across = Math.Min((width - 7 * Gap) / 7, ((width - ColumnGap) / 2 - 3 * Gap) / 3);
         var down = viewport.Y > 0 ? (viewport.Y - TitlesHeight) / 3 - Gap : float.MaxValue;
         return new(MathF.Floor(Math.Clamp(across, 76, 150)), MathF.Floor(Math.Clamp(down, 84, 104)));
     }

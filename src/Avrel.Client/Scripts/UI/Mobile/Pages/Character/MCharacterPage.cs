@@ -24,7 +24,8 @@ public sealed class MCharacterPage : MPage
             GaugeRow("CP", _cp),
             GaugeRow("HP", _hp),
             GaugeRow("MP", _mp),
-            GaugeRow(Tr("Опыт"), _exp),
+            // The dictionary keeps the long word for the play report; the gauge row has room for the short one.
+            GaugeRow(T("Опыт", "XP"), _exp),
             KvSkin.Line()
         );
         Figure(left, "SP", stats => Num((long)stats.Sp));
@@ -61,7 +62,7 @@ public sealed class MCharacterPage : MPage
     }
 
     private static UiElement GaugeRow(string caption, MUi.Gauge gauge) =>
-        Row(Text(caption, 13, KvSkin.LabelColor).Wide(English ? 76 : 44), gauge.Root.Filling()).Tall(30);
+        Row(Text(caption, 13, KvSkin.LabelColor).Wide(44), gauge.Root.Filling()).Tall(30);
 
     private static void Set(MUi.Gauge gauge, float current, int max) =>
         gauge.Set(max > 0 ? current / max : 0, $"{Scalar.RoundToInt(current)} / {max}");

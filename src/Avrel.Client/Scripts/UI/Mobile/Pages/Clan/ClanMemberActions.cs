@@ -4,7 +4,8 @@ using static Avrel.Client.UI.MUi;
 namespace Avrel.Client.UI;
 
 /// <summary>What the player's rights allow to do with one member.</summary>
-internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberView member)
+/// <param name="dismissed">Drops the selection once the member has been sent away.</param>
+internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberView member, Action dismissed)
 {
     private const int TitlesFromLevel = 3;
     private const int LongestTitle = 16;
@@ -106,7 +107,11 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
         Menu.Confirm(
             Tr("Исключить из клана"),
             Tr("Исключить «") + Name + Tr("» из клана? Клан сможет принять нового участника только через сутки."),
-            () => NGameBridge.ClanExpel(Name)
+            () =>
+            {
+                NGameBridge.ClanExpel(Name);
+                dismissed();
+            }
         );
 
     /// <summary>The card shows what the server made of the request.</summary>

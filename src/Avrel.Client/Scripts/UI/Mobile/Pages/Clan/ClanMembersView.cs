@@ -58,7 +58,7 @@ internal sealed class ClanMembersView : IClanView
         {
             _cardName.SetOrHide(chosen.Name);
             _cardInfo.Set(string.Join(Bullet, Facts(chosen)), KvSkin.LabelColor);
-            foreach (var (text, click, color) in new ClanMemberActions(_page, chosen).Offered())
+            foreach (var (text, click, color) in new ClanMemberActions(_page, chosen, Deselect).Offered())
                 _actions.Add(Button(text, click, 0, 38, color).Root.AtLeast(width: 104).Spaced(top: 4, right: 6));
             return;
         }
@@ -87,6 +87,12 @@ internal sealed class ClanMembersView : IClanView
             yield return card.Unit;
         if (card.Sponsor.Length > 0)
             yield return (member.Unit == ClanUnit.Academy ? Tr("наставник: ") : Tr("ученик: ")) + card.Sponsor;
+    }
+
+    private void Deselect()
+    {
+        _selected = null;
+        _page.Redraw();
     }
 
     private void Filter(bool onlineOnly)

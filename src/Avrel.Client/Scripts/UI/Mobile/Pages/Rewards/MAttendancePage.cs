@@ -54,7 +54,15 @@ public sealed class MAttendancePage : MPage
 
     public override void Tick()
     {
-        if (!Changed(Attendance.RemainNow))
+        // The countdown is part of it, so the page redraws once a second while it runs.
+        var signature = HashCode.Combine(
+            Attendance.Day,
+            Attendance.Rewarded,
+            Attendance.Rewards.Count,
+            Attendance.RemainNow,
+            Attendance.HasList
+        );
+        if (!Changed(signature))
             return;
 
         var waiting = Attendance.HasList ? Attendance.Day - Attendance.Rewarded : 0;

@@ -1,0 +1,33 @@
+namespace Avrel.Client.Tests;
+
+public sealed class MenuRulesTests
+{
+    [Theory]
+    [InlineData(700, 560, 89, 104)]
+    [InlineData(900, 450, 118, 96)]
+    [InlineData(1180, 400, 150, 84)]
+    [InlineData(480, 0, 76, 104)]
+    public void HubTilesShareTheWidthSevenAcrossAndThreeToAColumn(
+        float width,
+        float height,
+        float tileWidth,
+        float tileHeight
+    ) => Assert.Equal(new Vector2(tileWidth, tileHeight), MHubPage.TileSize(new(width, height)));
+
+    [Theory]
+    [InlineData(1196, 0, 8, 1)]
+    [InlineData(1195, 0, 8, 1)]
+    [InlineData(1194, 0, 8, 0.998305f)]
+    [InlineData(1196, 40, 44, 0.938983f)]
+    public void TheMenuFrameKeepsClearOfANotchOnBothSidesAndNeverGrows(
+        float width,
+        float notch,
+        float margin,
+        float scale
+    )
+    {
+        var (shownMargin, shownScale) = MenuFrame.Fit(new(width, 572), width, new Rect(notch, 0, width - notch, 572));
+        Assert.Equal(margin, shownMargin, 3);
+        Assert.Equal(scale, shownScale, 5);
+    }
+}
