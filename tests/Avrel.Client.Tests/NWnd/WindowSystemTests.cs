@@ -87,6 +87,42 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void ABuildThatFailsLeavesNoSystemForTheNextCallToTakeAsBuilt()
+    {
+        static IEnumerable<XWindowFile?> Unreadable()
+        {
+            yield return new("Main", [Window("Main")]);
+            throw new IOException("the window list could not be read");
+        }
+
+        Assert.Throws<IOException>(() => NWindowSystem.Create(Unreadable(), [typeof(Probe)]));
+        Assert.Null(NWindowSystem.Instance);
+
+        var system = NWindowSystem.Create([new("Other", [Window("Other")])], [typeof(Probe)]);
+        Assert.NotNull(system.TryFind("Other"));
+        Assert.Null(system.TryFind("Main"));
+    }
+
+    [Fact]
+    public void ASliderTellsItsScriptOnlyWhenThePointerChangesItsPosition()
+    {
+        var element = Child("SliderCtrl", "Volume");
+        element.Width = 114;
+        var system = Build([Window("Main"), element]);
+        var slider = (NSliderC)system.Find("Volume")!;
+        var script = ScriptOf("Main");
+        script.Ticks.Clear();
+
+        foreach (var x in new[] { 57f, 58f, 67f, 500f, -40f })
+            slider.SetFromX(x);
+        slider.SetTick(3);
+
+        // 57 lies half way between positions 2 and 3, and halves go to the even one.
+        Assert.Equal([2, 3, 5, 0], script.Ticks);
+        Assert.Equal(3, slider.CurrentTick);
+    }
+
+    [Fact]
     public void AThrowingScriptDoesNotKeepAnEventFromHiddenListeners()
     {
         var system = Build([Window("Broken")], [Window("Hidden")]);
@@ -132,9 +168,12 @@ public sealed class WindowSystemTests : ClientTest
     private sealed class Probe : UIScript
     {
         public List<int> Heard { get; } = [];
+        public List<int> Ticks { get; } = [];
         public Action<int>? React { get; set; }
 
         public override void OnEvent(int id, string param) => OnTimer(id);
+
+        public override void OnModifyCurrentTickSliderCtrl(string name, int tick) => Ticks.Add(tick);
 
         public override void OnTimer(int id)
         {

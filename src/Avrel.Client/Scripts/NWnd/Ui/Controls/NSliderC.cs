@@ -5,6 +5,8 @@ public sealed class NSliderC : NCtrl
 {
     private const int DefaultTicks = 6;
     private const float MarkWidth = 4f;
+    private const float DefaultCursorWidth = 14f;
+    private const float DefaultCursorHeight = 19f;
 
     private UiElement _bar = null!;
     private UiElement _cursor = null!;
@@ -14,14 +16,26 @@ public sealed class NSliderC : NCtrl
     public int TickCount => D.TickCount >= 2 ? D.TickCount : DefaultTicks;
 
     private int Steps => TickCount - 1;
-    private Vector2 CursorSize => new(D.CursorWidth > 0 ? D.CursorWidth : 14, D.CursorHeight > 0 ? D.CursorHeight : 19);
-    private float Track => MathF.Max(Rect.Width - CursorSize.X, 0f);
+    private float CursorW => D.CursorWidth > 0 ? D.CursorWidth : DefaultCursorWidth;
+    private float CursorH => D.CursorHeight > 0 ? D.CursorHeight : DefaultCursorHeight;
+    private float Track => MathF.Max(Rect.Width - CursorW, 0f);
 
     /// <summary>Tells no script.</summary>
     public void SetTick(int tick)
     {
         CurrentTick = Math.Clamp(tick, 0, Steps);
         DrawCursor();
+    }
+
+    /// <summary>The position under a local x. Only a change is told to the script.</summary>
+    public void SetFromX(float x)
+    {
+        var tick = Math.Clamp(Scalar.RoundToInt((x - CursorW / 2) / MathF.Max(Track, 1f) * Steps), 0, Steps);
+        if (tick == CurrentTick)
+            return;
+
+        SetTick(tick);
+        Windows.OnSliderTick(this);
     }
 
     protected override void Build()
@@ -35,9 +49,13 @@ public sealed class NSliderC : NCtrl
 
             View.CapturePointer(e.PointerId);
             SetDragging(true);
-            Follow(e);
+            SetFromX(View.ToLocal(e.Position).X);
         };
-        View.PointerMove += Follow;
+        View.PointerMove += e =>
+        {
+            if (_drag)
+                SetFromX(View.ToLocal(e.Position).X);
+        };
         View.CaptureLost += _ => SetDragging(false);
     }
 
@@ -49,13 +67,7 @@ public sealed class NSliderC : NCtrl
         var mark = NRes.Texture(D.MarkTex);
         for (var i = 0; mark is not null && i < TickCount; i++)
             NDraw.Set(
-                NDraw.Box(
-                    _bar,
-                    MathF.Round(Track * i / Steps + (CursorSize.X - MarkWidth) / 2),
-                    0,
-                    MarkWidth,
-                    Rect.Height
-                ),
+                NDraw.Box(_bar, MathF.Round(Track * i / Steps + (CursorW - MarkWidth) / 2), 0, MarkWidth, Rect.Height),
                 mark,
                 NDraw.Normal
             );
@@ -68,23 +80,9 @@ public sealed class NSliderC : NCtrl
         DrawCursor();
     }
 
-    private void Follow(PointerEvent e)
-    {
-        var tick = Math.Clamp(
-            Scalar.RoundToInt((View.ToLocal(e.Position).X - CursorSize.X / 2) / MathF.Max(Track, 1f) * Steps),
-            0,
-            Steps
-        );
-        if (!_drag || tick == CurrentTick)
-            return;
-
-        SetTick(tick);
-        Windows.OnSliderTick(this);
-    }
-
     private void DrawCursor() =>
         NDraw.Set(
-            NDraw.Put(_cursor, new(new(MathF.Round(Track * CurrentTick / Steps), -1), CursorSize)),
+            NDraw.Put(_cursor, new(new(MathF.Round(Track * CurrentTick / Steps), -1), new(CursorW, CursorH))),
             NRes.Texture(_drag ? D.CursorDownTex : D.CursorTex),
             NDraw.Normal
         );

@@ -4,6 +4,7 @@ namespace Avrel.Client.NWnd;
 public sealed class NTextBoxC : NCtrl
 {
     private const int LeastWrappingHeight = 24;
+    private const float UnmeasuredCharWidth = 6f;
 
     private (string? Text, Vector2 Size) _measured;
 
@@ -47,10 +48,7 @@ public sealed class NTextBoxC : NCtrl
             return size;
 
         if (_measured.Text != Text)
-            _measured = (
-                Text,
-                Vector2.Round(NRes.Font.Measure(Text, NDraw.FontSize), MidpointRounding.ToPositiveInfinity)
-            );
+            _measured = (Text, Measure(Text));
         if (size.X <= 0 || D.Autosize == 1 && size.Y <= 0)
             size.X = MathF.Max(size.X, _measured.Size.X);
         if (size.Y <= 0)
@@ -59,4 +57,13 @@ public sealed class NTextBoxC : NCtrl
     }
 
     protected override void OnResized() => Label.Displayed = Rect is { Width: > 0, Height: > 0 };
+
+    /// <summary>Rounded up. A text that the font cannot measure is reckoned at a fixed width per character.</summary>
+    private static Vector2 Measure(string text)
+    {
+        var size = NRes.Font.Measure(text, NDraw.FontSize);
+        return size.X > 0
+            ? Vector2.Round(size, MidpointRounding.ToPositiveInfinity)
+            : new(UnmeasuredCharWidth * text.Length, NTooltip.LineH);
+    }
 }

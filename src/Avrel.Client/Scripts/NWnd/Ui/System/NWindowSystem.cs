@@ -49,13 +49,24 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
         KvUiScale.ApplyMobile(profile, Scalar.Clamp(GameOptions.UiScale.Value, LeastUserScale, MostUserScale));
 
         var system = EnsureInstance("NWindow");
-        system.Object.Add(new UiScreen { Profile = profile }).Root.Add(system.Root);
-        system.Build(
-            files,
-            scriptClasses
-                .Where(type => type.IsSubclassOf(typeof(UIScript)) && !type.IsAbstract)
-                .ToLookup(type => type.Name, AnyCase)
-        );
+        try
+        {
+            system.Object.Add(new UiScreen { Profile = profile }).Root.Add(system.Root);
+            system.Build(
+                files,
+                scriptClasses
+                    .Where(type => type.IsSubclassOf(typeof(UIScript)) && !type.IsAbstract)
+                    .ToLookup(type => type.Name, AnyCase)
+            );
+        }
+        catch
+        {
+            // Half a system would pass for a whole one on the next call: the caller gets the failure, and the next
+            // call builds afresh.
+            system.Object.DestroyNow();
+            throw;
+        }
+
         return system;
     }
 
