@@ -14,11 +14,15 @@ public static class NDraw
     public const int Tile = 2;
     public const float FontSize = 11f;
 
+    /// <summary>Edge flags of <see cref="Padding"/>.</summary>
+    public const int PaddedRight = 1,
+        PaddedBelow = 2;
+
     private const int ThinTexels = 5;
     private const int LeastPaddedTexels = 32;
     private const float DefaultStripHeight = 16f;
 
-    private static readonly ConditionalWeakTable<Texture2D, StrongBox<Repeat>> Tiling = [];
+    private static readonly ConditionalWeakTable<Texture2D, StrongBox<int>> PaddingOf = [];
 
     public static Color Grey { get; } = Color.FromBytes(220, 220, 220);
     public static Color DisabledGrey { get; } = Color.FromBytes(120, 120, 120);
@@ -72,6 +76,53 @@ public static class NDraw
             Normal => Repeat.None,
             _ => hasSource ? Repeat.None : TilingOf(texture),
         };
+    }
+
+    /// <summary>
+    /// The edges that a texture was padded along: <see cref="PaddedRight"/> when its two right-most columns are clear,
+    /// <see cref="PaddedBelow"/> when its two bottom rows are. Worked out once per texture.
+    /// </summary>
+    public static int Padding(Texture texture) =>
+        texture is Texture2D picture
+            ? PaddingOf
+                .GetValue(picture, static t =>
+                {
+                    ReadOnlySpan<Color32> pixels = t.Pixels;
+                    var padding = 0;
+                    if (t.Height >= LeastPaddedTexels && RowsClear(pixels, t.Width, 0) && RowsClear(pixels, t.Width, 1))
+                        padding |= PaddedBelow;
+                    if (
+                        t.Width >= LeastPaddedTexels
+                        && ColClear(pixels, t.Width, t.Height, t.Width - 1)
+                        && ColClear(pixels, t.Width, t.Height, t.Width - 2)
+                    )
+                        padding |= PaddedRight;
+                    return new(padding);
+                })
+                .Value
+            : 0;
+
+    /// <param name="row">Counted from the bottom edge.</param>
+    public static bool RowsClear(ReadOnlySpan<Color32> pixels, int width, int row)
+    {
+        foreach (var texel in pixels.Slice(row * width, width))
+        {
+            if (texel.A != 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    public static bool ColClear(ReadOnlySpan<Color32> pixels, int width, int height, int column)
+    {
+        for (var row = 0; row < height; row++)
+        {
+            if (pixels[row * width + column].A != 0)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>The whole texture over the whole element, sliced where the skin has margins for it.</summary>
@@ -237,19 +288,9 @@ public static class NDraw
                 : Repeat.None;
 
     /// <summary>A texture whose last two columns or rows are clear was padded to size, and must not tile that way.</summary>
-    private static Repeat TilingOf(Texture texture) =>
-        texture is not Texture2D picture
-            ? Repeat.Both
-            : Tiling
-                .GetValue(picture, static t =>
-                {
-                    var paddedRight =
-                        t.Width >= LeastPaddedTexels
-                        && Enumerable.Range(0, 2 * t.Height).All(i => t.GetPixel(t.Width - 1 - i % 2, i / 2).A == 0);
-                    var paddedBelow =
-                        t.Height >= LeastPaddedTexels
-                        && Enumerable.Range(0, 2 * t.Width).All(i => t.GetPixel(i / 2, i % 2).A == 0);
-                    return new(Along(!paddedRight, !paddedBelow));
-                })
-                .Value;
+    private static Repeat TilingOf(Texture texture)
+    {
+        var padding = Padding(texture);
+        return Along((padding & PaddedRight) == 0, (padding & PaddedBelow) == 0);
+    }
 }
