@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Avrel.Benchmarks;
 
 [Scenario("script-windows", "5,000 script controls: idle, a window being dragged, a grid being filled")]
@@ -8,6 +6,9 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Controls = 5000;
     private const int Items = 250;
     private const int Fills = 31;
+
+    // A frame that is not painted would leave out the painter's share of showing the new items.
+    protected override bool DrawsEveryFrame => true;
 
     protected override async Task RunAsync()
     {
@@ -23,18 +24,23 @@ public sealed class ScriptWindowsBenchmark : Scenario
         await MoveMouse(grip);
         await MouseDown();
         var before = window.Rect;
-        var drag = await FrameSample.TakeAsync(300, warmUpFrames: 300, () =>
-            Host.Inject(
-                new InputEvent(InputEventKind.MouseMove) { Position = grip + new Vector2(1 + Time.Frame % 40, 0) }
-            )
+        var drag = await FrameSample.TakeAsync(
+            300,
+            warmUpFrames: 300,
+            () =>
+                Host.Inject(
+                    new InputEvent(InputEventKind.MouseMove) { Position = grip + new Vector2(1 + Time.Frame % 40, 0) }
+                ),
+            () => RenderStats.DriverMilliseconds
         );
         await MouseUp();
         if (window.Rect == before)
             throw new InvalidOperationException("The window was not dragged.");
 
+        var bag = (ItemWindowHandle)windows.HandleFor(windows.Find("Gallery0.Bag")!);
         List<double> fills = [];
         while (fills.Count < Fills)
-            fills.Add(await Fill((NItemWindowC)windows.Find("Gallery0.Bag")!));
+            fills.Add(await Fill(bag));
 
         Figure("idle_bytes_per_frame", idle.BytesPerFrame);
         Figure("drag_ms_p50", drag.P50);
@@ -48,22 +54,29 @@ public sealed class ScriptWindowsBenchmark : Scenario
         return file;
     }
 
-    /// <summary>Up to the end of the frame that shows the result.</summary>
-    private static async Task<double> Fill(NItemWindowC grid)
+    /// <summary>
+    /// The main thread's whole work in the frame that fills the grid the way a script does and then lays out and paints
+    /// it, without the time inside the graphics driver.
+    /// </summary>
+    private static async Task<double> Fill(ItemWindowHandle grid)
     {
-        var clock = Stopwatch.StartNew();
+        // Starts the fill early in a frame, so that the same frame's update, layout and painting show its result.
+        await Frames();
+        var frame = Time.Frame;
         grid.Clear();
         for (var id = 1; id <= Items; id++)
-            grid.Items.Add(
-                new()
+            grid.AddItem(
+                new ItemInfo
                 {
                     ClassID = id,
                     ServerID = id,
                     IconName = "KvUI_CH3.FishingWnd.fishskill",
                 }
             );
-        grid.MarkDirty();
         await Frames();
-        return clock.Elapsed.TotalMilliseconds;
+        if (Time.Frame != frame + 1)
+            throw new InvalidOperationException("The fill did not end in the frame that it began in.");
+
+        return FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
     }
 }

@@ -88,4 +88,16 @@ public sealed class ScriptNativeTests : ClientTest
         Assert.True(LoadInventoryOrder(ref order));
         Assert.Equal([3, 1], order.ToArray());
     }
+
+    [Fact]
+    public void AStartKeepsTheVolumesThePlayerSavedAndSeedsOnlyTheOthers()
+    {
+        GameOptions.Music.Value = 0.15f;
+        Preferences.Delete("Opt.Effects");
+
+        NOptionsBridge.Bind();
+
+        Assert.Equal(0.15f, GameOptions.Music.Value);
+        Assert.True(Preferences.Has("Opt.Effects"), "A volume that was never saved takes the interface's default.");
+    }
 }

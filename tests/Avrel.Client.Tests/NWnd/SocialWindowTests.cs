@@ -82,6 +82,38 @@ public sealed class SocialWindowTests : ClientTest
         Assert.True(((Other)UIScript.GetScript("Other")!).Ask(id: 2, item: 20));
     }
 
+    [Fact]
+    public void LeavingTheWorldForgetsTheQuestsTheRoomAndTheGamesOpenQuestion()
+    {
+        Build(Dialog(), File(Top("Asker")));
+        NGameBridge.InGame = true;
+        NGameBridge.OnQuestList([new QuestInstance(questId: 101, flags: 1)]);
+        PartyMatchState.OnRoom(new() { Id = 5 });
+        bool? answer = null;
+        NEngineDialog.Ask("Leave the party?", ok => answer = ok);
+        Assert.True(Box.InUse);
+
+        NGameBridge.LeaveGame();
+
+        Assert.Empty(NGameBridge.ActiveQuests);
+        Assert.Null(PartyMatchState.Room);
+        Assert.False(Box.InUse);
+        NEngineDialog.OnDialogEvent(UIEventManager.EV_DialogOK);
+        Assert.Null(answer);
+    }
+
+    [Fact]
+    public void ANoticeThatTheBusyBoxRefusesSaysSo()
+    {
+        Build(Dialog(), File(Top("Asker")));
+        Assert.True(((Asker)UIScript.GetScript("Asker")!).Ask(id: 1, item: 10));
+
+        Assert.False(NEngineDialog.Notify("Saved."));
+        Box.HandleOK();
+        Assert.Equal(["Asker OK 1 10"], Heard);
+        Assert.True(NEngineDialog.Notify("Saved."));
+    }
+
     [Theory]
     [InlineData("numAll", -1, "7", "7")]
     [InlineData("numAll", 25, "7", "25")]

@@ -152,6 +152,53 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void AControlWhoseDrawingThrowsStopsNeitherTheOtherControlsNorTheScripts()
+    {
+        var system = Build(
+            [Window("Broken"), Child("ItemWindow", "Grid")],
+            [Window("Sound"), Child("ItemWindow", "Grid")]
+        );
+        var (broken, sound) = ((NItemWindowC)system.Find("Broken.Grid")!, (NItemWindowC)system.Find("Sound.Grid")!);
+        NGame.ItemIcon = item => item.ClassID == 13 ? throw new InvalidOperationException("bad icon") : null;
+        try
+        {
+            foreach (var (grid, id) in new[] { (broken, 13), (sound, 14) })
+            {
+                grid.Items.Add(new() { ClassID = id });
+                grid.MarkDirty();
+            }
+
+            Step();
+        }
+        finally
+        {
+            NGame.ItemIcon = null;
+        }
+
+        Assert.True(sound.View.Children.First().Displayed);
+        Assert.Equal(1, ScriptOf("Sound").Ticks);
+        Assert.Contains(Errors, error => error.Contains("bad icon"));
+    }
+
+    [Fact]
+    public void OnlyARepeatedRefreshIsDeliveredOnceAFrame()
+    {
+        var system = Build([Window("Main")]);
+        var (queue, script) = (new InterfaceEventQueue(), ScriptOf("Main"));
+        foreach (var id in new[] { UIEventManager.EV_UpdateHP, UIEventManager.EV_InventoryAddItem })
+            system.RegisterEvent(script, id);
+        foreach (var id in new[] { 190, 2600, 190, 2600 })
+            queue.Add(id, "ServerID=7");
+        queue.Add(UIEventManager.EV_UpdateHP, "ServerID=8");
+
+        queue.Deliver(system);
+        queue.Add(UIEventManager.EV_UpdateHP, "ServerID=7");
+        queue.Deliver(system);
+
+        Assert.Equal([190, 2600, 2600, 190, 190], script.Heard);
+    }
+
+    [Fact]
     public void DeletingASupersededTopNodeKeepsTheCurrentTree()
     {
         var tree = (NTreeC)Build([Window("Main"), Child("TreeCtrl", "Tree")]).Find("Tree")!;
@@ -170,6 +217,9 @@ public sealed class WindowSystemTests : ClientTest
         public List<int> Heard { get; } = [];
         public List<int> Ticks { get; } = [];
         public Action<int>? React { get; set; }
+        public int Ticks { get; private set; }
+
+        public override void OnTick() => Ticks++;
 
         public override void OnEvent(int id, string param) => OnTimer(id);
 

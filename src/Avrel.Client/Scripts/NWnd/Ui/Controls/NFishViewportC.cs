@@ -70,12 +70,12 @@ public sealed class NFishViewportC : NCtrl
 
     private void Redraw()
     {
-        var outcome = Fishing.Win ? "Рыба поймана!" : "Рыба сорвалась";
+        var outcome = Fishing.Win ? KvLang.Tr("Рыба поймана!") : KvLang.Tr("Рыба сорвалась");
         _skill.Displayed = _result.Displayed = Fishing.Combat && Fishing.Anim != 0;
         _barFill.Displayed = _hp.Displayed = _time.Displayed = Fishing.Combat;
         if (!Fishing.Combat)
         {
-            Say(_state, Fishing.Ended ? outcome : "Ожидание поклёвки...", NDraw.Grey);
+            Say(_state, Fishing.Ended ? outcome : KvLang.Tr("Ожидание поклёвки..."), NDraw.Grey);
             return;
         }
 
@@ -84,7 +84,7 @@ public sealed class NFishViewportC : NCtrl
         else
             Say(
                 _state,
-                Resists ? "Рыба сопротивляется" : "Рыба отдыхает",
+                Resists ? KvLang.Tr("Рыба сопротивляется") : KvLang.Tr("Рыба отдыхает"),
                 Resists ? Color.FromBytes(255, 170, 120) : Color.FromBytes(150, 200, 255)
             );
 
