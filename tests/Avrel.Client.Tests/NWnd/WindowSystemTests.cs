@@ -212,6 +212,52 @@ public sealed class WindowSystemTests : ClientTest
         Assert.Equal("root", tree.GetParent("root.leaf"));
     }
 
+    [Fact]
+    public void AHeaderPressSortsStablyAndTheSelectionStaysWithItsRow()
+    {
+        var element = Child("ListCtrl", "List");
+        (element.Width, element.Height, element.Columns) = (
+            160,
+            80,
+            [new(0, "Name", 80, Sortable: 1, AscendingFirst: 1, Numeric: 0), new(0, "Lv", 80, 1, 1, Numeric: 1)]
+        );
+        var list = (NListCtrlC)Build([Window("Main"), element]).Find("List")!;
+        foreach (
+            var (id, name, level) in new[]
+            {
+                (1, "cherry", "9"),
+                (2, "apple", "x"),
+                (3, "Banana", "10"),
+                (4, "apple", "-3"),
+            }
+        )
+            list.InsertRecord(
+                new() { nReserved1 = id, LVDataList = new([new() { szData = name }, new() { szData = level }]) }
+            );
+        list.SetSelectedIndex(2, moveToRow: false);
+
+        // Texts ignore case and equal ones keep their order; a number that does not read counts as 0.
+        Press(40);
+        Assert.Equal([2, 4, 3, 1], Ids());
+        Press(120);
+        Assert.Equal([4, 2, 1, 3], Ids());
+        Press(120);
+        Assert.Equal([3, 1, 2, 4], Ids());
+        Assert.Equal(3, list.Records[list.Selected].nReserved1);
+
+        IEnumerable<int> Ids() => list.Records.Select(record => record.nReserved1);
+
+        void Press(float x)
+        {
+            var at = list.View.Panel!.ToScreen(list.View.ToPanel(new(x, 8)));
+            foreach (var kind in new[] { InputEventKind.MouseMove, InputEventKind.MouseDown, InputEventKind.MouseUp })
+            {
+                Host.Inject(new InputEvent(kind) { Button = MouseButton.Left, Position = at });
+                Step();
+            }
+        }
+    }
+
     private sealed class Probe : UIScript
     {
         public List<int> Heard { get; } = [];

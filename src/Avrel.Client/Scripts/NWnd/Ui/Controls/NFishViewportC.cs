@@ -68,6 +68,13 @@ public sealed class NFishViewportC : NCtrl
 
     private static void Say(Label label, string text, Color color) => (label.Text, label.Style.Color) = (text, color);
 
+    /// <summary>A picture that cannot be found leaves the one before it.</summary>
+    private static void KeepOrFill(UiElement element, Texture2D? texture)
+    {
+        if (texture is not null)
+            NDraw.Fill(element, texture);
+    }
+
     private void Redraw()
     {
         var outcome = Fishing.Win ? KvLang.Tr("Рыба поймана!") : KvLang.Tr("Рыба сорвалась");
@@ -89,7 +96,7 @@ public sealed class NFishViewportC : NCtrl
             );
 
         _barFill.Style.Width = Scalar.Clamp01((float)Fishing.Hp / Math.Max(Fishing.MaxHp, 1)) * BarWidth;
-        NDraw.Fill(
+        KeepOrFill(
             _barFill,
             NTooltip.Tex(Fishing.Deceptive != 0 ? "KvUI_CH3.PlayerStatusWnd.ps_hpbarwarn1" : Art + "fishing_bar1")
         );
@@ -102,7 +109,7 @@ public sealed class NFishViewportC : NCtrl
         if (Fishing.Anim == 0)
             return;
 
-        NDraw.Fill(_skill, NTooltip.Tex(Fishing.Anim == 1 ? "Icon.skill_i.skill1313" : "Icon.skill_i.skill1314"));
+        KeepOrFill(_skill, NTooltip.Tex(Fishing.Anim == 1 ? "Icon.skill_i.skill1313" : "Icon.skill_i.skill1314"));
         Say(
             _result,
             Fishing.Good switch

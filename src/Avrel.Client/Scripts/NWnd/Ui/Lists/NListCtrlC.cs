@@ -92,6 +92,13 @@ public sealed partial class NListCtrlC : NCtrl
 
     private bool Holds(int index) => (uint)index < Records.Count;
 
+    /// <summary>The scripts' own identity of a row: its number and its first text.</summary>
+    private static bool SameRecord(in LVDataRecord a, in LVDataRecord b) =>
+        a.LVDataList.Length > 0
+        && b.LVDataList.Length > 0
+        && a.nReserved1 == b.nReserved1
+        && string.Equals(a.LVDataList[0].szData, b.LVDataList[0].szData, StringComparison.Ordinal);
+
     private void Sort()
     {
         _dirty = true;
@@ -105,7 +112,8 @@ public sealed partial class NListCtrlC : NCtrl
         var sorted = (
             _sortAscend ? Records.Index().OrderBy(KeyOf, comparer) : Records.Index().OrderByDescending(KeyOf, comparer)
         ).ToList();
-        Selected = sorted.FindIndex(row => row.Index == Selected);
+        var selected = Holds(Selected) ? Records[Selected] : (LVDataRecord?)null;
+        Selected = selected is { } was ? sorted.FindLastIndex(row => SameRecord(row.Item, was)) : -1;
         Records.Clear();
         Records.AddRange(sorted.Select(row => row.Item));
 

@@ -103,7 +103,11 @@ internal sealed class TreePainter(UiElement content, float treeWidth, TreeNode? 
             if (isBlank)
                 continue;
 
+            // Kinds other than text and picture only move the pen.
             x += item.nOffSetX;
+            if (item.eType is not (EXMLTreeNodeItemType.XTNITEM_TEXT or EXMLTreeNodeItemType.XTNITEM_TEXTURE))
+                continue;
+
             var size = DrawItem(node, item, new(x, corner.Y + finished + item.nOffSetY));
             x += size.X;
             (lineHeight, right) = (MathF.Max(lineHeight, size.Y + item.nOffSetY), MathF.Max(right, x));

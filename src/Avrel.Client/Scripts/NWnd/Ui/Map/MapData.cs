@@ -47,7 +47,7 @@ public static class MapData
             f.ElementAtOrDefault(6) ?? ""
         ));
 
-    public static IReadOnlyList<MapTeleport> Teleports => field ??= ReadTeleports();
+    public static IReadOnlyList<MapTeleport> Teleports => field ??= ReadTeleports("MapTeleport.txt");
 
     public static IEnumerable<MapTownNpc> NpcsOf(MapTown town) =>
         (
@@ -105,16 +105,21 @@ public static class MapData
         return rows;
     }
 
-    private static List<MapTeleport> ReadTeleports()
+    internal static List<MapTeleport> ReadTeleports(string file)
     {
         List<MapTeleport> points = [];
-        TableFile.ReadLines(TableFile.InLanguage("MapTeleport.txt"), line =>
+        MapTeleport? current = null;
+        TableFile.ReadLines(TableFile.InLanguage(file), line =>
         {
             var f = line.Split('\t');
             if (f is ["D", _, _, _, var name, ..])
-                points.Add(new(Whole(f[1]), Whole(f[2]), Whole(f[3]), name));
+            {
+                // The gatekeepers of a point that could not be read must not price the point before it.
+                current = null;
+                points.Add(current = new(Whole(f[1]), Whole(f[2]), Whole(f[3]), name));
+            }
             else if (f is ["G", _, _, var price, ..])
-                points.LastOrDefault()?.Gks.Add((Pair(f, 1), Whole(price)));
+                current?.Gks.Add((Pair(f, 1), Whole(price)));
         });
         return points;
     }
