@@ -111,14 +111,14 @@ public sealed class WindowSystemTests : ClientTest
         var system = Build([Window("Main"), element]);
         var slider = (NSliderC)system.Find("Volume")!;
         var script = ScriptOf("Main");
-        script.Ticks.Clear();
+        script.SliderTicks.Clear();
 
         foreach (var x in new[] { 57f, 58f, 67f, 500f, -40f })
             slider.SetFromX(x);
         slider.SetTick(3);
 
         // 57 lies half way between positions 2 and 3, and halves go to the even one.
-        Assert.Equal([2, 3, 5, 0], script.Ticks);
+        Assert.Equal([2, 3, 5, 0], script.SliderTicks);
         Assert.Equal(3, slider.CurrentTick);
     }
 
@@ -261,7 +261,7 @@ public sealed class WindowSystemTests : ClientTest
     private sealed class Probe : UIScript
     {
         public List<int> Heard { get; } = [];
-        public List<int> Ticks { get; } = [];
+        public List<int> SliderTicks { get; } = [];
         public Action<int>? React { get; set; }
         public int Ticks { get; private set; }
 
@@ -269,7 +269,7 @@ public sealed class WindowSystemTests : ClientTest
 
         public override void OnEvent(int id, string param) => OnTimer(id);
 
-        public override void OnModifyCurrentTickSliderCtrl(string name, int tick) => Ticks.Add(tick);
+        public override void OnModifyCurrentTickSliderCtrl(string name, int tick) => SliderTicks.Add(tick);
 
         public override void OnTimer(int id)
         {
