@@ -62,6 +62,39 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void ADraggedWindowCarriesWhatIsPlacedAgainstIt()
+    {
+        var mover = Window("Mover");
+        mover.Movable = 1;
+        var follower = Anchored(Window("Follower"), own: 1, target: 1);
+        follower.X = 400;
+        var system = Build(
+            [mover, Child("Texture", "Knob")],
+            [follower, Anchored(Child("Texture", "Tag"), own: 1, target: 3, to: "Mover.Knob")]
+        );
+        var (knob, tag) = (system.Find("Mover.Knob")!, system.Find("Follower.Tag")!);
+        var panel = system.Root.Panel!;
+        Assert.Equal(knob.Rect.Position + new Vector2(40, 0), tag.Rect.Position);
+
+        var grip = new Vector2(150, 60);
+        Mouse(InputEventKind.MouseMove, grip);
+        Mouse(InputEventKind.MouseDown, grip);
+        foreach (var step in (ReadOnlySpan<Vector2>)[new(10, 5), new(30, 40)])
+            Mouse(InputEventKind.MouseMove, grip + step);
+        Mouse(InputEventKind.MouseUp, grip + new Vector2(30, 40));
+
+        Assert.Equal(new Vector2(30, 40), knob.Rect.Position);
+        Assert.Equal(new Vector2(70, 40), tag.Rect.Position);
+        Assert.Equal(new Vector2(400, 0), system.Find("Follower")!.Rect.Position);
+
+        void Mouse(InputEventKind kind, Vector2 at)
+        {
+            Host.Inject(new InputEvent(kind) { Position = panel.ToScreen(at), Button = MouseButton.Left });
+            Step(1);
+        }
+    }
+
+    [Fact]
     public void AWindowTooTallForTheScreenShrinksAndSoDoesItsHitArea()
     {
         var system = Build([Window("Tall", 400, 4000)]);

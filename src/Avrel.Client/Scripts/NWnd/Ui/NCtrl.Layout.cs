@@ -93,6 +93,12 @@ public partial class NCtrl
         Rect = new(UsePosition ? Vector2.Round(position) : position, size);
     }
 
+    /// <summary>Whether its place or its size is reckoned from one of these.</summary>
+    internal bool LeansOn(HashSet<NCtrl> ctrls) =>
+        Parent is { } parent && ctrls.Contains(parent)
+        || UsePosition && _relative.Resolve(RelativeTo, this) is { } other && ctrls.Contains(other)
+        || !SizeAbsolute && _sizeSource.Resolve(SizePercentWindow, this) is { } source && ctrls.Contains(source);
+
     /// <summary>Writes to the view only what has changed.</summary>
     internal void ApplyRect()
     {

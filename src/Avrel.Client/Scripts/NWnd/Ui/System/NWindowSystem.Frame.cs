@@ -6,6 +6,14 @@ public sealed partial class NWindowSystem
     private readonly List<Timer> _timers = [];
     private readonly List<Timer> _dueTimers = [];
     private bool _layoutDirty = true;
+    private int _layoutChanges;
+
+    // The controls that a dragged window carries along, kept while neither the layout nor the build changes.
+    private readonly List<NCtrl> _carried = [];
+    private readonly HashSet<NCtrl> _carriedSet = [];
+    private NCtrl? _carriedBy;
+    private int _carriedStamp,
+        _carriedGeneration = -1;
     private Vector2 _screen;
 
     /// <summary>The interface state, which decides the windows that are up.</summary>
@@ -41,7 +49,11 @@ public sealed partial class NWindowSystem
     /// <summary>Calls into a script, if there is one, and logs what it throws.</summary>
     public static void Safe(UIScript? script, Action<UIScript> call) => Safe(script, call, static (s, c) => c(s));
 
-    public void MarkLayout() => _layoutDirty = true;
+    public void MarkLayout()
+    {
+        _layoutDirty = true;
+        _layoutChanges++;
+    }
 
     public void LayoutNow()
     {
@@ -58,6 +70,54 @@ public sealed partial class NWindowSystem
 
         foreach (var ctrl in _all)
             ctrl.ApplyRect();
+    }
+
+    /// <summary>
+    /// After a drag step only the window's own controls, and whatever is placed or sized against one of them, can
+    /// have moved; with thousands of controls built, laying out all of them on every step would cost the frame.
+    /// </summary>
+    private void LayoutCarried(NCtrl window)
+    {
+        if (_layoutDirty || _screen.X <= 0)
+        {
+            MarkLayout();
+            LayoutNow();
+            return;
+        }
+
+        if (_carriedBy != window || _carriedStamp != _layoutChanges || _carriedGeneration != Generation)
+            FindCarried(window);
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var ctrl in _carried)
+                ctrl.Place(_screen);
+        }
+
+        foreach (var ctrl in _carried)
+            ctrl.ApplyRect();
+    }
+
+    private void FindCarried(NCtrl window)
+    {
+        (_carriedBy, _carriedStamp, _carriedGeneration) = (window, _layoutChanges, Generation);
+        _carriedSet.Clear();
+        _carriedSet.Add(window);
+        for (var grew = true; grew; )
+        {
+            grew = false;
+            foreach (var ctrl in _all)
+            {
+                if (!_carriedSet.Contains(ctrl) && ctrl.LeansOn(_carriedSet))
+                    grew |= _carriedSet.Add(ctrl);
+            }
+        }
+
+        _carried.Clear();
+        foreach (var ctrl in _all)
+        {
+            if (_carriedSet.Contains(ctrl))
+                _carried.Add(ctrl);
+        }
     }
 
     public void ResetPositions()

@@ -173,7 +173,6 @@ public sealed partial class NWindowSystem
     {
         corner = window.KeptOnScreen(corner, window.Rect.Size, _screen);
         window.PinAt(corner.X, corner.Y);
-        MarkLayout();
-        LayoutNow();
+        LayoutCarried(window);
     }
 }
