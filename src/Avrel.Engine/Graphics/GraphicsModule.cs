@@ -14,15 +14,11 @@ internal sealed class GraphicsModule : IEngineModule
             Gpu.Open(surface);
 
         foreach (var extension in (string[])[".png", ".jpg"])
-            AssetLoaders.Register(
-                extension,
-                file => Texture2D.Decode(file.Bytes, mipmaps: true),
-                Texture2D.CreateStandIn
-            );
+            AssetLoaders.Register(extension, Texture2D.PrepareFile, Texture2D.CreateStandIn);
         AssetLoaders.Register(ShaderLoader.IncludeExtension, file => new TextAsset(file));
         AssetLoaders.Register(ShaderLoader.Extension, ShaderLoader.Load, ShaderLoader.CreateStandIn);
         AssetLoaders.Register(".material.json", MaterialLoader.Load, () => new Material(Shader.StandIn));
-        AssetLoaders.Register(".glb", ModelImporter.Import, ModelImporter.CreateStandIn);
+        AssetLoaders.Register(".glb", ModelImporter.Prepare, ModelImporter.CreateStandIn);
 
         var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);
