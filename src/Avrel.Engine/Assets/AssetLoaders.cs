@@ -10,10 +10,15 @@ public static class AssetLoaders
     public static void Register<T>(string extension, Func<AssetFile, T> load, Func<T>? standIn = null)
         where T : Asset => Add(new(extension, typeof(T), load, standIn, Prepare: null));
 
-    /// <summary>For a kind of file whose decoding can run on any thread, and whose assets are finished on the main one.</summary>
+    /// <summary>For a kind of file whose decoding can also run ahead on a worker, with the asset finished on the main thread.</summary>
     /// <param name="prepare">Decodes the file on any thread, and gives what makes the asset of it on the main thread.</param>
-    public static void Register<T>(string extension, Func<AssetFile, Func<T>> prepare, Func<T>? standIn = null)
-        where T : Asset => Add(new(extension, typeof(T), file => prepare(file)(), standIn, file => prepare(file)));
+    public static void Register<T>(
+        string extension,
+        Func<AssetFile, T> load,
+        Func<AssetFile, Func<T>> prepare,
+        Func<T>? standIn = null
+    )
+        where T : Asset => Add(new(extension, typeof(T), load, standIn, file => prepare(file)));
 
     private static void Add(Loader loader) =>
         _loaders = [

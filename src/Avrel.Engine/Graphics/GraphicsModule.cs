@@ -14,11 +14,21 @@ internal sealed class GraphicsModule : IEngineModule
             Gpu.Open(surface);
 
         foreach (var extension in (string[])[".png", ".jpg"])
-            AssetLoaders.Register(extension, Texture2D.PrepareFile, Texture2D.CreateStandIn);
+            AssetLoaders.Register(
+                extension,
+                file => Texture2D.Decode(file.Bytes, mipmaps: true),
+                Texture2D.PrepareFile,
+                Texture2D.CreateStandIn
+            );
         AssetLoaders.Register(ShaderLoader.IncludeExtension, file => new TextAsset(file));
         AssetLoaders.Register(ShaderLoader.Extension, ShaderLoader.Load, ShaderLoader.CreateStandIn);
         AssetLoaders.Register(".material.json", MaterialLoader.Load, () => new Material(Shader.StandIn));
-        AssetLoaders.Register(".glb", ModelImporter.Prepare, ModelImporter.CreateStandIn);
+        AssetLoaders.Register(
+            ".glb",
+            file => ModelImporter.Prepare(file)(),
+            ModelImporter.Prepare,
+            ModelImporter.CreateStandIn
+        );
 
         var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);

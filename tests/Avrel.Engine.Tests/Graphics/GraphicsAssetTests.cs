@@ -23,12 +23,12 @@ public sealed class GraphicsAssetTests : PictureTest
     public void PicturesKeepTheirBottomRowAndStraightAlpha()
     {
         var loaded = UseBundle(("Two.png", TwoRows().EncodePng())).Load<Texture2D>("Two")!;
-        Assert.False(loaded.HoldsPixels); // A picture from a file goes to the GPU as it loads, and lives there only.
         Assert.Equal(TwoRows().Pixels, loaded.Pixels);
 
         loaded.Filter = TextureFilter.Point;
         Quad(new(Shader.Unlit) { MainTexture = loaded }, size: 2);
         AssertPicture((0, -0.5f, Color.Red), (0, 0.5f, Color.Blue));
+        Assert.False(loaded.HoldsPixels); // Drawn once, a picture from a file lives on the GPU only.
 
         // Writing one row brings the others back from the GPU, so that the upload does not blank them.
         loaded.SetPixel(0, 1, Color.Green);
@@ -108,7 +108,9 @@ public sealed class GraphicsAssetTests : PictureTest
         bundle.Load<Template>("Tile/Flag")!.Instantiate();
         Quad(new(Shader.Unlit) { MainTexture = bundle.Load<Texture2D>("Tile/Torn") }, x: 1, size: 0.8f);
         AssertPicture((-0.7f, 0.2f, Color.Green), (1.05f, 0.05f, Color.Magenta));
-        Assert.Equal(TwoRows().Pixels, bundle.Load<Texture2D>("Tile/Two")!.Pixels);
+        var two = bundle.Load<Texture2D>("Tile/Two")!;
+        Assert.False(two.HoldsPixels); // Sent to the GPU as its load finished, within the load's frames.
+        Assert.Equal(TwoRows().Pixels, two.Pixels);
 
         // A damaged file fails when it is loaded, as it would without the work ahead.
         Assert.Collection(Errors, error => Assert.Contains("Tile/Torn.png", error));

@@ -15,7 +15,7 @@ internal static unsafe class PictureCodec
         if (width > LongestSide || height > LongestSide)
             throw new InvalidDataException($"{width} x {height} is larger than {LongestSide} on a side");
 
-        var texture = new Texture2D(width, height, mipmaps, pooled: true);
+        var texture = new Texture2D(width, height, mipmaps);
         fixed (Color32* pixels = texture.Pixels)
         {
             var result = codec.GetPixels(Describe(texture), (nint)pixels);

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -9,33 +8,16 @@ namespace Avrel.Engine.Graphics;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    /// <summary>A picture of a file is decoded here and sent to the GPU at once, so it leaves no large array behind.</summary>
-    private static readonly ArrayPool<Color32> Decoding = ArrayPool<Color32>.Create(
-        maxArrayLength: LargestDecoded,
-        maxArraysPerBucket: 1
-    );
-
-    /// <summary>1024 × 1024; larger ones are rare, and each keeps its own array.</summary>
-    private const int LargestDecoded = 1 << 20;
-
     private Color32[]? _pixels;
-    private bool _pooled;
     private bool _uploaded;
     private int _firstStaleRow = int.MaxValue,
         _staleRowsEnd;
 
     public Texture2D(int width, int height, bool mipmaps = false)
-        : this(width, height, mipmaps, pooled: false) { }
-
-    /// <param name="pooled">The pixels come from the pool of decoded pictures, and go back to it after the upload.</param>
-    internal Texture2D(int width, int height, bool mipmaps, bool pooled)
         : base(width, height)
     {
-        var count = checked(width * height);
-        _pooled = pooled && count <= LargestDecoded;
-        _pixels = _pooled ? Decoding.Rent(count) : new Color32[count];
+        _pixels = new Color32[checked(width * height)];
         HasMipmaps = mipmaps;
-        KeepsPixels = !pooled;
     }
 
     public static Texture2D White => field = field.IsAlive() ? field : Solid(Color.White);
@@ -50,7 +32,7 @@ public sealed class Texture2D : Texture
     public bool KeepsPixels { get; set; } = true;
 
     /// <summary>Row by row from the bottom. Call <see cref="Apply()"/> after writing here.</summary>
-    public Span<Color32> Pixels => (_pixels ??= ReadBack()).AsSpan(0, Width * Height);
+    public Span<Color32> Pixels => _pixels ??= ReadBack();
 
     /// <summary>The pixels are in memory now, and not only on the GPU.</summary>
     internal bool HoldsPixels => _pixels is not null;
@@ -60,15 +42,17 @@ public sealed class Texture2D : Texture
     public static Texture2D Decode(ReadOnlySpan<byte> file, bool mipmaps = false)
     {
         var texture = PictureCodec.Decode(file, mipmaps);
-        if (Gpu.IsAvailable && MainThread.IsCurrent)
-            texture.Upload();
+        texture.KeepsPixels = false;
         return texture;
     }
 
-    /// <summary>Decodes a picture of the content on any thread; what it gives sends it to the GPU on the main thread.</summary>
+    /// <summary>
+    /// Decodes a picture of the content on any thread. What it gives sends it to the GPU on the main thread, during
+    /// the load rather than in the first frame that draws it.
+    /// </summary>
     internal static Func<Texture2D> PrepareFile(AssetFile file)
     {
-        var texture = PictureCodec.Decode(file.Bytes, mipmaps: true);
+        var texture = Decode(file.Bytes, mipmaps: true);
         return () =>
         {
             if (Gpu.IsAvailable)
@@ -162,15 +146,11 @@ public sealed class Texture2D : Texture
         if (HasMipmaps)
             GenerateMipmaps();
         _uploaded = true;
-        if (KeepsPixels)
-            return;
-
-        if (_pooled)
-            Decoding.Return(_pixels!);
-        (_pixels, _pooled) = (null, false);
+        if (!KeepsPixels)
+            _pixels = null;
     }
 
-    /// <summary>Sends the pixels to the GPU now rather than at the first draw. The driver's time is counted as such.</summary>
+    /// <summary>The driver's time is counted as such, as in a draw.</summary>
     private void Upload()
     {
         using var _ = RenderStats.TimeDriver();
