@@ -22,6 +22,9 @@ internal static class AssetCache
         return entry.Held;
     }
 
+    public static bool IsLoaded(string key) =>
+        Entries.TryGetValue(key, out var entry) && entry.Weak?.TryGetTarget(out var known) == true && known.IsAlive();
+
     public static void LetGo()
     {
         foreach (var entry in Entries.Values)

@@ -1,9 +1,15 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+
 namespace Avrel.Engine.Assets;
 
 /// <summary>A set of files from which assets are loaded, each once. A miss is null and is not recorded.</summary>
 public abstract class AssetSource
 {
     private const char SubAssetMark = '#';
+
+    /// <summary>Files decoded ahead on a worker, each waiting to be finished when it is loaded.</summary>
+    private readonly ConcurrentDictionary<string, Func<Asset>> _prepared = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Tells its files from those of other sources, also after it was closed and opened again.</summary>
     private protected abstract string Identity { get; }
@@ -45,6 +51,25 @@ public abstract class AssetSource
             .SelectMany(file => Contents(file, kind));
     }
 
+    /// <summary>
+    /// Decodes on a worker the files under a folder that are not loaded yet and whose loaders can work ahead, so that
+    /// loading them on the main thread later takes little of a frame. Call it on the main thread.
+    /// </summary>
+    public Task PrepareAsync(string folder)
+    {
+        var prefix = AssetPath.Normalize(folder).TrimEnd('/') + "/";
+        string[] files =
+        [
+            .. Files.Where(file =>
+                file.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
+                && AssetLoaders.For(file)?.Prepare is not null
+                && !_prepared.ContainsKey(file)
+                && !AssetCache.IsLoaded(KeyOf(file))
+            ),
+        ];
+        return files.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(files, Prepare));
+    }
+
     /// <summary>A file's bytes, uninterpreted. The name includes the extension.</summary>
     public byte[]? ReadBytes(string fileName) =>
         Files.TryGetValue(AssetPath.Normalize(fileName), out var file) ? Read(file) : null;
@@ -59,13 +84,44 @@ public abstract class AssetSource
             AssetPath.NameOf(file).Equals(name + SceneAsset.Extension, StringComparison.OrdinalIgnoreCase)
         );
 
+    /// <summary>Files decoded ahead and not loaded yet.</summary>
+    internal int PreparedCount => _prepared.Count;
+
+    /// <summary>Safe on any thread.</summary>
     private protected abstract byte[] Read(string file);
+
+    /// <summary>Forgets what was decoded ahead and never loaded.</summary>
+    private protected void ForgetPrepared() => _prepared.Clear();
+
+    private string KeyOf(string file) => $"{Identity}|{file}";
+
+    private void Prepare(string file)
+    {
+        var loader = AssetLoaders.For(file)!;
+        Func<Asset> finish;
+        try
+        {
+            finish = loader.Prepare!(new(file[..^loader.Extension.Length], loader.Extension, Read(file)));
+        }
+        catch (Exception exception)
+        {
+            // Reported when the file is loaded, as if it had failed there.
+            var failure = ExceptionDispatchInfo.Capture(exception);
+            finish = () =>
+            {
+                failure.Throw();
+                return null!;
+            };
+        }
+
+        _prepared[file] = finish;
+    }
 
     private IEnumerable<EngineObject> Contents(string name, Type kind)
     {
         if (!Files.TryGetValue(name, out var file) || AssetLoaders.For(file) is not { } loader || !loader.MayGive(kind))
             return [];
-        if (AssetCache.GetOrLoad($"{Identity}|{file}", () => LoadFile(file, loader)) is not { } asset)
+        if (AssetCache.GetOrLoad(KeyOf(file), () => LoadFile(file, loader)) is not { } asset)
             return [];
 
         IEnumerable<EngineObject> contents = [asset, .. asset.SubAssets];
@@ -80,7 +136,9 @@ public abstract class AssetSource
         Asset? asset;
         try
         {
-            asset = loader.Load(new(path, loader.Extension, Read(file)));
+            asset = _prepared.TryRemove(file, out var finish)
+                ? finish()
+                : loader.Load(new(path, loader.Extension, Read(file)));
         }
         catch (Exception exception)
         {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime;
 
 namespace Avrel.Engine.Assets;
 
@@ -48,11 +49,40 @@ public static class AssetStore
         return null;
     }
 
+    /// <summary>
+    /// Decodes ahead, on a worker, what the open bundles hold in the scene's own folder (the folder beside its file that
+    /// has its name), so that its load spends its frames on placing objects only. Call it on the main thread.
+    /// </summary>
+    public static Task PrepareSceneAsync(string name)
+    {
+        var sources = OpenBundles.Keys.Append(BuiltIn).ToList();
+        if (
+            sources.Select(source => source.FindSceneFile(name)).FirstOrDefault(file => file is not null)
+            is not { } file
+        )
+            return Task.CompletedTask;
+
+        var folder = file[..^SceneAsset.Extension.Length];
+        return Task.WhenAll(sources.Select(source => source.PrepareAsync(folder)));
+    }
+
     /// <summary>Releases, over the next frames, the loaded assets that nothing refers to any more.</summary>
     public static void UnloadUnused()
     {
         AssetCache.LetGo();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
+
+    /// <summary>
+    /// Lets go of the unused assets at once, and gathers the gaps that large short-lived arrays leave between the
+    /// long-lived ones, so that the memory goes back to the system. It stops the frame for a while: call it behind a
+    /// loading screen.
+    /// </summary>
+    public static void CompactMemory()
+    {
+        AssetCache.LetGo();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     internal static void Start(Assembly[] assemblies)

@@ -48,10 +48,19 @@ public sealed class Bundle : AssetSource, IDisposable
     {
         AssetStore.OpenBundles.TryRemove(this, out _);
         Files.Clear();
-        _archive.Dispose();
+        ForgetPrepared();
+        lock (_archive)
+            _archive.Dispose();
     }
 
+    /// <summary>An archive reads through one stream, so a worker that prepares files takes turns with the main thread.</summary>
     private protected override byte[] Read(string file)
+    {
+        lock (_archive)
+            return ReadEntry(file);
+    }
+
+    private byte[] ReadEntry(string file)
     {
         var entry = _archive.GetEntry(file)!;
         var bytes = new byte[entry.Length];

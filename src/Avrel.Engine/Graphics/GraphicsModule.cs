@@ -17,12 +17,18 @@ internal sealed class GraphicsModule : IEngineModule
             AssetLoaders.Register(
                 extension,
                 file => Texture2D.Decode(file.Bytes, mipmaps: true),
+                Texture2D.PrepareFile,
                 Texture2D.CreateStandIn
             );
         AssetLoaders.Register(ShaderLoader.IncludeExtension, file => new TextAsset(file));
         AssetLoaders.Register(ShaderLoader.Extension, ShaderLoader.Load, ShaderLoader.CreateStandIn);
         AssetLoaders.Register(".material.json", MaterialLoader.Load, () => new Material(Shader.StandIn));
-        AssetLoaders.Register(".glb", ModelImporter.Import, ModelImporter.CreateStandIn);
+        AssetLoaders.Register(
+            ".glb",
+            file => ModelImporter.Prepare(file)(),
+            ModelImporter.Prepare,
+            ModelImporter.CreateStandIn
+        );
 
         var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);

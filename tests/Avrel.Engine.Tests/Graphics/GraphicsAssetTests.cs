@@ -28,9 +28,36 @@ public sealed class GraphicsAssetTests : PictureTest
         loaded.Filter = TextureFilter.Point;
         Quad(new(Shader.Unlit) { MainTexture = loaded }, size: 2);
         AssertPicture((0, -0.5f, Color.Red), (0, 0.5f, Color.Blue));
+        Assert.False(loaded.HoldsPixels); // Drawn once, a picture from a file lives on the GPU only.
 
+        // Writing one row brings the others back from the GPU, so that the upload does not blank them.
         loaded.SetPixel(0, 1, Color.Green);
         AssertPicture((0, -0.5f, Color.Red), (0, 0.5f, Color.Green));
+        Assert.Equal(new Color32(255, 0, 0, 3), loaded.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void APictureReadBackFromTheGpuIsTheOneThatWasLoaded()
+    {
+        var stripes = new Texture2D(256, 256);
+        for (var i = 0; i < stripes.Pixels.Length; i++)
+            stripes.Pixels[i] = new((byte)i, (byte)(i >> 8), (byte)(i % 7), (byte)(255 - i % 251));
+        var loaded = UseBundle(("Stripes.png", stripes.EncodePng())).Load<Texture2D>("Stripes")!;
+        Quad(new(Shader.Unlit) { MainTexture = loaded }, size: 2);
+
+        // A mip limit raises the base level, below which nothing can be read.
+        Quality.MipLimit = 1;
+        AssertPicture();
+        Assert.False(loaded.HoldsPixels);
+        Assert.Equal(stripes.Pixels.ToArray(), loaded.Pixels.ToArray());
+        AssertPicture();
+        Assert.True(loaded.HoldsPixels); // What was read once is read again, so it stays.
+
+        var kept = new Texture2D(2, 1);
+        kept.SetPixels([Color.Red, Color.Blue]);
+        Quad(new(Shader.Unlit) { MainTexture = kept });
+        AssertPicture();
+        Assert.True(kept.HoldsPixels); // Made in code, it may be written again at any time.
     }
 
     [Fact]
@@ -62,6 +89,33 @@ public sealed class GraphicsAssetTests : PictureTest
             error => Assert.Contains("Cut.glb", error),
             error => Assert.Contains("Torn.png", error)
         );
+    }
+
+    [Fact]
+    public void FilesDecodedAheadOnAWorkerLoadAsTheFilesThemselvesDo()
+    {
+        var bundle = UseBundle(
+            ("Tile/Flag.glb", Model()),
+            Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}"""),
+            ("Tile/Two.png", TwoRows().EncodePng()),
+            ("Tile/Torn.png", TwoRows().EncodePng()[..50]),
+            ("Elsewhere.png", TwoRows().EncodePng())
+        );
+        var preparing = bundle.PrepareAsync("Tile");
+        Assert.True(SpinWait.SpinUntil(() => preparing.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Equal(3, bundle.PreparedCount);
+
+        bundle.Load<Template>("Tile/Flag")!.Instantiate();
+        Quad(new(Shader.Unlit) { MainTexture = bundle.Load<Texture2D>("Tile/Torn") }, x: 1, size: 0.8f);
+        AssertPicture((-0.7f, 0.2f, Color.Green), (1.05f, 0.05f, Color.Magenta));
+        var two = bundle.Load<Texture2D>("Tile/Two")!;
+        Assert.False(two.HoldsPixels); // Sent to the GPU as its load finished, within the load's frames.
+        Assert.Equal(TwoRows().Pixels, two.Pixels);
+
+        // A damaged file fails when it is loaded, as it would without the work ahead.
+        Assert.Collection(Errors, error => Assert.Contains("Tile/Torn.png", error));
+        Assert.Equal(0, bundle.PreparedCount);
+        Assert.Same(Task.CompletedTask, bundle.PrepareAsync("Tile")); // What is loaded is not decoded again.
     }
 
     [Fact]

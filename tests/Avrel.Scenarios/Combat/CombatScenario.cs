@@ -3,6 +3,8 @@ namespace Avrel.Scenarios;
 [Scenario("combat", "a fighter targets, swings every kind of weapon, shoots and changes gear")]
 public sealed class CombatScenario() : FightScenario(classId: 0)
 {
+    private const int LeatherCap = 271;
+
     protected override async Task Fight()
     {
         await ClicksTargetAndThenAttack();
@@ -72,7 +74,7 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
                 Feet = 234,
             },
             new() { Chest = 251 },
-            new() { Legs = 202 },
+            new() { Legs = 202, PaperDoll = { Item_Head = LeatherCap } },
             new(),
         ];
         await Change(times: 48);
@@ -94,6 +96,13 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
             (ItemTable.NAKED_CHEST, 202),
             (gear.ShownArmorId(ItemSlot.chest), gear.ShownArmorId(ItemSlot.legs))
         );
+
+        // Headgear is cut to sit over the hair, which stays.
+        gear.EquipArmor(LeatherCap, ItemSlot.head);
+        Assert.Equal(LeatherCap, gear.ShownArmorId(ItemSlot.head));
+        await Screenshot("headgear");
+        gear.SyncEquippedArmor(new PlayerAppearance());
+        Assert.Equal(0, gear.ShownArmorId(ItemSlot.head));
 
         async Task Change(int times)
         {

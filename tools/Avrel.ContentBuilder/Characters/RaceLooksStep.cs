@@ -1,4 +1,5 @@
 using Avrel.ContentBuilder.Modelling;
+using Avrel.ContentBuilder.Tables;
 
 namespace Avrel.ContentBuilder.Characters;
 
@@ -23,6 +24,8 @@ internal sealed class RaceLooksStep : BuildStep
             parts.AddArmour("plain", wardrobe.Outfits[race.Figure.Plain]);
             foreach (var set in wardrobe.Armour)
                 parts.AddArmour(set, wardrobe.Outfits[set]);
+            foreach (var (name, headgear) in wardrobe.Headgear)
+                parts.AddHeadgear(name, headgear.Hat, wardrobe.Outfits[headgear.Outfit]);
         }
     }
 
@@ -74,6 +77,13 @@ internal sealed class RaceLooksStep : BuildStep
             Add('g', tailor => tailor.DrawGloves());
             Add('b', tailor => tailor.DrawBoots());
         }
+
+        public void AddHeadgear(string name, Hat hat, Outfit outfit) =>
+            AddPart(
+                $"Data/Animations/Armour/{variant}_{name}_{ItemLooks.HeadPart}",
+                AddMesh($"{name}_{ItemLooks.HeadPart}", mesh => Hatter.Draw(mesh, body, hat, outfit)),
+                Surfaces.MatteMaterial
+            );
 
         private string AddMesh(string name, Action<MeshBuilder> draw)
         {

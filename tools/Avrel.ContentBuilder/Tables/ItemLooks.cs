@@ -6,6 +6,9 @@ internal static class ItemLooks
     /// <summary>The colours are in the meshes, so one material serves them all.</summary>
     public const string Texture = "Characters.matte";
 
+    /// <summary>The letter of headgear among the parts of a worn model.</summary>
+    public const char HeadPart = 'h';
+
     /// <summary>Each body's key in the armour table, with its name in the models.</summary>
     public static readonly (string Key, string Body)[] Bodies =
     [
@@ -37,6 +40,7 @@ internal static class ItemLooks
             WearSlot.FullBody => "ul",
             WearSlot.Gloves => "g",
             WearSlot.Feet => "b",
+            WearSlot.Head => $"{HeadPart}",
             _ => "",
         };
         return item.Model is null ? [] : [.. parts.Select(part => $"Armour.{body}_{item.Model}_{part}")];

@@ -11,20 +11,28 @@ internal sealed class ModelImporter
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     private readonly Dictionary<Node, SceneObject> _objects = [];
-    private readonly Dictionary<GltfMesh, Mesh> _meshes = [];
+    private readonly Dictionary<GltfMesh, Mesh> _meshes;
     private readonly Dictionary<int, Material> _materials = [];
 
-    private ModelImporter() { }
+    private ModelImporter(Dictionary<GltfMesh, Mesh> meshes) => _meshes = meshes;
 
     /// <summary>Lets other areas add what they read from the same file, such as clips, as sub-assets.</summary>
     public static event Action<ModelRoot, Template>? Imported;
 
-    public static Template Import(AssetFile file)
+    /// <summary>
+    /// Reads the file and its meshes' vertices on any thread. What it gives places the nodes and finds the materials,
+    /// which the main thread does.
+    /// </summary>
+    public static Func<Template> Prepare(AssetFile file)
     {
         var model = ModelRoot.ParseGLB(file.Bytes, new ReadSettings { Validation = ValidationMode.Skip });
-        var template = new ModelImporter().Build(model, file.Name);
-        Imported?.Invoke(model, template);
-        return template;
+        var meshes = model.LogicalMeshes.ToDictionary(source => source, MeshImporter.Import);
+        return () =>
+        {
+            var template = new ModelImporter(meshes).Build(model, file.Name);
+            Imported?.Invoke(model, template);
+            return template;
+        };
     }
 
     public static Template CreateStandIn()
@@ -39,9 +47,6 @@ internal sealed class ModelImporter
 
     private Template Build(ModelRoot model, string name)
     {
-        foreach (var source in model.LogicalMeshes)
-            _meshes[source] = MeshImporter.Import(source);
-
         Node[] tops = [.. (model.DefaultScene ?? model.LogicalScenes.FirstOrDefault())?.VisualChildren ?? []];
         var root = tops is [var only] ? Place(only, parent: null) : SceneObject.CreateDetached(name);
         if (tops.Length > 1)

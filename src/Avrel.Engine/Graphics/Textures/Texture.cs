@@ -79,6 +79,33 @@ public abstract class Texture : Asset
             SetSampling(firstLevel);
     }
 
+    /// <summary>Its GL object exists in the current context.</summary>
+    private protected bool IsOnGpu => Gpu.IsAvailable && _handle.Exists;
+
+    /// <summary>Copies the full-size level back from the GPU, 8 bits a channel. Main thread only.</summary>
+    private protected void ReadFirstLevel(Span<Color32> pixels)
+    {
+        var gl = Gpu.Api;
+        var reading = (uint)gl.GetInteger(GetPName.ReadFramebufferBinding);
+        var framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffer);
+
+        // A level below the base level cannot be attached, so the base comes back to it for the read.
+        gl.BindTexture(TextureTarget.Texture2D, _handle.Id);
+        SetParameter(GLEnum.TextureBaseLevel, 0);
+        _sampling = null;
+        gl.FramebufferTexture2D(
+            FramebufferTarget.ReadFramebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            _handle.Id,
+            0
+        );
+        gl.ReadPixels(0, 0, (uint)Width, (uint)Height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, reading);
+        gl.DeleteFramebuffer(framebuffer);
+    }
+
     /// <summary>Brings the bound GL texture up to date; a new one has no storage yet.</summary>
     private protected abstract void Refresh(bool isNew);
 

@@ -2,10 +2,14 @@ using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
 
-/// <summary>A texture of 8-bit pixels with straight alpha, kept in memory and uploaded when next drawn.</summary>
+/// <summary>
+/// A texture of 8-bit pixels with straight alpha, uploaded when next drawn. Unless it <see cref="KeepsPixels"/>, the
+/// memory copy is let go once the GPU has it, and read back from there the next time someone asks for it.
+/// </summary>
 public sealed class Texture2D : Texture
 {
-    private readonly Color32[] _pixels;
+    private Color32[]? _pixels;
+    private bool _uploaded;
     private int _firstStaleRow = int.MaxValue,
         _staleRowsEnd;
 
@@ -21,12 +25,41 @@ public sealed class Texture2D : Texture
     public static Texture2D Gray => field = field.IsAlive() ? field : Solid(Color.Gray);
     public static Texture2D Clear => field = field.IsAlive() ? field : Solid(Color.Clear);
 
+    /// <summary>
+    /// False for a picture read from a file, which is seldom looked at again once drawn. One that is written to often,
+    /// such as an atlas, keeps them, since reading them back from the GPU takes a while.
+    /// </summary>
+    public bool KeepsPixels { get; set; } = true;
+
     /// <summary>Row by row from the bottom. Call <see cref="Apply()"/> after writing here.</summary>
-    public Span<Color32> Pixels => _pixels;
+    public Span<Color32> Pixels => _pixels ??= ReadBack();
+
+    /// <summary>The pixels are in memory now, and not only on the GPU.</summary>
+    internal bool HoldsPixels => _pixels is not null;
 
     /// <summary>Reads a PNG or a JPEG.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
-    public static Texture2D Decode(ReadOnlySpan<byte> file, bool mipmaps = false) => PictureCodec.Decode(file, mipmaps);
+    public static Texture2D Decode(ReadOnlySpan<byte> file, bool mipmaps = false)
+    {
+        var texture = PictureCodec.Decode(file, mipmaps);
+        texture.KeepsPixels = false;
+        return texture;
+    }
+
+    /// <summary>
+    /// Decodes a picture of the content on any thread. What it gives sends it to the GPU on the main thread, during
+    /// the load rather than in the first frame that draws it.
+    /// </summary>
+    internal static Func<Texture2D> PrepareFile(AssetFile file)
+    {
+        var texture = Decode(file.Bytes, mipmaps: true);
+        return () =>
+        {
+            if (Gpu.IsAvailable)
+                texture.Upload();
+            return texture;
+        };
+    }
 
     /// <summary>A clamped picture, computed pixel by pixel from the bottom left.</summary>
     public static Texture2D Paint(int width, int height, Func<int, int, Color> colorAt)
@@ -39,8 +72,7 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>Coordinates outside the picture give its nearest edge.</summary>
-    public Color32 GetPixel(int x, int y) =>
-        _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+    public Color32 GetPixel(int x, int y) => Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
     public void SetPixel(int x, int y, Color32 color)
     {
@@ -50,7 +82,7 @@ public sealed class Texture2D : Texture
 
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {
-        pixels.CopyTo(_pixels);
+        pixels.CopyTo(_pixels ??= new Color32[Width * Height]);
         Apply();
     }
 
@@ -72,8 +104,8 @@ public sealed class Texture2D : Texture
     {
         const int Squares = 8;
         var texture = new Texture2D(Squares, Squares) { Filter = TextureFilter.Point };
-        for (var i = 0; i < texture._pixels.Length; i++)
-            texture._pixels[i] = (i + i / Squares) % 2 == 0 ? Color.Magenta : Color.Black;
+        for (var i = 0; i < texture.Pixels.Length; i++)
+            texture.Pixels[i] = (i + i / Squares) % 2 == 0 ? Color.Magenta : Color.Black;
         return texture;
     }
 
@@ -83,6 +115,8 @@ public sealed class Texture2D : Texture
             return;
 
         var gl = Gpu.Api;
+        // A new GL name has no storage yet: what an earlier context held is gone with it.
+        _uploaded &= !isNew;
         if (isNew)
             gl.TexImage2D<Color32>(
                 GLEnum.Texture2D,
@@ -93,7 +127,7 @@ public sealed class Texture2D : Texture
                 0,
                 GLEnum.Rgba,
                 GLEnum.UnsignedByte,
-                _pixels
+                Pixels
             );
         else
             gl.TexSubImage2D<Color32>(
@@ -105,18 +139,37 @@ public sealed class Texture2D : Texture
                 (uint)(_staleRowsEnd - _firstStaleRow),
                 GLEnum.Rgba,
                 GLEnum.UnsignedByte,
-                _pixels.AsSpan(_firstStaleRow * Width)
+                Pixels[(_firstStaleRow * Width)..]
             );
 
         (_firstStaleRow, _staleRowsEnd) = (int.MaxValue, 0);
         if (HasMipmaps)
             GenerateMipmaps();
+        _uploaded = true;
+        if (!KeepsPixels)
+            _pixels = null;
+    }
+
+    /// <summary>The driver's time is counted as such, as in a draw.</summary>
+    private void Upload()
+    {
+        using var _ = RenderStats.TimeDriver();
+        Bind(0);
+    }
+
+    /// <summary>What the GPU holds; a new, transparent picture while it holds nothing.</summary>
+    private Color32[] ReadBack()
+    {
+        var pixels = new Color32[Width * Height];
+        if (_uploaded && IsOnGpu)
+            ReadFirstLevel(pixels);
+        return pixels;
     }
 
     private static Texture2D Solid(Color color)
     {
         var texture = new Texture2D(1, 1) { Name = color.ToHex(withAlpha: true), Filter = TextureFilter.Point };
-        texture._pixels[0] = color;
+        texture.Pixels[0] = color;
         return texture;
     }
 }

@@ -13,10 +13,16 @@ internal sealed class CharacterArmorDresser(Transform container, Gear owner)
     public Armor? ShownIn(ItemSlot slot) =>
         _worn.GetValueOrDefault(slot == ItemSlot.fullarmor ? ItemSlot.chest : slot).Armor;
 
-    /// <summary>Answers whether anything changed. An armour without a model shows as the default.</summary>
+    /// <summary>
+    /// Answers whether anything changed. An armour without a model shows as the default, and headgear, which has no
+    /// default, as a bare head.
+    /// </summary>
     public bool Equip(Armor armor, ItemSlot slot)
     {
-        if (ShownIn(slot)?.Id == armor.Id || (slot != ItemSlot.fullarmor && DefaultItemOf(slot) == 0))
+        if (
+            ShownIn(slot)?.Id == armor.Id
+            || (slot is not (ItemSlot.fullarmor or ItemSlot.head) && DefaultItemOf(slot) == 0)
+        )
             return false;
 
         if (slot == ItemSlot.fullarmor)

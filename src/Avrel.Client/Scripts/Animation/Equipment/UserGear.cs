@@ -42,6 +42,10 @@ public class UserGear : Gear
             Dress(appearance.Legs, ItemSlot.legs);
         Dress(appearance.Gloves, ItemSlot.gloves);
         Dress(appearance.Feet, ItemSlot.feet);
+        if (appearance.PaperDoll.Item_Head != 0)
+            EquipArmor(appearance.PaperDoll.Item_Head, ItemSlot.head);
+        else if (Dresser.ShownIn(ItemSlot.head) is { } worn)
+            UnequipArmor(worn.Id, ItemSlot.head);
 
         void Dress(int itemId, ItemSlot slot) =>
             EquipArmor(itemId == 0 ? CharacterArmorDresser.DefaultItemOf(slot) : itemId, slot);
@@ -78,6 +82,7 @@ public class UserGear : Gear
                 or ItemSlot.gloves
                 or ItemSlot.feet
                 or ItemSlot.boots
+                or ItemSlot.head
             ? armor.Armorgrp.BodyPart
             : fallback;
         return slot == ItemSlot.boots ? ItemSlot.feet : slot;

@@ -131,6 +131,10 @@ public sealed partial class AmbientSoundPlayer : Singleton<AmbientSoundPlayer>
     public void Begin(Src source, Live live, float level)
     {
         var reference = _refs[source.snd];
+        // A loop heard for the first time is decoded meanwhile, and starts at a later tick.
+        if (!KvOriginalSounds.IsReady(reference))
+            return;
+
         if (
             !KvOriginalSounds.Play(
                 reference,

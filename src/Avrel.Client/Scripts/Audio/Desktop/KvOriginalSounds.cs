@@ -19,6 +19,7 @@ public static partial class KvOriginalSounds
     // A file that is missing or damaged is kept as null, and never tried again in the run.
     private static readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string[]> _packageNames = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Task<Sound?>> _decoding = new(StringComparer.Ordinal);
 
     /// <summary>What every volume here is multiplied by: the master and effects sliders, or 0 while silent.</summary>
     public static float Level => AudioManager.Instance is { } manager ? manager.SfxLevel : 1;
@@ -45,13 +46,38 @@ public static partial class KvOriginalSounds
     public static bool TryGetSound(string reference, [NotNullWhen(true)] out Sound? sound)
     {
         if (!_sounds.TryGetValue(reference, out sound))
-        {
-            var path = AssetPath.Inside(KvContent.DataPath, $"{Folder}/{reference.ToLowerInvariant()}.ogg");
-            _sounds[reference] = sound = path is not null && File.Exists(path) ? Sound.Load(path) : null;
-        }
+            _sounds[reference] = sound = Decode(PathOf(reference));
 
         return sound is not null;
     }
+
+    /// <summary>
+    /// True once the sound is decoded or known to be missing. Until then it is decoded on a worker, since a long loop
+    /// takes tens of milliseconds. Main thread.
+    /// </summary>
+    public static bool IsReady(string reference)
+    {
+        if (_sounds.ContainsKey(reference))
+            return true;
+
+        if (!_decoding.TryGetValue(reference, out var decoding))
+        {
+            var path = PathOf(reference);
+            _decoding[reference] = decoding = Task.Run(() => Decode(path));
+        }
+
+        if (!decoding.IsCompleted)
+            return false;
+
+        _decoding.Remove(reference);
+        _sounds[reference] = decoding.IsCompletedSuccessfully ? decoding.Result : null;
+        return true;
+    }
+
+    private static string? PathOf(string reference) =>
+        AssetPath.Inside(KvContent.DataPath, $"{Folder}/{reference.ToLowerInvariant()}.ogg");
+
+    private static Sound? Decode(string? path) => path is not null && File.Exists(path) ? Sound.Load(path) : null;
 
     public static bool Play(string? reference, Vector3 position, float radius, float volume) =>
         Play(reference, position, radius, volume, out _);

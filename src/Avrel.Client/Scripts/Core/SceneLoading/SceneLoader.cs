@@ -94,7 +94,11 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
 
         yield return Wait.For(LoadLobbyStages());
         if (!firstLaunch)
+        {
+            // The world has just gone, and the loading screen still hides the pause.
+            AssetStore.CompactMemory();
             AnnounceLobby();
+        }
         yield return Wait.For(PreloadGameScene());
         if (firstLaunch)
         {

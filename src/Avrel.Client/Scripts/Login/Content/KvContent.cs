@@ -139,10 +139,13 @@ public static class KvContent
 
     public static bool SceneInBuild(string scene) => AssetStore.BuiltIn.HasScene(scene);
 
-    /// <summary>Opens the scene's bundle and its dependencies off the main thread.</summary>
+    /// <summary>
+    /// Opens the scene's bundle and its dependencies, and decodes the models and pictures of the scene's own folder,
+    /// off the main thread.
+    /// </summary>
     public static IEnumerator<Wait> PrepareScene(string scene)
     {
-        if (_catalog?.Scenes.GetValueOrDefault(scene) is not { } name || Bundles.ContainsKey(name))
+        if (_catalog?.Scenes.GetValueOrDefault(scene) is not { } name)
             yield break;
 
         var folder = BundleDir;
@@ -155,6 +158,8 @@ public static class KvContent
             if (!Bundles.TryAdd(unopened, opening.Result))
                 opening.Result?.Dispose();
         }
+
+        yield return Wait.For(AssetStore.PrepareSceneAsync(scene));
     }
 
     /// <summary>Closes the scene's bundle. What was loaded from it stays, and so do its dependencies.</summary>
