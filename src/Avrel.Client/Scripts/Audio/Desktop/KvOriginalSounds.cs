@@ -20,6 +20,10 @@ public static partial class KvOriginalSounds
     private static readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string[]> _packageNames = new(StringComparer.OrdinalIgnoreCase);
 
+    // Decoding a file builds its codebooks and all its samples, too much for a frame in which a crowd first swings.
+    // The variants of a list are decoded on workers while one of them plays; the main thread takes the results.
+    private static readonly Dictionary<string, Task<Sound?>> _decoding = new(StringComparer.Ordinal);
+
     /// <summary>What every volume here is multiplied by: the master and effects sliders, or 0 while silent.</summary>
     public static float Level => AudioManager.Instance is { } manager ? manager.SfxLevel : 1;
 
@@ -46,8 +50,12 @@ public static partial class KvOriginalSounds
     {
         if (!_sounds.TryGetValue(reference, out sound))
         {
-            var path = AssetPath.Inside(KvContent.DataPath, $"{Folder}/{reference.ToLowerInvariant()}.ogg");
-            _sounds[reference] = sound = path is not null && File.Exists(path) ? Sound.Load(path) : null;
+            // Waiting for a decode under way costs less than starting another.
+            if (_decoding.Remove(reference, out var decoding))
+                sound = decoding.GetAwaiter().GetResult();
+            else
+                sound = PathOf(reference) is { } path ? Sound.Load(path) : null;
+            _sounds[reference] = sound;
         }
 
         return sound is not null;
@@ -88,7 +96,7 @@ public static partial class KvOriginalSounds
         var existing = 0;
         foreach (var reference in references)
         {
-            if (TryGetSound(reference, out _))
+            if (MayPlay(reference))
                 existing++;
         }
 
@@ -115,16 +123,42 @@ public static partial class KvOriginalSounds
         return _packageNames[package] = names;
     }
 
-    private static string NthExisting(IReadOnlyList<string> references, int index)
+    /// <summary>Null when a decode has found a file damaged since they were counted.</summary>
+    private static string? NthExisting(IReadOnlyList<string> references, int index)
     {
         foreach (var reference in references)
         {
-            if (TryGetSound(reference, out _) && index-- == 0)
+            if (MayPlay(reference) && index-- == 0)
                 return reference;
         }
 
-        throw new ArgumentOutOfRangeException(nameof(index));
+        return null;
     }
+
+    /// <summary>Whether the file exists and is not known to be damaged. Starts decoding one not seen before.</summary>
+    private static bool MayPlay(string reference)
+    {
+        if (_sounds.TryGetValue(reference, out var sound))
+            return sound is not null;
+        if (_decoding.TryGetValue(reference, out var decoding))
+            return !decoding.IsCompleted || decoding.Result is not null;
+
+        if (PathOf(reference) is not { } path)
+        {
+            _sounds[reference] = null;
+            return false;
+        }
+
+        _decoding[reference] = Task.Run(() => Sound.Load(path));
+        return true;
+    }
+
+    /// <summary>The file of a reference, when it exists inside the sound folder.</summary>
+    private static string? PathOf(string reference) =>
+        AssetPath.Inside(KvContent.DataPath, $"{Folder}/{reference.ToLowerInvariant()}.ogg") is { } path
+        && File.Exists(path)
+            ? path
+            : null;
 
     private static bool Start(string? reference, float volume, Playback settings, out SoundChannel channel)
     {
