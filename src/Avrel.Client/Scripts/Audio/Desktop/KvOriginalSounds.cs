@@ -61,6 +61,10 @@ public static partial class KvOriginalSounds
         return sound is not null;
     }
 
+    /// <summary>Whether a worker is still decoding the file.</summary>
+    internal static bool IsDecodingAside(string reference) =>
+        _decoding.TryGetValue(reference, out var decoding) && !decoding.IsCompleted;
+
     public static bool Play(string? reference, Vector3 position, float radius, float volume) =>
         Play(reference, position, radius, volume, out _);
 
