@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Avrel.Client.Audio;
@@ -23,6 +24,10 @@ public static partial class KvOriginalSounds
     // Decoding a file builds its codebooks and all its samples, too much for a frame in which a crowd first swings.
     // The variants of a list are decoded on workers while one of them plays; the main thread takes the results.
     private static readonly Dictionary<string, Task<Sound?>> _decoding = new(StringComparer.Ordinal);
+
+    // One worker of low priority, so that a crowd's first swings do not crowd out the thread pool.
+    private static readonly BlockingCollection<(string Path, TaskCompletionSource<Sound?> Done)> _toDecode = [];
+    private static Thread? _decoder;
 
     /// <summary>What every volume here is multiplied by: the master and effects sliders, or 0 while silent.</summary>
     public static float Level => AudioManager.Instance is { } manager ? manager.SfxLevel : 1;
@@ -50,9 +55,10 @@ public static partial class KvOriginalSounds
     {
         if (!_sounds.TryGetValue(reference, out sound))
         {
-            // Waiting for a decode under way costs less than starting another.
-            if (_decoding.Remove(reference, out var decoding))
-                sound = decoding.GetAwaiter().GetResult();
+            // A decode that a worker has not finished is not waited for: behind a queue of others it could stall the
+            // frame for longer than decoding here, and its result is simply not taken.
+            if (_decoding.Remove(reference, out var decoding) && decoding.IsCompletedSuccessfully)
+                sound = decoding.Result;
             else
                 sound = PathOf(reference) is { } path ? Sound.Load(path) : null;
             _sounds[reference] = sound;
@@ -145,7 +151,7 @@ public static partial class KvOriginalSounds
         if (_sounds.TryGetValue(reference, out var sound))
             return sound is not null;
         if (_decoding.TryGetValue(reference, out var decoding))
-            return !decoding.IsCompleted || decoding.Result is not null;
+            return decoding is not { IsCompletedSuccessfully: true, Result: null };
 
         if (PathOf(reference) is not { } path)
         {
@@ -153,8 +159,42 @@ public static partial class KvOriginalSounds
             return false;
         }
 
-        _decoding[reference] = Task.Run(() => Sound.Load(path));
+        _decoding[reference] = DecodeAside(path);
         return true;
+    }
+
+    private static Task<Sound?> DecodeAside(string path)
+    {
+        var done = new TaskCompletionSource<Sound?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _toDecode.Add((path, done));
+        if (_decoder is null)
+        {
+            _decoder = new Thread(DecodeQueued)
+            {
+                Name = "SoundDecoder",
+                IsBackground = true,
+                Priority = ThreadPriority.BelowNormal,
+            };
+            _decoder.Start();
+        }
+
+        return done.Task;
+    }
+
+    // A damaged file gives null, and the loader reports it; whatever else fails is the main thread's to decode.
+    private static void DecodeQueued()
+    {
+        foreach (var (path, done) in _toDecode.GetConsumingEnumerable())
+        {
+            try
+            {
+                done.SetResult(Sound.Load(path));
+            }
+            catch (Exception failure)
+            {
+                done.SetException(failure);
+            }
+        }
     }
 
     /// <summary>The file of a reference, when it exists inside the sound folder.</summary>
