@@ -25,9 +25,11 @@ public static partial class KvOriginalSounds
     // The variants of a list are decoded on workers while one of them plays; the main thread takes the results.
     private static readonly Dictionary<string, Task<Sound?>> _decoding = new(StringComparer.Ordinal);
 
-    // One worker of low priority, so that a crowd's first swings do not crowd out the thread pool.
+    // Workers of their own, so that a crowd's first swings do not crowd out the thread pool; two keep up with them.
+    private const int Decoders = 2;
+
     private static readonly BlockingCollection<(string Path, TaskCompletionSource<Sound?> Done)> _toDecode = [];
-    private static Thread? _decoder;
+    private static bool _decodersStarted;
 
     /// <summary>What every volume here is multiplied by: the master and effects sliders, or 0 while silent.</summary>
     public static float Level => AudioManager.Instance is { } manager ? manager.SfxLevel : 1;
@@ -167,17 +169,9 @@ public static partial class KvOriginalSounds
     {
         var done = new TaskCompletionSource<Sound?>(TaskCreationOptions.RunContinuationsAsynchronously);
         _toDecode.Add((path, done));
-        if (_decoder is null)
-        {
-            _decoder = new Thread(DecodeQueued)
-            {
-                Name = "SoundDecoder",
-                IsBackground = true,
-                Priority = ThreadPriority.BelowNormal,
-            };
-            _decoder.Start();
-        }
-
+        for (var i = 0; !_decodersStarted && i < Decoders; i++)
+            new Thread(DecodeQueued) { Name = "SoundDecoder", IsBackground = true }.Start();
+        _decodersStarted = true;
         return done.Task;
     }
 
