@@ -23,12 +23,12 @@ public static partial class KvOriginalSounds
 
     // Decoding a file builds its codebooks and all its samples, too much for a frame in which a crowd first swings.
     // The variants of a list are decoded on workers while one of them plays; the main thread takes the results.
-    private static readonly Dictionary<string, Task<Sound?>> _decoding = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Decode> _decoding = new(StringComparer.Ordinal);
 
     // Workers of their own, so that a crowd's first swings do not crowd out the thread pool; two keep up with them.
     private const int Decoders = 2;
 
-    private static readonly BlockingCollection<(string Path, TaskCompletionSource<Sound?> Done)> _toDecode = [];
+    private static readonly BlockingCollection<Decode> _toDecode = [];
     private static bool _decodersStarted;
 
     /// <summary>What every volume here is multiplied by: the master and effects sliders, or 0 while silent.</summary>
@@ -57,10 +57,10 @@ public static partial class KvOriginalSounds
     {
         if (!_sounds.TryGetValue(reference, out sound))
         {
-            // A decode that a worker has not finished is not waited for: behind a queue of others it could stall the
-            // frame for longer than decoding here, and its result is simply not taken.
-            if (_decoding.Remove(reference, out var decoding) && decoding.IsCompletedSuccessfully)
-                sound = decoding.Result;
+            // Only a decode that a worker has begun is waited for: one still in the queue is taken back and made here,
+            // since behind the others it could stall the frame for longer.
+            if (_decoding.Remove(reference, out var decoding) && decoding.Result(out var decoded))
+                sound = decoded;
             else
                 sound = PathOf(reference) is { } path ? Sound.Load(path) : null;
             _sounds[reference] = sound;
@@ -71,7 +71,7 @@ public static partial class KvOriginalSounds
 
     /// <summary>Whether a worker is still decoding the file.</summary>
     internal static bool IsDecodingAside(string reference) =>
-        _decoding.TryGetValue(reference, out var decoding) && !decoding.IsCompleted;
+        _decoding.TryGetValue(reference, out var decoding) && !decoding.Done.Task.IsCompleted;
 
     public static bool Play(string? reference, Vector3 position, float radius, float volume) =>
         Play(reference, position, radius, volume, out _);
@@ -153,7 +153,7 @@ public static partial class KvOriginalSounds
         if (_sounds.TryGetValue(reference, out var sound))
             return sound is not null;
         if (_decoding.TryGetValue(reference, out var decoding))
-            return decoding is not { IsCompletedSuccessfully: true, Result: null };
+            return decoding.Done.Task is not { IsCompletedSuccessfully: true, Result: null };
 
         if (PathOf(reference) is not { } path)
         {
@@ -165,28 +165,31 @@ public static partial class KvOriginalSounds
         return true;
     }
 
-    private static Task<Sound?> DecodeAside(string path)
+    private static Decode DecodeAside(string path)
     {
-        var done = new TaskCompletionSource<Sound?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _toDecode.Add((path, done));
+        var decode = new Decode(path);
+        _toDecode.Add(decode);
         for (var i = 0; !_decodersStarted && i < Decoders; i++)
             new Thread(DecodeQueued) { Name = "SoundDecoder", IsBackground = true }.Start();
         _decodersStarted = true;
-        return done.Task;
+        return decode;
     }
 
     // A damaged file gives null, and the loader reports it; whatever else fails is the main thread's to decode.
     private static void DecodeQueued()
     {
-        foreach (var (path, done) in _toDecode.GetConsumingEnumerable())
+        foreach (var decode in _toDecode.GetConsumingEnumerable())
         {
+            if (!decode.Claim(Decode.Worker))
+                continue;
+
             try
             {
-                done.SetResult(Sound.Load(path));
+                decode.Done.SetResult(Sound.Load(decode.Path));
             }
             catch (Exception failure)
             {
-                done.SetException(failure);
+                decode.Done.SetException(failure);
             }
         }
     }
@@ -212,4 +215,36 @@ public static partial class KvOriginalSounds
 
     private static bool IsPlainName(string name) =>
         name.Length > 0 && name.Trim('.').Length > 0 && name.IndexOfAny(['/', '\\', ':', '\0']) < 0;
+
+    /// <summary>One file to decode aside, taken either by a worker or back by the main thread, never by both.</summary>
+    private sealed class Decode(string path)
+    {
+        public const int Worker = 1;
+        private const int MainThread = 2;
+
+        private int _takenBy;
+
+        public string Path => path;
+        public TaskCompletionSource<Sound?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public bool Claim(int by) => Interlocked.CompareExchange(ref _takenBy, by, 0) == 0;
+
+        /// <summary>False when the main thread is to decode it itself: it took it back from the queue, or the worker failed.</summary>
+        public bool Result(out Sound? sound)
+        {
+            sound = null;
+            if (Claim(MainThread))
+                return false;
+
+            try
+            {
+                sound = Done.Task.GetAwaiter().GetResult();
+                return true;
+            }
+            catch (Exception)
+            {
+                return false;
+            }
+        }
+    }
 }
