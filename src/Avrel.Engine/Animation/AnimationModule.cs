@@ -3,7 +3,7 @@ namespace Avrel.Engine.Animation;
 /// <summary>Steps every running animator between the update and the late update.</summary>
 internal sealed class AnimationModule : IEngineModule
 {
-    private static readonly List<Animator> Running = [];
+    internal static readonly List<Animator> Running = [];
 
     // Behaviours and event handlers switch animators on and off, so a frame walks a copy.
     private readonly List<Animator> _due = [];

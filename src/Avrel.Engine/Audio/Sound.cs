@@ -24,7 +24,7 @@ public sealed class Sound : Asset
             throw new ArgumentException("The samples must be whole mono or stereo frames.", nameof(interleaved));
 
         return new Sound((float)interleaved.Length / channels / sampleRate, () =>
-            new MemorySource(interleaved, channels, sampleRate)
+            MemorySource.Over(interleaved, channels, sampleRate)
         );
     }
 

@@ -93,8 +93,14 @@ public sealed partial class SceneObject : EngineObject
 
     internal void Remove(Component component)
     {
-        if (!IsDying)
-            _components = Array.FindAll(_components, other => other != component);
+        // No lambda here: its closure would be made for every component of every object destroyed.
+        if (IsDying || Array.IndexOf(_components, component) is not (>= 0 and var index))
+            return;
+
+        var rest = new Component[_components.Length - 1];
+        Array.Copy(_components, rest, index);
+        Array.Copy(_components, index + 1, rest, index, rest.Length - index);
+        _components = rest;
     }
 
     /// <summary>Gives a detached object its place, keeping its local pose, and wakes it.</summary>

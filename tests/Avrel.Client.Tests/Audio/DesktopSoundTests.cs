@@ -68,6 +68,29 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
+    public void A_random_pick_decodes_on_the_main_thread_only_the_variant_that_it_plays()
+    {
+        var variants = KvOriginalSounds.Series("itemsound/decoded_aside_", 3);
+        foreach (var file in variants.Append("itemsound/decoded_alone"))
+            WriteData($"Sounds/{file}.ogg", Tones.Ogg(300, 0.5f));
+        var alone = Allocated(() => KvOriginalSounds.Play("itemsound/decoded_alone", Vector3.Zero, 400, 70));
+
+        var picked = Allocated(() => KvOriginalSounds.PlayRandom(variants, Vector3.Zero, 400, 70));
+        Assert.True(SpinWait.SpinUntil(() => !variants.Any(KvOriginalSounds.IsDecodingAside), 10_000));
+
+        Assert.InRange(picked, 0, alone * 3 / 2);
+        Assert.All(variants, variant => Assert.True(KvOriginalSounds.TryGetSound(variant, out _)));
+        Assert.Equal(2, Mixer.PlayingCount);
+
+        static long Allocated(Func<bool> play)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(play());
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    [Fact]
     public void A_random_pick_falls_only_on_files_that_exist()
     {
         WriteData("Sounds/itemsound/pick_only_2.ogg", Tones.Ogg(300, 0.2f));

@@ -92,6 +92,26 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
+    public void A_lamp_that_is_switched_off_or_put_away_leaves_the_list_at_the_next_refresh_and_comes_back_with_it()
+    {
+        var near = Lamp("Near", new(0, 0, 1), radius: 5);
+        var far = Lamp("Far", new(0, 0, 4), radius: 5);
+        var (pos, color, atten) = (new Vector4[5], new Vector4[5], new Vector4[5]);
+
+        near.SetActive(false);
+        KvActorPointLights.Refresh();
+        KvActorPointLights.Fill(Vector3.Zero, pos, color, atten);
+        Assert.Equal(new Vector4(0, 0, 4, 1), pos[0]);
+
+        near.SetActive(true);
+        far.Get<KvActorLocalLight>()!.Enabled = false;
+        KvActorPointLights.Refresh();
+        Assert.Single(KvActorPointLights.LocalLights);
+        KvActorPointLights.Fill(Vector3.Zero, pos, color, atten);
+        Assert.Equal(new Vector4(0, 0, 1, 1), pos[0]);
+    }
+
+    [Fact]
     public void Baked_lights_send_the_strongest_thirty_two_and_give_the_day_back_when_disabled()
     {
         var baked = new SceneObject("Stage").Add<KvBakedVertexLight>();

@@ -22,6 +22,23 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
+    public void ASoundPlayedAfterAnotherEndedStartsFromItsOwnBeginning()
+    {
+        var ramp = Sound.FromSamples([.. Enumerable.Range(0, 2400).Select(i => i / 4800f)], 1, 24_000);
+        Steady.Play();
+        Steady.Play();
+        Mix(0.3f);
+
+        var channel = ramp.Play();
+        var frames = Mix(0.3f);
+
+        Assert.Equal(0, frames[0].X, 0.001f);
+        Assert.InRange(frames.Count(frame => frame.X > 0), 4798, 4801);
+        Assert.True(frames[4700].X > frames[100].X);
+        Assert.False(channel.IsPlaying);
+    }
+
+    [Fact]
     public void ALoopHasNoSeamAndFadesOut()
     {
         var channel = Steady.Play(

@@ -13,6 +13,9 @@ internal sealed class AuthoredType
 
     private static readonly ConcurrentDictionary<Type, AuthoredType> Known = new();
 
+    // Asked for every list and array of every copy, and its answer never changes.
+    private static readonly ConcurrentDictionary<Type, bool> Plain = new();
+
     private readonly Type _type;
     private readonly Dictionary<string, MemberInfo> _members = new(StringComparer.OrdinalIgnoreCase);
     private Action<object, object>? _copy;
@@ -59,6 +62,9 @@ internal sealed class AuthoredType
         };
 
     private static bool IsPlain(Type type) =>
+        Plain.TryGetValue(type, out var plain) ? plain : Plain[type] = JudgePlain(type);
+
+    private static bool JudgePlain(Type type) =>
         type == typeof(string)
         || type.IsAssignableTo(typeof(Asset))
         || type.IsValueType

@@ -7,6 +7,9 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
     private const int DefaultRate = 65000;
     private const float NearestSquared = 0.0001f;
 
+    // Below this a turn cannot be seen, and writing the rotation would move the whole skeleton again for nothing.
+    private const float LeastTurnDegrees = 0.001f;
+
     private readonly Dictionary<int, FacingEntry> _entries = [];
 
     public int ActiveCount => _entries.Count;
@@ -65,8 +68,15 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
         actor.Get<KvPawnYawDrive>()?.Stop();
         var desired = Quaternion.LookRotation(ahead).EulerAngles.Y;
         var step = KvPawnYaw.DegreesPerSecond(entry.Rate) * Time.Delta;
-        actor.Rotation = Quaternion.Euler(0, KvPawnYaw.StepDegrees(actor.EulerAngles.Y, desired, step), 0);
+        var angles = actor.EulerAngles;
+        var yaw = KvPawnYaw.StepDegrees(angles.Y, desired, step);
+        if (Unseen(angles.X, 0) && Unseen(angles.Z, 0) && Unseen(angles.Y, yaw))
+            return;
+
+        actor.Rotation = Quaternion.Euler(0, yaw, 0);
     }
+
+    private static bool Unseen(float from, float to) => MathF.Abs(Scalar.DeltaAngle(from, to)) < LeastTurnDegrees;
 
     private readonly record struct FacingEntry(Transform Actor, Transform Target, int Rate);
 }

@@ -11,6 +11,7 @@ public sealed partial class HitManager
     internal const float DefaultAttackSpeed = 333f;
 
     private readonly Dictionary<int, RemoteMeleeHit> _remoteHits = [];
+    private readonly Stack<RemoteMeleeHit> _spareHits = new();
     private readonly List<int> _remoteHitScratch = [];
     private AttackDto? _localAttack;
     private bool _extraHitsPending;
@@ -55,16 +56,25 @@ public sealed partial class HitManager
 
     public void TryFireRemoteMeleeHit(int attackerId)
     {
-        if (Take(attackerId) is not { } hit || !hit.Attacker.IsAlive())
+        if (Take(attackerId) is not { } hit)
             return;
 
         // A pooled body may have left the world, or be somebody else by now.
-        if (!hit.Miss && hit.Target.IsAlive() && hit.Target.Object.IsActive && hit.Target.ObjectId == hit.TargetId)
-            Show(hit.Attacker, hit.Target, hit.Furyshot, hit.Packet);
-        FireExtraHits(hit.Attacker, hit.Packet, hit.TargetId);
+        if (hit.Attacker.IsAlive())
+        {
+            if (!hit.Miss && hit.Target.IsAlive() && hit.Target.Object.IsActive && hit.Target.ObjectId == hit.TargetId)
+                Show(hit.Attacker, hit.Target, hit.Furyshot, hit.Packet);
+            FireExtraHits(hit.Attacker, hit.Packet, hit.TargetId);
+        }
+
+        Release(hit);
     }
 
-    public void DropRemoteMeleeHit(int attackerId) => Take(attackerId);
+    public void DropRemoteMeleeHit(int attackerId)
+    {
+        if (Take(attackerId) is { } hit)
+            Release(hit);
+    }
 
     public void ClearRemoteMeleeHits()
     {
@@ -109,17 +119,9 @@ public sealed partial class HitManager
             events is not null ? ShotDeadlineSeconds
             : hitTimeMs >= 1 ? DelayOf(hitTimeMs, LongestSkillDelay)
             : ResolveRemoteHitDelay(attacker);
-        var hit = _remoteHits[id] = new(
-            attacker,
-            target,
-            target?.ObjectId ?? 0,
-            miss,
-            furyshot,
-            packet,
-            Time.Now + delay,
-            events,
-            _ => TryFireRemoteMeleeHit(id)
-        );
+        var hit = _spareHits.TryPop(out var spare) ? spare : new RemoteMeleeHit(this);
+        hit.Arm(id, attacker, target, miss, furyshot, packet, Time.Now + delay, events);
+        _remoteHits[id] = hit;
         events?.OnAnimationAttackShot += hit.OnShot;
     }
 
@@ -147,6 +149,13 @@ public sealed partial class HitManager
         return hit;
     }
 
+    // What a hit holds would otherwise stay reachable from the spare.
+    private void Release(RemoteMeleeHit hit)
+    {
+        hit.Clear();
+        _spareHits.Push(hit);
+    }
+
     private void FireExtraHits(Entity attacker, AttackDto? packet, int primaryTargetId)
     {
         var charged = attacker.IsFuryshotCharged;
@@ -170,16 +179,43 @@ public sealed partial class HitManager
         HandleHitCollider(attacker, target, ImpactGeometry.ResolveTargetImpactCenter(target), packet);
     }
 
-    /// <param name="FireAt">With <paramref name="Events"/> only a deadline, after which the hit is dropped.</param>
-    private sealed record RemoteMeleeHit(
-        Entity Attacker,
-        Entity? Target,
-        int TargetId,
-        bool Miss,
-        bool Furyshot,
-        AttackDto? Packet,
-        float FireAt,
-        AnimationEventsBase? Events,
-        Action<string> OnShot
-    );
+    /// <summary>One attacker's pending hit. Kept for reuse once shown or dropped, since a crowd arms one a swing.</summary>
+    private sealed class RemoteMeleeHit
+    {
+        private int _attackerId;
+
+        public RemoteMeleeHit(HitManager owner) => OnShot = _ => owner.TryFireRemoteMeleeHit(_attackerId);
+
+        public Entity Attacker { get; private set; } = null!;
+        public Entity? Target { get; private set; }
+        public int TargetId { get; private set; }
+        public bool Miss { get; private set; }
+        public bool Furyshot { get; private set; }
+        public AttackDto? Packet { get; private set; }
+
+        /// <summary>With <see cref="Events"/> only a deadline, after which the hit is dropped.</summary>
+        public float FireAt { get; private set; }
+
+        public AnimationEventsBase? Events { get; private set; }
+
+        /// <summary>Bound once, so that the same delegate leaves the event that it joined.</summary>
+        public Action<string> OnShot { get; }
+
+        public void Arm(
+            int attackerId,
+            Entity attacker,
+            Entity? target,
+            bool miss,
+            bool furyshot,
+            AttackDto? packet,
+            float fireAt,
+            AnimationEventsBase? events
+        )
+        {
+            (_attackerId, Attacker, Target, TargetId) = (attackerId, attacker, target, target?.ObjectId ?? 0);
+            (Miss, Furyshot, Packet, FireAt, Events) = (miss, furyshot, packet, fireAt, events);
+        }
+
+        public void Clear() => (Attacker, Target, Packet, Events) = (null!, null, null, null);
+    }
 }

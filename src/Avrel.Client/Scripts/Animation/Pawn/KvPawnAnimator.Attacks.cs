@@ -17,8 +17,15 @@ public sealed partial class KvPawnAnimator
     private static readonly string[] AttackRateFields = ["Atk01Rate", "Atk02Rate", "Atk03Rate"];
     private static readonly Dictionary<string, string[]> SwingNames = new(StringComparer.Ordinal);
 
-    /// <summary>Timed by phase, not in seconds.</summary>
+    // A sequence's notifies are shared by every body of the race, so one blow's events serve them all.
+    private static readonly Dictionary<(PawnNotify[] Notifies, bool Bow, string Payload), ClipEvent[]> BlowEvents = [];
+    private static readonly Dictionary<(string Field, string WeaponAnim), string> SkillPayloads = [];
+
+    /// <summary>Timed by phase, not in seconds. Shared between bodies: never written to.</summary>
     private ClipEvent[] _gameEvents = [];
+
+    // Counts the replacements of the events, since two blows may share one array.
+    private int _gameEventsSet;
     private float? _swingEnd;
     private int _swingEpoch;
     private string? _skillSwingPhase;
@@ -66,7 +73,7 @@ public sealed partial class KvPawnAnimator
         }
 
         var rate = hitSec > 0 ? length / hitSec : AtkMul * AtkRateScale;
-        payload ??= $"{field}_{WeaponAnim}";
+        payload ??= SkillPayload(field!, WeaponAnim);
         if (!PlayBlow(field, rate, payload))
             return 0;
 
@@ -100,6 +107,22 @@ public sealed partial class KvPawnAnimator
         ClipEvent At(float phase, string handler) => new(phase, handler, payload);
     }
 
+    private static ClipEvent[] BlowEventsOf(PawnNotify[] notifies, bool bow, string payload)
+    {
+        if (!BlowEvents.TryGetValue((notifies, bow, payload), out var events))
+            BlowEvents[(notifies, bow, payload)] = events = AttackEvents(notifies, bow, payload);
+        return events;
+    }
+
+    private static string SkillPayload(string field, string weaponAnim)
+    {
+        if (!SkillPayloads.TryGetValue((field, weaponAnim), out var payload))
+            SkillPayloads[(field, weaponAnim)] = payload = $"{field}_{weaponAnim}";
+        return payload;
+    }
+
+    private void SetGameEvents(ClipEvent[] events) => (_gameEvents, _gameEventsSet) = (events, _gameEventsSet + 1);
+
     private static string SwingName(int n, string weaponAnim)
     {
         if (!SwingNames.TryGetValue(weaponAnim, out var names))
@@ -113,16 +136,17 @@ public sealed partial class KvPawnAnimator
         if (!PlayAction(field, rate, MoveTween / rate))
             return false;
 
-        (_gameEvents, _combat) = (AttackEvents(_sequenceNotifies, BowSlot, payload), true);
+        SetGameEvents(BlowEventsOf(_sequenceNotifies, BowSlot, payload));
+        _combat = true;
         return true;
     }
 
     private void FireGameEvents(float from, float to)
     {
-        var events = _gameEvents;
+        var (events, set) = (_gameEvents, _gameEventsSet);
         foreach (var due in events)
         {
-            if (events != _gameEvents || due.Time <= from || due.Time > to)
+            if (set != _gameEventsSet || due.Time <= from || due.Time > to)
                 continue;
 
             if (due.Name == nameof(AnimationEventsBase.OnAnimationShoot))

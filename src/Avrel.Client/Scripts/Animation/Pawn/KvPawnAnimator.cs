@@ -198,7 +198,8 @@ public sealed partial class KvPawnAnimator : Behaviour
 
         var node = new ClipNode(clip) { Speed = rate, Loops = loop };
         _mixer!.Start(node, tween);
-        (Sequence, _sequenceNotifies, _gameEvents, _reached) = (sequence, NotifiesOf(sequence), [], (0, 0));
+        (Sequence, _sequenceNotifies, _reached) = (sequence, NotifiesOf(sequence), (0, 0));
+        SetGameEvents([]);
         FireNotifies(node, -1, 0);
         return true;
     }

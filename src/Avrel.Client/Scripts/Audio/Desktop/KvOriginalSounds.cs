@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Avrel.Client.Audio;
@@ -19,7 +20,16 @@ public static partial class KvOriginalSounds
     // A file that is missing or damaged is kept as null, and never tried again in the run.
     private static readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string[]> _packageNames = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Dictionary<string, Task<Sound?>> _decoding = new(StringComparer.Ordinal);
+
+    // Decoding a file builds its codebooks and all its samples, too much for a frame in which a crowd first swings.
+    // The variants of a list are decoded on workers while one of them plays; the main thread takes the results.
+    private static readonly Dictionary<string, Decode> _decoding = new(StringComparer.Ordinal);
+
+    // Workers of their own, so that a crowd's first swings do not crowd out the thread pool; two keep up with them.
+    private const int Decoders = 2;
+
+    private static readonly BlockingCollection<Decode> _toDecode = [];
+    private static bool _decodersStarted;
 
     /// <summary>What every volume here is multiplied by: the master and effects sliders, or 0 while silent.</summary>
     public static float Level => AudioManager.Instance is { } manager ? manager.SfxLevel : 1;
@@ -46,7 +56,15 @@ public static partial class KvOriginalSounds
     public static bool TryGetSound(string reference, [NotNullWhen(true)] out Sound? sound)
     {
         if (!_sounds.TryGetValue(reference, out sound))
-            _sounds[reference] = sound = Decode(PathOf(reference));
+        {
+            // Only a decode that a worker has begun is waited for: one still in the queue is taken back and made here,
+            // since behind the others it could stall the frame for longer.
+            if (_decoding.Remove(reference, out var decoding) && decoding.Result(out var decoded))
+                sound = decoded;
+            else
+                sound = PathOf(reference) is { } path ? Sound.Load(path) : null;
+            _sounds[reference] = sound;
+        }
 
         return sound is not null;
     }
@@ -57,27 +75,18 @@ public static partial class KvOriginalSounds
     /// </summary>
     public static bool IsReady(string reference)
     {
-        if (_sounds.ContainsKey(reference))
+        if (_sounds.ContainsKey(reference) || !MayPlay(reference))
             return true;
-
-        if (!_decoding.TryGetValue(reference, out var decoding))
-        {
-            var path = PathOf(reference);
-            _decoding[reference] = decoding = Task.Run(() => Decode(path));
-        }
-
-        if (!decoding.IsCompleted)
+        if (_decoding.TryGetValue(reference, out var decoding) && !decoding.Done.Task.IsCompleted)
             return false;
 
-        _decoding.Remove(reference);
-        _sounds[reference] = decoding.IsCompletedSuccessfully ? decoding.Result : null;
+        TryGetSound(reference, out _);
         return true;
     }
 
-    private static string? PathOf(string reference) =>
-        AssetPath.Inside(KvContent.DataPath, $"{Folder}/{reference.ToLowerInvariant()}.ogg");
-
-    private static Sound? Decode(string? path) => path is not null && File.Exists(path) ? Sound.Load(path) : null;
+    /// <summary>Whether a worker is still decoding the file.</summary>
+    internal static bool IsDecodingAside(string reference) =>
+        _decoding.TryGetValue(reference, out var decoding) && !decoding.Done.Task.IsCompleted;
 
     public static bool Play(string? reference, Vector3 position, float radius, float volume) =>
         Play(reference, position, radius, volume, out _);
@@ -114,7 +123,7 @@ public static partial class KvOriginalSounds
         var existing = 0;
         foreach (var reference in references)
         {
-            if (TryGetSound(reference, out _))
+            if (MayPlay(reference))
                 existing++;
         }
 
@@ -141,16 +150,71 @@ public static partial class KvOriginalSounds
         return _packageNames[package] = names;
     }
 
-    private static string NthExisting(IReadOnlyList<string> references, int index)
+    /// <summary>Null when a decode has found a file damaged since they were counted.</summary>
+    private static string? NthExisting(IReadOnlyList<string> references, int index)
     {
         foreach (var reference in references)
         {
-            if (TryGetSound(reference, out _) && index-- == 0)
+            if (MayPlay(reference) && index-- == 0)
                 return reference;
         }
 
-        throw new ArgumentOutOfRangeException(nameof(index));
+        return null;
     }
+
+    /// <summary>Whether the file exists and is not known to be damaged. Starts decoding one not seen before.</summary>
+    private static bool MayPlay(string reference)
+    {
+        if (_sounds.TryGetValue(reference, out var sound))
+            return sound is not null;
+        if (_decoding.TryGetValue(reference, out var decoding))
+            return decoding.Done.Task is not { IsCompletedSuccessfully: true, Result: null };
+
+        if (PathOf(reference) is not { } path)
+        {
+            _sounds[reference] = null;
+            return false;
+        }
+
+        _decoding[reference] = DecodeAside(path);
+        return true;
+    }
+
+    private static Decode DecodeAside(string path)
+    {
+        var decode = new Decode(path);
+        _toDecode.Add(decode);
+        for (var i = 0; !_decodersStarted && i < Decoders; i++)
+            new Thread(DecodeQueued) { Name = "SoundDecoder", IsBackground = true }.Start();
+        _decodersStarted = true;
+        return decode;
+    }
+
+    // A damaged file gives null, and the loader reports it; whatever else fails is the main thread's to decode.
+    private static void DecodeQueued()
+    {
+        foreach (var decode in _toDecode.GetConsumingEnumerable())
+        {
+            if (!decode.Claim(Decode.Worker))
+                continue;
+
+            try
+            {
+                decode.Done.SetResult(Sound.Load(decode.Path));
+            }
+            catch (Exception failure)
+            {
+                decode.Done.SetException(failure);
+            }
+        }
+    }
+
+    /// <summary>The file of a reference, when it exists inside the sound folder.</summary>
+    private static string? PathOf(string reference) =>
+        AssetPath.Inside(KvContent.DataPath, $"{Folder}/{reference.ToLowerInvariant()}.ogg") is { } path
+        && File.Exists(path)
+            ? path
+            : null;
 
     private static bool Start(string? reference, float volume, Playback settings, out SoundChannel channel)
     {
@@ -166,4 +230,36 @@ public static partial class KvOriginalSounds
 
     private static bool IsPlainName(string name) =>
         name.Length > 0 && name.Trim('.').Length > 0 && name.IndexOfAny(['/', '\\', ':', '\0']) < 0;
+
+    /// <summary>One file to decode aside, taken either by a worker or back by the main thread, never by both.</summary>
+    private sealed class Decode(string path)
+    {
+        public const int Worker = 1;
+        private const int MainThread = 2;
+
+        private int _takenBy;
+
+        public string Path => path;
+        public TaskCompletionSource<Sound?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public bool Claim(int by) => Interlocked.CompareExchange(ref _takenBy, by, 0) == 0;
+
+        /// <summary>False when the main thread is to decode it itself: it took it back from the queue, or the worker failed.</summary>
+        public bool Result(out Sound? sound)
+        {
+            sound = null;
+            if (Claim(MainThread))
+                return false;
+
+            try
+            {
+                sound = Done.Task.GetAwaiter().GetResult();
+                return true;
+            }
+            catch (Exception)
+            {
+                return false;
+            }
+        }
+    }
 }

@@ -15,7 +15,12 @@ public sealed class KvActorLocalLight : Behaviour
     [Authored]
     public float Radius { get; set; } = 29.04762f;
 
+    private static readonly List<KvActorLocalLight> Running = [];
+
     private Light? _light;
+
+    /// <summary>The enabled lights of active objects, in the order they were enabled. Main thread only.</summary>
+    public static IReadOnlyList<KvActorLocalLight> AllEnabled => Running;
 
     public bool IsActive => IsRunning && Radius > 0 && LightOrNull is { Enabled: true, Intensity: > 0 };
 
@@ -34,4 +39,8 @@ public sealed class KvActorLocalLight : Behaviour
     public Color ReadyColor => LightOrNull is { } light ? light.Color * light.Intensity : new Color(0, 0, 0, 1);
 
     protected override void OnWake() => _light = Get<Light>();
+
+    protected override void OnEnable() => Running.Add(this);
+
+    protected override void OnDisable() => Running.Remove(this);
 }

@@ -33,6 +33,7 @@ public static class KvActorPointLights
     private static readonly List<KvActorLocalLight> Lights = new(32);
     private static readonly List<ActorGroup> Groups = new(32);
     private static readonly Dictionary<int, ActorGroup> GroupsByRoot = new(64);
+    private static readonly List<SkinnedRenderer> Skins = new(8);
     private static readonly int[] Chosen = new int[Max];
     private static readonly Vector4[] GlobalPos = new Vector4[Max];
     private static readonly Vector4[] GlobalColor = new Vector4[Max];
@@ -165,7 +166,8 @@ public static class KvActorPointLights
     {
         var before = Lights.Count;
         Lights.Clear();
-        foreach (var light in Stage.FindAll<KvActorLocalLight>())
+        // The lights and the animators keep lists of their own, so no search of the scene is needed.
+        foreach (var light in KvActorLocalLight.AllEnabled)
             if (light is not null)
                 Lights.Add(light);
         if (Lights.Count != before)
@@ -189,14 +191,18 @@ public static class KvActorPointLights
 
     public static void AdoptActors()
     {
-        foreach (var animator in Stage.FindAll<Animator>())
+        var animators = Animator.AllEnabled;
+        for (var i = 0; i < animators.Count; i++)
         {
+            var animator = animators[i];
             var root = animator.Transform;
             if (GroupsByRoot.ContainsKey(root.Id) || animator.Object.GetInParents<Animator>() != animator)
                 continue;
 
             ActorGroup? group = null;
-            foreach (var skin in animator.Object.GetAllInChildren<SkinnedRenderer>())
+            Skins.Clear();
+            animator.Object.CollectInChildren(Skins);
+            foreach (var skin in Skins)
             {
                 if (!IsActor(skin))
                     continue;
@@ -205,6 +211,7 @@ public static class KvActorPointLights
                 group.Renderers.Add(skin);
             }
 
+            Skins.Clear();
             if (group is null)
                 continue;
             GroupsByRoot[root.Id] = group;

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Rendering;
 
 /// <summary>
@@ -66,14 +69,19 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         if (!entity.IsAlive() || entity.Identity is not { Name.Length: > 0 } identity)
             return;
 
+        // Every plate is upserted every frame, so the entry is looked up once and written in place.
         var key = identity.Id;
-        _entries.TryGetValue(key, out var entry);
-        var controller = entry.CC.IfAlive() ?? entity.Get<CapsuleMover>() ?? entity.GetInChildren<CapsuleMover>();
-        var capsule = entry.Capsule.IfAlive();
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
+        var known = !Unsafe.IsNullRef(ref entry);
+        var (knownController, knownCapsule) = known ? (entry.CC, entry.Capsule) : (null, null);
+        var controller = knownController.IfAlive()
+            ?? entity.Get<CapsuleMover>()
+            ?? entity.GetInChildren<CapsuleMover>();
+        var capsule = knownCapsule.IfAlive();
         if (controller is null && capsule is null)
             capsule = entity.Get<CapsuleCollider>() ?? entity.GetInChildren<CapsuleCollider>();
 
-        _entries[key] = new(
+        NameplateEntry upserted = new(
             key,
             entity.Transform,
             controller,
@@ -85,6 +93,10 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             TitleColorOf(identity.TitleColor, defaultNameColor),
             Visible: true
         );
+        if (known)
+            entry = upserted;
+        else
+            _entries.Add(key, upserted);
     }
 
     public void EnsureHoverAndTarget(int entityMask, Color defaultNameColor)

@@ -8,6 +8,7 @@ public sealed class MonsterStateAtk : MonsterStateBase
     private static readonly CurveKey WindUp = new(0.07511136f, 0.4373413f);
 
     private Curve _curve = new();
+    private (float Seconds, float Length) _curveMadeFor = (float.NaN, float.NaN);
     private float _seconds;
     private int _swingId;
     private bool _isSwitchIdle;
@@ -24,7 +25,12 @@ public sealed class MonsterStateAtk : MonsterStateBase
             Entity?.ActionSlot.AttackSwingId ?? 0,
             TimeUtils.ConvertMsToSec(cycleMs)
         );
-        _curve = new(new CurveKey(0, 0), WindUp, new CurveKey(_seconds, length));
+        // A monster swings again and again at one speed: its curve is made again only when the speed or clip changes.
+        if (_curveMadeFor != (_seconds, length))
+            (_curve, _curveMadeFor) = (
+                new(new CurveKey(0, 0), WindUp, new CurveKey(_seconds, length)),
+                (_seconds, length)
+            );
         Controller?.UpdateAnimatorAtkSpeedTorv(cycleMs, length);
         Audio?.PlaySoundAfter(MonsterSoundEvent.Atk, _seconds * Audio.AtkRatio);
         Audio?.PlaySoundAfter(MonsterSoundEvent.Swish, _seconds * SwingPoint(state, Audio.SwishRatio));
