@@ -115,7 +115,8 @@ internal static class FlexLayout
         if (box.Rect.Equals(rect))
             return;
 
+        bool resized = box.Rect.Size != rect.Size;
         box.Rect = rect;
-        box.Element.OnPlaced();
+        box.Element.OnPlaced(resized);
     }
 }

@@ -79,7 +79,10 @@ internal sealed class ElementStyler(UiElement element)
         else if (StyleTraits.AffectsTransform(property))
             element.InvalidateExtent();
 
-        element.Repaint();
+        if (StyleTraits.IsInset(property) || StyleTraits.AffectsTransform(property))
+            element.RepaintMoved();
+        else
+            element.Repaint();
         if (!StyleTraits.IsInherited(property))
             return;
 
