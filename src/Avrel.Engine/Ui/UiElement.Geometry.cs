@@ -50,6 +50,9 @@ public partial class UiElement
     /// <summary>What the element painted last, kept while it stays the same.</summary>
     internal PaintedPart? Painted { get; set; }
 
+    /// <summary>The parent's part while this element waits among its changed children.</summary>
+    internal PaintedPart? ChangedIn { get; set; }
+
     /// <summary>From the element's space to its parent's.</summary>
     internal Matrix3x2 LocalMatrix
     {

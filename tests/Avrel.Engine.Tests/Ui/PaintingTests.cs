@@ -116,6 +116,9 @@ public sealed class PaintingTests : UiTest
             () => rows[7].Style.BackgroundImage = picture,
             () => list.Remove(rows[2]),
             () => rows[1].Style.Translate = (3.4f, -80),
+            () => rows[1].Style.Translate = (0, 0),
+            () => label.Style.Opacity = 0,
+            () => label.Style.Opacity = 1,
         ];
 
         // Enough changed texts for the kept vertices to be compacted several times.

@@ -4,7 +4,7 @@ namespace Avrel.Engine.Ui;
 /// What one element painted of its own (box and content, not its children) and what it was painted under. While
 /// nothing of that changes, the draw list draws the kept triangles again instead of painting the element afresh.
 /// </summary>
-internal sealed class PaintedPart(UiDrawList owner)
+internal sealed class PaintedPart(UiDrawList owner, UiElement element)
 {
     /// <summary>Counts the paintings; marks of an earlier one do not vouch for the parts above.</summary>
     private static int _epoch;
@@ -12,6 +12,16 @@ internal sealed class PaintedPart(UiDrawList owner)
     private int _markedIn = -1;
 
     public UiDrawList Owner { get; } = owner;
+
+    public UiElement Element { get; } = element;
+
+    /// <summary>Its place among its parent's children when it was drawn.</summary>
+    public int Index { get; set; }
+
+    private List<UiElement> _visiting = [];
+
+    /// <summary>The children through which a change came since the children were last visited, each once.</summary>
+    public List<UiElement> ChangedChildren { get; private set; } = [];
 
     /// <summary>While set, marks go all the way up, since the walk clears the parts it passes as it goes.</summary>
     public static bool Painting { get; private set; }
@@ -88,10 +98,16 @@ internal sealed class PaintedPart(UiDrawList owner)
     {
         if (itself)
             element.Painted?.Stale = true;
-        for (var above = element; above is not null; above = above.Parent)
+        for (UiElement? child = null, above = element; above is not null; (child, above) = (above, above.Parent))
         {
             if (above.Painted is not { } part)
                 continue;
+
+            if (child is not null && child.ChangedIn != part)
+            {
+                child.ChangedIn = part;
+                part.ChangedChildren.Add(child);
+            }
 
             // A part marked since the last painting had every part above it marked with it.
             if (part.BelowChanged && part._markedIn == _epoch && !Painting)
@@ -99,6 +115,20 @@ internal sealed class PaintedPart(UiDrawList owner)
             part.BelowChanged = true;
             part._markedIn = _epoch;
         }
+    }
+
+    /// <summary>The changed children to visit now; those that change while they are painted wait for the next time.</summary>
+    public List<UiElement> TakeChangedChildren()
+    {
+        (_visiting, ChangedChildren) = (ChangedChildren, _visiting);
+        ChangedChildren.Clear();
+        foreach (var child in _visiting)
+        {
+            if (child.ChangedIn == this)
+                child.ChangedIn = null;
+        }
+
+        return _visiting;
     }
 
     public bool Holds(in Matrix3x2 toScreen, float opacity, in ClipRegion clip, int clipVersion, int generation) =>

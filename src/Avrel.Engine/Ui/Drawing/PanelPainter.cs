@@ -41,12 +41,13 @@ internal sealed class PanelPainter
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var clip = new ClipRegion(screen, List.ScreenShape(screen), IsShaped: false);
         for (int i = 0; i < UiPanel.All.Count; i++)
-            Paint(UiPanel.All[i].Root, Matrix3x2.CreateScale(UiPanel.All[i].Scale), 1, clip);
+            Paint(UiPanel.All[i].Root, 0, Matrix3x2.CreateScale(UiPanel.All[i].Scale), 1, clip);
         List.EndFrame();
         PaintedPart.EndPainting();
     }
 
-    private void Paint(UiElement element, in Matrix3x2 parentToScreen, float opacity, ClipRegion clip)
+    /// <param name="index">Its place among its parent's children.</param>
+    private void Paint(UiElement element, int index, in Matrix3x2 parentToScreen, float opacity, ClipRegion clip)
     {
         var style = element.Computed;
         opacity *= Math.Min(style.Opacity, 1);
@@ -58,10 +59,15 @@ internal sealed class PanelPainter
             return;
 
         var part = List.PartOf(element);
+        part.Index = index;
         bool holds = List.Holds(part, toScreen, opacity, clip);
         if (holds && List.RedrawSubtree(part))
             return;
 
+        // Unchanged in itself and drawn last time, its children come out as then but for those that changed.
+        bool known = holds && List.DrawnLastTime(part);
+        var (start, end) = (part.SubtreeStart, part.SubtreeEnd);
+        var changed = part.TakeChangedChildren();
         List.OpenSubtree(part);
         if (!holds && Moved(element, part, toScreen, opacity, clip) is { } by)
         {
@@ -77,14 +83,66 @@ internal sealed class PanelPainter
         if (part.Inner is { } inner)
         {
             var inView = RectMath.Transform(inner.Bounds, fromScreen);
-            for (int i = 0; i < element.Nodes.Count; i++)
+            if (!known || !PaintChanged(element, changed, start, end, toScreen, opacity, inner, inView))
             {
-                if (element.Nodes[i].Extent.Overlaps(inView))
-                    Paint(element.Nodes[i], toScreen, opacity, inner);
+                for (int i = 0; i < element.Nodes.Count; i++)
+                {
+                    if (element.Nodes[i].Extent.Overlaps(inView))
+                        Paint(element.Nodes[i], i, toScreen, opacity, inner);
+                }
             }
         }
 
         List.CloseSubtree(part);
+    }
+
+    /// <summary>
+    /// Draws the children as last time, visiting only those that changed since: the others neither moved nor came
+    /// into view or left it, as whatever does so marks them.
+    /// </summary>
+    /// <param name="start">Where the element's subtree began among the parts drawn last time.</param>
+    /// <returns>False when so many changed that visiting them all is cheaper.</returns>
+    private bool PaintChanged(
+        UiElement element,
+        List<UiElement> changed,
+        int start,
+        int end,
+        in Matrix3x2 toScreen,
+        float opacity,
+        ClipRegion inner,
+        Rect inView
+    )
+    {
+        if (!UiElement.SortAsChildren(element, changed, changed.Count))
+            return false;
+
+        int drawn = start + 1;
+        for (int next = 0; drawn < end || next < changed.Count; )
+        {
+            var before = drawn < end ? List.DrawnBefore(drawn) : null;
+            int at = before?.Index ?? int.MaxValue;
+            var child = next < changed.Count && changed[next].Parent == element ? changed[next] : null;
+            int place = child is null ? int.MaxValue : element.Nodes.IndexOf(child);
+            if (before is null && child is null)
+                break;
+
+            if (at < place)
+            {
+                // Read before drawing it again renumbers it.
+                drawn = before!.SubtreeEnd;
+                if (!List.RedrawSubtree(before) && before.Element.Extent.Overlaps(inView))
+                    Paint(before.Element, at, toScreen, opacity, inner);
+                continue;
+            }
+
+            next++;
+            if (at == place)
+                drawn = before!.SubtreeEnd;
+            if (child!.Extent.Overlaps(inView))
+                Paint(child, place, toScreen, opacity, inner);
+        }
+
+        return true;
     }
 
     /// <summary>The element's background, border and content, and the clip that it gives its children.</summary>

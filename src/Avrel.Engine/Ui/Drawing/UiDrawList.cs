@@ -128,7 +128,7 @@ internal sealed class UiDrawList
     public PaintedPart PartOf(UiElement element)
     {
         if (element.Painted?.Owner != this)
-            element.Painted = new PaintedPart(this);
+            element.Painted = new PaintedPart(this, element);
         return element.Painted;
     }
 
@@ -217,6 +217,12 @@ internal sealed class UiDrawList
 
     /// <summary>Notes a piece that was drawn or left out for where it lies against the clip.</summary>
     public void AddTest(Rect onScreen, bool seen) => _store.AddTest(new Test(onScreen, seen));
+
+    /// <summary>The part drawn at a place of the last painting.</summary>
+    public PaintedPart DrawnBefore(int index) => _drawnBefore[index];
+
+    /// <summary>Whether a part's subtree was drawn in the last painting, so that its range there holds.</summary>
+    public bool DrawnLastTime(PaintedPart part) => part.Frame == _frame - 1;
 
     /// <summary>Begins an element's subtree: its part, then those of its descendants.</summary>
     public void OpenSubtree(PaintedPart part)
