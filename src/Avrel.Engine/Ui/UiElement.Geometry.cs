@@ -47,6 +47,12 @@ public partial class UiElement
 
     internal LayoutBox Box { get; }
 
+    /// <summary>What the element painted last, kept while it stays the same.</summary>
+    internal PaintedPart? Painted { get; set; }
+
+    /// <summary>The parent's part while this element waits among its changed children.</summary>
+    internal PaintedPart? ChangedIn { get; set; }
+
     /// <summary>From the element's space to its parent's.</summary>
     internal Matrix3x2 LocalMatrix
     {
@@ -115,7 +121,11 @@ public partial class UiElement
         return Vector2.Transform(onPanel, inverse);
     }
 
-    public void Repaint() => Panel?.NeedsPainting = true;
+    public void Repaint()
+    {
+        PaintedPart.Changed(this, itself: true);
+        Panel?.NeedsPainting = true;
+    }
 
     internal void InvalidateExtent()
     {
@@ -123,10 +133,20 @@ public partial class UiElement
             element._extent = null;
     }
 
-    internal void OnPlaced()
+    /// <summary>Its own painting holds, only elsewhere: the painter moves it, or paints it again if it cannot.</summary>
+    internal void RepaintMoved()
+    {
+        PaintedPart.Changed(this, itself: false);
+        Panel?.NeedsPainting = true;
+    }
+
+    internal void OnPlaced(bool resized)
     {
         InvalidateExtent();
-        Repaint();
+        if (resized)
+            Repaint();
+        else
+            RepaintMoved();
         if (GeometryChanged is not null)
             Panel?.Moved.Add(this);
         else
@@ -147,6 +167,9 @@ public partial class UiElement
     internal virtual float ContentHeight(float width) => 0;
 
     internal virtual void PaintContent(Painter painter) => Guarded.Raise(_paint, painter);
+
+    /// <summary>Whether what it paints may depend on more than its size, style and content, such as its place.</summary>
+    internal virtual bool PaintsFreely => _paint is not null;
 
     private Rect MeasureExtent()
     {

@@ -114,6 +114,34 @@ public partial class UiElement : UiEventSource
 
     public override string ToString() => Name.Length > 0 ? $"{GetType().Name}#{Name}" : GetType().Name;
 
+    /// <summary>
+    /// Puts the first elements of a list in the order of the parent's children, those that are not among them last,
+    /// when there are few enough for that to beat visiting all the children.
+    /// </summary>
+    internal static bool SortAsChildren(UiElement parent, List<UiElement> elements, int count)
+    {
+        const int MostSorted = 64;
+        if (count > MostSorted || count > parent.Nodes.Count / 4)
+            return false;
+
+        Span<int> places = stackalloc int[count];
+        for (int i = 0; i < count; i++)
+        {
+            int place = elements[i].Parent == parent ? parent.Nodes.IndexOf(elements[i]) : int.MaxValue;
+            var element = elements[i];
+            int j = i;
+            for (; j > 0 && places[j - 1] > place; j--)
+            {
+                places[j] = places[j - 1];
+                elements[j] = elements[j - 1];
+            }
+
+            (places[j], elements[j]) = (place, element);
+        }
+
+        return true;
+    }
+
     internal void MoveToPanel(UiPanel? panel)
     {
         if (Panel == panel)

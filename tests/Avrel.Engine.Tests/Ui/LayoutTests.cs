@@ -10,6 +10,38 @@ public sealed class LayoutTests : UiTest
             .Select(line => line.Split('\t'));
 
     [Fact]
+    public void AFewChangesAmongManySiblingsComeOutAsAWholePassWould()
+    {
+        var (list, other) = (Root.Add(new UiElement { Style = { Shrink = 0 } }), Root.Add(new UiElement()));
+        var rows = Enumerable
+            .Range(0, 100)
+            .Select(_ => list.Add(new UiElement { Style = { Height = 10, Shrink = 0 } }))
+            .ToArray();
+        var labels = rows.Select(row => row.Add(new Label("x"))).ToArray();
+        Step();
+
+        rows[30].Style.Left = 3;
+        rows[5].Style.Left = 7;
+        rows[90].Style.Color = Color.Red;
+        Step();
+        Assert.Equal((7, 50, 3, 300), (rows[5].Layout.X, rows[5].Layout.Y, rows[30].Layout.X, rows[30].Layout.Y));
+        Assert.Equal(Color.Red, labels[90].Resolved.Color);
+        Assert.NotEqual(Color.Red, labels[89].Resolved.Color);
+
+        rows[50].Style.Height = 20;
+        rows[70].Style.Left = 9;
+        other.Add(rows[70]);
+        Step();
+        Assert.Equal((520, 710), (rows[51].Layout.Y, rows[71].Layout.Y));
+        Assert.Equal((9, 0), (rows[70].Layout.X, rows[70].Layout.Y));
+
+        rows[70].Style.Left = 4;
+        list.Insert(0, rows[70]);
+        Step();
+        Assert.Equal((4, 0, 10), (rows[70].Layout.X, rows[70].Layout.Y, rows[0].Layout.Y));
+    }
+
+    [Fact]
     public void AgreesWithABrowserWithinAPixel()
     {
         List<string> faults = [];

@@ -46,18 +46,133 @@ public sealed class PaintingTests : UiTest
         var red = Root.Add(new UiElement { Style = { Size = 10, BackgroundColor = Color.Red } });
         var blue = Root.Add(new UiElement { Style = { Size = 10, BackgroundColor = Color.Blue } });
         Quads();
-        Assert.Equal((Vector4)Color.Blue, _painter.List.Vertices[^1].Color);
+        Assert.Equal((Vector4)Color.Blue, LastDrawn.Color);
 
         Root.Add(red);
         Quads();
         Assert.Equal([blue, red], Root.Children);
-        Assert.Equal((Vector4)Color.Red, _painter.List.Vertices[^1].Color);
+        Assert.Equal((Vector4)Color.Red, LastDrawn.Color);
+    }
+
+    [Fact]
+    public void WhatIsKeptDrawsAsPaintingAfreshWould()
+    {
+        var picture = new Texture2D(4, 4);
+        var list = Place(
+            new UiElement
+            {
+                Style =
+                {
+                    Clip = true,
+                    Radius = 6,
+                    Border = (1, Color.Gray),
+                    BackgroundColor = Color.Black,
+                },
+            },
+            10.5f,
+            10,
+            200,
+            130
+        );
+        var rows = Enumerable
+            .Range(0, 8)
+            .Select(i =>
+                list.Add(
+                    new UiElement
+                    {
+                        Style =
+                        {
+                            Flow = Flow.Row,
+                            Height = 20,
+                            Radius = 3,
+                            BackgroundColor = Color.FromRgb(0x232c3a),
+                        },
+                        Children =
+                        {
+                            new Image(picture) { Style = { Size = 16 } },
+                            new Label($"Row {i}") { Style = { Grow = 1, Outline = (1, Color.Black) } },
+                        },
+                    }
+                )
+            )
+            .ToArray();
+        var label = rows[0].Find<Label>()!;
+        Action[] changes =
+        [
+            () => rows[1].Style.Translate = (3.4f, 0),
+            () => rows[2].Style.Left = 7.6f,
+            () => label.Text = "Another text",
+            () => list.Style.Radius = 2,
+            () => rows[3].Style.Opacity = 0.5f,
+            () => rows[4].Displayed = false,
+            () => rows[4].Displayed = true,
+            () => list.Add(rows[0]),
+            () => rows[5].Style.Translate = (0, 40.3f),
+            () => rows[5].Style.Translate = (0, 70),
+            () => rows[6].Style.Rotate = 10,
+            () => rows[6].Style.Rotate = 0,
+            () => list.Style.Translate = (0.5f, 0.25f),
+            () => list.Style.Translate = (30, 5),
+            () => rows[7].Style.BackgroundImage = picture,
+            () => list.Remove(rows[2]),
+            () => rows[1].Style.Translate = (3.4f, -80),
+            () => rows[1].Style.Translate = (0, 0),
+            () => label.Style.Opacity = 0,
+            () => label.Style.Opacity = 1,
+        ];
+
+        // Enough changed texts for the kept vertices to be compacted several times.
+        var many = Enumerable
+            .Range(0, 400)
+            .Select(round => (Action)(() => label.Text = $"Round {round} " + new string('x', round % 40)));
+        foreach (var change in changes.Concat(many))
+        {
+            change();
+            Step();
+            _painter.Refresh();
+            var kept = Drawn();
+
+            _painter.List.Forget();
+            Root.Repaint();
+            _painter.Refresh();
+            var afresh = Drawn();
+            Assert.Equal(afresh.Length, kept.Length);
+            for (int i = 0; i < afresh.Length; i++)
+                Assert.True(
+                    Math.Abs(afresh[i] - kept[i]) < 1e-3f,
+                    $"Number {i} differs: {kept[i]}, afresh {afresh[i]}"
+                );
+        }
+    }
+
+    /// <summary>The drawn triangles' corners, their shapes by value, and the draw calls.</summary>
+    private float[] Drawn()
+    {
+        var list = _painter.List;
+        var numbers = new List<float>();
+        foreach (int index in list.Indices)
+        {
+            var vertex = list.Vertices[index];
+            numbers.AddRange([vertex.Position.X, vertex.Position.Y, vertex.Uv.X, vertex.Uv.Y, vertex.Material.Z]);
+            numbers.AddRange([vertex.Color.X, vertex.Color.Y, vertex.Color.Z, vertex.Color.W]);
+            foreach (int shape in (int[])[(int)vertex.Material.X, (int)vertex.Material.Y])
+            {
+                foreach (var texel in list.Shapes.Slice(shape * UiDrawList.ShapeTexels, UiDrawList.ShapeTexels))
+                    numbers.AddRange([texel.X, texel.Y, texel.Z, texel.W]);
+            }
+        }
+
+        foreach (var batch in list.Batches)
+            numbers.AddRange([batch.FirstIndex, batch.Indices, batch.Textures, (float)batch.Features]);
+        return [.. numbers];
     }
 
     private int Quads()
     {
         Step();
         _painter.Refresh();
-        return _painter.List.Vertices.Length / 4;
+        return _painter.List.Indices.Length / 6;
     }
+
+    private UiDrawList.Vertex LastDrawn => _painter.List.Vertices[_painter.List.Indices[^1]];
 }

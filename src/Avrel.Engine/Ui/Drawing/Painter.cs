@@ -20,7 +20,18 @@ public sealed class Painter
     internal Vector2 Scale { get; private set; }
 
     /// <summary>The element, in those pixels.</summary>
-    internal Rect Box { get; private set; }
+    internal Rect Box
+    {
+        get
+        {
+            UsedBox = true;
+            return field;
+        }
+        private set;
+    }
+
+    /// <summary>Whether what was painted depends on the size of the box in pixels, which rounding may change as it moves.</summary>
+    internal bool UsedBox { get; private set; }
 
     /// <summary>Neither turned nor mirrored, and so aligned with the screen's pixels.</summary>
     internal bool IsUpright { get; private set; }
@@ -89,6 +100,7 @@ public sealed class Painter
         _opacity = opacity;
         Clip = clip;
         Shape = 0;
+        UsedBox = false;
         IsUpright = toScreen is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
         if (IsUpright)
         {
@@ -117,6 +129,15 @@ public sealed class Painter
     }
 
     internal Rect OnScreen(Rect pixels) => RectMath.Transform(pixels, _placement);
+
+    /// <summary>Whether something that lies within these pixels can be seen through the clip.</summary>
+    internal bool InView(Rect pixels)
+    {
+        var onScreen = OnScreen(pixels);
+        bool seen = onScreen.Overlaps(Clip.Bounds);
+        List.AddTest(onScreen, seen);
+        return seen;
+    }
 
     internal Vector4 Premultiply(Color color) =>
         new Vector4(color.R, color.G, color.B, 1) * (Math.Clamp(color.A, 0, 1) * _opacity);

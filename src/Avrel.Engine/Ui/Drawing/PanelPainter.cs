@@ -12,7 +12,7 @@ internal sealed class PanelPainter
     /// <returns>False when the list of the last call still holds.</returns>
     public bool Refresh()
     {
-        bool stale = UiPanel.StackChanged || List.Shapes.Count == 0;
+        bool stale = UiPanel.StackChanged || !List.HasPainted;
         UiPanel.StackChanged = false;
         for (int i = 0; i < UiPanel.All.Count; i++)
         {
@@ -27,6 +27,7 @@ internal sealed class PanelPainter
         if (List.Atlas.Overflowed)
         {
             List.Atlas.Clear();
+            List.Forget();
             PaintAll();
         }
 
@@ -35,15 +36,18 @@ internal sealed class PanelPainter
 
     private void PaintAll()
     {
-        List.Clear();
+        PaintedPart.BeginPainting();
+        List.BeginFrame();
         var screen = new Rect(Vector2.Zero, Screen.Size);
-        var clip = new ClipRegion(screen, List.CopyShape(0, ClipRegion.Pack(screen)), IsShaped: false);
+        var clip = new ClipRegion(screen, List.ScreenShape(screen), IsShaped: false);
         for (int i = 0; i < UiPanel.All.Count; i++)
-            Paint(UiPanel.All[i].Root, Matrix3x2.CreateScale(UiPanel.All[i].Scale), 1, clip);
-        List.EndBatch();
+            Paint(UiPanel.All[i].Root, 0, Matrix3x2.CreateScale(UiPanel.All[i].Scale), 1, clip);
+        List.EndFrame();
+        PaintedPart.EndPainting();
     }
 
-    private void Paint(UiElement element, in Matrix3x2 parentToScreen, float opacity, ClipRegion clip)
+    /// <param name="index">Its place among its parent's children.</param>
+    private void Paint(UiElement element, int index, in Matrix3x2 parentToScreen, float opacity, ClipRegion clip)
     {
         var style = element.Computed;
         opacity *= Math.Min(style.Opacity, 1);
@@ -54,25 +58,147 @@ internal sealed class PanelPainter
         if (!Matrix3x2.Invert(toScreen, out var fromScreen))
             return;
 
+        var part = List.PartOf(element);
+        part.Index = index;
+        bool holds = List.Holds(part, toScreen, opacity, clip);
+        if (holds && List.RedrawSubtree(part))
+            return;
+
+        // Unchanged in itself and drawn last time, its children come out as then but for those that changed.
+        bool known = holds && List.DrawnLastTime(part);
+        var (start, end) = (part.SubtreeStart, part.SubtreeEnd);
+        var changed = part.TakeChangedChildren();
+        List.OpenSubtree(part);
+        if (!holds && Moved(element, part, toScreen, opacity, clip) is { } by)
+        {
+            List.Move(part, by, toScreen);
+            holds = true;
+        }
+
+        if (holds)
+            List.Redraw(part);
+        else
+            PaintOwn(element, part, toScreen, opacity, clip);
+
+        if (part.Inner is { } inner)
+        {
+            var inView = RectMath.Transform(inner.Bounds, fromScreen);
+            if (!known || !PaintChanged(element, changed, start, end, toScreen, opacity, inner, inView))
+            {
+                for (int i = 0; i < element.Nodes.Count; i++)
+                {
+                    if (element.Nodes[i].Extent.Overlaps(inView))
+                        Paint(element.Nodes[i], i, toScreen, opacity, inner);
+                }
+            }
+        }
+
+        List.CloseSubtree(part);
+    }
+
+    /// <summary>
+    /// Draws the children as last time, visiting only those that changed since: the others neither moved nor came
+    /// into view or left it, as whatever does so marks them.
+    /// </summary>
+    /// <param name="start">Where the element's subtree began among the parts drawn last time.</param>
+    /// <returns>False when so many changed that visiting them all is cheaper.</returns>
+    private bool PaintChanged(
+        UiElement element,
+        List<UiElement> changed,
+        int start,
+        int end,
+        in Matrix3x2 toScreen,
+        float opacity,
+        ClipRegion inner,
+        Rect inView
+    )
+    {
+        if (!UiElement.SortAsChildren(element, changed, changed.Count))
+            return false;
+
+        int drawn = start + 1;
+        for (int next = 0; drawn < end || next < changed.Count; )
+        {
+            var before = drawn < end ? List.DrawnBefore(drawn) : null;
+            int at = before?.Index ?? int.MaxValue;
+            var child = next < changed.Count && changed[next].Parent == element ? changed[next] : null;
+            int place = child is null ? int.MaxValue : element.Nodes.IndexOf(child);
+            if (before is null && child is null)
+                break;
+
+            if (at < place)
+            {
+                // Read before drawing it again renumbers it.
+                drawn = before!.SubtreeEnd;
+                if (!List.RedrawSubtree(before) && before.Element.Extent.Overlaps(inView))
+                    Paint(before.Element, at, toScreen, opacity, inner);
+                continue;
+            }
+
+            next++;
+            if (at == place)
+                drawn = before!.SubtreeEnd;
+            if (child!.Extent.Overlaps(inView))
+                Paint(child, place, toScreen, opacity, inner);
+        }
+
+        return true;
+    }
+
+    /// <summary>The element's background, border and content, and the clip that it gives its children.</summary>
+    private void PaintOwn(UiElement element, PaintedPart part, in Matrix3x2 toScreen, float opacity, ClipRegion clip)
+    {
+        var style = element.Computed;
+        List.BeginPart(part, toScreen, opacity, clip);
         _painter.Begin(element, toScreen, opacity, clip);
         if (style.Visible)
             BoxPainter.Paint(_painter);
+
+        ClipRegion? inner = clip;
         if (style.Clip)
         {
             _painter.Clip = clip = Narrow(clip);
-            if (clip.Bounds.Width <= 0 || clip.Bounds.Height <= 0)
-                return;
+            inner = clip.Bounds.Width > 0 && clip.Bounds.Height > 0 ? clip : null;
         }
 
-        if (style.Visible)
+        if (inner is not null && style.Visible)
             element.PaintContent(_painter);
+        List.EndPart(inner);
 
-        var inView = RectMath.Transform(clip.Bounds, fromScreen);
-        for (int i = 0; i < element.Nodes.Count; i++)
-        {
-            if (element.Nodes[i].Extent.Overlaps(inView))
-                Paint(element.Nodes[i], toScreen, opacity, clip);
-        }
+        part.Movable = _painter.IsUpright && !style.Clip && !element.PaintsFreely;
+        part.UsedBox = _painter.UsedBox;
+        part.Box = new Rect(Painter.Snap(toScreen.Translation), _painter.Box.Size);
+    }
+
+    /// <summary>
+    /// How many whole pixels the element moved, if the part painted before can simply be moved with it: it has the
+    /// same pixels and scale, and the clip lets through the same of it.
+    /// </summary>
+    private Vector2? Moved(
+        UiElement element,
+        PaintedPart part,
+        in Matrix3x2 toScreen,
+        float opacity,
+        in ClipRegion clip
+    )
+    {
+        var before = part.ToScreen;
+        if (
+            !part.Movable
+            || toScreen is not { M12: 0, M21: 0 }
+            || toScreen.M11 != before.M11
+            || toScreen.M22 != before.M22
+            || !List.HoldsElsewhere(part, opacity, clip)
+        )
+            return null;
+
+        var corner = Painter.Snap(toScreen.Translation);
+        var size = Painter.Snap(toScreen.Translation + element.Size * new Vector2(toScreen.M11, toScreen.M22)) - corner;
+        if (part.UsedBox && size != part.Box.Size)
+            return null;
+
+        var by = corner - part.Box.Position;
+        return List.SeenAlike(part, by, clip.Bounds) ? by : null;
     }
 
     /// <summary>Rectangles intersect exactly. Of nested rounded or turned clips, the outer ones act by their bounds.</summary>

@@ -46,7 +46,7 @@ internal readonly struct TextPainter
                 new Rect(origin * scale, new Vector2(line.Width, line.Height) * scale),
                 -line.Height * scale.Y
             );
-            if (_painter.OnScreen(reach).Overlaps(_painter.Clip.Bounds))
+            if (_painter.InView(reach))
                 PaintLine(
                     line,
                     Painter.Snap((origin + new Vector2(0, line.Baseline)) * scale) + Painter.Snap(layer.Offset * scale),

@@ -2,7 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Avrel.Engine.Ui;
 
-/// <summary>All panels as triangles in screen pixels, ready for the GPU. Needs no GL itself.</summary>
+/// <summary>
+/// All panels as triangles in screen pixels, ready for the GPU. Needs no GL itself. The triangles of each element are
+/// kept, with the draw-call choices that they asked for, so that an element that did not change costs only a copy
+/// of its indices; the vertices of parts painted afresh are added to the store, and the store is compacted when
+/// what was left behind outweighs what is in use.
+/// </summary>
 internal sealed class UiDrawList
 {
     /// <summary>Pictures that one draw call can sample, beside the glyph atlas.</summary>
@@ -14,71 +19,299 @@ internal sealed class UiDrawList
     /// <summary>Texels per shape: two rows of a transform, each with a half size; the radii; a border or a rectangle.</summary>
     public const int ShapeTexels = 4;
 
+    /// <summary>Shape 0 is no shape, and shape 1 the screen.</summary>
+    private const int FirstFreeShape = 2;
+
     /// <summary>What a draw call costs, in plainly filled pixels.</summary>
     private const float CallCost = 100_000;
 
     /// <summary>An area too small to be worth a cheaper shader.</summary>
     private const float SmallArea = 4096;
 
+    /// <summary>Vertices left behind that are not worth moving the store for.</summary>
+    private const int TolerableWaste = 16_384;
+
+    private readonly List<PaintedPart> _drawn = [];
+    private readonly List<PaintedPart> _drawnBefore = [];
+    private readonly List<int> _freeShapes = [];
+
+    private Store _store = new();
+    private Store _moving = new();
     private Batch _open;
-    private Vertex[] _vertices = new Vertex[4096];
     private int[] _indices = new int[6144];
-    private int _vertexCount;
     private int _indexCount;
+    private int _frame;
+    private int _generation;
+
+    /// <summary>Vertices of the store that no part uses any more.</summary>
+    private int _waste;
+
+    private PaintedPart? _part;
+    private int _partShapes;
+
+    /// <summary>The current part's indices up to here are already among the frame's.</summary>
+    private int _copiedIndices;
+
+    private Vector4[] _shapes = new Vector4[UiPrograms.ShapeRow * 4];
+    private int[] _shapeVersions = new int[UiPrograms.ShapeRow];
+    private int _shapeCount = FirstFreeShape;
+
+    public UiDrawList()
+    {
+        // A negative half width turns the shader's outline test off.
+        var (first, second) = TransformTexels(Matrix3x2.Identity, new Rect(0, 0, -2, -2));
+        WriteShape(0, first, second, default, default);
+    }
 
     public GlyphAtlas Atlas { get; } = new();
-    public List<Vector4> Shapes { get; } = [];
     public List<Texture> Textures { get; } = [];
-
     public List<Batch> Batches { get; } = [];
 
-    public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+    /// <summary>Whether anything was painted yet.</summary>
+    public bool HasPainted => _frame > 0;
+
+    /// <summary>The vertices of every kept part, and some left behind; the indices say which are drawn.</summary>
+    public ReadOnlySpan<Vertex> Vertices => _store.Vertices.AsSpan(0, _store.VertexCount);
+
+    /// <summary>The room that the vertices may grow into before the store is replaced.</summary>
+    public int VertexCapacity => _store.Vertices.Length;
+
+    /// <summary>Vertices written since the GPU last took them; all of them after the store was replaced.</summary>
+    public (int Start, int End) ChangedVertices { get; set; }
+
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
 
-    public void Clear()
+    /// <summary>In whole rows of the shape texture.</summary>
+    public ReadOnlySpan<Vector4> Shapes =>
+        _shapes.AsSpan(
+            0,
+            (_shapeCount * ShapeTexels + UiPrograms.ShapeRow - 1) / UiPrograms.ShapeRow * UiPrograms.ShapeRow
+        );
+
+    public bool ShapesChanged { get; set; } = true;
+
+    public void BeginFrame()
     {
-        _vertexCount = _indexCount = 0;
+        _frame++;
+        _indexCount = 0;
         Textures.Clear();
         Batches.Clear();
         _open = default;
-        Shapes.Clear();
+        if (_waste <= Math.Max(TolerableWaste, _store.VertexCount - _waste))
+            return;
 
-        // Shape 0 is no shape: a negative half width turns the shader's outline test off.
-        AddShape(Matrix3x2.Identity, new Rect(0, 0, -2, -2), default, default);
+        (_store, _moving) = (_moving, _store);
+        _store.Clear(_moving.Era + 1);
+        _waste = 0;
+        ChangedVertices = (0, 0);
+    }
+
+    /// <summary>Lets go of the parts that were not drawn this time.</summary>
+    public void EndFrame()
+    {
+        EndBatch();
+        foreach (var part in _drawnBefore)
+        {
+            if (part.Frame != _frame)
+                Release(part);
+        }
+
+        _drawnBefore.Clear();
+        _drawnBefore.AddRange(_drawn);
+        _drawn.Clear();
+    }
+
+    /// <summary>Paints everything afresh next time, as after the glyph atlas was emptied.</summary>
+    public void Forget() => _generation++;
+
+    /// <summary>The part that keeps what an element paints here.</summary>
+    public PaintedPart PartOf(UiElement element)
+    {
+        if (element.Painted?.Owner != this)
+            element.Painted = new PaintedPart(this, element);
+        return element.Painted;
+    }
+
+    public bool Holds(PaintedPart part, in Matrix3x2 toScreen, float opacity, in ClipRegion clip) =>
+        part.Holds(toScreen, opacity, clip, _shapeVersions[clip.Shape], _generation);
+
+    /// <summary>Starts painting a part afresh; what it painted before is left behind.</summary>
+    public void BeginPart(PaintedPart part, in Matrix3x2 toScreen, float opacity, in ClipRegion clip)
+    {
+        if (part.Era == _store.Era)
+            _waste += part.VertexCount;
+        part.Stale = false;
+        (part.ToScreen, part.Opacity, part.Clip) = (toScreen, opacity, clip);
+        (part.ClipVersion, part.Generation, part.Era) = (_shapeVersions[clip.Shape], _generation, _store.Era);
+        (part.FirstVertex, part.FirstIndex, part.FirstRun) = (_store.VertexCount, _store.IndexCount, _store.RunCount);
+        part.FirstTest = _store.TestCount;
+        (_part, _partShapes, _copiedIndices) = (part, 0, _store.IndexCount);
+        Drawn(part);
+    }
+
+    public void EndPart(ClipRegion? inner)
+    {
+        var part = _part!;
+        CopyIndices();
+        part.VertexCount = _store.VertexCount - part.FirstVertex;
+        part.IndexCount = _store.IndexCount - part.FirstIndex;
+        part.RunCount = _store.RunCount - part.FirstRun;
+        part.TestCount = _store.TestCount - part.FirstTest;
+        part.Inner = inner;
+        FreeShapes(part, _partShapes);
+        _part = null;
+    }
+
+    public bool HoldsElsewhere(PaintedPart part, float opacity, in ClipRegion clip) =>
+        part.HoldsElsewhere(opacity, clip, _shapeVersions[clip.Shape], _generation);
+
+    /// <summary>Moves a kept part by whole pixels, with the outlines that it owns.</summary>
+    public void Move(PaintedPart part, Vector2 by, in Matrix3x2 toScreen)
+    {
+        if (part.Era != _store.Era)
+            TakeOver(part);
+
+        var vertices = _store.Vertices.AsSpan(part.FirstVertex, part.VertexCount);
+        foreach (ref var vertex in vertices)
+            vertex = vertex with { Position = vertex.Position + by };
+        ChangedVertices = Widen(ChangedVertices, part.FirstVertex, part.FirstVertex + part.VertexCount);
+
+        // From the screen to the shape, the offset is the other way round.
+        for (int i = 0; i < part.ShapeCount; i++)
+        {
+            int at = part.Shapes[i] * ShapeTexels;
+            var (first, second) = (_shapes[at], _shapes[at + 1]);
+            WriteShape(
+                part.Shapes[i],
+                first with
+                {
+                    Z = first.Z - by.X,
+                },
+                second with
+                {
+                    Z = second.Z - by.Y,
+                },
+                _shapes[at + 2],
+                _shapes[at + 3]
+            );
+        }
+
+        part.ToScreen = toScreen;
+        part.Box = new Rect(part.Box.Position + by, part.Box.Size);
+        foreach (ref var test in _store.Tests.AsSpan(part.FirstTest, part.TestCount))
+            test.OnScreen = new Rect(test.OnScreen.Position + by, test.OnScreen.Size);
+    }
+
+    /// <summary>Whether, moved, the part would have the same of its pieces cut away by the clip.</summary>
+    public bool SeenAlike(PaintedPart part, Vector2 by, Rect clip)
+    {
+        var store = part.Era == _store.Era ? _store : _moving;
+        foreach (ref readonly var test in store.Tests.AsSpan(part.FirstTest, part.TestCount))
+        {
+            if (new Rect(test.OnScreen.Position + by, test.OnScreen.Size).Overlaps(clip) != test.Seen)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Notes a piece that was drawn or left out for where it lies against the clip.</summary>
+    public void AddTest(Rect onScreen, bool seen) => _store.AddTest(new Test(onScreen, seen));
+
+    /// <summary>The part drawn at a place of the last painting.</summary>
+    public PaintedPart DrawnBefore(int index) => _drawnBefore[index];
+
+    /// <summary>Whether a part's subtree was drawn in the last painting, so that its range there holds.</summary>
+    public bool DrawnLastTime(PaintedPart part) => part.Frame == _frame - 1;
+
+    /// <summary>Begins an element's subtree: its part, then those of its descendants.</summary>
+    public void OpenSubtree(PaintedPart part)
+    {
+        part.BelowChanged = false;
+        part.SubtreeStart = _drawn.Count;
+    }
+
+    public void CloseSubtree(PaintedPart part) => part.SubtreeEnd = _drawn.Count;
+
+    /// <summary>Draws an element and its descendants again as they were drawn last time, if nothing of them changed.</summary>
+    public bool RedrawSubtree(PaintedPart part)
+    {
+        if (part.BelowChanged || part.Frame != _frame - 1)
+            return false;
+
+        int start = part.SubtreeStart,
+            end = part.SubtreeEnd,
+            shift = _drawn.Count - start;
+        for (int i = start; i < end; i++)
+        {
+            var inside = _drawnBefore[i];
+            inside.SubtreeStart += shift;
+            inside.SubtreeEnd += shift;
+            Redraw(inside);
+        }
+
+        return true;
+    }
+
+    /// <summary>Draws a kept part again, with the draw-call choices that it made when it was painted.</summary>
+    public void Redraw(PaintedPart part)
+    {
+        if (part.Era != _store.Era)
+            TakeOver(part);
+        Drawn(part);
+
+        var store = _store;
+        int from = part.FirstIndex;
+        for (int i = part.FirstRun; i < part.FirstRun + part.RunCount; i++)
+        {
+            ref var run = ref store.Runs[i];
+            int slot = Choose(run.Features, run.Picture, run.Area);
+            _open.Area += run.LaterArea;
+            if (slot != run.Slot)
+                Retexture(ref run, part.FirstVertex, slot);
+
+            int to = part.FirstIndex + run.IndexEnd;
+            AddIndices(store.Indices.AsSpan(from, to - from));
+            from = to;
+        }
     }
 
     /// <param name="fromScreen">From screen pixels to the space of <paramref name="box"/>, without scaling.</param>
     public int AddShape(in Matrix3x2 fromScreen, Rect box, Vector4 radii, Vector4 extra)
     {
-        var centre = box.Center;
-        Shapes.Add(new(fromScreen.M11, fromScreen.M21, fromScreen.M31 - centre.X, box.Width / 2));
-        Shapes.Add(new(fromScreen.M12, fromScreen.M22, fromScreen.M32 - centre.Y, box.Height / 2));
-        Shapes.Add(radii);
-        Shapes.Add(extra);
-        return Shapes.Count / ShapeTexels - 1;
+        var (first, second) = TransformTexels(fromScreen, box);
+        return WriteShape(NextShape(), first, second, radii, extra);
     }
 
     /// <summary>A copy of a shape with another last texel.</summary>
-    public int CopyShape(int shape, Vector4 extra)
-    {
-        for (int i = 0; i < ShapeTexels - 1; i++)
-            Shapes.Add(Shapes[shape * ShapeTexels + i]);
-        Shapes.Add(extra);
-        return Shapes.Count / ShapeTexels - 1;
-    }
+    public int CopyShape(int shape, Vector4 extra) => CopyShapeTo(NextShape(), shape, extra);
+
+    /// <summary>The screen as the outermost clip.</summary>
+    public int ScreenShape(Rect screen) => CopyShapeTo(1, 0, ClipRegion.Pack(screen));
 
     /// <summary>Announces triangles, and starts another draw call if they do not fit the open one or slow it down.</summary>
     /// <param name="area">About how many pixels they cover.</param>
     /// <returns>The texture slot for their vertices.</returns>
     public int Prepare(ShaderFeatures features, Texture? picture, float area)
     {
-        if (picture is null && area < SmallArea && (_open.Features & features) == features)
+        CopyIndices();
+        var store = _store;
+        bool quick = picture is null && area < SmallArea;
+        int slot = Choose(features, picture, area);
+
+        // Small plain triangles that follow ones with as many features are sure to join their call again.
+        if (
+            quick
+            && store.RunCount > _part!.FirstRun
+            && (store.Runs[store.RunCount - 1].Features & features) == features
+        )
         {
-            _open.Area += area;
-            return (features & ShaderFeatures.Glyphs) != 0 ? AtlasSlot : Untextured;
+            store.Runs[store.RunCount - 1].LaterArea += area;
+            return slot;
         }
 
-        return Admit(features, picture, area);
+        store.AddRun(new Run(features, picture, area, slot, store.VertexCount - _part!.FirstVertex));
+        return slot;
     }
 
     /// <summary>Closes the open draw call.</summary>
@@ -92,16 +325,19 @@ internal sealed class UiDrawList
     /// <summary>Room for vertices; the indices count from the first of them, and are added to <paramref name="first"/>.</summary>
     public Span<Vertex> Reserve(int vertexCount, int indexCount, out Span<int> indices, out int first)
     {
-        if (_vertexCount + vertexCount > _vertices.Length)
-            Array.Resize(ref _vertices, (_vertexCount + vertexCount) * 2);
-        if (_indexCount + indexCount > _indices.Length)
-            Array.Resize(ref _indices, (_indexCount + indexCount) * 2);
+        var store = _store;
+        store.Grow(vertexCount, indexCount);
+        first = store.VertexCount;
+        indices = store.Indices.AsSpan(store.IndexCount, indexCount);
+        store.VertexCount += vertexCount;
+        store.IndexCount += indexCount;
+        ChangedVertices = Widen(ChangedVertices, first, store.VertexCount);
 
-        first = _vertexCount;
-        indices = _indices.AsSpan(_indexCount, indexCount);
-        _vertexCount += vertexCount;
-        _indexCount += indexCount;
-        return _vertices.AsSpan(first, vertexCount);
+        ref var run = ref store.Runs[store.RunCount - 1];
+        if (run.VertexEnd < 0)
+            run.VertexEnd = store.VertexCount - _part!.FirstVertex;
+        run.IndexEnd = store.IndexCount - _part!.FirstIndex;
+        return store.Vertices.AsSpan(first, vertexCount);
     }
 
     /// <summary>Room for four corners in clockwise order.</summary>
@@ -113,6 +349,33 @@ internal sealed class UiDrawList
         indices[1] = first + 1;
         indices[2] = indices[4] = first + 2;
         return corners;
+    }
+
+    private static (Vector4, Vector4) TransformTexels(in Matrix3x2 fromScreen, Rect box)
+    {
+        var centre = box.Center;
+        return (
+            new(fromScreen.M11, fromScreen.M21, fromScreen.M31 - centre.X, box.Width / 2),
+            new(fromScreen.M12, fromScreen.M22, fromScreen.M32 - centre.Y, box.Height / 2)
+        );
+    }
+
+    private static (int Start, int End) Widen((int Start, int End) range, int start, int end) =>
+        range.End <= range.Start ? (start, end) : (Math.Min(range.Start, start), Math.Max(range.End, end));
+
+    /// <summary>As measured, each feature costs about as much as a plain fill, and the further pictures as one each.</summary>
+    private static int Cost(ShaderFeatures features) =>
+        BitOperations.PopCount((uint)features) + ((features & ShaderFeatures.MorePictures) != 0 ? PictureSlots - 2 : 0);
+
+    private int Choose(ShaderFeatures features, Texture? picture, float area)
+    {
+        if (picture is null && area < SmallArea && (_open.Features & features) == features)
+        {
+            _open.Area += area;
+            return (features & ShaderFeatures.Glyphs) != 0 ? AtlasSlot : Untextured;
+        }
+
+        return Admit(features, picture, area);
     }
 
     private int Admit(ShaderFeatures features, Texture? picture, float area)
@@ -144,9 +407,126 @@ internal sealed class UiDrawList
         return slot;
     }
 
-    /// <summary>As measured, each feature costs about as much as a plain fill, and the further pictures as one each.</summary>
-    private static int Cost(ShaderFeatures features) =>
-        BitOperations.PopCount((uint)features) + ((features & ShaderFeatures.MorePictures) != 0 ? PictureSlots - 2 : 0);
+    /// <summary>Points a picture's vertices at the slot that its draw call has for it this time.</summary>
+    private void Retexture(ref Run run, int firstVertex, int slot)
+    {
+        run.Slot = slot;
+        var vertices = _store.Vertices.AsSpan(firstVertex + run.VertexStart, run.VertexEnd - run.VertexStart);
+        foreach (ref var vertex in vertices)
+            vertex = vertex with { Material = vertex.Material with { Z = slot } };
+        ChangedVertices = Widen(ChangedVertices, firstVertex + run.VertexStart, firstVertex + run.VertexEnd);
+    }
+
+    private void CopyIndices()
+    {
+        AddIndices(_store.Indices.AsSpan(_copiedIndices, _store.IndexCount - _copiedIndices));
+        _copiedIndices = _store.IndexCount;
+    }
+
+    private void AddIndices(ReadOnlySpan<int> indices)
+    {
+        if (_indexCount + indices.Length > _indices.Length)
+            Array.Resize(ref _indices, (_indexCount + indices.Length) * 2);
+        indices.CopyTo(_indices.AsSpan(_indexCount));
+        _indexCount += indices.Length;
+    }
+
+    private void Drawn(PaintedPart part)
+    {
+        part.Frame = _frame;
+        _drawn.Add(part);
+    }
+
+    /// <summary>Takes a part over from the store that is being left, with its vertices renumbered.</summary>
+    private void TakeOver(PaintedPart part)
+    {
+        var (from, to) = (_moving, _store);
+        to.Grow(part.VertexCount, part.IndexCount);
+        from.Vertices.AsSpan(part.FirstVertex, part.VertexCount).CopyTo(to.Vertices.AsSpan(to.VertexCount));
+        int shift = to.VertexCount - part.FirstVertex;
+        var indices = to.Indices.AsSpan(to.IndexCount, part.IndexCount);
+        from.Indices.AsSpan(part.FirstIndex, part.IndexCount).CopyTo(indices);
+        foreach (ref int index in indices)
+            index += shift;
+        for (int i = 0; i < part.RunCount; i++)
+            to.AddRun(from.Runs[part.FirstRun + i]);
+        for (int i = 0; i < part.TestCount; i++)
+            to.AddTest(from.Tests[part.FirstTest + i]);
+        part.FirstTest = to.TestCount - part.TestCount;
+
+        (part.FirstVertex, part.FirstIndex) = (to.VertexCount, to.IndexCount);
+        part.FirstRun = to.RunCount - part.RunCount;
+        to.VertexCount += part.VertexCount;
+        to.IndexCount += part.IndexCount;
+        part.Era = to.Era;
+        ChangedVertices = Widen(ChangedVertices, part.FirstVertex, to.VertexCount);
+    }
+
+    private void Release(PaintedPart part)
+    {
+        if (part.Era == _store.Era)
+            _waste += part.VertexCount;
+        FreeShapes(part, 0);
+        (part.VertexCount, part.IndexCount, part.RunCount, part.TestCount) = (0, 0, 0, 0);
+        (part.Era, part.Stale) = (-1, true);
+    }
+
+    /// <summary>The part's next shape: one that it had before, or a free one.</summary>
+    private int NextShape()
+    {
+        var part = _part!;
+        if (_partShapes < part.ShapeCount)
+            return part.Shapes[_partShapes++];
+
+        int shape;
+        if (_freeShapes.Count > 0)
+        {
+            shape = _freeShapes[^1];
+            _freeShapes.RemoveAt(_freeShapes.Count - 1);
+        }
+        else
+        {
+            shape = _shapeCount++;
+            ShapesChanged = true;
+            if (_shapeCount > _shapeVersions.Length)
+            {
+                Array.Resize(ref _shapeVersions, _shapeVersions.Length * 2);
+                Array.Resize(ref _shapes, _shapes.Length * 2);
+            }
+        }
+
+        if (part.ShapeCount == part.Shapes.Length)
+            part.Shapes = [.. part.Shapes, .. new int[Math.Max(2, part.Shapes.Length)]];
+        part.Shapes[part.ShapeCount++] = shape;
+        _partShapes++;
+        return shape;
+    }
+
+    private void FreeShapes(PaintedPart part, int kept)
+    {
+        for (int i = kept; i < part.ShapeCount; i++)
+            _freeShapes.Add(part.Shapes[i]);
+        part.ShapeCount = kept;
+    }
+
+    private int CopyShapeTo(int shape, int source, Vector4 extra)
+    {
+        int from = source * ShapeTexels;
+        return WriteShape(shape, _shapes[from], _shapes[from + 1], _shapes[from + 2], extra);
+    }
+
+    /// <summary>A shape that changes gets a new version, so that the clips copied from it are made again.</summary>
+    private int WriteShape(int shape, Vector4 first, Vector4 second, Vector4 third, Vector4 fourth)
+    {
+        var texels = _shapes.AsSpan(shape * ShapeTexels, ShapeTexels);
+        if (texels[0] == first && texels[1] == second && texels[2] == third && texels[3] == fourth)
+            return shape;
+
+        (texels[0], texels[1], texels[2], texels[3]) = (first, second, third, fourth);
+        _shapeVersions[shape]++;
+        ShapesChanged = true;
+        return shape;
+    }
 
     internal record struct Batch(
         int FirstIndex,
@@ -160,4 +540,63 @@ internal sealed class UiDrawList
     /// <param name="Material">The shape, the clip shape and the texture slot.</param>
     [StructLayout(LayoutKind.Sequential)]
     internal readonly record struct Vertex(Vector2 Position, Vector2 Uv, Vector4 Color, Vector3 Material);
+
+    /// <summary>
+    /// One announcement of triangles and the slot that it was given, followed by any small ones that were sure to join
+    /// the same draw call. Vertex and index offsets count from the part's first.
+    /// </summary>
+    private record struct Run(ShaderFeatures Features, Texture? Picture, float Area, int Slot, int VertexStart)
+    {
+        public float LaterArea;
+
+        /// <summary>The end of the first triangles' vertices, which carry the slot.</summary>
+        public int VertexEnd = -1;
+
+        public int IndexEnd = 0;
+    }
+
+    private record struct Test(Rect OnScreen, bool Seen);
+
+    /// <summary>Kept vertices, with the indices, runs and tests of the parts that use them.</summary>
+    private sealed class Store
+    {
+        public Vertex[] Vertices = new Vertex[4096];
+        public int[] Indices = new int[6144];
+        public Run[] Runs = new Run[1024];
+        public Test[] Tests = new Test[256];
+        public int VertexCount;
+        public int IndexCount;
+        public int RunCount;
+        public int TestCount;
+
+        public int Era { get; private set; }
+
+        public void Clear(int era)
+        {
+            VertexCount = IndexCount = RunCount = TestCount = 0;
+            Era = era;
+        }
+
+        public void Grow(int vertices, int indices)
+        {
+            if (VertexCount + vertices > Vertices.Length)
+                Array.Resize(ref Vertices, (VertexCount + vertices) * 2);
+            if (IndexCount + indices > Indices.Length)
+                Array.Resize(ref Indices, (IndexCount + indices) * 2);
+        }
+
+        public void AddRun(in Run run)
+        {
+            if (RunCount == Runs.Length)
+                Array.Resize(ref Runs, RunCount * 2);
+            Runs[RunCount++] = run;
+        }
+
+        public void AddTest(in Test test)
+        {
+            if (TestCount == Tests.Length)
+                Array.Resize(ref Tests, TestCount * 2);
+            Tests[TestCount++] = test;
+        }
+    }
 }

@@ -28,6 +28,7 @@ internal sealed unsafe class UiRenderer
     private GpuHandle _atlas = new(GpuObjectKind.Texture);
     private GpuHandle _shapes = new(GpuObjectKind.Texture);
     private int _shapeRows;
+    private int _vertexCapacity;
 
     /// <summary>Those of the latest frame that was drawn.</summary>
     public static int DrawCalls { get; private set; }
@@ -113,14 +114,34 @@ internal sealed unsafe class UiRenderer
         atlas.ChangedRows = (GlyphAtlas.Side, 0);
     }
 
+    /// <summary>Only the vertices that were written since; the indices and shapes are small enough to send whole.</summary>
     private void Upload(GL gl, UiDrawList list)
     {
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices.Id);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
+        var (start, end) = list.ChangedVertices;
+        if (list.VertexCapacity != _vertexCapacity)
+        {
+            _vertexCapacity = list.VertexCapacity;
+            gl.BufferData(
+                BufferTargetARB.ArrayBuffer,
+                (nuint)(_vertexCapacity * sizeof(UiDrawList.Vertex)),
+                null,
+                BufferUsageARB.DynamicDraw
+            );
+            (start, end) = (0, list.Vertices.Length);
+        }
 
-        int rows = (list.Shapes.Count + ShapeRow - 1) / ShapeRow;
-        CollectionsMarshal.SetCount(list.Shapes, rows * ShapeRow);
+        end = Math.Min(end, list.Vertices.Length);
+        if (end > start)
+            gl.BufferSubData(BufferTargetARB.ArrayBuffer, start * sizeof(UiDrawList.Vertex), list.Vertices[start..end]);
+        list.ChangedVertices = default;
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
+        if (!list.ShapesChanged)
+            return;
+
+        list.ShapesChanged = false;
+        var shapes = list.Shapes;
+        int rows = shapes.Length / ShapeRow;
         if (rows > _shapeRows)
             gl.TexImage2D(
                 GLEnum.Texture2D,
@@ -133,17 +154,7 @@ internal sealed unsafe class UiRenderer
                 GLEnum.Float,
                 null
             );
-        gl.TexSubImage2D<Vector4>(
-            GLEnum.Texture2D,
-            0,
-            0,
-            0,
-            ShapeRow,
-            (uint)rows,
-            GLEnum.Rgba,
-            GLEnum.Float,
-            CollectionsMarshal.AsSpan(list.Shapes)
-        );
+        gl.TexSubImage2D<Vector4>(GLEnum.Texture2D, 0, 0, 0, ShapeRow, (uint)rows, GLEnum.Rgba, GLEnum.Float, shapes);
     }
 
     private void CreateObjects(GL gl)

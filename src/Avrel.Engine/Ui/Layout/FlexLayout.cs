@@ -29,19 +29,36 @@ internal static class FlexLayout
         if (arrange)
             new FlexContainer(box, rect.Width, rect.Height).Arrange();
 
-        foreach (var element in box.Element.Nodes)
+        var (nodes, flagged) = (box.Element.Nodes, box.Flagged);
+        int count = flagged.Count;
+        if (arrange || !UiElement.SortAsChildren(box.Element, flagged, count))
         {
-            var child = element.Box;
-            if (!arrange && !child.NeedsArranging && !child.PendingBelow && !child.NeedsShifting)
-                continue;
-
-            if (!child.Style.Display)
-                Collapse(child);
-            else if (child.IsAbsolute)
-                Place(child, AbsoluteLayout.RectOf(child, box));
-            else if (!arrange)
-                Place(child, child.NeedsShifting ? Reshifted(child, box) : child.Rect);
+            foreach (var element in nodes)
+                Visit(box, element.Box, arrange);
         }
+        else
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (flagged[i].Parent == box.Element)
+                    Visit(box, flagged[i].Box, arrange);
+            }
+        }
+
+        box.KeepFlagged(count);
+    }
+
+    private static void Visit(LayoutBox box, LayoutBox child, bool arrange)
+    {
+        if (!arrange && !child.NeedsArranging && !child.PendingBelow && !child.NeedsShifting)
+            return;
+
+        if (!child.Style.Display)
+            Collapse(child);
+        else if (child.IsAbsolute)
+            Place(child, AbsoluteLayout.RectOf(child, box));
+        else if (!arrange)
+            Place(child, child.NeedsShifting ? Reshifted(child, box) : child.Rect);
     }
 
     /// <summary>Where a box in the flow goes when only its insets changed: its place in the flow stays.</summary>
@@ -108,6 +125,7 @@ internal static class FlexLayout
         SetRect(box, default);
         foreach (var child in box.Element.Nodes)
             Collapse(child.Box);
+        box.KeepFlagged(box.Flagged.Count);
     }
 
     private static void SetRect(LayoutBox box, Rect rect)
@@ -115,7 +133,8 @@ internal static class FlexLayout
         if (box.Rect.Equals(rect))
             return;
 
+        bool resized = box.Rect.Size != rect.Size;
         box.Rect = rect;
-        box.Element.OnPlaced();
+        box.Element.OnPlaced(resized);
     }
 }

@@ -33,6 +33,12 @@ internal sealed class LayoutBox(UiElement element)
     public bool NeedsShifting;
 
     public bool PendingBelow;
+
+    /// <summary>The children that are flagged themselves or have flagged descendants, so that the others need no visit.</summary>
+    public readonly List<UiElement> Flagged = [];
+
+    /// <summary>The parent's box while this box waits in its list.</summary>
+    public LayoutBox? FlaggedIn;
     public bool Collapsed;
 
     private float _edgesBase = float.NegativeInfinity;
@@ -171,9 +177,43 @@ internal sealed class LayoutBox(UiElement element)
         NeedsArranging = true;
     }
 
+    /// <summary>Forgets the first children of the list once they have been seen to, but not those still flagged.</summary>
+    public void KeepFlagged(int seen)
+    {
+        int kept = 0;
+        for (int i = 0; i < Flagged.Count; i++)
+        {
+            var child = Flagged[i];
+            if (child.Box.FlaggedIn != this)
+                continue;
+
+            bool waits = child.Parent == Element && (i >= seen || child.Box.IsFlagged);
+            if (waits)
+                Flagged[kept++] = child;
+            else
+                child.Box.FlaggedIn = null;
+        }
+
+        Flagged.RemoveRange(kept, Flagged.Count - kept);
+    }
+
+    private bool IsFlagged => NeedsArranging || PendingBelow || NeedsShifting;
+
     private void FlagAncestors()
     {
-        for (var above = Element.Parent; above is { Box.PendingBelow: false }; above = above.Parent)
-            above.Box.PendingBelow = true;
+        for (var (child, above) = (Element, Element.Parent); above is not null; (child, above) = (above, above.Parent))
+        {
+            var box = above.Box;
+            if (child.Box.FlaggedIn != box)
+            {
+                child.Box.FlaggedIn = box;
+                box.Flagged.Add(child);
+            }
+
+            // Flagged before, it is waiting in its parent's list already.
+            if (box.PendingBelow)
+                return;
+            box.PendingBelow = true;
+        }
     }
 }

@@ -8,6 +8,12 @@ internal sealed class ElementStyler(UiElement element)
     private bool _selectorsStale = true;
     private bool _staleBelow;
 
+    /// <summary>The children that are stale or have stale descendants, so that the others need no visit.</summary>
+    private List<UiElement>? _staleChildren;
+
+    /// <summary>The parent's styler while this element waits in its list.</summary>
+    private ElementStyler? _queuedIn;
+
     /// <summary>False until the element has been through a frame where it is: first values never glide.</summary>
     private bool _settled;
 
@@ -51,9 +57,37 @@ internal sealed class ElementStyler(UiElement element)
         if (!_staleBelow)
             return;
 
-        foreach (var child in element.Nodes)
-            child.Styler.RefreshTree();
+        // In their order, as a visit of all would take them; refreshing a child may mark more of them.
+        var children = _staleChildren!;
+        if (!UiElement.SortAsChildren(element, children, children.Count))
+        {
+            foreach (var child in element.Nodes)
+            {
+                if (child.Styler._queuedIn == this)
+                    child.Styler.RefreshQueued();
+            }
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Styler._queuedIn == this && children[i].Parent == element)
+                children[i].Styler.RefreshQueued();
+        }
+
+        foreach (var child in children)
+        {
+            if (child.Styler._queuedIn == this)
+                child.Styler._queuedIn = null;
+        }
+
+        children.Clear();
         _staleBelow = false;
+    }
+
+    private void RefreshQueued()
+    {
+        _queuedIn = null;
+        RefreshTree();
     }
 
     /// <summary>Puts a value in force and dirties whatever depends on it.</summary>
@@ -79,7 +113,10 @@ internal sealed class ElementStyler(UiElement element)
         else if (StyleTraits.AffectsTransform(property))
             element.InvalidateExtent();
 
-        element.Repaint();
+        if (StyleTraits.IsInset(property) || StyleTraits.AffectsTransform(property))
+            element.RepaintMoved();
+        else
+            element.Repaint();
         if (!StyleTraits.IsInherited(property))
             return;
 
@@ -89,8 +126,20 @@ internal sealed class ElementStyler(UiElement element)
 
     private void FlagAncestors()
     {
-        for (var above = element.Parent; above is { Styler._staleBelow: false }; above = above.Parent)
-            above.Styler._staleBelow = true;
+        for (var (child, above) = (element, element.Parent); above is not null; (child, above) = (above, above.Parent))
+        {
+            var styler = above.Styler;
+            if (child.Styler._queuedIn != styler)
+            {
+                child.Styler._queuedIn = styler;
+                (styler._staleChildren ??= []).Add(child);
+            }
+
+            // Flagged before, it is waiting in its parent's list already.
+            if (styler._staleBelow)
+                return;
+            styler._staleBelow = true;
+        }
     }
 
     private void Refresh()

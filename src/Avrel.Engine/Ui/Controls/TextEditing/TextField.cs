@@ -41,7 +41,15 @@ public class TextField : ValueControl<string>
         }
     }
 
-    public bool ReadOnly { get; set; }
+    public bool ReadOnly
+    {
+        get;
+        set
+        {
+            field = value;
+            _view.Repaint();
+        }
+    }
 
     /// <summary>Shown dimmed while the field is empty.</summary>
     public string Placeholder
@@ -54,7 +62,15 @@ public class TextField : ValueControl<string>
         }
     } = "";
 
-    public bool HidePlaceholderOnFocus { get; set; }
+    public bool HidePlaceholderOnFocus
+    {
+        get;
+        set
+        {
+            field = value;
+            _view.Repaint();
+        }
+    }
 
     /// <summary>The moving end of the selection, as an index into the value.</summary>
     public int Caret { get; private set; }

@@ -94,6 +94,9 @@ internal sealed class TextFieldView : UiElement
 
     internal override float ContentHeight(float width) => WrappedAt(width).Size.Y;
 
+    /// <summary>Painting keeps the caret in view.</summary>
+    internal override bool PaintsFreely => true;
+
     internal override void PaintContent(Painter painter)
     {
         KeepInView();
