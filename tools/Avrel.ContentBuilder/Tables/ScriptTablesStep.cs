@@ -10,6 +10,7 @@ public sealed class ScriptTablesStep : BuildStep
         var tables = GameTables.Load(context.SourceRoot(GameTables.Folder));
         Write(context, "Hennagrp.txt", tables.Hennas.Select(henna => Henna(henna, tables.Items[henna.Dye])));
         Write(context, "CastleName_ru.txt", tables.Castles.Select(castle => Cells(castle.Id, castle.Name.Ru)));
+        Write(context, "CastleName_en.txt", tables.Castles.Select(castle => Cells(castle.Id, castle.Name.En)));
 
         // The file has no language of its own, so both go in, a line each.
         Write(
