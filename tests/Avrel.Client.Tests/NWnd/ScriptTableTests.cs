@@ -63,6 +63,20 @@ public sealed class ScriptTableTests : ClientTest
         );
     }
 
+    [Theory]
+    [InlineData("en", true, "Old Watch")]
+    [InlineData("en", false, "Старый Дозор")]
+    [InlineData("ru", true, "Старый Дозор")]
+    public void ACastleIsNamedInTheClientsLanguageWhereItHasOne(string language, bool translated, string name)
+    {
+        Preferences.SetString(KvLang.Key, language);
+        Dictionary<string, string[]> files = new() { ["CastleName_ru.txt"] = ["1|Старый Дозор"] };
+        if (translated)
+            files["CastleName_en.txt"] = ["1|Old Watch"];
+
+        WithTables(files, () => Assert.Equal(name, UIScript.GetCastleName(1)));
+    }
+
     [Fact]
     public void RowsThatDoNotFitAreSkipped() =>
         WithTables(

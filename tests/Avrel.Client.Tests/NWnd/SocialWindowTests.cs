@@ -151,6 +151,26 @@ public sealed class SocialWindowTests : ClientTest
         Assert.Equal([(102, 4)], bag.Items.Select(item => (item.ServerID, item.ItemNum)));
     }
 
+    [Fact]
+    public void ARefusedPetNameIsAskedAgainAsTheNamingQuestionAfterAnotherWindowsQuestion()
+    {
+        Build(Dialog(), File(Top("Asker")), File(Top("PetWnd")));
+        var (pet, asker) = ((PetWnd)UIScript.GetScript("PetWnd")!, (Asker)UIScript.GetScript("Asker")!);
+        var edit = UIScript.GetHandle<EditBoxHandle>("DialogBox.DialogBoxEdit");
+        pet.OnNameClick();
+        edit.SetString("Rex");
+        Box.HandleOK();
+        Assert.True(asker.Ask(id: 1, item: 10));
+        Box.HandleOK();
+
+        pet.OnEvent(UIEventManager.EV_PetWndRegPetNameFailed, "ErrMsgNo=80");
+        Assert.Equal("Rex", edit.GetString());
+        NGameBridge.Pet.RenameTicks = 0;
+        Box.HandleOK();
+
+        Assert.NotEqual(0, NGameBridge.Pet.RenameTicks);
+    }
+
     [Theory]
     [InlineData(50f, "1")]
     [InlineData(50.01f, "2")]

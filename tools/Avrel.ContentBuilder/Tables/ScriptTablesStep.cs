@@ -9,10 +9,10 @@ public sealed class ScriptTablesStep : BuildStep
     {
         var tables = GameTables.Load(context.SourceRoot(GameTables.Folder));
         Write(context, "Hennagrp.txt", tables.Hennas.Select(henna => Henna(henna, tables.Items[henna.Dye])));
-        // The castle table holds one language: beside it the same name with "_en" holds the English, which the client
-        // reads instead when it runs in English.
+        // The castle table holds one language: beside it the same name with "_en" for "_ru" holds the English, which
+        // the client reads instead when it runs in English.
         Write(context, "CastleName_ru.txt", tables.Castles.Select(castle => Cells(castle.Id, castle.Name.Ru)));
-        Write(context, "CastleName_ru_en.txt", tables.Castles.Select(castle => Cells(castle.Id, castle.Name.En)));
+        Write(context, "CastleName_en.txt", tables.Castles.Select(castle => Cells(castle.Id, castle.Name.En)));
 
         // The file has no language of its own, so both go in, a line each.
         Write(

@@ -18,14 +18,18 @@ public static class TableFile
 
     /// <summary>
     /// The file of a table that holds one language: the Russian under the table's own name, the English, where there is
-    /// one, under that name with "_en" before its extension.
+    /// one, under that name with "_en" before its extension, in place of a "_ru" that the name ends with.
     /// </summary>
     public static string InLanguage(string name) =>
-        KvLang.English
-        && Path.ChangeExtension(name, null) + "_en" + Path.GetExtension(name) is var english
-        && Exists(english)
-            ? english
-            : name;
+        KvLang.English && EnglishOf(name) is var english && Exists(english) ? english : name;
+
+    private static string EnglishOf(string name)
+    {
+        var stem = Path.ChangeExtension(name, null);
+        if (stem.EndsWith("_ru", StringComparison.OrdinalIgnoreCase))
+            stem = stem[..^3];
+        return stem + "_en" + Path.GetExtension(name);
+    }
 
     /// <summary>For a file that is optional.</summary>
     public static bool Exists(string name)

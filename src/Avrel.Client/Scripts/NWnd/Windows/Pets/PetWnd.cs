@@ -163,6 +163,8 @@ public class PetWnd : UICommonAPI
         var message = 0;
         ParseInt(param, "ErrMsgNo", ref message);
         AddSystemMessage(GetSystemMessage(message), RefusalColour);
+        // The box may have asked another window's question since the name was sent, so its id is set again.
+        DialogSetID(DIALOG_PETNAME);
         DialogShow(EDialogType.DIALOG_OKCancelInput, GetSystemMessage(NameMessage));
         if (message == NameTaken)
             DialogSetString(m_LastInputPetName);
