@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Engine.Graphics;
 
 /// <summary>One camera's drawing in one frame, as features and their passes see it.</summary>
@@ -7,6 +9,7 @@ public sealed class CameraFrame
     private readonly SunShadows _shadows = new();
     private readonly PostProcessor _post = new();
     private readonly List<RenderPass> _passes = [];
+    private readonly Palettes _palettes = new();
     private int _reservedLayers,
         _nextPass;
 
@@ -104,12 +107,15 @@ public sealed class CameraFrame
             if (!Gpu.IsDrawing || renderer.ShapeFor(Camera, out var toWorld) is not { } mesh)
                 continue;
 
+            if (renderer is SkinnedRenderer skin && !skin.IsPaletteCurrent(toWorld))
+                _palettes.Add(skin, toWorld);
             if (seen)
                 _visible.Add(renderer, mesh, toWorld, bounds, eye);
             if (casts)
                 _shadows.Casters.Add(renderer, mesh, toWorld, bounds, eye);
         }
 
+        _palettes.Update();
         if (Gpu.IsDrawing)
             CullFrameDraws(frustum, shadowed, eye);
     }
@@ -139,6 +145,40 @@ public sealed class CameraFrame
         layer < Camera.LayerCullDistances.Length
         && Camera.LayerCullDistances[layer] is > 0f and var limit
         && bounds.DistanceSquared(eye) > limit * limit;
+
+    /// <summary>The bone matrices of the skins in view, worked out side by side.</summary>
+    private sealed class Palettes : IParallelJob
+    {
+        private const int SkinsPerBatch = 8;
+
+        private readonly List<(SkinnedRenderer Skin, Matrix4x4 ToWorld)> _skins = [];
+        private bool[] _done = [];
+
+        public void Add(SkinnedRenderer skin, in Matrix4x4 toWorld) => _skins.Add((skin, toWorld));
+
+        public void Update()
+        {
+            if (_done.Length < _skins.Count)
+                _done = new bool[_skins.Capacity];
+            Jobs.Run(this, _skins.Count, SkinsPerBatch);
+
+            // Bones that moved after the animation are still to be worked out, and several skins may share them.
+            for (var i = 0; i < _skins.Count; i++)
+            {
+                if (!_done[i])
+                    _skins[i].Skin.UpdatePalette(_skins[i].ToWorld, onWorker: false);
+            }
+
+            _skins.Clear();
+        }
+
+        void IParallelJob.Run(int start, int end)
+        {
+            var skins = CollectionsMarshal.AsSpan(_skins);
+            for (var i = start; i < end; i++)
+                _done[i] = skins[i].Skin.UpdatePalette(skins[i].ToWorld, onWorker: true);
+        }
+    }
 
     private void RunPassesThrough(int lastEvent)
     {
