@@ -190,9 +190,13 @@ public sealed partial class Transform : Component
     /// <summary>Works out the world pose now, so that later readers on other threads only read.</summary>
     internal void Settle()
     {
-        if (!_stale)
-            return;
+        // Small enough to inline into every reader, which mostly finds nothing to do.
+        if (_stale)
+            WorkOutWorldPose();
+    }
 
+    private void WorkOutWorldPose()
+    {
         _localToWorld = Matrix4x4.Compose(_localPosition, _localRotation, _localScale);
         _rotation = _localRotation;
         if (_parent is not null)
