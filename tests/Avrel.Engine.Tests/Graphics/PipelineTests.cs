@@ -170,6 +170,23 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void ACrowdOfMeshesIsCulledWhereverItsMembersGo()
+    {
+        var material = Flat(Color.Green);
+        var quads = Enumerable
+            .Range(0, 1000)
+            .Select(i => Quad(material, x: i % 3 - 1, z: i % 2 == 0 ? 5 : -5))
+            .ToList();
+        Step(2);
+        Assert.All(quads, quad => Assert.Equal(quad.Transform.Position.Z > 0, quad.IsVisible));
+
+        foreach (var quad in quads.Where((_, i) => i % 3 == 0))
+            quad.Transform.Position *= new Vector3(1, 1, -1);
+        Step(2);
+        Assert.All(quads, quad => Assert.Equal(quad.Transform.Position.Z > 0, quad.IsVisible));
+    }
+
+    [Fact]
     public void SkinFollowsABodyThatMovesAfterItsAnimation()
     {
         var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f)] };
