@@ -7,6 +7,7 @@ internal sealed class AnimationModule : IEngineModule
 
     // Behaviours and event handlers switch animators on and off, so a frame walks a copy.
     private readonly List<Animator> _due = [];
+    private readonly PoseJob _poses = new();
 
     public static void Add(Animator animator) => Running.Add(animator);
 
@@ -34,6 +35,70 @@ internal sealed class AnimationModule : IEngineModule
                 Guarded.Run(animator, static a => a.Tick(Time.Delta));
         }
 
+        // State machines call the game, so they run here; the bones they leave are the workers' to set.
+        _poses.Run(_due);
         _due.Clear();
+    }
+
+    /// <summary>Poses the rigs of separate subtrees side by side, and those inside another's subtree after it.</summary>
+    private sealed class PoseJob : IParallelJob
+    {
+        private const int AnimatorsPerBatch = 8;
+
+        private readonly HashSet<Transform> _posedRoots = [];
+        private readonly List<Animator> _apart = [];
+        private readonly List<Animator> _nested = [];
+
+        public void Run(List<Animator> animators)
+        {
+            foreach (var animator in animators)
+            {
+                if (animator.IsPoseDue && animator.IsAlive())
+                    _posedRoots.Add(animator.Transform);
+            }
+
+            foreach (var animator in animators)
+            {
+                if (!animator.IsPoseDue || !_posedRoots.Contains(animator.Transform))
+                    continue;
+
+                if (HasPosedAncestor(animator.Transform))
+                {
+                    _nested.Add(animator);
+                    continue;
+                }
+
+                // What lies above the rig is shared, so it is worked out here, before the workers read it.
+                animator.Transform.Settle();
+                _apart.Add(animator);
+            }
+
+            Jobs.Run(this, _apart.Count, AnimatorsPerBatch);
+            foreach (var animator in _apart)
+                animator.RaiseMoved();
+            foreach (var animator in _nested)
+                Guarded.Run(animator, static a => a.PoseCollected(onWorker: false));
+
+            _posedRoots.Clear();
+            _apart.Clear();
+            _nested.Clear();
+        }
+
+        void IParallelJob.Run(int start, int end)
+        {
+            for (var i = start; i < end; i++)
+                Guarded.Run(_apart[i], static a => a.PoseCollected(onWorker: true));
+        }
+
+        private bool HasPosedAncestor(Transform transform)
+        {
+            for (var above = transform.Parent; above is not null; above = above.Parent)
+            {
+                if (_posedRoots.Contains(above))
+                    return true;
+            }
+
+            return false;
+        }
     }
 }

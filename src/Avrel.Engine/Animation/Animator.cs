@@ -3,14 +3,17 @@ namespace Avrel.Engine.Animation;
 /// <summary>Moves the bones below its object by a controller's state machine and by any graphs laid over that.</summary>
 public sealed partial class Animator : Component
 {
-    // Dressing exchanges renderers without telling anybody, so an unseen animator looks for new ones now and then.
+    // Dressing exchanges renderers without telling anybody, so an animator looks for new ones now and then.
     private const int FramesBetweenRendererSearches = 16;
 
-    private static readonly List<ClipSample> Samples = [];
+    // A skin found late only has its bones worked out by the cameras until then, which is slower but as good.
+    private const int FramesBetweenSkinSearches = 64;
 
     private readonly List<Renderer> _renderers = [];
+    private readonly List<ClipSample> _samples = [];
     private StateMachine? _machine;
     private Rig? _rig;
+    private bool _hasSearched;
 
     /// <summary>Assigning another starts it from its default state and values.</summary>
     [Authored]
@@ -84,6 +87,10 @@ public sealed partial class Animator : Component
         _machine?.Reset();
     }
 
+    /// <summary>The blend that <see cref="PoseCollected"/> is still to put on the bones, if any.</summary>
+    internal bool IsPoseDue { get; private set; }
+
+    /// <summary>Steps it, and when the bones are to move, takes down the blend for <see cref="PoseCollected"/>.</summary>
     internal void Tick(float seconds)
     {
         var shown = OffScreen == OffScreenAnimation.Animate || IsSeen();
@@ -101,29 +108,44 @@ public sealed partial class Animator : Component
             moved = true;
         }
 
-        if (moved && shown)
-            Pose();
+        if (moved && shown && this.IsAlive())
+            CollectSamples();
     }
 
+    /// <summary>Poses the bones now, and drops a blend that was waiting, since this one is newer.</summary>
     internal void Pose()
     {
         if (!this.IsAlive())
             return;
 
-        Samples.Clear();
-        var uncovered = 1f;
-        for (var i = Graphs.Count - 1; i >= 0; i--)
-        {
-            var weight = uncovered * Scalar.Clamp01(Graphs[i].Weight);
-            if (weight > 0)
-                Graphs[i].Root.Collect(this, weight, Samples);
-            uncovered -= weight;
-        }
-
-        if (uncovered > 0)
-            Machine?.Collect(uncovered, Samples);
-        (_rig ??= new Rig(Transform)).Pose(Samples);
+        CollectSamples();
+        PoseCollected(onWorker: false);
     }
+
+    /// <summary>Puts the blend taken down last on the bones. Rigs of separate subtrees can do this side by side.</summary>
+    internal void PoseCollected(bool onWorker)
+    {
+        if (!IsPoseDue)
+            return;
+
+        IsPoseDue = false;
+        _rig!.Pose(_samples, onWorker);
+        if (!onWorker)
+            return;
+
+        // While the bones are at hand, and before the cameras come: they keep these unless something moves later.
+        foreach (var renderer in _renderers)
+        {
+            if (renderer is SkinnedRenderer { IsRunning: true, IsSkinned: true } skin && skin.IsAlive())
+            {
+                skin.Transform.Settle();
+                skin.UpdatePalette(skin.Transform.LocalToWorld, onWorker: true);
+            }
+        }
+    }
+
+    /// <summary>After <see cref="PoseCollected"/> on a worker, on the main thread.</summary>
+    internal void RaiseMoved() => _rig?.RaiseMoved();
 
     internal void Raise(ClipEvent clipEvent)
     {
@@ -148,6 +170,33 @@ public sealed partial class Animator : Component
             _machine?.Reset();
     }
 
+    private void CollectSamples()
+    {
+        _samples.Clear();
+        var uncovered = 1f;
+        for (var i = Graphs.Count - 1; i >= 0; i--)
+        {
+            var weight = uncovered * Scalar.Clamp01(Graphs[i].Weight);
+            if (weight > 0)
+                Graphs[i].Root.Collect(this, weight, _samples);
+            uncovered -= weight;
+        }
+
+        if (uncovered > 0)
+            Machine?.Collect(uncovered, _samples);
+        _rig ??= new Rig(Transform);
+        IsPoseDue = true;
+        if (!_hasSearched || (Time.Frame + Id) % FramesBetweenSkinSearches == 0)
+            FindRenderers();
+    }
+
+    private void FindRenderers()
+    {
+        _hasSearched = true;
+        _renderers.Clear();
+        Object.CollectInChildren(_renderers, includeInactive: true);
+    }
+
     private bool IsSeen()
     {
         foreach (var renderer in _renderers)
@@ -157,10 +206,7 @@ public sealed partial class Animator : Component
         }
 
         if (_renderers.Count == 0 || (Time.Frame + Id) % FramesBetweenRendererSearches == 0)
-        {
-            _renderers.Clear();
-            Object.CollectInChildren(_renderers, includeInactive: true);
-        }
+            FindRenderers();
 
         return _renderers.Count == 0;
     }

@@ -3,7 +3,7 @@ namespace Avrel.Engine.Maths;
 /// <summary>A cubic Hermite curve that stays level beyond its ends. In JSON: [[time, value, in, out], ...].</summary>
 public sealed class Curve(params IEnumerable<CurveKey> keys)
 {
-    private readonly CurveKey[] _keys = [.. keys.OrderBy(key => key.Time)];
+    private readonly CurveKey[] _keys = InOrder([.. keys]);
 
     public ReadOnlySpan<CurveKey> Keys => _keys;
 
@@ -15,6 +15,18 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
 
     public static Curve EaseInOut(float startTime, float startValue, float endTime, float endValue) =>
         new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
+
+    /// <summary>Keys mostly come in order, and curves are made at every blow, so only a shuffled list is sorted.</summary>
+    private static CurveKey[] InOrder(CurveKey[] keys)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (keys[i].Time < keys[i - 1].Time)
+                return [.. keys.OrderBy(key => key.Time)];
+        }
+
+        return keys;
+    }
 
     public float Evaluate(float time)
     {

@@ -27,6 +27,11 @@ public sealed class ParticleRenderer : Renderer
     private static readonly List<Vector2> Uvs = [];
     private static readonly List<int> Indices = [];
 
+    // Effects come and go many times a second; a mesh left by one keeps its memory for the next, though not its GPU
+    // buffers, which are quick to make again and would otherwise outlive every scene.
+    private const int MostSpareMeshes = 64;
+    private static readonly Stack<Mesh> SpareMeshes = [];
+
     public ParticleLook Look;
 
     /// <summary>For <see cref="ParticleLook.Mesh"/>. It turns with the object, and rolls about its own up axis.</summary>
@@ -109,7 +114,7 @@ public sealed class ParticleRenderer : Renderer
             );
         }
 
-        _built ??= new() { Name = Name };
+        _built ??= TakeSpareMesh() ?? new() { Name = Name };
         _built.SetPositions(CollectionsMarshal.AsSpan(Positions));
         _built.SetColors(CollectionsMarshal.AsSpan(Colors));
         _built.SetUvs(CollectionsMarshal.AsSpan(Uvs));
@@ -117,10 +122,40 @@ public sealed class ParticleRenderer : Renderer
         return _built;
     }
 
+    /// <summary>Frees the meshes kept for later effects, whose GPU objects belong to the runtime that is stopping.</summary>
+    internal static void DropSpareMeshes()
+    {
+        while (SpareMeshes.TryPop(out var spare))
+            spare.DestroyNow();
+    }
+
     protected override void OnDestroy()
     {
-        _built?.DestroyNow();
+        if (_built.IsAlive() && SpareMeshes.Count < MostSpareMeshes)
+        {
+            _built.Clear();
+            _built.Buffers.Delete();
+            SpareMeshes.Push(_built);
+        }
+        else
+            _built?.DestroyNow();
+
+        _built = null;
         base.OnDestroy();
+    }
+
+    private Mesh? TakeSpareMesh()
+    {
+        while (SpareMeshes.TryPop(out var spare))
+        {
+            if (spare.IsAlive())
+            {
+                spare.Name = Name;
+                return spare;
+            }
+        }
+
+        return null;
     }
 
     private Quaternion Facing(Transform camera) =>

@@ -7,7 +7,11 @@ internal sealed class ParticlesModule : IEngineModule
 
     public void Start(IHost host) => FrameLoop.Add(FramePhase.LateUpdate, "Particles", Step, order: 100);
 
-    public void Stop() => Emitters.Clear();
+    public void Stop()
+    {
+        Emitters.Clear();
+        ParticleRenderer.DropSpareMeshes();
+    }
 
     private static void Step()
     {

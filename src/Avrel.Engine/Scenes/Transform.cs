@@ -119,10 +119,17 @@ public sealed partial class Transform : Component
         }
     }
 
-    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        SetLocal(position, rotation, scale, deferredMoves: null);
+
+    /// <summary>
+    /// For a worker that poses one subtree: instead of raising <see cref="Moved"/> on its thread, it lists the transforms
+    /// whose handlers the main thread must call with <see cref="RaiseMoved"/>.
+    /// </summary>
+    internal void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale, List<Transform>? deferredMoves)
     {
         (_localPosition, _localRotation, _localScale) = (position, rotation, scale);
-        Invalidate();
+        Invalidate(deferredMoves);
     }
 
     public void ResetLocal() => SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
@@ -155,22 +162,41 @@ public sealed partial class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 world) => Quaternion.Conjugate(Rotation) * world;
 
-    private void Invalidate()
+    /// <summary>Told when the world pose goes stale and when the transform is destroyed. One at a time.</summary>
+    internal PoseWatch? Watch { get; set; }
+
+    /// <summary>Whether the world pose is worked out, so that reading it writes nothing.</summary>
+    internal bool IsSettled => !_stale;
+
+    internal void RaiseMoved() => Moved?.Invoke(this);
+
+    private void Invalidate(List<Transform>? deferredMoves = null)
     {
         if (_stale)
             return;
 
         _stale = true;
-        Moved?.Invoke(this);
+        Watch?.Changed();
+        if (deferredMoves is null)
+            Moved?.Invoke(this);
+        else if (Moved is not null)
+            deferredMoves.Add(this);
         for (var i = 0; i < ChildCount; i++)
-            _children![i].Invalidate();
+            _children![i].Invalidate(deferredMoves);
     }
 
-    private void Settle()
-    {
-        if (!_stale)
-            return;
+    private protected override void OnReleasedAnyway() => Watch?.Changed();
 
+    /// <summary>Works out the world pose now, so that later readers on other threads only read.</summary>
+    internal void Settle()
+    {
+        // Small enough to inline into every reader, which mostly finds nothing to do.
+        if (_stale)
+            WorkOutWorldPose();
+    }
+
+    private void WorkOutWorldPose()
+    {
         _localToWorld = Matrix4x4.Compose(_localPosition, _localRotation, _localScale);
         _rotation = _localRotation;
         if (_parent is not null)

@@ -198,6 +198,43 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void ACrowdIsPosedTogetherAndWatchersHearOnTheMainThread()
+    {
+        List<(Transform Grip, bool OnMainThread)> heard = [];
+        List<Transform> grips = [];
+        for (var i = 0; i < 40; i++)
+        {
+            var body = new SceneObject("Body") { Transform = { Position = new(0, i, 0) } };
+            var hip = new SceneObject("Hip", body.Transform).Transform;
+            grips.Add(new SceneObject("Grip", hip).Transform);
+            grips[^1].Moved += moved => heard.Add((moved, MainThread.IsCurrent));
+            var animator = body.Add<Animator>();
+            animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+            animator.Play("run");
+        }
+
+        _ = grips.Select(grip => grip.Position).ToList();
+        Step(2);
+        Assert.All(grips, grip => Assert.Equal(new Vector3(10, grip.Parent!.Parent!.Position.Y, 0), grip.Position));
+        Assert.True(grips.ToHashSet().SetEquals(heard.Select(call => call.Grip)));
+        Assert.DoesNotContain(heard, call => !call.OnMainThread);
+    }
+
+    [Fact]
+    public void ABodyHeldByAnotherTakesItsPoseAfterIt()
+    {
+        var rider = new SceneObject("Rider", _bone);
+        var seat = new SceneObject("Hip", rider.Transform).Transform;
+        var animator = rider.Add<Animator>();
+        animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+        animator.Play("run");
+        _animator.Play("run");
+
+        Step(2);
+        Assert.Equal((10f, 20f), (_bone.Position.X, seat.Position.X));
+    }
+
+    [Fact]
     public void AControllerWithAnUnknownNameIsRefused()
     {
         Assert.Null(AssetStore.Load<AnimatorController>("Bad"));

@@ -170,6 +170,52 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void ACrowdOfMeshesIsCulledWhereverItsMembersGo()
+    {
+        var material = Flat(Color.Green);
+        var quads = Enumerable
+            .Range(0, 1000)
+            .Select(i => Quad(material, x: i % 3 - 1, z: i % 2 == 0 ? 5 : -5))
+            .ToList();
+        Step(2);
+        Assert.All(quads, quad => Assert.Equal(quad.Transform.Position.Z > 0, quad.IsVisible));
+
+        foreach (var quad in quads.Where((_, i) => i % 3 == 0))
+            quad.Transform.Position *= new Vector3(1, 1, -1);
+        Step(2);
+        Assert.All(quads, quad => Assert.Equal(quad.Transform.Position.Z > 0, quad.IsVisible));
+    }
+
+    [Fact]
+    public void SkinFollowsABodyThatMovesAfterItsAnimation()
+    {
+        var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f)] };
+        mesh.SetPositions(Primitives.Quad.Positions);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+        var body = new SceneObject("Body") { Transform = { Position = new(0, 0, 5) } };
+        var hip = new SceneObject("Hip", body.Transform).Transform;
+        body.Add(
+            new SkinnedRenderer
+            {
+                Mesh = mesh,
+                SharedMaterial = Flat(Color.Red),
+                Bones = [hip],
+            }
+        );
+        var stride = new AnimationClip("Stride", [new("Hip", BoneProperty.Position, [0], [new(1, 0, 0, 0)])]);
+        _ = new AnimationGraph("Stride", body.Add<Animator>(), new ClipNode(stride));
+        AssertPicture((1, 0, Color.Red), (-1, 0, Color.Black));
+
+        // Posed at one place, then carried to another before the camera looks.
+        body.Add<Carrier>().To = new(-2, 0, 5);
+        AssertPicture((-1, 0, Color.Red), (1, 0, Color.Black));
+
+        hip.Object.Add<Carrier>().To = new(2.5f, 0, 0);
+        AssertPicture((0.5f, 0, Color.Red), (-1, 0, Color.Black));
+    }
+
+    [Fact]
     public void LampsLightWhatIsInTheirRangeAndCone()
     {
         SceneLighting.AmbientIntensity = 0;
@@ -257,5 +303,13 @@ public sealed class PipelineTests : PictureTest
         public override void Draw(CameraFrame frame) => draw(frame);
 
         public void Dispose() { }
+    }
+
+    /// <summary>Moves its object in the late update, after the animators.</summary>
+    private sealed class Carrier : Behaviour
+    {
+        public Vector3 To;
+
+        protected override void OnLateUpdate() => Transform.LocalPosition = To;
     }
 }

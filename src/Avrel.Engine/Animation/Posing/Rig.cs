@@ -11,22 +11,43 @@ internal sealed class Rig(Transform root)
     private readonly Dictionary<string, int> _boneByName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<AnimationClip, int[]> _slotsByClip = [];
     private readonly List<Bone> _bones = [];
+    private readonly List<Transform> _moved = [];
     private Vector4[] _rest = [];
     private Vector4[] _sums = [];
     private float[] _weights = [];
 
     /// <summary>Weight that the samples leave over, on any bone, goes to the pose that the bone had when it was bound.</summary>
-    public void Pose(List<ClipSample> samples)
+    /// <param name="onWorker">
+    /// Whether this runs beside other rigs on a worker. Then the handlers of moved transforms wait for
+    /// <see cref="RaiseMoved"/>, and the bones' world poses are worked out here, once, rather than by whoever reads
+    /// them first.
+    /// </param>
+    public void Pose(List<ClipSample> samples, bool onWorker = false)
     {
         foreach (var sample in samples)
             Add(sample);
 
         // Children before parents: a parent written first walks its whole subtree, one cache miss after another.
         var bones = CollectionsMarshal.AsSpan(_bones);
+        var deferredMoves = onWorker ? _moved : null;
         for (var index = bones.Length - 1; index >= 0; index--)
-            Write(ref bones[index], index * SlotsPerBone);
+            Write(ref bones[index], index * SlotsPerBone, deferredMoves);
         Array.Clear(_sums);
         Array.Clear(_weights);
+
+        if (onWorker)
+        {
+            foreach (ref readonly var bone in bones)
+                bone.Transform.Settle();
+        }
+    }
+
+    /// <summary>On the main thread, after a pose on a worker: calls the handlers that it held back.</summary>
+    public void RaiseMoved()
+    {
+        foreach (var transform in _moved)
+            Guarded.Run(transform, static moved => moved.RaiseMoved());
+        _moved.Clear();
     }
 
     /// <summary>Puts the bones back at rest and forgets them, so that names are looked up afresh.</summary>
@@ -67,7 +88,7 @@ internal sealed class Rig(Transform root)
         sum += value * (longWayRound ? -weight : weight);
     }
 
-    private void Write(ref Bone bone, int slot)
+    private void Write(ref Bone bone, int slot, List<Transform>? deferredMoves)
     {
         // A property is written while it is animated and once more, to return it to rest. Otherwise it is the game's.
         var (position, rotation, scale) = (slot, slot + 1, slot + 2);
@@ -82,7 +103,8 @@ internal sealed class Rig(Transform root)
         transform.SetLocal(
             (due & 1) != 0 ? Resolve(position).AsVector3() : transform.LocalPosition,
             (due & 2) != 0 ? Vector4.Normalize(Resolve(rotation)).AsQuaternion() : transform.LocalRotation,
-            (due & 4) != 0 ? Resolve(scale).AsVector3() : transform.LocalScale
+            (due & 4) != 0 ? Resolve(scale).AsVector3() : transform.LocalScale,
+            deferredMoves
         );
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Engine.Graphics;
 
 /// <summary>One camera's drawing in one frame, as features and their passes see it.</summary>
@@ -7,6 +9,8 @@ public sealed class CameraFrame
     private readonly SunShadows _shadows = new();
     private readonly PostProcessor _post = new();
     private readonly List<RenderPass> _passes = [];
+    private readonly Palettes _palettes = new();
+    private readonly Sight _sight = new();
     private int _reservedLayers,
         _nextPass;
 
@@ -87,29 +91,30 @@ public sealed class CameraFrame
     private void Cull(in Frustum frustum, Frustum? shadowed)
     {
         _visible.Clear();
-        var (eye, casting) = (Camera.Transform.Position, shadowed.GetValueOrDefault());
-        foreach (var renderer in Renderer.Running)
+        var eye = Camera.Transform.Position;
+        var renderers = Renderer.Running;
+        _sight.Look(Camera, frustum, shadowed, eye, renderers.Length);
+        for (var i = 0; i < renderers.Length; i++)
         {
-            var layer = renderer.Object.Layer;
-            if (renderer.Suppressed || (Camera.CullingMask >> layer & 1) == 0)
-                continue;
-
-            var bounds = renderer.CullingBounds;
-            var seen = frustum.Intersects(bounds);
-            var casts = shadowed.HasValue && renderer.CastsShadows && casting.Intersects(bounds);
-            if (!seen && !casts || IsTooFar(layer, bounds, eye))
+            var renderer = renderers[i];
+            var (found, bounds) = _sight.Found(i, renderer);
+            var (seen, casts) = ((found & Sight.Seen) != 0, (found & Sight.Casts) != 0);
+            if (!seen && !casts)
                 continue;
 
             renderer.MarkSeen();
             if (!Gpu.IsDrawing || renderer.ShapeFor(Camera, out var toWorld) is not { } mesh)
                 continue;
 
+            if (renderer is SkinnedRenderer skin && !skin.IsPaletteCurrent(toWorld))
+                _palettes.Add(skin, toWorld);
             if (seen)
                 _visible.Add(renderer, mesh, toWorld, bounds, eye);
             if (casts)
                 _shadows.Casters.Add(renderer, mesh, toWorld, bounds, eye);
         }
 
+        _palettes.Update();
         if (Gpu.IsDrawing)
             CullFrameDraws(frustum, shadowed, eye);
     }
@@ -135,10 +140,112 @@ public sealed class CameraFrame
         }
     }
 
-    private bool IsTooFar(int layer, in Bounds bounds, Vector3 eye) =>
-        layer < Camera.LayerCullDistances.Length
-        && Camera.LayerCullDistances[layer] is > 0f and var limit
-        && bounds.DistanceSquared(eye) > limit * limit;
+    private bool IsTooFar(int layer, in Bounds bounds, Vector3 eye) => Sight.IsTooFar(Camera, layer, bounds, eye);
+
+    /// <summary>
+    /// Which renderers the camera or the sun sees. Plain meshes that have not moved are looked at side by side; the rest,
+    /// whose bounds might still have to be worked out from shared things, by the main thread as it comes to them.
+    /// </summary>
+    private sealed class Sight : IParallelJob
+    {
+        public const byte Hidden = 0,
+            Seen = 1,
+            Casts = 2;
+
+        private const byte Undecided = 4;
+        private const int RenderersPerBatch = 256;
+
+        private byte[] _found = [];
+        private Bounds[] _bounds = [];
+        private Camera _camera = null!;
+        private Frustum _frustum;
+        private Frustum? _shadowed;
+        private Vector3 _eye;
+
+        public void Look(Camera camera, in Frustum frustum, Frustum? shadowed, Vector3 eye, int count)
+        {
+            if (_found.Length < count)
+                (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
+            (_camera, _frustum, _shadowed, _eye) = (camera, frustum, shadowed, eye);
+
+            // Whatever a failed batch leaves undone, the main thread does.
+            _found.AsSpan(0, count).Fill(Undecided);
+            Jobs.Run(this, count, RenderersPerBatch);
+        }
+
+        public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
+        {
+            if (_found[index] == Undecided)
+                _found[index] = Test(renderer, onWorker: false, out _bounds[index]);
+            return (_found[index], _bounds[index]);
+        }
+
+        public static bool IsTooFar(Camera camera, int layer, in Bounds bounds, Vector3 eye) =>
+            layer < camera.LayerCullDistances.Length
+            && camera.LayerCullDistances[layer] is > 0f and var limit
+            && bounds.DistanceSquared(eye) > limit * limit;
+
+        void IParallelJob.Run(int start, int end)
+        {
+            var renderers = Renderer.Running;
+            for (var i = start; i < end; i++)
+                _found[i] = Test(renderers[i], onWorker: true, out _bounds[i]);
+        }
+
+        private byte Test(Renderer renderer, bool onWorker, out Bounds bounds)
+        {
+            bounds = default;
+            var layer = renderer.Object.Layer;
+            if (renderer.Suppressed || (_camera.CullingMask >> layer & 1) == 0)
+                return Hidden;
+
+            if (!onWorker)
+                bounds = renderer.CullingBounds;
+            else if (renderer is not MeshRenderer mesh || !mesh.TryKnownBounds(out bounds))
+                return Undecided;
+
+            var seen = _frustum.Intersects(bounds);
+            var casts = _shadowed is { } casting && renderer.CastsShadows && casting.Intersects(bounds);
+            if (!seen && !casts || IsTooFar(_camera, layer, bounds, _eye))
+                return Hidden;
+
+            return (byte)((seen ? Seen : Hidden) | (casts ? Casts : Hidden));
+        }
+    }
+
+    /// <summary>The bone matrices of the skins in view, worked out side by side.</summary>
+    private sealed class Palettes : IParallelJob
+    {
+        private const int SkinsPerBatch = 8;
+
+        private readonly List<(SkinnedRenderer Skin, Matrix4x4 ToWorld)> _skins = [];
+        private bool[] _done = [];
+
+        public void Add(SkinnedRenderer skin, in Matrix4x4 toWorld) => _skins.Add((skin, toWorld));
+
+        public void Update()
+        {
+            if (_done.Length < _skins.Count)
+                _done = new bool[_skins.Capacity];
+            Jobs.Run(this, _skins.Count, SkinsPerBatch);
+
+            // Bones that moved after the animation are still to be worked out, and several skins may share them.
+            for (var i = 0; i < _skins.Count; i++)
+            {
+                if (!_done[i])
+                    _skins[i].Skin.UpdatePalette(_skins[i].ToWorld, onWorker: false);
+            }
+
+            _skins.Clear();
+        }
+
+        void IParallelJob.Run(int start, int end)
+        {
+            var skins = CollectionsMarshal.AsSpan(_skins);
+            for (var i = start; i < end; i++)
+                _done[i] = skins[i].Skin.UpdatePalette(skins[i].ToWorld, onWorker: true);
+        }
+    }
 
     private void RunPassesThrough(int lastEvent)
     {

@@ -31,6 +31,17 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    /// <summary>The world bounds as last worked out, when nothing has changed since: it reads and writes nothing else.</summary>
+    internal bool TryKnownBounds(out Bounds bounds)
+    {
+        bounds = _worldBounds;
+        return _boundsOf is { } known
+            && known.Mesh == Mesh
+            && known.Shape == (Mesh?.Version ?? 0)
+            && Transform.IsSettled
+            && known.Place == Transform.Version;
+    }
+
     internal override Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld)
     {
         toWorld = Transform.LocalToWorld;

@@ -9,6 +9,8 @@ public sealed class SkinnedRenderer : Renderer
     private const float PoseAllowance = 1.3f;
 
     private PackedMatrix[] _palette = [];
+    private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4 ToWorld, int Generation)? _paletteOf;
+    private PoseWatch? _watch;
     private Bounds? _localBounds;
     private (Mesh? Mesh, Transform[] Bones, Transform? Root)? _restBoundsOf;
     private Bounds _restBounds;
@@ -49,7 +51,7 @@ public sealed class SkinnedRenderer : Renderer
 
     internal bool IsSkinned => Mesh is { BindPoses.Length: > 0 } && Bones.Length > 0 && Mesh.Has(VertexChannel.Weights);
 
-    /// <summary>From the mesh's space to the world for each bone, as of the last <see cref="ShapeFor"/>.</summary>
+    /// <summary>From the mesh's space to the world for each bone, as of the last <see cref="UpdatePalette"/>.</summary>
     internal ReadOnlySpan<PackedMatrix> Palette => _palette;
 
     private Transform Carrier => RootBone.IsAlive() ? RootBone : Transform;
@@ -71,17 +73,75 @@ public sealed class SkinnedRenderer : Renderer
         }
     }
 
+    /// <summary>The bones are left as they are: the caller follows up with <see cref="UpdatePalette"/> before drawing.</summary>
     internal override Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld)
     {
         toWorld = Transform.LocalToWorld;
-        if (Mesh is null)
-            return null;
+        return Mesh;
+    }
 
-        var (poses, bones) = (Mesh.BindPoses, Bones);
+    /// <summary>Whether <see cref="Palette"/> still holds for this mesh at toWorld: no bone has moved since.</summary>
+    internal bool IsPaletteCurrent(in Matrix4x4 toWorld) =>
+        _paletteOf is var (poses, bones, place, generation)
+        && poses == Mesh?.BindPoses
+        && bones == Bones
+        && _watch?.Generation == generation
+        && place == toWorld;
+
+    /// <summary>Works out <see cref="Palette"/> for the mesh that <see cref="ShapeFor"/> gave, placed at toWorld.</summary>
+    /// <param name="onWorker">
+    /// Whether other renderers are doing the same on other threads, which may share bones with this one. Then it only
+    /// reads world poses that are already worked out, and gives false, leaving the palette unfinished, when one is not.
+    /// </param>
+    internal bool UpdatePalette(in Matrix4x4 toWorld, bool onWorker)
+    {
+        _paletteOf = null;
+        if (Mesh is not { } mesh)
+            return true;
+
+        var (poses, bones) = (mesh.BindPoses, Bones);
+        var watch = _watch = WatchOf(bones);
+        var generation = watch.Generation;
         if (_palette.Length != Math.Min(poses.Length, MostBones))
             _palette = new PackedMatrix[Math.Min(poses.Length, MostBones)];
         for (var i = 0; i < _palette.Length; i++)
-            _palette[i] = new(i < bones.Length && bones[i].IsAlive() ? poses[i] * bones[i].LocalToWorld : toWorld);
-        return Mesh;
+        {
+            var bone = i < bones.Length ? bones[i] : null;
+            if (!bone.IsAlive())
+            {
+                _palette[i] = new(toWorld);
+                continue;
+            }
+
+            if (onWorker && !bone.IsSettled)
+                return false;
+
+            // A bone tells one watch. Another list that took it over hears that it must look again.
+            if (bone.Watch != watch)
+            {
+                bone.Watch?.Changed();
+                bone.Watch = watch;
+            }
+
+            _palette[i] = new(poses[i] * bone.LocalToWorld);
+        }
+
+        _paletteOf = (poses, bones, toWorld, generation);
+        return true;
+    }
+
+    /// <summary>Skins that share a list of bones share its watch.</summary>
+    private PoseWatch WatchOf(Transform[] bones)
+    {
+        if (_watch?.Owner == bones)
+            return _watch;
+
+        foreach (var bone in bones)
+        {
+            if (bone.IsAlive() && bone.Watch is { } watch && watch.Owner == bones)
+                return watch;
+        }
+
+        return new(bones);
     }
 }

@@ -29,8 +29,18 @@ public static class AnimationDataCache
     public static float GetEventTimeByName(Animator? animator, string? motionName, string eventName) =>
         GetEventTimeByName(GetOverrideClip(animator, motionName), eventName);
 
-    public static float GetEventTimeByName(AnimationClip? clip, string eventName) =>
-        clip?.Events.FirstOrDefault(clipEvent => clipEvent.Name == eventName).Time ?? 0;
+    /// <summary>Asked at every attack, so it walks the events without a query.</summary>
+    public static float GetEventTimeByName(AnimationClip? clip, string eventName)
+    {
+        var events = clip?.Events ?? [];
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i].Name == eventName)
+                return events[i].Time;
+        }
+
+        return 0;
+    }
 
     public static AnimationClip? GetActiveClip(Animator? animator) => animator?.Entering.Clip;
 }
