@@ -46,9 +46,15 @@ public partial class InventoryWnd : UICommonAPI
     public string InventoryItem_3 { get; private set; } = "";
     public string InventoryItem_4 { get; private set; } = "";
 
+    // Windows that follow the bag; each is skipped while its script is absent.
+    public QuitReportWnd? QuitReportWndScript { get; private set; }
+    public AutoPotionsWnd? s_autoPotions { get; private set; }
+    public ExpBarWnd? s_expBar { get; private set; }
+
     public override void OnLoad()
     {
         OnRegisterEvent();
+        QuitReportWndScript = GetScript("QuitReportWnd") as QuitReportWnd;
         InitHandle();
     }
 
@@ -90,6 +96,8 @@ public partial class InventoryWnd : UICommonAPI
         btnInfo = GetHandle<ButtonHandle>("InventoryWnd.btnInfo");
         InitEquipHandles();
         InitHennaHandles();
+        s_autoPotions = GetScript("AutoPotionsWnd") as AutoPotionsWnd;
+        s_expBar = GetScript("ExpBarWnd") as ExpBarWnd;
         btnSort.SetTooltipCustomType(SetTooltip("Sorting"));
         btnAddHenna.SetTooltipCustomType(SetTooltip("Draw a Symbol"));
         fastDel = false;
