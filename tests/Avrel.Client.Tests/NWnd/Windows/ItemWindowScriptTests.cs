@@ -183,6 +183,35 @@ public sealed class ItemWindowScriptTests : ClientTest
         Assert.Equal([80], bag.m_questItem.Items.Select(item => item.ServerID));
     }
 
+    [Theory]
+    [InlineData("Sword2h_Halves", 1, 2)]
+    [InlineData(null, 0, 0)]
+    public void ATwoHandedWeaponFillsBothHandsAndOnlyTheRightTakesItems(string? split, int right, int left)
+    {
+        var system = Build("InventoryWnd", ("ItemWindow", "EquipItem_RHand", 0), ("ItemWindow", "EquipItem_LHand", 0));
+        var bag = (InventoryWnd)system.GetScript("InventoryWnd")!;
+        bag.EquipItemUpdate(
+            new()
+            {
+                ServerID = 40,
+                ClassID = 400,
+                SlotBitType = 0x4000,
+                IconName = "Sword2h",
+                IconNameEx1 = split,
+                bEquipped = true,
+            }
+        );
+
+        var (rightHand, leftHand) = (
+            bag.m_equipItem[InventoryWnd.EQUIPITEM_RHand]!,
+            bag.m_equipItem[InventoryWnd.EQUIPITEM_LHand]!
+        );
+        Assert.Equal((40, right), (rightHand.Items.Single().ServerID, rightHand.Items.Single().IconIndex));
+        Assert.Equal((40, left), (leftHand.Items.Single().ServerID, leftHand.Items.Single().IconIndex));
+        Assert.Equal((true, false), (rightHand.IsEnableWindow(), leftHand.IsEnableWindow()));
+        Assert.Equal(1, bag.EquipItemGetItemNum());
+    }
+
     [Fact]
     public void TradeOffersOfOneStackMergeAndOthersStayAsTheyWere()
     {
