@@ -99,6 +99,7 @@ public partial class InventoryWnd : UICommonAPI
         s_autoPotions = GetScript("AutoPotionsWnd") as AutoPotionsWnd;
         s_expBar = GetScript("ExpBarWnd") as ExpBarWnd;
         btnSort.SetTooltipCustomType(SetTooltip("Sorting"));
+        btnInfo.SetTooltipCustomType(SetTooltipOFF());
         btnAddHenna.SetTooltipCustomType(SetTooltip("Draw a Symbol"));
         fastDel = false;
     }
