@@ -167,17 +167,37 @@ public partial class InventoryWnd
 
     public virtual void HandleClear()
     {
-        m_invenItem.Clear();
-        m_NormalInvenCount = 0;
-        foreach (var grid in (ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])
-            grid.Clear();
-        m_questItem.Clear();
-        m_QuestInvenCount = 0;
+        InvenClear();
+        invenItem_1Clear();
+        invenItem_2Clear();
+        invenItem_3Clear();
+        invenItem_4Clear();
+        QuestInvenClear();
         EquipItemClear();
         m_EarItemList.Length = 0;
         m_FingerItemLIst.Length = 0;
         InvenLimitUpdate();
     }
+
+    public virtual void InvenClear()
+    {
+        m_invenItem.Clear();
+        m_NormalInvenCount = 0;
+    }
+
+    public virtual void QuestInvenClear()
+    {
+        m_questItem.Clear();
+        m_QuestInvenCount = 0;
+    }
+
+    public virtual void invenItem_1Clear() => m_invenItem_1.Clear();
+
+    public virtual void invenItem_2Clear() => m_invenItem_2.Clear();
+
+    public virtual void invenItem_3Clear() => m_invenItem_3.Clear();
+
+    public virtual void invenItem_4Clear() => m_invenItem_4.Clear();
 
     public virtual void HandleItemListEnd()
     {

@@ -147,8 +147,11 @@ public partial class InventoryWnd : UICommonAPI
             case EV_InventoryItemListEnd:
                 HandleItemListEnd();
                 break;
-            case EV_InventoryAddHennaInfo or EV_UpdateHennaInfo:
-                UpdateHennaInfo();
+            case EV_InventoryAddHennaInfo:
+                HandleAddHennaInfo();
+                break;
+            case EV_UpdateHennaInfo:
+                HandleUpdateHennaInfo();
                 break;
             case EV_InventoryToggleWindow:
                 HandleToggleWindow();
