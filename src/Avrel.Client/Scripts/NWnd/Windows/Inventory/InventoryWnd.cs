@@ -222,7 +222,7 @@ public partial class InventoryWnd : UICommonAPI
     public virtual bool getInventoryItemInfo(int id, ref ItemInfo info, bool onlyUseClassID = false)
     {
         var found = Find(m_invenItem, id, onlyUseClassID, ref info, out var missing) || missing;
-        if (Find(m_questItem, id, onlyUseClassID, ref info, out _))
+        if (Find(m_questItem, id, onlyUseClassID, ref info, out var questMissing) || questMissing)
             found = true;
 
         for (var slot = 0; slot < EQUIPITEM_Max; slot++)
