@@ -213,6 +213,60 @@ public sealed class ItemWindowScriptTests : ClientTest
     }
 
     [Fact]
+    public void TheExperienceBarShowsTheBagsCountWhicheverTabIsOpen()
+    {
+        static XWindowFile Window(string name, params (string Kind, string Name)[] controls) =>
+            new(
+                name,
+                [
+                    new()
+                    {
+                        Kind = "Window",
+                        Name = name,
+                        Width = 300,
+                        Height = 300,
+                        Script = name,
+                    },
+                    .. controls.Select(control => new XElem
+                    {
+                        Kind = control.Kind,
+                        Name = control.Name,
+                        ParentIndex = 0,
+                        Width = 40,
+                        Height = 40,
+                        Col = 1,
+                        Row = 1,
+                    }),
+                ]
+            );
+
+        var system = NWindowSystem.Create(
+            [
+                Window("ExpBarWnd", ("TextBox", "textInventoryCount"), ("TextBox", "textDirevCount")),
+                Window(
+                    "InventoryWnd",
+                    ("ItemWindow", "InventoryItem"),
+                    ("ItemWindow", "QuestItem"),
+                    ("TextBox", "ItemCount")
+                ),
+            ],
+            [typeof(InventoryWnd), typeof(ExpBarWnd)]
+        );
+        Step(2);
+        var bag = (InventoryWnd)system.GetScript("InventoryWnd")!;
+        Assert.NotNull(bag.s_expBar);
+
+        ExecuteEvent(EV_InventoryClear);
+        ExecuteEvent(EV_InventoryAddItem, "classID=9 serverID=90 itemNum=1 itemType=5");
+        ExecuteEvent(EV_InventoryAddItem, "classID=8 serverID=80 itemNum=1 itemType=3");
+        bag.OnClickButton("InventoryTab5");
+
+        var limit = UIDATA_PLAYER.GetInventoryLimit();
+        Assert.Equal("3% (1/30)", UIAPI_TEXTBOX.GetText("InventoryWnd.ItemCount"));
+        Assert.Equal($"(1/{limit})", UIAPI_TEXTBOX.GetText("ExpBarWnd.textInventoryCount"));
+    }
+
+    [Fact]
     public void TradeOffersOfOneStackMergeAndOthersStayAsTheyWere()
     {
         Build(
