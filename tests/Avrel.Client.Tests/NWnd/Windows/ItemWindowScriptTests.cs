@@ -183,6 +183,89 @@ public sealed class ItemWindowScriptTests : ClientTest
         Assert.Equal([80], bag.m_questItem.Items.Select(item => item.ServerID));
     }
 
+    [Theory]
+    [InlineData("Sword2h_Halves", 1, 2)]
+    [InlineData(null, 0, 0)]
+    public void ATwoHandedWeaponFillsBothHandsAndOnlyTheRightTakesItems(string? split, int right, int left)
+    {
+        var system = Build("InventoryWnd", ("ItemWindow", "EquipItem_RHand", 0), ("ItemWindow", "EquipItem_LHand", 0));
+        var bag = (InventoryWnd)system.GetScript("InventoryWnd")!;
+        bag.EquipItemUpdate(
+            new()
+            {
+                ServerID = 40,
+                ClassID = 400,
+                SlotBitType = 0x4000,
+                IconName = "Sword2h",
+                IconNameEx1 = split,
+                bEquipped = true,
+            }
+        );
+
+        var (rightHand, leftHand) = (
+            bag.m_equipItem[InventoryWnd.EQUIPITEM_RHand]!,
+            bag.m_equipItem[InventoryWnd.EQUIPITEM_LHand]!
+        );
+        Assert.Equal((40, right), (rightHand.Items.Single().ServerID, rightHand.Items.Single().IconIndex));
+        Assert.Equal((40, left), (leftHand.Items.Single().ServerID, leftHand.Items.Single().IconIndex));
+        Assert.Equal((true, false), (rightHand.IsEnableWindow(), leftHand.IsEnableWindow()));
+        Assert.Equal(1, bag.EquipItemGetItemNum());
+    }
+
+    [Fact]
+    public void TheExperienceBarShowsTheBagsCountWhicheverTabIsOpen()
+    {
+        static XWindowFile Window(string name, params (string Kind, string Name)[] controls) =>
+            new(
+                name,
+                [
+                    new()
+                    {
+                        Kind = "Window",
+                        Name = name,
+                        Width = 300,
+                        Height = 300,
+                        Script = name,
+                    },
+                    .. controls.Select(control => new XElem
+                    {
+                        Kind = control.Kind,
+                        Name = control.Name,
+                        ParentIndex = 0,
+                        Width = 40,
+                        Height = 40,
+                        Col = 1,
+                        Row = 1,
+                    }),
+                ]
+            );
+
+        var system = NWindowSystem.Create(
+            [
+                Window("ExpBarWnd", ("TextBox", "textInventoryCount"), ("TextBox", "textDirevCount")),
+                Window(
+                    "InventoryWnd",
+                    ("ItemWindow", "InventoryItem"),
+                    ("ItemWindow", "QuestItem"),
+                    ("TextBox", "ItemCount")
+                ),
+            ],
+            [typeof(InventoryWnd), typeof(ExpBarWnd)]
+        );
+        Step(2);
+        var bag = (InventoryWnd)system.GetScript("InventoryWnd")!;
+        Assert.NotNull(bag.s_expBar);
+
+        ExecuteEvent(EV_InventoryClear);
+        ExecuteEvent(EV_InventoryAddItem, "classID=9 serverID=90 itemNum=1 itemType=5");
+        ExecuteEvent(EV_InventoryAddItem, "classID=8 serverID=80 itemNum=1 itemType=3");
+        bag.OnClickButton("InventoryTab5");
+
+        var limit = UIDATA_PLAYER.GetInventoryLimit();
+        Assert.Equal("3% (1/30)", UIAPI_TEXTBOX.GetText("InventoryWnd.ItemCount"));
+        Assert.Equal($"(1/{limit})", UIAPI_TEXTBOX.GetText("ExpBarWnd.textInventoryCount"));
+    }
+
     [Fact]
     public void TradeOffersOfOneStackMergeAndOthersStayAsTheyWere()
     {

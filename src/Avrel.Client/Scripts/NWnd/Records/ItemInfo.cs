@@ -59,6 +59,9 @@ public record struct ItemInfo
     public int ConsumeType;
     public int Blessed;
     public int AllItemCount;
+
+    /// <summary>Which half of a split icon a slot shows: 1 the first, 2 the second, 0 the whole icon.</summary>
+    public int IconIndex;
     public bool bEquipped;
     public bool bRecipe;
     public bool bArrow;

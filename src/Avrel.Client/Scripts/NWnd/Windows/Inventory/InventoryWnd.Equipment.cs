@@ -235,6 +235,14 @@ public partial class InventoryWnd
             return;
         }
 
+        // A weapon drawn in two halves shows one in each hand.
+        if (!string.IsNullOrEmpty(weapon.IconNameEx1))
+        {
+            Wear(EQUIPITEM_RHand, weapon with { IconIndex = 1 });
+            Cover(EQUIPITEM_LHand, weapon with { IconIndex = 2 });
+            return;
+        }
+
         Cover(EQUIPITEM_LHand, weapon);
         Wear(EQUIPITEM_RHand, weapon);
     }

@@ -20,6 +20,10 @@ public partial class InventoryWnd
     public ButtonHandle btnAddHenna { get; private set; } = new();
     public int lastSubClassID { get; set; }
 
+    public virtual void HandleAddHennaInfo() => UpdateHennaInfo();
+
+    public virtual void HandleUpdateHennaInfo() => UpdateHennaInfo();
+
     public virtual void UpdateHennaInfo()
     {
         var player = new UserInfo();

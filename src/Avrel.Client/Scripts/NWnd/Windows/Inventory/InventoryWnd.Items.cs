@@ -4,6 +4,7 @@ namespace Avrel.Client.NWnd;
 public partial class InventoryWnd
 {
     private const int EtcKinds = 24;
+    private const int DirevClass = 57;
 
     public virtual void HandleAddItem(string param)
     {
@@ -19,6 +20,7 @@ public partial class InventoryWnd
     public virtual void NormalInvenAddItem(ItemInfo item)
     {
         var count = m_invenItem.GetItemNum();
+        isDirev(item);
         PutIntoFirstGap(m_invenItem, item, count);
         m_NormalInvenCount++;
         PutIntoFirstGap(getItemWindowHandleByItemType(item), item, count);
@@ -61,6 +63,11 @@ public partial class InventoryWnd
         var type = "";
         ParseString(param, "type", ref type);
         var item = ParamToItemInfo(param);
+        if (GetPotionType(item.ClassID) >= 0)
+            s_autoPotions?.InsertPotion(item);
+        if (s_expBar is not null && item.ClassID == s_expBar.itemCountID)
+            s_expBar.HandleItemIDcount(item.ItemNum);
+
         switch (type)
         {
             case "add" when IsEquipItem(item):
@@ -70,6 +77,7 @@ public partial class InventoryWnd
                 QuestInvenAddItem(item);
                 break;
             case "add":
+                QuitReportWndScript?.externalAddItem(item);
                 NormalInvenAddItem(item);
                 break;
             case "update" when IsEquipItem(item):
@@ -89,6 +97,8 @@ public partial class InventoryWnd
             case "update":
                 if (m_invenItem.FindItemWithServerID(item.ServerID) is >= 0 and var index)
                 {
+                    isDirev(item);
+                    QuitReportWndScript?.externalAddItem(item);
                     m_invenItem.SetItem(index, item);
                     var category = getItemWindowHandleByItemType(item);
                     if (category.FindItemWithServerID(item.ServerID) is >= 0 and var cell)
@@ -117,6 +127,23 @@ public partial class InventoryWnd
         SetItemCount();
     }
 
+    /// <summary>Direv passing through the bag moves the session report's direv along.</summary>
+    public virtual void isDirev(in ItemInfo item)
+    {
+        if (item.ClassID == DirevClass && QuitReportWndScript is { } report)
+            report.UpdateDirev(Int2Int64(GetDirev()));
+    }
+
+    /// <summary>The auto-potion slot a potion belongs in, or -1 for any other item.</summary>
+    public virtual int GetPotionType(int classId) =>
+        classId switch
+        {
+            728 => 2,
+            1539 => 1,
+            5592 => 0,
+            _ => -1,
+        };
+
     public virtual void InvenDelete(ItemInfo item)
     {
         if (m_invenItem.FindItemWithServerID(item.ServerID) is not (>= 0 and var index))
@@ -140,17 +167,37 @@ public partial class InventoryWnd
 
     public virtual void HandleClear()
     {
-        m_invenItem.Clear();
-        m_NormalInvenCount = 0;
-        foreach (var grid in (ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])
-            grid.Clear();
-        m_questItem.Clear();
-        m_QuestInvenCount = 0;
+        InvenClear();
+        invenItem_1Clear();
+        invenItem_2Clear();
+        invenItem_3Clear();
+        invenItem_4Clear();
+        QuestInvenClear();
         EquipItemClear();
         m_EarItemList.Length = 0;
         m_FingerItemLIst.Length = 0;
         InvenLimitUpdate();
     }
+
+    public virtual void InvenClear()
+    {
+        m_invenItem.Clear();
+        m_NormalInvenCount = 0;
+    }
+
+    public virtual void QuestInvenClear()
+    {
+        m_questItem.Clear();
+        m_QuestInvenCount = 0;
+    }
+
+    public virtual void invenItem_1Clear() => m_invenItem_1.Clear();
+
+    public virtual void invenItem_2Clear() => m_invenItem_2.Clear();
+
+    public virtual void invenItem_3Clear() => m_invenItem_3.Clear();
+
+    public virtual void invenItem_4Clear() => m_invenItem_4.Clear();
 
     public virtual void HandleItemListEnd()
     {

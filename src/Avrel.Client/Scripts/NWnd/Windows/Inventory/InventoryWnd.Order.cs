@@ -90,6 +90,11 @@ public partial class InventoryWnd
         m_hDirevTextBox.SetTextColor(GetNumColor(text));
         m_hDirevTextBox.SetText(text);
         m_hDirevTextBox.SetTooltipString(ConvertNumToText(amount));
+        if (ExpBarText("textDirevCount") is { } bar)
+        {
+            bar.SetText(text);
+            bar.SetTextColor(GetNumColor(text));
+        }
     }
 
     public virtual void SetItemCount()
@@ -100,7 +105,13 @@ public partial class InventoryWnd
                 : (m_NormalInvenCount + EquipItemGetItemNum(), GetMyInventoryLimit());
         var percent = limit > 0 ? (int)((float)count / limit * 100) : 0;
         m_itemCount.SetText($"{percent}% ({count}/{limit})");
+        ExpBarText("textInventoryCount")
+            ?.SetText($"({m_NormalInvenCount + EquipItemGetItemNum()}/{GetMyInventoryLimit()})");
     }
+
+    /// <summary>A text box of the experience bar, which mirrors the bag's figures; none while the bar is absent.</summary>
+    private TextBoxHandle? ExpBarText(string name) =>
+        s_expBar is null ? null : GetHandle<TextBoxHandle>($"ExpBarWnd.{name}");
 
     private void OnOrderButton(string name)
     {

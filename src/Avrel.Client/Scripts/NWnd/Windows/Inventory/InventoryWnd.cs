@@ -46,9 +46,15 @@ public partial class InventoryWnd : UICommonAPI
     public string InventoryItem_3 { get; private set; } = "";
     public string InventoryItem_4 { get; private set; } = "";
 
+    // Windows that follow the bag; each is skipped while its script is absent.
+    public QuitReportWnd? QuitReportWndScript { get; private set; }
+    public AutoPotionsWnd? s_autoPotions { get; private set; }
+    public ExpBarWnd? s_expBar { get; private set; }
+
     public override void OnLoad()
     {
         OnRegisterEvent();
+        QuitReportWndScript = GetScript("QuitReportWnd") as QuitReportWnd;
         InitHandle();
     }
 
@@ -90,7 +96,10 @@ public partial class InventoryWnd : UICommonAPI
         btnInfo = GetHandle<ButtonHandle>("InventoryWnd.btnInfo");
         InitEquipHandles();
         InitHennaHandles();
+        s_autoPotions = GetScript("AutoPotionsWnd") as AutoPotionsWnd;
+        s_expBar = GetScript("ExpBarWnd") as ExpBarWnd;
         btnSort.SetTooltipCustomType(SetTooltip("Sorting"));
+        btnInfo.SetTooltipCustomType(SetTooltipOFF());
         btnAddHenna.SetTooltipCustomType(SetTooltip("Draw a Symbol"));
         fastDel = false;
     }
@@ -138,8 +147,11 @@ public partial class InventoryWnd : UICommonAPI
             case EV_InventoryItemListEnd:
                 HandleItemListEnd();
                 break;
-            case EV_InventoryAddHennaInfo or EV_UpdateHennaInfo:
-                UpdateHennaInfo();
+            case EV_InventoryAddHennaInfo:
+                HandleAddHennaInfo();
+                break;
+            case EV_UpdateHennaInfo:
+                HandleUpdateHennaInfo();
                 break;
             case EV_InventoryToggleWindow:
                 HandleToggleWindow();
@@ -210,7 +222,7 @@ public partial class InventoryWnd : UICommonAPI
     public virtual bool getInventoryItemInfo(int id, ref ItemInfo info, bool onlyUseClassID = false)
     {
         var found = Find(m_invenItem, id, onlyUseClassID, ref info, out var missing) || missing;
-        if (Find(m_questItem, id, onlyUseClassID, ref info, out _))
+        if (Find(m_questItem, id, onlyUseClassID, ref info, out var questMissing) || questMissing)
             found = true;
 
         for (var slot = 0; slot < EQUIPITEM_Max; slot++)

@@ -1,0 +1,10 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>The experience bar, with the count of one chosen item.</summary>
+public sealed class ExpBarWnd : UICommonAPI
+{
+    /// <summary>The item whose count the bar shows.</summary>
+    public int itemCountID { get; set; }
+
+    public void HandleItemIDcount(int count) => NotYetBuilt.Reached();
+}
