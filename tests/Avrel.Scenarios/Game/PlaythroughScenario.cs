@@ -148,7 +148,7 @@ public sealed partial class PlaythroughScenario : Scenario
 
     private async Task RestartToTheLobby()
     {
-        await _client.Click(611, 482);
+        await _client.Click(690, 605);
         await Shot("report");
         await ClickUntil(640, 480, () => !_sandbox.IsInWorld(Hero));
     }
@@ -156,7 +156,7 @@ public sealed partial class PlaythroughScenario : Scenario
     private async Task Quit()
     {
         await _client.Click(1049, 36);
-        await _client.Click(749, 482);
+        await _client.Click(849, 605);
         await Shot("leaving");
         await _client.Click(640, 480);
         Assert.Equal(0, await _client.Process.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
