@@ -34,18 +34,30 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
     }
 
     [Theory]
-    [InlineData(0.02f, 0.05f, 0.1f)]
-    [InlineData(0.01f, 0.01f, 0.01f)]
-    public void Without_exposure_the_combine_gives_what_the_capture_probe_expects(float r, float g, float b)
+    [InlineData(0.02f, 0.05f, 0.1f, 1f)]
+    [InlineData(0.01f, 0.01f, 0.01f, 1f)]
+    [InlineData(0.02f, 0.05f, 0.1f, 2f)]
+    public void Without_exposure_the_combine_gives_what_the_capture_probe_expects(
+        float r,
+        float g,
+        float b,
+        float displayGamma
+    )
     {
         var (feature, _) = Stage(new Color(r, g, b, 1));
-        feature.Settings.LumisUseExposure = 0;
+        (feature.Settings.LumisUseExposure, feature.Settings.LumisDisplayGamma) = (0, displayGamma);
         var full = Picture().GetPixel(320, 180);
         KvLumisLiveCapture.CycleGradeStage();
         Color sampled = Picture().GetPixel(320, 180);
         while (KvLumisLiveCapture.GradeStage != 0)
             KvLumisLiveCapture.CycleGradeStage();
-        var expected = KvLumisLiveCapture.Stages(new(sampled.R, sampled.G, sampled.B)).D;
+        // The default saturation leaves the colour as the last stage made it; the display gamma follows.
+        var stage = KvLumisLiveCapture.Stages(new(sampled.R, sampled.G, sampled.B)).D;
+        var expected = new Vector3(
+            MathF.Pow(stage.X, 1 / displayGamma),
+            MathF.Pow(stage.Y, 1 / displayGamma),
+            MathF.Pow(stage.Z, 1 / displayGamma)
+        );
 
         Assert.InRange(expected.X, 0.05f, 0.95f);
         Color shown = full;

@@ -105,6 +105,33 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void APassTradesInAWholePictureAndTheCameraKeepsItsDepth()
+    {
+        Quad(Flat(Color.Green), z: 2);
+        Quad(Glass(Color.Red), size: 2).Object.Layer = Pass.Layer;
+        RenderTexture? buffer = null;
+        var traded = false;
+        Use(new Pass(550, frame =>
+            {
+                RenderTexture.Ensure(ref buffer, "Buffer", frame.Target.Width, frame.Target.Height);
+                GpuCommands.SetTarget(buffer);
+                GpuCommands.Clear(Color.Blue);
+                traded = buffer.TradePictures(frame.Target);
+                GpuCommands.SetTarget(frame.Target);
+                frame.DrawRenderers(1 << Pass.Layer);
+            }));
+
+        // The green square's depth still hides the glass, though its colour went with the old picture.
+        AssertPicture((0, 0, Color.Blue), (0.7f, 0, new(0.5f, 0, 0.5f)), (1.5f, 0, Color.Blue));
+        Assert.True(traded);
+        Assert.Equal(new Color32(0, 255, 0), buffer!.Read().GetPixel(buffer.Width / 2, buffer.Height / 2));
+
+        Assert.False(new RenderTexture(8, 8).TradePictures(new RenderTexture(8, 4)));
+        Assert.False(new RenderTexture(8, 8).TradePictures(new RenderTexture(8, 8, TargetFormat.Rgba16Float)));
+        Assert.False(new RenderTexture(8, 8).TradePictures(new RenderTexture(8, 8, samples: 4)));
+    }
+
+    [Fact]
     public void IndexedDrawsNeedNoMesh()
     {
         var material = new Material(

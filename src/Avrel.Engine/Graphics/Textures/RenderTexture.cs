@@ -77,6 +77,45 @@ public sealed class RenderTexture : Texture
     /// <summary>Fills it with one colour. Can be called at any time, with or without a surface.</summary>
     public void Clear(Color color) => (_background, _needsClearing) = (color, true);
 
+    /// <summary>
+    /// Gives this target the other's picture and the other this one's, each keeping its own depth. A pass that has drawn
+    /// a whole new picture elsewhere makes it the camera's this way without copying it back. False, and nothing changes,
+    /// when the two differ in size or format, or either is multisampled: then it has to be copied.
+    /// </summary>
+    public bool TradePictures(RenderTexture other)
+    {
+        if (
+            other == this
+            || (other.Width, other.Height, other.Format) != (Width, Height, Format)
+            || Samples > 1
+            || other.Samples > 1
+            || Format == TargetFormat.ShadowMap
+        )
+            return false;
+
+        if (Gpu.IsAvailable)
+        {
+            // Both need their storage before they trade it, so that neither is left without a picture.
+            Bind(0);
+            other.Bind(0);
+        }
+
+        TradeHandles(other);
+        (_background, _needsClearing, other._background, other._needsClearing) = (
+            other._background,
+            other._needsClearing,
+            _background,
+            _needsClearing
+        );
+        if (!Gpu.IsAvailable)
+            return true;
+
+        using var timer = RenderStats.TimeDriver();
+        AttachPicture();
+        other.AttachPicture();
+        return true;
+    }
+
     /// <summary>Waits for the GPU and copies the picture back as 8-bit pixels.</summary>
     public Texture2D Read()
     {
@@ -223,6 +262,14 @@ public sealed class RenderTexture : Texture
 
         if (HasDepth)
             AttachDepth();
+    }
+
+    private void AttachPicture()
+    {
+        var gl = Gpu.Api;
+        var picture = Handle;
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer.Id);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, picture, 0);
     }
 
     private void AttachDepth() => Attach(ref _depth, InternalFormat.DepthComponent24, GLEnum.DepthAttachment);

@@ -106,6 +106,10 @@ public abstract class Texture : Asset
         gl.DeleteFramebuffer(framebuffer);
     }
 
+    /// <summary>Trades GL textures with another, each with the sampling that was set on it.</summary>
+    private protected void TradeHandles(Texture other) =>
+        (_handle, _sampling, other._handle, other._sampling) = (other._handle, other._sampling, _handle, _sampling);
+
     /// <summary>Brings the bound GL texture up to date; a new one has no storage yet.</summary>
     private protected abstract void Refresh(bool isNew);
 

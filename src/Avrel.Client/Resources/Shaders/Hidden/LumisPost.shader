@@ -1,4 +1,5 @@
 @shader Hidden/Kv/LumisPost
+@keywords DISPLAY_GAMMA
 @property _AdaptedTex texture gray
 @property _BloomTex texture black
 @property _BloomThreshold float 0.66
@@ -121,7 +122,8 @@ vec3 filmic(vec3 x) {
 }
 
 void main() {
-    vec4 source = texture(_SourceTex, vScreenUv);
+    // The input always has the size of the output, so each pixel reads its own texel, unfiltered.
+    vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
     vec3 a = source.rgb;
     float eye = eyeLuma();
     float gain = _UseExposure > 0.5 ? clamp(_Exposure * _MiddleGray / max(eye, 1e-3), _GainMin, _GainMax) : 1.0;
@@ -139,7 +141,11 @@ void main() {
 
     float grey = luminance(d);
     d = mix(vec3(grey), d, _ColorSaturation / 0.95);
-    d = pow(max(d, vec3(0.0)), vec3(1.0 / _DisplayGamma));
+    d = max(d, vec3(0.0));
+    // Off while the display gamma is 1: a power costs a software rasteriser more than the rest of the combine.
+#ifdef DISPLAY_GAMMA
+    d = pow(d, vec3(1.0 / _DisplayGamma));
+#endif
     vec3 graded = mix(a, d, _ContrastMix);
 
     if (_LumisDebug > 0.5 && _LumisDebug < 1.5) graded = vec3(eye);

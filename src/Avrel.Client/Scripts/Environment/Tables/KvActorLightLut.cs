@@ -6,6 +6,9 @@ public static class KvActorLightLut
     public const string MetaFileName = "KvActorLightLUT.csv";
     public const float DirectionalScale = 0.7f;
 
+    /// <summary>On once the hour's light has been published, in place of the scene's own lights.</summary>
+    public const string HourLightKeyword = "Kv_HOUR_LIGHT";
+
     private static readonly HourTable<Sample> Table = new(MetaFileName, fewestFields: 14, skipsMidnight: true, row =>
         new(row[0], row.Color(1), row.Color(4), row.Color(7).WithAlpha(row[10]), row.Color(11))
     );
@@ -46,5 +49,6 @@ public static class KvActorLightLut
         Shader.Globals.SetColor("_KvHsvActorLight", sample.SunPlane);
         Shader.Globals.SetColor("_KvHsvActorBase", sample.SunBase);
         Shader.Globals.SetFloat("_KvActorDirectionalScale", DirectionalScale);
+        Shader.GlobalKeywords.Enable(HourLightKeyword);
     }
 }

@@ -17,6 +17,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     public const int PassAddBloom = 6;
     public const int PassSceneToFloat = 7;
 
+    private const string DisplayGammaKeyword = "DISPLAY_GAMMA";
     private const int LumaGrid = 8;
     private const int ViaTempDebugMode = 3;
     private const float AdaptPerSensitivity = 0.16f;
@@ -156,8 +157,10 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         _lastFrame = Time.Frame;
         material.SetTexture(AdaptedTexId, _adaptedPrev!);
         GpuCommands.Blit(_luma2!, _adapted!, material, PassAdapt);
-        GpuCommands.Blit(_adapted!, _adaptedPrev!, material, PassCopy);
-        material.SetTexture(AdaptedTexId, _adapted!);
+        // The new eye becomes the one to start from next frame by trading the two pictures, which spares a pass; the
+        // combine then reads it from there.
+        var eye = _adapted!.TradePictures(_adaptedPrev!) ? _adaptedPrev! : CopyEye();
+        material.SetTexture(AdaptedTexId, eye);
         material.SetTexture(BloomTexId, Texture2D.Black);
 
         var capture =
@@ -176,7 +179,9 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         {
             GpuCommands.Blit(input, _temp!, material, PassCombine);
             capture?.TakeGrade(_temp!);
-            GpuCommands.Blit(_temp!, source, material, PassCopy);
+            // The graded picture becomes the camera's as it stands; only a target that cannot trade is copied into.
+            if (!_temp!.TradePictures(source))
+                GpuCommands.Blit(_temp!, source, material, PassCopy);
         }
         else
             GpuCommands.Blit(input, source, material, PassCombine);
@@ -188,6 +193,12 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         // world; the last pass of the frame draws them then.
         if (!frame.Camera.PostProcessing)
             KvNameplateOverlayQueue.Flush(frame.Camera);
+    }
+
+    private RenderTexture CopyEye()
+    {
+        GpuCommands.Blit(_adapted!, _adaptedPrev!, _material!, PassCopy);
+        return _adapted!;
     }
 
     private static void Shrink(Material material, RenderTexture from, RenderTexture to)
@@ -224,6 +235,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         material.SetFloat("_FirstMatrix", s.LumisFirstMatrix);
         material.SetFloat("_SecondMatrix", s.LumisSecondMatrix);
         material.SetFloat("_DisplayGamma", s.LumisDisplayGamma);
+        material.Keywords.Set(DisplayGammaKeyword, s.LumisDisplayGamma != 1);
         material.SetFloat("_CaptureFormula", 1);
         material.SetFloat("_GradeStage", KvLumisLiveCapture.GradeStage);
     }

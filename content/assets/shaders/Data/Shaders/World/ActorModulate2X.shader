@@ -1,5 +1,5 @@
 @shader Kv/World/ActorModulate2X
-@keywords ALPHA_CUTOUT
+@keywords ALPHA_CUTOUT Kv_HOUR_LIGHT
 @property _MainTex texture white
 @property _BaseColor color 1 1 1 1
 @property _Emission color 0 0 0
@@ -18,7 +18,8 @@ uniform vec4 _KvActorPointColor[5];
 uniform vec4 _KvActorPointAtten[5];
 
 // The hour's light on characters, at half strength: the fragment doubles the saturated sum. The day/night cycle
-// writes the sun scale together with the colours, so a scale of 0 says that no hour has been published yet.
+// writes the sun scale together with the colours and switches Kv_HOUR_LIGHT on with them. The other lighting is a
+// variant of its own rather than a branch, since a software rasteriser pays for a branch that no vertex takes.
 uniform vec4 _KvActorAmbientHalf;
 uniform vec4 _KvHsvActorLight;
 uniform float _KvActorDirectionalScale;
@@ -59,14 +60,14 @@ void main() {
     vec3 point = worldPoint(toWorld, aPosition);
     vec3 normal = worldNormal(toWorld, aNormal);
 
-    if (_KvActorDirectionalScale > 0.0) {
-        vHalfLight = _KvActorAmbientHalf.rgb + actorPointLights(point, normal);
-        vHalfSun = _KvHsvActorLight.rgb * (_KvActorDirectionalScale * max(dot(normal, towardsSun()), 0.0));
-    } else {
-        // A stage without the hour's tables (the lobby) is lit by its own lights.
-        vHalfLight = 0.5 * (ambientLight(normal) + localLights(point, normal)) + actorPointLights(point, normal);
-        vHalfSun = 0.5 * sunLight(normal);
-    }
+#ifdef Kv_HOUR_LIGHT
+    vHalfLight = _KvActorAmbientHalf.rgb + actorPointLights(point, normal);
+    vHalfSun = _KvHsvActorLight.rgb * (_KvActorDirectionalScale * max(dot(normal, towardsSun()), 0.0));
+#else
+    // A stage without the hour's tables (the lobby) is lit by its own lights.
+    vHalfLight = 0.5 * (ambientLight(normal) + localLights(point, normal)) + actorPointLights(point, normal);
+    vHalfSun = 0.5 * sunLight(normal);
+#endif
 
     vTint = _BaseColor * aColor;
     vFog = hazeAt(point);
