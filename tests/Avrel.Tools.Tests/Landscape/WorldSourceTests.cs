@@ -27,6 +27,30 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
+    public void Each_name_on_the_world_map_offers_its_own_teleport()
+    {
+        // The map gives each name, in order, the nearest teleport not yet taken within its reach; a name moved apart
+        // from its neighbours must stay nearer its own arrival than any other.
+        const float TownReach = 9000f;
+        const float ZoneReach = 5000f;
+        var free = World.Places.ToList();
+        foreach (var place in World.Places)
+        {
+            var label = MapSpace.ToServer(place.LabelAt ?? place.At, 0);
+            var nearest = free.MinBy(other =>
+                Vector2.Distance(new(other.Arrival.X, other.Arrival.Y), new(label.X, label.Y))
+            )!;
+            Assert.Equal(place.Key, nearest.Key);
+            Assert.True(
+                Vector2.Distance(new(nearest.Arrival.X, nearest.Arrival.Y), new(label.X, label.Y))
+                    <= (place.IsTown ? TownReach : ZoneReach),
+                place.Key
+            );
+            free.Remove(nearest);
+        }
+    }
+
+    [Fact]
     public void Roads_can_be_walked_from_end_to_end()
     {
         foreach (var line in World.Relief.Roads.Select(road => road.Line.Select(World.OnGround).ToArray()))

@@ -3,6 +3,8 @@ namespace Avrel.ContentSources.World;
 /// <summary>A named part of the world (places.json), with the spot where a teleport to it arrives.</summary>
 /// <param name="Levels">The lowest and highest level it suits; zero for a town.</param>
 /// <param name="Music">The mood of its music.</param>
+/// <param name="LabelAt">Where the world map writes its name, when that is not its centre: the places lie close together, and
+/// their names would run into each other. Kept near the arrival, whose teleport the name offers.</param>
 public sealed record Place(
     string Key,
     Localized Name,
@@ -13,7 +15,8 @@ public sealed record Place(
     string Music,
     Vector2 Levels = default,
     int TeleportPrice = 0,
-    bool IsTown = false
+    bool IsTown = false,
+    Vector2? LabelAt = null
 )
 {
     /// <summary>In server units, on the ground.</summary>

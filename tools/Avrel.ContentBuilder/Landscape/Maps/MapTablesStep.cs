@@ -54,7 +54,7 @@ internal sealed class MapTablesStep : BuildStep
             Table(
                 "HuntZone",
                 from place in world.Places
-                let centre = MapSpace.ToServer(place.At, 0)
+                let centre = MapSpace.ToServer(place.LabelAt ?? place.At, 0)
                 let type = place.IsTown ? TownZone
                 : place.Levels == default ? OtherZone
                 : SoloZone
