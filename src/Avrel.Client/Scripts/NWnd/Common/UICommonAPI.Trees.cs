@@ -84,27 +84,17 @@ public abstract partial class UICommonAPI
         UIAPI_TREECTRL.InsertNodeItem(
             tree,
             node,
-            Virtual(
-                color,
-                new()
-                {
-                    eType = EXMLTreeNodeItemType.XTNITEM_TEXT,
-                    t_strText = text,
-                    nOffSetX = offsetX,
-                    nOffSetY = offsetY,
-                    bLineBreak = lineBreak,
-                    t_bDrawOneLine = oneLine,
-                }
-            )
+            Virtual(color, TreeText(text, offsetX, offsetY, lineBreak, oneLine: oneLine))
         );
 
-    /// <summary>A one-line text part of a node, in a colour of its own.</summary>
+    /// <summary>A text part of a node, in a colour of its own, on one line unless told otherwise.</summary>
     public static XMLTreeNodeItemInfo TreeText(
-        string text,
+        string? text,
         int x,
         int y,
         bool lineBreak = false,
-        UColor color = default
+        UColor color = default,
+        bool oneLine = true
     ) =>
         new()
         {
@@ -114,7 +104,7 @@ public abstract partial class UICommonAPI
             nOffSetY = y,
             bLineBreak = lineBreak,
             t_color = color,
-            t_bDrawOneLine = true,
+            t_bDrawOneLine = oneLine,
         };
 
     /// <summary>Appends a picture to a node.</summary>

@@ -124,11 +124,7 @@ public partial class PrivateShopWnd
                 Recount();
                 break;
             case DIALOG_BOTTOM_TO_TOP when n > 0:
-                if (Find(BottomList, key) is >= 0 and var bottom && Cell(BottomList, bottom) is var chosen)
-                {
-                    Shift(BottomList, bottom, chosen, TopList, n);
-                }
-
+                ReturnToTop(key, n);
                 Recount();
                 break;
             case DIALOG_CONFIRM_PRICE_FINAL:
@@ -215,10 +211,7 @@ public partial class PrivateShopWnd
                 Recount();
                 break;
             case DIALOG_BOTTOM_TO_TOP when n > 0:
-                if (Find(BottomList, serverId) is >= 0 and var bottom && Cell(BottomList, bottom) is var listed)
-                {
-                    Shift(BottomList, bottom, listed, TopList, n);
-                }
+                ReturnToTop(serverId, n);
                 Recount();
                 break;
             case DIALOG_EDIT_SHOP_MESSAGE:
@@ -375,5 +368,12 @@ public partial class PrivateShopWnd
         var item = new ItemInfo();
         UIAPI_ITEMWINDOW.GetItem(list, index, ref item);
         return item;
+    }
+
+    /// <summary>Takes a count of the listed item with this key back from the lower list to the upper one.</summary>
+    private void ReturnToTop(int key, int n)
+    {
+        if (Find(BottomList, key) is >= 0 and var bottom && Cell(BottomList, bottom) is var listed)
+            Shift(BottomList, bottom, listed, TopList, n);
     }
 }
