@@ -31,16 +31,6 @@ public static class AssetPath
         return null;
     }
 
-    /// <summary>Like <see cref="FindFile"/>, for a folder.</summary>
-    public static string? FindFolder(string folder, string relativePath)
-    {
-        if (Find(folder, relativePath) is { } path && Directory.Exists(path))
-            return path;
-
-        MissLog.Record("folder", relativePath);
-        return null;
-    }
-
     private static string? Find(string folder, string relativePath)
     {
         var exact = Inside(folder, relativePath);

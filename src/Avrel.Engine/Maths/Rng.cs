@@ -17,8 +17,6 @@ public static class Rng
         }
     }
 
-    public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
-
     public static float Range(float from, float to) => from + (to - from) * Value;
 
     /// <summary>Gives <paramref name="min"/> when the range is empty.</summary>

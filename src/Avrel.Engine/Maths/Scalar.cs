@@ -42,21 +42,11 @@ public static class Scalar
     public static float Repeat(float value, float length) =>
         Clamp(value - MathF.Floor(value / length) * length, 0f, length);
 
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2f) - length);
-
     /// <summary>The shortest turn from one angle to another, in -180..180.</summary>
     public static float DeltaAngle(float from, float to)
     {
         var turn = Repeat(to - from, 360f);
         return turn > 180f ? turn - 360f : turn;
-    }
-
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
-
-    public static float MoveTowardsAngle(float from, float to, float maxStep)
-    {
-        var turn = DeltaAngle(from, to);
-        return MathF.Abs(turn) <= maxStep ? to : MoveTowards(from, from + turn, maxStep);
     }
 
     /// <summary>One step of a critically damped spring that arrives in about <paramref name="smoothTime"/> seconds.</summary>

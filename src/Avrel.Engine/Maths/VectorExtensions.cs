@@ -43,9 +43,6 @@ public static class VectorExtensions
         public static float Angle(Vector3 from, Vector3 to) =>
             MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to)) * Scalar.RadToDeg;
 
-        public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
-            Vector3.Angle(from, to) * Scalar.Sign(Vector3.Dot(axis, Vector3.Cross(from, to)));
-
         /// <summary>Turns the direction at a steady rate while the length changes linearly.</summary>
         public static Vector3 Slerp(Vector3 from, Vector3 to, float t) =>
             Quaternion.SlerpClamped(Quaternion.Identity, Quaternion.FromTo(from, to), t)

@@ -73,9 +73,6 @@ public static class Stage
     public static SceneObject? FindObject(string name) =>
         FindAll<Transform>().Find(transform => transform.Name == name)?.Object;
 
-    public static SceneObject? FindTagged(string tag) =>
-        FindAll<Transform>().Find(transform => transform.Object.Tag == tag)?.Object;
-
     internal static void Start()
     {
         Persistent = new("Persistent");
