@@ -47,12 +47,6 @@ public sealed class Faults
             _downloads.AddRange(Enumerable.Repeat((fault, name), times));
     }
 
-    public void MendDownloads()
-    {
-        lock (_gate)
-            _downloads.Clear();
-    }
-
     internal bool TakeIgnoredCharacterSelect()
     {
         lock (_gate)
