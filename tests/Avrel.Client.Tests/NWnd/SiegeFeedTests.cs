@@ -1,0 +1,62 @@
+using static Avrel.Client.NWnd.UIEventManager;
+
+namespace Avrel.Client.Tests;
+
+public sealed class SiegeFeedTests : ClientTest
+{
+    [Fact]
+    public void ClanNamesThatLookLikeKeysReachTheSiegeWindowWhole()
+    {
+        var heard = new List<(int Id, string Param)>();
+        var windows = NWindowSystem.Create([], []);
+        var listener = new Listener((id, param) => heard.Add((id, param)));
+        foreach (
+            var id in new[] { EV_SiegeInfo, EV_SiegeInfoClanListStart, EV_SiegeInfoClanList, EV_SiegeInfoClanListEnd }
+        )
+            windows.RegisterEvent(listener, id);
+        NGameBridge.InGame = true;
+
+        // Clan, leader and alliance names are the players' own choice.
+        NGameBridge.OnSiegeInfo(
+            Wire.Read<SiegeInfoDto>(3, 0, 40, "Wolves ClanID=1", "Ari IsOwner=1", 7, "Pack NowTime=0", 100, 200, 0)
+        );
+        var defenders = new SiegeClanListDto { Defenders = true };
+        defenders.ReadFrom(
+            new(
+                Wire.Body(3, 0, 0, 0, 1, 0, 41, "Crows Status=9", "Bo", 0, 0, 2, 8, "Type=0 ClanID=5", "", 0),
+                skipOpcode: false
+            )
+        );
+        NGameBridge.OnSiegeClanList(defenders);
+        NGameBridge.Flush();
+
+        var info = heard.Single(e => e.Id == EV_SiegeInfo).Param;
+        Assert.Equal(
+            (40, "Wolves ClanID=1", "Ari IsOwner=1", 0, "Pack NowTime=0", 100),
+            (
+                ParamInt(info, "ClanID"),
+                ParamString(info, "ClanName"),
+                ParamString(info, "OwnerName"),
+                ParamInt(info, "IsOwner"),
+                ParamString(info, "AllianceName"),
+                ParamInt(info, "NowTime")
+            )
+        );
+        var clan = heard.Single(e => e.Id == EV_SiegeInfoClanList).Param;
+        Assert.Equal(
+            (1, 41, 2, "Crows Status=9", "Type=0 ClanID=5"),
+            (
+                ParamInt(clan, "Type"),
+                ParamInt(clan, "ClanID"),
+                ParamInt(clan, "Status"),
+                ParamString(clan, "ClanName"),
+                ParamString(clan, "AllianceName")
+            )
+        );
+    }
+
+    private sealed class Listener(Action<int, string> heard) : UIScript
+    {
+        public override void OnEvent(int id, string param) => heard(id, param);
+    }
+}
