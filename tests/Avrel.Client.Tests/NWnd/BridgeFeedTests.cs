@@ -2,8 +2,66 @@ using static Avrel.Client.NWnd.UIEventManager;
 
 namespace Avrel.Client.Tests;
 
-public sealed class SiegeFeedTests : ClientTest
+public sealed class BridgeFeedTests : ClientTest
 {
+    public override void Dispose()
+    {
+        NGameBridge.LeaveGame();
+        base.Dispose();
+    }
+
+    private static XElem Control(string kind, string name) =>
+        new()
+        {
+            Kind = kind,
+            Name = name,
+            ParentIndex = 0,
+            Width = 40,
+            Height = 20,
+        };
+
+    [Fact]
+    public void UnreadMailShowsItsCountAndBlinksUntilItIsRead()
+    {
+        XElem[] bar =
+        [
+            new()
+            {
+                Kind = "Window",
+                Name = "ExpBarWnd",
+                Width = 400,
+                Height = 40,
+            },
+            Control("Button", "btnWhisp"),
+            Control("TextBox", "textWhisp"),
+            Control("Texture", "texWhispIcon"),
+            Control("Button", "btnAttend"),
+        ];
+        var windows = NWindowSystem.Create([new XWindowFile("ExpBarWnd", bar)], []);
+        Step(2);
+        NGameBridge.EnterGame();
+        var (button, count, icon) = (
+            windows.Find("ExpBarWnd.btnWhisp")!,
+            (NTextBoxC)windows.Find("ExpBarWnd.textWhisp")!,
+            windows.Find("ExpBarWnd.texWhispIcon")!
+        );
+
+        MailBox.OnServer(new ExMailDto { Sub = ExMailDto.SubUnread, Unread = 3 });
+        var seen = new SortedSet<float>();
+        for (var frame = 0; frame * Clock.FrameSeconds < 2; frame++)
+        {
+            Step();
+            seen.Add(icon.Alpha);
+        }
+
+        Assert.Equal(("3", KvLang.Tr("Почта: новых писем ") + "3"), (count.Text, button.TooltipText));
+        Assert.Equal([0.25f, 1f], seen);
+
+        MailBox.OnServer(new ExMailDto { Sub = ExMailDto.SubUnread, Unread = 0 });
+        Step(2);
+        Assert.Equal(("0", KvLang.Tr("Почта"), 1f), (count.Text, button.TooltipText, icon.Alpha));
+    }
+
     [Fact]
     public void ClanNamesThatLookLikeKeysReachTheSiegeWindowWhole()
     {
