@@ -60,6 +60,7 @@ public sealed class CommonHelperTests
     [InlineData("3 0 5 1", "5 3 1")]
     [InlineData("2 0", "2 0")]
     [InlineData("-1 0", "-1")]
+    [InlineData("5 0 -1", "5 -1")]
     public void WholeNumbersAreSortedLargestFirstDroppingTheZeroesTheyPass(string values, string sorted)
     {
         UArray<int> list = new(values.Split(' ').Select(int.Parse));

@@ -115,8 +115,12 @@ public static class KvUtil
             {
                 if (values[i] == 0)
                     values.Remove(i, 1);
-                else if (values[i] < values[i + 1])
-                    (values.W(i), values.W(i + 1)) = (values[i + 1], values[i]);
+                else if (values[i + 1] is var next && values[i] is var here && here < next)
+                {
+                    // Writing past the end grows the array, which may move it: the far side is written first.
+                    values.W(i + 1) = here;
+                    values.W(i) = next;
+                }
             }
         }
 
