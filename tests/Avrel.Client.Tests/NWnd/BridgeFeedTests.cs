@@ -63,6 +63,43 @@ public sealed class BridgeFeedTests : ClientTest
     }
 
     [Fact]
+    public void AnOwnSellStoreListsItsUnpricedGoodsAtNothingAndKeepsTheSlotLimitsItCannotKnow()
+    {
+        var heard = new List<(int Id, string Param)>();
+        var windows = NWindowSystem.Create([], []);
+        var listener = new Listener((id, param) => heard.Add((id, param)));
+        foreach (var id in new[] { EV_SetMaxCount, EV_PrivateShopOpenWindow, EV_PrivateShopAddItem })
+            windows.RegisterEvent(listener, id);
+        NGameBridge.InGame = true;
+
+        object[] Row(int objectId, int price) => [5, objectId, 57, 10, (short)0, (short)0, (short)0, 0, price];
+        var store = new PrivateStoreListDto { Kind = GameServerPacketType.PrivateStoreManageListSell };
+        store.ReadFrom(new(Wire.Body([9, 0, 2216, 1, .. Row(70, -5), 1, .. Row(71, -5), 40]), skipOpcode: false));
+        NGameBridge.OnPrivateStoreList(store);
+        NGameBridge.Flush();
+
+        Assert.Equal(
+            [
+                (EV_SetMaxCount, "privateShopSell=3 privateShopBuy=3"),
+                (EV_PrivateShopOpenWindow, "type=sellList direv=2216 userID=9 bulk=0"),
+            ],
+            heard.Take(2)
+        );
+        var items = heard.Skip(2).Select(e => e.Param).ToList();
+        Assert.Equal(
+            [("topList", 70, 0, 0), ("bottomList", 71, -5, 40)],
+            items.Select(item =>
+                (
+                    ParamString(item, "target"),
+                    ParamInt(item, "serverID"),
+                    ParamInt(item, "price"),
+                    ParamInt(item, "defaultPrice")
+                )
+            )
+        );
+    }
+
+    [Fact]
     public void ClanNamesThatLookLikeKeysReachTheSiegeWindowWhole()
     {
         var heard = new List<(int Id, string Param)>();
