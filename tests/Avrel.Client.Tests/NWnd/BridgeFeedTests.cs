@@ -71,6 +71,7 @@ public sealed class BridgeFeedTests : ClientTest
         foreach (var id in new[] { EV_SetMaxCount, EV_PrivateShopOpenWindow, EV_PrivateShopAddItem })
             windows.RegisterEvent(listener, id);
         NGameBridge.InGame = true;
+        StorageLimits.Set(new());
 
         object[] Row(int objectId, int price) => [5, objectId, 57, 10, (short)0, (short)0, (short)0, 0, price];
         var store = new PrivateStoreListDto { Kind = GameServerPacketType.PrivateStoreManageListSell };
