@@ -8,6 +8,12 @@ public abstract partial class UICommonAPI
     private const int EquipmentSlots = 15;
     private const string BagGrid = "InventoryWnd.InventoryItem";
     private const string QuestGrid = "InventoryWnd.QuestItem";
+    private const string RightHandSlot = "InventoryWnd.EquipItem_RHand";
+
+    // The shot items by weapon grade, none to the highest.
+    private static readonly int[] FuryShots = [1835, 1463, 1464, 1465, 1466, 1467];
+    private static readonly int[] AetherShots = [2509, 2510, 2511, 2512, 2513, 2514];
+    private static readonly int[] BlessedAetherShots = [3947, 3948, 3949, 3950, 3951, 3952];
 
     /// <summary>Badges <paramref name="shown"/> with the count of <paramref name="item"/>, or else with its own enchant level.</summary>
     public static void AddItemNumTex(in ItemInfo item, ref ItemInfo shown) =>
@@ -46,19 +52,20 @@ public abstract partial class UICommonAPI
     /// <summary>False for the placeholders that pad a grid.</summary>
     public static bool xxIsValidItemID(in ItemInfo item) => item.ClassID > 0 || item.ServerID > 0;
 
-    /// <summary>Finds an item by its exact name, in the bag and then among the quest items.</summary>
-    public static bool isalgo(string name, ref ItemInfo item)
-    {
-        if (Named(BagGrid, ref item))
-            return true;
-        return Named(QuestGrid, ref item) && (item.bShowCount = true);
+    /// <summary>Finds an item of a grid by its exact name. A miss leaves <paramref name="item"/> as it was.</summary>
+    public static bool function200(ItemWindowHandle grid, string? name, ref ItemInfo item) =>
+        grid.GetItem(grid.FindItem(candidate => candidate.Name == name), ref item);
 
-        bool Named(string id, ref ItemInfo found)
-        {
-            var grid = GetHandle<ItemWindowHandle>(id);
-            return grid.GetItem(grid.FindItem(candidate => candidate.Name == name), ref found);
-        }
-    }
+    /// <summary>Finds an item by its exact name, in the bag and then among the quest items.</summary>
+    public static bool isalgo(string name, ref ItemInfo item) =>
+        function200(GetHandle<ItemWindowHandle>(BagGrid), name, ref item)
+        || (function200(GetHandle<ItemWindowHandle>(QuestGrid), name, ref item) && (item.bShowCount = true));
+
+    /// <summary>The index of an item by its class id or, for a number too large to be one, by its server id.</summary>
+    public static int tucarronax22(ItemWindowHandle? grid, int id) =>
+        grid is null ? 0
+        : id <= HighestClassId ? grid.FindItemWithClassID(id)
+        : grid.FindItemWithServerID(id);
 
     /// <summary>Finds a carried or worn item by its class id or, for a number too large to be one, by its server id.</summary>
     public static bool finditemconid(int id, ref ItemInfo item)
@@ -71,12 +78,7 @@ public abstract partial class UICommonAPI
         ];
         foreach (var grid in grids.OfType<ItemWindowHandle>())
         {
-            if (
-                grid.GetItem(
-                    id <= HighestClassId ? grid.FindItemWithClassID(id) : grid.FindItemWithServerID(id),
-                    ref item
-                )
-            )
+            if (grid.GetItem(tucarronax22(grid, id), ref item))
                 return true;
         }
 
@@ -101,15 +103,26 @@ public abstract partial class UICommonAPI
         GetHandle<ItemWindowHandle>(BagGrid).Items.Count(item => item.ClassID == classId);
 
     /// <summary>Whether the item is a shot.</summary>
-    public static bool xxisConsumable(int classId) =>
-        classId
-            is (>= 1463 and <= 1467)
-                or 1835
-                or (>= 2509 and <= 2514)
-                or (>= 3947 and <= 3952)
-                or (>= 6645 and <= 6647);
+    public static bool xxisConsumable(int classId) => GetShotSlot(classId) > 0;
 
     public static bool xxIsUseAutoEquipFuryShot() => false;
+
+    public static int GetFuryShotID(int grade) => ShotOf(FuryShots, grade);
+
+    public static int GetAetherShotID(int grade) => ShotOf(AetherShots, grade);
+
+    public static int GetBlessedAetherShotID(int grade) => ShotOf(BlessedAetherShots, grade);
+
+    /// <summary>Which automatic-shot slot a shot item belongs to; 0 for anything else.</summary>
+    public static int GetShotSlot(int classId) =>
+        classId switch
+        {
+            (>= 1463 and <= 1467) or 1835 => 1,
+            (>= 2509 and <= 2514) or (>= 3947 and <= 3952) => 2,
+            6645 => 3,
+            6646 or 6647 => 4,
+            _ => 0,
+        };
 
     public static bool IsSongDance(int skillId) =>
         skillId is (>= 264 and <= 277) or (>= 304 and <= 311) or 349 or (>= 363 and <= 366) or 529 or 530 or 764 or 765;
@@ -130,6 +143,19 @@ public abstract partial class UICommonAPI
                 or (>= 22036 and <= 22038)
                 or 22369
                 or (>= 26050 and <= 26064);
+
+    /// <summary>A weapon without grade takes the cheapest shots, but only while one is held.</summary>
+    private static int ShotOf(int[] byGrade, int grade)
+    {
+        if (grade == 0)
+        {
+            ItemInfo held = default;
+            if (!GetHandle<ItemWindowHandle>(RightHandSlot).GetItem(0, ref held))
+                return 0;
+        }
+
+        return (uint)grade < byGrade.Length ? byGrade[grade] : 0;
+    }
 
     private static bool HasEnchantTexture(in ItemInfo item) => item.Enchanted is >= 1 and <= HighestEnchantTexture;
 

@@ -69,6 +69,65 @@ public abstract partial class UICommonAPI
             item.ForeTexture = $"KvUI_CH3.ENCHANT{item.Enchanted}";
     }
 
+    /// <summary>
+    /// The reverse, appended to <paramref name="param"/>. The flags go as 1 and 0, which is how they are read back:
+    /// as words they would come back false.
+    /// </summary>
+    public static void ItemInfoToParam(in ItemInfo item, ref string param)
+    {
+        ParamAdd(ref param, "ClassID", item.ClassID);
+        ParamAdd(ref param, "ServerID", item.ServerID);
+        ParamAdd(ref param, "level", item.Level);
+        ParamAdd(ref param, "name", item.Name);
+        ParamAdd(ref param, "additionalName", item.AdditionalName);
+        ParamAdd(ref param, "iconName", item.IconName);
+        ParamAdd(ref param, "description", item.Description);
+        ParamAdd(ref param, "itemType", (int)item.ItemType);
+        ParamAdd(ref param, "itemNum", item.ItemNum);
+        ParamAdd(ref param, "slotBitType", item.SlotBitType);
+        ParamAdd(ref param, "enchanted", item.Enchanted);
+        ParamAdd(ref param, "blessed", item.Blessed);
+        ParamAdd(ref param, "damaged", item.Damaged);
+        ParamAdd(ref param, "equipped", Flag(item.bEquipped));
+        ParamAdd(ref param, "price", item.Price);
+        ParamAdd(ref param, "reserved", item.Reserved);
+        ParamAdd(ref param, "defaultPrice", item.DefaultPrice);
+        ParamAdd(ref param, "refineryOp1", item.RefineryOp1);
+        ParamAdd(ref param, "refineryOp2", item.RefineryOp2);
+        ParamAdd(ref param, "currentDurability", item.CurrentDurability);
+        ParamAdd(ref param, "weight", item.Weight);
+        ParamAdd(ref param, "materialType", item.MaterialType);
+        ParamAdd(ref param, "weaponType", item.WeaponType);
+        ParamAdd(ref param, "physicalDamage", item.PhysicalDamage);
+        ParamAdd(ref param, "magicalDamage", item.MagicalDamage);
+        ParamAdd(ref param, "shieldDefense", item.ShieldDefense);
+        ParamAdd(ref param, "shieldDefenseRate", item.ShieldDefenseRate);
+        ParamAdd(ref param, "durability", item.Durability);
+        ParamAdd(ref param, "crystalType", item.CrystalType);
+        ParamAdd(ref param, "randomDamage", item.RandomDamage);
+        ParamAdd(ref param, "critical", item.Critical);
+        ParamAdd(ref param, "hitModify", item.HitModify);
+        ParamAdd(ref param, "attackSpeed", item.AttackSpeed);
+        ParamAdd(ref param, "mpConsume", item.MpConsume);
+        ParamAdd(ref param, "avoidModify", item.AvoidModify);
+        ParamAdd(ref param, "furyshotCount", item.FuryshotCount);
+        ParamAdd(ref param, "aethershotCount", item.AethershotCount);
+        ParamAdd(ref param, "armorType", item.ArmorType);
+        ParamAdd(ref param, "physicalDefense", item.PhysicalDefense);
+        ParamAdd(ref param, "magicalDefense", item.MagicalDefense);
+        ParamAdd(ref param, "mpBonus", item.MpBonus);
+        ParamAdd(ref param, "consumeType", item.ConsumeType);
+        ParamAdd(ref param, "ItemSubType", item.ItemSubType);
+        ParamAdd(ref param, "iconNameEx1", item.IconNameEx1);
+        ParamAdd(ref param, "iconNameEx2", item.IconNameEx2);
+        ParamAdd(ref param, "iconNameEx3", item.IconNameEx3);
+        ParamAdd(ref param, "iconNameEx4", item.IconNameEx4);
+        ParamAdd(ref param, "arrow", Flag(item.bArrow));
+        ParamAdd(ref param, "recipe", Flag(item.bRecipe));
+
+        static int Flag(bool set) => set ? 1 : 0;
+    }
+
     public static LVDataRecord ParamToRecord(string param)
     {
         LVDataRecord record = new()

@@ -17,6 +17,49 @@ public abstract partial class UICommonAPI
         return tokens;
     }
 
+    /// <summary>
+    /// The pieces between the separators, empty ones between two separators included; a separator at the end adds
+    /// none, and an empty text has no pieces.
+    /// </summary>
+    public static UArray<string> getStringItems(string? text, string? separator) => Pieces(text, separator, 0);
+
+    public static UArray<string> xxlista23(string? text, string? separator) => getStringItems(text, separator);
+
+    /// <summary>As <see cref="getStringItems"/>, but a piece that a separator ends loses its last character.</summary>
+    public static UArray<string> lista2(string? text, string? separator) => Pieces(text, separator, 1);
+
+    /// <summary>Every occurrence, left to right; the search goes on after each replacement.</summary>
+    public static string Replace(string? text, string? what, string? with) =>
+        string.IsNullOrEmpty(what) ? text ?? "" : (text ?? "").Replace(what, with, StringComparison.Ordinal);
+
+    /// <summary>The words, each followed by one blank; a text with its own line breaks is left alone.</summary>
+    public static string setItemDecWidth(string? text, int width) =>
+        text is not null && text.Contains(@"\n", StringComparison.Ordinal)
+            ? text
+            : string.Concat(getStringItems(text, " ").Select(word => word + " "));
+
+    public static int GetTextWidth(string? text) => GetTextSize(text).Width;
+
+    private static UArray<string> Pieces(string? text, string? separator, int trim)
+    {
+        UArray<string> pieces = [];
+        text ??= "";
+        while (text.Length > 0)
+        {
+            var at = string.IsNullOrEmpty(separator) ? -1 : text.IndexOf(separator, StringComparison.Ordinal);
+            if (at < 0)
+            {
+                pieces.Add(text);
+                break;
+            }
+
+            pieces.Add(text[..Math.Max(at - trim, 0)]);
+            text = text[(at + separator!.Length)..];
+        }
+
+        return pieces;
+    }
+
     /// <summary>Whether the text holds every one of the words, in any case.</summary>
     public static bool findMatchString(string? text, string words) =>
         words
@@ -61,6 +104,11 @@ public abstract partial class UICommonAPI
             "Yellow" => new(255, 255, 0),
             _ => new(255, 255, 255),
         };
+
+    /// <summary>Only the low eight bits of each channel count.</summary>
+    public static UColor GetColorXA(int r, int g, int b, int a) => new(r & 0xFF, g & 0xFF, b & 0xFF, a & 0xFF);
+
+    public static UColor GetColortool(int r, int g, int b, int a) => new(r, g, b, a);
 
     /// <summary>The colour of an augmentation's quality.</summary>
     public static UColor GetRefineColor(int quality) =>

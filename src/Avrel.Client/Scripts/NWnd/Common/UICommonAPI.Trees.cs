@@ -87,6 +87,27 @@ public abstract partial class UICommonAPI
             Virtual(color, TreeText(text, offsetX, offsetY, lineBreak, oneLine: oneLine))
         );
 
+    public static void xxStxXml(
+        string tree,
+        string node,
+        string? text,
+        int offsetX = 0,
+        int offsetY = 0,
+        int color = 0,
+        bool oneLine = false,
+        bool lineBreak = false
+    ) => StxXml(tree, node, text, offsetX, offsetY, color, oneLine, lineBreak);
+
+    /// <summary>Inserts a node as it is given, and answers its full name.</summary>
+    public static string getxml(string tree, string? parent, in XMLTreeNodeInfo node) =>
+        UIAPI_TREECTRL.InsertNode(tree, parent, node);
+
+    public static void getinsetnode(string tree, string? parent, in XMLTreeNodeInfo node) =>
+        UIAPI_TREECTRL.InsertNode(tree, parent, node);
+
+    public static void getinsertnodeitem(string tree, string? node, in XMLTreeNodeItemInfo item) =>
+        UIAPI_TREECTRL.InsertNodeItem(tree, node, item);
+
     /// <summary>A text part of a node, in a colour of its own, on one line unless told otherwise.</summary>
     public static XMLTreeNodeItemInfo TreeText(
         string? text,
@@ -108,6 +129,20 @@ public abstract partial class UICommonAPI
         };
 
     /// <summary>Appends a picture to a node.</summary>
+    public static void stx2k23(
+        string tree,
+        string node,
+        string? texture,
+        int width,
+        int height,
+        int offsetX = 0,
+        int offsetY = 0,
+        bool oneLine = false,
+        bool lineBreak = false,
+        int sourceWidth = 0,
+        int sourceHeight = 0
+    ) => xxstx2k23(tree, node, texture, width, height, offsetX, offsetY, oneLine, lineBreak, sourceWidth, sourceHeight);
+
     public static void xxstx2k23(
         string tree,
         string node,
@@ -121,7 +156,7 @@ public abstract partial class UICommonAPI
         int sourceWidth = 0,
         int sourceHeight = 0
     ) =>
-        UIAPI_TREECTRL.InsertNodeItem(
+        getinsertnodeitem(
             tree,
             node,
             new()
@@ -142,6 +177,54 @@ public abstract partial class UICommonAPI
     /// <summary>The item in one of the trees' fourteen colours; unchanged for any other index.</summary>
     public static XMLTreeNodeItemInfo Virtual(int color, XMLTreeNodeItemInfo item) =>
         (uint)color < TreeColors.Length ? item with { t_color = TreeColors[color] } : item;
+
+    public static DrawItemInfo DrawTex(
+        string? texture,
+        int width,
+        int height,
+        int sourceWidth,
+        int sourceHeight,
+        int offsetX = 0,
+        int offsetY = 0,
+        bool oneLine = false,
+        bool lineBreak = false
+    ) =>
+        new()
+        {
+            eType = EDrawItemType.DIT_TEXTURE,
+            u_strTexture = texture,
+            u_nTextureWidth = width,
+            u_nTextureHeight = height,
+            u_nTextureUWidth = sourceWidth,
+            u_nTextureUHeight = sourceHeight,
+            nOffSetX = offsetX,
+            nOffSetY = offsetY,
+            t_bDrawOneLine = oneLine,
+            bLineBreak = lineBreak,
+        };
+
+    public static DrawItemInfo DrawText(
+        string? text,
+        UColor color,
+        bool oneLine = false,
+        bool lineBreak = false,
+        int offsetX = 0,
+        int offsetY = 0
+    ) =>
+        new()
+        {
+            eType = EDrawItemType.DIT_TEXT,
+            t_strText = text,
+            t_color = color,
+            t_bDrawOneLine = oneLine,
+            bLineBreak = lineBreak,
+            nOffSetX = offsetX,
+            nOffSetY = offsetY,
+        };
+
+    public static DrawItemInfo DrawBlank(int height) => new() { eType = EDrawItemType.DIT_BLANK, b_nHeight = height };
+
+    public static CustomTooltip xxMakeTooltipSimpleText(string? text) => MakeTooltipSimpleText(text);
 
     public static CustomTooltip MakeTooltipSimpleText(string? text) =>
         new()

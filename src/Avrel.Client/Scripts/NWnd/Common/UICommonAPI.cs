@@ -19,6 +19,29 @@ public abstract partial class UICommonAPI : UIScript
 
     public static void DisableWindow(string id) => UIAPI_WINDOW.DisableWindow(id);
 
+    public static WindowHandle GetWindowHandle(string id) => GetHandle(id);
+
+    public static ButtonHandle GetButtonHandle(string id) => GetHandle<ButtonHandle>(id);
+
+    public static TextBoxHandle GetTextBoxHandle(string id) => GetHandle<TextBoxHandle>(id);
+
+    public static TextureHandle GetTextureHandle(string id) => GetHandle<TextureHandle>(id);
+
+    public static AnimTextureHandle GetAnimTextureHandle(string id) => GetHandle<AnimTextureHandle>(id);
+
+    public static BarHandle GetBarHandle(string id) => GetHandle<BarHandle>(id);
+
+    public static ItemWindowHandle GetItemWindowHandle(string id) => GetHandle<ItemWindowHandle>(id);
+
+    public static ComboBoxHandle GetComboBoxHandle(string id) => GetHandle<ComboBoxHandle>(id);
+
+    /// <summary>Asks the server for the character's level, which this client does not do.</summary>
+    public static void getlevel() => RequestBypassToServer("getlevel");
+
+    /// <summary>Where a character's name would float on screen; not worked out here, so the outputs stay.</summary>
+    public static void CalculateHeaderPosition(in UserInfo info, int headerPos, ref float outX, ref float outY) =>
+        U.NotImplemented(nameof(UICommonAPI));
+
     public static void ShowOnScreenMessage(string? text) =>
         ExecuteEvent(
             EV_ShowScreenMessage,

@@ -27,12 +27,13 @@ public struct UArray<T> : IEnumerable<T>
 
     public readonly T this[int index] => (uint)index < (uint)Length ? _store![index] : default!;
 
-    /// <summary>The element itself, for writing. A negative index counts as 0.</summary>
+    /// <summary>The element itself, for writing. A negative index counts as 0; the last index there is fails.</summary>
     public ref T W(int index)
     {
         index = Math.Max(index, 0);
+        // Unchecked, one past the largest index would be a negative length, which empties the array.
         if (index >= Length)
-            Length = index + 1;
+            Length = checked(index + 1);
         return ref CollectionsMarshal.AsSpan(_store)[index];
     }
 

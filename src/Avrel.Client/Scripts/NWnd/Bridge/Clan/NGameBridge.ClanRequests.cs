@@ -41,7 +41,8 @@ public static partial class NGameBridge
     public static void ClanSetRankPowers(int rank, int privileges)
     {
         Send(GameClientPacketType.RequestPledgePower, w => w.WriteI(rank, UIEventManager.CLAN_AUTH_EDIT, privileges));
-        RankPowers[rank] = privileges;
+        if (IsRank(rank))
+            RankPowers[rank] = privileges;
         ClanMobileVersion++;
     }
 

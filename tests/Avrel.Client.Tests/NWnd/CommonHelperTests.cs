@@ -1,0 +1,84 @@
+namespace Avrel.Client.Tests;
+
+public sealed class CommonHelperTests
+{
+    [Theory]
+    [InlineData("a  b", " ", "a||b", "||b")]
+    [InlineData("a ", " ", "a", "")]
+    [InlineData("", " ", "", "")]
+    [InlineData("ab--cd--", "--", "ab|cd", "a|c")]
+    [InlineData("--ab", "--", "|ab", "|ab")]
+    public void TextIsCutIntoPieces(string text, string separator, string pieces, string shortened)
+    {
+        Assert.Equal(pieces, string.Join('|', UICommonAPI.getStringItems(text, separator)));
+        Assert.Equal(shortened, string.Join('|', UICommonAPI.lista2(text, separator)));
+    }
+
+    [Theory]
+    [InlineData("a|b||c", "a,b,|c")]
+    [InlineData("", "")]
+    [InlineData("|a", "|a")]
+    public void ADelimiterAtTheStartOfWhatIsLeftEndsTheSplit(string text, string tokens) =>
+        Assert.Equal(tokens, string.Join(',', UICommonAPI.Split(text, '|')));
+
+    [Theory]
+    [InlineData("a.b.c", ".", "-", "a-b-c")]
+    [InlineData("aaa", "aa", "a", "aa")]
+    [InlineData("abc", "", "x", "abc")]
+    public void ReplacesEveryOccurrenceFromTheLeft(string text, string what, string with, string expected) =>
+        Assert.Equal(expected, UICommonAPI.Replace(text, what, with));
+
+    [Fact]
+    public void AnItemKeepsItsFlagsThroughItsParameterString()
+    {
+        ItemInfo item = new()
+        {
+            ClassID = 57,
+            ServerID = 70,
+            Name = "Iron Sword price=1",
+            AdditionalName = "",
+            IconName = "icon.sword",
+            Description = "Sharp.",
+            ItemType = EItemType.ITEM_WEAPON,
+            Enchanted = 3,
+            ItemNum = 1,
+            bEquipped = true,
+            bArrow = true,
+            bRecipe = true,
+            IconNameEx1 = "",
+            IconNameEx2 = "icon.glow",
+            IconNameEx3 = "",
+            IconNameEx4 = "",
+        };
+        var param = "";
+        UICommonAPI.ItemInfoToParam(item, ref param);
+
+        Assert.Equal(item with { ForeTexture = "KvUI_CH3.ENCHANT3" }, UICommonAPI.ParamToItemInfo(param));
+    }
+
+    [Theory]
+    [InlineData("3 0 5 1", "5 3 1")]
+    [InlineData("2 0", "2 0")]
+    [InlineData("-1 0", "-1")]
+    [InlineData("5 0 -1", "5 -1")]
+    public void WholeNumbersAreSortedLargestFirstDroppingTheZeroesTheyPass(string values, string sorted)
+    {
+        UArray<int> list = new(values.Split(' ').Select(int.Parse));
+        Assert.Equal(sorted, string.Join(' ', KvUtil.sortByInt(list)));
+    }
+
+    [Fact]
+    public void AValueOfTheOtherKindIsDroppedSoTheReaderKeepsStep()
+    {
+        var stack = new ParamStack();
+        stack.PushInt(3);
+        stack.PushString("x");
+        stack.PushInt(5);
+        stack.PushInt(7);
+        stack.PushString("2.5");
+
+        Assert.Equal((3, 0, 5), (stack.GetInt(), stack.GetInt(), stack.GetInt()));
+        Assert.Equal(("7", 2.5f), (stack.GetString(), stack.GetFloat()));
+        Assert.Equal((0, "", 0f), (stack.GetInt(), stack.GetString(), stack.GetFloat()));
+    }
+}
