@@ -214,6 +214,24 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void LinesAddedWhileTheWindowIsHiddenAreScrolledToOnceItIsShown()
+    {
+        var system = Build([Window("Main"), Child("TextListBox", "Log")]);
+        var (main, log) = (system.Find("Main")!, (NTextListC)system.Find("Main.Log")!);
+        var scroll = log.View.Children.OfType<ScrollView>().Single();
+        system.HideWindow(main);
+        for (var line = 0; line < 8; line++)
+            log.AddString($"Line {line}", Color.White);
+        Step(2);
+
+        system.ShowWindow(main);
+        Step(2);
+
+        Assert.True(scroll.MaxOffset > 0, "The lines overflow the list.");
+        Assert.Equal(scroll.MaxOffset, scroll.Offset);
+    }
+
+    [Fact]
     public void OnlyARepeatedRefreshIsDeliveredOnceAFrame()
     {
         var system = Build([Window("Main")]);

@@ -206,11 +206,7 @@ public sealed partial class NWindowSystem
         LayoutNow();
         Guarded.Raise(NGame.Tick);
         RunTimers(Time.UnscaledDelta);
-        foreach (var ctrl in _ticking)
-        {
-            if (ctrl.Shown)
-                Guarded.Run(ctrl, static c => c.Tick(Time.UnscaledDelta));
-        }
+        TickControls(Time.UnscaledDelta);
 
         foreach (var window in _tops)
         {
@@ -239,6 +235,29 @@ public sealed partial class NWindowSystem
         {
             if (child is NWindowC { Shown: true })
                 CallShow(child, show);
+        }
+    }
+
+    /// <summary>
+    /// Every control whose own flag is set, those of hidden windows too. One that throws costs only its own tick; a
+    /// guard of its own for each would cost the frame more than the thousands of ticks that do nothing.
+    /// </summary>
+    private void TickControls(float dt)
+    {
+        for (var next = 0; next < _ticking.Length; next++)
+        {
+            try
+            {
+                for (; next < _ticking.Length; next++)
+                {
+                    if (_ticking[next].Shown)
+                        _ticking[next].Tick(dt);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 
