@@ -20,6 +20,36 @@ public sealed class ScriptNativeTests : ClientTest
         Assert.Equal("total=8589934591", param);
     }
 
+    [Fact]
+    public void AnUnportedNativeSaysSoOnceAndLeavesWhatItWasGiven()
+    {
+        List<string> lines = [];
+        var log = U.Log;
+        U.Log = lines.Add;
+        try
+        {
+            foreach (var _ in Enumerable.Range(0, 3))
+                UIEventManager.MessageBox("Sure?");
+            UIEventManager.SMessageBox(5);
+            var kept = "kept";
+            Assert.False(GetConstantString(1, ref kept));
+            Assert.Equal("kept", kept);
+        }
+        finally
+        {
+            U.Log = log;
+        }
+
+        Assert.Equal(
+            [
+                "[NWnd] native not implemented: UIEventManager.MessageBox",
+                "[NWnd] native not implemented: UIEventManager.SMessageBox",
+            ],
+            lines.Take(2)
+        );
+        Assert.Single(lines, line => line.EndsWith(".MessageBox", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("abc", "", 0)]
     [InlineData("", "a", -1)]
