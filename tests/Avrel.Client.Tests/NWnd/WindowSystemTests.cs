@@ -232,6 +232,35 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void AHiddenWindowsBarStillCountsDownAndItsLoadIsCurrentTheFrameItIsShown()
+    {
+        var system = Build([Window("Main"), Child("BarCtrl", "Bar"), Child("InvenWeight", "Load")]);
+        var (main, bar) = (system.Find("Main")!, (NBarC)system.Find("Main.Bar")!);
+        var load = system.Find("Main.Load")!.View.Children.OfType<Label>().Single();
+        var carried = 10;
+        NGame.Weight = () => (carried, 100);
+        try
+        {
+            Step();
+            bar.SetProgressTime(100);
+            bar.StartTimer(true);
+            system.HideWindow(main);
+            carried = 80;
+            StepSeconds(0.3f);
+            Assert.Equal(["Bar"], ScriptOf("Main").TimesUp);
+
+            system.ShowWindow(main);
+            Step();
+        }
+        finally
+        {
+            NGame.Weight = null;
+        }
+
+        Assert.Equal("80.00%", load.Text);
+    }
+
+    [Fact]
     public void OnlyARepeatedRefreshIsDeliveredOnceAFrame()
     {
         var system = Build([Window("Main")]);
@@ -313,6 +342,7 @@ public sealed class WindowSystemTests : ClientTest
     {
         public List<int> Heard { get; } = [];
         public List<int> SliderTicks { get; } = [];
+        public List<string> TimesUp { get; } = [];
         public Action<int>? React { get; set; }
         public int Ticks { get; private set; }
 
@@ -321,6 +351,8 @@ public sealed class WindowSystemTests : ClientTest
         public override void OnEvent(int id, string param) => OnTimer(id);
 
         public override void OnModifyCurrentTickSliderCtrl(string name, int tick) => SliderTicks.Add(tick);
+
+        public override void OnProgressTimeUp(string name) => TimesUp.Add(name);
 
         public override void OnTimer(int id)
         {

@@ -238,29 +238,6 @@ public sealed partial class NWindowSystem
         }
     }
 
-    /// <summary>
-    /// Every control whose own flag is set, those of hidden windows too. One that throws costs only its own tick; a
-    /// guard of its own for each would cost the frame more than the thousands of ticks that do nothing.
-    /// </summary>
-    private void TickControls(float dt)
-    {
-        for (var next = 0; next < _ticking.Length; next++)
-        {
-            try
-            {
-                for (; next < _ticking.Length; next++)
-                {
-                    if (_ticking[next].Shown)
-                        _ticking[next].Tick(dt);
-                }
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-        }
-    }
-
     private void RunTimers(float dt)
     {
         _dueTimers.Clear();
