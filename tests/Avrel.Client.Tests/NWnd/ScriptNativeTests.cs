@@ -20,6 +20,36 @@ public sealed class ScriptNativeTests : ClientTest
         Assert.Equal("total=8589934591", param);
     }
 
+    [Fact]
+    public void AnUnportedNativeSaysSoOnceAndLeavesWhatItWasGiven()
+    {
+        List<string> lines = [];
+        var log = U.Log;
+        U.Log = lines.Add;
+        try
+        {
+            foreach (var _ in Enumerable.Range(0, 3))
+                UIEventManager.MessageBox("Sure?");
+            UIEventManager.SMessageBox(5);
+            var kept = "kept";
+            Assert.False(GetConstantString(1, ref kept));
+            Assert.Equal("kept", kept);
+        }
+        finally
+        {
+            U.Log = log;
+        }
+
+        Assert.Equal(
+            [
+                "[NWnd] native not implemented: UIEventManager.MessageBox",
+                "[NWnd] native not implemented: UIEventManager.SMessageBox",
+            ],
+            lines.Take(2)
+        );
+        Assert.Single(lines, line => line.EndsWith(".MessageBox", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("abc", "", 0)]
     [InlineData("", "a", -1)]
@@ -76,6 +106,10 @@ public sealed class ScriptNativeTests : ClientTest
         SetINIInt("Game", "Lock", 0, "windowsInfo");
         Assert.True(GetINIInt("Game", "Lock", ref lockBar, "windowsInfo"));
         Assert.Equal((0, "0"), (lockBar, Preferences.GetString("ini.windowsInfo.Game.Lock")));
+        var scale = 0f;
+        SetINIFloat("Game", "Scale", 0.1f, "windowsInfo");
+        Assert.True(GetINIFloat("Game", "Scale", ref scale, "windowsInfo"));
+        Assert.Equal((0.1f, "0.1"), (scale, Preferences.GetString("ini.windowsInfo.Game.Scale")));
 
         string? applied = null;
         NGame.OptionChanged = (section, name, value) => applied = $"{section}.{name}={value}";

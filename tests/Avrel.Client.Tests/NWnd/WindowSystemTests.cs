@@ -214,6 +214,53 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void LinesAddedWhileTheWindowIsHiddenAreScrolledToOnceItIsShown()
+    {
+        var system = Build([Window("Main"), Child("TextListBox", "Log")]);
+        var (main, log) = (system.Find("Main")!, (NTextListC)system.Find("Main.Log")!);
+        var scroll = log.View.Children.OfType<ScrollView>().Single();
+        system.HideWindow(main);
+        for (var line = 0; line < 8; line++)
+            log.AddString($"Line {line}", Color.White);
+        Step(2);
+
+        system.ShowWindow(main);
+        Step(2);
+
+        Assert.True(scroll.MaxOffset > 0, "The lines overflow the list.");
+        Assert.Equal(scroll.MaxOffset, scroll.Offset);
+    }
+
+    [Fact]
+    public void AHiddenWindowsBarStillCountsDownAndItsLoadIsCurrentTheFrameItIsShown()
+    {
+        var system = Build([Window("Main"), Child("BarCtrl", "Bar"), Child("InvenWeight", "Load")]);
+        var (main, bar) = (system.Find("Main")!, (NBarC)system.Find("Main.Bar")!);
+        var load = system.Find("Main.Load")!.View.Children.OfType<Label>().Single();
+        var carried = 10;
+        NGame.Weight = () => (carried, 100);
+        try
+        {
+            Step();
+            bar.SetProgressTime(100);
+            bar.StartTimer(true);
+            system.HideWindow(main);
+            carried = 80;
+            StepSeconds(0.3f);
+            Assert.Equal(["Bar"], ScriptOf("Main").TimesUp);
+
+            system.ShowWindow(main);
+            Step();
+        }
+        finally
+        {
+            NGame.Weight = null;
+        }
+
+        Assert.Equal("80.00%", load.Text);
+    }
+
+    [Fact]
     public void OnlyARepeatedRefreshIsDeliveredOnceAFrame()
     {
         var system = Build([Window("Main")]);
@@ -295,6 +342,7 @@ public sealed class WindowSystemTests : ClientTest
     {
         public List<int> Heard { get; } = [];
         public List<int> SliderTicks { get; } = [];
+        public List<string> TimesUp { get; } = [];
         public Action<int>? React { get; set; }
         public int Ticks { get; private set; }
 
@@ -303,6 +351,8 @@ public sealed class WindowSystemTests : ClientTest
         public override void OnEvent(int id, string param) => OnTimer(id);
 
         public override void OnModifyCurrentTickSliderCtrl(string name, int tick) => SliderTicks.Add(tick);
+
+        public override void OnProgressTimeUp(string name) => TimesUp.Add(name);
 
         public override void OnTimer(int id)
         {

@@ -75,8 +75,14 @@ public partial class NCtrl
 
     public bool IsChildOf(NCtrl? other) => Parent is not null && (Parent == other || Parent.IsChildOf(other));
 
-    /// <summary>Called every frame while its own flag is set, with unscaled seconds.</summary>
+    /// <summary>
+    /// Called every frame while its own flag is set, with unscaled seconds; in a hidden window only while
+    /// <see cref="WorksInHiddenWindow"/>, after one last call in the first frame that the window is hidden.
+    /// </summary>
     public virtual void Tick(float dt) { }
+
+    /// <summary>Whether its tick has more to do while its window is hidden than let go of what it showed.</summary>
+    protected internal virtual bool WorksInHiddenWindow => true;
 
     internal void Create(XElem description)
     {

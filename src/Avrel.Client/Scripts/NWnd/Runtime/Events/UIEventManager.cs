@@ -28,6 +28,11 @@ public abstract partial class UIEventManager
 
     public static string GetUIState() => Sys?.State ?? "";
 
+    // Scripts ask the player through the dialog box instead.
+    public static void MessageBox(string message) => U.NotImplemented(nameof(UIEventManager));
+
+    public static void SMessageBox(int systemMessage) => U.NotImplemented(nameof(UIEventManager));
+
     /// <summary>Moves a window to another interface state, which counts from the next switch.</summary>
     public static void RegisterState(string window, string state) => Sys?.Find(window)?.D.State = state;
 }

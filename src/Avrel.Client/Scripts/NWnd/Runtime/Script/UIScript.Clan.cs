@@ -6,9 +6,12 @@ namespace Avrel.Client.NWnd;
 public abstract partial class UIScript
 {
     private const int WhomToFightMessage = 206;
+    private const int WhomToMakePeaceWithMessage = 253;
     private const int ViewPrivileges = 1;
     private const int EditPrivileges = 2;
     private const int LastPrivilege = 31;
+
+    public static bool HasClanCrest() => NGameBridge.MyClanCrestId > 0;
 
     public static string GetClanName(int clanId) => ClanCache.Name(clanId);
 
@@ -31,11 +34,20 @@ public abstract partial class UIScript
     public static void RequestClanAskJoin(int objectId, int clanType) =>
         NApi.Send(Op.RequestJoinPledge, objectId, clanType);
 
-    public static void RequestClanDeclareWar() => NEngineDialog.AskText(GetSystemMessage(WhomToFightMessage), name =>
-        {
-            if (!string.IsNullOrEmpty(name))
-                RequestClanDeclareWarWidhClanName(name);
-        });
+    public static void RequestClanDeclareWar() => AskClanName(WhomToFightMessage, RequestClanDeclareWarWidhClanName);
+
+    public static void RequestClanWithdrawWar() =>
+        AskClanName(WhomToMakePeaceWithMessage, RequestClanWithdrawWarWithClanName);
+
+    /// <summary>Declares war on the clan of a character in sight; nothing while that clan's name is unknown.</summary>
+    public static void RequestClanDeclareWarWithUserID(int objectId)
+    {
+        if (
+            World.Instance?.GetEntityNoLockSync(objectId)?.Identity is { } identity
+            && ClanCache.Name(identity.ClanId) is { Length: > 0 } clan
+        )
+            RequestClanDeclareWarWidhClanName(clan);
+    }
 
     public static void RequestClanDeclareWarWidhClanName(string? clan) => NApi.SendText(Op.RequestStartPledgeWar, clan);
 
@@ -86,6 +98,13 @@ public abstract partial class UIScript
         );
 
     public static void RequestClanWarList(int page, int state) => NApi.Send(Ex.ClanWarList, page, state);
+
+    private static void AskClanName(int question, Action<string> send) =>
+        NEngineDialog.AskText(GetSystemMessage(question), name =>
+        {
+            if (!string.IsNullOrEmpty(name))
+                send(name);
+        });
 
     private static void SetSponsor(bool assign, string? master, string? pupil) =>
         NApi.Send(Ex.ClanSetSponsor, w => w.WriteI(assign).WriteOtherS(master).WriteOtherS(pupil));

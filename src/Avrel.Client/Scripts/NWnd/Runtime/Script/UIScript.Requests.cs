@@ -66,6 +66,8 @@ public abstract partial class UIScript
 
     public static void RequestDuelAnswerStart(int duelType, bool accept) => Duel.Answer(duelType, accept);
 
+    public static void RequestDuelSurrender() => Duel.Surrender();
+
     public static void RequestFishRanking() => NApi.Send(GameExClientPacketType.FishRanking);
 
     /// <summary>Runs a chat command, with or without its slash.</summary>

@@ -6,6 +6,12 @@ public abstract partial class UIScript
 {
     private const string BuyStore = "buy";
 
+    public static void RequestStartTrade(int objectId)
+    {
+        if (objectId > 0)
+            NGameBridge.Send(new TradeRequestCommand(objectId));
+    }
+
     public static void RequestAddTradeItem(int serverId, int count)
     {
         if (serverId > 0 && count > 0)

@@ -44,6 +44,9 @@ public abstract partial class UIScript
     public static bool GetINIBool(string section, string key, ref bool value, string file) =>
         Convert(IniGet(file, section, key), U.ToBool, ref value);
 
+    public static bool GetINIFloat(string section, string key, ref float value, string file) =>
+        Convert(IniGet(file, section, key), U.ToFloat, ref value);
+
     public static void SetINIString(string section, string key, string? value, string file) =>
         Preferences.SetString(IniKey(file, section, key), value ?? "");
 
@@ -52,6 +55,9 @@ public abstract partial class UIScript
 
     public static void SetINIBool(string section, string key, bool value, string file) =>
         SetINIString(section, key, U.Str(value), file);
+
+    public static void SetINIFloat(string section, string key, float value, string file) =>
+        SetINIString(section, key, RoundTrip(value), file);
 
     public static string OptKey(string section, string name) => $"opt.{section}.{name}";
 
@@ -88,7 +94,7 @@ public abstract partial class UIScript
         SetOptionString(section, name, U.Str(value));
 
     public static void SetOptionFloat(string section, string name, float value) =>
-        SetOptionString(section, name, value.ToString("R", CultureInfo.InvariantCulture));
+        SetOptionString(section, name, RoundTrip(value));
 
     public static void SaveInventoryOrder(UArray<int> order) =>
         Preferences.SetString(OrderKey, string.Join(',', order.Select(id => U.Str(id))));
@@ -106,6 +112,8 @@ public abstract partial class UIScript
 
         return stored.Length > 0;
     }
+
+    private static string RoundTrip(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private static string IniKey(string file, string section, string key) => $"ini.{file}.{section}.{key}";
 

@@ -26,6 +26,8 @@ public sealed class NFishViewportC : NCtrl
 
     private static bool Resists => Fishing.Mode == 1;
 
+    protected internal override bool WorksInHiddenWindow => false;
+
     public override void Tick(float dt)
     {
         if (!Top.Shown || !Fishing.Active && !Fishing.Ended)

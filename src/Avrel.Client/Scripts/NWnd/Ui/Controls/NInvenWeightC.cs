@@ -35,9 +35,18 @@ public sealed class NInvenWeightC : NCtrl
         _text.Text = $"{ratio * 100:F2}%";
     }
 
+    protected internal override bool WorksInHiddenWindow => false;
+
     public override void Tick(float dt)
     {
-        if ((_poll -= dt) > 0 || !Top.Shown)
+        // Hidden, it waits at 0, so that the first frame after its window is shown again refreshes it at once.
+        if (!Top.Shown)
+        {
+            _poll = 0;
+            return;
+        }
+
+        if ((_poll -= dt) > 0)
             return;
 
         _poll = PollSeconds;

@@ -13,9 +13,11 @@ public sealed class NTextListC : NCtrl
     protected override void Build()
     {
         View.Add(_scroll);
+        // A list in a hidden window would have the view wait for it frame after frame; its lines are laid out, and
+        // change the size again, once the window is shown.
         _scroll.Content.GeometryChanged += change =>
         {
-            if (change.New.Size != change.Old.Size)
+            if (change.New.Size != change.Old.Size && IsVisibleInHierarchy())
                 _scroll.ScrollToEnd();
         };
     }

@@ -83,6 +83,8 @@ public sealed class NItemWindowC : NCtrl
     /// <summary>On the panel.</summary>
     public Rect SlotRect(int index) => new(View.ToPanel(LocalSlotRect(index).Position), IconSize * Top.FitScale);
 
+    protected internal override bool WorksInHiddenWindow => false;
+
     public override void Tick(float dt)
     {
         NItemInput.Tick(this, dt);

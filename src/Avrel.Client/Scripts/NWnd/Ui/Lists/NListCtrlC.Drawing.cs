@@ -12,6 +12,8 @@ public sealed partial class NListCtrlC
     private UiElement _rows = null!;
     private NScrollBar _bar = null!;
 
+    protected internal override bool WorksInHiddenWindow => false;
+
     public override void Tick(float dt)
     {
         if (_dirty && Top.Shown)

@@ -110,6 +110,8 @@ public sealed class NTreeC : NCtrl
         _bar.Update(ScrollBarShown, Rect.Height, _contentH, _scroll);
     }
 
+    protected internal override bool WorksInHiddenWindow => false;
+
     public override void Tick(float dt)
     {
         if (!Top.Shown)

@@ -20,6 +20,8 @@ public sealed partial class NMinimapC
         _angle = null!;
     private Label _tip = null!;
 
+    protected internal override bool WorksInHiddenWindow => false;
+
     public override void Tick(float dt)
     {
         if (Top.Shown)

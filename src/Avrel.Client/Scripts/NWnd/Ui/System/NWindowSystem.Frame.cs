@@ -206,11 +206,7 @@ public sealed partial class NWindowSystem
         LayoutNow();
         Guarded.Raise(NGame.Tick);
         RunTimers(Time.UnscaledDelta);
-        foreach (var ctrl in _ticking)
-        {
-            if (ctrl.Shown)
-                Guarded.Run(ctrl, static c => c.Tick(Time.UnscaledDelta));
-        }
+        TickControls(Time.UnscaledDelta);
 
         foreach (var window in _tops)
         {

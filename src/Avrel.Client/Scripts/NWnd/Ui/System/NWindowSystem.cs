@@ -22,8 +22,6 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
     /// <summary>After the build, parents come before their children.</summary>
     private List<NCtrl> _all = [];
 
-    private NCtrl[] _ticking = [];
-
     public UiElement Root { get; } = new("NWindowRoot") { Pickable = false, Style = { Absolute = true, Inset = 0 } };
 
     /// <summary>Raised by one when the build finishes, which makes every earlier look-up stale.</summary>
@@ -111,7 +109,7 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
             .Distinct()
             .Where(type => type.GetMethod(nameof(NCtrl.Tick))!.DeclaringType != typeof(NCtrl))
             .ToHashSet();
-        _ticking = [.. _all.Where(ctrl => ticks.Contains(ctrl.GetType()))];
+        GroupTicks(_all.Where(ctrl => ticks.Contains(ctrl.GetType())));
         NativeWindows.Bind(this);
         foreach (var tab in _all.OfType<NTabC>())
             tab.SetTop(0, sendMessage: false);
