@@ -83,8 +83,8 @@ public sealed class ScriptTableTests : ClientTest
     }
 
     [Theory]
-    [InlineData("en", "Wit|Spell speed|Wit|Mind +1|Warm")]
-    [InlineData("ru", "Ум|Скорость чар|Ум|Разум +1|Тепло")]
+    [InlineData("en", "Wit|Spell speed|Wit|Mind +1|Warm|Armor Set")]
+    [InlineData("ru", "Ум|Скорость чар|Ум|Разум +1|Тепло|Комплект доспехов")]
     public void HennasAugmentationsAndSetsSpeakTheClientsLanguage(string language, string expected)
     {
         Preferences.SetString(KvLang.Key, language);
@@ -106,7 +106,13 @@ public sealed class ScriptTableTests : ClientTest
                         UIDATA_HENNA.SymbolDesc(2),
                         UIDATA_HENNA.GetItemName(2),
                         string.Concat(UIDATA_REFINERYOPTION.GetOptionDescription(7)),
-                        UIDATA_ITEM.GetSetItemEffectDescription(12, 0)
+                        UIDATA_ITEM.GetSetItemEffectDescription(12, 0),
+                        new ToolTip()
+                            .Answer("TooltipType=Inventory SourceType=1 classID=12 name=Jerkin")!
+                            .Value.DrawList.ToArray()
+                            .SkipWhile(record => record.u_strTexture != "Kvui_ch3.setBG")
+                            .ElementAt(1)
+                            .t_strText
                     )
                 )
         );
