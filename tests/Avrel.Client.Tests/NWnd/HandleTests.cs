@@ -49,7 +49,18 @@ public sealed class HandleTests : ClientTest
     public void AMissingOrMismatchedControlIsInertAndAMissIsRecorded()
     {
         var grid = Grid(Item(1));
-        var missing = UIScript.GetHandle<ItemWindowHandle>("Main.Nothing");
+        List<string> lines = [];
+        var log = U.Log;
+        U.Log = lines.Add;
+        ItemWindowHandle missing;
+        try
+        {
+            missing = UIScript.GetHandle<ItemWindowHandle>("Main.Nothing");
+        }
+        finally
+        {
+            U.Log = log;
+        }
         var item = Item(5);
         missing.AddItem(item);
         missing.ShowWindow();
@@ -62,6 +73,7 @@ public sealed class HandleTests : ClientTest
         );
         Assert.Equal("", UIAPI_TEXTBOX.GetText("Main.Grid"));
         Assert.Contains(Misses, miss => miss.Contains("Main.Nothing"));
+        Assert.Empty(lines); // A miss is recorded, not written.
     }
 
     [Fact]

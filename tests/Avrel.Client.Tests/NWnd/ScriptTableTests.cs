@@ -37,6 +37,7 @@ public sealed class ScriptTableTests : ClientTest
                     Padded(@"3|7|a,Foxes\0|Third"),
                     Padded(@"1|7|a,Foxes\0|u,One\nTwo\0|2|1|57|91|10|5"),
                     "9|8|too short",
+                    Padded(@"1|9|a,Owls\0"),
                 ],
                 ["Questname-r_pellion.txt"] =
                 [
@@ -48,6 +49,7 @@ public sealed class ScriptTableTests : ClientTest
             },
             () =>
             {
+                Assert.Equal(-1, UIDATA_QUEST.GetNextID()); // Nothing is read yet, so there is nothing to go on with.
                 Assert.Equal(
                     [3, 1, 1, 3, 3],
                     Enumerable.Range(0, 5).Select(level => UIDATA_QUEST.Find(7, level)!.Prog)
@@ -58,7 +60,10 @@ public sealed class ScriptTableTests : ClientTest
                 );
                 Assert.Equal("Лисы", UIDATA_QUEST.GetQuestName(7));
                 Assert.Equal("Max=2 ItemID_0=57 ItemNum_0=10 ItemID_1=91 ItemNum_1=0", UIDATA_QUEST.GetQuestItem(7, 1));
-                Assert.Equal((7, -1), (UIDATA_QUEST.GetFirstID(), UIDATA_QUEST.GetNextID()));
+                Assert.Equal(
+                    (7, 9, -1),
+                    (UIDATA_QUEST.GetFirstID(), UIDATA_QUEST.GetNextID(), UIDATA_QUEST.GetNextID())
+                );
             }
         );
     }
@@ -75,6 +80,42 @@ public sealed class ScriptTableTests : ClientTest
             files["CastleName_en.txt"] = ["1|Old Watch"];
 
         WithTables(files, () => Assert.Equal(name, UIScript.GetCastleName(1)));
+    }
+
+    [Theory]
+    [InlineData("en", "Wit|Spell speed|Wit|Mind +1|Warm|Armor Set")]
+    [InlineData("ru", "Ум|Скорость чар|Ум|Разум +1|Тепло|Комплект доспехов")]
+    public void HennasAugmentationsAndSetsSpeakTheClientsLanguage(string language, string expected)
+    {
+        Preferences.SetString(KvLang.Key, language);
+        WithTables(
+            new()
+            {
+                ["Hennagrp.txt"] = ["2|5|Wit|i|Spell speed||Ум|Скорость чар"],
+                ["RefineryOption.txt"] = ["7|3|Разум +1||"],
+                ["RefineryOption_en.txt"] = ["7|3|Mind +1||"],
+                ["Itemname-e_pellion.txt"] = [@"12|||||a,12,15\0|Warm||"],
+                ["Itemname-r_pellion.txt"] = [@"12|||||a,12,15\0|Тепло||"],
+            },
+            () =>
+                Assert.Equal(
+                    expected,
+                    string.Join(
+                        '|',
+                        UIDATA_HENNA.SymbolName(2),
+                        UIDATA_HENNA.SymbolDesc(2),
+                        UIDATA_HENNA.GetItemName(2),
+                        string.Concat(UIDATA_REFINERYOPTION.GetOptionDescription(7)),
+                        UIDATA_ITEM.GetSetItemEffectDescription(12, 0),
+                        new ToolTip()
+                            .Answer("TooltipType=Inventory SourceType=1 classID=12 name=Jerkin")!
+                            .Value.DrawList.ToArray()
+                            .SkipWhile(record => record.u_strTexture != "Kvui_ch3.setBG")
+                            .ElementAt(1)
+                            .t_strText
+                    )
+                )
+        );
     }
 
     [Fact]

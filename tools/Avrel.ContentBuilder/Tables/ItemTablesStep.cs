@@ -197,25 +197,27 @@ public sealed class ItemTablesStep : BuildStep
             tables.Items.Select(item => Cells(item.Id, item.Name.Ru, "", item.Description.Ru))
         );
 
-        // The one file for sets serves both languages, so a set's effect is written in both.
-        static string Both(Localized text) => Decorated(text.En is "" ? "" : $"{text.Ru} / {text.En}");
+        // Sets go in a column file of each language: the English under "-e", the Russian under "-r".
         string Ids(params IEnumerable<string?> keys) =>
             Decorated(string.Join(',', keys.OfType<string>().Select(key => tables.Items[key].Id)));
+        void WriteSets(string file, Func<Localized, string> language) =>
+            Write(
+                context,
+                file,
+                Columns(
+                    tables.Sets,
+                    (0, "id", set => tables.Items[set.Items[0]].Id),
+                    (1, "name", set => language(tables.Items[set.Items[0]].Name)),
+                    (5, "set_ids", set => Ids(set.Items)),
+                    (6, "set_bonus_desc", set => Decorated(language(set.Effect))),
+                    (7, "set_extra_id", set => Ids(set.Shield)),
+                    (8, "set_extra_desc", set => Decorated(language(set.ShieldEffect))),
+                    (12, "set_enchant_desc", _ => Decorated(""))
+                )
+            );
 
-        Write(
-            context,
-            "Itemname-e_pellion.txt",
-            Columns(
-                tables.Sets,
-                (0, "id", set => tables.Items[set.Items[0]].Id),
-                (1, "name", set => tables.Items[set.Items[0]].Name.En),
-                (5, "set_ids", set => Ids(set.Items)),
-                (6, "set_bonus_desc", set => Both(set.Effect)),
-                (7, "set_extra_id", set => Ids(set.Shield)),
-                (8, "set_extra_desc", set => Both(set.ShieldEffect)),
-                (12, "set_enchant_desc", _ => Decorated(""))
-            )
-        );
+        WriteSets("Itemname-e_pellion.txt", text => text.En);
+        WriteSets("Itemname-r_pellion.txt", text => text.Ru);
     }
 
     private static string Stats(ItemSource item) =>

@@ -14,13 +14,16 @@ public sealed class ScriptTablesStep : BuildStep
         Write(context, "CastleName_ru.txt", tables.Castles.Select(castle => Cells(castle.Id, castle.Name.Ru)));
         Write(context, "CastleName_en.txt", tables.Castles.Select(castle => Cells(castle.Id, castle.Name.En)));
 
-        // The file has no language of its own, so both go in, a line each.
+        // Likewise the options: the Russian under the file's own name, the English beside it with "_en".
         Write(
             context,
             "RefineryOption.txt",
-            tables.Augmentations.Select(option =>
-                Cells(option.Id, option.Quality, option.Effect.Ru, option.Effect.En, "")
-            )
+            tables.Augmentations.Select(option => Cells(option.Id, option.Quality, option.Effect.Ru, "", ""))
+        );
+        Write(
+            context,
+            "RefineryOption_en.txt",
+            tables.Augmentations.Select(option => Cells(option.Id, option.Quality, option.Effect.En, "", ""))
         );
     }
 

@@ -5,8 +5,14 @@ public sealed class ItemNameTable : Table<ItemNameTable>
 {
     private const int FirstSetColumn = 5;
     private const int SecondSetColumn = 7;
+    private const string EnglishSetsFile = "Itemname-e_pellion.txt";
+    private const string RussianSetsFile = "Itemname-r_pellion.txt";
 
     public Dictionary<int, ItemName> ItemNames { get; private set; } = [];
+
+    /// <summary>The column file of the sets: the English one, or in Russian the Russian one beside it where there is one.</summary>
+    public static string SetsFile =>
+        !KvLang.English && TableFile.Exists(RussianSetsFile) ? RussianSetsFile : EnglishSetsFile;
 
     public ItemName? GetItemName(int id) => ItemNames.GetValueOrDefault(id);
 
@@ -19,7 +25,7 @@ public sealed class ItemNameTable : Table<ItemNameTable>
             name => ItemNames.TryAdd(name.Id, name),
             idKey: "\tid="
         );
-        TableFile.ReadLines("Itemname-e_pellion.txt", ReadSets);
+        TableFile.ReadLines(SetsFile, ReadSets);
         TableFile.ReadRows(TableFile.Localised("ItemName"), ReadTexts);
     }
 

@@ -36,10 +36,10 @@ public static class UIAPI_MINIMAPCTRL
         Math.Abs(x1 - x2) < IconSize && Math.Abs(y1 - y2) < IconSize;
 
     /// <summary>The map draws no seven-omens seals.</summary>
-    public static void SetSSQStatus(string id, int status) => U.NotImplemented(nameof(UIAPI_MINIMAPCTRL));
+    public static void SetSSQStatus(string id, int status) { }
 
     /// <summary>No cursed weapon is drawn apart from the grid icons.</summary>
-    public static void DeleteAllCursedWeaponIcon(string id) => U.NotImplemented(nameof(UIAPI_MINIMAPCTRL));
+    public static void DeleteAllCursedWeaponIcon(string id) { }
 
     private static NMinimapC? M(string id) => NApi.Ctrl<NMinimapC>(id);
 }

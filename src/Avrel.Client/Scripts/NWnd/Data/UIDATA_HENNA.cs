@@ -14,21 +14,25 @@ public static class UIDATA_HENNA
         })
     );
 
-    /// <summary>The name of its dye.</summary>
+    /// <summary>The name of its dye; else its own, in the client's language.</summary>
     public static string GetItemName(int id) =>
-        Find(id) is { } row ? NRes.Pick(UIDATA_ITEM.GetItemName(row.Dye), row.Name)! : "";
+        Find(id) is { } row ? NRes.Pick(UIDATA_ITEM.GetItemName(row.Dye), row.ShownName)! : "";
 
-    public static string GetDescription(int id) => Find(id)?.Desc ?? "";
+    public static string GetDescription(int id) => Find(id)?.ShownDesc ?? "";
 
     public static string GetIconTex(int id) => Find(id)?.Icon ?? "";
 
-    /// <summary>In Russian, whatever the language.</summary>
-    public static string SymbolName(int id) => Find(id)?.RuName ?? "";
+    /// <summary>In the client's language: the file holds both.</summary>
+    public static string SymbolName(int id) => Find(id)?.ShownName ?? "";
 
     /// <inheritdoc cref="SymbolName"/>
-    public static string SymbolDesc(int id) => Find(id)?.RuDesc ?? "";
+    public static string SymbolDesc(int id) => Find(id)?.ShownDesc ?? "";
 
     private static Row? Find(int id) => Rows.Value.GetValueOrDefault(id);
 
-    private sealed record Row(int Dye, string Name, string Icon, string Desc, string RuName, string RuDesc);
+    private sealed record Row(int Dye, string Name, string Icon, string Desc, string RuName, string RuDesc)
+    {
+        public string ShownName => KvLang.English ? Name : RuName;
+        public string ShownDesc => KvLang.English ? Desc : RuDesc;
+    }
 }

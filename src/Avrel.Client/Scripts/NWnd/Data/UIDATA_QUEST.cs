@@ -30,8 +30,8 @@ public static class UIDATA_QUEST
     /// <summary>-1 when there is none.</summary>
     public static int GetFirstID() => IdAt(_cursor = 0);
 
-    /// <inheritdoc cref="GetFirstID"/>
-    public static int GetNextID() => IdAt(++_cursor);
+    /// <summary>-1 when there is none, or before the table is read: this does not read it.</summary>
+    public static int GetNextID() => Table.IsLoaded ? IdAt(++_cursor) : -1;
 
     public static bool IsValidData(int id) => Quests().ContainsKey(id);
 

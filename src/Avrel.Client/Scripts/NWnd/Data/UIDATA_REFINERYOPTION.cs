@@ -1,10 +1,10 @@
 namespace Avrel.Client.NWnd;
 
-/// <summary>The options that an augmentation can give an item.</summary>
+/// <summary>The options that an augmentation can give an item, described in the client's language where there is a file for it.</summary>
 public static class UIDATA_REFINERYOPTION
 {
     private static readonly ScriptTable<Dictionary<int, Opt>> Options = new(() =>
-        ScriptTable.ById<Opt>("RefineryOption.txt", cells =>
+        ScriptTable.ById<Opt>(TableFile.InLanguage("RefineryOption.txt"), cells =>
             cells.Length >= 5 && U.TryInt(cells[1], out var quality)
                 ? new(quality, [.. cells[2..5].Where(line => line.Length > 0)])
                 : null

@@ -12,7 +12,7 @@ public class TabHandle : WindowHandle
     public int GetTopIndex() => T?.TopIndex ?? 0;
 
     /// <summary>Tabs are never torn off here, so there is none to put back.</summary>
-    public void MergeTab(int index) => U.NotImplemented(nameof(TabHandle));
+    public void MergeTab(int index) { }
 
     public void SetDisable(int index, bool disable) => T?.SetDisable(index, disable);
 }

@@ -10,7 +10,7 @@ public static class PetAPI
     public static void RequestGiveItemToPet(int serverId, int count) =>
         NApi.Send(GameClientPacketType.RequestGiveItemToPet, serverId, count);
 
-    /// <param name="equip">Whether the item goes straight onto the body.</param>
+    /// <param name="equip">Not sent: the request's last field is always 0.</param>
     public static void RequestGetItemFromPet(int serverId, int count, bool equip) =>
-        NApi.Send(GameClientPacketType.RequestGetItemFromPet, serverId, count, equip ? 1 : 0);
+        NApi.Send(GameClientPacketType.RequestGetItemFromPet, serverId, count, 0);
 }

@@ -116,9 +116,9 @@ internal static class ItemTooltips
     {
         var text = item.Description ?? "";
         if (SetItems.Get(item.ClassID) is not null)
-            tip.Headline("setBG", "Armor Set");
+            tip.Headline("setBG", KvLang.FromEnglish("Armor Set"));
         else if (text.StartsWith("<Soul", StringComparison.Ordinal))
-            tip.Headline("SaBG", "Special Ability: ", item.AdditionalName)
+            tip.Headline("SaBG", KvLang.FromEnglish("Special Ability: "), item.AdditionalName)
                 .Blank(4)
                 .Line()
                 .Wrapped(SpecialAbility(text), TooltipColors.SpecialAbility);

@@ -4,7 +4,7 @@ namespace Avrel.Client.NWnd;
 public static class SetItems
 {
     private static readonly ScriptTable<Dictionary<int, Entry>> Sets = new(() =>
-        ScriptTable.ById("Itemname-e_pellion.txt", Read)
+        ScriptTable.ById(ItemNameTable.SetsFile, Read)
     );
 
     private static IEnumerable<ItemInstance> Worn =>

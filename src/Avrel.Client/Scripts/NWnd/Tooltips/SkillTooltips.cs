@@ -122,7 +122,7 @@ internal static class SkillTooltips
         UIScript.GetSkillInfo(skill.ClassID, skill.Level, ref info);
         tip.Rule()
             .Line()
-            .Wrapped("Enchantment Effect : ", TooltipColors.Title)
+            .Wrapped(KvLang.FromEnglish("Enchantment Effect : "), TooltipColors.Title)
             .Text(skill.AdditionalName, TooltipColors.AdditionalName);
         return tip.Line().Wrapped(info.EnchantDesc, TooltipColors.Description);
     }

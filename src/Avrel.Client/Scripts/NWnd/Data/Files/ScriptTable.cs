@@ -48,6 +48,8 @@ internal sealed class ScriptTable<T>(Func<T> load)
 {
     private (T? Table, int Generation) _loaded;
 
+    public bool IsLoaded => _loaded.Table is not null && _loaded.Generation == ScriptTable.Generation;
+
     public T Value
     {
         get

@@ -4,13 +4,8 @@ public abstract partial class UIScript
 {
     private string _state = "";
 
-    public static WindowHandle GetHandle(string id)
-    {
-        var handle = NApi.H<WindowHandle>(id);
-        if (handle.Ctrl is null)
-            Debug($"GetHandle: no control {id}");
-        return handle;
-    }
+    /// <summary>Never null: a control that is missing gives a handle that does nothing, and is recorded as a miss.</summary>
+    public static WindowHandle GetHandle(string id) => NApi.H<WindowHandle>(id);
 
     /// <summary>Never null: a control that is missing or of another kind gives a handle that does nothing.</summary>
     public static T GetHandle<T>(string id)
