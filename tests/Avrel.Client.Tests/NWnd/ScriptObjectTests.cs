@@ -202,6 +202,14 @@ public sealed class ScriptObjectTests : ClientTest
     }
 
     [Fact]
+    public void ScriptColoursTakeTheirLowBitsAndZeroAlphaIsOpaque()
+    {
+        Assert.Equal(new Color(1, 0, 0, 1), new UColor(255, 0, 0, 0).ToEngn());
+        Assert.Equal(0, new UColor(255, 0, 0, 256).ToEngn().A);
+        Assert.Equal(new UColor(255, 0, 128, 255), UColor.From(new Color(1.2f, -0.1f, 0.5f, 1)));
+    }
+
+    [Fact]
     public void CameraMatricesAreBuiltRowByRow()
     {
         var projection = UICommonAPI.ComputeProjectionMatrix(MathF.PI / 2, 1, 3, 1);
