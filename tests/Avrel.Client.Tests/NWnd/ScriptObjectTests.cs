@@ -265,4 +265,41 @@ public sealed class ScriptObjectTests : ClientTest
         Assert.Null(actor);
         Assert.Equal(6, util.GetItemNameWithAdditional(new ItemInfo { Name = "Apple" }));
     }
+
+    [Theory]
+    [InlineData(true, new[] { 7, 9 })]
+    [InlineData(false, new[] { 9, 7 })]
+    public void TheInventorySortsOnlyThroughTheSharedHelper(bool withHelper, int[] expected)
+    {
+        static XElem Top(string name) =>
+            new()
+            {
+                Kind = "Window",
+                Name = name,
+                Script = name,
+                Width = 200,
+                Height = 100,
+            };
+        XElem grid = new()
+        {
+            Kind = "ItemWindow",
+            Name = "InventoryItem",
+            ParentIndex = 0,
+            Width = 40,
+            Height = 40,
+        };
+        List<XWindowFile> files = [new("InventoryWnd", [Top("InventoryWnd"), grid])];
+        if (withHelper)
+            files.Add(new("KvUtil", [Top("KvUtil")]));
+        NWindowSystem.Create(files, [typeof(InventoryWnd), typeof(KvUtil)]);
+        Step(2);
+
+        UIEventManager.ExecuteEvent(UIEventManager.EV_InventoryClear);
+        UIEventManager.ExecuteEvent(UIEventManager.EV_InventoryAddItem, "classID=9 serverID=90 itemNum=1 itemType=5");
+        UIEventManager.ExecuteEvent(UIEventManager.EV_InventoryAddItem, "classID=7 serverID=70 itemNum=1 itemType=0");
+        UIScript.GetScript("InventoryWnd")!.OnClickButton("btnSort");
+
+        var items = UIScript.GetHandle<ItemWindowHandle>("InventoryWnd.InventoryItem").Items;
+        Assert.Equal(expected, items.Where(item => item.ClassID > 0).Select(item => item.ClassID));
+    }
 }

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Avrel.Client.NWnd;
 
-/// <summary>The scripts' free functions: the log, and conversions and arithmetic that never fail.</summary>
+/// <summary>The scripts' free functions: the log, objects by class and path, and conversions and arithmetic that never fail.</summary>
 public static partial class U
 {
     /// <summary>Natives already reported as not ported, as class and function joined by a point; case counts.</summary>
