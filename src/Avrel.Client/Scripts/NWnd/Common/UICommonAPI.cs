@@ -35,7 +35,7 @@ public abstract partial class UICommonAPI : UIScript
 
     public static ComboBoxHandle GetComboBoxHandle(string id) => GetHandle<ComboBoxHandle>(id);
 
-    /// <summary>The shared script for its colours. Without it the caller fails, as the ported scripts did.</summary>
+    /// <summary>The shared script, for its colours, which exist only once it has loaded; without it the caller fails.</summary>
     internal static KvUtil Util =>
         getInstanceKvUtil() ?? throw new InvalidOperationException("the script of the window KvUtil is not loaded");
 
