@@ -64,7 +64,7 @@ public sealed class CommonHelperTests
     public void WholeNumbersAreSortedLargestFirstDroppingTheZeroesTheyPass(string values, string sorted)
     {
         UArray<int> list = new(values.Split(' ').Select(int.Parse));
-        Assert.Equal(sorted, string.Join(' ', KvUtil.sortByInt(list)));
+        Assert.Equal(sorted, string.Join(' ', new KvUtil().sortByInt(list)));
     }
 
     [Fact]

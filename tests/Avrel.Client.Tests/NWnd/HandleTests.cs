@@ -115,10 +115,10 @@ public sealed class HandleTests : ClientTest
             Item(57, "Direv", EItemType.ITEM_ASSET)
         );
 
-        KvUtil.SortItem(grid);
+        new KvUtil().SortItem(grid);
         Assert.Equal([57, 5, 4, 2, 3, 1, -1], Ids(grid));
 
-        KvUtil.ItemboxUpdate(grid, 2);
+        new KvUtil().ItemboxUpdate(grid, 2);
         Assert.Equal([57, 5, 4, 2, 3, 1], Ids(grid));
     }
 }

@@ -56,14 +56,14 @@ public sealed class ScriptNativeTests : ClientTest
     [InlineData("abcabc", "ca", 2)]
     [InlineData(null, null, -1)]
     public void TextIsSearchedByCodeUnits(string? text, string? part, int found) =>
-        Assert.Equal(found, U.InStr(text, part));
+        Assert.Equal(found, UObject.InStr(text, part));
 
     [Fact]
     public void CharactersComeAndGoByCodePoint()
     {
-        Assert.Equal(("", "", "A", 2), (U.Chr(0), U.Chr(-3), U.Chr(65), U.Chr(128512).Length));
-        Assert.Equal((0, 65), (U.Asc(""), U.Asc("Abc")));
-        Assert.Throws<ArgumentOutOfRangeException>(() => U.Chr(0xD800));
+        Assert.Equal(("", "", "A", 2), (UObject.Chr(0), UObject.Chr(-3), UObject.Chr(65), UObject.Chr(128512).Length));
+        Assert.Equal((0, 65), (UObject.Asc(""), UObject.Asc("Abc")));
+        Assert.Throws<ArgumentOutOfRangeException>(() => UObject.Chr(0xD800));
     }
 
     [Theory]

@@ -2,6 +2,25 @@ namespace Avrel.Client.Tests;
 
 public sealed class TooltipScriptTests : ClientTest
 {
+    // The tooltips take their bright colours from the shared helper script, as in the game.
+    public TooltipScriptTests() =>
+        NWindowSystem.Create(
+            [
+                new XWindowFile(
+                    "KvUtil",
+                    [
+                        new XElem
+                        {
+                            Kind = "Window",
+                            Name = "KvUtil",
+                            Script = nameof(KvUtil),
+                        },
+                    ]
+                ),
+            ],
+            [typeof(KvUtil)]
+        );
+
     [Theory]
     [InlineData("text", 0, "Text=Hi", null)]
     [InlineData("Text", 1, "Text=Hi", null)]

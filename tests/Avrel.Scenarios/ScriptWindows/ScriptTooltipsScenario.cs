@@ -23,7 +23,15 @@ public sealed class ScriptTooltipsScenario : Scenario
         EtcItemgrpTable.Instance.Initialize();
         ItemTable.Instance.CacheItems();
         (NGame.Texture, NGame.ItemIcon) = (NGameBridge.GameTexture, NGameBridge.ItemIcon);
-        NWindowSystem.Create([NRes.LoadWindow("ControlGallery"), NRes.LoadWindow("ToolTip")], [typeof(ToolTip)]);
+        NWindowSystem.Create(
+            [
+                NRes.LoadWindow("ControlGallery"),
+                NRes.LoadWindow("ToolTip"),
+                NRes.LoadWindow("KvUtil"),
+                NRes.LoadWindow("TargetHeader"),
+            ],
+            [typeof(ToolTip), typeof(KvUtil)]
+        );
         await Frames(3);
         UICommonAPI.ShowWindow("ControlGallery");
 

@@ -38,6 +38,16 @@ public abstract partial class UICommonAPI
         + item.Name
         + (string.IsNullOrEmpty(item.AdditionalName) ? "" : " " + item.AdditionalName);
 
+    private static readonly UColor[] TagColors =
+    [
+        new(255, 0, 255),
+        new(152, 83, 179),
+        new(33, 164, 255),
+        new(138, 255, 0),
+        new(255, 251, 4),
+        new(240, 68, 68),
+    ];
+
     /// <summary>Cuts a trailing rarity tag such as "[3]" off the name, and answers its colour; unset without one.</summary>
     public static UColor GetItemNameWithoutTag(ref string name)
     {
@@ -45,7 +55,7 @@ public abstract partial class UICommonAPI
             return default;
 
         name = bare;
-        var color = KvUtil.RarityColor.ElementAtOrDefault(digit - '1');
+        var color = TagColors.ElementAtOrDefault(digit - '1');
         return digit == '2' ? color with { A = 230 } : color;
     }
 

@@ -35,6 +35,10 @@ public abstract partial class UICommonAPI : UIScript
 
     public static ComboBoxHandle GetComboBoxHandle(string id) => GetHandle<ComboBoxHandle>(id);
 
+    /// <summary>The shared script, for its colours, which exist only once it has loaded; without it the caller fails.</summary>
+    internal static KvUtil Util =>
+        getInstanceKvUtil() ?? throw new InvalidOperationException("the script of the window KvUtil is not loaded");
+
     /// <summary>Asks the server for the character's level, which this client does not do.</summary>
     public static void getlevel() => RequestBypassToServer("getlevel");
 
@@ -49,14 +53,35 @@ public abstract partial class UICommonAPI : UIScript
                 + Params($"ShadowType=0 BackgroundType=0 LifeTime=1000 AnimationType=1 Msg={text}")
         );
 
-    /// <summary>Writes to the debug console, and opens it.</summary>
+    /// <summary>The script of the window "KvUtil", which keeps the shared colours and sorts item grids.</summary>
+    public static KvUtil? getInstanceKvUtil() => GetScript("KvUtil") as KvUtil;
+
+    /// <inheritdoc cref="getInstanceKvUtil"/>
+    public static KvUtil? xxgetInstanceKvUtil() => getInstanceKvUtil();
+
+    /// <summary>Whether the shared script holds the player's actor, which nothing sets.</summary>
+    public static bool GetPlayerActor(ref Actor? actor)
+    {
+        actor = getInstanceKvUtil()?.GetActor();
+        return actor is not null;
+    }
+
+    /// <summary>Whether the shared script holds the player's controller, which nothing sets.</summary>
+    public static bool GetPlayerController(ref VarnothPlayerController? controller)
+    {
+        controller = getInstanceKvUtil()?.GetController();
+        return controller is not null;
+    }
+
+    /// <summary>Writes to the debug console, and opens it. The colour is the shared script's, which must be loaded.</summary>
     public static void SysDebug(string text, bool clear = false)
     {
         var lines = GetHandle<TextListBoxHandle>("ConsoleDebug.debug");
-        ShowWindow("ConsoleDebug");
+        if (!IsShowWindow("ConsoleDebug"))
+            ShowWindow("ConsoleDebug");
         if (clear)
             lines.Clear();
-        lines.AddString(text, KvUtil.Red);
+        lines.AddString(text, Util.Red);
     }
 
     /// <summary>Writes an add-on's remark to the chat window.</summary>

@@ -1,11 +1,11 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Gauges, by control id: see <see cref="BarHandle"/>.</summary>
-public static class UIAPI_BARCTRL
+public class UIAPI_BARCTRL : UIAPI_WINDOW
 {
     public static void SetValue(string id, int max, int current) => H(id).SetValue(max, current);
 
-    public static void Clear(string id) => H(id).Clear();
+    public static new void Clear(string id) => H(id).Clear();
 
     public static (int Max, int Current) GetValue(string id) => H(id).GetValue();
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Buttons, by control id: see <see cref="ButtonHandle"/>.</summary>
-public static class UIAPI_BUTTON
+public class UIAPI_BUTTON : UIAPI_WINDOW
 {
     public static void SetButtonName(string id, int stringId) => H(id).SetButtonName(stringId);
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Check boxes, by control id: see <see cref="CheckBoxHandle"/>.</summary>
-public static class UIAPI_CHECKBOX
+public class UIAPI_CHECKBOX : UIAPI_WINDOW
 {
     public static void SetTitle(string id, string? title) => H(id).SetTitle(title);
 

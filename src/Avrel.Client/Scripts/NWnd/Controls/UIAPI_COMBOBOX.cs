@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Drop-downs, by control id: see <see cref="ComboBoxHandle"/>.</summary>
-public static class UIAPI_COMBOBOX
+public class UIAPI_COMBOBOX : UIAPI_WINDOW
 {
     public static void AddString(string id, string? text) => H(id).AddString(text);
 
@@ -23,7 +23,7 @@ public static class UIAPI_COMBOBOX
 
     public static void SetSelectedNum(string id, int index) => H(id).SetSelectedNum(index);
 
-    public static void Clear(string id) => H(id).Clear();
+    public static new void Clear(string id) => H(id).Clear();
 
     private static ComboBoxHandle H(string id) => NApi.H<ComboBoxHandle>(id);
 }

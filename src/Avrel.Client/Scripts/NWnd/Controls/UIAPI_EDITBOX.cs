@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Edit lines, by control id: see <see cref="EditBoxHandle"/>.</summary>
-public static class UIAPI_EDITBOX
+public class UIAPI_EDITBOX : UIAPI_WINDOW
 {
     public static string GetString(string id) => H(id).GetString();
 
@@ -11,7 +11,7 @@ public static class UIAPI_EDITBOX
 
     public static void SimulateBackspace(string id) => H(id).SimulateBackspace();
 
-    public static void Clear(string id) => H(id).Clear();
+    public static new void Clear(string id) => H(id).Clear();
 
     public static void SetEditType(string id, string? type) => H(id).SetEditType(type);
 

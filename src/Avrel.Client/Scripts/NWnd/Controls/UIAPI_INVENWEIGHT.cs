@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The weight that a pending deal adds to a weight gauge, by control id.</summary>
-public static class UIAPI_INVENWEIGHT
+public class UIAPI_INVENWEIGHT : UIAPI_WINDOW
 {
     public static void AddWeight(string id, int weight) => Change(id, added => added + weight);
 

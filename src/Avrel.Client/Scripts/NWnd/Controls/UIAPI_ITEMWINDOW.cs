@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Item grids, by control id: see <see cref="ItemWindowHandle"/>.</summary>
-public static class UIAPI_ITEMWINDOW
+public class UIAPI_ITEMWINDOW : UIAPI_WINDOW
 {
     public static void AddItem(string id, in ItemInfo item) => H(id).AddItem(item);
 
@@ -9,7 +9,7 @@ public static class UIAPI_ITEMWINDOW
 
     public static void DeleteItem(string id, int index) => H(id).DeleteItem(index);
 
-    public static void Clear(string id) => H(id).Clear();
+    public static new void Clear(string id) => H(id).Clear();
 
     public static bool GetItem(string id, int index, ref ItemInfo item) => H(id).GetItem(index, ref item);
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Lists, by control id: see <see cref="ListCtrlHandle"/>.</summary>
-public static class UIAPI_LISTCTRL
+public class UIAPI_LISTCTRL : UIAPI_WINDOW
 {
     public static void InsertRecord(string id, in LVDataRecord record) => H(id).InsertRecord(record);
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Maps, by control id. Locations are in server units.</summary>
-public static class UIAPI_MINIMAPCTRL
+public class UIAPI_MINIMAPCTRL : UIAPI_WINDOW
 {
     private const int IconSize = 16;
 

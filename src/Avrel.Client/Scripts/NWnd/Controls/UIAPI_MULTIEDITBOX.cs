@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Edit boxes of several lines, by control id.</summary>
-public static class UIAPI_MULTIEDITBOX
+public class UIAPI_MULTIEDITBOX : UIAPI_WINDOW
 {
     public static string GetString(string id) => NApi.Ctrl<NMultiEditC>(id)?.Text ?? "";
 

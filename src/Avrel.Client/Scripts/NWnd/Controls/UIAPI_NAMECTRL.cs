@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Name labels, by control id: see <see cref="NameCtrlHandle"/>.</summary>
-public static class UIAPI_NAMECTRL
+public class UIAPI_NAMECTRL : UIAPI_WINDOW
 {
     public static void SetName(string id, string? name, ETextAlign align = ETextAlign.TA_Left) =>
         H(id).SetName(name, align);

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Bars that count milliseconds down, by control id.</summary>
-public static class UIAPI_PROGRESSCTRL
+public class UIAPI_PROGRESSCTRL : UIAPI_WINDOW
 {
     public static void SetProgressTime(string id, int milliseconds) => B(id)?.SetProgressTime(milliseconds);
 

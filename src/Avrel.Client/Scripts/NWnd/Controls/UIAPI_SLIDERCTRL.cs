@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Sliders, by control id.</summary>
-public static class UIAPI_SLIDERCTRL
+public class UIAPI_SLIDERCTRL : UIAPI_WINDOW
 {
     public static int GetCurrentTick(string id) => NApi.Ctrl<NSliderC>(id)?.CurrentTick ?? 0;
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Bars of health, mana and experience, by control id.</summary>
-public static class UIAPI_STATUSBARCTRL
+public class UIAPI_STATUSBARCTRL : UIAPI_WINDOW
 {
     private const int Whole = 10_000;
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Rows of buff icons, by control id.</summary>
-public static class UIAPI_STATUSICONCTRL
+public class UIAPI_STATUSICONCTRL : UIAPI_WINDOW
 {
     public static int GetRowCount(string id) => NApi.Ctrl<NStatusIconC>(id)?.Rows.Count ?? 0;
 
@@ -32,7 +32,7 @@ public static class UIAPI_STATUSICONCTRL
             Change(id, _ => icons.RemoveAt(col));
     }
 
-    public static void Clear(string id) => Change(id, rows => rows.Clear());
+    public static new void Clear(string id) => Change(id, rows => rows.Clear());
 
     private static List<StatusIconInfo>? Row(string id, int row) =>
         NApi.Ctrl<NStatusIconC>(id)?.Rows.ElementAtOrDefault(row);

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Tabs, by control id: see <see cref="TabHandle"/>.</summary>
-public static class UIAPI_TABCTRL
+public class UIAPI_TABCTRL : UIAPI_WINDOW
 {
     public static void InitTabCtrl(string id) => H(id).InitTabCtrl();
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Labels, by control id: see <see cref="TextBoxHandle"/>.</summary>
-public static class UIAPI_TEXTBOX
+public class UIAPI_TEXTBOX : UIAPI_WINDOW
 {
     public static void SetText(string id, string? text) => H(id).SetText(text);
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Pictures, by control id: see <see cref="TextureHandle"/>.</summary>
-public static class UIAPI_TEXTURECTRL
+public class UIAPI_TEXTURECTRL : UIAPI_WINDOW
 {
     public static void SetTexture(string id, string? name) => H(id).SetTexture(name);
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Trees, by control id. A node goes by its full name: its parent's, a dot and its own.</summary>
-public static class UIAPI_TREECTRL
+public class UIAPI_TREECTRL : UIAPI_WINDOW
 {
     /// <summary>Answers the full name; empty when the parent is missing or the name is taken.</summary>
     public static string InsertNode(string id, string? parent, in XMLTreeNodeInfo node) =>
@@ -15,7 +15,7 @@ public static class UIAPI_TREECTRL
 
     public static bool DeleteNode(string id, string? node) => T(id)?.DeleteNode(node) ?? false;
 
-    public static void Clear(string id) => T(id)?.Clear();
+    public static new void Clear(string id) => T(id)?.Clear();
 
     public static bool IsNodeNameExist(string id, string? node) => T(id)?.Exists(node) ?? false;
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Any control, by control id: see <see cref="WindowHandle"/>.</summary>
-public static class UIAPI_WINDOW
+public class UIAPI_WINDOW : UIEventManager
 {
     public static void ShowWindow(string id) => H(id).ShowWindow();
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Clans by id. What is not known yet is asked of the server, and is empty or null until it answers.</summary>
-public static class UIDATA_CLAN
+public class UIDATA_CLAN : UIDataManager
 {
     public static string GetName(int clanId) => ClanCache.Name(clanId);
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Hennas by id. An unknown one has empty texts.</summary>
-public static class UIDATA_HENNA
+public class UIDATA_HENNA : UIDataManager
 {
     private static readonly ScriptTable<Dictionary<int, Row>> Rows = new(() =>
         ScriptTable.ById<Row>("Hennagrp.txt", cells =>

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Item classes, as scripts ask for them.</summary>
-public static class UIDATA_ITEM
+public class UIDATA_ITEM : UIDataManager
 {
     public static string GetItemName(int id) => ItemNameTable.Instance.GetItemName(id)?.Name ?? "";
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>NPC classes, as scripts ask for them.</summary>
-public static class UIDATA_NPC
+public class UIDATA_NPC : UIDataManager
 {
     public static string GetNPCName(int id) => NpcNameTable.Instance.GetNpcName(id)?.Name ?? "";
 

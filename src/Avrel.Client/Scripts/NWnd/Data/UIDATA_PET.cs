@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The own pet or summon. Its figures come from <see cref="UIScript.GetPetInfo"/>.</summary>
-public static class UIDATA_PET
+public class UIDATA_PET : UIDataManager
 {
     /// <summary>Any other type but 0 is a summon.</summary>
     public const int PetType = 2;

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The own character, as scripts ask for it.</summary>
-public static class UIDATA_PLAYER
+public class UIDATA_PLAYER : UIDataManager
 {
     private const int CrystallizeSkill = 248;
 

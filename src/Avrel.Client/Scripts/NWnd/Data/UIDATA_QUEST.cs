@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The texts and places of quests, for the script windows, the quest tracker and the quest page. A level is a step.</summary>
-public static class UIDATA_QUEST
+public class UIDATA_QUEST : UIDataManager
 {
     private const int LastType = 3;
 

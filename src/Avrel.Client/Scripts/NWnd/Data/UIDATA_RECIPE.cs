@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Recipes by their key, as scripts ask for them.</summary>
-public static class UIDATA_RECIPE
+public class UIDATA_RECIPE : UIDataManager
 {
     /// <summary>The item that teaches the recipe.</summary>
     public static int GetRecipeClassID(int id) => Recipe(id)?.RecipeId ?? 0;

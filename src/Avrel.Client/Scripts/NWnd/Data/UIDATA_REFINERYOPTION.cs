@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The options that an augmentation can give an item, described in the client's language where there is a file for it.</summary>
-public static class UIDATA_REFINERYOPTION
+public class UIDATA_REFINERYOPTION : UObject
 {
     private static readonly ScriptTable<Dictionary<int, Opt>> Options = new(() =>
         ScriptTable.ById<Opt>(TableFile.InLanguage("RefineryOption.txt"), cells =>

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Skills, as scripts ask for them. A level below 1 counts as 1.</summary>
-public static class UIDATA_SKILL
+public class UIDATA_SKILL : UIDataManager
 {
     public static string GetName(int id, int level) => Named(id, level)?.Name ?? "";
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The current target, as scripts ask for it.</summary>
-public static class UIDATA_TARGET
+public class UIDATA_TARGET : UIDataManager
 {
     public static int GetTargetID() => NGameBridge.TargetId;
 

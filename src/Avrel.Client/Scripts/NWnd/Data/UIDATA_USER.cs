@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Other characters, by their server id.</summary>
-public static class UIDATA_USER
+public class UIDATA_USER : UIDataManager
 {
     public static string GetUserName(int serverId) => NGameBridge.EntityName(serverId);
 

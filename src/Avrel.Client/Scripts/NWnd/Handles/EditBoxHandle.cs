@@ -13,7 +13,7 @@ public class EditBoxHandle : WindowHandle
 
     public void AddString(string? text) => SetString(GetString() + text);
 
-    public void SimulateBackspace() => SetString(U.Left(GetString(), GetString().Length - 1));
+    public void SimulateBackspace() => SetString(UObject.Left(GetString(), GetString().Length - 1));
 
     public void Clear() => SetString("");
 

@@ -4,14 +4,14 @@ namespace Avrel.Client.NWnd;
 /// What a script operates a control through. Every operation is safe on every handle: without a control, or over one
 /// of another kind, setters do nothing and getters give a default or leave their target alone.
 /// </summary>
-public partial class WindowHandle
+public partial class WindowHandle : UIEventManager
 {
     private const int Opaque = 255;
 
-    public NCtrl? Ctrl { get; internal set; }
-    public string Name { get; internal set; } = "None";
+    public static new WindowHandle __Default => DefaultOf<WindowHandle>();
 
-    private static NWindowSystem? Sys => NWindowSystem.Instance;
+    public NCtrl? Ctrl { get; internal set; }
+    public new string Name { get; internal set; } = "None";
 
     public static T As<T>(WindowHandle? handle)
         where T : WindowHandle, new() =>

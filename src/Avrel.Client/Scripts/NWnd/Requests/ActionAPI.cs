@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Has the bridge post a list of actions.</summary>
-public static class ActionAPI
+public class ActionAPI : UObject
 {
     public static void RequestPetActionList() => NGameBridge.PostSummonActions(EActionCategory.ACTION_PET);
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Sounds that scripts play.</summary>
-public static class AudioAPI
+public class AudioAPI : UObject
 {
     public static void PlaySound(string? name) => UIScript.PlaySound(name);
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The own character's hennas.</summary>
-public static class HennaAPI
+public class HennaAPI : UObject
 {
     public static int GetHennaInfoCount() => HennaState.Symbols.Count;
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Watching arena matches.</summary>
-public static class OlympiadAPI
+public class OlympiadAPI : UObject
 {
     public static void RequestOlympiadObserverEnd() => NApi.Send(GameExClientPacketType.OlympiadObserverEnd);
 

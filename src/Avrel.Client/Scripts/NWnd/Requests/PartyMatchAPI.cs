@@ -4,7 +4,7 @@ using Op = Avrel.Client.Network.GameClientPacketType;
 namespace Avrel.Client.NWnd;
 
 /// <summary>Party rooms and the waiting list.</summary>
-public static class PartyMatchAPI
+public class PartyMatchAPI : UObject
 {
     private const int Anywhere = -1;
     private const int AnyLevel = 1;

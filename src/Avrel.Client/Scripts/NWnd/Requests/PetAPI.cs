@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The pet's inventory.</summary>
-public static class PetAPI
+public class PetAPI : UObject
 {
     public static void RequestPetInventoryItemList() => NGameBridge.PostPetItems();
 

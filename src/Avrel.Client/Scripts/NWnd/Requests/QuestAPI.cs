@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The own character's quests.</summary>
-public static class QuestAPI
+public class QuestAPI : UObject
 {
     private const string Map = "MinimapWnd.Minimap";
 

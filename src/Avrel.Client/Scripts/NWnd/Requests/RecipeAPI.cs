@@ -4,7 +4,7 @@ using Op = Avrel.Client.Network.GameClientPacketType;
 namespace Avrel.Client.NWnd;
 
 /// <summary>The recipe book, and the own and others' recipe shops.</summary>
-public static class RecipeAPI
+public class RecipeAPI : UObject
 {
     public static void RequestRecipeBookOpen(int type) => NApi.Send(Op.RequestRecipeBookOpen, type);
 

@@ -3,7 +3,7 @@ using Ex = Avrel.Client.Network.GameExClientPacketType;
 namespace Avrel.Client.NWnd;
 
 /// <summary>Augmenting items and undoing it. Items go by their server ids.</summary>
-public static class RefineryAPI
+public class RefineryAPI : UIEventManager
 {
     public static void ConfirmTargetItem(int target) => NApi.Send(Ex.ConfirmTargetItem, target);
 

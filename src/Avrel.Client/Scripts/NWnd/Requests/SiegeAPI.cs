@@ -3,7 +3,7 @@ using Op = Avrel.Client.Network.GameClientPacketType;
 namespace Avrel.Client.NWnd;
 
 /// <summary>Signing up for castle sieges. Nothing is sent without a castle.</summary>
-public static class SiegeAPI
+public class SiegeAPI : UObject
 {
     public static void RequestCastleSiegeAttackerList(int castleId) => Send(Op.RequestSiegeAttackerList, castleId);
 
@@ -16,7 +16,7 @@ public static class SiegeAPI
         Send(Op.RequestConfirmSiegeWaitingList, castleId, clanId, approve ? 1 : 0);
 
     public static void RequestSetCastleSiegeTime(int castleId, int timeId) =>
-        Log.Info("[Siege] RequestSetCastleSiegeTime не поддерживается сервером");
+        Avrel.Engine.Hosting.Log.Info("[Siege] RequestSetCastleSiegeTime не поддерживается сервером");
 
     private static void Send(Op opcode, int castleId, params int[] rest)
     {

@@ -4,9 +4,11 @@ namespace Avrel.Client.NWnd;
 /// Numbers and texts that a query hands to a script. Despite the name, they come out in the order they went in, and
 /// a reader that expects the other kind drops the value, so that it stays in step with the writer's layout.
 /// </summary>
-public sealed class ParamStack
+public sealed class ParamStack : UObject
 {
     private readonly Queue<object> _values = [];
+
+    public static new ParamStack __Default => DefaultOf<ParamStack>();
 
     public void PushInt(int value) => _values.Enqueue(value);
 

@@ -10,6 +10,11 @@ public static partial class U
 
     public static string Str(bool value) => value ? "True" : "False";
 
+    public static string Str(string? value) => value ?? "";
+
+    /// <summary>"None" for no object; a script object gives its name or class name.</summary>
+    public static string Str(object? value) => value?.ToString() ?? "None";
+
     /// <summary>The number that the text begins with, wrapped to 32 bits; 0 when there is none.</summary>
     public static int ToInt(ReadOnlySpan<char> text)
     {
@@ -41,22 +46,6 @@ public static partial class U
     /// <inheritdoc cref="TryLong"/>
     public static bool TryInt(ReadOnlySpan<char> text, out int value) =>
         int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
-
-    public static bool StrIEq(string? a, string? b) =>
-        string.Equals(a ?? "", b ?? "", StringComparison.OrdinalIgnoreCase);
-
-    public static string Left(string? text, int count) => Mid(text, 0, count);
-
-    public static string Right(string? text, int count) =>
-        text is null ? "" : text[^Math.Clamp(count, 0, text.Length)..];
-
-    /// <summary>As much of the stretch as lies inside the text.</summary>
-    public static string Mid(string? text, int start, int count = int.MaxValue)
-    {
-        text ??= "";
-        var from = Math.Clamp(start, 0, text.Length);
-        return text[from..(int)Math.Clamp((long)start + count, from, text.Length)];
-    }
 
     [GeneratedRegex(@"^\s*[-+]?[0-9.]*([eE][-+]?[0-9]+)?")]
     private static partial Regex FloatPrefix { get; }

@@ -2,10 +2,11 @@ using System.Runtime.CompilerServices;
 
 namespace Avrel.Client.NWnd;
 
-/// <summary>The scripts' free functions: the log, and conversions and arithmetic that never fail.</summary>
+/// <summary>The scripts' free functions: the log, objects by class and path, and conversions and arithmetic that never fail.</summary>
 public static partial class U
 {
-    private static readonly HashSet<(string Owner, string Native)> Reported = [];
+    /// <summary>Natives already reported as not ported, as class and function joined by a point; case counts.</summary>
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     /// <summary>Takes every line of the script runtime. The bridge points it at the engine's log.</summary>
     public static Action<string> Log { get; set; } = Console.WriteLine;
@@ -13,7 +14,7 @@ public static partial class U
     /// <summary>The whole body of a native that this client does not serve. Logs once a run.</summary>
     public static void NotImplemented(string owner, [CallerMemberName] string native = "")
     {
-        if (Reported.Add((owner, native)))
+        if (Reported.Add($"{owner}.{native}"))
             Log($"[NWnd] native not implemented: {owner}.{native}");
     }
 
@@ -38,8 +39,13 @@ public static partial class U
 
     public static long Mod(long a, long b) => b is 0 or -1 ? 0 : a % b;
 
-    /// <summary>Unlike the library's, accepts crossed bounds; the lower is tested first.</summary>
-    public static int Clamp(int value, int least, int most) => value < least ? least : Math.Min(value, most);
+    public static float Pow(float a, float b) => (float)Math.Pow(a, b);
 
-    public static int Rand(int count) => count < 1 ? 0 : Random.Shared.Next(count);
+    public static float FAbs(float value) => Math.Abs(value);
+
+    /// <summary>The X and Y products are added first.</summary>
+    public static float Dot(Vector3 a, Vector3 b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+
+    public static Vector3 Cross(Vector3 a, Vector3 b) =>
+        new(a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
 }

@@ -131,7 +131,7 @@ internal static class ItemStatLines
 
         // The string comes in brackets.
         var heading = GetSystemString(TooltipStrings.Augmentation);
-        tip.Headline("LifeBG", U.Mid(heading, 1, heading.Length - 2));
+        tip.Headline("LifeBG", UObject.Mid(heading, 1, heading.Length - 2));
 
         // On a cloak each option has its own colour; elsewhere the second decides for both.
         var isCloak = item.SlotBitType == CloakSlot;

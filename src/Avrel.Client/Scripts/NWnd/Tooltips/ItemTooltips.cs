@@ -103,7 +103,7 @@ internal static class ItemTooltips
         if (item is not { CurrentDurability: >= 0, Durability: > 0 })
             return;
 
-        tip.Blank(4).Line().Text(TooltipStrings.ShadowItem, KvUtil.BrightWhite, y: TOOLTIP_LINE_HGAP);
+        tip.Blank(4).Line().Text(TooltipStrings.ShadowItem, UICommonAPI.Util.BrightWhite, y: TOOLTIP_LINE_HGAP);
         tip.Line().Text(TooltipStrings.Durability, TooltipColors.Title);
         tip.Text(
                 $" {item.CurrentDurability}/{item.Durability}",
@@ -131,7 +131,7 @@ internal static class ItemTooltips
     {
         const int TagLength = 27;
         const string Break = @"\n";
-        var hasBreak = U.Left(description, TagLength + 3).IndexOf(Break, StringComparison.Ordinal) > 0;
-        return U.Mid(description, TagLength + (hasBreak ? Break.Length : 0)).Replace(". I", Break + "I");
+        var hasBreak = UObject.Left(description, TagLength + 3).IndexOf(Break, StringComparison.Ordinal) > 0;
+        return UObject.Mid(description, TagLength + (hasBreak ? Break.Length : 0)).Replace(". I", Break + "I");
     }
 }

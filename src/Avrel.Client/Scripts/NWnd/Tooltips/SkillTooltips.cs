@@ -41,7 +41,7 @@ internal static class SkillTooltips
             tip.Line()
                 .Text(TooltipStrings.TimeLeft, TooltipColors.Title, 39, -15)
                 .Text(" : ", TooltipColors.Title, y: -15);
-            tip.Text(UIScript.MakeBuffTimeStr(buff.Reserved), KvUtil.ColorYellow, y: -15);
+            tip.Text(UIScript.MakeBuffTimeStr(buff.Reserved), UICommonAPI.Util.ColorYellow, y: -15);
         }
 
         return AddEnchantment(tip.Description(buff.Description, gap: 4), buff);

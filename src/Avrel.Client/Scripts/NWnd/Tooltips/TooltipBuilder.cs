@@ -83,7 +83,7 @@ internal sealed class TooltipBuilder
 
     /// <summary>An option that stands out.</summary>
     public TooltipBuilder BrightOption(int titleId, int value, int x = 0) =>
-        Option(titleId, U.Str(value), x, titleColor: KvUtil.BrightWhite, color: KvUtil.ColorYellow);
+        Option(titleId, U.Str(value), x, titleColor: UICommonAPI.Util.BrightWhite, color: UICommonAPI.Util.ColorYellow);
 
     /// <summary>An option whose content is a system string too.</summary>
     public TooltipBuilder NamedOption(int titleId, int contentId, UColor? color = null) =>
@@ -96,8 +96,10 @@ internal sealed class TooltipBuilder
     public TooltipBuilder Headline(string icon, string title, string? remark = null)
     {
         Blank(4).Picture("Kvui_ch3.AugBG", RuleWidth, BandHeight);
-        Line().Picture("Kvui_ch3." + icon, BandIconSize, BandIconSize, 3, -23).Text(title, KvUtil.Gold, 3, -21);
-        return string.IsNullOrEmpty(remark) ? this : Text(remark, KvUtil.ColorYellow, 2, -21);
+        Line()
+            .Picture("Kvui_ch3." + icon, BandIconSize, BandIconSize, 3, -23)
+            .Text(title, UICommonAPI.Util.Gold, 3, -21);
+        return string.IsNullOrEmpty(remark) ? this : Text(remark, UICommonAPI.Util.ColorYellow, 2, -21);
     }
 
     /// <summary>A closing paragraph, if there is one.</summary>

@@ -1,13 +1,13 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>HTML views, which this client does not serve.</summary>
-public static class UIAPI_HTMLCTRL
+public class UIAPI_HTMLCTRL : UIAPI_WINDOW
 {
     public static void LoadHtml(string id, string file) => U.NotImplemented(nameof(UIAPI_HTMLCTRL));
 
     public static void LoadHtmlFromString(string id, string html) => U.NotImplemented(nameof(UIAPI_HTMLCTRL));
 
-    public static void Clear(string id) => U.NotImplemented(nameof(UIAPI_HTMLCTRL));
+    public static new void Clear(string id) => U.NotImplemented(nameof(UIAPI_HTMLCTRL));
 
     public static int GetFrameMaxHeight(string id) => U.NotImplemented<int>(nameof(UIAPI_HTMLCTRL));
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The desktop radar, which this client does not serve.</summary>
-public static class UIAPI_RADAR
+public class UIAPI_RADAR : UIScript
 {
     public static void AddTarget(string id, int x, int y, int z) => U.NotImplemented(nameof(UIAPI_RADAR));
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The table of tips, which this client does not serve.</summary>
-public static class UIDATA_GAMETIP
+public class UIDATA_GAMETIP : UIDataManager
 {
     public static int GetDataCount() => U.NotImplemented<int>(nameof(UIDATA_GAMETIP));
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The guide to hunting grounds, which this client does not serve.</summary>
-public static class UIDATA_HUNTINGZONE
+public class UIDATA_HUNTINGZONE : UIDataManager
 {
     public static bool IsValidData(int id) => U.NotImplemented<bool>(nameof(UIDATA_HUNTINGZONE));
 

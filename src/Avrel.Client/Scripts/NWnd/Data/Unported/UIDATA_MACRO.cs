@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The macros, which this client does not serve.</summary>
-public static class UIDATA_MACRO
+public class UIDATA_MACRO : UIDataManager
 {
     public static int GetMacroCount() => U.NotImplemented<int>(nameof(UIDATA_MACRO));
 

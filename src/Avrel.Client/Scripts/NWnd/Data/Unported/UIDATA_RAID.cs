@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The guide to raids, which this client does not serve.</summary>
-public static class UIDATA_RAID
+public class UIDATA_RAID : UIDataManager
 {
     public static bool IsValidData(int id) => U.NotImplemented<bool>(nameof(UIDATA_RAID));
 

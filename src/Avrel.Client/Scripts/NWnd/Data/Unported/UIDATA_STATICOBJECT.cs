@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Doors and fixed objects as targets, which this client does not serve.</summary>
-public static class UIDATA_STATICOBJECT
+public class UIDATA_STATICOBJECT : UIDataManager
 {
     public static int GetServerObjectNameID(int id) => U.NotImplemented<int>(nameof(UIDATA_STATICOBJECT));
 

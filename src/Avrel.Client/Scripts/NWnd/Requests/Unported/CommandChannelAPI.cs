@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The command channel, which this client does not serve.</summary>
-public static class CommandChannelAPI
+public class CommandChannelAPI : UObject
 {
     public static void RequestCommandChannelInfo() => U.NotImplemented(nameof(CommandChannelAPI));
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Event matches, which this client does not serve.</summary>
-public static class EventMatchAPI
+public class EventMatchAPI : UIEventManager
 {
     public static int GetScore(int team) => U.NotImplemented<int>(nameof(EventMatchAPI));
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The game masters' requests, which this client does not serve.</summary>
-public static class GMAPI
+public class GMAPI : UIEventManager
 {
     public static void BeginGMChangeServer(int serverId, Vector3 location) => U.NotImplemented(nameof(GMAPI));
 

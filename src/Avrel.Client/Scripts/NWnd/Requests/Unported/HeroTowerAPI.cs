@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The heroes' monument, which this client does not serve.</summary>
-public static class HeroTowerAPI
+public class HeroTowerAPI : UObject
 {
     public static void RequestWriteHeroWords(string words) => U.NotImplemented(nameof(HeroTowerAPI));
 }

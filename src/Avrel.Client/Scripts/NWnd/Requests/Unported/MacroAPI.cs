@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Macro requests, which this client does not serve.</summary>
-public static class MacroAPI
+public class MacroAPI : UObject
 {
     public static void RequestMacroList() => U.NotImplemented(nameof(MacroAPI));
 

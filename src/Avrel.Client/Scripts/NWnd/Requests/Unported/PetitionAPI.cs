@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Petitions, which this client does not serve.</summary>
-public static class PetitionAPI
+public class PetitionAPI : UObject
 {
     public static void RequestPetitionCancel() => U.NotImplemented(nameof(PetitionAPI));
 

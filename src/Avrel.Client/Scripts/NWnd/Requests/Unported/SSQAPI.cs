@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The seven omens, which this client does not serve.</summary>
-public static class SSQAPI
+public class SSQAPI : UObject
 {
     public static void RequestSSQStatus(int statusId) => U.NotImplemented(nameof(SSQAPI));
 }

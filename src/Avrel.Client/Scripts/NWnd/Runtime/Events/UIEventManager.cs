@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The interface events: their ids, how they are raised, and the states of the interface.</summary>
-public abstract partial class UIEventManager
+public abstract partial class UIEventManager : Interactions
 {
     public const int MAX_PartyMemberCount = 9;
     public const int MAX_Level = 80;

@@ -1,8 +1,8 @@
 namespace Avrel.Client.NWnd;
 
-public abstract partial class UIScript
+public partial class UIScript
 {
-    private string _state = "";
+    public static new UIScript __Default => DefaultOf<UIScript>();
 
     /// <summary>Never null: a control that is missing gives a handle that does nothing, and is recorded as a miss.</summary>
     public static WindowHandle GetHandle(string id) => NApi.H<WindowHandle>(id);
@@ -19,25 +19,6 @@ public abstract partial class UIScript
 
     public static void Debug(string message) => U.Log($"[NWnd] {message}");
 
-    /// <summary>Switches the script's own state, which has nothing to do with that of the interface.</summary>
-    public void GotoState(string? state)
-    {
-        if (U.StrIEq(state, _state))
-            return;
-
-        if (_state.Length > 0)
-            EndState();
-        _state = state ?? "";
-        if (_state.Length > 0)
-            BeginState();
-    }
-
-    public bool IsInState(string? state) => _state.Length > 0 && U.StrIEq(state, _state);
-
-    public string GetStateName() => _state.Length > 0 ? _state : ToString();
-
-    public override string ToString() => GetType().Name;
-
     protected void RegisterEvent(params ReadOnlySpan<int> ids)
     {
         foreach (var id in ids)
@@ -49,8 +30,4 @@ public abstract partial class UIScript
         where T : WindowHandle, new() => GetHandle<T>($"{m_hOwnerWnd.Name}.{name}");
 
     protected WindowHandle Own(string name) => Own<WindowHandle>(name);
-
-    protected virtual void BeginState() { }
-
-    protected virtual void EndState() { }
 }

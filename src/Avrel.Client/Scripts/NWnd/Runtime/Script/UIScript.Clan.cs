@@ -3,7 +3,7 @@ using Op = Avrel.Client.Network.GameClientPacketType;
 
 namespace Avrel.Client.NWnd;
 
-public abstract partial class UIScript
+public partial class UIScript
 {
     private const int WhomToFightMessage = 206;
     private const int WhomToMakePeaceWithMessage = 253;

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 // The bare numbers are ids of system strings, or the values that the item tables use.
-public abstract partial class UIScript
+public partial class UIScript
 {
     private const int SafeEnchant = 3;
     private const int ShieldSlot = 0x100;

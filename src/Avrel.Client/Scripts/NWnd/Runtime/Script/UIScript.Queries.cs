@@ -3,7 +3,7 @@ using Pet = Avrel.Client.NWnd.NGameBridge.Pet;
 namespace Avrel.Client.NWnd;
 
 // A query that answers false leaves its record as it was.
-public abstract partial class UIScript
+public partial class UIScript
 {
     private const int MostHennaSlots = 3;
 

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Avrel.Client.NWnd;
 
-public abstract partial class UIScript
+public partial class UIScript
 {
     private const int UiSoundVolume = 100;
 
@@ -111,7 +111,7 @@ public abstract partial class UIScript
         }
         catch (Exception error)
         {
-            Log.Warning($"[NWnd] PlaySound {name}: {error.Message}");
+            Avrel.Engine.Hosting.Log.Warning($"[NWnd] PlaySound {name}: {error.Message}");
         }
     }
 

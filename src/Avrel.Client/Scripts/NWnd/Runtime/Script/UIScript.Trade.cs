@@ -2,7 +2,7 @@ using Op = Avrel.Client.Network.GameClientPacketType;
 
 namespace Avrel.Client.NWnd;
 
-public abstract partial class UIScript
+public partial class UIScript
 {
     private const string BuyStore = "buy";
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 // Natives of the desktop edition that this client does not serve. Each logs once and answers neutrally.
-public abstract partial class UIScript
+public partial class UIScript
 {
     public static void RequestSkillList() => U.NotImplemented(nameof(UIScript));
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The base of every window script. The window system calls these handlers, and logs what they throw.</summary>
-public abstract partial class UIScript : UIEventManager
+public partial class UIScript : UIEventManager
 {
     public WindowHandle m_hOwnerWnd { get; internal set; } = new();
     public NCtrl? OwnerCtrl { get; internal set; }

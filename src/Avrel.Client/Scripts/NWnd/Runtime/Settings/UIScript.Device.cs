@@ -1,6 +1,6 @@
 namespace Avrel.Client.NWnd;
 
-public abstract partial class UIScript
+public partial class UIScript
 {
     private const string Video = "Video";
     private const int ColorBits = 32;

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Avrel.Client.NWnd;
 
 // The ini files are only defaults: whatever a script writes goes to the preferences, and overrides them from then on.
-public abstract partial class UIScript
+public partial class UIScript
 {
     private static readonly Dictionary<string, Dictionary<string, string>> IniTables = new(
         StringComparer.OrdinalIgnoreCase

@@ -43,7 +43,7 @@ public partial class InventoryWnd
     public virtual void SortAll()
     {
         foreach (var grid in (ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])
-            KvUtil.SortItem(grid);
+            getInstanceKvUtil()?.SortItem(grid);
     }
 
     public virtual void setTexTab()
@@ -120,16 +120,17 @@ public partial class InventoryWnd
             switch (m_selectedItemTab)
             {
                 case >= INVENTORY_ITEM_1_TAB and <= INVENTORY_ITEM_4_TAB:
-                    KvUtil.SortItem(
-                        ((ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])[
-                            m_selectedItemTab - 1
-                        ]
-                    );
+                    getInstanceKvUtil()
+                        ?.SortItem(
+                            ((ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])[
+                                m_selectedItemTab - 1
+                            ]
+                        );
                     break;
                 case QUEST_ITEM_TAB:
                     break;
                 default:
-                    KvUtil.SortItem(m_invenItem);
+                    getInstanceKvUtil()?.SortItem(m_invenItem);
                     SaveItemOrder();
                     break;
             }

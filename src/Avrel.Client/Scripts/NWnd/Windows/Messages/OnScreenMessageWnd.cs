@@ -7,6 +7,7 @@ public sealed class OnScreenMessageWnd : UIScript
 {
     private const int Places = 8;
     private const int Opaque = 255;
+    private static readonly UColor OpaqueWhite = new(255, 255, 255);
     private const string TimerWindow = "OnScreenMessageWnd1";
 
     private string currentwnd1 = "";
@@ -40,7 +41,7 @@ public sealed class OnScreenMessageWnd : UIScript
         for (var n = 1; n <= Places; n++)
         {
             UIAPI_WINDOW.HideWindow($"OnScreenMessageWnd{n}");
-            SetColours(n, KvUtil.BrightWhite);
+            SetColours(n, OpaqueWhite);
         }
     }
 
@@ -147,7 +148,7 @@ public sealed class OnScreenMessageWnd : UIScript
         if (info.WindowType is < 1 or > Places)
             return;
 
-        var colour = info.color is { R: 176, G: 155, B: 121 } or { R: 0, G: 0, B: 0 } ? KvUtil.BrightWhite : info.color;
+        var colour = info.color is { R: 176, G: 155, B: 121 } or { R: 0, G: 0, B: 0 } ? OpaqueWhite : info.color;
         ShowMsg(
             info.WindowType,
             MakeFullSystemMsg(info.OnScrMsg, StringTxt1, StringTxt2),

@@ -1,0 +1,7 @@
+namespace Avrel.Client.NWnd;
+
+public struct InterpCurvePoint
+{
+    public float InVal;
+    public float OutVal;
+}
