@@ -233,22 +233,7 @@ public sealed class ScriptObjectTests : ClientTest
         Assert.Null(UICommonAPI.getInstanceKvUtil());
         Assert.ThrowsAny<Exception>(() => UICommonAPI.SysDebug("no colour without the helper"));
 
-        NWindowSystem.Create(
-            [
-                new XWindowFile(
-                    "KvUtil",
-                    [
-                        new XElem
-                        {
-                            Kind = "Window",
-                            Name = "KvUtil",
-                            Script = nameof(KvUtil),
-                        },
-                    ]
-                ),
-            ],
-            [typeof(KvUtil)]
-        );
+        SharedHelperWindow.Load();
         var util = UICommonAPI.xxgetInstanceKvUtil();
         Assert.NotNull(util);
         Assert.Same(util, UICommonAPI.getInstanceKvUtil());

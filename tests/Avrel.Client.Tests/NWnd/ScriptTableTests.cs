@@ -88,6 +88,7 @@ public sealed class ScriptTableTests : ClientTest
     public void HennasAugmentationsAndSetsSpeakTheClientsLanguage(string language, string expected)
     {
         Preferences.SetString(KvLang.Key, language);
+        SharedHelperWindow.Load();
         WithTables(
             new()
             {

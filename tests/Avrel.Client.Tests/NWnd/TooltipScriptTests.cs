@@ -3,23 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class TooltipScriptTests : ClientTest
 {
     // The tooltips take their bright colours from the shared helper script, as in the game.
-    public TooltipScriptTests() =>
-        NWindowSystem.Create(
-            [
-                new XWindowFile(
-                    "KvUtil",
-                    [
-                        new XElem
-                        {
-                            Kind = "Window",
-                            Name = "KvUtil",
-                            Script = nameof(KvUtil),
-                        },
-                    ]
-                ),
-            ],
-            [typeof(KvUtil)]
-        );
+    public TooltipScriptTests() => SharedHelperWindow.Load();
 
     [Theory]
     [InlineData("text", 0, "Text=Hi", null)]
