@@ -19,7 +19,7 @@ public sealed partial class ToolTip : UICommonAPI
     public const int MACROCOMMAND_MAX_COUNT = 12;
 
     /// <summary>The answer under construction.</summary>
-    private CustomTooltip m_Tooltip;
+    internal CustomTooltip m_Tooltip;
 
     /// <summary>The record being filled between <see cref="StartItem"/> and <see cref="EndItem"/>.</summary>
     private DrawItemInfo m_Info;
