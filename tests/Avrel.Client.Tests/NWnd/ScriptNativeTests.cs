@@ -21,6 +21,46 @@ public sealed class ScriptNativeTests : ClientTest
     }
 
     [Fact]
+    public void AHandleOrControlStubNamesItsOwnClassAndLeavesItsOutputs()
+    {
+        List<string> lines = [];
+        var log = U.Log;
+        U.Log = lines.Add;
+        var (width, height) = (3, 4);
+        try
+        {
+            new DrawPanelHandle().PreCheckPanelSize(ref width, ref height);
+            new StatusIconHandle().SetIconSize(16);
+            UIAPI_WINDOW.SetAlwaysOnTop("Nowhere", true);
+            AudioAPI.StopMusic();
+        }
+        finally
+        {
+            U.Log = log;
+        }
+
+        Assert.Equal((3, 4), (width, height));
+        Assert.Equal(
+            [
+                "[NWnd] native not implemented: DrawPanelHandle.PreCheckPanelSize",
+                "[NWnd] native not implemented: StatusIconHandle.SetIconSize",
+                "[NWnd] native not implemented: UIAPI_WINDOW.SetAlwaysOnTop",
+                "[NWnd] native not implemented: AudioAPI.StopMusic",
+            ],
+            lines
+        );
+    }
+
+    [Fact]
+    public void TheReputationOfAnotherClanIsNotKnownAndLeavesItsTarget()
+    {
+        var value = 7;
+        Assert.False(UIDATA_CLAN.GetNameValue(0, ref value));
+        Assert.False(UIDATA_CLAN.GetNameValue(12345, ref value));
+        Assert.Equal(7, value);
+    }
+
+    [Fact]
     public void AnUnportedNativeSaysSoOnceAndLeavesWhatItWasGiven()
     {
         List<string> lines = [];

@@ -37,4 +37,33 @@ public sealed class TooltipScriptTests : ClientTest
         );
         Assert.Equal(expected, texts is null ? null : string.Concat(texts).TrimStart('|'));
     }
+
+    [Fact]
+    public void TheRecordBuildersKeepTheirOffsetsColoursAndWidths()
+    {
+        var tip = new ToolTip();
+        tip.AddTooltipText("a", false, true, false, 0, -3);
+        tip.AddTooltipColorText("b", default, false, true, false, "", 0, -3);
+        tip.SetTooltipItemColor(300, 20, 20, 0);
+        tip.AddCrossLine(-5);
+        tip.AddCrossLine(120);
+        tip.AddTooltipItemOption(52, "0", true, true, true);
+        tip.AddTooltipItemOption(52, "", true, true, true, titleTextColor: new(1, 0, 0, 0));
+
+        var records = tip.m_Tooltip.DrawList.ToArray();
+        Assert.Equal([1, -3], records[..2].Select(record => record.nOffSetY));
+        Assert.Equal(new UColor(44, 20, 20), records[1].t_color);
+        Assert.Equal(
+            [174, 120],
+            records.Where(record => record.u_strTexture == "Kvui_ch3.tooltip_line").Select(r => r.u_nTextureWidth)
+        );
+
+        // A content of "0" leaves the title alone; an empty one still gets its separator and its record.
+        var options = records[8..];
+        Assert.Equal([52, 52, 0, 0], options.Select(record => record.t_ID));
+        Assert.Equal(
+            [new(163, 163, 163), new(1, 0, 0, 0), new(1, 0, 0, 0), new(176, 155, 121)],
+            options.Select(r => r.t_color)
+        );
+    }
 }

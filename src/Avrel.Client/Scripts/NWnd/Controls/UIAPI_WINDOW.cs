@@ -44,11 +44,13 @@ public class UIAPI_WINDOW : UIEventManager
 
     public static void ClearAnchor(string id) => H(id).ClearAnchor();
 
-    public static void SetAlpha(string id, int alpha) => H(id).SetAlpha(alpha);
+    public static void SetAlpha(string id, int alpha, float seconds = 0) => H(id).SetAlpha(alpha, seconds);
 
-    public static void Move(string id, int dx, int dy) => H(id).Move(dx, dy);
+    public static void Move(string id, int dx, int dy, float seconds = 0) => H(id).Move(dx, dy, seconds);
 
     public static void MoveTo(string id, int x, int y) => H(id).MoveTo(x, y);
+
+    public static void MoveEx(string id, int x, int y) => H(id).MoveEx(x, y);
 
     public static void SetUITimer(string id, int timerId, int milliseconds) => H(id).SetTimer(timerId, milliseconds);
 
@@ -73,7 +75,14 @@ public class UIAPI_WINDOW : UIEventManager
             ?.Name
         ?? "";
 
+    public static bool IsMinimizedWindow(string id) => U.NotImplemented<bool>(nameof(UIAPI_WINDOW));
+
     public static void Clear(string id) => U.NotImplemented(nameof(UIAPI_WINDOW));
+
+    public static void SetAlwaysOnTop(string id, bool onTop) => U.NotImplemented(nameof(UIAPI_WINDOW));
+
+    public static void MoveShake(string id, int range, int set, float seconds) =>
+        U.NotImplemented(nameof(UIAPI_WINDOW));
 
     public static void Iconize(string id, string texture, int tooltip) => U.NotImplemented(nameof(UIAPI_WINDOW));
 
@@ -82,6 +91,8 @@ public class UIAPI_WINDOW : UIEventManager
     public static void SetFrameSize(string id, int width, int height) => U.NotImplemented(nameof(UIAPI_WINDOW));
 
     public static void SetResizeFrameSize(string id, int width, int height) => U.NotImplemented(nameof(UIAPI_WINDOW));
+
+    public static void SetTabOrder(string id, string next, string previous) => U.NotImplemented(nameof(UIAPI_WINDOW));
 
     private static WindowHandle H(string id) => NApi.H<WindowHandle>(id);
 }

@@ -11,4 +11,17 @@ public class UIDATA_CLAN : UIDataManager
 
     public static Texture? GetAllianceCrestTexture(int clanId) =>
         ClanCrests.Get(ClanCache.AllyCrestId(clanId), ally: true);
+
+    /// <summary>The server sends no emblems, so there is never one to give.</summary>
+    public static bool GetEmblemTexture(int clanId, ref Texture? emblemTexture) => false;
+
+    /// <summary>The reputation score, which is known of the own clan only.</summary>
+    public static bool GetNameValue(int clanId, ref int namevalue)
+    {
+        if (clanId == 0 || clanId != NGameBridge.MyClanId)
+            return false;
+
+        namevalue = NGameBridge.MyClanReputation;
+        return true;
+    }
 }

@@ -30,6 +30,8 @@ public class UIDATA_ITEM : UIDataManager
 
     public static int GetDataCount() => U.NotImplemented<int>(nameof(UIDATA_ITEM));
 
+    public static int GetItemClassID(int id) => U.NotImplemented<int>(nameof(UIDATA_ITEM));
+
     public static int GetItemWeight(int id) => U.NotImplemented<int>(nameof(UIDATA_ITEM));
 
     public static int GetItemDataType(int id) => U.NotImplemented<int>(nameof(UIDATA_ITEM));

@@ -50,6 +50,9 @@ public class UIDATA_RECIPE : UIDataManager
     public static string GetRecipeIconNameBy2Condition(int id, int successRate) =>
         U.NotImplemented<string>(nameof(UIDATA_RECIPE));
 
+    public static string GetRecipeDescriptionBy2Condition(int id, int successRate) =>
+        U.NotImplemented<string>(nameof(UIDATA_RECIPE));
+
     public static ParamStack? GetRecipeMaterialItemBy2Condition(int id, int successRate) =>
         U.NotImplemented<ParamStack?>(nameof(UIDATA_RECIPE));
 

@@ -21,6 +21,8 @@ public class UIDATA_SKILL : UIDataManager
 
     public static int GetDataCount() => U.NotImplemented<int>(nameof(UIDATA_SKILL));
 
+    public static int GetEnchantSkillLevel(int id, int level) => U.NotImplemented<int>(nameof(UIDATA_SKILL));
+
     public static int GetHpConsume(int id, int level) => U.NotImplemented<int>(nameof(UIDATA_SKILL));
 
     public static int GetMpConsume(int id, int level) => U.NotImplemented<int>(nameof(UIDATA_SKILL));

@@ -7,6 +7,10 @@ public class StatusIconHandle : WindowHandle
 
     public void AddCol(int row, StatusIconInfo icon) => U.NotImplemented(nameof(StatusIconHandle));
 
+    public void InsertRow(int row) => U.NotImplemented(nameof(StatusIconHandle));
+
+    public void InsertCol(int row, int col, StatusIconInfo icon) => U.NotImplemented(nameof(StatusIconHandle));
+
     public int GetRowCount() => U.NotImplemented<int>(nameof(StatusIconHandle));
 
     public int GetColCount(int row) => U.NotImplemented<int>(nameof(StatusIconHandle));
@@ -16,6 +20,8 @@ public class StatusIconHandle : WindowHandle
     public void SetItem(int row, int col, StatusIconInfo icon) => U.NotImplemented(nameof(StatusIconHandle));
 
     public void DelItem(int row, int col) => U.NotImplemented(nameof(StatusIconHandle));
+
+    public void SetIconSize(int size) => U.NotImplemented(nameof(StatusIconHandle));
 
     public void Clear() => U.NotImplemented(nameof(StatusIconHandle));
 }

@@ -60,7 +60,8 @@ public partial class WindowHandle
 
     public bool IsAnchored() => Ctrl?.RelativeTo.Length > 0;
 
-    public void Move(int dx, int dy)
+    /// <summary>Moves at once: there is no animation, whatever the time asked for.</summary>
+    public void Move(int dx, int dy, float seconds = 0)
     {
         if (Relayout() is { } c)
             (c.X, c.Y) = (c.X + dx, c.Y + dy);
@@ -68,6 +69,8 @@ public partial class WindowHandle
 
     /// <summary>Pins it at a position in the root's coordinates.</summary>
     public void MoveTo(int x, int y) => Relayout()?.PinAt(x, y);
+
+    public void MoveEx(int x, int y) => MoveTo(x, y);
 
     private NCtrl? Relayout()
     {

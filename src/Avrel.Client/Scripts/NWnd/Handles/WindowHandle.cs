@@ -37,6 +37,9 @@ public partial class WindowHandle : UIEventManager
     /// <summary>True only when its ancestors are shown as well.</summary>
     public bool IsShowWindow() => Ctrl?.IsVisibleInHierarchy() ?? false;
 
+    /// <summary>Windows here are never minimised.</summary>
+    public bool IsMinimizedWindow() => false;
+
     public void SetWindowTitle(string? title) => (Ctrl as NWindowC)?.SetTitle(title);
 
     /// <summary>The owning script's OnTimer fires every so often until the timer is killed.</summary>
@@ -56,7 +59,8 @@ public partial class WindowHandle : UIEventManager
 
     public int GetAlpha() => (int)((Ctrl?.Alpha ?? 1f) * Opaque);
 
-    public void SetAlpha(int alpha) => Ctrl?.Alpha = Math.Clamp(alpha, 0, Opaque) / (float)Opaque;
+    /// <summary>At once: there is no fading, whatever the time asked for.</summary>
+    public void SetAlpha(int alpha, float seconds = 0) => Ctrl?.Alpha = Math.Clamp(alpha, 0, Opaque) / (float)Opaque;
 
     public bool IsDraggable() => Ctrl?.Draggable ?? false;
 
@@ -91,9 +95,13 @@ public partial class WindowHandle : UIEventManager
 
     public void SetTooltipCustomType(in CustomTooltip tooltip) => U.NotImplemented(nameof(WindowHandle));
 
+    public void GetTooltipCustomType(ref CustomTooltip tooltip) => U.NotImplemented(nameof(WindowHandle));
+
     public void SetFrameSize(int width, int height) => U.NotImplemented(nameof(WindowHandle));
 
     public void SetResizeFrameSize(int width, int height) => U.NotImplemented(nameof(WindowHandle));
+
+    public void MoveShake(int range, int set, float seconds) => U.NotImplemented(nameof(WindowHandle));
 
     public void NotifyAlarm() => U.NotImplemented(nameof(WindowHandle));
 

@@ -13,6 +13,7 @@ public record struct ItemInfo
     public string? ForeTexture;
     public string? Description;
     public string? DragSrcName;
+    public int DragSrcReserved;
     public string? MacroCommand;
     public EItemType ItemType;
 
@@ -51,6 +52,9 @@ public record struct ItemInfo
 
     /// <summary>A system message to confirm before the item is used; the item data leaves it 0.</summary>
     public int PopMsgNum;
+
+    /// <summary>The slot travels in <see cref="SlotBitType"/>.</summary>
+    public int BodyPart;
     public int RefineryOp1;
     public int RefineryOp2;
     public int CurrentDurability;
@@ -67,4 +71,5 @@ public record struct ItemInfo
     public bool bArrow;
     public bool bShowCount;
     public bool bDisabled;
+    public bool bIsLock;
 }

@@ -8,5 +8,7 @@ public class AudioAPI : UObject
     public static void PlayMusic(string name, float fadeInSeconds, bool looping = false, bool voice = false) =>
         U.NotImplemented(nameof(AudioAPI));
 
+    public static void StopMusic() => U.NotImplemented(nameof(AudioAPI));
+
     public static void StopVoice() => U.NotImplemented(nameof(AudioAPI));
 }

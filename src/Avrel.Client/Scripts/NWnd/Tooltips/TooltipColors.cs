@@ -11,4 +11,7 @@ internal static class TooltipColors
     public static UColor Bonus => new(238, 170, 34);
     public static UColor SpecialAbility => new(110, 140, 160);
     public static UColor WornOut => new(255, 0, 0);
+    public static UColor BonusTitle => new(200, 200, 200);
+    public static UColor BonusValue => new(4, 140, 220);
+    public static UColor RemainingTime => new(255, 221, 102);
 }

@@ -11,10 +11,18 @@ public struct SkillInfo
     public int MpConsume;
     public int HpConsume;
     public int CastRange;
+    public int CastStyle;
     public float HitTime;
+    public bool IsUsed;
     public int IsMagic;
+    public string? AnimName;
+    public string? SkillPresetName;
     public string? TexName;
     public bool IsDebuff;
     public string? EnchantName;
     public string? EnchantDesc;
+    public int Enchanted;
+    public int EnchantSkillLevel;
+    public int RumbleSelf;
+    public int RumbleTarget;
 }
