@@ -82,10 +82,6 @@ public sealed class FrameBenchmark : GameScenario
         return (new([.. periods.Order()], 0), draws, worldDraws);
     }
 
-    /// <summary>
-    /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
-    /// it back. A software rasteriser cannot reach 60, so the rate stays fixed for the governor to have room.
-    /// </summary>
     /// <summary>Seconds until the condition held, or null when it did not within the time: a figure, not a failure.</summary>
     private static async Task<double?> Within(double seconds, Func<bool> condition)
     {
@@ -100,6 +96,10 @@ public sealed class FrameBenchmark : GameScenario
         return clock.Elapsed.TotalSeconds;
     }
 
+    /// <summary>
+    /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
+    /// it back. A software rasteriser cannot reach 60, so the rate is held, and the frames are judged by it.
+    /// </summary>
     private async Task GovernorStepsDownAndUp()
     {
         Preferences.SetInt(MobileSettings.Choices[MobileSettings.FpsLimit].Key, HeldRateChoice);

@@ -24,4 +24,127 @@ public sealed class AutoQualityTests : ClientTest
         Assert.Equal("13%", AutoQuality.Pct(0.13f));
         Assert.Equal("12%", AutoQuality.Pct(0.125f));
     }
+
+    private const string RateKey = "mob.fpsLimit";
+    private const string ScaleKey = "mob.scale";
+    private const int HeldAt30 = 1;
+    private const int Auto = 0;
+
+    private float _now;
+
+    /// <summary>One window of four seconds, closed by its last frame.</summary>
+    private void Window(AutoQuality governor, float frameMs, double mainMs, double gpuMs, int frames = 40)
+    {
+        var start = _now;
+        for (var i = 1; i <= frames; i++)
+            governor.Sample(
+                i == frames ? start + AutoQuality.Window : start + AutoQuality.Window * i / frames,
+                frameMs,
+                mainMs,
+                gpuMs
+            );
+        _now = start + AutoQuality.Window;
+    }
+
+    private void Windows(AutoQuality governor, int count, float frameMs, double mainMs, double gpuMs)
+    {
+        for (var i = 0; i < count; i++)
+            Window(governor, frameMs, mainMs, gpuMs);
+    }
+
+    private AutoQuality Governor(int rate, float scale = 0.65f)
+    {
+        Preferences.SetInt(RateKey, rate);
+        Preferences.SetInt(ScaleKey, Auto);
+        (AutoQuality.Fps, AutoQuality.Scale) = (60, scale);
+        var governor = new SceneObject(nameof(AutoQuality)).Add<AutoQuality>();
+        // The first sample only opens the first window.
+        governor.Sample(_now, 10, 0, 0);
+        return governor;
+    }
+
+    [Theory]
+    // Late against the rate held at 30 and the GPU's: resolution goes first, one step at a time, 3 s apart.
+    [InlineData(45f, 20.0, 40.0, 0.6f)]
+    // As late, but the main thread's: the held rate cannot fall, and the scale would not help.
+    [InlineData(45f, 40.0, 10.0, 0.65f)]
+    // A phone that keeps the 30 it is held at is not late, though it misses 60.
+    [InlineData(33.3f, 25.0, 25.0, 0.65f)]
+    public void A_held_rate_is_judged_by_itself_and_only_the_gpu_costs_resolution(
+        float frameMs,
+        double mainMs,
+        double gpuMs,
+        float scale
+    )
+    {
+        var governor = Governor(HeldAt30);
+
+        Window(governor, frameMs, mainMs, gpuMs);
+
+        Assert.Equal(scale, AutoQuality.Scale, 5);
+        Assert.Equal(60, AutoQuality.Fps);
+    }
+
+    [Fact]
+    public void A_gpu_that_sets_the_pace_reads_as_the_bound_though_its_times_vary()
+    {
+        var governor = Governor(HeldAt30);
+        for (var i = 1; i <= 40; i++)
+        {
+            var gpu = i % 2 == 0 ? 80 : 130;
+            governor.Sample(i == 40 ? AutoQuality.Window : AutoQuality.Window * i / 40, gpu + 5, 20, gpu);
+        }
+
+        Assert.Equal(0.6f, AutoQuality.Scale, 5);
+    }
+
+    [Fact]
+    public void Resolution_lost_under_load_comes_back_once_the_gpu_has_room()
+    {
+        var governor = Governor(HeldAt30);
+        Windows(governor, 5, 60, 20, 50);
+        Assert.Equal(AutoQuality.MinScale, AutoQuality.Scale, 5);
+
+        // Light again: up a step once more than 20 s have passed since the last change, and so on up to the top.
+        var lastChange = AutoQuality.MinScale < 0.45f ? 20 : 12;
+        while (_now + AutoQuality.Window <= lastChange + 20)
+            Window(governor, 33.3f, 8, 12);
+        Assert.Equal(AutoQuality.MinScale, AutoQuality.Scale, 5);
+        Window(governor, 33.3f, 8, 12);
+        Assert.Equal(AutoQuality.MinScale + AutoQuality.ScaleStep, AutoQuality.Scale, 5);
+        Windows(governor, 45, 33.3f, 8, 12);
+        Assert.Equal(AutoQuality.MaxScale, AutoQuality.Scale, 5);
+
+        // Room, but not enough: a GPU of 0.7 x 0.85 x 33.3 ms or more keeps the scale.
+        governor = Governor(HeldAt30, scale: 0.6f);
+        Windows(governor, 8, 33.3f, 8, 20);
+        Assert.Equal(0.6f, AutoQuality.Scale, 5);
+    }
+
+    [Theory]
+    [InlineData(12.0, 60)]
+    [InlineData(15.0, 30)]
+    public void A_fallen_rate_rises_after_its_hold_and_three_good_windows(double work90, int fps)
+    {
+        var governor = Governor(Auto);
+        Preferences.SetInt(ScaleKey, 6);
+        Window(governor, 40, 30, 10);
+        Assert.Equal(30, AutoQuality.Fps);
+
+        // The 30 s hold after the fall, then three good windows.
+        Windows(governor, 7, 33.3f, work90, 0);
+        Assert.Equal(30, AutoQuality.Fps);
+        Windows(governor, 3, 33.3f, work90, 0);
+        Assert.Equal(fps, AutoQuality.Fps);
+    }
+
+    [Fact]
+    public void A_window_of_nineteen_frames_decides_nothing()
+    {
+        var governor = Governor(HeldAt30);
+        Window(governor, 45, 20, 40, frames: 19);
+        Assert.Equal(0.65f, AutoQuality.Scale, 5);
+        Window(governor, 45, 20, 40, frames: 20);
+        Assert.Equal(0.6f, AutoQuality.Scale, 5);
+    }
 }

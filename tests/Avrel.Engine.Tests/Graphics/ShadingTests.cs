@@ -81,6 +81,27 @@ public sealed class ShadingTests : PictureTest
     }
 
     [Fact]
+    public void ABlocksKeywordsChooseTheVariantOfItsRendererAlone()
+    {
+        var material = new Material(
+            ShaderOf(
+                "@keywords GREEN"
+                    + Vertex
+                    + "void main() { fragColor = vec4(0.0, 0.0, 1.0, 1.0);\n#ifdef GREEN\nfragColor.g = 1.0;\n#endif\n}"
+            )
+        );
+        Quad(material, x: -1);
+        var keyed = Quad(material, x: 1);
+        keyed.Properties.Keywords.Enable("GREEN");
+
+        AssertPicture((-1, 0, Color.Blue), (1, 0, Color.Cyan));
+
+        // A block that has nothing but keywords still counts, and one cleared draws the plain variant again.
+        keyed.Properties.Clear();
+        AssertPicture((-1, 0, Color.Blue), (1, 0, Color.Blue));
+    }
+
+    [Fact]
     public void AnArrayOfOneRendererDoesNotLeakIntoTheNext()
     {
         var material = new Material(

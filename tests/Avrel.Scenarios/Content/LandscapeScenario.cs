@@ -28,6 +28,7 @@ public abstract class LandscapeScenario : Scenario
         RenderPipeline.Features.OfType<KvFxCompositorRendererFeature>().Single().Settings.LumisAdaptationSensitivity =
             1 / 0.16f;
         KvTerrainLayerStack.AttachLoaded();
+        LampKeyword.Register();
         InstallSampleContent();
         Faults.Declare("placeholder: GlesFxCompat");
     }

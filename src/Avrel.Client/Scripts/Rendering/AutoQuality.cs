@@ -160,8 +160,12 @@ public sealed class AutoQuality : Behaviour
             return;
         }
 
-        // The main thread's time includes its hand-over to the driver, as a device's own frame timing counts it.
-        Sample(now, Time.UnscaledDelta * 1000, FrameLoop.LastWorkMilliseconds, RenderStats.GpuMilliseconds);
+        // On a software rasteriser the driver shades the vertices on the main thread while it takes the draws, so that
+        // time is the GPU's: it is in the GPU's figure, and the main thread's own work is what is left.
+        var gpu = RenderStats.GpuMilliseconds;
+        var main =
+            gpu > 0 ? FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds : FrameLoop.LastWorkMilliseconds;
+        Sample(now, Time.UnscaledDelta * 1000, main, gpu);
     }
 
     protected override void OnDestroy()
@@ -192,7 +196,9 @@ public sealed class AutoQuality : Behaviour
 
     private void Decide(float now)
     {
-        var budget = 1000f / Fps;
+        // A rate the player holds is the one its frames are judged by: against the governor's own rate, a phone held at
+        // 30 that keeps it would count every frame late and lose its resolution for nothing.
+        var budget = 1000f / (MobileSettings.AutoFps ? Fps : MobileSettings.TargetFps);
         var late = 0;
         foreach (var ms in _dt)
             if (ms > budget * LateFactor)
@@ -200,7 +206,9 @@ public sealed class AutoQuality : Behaviour
         var share = (float)late / _dt.Count;
         var gpu = _gpuN > 0 ? (float)(_gpuSum / _gpuN) : -1;
         var work90 = Percentile(_work, 0.9f, _sorted);
-        var gpuBound = gpu > 0 && gpu >= GpuBoundShare * work90;
+        // The GPU's mean is weighed against the work's mean: against its slowest tenth, a GPU that sets the pace of
+        // every frame would read as idle whenever its own times vary from frame to frame.
+        var gpuBound = gpu > 0 && gpu >= GpuBoundShare * Mean(_work);
         var (autoScale, autoFps) = (MobileSettings.AutoScale, MobileSettings.AutoFps);
 
         if (share > MissShare)
@@ -271,11 +279,11 @@ public sealed class AutoQuality : Behaviour
             SetScale(Scale + ScaleStep, now, $"gpu {F1(gpu)} < {F1(GpuSpareShare * limit)}");
     }
 
-    private static void SetScale(float scale, float now, string why)
+    private void SetScale(float scale, float now, string why)
     {
         var old = Scale;
         Scale = Snapped(scale);
-        _instance?._lastScaleChange = now;
+        _lastScaleChange = now;
         if (!App.IsDeveloper)
         {
             Quality.RenderScale = Scale;
@@ -285,6 +293,14 @@ public sealed class AutoQuality : Behaviour
         FileLog.Info(
             Tag + string.Create(CultureInfo.InvariantCulture, $"scale {old:0.00} -> {Scale:0.00} ({why}, fps {Fps})")
         );
+    }
+
+    private static float Mean(List<float> values)
+    {
+        var sum = 0f;
+        foreach (var value in values)
+            sum += value;
+        return values.Count > 0 ? sum / values.Count : 0;
     }
 
     private static string F1(float value) => value.ToString("0.0", CultureInfo.InvariantCulture);

@@ -9,6 +9,8 @@ public sealed class KeywordSet : IEnumerable<string>
 
     internal int Version { get; private set; }
 
+    internal bool IsEmpty => _keywords.Count == 0;
+
     public bool Contains(string keyword) => _keywords.Contains(keyword);
 
     public void Enable(string keyword) => Set(keyword, true);

@@ -6,8 +6,14 @@ public sealed class PropertyBlock
     private int[] _ids = [];
     private ShaderValue[] _values = [];
     private int _count;
+    private KeywordSet? _keywords;
 
-    public bool IsEmpty => _count == 0;
+    public bool IsEmpty => _count == 0 && (_keywords?.IsEmpty ?? true);
+
+    /// <summary>Switched on for this draw on top of the material's: a variant per renderer without a material of its own.</summary>
+    public KeywordSet Keywords => _keywords ??= new();
+
+    internal KeywordSet? KeywordsIfAny => _keywords is { IsEmpty: false } ? _keywords : null;
 
     public bool Has(ShaderId id) => IndexOf(id) >= 0;
 
@@ -50,6 +56,7 @@ public sealed class PropertyBlock
     {
         Array.Clear(_values, 0, _count);
         _count = 0;
+        _keywords?.Clear();
     }
 
     /// <summary>Sets every value that <paramref name="other"/> has, and keeps the rest.</summary>

@@ -30,6 +30,12 @@ public static class KvActorPointLights
     private static readonly ShaderId ColorId = "_KvActorPointColor";
     private static readonly ShaderId AttenId = "_KvActorPointAtten";
 
+    /// <summary>The actor shaders' variant for each number of filled slots, from one: they spend nothing on empty ones.</summary>
+    private static readonly string[] CountKeywords =
+    [
+        .. Enumerable.Range(1, Max).Select(count => "Kv_ACTOR_POINTS_" + count),
+    ];
+
     private static readonly List<KvActorLocalLight> Lights = new(32);
     private static readonly List<ActorGroup> Groups = new(32);
     private static readonly Dictionary<int, ActorGroup> GroupsByRoot = new(64);
@@ -55,10 +61,11 @@ public static class KvActorPointLights
         }
 
         var origin = Camera.Main is { } camera ? camera.Transform.Position : Vector3.Zero;
-        Fill(origin, GlobalPos, GlobalColor, GlobalAtten);
+        var filled = Fill(origin, GlobalPos, GlobalColor, GlobalAtten);
         Shader.Globals.SetVectors(PosId, GlobalPos);
         Shader.Globals.SetVectors(ColorId, GlobalColor);
         Shader.Globals.SetVectors(AttenId, GlobalAtten);
+        UseCount(Shader.GlobalKeywords, filled);
 
         foreach (var group in Groups)
         {
@@ -86,6 +93,7 @@ public static class KvActorPointLights
                 block.SetVectors(PosId, group.Pos);
                 block.SetVectors(ColorId, group.Color);
                 block.SetVectors(AttenId, group.Atten);
+                UseCount(block.Keywords, chosen);
             }
 
             (group.Applied, group.AppliedChosen, group.AppliedOrigin) = (true, chosen, place);
@@ -139,6 +147,13 @@ public static class KvActorPointLights
         }
 
         return count;
+    }
+
+    /// <summary>Switches on the variant for this many filled slots, and off the others.</summary>
+    public static void UseCount(KeywordSet keywords, int count)
+    {
+        for (var i = 0; i < CountKeywords.Length; i++)
+            keywords.Set(CountKeywords[i], i + 1 == count);
     }
 
     public static bool NearLight(Vector3 origin)

@@ -18,9 +18,8 @@ public sealed class KvTerrainLayerStack : Component
     /// <summary>One more than OpenGL ES 3 promises.</summary>
     private const int OnePassTextureUnits = 17;
 
-    /// <summary>The one-pass shader leaves the layers above this one out unless it is given the keyword.</summary>
-    private const int LastLowLayer = 3;
-    private const string HighLayersKeyword = "HIGH_LAYERS";
+    /// <summary>The one-pass shader compiles in only the layers whose keywords are on.</summary>
+    internal const string LayerKeywordPrefix = "LAYER_";
 
     private static readonly List<KvTerrainLayerStack> Active = [];
     private static Shader? _onePassShader;
@@ -177,8 +176,7 @@ public sealed class KvTerrainLayerStack : Component
         {
             var isDrawn = layer.IsDrawn(source);
             _onePass.SetFloat(layer.Switch, isDrawn ? 1 : 0);
-            if (isDrawn && layer.Number > LastLowLayer)
-                _onePass.Keywords.Enable(HighLayersKeyword);
+            _onePass.Keywords.Set(layer.Keyword, isDrawn);
         }
 
         _onePassFrom = source;

@@ -17,6 +17,9 @@ internal sealed class TerrainLayer(int number)
     public int Number => number;
     public ShaderId Switch { get; } = $"_Layer_{number}_Enabled";
 
+    /// <summary>Compiles the layer into the one-pass shader.</summary>
+    public string Keyword { get; } = KvTerrainLayerStack.LayerKeywordPrefix + number;
+
     public bool IsDrawn(Material source) =>
         (!source.Has(Switch) || source.GetFloat(Switch) > 0.5f)
         && source.GetTexture(_mask).IsAlive()

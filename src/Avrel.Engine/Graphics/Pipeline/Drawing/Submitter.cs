@@ -29,6 +29,8 @@ internal static unsafe class Submitter
     {
         var variant = item.Material.Variant | (HasShadows && item.ReceivesShadows ? ShaderPass.SunShadows : 0);
         var shader = item.Material.Shader;
+        if (item.Properties?.KeywordsIfAny is { } keywords)
+            variant |= shader.VariantFor(keywords);
         if (!shader.IsBroken && TryDraw(item, shader.Passes[passIndex], variant))
             return;
 

@@ -1,5 +1,5 @@
 @shader Kv/World/ActorModulate2X
-@keywords ALPHA_CUTOUT Kv_HOUR_LIGHT
+@keywords ALPHA_CUTOUT Kv_HOUR_LIGHT Kv_ACTOR_POINTS_1 Kv_ACTOR_POINTS_2 Kv_ACTOR_POINTS_3 Kv_ACTOR_POINTS_4 Kv_ACTOR_POINTS_5
 @property _MainTex texture white
 @property _BaseColor color 1 1 1 1
 @property _Emission color 0 0 0
@@ -16,6 +16,23 @@
 uniform vec4 _KvActorPointPos[5];
 uniform vec4 _KvActorPointColor[5];
 uniform vec4 _KvActorPointAtten[5];
+
+// How many slots, from the first, are filled: a variant for each count, since a software rasteriser pays for every
+// slot that is compiled in, filled or not. Where the camera's count and a character's differ, the larger is compiled,
+// and the extra slots are empty and add nothing.
+#if defined(Kv_ACTOR_POINTS_5)
+#define ACTOR_POINTS 5
+#elif defined(Kv_ACTOR_POINTS_4)
+#define ACTOR_POINTS 4
+#elif defined(Kv_ACTOR_POINTS_3)
+#define ACTOR_POINTS 3
+#elif defined(Kv_ACTOR_POINTS_2)
+#define ACTOR_POINTS 2
+#elif defined(Kv_ACTOR_POINTS_1)
+#define ACTOR_POINTS 1
+#else
+#define ACTOR_POINTS 0
+#endif
 
 // The hour's light on characters, at half strength: the fragment doubles the saturated sum. The day/night cycle
 // writes the sun scale together with the colours and switches Kv_HOUR_LIGHT on with them. The other lighting is a
@@ -44,8 +61,7 @@ VARYING vec3 vShadow;
 // Each filled slot adds colour * N.L / (a + b * d), d in metres.
 vec3 actorPointLights(vec3 point, vec3 normal) {
     vec3 sum = vec3(0.0);
-    for (int i = 0; i < 5; i++) {
-        if (_KvActorPointPos[i].w < 0.5) continue;
+    for (int i = 0; i < ACTOR_POINTS; i++) {
         vec3 offset = _KvActorPointPos[i].xyz - point;
         float distance = max(length(offset), 1e-4);
         float facing = max(dot(normal, offset / distance), 0.0);

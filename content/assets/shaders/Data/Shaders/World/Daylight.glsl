@@ -28,7 +28,8 @@ vec3 directLight(vec4 light, vec3 normal) {
     return (hasDaylight() ? light.rgb : uSunColor) * saturate(dot(normal, towardsSun()) * 0.88 + 0.12);
 }
 
-// 1 once it is dark enough for lamps and windows to show.
+// 1 once it is dark enough for lamps and windows to show. The lamps' own light is compiled in only under Kv_LAMPS,
+// which the client switches on from the same sky: a software rasteriser would run their loop by day too.
 float darkness() { return smoothstep(0.56, 0.36, luminance(skyLight(_KvStaticMeshAmbient, vec3(0.0, 1.0, 0.0)))); }
 
 vec4 hazeAt(vec3 point) {

@@ -36,7 +36,9 @@ void main() {
 
     float dark = darkness();
     vec3 light = skyLight(_KvStaticMeshAmbient, normal) + directLight(_KvHsvStaticMeshLight, normal) * sunSeen();
+#ifdef Kv_LAMPS
     if (dark > 0.0) light += localLights(point, normal) * dark;
+#endif
 
     // Alpha 0 marks a flame, and alpha 0.5 a window.
     vec3 color = aColor.rgb * light;

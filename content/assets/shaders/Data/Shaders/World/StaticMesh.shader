@@ -1,4 +1,5 @@
 @shader Kv/World/StaticMesh
+@keywords Kv_LAMPS
 @property _KvHasSunMask float 0
 
 @common

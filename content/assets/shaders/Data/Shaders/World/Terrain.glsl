@@ -44,7 +44,9 @@ void main() {
     vec4 haze = hazeAt(point);
     vec3 sky = skyLight(_KvTerrainAmbient, aNormal);
     float dark = darkness();
+#ifdef Kv_LAMPS
     if (dark > 0.0) sky += localLights(point, aNormal) * dark;
+#endif
 
     vUv = vec4(aUv0.xy, aPosition.zx * unitsPerMetre / _KvWorldUvPerTileUu);
     vTint = aColor.rgb * 2.0;

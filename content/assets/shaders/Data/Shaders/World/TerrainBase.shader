@@ -1,4 +1,5 @@
 @shader Kv/World/TerrainBaseModulate2X
+@keywords Kv_LAMPS
 @property _MainTex texture gray
 @property _KvWorldUvPerTileUu float 128
 @property _Cull float 2

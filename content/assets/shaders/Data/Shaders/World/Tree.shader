@@ -1,4 +1,5 @@
 @shader Kv/World/Tree
+@keywords Kv_LAMPS
 
 @common
 #define SWAY 0.008
