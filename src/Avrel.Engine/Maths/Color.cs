@@ -11,6 +11,7 @@ public record struct Color(float R, float G, float B, float A = 1f)
     public static Color Green => new(0f, 1f, 0f);
     public static Color Blue => new(0f, 0f, 1f);
     public static Color Yellow => new(1f, 0.92f, 0.016f);
+    public static Color Cyan => new(0f, 1f, 1f);
     public static Color Magenta => new(1f, 0f, 1f);
 
     public readonly float Luminance => 0.299f * R + 0.587f * G + 0.114f * B;
