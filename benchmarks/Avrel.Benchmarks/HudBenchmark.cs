@@ -36,7 +36,7 @@ public sealed class HudBenchmark : GameScenario
 
         var milliseconds = await Measure();
         await Screenshot("load");
-        Figure("main_ms_p50", new FrameSample(milliseconds, 0).P50);
+        Figure("main_ms_p50", new FrameSample([.. milliseconds.Order()], 0).P50);
         Figure("draw_calls", UiRenderer.DrawCalls);
         await FingerUp(5, stick);
 

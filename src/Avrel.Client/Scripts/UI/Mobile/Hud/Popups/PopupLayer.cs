@@ -88,7 +88,11 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
 
         var left = 1 - age / Life;
         var top = area.Y * (1 - seen.Y) - Rise * (1 - left * left) - size.Y;
-        style.Translate = new Vector2(area.X * seen.X + pop.Dx - size.X / 2, Math.Max(top, HighestTop));
+        var at = new Vector2(area.X * seen.X + pop.Dx - size.X / 2, Math.Max(top, HighestTop));
+
+        // On whole pixels the glyphs keep the sizes that they were painted at, so a rise only moves what was painted.
+        var pixels = _layer.Panel!.Scale;
+        style.Translate = Vector2.Round(at * pixels) / pixels;
         style.Scale = Scalar.Lerp(StartScale, 1, age / ShrinkSeconds);
         style.Opacity = Scalar.Clamp01(left / (1 - OpaqueShare));
     }
