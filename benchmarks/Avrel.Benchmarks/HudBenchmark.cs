@@ -36,7 +36,7 @@ public sealed class HudBenchmark : GameScenario
 
         var milliseconds = await Measure();
         await Screenshot("load");
-        Figure("main_ms_p50", new FrameSample(milliseconds, 0).P50);
+        Figure("main_ms_p50", new FrameSample([.. milliseconds.Order()], 0).P50);
         Figure("draw_calls", UiRenderer.DrawCalls);
         await FingerUp(5, stick);
 
@@ -107,7 +107,7 @@ public sealed class HudBenchmark : GameScenario
         var milliseconds = new double[2 * Samples];
         for (var frame = 0; frame < milliseconds.Length; frame++)
         {
-            while (!(MobileHud.Instance!.Root!.TryFind("DamagePopups")?.ChildCount >= Popups))
+            while (LivePopups() < Popups)
                 DamagePopups.OnSystemMessage(DamageDealt, [new(default, Rng.Range(10, 2000))]);
             var before = Spent();
             await Frames();
@@ -115,6 +115,10 @@ public sealed class HudBenchmark : GameScenario
         }
 
         return milliseconds[Samples..];
+
+        // Those that had their time stay in the layer, hidden, to be shown again.
+        static int LivePopups() =>
+            MobileHud.Instance!.Root!.TryFind("DamagePopups")?.Children.Count(popup => popup.Displayed) ?? 0;
 
         long Spent() =>
             toolkit.Sum(system => system.TotalTicks)

@@ -55,6 +55,38 @@ public sealed class PaintingTests : UiTest
     }
 
     [Fact]
+    public void AFadeRecoloursWhatIsKeptWithoutPaintingItAgain()
+    {
+        var row = Place(
+            new UiElement
+            {
+                Style = { Flow = Flow.Row, BackgroundColor = Color.Gray },
+                Children =
+                {
+                    new Image(new Texture2D(4, 4)) { Style = { Size = 16 } },
+                    new Label("123") { Style = { Outline = (1, Color.Black) } },
+                },
+            },
+            20,
+            20,
+            120,
+            24
+        );
+        Quads();
+        var painted = _painter.List.Vertices.Length;
+        var full = _painter.List.Vertices.ToArray().Select(vertex => vertex.Color).ToArray();
+
+        foreach (var (opacity, rise) in (ReadOnlySpan<(float, float)>)[(0.8f, 0), (0.35f, 6), (0.05f, 17), (1, 17)])
+        {
+            (row.Style.Opacity, row.Style.Translate) = (opacity, (0, -rise));
+            Quads();
+            Assert.Equal(painted, _painter.List.Vertices.Length);
+            for (int i = 0; i < painted; i++)
+                Assert.True(Vector4.Distance(full[i] * opacity, _painter.List.Vertices[i].Color) < 1e-5f);
+        }
+    }
+
+    [Fact]
     public void WhatIsKeptDrawsAsPaintingAfreshWould()
     {
         var picture = new Texture2D(4, 4);
@@ -104,6 +136,10 @@ public sealed class PaintingTests : UiTest
             () => label.Text = "Another text",
             () => list.Style.Radius = 2,
             () => rows[3].Style.Opacity = 0.5f,
+            () => rows[3].Style.Opacity = 0.2f,
+            () => list.Style.Opacity = 0.7f,
+            () => (rows[5].Style.Translate, rows[5].Style.Opacity) = ((0, 12), 0.3f),
+            () => list.Style.Opacity = 1,
             () => rows[4].Displayed = false,
             () => rows[4].Displayed = true,
             () => list.Add(rows[0]),

@@ -25,20 +25,23 @@ public static class ScenarioCatalog
                 [.. known.Where(entry => !entry.About.RunByAnother).Select(entry => entry.About.Name)]
             );
         if (arguments is [var name] && known.Find(entry => entry.About.Name == name).Type is { } type)
-            return Task.FromResult(RunOne(type, Path.Combine(Workspace.Artifacts, outputFolder, name)));
+            return Task.FromResult(
+                RunOne((Scenario)Activator.CreateInstance(type)!, Path.Combine(Workspace.Artifacts, outputFolder, name))
+            );
 
         foreach (var (_, about) in known)
             Console.WriteLine($"{about.Name, -20} {about.Summary}");
         return Task.FromResult(arguments.Length == 0 ? 0 : 2);
     }
 
-    private static int RunOne(Type type, string folder)
+    /// <summary>Runs it in this process, in the folder given, which is emptied first.</summary>
+    internal static int RunOne(Scenario scenario, string folder)
     {
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
         Directory.CreateDirectory(folder);
 
-        var failures = ((Scenario)Activator.CreateInstance(type)!).Play(folder);
+        var failures = scenario.Play(folder);
         foreach (var failure in failures.Take(MostFailuresShown))
             Console.Error.WriteLine(failure);
         if (failures.Count > 0)

@@ -1,6 +1,6 @@
 namespace Avrel.Scenarios;
 
-public sealed partial class MenuScenario
+public partial class MenuScenario
 {
     private const string OurClan = "Wolves";
     private const string Rivals = "Foxes";

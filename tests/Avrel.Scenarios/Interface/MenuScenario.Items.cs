@@ -2,7 +2,7 @@ using Self = Avrel.Client.UI.Own;
 
 namespace Avrel.Scenarios;
 
-public sealed partial class MenuScenario
+public partial class MenuScenario
 {
     private static ItemInstance? Carried(int itemId) =>
         PlayerInventory.Instance?.GetItemByItemId(itemId) ?? Self.Worn.FirstOrDefault(item => item.ItemId == itemId);

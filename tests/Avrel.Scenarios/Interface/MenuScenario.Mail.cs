@@ -2,7 +2,7 @@ using Self = Avrel.Client.UI.Own;
 
 namespace Avrel.Scenarios;
 
-public sealed partial class MenuScenario
+public partial class MenuScenario
 {
     private const int Price = 5000;
 

@@ -1,6 +1,6 @@
 namespace Avrel.Scenarios;
 
-public sealed partial class MenuScenario
+public partial class MenuScenario
 {
     /// <summary>
     /// A silent server gets a letter's answer waited for only so long. With the connection gone the game says so over

@@ -3,7 +3,7 @@ using Self = Avrel.Client.UI.Own;
 
 namespace Avrel.Scenarios;
 
-public sealed partial class MenuScenario
+public partial class MenuScenario
 {
     private async Task Rewards()
     {
@@ -55,7 +55,8 @@ public sealed partial class MenuScenario
 
         Stage("quest fox_trouble 1");
         await OpenPage(MobileMenu.Tab.Quests);
-        var quest = Sandbox.Tables.Quests["fox_trouble"].Name.En;
+        var names = Sandbox.Tables.Quests["fox_trouble"].Name;
+        var quest = KvLang.English ? names.En : names.Ru;
         await Tap(quest);
         await Element(Tr("Показать на карте"));
         await Tap(Tr("Отказаться"));

@@ -1,46 +1,27 @@
 namespace Avrel.Scenarios;
 
-public sealed partial class MenuScenario
+public partial class MenuScenario
 {
-    /// <summary>Every page in both languages at both sizes. The pages are built in the language of their moment.</summary>
+    /// <summary>Every page at both sizes, in the language that this run started in.</summary>
     private async Task Pictures()
     {
         var size = Host.ScreenSize;
-        foreach (var english in new[] { true, false })
+        foreach (var (width, height) in Sizes)
         {
-            Preferences.SetString(KvLang.Key, english ? "en" : "ru");
-            KvLang.Init();
-            await Rebuild();
-            foreach (var (width, height) in Sizes)
+            Host.ScreenSize = (width, height);
+            await Frames(2);
+            foreach (var tab in Enum.GetValues<MobileMenu.Tab>())
             {
-                Host.ScreenSize = (width, height);
-                await Frames(2);
-                foreach (var tab in Enum.GetValues<MobileMenu.Tab>())
-                {
-                    await OpenPage(tab);
-                    await Seconds(0.2f);
-                    AssertInside($"{tab} at {width}x{height}");
-                    await Screenshot($"{(english ? "en" : "ru")}-{width}x{height}-{tab}");
-                }
-
-                MobileMenu.Close();
+                await OpenPage(tab);
+                await Seconds(0.2f);
+                AssertInside($"{tab} at {width}x{height}");
+                await Screenshot($"{KvLang.Code}-{width}x{height}-{tab}");
             }
+
+            MobileMenu.Close();
         }
 
-        Preferences.SetString(KvLang.Key, "en");
-        KvLang.Init();
-        await Rebuild();
         Host.ScreenSize = size;
-        await Frames(2);
-    }
-
-    /// <summary>Drops the menu, so that the next opening builds its pages anew.</summary>
-    private static async Task Rebuild()
-    {
-        MobileMenu.Open(MobileMenu.Tab.Menu);
-        var overlay = await Element("MobileMenu");
-        MobileMenu.Close();
-        overlay.Detach();
         await Frames(2);
     }
 

@@ -3,7 +3,7 @@ using Self = Avrel.Client.UI.Own;
 namespace Avrel.Scenarios;
 
 [Scenario("menu", "the mobile menu: its hub, every page doing its job, both languages at two sizes, and no connection")]
-public sealed partial class MenuScenario : GameScenario
+public partial class MenuScenario : GameScenario
 {
     private const string Hero = "Mira";
 
@@ -29,6 +29,8 @@ public sealed partial class MenuScenario : GameScenario
             await Settings();
             await Pictures();
             await WithoutConnection();
+            if (SwitchesLanguage)
+                await InTheOtherLanguage();
         }
         catch
         {

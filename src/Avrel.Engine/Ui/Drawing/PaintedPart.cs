@@ -132,9 +132,9 @@ internal sealed class PaintedPart(UiDrawList owner, UiElement element)
     }
 
     public bool Holds(in Matrix3x2 toScreen, float opacity, in ClipRegion clip, int clipVersion, int generation) =>
-        toScreen == ToScreen && HoldsElsewhere(opacity, clip, clipVersion, generation);
+        toScreen == ToScreen && opacity == Opacity && HoldsElsewhere(clip, clipVersion, generation);
 
-    /// <summary>All but the place holds.</summary>
-    public bool HoldsElsewhere(float opacity, in ClipRegion clip, int clipVersion, int generation) =>
-        !Stale && generation == Generation && opacity == Opacity && clip == Clip && clipVersion == ClipVersion;
+    /// <summary>All but the place and the opacity holds.</summary>
+    public bool HoldsElsewhere(in ClipRegion clip, int clipVersion, int generation) =>
+        !Stale && generation == Generation && clip == Clip && clipVersion == ClipVersion;
 }

@@ -69,9 +69,12 @@ internal sealed class PanelPainter
         var (start, end) = (part.SubtreeStart, part.SubtreeEnd);
         var changed = part.TakeChangedChildren();
         List.OpenSubtree(part);
-        if (!holds && Moved(element, part, toScreen, opacity, clip) is { } by)
+        if (!holds && Kept(element, part, toScreen, clip) is { } by)
         {
-            List.Move(part, by, toScreen);
+            if (toScreen != part.ToScreen)
+                List.Move(part, by, toScreen);
+            if (opacity != part.Opacity)
+                List.Fade(part, opacity);
             holds = true;
         }
 
@@ -171,24 +174,21 @@ internal sealed class PanelPainter
     }
 
     /// <summary>
-    /// How many whole pixels the element moved, if the part painted before can simply be moved with it: it has the
-    /// same pixels and scale, and the clip lets through the same of it.
+    /// How many whole pixels the element moved, if the part painted before can simply be moved with it and given its
+    /// opacity: in place, or with the same pixels and scale elsewhere, and the clip lets through the same of it.
     /// </summary>
-    private Vector2? Moved(
-        UiElement element,
-        PaintedPart part,
-        in Matrix3x2 toScreen,
-        float opacity,
-        in ClipRegion clip
-    )
+    private Vector2? Kept(UiElement element, PaintedPart part, in Matrix3x2 toScreen, in ClipRegion clip)
     {
         var before = part.ToScreen;
+        if (!List.HoldsElsewhere(part, clip))
+            return null;
+        if (toScreen == before)
+            return Vector2.Zero;
         if (
             !part.Movable
             || toScreen is not { M12: 0, M21: 0 }
             || toScreen.M11 != before.M11
             || toScreen.M22 != before.M22
-            || !List.HoldsElsewhere(part, opacity, clip)
         )
             return null;
 

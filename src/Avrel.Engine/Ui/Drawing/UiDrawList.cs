@@ -162,8 +162,21 @@ internal sealed class UiDrawList
         _part = null;
     }
 
-    public bool HoldsElsewhere(PaintedPart part, float opacity, in ClipRegion clip) =>
-        part.HoldsElsewhere(opacity, clip, _shapeVersions[clip.Shape], _generation);
+    public bool HoldsElsewhere(PaintedPart part, in ClipRegion clip) =>
+        part.HoldsElsewhere(clip, _shapeVersions[clip.Shape], _generation);
+
+    /// <summary>Gives a kept part another opacity. Its colours were premultiplied by the one it had, so they scale.</summary>
+    public void Fade(PaintedPart part, float opacity)
+    {
+        if (part.Era != _store.Era)
+            TakeOver(part);
+
+        var by = opacity / part.Opacity;
+        foreach (ref var vertex in _store.Vertices.AsSpan(part.FirstVertex, part.VertexCount))
+            vertex = vertex with { Color = vertex.Color * by };
+        ChangedVertices = Widen(ChangedVertices, part.FirstVertex, part.FirstVertex + part.VertexCount);
+        part.Opacity = opacity;
+    }
 
     /// <summary>Moves a kept part by whole pixels, with the outlines that it owns.</summary>
     public void Move(PaintedPart part, Vector2 by, in Matrix3x2 toScreen)

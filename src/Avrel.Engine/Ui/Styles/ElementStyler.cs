@@ -113,7 +113,12 @@ internal sealed class ElementStyler(UiElement element)
         else if (StyleTraits.AffectsTransform(property))
             element.InvalidateExtent();
 
-        if (StyleTraits.IsInset(property) || StyleTraits.AffectsTransform(property))
+        // The painter fades what it kept by itself, as it moves it.
+        if (
+            StyleTraits.IsInset(property)
+            || StyleTraits.AffectsTransform(property)
+            || property == StyleProperty.Opacity
+        )
             element.RepaintMoved();
         else
             element.Repaint();

@@ -82,14 +82,14 @@ public static class DamagePopups
         void Number(Transform? at, int parameter, DigitRow row, float size, bool suffix = true, float delay = 0)
         {
             if (at is not null && Num(parameters?.ElementAtOrDefault(parameter)) is >= 0 and var value)
-                PopupLayer.Ready()?.Spawn(PopupGlyphs.Number(value, row, size, suffix), at, delay);
+                PopupLayer.Ready()?.Spawn(popup => PopupGlyphs.Number(popup, value, row, size, suffix), at, delay);
         }
     }
 
     private static void Word(Transform? at, Rect word)
     {
         if (at is not null)
-            PopupLayer.Ready()?.Spawn(PopupGlyphs.Word(word), at, 0);
+            PopupLayer.Ready()?.Spawn(popup => PopupGlyphs.Word(popup, word), at, 0);
     }
 
     private static long Num(SMParam? parameter) =>

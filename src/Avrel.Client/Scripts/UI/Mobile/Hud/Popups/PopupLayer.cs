@@ -18,6 +18,9 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     private readonly List<Pop> _pops = [];
     private readonly UiElement _layer = KvSkin.Box().Named("DamagePopups").Covering();
 
+    /// <summary>Popups that have had their time, kept hidden in the layer to be shown again.</summary>
+    private readonly Stack<UiElement> _idle = [];
+
     /// <returns>Null without a HUD.</returns>
     public static PopupLayer? Ready()
     {
@@ -30,18 +33,24 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         return popups;
     }
 
-    public void Spawn(UiElement element, Transform anchor, float delay)
+    /// <summary>Shows a number or a word over the character, drawn over the popups before it.</summary>
+    /// <param name="fill">Puts the glyphs in the popup and gives the size that they take.</param>
+    public void Spawn(Func<UiElement, Vector2> fill, Transform anchor, float delay)
     {
-        _layer.Add(element.Pinned(0, 0)).Style.Opacity = 0;
-        _pops.Add(new(element, anchor, Time.UnscaledNow + delay, Rng.Range(-Scatter, Scatter)));
+        if (!_idle.TryPop(out var element))
+            element = _layer.Add(KvSkin.Row().Pinned(0, 0));
+        element.BringToFront();
+        (element.Displayed, element.Style.Opacity) = (true, 0);
+        var size = fill(element);
+        _pops.Add(new(element, size, anchor, Time.UnscaledNow + delay, Rng.Range(-Scatter, Scatter)));
         if (_pops.Count > MostPopups)
             Remove(0);
     }
 
     public void ClearAll()
     {
-        _layer.Clear();
-        _pops.Clear();
+        for (var i = _pops.Count - 1; i >= 0; i--)
+            Remove(i);
     }
 
     protected override void OnLateUpdate()
@@ -70,8 +79,8 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     {
         var style = pop.Element.Style;
         var seen = camera.WorldToViewport(pop.FollowHead());
-        var (area, size) = (_layer.Size, pop.Element.Size);
-        if (seen.Z <= 0 || float.IsNaN(area.X + size.X))
+        var (area, size) = (_layer.Size, pop.Size);
+        if (seen.Z <= 0 || float.IsNaN(area.X))
         {
             style.Opacity = 0;
             return;
@@ -79,19 +88,26 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
 
         var left = 1 - age / Life;
         var top = area.Y * (1 - seen.Y) - Rise * (1 - left * left) - size.Y;
-        style.Translate = new Vector2(area.X * seen.X + pop.Dx - size.X / 2, Math.Max(top, HighestTop));
+        var at = new Vector2(area.X * seen.X + pop.Dx - size.X / 2, Math.Max(top, HighestTop));
+
+        // On whole pixels the glyphs keep the sizes that they were painted at, so a rise only moves what was painted.
+        var pixels = _layer.Panel!.Scale;
+        style.Translate = Vector2.Round(at * pixels) / pixels;
         style.Scale = Scalar.Lerp(StartScale, 1, age / ShrinkSeconds);
         style.Opacity = Scalar.Clamp01(left / (1 - OpaqueShare));
     }
 
     private void Remove(int index)
     {
-        _pops[index].Element.Detach();
+        var element = _pops[index].Element;
+        (element.Displayed, element.Style.Opacity) = (false, 0);
+        _idle.Push(element);
         _pops.RemoveAt(index);
     }
 
+    /// <param name="size">What its glyphs take, known before the layout has placed them.</param>
     /// <param name="born">When it is due, which may lie ahead.</param>
-    private sealed class Pop(UiElement element, Transform anchor, float born, float dx)
+    private sealed class Pop(UiElement element, Vector2 size, Transform anchor, float born, float dx)
     {
         private readonly float _height = anchor.Get<CapsuleMover>() is { } body
             ? body.Height * anchor.WorldScale.Y * 0.8f
@@ -99,6 +115,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         private Vector3 _feet = anchor.Position;
 
         public UiElement Element => element;
+        public Vector2 Size => size;
         public float Born => born;
         public float Dx => dx;
 

@@ -1,0 +1,62 @@
+namespace Avrel.Scenarios;
+
+public partial class MenuScenario
+{
+    private static readonly TimeSpan RestartedPatience = TimeSpan.FromMinutes(8);
+
+    /// <summary>Whether this run ends by choosing the other language, which has the tour played again after the restart.</summary>
+    protected virtual bool SwitchesLanguage => true;
+
+    /// <summary>
+    /// The player picks Russian among the settings and agrees to the restart. The client that starts on what this one
+    /// stored plays the whole tour again, so that its pictures show the pages as they are built in that language.
+    /// </summary>
+    private async Task InTheOtherLanguage()
+    {
+        await Reconnect();
+        await OpenPage(MobileMenu.Tab.Settings);
+        await Tap(Tr("Игра"));
+        await Tap("Русский");
+        await Yes();
+        Assert.True(Host.RestartRequested);
+        Assert.Equal("ru", Preferences.GetString(KvLang.Key));
+
+        var folder = Path.Combine(Folder, "restarted");
+        using var restarted = new ChildProcess(
+            "dotnet",
+            [GetType().Assembly.Location, RestartedArgument, Path.Combine(DataFolder, "preferences.json"), folder]
+        );
+        var exitCode = await restarted.ExitCodeAsync(RestartedPatience);
+        foreach (var picture in Directory.EnumerateFiles(folder, "ru-*.png"))
+            File.Copy(picture, Path.Combine(Folder, Path.GetFileName(picture)), overwrite: true);
+        Assert.True(exitCode == 0, string.Join('\n', ["After the restart:", .. restarted.Output]));
+    }
+
+    public const string RestartedArgument = "--menu-restarted";
+
+    /// <summary>The restart's side of <see cref="InTheOtherLanguage"/>.</summary>
+    /// <param name="preferences">What the first client stored, found by this one at its start.</param>
+    public static int RunRestarted(string preferences, string folder) =>
+        ScenarioCatalog.RunOne(new RestartedMenuScenario(preferences), folder);
+
+    private sealed class RestartedMenuScenario(string preferences) : MenuScenario
+    {
+        protected override bool SwitchesLanguage => false;
+
+        /// <summary>Nothing is forced: the stored choice decides the language.</summary>
+        protected override Dictionary<string, string> StoredPreferences => [];
+
+        protected override AppOptions Prepare()
+        {
+            Directory.CreateDirectory(DataFolder);
+            File.Copy(preferences, Path.Combine(DataFolder, Path.GetFileName(preferences)));
+            return base.Prepare();
+        }
+
+        protected override async Task RunAsync()
+        {
+            Assert.False(KvLang.English);
+            await base.RunAsync();
+        }
+    }
+}
