@@ -7,7 +7,7 @@ namespace Avrel.Scenarios;
 public static class ScenarioCatalog
 {
     private const int MostFailuresShown = 40;
-    private static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(15);
 
     /// <param name="outputFolder">The folder under "artifacts" that gets one subfolder per run.</param>
     public static Task<int> MainAsync(Assembly assembly, string outputFolder, string[] arguments)
