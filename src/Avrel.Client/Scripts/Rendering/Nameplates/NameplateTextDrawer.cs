@@ -85,7 +85,8 @@ public sealed class NameplateTextDrawer : IDisposable
             _blocks.Add(new(i, x / c - half, x / c + half, top, yName + lineH));
         }
 
-        StackOverlapping(_blocks, gap);
+        // More room between two plates than between the lines of one, so that each still reads as one.
+        StackOverlapping(_blocks, gap + lineH / 3);
         foreach (var block in _blocks)
         {
             ref var item = ref items[block.Index];
