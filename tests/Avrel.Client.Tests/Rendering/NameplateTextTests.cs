@@ -131,7 +131,7 @@ public sealed class NameplateTextTests : ClientTest
             new(3, 400, 460, 195, 225),
         ];
 
-        NameplateTextDrawer.StackOverlapping(plates, gap: 2);
+        NameplateTextDrawer.StackOverlapping(plates, gap: 2, mostLift: 100);
 
         var byIndex = plates.ToDictionary(plate => plate.Index);
         Assert.Equal((0f, 200f), (byIndex[0].Lift, byIndex[0].Top));
@@ -139,5 +139,10 @@ public sealed class NameplateTextTests : ClientTest
         Assert.Equal(byIndex[1].Top - 2, byIndex[2].Bottom);
         Assert.Equal(0, byIndex[3].Lift);
         Assert.DoesNotContain(plates, a => plates.Any(b => a != b && a.Covers(b)));
+
+        // In a crowd too dense to stack, a plate stays where it is rather than climb off the screen.
+        List<NameplateTextDrawer.Block> crowd = [new(0, 0, 50, 200, 230), new(1, 0, 50, 199, 229)];
+        NameplateTextDrawer.StackOverlapping(crowd, gap: 2, mostLift: 20);
+        Assert.All(crowd, plate => Assert.Equal(0, plate.Lift));
     }
 }

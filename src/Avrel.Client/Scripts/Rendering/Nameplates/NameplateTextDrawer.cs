@@ -11,6 +11,7 @@ public sealed class NameplateTextDrawer : IDisposable
     public static readonly Color QuestProgressColor = new(0.55f, 0.85f, 1, 1);
 
     private const float LocalZoomFloor = 0.05f;
+    private const int MostStackedLines = 8;
 
     private readonly KvNameplateScreenBatch _batch = new() { AllowUiOverlay = true };
     private readonly List<Block> _blocks = new(64);
@@ -86,7 +87,7 @@ public sealed class NameplateTextDrawer : IDisposable
         }
 
         // More room between two plates than between the lines of one, so that each still reads as one.
-        StackOverlapping(_blocks, gap + lineH / 3);
+        StackOverlapping(_blocks, gap + lineH / 3, MostStackedLines * lineH);
         foreach (var block in _blocks)
         {
             ref var item = ref items[block.Index];
@@ -128,13 +129,14 @@ public sealed class NameplateTextDrawer : IDisposable
     /// Where plates would cover each other, as over two who fight, the farther one rises above the nearer, which
     /// stays where it is.
     /// </summary>
-    internal static void StackOverlapping(List<Block> blocks, float gap)
+    /// <param name="mostLift">A plate that would have to rise further, as in a dense crowd, stays where it is.</param>
+    internal static void StackOverlapping(List<Block> blocks, float gap, float mostLift)
     {
         blocks.Sort(static (a, b) => a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index);
         for (var i = 1; i < blocks.Count; i++)
         {
             var block = blocks[i];
-            for (var moved = true; moved; )
+            for (var moved = true; moved && block.Lift >= -mostLift; )
             {
                 moved = false;
                 for (var j = 0; j < i; j++)
@@ -148,7 +150,8 @@ public sealed class NameplateTextDrawer : IDisposable
                 }
             }
 
-            blocks[i] = block;
+            if (block.Lift >= -mostLift)
+                blocks[i] = block;
         }
     }
 
