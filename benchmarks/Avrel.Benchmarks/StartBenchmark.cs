@@ -34,7 +34,8 @@ public sealed class StartBenchmark : GameScenario
         // The island lies in the middle of its tile. The neighbour is wanted from 72 m west of it.
         Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Teleport(hero, West(68)));
         await Arrived();
-        Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Go(hero, West(80)));
+        // Asked from a worker, so that waiting for the sandbox's tick is not counted as the client's main time.
+        await Task.Run(() => Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Go(hero, West(80))));
         var worst = 0.0;
         var walking = Stopwatch.StartNew();
         while (Stage.GetScene(western) is null || Stage.IsBusy)

@@ -16,13 +16,13 @@ internal sealed class AnimationModule : IEngineModule
     public void Start(IHost host)
     {
         AssetLoaders.Register(".animator.json", ControllerReader.Read);
-        ModelImporter.Imported += ClipImporter.AddClips;
+        ModelImporter.Reading += ClipImporter.ReadClips;
         FrameLoop.Add(FramePhase.Animation, "Animators", Step);
     }
 
     public void Stop()
     {
-        ModelImporter.Imported -= ClipImporter.AddClips;
+        ModelImporter.Reading -= ClipImporter.ReadClips;
         Running.Clear();
     }
 

@@ -118,4 +118,31 @@ public sealed class NameplateTextTests : ClientTest
 
         Assert.Equal(new Color(1, greenAndBlue, greenAndBlue, 1), lobby.ResolveNameColor(karma));
     }
+
+    [Fact]
+    public void Plates_that_would_cover_each_other_stack_upwards_and_those_apart_stay()
+    {
+        // The hero's plate, a fox's just above and beside it, a third over both, and one far off to the side.
+        List<NameplateTextDrawer.Block> plates =
+        [
+            new(1, 100, 160, 190, 220),
+            new(0, 110, 170, 200, 230),
+            new(2, 120, 180, 185, 215),
+            new(3, 400, 460, 195, 225),
+        ];
+
+        NameplateTextDrawer.StackOverlapping(plates, gap: 2, mostLift: 100);
+
+        var byIndex = plates.ToDictionary(plate => plate.Index);
+        Assert.Equal((0f, 200f), (byIndex[0].Lift, byIndex[0].Top));
+        Assert.Equal(198, byIndex[1].Bottom); // Above the hero's, with the gap.
+        Assert.Equal(byIndex[1].Top - 2, byIndex[2].Bottom);
+        Assert.Equal(0, byIndex[3].Lift);
+        Assert.DoesNotContain(plates, a => plates.Any(b => a != b && a.Covers(b)));
+
+        // In a crowd too dense to stack, a plate stays where it is rather than climb off the screen.
+        List<NameplateTextDrawer.Block> crowd = [new(0, 0, 50, 200, 230), new(1, 0, 50, 199, 229)];
+        NameplateTextDrawer.StackOverlapping(crowd, gap: 2, mostLift: 20);
+        Assert.All(crowd, plate => Assert.Equal(0, plate.Lift));
+    }
 }

@@ -24,12 +24,21 @@ public sealed class ClipImportTests : EngineTest
         }
         """;
 
-    [Fact]
-    public void ASkeletonsClipKeepsItsExtrasAndIsMirroredLikeItsNodes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // The clips are read on the worker with the meshes, and join the template on the main thread.
+    public void ASkeletonsClipKeepsItsExtrasAndIsMirroredLikeItsNodes(bool decodedAhead)
     {
         // The arm slides towards +x, holding a quarter turn that points the hand towards +x too.
         const float Half = 0.70710677f;
-        UseBundle(("Data/Moves.glb", Glb([0, 2, 0, 0, 0, 4, 2, 0, 0, Half, 0, Half, 0, 0, 0, 1])));
+        var bundle = UseBundle(("Data/Moves.glb", Glb([0, 2, 0, 0, 0, 4, 2, 0, 0, Half, 0, Half, 0, 0, 0, 1])));
+        if (decodedAhead)
+        {
+            var preparing = bundle.PrepareAsync("Data");
+            Assert.True(SpinWait.SpinUntil(() => preparing.IsCompleted, TimeSpan.FromSeconds(30)));
+            Assert.Equal(1, bundle.PreparedCount);
+        }
+
         var clip = AssetStore.Load<AnimationClip>("Data/Moves")!;
         Assert.Same(clip, AssetStore.Load<AnimationClip>("Data/Moves#Reach"));
         Assert.Equal((2, true, new ClipEvent(1.5f, "Shot", "bow")), (clip.Length, clip.Loops, clip.Events.Single()));

@@ -6,22 +6,24 @@ namespace Avrel.Engine.Animation;
 /// <summary>Reads the animations of a glTF model, mirrored into the engine's left-handed space.</summary>
 internal static class ClipImporter
 {
-    public static void AddClips(ModelRoot model, Template template)
+    /// <summary>Reads the clips on any thread; what it gives adds them to the model's template.</summary>
+    public static Action<Template> ReadClips(ModelRoot model)
     {
-        foreach (var animation in model.LogicalAnimations)
-        {
-            var extras = animation.Extras?.Deserialize<Extras>(JsonSerializerOptions.Web);
-            var events = extras?.Events?.Select(e => new ClipEvent(e.Time, e.Name ?? "", e.Text ?? ""));
-            var tracks = animation.Channels.Select(ReadTrack).OfType<BoneTrack>();
-            template.AddSubAsset(
-                new AnimationClip(
-                    animation.Name ?? $"Clip{animation.LogicalIndex}",
-                    tracks,
-                    extras?.Loop ?? false,
-                    events
-                )
-            );
-        }
+        AnimationClip[] clips = [.. model.LogicalAnimations.Select(Read)];
+        return template => Array.ForEach(clips, template.AddSubAsset);
+    }
+
+    private static AnimationClip Read(SharpGLTF.Schema2.Animation animation)
+    {
+        var extras = animation.Extras?.Deserialize<Extras>(JsonSerializerOptions.Web);
+        var events = extras?.Events?.Select(e => new ClipEvent(e.Time, e.Name ?? "", e.Text ?? ""));
+        var tracks = animation.Channels.Select(ReadTrack).OfType<BoneTrack>();
+        return new AnimationClip(
+            animation.Name ?? $"Clip{animation.LogicalIndex}",
+            tracks,
+            extras?.Loop ?? false,
+            events
+        );
     }
 
     private static BoneTrack? ReadTrack(AnimationChannel channel) =>

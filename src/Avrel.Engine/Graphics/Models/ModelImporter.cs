@@ -16,8 +16,11 @@ internal sealed class ModelImporter
 
     private ModelImporter(Dictionary<GltfMesh, Mesh> meshes) => _meshes = meshes;
 
-    /// <summary>Lets other areas add what they read from the same file, such as clips, as sub-assets.</summary>
-    public static event Action<ModelRoot, Template>? Imported;
+    /// <summary>
+    /// Lets other areas read more of the same file, such as clips, on the thread that reads the meshes. What each gives
+    /// adds that to the template, as sub-assets, on the main thread.
+    /// </summary>
+    public static event Func<ModelRoot, Action<Template>>? Reading;
 
     /// <summary>
     /// Reads the file and its meshes' vertices on any thread. What it gives places the nodes and finds the materials,
@@ -27,10 +30,17 @@ internal sealed class ModelImporter
     {
         var model = ModelRoot.ParseGLB(file.Bytes, new ReadSettings { Validation = ValidationMode.Skip });
         var meshes = model.LogicalMeshes.ToDictionary(source => source, MeshImporter.Import);
+        Action<Template>[] additions =
+        [
+            .. (Reading?.GetInvocationList() ?? [])
+                .Cast<Func<ModelRoot, Action<Template>>>()
+                .Select(read => read(model)),
+        ];
         return () =>
         {
             var template = new ModelImporter(meshes).Build(model, file.Name);
-            Imported?.Invoke(model, template);
+            foreach (var add in additions)
+                add(template);
             return template;
         };
     }

@@ -1,6 +1,6 @@
 namespace Avrel.Client.Control;
 
-/// <summary>The third-person camera: it orbits the own character, zooms, and is pulled in by walls.</summary>
+/// <summary>The third-person camera: it orbits the own character, zooms, and is pulled in by walls and other characters.</summary>
 [Service(ServiceScope.Game)]
 public sealed class CameraController : Singleton<CameraController>
 {
@@ -21,6 +21,9 @@ public sealed class CameraController : Singleton<CameraController>
     private const float LeastBodyHeight = 0.1f;
     private const float LeastAspect = 0.01f;
     private const string RootBoneTag = "Root";
+
+    /// <summary>Other characters' bodies stop the camera as walls do, so that it never stands inside one.</summary>
+    private const int CharacterBodies = 1 << GameLayers.Entity;
 
     private readonly CameraCollisionDetection _collision = new();
     private readonly OcclusionCache _occlusion = new();
@@ -68,6 +71,7 @@ public sealed class CameraController : Singleton<CameraController>
     private Vector3 _lookAt;
     private float _yaw;
     private float _pitch;
+    private int _obstacles;
 
     public Transform? Target { get; set; }
 
@@ -102,7 +106,8 @@ public sealed class CameraController : Singleton<CameraController>
         ApplyKvFov();
     }
 
-    public void SetMask(int mask) => _collision.Mask = mask;
+    /// <summary>The world's obstacles. The own body lies on a layer of its own, which the camera passes.</summary>
+    public void SetMask(int mask) => (_obstacles, _collision.Mask) = (mask, mask | CharacterBodies);
 
     public void SetHeading(float yaw) => _yaw = yaw;
 
@@ -111,7 +116,7 @@ public sealed class CameraController : Singleton<CameraController>
         Target is not null
         && other.IsAlive()
         && (_camera ?? Camera.Main) is { } camera
-        && _occlusion.IsVisible(camera, other, PlayerHeight, _collision.Mask);
+        && _occlusion.IsVisible(camera, other, PlayerHeight, _obstacles);
 
     protected override void OnInstanceWake()
     {

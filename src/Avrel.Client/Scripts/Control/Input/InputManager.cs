@@ -89,6 +89,9 @@ public sealed class InputManager : Singleton<InputManager>
         ZoomAxis = mouseOverUi ? 0 : -_actions["ZoomAxis"].Value.Y;
         if (!mouseOverUi && RightClickHeld && CameraMoving)
         {
+            // A slow frame can hold the pointer's way to where the press began; only moves while held turn.
+            if (!TurnCamera && RightClickDown)
+                CameraAxis = Vector2.Zero;
             TurnCamera = true;
             ui?.DisableMouse();
         }

@@ -110,7 +110,8 @@ public sealed partial class SceneLoader
             if (World.SpawnCounter != lastCount)
                 (lastChange, lastCount) = (Time.Realtime, World.SpawnCounter);
 
-            var busy = EventProcessor.Instance?.PendingCount > MostPendingWhenSettled;
+            var busy =
+                EventProcessor.Instance?.PendingCount > MostPendingWhenSettled || ModelTable.Instance.IsPreparingNpcs;
             if (Time.Realtime - start >= minSeconds && Time.Realtime - lastChange >= quietSeconds && !busy)
                 break;
             yield return Wait.NextFrame;

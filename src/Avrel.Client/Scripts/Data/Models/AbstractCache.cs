@@ -16,13 +16,18 @@ public abstract class AbstractCache : AbstractGetCache
     /// <summary>A body's folder holds the bare model and the playable template under one name; the best equipped wins.</summary>
     protected static Template? LoadNpc(string mesh)
     {
-        if (mesh.Split('.') is not [var package, var name, ..])
+        if (NpcFolder(mesh) is not var (folder, name))
             return null;
 
-        var folder = $"Data/Animations/{package}/{name}";
         return KvRes.LoadAll<Template>(folder).Where(model => model.Name == name).MaxBy(model => Score(model.Root))
             ?? KvRes.Load<Template>($"{folder}/{name}");
     }
+
+    protected override Task PrepareNpcOnDemand(string mesh) =>
+        NpcFolder(mesh) is var (folder, _) ? KvContent.PrepareFolder(folder) : Task.CompletedTask;
+
+    private static (string Folder, string Name)? NpcFolder(string mesh) =>
+        mesh.Split('.') is [var package, var name, ..] ? ($"Data/Animations/{package}/{name}", name) : null;
 
     /// <summary>Dresses every skin that has room for the materials or, when none has, the one with the most room.</summary>
     protected static void ApplyMaterials(Template body, Material?[] materials)

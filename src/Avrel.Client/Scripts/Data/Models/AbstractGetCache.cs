@@ -15,6 +15,7 @@ public abstract class AbstractGetCache
     private readonly Dictionary<string, Template?> _etcItems = [];
     private readonly Dictionary<string, Template> _loadedModels = [];
     private readonly Dictionary<string, KvNpc?> _npcs = [];
+    private readonly Dictionary<string, Task> _npcsPreparing = [];
     private readonly Template?[] _playerContainers = new Template?[RACE_COUNT];
     private readonly Template?[] _userContainers = new Template?[RACE_COUNT];
     private readonly Template?[] _pawnContainers = new Template?[RACE_COUNT];
@@ -32,6 +33,7 @@ public abstract class AbstractGetCache
         _weapons.Clear();
         _etcItems.Clear();
         _npcs.Clear();
+        _npcsPreparing.Clear();
         Armors.Clear();
         foreach (var slots in new Array[] { _playerContainers, _userContainers, _pawnContainers, _faces, _hair })
             Array.Clear(slots);
@@ -109,13 +111,35 @@ public abstract class AbstractGetCache
             return null;
 
         if (!_npcs.TryGetValue(mesh, out var npc))
+        {
             _npcs[mesh] = npc = LoadNpcOnDemand(mesh);
+            _npcsPreparing.Remove(mesh);
+        }
         return npc?.BaseModel;
     }
+
+    /// <summary>
+    /// True while the files of a body that is not loaded yet are decoded on a worker, which the first call starts; after
+    /// that, <see cref="GetNpc"/> takes little of a frame.
+    /// </summary>
+    public bool IsNpcPending(string? mesh)
+    {
+        if (string.IsNullOrEmpty(mesh) || _npcs.ContainsKey(mesh))
+            return false;
+
+        if (!_npcsPreparing.TryGetValue(mesh, out var preparing))
+            _npcsPreparing[mesh] = preparing = PrepareNpcOnDemand(mesh);
+        return !preparing.IsCompleted;
+    }
+
+    /// <summary>Some body is still being decoded, so characters are still to come.</summary>
+    public bool IsPreparingNpcs => _npcsPreparing.Values.Any(preparing => !preparing.IsCompleted);
 
     protected abstract KvArmor? LoadArmorOnDemand(Armorgrp grp, CharacterRaceAnimation race, string model);
 
     protected abstract KvNpc? LoadNpcOnDemand(string mesh);
+
+    protected abstract Task PrepareNpcOnDemand(string mesh);
 
     protected abstract Template? LoadContainerOnDemand(CharacterRaceAnimation race, EntityType entityType);
 

@@ -135,6 +135,29 @@ public static class KvContent
         ];
     }
 
+    /// <summary>
+    /// Decodes on a worker the files under a folder that can be read ahead, so that loading them later takes little of
+    /// a frame. Opens the bundles that hold them.
+    /// </summary>
+    public static Task PrepareFolder(string folder)
+    {
+        if (_catalog is null)
+            return AssetStore.BuiltIn.PrepareAsync(folder);
+
+        folder = AssetPath.Normalize(folder).TrimEnd('/');
+        var prefix = folder + "/";
+        var preparing = _catalog
+            .Assets.Where(entry => entry.Key.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+            .SelectMany(entry => entry.Value)
+            .Select(home => home.Bundle)
+            .Distinct(StringComparer.OrdinalIgnoreCase)
+            .Select(bundle => GetBundle(bundle)?.PrepareAsync(folder))
+            .OfType<Task>()
+            .Where(task => !task.IsCompleted)
+            .ToArray();
+        return preparing.Length == 0 ? Task.CompletedTask : Task.WhenAll(preparing);
+    }
+
     public static bool HasScene(string scene) => _catalog?.Scenes.ContainsKey(scene) ?? SceneInBuild(scene);
 
     public static bool SceneInBuild(string scene) => AssetStore.BuiltIn.HasScene(scene);

@@ -11,8 +11,10 @@ public sealed class NameplateTextDrawer : IDisposable
     public static readonly Color QuestProgressColor = new(0.55f, 0.85f, 1, 1);
 
     private const float LocalZoomFloor = 0.05f;
+    private const int MostStackedLines = 8;
 
     private readonly KvNameplateScreenBatch _batch = new() { AllowUiOverlay = true };
+    private readonly List<Block> _blocks = new(64);
     private KvBitmapFont? _font;
     private string _atlasResourcePath = "",
         _csvResourcePath = "";
@@ -52,16 +54,17 @@ public sealed class NameplateTextDrawer : IDisposable
         var discard = SnapAnchorToPixels && SnapDiscardSubpixelFrac;
         var camDist = CameraController.Instance?.CurrentDistance ?? 0;
         var q = s * QuestMarkScale;
+        var items = CollectionsMarshal.AsSpan(paintList);
 
-        foreach (ref var item in CollectionsMarshal.AsSpan(paintList))
+        _blocks.Clear();
+        for (var i = 0; i < items.Length; i++)
         {
+            ref var item = ref items[i];
             var screen = camera.WorldToScreen(item.World);
             var (x, y, z) = (screen.X, screen.Y, screen.Z);
-            if (z <= 0)
-            {
-                item.ScreenValid = false;
+            item.ScreenValid = z > 0;
+            if (!item.ScreenValid)
                 continue;
-            }
 
             if (snap is not null && SnapAnchorToPixels)
             {
@@ -70,8 +73,25 @@ public sealed class NameplateTextDrawer : IDisposable
                 y = snap.Snap(item.Id, y, false, distance);
             }
 
-            var ax = x / c;
             var yName = height - y / c - lineH;
+            var nw = font.MeasureWidth(item.Name, s);
+            var tw = string.IsNullOrEmpty(item.Title) ? 0 : font.MeasureWidth(item.Title, s);
+            var mw = item.QuestMark == QuestMark.None ? 0 : font.MeasureWidth(QuestMarkText(item.QuestMark), q);
+            var top = tw > 0 ? yName - lineH - gap : yName;
+            if (mw > 0)
+                top -= font.LineHeight * q + gap;
+
+            var half = Math.Max(nw, Math.Max(tw, mw)) / 2;
+            (item.Depth, item.NameW, item.XName, item.YNameTop) = (z, nw, x / c - nw / 2, yName);
+            _blocks.Add(new(i, x / c - half, x / c + half, top, yName + lineH));
+        }
+
+        // More room between two plates than between the lines of one, so that each still reads as one.
+        StackOverlapping(_blocks, gap + lineH / 3, MostStackedLines * lineH);
+        foreach (var block in _blocks)
+        {
+            ref var item = ref items[block.Index];
+            var (ax, z, yName) = (item.XName + item.NameW / 2, item.Depth, item.YNameTop + block.Lift);
             var top = yName;
             if (!string.IsNullOrEmpty(item.Title))
             {
@@ -82,7 +102,7 @@ public sealed class NameplateTextDrawer : IDisposable
 
             if (item.QuestMark != QuestMark.None)
             {
-                var mark = item.QuestMark == QuestMark.Available ? "!" : "?";
+                var mark = QuestMarkText(item.QuestMark);
                 var color = item.QuestMark == QuestMark.Available ? QuestAvailableColor : QuestProgressColor;
                 var mw = font.MeasureWidth(mark, q);
                 _batch.AppendLine(
@@ -98,13 +118,59 @@ public sealed class NameplateTextDrawer : IDisposable
                 );
             }
 
-            var nw = font.MeasureWidth(item.Name, s);
-            _batch.AppendLine(font, item.Name, discard, ax - nw / 2, yName, s, item.NameColor, z, height);
-            (item.ScreenValid, item.Depth, item.NameW, item.XName, item.YNameTop) = (true, z, nw, ax - nw / 2, yName);
+            _batch.AppendLine(font, item.Name, discard, item.XName, yName, s, item.NameColor, z, height);
+            item.YNameTop = yName;
         }
 
         _batch.UploadAndDraw(camera);
     }
 
+    /// <summary>
+    /// Where plates would cover each other, as over two who fight, the farther one rises above the nearer, which
+    /// stays where it is.
+    /// </summary>
+    /// <param name="mostLift">A plate that would have to rise further, as in a dense crowd, stays where it is.</param>
+    internal static void StackOverlapping(List<Block> blocks, float gap, float mostLift)
+    {
+        blocks.Sort(static (a, b) => a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index);
+        for (var i = 1; i < blocks.Count; i++)
+        {
+            var block = blocks[i];
+            for (var moved = true; moved && block.Lift >= -mostLift; )
+            {
+                moved = false;
+                for (var j = 0; j < i; j++)
+                {
+                    var below = blocks[j];
+                    if (!block.Covers(below))
+                        continue;
+
+                    block = block.Raised(block.Bottom - below.Top + gap);
+                    moved = true;
+                }
+            }
+
+            if (block.Lift >= -mostLift)
+                blocks[i] = block;
+        }
+    }
+
+    private static string QuestMarkText(QuestMark mark) => mark == QuestMark.Available ? "!" : "?";
+
     public void Dispose() => _batch.Dispose();
+
+    /// <summary>The screen rectangle of one plate, y counted down, and how far it was lifted to stand clear.</summary>
+    internal readonly record struct Block(int Index, float Left, float Right, float Top, float Bottom, float Lift = 0)
+    {
+        public bool Covers(Block other) =>
+            Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
+
+        public Block Raised(float pixels) =>
+            this with
+            {
+                Top = Top - pixels,
+                Bottom = Bottom - pixels,
+                Lift = Lift - pixels,
+            };
+    }
 }

@@ -182,7 +182,7 @@ public sealed partial class WorldPacketApply
             _world.UpdateNpc(entity, info);
             AbnormalVisuals.Apply(entity, info.Identity.AbnormalEffect);
         }
-        else if (SpawnFrameBudget.TryConsumeSpawn())
+        else if (!IsBodyPending(info.Identity.NpcId) && SpawnFrameBudget.TryConsumeSpawn())
             _world.SpawnNpc(info.Identity, info.Status, info.Stats);
         else
             IncomingPacketActions.QueueWorldNextFrame(apply =>
@@ -209,6 +209,10 @@ public sealed partial class WorldPacketApply
                 apply.UpdateUser(StorageNpc.Instance.GetCharInfo(id) ?? info)
             );
     }
+
+    /// <summary>A body met for the first time is decoded on a worker, and its NPCs wait for it.</summary>
+    private static bool IsBodyPending(int npcId) =>
+        NpcgrpTable.Instance.GetNpcgrp(npcId) is { } row && ModelTable.Instance.IsNpcPending(row.Mesh);
 
     private bool TryFind(
         int objId,

@@ -85,7 +85,8 @@ public sealed partial class KvGameUI : KvUI
         else
             EnableMouse();
 
-        if (input is not null)
+        // The world's interface waits, hidden, behind the lobby; a key pressed there must not open its windows.
+        if (input is not null && GameManager.Instance is { GameState: GameState.IN_GAME })
             CheckUIInputs(input);
     }
 

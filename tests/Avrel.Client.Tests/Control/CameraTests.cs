@@ -1,0 +1,39 @@
+namespace Avrel.Client.Tests;
+
+public sealed class CameraTests : ClientTest
+{
+    private const float Wanted = 1.721875f;
+
+    [Theory]
+    [InlineData(GameLayers.Brush, false, true)]
+    [InlineData(GameLayers.Entity, false, true)] // Another character's body: the camera stays in front of it.
+    [InlineData(GameLayers.Player, false, false)] // The own body, which the camera looks out of.
+    [InlineData(GameLayers.EntityClick, true, false)]
+    public void What_stands_behind_the_character_pulls_the_camera_in(int layer, bool trigger, bool pullsIn)
+    {
+        var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
+        var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
+        camera.SetMask(1 << GameLayers.Brush);
+        camera.SetTarget(hero);
+        Step();
+        Assert.Equal(Wanted, camera.CurrentDistance, 0.01f);
+
+        // On the line from the look-at point to the camera, 1.1 m of its 1.7 m out.
+        var outward = camera.Transform.Rotation * Vector3.Back;
+        var behind = new SceneObject("Behind") { Layer = layer };
+        behind.Transform.Position = camera.Transform.Position - outward * (Wanted - 1.1f);
+        behind.Add(
+            new CapsuleCollider
+            {
+                Radius = 0.3f,
+                Height = 2,
+                IsTrigger = trigger,
+            }
+        );
+        Step(2);
+
+        Assert.Equal(pullsIn, camera.CurrentDistance < 1);
+        if (!pullsIn)
+            Assert.Equal(Wanted, camera.CurrentDistance, 0.01f);
+    }
+}
