@@ -107,13 +107,25 @@ public sealed class ScriptNativeTests : ClientTest
     }
 
     [Theory]
-    [InlineData("1234567", "1,234,567", "1 Million 234 Thousand 567 Direv")]
-    [InlineData("5000000000", "5,000,000,000", "5 Billion Direv")]
-    [InlineData("0", "0", "0 Direv")]
-    [InlineData("-1234", "-1,234", "")]
-    [InlineData("12a", "12a", "")]
-    public void WritesAmounts(string input, string grouped, string words) =>
-        Assert.Equal((grouped, words), (MakeCostString(input), ConvertNumToText(input)));
+    [InlineData(true, "1234567", "1,234,567", "1 Million 234 Thousand 567 Direv")]
+    [InlineData(true, "5000000000", "5,000,000,000", "5 Billion Direv")]
+    [InlineData(true, "0", "0", "0 Direv")]
+    [InlineData(false, "1234567", "1,234,567", "1 млн 234 тыс. 567 дирев")]
+    [InlineData(false, "5000000000", "5,000,000,000", "5 млрд дирев")]
+    [InlineData(false, "-1234", "-1,234", "")]
+    [InlineData(true, "12a", "12a", "")]
+    public void WritesAmountsInTheClientsLanguage(bool english, string input, string grouped, string words)
+    {
+        KvLang.English = english;
+        try
+        {
+            Assert.Equal((grouped, words), (MakeCostString(input), ConvertNumToText(input)));
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
 
     [Fact]
     public void AnArgumentOfAMessageIsNotSearchedAgain() =>

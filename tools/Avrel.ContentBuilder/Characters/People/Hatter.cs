@@ -54,9 +54,10 @@ internal static class Hatter
             case Hat.Cap:
                 mesh.Loft(
                     10,
-                    new Section(default, 1.04f, outfit.Second),
-                    new(new(0, 0.2f, 0), 1.06f, outfit.Main),
-                    new(new(0.1f, 0.5f, -0.1f), 1.2f),
+                    // The band is wide enough to close over the ridges of the locks at the back.
+                    new Section(default, 1.16f, outfit.Second),
+                    new(new(0, 0.2f, 0), 1.18f, outfit.Main),
+                    new(new(0.1f, 0.5f, -0.1f), 1.26f),
                     new(new(0.2f, 0.85f, -0.2f), 0.7f),
                     new(new(0.2f, 0.95f, -0.2f), 0)
                 );

@@ -6,12 +6,13 @@ public partial class UIScript
 {
     private const int UiSoundVolume = 100;
 
-    private static readonly (long Size, string Word)[] AmountUnits =
+    // Russian counts take abbreviated units, which need no declension.
+    private static readonly (long Size, string Russian, string English)[] AmountUnits =
     [
-        (1_000_000_000, " Billion"),
-        (1_000_000, " Million"),
-        (1_000, " Thousand"),
-        (1, ""),
+        (1_000_000_000, " млрд", " Billion"),
+        (1_000_000, " млн", " Million"),
+        (1_000, " тыс.", " Thousand"),
+        (1, "", ""),
     ];
 
     [GeneratedRegex(@"\$s[12]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
@@ -55,12 +56,12 @@ public partial class UIScript
             return "0";
 
         List<string> words = [];
-        foreach (var (size, word) in AmountUnits)
+        foreach (var (size, russian, english) in AmountUnits)
         {
             if (amount < size)
                 continue;
 
-            words.Add(U.Str(amount / size) + word);
+            words.Add(U.Str(amount / size) + KvLang.T(russian, english));
             amount %= size;
         }
 
@@ -70,7 +71,8 @@ public partial class UIScript
     public static string ConvertNumToTextNoDirev(string? amount) =>
         U.TryLong(amount, out var value) ? ConvertNumToTextNoDirev(value) : "";
 
-    public static string ConvertNumToText(long amount) => amount < 0 ? "" : ConvertNumToTextNoDirev(amount) + " Direv";
+    public static string ConvertNumToText(long amount) =>
+        amount < 0 ? "" : ConvertNumToTextNoDirev(amount) + KvLang.T(" дирев", " Direv");
 
     public static string ConvertNumToText(string? amount) =>
         U.TryLong(amount, out var value) ? ConvertNumToText(value) : "";
