@@ -43,8 +43,6 @@ public sealed class BuildContext
         return _sources.Root;
     }
 
-    public string ReadText(string relativePath) => File.ReadAllText(Input(relativePath));
-
     public T ReadJson<T>(string relativePath) => SourceJson.Read<T>(Input(relativePath));
 
     /// <summary>The files under a source folder, sorted, as paths relative to that folder.</summary>

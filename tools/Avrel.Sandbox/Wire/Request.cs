@@ -12,8 +12,6 @@ public sealed class Request(byte[] body, int position)
 
     public int Short() => BinaryPrimitives.ReadInt16LittleEndian(Raw(2));
 
-    public int ShortBigEndian() => BinaryPrimitives.ReadInt16BigEndian(Raw(2));
-
     public int Int() => BinaryPrimitives.ReadInt32LittleEndian(Raw(4));
 
     public bool Flag() => Int() != 0;

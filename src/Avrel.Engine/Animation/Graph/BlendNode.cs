@@ -5,8 +5,6 @@ public sealed class BlendNode(int inputCount) : AnimationNode
 {
     private readonly (AnimationNode? Node, float Weight)[] _inputs = new (AnimationNode?, float)[inputCount];
 
-    public int InputCount => _inputs.Length;
-
     public AnimationNode? Input(int index) => _inputs[index].Node;
 
     public float WeightOf(int index) => _inputs[index].Weight;

@@ -8,5 +8,4 @@ public static class PassEvent
     public const int BeforeSky = 350;
     public const int BeforeTransparents = 450;
     public const int BeforePostProcessing = 550;
-    public const int AfterPostProcessing = 600;
 }

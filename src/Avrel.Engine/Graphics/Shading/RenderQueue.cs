@@ -4,7 +4,6 @@ namespace Avrel.Engine.Graphics;
 public static class RenderQueue
 {
     public const int Opaque = 2000;
-    public const int Cutout = 2450;
 
     /// <summary>Later queues are drawn back to front and cast no shadows.</summary>
     public const int LastOpaque = 2500;

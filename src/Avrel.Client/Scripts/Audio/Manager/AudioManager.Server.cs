@@ -3,7 +3,6 @@ namespace Avrel.Client.Audio;
 public sealed partial class AudioManager
 {
     private const string CriticalHitEvent = "event:/SkillSound/critical_hit";
-    private const string VoicePackage = "voice/";
 
     public void PlayHitSound(Entity? target, bool criticalHit)
     {

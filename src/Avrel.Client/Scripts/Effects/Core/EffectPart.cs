@@ -35,8 +35,6 @@ public abstract class EffectPart : Behaviour
 
     public virtual Transform? OwnerTarget { get; set; }
 
-    public bool IsOwnerWorldPosOverrideActive => _ownerWorldPosOverrideActive;
-
     /// <summary>Engine frame time in seconds; the parts take their clocks from it.</summary>
     protected static float Now => Time.Now;
 

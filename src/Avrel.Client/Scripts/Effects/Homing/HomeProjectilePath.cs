@@ -28,8 +28,6 @@ public sealed class HomeProjectilePath
 
     public bool Completed { get; private set; }
 
-    public float Traveled => _traveled;
-
     public void Configure(CompositeHomeProjectileConfig config, ParticleGroupHomeFlightProfile profile)
     {
         UseArc = config.UsePathArc;

@@ -50,8 +50,6 @@ public sealed class ParticleSingle : ParticleEmitterPart
 
     public ParticleSingleLifetimeTracker Lifetime => _lifetime;
 
-    public KvShaderHoldController HoldController => _holdController;
-
     private Renderer? First => _particles is [var first, ..] && first.IsAlive() ? first : null;
 
     public override void Setup(EffectSettings? settings, MagicCastData? castData)

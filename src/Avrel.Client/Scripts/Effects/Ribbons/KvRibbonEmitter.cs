@@ -15,7 +15,6 @@ public sealed class KvRibbonEmitter : EffectPart
     private const float MinScaleFactor = 0.0001f;
     private const float MinWidth = 0.00001f;
     private const float TinyAxis = 1e-8f;
-    private const float TinyLength = 0.00001f;
     private const float StarterBackdate = 0.001f;
     private const float MinStarterMeters = 0.01f;
     private const float BoundsGrowth = 1f;

@@ -30,15 +30,12 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
     private bool _v2SubscribedHit;
     private bool _v2DirectShootObserved;
     private EffectResolveContext? _v2Context;
-    private float _v2PlayStartedAt;
 
     public IReadOnlyDictionary<CompositePart, BaseEffect> SpawnedV2 => _spawned;
 
     public bool IsSubscribedToV2Shoot => _v2SubscribedShoot;
 
     public bool V2DirectShootObserved => _v2DirectShootObserved;
-
-    public float V2PlayStartedAt => _v2PlayStartedAt;
 
     public IReadOnlyCollection<CompositePart> LaunchedV2 => _launchedProjectiles;
 
@@ -99,7 +96,6 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
             return;
         }
 
-        _v2PlayStartedAt = Time.Now;
         RefreshV2Context();
         QueueV2Parts();
         if (_castData is { SpawnShotVisualsImmediately: true })

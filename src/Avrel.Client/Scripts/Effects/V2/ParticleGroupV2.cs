@@ -83,8 +83,6 @@ public sealed class ParticleGroupV2 : ParticleEmitterPart, IParticleEmitterV2
 
     public bool CompareLogEnabled => _compareLogEnabled;
 
-    public bool IsHostOwned => _hostOwnedEmission;
-
     public override void Setup(EffectSettings? settings, MagicCastData? castData)
     {
         (_settings, _castData) = (settings, castData);

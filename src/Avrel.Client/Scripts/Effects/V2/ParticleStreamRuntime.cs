@@ -59,8 +59,6 @@ public sealed class ParticleStreamRuntime : IDisposable
 
     public int SpawnedTotal => _spawn.SpawnedTotal;
 
-    public float EmissionEndsAt => _emissionEndsAt;
-
     public float ParticleLifetime => _particleLifetime;
 
     public ParticleGroupSimulation Simulation => _simulation;

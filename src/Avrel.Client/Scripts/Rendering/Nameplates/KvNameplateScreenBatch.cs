@@ -21,7 +21,6 @@ public sealed class KvNameplateScreenBatch : IDisposable
     private const int OverlayVertexLimit = 65536;
 
     private static readonly ShaderId MainTexId = "_MainTex";
-    private static readonly ShaderId GlyphBufferId = "_GlyphBuffer";
     private static readonly Matrix4x4[] Identity = [Matrix4x4.Identity];
 
     private readonly List<Vector3> _pixelVerts = new(LeastGlyphs);

@@ -41,12 +41,6 @@ public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
         set => _drawTitles = value;
     }
 
-    public bool DrawBubbles
-    {
-        get => _drawBubbles;
-        set => _drawBubbles = value;
-    }
-
     public NameplateEntryStore Entries => _entryStore;
 
     public IReadOnlyList<NameplatePaintItem> PaintList => _paintList;

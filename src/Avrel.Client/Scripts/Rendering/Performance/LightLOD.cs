@@ -18,8 +18,6 @@ public sealed class LightLOD : Behaviour
     [Authored]
     public List<LODAdjustment> LODLevels { get; set; } = [];
 
-    public float SquareDistanceFromCamera => _squareDistanceFromCamera;
-
     public void AdjustLODQuality(Camera? camera)
     {
         if (camera is null || !_light.IsAlive())

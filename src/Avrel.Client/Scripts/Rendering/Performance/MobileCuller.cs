@@ -34,8 +34,6 @@ public sealed partial class MobileCuller : Behaviour
 
     public static bool Active => App.IsMobile || Preferences.GetInt(TestPreference, 0) == 1;
 
-    public static bool FastLoad => _fastLoad;
-
     public IReadOnlyList<Scene> Scenes => _sceneKeys;
 
     [LoadHook(LoadStage.AfterFirstScene)]
@@ -159,9 +157,6 @@ public sealed partial class MobileCuller : Behaviour
                 (_sceneCursor, _entryCursor) = (_sceneCursor + 1, 0);
         }
     }
-
-    public bool IsHidden(Renderer renderer) =>
-        _byScene.Values.Any(entries => entries.Any(entry => entry.R == renderer && entry.Hidden));
 
     protected override void OnEnable()
     {

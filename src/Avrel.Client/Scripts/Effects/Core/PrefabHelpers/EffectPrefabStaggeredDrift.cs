@@ -55,8 +55,6 @@ public sealed class EffectPrefabStaggeredDrift : Behaviour
     private Routine? _deferredRestart;
     private bool _started;
 
-    public IReadOnlyList<float> DriftMeters => _driftMeters;
-
     public float DriftAt(int index, float elapsed)
     {
         var delay = _startDelaySeconds + _staggerDelaySeconds * index;

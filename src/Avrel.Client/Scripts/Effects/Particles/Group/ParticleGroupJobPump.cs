@@ -13,8 +13,6 @@ public sealed class ParticleGroupJobPump : Behaviour
     private static ParticleGroupJobPump? _instance;
     private JobHandle[] _handles = [];
 
-    public static int QueuedCount => Queued.Count;
-
     public static void Ensure()
     {
         if (_instance.IsAlive())

@@ -45,8 +45,6 @@ public sealed class ParticleGroupSimulation : IDisposable
 
     public NativeArray<Matrix4x4>? PackedMatrices => _packedMatrices;
 
-    public int PackedCount => _packedCount is { Length: > 0 } count ? count[0] : 0;
-
     /// <summary>The drawer's last upload, for tests that look at what the shaders receive.</summary>
     public ParticleGroupGpuDrawer Drawer => _gpuDrawer;
 

@@ -24,10 +24,6 @@ public abstract partial class UIEventManager
     public static long ParamLong(string? param, string name) =>
         FindRaw(param, name, out var value) ? U.ToLong(value) : 0;
 
-    public static float ParamFloat(string? param, string name) => U.ToFloat(ParamString(param, name));
-
-    public static bool ParamBool(string? param, string name) => ParamInt(param, name) != 0;
-
     // The Parse family leaves its target as it was when the name is missing.
     public static bool ParseString(string? param, string name, [NotNullIfNotNull(nameof(result))] ref string? result) =>
         FindParam(param, name, out var value) && Store(value, out result);

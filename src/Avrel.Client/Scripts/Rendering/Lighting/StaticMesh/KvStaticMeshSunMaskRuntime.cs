@@ -31,8 +31,6 @@ public sealed class KvStaticMeshSunMaskRuntime : Behaviour
 
     public static bool Installed => _installed;
 
-    public Mesh? StreamMesh => _streamMesh;
-
     [LoadHook(LoadStage.AfterFirstScene)]
     public static void Install()
     {

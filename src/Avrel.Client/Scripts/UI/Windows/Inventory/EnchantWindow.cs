@@ -44,7 +44,6 @@ public sealed class EnchantWindow : KvPopupWindow
     private bool _isRun;
 
     public string Text => _textLabel?.Text ?? "";
-    public ItemInstance? SelectedItem => _selectItem;
     public bool IsAnimating => _isRun;
 
     /// <summary>The frames of the wait, success and failure glows, in that order.</summary>

@@ -50,7 +50,6 @@ public sealed partial class InventoryWindow : KvPopupWindow
 
     internal IReadOnlyList<InventoryTab> TabList => _tabs;
     internal InventoryTab? ActiveTab => _activeTab;
-    internal InventoryGearTab? GearTab => _gearTab;
 
     public void SetItemList(
         List<ItemInstance> allItems,

@@ -30,8 +30,6 @@ public sealed class SeedInfoWindow : KvPopupWindow
 
     public ItemNameTable ItemNames { get; set; } = ItemNameTable.Instance;
 
-    public IReadOnlyList<TableColumn> CurrentColumns => _columns[_activeTab];
-
     public void SetDataSeedInfo(List<SeedProduction> seeds)
     {
         Fill(_columns[0], seeds, seed =>

@@ -40,8 +40,6 @@ public sealed class MenuWindow : KvWindow
     private UiElement? _mobileRow;
     private bool _mobileLayout;
 
-    public bool MobileLayout => _mobileLayout;
-
     /// <summary>The bar in use: the icon row while the mobile form is on.</summary>
     public UiElement Shown => _mobileLayout && _mobileRow is not null ? _mobileRow : WindowEle;
 

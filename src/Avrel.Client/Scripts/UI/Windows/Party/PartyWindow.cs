@@ -20,8 +20,6 @@ public sealed partial class PartyWindow : KvWindow
     public bool InParty => _members.Count > 0;
     public bool IsLeader => InParty && LeaderId == (PlayerEntity.Instance?.Identity?.Id ?? 0);
     public IReadOnlyList<int> Order => _order;
-    internal UiElement? ContextMenu => _contextMenu;
-    internal bool ShowBuffs => _showBuffs;
 
     public static void Invite(string? name)
     {

@@ -50,8 +50,6 @@ public sealed class ActionWindow : KvListedPopupWindow
 
     public IReadOnlyList<ActionSlot> Slots => _slots;
 
-    public ActionData? GetActionByPosition(int position) => _slots.ElementAtOrDefault(position)?.Action;
-
     protected override void LoadAssets()
     {
         WindowTemplate = LoadAsset(GameTemplates + "ActionWindow");

@@ -22,8 +22,6 @@ public sealed class QuestTabPanel
 
     public IReadOnlyList<QuestInstance> Quests => _questList;
 
-    public UiElement? InsideContent => _insideContent;
-
     /// <param name="templates">The inner content, then the entry.</param>
     public void SetTemplateContent(Markup? tabContent, IReadOnlyList<Markup?> templates)
     {

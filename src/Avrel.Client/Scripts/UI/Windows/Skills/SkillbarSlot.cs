@@ -27,8 +27,6 @@ public sealed class SkillbarSlot : KvClickableSlot
 
     public Shortcut? Shortcut { get; private set; }
 
-    internal KvSlot? InnerSlot => _innerSlot;
-
     public UiElement? GetReuseElement() => _reuseElement;
 
     public UiElement? GetRechargeMaskElement() => _rechargeMaskBg;

@@ -27,7 +27,6 @@ public sealed class TradeWindow : KvPopupWindow
     public string PlayerName { get; private set; } = "";
     public long PlayerId { get; private set; }
     public IReadOnlyList<ExchangeSlot> Slots => _exchangeSlots;
-    public IReadOnlyList<ExchangeSlot> OtherSlots => _otherSlots;
     public IReadOnlyList<ExchangeSlot> InventorySlots => _inventorySlots;
 
     public void AddData(TradeStartDto trade)

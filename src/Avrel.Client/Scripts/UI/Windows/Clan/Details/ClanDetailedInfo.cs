@@ -42,10 +42,6 @@ public sealed class ClanDetailedInfo
 
     public string SelectDismiss { get; private set; } = "";
 
-    public MemberInfoContent MemberPane => _memberInfoContent;
-    public PrivilegesInfoContent PrivilegesPane => _privilegesInfoContent;
-    public RankingPrivelege RanksPane => _rankingPrivilege;
-
     public void SetDetailPane(UiElement? pane) => _detailedInfoElement = pane;
 
     public void LoadAssets(TemplateLoader load)

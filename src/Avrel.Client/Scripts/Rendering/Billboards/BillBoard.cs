@@ -1,4 +1,4 @@
-namespace Avrel.Client.Core;
+namespace Avrel.Client.Rendering;
 
 /// <summary>Turns its object towards the main camera.</summary>
 public sealed class BillBoard : Behaviour
