@@ -102,17 +102,18 @@ public abstract partial class FightScenario(int classId) : GameScenario
     protected async Task Rest()
     {
         // A corpse has a watch of its own, which may let go of it before its deletion comes.
-        var living = TargetManager.Instance!.Target is { } target && !target.IsDead();
-        var cancels = await TargetCancelsSoFar();
+        var living = TargetManager.Instance!.Target?.Entity is MonsterEntity { IsDead: false };
+        var cancels = living ? await TargetCancelsSoFar() : 0;
         Sandbox.Stage(Hero, "clear");
         await AtRest(Me);
         await Until(() => !Sandbox.Read(Hero, hero => hero.IsCasting));
+        if (!living)
+            return;
 
         // The server let go of the target as it left the view. A cancel from the client now, on its way while
         // the next target is chosen, would drop that one.
         await Until(() => TargetManager.Instance.Target is null);
-        if (living)
-            Assert.Equal(cancels, await TargetCancelsSoFar());
+        Assert.Equal(cancels, await TargetCancelsSoFar());
     }
 
     /// <summary>The target cancels that the sandbox has had, once all that the client sent before has arrived.</summary>
