@@ -44,6 +44,10 @@ public abstract class Component : EngineObject
     public List<T> GetAllInChildren<T>(bool includeInactive = false)
         where T : class => Object.GetAllInChildren<T>(includeInactive);
 
+    /// <inheritdoc cref="SceneObject.LendAllInChildren{T}"/>
+    public LentList<T> LendAllInChildren<T>(bool includeInactive = false)
+        where T : class => Object.LendAllInChildren<T>(includeInactive);
+
     /// <inheritdoc cref="SceneObject.GetInParents{T}"/>
     public T? GetInParents<T>()
         where T : class => Object.GetInParents<T>();

@@ -48,6 +48,15 @@ public sealed partial class SceneObject
         return found;
     }
 
+    /// <summary>As <see cref="GetAllInChildren{T}"/>, in a pooled list that goes back when it is disposed.</summary>
+    public LentList<T> LendAllInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var lent = LentList<T>.Take();
+        CollectInChildren(lent.Items, includeInactive);
+        return lent;
+    }
+
     /// <summary>Appends to a list that the caller can reuse.</summary>
     public void CollectInChildren<T>(List<T> found, bool includeInactive = false)
         where T : class

@@ -86,6 +86,21 @@ public sealed class EffectTablesTests : ClientTest
         );
     }
 
+    [Theory]
+    [InlineData("bip01_R hand", "Bip01 R Hand")]
+    [InlineData(" _Bip01RHand_ ", "Bip01 R Hand")]
+    [InlineData("Bip01 R Han", null)]
+    [InlineData("Bip01 R Hand2", null)]
+    [InlineData("__", null)]
+    public void A_bone_is_found_by_its_name_without_blanks_underscores_or_case(string wanted, string? found)
+    {
+        var root = new SceneObject("Root");
+        foreach (var name in (string[])["Bip01", "Bip01 R Hand", "Bip01 L Hand"])
+            new SceneObject(name).Transform.SetParent(root.Transform);
+
+        Assert.Equal(found, KvAvrelSkillFx.FindBone(root.Transform, wanted)?.Name);
+    }
+
     [Fact]
     public void TheEnchantTableStopsAtAnUnreadableLineAndKeepsWhatCameBefore()
     {

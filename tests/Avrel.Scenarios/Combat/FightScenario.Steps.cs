@@ -65,13 +65,6 @@ public abstract partial class FightScenario
         var (shots, shotAt) = (0, 0f);
         Events.OnAnimationStartShoot += _ => (shots, shotAt) = (shots + 1, Time.Now - Me.GetMagicCastData().StartTime);
         Cast("gale_dart");
-        // A request of the client's still on its way can take a forced cast's place in the sandbox; ask again then.
-        for (var asked = 1; !await Begins(() => shots > 0 || IsCasting(Me)); asked++)
-        {
-            Assert.True(asked < 4, "The cast never began.");
-            Cast("gale_dart");
-        }
-
         await Until(() => shots == 1);
         var hit = Me.GetMagicCastData().HitTime;
         Assert.InRange(shotAt, hit - 0.6f, hit + Slack);
@@ -158,20 +151,6 @@ public abstract partial class FightScenario
 
     private static AnimationEventsBase EventsOf(Entity entity) =>
         AnimationManager.Instance.GetAnimationEvents(entity.ObjectId)!;
-
-    /// <summary>Whether the cast shows as begun, on either side, within a few seconds.</summary>
-    private async Task<bool> Begins(Func<bool> begun)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!begun() && !Sandbox.Read(Hero, hero => hero.IsCasting))
-        {
-            if (waited.Elapsed.TotalSeconds > 5)
-                return false;
-            await MainThread.NextFrame();
-        }
-
-        return true;
-    }
 
     private static bool IsCasting(Entity entity) =>
         KvPawnAnimator.CastingFor(entity.ObjectId) is not null

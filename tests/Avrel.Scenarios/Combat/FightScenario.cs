@@ -1,5 +1,6 @@
 using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
@@ -100,9 +101,28 @@ public abstract partial class FightScenario(int classId) : GameScenario
     /// <summary>Takes the monsters away in the middle of whatever goes on, and sees that nobody is left stuck.</summary>
     protected async Task Rest()
     {
+        // A corpse has a watch of its own, which may let go of it before its deletion comes.
+        var living = TargetManager.Instance!.Target?.Entity is MonsterEntity { IsDead: false };
+        var cancels = living ? await TargetCancelsSoFar() : 0;
         Sandbox.Stage(Hero, "clear");
         await AtRest(Me);
         await Until(() => !Sandbox.Read(Hero, hero => hero.IsCasting));
+        if (!living)
+            return;
+
+        // The server let go of the target as it left the view. A cancel from the client now, on its way while
+        // the next target is chosen, would drop that one.
+        await Until(() => TargetManager.Instance.Target is null);
+        Assert.Equal(cancels, await TargetCancelsSoFar());
+    }
+
+    /// <summary>The target cancels that the sandbox has had, once all that the client sent before has arrived.</summary>
+    private async Task<int> TargetCancelsSoFar()
+    {
+        var asked = Sandbox.Journal.Of(Req.RequestSkillCoolTime).Count;
+        GameClient.Instance!.Send(new RequestSkillCoolTimeCommand());
+        await Until(() => Sandbox.Journal.Of(Req.RequestSkillCoolTime).Count > asked);
+        return Sandbox.Journal.Of(Req.RequestTargetCanceld).Count;
     }
 
     protected static Task AtRest(Entity entity) =>

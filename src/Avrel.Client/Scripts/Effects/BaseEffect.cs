@@ -74,7 +74,8 @@ public abstract class BaseEffect : Behaviour
     public void BeginFadeOut()
     {
         CancelFadeOut();
-        foreach (var part in GetAllInChildren<EffectPart>(includeInactive: true))
+        using var parts = LendAllInChildren<EffectPart>(includeInactive: true);
+        foreach (var part in parts)
             part.StopPart();
     }
 
@@ -121,9 +122,14 @@ public abstract class BaseEffect : Behaviour
         IsDestroyDeferredUntilHomeArrival = false;
         CancelFadeOut();
         DisableContinuousLoopOnChildren();
-        foreach (var part in GetAllInChildren<EffectPart>(includeInactive: true))
-            part.StopPart();
-        foreach (var renderer in GetAllInChildren<Renderer>(includeInactive: true))
+        using (var parts = LendAllInChildren<EffectPart>(includeInactive: true))
+        {
+            foreach (var part in parts)
+                part.StopPart();
+        }
+
+        using var renderers = LendAllInChildren<Renderer>(includeInactive: true);
+        foreach (var renderer in renderers)
             renderer.Enabled = false;
         Object.Destroy();
         DestroyProxy(0f);
@@ -131,10 +137,18 @@ public abstract class BaseEffect : Behaviour
 
     public void DisableContinuousLoopOnChildren()
     {
-        foreach (var group in GetAllInChildren<ParticleGroup>(includeInactive: true))
-            group.SetRuntimeContinuousLoopOverride(true, false);
-        foreach (var single in GetAllInChildren<ParticleSingle>(includeInactive: true))
-            single.SetRuntimeContinuousLoopOverride(true, false);
+        using (var groups = LendAllInChildren<ParticleGroup>(includeInactive: true))
+        {
+            foreach (var group in groups)
+                group.SetRuntimeContinuousLoopOverride(true, false);
+        }
+
+        using (var singles = LendAllInChildren<ParticleSingle>(includeInactive: true))
+        {
+            foreach (var single in singles)
+                single.SetRuntimeContinuousLoopOverride(true, false);
+        }
+
         ParticleEmitterV2.StopAll(this);
     }
 

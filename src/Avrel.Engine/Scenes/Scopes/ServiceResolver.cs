@@ -42,7 +42,13 @@ public sealed class ServiceResolver : IDisposable
         where T : class => (T?)TryResolve(typeof(T));
 
     /// <summary>Injects every component of the object and of its descendants.</summary>
-    public void Inject(SceneObject root) => root.GetAllInChildren<Behaviour>(includeInactive: true).ForEach(Inject);
+    /// <summary>Main thread: every effect that plays is injected.</summary>
+    public void Inject(SceneObject root)
+    {
+        using var behaviours = root.LendAllInChildren<Behaviour>(includeInactive: true);
+        foreach (var behaviour in behaviours)
+            Inject(behaviour);
+    }
 
     public void Inject(Component target)
     {

@@ -34,6 +34,7 @@ public abstract class BaseAnimationAudioHandler : Behaviour
     private int _runBreathChance = 5;
 
     private Gear? _gear;
+    private Action<ItemSoundEvent>? _playItem;
 
     public float[] WalkStepRatios => _walkStepRatios;
     public float[] RunStepRatios => _runStepRatios;
@@ -66,38 +67,41 @@ public abstract class BaseAnimationAudioHandler : Behaviour
     public WeaponType WeaponInHand() =>
         (_gear = _gear.IfAlive() ?? GetInParents<Gear>())?.RightHandType ?? WeaponType.hand;
 
-    public void PlaySoundAtRatio(ItemSoundEvent item, float ratio) => AtRatio(ratio, () => PlaySound(item));
+    public void PlaySoundAtRatio(ItemSoundEvent item, float ratio) => AtRatio(ratio, _playItem ??= PlaySound, item);
 
     protected override void OnStart() => Initialize();
 
+    // Every blow of every body asks for a few sounds, so these take the sound and a delegate that the handler keeps,
+    // in place of a new closure each time.
+
     /// <summary>At once for 0; else once the current clip has run that share of its cycle, or at once when it is past it.</summary>
-    private protected void AtRatio(float ratio, Action play)
+    private protected void AtRatio<TSound>(float ratio, Action<TSound> play, TSound sound)
     {
         if (ratio == 0)
-            play();
+            play(sound);
         else
-            StartRoutine(WaitForRatio(ratio, play));
+            StartRoutine(WaitForRatio(ratio, play, sound));
     }
 
-    private protected void After(float seconds, Action play)
+    private protected void After<TSound>(float seconds, Action<TSound> play, TSound sound)
     {
         if (seconds <= 0)
-            play();
+            play(sound);
         else
-            StartRoutine(WaitSeconds(seconds, play));
+            StartRoutine(WaitSeconds(seconds, play, sound));
     }
 
-    private IEnumerator<Wait> WaitForRatio(float ratio, Action play)
+    private IEnumerator<Wait> WaitForRatio<TSound>(float ratio, Action<TSound> play, TSound sound)
     {
         while (_animator.IfAlive() is { } animator && ratio > Fraction(animator.Current.NormalizedTime))
             yield return Wait.NextFrame;
-        play();
+        play(sound);
     }
 
-    private static IEnumerator<Wait> WaitSeconds(float seconds, Action play)
+    private static IEnumerator<Wait> WaitSeconds<TSound>(float seconds, Action<TSound> play, TSound sound)
     {
         yield return Wait.Seconds(seconds);
-        play();
+        play(sound);
     }
 
     private static float Fraction(float time) => time - MathF.Floor(time);

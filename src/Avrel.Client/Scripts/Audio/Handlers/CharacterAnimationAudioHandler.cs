@@ -9,6 +9,8 @@ public partial class CharacterAnimationAudioHandler : BaseAnimationAudioHandler
     private protected CharacterRaceSound _race;
 
     private SurfaceDetector? _surfaceDetector;
+    private Action<CharacterSoundEvent>? _play;
+    private Action<CharacterSoundEvent>? _playSwing;
 
     /// <summary>A player's comes from the body it was built with; anybody else's is authored.</summary>
     public CharacterRaceSound Race =>
@@ -67,7 +69,7 @@ public partial class CharacterAnimationAudioHandler : BaseAnimationAudioHandler
     public void PlaySoundAtRatio(CharacterSoundEvent soundEvent, float ratio)
     {
         if (!(IsAnimSound(soundEvent) && DriverOwnsAnimSounds()))
-            AtRatio(ratio, () => PlaySound(soundEvent));
+            AtRatio(ratio, _play ??= PlaySound, soundEvent);
     }
 
     /// <summary>The attack voice and the weapon's swing, a moment into the blow.</summary>
@@ -76,11 +78,7 @@ public partial class CharacterAnimationAudioHandler : BaseAnimationAudioHandler
         if (DriverOwnsAnimSounds())
             return;
 
-        After(delaySec, () =>
-        {
-            PlaySound(CharacterSoundEvent.Atk_1H);
-            PlaySound(ItemSoundEvent.sword_small);
-        });
+        After(delaySec, _playSwing ??= PlaySwing, CharacterSoundEvent.Atk_1H);
     }
 
     /// <summary>The social and special idles of NPCs have sounds named after their clips, such as ao_social2.</summary>
@@ -95,6 +93,12 @@ public partial class CharacterAnimationAudioHandler : BaseAnimationAudioHandler
             return;
 
         PlaySound(fallback);
+    }
+
+    private void PlaySwing(CharacterSoundEvent voice)
+    {
+        PlaySound(voice);
+        PlaySound(ItemSoundEvent.sword_small);
     }
 
     private static string? NpcEventName(CharacterSoundEvent soundEvent) =>

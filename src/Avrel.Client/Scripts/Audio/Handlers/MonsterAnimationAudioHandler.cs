@@ -8,6 +8,7 @@ public sealed class MonsterAnimationAudioHandler : BaseAnimationAudioHandler
     private string _monsterName = "";
     private int _npcId;
     private float _deathSoundAt = -100;
+    private Action<MonsterSoundEvent>? _play;
 
     public override void Initialize()
     {
@@ -34,10 +35,10 @@ public sealed class MonsterAnimationAudioHandler : BaseAnimationAudioHandler
     }
 
     public void PlaySoundAtRatio(MonsterSoundEvent soundEvent, float ratio) =>
-        AtRatio(ratio, () => PlaySound(soundEvent));
+        AtRatio(ratio, _play ??= PlaySound, soundEvent);
 
     public void PlaySoundAfter(MonsterSoundEvent soundEvent, float delaySec) =>
-        After(delaySec, () => PlaySound(soundEvent));
+        After(delaySec, _play ??= PlaySound, soundEvent);
 
     /// <summary>A step for every ratio of every cycle that the clip passed since the last frame, however many that is.</summary>
     public void PlayStepsBetween(float previousNormalized, float normalized, float[] ratios)

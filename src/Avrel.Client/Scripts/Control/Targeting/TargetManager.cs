@@ -101,7 +101,7 @@ public sealed class TargetManager : Singleton<TargetManager>
         PlayerEntity.Instance?.Target = data.ObjectTransform;
     }
 
-    /// <summary>Also tells the server, unless the target's object is already gone.</summary>
+    /// <summary>Also tells the server, unless the target's object has already left the view.</summary>
     public void ClearTarget()
     {
         if (Target is null)
@@ -109,7 +109,7 @@ public sealed class TargetManager : Singleton<TargetManager>
 
         if (PlayerEntity.Instance is { TargetId: not Nobody } player)
         {
-            if (HasTarget())
+            if (HasTarget() && IsStillInView(Target))
                 GameClient.Instance?.Send(new RequestTargetCanceldCommand());
             (player.TargetId, player.Target) = (Nobody, null);
         }
@@ -122,6 +122,16 @@ public sealed class TargetManager : Singleton<TargetManager>
         if (Target?.Data.ObjectTransform.IfAlive() is { } target && PlayerController.Instance is { } player)
             Target.Distance = VectorUtils.Distance2D(player.Transform.Position, target.Position);
     }
+
+    // A body handed back to the pool, or a corpse fading after its deletion, still exists, but the server dropped
+    // that selection when the object left the view. The cancel carries no id, so a late one would drop the next.
+    private static bool IsStillInView(TargetData target) =>
+        target.Identity is not { } identity
+        || (
+            World.Instance is { } world
+            && world.GetEntityNoLockSync(identity.Id) == target.Entity
+            && DeadManager.Instance?.IsFading(identity.Id) != true
+        );
 
     private static bool Matches(Entity entity, TargetKind kind) =>
         kind switch

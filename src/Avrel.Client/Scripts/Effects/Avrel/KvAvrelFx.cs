@@ -21,7 +21,7 @@ public sealed class KvAvrelFx : Behaviour
 
     public void Play(bool hold)
     {
-        _systems = [.. GetAllInChildren<ParticleEmitter>(includeInactive: true)];
+        _systems = Systems();
         foreach (var system in _systems)
             system.Play();
         _stopAt = Loops && !hold ? Time.Now + MathF.Max(Cycle, LeastCycleSeconds) : -1f;
@@ -34,7 +34,7 @@ public sealed class KvAvrelFx : Behaviour
             return;
 
         _stopped = true;
-        _systems ??= [.. GetAllInChildren<ParticleEmitter>(includeInactive: true)];
+        _systems ??= Systems();
         foreach (var system in _systems)
         {
             if (system.IsAlive())
@@ -42,10 +42,17 @@ public sealed class KvAvrelFx : Behaviour
         }
     }
 
+    private ParticleEmitter[] Systems()
+    {
+        using var found = LendAllInChildren<ParticleEmitter>(includeInactive: true);
+        return [.. found.Items];
+    }
+
     /// <summary>Makes every world-space system move with the given transform.</summary>
     public void FollowSpace(Transform space)
     {
-        foreach (var system in GetAllInChildren<ParticleEmitter>(includeInactive: true))
+        using var systems = LendAllInChildren<ParticleEmitter>(includeInactive: true);
+        foreach (var system in systems)
         {
             if (system.Space == ParticleSpace.World)
                 (system.Space, system.CustomSpace) = (ParticleSpace.Custom, space);
@@ -54,7 +61,8 @@ public sealed class KvAvrelFx : Behaviour
 
     public void SimulateLocally()
     {
-        foreach (var system in GetAllInChildren<ParticleEmitter>(includeInactive: true))
+        using var systems = LendAllInChildren<ParticleEmitter>(includeInactive: true);
+        foreach (var system in systems)
             system.Space = ParticleSpace.Local;
     }
 

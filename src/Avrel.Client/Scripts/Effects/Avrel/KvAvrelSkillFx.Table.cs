@@ -8,7 +8,10 @@ public static partial class KvAvrelSkillFx
 
     public sealed record Visual(float Flying, Dictionary<string, List<Action>> Actions)
     {
-        public IReadOnlyList<Action> Of(string kind) => Actions.TryGetValue(kind, out var list) ? list : [];
+        private static readonly List<Action> NoActions = [];
+
+        // A list and not an interface, whose enumerator would be boxed at every cast.
+        public List<Action> Of(string kind) => Actions.TryGetValue(kind, out var list) ? list : NoActions;
     }
 
     /// <param name="Offset">As read: desktop axes, z up.</param>

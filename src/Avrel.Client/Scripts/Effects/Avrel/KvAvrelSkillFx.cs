@@ -306,16 +306,31 @@ public static partial class KvAvrelSkillFx
         if (name.Length == 0)
             return null;
 
-        var wanted = Fold(name);
-        foreach (var bone in root.GetAllInChildren<Transform>(includeInactive: true))
+        using var bones = root.LendAllInChildren<Transform>(includeInactive: true);
+        foreach (var bone in bones)
         {
-            if (Fold(bone.Name) == wanted)
+            if (SameFolded(bone.Name, name))
                 return bone;
         }
 
         return null;
+    }
 
-        static string Fold(string text) => text.Replace(" ", "").Replace("_", "").ToLowerInvariant();
+    // Compared in place: a skeleton has dozens of bones, and folded copies of every name made a cast allocate kilobytes.
+    private static bool SameFolded(string one, string other)
+    {
+        var (i, j) = (0, 0);
+        while (true)
+        {
+            while (i < one.Length && one[i] is ' ' or '_')
+                i++;
+            while (j < other.Length && other[j] is ' ' or '_')
+                j++;
+            if (i == one.Length || j == other.Length)
+                return i == one.Length && j == other.Length;
+            if (char.ToLowerInvariant(one[i++]) != char.ToLowerInvariant(other[j++]))
+                return false;
+        }
     }
 
     /// <summary>Desktop offsets: engine right = desktop y, up = desktop z, forward = desktop x.</summary>

@@ -25,7 +25,8 @@ public sealed class DefaultEffect : BaseEffect
             return;
 
         Initialize();
-        foreach (var part in GetAllInChildren<EffectPart>(includeInactive: true))
+        using var parts = LendAllInChildren<EffectPart>(includeInactive: true);
+        foreach (var part in parts)
         {
             part.Setup(_settings, _castData);
             part.PlayPart();

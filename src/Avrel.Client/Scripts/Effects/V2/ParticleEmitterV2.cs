@@ -21,16 +21,19 @@ public static class ParticleEmitterV2
         bool skipFixedDuration
     )
     {
-        foreach (var emitter in InChildren(root, includeInactive: true))
-            if (!(skipFixedDuration && emitter.HasFixedDuration))
+        using var parts = Parts(root, includeInactive: true);
+        foreach (var part in parts)
+            if (part is IParticleEmitterV2 emitter && !(skipFixedDuration && emitter.HasFixedDuration))
                 emitter.SetEmissionWindow(windowSeconds, stopMode);
     }
 
     public static float MaxAuthoredDuration(Component? root, float fallback)
     {
         var longest = fallback;
-        foreach (var emitter in InChildren(root, includeInactive: true))
-            longest = MathF.Max(longest, emitter.AuthoredDuration);
+        using var parts = Parts(root, includeInactive: true);
+        foreach (var part in parts)
+            if (part is IParticleEmitterV2 emitter)
+                longest = MathF.Max(longest, emitter.AuthoredDuration);
         return longest;
     }
 
@@ -38,7 +41,8 @@ public static class ParticleEmitterV2
     {
         if (root is null)
             return;
-        foreach (var group in root.GetAllInChildren<ParticleGroupV2>(includeInactive: true))
+        using var groups = root.LendAllInChildren<ParticleGroupV2>(includeInactive: true);
+        foreach (var group in groups)
             group.BindHostOwnedEmission();
     }
 
@@ -46,9 +50,10 @@ public static class ParticleEmitterV2
     public static bool TryAllComplete(Component? root, out bool anyEnabled)
     {
         anyEnabled = false;
-        foreach (var emitter in InChildren(root, includeInactive: false))
+        using var parts = Parts(root, includeInactive: false);
+        foreach (var part in parts)
         {
-            if (emitter is not Component { IsRunning: true })
+            if (part is not IParticleEmitterV2 emitter || !part.IsRunning)
                 continue;
             anyEnabled = true;
             if (!emitter.IsComplete)
@@ -60,16 +65,19 @@ public static class ParticleEmitterV2
 
     public static void SetVisible(Component? root, bool visible)
     {
-        foreach (var emitter in InChildren(root, includeInactive: true))
-            emitter.SetStreamVisible(visible);
+        using var parts = Parts(root, includeInactive: true);
+        foreach (var part in parts)
+            (part as IParticleEmitterV2)?.SetStreamVisible(visible);
     }
 
     public static void StopAll(Component? root)
     {
-        if (root is null)
-            return;
-        foreach (var part in root.GetAllInChildren<EffectPart>(includeInactive: true))
+        using var parts = Parts(root, includeInactive: true);
+        foreach (var part in parts)
             if (part is IParticleEmitterV2)
                 part.StopPart();
     }
+
+    private static LentList<EffectPart> Parts(Component? root, bool includeInactive) =>
+        root?.LendAllInChildren<EffectPart>(includeInactive) ?? LentList<EffectPart>.Take();
 }
