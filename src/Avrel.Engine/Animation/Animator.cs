@@ -170,6 +170,9 @@ public sealed partial class Animator : Component
             _machine?.Reset();
     }
 
+    // Bones that outlive it, in a pool or on a body, must not stay in a store that nobody walks.
+    protected override void OnDestroy() => _rig?.LetGo();
+
     private void CollectSamples()
     {
         _samples.Clear();

@@ -221,6 +221,49 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void PosedBonesStayPlainTransformsToTheGame()
+    {
+        var body = new SceneObject("Walker") { Transform = { Position = new(0, 5, 0) } };
+        var pelvis = new SceneObject("Pelvis", body.Transform) { Transform = { LocalPosition = new(0, 1, 0) } };
+        var hip = new SceneObject("Hip", pelvis.Transform).Transform;
+        var animator = body.Add<Animator>();
+        animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+        animator.Play("run");
+        Step(2);
+        Assert.Equal(new Vector3(10, 6, 0), hip.Position);
+
+        // Written by the game between poses: what lies below follows at once.
+        pelvis.Transform.LocalPosition = new(0, 2, 0);
+        Assert.Equal(new Vector3(10, 7, 0), hip.Position);
+
+        // Hung on a bone after it was first posed: it is carried from the next pose on, and its watchers hear.
+        var grip = new SceneObject("Grip", hip) { Transform = { LocalPosition = new(0, 0, 1) } }.Transform;
+        var moves = 0;
+        grip.Moved += _ => moves++;
+        _ = grip.Position;
+        body.Transform.Position = new(0, 0, 0);
+        _ = grip.Position;
+        hip.LocalPosition = Vector3.Zero;
+        Step();
+        _ = grip.Position;
+        Step();
+        Assert.Equal((new Vector3(10, 2, 1), 3), (grip.Position, moves));
+
+        // Taken off the body, a bone keeps its world pose, and the clip still moves it.
+        hip.SetParent(null);
+        Assert.Equal(new Vector3(10, 2, 0), hip.Position);
+        body.Transform.Position = new(0, 9, 0);
+        Step(2);
+        Assert.Equal((new Vector3(10, 0, 0), new Vector3(10, 0, 1)), (hip.Position, grip.Position));
+
+        animator.Destroy();
+        Step();
+        pelvis.Transform.LocalRotation = Quaternion.Euler(0, 90, 0);
+        Assert.Equal(new Vector3(0, 11, 0), pelvis.Transform.Position);
+        Assert.Equal(90f, pelvis.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
     public void ABodyHeldByAnotherTakesItsPoseAfterIt()
     {
         var rider = new SceneObject("Rider", _bone);
