@@ -152,17 +152,13 @@ public sealed class SkinnedRenderer : Renderer
             || layout != store.Layout
         )
         {
-            _placesOf = null;
-            slots = new int[_palette.Length];
-            for (var i = 0; i < slots.Length; i++)
-            {
-                if (!bones[i].IsAlive() || bones[i].Store != store)
-                    return false;
-                slots[i] = bones[i].StoreSlot;
-            }
-
+            slots = FindPlaces(bones, store);
             _placesOf = (bones, store, store.Layout, slots);
         }
+
+        // Known not to lie in one store, until the bones or the store's order change.
+        if (slots.Length == 0)
+            return false;
 
         var states = store.States;
         for (var i = 0; i < _palette.Length; i++)
@@ -182,6 +178,21 @@ public sealed class SkinnedRenderer : Renderer
         }
 
         return true;
+    }
+
+    /// <summary>Each bone's place in the store, or none when a bone lies elsewhere. Reuses the last array that fits.</summary>
+    private int[] FindPlaces(Transform[] bones, PoseStore store)
+    {
+        var slots =
+            _placesOf?.Slots is { } earlier && earlier.Length == _palette.Length ? earlier : new int[_palette.Length];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (!bones[i].IsAlive() || bones[i].Store != store)
+                return [];
+            slots[i] = bones[i].StoreSlot;
+        }
+
+        return slots;
     }
 
     /// <summary>Skins that share a list of bones share its watch.</summary>
