@@ -264,6 +264,36 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void ASkinFollowsTheBonesThatNoClipMovesToo()
+    {
+        var body = new SceneObject("Dancer") { Transform = { Position = new(0, 5, 0) } };
+        var hip = new SceneObject("Hip", body.Transform).Transform;
+        var toe = new SceneObject("Toe", hip) { Transform = { LocalPosition = new(0, -1, 0) } }.Transform;
+        var mesh = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, 1, 0)] };
+        mesh.SetPositions(Primitives.Quad.Positions);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin(
+            [.. Enumerable.Repeat(new JointIndices(0, 1), 4)],
+            [.. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4)]
+        );
+        var skin = body.Add(new SkinnedRenderer { Mesh = mesh, Bones = [hip, toe] });
+        var animator = body.Add<Animator>();
+        animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+        animator.Play("run");
+
+        Step(3);
+        Assert.Equal(new Vector3(10, 4, 0), toe.Position);
+        Assert.Equal(new PackedMatrix(mesh.BindPoses[1] * toe.LocalToWorld), skin.Palette[1]);
+        Assert.True(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+
+        // The game bends the toe after the pose: the palette no longer holds, and the next one follows the toe.
+        toe.LocalPosition = new(0, -2, 0);
+        Assert.False(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+        Step();
+        Assert.Equal(new PackedMatrix(mesh.BindPoses[1] * toe.LocalToWorld), skin.Palette[1]);
+    }
+
+    [Fact]
     public void ABodyHeldByAnotherTakesItsPoseAfterIt()
     {
         var rider = new SceneObject("Rider", _bone);

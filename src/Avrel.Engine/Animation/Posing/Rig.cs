@@ -13,6 +13,7 @@ internal sealed class Rig(Transform root)
     private readonly List<Bone> _bones = [];
     private readonly List<Transform> _moved = [];
     private readonly PoseStore _store = new();
+    private readonly List<Transform[]> _skinBones = [];
     private bool[] _written = [];
     private Vector4[] _rest = [];
     private Vector4[] _sums = [];
@@ -59,9 +60,36 @@ internal sealed class Rig(Transform root)
     {
         Pose([]);
         _store.Release();
+        _skinBones.Clear();
         _boneByName.Clear();
         _slotsByClip.Clear();
         _bones.Clear();
+    }
+
+    /// <summary>
+    /// Takes in the bones of these renderers' skins too, animated or not, so that the skins can read all their bones from
+    /// the store. Cheap when nothing has changed since the last call.
+    /// </summary>
+    public void FollowSkins(List<Renderer> renderers)
+    {
+        var (count, same) = (0, true);
+        foreach (var renderer in renderers)
+        {
+            if (renderer is SkinnedRenderer { Bones: { Length: > 0 } bones })
+                same &= count < _skinBones.Count && _skinBones[count++] == bones;
+        }
+
+        if (same && count == _skinBones.Count)
+            return;
+
+        _skinBones.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (renderer is SkinnedRenderer { Bones: { Length: > 0 } bones })
+                _skinBones.Add(bones);
+        }
+
+        _store.Disturb();
     }
 
     /// <summary>Gives the bones their poses back, as they stand, for an animator that is gone.</summary>
@@ -69,7 +97,10 @@ internal sealed class Rig(Transform root)
 
     private void Gather()
     {
-        _store.Gather(root, _bones.Select(static bone => bone.Transform));
+        _store.Gather(
+            root,
+            _bones.Select(static bone => bone.Transform).Concat(_skinBones.SelectMany(static bones => bones))
+        );
         if (_written.Length < _store.Count)
             _written = new bool[_store.Count];
         foreach (ref var bone in CollectionsMarshal.AsSpan(_bones))
