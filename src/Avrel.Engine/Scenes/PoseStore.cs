@@ -17,6 +17,9 @@ internal sealed class PoseStore
     private int[] _parents = [];
     private bool[] _changed = [];
 
+    // Members come in the order of a walk from the root, so each one's descendants in the store follow it up to here.
+    private int[] _ends = [];
+
     /// <summary>Whether a member or a child of one has moved in the hierarchy or died since the last gathering.</summary>
     public bool IsDisturbed { get; private set; } = true;
 
@@ -66,6 +69,14 @@ internal sealed class PoseStore
             members[slot].JoinStore(this, states, slot);
 
         (_states, _members, _parents, _changed) = (states, members, parents, new bool[members.Length]);
+        _ends = new int[members.Length];
+        for (var slot = members.Length - 1; slot >= 0; slot--)
+        {
+            _ends[slot] = Math.Max(_ends[slot], slot + 1);
+            if (parents[slot] != External)
+                _ends[parents[slot]] = Math.Max(_ends[parents[slot]], _ends[slot]);
+        }
+
         ListStrangers();
         _wanted.Clear();
         _gathered.Clear();
@@ -83,7 +94,7 @@ internal sealed class PoseStore
                 member.LeaveStore();
         }
 
-        (_states, _members, _parents, _changed) = ([], [], [], []);
+        (_states, _members, _parents, _changed, _ends) = ([], [], [], [], []);
         _strangers.Clear();
         IsDisturbed = true;
         Layout++;
@@ -129,6 +140,45 @@ internal sealed class PoseStore
             if (changed[parentSlot])
                 child.Invalidate(moved);
         }
+    }
+
+    /// <summary>
+    /// Marks a member and its descendants stale, as <see cref="Transform.Invalidate"/> does, in one pass over the array.
+    /// Gives false, having done nothing, while the array may not follow the hierarchy.
+    /// </summary>
+    public bool TryInvalidate(int first, List<Transform>? deferredMoves)
+    {
+        if (IsDisturbed || HasNewStrangers)
+            return false;
+
+        var states = _states.AsSpan();
+        var end = _ends[first];
+        for (var slot = first; slot < end; )
+        {
+            ref var state = ref states[slot];
+            if (state.Stale)
+            {
+                // Its descendants are stale already.
+                slot = _ends[slot];
+                continue;
+            }
+
+            state.Stale = true;
+            state.Watch?.Changed();
+            if (state.HasMovedHandlers && deferredMoves is null)
+                _members[slot].RaiseMoved();
+            else if (state.HasMovedHandlers)
+                deferredMoves!.Add(_members[slot]);
+            slot++;
+        }
+
+        foreach (var (child, parentSlot) in _strangers)
+        {
+            if (parentSlot >= first && parentSlot < end)
+                child.Invalidate(deferredMoves);
+        }
+
+        return true;
     }
 
     /// <summary>The children of members that are not members, which go stale with their parents.</summary>

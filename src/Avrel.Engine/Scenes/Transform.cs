@@ -184,7 +184,7 @@ public sealed partial class Transform : Component
     internal void Invalidate(List<Transform>? deferredMoves = null)
     {
         ref var state = ref State;
-        if (state.Stale)
+        if (state.Stale || Store is { } store && store.TryInvalidate(_slot, deferredMoves))
             return;
 
         state.Stale = true;

@@ -286,11 +286,18 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal(new PackedMatrix(mesh.BindPoses[1] * toe.LocalToWorld), skin.Palette[1]);
         Assert.True(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
 
-        // The game bends the toe after the pose: the palette no longer holds, and the next one follows the toe.
-        toe.LocalPosition = new(0, -2, 0);
-        Assert.False(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
-        Step();
-        Assert.Equal(new PackedMatrix(mesh.BindPoses[1] * toe.LocalToWorld), skin.Palette[1]);
+        // The game bends the toe, or carries the body, after the pose: the palette no longer holds, and the next follows.
+        foreach (
+            var change in (Action[])[() => toe.LocalPosition = new(0, -2, 0), () => body.Transform.Position = default]
+        )
+        {
+            change();
+            Assert.False(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+            Step();
+            Assert.Equal(new PackedMatrix(mesh.BindPoses[1] * toe.LocalToWorld), skin.Palette[1]);
+        }
+
+        Assert.Equal(new Vector3(10, -2, 0), toe.Position);
     }
 
     [Fact]
