@@ -84,6 +84,7 @@ public sealed partial class Animator : Component
     public void Rebind()
     {
         _rig?.Release();
+        _rig?.FollowSkins(_renderers);
         _machine?.Reset();
     }
 
@@ -170,6 +171,9 @@ public sealed partial class Animator : Component
             _machine?.Reset();
     }
 
+    // Bones that outlive it, in a pool or on a body, must not stay in a store that nobody walks.
+    protected override void OnDestroy() => _rig?.LetGo();
+
     private void CollectSamples()
     {
         _samples.Clear();
@@ -184,7 +188,12 @@ public sealed partial class Animator : Component
 
         if (uncovered > 0)
             Machine?.Collect(uncovered, _samples);
-        _rig ??= new Rig(Transform);
+        if (_rig is null)
+        {
+            _rig = new Rig(Transform);
+            _rig.FollowSkins(_renderers);
+        }
+
         IsPoseDue = true;
         if (!_hasSearched || (Time.Frame + Id) % FramesBetweenSkinSearches == 0)
             FindRenderers();
@@ -195,6 +204,7 @@ public sealed partial class Animator : Component
         _hasSearched = true;
         _renderers.Clear();
         Object.CollectInChildren(_renderers, includeInactive: true);
+        _rig?.FollowSkins(_renderers);
     }
 
     private bool IsSeen()

@@ -25,7 +25,19 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Null for an object of a template.</summary>
     public Scene? Scene { get; private set; }
 
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            foreach (var component in _components)
+                (component as Renderer)?.OnLayerChanged();
+        }
+    }
     public string Tag { get; set; } = "";
 
     /// <summary>Its own switch, whatever its ancestors' are.</summary>

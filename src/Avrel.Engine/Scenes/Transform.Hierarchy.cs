@@ -89,6 +89,9 @@ public sealed partial class Transform
 
     internal void Link(Transform parent)
     {
+        // A store keeps parents and children in an order of its own.
+        Store?.Disturb();
+        parent.Store?.NoteStrangers();
         _parent = parent;
         (parent._children ??= []).Add(this);
         Invalidate();
@@ -96,6 +99,8 @@ public sealed partial class Transform
 
     internal void Unlink()
     {
+        Store?.Disturb();
+        _parent?.Store?.NoteStrangers();
         _parent?._children!.RemoveAt(_parent._children.LastIndexOf(this));
         _parent = null;
         Invalidate();

@@ -3,54 +3,59 @@ namespace Avrel.Engine.Scenes;
 /// <summary>An object's pose and its place in the hierarchy. The world pose is worked out when it is next read.</summary>
 public sealed partial class Transform : Component
 {
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _localToWorld;
-    private Quaternion _rotation;
-    private int _version;
-
-    // The descendants of a stale transform are all stale too.
-    private bool _stale = true;
+    private TransformState _own = new();
+    private Action<Transform>? _moved;
 
     internal Transform() { }
 
     /// <summary>Raised when the world pose first changes after it was last read. A handler only takes note.</summary>
-    public event Action<Transform>? Moved;
+    public event Action<Transform>? Moved
+    {
+        add
+        {
+            _moved += value;
+            State.HasMovedHandlers = _moved is not null;
+        }
+        remove
+        {
+            _moved -= value;
+            State.HasMovedHandlers = _moved is not null;
+        }
+    }
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get => State.LocalPosition;
         set
         {
-            _localPosition = value;
+            State.LocalPosition = value;
             Invalidate();
         }
     }
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get => State.LocalRotation;
         set
         {
-            _localRotation = value;
+            State.LocalRotation = value;
             Invalidate();
         }
     }
 
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get => State.LocalScale;
         set
         {
-            _localScale = value;
+            State.LocalScale = value;
             Invalidate();
         }
     }
 
     public Vector3 LocalEulerAngles
     {
-        get => _localRotation.EulerAngles;
+        get => State.LocalRotation.EulerAngles;
         set => LocalRotation = Quaternion.Euler(value);
     }
 
@@ -65,7 +70,7 @@ public sealed partial class Transform : Component
         get
         {
             Settle();
-            return _rotation;
+            return State.Rotation;
         }
         set =>
             LocalRotation = Quaternion.Normalize(
@@ -103,7 +108,7 @@ public sealed partial class Transform : Component
         get
         {
             Settle();
-            return ref _localToWorld;
+            return ref State.LocalToWorld;
         }
     }
 
@@ -115,7 +120,7 @@ public sealed partial class Transform : Component
         get
         {
             Settle();
-            return _version;
+            return State.Version;
         }
     }
 
@@ -128,7 +133,8 @@ public sealed partial class Transform : Component
     /// </summary>
     internal void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale, List<Transform>? deferredMoves)
     {
-        (_localPosition, _localRotation, _localScale) = (position, rotation, scale);
+        ref var state = ref State;
+        (state.LocalPosition, state.LocalRotation, state.LocalScale) = (position, rotation, scale);
         Invalidate(deferredMoves);
     }
 
@@ -146,7 +152,7 @@ public sealed partial class Transform : Component
 
     /// <summary>Turns it about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) =>
-        LocalRotation = Quaternion.Normalize(_localRotation * Quaternion.Euler(eulerDegrees));
+        LocalRotation = Quaternion.Normalize(State.LocalRotation * Quaternion.Euler(eulerDegrees));
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -163,49 +169,54 @@ public sealed partial class Transform : Component
     public Vector3 InverseTransformDirection(Vector3 world) => Quaternion.Conjugate(Rotation) * world;
 
     /// <summary>Told when the world pose goes stale and when the transform is destroyed. One at a time.</summary>
-    internal PoseWatch? Watch { get; set; }
+    internal PoseWatch? Watch
+    {
+        get => State.Watch;
+        set => State.Watch = value;
+    }
 
     /// <summary>Whether the world pose is worked out, so that reading it writes nothing.</summary>
-    internal bool IsSettled => !_stale;
+    internal bool IsSettled => !State.Stale;
 
-    internal void RaiseMoved() => Moved?.Invoke(this);
+    internal void RaiseMoved() => _moved?.Invoke(this);
 
-    private void Invalidate(List<Transform>? deferredMoves = null)
+    /// <summary>Marks the world pose stale, here and below, and tells whoever listens.</summary>
+    internal void Invalidate(List<Transform>? deferredMoves = null)
     {
-        if (_stale)
+        ref var state = ref State;
+        if (state.Stale || Store is { } store && store.TryInvalidate(_slot, deferredMoves))
             return;
 
-        _stale = true;
-        Watch?.Changed();
+        state.Stale = true;
+        state.Watch?.Changed();
         if (deferredMoves is null)
-            Moved?.Invoke(this);
-        else if (Moved is not null)
+            _moved?.Invoke(this);
+        else if (_moved is not null)
             deferredMoves.Add(this);
         for (var i = 0; i < ChildCount; i++)
             _children![i].Invalidate(deferredMoves);
     }
 
-    private protected override void OnReleasedAnyway() => Watch?.Changed();
+    private protected override void OnReleasedAnyway()
+    {
+        Watch?.Changed();
+        Store?.Disturb();
+    }
 
     /// <summary>Works out the world pose now, so that later readers on other threads only read.</summary>
     internal void Settle()
     {
         // Small enough to inline into every reader, which mostly finds nothing to do.
-        if (_stale)
+        if (State.Stale)
             WorkOutWorldPose();
     }
 
     private void WorkOutWorldPose()
     {
-        _localToWorld = Matrix4x4.Compose(_localPosition, _localRotation, _localScale);
-        _rotation = _localRotation;
-        if (_parent is not null)
-        {
-            _localToWorld *= _parent.LocalToWorld;
-            _rotation = _parent._rotation * _localRotation;
-        }
-
-        _version++;
-        _stale = false;
+        ref var state = ref State;
+        if (_parent is null)
+            state.SettleAsRoot();
+        else
+            state.Settle(_parent.LocalToWorld, _parent.State.Rotation);
     }
 }

@@ -221,6 +221,86 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void PosedBonesStayPlainTransformsToTheGame()
+    {
+        var body = new SceneObject("Walker") { Transform = { Position = new(0, 5, 0) } };
+        var pelvis = new SceneObject("Pelvis", body.Transform) { Transform = { LocalPosition = new(0, 1, 0) } };
+        var hip = new SceneObject("Hip", pelvis.Transform).Transform;
+        var animator = body.Add<Animator>();
+        animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+        animator.Play("run");
+        Step(2);
+        Assert.Equal(new Vector3(10, 6, 0), hip.Position);
+
+        // Written by the game between poses: what lies below follows at once.
+        pelvis.Transform.LocalPosition = new(0, 2, 0);
+        Assert.Equal(new Vector3(10, 7, 0), hip.Position);
+
+        // Hung on a bone after it was first posed: it is carried from the next pose on, and its watchers hear.
+        var grip = new SceneObject("Grip", hip) { Transform = { LocalPosition = new(0, 0, 1) } }.Transform;
+        var moves = 0;
+        grip.Moved += _ => moves++;
+        _ = grip.Position;
+        body.Transform.Position = new(0, 0, 0);
+        _ = grip.Position;
+        hip.LocalPosition = Vector3.Zero;
+        Step();
+        _ = grip.Position;
+        Step();
+        Assert.Equal((new Vector3(10, 2, 1), 3), (grip.Position, moves));
+
+        // Taken off the body, a bone keeps its world pose, and the clip still moves it.
+        hip.SetParent(null);
+        Assert.Equal(new Vector3(10, 2, 0), hip.Position);
+        body.Transform.Position = new(0, 9, 0);
+        Step(2);
+        Assert.Equal((new Vector3(10, 0, 0), new Vector3(10, 0, 1)), (hip.Position, grip.Position));
+
+        animator.Destroy();
+        Step();
+        pelvis.Transform.LocalRotation = Quaternion.Euler(0, 90, 0);
+        Assert.Equal(new Vector3(0, 11, 0), pelvis.Transform.Position);
+        Assert.Equal(90f, pelvis.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void ASkinFollowsTheBonesThatNoClipMovesToo()
+    {
+        var body = new SceneObject("Dancer") { Transform = { Position = new(0, 5, 0) } };
+        var hip = new SceneObject("Hip", body.Transform).Transform;
+        var toe = new SceneObject("Toe", hip) { Transform = { LocalPosition = new(0, -1, 0) } }.Transform;
+        var mesh = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, 1, 0)] };
+        mesh.SetPositions(Primitives.Quad.Positions);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin(
+            [.. Enumerable.Repeat(new JointIndices(0, 1), 4)],
+            [.. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4)]
+        );
+        var skin = body.Add(new SkinnedRenderer { Mesh = mesh, Bones = [hip, toe] });
+        var animator = body.Add<Animator>();
+        animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+        animator.Play("run");
+
+        Step(3);
+        Assert.Equal(new Vector3(10, 4, 0), toe.Position);
+        Assert.Equal(new PackedMatrix(mesh.BindPoses[1] * toe.LocalToWorld), skin.Palette[1]);
+        Assert.True(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+
+        // The game bends the toe, or carries the body, after the pose: the palette no longer holds, and the next follows.
+        foreach (
+            var change in (Action[])[() => toe.LocalPosition = new(0, -2, 0), () => body.Transform.Position = default]
+        )
+        {
+            change();
+            Assert.False(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+            Step();
+            Assert.Equal(new PackedMatrix(mesh.BindPoses[1] * toe.LocalToWorld), skin.Palette[1]);
+        }
+
+        Assert.Equal(new Vector3(10, -2, 0), toe.Position);
+    }
+
+    [Fact]
     public void ABodyHeldByAnotherTakesItsPoseAfterIt()
     {
         var rider = new SceneObject("Rider", _bone);

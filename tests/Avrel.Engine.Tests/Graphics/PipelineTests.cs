@@ -214,6 +214,52 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void WhatCamerasKeepOfAStillMeshGoesWithAnyChange()
+    {
+        Camera.CullingMask = ~2;
+        var aside = Primitives.Quad.Positions.ToArray().Select(p => p + new Vector3(50, 0, 0)).ToArray();
+        Action<MeshRenderer>[] changes =
+        [
+            quad => quad.Object.Layer = 1,
+            quad => quad.Suppressed = true,
+            quad => quad.Transform.Parent!.Position = new(0, 0, -10),
+            quad => quad.Mesh = QuadMesh(aside),
+            quad => quad.Mesh!.SetPositions(aside),
+            quad => quad.LocalBounds = new(new(50, 0, 0), Vector3.One),
+            quad =>
+            {
+                quad.Enabled = false;
+                quad.Transform.LocalPosition = new(0, 0, -15);
+                quad.Enabled = true;
+            },
+        ];
+        var quads = changes
+            .Select(_ =>
+            {
+                var quad = Quad(Flat(Color.Red));
+                quad.Mesh = QuadMesh(Primitives.Quad.Positions);
+                quad.Transform.SetParent(new SceneObject("Holder").Transform);
+                return quad;
+            })
+            .ToArray();
+        Step(2);
+        Assert.All(quads, quad => Assert.True(quad.IsVisible));
+
+        for (var i = 0; i < changes.Length; i++)
+            changes[i](quads[i]);
+        Step(2);
+        Assert.All(quads, quad => Assert.False(quad.IsVisible));
+
+        static Mesh QuadMesh(ReadOnlySpan<Vector3> positions)
+        {
+            var mesh = new Mesh();
+            mesh.SetPositions(positions);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            return mesh;
+        }
+    }
+
+    [Fact]
     public void SkinFollowsABodyThatMovesAfterItsAnimation()
     {
         var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f)] };

@@ -12,6 +12,9 @@ internal sealed class Rig(Transform root)
     private readonly Dictionary<AnimationClip, int[]> _slotsByClip = [];
     private readonly List<Bone> _bones = [];
     private readonly List<Transform> _moved = [];
+    private readonly PoseStore _store = new();
+    private readonly List<Transform[]> _skinBones = [];
+    private bool[] _written = [];
     private Vector4[] _rest = [];
     private Vector4[] _sums = [];
     private float[] _weights = [];
@@ -19,27 +22,29 @@ internal sealed class Rig(Transform root)
     /// <summary>Weight that the samples leave over, on any bone, goes to the pose that the bone had when it was bound.</summary>
     /// <param name="onWorker">
     /// Whether this runs beside other rigs on a worker. Then the handlers of moved transforms wait for
-    /// <see cref="RaiseMoved"/>, and the bones' world poses are worked out here, once, rather than by whoever reads
-    /// them first.
+    /// <see cref="RaiseMoved"/>; otherwise they are called before it returns.
     /// </param>
     public void Pose(List<ClipSample> samples, bool onWorker = false)
     {
         foreach (var sample in samples)
             Add(sample);
 
-        // Children before parents: a parent written first walks its whole subtree, one cache miss after another.
+        if (_store.IsDisturbed)
+            Gather();
+
+        // The bones' poses are written straight into the store, and worked out there in one walk.
         var bones = CollectionsMarshal.AsSpan(_bones);
-        var deferredMoves = onWorker ? _moved : null;
-        for (var index = bones.Length - 1; index >= 0; index--)
-            Write(ref bones[index], index * SlotsPerBone, deferredMoves);
+        var states = _store.States;
+        var written = _written.AsSpan(0, _store.Count);
+        written.Clear();
+        for (var index = 0; index < bones.Length; index++)
+            Write(ref bones[index], index * SlotsPerBone, states, written);
+        _store.Settle(written, _moved);
         Array.Clear(_sums);
         Array.Clear(_weights);
 
-        if (onWorker)
-        {
-            foreach (ref readonly var bone in bones)
-                bone.Transform.Settle();
-        }
+        if (!onWorker)
+            RaiseMoved();
     }
 
     /// <summary>On the main thread, after a pose on a worker: calls the handlers that it held back.</summary>
@@ -54,9 +59,52 @@ internal sealed class Rig(Transform root)
     public void Release()
     {
         Pose([]);
+        _store.Release();
+        _skinBones.Clear();
         _boneByName.Clear();
         _slotsByClip.Clear();
         _bones.Clear();
+    }
+
+    /// <summary>
+    /// Takes in the bones of these renderers' skins too, animated or not, so that the skins can read all their bones from
+    /// the store. Cheap when nothing has changed since the last call.
+    /// </summary>
+    public void FollowSkins(List<Renderer> renderers)
+    {
+        var (count, same) = (0, true);
+        foreach (var renderer in renderers)
+        {
+            if (renderer is SkinnedRenderer { Bones: { Length: > 0 } bones })
+                same &= count < _skinBones.Count && _skinBones[count++] == bones;
+        }
+
+        if (same && count == _skinBones.Count)
+            return;
+
+        _skinBones.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (renderer is SkinnedRenderer { Bones: { Length: > 0 } bones })
+                _skinBones.Add(bones);
+        }
+
+        _store.Disturb();
+    }
+
+    /// <summary>Gives the bones their poses back, as they stand, for an animator that is gone.</summary>
+    public void LetGo() => _store.Release();
+
+    private void Gather()
+    {
+        _store.Gather(
+            root,
+            _bones.Select(static bone => bone.Transform).Concat(_skinBones.SelectMany(static bones => bones))
+        );
+        if (_written.Length < _store.Count)
+            _written = new bool[_store.Count];
+        foreach (ref var bone in CollectionsMarshal.AsSpan(_bones))
+            bone.Slot = bone.Transform.Store == _store ? bone.Transform.StoreSlot : Unbound;
     }
 
     private void Add(in ClipSample sample)
@@ -88,7 +136,7 @@ internal sealed class Rig(Transform root)
         sum += value * (longWayRound ? -weight : weight);
     }
 
-    private void Write(ref Bone bone, int slot, List<Transform>? deferredMoves)
+    private void Write(ref Bone bone, int slot, Span<TransformState> states, Span<bool> written)
     {
         // A property is written while it is animated and once more, to return it to rest. Otherwise it is the game's.
         var (position, rotation, scale) = (slot, slot + 1, slot + 2);
@@ -99,13 +147,27 @@ internal sealed class Rig(Transform root)
         if (due == 0)
             return;
 
-        var transform = bone.Transform;
-        transform.SetLocal(
-            (due & 1) != 0 ? Resolve(position).AsVector3() : transform.LocalPosition,
-            (due & 2) != 0 ? Vector4.Normalize(Resolve(rotation)).AsQuaternion() : transform.LocalRotation,
-            (due & 4) != 0 ? Resolve(scale).AsVector3() : transform.LocalScale,
-            deferredMoves
-        );
+        if (bone.Slot == Unbound)
+        {
+            // Held by a store of another rig: written the slow way, which tells the same listeners.
+            var transform = bone.Transform;
+            transform.SetLocal(
+                (due & 1) != 0 ? Resolve(position).AsVector3() : transform.LocalPosition,
+                (due & 2) != 0 ? Vector4.Normalize(Resolve(rotation)).AsQuaternion() : transform.LocalRotation,
+                (due & 4) != 0 ? Resolve(scale).AsVector3() : transform.LocalScale,
+                _moved
+            );
+            return;
+        }
+
+        ref var state = ref states[bone.Slot];
+        if ((due & 1) != 0)
+            state.LocalPosition = Resolve(position).AsVector3();
+        if ((due & 2) != 0)
+            state.LocalRotation = Vector4.Normalize(Resolve(rotation)).AsQuaternion();
+        if ((due & 4) != 0)
+            state.LocalScale = Resolve(scale).AsVector3();
+        written[bone.Slot] = true;
     }
 
     private Vector4 Resolve(int slot)
@@ -146,6 +208,7 @@ internal sealed class Rig(Transform root)
         _rest[slot + (int)BoneProperty.Rotation] = transform.LocalRotation.AsVector4();
         _rest[slot + (int)BoneProperty.Scale] = new(transform.LocalScale, 0);
         _bones.Add(new Bone(transform));
+        _store.Disturb();
         return _boneByName[name] = _bones.Count - 1;
     }
 
@@ -155,5 +218,8 @@ internal sealed class Rig(Transform root)
 
         /// <summary>One bit for each property that the last pose set.</summary>
         public int Animated { get; set; }
+
+        /// <summary>Its place in the rig's store, or <see cref="Unbound"/> when another store holds it.</summary>
+        public int Slot { get; set; } = Unbound;
     }
 }

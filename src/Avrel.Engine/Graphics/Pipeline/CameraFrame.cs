@@ -94,6 +94,7 @@ public sealed class CameraFrame
         var eye = Camera.Transform.Position;
         var renderers = Renderer.Running;
         _sight.Look(Camera, frustum, shadowed, eye, renderers.Length);
+        var table = Renderer.Culling;
         for (var i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
@@ -103,15 +104,21 @@ public sealed class CameraFrame
                 continue;
 
             renderer.MarkSeen();
-            if (!Gpu.IsDrawing || renderer.ShapeFor(Camera, out var toWorld) is not { } mesh)
+            if (!Gpu.IsDrawing)
+                continue;
+
+            // What the table holds spares a visit to the renderer's object and transform.
+            ref readonly var entry = ref table[i];
+            var toWorld = entry.ToWorld;
+            if ((entry.BoundsHold ? entry.Mesh : renderer.ShapeFor(Camera, out toWorld)) is not { } mesh)
                 continue;
 
             if (renderer is SkinnedRenderer skin && !skin.IsPaletteCurrent(toWorld))
                 _palettes.Add(skin, toWorld);
             if (seen)
-                _visible.Add(renderer, mesh, toWorld, bounds, eye);
+                _visible.Add(renderer, entry.Layer, mesh, toWorld, bounds, eye);
             if (casts)
-                _shadows.Casters.Add(renderer, mesh, toWorld, bounds, eye);
+                _shadows.Casters.Add(renderer, entry.Layer, mesh, toWorld, bounds, eye);
         }
 
         _palettes.Update();
@@ -143,8 +150,9 @@ public sealed class CameraFrame
     private bool IsTooFar(int layer, in Bounds bounds, Vector3 eye) => Sight.IsTooFar(Camera, layer, bounds, eye);
 
     /// <summary>
-    /// Which renderers the camera or the sun sees. Plain meshes that have not moved are looked at side by side; the rest,
-    /// whose bounds might still have to be worked out from shared things, by the main thread as it comes to them.
+    /// Which renderers the camera or the sun sees. Those whose bounds the table holds are looked at side by side, from
+    /// the table alone; the rest, whose bounds might still have to be worked out from shared things, by the main thread as
+    /// it comes to them.
     /// </summary>
     private sealed class Sight : IParallelJob
     {
@@ -156,7 +164,6 @@ public sealed class CameraFrame
         private const int RenderersPerBatch = 256;
 
         private byte[] _found = [];
-        private Bounds[] _bounds = [];
         private Camera _camera = null!;
         private Frustum _frustum;
         private Frustum? _shadowed;
@@ -165,7 +172,7 @@ public sealed class CameraFrame
         public void Look(Camera camera, in Frustum frustum, Frustum? shadowed, Vector3 eye, int count)
         {
             if (_found.Length < count)
-                (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
+                _found = new byte[count * 2];
             (_camera, _frustum, _shadowed, _eye) = (camera, frustum, shadowed, eye);
 
             // Whatever a failed batch leaves undone, the main thread does.
@@ -175,9 +182,11 @@ public sealed class CameraFrame
 
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
         {
-            if (_found[index] == Undecided)
-                _found[index] = Test(renderer, onWorker: false, out _bounds[index]);
-            return (_found[index], _bounds[index]);
+            if (_found[index] != Undecided)
+                return (_found[index], Renderer.Culling[index].Bounds);
+
+            var found = _found[index] = Test(renderer, out var bounds);
+            return (found, bounds);
         }
 
         public static bool IsTooFar(Camera camera, int layer, in Bounds bounds, Vector3 eye) =>
@@ -187,25 +196,34 @@ public sealed class CameraFrame
 
         void IParallelJob.Run(int start, int end)
         {
-            var renderers = Renderer.Running;
+            var entries = Renderer.Culling;
             for (var i = start; i < end; i++)
-                _found[i] = Test(renderers[i], onWorker: true, out _bounds[i]);
+            {
+                ref readonly var entry = ref entries[i];
+                if (entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
+                    _found[i] = Hidden;
+                else if (entry.BoundsHold)
+                    _found[i] = Test(entry.Bounds, entry.Layer, entry.CastsShadows);
+            }
         }
 
-        private byte Test(Renderer renderer, bool onWorker, out Bounds bounds)
+        /// <summary>On the main thread, for what the workers could not decide from the table alone.</summary>
+        private byte Test(Renderer renderer, out Bounds bounds)
         {
             bounds = default;
             var layer = renderer.Object.Layer;
             if (renderer.Suppressed || (_camera.CullingMask >> layer & 1) == 0)
                 return Hidden;
 
-            if (!onWorker)
-                bounds = renderer.CullingBounds;
-            else if (renderer is not MeshRenderer mesh || !mesh.TryKnownBounds(out bounds))
-                return Undecided;
+            bounds = renderer.CullingBounds;
+            renderer.KeepBounds(bounds, (renderer as MeshRenderer)?.Mesh);
+            return Test(bounds, layer, renderer.CastsShadows);
+        }
 
+        private byte Test(in Bounds bounds, int layer, bool castsShadows)
+        {
             var seen = _frustum.Intersects(bounds);
-            var casts = _shadowed is { } casting && renderer.CastsShadows && casting.Intersects(bounds);
+            var casts = _shadowed is { } casting && castsShadows && casting.Intersects(bounds);
             if (!seen && !casts || IsTooFar(_camera, layer, bounds, _eye))
                 return Hidden;
 

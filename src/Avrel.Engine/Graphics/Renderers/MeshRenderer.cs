@@ -8,7 +8,15 @@ public sealed class MeshRenderer : Renderer
     private (Mesh? Mesh, int Shape, int Place)? _boundsOf;
 
     [Authored]
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetBounds();
+        }
+    }
 
     /// <summary>Vertex channels for this renderer alone, added to those of the shared mesh.</summary>
     public Mesh? ExtraStreams { get; set; }
@@ -17,7 +25,11 @@ public sealed class MeshRenderer : Renderer
     public Bounds LocalBounds
     {
         get => _localBounds ?? Mesh?.Bounds ?? default;
-        set => (_localBounds, _boundsOf) = (value, null);
+        set
+        {
+            (_localBounds, _boundsOf) = (value, null);
+            ForgetBounds();
+        }
     }
 
     public override Bounds Bounds
@@ -31,16 +43,7 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    /// <summary>The world bounds as last worked out, when nothing has changed since: it reads and writes nothing else.</summary>
-    internal bool TryKnownBounds(out Bounds bounds)
-    {
-        bounds = _worldBounds;
-        return _boundsOf is { } known
-            && known.Mesh == Mesh
-            && known.Shape == (Mesh?.Version ?? 0)
-            && Transform.IsSettled
-            && known.Place == Transform.Version;
-    }
+    private protected override bool HasSteadyBounds => true;
 
     internal override Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld)
     {

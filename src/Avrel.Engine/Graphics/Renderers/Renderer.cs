@@ -6,6 +6,7 @@ namespace Avrel.Engine.Graphics;
 public abstract class Renderer : Component
 {
     private static readonly List<Renderer> Registry = [];
+    private static readonly List<CullingEntry> CullingRegistry = [];
 
     [Authored]
     private Material?[] _materials = [];
@@ -13,6 +14,7 @@ public abstract class Renderer : Component
     private PropertyBlock? _properties;
     private int _registryIndex = -1;
     private int _seenFrame = int.MinValue;
+    private Action<Transform>? _forgetBounds;
 
     private protected Renderer() { }
 
@@ -20,7 +22,16 @@ public abstract class Renderer : Component
     public static ReadOnlySpan<Renderer> Running => CollectionsMarshal.AsSpan(Registry);
 
     [Authored]
-    public bool CastsShadows { get; set; } = true;
+    public bool CastsShadows
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRegistered)
+                Entry.CastsShadows = value;
+        }
+    } = true;
 
     [Authored]
     public bool ReceivesShadows { get; set; } = true;
@@ -30,7 +41,16 @@ public abstract class Renderer : Component
     public int SortingOrder { get; set; }
 
     /// <summary>Keeps it out of every picture without touching <see cref="Component.Enabled"/>: for cullers.</summary>
-    public bool Suppressed { get; set; }
+    public bool Suppressed
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRegistered)
+                Entry.Suppressed = value;
+        }
+    }
 
     /// <summary>One for each submesh. Changing these materials changes everything that uses them.</summary>
     public Material?[] SharedMaterials
@@ -68,6 +88,9 @@ public abstract class Renderer : Component
     /// <summary>Whether a camera saw it, or its shadow, in the latest frame.</summary>
     public bool IsVisible => IsRunning && _seenFrame >= Time.Frame - 1;
 
+    /// <summary>In the order of <see cref="Running"/>.</summary>
+    internal static ReadOnlySpan<CullingEntry> Culling => CollectionsMarshal.AsSpan(CullingRegistry);
+
     internal PropertyBlock? PropertiesIfAny => _properties is { IsEmpty: false } ? _properties : null;
 
     internal virtual Bounds CullingBounds => Bounds;
@@ -89,6 +112,42 @@ public abstract class Renderer : Component
 
     internal void MarkSeen() => _seenFrame = Time.Frame;
 
+    /// <summary>Whose world bounds change only when its object moves or its mesh changes, so that cameras may keep them.</summary>
+    private protected virtual bool HasSteadyBounds => false;
+
+    private bool IsRegistered => _registryIndex >= 0;
+
+    private ref CullingEntry Entry => ref CollectionsMarshal.AsSpan(CullingRegistry)[_registryIndex];
+
+    /// <summary>For the cameras, after they have worked the bounds of this mesh out on the main thread.</summary>
+    internal void KeepBounds(in Bounds bounds, Mesh? mesh)
+    {
+        if (!IsRegistered || !HasSteadyBounds || !Transform.IsSettled)
+            return;
+
+        ref var entry = ref Entry;
+        (entry.Bounds, entry.ToWorld, entry.Mesh, entry.MeshVersion) = (
+            bounds,
+            Transform.LocalToWorld,
+            mesh,
+            mesh?.Version ?? 0
+        );
+        entry.HasBounds = true;
+    }
+
+    /// <summary>The cameras must work the bounds out afresh.</summary>
+    private protected void ForgetBounds()
+    {
+        if (IsRegistered)
+            Entry.HasBounds = false;
+    }
+
+    internal void OnLayerChanged()
+    {
+        if (IsRegistered)
+            Entry.Layer = Object.Layer;
+    }
+
     protected override void OnWake()
     {
         // A copy of a live object must not depend on materials that die with the original.
@@ -101,13 +160,28 @@ public abstract class Renderer : Component
     {
         _registryIndex = Registry.Count;
         Registry.Add(this);
+        CullingRegistry.Add(
+            new()
+            {
+                Layer = Object.Layer,
+                CastsShadows = CastsShadows,
+                Suppressed = Suppressed,
+            }
+        );
+        if (HasSteadyBounds)
+            Transform.Moved += _forgetBounds ??= _ => ForgetBounds();
     }
 
     protected override void OnDisable()
     {
+        if (_forgetBounds is not null)
+            Transform.Moved -= _forgetBounds;
+
         var last = Registry[^1];
+        CullingRegistry[_registryIndex] = CullingRegistry[^1];
         Registry[last._registryIndex = _registryIndex] = last;
         Registry.RemoveAt(Registry.Count - 1);
+        CullingRegistry.RemoveAt(CullingRegistry.Count - 1);
         _registryIndex = -1;
     }
 

@@ -11,6 +11,7 @@ public sealed class SkinnedRenderer : Renderer
     private PackedMatrix[] _palette = [];
     private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4 ToWorld, int Generation)? _paletteOf;
     private PoseWatch? _watch;
+    private (Transform[] Bones, PoseStore Store, int Layout, int[] Slots)? _placesOf;
     private Bounds? _localBounds;
     private (Mesh? Mesh, Transform[] Bones, Transform? Root)? _restBoundsOf;
     private Bounds _restBounds;
@@ -104,6 +105,12 @@ public sealed class SkinnedRenderer : Renderer
         var generation = watch.Generation;
         if (_palette.Length != Math.Min(poses.Length, MostBones))
             _palette = new PackedMatrix[Math.Min(poses.Length, MostBones)];
+        if (TryUpdateFromStore(poses, bones, watch))
+        {
+            _paletteOf = (poses, bones, toWorld, generation);
+            return true;
+        }
+
         for (var i = 0; i < _palette.Length; i++)
         {
             var bone = i < bones.Length ? bones[i] : null;
@@ -128,6 +135,64 @@ public sealed class SkinnedRenderer : Renderer
 
         _paletteOf = (poses, bones, toWorld, generation);
         return true;
+    }
+
+    /// <summary>
+    /// When every bone's pose lies in one store, reads the poses from there in a row instead of from each bone. Gives
+    /// false, having written nothing that counts, when the bones are elsewhere or one is stale.
+    /// </summary>
+    private bool TryUpdateFromStore(Matrix4x4[] poses, Transform[] bones, PoseWatch watch)
+    {
+        if (bones.Length < _palette.Length || bones.Length == 0 || bones[0].Store is not { IsDisturbed: false } store)
+            return false;
+        if (
+            _placesOf is not var (placed, placedIn, layout, slots)
+            || placed != bones
+            || placedIn != store
+            || layout != store.Layout
+        )
+        {
+            slots = FindPlaces(bones, store);
+            _placesOf = (bones, store, store.Layout, slots);
+        }
+
+        // Known not to lie in one store, until the bones or the store's order change.
+        if (slots.Length == 0)
+            return false;
+
+        var states = store.States;
+        for (var i = 0; i < _palette.Length; i++)
+        {
+            ref var state = ref states[slots[i]];
+            if (state.Stale)
+                return false;
+
+            // A bone tells one watch. Another list that took it over hears that it must look again.
+            if (state.Watch != watch)
+            {
+                state.Watch?.Changed();
+                state.Watch = watch;
+            }
+
+            _palette[i] = new(poses[i] * state.LocalToWorld);
+        }
+
+        return true;
+    }
+
+    /// <summary>Each bone's place in the store, or none when a bone lies elsewhere. Reuses the last array that fits.</summary>
+    private int[] FindPlaces(Transform[] bones, PoseStore store)
+    {
+        var slots =
+            _placesOf?.Slots is { } earlier && earlier.Length == _palette.Length ? earlier : new int[_palette.Length];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (!bones[i].IsAlive() || bones[i].Store != store)
+                return [];
+            slots[i] = bones[i].StoreSlot;
+        }
+
+        return slots;
     }
 
     /// <summary>Skins that share a list of bones share its watch.</summary>

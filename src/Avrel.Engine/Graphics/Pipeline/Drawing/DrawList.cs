@@ -23,7 +23,7 @@ internal sealed class DrawList
         _batches.Clear();
     }
 
-    public void Add(Renderer renderer, Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, Vector3 eye)
+    public void Add(Renderer renderer, int layer, Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, Vector3 eye)
     {
         var place = new PackedMatrix(toWorld);
         var item = new DrawItem
@@ -33,7 +33,7 @@ internal sealed class DrawList
             ExtraStreams = renderer is MeshRenderer { ExtraStreams: var extra } && extra.IsAlive() ? extra : null,
             FirstInstance = _places.Count,
             InstanceCount = 1,
-            Layer = renderer.Object.Layer,
+            Layer = layer,
             SortingOrder = renderer.SortingOrder,
             Distance = Vector3.Distance(eye, bounds.Center),
             Radius = bounds.Extents.Length(),
