@@ -338,6 +338,57 @@ public sealed class WindowSystemTests : ClientTest
         }
     }
 
+    public static TheoryData<string, bool> WaysToRaiseTheLowerWindow =>
+        new()
+        {
+            { "shown after", false },
+            { "shown after", true },
+            { "focused", false },
+        };
+
+    /// <summary>
+    /// A question box that stays on top and a window beneath it, with a button at the same spot; the press and the
+    /// release arrive in one frame, as a brisk tap or click does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WaysToRaiseTheLowerWindow))]
+    public void AQuickPressOnAWindowKeptOnTopClicksItsButtonAndNotTheOneBeneath(string raised, bool byMouse)
+    {
+        var (question, beneath) = (Window("Question"), Window("Beneath"));
+        question.AlwaysOnTop = 1;
+        var system = Build([question, Child("Button", "OKButton")], [beneath, Child("Button", "OKButton")]);
+        var (top, under) = (system.Find("Question")!, system.Find("Beneath")!);
+        switch (raised)
+        {
+            case "shown after":
+                system.HideWindow(under);
+                system.ShowWindow(under);
+                break;
+            case "focused":
+                UIScript.GetHandle("Beneath").SetFocus();
+                break;
+        }
+
+        Step(2);
+        var button = system.Find("Question.OKButton")!;
+        var at = button.View.Panel!.ToScreen(button.View.Bounds.Center);
+        if (byMouse)
+            Send(at, InputEventKind.MouseMove, InputEventKind.MouseDown, InputEventKind.MouseUp);
+        else
+            Send(at, InputEventKind.TouchDown, InputEventKind.TouchUp);
+
+        Assert.Equal(["OKButton"], ScriptOf("Question").Clicked);
+        Assert.Empty(ScriptOf("Beneath").Clicked);
+        Assert.True(top.View.Parent!.IndexOf(top.View) > under.View.Parent!.IndexOf(under.View));
+
+        void Send(Vector2 screen, params InputEventKind[] kinds)
+        {
+            foreach (var kind in kinds)
+                Host.Inject(new InputEvent(kind) { Position = screen, Button = MouseButton.Left });
+            Step(2);
+        }
+    }
+
     private sealed class Probe : UIScript
     {
         public List<int> Heard { get; } = [];
@@ -346,7 +397,11 @@ public sealed class WindowSystemTests : ClientTest
         public Action<int>? React { get; set; }
         public int Ticks { get; private set; }
 
+        public List<string> Clicked { get; } = [];
+
         public override void OnTick() => Ticks++;
+
+        public override void OnClickButton(string name) => Clicked.Add(name);
 
         public override void OnEvent(int id, string param) => OnTimer(id);
 

@@ -43,6 +43,27 @@ public abstract partial class Scenario
         await FingerUp(0, position);
     }
 
+    /// <summary>Like <see cref="Tap(string)"/>, with the press and the release arriving in the same frame.</summary>
+    public async Task QuickTap(string query, bool byMouse = false)
+    {
+        var at = CentreOf(await Reachable(() => Matching(query), query));
+        if (byMouse)
+        {
+            Host.Inject(
+                new InputEvent(InputEventKind.MouseMove) { Position = at, Delta = at - InputState.MousePosition }
+            );
+            Host.Inject(new InputEvent(InputEventKind.MouseDown) { Button = MouseButton.Left, Position = at });
+            Host.Inject(new InputEvent(InputEventKind.MouseUp) { Button = MouseButton.Left, Position = at });
+        }
+        else
+        {
+            Host.Inject(new InputEvent(InputEventKind.TouchDown) { FingerId = 0, Position = at });
+            Host.Inject(new InputEvent(InputEventKind.TouchUp) { FingerId = 0, Position = at });
+        }
+
+        await Frames(2);
+    }
+
     /// <summary>Like <see cref="Tap(string)"/>, with the mouse.</summary>
     public async Task Click(string query, MouseButton button = MouseButton.Left) =>
         await ClickAt(CentreOf(await Reachable(() => Matching(query), query)), button);

@@ -44,4 +44,46 @@ public sealed partial class ScriptWindowsScenario
         Assert.False(mine.Faded || theirs.Faded);
         Assert.True(Sandbox.Read(Hero, hero => hero.Bag.Items.Any(item => item.Source.Key == "soft_pelt")));
     }
+
+    /// <summary>
+    /// A simulated player asks the hero to trade; a quick tap on the timed question opens the trade, and a quick click
+    /// on Cancel ends it. Each presses and lets go within one frame, as a brisk finger or mouse does, and the trade
+    /// window of the earlier trade lies hidden beneath the question.
+    /// </summary>
+    private async Task OfferedTrade()
+    {
+        var answers = Sandbox.Journal.Of(Req.AnswerTradeRequest).Count;
+        Sandbox.Stage(Hero, "trade");
+        await Until(() => Windows.Find("DialogBox")!.Shown && Windows.Find("DialogBox.DialogProgress")!.Shown);
+        Assert.Equal("TradeWnd", UIScript.GetScript<DialogBox>()!.GetTarget());
+
+        // The player opens the map meanwhile and drags it down over the question, which must stay on top of it.
+        NGameBridge.ToggleMap();
+        var map = Windows.Find("MinimapWnd")!;
+        await Until(() => map.Shown);
+        var (grip, question) = (GripOf(map), Windows.Find("DialogBox")!.View);
+        await Drag(grip, grip + CentreOf(question) - CentreOf(map.View));
+        Assert.True(map.View.Bounds.Overlaps(question.Bounds), "The map lies over the question.");
+        await WindowShot("trade-question", "DialogBox");
+
+        await QuickTap("DialogBox/OKButton");
+        await Until(() => Sandbox.Journal.Of(Req.AnswerTradeRequest).Count > answers);
+        Assert.Equal(1, Sandbox.Journal.Of(Req.AnswerTradeRequest)[^1].Read().Int());
+        await Until(() => Windows.Find("TradeWnd")!.Shown && !Windows.Find("DialogBox")!.Shown);
+        await WindowShot("offered-trade", "TradeWnd");
+
+        var done = Sandbox.Journal.Of(Req.TradeDone).Count;
+        await QuickTap("TradeWnd/CancelButton", byMouse: true);
+        await Until(() => Sandbox.Journal.Of(Req.TradeDone).Count > done && !Windows.Find("TradeWnd")!.Shown);
+        Assert.Equal(0, Sandbox.Journal.Of(Req.TradeDone)[^1].Read().Int());
+
+        NGameBridge.ToggleMap();
+        await Until(() => !map.Shown);
+        map.ResetLayout();
+        Windows.MarkLayout();
+    }
+
+    /// <summary>A point on the window's title bar, in screen pixels.</summary>
+    private static Vector2 GripOf(NCtrl window) =>
+        window.View.Panel!.ToScreen(window.View.Bounds.Position + new Vector2(window.View.Bounds.Width / 3, 12));
 }

@@ -18,6 +18,7 @@ public sealed partial class ScriptWindowsScenario : GameScenario
     {
         await EnterWorldAs(Hero);
         await Trade();
+        await OfferedTrade();
         await Stores();
         await Workshop();
         await Augment();

@@ -80,7 +80,7 @@ public partial class WindowHandle : UIEventManager
         if (Ctrl is NEditBoxC { Field: var field })
             field.After(0, field.Focus);
         else if (Ctrl is { IsTop: true })
-            Ctrl.View.BringToFront();
+            NWindowSystem.Instance?.BringToFront(Ctrl);
     }
 
     public bool IsFocused() => Ctrl is NEditBoxC { Field.HasFocus: true };

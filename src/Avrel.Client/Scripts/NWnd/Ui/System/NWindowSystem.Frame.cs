@@ -126,6 +126,27 @@ public sealed partial class NWindowSystem
         MarkLayout();
     }
 
+    /// <summary>
+    /// Puts a top-level window in front of the others, yet behind those described as always on top, so that a question
+    /// box is never covered by a window opened or focused after it; an open drop list stays in front of them all.
+    /// </summary>
+    internal void BringToFront(NCtrl window)
+    {
+        window.View.BringToFront();
+        if (window.View.Parent != Root)
+            return;
+
+        if (window.D.AlwaysOnTop != 1)
+        {
+            var keptOnTop = _tops.Where(top => top.D.AlwaysOnTop == 1 && top.View.Parent == Root);
+            foreach (var top in keptOnTop.OrderBy(top => Root.IndexOf(top.View)).ToList())
+                top.View.BringToFront();
+        }
+
+        if (_popupLayer?.Parent == Root)
+            _popupLayer.BringToFront();
+    }
+
     public void ShowWindow(NCtrl? ctrl)
     {
         if (ctrl is null || ctrl.Shown || ctrl.IsTop && NGame.AllowTopWindow?.Invoke(ctrl.Name) == false)
@@ -133,7 +154,7 @@ public sealed partial class NWindowSystem
 
         ctrl.Shown = true;
         if (ctrl.IsTop)
-            ctrl.View.BringToFront();
+            BringToFront(ctrl);
         MarkLayout();
         LayoutNow();
         CallShow(ctrl, show: true);

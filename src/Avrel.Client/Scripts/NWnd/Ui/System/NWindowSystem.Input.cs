@@ -57,7 +57,7 @@ public sealed partial class NWindowSystem
             if (e.Button != PointerEvent.Primary || area.ToLocal(e.Position).Y > barHeight || HasOwnGesture(e))
                 return;
 
-            ctrl.Top.View.BringToFront();
+            BringToFront(ctrl.Top);
             grip = e.Position - ctrl.Top.Rect.Position;
             area.CapturePointer(e.PointerId);
         };
