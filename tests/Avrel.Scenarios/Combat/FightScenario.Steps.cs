@@ -1,4 +1,5 @@
 using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
 
 namespace Avrel.Scenarios;
 
@@ -78,6 +79,21 @@ public abstract partial class FightScenario
 
         Cast("thunderclap");
         await Until(() => IsCasting(Me));
+        await Rest();
+
+        // Escape during a cast stops it on both sides before it lands, and the target stays.
+        var dummy = await Dummy(select: true);
+        double Health() => Sandbox.Read(realm => ((Creature)realm.Find(dummy.ObjectId)!).Hp);
+        Cast("leech");
+        await Until(() => IsCasting(Me));
+        var (health, due) = (Health(), Sandbox.Read(Hero, hero => hero.BusyUntil));
+        await Press(Key.Escape);
+        await Until(() => !IsCasting(Me) && !Sandbox.Read(Hero, hero => hero.IsCasting));
+        await Until(() => Sandbox.Read(realm => realm.Now) > due + 1);
+        Assert.Equal(health, Health());
+        Assert.Equal(dummy.ObjectId, Sandbox.Read(Hero, hero => hero.Target?.Id));
+        Assert.Equal(dummy, Me.GetTargetEntity());
+        await AtRest(Me);
         await Rest();
 
         shots = 0;

@@ -101,6 +101,21 @@ public sealed class CommerceTests : SandboxTest
     }
 
     [Fact]
+    public void NobodyTradesWithAStoreKeeperAndTheAskerIsToldWhy()
+    {
+        var mira = Join();
+        var keeper = mira.Stage("store sell");
+        var name = Server.Read(realm => ((Avrel.Sandbox.Game.Player)realm.Find(keeper)!).Name);
+
+        mira.Forget().Say(".invite trade").Say(".trade").Do(Bot.Write(Req.TradeRequest).Int(keeper));
+        Server.Advance(2);
+
+        Assert.Empty(mira.Sync().All(Op.SendTradeRequest));
+        Assert.Empty(mira.All(Op.TradeStart));
+        Assert.Equal(3, mira.Told.Count(line => line == $"{name} is busy."));
+    }
+
+    [Fact]
     public void AnAcceptedInvitationFormsAPartyWhoseRowsFollowTheirMembers()
     {
         var mira = Join();

@@ -109,6 +109,31 @@ public sealed class PlayTests : SandboxTest
     }
 
     [Fact]
+    public void CancellingDuringACastStopsTheCastAndOtherwiseDropsTheTarget()
+    {
+        var mira = Join(kind: "human_mystic");
+        var fox = mira.Stage("spawn fox");
+        var defence = mira.Read(player => player.Figures.PDef);
+        mira.Click(fox);
+        mira.Do(Bot.Write(Req.RequestMagicSkillUse).Int(Server.Tables.Skills["stone_skin"].Id, 0).Byte(0));
+        Server.Advance(1);
+
+        mira.Do(Bot.Write(Req.RequestTargetCanceld).Short(0));
+        Server.Advance(3);
+
+        Assert.Single(mira.Sync().About(mira.Id, Op.MagicSkillCanceled));
+        Assert.Empty(mira.All(Op.MagicSkillLaunched));
+        Assert.Empty(mira.About(mira.Id, Op.TargetUnselected));
+        Assert.Equal((defence, fox), mira.Read(player => (player.Figures.PDef, player.Target?.Id)));
+
+        mira.Do(Bot.Write(Req.RequestTargetCanceld).Short(0));
+
+        Assert.Single(mira.About(mira.Id, Op.TargetUnselected));
+        Assert.Single(mira.About(mira.Id, Op.MagicSkillCanceled));
+        Assert.Null(mira.Read(player => player.Target));
+    }
+
+    [Fact]
     public void AnAggressiveMonsterKillsAndTheDeadReturnToTheVillage()
     {
         var mira = Join();

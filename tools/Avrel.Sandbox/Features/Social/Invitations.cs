@@ -10,12 +10,14 @@ public sealed class Invitations : Feature
 
     private readonly Dictionary<(Player To, InvitationKind Kind), Invitation> _open = [];
 
-    /// <exception cref="Refusal">The other player still has a question of this kind to answer.</exception>
+    /// <exception cref="Refusal">The other player still has a question of this kind to answer, or cannot trade now.</exception>
     public void Send(Invitation invitation)
     {
         var (kind, from, to, _, _) = invitation;
         if (from == to)
             throw new Refusal("Неверная цель.", "That is not a suitable target.");
+        if (kind == InvitationKind.Trade)
+            Trading.EnsureFree(from, to);
         if (!_open.TryAdd((to, kind), invitation))
             throw new Refusal($"{to.Name} сейчас не может ответить.", $"{to.Name} is busy.");
         to.Send(Describe(invitation));

@@ -33,6 +33,16 @@ public sealed class Trading : Feature
             End(deal, done: false);
     }
 
+    /// <exception cref="Refusal">One side sits under the sign of a store or a workshop.</exception>
+    public static void EnsureFree(Player from, Player to)
+    {
+        if (from.StoreType != 0 || to.StoreType != 0)
+        {
+            var keeper = from.StoreType != 0 ? from : to;
+            throw new Refusal($"{keeper.Name} сейчас не может торговать.", $"{keeper.Name} is busy.");
+        }
+    }
+
     [Handles(Req.TradeRequest)]
     private void Ask(Player player, Request request)
     {
@@ -77,6 +87,7 @@ public sealed class Trading : Feature
     {
         if (_deals.ContainsKey(from) || _deals.ContainsKey(to))
             throw new Refusal("Уже идёт обмен.", "A trade is already under way.");
+        EnsureFree(from, to);
         var deal = new Deal(from, to);
         _deals[from] = _deals[to] = deal;
         foreach (var side in deal.Sides)

@@ -19,7 +19,7 @@ public sealed class Targeting : Feature
         player.SendToWatchers(new Packet(Op.TargetSelected).Int(player.Id, target.Id).At(player.Position));
     }
 
-    [Handles(Req.RequestTargetCanceld)]
+    /// <summary>Drops the target, and stops walking up to it.</summary>
     public void Clear(Player player)
     {
         if (player.Target is null)
@@ -28,6 +28,16 @@ public sealed class Targeting : Feature
             Get<Movement>().Stop(player);
         player.Target = null;
         player.Broadcast(new Packet(Op.TargetUnselected).Int(player.Id).At(player.Position));
+    }
+
+    // Escape sends the same request during a cast. Then it stops the cast, and the target stays.
+    [Handles(Req.RequestTargetCanceld)]
+    private void Cancel(Player player)
+    {
+        if (player.IsCasting)
+            player.Interrupt();
+        else
+            Clear(player);
     }
 
     [Handles(Req.Action)]
