@@ -8,7 +8,7 @@ namespace Avrel.Engine.Assets;
 public abstract class AssetSource
 {
     private const char SubAssetMark = '#';
-    private const string TemplateExtension = ".template.json";
+    private const string JsonExtension = ".json";
 
     /// <summary>Files decoded ahead on a worker, each waiting to be finished when it is loaded.</summary>
     private readonly ConcurrentDictionary<string, Func<Asset>> _prepared = new(StringComparer.OrdinalIgnoreCase);
@@ -73,8 +73,9 @@ public abstract class AssetSource
     }
 
     /// <summary>
-    /// Like <see cref="PrepareAsync"/>, for the one asset at a path. A template is read at once, as templates are small,
-    /// so that the models and pictures it names in this source are decoded ahead with it. Call it on the main thread.
+    /// Like <see cref="PrepareAsync"/>, for the one asset at a path. A template or a material is read at once, as they are
+    /// small, so that the models and pictures it names in this source are decoded ahead with it. Call it on the main
+    /// thread.
     /// </summary>
     public Task PrepareAssetAsync(string path)
     {
@@ -123,7 +124,7 @@ public abstract class AssetSource
             return;
         if (AssetLoaders.For(file)?.Prepare is not null)
             chosen.Add(file);
-        else if (file.EndsWith(TemplateExtension, StringComparison.OrdinalIgnoreCase) && read.Add(file))
+        else if (file.EndsWith(JsonExtension, StringComparison.OrdinalIgnoreCase) && read.Add(file))
             foreach (var named in NamedPaths(Read(file)))
             foreach (var referred in FilesOf(named))
                 Choose(referred, chosen, read);
@@ -142,7 +143,7 @@ public abstract class AssetSource
         }
         catch (JsonException)
         {
-            // A broken template is reported when it is loaded; what was read so far is still decoded ahead.
+            // A broken file is reported when it is loaded; what was read so far is still decoded ahead.
         }
 
         return paths;
