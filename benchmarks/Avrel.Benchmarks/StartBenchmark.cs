@@ -34,6 +34,8 @@ public sealed class StartBenchmark : GameScenario
         // The island lies in the middle of its tile. The neighbour is wanted from 72 m west of it.
         Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Teleport(hero, West(68)));
         await Arrived();
+        // A first sample, not counted, so that compiling the measuring code itself falls outside the walk's frames.
+        await TakeSample();
         // Asked from a worker, so that waiting for the sandbox's tick is not counted as the client's main time.
         await Task.Run(() => Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Go(hero, West(80))));
         var worst = 0.0;
@@ -42,13 +44,14 @@ public sealed class StartBenchmark : GameScenario
         {
             if (walking.Elapsed.TotalSeconds > DefaultPatienceSeconds)
                 throw new TimeoutException("The walk brought no new tile.");
-            var sample = await FrameSample.TakeAsync(20, warmUpFrames: 0, excludedMilliseconds: () =>
-                RenderStats.DriverMilliseconds
-            );
+            var sample = await TakeSample();
             worst = Math.Max(worst, sample.Milliseconds.Max());
         }
 
         return worst;
+
+        static Task<FrameSample> TakeSample() =>
+            FrameSample.TakeAsync(20, warmUpFrames: 0, excludedMilliseconds: () => RenderStats.DriverMilliseconds);
 
         Vector3 West(float metres) => isle - Vector3.UnitX * metres / VectorUtils.KvUuToEngn;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
+using System.Text.Json;
 
 namespace Avrel.Engine.Assets;
 
@@ -7,6 +8,7 @@ namespace Avrel.Engine.Assets;
 public abstract class AssetSource
 {
     private const char SubAssetMark = '#';
+    private const string JsonExtension = ".json";
 
     /// <summary>Files decoded ahead on a worker, each waiting to be finished when it is loaded.</summary>
     private readonly ConcurrentDictionary<string, Func<Asset>> _prepared = new(StringComparer.OrdinalIgnoreCase);
@@ -70,6 +72,21 @@ public abstract class AssetSource
         return files.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(files, Prepare));
     }
 
+    /// <summary>
+    /// Like <see cref="PrepareAsync"/>, for the one asset at a path. A template or a material is read at once, as they are
+    /// small, so that the models and pictures it names in this source are decoded ahead with it. Call it on the main
+    /// thread.
+    /// </summary>
+    public Task PrepareAssetAsync(string path)
+    {
+        var chosen = new List<string>();
+        var read = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var file in FilesOf(AssetPath.Normalize(path).Split(SubAssetMark, 2)[0]))
+            Choose(file, chosen, read);
+        string[] files = [.. chosen.Distinct(StringComparer.OrdinalIgnoreCase)];
+        return files.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(files, Prepare));
+    }
+
     /// <summary>A file's bytes, uninterpreted. The name includes the extension.</summary>
     public byte[]? ReadBytes(string fileName) =>
         Files.TryGetValue(AssetPath.Normalize(fileName), out var file) ? Read(file) : null;
@@ -94,6 +111,43 @@ public abstract class AssetSource
     private protected void ForgetPrepared() => _prepared.Clear();
 
     private string KeyOf(string file) => $"{Identity}|{file}";
+
+    private bool IsLoadedOrPrepared(string file) => _prepared.ContainsKey(file) || AssetCache.IsLoaded(KeyOf(file));
+
+    /// <summary>The files that an asset path without its extension may stand for.</summary>
+    private IEnumerable<string> FilesOf(string path) =>
+        AssetLoaders.All.Select(loader => path + loader.Extension).Where(Files.Contains);
+
+    private void Choose(string file, List<string> chosen, HashSet<string> read)
+    {
+        if (IsLoadedOrPrepared(file))
+            return;
+        if (AssetLoaders.For(file)?.Prepare is not null)
+            chosen.Add(file);
+        else if (file.EndsWith(JsonExtension, StringComparison.OrdinalIgnoreCase) && read.Add(file))
+            foreach (var named in NamedPaths(Read(file)))
+            foreach (var referred in FilesOf(named))
+                Choose(referred, chosen, read);
+    }
+
+    /// <summary>The strings of a JSON file that look like asset paths, without their sub-asset names.</summary>
+    private static List<string> NamedPaths(byte[] json)
+    {
+        var paths = new List<string>();
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        try
+        {
+            while (reader.Read())
+                if (reader.TokenType == JsonTokenType.String && reader.GetString() is { } text && text.Contains('/'))
+                    paths.Add(AssetPath.Normalize(text.Split(SubAssetMark, 2)[0]));
+        }
+        catch (JsonException)
+        {
+            // A broken file is reported when it is loaded; what was read so far is still decoded ahead.
+        }
+
+        return paths;
+    }
 
     private void Prepare(string file)
     {

@@ -119,6 +119,29 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     [Fact]
+    public void AnAssetDecodedAheadTakesTheModelsItsTemplateNamesAndNothingElse()
+    {
+        var bundle = UseBundle(
+            Text(
+                "Armour/Coat.template.json",
+                """{"name":"Coat","components":[{"type":"MeshRenderer","mesh":"Meshes/Flag#Cloth"}]}"""
+            ),
+            ("Meshes/Flag.glb", Model()),
+            ("Meshes/Other.glb", Model()),
+            Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}""")
+        );
+        Assert.Same(Task.CompletedTask, bundle.PrepareAssetAsync("Armour/Missing"));
+        var preparing = bundle.PrepareAssetAsync("Armour/Coat");
+        Assert.True(SpinWait.SpinUntil(() => preparing.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, bundle.PreparedCount);
+
+        var coat = bundle.Load<Template>("Armour/Coat")!;
+        Assert.Same(bundle.Load<Mesh>("Meshes/Flag#Cloth"), coat.Root.Get<MeshRenderer>()!.Mesh);
+        Assert.Equal(0, bundle.PreparedCount);
+        Assert.Same(Task.CompletedTask, bundle.PrepareAssetAsync("Armour/Coat")); // Loaded: nothing is decoded again.
+    }
+
+    [Fact]
     public void GpuObjectsReturnToTheirCountAfterFiftyVisitsToAScene()
     {
         UseBundle(

@@ -111,7 +111,9 @@ public sealed partial class SceneLoader
                 (lastChange, lastCount) = (Time.Realtime, World.SpawnCounter);
 
             var busy =
-                EventProcessor.Instance?.PendingCount > MostPendingWhenSettled || ModelTable.Instance.IsPreparingNpcs;
+                EventProcessor.Instance?.PendingCount > MostPendingWhenSettled
+                || ModelTable.Instance.IsPreparingNpcs
+                || ModelTable.Instance.IsPreparingLooks;
             if (Time.Realtime - start >= minSeconds && Time.Realtime - lastChange >= quietSeconds && !busy)
                 break;
             yield return Wait.NextFrame;

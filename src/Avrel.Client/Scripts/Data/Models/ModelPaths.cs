@@ -9,30 +9,40 @@ public static partial class ModelPaths
         $"Data/Animations/{CharacterRaceParser.ParseRace(race)}/{race}";
 
     public static Template? LoadArmorModel(string? name) =>
-        name?.Split('.') is [var package, var model, ..]
-            ? KvRes.Load<Template>($"Data/Animations/{package}/{model}")
-            : null;
+        ArmorModelPath(name) is { } path ? KvRes.Load<Template>(path) : null;
+
+    public static string? ArmorModelPath(string? name) =>
+        name?.Split('.') is [var package, var model, ..] ? $"Data/Animations/{package}/{model}" : null;
 
     public static Template? LoadItemModel(string? name) =>
+        ItemModelPaths(name) is [_, ..] paths ? LoadFirst<Template>(paths) : null;
+
+    /// <summary>Where an item's model may lie, in the order tried.</summary>
+    public static string[] ItemModelPaths(string? name) =>
         name?.Split('.') is [var package, var model, ..]
-            ? LoadFirst<Template>([
+            ?
+            [
                 $"Data/Animations/{package}/{model}",
                 $"Data/Animations/{package}/{model}/{model}",
                 $"Data/StaticMeshes/{package}/{model}",
                 $"Data/StaticMeshes/{package}/{model}/{model}",
-            ])
-            : null;
+            ]
+            : [];
 
-    public static Material? LoadMaterial(string? texture)
+    public static Material? LoadMaterial(string? texture) =>
+        MaterialPaths(texture) is [_, ..] paths ? LoadFirst<Material>(paths) : null;
+
+    /// <summary>Where the material of a texture name may lie, in the order tried.</summary>
+    public static List<string> MaterialPaths(string? texture)
     {
         if (texture?.Split('.') is not [var package, .., var last])
-            return null;
+            return [];
 
         var folder = $"Data/SysTextures/{package}/Materials/";
         List<string> paths = [folder + last, $"{folder}{package}.{last}", folder + texture];
         if (LetteredVariant().Match(last) is { Success: true } variant)
             paths.Add(folder + variant.Groups[1].Value);
-        return LoadFirst<Material>(paths);
+        return paths;
     }
 
     /// <summary>When none loads, the first path is the one recorded as missing.</summary>

@@ -1,7 +1,7 @@
 namespace Avrel.Client.Data;
 
 /// <summary>The models and materials of characters, items and NPCs, loaded on first use.</summary>
-public sealed class ModelTable : AbstractCache
+public sealed partial class ModelTable : AbstractCache
 {
     private Dictionary<string, Npcgrp>? _npcByMesh;
 
@@ -11,6 +11,7 @@ public sealed class ModelTable : AbstractCache
     {
         base.Initialize();
         _npcByMesh = null;
+        _looksPreparing.Clear();
     }
 
     protected override Template? LoadContainerOnDemand(CharacterRaceAnimation race, EntityType entityType) =>

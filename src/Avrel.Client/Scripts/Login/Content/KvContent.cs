@@ -158,6 +158,27 @@ public static class KvContent
         return preparing.Length == 0 ? Task.CompletedTask : Task.WhenAll(preparing);
     }
 
+    /// <summary>
+    /// Like <see cref="PrepareFolder"/>, for the one asset at a path and, when it is a template, the models and pictures
+    /// that it names in its bundle.
+    /// </summary>
+    public static Task PrepareAsset(string path)
+    {
+        if (_catalog is null)
+            return AssetStore.BuiltIn.PrepareAssetAsync(path);
+
+        path = AssetPath.Normalize(path);
+        if (!_catalog.Assets.TryGetValue(path, out var homes))
+            return Task.CompletedTask;
+
+        var preparing = homes
+            .Select(home => GetBundle(home.Bundle)?.PrepareAssetAsync(path))
+            .OfType<Task>()
+            .Where(task => !task.IsCompleted)
+            .ToArray();
+        return preparing.Length == 0 ? Task.CompletedTask : Task.WhenAll(preparing);
+    }
+
     public static bool HasScene(string scene) => _catalog?.Scenes.ContainsKey(scene) ?? SceneInBuild(scene);
 
     public static bool SceneInBuild(string scene) => AssetStore.BuiltIn.HasScene(scene);

@@ -202,7 +202,7 @@ public sealed partial class WorldPacketApply
 
         if (GetEntity(id) is { } entity)
             _world.UpdateUser(entity, info);
-        else if (SpawnFrameBudget.TryConsumeSpawn())
+        else if (!IsLookPending(info) && SpawnFrameBudget.TryConsumeSpawn())
             _world.SpawnUser(info);
         else
             IncomingPacketActions.QueueWorldNextFrame(apply =>
@@ -213,6 +213,20 @@ public sealed partial class WorldPacketApply
     /// <summary>A body met for the first time is decoded on a worker, and its NPCs wait for it.</summary>
     private static bool IsBodyPending(int npcId) =>
         NpcgrpTable.Instance.GetNpcgrp(npcId) is { } row && ModelTable.Instance.IsNpcPending(row.Mesh);
+
+    /// <summary>Another player's look met for the first time is decoded on a worker, and that player waits for it.</summary>
+    private static bool IsLookPending(CharInfoDto info)
+    {
+        var mystic =
+            info.Appearance.BaseClass == (int)BaseClass.MMagic
+            || CharacterClassParser.IsMage(info.Identity.PlayerClass);
+        var race = CharacterRaceAnimationParser.ParseRace(
+            (CharacterRace)info.Appearance.Race,
+            info.Appearance.Sex,
+            mystic
+        );
+        return ModelTable.Instance.IsLookPending(race, info.Appearance);
+    }
 
     private bool TryFind(
         int objId,
