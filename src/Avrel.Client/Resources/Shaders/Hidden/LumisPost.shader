@@ -61,44 +61,56 @@ void main() {
 @fragment
 void main() { fragColor = vec4(fourTaps(vScreenUv, 1.5), 1.0); }
 
-// Pass 2 shrinks the picture's luminance: plain averages for the first steps, which read colour and then grey; the
-// last, with a grid of 8, averages each cell of an 8 by 8 grid from sixteen taps and stores it on the log scale.
+// Pass 2 shrinks the whole picture to its luminance at a sixteenth of the size in one step: each output pixel
+// averages a 4 by 4 grid of filtered taps spread evenly over the block of the picture it covers.
 @pass Luma
 @depthTest Always
 @depthWrite off
 
 @fragment
 void main() {
-    float stored;
-    if (_LumaGrid > 0.5) {
-        float sum = 0.0;
-        vec2 cell = 1.0 / vec2(_LumaGrid);
-        for (int y = 0; y < 4; y++)
-            for (int x = 0; x < 4; x++)
-                sum += texture(_SourceTex, vScreenUv + cell * (vec2(x, y) - 1.5) / 4.0).r;
-        stored = encodeLuma(sum / 16.0);
-    } else {
-        stored = luminance(fourTaps(vScreenUv, 1.0));
-    }
+    // A full-screen triangle moves the coordinate by one output pixel from one pixel to the next.
+    vec2 block = vec2(dFdx(vScreenUv).x, dFdy(vScreenUv).y);
+    vec3 sum = vec3(0.0);
+    for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++)
+            sum += texture(_SourceTex, vScreenUv + block * (vec2(x, y) - 1.5) / 4.0).rgb;
+    float stored = luminance(sum / 16.0);
     fragColor = vec4(stored, stored, stored, 1.0);
 }
 
-// Pass 3 moves the eye towards what it sees, by _AdaptLerp a frame. Both are averaged over the 8 by 8 grid here, so
-// that every texel holds the eye and the combine reads it with a single tap.
+// Pass 3 measures what the eye sees and moves the eye towards it, by _AdaptLerp a frame. The shrunk luminance is
+// averaged over each cell of a grid of _LumaGrid by _LumaGrid from four filtered taps, each cell's average taken on the
+// log scale, and the cells averaged; every texel holds the new eye, so the combine reads it with a single tap.
 @pass Adapt
 @depthTest Always
 @depthWrite off
 
 @fragment
-float average(sampler2D grid) {
+float measured() {
+    float total = 0.0;
+    vec2 cell = 1.0 / vec2(_LumaGrid);
+    for (int cy = 0; cy < int(_LumaGrid); cy++)
+        for (int cx = 0; cx < int(_LumaGrid); cx++) {
+            vec2 centre = (vec2(cx, cy) + 0.5) * cell;
+            vec2 quarter = cell * 0.25;
+            float sum = texture(_SourceTex, centre + quarter).r + texture(_SourceTex, centre - quarter).r
+                + texture(_SourceTex, centre + vec2(quarter.x, -quarter.y)).r
+                + texture(_SourceTex, centre + vec2(-quarter.x, quarter.y)).r;
+            total += encodeLuma(sum / 4.0);
+        }
+    return total / (_LumaGrid * _LumaGrid);
+}
+
+float previous() {
     float sum = 0.0;
     for (int y = 0; y < 4; y++)
-        for (int x = 0; x < 4; x++) sum += texture(grid, (vec2(x, y) + 0.5) / 4.0).r;
+        for (int x = 0; x < 4; x++) sum += texture(_AdaptedTex, (vec2(x, y) + 0.5) / 4.0).r;
     return sum / 16.0;
 }
 
 void main() {
-    float eye = mix(average(_AdaptedTex), average(_SourceTex), _AdaptLerp);
+    float eye = mix(previous(), measured(), _AdaptLerp);
     fragColor = vec4(eye, eye, eye, 1.0);
 }
 

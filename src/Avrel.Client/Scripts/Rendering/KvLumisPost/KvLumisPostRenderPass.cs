@@ -1,7 +1,7 @@
 namespace Avrel.Client.Rendering;
 
 /// <summary>
-/// The desktop game's look for the main game camera: the scene's luminance measured on shrinking textures, an eye that
+/// The desktop game's look for the main game camera: the scene's luminance measured on a shrunk texture, an eye that
 /// adapts over time, and one combine of exposure, colour matrix, filmic curve and power back into the camera's colour.
 /// The nameplates are drawn after it, ungraded.
 /// </summary>
@@ -26,14 +26,13 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private static readonly ShaderId KawaseTexelSizeId = "_KawaseTexelSize";
     private static readonly ShaderId AdaptedTexId = "_AdaptedTex";
     private static readonly ShaderId BloomTexId = "_BloomTex";
+    private static readonly ShaderId AdaptLerpId = "_AdaptLerp";
 
     private readonly KvFxCompositorSettings _settings;
     private readonly Material? _material;
     private RenderTexture? _temp;
     private RenderTexture? _sceneFloat;
-    private RenderTexture? _luma0;
     private RenderTexture? _luma1;
-    private RenderTexture? _luma2;
     private RenderTexture? _adapted;
     private RenderTexture? _adaptedPrev;
     private RenderTexture? _captureScene;
@@ -72,9 +71,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             {
                 _temp,
                 _sceneFloat,
-                _luma0,
                 _luma1,
-                _luma2,
                 _adapted,
                 _adaptedPrev,
                 _captureScene,
@@ -83,15 +80,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             }
         )
             texture?.DestroyNow();
-        (_temp, _sceneFloat, _luma0, _luma1, _luma2, _adapted, _adaptedPrev) = (
-            null,
-            null,
-            null,
-            null,
-            null,
-            null,
-            null
-        );
+        (_temp, _sceneFloat, _luma1, _adapted, _adaptedPrev) = (null, null, null, null, null);
         (_captureScene, _captureGrade, _captureControl) = (null, null, null);
         (_adaptedSeeded, _lastFrame) = (false, -1);
     }
@@ -115,9 +104,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             _sceneFloat.DestroyNow();
             _sceneFloat = null;
         }
-        RenderTexture.Ensure(ref _luma0, "_KvLumisLuma0", Part(w, 4), Part(h, 4));
         RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
-        RenderTexture.Ensure(ref _luma2, "_KvLumisLuma2", LumaGrid, LumaGrid);
         RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", LumaGrid, LumaGrid);
         RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", LumaGrid, LumaGrid);
         if (!gameCamera)
@@ -138,25 +125,31 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
 
         var source = frame.Target;
         BindParams(material);
+        // On a software rasteriser every pass waits for the one before it, whatever its size, so the picture shrinks
+        // straight to a sixteenth and the grid of cells is measured within the adaptation itself.
         material.SetFloat(LumaGridId, 0);
-        Shrink(material, source, _luma0!);
-        Shrink(material, _luma0!, _luma1!);
-        material.SetFloat(LumaGridId, LumaGrid);
-        Shrink(material, _luma1!, _luma2!);
-        material.SetFloat(LumaGridId, 0);
+        material.SetVector(
+            KawaseTexelSizeId,
+            new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height)
+        );
+        GpuCommands.Blit(source, _luma1!, material, PassLuma);
 
         // The eye starts out adapted to what it sees, also after frames that were not drawn (a load, a hidden window),
         // so that the picture never flashes while it adapts to the frame before the gap.
-        if (!_adaptedSeeded || Time.Frame > _lastFrame + 1)
-        {
-            GpuCommands.Blit(_luma2!, _adapted!, material, PassCopy);
-            GpuCommands.Blit(_luma2!, _adaptedPrev!, material, PassCopy);
-            _adaptedSeeded = true;
-        }
-
-        _lastFrame = Time.Frame;
+        var seed = !_adaptedSeeded || Time.Frame > _lastFrame + 1;
+        (_adaptedSeeded, _lastFrame) = (true, Time.Frame);
+        if (seed)
+            material.SetFloat(AdaptLerpId, 1);
+        material.SetFloat(LumaGridId, LumaGrid);
+        material.SetVector(
+            KawaseTexelSizeId,
+            new Vector4(1f / _luma1!.Width, 1f / _luma1.Height, _luma1.Width, _luma1.Height)
+        );
         material.SetTexture(AdaptedTexId, _adaptedPrev!);
-        GpuCommands.Blit(_luma2!, _adapted!, material, PassAdapt);
+        GpuCommands.Blit(_luma1, _adapted!, material, PassAdapt);
+        material.SetFloat(LumaGridId, 0);
+        if (seed)
+            material.SetFloat(AdaptLerpId, AdaptLerp(_settings));
         // The new eye becomes the one to start from next frame by trading the two pictures, which spares a pass; the
         // combine then reads it from there.
         var eye = _adapted!.TradePictures(_adaptedPrev!) ? _adaptedPrev! : CopyEye();
@@ -201,11 +194,8 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         return _adapted!;
     }
 
-    private static void Shrink(Material material, RenderTexture from, RenderTexture to)
-    {
-        material.SetVector(KawaseTexelSizeId, new Vector4(1f / from.Width, 1f / from.Height, from.Width, from.Height));
-        GpuCommands.Blit(from, to, material, PassLuma);
-    }
+    private static float AdaptLerp(KvFxCompositorSettings s) =>
+        Scalar.Clamp01(s.LumisAdaptationSensitivity * AdaptPerSensitivity);
 
     private void BindParams(Material material)
     {
@@ -213,7 +203,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         material.SetFloat("_BloomThreshold", s.LumisBloomThreshold);
         material.SetFloat("_BloomRemap", s.LumisBloomRemap);
         material.SetFloat("_BloomIntensity", s.LumisBloomIntensity);
-        material.SetFloat("_AdaptLerp", Scalar.Clamp01(s.LumisAdaptationSensitivity * AdaptPerSensitivity));
+        material.SetFloat(AdaptLerpId, AdaptLerp(s));
         material.SetFloat("_LumisDebug", s.LumisDebugMode);
         material.SetFloat("_Exposure", s.LumisExposure);
         material.SetFloat("_UseExposure", s.LumisUseExposure);
