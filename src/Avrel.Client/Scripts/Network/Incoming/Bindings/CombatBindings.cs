@@ -74,9 +74,22 @@ internal sealed class MyTargetSelectedIncoming : IncomingWirePacket<MyTargetSele
 {
     private const string OwnColor = "#ffffff";
 
-    protected override void Apply(MyTargetSelectDto dto)
+    /// <summary>How long a choice waits for a body that is still being readied, at 60 frames a second.</summary>
+    private const int MostFramesWaited = 600;
+
+    protected override void Apply(MyTargetSelectDto dto) => Select(dto, MostFramesWaited);
+
+    private static void Select(MyTargetSelectDto dto, int framesLeft)
     {
         var entity = Hub.GameWorld?.GetEntityNoLockSync(dto.ObjectId);
+
+        // The server may choose somebody whose body is still decoding, so that it has no entity yet: the choice
+        // waits for the body rather than being lost.
+        if (entity is null && framesLeft > 0 && IsSpawnPending(dto.ObjectId))
+        {
+            IncomingPacketActions.QueueWorldNextFrame(_ => Select(dto, framesLeft - 1));
+            return;
+        }
 
         // Nobody fights the village folk, so their level would only be a false alarm.
         var peaceful = entity is not UserEntity and { Identity.IsAttackable: false };
@@ -96,6 +109,11 @@ internal sealed class MyTargetSelectedIncoming : IncomingWirePacket<MyTargetSele
         Hub.Targets?.NextTargetById(dto.ObjectId, color);
         Hub.WorldApply?.SendArrivedPosition();
     }
+
+    private static bool IsSpawnPending(int id) =>
+        id != PlayerEntity.Instance?.ObjectId
+        && !SpawnFrameBudget.IsCancelled(id)
+        && (StorageNpc.Instance.GetNpcInfo(id) is not null || StorageNpc.Instance.GetCharInfo(id) is not null);
 }
 
 [IncomingGamePacket(GameServerPacketType.TargetSelected)]
