@@ -47,7 +47,7 @@ internal static class CodeWarmUp
         IEnumerable<MethodBase> methods = [.. type.GetMethods(Declared), .. type.GetConstructors(Declared)];
         foreach (var method in methods)
         {
-            if (method.IsAbstract || method.ContainsGenericParameters || !HasBody(method))
+            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
                 continue;
 
             try
@@ -55,7 +55,13 @@ internal static class CodeWarmUp
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 count++;
             }
-            catch (Exception)
+            catch (Exception exception)
+                when (exception
+                        is ArgumentException
+                            or NotSupportedException
+                            or TypeLoadException
+                            or BadImageFormatException
+                )
             {
                 // A method the runtime cannot compile ahead is compiled on its first call, as without this.
             }
@@ -63,9 +69,4 @@ internal static class CodeWarmUp
 
         return count;
     }
-
-    /// <summary>Asked of the flags rather than of the body, which would copy each method's code.</summary>
-    private static bool HasBody(MethodBase method) =>
-        (method.Attributes & MethodAttributes.PinvokeImpl) == 0
-        && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
 }
