@@ -148,7 +148,6 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
 
     private IEnumerator<Wait> LoadSWMapRoutine(Vector3 serverPosition)
     {
-        CodeWarmUp.Start();
         MobileCuller.BeginFastLoad();
         yield return Wait.For(LoadSceneAdditiveIfNeeded(GameScene));
 
