@@ -180,16 +180,7 @@ public sealed partial class ToolTip
         var rarity = GetItemNameWithoutTag(ref name);
         AddTooltipColorText(name, rarity, false, true, false, "", offsetX, offsetY);
         if (!string.IsNullOrEmpty(item.AdditionalName))
-            AddTooltipColorText(
-                item.AdditionalName,
-                TooltipColors.AdditionalName,
-                false,
-                true,
-                false,
-                "",
-                offsetX,
-                offsetY
-            );
+            AddSameLineText(item.AdditionalName, TooltipColors.AdditionalName, offsetX, offsetY);
     }
 
     public void AddTooltipItemGrade(ItemInfo item, int offsetX, int offsetY)
@@ -214,17 +205,12 @@ public sealed partial class ToolTip
     public void AddTooltipItemCount(ItemInfo item, int offsetX, int offsetY)
     {
         if (IsStackableItem(item.ConsumeType))
-            AddTooltipColorText(
-                $" ({MakeCostString(item.ItemNum)})",
-                TooltipColors.Value,
-                false,
-                true,
-                false,
-                "",
-                offsetX,
-                offsetY
-            );
+            AddSameLineText($" ({MakeCostString(item.ItemNum)})", TooltipColors.Value, offsetX, offsetY);
     }
+
+    /// <summary>Text that goes on after the item's name, on the same line.</summary>
+    private void AddSameLineText(string text, UColor color, int offsetX, int offsetY) =>
+        AddTooltipColorText(text, color, false, true, false, "", offsetX, offsetY);
 
     /// <summary>" (100 +12)" after an enchanted figure.</summary>
     public void AddTooltipItemBonus(int nBasic, int nBonus, int offsetX, int offsetY)
