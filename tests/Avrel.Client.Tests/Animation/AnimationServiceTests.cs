@@ -46,6 +46,18 @@ public sealed class AnimationServiceTests : WorldTest
     }
 
     [Fact]
+    public void BodiesThatWentWithTheirSceneAreForgottenAndTheOthersKept()
+    {
+        Register(Id).Entity.Object.DestroyNow();
+        var kept = Register(Id + 1);
+
+        _animations.ForgetTheGone();
+
+        Assert.Null(_animations.GetModel(Id));
+        Assert.Same(kept.Controller, _animations.GetRegisteredController(Id + 1));
+    }
+
+    [Fact]
     public void ADuplicateControllerLeavesTheFirstInPlace()
     {
         var (first, second) = (
@@ -77,11 +89,13 @@ public sealed class AnimationServiceTests : WorldTest
         Assert.Equal(["MagicShot", "CastEnd"], heard);
     }
 
-    private NetworkAnimationController Register()
+    private NetworkAnimationController Register() => Register(Id).Controller;
+
+    private (NetworkAnimationController Controller, MonsterEntity Entity) Register(int id)
     {
         var entity = new SceneObject("Fox").Add<MonsterEntity>();
         var controller = entity.Object.Add<NetworkAnimationController>();
-        _animations.RegisterController(Id, controller, entity);
-        return controller;
+        _animations.RegisterController(id, controller, entity);
+        return (controller, entity);
     }
 }

@@ -119,20 +119,39 @@ public sealed class AmbientAndMusicTests : AudioTest
         WriteData("Sounds/skillsound.json", """{ "entries": [ { "id": 7, "level": 1 } ] }""");
         SkillSoundPlayer.Load();
 
-        var gone = CastAndLeave();
+        var gone = CastAndLeave(hitTimeMs: 0);
         Step(); // The impact is due at once, and plays without its caster.
         SkillSoundPlayer.OnMagicSkillUse(new SceneObject("Next").Add<NpcEntity>(), null, 7, 1, 0);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        Collect();
 
         Assert.False(gone.IsAlive);
     }
 
+    [Fact]
+    public void The_casters_of_an_unloaded_world_are_let_go_with_their_impacts_to_come()
+    {
+        WriteData("Sounds/skillsound.json", """{ "entries": [ { "id": 7, "level": 1 } ] }""");
+        SkillSoundPlayer.Load();
+
+        // No other cast follows, and the impact is still a minute away.
+        var gone = CastAndLeave(hitTimeMs: 60_000);
+        SkillSoundPlayer.ForgetTheGoneCasters();
+        Collect();
+
+        Assert.False(gone.IsAlive);
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference CastAndLeave()
+    private static WeakReference CastAndLeave(int hitTimeMs)
     {
         var caster = new SceneObject("Caster").Add<NpcEntity>();
-        SkillSoundPlayer.OnMagicSkillUse(caster, null, 7, 1, 0);
+        SkillSoundPlayer.OnMagicSkillUse(caster, null, 7, 1, hitTimeMs);
         caster.Object.DestroyNow();
         return new WeakReference(caster);
     }

@@ -132,6 +132,8 @@ public sealed class BindingTests : ClientTest
             (true, false, 100),
             (SpawnFrameBudget.IsCancelled(1), SpawnFrameBudget.IsCancelled(2), SpeedOf(2))
         );
+        // The runner that left is not kept for the rest of the stay.
+        Assert.Null(StorageNpc.Instance.GetNpcInfo(1));
 
         StorageNpc.Instance.Clear();
         SpawnFrameBudget.ClearCancels();

@@ -22,6 +22,19 @@ public abstract class BaseAnimationManager
         LongCastCoordinator.CancelLoopPhase(objectId);
     }
 
+    /// <summary>
+    /// Drops the characters whose bodies are gone without having been taken out one by one, as the world's are when
+    /// its scene is unloaded.
+    /// </summary>
+    public void ForgetTheGone()
+    {
+        foreach (var (objectId, model) in _animationControllers)
+        {
+            if (!model.Entity.IsAlive())
+                UnregisterController(objectId);
+        }
+    }
+
     public AnimationModel? GetModel(int objectId) => _animationControllers.GetValueOrDefault(objectId);
 
     public IAnimationController? GetRegisteredController(int objectId) => GetModel(objectId)?.Controller;

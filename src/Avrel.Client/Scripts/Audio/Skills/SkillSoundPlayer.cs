@@ -153,6 +153,19 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
         }
     }
 
+    /// <summary>
+    /// Lets go of the casters that have left, with the impacts still to come of their casts: the world's, once its
+    /// scene is unloaded.
+    /// </summary>
+    public static void ForgetTheGoneCasters()
+    {
+        if (Singleton<SkillSoundPlayer>.Instance is not { } player)
+            return;
+
+        player.ForgetTheGone();
+        player._pending.RemoveAll(impact => !impact.Caster.IsAlive());
+    }
+
     /// <summary>Casters leave the world without a word to this service, which outlives scenes and must not hold them.</summary>
     private void ForgetTheGone()
     {

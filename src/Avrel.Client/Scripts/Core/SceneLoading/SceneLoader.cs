@@ -83,6 +83,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         {
             yield return Wait.For(LoadScene(_lobbyScene, LoadMode.Single));
             DestroyPersistentGameRoot();
+            ForgetTheWorld();
         }
 
         MobileCuller.BeginFastLoad();
@@ -171,6 +172,18 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     }
 
     /// <summary>Ends the services that made themselves persistent for one stay in the world.</summary>
+    /// <summary>
+    /// The services that outlive scenes let go of the world's objects, which its scene took with it, so that the lobby
+    /// does not hold the last stay's characters, lights and interface.
+    /// </summary>
+    private static void ForgetTheWorld()
+    {
+        KvActorPointLights.Refresh();
+        SkillSoundPlayer.ForgetTheGoneCasters();
+        AnimationManager.Instance.ForgetTheGone();
+        CooldownAnimationService.ForgetOverlays();
+    }
+
     private static void DestroyPersistentGameRoot()
     {
         Component?[] services = [EventBus.Instance, FNManagerLight.Instance];

@@ -271,6 +271,7 @@ public sealed class KvNameplateScreenBatch : IDisposable
             return;
 
         _disposed = true;
+        NameplateUiOverlay.Forget(this);
         ReleaseBuffers();
         _material?.DestroyNow();
         _material = null;

@@ -61,6 +61,9 @@ public static class NameplateUiOverlay
         return true;
     }
 
+    /// <summary>Lets go of what the owner submitted: a batch that is done with must not be kept by this service.</summary>
+    public static void Forget(object owner) => Parts.Remove(owner);
+
     /// <summary>What a repaint would draw now, oldest submission first.</summary>
     public static IReadOnlyList<Part> Current()
     {

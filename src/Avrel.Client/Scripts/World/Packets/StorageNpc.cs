@@ -33,6 +33,16 @@ public sealed class StorageNpc
 
     public UserInfoDto? GetUserInfo(int id) => Find(_users, id);
 
+    /// <summary>The object has left the view: its description is not replayed, and not kept for the rest of the stay.</summary>
+    public void Forget(int id)
+    {
+        lock (_sync)
+        {
+            _npcs.Remove(id);
+            _chars.Remove(id);
+        }
+    }
+
     public void Clear()
     {
         lock (_sync)

@@ -68,6 +68,7 @@ internal sealed class DeleteObjectIncoming : IncomingWirePacket<DeleteObjectDto>
     {
         // Its spawn may still be waiting for a later frame.
         SpawnFrameBudget.Cancel(dto.ObjectId);
+        StorageNpc.Instance.Forget(dto.ObjectId);
         Hub.GameWorld?.DeleteObject(dto.ObjectId);
     }
 }

@@ -85,6 +85,12 @@ public static class CooldownAnimationService
         }
     }
 
+    /// <summary>
+    /// Drops every overlay at once, when the interface that showed them has gone with the world's scene. The running
+    /// cooldowns are kept for the next stay.
+    /// </summary>
+    public static void ForgetOverlays() => Owners.Clear();
+
     public static void Reset(UiElement reuse, UiElement? rechargeMask)
     {
         reuse.Displayed = false;

@@ -104,6 +104,7 @@ public sealed class MobileHud : Singleton<MobileHud>
     protected override void OnInstanceDestroy()
     {
         AutoPlay.Changed -= OnAutoPlayChanged;
+        MobileChat.Release();
         _top?.Dispose();
         _bugWindow?.Close();
     }

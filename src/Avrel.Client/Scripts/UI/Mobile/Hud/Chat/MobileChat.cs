@@ -31,6 +31,9 @@ public sealed partial class MobileChat
 
     public static bool IsOpen => _instance is { _open: true };
 
+    /// <summary>The HUD that hosts it is gone, and with it the whole interface it belongs to, which this must not keep.</summary>
+    internal static void Release() => _instance = null;
+
     /// <summary>While a line is being written, a whisper from someone else must not change whom it goes to.</summary>
     private bool IsComposing => _input.Value.Length > 0 || _tab == ChatTab.Whisper && _input.HasFocus;
 
