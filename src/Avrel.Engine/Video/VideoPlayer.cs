@@ -80,6 +80,21 @@ public sealed class VideoPlayer : Component
 
     public void Pause() => IsPlaying = false;
 
+    /// <summary>
+    /// Lets go of the decoder, the frames it keeps ready and the picture, for a video that will not be seen for a
+    /// while; the target keeps the last frame shown. The next <see cref="Play"/> starts from the first frame.
+    /// </summary>
+    public void Stop()
+    {
+        IsPlaying = false;
+        CloseDecoder();
+        if (_showsStill)
+            return;
+
+        _picture?.DestroyNow();
+        (_picture, _targetIsStale, Frame) = (null, false, -1);
+    }
+
     /// <summary>Goes back to the first frame, playing or not as before.</summary>
     public void Rewind()
     {

@@ -52,6 +52,24 @@ public sealed class VideoPlayerTests : EngineTest
     }
 
     [Fact]
+    public void AStoppedVideoKeepsItsLastPictureAndPlaysAgainFromTheStart()
+    {
+        WriteClip();
+        _player.Play();
+        StepUntil(() => _player.Frame >= 3);
+        Step();
+        _player.Stop();
+        Step(3);
+        Assert.Equal((-1, false), (_player.Frame, _player.IsPlaying));
+        Assert.True(Bottom.Luminance > 0.3f);
+
+        _events.Clear();
+        _player.Play();
+        StepUntil(() => !_player.IsPlaying);
+        Assert.Equal(["0", "1", "2", "3", "4", "5", "end"], _events);
+    }
+
+    [Fact]
     public void LoopsWithoutEnding()
     {
         WriteClip();

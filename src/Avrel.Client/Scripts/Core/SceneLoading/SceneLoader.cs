@@ -182,6 +182,8 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         SkillSoundPlayer.ForgetTheGoneCasters();
         AnimationManager.Instance.ForgetTheGone();
         CooldownAnimationService.ForgetOverlays();
+        KvAvrelSkillFx.ForgetTheGone();
+        NameplateUiOverlay.Release();
     }
 
     private static void DestroyPersistentGameRoot()

@@ -81,6 +81,13 @@ public static partial class KvAvrelSkillFx
         cast.Flying.Clear();
     }
 
+    /// <summary>Ends the casts whose casters have gone, as the world's do with its scene, so that none outlives them.</summary>
+    public static void ForgetTheGone()
+    {
+        foreach (var caster in _casts.Keys.Where(caster => !caster.IsAlive()).ToList())
+            Cancel(caster);
+    }
+
     public static void OnLaunched(Entity caster, int skillId, int[] targetIds)
     {
         if (caster is null || targetIds is not { Length: > 1 } || !_casts.TryGetValue(caster, out var cast))

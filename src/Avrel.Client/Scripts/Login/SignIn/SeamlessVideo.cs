@@ -1,6 +1,9 @@
 namespace Avrel.Client.Login;
 
-/// <summary>Loops a video without a gap: while one player runs, a second waits on the first frame.</summary>
+/// <summary>
+/// Loops a video without a gap: while one player runs, a second waits on the first frame. Hidden, it keeps no decoder,
+/// and starts again from the beginning when shown.
+/// </summary>
 internal sealed class SeamlessVideo : IDisposable
 {
     private readonly Action<RenderTexture> _show;
@@ -44,8 +47,8 @@ internal sealed class SeamlessVideo : IDisposable
         }
         else
         {
-            _active.Pause();
-            _standby.Pause();
+            _active.Stop();
+            _standby.Stop();
         }
     }
 

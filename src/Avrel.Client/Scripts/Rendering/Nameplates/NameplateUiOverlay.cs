@@ -61,6 +61,16 @@ public static class NameplateUiOverlay
         return true;
     }
 
+    /// <summary>
+    /// The interface it lay in has gone with the world's scene: the element lets go of it, which it would otherwise keep
+    /// whole until the next stay's interface takes it in. That one gets a new element.
+    /// </summary>
+    public static void Release()
+    {
+        _instance?.Detach();
+        _instance = null;
+    }
+
     /// <summary>Lets go of what the owner submitted: a batch that is done with must not be kept by this service.</summary>
     public static void Forget(object owner) => Parts.Remove(owner);
 
