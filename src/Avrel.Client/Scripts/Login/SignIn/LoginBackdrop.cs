@@ -23,7 +23,12 @@ public sealed class LoginBackdrop : Behaviour
     private SeamlessVideo? _video;
     private Sound? _music;
     private SoundChannel _channel;
-    private bool _shown;
+
+    /// <summary>
+    /// Null until the first frame, which applies the state either way: a game that is past the login screens by then
+    /// must not keep the video's decoders waiting behind them.
+    /// </summary>
+    private bool? _shown;
 
     private static float Volume => MusicVolume * (AudioManager.Instance?.LoginMusicLevel ?? 1f);
 
@@ -46,7 +51,8 @@ public sealed class LoginBackdrop : Behaviour
         if (wanted == _shown)
             return;
 
-        _element.Displayed = AudioManager.SuppressWorldAudio = _shown = wanted;
+        _shown = wanted;
+        _element.Displayed = AudioManager.SuppressWorldAudio = wanted;
         _video?.SetPlaying(wanted);
         _channel.Stop();
         if (wanted)
