@@ -105,6 +105,7 @@ public sealed class MobileHud : Singleton<MobileHud>
     {
         AutoPlay.Changed -= OnAutoPlayChanged;
         MobileChat.Release();
+        HudLayout.Clear();
         _top?.Dispose();
         _bugWindow?.Close();
     }
