@@ -83,6 +83,9 @@ public sealed partial class KvPatcher : Behaviour
 
         StopMusic();
         App.Host.KeepAwake = false;
+        // Behind the boot screen the lobby may load with the larger share of each frame; the scene loader ends that
+        // once the lobby's stages are in.
+        MobileCuller.BeginFastLoad();
         FileLog.Boot($"load scene {_nextScene}");
         if (Stage.LoadAsync(_nextScene, LoadMode.Single) is null)
             Log.Error($"[Patcher] the content has no scene {_nextScene}");

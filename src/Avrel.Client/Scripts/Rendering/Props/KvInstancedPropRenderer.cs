@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Rendering;
 
 /// <summary>Draws a <see cref="KvInstancedPropSet"/> with instancing, in square cells that are culled by distance.</summary>
@@ -26,7 +28,7 @@ public sealed class KvInstancedPropRenderer : Behaviour
     [Authored]
     public float MaxDrawDistance { get; set; } = 30;
 
-    protected override void OnEnable() => _cells = [.. BuildCells()];
+    protected override void OnEnable() => _cells = BuildCells();
 
     protected override void OnLateUpdate()
     {
@@ -47,40 +49,60 @@ public sealed class KvInstancedPropRenderer : Behaviour
         }
     }
 
-    private IEnumerable<Cell> BuildCells()
+    /// <summary>
+    /// Cells in the order in which the set first reaches them. A cell keeps a run of one list of placement numbers,
+    /// ordered by cell, rather than copies of its matrices: a tile's set enables in the frame the tile wakes, and holds
+    /// its placements by the ten thousand.
+    /// </summary>
+    private Cell[] BuildCells()
     {
         if (PropSet is null || _cellSize <= 0)
-            yield break;
+            return [];
 
-        foreach (var (index, batch) in PropSet.Batches.Index())
+        List<Cell> cells = [];
+        foreach (var batch in PropSet.Batches)
         {
             if (batch is not { Mesh: { } mesh, Material: { } material, Matrices: { } matrices })
                 continue;
 
             material.AllowsInstancing = true;
             var meshRadius = mesh.Bounds.Extents.Length();
-            foreach (
-                var cell in matrices.GroupBy(matrix => new CellKey(
-                    index,
-                    Scalar.FloorToInt(matrix.M41 / _cellSize),
-                    Scalar.FloorToInt(matrix.M43 / _cellSize)
-                ))
-            )
+            Dictionary<(int X, int Z), int> counts = [];
+            foreach (ref readonly var matrix in matrices.AsSpan())
+                CollectionsMarshal.GetValueRefOrAddDefault(counts, CellOf(matrix), out _)++;
+
+            var (ends, end) = (new Dictionary<(int X, int Z), int>(counts.Count), 0);
+            foreach (var (cell, count) in counts)
+                ends[cell] = end += count;
+            var order = new int[matrices.Length];
+            for (var i = matrices.Length - 1; i >= 0; i--)
+                order[--CollectionsMarshal.GetValueRefOrNullRef(ends, CellOf(matrices[i]))] = i;
+
+            foreach (var (cell, first) in ends)
             {
-                var spread = cell.Aggregate(new Bounds(cell.First().Translation, default), (bounds, matrix) =>
-                    bounds.Including(matrix.Translation)
-                );
+                var placed = new ArraySegment<int>(order, first, counts[cell]);
+                var spread = new Bounds(matrices[placed[0]].Translation, default);
+                foreach (var i in placed)
+                    spread = spread.Including(matrices[i].Translation);
                 var drawn = spread with { Size = spread.Size + new Vector3(4 * meshRadius) };
-                yield return new(
-                    mesh,
-                    material,
-                    batch.CastShadows,
-                    drawn,
-                    meshRadius + spread.Extents.Length(),
-                    [.. cell]
+                cells.Add(
+                    new(
+                        mesh,
+                        material,
+                        batch.CastShadows,
+                        drawn,
+                        meshRadius + spread.Extents.Length(),
+                        matrices,
+                        placed
+                    )
                 );
             }
         }
+
+        return [.. cells];
+
+        (int X, int Z) CellOf(in Matrix4x4 matrix) =>
+            (Scalar.FloorToInt(matrix.M41 / _cellSize), Scalar.FloorToInt(matrix.M43 / _cellSize));
     }
 
     private void DrawCell(Cell cell, in Matrix4x4 toWorld)
@@ -92,18 +114,13 @@ public sealed class KvInstancedPropRenderer : Behaviour
             CastsShadows = cell.CastsShadows,
             ReceivesShadows = _receiveShadows,
         };
-        for (var first = 0; first < cell.Matrices.Length; first += DrawChunk)
+        for (var first = 0; first < cell.Placed.Count; first += DrawChunk)
         {
-            var count = Math.Min(DrawChunk, cell.Matrices.Length - first);
+            var count = Math.Min(DrawChunk, cell.Placed.Count - first);
             for (var i = 0; i < count; i++)
-                DrawBuffer[i] = cell.Matrices[first + i] * toWorld;
+                DrawBuffer[i] = cell.Matrices[cell.Placed[first + i]] * toWorld;
             FrameDraws.Instanced(request, cell.Mesh, 0, DrawBuffer.AsSpan(0, count));
         }
-    }
-
-    public readonly record struct CellKey(int Batch, int X, int Z)
-    {
-        public override int GetHashCode() => unchecked(Batch * 73856093 ^ X * 19349663 ^ Z * 83492791);
     }
 
     private sealed record Cell(
@@ -112,6 +129,7 @@ public sealed class KvInstancedPropRenderer : Behaviour
         bool CastsShadows,
         Bounds Bounds,
         float Radius,
-        Matrix4x4[] Matrices
+        Matrix4x4[] Matrices,
+        ArraySegment<int> Placed
     );
 }

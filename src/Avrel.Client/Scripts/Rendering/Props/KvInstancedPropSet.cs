@@ -10,17 +10,19 @@ public sealed class KvInstancedPropSet : Asset
     public int InstanceCount => Batches.Sum(batch => batch.Matrices?.Length ?? 0);
 
     [LoadHook(LoadStage.BeforeFirstScene)]
-    public static void RegisterLoader() => AssetLoaders.Register(".props", Read);
+    public static void RegisterLoader() => AssetLoaders.Register(".props", file => Prepare(file)(), Prepare);
 
-    private static KvInstancedPropSet Read(AssetFile file)
+    /// <summary>
+    /// Reads the placements on any thread, as a tile loads, since a tile holds them by the ten thousand. What it gives
+    /// finds the meshes and materials, which the main thread does.
+    /// </summary>
+    private static Func<KvInstancedPropSet> Prepare(AssetFile file)
     {
         using var reader = new BinaryReader(file.Open());
-        List<KvInstancedPropBatch> batches = [];
+        List<(string Mesh, string Material, bool CastShadows, Matrix4x4[] Matrices)> batches = [];
         for (var remaining = reader.ReadInt32(); remaining > 0; remaining--)
         {
-            var mesh = AssetStore.Load<Mesh>(reader.ReadString());
-            var material = AssetStore.Load<Material>(reader.ReadString());
-            var castShadows = reader.ReadBoolean();
+            var (mesh, material, castShadows) = (reader.ReadString(), reader.ReadString(), reader.ReadBoolean());
             var count = reader.ReadInt32();
             if (count < 0 || count > file.Bytes.Length / InstanceBytes)
                 throw new InvalidDataException($"{count} instances do not fit the file");
@@ -36,9 +38,21 @@ public sealed class KvInstancedPropSet : Asset
                 );
             }
 
-            batches.Add(new(mesh, material, matrices, castShadows));
+            batches.Add((mesh, material, castShadows, matrices));
         }
 
-        return new() { Batches = [.. batches] };
+        return () =>
+            new()
+            {
+                Batches =
+                [
+                    .. batches.Select(batch => new KvInstancedPropBatch(
+                        AssetStore.Load<Mesh>(batch.Mesh),
+                        AssetStore.Load<Material>(batch.Material),
+                        batch.Matrices,
+                        batch.CastShadows
+                    )),
+                ],
+            };
     }
 }

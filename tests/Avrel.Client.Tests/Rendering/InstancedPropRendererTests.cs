@@ -1,0 +1,38 @@
+namespace Avrel.Client.Tests;
+
+public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
+{
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(50, 3)]
+    public void Each_placement_of_a_cell_within_reach_is_drawn_once(float reach, int drawn)
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        camera.Far = 200;
+        // Cells of 80 m: three placements before the camera, two a cell further, two beyond the far plane.
+        float[] distances = [10, 120, 11, 100, 12, 700, 720];
+        var material = new Material(Shader.Unlit);
+        var renderer = new SceneObject("Grass").Add<KvInstancedPropRenderer>();
+        renderer.Enabled = false;
+        (renderer.MaxDrawDistance, renderer.PropSet) = (
+            reach,
+            new()
+            {
+                Batches =
+                [
+                    new(
+                        Primitives.Quad,
+                        material,
+                        [.. distances.Select(distance => Matrix4x4.CreateTranslation(0, 0, distance))],
+                        CastShadows: false
+                    ),
+                ],
+            }
+        );
+        renderer.Enabled = true;
+
+        Step();
+
+        Assert.Equal(drawn, RenderStats.Instances);
+    }
+}
