@@ -42,9 +42,19 @@ public abstract class BaseEffect : Behaviour
 
     public Transform? Owner => _owner;
 
+    /// <summary>The pool's shelf that takes this copy back at its end instead of destroying it; none for other copies.</summary>
+    internal EffectPool.Shelf? Shelf { get; set; }
+
+    /// <summary>Precise engine time at which the pool takes it back; -1 while none is set.</summary>
+    internal double PoolEndsAt { get; set; } = -1;
+
     public virtual void Initialize()
     {
-        propBlock = new();
+        // An empty block, as a new one would be; a pooled copy keeps its own.
+        if (propBlock is null)
+            propBlock = new();
+        else
+            propBlock.Clear();
         targetRenderer = Get<Renderer>();
     }
 
@@ -66,8 +76,7 @@ public abstract class BaseEffect : Behaviour
         _scheduledLifeTime = settings.DefaultLifeTime;
         _scheduledDestroyAt = Time.Now + settings.DefaultLifeTime;
         ScheduleFadeOut(MathF.Max(0f, settings.DefaultLifeTime - settings.HideTime));
-        Object.Destroy(settings.DefaultLifeTime);
-        DestroyProxy(settings.DefaultLifeTime);
+        EndAfter(settings.DefaultLifeTime);
     }
 
     /// <summary>Tells every part to stop; each fades by its own rules.</summary>
@@ -109,9 +118,7 @@ public abstract class BaseEffect : Behaviour
         CancelFadeOut();
         DisableContinuousLoopOnChildren();
         BeginFadeOut();
-        var delay = MathF.Max(destroyDelaySeconds, LeastArrivalDestroySeconds);
-        Object.Destroy(delay);
-        DestroyProxy(delay);
+        EndAfter(MathF.Max(destroyDelaySeconds, LeastArrivalDestroySeconds));
     }
 
     public void CompleteHomeArrivalAndDestroy(float fadeSeconds) => BeginHomeArrivalFade(fadeSeconds);
@@ -131,8 +138,7 @@ public abstract class BaseEffect : Behaviour
         using var renderers = LendAllInChildren<Renderer>(includeInactive: true);
         foreach (var renderer in renderers)
             renderer.Enabled = false;
-        Object.Destroy();
-        DestroyProxy(0f);
+        EndAfter(0f);
     }
 
     public void DisableContinuousLoopOnChildren()
@@ -213,6 +219,33 @@ public abstract class BaseEffect : Behaviour
     }
 
     protected override void OnDestroy() => CancelFadeOut();
+
+    /// <summary>
+    /// Back to how it was made, for a pooled copy that has been switched off: no owner, no schedule, no lifetime taken
+    /// over. Derived roots forget what their last play held.
+    /// </summary>
+    internal virtual void Rewind()
+    {
+        CancelFadeOut();
+        (targetRenderer, _owner) = (null, null);
+        (_scheduledDestroyAt, _scheduledLifeTime) = (-1f, -1f);
+        (_castStartTimeSnapshot, _castHitTimeSnapshot, _castFlightTimeSnapshot) = (-1f, -1f, -1f);
+        (IsDestroyDeferredUntilHomeArrival, IsLifetimeOwnedByProjectile) = (false, false);
+        (IsLifetimeOwnedByAuthoredStreams, IsLifetimeOwnedByHost) = (false, false);
+    }
+
+    // A pooled copy goes back to its pool, and its proxy with it; any other is destroyed with its proxy.
+    private void EndAfter(float delay)
+    {
+        if (Shelf is { Pool.IsDisposed: false } shelf)
+        {
+            shelf.Pool.ReturnAfter(this, delay);
+            return;
+        }
+
+        Object.Destroy(delay);
+        DestroyProxy(delay);
+    }
 
     private void ScheduleFadeOut(float delay)
     {
