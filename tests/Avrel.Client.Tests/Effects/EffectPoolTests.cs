@@ -93,6 +93,57 @@ public sealed class EffectPoolTests : ClientTest
         Assert.Equal(-1f, copy.CastHitTimeSnapshot);
     }
 
+    [Fact]
+    public void APartThatCameBackHasEndedForItsCompositeAndPlaysForTheNext()
+    {
+        var template = Template();
+        var first = Composite(template, partLife: 0.2f, life: 2f);
+        var part = first.SpawnedParts[first.Parts[0]];
+        StepSeconds(0.3f);
+        Assert.False(first.SpawnedParts[first.Parts[0]].IsAlive());
+        Assert.False(part.Object.IsActive);
+
+        var second = Composite(template, partLife: 5f, life: 5f);
+        Assert.Same(part, second.SpawnedParts[second.Parts[0]]);
+        // The first composite's end must not take the copy that now plays for the second.
+        StepSeconds(1.9f);
+        Assert.False(first.IsAlive());
+        Assert.True(part.Object.IsActive);
+    }
+
+    [Fact]
+    public void ADesktopStyleCopyComesBackOnceNothingOfItIsAliveAndFollowsNothing()
+    {
+        var root = SceneObject.CreateDetached("burst");
+        var template = root.Add(new KvAvrelFx { Loops = false });
+        new SceneObject("Sparks", root.Transform).Add(
+            new ParticleEmitter
+            {
+                Looping = false,
+                Space = ParticleSpace.World,
+                Duration = 0.1f,
+                Lifetime = new(0.2f),
+                Bursts = [new() { Count = 4 }],
+            }
+        );
+        var follow = new SceneObject("Caster").Transform;
+
+        var first = _manager.Pool.Take(template, Vector3.Zero, Quaternion.Identity, null);
+        first.FollowSpace(follow);
+        first.Play(hold: false);
+        StepSeconds(0.5f);
+        Assert.False(first.Object.IsActive);
+        Assert.Equal(1, _manager.Pool.SpareCount(root));
+
+        var again = _manager.Pool.Take(template, Vector3.One, Quaternion.Identity, null);
+        Assert.Same(first, again);
+        var sparks = again.GetInChildren<ParticleEmitter>()!;
+        Assert.Equal((ParticleSpace.World, null), (sparks.Space, sparks.CustomSpace));
+        again.Play(hold: false);
+        Assert.False(again.IsStopped);
+        Assert.True(again.Object.IsActive && sparks.IsBusy);
+    }
+
     [Theory]
     [InlineData("changed")]
     [InlineData("other kind")]
@@ -119,6 +170,23 @@ public sealed class EffectPoolTests : ClientTest
         Assert.False(proxy.IsAlive());
         if (why != "manager gone")
             Assert.NotSame(copy, Impact(Vector3.One));
+    }
+
+    private static CompositePrefabEffect Composite(DefaultEffect part, float partLife, float life)
+    {
+        var composite = new SceneObject("Composite").Add<CompositePrefabEffect>();
+        composite.Parts =
+        [
+            new()
+            {
+                Name = "flash",
+                Prefab = part,
+                SettingsOverride = new() { DefaultLifeTime = partLife, HideTime = 0.1f },
+            },
+        ];
+        composite.Setup(new() { DefaultLifeTime = life, HideTime = 0.2f }, null, new SceneObject("Caster").Transform);
+        composite.Play();
+        return composite;
     }
 
     private BaseEffect Impact(Vector3 point)

@@ -4,7 +4,7 @@ namespace Avrel.Client.Effects;
 /// The root component of an effect. It decides when its effect fades and ends, unless a host, a projectile, authored
 /// streams or a homing arrival has taken the lifetime over.
 /// </summary>
-public abstract class BaseEffect : Behaviour
+public abstract class BaseEffect : Behaviour, IPooledEffect
 {
     public const string HitPointProxyName = "HitPointProxy";
 
@@ -42,11 +42,26 @@ public abstract class BaseEffect : Behaviour
 
     public Transform? Owner => _owner;
 
-    /// <summary>The pool's shelf that takes this copy back at its end instead of destroying it; none for other copies.</summary>
+    /// <inheritdoc cref="IPooledEffect.Shelf"/>
     internal EffectPool.Shelf? Shelf { get; set; }
 
-    /// <summary>Precise engine time at which the pool takes it back; -1 while none is set.</summary>
+    /// <inheritdoc cref="IPooledEffect.PoolEndsAt"/>
     internal double PoolEndsAt { get; set; } = -1;
+
+    EffectPool.Shelf? IPooledEffect.Shelf
+    {
+        get => Shelf;
+        set => Shelf = value;
+    }
+
+    double IPooledEffect.PoolEndsAt
+    {
+        get => PoolEndsAt;
+        set => PoolEndsAt = value;
+    }
+
+    /// <summary>The composite that holds this pooled copy as one of its parts, to be told when it comes back.</summary>
+    internal CompositePrefabEffect? Holder { get; set; }
 
     public virtual void Initialize()
     {
@@ -224,8 +239,12 @@ public abstract class BaseEffect : Behaviour
     /// Back to how it was made, for a pooled copy that has been switched off: no owner, no schedule, no lifetime taken
     /// over. Derived roots forget what their last play held.
     /// </summary>
+    void IPooledEffect.Rewind() => Rewind();
+
     internal virtual void Rewind()
     {
+        Holder?.ForgetPart(this);
+        Holder = null;
         CancelFadeOut();
         (targetRenderer, _owner) = (null, null);
         (_scheduledDestroyAt, _scheduledLifeTime) = (-1f, -1f);
@@ -233,6 +252,9 @@ public abstract class BaseEffect : Behaviour
         (IsDestroyDeferredUntilHomeArrival, IsLifetimeOwnedByProjectile) = (false, false);
         (IsLifetimeOwnedByAuthoredStreams, IsLifetimeOwnedByHost) = (false, false);
     }
+
+    /// <summary>Destroyed, or for a pooled copy taken back, at the end of this frame.</summary>
+    internal void EndNow() => EndAfter(0f);
 
     // A pooled copy goes back to its pool, and its proxy with it; any other is destroyed with its proxy.
     private void EndAfter(float delay)

@@ -20,12 +20,13 @@ public sealed class EffectPool : IDisposable
     private static readonly HashSet<Type> KeptKinds =
     [
         typeof(DefaultEffect),
+        typeof(KvAvrelFx),
         typeof(ParticleEmitter),
         typeof(ParticleRenderer),
     ];
 
     private readonly Dictionary<SceneObject, Shelf> _shelves = [];
-    private readonly List<BaseEffect> _ending = [];
+    private readonly List<IPooledEffect> _ending = [];
     private readonly Stack<SceneObject> _spareProxies = new();
     private readonly Transform _holder;
     private readonly FrameSystem _returns;
@@ -48,24 +49,37 @@ public sealed class EffectPool : IDisposable
 
     public int SpareProxyCount => _spareProxies.Count;
 
-    /// <summary>A copy of the template at that world pose under the parent, as <see cref="SceneObject.Instantiate(SceneObject, Vector3, Quaternion, Transform?)"/> makes it.</summary>
-    public BaseEffect Take(BaseEffect template, Vector3 position, Quaternion rotation, Transform parent)
+    /// <summary>Whether it lies among the spare copies and proxies, which are no effects that play.</summary>
+    public bool IsSpare(Transform transform) => _holder.IsAlive() && transform.IsWithin(_holder);
+
+    /// <summary>What a composite holds of a part whose copy came back: an ended copy, as a destroyed one would be.</summary>
+    public static BaseEffect Ended { get; } = MakeEnded();
+
+    /// <summary>
+    /// A copy of the template at that world pose under the parent, or a root of the active scene, as
+    /// <see cref="SceneObject.Instantiate(SceneObject, Vector3, Quaternion, Transform?)"/> makes it.
+    /// </summary>
+    public T Take<T>(T template, Vector3 position, Quaternion rotation, Transform? parent)
+        where T : Component, IPooledEffect
     {
         var shelf = ShelfOf(template.Object);
         while (shelf.Spare.TryPop(out var spare))
         {
-            if (!spare.IsAlive())
+            if (spare is not T { IsDestroyed: false } root || !root.Object.IsAlive())
                 continue;
 
-            spare.Shelf = shelf;
-            spare.Transform.LocalPosition = parent.InverseTransformPoint(position);
-            spare.Transform.LocalRotation = Quaternion.Inverse(parent.Rotation) * rotation;
-            spare.Transform.SetParent(parent, keepWorldPose: false);
-            return spare;
+            root.Shelf = shelf;
+            root.Transform.LocalPosition = parent?.InverseTransformPoint(position) ?? position;
+            root.Transform.LocalRotation = parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
+            if (parent is null)
+                root.Object.MoveTo(Stage.Active);
+            else
+                root.Transform.SetParent(parent, keepWorldPose: false);
+            return root;
         }
 
-        var copy = SceneObject.Instantiate(template.Object, position, rotation, parent).Get<BaseEffect>()!;
-        copy.Shelf = shelf.Keeps ? shelf : null;
+        var copy = SceneObject.Instantiate(template.Object, position, rotation, parent).Get<T>()!;
+        ((IPooledEffect)copy).Shelf = shelf.Keeps ? shelf : null;
         return copy;
     }
 
@@ -90,7 +104,7 @@ public sealed class EffectPool : IDisposable
     }
 
     /// <summary>Takes the copy back after that many scaled seconds, or sooner if asked again with a shorter time.</summary>
-    internal void ReturnAfter(BaseEffect effect, float seconds)
+    internal void ReturnAfter(IPooledEffect effect, float seconds)
     {
         var at = Time.PreciseNow + MathF.Max(seconds, 0f);
         if (effect.PoolEndsAt < 0)
@@ -110,7 +124,7 @@ public sealed class EffectPool : IDisposable
         // What is still playing ends as it would have without the pool.
         foreach (var effect in _ending)
         {
-            if (!effect.IsAlive())
+            if (!IsAlive(effect))
                 continue;
 
             var delay = (float)Math.Max(effect.PoolEndsAt - Time.PreciseNow, 0);
@@ -155,17 +169,17 @@ public sealed class EffectPool : IDisposable
         for (var i = _ending.Count - 1; i >= 0; i--)
         {
             var effect = _ending[i];
-            if (effect.IsAlive() && effect.PoolEndsAt > now)
+            if (IsAlive(effect) && effect.PoolEndsAt > now)
                 continue;
 
             _ending[i] = _ending[^1];
             _ending.RemoveAt(_ending.Count - 1);
-            if (effect.IsAlive())
+            if (IsAlive(effect))
                 TakeBack(effect);
         }
     }
 
-    private void TakeBack(BaseEffect effect)
+    private void TakeBack(IPooledEffect effect)
     {
         var shelf = effect.Shelf!;
         var proxy = ProxyOf(effect);
@@ -178,7 +192,7 @@ public sealed class EffectPool : IDisposable
         }
 
         effect.Object.SetActive(false);
-        effect.Transform.SetParent(_holder, keepWorldPose: false);
+        effect.Object.Transform.SetParent(_holder, keepWorldPose: false);
         if (!effect.Object.TryRecopyFrom(shelf.Template))
         {
             effect.Object.Destroy();
@@ -200,8 +214,17 @@ public sealed class EffectPool : IDisposable
             proxy.Destroy();
     }
 
-    private static SceneObject? ProxyOf(BaseEffect effect) =>
-        effect.Transform.Parent is { Name: BaseEffect.HitPointProxyName } parent ? parent.Object : null;
+    private static DefaultEffect MakeEnded()
+    {
+        var ended = new DefaultEffect();
+        ended.DestroyNow();
+        return ended;
+    }
+
+    private static SceneObject? ProxyOf(IPooledEffect effect) =>
+        effect.Object.Transform.Parent is { Name: BaseEffect.HitPointProxyName } parent ? parent.Object : null;
+
+    private static bool IsAlive(IPooledEffect effect) => effect is EngineObject { IsDestroyed: false };
 
     /// <summary>The spare copies of one template.</summary>
     internal sealed class Shelf(EffectPool pool, SceneObject template, bool keeps)
@@ -213,6 +236,6 @@ public sealed class EffectPool : IDisposable
         /// <summary>Whether copies of this template come back at all.</summary>
         public bool Keeps => keeps;
 
-        public Stack<BaseEffect> Spare { get; } = new();
+        public Stack<IPooledEffect> Spare { get; } = new();
     }
 }
