@@ -70,7 +70,7 @@ public sealed partial class SceneObject
         (copy.Name, copy.Layer, copy.Tag) = (Name, Layer, Tag);
         copy.Transform.SetLocal(Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale);
         foreach (var component in _components)
-            component.Traits.Authored.Copy(component, component.Twin!);
+            component.Traits.Authored.CopyOnto(component, component.Twin!);
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).Object.RecopyMembers();
 
