@@ -129,7 +129,20 @@ public sealed class ParticleRenderer : Renderer
             spare.DestroyNow();
     }
 
+    // Switched off, it draws nothing, and one switched on again builds its mesh anew in every frame anyway.
+    protected override void OnDisable()
+    {
+        ReleaseMesh();
+        base.OnDisable();
+    }
+
     protected override void OnDestroy()
+    {
+        ReleaseMesh();
+        base.OnDestroy();
+    }
+
+    private void ReleaseMesh()
     {
         if (_built.IsAlive() && SpareMeshes.Count < MostSpareMeshes)
         {
@@ -141,7 +154,6 @@ public sealed class ParticleRenderer : Renderer
             _built?.DestroyNow();
 
         _built = null;
-        base.OnDestroy();
     }
 
     private Mesh? TakeSpareMesh()

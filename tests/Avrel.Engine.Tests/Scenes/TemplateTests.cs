@@ -55,6 +55,72 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Fact]
+    public void ARecopyPutsAUsedCopyBackAsTheOriginalMadeIt()
+    {
+        var original = AssetStore.Load<Template>("Props/Lamp")!.Root;
+        var copy = SceneObject.Instantiate(original, new SceneObject("holder").Transform);
+        var wired = copy.Get<Wired>()!;
+        (wired.Tint, wired.Target, wired.Enabled) = (Color.Blue, null, false);
+        wired.Links[0].Weights[0] = 5;
+        var (tune, steps) = (wired.Tune, wired.Tune.Steps);
+        (tune.Gain, steps[0]) = (4, 9);
+        var post = copy.Transform.GetChild(0);
+        (post.LocalPosition, post.Object.Name, post.Object.Layer) = (new(9, 9, 9), "Moved", 3);
+        post.Object.SetActive(false);
+
+        Assert.True(copy.TryRecopyFrom(original));
+        Assert.Same(wired, copy.Get<Wired>());
+        Assert.Equal((Color.Red, true, 1f), (wired.Tint, wired.Enabled, wired.Links[0].Weights[0]));
+        Assert.Same(copy.Transform.Find("Post/Bulb"), wired.Target);
+        // What it held is written into, not made anew.
+        Assert.Same(tune, wired.Tune);
+        Assert.Same(steps, wired.Tune.Steps);
+        Assert.Equal((1f, 1f), (tune.Gain, steps[0]));
+        Assert.Same(post.Object, wired.Links[0].To);
+        Assert.Equal(
+            (new Vector3(0, 2, 0), "Post", 0, true),
+            (post.LocalPosition, post.Name, post.Object.Layer, post.Object.ActiveSelf)
+        );
+    }
+
+    [Theory]
+    [InlineData("child")]
+    [InlineData("component")]
+    [InlineData("lost child")]
+    [InlineData("own values")]
+    [InlineData("suppressed")]
+    public void ACopyThatChangedShapeOrHasARendererChangedIsNotRecopied(string change)
+    {
+        var original = AssetStore.Load<Template>("Props/Lamp")!.Root;
+        var bulb = original.Transform.Find("Post/Bulb")!.Object;
+        bulb.Add<MeshRenderer>();
+        var copy = SceneObject.Instantiate(original);
+        var renderer = copy.Transform.Find("Post/Bulb")!.Object.Get<MeshRenderer>()!;
+        switch (change)
+        {
+            case "child":
+                _ = new SceneObject("extra", copy.Transform);
+                break;
+            case "component":
+                copy.Add<MeshRenderer>();
+                break;
+            case "lost child":
+                copy.Transform.GetChild(0).Object.DestroyNow();
+                break;
+            case "own values":
+                renderer.Properties.SetFloat("_Alpha", 0.5f);
+                break;
+            case "suppressed":
+                renderer.Suppressed = true;
+                break;
+        }
+
+        copy.Get<Wired>()!.Tint = Color.Blue;
+        Assert.False(copy.TryRecopyFrom(original));
+        Assert.Equal(Color.Blue, copy.Get<Wired>()!.Tint);
+    }
+
+    [Fact]
     public void MissingAndDamagedAssetsGiveNullAndLeaveATrace()
     {
         Assert.Null(AssetStore.Load<Template>("Props/Absent"));
@@ -92,6 +158,7 @@ public sealed class TemplateTests : EngineTest
         public TextAsset? Note = null;
         public Color Tint = Color.White;
         public List<Link> Links = [];
+        public Tuning Tune = new();
 
         [Authored]
         public int Power { get; private set; }
@@ -99,6 +166,12 @@ public sealed class TemplateTests : EngineTest
         public Vector3? TargetAtWake { get; private set; }
 
         protected override void OnWake() => TargetAtWake = Target?.Position;
+    }
+
+    private sealed class Tuning
+    {
+        public float Gain { get; set; } = 1;
+        public float[] Steps { get; set; } = [1, 2];
     }
 
     private sealed class Link

@@ -86,7 +86,9 @@ public sealed partial class EffectsScenario
         var renderers = Stage
             .FindAll<Renderer>(includeInactive: true)
             .FindAll(renderer =>
-                renderer.GetInParents<Entity>() is null && !renderer.Transform.Path.StartsWith("World/")
+                renderer.GetInParents<Entity>() is null
+                && !renderer.Transform.Path.StartsWith("World/")
+                && !IsSpare(renderer.Transform)
             );
         var materials = renderers
             .SelectMany(renderer => renderer.SharedMaterials)
@@ -96,12 +98,16 @@ public sealed partial class EffectsScenario
         return (EffectObjects(), renderers.Count, materials, GraphicsDevice.ObjectCount);
     }
 
-    /// <summary>The objects of effects: their copies, their proxies and what flies off them; not the teleporters' bodies.</summary>
+    /// <summary>
+    /// The objects of effects: their copies, their proxies and what flies off them; not the teleporters' bodies, nor the
+    /// spare copies that the effect pool keeps, of which it keeps no more than it ever needed at once.
+    /// </summary>
     private static int EffectObjects() =>
         Stage
             .FindAll<Transform>(includeInactive: true)
             .Count(transform =>
                 transform.GetInParents<NpcEmitterVisual>() is null
+                && !IsSpare(transform)
                 && (
                     transform.Name == BaseEffect.HitPointProxyName
                     || transform.GetInParents<BaseEffect>() is not null
@@ -109,4 +115,6 @@ public sealed partial class EffectsScenario
                     || transform.GetInParents<HomeProjectileMover>() is not null
                 )
             );
+
+    private static bool IsSpare(Transform transform) => EffectManager.Instance?.Pool.IsSpare(transform) == true;
 }

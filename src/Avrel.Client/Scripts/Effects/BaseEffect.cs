@@ -4,7 +4,7 @@ namespace Avrel.Client.Effects;
 /// The root component of an effect. It decides when its effect fades and ends, unless a host, a projectile, authored
 /// streams or a homing arrival has taken the lifetime over.
 /// </summary>
-public abstract class BaseEffect : Behaviour
+public abstract class BaseEffect : Behaviour, IPooledEffect
 {
     public const string HitPointProxyName = "HitPointProxy";
 
@@ -42,9 +42,34 @@ public abstract class BaseEffect : Behaviour
 
     public Transform? Owner => _owner;
 
+    /// <inheritdoc cref="IPooledEffect.Shelf"/>
+    internal EffectPool.Shelf? Shelf { get; set; }
+
+    /// <inheritdoc cref="IPooledEffect.PoolEndsAt"/>
+    internal double PoolEndsAt { get; set; } = -1;
+
+    EffectPool.Shelf? IPooledEffect.Shelf
+    {
+        get => Shelf;
+        set => Shelf = value;
+    }
+
+    double IPooledEffect.PoolEndsAt
+    {
+        get => PoolEndsAt;
+        set => PoolEndsAt = value;
+    }
+
+    /// <summary>The composite that holds this pooled copy as one of its parts, to be told when it comes back.</summary>
+    internal CompositePrefabEffect? Holder { get; set; }
+
     public virtual void Initialize()
     {
-        propBlock = new();
+        // An empty block, as a new one would be; a pooled copy keeps its own.
+        if (propBlock is null)
+            propBlock = new();
+        else
+            propBlock.Clear();
         targetRenderer = Get<Renderer>();
     }
 
@@ -66,8 +91,7 @@ public abstract class BaseEffect : Behaviour
         _scheduledLifeTime = settings.DefaultLifeTime;
         _scheduledDestroyAt = Time.Now + settings.DefaultLifeTime;
         ScheduleFadeOut(MathF.Max(0f, settings.DefaultLifeTime - settings.HideTime));
-        Object.Destroy(settings.DefaultLifeTime);
-        DestroyProxy(settings.DefaultLifeTime);
+        EndAfter(settings.DefaultLifeTime);
     }
 
     /// <summary>Tells every part to stop; each fades by its own rules.</summary>
@@ -109,9 +133,7 @@ public abstract class BaseEffect : Behaviour
         CancelFadeOut();
         DisableContinuousLoopOnChildren();
         BeginFadeOut();
-        var delay = MathF.Max(destroyDelaySeconds, LeastArrivalDestroySeconds);
-        Object.Destroy(delay);
-        DestroyProxy(delay);
+        EndAfter(MathF.Max(destroyDelaySeconds, LeastArrivalDestroySeconds));
     }
 
     public void CompleteHomeArrivalAndDestroy(float fadeSeconds) => BeginHomeArrivalFade(fadeSeconds);
@@ -131,8 +153,7 @@ public abstract class BaseEffect : Behaviour
         using var renderers = LendAllInChildren<Renderer>(includeInactive: true);
         foreach (var renderer in renderers)
             renderer.Enabled = false;
-        Object.Destroy();
-        DestroyProxy(0f);
+        EndAfter(0f);
     }
 
     public void DisableContinuousLoopOnChildren()
@@ -213,6 +234,40 @@ public abstract class BaseEffect : Behaviour
     }
 
     protected override void OnDestroy() => CancelFadeOut();
+
+    /// <summary>
+    /// Back to how it was made, for a pooled copy that has been switched off: no owner, no schedule, no lifetime taken
+    /// over. Derived roots forget what their last play held.
+    /// </summary>
+    void IPooledEffect.Rewind() => Rewind();
+
+    internal virtual void Rewind()
+    {
+        Holder?.ForgetPart(this);
+        Holder = null;
+        CancelFadeOut();
+        (targetRenderer, _owner) = (null, null);
+        (_scheduledDestroyAt, _scheduledLifeTime) = (-1f, -1f);
+        (_castStartTimeSnapshot, _castHitTimeSnapshot, _castFlightTimeSnapshot) = (-1f, -1f, -1f);
+        (IsDestroyDeferredUntilHomeArrival, IsLifetimeOwnedByProjectile) = (false, false);
+        (IsLifetimeOwnedByAuthoredStreams, IsLifetimeOwnedByHost) = (false, false);
+    }
+
+    /// <summary>Destroyed, or for a pooled copy taken back, at the end of this frame.</summary>
+    internal void EndNow() => EndAfter(0f);
+
+    // A pooled copy goes back to its pool, and its proxy with it; any other is destroyed with its proxy.
+    private void EndAfter(float delay)
+    {
+        if (Shelf is { Pool.IsDisposed: false } shelf)
+        {
+            shelf.Pool.ReturnAfter(this, delay);
+            return;
+        }
+
+        Object.Destroy(delay);
+        DestroyProxy(delay);
+    }
 
     private void ScheduleFadeOut(float delay)
     {

@@ -162,7 +162,8 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             position,
             _owner,
             _context,
-            UseLegacyLifetimeHacks
+            UseLegacyLifetimeHacks,
+            IsPoolable(part) ? EffectManager.Instance?.Pool : null
         );
         var partSettings = CreateRuntimeSettings(part.SettingsOverride ?? _settings, part.UseCastTimedLifetime);
         if (partSettings is null)
@@ -186,11 +187,19 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         copy.Play();
         CompositeProjectileLaunchHelper.ApplyPreShootVisibility(part, copy, DebugPrefix);
         _spawnedPartInstances[part] = copy;
+        if (copy.Shelf is not null)
+            copy.Holder = this;
         if (UseLegacyLifetimeHacks)
             StartFinalShaderLifetimeIfNeeded(part, copy, partSettings);
         LaunchImmediately(part, copy);
         RaiseStartSpawnAndMaybeSpawnLight();
     }
+
+    // A copy that flies, or that a routine of this composite still reaches for later, keeps its own until destroyed.
+    private static bool IsPoolable(CompositePrefabPart part) =>
+        !CompositeProjectileLaunchHelper.IsProjectilePart(part)
+        && !part.HomeProjectile.IsEnabled
+        && !(part.DisableShaderLifetime && part.EnableFinalShaderLifetimeOnFade);
 
     private void LaunchImmediately(CompositePrefabPart part, BaseEffect copy)
     {
@@ -496,11 +505,28 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             if (_launchedProjectileParts.Contains(part) || _launchedHomeProjectileParts.Contains(part))
                 launched++;
             else if (copy.IsAlive())
-                copy.Object.Destroy();
+                copy.EndNow();
         }
 
         _spawnedPartInstances.Clear();
         return launched;
+    }
+
+    /// <summary>A part's copy went back to the pool: to this composite it has ended, as if destroyed.</summary>
+    internal void ForgetPart(BaseEffect copy)
+    {
+        CompositePrefabPart? ended = null;
+        foreach (var (part, spawned) in _spawnedPartInstances)
+        {
+            if (spawned == copy)
+            {
+                ended = part;
+                break;
+            }
+        }
+
+        if (ended is not null)
+            _spawnedPartInstances[ended] = EffectPool.Ended;
     }
 
     protected override void OnTimedCompositeDestroy()

@@ -2,7 +2,7 @@ namespace Avrel.Client.Effects;
 
 /// <summary>
 /// Plays effects by their ids: casts go first to the skill effects table, everything else copies the template of its
-/// database entry. Each copy ends by itself; nothing is kept here.
+/// database entry. Each copy ends by itself; the pool below takes back those that it can give out again.
 /// </summary>
 public sealed class EffectManager : Singleton<EffectManager>
 {
@@ -11,8 +11,13 @@ public sealed class EffectManager : Singleton<EffectManager>
     private const int GaleBoltId = 4247;
     private const float LeastDirectionSquared = 0.0001f;
 
+    private EffectPool? _pool;
+
     [Inject]
     private ServiceResolver? Container { get; set; }
+
+    /// <summary>Where the copies of templates come from and go back to.</summary>
+    public EffectPool Pool => _pool is { IsDisposed: false } ? _pool : _pool = new(Transform);
 
     [Authored]
     public EffectDatabase? Database { get; set; }
@@ -55,7 +60,7 @@ public sealed class EffectManager : Singleton<EffectManager>
             Log.Info($"[GALEBOLT] EffectManager spawn prefab={prefab.Name}");
         BaseEffect copy;
         using (MagicSkillUseTrace.Measure("effect.instantiate"))
-            copy = SceneObject.Instantiate(prefab.Object, target.Position, target.Rotation, target).Get<BaseEffect>()!;
+            copy = Pool.Take(prefab, target.Position, target.Rotation, target);
         using (MagicSkillUseTrace.Measure("effect.inject"))
             InjectSpawned(copy);
         copy.Object.SetActive(true);
@@ -101,10 +106,8 @@ public sealed class EffectManager : Singleton<EffectManager>
         var rotation =
             Quaternion.LookRotation(facing, Vector3.Up)
             * Quaternion.AngleAxis(IMPACT_HIT_DIRECTION_YAW_OFFSET_DEGREES, Vector3.Up);
-        var proxy = new SceneObject(BaseEffect.HitPointProxyName);
-        proxy.Transform.SetPose(point, rotation);
-        proxy.Transform.SetParent(ActiveEffectsContainer, keepWorldPose: true);
-        var copy = SceneObject.Instantiate(prefab.Object, point, rotation, proxy.Transform).Get<BaseEffect>()!;
+        var proxy = Pool.TakeProxy(point, rotation, ActiveEffectsContainer);
+        var copy = Pool.Take(prefab, point, rotation, proxy.Transform);
         InjectSpawned(copy);
         copy.Object.SetActive(true);
         copy.Setup(settings, cast, proxy.Transform);
@@ -147,6 +150,8 @@ public sealed class EffectManager : Singleton<EffectManager>
 
         return Vector3.Forward;
     }
+
+    protected override void OnInstanceDestroy() => _pool?.Dispose();
 
     // A second manager lends its container to the first when that one has none.
     protected override void OnDuplicate()

@@ -45,9 +45,15 @@ public class EffectSettings : Asset
     public float SpeedRotateMax { get; set; } = 27f;
 
     /// <summary>An independent copy of the same kind, which one play may change without touching the asset.</summary>
-    public EffectSettings CopyForRun()
+    public EffectSettings CopyForRun() => CopyForRun(null);
+
+    /// <summary>The same, written into <paramref name="earlier"/> when that is a live copy of the same kind.</summary>
+    public EffectSettings CopyForRun(EffectSettings? earlier)
     {
-        var copy = (EffectSettings)Activator.CreateInstance(GetType())!;
+        var copy =
+            earlier.IsAlive() && earlier.GetType() == GetType()
+                ? earlier
+                : (EffectSettings)Activator.CreateInstance(GetType())!;
         copy.Name = Name;
         copy.DefaultLifeTime = DefaultLifeTime;
         copy.IsFollowCaster = IsFollowCaster;

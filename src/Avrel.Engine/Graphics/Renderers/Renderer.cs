@@ -93,6 +93,9 @@ public abstract class Renderer : Component
 
     internal PropertyBlock? PropertiesIfAny => _properties is { IsEmpty: false } ? _properties : null;
 
+    /// <summary>Nothing was given to it alone since it was made: no own materials, no values, not suppressed.</summary>
+    internal bool IsAsMade => _copies is not { Count: > 0 } && PropertiesIfAny is null && !Suppressed;
+
     internal virtual Bounds CullingBounds => Bounds;
 
     /// <summary>Its triangles as this camera should see them, or null when it has none.</summary>

@@ -19,6 +19,7 @@ internal sealed class AuthoredType
     private readonly Type _type;
     private readonly Dictionary<string, MemberInfo> _members = new(StringComparer.OrdinalIgnoreCase);
     private Action<object, object>? _copy;
+    private Action<object, object>? _copyOnto;
 
     private AuthoredType(Type type)
     {
@@ -48,7 +49,14 @@ internal sealed class AuthoredType
 
     public MemberInfo? Find(string name) => _members.GetValueOrDefault(name.TrimStart('_'));
 
-    public void Copy(object from, object to) => (_copy ??= CompileCopy())(from, to);
+    public void Copy(object from, object to) => (_copy ??= CompileCopy(CopyValueMethod))(from, to);
+
+    /// <summary>
+    /// Like <see cref="Copy"/>, but into the arrays and data objects that <paramref name="to"/> already holds where they
+    /// are of the same kind and length, so that putting back a copy that was made from <paramref name="from"/> makes
+    /// nothing new.
+    /// </summary>
+    public void CopyOnto(object from, object to) => (_copyOnto ??= CompileCopy(CopyValueOntoMethod))(from, to);
 
     private static bool IsAuthored(MemberInfo member, bool isData) =>
         member switch
@@ -97,6 +105,27 @@ internal sealed class AuthoredType
         return copy;
     }
 
+    private static object? CopyValueOnto(object? value, object? held)
+    {
+        if (value is null || held is null || ReferenceEquals(value, held) || value.GetType() != held.GetType())
+            return CopyValue(value);
+
+        if (value is Array array)
+        {
+            var heldArray = (Array)held;
+            if (array.Length != heldArray.Length || !IsPlain(array.GetType().GetElementType()!))
+                return CopyValue(value);
+            Array.Copy(array, heldArray, array.Length);
+            return held;
+        }
+
+        var type = Of(value.GetType());
+        if (type.IsShared || type._type.IsValueType || value is IList)
+            return CopyValue(value);
+        type.CopyOnto(value, held);
+        return held;
+    }
+
     private static IList CopyItems(IList items, Type itemType)
     {
         for (var i = IsPlain(itemType) ? -1 : items.Count - 1; i >= 0; i--)
@@ -104,19 +133,32 @@ internal sealed class AuthoredType
         return items;
     }
 
-    private Action<object, object> CompileCopy()
+    private static readonly MethodInfo CopyValueMethod = ((Func<object?, object?>)CopyValue).Method;
+    private static readonly MethodInfo CopyValueOntoMethod = ((Func<object?, object?, object?>)CopyValueOnto).Method;
+
+    private Action<object, object> CompileCopy(MethodInfo copyValue)
     {
         var (from, to) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
-        var copyValue = ((Func<object?, object?>)CopyValue).Method;
         var assignments = _members.Values.Select(member =>
         {
             Expression value = Expression.MakeMemberAccess(Typed(from), member);
-            if (!IsPlain(value.Type))
-                value = Expression.Convert(
-                    Expression.Call(copyValue, Expression.Convert(value, typeof(object))),
-                    value.Type
-                );
-            return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), value);
+            if (IsPlain(value.Type))
+                return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), value);
+
+            var boxed = Expression.Convert(value, typeof(object));
+            // What the copy holds is only looked at when it can be written into: never a value, which would be boxed.
+            var call =
+                copyValue == CopyValueOntoMethod && !value.Type.IsValueType
+                    ? Expression.Call(
+                        copyValue,
+                        boxed,
+                        Expression.Convert(Expression.MakeMemberAccess(Typed(to), member), typeof(object))
+                    )
+                    : Expression.Call(CopyValueMethod, boxed);
+            return Expression.Assign(
+                Expression.MakeMemberAccess(Typed(to), member),
+                Expression.Convert(call, value.Type)
+            );
         });
         return Expression
             .Lambda<Action<object, object>>(Expression.Block(typeof(void), assignments), from, to)

@@ -2,9 +2,9 @@ namespace Avrel.Client.Effects;
 
 /// <summary>
 /// The root of a desktop-style effect: plays and stops all its particle systems as one, stops a loop by itself after
-/// one cycle unless held, and removes its object once nothing of it is alive.
+/// one cycle unless held, and removes its object, or gives a pooled copy back, once nothing of it is alive.
 /// </summary>
-public sealed class KvAvrelFx : Behaviour
+public sealed class KvAvrelFx : Behaviour, IPooledEffect
 {
     private const float LeastCycleSeconds = 0.2f;
 
@@ -17,11 +17,18 @@ public sealed class KvAvrelFx : Behaviour
     private bool _stopped;
     private float _stopAt = -1f;
 
+    // A pooled copy comes back with the same systems, so it keeps the list it found for its next play.
+    private ParticleEmitter[]? _spareSystems;
+
+    EffectPool.Shelf? IPooledEffect.Shelf { get; set; }
+
+    double IPooledEffect.PoolEndsAt { get; set; } = -1;
+
     public bool IsStopped => _stopped;
 
     public void Play(bool hold)
     {
-        _systems = Systems();
+        (_systems, _spareSystems) = (_spareSystems ?? Systems(), null);
         foreach (var system in _systems)
             system.Play();
         _stopAt = Loops && !hold ? Time.Now + MathF.Max(Cycle, LeastCycleSeconds) : -1f;
@@ -86,6 +93,15 @@ public sealed class KvAvrelFx : Behaviour
                 return;
         }
 
-        Object.Destroy();
+        if (((IPooledEffect)this).Shelf is { Pool.IsDisposed: false } shelf)
+            shelf.Pool.ReturnAfter(this, 0f);
+        else
+            Object.Destroy();
+    }
+
+    void IPooledEffect.Rewind()
+    {
+        (_spareSystems, _systems) = (_systems, null);
+        (_stopped, _stopAt) = (false, -1f);
     }
 }

@@ -269,9 +269,10 @@ public static partial class KvAvrelSkillFx
             parent is not null && action.Attach != AM_Trail
                 ? parent.Position
                 : Point(subject, action, withOffset: true);
-        var copy = SceneObject
-            .Instantiate(prefab.Object, position, subject.Transform.Rotation, parent)
-            .Get<KvAvrelFx>()!;
+        // What the cast holds is stopped through its copy later, so only a copy that nobody holds comes from the pool.
+        var pool = hold ? null : EffectManager.Instance?.Pool;
+        var copy = pool?.Take(prefab, position, subject.Transform.Rotation, parent)
+            ?? SceneObject.Instantiate(prefab.Object, position, subject.Transform.Rotation, parent).Get<KvAvrelFx>()!;
         copy.Transform.LocalScale *= action.Scale;
         if (parent is not null)
             copy.FollowSpace(subject.Transform);

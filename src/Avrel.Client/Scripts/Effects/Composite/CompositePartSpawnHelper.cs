@@ -43,15 +43,17 @@ public static class CompositePartSpawnHelper
         Vector3 worldPosition,
         Transform? owner,
         EffectResolveContext context,
-        bool legacyLifetime
+        bool legacyLifetime,
+        EffectPool? pool = null
     )
     {
         var offset = GetAdjustedOffset(part, resolved, owner);
         var position = CompositeEffectUtilities.ResolveSpawnPosition(resolved, worldPosition, offset);
         var rotation = ResolveSpawnRotation(part, resolved, context);
-        var copy = SceneObject.Instantiate(part.Prefab!.Object, position, rotation);
+        var effect = pool?.Take(part.Prefab!, position, rotation, null)
+            ?? SceneObject.Instantiate(part.Prefab!.Object, position, rotation).Get<BaseEffect>()!;
+        var copy = effect.Object;
         copy.SetActive(true);
-        var effect = copy.Get<BaseEffect>()!;
         AttachIfFollow(part, resolved, copy.Transform, offset, worldPosition);
         ApplyScale(part.Scale, copy.Transform);
         if (legacyLifetime)

@@ -6,6 +6,9 @@ public sealed class DefaultEffect : BaseEffect
     private EffectSettings? _settings;
     private MagicCastData? _castData;
 
+    // A pooled copy keeps the settings copy of its last cast for the next one.
+    private EffectSettings? _spareRunSettings;
+
     public EffectSettings? Settings => _settings;
 
     // The settings are the database entry's shared asset. The hit time goes into a copy of this play's own, so that
@@ -14,7 +17,7 @@ public sealed class DefaultEffect : BaseEffect
     {
         base.Setup(settings, castData, owner);
         _castData = castData;
-        _settings = castData is null ? settings : settings.CopyForRun();
+        _settings = castData is null ? settings : settings.CopyForRun(TakeSpareRunSettings());
         if (castData is not null)
             _settings.DefaultLifeTime = castData.HitTime;
     }
@@ -47,6 +50,22 @@ public sealed class DefaultEffect : BaseEffect
     {
         if (_settings is not null && _castData is not null)
             _settings.Destroy();
+        _spareRunSettings?.Destroy();
         base.OnDestroy();
+    }
+
+    internal override void Rewind()
+    {
+        base.Rewind();
+        if (_settings is not null && _castData is not null)
+            _spareRunSettings = _settings;
+        (_settings, _castData) = (null, null);
+    }
+
+    private EffectSettings? TakeSpareRunSettings()
+    {
+        var spare = _spareRunSettings;
+        _spareRunSettings = null;
+        return spare;
     }
 }

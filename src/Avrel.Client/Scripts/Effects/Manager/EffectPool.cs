@@ -1,0 +1,241 @@
+namespace Avrel.Client.Effects;
+
+/// <summary>
+/// Copies of effect templates that have come to their end, kept switched off to be played again, and the empty impact
+/// proxies with them: a crowd's hits and casts would otherwise copy a template many times a frame. A copy is taken
+/// back where it would have been destroyed, and is made its template's copy anew as it comes back.
+/// </summary>
+/// <remarks>
+/// Only copies made of parts that switching off and the template's values return to how they were made are kept: the
+/// plain root and the engine's particles. Any other copy, and one that somebody changed in shape or gave materials of
+/// its own, is destroyed as before. Main thread.
+/// </remarks>
+public sealed class EffectPool : IDisposable
+{
+    /// <summary>Spare copies of one template beyond these are destroyed.</summary>
+    public const int MostSparePerTemplate = 48;
+
+    public const int MostSpareProxies = 64;
+
+    private static readonly HashSet<Type> KeptKinds =
+    [
+        typeof(DefaultEffect),
+        typeof(KvAvrelFx),
+        typeof(ParticleEmitter),
+        typeof(ParticleRenderer),
+    ];
+
+    private readonly Dictionary<SceneObject, Shelf> _shelves = [];
+    private readonly List<IPooledEffect> _ending = [];
+    private readonly Stack<SceneObject> _spareProxies = new();
+    private readonly Transform _holder;
+    private readonly FrameSystem _returns;
+
+    /// <param name="owner">The spare copies lie, switched off, under it, and die with it.</param>
+    public EffectPool(Transform owner)
+    {
+        var holder = new SceneObject("EffectPool", owner);
+        holder.SetActive(false);
+        _holder = holder.Transform;
+        // Where the engine would destroy an ended copy: after the frame's picture, before the frame's destruction.
+        _returns = FrameLoop.Add(FramePhase.Destruction, "Effect pool", TakeBackDue, order: -1);
+    }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Spare copies of the template, for tests and figures.</summary>
+    public int SpareCount(SceneObject template) =>
+        _shelves.TryGetValue(template, out var shelf) ? shelf.Spare.Count : 0;
+
+    public int SpareProxyCount => _spareProxies.Count;
+
+    /// <summary>Whether it lies among the spare copies and proxies, which are no effects that play.</summary>
+    public bool IsSpare(Transform transform) => _holder.IsAlive() && transform.IsWithin(_holder);
+
+    /// <summary>What a composite holds of a part whose copy came back: an ended copy, as a destroyed one would be.</summary>
+    public static BaseEffect Ended { get; } = MakeEnded();
+
+    /// <summary>
+    /// A copy of the template at that world pose under the parent, or a root of the active scene, as
+    /// <see cref="SceneObject.Instantiate(SceneObject, Vector3, Quaternion, Transform?)"/> makes it.
+    /// </summary>
+    public T Take<T>(T template, Vector3 position, Quaternion rotation, Transform? parent)
+        where T : Component, IPooledEffect
+    {
+        var shelf = ShelfOf(template.Object);
+        while (shelf.Spare.TryPop(out var spare))
+        {
+            if (spare is not T { IsDestroyed: false } root || !root.Object.IsAlive())
+                continue;
+
+            root.Shelf = shelf;
+            root.Transform.LocalPosition = parent?.InverseTransformPoint(position) ?? position;
+            root.Transform.LocalRotation = parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
+            if (parent is null)
+                root.Object.MoveTo(Stage.Active);
+            else
+                root.Transform.SetParent(parent, keepWorldPose: false);
+            return root;
+        }
+
+        var copy = SceneObject.Instantiate(template.Object, position, rotation, parent).Get<T>()!;
+        ((IPooledEffect)copy).Shelf = shelf.Keeps ? shelf : null;
+        return copy;
+    }
+
+    /// <summary>An empty object at that world pose under the parent, keeping the pose.</summary>
+    public SceneObject TakeProxy(Vector3 position, Quaternion rotation, Transform parent)
+    {
+        SceneObject? proxy = null;
+        while (proxy is null && _spareProxies.TryPop(out var spare))
+            proxy = spare.IsAlive() && spare.Transform.ChildCount == 0 ? spare : null;
+
+        if (proxy is null)
+            proxy = new SceneObject(BaseEffect.HitPointProxyName);
+        else
+        {
+            proxy.Transform.SetParent(null, keepWorldPose: false);
+            proxy.Transform.LocalScale = Vector3.One;
+        }
+
+        proxy.Transform.SetPose(position, rotation);
+        proxy.Transform.SetParent(parent, keepWorldPose: true);
+        return proxy;
+    }
+
+    /// <summary>Takes the copy back after that many scaled seconds, or sooner if asked again with a shorter time.</summary>
+    internal void ReturnAfter(IPooledEffect effect, float seconds)
+    {
+        var at = Time.PreciseNow + MathF.Max(seconds, 0f);
+        if (effect.PoolEndsAt < 0)
+            _ending.Add(effect);
+        else if (effect.PoolEndsAt <= at)
+            return;
+        effect.PoolEndsAt = at;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+
+        IsDisposed = true;
+        FrameLoop.Remove(_returns);
+        // What is still playing ends as it would have without the pool.
+        foreach (var effect in _ending)
+        {
+            if (!IsAlive(effect))
+                continue;
+
+            var delay = (float)Math.Max(effect.PoolEndsAt - Time.PreciseNow, 0);
+            (effect.Shelf, effect.PoolEndsAt) = (null, -1);
+            if (ProxyOf(effect) is { } proxy)
+                proxy.Destroy(delay);
+            effect.Object.Destroy(delay);
+        }
+
+        _ending.Clear();
+        if (_holder.IsAlive())
+            _holder.Object.Destroy();
+    }
+
+    private Shelf ShelfOf(SceneObject template)
+    {
+        if (!_shelves.TryGetValue(template, out var shelf))
+            _shelves[template] = shelf = new(this, template, IsKept(template));
+        return shelf;
+    }
+
+    private static bool IsKept(SceneObject template)
+    {
+        foreach (var component in template.Components)
+        {
+            if (!KeptKinds.Contains(component.GetType()))
+                return false;
+        }
+
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            if (!IsKept(template.Transform.GetChild(i).Object))
+                return false;
+        }
+
+        return true;
+    }
+
+    private void TakeBackDue()
+    {
+        var now = Time.PreciseNow;
+        for (var i = _ending.Count - 1; i >= 0; i--)
+        {
+            var effect = _ending[i];
+            if (IsAlive(effect) && effect.PoolEndsAt > now)
+                continue;
+
+            _ending[i] = _ending[^1];
+            _ending.RemoveAt(_ending.Count - 1);
+            if (IsAlive(effect))
+                TakeBack(effect);
+        }
+    }
+
+    private void TakeBack(IPooledEffect effect)
+    {
+        var shelf = effect.Shelf!;
+        var proxy = ProxyOf(effect);
+        (effect.PoolEndsAt, effect.Shelf) = (-1, null);
+        if (!_holder.IsAlive() || shelf.Spare.Count >= MostSparePerTemplate)
+        {
+            effect.Object.Destroy();
+            proxy?.Destroy();
+            return;
+        }
+
+        effect.Object.SetActive(false);
+        effect.Object.Transform.SetParent(_holder, keepWorldPose: false);
+        if (!effect.Object.TryRecopyFrom(shelf.Template))
+        {
+            effect.Object.Destroy();
+            proxy?.Destroy();
+            return;
+        }
+
+        effect.Rewind();
+        shelf.Spare.Push(effect);
+        if (proxy is null)
+            return;
+
+        if (proxy.Transform.ChildCount == 0 && _spareProxies.Count < MostSpareProxies)
+        {
+            proxy.Transform.SetParent(_holder, keepWorldPose: false);
+            _spareProxies.Push(proxy);
+        }
+        else
+            proxy.Destroy();
+    }
+
+    private static DefaultEffect MakeEnded()
+    {
+        var ended = new DefaultEffect();
+        ended.DestroyNow();
+        return ended;
+    }
+
+    private static SceneObject? ProxyOf(IPooledEffect effect) =>
+        effect.Object.Transform.Parent is { Name: BaseEffect.HitPointProxyName } parent ? parent.Object : null;
+
+    private static bool IsAlive(IPooledEffect effect) => effect is EngineObject { IsDestroyed: false };
+
+    /// <summary>The spare copies of one template.</summary>
+    internal sealed class Shelf(EffectPool pool, SceneObject template, bool keeps)
+    {
+        public EffectPool Pool => pool;
+
+        public SceneObject Template => template;
+
+        /// <summary>Whether copies of this template come back at all.</summary>
+        public bool Keeps => keeps;
+
+        public Stack<IPooledEffect> Spare { get; } = new();
+    }
+}

@@ -1,0 +1,208 @@
+namespace Avrel.Client.Tests;
+
+public sealed class EffectPoolTests : ClientTest
+{
+    private const int ImpactId = 99997;
+    private const int CastId = 501;
+    private const float Life = 0.5f;
+
+    private readonly EffectManager _manager;
+    private readonly Transform _container;
+    private readonly EffectSettings _settings = new() { DefaultLifeTime = Life, HideTime = 0.2f };
+
+    public EffectPoolTests()
+    {
+        var host = new SceneObject("Effects");
+        _container = new SceneObject("Active").Transform;
+        _manager = host.Add<EffectManager>();
+        _manager.ActiveEffectsContainer = _container;
+        _manager.Database = new()
+        {
+            Effects =
+            [
+                new()
+                {
+                    Id = ImpactId,
+                    Prefab = Template(),
+                    Settings = _settings,
+                },
+                new()
+                {
+                    Id = CastId,
+                    Prefab = Template(),
+                    Settings = _settings,
+                },
+            ],
+        };
+    }
+
+    private SceneObject ImpactTemplate => _manager.Database!.Find(ImpactId)!.Prefab!.Object;
+
+    [Fact]
+    public void AnEndedImpactIsGivenOutAgainAsItsTemplateMadeIt()
+    {
+        var first = Impact(new(1, 0, 0));
+        var emitter = first.GetInChildren<ParticleEmitter>()!;
+        emitter.Rate = 99f;
+        first.Transform.GetChild(0).LocalPosition = new(0, 5, 0);
+
+        StepSeconds(Life - 0.1f);
+        Assert.True(first.Object.IsActive);
+        StepSeconds(0.2f);
+        Assert.Equal(0, _container.ChildCount);
+        Assert.True(first.IsAlive());
+        Assert.False(first.Object.IsActive);
+        Assert.Equal((1, 1), (_manager.Pool.SpareCount(ImpactTemplate), _manager.Pool.SpareProxyCount));
+
+        var again = Impact(new(4, 0, 2));
+        Assert.Same(first, again);
+        Assert.Equal(BaseEffect.HitPointProxyName, again.Transform.Parent!.Name);
+        Assert.Same(again.Transform.Parent, again.Owner);
+        Assert.Equal(new Vector3(4, 0, 2), again.Transform.Position);
+        Assert.Equal((0f, 0.1f), (emitter.Rate, again.Transform.GetChild(0).LocalPosition.Y));
+        Assert.True(emitter.IsEmitting && again.Object.IsActive);
+        Assert.Equal(Time.Now + Life, again.ScheduledDestroyAt, 3);
+
+        // Hit after hit, no object is made beyond those of the first.
+        StepSeconds(Life + 0.1f);
+        var live = SceneObject.LiveCount;
+        for (var i = 0; i < 10; i++)
+        {
+            Impact(new(i, 0, 0));
+            StepSeconds(Life + 0.1f);
+        }
+
+        Assert.Equal(live, SceneObject.LiveCount);
+    }
+
+    [Fact]
+    public void ACastsOwnLifetimeIsForgottenWhenItsCopyPlaysAgain()
+    {
+        var target = new SceneObject("Caster").Transform;
+        var cast = new MagicCastData();
+        cast.Setup(800, 0, [], 0, 0);
+        _manager.PlayEffect(CastId, target, cast);
+        var copy = target.GetChild(0).Object.Get<DefaultEffect>()!;
+        Assert.Equal(0.8f, copy.ScheduledLifeTime);
+
+        StepSeconds(0.9f);
+        Assert.Equal(0, target.ChildCount);
+        _manager.PlayEffect(CastId, target);
+        Assert.Same(copy, target.GetChild(0).Object.Get<DefaultEffect>());
+        Assert.Equal((Life, Life), (copy.ScheduledLifeTime, _settings.DefaultLifeTime));
+        Assert.Equal(-1f, copy.CastHitTimeSnapshot);
+    }
+
+    [Fact]
+    public void APartThatCameBackHasEndedForItsCompositeAndPlaysForTheNext()
+    {
+        var template = Template();
+        var first = Composite(template, partLife: 0.2f, life: 2f);
+        var part = first.SpawnedParts[first.Parts[0]];
+        StepSeconds(0.3f);
+        Assert.False(first.SpawnedParts[first.Parts[0]].IsAlive());
+        Assert.False(part.Object.IsActive);
+
+        var second = Composite(template, partLife: 5f, life: 5f);
+        Assert.Same(part, second.SpawnedParts[second.Parts[0]]);
+        // The first composite's end must not take the copy that now plays for the second.
+        StepSeconds(1.9f);
+        Assert.False(first.IsAlive());
+        Assert.True(part.Object.IsActive);
+    }
+
+    [Fact]
+    public void ADesktopStyleCopyComesBackOnceNothingOfItIsAliveAndFollowsNothing()
+    {
+        var root = SceneObject.CreateDetached("burst");
+        var template = root.Add(new KvAvrelFx { Loops = false });
+        new SceneObject("Sparks", root.Transform).Add(
+            new ParticleEmitter
+            {
+                Looping = false,
+                Space = ParticleSpace.World,
+                Duration = 0.1f,
+                Lifetime = new(0.2f),
+                Bursts = [new() { Count = 4 }],
+            }
+        );
+        var follow = new SceneObject("Caster").Transform;
+
+        var first = _manager.Pool.Take(template, Vector3.Zero, Quaternion.Identity, null);
+        first.FollowSpace(follow);
+        first.Play(hold: false);
+        StepSeconds(0.5f);
+        Assert.False(first.Object.IsActive);
+        Assert.Equal(1, _manager.Pool.SpareCount(root));
+
+        var again = _manager.Pool.Take(template, Vector3.One, Quaternion.Identity, null);
+        Assert.Same(first, again);
+        var sparks = again.GetInChildren<ParticleEmitter>()!;
+        Assert.Equal((ParticleSpace.World, null), (sparks.Space, sparks.CustomSpace));
+        again.Play(hold: false);
+        Assert.False(again.IsStopped);
+        Assert.True(again.Object.IsActive && sparks.IsBusy);
+    }
+
+    [Theory]
+    [InlineData("changed")]
+    [InlineData("other kind")]
+    [InlineData("manager gone")]
+    public void ACopyThatCannotComeBackIsDestroyedAtItsEndAsBefore(string why)
+    {
+        if (why == "other kind")
+            _manager
+                .Database!.Find(ImpactId)!
+                .Prefab!.Object.Transform.GetChild(0)
+                .Object.Add<EffectLifetimeTests.RecordingPart>();
+        var copy = Impact(Vector3.Zero);
+        var proxy = copy.Transform.Parent!;
+        if (why == "changed")
+            _ = new SceneObject("Arrow", copy.Transform);
+
+        StepSeconds(0.1f);
+        if (why == "manager gone")
+            _manager.Object.DestroyNow();
+        StepSeconds(Life - 0.2f);
+        Assert.True(copy.IsAlive());
+        StepSeconds(0.2f);
+        Assert.False(copy.IsAlive());
+        Assert.False(proxy.IsAlive());
+        if (why != "manager gone")
+            Assert.NotSame(copy, Impact(Vector3.One));
+    }
+
+    private static CompositePrefabEffect Composite(DefaultEffect part, float partLife, float life)
+    {
+        var composite = new SceneObject("Composite").Add<CompositePrefabEffect>();
+        composite.Parts =
+        [
+            new()
+            {
+                Name = "flash",
+                Prefab = part,
+                SettingsOverride = new() { DefaultLifeTime = partLife, HideTime = 0.1f },
+            },
+        ];
+        composite.Setup(new() { DefaultLifeTime = life, HideTime = 0.2f }, null, new SceneObject("Caster").Transform);
+        composite.Play();
+        return composite;
+    }
+
+    private BaseEffect Impact(Vector3 point)
+    {
+        _manager.PlayerImpactEffect(ImpactId, point, Vector3.Forward, null);
+        return _container.GetChild(_container.ChildCount - 1).GetChild(0).Object.Get<BaseEffect>()!;
+    }
+
+    private static DefaultEffect Template()
+    {
+        var root = SceneObject.CreateDetached("hit");
+        var effect = root.Add<DefaultEffect>();
+        var sparks = new SceneObject("Sparks", root.Transform);
+        sparks.Transform.LocalPosition = new(0, 0.1f, 0);
+        sparks.Add(new ParticleEmitter { Looping = false, Bursts = [new() { Count = 8 }] });
+        sparks.Add<ParticleRenderer>();
+        return effect;
+    }
+}
