@@ -1,6 +1,6 @@
 namespace Avrel.Engine.Audio;
 
-/// <summary>One of the mixer's fixed places for a playing sound. Touched only under <see cref="Mixer.Gate"/>.</summary>
+/// <summary>One of the mixer's fixed places for a playing sound. Changed only under its <see cref="Gate"/>.</summary>
 internal sealed class MixerSlot
 {
     private const float SlowestPitch = 0.01f;
@@ -19,6 +19,8 @@ internal sealed class MixerSlot
     private float _fadeSeconds;
 
     public Playback Settings;
+
+    public Lock Gate { get; } = new();
 
     /// <summary>Changes whenever a sound ends here, which is what makes its handles stale.</summary>
     public int Generation { get; private set; }
