@@ -62,7 +62,7 @@ public static class Mixer
             var source = open(state);
             lock (place.Gate)
             {
-                place.Start(source, settings);
+                place.Start(source, settings, Listener);
                 return new SoundChannel(place);
             }
         }
@@ -147,13 +147,11 @@ public static class Mixer
     private static MixerSlot? QuieterThan(in Playback settings)
     {
         MixerSlot? quietest = null;
-        var listener = Listener;
-        var least = MixerSlot.Gain(settings, listener).Length();
+        var least = MixerSlot.Gain(settings, Listener).Length();
         foreach (var slot in Slots)
         {
-            var loudness = MixerSlot.Gain(slot.Settings, listener).Length();
-            if (loudness < least)
-                (quietest, least) = (slot, loudness);
+            if (slot.Loudness < least)
+                (quietest, least) = (slot, slot.Loudness);
         }
 
         return quietest;

@@ -26,12 +26,16 @@ internal sealed class MixerSlot
     public int Generation { get; private set; }
 
     public bool IsFree => _source is null;
+
+    /// <summary>How loud it was in the last block mixed, or when it started: a full mixer compares hundreds a frame.</summary>
+    public float Loudness { get; private set; }
     public bool IsFading { get; private set; }
 
-    public void Start(ISampleSource source, in Playback settings)
+    public void Start(ISampleSource source, in Playback settings, in Listener listener)
     {
         Stop();
         (_source, Settings, _gain, _fade, IsFading) = (source, settings, null, 1f, false);
+        Loudness = Gain(settings, listener).Length();
         _resampler.Reset();
     }
 
@@ -59,7 +63,7 @@ internal sealed class MixerSlot
         var pitch = float.IsFinite(Settings.Pitch) ? Math.Clamp(Settings.Pitch, SlowestPitch, FastestPitch) : 1f;
         if (!_resampler.AddTo(block, _source!, pitch, Settings.Loop, _gain ?? gain, gain) || _fade == 0)
             Stop();
-        _gain = gain;
+        (_gain, Loudness) = (gain, gain.Length());
     }
 
     /// <summary>Left and right.</summary>
