@@ -91,25 +91,32 @@ public sealed partial class Animator : Component
     /// <summary>The blend that <see cref="PoseCollected"/> is still to put on the bones, if any.</summary>
     internal bool IsPoseDue { get; private set; }
 
+    /// <summary>A graph of its own moved on, so the next step poses the bones even if nothing else there moves.</summary>
+    private bool _poseAsked;
+
+    internal void PoseInStep() => _poseAsked = true;
+
     /// <summary>Steps it, and when the bones are to move, takes down the blend for <see cref="PoseCollected"/>.</summary>
     internal void Tick(float seconds)
     {
-        var shown = OffScreen == OffScreenAnimation.Animate || IsSeen();
-        if (!shown && OffScreen == OffScreenAnimation.Pause)
-            return;
-
-        Machine?.Step(seconds * Speed);
-        var moved = Machine is not null;
-        foreach (var graph in Graphs)
+        var (asked, shown) = (_poseAsked, OffScreen == OffScreenAnimation.Animate || IsSeen());
+        _poseAsked = false;
+        var moved = false;
+        if (shown || OffScreen != OffScreenAnimation.Pause)
         {
-            if (graph.IsManual)
-                continue;
+            Machine?.Step(seconds * Speed);
+            moved = Machine is not null;
+            foreach (var graph in Graphs)
+            {
+                if (graph.IsManual)
+                    continue;
 
-            graph.Root.Advance(seconds);
-            moved = true;
+                graph.Root.Advance(seconds);
+                moved = true;
+            }
         }
 
-        if (moved && shown && this.IsAlive())
+        if ((asked || moved && shown) && this.IsAlive())
             CollectSamples();
     }
 

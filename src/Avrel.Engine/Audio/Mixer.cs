@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Avrel.Engine.Audio;
 
-/// <summary>Sums the playing sounds into the stereo output, on a thread of its own.</summary>
+/// <summary>
+/// Sums the playing sounds into the stereo output, on a thread of its own. Each place is locked only while it is mixed
+/// or changed, so that starting a sound waits for one place's share of a block at most, not for the whole block.
+/// </summary>
 public static class Mixer
 {
     public const int SampleRate = IAudioDevice.SampleRate;
@@ -13,6 +16,7 @@ public static class Mixer
     private const float Knee = 0.8f;
 
     private static readonly MixerSlot[] Slots = [.. Enumerable.Range(0, Capacity).Select(_ => new MixerSlot())];
+    private static readonly Lock ListenerGate = new();
     private static Listener _listener = Listener.AtOrigin;
 
     /// <summary>Raised on the mixer's thread with every finished block of interleaved samples.</summary>
@@ -20,43 +24,64 @@ public static class Mixer
 
     public static Listener Listener
     {
-        get => _listener;
+        get
+        {
+            lock (ListenerGate)
+                return _listener;
+        }
         set
         {
-            lock (Gate)
+            lock (ListenerGate)
                 _listener = value;
         }
     }
 
     public static int PlayingCount => Slots.Count(slot => !slot.IsFree);
 
-    internal static Lock Gate { get; } = new();
+    /// <summary>Held while a place is chosen and filled, so that two starts never pick the same one.</summary>
+    private static readonly Lock Gate = new();
 
     /// <summary>When every place is taken, the quietest sound gives way, which may be the new one.</summary>
     internal static SoundChannel Play(ISampleSource source, in Playback settings)
     {
+        var channel = Play(source, static source => source, settings);
+        if (!channel.WasStarted)
+            source.Dispose();
+        return channel;
+    }
+
+    /// <summary>As the other, but a sound that would give way at once is never opened.</summary>
+    internal static SoundChannel Play<TState>(TState state, Func<TState, ISampleSource> open, in Playback settings)
+    {
         lock (Gate)
         {
-            if ((Array.Find(Slots, static slot => slot.IsFree) ?? QuieterThan(settings)) is not { } place)
-            {
-                source.Dispose();
+            // Only this thread fills places and only the mixer empties them, so a free one stays free until filled.
+            if ((FirstFree() ?? QuieterThan(settings)) is not { } place)
                 return default;
-            }
 
-            place.Start(source, settings);
-            return new SoundChannel(place);
+            var source = open(state);
+            lock (place.Gate)
+            {
+                place.Start(source, settings, Listener);
+                return new SoundChannel(place);
+            }
         }
     }
 
     internal static void Mix(Span<float> output)
     {
         output.Clear();
-        lock (Gate)
+        var block = MemoryMarshal.Cast<float, Vector2>(output);
+        var listener = Listener;
+        foreach (var slot in Slots)
         {
-            foreach (var slot in Slots)
+            if (slot.IsFree)
+                continue;
+
+            lock (slot.Gate)
             {
                 if (!slot.IsFree)
-                    MixSlot(slot, MemoryMarshal.Cast<float, Vector2>(output));
+                    MixSlot(slot, block, listener);
             }
         }
 
@@ -84,17 +109,21 @@ public static class Mixer
         lock (Gate)
         {
             foreach (var slot in Slots)
-                slot.Stop();
-            _listener = Listener.AtOrigin;
+            {
+                lock (slot.Gate)
+                    slot.Stop();
+            }
+
+            Listener = Listener.AtOrigin;
             SoundBus.Reset();
         }
     }
 
-    private static void MixSlot(MixerSlot slot, Span<Vector2> block)
+    private static void MixSlot(MixerSlot slot, Span<Vector2> block, in Listener listener)
     {
         try
         {
-            slot.AddTo(block, _listener);
+            slot.AddTo(block, listener);
         }
         catch (Exception exception)
         {
@@ -104,15 +133,25 @@ public static class Mixer
         }
     }
 
+    private static MixerSlot? FirstFree()
+    {
+        foreach (var slot in Slots)
+        {
+            if (slot.IsFree)
+                return slot;
+        }
+
+        return null;
+    }
+
     private static MixerSlot? QuieterThan(in Playback settings)
     {
         MixerSlot? quietest = null;
-        var least = MixerSlot.Gain(settings, _listener).Length();
+        var least = MixerSlot.Gain(settings, Listener).Length();
         foreach (var slot in Slots)
         {
-            var loudness = MixerSlot.Gain(slot.Settings, _listener).Length();
-            if (loudness < least)
-                (quietest, least) = (slot, loudness);
+            if (slot.Loudness < least)
+                (quietest, least) = (slot, slot.Loudness);
         }
 
         return quietest;

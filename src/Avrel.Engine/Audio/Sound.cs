@@ -41,7 +41,7 @@ public sealed class Sound : Asset
     {
         try
         {
-            return Mixer.Play(_open(), settings);
+            return Mixer.Play(_open, static open => open(), settings);
         }
         catch (Exception exception)
         {

@@ -36,10 +36,13 @@ public readonly struct SoundChannel
 
     private void Change<T>(T value, Action<MixerSlot, T> change)
     {
-        lock (Mixer.Gate)
+        if (_slot is null)
+            return;
+
+        lock (_slot.Gate)
         {
             if (IsPlaying)
-                change(_slot!, value);
+                change(_slot, value);
         }
     }
 }

@@ -36,6 +36,33 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
+    public void The_crowd_out_of_reach_is_passed_over_and_comes_back_once_near()
+    {
+        const float Reach = 19.047619f;
+        var store = new NameplateEntryStore(new(), 8);
+        var me = new SceneObject("Me").Transform;
+        var (near, far) = (Npc(1, "Торен"), Npc(2, "Весна"));
+        (near.Transform.Position, far.Transform.Position) = (new(10, 0, 0), new(50, 0, 0));
+
+        // Known from a frame in which it was near: the refresh still drops it.
+        store.UpsertEntry(far, Default);
+        Refresh();
+        Assert.True(store.TryGet(1, out var shown) && shown.Visible);
+        Assert.False(store.TryGet(2, out _));
+
+        far.Transform.Position = new(0, 0, 15);
+        Refresh();
+        Assert.True(store.TryGet(2, out shown) && shown is { Visible: true, Name: "Весна" });
+
+        void Refresh()
+        {
+            foreach (var npc in (Entity[])[near, far])
+                store.UpsertInReach(npc, Default, me, Reach);
+            store.RefreshVisibility(me, Reach, snap: null);
+        }
+    }
+
+    [Fact]
     public void The_removed_body_is_not_found_again_but_its_return_under_the_same_id_is()
     {
         var store = new NameplateEntryStore(new(), 8);

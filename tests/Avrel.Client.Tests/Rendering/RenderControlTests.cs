@@ -92,6 +92,32 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
+    public void A_walking_actor_takes_the_lamp_it_comes_near_and_gives_it_back_on_leaving()
+    {
+        UseBundle(("Actor.shader", $"@shader {KvActorPointLights.ModulateShader}\n@pass Forward"));
+        Lamp("Lamp", Vector3.Zero, radius: 5);
+        var body = new SceneObject("Walker");
+        body.Add<Animator>();
+        var skin = new SceneObject("Skin");
+        skin.Transform.SetParent(body.Transform);
+        var renderer = skin.Add(
+            new SkinnedRenderer { SharedMaterial = new Material(Shader.Find(KvActorPointLights.ModulateShader)!) }
+        );
+        KvActorPointLights.Refresh();
+
+        // Far, farther on but still unlit, near the lamp, far again.
+        (float X, bool Lit)[] walk = [(20, false), (10, false), (1, true), (20, false)];
+        foreach (var (x, lit) in walk)
+        {
+            body.Transform.Position = new(x, 0, 0);
+            KvActorPointLights.Push();
+            var block = renderer.Properties;
+            Assert.Equal(lit ? new Vector4(0, 0, 0, 1) : Vector4.Zero, block.GetVectors("_KvActorPointPos")[0]);
+            Assert.Equal(lit, block.Keywords.Contains("Kv_ACTOR_POINTS_1"));
+        }
+    }
+
+    [Fact]
     public void A_lamp_that_is_switched_off_or_put_away_leaves_the_list_at_the_next_refresh_and_comes_back_with_it()
     {
         var near = Lamp("Near", new(0, 0, 1), radius: 5);

@@ -160,6 +160,27 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void AManualGraphAdvancedInAFramePosesTheBonesInThatFramesStep()
+    {
+        var body = new SceneObject("Pawn");
+        var hip = new SceneObject("Hip").Transform;
+        hip.SetParent(body.Transform);
+        var swing = new ClipNode(_clips["swing"]);
+        var graph = new AnimationGraph("Pawn", body.Add<Animator>(), swing) { IsManual = true };
+        Step();
+        Assert.Equal(0, hip.LocalPosition.X);
+
+        graph.Advance(0.5f);
+        Assert.Equal(0, hip.LocalPosition.X);
+        Step();
+        Assert.Equal((0.5f, 20.5f), (swing.Time, hip.LocalPosition.X));
+
+        // Until it is advanced again, nothing moves it.
+        Step(3);
+        Assert.Equal((0.5f, 20.5f), (swing.Time, hip.LocalPosition.X));
+    }
+
+    [Fact]
     public void WhatNoClipMovesRestsAndRotationsTakeTheShortWay()
     {
         var blend = new BlendNode(2);

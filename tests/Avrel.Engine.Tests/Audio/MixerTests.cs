@@ -110,6 +110,21 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
+    public void ASoundThatWouldGiveWayAtOnceIsNeverOpened()
+    {
+        var path = Path.Combine(Host.DataFolder, "gone.ogg");
+        File.WriteAllBytes(path, Tones.Ogg(440, seconds: 1));
+        var streamed = Sound.Stream(path)!;
+        File.Delete(path);
+        while (Mixer.PlayingCount < Mixer.Capacity)
+            Steady.Play();
+
+        // Opening the missing file would have been reported.
+        Assert.False(streamed.Play(new() { Volume = 0.05f }).WasStarted);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void AnEventPlaysThroughItsBuses()
     {
         var bundle = UseBundle(

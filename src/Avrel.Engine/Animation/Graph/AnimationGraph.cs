@@ -32,6 +32,19 @@ public sealed class AnimationGraph : IDisposable
         _animator.Pose();
     }
 
+    /// <summary>
+    /// Lets time pass for the graph; the bones follow in this frame's animation step, beside the other animators' and
+    /// off the main thread, rather than at once.
+    /// </summary>
+    public void Advance(float seconds)
+    {
+        if (!IsValid)
+            return;
+
+        Root.Advance(seconds);
+        _animator.PoseInStep();
+    }
+
     public void Dispose()
     {
         _disposed = true;

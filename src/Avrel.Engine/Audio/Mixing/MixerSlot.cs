@@ -1,6 +1,6 @@
 namespace Avrel.Engine.Audio;
 
-/// <summary>One of the mixer's fixed places for a playing sound. Touched only under <see cref="Mixer.Gate"/>.</summary>
+/// <summary>One of the mixer's fixed places for a playing sound. Changed only under its <see cref="Gate"/>.</summary>
 internal sealed class MixerSlot
 {
     private const float SlowestPitch = 0.01f;
@@ -20,16 +20,22 @@ internal sealed class MixerSlot
 
     public Playback Settings;
 
+    public Lock Gate { get; } = new();
+
     /// <summary>Changes whenever a sound ends here, which is what makes its handles stale.</summary>
     public int Generation { get; private set; }
 
     public bool IsFree => _source is null;
+
+    /// <summary>How loud it was in the last block mixed, or when it started: a full mixer compares hundreds a frame.</summary>
+    public float Loudness { get; private set; }
     public bool IsFading { get; private set; }
 
-    public void Start(ISampleSource source, in Playback settings)
+    public void Start(ISampleSource source, in Playback settings, in Listener listener)
     {
         Stop();
         (_source, Settings, _gain, _fade, IsFading) = (source, settings, null, 1f, false);
+        Loudness = Gain(settings, listener).Length();
         _resampler.Reset();
     }
 
@@ -57,7 +63,7 @@ internal sealed class MixerSlot
         var pitch = float.IsFinite(Settings.Pitch) ? Math.Clamp(Settings.Pitch, SlowestPitch, FastestPitch) : 1f;
         if (!_resampler.AddTo(block, _source!, pitch, Settings.Loop, _gain ?? gain, gain) || _fade == 0)
             Stop();
-        _gain = gain;
+        (_gain, Loudness) = (gain, gain.Length());
     }
 
     /// <summary>Left and right.</summary>

@@ -12,6 +12,9 @@ internal sealed class PawnCastPlan
     private const int InstantStyle = 3;
     private const float Epsilon = 0.0001f;
 
+    // A crowd casts the same few skills over and over, so each list is split once. The main thread alone asks.
+    private static readonly Dictionary<string, string[]> Choices = new(StringComparer.Ordinal);
+
     /// <param name="clips">For each phase its clip's seconds, and the share of them before its shot (0 without one).</param>
     public PawnCastPlan(
         ReadOnlySpan<(float Length, float ShotFraction)> clips,
@@ -106,12 +109,12 @@ internal sealed class PawnCastPlan
     /// <summary>One of the names in a list such as "{[Shot];[Throw]}".</summary>
     public static string? PickAnimation(string text)
     {
-        string[] names =
-        [
-            .. text.Split(';')
-                .Select(part => part.Trim().Trim('[', ']', '{', '}').Trim())
-                .Where(name => !SkillAnimationRunner.ShouldSkipAnimation(name)),
-        ];
+        if (!Choices.TryGetValue(text, out var names))
+            Choices[text] = names = [
+                .. text.Split(';')
+                    .Select(part => part.Trim().Trim('[', ']', '{', '}').Trim())
+                    .Where(name => !SkillAnimationRunner.ShouldSkipAnimation(name)),
+            ];
         return names.Length == 0 ? null : names[Rng.Range(0, names.Length)];
     }
 

@@ -28,7 +28,7 @@ internal sealed class PawnLod(AnimationGraph graph, Entity entity)
             _owed += Time.Delta;
         if (_owed > 0 && _owed >= _interval)
         {
-            graph.Evaluate(_owed);
+            graph.Advance(_owed);
             _owed = 0;
         }
     }

@@ -120,10 +120,11 @@ public static partial class KvOriginalSounds
         if (references is not { Count: > 0 })
             return false;
 
+        // By index: a crowd plays these with every swing, and an enumerator of the interface would be garbage.
         var existing = 0;
-        foreach (var reference in references)
+        for (var i = 0; i < references.Count; i++)
         {
-            if (MayPlay(reference))
+            if (MayPlay(references[i]))
                 existing++;
         }
 
@@ -153,10 +154,10 @@ public static partial class KvOriginalSounds
     /// <summary>Null when a decode has found a file damaged since they were counted.</summary>
     private static string? NthExisting(IReadOnlyList<string> references, int index)
     {
-        foreach (var reference in references)
+        for (var i = 0; i < references.Count; i++)
         {
-            if (MayPlay(reference) && index-- == 0)
-                return reference;
+            if (MayPlay(references[i]) && index-- == 0)
+                return references[i];
         }
 
         return null;

@@ -84,6 +84,13 @@ public static class KvActorPointLights
             if (settled && chosen == group.AppliedChosen)
                 continue;
 
+            // A crowd walks mostly far from any lamp: its renderers hold these same empty slots already.
+            if (group is { Applied: true, AppliedChosen: 0 } && chosen == 0)
+            {
+                group.AppliedOrigin = place;
+                continue;
+            }
+
             foreach (var renderer in group.Renderers)
             {
                 if (!renderer.IsAlive())

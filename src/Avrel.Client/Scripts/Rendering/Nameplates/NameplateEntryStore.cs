@@ -99,6 +99,24 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             _entries.Add(key, upserted);
     }
 
+    /// <summary>
+    /// As <see cref="UpsertEntry"/>, but passes over one that the visibility refresh would drop in the same frame for
+    /// being out of reach: the world's whole crowd is offered every frame, and most of it is far away.
+    /// </summary>
+    public void UpsertInReach(Entity? entity, Color defaultNameColor, Transform player, float nameplateViewDistance)
+    {
+        if (
+            entity.IsAlive()
+            && entity != PlayerEntity.Instance
+            && Vector3.Distance(player.Position, entity.Transform.Position) is var distance
+            && distance > nameplateViewDistance
+            && (distance > TargetNameDistance || !resolver.IsHoverOrTarget(entity.Transform))
+        )
+            return;
+
+        UpsertEntry(entity, defaultNameColor);
+    }
+
     public void EnsureHoverAndTarget(int entityMask, Color defaultNameColor)
     {
         if (
@@ -122,7 +140,8 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         _removeIds.Clear();
         foreach (var id in _entryKeys)
         {
-            var entry = _entries[id];
+            // Written in place: an entry is a wide record, and every one is refreshed every frame.
+            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
             if (!entry.Target.IsAlive())
             {
                 _removeIds.Add(id);
@@ -130,7 +149,6 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             }
 
             entry.Visible = IsNameplateVisible(entry.Target, playerTransform, nameplateViewDistance);
-            _entries[id] = entry;
             var kept =
                 entry.Visible
                 || entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance

@@ -132,7 +132,8 @@ public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
         _pixelSnap = new(100);
         _textDrawer = new();
         _bubbleDrawer = new();
-        _upsertUser = entity => _entryStore.UpsertEntry(entity, DefaultNameColor);
+        _upsertUser = entity =>
+            _entryStore.UpsertInReach(entity, DefaultNameColor, _playerTransform!, _nameplateViewDistance);
         EnsureResources();
     }
 
