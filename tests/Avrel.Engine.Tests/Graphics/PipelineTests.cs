@@ -289,6 +289,50 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void ACrowdOnTheMoveIsCulledWhetherOrNotItsPlacesAreWorkedOutBeforeTheCameraLooks()
+    {
+        var material = Flat(Color.Green);
+        var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f)] };
+        mesh.SetPositions(Primitives.Quad.Positions);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+
+        // Quads and skins, each carried after the animation; half of them have their place read back at once.
+        var walkers = Enumerable
+            .Range(0, 1200)
+            .Select(i =>
+            {
+                var renderer = i % 2 == 0 ? Quad(material) : (Renderer)Skin(mesh, material);
+                var walker = renderer.Object.Add<Walker>();
+                walker.Reads = i % 4 < 2 ? (renderer as SkinnedRenderer)?.RootBone ?? renderer.Transform : null;
+                return (walker, renderer);
+            })
+            .ToArray();
+        foreach (var ahead in (bool[])[true, false, true])
+        {
+            for (var i = 0; i < walkers.Length; i++)
+                walkers[i].walker.To = new(i % 3 - 1, 0, (i % 5 == 0) == ahead ? 5 : -5);
+            Step(2);
+            Assert.All(walkers, w => Assert.Equal(w.walker.To.Z > 0, w.renderer.IsVisible));
+        }
+
+        static SkinnedRenderer Skin(Mesh mesh, Material material)
+        {
+            var body = new SceneObject("Body");
+            var hip = new SceneObject("Hip", body.Transform).Transform;
+            return body.Add(
+                new SkinnedRenderer
+                {
+                    Mesh = mesh,
+                    SharedMaterial = material,
+                    Bones = [hip],
+                    RootBone = hip,
+                }
+            );
+        }
+    }
+
+    [Fact]
     public void LampsLightWhatIsInTheirRangeAndCone()
     {
         SceneLighting.AmbientIntensity = 0;
@@ -376,6 +420,19 @@ public sealed class PipelineTests : PictureTest
         public override void Draw(CameraFrame frame) => draw(frame);
 
         public void Dispose() { }
+    }
+
+    /// <summary>Moves its object in the late update, and may read a pose back at once, which works it out.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public Vector3 To;
+        public Transform? Reads;
+
+        protected override void OnLateUpdate()
+        {
+            Transform.LocalPosition = To;
+            _ = Reads?.LocalToWorld;
+        }
     }
 
     /// <summary>Moves its object in the late update, after the animators.</summary>

@@ -152,6 +152,34 @@ public sealed class CapsuleMoverTests : PhysicsTest
         Assert.Equal(["in", "stay", "stay", "out"], seen);
     }
 
+    [Fact]
+    public void ATriggerFullOfACrowdTellsEachMemberOfItsOwnVisit()
+    {
+        Clock.FrameSeconds = Time.FixedDelta;
+        var area = Box(new(0, 0, 12), new(20, 2, 20));
+        area.IsTrigger = true;
+        var crowd = Enumerable.Range(0, 200).Select(i => Person(new(i % 20 - 9.5f, 0, i / 20 + 5))).ToArray();
+        Dictionary<Collider, List<string>> seen = [];
+        area.Entered += other => Of(other).Add("in");
+        area.Stayed += other => Of(other).Add("stay");
+        area.Exited += other => Of(other).Add("out");
+        Step(2);
+
+        // Every other member leaves, and the one outside comes in.
+        foreach (var person in crowd.Where((_, i) => i % 2 == 0))
+            person.Transform.Position += new Vector3(0, 0, 40);
+        _mover.Transform.Position += new Vector3(0, 0, 5);
+        Step();
+        Step();
+
+        Assert.All(crowd, person =>
+            Assert.Equal(person.Transform.Position.Z > Far.Z + 22 ? ["in", "out"] : ["in", "stay", "stay"], Of(person))
+        );
+        Assert.Equal(["in", "stay"], Of(_mover));
+
+        List<string> Of(Collider other) => seen.TryGetValue(other, out var list) ? list : seen[other] = [];
+    }
+
     private static CapsuleMover Person(Vector3 position)
     {
         var mover = Put<CapsuleMover>(position);

@@ -34,6 +34,9 @@ public sealed class Mesh : Asset
         }
     }
 
+    /// <summary>Whether <see cref="Bounds"/> is known, so that reading it changes nothing.</summary>
+    internal bool HasBounds => _bounds is not null;
+
     /// <summary>Changes whenever the shape does.</summary>
     public int Version { get; private set; }
 

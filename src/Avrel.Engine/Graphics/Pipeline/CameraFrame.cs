@@ -150,9 +150,9 @@ public sealed class CameraFrame
     private bool IsTooFar(int layer, in Bounds bounds, Vector3 eye) => Sight.IsTooFar(Camera, layer, bounds, eye);
 
     /// <summary>
-    /// Which renderers the camera or the sun sees. Those whose bounds the table holds are looked at side by side, from
-    /// the table alone; the rest, whose bounds might still have to be worked out from shared things, by the main thread as
-    /// it comes to them.
+    /// Which renderers the camera or the sun sees. Those whose bounds the table holds, or whose poses are already worked
+    /// out, are looked at side by side; the rest, whose bounds might still have to be worked out from shared things, by
+    /// the main thread as it comes to them.
     /// </summary>
     private sealed class Sight : IParallelJob
     {
@@ -161,9 +161,13 @@ public sealed class CameraFrame
             Casts = 2;
 
         private const byte Undecided = 4;
+
+        /// <summary>With bounds that a worker worked out, kept beside the verdict.</summary>
+        private const byte Measured = 8;
         private const int RenderersPerBatch = 256;
 
         private byte[] _found = [];
+        private Bounds[] _bounds = [];
         private Camera _camera = null!;
         private Frustum _frustum;
         private Frustum? _shadowed;
@@ -172,7 +176,7 @@ public sealed class CameraFrame
         public void Look(Camera camera, in Frustum frustum, Frustum? shadowed, Vector3 eye, int count)
         {
             if (_found.Length < count)
-                _found = new byte[count * 2];
+                (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
             (_camera, _frustum, _shadowed, _eye) = (camera, frustum, shadowed, eye);
 
             // Whatever a failed batch leaves undone, the main thread does.
@@ -182,8 +186,11 @@ public sealed class CameraFrame
 
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
         {
-            if (_found[index] != Undecided)
-                return (_found[index], Renderer.Culling[index].Bounds);
+            var known = _found[index];
+            if ((known & Measured) != 0)
+                return ((byte)(known & ~Measured), _bounds[index]);
+            if (known != Undecided)
+                return (known, Renderer.Culling[index].Bounds);
 
             var found = _found[index] = Test(renderer, out var bounds);
             return (found, bounds);
@@ -197,6 +204,7 @@ public sealed class CameraFrame
         void IParallelJob.Run(int start, int end)
         {
             var entries = Renderer.Culling;
+            var renderers = Renderer.Running;
             for (var i = start; i < end; i++)
             {
                 ref readonly var entry = ref entries[i];
@@ -204,6 +212,14 @@ public sealed class CameraFrame
                     _found[i] = Hidden;
                 else if (entry.BoundsHold)
                     _found[i] = Test(entry.Bounds, entry.Layer, entry.CastsShadows);
+                else if (renderers[i].TryCullingBoundsOnWorker(out var bounds))
+                {
+                    // Moving things whose poses the animation has already worked out: most of a crowd.
+                    var renderer = renderers[i];
+                    renderer.KeepBounds(bounds, (renderer as MeshRenderer)?.Mesh);
+                    _bounds[i] = bounds;
+                    _found[i] = (byte)(Test(bounds, entry.Layer, entry.CastsShadows) | Measured);
+                }
             }
         }
 

@@ -45,6 +45,19 @@ public sealed class MeshRenderer : Renderer
 
     private protected override bool HasSteadyBounds => true;
 
+    // The world bounds are this renderer's own to keep, and a worker is given each renderer once.
+    internal override bool TryCullingBoundsOnWorker(out Bounds bounds)
+    {
+        if (!Transform.IsSettled || _localBounds is null && Mesh is { HasBounds: false })
+        {
+            bounds = default;
+            return false;
+        }
+
+        bounds = Bounds;
+        return true;
+    }
+
     internal override Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld)
     {
         toWorld = Transform.LocalToWorld;

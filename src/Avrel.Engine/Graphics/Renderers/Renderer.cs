@@ -98,6 +98,16 @@ public abstract class Renderer : Component
 
     internal virtual Bounds CullingBounds => Bounds;
 
+    /// <summary>
+    /// <see cref="CullingBounds"/> as a worker may work them out, beside others: only from world poses and measures that
+    /// are already known, and false when one is not.
+    /// </summary>
+    internal virtual bool TryCullingBoundsOnWorker(out Bounds bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
     /// <summary>Its triangles as this camera should see them, or null when it has none.</summary>
     internal abstract Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld);
 

@@ -50,6 +50,18 @@ public sealed class SkinnedRenderer : Renderer
         }
     }
 
+    internal override bool TryCullingBoundsOnWorker(out Bounds bounds)
+    {
+        if (!Carrier.IsSettled || _localBounds is null && _restBoundsOf != (Mesh, Bones, RootBone))
+        {
+            bounds = default;
+            return false;
+        }
+
+        bounds = CullingBounds;
+        return true;
+    }
+
     internal bool IsSkinned => Mesh is { BindPoses.Length: > 0 } && Bones.Length > 0 && Mesh.Has(VertexChannel.Weights);
 
     /// <summary>From the mesh's space to the world for each bone, as of the last <see cref="UpdatePalette"/>.</summary>
