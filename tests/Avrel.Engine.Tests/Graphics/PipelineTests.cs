@@ -197,6 +197,56 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void SkinsDrawnTogetherEachFollowTheirOwnBones()
+    {
+        // Parts of a body share their bones; other bodies, drawn in the same list, have bones of their own.
+        (float X, Color Color)[] bodies = [(-1, Color.Red), (0, Color.Green), (1, Color.Blue)];
+        foreach (var (x, color) in bodies)
+        {
+            var bones = new[] { Bone(x - 0.5f), Bone(x) };
+            foreach (var part in (int[])[0, 1])
+                new SceneObject("Part").Add(
+                    new SkinnedRenderer
+                    {
+                        Mesh = Part(part),
+                        SharedMaterial = Flat(color),
+                        Bones = bones,
+                        RootBone = bones[1],
+                    }
+                );
+        }
+
+        AssertPicture([
+            .. bodies.SelectMany(body => new[] { (body.X, 0.3f, body.Color), (body.X, -0.3f, body.Color) }),
+        ]);
+        Assert.Equal(6, RenderStats.DrawCalls);
+
+        // A small quad above or below its bone, which only the second bone moves.
+        static Mesh Part(int part)
+        {
+            var mesh = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateScale(0.3f)] };
+            mesh.SetPositions([
+                .. Primitives.Quad.Positions.ToArray().Select(p => p + new Vector3(0, part == 0 ? 1 : -1, 0)),
+            ]);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(1), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+            return mesh;
+        }
+
+        static Transform Bone(float x) => new SceneObject("Bone") { Transform = { Position = new(x, 0, 5) } }.Transform;
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(16, 1)]
+    [InlineData(64, 4)]
+    [InlineData(256, 16)]
+    public void EachSkinsBonesStartWhereTheDriverAllowsABlockToStart(int alignmentBytes, int matrices)
+    {
+        Assert.Equal(matrices, BonePalettes.MatricesPerStep(alignmentBytes));
+    }
+
+    [Fact]
     public void ACrowdOfMeshesIsCulledWhereverItsMembersGo()
     {
         var material = Flat(Color.Green);

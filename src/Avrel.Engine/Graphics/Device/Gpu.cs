@@ -23,6 +23,9 @@ internal static class Gpu
 
     public static int MostSamples { get; private set; } = 1;
 
+    /// <summary>In bytes: where a run of a buffer may start when it is bound as a block of uniforms.</summary>
+    public static int BlockAlignment { get; private set; } = 256;
+
     /// <summary>Counts the contexts so far, so that a name from an earlier one is never taken for a live object.</summary>
     public static int Generation { get; private set; }
 
@@ -32,6 +35,7 @@ internal static class Gpu
         IsEs = surface.IsEs;
         IsDrawing = true;
         MostSamples = _api.GetInteger((GetPName)GLEnum.MaxSamples);
+        BlockAlignment = Math.Max(_api.GetInteger(GetPName.UniformBufferOffsetAlignment), 1);
     }
 
     public static void Close()

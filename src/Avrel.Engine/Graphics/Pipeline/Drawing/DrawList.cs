@@ -86,7 +86,7 @@ internal sealed class DrawList
         CollectionsMarshal.AsSpan(_keys).Sort();
 
         using var timer = RenderStats.TimeDriver();
-        Submitter.UploadPlaces(CollectionsMarshal.AsSpan(_batchPlaces));
+        Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
         foreach (var key in _keys)
             if (asShadows)
                 Submitter.DrawShadow(batches[(int)(key & IndexMask)]);

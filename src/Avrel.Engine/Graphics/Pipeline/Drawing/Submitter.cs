@@ -5,9 +5,7 @@ namespace Avrel.Engine.Graphics;
 /// <summary>Turns draw items into GL calls.</summary>
 internal static unsafe class Submitter
 {
-    private static readonly StreamBuffer Places = new(BufferTargetARB.ArrayBuffer),
-        Bones = new(BufferTargetARB.UniformBuffer);
-    private static readonly PackedMatrix[] Palette = new PackedMatrix[SkinnedRenderer.MostBones];
+    private static readonly StreamBuffer Places = new(BufferTargetARB.ArrayBuffer);
     private static GpuHandle _noVertices = new(GpuObjectKind.VertexArray);
 
     /// <summary>Whether the shadow map holds the current camera's shadows.</summary>
@@ -16,6 +14,13 @@ internal static unsafe class Submitter
     private static Shader DefaultCaster => field = field.IsAlive() ? field : Shader.BuiltIn("Avrel/ShadowCaster");
 
     public static void UploadPlaces(ReadOnlySpan<PackedMatrix> places) => Places.Upload(places);
+
+    /// <summary>Uploads what the draws that follow share: their places, and their skins' bones.</summary>
+    public static void Upload(ReadOnlySpan<PackedMatrix> places, ReadOnlySpan<DrawItem> draws)
+    {
+        Places.Upload(places);
+        BonePalettes.Upload(draws);
+    }
 
     public static void DrawVisiblePasses(in DrawItem item)
     {
@@ -61,10 +66,7 @@ internal static unsafe class Submitter
         program.Use(values);
         GpuState.Apply(pass.StateFor(values) with { Mirrored = item.Mirrored });
         if (item.Skin is { } skin)
-        {
-            skin.Palette.CopyTo(Palette);
-            Bones.UploadBlock<PackedMatrix>(ShaderProgram.BonesBinding, Palette);
-        }
+            BonePalettes.Bind(skin);
 
         RenderStats.CountDraw(Issue(item), item.InstanceCount);
         return true;
