@@ -66,6 +66,36 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
         Assert.Equal(expected.Z, shown.B, 0.012f);
     }
 
+    [Theory]
+    [InlineData(nameof(KvFxCompositorSettings.LumisColorSaturation), 0.95f)]
+    [InlineData(nameof(KvFxCompositorSettings.LumisContrastMix), 1f)]
+    [InlineData(nameof(KvFxCompositorSettings.LumisFirstMatrix), 1f)]
+    public void A_step_left_out_at_its_neutral_value_gives_the_picture_of_a_value_beside_it(
+        string setting,
+        float neutral
+    )
+    {
+        var (feature, _) = Stage(new Color(0.3f, 0.2f, 0.1f, 1));
+        var property = typeof(KvFxCompositorSettings).GetProperty(setting)!;
+        Assert.Equal(neutral, (float)property.GetValue(feature.Settings)!);
+        Color left = Picture().GetPixel(320, 180);
+        property.SetValue(feature.Settings, neutral - 0.001f);
+        Color beside = Picture().GetPixel(320, 180);
+        property.SetValue(feature.Settings, neutral / 2);
+        Color far = Picture().GetPixel(320, 180);
+
+        Assert.InRange(left.R, 0.05f, 0.95f);
+        Assert.Equal(left.R, beside.R, 0.006f);
+        Assert.Equal(left.G, beside.G, 0.006f);
+        Assert.Equal(left.B, beside.B, 0.006f);
+        // The step is still there for a value that is not neutral.
+        Assert.True(
+            Math.Abs(far.R - left.R) + Math.Abs(far.G - left.G) + Math.Abs(far.B - left.B) > 0.02f,
+            $"{setting} at {neutral / 2} changes nothing"
+        );
+        Assert.Empty(Errors);
+    }
+
     private static (KvFxCompositorRendererFeature, Camera) Stage(Color background)
     {
         // Without the compositor there is no sky pass to paint over the plain colour.

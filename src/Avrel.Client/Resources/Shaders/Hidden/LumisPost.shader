@@ -1,5 +1,5 @@
 @shader Hidden/Kv/LumisPost
-@keywords DISPLAY_GAMMA
+@keywords DISPLAY_GAMMA SATURATION CONTRAST_MIX MATRIX_MIX PLAIN_CURVE GRADE_PROBE
 @property _AdaptedTex texture gray
 @property _BloomTex texture black
 @property _BloomThreshold float 0.66
@@ -115,7 +115,10 @@ void main() {
 }
 
 // Pass 4, the combine: exposure for the adapted eye, the colour matrix, the filmic curve, a flare towards white and
-// the power 0.625. _GradeStage stops at one of its stages, for the capture.
+// the power 0.625. A software rasteriser pays for every branch, taken or not, so what is left out at its neutral value
+// is a keyword: the saturation other than 0.95 (SATURATION), a contrast mix other than 1 (CONTRAST_MIX), a first
+// matrix other than 1 (MATRIX_MIX), the plain curve in place of the filmic one (PLAIN_CURVE), and the debug views and
+// the capture's stages (GRADE_PROBE), at which _GradeStage stops.
 @pass Combine
 @depthTest Always
 @depthWrite off
@@ -123,14 +126,15 @@ void main() {
 @fragment
 float eyeLuma() {
     if (_AdaptedOverride > 0.0) return _AdaptedOverride;
-    // The square root of the log-scale luminance: the eye follows the light only part of the way, so that the night
-    // stays dark and the noon keeps its colour.
-    return sqrt(texture(_AdaptedTex, vec2(0.5)).r) * _AdaptationScale;
+    // Every texel holds the eye. The square root of the log-scale luminance: the eye follows the light only part of
+    // the way, so that the night stays dark and the noon keeps its colour.
+    return sqrt(texelFetch(_AdaptedTex, ivec2(0), 0).r) * _AdaptationScale;
 }
 
 vec3 filmic(vec3 x) {
     vec3 e = exp(-_FilmicA * x);
-    return saturate((1.0 - e) * (1.0 - _FilmicB * e) * (1.0 - _FilmicB * e));
+    vec3 f = 1.0 - _FilmicB * e;
+    return saturate((1.0 - e) * f * f);
 }
 
 void main() {
@@ -139,35 +143,48 @@ void main() {
     vec3 a = source.rgb;
     float eye = eyeLuma();
     float gain = _UseExposure > 0.5 ? clamp(_Exposure * _MiddleGray / max(eye, 1e-3), _GainMin, _GainMax) : 1.0;
-    vec3 exposed = a * (gain * _PrePostLumaScale * _Pre3898);
 
     // The matrix: the gain on the diagonal, a little of each channel into the others, and the flare's floor.
+    float scale = gain * _PrePostLumaScale * _Pre3898;
     mat3 bleed = mat3(
         _CombineGain, 0.05261848, 0.05261848,
         0.17701194, _CombineGain + 0.1243934, 0.17701194,
         0.0178695, 0.0178695, _CombineGain - 0.0347491);
-    vec3 b = max(mix(exposed, bleed * exposed, _FirstMatrix) + _MatrixBias * (1.0 - 1e-6), vec3(5.96e-8));
-    vec3 curved = _CaptureFormula > 0.5 ? filmic(b) : saturate(b);
-    vec3 c = curved + (1.0 - curved) * _MatrixBias * (1.0 - 1e-6) * _SecondMatrix;
+#ifdef MATRIX_MIX
+    bleed = mat3(1.0) + (bleed - mat3(1.0)) * _FirstMatrix;
+#endif
+    float flare = _MatrixBias * (1.0 - 1e-6);
+    vec3 b = max(bleed * (a * scale) + flare, vec3(5.96e-8));
+#ifdef PLAIN_CURVE
+    vec3 curved = saturate(b);
+#else
+    vec3 curved = filmic(b);
+#endif
+    vec3 c = curved + (1.0 - curved) * (flare * _SecondMatrix);
     vec3 d = min(vec3(1.0), pow(max(c, vec3(5.96e-8)), vec3(1.0 / _ColorGamma)));
 
-    float grey = luminance(d);
-    d = mix(vec3(grey), d, _ColorSaturation / 0.95);
-    d = max(d, vec3(0.0));
+#ifdef SATURATION
+    d = max(mix(vec3(luminance(d)), d, _ColorSaturation / 0.95), vec3(0.0));
+#endif
     // Off while the display gamma is 1: a power costs a software rasteriser more than the rest of the combine.
 #ifdef DISPLAY_GAMMA
     d = pow(d, vec3(1.0 / _DisplayGamma));
 #endif
+#ifdef CONTRAST_MIX
     vec3 graded = mix(a, d, _ContrastMix);
+#else
+    vec3 graded = d;
+#endif
 
+#ifdef GRADE_PROBE
     if (_LumisDebug > 0.5 && _LumisDebug < 1.5) graded = vec3(eye);
     else if (_LumisDebug > 1.5 && _LumisDebug < 2.5) graded = vec3(gain / _GainMax);
-
-    vec3 stage = _GradeStage < 0.5 || _GradeStage > 3.5 ? graded
+    graded = _GradeStage < 0.5 || _GradeStage > 3.5 ? graded
         : _GradeStage < 1.5 ? a
         : _GradeStage < 2.5 ? b
         : c;
-    fragColor = vec4(stage, source.a);
+#endif
+    fragColor = vec4(graded, source.a);
 }
 
 // Pass 5 copies.
