@@ -171,7 +171,6 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         _worldStreaming = true;
     }
 
-    /// <summary>Ends the services that made themselves persistent for one stay in the world.</summary>
     /// <summary>
     /// The services that outlive scenes let go of the world's objects, which its scene took with it, so that the lobby
     /// does not hold the last stay's characters, lights and interface.
@@ -186,6 +185,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         NameplateUiOverlay.Release();
     }
 
+    /// <summary>Ends the services that made themselves persistent for one stay in the world.</summary>
     private static void DestroyPersistentGameRoot()
     {
         Component?[] services = [EventBus.Instance, FNManagerLight.Instance];
