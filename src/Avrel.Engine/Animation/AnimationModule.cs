@@ -43,7 +43,8 @@ internal sealed class AnimationModule : IEngineModule
     /// <summary>Poses the rigs of separate subtrees side by side, and those inside another's subtree after it.</summary>
     private sealed class PoseJob : IParallelJob
     {
-        private const int AnimatorsPerBatch = 8;
+        // Small, so that a helper that loses its core in the middle of a batch holds up little.
+        private const int AnimatorsPerBatch = 2;
 
         private readonly HashSet<Transform> _posedRoots = [];
         private readonly List<Animator> _apart = [];
