@@ -185,14 +185,15 @@ public abstract class Renderer : Component
     }
 
     /// <summary>
-    /// For the cameras, once the table holds its bounds: keeps its draw beside them, when it is a rigid mesh with one
-    /// material and nothing of its own.
+    /// For the cameras, once the table holds its bounds: keeps its draw beside them, when it is a drawable rigid mesh
+    /// with one material and nothing of its own.
     /// </summary>
     internal void KeepDraw(Mesh mesh)
     {
         if (
             !IsRegistered
             || !Entry.BoundsHold
+            || !new Geometry(mesh, 0).IsDrawable
             || this is not MeshRenderer { ExtraStreams: null }
             || _properties is not null
             || _materials is not [{ } material]

@@ -14,7 +14,10 @@ internal struct CachedDraw
 
     public bool Holds;
 
-    /// <summary>Whether it holds, and its material and mesh can still be drawn as they were when it was made.</summary>
+    /// <summary>
+    /// Whether it holds, and its material and mesh are still alive. Whether the mesh can be drawn changes only with its
+    /// version, which the culling entry watches.
+    /// </summary>
     public readonly bool IsUsable =>
-        Holds && Item.Material.IsAlive() && Item.Material.Shader.IsAlive() && Item.Geometry.IsDrawable;
+        Holds && Item.Material.IsAlive() && Item.Material.Shader.IsAlive() && Item.Geometry.Source.IsAlive();
 }
