@@ -28,6 +28,9 @@ internal sealed class AnimationModule : IEngineModule
 
     private void Step()
     {
+        // The helpers wake while the state machines run, rather than after them.
+        if (Running.Count > PoseJob.AnimatorsPerBatch)
+            Jobs.WakeAhead();
         _due.AddRange(Running);
         foreach (var animator in _due)
         {
@@ -44,7 +47,7 @@ internal sealed class AnimationModule : IEngineModule
     private sealed class PoseJob : IParallelJob
     {
         // Small, so that a helper that loses its core in the middle of a batch holds up little.
-        private const int AnimatorsPerBatch = 2;
+        public const int AnimatorsPerBatch = 2;
 
         private readonly HashSet<Transform> _posedRoots = [];
         private readonly List<Animator> _apart = [];

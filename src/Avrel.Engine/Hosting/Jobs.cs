@@ -34,6 +34,16 @@ public static class Jobs
         return ScheduledJob.Start(job, count, Math.Max(1, batchSize), MostHelpers);
     }
 
+    /// <summary>
+    /// Wakes the helpers ahead of a job that is about to come, for the time that waking them takes to be spent on
+    /// the caller's work in between. They wait for it a millisecond at most.
+    /// </summary>
+    internal static void WakeAhead()
+    {
+        if (MostHelpers > 0)
+            Shared.WakeAhead();
+    }
+
     /// <summary>Returns when every item is done. The calling thread works too, so busy helpers cost only speed.</summary>
     public static void Run(IParallelJob job, int count, int batchSize)
     {
@@ -60,6 +70,9 @@ public static class Jobs
         /// <summary>50 µs, for a helper between jobs.</summary>
         private static readonly long StayAwakeTicks = Stopwatch.Frequency / 20_000;
 
+        /// <summary>1 ms, for helpers woken ahead of a job.</summary>
+        private static readonly long AheadTicks = Stopwatch.Frequency / 1_000;
+
         /// <summary>0.5 ms, for the caller while the last batches finish.</summary>
         private static readonly long KeepCoreTicks = Stopwatch.Frequency / 2_000;
 
@@ -73,6 +86,15 @@ public static class Jobs
             _round,
             _sleeping,
             _toWake;
+        private long _awakeUntil;
+
+        public void WakeAhead()
+        {
+            if (_helpers.Length == 0)
+                StartHelpers();
+            Volatile.Write(ref _awakeUntil, Stopwatch.GetTimestamp() + AheadTicks);
+            Wake(_helpers.Length);
+        }
 
         public void Run(IParallelJob job, int count, int batchSize)
         {
@@ -171,11 +193,11 @@ public static class Jobs
         /// <summary>Whether another job came while it waited a moment.</summary>
         private bool StayAwake(int round)
         {
-            var since = Stopwatch.GetTimestamp();
+            var until = Math.Max(Stopwatch.GetTimestamp() + StayAwakeTicks, Volatile.Read(ref _awakeUntil));
             var spinner = new SpinWait();
             while (Volatile.Read(ref _round) == round)
             {
-                if (Stopwatch.GetTimestamp() - since > StayAwakeTicks)
+                if (Stopwatch.GetTimestamp() > until)
                     return false;
                 spinner.SpinOnce(sleep1Threshold: -1);
             }
