@@ -28,6 +28,9 @@ internal sealed class AnimationModule : IEngineModule
 
     private void Step()
     {
+        // The helpers wake while the state machines run, rather than after them.
+        if (Running.Count > PoseJob.AnimatorsPerBatch)
+            Jobs.WakeAhead();
         _due.AddRange(Running);
         foreach (var animator in _due)
         {
@@ -43,7 +46,8 @@ internal sealed class AnimationModule : IEngineModule
     /// <summary>Poses the rigs of separate subtrees side by side, and those inside another's subtree after it.</summary>
     private sealed class PoseJob : IParallelJob
     {
-        private const int AnimatorsPerBatch = 8;
+        // Small, so that a helper that loses its core in the middle of a batch holds up little.
+        public const int AnimatorsPerBatch = 2;
 
         private readonly HashSet<Transform> _posedRoots = [];
         private readonly List<Animator> _apart = [];

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Engine.Hosting;
 
 /// <summary>Work over a range of items that may be split between threads.</summary>
@@ -7,7 +10,7 @@ public interface IParallelJob
     void Run(int start, int end);
 }
 
-/// <summary>Spreads a job over the thread pool without allocating. Main thread only; jobs do not nest.</summary>
+/// <summary>Spreads a job over several threads without allocating. Main thread only; jobs do not nest.</summary>
 public static class Jobs
 {
     private static readonly int MostHelpers = Math.Clamp(Environment.ProcessorCount - 1, 0, 7);
@@ -31,58 +34,200 @@ public static class Jobs
         return ScheduledJob.Start(job, count, Math.Max(1, batchSize), MostHelpers);
     }
 
-    /// <summary>Returns when every item is done. The calling thread works too, so a busy pool costs only speed.</summary>
+    /// <summary>
+    /// Wakes the helpers ahead of a job that is about to come, for the time that waking them takes to be spent on
+    /// the caller's work in between. They wait for it a millisecond at most.
+    /// </summary>
+    internal static void WakeAhead()
+    {
+        if (MostHelpers > 0)
+            Shared.WakeAhead();
+    }
+
+    /// <summary>Returns when every item is done. The calling thread works too, so busy helpers cost only speed.</summary>
     public static void Run(IParallelJob job, int count, int batchSize)
     {
-        if (count > batchSize)
+        if (count > batchSize && MostHelpers > 0)
             Shared.Run(job, count, batchSize);
         else if (count > 0)
             job.Run(0, count);
     }
 
-    private sealed class Batches : IThreadPoolWorkItem
+    /// <summary>
+    /// Helpers of its own. The thread pool wakes its threads one after another, so that most of a short job was done by
+    /// the caller before the last of them came. Between jobs these stay awake for a moment, since a frame runs several
+    /// in a row, and then sleep.
+    /// </summary>
+    private sealed class Batches
     {
-        private readonly Lock _gate = new();
+        private const int WokenByEach = 2;
+        private const int SpinsBetweenLooks = 20;
+
+        // The claim is the job's round above the next item; the lowest bits all set close it.
+        private const int RoundShift = 32;
+        private const long Closed = uint.MaxValue;
+
+        /// <summary>50 µs, for a helper between jobs.</summary>
+        private static readonly long StayAwakeTicks = Stopwatch.Frequency / 20_000;
+
+        /// <summary>1 ms, for helpers woken ahead of a job.</summary>
+        private static readonly long AheadTicks = Stopwatch.Frequency / 1_000;
+
+        /// <summary>0.5 ms, for the caller while the last batches finish.</summary>
+        private static readonly long KeepCoreTicks = Stopwatch.Frequency / 2_000;
+
+        private readonly SemaphoreSlim _wake = new(0);
+        private Thread[] _helpers = [];
         private IParallelJob? _job;
-        private int _next,
-            _count,
+        private long _claim = Closed;
+        private int _count,
             _batchSize,
-            _unfinished;
+            _unfinished,
+            _round,
+            _sleeping,
+            _toWake;
+        private long _awakeUntil;
+
+        public void WakeAhead()
+        {
+            if (_helpers.Length == 0)
+                StartHelpers();
+            Volatile.Write(ref _awakeUntil, Stopwatch.GetTimestamp() + AheadTicks);
+            Wake(_helpers.Length);
+        }
 
         public void Run(IParallelJob job, int count, int batchSize)
         {
+            if (_helpers.Length == 0)
+                StartHelpers();
+
+            // Closed first, so that a helper that read the last job's claim cannot take a batch with this job's fields.
+            var round = (long)++_round << RoundShift;
+            Interlocked.Exchange(ref _claim, round | Closed);
             var batches = (count + batchSize - 1) / batchSize;
-            lock (_gate)
-                (_job, _next, _count, _batchSize, _unfinished) = (job, 0, count, batchSize, batches);
+            (_job, _count, _batchSize, _unfinished) = (job, count, batchSize, batches);
 
-            for (var i = Math.Min(batches - 1, MostHelpers); i > 0; i--)
-                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-            Execute();
+            // A full fence: a helper that went to sleep without seeing the new round is counted by the time it is read.
+            Interlocked.Exchange(ref _claim, round);
 
-            var spinner = new SpinWait();
+            Wake(Math.Min(batches - 1, _helpers.Length));
+            Work();
+
+            // Only batches that a helper has begun are left, which are short. Giving up the core for them could cost the
+            // caller a turn behind every other thread that waits for one.
+            var (since, spinner) = (Stopwatch.GetTimestamp(), new SpinWait());
             while (Volatile.Read(ref _unfinished) > 0)
-                spinner.SpinOnce(sleep1Threshold: -1);
+            {
+                if (Stopwatch.GetTimestamp() - since < KeepCoreTicks)
+                    Thread.SpinWait(SpinsBetweenLooks);
+                else
+                    spinner.SpinOnce(sleep1Threshold: -1);
+            }
+            Interlocked.Exchange(ref _claim, (long)_round << RoundShift | Closed);
+            _job = null;
         }
 
-        public void Execute()
+        private void StartHelpers()
         {
-            while (Take() is { } batch)
+            _helpers = new Thread[MostHelpers];
+            for (var i = 0; i < _helpers.Length; i++)
             {
-                Guarded.Run(batch, static b => b.Job.Run(b.Start, b.End));
+                _helpers[i] = new Thread(Help) { IsBackground = true, Name = $"Job helper {i + 1}" };
+                _helpers[i].Start();
+            }
+        }
+
+        /// <summary>
+        /// Wakes up to this many sleeping helpers; those awake are watching for the job already. The caller wakes one,
+        /// and each woken helper wakes up to two more, since waking a thread can cost the waker its turn on the core.
+        /// </summary>
+        private void Wake(int wanted)
+        {
+            int sleeping,
+                woken;
+            do
+            {
+                sleeping = Volatile.Read(ref _sleeping);
+                woken = Math.Min(sleeping, wanted);
+            } while (woken > 0 && Interlocked.CompareExchange(ref _sleeping, sleeping - woken, sleeping) != sleeping);
+
+            if (woken == 0)
+                return;
+            Interlocked.Add(ref _toWake, woken - 1);
+            _wake.Release();
+        }
+
+        private void WakeOthers()
+        {
+            int left,
+                taken;
+            do
+            {
+                left = Volatile.Read(ref _toWake);
+                taken = Math.Min(left, WokenByEach);
+            } while (taken > 0 && Interlocked.CompareExchange(ref _toWake, left - taken, left) != left);
+
+            if (taken > 0)
+                _wake.Release(taken);
+        }
+
+        private void Help()
+        {
+            while (true)
+            {
+                var round = Volatile.Read(ref _round);
+                Work();
+                if (StayAwake(round))
+                    continue;
+
+                // Counted before the last look, so that a job published in between either is seen or wakes it.
+                Interlocked.Increment(ref _sleeping);
+                if (Volatile.Read(ref _round) != round)
+                    continue;
+
+                _wake.Wait();
+                WakeOthers();
+            }
+        }
+
+        /// <summary>Whether another job came while it waited a moment.</summary>
+        private bool StayAwake(int round)
+        {
+            var until = Math.Max(Stopwatch.GetTimestamp() + StayAwakeTicks, Volatile.Read(ref _awakeUntil));
+            var spinner = new SpinWait();
+            while (Volatile.Read(ref _round) == round)
+            {
+                if (Stopwatch.GetTimestamp() > until)
+                    return false;
+                spinner.SpinOnce(sleep1Threshold: -1);
+            }
+
+            return true;
+        }
+
+        private void Work()
+        {
+            while (Take(out var job, out var start, out var end))
+            {
+                Guarded.Run((job, start, end), static b => b.job.Run(b.start, b.end));
                 Interlocked.Decrement(ref _unfinished);
             }
         }
 
-        private (IParallelJob Job, int Start, int End)? Take()
+        /// <summary>Claims the next batch without a lock, which a helper could hold while it waits for the core.</summary>
+        private bool Take([NotNullWhen(true)] out IParallelJob? job, out int start, out int end)
         {
-            lock (_gate)
+            while (true)
             {
-                if (_next >= _count)
-                    return null;
+                var claim = Volatile.Read(ref _claim);
+                var (next, count, batchSize) = (claim & Closed, _count, _batchSize);
+                (job, start, end) = (_job, (int)Math.Min(next, count), (int)Math.Min(next + batchSize, count));
+                if (job is null || next >= count)
+                    return false;
 
-                var start = _next;
-                _next = Math.Min(start + _batchSize, _count);
-                return (_job!, start, _next);
+                // The fields read belong to the claim's round only if the claim is still the same.
+                if (Interlocked.CompareExchange(ref _claim, claim + batchSize, claim) == claim)
+                    return true;
             }
         }
     }

@@ -310,6 +310,59 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void AStillMeshIsDrawnAsItsMaterialsAndMeshNowAre()
+    {
+        var green = Flat(Color.Green);
+        (Action<MeshRenderer> Change, Color Then)[] cases =
+        [
+            (_ => { }, Color.Red),
+            (quad => quad.SharedMaterial = green, Color.Green),
+            (quad => quad.SharedMaterials[0] = green, Color.Green),
+            (quad => quad.SharedMaterial!.Color = Color.Blue, Color.Blue),
+            (quad => quad.SharedMaterial!.DestroyNow(), Color.Magenta),
+            (quad => quad.Properties.SetColor("_BaseColor", Color.Green), Color.Green),
+            (quad => quad.Mesh!.Clear(), Color.Black),
+            (quad => quad.Mesh = null, Color.Black),
+            (quad => quad.ExtraStreams = Tinted(quad.Mesh!, new(0.5f, 1, 1)), new(0.5f, 0, 0)),
+            (
+                quad =>
+                {
+                    quad.Enabled = false;
+                    quad.Enabled = true;
+                    quad.SharedMaterial = green;
+                },
+                Color.Green
+            ),
+        ];
+        var quads = cases
+            .Select((_, i) => Quad(Flat(Color.Red), x: i / 4f - 1, size: 0.2f))
+            .Select(quad => (quad.Mesh = Copy(Primitives.Quad), quad).quad)
+            .ToArray();
+        AssertPicture([.. quads.Select(quad => (quad.Transform.Position.X, 0f, Color.Red))]);
+        Step(2);
+
+        for (var i = 0; i < cases.Length; i++)
+            cases[i].Change(quads[i]);
+        AssertPicture([.. cases.Select((test, i) => (i / 4f - 1, 0f, test.Then))]);
+        Assert.True(quads[^1].IsVisible);
+
+        static Mesh Tinted(Mesh shape, Color color)
+        {
+            var streams = new Mesh();
+            streams.SetColors([.. Enumerable.Repeat((Color32)color, shape.VertexCount)]);
+            return streams;
+        }
+
+        static Mesh Copy(Mesh original)
+        {
+            var mesh = new Mesh();
+            mesh.SetPositions(original.Positions);
+            mesh.SetIndices(original.Indices);
+            return mesh;
+        }
+    }
+
+    [Fact]
     public void SkinFollowsABodyThatMovesAfterItsAnimation()
     {
         var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f)] };

@@ -64,19 +64,29 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
-    public void AParallelJobHandlesEveryItemOnce()
+    public void ParallelJobsInARowHandleEveryItemOnceAndOutliveAFaultyBatch()
     {
-        var job = new Counting(new int[1001]);
-        for (var round = 0; round < 50; round++)
-            Jobs.Run(job, job.Visits.Length, batchSize: 16);
+        Counting large = new(new int[1001]),
+            small = new(new int[3]),
+            faulty = new(new int[40], FaultAt: 17);
+        for (var round = 0; round < 200; round++)
+        {
+            Jobs.Run(large, large.Visits.Length, batchSize: 16);
+            Jobs.Run(small, small.Visits.Length, batchSize: 1);
+            Jobs.Run(faulty, faulty.Visits.Length, batchSize: 4);
+        }
 
-        Assert.All(job.Visits, visits => Assert.Equal(50, visits));
+        Assert.All([.. large.Visits, .. small.Visits], visits => Assert.Equal(200, visits));
+        Assert.All(faulty.Visits, (visits, i) => Assert.Equal(i is >= 16 and < 20 ? 0 : 200, visits));
+        Assert.Equal(200, Logged.Count(entry => entry.Message.Contains("batch 17")));
     }
 
-    private sealed record Counting(int[] Visits) : IParallelJob
+    private sealed record Counting(int[] Visits, int FaultAt = -1) : IParallelJob
     {
         public void Run(int start, int end)
         {
+            if (FaultAt >= start && FaultAt < end)
+                throw new InvalidOperationException($"batch {FaultAt}");
             for (var i = start; i < end; i++)
                 Visits[i]++;
         }

@@ -95,20 +95,31 @@ public sealed class CameraFrame
         var renderers = Renderer.Running;
         _sight.Look(Camera, frustum, shadowed, eye, renderers.Length);
         var table = Renderer.Culling;
+        var draws = Renderer.Draws;
+        var frame = Time.Frame;
         for (var i = 0; i < renderers.Length; i++)
         {
-            var renderer = renderers[i];
-            var (found, bounds) = _sight.Found(i, renderer);
+            var (found, bounds) = _sight.Found(i, renderers[i]);
             var (seen, casts) = ((found & Sight.Seen) != 0, (found & Sight.Casts) != 0);
             if (!seen && !casts)
                 continue;
 
-            renderer.MarkSeen();
+            // What the tables hold spare a visit to the renderer, its object and its transform.
+            ref var entry = ref table[i];
+            entry.SeenFrame = frame;
             if (!Gpu.IsDrawing)
                 continue;
 
-            // What the table holds spares a visit to the renderer's object and transform.
-            ref readonly var entry = ref table[i];
+            if (entry.BoundsHold && draws[i].IsUsable)
+            {
+                if (seen)
+                    _visible.Add(draws[i], entry.Layer, bounds, eye);
+                if (casts)
+                    _shadows.Casters.Add(draws[i], entry.Layer, bounds, eye);
+                continue;
+            }
+
+            var renderer = renderers[i];
             var toWorld = entry.ToWorld;
             if ((entry.BoundsHold ? entry.Mesh : renderer.ShapeFor(Camera, out toWorld)) is not { } mesh)
                 continue;
@@ -119,6 +130,8 @@ public sealed class CameraFrame
                 _visible.Add(renderer, entry.Layer, mesh, toWorld, bounds, eye);
             if (casts)
                 _shadows.Casters.Add(renderer, entry.Layer, mesh, toWorld, bounds, eye);
+            if (entry.BoundsHold && !draws[i].Holds)
+                renderer.KeepDraw(mesh);
         }
 
         _palettes.Update();

@@ -19,6 +19,9 @@ internal struct CullingEntry
     public bool CastsShadows;
     public bool Suppressed;
 
+    /// <summary>When a camera last saw it or its shadow.</summary>
+    public int SeenFrame;
+
     /// <summary>Whether <see cref="Bounds"/> holds: it is cleared when the renderer, its mesh or its place changes.</summary>
     public readonly bool BoundsHold => HasBounds && (Mesh?.Version ?? 0) == MeshVersion;
 }

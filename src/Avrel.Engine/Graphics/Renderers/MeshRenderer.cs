@@ -19,7 +19,15 @@ public sealed class MeshRenderer : Renderer
     }
 
     /// <summary>Vertex channels for this renderer alone, added to those of the shared mesh.</summary>
-    public Mesh? ExtraStreams { get; set; }
+    public Mesh? ExtraStreams
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetDraw();
+        }
+    }
 
     /// <summary>The mesh's bounds until set, for a shader that moves vertices beyond them.</summary>
     public Bounds LocalBounds

@@ -7,6 +7,7 @@ public abstract class Renderer : Component
 {
     private static readonly List<Renderer> Registry = [];
     private static readonly List<CullingEntry> CullingRegistry = [];
+    private static readonly List<CachedDraw> DrawRegistry = [];
 
     [Authored]
     private Material?[] _materials = [];
@@ -34,11 +35,27 @@ public abstract class Renderer : Component
     } = true;
 
     [Authored]
-    public bool ReceivesShadows { get; set; } = true;
+    public bool ReceivesShadows
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetDraw();
+        }
+    } = true;
 
     /// <summary>Among transparent things of one queue, a higher order is drawn later whatever the distance.</summary>
     [Authored]
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetDraw();
+        }
+    }
 
     /// <summary>Keeps it out of every picture without touching <see cref="Component.Enabled"/>: for cullers.</summary>
     public bool Suppressed
@@ -52,17 +69,24 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>One for each submesh. Changing these materials changes everything that uses them.</summary>
+    /// <summary>
+    /// One for each submesh. Changing these materials changes everything that uses them. The array given is the
+    /// renderer's own: write a slot of it before the next frame is drawn, or assign it again.
+    /// </summary>
     public Material?[] SharedMaterials
     {
-        get => _materials;
-        set => _materials = [.. value];
+        get
+        {
+            ForgetDraw();
+            return _materials;
+        }
+        set => Materials = [.. value];
     }
 
     public Material? SharedMaterial
     {
         get => _materials.Length > 0 ? _materials[0] : null;
-        set => _materials = [value, .. _materials.Skip(1)];
+        set => Materials = [value, .. _materials.Skip(1)];
     }
 
     /// <summary>Replaces each shared material with a copy for this renderer alone, which is freed with it.</summary>
@@ -70,9 +94,10 @@ public abstract class Renderer : Component
     {
         get
         {
+            ForgetDraw();
             foreach (var material in _materials)
                 if (material.IsAlive() && material.Owner != this)
-                    return _materials = Array.ConvertAll(_materials, MakeOwn);
+                    return Materials = Array.ConvertAll(_materials, MakeOwn);
             return _materials;
         }
     }
@@ -80,16 +105,30 @@ public abstract class Renderer : Component
     public Material? OwnMaterial => OwnMaterials is [var first, ..] ? first : null;
 
     /// <summary>Values for this renderer alone. While there are any, it is not merged with others into one draw.</summary>
-    public PropertyBlock Properties => _properties ??= new();
+    public PropertyBlock Properties
+    {
+        get
+        {
+            if (_properties is null)
+                ForgetDraw();
+            return _properties ??= new();
+        }
+    }
 
     /// <summary>In world space.</summary>
     public abstract Bounds Bounds { get; }
 
     /// <summary>Whether a camera saw it, or its shadow, in the latest frame.</summary>
-    public bool IsVisible => IsRunning && _seenFrame >= Time.Frame - 1;
+    public bool IsVisible => IsRegistered && Entry.SeenFrame >= Time.Frame - 1;
 
     /// <summary>In the order of <see cref="Running"/>.</summary>
-    internal static ReadOnlySpan<CullingEntry> Culling => CollectionsMarshal.AsSpan(CullingRegistry);
+    internal static Span<CullingEntry> Culling => CollectionsMarshal.AsSpan(CullingRegistry);
+
+    /// <summary>In the order of <see cref="Running"/>.</summary>
+    internal static Span<CachedDraw> Draws => CollectionsMarshal.AsSpan(DrawRegistry);
+
+    /// <summary>For the cameras, which must not drop a kept draw as <see cref="SharedMaterials"/> does.</summary>
+    internal Material?[] MaterialsAsTheyAre => _materials;
 
     internal PropertyBlock? PropertiesIfAny => _properties is { IsEmpty: false } ? _properties : null;
 
@@ -112,7 +151,7 @@ public abstract class Renderer : Component
     internal abstract Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld);
 
     /// <summary>Like <see cref="OwnMaterials"/>, but copies its own materials too, so that they can be put back unchanged.</summary>
-    public Material?[] CopyMaterials() => _materials = Array.ConvertAll(_materials, MakeCopy);
+    public Material?[] CopyMaterials() => Materials = Array.ConvertAll(_materials, MakeCopy);
 
     /// <summary>Puts earlier materials back, and frees the copies that they replace.</summary>
     public void RestoreMaterials(Material?[] earlier)
@@ -123,14 +162,23 @@ public abstract class Renderer : Component
         SharedMaterials = earlier;
     }
 
-    internal void MarkSeen() => _seenFrame = Time.Frame;
-
     /// <summary>Whose world bounds change only when its object moves or its mesh changes, so that cameras may keep them.</summary>
     private protected virtual bool HasSteadyBounds => false;
 
     private bool IsRegistered => _registryIndex >= 0;
 
     private ref CullingEntry Entry => ref CollectionsMarshal.AsSpan(CullingRegistry)[_registryIndex];
+
+    private ref CachedDraw DrawEntry => ref CollectionsMarshal.AsSpan(DrawRegistry)[_registryIndex];
+
+    private Material?[] Materials
+    {
+        set
+        {
+            _materials = value;
+            ForgetDraw();
+        }
+    }
 
     /// <summary>For the cameras, after they have worked the bounds of this mesh out on the main thread.</summary>
     internal void KeepBounds(in Bounds bounds, Mesh? mesh)
@@ -146,13 +194,52 @@ public abstract class Renderer : Component
             mesh?.Version ?? 0
         );
         entry.HasBounds = true;
+        DrawEntry.Holds = false;
     }
 
-    /// <summary>The cameras must work the bounds out afresh.</summary>
+    /// <summary>
+    /// For the cameras, once the table holds its bounds: keeps its draw beside them, when it is a drawable rigid mesh
+    /// with one material and nothing of its own.
+    /// </summary>
+    internal void KeepDraw(Mesh mesh)
+    {
+        if (
+            !IsRegistered
+            || !Entry.BoundsHold
+            || !new Geometry(mesh, 0).IsDrawable
+            || this is not MeshRenderer { ExtraStreams: null }
+            || _properties is not null
+            || _materials is not [{ } material]
+            || !material.IsAlive()
+            || !material.Shader.IsAlive()
+        )
+            return;
+
+        ref readonly var entry = ref Entry;
+        var place = new PackedMatrix(entry.ToWorld);
+        DrawEntry = new()
+        {
+            Item = DrawList.Describe(this, place, entry.Bounds) with { Geometry = new(mesh, 0), Material = material },
+            Place = place,
+            Holds = true,
+        };
+    }
+
+    /// <summary>The cameras must work the bounds out afresh, and the draw with them.</summary>
     private protected void ForgetBounds()
     {
+        if (!IsRegistered)
+            return;
+
+        Entry.HasBounds = false;
+        DrawEntry.Holds = false;
+    }
+
+    /// <summary>The cameras must make its draw afresh.</summary>
+    private protected void ForgetDraw()
+    {
         if (IsRegistered)
-            Entry.HasBounds = false;
+            DrawEntry.Holds = false;
     }
 
     internal void OnLayerChanged()
@@ -179,8 +266,10 @@ public abstract class Renderer : Component
                 Layer = Object.Layer,
                 CastsShadows = CastsShadows,
                 Suppressed = Suppressed,
+                SeenFrame = _seenFrame,
             }
         );
+        DrawRegistry.Add(default);
         if (HasSteadyBounds)
             Transform.Moved += _forgetBounds ??= _ => ForgetBounds();
     }
@@ -190,11 +279,15 @@ public abstract class Renderer : Component
         if (_forgetBounds is not null)
             Transform.Moved -= _forgetBounds;
 
+        // Whether it was seen lately still counts if it comes back within the frame.
+        _seenFrame = Entry.SeenFrame;
         var last = Registry[^1];
         CullingRegistry[_registryIndex] = CullingRegistry[^1];
+        DrawRegistry[_registryIndex] = DrawRegistry[^1];
         Registry[last._registryIndex = _registryIndex] = last;
         Registry.RemoveAt(Registry.Count - 1);
         CullingRegistry.RemoveAt(CullingRegistry.Count - 1);
+        DrawRegistry.RemoveAt(DrawRegistry.Count - 1);
         _registryIndex = -1;
     }
 

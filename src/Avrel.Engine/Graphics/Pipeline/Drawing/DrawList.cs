@@ -23,29 +23,44 @@ internal sealed class DrawList
         _batches.Clear();
     }
 
-    public void Add(Renderer renderer, int layer, Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, Vector3 eye)
-    {
-        var place = new PackedMatrix(toWorld);
-        var item = new DrawItem
+    /// <summary>What every draw of the renderer at this place shares, but its geometry and material.</summary>
+    public static DrawItem Describe(Renderer renderer, in PackedMatrix place, in Bounds bounds) =>
+        new()
         {
             Properties = renderer.PropertiesIfAny,
             Skin = renderer is SkinnedRenderer { IsSkinned: true } skin ? skin : null,
             ExtraStreams = renderer is MeshRenderer { ExtraStreams: var extra } && extra.IsAlive() ? extra : null,
-            FirstInstance = _places.Count,
             InstanceCount = 1,
-            Layer = layer,
             SortingOrder = renderer.SortingOrder,
-            Distance = Vector3.Distance(eye, bounds.Center),
             Radius = bounds.Extents.Length(),
             ReceivesShadows = renderer.ReceivesShadows,
             Mirrored = place.Mirrors,
         };
+
+    public void Add(Renderer renderer, int layer, Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, Vector3 eye)
+    {
+        var place = new PackedMatrix(toWorld);
+        var item = Describe(renderer, place, bounds);
+        (item.FirstInstance, item.Layer, item.Distance) = (_places.Count, layer, Vector3.Distance(eye, bounds.Center));
         _places.Add(place);
 
         // Materials beyond the last submesh draw it again; with no materials at all, stand-ins show the mistake.
-        var materials = renderer.SharedMaterials;
+        var materials = renderer.MaterialsAsTheyAre;
         for (var i = 0; i < (materials.Length > 0 ? materials.Length : mesh.SubmeshCount); i++)
             Add(ref item, new(mesh, Math.Min(i, mesh.SubmeshCount - 1)), i < materials.Length ? materials[i] : null);
+    }
+
+    /// <summary>Adds a kept draw, which must be <see cref="CachedDraw.IsUsable"/>.</summary>
+    public void Add(in CachedDraw draw, int layer, in Bounds bounds, Vector3 eye)
+    {
+        if ((ulong)_items.Count > IndexMask)
+            return;
+
+        var item = draw.Item;
+        (item.FirstInstance, item.Layer, item.Queue) = (_places.Count, layer, item.Material.Queue);
+        item.Distance = Vector3.Distance(eye, bounds.Center);
+        _places.Add(draw.Place);
+        _items.Add(item);
     }
 
     public void Add(in FrameDraws.Entry entry, Vector3 eye)
