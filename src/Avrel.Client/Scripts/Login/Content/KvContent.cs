@@ -192,15 +192,20 @@ public static class KvContent
         if (_catalog?.Scenes.GetValueOrDefault(scene) is not { } name)
             yield break;
 
+        // All at once, each on a worker: reading an archive's directory waits on the disk, and a frame for each of a
+        // lobby's nine bundles was a third of a second.
         var folder = BundleDir;
-        foreach (var unopened in UnopenedFor(name))
+        if (UnopenedFor(name) is { Length: > 0 } unopened)
         {
-            var opening = Task.Run(() => Open(unopened, folder));
+            var opening = Task.WhenAll(unopened.Select(bundle => Task.Run(() => Open(bundle, folder))));
             yield return Wait.For(opening);
 
-            // Something may have asked for an asset of it meanwhile.
-            if (!Bundles.TryAdd(unopened, opening.Result))
-                opening.Result?.Dispose();
+            foreach (var (bundle, opened) in unopened.Zip(opening.Result))
+            {
+                // Something may have asked for an asset of it meanwhile.
+                if (!Bundles.TryAdd(bundle, opened))
+                    opened?.Dispose();
+            }
         }
 
         yield return Wait.For(AssetStore.PrepareSceneAsync(scene));

@@ -1,0 +1,69 @@
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Avrel.Client.Tests;
+
+public sealed class ContentSceneTests : ClientTest
+{
+    public override void Dispose()
+    {
+        KvContent.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_scene_prepared_from_downloaded_content_has_its_bundle_and_every_dependency_open()
+    {
+        Install(
+            ("camp", [("Data/Camp.scene.json", """{"objects":[{"template":"Data/Tent"},{"template":"Data/Sky"}]}""")]),
+            ("tents", [("Data/Tent.template.json", """{"name":"Tent"}""")]),
+            ("sky", [("Data/Sky.template.json", """{"name":"Sky"}""")]),
+            ("unused", [("Data/Cart.template.json", """{"name":"Cart"}""")]),
+            ("manifest", [("dependencies.json", """{"camp":["tents","sky"]}""")])
+        );
+
+        Assert.Null(Stage.LoadAsync("Camp", LoadMode.Additive)); // Its bundle is not open yet.
+        Prepare("Camp");
+
+        Stage.LoadAsync("Camp", LoadMode.Additive);
+        StepUntil(() => Stage.GetScene("Camp") is not null);
+        Assert.NotNull(Stage.FindObject("Tent"));
+        Assert.NotNull(Stage.FindObject("Sky"));
+        Assert.Empty(Errors);
+    }
+
+    private void Prepare(string scene)
+    {
+        for (var preparing = KvContent.PrepareScene(scene); preparing.MoveNext(); )
+            Step();
+    }
+
+    private static void Install(params (string Bundle, (string File, string Text)[] Files)[] bundles)
+    {
+        Directory.CreateDirectory(KvContent.BundleDir);
+        foreach (var (bundle, files) in bundles)
+        {
+            using var zip = ZipFile.Open(Path.Combine(KvContent.BundleDir, bundle), ZipArchiveMode.Create);
+            foreach (var (file, text) in files)
+            {
+                using var writer = new StreamWriter(zip.CreateEntry(file).Open());
+                writer.Write(text);
+            }
+        }
+
+        var names = bundles.Select(bundle => bundle.Bundle).ToList();
+        var catalog = new
+        {
+            manifestBundle = "manifest",
+            bundles = names,
+            assets = bundles.SelectMany(bundle =>
+                bundle.Files.SelectMany(entry =>
+                    new[] { entry.File.Split('.')[0], names.IndexOf(bundle.Bundle).ToString(), entry.File }
+                )
+            ),
+            scenes = new[] { "Camp", "camp" },
+        };
+        File.WriteAllText(Path.Combine(KvContent.Root, KvContent.CatalogFile), JsonSerializer.Serialize(catalog));
+        KvContent.Activate();
+    }
+}
