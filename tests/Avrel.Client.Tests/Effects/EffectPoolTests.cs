@@ -112,6 +112,40 @@ public sealed class EffectPoolTests : ClientTest
     }
 
     [Fact]
+    public void ACompositeComesBackWithItsPartsAndForgetsItsLastPlay()
+    {
+        var root = SceneObject.CreateDetached("whirl");
+        var composite = root.Add<CompositePrefabEffect>();
+        composite.Parts = [new() { Name = "gust", Prefab = Template() }];
+        _manager.Database!.Effects.Insert(
+            0,
+            new()
+            {
+                Id = CastId,
+                Prefab = composite,
+                Settings = _settings,
+            }
+        );
+        var target = new SceneObject("Caster").Transform;
+
+        _manager.PlayEffect(CastId, target);
+        var first = target.GetChild(0).Object.Get<CompositePrefabEffect>()!;
+        var part = first.SpawnedParts[first.Parts[0]];
+        var spawns = 0;
+        first.StartSpawn += (_, _) => spawns++;
+        StepSeconds(Life + 0.1f);
+        Assert.Equal(0, target.ChildCount);
+        Assert.False(part.Object.IsActive);
+        Assert.Empty(first.SpawnedParts);
+
+        _manager.PlayEffect(CastId, target);
+        Assert.Same(first, target.GetChild(0).Object.Get<CompositePrefabEffect>());
+        Assert.Same(part, first.SpawnedParts[first.Parts[0]]);
+        Assert.True(part.Object.IsActive);
+        Assert.Equal(0, spawns);
+    }
+
+    [Fact]
     public void ADesktopStyleCopyComesBackOnceNothingOfItIsAliveAndFollowsNothing()
     {
         var root = SceneObject.CreateDetached("burst");

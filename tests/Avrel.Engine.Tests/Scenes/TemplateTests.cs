@@ -58,12 +58,13 @@ public sealed class TemplateTests : EngineTest
     public void ARecopyPutsAUsedCopyBackAsTheOriginalMadeIt()
     {
         var original = AssetStore.Load<Template>("Props/Lamp")!.Root;
+        var stage = original.Get<Wired>()!.Tune.Stages = [new()];
         var copy = SceneObject.Instantiate(original, new SceneObject("holder").Transform);
         var wired = copy.Get<Wired>()!;
         (wired.Tint, wired.Target, wired.Enabled) = (Color.Blue, null, false);
         wired.Links[0].Weights[0] = 5;
-        var (tune, steps) = (wired.Tune, wired.Tune.Steps);
-        (tune.Gain, steps[0]) = (4, 9);
+        var (tune, steps, heldStage) = (wired.Tune, wired.Tune.Steps, wired.Tune.Stages[0]);
+        (tune.Gain, steps[0], heldStage.Gain) = (4, 9, 3);
         var post = copy.Transform.GetChild(0);
         (post.LocalPosition, post.Object.Name, post.Object.Layer) = (new(9, 9, 9), "Moved", 3);
         post.Object.SetActive(false);
@@ -72,15 +73,17 @@ public sealed class TemplateTests : EngineTest
         Assert.Same(wired, copy.Get<Wired>());
         Assert.Equal((Color.Red, true, 1f), (wired.Tint, wired.Enabled, wired.Links[0].Weights[0]));
         Assert.Same(copy.Transform.Find("Post/Bulb"), wired.Target);
-        // What it held is written into, not made anew.
-        Assert.Same(tune, wired.Tune);
-        Assert.Same(steps, wired.Tune.Steps);
-        Assert.Equal((1f, 1f), (tune.Gain, steps[0]));
         Assert.Same(post.Object, wired.Links[0].To);
         Assert.Equal(
             (new Vector3(0, 2, 0), "Post", 0, true),
             (post.LocalPosition, post.Name, post.Object.Layer, post.Object.ActiveSelf)
         );
+        // What it held is written into, not made anew, and none of it is the original's.
+        Assert.Same(tune, wired.Tune);
+        Assert.Same(steps, wired.Tune.Steps);
+        Assert.Same(heldStage, wired.Tune.Stages[0]);
+        Assert.NotSame(stage[0], heldStage);
+        Assert.Equal((1f, 1f, 1f), (tune.Gain, steps[0], heldStage.Gain));
     }
 
     [Theory]
@@ -172,6 +175,7 @@ public sealed class TemplateTests : EngineTest
     {
         public float Gain { get; set; } = 1;
         public float[] Steps { get; set; } = [1, 2];
+        public Tuning[] Stages { get; set; } = [];
     }
 
     private sealed class Link

@@ -98,7 +98,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         // One that cannot play still owns its object: without parts there is nothing to wait for.
         if (Parts is not { Length: > 0 })
         {
-            Object.Destroy();
+            EndNow();
             return;
         }
 
@@ -169,7 +169,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         if (partSettings is null)
         {
             // Unplayed, nothing would ever end it.
-            copy.Object.Destroy();
+            copy.EndNow();
             return;
         }
 
@@ -485,7 +485,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     public virtual void CancelOwnCast()
     {
         if (StopLegacyPlay() == 0)
-            Object.Destroy();
+            EndNow();
     }
 
     /// <summary>Stops what the part list still had to do and ends its copies that did not leave; gives how many left.</summary>
@@ -534,5 +534,12 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         StopLegacyPlay();
         _launchedProjectileParts.Clear();
         _launchedHomeProjectileParts.Clear();
+    }
+
+    internal override void Rewind()
+    {
+        base.Rewind();
+        (_context, _playStartedAt, _lightSpawned) = (null, 0f, false);
+        StartSpawn = null;
     }
 }

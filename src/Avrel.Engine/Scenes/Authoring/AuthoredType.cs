@@ -112,10 +112,19 @@ internal sealed class AuthoredType
 
         if (value is Array array)
         {
-            var heldArray = (Array)held;
-            if (array.Length != heldArray.Length || !IsPlain(array.GetType().GetElementType()!))
+            var (heldArray, itemType) = ((Array)held, array.GetType().GetElementType()!);
+            if (array.Length != heldArray.Length || itemType.IsValueType && !IsPlain(itemType))
                 return CopyValue(value);
-            Array.Copy(array, heldArray, array.Length);
+            if (IsPlain(itemType))
+                Array.Copy(array, heldArray, array.Length);
+            else
+            {
+                // Items that are objects are written into one by one; reading them boxes nothing.
+                var (items, heldItems) = ((IList)array, (IList)heldArray);
+                for (var i = 0; i < items.Count; i++)
+                    heldItems[i] = CopyValueOnto(items[i], heldItems[i]);
+            }
+
             return held;
         }
 

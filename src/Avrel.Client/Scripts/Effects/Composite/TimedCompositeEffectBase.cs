@@ -46,11 +46,24 @@ public abstract class TimedCompositeEffectBase : BaseEffect
 
     protected override void OnDestroy()
     {
+        EndPlay();
+        base.OnDestroy();
+    }
+
+    // A pooled copy that comes back ends its play as a destroyed one would.
+    internal override void Rewind()
+    {
+        EndPlay();
+        (_settings, _castData) = (null, null);
+        base.Rewind();
+    }
+
+    private void EndPlay()
+    {
         OnTimedCompositeDestroy();
         foreach (var copy in _runtimeSettings)
             copy.Destroy();
         _runtimeSettings.Clear();
         _rootRuntimeSettings = null;
-        base.OnDestroy();
     }
 }

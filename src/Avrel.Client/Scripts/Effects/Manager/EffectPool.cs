@@ -7,7 +7,7 @@ namespace Avrel.Client.Effects;
 /// </summary>
 /// <remarks>
 /// Only copies made of parts that switching off and the template's values return to how they were made are kept: the
-/// plain root and the engine's particles. Any other copy, and one that somebody changed in shape or gave materials of
+/// plain, first-generation composite and desktop-style roots and the engine's particles. Any other copy, and one that somebody changed in shape or gave materials of
 /// its own, is destroyed as before. Main thread.
 /// </remarks>
 public sealed class EffectPool : IDisposable
@@ -20,6 +20,7 @@ public sealed class EffectPool : IDisposable
     private static readonly HashSet<Type> KeptKinds =
     [
         typeof(DefaultEffect),
+        typeof(CompositePrefabEffect),
         typeof(KvAvrelFx),
         typeof(ParticleEmitter),
         typeof(ParticleRenderer),
@@ -27,6 +28,7 @@ public sealed class EffectPool : IDisposable
 
     private readonly Dictionary<SceneObject, Shelf> _shelves = [];
     private readonly List<IPooledEffect> _ending = [];
+    private readonly List<IPooledEffect> _due = [];
     private readonly Stack<SceneObject> _spareProxies = new();
     private readonly Transform _holder;
     private readonly FrameSystem _returns;
@@ -165,18 +167,26 @@ public sealed class EffectPool : IDisposable
 
     private void TakeBackDue()
     {
+        // Taking a composite back ends its parts, which are then due in the same frame, as their destruction would be.
         var now = Time.PreciseNow;
-        for (var i = _ending.Count - 1; i >= 0; i--)
+        do
         {
-            var effect = _ending[i];
-            if (IsAlive(effect) && effect.PoolEndsAt > now)
-                continue;
+            _due.Clear();
+            for (var i = _ending.Count - 1; i >= 0; i--)
+            {
+                var effect = _ending[i];
+                if (IsAlive(effect) && effect.PoolEndsAt > now)
+                    continue;
 
-            _ending[i] = _ending[^1];
-            _ending.RemoveAt(_ending.Count - 1);
-            if (IsAlive(effect))
+                _ending[i] = _ending[^1];
+                _ending.RemoveAt(_ending.Count - 1);
+                if (IsAlive(effect))
+                    _due.Add(effect);
+            }
+
+            foreach (var effect in _due)
                 TakeBack(effect);
-        }
+        } while (_due.Count > 0);
     }
 
     private void TakeBack(IPooledEffect effect)
