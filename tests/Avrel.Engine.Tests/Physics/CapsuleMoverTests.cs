@@ -180,6 +180,29 @@ public sealed class CapsuleMoverTests : PhysicsTest
         List<string> Of(Collider other) => seen.TryGetValue(other, out var list) ? list : seen[other] = [];
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATriggerThatMovesOrChangesItsShapeJudgesThoseStandingStillAfresh(bool reshapes)
+    {
+        Clock.FrameSeconds = Time.FixedDelta;
+        // A turned slab through the mover, whose box still holds it once the slab has gone by.
+        var area = Box(default, new(4, 4, 0.2f), new(0, 45, 0));
+        area.IsTrigger = true;
+        var (stays, exits) = (0, 0);
+        area.Stayed += _ => stays++;
+        area.Exited += _ => exits++;
+        Step(3);
+        Assert.Equal((1, 0), (stays, exits));
+
+        if (reshapes)
+            area.Center = new(0, 0, 0.7f);
+        else
+            area.Transform.Position += new Vector3(0.5f, 0, 0.5f);
+        Step();
+        Assert.Equal((1, 1), (stays, exits));
+    }
+
     private static CapsuleMover Person(Vector3 position)
     {
         var mover = Put<CapsuleMover>(position);

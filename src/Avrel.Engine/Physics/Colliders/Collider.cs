@@ -80,9 +80,13 @@ public abstract class Collider : Component
     /// <summary>Works out what depends on <see cref="Basis"/>, and returns the shape's box relative to <see cref="Origin"/>.</summary>
     private protected abstract Extent Shape();
 
+    /// <summary>Changes whenever the shape does, apart from where the transform puts it.</summary>
+    internal int ShapeVersion { get; private set; }
+
     private protected void Reshape<T>(ref T field, T value)
     {
         field = value;
+        ShapeVersion++;
         CollisionWorld.NoteChanged(this);
     }
 

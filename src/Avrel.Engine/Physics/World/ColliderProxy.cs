@@ -16,6 +16,9 @@ internal sealed class ColliderProxy(Collider collider) : IDynamicTreeProxy
     /// <summary>Whether it waits to be placed anew.</summary>
     public bool IsStale { get; set; }
 
+    /// <summary>Its place in the list of movers, or -1 for anything else.</summary>
+    public int MoverIndex { get; set; } = -1;
+
     public int NodePtr { get; set; }
     public int SetIndex { get; set; } = -1;
     public JVector Velocity => default;

@@ -13,12 +13,21 @@ internal static class CollisionWorld
 
     private static readonly List<ColliderProxy> Stale = [];
     private static readonly List<Collider> Found = [];
+
+    // Triggers ask only for movers, and a crowd of them is cheaper to walk than a tree full of houses.
+    private static readonly List<ColliderProxy> Movers = [];
     private static DynamicTree _tree = NewTree();
 
     public static void Add(Collider collider)
     {
         collider.Proxy = new ColliderProxy(collider);
         collider.Transform.Moved += collider.Proxy.OnMoved;
+        if (collider is CapsuleMover)
+        {
+            collider.Proxy.MoverIndex = Movers.Count;
+            Movers.Add(collider.Proxy);
+        }
+
         NoteChanged(collider);
     }
 
@@ -30,6 +39,13 @@ internal static class CollisionWorld
         collider.Transform.Moved -= proxy.OnMoved;
         collider.Proxy = null;
         Unlist(proxy);
+        if (proxy.MoverIndex >= 0)
+        {
+            var last = Movers[^1];
+            Movers[last.MoverIndex = proxy.MoverIndex] = last;
+            Movers.RemoveAt(Movers.Count - 1);
+            proxy.MoverIndex = -1;
+        }
     }
 
     public static void NoteChanged(Collider collider)
@@ -46,6 +62,21 @@ internal static class CollisionWorld
     {
         var sink = BeginSearch(layers, triggers, box);
         _tree.Query(ref sink, new JBoundingBox(box.Min, box.Max));
+        return CollectionsMarshal.AsSpan(Found);
+    }
+
+    /// <summary>The solid movers whose boxes touch a box, as <see cref="Near"/> would find them. The span lasts until the next search.</summary>
+    public static ReadOnlySpan<Collider> MoversNear(in Extent box)
+    {
+        Refresh();
+        Found.Clear();
+        foreach (var proxy in Movers)
+        {
+            var collider = proxy.Collider;
+            if (proxy.IsInTree && !collider.IsTrigger && collider.Extent.Overlaps(box))
+                Found.Add(collider);
+        }
+
         return CollectionsMarshal.AsSpan(Found);
     }
 
@@ -73,6 +104,7 @@ internal static class CollisionWorld
     {
         Stale.Clear();
         Found.Clear();
+        Movers.Clear();
         _tree = NewTree();
     }
 

@@ -12,6 +12,12 @@ internal sealed class TriggerWatch(Collider trigger)
     private HashSet<Collider> _insideSet = [];
     private HashSet<Collider> _beforeSet = [];
 
+    // Most of a crowd stands still from one step to the next, and so do triggers: what was found for the same capsule
+    // in the same place holds.
+    private Dictionary<Collider, (Capsule Capsule, bool Overlaps)> _verdicts = [];
+    private Dictionary<Collider, (Capsule Capsule, bool Overlaps)> _lastVerdicts = [];
+    private (Matrix4x4 Pose, int Shape) _judgedAt;
+
     public event Action<Collider>? Entered;
     public event Action<Collider>? Stayed;
     public event Action<Collider>? Exited;
@@ -43,15 +49,25 @@ internal sealed class TriggerWatch(Collider trigger)
         if (trigger is { IsRunning: true, IsTrigger: true })
         {
             CollisionWorld.Refresh();
-            foreach (var other in CollisionWorld.Near(trigger.Extent, Layers.All, triggers: false))
+            var near = CollisionWorld.MoversNear(trigger.Extent);
+            (_lastVerdicts, _verdicts) = (_verdicts, _lastVerdicts);
+            _verdicts.Clear();
+            var place = (trigger.Transform.LocalToWorld, trigger.ShapeVersion);
+            if (place != _judgedAt)
             {
-                if (
-                    other is CapsuleMover mover
-                    && ShapeQueries.Overlaps(trigger, mover.WorldCapsule)
-                    && _insideSet.Add(mover)
-                )
+                _judgedAt = place;
+                _lastVerdicts.Clear();
+            }
+
+            foreach (var other in near)
+            {
+                if (other is CapsuleMover mover && Overlaps(mover) && _insideSet.Add(mover))
                     _inside.Add(mover);
             }
+        }
+        else
+        {
+            _verdicts.Clear();
         }
 
         foreach (var other in _before)
@@ -62,5 +78,16 @@ internal sealed class TriggerWatch(Collider trigger)
 
         foreach (var other in _inside)
             Guarded.Raise(_beforeSet.Contains(other) ? Stayed : Entered, other);
+    }
+
+    private bool Overlaps(CapsuleMover mover)
+    {
+        var capsule = mover.WorldCapsule;
+        var overlaps =
+            _lastVerdicts.TryGetValue(mover, out var known) && known.Capsule == capsule
+                ? known.Overlaps
+                : ShapeQueries.Overlaps(trigger, capsule);
+        _verdicts[mover] = (capsule, overlaps);
+        return overlaps;
     }
 }
