@@ -1,5 +1,5 @@
 @shader Hidden/Kv/LumisPost
-@keywords DISPLAY_GAMMA SATURATION CONTRAST_MIX MATRIX_MIX PLAIN_CURVE GRADE_PROBE
+@keywords DISPLAY_GAMMA GAMMA_1_6 SATURATION CONTRAST_MIX MATRIX_MIX PLAIN_CURVE GRADE_PROBE
 @property _AdaptedTex texture gray
 @property _BloomTex texture black
 @property _BloomThreshold float 0.66
@@ -161,7 +161,14 @@ void main() {
     vec3 curved = filmic(b);
 #endif
     vec3 c = curved + (1.0 - curved) * (flare * _SecondMatrix);
+#ifdef GAMMA_1_6
+    // The power 1 / 1.6 is five eighths: three square roots of the fifth power cost less than a logarithm and an
+    // exponential. Where the fifth power underflows, the result is far below what 8 bits show.
+    vec3 c2 = c * c;
+    vec3 d = min(vec3(1.0), sqrt(sqrt(sqrt(c2 * c2 * c))));
+#else
     vec3 d = min(vec3(1.0), pow(max(c, vec3(5.96e-8)), vec3(1.0 / _ColorGamma)));
+#endif
 
 #ifdef SATURATION
     d = max(mix(vec3(luminance(d)), d, _ColorSaturation / 0.95), vec3(0.0));

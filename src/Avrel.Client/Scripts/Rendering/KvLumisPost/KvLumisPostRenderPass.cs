@@ -18,12 +18,14 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     public const int PassSceneToFloat = 7;
 
     private const string DisplayGammaKeyword = "DISPLAY_GAMMA";
+    private const string FiveEighthsKeyword = "GAMMA_1_6";
     private const string SaturationKeyword = "SATURATION";
     private const string ContrastMixKeyword = "CONTRAST_MIX";
     private const string MatrixMixKeyword = "MATRIX_MIX";
     private const string PlainCurveKeyword = "PLAIN_CURVE";
     private const string GradeProbeKeyword = "GRADE_PROBE";
     private const float NeutralSaturation = 0.95f;
+    private const float FiveEighthsGamma = 1.6f;
     private const float CaptureFormula = 1;
     private const int LastDebugView = 2;
     private const int LastPartialStage = 3;
@@ -239,6 +241,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         // Each step of the combine that is left at its neutral value is compiled out.
         var keywords = material.Keywords;
         keywords.Set(DisplayGammaKeyword, s.LumisDisplayGamma != 1);
+        keywords.Set(FiveEighthsKeyword, s.LumisColorGamma == FiveEighthsGamma);
         keywords.Set(SaturationKeyword, s.LumisColorSaturation != NeutralSaturation);
         keywords.Set(ContrastMixKeyword, s.LumisContrastMix != 1);
         keywords.Set(MatrixMixKeyword, s.LumisFirstMatrix != 1);
