@@ -22,11 +22,9 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private const string SaturationKeyword = "SATURATION";
     private const string ContrastMixKeyword = "CONTRAST_MIX";
     private const string MatrixMixKeyword = "MATRIX_MIX";
-    private const string PlainCurveKeyword = "PLAIN_CURVE";
     private const string GradeProbeKeyword = "GRADE_PROBE";
     private const float NeutralSaturation = 0.95f;
     private const float FiveEighthsGamma = 1.6f;
-    private const float CaptureFormula = 1;
     private const int LastDebugView = 2;
     private const int LastPartialStage = 3;
     private const int LumaGrid = 8;
@@ -236,7 +234,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         material.SetFloat("_FirstMatrix", s.LumisFirstMatrix);
         material.SetFloat("_SecondMatrix", s.LumisSecondMatrix);
         material.SetFloat("_DisplayGamma", s.LumisDisplayGamma);
-        material.SetFloat("_CaptureFormula", CaptureFormula);
+        material.SetFloat("_CaptureFormula", 1);
         material.SetFloat("_GradeStage", KvLumisLiveCapture.GradeStage);
         // Each step of the combine that is left at its neutral value is compiled out.
         var keywords = material.Keywords;
@@ -245,7 +243,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         keywords.Set(SaturationKeyword, s.LumisColorSaturation != NeutralSaturation);
         keywords.Set(ContrastMixKeyword, s.LumisContrastMix != 1);
         keywords.Set(MatrixMixKeyword, s.LumisFirstMatrix != 1);
-        keywords.Set(PlainCurveKeyword, CaptureFormula <= 0.5f);
         keywords.Set(
             GradeProbeKeyword,
             s.LumisDebugMode is > 0 and <= LastDebugView || KvLumisLiveCapture.GradeStage is > 0 and <= LastPartialStage
