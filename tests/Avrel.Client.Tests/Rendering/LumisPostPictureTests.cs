@@ -67,10 +67,11 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
     }
 
     [Theory]
+    [InlineData(nameof(KvFxCompositorSettings.LumisColorGamma), 1.6f)]
     [InlineData(nameof(KvFxCompositorSettings.LumisColorSaturation), 0.95f)]
     [InlineData(nameof(KvFxCompositorSettings.LumisContrastMix), 1f)]
     [InlineData(nameof(KvFxCompositorSettings.LumisFirstMatrix), 1f)]
-    public void A_step_left_out_at_its_neutral_value_gives_the_picture_of_a_value_beside_it(
+    public void A_step_left_out_or_cheapened_at_its_usual_value_gives_the_picture_of_a_value_beside_it(
         string setting,
         float neutral
     )

@@ -1,5 +1,5 @@
 @shader Hidden/Kv/LumisPost
-@keywords DISPLAY_GAMMA SATURATION CONTRAST_MIX MATRIX_MIX PLAIN_CURVE GRADE_PROBE
+@keywords DISPLAY_GAMMA GAMMA_1_6 SATURATION CONTRAST_MIX MATRIX_MIX GRADE_PROBE
 @property _AdaptedTex texture gray
 @property _BloomTex texture black
 @property _BloomThreshold float 0.66
@@ -117,8 +117,8 @@ void main() {
 // Pass 4, the combine: exposure for the adapted eye, the colour matrix, the filmic curve, a flare towards white and
 // the power 0.625. A software rasteriser pays for every branch, taken or not, so what is left out at its neutral value
 // is a keyword: the saturation other than 0.95 (SATURATION), a contrast mix other than 1 (CONTRAST_MIX), a first
-// matrix other than 1 (MATRIX_MIX), the plain curve in place of the filmic one (PLAIN_CURVE), and the debug views and
-// the capture's stages (GRADE_PROBE), at which _GradeStage stops.
+// matrix other than 1 (MATRIX_MIX), and the debug views and the capture's stages (GRADE_PROBE), at which _GradeStage
+// stops.
 @pass Combine
 @depthTest Always
 @depthWrite off
@@ -155,13 +155,16 @@ void main() {
 #endif
     float flare = _MatrixBias * (1.0 - 1e-6);
     vec3 b = max(bleed * (a * scale) + flare, vec3(5.96e-8));
-#ifdef PLAIN_CURVE
-    vec3 curved = saturate(b);
-#else
-    vec3 curved = filmic(b);
-#endif
+    vec3 curved = _CaptureFormula > 0.5 ? filmic(b) : saturate(b);
     vec3 c = curved + (1.0 - curved) * (flare * _SecondMatrix);
+#ifdef GAMMA_1_6
+    // The power 1 / 1.6 is five eighths: three square roots of the fifth power cost less than a logarithm and an
+    // exponential. Where the fifth power underflows, the result is far below what 8 bits show.
+    vec3 c2 = c * c;
+    vec3 d = min(vec3(1.0), sqrt(sqrt(sqrt(c2 * c2 * c))));
+#else
     vec3 d = min(vec3(1.0), pow(max(c, vec3(5.96e-8)), vec3(1.0 / _ColorGamma)));
+#endif
 
 #ifdef SATURATION
     d = max(mix(vec3(luminance(d)), d, _ColorSaturation / 0.95), vec3(0.0));

@@ -18,13 +18,13 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     public const int PassSceneToFloat = 7;
 
     private const string DisplayGammaKeyword = "DISPLAY_GAMMA";
+    private const string FiveEighthsKeyword = "GAMMA_1_6";
     private const string SaturationKeyword = "SATURATION";
     private const string ContrastMixKeyword = "CONTRAST_MIX";
     private const string MatrixMixKeyword = "MATRIX_MIX";
-    private const string PlainCurveKeyword = "PLAIN_CURVE";
     private const string GradeProbeKeyword = "GRADE_PROBE";
     private const float NeutralSaturation = 0.95f;
-    private const float CaptureFormula = 1;
+    private const float FiveEighthsGamma = 1.6f;
     private const int LastDebugView = 2;
     private const int LastPartialStage = 3;
     private const int LumaGrid = 8;
@@ -234,15 +234,15 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         material.SetFloat("_FirstMatrix", s.LumisFirstMatrix);
         material.SetFloat("_SecondMatrix", s.LumisSecondMatrix);
         material.SetFloat("_DisplayGamma", s.LumisDisplayGamma);
-        material.SetFloat("_CaptureFormula", CaptureFormula);
+        material.SetFloat("_CaptureFormula", 1);
         material.SetFloat("_GradeStage", KvLumisLiveCapture.GradeStage);
         // Each step of the combine that is left at its neutral value is compiled out.
         var keywords = material.Keywords;
         keywords.Set(DisplayGammaKeyword, s.LumisDisplayGamma != 1);
+        keywords.Set(FiveEighthsKeyword, s.LumisColorGamma == FiveEighthsGamma);
         keywords.Set(SaturationKeyword, s.LumisColorSaturation != NeutralSaturation);
         keywords.Set(ContrastMixKeyword, s.LumisContrastMix != 1);
         keywords.Set(MatrixMixKeyword, s.LumisFirstMatrix != 1);
-        keywords.Set(PlainCurveKeyword, CaptureFormula <= 0.5f);
         keywords.Set(
             GradeProbeKeyword,
             s.LumisDebugMode is > 0 and <= LastDebugView || KvLumisLiveCapture.GradeStage is > 0 and <= LastPartialStage
