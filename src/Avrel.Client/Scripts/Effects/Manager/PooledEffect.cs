@@ -1,6 +1,6 @@
 namespace Avrel.Client.Effects;
 
-/// <summary>The bookkeeping of one effect instance that can be restarted. The manager itself copies afresh each time.</summary>
+/// <summary>The bookkeeping of one effect instance that can be restarted; the effect pool keeps none of it.</summary>
 public sealed class PooledEffect
 {
     private Action? _resetCallback;
