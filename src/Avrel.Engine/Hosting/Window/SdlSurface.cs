@@ -8,12 +8,6 @@ internal sealed unsafe class SdlSurface : IGraphicsSurface, IDisposable
 {
     private const string OffScreenDriver = "offscreen";
 
-    /// <summary>
-    /// Asks a driver that can take the drawing calls on a thread of its own to do so, unless the environment already
-    /// says. A software rasteriser then shades vertices and fills pixels while the main thread goes on with the frame.
-    /// </summary>
-    private const string ThreadedDriverSwitch = "mesa_glthread";
-
     private readonly bool _visible;
     private SDL_GLContextState* _context;
     private bool? _verticalSync;
@@ -21,7 +15,6 @@ internal sealed unsafe class SdlSurface : IGraphicsSurface, IDisposable
     private SdlSurface(string title, (int Width, int Height) size, bool visible)
     {
         _visible = visible;
-        SDL_setenv_unsafe(ThreadedDriverSwitch, "true", 0);
         SDL_SetHint(SDL_HINT_VIDEO_DRIVER, visible ? "" : OffScreenDriver);
         if (
             !SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)
