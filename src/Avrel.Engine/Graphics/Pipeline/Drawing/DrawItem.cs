@@ -1,6 +1,6 @@
 namespace Avrel.Engine.Graphics;
 
-/// <summary>One submesh with one material, at one or more places.</summary>
+/// <summary>One submesh with one material, at one or more places. A draw list copies it field by field.</summary>
 internal struct DrawItem
 {
     public Geometry Geometry;

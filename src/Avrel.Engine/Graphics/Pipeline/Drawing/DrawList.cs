@@ -60,7 +60,7 @@ internal sealed class DrawList
         (item.FirstInstance, item.Layer, item.Queue) = (_places.Count, layer, item.Material.Queue);
         item.Distance = Vector3.Distance(eye, bounds.Center);
         _places.Add(draw.Place);
-        _items.Add(item);
+        Append(_items, item);
     }
 
     public void Add(in FrameDraws.Entry entry, Vector3 eye)
@@ -117,7 +117,38 @@ internal sealed class DrawList
         item.Geometry = geometry;
         item.Material = material.IsAlive() && material.Shader.IsAlive() ? material : Material.StandIn;
         item.Queue = item.Material.Queue;
-        _items.Add(item);
+        Append(_items, item);
+    }
+
+    /// <summary>
+    /// Adds a copy one field at a time: copied whole into the list's array, an item of this size goes through a slow
+    /// helper for the references in it.
+    /// </summary>
+    private static void Append(List<DrawItem> list, in DrawItem item)
+    {
+        var index = list.Count;
+        CollectionsMarshal.SetCount(list, index + 1);
+        ref var copy = ref CollectionsMarshal.AsSpan(list)[index];
+        (copy.Geometry, copy.Material, copy.Properties, copy.Skin, copy.ExtraStreams) = (
+            item.Geometry,
+            item.Material,
+            item.Properties,
+            item.Skin,
+            item.ExtraStreams
+        );
+        (copy.FirstInstance, copy.InstanceCount, copy.Layer, copy.Queue, copy.SortingOrder) = (
+            item.FirstInstance,
+            item.InstanceCount,
+            item.Layer,
+            item.Queue,
+            item.SortingOrder
+        );
+        (copy.Distance, copy.Radius, copy.ReceivesShadows, copy.Mirrored) = (
+            item.Distance,
+            item.Radius,
+            item.ReceivesShadows,
+            item.Mirrored
+        );
     }
 
     private void Merge(ReadOnlySpan<DrawItem> items)
