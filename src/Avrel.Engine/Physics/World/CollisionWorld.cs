@@ -39,7 +39,8 @@ internal static class CollisionWorld
         collider.Transform.Moved -= proxy.OnMoved;
         collider.Proxy = null;
         Unlist(proxy);
-        if (proxy.MoverIndex >= 0)
+        // A mover of a world that has since been reset is no longer listed.
+        if (proxy.MoverIndex >= 0 && proxy.MoverIndex < Movers.Count && Movers[proxy.MoverIndex] == proxy)
         {
             var last = Movers[^1];
             Movers[last.MoverIndex = proxy.MoverIndex] = last;

@@ -40,7 +40,9 @@ public sealed class BindingTests : ClientTest
             var binding = (IIncomingPacketBinding)Activator.CreateInstance(type)!;
             binding.ApplyModel(binding.Parse(Zeros(1024))!);
         });
+        // What the bindings left behind must not reach the tests that follow, in whatever order they run.
         StorageNpc.Instance.Clear();
+        QuestRadar.Clear();
     }
 
     [Fact]
