@@ -113,7 +113,7 @@ public abstract partial class FightScenario
         Assert.Equal(watched.ObjectId, Sandbox.Read(Hero, hero => hero.Target?.Id));
         Assert.Equal(watched, Me.GetTargetEntity());
         await AtRest(Me);
-        shots = 0;
+        Assert.Equal(0, shots);
 
         // Shown only, so that it is short and leads nowhere.
         Sandbox.Do(Hero, hero =>
