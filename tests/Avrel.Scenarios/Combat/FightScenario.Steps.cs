@@ -104,6 +104,17 @@ public abstract partial class FightScenario
         await AtRest(Me);
         Assert.Equal(0, shots);
 
+        // The ritual is no spell, yet Escape stops it on both sides all the same, and keeps the target.
+        var watched = await Dummy(select: true);
+        Cast("homeward");
+        await Until(() => IsCasting(Me));
+        await Press(Key.Escape);
+        await Until(() => !IsCasting(Me) && !Sandbox.Read(Hero, hero => hero.IsCasting));
+        Assert.Equal(watched.ObjectId, Sandbox.Read(Hero, hero => hero.Target?.Id));
+        Assert.Equal(watched, Me.GetTargetEntity());
+        await AtRest(Me);
+        Assert.Equal(0, shots);
+
         // Shown only, so that it is short and leads nowhere.
         Sandbox.Do(Hero, hero =>
             hero.Broadcast(Casting.Describe(hero, hero, Sandbox.Tables.Skills["homeward"], 1, seconds: 4.5))

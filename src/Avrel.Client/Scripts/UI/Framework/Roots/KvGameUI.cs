@@ -54,9 +54,12 @@ public sealed partial class KvGameUI : KvUI
         if (PlayerEntity.Instance is not { } player)
             return;
 
+        // A cast that is not a spell (the homeward ritual) leaves the state machine alone and shows only as its clip;
+        // dropping the target then would leave the server casting on.
         if (
             player.Get<KvPawnAnimator>() is { IsReady: true, IsCasting: true }
             || PlayerStateMachine.Instance?.State == PlayerState.MAGIC_SKILLS
+            || player.Get<PlayerAnimationController>() is { IsCastClipActive: true }
         )
             GameClient.Instance?.Send(new RequestTargetCanceldCommand());
         else

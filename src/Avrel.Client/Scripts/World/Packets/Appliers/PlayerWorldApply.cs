@@ -117,6 +117,8 @@ public sealed class PlayerWorldApply : EntityWorldApply
     public override void OnMagicSkillCanceled(Entity entity, MagicSkillCanceledDto dto)
     {
         StopCastPresentation(entity);
+        // A cast that is no spell plays as the clip alone, which would otherwise run on to its shot.
+        entity.Get<PlayerAnimationController>()?.StopCastClip();
         Machine?.NotifyEvent(Event.CANCEL);
         EntityActionSkill.ReturnFromCast(entity.ObjectId);
     }
