@@ -1,9 +1,6 @@
 namespace Avrel.Client.UI;
 
-/// <summary>
-/// A small live picture of the own character's head, taken now and then by a camera of its own. The picture is drawn
-/// with the frame's other cameras, so that it shares their work on the scene.
-/// </summary>
+/// <summary>A small live picture of the own character's head, taken now and then by a camera of its own.</summary>
 public sealed class HudPortrait : IDisposable
 {
     private const int Side = 128;
@@ -19,9 +16,6 @@ public sealed class HudPortrait : IDisposable
     private Transform? _head;
     private float _next;
 
-    /// <summary>The character to draw when the camera's turn comes in this frame's drawing, or none.</summary>
-    private SceneObject? _subject;
-
     /// <summary>The power-save screen shows this camera's target too.</summary>
     public static Camera? Cam
     {
@@ -34,8 +28,6 @@ public sealed class HudPortrait : IDisposable
     /// <returns>Whether there is a picture to show.</returns>
     public bool Tick()
     {
-        // A pass that failed leaves the character on the borrowed layer.
-        GiveLayersBack();
         if (PlayerEntity.Instance is not { } player)
             return false;
         if (Texture is not null && (Time.UnscaledNow < _next || PowerSave.Active))
@@ -52,33 +44,13 @@ public sealed class HudPortrait : IDisposable
 
         Texture ??= new(Side, Side, depth: true) { Name = "HudPortraitRT" };
         var camera = Cam is { } known && known.Target == Texture ? known : Cam = MakeCamera();
-        _subject = player.Object;
-        if (!RenderPipeline.DrawsOnDemand)
-        {
-            camera.Enabled = true;
-            return true;
-        }
-
-        // This frame's drawing may be skipped, so the picture is taken at once.
-        OnCameraStarting(camera);
-        try
-        {
-            camera.Render();
-        }
-        catch (Exception error)
-        {
-            Log.Warning($"[HudPortrait] {error.Message}");
-        }
-
-        GiveLayersBack();
+        Aim(camera.Transform, _head.Position, player.Transform.Forward);
+        Render(camera, player.Object);
         return true;
     }
 
     public void Dispose()
     {
-        GiveLayersBack();
-        RenderPipeline.CameraStarting -= OnCameraStarting;
-        RenderPipeline.CameraFinished -= OnCameraFinished;
         if (Cam is { } camera && camera.Target == Texture)
             camera.Object.Destroy();
         Texture?.Destroy();
@@ -109,10 +81,6 @@ public sealed class HudPortrait : IDisposable
     {
         var holder = new SceneObject("HudPortraitCam");
         holder.KeepAcrossScenes();
-        RenderPipeline.CameraStarting -= OnCameraStarting;
-        RenderPipeline.CameraFinished -= OnCameraFinished;
-        RenderPipeline.CameraStarting += OnCameraStarting;
-        RenderPipeline.CameraFinished += OnCameraFinished;
         return holder.Add(
             new Camera
             {
@@ -132,46 +100,28 @@ public sealed class HudPortrait : IDisposable
     }
 
     /// <summary>For the one picture, the character moves to a layer that only this camera sees.</summary>
-    private void OnCameraStarting(Camera camera)
+    private void Render(Camera camera, SceneObject character)
     {
-        if (camera != Cam || camera.Target != Texture || !_subject.IsAlive() || _head is null)
-            return;
+        _renderers.Clear();
+        _layers.Clear();
+        character.CollectInChildren(_renderers);
+        foreach (var renderer in _renderers)
+        {
+            _layers.Add(renderer.Object.Layer);
+            renderer.Object.Layer = GameLayers.Portrait;
+        }
 
         try
         {
-            Aim(camera.Transform, _head.Position, _subject.Transform.Forward);
-            _renderers.Clear();
-            _layers.Clear();
-            _subject.CollectInChildren(_renderers);
-            foreach (var renderer in _renderers)
-            {
-                _layers.Add(renderer.Object.Layer);
-                renderer.Object.Layer = GameLayers.Portrait;
-            }
+            camera.Render();
         }
         catch (Exception error)
         {
             Log.Warning($"[HudPortrait] {error.Message}");
         }
-    }
-
-    private void OnCameraFinished(Camera camera)
-    {
-        if (camera != Cam || camera.Target != Texture)
-            return;
-
-        GiveLayersBack();
-        camera.Enabled = false;
-    }
-
-    private void GiveLayersBack()
-    {
-        _subject = null;
 
         // Backwards, because a second renderer on one object has remembered the borrowed layer.
         for (var i = _renderers.Count - 1; i >= 0; i--)
             _renderers[i].IfAlive()?.Object.Layer = _layers[i];
-        _renderers.Clear();
-        _layers.Clear();
     }
 }
