@@ -88,12 +88,18 @@ public static class Collisions
             return 0;
 
         var isRay = capsule.Radius <= 0 && capsule.A == capsule.B;
+        var entries = ReadOnlySpan<float>.Empty;
         var candidates = isRay
-            ? CollisionWorld.Along(ray, length, layers, triggers)
+            ? CollisionWorld.Along(ray, length, layers, triggers, out entries)
             : CollisionWorld.Near(capsule.Extent.Swept(ray.Direction * length), layers, triggers);
         var count = 0;
-        foreach (var collider in candidates)
+        for (var i = 0; i < candidates.Length; i++)
         {
+            // A ray's candidates come nearest first: once the buffer is full, none past its farthest hit can enter.
+            if (isRay && count == hits.Length && entries[i] > length)
+                break;
+
+            var collider = candidates[i];
             if (
                 !(
                     isRay

@@ -91,6 +91,25 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
+    public void Prepared_variants_are_decoded_aside_and_their_first_pick_decodes_nothing()
+    {
+        var variants = KvOriginalSounds.Series("chrsound/prepared_", 6);
+        foreach (var file in variants)
+            WriteData($"Sounds/{file}.ogg", Tones.Ogg(300, 4));
+
+        // Two workers cannot have finished six files of seconds by the time that the call returns.
+        KvOriginalSounds.Prepare(variants);
+        Assert.Contains(variants, KvOriginalSounds.IsDecodingAside);
+        Assert.True(SpinWait.SpinUntil(() => !variants.Any(KvOriginalSounds.IsDecodingAside), 10_000));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(KvOriginalSounds.PlayRandom(variants, Vector3.Zero, 400, 70));
+
+        // Four decoded seconds of samples alone would be hundreds of kilobytes.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8_000);
+        Assert.Equal(1, Mixer.PlayingCount);
+    }
+
+    [Fact]
     public void A_random_pick_falls_only_on_files_that_exist()
     {
         WriteData("Sounds/itemsound/pick_only_2.ogg", Tones.Ogg(300, 0.2f));

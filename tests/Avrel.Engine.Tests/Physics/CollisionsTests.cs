@@ -92,6 +92,37 @@ public sealed class CollisionsTests : PhysicsTest
     }
 
     [Fact]
+    public void ALineFindsTheNearestHitAndNothingPastItsEnd()
+    {
+        // Enough scattered boxes, turned and of mixed sizes, for the tree to have many branches.
+        var random = new Random(11);
+        for (var i = 0; i < 300; i++)
+            Box(
+                new(random.Next(-40, 40), random.Next(-10, 10), random.Next(-40, 40)),
+                new(1 + random.Next(4), 1 + random.Next(4), 1 + random.Next(4)),
+                new(0, random.Next(360), 0)
+            );
+
+        var all = new CastHit[400];
+        for (var i = 0; i < 500; i++)
+        {
+            var from = new Vector3(random.Next(-50, 50), random.Next(-12, 12), random.Next(-50, 50));
+            var to = new Vector3(random.Next(-50, 50), random.Next(-12, 12), random.Next(-50, 50));
+            var length = Vector3.Distance(from, to);
+            var ray = new Ray(from, to - from);
+            var everything = all.AsSpan(0, Collisions.RaycastAll(ray, 1e4f, all));
+            var before = everything.ToArray().Where(hit => hit.Distance <= length).ToArray();
+
+            Assert.Equal(before.Length > 0, Collisions.Linecast(from, to, out var hit));
+            if (before.Length > 0)
+                Assert.Equal(before[0].Distance, hit.Distance, Tolerance);
+            var two = new CastHit[2];
+            var count = Collisions.RaycastAll(ray, length, two);
+            Assert.Equal(before.Take(2).Select(h => h.Collider), two.Take(count).Select(h => h.Collider));
+        }
+    }
+
+    [Fact]
     public void QueriesSeeEveryChangeAtOnce()
     {
         var door = Box(new(30, 0, 0), Vector3.One);

@@ -13,6 +13,8 @@ internal static class CollisionWorld
 
     private static readonly List<ColliderProxy> Stale = [];
     private static readonly List<Collider> Found = [];
+    private static readonly List<float> Entries = [];
+    private static int[] _pending = new int[64];
 
     // Triggers ask only for movers, and a crowd of them is cheaper to walk than a tree full of houses.
     private static readonly List<ColliderProxy> Movers = [];
@@ -81,12 +83,79 @@ internal static class CollisionWorld
         return CollectionsMarshal.AsSpan(Found);
     }
 
-    /// <summary>The colliders whose boxes a ray may pass through. The span lasts until the next search.</summary>
-    public static ReadOnlySpan<Collider> Along(in Ray ray, float length, int layers, bool triggers)
+    /// <summary>
+    /// The colliders whose boxes a ray passes through before it has gone a length, ordered by the distance at which it
+    /// enters each box (<paramref name="entries"/>, same order). The spans last until the next search.
+    /// </summary>
+    public static ReadOnlySpan<Collider> Along(
+        Ray ray,
+        float length,
+        int layers,
+        bool triggers,
+        out ReadOnlySpan<float> entries
+    )
     {
-        var sink = BeginSearch(layers, triggers, Extent.Of(ray.Origin, ray.PointAt(length)));
-        _tree.Query(ref sink, ray.Origin, ray.Direction);
+        BeginSearch(layers, triggers, default);
+        Entries.Clear();
+        var (origin, reciprocal) = (ray.Origin, Extent.Reciprocal(ray.Direction));
+        var nodes = _tree.Nodes;
+        var pending = _pending;
+        var top = 0;
+        if (_tree.Root != DynamicTree.NullNode)
+            pending[top++] = _tree.Root;
+
+        // Only the stretch of the ray up to its length is walked, nearer branches first.
+        while (top > 0)
+        {
+            ref readonly var node = ref nodes[pending[--top]];
+            if (node.IsLeaf)
+            {
+                var collider = ((ColliderProxy)node.Proxy!).Collider;
+                if (
+                    Layers.Includes(layers, collider.Object.Layer)
+                    && (triggers || !collider.IsTrigger)
+                    && collider.Extent.Clip(origin, reciprocal, length, out var enter, out _)
+                )
+                    Insert(collider, enter);
+                continue;
+            }
+
+            var leftIn = Box(nodes[node.Left]).Clip(origin, reciprocal, length, out var leftEnter, out _);
+            var rightIn = Box(nodes[node.Right]).Clip(origin, reciprocal, length, out var rightEnter, out _);
+            if (top + 2 > pending.Length)
+                Array.Resize(ref _pending, pending.Length * 2);
+            pending = _pending;
+            if (leftIn && rightIn)
+            {
+                var (near, far) = leftEnter <= rightEnter ? (node.Left, node.Right) : (node.Right, node.Left);
+                pending[top++] = far;
+                pending[top++] = near;
+            }
+            else if (leftIn)
+                pending[top++] = node.Left;
+            else if (rightIn)
+                pending[top++] = node.Right;
+        }
+
+        entries = CollectionsMarshal.AsSpan(Entries);
         return CollectionsMarshal.AsSpan(Found);
+
+        static Extent Box(in DynamicTree.Node node) => new(node.ExpandedBox.Min, node.ExpandedBox.Max);
+    }
+
+    private static void Insert(Collider collider, float enter)
+    {
+        Found.Add(collider);
+        Entries.Add(enter);
+        var at = Found.Count - 1;
+        for (; at > 0 && Entries[at - 1] > enter; at--)
+        {
+            Found[at] = Found[at - 1];
+            Entries[at] = Entries[at - 1];
+        }
+
+        Found[at] = collider;
+        Entries[at] = enter;
     }
 
     public static void Refresh()

@@ -61,6 +61,7 @@ public sealed partial class KvPawnAnimator
             return;
 
         (_weapon, _weaponId, _slot) = (weapon, id, PawnData.WeaponSlot(id, weapon, PellionStances));
+        _sounds?.Prepare(weapon);
         Refresh(force: true);
     }
 

@@ -87,6 +87,7 @@ public sealed partial class KvPawnAnimator : Behaviour
             return false;
 
         (_table, _sounds, _body) = (table, new(Object), GetInChildren<BaseAnimationController>(includeInactive: true));
+        _sounds.Prepare(_weapon);
         _mixer = new($"{Object.Name}.KvPawnAnim", animator);
         _mixer.Graph.Root.Speed = Frozen ? 0 : 1;
         _lod = new(_mixer.Graph, entity);

@@ -78,6 +78,16 @@ internal sealed class PawnSounds(SceneObject body)
         }
     }
 
+    /// <summary>A character's first swing in a crowd should find its voice and its weapon's sound decoded.</summary>
+    public void Prepare(WeaponType weapon)
+    {
+        KvOriginalSounds.Prepare(KvOriginalSounds.WeaponSwingVariants(weapon));
+        if (_audio is not null)
+            KvOriginalSounds.Prepare(
+                KvOriginalSounds.CharacterVariants(_audio.Race, CharacterSoundEvent.Atk_1H, weapon)
+            );
+    }
+
     // A reference may be written Class'Package.Name'.
     private static string? SoundRef(string text)
     {

@@ -84,6 +84,16 @@ public static partial class KvOriginalSounds
         return true;
     }
 
+    /// <summary>
+    /// Starts decoding on a worker those of the files that are neither decoded nor on their way, so that the first
+    /// playing finds them ready. What plays, and when, is as it would have been. Main thread.
+    /// </summary>
+    public static void Prepare(IReadOnlyList<string> references)
+    {
+        for (var i = 0; i < references.Count; i++)
+            MayPlay(references[i]);
+    }
+
     /// <summary>Whether a worker is still decoding the file.</summary>
     internal static bool IsDecodingAside(string reference) =>
         _decoding.TryGetValue(reference, out var decoding) && !decoding.Done.Task.IsCompleted;

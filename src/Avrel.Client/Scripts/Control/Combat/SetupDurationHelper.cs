@@ -9,6 +9,9 @@ public static class SetupDurationHelper
 
     private const float UnknownFlightMs = 1000;
     private const string ShootEvent = "OnAnimationShoot";
+    private const int MostCycles = 1024;
+
+    private static readonly Dictionary<string[], string[]> Cycles = new(ReferenceEqualityComparer.Instance);
 
     private static readonly FrozenSet<int> PotionSkillIds =
     [
@@ -87,12 +90,24 @@ public static class SetupDurationHelper
             : TimeUtils.ConvertSecToMs(ProjectileFlightTimeCalculator.CalculateKvSkillFlightTimeSeconds(distance));
     }
 
+    // A table's combo never changes, and every cast of a crowd asks for it; each is trimmed once. Main thread only.
+    private static string[] CycleOf(string[] names)
+    {
+        if (Cycles.TryGetValue(names, out var cycle))
+            return cycle;
+
+        // Staged gestures bring combos of their own, which must not pile up.
+        if (Cycles.Count >= MostCycles)
+            Cycles.Clear();
+        return Cycles[names] = BuildOrderedCycleForOverrideTiming(names);
+    }
+
     private static (float[] Durations, float Shot) Measure(Entity caster, AnimationCombo? combo)
     {
         if (combo is null || AnimationManager.Instance is not { } animations)
             return ([], 0);
 
-        var cycle = BuildOrderedCycleForOverrideTiming(combo.GetAnimCycle());
+        var cycle = CycleOf(combo.GetAnimCycle());
         return (
             animations.GetOverrideClipsDurations(caster.ObjectId, cycle),
             ResolveShotEventTime(caster.ObjectId, cycle)

@@ -5,6 +5,8 @@ public static class SkillAnimationCastDataBuilder
 {
     private const float MillisecondsPerSecond = 1000f;
 
+    private static readonly Dictionary<(string Clip, string Weapon), string> StateNames = [];
+
     public static MagicCastData Build(Entity? entity, int hitTimeMs, AnimationCombo? combo)
     {
         var cast = MagicCastData.StartingNow(hitTimeMs < 1 ? 0f : hitTimeMs / MillisecondsPerSecond);
@@ -16,16 +18,29 @@ public static class SkillAnimationCastDataBuilder
 
         var state = combo?.GetAnimCycle() is [var first, ..] ? first : "";
         if (state.Length > 0)
-            state += entity switch
-            {
-                PlayerEntity player => player.GetEquippedWeaponName(),
-                UserEntity user => user.WeaponAnim,
-                _ => "",
-            };
+            state = StateName(
+                state,
+                entity switch
+                {
+                    PlayerEntity player => player.GetEquippedWeaponName(),
+                    UserEntity user => user.WeaponAnim,
+                    _ => "",
+                }
+            );
 
         if (PlayerStateSpAtk.TryEstimateWallDuration(animator, state, hitTimeMs, out var wall, out _))
             cast.SkillAnimationDuration = wall;
         return cast;
+    }
+
+    // A crowd casts the same few skills with the same few weapons; each name is joined once. Main thread only.
+    private static string StateName(string clip, string weapon)
+    {
+        if (weapon.Length == 0)
+            return clip;
+        if (!StateNames.TryGetValue((clip, weapon), out var name))
+            StateNames[(clip, weapon)] = name = clip + weapon;
+        return name;
     }
 
     private static Animator? FindAnimator(Entity entity)
