@@ -50,6 +50,16 @@ public sealed class AudioManagerTests : ClientTest
         Assert.Equal(new float[5], Buses());
     }
 
+    [Fact]
+    public void A_slider_reaches_its_bus_before_the_next_frame()
+    {
+        var manager = Manager();
+        Step();
+        manager.UiVolume = 0;
+        manager.SfxVolume = 0.5f;
+        Assert.Equal([0.75f, 0.7f, 0.5f, 0, 0.45f], Buses());
+    }
+
     [Theory]
     [InlineData(1.5f, 1)]
     [InlineData(-0.2f, 0)]

@@ -51,31 +51,51 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = Scalar.Clamp01(value);
+        set
+        {
+            _masterVolume = Scalar.Clamp01(value);
+            ApplyVolumes();
+        }
     }
 
     public float MusicVolume
     {
         get => _musicVolume;
-        set => _musicVolume = Scalar.Clamp01(value);
+        set
+        {
+            _musicVolume = Scalar.Clamp01(value);
+            ApplyVolumes();
+        }
     }
 
     public float SfxVolume
     {
         get => _SFXVolume;
-        set => _SFXVolume = Scalar.Clamp01(value);
+        set
+        {
+            _SFXVolume = Scalar.Clamp01(value);
+            ApplyVolumes();
+        }
     }
 
     public float UiVolume
     {
         get => _UIVolume;
-        set => _UIVolume = Scalar.Clamp01(value);
+        set
+        {
+            _UIVolume = Scalar.Clamp01(value);
+            ApplyVolumes();
+        }
     }
 
     public float AmbientVolume
     {
         get => _ambientVolume;
-        set => _ambientVolume = Scalar.Clamp01(value);
+        set
+        {
+            _ambientVolume = Scalar.Clamp01(value);
+            ApplyVolumes();
+        }
     }
 
     public bool MuteWhenNotFocused
@@ -201,7 +221,10 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         SetBuses();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => ApplyVolumes();
+
+    /// <summary>Also run as a slider moves, so that a sound started right after a change already plays at the new level.</summary>
+    private void ApplyVolumes()
     {
         if (_masterBus is null || _musicBus is null || _SFXBus is null || _UIBus is null || _ambientBus is null)
             return;
