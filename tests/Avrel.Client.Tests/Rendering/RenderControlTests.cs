@@ -118,6 +118,40 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
+    public void Between_two_lamps_a_walker_takes_the_one_in_reach_and_none_once_that_one_goes_dark()
+    {
+        UseBundle(("Actor.shader", $"@shader {KvActorPointLights.ModulateShader}\n@pass Forward"));
+        Lamp("West", new(-10, 0, 0), radius: 5);
+        var east = Lamp("East", new(10, 0, 0), radius: 5);
+        var body = new SceneObject("Walker");
+        body.Add<Animator>();
+        var skin = new SceneObject("Skin");
+        skin.Transform.SetParent(body.Transform);
+        var renderer = skin.Add(
+            new SkinnedRenderer { SharedMaterial = new Material(Shader.Find(KvActorPointLights.ModulateShader)!) }
+        );
+        KvActorPointLights.Refresh();
+
+        // At 0 out of either's reach, though between them; east goes dark as the walker steps on beside it.
+        (float X, bool EastLit, Vector4 Lamp)[] walk =
+        [
+            (-9, true, new(-10, 0, 0, 1)),
+            (0, true, Vector4.Zero),
+            (9, true, new(10, 0, 0, 1)),
+            (8.4f, false, Vector4.Zero),
+            (-6, false, new(-10, 0, 0, 1)),
+        ];
+        foreach (var (x, eastLit, lamp) in walk)
+        {
+            east.Get<Light>()!.Enabled = eastLit;
+            body.Transform.Position = new(x, 0, 0);
+            KvActorPointLights.Push();
+            Assert.Equal(lamp, renderer.Properties.GetVectors("_KvActorPointPos")[0]);
+            Assert.Equal(lamp != Vector4.Zero, renderer.Properties.Keywords.Contains("Kv_ACTOR_POINTS_1"));
+        }
+    }
+
+    [Fact]
     public void A_lamp_that_is_switched_off_or_put_away_leaves_the_list_at_the_next_refresh_and_comes_back_with_it()
     {
         var near = Lamp("Near", new(0, 0, 1), radius: 5);

@@ -44,6 +44,8 @@ public static class KvActorPointLights
     private static readonly Vector4[] GlobalPos = new Vector4[Max];
     private static readonly Vector4[] GlobalColor = new Vector4[Max];
     private static readonly Vector4[] GlobalAtten = new Vector4[Max];
+    private static readonly List<LitLight> Lit = new(32);
+    private static (Vector3 Min, Vector3 Max) LitReach;
     private static float _nextRefresh = -1;
     private static bool _rewriteActors;
 
@@ -66,6 +68,7 @@ public static class KvActorPointLights
         Shader.Globals.SetVectors(ColorId, GlobalColor);
         Shader.Globals.SetVectors(AttenId, GlobalAtten);
         UseCount(Shader.GlobalKeywords, filled);
+        TakeLit();
 
         foreach (var group in Groups)
         {
@@ -77,10 +80,10 @@ public static class KvActorPointLights
                 !_rewriteActors
                 && Vector3.DistanceSquared(place, group.AppliedOrigin) < MoveEpsilonSqr
                 && group.Applied;
-            if (settled && (group.AppliedChosen >= 1 || !NearLight(place)))
+            if (settled && (group.AppliedChosen >= 1 || !NearLit(place)))
                 continue;
 
-            var chosen = Fill(place, group.Pos, group.Color, group.Atten);
+            var chosen = Write(SelectLit(place), group.Pos, group.Color, group.Atten);
             if (settled && chosen == group.AppliedChosen)
                 continue;
 
@@ -135,9 +138,12 @@ public static class KvActorPointLights
         return count;
     }
 
-    public static int Fill(Vector3 origin, Vector4[] pos, Vector4[] color, Vector4[] atten)
+    public static int Fill(Vector3 origin, Vector4[] pos, Vector4[] color, Vector4[] atten) =>
+        Write(Select(origin), pos, color, atten);
+
+    /// <summary>Writes the lights that <see cref="Select"/> left in <c>Chosen</c> into the slots.</summary>
+    private static int Write(int count, Vector4[] pos, Vector4[] color, Vector4[] atten)
     {
-        var count = Select(origin);
         for (var slot = 0; slot < Max; slot++)
         {
             if (slot >= count)
@@ -170,6 +176,82 @@ public static class KvActorPointLights
                 Usable(light)
                 && Vector3.DistanceSquared(light.WorldPosition, origin) <= Square(light.Radius + NearMargin)
             )
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Notes where the usable lights stand, once for the crowd: most of it is far from every lamp, and is told so by one
+    /// box.
+    /// </summary>
+    private static void TakeLit()
+    {
+        Lit.Clear();
+        (LitReach.Min, LitReach.Max) = (new(float.MaxValue), new(float.MinValue));
+        for (var i = 0; i < Lights.Count; i++)
+        {
+            var light = Lights[i];
+            if (!Usable(light))
+                continue;
+
+            // A light is usable only with a radius above 0; one without a place is never near anything.
+            var (place, radius) = (light.WorldPosition, light.Radius);
+            if (!float.IsFinite(place.X + place.Y + place.Z))
+                continue;
+
+            Lit.Add(new(i, place, radius));
+            var reach = new Vector3(radius + NearMargin);
+            (LitReach.Min, LitReach.Max) = (
+                Vector3.Min(LitReach.Min, place - reach),
+                Vector3.Max(LitReach.Max, place + reach)
+            );
+        }
+    }
+
+    private static bool WithinLitReach(Vector3 origin) =>
+        origin.X >= LitReach.Min.X
+        && origin.Y >= LitReach.Min.Y
+        && origin.Z >= LitReach.Min.Z
+        && origin.X <= LitReach.Max.X
+        && origin.Y <= LitReach.Max.Y
+        && origin.Z <= LitReach.Max.Z;
+
+    /// <summary>As <see cref="Select"/>, from the lights noted at this push.</summary>
+    private static int SelectLit(Vector3 origin)
+    {
+        if (!WithinLitReach(origin))
+            return 0;
+
+        var count = 0;
+        for (var pass = 0; pass < PassCount; pass++)
+        {
+            var (best, bestSqr) = (-1, float.MaxValue);
+            foreach (var light in Lit)
+            {
+                if (AlreadyChosen(light.Index, count))
+                    continue;
+
+                var distanceSqr = Vector3.DistanceSquared(light.Place, origin);
+                if (distanceSqr <= light.Radius * light.Radius && distanceSqr < bestSqr)
+                    (best, bestSqr) = (light.Index, distanceSqr);
+            }
+
+            if (best < 0)
+                break;
+            Chosen[count++] = best;
+        }
+
+        return count;
+    }
+
+    /// <summary>As <see cref="NearLight"/>, from the lights noted at this push.</summary>
+    private static bool NearLit(Vector3 origin)
+    {
+        if (!WithinLitReach(origin))
+            return false;
+
+        foreach (var light in Lit)
+            if (Vector3.DistanceSquared(light.Place, origin) <= Square(light.Radius + NearMargin))
                 return true;
         return false;
     }
@@ -360,6 +442,9 @@ public static class KvActorPointLights
     private static string Vec(Vector3 value) => $"{Num(value.X)} {Num(value.Y)} {Num(value.Z)}";
 
     private static string Vec(Color value) => $"{Num(value.R)} {Num(value.G)} {Num(value.B)}";
+
+    /// <summary>A usable light as it stood at a push, by its place in <c>Lights</c>.</summary>
+    private readonly record struct LitLight(int Index, Vector3 Place, float Radius);
 
     /// <summary>One character: the object with its animation controller, and the renderers that use an actor shader.</summary>
     public sealed class ActorGroup(Transform root)
