@@ -141,13 +141,21 @@ public sealed partial class Animator : Component
         if (!onWorker)
             return;
 
-        // While the bones are at hand, and before the cameras come: they keep these unless something moves later.
+        // While the bones are at hand, and before the cameras come: they keep these unless something moves later. Skins
+        // elsewhere whose bones lie here follow too, once the cameras have found them.
+        var store = _rig.Store;
+        store.TellFollowers();
         foreach (var renderer in _renderers)
         {
-            if (renderer is SkinnedRenderer { IsRunning: true, IsSkinned: true } skin && skin.IsAlive())
+            if (
+                renderer is SkinnedRenderer { IsRunning: true, IsSkinned: true } skin
+                && skin.IsAlive()
+                && !skin.Follows(store)
+            )
             {
                 skin.Transform.Settle();
                 skin.UpdatePalette(skin.Transform.LocalToWorld, onWorker: true);
+                skin.FollowPoses(store);
             }
         }
     }

@@ -12,6 +12,7 @@ internal sealed class PoseStore
     private readonly List<Transform> _gathered = [];
     private readonly List<int> _gatheredParents = [];
     private readonly List<(Transform Child, int ParentSlot)> _strangers = [];
+    private readonly List<IPoseFollower> _followers = [];
     private TransformState[] _states = [];
     private Transform[] _members = [];
     private int[] _parents = [];
@@ -19,6 +20,15 @@ internal sealed class PoseStore
 
     // Members come in the order of a walk from the root, so each one's descendants in the store follow it up to here.
     private int[] _ends = [];
+
+    public PoseStore() => Watch = new(this);
+
+    /// <summary>
+    /// Told whenever any member's world pose goes stale or changes, and whenever the members change. What is worked out
+    /// from many members at once, such as the bone matrices of the skins of one body, can watch them all through it,
+    /// where a member's own watch can only serve one list of bones.
+    /// </summary>
+    public PoseWatch Watch { get; }
 
     /// <summary>Whether a member or a child of one has moved in the hierarchy or died since the last gathering.</summary>
     public bool IsDisturbed { get; private set; } = true;
@@ -35,7 +45,29 @@ internal sealed class PoseStore
     public bool HasNewStrangers { get; private set; }
 
     /// <summary>A member moved in the hierarchy or died. Main thread; the store is gathered again before its next walk.</summary>
-    public void Disturb() => IsDisturbed = true;
+    public void Disturb()
+    {
+        IsDisturbed = true;
+        Watch.Changed();
+    }
+
+    /// <summary>
+    /// Main thread, or the thread that settles the store. A follower is added once, and stays until it declines.
+    /// </summary>
+    public void Follow(IPoseFollower follower) => _followers.Add(follower);
+
+    /// <summary>After <see cref="Settle"/>, on the same thread.</summary>
+    public void TellFollowers()
+    {
+        var kept = 0;
+        for (var i = 0; i < _followers.Count; i++)
+        {
+            if (_followers[i].OnPoseSettled(this))
+                _followers[kept++] = _followers[i];
+        }
+
+        _followers.RemoveRange(kept, _followers.Count - kept);
+    }
 
     /// <summary>A child came to a member or left it. Cheaper than <see cref="Disturb"/>: only such children are listed again.</summary>
     public void NoteStrangers() => HasNewStrangers = true;
@@ -83,6 +115,7 @@ internal sealed class PoseStore
         _gatheredParents.Clear();
         IsDisturbed = false;
         Layout++;
+        Watch.Changed();
     }
 
     /// <summary>Gives every member its pose back.</summary>
@@ -98,6 +131,7 @@ internal sealed class PoseStore
         _strangers.Clear();
         IsDisturbed = true;
         Layout++;
+        Watch.Changed();
     }
 
     /// <summary>
@@ -113,6 +147,7 @@ internal sealed class PoseStore
         var states = _states.AsSpan();
         var parents = _parents.AsSpan();
         var changed = _changed.AsSpan();
+        var anyMoved = false;
         for (var slot = 0; slot < states.Length; slot++)
         {
             ref var state = ref states[slot];
@@ -122,6 +157,7 @@ internal sealed class PoseStore
 
             if (!state.Stale)
             {
+                anyMoved = true;
                 state.Watch?.Changed();
                 if (state.HasMovedHandlers)
                     moved.Add(_members[slot]);
@@ -135,6 +171,8 @@ internal sealed class PoseStore
                 state.SettleAsRoot();
         }
 
+        if (anyMoved)
+            Watch.Changed();
         foreach (var (child, parentSlot) in _strangers)
         {
             if (changed[parentSlot])
@@ -151,6 +189,7 @@ internal sealed class PoseStore
         if (IsDisturbed || HasNewStrangers)
             return false;
 
+        Watch.Changed();
         var states = _states.AsSpan();
         var end = _ends[first];
         for (var slot = first; slot < end; )

@@ -189,6 +189,7 @@ public sealed partial class Transform : Component
 
         state.Stale = true;
         state.Watch?.Changed();
+        Store?.Watch.Changed();
         if (deferredMoves is null)
             _moved?.Invoke(this);
         else if (_moved is not null)

@@ -392,6 +392,62 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void SkinsBesideTheirBodyHaveTheirBonesWorkedOutWithEachPose()
+    {
+        // Dressed the usual way: the parts lie beside the animated body, each with a list of the same bones of its own.
+        var container = new SceneObject("Container") { Transform = { Position = new(0, 0, 5) } };
+        var body = new SceneObject("Body", container.Transform);
+        var hip = new SceneObject("Hip", body.Transform).Transform;
+        var skins = new[] { (Color.Red, -0.5f), (Color.Blue, 0.5f) }
+            .Select(part =>
+            {
+                var mesh = new Mesh
+                {
+                    BindPoses = [Matrix4x4.CreateScale(0.4f) * Matrix4x4.CreateTranslation(part.Item2, 0, 0)],
+                };
+                mesh.SetPositions(Primitives.Quad.Positions);
+                mesh.SetIndices(Primitives.Quad.Indices);
+                mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+                return new SceneObject("Part", container.Transform).Add(
+                    new SkinnedRenderer
+                    {
+                        Mesh = mesh,
+                        SharedMaterial = Flat(part.Item1),
+                        Bones = [hip],
+                    }
+                );
+            })
+            .ToArray();
+        var sway = new AnimationClip(
+            "Sway",
+            [new("Hip", BoneProperty.Position, [0, 1, 2], [new(0, 0, 0, 0), new(-0.4f, 0, 0, 0), new(0, 0, 0, 0)])],
+            loops: true
+        );
+        _ = new AnimationGraph("Sway", body.Add<Animator>(), new ClipNode(sway));
+        var witness = container.Add<PaletteWitness>();
+        witness.Skins = skins;
+
+        // Seen once by the camera, they are found done after every later pose, and drawn where the pose put them.
+        Step(2);
+        witness.Current.Clear();
+        Step(10);
+        Assert.Equal(20, witness.Current.Count(current => current));
+        foreach (var skin in skins)
+            Assert.Equal(new PackedMatrix(skin.Mesh!.BindPoses[0] * hip.LocalToWorld), skin.Palette[0]);
+
+        var picture = Picture();
+        foreach (
+            var (offset, color) in (ReadOnlySpan<(float, Color)>)
+                [(-0.5f, Color.Red), (0.5f, Color.Blue), (1f, Color.Black)]
+        )
+        {
+            var pixel = Camera.WorldToScreen(new(hip.Position.X + offset, 0, 5));
+            Color found = picture.GetPixel((int)pixel.X, (int)pixel.Y);
+            Assert.True(Vector4.Distance(color, found) < 0.03f, $"{found} is not {color}");
+        }
+    }
+
+    [Fact]
     public void ACrowdOnTheMoveIsCulledWhetherOrNotItsPlacesAreWorkedOutBeforeTheCameraLooks()
     {
         var material = Flat(Color.Green);
@@ -535,6 +591,19 @@ public sealed class PipelineTests : PictureTest
         {
             Transform.LocalPosition = To;
             _ = Reads?.LocalToWorld;
+        }
+    }
+
+    /// <summary>Notes in the late update, after the animators and before the cameras, whether the skins are done.</summary>
+    private sealed class PaletteWitness : Behaviour
+    {
+        public SkinnedRenderer[] Skins = [];
+        public List<bool> Current { get; } = [];
+
+        protected override void OnLateUpdate()
+        {
+            foreach (var skin in Skins)
+                Current.Add(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
         }
     }
 

@@ -19,6 +19,9 @@ internal sealed class Rig(Transform root)
     private Vector4[] _sums = [];
     private float[] _weights = [];
 
+    /// <summary>Where the bones' poses lie, with those of the skins' other bones.</summary>
+    public PoseStore Store => _store;
+
     /// <summary>Weight that the samples leave over, on any bone, goes to the pose that the bone had when it was bound.</summary>
     /// <param name="onWorker">
     /// Whether this runs beside other rigs on a worker. Then the handlers of moved transforms wait for

@@ -281,6 +281,7 @@ public sealed class CameraFrame
             {
                 if (!_done[i])
                     _skins[i].Skin.UpdatePalette(_skins[i].ToWorld, onWorker: false);
+                _skins[i].Skin.FollowPoses();
             }
 
             _skins.Clear();

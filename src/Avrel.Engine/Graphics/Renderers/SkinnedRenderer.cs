@@ -1,7 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Engine.Graphics;
 
 /// <summary>Draws a mesh that follows a list of bones.</summary>
-public sealed class SkinnedRenderer : Renderer
+public sealed class SkinnedRenderer : Renderer, IPoseFollower
 {
     public const int MostBones = 128;
 
@@ -11,6 +13,9 @@ public sealed class SkinnedRenderer : Renderer
     private PackedMatrix[] _palette = [];
     private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4 ToWorld, int Generation)? _paletteOf;
     private PoseWatch? _watch;
+
+    /// <summary>The store whose poses bring this palette up to date as they are worked out, if any.</summary>
+    private PoseStore? _follows;
     private (Transform[] Bones, PoseStore Store, int Layout, int[] Slots)? _placesOf;
     private Bounds? _localBounds;
     private (Mesh? Mesh, Transform[] Bones, Transform? Root)? _restBoundsOf;
@@ -108,21 +113,14 @@ public sealed class SkinnedRenderer : Renderer
     /// </param>
     internal bool UpdatePalette(in Matrix4x4 toWorld, bool onWorker)
     {
-        _paletteOf = null;
+        if (TryUpdatePaletteFromStore(toWorld))
+            return true;
         if (Mesh is not { } mesh)
             return true;
 
         var (poses, bones) = (mesh.BindPoses, Bones);
         var watch = _watch = WatchOf(bones);
         var generation = watch.Generation;
-        if (_palette.Length != Math.Min(poses.Length, MostBones))
-            _palette = new PackedMatrix[Math.Min(poses.Length, MostBones)];
-        if (TryUpdateFromStore(poses, bones, watch))
-        {
-            _paletteOf = (poses, bones, toWorld, generation);
-            return true;
-        }
-
         for (var i = 0; i < _palette.Length; i++)
         {
             var bone = i < bones.Length ? bones[i] : null;
@@ -150,45 +148,97 @@ public sealed class SkinnedRenderer : Renderer
     }
 
     /// <summary>
-    /// When every bone's pose lies in one store, reads the poses from there in a row instead of from each bone. Gives
+    /// After <see cref="UpdatePalette"/>: when the palette was read from a store, it is worked out from then on with each
+    /// pose of that store, on the thread that poses it, so that the cameras find it done. Main thread; or the thread that
+    /// settles the store, for that store only.
+    /// </summary>
+    internal void FollowPoses(PoseStore? only = null)
+    {
+        if (_watch?.Owner is PoseStore store && store != _follows && (only is null || store == only))
+        {
+            _follows = store;
+            store.Follow(this);
+        }
+    }
+
+    internal bool Follows(PoseStore store) => _follows == store;
+
+    bool IPoseFollower.OnPoseSettled(PoseStore store)
+    {
+        if (_follows != store || !IsRunning || !IsSkinned || Bones[0].Store != store)
+        {
+            if (_follows == store)
+                _follows = null;
+            return false;
+        }
+
+        // Bones of other stores may be settling on other threads, so nothing but this store is read.
+        Transform.Settle();
+        TryUpdatePaletteFromStore(Transform.LocalToWorld);
+        return true;
+    }
+
+    /// <summary>Works out <see cref="Palette"/> from one store, if every bone lies there and none is stale.</summary>
+    private bool TryUpdatePaletteFromStore(in Matrix4x4 toWorld)
+    {
+        _paletteOf = null;
+        if (Mesh is not { } mesh)
+            return false;
+
+        var poses = mesh.BindPoses;
+        if (_palette.Length != Math.Min(poses.Length, MostBones))
+            _palette = new PackedMatrix[Math.Min(poses.Length, MostBones)];
+        if (!TryUpdateFromStore(poses, Bones, out var store, out var generation))
+            return false;
+
+        _paletteOf = (poses, Bones, toWorld, generation);
+        _watch = store.Watch;
+        return true;
+    }
+
+    /// <summary>
+    /// When every bone's pose lies in one store, reads the poses from there in a row instead of from each bone, and
+    /// gives the store's generation as the palette's: the store tells of any change to its members, so that the skins
+    /// of one body, each with its own list of the same bones, do not take the bones' watches from one another. Gives
     /// false, having written nothing that counts, when the bones are elsewhere or one is stale.
     /// </summary>
-    private bool TryUpdateFromStore(Matrix4x4[] poses, Transform[] bones, PoseWatch watch)
+    private bool TryUpdateFromStore(
+        Matrix4x4[] poses,
+        Transform[] bones,
+        [NotNullWhen(true)] out PoseStore? store,
+        out int generation
+    )
     {
-        if (bones.Length < _palette.Length || bones.Length == 0 || bones[0].Store is not { IsDisturbed: false } store)
+        (store, generation) = (null, 0);
+        if (bones.Length < _palette.Length || bones.Length == 0 || bones[0].Store is not { IsDisturbed: false } held)
             return false;
         if (
             _placesOf is not var (placed, placedIn, layout, slots)
             || placed != bones
-            || placedIn != store
-            || layout != store.Layout
+            || placedIn != held
+            || layout != held.Layout
         )
         {
-            slots = FindPlaces(bones, store);
-            _placesOf = (bones, store, store.Layout, slots);
+            slots = FindPlaces(bones, held);
+            _placesOf = (bones, held, held.Layout, slots);
         }
 
         // Known not to lie in one store, until the bones or the store's order change.
         if (slots.Length == 0)
             return false;
 
-        var states = store.States;
+        generation = held.Watch.Generation;
+        var states = held.States;
         for (var i = 0; i < _palette.Length; i++)
         {
             ref var state = ref states[slots[i]];
             if (state.Stale)
                 return false;
 
-            // A bone tells one watch. Another list that took it over hears that it must look again.
-            if (state.Watch != watch)
-            {
-                state.Watch?.Changed();
-                state.Watch = watch;
-            }
-
             _palette[i] = new(poses[i] * state.LocalToWorld);
         }
 
+        store = held;
         return true;
     }
 
