@@ -68,22 +68,20 @@ public static partial class KvNpcSounds
         );
 
     /// <summary>The package's files for an event: for prefix goblin and "atk", goblin_atk, goblin_atk2, goblin_atk_1 or goblin_atk_vo_2, but not goblin_atkwait.</summary>
-    public static string[] EventVariants(NpcSet set, string eventName)
-    {
-        if (set.Events.TryGetValue(eventName, out var known))
-            return known;
-        if (set.Package is null)
-            return [];
+    public static string[] EventVariants(NpcSet set, string eventName) =>
+        set.Events.TryGetValue(eventName, out var known) ? known
+        : set.Package is null ? []
+        : FindVariants(set, set.Package, eventName);
 
+    // Apart, since its lambdas would otherwise cost every call, the many that find the list known, a closure.
+    private static string[] FindVariants(NpcSet set, string package, string eventName)
+    {
         var pattern = new Regex(
             "^" + Regex.Escape($"{set.Prefix}_{eventName}") + @"\d*(_vo)?(_\d+)*$",
             RegexOptions.CultureInvariant
         );
         return set.Events[eventName] = [
-            .. KvOriginalSounds
-                .Names(set.Package)
-                .Where(name => pattern.IsMatch(name))
-                .Select(name => $"{set.Package}/{name}"),
+            .. KvOriginalSounds.Names(package).Where(name => pattern.IsMatch(name)).Select(name => $"{package}/{name}"),
         ];
     }
 
