@@ -9,6 +9,9 @@ public static partial class KvNpcSounds
     public const float DefaultRadius = 250;
     public const int UnderwearId = 55;
 
+    // The files of each set's own events, found once. Main thread.
+    private static readonly Dictionary<NpcSet, string[]> EveryEvent = new(ReferenceEqualityComparer.Instance);
+
     private static readonly Dictionary<int, NpcSet?> _npcs = [];
 
     /// <summary>One NPC's sounds. <see cref="Events"/> fills as they are asked for.</summary>
@@ -40,6 +43,25 @@ public static partial class KvNpcSounds
     }
 
     public static bool HasSounds(int npcId) => Get(npcId) is not null;
+
+    /// <summary>
+    /// Starts decoding on the workers what the NPC can sound, as it is met, so that a crowd's first blows and hits
+    /// find their files decoded. What plays, and when, is as it would have been. Main thread.
+    /// </summary>
+    public static void Prepare(int npcId)
+    {
+        if (Get(npcId) is not { } set)
+            return;
+
+        KvOriginalSounds.Prepare(set.Attack);
+        KvOriginalSounds.Prepare(set.Defense);
+        KvOriginalSounds.Prepare(set.Damage);
+        if (set is not { Package: { } package, Prefix: { } prefix })
+            return;
+        if (!EveryEvent.TryGetValue(set, out var all))
+            EveryEvent[set] = all = KvOriginalSounds.NamesStartingWith(package, prefix + "_");
+        KvOriginalSounds.Prepare(all);
+    }
 
     public static bool Play(int npcId, string eventName, Vector3 position)
     {
