@@ -68,6 +68,22 @@ public static class Mixer
         }
     }
 
+    /// <summary>As the others, for decoded samples.</summary>
+    internal static SoundChannel Play(float[] samples, int channels, int sampleRate, in Playback settings)
+    {
+        lock (Gate)
+        {
+            if ((FirstFree() ?? QuieterThan(settings)) is not { } place)
+                return default;
+
+            lock (place.Gate)
+            {
+                place.Start(samples, channels, sampleRate, settings, Listener);
+                return new SoundChannel(place);
+            }
+        }
+    }
+
     internal static void Mix(Span<float> output)
     {
         output.Clear();

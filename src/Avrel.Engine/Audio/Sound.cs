@@ -10,9 +10,15 @@ public sealed class Sound : Asset
 
     private static readonly ConcurrentDictionary<string, bool> Reported = new();
 
-    private readonly Func<ISampleSource> _open;
+    private readonly Func<ISampleSource>? _open;
+
+    // Decoded samples are played without a source of their own for each playing.
+    private readonly (float[] Interleaved, int Channels, int SampleRate) _samples;
 
     private Sound(float length, Func<ISampleSource> open) => (Length, _open) = (length, open);
+
+    private Sound(float length, float[] interleaved, int channels, int sampleRate) =>
+        (Length, _samples) = (length, (interleaved, channels, sampleRate));
 
     /// <summary>In seconds.</summary>
     public float Length { get; }
@@ -23,9 +29,7 @@ public sealed class Sound : Asset
         if (channels is not (1 or 2) || interleaved.Length % channels != 0)
             throw new ArgumentException("The samples must be whole mono or stereo frames.", nameof(interleaved));
 
-        return new Sound((float)interleaved.Length / channels / sampleRate, () =>
-            MemorySource.Over(interleaved, channels, sampleRate)
-        );
+        return new Sound((float)interleaved.Length / channels / sampleRate, interleaved, channels, sampleRate);
     }
 
     /// <summary>Decodes a whole Ogg file into memory. Null when it is missing or damaged.</summary>
@@ -41,7 +45,9 @@ public sealed class Sound : Asset
     {
         try
         {
-            return Mixer.Play(_open, static open => open(), settings);
+            return _open is null
+                ? Mixer.Play(_samples.Interleaved, _samples.Channels, _samples.SampleRate, settings)
+                : Mixer.Play(_open, static open => open(), settings);
         }
         catch (Exception exception)
         {

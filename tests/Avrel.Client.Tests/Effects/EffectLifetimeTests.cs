@@ -12,12 +12,40 @@ public sealed class EffectLifetimeTests : ClientTest
         effect.Setup(new EffectSettings { DefaultLifeTime = life, HideTime = hide }, null, proxy.Transform);
         effect.Play();
 
-        StepSeconds(fadeAt + 0.05f);
+        if (fadeAt > 0)
+        {
+            StepSeconds(fadeAt - 0.05f);
+            Assert.False(part.Stopped);
+        }
+
+        StepSeconds(fadeAt > 0 ? 0.1f : 0.05f);
         Assert.True(part.Stopped);
         Assert.True(effect.IsAlive());
         StepSeconds(life - fadeAt + 0.1f);
         Assert.False(effect.IsAlive());
         Assert.False(proxy.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFadeIsGivenUpWithItsObjectSwitchedOffButNotWithTheEffectDisabled(bool objectOff)
+    {
+        var (effect, part) = Effect(null);
+        effect.Setup(new EffectSettings { DefaultLifeTime = 2f, HideTime = 1f }, null, null);
+        effect.Play();
+        StepSeconds(0.5f);
+        if (objectOff)
+        {
+            effect.Object.SetActive(false);
+            Step();
+            effect.Object.SetActive(true);
+        }
+        else
+            effect.Enabled = false;
+
+        StepSeconds(0.7f);
+        Assert.Equal(!objectOff, part.Stopped);
     }
 
     [Fact]

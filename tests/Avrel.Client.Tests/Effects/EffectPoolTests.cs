@@ -165,12 +165,16 @@ public sealed class EffectPoolTests : ClientTest
         var first = _manager.Pool.Take(template, Vector3.Zero, Quaternion.Identity, null);
         first.FollowSpace(follow);
         first.Play(hold: false);
+        var firstPlay = first.Returns;
         StepSeconds(0.5f);
         Assert.False(first.Object.IsActive);
         Assert.Equal(1, _manager.Pool.SpareCount(root));
 
         var again = _manager.Pool.Take(template, Vector3.One, Quaternion.Identity, null);
         Assert.Same(first, again);
+        // Whoever held the first play must leave the copy alone now that it plays for somebody else.
+        Assert.False(again.IsInPlay(firstPlay));
+        Assert.True(again.IsInPlay(again.Returns));
         var sparks = again.GetInChildren<ParticleEmitter>()!;
         Assert.Equal((ParticleSpace.World, null), (sparks.Space, sparks.CustomSpace));
         again.Play(hold: false);

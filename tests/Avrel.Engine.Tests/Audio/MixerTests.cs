@@ -97,6 +97,22 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
+    public void ADecodedSoundPlaysAgainAndAgainWithoutGarbage()
+    {
+        // Every place has played once, and the sounds have ended.
+        while (Mixer.PlayingCount < Mixer.Capacity)
+            Steady.Play();
+        Mix(0.3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Mixer.Capacity * 2; i++)
+            Steady.Play();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Mixer.Capacity, Mixer.PlayingCount);
+    }
+
+    [Fact]
     public void AFullMixerDropsItsQuietestSoundAndStaysInRange()
     {
         var whisper = Steady.Play(new() { Volume = 0.1f });

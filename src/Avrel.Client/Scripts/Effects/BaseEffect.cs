@@ -19,7 +19,11 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
     private float _castStartTimeSnapshot = -1f;
     private float _castHitTimeSnapshot = -1f;
     private float _castFlightTimeSnapshot = -1f;
-    private Routine? _fadeOut;
+
+    // The scheduled fade: scaled time it is due at, -1 for none, and the frame it was asked in, which it never ends.
+    private double _fadeAt = -1;
+    private int _fadeAskedInFrame;
+    private bool _fadeListed;
 
     public bool IsDestroyDeferredUntilHomeArrival { get; private set; }
 
@@ -269,25 +273,56 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
         DestroyProxy(delay);
     }
 
+    // As a routine waiting those seconds would: at once without a delay, never for a switched-off object, and given up
+    // when the object is switched off or destroyed before it is due.
     private void ScheduleFadeOut(float delay)
     {
         CancelFadeOut();
-        _fadeOut = StartRoutine(FadeOutAfter(delay));
+        if (!Object.IsActive)
+            return;
+        if (delay <= 0f)
+        {
+            BeginFadeOut();
+            return;
+        }
+
+        (_fadeAt, _fadeAskedInFrame) = (Time.PreciseNow + delay, Time.Frame);
+        if (!_fadeListed)
+            EffectFades.Add(this);
+        _fadeListed = true;
     }
 
-    private IEnumerator<Wait> FadeOutAfter(float delay)
+    internal FadeWait FadeState(double now, int frame)
     {
-        if (delay > 0f)
-            yield return Wait.Seconds(delay);
+        if (!this.IsAlive() || _fadeAt < 0)
+        {
+            _fadeListed = false;
+            return FadeWait.Gone;
+        }
 
-        _fadeOut = null;
+        if (now < _fadeAt || frame == _fadeAskedInFrame)
+            return FadeWait.Waiting;
+
+        _fadeListed = false;
+        return FadeWait.Due;
+    }
+
+    internal void FadeScheduled()
+    {
+        // Another fade that came due first may have put this one off or called it off.
+        if (_fadeListed || _fadeAt < 0)
+            return;
+
+        _fadeAt = -1;
         BeginFadeOut();
     }
 
-    private void CancelFadeOut()
+    private void CancelFadeOut() => _fadeAt = -1;
+
+    protected override void OnDisable()
     {
-        _fadeOut?.Stop();
-        _fadeOut = null;
+        if (!Object.IsActive)
+            CancelFadeOut();
     }
 
     private void DestroyProxy(float delay)

@@ -12,8 +12,11 @@ public class AnimatorController : Asset
     /// <summary>The clips that the states play, each once.</summary>
     public IEnumerable<AnimationClip> Clips => StateClips.OfType<AnimationClip>().Distinct();
 
-    /// <summary>As authored. Animators run copies of them.</summary>
-    public IEnumerable<StateBehaviour> Behaviours => Layout.States.SelectMany(state => state.Behaviours);
+    private StateBehaviour[]? _behaviours;
+
+    /// <summary>As authored, state by state. Animators run copies of them.</summary>
+    public IReadOnlyList<StateBehaviour> Behaviours =>
+        _behaviours ??= [.. Layout.States.SelectMany(state => state.Behaviours)];
 
     internal MachineLayout Layout { get; }
 

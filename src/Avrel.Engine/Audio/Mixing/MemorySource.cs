@@ -15,12 +15,14 @@ internal sealed class MemorySource : ISampleSource
     public int SampleRate { get; private set; }
 
     public static MemorySource Over(float[] data, int channels, int sampleRate) =>
-        new()
-        {
-            _data = data,
-            Channels = channels,
-            SampleRate = sampleRate,
-        };
+        new MemorySource().Restart(data, channels, sampleRate);
+
+    /// <summary>Reads these samples from their start, in place of what it read before.</summary>
+    public MemorySource Restart(float[] data, int channels, int sampleRate)
+    {
+        (_data, Channels, SampleRate, _next) = (data, channels, sampleRate, 0);
+        return this;
+    }
 
     public int Read(Span<float> samples)
     {

@@ -14,6 +14,7 @@ internal sealed class MixerSlot
 
     private readonly Resampler _resampler = new();
     private ISampleSource? _source;
+    private MemorySource? _memory;
     private Vector2? _gain;
     private float _fade;
     private float _fadeSeconds;
@@ -37,6 +38,17 @@ internal sealed class MixerSlot
         (_source, Settings, _gain, _fade, IsFading) = (source, settings, null, 1f, false);
         Loudness = Gain(settings, listener).Length();
         _resampler.Reset();
+    }
+
+    /// <summary>
+    /// Decoded samples, read through a source that the place keeps: a crowd's steps start hundreds of sounds a second,
+    /// and a source for each was garbage.
+    /// </summary>
+    public void Start(float[] samples, int channels, int sampleRate, in Playback settings, in Listener listener)
+    {
+        // Under the gate, so the mixer never reads the source halfway through its restart.
+        _memory ??= MemorySource.Over([], channels, sampleRate);
+        Start(_memory.Restart(samples, channels, sampleRate), settings, listener);
     }
 
     public void Stop()

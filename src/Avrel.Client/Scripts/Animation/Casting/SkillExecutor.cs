@@ -4,12 +4,25 @@ namespace Avrel.Client.Animation;
 [Service(ServiceScope.Game)]
 public sealed class SkillExecutor : Singleton<SkillExecutor>
 {
+    // A body that a pawn animator drives plays its cast by itself, and only its end is waited for. A crowd casts many
+    // times a second, so these waits are a list looked at once a frame, where the continuations of the main thread
+    // run, instead of a chain of asynchronous methods for each cast.
+    private readonly List<PawnWait> _pawnWaits = [];
+    private readonly List<PawnWait> _pawnWaitsDone = [];
+    private FrameSystem? _pawnWatch;
+    private Action<PawnWait>? _finish;
+
     /// <summary>Carries what the request passed as its actions. A sequence that is cut short raises nothing.</summary>
     public event Action<AnimationEventsBase?>? OnAllAnimationFinished;
 
     public void ExecuteSkill(Entity? entity, AnimationCombo? animationCombo, AnimationEventsBase? actions)
     {
-        if (entity.IsAlive() && animationCombo is not null)
+        if (!entity.IsAlive() || animationCombo is null)
+            return;
+
+        if (KvPawnAnimator.CastingFor(entity.ObjectId) is not null)
+            WaitForPawn(entity.ObjectId, actions);
+        else
             Watch(RunnerFor(entity).StartRun(animationCombo.GetAnimCycle()), actions);
     }
 
@@ -25,8 +38,22 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
             return;
 
         EffectManager.Instance?.PlayEffect(skill.Id, entity.Transform, entity.GetMagicCastData());
+        if (KvPawnAnimator.DriverOf(entity.ObjectId) is not null)
+        {
+            WaitForPawn(entity.ObjectId, actions);
+            return;
+        }
+
         var (runner, cycle) = (RunnerFor(entity), animationCombo.GetAnimCycle());
         Watch(isLong ? runner.StartRunLongOverride(cycle) : runner.StartRunOverride(cycle), actions);
+    }
+
+    protected override void OnInstanceDestroy()
+    {
+        if (_pawnWatch is not null)
+            FrameLoop.Remove(_pawnWatch);
+        _pawnWatch = null;
+        _pawnWaits.Clear();
     }
 
     private static SkillAnimationRunner RunnerFor(Entity entity) => new(entity.ObjectId, AnimationManager.Instance);
@@ -43,4 +70,63 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
             Log.Exception(exception);
         }
     }
+
+    /// <summary>
+    /// Until the pawn's cast ends: run to its end, it returns the body from the cast and tells the end; stopped, it
+    /// tells nothing. A pawn without a clip for the cast is given the cast's hit time, in real seconds, and then has
+    /// ended unless it has begun another cast meanwhile.
+    /// </summary>
+    private void WaitForPawn(int objectId, AnimationEventsBase? actions)
+    {
+        PawnWait wait;
+        if (KvPawnAnimator.CastingFor(objectId)?.CastDone is { } done)
+            wait = new(objectId, actions, done, -1);
+        else if (EntityActionSkill.ResolveCastData(objectId) is { HitTime: > 0 } cast)
+            wait = new(objectId, actions, null, Time.PreciseRealtime + TimeUtils.ConvertMsToSec(HitMilliseconds(cast)));
+        else
+        {
+            Guarded.Run(new PawnWait(objectId, actions, null, -1), _finish ??= Finish);
+            return;
+        }
+
+        _pawnWaits.Add(wait);
+        if (_pawnWatch is null || !FrameLoop.Systems.Contains(_pawnWatch))
+            _pawnWatch = FrameLoop.Add(FramePhase.Continuations, "Skill casts", WatchPawns, order: 2);
+    }
+
+    private static int HitMilliseconds(MagicCastData cast) => Scalar.RoundToInt(TimeUtils.ConvertSecToMs(cast.HitTime));
+
+    private void WatchPawns()
+    {
+        var (now, kept) = (Time.PreciseRealtime, 0);
+        for (var i = 0; i < _pawnWaits.Count; i++)
+        {
+            var wait = _pawnWaits[i];
+            if (wait.Done is { IsCompleted: false } || (wait.Done is null && now < wait.DueAt))
+                _pawnWaits[kept++] = wait;
+            else
+                _pawnWaitsDone.Add(wait);
+        }
+
+        _pawnWaits.RemoveRange(kept, _pawnWaits.Count - kept);
+        foreach (var wait in _pawnWaitsDone)
+        {
+            if (
+                wait.Done is { } done
+                    ? done.IsCompletedSuccessfully && done.Result
+                    : KvPawnAnimator.CastingFor(wait.ObjectId) is null
+            )
+                Guarded.Run(wait, _finish ??= Finish);
+        }
+
+        _pawnWaitsDone.Clear();
+    }
+
+    private void Finish(PawnWait wait)
+    {
+        EntityActionSkill.ReturnFromCast(wait.ObjectId);
+        OnAllAnimationFinished?.Invoke(wait.Actions);
+    }
+
+    private readonly record struct PawnWait(int ObjectId, AnimationEventsBase? Actions, Task<bool>? Done, double DueAt);
 }

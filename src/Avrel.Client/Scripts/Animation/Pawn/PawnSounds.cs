@@ -7,6 +7,7 @@ internal sealed class PawnSounds(SceneObject body)
     private const float VoiceRadius = 400;
     private const float VolumeScale = 70f / 255;
     private const int StepVariants = 3;
+    private const string StepPackage = "stepsound";
 
     // Notifies fire with every step and swing of every character in view; what their texts resolve to is kept, so
     // that no frame builds strings. The main thread alone plays them.
@@ -78,14 +79,17 @@ internal sealed class PawnSounds(SceneObject body)
         }
     }
 
-    /// <summary>A character's first swing in a crowd should find its voice and its weapon's sound decoded.</summary>
+    /// <summary>
+    /// A character's first swing, step, cast or wound in a crowd should find its sounds decoded: its weapon's, its
+    /// voice's, the ground's and the armour's.
+    /// </summary>
     public void Prepare(WeaponType weapon)
     {
         KvOriginalSounds.Prepare(KvOriginalSounds.WeaponSwingVariants(weapon));
+        KvOriginalSounds.Prepare(KvOriginalSounds.PackageSounds(StepPackage));
+        KvNpcSounds.PrepareArmorHits();
         if (_audio is not null)
-            KvOriginalSounds.Prepare(
-                KvOriginalSounds.CharacterVariants(_audio.Race, CharacterSoundEvent.Atk_1H, weapon)
-            );
+            KvOriginalSounds.Prepare(KvOriginalSounds.RaceVoices(_audio.Race));
     }
 
     // A reference may be written Class'Package.Name'.
@@ -107,7 +111,7 @@ internal sealed class PawnSounds(SceneObject body)
     {
         if (!Steps.TryGetValue((ground, walk), out var series))
             Steps[(ground, walk)] = series = KvOriginalSounds.Series(
-                $"stepsound/{ground.ToLowerInvariant()}_{(walk ? "walk" : "run")}_0",
+                $"{StepPackage}/{ground.ToLowerInvariant()}_{(walk ? "walk" : "run")}_0",
                 StepVariants
             );
         return series;

@@ -43,17 +43,38 @@ public sealed partial class AnimationManager
         return rate;
     }
 
-    public float[] GetOverrideClipsDurations(int objectId, string[]? names) =>
-        [.. OverrideClips(objectId, names).Select(clip => clip?.Length ?? 0)];
+    // By index, with no enumerators or closures: every cast of a crowd asks these.
+    public float[] GetOverrideClipsDurations(int objectId, string[]? names)
+    {
+        if (names is not { Length: > 0 })
+            return [];
+
+        var race = RaceOf(objectId);
+        var durations = new float[names.Length];
+        for (var i = 0; i < names.Length; i++)
+            durations[i] = SkillAnimationDatabase.GetOverrideClip(names[i], race)?.Length ?? 0;
+        return durations;
+    }
 
     public float GetOverrideEventTimeByName(int objectId, string[]? names, string eventName) =>
-        OverrideClips(objectId, names)
-            .Select(clip => AnimationDataCache.GetEventTimeByName(clip, eventName))
-            .FirstOrDefault(time => time != 0);
+        GetOverrideEventTimeByName(objectId, names, 0, eventName);
 
-    private IEnumerable<AnimationClip?> OverrideClips(int objectId, string[]? names)
+    /// <summary>The first clip from <paramref name="first"/> on that has the event gives its time; 0 when none has.</summary>
+    public float GetOverrideEventTimeByName(int objectId, string[]? names, int first, string eventName)
     {
-        var race = GetRegisteredController(objectId)?.GetAnimatorName();
-        return (names ?? []).Select(name => SkillAnimationDatabase.GetOverrideClip(name, race));
+        if (names is null)
+            return 0;
+
+        var race = RaceOf(objectId);
+        for (var i = first; i < names.Length; i++)
+        {
+            var clip = SkillAnimationDatabase.GetOverrideClip(names[i], race);
+            if (AnimationDataCache.GetEventTimeByName(clip, eventName) is var time and not 0)
+                return time;
+        }
+
+        return 0;
     }
+
+    private string? RaceOf(int objectId) => GetRegisteredController(objectId)?.GetAnimatorName();
 }

@@ -127,11 +127,13 @@ public sealed partial class AnimationManager : BaseAnimationManager, IAnimationM
         var seconds = fade ?? LocomotionCrossFadeSettings.ResolveDuration(state, controller);
         var already = PlayerLocomotionCrossFade.IsAlreadyPlaying(controller, state);
         var played = MonsterCrossFade.TryPlay(controller, state, family, seconds);
-        CrasherSlideLog.EventId(
-            objectId,
-            "PlayMonster",
-            $"request={name} state={state} family={family} already={already} played={played} fade={seconds:F3}"
-        );
+        // Every blow of a crowd's monsters comes here; the detail is only put together for one that is watched.
+        if (World.Instance?.GetEntityNoLockSync(objectId) is { } entity && CrasherSlideLog.IsWatched(entity))
+            CrasherSlideLog.Event(
+                entity,
+                "PlayMonster",
+                $"request={name} state={state} family={family} already={already} played={played} fade={seconds:F3}"
+            );
     }
 
     public void StopCurrentAnimation(int objectId, string? parameterName)

@@ -20,6 +20,17 @@ public static partial class KvNpcSounds
         return KvOriginalSounds.PlayRandom(references, position, DefaultRadius, DefaultVolume);
     }
 
+    /// <summary>Starts decoding on the workers the sounds of every chest piece's hits, once. Main thread.</summary>
+    public static void PrepareArmorHits()
+    {
+        if (_armorHits is not null)
+            return;
+
+        _armorHits = LoadArmorHits();
+        foreach (var references in _armorHits.Values)
+            KvOriginalSounds.Prepare(references);
+    }
+
     private static Dictionary<int, string[]> LoadArmorHits()
     {
         var hits = new Dictionary<int, string[]>();

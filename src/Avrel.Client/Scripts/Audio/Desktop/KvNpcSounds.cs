@@ -9,6 +9,9 @@ public static partial class KvNpcSounds
     public const float DefaultRadius = 250;
     public const int UnderwearId = 55;
 
+    // The files of each set's own events, found once. Main thread.
+    private static readonly Dictionary<NpcSet, string[]> EveryEvent = new(ReferenceEqualityComparer.Instance);
+
     private static readonly Dictionary<int, NpcSet?> _npcs = [];
 
     /// <summary>One NPC's sounds. <see cref="Events"/> fills as they are asked for.</summary>
@@ -41,6 +44,25 @@ public static partial class KvNpcSounds
 
     public static bool HasSounds(int npcId) => Get(npcId) is not null;
 
+    /// <summary>
+    /// Starts decoding on the workers what the NPC can sound, as it is met, so that a crowd's first blows and hits
+    /// find their files decoded. What plays, and when, is as it would have been. Main thread.
+    /// </summary>
+    public static void Prepare(int npcId)
+    {
+        if (Get(npcId) is not { } set)
+            return;
+
+        KvOriginalSounds.Prepare(set.Attack);
+        KvOriginalSounds.Prepare(set.Defense);
+        KvOriginalSounds.Prepare(set.Damage);
+        if (set is not { Package: { } package, Prefix: { } prefix })
+            return;
+        if (!EveryEvent.TryGetValue(set, out var all))
+            EveryEvent[set] = all = KvOriginalSounds.NamesStartingWith(package, prefix + "_");
+        KvOriginalSounds.Prepare(all);
+    }
+
     public static bool Play(int npcId, string eventName, Vector3 position)
     {
         if (Get(npcId) is not { } set)
@@ -68,22 +90,20 @@ public static partial class KvNpcSounds
         );
 
     /// <summary>The package's files for an event: for prefix goblin and "atk", goblin_atk, goblin_atk2, goblin_atk_1 or goblin_atk_vo_2, but not goblin_atkwait.</summary>
-    public static string[] EventVariants(NpcSet set, string eventName)
-    {
-        if (set.Events.TryGetValue(eventName, out var known))
-            return known;
-        if (set.Package is null)
-            return [];
+    public static string[] EventVariants(NpcSet set, string eventName) =>
+        set.Events.TryGetValue(eventName, out var known) ? known
+        : set.Package is null ? []
+        : FindVariants(set, set.Package, eventName);
 
+    // Apart, since its lambdas would otherwise cost every call, the many that find the list known, a closure.
+    private static string[] FindVariants(NpcSet set, string package, string eventName)
+    {
         var pattern = new Regex(
             "^" + Regex.Escape($"{set.Prefix}_{eventName}") + @"\d*(_vo)?(_\d+)*$",
             RegexOptions.CultureInvariant
         );
         return set.Events[eventName] = [
-            .. KvOriginalSounds
-                .Names(set.Package)
-                .Where(name => pattern.IsMatch(name))
-                .Select(name => $"{set.Package}/{name}"),
+            .. KvOriginalSounds.Names(package).Where(name => pattern.IsMatch(name)).Select(name => $"{package}/{name}"),
         ];
     }
 

@@ -9,6 +9,34 @@ public static partial class KvOriginalSounds
         string[]
     > CharacterLists = [];
     private static readonly Dictionary<WeaponType, string[]> SwingLists = [];
+    private static readonly Dictionary<CharacterRaceSound, string[]> RaceLists = [];
+    private static readonly Dictionary<string, string[]> PackageLists = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Every file of the race's voice, whatever it is played for.</summary>
+    public static string[] RaceVoices(CharacterRaceSound race)
+    {
+        if (!RaceLists.TryGetValue(race, out var voices))
+            RaceLists[race] = voices = NamesStartingWith(CharacterPackage, race.ToString().ToLowerInvariant() + "_");
+        return voices;
+    }
+
+    /// <summary>Every file of a package, as references.</summary>
+    public static string[] PackageSounds(string package)
+    {
+        if (!PackageLists.TryGetValue(package, out var sounds))
+            PackageLists[package] = sounds = NamesStartingWith(package, "");
+        return sounds;
+    }
+
+    /// <summary>The references of the package's files whose names begin so.</summary>
+    public static string[] NamesStartingWith(string package, string prefix) =>
+        [
+            .. Names(package)
+                .Where(name => name.StartsWith(prefix, StringComparison.Ordinal))
+                .Select(name => $"{package}/{name}"),
+        ];
+
+    private const string CharacterPackage = "chrsound";
 
     public static string[] Series(string prefix, int count) =>
         [.. Enumerable.Range(1, count).Select(number => prefix + number)];
@@ -41,7 +69,7 @@ public static partial class KvOriginalSounds
         WeaponType weapon
     )
     {
-        var prefix = $"chrsound/{race.ToString().ToLowerInvariant()}_";
+        var prefix = $"{CharacterPackage}/{race.ToString().ToLowerInvariant()}_";
         return soundEvent switch
         {
             CharacterSoundEvent.Death => [prefix + "death"],

@@ -18,6 +18,8 @@ public sealed class MonsterAnimationAudioHandler : BaseAnimationAudioHandler
         _monsterName = identity?.NpcClass?.Split('.') is { Length: >= 2 } parts ? parts[1].ToLowerInvariant() : "";
         if (_monsterName.Length == 0 && !KvNpcSounds.HasSounds(_npcId))
             Enabled = false;
+        else
+            KvNpcSounds.Prepare(_npcId);
     }
 
     public void PlaySound(MonsterSoundEvent soundEvent)

@@ -20,10 +20,7 @@ public sealed partial class AudioManager
     }
 
     public void PlayHitSound(bool criticalHit, Vector3 position) =>
-        PlaySound(
-            FindEvent(criticalHit ? CriticalHitEvent : "event:/ItemSound/" + ItemSoundEvent.armor_hit_underwear),
-            position
-        );
+        PlaySound(criticalHit ? FindEvent(CriticalHitEvent) : ItemEvent(ItemSoundEvent.armor_hit_underwear), position);
 
     /// <param name="bound">The entity of the record's object, when it is bound to one that is in the world.</param>
     public void PlayServerSound(PlaySoundDto? sound, Entity? bound)

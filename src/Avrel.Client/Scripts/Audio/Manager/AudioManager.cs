@@ -22,6 +22,13 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     private readonly Dictionary<string, SoundEvent?> _events = new(StringComparer.Ordinal);
 
+    // A crowd sounds every step, swing and hit: the paths and names are joined once for each kind, not with each sound.
+    private readonly Dictionary<(CharacterRaceSound, CharacterSoundEvent), SoundEvent?> _characterEvents = [];
+    private readonly Dictionary<(string, MonsterSoundEvent), SoundEvent?> _monsterEvents = [];
+    private readonly Dictionary<string, SoundEvent?> _stepEvents = new(StringComparer.Ordinal);
+    private readonly Dictionary<ItemSoundEvent, SoundEvent?> _itemEvents = [];
+    private static readonly Dictionary<MonsterSoundEvent, string> MonsterEventNames = [];
+
     private float _masterVolume = 1;
     private float _musicVolume = 1;
     private float _SFXVolume = 1;
@@ -146,8 +153,14 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     public void PlayEquipSound(string name) => PlaySound(FindEvent("event:/ItemSound/" + name));
 
-    public void PlayItemSound(ItemSoundEvent item, Vector3 position) =>
-        PlaySound(FindEvent("event:/ItemSound/" + item), position);
+    public void PlayItemSound(ItemSoundEvent item, Vector3 position) => PlaySound(ItemEvent(item), position);
+
+    private SoundEvent? ItemEvent(ItemSoundEvent item)
+    {
+        if (!_itemEvents.TryGetValue(item, out var found))
+            _itemEvents[item] = found = FindEvent("event:/ItemSound/" + item);
+        return found;
+    }
 
     public void PlayWeaponSwing(WeaponType weapon, Vector3 position)
     {
@@ -166,9 +179,14 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         if (surfaceTag is null)
             return;
 
-        var tag = surfaceTag.ToLowerInvariant();
-        var ground = tag is "dirt" or "stone" or "wood" ? tag : "default";
-        PlaySound(FindEvent($"event:/StepSound/{ground}_run"), position);
+        if (!_stepEvents.TryGetValue(surfaceTag, out var step))
+        {
+            var tag = surfaceTag.ToLowerInvariant();
+            var ground = tag is "dirt" or "stone" or "wood" ? tag : "default";
+            _stepEvents[surfaceTag] = step = FindEvent($"event:/StepSound/{ground}_run");
+        }
+
+        PlaySound(step, position);
     }
 
     public void PlayCharacterSound(
@@ -181,7 +199,11 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         if (_isDisabled)
             return;
 
-        if (FindFallible($"event:/ChrSound/{race}/{race}_{soundEvent}") is { } authored)
+        if (!_characterEvents.TryGetValue((race, soundEvent), out var authored))
+            _characterEvents[(race, soundEvent)] = authored = FindFallible(
+                $"event:/ChrSound/{race}/{race}_{soundEvent}"
+            );
+        if (authored is not null)
             authored.Play(position);
         else
             KvOriginalSounds.PlayRandom(
@@ -197,14 +219,26 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         if (_isDisabled)
             return;
 
-        var name = soundEvent.ToString().ToLowerInvariant();
-        if (
-            !string.IsNullOrEmpty(npcClassName)
-            && FindFallible($"event:/MonSound/{npcClassName}/{name}") is { } authored
-        )
+        var name = LowerName(soundEvent);
+        if (!string.IsNullOrEmpty(npcClassName) && MonsterEvent(npcClassName, soundEvent, name) is { } authored)
             authored.Play(position);
         else
             KvNpcSounds.Play(npcId, name, position);
+    }
+
+    private SoundEvent? MonsterEvent(string npcClassName, MonsterSoundEvent soundEvent, string name)
+    {
+        if (!_monsterEvents.TryGetValue((npcClassName, soundEvent), out var found))
+            _monsterEvents[(npcClassName, soundEvent)] = found = FindFallible($"event:/MonSound/{npcClassName}/{name}");
+        return found;
+    }
+
+    /// <summary>The event's name as paths and file names have it. Main thread.</summary>
+    private static string LowerName(MonsterSoundEvent soundEvent)
+    {
+        if (!MonsterEventNames.TryGetValue(soundEvent, out var name))
+            MonsterEventNames[soundEvent] = name = soundEvent.ToString().ToLowerInvariant();
+        return name;
     }
 
     protected override void OnInstanceWake()

@@ -11,6 +11,7 @@ public sealed class EntityActionMachine : ITickable
     private readonly Dictionary<EntityActionKind, IEntityActionProcess> _processes;
     private readonly List<Entity> _active = [];
     private readonly HashSet<Entity> _activeSet = [];
+    private List<Entity>? _spareAttackers;
 
     public EntityActionMachine(KvPawnYaw pawnYaw)
     {
@@ -98,11 +99,38 @@ public sealed class EntityActionMachine : ITickable
             Set(entity, EntityActionKind.Stop);
         }
 
-        List<Entity> attackers = [.. _active.Union(World.Instance?.Entities.AsEnumerable() ?? []).Where(Attacks)];
-        attackers.ForEach(CancelAttackKeepStance);
+        // The busy ones first, then the rest of the world, each once; gathered before any stands down, since that
+        // changes who is busy. A crowd's deaths come many a second, so the list is kept for the next.
+        var attackers = _spareAttackers ?? [];
+        _spareAttackers = null;
+        try
+        {
+            foreach (var other in _active)
+            {
+                if (Attacks(other, entity))
+                    attackers.Add(other);
+            }
 
-        bool Attacks(Entity other) =>
-            other != entity && (other.ActionSlot.Target == entity || other.AttackTarget == entity.Transform);
+            if (World.Instance is { } world)
+            {
+                foreach (var other in world.Entities)
+                {
+                    if (!_activeSet.Contains(other) && Attacks(other, entity))
+                        attackers.Add(other);
+                }
+            }
+
+            foreach (var attacker in attackers)
+                CancelAttackKeepStance(attacker);
+        }
+        finally
+        {
+            attackers.Clear();
+            _spareAttackers = attackers;
+        }
+
+        static bool Attacks(Entity other, Entity dead) =>
+            other != dead && (other.ActionSlot.Target == dead || other.AttackTarget == dead.Transform);
     }
 
     public void Revive(Entity? entity)

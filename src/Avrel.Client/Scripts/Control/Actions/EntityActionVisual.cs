@@ -8,13 +8,15 @@ public static partial class EntityActionVisual
 {
     private const string SitState = "sit";
 
+    private static readonly Dictionary<CharacterRaceAnimation, string> Variants = [];
+
     /// <summary>The pawn animator of a player, made ready on first use. Null when its race has no table.</summary>
     public static KvPawnAnimator? PawnAnim(Entity? entity)
     {
         if (!KvPawnAnimator.IsEnabled || entity is not (UserEntity or PlayerEntity) || !entity.IsAlive())
             return null;
 
-        var variant = entity.RaceId.ToString();
+        var variant = VariantOf(entity.RaceId);
         if (!KvPawnAnimator.HasTable(variant))
             return null;
 
@@ -25,6 +27,14 @@ public static partial class EntityActionVisual
         if (entity.Gear is { } gear)
             pawn.SetWeapon(gear.WeaponType);
         return pawn;
+    }
+
+    // Every blow and cast of a crowd asks for the pawn; the race's name is made once. Main thread.
+    private static string VariantOf(CharacterRaceAnimation race)
+    {
+        if (!Variants.TryGetValue(race, out var variant))
+            Variants[race] = variant = race.ToString();
+        return variant;
     }
 
     public static bool CanPlayAnim(Entity? entity) => entity.IsAlive() && entity.HasAnimator();

@@ -43,7 +43,8 @@ public static class SetupDurationHelper
             ? 0
             : AnimationManager.Instance?.GetOverrideEventTimeByName(
                 objectId,
-                cycle.Length == 2 ? cycle[1..] : cycle,
+                cycle,
+                first: cycle.Length == 2 ? 1 : 0,
                 ShootEvent
             ) ?? 0;
 

@@ -26,6 +26,24 @@ public sealed class KvAvrelFx : Behaviour, IPooledEffect
 
     public bool IsStopped => _stopped;
 
+    /// <summary>
+    /// Counts the times a pooled copy has come back: whoever keeps a copy compares it with the count it saw at the
+    /// play, since a copy that has come back may already be playing for somebody else.
+    /// </summary>
+    public int Returns { get; private set; }
+
+    /// <summary>Alive and still in the play that showed <paramref name="returns"/>.</summary>
+    public bool IsInPlay(int returns) => this.IsAlive() && Returns == returns;
+
+    /// <summary>Gives a pooled copy back at the end of this frame, and destroys any other.</summary>
+    public void End()
+    {
+        if (((IPooledEffect)this).Shelf is { Pool.IsDisposed: false } shelf)
+            shelf.Pool.ReturnAfter(this, 0f);
+        else
+            Object.Destroy();
+    }
+
     public void Play(bool hold)
     {
         (_systems, _spareSystems) = (_spareSystems ?? Systems(), null);
@@ -93,14 +111,12 @@ public sealed class KvAvrelFx : Behaviour, IPooledEffect
                 return;
         }
 
-        if (((IPooledEffect)this).Shelf is { Pool.IsDisposed: false } shelf)
-            shelf.Pool.ReturnAfter(this, 0f);
-        else
-            Object.Destroy();
+        End();
     }
 
     void IPooledEffect.Rewind()
     {
+        Returns++;
         (_spareSystems, _systems) = (_systems, null);
         (_stopped, _stopAt) = (false, -1f);
     }

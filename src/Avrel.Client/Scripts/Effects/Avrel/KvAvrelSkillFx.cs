@@ -72,10 +72,10 @@ public static partial class KvAvrelSkillFx
 
         cast.Routine?.Stop();
         StopLive(cast);
-        foreach (var flying in cast.Flying.ToArray())
+        foreach (var (flying, returns) in cast.Flying)
         {
-            if (flying.IsAlive())
-                flying.Destroy();
+            if (flying.IsInPlay(returns))
+                flying.End();
         }
 
         cast.Flying.Clear();
@@ -148,9 +148,10 @@ public static partial class KvAvrelSkillFx
         }
 
         cast.Shot = true;
-        foreach (var extra in cast.Extra.ToArray())
+        // By index: a shot adds no targets, and a copy of the list was garbage with every cast.
+        for (var i = 0; i < cast.Extra.Count; i++)
         {
-            if (extra.IsAlive())
+            if (cast.Extra[i] is var extra && extra.IsAlive())
                 EnsureRunner().StartRoutine(MultiShot(cast, extra));
         }
 
@@ -187,13 +188,15 @@ public static partial class KvAvrelSkillFx
             toTarget.LengthSquared() < TinySquared
                 ? cast.Caster.Transform.Rotation
                 : Quaternion.LookRotation(toTarget, Vector3.Up);
-        var copy = SceneObject.Instantiate(prefab.Object, start, rotation).Get<KvAvrelFx>()!;
+        var copy = EffectManager.Instance?.Pool.Take(prefab, start, rotation, null)
+            ?? SceneObject.Instantiate(prefab.Object, start, rotation).Get<KvAvrelFx>()!;
         copy.Transform.LocalScale *= action.Scale;
         copy.SimulateLocally();
-        cast.Flying.Add(copy.Object);
+        var flight = (copy, copy.Returns);
+        cast.Flying.Add(flight);
         copy.Play(true);
         var startedAt = Time.Now;
-        while (copy.IsAlive() && target.IsAlive())
+        while (copy.IsInPlay(flight.Returns) && target.IsAlive())
         {
             var progress = Math.Clamp((Time.Now - startedAt) / seconds, 0f, 1f);
             var center = Center(target);
@@ -206,9 +209,9 @@ public static partial class KvAvrelSkillFx
             yield return Wait.NextFrame;
         }
 
-        cast.Flying.Remove(copy.Object);
-        if (copy.IsAlive())
-            copy.Object.Destroy();
+        cast.Flying.Remove(flight);
+        if (copy.IsInPlay(flight.Returns))
+            copy.End();
     }
 
     private static IEnumerator<Wait> MultiShot(Cast cast, Entity extra)
@@ -269,16 +272,15 @@ public static partial class KvAvrelSkillFx
             parent is not null && action.Attach != AM_Trail
                 ? parent.Position
                 : Point(subject, action, withOffset: true);
-        // What the cast holds is stopped through its copy later, so only a copy that nobody holds comes from the pool.
-        var pool = hold ? null : EffectManager.Instance?.Pool;
-        var copy = pool?.Take(prefab, position, subject.Transform.Rotation, parent)
+        var copy = EffectManager.Instance?.Pool.Take(prefab, position, subject.Transform.Rotation, parent)
             ?? SceneObject.Instantiate(prefab.Object, position, subject.Transform.Rotation, parent).Get<KvAvrelFx>()!;
         copy.Transform.LocalScale *= action.Scale;
         if (parent is not null)
             copy.FollowSpace(subject.Transform);
         copy.Play(hold);
+        // What the cast holds is stopped through its copy later, and only while that copy is still in this play.
         if (hold)
-            cast.Live.Add(copy);
+            cast.Live.Add((copy, copy.Returns));
     }
 
     private static IEnumerator<Wait> Delayed(Cast cast, Action action, Entity caster, Entity target, bool hold)
@@ -290,9 +292,9 @@ public static partial class KvAvrelSkillFx
 
     private static void StopLive(Cast cast)
     {
-        foreach (var fx in cast.Live)
+        foreach (var (fx, returns) in cast.Live)
         {
-            if (fx.IsAlive())
+            if (fx.IsInPlay(returns))
                 fx.Stop();
         }
 
@@ -389,8 +391,8 @@ public static partial class KvAvrelSkillFx
         public Entity Target { get; } = target;
         public bool Shot { get; set; }
         public List<Entity> Extra { get; } = [];
-        public List<KvAvrelFx> Live { get; } = [];
-        public List<SceneObject> Flying { get; } = [];
+        public List<(KvAvrelFx Fx, int Returns)> Live { get; } = [];
+        public List<(KvAvrelFx Fx, int Returns)> Flying { get; } = [];
         public Routine? Routine { get; set; }
     }
 }

@@ -13,7 +13,7 @@ namespace Avrel.Client.Effects;
 public sealed class EffectPool : IDisposable
 {
     /// <summary>Spare copies of one template beyond these are destroyed.</summary>
-    public const int MostSparePerTemplate = 48;
+    public const int MostSparePerTemplate = 128;
 
     public const int MostSpareProxies = 64;
 

@@ -141,7 +141,11 @@ public sealed class KvParticle : BaseEffect, IRegisteredBillboard
             RegisteredBillboards.Register(this);
     }
 
-    protected override void OnDisable() => RegisteredBillboards.Unregister(this);
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        RegisteredBillboards.Unregister(this);
+    }
 
     protected override void OnDestroy()
     {

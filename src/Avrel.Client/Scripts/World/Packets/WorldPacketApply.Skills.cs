@@ -13,15 +13,15 @@ public sealed partial class WorldPacketApply
         var traced = dto.SkillId == TracedSkillId;
         if (traced)
         {
-            Trace(
-                $"packet MagicSkillUse skill={TracedSkillId} attacker={dto.AttackerObjId} target={dto.TargetId}"
-                    + $" hitMs={dto.HitTime} entity={named?.Object.Name ?? "missing"}"
+            Log.Info(
+                $"{TraceTag}packet MagicSkillUse skill={TracedSkillId} attacker={dto.AttackerObjId} target={dto.TargetId} hitMs={dto.HitTime} entity={named?.Object.Name ?? "missing"}"
             );
-            CrasherSlideLog.Event(
-                named,
-                nameof(MagicSkillUse),
-                $"skill={TracedSkillId} hitMs={dto.HitTime} target={dto.TargetId}"
-            );
+            if (CrasherSlideLog.IsWatched(named))
+                CrasherSlideLog.Event(
+                    named,
+                    nameof(MagicSkillUse),
+                    $"skill={TracedSkillId} hitMs={dto.HitTime} target={dto.TargetId}"
+                );
         }
 
         SyncProbe.Cast(caster, dto);
@@ -31,7 +31,7 @@ public sealed partial class WorldPacketApply
         if (TryResolve(caster, out var applier))
             ApplyCast(caster, applier, dto, traced);
         else if (traced)
-            Trace($"resolve FAIL type={caster?.GetType().Name ?? "null"}");
+            Log.Info($"{TraceTag}resolve FAIL type={caster?.GetType().Name ?? "null"}");
     }
 
     public void MagicSkillLaunched(MagicSkillLaunchedDto dto)
@@ -39,10 +39,11 @@ public sealed partial class WorldPacketApply
         var named = GetEntity(dto.ObjectId);
         if (dto.SkillId == TracedSkillId)
         {
-            Trace(
-                $"packet MagicSkillLaunched skill={TracedSkillId} object={dto.ObjectId} entity={named?.Object.Name ?? "missing"}"
+            Log.Info(
+                $"{TraceTag}packet MagicSkillLaunched skill={TracedSkillId} object={dto.ObjectId} entity={named?.Object.Name ?? "missing"}"
             );
-            CrasherSlideLog.Event(named, nameof(MagicSkillLaunched), $"skill={TracedSkillId}");
+            if (CrasherSlideLog.IsWatched(named))
+                CrasherSlideLog.Event(named, nameof(MagicSkillLaunched), $"skill={TracedSkillId}");
         }
 
         if ((named ?? PlayerEntity.Instance) is not { } caster)
@@ -63,8 +64,11 @@ public sealed partial class WorldPacketApply
     {
         if (traced)
         {
-            var id = caster.Identity?.Id.ToString() ?? "null";
-            Trace($"resolve type={caster.GetType().Name} apply={applier.GetType().Name} dead={caster.IsDead} id={id}");
+            Log.Info(
+                caster.Identity is { } identity
+                    ? $"{TraceTag}resolve type={caster.GetType().Name} apply={applier.GetType().Name} dead={caster.IsDead} id={identity.Id}"
+                    : $"{TraceTag}resolve type={caster.GetType().Name} apply={applier.GetType().Name} dead={caster.IsDead} id=null"
+            );
         }
 
         MagicSkillUseTrace.Begin(dto.SkillId);
@@ -72,11 +76,11 @@ public sealed partial class WorldPacketApply
         {
             applier.OnMagicSkillUse(caster, dto);
             if (traced)
-                Trace("OnMagicSkillUse returned");
+                Log.Info(TraceTag + "OnMagicSkillUse returned");
         }
         catch (Exception failure) when (traced)
         {
-            Log.Error($"[GALEBOLT] OnMagicSkillUse exception {failure}");
+            Log.Error($"{TraceTag}OnMagicSkillUse exception {failure}");
             throw;
         }
         finally
@@ -85,5 +89,6 @@ public sealed partial class WorldPacketApply
         }
     }
 
-    private static void Trace(string line) => Log.Info($"[GALEBOLT] {line}");
+    // Each line is made in one piece: the traced skill is cast often in a crowd.
+    private const string TraceTag = "[GALEBOLT] ";
 }

@@ -25,10 +25,19 @@ public sealed class PlayerStateSpAtk : RatedAttackState
         out string? motionName
     )
     {
-        var states = AnimatorUtils.ControllerOf(animator)?.Behaviours.OfType<PlayerStateSpAtk>().ToList() ?? [];
-        motionName = (
-            states.Find(state => IsSecond(state.MotionName) == IsSecond(spatkAnimName)) ?? states.FirstOrDefault()
-        )?.MotionName;
+        // The one of the same attack, or else the first; by index, since every physical skill of a crowd asks.
+        var (second, first, same) = (IsSecond(spatkAnimName), (PlayerStateSpAtk?)null, (PlayerStateSpAtk?)null);
+        var behaviours = AnimatorUtils.ControllerOf(animator)?.Behaviours ?? [];
+        for (var i = 0; i < behaviours.Count && same is null; i++)
+        {
+            if (behaviours[i] is not PlayerStateSpAtk state)
+                continue;
+            first ??= state;
+            if (IsSecond(state.MotionName) == second)
+                same = state;
+        }
+
+        motionName = (same ?? first)?.MotionName;
         var clip = AnimationDataCache.GetOverrideClip(animator, motionName);
         wallSeconds = RateFor(clip, serverHitTimeMs) is { } rate
             ? clip!.Length * SwitchToIdleNormalizedTime / MathF.Max(rate, SlowestRate)
