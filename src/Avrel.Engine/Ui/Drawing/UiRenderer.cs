@@ -69,7 +69,7 @@ internal sealed unsafe class UiRenderer
     private void DrawBatch(GL gl, UiDrawList list, int index)
     {
         var batch = list.Batches[index];
-        _programs.Use(batch.Features);
+        _programs.Use(batch.Features, batch.Textures);
         for (int slot = 0; slot < batch.Textures; slot++)
         {
             var texture = list.Textures[batch.FirstTexture + slot].IfAlive() ?? Texture2D.Clear;
