@@ -109,7 +109,8 @@ internal sealed class UiDrawList
             (_shapeCount * ShapeTexels + UiPrograms.ShapeRow - 1) / UiPrograms.ShapeRow * UiPrograms.ShapeRow
         );
 
-    public bool ShapesChanged { get; set; } = true;
+    /// <summary>Shapes written since the GPU last took them, all of them at first.</summary>
+    public (int Start, int End) ChangedShapes { get; set; } = (0, FirstFreeShape);
 
     public void BeginFrame()
     {
@@ -583,7 +584,7 @@ internal sealed class UiDrawList
         else
         {
             shape = _shapeCount++;
-            ShapesChanged = true;
+            ChangedShapes = Widen(ChangedShapes, shape, shape + 1);
             if (_shapeCount > _shapeVersions.Length)
             {
                 Array.Resize(ref _shapeVersions, _shapeVersions.Length * 2);
@@ -620,7 +621,7 @@ internal sealed class UiDrawList
 
         (texels[0], texels[1], texels[2], texels[3]) = (first, second, third, fourth);
         _shapeVersions[shape]++;
-        ShapesChanged = true;
+        ChangedShapes = Widen(ChangedShapes, shape, shape + 1);
         return shape;
     }
 
