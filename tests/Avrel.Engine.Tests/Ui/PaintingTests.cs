@@ -41,6 +41,65 @@ public sealed class PaintingTests : UiTest
     }
 
     [Fact]
+    public void PiecesJoinAnEarlierCallOnlyPastWhatTheyDoNotOverlap()
+    {
+        Place(new UiElement { Style = { BackgroundColor = Color.Red } }, 0, 0, 400, 400);
+        Place(new Image(new Texture2D(4, 4)), 0, 0, 50, 50);
+        var over = Place(new UiElement { Style = { BackgroundColor = Color.Blue } }, 25, 25, 50, 50);
+        var aside = Place(new UiElement { Style = { BackgroundColor = Color.Green } }, 200, 0, 10, 10);
+        Quads();
+
+        // The blue square covers the picture, so it stays after it; the green one goes out with the plain red.
+        var list = _painter.List;
+        Assert.Equal([ShaderFeatures.None, ShaderFeatures.OnePicture], list.Batches.Select(batch => batch.Features));
+        Assert.Equal((Vector4)Color.Blue, LastDrawn.Color);
+        Assert.Equal((Vector4)Color.Green, list.Vertices[list.Indices[list.Batches[0].Indices - 1]].Color);
+        Assert.Equal([over, aside], Root.Children.Skip(2));
+    }
+
+    [Fact]
+    public void AQuadIsCutToTheClipWithItsPictureAndColours()
+    {
+        var window = Place(new UiElement { Style = { Clip = true } }, 10, 20, 50, 40);
+        window.Add(
+            new UiElement
+            {
+                Style =
+                {
+                    At = (-50, -10),
+                    Size = (200, 100),
+                    BackgroundColor = Color.White,
+                    BackgroundFade = Color.Black,
+                },
+            }
+        );
+        window.Add(new Image(new Texture2D(4, 4)) { Style = { At = (-50, -10), Size = (200, 100) } });
+        Assert.Equal(2, Quads());
+
+        var corners = _painter.List.Indices.ToArray().Select(index => _painter.List.Vertices[index]).ToArray();
+        foreach (var corner in corners)
+        {
+            Assert.InRange(corner.Position.X, 10, 60);
+            Assert.InRange(corner.Position.Y, 20, 60);
+        }
+
+        // The picture is fitted as a square from (10, 10) to (110, 110), and the fill fades from white at 10 to black at 110.
+        Assert.Contains(corners, corner => Near(corner, new(10, 20), uv: new(0, 0.9f)));
+        Assert.Contains(corners, corner => Near(corner, new(60, 60), uv: new(0.5f, 0.5f)));
+        Assert.Contains(corners, corner => Near(corner, new(10, 20), red: 0.9f));
+        Assert.Contains(corners, corner => Near(corner, new(60, 60), red: 0.5f));
+
+        static bool Near(UiDrawList.Vertex corner, Vector2 position, Vector2? uv = null, float? red = null) =>
+            corner.Position == position
+            && (
+                uv is null
+                    ? corner.Material.Z < 0
+                    : corner.Material.Z >= 0 && Vector2.Distance(corner.Uv, uv.Value) < 1e-5f
+            )
+            && (red is null || Math.Abs(corner.Color.X - red.Value) < 1e-5f);
+    }
+
+    [Fact]
     public void ReAddingAnElementMovesItOnTopOfItsSiblings()
     {
         var red = Root.Add(new UiElement { Style = { Size = 10, BackgroundColor = Color.Red } });

@@ -30,12 +30,16 @@ float coverage(vec2 point, vec2 halfSize, vec4 radii)
 
 vec4 picture()
 {
-#ifdef MorePictures
-    // ES 3.0 indexes samplers by constants only.
+    // ES 3.0 indexes samplers by constants only; a call samples only the pictures that it has.
+#if Pictures > 1
     if (vSlot == 1)
         return texture(uPictures[1], vUv, MIP_BIAS);
+#endif
+#if Pictures > 2
     if (vSlot == 2)
         return texture(uPictures[2], vUv, MIP_BIAS);
+#endif
+#if Pictures > 3
     if (vSlot == 3)
         return texture(uPictures[3], vUv, MIP_BIAS);
 #endif

@@ -36,6 +36,9 @@ public sealed class Painter
     /// <summary>Neither turned nor mirrored, and so aligned with the screen's pixels.</summary>
     internal bool IsUpright { get; private set; }
 
+    /// <summary>Whether a piece was cut to the clip or left out by it, so that the painting holds only where it is.</summary>
+    internal bool IsCut { get; private set; }
+
     internal ClipRegion Clip { get; set; }
 
     /// <summary>The rounded outline or border that quads are cut to; 0 for none.</summary>
@@ -101,6 +104,7 @@ public sealed class Painter
         Clip = clip;
         Shape = 0;
         UsedBox = false;
+        IsCut = false;
         IsUpright = toScreen is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
         if (IsUpright)
         {
@@ -151,14 +155,59 @@ public sealed class Painter
     internal void Quad(Rect pixels, Vector4 color) => Quad(pixels, color, color);
 
     internal void Quad(Rect pixels, Vector4 top, Vector4 bottom) =>
-        Quad(pixels, top, bottom, Prepare(ShaderFeatures.None, null, pixels.Width * pixels.Height), default);
+        Seen(ShaderFeatures.None, null, pixels, top, bottom, default);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Glyph(in Rect pixels, Vector4 color, in Rect uv) =>
-        Quad(pixels, color, color, Prepare(ShaderFeatures.Glyphs, null, pixels.Width * pixels.Height), uv);
+        Seen(ShaderFeatures.Glyphs, null, pixels, color, color, uv);
 
     internal void Picture(in Rect pixels, Vector4 tint, Texture texture, in Rect uv) =>
-        Quad(pixels, tint, tint, Prepare(ShaderFeatures.None, texture, pixels.Width * pixels.Height), uv);
+        Seen(ShaderFeatures.None, texture, pixels, tint, tint, uv);
+
+    /// <summary>
+    /// The part of an upright quad that the clip lets through: the shader would leave the rest blank, at the cost
+    /// of every pixel, as for a large map seen through a small window.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Seen(ShaderFeatures features, Texture? picture, Rect pixels, Vector4 top, Vector4 bottom, Rect uv)
+    {
+        var bounds = Clip.Bounds;
+        if (IsUpright && IsWhole(bounds))
+        {
+            var offset = _placement.Translation;
+            var onScreen = new Rect(pixels.Position + offset, pixels.Size);
+            if (
+                onScreen.X < bounds.X
+                || onScreen.Y < bounds.Y
+                || onScreen.XMax > bounds.XMax
+                || onScreen.YMax > bounds.YMax
+            )
+            {
+                IsCut = true;
+                var seen = onScreen.Intersect(bounds);
+                if (!(seen.Width > 0 && seen.Height > 0))
+                    return;
+
+                var from = (seen.Position - onScreen.Position) / onScreen.Size;
+                var to = (seen.Max - onScreen.Position) / onScreen.Size;
+                uv = new Rect(uv.Position + uv.Size * from, uv.Size * (to - from));
+                (top, bottom) = (Vector4.Lerp(top, bottom, from.Y), Vector4.Lerp(top, bottom, to.Y));
+                pixels = new Rect(seen.Position - offset, seen.Size);
+            }
+        }
+
+        Quad(pixels, top, bottom, Prepare(features, picture, pixels.Width * pixels.Height), uv);
+    }
+
+    /// <summary>
+    /// The shader keeps a pixel whose centre lies on the clip's edge, where a cut quad may lose it; on whole pixels
+    /// no centre lies on an edge.
+    /// </summary>
+    private static bool IsWhole(Rect bounds) =>
+        bounds.X == MathF.Floor(bounds.X)
+        && bounds.Y == MathF.Floor(bounds.Y)
+        && bounds.XMax == MathF.Floor(bounds.XMax)
+        && bounds.YMax == MathF.Floor(bounds.YMax);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Prepare(ShaderFeatures features, Texture? picture, float area) =>

@@ -168,7 +168,7 @@ internal sealed class PanelPainter
             element.PaintContent(_painter);
         List.EndPart(inner);
 
-        part.Movable = _painter.IsUpright && !style.Clip && !element.PaintsFreely;
+        part.Movable = _painter.IsUpright && !style.Clip && !element.PaintsFreely && !_painter.IsCut;
         part.UsedBox = _painter.UsedBox;
         part.Box = new Rect(Painter.Snap(toScreen.Translation), _painter.Box.Size);
     }

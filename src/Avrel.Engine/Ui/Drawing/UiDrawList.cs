@@ -7,6 +7,11 @@ namespace Avrel.Engine.Ui;
 /// kept, with the draw-call choices that they asked for, so that an element that did not change costs only a copy
 /// of its indices; the vertices of parts painted afresh are added to the store, and the store is compacted when
 /// what was left behind outweighs what is in use.
+/// <para>
+/// Triangles may join a draw call that comes before the latest, where nothing drawn after that call overlaps them:
+/// the pieces of a row of buttons then go out as one call per kind, each with the lean shader of its kind, rather
+/// than as one call per button with every kind's shader.
+/// </para>
 /// </summary>
 internal sealed class UiDrawList
 {
@@ -25,19 +30,35 @@ internal sealed class UiDrawList
     /// <summary>What a draw call costs, in plainly filled pixels.</summary>
     private const float CallCost = 100_000;
 
+    /// <summary>
+    /// What a pixel costs beside a plain fill for glyphs, for each outline or rounded clip, and for each picture, as
+    /// measured on a software rasteriser: it samples every picture that a call may choose from.
+    /// </summary>
+    private const float GlyphCost = 1,
+        ShapeCost = 2,
+        PictureCost = 4;
+
     /// <summary>An area too small to be worth a cheaper shader.</summary>
     private const float SmallArea = 4096;
 
     /// <summary>Vertices left behind that are not worth moving the store for.</summary>
     private const int TolerableWaste = 16_384;
 
+    /// <summary>How many draw calls back triangles may look for one to join.</summary>
+    private const int CallsLookedBack = 16;
+
     private readonly List<PaintedPart> _drawn = [];
     private readonly List<PaintedPart> _drawnBefore = [];
     private readonly List<int> _freeShapes = [];
 
+    private readonly List<Call> _calls = [];
+
     private Store _store = new();
     private Store _moving = new();
-    private Batch _open;
+
+    /// <summary>Calls of this painting in drawing order; those beyond are kept for reuse.</summary>
+    private int _callCount;
+
     private int[] _indices = new int[6144];
     private int _indexCount;
     private int _frame;
@@ -49,8 +70,8 @@ internal sealed class UiDrawList
     private PaintedPart? _part;
     private int _partShapes;
 
-    /// <summary>The current part's indices up to here are already among the frame's.</summary>
-    private int _copiedIndices;
+    /// <summary>Whether the current part's last run is still being painted, and so has no call yet.</summary>
+    private bool _runOpen;
 
     private Vector4[] _shapes = new Vector4[UiPrograms.ShapeRow * 4];
     private int[] _shapeVersions = new int[UiPrograms.ShapeRow];
@@ -88,15 +109,16 @@ internal sealed class UiDrawList
             (_shapeCount * ShapeTexels + UiPrograms.ShapeRow - 1) / UiPrograms.ShapeRow * UiPrograms.ShapeRow
         );
 
-    public bool ShapesChanged { get; set; } = true;
+    /// <summary>Shapes written since the GPU last took them, all of them at first.</summary>
+    public (int Start, int End) ChangedShapes { get; set; } = (0, FirstFreeShape);
 
     public void BeginFrame()
     {
         _frame++;
         _indexCount = 0;
+        _callCount = 0;
         Textures.Clear();
         Batches.Clear();
-        _open = default;
         if (_waste <= Math.Max(TolerableWaste, _store.VertexCount - _waste))
             return;
 
@@ -109,7 +131,20 @@ internal sealed class UiDrawList
     /// <summary>Lets go of the parts that were not drawn this time.</summary>
     public void EndFrame()
     {
-        EndBatch();
+        for (int i = 0; i < _callCount; i++)
+        {
+            var call = _calls[i];
+            if (call.IndexCount == 0)
+                continue;
+
+            Batches.Add(
+                new Batch(_indexCount, call.IndexCount, Textures.Count, call.PictureCount, call.Features, call.Area)
+            );
+            for (int slot = 0; slot < call.PictureCount; slot++)
+                Textures.Add(call.Pictures[slot]!);
+            AddIndices(call.Indices.AsSpan(0, call.IndexCount));
+        }
+
         foreach (var part in _drawnBefore)
         {
             if (part.Frame != _frame)
@@ -145,14 +180,14 @@ internal sealed class UiDrawList
         (part.ClipVersion, part.Generation, part.Era) = (_shapeVersions[clip.Shape], _generation, _store.Era);
         (part.FirstVertex, part.FirstIndex, part.FirstRun) = (_store.VertexCount, _store.IndexCount, _store.RunCount);
         part.FirstTest = _store.TestCount;
-        (_part, _partShapes, _copiedIndices) = (part, 0, _store.IndexCount);
+        (_part, _partShapes, _runOpen) = (part, 0, false);
         Drawn(part);
     }
 
     public void EndPart(ClipRegion? inner)
     {
         var part = _part!;
-        CopyIndices();
+        CloseRun();
         part.VertexCount = _store.VertexCount - part.FirstVertex;
         part.IndexCount = _store.IndexCount - part.FirstIndex;
         part.RunCount = _store.RunCount - part.FirstRun;
@@ -209,6 +244,8 @@ internal sealed class UiDrawList
             );
         }
 
+        foreach (ref var run in _store.Runs.AsSpan(part.FirstRun, part.RunCount))
+            run.Bounds = new Rect(run.Bounds.Position + by, run.Bounds.Size);
         part.ToScreen = toScreen;
         part.Box = new Rect(part.Box.Position + by, part.Box.Size);
         foreach (ref var test in _store.Tests.AsSpan(part.FirstTest, part.TestCount))
@@ -222,6 +259,14 @@ internal sealed class UiDrawList
         foreach (ref readonly var test in store.Tests.AsSpan(part.FirstTest, part.TestCount))
         {
             if (new Rect(test.OnScreen.Position + by, test.OnScreen.Size).Overlaps(clip) != test.Seen)
+                return false;
+        }
+
+        // A quad that the clip would cut is painted cut.
+        foreach (ref readonly var run in store.Runs.AsSpan(part.FirstRun, part.RunCount))
+        {
+            var moved = new Rect(run.Bounds.Position + by, run.Bounds.Size);
+            if (moved.X < clip.X || moved.Y < clip.Y || moved.XMax > clip.XMax || moved.YMax > clip.YMax)
                 return false;
         }
 
@@ -273,20 +318,8 @@ internal sealed class UiDrawList
             TakeOver(part);
         Drawn(part);
 
-        var store = _store;
-        int from = part.FirstIndex;
         for (int i = part.FirstRun; i < part.FirstRun + part.RunCount; i++)
-        {
-            ref var run = ref store.Runs[i];
-            int slot = Choose(run.Features, run.Picture, run.Area);
-            _open.Area += run.LaterArea;
-            if (slot != run.Slot)
-                Retexture(ref run, part.FirstVertex, slot);
-
-            int to = part.FirstIndex + run.IndexEnd;
-            AddIndices(store.Indices.AsSpan(from, to - from));
-            from = to;
-        }
+            Place(ref _store.Runs[i], part.FirstVertex, part.FirstIndex);
     }
 
     /// <param name="fromScreen">From screen pixels to the space of <paramref name="box"/>, without scaling.</param>
@@ -302,20 +335,26 @@ internal sealed class UiDrawList
     /// <summary>The screen as the outermost clip.</summary>
     public int ScreenShape(Rect screen) => CopyShapeTo(1, 0, ClipRegion.Pack(screen));
 
-    /// <summary>Announces triangles, and starts another draw call if they do not fit the open one or slow it down.</summary>
+    /// <summary>
+    /// Announces triangles. Their draw call is chosen once they are all there, from where they lie; a picture's slot
+    /// in it is written into its vertices then.
+    /// </summary>
     /// <param name="area">About how many pixels they cover.</param>
     /// <returns>The texture slot for their vertices.</returns>
     public int Prepare(ShaderFeatures features, Texture? picture, float area)
     {
-        CopyIndices();
         var store = _store;
-        bool quick = picture is null && area < SmallArea;
-        int slot = Choose(features, picture, area);
+        var part = _part!;
+        int slot =
+            picture is not null ? 0
+            : (features & ShaderFeatures.Glyphs) != 0 ? AtlasSlot
+            : Untextured;
 
-        // Small plain triangles that follow ones with as many features are sure to join their call again.
+        // Small plain triangles that follow ones with as many features go where those go.
         if (
-            quick
-            && store.RunCount > _part!.FirstRun
+            picture is null
+            && area < SmallArea
+            && _runOpen
             && (store.Runs[store.RunCount - 1].Features & features) == features
         )
         {
@@ -323,16 +362,19 @@ internal sealed class UiDrawList
             return slot;
         }
 
-        store.AddRun(new Run(features, picture, area, slot, store.VertexCount - _part!.FirstVertex));
+        CloseRun();
+        store.AddRun(
+            new Run(
+                features,
+                picture,
+                area,
+                slot,
+                store.VertexCount - part.FirstVertex,
+                store.IndexCount - part.FirstIndex
+            )
+        );
+        _runOpen = true;
         return slot;
-    }
-
-    /// <summary>Closes the open draw call.</summary>
-    public void EndBatch()
-    {
-        if (_indexCount > _open.FirstIndex)
-            Batches.Add(_open with { Indices = _indexCount - _open.FirstIndex });
-        _open = new Batch { FirstIndex = _indexCount, FirstTexture = Textures.Count };
     }
 
     /// <summary>Room for vertices; the indices count from the first of them, and are added to <paramref name="first"/>.</summary>
@@ -376,64 +418,106 @@ internal sealed class UiDrawList
     private static (int Start, int End) Widen((int Start, int End) range, int start, int end) =>
         range.End <= range.Start ? (start, end) : (Math.Min(range.Start, start), Math.Max(range.End, end));
 
-    /// <summary>As measured, each feature costs about as much as a plain fill, and the further pictures as one each.</summary>
-    private static int Cost(ShaderFeatures features) =>
-        BitOperations.PopCount((uint)features) + ((features & ShaderFeatures.MorePictures) != 0 ? PictureSlots - 2 : 0);
+    /// <summary>What a pixel costs with these features and pictures, in plainly filled pixels.</summary>
+    private static float Cost(ShaderFeatures features, int pictures) =>
+        1
+        + ((features & ShaderFeatures.Glyphs) != 0 ? GlyphCost : 0)
+        + ((features & ShaderFeatures.Shapes) != 0 ? ShapeCost : 0)
+        + ((features & ShaderFeatures.ShapedClips) != 0 ? ShapeCost : 0)
+        + pictures * PictureCost;
 
-    private int Choose(ShaderFeatures features, Texture? picture, float area)
+    /// <summary>The painted run is complete: it goes to a draw call, with where it lies for the later ones.</summary>
+    private void CloseRun()
     {
-        if (picture is null && area < SmallArea && (_open.Features & features) == features)
-        {
-            _open.Area += area;
-            return (features & ShaderFeatures.Glyphs) != 0 ? AtlasSlot : Untextured;
-        }
+        if (!_runOpen)
+            return;
 
-        return Admit(features, picture, area);
+        _runOpen = false;
+        var (store, part) = (_store, _part!);
+        ref var run = ref store.Runs[store.RunCount - 1];
+        int first = part.FirstVertex + run.VertexStart;
+        run.Bounds = BoundsOf(store.Vertices.AsSpan(first, store.VertexCount - first));
+        Place(ref run, part.FirstVertex, part.FirstIndex);
     }
 
-    private int Admit(ShaderFeatures features, Texture? picture, float area)
+    private static Rect BoundsOf(ReadOnlySpan<Vertex> vertices)
     {
-        int slot = (features & ShaderFeatures.Glyphs) != 0 ? AtlasSlot : Untextured;
-        if (picture is not null)
+        if (vertices.IsEmpty)
+            return default;
+
+        Vector2 min = vertices[0].Position,
+            max = min;
+        foreach (ref readonly var vertex in vertices)
+            (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
+        return new Rect(min, max - min);
+    }
+
+    /// <summary>
+    /// Adds a run's triangles to the call where they slow drawing down least: the latest, or one before it that
+    /// nothing drawn since overlaps them in; a call of their own when joining any would cost more than that.
+    /// </summary>
+    private void Place(ref Run run, int firstVertex, int firstIndex)
+    {
+        var picture = run.Picture;
+        var features = run.Features | (picture is not null ? ShaderFeatures.OnePicture : 0);
+        float area = run.Area + run.LaterArea;
+        int slot = run.Slot;
+        Call? best = null;
+        var (bestFeatures, bestWaste) = (features, CallCost);
+        float alone = Cost(features, picture is null ? 0 : 1);
+        for (int i = _callCount - 1; i >= 0 && i >= _callCount - CallsLookedBack; i--)
         {
-            features |= ShaderFeatures.OnePicture;
-            for (slot = 0; slot < _open.Textures && Textures[_open.FirstTexture + slot] != picture; )
-                slot++;
+            var call = _calls[i];
+            int at = picture is null ? run.Slot : call.SlotOf(picture);
+            if (at < PictureSlots)
+            {
+                var joint = call.Features | features | (at > 0 ? ShaderFeatures.MorePictures : 0);
+                float cost = Cost(joint, Math.Max(call.PictureCount, at + 1));
+                float waste = (cost - Cost(call.Features, call.PictureCount)) * call.Area + (cost - alone) * area;
+                if (waste < bestWaste || (best is null && waste <= bestWaste))
+                    (best, slot, bestFeatures, bestWaste) = (call, at, joint, waste);
+                if (waste == 0)
+                    break;
+            }
+
+            if (call.Overlaps(run.Bounds))
+                break;
         }
 
-        var joint = _open.Features | features | (slot > 0 ? ShaderFeatures.MorePictures : 0);
-        float waste = (Cost(joint) - Cost(_open.Features)) * _open.Area + (Cost(joint) - Cost(features)) * area;
-        if (slot == PictureSlots || waste > CallCost)
+        if (best is null)
         {
-            EndBatch();
-            (joint, slot) = (features, Math.Min(slot, 0));
+            best = NextCall();
+            slot = picture is null ? run.Slot : 0;
         }
 
-        if (picture is not null && slot == _open.Textures)
-        {
-            Textures.Add(picture);
-            _open.Textures++;
-        }
+        if (picture is not null && slot == best.PictureCount)
+            best.Pictures[best.PictureCount++] = picture;
+        (best.Features, best.Area) = (bestFeatures, best.Area + area);
+        if (slot != run.Slot)
+            Retexture(ref run, firstVertex, slot);
+        best.Add(_store.Indices.AsSpan(firstIndex + run.IndexStart, run.IndexEnd - run.IndexStart), run.Bounds);
+    }
 
-        _open.Features = joint;
-        _open.Area += area;
-        return slot;
+    private Call NextCall()
+    {
+        if (_callCount == _calls.Count)
+            _calls.Add(new Call());
+        var call = _calls[_callCount++];
+        call.Clear();
+        return call;
     }
 
     /// <summary>Points a picture's vertices at the slot that its draw call has for it this time.</summary>
     private void Retexture(ref Run run, int firstVertex, int slot)
     {
         run.Slot = slot;
+        if (run.VertexEnd < 0)
+            return;
+
         var vertices = _store.Vertices.AsSpan(firstVertex + run.VertexStart, run.VertexEnd - run.VertexStart);
         foreach (ref var vertex in vertices)
             vertex = vertex with { Material = vertex.Material with { Z = slot } };
         ChangedVertices = Widen(ChangedVertices, firstVertex + run.VertexStart, firstVertex + run.VertexEnd);
-    }
-
-    private void CopyIndices()
-    {
-        AddIndices(_store.Indices.AsSpan(_copiedIndices, _store.IndexCount - _copiedIndices));
-        _copiedIndices = _store.IndexCount;
     }
 
     private void AddIndices(ReadOnlySpan<int> indices)
@@ -500,7 +584,7 @@ internal sealed class UiDrawList
         else
         {
             shape = _shapeCount++;
-            ShapesChanged = true;
+            ChangedShapes = Widen(ChangedShapes, shape, shape + 1);
             if (_shapeCount > _shapeVersions.Length)
             {
                 Array.Resize(ref _shapeVersions, _shapeVersions.Length * 2);
@@ -537,7 +621,7 @@ internal sealed class UiDrawList
 
         (texels[0], texels[1], texels[2], texels[3]) = (first, second, third, fourth);
         _shapeVersions[shape]++;
-        ShapesChanged = true;
+        ChangedShapes = Widen(ChangedShapes, shape, shape + 1);
         return shape;
     }
 
@@ -558,14 +642,90 @@ internal sealed class UiDrawList
     /// One announcement of triangles and the slot that it was given, followed by any small ones that were sure to join
     /// the same draw call. Vertex and index offsets count from the part's first.
     /// </summary>
-    private record struct Run(ShaderFeatures Features, Texture? Picture, float Area, int Slot, int VertexStart)
+    private record struct Run(
+        ShaderFeatures Features,
+        Texture? Picture,
+        float Area,
+        int Slot,
+        int VertexStart,
+        int IndexStart
+    )
     {
         public float LaterArea;
 
         /// <summary>The end of the first triangles' vertices, which carry the slot.</summary>
         public int VertexEnd = -1;
 
-        public int IndexEnd = 0;
+        public int IndexEnd = IndexStart;
+
+        /// <summary>Where all its triangles lie on the screen.</summary>
+        public Rect Bounds;
+    }
+
+    /// <summary>A draw call being gathered: its features, pictures and indices, and where its triangles lie.</summary>
+    private sealed class Call
+    {
+        public readonly Texture?[] Pictures = new Texture?[PictureSlots];
+        public int[] Indices = new int[1024];
+        public ShaderFeatures Features;
+        public float Area;
+        public int PictureCount;
+        public int IndexCount;
+
+        private Rect[] _covered = new Rect[64];
+        private int _coveredCount;
+        private Rect _extent;
+
+        public void Clear()
+        {
+            Array.Clear(Pictures);
+            (Features, Area, PictureCount, IndexCount, _coveredCount) = (ShaderFeatures.None, 0, 0, 0, 0);
+        }
+
+        /// <summary>The picture's slot, the next free one, or <see cref="PictureSlots"/> when all are taken.</summary>
+        public int SlotOf(Texture picture)
+        {
+            int slot = 0;
+            while (slot < PictureCount && Pictures[slot] != picture)
+                slot++;
+            return slot;
+        }
+
+        public void Add(ReadOnlySpan<int> indices, Rect bounds)
+        {
+            if (IndexCount + indices.Length > Indices.Length)
+                Array.Resize(ref Indices, (IndexCount + indices.Length) * 2);
+            indices.CopyTo(Indices.AsSpan(IndexCount));
+            IndexCount += indices.Length;
+            if (!(bounds.Width > 0 && bounds.Height > 0))
+                return;
+
+            _extent =
+                _coveredCount == 0
+                    ? bounds
+                    : Rect.FromEdges(
+                        Math.Min(_extent.X, bounds.X),
+                        Math.Min(_extent.Y, bounds.Y),
+                        Math.Max(_extent.XMax, bounds.XMax),
+                        Math.Max(_extent.YMax, bounds.YMax)
+                    );
+            if (_coveredCount == _covered.Length)
+                Array.Resize(ref _covered, _coveredCount * 2);
+            _covered[_coveredCount++] = bounds;
+        }
+
+        public bool Overlaps(Rect bounds)
+        {
+            if (_coveredCount == 0 || !_extent.Overlaps(bounds))
+                return false;
+            foreach (ref readonly var covered in _covered.AsSpan(0, _coveredCount))
+            {
+                if (covered.Overlaps(bounds))
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     private record struct Test(Rect OnScreen, bool Seen);

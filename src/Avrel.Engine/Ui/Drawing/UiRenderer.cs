@@ -27,6 +27,8 @@ internal sealed unsafe class UiRenderer
     private GpuHandle _indices = new(GpuObjectKind.Buffer);
     private GpuHandle _atlas = new(GpuObjectKind.Texture);
     private GpuHandle _shapes = new(GpuObjectKind.Texture);
+    private int[] _sentIndices = [];
+    private int _sentIndexCount;
     private int _shapeRows;
     private int _vertexCapacity;
 
@@ -69,7 +71,7 @@ internal sealed unsafe class UiRenderer
     private void DrawBatch(GL gl, UiDrawList list, int index)
     {
         var batch = list.Batches[index];
-        _programs.Use(batch.Features);
+        _programs.Use(batch.Features, batch.Textures);
         for (int slot = 0; slot < batch.Textures; slot++)
         {
             var texture = list.Textures[batch.FirstTexture + slot].IfAlive() ?? Texture2D.Clear;
@@ -114,7 +116,7 @@ internal sealed unsafe class UiRenderer
         atlas.ChangedRows = (GlyphAtlas.Side, 0);
     }
 
-    /// <summary>Only the vertices that were written since; the indices and shapes are small enough to send whole.</summary>
+    /// <summary>Only the vertices and shapes that were written since, and the indices when they are not as sent.</summary>
     private void Upload(GL gl, UiDrawList list)
     {
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices.Id);
@@ -135,14 +137,46 @@ internal sealed unsafe class UiRenderer
         if (end > start)
             gl.BufferSubData(BufferTargetARB.ArrayBuffer, start * sizeof(UiDrawList.Vertex), list.Vertices[start..end]);
         list.ChangedVertices = default;
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
-        if (!list.ShapesChanged)
+        UploadIndices(gl, list.Indices);
+        UploadShapes(gl, list);
+    }
+
+    /// <summary>A list that only moved or faded what it kept draws the same indices as before.</summary>
+    private void UploadIndices(GL gl, ReadOnlySpan<int> indices)
+    {
+        if (indices.SequenceEqual(_sentIndices.AsSpan(0, _sentIndexCount)))
             return;
 
-        list.ShapesChanged = false;
+        if (indices.Length > _sentIndices.Length)
+        {
+            _sentIndices = new int[indices.Length * 2];
+            gl.BufferData(
+                BufferTargetARB.ElementArrayBuffer,
+                (nuint)(_sentIndices.Length * sizeof(int)),
+                null,
+                BufferUsageARB.DynamicDraw
+            );
+        }
+
+        indices.CopyTo(_sentIndices);
+        _sentIndexCount = indices.Length;
+        gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, 0, indices);
+    }
+
+    /// <summary>The rows of the shape texture that hold changed shapes; all of it when it has to grow.</summary>
+    private void UploadShapes(GL gl, UiDrawList list)
+    {
+        var (first, end) = list.ChangedShapes;
+        if (end <= first)
+            return;
+
+        list.ChangedShapes = default;
         var shapes = list.Shapes;
         int rows = shapes.Length / ShapeRow;
+        int firstRow = first * UiDrawList.ShapeTexels / ShapeRow;
+        int endRow = Math.Min(rows, (end * UiDrawList.ShapeTexels + ShapeRow - 1) / ShapeRow);
         if (rows > _shapeRows)
+        {
             gl.TexImage2D(
                 GLEnum.Texture2D,
                 0,
@@ -154,7 +188,20 @@ internal sealed unsafe class UiRenderer
                 GLEnum.Float,
                 null
             );
-        gl.TexSubImage2D<Vector4>(GLEnum.Texture2D, 0, 0, 0, ShapeRow, (uint)rows, GLEnum.Rgba, GLEnum.Float, shapes);
+            (firstRow, endRow) = (0, rows);
+        }
+
+        gl.TexSubImage2D<Vector4>(
+            GLEnum.Texture2D,
+            0,
+            0,
+            firstRow,
+            ShapeRow,
+            (uint)(endRow - firstRow),
+            GLEnum.Rgba,
+            GLEnum.Float,
+            shapes[(firstRow * ShapeRow)..(endRow * ShapeRow)]
+        );
     }
 
     private void CreateObjects(GL gl)
