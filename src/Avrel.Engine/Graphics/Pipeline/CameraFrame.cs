@@ -49,8 +49,8 @@ public sealed class CameraFrame
     /// <summary>
     /// Covers the picture with a pass that reads <paramref name="source"/>, another texture: the last pass that makes a
     /// whole new picture. Where <see cref="CanFinishOnScreen"/> it draws onto the screen, which spares copying the
-    /// picture there; <see cref="Target"/> is the screen from then on, which cannot be read and has no depth but the
-    /// far plane's. Elsewhere it draws into <see cref="Target"/>.
+    /// picture there; <see cref="Target"/> is the screen from then on, which cannot be read and has no depth, so that
+    /// what is drawn after it lies over the whole picture. Elsewhere it draws into <see cref="Target"/>.
     /// </summary>
     public void Finish(Texture source, Material material, int pass)
     {
@@ -59,9 +59,6 @@ public sealed class CameraFrame
             if (_screen is null || _screen.Size != Target.Size)
                 _screen = RenderTexture.ForScreen(Target.Width, Target.Height);
             (Target, FinishedOnScreen) = (_screen, true);
-            GpuCommands.SetTarget(_screen);
-            // What is drawn after this tests against the far plane, not against what the screen held last frame.
-            GpuCommands.Clear(null, depth: true);
         }
 
         GpuCommands.Blit(source, Target, material, pass);

@@ -38,8 +38,7 @@ public sealed class RenderTexture : Texture
     }
 
     /// <summary>
-    /// Stands for the screen's own picture, which can be drawn into but not read or sampled, and whose depth is not that
-    /// of any picture drawn elsewhere.
+    /// Stands for the screen's own picture, which can be drawn into but not read or sampled, and has no depth.
     /// </summary>
     internal static RenderTexture ForScreen(int width, int height) =>
         new(width, height) { Name = "Screen", _isScreen = true };
