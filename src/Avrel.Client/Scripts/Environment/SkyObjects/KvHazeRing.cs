@@ -62,6 +62,16 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
         set => field = Scalar.Clamp01(value);
     } = 1;
 
+    /// <summary>
+    /// Whether the ring, as it was last placed, paints the haze colour over every direction below this camera's horizon:
+    /// it is shown, opaque, and centred on the camera. What is drawn there before it cannot be seen.
+    /// </summary>
+    public bool VeilsBelowHorizon(Camera camera) =>
+        Instance == this
+        && _ring is { IsRunning: true } ring
+        && Opacity >= 1
+        && ring.Transform.Position == camera.Transform.Position;
+
     protected override void OnEnable()
     {
         if (Instance is null)

@@ -18,6 +18,7 @@ public sealed class KvSkyRenderPass(KvFxCompositorSettings settings) : RenderPas
     private static readonly ShaderId SkyColorId = "_SkyColor";
     private static readonly ShaderId LowerHazeColorId = "_LowerHazeColor";
     private static readonly ShaderId GradientColorId = "_GradientColor1";
+    private static readonly ShaderId AboveHorizonOnlyId = "_AboveHorizonOnly";
 
     private Material? _backdropMaterial;
 
@@ -55,6 +56,8 @@ public sealed class KvSkyRenderPass(KvFxCompositorSettings settings) : RenderPas
         {
             backdrop.SetColor(SkyColorId, ResolveSkyColor(camera));
             backdrop.SetColor(LowerHazeColorId, KvHazeRing.CurrentTint);
+            // Below the horizon the haze ring covers the backdrop whole, so the backdrop leaves those pixels alone.
+            backdrop.SetFloat(AboveHorizonOnlyId, KvHazeRing.Instance?.VeilsBelowHorizon(camera) == true ? 1 : 0);
             GpuCommands.DrawFullScreen(backdrop, 0);
         }
 
