@@ -60,7 +60,7 @@ public sealed class SkyObjectTests : ClientTest
             ("Data/Clock/WhiteRing.png", new Texture2D(4, 4).EncodePng())
         );
         var camera = new SceneObject("Camera").Add<Camera>();
-        camera.Transform.Position = new(10, 3, -4);
+        camera.Transform.Position = new(4408.076f, 3, -4);
         var other = new SceneObject("Other").Add<Camera>();
         var ring = KvHazeRing.EnsureOn(new SceneObject("Sky"))!;
 

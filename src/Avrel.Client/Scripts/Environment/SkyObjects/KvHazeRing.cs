@@ -13,6 +13,9 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
     private const float LeastOpacity = 0.001f;
     private const float HourWithoutClock = 12;
 
+    /// <summary>Far from the origin a position read back through the ring's parent is not bit for bit the camera's.</summary>
+    private const float CentredMetres = 0.05f;
+
     private static readonly ShaderId HazeColorId = "_HazeColor";
 
     /// <summary>Height and v: a skirt below the horizon, then the band above it.</summary>
@@ -70,7 +73,7 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
         Instance == this
         && _ring is { IsRunning: true } ring
         && Opacity >= 1
-        && ring.Transform.Position == camera.Transform.Position;
+        && Vector3.DistanceSquared(ring.Transform.Position, camera.Transform.Position) < CentredMetres * CentredMetres;
 
     protected override void OnEnable()
     {
