@@ -17,6 +17,7 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
     private const float CentredMetres = 0.05f;
 
     private static readonly ShaderId HazeColorId = "_HazeColor";
+    private static readonly ShaderId SkirtDepthId = "_SkirtDepth";
 
     /// <summary>Height and v: a skirt below the horizon, then the band above it.</summary>
     private static readonly (float Y, float V)[] Rows =
@@ -74,6 +75,13 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
         && _ring is { IsRunning: true } ring
         && Opacity >= 1
         && Vector3.DistanceSquared(ring.Transform.Position, camera.Transform.Position) < CentredMetres * CentredMetres;
+
+    /// <summary>
+    /// How deep below the horizon the skirt reaches, as a share of the sky's distance; 0 for all the way down. Where the
+    /// camera was cleared to the haze colour and nothing else was drawn deeper, the rest of the skirt would only paint
+    /// that colour again.
+    /// </summary>
+    public void ReachBelowHorizon(float depth) => _ring?.SharedMaterial?.SetFloat(SkirtDepthId, depth);
 
     protected override void OnEnable()
     {
