@@ -53,6 +53,36 @@ public sealed class SkyObjectTests : ClientTest
     }
 
     [Fact]
+    public void The_haze_ring_veils_what_lies_below_the_horizon_only_while_opaque_and_round_that_camera()
+    {
+        UseBundle(
+            ("Haze.shader", "@shader Kv/Sky/HazeRing\n@property _HazeColor color\n@pass Forward"u8.ToArray()),
+            ("Data/Clock/WhiteRing.png", new Texture2D(4, 4).EncodePng())
+        );
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.Transform.Position = new(4408.076f, 3, -4);
+        var other = new SceneObject("Other").Add<Camera>();
+        var ring = KvHazeRing.EnsureOn(new SceneObject("Sky"))!;
+
+        Step();
+        Assert.True(ring.VeilsBelowHorizon(camera));
+        Assert.False(ring.VeilsBelowHorizon(other));
+
+        ring.Opacity = 0.9f;
+        Step();
+        Assert.False(ring.VeilsBelowHorizon(camera));
+
+        ring.Opacity = 1;
+        Step();
+        camera.Transform.Position += Vector3.Forward;
+        Assert.False(ring.VeilsBelowHorizon(camera));
+
+        ring.Enabled = false;
+        Step();
+        Assert.False(ring.VeilsBelowHorizon(camera));
+    }
+
+    [Fact]
     public void Every_triangle_of_the_star_dome_faces_its_centre()
     {
         var mesh = KvStarDomeMesh.Build();

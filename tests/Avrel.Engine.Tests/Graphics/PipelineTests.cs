@@ -131,6 +131,70 @@ public sealed class PipelineTests : PictureTest
         Assert.False(new RenderTexture(8, 8).TradePictures(new RenderTexture(8, 8, samples: 4)));
     }
 
+    [Theory]
+    [InlineData(1f, 1, true)]
+    [InlineData(0.5f, 1, false)]
+    [InlineData(1f, 4, false)]
+    public void TheLastWholePictureGoesStraightOntoTheScreenOnlyWhereNothingHasToBeCopied(
+        float scale,
+        int samples,
+        bool onScreen
+    )
+    {
+        (Quality.RenderScale, Quality.Samples) = (scale, samples);
+        Quad(Flat(Color.Green));
+        Quad(Glass(Color.Red), size: 2).Object.Layer = Pass.Layer;
+        var invert = new Material(
+            ShaderOf(
+                """
+                @pass Invert
+                @fragment
+                void main() { fragColor = vec4(1.0 - texture(_SourceTex, vScreenUv).rgb, 1.0); }
+                """
+            )
+        );
+        RenderTexture? scene = null;
+        var (could, targets) = (false, new List<RenderTexture>());
+        Use(
+            new Pass(550, frame =>
+            {
+                if (frame.Camera != Camera)
+                    return;
+
+                RenderTexture.Ensure(ref scene, "Scene", frame.Target.Width, frame.Target.Height);
+                GpuCommands.Copy(frame.Target, scene);
+                could = frame.CanFinishOnScreen;
+                targets.Add(frame.Target);
+                frame.Finish(scene, invert, 0);
+                targets.Add(frame.Target);
+            }),
+            // Drawn after the picture is finished, wherever it went, and over all of it.
+            new Pass(600, frame => frame.DrawRenderers(1 << Pass.Layer))
+        );
+
+        AssertPicture((0, 0, new(1, 0, 0.5f)), (0.7f, 0, new(1, 0.5f, 0.5f)), (1.5f, 0, Color.White));
+        Assert.Equal(onScreen, could);
+        Assert.Equal(onScreen, targets[0] != targets[1]);
+        // The camera's own picture keeps what was drawn before the pass when the pass drew onto the screen.
+        if (onScreen)
+            Assert.Equal(
+                new Color32(0, 255, 0),
+                targets[0].Read().GetPixel(targets[0].Width / 2, targets[0].Height / 2)
+            );
+
+        // A second camera that draws onto the screen after the first takes the chance from it.
+        new SceneObject("Later").Add(
+            new Camera
+            {
+                Depth = 1,
+                CullingMask = 0,
+                Clear = CameraClear.Nothing,
+            }
+        );
+        AssertPicture((0, 0, new(1, 0, 0.5f)), (1.5f, 0, Color.White));
+        Assert.False(could);
+    }
+
     [Fact]
     public void IndexedDrawsNeedNoMesh()
     {

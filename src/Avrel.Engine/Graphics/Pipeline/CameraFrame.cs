@@ -13,6 +13,8 @@ public sealed class CameraFrame
     private readonly Sight _sight = new();
     private int _reservedLayers,
         _nextPass;
+    private RenderTexture? _screen;
+    private bool _mayFinishOnScreen;
 
     internal CameraFrame() { }
 
@@ -20,6 +22,15 @@ public sealed class CameraFrame
 
     /// <summary>The picture so far, with its depth. It is smaller than the screen when the render scale is.</summary>
     public RenderTexture Target { get; private set; } = null!;
+
+    /// <summary>Whether the picture was finished on the screen itself, which then needs no copy there.</summary>
+    internal bool FinishedOnScreen { get; private set; }
+
+    /// <summary>
+    /// Whether <see cref="Finish"/> draws straight onto the screen: the camera is the last to draw onto the screen, its
+    /// picture is the screen's size and not multisampled, and no grading of the engine's own follows.
+    /// </summary>
+    public bool CanFinishOnScreen => _mayFinishOnScreen && !FinishedOnScreen && Gpu.IsDrawing;
 
     /// <summary>What was queued for the camera drawn last, in the order they run.</summary>
     public IReadOnlyList<RenderPass> Passes => _passes;
@@ -35,6 +46,24 @@ public sealed class CameraFrame
     /// <summary>False on a frame that is only culled, without drawing (see <see cref="RenderPipeline.DrawsOnDemand"/>).</summary>
     public bool IsDrawn => Gpu.IsDrawing;
 
+    /// <summary>
+    /// Covers the picture with a pass that reads <paramref name="source"/>, another texture: the last pass that makes a
+    /// whole new picture. Where <see cref="CanFinishOnScreen"/> it draws onto the screen, which spares copying the
+    /// picture there; <see cref="Target"/> is the screen from then on, which cannot be read and has no depth, so that
+    /// what is drawn after it lies over the whole picture. Elsewhere it draws into <see cref="Target"/>.
+    /// </summary>
+    public void Finish(Texture source, Material material, int pass)
+    {
+        if (CanFinishOnScreen)
+        {
+            if (_screen is null || _screen.Size != Target.Size)
+                _screen = RenderTexture.ForScreen(Target.Width, Target.Height);
+            (Target, FinishedOnScreen) = (_screen, true);
+        }
+
+        GpuCommands.Blit(source, Target, material, pass);
+    }
+
     /// <summary>Keeps the transparent things of these layers out of the camera's own drawing, for a pass to draw.</summary>
     public void ReserveLayers(int layerMask) => _reservedLayers |= layerMask;
 
@@ -45,9 +74,13 @@ public sealed class CameraFrame
         int lastQueue = RenderQueue.Last
     ) => _visible.Draw(layerMask, firstQueue, lastQueue);
 
-    internal void Render(Camera camera, RenderTexture target)
+    /// <param name="onScreen">The camera is the last to draw onto the screen, and its picture is the screen's size.</param>
+    internal void Render(Camera camera, RenderTexture target, bool onScreen = false)
     {
         (Camera, Target, _reservedLayers, _nextPass) = (camera, target, 0, 0);
+        FinishedOnScreen = false;
+        _mayFinishOnScreen =
+            onScreen && target.Samples == 1 && !(camera.PostProcessing && _post.Applies(camera.Transform.Position));
         _passes.Clear();
         foreach (var feature in RenderPipeline.Features)
             Guarded.Run((feature, this), static call => call.feature.AddPasses(call.Item2));

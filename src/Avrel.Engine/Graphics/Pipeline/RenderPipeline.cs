@@ -34,18 +34,27 @@ public static class RenderPipeline
         Gpu.IsDrawing = Gpu.IsAvailable && (Screenshot.IsWanted || !DrawsOnDemand && !App.IsPaused);
         Guarded.Raise(FrameStarting);
         SortCameras();
-        var hasPicture = false;
-        foreach (var camera in Cameras)
+        var lastOnScreen = Cameras.FindLastIndex(camera => camera.IsAlive() && !camera.Target.IsAlive());
+        var (hasPicture, finished) = (false, false);
+        for (var i = 0; i < Cameras.Count; i++)
         {
+            var camera = Cameras[i];
             if (!camera.IsAlive())
                 continue;
 
-            hasPicture |= !camera.Target.IsAlive();
-            Render(camera, camera.Target.IsAlive() ? camera.Target : ScreenPicture());
+            if (camera.Target.IsAlive())
+            {
+                Render(camera, camera.Target);
+                continue;
+            }
+
+            var picture = ScreenPicture();
+            hasPicture = true;
+            finished = Render(camera, picture, onScreen: i == lastOnScreen && picture.Size == Screen.Size);
         }
 
         if (Gpu.IsDrawing)
-            ShowOnScreen(hasPicture ? _screenPicture : null);
+            ShowOnScreen(hasPicture ? _screenPicture : null, finished);
         FrameDraws.Clear();
         Guarded.Raise(FrameFinished);
     }
@@ -81,7 +90,8 @@ public static class RenderPipeline
         RenderStats.Reset();
     }
 
-    private static void Render(Camera camera, RenderTexture target)
+    /// <returns>Whether the picture was finished on the screen itself.</returns>
+    private static bool Render(Camera camera, RenderTexture target, bool onScreen = false)
     {
         if (_isRendering)
             throw new InvalidOperationException("A camera cannot be drawn from inside another's pass.");
@@ -92,14 +102,16 @@ public static class RenderPipeline
         {
             if (Gpu.IsDrawing)
                 GpuState.Reset();
-            _frame.Render(camera, target);
+            _frame.Render(camera, target, onScreen);
         }
         finally
         {
             _isRendering = false;
         }
 
+        var finished = _frame.FinishedOnScreen;
         Guarded.Raise(CameraFinished, camera);
+        return finished;
     }
 
     private static void SortCameras()
@@ -128,10 +140,13 @@ public static class RenderPipeline
         return _screenPicture;
     }
 
-    private static void ShowOnScreen(RenderTexture? picture)
+    /// <param name="finished">The picture's last pass drew it onto the screen already.</param>
+    private static void ShowOnScreen(RenderTexture? picture, bool finished)
     {
         GpuState.Reset();
-        if (picture is null)
+        if (finished)
+            Gpu.Api.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        else if (picture is null)
         {
             Gpu.Api.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             GpuCommands.Clear(Color.Black);

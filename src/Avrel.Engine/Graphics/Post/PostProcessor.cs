@@ -19,6 +19,9 @@ internal sealed class PostProcessor
         _glow,
         _blurred;
 
+    /// <summary>Whether the volumes that reach this point change the picture.</summary>
+    public bool Applies(Vector3 eye) => Blend(eye) != Look.Neutral;
+
     public void Apply(CameraFrame frame)
     {
         var look = Blend(frame.Camera.Transform.Position);

@@ -21,7 +21,8 @@ public sealed class RenderTexture : Texture
     private GpuHandle _depth = new(GpuObjectKind.Renderbuffer);
     private Color _background;
     private bool _needsClearing,
-        _needsResolving;
+        _needsResolving,
+        _isScreen;
 
     public RenderTexture(
         int width,
@@ -35,6 +36,12 @@ public sealed class RenderTexture : Texture
         (Format, HasDepth, Samples) = (format, depth, Math.Max(samples, 1));
         Wrap = TextureWrap.Clamp;
     }
+
+    /// <summary>
+    /// Stands for the screen's own picture, which can be drawn into but not read or sampled, and has no depth.
+    /// </summary>
+    internal static RenderTexture ForScreen(int width, int height) =>
+        new(width, height) { Name = "Screen", _isScreen = true };
 
     public TargetFormat Format { get; }
     public bool HasDepth { get; private set; }
@@ -86,6 +93,8 @@ public sealed class RenderTexture : Texture
     {
         if (
             other == this
+            || _isScreen
+            || other._isScreen
             || (other.Width, other.Height, other.Format) != (Width, Height, Format)
             || Samples > 1
             || other.Samples > 1
@@ -142,6 +151,13 @@ public sealed class RenderTexture : Texture
 
     internal void BindForDrawing()
     {
+        if (_isScreen)
+        {
+            Gpu.Api.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            Gpu.Api.Viewport(0, 0, (uint)Width, (uint)Height);
+            return;
+        }
+
         Prepare();
         Gpu.Api.BindFramebuffer(FramebufferTarget.Framebuffer, DrawnFramebuffer);
         Gpu.Api.Viewport(0, 0, (uint)Width, (uint)Height);

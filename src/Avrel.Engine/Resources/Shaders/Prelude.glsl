@@ -42,6 +42,15 @@ float luminance(vec3 color) { return dot(color, vec3(0.299, 0.587, 0.114)); }
 #ifdef VERTEX
 #define VARYING out
 
+// The world-space direction, not normalised, in which the camera sees a point of the screen given from -1 to 1.
+vec3 viewRayAt(vec2 screen) {
+    vec2 halfView = 1.0 / vec2(
+        dot(vec3(uOffsetToClip[0].x, uOffsetToClip[1].x, uOffsetToClip[2].x), cameraRight()),
+        dot(vec3(uOffsetToClip[0].y, uOffsetToClip[1].y, uOffsetToClip[2].y), cameraUp()));
+    vec2 across = screen * halfView;
+    return cameraForward() + cameraRight() * across.x + cameraUp() * across.y;
+}
+
 layout(location = 0) in vec3 aPosition;
 layout(location = 1) in vec3 aNormal;
 layout(location = 2) in vec4 aColor;
@@ -93,11 +102,7 @@ uniform vec4 _SourceTexel; // 1 / width, 1 / height, width, height.
 void main() {
     vScreenUv = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);
     gl_Position = vec4(vScreenUv * 2.0 - 1.0, 1.0, 1.0);
-    vec2 halfView = 1.0 / vec2(
-        dot(vec3(uOffsetToClip[0].x, uOffsetToClip[1].x, uOffsetToClip[2].x), cameraRight()),
-        dot(vec3(uOffsetToClip[0].y, uOffsetToClip[1].y, uOffsetToClip[2].y), cameraUp()));
-    vec2 across = gl_Position.xy * halfView;
-    vViewRay = cameraForward() + cameraRight() * across.x + cameraUp() * across.y;
+    vViewRay = viewRayAt(gl_Position.xy);
 }
 #endif
 #endif

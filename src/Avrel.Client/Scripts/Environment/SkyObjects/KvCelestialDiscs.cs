@@ -32,9 +32,25 @@ public sealed class KvCelestialDiscs : SkyComponent<KvCelestialDiscs>
 
     protected override bool TakesOver => true;
 
+    /// <summary>
+    /// How far below the horizon seen from <paramref name="eye"/> the shown discs reach, as a share of their distance
+    /// across the ground; 0 when neither does.
+    /// </summary>
+    public float DepthBelowHorizon(Vector3 eye) => MathF.Max(Depth(_sun, eye), Depth(_moon, eye));
+
     public void DrawSunBloomExclude() => DrawPass(_sun, "BloomExclude");
 
     public void DrawMoonBloomInclude() => DrawPass(_moon, "BloomInclude");
+
+    private static float Depth(MeshRenderer? disc, Vector3 eye)
+    {
+        if (disc.IfAlive() is not { IsRunning: true } shown)
+            return 0;
+
+        var bounds = shown.Bounds;
+        var across = Vector2.Distance(new(bounds.Center.X, bounds.Center.Z), new(eye.X, eye.Z));
+        return MathF.Max(0, eye.Y - bounds.Min.Y) / MathF.Max(across, 1);
+    }
 
     protected override bool TryBuild()
     {

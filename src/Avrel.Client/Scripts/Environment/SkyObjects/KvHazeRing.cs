@@ -13,7 +13,11 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
     private const float LeastOpacity = 0.001f;
     private const float HourWithoutClock = 12;
 
+    /// <summary>Far from the origin a position read back through the ring's parent is not bit for bit the camera's.</summary>
+    private const float CentredMetres = 0.05f;
+
     private static readonly ShaderId HazeColorId = "_HazeColor";
+    private static readonly ShaderId SkirtDepthId = "_SkirtDepth";
 
     /// <summary>Height and v: a skirt below the horizon, then the band above it.</summary>
     private static readonly (float Y, float V)[] Rows =
@@ -61,6 +65,23 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
         get;
         set => field = Scalar.Clamp01(value);
     } = 1;
+
+    /// <summary>
+    /// Whether the ring, as it was last placed, paints the haze colour over every direction below this camera's horizon:
+    /// it is shown, opaque, and centred on the camera. What is drawn there before it cannot be seen.
+    /// </summary>
+    public bool VeilsBelowHorizon(Camera camera) =>
+        Instance == this
+        && _ring is { IsRunning: true } ring
+        && Opacity >= 1
+        && Vector3.DistanceSquared(ring.Transform.Position, camera.Transform.Position) < CentredMetres * CentredMetres;
+
+    /// <summary>
+    /// How deep below the horizon the skirt reaches, as a share of the sky's distance; 0 for all the way down. Where the
+    /// camera was cleared to the haze colour and nothing else was drawn deeper, the rest of the skirt would only paint
+    /// that colour again.
+    /// </summary>
+    public void ReachBelowHorizon(float depth) => _ring?.SharedMaterial?.SetFloat(SkirtDepthId, depth);
 
     protected override void OnEnable()
     {

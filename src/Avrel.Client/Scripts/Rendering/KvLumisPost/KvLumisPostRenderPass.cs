@@ -177,7 +177,11 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             input = _sceneFloat;
         }
 
-        if (_settings.LumisDebugMode >= ViaTempDebugMode || capture is not null || _sceneFloat is null)
+        var viaTemp = _settings.LumisDebugMode >= ViaTempDebugMode || capture is not null;
+        if (!viaTemp && (_sceneFloat is not null || frame.CanFinishOnScreen))
+            // Where it can, the combine draws straight onto the screen, which spares the frame its last copy.
+            frame.Finish(input, material, PassCombine);
+        else
         {
             GpuCommands.Blit(input, _temp!, material, PassCombine);
             capture?.TakeGrade(_temp!);
@@ -185,10 +189,8 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             if (!_temp!.TradePictures(source))
                 GpuCommands.Blit(_temp!, source, material, PassCopy);
         }
-        else
-            GpuCommands.Blit(input, source, material, PassCombine);
 
-        GpuCommands.SetTarget(source);
+        GpuCommands.SetTarget(frame.Target);
         capture?.ReadAfterFrame();
 
         // The pipeline's own grading follows when the camera has it, and plates drawn now would be graded with the
