@@ -18,10 +18,7 @@ public sealed partial class Dialogs : Feature
             var english = Path.Combine(folder, "en", Path.GetFileName(russian));
             if (!File.Exists(english))
                 throw new SandboxException($"{english} is missing. Every page needs both languages.");
-            _pages[Path.GetFileNameWithoutExtension(russian)] = new(
-                File.ReadAllText(russian),
-                File.ReadAllText(english)
-            );
+            _pages[Path.GetFileNameWithoutExtension(russian)] = new(Read(russian), Read(english));
         }
 
         foreach (var post in Realm.Map.Posts)
@@ -106,6 +103,15 @@ public sealed partial class Dialogs : Feature
                 );
     }
 
+    /// <summary>
+    /// A line end in a page is a space, as in any page, and one that follows a line break would begin the next line
+    /// with it; so the sources' line ends after a break are dropped.
+    /// </summary>
+    private static string Read(string path) => LineEndAfterBreak().Replace(File.ReadAllText(path), "$1");
+
     [GeneratedRegex(@"%(\w+)%")]
     private static partial Regex Mark();
+
+    [GeneratedRegex(@"(<br\s*/?>)\r?\n", RegexOptions.IgnoreCase)]
+    private static partial Regex LineEndAfterBreak();
 }
