@@ -24,7 +24,7 @@ public sealed class VillageTests : SandboxTest
                 Assert.All(Pages(mira), page =>
                 {
                     Assert.DoesNotMatch(locale == "en-US" ? "[а-я%]" : "%", page);
-                    Assert.DoesNotMatch(@"(?i)<br\s*/?>\s+[^\s<]", page); // A blank would indent the line.
+                    Assert.DoesNotMatch(@"(?i)(<br\s*/?>|<body>)\s", page); // A blank would indent the line.
                 });
             }
         }

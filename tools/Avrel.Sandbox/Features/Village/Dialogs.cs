@@ -18,7 +18,10 @@ public sealed partial class Dialogs : Feature
             var english = Path.Combine(folder, "en", Path.GetFileName(russian));
             if (!File.Exists(english))
                 throw new SandboxException($"{english} is missing. Every page needs both languages.");
-            _pages[Path.GetFileNameWithoutExtension(russian)] = new(Read(russian), Read(english));
+            _pages[Path.GetFileNameWithoutExtension(russian)] = new(
+                File.ReadAllText(russian),
+                File.ReadAllText(english)
+            );
         }
 
         foreach (var post in Realm.Map.Posts)
@@ -47,12 +50,16 @@ public sealed partial class Dialogs : Feature
     {
         var marks = values.ToDictionary(value => value.Name, value => value.Value);
         marks["player"] = player.Name;
-        return Mark()
-            .Replace(player.Read(_pages[page]), mark => marks.GetValueOrDefault(mark.Groups[1].Value, mark.Value) switch
-                {
-                    Localized text => player.Read(text),
-                    var other => $"{other}",
-                });
+        return Tidy(
+            Mark()
+                .Replace(player.Read(_pages[page]), mark =>
+                    marks.GetValueOrDefault(mark.Groups[1].Value, mark.Value) switch
+                    {
+                        Localized text => player.Read(text),
+                        var other => $"{other}",
+                    }
+                )
+        );
     }
 
     [Bypass("page")]
@@ -90,7 +97,7 @@ public sealed partial class Dialogs : Feature
         );
         marks["page"] = Fill(page);
         npc.Heading = npc.Position.HeadingTo(player.Position);
-        player.Send(new Packet(Op.NpcHtmlMessage).Int(npc.Id).Text(Fill(Frame)).Int(0));
+        player.Send(new Packet(Op.NpcHtmlMessage).Int(npc.Id).Text(Tidy(Fill(Frame))).Int(0));
 
         string Fill(string name) =>
             Mark()
@@ -104,14 +111,14 @@ public sealed partial class Dialogs : Feature
     }
 
     /// <summary>
-    /// A line end in a page is a space, as in any page, and one that follows a line break would begin the next line
-    /// with it; so the sources' line ends after a break are dropped.
+    /// A line end in a page is a space, as in any page, and one that follows the start of the body or a line break
+    /// would begin the next line with it; so the blanks there are dropped.
     /// </summary>
-    private static string Read(string path) => LineEndAfterBreak().Replace(File.ReadAllText(path), "$1");
+    private static string Tidy(string html) => BlanksAfterBreak().Replace(html, "$1");
 
     [GeneratedRegex(@"%(\w+)%")]
     private static partial Regex Mark();
 
-    [GeneratedRegex(@"(<br\s*/?>)\r?\n", RegexOptions.IgnoreCase)]
-    private static partial Regex LineEndAfterBreak();
+    [GeneratedRegex(@"(<br\s*/?>|<body>)\s+", RegexOptions.IgnoreCase)]
+    private static partial Regex BlanksAfterBreak();
 }
