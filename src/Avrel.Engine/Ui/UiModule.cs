@@ -29,6 +29,7 @@ internal sealed class UiModule : IEngineModule
         while (UiPanel.All is [.., var last])
             last.Close();
         UiFocus.Clear();
+        UiTypeAhead.Discard();
         UiPointers.All.Clear();
         UiPointer.ForgetClicks();
     }
@@ -61,6 +62,8 @@ internal sealed class UiModule : IEngineModule
         Rect? area = null;
         if (UiFocus.Current is TextField { ReadOnly: false, Panel: { } panel, CaretOnPanel: var caret })
             area = new Rect(panel.ToScreen(new Vector2(caret.X, caret.YMax)), caret.Size * panel.Scale);
+        else if (UiTypeAhead.IsHolding)
+            area = default(Rect);
         if (!area.Equals(_caretOnScreen))
             App.Host.SetTextInput(_caretOnScreen = area);
     }

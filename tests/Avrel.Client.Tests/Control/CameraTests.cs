@@ -7,6 +7,7 @@ public sealed class CameraTests : ClientTest
     [Theory]
     [InlineData(GameLayers.Brush, false, true)]
     [InlineData(GameLayers.Entity, false, true)] // Another character's body: the camera stays in front of it.
+    [InlineData(GameLayers.Obstacle, false, true)] // A lamp post, a tree trunk or a stall beside a house.
     [InlineData(GameLayers.Player, false, false)] // The own body, which the camera looks out of.
     [InlineData(GameLayers.EntityClick, true, false)]
     public void What_stands_behind_the_character_pulls_the_camera_in(int layer, bool trigger, bool pullsIn)

@@ -75,6 +75,33 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
+    public void KeysTypedBeforeAFormShowsGoIntoItOnceItTakesTheFocus()
+    {
+        UiTypeAhead.Begin();
+        Step();
+        Assert.True(Host.TakesText);
+        Type("lost");
+        Tap(5, 5);
+        Type("mir");
+        Press(Key.Backspace);
+        Type("a");
+        Press(Key.Tab);
+        Type("pw");
+        Press(Key.Enter);
+
+        var account = Place(new TextField(), 0, 0, 200, 30);
+        var password = Place(new TextField { IsPassword = true }, 0, 30, 200, 30);
+        int submitted = 0;
+        password.Submit += _ => submitted++;
+        account.Focus();
+        UiTypeAhead.Release();
+        Type("!");
+
+        Assert.Equal(("mia", "pw!", 1), (account.Value, password.Value, submitted));
+        Assert.False(UiTypeAhead.IsHolding);
+    }
+
+    [Fact]
     public void ADragScrollsInsteadOfClickingThenCoastsAndSpringsBack()
     {
         int clicks = 0,

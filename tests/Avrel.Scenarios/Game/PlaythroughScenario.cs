@@ -15,6 +15,11 @@ public sealed partial class PlaythroughScenario : Scenario
     private const string Hero = "Tamsin";
     private const int Width = 1280;
     private const int Height = 720;
+    private const int EnglishFlagX = 1234,
+        EnglishFlagY = 35;
+
+    /// <summary>The login form shows when the loading screen over the lobby's stages closes.</summary>
+    private const string FormReady = "[Loading] closed";
 
     /// <summary>How long a click may go unanswered before it is given again: the screen may not have been ready.</summary>
     private const double ClickPatienceSeconds = 4;
@@ -79,9 +84,9 @@ public sealed partial class PlaythroughScenario : Scenario
 
     private async Task LogIn()
     {
-        // The form shows once the lobby's stages have loaded behind the loading screen.
-        await Until(() => _client.Logged("[Boot] scene loaded Game") > 0, patienceSeconds: 120);
+        await Until(() => _client.Logged(FormReady) > 0, patienceSeconds: 120);
         await Shot("login");
+        await ChooseEnglish();
         await Retry(
             async () =>
             {
@@ -95,11 +100,26 @@ public sealed partial class PlaythroughScenario : Scenario
         await ClickUntil(579, 546, () => _sandbox.Journal.Of(Req.AuthLogin).Count > 0);
     }
 
+    /// <summary>
+    /// A fresh install speaks Russian, as its installer does. The newcomer turns the flag to English, and the game
+    /// starts again in it, back at the form.
+    /// </summary>
+    private async Task ChooseEnglish()
+    {
+        var forms = _client.Logged(FormReady);
+        await ClickUntil(EnglishFlagX, EnglishFlagY, () => _client.Process.HasExited);
+        await _client.FollowRestartAsync();
+        await Until(() => _client.Logged(FormReady) > forms, patienceSeconds: 120);
+        await Shot("login-english");
+    }
+
     private async Task Create()
     {
         await Until(() => _client.Logged("[Boot] scene loaded Lobby02") > 0, patienceSeconds: 120);
         await Shot("select");
-        await ClickUntil(1050, 687, () => _client.Logged("[Boot] scene loaded Lobby01") > 1 || Creating());
+        // Going to the creation loads its stage again.
+        var stages = _client.Logged("[Boot] scene loaded Lobby01");
+        await ClickUntil(1050, 687, () => _client.Logged("[Boot] scene loaded Lobby01") > stages || Creating());
         await Shot("create");
         await _client.Click(615, 653);
         await _client.Type(Hero);
@@ -159,7 +179,7 @@ public sealed partial class PlaythroughScenario : Scenario
         await _client.Click(849, 605);
         await Shot("leaving");
         await _client.Click(640, 480);
-        Assert.Equal(0, await _client.Process.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
+        Assert.Equal(0, await _client.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
     }
 
     private async Task Fill(int x, int y, string text)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Avrel.Sandbox;
 
@@ -6,9 +7,18 @@ namespace Avrel.Scenarios;
 /// <summary>The real executable in a real window, known only by what it shows, prints and logs.</summary>
 public sealed class RealClient : IDisposable
 {
+    private const string CleanQuit = "=== quit";
+
+    /// <summary>The log and its older generations, newest first.</summary>
+    private static readonly string[] LogGenerations = ["game.log", "game_prev.log", "game_prev2.log", "game_prev3.log"];
+
     private readonly VirtualDisplay _display;
     private readonly string _dataFolder;
     private readonly string _earlierLog;
+
+    /// <summary>The program as it runs after asking to be started again, which its first process did for it.</summary>
+    private System.Diagnostics.Process? _restarted;
+    private int _quitsBeforeRestart;
 
     private RealClient(VirtualDisplay display, string folder, string settings, string[] options)
     {
@@ -16,19 +26,11 @@ public sealed class RealClient : IDisposable
         _earlierLog = ReadLog();
         Process = display.Launch(
             "dotnet",
-            [
-                Workspace.ClientProgram,
-                "--settings",
-                settings,
-                "--data-dir",
-                _dataFolder,
-                "--pref",
-                $"{KvLang.Key}=en",
-                .. options,
-            ]
+            [Workspace.ClientProgram, "--settings", settings, "--data-dir", _dataFolder, .. options]
         );
     }
 
+    /// <summary>The first process. One started again in its place writes to the same output.</summary>
     public ChildProcess Process { get; }
 
     /// <summary>The errors, missing assets and placeholders that it has printed.</summary>
@@ -49,6 +51,41 @@ public sealed class RealClient : IDisposable
         var client = new RealClient(display, folder, settings, options);
         await display.FocusWindowAsync("Avrel");
         return client;
+    }
+
+    /// <summary>
+    /// Follows the program into the process that it started in its place, as a change of language does: waits for the
+    /// first one to end, then gives the new window the keyboard.
+    /// </summary>
+    public async Task FollowRestartAsync()
+    {
+        await Scenario.Until(() => Process.HasExited);
+        _quitsBeforeRestart = Logged(CleanQuit);
+        var window = await _display.FocusWindowAsync("Avrel");
+        var id = int.Parse((await _display.XdotoolAsync("getwindowpid", window))[0], CultureInfo.InvariantCulture);
+        _restarted = System.Diagnostics.Process.GetProcessById(id);
+    }
+
+    /// <summary>
+    /// Null when it had to be killed. A process started again is no child of this one and gives it no exit code, so
+    /// its log's last word, a clean quit, stands for a 0.
+    /// </summary>
+    public async Task<int?> ExitCodeAsync(TimeSpan patience)
+    {
+        if (_restarted is null)
+            return await Process.ExitCodeAsync(patience);
+
+        try
+        {
+            await _restarted.WaitForExitAsync().WaitAsync(patience);
+        }
+        catch (TimeoutException)
+        {
+            _restarted.Kill();
+            return null;
+        }
+
+        return Logged(CleanQuit) > _quitsBeforeRestart ? 0 : 1;
     }
 
     /// <summary>How often this run has logged the text.</summary>
@@ -127,10 +164,33 @@ public sealed class RealClient : IDisposable
 
     public Task Type(string text) => _display.XdotoolAsync("type", "--delay", 30, text);
 
-    public void Dispose() => Process.Dispose();
+    public void Dispose()
+    {
+        // First, for the pipe that the first process's end waits on stays open while the second one runs.
+        if (_restarted is { HasExited: false })
+            _restarted.Kill();
+        _restarted?.Dispose();
+        Process.Dispose();
+    }
 
+    /// <summary>
+    /// Oldest first: a start moves each generation to an older name, and read in this order a text that moves while it
+    /// is read is missed once rather than counted twice.
+    /// </summary>
     private string ReadLog() =>
         Path.Combine(_dataFolder, "logs") is var logs && Directory.Exists(logs)
-            ? string.Concat(Directory.GetFiles(logs, "*.log").Select(File.ReadAllText))
+            ? string.Concat(LogGenerations.Reverse().Select(name => Path.Combine(logs, name)).Select(ReadIfThere))
             : "";
+
+    private static string ReadIfThere(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+    }
 }

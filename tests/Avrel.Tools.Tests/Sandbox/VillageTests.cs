@@ -21,7 +21,11 @@ public sealed class VillageTests : SandboxTest
             {
                 mira.Forget().Bypass(link);
                 Assert.Empty(mira.All(Op.ActionFailed));
-                Assert.All(Pages(mira), page => Assert.DoesNotMatch(locale == "en-US" ? "[а-я%]" : "%", page));
+                Assert.All(Pages(mira), page =>
+                {
+                    Assert.DoesNotMatch(locale == "en-US" ? "[а-я%]" : "%", page);
+                    Assert.DoesNotMatch(@"(?i)(<br\s*/?>|<body>)\s", page); // A blank would indent the line.
+                });
             }
         }
         Assert.Empty(Server.Journal.Unhandled);

@@ -9,6 +9,7 @@ internal static class UiInput
         foreach (ref readonly var input in InputState.Events)
         {
             UiPointers.Modifiers = input.Modifiers;
+            UiTypeAhead.Note(input);
             Dispatch(input);
         }
     }

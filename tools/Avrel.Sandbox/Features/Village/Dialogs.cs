@@ -50,12 +50,16 @@ public sealed partial class Dialogs : Feature
     {
         var marks = values.ToDictionary(value => value.Name, value => value.Value);
         marks["player"] = player.Name;
-        return Mark()
-            .Replace(player.Read(_pages[page]), mark => marks.GetValueOrDefault(mark.Groups[1].Value, mark.Value) switch
-                {
-                    Localized text => player.Read(text),
-                    var other => $"{other}",
-                });
+        return Tidy(
+            Mark()
+                .Replace(player.Read(_pages[page]), mark =>
+                    marks.GetValueOrDefault(mark.Groups[1].Value, mark.Value) switch
+                    {
+                        Localized text => player.Read(text),
+                        var other => $"{other}",
+                    }
+                )
+        );
     }
 
     [Bypass("page")]
@@ -93,7 +97,7 @@ public sealed partial class Dialogs : Feature
         );
         marks["page"] = Fill(page);
         npc.Heading = npc.Position.HeadingTo(player.Position);
-        player.Send(new Packet(Op.NpcHtmlMessage).Int(npc.Id).Text(Fill(Frame)).Int(0));
+        player.Send(new Packet(Op.NpcHtmlMessage).Int(npc.Id).Text(Tidy(Fill(Frame))).Int(0));
 
         string Fill(string name) =>
             Mark()
@@ -106,6 +110,15 @@ public sealed partial class Dialogs : Feature
                 );
     }
 
+    /// <summary>
+    /// A line end in a page is a space, as in any page, and one that follows the start of the body or a line break
+    /// would begin the next line with it; so the blanks there are dropped.
+    /// </summary>
+    private static string Tidy(string html) => BlanksAfterBreak().Replace(html, "$1");
+
     [GeneratedRegex(@"%(\w+)%")]
     private static partial Regex Mark();
+
+    [GeneratedRegex(@"(<br\s*/?>|<body>)\s+", RegexOptions.IgnoreCase)]
+    private static partial Regex BlanksAfterBreak();
 }

@@ -22,8 +22,12 @@ public sealed class CameraController : Singleton<CameraController>
     private const float LeastAspect = 0.01f;
     private const string RootBoneTag = "Root";
 
-    /// <summary>Other characters' bodies stop the camera as walls do, so that it never stands inside one.</summary>
-    private const int CharacterBodies = 1 << GameLayers.Entity;
+    /// <summary>
+    /// Other characters' bodies and the props one walks around (lamp posts, tree trunks, stalls, walls) lie on layers
+    /// of their own, outside the world's obstacles; they stop the camera as buildings do, so that it never stands
+    /// inside one.
+    /// </summary>
+    private const int SolidsBesideTheWorld = 1 << GameLayers.Entity | 1 << GameLayers.Obstacle;
 
     private readonly CameraCollisionDetection _collision = new();
     private readonly OcclusionCache _occlusion = new();
@@ -107,7 +111,7 @@ public sealed class CameraController : Singleton<CameraController>
     }
 
     /// <summary>The world's obstacles. The own body lies on a layer of its own, which the camera passes.</summary>
-    public void SetMask(int mask) => (_obstacles, _collision.Mask) = (mask, mask | CharacterBodies);
+    public void SetMask(int mask) => (_obstacles, _collision.Mask) = (mask, mask | SolidsBesideTheWorld);
 
     public void SetHeading(float yaw) => _yaw = yaw;
 

@@ -77,8 +77,25 @@ public sealed class AvrelLoginScreen
     public void Focus()
     {
         _password.Set("");
+        if (KvUiScale.Mobile)
+        {
+            UiTypeAhead.Discard();
+            return;
+        }
+
+        (_account.Input.Value.Length == 0 ? _account : _password).Input.Focus();
+        UiTypeAhead.Release();
+    }
+
+    /// <summary>
+    /// A desktop's form takes the focus, so what is typed while the game is still starting, as after the restart into
+    /// another language, goes into it once it shows.
+    /// </summary>
+    [LoadHook(LoadStage.BeforeFirstScene)]
+    public static void HoldEarlyKeys()
+    {
         if (!KvUiScale.Mobile)
-            (_account.Input.Value.Length == 0 ? _account : _password).Input.Focus();
+            UiTypeAhead.Begin();
     }
 
     public void ShowMessage(string? text)
