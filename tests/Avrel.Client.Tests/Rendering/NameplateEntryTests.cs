@@ -32,7 +32,28 @@ public sealed class NameplateEntryTests : ClientTest
         Assert.True(store.TryGet(1, out var entry) && entry.TitleColor == Default);
         Assert.True(store.TryGet(2, out var other) && other.TitleColor == new Color(1, 0, 0));
         Assert.Equal(["Дорбек", "Сэйра"], paint.Select(item => item.Name).Order());
+
+        // Asked again every frame: the bad one is told once, and a changed colour shows at once.
+        good.Identity!.TitleColor = "00FF00";
+        store.Discover([bad.Get<Collider>(), good.Get<Collider>()], Default);
+        Assert.True(store.TryGet(2, out other) && other.TitleColor == new Color(0, 1, 0));
         Assert.Single(Logged, line => line.Message.Contains("zz12"));
+    }
+
+    [Fact]
+    public void A_body_found_nearby_gives_way_to_the_one_the_world_knows_under_its_id_in_the_same_frame()
+    {
+        const float Reach = 19.047619f;
+        var store = new NameplateEntryStore(new(), 8);
+        var me = new SceneObject("Me").Transform;
+        var (lingering, known) = (Npc(5, "Оран"), Npc(5, "Оран"));
+
+        store.Discover([lingering.Get<Collider>(), known.Get<Collider>()], Default);
+        store.UpsertInReach(lingering, Default, me, Reach);
+        store.UpsertInReach(known, Default, me, Reach);
+
+        Assert.True(store.TryGet(5, out var entry) && entry.Entity == known);
+        Assert.Equal(1, store.Count);
     }
 
     [Fact]

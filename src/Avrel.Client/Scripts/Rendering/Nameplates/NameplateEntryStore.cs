@@ -27,7 +27,12 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     private readonly List<int> _removeIds = new(32);
     private readonly List<int> _entryKeys = new(capacity);
     private readonly Dictionary<int, HeadInfo> _heads = new(100);
+    private const int MostKnownColors = 64;
+
     private readonly HashSet<string> _badColors = [];
+    private readonly Dictionary<string, Color> _knownColors = new(StringComparer.Ordinal);
+    private readonly HashSet<Entity> _discovered = new(ReferenceEqualityComparer.Instance);
+    private int _discoveredFrame = -1;
     private int _removeObjId;
 
     public int Count => _entries.Count;
@@ -53,6 +58,8 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     /// <summary>The entities of a physics query. The one last removed is skipped while its body lingers.</summary>
     public void Discover(ReadOnlySpan<Collider?> hits, Color defaultNameColor)
     {
+        _discoveredFrame = Time.Frame;
+        _discovered.Clear();
         foreach (var hit in hits)
         {
             if (hit.IfAlive()?.Object.Get<Entity>() is not { Identity: { } identity } entity)
@@ -61,6 +68,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                 continue;
 
             UpsertEntry(entity, defaultNameColor);
+            _discovered.Add(entity);
         }
     }
 
@@ -105,6 +113,9 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     /// </summary>
     public void UpsertInReach(Entity? entity, Color defaultNameColor, Transform player, float nameplateViewDistance)
     {
+        // The players round the own one were found by this frame's discovery already, and would be written again alike.
+        if (entity is not null && _discoveredFrame == Time.Frame && _discovered.Contains(entity))
+            return;
         if (
             entity.IsAlive()
             && entity != PlayerEntity.Instance
@@ -280,10 +291,17 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     {
         if (string.IsNullOrEmpty(hex))
             return fallback;
+        // Every plate asks every frame, and a crowd wears few colours.
+        if (_knownColors.TryGetValue(hex, out var known))
+            return known;
 
         try
         {
-            return StringUtils.HexToColor(hex);
+            var color = StringUtils.HexToColor(hex);
+            if (_knownColors.Count >= MostKnownColors)
+                _knownColors.Clear();
+            _knownColors[hex] = color;
+            return color;
         }
         catch (FormatException)
         {
