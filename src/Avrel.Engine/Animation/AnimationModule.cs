@@ -49,7 +49,8 @@ internal sealed class AnimationModule : IEngineModule
         // Small, so that a helper that loses its core in the middle of a batch holds up little.
         public const int AnimatorsPerBatch = 2;
 
-        private readonly HashSet<Transform> _posedRoots = [];
+        // By reference, which spares every look-up the virtual calls of the default comparison.
+        private readonly HashSet<Transform> _posedRoots = new(ReferenceEqualityComparer.Instance);
         private readonly List<Animator> _apart = [];
         private readonly List<Animator> _nested = [];
 

@@ -31,6 +31,6 @@ public sealed partial class Animator
     private void Write(string name, double value)
     {
         if (Machine is { } machine && machine.Layout.ParameterIndex.TryGetValue(name, out var index))
-            machine.Values[index] = value;
+            machine.Write(index, value);
     }
 }

@@ -89,6 +89,28 @@ public sealed class AnimatorTests : EngineTest
         Assert.Single(_heard, "done");
     }
 
+    [Theory]
+    [InlineData("run", "run")]
+    [InlineData("swing", "swing")]
+    [InlineData("hp", "death")]
+    public void AValueChangedAfterQuietStepsOpensItsTransitionInTheNextStep(string parameter, string state)
+    {
+        for (var i = 0; i < 5; i++)
+            _animator.Evaluate(0.1f);
+        _animator.SetBool("run", false);
+        _animator.Evaluate(0.1f);
+        Assert.Equal(("wait", false), (_animator.Current.Name, _animator.IsInTransition));
+
+        if (parameter == "hp")
+            _animator.SetInt(parameter, 0);
+        else if (parameter == "swing")
+            _animator.SetTrigger(parameter);
+        else
+            _animator.SetBool(parameter, true);
+        _animator.Evaluate(0.1f);
+        Assert.Equal(state, _animator.Entering.Name);
+    }
+
     [Fact]
     public void EventsComeOnceARoundAtTheParametersPace()
     {

@@ -27,6 +27,10 @@ internal sealed class StateMachine
     private bool _entered;
     private bool _calling;
 
+    // Bumped by every change of a value. While it and the state stand, transitions whose conditions all failed still do.
+    private int _valuesVersion;
+    private (int Version, int State, bool InTransition)? _shut;
+
     public StateMachine(Animator animator, AnimatorController controller)
     {
         (_animator, _controller) = (animator, controller);
@@ -44,7 +48,7 @@ internal sealed class StateMachine
 
     public MachineLayout Layout => _controller.Layout;
 
-    /// <summary>By parameter index. A double holds every int and every float exactly.</summary>
+    /// <summary>By parameter index. A double holds every int and every float exactly. Written through <see cref="Write"/>.</summary>
     public double[] Values { get; }
 
     public bool IsInTransition { get; private set; }
@@ -53,10 +57,19 @@ internal sealed class StateMachine
 
     private bool HasFaded => IsInTransition && _faded >= _fadeSeconds;
 
+    public void Write(int index, double value)
+    {
+        if (BitConverter.DoubleToInt64Bits(Values[index]) == BitConverter.DoubleToInt64Bits(value))
+            return;
+
+        Values[index] = value;
+        _valuesVersion++;
+    }
+
     public void Reset()
     {
         for (var i = 0; i < Values.Length; i++)
-            Values[i] = Layout.Parameters[i].Default;
+            Write(i, Layout.Parameters[i].Default);
         _current = Visit(Layout.States[Layout.DefaultState], 0);
         (_request, _entered, IsInTransition) = (null, false, false);
         _frozen.Clear();
@@ -128,30 +141,42 @@ internal sealed class StateMachine
     private bool StartOpenTransition()
     {
         var from = IsInTransition ? _next : _current;
-        var open = FirstOpen(Layout.FromAnyState, from, isAnyState: true)
-            ?? (IsInTransition ? null : FirstOpen(from.State.Transitions, from, isAnyState: false));
-        if (open is null)
+        var asked = (_valuesVersion, from.State.Index, IsInTransition);
+        if (_shut == asked)
             return false;
+
+        // Only the values can open a transition none of whose conditions all hold; one that waits for its exit time
+        // is asked again in every step.
+        var waiting = false;
+        var open = FirstOpen(Layout.FromAnyState, from, isAnyState: true, ref waiting)
+            ?? (IsInTransition ? null : FirstOpen(from.State.Transitions, from, isAnyState: false, ref waiting));
+        if (open is null)
+        {
+            _shut = waiting ? null : asked;
+            return false;
+        }
 
         foreach (var condition in open.Conditions)
         {
             if (Layout.Parameters[condition.Parameter].Type == ParameterType.Trigger)
-                Values[condition.Parameter] = 0;
+                Write(condition.Parameter, 0);
         }
 
         Start(Layout.States[open.To], open.Seconds, 0);
         return true;
     }
 
-    private Transition? FirstOpen(Transition[] transitions, in PlayingState from, bool isAnyState)
+    /// <param name="waiting">Set when a transition's conditions all hold but its exit time has not come.</param>
+    private Transition? FirstOpen(Transition[] transitions, in PlayingState from, bool isAnyState, ref bool waiting)
     {
         foreach (var transition in transitions)
         {
-            if (
-                (!isAnyState || transition.ToSelf || transition.To != from.State.Index)
-                && transition.IsOpen(Values, from)
-            )
+            if ((isAnyState && !transition.ToSelf && transition.To == from.State.Index) || !transition.Holds(Values))
+                continue;
+
+            if (transition.HasCome(from))
                 return transition;
+            waiting = true;
         }
 
         return null;

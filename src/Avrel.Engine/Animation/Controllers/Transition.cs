@@ -5,7 +5,8 @@ namespace Avrel.Engine.Animation;
 /// <param name="ToSelf">Whether a transition from any state also restarts the state it leads to.</param>
 internal sealed record Transition(int To, Condition[] Conditions, float Seconds, float? ExitTime, bool ToSelf)
 {
-    public bool IsOpen(double[] values, PlayingState from)
+    /// <summary>Whether all its conditions hold, which depends on the values only.</summary>
+    public bool Holds(double[] values)
     {
         foreach (var condition in Conditions)
         {
@@ -13,6 +14,12 @@ internal sealed record Transition(int To, Condition[] Conditions, float Seconds,
                 return false;
         }
 
+        return true;
+    }
+
+    /// <summary>Whether its exit time, if any, has come in the state that it leaves.</summary>
+    public bool HasCome(in PlayingState from)
+    {
         if (ExitTime is not { } exit)
             return true;
 

@@ -183,13 +183,25 @@ internal sealed class Rig(Transform root)
         return sum;
     }
 
-    private int[] Bind(AnimationClip clip) =>
-        [
-            .. from keys in clip.Groups
-            from target in keys.Targets
-            let bone = BoneNamed(target.Bone)
-            select bone == Unbound ? Unbound : bone * SlotsPerBone + (int)target.Property,
-        ];
+    private int[] Bind(AnimationClip clip)
+    {
+        var count = 0;
+        foreach (var keys in clip.Groups)
+            count += keys.Targets.Length;
+
+        var slots = new int[count];
+        count = 0;
+        foreach (var keys in clip.Groups)
+        {
+            foreach (var (name, property) in keys.Targets)
+            {
+                var bone = BoneNamed(name);
+                slots[count++] = bone == Unbound ? Unbound : bone * SlotsPerBone + (int)property;
+            }
+        }
+
+        return slots;
+    }
 
     private int BoneNamed(string name)
     {
