@@ -22,6 +22,29 @@ public sealed class AudioManagerTests : ClientTest
         return manager;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_delayed_sound_plays_after_its_seconds_unless_its_body_is_switched_off_meanwhile(bool off)
+    {
+        var handler = new SceneObject("Boar").Add<MonsterAnimationAudioHandler>();
+        var played = new List<int>();
+        DelayedSounds<int>.Add(handler, 0.5f, played.Add, 7);
+        DelayedSounds<int>.Add(handler, 0.2f, played.Add, 3);
+
+        StepSeconds(0.3f);
+        Assert.Equal([3], played);
+        if (off)
+        {
+            handler.Object.SetActive(false);
+            Step();
+            handler.Object.SetActive(true);
+        }
+
+        StepSeconds(0.3f);
+        Assert.Equal(off ? [3] : [3, 7], played);
+    }
+
     [Fact]
     public void The_sliders_set_the_buses_and_silence_takes_them_all()
     {

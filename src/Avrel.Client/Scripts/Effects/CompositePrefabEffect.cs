@@ -36,6 +36,11 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     private readonly List<AnimationEventsBase> _shootEventSources = [];
     private IHomeProjectileService? _homeProjectiles;
     private EffectResolveContext? _context;
+
+    // Made once for each copy: a pooled copy subscribes with every play, and a crowd plays many a second.
+    private Action<string>? _onShoot;
+    private ProjectileHit? _onProjectileHit;
+    private Func<Transform, bool>? _isFromLaunched;
     private AnimationEventsBase? _animationEvents;
     private Routine? _pendingRoutine;
     private Routine? _fallbackRoutine;
@@ -364,8 +369,8 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         _animationEvents = animations.GetAnimationEvents(caster.ObjectId);
         if (_animationEvents is { } events && !_shootEventSources.Contains(events))
         {
-            events.OnAnimationStartShoot += OnShoot;
-            events.OnAnimationAttackShot += OnShoot;
+            events.OnAnimationStartShoot += _onShoot ??= OnShoot;
+            events.OnAnimationAttackShot += _onShoot;
             _shootEventSources.Add(events);
         }
     }
@@ -377,8 +382,8 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             if (!source.IsAlive())
                 continue;
 
-            source.OnAnimationStartShoot -= OnShoot;
-            source.OnAnimationAttackShot -= OnShoot;
+            source.OnAnimationStartShoot -= _onShoot ?? OnShoot;
+            source.OnAnimationAttackShot -= _onShoot ?? OnShoot;
         }
 
         _shootEventSources.Clear();
@@ -391,14 +396,14 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         if (ProjectileManager.Instance is not { } projectiles)
             return;
 
-        projectiles.OnHitEffectProjectile += HandleProjectileEffectHit;
+        projectiles.OnHitEffectProjectile += _onProjectileHit ??= HandleProjectileEffectHit;
         _isSubscribedToProjectileEffectHit = true;
     }
 
     private void UnsubscribeHit()
     {
         if (_isSubscribedToProjectileEffectHit && ProjectileManager.Instance is { } projectiles)
-            projectiles.OnHitEffectProjectile -= HandleProjectileEffectHit;
+            projectiles.OnHitEffectProjectile -= _onProjectileHit ?? HandleProjectileEffectHit;
         _isSubscribedToProjectileEffectHit = false;
     }
 
@@ -422,7 +427,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
                 projectile,
                 hitPoint,
                 attackerId,
-                IsFromLaunchedCompositeProjectile,
+                _isFromLaunched ??= IsFromLaunchedCompositeProjectile,
                 out var direction
             )
         )

@@ -117,7 +117,8 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>
         var point = flight.Aim;
         if (!flight.IsArrow)
         {
-            foreach (var renderer in flight.Body.GetAllInChildren<Renderer>(includeInactive: true))
+            using var renderers = flight.Body.LendAllInChildren<Renderer>(includeInactive: true);
+            foreach (var renderer in renderers)
                 renderer.Enabled = false;
             flight.Body.Destroy();
         }

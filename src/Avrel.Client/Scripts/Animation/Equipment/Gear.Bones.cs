@@ -60,6 +60,24 @@ public partial class Gear
     /// <inheritdoc cref="GetAllTransformByRightHand"/>
     public Transform?[] GetAllTransformByLeftHand(string[] names) => FindEach(GetLeftHandBone(), names);
 
+    /// <summary>The first of the names, in their order, that is found alive under the right hand; null for none.</summary>
+    public Transform? FirstAliveByRightHand(string[] names) => FirstAlive(GetRightHandBone(), names);
+
+    /// <inheritdoc cref="FirstAliveByRightHand"/>
+    public Transform? FirstAliveByLeftHand(string[] names) => FirstAlive(GetLeftHandBone(), names);
+
+    // Without the array of all: a crowd's every cast and blow asks for its weapon.
+    private static Transform? FirstAlive(Transform? hand, string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (FindFirstWithName(hand, name) is { } found && found.IsAlive())
+                return found;
+        }
+
+        return null;
+    }
+
     private static Transform?[] FindEach(Transform? hand, string[] names) =>
         Array.ConvertAll(names, name => FindFirstWithName(hand, name));
 }

@@ -88,19 +88,13 @@ public abstract class BaseAnimationAudioHandler : Behaviour
         if (seconds <= 0)
             play(sound);
         else
-            StartRoutine(WaitSeconds(seconds, play, sound));
+            DelayedSounds<TSound>.Add(this, seconds, play, sound);
     }
 
     private IEnumerator<Wait> WaitForRatio<TSound>(float ratio, Action<TSound> play, TSound sound)
     {
         while (_animator.IfAlive() is { } animator && ratio > Fraction(animator.Current.NormalizedTime))
             yield return Wait.NextFrame;
-        play(sound);
-    }
-
-    private static IEnumerator<Wait> WaitSeconds<TSound>(float seconds, Action<TSound> play, TSound sound)
-    {
-        yield return Wait.Seconds(seconds);
         play(sound);
     }
 

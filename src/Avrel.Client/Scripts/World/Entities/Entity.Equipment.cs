@@ -76,12 +76,9 @@ public abstract partial class Entity
         if (Gear is not { } gear)
             return null;
 
-        var bow = gear.WeaponType == WeaponType.bow ? gear.GetAllTransformByLeftHand(WeaponNames) : null;
-        return FirstAlive(bow)
-            ?? FirstAlive(gear.GetAllTransformByRightHand(WeaponNames))
+        return (gear.WeaponType == WeaponType.bow ? gear.FirstAliveByLeftHand(WeaponNames) : null)
+            ?? gear.FirstAliveByRightHand(WeaponNames)
             ?? gear.GetTransformRightHandBone();
-
-        static Transform? FirstAlive(Transform?[]? found) => found?.FirstOrDefault(Liveness.IsAlive);
     }
 
     public Transform?[]? GetSwordBasePoints() => Gear?.GetAllTransformByRightHand(SwordBladePointNames);
