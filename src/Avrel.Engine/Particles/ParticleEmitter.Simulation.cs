@@ -32,6 +32,26 @@ public sealed partial class ParticleEmitter
             _ => Matrix4x4.Identity,
         };
 
+    /// <summary>
+    /// <see cref="ToWorld"/> as a worker may read it, beside others: false, without reading it, while a pose that it
+    /// depends on is still to be worked out.
+    /// </summary>
+    internal bool TryReadToWorld(out Matrix4x4 toWorld)
+    {
+        var custom = Space == ParticleSpace.Custom && CustomSpace.IsAlive() ? CustomSpace : null;
+        toWorld = Matrix4x4.Identity;
+        if (!Transform.IsSettled || custom is { IsSettled: false })
+            return false;
+
+        toWorld = Space switch
+        {
+            ParticleSpace.Local => Transform.LocalToWorld,
+            ParticleSpace.Custom => custom?.LocalToWorld ?? _toWorld,
+            _ => Matrix4x4.Identity,
+        };
+        return true;
+    }
+
     internal float WorldScale => Transform.LocalToWorld.X.Length();
 
     /// <summary>Around the particles' centres, in the simulation space.</summary>
@@ -39,6 +59,15 @@ public sealed partial class ParticleEmitter
 
     internal float LargestSize { get; private set; }
 
+    /// <summary>Works out the poses that <see cref="Simulate"/> reads, so that it only reads them.</summary>
+    internal void SettlePoses()
+    {
+        Transform.Settle();
+        if (Space == ParticleSpace.Custom && CustomSpace.IsAlive())
+            CustomSpace.Settle();
+    }
+
+    /// <summary>Writes nothing but this emitter, so that emitters can be stepped side by side.</summary>
     internal void Simulate(float seconds)
     {
         if (IsPaused || !IsBusy)

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Avrel.Engine.Particles;
 
@@ -22,11 +22,6 @@ public enum ParticleLook
 /// <summary>Draws the particles of its object's <see cref="ParticleEmitter"/> as one mesh, rebuilt for each camera.</summary>
 public sealed class ParticleRenderer : Renderer
 {
-    private static readonly List<Vector3> Positions = [];
-    private static readonly List<Color32> Colors = [];
-    private static readonly List<Vector2> Uvs = [];
-    private static readonly List<int> Indices = [];
-
     // Effects come and go many times a second; a mesh left by one keeps its memory for the next, though not its GPU
     // buffers, which are quick to make again and would otherwise outlive every scene.
     private const int MostSpareMeshes = 64;
@@ -51,42 +46,110 @@ public sealed class ParticleRenderer : Renderer
     public bool RandomFrame;
 
     private Mesh? _built;
+    private ParticleEmitter? _emitter;
 
-    public override Bounds Bounds
-    {
-        get
-        {
-            if (Emitter is not { ParticleCount: > 0 } emitter)
-                return new(Transform.Position, default);
+    public override Bounds Bounds =>
+        Emitter is { } emitter ? BoundsOf(emitter, emitter.ToWorld) : new(Transform.Position, default);
 
-            var centres = emitter.Extent.Transformed(emitter.ToWorld);
-            var shape = Shape.Bounds;
-            var reach =
-                (Vector3.Abs(shape.Center) + shape.Extents).Length()
-                * MathF.Max(Aspect, 1f)
-                * emitter.LargestSize
-                * emitter.WorldScale;
-            return centres with { Size = centres.Size + new Vector3(2f * reach) };
-        }
-    }
-
-    private ParticleEmitter? Emitter => field = field.IfAlive() ?? Get<ParticleEmitter>();
+    private ParticleEmitter? Emitter => _emitter = _emitter.IfAlive() ?? Get<ParticleEmitter>();
 
     private Mesh Shape => Look == ParticleLook.Mesh && Mesh.IsAlive() ? Mesh : Primitives.Quad;
 
-    internal override Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld)
+    /// <summary>Only from what is already worked out, and only once the main thread has found its emitter and mesh.</summary>
+    internal override bool TryCullingBoundsOnWorker(out Bounds bounds)
+    {
+        bounds = default;
+        if (!CanWorkOnWorker(out var emitter, out var toWorld))
+            return false;
+
+        bounds = BoundsOf(emitter, toWorld);
+        return true;
+    }
+
+    /// <summary>Builds the mesh for this camera beside other renderers, once the main thread has made it.</summary>
+    internal override bool TryShapeOnWorker(Camera camera)
+    {
+        if (
+            Look == ParticleLook.None
+            || !_built.IsAlive()
+            || !CanWorkOnWorker(out var emitter, out var toWorld)
+            || emitter.ParticleCount == 0
+        )
+            return false;
+
+        Build(_built, emitter, toWorld, camera);
+        return true;
+    }
+
+    internal override Mesh? ShapeFor(Camera camera, bool shapedOnWorker, out Matrix4x4 toWorld)
     {
         toWorld = Matrix4x4.Identity;
         if (Look == ParticleLook.None || Emitter is not { ParticleCount: > 0 } emitter)
             return null;
+        if (shapedOnWorker && _built.IsAlive())
+            return _built;
 
-        Positions.Clear();
-        Colors.Clear();
-        Uvs.Clear();
-        Indices.Clear();
-        var (space, scale, shape) = (emitter.ToWorld, emitter.WorldScale, Shape);
+        _built ??= TakeSpareMesh() ?? new() { Name = Name };
+        Build(_built, emitter, emitter.ToWorld, camera);
+        return _built;
+    }
+
+    /// <summary>
+    /// Whether a worker can do what the main thread would, reading only: the emitter found, every pose that it reads
+    /// worked out, and the shape's bounds measured.
+    /// </summary>
+    private bool CanWorkOnWorker([NotNullWhen(true)] out ParticleEmitter? emitter, out Matrix4x4 toWorld)
+    {
+        emitter = _emitter.IfAlive();
+        toWorld = default;
+        return emitter is not null
+            && Transform.IsSettled
+            && emitter.TryReadToWorld(out toWorld)
+            && (Look != ParticleLook.Mesh || !Mesh.IsAlive() || Mesh.HasBounds)
+            && Primitives.Quad.HasBounds;
+    }
+
+    private Bounds BoundsOf(ParticleEmitter emitter, in Matrix4x4 toWorld)
+    {
+        if (emitter.ParticleCount == 0)
+            return new(Transform.Position, default);
+
+        var centres = emitter.Extent.Transformed(toWorld);
+        var shape = Shape.Bounds;
+        var reach =
+            (Vector3.Abs(shape.Center) + shape.Extents).Length()
+            * MathF.Max(Aspect, 1f)
+            * emitter.LargestSize
+            * emitter.WorldScale;
+        return centres with { Size = centres.Size + new Vector3(2f * reach) };
+    }
+
+    /// <summary>Writes the particles into the mesh's own streams. Reads only, but for that mesh.</summary>
+    private void Build(Mesh built, ParticleEmitter emitter, in Matrix4x4 space, Camera camera)
+    {
+        var (scale, shape) = (emitter.WorldScale, Shape);
+        var particles = emitter.Particles;
         var (facing, eye) = (Matrix4x4.CreateFromQuaternion(Facing(camera.Transform)), camera.Transform.Position);
-        foreach (ref readonly var particle in emitter.Particles)
+        var shapePositions = shape.Positions;
+        var shapeColors = shape.Colors;
+        var shapeUvs = shape.Uvs;
+        var shapeIndices = shape.Indices;
+        var (columns, rows) = (Math.Max(SheetColumns, 1), Math.Max(SheetRows, 1));
+        var grid = new Vector2(columns, rows);
+        var highest = shape.HighestIndex;
+        built.Rebuild(
+            particles.Length * shapePositions.Length,
+            particles.Length * shapeIndices.Length,
+            particles.Length == 0 || highest is < 0 or int.MaxValue
+                ? highest
+                : (particles.Length - 1) * shapePositions.Length + highest,
+            out var positions,
+            out var colors,
+            out var uvs,
+            out var indices
+        );
+        var (vertex, index) = (0, 0);
+        foreach (ref readonly var particle in particles)
         {
             var (position, size) = (Vector3.Transform(particle.Position, space), emitter.SizeOf(particle) * scale);
             var place = Look switch
@@ -103,23 +166,26 @@ public sealed class ParticleRenderer : Renderer
                     * Matrix4x4.CreateRotationZ(-particle.Roll)
                     * facing,
             };
-            Append(
-                shape,
-                place with
-                {
-                    Translation = position,
-                },
-                emitter.ColorOf(particle),
-                RandomFrame ? particle.Seed : particle.Progress
-            );
-        }
+            place.Translation = position;
 
-        _built ??= TakeSpareMesh() ?? new() { Name = Name };
-        _built.SetPositions(CollectionsMarshal.AsSpan(Positions));
-        _built.SetColors(CollectionsMarshal.AsSpan(Colors));
-        _built.SetUvs(CollectionsMarshal.AsSpan(Uvs));
-        _built.SetIndices(CollectionsMarshal.AsSpan(Indices));
-        return _built;
+            var throughSheet = RandomFrame ? particle.Seed : particle.Progress;
+            var (row, column) = Math.DivRem(
+                Math.Min((int)(throughSheet * columns * rows), columns * rows - 1),
+                columns
+            );
+            var cell = new Vector2(column, rows - 1 - row);
+            foreach (var corner in shapeIndices)
+                indices[index++] = vertex + corner;
+
+            var color = emitter.ColorOf(particle);
+            Color32 plain = color;
+            for (var i = 0; i < shapePositions.Length; i++, vertex++)
+            {
+                positions[vertex] = Vector3.Transform(shapePositions[i], place);
+                colors[vertex] = i < shapeColors.Length ? color * shapeColors[i] : plain;
+                uvs[vertex] = (cell + (i < shapeUvs.Length ? shapeUvs[i] : new(0.5f))) / grid;
+            }
+        }
     }
 
     /// <summary>Frees the meshes kept for later effects, whose GPU objects belong to the runtime that is stopping.</summary>
@@ -188,25 +254,5 @@ public sealed class ParticleRenderer : Renderer
             X = new(across * size, 0f),
             Y = new(along * (size * Aspect) + velocity * StretchSeconds, 0f),
         };
-    }
-
-    private void Append(Mesh shape, in Matrix4x4 place, Color color, float throughSheet)
-    {
-        var (columns, rows) = (Math.Max(SheetColumns, 1), Math.Max(SheetRows, 1));
-        var (row, column) = Math.DivRem(Math.Min((int)(throughSheet * columns * rows), columns * rows - 1), columns);
-        var (cell, grid) = (new Vector2(column, rows - 1 - row), new Vector2(columns, rows));
-        foreach (var index in shape.Indices)
-            Indices.Add(Positions.Count + index);
-
-        var positions = shape.Positions;
-        var colors = shape.Colors;
-        var uvs = shape.Uvs;
-        Color32 plain = color;
-        for (var i = 0; i < positions.Length; i++)
-        {
-            Positions.Add(Vector3.Transform(positions[i], place));
-            Colors.Add(i < colors.Length ? color * colors[i] : plain);
-            Uvs.Add((cell + (i < uvs.Length ? uvs[i] : new(0.5f))) / grid);
-        }
     }
 }

@@ -512,6 +512,43 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void ParticlesShowWhereTheyAreWhetherTheirMeshIsBuiltBesideOthersOrNot()
+    {
+        // Enough effects for the culling to be shared out, most of them out of view.
+        var material = Flat(Color.White);
+        var sparks = Enumerable.Range(0, 600).Select(i => Spark(new(40 + i % 30, i / 30, 5), Color.White)).ToArray();
+        var still = Spark(new(-0.6f, 0, 5), Color.Red);
+        var carried = Spark(new(3, 0, 5), Color.Blue);
+        var following = Spark(new(3, 0, 5), Color.Green);
+        var space = new SceneObject("Space").Transform;
+        (following.Space, following.CustomSpace) = (ParticleSpace.Custom, space);
+        Step(3);
+
+        // One is carried, and the space of another moved, just before the camera looks: after the emitters' step.
+        void Carry(Camera _) => (carried.Transform.Position, space.Position) = (new(0, 0, 5), new(-2.4f, 0, 0));
+        RenderPipeline.CameraStarting += Carry;
+        AssertPicture((-0.6f, 0, Color.Red), (0, 0, Color.Blue), (0.6f, 0, Color.Green), (0.3f, 0, Color.Black));
+        RenderPipeline.CameraStarting -= Carry;
+        Assert.All(sparks, spark => Assert.Equal(1, spark.ParticleCount));
+
+        ParticleEmitter Spark(Vector3 at, Color color)
+        {
+            var spark = new SceneObject("Spark") { Transform = { Position = at } };
+            spark.Add(new ParticleRenderer { SharedMaterial = material });
+            return spark.Add(
+                new ParticleEmitter
+                {
+                    Bursts = [new(0, 1)],
+                    Duration = 9,
+                    Lifetime = new(9),
+                    Size = new(0.3f),
+                    StartColor = color,
+                }
+            );
+        }
+    }
+
+    [Fact]
     public void ACrowdOnTheMoveIsCulledWhetherOrNotItsPlacesAreWorkedOutBeforeTheCameraLooks()
     {
         var material = Flat(Color.Green);

@@ -21,6 +21,34 @@ public sealed class ParticleTests : EngineTest
     }
 
     [Fact]
+    public void ACrowdOfEmittersStepsSideBySideAndEachKeepsItsOwn()
+    {
+        var template = UseBundle(
+                (
+                    "Fx.template.json",
+                    """{"components":[{"type":"ParticleEmitter","lifetime":9,"speed":[1,1],"space":"World"},{"type":"ParticleRenderer"}]}"""
+                )
+            )
+            .Load<Template>("Fx")!;
+        var emitters = Enumerable
+            .Range(0, 300)
+            .Select(i =>
+            {
+                var emitter = template.Instantiate().Get<ParticleEmitter>()!;
+                (emitter.Rate, emitter.Transform.Position) = (i % 3 * 10, new(i, 0, 0));
+                return emitter;
+            })
+            .ToArray();
+        StepSeconds(1);
+
+        Assert.All(emitters, (emitter, i) => Assert.InRange(emitter.ParticleCount, i % 3 * 10 - 1, i % 3 * 10 + 1));
+        Assert.All(emitters, (emitter, i) =>
+            Assert.All(emitter.Particles.ToArray(), p => Assert.InRange(p.Position.X, i - 1.1f, i + 1.1f))
+        );
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void APausedEmitterWaitsAndAStoppedOneLetsItsParticlesLive()
     {
         var emitter = Emitter("""  "rate":100,"lifetime":1  """);

@@ -42,6 +42,9 @@ public sealed class Mesh : Asset
 
     internal MeshBuffers Buffers { get; } = new();
 
+    /// <summary>The highest of the indices, -1 without any, and the largest int when one is negative.</summary>
+    internal int HighestIndex => _highestIndex;
+
     /// <summary>False while empty, and while an index points past the vertices.</summary>
     internal bool IsDrawable => _highestIndex >= 0 && _highestIndex < VertexCount;
 
@@ -93,6 +96,34 @@ public sealed class Mesh : Asset
         var first = Buffers.Indices.Count;
         indices.CopyTo(Buffers.Indices.Resize<int>(first + indices.Length)[first..]);
         _submeshes.Add((first, indices.Length));
+        Buffers.Invalidate();
+        Version++;
+    }
+
+    /// <summary>
+    /// Makes it one submesh of positions, colours and first texture coordinates, keeping its memory, and gives those
+    /// streams and the indices for writing in place. The caller writes all of them, with indices that reach no higher than
+    /// it says. Touches nothing but this mesh, so that meshes can be built side by side.
+    /// </summary>
+    internal void Rebuild(
+        int vertexCount,
+        int indexCount,
+        int highestIndex,
+        out Span<Vector3> positions,
+        out Span<Color32> colors,
+        out Span<Vector2> uvs,
+        out Span<int> indices
+    )
+    {
+        positions = Buffers.Edit(VertexChannel.Position).Resize<Vector3>(vertexCount);
+        colors = Buffers.Edit(VertexChannel.Color).Resize<Color32>(vertexCount);
+        uvs = EditUvs(0).Resize<Vector2>(vertexCount);
+        Buffers.Indices.Clear();
+        ForgetSubmeshes();
+        indices = Buffers.Indices.Resize<int>(indexCount);
+        _submeshes.Add((0, indexCount));
+        _highestIndex = indexCount > 0 ? highestIndex : -1;
+        _bounds = null;
         Buffers.Invalidate();
         Version++;
     }

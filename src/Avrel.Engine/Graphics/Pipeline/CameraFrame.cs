@@ -126,7 +126,7 @@ public sealed class CameraFrame
         _visible.Clear();
         var eye = Camera.Transform.Position;
         var renderers = Renderer.Running;
-        _sight.Look(Camera, frustum, shadowed, eye, renderers.Length);
+        _sight.Look(Camera, frustum, shadowed, eye, renderers.Length, Gpu.IsDrawing);
         var table = Renderer.Culling;
         var draws = Renderer.Draws;
         var frame = Time.Frame;
@@ -134,6 +134,7 @@ public sealed class CameraFrame
         {
             var (found, bounds) = _sight.Found(i, renderers[i]);
             var (seen, casts) = ((found & Sight.Seen) != 0, (found & Sight.Casts) != 0);
+            var shaped = (found & Sight.Shaped) != 0;
             if (!seen && !casts)
                 continue;
 
@@ -154,7 +155,7 @@ public sealed class CameraFrame
 
             var renderer = renderers[i];
             var toWorld = entry.ToWorld;
-            if ((entry.BoundsHold ? entry.Mesh : renderer.ShapeFor(Camera, out toWorld)) is not { } mesh)
+            if ((entry.BoundsHold ? entry.Mesh : renderer.ShapeFor(Camera, shaped, out toWorld)) is not { } mesh)
                 continue;
 
             if (renderer is SkinnedRenderer skin && !skin.IsPaletteCurrent(toWorld))
@@ -206,6 +207,9 @@ public sealed class CameraFrame
             Seen = 1,
             Casts = 2;
 
+        /// <summary>Its triangles for this camera were built by the worker that looked at it.</summary>
+        public const byte Shaped = 16;
+
         private const byte Undecided = 4;
 
         /// <summary>With bounds that a worker worked out, kept beside the verdict.</summary>
@@ -218,12 +222,14 @@ public sealed class CameraFrame
         private Frustum _frustum;
         private Frustum? _shadowed;
         private Vector3 _eye;
+        private bool _drawing;
 
-        public void Look(Camera camera, in Frustum frustum, Frustum? shadowed, Vector3 eye, int count)
+        /// <param name="drawing">Whether what is found is to be drawn, so that shapes built for a camera are wanted.</param>
+        public void Look(Camera camera, in Frustum frustum, Frustum? shadowed, Vector3 eye, int count, bool drawing)
         {
             if (_found.Length < count)
                 (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
-            (_camera, _frustum, _shadowed, _eye) = (camera, frustum, shadowed, eye);
+            (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
 
             // Whatever a failed batch leaves undone, the main thread does.
             _found.AsSpan(0, count).Fill(Undecided);
@@ -264,7 +270,10 @@ public sealed class CameraFrame
                     var renderer = renderers[i];
                     renderer.KeepBounds(bounds, (renderer as MeshRenderer)?.Mesh);
                     _bounds[i] = bounds;
-                    _found[i] = (byte)(Test(bounds, entry.Layer, entry.CastsShadows) | Measured);
+                    var found = Test(bounds, entry.Layer, entry.CastsShadows);
+                    if (found != Hidden && _drawing && renderer.TryShapeOnWorker(_camera))
+                        found |= Shaped;
+                    _found[i] = (byte)(found | Measured);
                 }
             }
         }

@@ -66,7 +66,7 @@ public sealed class MeshRenderer : Renderer
         return true;
     }
 
-    internal override Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld)
+    internal override Mesh? ShapeFor(Camera camera, bool shapedOnWorker, out Matrix4x4 toWorld)
     {
         toWorld = Transform.LocalToWorld;
         return Mesh;

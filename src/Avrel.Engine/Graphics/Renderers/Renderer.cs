@@ -147,8 +147,15 @@ public abstract class Renderer : Component
         return false;
     }
 
+    /// <summary>
+    /// For a renderer whose triangles are built for each camera: builds them now, beside other renderers, when it can do
+    /// so from what is already worked out, touching nothing of its own but what it builds. Gives false when it did not.
+    /// </summary>
+    internal virtual bool TryShapeOnWorker(Camera camera) => false;
+
     /// <summary>Its triangles as this camera should see them, or null when it has none.</summary>
-    internal abstract Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld);
+    /// <param name="shapedOnWorker">Whether <see cref="TryShapeOnWorker"/> built them in this camera's culling.</param>
+    internal abstract Mesh? ShapeFor(Camera camera, bool shapedOnWorker, out Matrix4x4 toWorld);
 
     /// <summary>Like <see cref="OwnMaterials"/>, but copies its own materials too, so that they can be put back unchanged.</summary>
     public Material?[] CopyMaterials() => Materials = Array.ConvertAll(_materials, MakeCopy);

@@ -92,7 +92,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     }
 
     /// <summary>The bones are left as they are: the caller follows up with <see cref="UpdatePalette"/> before drawing.</summary>
-    internal override Mesh? ShapeFor(Camera camera, out Matrix4x4 toWorld)
+    internal override Mesh? ShapeFor(Camera camera, bool shapedOnWorker, out Matrix4x4 toWorld)
     {
         toWorld = Transform.LocalToWorld;
         return Mesh;
