@@ -9,8 +9,13 @@ internal sealed class PoseWatch(object owner)
     /// <summary>The set that it watches, such as a list of bones shared by several skins.</summary>
     public object Owner => owner;
 
-    /// <summary>Grows with each change. Two threads that raise it at once still leave it changed.</summary>
-    public int Generation { get; private set; }
+    private int _generation;
 
-    public void Changed() => Generation++;
+    /// <summary>
+    /// Grows with each change. Raised atomically: posing threads settle different stores at once, and a lost raise
+    /// between two of them could leave a palette worked out in between looking current.
+    /// </summary>
+    public int Generation => Volatile.Read(ref _generation);
+
+    public void Changed() => Interlocked.Increment(ref _generation);
 }

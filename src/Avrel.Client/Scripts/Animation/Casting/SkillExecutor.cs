@@ -111,6 +111,8 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         _pawnWaits.RemoveRange(kept, _pawnWaits.Count - kept);
         foreach (var wait in _pawnWaitsDone)
         {
+            if (wait.Done is { IsFaulted: true, Exception: { } failure })
+                Log.Exception(failure.GetBaseException());
             if (
                 wait.Done is { } done
                     ? done.IsCompletedSuccessfully && done.Result
