@@ -10,6 +10,7 @@ public sealed class Realm
 
     private readonly SaveStore _store;
     private readonly Dictionary<Type, Feature> _features;
+    private readonly Feature[] _ordered;
     private readonly Dictionary<int, Actor> _actors = [];
     private readonly List<Creature> _creatures = [];
     private readonly List<Player> _players = [];
@@ -23,7 +24,7 @@ public sealed class Realm
         _store = store;
         Saved = store.Load();
         Dice = new Random(Options.Seed);
-        Features =
+        _ordered =
         [
             .. typeof(Feature)
                 .Assembly.GetTypes()
@@ -31,7 +32,7 @@ public sealed class Realm
                 .OrderBy(type => type.Name, StringComparer.Ordinal)
                 .Select(type => (Feature)Activator.CreateInstance(type)!),
         ];
-        _features = Features.ToDictionary(feature => feature.GetType());
+        _features = _ordered.ToDictionary(feature => feature.GetType());
         Dispatcher = new Dispatcher(Features);
         Raise(feature => feature.Realm = this);
         Raise(feature => feature.OnStart());
@@ -50,7 +51,7 @@ public sealed class Realm
     /// <summary>Seconds since this start.</summary>
     public double Now { get; private set; }
 
-    public IReadOnlyList<Feature> Features { get; }
+    public IReadOnlyList<Feature> Features => _ordered;
     public IReadOnlyCollection<Actor> Actors => _actors.Values;
     public IReadOnlyList<Creature> Creatures => _creatures;
     public IEnumerable<Npc> Npcs => _creatures.OfType<Npc>();
@@ -139,7 +140,7 @@ public sealed class Realm
     /// <summary>Tells every feature of an event, in the order of their names.</summary>
     public void Raise(Action<Feature> notify)
     {
-        foreach (var feature in Features)
+        foreach (var feature in _ordered)
             notify(feature);
     }
 
@@ -155,7 +156,18 @@ public sealed class Realm
         Now += seconds;
         while (_timers.TryPeek(out _, out var time) && time.Due <= Now)
             Guard(_timers.Dequeue());
-        Raise(feature => Guard(() => feature.OnTick(seconds)));
+        // Without a closure per feature and tick: the sandbox shares its process, and its collector, with a client.
+        foreach (var feature in _ordered)
+        {
+            try
+            {
+                feature.OnTick(seconds);
+            }
+            catch (Exception e)
+            {
+                Journal.Error("A tick failed", e);
+            }
+        }
     }
 
     private void Guard(Action action)

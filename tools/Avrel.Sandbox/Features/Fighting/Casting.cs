@@ -13,24 +13,43 @@ public sealed class Casting : Feature
             .Int(false)
             .At(target.Position);
 
+    private enum Hindering
+    {
+        None,
+        CannotAct,
+        Passive,
+        NotReady,
+        NoMana,
+        OtherWeapon,
+    }
+
     /// <summary>Why a skill cannot be used now, or null when it can.</summary>
     public Localized? Hindrance(Creature caster, SkillSource skill, int level) =>
+        HinderingOf(caster, skill, level) switch
+        {
+            Hindering.CannotAct => new("Сейчас вы не можете действовать.", "You cannot act now."),
+            Hindering.Passive => new("Это пассивное умение.", "That skill works by itself."),
+            Hindering.NotReady => new($"{skill.Name.Ru}: ещё не готово.", $"{skill.Name.En} is not ready yet."),
+            Hindering.NoMana => new("Недостаточно маны.", "You do not have enough mana."),
+            Hindering.OtherWeapon => new("Для этого умения нужно другое оружие.", "That skill needs another weapon."),
+            _ => null,
+        };
+
+    /// <summary>Whether <see cref="Hindrance"/> has a reason, without wording it: simulated casters ask this often.</summary>
+    public bool IsHindered(Creature caster, SkillSource skill, int level) =>
+        HinderingOf(caster, skill, level) != Hindering.None;
+
+    private Hindering HinderingOf(Creature caster, SkillSource skill, int level) =>
         skill switch
         {
-            _ when caster.IsDead || caster.Suffers(SkillEffect.Stun) => new(
-                "Сейчас вы не можете действовать.",
-                "You cannot act now."
-            ),
-            { Effect: SkillEffect.Passive } => new("Это пассивное умение.", "That skill works by itself."),
-            _ when Now < caster.ReadyAt.GetValueOrDefault(skill.Id) => new(
-                $"{skill.Name.Ru}: ещё не готово.",
-                $"{skill.Name.En} is not ready yet."
-            ),
-            _ when caster.Mp < skill.MpAt(level) => new("Недостаточно маны.", "You do not have enough mana."),
+            _ when caster.IsDead || caster.Suffers(SkillEffect.Stun) => Hindering.CannotAct,
+            { Effect: SkillEffect.Passive } => Hindering.Passive,
+            _ when Now < caster.ReadyAt.GetValueOrDefault(skill.Id) => Hindering.NotReady,
+            _ when caster.Mp < skill.MpAt(level) => Hindering.NoMana,
             { Weapons: not [] }
                 when caster is Player player && !skill.Weapons.Contains(player.Bag.Weapon?.Weapon ?? WeaponKind.None) =>
-                new("Для этого умения нужно другое оружие.", "That skill needs another weapon."),
-            _ => null,
+                Hindering.OtherWeapon,
+            _ => Hindering.None,
         };
 
     /// <summary>Uses a skill on the caster's target, going to it first. An item that casts it is used up at the start.</summary>
@@ -91,7 +110,7 @@ public sealed class Casting : Feature
     {
         var (caster, target, skill, level, consumes) = cast;
         // Much can happen on the way to the target.
-        if (Hindrance(caster, skill, level) is not null || target.IsDead != (skill.Target == SkillTarget.Corpse))
+        if (IsHindered(caster, skill, level) || target.IsDead != (skill.Target == SkillTarget.Corpse))
             return;
         if (caster is Player player)
         {

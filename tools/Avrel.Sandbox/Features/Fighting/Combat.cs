@@ -65,14 +65,19 @@ public sealed class Combat : Feature
         TakeStance(attacker);
         TakeStance(victim);
         Get<Movement>().SetSitting(victim, false);
-        foreach (var feature in Realm.Features)
-            feature.OnAttacked(victim, attacker);
+        var features = Realm.Features;
+        for (var i = 0; i < features.Count; i++)
+            features[i].OnAttacked(victim, attacker);
     }
 
     public override void OnTick(float seconds)
     {
-        foreach (var creature in Realm.Creatures.Where(creature => creature.IsInCombat && Now >= creature.CombatUntil))
-            DropStance(creature);
+        var creatures = Realm.Creatures;
+        for (var i = 0; i < creatures.Count; i++)
+        {
+            if (creatures[i].IsInCombat && Now >= creatures[i].CombatUntil)
+                DropStance(creatures[i]);
+        }
     }
 
     public override void OnDeath(Creature victim, Creature? killer) => DropStance(victim);

@@ -12,10 +12,12 @@ public sealed class Shots : Feature
     public static double Force(ItemSource shot) => shot.Kind == ItemKind.Aethershot ? 1.5 : 2;
 
     /// <summary>Uses up the weapon's charge, loading an automatic shot first if there is none.</summary>
-    public ItemSource? Release(Creature creature, bool magic)
+    public ItemSource? Release(Creature creature, bool magic) =>
+        creature is Player { IsSimulated: false } player ? ReleaseFor(player, magic) : null;
+
+    // Apart, so that a simulated fighter's every blow makes no closure.
+    private ItemSource? ReleaseFor(Player player, bool magic)
     {
-        if (creature is not Player { IsSimulated: false } player)
-            return null;
         foreach (
             var (_, shot) in _automatic.Where(entry => entry.Owner == player && IsMagic(entry.Shot) == magic).ToList()
         )

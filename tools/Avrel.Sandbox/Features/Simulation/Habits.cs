@@ -17,6 +17,8 @@ public sealed class Habits : Feature
 
     private static readonly int[] FriendlyGestures = [2, 3, 6, 7, 9, 10, 11, 12];
 
+    private readonly List<SkillSource> _ready = [];
+
     public void Stroll(Player player, Vector3 centre, float radius, bool chatty)
     {
         var movement = Get<Movement>();
@@ -85,12 +87,19 @@ public sealed class Habits : Feature
             Get<Combat>().Attack(player, foe);
     }
 
-    private List<SkillSource> ReadySkills(Player player) =>
-        [
-            .. player
-                .Character.Skills.Select(known => (Skill: Tables.Skills[known.Key], Level: known.Value))
-                .Where(known => known.Skill is { IsHostile: true, Effect: not SkillEffect.None })
-                .Where(known => Get<Casting>().Hindrance(player, known.Skill, known.Level) is null)
-                .Select(known => known.Skill),
-        ];
+    /// <summary>Valid until the next call.</summary>
+    private List<SkillSource> ReadySkills(Player player)
+    {
+        _ready.Clear();
+        foreach (var (id, level) in player.Character.Skills)
+        {
+            var skill = Tables.Skills[id];
+            if (
+                skill is { IsHostile: true, Effect: not SkillEffect.None }
+                && !Get<Casting>().IsHindered(player, skill, level)
+            )
+                _ready.Add(skill);
+        }
+        return _ready;
+    }
 }

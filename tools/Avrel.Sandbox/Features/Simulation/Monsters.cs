@@ -14,6 +14,7 @@ public sealed class Monsters : Feature
     private const float Leash = 1300;
 
     private readonly Dictionary<Npc, Action?> _respawns = [];
+    private readonly List<Npc> _thinking = [];
 
     /// <param name="respawn">Runs a while after its corpse has gone.</param>
     public Npc Spawn(NpcSource source, Vector3 position, int rank = 0, Action? respawn = null)
@@ -57,14 +58,23 @@ public sealed class Monsters : Feature
 
     private void ThinkAll()
     {
-        foreach (var monster in _respawns.Keys.ToList())
+        // Thinking can add monsters and remove them, so they are gone through as they were.
+        _thinking.AddRange(_respawns.Keys);
+        try
         {
-            if (!monster.IsInWorld)
-                _respawns.Remove(monster);
-            else if (monster.Target is { } foe)
-                Fight(monster, foe);
-            else if (monster.IsMonster)
-                Roam(monster);
+            foreach (var monster in _thinking)
+            {
+                if (!monster.IsInWorld)
+                    _respawns.Remove(monster);
+                else if (monster.Target is { } foe)
+                    Fight(monster, foe);
+                else if (monster.IsMonster)
+                    Roam(monster);
+            }
+        }
+        finally
+        {
+            _thinking.Clear();
         }
     }
 
@@ -104,7 +114,7 @@ public sealed class Monsters : Feature
         Dice.Chance(SkillChance)
             ? monster
                 .Source.Skills.Select(key => Tables.Skills[key])
-                .FirstOrDefault(skill => Get<Casting>().Hindrance(monster, skill, 1) is null)
+                .FirstOrDefault(skill => !Get<Casting>().IsHindered(monster, skill, 1))
             : null;
 
     private void Chase(Npc monster, Creature foe)

@@ -12,6 +12,7 @@ public sealed class SimulatedPlayers : Feature
 
     private readonly Dictionary<Player, Action?> _habits = [];
     private readonly Dictionary<Player, Player> _partners = [];
+    private readonly List<KeyValuePair<Player, Action?>> _thinking = [];
 
     /// <summary>Adds a player who stands still until given a habit or an order.</summary>
     public Player Spawn(Vector3 position, int level = 5, string? name = null, ClassSource? kind = null)
@@ -104,10 +105,19 @@ public sealed class SimulatedPlayers : Feature
 
     private void ThinkAll()
     {
-        foreach (var (player, habit) in _habits.ToList())
+        // A habit can change the habits, so they are gone through as they were.
+        _thinking.AddRange(_habits);
+        try
         {
-            if (player.IsAlive)
-                habit?.Invoke();
+            foreach (var (player, habit) in _thinking)
+            {
+                if (player.IsAlive)
+                    habit?.Invoke();
+            }
+        }
+        finally
+        {
+            _thinking.Clear();
         }
     }
 

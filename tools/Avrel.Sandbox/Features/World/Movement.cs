@@ -21,6 +21,7 @@ public sealed class Movement : Feature
     private const double LongestLoadSeconds = 45;
 
     private readonly Dictionary<Player, Vector3> _lastArrival = [];
+    private readonly List<Creature> _moving = [];
 
     public void Go(Creature creature, Vector3 point, Action? then = null) =>
         Give(creature, new Order(point, Act: Once(then)));
@@ -82,17 +83,31 @@ public sealed class Movement : Feature
 
     public override void OnTick(float seconds)
     {
-        foreach (var creature in Realm.Creatures.Where(creature => creature.Order is not null).ToList())
+        // Those under way when the tick starts, since advancing one can add or remove others.
+        var creatures = Realm.Creatures;
+        for (var i = 0; i < creatures.Count; i++)
         {
-            try
+            if (creatures[i].Order is not null)
+                _moving.Add(creatures[i]);
+        }
+        try
+        {
+            foreach (var creature in _moving)
             {
-                Advance(creature, seconds);
+                try
+                {
+                    Advance(creature, seconds);
+                }
+                catch (Refusal refusal)
+                {
+                    Stop(creature);
+                    (creature as Player)?.Refuse(refusal.Reason);
+                }
             }
-            catch (Refusal refusal)
-            {
-                Stop(creature);
-                (creature as Player)?.Refuse(refusal.Reason);
-            }
+        }
+        finally
+        {
+            _moving.Clear();
         }
     }
 

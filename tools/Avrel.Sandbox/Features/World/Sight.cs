@@ -60,9 +60,12 @@ public sealed class Sight : Feature
         {
             actor.Watchers.Add(viewer);
             viewer.Send(entrance ?? actor.Describe());
-            Realm.Raise(feature => feature.OnSeen(viewer, actor));
+            Announce(viewer, actor);
         }
     }
+
+    // Apart, so that the closure is made only for what comes into view, not at every look of every survey.
+    private void Announce(Player viewer, Actor actor) => Realm.Raise(feature => feature.OnSeen(viewer, actor));
 
     private void Hide(Player viewer, Actor actor)
     {

@@ -14,8 +14,11 @@ public sealed class Vitals : Feature
     {
         if (creature is Player { IsSimulated: false } player)
             player.Send(StatusPackets.Vitals(player));
-        foreach (var watcher in creature.Watchers.Where(watcher => watcher.Target == creature))
-            watcher.Send(StatusPackets.Health(creature));
+        foreach (var watcher in creature.Watchers)
+        {
+            if (watcher.Target == creature)
+                watcher.Send(StatusPackets.Health(creature));
+        }
     }
 
     private void Regenerate()

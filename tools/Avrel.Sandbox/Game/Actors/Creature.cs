@@ -4,6 +4,7 @@ namespace Avrel.Sandbox.Game;
 public abstract class Creature(Realm realm, int id) : Actor(realm, id)
 {
     private int _interruptions;
+    private Action<Feature>? _vitalsChanged;
 
     public abstract Localized DisplayName { get; }
     public abstract int Level { get; }
@@ -60,7 +61,7 @@ public abstract class Creature(Realm realm, int id) : Actor(realm, id)
         Mp = Math.Clamp(Mp + mp, 0, Figures.MaxMp);
         Cp = Math.Clamp(Cp + cp, 0, Figures.MaxCp);
         if (IsInWorld && (Hp, Mp, Cp) != before)
-            Realm.Raise(feature => feature.OnVitalsChanged(this));
+            Realm.Raise(_vitalsChanged ??= feature => feature.OnVitalsChanged(this));
     }
 
     public void Restore() => Gain(Figures.MaxHp, Figures.MaxMp, Figures.MaxCp);

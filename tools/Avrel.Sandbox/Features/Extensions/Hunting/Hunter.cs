@@ -76,7 +76,7 @@ internal sealed class Hunter(Player player)
             _ => false,
         } && player.Target is not Player;
 
-    private bool IsReady(SkillSource skill, int level) => Realm.Get<Casting>().Hindrance(player, skill, level) is null;
+    private bool IsReady(SkillSource skill, int level) => !Realm.Get<Casting>().IsHindered(player, skill, level);
 
     private bool TryCast(Func<SkillSource, bool> suits)
     {
