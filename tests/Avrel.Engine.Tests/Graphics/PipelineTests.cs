@@ -233,15 +233,20 @@ public sealed class PipelineTests : PictureTest
         );
     }
 
-    [Fact]
-    public void SkinFollowsWhicheverBonesItIsGiven()
+    // Half to each bone, in as many influences as a skin may have: each count is blended by its own program.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0, 0)]
+    [InlineData(0.5f, 0.25f, 0.25f, 0)]
+    [InlineData(0.25f, 0.25f, 0.25f, 0.25f)]
+    public void SkinFollowsWhicheverBonesItIsGiven(float first, float second, float third, float fourth)
     {
         var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f), Matrix4x4.CreateScale(0.4f)] };
         mesh.SetPositions(Primitives.Quad.Positions);
         mesh.SetIndices(Primitives.Quad.Indices);
+        var weights = new Vector4(first, second, third, fourth);
         mesh.SetSkin(
-            [.. Enumerable.Repeat(new JointIndices(0, 1), 4)],
-            [.. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4)]
+            [.. Enumerable.Repeat(new JointIndices(0, 1, (byte)(fourth > 0 ? 0 : 1), 1), 4)],
+            [.. Enumerable.Repeat(weights, 4)]
         );
         var skin = new SceneObject("Skin").Add(
             new SkinnedRenderer

@@ -74,10 +74,22 @@ public sealed class Mesh : Asset
 
     public void SetUvs(ReadOnlySpan<float> uvs, int set = 0) => EditUvs(set).Write(uvs);
 
+    /// <summary>The most bones, one to four, with a weight in any vertex of the skin; 0 without one.</summary>
+    internal int Influences { get; private set; }
+
     public void SetSkin(ReadOnlySpan<JointIndices> joints, ReadOnlySpan<Vector4> weights)
     {
         Buffers.Edit(VertexChannel.Joints).Write(joints);
         Buffers.Edit(VertexChannel.Weights).Write(weights);
+        Influences = weights.IsEmpty ? 0 : 1;
+        foreach (var weight in weights)
+            Influences = Math.Max(
+                Influences,
+                weight.W != 0 ? 4
+                    : weight.Z != 0 ? 3
+                    : weight.Y != 0 ? 2
+                    : 1
+            );
     }
 
     /// <summary>Replaces every submesh with this one.</summary>
@@ -132,6 +144,7 @@ public sealed class Mesh : Asset
     public void Clear()
     {
         Buffers.Clear();
+        Influences = 0;
         ForgetSubmeshes();
         _bounds = null;
         Version++;

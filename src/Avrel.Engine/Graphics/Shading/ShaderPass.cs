@@ -18,13 +18,19 @@ internal sealed class ShaderPass(Shader shader, string name)
     public const uint Skinned = 1u << 31;
     public const uint SunShadows = 1u << 30;
     public const uint NoMainTexture = 1u << 29;
-    public const int MostKeywords = 29;
+
+    /// <summary>A skin whose vertices follow one bone, or at most two, is blended from only those.</summary>
+    public const uint OneBone = 1u << 28;
+    public const uint TwoBones = 1u << 27;
+    public const int MostKeywords = 27;
 
     private static readonly (uint Bit, string Name)[] EngineKeywords =
     [
         (Skinned, "SKINNED"),
         (SunShadows, "SUN_SHADOWS"),
         (NoMainTexture, "NO_MAIN_TEXTURE"),
+        (OneBone, "ONE_BONE"),
+        (TwoBones, "TWO_BONES"),
     ];
 
     private readonly Dictionary<uint, ShaderProgram> _programs = [];

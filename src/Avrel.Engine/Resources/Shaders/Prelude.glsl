@@ -64,10 +64,17 @@ layout(location = 7) in vec4 aJoints;
 layout(location = 8) in vec4 aWeights;
 layout(std140) uniform Bones { mat3x4 uBones[128]; };
 
+// Bones past the most that the mesh uses have no weight, so leaving them out changes nothing but the cost.
 mat3x4 objectRows() {
     ivec4 joints = ivec4(aJoints);
+#if defined(ONE_BONE)
+    return uBones[joints.x] * aWeights.x;
+#elif defined(TWO_BONES)
+    return uBones[joints.x] * aWeights.x + uBones[joints.y] * aWeights.y;
+#else
     return uBones[joints.x] * aWeights.x + uBones[joints.y] * aWeights.y
         + uBones[joints.z] * aWeights.z + uBones[joints.w] * aWeights.w;
+#endif
 }
 #else
 layout(location = 9) in mat3x4 aInstance;

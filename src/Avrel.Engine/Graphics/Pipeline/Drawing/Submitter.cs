@@ -57,7 +57,7 @@ internal static unsafe class Submitter
     {
         var values = new ValueChain(item.Properties, item.Material);
         if (item.Skin is not null)
-            variant |= ShaderPass.Skinned;
+            variant |= ShaderPass.Skinned | BonesVariant(item.Geometry.Source as Mesh);
         if (values.FindTexture(Material.MainTextureId) == Texture2D.White)
             variant |= ShaderPass.NoMainTexture;
         if (pass.ProgramFor(variant) is not { } program)
@@ -71,6 +71,14 @@ internal static unsafe class Submitter
         RenderStats.CountDraw(Issue(item), item.InstanceCount);
         return true;
     }
+
+    private static uint BonesVariant(Mesh? mesh) =>
+        mesh?.Influences switch
+        {
+            1 => ShaderPass.OneBone,
+            2 => ShaderPass.TwoBones,
+            _ => 0,
+        };
 
     /// <summary>Gives the number of vertices in one instance.</summary>
     private static int Issue(in DrawItem item)
