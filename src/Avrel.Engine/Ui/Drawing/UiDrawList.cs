@@ -145,6 +145,10 @@ internal sealed class UiDrawList
             AddIndices(call.Indices.AsSpan(0, call.IndexCount));
         }
 
+        // Calls kept for reuse hold on to no pictures.
+        for (int i = _callCount; i < _calls.Count; i++)
+            _calls[i].Clear();
+
         foreach (var part in _drawnBefore)
         {
             if (part.Frame != _frame)

@@ -148,19 +148,12 @@ internal sealed unsafe class UiRenderer
             return;
 
         if (indices.Length > _sentIndices.Length)
-        {
             _sentIndices = new int[indices.Length * 2];
-            gl.BufferData(
-                BufferTargetARB.ElementArrayBuffer,
-                (nuint)(_sentIndices.Length * sizeof(int)),
-                null,
-                BufferUsageARB.DynamicDraw
-            );
-        }
-
         indices.CopyTo(_sentIndices);
         _sentIndexCount = indices.Length;
-        gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, 0, indices);
+
+        // New storage each time, so that the driver need not wait for the frame that still reads the old.
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
     }
 
     /// <summary>The rows of the shape texture that hold changed shapes; all of it when it has to grow.</summary>
