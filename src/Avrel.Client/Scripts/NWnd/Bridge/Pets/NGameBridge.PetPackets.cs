@@ -18,7 +18,7 @@ public static partial class NGameBridge
             Post(EV_ShowBuffIcon, "Show=1");
         }
 
-        Post(EV_PetWndShowNameBtn, $"Show={Pet.IsPet && Pet.SentName.Length == 0}");
+        Post(EV_PetWndShowNameBtn, $"Show={(Pet.IsPet && Pet.SentName.Length == 0 ? 1 : 0)}");
         Post(EV_UpdatePetInfo);
         if (isNew)
             PostSummonEffects();
