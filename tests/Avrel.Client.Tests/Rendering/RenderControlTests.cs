@@ -91,11 +91,9 @@ public sealed class RenderControlTests : ClientTest
         Assert.True(KvActorPointLights.NearLight(new(0, 0, -2.4f)));
     }
 
-    [Fact]
-    public void A_walking_actor_takes_the_lamp_it_comes_near_and_gives_it_back_on_leaving()
+    /// <summary>An animated body whose one skin wears the actor-lit shader.</summary>
+    private static (SceneObject Body, SkinnedRenderer Renderer) Walker()
     {
-        UseBundle(("Actor.shader", $"@shader {KvActorPointLights.ModulateShader}\n@pass Forward"));
-        Lamp("Lamp", Vector3.Zero, radius: 5);
         var body = new SceneObject("Walker");
         body.Add<Animator>();
         var skin = new SceneObject("Skin");
@@ -103,6 +101,15 @@ public sealed class RenderControlTests : ClientTest
         var renderer = skin.Add(
             new SkinnedRenderer { SharedMaterial = new Material(Shader.Find(KvActorPointLights.ModulateShader)!) }
         );
+        return (body, renderer);
+    }
+
+    [Fact]
+    public void A_walking_actor_takes_the_lamp_it_comes_near_and_gives_it_back_on_leaving()
+    {
+        UseBundle(("Actor.shader", $"@shader {KvActorPointLights.ModulateShader}\n@pass Forward"));
+        Lamp("Lamp", Vector3.Zero, radius: 5);
+        var (body, renderer) = Walker();
         KvActorPointLights.Refresh();
 
         // Far, farther on but still unlit, near the lamp, far again.
@@ -123,13 +130,7 @@ public sealed class RenderControlTests : ClientTest
         UseBundle(("Actor.shader", $"@shader {KvActorPointLights.ModulateShader}\n@pass Forward"));
         Lamp("West", new(-10, 0, 0), radius: 5);
         var east = Lamp("East", new(10, 0, 0), radius: 5);
-        var body = new SceneObject("Walker");
-        body.Add<Animator>();
-        var skin = new SceneObject("Skin");
-        skin.Transform.SetParent(body.Transform);
-        var renderer = skin.Add(
-            new SkinnedRenderer { SharedMaterial = new Material(Shader.Find(KvActorPointLights.ModulateShader)!) }
-        );
+        var (body, renderer) = Walker();
         KvActorPointLights.Refresh();
 
         // At 0 out of either's reach, though between them; east goes dark as the walker steps on beside it.
