@@ -27,10 +27,10 @@ public sealed partial class ScriptWindowsScenario
         Assert.True(ring >= 0, "The ring is among the things the hero may trade.");
         Assert.False(theirs.Faded);
 
+        // The offer and the bag's change come in two packets, which may land in different frames.
         await DoubleClickSlot(bag, ring);
-        await Until(() => mine.Items.Count == 1);
+        await Until(() => mine.Items.Count == 1 && !bag.Items.Exists(item => item.ClassID == ringId));
         Assert.Equal(ringId, mine.Items[0].ClassID);
-        Assert.DoesNotContain(bag.Items, item => item.ClassID == ringId);
         await WindowShot("trade", "TradeWnd");
 
         var added = Sandbox.Journal.Of(Req.AddTradeItem)[^1].Read();
