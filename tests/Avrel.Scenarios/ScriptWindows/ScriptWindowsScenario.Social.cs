@@ -27,8 +27,7 @@ public sealed partial class ScriptWindowsScenario
         var bag = Ctrl<NItemWindowC>("PetWnd.PetWnd_Inventory.PetInvenWnd");
         await Until(() => Windows.Find("PetWnd")!.Shown && Windows.Find("PetStatusWnd")!.Shown && bag.Items.Count == 1);
         Assert.Equal(3, bag.Items[0].ItemNum);
-        // A pet without a name may be given one.
-        await Until(() => Windows.Find("PetWnd.btnName")!.Shown);
+        Assert.True(Windows.Find("PetWnd.btnName")!.Shown, "A pet without a name may be given one.");
         await Until(() => Ctrl<NItemWindowC>("PetWnd.PetWnd_Action.PetActionWnd").Items.Count > 0);
         await WindowShot("pet", "PetWnd");
 

@@ -142,6 +142,39 @@ public sealed class FeatureRecordTests
     }
 
     [Fact]
+    public void APetNeverNamedStaysUnnamedWhenItsBodyShowsItsKindsName()
+    {
+        var world = Body(41, 1_000_005, Zeros(64), 1.0, 1.0, 9.0, 10.0, 11, 12, 0, Zeros(5), "", "");
+        var pet = Read<PetInfoDto>(
+            2,
+            world,
+            0,
+            Ints(1, 10),
+            11L,
+            12L,
+            13L,
+            Ints(14, 13),
+            (short)1,
+            Zeros(3),
+            (byte)2,
+            3,
+            4
+        );
+
+        // The body spawned from this packet shares its identity and writes the name it displays there.
+        pet.Npc.Identity.Name = "Hound";
+        try
+        {
+            NGameBridge.Pet.Take(pet);
+            Assert.Equal("", NGameBridge.Pet.SentName);
+        }
+        finally
+        {
+            NGameBridge.Pet.Clear();
+        }
+    }
+
+    [Fact]
     public void APetsItemsAreNumberedAndCarryTheirChange()
     {
         var row = Body((short)0, 41, 57, 3, (short)5, (short)0, (short)1, 0x80, (short)2, (short)0);

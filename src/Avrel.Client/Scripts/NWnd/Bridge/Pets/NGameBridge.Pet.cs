@@ -89,7 +89,7 @@ public static partial class NGameBridge
         internal static void Take(PetInfoDto p)
         {
             _sheet = p;
-            (Id, NpcId, SentName) = (p.Npc.Identity.Id, p.Npc.Identity.NpcId, p.Npc.Identity.Name);
+            (Id, NpcId, SentName) = (p.Npc.Identity.Id, p.Npc.Identity.NpcId, p.SentName);
             Name = NpcNameTable.Instance.SummonName(NpcId, SentName);
             (Level, Hp, MaxHp, Mp, MaxMp, Fed, MaxFed) = (p.Level, p.Hp, p.MaxHp, p.Mp, p.MaxMp, p.CurFed, p.MaxFed);
             (Exp, ExpMin, ExpMax) = (p.Exp, p.ExpThisLevel, p.ExpNextLevel);

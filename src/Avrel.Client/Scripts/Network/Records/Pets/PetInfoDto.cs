@@ -5,6 +5,12 @@ public sealed class PetInfoDto : IWireDto
 {
     /// <summary>The pet as the world sees it.</summary>
     public NpcInfoDto Npc { get; } = new();
+
+    /// <summary>
+    /// The name the server sent, empty for a pet never named. Kept apart because the body, once shown, shares the
+    /// identity of <see cref="Npc"/> and writes its displayed name there.
+    /// </summary>
+    public string SentName { get; private set; } = "";
     public int Weapon { get; private set; }
     public int Armor { get; private set; }
 
@@ -45,6 +51,7 @@ public sealed class PetInfoDto : IWireDto
         Type = reader.ReadI();
         Npc.ReadPetWorldPart(reader, out var weapon, out var armor);
         (Weapon, Armor) = (weapon, armor);
+        SentName = Npc.Identity.Name;
         reader.SkipI();
         PvpFlag = reader.ReadI();
         Karma = reader.ReadI();
