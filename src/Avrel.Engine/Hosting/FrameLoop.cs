@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Avrel.Engine.Hosting;
 
@@ -21,6 +22,12 @@ public static class FrameLoop
         _systems = [.. _systems.Append(system).OrderBy(s => s.Phase).ThenBy(s => s.Order)];
         return system;
     }
+
+    /// <summary>
+    /// Whether the system is in this start's frame. The systems are made anew with every start of the engine, so work
+    /// that adds its system on first use asks this before it trusts one kept from an earlier start.
+    /// </summary>
+    public static bool Runs([NotNullWhen(true)] FrameSystem? system) => system is not null && _systems.Contains(system);
 
     public static void Remove(FrameSystem system) => _systems = [.. _systems.Where(s => s != system)];
 

@@ -43,6 +43,31 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
+    public void WorkAddsItsSystemOnceAndAgainAfterTheEngineStartsAnew()
+    {
+        var runs = 0;
+        FrameSystem? kept = null;
+        void Use()
+        {
+            if (!FrameLoop.Runs(kept))
+                kept = FrameLoop.Add(FramePhase.Update, "Counted", () => runs++);
+        }
+
+        Use();
+        Use();
+        Step();
+        Assert.Equal(1, runs);
+
+        Runtime.Stop();
+        Runtime.Start(Host, new AppOptions { Assemblies = [GetType().Assembly], RunLoadHooks = false });
+        Step();
+        Assert.Equal(1, runs);
+        Use();
+        Step();
+        Assert.Equal(2, runs);
+    }
+
+    [Fact]
     public void ActionsTellModifiersApartAndATapSpansTwoFrames()
     {
         InputAction plain = new("plain", "F1"),

@@ -195,5 +195,12 @@ public sealed partial class TemplateWindowsScenario
         menu.ToggleHideWindow();
         await Until(() => menu.IsWindowHidden);
         bar.SetFolded(true);
+
+        // The key opens it with the row folded away, which has no place on screen: then it opens in the middle.
+        menu.ToggleHideWindow();
+        await Opened(menu);
+        await Until(() => Vector2.Distance(menu.WindowEle.Bounds.Center, menu.WindowEle.Parent!.Size / 2) < 1);
+        menu.ToggleHideWindow();
+        await Until(() => menu.IsWindowHidden);
     }
 }

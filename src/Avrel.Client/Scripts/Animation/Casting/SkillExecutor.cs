@@ -90,7 +90,7 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         }
 
         _pawnWaits.Add(wait);
-        if (_pawnWatch is null || !FrameLoop.Systems.Contains(_pawnWatch))
+        if (!FrameLoop.Runs(_pawnWatch))
             _pawnWatch = FrameLoop.Add(FramePhase.Continuations, "Skill casts", WatchPawns, order: 2);
     }
 

@@ -19,8 +19,7 @@ internal static class DelayedSounds<TSound>
             return;
 
         Pending.Add(new(handler, Time.PreciseNow + seconds, Time.Frame, play, sound));
-        // The frame's systems are made anew with every start of the engine.
-        if (_system is null || !FrameLoop.Systems.Contains(_system))
+        if (!FrameLoop.Runs(_system))
             _system = FrameLoop.Add(FramePhase.Routines, "Delayed sounds", Run, order: 1);
     }
 

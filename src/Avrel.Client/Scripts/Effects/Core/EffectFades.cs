@@ -16,8 +16,7 @@ internal static class EffectFades
     public static void Add(BaseEffect effect)
     {
         Pending.Add(effect);
-        // The frame's systems are made anew with every start of the engine.
-        if (_system is null || !FrameLoop.Systems.Contains(_system))
+        if (!FrameLoop.Runs(_system))
             _system = FrameLoop.Add(FramePhase.Routines, "Effect fades", Run, order: 1);
     }
 

@@ -16,8 +16,9 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
 
     public override void ToggleHideWindow()
     {
-        // The bar in use: in the mobile form the icon row, since the desktop bar is then hidden.
-        if (MenuWindow.Instance is { IsReady: true } menu)
+        // The bar in use: in the mobile form the icon row, since the desktop bar is then hidden. A folded row has no
+        // place on screen to hang from, and the popup placed by it would open where nobody sees it.
+        if (MenuWindow.Instance is { IsReady: true, Shown.IsShown: true } menu)
         {
             var corner = menu.GetWindowPosition();
             // A hidden popup has no layout, so its authored width stands in for the first opening.
@@ -31,9 +32,14 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
         }
         else
         {
-            // Without a menu bar to hang from, the popup opens in the middle.
+            // Without a menu bar to hang from, the popup opens in the middle. Opened before, it keeps its size, and
+            // showing it again changes no geometry that a centring could wait for.
             VisualElementTranslate.SetTranslate(WindowEle, Vector2.Zero);
-            OnCenterScreen(Root);
+            var size = WindowEle.Layout.Size;
+            if (Root is not null && size is { X: > 0, Y: > 0 })
+                WindowEle.PlaceAt((Root.Size - size) / 2);
+            else
+                OnCenterScreen(Root);
         }
 
         base.ToggleHideWindow();
