@@ -23,8 +23,9 @@ public enum ParticleLook
 public sealed class ParticleRenderer : Renderer
 {
     // Effects come and go many times a second; a mesh left by one keeps its memory for the next, though not its GPU
-    // buffers, which are quick to make again and would otherwise outlive every scene.
-    private const int MostSpareMeshes = 64;
+    // buffers, which are quick to make again and would otherwise outlive every scene. A crowd's pooled effects give
+    // back hundreds at once, and each mesh made anew grows its streams again from nothing.
+    private const int MostSpareMeshes = 256;
     private static readonly Stack<Mesh> SpareMeshes = [];
 
     public ParticleLook Look;

@@ -44,6 +44,61 @@ public sealed class HitTests : WorldTest
     }
 
     [Fact]
+    public void AnArrowThatLandedIsSeenWhereItLandedAndThenGoesBackToThePool()
+    {
+        var arrow = new Template(SceneObject.CreateDetached("etc_17"));
+        arrow.Root.Add<BoxCollider>();
+        Pool.AddPrefabToPool(ObjectType.Arrow, arrow, 1);
+        var shot = Pool.SpawnFromPool(ObjectType.Arrow, arrow)!;
+        shot.SetActive(true);
+        var (victim, landed) = (Add<UserEntity>(2, new(0, 0, 4)), false);
+        _projectiles.OnHitMonster += (_, _, _, _, _) => landed = true;
+        _projectiles.LaunchProjectile(shot, Vector3.Zero, victim.Transform, new() { FlyTime = 0.2f });
+
+        // The frame it lands in still draws it at its target, as when it was destroyed at that frame's end.
+        for (var frames = 0; !landed && frames < 100; frames++)
+            Step();
+        Assert.True(landed && shot.IsActive);
+        Step();
+        Assert.False(shot.IsActive);
+        Assert.Same(shot, Pool.SpawnFromPool(ObjectType.Arrow, arrow));
+        Assert.True(shot.Get<Collider>()!.Enabled);
+    }
+
+    [Fact]
+    public void APooledEffectComesBackAtItsArrivalAndOneThatCameBackMidFlightIsLeftToItsNextPlay()
+    {
+        var pool = new EffectPool(new SceneObject("Effects").Transform);
+        var root = SceneObject.CreateDetached("bolt");
+        var template = root.Add<DefaultEffect>();
+        new SceneObject("Glow", root.Transform).Add(new ParticleEmitter { Bursts = [new() { Count = 4 }] });
+        var (fox, owner, arrivals) = (Add<MonsterEntity>(1, new(0, 0, 6)), new SceneObject("Caster").Transform, 0);
+        _projectiles.OnHitEffectProjectile += (_, _, _, _, _) => arrivals++;
+        DefaultEffect Shot(float life, bool launch = true)
+        {
+            var copy = pool.Take(template, Vector3.Zero, Quaternion.Identity, null);
+            copy.Setup(new() { DefaultLifeTime = life, HideTime = 0.1f }, null, owner);
+            copy.Play();
+            if (launch)
+                _projectiles.LaunchProjectile(copy.Object, Vector3.Zero, fox.Transform, _bolt);
+            return copy;
+        }
+
+        var bolt = Shot(life: 5f);
+        StepSeconds(2f);
+        Assert.Equal((1, false, 1), (arrivals, bolt.Object.IsActive, pool.SpareCount(root)));
+
+        // Its own life ends before it lands; the copy then plays where it was put, and that first flight neither
+        // moves it nor ends it.
+        Assert.Same(bolt, Shot(life: 0.1f));
+        StepSeconds(0.2f);
+        Assert.False(bolt.Object.IsActive);
+        Assert.Same(bolt, Shot(life: 5f, launch: false));
+        StepSeconds(2f);
+        Assert.Equal((1, true, Vector3.Zero), (arrivals, bolt.Object.IsActive, bolt.Transform.Position));
+    }
+
+    [Fact]
     public void AScheduledHitWaitsForTheBlowAndIsDroppedWithoutOne()
     {
         var (wolf, victim) = (Add<MonsterEntity>(1), Add<UserEntity>(2, Vector3.Forward));

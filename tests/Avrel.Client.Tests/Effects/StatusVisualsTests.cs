@@ -16,9 +16,9 @@ public sealed class StatusVisualsTests : ClientTest
     public void BitsThatShareAnEffectShowItOnce()
     {
         var (boar, visuals) = Boar(0x0004);
-        var burn = visuals.Live["a_u012_abno_burn"];
+        var burn = visuals.Live["a_u012_abno_burn"].Fx;
         visuals.Set(0x4004);
-        Assert.Same(burn, Assert.Single(visuals.Live).Value);
+        Assert.Same(burn, Assert.Single(visuals.Live).Value.Fx);
 
         visuals.Set(0x1000 | 0x10000 | 1 << 24);
         Assert.Empty(visuals.Live);
@@ -50,7 +50,7 @@ public sealed class StatusVisualsTests : ClientTest
         boar.SetDead(true);
         Step();
         Assert.Equal((0, false), (visuals.Mask, visuals.Frozen));
-        Assert.All(visuals.Live.Values, fx => Assert.True(fx!.IsStopped));
+        Assert.All(visuals.Live.Values, live => Assert.True(live.Fx!.IsStopped));
         visuals.Set(0x0004);
         Assert.Empty(visuals.Live);
     }

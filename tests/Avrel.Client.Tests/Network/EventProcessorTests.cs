@@ -11,14 +11,17 @@ public sealed class EventProcessorTests : ClientTest
     public void WhatAnApplicationQueuesRunsAtOnceUnlessItAsksForTheNextFrame()
     {
         var queue = new PacketApplyQueue(_events);
-        queue.QueueApply(() =>
-        {
-            queue.QueueNextFrame(() => _ran.Add(4));
-            queue.Queue(() => _ran.Add(1));
-            _ran.Add(2);
-            throw new InvalidOperationException();
-        });
-        queue.QueueApply(() => _ran.Add(3));
+        queue.QueueApply(
+            _ =>
+            {
+                queue.QueueNextFrame(() => _ran.Add(4));
+                queue.Queue(() => _ran.Add(1));
+                _ran.Add(2);
+                throw new InvalidOperationException();
+            },
+            default
+        );
+        queue.QueueApply(_ => _ran.Add(3), default);
 
         Step();
         queue.Queue(() => _ran.Add(5));

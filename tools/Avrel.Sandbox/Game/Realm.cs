@@ -14,7 +14,7 @@ public sealed class Realm
     private readonly Dictionary<int, Actor> _actors = [];
     private readonly List<Creature> _creatures = [];
     private readonly List<Player> _players = [];
-    private readonly PriorityQueue<Action, (double Due, long Turn)> _timers = new();
+    private readonly PriorityQueue<Timed, (double Due, long Turn)> _timers = new();
     private long _timersSet;
 
     internal Realm(SandboxServer server, SaveStore store)
@@ -129,7 +129,12 @@ public sealed class Realm
         _actors.Remove(actor.Id);
     }
 
-    public void After(double seconds, Action action) => _timers.Enqueue(action, (Now + seconds, _timersSet++));
+    public void After(double seconds, Action action) =>
+        _timers.Enqueue(new(action, null), (Now + seconds, _timersSet++));
+
+    /// <summary>As <see cref="After(double, Action)"/>, for work that its owner keeps and schedules again.</summary>
+    public void After(double seconds, IScheduled work) =>
+        _timers.Enqueue(new(null, work), (Now + seconds, _timersSet++));
 
     public void Every(double seconds, Action action) => After(seconds, () =>
         {
@@ -170,15 +175,26 @@ public sealed class Realm
         }
     }
 
-    private void Guard(Action action)
+    private void Guard(Timed timed)
     {
         try
         {
-            action();
+            if (timed.Action is { } action)
+                action();
+            else
+                timed.Work!.Run();
         }
         catch (Exception e)
         {
             Journal.Error("A tick failed", e);
         }
     }
+
+    /// <summary>Work that runs at its time, kept by its owner so that what comes often needs no closure.</summary>
+    public interface IScheduled
+    {
+        void Run();
+    }
+
+    private readonly record struct Timed(Action? Action, IScheduled? Work);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Net.Sockets;
 using System.Threading.Channels;
@@ -14,18 +15,23 @@ internal sealed class Connection(Socket socket)
     private const int WriteBufferBytes = 64 * 1024;
 
     private readonly NetworkStream _stream = new(socket, ownsSocket: true);
-    private readonly Channel<byte[]> _outbox = Channel.CreateBounded<byte[]>(MaxQueuedFrames);
+
+    // Frames lie in rented arrays, given back once written: a brawl sends thousands a second.
+    private readonly Channel<(byte[] Frame, int Length)> _outbox = Channel.CreateBounded<(byte[], int)>(
+        MaxQueuedFrames
+    );
 
     public bool IsOpen { get; private set; } = true;
 
     public void Send(ReadOnlySpan<byte> body, StreamCipher? cipher = null)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(body.Length, MaxBodyBytes);
-        var frame = new byte[HeaderBytes + body.Length];
-        BinaryPrimitives.WriteUInt16LittleEndian(frame, (ushort)frame.Length);
+        var length = HeaderBytes + body.Length;
+        var frame = ArrayPool<byte>.Shared.Rent(length);
+        BinaryPrimitives.WriteUInt16LittleEndian(frame, (ushort)length);
         body.CopyTo(frame.AsSpan(HeaderBytes));
-        cipher?.Encrypt(frame.AsSpan(HeaderBytes));
-        if (IsOpen && !_outbox.Writer.TryWrite(frame))
+        cipher?.Encrypt(frame.AsSpan(HeaderBytes, body.Length));
+        if (IsOpen && !_outbox.Writer.TryWrite((frame, length)))
             Abort();
     }
 
@@ -75,8 +81,11 @@ internal sealed class Connection(Socket socket)
             var buffered = new BufferedStream(_stream, WriteBufferBytes);
             while (await _outbox.Reader.WaitToReadAsync())
             {
-                while (_outbox.Reader.TryRead(out var frame))
-                    await buffered.WriteAsync(frame);
+                while (_outbox.Reader.TryRead(out var queued))
+                {
+                    await buffered.WriteAsync(queued.Frame.AsMemory(0, queued.Length));
+                    ArrayPool<byte>.Shared.Return(queued.Frame);
+                }
                 await buffered.FlushAsync();
             }
         }

@@ -41,7 +41,8 @@ public sealed class AbnormalVisuals : Behaviour
 
     private static readonly Dictionary<string, KvAvrelFx?> _prefabs = [];
 
-    private readonly Dictionary<string, KvAvrelFx?> _live = [];
+    // Each shown effect with the count of returns its pooled copy showed when it was taken.
+    private readonly Dictionary<string, (KvAvrelFx? Fx, int Returns)> _live = [];
     private Entity? _entity;
     private int _mask;
     private bool _frozen;
@@ -51,7 +52,7 @@ public sealed class AbnormalVisuals : Behaviour
 
     public bool Frozen => _frozen;
 
-    public IReadOnlyDictionary<string, KvAvrelFx?> Live => _live;
+    public IReadOnlyDictionary<string, (KvAvrelFx? Fx, int Returns)> Live => _live;
 
     public static void Apply(Entity entity, int mask)
     {
@@ -86,20 +87,21 @@ public sealed class AbnormalVisuals : Behaviour
                 wanted.Add(name);
         }
 
-        foreach (var (name, fx) in _live.ToArray())
+        foreach (var (name, (fx, returns)) in _live.ToArray())
         {
-            if (wanted.Contains(name) && fx.IsAlive())
+            var inPlay = fx?.IsInPlay(returns) == true;
+            if (wanted.Contains(name) && inPlay)
                 continue;
 
-            if (fx.IsAlive())
-                fx.Stop();
+            if (inPlay)
+                fx!.Stop();
             _live.Remove(name);
         }
 
         foreach (var name in wanted)
         {
             if (!_live.ContainsKey(name))
-                _live[name] = Spawn(name);
+                _live[name] = Spawn(name) is { } fx ? (fx, fx.Returns) : (null, 0);
         }
 
         SetFrozen((mask & ParalyzeMask) != 0);
@@ -112,9 +114,9 @@ public sealed class AbnormalVisuals : Behaviour
         if (!prefab.IsAlive())
             return null;
 
-        var copy = SceneObject
-            .Instantiate(prefab.Object, Transform.Position + Vector3.Up * HalfHeight(), Transform.Rotation, Transform)
-            .Get<KvAvrelFx>()!;
+        var position = Transform.Position + Vector3.Up * HalfHeight();
+        var copy = EffectManager.Instance?.Pool.Take(prefab, position, Transform.Rotation, Transform)
+            ?? SceneObject.Instantiate(prefab.Object, position, Transform.Rotation, Transform).Get<KvAvrelFx>()!;
         copy.FollowSpace(Transform);
         copy.Play(true);
         return copy;
@@ -157,10 +159,14 @@ public sealed class AbnormalVisuals : Behaviour
 
     private void Clear()
     {
-        foreach (var fx in _live.Values)
+        // Gone at once, as if destroyed; a pooled copy goes back to its pool at the frame's end.
+        foreach (var (fx, returns) in _live.Values)
         {
-            if (fx.IsAlive())
-                fx.Object.DestroyNow();
+            if (fx?.IsInPlay(returns) != true)
+                continue;
+
+            fx.Object.SetActive(false);
+            fx.End();
         }
 
         _live.Clear();

@@ -67,6 +67,15 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
     /// <summary>The composite that holds this pooled copy as one of its parts, to be told when it comes back.</summary>
     internal CompositePrefabEffect? Holder { get; set; }
 
+    /// <summary>
+    /// Counts the times a pooled copy has come back: whoever keeps a copy beyond its composite compares it with the
+    /// count it saw, since a copy that has come back may already be playing for somebody else.
+    /// </summary>
+    public int Returns { get; private set; }
+
+    /// <summary>Alive and still in the play that showed <paramref name="returns"/>.</summary>
+    public bool IsInPlay(int returns) => this.IsAlive() && Returns == returns;
+
     public virtual void Initialize()
     {
         // An empty block, as a new one would be; a pooled copy keeps its own.
@@ -243,7 +252,11 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
     /// Back to how it was made, for a pooled copy that has been switched off: no owner, no schedule, no lifetime taken
     /// over. Derived roots forget what their last play held.
     /// </summary>
-    void IPooledEffect.Rewind() => Rewind();
+    void IPooledEffect.Rewind()
+    {
+        Returns++;
+        Rewind();
+    }
 
     internal virtual void Rewind()
     {

@@ -200,11 +200,10 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         RaiseStartSpawnAndMaybeSpawnLight();
     }
 
-    // A copy that flies, or that a routine of this composite still reaches for later, keeps its own until destroyed.
+    // A copy that flies home, or that a routine of this composite still reaches for later, keeps its own until
+    // destroyed. One that the projectile manager flies is pooled: it tells a copy that came back from one in play.
     private static bool IsPoolable(CompositePrefabPart part) =>
-        !CompositeProjectileLaunchHelper.IsProjectilePart(part)
-        && !part.HomeProjectile.IsEnabled
-        && !(part.DisableShaderLifetime && part.EnableFinalShaderLifetimeOnFade);
+        !part.HomeProjectile.IsEnabled && !(part.DisableShaderLifetime && part.EnableFinalShaderLifetimeOnFade);
 
     private void LaunchImmediately(CompositePrefabPart part, BaseEffect copy)
     {

@@ -14,6 +14,8 @@ public sealed class Combat : Feature
     private const double BlowLandsAt = 0.5;
     private const double ArrowLandsAt = 0.82;
 
+    private readonly Stack<Blow> _spareBlows = new();
+
     [Flags]
     private enum HitMarks
     {
@@ -104,7 +106,11 @@ public sealed class Combat : Feature
                 .Short(0)
                 .At(victim.Position)
         );
-        attacker.Later(delay, () => Land(attacker, victim, damage, marks));
+        // As the attacker's Later would, with a blow kept for the next swing in place of closures.
+        var blow = _spareBlows.TryPop(out var spare) ? spare : new Blow(this);
+        (blow.Attacker, blow.Victim, blow.Damage, blow.Marks) = (attacker, victim, damage, marks);
+        blow.Interruptions = attacker.Interruptions;
+        Realm.After(delay, blow);
     }
 
     private (int Damage, HitMarks Marks) Roll(Creature attacker, Creature victim)
@@ -163,5 +169,24 @@ public sealed class Combat : Feature
         if (creature.IsInCombat)
             creature.Broadcast(new Packet(Op.AutoAttackStop).Int(creature.Id));
         creature.CombatUntil = 0;
+    }
+
+    /// <summary>A swing's landing, waiting for its time.</summary>
+    private sealed class Blow(Combat combat) : Realm.IScheduled
+    {
+        public Creature? Attacker;
+        public Creature? Victim;
+        public int Damage;
+        public HitMarks Marks;
+        public int Interruptions;
+
+        public void Run()
+        {
+            var (attacker, victim, damage, marks, interruptions) = (Attacker!, Victim!, Damage, Marks, Interruptions);
+            (Attacker, Victim) = (null, null);
+            combat._spareBlows.Push(this);
+            if (interruptions == attacker.Interruptions)
+                combat.Land(attacker, victim, damage, marks);
+        }
     }
 }

@@ -42,8 +42,11 @@ public sealed class Duels : Feature
             return;
         bout.RivalOf(fighter).Send(Describe(fighter));
         if (fighter.Hp <= 1)
-            Realm.After(0, () => End(bout, fighter));
+            EndSoon(bout, fighter);
     }
+
+    // Apart, so that the closure is made only for a bout that ends, not with every creature's every wound.
+    private void EndSoon(Bout bout, Player fighter) => Realm.After(0, () => End(bout, fighter));
 
     public override void OnDeath(Creature victim, Creature? killer) => Forfeit(victim as Player);
 

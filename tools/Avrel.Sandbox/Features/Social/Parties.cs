@@ -38,8 +38,12 @@ public sealed class Parties : Feature
     {
         if (creature is not Player player || _parties.GetValueOrDefault(player) is not { } party)
             return;
-        foreach (var member in party.Members.Where(member => member != player))
-            member.Send(Row(new Packet(Op.PartySmallWindowUpdate), player));
+        // Without a closure: every creature's every wound comes this way, in a party or not.
+        foreach (var member in party.Members)
+        {
+            if (member != player)
+                member.Send(Row(new Packet(Op.PartySmallWindowUpdate), player));
+        }
     }
 
     public override void OnLeaveWorld(Player player) => Leave(player);

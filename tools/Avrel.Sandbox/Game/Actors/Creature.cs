@@ -77,6 +77,9 @@ public abstract class Creature(Realm realm, int id) : Actor(realm, id)
             SendToWatchers(Describe());
     }
 
+    /// <summary>Counts interruptions: what was put off for later and finds it changed runs no more.</summary>
+    public int Interruptions => _interruptions;
+
     /// <summary>Runs the rest of an action later, unless the creature is interrupted first.</summary>
     public void Later(double seconds, Action action)
     {

@@ -11,7 +11,7 @@ public sealed partial class HitManager : Singleton<HitManager>
     private const string ArrowTargetTag = "Npc";
     private const float StuckArrowSeconds = 3f;
 
-    private readonly Dictionary<SceneObject, float> _stuckArrows = [];
+    private readonly Dictionary<SceneObject, (float End, int Frame)> _stuckArrows = [];
     private ProjectileManager? _projectiles;
 
     /// <summary>Raised with the attacker and the target for every impact that is shown.</summary>
@@ -47,13 +47,12 @@ public sealed partial class HitManager : Singleton<HitManager>
 
     public void BindProjectileHits() => Listen(ProjectileManager.Instance);
 
-    public void ExpireArrow(SceneObject arrow, float seconds)
-    {
-        if (seconds > 0)
-            _stuckArrows[arrow] = Time.Now + seconds;
-        else
-            arrow.Destroy();
-    }
+    /// <summary>
+    /// The arrow goes back to the pool after that many seconds; at 0 after this frame's picture, as a destroyed one
+    /// would.
+    /// </summary>
+    public void ExpireArrow(SceneObject arrow, float seconds) =>
+        _stuckArrows[arrow] = (Time.Now + MathF.Max(seconds, 0f), Time.Frame);
 
     protected override void OnEnable() => BindProjectileHits();
 
@@ -62,13 +61,14 @@ public sealed partial class HitManager : Singleton<HitManager>
     protected override void OnUpdate()
     {
         TickRemoteMeleeHits();
-        foreach (var (arrow, end) in _stuckArrows)
+        foreach (var (arrow, (end, frame)) in _stuckArrows)
         {
-            if (arrow.IsAlive() && arrow.IsActive && Time.Now < end)
+            if (arrow.IsAlive() && arrow.IsActive && (Time.Now < end || Time.Frame == frame))
                 continue;
 
             _stuckArrows.Remove(arrow);
-            arrow.IfAlive()?.Destroy();
+            if (arrow.IsAlive())
+                ReleaseArrow(arrow);
         }
     }
 
@@ -82,6 +82,13 @@ public sealed partial class HitManager : Singleton<HitManager>
     {
         foreach (var arrow in _stuckArrows.Keys)
             arrow.IfAlive()?.Destroy();
+    }
+
+    // Its collider, turned off while it stuck in a monster, is on again for the next archer.
+    private static void ReleaseArrow(SceneObject arrow)
+    {
+        arrow.Get<Collider>()?.Enabled = true;
+        ObjectPoolManager.Release(ObjectType.Arrow, arrow);
     }
 
     private static Entity? ResolveEntityFromWorld(int id) => id > 0 ? World.Instance?.GetEntityNoLockSync(id) : null;

@@ -55,6 +55,11 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>
         }
 
         var isArrow = (settings ?? DefaultSettings).ImpactType == ProjectileImpactType.ArrowStick;
+        // A pooled effect part may go back to its pool while it flies, and play for somebody else after.
+        var effect =
+            isArrow ? null
+            : readyProjectile.Get<BaseEffect>() is { Shelf: not null } pooled ? pooled
+            : null;
         var flight = new Flight(
             readyProjectile,
             isArrow,
@@ -66,6 +71,8 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>
         {
             Target = target,
             Aim = aim,
+            Effect = effect,
+            EffectReturns = effect?.Returns ?? 0,
         };
         readyProjectile.Transform.SetParent(null);
         Place(flight, startPos);
@@ -80,11 +87,11 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>
         for (var i = 0; i < _flights.Count; i++)
         {
             var flight = _flights[i];
-            if (flight.Body.IsAlive() && Fly(flight))
+            if (flight.IsInPlay && Fly(flight))
                 continue;
 
             _flights.RemoveAt(i--);
-            if (flight.Body.IsAlive())
+            if (flight.IsInPlay)
                 Arrive(flight);
         }
     }
@@ -120,7 +127,10 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>
             using var renderers = flight.Body.LendAllInChildren<Renderer>(includeInactive: true);
             foreach (var renderer in renderers)
                 renderer.Enabled = false;
-            flight.Body.Destroy();
+            if (flight.Effect is { } pooled)
+                pooled.EndNow();
+            else
+                flight.Body.Destroy();
         }
         else if (flight.Target is { } target)
             point = HitAnchorResolver.ResolveHitAnchor(target.GetInParents<Entity>(), target).Position;
@@ -152,5 +162,12 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>
     {
         public Transform? Target { get; set; }
         public Vector3 Aim { get; set; }
+
+        /// <summary>The pooled effect that flies, and how often it had come back when it left.</summary>
+        public BaseEffect? Effect { get; init; }
+        public int EffectReturns { get; init; }
+
+        /// <summary>Alive, and when pooled still in the play that launched it.</summary>
+        public bool IsInPlay => Effect?.IsInPlay(EffectReturns) ?? Body.IsAlive();
     }
 }

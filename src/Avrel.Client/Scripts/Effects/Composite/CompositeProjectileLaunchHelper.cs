@@ -53,13 +53,18 @@ public static class CompositeProjectileLaunchHelper
             return;
 
         ParticleEmitterV2.SetVisible(root, visible);
-        foreach (var renderer in root.GetAllInChildren<Renderer>(includeInactive: true))
+        // Lent lists: every hidden shot comes this way twice.
+        using (var renderers = root.LendAllInChildren<Renderer>(includeInactive: true))
         {
-            if (!IsOwnedByGpuStream(renderer))
-                renderer.Enabled = visible;
+            foreach (var renderer in renderers)
+            {
+                if (!IsOwnedByGpuStream(renderer))
+                    renderer.Enabled = visible;
+            }
         }
 
-        foreach (var emitter in root.GetAllInChildren<ParticleEmitter>(includeInactive: true))
+        using var emitters = root.LendAllInChildren<ParticleEmitter>(includeInactive: true);
+        foreach (var emitter in emitters)
         {
             if (visible)
             {

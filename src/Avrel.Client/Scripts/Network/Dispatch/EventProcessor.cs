@@ -13,8 +13,10 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     private const int MaxErrorsLogged = 50;
 
     private readonly Lock _batchGate = new();
-    private Queue<Action> _incoming = new();
-    private Queue<Action> _current = new();
+
+    // Entries rather than closures: a crowd's packets come by the hundred a frame, each queued from the decode thread.
+    private Queue<Queued> _incoming = new();
+    private Queue<Queued> _current = new();
     private int _pending;
     private int _errorsLogged;
     private bool _catchingUp;
@@ -24,11 +26,16 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     public int PendingCount => Volatile.Read(ref _pending);
 
     /// <summary>Any thread. An action queued by a running one waits for a later frame.</summary>
-    public void QueueEvent(Action action)
+    public void QueueEvent(Action action) => Enqueue(new(action, null, default));
+
+    /// <summary>Any thread. The application of a packet, which runs as <see cref="PacketApplyQueue"/> runs one.</summary>
+    public void QueueApplication(Action<ParsedPacket> apply, ParsedPacket packet) => Enqueue(new(null, apply, packet));
+
+    private void Enqueue(Queued queued)
     {
         lock (_batchGate)
         {
-            _incoming.Enqueue(action);
+            _incoming.Enqueue(queued);
             Interlocked.Increment(ref _pending);
         }
     }
@@ -73,12 +80,15 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     private void RunBatch()
     {
         var start = Stopwatch.GetTimestamp();
-        while (_current.TryDequeue(out var action))
+        while (_current.TryDequeue(out var queued))
         {
             Interlocked.Decrement(ref _pending);
             try
             {
-                action();
+                if (queued.Action is { } action)
+                    action();
+                else
+                    PacketApplyQueue.RunApplication(queued.Apply!, queued.Packet);
             }
             catch (Exception failure)
             {
@@ -143,4 +153,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
             Log.Info($"[App] resumed after {Time.Realtime - _pausedAt ?? 0:F0} s, queued events {PendingCount}");
         _pausedAt = paused ? Time.Realtime : null;
     }
+
+    /// <summary>Either an action, or the application of a packet.</summary>
+    private readonly record struct Queued(Action? Action, Action<ParsedPacket>? Apply, ParsedPacket Packet);
 }

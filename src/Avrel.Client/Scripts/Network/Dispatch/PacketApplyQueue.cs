@@ -23,18 +23,26 @@ public sealed class PacketApplyQueue(EventProcessor? events)
             action();
     }
 
-    /// <summary>Queues an action that counts as an application itself.</summary>
-    public void QueueApply(Action action) =>
-        Queue(() =>
+    /// <summary>Queues the application of a packet, without a closure for it.</summary>
+    public void QueueApply(Action<ParsedPacket> apply, ParsedPacket packet)
+    {
+        if (_applyDepth > 0 || (events.IfAlive() ?? EventProcessor.Instance) is not { } processor)
+            RunApplication(apply, packet);
+        else
+            processor.QueueApplication(apply, packet);
+    }
+
+    /// <summary>What the application queues meanwhile runs at once.</summary>
+    internal static void RunApplication(Action<ParsedPacket> apply, ParsedPacket packet)
+    {
+        _applyDepth++;
+        try
         {
-            _applyDepth++;
-            try
-            {
-                action();
-            }
-            finally
-            {
-                _applyDepth--;
-            }
-        });
+            apply(packet);
+        }
+        finally
+        {
+            _applyDepth--;
+        }
+    }
 }
