@@ -215,7 +215,7 @@ public sealed partial class KvPawnAnimator : Behaviour
     {
         var before = _reached;
         _reached = now;
-        if (_quietKnown && now.Cycle == before.Cycle && now.Phase < _quietUntil)
+        if (_quietKnown && now.Cycle == before.Cycle && now.Phase >= before.Phase && now.Phase < _quietUntil)
             return Playing == node;
 
         if (now.Cycle > before.Cycle)
