@@ -1,3 +1,5 @@
+using Avrel.Engine.Tests;
+
 namespace Avrel.Client.Tests;
 
 public sealed class AmbientAndMusicTests : AudioTest
@@ -139,6 +141,30 @@ public sealed class AmbientAndMusicTests : AudioTest
         Collect();
 
         Assert.False(gone.IsAlive);
+    }
+
+    [Fact]
+    public void A_cancel_silences_the_impacts_queued_before_it_and_not_those_of_the_next_cast()
+    {
+        foreach (var stage in new[] { "cast", "impact" })
+            WriteData($"Sounds/skillsound/quiet_{stage}.ogg", Tones.Ogg(300, 4));
+        WriteData(
+            "Sounds/skillsound.json",
+            """{ "entries": [ { "id": 7, "level": 1, "groups": [ { "sounds": [ "skillsound/quiet_cast", "", "skillsound/quiet_impact" ], "radius": [ 400, 400, 400 ], "volume": [ 100, 100, 100 ] } ] } ] }"""
+        );
+        SkillSoundPlayer.Load();
+        var caster = new SceneObject("Caster").Add<NpcEntity>();
+
+        SkillSoundPlayer.OnMagicSkillUse(caster, null, 7, 1, hitTimeMs: 500);
+        Assert.Equal(1, Mixer.PlayingCount);
+        SkillSoundPlayer.OnMagicSkillCanceled(caster);
+        Assert.Equal(0, Mixer.PlayingCount);
+
+        SkillSoundPlayer.OnMagicSkillUse(caster, null, 7, 1, hitTimeMs: 1000);
+        StepSeconds(0.7f);
+        Assert.Equal(1, Mixer.PlayingCount);
+        StepSeconds(0.5f);
+        Assert.Equal(2, Mixer.PlayingCount);
     }
 
     private static void Collect()

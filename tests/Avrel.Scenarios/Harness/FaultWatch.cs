@@ -10,14 +10,12 @@ public sealed class FaultWatch : IDisposable
     private readonly List<string> _lines = [];
     private readonly List<Regex> _declared = [];
     private readonly StreamWriter _file;
+    private bool _closed;
 
     public FaultWatch(string logPath)
     {
         // Damaged text from a peer may hold a lone surrogate, which must not stop the log.
-        _file = new(logPath, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
-        {
-            AutoFlush = true,
-        };
+        _file = new(logPath, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         Log.Observed += OnLog;
         MissLog.Recorded += OnMiss;
         NotYetBuilt.FirstReached += OnPlaceholder;
@@ -52,24 +50,38 @@ public sealed class FaultWatch : IDisposable
         Log.Observed -= OnLog;
         MissLog.Recorded -= OnMiss;
         NotYetBuilt.FirstReached -= OnPlaceholder;
+        lock (_lines)
+        {
+            _closed = true;
+            _file.Dispose();
+        }
     }
 
     private void OnLog(LogEntry entry) =>
         Add(
             $"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}\n{entry.StackTrace}".TrimEnd(),
-            isFault: entry.Level >= LogLevel.Error
+            isFault: entry.Level >= LogLevel.Error,
+            flush: entry.Level >= LogLevel.Warning
         );
 
-    private void OnMiss(string kind, string name) => Add($"miss: {kind} {name}", isFault: true);
+    private void OnMiss(string kind, string name) => Add($"miss: {kind} {name}", isFault: true, flush: true);
 
-    private void OnPlaceholder(string member) => Add($"placeholder: {member}", isFault: true);
+    private void OnPlaceholder(string member) => Add($"placeholder: {member}", isFault: true, flush: true);
 
-    private void Add(string line, bool isFault)
+    // Information is only buffered: a crowd's traces would otherwise cost the frame a write each. Whatever may
+    // explain a failure goes to the disk at once.
+    private void Add(string line, bool isFault, bool flush)
     {
         lock (_lines)
         {
             _lines.Add(line);
-            _file.WriteLine($"{Time.Realtime, 8:F3} {line}");
+            if (!_closed)
+            {
+                _file.WriteLine($"{Time.Realtime, 8:F3} {line}");
+                if (flush)
+                    _file.Flush();
+            }
+
             if (isFault)
                 _faults.Add(line);
         }

@@ -121,7 +121,8 @@ public sealed partial class KvPawnAnimator
         return payload;
     }
 
-    private void SetGameEvents(ClipEvent[] events) => (_gameEvents, _gameEventsSet) = (events, _gameEventsSet + 1);
+    private void SetGameEvents(ClipEvent[] events) =>
+        (_gameEvents, _gameEventsSet, _quietKnown) = (events, _gameEventsSet + 1, false);
 
     private static string SwingName(int n, string weaponAnim)
     {

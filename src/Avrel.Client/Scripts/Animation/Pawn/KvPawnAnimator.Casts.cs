@@ -5,6 +5,14 @@ public sealed partial class KvPawnAnimator
     private const float CombatHoldAfterCast = 0.5f;
     private const float InstantRate = 1000;
 
+    // A crowd casts the same few combos over and over: each one's phases are named and measured once for a table,
+    // stance and mount, and again only when the race's clips were loaded anew. Shared: never written to. The main
+    // thread alone asks.
+    private static readonly Dictionary<
+        (PawnTable Table, PawnCombo Combo, int Slot, int Ride),
+        (Dictionary<string, AnimationClip> Clips, string?[] Sequences, (float Length, float ShotFraction)[] Phases)
+    > CastPhases = [];
+
     private Cast? _cast;
 
     public bool IsCasting => _cast is not null;
@@ -25,9 +33,8 @@ public sealed partial class KvPawnAnimator
         )
             return false;
 
-        var sequences = Array.ConvertAll(combo.Fields, SequenceOf);
-        var clips = Array.ConvertAll(sequences, sequence => (Length: ClipLength(sequence), ShotFraction(sequence)));
-        if (clips.All(clip => clip.Length <= 0))
+        var (sequences, clips) = PhasesOf(combo);
+        if (Array.TrueForAll(clips, clip => clip.Length <= 0))
             return false;
 
         var (speed, reserve) = (PawnCastPlan.CastSpeed(skill, _entity!.Stats, hitSec), PawnCastPlan.Reserve(skill));
@@ -59,6 +66,18 @@ public sealed partial class KvPawnAnimator
 
         StopCastState();
         EndAction();
+    }
+
+    private (string?[] Sequences, (float Length, float ShotFraction)[] Phases) PhasesOf(PawnCombo combo)
+    {
+        var key = (_table!, combo, _slot, _ride);
+        if (CastPhases.TryGetValue(key, out var known) && known.Clips == _clips)
+            return (known.Sequences, known.Phases);
+
+        var sequences = Array.ConvertAll(combo.Fields, SequenceOf);
+        var phases = Array.ConvertAll(sequences, sequence => (ClipLength(sequence), ShotFraction(sequence)));
+        CastPhases[key] = (_clips, sequences, phases);
+        return (sequences, phases);
     }
 
     private float ShotFraction(string? sequence) =>

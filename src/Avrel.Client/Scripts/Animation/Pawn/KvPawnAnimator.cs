@@ -33,6 +33,11 @@ public sealed partial class KvPawnAnimator : Behaviour
     private PawnNotify[] _sequenceNotifies = [];
     private (int Cycle, float Phase) _reached;
 
+    // The first phase after the one reached at which a notify or an event of the blow lies; until then a frame fires
+    // nothing. Unknown after the sequence or its events change.
+    private float _quietUntil;
+    private bool _quietKnown;
+
     /// <summary>Whether pawn animation is used at all.</summary>
     public static bool IsEnabled { get; set; } = true;
     public static bool LogEnabled { get; set; } = true;
@@ -210,6 +215,9 @@ public sealed partial class KvPawnAnimator : Behaviour
     {
         var before = _reached;
         _reached = now;
+        if (_quietKnown && now.Cycle == before.Cycle && now.Phase >= before.Phase && now.Phase < _quietUntil)
+            return Playing == node;
+
         if (now.Cycle > before.Cycle)
         {
             FireNotifies(node, before.Phase, PastEnd);
@@ -218,7 +226,27 @@ public sealed partial class KvPawnAnimator : Behaviour
         else if (now.Phase > before.Phase)
             FireNotifies(node, before.Phase, now.Phase);
 
+        // Handlers may have started another sequence or blow: what is due is read from what plays now.
+        (_quietUntil, _quietKnown) = (NextDue(_reached.Phase), true);
         return Playing == node;
+    }
+
+    private float NextDue(float after)
+    {
+        var next = float.PositiveInfinity;
+        foreach (var notify in _sequenceNotifies)
+        {
+            if (notify.Time > after && notify.Time < next)
+                next = notify.Time;
+        }
+
+        foreach (var due in _gameEvents)
+        {
+            if (due.Time > after && due.Time < next)
+                next = due.Time;
+        }
+
+        return next;
     }
 
     private void FireNotifies(ClipNode node, float from, float to)

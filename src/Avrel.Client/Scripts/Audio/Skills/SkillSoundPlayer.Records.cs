@@ -40,12 +40,23 @@ public sealed partial class SkillSoundPlayer
         public float[]? volume;
     }
 
-    /// <summary>An impact still to come.</summary>
-    public readonly record struct PendingExplosion(
+    /// <summary>An impact still to come. It is silent when its caster's cast was cancelled after it was queued.</summary>
+    /// <param name="Cancels">The caster's cancels when it was queued.</param>
+    private readonly record struct PendingExplosion(
         float At,
         Entry Entry,
         Transform Target,
         Vector3 Fallback,
-        Entity Caster
+        Entity Caster,
+        CasterSounds Sounds,
+        int Cancels
     );
+
+    /// <summary>What a cancel silences of a caster's sounds: the cast's channels, and the impacts queued before it.</summary>
+    private sealed class CasterSounds(int capacity)
+    {
+        public List<SoundChannel> Channels { get; } = new(capacity);
+
+        public int Cancels { get; set; }
+    }
 }

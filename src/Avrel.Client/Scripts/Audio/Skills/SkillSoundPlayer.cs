@@ -19,7 +19,7 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
     private static Dictionary<long, Entry>? _entries;
 
     private readonly List<PendingExplosion> _pending = [];
-    private readonly Dictionary<Entity, List<SoundChannel>> _castChannels = [];
+    private readonly Dictionary<Entity, CasterSounds> _casters = [];
 
     /// <summary>Made on first use, on an object of its own that outlives scenes.</summary>
     public static new SkillSoundPlayer Instance => EnsureInstance(nameof(SkillSoundPlayer));
@@ -72,14 +72,14 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
         if (caster is null || Singleton<SkillSoundPlayer>.Instance is not { } player)
             return;
 
-        if (player._castChannels.TryGetValue(caster, out var channels))
+        // Its impacts to come stay in the queue, and fall silent when due: a crowd's queue is long, and cancels many.
+        if (player._casters.TryGetValue(caster, out var sounds))
         {
-            foreach (var channel in channels)
+            foreach (var channel in sounds.Channels)
                 channel.Stop();
-            channels.Clear();
+            sounds.Channels.Clear();
+            sounds.Cancels++;
         }
-
-        player._pending.RemoveAll(impact => impact.Caster == caster);
     }
 
     public static void PlayStage(Entry entry, int stage, Vector3 position, List<SoundChannel>? channels)
@@ -144,6 +144,9 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
                 continue;
 
             _pending.RemoveAt(i);
+            if (impact.Cancels != impact.Sounds.Cancels)
+                continue;
+
             PlayStage(
                 impact.Entry,
                 ImpactStage,
@@ -169,8 +172,8 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
     /// <summary>Casters leave the world without a word to this service, which outlives scenes and must not hold them.</summary>
     private void ForgetTheGone()
     {
-        foreach (var gone in _castChannels.Keys.Where(caster => !caster.IsAlive()).ToList())
-            _castChannels.Remove(gone);
+        foreach (var gone in _casters.Keys.Where(caster => !caster.IsAlive()).ToList())
+            _casters.Remove(gone);
     }
 
     private void Cast(Entity? caster, Entity? target, int skillId, int level, int hitTimeMs)
@@ -179,11 +182,12 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
             return;
 
         // An earlier cast's sounds run out by themselves; they only stop being the ones a cancel silences.
-        if (!_castChannels.TryGetValue(caster, out var channels))
+        if (!_casters.TryGetValue(caster, out var sounds))
         {
             ForgetTheGone();
-            _castChannels[caster] = channels = new(ChannelsOfACast);
+            _casters[caster] = sounds = new(ChannelsOfACast);
         }
+        var channels = sounds.Channels;
         channels.Clear();
 
         PlayStage(entry, CastStage, caster.Transform.Position, channels);
@@ -194,7 +198,9 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
                 entry,
                 (target.IsAlive() ? target : caster).Transform,
                 caster.Transform.Position,
-                caster
+                caster,
+                sounds,
+                sounds.Cancels
             )
         );
     }
