@@ -88,7 +88,7 @@ public sealed partial class Animator : Component
         _machine?.Reset();
     }
 
-    /// <summary>The blend that <see cref="PoseCollected"/> is still to put on the bones, if any.</summary>
+    /// <summary>Whether <see cref="PoseCollected"/> is still to take down the blend and put it on the bones.</summary>
     internal bool IsPoseDue { get; private set; }
 
     /// <summary>A graph of its own moved on, so the next step poses the bones even if nothing else there moves.</summary>
@@ -96,7 +96,7 @@ public sealed partial class Animator : Component
 
     internal void PoseInStep() => _poseAsked = true;
 
-    /// <summary>Steps it, and when the bones are to move, takes down the blend for <see cref="PoseCollected"/>.</summary>
+    /// <summary>Steps it, and when the bones are to move, leaves the blend to <see cref="PoseCollected"/>.</summary>
     internal void Tick(float seconds)
     {
         var (asked, shown) = (_poseAsked, OffScreen == OffScreenAnimation.Animate || IsSeen());
@@ -116,8 +116,12 @@ public sealed partial class Animator : Component
             }
         }
 
+        // The blend is read where the bones are set, beside the other rigs; a machine still to be made is made here.
         if ((asked || moved && shown) && this.IsAlive())
-            CollectSamples();
+        {
+            _ = Machine;
+            IsPoseDue = true;
+        }
     }
 
     /// <summary>Poses the bones now, and drops a blend that was waiting, since this one is newer.</summary>
@@ -126,17 +130,18 @@ public sealed partial class Animator : Component
         if (!this.IsAlive())
             return;
 
-        CollectSamples();
+        IsPoseDue = true;
         PoseCollected(onWorker: false);
     }
 
-    /// <summary>Puts the blend taken down last on the bones. Rigs of separate subtrees can do this side by side.</summary>
+    /// <summary>Takes down the blend and puts it on the bones. Rigs of separate subtrees can do this side by side.</summary>
     internal void PoseCollected(bool onWorker)
     {
         if (!IsPoseDue)
             return;
 
         IsPoseDue = false;
+        CollectSamples();
         _rig!.Pose(_samples, onWorker);
         if (!onWorker)
             return;
@@ -209,7 +214,6 @@ public sealed partial class Animator : Component
             _rig.FollowSkins(_renderers);
         }
 
-        IsPoseDue = true;
         if (!_hasSearched || (Time.Frame + Id) % FramesBetweenSkinSearches == 0)
             FindRenderers();
     }

@@ -76,6 +76,30 @@ public sealed class EffectPoolTests : ClientTest
     }
 
     [Fact]
+    public void AnEndAskedSoonerWinsAndOneAskedLaterChangesNothing()
+    {
+        var (sooner, later) = (Impact(Vector3.Zero), Impact(Vector3.One));
+        StepSeconds(Life / 2);
+        var plain = Impact(Vector3.UnitX);
+        sooner.EndNow();
+        later.BeginHomeArrivalFade(Life * 4);
+        StepSeconds(0.05f);
+        Assert.False(sooner.Object.IsActive);
+        Assert.True(later.Object.IsActive && plain.Object.IsActive);
+
+        StepSeconds(Life / 2);
+        Assert.False(later.Object.IsActive);
+        Assert.True(plain.Object.IsActive);
+        StepSeconds(Life / 2);
+        Assert.False(plain.Object.IsActive);
+        Assert.Equal(3, _manager.Pool.SpareCount(ImpactTemplate));
+
+        // The copy that came back last goes out first.
+        Assert.Equal([plain, later, sooner], [Impact(Vector3.Zero), Impact(Vector3.One), Impact(Vector3.UnitX)]);
+        Assert.Equal(0, _manager.Pool.SpareCount(ImpactTemplate));
+    }
+
+    [Fact]
     public void ACastsOwnLifetimeIsForgottenWhenItsCopyPlaysAgain()
     {
         var target = new SceneObject("Caster").Transform;

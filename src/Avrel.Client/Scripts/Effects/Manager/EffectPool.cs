@@ -27,10 +27,13 @@ public sealed class EffectPool : IDisposable
     ];
 
     private readonly Dictionary<SceneObject, Shelf> _shelves = [];
-    private readonly List<IPooledEffect> _ending = [];
+
+    // By the time each was last asked for. An entry whose time is no longer the copy's own was overtaken by a sooner one.
+    private readonly PriorityQueue<IPooledEffect, double> _ending = new();
     private readonly List<IPooledEffect> _due = [];
     private readonly Stack<SceneObject> _spareProxies = new();
     private readonly Transform _holder;
+    private readonly Transform _proxyHolder;
     private readonly FrameSystem _returns;
 
     /// <param name="owner">The spare copies lie, switched off, under it, and die with it.</param>
@@ -39,6 +42,7 @@ public sealed class EffectPool : IDisposable
         var holder = new SceneObject("EffectPool", owner);
         holder.SetActive(false);
         _holder = holder.Transform;
+        _proxyHolder = new SceneObject("Proxies", _holder).Transform;
         // Where the engine would destroy an ended copy: after the frame's picture, before the frame's destruction.
         _returns = FrameLoop.Add(FramePhase.Destruction, "Effect pool", TakeBackDue, order: -1);
     }
@@ -109,11 +113,11 @@ public sealed class EffectPool : IDisposable
     internal void ReturnAfter(IPooledEffect effect, float seconds)
     {
         var at = Time.PreciseNow + MathF.Max(seconds, 0f);
-        if (effect.PoolEndsAt < 0)
-            _ending.Add(effect);
-        else if (effect.PoolEndsAt <= at)
+        if (effect.PoolEndsAt >= 0 && effect.PoolEndsAt <= at)
             return;
+
         effect.PoolEndsAt = at;
+        _ending.Enqueue(effect, at);
     }
 
     public void Dispose()
@@ -124,9 +128,9 @@ public sealed class EffectPool : IDisposable
         IsDisposed = true;
         FrameLoop.Remove(_returns);
         // What is still playing ends as it would have without the pool.
-        foreach (var effect in _ending)
+        foreach (var (effect, at) in _ending.UnorderedItems)
         {
-            if (!IsAlive(effect))
+            if (!IsAlive(effect) || effect.PoolEndsAt != at)
                 continue;
 
             var delay = (float)Math.Max(effect.PoolEndsAt - Time.PreciseNow, 0);
@@ -146,6 +150,17 @@ public sealed class EffectPool : IDisposable
         if (!_shelves.TryGetValue(template, out var shelf))
             _shelves[template] = shelf = new(this, template, IsKept(template));
         return shelf;
+    }
+
+    /// <summary>
+    /// Where the spare copies of one template lie, in the order of its stack, so that the next one out is the last child
+    /// and no search of all the spare copies finds it.
+    /// </summary>
+    private Transform HolderOf(Shelf shelf)
+    {
+        if (!shelf.Holder.IsAlive())
+            shelf.Holder = new SceneObject(shelf.Template.Name, _holder).Transform;
+        return shelf.Holder;
     }
 
     private static bool IsKept(SceneObject template)
@@ -172,15 +187,10 @@ public sealed class EffectPool : IDisposable
         do
         {
             _due.Clear();
-            for (var i = _ending.Count - 1; i >= 0; i--)
+            while (_ending.TryPeek(out var effect, out var at) && at <= now)
             {
-                var effect = _ending[i];
-                if (IsAlive(effect) && effect.PoolEndsAt > now)
-                    continue;
-
-                _ending[i] = _ending[^1];
-                _ending.RemoveAt(_ending.Count - 1);
-                if (IsAlive(effect))
+                _ending.Dequeue();
+                if (IsAlive(effect) && effect.PoolEndsAt == at)
                     _due.Add(effect);
             }
 
@@ -202,7 +212,7 @@ public sealed class EffectPool : IDisposable
         }
 
         effect.Object.SetActive(false);
-        effect.Object.Transform.SetParent(_holder, keepWorldPose: false);
+        effect.Object.Transform.SetParent(HolderOf(shelf), keepWorldPose: false);
         if (!effect.Object.TryRecopyFrom(shelf.Template))
         {
             effect.Object.Destroy();
@@ -217,7 +227,7 @@ public sealed class EffectPool : IDisposable
 
         if (proxy.Transform.ChildCount == 0 && _spareProxies.Count < MostSpareProxies)
         {
-            proxy.Transform.SetParent(_holder, keepWorldPose: false);
+            proxy.Transform.SetParent(_proxyHolder, keepWorldPose: false);
             _spareProxies.Push(proxy);
         }
         else
@@ -247,5 +257,7 @@ public sealed class EffectPool : IDisposable
         public bool Keeps => keeps;
 
         public Stack<IPooledEffect> Spare { get; } = new();
+
+        public Transform? Holder { get; set; }
     }
 }
