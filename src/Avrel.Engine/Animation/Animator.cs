@@ -144,6 +144,7 @@ public sealed partial class Animator : Component
         // While the bones are at hand, and before the cameras come: they keep these unless something moves later. Skins
         // elsewhere whose bones lie here follow too, once the cameras have found them.
         var store = _rig.Store;
+        store.SettleStrangers();
         store.TellFollowers();
         foreach (var renderer in _renderers)
         {
