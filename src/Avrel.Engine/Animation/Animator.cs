@@ -148,10 +148,12 @@ public sealed partial class Animator : Component
         store.TellFollowers();
         foreach (var renderer in _renderers)
         {
+            // Most skins follow already, which is the cheapest thing to ask first.
             if (
-                renderer is SkinnedRenderer { IsRunning: true, IsSkinned: true } skin
-                && skin.IsAlive()
+                renderer is SkinnedRenderer skin
                 && !skin.Follows(store)
+                && skin is { IsRunning: true, IsSkinned: true }
+                && skin.IsAlive()
             )
             {
                 skin.Transform.Settle();
