@@ -149,13 +149,16 @@ public sealed partial class Animator : Component
         // While the bones are at hand, and before the cameras come: they keep these unless something moves later. Skins
         // elsewhere whose bones lie here follow too, once the cameras have found them.
         var store = _rig.Store;
+        store.SettleStrangers();
         store.TellFollowers();
         foreach (var renderer in _renderers)
         {
+            // Most skins follow already, which is the cheapest thing to ask first.
             if (
-                renderer is SkinnedRenderer { IsRunning: true, IsSkinned: true } skin
-                && skin.IsAlive()
+                renderer is SkinnedRenderer skin
                 && !skin.Follows(store)
+                && skin is { IsRunning: true, IsSkinned: true }
+                && skin.IsAlive()
             )
             {
                 skin.Transform.Settle();

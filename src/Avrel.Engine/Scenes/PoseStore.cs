@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Engine.Scenes;
 
 /// <summary>
@@ -20,6 +22,7 @@ internal sealed class PoseStore
 
     // Members come in the order of a walk from the root, so each one's descendants in the store follow it up to here.
     private int[] _ends = [];
+    private int _told;
 
     public PoseStore() => Watch = new(this);
 
@@ -56,17 +59,27 @@ internal sealed class PoseStore
     /// </summary>
     public void Follow(IPoseFollower follower) => _followers.Add(follower);
 
+    /// <summary>How many follow it, for those who keep what they found among them.</summary>
+    public int FollowerCount => _followers.Count;
+
+    /// <summary>
+    /// While <see cref="TellFollowers"/> runs, on its thread: the followers told before the current one that still
+    /// follow, whose work for this walk is done and may be shared.
+    /// </summary>
+    public ReadOnlySpan<IPoseFollower> Told => CollectionsMarshal.AsSpan(_followers)[.._told];
+
     /// <summary>After <see cref="Settle"/>, on the same thread.</summary>
     public void TellFollowers()
     {
-        var kept = 0;
+        _told = 0;
         for (var i = 0; i < _followers.Count; i++)
         {
             if (_followers[i].OnPoseSettled(this))
-                _followers[kept++] = _followers[i];
+                _followers[_told++] = _followers[i];
         }
 
-        _followers.RemoveRange(kept, _followers.Count - kept);
+        _followers.RemoveRange(_told, _followers.Count - _told);
+        _told = 0;
     }
 
     /// <summary>A child came to a member or left it. Cheaper than <see cref="Disturb"/>: only such children are listed again.</summary>
@@ -177,6 +190,20 @@ internal sealed class PoseStore
         {
             if (changed[parentSlot])
                 child.Invalidate(moved);
+        }
+    }
+
+    /// <summary>
+    /// After <see cref="Settle"/>, on the same thread: works out the world poses of what hangs on the members that moved
+    /// and lies in no store, such as a weapon in a hand, so that the cameras' workers find them done instead of leaving
+    /// them to the main thread. Only what lies below this store's members is written.
+    /// </summary>
+    public void SettleStrangers()
+    {
+        foreach (var (child, parentSlot) in _strangers)
+        {
+            if (_changed[parentSlot] && child is { Store: null, Object.IsActive: true })
+                child.SettleBelow();
         }
     }
 

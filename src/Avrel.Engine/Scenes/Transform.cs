@@ -212,6 +212,20 @@ public sealed partial class Transform : Component
             WorkOutWorldPose();
     }
 
+    /// <summary>
+    /// Settles it and what lies below it in active objects, down to what a store holds, which its own rig settles. For
+    /// the thread that has just settled its parent.
+    /// </summary>
+    internal void SettleBelow()
+    {
+        Settle();
+        for (var i = 0; i < ChildCount; i++)
+        {
+            if (_children![i] is { Store: null, Object.IsActive: true } child)
+                child.SettleBelow();
+        }
+    }
+
     private void WorkOutWorldPose()
     {
         ref var state = ref State;

@@ -258,6 +258,9 @@ public sealed class AnimatorTests : EngineTest
 
         _ = grips.Select(grip => grip.Position).ToList();
         Step(2);
+
+        // What hangs on a bone is worked out beside its bones, so that the cameras' workers find it done.
+        Assert.All(grips, grip => Assert.True(grip.IsSettled));
         Assert.All(grips, grip => Assert.Equal(new Vector3(10, grip.Parent!.Parent!.Position.Y, 0), grip.Position));
         Assert.True(grips.ToHashSet().SetEquals(heard.Select(call => call.Grip)));
         Assert.DoesNotContain(heard, call => !call.OnMainThread);
@@ -341,6 +344,63 @@ public sealed class AnimatorTests : EngineTest
         }
 
         Assert.Equal(new Vector3(10, -2, 0), toe.Position);
+    }
+
+    [Fact]
+    public void PartsOfOneBodyEachGetThePaletteOfTheirOwnBindPoses()
+    {
+        var body = new SceneObject("Dancer") { Transform = { Position = new(0, 5, 0) } };
+        var hip = new SceneObject("Hip", body.Transform).Transform;
+        var toe = new SceneObject("Toe", hip) { Transform = { LocalPosition = new(0, -1, 0) } }.Transform;
+        Transform[] bones = [hip, toe];
+
+        // Coat and boots were modelled on the body's rest pose; the cape on another.
+        var parts = new[] { 1f, 1f, 1f, 3f }
+            .Select(
+                (reach, i) =>
+                    new SceneObject($"Part{i}", body.Transform).Add(
+                        new SkinnedRenderer { Mesh = SkinMesh(reach), Bones = bones }
+                    )
+            )
+            .ToArray();
+        var animator = body.Add<Animator>();
+        animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+        animator.Play("run");
+
+        void AssertEachOwn()
+        {
+            foreach (var part in parts.Where(part => part.Enabled))
+            {
+                Assert.Equal(new PackedMatrix(part.Mesh!.BindPoses[1] * toe.LocalToWorld), part.Palette[1]);
+                Assert.True(part.IsPaletteCurrent(part.Transform.LocalToWorld));
+            }
+        }
+
+        Step(3);
+        AssertEachOwn();
+
+        // The first part, whose palette the others could take, stops showing; the rest still follow each pose.
+        parts[0].Enabled = false;
+        foreach (var offset in new[] { -2f, -3f })
+        {
+            toe.LocalPosition = new(0, offset, 0);
+            Step();
+            AssertEachOwn();
+        }
+
+        Assert.Equal(new Vector3(10, 2, 0), toe.Position);
+    }
+
+    private static Mesh SkinMesh(float reach)
+    {
+        var mesh = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, reach, 0)] };
+        mesh.SetPositions(Primitives.Quad.Positions);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin(
+            [.. Enumerable.Repeat(new JointIndices(0, 1), 4)],
+            [.. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4)]
+        );
+        return mesh;
     }
 
     [Fact]

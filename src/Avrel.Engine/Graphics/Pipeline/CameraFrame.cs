@@ -158,12 +158,18 @@ public sealed class CameraFrame
             if ((entry.BoundsHold ? entry.Mesh : renderer.ShapeFor(Camera, shaped, out toWorld)) is not { } mesh)
                 continue;
 
-            if (renderer is SkinnedRenderer skin && !skin.IsPaletteCurrent(toWorld))
+            if (renderer is SkinnedRenderer skin && !skin.IsPaletteCurrentFor(toWorld, shaped))
                 _palettes.Add(skin, toWorld);
-            if (seen)
-                _visible.Add(renderer, entry.Layer, mesh, toWorld, bounds, eye);
-            if (casts)
-                _shadows.Casters.Add(renderer, entry.Layer, mesh, toWorld, bounds, eye);
+            DrawList.Add(
+                seen ? _visible : null,
+                casts ? _shadows.Casters : null,
+                renderer,
+                entry.Layer,
+                mesh,
+                toWorld,
+                bounds,
+                eye
+            );
             if (entry.BoundsHold && !draws[i].Holds)
                 renderer.KeepDraw(mesh);
         }

@@ -17,6 +17,23 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// <summary>The store whose poses bring this palette up to date as they are worked out, if any.</summary>
     private PoseStore? _follows;
     private (Transform[] Bones, PoseStore Store, int Layout, int[] Slots)? _placesOf;
+
+    /// <summary>
+    /// Another skin of the same body whose palette this one can copy, found among the followers of a store: the same
+    /// list of bones and bind poses of the same values. Kept with this skin's and the twin's bind poses, and the store's
+    /// layout; a search that found none is kept with the number of followers too.
+    /// </summary>
+    private (
+        SkinnedRenderer? Twin,
+        Matrix4x4[] Poses,
+        Matrix4x4[]? TwinPoses,
+        PoseStore Store,
+        int Layout,
+        int Followers
+    )? _twinOf;
+
+    /// <summary>What <see cref="TryShapeOnWorker"/> found, for the camera that culls.</summary>
+    private (Matrix4x4 ToWorld, bool PaletteCurrent) _shaped;
     private Bounds? _localBounds;
     private (Mesh? Mesh, Transform[] Bones, Transform? Root)? _restBoundsOf;
     private Bounds _restBounds;
@@ -94,9 +111,27 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// <summary>The bones are left as they are: the caller follows up with <see cref="UpdatePalette"/> before drawing.</summary>
     internal override Mesh? ShapeFor(Camera camera, bool shapedOnWorker, out Matrix4x4 toWorld)
     {
-        toWorld = Transform.LocalToWorld;
+        toWorld = shapedOnWorker ? _shaped.ToWorld : Transform.LocalToWorld;
         return Mesh;
     }
+
+    /// <summary>
+    /// Its triangles are the mesh's; what a worker can take off the main thread is where they are drawn, and whether the
+    /// palette still holds there. Nothing moves while the cameras cull, so both still hold when the camera asks.
+    /// </summary>
+    internal override bool TryShapeOnWorker(Camera camera)
+    {
+        if (!Transform.IsSettled)
+            return false;
+
+        ref readonly var toWorld = ref Transform.LocalToWorld;
+        _shaped = (toWorld, IsPaletteCurrent(toWorld));
+        return true;
+    }
+
+    /// <summary><see cref="IsPaletteCurrent"/>, as a worker found it when it shaped this renderer for the camera.</summary>
+    internal bool IsPaletteCurrentFor(in Matrix4x4 toWorld, bool shapedOnWorker) =>
+        shapedOnWorker ? _shaped.PaletteCurrent : IsPaletteCurrent(toWorld);
 
     /// <summary>Whether <see cref="Palette"/> still holds for this mesh at toWorld: no bone has moved since.</summary>
     internal bool IsPaletteCurrent(in Matrix4x4 toWorld) =>
@@ -174,8 +209,73 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
         // Bones of other stores may be settling on other threads, so nothing but this store is read.
         Transform.Settle();
-        TryUpdatePaletteFromStore(Transform.LocalToWorld);
+        if (!TryCopyTwin(store))
+            TryUpdatePaletteFromStore(Transform.LocalToWorld);
         return true;
+    }
+
+    /// <summary>
+    /// The parts of one body share its bones, and mostly their bind poses too, so that one palette serves them all: this
+    /// takes the palette of a skin that followed the store earlier in the same walk, when it holds for the store's poses
+    /// now. Called only from <see cref="IPoseFollower.OnPoseSettled"/>, on the thread that settles the store.
+    /// </summary>
+    private bool TryCopyTwin(PoseStore store)
+    {
+        var poses = Mesh!.BindPoses;
+        if (FindTwin(store, poses) is not { } twin)
+            return false;
+
+        var generation = store.Watch.Generation;
+        if (
+            twin._paletteOf is not var (twinPoses, twinBones, _, twinGeneration)
+            || twinGeneration != generation
+            || twinBones != Bones
+            || twinPoses != twin.Mesh?.BindPoses
+            || twin._watch != store.Watch
+            || twin._palette.Length != Math.Min(poses.Length, MostBones)
+        )
+            return false;
+
+        if (_palette.Length != twin._palette.Length)
+            _palette = new PackedMatrix[twin._palette.Length];
+        twin._palette.CopyTo(_palette, 0);
+        (_paletteOf, _watch) = ((poses, Bones, Transform.LocalToWorld, generation), store.Watch);
+        return true;
+    }
+
+    private SkinnedRenderer? FindTwin(PoseStore store, Matrix4x4[] poses)
+    {
+        if (
+            _twinOf is var (known, ownPoses, twinPoses, heldBy, layout, followers)
+            && ownPoses == poses
+            && heldBy == store
+            && layout == store.Layout
+        )
+        {
+            if (
+                known is null
+                    ? followers == store.FollowerCount
+                    : known._follows == store && known.Mesh?.BindPoses == twinPoses
+            )
+                return known;
+        }
+
+        foreach (var told in store.Told)
+        {
+            if (
+                told is SkinnedRenderer { Mesh.BindPoses: { } theirs } other
+                && other != this
+                && other.Bones == Bones
+                && (theirs == poses || theirs.AsSpan().SequenceEqual(poses))
+            )
+            {
+                _twinOf = (other, poses, theirs, store, store.Layout, 0);
+                return other;
+            }
+        }
+
+        _twinOf = (null, poses, null, store, store.Layout, store.FollowerCount);
+        return null;
     }
 
     /// <summary>Works out <see cref="Palette"/> from one store, if every bone lies there and none is stale.</summary>

@@ -37,17 +37,41 @@ internal sealed class DrawList
             Mirrored = place.Mirrors,
         };
 
-    public void Add(Renderer renderer, int layer, Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, Vector3 eye)
+    /// <summary>
+    /// Adds the renderer's draws to either list or both, as the camera sees it and as it casts its shadow: they are
+    /// described once for both.
+    /// </summary>
+    public static void Add(
+        DrawList? seen,
+        DrawList? casting,
+        Renderer renderer,
+        int layer,
+        Mesh mesh,
+        in Matrix4x4 toWorld,
+        in Bounds bounds,
+        Vector3 eye
+    )
     {
         var place = new PackedMatrix(toWorld);
         var item = Describe(renderer, place, bounds);
-        (item.FirstInstance, item.Layer, item.Distance) = (_places.Count, layer, Vector3.Distance(eye, bounds.Center));
-        _places.Add(place);
+        (item.Layer, item.Distance) = (layer, Vector3.Distance(eye, bounds.Center));
+        var (seenAt, castingAt) = (seen?._places.Count ?? 0, casting?._places.Count ?? 0);
+        seen?._places.Add(place);
+        casting?._places.Add(place);
 
         // Materials beyond the last submesh draw it again; with no materials at all, stand-ins show the mistake.
         var materials = renderer.MaterialsAsTheyAre;
         for (var i = 0; i < (materials.Length > 0 ? materials.Length : mesh.SubmeshCount); i++)
-            Add(ref item, new(mesh, Math.Min(i, mesh.SubmeshCount - 1)), i < materials.Length ? materials[i] : null);
+        {
+            var geometry = new Geometry(mesh, Math.Min(i, mesh.SubmeshCount - 1));
+            if (!Resolve(ref item, geometry, i < materials.Length ? materials[i] : null))
+                continue;
+
+            item.FirstInstance = seenAt;
+            seen?.Push(item);
+            item.FirstInstance = castingAt;
+            casting?.Push(item);
+        }
     }
 
     /// <summary>Adds a kept draw, which must be <see cref="CachedDraw.IsUsable"/>.</summary>
@@ -78,7 +102,8 @@ internal sealed class DrawList
         };
         foreach (ref readonly var matrix in entry.Instances)
             _places.Add(new(matrix));
-        Add(ref item, entry.Geometry, request.Material);
+        if (Resolve(ref item, entry.Geometry, request.Material))
+            Push(item);
     }
 
     public void Draw(int layerMask, int firstQueue, int lastQueue, bool asShadows = false)
@@ -109,15 +134,23 @@ internal sealed class DrawList
                 Submitter.DrawVisiblePasses(batches[(int)(key & IndexMask)]);
     }
 
-    private void Add(ref DrawItem item, Geometry geometry, Material? material)
+    /// <summary>Gives the item its geometry and material, or a stand-in for a material that cannot draw.</summary>
+    /// <returns>Whether there is anything to draw.</returns>
+    private static bool Resolve(ref DrawItem item, Geometry geometry, Material? material)
     {
-        if (!geometry.IsDrawable || (ulong)_items.Count > IndexMask)
-            return;
+        if (!geometry.IsDrawable)
+            return false;
 
         item.Geometry = geometry;
         item.Material = material.IsAlive() && material.Shader.IsAlive() ? material : Material.StandIn;
         item.Queue = item.Material.Queue;
-        Append(_items, item);
+        return true;
+    }
+
+    private void Push(in DrawItem item)
+    {
+        if ((ulong)_items.Count <= IndexMask)
+            Append(_items, item);
     }
 
     /// <summary>
