@@ -22,8 +22,8 @@ public enum ParticleLook
 /// <summary>Draws the particles of its object's <see cref="ParticleEmitter"/> as one mesh, rebuilt for each camera.</summary>
 public sealed class ParticleRenderer : Renderer
 {
-    // Effects come and go many times a second; a mesh left by one keeps its memory for the next, though not its GPU
-    // buffers, which are quick to make again and would otherwise outlive every scene.
+    // Effects come and go many times a second, and most come back from a pool; a mesh left by one keeps its memory and
+    // its GPU buffers for the next, so that a replay makes none anew. The spares go with the runtime that made them.
     private const int MostSpareMeshes = 64;
     private static readonly Stack<Mesh> SpareMeshes = [];
 
@@ -213,7 +213,6 @@ public sealed class ParticleRenderer : Renderer
         if (_built.IsAlive() && SpareMeshes.Count < MostSpareMeshes)
         {
             _built.Clear();
-            _built.Buffers.Delete();
             SpareMeshes.Push(_built);
         }
         else
