@@ -195,6 +195,14 @@ public sealed class ParticleRenderer : Renderer
             spare.DestroyNow();
     }
 
+    // A spare taken now lets the first frame's mesh be built beside other renderers, as the later ones are.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (Look != ParticleLook.None)
+            _built ??= TakeSpareMesh();
+    }
+
     // Switched off, it draws nothing, and one switched on again builds its mesh anew in every frame anyway.
     protected override void OnDisable()
     {
