@@ -22,10 +22,9 @@ public enum ParticleLook
 /// <summary>Draws the particles of its object's <see cref="ParticleEmitter"/> as one mesh, rebuilt for each camera.</summary>
 public sealed class ParticleRenderer : Renderer
 {
-    // Effects come and go many times a second; a mesh left by one keeps its memory for the next, though not its GPU
-    // buffers, which are quick to make again and would otherwise outlive every scene. A crowd's pooled effects give
-    // back hundreds at once, and each mesh made anew grows its streams again from nothing.
-    private const int MostSpareMeshes = 256;
+    // Effects come and go many times a second, and most come back from a pool; a mesh left by one keeps its memory and
+    // its GPU buffers for the next, so that a replay makes none anew. The spares go with the runtime that made them.
+    private const int MostSpareMeshes = 64;
     private static readonly Stack<Mesh> SpareMeshes = [];
 
     public ParticleLook Look;
@@ -196,6 +195,14 @@ public sealed class ParticleRenderer : Renderer
             spare.DestroyNow();
     }
 
+    // A spare taken now lets the first frame's mesh be built beside other renderers, as the later ones are.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (Look != ParticleLook.None)
+            _built ??= TakeSpareMesh();
+    }
+
     // Switched off, it draws nothing, and one switched on again builds its mesh anew in every frame anyway.
     protected override void OnDisable()
     {
@@ -214,7 +221,6 @@ public sealed class ParticleRenderer : Renderer
         if (_built.IsAlive() && SpareMeshes.Count < MostSpareMeshes)
         {
             _built.Clear();
-            _built.Buffers.Delete();
             SpareMeshes.Push(_built);
         }
         else

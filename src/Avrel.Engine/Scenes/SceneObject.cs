@@ -35,7 +35,10 @@ public sealed partial class SceneObject : EngineObject
 
             field = value;
             foreach (var component in _components)
+            {
                 (component as Renderer)?.OnLayerChanged();
+                (component as Collider)?.OnLayerChanged();
+            }
         }
     }
     public string Tag { get; set; } = "";

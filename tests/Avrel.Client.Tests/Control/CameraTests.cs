@@ -38,11 +38,15 @@ public sealed class CameraTests : ClientTest
             Assert.Equal(Wanted, camera.CurrentDistance, 0.01f);
     }
 
-    [Fact]
-    public void At_a_low_frame_rate_a_crowd_behind_a_wall_is_re_tested_in_turns_and_all_of_it_within_the_rotation()
+    [Theory]
+    [InlineData(0.005)]
+    [InlineData(0.2)] // Every answer has run out by the next frame, and each is tested again then.
+    public void An_answer_about_a_wall_holds_for_a_staggered_moment_and_is_tested_again_once_it_runs_out(
+        double frameSeconds
+    )
     {
         const int Crowd = 48;
-        Clock.FrameSeconds = 0.2;
+        Clock.FrameSeconds = frameSeconds;
         var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
         var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
         camera.SetMask(1 << GameLayers.Brush);
@@ -54,21 +58,27 @@ public sealed class CameraTests : ClientTest
             .Range(0, Crowd)
             .Select(i => new SceneObject($"Walker{i}") { Transform = { Position = new(i % 8 - 3.5f, 0, 10 + i / 8) } })
             .ToList();
-
-        // Seen for the first time, every one is tested at once.
-        Assert.All(crowd, walker => Assert.False(camera.IsObjectVisible(walker.Transform)));
-        Step();
         Assert.All(crowd, walker => Assert.False(camera.IsObjectVisible(walker.Transform)));
 
         wall.SetActive(false);
-        var shown = new List<int>();
-        for (var frame = 0; frame < 3; frame++)
+        var asked = Time.UnscaledNow;
+        var firstSeen = crowd.ToDictionary(walker => walker, _ => float.NaN);
+        while (firstSeen.Values.Any(float.IsNaN) && Time.UnscaledNow - asked < 1)
         {
             Step();
-            shown.Add(crowd.Count(walker => camera.IsObjectVisible(walker.Transform)));
+            foreach (var walker in crowd.Where(walker => float.IsNaN(firstSeen[walker])))
+                if (camera.IsObjectVisible(walker.Transform))
+                    firstSeen[walker] = Time.UnscaledNow - asked;
         }
 
-        Assert.InRange(shown[0], 1, Crowd - 1);
-        Assert.Equal(Crowd, shown[^1]);
+        // 0.075 s, and 0.009375 s more for each of the seven steps of the stagger by id.
+        foreach (var (walker, seen) in firstSeen)
+        {
+            var holds = 0.075f + (walker.Transform.Id & 7) * 0.009375f;
+            Assert.InRange(seen, holds, Math.Max(holds + frameSeconds, frameSeconds) + 1e-3);
+        }
+
+        if (frameSeconds < 0.075)
+            Assert.True(firstSeen.Values.Distinct().Count() >= 4, "The crowd came back all in one frame.");
     }
 }

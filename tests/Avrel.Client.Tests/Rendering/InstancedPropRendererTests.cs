@@ -1,3 +1,5 @@
+using Avrel.Client.Tests.Effects;
+
 namespace Avrel.Client.Tests;
 
 public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
@@ -34,5 +36,42 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
         Step();
 
         Assert.Equal(drawn, RenderStats.Instances);
+    }
+
+    [Fact]
+    public void Placements_follow_the_renderer_when_it_moves()
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        camera.Far = 200;
+        var material = new Material(Shader.Unlit);
+        material.SetColor("_BaseColor", Color.White);
+        var renderer = new SceneObject("Grass").Add<KvInstancedPropRenderer>();
+        renderer.Enabled = false;
+        (renderer.MaxDrawDistance, renderer.PropSet) = (
+            50,
+            new()
+            {
+                Batches =
+                [
+                    new(
+                        Primitives.Quad,
+                        material,
+                        [Matrix4x4.CreateScale(12) * Matrix4x4.CreateTranslation(0, 0, 10)],
+                        CastShadows: false
+                    ),
+                ],
+            }
+        );
+        renderer.Enabled = true;
+        Step();
+        Assert.True(EffectRig.LitShare(EffectRig.Picture()) > 0.9f);
+
+        // Moved aside by three quarters of its width, it still shows at the edge of the picture.
+        renderer.Transform.Position = new(9, 0, 0);
+        Assert.InRange(EffectRig.LitShare(EffectRig.Picture()), 0.05f, 0.6f);
+        Assert.Equal(1, RenderStats.Instances);
+
+        renderer.Transform.Position = Vector3.Zero;
+        Assert.True(EffectRig.LitShare(EffectRig.Picture()) > 0.9f);
     }
 }

@@ -160,7 +160,9 @@ public sealed class GraphicsAssetTests : PictureTest
         Camera.Target = new(8, 8);
         var during = Visit();
         var after = Settle();
-        Assert.True(during > after + 6, $"{during} objects became {after}.");
+
+        // The smoke's mesh is kept, with its buffers, for the next effect; the model's and the texture's go.
+        Assert.True(during > after + 4, $"{during} objects became {after}.");
 
         for (var i = 0; i < 50; i++)
             Visit();

@@ -554,6 +554,36 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void AnEffectPlayedAgainFromAPoolMakesNoGpuObjectsAnew()
+    {
+        var spark = new SceneObject("Spark") { Transform = { Position = new(0, 0, 5) } };
+        spark.Add(new ParticleRenderer { SharedMaterial = Flat(Color.White) });
+        spark.Add(
+            new ParticleEmitter
+            {
+                Bursts = [new(0, 3)],
+                Duration = 9,
+                Lifetime = new(9),
+                Size = new(0.3f),
+            }
+        );
+        Step(3);
+        AssertPicture((0, 0, Color.White));
+        var made = GpuHandle.LiveCount;
+
+        for (var replay = 0; replay < 3; replay++)
+        {
+            spark.SetActive(false);
+            Step();
+            Assert.Equal(made, GpuHandle.LiveCount);
+            spark.SetActive(true);
+            Step(3);
+            AssertPicture((0, 0, Color.White));
+            Assert.Equal(made, GpuHandle.LiveCount);
+        }
+    }
+
+    [Fact]
     public void ACrowdOnTheMoveIsCulledWhetherOrNotItsPlacesAreWorkedOutBeforeTheCameraLooks()
     {
         var material = Flat(Color.Green);

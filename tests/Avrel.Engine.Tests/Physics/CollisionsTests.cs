@@ -33,6 +33,7 @@ public sealed class CollisionsTests : PhysicsTest
         AssertNear(surface, collider.ClosestPoint(Downwards.Origin));
 
         Assert.False(Collisions.Touches(Capsule.Sphere(surface + Vector3.Up * 0.21f, 0.2f)));
+        Assert.True(Collisions.Touches(Capsule.Sphere(surface + Vector3.Up * 0.19f, 0.2f)));
         foreach (var sunk in (float[])[0.05f, 0.3f])
         {
             var foot = surface + Vector3.Up * (0.2f - sunk);
@@ -94,14 +95,15 @@ public sealed class CollisionsTests : PhysicsTest
     [Fact]
     public void ALineFindsTheNearestHitAndNothingPastItsEnd()
     {
-        // Enough scattered boxes, turned and of mixed sizes, for the tree to have many branches.
+        // Enough scattered boxes, turned and of mixed sizes, for the trees to have many branches; on three layers, so
+        // that the nearest hit may lie in any of their trees.
         var random = new Random(11);
         for (var i = 0; i < 300; i++)
             Box(
                 new(random.Next(-40, 40), random.Next(-10, 10), random.Next(-40, 40)),
                 new(1 + random.Next(4), 1 + random.Next(4), 1 + random.Next(4)),
                 new(0, random.Next(360), 0)
-            );
+            ).Object.Layer = ((int[])[0, 1, 3])[i % 3];
 
         var all = new CastHit[400];
         for (var i = 0; i < 500; i++)
@@ -142,6 +144,13 @@ public sealed class CollisionsTests : PhysicsTest
         hinge.Position = new(float.NaN);
         Assert.False(IsMet());
         hinge.Position = new(-30, 0, 0);
+        Assert.True(IsMet());
+        door.Object.Layer = 5;
+        Assert.False(Collisions.Raycast(Downwards, 20, out _, ~(1 << 5)));
+        Assert.True(Collisions.Raycast(Downwards, 20, out _, 1 << 5));
+        Assert.Equal(1, Collisions.OverlapSphere(Downwards.Origin, 15, new Collider[2], 1 << 5));
+        Assert.Equal(0, Collisions.OverlapSphere(Downwards.Origin, 15, new Collider[2], ~(1 << 5)));
+        door.Object.Layer = 0;
         Assert.True(IsMet());
         hinge.Object.DestroyNow();
         Assert.False(IsMet());

@@ -90,6 +90,9 @@ public abstract class Collider : Component
         CollisionWorld.NoteChanged(this);
     }
 
+    /// <summary>Queries look for it in the trees of its new layer.</summary>
+    internal void OnLayerChanged() => CollisionWorld.NoteChanged(this);
+
     protected override void OnEnable() => CollisionWorld.Add(this);
 
     protected override void OnDisable() => CollisionWorld.Remove(this);

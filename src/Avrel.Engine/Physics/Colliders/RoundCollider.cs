@@ -35,6 +35,16 @@ public abstract class RoundCollider : Collider
         return met;
     }
 
+    /// <summary>Whether a ball reaches it: the ball's centre lies within both radii of the body's segment.</summary>
+    internal bool Touches(Vector3 center, float radius)
+    {
+        var (point, along) = (center - Origin, Body.B - Body.A);
+        var lengthSquared = along.LengthSquared();
+        var t = lengthSquared > 0 ? Scalar.Clamp01(Vector3.Dot(point - Body.A, along) / lengthSquared) : 0;
+        var reach = Body.Radius + radius;
+        return Vector3.DistanceSquared(point, Body.A + along * t) <= reach * reach;
+    }
+
     private protected abstract Capsule BodyAround(Vector3 center);
 
     private protected sealed override Extent Shape() =>

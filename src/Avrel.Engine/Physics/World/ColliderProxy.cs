@@ -13,6 +13,9 @@ internal sealed class ColliderProxy(Collider collider) : IDynamicTreeProxy
 
     public bool IsInTree { get; set; }
 
+    /// <summary>The layer whose tree holds it, while <see cref="IsInTree"/>.</summary>
+    public int Layer { get; set; }
+
     /// <summary>Whether it waits to be placed anew.</summary>
     public bool IsStale { get; set; }
 

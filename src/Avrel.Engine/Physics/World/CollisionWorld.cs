@@ -5,7 +5,13 @@ using Jitter2.LinearMath;
 
 namespace Avrel.Engine.Physics;
 
-/// <summary>The running colliders in a tree of boxes. Changes are only noted; the next query takes them up.</summary>
+/// <summary>
+/// The running colliders in trees of boxes, one for each layer. Changes are only noted; the next query takes them up.
+/// </summary>
+/// <remarks>
+/// A query names the layers that it wants, and most name a few: the buildings behind a character, the characters
+/// round the player. One tree for every layer would have them walk through the crowd and the houses alike.
+/// </remarks>
 internal static class CollisionWorld
 {
     private const float RoomToMove = 0.5f;
@@ -18,7 +24,10 @@ internal static class CollisionWorld
 
     // Triggers ask only for movers, and a crowd of them is cheaper to walk than a tree full of houses.
     private static readonly List<ColliderProxy> Movers = [];
-    private static DynamicTree _tree = NewTree();
+    private static readonly DynamicTree?[] Trees = new DynamicTree?[Layers.Count];
+
+    /// <summary>The layers that have a tree.</summary>
+    private static int _planted;
 
     public static void Add(Collider collider)
     {
@@ -64,7 +73,9 @@ internal static class CollisionWorld
     public static ReadOnlySpan<Collider> Near(in Extent box, int layers, bool triggers)
     {
         var sink = BeginSearch(layers, triggers, box);
-        _tree.Query(ref sink, new JBoundingBox(box.Min, box.Max));
+        var bounds = new JBoundingBox(box.Min, box.Max);
+        for (var wanted = layers & _planted; wanted != 0; wanted &= wanted - 1)
+            Trees[System.Numerics.BitOperations.TrailingZeroCount(wanted)]!.Query(ref sink, bounds);
         return CollectionsMarshal.AsSpan(Found);
     }
 
@@ -98,11 +109,35 @@ internal static class CollisionWorld
         BeginSearch(layers, triggers, default);
         Entries.Clear();
         var (origin, reciprocal) = (ray.Origin, Extent.Reciprocal(ray.Direction));
-        var nodes = _tree.Nodes;
+        for (var wanted = layers & _planted; wanted != 0; wanted &= wanted - 1)
+            Walk(
+                Trees[System.Numerics.BitOperations.TrailingZeroCount(wanted)]!,
+                origin,
+                reciprocal,
+                length,
+                layers,
+                triggers
+            );
+
+        entries = CollectionsMarshal.AsSpan(Entries);
+        return CollectionsMarshal.AsSpan(Found);
+    }
+
+    /// <summary>Adds what one tree holds along a ray, each at its place in the order of entry.</summary>
+    private static void Walk(
+        DynamicTree tree,
+        Vector3 origin,
+        Vector3 reciprocal,
+        float length,
+        int layers,
+        bool triggers
+    )
+    {
+        var nodes = tree.Nodes;
         var pending = _pending;
         var top = 0;
-        if (_tree.Root != DynamicTree.NullNode)
-            pending[top++] = _tree.Root;
+        if (tree.Root != DynamicTree.NullNode)
+            pending[top++] = tree.Root;
 
         // Only the stretch of the ray up to its length is walked, nearer branches first.
         while (top > 0)
@@ -136,9 +171,6 @@ internal static class CollisionWorld
             else if (rightIn)
                 pending[top++] = node.Right;
         }
-
-        entries = CollectionsMarshal.AsSpan(Entries);
-        return CollectionsMarshal.AsSpan(Found);
 
         static Extent Box(in DynamicTree.Node node) => new(node.ExpandedBox.Min, node.ExpandedBox.Max);
     }
@@ -175,11 +207,19 @@ internal static class CollisionWorld
         Stale.Clear();
         Found.Clear();
         Movers.Clear();
-        _tree = NewTree();
+        Array.Clear(Trees);
+        _planted = 0;
     }
 
-    // Nothing here is simulated, so the tree is spared its record of touching pairs.
-    private static DynamicTree NewTree() => new(static (_, _) => false);
+    // Nothing here is simulated, so the trees are spared their record of touching pairs.
+    private static DynamicTree TreeOf(int layer)
+    {
+        if (Trees[layer] is { } tree)
+            return tree;
+
+        _planted |= 1 << layer;
+        return Trees[layer] = new(static (_, _) => false);
+    }
 
     private static Sink BeginSearch(int layers, bool triggers, in Extent box)
     {
@@ -193,27 +233,31 @@ internal static class CollisionWorld
         proxy.Collider.Place();
         var extent = proxy.Collider.Extent;
 
+        // A shift by a layer's number wraps as the masks do, so an odd number stays with the layer it reads as.
+        var layer = proxy.Collider.Object.Layer & (Layers.Count - 1);
+
         // One box of NaN would spoil every branch above it.
         if (!(extent.Size.Length() < LargestSize))
         {
             Unlist(proxy);
         }
-        else if (!proxy.IsInTree)
+        else if (!proxy.IsInTree || proxy.Layer != layer)
         {
-            (proxy.Room, proxy.IsInTree) = (extent, true);
-            _tree.AddProxy(proxy, active: false);
+            Unlist(proxy);
+            (proxy.Room, proxy.IsInTree, proxy.Layer) = (extent, true, layer);
+            TreeOf(layer).AddProxy(proxy, active: false);
         }
         else if (!proxy.Room.Contains(extent))
         {
             proxy.Room = extent.Grown(RoomToMove);
-            _tree.Update(proxy);
+            Trees[layer]!.Update(proxy);
         }
     }
 
     private static void Unlist(ColliderProxy proxy)
     {
         if (proxy.IsInTree)
-            _tree.RemoveProxy(proxy);
+            Trees[proxy.Layer]?.RemoveProxy(proxy);
         proxy.IsInTree = false;
     }
 

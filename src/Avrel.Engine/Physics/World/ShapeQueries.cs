@@ -23,7 +23,11 @@ internal static class ShapeQueries
         return nearest;
     }
 
-    public static bool Overlaps(Collider collider, in Capsule capsule) => Nearest(collider, capsule) is { Gap: <= 0 };
+    /// <remarks>A ball against a round body is a distance to a segment, which the query for those round a point asks of a crowd.</remarks>
+    public static bool Overlaps(Collider collider, in Capsule capsule) =>
+        collider is RoundCollider round && capsule.A == capsule.B
+            ? round.Touches(capsule.A, capsule.Radius)
+            : Nearest(collider, capsule) is { Gap: <= 0 };
 
     /// <summary>Pieces that the capsule overlaps from the start do not count.</summary>
     public static bool Sweep(Collider collider, in Capsule capsule, Vector3 direction, float length, out CastHit hit)

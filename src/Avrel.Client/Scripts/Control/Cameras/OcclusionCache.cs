@@ -3,39 +3,32 @@ namespace Avrel.Client.Control;
 /// <summary>Remembers for a moment who is hidden behind scenery, so that nameplates need few line tests.</summary>
 internal sealed class OcclusionCache
 {
-    private const float OcclusionRecheck = 0.15f;
-    private const int Staggers = 8;
+    /// <summary>Seconds that an answer holds at the least.</summary>
+    public const float ShortestHold = 0.075f;
+
+    /// <summary>Seconds added to the hold for each step of an object's stagger, 0 to 7 steps.</summary>
+    public const float StaggerStep = 0.01875f * 0.5f;
+
+    private const int StaggerBits = 7;
     private const int MostEntries = 512;
     private const float LeastDepth = -0.2f;
     private const int OccluderMask = 1 << GameLayers.Brush | 1 << GameLayers.StaticMeshBuildings;
 
-    /// <summary>
-    /// Re-tests a frame may spend on answers that have run out. At a low frame rate every answer runs out every frame,
-    /// so a crowd on screen takes its turns in rotation and keeps its last answer until then.
-    /// </summary>
-    public const int RetestsPerFrame = 16;
-
     private readonly Dictionary<int, (float Until, bool Blocked)> _entries = new(64);
-    private int _frame = -1;
-    private int _askedThisFrame;
-    private int _askedLastFrame;
-
-    /// <summary>Frames between two turns of one object, from how many were on screen in the last frame.</summary>
-    public int Rotation => Math.Max(1, (_askedLastFrame + RetestsPerFrame - 1) / RetestsPerFrame);
 
     public bool IsVisible(Camera camera, Transform other, float height, int mask)
     {
         if (camera.WorldToViewport(other.Position) is not { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: >= LeastDepth })
             return false;
 
-        CountAsked();
         var key = other.Id;
-        if (_entries.TryGetValue(key, out var known) && (known.Until > Time.UnscaledNow || !HasTurn(key)))
+        var now = Time.UnscaledNow;
+        if (_entries.TryGetValue(key, out var known) && known.Until > now)
             return !known.Blocked;
 
         // Staggered by id, so that a crowd is not tested all in one frame.
         var blocked = IsBlockedAt(height) && IsBlockedAt(height / 2);
-        _entries[key] = (Time.UnscaledNow + OcclusionRecheck / 2 * (1 + (float)(key % Staggers) / Staggers), blocked);
+        _entries[key] = (now + ShortestHold + (key & StaggerBits) * StaggerStep, blocked);
         if (_entries.Count > MostEntries)
             _entries.Clear();
         return !blocked;
@@ -49,19 +42,4 @@ internal sealed class OcclusionCache
                 triggers: false
             );
     }
-
-    private void CountAsked()
-    {
-        if (_frame != Time.Frame)
-            (_frame, _askedLastFrame, _askedThisFrame) = (
-                Time.Frame,
-                _frame == Time.Frame - 1 ? _askedThisFrame : 0,
-                0
-            );
-        _askedThisFrame++;
-    }
-
-    // Ids of one kind of object come in steps, so they are scattered before they are dealt out.
-    private bool HasTurn(int key) =>
-        ((unchecked((uint)key * 2654435761u) >> 16) + (uint)Time.Frame) % (uint)Rotation == 0;
 }

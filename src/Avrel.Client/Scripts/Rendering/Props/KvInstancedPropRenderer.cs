@@ -7,8 +7,6 @@ public sealed class KvInstancedPropRenderer : Behaviour
 {
     private const int DrawChunk = 1023;
 
-    private static readonly Matrix4x4[] DrawBuffer = new Matrix4x4[DrawChunk];
-
     [Authored]
     private float _cellSize = 80;
 
@@ -114,22 +112,50 @@ public sealed class KvInstancedPropRenderer : Behaviour
             CastsShadows = cell.CastsShadows,
             ReceivesShadows = _receiveShadows,
         };
-        for (var first = 0; first < cell.Placed.Count; first += DrawChunk)
-        {
-            var count = Math.Min(DrawChunk, cell.Placed.Count - first);
-            for (var i = 0; i < count; i++)
-                DrawBuffer[i] = cell.Matrices[cell.Placed[first + i]] * toWorld;
-            FrameDraws.Instanced(request, cell.Mesh, 0, DrawBuffer.AsSpan(0, count));
-        }
+        var placed = cell.PlacedIn(toWorld);
+        for (var first = 0; first < placed.Length; first += DrawChunk)
+            FrameDraws.Instanced(
+                request,
+                cell.Mesh,
+                0,
+                placed.Slice(first, Math.Min(DrawChunk, placed.Length - first))
+            );
     }
 
-    private sealed record Cell(
-        Mesh Mesh,
-        Material Material,
-        bool CastsShadows,
-        Bounds Bounds,
-        float Radius,
-        Matrix4x4[] Matrices,
-        ArraySegment<int> Placed
-    );
+    private sealed class Cell(
+        Mesh mesh,
+        Material material,
+        bool castsShadows,
+        Bounds bounds,
+        float radius,
+        Matrix4x4[] matrices,
+        ArraySegment<int> placed
+    )
+    {
+        private Matrix4x4[]? _inWorld;
+        private Matrix4x4 _toWorld;
+
+        /// <summary>
+        /// The placements in the world, worked out when the cell is first drawn and again only when the renderer has
+        /// moved: props stand still, and a meadow draws its grass by the thousand in every frame.
+        /// </summary>
+        public ReadOnlySpan<Matrix4x4> PlacedIn(in Matrix4x4 toWorld)
+        {
+            if (_inWorld is null || _toWorld != toWorld)
+            {
+                _inWorld ??= new Matrix4x4[placed.Count];
+                for (var i = 0; i < _inWorld.Length; i++)
+                    _inWorld[i] = matrices[placed[i]] * toWorld;
+                _toWorld = toWorld;
+            }
+
+            return _inWorld;
+        }
+
+        public Mesh Mesh => mesh;
+        public Material Material => material;
+        public bool CastsShadows => castsShadows;
+        public Bounds Bounds => bounds;
+        public float Radius => radius;
+    }
 }
