@@ -14,14 +14,17 @@ public sealed class UiLayerTests : PictureTest
         var backdrop = new Color(0, 0, 0.5f);
         Box(Color.Blue.WithAlpha(0.5f), 0, 0, 1280);
         var moving = Box(Color.Red, 10, 10);
-        Box(Color.Green, 600, 400);
+        var still = Box(Color.Green, 600, 400);
+        Box(Color.Yellow, 1000, 600);
         AssertScreen((30, 30, Color.Red), (620, 420, Color.Green));
 
+        // Two changes far apart in one frame, and a third box between them that stays as it was.
         moving.Style.At = (300, 10);
-        AssertScreen((30, 30, backdrop), (320, 30, Color.Red), (620, 420, Color.Green));
+        still.Style.BackgroundColor = Color.White;
+        AssertScreen((30, 30, backdrop), (320, 30, Color.Red), (620, 420, Color.White), (1020, 620, Color.Yellow));
 
         moving.Displayed = false;
-        AssertScreen((320, 30, backdrop), (620, 420, Color.Green));
+        AssertScreen((320, 30, backdrop), (620, 420, Color.White), (1020, 620, Color.Yellow));
     }
 
     [Fact]

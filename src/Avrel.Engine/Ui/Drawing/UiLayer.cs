@@ -20,6 +20,13 @@ internal sealed unsafe class UiLayer
     /// <summary>Beyond this many regions to draw again, one around them all costs less in draw calls.</summary>
     private const int MostRegions = 12;
 
+    /// <summary>
+    /// What a draw call costs, and a pixel of the interface, in plainly filled pixels: a software rasteriser shades
+    /// every vertex of a call whatever the scissor lets through.
+    /// </summary>
+    private const float CallCost = 100_000,
+        PixelCost = 2;
+
     /// <summary>A tile that nothing covers.</summary>
     private const ulong Empty = 0;
 
@@ -77,6 +84,7 @@ internal sealed unsafe class UiLayer
         for (int i = 0; i < _tiles.Length; i++)
             _marks[i] = _tiles[i] != _shown[i];
         Gather(Redrawn, MostRegions);
+        JoinWhereCheaper(Redrawn);
 
         _covered.Clear();
         _covered.AddRange(Covered);
@@ -319,6 +327,42 @@ internal sealed unsafe class UiLayer
         }
     }
 
+    /// <summary>Joins two regions into the one around them while that costs less than drawing them apart.</summary>
+    private void JoinWhereCheaper(List<Region> regions)
+    {
+        while (regions.Count > 1)
+        {
+            var (best, first, second) = (0f, -1, -1);
+            for (int i = 0; i < regions.Count; i++)
+            {
+                for (int j = i + 1; j < regions.Count; j++)
+                {
+                    var saving = Cost(regions[i]) + Cost(regions[j]) - Cost(Region.Around(regions[i], regions[j]));
+                    if (saving > best)
+                        (best, first, second) = (saving, i, j);
+                }
+            }
+
+            if (first < 0)
+                return;
+
+            regions[first] = Region.Around(regions[first], regions[second]);
+            regions.RemoveAt(second);
+        }
+    }
+
+    private float Cost(Region region)
+    {
+        int calls = 0;
+        foreach (var bounds in _batchBounds)
+        {
+            if (region.Overlaps(bounds))
+                calls++;
+        }
+
+        return calls * CallCost + (float)region.Width * region.Height * PixelCost;
+    }
+
     private int SpanAbove(int first, int end, int row)
     {
         for (int i = 0; i < _spans.Count; i++)
@@ -407,6 +451,18 @@ internal sealed unsafe class UiLayer
     /// <summary>A rectangle of whole pixels, from the top left.</summary>
     internal readonly record struct Region(int X, int Y, int Width, int Height)
     {
+        public static Region Around(Region one, Region other)
+        {
+            int left = Math.Min(one.X, other.X),
+                top = Math.Min(one.Y, other.Y);
+            return new Region(
+                left,
+                top,
+                Math.Max(one.X + one.Width, other.X + other.Width) - left,
+                Math.Max(one.Y + one.Height, other.Y + other.Height) - top
+            );
+        }
+
         public bool Overlaps(Rect bounds) =>
             bounds.Width > 0
             && bounds.XMax + 1 > X
