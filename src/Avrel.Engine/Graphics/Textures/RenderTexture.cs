@@ -170,7 +170,11 @@ public sealed class RenderTexture : Texture
         Gpu.Api.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer.Id);
     }
 
-    internal void MarkDrawn() => _needsResolving = Samples > 1;
+    internal void MarkDrawn()
+    {
+        _needsResolving = Samples > 1;
+        Version++;
+    }
 
     internal void RequireDepth()
     {
@@ -206,6 +210,7 @@ public sealed class RenderTexture : Texture
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, DrawnFramebuffer);
             gl.ClearColor(_background.R, _background.G, _background.B, _background.A);
             gl.Clear(ClearBufferMask.ColorBufferBit);
+            Version++;
         }
 
         if (Samples > 1)

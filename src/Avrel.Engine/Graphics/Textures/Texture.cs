@@ -50,6 +50,9 @@ public abstract class Texture : Asset
         set => WrapU = WrapV = value;
     }
 
+    /// <summary>Counts the changes to what the texture holds, so that a picture made from it knows when to be redone.</summary>
+    internal int Version { get; private protected set; }
+
     /// <summary>The GL name, with every change uploaded. Asking leaves the texture bound to unit 0.</summary>
     internal uint Handle
     {
@@ -71,6 +74,8 @@ public abstract class Texture : Asset
         }
 
         var isNew = _handle.Create();
+        if (isNew)
+            Version++;
         gl.BindTexture(TextureTarget.Texture2D, _handle.Id);
         Refresh(isNew);
 
@@ -107,8 +112,11 @@ public abstract class Texture : Asset
     }
 
     /// <summary>Trades GL textures with another, each with the sampling that was set on it.</summary>
-    private protected void TradeHandles(Texture other) =>
+    private protected void TradeHandles(Texture other)
+    {
         (_handle, _sampling, other._handle, other._sampling) = (other._handle, other._sampling, _handle, _sampling);
+        (Version, other.Version) = (Version + 1, other.Version + 1);
+    }
 
     /// <summary>Brings the bound GL texture up to date; a new one has no storage yet.</summary>
     private protected abstract void Refresh(bool isNew);

@@ -93,6 +93,7 @@ public sealed class Texture2D : Texture
     {
         _firstStaleRow = Math.Min(_firstStaleRow, firstRow);
         _staleRowsEnd = Math.Clamp(firstRow + rowCount, _staleRowsEnd, Height);
+        Version++;
     }
 
     public byte[] EncodePng() => PictureCodec.EncodePng(this);

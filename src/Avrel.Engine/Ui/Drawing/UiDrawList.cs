@@ -163,6 +163,9 @@ internal sealed class UiDrawList
     /// <summary>Paints everything afresh next time, as after the glyph atlas was emptied.</summary>
     public void Forget() => _generation++;
 
+    /// <summary>How often everything was painted afresh; the glyphs of an earlier one may lie where others lie now.</summary>
+    public int Generation => _generation;
+
     /// <summary>The part that keeps what an element paints here.</summary>
     public PaintedPart PartOf(UiElement element)
     {

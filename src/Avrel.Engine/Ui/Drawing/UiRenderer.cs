@@ -3,7 +3,10 @@ using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Ui;
 
-/// <summary>Sends the draw list to the GPU. An unchanged interface costs only its draw calls.</summary>
+/// <summary>
+/// Sends the draw list to the GPU, into a picture of the interface that is kept between frames: an unchanged interface
+/// costs only laying that picture over the screen.
+/// </summary>
 internal sealed unsafe class UiRenderer
 {
     private const int ShapeRow = UiPrograms.ShapeRow;
@@ -18,6 +21,7 @@ internal sealed unsafe class UiRenderer
 
     private readonly PanelPainter _painter = new();
     private readonly UiPrograms _programs = new();
+    private readonly UiLayer _layer = new();
 
     /// <summary>Clamp at the edges whatever the texture says. Bit 0 of the index is smoothing, bit 1 mipmaps.</summary>
     private readonly GpuHandle[] _samplers = [.. Enumerable.Repeat(new GpuHandle(GpuObjectKind.Sampler), 4)];
@@ -32,7 +36,7 @@ internal sealed unsafe class UiRenderer
     private int _shapeRows;
     private int _vertexCapacity;
 
-    /// <summary>Those of the latest frame that was drawn.</summary>
+    /// <summary>Those sent in the latest frame that was drawn: the batches of the regions drawn again, and the cover.</summary>
     public static int DrawCalls { get; private set; }
 
     public void Draw()
@@ -42,8 +46,9 @@ internal sealed unsafe class UiRenderer
 
         bool changed = _painter.Refresh();
         var list = _painter.List;
-        DrawCalls = list.Batches.Count;
-        if (DrawCalls == 0)
+        _layer.Update(list, changed);
+        DrawCalls = 0;
+        if (list.Batches.Count == 0 && _layer.Redrawn.Count == 0)
             return;
 
         using var timer = RenderStats.TimeDriver();
@@ -53,19 +58,40 @@ internal sealed unsafe class UiRenderer
 
         GpuState.HandOver();
         GpuState.Apply(Premultiplied);
+        if (_layer.Redrawn.Count > 0)
+            Redraw(gl, list);
+
+        if (_layer.Compose(gl))
+            DrawCalls++;
+        GpuState.HandOver();
+    }
+
+    /// <summary>Draws the regions of the kept picture that changed, each with the batches that reach into it.</summary>
+    private void Redraw(GL gl, UiDrawList list)
+    {
+        // First, since making the picture binds it.
+        _layer.BeginDrawing(gl);
         gl.BindVertexArray(_layout.Id);
         Bind(gl, UiPrograms.AtlasUnit, _atlas);
         UploadAtlas(gl, list.Atlas);
         Bind(gl, UiPrograms.ShapesUnit, _shapes);
-        if (changed)
-            Upload(gl, list);
+        Upload(gl, list);
+        foreach (var region in _layer.Redrawn)
+        {
+            _layer.Scissor(gl, region);
+            for (int batch = 0; batch < list.Batches.Count; batch++)
+            {
+                if (!region.Overlaps(_layer.BatchBounds[batch]))
+                    continue;
 
-        for (int batch = 0; batch < list.Batches.Count; batch++)
-            DrawBatch(gl, list, batch);
+                DrawBatch(gl, list, batch);
+                DrawCalls++;
+            }
+        }
 
+        UiLayer.EndDrawing(gl);
         for (uint slot = 0; slot < UiDrawList.PictureSlots; slot++)
             gl.BindSampler(slot, 0);
-        GpuState.HandOver();
     }
 
     private void DrawBatch(GL gl, UiDrawList list, int index)

@@ -1,0 +1,473 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text;
+using Silk.NET.OpenGL;
+using Texture = Avrel.Engine.Graphics.Texture;
+
+namespace Avrel.Engine.Ui;
+
+/// <summary>
+/// The interface's own picture, kept from frame to frame. The screen is cut into tiles, and each tile is known by a
+/// hash of the triangles that cover it, in drawing order, with their shapes and pictures: only the tiles whose hash
+/// changed are drawn again, and the screen is given the tiles that hold anything. Most of a HUD stands still, and on a
+/// software rasteriser a pixel of the interface's shader costs several times a copied one.
+/// </summary>
+internal sealed unsafe class UiLayer
+{
+    /// <summary>In screen pixels.</summary>
+    public const int TileSize = 32;
+
+    /// <summary>Beyond this many regions to draw again, one around them all costs less in draw calls.</summary>
+    private const int MostRegions = 12;
+
+    /// <summary>
+    /// What a draw call costs, and a pixel of the interface, in plainly filled pixels: a software rasteriser shades
+    /// every vertex of a call whatever the scissor lets through.
+    /// </summary>
+    private const float CallCost = 100_000,
+        PixelCost = 2;
+
+    /// <summary>A tile that nothing covers.</summary>
+    private const ulong Empty = 0;
+
+    /// <summary>What the picture holds is not known, so that every tile differs from it.</summary>
+    private const ulong Unknown = ulong.MaxValue;
+
+    private static readonly int FloatsPerVertex = sizeof(UiDrawList.Vertex) / sizeof(uint);
+
+    private readonly List<(Texture? Texture, int Version)> _pictures = [];
+    private readonly List<Rect> _batchBounds = [];
+    private readonly List<(int First, int End, int LastRow)> _spans = [];
+    private readonly List<Region> _covered = [];
+
+    private GpuHandle _framebuffer = new(GpuObjectKind.Framebuffer);
+    private GpuHandle _picture = new(GpuObjectKind.Texture);
+    private GpuHandle _program = new(GpuObjectKind.Program);
+    private GpuHandle _layout = new(GpuObjectKind.VertexArray);
+    private GpuHandle _corners = new(GpuObjectKind.Buffer);
+    private int _screenUniform;
+
+    private ulong[] _tiles = [];
+    private ulong[] _shown = [];
+    private ulong[] _shapeHashes = [];
+    private bool[] _marks = [];
+    private int _columns,
+        _rows,
+        _width,
+        _height,
+        _generation = -1;
+    private Vector2[] _cornerData = [];
+    private bool _coverChanged;
+
+    /// <summary>Where the picture is to be drawn again in this frame, in screen pixels from the top left.</summary>
+    public List<Region> Redrawn { get; } = [];
+
+    /// <summary>Where the picture holds anything, and so what is laid over the screen.</summary>
+    public List<Region> Covered { get; } = [];
+
+    /// <summary>Where each batch of the list lies, as of the latest <see cref="Update"/>.</summary>
+    public IReadOnlyList<Rect> BatchBounds => _batchBounds;
+
+    /// <summary>Finds what is to be drawn again. Without a repainting, only a picture that changed can make it so.</summary>
+    /// <param name="repainted">The list was painted again since the last call.</param>
+    public void Update(UiDrawList list, bool repainted)
+    {
+        Redrawn.Clear();
+        if (Screen.Width != _width || Screen.Height != _height)
+            Resize(Screen.Width, Screen.Height);
+        if (!_picture.Exists)
+            Array.Fill(_shown, Unknown);
+        else if (!repainted && list.Generation == _generation && PicturesAsBefore(list))
+            return;
+
+        Hash(list);
+        for (int i = 0; i < _tiles.Length; i++)
+            _marks[i] = _tiles[i] != _shown[i];
+        Gather(Redrawn, MostRegions);
+        JoinWhereCheaper(Redrawn);
+
+        _covered.Clear();
+        _covered.AddRange(Covered);
+        for (int i = 0; i < _tiles.Length; i++)
+            _marks[i] = _tiles[i] != Empty;
+        Gather(Covered, int.MaxValue);
+        _coverChanged |= !Covered.SequenceEqual(_covered);
+        (_tiles, _shown) = (_shown, _tiles);
+    }
+
+    /// <summary>Makes the picture the target, each region to be drawn again cleared, and the scissor on.</summary>
+    public void BeginDrawing(GL gl)
+    {
+        if (_picture.Create())
+            CreatePicture(gl);
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer.Id);
+        gl.Viewport(0, 0, (uint)_width, (uint)_height);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.ClearColor(0, 0, 0, 0);
+        foreach (var region in Redrawn)
+        {
+            Scissor(gl, region);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+    }
+
+    /// <summary>Limits drawing to one region, with the screen's origin at the bottom.</summary>
+    public void Scissor(GL gl, Region region) =>
+        gl.Scissor(region.X, _height - region.Y - region.Height, (uint)region.Width, (uint)region.Height);
+
+    public static void EndDrawing(GL gl)
+    {
+        gl.Disable(EnableCap.ScissorTest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    /// <summary>Lays the covered tiles of the picture over the screen, which is the target, in the state set for it.</summary>
+    /// <returns>Whether anything was drawn.</returns>
+    public bool Compose(GL gl)
+    {
+        if (Covered.Count == 0 || !_picture.Exists)
+            return false;
+
+        if (_program.Create())
+            CreateComposer(gl);
+        gl.Viewport(0, 0, (uint)_width, (uint)_height);
+        gl.UseProgram(_program.Id);
+        gl.Uniform2(_screenUniform, new Vector2(_width, _height));
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2D, _picture.Id);
+        gl.BindSampler(0, 0);
+        gl.BindVertexArray(_layout.Id);
+        if (_coverChanged)
+            UploadCorners(gl);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)(Covered.Count * 6));
+
+        // Bound, the picture could be read while it is drawn into.
+        gl.BindTexture(TextureTarget.Texture2D, 0);
+        return true;
+    }
+
+    private void Resize(int width, int height)
+    {
+        (_width, _height) = (width, height);
+        (_columns, _rows) = ((width + TileSize - 1) / TileSize, (height + TileSize - 1) / TileSize);
+        var count = _columns * _rows;
+        (_tiles, _shown, _marks) = (new ulong[count], new ulong[count], new bool[count]);
+        Array.Fill(_shown, Unknown);
+        Covered.Clear();
+        _coverChanged = true;
+        _picture.Delete();
+        _framebuffer.Delete();
+    }
+
+    private bool PicturesAsBefore(UiDrawList list)
+    {
+        if (list.Textures.Count != _pictures.Count)
+            return false;
+        for (int i = 0; i < _pictures.Count; i++)
+        {
+            var texture = list.Textures[i].IfAlive();
+            if (texture != _pictures[i].Texture || texture is not null && texture.Version != _pictures[i].Version)
+                return false;
+        }
+
+        return true;
+    }
+
+    private void Hash(UiDrawList list)
+    {
+        _generation = list.Generation;
+        _pictures.Clear();
+        foreach (var texture in list.Textures)
+            _pictures.Add((texture.IfAlive(), texture.IfAlive()?.Version ?? 0));
+        HashShapes(list.Shapes);
+
+        Array.Clear(_tiles);
+        _batchBounds.Clear();
+        var floats = MemoryMarshal.Cast<UiDrawList.Vertex, uint>(list.Vertices);
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        var seed = Mix((ulong)_generation + 1, 0);
+        foreach (var batch in list.Batches)
+        {
+            var batchSeed = Mix(seed, (ulong)batch.Features);
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (int i = batch.FirstIndex; i + 2 < batch.FirstIndex + batch.Indices; i += 3)
+            {
+                var hash = batchSeed;
+                var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+                for (int corner = 0; corner < 3; corner++)
+                {
+                    var index = indices[i + corner];
+                    foreach (var bits in floats.Slice(index * FloatsPerVertex, FloatsPerVertex))
+                        hash = Mix(hash, bits);
+                    ref readonly var vertex = ref vertices[index];
+                    hash = Mix(hash, ShapeHash((int)vertex.Material.X));
+                    hash = Mix(hash, ShapeHash((int)vertex.Material.Y));
+                    (low, high) = (Vector2.Min(low, vertex.Position), Vector2.Max(high, vertex.Position));
+                }
+
+                hash = Mix(hash, PictureHash(list, batch, (int)vertices[indices[i]].Material.Z));
+                Cover(low, high, hash);
+                (min, max) = (Vector2.Min(min, low), Vector2.Max(max, high));
+            }
+
+            _batchBounds.Add(min.X <= max.X ? Rect.FromEdges(min.X, min.Y, max.X, max.Y) : default);
+        }
+    }
+
+    private void HashShapes(ReadOnlySpan<Vector4> shapes)
+    {
+        var count = shapes.Length / UiDrawList.ShapeTexels;
+        if (_shapeHashes.Length < count)
+            _shapeHashes = new ulong[count * 2];
+        var words = MemoryMarshal.Cast<Vector4, ulong>(shapes);
+        var wordsPerShape = UiDrawList.ShapeTexels * sizeof(Vector4) / sizeof(ulong);
+        for (int shape = 0; shape < count; shape++)
+        {
+            ulong hash = (ulong)shape;
+            foreach (var word in words.Slice(shape * wordsPerShape, wordsPerShape))
+                hash = Mix(hash, word);
+            _shapeHashes[shape] = hash;
+        }
+    }
+
+    private ulong ShapeHash(int shape) => (uint)shape < (uint)_shapeHashes.Length ? _shapeHashes[shape] : (ulong)shape;
+
+    /// <summary>A picture is known by itself and by how often it changed; the atlas and no picture by their slots.</summary>
+    private static ulong PictureHash(UiDrawList list, in UiDrawList.Batch batch, int slot)
+    {
+        if (slot < 0 || slot >= batch.Textures)
+            return (ulong)(uint)slot;
+
+        var texture = list.Textures[batch.FirstTexture + slot].IfAlive() ?? Texture2D.Clear;
+        var sampling = (ulong)texture.Filter << 1 | (texture.HasMipmaps ? 1UL : 0);
+        return Mix(Mix((ulong)RuntimeHelpers.GetHashCode(texture), (ulong)texture.Version), sampling);
+    }
+
+    /// <summary>Adds a triangle to the tiles that its bounds touch, with a pixel to spare for its smoothed edges.</summary>
+    private void Cover(Vector2 low, Vector2 high, ulong hash)
+    {
+        if (!(high.X >= low.X && high.Y >= low.Y) || high.X < 0 || high.Y < 0 || low.X > _width || low.Y > _height)
+            return;
+
+        int first = Math.Clamp((int)MathF.Floor((low.X - 1) / TileSize), 0, _columns - 1),
+            last = Math.Clamp((int)MathF.Floor((high.X + 1) / TileSize), 0, _columns - 1),
+            top = Math.Clamp((int)MathF.Floor((low.Y - 1) / TileSize), 0, _rows - 1),
+            bottom = Math.Clamp((int)MathF.Floor((high.Y + 1) / TileSize), 0, _rows - 1);
+
+        for (int row = top; row <= bottom; row++)
+        {
+            foreach (ref var tile in _tiles.AsSpan(row * _columns + first, last - first + 1))
+                tile = Mix(tile, hash);
+        }
+    }
+
+    /// <summary>
+    /// The marked tiles as rectangles: runs along each row, joined with the run above that spans the same columns.
+    /// More than <paramref name="most"/> of them become the one rectangle around them all.
+    /// </summary>
+    private void Gather(List<Region> into, int most)
+    {
+        into.Clear();
+        _spans.Clear();
+        for (int row = 0; row < _rows; row++)
+        {
+            for (int column = 0; column < _columns; )
+            {
+                if (!_marks[row * _columns + column])
+                {
+                    column++;
+                    continue;
+                }
+
+                int end = column;
+                while (end < _columns && _marks[row * _columns + end])
+                    end++;
+                var above = SpanAbove(column, end, row);
+                if (above < 0)
+                {
+                    _spans.Add((column, end, row));
+                    into.Add(new Region(column, row, end - column, 1));
+                }
+                else
+                {
+                    _spans[above] = (column, end, row);
+                    into[above] = into[above] with { Height = into[above].Height + 1 };
+                }
+
+                column = end;
+            }
+        }
+
+        if (into.Count > most)
+        {
+            var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, 0, 0);
+            foreach (var region in into)
+                (left, top, right, bottom) = (
+                    Math.Min(left, region.X),
+                    Math.Min(top, region.Y),
+                    Math.Max(right, region.X + region.Width),
+                    Math.Max(bottom, region.Y + region.Height)
+                );
+            into.Clear();
+            into.Add(new Region(left, top, right - left, bottom - top));
+        }
+
+        // From tiles to pixels, within the screen.
+        for (int i = 0; i < into.Count; i++)
+        {
+            var (x, y) = (into[i].X * TileSize, into[i].Y * TileSize);
+            into[i] = new Region(
+                x,
+                y,
+                Math.Min(into[i].Width * TileSize, _width - x),
+                Math.Min(into[i].Height * TileSize, _height - y)
+            );
+        }
+    }
+
+    /// <summary>Joins two regions into the one around them while that costs less than drawing them apart.</summary>
+    private void JoinWhereCheaper(List<Region> regions)
+    {
+        while (regions.Count > 1)
+        {
+            var (best, first, second) = (0f, -1, -1);
+            for (int i = 0; i < regions.Count; i++)
+            {
+                for (int j = i + 1; j < regions.Count; j++)
+                {
+                    var saving = Cost(regions[i]) + Cost(regions[j]) - Cost(Region.Around(regions[i], regions[j]));
+                    if (saving > best)
+                        (best, first, second) = (saving, i, j);
+                }
+            }
+
+            if (first < 0)
+                return;
+
+            regions[first] = Region.Around(regions[first], regions[second]);
+            regions.RemoveAt(second);
+        }
+    }
+
+    private float Cost(Region region)
+    {
+        int calls = 0;
+        foreach (var bounds in _batchBounds)
+        {
+            if (region.Overlaps(bounds))
+                calls++;
+        }
+
+        return calls * CallCost + (float)region.Width * region.Height * PixelCost;
+    }
+
+    private int SpanAbove(int first, int end, int row)
+    {
+        for (int i = 0; i < _spans.Count; i++)
+        {
+            if (_spans[i] == (first, end, row - 1))
+                return i;
+        }
+
+        return -1;
+    }
+
+    private void CreatePicture(GL gl)
+    {
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2D, _picture.Id);
+        gl.TexImage2D(
+            GLEnum.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            (uint)_width,
+            (uint)_height,
+            0,
+            GLEnum.Rgba,
+            GLEnum.UnsignedByte,
+            null
+        );
+        foreach (var parameter in (GLEnum[])[GLEnum.TextureMinFilter, GLEnum.TextureMagFilter])
+            gl.TexParameter(GLEnum.Texture2D, parameter, (int)GLEnum.Nearest);
+        _framebuffer.Create();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer.Id);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            _picture.Id,
+            0
+        );
+    }
+
+    private void CreateComposer(GL gl)
+    {
+        _program.Delete();
+        _program.Adopt(Gpu.CompileProgram("Ui layer", Source("LayerVertex"), Source("LayerFragment")));
+        _screenUniform = gl.GetUniformLocation(_program.Id, "uScreen");
+        gl.UseProgram(_program.Id);
+        gl.Uniform1(gl.GetUniformLocation(_program.Id, "uLayer"), 0);
+
+        _layout.Create();
+        _corners.Create();
+        gl.BindVertexArray(_layout.Id);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _corners.Id);
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 2, GLEnum.Float, false, (uint)sizeof(Vector2), null);
+        _coverChanged = true;
+
+        static string Source(string stage) => Encoding.UTF8.GetString(BuiltInFile.Read($"Ui/{stage}.glsl"));
+    }
+
+    private void UploadCorners(GL gl)
+    {
+        _coverChanged = false;
+        if (_cornerData.Length < Covered.Count * 6)
+            _cornerData = new Vector2[Covered.Count * 12];
+        int at = 0;
+        foreach (var region in Covered)
+        {
+            var (low, high) = (
+                new Vector2(region.X, region.Y),
+                new Vector2(region.X + region.Width, region.Y + region.Height)
+            );
+            _cornerData[at++] = low;
+            _cornerData[at++] = new(high.X, low.Y);
+            _cornerData[at++] = high;
+            _cornerData[at++] = low;
+            _cornerData[at++] = high;
+            _cornerData[at++] = new(low.X, high.Y);
+        }
+
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _corners.Id);
+        gl.BufferData<Vector2>(BufferTargetARB.ArrayBuffer, _cornerData.AsSpan(0, at), BufferUsageARB.DynamicDraw);
+    }
+
+    private static ulong Mix(ulong hash, ulong value) =>
+        BitOperations.RotateLeft((hash ^ value) * 0x9E3779B97F4A7C15UL, 29) + 0x632BE59BD9B4E019UL;
+
+    /// <summary>A rectangle of whole pixels, from the top left.</summary>
+    internal readonly record struct Region(int X, int Y, int Width, int Height)
+    {
+        public static Region Around(Region one, Region other)
+        {
+            int left = Math.Min(one.X, other.X),
+                top = Math.Min(one.Y, other.Y);
+            return new Region(
+                left,
+                top,
+                Math.Max(one.X + one.Width, other.X + other.Width) - left,
+                Math.Max(one.Y + one.Height, other.Y + other.Height) - top
+            );
+        }
+
+        public bool Overlaps(Rect bounds) =>
+            bounds.Width > 0
+            && bounds.XMax + 1 > X
+            && bounds.X - 1 < X + Width
+            && bounds.YMax + 1 > Y
+            && bounds.Y - 1 < Y + Height;
+    }
+}

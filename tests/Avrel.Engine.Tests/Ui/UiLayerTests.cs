@@ -1,0 +1,74 @@
+namespace Avrel.Engine.Tests;
+
+/// <summary>The interface's kept picture: what changed is drawn again, and nothing else is lost or left behind.</summary>
+public sealed class UiLayerTests : PictureTest
+{
+    private readonly UiPanel _panel = new();
+
+    public UiLayerTests() => _panel.Open();
+
+    [Fact]
+    public void MovingAndRemovingRedrawWhereTheyWereAndKeepTheRest()
+    {
+        // The see-through backdrop keeps every tile in the picture, so that a stale one would show through it.
+        var backdrop = new Color(0, 0, 0.5f);
+        Box(Color.Blue.WithAlpha(0.5f), 0, 0, 1280);
+        var moving = Box(Color.Red, 10, 10);
+        var still = Box(Color.Green, 600, 400);
+        Box(Color.Yellow, 1000, 600);
+        AssertScreen((30, 30, Color.Red), (620, 420, Color.Green));
+
+        // Two changes far apart in one frame, and a third box between them that stays as it was.
+        moving.Style.At = (300, 10);
+        still.Style.BackgroundColor = Color.White;
+        AssertScreen((30, 30, backdrop), (320, 30, Color.Red), (620, 420, Color.White), (1020, 620, Color.Yellow));
+
+        moving.Displayed = false;
+        AssertScreen((320, 30, backdrop), (620, 420, Color.White), (1020, 620, Color.Yellow));
+    }
+
+    [Fact]
+    public void APictureThatChangesIsDrawnAgainThoughNothingWasRepainted()
+    {
+        var picture = new Texture2D(2, 2) { Filter = TextureFilter.Point };
+        picture.SetPixels([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
+        var image = new Image(picture) { Style = { At = (100, 100), Size = 64 } };
+        _panel.Root.Add(image);
+        AssertScreen((130, 130, Color.Blue));
+
+        picture.SetPixels([Color.Yellow, Color.Yellow, Color.Yellow, Color.Yellow]);
+        AssertScreen((130, 130, Color.Yellow));
+    }
+
+    [Fact]
+    public void SeeThroughPartsBlendOverTheWorldAsIfDrawnOnIt()
+    {
+        Quad(Flat(Color.White), size: 2);
+        Box(Color.Red.WithAlpha(0.5f), 0, 0, 1280);
+        AssertScreen((640, 300, new Color(1, 0.5f, 0.5f)));
+    }
+
+    private UiElement Box(Color color, float x, float y, float size = 40) =>
+        _panel.Root.Add(
+            new UiElement
+            {
+                Style =
+                {
+                    At = (x, y),
+                    Size = size,
+                    BackgroundColor = color,
+                },
+            }
+        );
+
+    /// <summary>Checks pixels given from the top left, as the interface places them.</summary>
+    private void AssertScreen(params (int X, int Y, Color Color)[] expected)
+    {
+        var picture = Picture();
+        foreach (var (x, y, color) in expected)
+        {
+            Color found = picture.GetPixel(x, Screen.Height - 1 - y);
+            Assert.True(Vector4.Distance(color, found) < 0.03f, $"At ({x}, {y}) is {found}, not {color}.");
+        }
+    }
+}
