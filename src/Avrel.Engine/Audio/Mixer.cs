@@ -69,7 +69,7 @@ public static class Mixer
     }
 
     /// <summary>As the others, for decoded samples.</summary>
-    internal static SoundChannel Play(float[] samples, int channels, int sampleRate, in Playback settings)
+    internal static SoundChannel Play(in DecodedSamples samples, in Playback settings)
     {
         lock (Gate)
         {
@@ -78,7 +78,7 @@ public static class Mixer
 
             lock (place.Gate)
             {
-                place.Start(samples, channels, sampleRate, settings, Listener);
+                place.Start(samples, settings, Listener);
                 return new SoundChannel(place);
             }
         }

@@ -13,12 +13,12 @@ public sealed class Sound : Asset
     private readonly Func<ISampleSource>? _open;
 
     // Decoded samples are played without a source of their own for each playing.
-    private readonly (float[] Interleaved, int Channels, int SampleRate) _samples;
+    private readonly DecodedSamples _samples;
 
     private Sound(float length, Func<ISampleSource> open) => (Length, _open) = (length, open);
 
-    private Sound(float length, float[] interleaved, int channels, int sampleRate) =>
-        (Length, _samples) = (length, (interleaved, channels, sampleRate));
+    private Sound(in DecodedSamples samples) =>
+        (Length, _samples) = ((float)samples.Count / samples.Channels / samples.SampleRate, samples);
 
     /// <summary>In seconds.</summary>
     public float Length { get; }
@@ -29,7 +29,7 @@ public sealed class Sound : Asset
         if (channels is not (1 or 2) || interleaved.Length % channels != 0)
             throw new ArgumentException("The samples must be whole mono or stereo frames.", nameof(interleaved));
 
-        return new Sound((float)interleaved.Length / channels / sampleRate, interleaved, channels, sampleRate);
+        return new Sound(new DecodedSamples(interleaved, channels, sampleRate));
     }
 
     /// <summary>Decodes a whole Ogg file into memory. Null when it is missing or damaged.</summary>
@@ -45,9 +45,7 @@ public sealed class Sound : Asset
     {
         try
         {
-            return _open is null
-                ? Mixer.Play(_samples.Interleaved, _samples.Channels, _samples.SampleRate, settings)
-                : Mixer.Play(_open, static open => open(), settings);
+            return _open is null ? Mixer.Play(_samples, settings) : Mixer.Play(_open, static open => open(), settings);
         }
         catch (Exception exception)
         {
@@ -86,7 +84,7 @@ public sealed class Sound : Asset
         var length = (float)source.Frames / source.SampleRate;
         return length > longestDecodedSeconds
             ? new Sound(length, () => new OggSource(open()))
-            : FromSamples(source.ReadToEnd(), source.Channels, source.SampleRate);
+            : new Sound(new DecodedSamples(source.ReadToEnd(), source.Channels, source.SampleRate));
     }
 
     private static void ReportOnce(string path, Exception exception)

@@ -14,12 +14,7 @@ internal sealed class GraphicsModule : IEngineModule
             Gpu.Open(surface);
 
         foreach (var extension in (string[])[".png", ".jpg"])
-            AssetLoaders.Register(
-                extension,
-                file => Texture2D.Decode(file.Bytes, mipmaps: true),
-                Texture2D.PrepareFile,
-                Texture2D.CreateStandIn
-            );
+            AssetLoaders.Register(extension, Texture2D.ReadFile, Texture2D.PrepareFile, Texture2D.CreateStandIn);
         AssetLoaders.Register(ShaderLoader.IncludeExtension, file => new TextAsset(file));
         AssetLoaders.Register(ShaderLoader.Extension, ShaderLoader.Load, ShaderLoader.CreateStandIn);
         AssetLoaders.Register(".material.json", MaterialLoader.Load, () => new Material(Shader.StandIn));

@@ -23,6 +23,7 @@ public sealed class GraphicsAssetTests : PictureTest
     public void PicturesKeepTheirBottomRowAndStraightAlpha()
     {
         var loaded = UseBundle(("Two.png", TwoRows().EncodePng())).Load<Texture2D>("Two")!;
+        Assert.Equal((1, 2, false), (loaded.Width, loaded.Height, loaded.HoldsPixels)); // Still only its file.
         Assert.Equal(TwoRows().Pixels, loaded.Pixels);
 
         loaded.Filter = TextureFilter.Point;
@@ -76,17 +77,24 @@ public sealed class GraphicsAssetTests : PictureTest
     [Fact]
     public void DamagedFilesAreLoggedOnceAndShownAsStandIns()
     {
-        var bundle = UseBundle(("Cut.glb", Model()[..^20]), ("Torn.png", TwoRows().EncodePng()[..50]));
+        var bundle = UseBundle(
+            ("Cut.glb", Model()[..^20]),
+            ("Torn.png", Noise().EncodePng() is var whole ? whole[..(whole.Length / 2)] : []),
+            ("Blank.png", new byte[40])
+        );
         for (var i = 0; i < 2; i++)
         {
             bundle.Load<Template>("Cut")!.Instantiate(new(-1, 0, 5), Quaternion.Identity);
+            // A whole header passes the load, and the rest is found damaged when it is drawn.
             Quad(new(Shader.Unlit) { MainTexture = bundle.Load<Texture2D>("Torn") }, x: 1, size: 0.8f);
+            Quad(new(Shader.Unlit) { MainTexture = bundle.Load<Texture2D>("Blank") }, x: 0, size: 0.3f);
         }
 
-        AssertPicture((-1, 0, Color.Magenta), (1.05f, 0.05f, Color.Magenta));
+        AssertPicture((-1, 0, Color.Magenta), (1.05f, 0.05f, Color.Magenta), (0.05f, 0.05f, Color.Magenta));
         Assert.Collection(
             Errors,
             error => Assert.Contains("Cut.glb", error),
+            error => Assert.Contains("Blank.png", error),
             error => Assert.Contains("Torn.png", error)
         );
     }
@@ -194,6 +202,14 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     private static (string, byte[]) Text(string file, string text) => (file, Encoding.UTF8.GetBytes(text));
+
+    private static Texture2D Noise()
+    {
+        var texture = new Texture2D(64, 64);
+        for (var i = 0; i < texture.Pixels.Length; i++)
+            texture.Pixels[i] = new((byte)(i * 7919), (byte)(i * 104729 >> 3), (byte)(i * 31), 255);
+        return texture;
+    }
 
     private static Texture2D TwoRows()
     {

@@ -6,33 +6,27 @@ namespace Avrel.Engine.Audio;
 /// </summary>
 internal sealed class MemorySource : ISampleSource
 {
-    private float[] _data = [];
+    private DecodedSamples _data;
     private int _next;
 
-    private MemorySource() { }
-
-    public int Channels { get; private set; }
-    public int SampleRate { get; private set; }
-
-    public static MemorySource Over(float[] data, int channels, int sampleRate) =>
-        new MemorySource().Restart(data, channels, sampleRate);
+    public int Channels => _data.Channels;
+    public int SampleRate => _data.SampleRate;
 
     /// <summary>Reads these samples from their start, in place of what it read before.</summary>
-    public MemorySource Restart(float[] data, int channels, int sampleRate)
+    public MemorySource Restart(in DecodedSamples data)
     {
-        (_data, Channels, SampleRate, _next) = (data, channels, sampleRate, 0);
+        (_data, _next) = (data, 0);
         return this;
     }
 
     public int Read(Span<float> samples)
     {
-        var count = Math.Min(samples.Length, _data.Length - _next);
-        _data.AsSpan(_next, count).CopyTo(samples);
+        var count = _data.CopyTo(_next, samples);
         _next += count;
         return count;
     }
 
-    public void Seek(long frame) => _next = (int)Math.Clamp(frame * Channels, 0, _data.Length);
+    public void Seek(long frame) => _next = (int)Math.Clamp(frame * Channels, 0, _data.Count);
 
     public void Dispose() { }
 }

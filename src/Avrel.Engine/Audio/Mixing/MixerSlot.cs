@@ -44,11 +44,11 @@ internal sealed class MixerSlot
     /// Decoded samples, read through a source that the place keeps: a crowd's steps start hundreds of sounds a second,
     /// and a source for each was garbage.
     /// </summary>
-    public void Start(float[] samples, int channels, int sampleRate, in Playback settings, in Listener listener)
+    public void Start(in DecodedSamples samples, in Playback settings, in Listener listener)
     {
         // Under the gate, so the mixer never reads the source halfway through its restart.
-        _memory ??= MemorySource.Over([], channels, sampleRate);
-        Start(_memory.Restart(samples, channels, sampleRate), settings, listener);
+        _memory ??= new MemorySource();
+        Start(_memory.Restart(samples), settings, listener);
     }
 
     public void Stop()

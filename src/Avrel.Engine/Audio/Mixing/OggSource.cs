@@ -6,6 +6,7 @@ namespace Avrel.Engine.Audio;
 internal sealed class OggSource : ISampleSource
 {
     private const int ChunkSamples = 8192;
+    private const int LargestFirstBuffer = 1 << 22;
 
     private readonly VorbisReader _reader;
 
@@ -30,13 +31,22 @@ internal sealed class OggSource : ISampleSource
 
     public int Read(Span<float> samples) => _reader.ReadSamples(samples);
 
-    public float[] ReadToEnd()
+    /// <summary>In 16-bit steps, the whole of what is left.</summary>
+    public short[] ReadToEnd()
     {
-        List<float> all = [];
+        // The header's length is only a claim, so the buffer still grows or shrinks to what is read.
+        var all = new short[Math.Clamp(Frames * Channels, 0, LargestFirstBuffer)];
+        var filled = 0;
         Span<float> chunk = stackalloc float[ChunkSamples];
         while (Read(chunk) is > 0 and var count)
-            all.AddRange(chunk[..count]);
-        return [.. all];
+        {
+            if (filled + count > all.Length)
+                Array.Resize(ref all, Math.Max(filled + count, all.Length * 2));
+            DecodedSamples.ToSteps(chunk[..count], all.AsSpan(filled));
+            filled += count;
+        }
+
+        return filled == all.Length ? all : all[..filled];
     }
 
     public void Seek(long frame) => _reader.SeekTo(Math.Clamp(frame, 0, Math.Max(0, Frames - 1)));

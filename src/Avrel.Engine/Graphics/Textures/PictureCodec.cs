@@ -10,21 +10,56 @@ internal static unsafe class PictureCodec
     public static Texture2D Decode(ReadOnlySpan<byte> file, bool mipmaps)
     {
         using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG or JPEG picture");
-        var (width, height) = (codec.Info.Width, codec.Info.Height);
-        if (width > LongestSide || height > LongestSide)
-            throw new InvalidDataException($"{width} x {height} is larger than {LongestSide} on a side");
+        using var codec = Open(data);
+        var texture = new Texture2D(codec.Info.Width, codec.Info.Height, mipmaps);
+        DecodeInto(codec, texture.Pixels);
+        return texture;
+    }
 
-        var texture = new Texture2D(width, height, mipmaps);
-        fixed (Color32* pixels = texture.Pixels)
+    /// <summary>The size that the file gives in its header, which is all that is read of it.</summary>
+    /// <exception cref="InvalidDataException">The header is not that of a picture, or not one that fits a texture.</exception>
+    public static (int Width, int Height) Measure(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = Open(data);
+        return (codec.Info.Width, codec.Info.Height);
+    }
+
+    /// <summary>Into a buffer of the size that <see cref="Measure"/> gives, rows from the bottom.</summary>
+    /// <exception cref="InvalidDataException">The picture is damaged.</exception>
+    public static void Decode(ReadOnlySpan<byte> file, Span<Color32> pixels)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = Open(data);
+        DecodeInto(codec, pixels);
+    }
+
+    private static SKCodec Open(SKData data)
+    {
+        var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG or JPEG picture");
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (width is > 0 and <= LongestSide && height is > 0 and <= LongestSide)
+            return codec;
+
+        codec.Dispose();
+        throw new InvalidDataException(
+            width > 0 && height > 0 ? $"{width} x {height} is larger than {LongestSide} on a side" : "an empty picture"
+        );
+    }
+
+    private static void DecodeInto(SKCodec codec, Span<Color32> pixels)
+    {
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (pixels.Length != width * height)
+            throw new InvalidDataException($"the picture is {width} x {height}, not {pixels.Length} pixels");
+        fixed (Color32* start = pixels)
         {
-            var result = codec.GetPixels(Describe(texture), (nint)pixels);
+            var result = codec.GetPixels(Describe(width, height), (nint)start);
             if (result != SKCodecResult.Success)
                 throw new InvalidDataException($"the picture is damaged ({result})");
         }
 
-        FlipRows(texture.Pixels, width);
-        return texture;
+        FlipRows(pixels, width);
     }
 
     public static byte[] EncodePng(Texture2D texture) => Encode(texture, SKEncodedImageFormat.Png, quality: 100);
@@ -45,8 +80,10 @@ internal static unsafe class PictureCodec
         }
     }
 
-    private static SKImageInfo Describe(Texture2D texture) =>
-        new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    private static SKImageInfo Describe(Texture2D texture) => Describe(texture.Width, texture.Height);
+
+    private static SKImageInfo Describe(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     private static void FlipRows(Span<Color32> pixels, int width)
     {

@@ -8,7 +8,13 @@ namespace Avrel.Engine.Graphics;
 /// </summary>
 public sealed class Texture2D : Texture
 {
+    private const int StandInSquares = 8;
+
     private Color32[]? _pixels;
+
+    /// <summary>The file of a picture that has been neither drawn nor read yet, a fraction of the size of its pixels.</summary>
+    private (byte[] Bytes, string FileName)? _packed;
+
     private bool _uploaded;
     private int _firstStaleRow = int.MaxValue,
         _staleRowsEnd;
@@ -18,6 +24,14 @@ public sealed class Texture2D : Texture
     {
         _pixels = new Color32[checked(width * height)];
         HasMipmaps = mipmaps;
+    }
+
+    private Texture2D(int width, int height, byte[] packed, string fileName)
+        : base(width, height)
+    {
+        _packed = (packed, fileName);
+        HasMipmaps = true;
+        KeepsPixels = false;
     }
 
     public static Texture2D White => field = field.IsAlive() ? field : Solid(Color.White);
@@ -32,7 +46,7 @@ public sealed class Texture2D : Texture
     public bool KeepsPixels { get; set; } = true;
 
     /// <summary>Row by row from the bottom. Call <see cref="Apply()"/> after writing here.</summary>
-    public Span<Color32> Pixels => _pixels ??= ReadBack();
+    public Span<Color32> Pixels => _pixels ??= _packed is not null ? Unpack() : ReadBack();
 
     /// <summary>The pixels are in memory now, and not only on the GPU.</summary>
     internal bool HoldsPixels => _pixels is not null;
@@ -44,6 +58,18 @@ public sealed class Texture2D : Texture
         var texture = PictureCodec.Decode(file, mipmaps);
         texture.KeepsPixels = false;
         return texture;
+    }
+
+    /// <summary>
+    /// Reads a picture of the content on the main thread, only its size for now: a window or a material loads many
+    /// that are never shown, and the pixels of one take several times the memory of its file. The rest is decoded when
+    /// it is first drawn or read.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file does not begin as a picture does.</exception>
+    internal static Texture2D ReadFile(AssetFile file)
+    {
+        var (width, height) = PictureCodec.Measure(file.Bytes);
+        return new Texture2D(width, height, file.Bytes, file.Path + file.Extension);
     }
 
     /// <summary>
@@ -82,6 +108,7 @@ public sealed class Texture2D : Texture
 
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {
+        _packed = null;
         pixels.CopyTo(_pixels ??= new Color32[Width * Height]);
         Apply();
     }
@@ -103,11 +130,36 @@ public sealed class Texture2D : Texture
     /// <summary>The chequered picture shown in place of one that cannot be read.</summary>
     internal static Texture2D CreateStandIn()
     {
-        const int Squares = 8;
-        var texture = new Texture2D(Squares, Squares) { Filter = TextureFilter.Point };
-        for (var i = 0; i < texture.Pixels.Length; i++)
-            texture.Pixels[i] = (i + i / Squares) % 2 == 0 ? Color.Magenta : Color.Black;
+        var texture = new Texture2D(StandInSquares, StandInSquares) { Filter = TextureFilter.Point };
+        PaintStandIn(texture.Pixels);
         return texture;
+    }
+
+    private static void PaintStandIn(Span<Color32> pixels)
+    {
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = (i + i / StandInSquares) % 2 == 0 ? Color.Magenta : Color.Black;
+    }
+
+    /// <summary>A file that turns out to be damaged only now is reported as a failed load, and shows the stand-in.</summary>
+    private Color32[] Unpack()
+    {
+        var (bytes, fileName) = _packed!.Value;
+        _packed = null;
+        var pixels = new Color32[Width * Height];
+        try
+        {
+            PictureCodec.Decode(bytes, pixels);
+            return pixels;
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Error($"[Assets] {fileName} cannot be loaded: {exception.Message}");
+            (Width, Height, Filter) = (StandInSquares, StandInSquares, TextureFilter.Point);
+            pixels = new Color32[StandInSquares * StandInSquares];
+            PaintStandIn(pixels);
+            return pixels;
+        }
     }
 
     private protected override void Refresh(bool isNew)
@@ -115,6 +167,8 @@ public sealed class Texture2D : Texture
         if (!isNew && _staleRowsEnd <= _firstStaleRow)
             return;
 
+        // First, since a picture decoded here may turn out damaged, and so smaller.
+        var pixels = Pixels;
         var gl = Gpu.Api;
         // A new GL name has no storage yet: what an earlier context held is gone with it.
         _uploaded &= !isNew;
@@ -128,7 +182,7 @@ public sealed class Texture2D : Texture
                 0,
                 GLEnum.Rgba,
                 GLEnum.UnsignedByte,
-                Pixels
+                pixels
             );
         else
             gl.TexSubImage2D<Color32>(
@@ -140,7 +194,7 @@ public sealed class Texture2D : Texture
                 (uint)(_staleRowsEnd - _firstStaleRow),
                 GLEnum.Rgba,
                 GLEnum.UnsignedByte,
-                Pixels[(_firstStaleRow * Width)..]
+                pixels[(_firstStaleRow * Width)..]
             );
 
         (_firstStaleRow, _staleRowsEnd) = (int.MaxValue, 0);

@@ -18,7 +18,8 @@ public sealed partial class GfxMovie
         return json.GetProperty("t").GetString() switch
         {
             "sprite" => ReadSprite(json, "frames", bounds),
-            "text" => new(CharType.Text, bounds) { Text = json },
+            // A copy of its own, since the field would otherwise keep the whole movie's document alive.
+            "text" => new(CharType.Text, bounds) { Text = json.Clone() },
             "shape" => new(CharType.Shape, bounds),
             _ => new(CharType.Sprite, bounds),
         };
