@@ -43,6 +43,18 @@ public abstract partial class Scenario
         await FingerUp(0, position);
     }
 
+    /// <summary>Two taps on the element, each touch and release in one frame, so that slow frames cannot part them.</summary>
+    public async Task DoubleTap(UiElement element)
+    {
+        var at = CentreOf(await Reachable(() => [element], element.ToString()));
+        for (var tap = 0; tap < 2; tap++)
+        {
+            Host.Inject(new InputEvent(InputEventKind.TouchDown) { FingerId = 0, Position = at });
+            Host.Inject(new InputEvent(InputEventKind.TouchUp) { FingerId = 0, Position = at });
+            await Frames(tap + 1);
+        }
+    }
+
     /// <summary>Like <see cref="Tap(string)"/>, with the press and the release arriving in the same frame.</summary>
     public async Task QuickTap(string query, bool byMouse = false)
     {

@@ -34,6 +34,21 @@ public abstract partial class Scenario
         await MouseUp(button);
     }
 
+    /// <summary>
+    /// Two clicks, each press and release delivered in one frame, so that slow frames of a loaded machine cannot stretch
+    /// the two presses past the double-click time, as four frames each would.
+    /// </summary>
+    public async Task DoubleClickAt(Vector2 position)
+    {
+        await MoveMouse(position);
+        for (var click = 0; click < 2; click++)
+        {
+            Host.Inject(new InputEvent(InputEventKind.MouseDown) { Button = MouseButton.Left, Position = position });
+            Host.Inject(new InputEvent(InputEventKind.MouseUp) { Button = MouseButton.Left, Position = position });
+            await Frames(click + 1);
+        }
+    }
+
     public Task TurnWheel(float notchesDown) =>
         Send(new(InputEventKind.Wheel) { Position = InputState.MousePosition, Delta = new(0f, notchesDown) });
 

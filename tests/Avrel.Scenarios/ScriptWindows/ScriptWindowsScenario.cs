@@ -43,8 +43,7 @@ public sealed partial class ScriptWindowsScenario : GameScenario
         grid.ScrollTo(index / grid.D.Col);
         await Frames(2);
         var at = SlotOnScreen(grid, index);
-        await ClickAt(at);
-        await ClickAt(at);
+        await DoubleClickAt(at);
     }
 
     private async Task WindowShot(string name, string window)

@@ -72,8 +72,7 @@ public sealed partial class TradeScenario
         bag.ScrollTo(index / bag.D.Col);
         await Frames(2);
         var at = windows.Root.Panel!.ToScreen(bag.SlotRect(index).Center);
-        await ClickAt(at);
-        await ClickAt(at);
+        await DoubleClickAt(at);
         var mine = (NItemWindowC)windows.Find("TradeWnd.MyList")!;
         await Until(() => mine.Items.Exists(item => item.ClassID == ring));
         Assert.Contains(theirs.Items, item => item.ClassID == pelt && item.ItemNum == 5);

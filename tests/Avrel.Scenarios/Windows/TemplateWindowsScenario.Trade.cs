@@ -193,10 +193,4 @@ public sealed partial class TemplateWindowsScenario
         await Frames(2);
         await Screenshot("trade-" + name);
     }
-
-    private async Task DoubleTap(UiElement element)
-    {
-        await Tap(element);
-        await Tap(element);
-    }
 }
