@@ -97,7 +97,8 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
     private async Task ACompositeOfEveryPartKindPlaysAndEnds(Entity boar)
     {
         var composite = (CompositeEffectV2)Play("Composite", Me.Transform, life: 1.5f, parent: Me.Transform);
-        await Seconds(0.2f);
+        // Its parts start at their own delays, counted in frames that a loaded machine makes long.
+        await Until(() => Stage.FindAll<HomeProjectileTrailVelocityProvider>().Count == 2, patienceSeconds: 10);
         var spawned = composite.SpawnedV2.Keys.Select(part => part.GetType().Name).ToHashSet();
         Assert.Contains(nameof(StationaryPart), spawned);
         Assert.Contains(nameof(WeaponTransientPart), spawned);
