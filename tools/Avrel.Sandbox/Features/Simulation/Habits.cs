@@ -53,6 +53,12 @@ public sealed class Habits : Feature
             return;
         }
 
+        Seek(player, centre, radius, leisurely);
+    }
+
+    // Apart from the hunt, whose fighters mostly have a foe already, so that only a search makes its closures.
+    private void Seek(Player player, Vector3 centre, float radius, bool leisurely)
+    {
         var monsters = Realm.Npcs.Where(npc =>
             npc is { IsMonster: true, IsDead: false } && npc.Position.DistanceTo(centre) <= 2 * radius
         );

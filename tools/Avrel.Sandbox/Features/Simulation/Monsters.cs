@@ -105,17 +105,34 @@ public sealed class Monsters : Feature
         }
     }
 
-    private Player? Prey(Npc monster) =>
-        Realm.Players.FirstOrDefault(player =>
-            !player.IsDead && Now >= player.LoadingUntil && monster.DistanceTo(player) <= AggroRange
-        );
+    // These two run for every monster in every tick, so they look through their lists without closures.
+    private Player? Prey(Npc monster)
+    {
+        var players = Realm.Players;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var player = players[i];
+            if (!player.IsDead && Now >= player.LoadingUntil && monster.DistanceTo(player) <= AggroRange)
+                return player;
+        }
 
-    private SkillSource? ChooseSkill(Npc monster) =>
-        Dice.Chance(SkillChance)
-            ? monster
-                .Source.Skills.Select(key => Tables.Skills[key])
-                .FirstOrDefault(skill => !Get<Casting>().IsHindered(monster, skill, 1))
-            : null;
+        return null;
+    }
+
+    private SkillSource? ChooseSkill(Npc monster)
+    {
+        if (!Dice.Chance(SkillChance))
+            return null;
+
+        foreach (var key in monster.Source.Skills)
+        {
+            var skill = Tables.Skills[key];
+            if (!Get<Casting>().IsHindered(monster, skill, 1))
+                return skill;
+        }
+
+        return null;
+    }
 
     private void Chase(Npc monster, Creature foe)
     {

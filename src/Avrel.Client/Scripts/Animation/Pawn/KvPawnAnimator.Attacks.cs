@@ -127,9 +127,13 @@ public sealed partial class KvPawnAnimator
     private static string SwingName(int n, string weaponAnim)
     {
         if (!SwingNames.TryGetValue(weaponAnim, out var names))
-            SwingNames[weaponAnim] = names = [.. AttackFields.Select((_, i) => $"jatk0{i + 1}_{weaponAnim}")];
+            SwingNames[weaponAnim] = names = SwingNamesOf(weaponAnim);
         return names[n - 1];
     }
+
+    // Apart, so that the closure over the weapon is made once per weapon rather than with every swing.
+    private static string[] SwingNamesOf(string weaponAnim) =>
+        [.. AttackFields.Select((_, i) => $"jatk0{i + 1}_{weaponAnim}")];
 
     private bool PlayBlow(string? field, float rate, string payload)
     {

@@ -185,10 +185,12 @@ public sealed partial class WorldPacketApply
         else if (!IsBodyPending(info.Identity.NpcId) && SpawnFrameBudget.TryConsumeSpawn())
             _world.SpawnNpc(info.Identity, info.Status, info.Stats);
         else
-            IncomingPacketActions.QueueWorldNextFrame(apply =>
-                apply.UpdateNpc(StorageNpc.Instance.GetNpcInfo(id) ?? info)
-            );
+            UpdateNpcNextFrame(id, info);
     }
+
+    // Apart, so that only an update put off makes its closure, not every update of every NPC.
+    private static void UpdateNpcNextFrame(int id, NpcInfoDto info) =>
+        IncomingPacketActions.QueueWorldNextFrame(apply => apply.UpdateNpc(StorageNpc.Instance.GetNpcInfo(id) ?? info));
 
     public void UpdateUser(CharInfoDto info)
     {
@@ -205,10 +207,13 @@ public sealed partial class WorldPacketApply
         else if (!IsLookPending(info) && SpawnFrameBudget.TryConsumeSpawn())
             _world.SpawnUser(info);
         else
-            IncomingPacketActions.QueueWorldNextFrame(apply =>
-                apply.UpdateUser(StorageNpc.Instance.GetCharInfo(id) ?? info)
-            );
+            UpdateUserNextFrame(id, info);
     }
+
+    private static void UpdateUserNextFrame(int id, CharInfoDto info) =>
+        IncomingPacketActions.QueueWorldNextFrame(apply =>
+            apply.UpdateUser(StorageNpc.Instance.GetCharInfo(id) ?? info)
+        );
 
     /// <summary>A body met for the first time is decoded on a worker, and its NPCs wait for it.</summary>
     private static bool IsBodyPending(int npcId) =>
