@@ -180,6 +180,49 @@ public sealed class CapsuleMoverTests : PhysicsTest
         List<string> Of(Collider other) => seen.TryGetValue(other, out var list) ? list : seen[other] = [];
     }
 
+    [Fact]
+    public void OverlappingTriggersKeepTheirOwnAccountOfTheSameMovers()
+    {
+        Clock.FrameSeconds = Time.FixedDelta;
+        // Two alike, one that the mover walks through alone, and one that is gone after the first step.
+        Collider[] areas =
+        [
+            Box(new(0, 0, 2), new(6)),
+            Box(new(0, 0, 2), new(6)),
+            Box(new(0, 0, 8), new(2)),
+            Box(default, new(6)),
+        ];
+        var other = Person(new(1, 0, 0));
+        Dictionary<(Collider, Collider), List<string>> seen = [];
+        foreach (var area in areas)
+        {
+            area.IsTrigger = true;
+            area.Entered += who => Of(area, who).Add("in");
+            area.Stayed += who => Of(area, who).Add("stay");
+            area.Exited += who => Of(area, who).Add("out");
+        }
+
+        Step();
+        areas[3].Object.Destroy();
+        for (var i = 0; i < 12; i++)
+        {
+            _mover.Transform.Position += new Vector3(0, 0, 1);
+            Step();
+        }
+
+        Assert.All([_mover, other], who => Assert.Equal(Of(areas[0], who), Of(areas[1], who)));
+        Assert.Equal(["in", "stay", "stay", "stay", "stay", "out"], Of(areas[0], _mover));
+        Assert.Equal(["in", .. Enumerable.Repeat("stay", 11)], Of(areas[0], other));
+        var through = Of(areas[2], _mover);
+        Assert.True(through.Count > 2 && through[0] == "in" && through[^1] == "out", string.Join(",", through));
+        Assert.All(through[1..^1], step => Assert.Equal("stay", step));
+        Assert.Equal([], Of(areas[2], other));
+        Assert.All([_mover, other], who => Assert.Equal(["in"], Of(areas[3], who)));
+
+        List<string> Of(Collider area, Collider who) =>
+            seen.TryGetValue((area, who), out var list) ? list : seen[(area, who)] = [];
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

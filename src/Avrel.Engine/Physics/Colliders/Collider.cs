@@ -44,6 +44,9 @@ public abstract class Collider : Component
     internal ColliderProxy? Proxy { get; set; }
     internal TriggerWatch? Watch { get; set; }
 
+    /// <summary>What the triggers that watch for movers know of this one.</summary>
+    internal List<TriggerMark> TriggerMarks => field ??= [];
+
     private protected Vector3 Origin { get; private set; }
 
     /// <summary>The transform's rotation and scale, apart from <see cref="Origin"/> so that offsets stay precise.</summary>

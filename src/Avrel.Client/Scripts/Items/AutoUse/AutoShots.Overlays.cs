@@ -34,6 +34,9 @@ public static partial class AutoShots
     private sealed class Overlay
     {
         private readonly UiElement _element;
+
+        // Most slots hold nothing in automatic use, and their overlays wait without a timer.
+        private readonly UiTimer _animation;
         private int _frame;
 
         public Overlay(UiElement slot)
@@ -43,7 +46,8 @@ public static partial class AutoShots
             _element.Style.Absolute = true;
             _element.Attached += OnAttached;
             _element.Detached += () => Overlays.Remove(this);
-            _element.Every(FrameMs, Animate);
+            _animation = _element.Every(FrameMs, Animate);
+            _animation.Pause();
             slot.Add(_element);
         }
 
@@ -51,7 +55,7 @@ public static partial class AutoShots
 
         public void Show()
         {
-            _element.Displayed = IsActive(ItemId);
+            Display(IsActive(ItemId));
             if (_element.Displayed)
                 _element.BringToFront();
         }
@@ -59,12 +63,21 @@ public static partial class AutoShots
         private void OnAttached()
         {
             Overlays.Add(this);
-            _element.Displayed = IsActive(ItemId);
+            Display(IsActive(ItemId));
+        }
+
+        private void Display(bool active)
+        {
+            _element.Displayed = active;
+            if (active)
+                _animation.Resume();
+            else
+                _animation.Pause();
         }
 
         private void Animate()
         {
-            if (!_element.Displayed || Frames.Length == 0)
+            if (Frames.Length == 0)
                 return;
 
             _frame = (_frame + 1) % Frames.Length;
