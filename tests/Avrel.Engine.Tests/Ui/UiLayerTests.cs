@@ -12,10 +12,11 @@ public sealed class UiLayerTests : PictureTest
     {
         // The see-through backdrop keeps every tile in the picture, so that a stale one would show through it.
         var backdrop = new Color(0, 0, 0.5f);
-        Box(Color.Blue.WithAlpha(0.5f), 0, 0, 1280);
+        var under = Box(Color.Blue.WithAlpha(0.5f), 0, 0, 1280);
         var moving = Box(Color.Red, 10, 10);
         var still = Box(Color.Green, 600, 400);
         Box(Color.Yellow, 1000, 600);
+        Settle();
         AssertScreen((30, 30, Color.Red), (620, 420, Color.Green));
 
         // Two changes far apart in one frame, and a third box between them that stays as it was.
@@ -25,6 +26,13 @@ public sealed class UiLayerTests : PictureTest
 
         moving.Displayed = false;
         AssertScreen((320, 30, backdrop), (620, 420, Color.White), (1020, 620, Color.Yellow));
+
+        // Changed all over, it goes straight onto the screen, and into the picture once it holds still.
+        under.Style.BackgroundColor = Color.Red.WithAlpha(0.5f);
+        AssertScreen((320, 30, new Color(0.5f, 0, 0)), (1020, 620, Color.Yellow));
+        AssertScreen((320, 30, new Color(0.5f, 0, 0)), (1020, 620, Color.Yellow));
+        still.Style.BackgroundColor = Color.Green;
+        AssertScreen((320, 30, new Color(0.5f, 0, 0)), (620, 420, Color.Green));
     }
 
     [Fact]
@@ -34,6 +42,7 @@ public sealed class UiLayerTests : PictureTest
         picture.SetPixels([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
         var image = new Image(picture) { Style = { At = (100, 100), Size = 64 } };
         _panel.Root.Add(image);
+        Settle();
         AssertScreen((130, 130, Color.Blue));
 
         picture.SetPixels([Color.Yellow, Color.Yellow, Color.Yellow, Color.Yellow]);
@@ -45,8 +54,12 @@ public sealed class UiLayerTests : PictureTest
     {
         Quad(Flat(Color.White), size: 2);
         Box(Color.Red.WithAlpha(0.5f), 0, 0, 1280);
+        Settle();
         AssertScreen((640, 300, new Color(1, 0.5f, 0.5f)));
     }
+
+    /// <summary>An interface that held still for a frame is in the kept picture, and changes from then on are drawn into it.</summary>
+    private static void Settle() => Step(2);
 
     private UiElement Box(Color color, float x, float y, float size = 40) =>
         _panel.Root.Add(

@@ -27,6 +27,10 @@ internal sealed unsafe class UiLayer
     private const float CallCost = 100_000,
         PixelCost = 2;
 
+    /// <summary>Laying a pixel of the picture over the screen, and drawing into the picture and back, which waits for both.</summary>
+    private const float ComposeCost = 1,
+        SwitchCost = 2 * CallCost;
+
     /// <summary>A tile that nothing covers.</summary>
     private const ulong Empty = 0;
 
@@ -49,6 +53,7 @@ internal sealed unsafe class UiLayer
 
     private ulong[] _tiles = [];
     private ulong[] _shown = [];
+    private ulong[] _previous = [];
     private ulong[] _shapeHashes = [];
     private bool[] _marks = [];
     private int _columns,
@@ -65,6 +70,12 @@ internal sealed unsafe class UiLayer
     /// <summary>Where the picture holds anything, and so what is laid over the screen.</summary>
     public List<Region> Covered { get; } = [];
 
+    /// <summary>
+    /// This frame's interface goes straight onto the screen, as drawing so much of the picture again and laying it over
+    /// would cost more. The picture is left as it was, and drawn again once the interface holds still for a frame.
+    /// </summary>
+    public bool DrawsDirectly { get; private set; }
+
     /// <summary>Where each batch of the list lies, as of the latest <see cref="Update"/>.</summary>
     public IReadOnlyList<Rect> BatchBounds => _batchBounds;
 
@@ -77,7 +88,7 @@ internal sealed unsafe class UiLayer
             Resize(Screen.Width, Screen.Height);
         if (!_picture.Exists)
             Array.Fill(_shown, Unknown);
-        else if (!repainted && list.Generation == _generation && PicturesAsBefore(list))
+        else if (!repainted && !DrawsDirectly && list.Generation == _generation && PicturesAsBefore(list))
             return;
 
         Hash(list);
@@ -92,7 +103,14 @@ internal sealed unsafe class UiLayer
             _marks[i] = _tiles[i] != Empty;
         Gather(Covered, int.MaxValue);
         _coverChanged |= !Covered.SequenceEqual(_covered);
-        (_tiles, _shown) = (_shown, _tiles);
+
+        var settled = _tiles.AsSpan().SequenceEqual(_previous);
+        _tiles.CopyTo(_previous, 0);
+        DrawsDirectly = !settled && CostOf(Redrawn) + Area(Covered) * ComposeCost > DirectCost();
+        if (DrawsDirectly)
+            Redrawn.Clear();
+        else
+            (_tiles, _shown) = (_shown, _tiles);
     }
 
     /// <summary>Makes the picture the target, each region to be drawn again cleared, and the scissor on.</summary>
@@ -152,7 +170,7 @@ internal sealed unsafe class UiLayer
         (_width, _height) = (width, height);
         (_columns, _rows) = ((width + TileSize - 1) / TileSize, (height + TileSize - 1) / TileSize);
         var count = _columns * _rows;
-        (_tiles, _shown, _marks) = (new ulong[count], new ulong[count], new bool[count]);
+        (_tiles, _shown, _previous, _marks) = (new ulong[count], new ulong[count], new ulong[count], new bool[count]);
         Array.Fill(_shown, Unknown);
         Covered.Clear();
         _coverChanged = true;
@@ -349,6 +367,24 @@ internal sealed unsafe class UiLayer
             regions[first] = Region.Around(regions[first], regions[second]);
             regions.RemoveAt(second);
         }
+    }
+
+    private float CostOf(List<Region> regions)
+    {
+        var cost = regions.Count > 0 ? SwitchCost : 0;
+        foreach (var region in regions)
+            cost += Cost(region);
+        return cost;
+    }
+
+    private float DirectCost() => _batchBounds.Count * CallCost + Area(Covered) * PixelCost;
+
+    private static float Area(List<Region> regions)
+    {
+        var area = 0f;
+        foreach (var region in regions)
+            area += (float)region.Width * region.Height;
+        return area;
     }
 
     private float Cost(Region region)

@@ -58,12 +58,41 @@ internal sealed unsafe class UiRenderer
 
         GpuState.HandOver();
         GpuState.Apply(Premultiplied);
-        if (_layer.Redrawn.Count > 0)
-            Redraw(gl, list);
+        if (_layer.DrawsDirectly)
+            DrawDirectly(gl, list);
+        else
+        {
+            if (_layer.Redrawn.Count > 0)
+                Redraw(gl, list);
+            if (_layer.Compose(gl))
+                DrawCalls++;
+        }
 
-        if (_layer.Compose(gl))
-            DrawCalls++;
         GpuState.HandOver();
+    }
+
+    private void DrawDirectly(GL gl, UiDrawList list)
+    {
+        Prepare(gl, list);
+        for (int batch = 0; batch < list.Batches.Count; batch++)
+            DrawBatch(gl, list, batch);
+        DrawCalls = list.Batches.Count;
+        UnbindSamplers(gl);
+    }
+
+    private void Prepare(GL gl, UiDrawList list)
+    {
+        gl.BindVertexArray(_layout.Id);
+        Bind(gl, UiPrograms.AtlasUnit, _atlas);
+        UploadAtlas(gl, list.Atlas);
+        Bind(gl, UiPrograms.ShapesUnit, _shapes);
+        Upload(gl, list);
+    }
+
+    private static void UnbindSamplers(GL gl)
+    {
+        for (uint slot = 0; slot < UiDrawList.PictureSlots; slot++)
+            gl.BindSampler(slot, 0);
     }
 
     /// <summary>Draws the regions of the kept picture that changed, each with the batches that reach into it.</summary>
@@ -71,11 +100,7 @@ internal sealed unsafe class UiRenderer
     {
         // First, since making the picture binds it.
         _layer.BeginDrawing(gl);
-        gl.BindVertexArray(_layout.Id);
-        Bind(gl, UiPrograms.AtlasUnit, _atlas);
-        UploadAtlas(gl, list.Atlas);
-        Bind(gl, UiPrograms.ShapesUnit, _shapes);
-        Upload(gl, list);
+        Prepare(gl, list);
         foreach (var region in _layer.Redrawn)
         {
             _layer.Scissor(gl, region);
@@ -90,8 +115,7 @@ internal sealed unsafe class UiRenderer
         }
 
         UiLayer.EndDrawing(gl);
-        for (uint slot = 0; slot < UiDrawList.PictureSlots; slot++)
-            gl.BindSampler(slot, 0);
+        UnbindSamplers(gl);
     }
 
     private void DrawBatch(GL gl, UiDrawList list, int index)
