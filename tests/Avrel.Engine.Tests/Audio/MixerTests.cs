@@ -212,6 +212,20 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
+    public void DecodedStepsKeepPeaksPastFullScale()
+    {
+        // A file mastered to full scale decodes a little past it; such peaks must survive until the volume is applied.
+        float[] samples = [-1.9f, -1.05f, -0.25f, 0f, 0.001f, 0.5f, 1f, 1.2f, 2.5f];
+        var steps = new short[samples.Length];
+        DecodedSamples.ToSteps(samples, steps);
+        var back = new float[samples.Length];
+        Assert.Equal(samples.Length, new DecodedSamples(steps, 1, 48_000).CopyTo(0, back));
+
+        foreach (var (sample, read) in samples.Zip(back))
+            Assert.Equal(Math.Clamp(sample, -2f, 2f), read, 1e-4f);
+    }
+
+    [Fact]
     public void ADamagedFileIsReportedOnce()
     {
         var path = Path.Combine(Host.DataFolder, "broken.ogg");

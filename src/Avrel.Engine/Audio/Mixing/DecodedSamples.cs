@@ -6,7 +6,9 @@ namespace Avrel.Engine.Audio;
 /// </summary>
 internal readonly struct DecodedSamples
 {
-    private const float Step = 1f / 32768;
+    // The steps reach twice full scale: a file mastered up to full scale decodes a little past it, and cutting those
+    // peaks here would clip them before the volume brings them down.
+    private const float Step = 2f / 32768;
 
     private readonly float[]? _floats;
     private readonly short[]? _steps;
@@ -23,7 +25,7 @@ internal readonly struct DecodedSamples
     /// <summary>Of all channels together.</summary>
     public int Count => _floats?.Length ?? _steps?.Length ?? 0;
 
-    /// <summary>The nearest step of each sample, clamped to the loudest that 16 bits hold.</summary>
+    /// <summary>The nearest step of each sample, clamped to twice full scale.</summary>
     public static void ToSteps(ReadOnlySpan<float> samples, Span<short> steps)
     {
         for (var i = 0; i < samples.Length; i++)

@@ -3,11 +3,14 @@ namespace Avrel.Client.Control;
 /// <summary>Remembers for a moment who is hidden behind scenery, so that nameplates need few line tests.</summary>
 internal sealed class OcclusionCache
 {
+    /// <summary>Seconds that the hold and its stagger are measured in: an answer holds half, and an eighth of half more for each step.</summary>
+    private const float OcclusionRecheck = 0.15f;
+
     /// <summary>Seconds that an answer holds at the least.</summary>
-    public const float ShortestHold = 0.075f;
+    private const float ShortestHold = OcclusionRecheck / 2;
 
     /// <summary>Seconds added to the hold for each step of an object's stagger, 0 to 7 steps.</summary>
-    public const float StaggerStep = 0.01875f * 0.5f;
+    private const float StaggerStep = OcclusionRecheck / 8 * 0.5f;
 
     private const int StaggerBits = 7;
     private const int MostEntries = 512;
