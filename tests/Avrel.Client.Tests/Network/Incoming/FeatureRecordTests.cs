@@ -111,13 +111,10 @@ public sealed class FeatureRecordTests
         Assert.Throws<InvalidDataException>(() => Read<RecipeShopManageListDto>(Zeros(12), -1));
     }
 
-    [Fact]
-    public void APetIsAlsoAnNpc()
-    {
-        var world = Body(41, 1_000_005, Zeros(64), 1.0, 1.0, 9.0, 10.0, 11, 12, 0, Zeros(5), "Biscuit", "");
-        var pet = Read<PetInfoDto>(
+    private static PetInfoDto Pet(string name) =>
+        Read<PetInfoDto>(
             2,
-            world,
+            Body(41, 1_000_005, Zeros(64), 1.0, 1.0, 9.0, 10.0, 11, 12, 0, Zeros(5), name, ""),
             0,
             Ints(1, 10),
             11L,
@@ -130,6 +127,11 @@ public sealed class FeatureRecordTests
             3,
             4
         );
+
+    [Fact]
+    public void APetIsAlsoAnNpc()
+    {
+        var pet = Pet("Biscuit");
 
         Assert.Equal(
             (11, 12, 5, 13L, 2, 4),
@@ -144,22 +146,7 @@ public sealed class FeatureRecordTests
     [Fact]
     public void APetNeverNamedStaysUnnamedWhenItsBodyShowsItsKindsName()
     {
-        var world = Body(41, 1_000_005, Zeros(64), 1.0, 1.0, 9.0, 10.0, 11, 12, 0, Zeros(5), "", "");
-        var pet = Read<PetInfoDto>(
-            2,
-            world,
-            0,
-            Ints(1, 10),
-            11L,
-            12L,
-            13L,
-            Ints(14, 13),
-            (short)1,
-            Zeros(3),
-            (byte)2,
-            3,
-            4
-        );
+        var pet = Pet("");
 
         // The body spawned from this packet shares its identity and writes the name it displays there.
         pet.Npc.Identity.Name = "Hound";
