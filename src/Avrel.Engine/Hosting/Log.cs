@@ -12,6 +12,9 @@ public static class Log
     /// <summary>The lowest level that reaches <see cref="Written"/>; a device keeps only its problems.</summary>
     public static LogLevel Least { get; set; }
 
+    /// <summary>Whether an entry of this level would reach anybody: a line nobody keeps need not be built.</summary>
+    public static bool Keeps(LogLevel level) => Observed is not null || (level >= Least && Written is not null);
+
     public static void Info(string message) => Write(new(LogLevel.Info, message));
 
     public static void Warning(string message) => Write(new(LogLevel.Warning, message));

@@ -33,7 +33,7 @@ public sealed class EffectManager : Singleton<EffectManager>
         if (!MobileSettings.EffectsEnabled)
             return;
 
-        var gale = effectId == GaleBoltId;
+        var gale = effectId == GaleBoltId && Log.Keeps(LogLevel.Info);
         if (gale)
             Log.Info(
                 $"[GALEBOLT] EffectManager database={Database is not null} list={Database?.Effects is not null} container={ActiveEffectsContainer.IsAlive()} target={(target.IsAlive() ? target.Name : "null")}"

@@ -24,7 +24,14 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>
 
     /// <summary>An arrow has landed, on whatever kind of target.</summary>
     public event ProjectileHit? OnHitMonster;
-    public event ProjectileHit? OnHitEffectProjectile;
+    private readonly HitListeners _effectHitListeners = new();
+
+    /// <summary>An effect's projectile has landed; its listeners come and go with the effects that play.</summary>
+    public event ProjectileHit? OnHitEffectProjectile
+    {
+        add => _effectHitListeners.Add(value);
+        remove => _effectHitListeners.Remove(value);
+    }
 
     [Authored]
     public ProjectileData DefaultSettings { get; set; } = new();
@@ -136,9 +143,13 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>
             point = HitAnchorResolver.ResolveHitAnchor(target.GetInParents<Entity>(), target).Position;
 
         var direction = (point - flight.Start).Normalized;
-        foreach (
-            var subscriber in Delegate.EnumerateInvocationList(flight.IsArrow ? OnHitMonster : OnHitEffectProjectile)
-        )
+        if (!flight.IsArrow)
+        {
+            _effectHitListeners.Raise(flight.Body, flight.Target, point, direction, flight.AttackerId);
+            return;
+        }
+
+        foreach (var subscriber in Delegate.EnumerateInvocationList(OnHitMonster))
         {
             try
             {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Avrel.Client.Audio;
@@ -114,9 +115,26 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
             channels?.Add(channel);
     }
 
+    // The body's voice is looked up once, not with every cast: a body that is destroyed or handed to another
+    // character is looked for again.
+    private static readonly ConditionalWeakTable<Entity, CharacterAnimationAudioHandler> Voices = [];
+
+    private static CharacterAnimationAudioHandler? VoiceOf(Entity caster)
+    {
+        if (Voices.TryGetValue(caster, out var known) && known.IsAlive() && known.GetInParents<Entity>() == caster)
+            return known;
+
+        var found = caster.GetInChildren<CharacterAnimationAudioHandler>(includeInactive: true);
+        if (found is null)
+            Voices.Remove(caster);
+        else
+            Voices.AddOrUpdate(caster, found);
+        return found;
+    }
+
     /// <summary>Which of an entry's voices a caster speaks with; −1 for none.</summary>
     public static int VoiceSlot(Entity caster) =>
-        caster.GetInChildren<CharacterAnimationAudioHandler>(includeInactive: true)?.Race switch
+        VoiceOf(caster)?.Race switch
         {
             CharacterRaceSound.MHFighter => 0,
             CharacterRaceSound.FHFighter => 1,

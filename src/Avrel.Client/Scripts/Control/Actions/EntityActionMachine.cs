@@ -58,7 +58,7 @@ public sealed class EntityActionMachine : ITickable
             return;
 
         var slot = entity.ActionSlot;
-        var traced = EntityActionSkill.IsTraced(payload);
+        var traced = EntityActionSkill.IsTraced(payload) && Log.Keeps(LogLevel.Info);
         if (traced)
             Log.Info($"[GALEBOLT] Machine.Set from={slot.Action} to={kind}");
         (slot.Action, slot.Payload) = (kind, payload);

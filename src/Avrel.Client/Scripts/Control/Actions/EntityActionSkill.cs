@@ -162,10 +162,11 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         }
 
         entity.GetMagicCastData()?.SpawnShotVisualsImmediately = sequence is null;
-        if (IsTraced(cast))
+        if (IsTraced(cast) && (Log.Keeps(LogLevel.Info) || CrasherSlideLog.IsWatched(entity)))
         {
             var detail = $"seq={sequence} immediate={sequence is null} hitMs={cast.HitTime}";
-            Log.Info($"[GALEBOLT] Play {detail}");
+            if (Log.Keeps(LogLevel.Info))
+                Log.Info($"[GALEBOLT] Play {detail}");
             CrasherSlideLog.Event(entity, "GaleboltPlay", detail);
         }
 

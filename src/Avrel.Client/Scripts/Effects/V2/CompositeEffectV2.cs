@@ -92,7 +92,8 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
     {
         if (!HasSpawnableV2Parts)
         {
-            Trace("[GALEBOLT] Composite no V2 parts");
+            if (Tracing)
+                Log.Info("[GALEBOLT] Composite no V2 parts");
             return;
         }
 
@@ -101,7 +102,8 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         if (_castData is { SpawnShotVisualsImmediately: true })
         {
             SpawnPendingAnimationShootParts();
-            Trace($"[GALEBOLT] Composite after shoot spawned={_spawned.Count}");
+            if (Tracing)
+                Log.Info($"[GALEBOLT] Composite after shoot spawned={_spawned.Count}");
         }
 
         EnsurePendingRoutine();
@@ -280,7 +282,8 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
             {
                 case CompositePartSpawnTiming.OnAnimationShoot:
                     _pendingAnimationShoot.Add(part);
-                    Trace($"[GALEBOLT] Composite queue shoot part={part.name}");
+                    if (Tracing)
+                        Log.Info($"[GALEBOLT] Composite queue shoot part={part.name}");
                     break;
                 case CompositePartSpawnTiming.OnHitCollider:
                     _pendingHitCollider.Add(part);
@@ -290,7 +293,8 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
                         CompositeEffectUtilities.ResolveSpawnDelay(part.spawnTiming, _castData, 0f) + part.SpawnDelay;
                     if (delay <= 0f)
                     {
-                        Trace($"[GALEBOLT] Composite spawn now part={part.name}");
+                        if (Tracing)
+                            Log.Info($"[GALEBOLT] Composite spawn now part={part.name}");
                         SpawnV2Part(part);
                     }
                     else
@@ -299,9 +303,10 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
             }
         }
 
-        Trace(
-            $"[GALEBOLT] Composite queued shoot={_pendingAnimationShoot.Count} delayed={_pendingDelayed.Count} spawned={_spawned.Count} immediate={_castData?.SpawnShotVisualsImmediately ?? false}"
-        );
+        if (Tracing)
+            Log.Info(
+                $"[GALEBOLT] Composite queued shoot={_pendingAnimationShoot.Count} delayed={_pendingDelayed.Count} spawned={_spawned.Count} immediate={_castData?.SpawnShotVisualsImmediately ?? false}"
+            );
     }
 
     private void SpawnPendingAnimationShootParts()
@@ -381,9 +386,10 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         var context = V2Context();
         if (!part.TryResolveSpawn(_v2Resolver, context, out var follow, out var position))
         {
-            Trace(
-                $"[GALEBOLT] Composite resolve FAIL part={part.name} attach={part.spawnAttachmentPoint} target={context.TargetTransform?.Name ?? "null"}"
-            );
+            if (Tracing)
+                Log.Info(
+                    $"[GALEBOLT] Composite resolve FAIL part={part.name} attach={part.spawnAttachmentPoint} target={context.TargetTransform?.Name ?? "null"}"
+                );
             return;
         }
 
@@ -410,7 +416,8 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         _spawned[part] = instance;
         TryLaunch(part, instance, onShoot: false);
         RaiseStartSpawnAndMaybeSpawnLight();
-        Trace($"[GALEBOLT] Composite spawned part={part.name} pos={at}");
+        if (Tracing)
+            Log.Info($"[GALEBOLT] Composite spawned part={part.name} pos={at}");
     }
 
     private void TryLaunch(CompositePart part, BaseEffect instance, bool onShoot)
@@ -537,12 +544,8 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         _v2DirectShootObserved = false;
     }
 
-    /// <summary>Lines about one caster's casts, for following them in the engine log.</summary>
-    private void Trace(string line)
-    {
-        if (Traced)
-            Log.Info(line);
-    }
+    /// <summary>Whether lines about this caster's casts are written, for following them in the engine log.</summary>
+    private bool Tracing => Log.Keeps(LogLevel.Info) && Traced;
 
     private static Vector3 Normalized(Vector3 vector) =>
         vector.Length() <= TinyLength ? Vector3.Zero : Vector3.Normalize(vector);

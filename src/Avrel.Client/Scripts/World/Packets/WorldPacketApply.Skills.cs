@@ -10,12 +10,13 @@ public sealed partial class WorldPacketApply
     {
         var named = GetEntity(dto.AttackerObjId);
         var caster = named ?? PlayerEntity.Instance;
-        var traced = dto.SkillId == TracedSkillId;
-        if (traced)
+        var traced = dto.SkillId == TracedSkillId && Log.Keeps(LogLevel.Info);
+        if (dto.SkillId == TracedSkillId)
         {
-            Log.Info(
-                $"{TraceTag}packet MagicSkillUse skill={TracedSkillId} attacker={dto.AttackerObjId} target={dto.TargetId} hitMs={dto.HitTime} entity={named?.Object.Name ?? "missing"}"
-            );
+            if (traced)
+                Log.Info(
+                    $"{TraceTag}packet MagicSkillUse skill={TracedSkillId} attacker={dto.AttackerObjId} target={dto.TargetId} hitMs={dto.HitTime} entity={named?.Object.Name ?? "missing"}"
+                );
             if (CrasherSlideLog.IsWatched(named))
                 CrasherSlideLog.Event(
                     named,
@@ -39,9 +40,10 @@ public sealed partial class WorldPacketApply
         var named = GetEntity(dto.ObjectId);
         if (dto.SkillId == TracedSkillId)
         {
-            Log.Info(
-                $"{TraceTag}packet MagicSkillLaunched skill={TracedSkillId} object={dto.ObjectId} entity={named?.Object.Name ?? "missing"}"
-            );
+            if (Log.Keeps(LogLevel.Info))
+                Log.Info(
+                    $"{TraceTag}packet MagicSkillLaunched skill={TracedSkillId} object={dto.ObjectId} entity={named?.Object.Name ?? "missing"}"
+                );
             if (CrasherSlideLog.IsWatched(named))
                 CrasherSlideLog.Event(named, nameof(MagicSkillLaunched), $"skill={TracedSkillId}");
         }
