@@ -197,9 +197,12 @@ public sealed partial class TradeScenario
         await Until(() => rows is { InParty: true } && rows.Order.Count == 1 && rows.LeaderId == leader);
         Assert.True(Sandbox.Read(Hero, player => player.Realm.Players.Any(other => other.Id == leader)));
         Sandbox.Do(Hero, player => player.Realm.Players.First(other => other.Id == leader).Gain(hp: -40));
-        int hp = Sandbox.Read(Hero, player => (int)player.Realm.Players.First(other => other.Id == leader).Hp);
-        await Until(() => rows.Member(leader)?.Data.Hp == hp);
-        Assert.Equal($"{hp}/{rows.Member(leader)!.Data.MaxHp}", rows.Member(leader)!.HpText?.Text);
+        // The leader's health comes back every few seconds, so the row is compared with the server's figure of the
+        // moment: two changes landing in one frame show only the later.
+        int LeaderHp() => Sandbox.Read(Hero, player => (int)player.Realm.Players.First(other => other.Id == leader).Hp);
+        await Until(() => rows.Member(leader)?.Data is { } shown && shown.Hp < shown.MaxHp && shown.Hp == LeaderHp());
+        var row = rows.Member(leader)!;
+        Assert.Equal($"{row.Data.Hp}/{row.Data.MaxHp}", row.HpText?.Text);
         await Frames(2);
         await Screenshot("commerce-party");
     }
