@@ -125,12 +125,23 @@ public abstract partial class FightScenario(int classId) : GameScenario
         return Sandbox.Journal.Of(Req.RequestTargetCanceld).Count;
     }
 
-    protected static Task AtRest(Entity entity) =>
-        Until(() =>
+    protected static async Task AtRest(Entity entity)
+    {
+        static bool Resting(Entity entity) =>
             Playing(entity).Contains("wait", StringComparison.OrdinalIgnoreCase)
             && !Playing(entity).Contains("death", StringComparison.OrdinalIgnoreCase)
-            && !entity.Get<BaseAnimationController>()!.IsCastClipActive
-        );
+            && !entity.Get<BaseAnimationController>()!.IsCastClipActive;
+
+        try
+        {
+            await Until(() => Resting(entity));
+        }
+        catch (TimeoutException waited)
+        {
+            var cast = entity.Get<BaseAnimationController>()!.IsCastClipActive;
+            throw new TimeoutException($"{waited.Message} ({entity.Name} plays {Playing(entity)}, cast clip {cast})");
+        }
+    }
 
     /// <summary>Saves a sheet of frames of an actor, seen from its right.</summary>
     protected async Task Film(string name, Entity actor, float seconds)
