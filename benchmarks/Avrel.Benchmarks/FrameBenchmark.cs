@@ -19,6 +19,7 @@ public sealed class FrameBenchmark : GameScenario
     private const float HeavySeconds = 20;
     private const double DownSeconds = 120;
     private const double UpSeconds = 180;
+    private const double SettleSeconds = 10;
 
     protected override HostOptions HostOptions => base.HostOptions with { Size = (1280, 720) };
 
@@ -128,10 +129,20 @@ public sealed class FrameBenchmark : GameScenario
         // The load lifts: the crowds go, and the player walks out to the open shore.
         Sandbox.Stage(Hero, "clear");
         Sandbox.Stage(Hero, "tp shore");
+        var (after, gpu) = (Stopwatch.StartNew(), new List<double>());
+        var sampler = FrameLoop.Add(FramePhase.Starts, nameof(FrameBenchmark), () =>
+        {
+            if (after.Elapsed.TotalSeconds > SettleSeconds && RenderStats.GpuMilliseconds > 0)
+                gpu.Add(RenderStats.GpuMilliseconds);
+        });
         var up = await Within(UpSeconds, () => AutoQuality.Scale > low.Scale || AutoQuality.Fps > low.Fps);
+        FrameLoop.Remove(sampler);
         Figure("governor_stepped_up", up is null ? 0 : 1);
         Figure("governor_up_s", up ?? UpSeconds);
         Figure("governor_back_scale", AutoQuality.Scale);
         Figure("governor_back_fps", AutoQuality.Fps);
+        // Against what a step up needs: 0.7 x 0.85 of the held frame's time, 19.8 ms at 30.
+        if (gpu.Count > 0)
+            Figure("governor_after_gpu_ms", gpu.Average());
     }
 }
