@@ -120,6 +120,16 @@ public sealed class RecordTests
             )
         );
         Assert.Equal(CharacterRaceAnimation.FShaman, second.CharacterRaceAnimation);
+        // The pawn is dressed from the appearance: it must wear the gloves, boots and helmet of the paper doll.
+        Assert.Equal(
+            (210, 213, 207, 210),
+            (
+                second.Appreance.Gloves,
+                second.Appreance.Feet,
+                second.Appreance.PaperDoll.Item_Head,
+                second.PaperDoll.Item_Gloves
+            )
+        );
     }
 
     [Fact]

@@ -51,6 +51,35 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
+    public void Each_teleport_shows_the_levels_of_the_ground_it_lands_on()
+    {
+        // The teleport list gives a point the levels of the hunting zone whose centre (where the map writes its name)
+        // lies nearest, within its reach. A place's teleport must find its own zone; a town's, the ground at its gate.
+        const float Reach = 6000f;
+        var zones = World.Places.Where(place => !place.IsTown && place.Levels.X >= 1).ToList();
+        foreach (var place in World.Places)
+        {
+            var landing = new Vector2(place.Arrival.X, place.Arrival.Y);
+            var found = zones
+                .Where(zone => Vector2.Distance(landing, Centre(zone)) < Reach)
+                .MinBy(zone => Vector2.Distance(landing, Centre(zone)))
+                ?.Key;
+            var expected =
+                place.IsTown ? zones.MinBy(zone => Vector2.Distance(place.ArriveAt, zone.At) - zone.Radius)!.Key
+                : zones.Contains(place) ? place.Key
+                : null;
+
+            Assert.True(expected == found, $"{place.Key} lists the levels of {found ?? "nothing"}.");
+        }
+
+        static Vector2 Centre(Place zone)
+        {
+            var centre = MapSpace.ToServer(zone.LabelAt ?? zone.At, 0);
+            return new(centre.X, centre.Y);
+        }
+    }
+
+    [Fact]
     public void Roads_can_be_walked_from_end_to_end()
     {
         foreach (var line in World.Relief.Roads.Select(road => road.Line.Select(World.OnGround).ToArray()))

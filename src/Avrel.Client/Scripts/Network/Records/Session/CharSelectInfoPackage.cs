@@ -110,12 +110,15 @@ public sealed class CharSelectInfoPackage : IWireDto
         CharacterRaceAnimation = CharacterRaceAnimationParser.ParseRace(race, (byte)Sex, MapClassId.IsMage(ClassId));
     }
 
-    // The lobby dresses chest and legs from the appearance, and everything else from the paper doll.
+    // Chest and legs live in the appearance alone. The pawn is dressed from the appearance, so it also gets the
+    // gloves, boots and helmet of the paper doll: without them the lobby showed bare hands and feet.
     private void ReadEquipment(PacketReader reader)
     {
         PaperDollWire.Read(reader, PaperDoll, lobby: true);
         (Appreance.Chest, PaperDoll.Item_Chest) = (PaperDoll.Item_Chest, 0);
         (Appreance.Legs, PaperDoll.Item_Legs) = (PaperDoll.Item_Legs, 0);
+        (Appreance.Gloves, Appreance.Feet) = (PaperDoll.Item_Gloves, PaperDoll.Item_Feet);
+        Appreance.PaperDoll.Item_Head = PaperDoll.Item_Head;
         Appreance.RHand = PaperDoll.Item_RHand;
     }
 }
