@@ -14,6 +14,9 @@ public static class NameplateUiOverlay
 
     private static readonly Dictionary<object, Part> Parts = [];
     private static readonly List<Part> Sorted = new(8);
+
+    /// <summary>What the last repaint drew, in order, and the version of each.</summary>
+    private static readonly List<(Part Part, int Version)> Painted = new(8);
     private static Surface? _instance;
     private static int _seq;
 
@@ -50,14 +53,19 @@ public static class NameplateUiOverlay
 
         if (!Parts.TryGetValue(owner, out var part))
             Parts[owner] = part = new Part();
-        part.Texture = texture;
-        part.Verts.Clear();
-        part.Verts.AddRange(verts);
-        part.Indices.Clear();
-        part.Indices.AddRange(indices);
+        if (!part.Holds(texture, verts, indices))
+        {
+            part.Texture = texture;
+            part.Verts.Clear();
+            part.Verts.AddRange(verts);
+            part.Indices.Clear();
+            part.Indices.AddRange(indices);
+            part.Changed();
+        }
+
         part.Frame = Time.Frame;
         part.Seq = ++_seq;
-        _instance!.Repaint();
+        RepaintIfChanged();
         return true;
     }
 
@@ -85,8 +93,23 @@ public static class NameplateUiOverlay
         return Sorted;
     }
 
+    /// <summary>
+    /// Asks for a repaint only when what it would draw differs from what the last one drew: plates that stand still
+    /// cost the rest of the interface nothing.
+    /// </summary>
+    private static void RepaintIfChanged()
+    {
+        var current = Current();
+        var same = current.Count == Painted.Count;
+        for (var i = 0; same && i < current.Count; i++)
+            same = Painted[i] == (current[i], current[i].Version);
+        if (!same)
+            _instance?.Repaint();
+    }
+
     private static void Generate(UiElement overlay, Painter painter)
     {
+        Painted.Clear();
         if (overlay.Panel is not { } panel)
             return;
 
@@ -104,6 +127,7 @@ public static class NameplateUiOverlay
             }
 
             painter.Mesh(CollectionsMarshal.AsSpan(part.Placed), CollectionsMarshal.AsSpan(part.Indices), part.Texture);
+            Painted.Add((part, part.Version));
         }
     }
 
@@ -118,6 +142,19 @@ public static class NameplateUiOverlay
         public int Frame { get; set; }
         public int Seq { get; set; }
 
+        /// <summary>Counts the changes of texture, vertices or indices.</summary>
+        internal int Version { get; private set; }
+
+        internal void Changed() => Version++;
+
+        internal bool Holds(Texture? texture, List<UiVertex> verts, List<ushort> indices) =>
+            Version > 0
+            && texture == Texture
+            && MemoryMarshal
+                .AsBytes(CollectionsMarshal.AsSpan(verts))
+                .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(Verts)))
+            && CollectionsMarshal.AsSpan(indices).SequenceEqual(CollectionsMarshal.AsSpan(Indices));
+
         /// <summary>The vertices in the element's space, rebuilt at each repaint.</summary>
         internal List<UiVertex> Placed { get; } = new(512);
     }
@@ -130,7 +167,8 @@ public static class NameplateUiOverlay
             Pickable = false;
             Style.Inset = 0;
             Paint += painter => Generate(this, painter);
-            Every(0, Repaint);
+            // A part that is no longer submitted leaves the picture two frames after its last submission.
+            Every(0, RepaintIfChanged);
         }
     }
 }
