@@ -14,9 +14,6 @@ public static class NameplateUiOverlay
 
     private static readonly Dictionary<object, Part> Parts = [];
     private static readonly List<Part> Sorted = new(8);
-
-    /// <summary>What the last repaint drew, in order, and the version of each.</summary>
-    private static readonly List<(Part Part, int Version)> Painted = new(8);
     private static Surface? _instance;
     private static int _seq;
 
@@ -53,19 +50,14 @@ public static class NameplateUiOverlay
 
         if (!Parts.TryGetValue(owner, out var part))
             Parts[owner] = part = new Part();
-        if (!part.Holds(texture, verts, indices))
-        {
-            part.Texture = texture;
-            part.Verts.Clear();
-            part.Verts.AddRange(verts);
-            part.Indices.Clear();
-            part.Indices.AddRange(indices);
-            part.Changed();
-        }
-
+        part.Texture = texture;
+        part.Verts.Clear();
+        part.Verts.AddRange(verts);
+        part.Indices.Clear();
+        part.Indices.AddRange(indices);
         part.Frame = Time.Frame;
         part.Seq = ++_seq;
-        RepaintIfChanged();
+        _instance!.Repaint();
         return true;
     }
 
@@ -75,6 +67,7 @@ public static class NameplateUiOverlay
     /// </summary>
     public static void Release()
     {
+        _instance?.IsUnderlay = false;
         _instance?.Detach();
         _instance = null;
     }
@@ -93,23 +86,8 @@ public static class NameplateUiOverlay
         return Sorted;
     }
 
-    /// <summary>
-    /// Asks for a repaint only when what it would draw differs from what the last one drew: plates that stand still
-    /// cost the rest of the interface nothing.
-    /// </summary>
-    private static void RepaintIfChanged()
-    {
-        var current = Current();
-        var same = current.Count == Painted.Count;
-        for (var i = 0; same && i < current.Count; i++)
-            same = Painted[i] == (current[i], current[i].Version);
-        if (!same)
-            _instance?.Repaint();
-    }
-
     private static void Generate(UiElement overlay, Painter painter)
     {
-        Painted.Clear();
         if (overlay.Panel is not { } panel)
             return;
 
@@ -127,7 +105,6 @@ public static class NameplateUiOverlay
             }
 
             painter.Mesh(CollectionsMarshal.AsSpan(part.Placed), CollectionsMarshal.AsSpan(part.Indices), part.Texture);
-            Painted.Add((part, part.Version));
         }
     }
 
@@ -142,19 +119,6 @@ public static class NameplateUiOverlay
         public int Frame { get; set; }
         public int Seq { get; set; }
 
-        /// <summary>Counts the changes of texture, vertices or indices.</summary>
-        internal int Version { get; private set; }
-
-        internal void Changed() => Version++;
-
-        internal bool Holds(Texture? texture, List<UiVertex> verts, List<ushort> indices) =>
-            Version > 0
-            && texture == Texture
-            && MemoryMarshal
-                .AsBytes(CollectionsMarshal.AsSpan(verts))
-                .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(Verts)))
-            && CollectionsMarshal.AsSpan(indices).SequenceEqual(CollectionsMarshal.AsSpan(Indices));
-
         /// <summary>The vertices in the element's space, rebuilt at each repaint.</summary>
         internal List<UiVertex> Placed { get; } = new(512);
     }
@@ -166,9 +130,10 @@ public static class NameplateUiOverlay
             Name = nameof(NameplateUiOverlay);
             Pickable = false;
             Style.Inset = 0;
+            // The plates move in almost every frame: painted on their own, they cost the rest of the interface nothing.
+            IsUnderlay = true;
             Paint += painter => Generate(this, painter);
-            // A part that is no longer submitted leaves the picture two frames after its last submission.
-            Every(0, RepaintIfChanged);
+            Every(0, Repaint);
         }
     }
 }
