@@ -7,6 +7,7 @@ public partial class UiElement
     private static readonly Rect Everywhere = new(-1e5f, -1e5f, 2e5f, 2e5f);
 
     private Action<Painter>? _paint;
+    private bool _isUnderlay;
     private Rect? _extent;
 
     /// <summary>After a layout that moved or resized the element in its parent. Handlers may restyle.</summary>
@@ -121,8 +122,40 @@ public partial class UiElement
         return Vector2.Transform(onPanel, inverse);
     }
 
+    /// <summary>The elements painted beneath the panels, in the order they became underlays.</summary>
+    internal static List<UiElement> Underlays { get; } = [];
+
+    /// <summary>
+    /// Painted afresh in every frame apart from its panel, beneath every panel, and left out of the panel's own
+    /// painting: an element whose content changes in every frame, such as labels over moving things, then costs the
+    /// rest of the interface nothing. Its children are not painted. Meant for a first child of the lowest panel's root
+    /// that draws over the world only.
+    /// </summary>
+    public bool IsUnderlay
+    {
+        get => _isUnderlay;
+        set
+        {
+            if (value == _isUnderlay)
+                return;
+
+            // The panel paints the element's place again, with or without it.
+            Repaint();
+            _isUnderlay = value;
+            Repaint();
+            if (value)
+                Underlays.Add(this);
+            else
+                Underlays.Remove(this);
+        }
+    }
+
     public void Repaint()
     {
+        // An underlay is painted in every frame anyway.
+        if (_isUnderlay)
+            return;
+
         PaintedPart.Changed(this, itself: true);
         Panel?.NeedsPainting = true;
     }
@@ -136,6 +169,9 @@ public partial class UiElement
     /// <summary>Its own painting holds, only elsewhere: the painter moves it, or paints it again if it cannot.</summary>
     internal void RepaintMoved()
     {
+        if (_isUnderlay)
+            return;
+
         PaintedPart.Changed(this, itself: false);
         Panel?.NeedsPainting = true;
     }

@@ -692,6 +692,34 @@ public sealed class PipelineTests : PictureTest
         Assert.InRange(Vector3.Distance(point, Camera.ScreenToWorld(pixel)), 0, 1e-3f);
     }
 
+    [Fact]
+    public void ProjectionFollowsTheCameraWhenItsParentMovesAndItsViewWidens()
+    {
+        Camera.IsOrthographic = false;
+        var rig = new SceneObject("Rig").Transform;
+        Camera.Transform.SetParent(rig);
+        Camera.FieldOfView = 60;
+        AssertAhead();
+
+        rig.SetPose(new(3, 1, -2), Quaternion.Euler(0, 40, 0));
+        AssertAhead();
+
+        Camera.FieldOfView = 30;
+        AssertAhead();
+
+        // A point straight ahead lies in the middle, and one at half the view's height above it at the top edge.
+        void AssertAhead()
+        {
+            var (eye, ahead, up) = (Camera.Transform.Position, Camera.Transform.Forward, Camera.Transform.Up);
+            var middle = Camera.WorldToScreen(eye + ahead * 5);
+            var top = Camera.WorldToScreen(
+                eye + (ahead + up * MathF.Tan(Camera.FieldOfView * Scalar.DegToRad / 2)) * 5
+            );
+            Assert.InRange(Vector2.Distance(new(middle.X, middle.Y), Screen.Size / 2), 0, 1e-2f);
+            Assert.InRange(top.Y - Screen.Height, -1e-2f, 1e-2f);
+        }
+    }
+
     private static Material Glass(Color color)
     {
         var material = Flat(color.WithAlpha(0.5f));

@@ -262,6 +262,51 @@ public sealed class PaintingTests : UiTest
         return [.. numbers];
     }
 
+    [Fact]
+    public void AnUnderlayIsPaintedEveryFrameOnItsOwnAndLeavesThePanelsPaintingAlone()
+    {
+        var at = new Vector2(20, 30);
+        var underlay = new UiElement { Style = { Inset = 0 }, IsUnderlay = true };
+        underlay.Paint += painter => painter.Fill(new Rect(at, new(10, 10)), Color.Blue);
+        try
+        {
+            Root.Add(underlay);
+            Place(new UiElement { Style = { BackgroundColor = Color.Red } }, 100, 0, 10, 10);
+            var under = new UnderlayPainter();
+            Assert.Equal(1, Quads());
+            Assert.Equal((1, Color.Blue), Painted(under));
+
+            // What it paints moves in every frame, and the panel's list still holds.
+            at = new(40, 50);
+            underlay.Repaint();
+            Assert.Equal(1, Quads());
+            Assert.False(_painter.Refresh());
+            Assert.Equal((1, Color.Blue), Painted(under));
+            Assert.Equal(new Vector2(40, 50) * Panel.Scale, under.List.Vertices[under.List.Indices[0]].Position);
+
+            // Back among the panel's elements, beneath its siblings.
+            underlay.IsUnderlay = false;
+            Assert.Equal(2, Quads());
+            Assert.Equal(0, Painted(under).Quads);
+            Assert.Contains(_painter.List.Indices.ToArray(), index =>
+                _painter.List.Vertices[index].Color == (Vector4)Color.Blue
+            );
+        }
+        finally
+        {
+            underlay.IsUnderlay = false;
+        }
+
+        static (int Quads, Color First) Painted(UnderlayPainter painter)
+        {
+            var list = painter.Paint();
+            return (
+                list.Indices.Length / 6,
+                list.Indices.Length > 0 ? (Color)list.Vertices[list.Indices[0]].Color : default
+            );
+        }
+    }
+
     private int Quads()
     {
         Step();

@@ -22,6 +22,17 @@ public sealed class Camera : Component
 
     private static readonly List<Camera> Registry = [];
 
+    /// <summary>The view as last worked out, and the pose it was worked out for.</summary>
+    private (Transform? Transform, int Version, Matrix4x4 Matrix) _view;
+
+    /// <summary>The half view as last worked out, and the shape it was worked out for.</summary>
+    private (float Aspect, float Height, bool Orthographic, Vector2 Half) _halfView = (
+        float.NaN,
+        float.NaN,
+        false,
+        default
+    );
+
     /// <summary>Running cameras, as they were enabled.</summary>
     public static IReadOnlyList<Camera> All => Registry;
 
@@ -78,9 +89,22 @@ public sealed class Camera : Component
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>From the world to a space in which the camera looks along +z. Ignores the object's scale.</summary>
-    public Matrix4x4 View =>
-        Matrix4x4.CreateTranslation(-Transform.Position)
-        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+    public Matrix4x4 View
+    {
+        get
+        {
+            // Asked for every plate and every probe of a frame, while the camera moves at most once.
+            var (transform, version) = (Transform, Transform.Version);
+            if (_view.Transform != transform || _view.Version != version)
+                _view = (
+                    transform,
+                    version,
+                    Matrix4x4.CreateTranslation(-transform.Position)
+                        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(transform.Rotation))
+                );
+            return _view.Matrix;
+        }
+    }
 
     /// <summary>To clip space, whose depth runs from -1 to 1.</summary>
     public Matrix4x4 Projection =>
@@ -91,8 +115,21 @@ public sealed class Camera : Component
     private Vector2 PixelSize => new(PixelWidth, PixelHeight);
 
     /// <summary>Half the width and height of the view; for a perspective camera, one unit ahead.</summary>
-    private Vector2 HalfView =>
-        new Vector2(Aspect, 1f) * (IsOrthographic ? OrthographicSize : MathF.Tan(FieldOfView * Scalar.DegToRad / 2f));
+    private Vector2 HalfView
+    {
+        get
+        {
+            var (aspect, height) = (Aspect, IsOrthographic ? OrthographicSize : FieldOfView);
+            if (_halfView.Aspect != aspect || _halfView.Height != height || _halfView.Orthographic != IsOrthographic)
+                _halfView = (
+                    aspect,
+                    height,
+                    IsOrthographic,
+                    new Vector2(aspect, 1f) * (IsOrthographic ? height : MathF.Tan(height * Scalar.DegToRad / 2f))
+                );
+            return _halfView.Half;
+        }
+    }
 
     /// <summary>Draws into <see cref="Target"/> now, whether or not the camera is enabled.</summary>
     public void Render() => RenderPipeline.RenderNow(this);

@@ -51,7 +51,7 @@ internal sealed class PanelPainter
     {
         var style = element.Computed;
         opacity *= Math.Min(style.Opacity, 1);
-        if (!style.Display || opacity <= 0)
+        if (!style.Display || opacity <= 0 || element.IsUnderlay)
             return;
 
         var toScreen = element.LocalMatrix * parentToScreen;

@@ -32,6 +32,13 @@ public sealed class NameplateBubbleResolver
                 && targets.Target!.Data.ObjectTransform == target
         );
 
+    /// <summary>What <see cref="IsHoverOrTarget"/> compares with, for a pass over many plates.</summary>
+    public (Transform? Hovered, Transform? Targeted) HoverAndTarget() =>
+        (
+            ClickManager.Instance?.HoverObjectData?.ObjectTransform,
+            TargetManager.Instance is { } targets && targets.HasTarget() ? targets.Target!.Data.ObjectTransform : null
+        );
+
     private static bool IsHovered(Transform target) =>
         ClickManager.Instance?.HoverObjectData?.ObjectTransform == target;
 }

@@ -28,10 +28,12 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     private readonly List<int> _entryKeys = new(capacity);
     private readonly Dictionary<int, HeadInfo> _heads = new(100);
     private const int MostKnownColors = 64;
+    private const int MostKnownBodies = 1024;
 
     private readonly HashSet<string> _badColors = [];
     private readonly Dictionary<string, Color> _knownColors = new(StringComparer.Ordinal);
     private readonly HashSet<Entity> _discovered = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Collider, Entity> _entityOfBody = new(ReferenceEqualityComparer.Instance);
     private int _discoveredFrame = -1;
     private int _removeObjId;
 
@@ -43,6 +45,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     {
         _entries.Clear();
         _heads.Clear();
+        _entityOfBody.Clear();
     }
 
     public void Remove(int id, NameplatePixelSnap? snap)
@@ -62,7 +65,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         _discovered.Clear();
         foreach (var hit in hits)
         {
-            if (hit.IfAlive()?.Object.Get<Entity>() is not { Identity: { } identity } entity)
+            if (EntityOf(hit) is not { Identity: { } identity } entity)
                 continue;
             if (identity.Id == _removeObjId && !IsBackInWorld(entity))
                 continue;
@@ -149,6 +152,8 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         _entryKeys.Clear();
         _entryKeys.AddRange(_entries.Keys);
         _removeIds.Clear();
+        // Neither the pointer nor the target changes during the pass.
+        var (hovered, targeted) = resolver.HoverAndTarget();
         foreach (var id in _entryKeys)
         {
             // Written in place: an entry is a wide record, and every one is refreshed every frame.
@@ -159,11 +164,9 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                 continue;
             }
 
-            entry.Visible = IsNameplateVisible(entry.Target, playerTransform, nameplateViewDistance);
-            var kept =
-                entry.Visible
-                || entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance
-                || resolver.IsHoverOrTarget(entry.Target);
+            var selected = entry.Target == hovered || entry.Target == targeted;
+            entry.Visible = IsNameplateVisible(entry.Target, playerTransform, nameplateViewDistance, selected, hovered);
+            var kept = entry.Visible || entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance || selected;
             if (!kept)
                 _removeIds.Add(id);
         }
@@ -178,15 +181,34 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
     public bool IsNameplateVisible(Transform? target, Transform? playerTransform, float nameplateViewDistance)
     {
+        var (hovered, targeted) = resolver.HoverAndTarget();
+        return IsNameplateVisible(
+            target,
+            playerTransform,
+            nameplateViewDistance,
+            target is not null && (target == hovered || target == targeted),
+            hovered
+        );
+    }
+
+    /// <param name="selected">Whether the target is hovered or the current target.</param>
+    private static bool IsNameplateVisible(
+        Transform? target,
+        Transform? playerTransform,
+        float nameplateViewDistance,
+        bool selected,
+        Transform? hovered
+    )
+    {
         if (!target.IsAlive() || !playerTransform.IsAlive())
             return false;
         if (target == playerTransform)
             return true;
 
-        var reach = resolver.IsHoverOrTarget(target) ? TargetNameDistance : nameplateViewDistance;
+        var reach = selected ? TargetNameDistance : nameplateViewDistance;
         if (Vector3.Distance(playerTransform.Position, target.Position) > reach)
             return false;
-        if (ClickManager.Instance?.HoverObjectData?.ObjectTransform == target)
+        if (hovered == target)
             return true;
 
         return CameraController.Instance is not { } camera || camera.IsObjectVisible(target);
@@ -277,6 +299,30 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
         _heads[entry.Id] = info;
         return head;
+    }
+
+    /// <summary>
+    /// The entity on the collider's object. The same bodies are found frame after frame, and a character's object holds
+    /// many components to look through; the one found stands while it lives on that object.
+    /// </summary>
+    private Entity? EntityOf(Collider? hit)
+    {
+        if (!hit.IsAlive())
+            return null;
+        if (_entityOfBody.TryGetValue(hit, out var known) && known.IsAlive() && known.Object == hit.Object)
+            return known;
+
+        var found = hit.Object.Get<Entity>();
+        if (found is null)
+        {
+            _entityOfBody.Remove(hit);
+            return null;
+        }
+
+        if (_entityOfBody.Count >= MostKnownBodies)
+            _entityOfBody.Clear();
+        _entityOfBody[hit] = found;
+        return found;
     }
 
     /// <summary>

@@ -67,6 +67,7 @@ public static class NameplateUiOverlay
     /// </summary>
     public static void Release()
     {
+        _instance?.IsUnderlay = false;
         _instance?.Detach();
         _instance = null;
     }
@@ -129,6 +130,8 @@ public static class NameplateUiOverlay
             Name = nameof(NameplateUiOverlay);
             Pickable = false;
             Style.Inset = 0;
+            // The plates move in almost every frame: painted on their own, they cost the rest of the interface nothing.
+            IsUnderlay = true;
             Paint += painter => Generate(this, painter);
             Every(0, Repaint);
         }
