@@ -39,11 +39,27 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     private Bounds _restBounds;
 
     [Authored]
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetDraw();
+        }
+    }
 
     /// <summary>In the order of the mesh's bind poses. Parts of one character can share a list.</summary>
     [Authored]
-    public Transform[] Bones { get; set; } = [];
+    public Transform[] Bones
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetDraw();
+        }
+    } = [];
 
     /// <summary>The bone that carries the bounds; without one, the object does.</summary>
     [Authored]
@@ -128,6 +144,10 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         _shaped = (toWorld, IsPaletteCurrent(toWorld));
         return true;
     }
+
+    /// <summary>Only while the palette holds, so that the main thread need not work it out.</summary>
+    internal override bool TryReadyDrawOnWorker(in Bounds bounds) =>
+        _shaped.PaletteCurrent && TryRefreshDraw(Mesh, _shaped.ToWorld, bounds);
 
     /// <summary><see cref="IsPaletteCurrent"/>, as a worker found it when it shaped this renderer for the camera.</summary>
     internal bool IsPaletteCurrentFor(in Matrix4x4 toWorld, bool shapedOnWorker) =>
