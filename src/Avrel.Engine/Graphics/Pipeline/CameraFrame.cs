@@ -228,6 +228,9 @@ public sealed class CameraFrame
         private const byte Measured = 8;
         private const int RenderersPerBatch = 256;
 
+        /// <summary>Where the batches shrink to as the renderers run out, so that a helper held up holds up little.</summary>
+        private const int FewestRenderersPerBatch = 32;
+
         private byte[] _found = [];
         private Bounds[] _bounds = [];
         private Camera _camera = null!;
@@ -245,7 +248,7 @@ public sealed class CameraFrame
 
             // Whatever a failed batch leaves undone, the main thread does.
             _found.AsSpan(0, count).Fill(Undecided);
-            Jobs.Run(this, count, RenderersPerBatch);
+            Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch);
         }
 
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
