@@ -557,16 +557,27 @@ public sealed class PipelineTests : PictureTest
         Assert.Equal(20, witness.Current.Count(current => current));
         foreach (var skin in skins)
             Assert.Equal(new PackedMatrix(skin.Mesh!.BindPoses[0] * hip.LocalToWorld), skin.Palette[0]);
+        AssertPartsAtTheHip();
 
-        var picture = Picture();
-        foreach (
-            var (offset, color) in (ReadOnlySpan<(float, Color)>)
-                [(-0.5f, Color.Red), (0.5f, Color.Blue), (1f, Color.Black)]
-        )
+        // Out of every camera's sight, the poses go on without them; the cameras work them out when they look again.
+        Camera.Transform.Rotation = Quaternion.Euler(0, 180, 0);
+        StepSeconds(0.5f);
+        Assert.All(skins, skin => Assert.False(skin.IsPaletteCurrent(skin.Transform.LocalToWorld)));
+        Camera.Transform.Rotation = Quaternion.Identity;
+        AssertPartsAtTheHip();
+
+        void AssertPartsAtTheHip()
         {
-            var pixel = Camera.WorldToScreen(new(hip.Position.X + offset, 0, 5));
-            Color found = picture.GetPixel((int)pixel.X, (int)pixel.Y);
-            Assert.True(Vector4.Distance(color, found) < 0.03f, $"{found} is not {color}");
+            var picture = Picture();
+            foreach (
+                var (offset, color) in (ReadOnlySpan<(float, Color)>)
+                    [(-0.5f, Color.Red), (0.5f, Color.Blue), (1f, Color.Black)]
+            )
+            {
+                var pixel = Camera.WorldToScreen(new(hip.Position.X + offset, 0, 5));
+                Color found = picture.GetPixel((int)pixel.X, (int)pixel.Y);
+                Assert.True(Vector4.Distance(color, found) < 0.03f, $"{found} is not {color}");
+            }
         }
     }
 

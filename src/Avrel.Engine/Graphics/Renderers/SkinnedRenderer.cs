@@ -227,6 +227,11 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             return false;
         }
 
+        // Out of every camera's sight in the last frame, it keeps following, but its palette is left for the cameras
+        // to work out should they come to see it, which most often they do not.
+        if (!IsVisible)
+            return true;
+
         // Bones of other stores may be settling on other threads, so nothing but this store is read.
         Transform.Settle();
         if (!TryCopyTwin(store))
