@@ -78,7 +78,7 @@ internal sealed class AnimationModule : IEngineModule
                 _apart.Add(animator);
             }
 
-            Jobs.Run(this, _apart.Count, AnimatorsPerBatch);
+            Jobs.Run(this, _apart.Count, AnimatorsPerBatch, leastBatch: 1);
             foreach (var animator in _apart)
                 animator.RaiseMoved();
             foreach (var animator in _nested)

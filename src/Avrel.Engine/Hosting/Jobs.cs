@@ -45,10 +45,15 @@ public static class Jobs
     }
 
     /// <summary>Returns when every item is done. The calling thread works too, so busy helpers cost only speed.</summary>
-    public static void Run(IParallelJob job, int count, int batchSize)
+    /// <param name="leastBatch">
+    /// Where smaller than <paramref name="batchSize"/>, batches shrink towards this size as the items run out, so that a
+    /// helper that loses its core in the middle of one keeps the caller waiting for little. A batch is also what a
+    /// failure leaves undone.
+    /// </param>
+    public static void Run(IParallelJob job, int count, int batchSize, int leastBatch = int.MaxValue)
     {
         if (count > batchSize && MostHelpers > 0)
-            Shared.Run(job, count, batchSize);
+            Shared.Run(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize));
         else if (count > 0)
             job.Run(0, count);
     }
@@ -62,6 +67,9 @@ public static class Jobs
     {
         private const int WokenByEach = 2;
         private const int SpinsBetweenLooks = 20;
+
+        /// <summary>A shrinking batch takes this share of what is left for each thread, as the items run out.</summary>
+        private const int ShareOfWhatIsLeft = 2;
 
         // The claim is the job's round above the next item; the lowest bits all set close it.
         private const int RoundShift = 32;
@@ -82,6 +90,8 @@ public static class Jobs
         private long _claim = Closed;
         private int _count,
             _batchSize,
+            _leastBatch,
+            _threads,
             _unfinished,
             _round,
             _sleeping,
@@ -96,7 +106,7 @@ public static class Jobs
             Wake(_helpers.Length);
         }
 
-        public void Run(IParallelJob job, int count, int batchSize)
+        public void Run(IParallelJob job, int count, int batchSize, int leastBatch)
         {
             if (_helpers.Length == 0)
                 StartHelpers();
@@ -105,7 +115,14 @@ public static class Jobs
             var round = (long)++_round << RoundShift;
             Interlocked.Exchange(ref _claim, round | Closed);
             var batches = (count + batchSize - 1) / batchSize;
-            (_job, _count, _batchSize, _unfinished) = (job, count, batchSize, batches);
+            (_job, _count, _batchSize, _leastBatch, _threads) = (
+                job,
+                count,
+                batchSize,
+                leastBatch,
+                _helpers.Length + 1
+            );
+            _unfinished = count;
 
             // A full fence: a helper that went to sleep without seeing the new round is counted by the time it is read.
             Interlocked.Exchange(ref _claim, round);
@@ -210,8 +227,19 @@ public static class Jobs
             while (Take(out var job, out var start, out var end))
             {
                 Guarded.Run((job, start, end), static b => b.job.Run(b.start, b.end));
-                Interlocked.Decrement(ref _unfinished);
+                Interlocked.Add(ref _unfinished, start - end);
             }
+        }
+
+        /// <summary>The size of the batch that starts at next, from what is left of the items.</summary>
+        private int BatchAt(long next, int count)
+        {
+            var (batchSize, least) = (_batchSize, _leastBatch);
+            if (least >= batchSize || next >= count)
+                return batchSize;
+
+            var share = (count - (int)next) / (ShareOfWhatIsLeft * _threads);
+            return Math.Clamp(share, least, batchSize);
         }
 
         /// <summary>Claims the next batch without a lock, which a helper could hold while it waits for the core.</summary>
@@ -220,13 +248,14 @@ public static class Jobs
             while (true)
             {
                 var claim = Volatile.Read(ref _claim);
-                var (next, count, batchSize) = (claim & Closed, _count, _batchSize);
-                (job, start, end) = (_job, (int)Math.Min(next, count), (int)Math.Min(next + batchSize, count));
+                var (next, count) = (claim & Closed, _count);
+                var size = BatchAt(next, count);
+                (job, start, end) = (_job, (int)Math.Min(next, count), (int)Math.Min(next + size, count));
                 if (job is null || next >= count)
                     return false;
 
                 // The fields read belong to the claim's round only if the claim is still the same.
-                if (Interlocked.CompareExchange(ref _claim, claim + batchSize, claim) == claim)
+                if (Interlocked.CompareExchange(ref _claim, claim + size, claim) == claim)
                     return true;
             }
         }

@@ -323,6 +323,7 @@ public sealed class AnimatorTests : EngineTest
             [.. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4)]
         );
         var skin = body.Add(new SkinnedRenderer { Mesh = mesh, Bones = [hip, toe] });
+        LookOn();
         var animator = body.Add<Animator>();
         animator.Controller = AssetStore.Load<AnimatorController>("Hero");
         animator.Play("run");
@@ -363,6 +364,7 @@ public sealed class AnimatorTests : EngineTest
                     )
             )
             .ToArray();
+        LookOn();
         var animator = body.Add<Animator>();
         animator.Controller = AssetStore.Load<AnimatorController>("Hero");
         animator.Play("run");
@@ -390,6 +392,10 @@ public sealed class AnimatorTests : EngineTest
 
         Assert.Equal(new Vector3(10, 2, 0), toe.Position);
     }
+
+    /// <summary>A camera over the dancers: a skin out of every camera's sight leaves its palette to the cameras.</summary>
+    private static void LookOn() =>
+        new SceneObject("Camera") { Transform = { Position = new(0, 3, -30) } }.Add<Camera>();
 
     private static Mesh SkinMesh(float reach)
     {

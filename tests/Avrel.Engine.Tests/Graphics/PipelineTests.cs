@@ -432,6 +432,60 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void ASkinIsDrawnAsItsMaterialsMeshAndBonesNowAre()
+    {
+        var green = Flat(Color.Green);
+        var aside = new SceneObject("Aside") { Transform = { Position = new(50, 0, 5) } }.Transform;
+        (Action<SkinnedRenderer> Change, Color Then)[] cases =
+        [
+            (_ => { }, Color.Red),
+            (skin => skin.SharedMaterial = green, Color.Green),
+            (skin => skin.SharedMaterials[0] = green, Color.Green),
+            (skin => skin.SharedMaterial!.Color = Color.Blue, Color.Blue),
+            (skin => skin.SharedMaterial!.DestroyNow(), Color.Magenta),
+            (skin => skin.Properties.SetColor("_BaseColor", Color.Green), Color.Green),
+            (skin => skin.Mesh!.Clear(), Color.Black),
+            (skin => skin.Mesh = null, Color.Black),
+            (skin => skin.Bones = [aside], Color.Black),
+            (
+                skin =>
+                {
+                    skin.Enabled = false;
+                    skin.Enabled = true;
+                    skin.SharedMaterial = green;
+                },
+                Color.Green
+            ),
+        ];
+        var skins = cases.Select((_, i) => Skin(i / 4f - 1)).ToArray();
+        AssertPicture([.. cases.Select((_, i) => (i / 4f - 1, 0f, Color.Red))]);
+        Step(2);
+        Assert.All(skins, skin => Assert.True(skin.KeepsDraw));
+
+        for (var i = 0; i < cases.Length; i++)
+            cases[i].Change(skins[i]);
+        AssertPicture([.. cases.Select((test, i) => (i / 4f - 1, 0f, test.Then))]);
+
+        static SkinnedRenderer Skin(float x)
+        {
+            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.2f)] };
+            mesh.SetPositions(Primitives.Quad.Positions);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+            var bone = new SceneObject("Bone") { Transform = { Position = new(x, 0, 5) } }.Transform;
+            return new SceneObject("Skin").Add(
+                new SkinnedRenderer
+                {
+                    Mesh = mesh,
+                    SharedMaterial = Flat(Color.Red),
+                    Bones = [bone],
+                    RootBone = bone,
+                }
+            );
+        }
+    }
+
+    [Fact]
     public void SkinFollowsABodyThatMovesAfterItsAnimation()
     {
         var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f)] };
@@ -503,16 +557,27 @@ public sealed class PipelineTests : PictureTest
         Assert.Equal(20, witness.Current.Count(current => current));
         foreach (var skin in skins)
             Assert.Equal(new PackedMatrix(skin.Mesh!.BindPoses[0] * hip.LocalToWorld), skin.Palette[0]);
+        AssertPartsAtTheHip();
 
-        var picture = Picture();
-        foreach (
-            var (offset, color) in (ReadOnlySpan<(float, Color)>)
-                [(-0.5f, Color.Red), (0.5f, Color.Blue), (1f, Color.Black)]
-        )
+        // Out of every camera's sight, the poses go on without them; the cameras work them out when they look again.
+        Camera.Transform.Rotation = Quaternion.Euler(0, 180, 0);
+        StepSeconds(0.5f);
+        Assert.All(skins, skin => Assert.False(skin.IsPaletteCurrent(skin.Transform.LocalToWorld)));
+        Camera.Transform.Rotation = Quaternion.Identity;
+        AssertPartsAtTheHip();
+
+        void AssertPartsAtTheHip()
         {
-            var pixel = Camera.WorldToScreen(new(hip.Position.X + offset, 0, 5));
-            Color found = picture.GetPixel((int)pixel.X, (int)pixel.Y);
-            Assert.True(Vector4.Distance(color, found) < 0.03f, $"{found} is not {color}");
+            var picture = Picture();
+            foreach (
+                var (offset, color) in (ReadOnlySpan<(float, Color)>)
+                    [(-0.5f, Color.Red), (0.5f, Color.Blue), (1f, Color.Black)]
+            )
+            {
+                var pixel = Camera.WorldToScreen(new(hip.Position.X + offset, 0, 5));
+                Color found = picture.GetPixel((int)pixel.X, (int)pixel.Y);
+                Assert.True(Vector4.Distance(color, found) < 0.03f, $"{found} is not {color}");
+            }
         }
     }
 

@@ -93,16 +93,21 @@ public sealed class HostTests : EngineTest
     {
         Counting large = new(new int[1001]),
             small = new(new int[3]),
-            faulty = new(new int[40], FaultAt: 17);
+            faulty = new(new int[40], FaultAt: 17),
+            shrinking = new(new int[1001], FaultAt: 1000);
         for (var round = 0; round < 200; round++)
         {
             Jobs.Run(large, large.Visits.Length, batchSize: 16);
             Jobs.Run(small, small.Visits.Length, batchSize: 1);
             Jobs.Run(faulty, faulty.Visits.Length, batchSize: 4);
+            Jobs.Run(shrinking, shrinking.Visits.Length, batchSize: 64, leastBatch: 1);
         }
 
         Assert.All([.. large.Visits, .. small.Visits], visits => Assert.Equal(200, visits));
         Assert.All(faulty.Visits, (visits, i) => Assert.Equal(i is >= 16 and < 20 ? 0 : 200, visits));
+
+        // The last batch of a shrinking job is a single item, so its failure leaves only that one undone.
+        Assert.All(shrinking.Visits, (visits, i) => Assert.Equal(i == 1000 ? 0 : 200, visits));
         Assert.Equal(200, Logged.Count(entry => entry.Message.Contains("batch 17")));
     }
 

@@ -144,7 +144,7 @@ public sealed class CameraFrame
             if (!Gpu.IsDrawing)
                 continue;
 
-            if (entry.BoundsHold && draws[i].IsUsable)
+            if ((found & Sight.Ready) != 0 || entry.BoundsHold && draws[i].IsUsable)
             {
                 if (seen)
                     _visible.Add(draws[i], entry.Layer, bounds, eye);
@@ -158,7 +158,8 @@ public sealed class CameraFrame
             if ((entry.BoundsHold ? entry.Mesh : renderer.ShapeFor(Camera, shaped, out toWorld)) is not { } mesh)
                 continue;
 
-            if (renderer is SkinnedRenderer skin && !skin.IsPaletteCurrentFor(toWorld, shaped))
+            var skin = renderer as SkinnedRenderer;
+            if (skin is not null && !skin.IsPaletteCurrentFor(toWorld, shaped))
                 _palettes.Add(skin, toWorld);
             DrawList.Add(
                 seen ? _visible : null,
@@ -172,6 +173,8 @@ public sealed class CameraFrame
             );
             if (entry.BoundsHold && !draws[i].Holds)
                 renderer.KeepDraw(mesh);
+            else if (shaped && skin is not null)
+                renderer.KeepMovingDraw(mesh, toWorld, bounds);
         }
 
         _palettes.Update();
@@ -216,11 +219,17 @@ public sealed class CameraFrame
         /// <summary>Its triangles for this camera were built by the worker that looked at it.</summary>
         public const byte Shaped = 16;
 
+        /// <summary>Shaped, and its kept draw brought to this frame by the worker, for the main thread to add as it is.</summary>
+        public const byte Ready = 32;
+
         private const byte Undecided = 4;
 
         /// <summary>With bounds that a worker worked out, kept beside the verdict.</summary>
         private const byte Measured = 8;
         private const int RenderersPerBatch = 256;
+
+        /// <summary>Where the batches shrink to as the renderers run out, so that a helper held up holds up little.</summary>
+        private const int FewestRenderersPerBatch = 32;
 
         private byte[] _found = [];
         private Bounds[] _bounds = [];
@@ -239,7 +248,7 @@ public sealed class CameraFrame
 
             // Whatever a failed batch leaves undone, the main thread does.
             _found.AsSpan(0, count).Fill(Undecided);
-            Jobs.Run(this, count, RenderersPerBatch);
+            Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch);
         }
 
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
@@ -278,7 +287,7 @@ public sealed class CameraFrame
                     _bounds[i] = bounds;
                     var found = Test(bounds, entry.Layer, entry.CastsShadows);
                     if (found != Hidden && _drawing && renderer.TryShapeOnWorker(_camera))
-                        found |= Shaped;
+                        found |= renderer.TryReadyDrawOnWorker(bounds) ? (byte)(Shaped | Ready) : Shaped;
                     _found[i] = (byte)(found | Measured);
                 }
             }

@@ -127,6 +127,9 @@ public abstract class Renderer : Component
     /// <summary>In the order of <see cref="Running"/>.</summary>
     internal static Span<CachedDraw> Draws => CollectionsMarshal.AsSpan(DrawRegistry);
 
+    /// <summary>Whether the cameras keep its draw from frame to frame.</summary>
+    internal bool KeepsDraw => IsRegistered && DrawEntry.Holds;
+
     /// <summary>For the cameras, which must not drop a kept draw as <see cref="SharedMaterials"/> does.</summary>
     internal Material?[] MaterialsAsTheyAre => _materials;
 
@@ -152,6 +155,12 @@ public abstract class Renderer : Component
     /// so from what is already worked out, touching nothing of its own but what it builds. Gives false when it did not.
     /// </summary>
     internal virtual bool TryShapeOnWorker(Camera camera) => false;
+
+    /// <summary>
+    /// After <see cref="TryShapeOnWorker"/> gave true, on the same worker: readies its kept draw for this frame, when it
+    /// has one and the main thread has nothing else to do for it. Gives false when it did not.
+    /// </summary>
+    internal virtual bool TryReadyDrawOnWorker(in Bounds bounds) => false;
 
     /// <summary>Its triangles as this camera should see them, or null when it has none.</summary>
     /// <param name="shapedOnWorker">Whether <see cref="TryShapeOnWorker"/> built them in this camera's culling.</param>
@@ -230,6 +239,63 @@ public abstract class Renderer : Component
             Place = place,
             Holds = true,
         };
+    }
+
+    /// <summary>
+    /// For the cameras, once they have drawn a moving renderer the slow way: keeps its draw, when it has one material
+    /// and its mesh can be drawn, for the workers that cull it to bring to each frame's place with
+    /// <see cref="TryRefreshDraw"/>.
+    /// </summary>
+    internal void KeepMovingDraw(Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds)
+    {
+        if (
+            !IsRegistered
+            || !new Geometry(mesh, 0).IsDrawable
+            || _materials is not [{ } material]
+            || !material.IsAlive()
+            || !material.Shader.IsAlive()
+        )
+            return;
+
+        var place = new PackedMatrix(toWorld);
+        DrawEntry = new()
+        {
+            Item = DrawList.Describe(this, place, bounds) with { Geometry = new(mesh, 0), Material = material },
+            Place = place,
+            MeshVersion = mesh.Version,
+            Holds = true,
+        };
+    }
+
+    /// <summary>
+    /// On the worker that culls this renderer, which no other thread touches meanwhile: brings the kept draw of a moving
+    /// renderer to this frame's place and values, as <see cref="DrawList.Describe"/> would make them. False when there
+    /// is none, or when its mesh or material has changed without the renderer hearing of it.
+    /// </summary>
+    private protected bool TryRefreshDraw(Mesh? mesh, in Matrix4x4 toWorld, in Bounds bounds)
+    {
+        if (!IsRegistered)
+            return false;
+
+        ref var draw = ref DrawEntry;
+        if (
+            !draw.Holds
+            || mesh is null
+            || !ReferenceEquals(draw.Item.Geometry.Source, mesh)
+            || mesh.Version != draw.MeshVersion
+            || _materials is not [var material]
+            || !ReferenceEquals(material, draw.Item.Material)
+            || !draw.IsUsable
+        )
+            return false;
+
+        draw.Place = new(toWorld);
+        (draw.Item.Mirrored, draw.Item.Radius, draw.Item.Properties) = (
+            draw.Place.Mirrors,
+            bounds.Extents.Length(),
+            PropertiesIfAny
+        );
+        return true;
     }
 
     /// <summary>The cameras must work the bounds out afresh, and the draw with them.</summary>

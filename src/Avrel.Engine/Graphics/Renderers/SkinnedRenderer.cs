@@ -39,11 +39,27 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     private Bounds _restBounds;
 
     [Authored]
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetDraw();
+        }
+    }
 
     /// <summary>In the order of the mesh's bind poses. Parts of one character can share a list.</summary>
     [Authored]
-    public Transform[] Bones { get; set; } = [];
+    public Transform[] Bones
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetDraw();
+        }
+    } = [];
 
     /// <summary>The bone that carries the bounds; without one, the object does.</summary>
     [Authored]
@@ -129,6 +145,10 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         return true;
     }
 
+    /// <summary>Only while the palette holds, so that the main thread need not work it out.</summary>
+    internal override bool TryReadyDrawOnWorker(in Bounds bounds) =>
+        _shaped.PaletteCurrent && TryRefreshDraw(Mesh, _shaped.ToWorld, bounds);
+
     /// <summary><see cref="IsPaletteCurrent"/>, as a worker found it when it shaped this renderer for the camera.</summary>
     internal bool IsPaletteCurrentFor(in Matrix4x4 toWorld, bool shapedOnWorker) =>
         shapedOnWorker ? _shaped.PaletteCurrent : IsPaletteCurrent(toWorld);
@@ -206,6 +226,11 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
                 _follows = null;
             return false;
         }
+
+        // Out of every camera's sight in the last frame, it keeps following, but its palette is left for the cameras
+        // to work out should they come to see it, which most often they do not.
+        if (!IsVisible)
+            return true;
 
         // Bones of other stores may be settling on other threads, so nothing but this store is read.
         Transform.Settle();

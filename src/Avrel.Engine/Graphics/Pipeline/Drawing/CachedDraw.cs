@@ -1,9 +1,10 @@
 namespace Avrel.Engine.Graphics;
 
 /// <summary>
-/// The one draw of a still renderer, as its cameras made it last, kept beside its culling entry so that a frame adds it
-/// to a list without visiting the renderer. The renderer drops it whenever something that it was made from changes;
-/// what can change in shared materials and meshes without the renderer hearing of it is looked at again in every frame.
+/// The one draw of a renderer, as its cameras made it last, kept beside its culling entry so that a frame adds it to a
+/// list without visiting the renderer. The renderer drops it whenever something that it was made from changes; what
+/// can change in shared materials and meshes without the renderer hearing of it is looked at again in every frame.
+/// A still renderer's draw keeps its place; a skin's is brought to the frame's place by the worker that culls it.
 /// </summary>
 internal struct CachedDraw
 {
@@ -11,6 +12,9 @@ internal struct CachedDraw
     public DrawItem Item;
 
     public PackedMatrix Place;
+
+    /// <summary>For a skin, the version of its mesh when the draw was made; a still mesh's is watched by its culling entry.</summary>
+    public int MeshVersion;
 
     public bool Holds;
 
