@@ -50,6 +50,98 @@ public sealed class UiLayerTests : PictureTest
     }
 
     [Fact]
+    public void WhatIsKeptShowsAsDrawingAfreshWould()
+    {
+        var picture = new Texture2D(2, 2) { Filter = TextureFilter.Point };
+        picture.SetPixels([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
+        var list = _panel.Root.Add(
+            new ScrollView
+            {
+                Style =
+                {
+                    At = (40.5f, 30),
+                    Size = (300, 200),
+                    Radius = 6,
+                    BackgroundColor = Color.Gray.WithAlpha(0.5f),
+                },
+            }
+        );
+        var rows = Enumerable
+            .Range(0, 12)
+            .Select(i =>
+                list.Add(
+                    new UiElement
+                    {
+                        Style =
+                        {
+                            Flow = Flow.Row,
+                            Height = 24,
+                            Radius = 3,
+                            Border = (1, Color.Gray),
+                            BackgroundColor = Color.FromRgb(0x232c3a),
+                        },
+                        Children =
+                        {
+                            new Image(picture) { Style = { Size = 20 } },
+                            new Label($"Row {i}") { Style = { Grow = 1 } },
+                        },
+                    }
+                )
+            )
+            .ToArray();
+        var label = rows[0].Find<Label>()!;
+
+        // Painting nothing of its own, it leaves to its children what a fade or a move of it changes.
+        var group = _panel.Root.Add(
+            new UiElement
+            {
+                Style = { At = (500, 300), Flow = Flow.Row },
+                Children =
+                {
+                    new Image(picture) { Style = { Size = 20 } },
+                    new Label("Alone"),
+                },
+            }
+        );
+        Action[] changes =
+        [
+            () => group.Style.Opacity = 0.5f,
+            () => group.Style.Translate = (40, 8),
+            () => group.Style.Translate = (41, 8),
+            () => rows[1].Style.Translate = (3.4f, 0),
+            () => rows[1].Style.Translate = (13.4f, 0),
+            () => rows[2].Style.Left = 7.6f,
+            () => label.Text = "Another text",
+            () => rows[3].Style.Opacity = 0.5f,
+            () => rows[3].Style.Opacity = 0.2f,
+            () => rows[4].Displayed = false,
+            () => list.Add(rows[0]),
+            () => list.Offset = 37,
+            () => list.Style.Radius = 20,
+            () => rows[5].Style.Translate = (0, 30),
+            () => picture.SetPixels([Color.Yellow, Color.Red, Color.Yellow, Color.Red]),
+            () => rows[6].Style.BackgroundImage = picture,
+            () => list.Remove(rows[2]),
+            () => list.Style.Translate = (200, 100),
+            () => rows[4].Displayed = true,
+            () => list.Style.Opacity = 0.6f,
+        ];
+        Settle();
+        foreach (var change in changes)
+        {
+            change();
+            var (changed, still) = (Picture(), Picture());
+            Host.ScreenSize = (Screen.Width, Screen.Height + 1);
+            Step();
+            Host.ScreenSize = (Screen.Width, Screen.Height - 1);
+            var afresh = Picture();
+            AssertAlike(afresh, changed);
+            AssertAlike(afresh, still);
+            Settle();
+        }
+    }
+
+    [Fact]
     public void SeeThroughPartsBlendOverTheWorldAsIfDrawnOnIt()
     {
         Quad(Flat(Color.White), size: 2);
@@ -73,6 +165,18 @@ public sealed class UiLayerTests : PictureTest
                 },
             }
         );
+
+    private static void AssertAlike(Texture2D expected, Texture2D found)
+    {
+        for (int i = 0; i < expected.Pixels.Length; i++)
+        {
+            var (one, other) = ((Color)expected.Pixels[i], (Color)found.Pixels[i]);
+            Assert.True(
+                Vector4.Distance(one, other) < 0.01f,
+                $"At ({i % expected.Width}, {i / expected.Width}) is {other}, not {one}."
+            );
+        }
+    }
 
     /// <summary>Checks pixels given from the top left, as the interface places them.</summary>
     private void AssertScreen(params (int X, int Y, Color Color)[] expected)

@@ -40,6 +40,9 @@ internal sealed class PaintedPart(UiDrawList owner, UiElement element)
     /// <summary>Set by a repaint of the element; cleared as painting begins, so that a repaint while painting holds.</summary>
     public bool Stale { get; set; } = true;
 
+    /// <summary>Whether the looks of its runs were hashed since its triangles last changed.</summary>
+    public bool LooksKnown { get; set; }
+
     public Matrix3x2 ToScreen { get; set; }
     public float Opacity { get; set; }
     public ClipRegion Clip { get; set; }

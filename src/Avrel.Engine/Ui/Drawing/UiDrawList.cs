@@ -53,6 +53,9 @@ internal sealed class UiDrawList
 
     private readonly List<Call> _calls = [];
 
+    private Piece[] _pieces = new Piece[1024];
+    private int _pieceCount;
+
     private Store _store = new();
     private Store _moving = new();
 
@@ -102,6 +105,9 @@ internal sealed class UiDrawList
 
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
 
+    /// <summary>The runs of triangles drawn this time, in painting order, each with a hash of how it looks.</summary>
+    public ReadOnlySpan<Piece> Pieces => _pieces.AsSpan(0, _pieceCount);
+
     /// <summary>In whole rows of the shape texture.</summary>
     public ReadOnlySpan<Vector4> Shapes =>
         _shapes.AsSpan(
@@ -138,7 +144,15 @@ internal sealed class UiDrawList
                 continue;
 
             Batches.Add(
-                new Batch(_indexCount, call.IndexCount, Textures.Count, call.PictureCount, call.Features, call.Area)
+                new Batch(
+                    _indexCount,
+                    call.IndexCount,
+                    Textures.Count,
+                    call.PictureCount,
+                    call.Features,
+                    call.Area,
+                    call.Extent
+                )
             );
             for (int slot = 0; slot < call.PictureCount; slot++)
                 Textures.Add(call.Pictures[slot]!);
@@ -148,6 +162,10 @@ internal sealed class UiDrawList
         // Calls kept for reuse hold on to no pictures.
         for (int i = _callCount; i < _calls.Count; i++)
             _calls[i].Clear();
+
+        _pieceCount = 0;
+        foreach (var part in _drawn)
+            Describe(part);
 
         foreach (var part in _drawnBefore)
         {
@@ -182,7 +200,7 @@ internal sealed class UiDrawList
     {
         if (part.Era == _store.Era)
             _waste += part.VertexCount;
-        part.Stale = false;
+        (part.Stale, part.LooksKnown) = (false, false);
         (part.ToScreen, part.Opacity, part.Clip) = (toScreen, opacity, clip);
         (part.ClipVersion, part.Generation, part.Era) = (_shapeVersions[clip.Shape], _generation, _store.Era);
         (part.FirstVertex, part.FirstIndex, part.FirstRun) = (_store.VertexCount, _store.IndexCount, _store.RunCount);
@@ -217,7 +235,7 @@ internal sealed class UiDrawList
         foreach (ref var vertex in _store.Vertices.AsSpan(part.FirstVertex, part.VertexCount))
             vertex = vertex with { Color = vertex.Color * by };
         ChangedVertices = Widen(ChangedVertices, part.FirstVertex, part.FirstVertex + part.VertexCount);
-        part.Opacity = opacity;
+        (part.Opacity, part.LooksKnown) = (opacity, false);
     }
 
     /// <summary>Moves a kept part by whole pixels, with the outlines that it owns.</summary>
@@ -253,7 +271,7 @@ internal sealed class UiDrawList
 
         foreach (ref var run in _store.Runs.AsSpan(part.FirstRun, part.RunCount))
             run.Bounds = new Rect(run.Bounds.Position + by, run.Bounds.Size);
-        part.ToScreen = toScreen;
+        (part.ToScreen, part.LooksKnown) = (toScreen, false);
         part.Box = new Rect(part.Box.Position + by, part.Box.Size);
         foreach (ref var test in _store.Tests.AsSpan(part.FirstTest, part.TestCount))
             test.OnScreen = new Rect(test.OnScreen.Position + by, test.OnScreen.Size);
@@ -527,6 +545,64 @@ internal sealed class UiDrawList
         ChangedVertices = Widen(ChangedVertices, firstVertex + run.VertexStart, firstVertex + run.VertexEnd);
     }
 
+    /// <summary>
+    /// Lists the part's runs as pieces. A run's own look is hashed only when the part was painted, moved or faded: its
+    /// vertices, but not the slot that its call gives its picture, and its triangles. The shapes that it may be cut to
+    /// are its part's own and its clip's, and come in by their versions, as a shape changes only by being written.
+    /// </summary>
+    private void Describe(PaintedPart part)
+    {
+        var runs = _store.Runs.AsSpan(part.FirstRun, part.RunCount);
+        if (!part.LooksKnown)
+        {
+            for (int i = 0; i < runs.Length; i++)
+            {
+                int end = i + 1 < runs.Length ? runs[i + 1].VertexStart : part.VertexCount;
+                runs[i].Look = LookOf(
+                    _store.Vertices.AsSpan(part.FirstVertex + runs[i].VertexStart, end - runs[i].VertexStart),
+                    _store.Indices.AsSpan(part.FirstIndex + runs[i].IndexStart, runs[i].IndexEnd - runs[i].IndexStart),
+                    part.FirstVertex
+                );
+            }
+
+            part.LooksKnown = true;
+        }
+
+        var shapes = Mix((ulong)_generation, ShapeStamp(part.Clip.Shape));
+        foreach (int shape in part.Shapes.AsSpan(0, part.ShapeCount))
+            shapes = Mix(shapes, ShapeStamp(shape));
+        foreach (ref readonly var run in runs)
+        {
+            if (run.IndexEnd == run.IndexStart)
+                continue;
+
+            if (_pieceCount == _pieces.Length)
+                Array.Resize(ref _pieces, _pieceCount * 2);
+            _pieces[_pieceCount++] = new Piece(run.Bounds, Mix(shapes, run.Look), run.Picture);
+        }
+    }
+
+    private ulong ShapeStamp(int shape) => (ulong)shape << 32 | (uint)_shapeVersions[shape];
+
+    private static ulong LookOf(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int firstVertex)
+    {
+        ulong hash = (ulong)vertices.Length;
+        foreach (ref readonly var vertex in vertices)
+        {
+            // The slot is the call's choice; the picture itself is told apart by the piece.
+            var kept = vertex with { Material = vertex.Material with { Z = Math.Min(vertex.Material.Z, 0) } };
+            foreach (var word in MemoryMarshal.Cast<Vertex, uint>(new ReadOnlySpan<Vertex>(in kept)))
+                hash = Mix(hash, word);
+        }
+
+        foreach (int index in indices)
+            hash = Mix(hash, (uint)(index - firstVertex));
+        return hash;
+    }
+
+    public static ulong Mix(ulong hash, ulong value) =>
+        BitOperations.RotateLeft((hash ^ value) * 0x9E3779B97F4A7C15UL, 29) + 0x632BE59BD9B4E019UL;
+
     private void AddIndices(ReadOnlySpan<int> indices)
     {
         if (_indexCount + indices.Length > _indices.Length)
@@ -638,8 +714,12 @@ internal sealed class UiDrawList
         int FirstTexture,
         int Textures,
         ShaderFeatures Features,
-        float Area
+        float Area,
+        Rect Bounds
     );
+
+    /// <summary>One run of triangles as drawn: where it lies on the screen, how it looks, and its picture.</summary>
+    internal readonly record struct Piece(Rect Bounds, ulong Look, Texture? Picture);
 
     /// <param name="Material">The shape, the clip shape and the texture slot.</param>
     [StructLayout(LayoutKind.Sequential)]
@@ -667,6 +747,9 @@ internal sealed class UiDrawList
 
         /// <summary>Where all its triangles lie on the screen.</summary>
         public Rect Bounds;
+
+        /// <summary>A hash of its triangles, as of the last time its part was painted, moved or faded.</summary>
+        public ulong Look;
     }
 
     /// <summary>A draw call being gathered: its features, pictures and indices, and where its triangles lie.</summary>
@@ -682,6 +765,9 @@ internal sealed class UiDrawList
         private Rect[] _covered = new Rect[64];
         private int _coveredCount;
         private Rect _extent;
+
+        /// <summary>Where its triangles lie; nothing before any of them has an area.</summary>
+        public Rect Extent => _coveredCount > 0 ? _extent : default;
 
         public void Clear()
         {

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Text;
 using Silk.NET.OpenGL;
 using Texture = Avrel.Engine.Graphics.Texture;
@@ -7,9 +6,9 @@ using Texture = Avrel.Engine.Graphics.Texture;
 namespace Avrel.Engine.Ui;
 
 /// <summary>
-/// The interface's own picture, kept from frame to frame. The screen is cut into tiles, and each tile is known by a
-/// hash of the triangles that cover it, in drawing order, with their shapes and pictures: only the tiles whose hash
-/// changed are drawn again, and the screen is given the tiles that hold anything. Most of a HUD stands still, and on a
+/// The interface's own picture, kept from frame to frame. The screen is cut into tiles, and each tile is known by the
+/// hashes of the runs of triangles that cover it, in painting order, with their shapes and pictures: only the tiles whose
+/// hash changed are drawn again, and the screen is given the tiles that hold anything. Most of a HUD stands still, and on a
 /// software rasteriser a pixel of the interface's shader costs several times a copied one.
 /// </summary>
 internal sealed unsafe class UiLayer
@@ -37,10 +36,7 @@ internal sealed unsafe class UiLayer
     /// <summary>What the picture holds is not known, so that every tile differs from it.</summary>
     private const ulong Unknown = ulong.MaxValue;
 
-    private static readonly int FloatsPerVertex = sizeof(UiDrawList.Vertex) / sizeof(uint);
-
     private readonly List<(Texture? Texture, int Version)> _pictures = [];
-    private readonly List<Rect> _batchBounds = [];
     private readonly List<(int First, int End, int LastRow)> _spans = [];
     private readonly List<Region> _covered = [];
 
@@ -54,7 +50,6 @@ internal sealed unsafe class UiLayer
     private ulong[] _tiles = [];
     private ulong[] _shown = [];
     private ulong[] _previous = [];
-    private ulong[] _shapeHashes = [];
     private bool[] _marks = [];
     private int _columns,
         _rows,
@@ -62,6 +57,9 @@ internal sealed unsafe class UiLayer
         _height,
         _generation = -1;
     private Vector2[] _cornerData = [];
+
+    /// <summary>The draw calls of the list, as of the latest <see cref="Update"/> that looked at it.</summary>
+    private List<UiDrawList.Batch> _batches = [];
     private bool _coverChanged;
 
     /// <summary>Where the picture is to be drawn again in this frame, in screen pixels from the top left.</summary>
@@ -76,9 +74,6 @@ internal sealed unsafe class UiLayer
     /// </summary>
     public bool DrawsDirectly { get; private set; }
 
-    /// <summary>Where each batch of the list lies, as of the latest <see cref="Update"/>.</summary>
-    public IReadOnlyList<Rect> BatchBounds => _batchBounds;
-
     /// <summary>Finds what is to be drawn again. Without a repainting, only a picture that changed can make it so.</summary>
     /// <param name="repainted">The list was painted again since the last call.</param>
     public void Update(UiDrawList list, bool repainted)
@@ -91,6 +86,7 @@ internal sealed unsafe class UiLayer
         else if (!repainted && !DrawsDirectly && list.Generation == _generation && PicturesAsBefore(list))
             return;
 
+        _batches = list.Batches;
         Hash(list);
         for (int i = 0; i < _tiles.Length; i++)
             _marks[i] = _tiles[i] != _shown[i];
@@ -192,80 +188,37 @@ internal sealed unsafe class UiLayer
         return true;
     }
 
+    /// <summary>Each tile is known by the pieces over it, in painting order, with the pictures as they are now.</summary>
     private void Hash(UiDrawList list)
     {
         _generation = list.Generation;
         _pictures.Clear();
         foreach (var texture in list.Textures)
             _pictures.Add((texture.IfAlive(), texture.IfAlive()?.Version ?? 0));
-        HashShapes(list.Shapes);
 
         Array.Clear(_tiles);
-        _batchBounds.Clear();
-        var floats = MemoryMarshal.Cast<UiDrawList.Vertex, uint>(list.Vertices);
-        var vertices = list.Vertices;
-        var indices = list.Indices;
-        var seed = Mix((ulong)_generation + 1, 0);
-        foreach (var batch in list.Batches)
-        {
-            var batchSeed = Mix(seed, (ulong)batch.Features);
-            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            for (int i = batch.FirstIndex; i + 2 < batch.FirstIndex + batch.Indices; i += 3)
-            {
-                var hash = batchSeed;
-                var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-                for (int corner = 0; corner < 3; corner++)
-                {
-                    var index = indices[i + corner];
-                    foreach (var bits in floats.Slice(index * FloatsPerVertex, FloatsPerVertex))
-                        hash = Mix(hash, bits);
-                    ref readonly var vertex = ref vertices[index];
-                    hash = Mix(hash, ShapeHash((int)vertex.Material.X));
-                    hash = Mix(hash, ShapeHash((int)vertex.Material.Y));
-                    (low, high) = (Vector2.Min(low, vertex.Position), Vector2.Max(high, vertex.Position));
-                }
-
-                hash = Mix(hash, PictureHash(list, batch, (int)vertices[indices[i]].Material.Z));
-                Cover(low, high, hash);
-                (min, max) = (Vector2.Min(min, low), Vector2.Max(max, high));
-            }
-
-            _batchBounds.Add(min.X <= max.X ? Rect.FromEdges(min.X, min.Y, max.X, max.Y) : default);
-        }
+        foreach (ref readonly var piece in list.Pieces)
+            Cover(piece.Bounds, UiDrawList.Mix(piece.Look, PictureHash(piece.Picture)));
     }
 
-    private void HashShapes(ReadOnlySpan<Vector4> shapes)
+    /// <summary>A picture is known by itself, by how often it changed and by how it is sampled.</summary>
+    private static ulong PictureHash(Texture? picture)
     {
-        var count = shapes.Length / UiDrawList.ShapeTexels;
-        if (_shapeHashes.Length < count)
-            _shapeHashes = new ulong[count * 2];
-        var words = MemoryMarshal.Cast<Vector4, ulong>(shapes);
-        var wordsPerShape = UiDrawList.ShapeTexels * sizeof(Vector4) / sizeof(ulong);
-        for (int shape = 0; shape < count; shape++)
-        {
-            ulong hash = (ulong)shape;
-            foreach (var word in words.Slice(shape * wordsPerShape, wordsPerShape))
-                hash = Mix(hash, word);
-            _shapeHashes[shape] = hash;
-        }
-    }
+        if (picture is null)
+            return 0;
 
-    private ulong ShapeHash(int shape) => (uint)shape < (uint)_shapeHashes.Length ? _shapeHashes[shape] : (ulong)shape;
-
-    /// <summary>A picture is known by itself and by how often it changed; the atlas and no picture by their slots.</summary>
-    private static ulong PictureHash(UiDrawList list, in UiDrawList.Batch batch, int slot)
-    {
-        if (slot < 0 || slot >= batch.Textures)
-            return (ulong)(uint)slot;
-
-        var texture = list.Textures[batch.FirstTexture + slot].IfAlive() ?? Texture2D.Clear;
+        var texture = picture.IfAlive() ?? Texture2D.Clear;
         var sampling = (ulong)texture.Filter << 1 | (texture.HasMipmaps ? 1UL : 0);
-        return Mix(Mix((ulong)RuntimeHelpers.GetHashCode(texture), (ulong)texture.Version), sampling);
+        return UiDrawList.Mix(
+            UiDrawList.Mix((ulong)RuntimeHelpers.GetHashCode(texture), (ulong)texture.Version),
+            sampling
+        );
     }
 
-    /// <summary>Adds a triangle to the tiles that its bounds touch, with a pixel to spare for its smoothed edges.</summary>
-    private void Cover(Vector2 low, Vector2 high, ulong hash)
+    /// <summary>Adds a piece to the tiles that its bounds touch, with a pixel to spare for its smoothed edges.</summary>
+    private void Cover(Rect bounds, ulong hash)
     {
+        var (low, high) = (bounds.Position, bounds.Max);
         if (!(high.X >= low.X && high.Y >= low.Y) || high.X < 0 || high.Y < 0 || low.X > _width || low.Y > _height)
             return;
 
@@ -277,7 +230,7 @@ internal sealed unsafe class UiLayer
         for (int row = top; row <= bottom; row++)
         {
             foreach (ref var tile in _tiles.AsSpan(row * _columns + first, last - first + 1))
-                tile = Mix(tile, hash);
+                tile = UiDrawList.Mix(tile, hash);
         }
     }
 
@@ -377,7 +330,7 @@ internal sealed unsafe class UiLayer
         return cost;
     }
 
-    private float DirectCost() => _batchBounds.Count * CallCost + Area(Covered) * PixelCost;
+    private float DirectCost() => _batches.Count * CallCost + Area(Covered) * PixelCost;
 
     private static float Area(List<Region> regions)
     {
@@ -390,9 +343,9 @@ internal sealed unsafe class UiLayer
     private float Cost(Region region)
     {
         int calls = 0;
-        foreach (var bounds in _batchBounds)
+        foreach (var batch in _batches)
         {
-            if (region.Overlaps(bounds))
+            if (region.Overlaps(batch.Bounds))
                 calls++;
         }
 
@@ -480,9 +433,6 @@ internal sealed unsafe class UiLayer
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _corners.Id);
         gl.BufferData<Vector2>(BufferTargetARB.ArrayBuffer, _cornerData.AsSpan(0, at), BufferUsageARB.DynamicDraw);
     }
-
-    private static ulong Mix(ulong hash, ulong value) =>
-        BitOperations.RotateLeft((hash ^ value) * 0x9E3779B97F4A7C15UL, 29) + 0x632BE59BD9B4E019UL;
 
     /// <summary>A rectangle of whole pixels, from the top left.</summary>
     internal readonly record struct Region(int X, int Y, int Width, int Height)

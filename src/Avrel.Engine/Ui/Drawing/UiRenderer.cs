@@ -100,7 +100,7 @@ internal sealed unsafe class UiRenderer
             _layer.Scissor(gl, region);
             for (int batch = 0; batch < list.Batches.Count; batch++)
             {
-                if (!region.Overlaps(_layer.BatchBounds[batch]))
+                if (!region.Overlaps(list.Batches[batch].Bounds))
                     continue;
 
                 DrawBatch(gl, list, batch);
