@@ -33,6 +33,10 @@ public abstract class EngineObject
         IsDying = true;
         Guarded.Run(this, static self => self.OnReleased());
         IsDestroyed = true;
+
+        // An asset's finalizer only hands on what was never destroyed; without it, the dead one goes in the next
+        // collection rather than surviving it to wait for the finalizer.
+        GC.SuppressFinalize(this);
     }
 
     public override string ToString() => $"{Name} ({GetType().Name})";

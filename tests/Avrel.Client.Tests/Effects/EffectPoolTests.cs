@@ -206,6 +206,26 @@ public sealed class EffectPoolTests : ClientTest
         Assert.True(again.Object.IsActive && sparks.IsBusy);
     }
 
+    [Fact]
+    public void APartThatFlewHomeComesBackWithoutItsMoverAndFliesAgain()
+    {
+        var (template, caster) = (Template(), new SceneObject("Caster").Transform);
+        var first = Homing(template, caster);
+        var part = first.SpawnedParts[first.Parts[0]];
+        Assert.True(part.Get<HomeProjectileMover>() is { IsLaunched: true });
+        StepUntil(() => !part.Object.IsActive);
+        Assert.True(part.IsAlive());
+        Assert.Null(part.Get<HomeProjectileMover>());
+        Assert.Equal(1, _manager.Pool.SpareCount(template.Object));
+
+        var second = Homing(template, caster);
+        Assert.Same(part, second.SpawnedParts[second.Parts[0]]);
+        Assert.True(part.Get<HomeProjectileMover>() is { IsLaunched: true });
+        Assert.Equal(new Vector3(0, 0, 4), part.Transform.Position);
+        StepUntil(() => !part.Object.IsActive);
+        Assert.True(Vector3.Distance(part.Transform.Position, Vector3.Zero) < 1.5f);
+    }
+
     [Theory]
     [InlineData("changed")]
     [InlineData("other kind")]
@@ -247,6 +267,24 @@ public sealed class EffectPoolTests : ClientTest
             },
         ];
         composite.Setup(new() { DefaultLifeTime = life, HideTime = 0.2f }, null, new SceneObject("Caster").Transform);
+        composite.Play();
+        return composite;
+    }
+
+    private static CompositePrefabEffect Homing(DefaultEffect part, Transform caster)
+    {
+        var composite = new SceneObject("Leech").Add<CompositePrefabEffect>();
+        composite.Parts =
+        [
+            new()
+            {
+                Name = "mote",
+                Prefab = part,
+                PositionOffset = new(0, 0, 4),
+                HomeProjectile = new() { LaunchMode = ProjectileLaunchMode.Immediate, Speed = 8f },
+            },
+        ];
+        composite.Setup(new() { DefaultLifeTime = 0.2f, HideTime = 0.1f }, null, caster);
         composite.Play();
         return composite;
     }

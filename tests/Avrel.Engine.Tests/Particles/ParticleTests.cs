@@ -119,6 +119,43 @@ public sealed class ParticleTests : EngineTest
         Assert.All(second.Particles.ToArray(), particle => Assert.True(particle.Age < 0.1f));
     }
 
+    [Fact]
+    public void AMeshRebuiltInEveryFrameTakesTheMemoryThatAnotherLetGoOf()
+    {
+        const int Vertices = 4000;
+        Rebuilt(new Mesh(), Vertices, first: 1).DestroyNow();
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var mesh = Rebuilt(new Mesh(), Vertices, first: 2);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, Vertices * sizeof(float));
+        Assert.Equal((Vertices, new Vector3(Vertices + 1)), (mesh.Positions.Length, mesh.Positions[^1]));
+        Assert.Equal((Vertices - 1, Vertices * 3 / 2), (mesh.Indices[^1], mesh.Indices.Length));
+
+        // Written the ordinary way after, it holds what it is given.
+        Vector3[] positions = [.. Enumerable.Range(0, 2 * Vertices).Select(i => new Vector3(-i))];
+        mesh.SetPositions(positions);
+        Assert.Equal(positions, mesh.Positions.ToArray());
+    }
+
+    private static Mesh Rebuilt(Mesh mesh, int vertices, int first)
+    {
+        mesh.Rebuild(
+            vertices,
+            vertices * 3 / 2,
+            vertices - 1,
+            out var positions,
+            out var colors,
+            out var uvs,
+            out var indices
+        );
+        for (var i = 0; i < vertices; i++)
+            (positions[i], colors[i], uvs[i]) = (new(first + i), new(255, 255, 255, 255), Vector2.Zero);
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = i * 2 / 3;
+        indices[^1] = vertices - 1;
+        return mesh;
+    }
+
     private ParticleEmitter Emitter(string fields) =>
         UseBundle(
                 (

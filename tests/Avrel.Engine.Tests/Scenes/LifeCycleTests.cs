@@ -87,6 +87,23 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void ADestroyedAssetGoesInOneCollectionWithoutWaitingForItsFinalizer()
+    {
+        var gone = MakeAndDestroy();
+        GC.Collect();
+
+        // Held even through a finalizer, it would have outlived this collection, and been promoted for it.
+        Assert.False(gone.IsAlive);
+
+        static WeakReference MakeAndDestroy()
+        {
+            var mesh = new Mesh();
+            mesh.DestroyNow();
+            return new(mesh, trackResurrection: true);
+        }
+    }
+
+    [Fact]
     public void DestructionTakesChildrenAndLetsHooksCreateObjects()
     {
         var before = SceneObject.LiveCount;

@@ -200,10 +200,11 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         RaiseStartSpawnAndMaybeSpawnLight();
     }
 
-    // A copy that flies home, or that a routine of this composite still reaches for later, keeps its own until
-    // destroyed. One that the projectile manager flies is pooled: it tells a copy that came back from one in play.
+    // A copy that a routine of this composite still reaches for later keeps its own until destroyed. One that the
+    // projectile manager flies is pooled: it tells a copy that came back from one in play. One that flies home is
+    // pooled too: its movers end with its flight, and the pool takes them off.
     private static bool IsPoolable(CompositePrefabPart part) =>
-        !part.HomeProjectile.IsEnabled && !(part.DisableShaderLifetime && part.EnableFinalShaderLifetimeOnFade);
+        !(part.DisableShaderLifetime && part.EnableFinalShaderLifetimeOnFade);
 
     private void LaunchImmediately(CompositePrefabPart part, BaseEffect copy)
     {

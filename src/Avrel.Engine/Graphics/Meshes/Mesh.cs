@@ -127,12 +127,12 @@ public sealed class Mesh : Asset
         out Span<int> indices
     )
     {
-        positions = Buffers.Edit(VertexChannel.Position).Resize<Vector3>(vertexCount);
-        colors = Buffers.Edit(VertexChannel.Color).Resize<Color32>(vertexCount);
-        uvs = EditUvs(0).Resize<Vector2>(vertexCount);
+        positions = Buffers.Edit(VertexChannel.Position).Resize<Vector3>(vertexCount, borrow: true);
+        colors = Buffers.Edit(VertexChannel.Color).Resize<Color32>(vertexCount, borrow: true);
+        uvs = EditUvs(0).Resize<Vector2>(vertexCount, borrow: true);
         Buffers.Indices.Clear();
         ForgetSubmeshes();
-        indices = Buffers.Indices.Resize<int>(indexCount);
+        indices = Buffers.Indices.Resize<int>(indexCount, borrow: true);
         _submeshes.Add((0, indexCount));
         _highestIndex = indexCount > 0 ? highestIndex : -1;
         _bounds = null;

@@ -9,6 +9,7 @@ internal sealed class VertexStream(BufferTargetARB target)
 {
     private readonly StreamBuffer _buffer = new(target);
     private byte[] _bytes = [];
+    private bool _isLent;
     private bool _isStale;
 
     public int Count { get; private set; }
@@ -22,12 +23,13 @@ internal sealed class VertexStream(BufferTargetARB target)
         where T : unmanaged => values.CopyTo(Resize<T>(values.Length));
 
     /// <summary>Keeps what is there, and gives the whole stream for writing.</summary>
-    public Span<T> Resize<T>(int count)
+    /// <param name="borrow">Whether new memory comes from what rewritten streams have let go of.</param>
+    public Span<T> Resize<T>(int count, bool borrow = false)
         where T : unmanaged
     {
         (Count, Stride, _isStale) = (count, Unsafe.SizeOf<T>(), true);
         if (_bytes.Length < Count * Stride)
-            Array.Resize(ref _bytes, Math.Max(Count * Stride, _bytes.Length * 2));
+            Grow(Math.Max(Count * Stride, _bytes.Length * 2), borrow);
         return MemoryMarshal.Cast<byte, T>(_bytes.AsSpan(0, Count * Stride));
     }
 
@@ -45,5 +47,26 @@ internal sealed class VertexStream(BufferTargetARB target)
         _isStale = false;
     }
 
-    public void Delete() => _buffer.Delete();
+    /// <summary>Frees the GPU buffer, and gives back memory that was lent; the stream is empty after.</summary>
+    public void Delete()
+    {
+        _buffer.Delete();
+        GiveBack();
+        (_bytes, Count) = ([], 0);
+    }
+
+    private void Grow(int length, bool borrow)
+    {
+        var bigger = borrow ? LentBytes.Rent(length) : new byte[length];
+        _bytes.CopyTo(bigger, 0);
+        GiveBack();
+        (_bytes, _isLent) = (bigger, borrow);
+    }
+
+    private void GiveBack()
+    {
+        if (_isLent)
+            LentBytes.Return(_bytes);
+        _isLent = false;
+    }
 }

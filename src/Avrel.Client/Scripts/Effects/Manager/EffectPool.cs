@@ -7,7 +7,8 @@ namespace Avrel.Client.Effects;
 /// </summary>
 /// <remarks>
 /// Only copies made of parts that switching off and the template's values return to how they were made are kept: the
-/// plain, first-generation composite and desktop-style roots and the engine's particles. Any other copy, and one that somebody changed in shape or gave materials of
+/// plain, first-generation composite and desktop-style roots and the engine's particles, and the homing movers that
+/// a flight adds, which are taken off. Any other copy, and one that somebody changed in shape or gave materials of
 /// its own, is destroyed as before. Main thread.
 /// </remarks>
 public sealed class EffectPool : IDisposable
@@ -213,6 +214,7 @@ public sealed class EffectPool : IDisposable
 
         effect.Object.SetActive(false);
         effect.Object.Transform.SetParent(HolderOf(shelf), keepWorldPose: false);
+        TakeOffFlights(effect.Object);
         if (!effect.Object.TryRecopyFrom(shelf.Template))
         {
             effect.Object.Destroy();
@@ -232,6 +234,20 @@ public sealed class EffectPool : IDisposable
         }
         else
             proxy.Destroy();
+    }
+
+    // The homing launcher gives a copy its movers in play, and they have nothing left to do once it has come back.
+    private static void TakeOffFlights(SceneObject copy)
+    {
+        using (var movers = copy.LendAllInChildren<HomeProjectileMover>(includeInactive: true))
+        {
+            foreach (var mover in movers)
+                mover.DestroyNow();
+        }
+
+        using var coordinators = copy.LendAllInChildren<HomeProjectileFlightCoordinator>(includeInactive: true);
+        foreach (var coordinator in coordinators)
+            coordinator.DestroyNow();
     }
 
     private static DefaultEffect MakeEnded()
