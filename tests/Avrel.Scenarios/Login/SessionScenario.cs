@@ -39,8 +39,16 @@ public sealed class SessionScenario : GameScenario
         await Screenshot("first-visit");
         var (firstScope, services) = (App.GameContainer, Services());
 
+        // On the way back the login form must not flash up: the session goes on.
+        var loginShown = false;
+        var watch = FrameLoop.Add(FramePhase.EndOfFrame, nameof(SessionScenario), () =>
+            loginShown |=
+                LoginWindow.Instance is { IsWindowHidden: false, WindowEle: { Parent: not null, Displayed: true } }
+        );
         GameClient.Instance.Send(new RequestRestartCommand());
         await Choose("Toren");
+        FrameLoop.Remove(watch);
+        Assert.False(loginShown);
         await Screenshot("back-in-the-lobby");
         await PlayAs("Toren");
         await Screenshot("second-visit");

@@ -4,7 +4,8 @@ namespace Avrel.ContentSources.World;
 /// <param name="Levels">The lowest and highest level it suits; zero for a town.</param>
 /// <param name="Music">The mood of its music.</param>
 /// <param name="LabelAt">Where the world map writes its name, when that is not its centre: the places lie close together, and
-/// their names would run into each other. Kept near the arrival, whose teleport the name offers.</param>
+/// their names would run into each other. Kept near the arrival, whose teleport the name offers; the teleport list shows
+/// the levels of the zone written nearest to each arrival, so no other zone's name may lie nearer to this one's.</param>
 public sealed record Place(
     string Key,
     Localized Name,

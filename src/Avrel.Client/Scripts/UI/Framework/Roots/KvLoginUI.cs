@@ -48,7 +48,16 @@ public sealed class KvLoginUI : KvUI
     protected override void LoadUI()
     {
         base.LoadUI();
-        Add(LoginWindow.Instance);
+
+        // Back from the world the session goes on: the login form would flash on a black screen until the lobby has
+        // loaded, so the loading screen covers that time instead; the lobby's arrival takes it away.
+        if (GameManager.Instance is { ReturningToCharSelect: true })
+        {
+            AddHidden(LoginWindow.Instance);
+            StartLoading();
+        }
+        else
+            Add(LoginWindow.Instance);
         AddHidden(CharSelectWindow.Instance);
         AddHidden(CharCreationWindow.Instance);
         AddHidden(ServerSelectWindow.Instance);
