@@ -1,16 +1,13 @@
-using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Ui;
 
 /// <summary>
 /// Sends the draw list to the GPU, into a picture of the interface that is kept between frames: an unchanged interface
-/// costs only laying that picture over the screen.
+/// costs only laying that picture over the screen. The underlays go straight onto the screen beneath it.
 /// </summary>
 internal sealed unsafe class UiRenderer
 {
-    private const int ShapeRow = UiPrograms.ShapeRow;
-
     private static readonly RenderState Premultiplied = new(
         BlendFactor.One,
         BlendFactor.OneMinusSrcAlpha,
@@ -30,7 +27,10 @@ internal sealed unsafe class UiRenderer
     private readonly UnderlayPainter _underlays = new();
     private readonly UiListBuffers _underlayBuffers = new();
 
-    /// <summary>Those sent in the latest frame that was drawn: the batches of the regions drawn again, and the cover.</summary>
+    /// <summary>
+    /// Those sent in the latest frame that was drawn: the underlays' batches, the batches of the regions drawn again,
+    /// and the cover.
+    /// </summary>
     public static int DrawCalls { get; private set; }
 
     public void Draw()
