@@ -195,8 +195,13 @@ public sealed class EffectPool : IDisposable
                     _due.Add(effect);
             }
 
+            // A return earlier in the pass can have settled a later one already: a composite's recopy gives its
+            // parts their template's state back, shelf and end time included.
             foreach (var effect in _due)
-                TakeBack(effect);
+            {
+                if (effect.Shelf is not null)
+                    TakeBack(effect);
+            }
         } while (_due.Count > 0);
     }
 
