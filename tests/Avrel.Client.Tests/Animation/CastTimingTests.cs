@@ -51,6 +51,24 @@ public sealed class CastTimingTests : ClientTest
     }
 
     [Fact]
+    public void APlanWorkedOutAgainForAnotherCastIsThatCastsOwn()
+    {
+        (float, float)[] three = [(1f, 0), (0.8f, 0), (1f, 0.4f)];
+        (float, float)[] two = [(0.6f, 0), (0.9f, 0)];
+        var reused = new PawnCastPlan(three, 1, 13, 4f, 2f, 0.4f);
+        foreach (var (clips, loop, hitSec) in new[] { (two, -1, 0.1f), (three, -1, 3f), (two, 0, 2f) })
+        {
+            reused.Fit(clips, loop, 1, hitSec, 1f, 0.15f);
+            var fresh = new PawnCastPlan(clips, loop, 1, hitSec, 1f, 0.15f);
+            Assert.Equal(
+                (fresh.Loop, fresh.ShotPhase, fresh.ShotTime, fresh.Rate, fresh.FirstTween),
+                (reused.Loop, reused.ShotPhase, reused.ShotTime, reused.Rate, reused.FirstTween)
+            );
+            Assert.Equal(fresh.Ends, reused.Ends);
+        }
+    }
+
+    [Fact]
     public void ACastShootsOnce()
     {
         var cast = new MagicCastData();

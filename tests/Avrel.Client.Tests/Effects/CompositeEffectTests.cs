@@ -30,6 +30,39 @@ public sealed class CompositeEffectTests : ClientTest
         Assert.Equal((Vector3.Zero, new Vector3(0.6f, 0f, 0.8f)), (context.HitPoint, context.HitDirection));
     }
 
+    [Fact]
+    public void AContextBroughtUpToDateWhereItIsIsTheOneThatWouldBeRebuilt()
+    {
+        var owner = new SceneObject("Caster").Transform;
+        var context = CompositeEffectUtilities.BuildContext(owner, new MagicCastData());
+        CompositeEffectUtilities.ApplyImpactHit(context, Vector3.One, Vector3.Right);
+        (context.TargetUserId, context.TargetTransform, context.CasterUserId) = (7, owner, 3);
+
+        var rebuilt = CompositeEffectUtilities.RebuildPreservingHit(context, owner, castData: null);
+        CompositeEffectUtilities.RefreshPreservingHit(context, owner, castData: null);
+        Assert.Equal(
+            (
+                rebuilt.CastData,
+                rebuilt.CasterTransform,
+                rebuilt.CasterEntity,
+                rebuilt.TargetEntity,
+                rebuilt.TargetTransform
+            ),
+            (
+                context.CastData,
+                context.CasterTransform,
+                context.CasterEntity,
+                context.TargetEntity,
+                context.TargetTransform
+            )
+        );
+        Assert.Equal(
+            (rebuilt.CasterUserId, rebuilt.TargetUserId, rebuilt.HitPoint, rebuilt.HasHitPoint, rebuilt.HitDirection),
+            (context.CasterUserId, context.TargetUserId, context.HitPoint, context.HasHitPoint, context.HitDirection)
+        );
+        Assert.Equal((Vector3.One, true), (context.HitPoint, context.HasHitDirection));
+    }
+
     [Theory]
     [InlineData(1.0000001f, 1f)]
     [InlineData(1.01f, 1.01f)]

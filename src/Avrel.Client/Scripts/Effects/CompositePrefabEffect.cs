@@ -149,7 +149,12 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         if (part?.Prefab is null || !part.Prefab.IsAlive())
             return;
 
-        _context = CompositeEffectUtilities.RebuildPreservingHit(_context, _owner, _castData);
+        // A flight home reads the context it left with for as long as it flies; until one has left, this play's context
+        // is brought up to date where it is.
+        if (_context is not null && _launchedHomeProjectileParts.Count == 0)
+            CompositeEffectUtilities.RefreshPreservingHit(_context, _owner, _castData);
+        else
+            _context = CompositeEffectUtilities.RebuildPreservingHit(_context, _owner, _castData);
         if (
             !CompositePartSpawnHelper.TryResolveAttachment(
                 part,

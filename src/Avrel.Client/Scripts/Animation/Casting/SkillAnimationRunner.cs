@@ -38,10 +38,11 @@ public sealed class SkillAnimationRunner(int objectId, IAnimationManager animati
         if (KvPawnAnimator.DriverOf(objectId) is not null)
             return await RunOnPawnDriver();
 
-        var clips = ValidNames(cycle);
-        foreach (var (trigger, clip) in BuildTriggerPlan(clips.Length).Zip(clips))
+        var clips = KnownValidNames(cycle);
+        var triggers = KnownTriggerPlan(clips.Length);
+        for (var i = 0; i < clips.Length; i++)
         {
-            if (!await animations.AsyncPlayAnimationRaceOverrides(objectId, trigger, clip))
+            if (!await animations.AsyncPlayAnimationRaceOverrides(objectId, triggers[i], clips[i]))
                 return false;
         }
 
@@ -64,6 +65,30 @@ public sealed class SkillAnimationRunner(int objectId, IAnimationManager animati
 
     private static string[] ValidNames(string[] cycle) =>
         [.. cycle.Where(name => !ShouldSkipAnimation(name)).Select(name => name.Trim())];
+
+    // A crowd's casters run the same few combos over and over, whose cycles the table keeps: each is cleaned once, and
+    // each length's plan is made once. Read only after. The main thread alone asks.
+    private const int MostKnownCycles = 1024;
+    private static readonly Dictionary<string[], string[]> KnownCycles = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<int, string[]> KnownPlans = [];
+
+    private static string[] KnownValidNames(string[] cycle)
+    {
+        if (KnownCycles.TryGetValue(cycle, out var known))
+            return known;
+
+        var names = ValidNames(cycle);
+        if (KnownCycles.Count < MostKnownCycles)
+            KnownCycles[cycle] = names;
+        return names;
+    }
+
+    private static string[] KnownTriggerPlan(int count)
+    {
+        if (!KnownPlans.TryGetValue(count, out var plan))
+            KnownPlans[count] = plan = BuildTriggerPlan(count);
+        return plan;
+    }
 
     // A pawn animator plays the cast by itself, or has no clip for it; either way there is only waiting to do.
     private async Task<bool> RunOnPawnDriver()

@@ -13,6 +13,8 @@ public sealed partial class KvPawnAnimator
         (Dictionary<string, AnimationClip> Clips, string?[] Sequences, (float Length, float ShotFraction)[] Phases)
     > CastPhases = [];
 
+    // One body casts one at a time, so a cast and its plan are worked out in the same objects each time.
+    private readonly Cast _castState = new();
     private Cast? _cast;
 
     public bool IsCasting => _cast is not null;
@@ -38,10 +40,11 @@ public sealed partial class KvPawnAnimator
             return false;
 
         var (speed, reserve) = (PawnCastPlan.CastSpeed(skill, _entity!.Stats, hitSec), PawnCastPlan.Reserve(skill));
-        var plan = new PawnCastPlan(clips, combo.Loop, skill.CastStyle, hitSec, speed, reserve);
         StopCastState();
         EndOwnSwing();
-        _cast = new(plan, sequences, IsShown: skill.CastStyle is not (15 or 24));
+        var plan = _castState.Plan;
+        plan.Fit(clips, combo.Loop, skill.CastStyle, hitSec, speed, reserve);
+        _cast = _castState.Begin(sequences, isShown: skill.CastStyle is not (15 or 24));
         (_moving, _action, _pickup, _then, CastShotTime) = (false, true, false, null, plan.ShotTime);
         if (skill.EffectPoint < 0)
             (_combat, _combatHoldUntil) = (true, Time.Now + hitSec + CombatHoldAfterCast);
@@ -102,8 +105,8 @@ public sealed partial class KvPawnAnimator
     private void CastTick(float seconds)
     {
         var cast = _cast!;
-        var ends = cast.Plan.Ends;
-        while (_cast == cast && (cast.Phase < 0 || cast.Elapsed > ends[cast.Phase]))
+        var (ends, begun) = (cast.Plan.Ends, cast.Begun);
+        while (_cast == cast && cast.Begun == begun && (cast.Phase < 0 || cast.Elapsed > ends[cast.Phase]))
         {
             // A long frame can carry the cast past its shot before the clip gets there.
             if (cast is { IsShown: true, Phase: >= 0 } && ShotFraction(cast.Sequences[cast.Phase]) > 0)
@@ -125,7 +128,9 @@ public sealed partial class KvPawnAnimator
             }
         }
 
-        cast.Elapsed += seconds;
+        // A handler of the phase may have begun the next cast in the same state.
+        if (cast.Begun == begun)
+            cast.Elapsed += seconds;
     }
 
     private void StartPhase(Cast cast, float duration, float left)
@@ -140,11 +145,27 @@ public sealed partial class KvPawnAnimator
             PlayAnim(cast.Sequences[cast.Phase], rate, tween, loop: cast.Phase == cast.Plan.Loop, restart: true);
     }
 
-    private sealed record Cast(PawnCastPlan Plan, string?[] Sequences, bool IsShown)
+    private sealed class Cast
     {
-        public TaskCompletionSource<bool> Done { get; } = new();
+        public PawnCastPlan Plan { get; } = new();
+        public string?[] Sequences { get; private set; } = [];
+        public bool IsShown { get; private set; }
+
+        /// <summary>Each cast's own, since whoever waits for one may look after the next has begun.</summary>
+        public TaskCompletionSource<bool> Done { get; private set; } = new();
+
+        /// <summary>Counts the casts begun in it.</summary>
+        public int Begun { get; private set; }
+
         public int Phase { get; set; } = -1;
         public float Elapsed { get; set; }
         public bool ShotFired { get; set; }
+
+        public Cast Begin(string?[] sequences, bool isShown)
+        {
+            (Sequences, IsShown, Done, Begun) = (sequences, isShown, new(), Begun + 1);
+            (Phase, Elapsed, ShotFired) = (-1, 0, false);
+            return this;
+        }
     }
 }

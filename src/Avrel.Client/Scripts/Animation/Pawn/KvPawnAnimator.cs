@@ -202,8 +202,7 @@ public sealed partial class KvPawnAnimator : Behaviour
             return true;
         }
 
-        var node = new ClipNode(clip) { Speed = rate, Loops = loop };
-        _mixer!.Start(node, tween);
+        var node = _mixer!.Start(clip, rate, loop, tween);
         (Sequence, _sequenceNotifies, _reached) = (sequence, NotifiesOf(sequence), (0, 0));
         SetGameEvents([]);
         FireNotifies(node, -1, 0);

@@ -11,6 +11,7 @@ internal sealed class PawnCastPlan
     private const int UnhurriedStyle = 13;
     private const int InstantStyle = 3;
     private const float Epsilon = 0.0001f;
+    private const int MostPhasesOnStack = 16;
 
     // A crowd casts the same few skills over and over, so each list is split once. The main thread alone asks.
     private static readonly Dictionary<string, string[]> Choices = new(StringComparer.Ordinal);
@@ -23,11 +24,26 @@ internal sealed class PawnCastPlan
         float hitSec,
         float castSpeed,
         float reserve
+    ) => Fit(clips, loop, style, hitSec, castSpeed, reserve);
+
+    /// <summary>Empty, for a cast to come: a body casts one at a time, and works each out in the same plan.</summary>
+    public PawnCastPlan() { }
+
+    /// <summary>Works the plan out anew for another cast, keeping its memory.</summary>
+    /// <param name="clips">For each phase its clip's seconds, and the share of them before its shot (0 without one).</param>
+    public void Fit(
+        ReadOnlySpan<(float Length, float ShotFraction)> clips,
+        int loop,
+        int style,
+        float hitSec,
+        float castSpeed,
+        float reserve
     )
     {
         var count = clips.Length;
         Loop = loop < count ? loop : -1;
-        var durations = new float[count];
+        (ShotPhase, ShotTime, Rate) = (0, 0, 0);
+        Span<float> durations = count <= MostPhasesOnStack ? stackalloc float[count] : new float[count];
         var (intoShotClip, untilShot) = (0f, 0f);
         for (var i = count - 1; i >= 0; i--)
         {
@@ -42,7 +58,13 @@ internal sealed class PawnCastPlan
         }
 
         if (untilShot == 0)
-            (intoShotClip, untilShot, ShotPhase) = (durations[^1], durations.Sum(), count - 1);
+        {
+            // Summed as the base library sums floats, in double.
+            var all = 0d;
+            foreach (var duration in durations)
+                all += duration;
+            (intoShotClip, untilShot, ShotPhase) = (durations[^1], (float)all, count - 1);
+        }
 
         var window = hitSec - reserve;
         FirstTween = Tween / castSpeed;
@@ -53,7 +75,8 @@ internal sealed class PawnCastPlan
         else
             (Rate, FirstTween) = (window == 0 ? -1 : untilShot / window, 0);
 
-        Ends = new float[count];
+        if (Ends.Length != count)
+            Ends = new float[count];
         var time = FirstTween;
         for (var i = 0; i < count; i++)
         {
@@ -75,10 +98,10 @@ internal sealed class PawnCastPlan
     }
 
     /// <summary>When each phase ends, in seconds from the start.</summary>
-    public float[] Ends { get; }
-    public int Loop { get; }
-    public int ShotPhase { get; }
-    public float ShotTime { get; }
+    public float[] Ends { get; private set; } = [];
+    public int Loop { get; private set; }
+    public int ShotPhase { get; private set; }
+    public float ShotTime { get; private set; }
 
     /// <summary>Negative when there is no time at all.</summary>
     public float Rate { get; private set; }

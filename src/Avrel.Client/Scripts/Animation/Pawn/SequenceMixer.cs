@@ -5,8 +5,15 @@ internal sealed class SequenceMixer
 {
     private const int Inputs = 4;
 
+    // A body of a crowd starts a clip every second or so. A node that has left the mixer plays again once two frames
+    // have passed: by then no pose reads it, and whoever compared it with the playing one within its frame is done.
+    private const int FramesBeforeReuse = 2;
+    private const int MostSpare = Inputs;
+
     private readonly BlendNode _mixer = new(Inputs);
     private readonly float[] _fadeFrom = new float[Inputs];
+    private readonly Queue<(ClipNode Node, int Frame)> _left = new();
+    private readonly Stack<ClipNode> _spare = new();
     private int _main = -1;
     private float _fadeTime;
     private float _fadeLength;
@@ -17,14 +24,19 @@ internal sealed class SequenceMixer
 
     public ClipNode? Main { get; private set; }
 
-    public void Start(ClipNode node, float tween)
+    /// <summary>The clip from its start, in a node that no earlier play still holds.</summary>
+    public ClipNode Start(AnimationClip clip, float rate, bool loop, float tween)
     {
+        var node = TakeNode(clip);
+        (node.Speed, node.Loops) = (rate, loop);
         (_main, Main) = (FreeInput(), node);
+        Leave(_main);
         _mixer.Connect(_main, node);
         for (var i = 0; i < Inputs; i++)
             _fadeFrom[i] = _mixer.WeightOf(i);
         (_fadeTime, _fadeLength) = (0, tween);
         ApplyWeights(tween <= 0 ? 1 : 0);
+        return node;
     }
 
     public void Fade(float seconds)
@@ -34,6 +46,28 @@ internal sealed class SequenceMixer
 
         _fadeTime += seconds;
         ApplyWeights(Scalar.Clamp01(_fadeTime / _fadeLength));
+    }
+
+    private ClipNode TakeNode(AnimationClip clip)
+    {
+        while (_left.TryPeek(out var left) && Time.Frame - left.Frame >= FramesBeforeReuse)
+        {
+            _left.Dequeue();
+            if (_spare.Count < MostSpare)
+                _spare.Push(left.Node);
+        }
+
+        if (!_spare.TryPop(out var node))
+            return new(clip);
+
+        node.Restart(clip);
+        return node;
+    }
+
+    private void Leave(int input)
+    {
+        if (_mixer.Input(input) is ClipNode node)
+            _left.Enqueue((node, Time.Frame));
     }
 
     private int FreeInput()
@@ -58,7 +92,10 @@ internal sealed class SequenceMixer
             if (i == _main)
                 _mixer.SetWeight(i, others > 0 ? share : 1);
             else if (share >= 1 || others <= 0)
+            {
+                Leave(i);
                 _mixer.Disconnect(i);
+            }
             else
                 _mixer.SetWeight(i, (1 - share) * _fadeFrom[i] / others);
         }

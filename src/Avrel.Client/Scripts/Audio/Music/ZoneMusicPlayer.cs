@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Avrel.Client.Audio;
 
 /// <summary>
@@ -18,6 +20,10 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
     private readonly List<Volume> _volumes = [];
     private readonly Dictionary<int, string[]> _tracks = [];
     private readonly Dictionary<int, int> _sequence = [];
+
+    // Learning a stream's length opens it and reads its code books, close to a megabyte: each track is measured once,
+    // and every later start opens it only to play. Filled on the thread pool.
+    private readonly ConcurrentDictionary<string, Sound> _streams = new(StringComparer.Ordinal);
 
     private Volume? _lastVolume;
     private int _lastMusicId = -1;
@@ -84,11 +90,20 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
 
         // Opening a stream reads its headers and code books, close to a megabyte, which a frame cannot afford. The
         // mixer takes the channel from any thread, and it starts silent, so the fade-in begins once it is there.
-        _starting = Task.Run(() =>
-            Sound.Stream(path) is { } stream ? stream.Play(new Playback { Volume = 0 }) : default
-        );
+        _starting = Task.Run(() => StreamOf(path) is { } stream ? stream.Play(new Playback { Volume = 0 }) : default);
         (_currentTrack, _fadeIn) = (track, 0);
         return true;
+    }
+
+    private Sound? StreamOf(string path)
+    {
+        if (_streams.TryGetValue(path, out var known))
+            return known;
+
+        var stream = Sound.Stream(path);
+        if (stream is not null)
+            _streams[path] = stream;
+        return stream;
     }
 
     public void FadeOutCurrent()

@@ -2,9 +2,9 @@ namespace Avrel.Client.Control;
 
 /// <summary>
 /// The ways to show one use of a skill, the same for every caster. Each answers false, and does nothing, when the
-/// skill's table row, its clips or the executor are missing.
+/// skill's table row, its clips or the executor are missing. A value: a crowd stages many uses a second.
 /// </summary>
-public sealed class SkillStaging(Entity caster, MagicSkillUseDto cast)
+public readonly struct SkillStaging(Entity caster, MagicSkillUseDto cast)
 {
     /// <summary>Its effect is older than the effect table, and plays without a row there.</summary>
     private const int FirstStrikeSkillId = 3;
@@ -32,23 +32,19 @@ public sealed class SkillStaging(Entity caster, MagicSkillUseDto cast)
         return true;
     }
 
+    private enum Timing
+    {
+        Spell,
+        SelfSpell,
+        LongCast,
+    }
+
     /// <summary>A spell at somebody else, released early by the time that it flies.</summary>
-    public bool TrySpell(Transform? target) =>
-        TryCast(isLong: false, combo =>
-            SetupDurationHelper.SetupDuration(
-                cast,
-                caster,
-                combo,
-                SetupDurationHelper.ResolveMagicFlightTimeMs(caster, cast.SkillId, target)
-            )
-        );
+    public bool TrySpell(Transform? target) => TryCast(Timing.Spell, target);
 
-    public bool TrySelfSpell() =>
-        TryCast(isLong: false, combo => SetupDurationHelper.SetupDurationIfHitTimeNot0(cast, caster, combo));
+    public bool TrySelfSpell() => TryCast(Timing.SelfSpell, target: null);
 
-    public bool TryLongCast() =>
-        SetupDurationHelper.IsLongCastSkill(cast)
-        && TryCast(isLong: true, combo => SetupDurationHelper.SetupLongCastDurationIfHitTimeNot0(cast, caster, combo));
+    public bool TryLongCast() => SetupDurationHelper.IsLongCastSkill(cast) && TryCast(Timing.LongCast, target: null);
 
     /// <summary>A skill on oneself that is one clip at most.</summary>
     public bool TryGesture()
@@ -60,13 +56,30 @@ public sealed class SkillStaging(Entity caster, MagicSkillUseDto cast)
         return true;
     }
 
-    private bool TryCast(bool isLong, Action<AnimationCombo> schedule)
+    private bool TryCast(Timing timing, Transform? target)
     {
         if (_combo is null || cast.SkillGrp is not { } skill || SkillExecutor.Instance is not { } executor)
             return false;
 
-        schedule(_combo);
-        executor.ExecuteSkillOverride(skill, caster, _combo, Events, isLong);
+        switch (timing)
+        {
+            case Timing.Spell:
+                SetupDurationHelper.SetupDuration(
+                    cast,
+                    caster,
+                    _combo,
+                    SetupDurationHelper.ResolveMagicFlightTimeMs(caster, cast.SkillId, target)
+                );
+                break;
+            case Timing.SelfSpell:
+                SetupDurationHelper.SetupDurationIfHitTimeNot0(cast, caster, _combo);
+                break;
+            default:
+                SetupDurationHelper.SetupLongCastDurationIfHitTimeNot0(cast, caster, _combo);
+                break;
+        }
+
+        executor.ExecuteSkillOverride(skill, caster, _combo, Events, isLong: timing == Timing.LongCast);
         return true;
     }
 }

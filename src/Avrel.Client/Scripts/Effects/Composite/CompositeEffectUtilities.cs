@@ -29,24 +29,38 @@ public static class CompositeEffectUtilities
     /// <summary>The caster is whoever owns the owner transform; the target is looked up again in the world.</summary>
     public static EffectResolveContext BuildContext(Transform? owner, MagicCastData? castData)
     {
-        var context = new EffectResolveContext { CastData = castData, CasterTransform = owner.IfAlive() };
+        var context = new EffectResolveContext();
+        Resolve(context, owner, castData);
+        return context;
+    }
+
+    /// <summary>As <see cref="RebuildPreservingHit"/> would make it, written into the context itself.</summary>
+    public static void RefreshPreservingHit(EffectResolveContext context, Transform? owner, MagicCastData? castData)
+    {
+        (context.CasterEntity, context.CasterUserId) = (null, 0);
+        (context.TargetEntity, context.TargetUserId, context.TargetTransform) = (null, 0, null);
+        Resolve(context, owner, castData);
+    }
+
+    private static void Resolve(EffectResolveContext context, Transform? owner, MagicCastData? castData)
+    {
+        (context.CastData, context.CasterTransform) = (castData, owner.IfAlive());
         if (owner.IfAlive()?.GetInParents<Entity>() is not { } caster)
-            return context;
+            return;
 
         context.CasterEntity = caster;
         context.CasterUserId = caster.Identity?.Id ?? 0;
         var targetId = castData is { TargetObjectId: >= 1 } ? castData.TargetObjectId : caster.TargetId;
         if (targetId < 1)
-            return context;
+            return;
 
         context.TargetUserId = targetId;
         if (World.Instance?.GetEntityNoLockSync(targetId) is not { } target || !target.IsAlive())
-            return context;
+            return;
 
         context.TargetEntity = target;
         context.TargetUserId = target.Identity?.Id ?? targetId;
         context.TargetTransform = target.Transform;
-        return context;
     }
 
     public static EffectResolveContext RebuildPreservingHit(
