@@ -27,6 +27,8 @@ internal sealed class GraphicsModule : IEngineModule
 
         var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);
+        // The interface enlarges the world's picture as it lays itself over it; this is for a frame it did not draw.
+        FrameLoop.Add(FramePhase.UiDrawing, "Enlarging", GpuCommands.Enlarge, order: int.MaxValue);
         FrameLoop.Add(FramePhase.EndOfFrame, "Screenshots", Screenshot.Deliver, order: int.MaxValue);
         FrameLoop.Add(FramePhase.Present, "GPU", () =>
             RenderStats.FinishFrame(waitForGpu: isSoftware && Gpu.IsDrawing)

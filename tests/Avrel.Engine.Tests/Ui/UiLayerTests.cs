@@ -141,13 +141,23 @@ public sealed class UiLayerTests : PictureTest
         }
     }
 
-    [Fact]
-    public void SeeThroughPartsBlendOverTheWorldAsIfDrawnOnIt()
+    /// <summary>A world's picture smaller than the screen is enlarged in the pass that lays the interface over it.</summary>
+    [Theory]
+    [InlineData(1f, UpscaleFilter.Linear)]
+    [InlineData(0.5f, UpscaleFilter.Linear)]
+    [InlineData(0.5f, UpscaleFilter.Sharpen)]
+    public void SeeThroughPartsBlendOverTheWorldAsIfDrawnOnIt(float scale, UpscaleFilter filter)
     {
+        (Quality.RenderScale, Quality.Upscale) = (scale, filter);
         Quad(Flat(Color.White), size: 2);
-        Box(Color.Red.WithAlpha(0.5f), 0, 0, 1280);
+        Box(Color.Red.WithAlpha(0.5f), 0, 0, 640);
         Settle();
-        AssertScreen((640, 300, new Color(1, 0.5f, 0.5f)));
+        AssertScreen((300, 300, new Color(1, 0.5f, 0.5f)), (900, 300, Color.White), (1200, 650, Color.Black));
+
+        // Where nothing of the interface is left, the world is still enlarged onto the screen.
+        _panel.Close();
+        Settle();
+        AssertScreen((300, 300, Color.White), (900, 300, Color.White), (1200, 650, Color.Black));
     }
 
     /// <summary>An interface that held still for a frame is in the kept picture, and changes from then on are drawn into it.</summary>

@@ -10,6 +10,7 @@ public static class GpuCommands
     private static readonly PropertyBlock BlitValues = new();
     private static PackedMatrix[] _places = [];
     private static RenderTexture? _target;
+    private static RenderTexture? _enlarging;
 
     internal static Material Transfer =>
         field = field.IsAlive() && field.Shader.IsAlive() ? field : new(Shader.BuiltIn("Avrel/Transfer"));
@@ -96,24 +97,23 @@ public static class GpuCommands
     /// <summary>Stretches one picture over another, which stays the target.</summary>
     public static void Copy(Texture source, RenderTexture destination) => Blit(source, destination, Transfer);
 
+    /// <summary>
+    /// Shows a finished picture. One of the screen's size is copied there at once; a smaller one waits for
+    /// <see cref="Enlarge"/>, so that the interface can be laid over it in the same pass (<see cref="TakeEnlarging"/>).
+    /// </summary>
     internal static void Present(RenderTexture picture)
     {
-        const int CopyPass = 0,
-            SharpenPass = 1;
         _target?.MarkDrawn();
-        var gl = Gpu.Api;
         if (picture.Size != Screen.Size)
         {
-            var sharpens = picture.Width < Screen.Width && Quality.Upscale == UpscaleFilter.Sharpen;
-            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-            gl.Viewport(0, 0, (uint)Screen.Width, (uint)Screen.Height);
-            DrawFullScreen(Transfer, sharpens ? SharpenPass : CopyPass, ValuesFor(picture));
+            _enlarging = picture;
             return;
         }
 
         using var timer = RenderStats.TimeDriver();
         GpuState.Apply(RenderState.Overwrite);
         picture.BindForReading();
+        var gl = Gpu.Api;
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         gl.BlitFramebuffer(
             0,
@@ -127,6 +127,35 @@ public static class GpuCommands
             ClearBufferMask.ColorBufferBit,
             BlitFramebufferFilter.Nearest
         );
+    }
+
+    /// <summary>Covers the screen with the picture that waits to be enlarged, if any.</summary>
+    internal static void Enlarge()
+    {
+        const int CopyPass = 0,
+            SharpenPass = 1;
+        if (TakeEnlarging() is not var (picture, sharpens))
+            return;
+
+        GpuState.Reset();
+        var gl = Gpu.Api;
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.Viewport(0, 0, (uint)Screen.Width, (uint)Screen.Height);
+        DrawFullScreen(Transfer, sharpens ? SharpenPass : CopyPass, ValuesFor(picture));
+        GpuState.HandOver();
+    }
+
+    /// <summary>The picture that waits to be enlarged onto the screen, and whether to sharpen it, for a pass that does it.</summary>
+    internal static (RenderTexture Picture, bool Sharpens)? TakeEnlarging()
+    {
+        if (_enlarging is not { } picture)
+            return null;
+
+        _enlarging = null;
+        if (!picture.IsAlive() || !Gpu.IsDrawing)
+            return null;
+
+        return (picture, picture.Width < Screen.Width && Quality.Upscale == UpscaleFilter.Sharpen);
     }
 
     private static PropertyBlock ValuesFor(Texture source)

@@ -85,6 +85,7 @@ public static class RenderPipeline
         Features.Clear();
         Cameras.Clear();
         FrameDraws.Clear();
+        GpuCommands.TakeEnlarging();
         (FrameStarting, CameraStarting, CameraFinished, FrameFinished) = (null, null, null, null);
         (_frame, _screenPicture, DrawsOnDemand) = (new(), null, false);
         RenderStats.Reset();

@@ -30,6 +30,9 @@ internal sealed unsafe class UiLayer
     private const float ComposeCost = 1,
         SwitchCost = 2 * CallCost;
 
+    /// <summary>Where the world's picture is bound while the interface is laid over it.</summary>
+    private const int WorldUnit = 1;
+
     /// <summary>A tile that nothing covers.</summary>
     private const ulong Empty = 0;
 
@@ -46,6 +49,9 @@ internal sealed unsafe class UiLayer
     private GpuHandle _layout = new(GpuObjectKind.VertexArray);
     private GpuHandle _corners = new(GpuObjectKind.Buffer);
     private int _screenUniform;
+
+    /// <summary>Enlarging the world's picture with the interface laid over it; index 1 sharpens.</summary>
+    private readonly Composer[] _overWorld = [new(), new()];
 
     private ulong[] _tiles = [];
     private ulong[] _shown = [];
@@ -143,6 +149,14 @@ internal sealed unsafe class UiLayer
         if (Covered.Count == 0 || !_picture.Exists)
             return false;
 
+        // A world's picture smaller than the screen is to be enlarged onto it first, which reads and writes every
+        // pixel: laying the interface over it in that same pass spares going over the covered ones a second time.
+        if (GpuCommands.TakeEnlarging() is var (world, sharpens))
+        {
+            ComposeOverWorld(gl, world, sharpens);
+            return true;
+        }
+
         if (_program.Create())
             CreateComposer(gl);
         gl.Viewport(0, 0, (uint)_width, (uint)_height);
@@ -159,6 +173,33 @@ internal sealed unsafe class UiLayer
         // Bound, the picture could be read while it is drawn into.
         gl.BindTexture(TextureTarget.Texture2D, 0);
         return true;
+    }
+
+    private void ComposeOverWorld(GL gl, Texture world, bool sharpens)
+    {
+        var composer = _overWorld[sharpens ? 1 : 0];
+        if (composer.Program.Create())
+            composer.Create(gl, sharpens);
+
+        // Binding a multisampled picture resolves it, which may bind other targets for a moment.
+        world.Bind(WorldUnit);
+        gl.BindSampler(WorldUnit, 0);
+        GpuState.Apply(RenderState.Overwrite);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.Viewport(0, 0, (uint)_width, (uint)_height);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2D, _picture.Id);
+        gl.BindSampler(0, 0);
+        gl.UseProgram(composer.Program.Id);
+        gl.Uniform2(composer.ScreenUniform, new Vector2(_width, _height));
+        gl.Uniform4(composer.TexelUniform, world.TexelSize);
+        gl.BindVertexArray(composer.Layout.Id);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+
+        gl.BindTexture(TextureTarget.Texture2D, 0);
+        gl.ActiveTexture(TextureUnit.Texture0 + WorldUnit);
+        gl.BindTexture(TextureTarget.Texture2D, 0);
+        gl.ActiveTexture(TextureUnit.Texture0);
     }
 
     private void Resize(int width, int height)
@@ -406,8 +447,6 @@ internal sealed unsafe class UiLayer
         gl.EnableVertexAttribArray(0);
         gl.VertexAttribPointer(0, 2, GLEnum.Float, false, (uint)sizeof(Vector2), null);
         _coverChanged = true;
-
-        static string Source(string stage) => Encoding.UTF8.GetString(BuiltInFile.Read($"Ui/{stage}.glsl"));
     }
 
     private void UploadCorners(GL gl)
@@ -433,6 +472,34 @@ internal sealed unsafe class UiLayer
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _corners.Id);
         gl.BufferData<Vector2>(BufferTargetARB.ArrayBuffer, _cornerData.AsSpan(0, at), BufferUsageARB.DynamicDraw);
     }
+
+    private sealed class Composer
+    {
+        public GpuHandle Program = new(GpuObjectKind.Program);
+
+        /// <summary>Without attributes: the vertices come from their indices.</summary>
+        public GpuHandle Layout = new(GpuObjectKind.VertexArray);
+        public int ScreenUniform,
+            TexelUniform;
+
+        public void Create(GL gl, bool sharpens)
+        {
+            Program.Delete();
+            Layout.Delete();
+            Layout.Create();
+            var fragment = (sharpens ? "#define SHARPEN\n" : "") + Source("WorldFragment");
+            Program.Adopt(Gpu.CompileProgram("Ui layer over the world", Source("WorldVertex"), fragment));
+            (ScreenUniform, TexelUniform) = (
+                gl.GetUniformLocation(Program.Id, "uScreen"),
+                gl.GetUniformLocation(Program.Id, "uWorldTexel")
+            );
+            gl.UseProgram(Program.Id);
+            gl.Uniform1(gl.GetUniformLocation(Program.Id, "uLayer"), 0);
+            gl.Uniform1(gl.GetUniformLocation(Program.Id, "uWorld"), WorldUnit);
+        }
+    }
+
+    private static string Source(string stage) => Encoding.UTF8.GetString(BuiltInFile.Read($"Ui/{stage}.glsl"));
 
     /// <summary>A rectangle of whole pixels, from the top left.</summary>
     internal readonly record struct Region(int X, int Y, int Width, int Height)

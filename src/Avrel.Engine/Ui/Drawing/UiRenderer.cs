@@ -46,6 +46,10 @@ internal sealed unsafe class UiRenderer
         if (list.Batches.Count == 0 && _layer.Redrawn.Count == 0 && underlays.Batches.Count == 0)
             return;
 
+        // Drawn straight onto the screen, the interface has to wait for the world's picture there.
+        if (_layer.DrawsDirectly)
+            GpuCommands.Enlarge();
+
         using var timer = RenderStats.TimeDriver();
         var gl = Gpu.Api;
         if (_samplers[0].Create())

@@ -4,7 +4,8 @@
 @fragment
 void main() { fragColor = texture(_SourceTex, vScreenUv); }
 
-// An unsharp mask of two diagonal taps, limited so that edges grow no halo.
+// An unsharp mask of two diagonal taps, limited so that edges grow no halo. The interface's pass over the world
+// ("Ui/WorldFragment") enlarges with the same mask.
 @pass Sharpen
 @fragment
 void main() {
