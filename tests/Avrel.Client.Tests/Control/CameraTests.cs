@@ -39,6 +39,46 @@ public sealed class CameraTests : ClientTest
     }
 
     [Theory]
+    [InlineData(GameLayers.Obstacle, "trunk", false, 0.53125f, 0.54f)] // It stops where the wheel stops, not in the head.
+    [InlineData(GameLayers.Entity, "trunk", false, 0.53125f, 0.54f)]
+    [InlineData(GameLayers.Obstacle, "trunk", true, 0.05f, 0.4f)] // A wall behind the trunk still stops it first.
+    [InlineData(GameLayers.Obstacle, "wall", false, 0.05f, 0.25f)] // A stall or a wall is no trunk to look past.
+    [InlineData(GameLayers.Brush, "trunk", false, 0.05f, 0.25f)]
+    public void A_trunk_close_behind_the_head_brings_the_camera_no_nearer_than_the_nearest_zoom(
+        int layer,
+        string shape,
+        bool wallBehind,
+        float least,
+        float most
+    )
+    {
+        var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
+        var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
+        camera.SetMask(1 << GameLayers.Brush);
+        camera.SetTarget(hero);
+        Step();
+
+        // 0.35 m out from the look-at point, towards the camera, and a wall of the world 0.5 m out.
+        var (outward, rotation) = (camera.Transform.Rotation * Vector3.Back, camera.Transform.Rotation);
+        var lookAt = camera.Transform.Position - outward * camera.CurrentDistance;
+        var behind = new SceneObject("Behind") { Layer = layer };
+        behind.Transform.SetPose(lookAt + outward * 0.35f, rotation);
+        if (shape == "trunk")
+            behind.Add(new CapsuleCollider { Radius = 0.15f, Height = 4 });
+        else
+            behind.Add(new BoxCollider { Size = new(3, 3, 0.1f) });
+        if (wallBehind)
+        {
+            var wall = new SceneObject("Wall") { Layer = GameLayers.Brush };
+            wall.Transform.SetPose(lookAt + outward * 0.5f, rotation);
+            wall.Add(new BoxCollider { Size = new(3, 3, 0.1f) });
+        }
+        Step(2);
+
+        Assert.InRange(camera.CurrentDistance, least, most);
+    }
+
+    [Theory]
     [InlineData(0.005)]
     [InlineData(0.2)] // Every answer has run out by the next frame, and each is tested again then.
     public void An_answer_about_a_wall_holds_for_a_staggered_moment_and_is_tested_again_once_it_runs_out(

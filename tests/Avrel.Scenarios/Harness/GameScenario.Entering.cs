@@ -45,7 +45,7 @@ public abstract partial class GameScenario
     /// <summary>Selects a character in the lobby.</summary>
     protected async Task Choose(string character)
     {
-        // After a restart the loading screen returns for a moment, while the game's windows are built.
+        // After a restart the loading screen stays up until the game's windows are built again.
         await Until(() =>
             IsShown("AvrelLobbyMenu") && KvGameUI.Instance is { AreWindowsReady: true } && !AvrelLoadingScreen.Visible
         );

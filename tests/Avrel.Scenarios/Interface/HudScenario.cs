@@ -13,6 +13,46 @@ public sealed partial class HudScenario : GameScenario
     private static UiElement Hud => MobileHud.Instance!.Root!;
     private int MovesSent => Sandbox.Journal.Of(Req.MoveToLocation).Count;
 
+    /// <summary>
+    /// Checks that no shown number or word covers the name of the bear or of the hero: each rises from above the plate
+    /// of the one it belongs to. Gives the number of popups checked, and adds the ones that cover a name.
+    /// </summary>
+    private static int PopupsOverNames(List<string> covered)
+    {
+        if (
+            NameplatesManager.Instance is not { TextDrawer: { Font: { } font, Space: var space } drawer } plates
+            || space.Y <= 0
+            || Hud.TryFind("DamagePopups") is not { Panel: { } panel } layer
+        )
+            return 0;
+
+        var lineH = font.LineHeight * drawer.PixelScale;
+        int[] owners = [PlayerEntity.Instance?.ObjectId ?? 0, TargetManager.Instance?.Target?.Identity?.Id ?? 0];
+        var names = plates
+            .PaintList.Where(item => item.ScreenValid && owners.Contains(item.Id))
+            .Select(item =>
+                (
+                    item.Name,
+                    Rect.FromEdges(
+                        item.XName / space.X,
+                        item.YTop / space.Y,
+                        (item.XName + item.NameW) / space.X,
+                        (item.YNameTop + lineH) / space.Y
+                    )
+                )
+            )
+            .ToList();
+        var popups = layer
+            .Children.Where(popup => popup.Displayed && popup.Style.Opacity > 0)
+            .Select(popup => popup.Bounds)
+            .Select(bounds => new Rect(bounds.Position / panel.Size, bounds.Size / panel.Size))
+            .ToList();
+        foreach (var popup in popups)
+        foreach (var (name, plate) in names.Where(named => named.Item2.Overlaps(popup)))
+            covered.Add($"{name} {plate} under {popup} at frame {Time.Frame}");
+        return names.Count > 0 ? popups.Count : 0;
+    }
+
     protected override async Task RunAsync()
     {
         await EnterWorldAs(Hero);
@@ -73,12 +113,19 @@ public sealed partial class HudScenario : GameScenario
 
         // A slow machine can turn that press into a hold.
         ForceAttack.Toggled = false;
+        var (popupsSeen, covered) = (0, new List<string>());
+        var watch = FrameLoop.Add(FramePhase.EndOfFrame, nameof(HudScenario), () =>
+            popupsSeen += PopupsOverNames(covered)
+        );
         await Tap("AttackOrb");
         await Until(() =>
             Shows("HudTarget", "Bear")
             && Hud.TryFind("DamagePopups")?.Children.Any(popup => popup.Style.Opacity == 1) == true
         );
         await Screenshot("fight");
+        FrameLoop.Remove(watch);
+        Assert.True(popupsSeen > 0);
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Take(5)));
         Stage("clear");
         await Until(() => !IsShown("HudTarget"));
     }

@@ -39,16 +39,22 @@ public sealed class SessionScenario : GameScenario
         await Screenshot("first-visit");
         var (firstScope, services) = (App.GameContainer, Services());
 
-        // On the way back the login form must not flash up: the session goes on.
-        var loginShown = false;
+        // On the way back the login form must not flash up: the session goes on. And the loading screen covers the
+        // whole way in one piece: once it has lifted off the lobby it does not come back.
+        var (loginShown, covered, lifts) = (false, false, 0);
         var watch = FrameLoop.Add(FramePhase.EndOfFrame, nameof(SessionScenario), () =>
+        {
             loginShown |=
-                LoginWindow.Instance is { IsWindowHidden: false, WindowEle: { Parent: not null, Displayed: true } }
-        );
+                LoginWindow.Instance is { IsWindowHidden: false, WindowEle: { Parent: not null, Displayed: true } };
+            if (covered && !AvrelLoadingScreen.Visible)
+                lifts++;
+            covered = AvrelLoadingScreen.Visible;
+        });
         GameClient.Instance.Send(new RequestRestartCommand());
         await Choose("Toren");
         FrameLoop.Remove(watch);
         Assert.False(loginShown);
+        Assert.Equal(1, lifts);
         await Screenshot("back-in-the-lobby");
         await PlayAs("Toren");
         await Screenshot("second-visit");

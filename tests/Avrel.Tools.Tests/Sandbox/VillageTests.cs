@@ -32,6 +32,14 @@ public sealed class VillageTests : SandboxTest
     }
 
     [Fact]
+    public void NoTwoVillagersAtTheirPostsShareAName()
+    {
+        var names = Server.Map.Posts.Select(post => Server.Tables.Npcs[post.Npc].Name).ToList();
+        Assert.Equal(names.Count, names.Select(name => name.Ru).Distinct().Count());
+        Assert.Equal(names.Count, names.Select(name => name.En).Distinct().Count());
+    }
+
+    [Fact]
     public void EveryQuestCanBeTakenAndFinished()
     {
         var mira = Join();

@@ -9,15 +9,42 @@ public sealed class CameraCollisionDetection
     /// <summary>The layers that block the camera.</summary>
     public int Mask { get; set; }
 
-    public float DetectSphereCollision(Vector3 lookAt, Quaternion rotation, float desired, float radius, float extra) =>
-        Collisions.SphereCast(
-            new(lookAt, rotation * Vector3.Back),
-            MathF.Max(radius, LeastRadius),
-            desired + extra,
-            out var hit,
-            Mask,
-            triggers: false
-        )
-            ? MathF.Max(LeastDistance, MathF.Min(desired, hit.Distance))
-            : desired;
+    /// <summary>
+    /// Layers that block the camera beside <see cref="Mask"/>. Their slender things, such as tree trunks, lamp posts
+    /// and other characters, bring it in no nearer than the nearest distance of a cast.
+    /// </summary>
+    public int SlenderMask { get; set; }
+
+    /// <param name="nearest">The least that a slender thing leaves between the camera and the look-at point.</param>
+    public float DetectSphereCollision(
+        Vector3 lookAt,
+        Quaternion rotation,
+        float desired,
+        float radius,
+        float extra,
+        float nearest = 0
+    )
+    {
+        var (ray, reach) = (new Ray(lookAt, rotation * Vector3.Back), MathF.Max(radius, LeastRadius));
+        if (!Collisions.SphereCast(ray, reach, desired + extra, out var hit, Mask | SlenderMask, triggers: false))
+            return desired;
+
+        var at = Adjusted(hit.Distance, desired);
+        if (at >= nearest || !IsSlender(hit.Collider, nearest))
+            return at;
+
+        // A trunk right behind the character would press the camera into its head; a wall would still stop it.
+        var stop = MathF.Min(desired, nearest);
+        return Collisions.SphereCast(ray, reach, desired + extra, out var wall, Mask, triggers: false)
+            ? MathF.Min(stop, Adjusted(wall.Distance, desired))
+            : stop;
+    }
+
+    /// <summary>A post or a body, thinner than the nearest distance: one that the view may pass, unlike a wall.</summary>
+    private bool IsSlender(Collider collider, float nearest) =>
+        (SlenderMask & 1 << collider.Object.Layer) != 0
+        && collider is RoundCollider round
+        && round.Radius * MathF.Max(round.Transform.WorldScale.X, round.Transform.WorldScale.Z) < nearest;
+
+    private static float Adjusted(float hit, float desired) => MathF.Max(LeastDistance, MathF.Min(desired, hit));
 }

@@ -111,7 +111,8 @@ public sealed class CameraController : Singleton<CameraController>
     }
 
     /// <summary>The world's obstacles. The own body lies on a layer of its own, which the camera passes.</summary>
-    public void SetMask(int mask) => (_obstacles, _collision.Mask) = (mask, mask | SolidsBesideTheWorld);
+    public void SetMask(int mask) =>
+        (_obstacles, _collision.Mask, _collision.SlenderMask) = (mask, mask, SolidsBesideTheWorld & ~mask);
 
     public void SetHeading(float yaw) => _yaw = yaw;
 
@@ -172,7 +173,8 @@ public sealed class CameraController : Singleton<CameraController>
                 rotation,
                 _camDistance,
                 WorldScale * KvCollisionRadiusMeters,
-                WorldScale * KvTraceExtraMeters
+                WorldScale * KvTraceExtraMeters,
+                _minDistance
             );
 
         // In at once, so that no frame looks through a wall; out gently.

@@ -15,6 +15,9 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     /// <summary>The lobby or world routine under way. Either is abandoned when the other, or a new one, begins.</summary>
     private Routine? _transition;
 
+    /// <summary>The lobby routine holds the loading screen up through the game's preload on a return.</summary>
+    private bool _coverHeld;
+
     [Authored]
     public string GameScene { get; private set; } = "Game";
 
@@ -72,6 +75,8 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
 
     private void Begin(IEnumerator<Wait> transition)
     {
+        // A routine that is stopped never reaches its own release.
+        ReleaseCover();
         _transition?.Stop();
         _transition = StartRoutine(transition);
     }
@@ -91,7 +96,13 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         if (firstLaunch)
             KvLoginUI.Instance?.StartLoading();
         else
+        {
+            // Back from the world the game's windows are built again behind the lobby, and they raise their loading
+            // screen for a moment as they are: the cover stays up until then, so that the lobby appears once.
+            _coverHeld = true;
+            AvrelLoadingScreen.ShowBoot();
             Manager?.StartLoading();
+        }
 
         yield return Wait.For(LoadLobbyStages());
         if (!firstLaunch)
@@ -109,7 +120,17 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
             AvrelLoadingScreen.ReleaseBoot();
         }
 
+        ReleaseCover();
         MobileCuller.EndFastLoad();
+    }
+
+    private void ReleaseCover()
+    {
+        if (!_coverHeld)
+            return;
+
+        _coverHeld = false;
+        AvrelLoadingScreen.ReleaseBoot();
     }
 
     private static IEnumerator<Wait> LoadLobbyStages()

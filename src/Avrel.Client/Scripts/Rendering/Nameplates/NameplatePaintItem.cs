@@ -17,8 +17,9 @@ public record struct NameplatePaintItem
     /// <summary>The distance along the view.</summary>
     public float Depth;
 
-    /// <summary>Pixels of the drawing space, y counted down from the top.</summary>
+    /// <summary>Pixels of the drawing space, y counted down from the top; <see cref="YTop"/> is the top of the whole plate.</summary>
     public float NameW,
         XName,
-        YNameTop;
+        YNameTop,
+        YTop;
 }

@@ -30,6 +30,9 @@ public sealed class NameplateTextDrawer : IDisposable
 
     public KvBitmapFont? Font => _font;
 
+    /// <summary>The size of the drawing space at the last draw.</summary>
+    public Vector2 Space { get; private set; }
+
     public void ConfigurePaths(string atlasResourcePath, string csvResourcePath) =>
         (_atlasResourcePath, _csvResourcePath) = (atlasResourcePath, csvResourcePath);
 
@@ -49,6 +52,7 @@ public sealed class NameplateTextDrawer : IDisposable
         var s = PixelScale > 0 ? PixelScale : 1;
         var c = _batch.CanvasScale;
         var height = camera.PixelHeight / c;
+        Space = new(camera.PixelWidth / c, height);
         var lineH = font.LineHeight * s;
         var gap = Math.Max(TitleGapPixels, 0);
         var discard = SnapAnchorToPixels && SnapDiscardSubpixelFrac;
@@ -119,7 +123,7 @@ public sealed class NameplateTextDrawer : IDisposable
             }
 
             _batch.AppendLine(font, item.Name, discard, item.XName, yName, s, item.NameColor, z, height);
-            item.YNameTop = yName;
+            (item.YNameTop, item.YTop) = (yName, block.Top);
         }
 
         _batch.UploadAndDraw(camera);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Rendering;
 
 /// <summary>
@@ -34,6 +36,7 @@ public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
     private NameplateTextDrawer _textDrawer = null!;
     private NameplateBubbleDrawer _bubbleDrawer = null!;
     private Transform? _playerTransform;
+    private int _paintedFrame = int.MinValue / 2;
 
     public bool DrawTitles
     {
@@ -50,6 +53,23 @@ public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
     public NameplateBubbleDrawer BubbleDrawer => _bubbleDrawer;
 
     public void SetMask(int mask) => _entityMask = mask;
+
+    /// <summary>
+    /// Where the top of an entity's plate was drawn in the last frame, as a share of the screen height counted down
+    /// from the top; null when it was not drawn.
+    /// </summary>
+    public float? PlateTopOf(int objectId)
+    {
+        if (Time.Frame - _paintedFrame > 1 || _textDrawer.Space.Y <= 0)
+            return null;
+
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(_paintList))
+        {
+            if (item.Id == objectId && item.ScreenValid)
+                return item.YTop / _textDrawer.Space.Y;
+        }
+        return null;
+    }
 
     public void Remove(int objectId) => _entryStore?.Remove(objectId, _pixelSnap);
 
@@ -122,6 +142,7 @@ public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
             return;
 
         _textDrawer.Draw(camera, _paintList, _pixelSnap);
+        _paintedFrame = Time.Frame;
         _bubbleDrawer.Draw(camera, _paintList);
     }
 

@@ -86,14 +86,21 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
             return;
         }
 
+        // A popup rises from above its character's plate, so that it never hides the name it belongs to; while it
+        // still grows about its centre, it stands higher by what it overhangs.
+        var scale = Scalar.Lerp(StartScale, 1, age / ShrinkSeconds);
+        var bottom = area.Y * (1 - seen.Y);
+        if (pop.PlateTop() is { } plate && area.Y * plate - size.Y * (scale - 1) / 2 is var clear && clear < bottom)
+            bottom = clear;
+
         var left = 1 - age / Life;
-        var top = area.Y * (1 - seen.Y) - Rise * (1 - left * left) - size.Y;
+        var top = bottom - Rise * (1 - left * left) - size.Y;
         var at = new Vector2(area.X * seen.X + pop.Dx - size.X / 2, Math.Max(top, HighestTop));
 
         // On whole pixels the glyphs keep the sizes that they were painted at, so a rise only moves what was painted.
         var pixels = _layer.Panel!.Scale;
         style.Translate = Vector2.Round(at * pixels) / pixels;
-        style.Scale = Scalar.Lerp(StartScale, 1, age / ShrinkSeconds);
+        style.Scale = scale;
         style.Opacity = Scalar.Clamp01(left / (1 - OpaqueShare));
     }
 
@@ -113,11 +120,16 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
             ? body.Height * anchor.WorldScale.Y * 0.8f
             : DefaultHeadMetres;
         private Vector3 _feet = anchor.Position;
+        private readonly int? _id = anchor.Get<Entity>()?.Identity?.Id;
 
         public UiElement Element => element;
         public Vector2 Size => size;
         public float Born => born;
         public float Dx => dx;
+
+        /// <summary>The top of the character's plate, as a share of the screen height; null while none is drawn.</summary>
+        public float? PlateTop() =>
+            _id is { } id && anchor.IsAlive() ? NameplatesManager.Instance?.PlateTopOf(id) : null;
 
         /// <summary>Stays at the last place once the character is gone.</summary>
         public Vector3 FollowHead()
