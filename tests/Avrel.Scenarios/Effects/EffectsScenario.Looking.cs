@@ -6,6 +6,9 @@ public sealed partial class EffectsScenario
     private const int Box = 36;
     private const int ChangedLevel = 60;
 
+    /// <summary>The game time that a frame may count while an effect is about to be pictured.</summary>
+    private const float ShortFrameSeconds = 0.05f;
+
     /// <summary>The live copies of an effect template, by the name they keep from it.</summary>
     private static List<SceneObject> Copies(string name) =>
         Stage.FindAll<Transform>().Where(transform => transform.Name == name).Select(t => t.Object).ToList();
@@ -33,6 +36,41 @@ public sealed partial class EffectsScenario
             for (var x = Math.Max(cx - Box, 0); x < Math.Min(cx + Box, before.Width); x++)
                 yield return (before.GetPixel(x, y), after.GetPixel(x, y));
         }
+    }
+
+    /// <summary>
+    /// Stops time in the second frame that shows the effect, and gives where it is then: from there on it stays as the
+    /// pictures will show it. Its first frame is kept short, so that a slow frame cannot carry it away or end it first,
+    /// and it has had a frame to show anything at all.
+    /// </summary>
+    private static async Task<Vector3> StillAt(Func<SceneObject?> find, string what)
+    {
+        var (longest, seen, lost) = (Time.MaxDelta, false, false);
+        Vector3? place = null;
+        var watch = FrameLoop.Add(FramePhase.LateUpdate, nameof(StillAt), () =>
+        {
+            if (place is not null || lost)
+                return;
+            var found = find();
+            if (!seen)
+                (seen, Time.MaxDelta) = (found is not null, found is null ? longest : ShortFrameSeconds);
+            else if (found is null)
+                lost = true;
+            else
+                (place, Time.Scale, Time.MaxDelta) = (found.Transform.Position, 0f, longest);
+        });
+        try
+        {
+            await Until(() => place is not null || lost, what: what);
+        }
+        finally
+        {
+            FrameLoop.Remove(watch);
+            Time.MaxDelta = longest;
+        }
+
+        Assert.False(lost, $"{what} was gone after a frame");
+        return place!.Value;
     }
 
     /// <summary>The same moment drawn without the effects and with them, so that only the effects differ.</summary>
