@@ -62,13 +62,13 @@ public sealed partial class EffectsScenario
 
             if (family.Flight is { } flight)
             {
-                var midway = await StillAt(() => Flying(flight), $"{family.Name} in flight");
+                var midway = await StillAt(() => Flying(flight), FlightShownSeconds, $"{family.Name} in flight");
                 (bare, var flying) = await Moment($"{family.Name}-2-flight");
                 Time.Scale = 1;
                 Assert.True(Changed(bare, flying, midway) > SeenPixels, $"{family.Name}: nothing shows in flight");
             }
 
-            var place = await StillAt(() => Copies(family.Impact).FirstOrDefault(), $"{family.Name}'s impact");
+            var place = await StillAt(() => Copies(family.Impact).FirstOrDefault(), 0, $"{family.Name}'s impact");
             var at = impactAt - cast.StartTime;
             Assert.InRange(at, cast.HitTime - 0.45f, cast.HitTime + cast.FlightTime + 0.6f + Slack);
             (bare, var impact) = await Moment($"{family.Name}-3-impact");

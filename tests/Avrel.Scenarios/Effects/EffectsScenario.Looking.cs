@@ -9,6 +9,9 @@ public sealed partial class EffectsScenario
     /// <summary>The game time that a frame may count while an effect is about to be pictured.</summary>
     private const float ShortFrameSeconds = 0.05f;
 
+    /// <summary>A flight has let out enough of its trail by then to be seen.</summary>
+    private const float FlightShownSeconds = 0.1f;
+
     /// <summary>The live copies of an effect template, by the name they keep from it.</summary>
     private static List<SceneObject> Copies(string name) =>
         Stage.FindAll<Transform>().Where(transform => transform.Name == name).Select(t => t.Object).ToList();
@@ -39,24 +42,28 @@ public sealed partial class EffectsScenario
     }
 
     /// <summary>
-    /// Stops time in the second frame that shows the effect, and gives where it is then: from there on it stays as the
-    /// pictures will show it. Its first frame is kept short, so that a slow frame cannot carry it away or end it first,
-    /// and it has had a frame to show anything at all.
+    /// Stops time in the first frame after the effect has shown for that long, and gives where it is then: from there on
+    /// it stays as the pictures will show it. Meanwhile frames count as short ones, so that a slow frame cannot carry it
+    /// away or end it first.
     /// </summary>
-    private static async Task<Vector3> StillAt(Func<SceneObject?> find, string what)
+    private static async Task<Vector3> StillAt(Func<SceneObject?> find, float shownSeconds, string what)
     {
-        var (longest, seen, lost) = (Time.MaxDelta, false, false);
+        var (longest, lost) = (Time.MaxDelta, false);
+        float? since = null;
         Vector3? place = null;
         var watch = FrameLoop.Add(FramePhase.LateUpdate, nameof(StillAt), () =>
         {
             if (place is not null || lost)
                 return;
             var found = find();
-            if (!seen)
-                (seen, Time.MaxDelta) = (found is not null, found is null ? longest : ShortFrameSeconds);
+            if (since is null)
+            {
+                if (found is not null)
+                    (since, Time.MaxDelta) = (Time.Now, ShortFrameSeconds);
+            }
             else if (found is null)
                 lost = true;
-            else
+            else if (Time.Now - since >= shownSeconds)
                 (place, Time.Scale, Time.MaxDelta) = (found.Transform.Position, 0f, longest);
         });
         try
@@ -69,7 +76,7 @@ public sealed partial class EffectsScenario
             Time.MaxDelta = longest;
         }
 
-        Assert.False(lost, $"{what} was gone after a frame");
+        Assert.False(lost, $"{what} was gone within {shownSeconds} s");
         return place!.Value;
     }
 
