@@ -80,10 +80,14 @@ public static class InputState
             finger = finger with { Phase = TouchPhase.Stationary, Delta = default };
     }
 
-    /// <summary>A release in the very frame of its press is put off, or code that polls would never see it held.</summary>
+    /// <summary>
+    /// A release in the very frame of its press is put off, or code that polls would never see it held: a key held down
+    /// through a slow frame would walk nobody anywhere.
+    /// </summary>
     private static bool MustWait(in InputEvent input) =>
         input.Kind switch
         {
+            InputEventKind.KeyUp => WasPressed(input.Key),
             InputEventKind.MouseUp => WasPressed(input.Button),
             InputEventKind.TouchUp or InputEventKind.TouchCancel => IndexOfFinger(input.FingerId) is >= 0 and var i
                 && Fingers[i].Phase == TouchPhase.Began,

@@ -89,6 +89,32 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
+    public void AKeyLetGoInTheFrameOfItsPressIsHeldForThatFrameAndWhatFollowsWaits()
+    {
+        InputAction move = new("move", "W/S/A/D"),
+            select = new("select", "Ctrl+A");
+        foreach (
+            var (kind, key) in (ReadOnlySpan<(InputEventKind, Key)>)
+                [
+                    (InputEventKind.KeyDown, Key.W),
+                    (InputEventKind.KeyUp, Key.W),
+                    (InputEventKind.KeyDown, Key.LeftCtrl),
+                    (InputEventKind.KeyDown, Key.A),
+                    (InputEventKind.KeyUp, Key.A),
+                    (InputEventKind.KeyUp, Key.LeftCtrl),
+                ]
+        )
+            Host.Inject(new InputEvent(kind) { Key = key });
+
+        Step();
+        Assert.Equal((new Vector2(0, 1), false), (move.Value, select.WasPressed));
+        Step();
+        Assert.Equal((new Vector2(-1, 0), true, true), (move.Value, InputState.WasReleased(Key.W), select.WasPressed));
+        Step();
+        Assert.Equal((Vector2.Zero, false), (move.Value, InputState.IsHeld(Key.LeftCtrl)));
+    }
+
+    [Fact]
     public void ParallelJobsInARowHandleEveryItemOnceAndOutliveAFaultyBatch()
     {
         Counting large = new(new int[1001]),

@@ -45,18 +45,27 @@ public sealed partial class DeviceScenario
 
         await Tap("OptionsTab1");
         await Element("Option Общая");
+
+        // Sliders and ticks reach the disk a second after the last change. The frames of a loaded machine can let
+        // that second pass before a look, so the disk is looked at only if the write has been due all along.
+        var (due, written) = (false, false);
+        var watch = FrameLoop.Add(FramePhase.LateUpdate, nameof(GameOptions.SavePending), () =>
+        {
+            written |= due && !GameOptions.SavePending;
+            due |= GameOptions.SavePending;
+        });
         await SlideTo("Option Общая/Track", 0.5f);
         Assert.Equal(0.5f, GameOptions.Master.Value, 0.05f);
-        Assert.True(GameOptions.SavePending);
+        Assert.True(due);
         await ScrollTo("Option Звук в фоне");
         await Tap("Option Звук в фоне");
         Assert.True(GameOptions.SoundInBackground.Value);
         await Screenshot("options-audio");
-
-        // Sliders and ticks reach the disk a second after the last change.
-        Assert.False(Stored().ContainsKey("Opt.Master"));
-        await Until(() => Stored().ContainsKey("Opt.Master"), patienceSeconds: 5);
-        Assert.Equal("1", Stored()["Opt.SoundInBackground"]);
+        FrameLoop.Remove(watch);
+        if (!written)
+            Assert.False(Stored().ContainsKey("Opt.Master"));
+        await Until(() => Stored().GetValueOrDefault("Opt.SoundInBackground") == "1", patienceSeconds: 5);
+        Assert.True(Stored().ContainsKey("Opt.Master"));
 
         await Tap("OptionsClose");
         Assert.False(options.IsOpen);

@@ -8,6 +8,7 @@ public sealed partial class EffectsScenario
 {
     private const int SeenPixels = 40;
     private const float Early = 0.3f;
+    private const int CancelRounds = 3;
 
     private readonly Dictionary<string, Vector3> _added = [];
 
@@ -61,21 +62,17 @@ public sealed partial class EffectsScenario
 
             if (family.Flight is { } flight)
             {
-                await Until(() => Flying(flight) is not null);
-                await Frames(2);
-                var flyingCopy = Flying(flight);
-                Assert.NotNull(flyingCopy);
-                var midway = flyingCopy.Transform.Position;
+                var midway = await StillAt(() => Flying(flight), FlightShownSeconds, $"{family.Name} in flight");
                 (bare, var flying) = await Moment($"{family.Name}-2-flight");
+                Time.Scale = 1;
                 Assert.True(Changed(bare, flying, midway) > SeenPixels, $"{family.Name}: nothing shows in flight");
             }
 
-            await Until(() => impactAt > 0f);
+            var place = await StillAt(() => Copies(family.Impact).FirstOrDefault(), 0, $"{family.Name}'s impact");
             var at = impactAt - cast.StartTime;
             Assert.InRange(at, cast.HitTime - 0.45f, cast.HitTime + cast.FlightTime + 0.6f + Slack);
-            await Frames(2);
-            var place = Copies(family.Impact).FirstOrDefault()?.Transform.Position ?? CentreOf(target);
             (bare, var impact) = await Moment($"{family.Name}-3-impact");
+            Time.Scale = 1;
             Assert.True(Changed(bare, impact, place) > SeenPixels, $"{family.Name}: the impact does not show");
         }
         finally
@@ -147,8 +144,25 @@ public sealed partial class EffectsScenario
     {
         await Rest();
         var boar = await Dummy(select: true);
+        var orb = Sandbox.Tables.Skills["ember_orb"];
+
+        // The server casts in real time, and the pictures of a loaded machine may take longer than the cast: a round
+        // whose interruption comes after the cast has ended proves nothing, and is played again.
+        for (var round = 1; !await CancelACast(boar); round++)
+        {
+            Assert.True(round < CancelRounds, $"each of {CancelRounds} casts had ended before its interruption");
+            await CastOver();
+            await Until(() => !Sandbox.Read(Hero, hero => hero.Realm.Get<Casting>().IsHindered(hero, orb, 1)));
+        }
+
+        await CastOver();
+    }
+
+    /// <returns>Whether the interruption came in time.</returns>
+    private async Task<bool> CancelACast(Entity boar)
+    {
         await Quiet();
-        await Watching(boar, still: true, scene: async () =>
+        return await Watching(boar, still: true, scene: async () =>
         {
             var seen = new HashSet<string>();
             var watch = FrameLoop.Add(FramePhase.LateUpdate, "cancel", () =>
@@ -159,30 +173,43 @@ public sealed partial class EffectsScenario
                         seen.Add(name);
                 }
             });
-            await Frames(3);
-            await Screenshot("cancel-0-before");
-            Cast("ember_orb");
-            await Until(() => Showing("ember_cast"));
-            var hit = Me.GetMagicCastData().HitTime;
-            var started = Time.Now;
-            await Seconds(0.5f);
-            var (plain, casting) = await Moment("cancel-0-casting");
-            Assert.True(
-                Changed(plain, casting, Copies("ember_cast")[0].Transform.Position) > SeenPixels,
-                "the cast shows nothing"
-            );
-            Sandbox.Do(Hero, hero => hero.Interrupt());
-            await Until(() => !Showing("ember_cast"));
-            await Until(() => Time.Now > started + hit + 1f);
-            FrameLoop.Remove(watch);
-            var (bare, after) = await Moment("cancel-1-after");
-            Assert.Empty(seen);
-            Assert.True(Changed(bare, after, CentreOf(Me)) < SeenPixels / 4, "the cancelled cast still shows");
-            Assert.Equal(0, KvAvrelSkillFx.RunningCasts);
-            Assert.False(Showing("ember_cast"));
-            return true;
+            try
+            {
+                await Frames(3);
+                await Screenshot("cancel-0-before");
+                Cast("ember_orb");
+                await Until(() => Showing("ember_cast"));
+                var hit = Me.GetMagicCastData().HitTime;
+                var started = Time.Now;
+                await Seconds(0.5f);
+                var (plain, casting) = await Moment("cancel-0-casting");
+                Assert.True(
+                    Changed(plain, casting, Copies("ember_cast")[0].Transform.Position) > SeenPixels,
+                    "the cast shows nothing"
+                );
+                var inTime = Sandbox.Read(Hero, hero =>
+                {
+                    var casting = hero.IsCasting;
+                    hero.Interrupt();
+                    return casting;
+                });
+                if (!inTime)
+                    return false;
+                await Until(() => !Showing("ember_cast"));
+                await Until(() => Time.Now > started + hit + 1f);
+                FrameLoop.Remove(watch);
+                var (bare, after) = await Moment("cancel-1-after");
+                Assert.Empty(seen);
+                Assert.True(Changed(bare, after, CentreOf(Me)) < SeenPixels / 4, "the cancelled cast still shows");
+                Assert.Equal(0, KvAvrelSkillFx.RunningCasts);
+                Assert.False(Showing("ember_cast"));
+                return true;
+            }
+            finally
+            {
+                FrameLoop.Remove(watch);
+            }
         });
-        await CastOver();
     }
 
     /// <summary>The life that the leech draws bends its arc after the hero who steps aside.</summary>

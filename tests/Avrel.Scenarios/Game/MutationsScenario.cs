@@ -61,7 +61,8 @@ public sealed class MutationsScenario : GameScenario
         return
         [
             .. bodies
-                .Where(body => !Farewells.Contains((Op)body[0]))
+                // The empty frames that answer the client's signs of life come when they will, and hold nothing.
+                .Where(body => body.Length > 0 && !Farewells.Contains((Op)body[0]))
                 .GroupBy(body => Convert.ToHexString(body, 0, OpcodeBytes(body)))
                 .Select(family => family.ToArray()),
         ];

@@ -1,5 +1,6 @@
 using Avrel.ContentSources;
 using Avrel.ContentSources.World;
+using Avrel.Sandbox;
 using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
@@ -25,6 +26,9 @@ public sealed partial class PlaythroughScenario
     private const float Arrived = 1.2f;
 
     private const double FeelingSeconds = 0.6;
+
+    /// <summary>Longer than the client's last step when the keys are let go, and shorter than its steps on the way.</summary>
+    private const float LastStepMetres = 1;
 
     /// <summary>How far the camera turns for a pixel of drag with the right button held.</summary>
     private const float DegreesPerDragPixel = 0.3f;
@@ -77,7 +81,8 @@ public sealed partial class PlaythroughScenario
     private const int ShopOkX = 697,
         ShopOkY = 572;
     private const int GearTabX = 556,
-        GearTabY = 75;
+        GearTabY = 75,
+        TabLightY = 62;
     private const int FirstSlotX = 461,
         FirstSlotY = 140,
         SlotPitch = 64,
@@ -199,7 +204,9 @@ public sealed partial class PlaythroughScenario
         Assert.True(cap.PDef > (worn?.PDef ?? 0), $"{cap.Key} should guard better than {worn?.Key}");
 
         await _client.Press("i");
-        await _client.Click(GearTabX, GearTabY);
+        await MenuInPlace();
+        // A chosen tab is lit warm.
+        await Retry(() => _client.Click(GearTabX, GearTabY), seen: () => Warm(GearTabX, TabLightY), "the gear tab");
         await Shot("inventory");
         var (x, y) = SlotOnTheGearTab(cap);
         await _client.Click(x, y);
@@ -328,12 +335,31 @@ public sealed partial class PlaythroughScenario
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
+    /// <summary>
+    /// Walks with the keys and gives how far the hero got. Letting go of them asks for a last short step, which a
+    /// loaded client may send well after the keys are up: until it has come, the walk is not over.
+    /// </summary>
     private async Task<Vector2> Stride(params (double Seconds, string[] Keys)[] spans)
     {
-        var from = Where();
+        var (from, before) = (Where(), LastMove());
         await _client.Hold(spans);
-        await Until(() => _sandbox.Read(Hero, player => !player.IsMoving), patienceSeconds: 5);
+        await Until(() =>
+            LastMove() is { } last
+            && !ReferenceEquals(last, before)
+            && IsLastStep(last)
+            && _sandbox.Read(Hero, player => !player.IsMoving)
+        );
         return Where() - from;
+
+        ReceivedPacket? LastMove() => _sandbox.Journal.Of(Req.MoveToLocation).LastOrDefault();
+    }
+
+    /// <summary>A walk by the keys ends with a request for a step shorter than any that it asks for on the way.</summary>
+    private static bool IsLastStep(ReceivedPacket move)
+    {
+        var request = move.Read();
+        var (goal, origin) = (request.At(), request.At());
+        return (goal - origin).Length() < MapSpace.ToUnits(LastStepMetres);
     }
 
     private Vector2 Where() =>

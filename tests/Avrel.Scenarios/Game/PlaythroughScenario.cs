@@ -21,6 +21,14 @@ public sealed partial class PlaythroughScenario : Scenario
     /// <summary>The login form shows when the loading screen over the lobby's stages closes.</summary>
     private const string FormReady = "[Loading] closed";
 
+    /// <summary>The gold line under the menu's title, once the menu has slid into place.</summary>
+    private const int MenuEdgeX = 300,
+        MenuEdgeY = 42;
+
+    /// <summary>The gold line under the last heading of the menu's hub, once the hub has faded in.</summary>
+    private const int HubLineX = 700,
+        HubLineY = 540;
+
     /// <summary>How long a click may go unanswered before it is given again: the screen may not have been ready.</summary>
     private const double ClickPatienceSeconds = 4;
 
@@ -162,7 +170,9 @@ public sealed partial class PlaythroughScenario : Scenario
     {
         await _client.Click(1049, 36);
         // The menu opens on the page that was last shown, here the inventory.
+        await MenuInPlace();
         await _client.Click(67, 95);
+        await HubShown();
         await Shot("menu");
     }
 
@@ -176,10 +186,49 @@ public sealed partial class PlaythroughScenario : Scenario
     private async Task Quit()
     {
         await _client.Click(1049, 36);
+        await HubShown();
         await _client.Click(849, 605);
         await Shot("leaving");
-        await _client.Click(640, 480);
+        await ClickUntil(640, 480, () => _client.HasExited);
         Assert.Equal(0, await _client.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
+    }
+
+    /// <summary>
+    /// Waits until the menu has slid into place, by the gold line under its title: a click any sooner lands beside what
+    /// it aims at.
+    /// </summary>
+    private Task MenuInPlace() =>
+        UntilSeen(
+            async () => await Warm(MenuEdgeX, MenuEdgeY, least: 70) && !await Warm(MenuEdgeX, MenuEdgeY - 4),
+            "the menu in place"
+        );
+
+    /// <summary>Waits until the menu's hub has faded in, by the gold line under its last heading.</summary>
+    private Task HubShown() => UntilSeen(() => Warm(HubLineX, HubLineY, least: 110), "the menu's hub");
+
+    /// <summary>Whether a pixel of the screen is warm, as gold and a chosen tab are, rather than the panels' blue.</summary>
+    private async Task<bool> Warm(int x, int y, int least = 0)
+    {
+        var (red, _, blue) = await _display.PixelAsync(x, y);
+        return red >= least && red > blue + 8;
+    }
+
+    private static Task UntilSeen(Func<Task<bool>> seen, string what) => Retry(() => Task.CompletedTask, seen, what);
+
+    /// <summary>Acts until the screen shows what it should, looking again and again for a while after each act.</summary>
+    private static async Task Retry(Func<Task> act, Func<Task<bool>> seen, string what)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        TimeSpan? acted = null;
+        while (!await seen())
+        {
+            if (waited.Elapsed.TotalSeconds > DefaultPatienceSeconds)
+                throw new TimeoutException($"Still waiting after {DefaultPatienceSeconds} s to see {what}");
+            if (waited.Elapsed - acted < TimeSpan.FromSeconds(ClickPatienceSeconds))
+                continue;
+            await act();
+            acted = waited.Elapsed;
+        }
     }
 
     private async Task Fill(int x, int y, string text)

@@ -33,6 +33,9 @@ public sealed class RealClient : IDisposable
     /// <summary>The first process. One started again in its place writes to the same output.</summary>
     public ChildProcess Process { get; }
 
+    /// <summary>Whether the program has ended, in whichever process it last ran.</summary>
+    public bool HasExited => _restarted?.HasExited ?? Process.HasExited;
+
     /// <summary>The errors, missing assets and placeholders that it has printed.</summary>
     public IEnumerable<string> Faults =>
         Process.Output.Where(line => line.Split(':')[0] is "error" or "miss" or "placeholder");

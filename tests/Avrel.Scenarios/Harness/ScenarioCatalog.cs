@@ -64,7 +64,8 @@ public static class ScenarioCatalog
             {
                 0 => "ok",
                 null => "TIMED OUT",
-                _ => "FAILED",
+                // A crash says nothing of its own, and its code tells a signal from a failed check.
+                _ => $"FAILED with exit code {exitCode}",
             };
             Console.WriteLine(
                 string.Join(

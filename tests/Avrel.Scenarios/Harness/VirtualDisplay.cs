@@ -53,6 +53,42 @@ public sealed class VirtualDisplay : IDisposable
     public Task ScreenshotAsync(string path) =>
         RunAsync("ffmpeg", ["-v", "error", "-y", "-f", "x11grab", "-i", Environment[0].Item2!, "-frames:v", "1", path]);
 
+    /// <summary>The colour of one pixel of the screen, counted from the top left.</summary>
+    public async Task<(byte R, byte G, byte B)> PixelAsync(int x, int y)
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            await RunAsync(
+                "ffmpeg",
+                [
+                    "-v",
+                    "error",
+                    "-y",
+                    "-f",
+                    "x11grab",
+                    "-video_size",
+                    "1x1",
+                    "-i",
+                    $"{Environment[0].Item2}+{x},{y}",
+                    "-frames:v",
+                    "1",
+                    "-f",
+                    "rawvideo",
+                    "-pix_fmt",
+                    "rgb24",
+                    path,
+                ]
+            );
+            var rgb = File.ReadAllBytes(path);
+            return (rgb[0], rgb[1], rgb[2]);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     public void Dispose() => _server.Dispose();
 
     private static bool IsDisplayNumber(string line) => int.TryParse(line, out _);

@@ -96,7 +96,9 @@ public sealed partial class HudScenario : GameScenario
 
     private async Task MoveAndAttackAtOnce()
     {
+        // The press picks the nearest of what the client knows, so the bear must have arrived before it.
         var bear = Sandbox.Stage(Hero, "spawn bear");
+        await Spawned<MonsterEntity>(bear);
         var (stick, attack) = (At("Stick"), At("AttackOrb"));
         Assert.True(MobileHud.IsPointerOver(attack));
         Assert.False(MobileHud.IsPointerOver(Screen.Size / 2));

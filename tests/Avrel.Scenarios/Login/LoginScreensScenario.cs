@@ -63,7 +63,9 @@ public abstract class LoginScreensScenario : GameScenario
 
     private async Task ChooseServer()
     {
-        await Element("ServerBar");
+        // Between the login and the server list the client loads for a while, which on a loaded machine takes longer
+        // than an element is given to show.
+        await Until(() => IsShown("ServerBar"));
         Assert.False(UiFocus.IsTyping);
         await Screenshot("server");
 

@@ -211,9 +211,7 @@ public sealed partial class TradeScenario
     private async Task Choose(DealerWindow dealer, int position, string count)
     {
         Assert.True(position >= 0);
-        var cell = dealer.InventorySlotsSell[position]!.SlotElement!;
-        await Tap(cell);
-        await Tap(cell);
+        await DoubleTap(dealer.InventorySlotsSell[position]!.SlotElement!);
         await Until(() => IsShown("QuantityInput"));
         Assert.True(ToolTipSimple.Instance!.IsWindowHidden, "the cell's card lies over the keypad");
         foreach (var digit in count)

@@ -29,7 +29,7 @@ public sealed partial class TradeScenario
         Assert.Equal("(1/0)", (await Element("sizeLabel") as Label)!.Text);
         await Screenshot("social-recipe-book");
 
-        await DoubleClick(await Element($"0_{(int)KvSlot.SlotType.Recipe}"));
+        await DoubleClickAt(CentreOf(await Element($"0_{(int)KvSlot.SlotType.Recipe}")));
         await Element("CraftingItemWindow");
         int before = PotionsOnServer();
         int caps = CapsOnServer();
@@ -111,20 +111,6 @@ public sealed partial class TradeScenario
         await Tap("MainButton");
         await Until(() => App.IsQuitting);
         Assert.Single(Sandbox.Journal.Of(Req.Logout));
-    }
-
-    /// <summary>Two clicks as quick as a hand makes them, which a slow frame must not pull apart.</summary>
-    private async Task DoubleClick(UiElement element)
-    {
-        var at = CentreOf(element);
-        await MoveMouse(at);
-        for (var tap = 0; tap < 2; tap++)
-        {
-            Host.Inject(new InputEvent(InputEventKind.MouseDown) { Button = MouseButton.Left, Position = at });
-            await Frames();
-            Host.Inject(new InputEvent(InputEventKind.MouseUp) { Button = MouseButton.Left, Position = at });
-            await Frames();
-        }
     }
 
     private static ChatWindow.ChatTab General => Chat.Tabs[0];

@@ -25,7 +25,11 @@ public sealed partial class TemplateWindowsScenario
         var chat = ChatWindow.Instance!;
         Sandbox.Stage(Hero, "hear shout <b>Fresh fish</b> at the pier");
         Sandbox.Stage(Hero, "announce The mill turns again");
-        await Until(() => chat.Tabs[0].Lines.Any(line => line.Contains("<lt>b>Fresh fish")));
+        // The two may land in different frames, and a late one would follow the flood.
+        await Until(() =>
+            chat.Tabs[0].Lines.Any(line => line.Contains("<lt>b>Fresh fish"))
+            && chat.Tabs[0].Lines.Any(line => line.Contains("The mill turns again"))
+        );
         var elements = chat.WindowEle.SelfAndDescendants().Count();
         for (var i = 1; i <= FloodLines; i++)
             chat.ReceiveSystemMessage(new LocalSystemMessage($"Line {i}", LocalSystemMessage.NoticeColor));
