@@ -151,8 +151,17 @@ public sealed class UiLayerTests : PictureTest
         (Quality.RenderScale, Quality.Upscale) = (scale, filter);
         Quad(Flat(Color.White), size: 2);
         Box(Color.Red.WithAlpha(0.5f), 0, 0, 640);
+        // Underlays, as the names over heads are, lie between the world and the rest of the interface.
+        Box(Color.Blue, 880, 80).IsUnderlay = true;
+        Box(Color.Blue, 400, 400).IsUnderlay = true;
         Settle();
-        AssertScreen((300, 300, new Color(1, 0.5f, 0.5f)), (900, 300, Color.White), (1200, 650, Color.Black));
+        AssertScreen(
+            (300, 300, new Color(1, 0.5f, 0.5f)),
+            (900, 300, Color.White),
+            (1200, 650, Color.Black),
+            (900, 100, Color.Blue),
+            (420, 420, new Color(0.5f, 0, 0.5f))
+        );
 
         // Where nothing of the interface is left, the world is still enlarged onto the screen.
         _panel.Close();

@@ -46,8 +46,9 @@ internal sealed unsafe class UiRenderer
         if (list.Batches.Count == 0 && _layer.Redrawn.Count == 0 && underlays.Batches.Count == 0)
             return;
 
-        // Drawn straight onto the screen, the interface has to wait for the world's picture there.
-        if (_layer.DrawsDirectly)
+        // Drawn straight onto the screen, the interface has to wait for the world's picture there; so do the
+        // underlays, which lie between the two and cannot join the pass that lays the kept picture over the world.
+        if (_layer.DrawsDirectly || underlays.Batches.Count > 0)
             GpuCommands.Enlarge();
 
         using var timer = RenderStats.TimeDriver();
