@@ -43,11 +43,25 @@ public sealed class CastTimingTests : ClientTest
     public void APawnShootsJustBeforeItsReserve(int loop, int style, float hitSec, float castSpeed)
     {
         const float Reserve = 0.4f;
-        var plan = new PawnCastPlan([(1f, 0), (0.8f, 0), (1f, 0.4f)], loop, style, hitSec, castSpeed, Reserve);
+        var plan = Plan([(1f, 0), (0.8f, 0), (1f, 0.4f)], loop, style, hitSec, castSpeed, Reserve);
 
         Assert.Equal(2, plan.ShotPhase);
         Assert.InRange(plan.ShotTime, hitSec - Reserve - 0.15f, hitSec - Reserve);
         Assert.Equal(plan.Ends.Order(), plan.Ends);
+    }
+
+    private static PawnCastPlan Plan(
+        (float, float)[] clips,
+        int loop,
+        int style,
+        float hitSec,
+        float castSpeed,
+        float reserve
+    )
+    {
+        var plan = new PawnCastPlan();
+        plan.Fit(clips, loop, style, hitSec, castSpeed, reserve);
+        return plan;
     }
 
     [Fact]
@@ -55,11 +69,11 @@ public sealed class CastTimingTests : ClientTest
     {
         (float, float)[] three = [(1f, 0), (0.8f, 0), (1f, 0.4f)];
         (float, float)[] two = [(0.6f, 0), (0.9f, 0)];
-        var reused = new PawnCastPlan(three, 1, 13, 4f, 2f, 0.4f);
+        var reused = Plan(three, 1, 13, 4f, 2f, 0.4f);
         foreach (var (clips, loop, hitSec) in new[] { (two, -1, 0.1f), (three, -1, 3f), (two, 0, 2f) })
         {
             reused.Fit(clips, loop, 1, hitSec, 1f, 0.15f);
-            var fresh = new PawnCastPlan(clips, loop, 1, hitSec, 1f, 0.15f);
+            var fresh = Plan(clips, loop, 1, hitSec, 1f, 0.15f);
             Assert.Equal(
                 (fresh.Loop, fresh.ShotPhase, fresh.ShotTime, fresh.Rate, fresh.FirstTween),
                 (reused.Loop, reused.ShotPhase, reused.ShotTime, reused.Rate, reused.FirstTween)

@@ -16,16 +16,6 @@ internal sealed class PawnCastPlan
     // A crowd casts the same few skills over and over, so each list is split once. The main thread alone asks.
     private static readonly Dictionary<string, string[]> Choices = new(StringComparer.Ordinal);
 
-    /// <param name="clips">For each phase its clip's seconds, and the share of them before its shot (0 without one).</param>
-    public PawnCastPlan(
-        ReadOnlySpan<(float Length, float ShotFraction)> clips,
-        int loop,
-        int style,
-        float hitSec,
-        float castSpeed,
-        float reserve
-    ) => Fit(clips, loop, style, hitSec, castSpeed, reserve);
-
     /// <summary>Empty, for a cast to come: a body casts one at a time, and works each out in the same plan.</summary>
     public PawnCastPlan() { }
 
