@@ -12,9 +12,13 @@ public sealed partial class EffectsScenario
     /// <summary>A flight has let out enough of its trail by then to be seen.</summary>
     private const float FlightShownSeconds = 0.1f;
 
-    /// <summary>The live copies of an effect template, by the name they keep from it.</summary>
+    /// <summary>The live copies of an effect template, by the name they keep from it; the pool's spares are none.</summary>
     private static List<SceneObject> Copies(string name) =>
-        Stage.FindAll<Transform>().Where(transform => transform.Name == name).Select(t => t.Object).ToList();
+        Stage
+            .FindAll<Transform>()
+            .Where(transform => transform.Name == name && !IsSpare(transform))
+            .Select(t => t.Object)
+            .ToList();
 
     private static bool Showing(string name) => Copies(name).Count > 0;
 
