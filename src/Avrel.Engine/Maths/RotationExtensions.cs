@@ -62,11 +62,6 @@ public static class RotationExtensions
         public static Quaternion SlerpClamped(Quaternion from, Quaternion to, float t) =>
             Quaternion.Normalize(Quaternion.Slerp(from, to, Scalar.Clamp01(t)));
 
-        public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
-            Quaternion.Angle(from, to) is var angle && angle > maxDegrees
-                ? Quaternion.SlerpClamped(from, to, maxDegrees / angle)
-                : to;
-
         /// <summary>Each in 0..360.</summary>
         public Vector3 EulerAngles
         {

@@ -158,9 +158,6 @@ public sealed partial class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 world) => InverseTransformVector(world - Position);
 
-    /// <summary>Rotates and scales.</summary>
-    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
-
     public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocal);
 
     /// <summary>Only rotates.</summary>

@@ -754,7 +754,6 @@ public sealed class PipelineTests : PictureTest
         var ray = Camera.ScreenRay(new(pixel.X, pixel.Y));
         Assert.True(pixel.X > Screen.Width / 2f && Camera.WorldToScreen(-point).Z < 0);
         Assert.InRange(Vector3.Cross(point - ray.Origin, ray.Direction).Length(), 0, 1e-3f);
-        Assert.InRange(Vector3.Distance(point, Camera.ScreenToWorld(pixel)), 0, 1e-3f);
     }
 
     [Fact]

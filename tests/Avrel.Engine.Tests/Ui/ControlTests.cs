@@ -173,7 +173,7 @@ public sealed class ControlTests : UiTest
 
         list.Scroll.Offset = 5000 * 20;
         Step();
-        Assert.Equal(("5002", null), ((Panel.Pick(new(50, 50)) as Label)?.Text, list.SelectedRow));
+        Assert.Equal("5002", (Panel.Pick(new(50, 50)) as Label)?.Text);
         Assert.Equal(6, list.Scroll.ChildCount);
 
         items.RemoveRange(3, items.Count - 3);

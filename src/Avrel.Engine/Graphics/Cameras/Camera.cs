@@ -147,8 +147,6 @@ public sealed class Camera : Component
 
     public Vector3 ViewportToWorld(Vector3 point) => Transform.Position + Transform.Rotation * ViewportToLocal(point);
 
-    public Vector3 ScreenToWorld(Vector3 point) => ViewportToWorld(point / new Vector3(PixelSize, 1f));
-
     /// <summary>Starts on the near plane.</summary>
     public Ray ViewportRay(Vector2 point)
     {

@@ -5,6 +5,4 @@ public sealed class Bloom : PostEffect
 {
     public float Threshold = 0.8f;
     public float Intensity = 0.5f;
-
-    public override bool IsCostly => true;
 }

@@ -6,7 +6,4 @@ public abstract class PostEffect
     public bool Active = true;
 
     private protected PostEffect() { }
-
-    /// <summary>Whether it needs passes of its own, rather than a few operations in the last one.</summary>
-    public virtual bool IsCostly => false;
 }

@@ -84,9 +84,6 @@ public class VirtualList : UiElement
         }
     } = -1;
 
-    /// <summary>Null when nothing is selected or the selected row is out of view.</summary>
-    public UiElement? SelectedRow => SelectedIndex < 0 ? null : _rows.Find(row => row.Index == SelectedIndex).Element;
-
     internal override bool TakesFocusOnPress => false;
 
     private int Count => Items?.Count ?? 0;
