@@ -39,20 +39,7 @@ public sealed class StoreWindowTests : SessionTest
     private static NWindowSystem Build(params XWindowFile[] windows)
     {
         var system = NWindowSystem.Create(
-            [
-                File(
-                    Top("DialogBox"),
-                    Child("Window", "DialogBody"),
-                    Child("TextBox", "DialogText"),
-                    Child("TextBox", "DialogReadingText"),
-                    Child("EditBox", "DialogBoxEdit"),
-                    Child("Button", "OKButton"),
-                    Child("Button", "CancelButton"),
-                    Child("Button", "CenterOKButton"),
-                    Child("Window", "NumberPad")
-                ),
-                .. windows,
-            ],
+            [DialogBoxFile.Make(), .. windows],
             [
                 typeof(DialogBox),
                 typeof(InventoryWnd),
