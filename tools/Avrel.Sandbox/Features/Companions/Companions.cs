@@ -107,7 +107,7 @@ public sealed class Companions : Feature
         SendSheet(player, companion);
         player.Send(new Packet(Op.PetStatusShow).Int(kind));
         if (kind == PetKind)
-            player.Send(companion.Items.Aggregate(new Packet(Op.PetItemList).Short(companion.Items.Count), Row));
+            player.Send(companion.Items.Aggregate(new Packet(Op.PetItemList).Short(companion.Items.Count), PetItemRow));
         else
             player.Send(new Packet(Op.SetSummonRemainTime).Int(SummonSeconds, SummonSeconds));
         return body.Id;
@@ -138,9 +138,10 @@ public sealed class Companions : Feature
     }
 
     private static void SendChange(Player player, int change, Item item) =>
-        player.Send(Row(new Packet(Op.PetInventoryUpdate).Short(1, change), item));
+        player.Send(PetItemRow(new Packet(Op.PetInventoryUpdate).Short(1, change), item));
 
-    private static Packet Row(Packet packet, Item item) =>
+    /// <summary>One item of a pet's bag, as its list and its updates write it.</summary>
+    internal static Packet PetItemRow(Packet packet, Item item) =>
         packet
             .Short(item.Source.Type1)
             .Int(item.Id, item.Source.Id, item.Count)

@@ -95,22 +95,14 @@ internal sealed partial class SamplePackets(Player me, Player mate)
                 .Long(100)
                 .Long(300),
             new Packet(Op.PetStatusShow).Int(Kind),
-            PetRow(new Packet(Op.PetItemList).Short(1), food),
-            PetRow(new Packet(Op.PetInventoryUpdate).Short(1, 2), food),
+            Companions.PetItemRow(new Packet(Op.PetItemList).Short(1), food),
+            Companions.PetItemRow(new Packet(Op.PetInventoryUpdate).Short(1, 2), food),
             new Packet(Op.PartySpelled).Int(Kind, pet.Id, 1, BuffId).Short(1).Int(300),
             new Packet(Op.SetSummonRemainTime).Int(Hour, Hour / 2),
             new Packet(Op.PetDelete).Int(Kind, pet.Id),
             new Packet(Op.DeleteObject).Int(pet.Id, 0),
         ];
     }
-
-    private static Packet PetRow(Packet packet, Item item) =>
-        packet
-            .Short(item.Source.Type1)
-            .Int(item.Id, item.Source.Id, item.Count)
-            .Short(item.Source.Type2, 0, 0)
-            .Int(item.Source.BodyMask)
-            .Short(item.Enchant, 0);
 
     private Item Thing(string key, int count = 1) =>
         new()
