@@ -14,7 +14,7 @@ public sealed partial class EffectsScenario
 
     private static float Slack => 0.2f + Time.MaxDelta;
 
-    /// <param name="flight">What flies, or null for a cast without flight.</param>
+    /// <param name="Flight">What flies, or null for a cast without flight.</param>
     private sealed record Family(
         string Name,
         string Skill,
