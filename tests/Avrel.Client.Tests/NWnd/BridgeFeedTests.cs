@@ -10,16 +10,6 @@ public sealed class BridgeFeedTests : ClientTest
         base.Dispose();
     }
 
-    private static XElem Control(string kind, string name) =>
-        new()
-        {
-            Kind = kind,
-            Name = name,
-            ParentIndex = 0,
-            Width = 40,
-            Height = 20,
-        };
-
     [Fact]
     public void UnreadMailShowsItsCountAndBlinksUntilItIsRead()
     {
@@ -32,10 +22,10 @@ public sealed class BridgeFeedTests : ClientTest
                 Width = 400,
                 Height = 40,
             },
-            Control("Button", "btnWhisp"),
-            Control("TextBox", "textWhisp"),
-            Control("Texture", "texWhispIcon"),
-            Control("Button", "btnAttend"),
+            WindowFiles.Control("Button", "btnWhisp"),
+            WindowFiles.Control("TextBox", "textWhisp"),
+            WindowFiles.Control("Texture", "texWhispIcon"),
+            WindowFiles.Control("Button", "btnAttend"),
         ];
         var windows = NWindowSystem.Create([new XWindowFile("ExpBarWnd", bar)], []);
         Step(2);

@@ -42,7 +42,7 @@ public sealed class SocialWindowTests : ClientTest
     [Fact]
     public void ARefusedCallerLeavesTheOpenQuestionAsItWasAndOkActsOnItsOwnItem()
     {
-        Build(DialogBoxFile.Make(), File(Top("Asker")), File(Top("Other")));
+        Build(WindowFiles.DialogBox(), File(Top("Asker")), File(Top("Other")));
         var (asker, other) = ((Asker)UIScript.GetScript("Asker")!, (Other)UIScript.GetScript("Other")!);
 
         Assert.True(asker.Ask(id: 1, item: 10));
@@ -57,7 +57,7 @@ public sealed class SocialWindowTests : ClientTest
     [Fact]
     public void ADialogTakenDownByAnythingElseIsWithdrawnAndFreed()
     {
-        var system = Build(DialogBoxFile.Make(), File(Top("Asker")), File(Top("Other")));
+        var system = Build(WindowFiles.DialogBox(), File(Top("Asker")), File(Top("Other")));
         var asker = (Asker)UIScript.GetScript("Asker")!;
         Assert.True(asker.Ask(id: 1, item: 10));
 
@@ -71,7 +71,7 @@ public sealed class SocialWindowTests : ClientTest
     [Fact]
     public void LeavingTheWorldForgetsTheQuestsTheRoomAndTheGamesOpenQuestion()
     {
-        Build(DialogBoxFile.Make(), File(Top("Asker")));
+        Build(WindowFiles.DialogBox(), File(Top("Asker")));
         NGameBridge.InGame = true;
         NGameBridge.OnQuestList([new QuestInstance(questId: 101, flags: 1)]);
         PartyMatchState.OnRoom(new() { Id = 5 });
@@ -91,7 +91,7 @@ public sealed class SocialWindowTests : ClientTest
     [Fact]
     public void ANoticeThatTheBusyBoxRefusesSaysSo()
     {
-        Build(DialogBoxFile.Make(), File(Top("Asker")));
+        Build(WindowFiles.DialogBox(), File(Top("Asker")));
         Assert.True(((Asker)UIScript.GetScript("Asker")!).Ask(id: 1, item: 10));
 
         Assert.False(NEngineDialog.Notify("Saved."));
@@ -108,7 +108,7 @@ public sealed class SocialWindowTests : ClientTest
     [InlineData("numBS", 0, "73", "7")]
     public void TheNumberPadTypesIntoTheEditLine(string key, int all, string before, string after)
     {
-        Build(DialogBoxFile.Make(), File(Top("Asker")));
+        Build(WindowFiles.DialogBox(), File(Top("Asker")));
         Box.SetParamInt(all);
         Box.ShowDialog(EDialogType.DIALOG_NumberPad, "How many?", "Asker");
         UIScript.GetHandle<EditBoxHandle>("DialogBox.DialogBoxEdit").SetString(before);
@@ -122,7 +122,7 @@ public sealed class SocialWindowTests : ClientTest
     public void APetsItemsAreToldApartByObjectNotByClass()
     {
         Build(
-            DialogBoxFile.Make(),
+            WindowFiles.DialogBox(),
             File(Top("PetWnd"), Child("Window", "PetWnd_Inventory"), Child("ItemWindow", "PetInvenWnd", parent: 1))
         );
         var pet = (PetWnd)UIScript.GetScript("PetWnd")!;
@@ -140,7 +140,7 @@ public sealed class SocialWindowTests : ClientTest
     [Fact]
     public void ARefusedPetNameIsAskedAgainAsTheNamingQuestionAfterAnotherWindowsQuestion()
     {
-        Build(DialogBoxFile.Make(), File(Top("Asker")), File(Top("PetWnd")));
+        Build(WindowFiles.DialogBox(), File(Top("Asker")), File(Top("PetWnd")));
         var (pet, asker) = ((PetWnd)UIScript.GetScript("PetWnd")!, (Asker)UIScript.GetScript("Asker")!);
         var edit = UIScript.GetHandle<EditBoxHandle>("DialogBox.DialogBoxEdit");
         pet.OnNameClick();

@@ -12,16 +12,6 @@ public sealed class WindowSystemTests : ClientTest
             Script = nameof(Probe),
         };
 
-    private static XElem Child(string kind, string name) =>
-        new()
-        {
-            Kind = kind,
-            Name = name,
-            ParentIndex = 0,
-            Width = 40,
-            Height = 20,
-        };
-
     private static XElem Anchored(XElem element, int own, int target, string? to = null)
     {
         (element.UsePosition, element.RelativePoint, element.AnchorPoint, element.RelativeTo) = (1, own, target, to);
@@ -45,12 +35,12 @@ public sealed class WindowSystemTests : ClientTest
     [Fact]
     public void AnchorsFollowALaterSiblingAndSizesTheirParent()
     {
-        var half = Child("Texture", "Half");
+        var half = WindowFiles.Control("Texture", "Half");
         (half.SizeAbsolute, half.SizePercentWidth, half.Width) = (0, 0.5f, -10);
         var system = Build([
             Window("Main"),
-            Anchored(Child("Texture", "Left"), own: 3, target: 1, to: "Corner"),
-            Anchored(Child("Texture", "Corner"), own: 9, target: 9),
+            Anchored(WindowFiles.Control("Texture", "Left"), own: 3, target: 1, to: "Corner"),
+            Anchored(WindowFiles.Control("Texture", "Corner"), own: 9, target: 9),
             half,
         ]);
 
@@ -69,8 +59,8 @@ public sealed class WindowSystemTests : ClientTest
         var follower = Anchored(Window("Follower"), own: 1, target: 1);
         follower.X = 400;
         var system = Build(
-            [mover, Child("Texture", "Knob")],
-            [follower, Anchored(Child("Texture", "Tag"), own: 1, target: 3, to: "Mover.Knob")]
+            [mover, WindowFiles.Control("Texture", "Knob")],
+            [follower, Anchored(WindowFiles.Control("Texture", "Tag"), own: 1, target: 3, to: "Mover.Knob")]
         );
         var (knob, tag) = (system.Find("Mover.Knob")!, system.Find("Follower.Tag")!);
         var panel = system.Root.Panel!;
@@ -139,7 +129,7 @@ public sealed class WindowSystemTests : ClientTest
     [Fact]
     public void ASliderTellsItsScriptOnlyWhenThePointerChangesItsPosition()
     {
-        var element = Child("SliderCtrl", "Volume");
+        var element = WindowFiles.Control("SliderCtrl", "Volume");
         element.Width = 114;
         var system = Build([Window("Main"), element]);
         var slider = (NSliderC)system.Find("Volume")!;
@@ -188,8 +178,8 @@ public sealed class WindowSystemTests : ClientTest
     public void AControlWhoseDrawingThrowsStopsNeitherTheOtherControlsNorTheScripts()
     {
         var system = Build(
-            [Window("Broken"), Child("ItemWindow", "Grid")],
-            [Window("Sound"), Child("ItemWindow", "Grid")]
+            [Window("Broken"), WindowFiles.Control("ItemWindow", "Grid")],
+            [Window("Sound"), WindowFiles.Control("ItemWindow", "Grid")]
         );
         var (broken, sound) = ((NItemWindowC)system.Find("Broken.Grid")!, (NItemWindowC)system.Find("Sound.Grid")!);
         NGame.ItemIcon = item => item.ClassID == 13 ? throw new InvalidOperationException("bad icon") : null;
@@ -216,7 +206,7 @@ public sealed class WindowSystemTests : ClientTest
     [Fact]
     public void LinesAddedWhileTheWindowIsHiddenAreScrolledToOnceItIsShown()
     {
-        var system = Build([Window("Main"), Child("TextListBox", "Log")]);
+        var system = Build([Window("Main"), WindowFiles.Control("TextListBox", "Log")]);
         var (main, log) = (system.Find("Main")!, (NTextListC)system.Find("Main.Log")!);
         var scroll = log.View.Children.OfType<ScrollView>().Single();
         system.HideWindow(main);
@@ -234,7 +224,11 @@ public sealed class WindowSystemTests : ClientTest
     [Fact]
     public void AHiddenWindowsBarStillCountsDownAndItsLoadIsCurrentTheFrameItIsShown()
     {
-        var system = Build([Window("Main"), Child("BarCtrl", "Bar"), Child("InvenWeight", "Load")]);
+        var system = Build([
+            Window("Main"),
+            WindowFiles.Control("BarCtrl", "Bar"),
+            WindowFiles.Control("InvenWeight", "Load"),
+        ]);
         var (main, bar) = (system.Find("Main")!, (NBarC)system.Find("Main.Bar")!);
         var load = system.Find("Main.Load")!.View.Children.OfType<Label>().Single();
         var carried = 10;
@@ -281,7 +275,7 @@ public sealed class WindowSystemTests : ClientTest
     [Fact]
     public void DeletingASupersededTopNodeKeepsTheCurrentTree()
     {
-        var tree = (NTreeC)Build([Window("Main"), Child("TreeCtrl", "Tree")]).Find("Tree")!;
+        var tree = (NTreeC)Build([Window("Main"), WindowFiles.Control("TreeCtrl", "Tree")]).Find("Tree")!;
         tree.InsertNode("", new() { strName = "old" });
         tree.InsertNode("", new() { strName = "root" });
         tree.InsertNode("root", new() { strName = "leaf" });
@@ -295,7 +289,7 @@ public sealed class WindowSystemTests : ClientTest
     [Fact]
     public void AHeaderPressSortsStablyAndTheSelectionStaysWithItsRow()
     {
-        var element = Child("ListCtrl", "List");
+        var element = WindowFiles.Control("ListCtrl", "List");
         (element.Width, element.Height, element.Columns) = (
             160,
             80,
@@ -356,7 +350,10 @@ public sealed class WindowSystemTests : ClientTest
     {
         var (question, beneath) = (Window("Question"), Window("Beneath"));
         question.AlwaysOnTop = 1;
-        var system = Build([question, Child("Button", "OKButton")], [beneath, Child("Button", "OKButton")]);
+        var system = Build(
+            [question, WindowFiles.Control("Button", "OKButton")],
+            [beneath, WindowFiles.Control("Button", "OKButton")]
+        );
         var (top, under) = (system.Find("Question")!, system.Find("Beneath")!);
         switch (raised)
         {

@@ -39,7 +39,7 @@ public sealed class StoreWindowTests : SessionTest
     private static NWindowSystem Build(params XWindowFile[] windows)
     {
         var system = NWindowSystem.Create(
-            [DialogBoxFile.Make(), .. windows],
+            [WindowFiles.DialogBox(), .. windows],
             [
                 typeof(DialogBox),
                 typeof(InventoryWnd),

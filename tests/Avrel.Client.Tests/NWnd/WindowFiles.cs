@@ -1,9 +1,21 @@
 namespace Avrel.Client.Tests;
 
-/// <summary>The description of the dialog box that windows ask their questions in, with every control its script finds.</summary>
-internal static class DialogBoxFile
+/// <summary>Window descriptions that several tests build: a plain control, and the dialog box that windows ask in.</summary>
+internal static class WindowFiles
 {
-    public static XWindowFile Make() =>
+    /// <summary>A control of the file's top window.</summary>
+    public static XElem Control(string kind, string name) =>
+        new()
+        {
+            Kind = kind,
+            Name = name,
+            ParentIndex = 0,
+            Width = 40,
+            Height = 20,
+        };
+
+    /// <summary>The dialog box, with every control that its script finds.</summary>
+    public static XWindowFile DialogBox() =>
         new(
             "DialogBox",
             [
@@ -26,14 +38,4 @@ internal static class DialogBoxFile
                 Control("Progress", "DialogProgress"),
             ]
         );
-
-    private static XElem Control(string kind, string name) =>
-        new()
-        {
-            Kind = kind,
-            Name = name,
-            ParentIndex = 0,
-            Width = 60,
-            Height = 20,
-        };
 }
