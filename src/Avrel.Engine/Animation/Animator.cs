@@ -29,6 +29,7 @@ public sealed partial class Animator : Component
     // Its local place at the last pose, and the one that holding it wrote since.
     private (Vector3 Position, Quaternion Rotation) _ownLocal;
     private (Vector3 Position, Quaternion Rotation)? _heldLocal;
+    private bool _placeNoted;
 
     /// <summary>Assigning another starts it from its default state and values.</summary>
     [Authored]
@@ -289,7 +290,7 @@ public sealed partial class Animator : Component
     private void HoldPlace()
     {
         var transform = Transform;
-        if (transform.Parent is null)
+        if (transform.Parent is null || !_placeNoted)
             return;
 
         // The game placed the body itself since: that place stands until the next pose.
@@ -318,8 +319,13 @@ public sealed partial class Animator : Component
                 (transform.LocalPosition, transform.LocalRotation) = _ownLocal;
         }
 
-        _ownLocal = (transform.LocalPosition, transform.LocalRotation);
-        _posedAt = (transform.Position, transform.Rotation);
+        // A body posed in every frame is never held, and spares working out its place.
+        _placeNoted = _poseRate > 1;
+        if (_placeNoted)
+            (_ownLocal, _posedAt) = (
+                (transform.LocalPosition, transform.LocalRotation),
+                (transform.Position, transform.Rotation)
+            );
     }
 
     private void JoinPoseRate(int rate)
