@@ -24,6 +24,7 @@ internal sealed class AnimationModule : IEngineModule
     {
         ModelImporter.Reading -= ClipImporter.ReadClips;
         Running.Clear();
+        PoseRate.Reset();
     }
 
     private void Step()

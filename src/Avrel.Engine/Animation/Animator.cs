@@ -15,6 +15,22 @@ public sealed partial class Animator : Component
     private Rig? _rig;
     private bool _hasSearched;
 
+    // Posed on the frames of its bucket in a cycle of this many, and 0 until it has joined one.
+    private int _poseRate;
+    private int _poseBucket;
+
+    // A pose was due in a frame that its rate skips: the next frame of its bucket poses it at the time reached by then.
+    private bool _poseOwed;
+
+    // Where the body stood in the world at its last pose. While the pose is held the body stays there, whatever carries
+    // it, so that its feet stay on the ground they were drawn on; its own local place is given back at the next pose.
+    private (Vector3 Position, Quaternion Rotation) _posedAt;
+
+    // Its local place at the last pose, and the one that holding it wrote since.
+    private (Vector3 Position, Quaternion Rotation) _ownLocal;
+    private (Vector3 Position, Quaternion Rotation)? _heldLocal;
+    private bool _placeNoted;
+
     /// <summary>Assigning another starts it from its default state and values.</summary>
     [Authored]
     public AnimatorController? Controller
@@ -33,6 +49,24 @@ public sealed partial class Animator : Component
 
     [Authored]
     public OffScreenAnimation OffScreen { get; set; }
+
+    /// <summary>
+    /// Posed in every frame however little of the screen it covers: for the bodies the player watches closely. Others
+    /// that cover only a small share are posed every second to fourth frame, while their states go on in every one.
+    /// </summary>
+    public bool PosesEveryFrame
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                JoinPoseRate(1);
+        }
+    }
+
+    /// <summary>In how many frames it is posed once: 1 while near or large on screen.</summary>
+    public int PoseInterval => Math.Max(_poseRate, 1);
 
     /// <summary>Whether clip events reach the <see cref="IClipEventReceiver"/> components of this object.</summary>
     [Authored]
@@ -117,10 +151,18 @@ public sealed partial class Animator : Component
         }
 
         // The blend is read where the bones are set, beside the other rigs; a machine still to be made is made here.
-        if ((asked || moved && shown) && this.IsAlive())
+        if ((asked || moved && shown || _poseOwed) && this.IsAlive())
         {
             _ = Machine;
-            IsPoseDue = true;
+            ChoosePoseRate(shown);
+
+            // Until it has looked for its renderers it counts as large, so a new body shows no rest pose.
+            _poseOwed = !PoseRate.IsDue(_poseRate, _poseBucket, Time.Frame);
+            IsPoseDue = !_poseOwed;
+            if (_poseOwed)
+                HoldPlace();
+            else
+                ReleasePlace();
         }
     }
 
@@ -130,7 +172,8 @@ public sealed partial class Animator : Component
         if (!this.IsAlive())
             return;
 
-        IsPoseDue = true;
+        (IsPoseDue, _poseOwed) = (true, false);
+        ReleasePlace();
         PoseCollected(onWorker: false);
     }
 
@@ -188,6 +231,8 @@ public sealed partial class Animator : Component
     protected override void OnDisable()
     {
         AnimationModule.Remove(this);
+        JoinPoseRate(0);
+        ReleasePlace();
 
         // A body that comes back from a pool must not wake up dead.
         if (!Object.IsActive)
@@ -227,6 +272,92 @@ public sealed partial class Animator : Component
         _renderers.Clear();
         Object.CollectInChildren(_renderers, includeInactive: true);
         _rig?.FollowSkins(_renderers);
+    }
+
+    private void ChoosePoseRate(bool shown)
+    {
+        if (_poseRate > 0 && (Time.Frame + Id) % PoseRate.FramesBetweenChecks != 0)
+            return;
+
+        JoinPoseRate(
+            PosesEveryFrame ? 1
+            : !shown || !TryGetScreenShare(out var share) ? PoseRate.Slowest
+            : PoseRate.For(share, PoseInterval)
+        );
+    }
+
+    /// <summary>Keeps the body where it was posed while its carrier moves on. A carrier's movement is what it follows.</summary>
+    private void HoldPlace()
+    {
+        var transform = Transform;
+        if (transform.Parent is null || !_placeNoted)
+            return;
+
+        // The game placed the body itself since: that place stands until the next pose.
+        var local = (transform.LocalPosition, transform.LocalRotation);
+        if (local != (_heldLocal ?? _ownLocal))
+        {
+            _heldLocal = null;
+            return;
+        }
+
+        if ((transform.Position, transform.Rotation) == _posedAt)
+            return;
+
+        transform.SetPose(_posedAt.Position, _posedAt.Rotation);
+        _heldLocal = (transform.LocalPosition, transform.LocalRotation);
+    }
+
+    /// <summary>Before a pose: the body goes back to its own place, which the pose then notes.</summary>
+    private void ReleasePlace()
+    {
+        var transform = Transform;
+        if (_heldLocal is { } held)
+        {
+            _heldLocal = null;
+            if (held == (transform.LocalPosition, transform.LocalRotation))
+                (transform.LocalPosition, transform.LocalRotation) = _ownLocal;
+        }
+
+        // A body posed in every frame is never held, and spares working out its place.
+        _placeNoted = _poseRate > 1;
+        if (_placeNoted)
+            (_ownLocal, _posedAt) = (
+                (transform.LocalPosition, transform.LocalRotation),
+                (transform.Position, transform.Rotation)
+            );
+    }
+
+    private void JoinPoseRate(int rate)
+    {
+        if (rate == _poseRate)
+            return;
+
+        PoseRate.Leave(_poseRate, _poseBucket);
+        (_poseRate, _poseBucket) = (rate, rate > 0 ? PoseRate.Join(rate) : 0);
+    }
+
+    /// <summary>How much of the main camera's height its seen renderers cover. False when it has none, or none is seen.</summary>
+    private bool TryGetScreenShare(out float share)
+    {
+        share = 1;
+
+        // What draws nothing is posed for whatever else reads its bones, as before; without a camera nothing is small.
+        if (_renderers.Count == 0 || Camera.Main is not { } camera)
+            return true;
+
+        Bounds? covered = null;
+        foreach (var renderer in _renderers)
+        {
+            if (renderer.IsAlive() && renderer.IsVisible)
+                covered = covered is { } earlier ? earlier.Including(renderer.Bounds) : renderer.Bounds;
+        }
+
+        if (covered is not { } bounds)
+            return false;
+
+        share = PoseRate.ShareOf(camera, bounds);
+        return true;
     }
 
     private bool IsSeen()

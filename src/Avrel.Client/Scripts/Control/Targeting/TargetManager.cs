@@ -13,6 +13,9 @@ public sealed class TargetManager : Singleton<TargetManager>
     private TargetKind _cycleKind;
     private int _cycleLastObjectId = Nobody;
 
+    // The target's body, posed in every frame while it is the target, whatever its size on screen.
+    private Animator? _watched;
+
     public TargetData? Target { get; private set; }
 
     /// <summary>Null, or the same object as the target.</summary>
@@ -121,7 +124,30 @@ public sealed class TargetManager : Singleton<TargetManager>
     {
         if (Target?.Data.ObjectTransform.IfAlive() is { } target && PlayerController.Instance is { } player)
             Target.Distance = VectorUtils.Distance2D(player.Transform.Position, target.Position);
+        KeepWatchedBodiesPosed();
     }
+
+    protected override void OnInstanceDestroy() => Watch(null);
+
+    /// <summary>The player looks at the own character and at the target: they move in every frame, even far away.</summary>
+    private void KeepWatchedBodiesPosed()
+    {
+        PlayerEntity.Instance?.Animator?.PosesEveryFrame = true;
+        Watch(Target?.Entity.IfAlive()?.Animator);
+    }
+
+    private void Watch(Animator? animator)
+    {
+        if (animator == _watched)
+            return;
+
+        if (_watched.IsAlive() && !DrivesOwnPlayer(_watched))
+            _watched.PosesEveryFrame = false;
+        _watched = animator;
+        _watched?.PosesEveryFrame = true;
+    }
+
+    private static bool DrivesOwnPlayer(Animator animator) => PlayerEntity.Instance?.Animator == animator;
 
     // A body handed back to the pool, or a corpse fading after its deletion, still exists, but the server dropped
     // that selection when the object left the view. The cancel carries no id, so a late one would drop the next.
