@@ -62,11 +62,14 @@ internal static class SdlEvents
             };
     }
 
-    /// <summary>The event's own time stamp, moved onto the frame clocks.</summary>
-    public static double When(in SDL_Event e)
+    /// <summary>The event's own time stamp, moved onto the frame clocks; null for an event that SDL did not stamp.</summary>
+    public static double? When(in SDL_Event e)
     {
         const double NanosecondsPerSecond = 1e9;
-        var ago = (double)(SDL3.SDL_GetTicksNS() - e.common.timestamp) / NanosecondsPerSecond;
+        if (e.common.timestamp == 0)
+            return null;
+
+        var ago = (long)(SDL3.SDL_GetTicksNS() - e.common.timestamp) / NanosecondsPerSecond;
         return Time.PreciseRealtime - Math.Max(0, ago);
     }
 
