@@ -28,6 +28,14 @@ public static class Time
     public static float Delta => InFixedStep ? FixedDelta : _frameDelta;
 
     public static float UnscaledNow => (float)_unscaled;
+
+    /// <summary>
+    /// While the interface handles an input event, the unscaled time at which it happened, when the host says;
+    /// otherwise <see cref="UnscaledNow"/>. Double clicks are timed by it, so that a long frame does not split one.
+    /// </summary>
+    public static float EventNow => (float)(EventSeconds ?? _unscaled);
+
+    internal static double? EventSeconds { get; set; }
     public static float UnscaledDelta { get; private set; }
 
     /// <summary>The host's clock at this very moment. Safe on any thread.</summary>

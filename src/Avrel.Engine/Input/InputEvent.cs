@@ -45,4 +45,10 @@ public readonly record struct InputEvent(InputEventKind Kind)
 
     /// <summary>Pixels moved (y up), or wheel notches (towards the user, "down", is positive).</summary>
     public Vector2 Delta { get; init; }
+
+    /// <summary>
+    /// When it happened, on the clock of <see cref="Time.UnscaledNow"/>; null when the host does not say. A frame may
+    /// gather events from a long stretch of time, and only this tells how far apart two presses were.
+    /// </summary>
+    public double? Seconds { get; init; }
 }

@@ -39,15 +39,16 @@ public sealed class CameraTests : ClientTest
     }
 
     [Theory]
-    [InlineData(GameLayers.Obstacle, "trunk", false, 0.53125f, 0.54f)] // It stops where the wheel stops, not in the head.
-    [InlineData(GameLayers.Entity, "trunk", false, 0.53125f, 0.54f)]
-    [InlineData(GameLayers.Obstacle, "trunk", true, 0.05f, 0.4f)] // A wall behind the trunk still stops it first.
-    [InlineData(GameLayers.Obstacle, "wall", false, 0.05f, 0.25f)] // A stall or a wall is no trunk to look past.
-    [InlineData(GameLayers.Brush, "trunk", false, 0.05f, 0.25f)]
+    [InlineData(GameLayers.Obstacle, "trunk", null, 0.53125f, 0.54f)] // It stops where the wheel stops, not in the head.
+    [InlineData(GameLayers.Entity, "trunk", null, 0.53125f, 0.54f)]
+    [InlineData(GameLayers.Obstacle, "trunk", GameLayers.Brush, 0.05f, 0.4f)] // A wall behind the trunk still stops it first.
+    [InlineData(GameLayers.Obstacle, "trunk", GameLayers.Obstacle, 0.05f, 0.4f)] // So does a stall of the props.
+    [InlineData(GameLayers.Obstacle, "wall", null, 0.05f, 0.25f)] // A stall or a wall is no trunk to look past.
+    [InlineData(GameLayers.Brush, "trunk", null, 0.05f, 0.25f)]
     public void A_trunk_close_behind_the_head_brings_the_camera_no_nearer_than_the_nearest_zoom(
         int layer,
         string shape,
-        bool wallBehind,
+        int? wallLayer,
         float least,
         float most
     )
@@ -58,7 +59,7 @@ public sealed class CameraTests : ClientTest
         camera.SetTarget(hero);
         Step();
 
-        // 0.35 m out from the look-at point, towards the camera, and a wall of the world 0.5 m out.
+        // 0.35 m out from the look-at point, towards the camera, and a wall 0.5 m out.
         var (outward, rotation) = (camera.Transform.Rotation * Vector3.Back, camera.Transform.Rotation);
         var lookAt = camera.Transform.Position - outward * camera.CurrentDistance;
         var behind = new SceneObject("Behind") { Layer = layer };
@@ -67,9 +68,9 @@ public sealed class CameraTests : ClientTest
             behind.Add(new CapsuleCollider { Radius = 0.15f, Height = 4 });
         else
             behind.Add(new BoxCollider { Size = new(3, 3, 0.1f) });
-        if (wallBehind)
+        if (wallLayer is { } wallOn)
         {
-            var wall = new SceneObject("Wall") { Layer = GameLayers.Brush };
+            var wall = new SceneObject("Wall") { Layer = wallOn };
             wall.Transform.SetPose(lookAt + outward * 0.5f, rotation);
             wall.Add(new BoxCollider { Size = new(3, 3, 0.1f) });
         }

@@ -112,6 +112,40 @@ public sealed class PointerTests : UiTest
         Assert.Equal(_inner, Pick(10, 10));
     }
 
+    [Theory]
+    [InlineData(0.6, 0.1, 2)] // Two quick presses handed out by slow frames make one double click.
+    [InlineData(0.02, 0.5, 1)] // Presses that lay half a second apart make none, however fast the frames.
+    [InlineData(0.6, null, 1)] // Without the events' own times, the frames' are all there is.
+    public void DoubleClicksAreTimedByTheirEvents(double frameSeconds, double? apart, int secondCount)
+    {
+        List<int> counts = [];
+        List<float> heardAt = [];
+        _inner.MouseDown += e =>
+        {
+            counts.Add(((PointerEvent)e).ClickCount);
+            heardAt.Add(Time.EventNow);
+        };
+        Clock.FrameSeconds = frameSeconds;
+        var start = Time.UnscaledNow;
+        foreach (var press in (double[])[0, apart ?? 0])
+        {
+            foreach (var kind in (InputEventKind[])[InputEventKind.MouseDown, InputEventKind.MouseUp])
+                Host.Inject(
+                    new InputEvent(kind)
+                    {
+                        Position = Panel.ToScreen(new(10, 10)),
+                        Seconds = apart is null ? null : start + press,
+                    }
+                );
+        }
+
+        Step(3);
+        Assert.Equal([1, secondCount], counts);
+
+        // The game's own double clicks read the same times while the events are handed out.
+        Assert.Equal(apart ?? frameSeconds, heardAt[1] - heardAt[0], 0.001);
+    }
+
     private string Heard => string.Join(", ", _heard);
 
     private void Note(UiEvent e) => _heard.Add($"{e.Kind} {e.Current.Name}");

@@ -89,6 +89,16 @@ public sealed class NameplatesScenario : GameScenario
             Assert.InRange(item.XName + item.NameW / 2 - head.X / canvas, -1.5f, 1.5f);
             Assert.InRange(camera.PixelHeight / canvas - head.Y / canvas - item.YNameTop, 13, 16);
         }
+
+        // Names stand clear of the hair, however close the camera comes, and do not float off into the air.
+        foreach (var item in Plates.PaintList.Where(item => item.ScreenValid))
+        {
+            var body = Shown<Entity>().First(entity => entity.ObjectId == item.Id);
+            var crown = body.GetAllInChildren<SkinnedRenderer>()
+                .Where(skin => skin.Mesh is not null)
+                .Max(skin => skin.Transform.TransformPoint(Vector3.UnitY * skin.Mesh!.Bounds.Max.Y).Y);
+            Assert.InRange(item.World.Y - crown, 0, 0.1f);
+        }
     }
 
     private async Task FarAndHiddenPlatesGo()

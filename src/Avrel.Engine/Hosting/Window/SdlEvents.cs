@@ -62,6 +62,17 @@ internal static class SdlEvents
             };
     }
 
+    /// <summary>The event's own time stamp, moved onto the frame clocks; null for an event that SDL did not stamp.</summary>
+    public static double? When(in SDL_Event e)
+    {
+        const double NanosecondsPerSecond = 1e9;
+        if (e.common.timestamp == 0)
+            return null;
+
+        var ago = (long)(SDL3.SDL_GetTicksNS() - e.common.timestamp) / NanosecondsPerSecond;
+        return Time.PreciseRealtime - Math.Max(0, ago);
+    }
+
     private static MouseButton? ToButton(SDLButton button) =>
         button switch
         {

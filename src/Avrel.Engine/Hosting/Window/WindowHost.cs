@@ -119,7 +119,7 @@ public sealed unsafe class WindowHost : IHost
             if (SdlEvents.ToNotice(e) is { } notice)
                 notices.Add(notice);
             else if (SdlEvents.ToInput(e, SafeArea.Size, Density) is { } translated)
-                input.Add(translated);
+                input.Add(translated with { Seconds = SdlEvents.When(e) });
         }
     }
 

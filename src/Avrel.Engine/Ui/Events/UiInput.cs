@@ -8,9 +8,16 @@ internal static class UiInput
         UiFocus.DropIfUnreachable();
         foreach (ref readonly var input in InputState.Events)
         {
-            UiPointers.Modifiers = input.Modifiers;
+            (UiPointers.Modifiers, Time.EventSeconds) = (input.Modifiers, input.Seconds);
             UiTypeAhead.Note(input);
-            Dispatch(input);
+            try
+            {
+                Dispatch(input);
+            }
+            finally
+            {
+                Time.EventSeconds = null;
+            }
         }
     }
 

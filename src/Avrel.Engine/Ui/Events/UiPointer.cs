@@ -8,7 +8,8 @@ internal sealed class UiPointer(int id)
     private const double DoubleClickSeconds = 0.4;
     private const float DoubleClickPixels = 16;
 
-    private static (double Time, Vector2 Position, int Button, int Count) _lastPress;
+    /// <summary>Stamp: the event's own time, when the host gave one.</summary>
+    private static (double Time, double? Stamp, Vector2 Position, int Button, int Count) _lastPress;
 
     private List<UiElement> _hovered = [];
     private List<UiElement> _pressed = [];
@@ -37,12 +38,14 @@ internal sealed class UiPointer(int id)
     public void Down(Vector2 position, int button)
     {
         Arrive(position);
+        var stamp = Time.EventSeconds;
+        var since = stamp is { } at && _lastPress.Stamp is { } before ? at - before : UiClock.Now - _lastPress.Time;
         bool again =
             button == _lastPress.Button
-            && UiClock.Now - _lastPress.Time < DoubleClickSeconds
+            && since < DoubleClickSeconds
             && Vector2.Distance(position, _lastPress.Position) < DoubleClickPixels;
         _clickCount = again ? _lastPress.Count + 1 : 1;
-        _lastPress = (UiClock.Now, position, button, _clickCount);
+        _lastPress = (UiClock.Now, stamp, position, button, _clickCount);
         _held |= 1 << button;
 
         var target = Target;

@@ -6,6 +6,11 @@ public sealed class CameraCollisionDetection
     private const float LeastDistance = 0.05f;
     private const float LeastRadius = 0.01f;
 
+    private const int MostHits = 16;
+
+    /// <summary>Nearest first; reused by every cast.</summary>
+    private readonly CastHit[] _hits = new CastHit[MostHits];
+
     /// <summary>The layers that block the camera.</summary>
     public int Mask { get; set; }
 
@@ -33,11 +38,17 @@ public sealed class CameraCollisionDetection
         if (at >= nearest || !IsSlender(hit.Collider, nearest))
             return at;
 
-        // A trunk right behind the character would press the camera into its head; a wall would still stop it.
+        // A trunk right behind the character would press the camera into its head; a wall would still stop it, and so
+        // would a stall or a fence among the slender things' layers.
         var stop = MathF.Min(desired, nearest);
-        return Collisions.SphereCast(ray, reach, desired + extra, out var wall, Mask, triggers: false)
-            ? MathF.Min(stop, Adjusted(wall.Distance, desired))
-            : stop;
+        var count = Collisions.SphereCastAll(ray, reach, desired + extra, _hits, Mask | SlenderMask, triggers: false);
+        foreach (var wall in _hits.AsSpan(0, count))
+        {
+            if (!IsSlender(wall.Collider, nearest))
+                return MathF.Min(stop, Adjusted(wall.Distance, desired));
+        }
+
+        return stop;
     }
 
     /// <summary>A post or a body, thinner than the nearest distance: one that the view may pass, unlike a wall.</summary>

@@ -88,8 +88,8 @@ public sealed partial class AvrelLobbyMenu
 
     public void OnSlotClick(int index)
     {
-        var isDouble = index == _lastClick.Slot && Time.UnscaledNow - _lastClick.Time < DoubleClickSeconds;
-        _lastClick = (index, Time.UnscaledNow);
+        var isDouble = index == _lastClick.Slot && Time.EventNow - _lastClick.Time < DoubleClickSeconds;
+        _lastClick = (index, Time.EventNow);
         Select(index);
         SelectSlot?.Invoke(index);
         if (isDouble)

@@ -93,8 +93,8 @@ public class KvClickableSlot : KvSlot
 
     private void EventLeftDoubleClick(UiElement element)
     {
-        bool again = Time.Now - _clickTime < DoubleClickThreshold;
-        _clickTime = Time.Now;
+        bool again = Time.EventNow - _clickTime < DoubleClickThreshold;
+        _clickTime = Time.EventNow;
         if (again && Type == SlotType.Recipe)
             RecipeBookWindow.Instance?.EventDoubleClick(element);
         else if (again && Type is SlotType.PriceBuy or SlotType.PriceSell)
