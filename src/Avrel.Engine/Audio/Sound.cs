@@ -8,14 +8,27 @@ public sealed class Sound : Asset
     // A longer asset stays compressed and is decoded while it plays: a minute of samples takes over 20 MB.
     private const float LongestDecodedAssetSeconds = 12f;
 
+    // Opening an Ogg file builds its code books, close to a megabyte, which then lives as long as the playing. So the
+    // decoders of the last few playings of streamed sounds stay open, to be rewound for the next of the same sound.
+    private const int KeptDecoders = 4;
+
     private static readonly ConcurrentDictionary<string, bool> Reported = new();
+    private static readonly Lock KeptGate = new();
+
+    // The oldest first.
+    private static readonly List<(Sound Sound, OggSource Decoder)> Kept = [];
 
     private readonly Func<ISampleSource>? _open;
+    private readonly Func<Stream>? _stream;
 
     // Decoded samples are played without a source of their own for each playing.
     private readonly DecodedSamples _samples;
 
-    private Sound(float length, Func<ISampleSource> open) => (Length, _open) = (length, open);
+    private Sound(float length, Func<Stream> stream)
+    {
+        (Length, _stream) = (length, stream);
+        _open = OpenDecoder;
+    }
 
     private Sound(in DecodedSamples samples) =>
         (Length, _samples) = ((float)samples.Count / samples.Channels / samples.SampleRate, samples);
@@ -35,7 +48,10 @@ public sealed class Sound : Asset
     /// <summary>Decodes a whole Ogg file into memory. Null when it is missing or damaged.</summary>
     public static Sound? Load(string path) => FromFile(path, longestDecodedSeconds: float.MaxValue);
 
-    /// <summary>An Ogg file that is read while it plays, and held open only then. Null when it is missing or damaged.</summary>
+    /// <summary>
+    /// An Ogg file that is read while it plays, and held open only then and for a while after, in case it plays again.
+    /// Null when it is missing or damaged.
+    /// </summary>
     public static Sound? Stream(string path) => FromFile(path, longestDecodedSeconds: 0);
 
     public SoundChannel Play() => Play(new Playback());
@@ -80,11 +96,71 @@ public sealed class Sound : Asset
 
     private static Sound FromOgg(Func<Stream> open, float longestDecodedSeconds)
     {
-        using var source = new OggSource(open());
-        var length = (float)source.Frames / source.SampleRate;
-        return length > longestDecodedSeconds
-            ? new Sound(length, () => new OggSource(open()))
-            : new Sound(new DecodedSamples(source.ReadToEnd(), source.Channels, source.SampleRate));
+        var source = new OggSource(open());
+        try
+        {
+            var length = (float)source.Frames / source.SampleRate;
+            if (length <= longestDecodedSeconds)
+                return new Sound(new DecodedSamples(source.ReadToEnd(), source.Channels, source.SampleRate));
+
+            // The decoder that measured it serves its first playing.
+            var streamed = new Sound(length, open);
+            streamed.Keep(source);
+            source = null;
+            return streamed;
+        }
+        finally
+        {
+            source?.Close();
+        }
+    }
+
+    private OggSource OpenDecoder()
+    {
+        if (TakeKept() is { } kept)
+        {
+            try
+            {
+                kept.Seek(0);
+                return kept;
+            }
+            catch (Exception)
+            {
+                kept.Close();
+            }
+        }
+        return new OggSource(_stream!()) { Done = Keep };
+    }
+
+    private OggSource? TakeKept()
+    {
+        lock (KeptGate)
+        {
+            var index = Kept.FindLastIndex(kept => kept.Sound == this);
+            if (index < 0)
+                return null;
+            var decoder = Kept[index].Decoder;
+            Kept.RemoveAt(index);
+            return decoder;
+        }
+    }
+
+    private void Keep(OggSource decoder)
+    {
+        decoder.Done = Keep;
+        OggSource? dropped = null;
+        lock (KeptGate)
+        {
+            if (Kept.Exists(kept => kept.Decoder == decoder))
+                return;
+            Kept.Add((this, decoder));
+            if (Kept.Count > KeptDecoders)
+            {
+                dropped = Kept[0].Decoder;
+                Kept.RemoveAt(0);
+            }
+        }
+        dropped?.Close();
     }
 
     private static void ReportOnce(string path, Exception exception)

@@ -232,8 +232,12 @@ public sealed class RecordTests
         var live = PlayerInfoPellion.CreateEmpty();
         (live.Identity.Owned, live.Stats.AttackRange) = (true, 5);
 
-        var dto = Read<UserInfoDto>(body);
+        // Through the bindings, as the decode worker reads: its one reader moves on before the sheet is installed.
+        var dto = (UserInfoDto)new UserInfoIncoming().Parse([0, .. body])!;
         Assert.Equal((12, 0), (dto.PlayerInfoPellion.Stats.Level, live.Stats.Level));
+        var attack = (AttackDto)
+            new AttackIncoming().Parse([0, .. Body(1, 2, 30, (byte)0, Zeros(12), (short)0, 0, 0, 0)])!;
+        Assert.Equal((1, 2, 30, 0), (attack.AttackerObjId, attack.TargetId, attack.Damage, attack.ArrHit.Length));
         dto.InstallInto(live);
 
         var (identity, status, stats, appearance) = live;

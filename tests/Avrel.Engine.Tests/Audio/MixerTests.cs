@@ -212,6 +212,25 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
+    public void AStreamedSoundPlaysAgainFromItsBeginningOnTheDecoderItKept()
+    {
+        var path = Path.Combine(Host.DataFolder, "again.ogg");
+        File.WriteAllBytes(path, Tones.Ogg(440, seconds: 1));
+        var streamed = Sound.Stream(path)!;
+        var first = streamed.Play();
+        var heard = Mix(1.2f);
+        Assert.False(first.IsPlaying);
+
+        // Gone from the disk, yet still open.
+        File.Delete(path);
+        var again = streamed.Play();
+        Assert.True(again.IsPlaying);
+        Assert.True(heard.Zip(Mix(1.2f), Vector2.Distance).Max() < 1e-4f);
+        Assert.False(again.IsPlaying);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void DecodedStepsKeepPeaksPastFullScale()
     {
         // A file mastered to full scale decodes a little past it; such peaks must survive until the volume is applied.

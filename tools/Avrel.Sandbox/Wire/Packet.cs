@@ -1,22 +1,61 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
 namespace Avrel.Sandbox.Wire;
 
 /// <summary>An outgoing packet, written in one chain of calls. Little-endian, and never padded.</summary>
-public sealed class Packet
+/// <remarks>
+/// A brawl sends thousands a second, and the sandbox shares its process, and its collector, with a client. So a packet
+/// that is sent at once and then dropped is lent with <see cref="Lend(Op)"/> and given back by disposing it, and its
+/// buffer serves the next one.
+/// </remarks>
+public sealed class Packet : IDisposable
 {
-    private readonly ArrayBufferWriter<byte> _buffer = new(64);
+    private const int FirstCapacity = 64;
+    private const int MostSpare = 16;
 
-    public Packet(Op opcode) => Byte((int)opcode);
+    // Lent on the thread that builds them, which is the one that sends and disposes them.
+    [ThreadStatic]
+    private static Stack<Packet>? _spare;
 
-    public Packet(ExOp sub) => Byte((int)Op.ExTypePacket).Short((int)sub);
+    private readonly bool _lendable;
+    private byte[] _bytes;
+    private int _length;
+    private bool _returned;
+
+    public Packet(Op opcode)
+        : this(lendable: false) => Byte((int)opcode);
+
+    public Packet(ExOp sub)
+        : this(lendable: false) => Byte((int)Op.ExTypePacket).Short((int)sub);
 
     /// <summary>A packet of another protocol than the game server's.</summary>
-    public Packet(byte opcode) => Byte(opcode);
+    public Packet(byte opcode)
+        : this(lendable: false) => Byte(opcode);
 
-    public ReadOnlySpan<byte> Body => _buffer.WrittenSpan;
+    private Packet(bool lendable) => (_lendable, _bytes) = (lendable, new byte[FirstCapacity]);
+
+    public ReadOnlySpan<byte> Body =>
+        _returned ? throw new ObjectDisposedException(nameof(Packet)) : _bytes.AsSpan(0, _length);
+
+    /// <summary>A packet to be sent at once and disposed, after which it must not be used.</summary>
+    public static Packet Lend(Op opcode)
+    {
+        var packet = _spare?.TryPop(out var spare) == true ? spare : new Packet(lendable: true);
+        (packet._length, packet._returned) = (0, false);
+        return packet.Byte((int)opcode);
+    }
+
+    /// <summary>Gives a lent packet back. A packet made with new is left alone.</summary>
+    public void Dispose()
+    {
+        if (!_lendable || _returned)
+            return;
+        _returned = true;
+        _spare ??= new Stack<Packet>();
+        if (_spare.Count < MostSpare)
+            _spare.Push(this);
+    }
 
     public Packet Byte(params ReadOnlySpan<int> values)
     {
@@ -105,9 +144,13 @@ public sealed class Packet
 
     private Span<byte> Take(int length)
     {
-        var span = _buffer.GetSpan(length)[..length];
+        if (_returned)
+            throw new ObjectDisposedException(nameof(Packet));
+        if (_length + length > _bytes.Length)
+            Array.Resize(ref _bytes, Math.Max(_length + length, 2 * _bytes.Length));
+        var span = _bytes.AsSpan(_length, length);
         span.Clear();
-        _buffer.Advance(length);
+        _length += length;
         return span;
     }
 }

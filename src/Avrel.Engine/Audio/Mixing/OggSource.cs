@@ -25,6 +25,9 @@ internal sealed class OggSource : ISampleSource
         }
     }
 
+    /// <summary>Called in place of closing, by a sound that keeps its decoders for the next playing.</summary>
+    public Action<OggSource>? Done { get; set; }
+
     public int Channels => _reader.Channels;
     public int SampleRate => _reader.SampleRate;
     public long Frames => _reader.TotalSamples;
@@ -51,5 +54,13 @@ internal sealed class OggSource : ISampleSource
 
     public void Seek(long frame) => _reader.SeekTo(Math.Clamp(frame, 0, Math.Max(0, Frames - 1)));
 
-    public void Dispose() => _reader.Dispose();
+    public void Dispose()
+    {
+        if (Done is { } done)
+            done(this);
+        else
+            Close();
+    }
+
+    public void Close() => _reader.Dispose();
 }

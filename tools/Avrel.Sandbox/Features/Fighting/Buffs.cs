@@ -10,6 +10,10 @@ public sealed class Buffs : Feature
     // Spent at death in place of the other blessings.
     private const string NobleBlessing = "noble_blessing";
 
+    private readonly List<Creature> _ageing = [];
+    private readonly List<Buff> _poisons = [];
+    private Predicate<Buff>? _expired;
+
     /// <summary>The states that show on a creature's body.</summary>
     public static int VisibleMask(Creature creature) =>
         (creature.Suffers(SkillEffect.Poison) ? PoisonBit : 0)
@@ -72,11 +76,31 @@ public sealed class Buffs : Feature
 
     private void Age()
     {
-        foreach (var creature in Realm.Creatures.Where(creature => creature.Buffs is not []).ToList())
+        // Those with buffs when the beat starts, since hurting one can change who has any.
+        foreach (var creature in Realm.Creatures)
         {
-            foreach (var poison in creature.Buffs.FindAll(buff => buff.Skill.Effect == SkillEffect.Poison))
-                Get<Combat>().Hurt(creature, poison.Power, poison.Caster);
-            Remove(creature, buff => buff.Until <= Now);
+            if (creature.Buffs is not [])
+                _ageing.Add(creature);
+        }
+        try
+        {
+            foreach (var creature in _ageing)
+            {
+                foreach (var buff in creature.Buffs)
+                {
+                    if (buff.Skill.Effect == SkillEffect.Poison)
+                        _poisons.Add(buff);
+                }
+                foreach (var poison in _poisons)
+                    Get<Combat>().Hurt(creature, poison.Power, poison.Caster);
+                _poisons.Clear();
+                Remove(creature, _expired ??= buff => buff.Until <= Now);
+            }
+        }
+        finally
+        {
+            _ageing.Clear();
+            _poisons.Clear();
         }
     }
 

@@ -6,8 +6,12 @@ public sealed class Casting : Feature
     private const double ProjectileUnitsPerSecond = 1000;
     private const int BlueGauge = 0;
 
+    private readonly Stack<Use> _spareUses = new();
+
+    /// <summary>A lent packet, to be sent at once.</summary>
     public static Packet Describe(Creature caster, Creature target, SkillSource skill, int level, double seconds) =>
-        new Packet(Op.MagicSkillUse)
+        Packet
+            .Lend(Op.MagicSkillUse)
             .Int(caster.Id, target.Id, skill.Id, level, Milliseconds(seconds), Milliseconds(skill.ReuseSeconds))
             .At(caster.Position)
             .Int(false)
@@ -61,7 +65,14 @@ public sealed class Casting : Feature
         if (Hindrance(caster, skill, level) is { } reason)
             throw new Refusal(reason);
 
-        var cast = new Use(caster, Aim(caster, skill, forced), skill, level, consumes);
+        var cast = _spareUses.TryPop(out var spare) ? spare : new Use(this);
+        (cast.Caster, cast.Target, cast.Skill, cast.Level, cast.Consumes) = (
+            caster,
+            Aim(caster, skill, forced),
+            skill,
+            level,
+            consumes
+        );
         if (skill.CastSeconds == 0)
             Begin(cast);
         else
@@ -108,17 +119,28 @@ public sealed class Casting : Feature
 
     private void Begin(Use cast)
     {
-        var (caster, target, skill, level, consumes) = cast;
+        var (caster, target, skill, level, consumes) = (
+            cast.Caster!,
+            cast.Target!,
+            cast.Skill!,
+            cast.Level,
+            cast.Consumes
+        );
         // Much can happen on the way to the target.
         if (IsHindered(caster, skill, level) || target.IsDead != (skill.Target == SkillTarget.Corpse))
+        {
+            cast.Release();
             return;
+        }
         if (caster is Player player)
         {
             if (consumes is not null)
                 player.Bag.Take(consumes);
             if (skill.Weapons is [WeaponKind.Bow])
                 Get<Shots>().SpendArrow(player);
-            player.Send(Msg.UsingSkill, (skill, level));
+            // Only a client hears of it: the pair is boxed for the message.
+            if (!player.IsSimulated)
+                player.Send(Msg.UsingSkill, (skill, level));
         }
 
         var force = skill.IsHostile && Get<Shots>().Release(caster, skill.Magic) is { } shot ? Shots.Force(shot) : 1;
@@ -130,9 +152,13 @@ public sealed class Casting : Feature
         caster.ReadyAt[skill.Id] = Now + skill.ReuseSeconds;
         // A toggle has no pose. Announcing it would put the client's character into one.
         if (skill.Effect != SkillEffect.Toggle)
-            caster.Broadcast(Describe(caster, target, skill, level, seconds));
+        {
+            using var use = Describe(caster, target, skill, level, seconds);
+            caster.Broadcast(use);
+        }
         if (seconds == 0)
         {
+            cast.Release();
             Get<SkillEffects>().Apply(caster, target, skill, level);
             return;
         }
@@ -140,39 +166,94 @@ public sealed class Casting : Feature
         if (target != caster)
             caster.Heading = caster.Position.HeadingTo(target.Position);
         (caster.IsCasting, caster.BusyUntil) = (true, Now + seconds);
-        (caster as Player)?.Send(
-            new Packet(Op.SetupGauge).Int(BlueGauge, Milliseconds(seconds), Milliseconds(seconds))
-        );
-        caster.Later(seconds, () => Launch(cast, force));
+        if (caster is Player { IsSimulated: false } client)
+        {
+            using var gauge = Packet.Lend(Op.SetupGauge).Int(BlueGauge, Milliseconds(seconds), Milliseconds(seconds));
+            client.Send(gauge);
+        }
+        // As the caster's Later would: an interruption meanwhile calls the launch off.
+        (cast.Force, cast.Interruptions, cast.IsLaunched) = (force, caster.Interruptions, false);
+        Realm.After(seconds, cast);
     }
 
-    private void Launch(Use cast, double force)
+    private void Launch(Use cast)
     {
-        var (caster, target, skill, level, _) = cast;
+        var (caster, target, skill, level) = (cast.Caster!, cast.Target!, cast.Skill!, cast.Level);
         caster.IsCasting = false;
-        List<Creature> struck =
-        [
-            target,
-            .. Realm.Creatures.Where(other =>
-                skill.Radius > 0
-                && other != target
-                && other.DistanceTo(target) <= skill.Radius
-                && Get<Pvp>().MayAttack(caster, other, forced: false)
-            ),
-        ];
-        caster.Broadcast(
-            new Packet(Op.MagicSkillLaunched)
-                .Int(caster.Id, skill.Id, level, struck.Count)
-                .Each(struck, (row, one) => row.Int(one.Id))
-        );
-        Realm.After(skill.Projectile ? caster.DistanceTo(target) / ProjectileUnitsPerSecond : 0, () =>
-            struck.ForEach(one => Get<SkillEffects>().Apply(caster, one, skill, level, force))
-        );
+        var struck = cast.Struck;
+        struck.Add(target);
+        if (skill.Radius > 0)
+        {
+            var pvp = Get<Pvp>();
+            foreach (var other in Realm.Creatures)
+            {
+                if (
+                    other != target
+                    && other.DistanceTo(target) <= skill.Radius
+                    && pvp.MayAttack(caster, other, forced: false)
+                )
+                    struck.Add(other);
+            }
+        }
+        using (var launched = Packet.Lend(Op.MagicSkillLaunched).Int(caster.Id, skill.Id, level, struck.Count))
+        {
+            foreach (var one in struck)
+                launched.Int(one.Id);
+            caster.Broadcast(launched);
+        }
+        cast.IsLaunched = true;
+        Realm.After(skill.Projectile ? caster.DistanceTo(target) / ProjectileUnitsPerSecond : 0, cast);
         if (skill is { IsHostile: true, Magic: false } && caster.Order is null && caster.Target == target)
             Get<Combat>().Attack(caster, target);
     }
 
+    private void Land(Use cast)
+    {
+        var (caster, skill, level, force) = (cast.Caster!, cast.Skill!, cast.Level, cast.Force);
+        var effects = Get<SkillEffects>();
+        try
+        {
+            foreach (var one in cast.Struck)
+                effects.Apply(caster, one, skill, level, force);
+        }
+        finally
+        {
+            cast.Release();
+        }
+    }
+
     private static int Milliseconds(double seconds) => (int)Math.Round(seconds * 1000);
 
-    private sealed record Use(Creature Caster, Creature Target, SkillSource Skill, int Level, Item? Consumes);
+    /// <summary>One use of a skill, from its start to its landing, kept for the next one afterwards.</summary>
+    private sealed class Use(Casting casting) : Realm.IScheduled
+    {
+        public Creature? Caster;
+        public Creature? Target;
+        public SkillSource? Skill;
+        public int Level;
+        public Item? Consumes;
+        public double Force;
+        public int Interruptions;
+        public bool IsLaunched;
+
+        /// <summary>Those that the skill lands on, the target first.</summary>
+        public readonly List<Creature> Struck = [];
+
+        public void Run()
+        {
+            if (IsLaunched)
+                casting.Land(this);
+            else if (Interruptions == Caster!.Interruptions)
+                casting.Launch(this);
+            else
+                Release();
+        }
+
+        public void Release()
+        {
+            (Caster, Target, Skill, Consumes) = (null, null, null, null);
+            Struck.Clear();
+            casting._spareUses.Push(this);
+        }
+    }
 }

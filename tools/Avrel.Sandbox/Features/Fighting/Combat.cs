@@ -48,8 +48,11 @@ public sealed class Combat : Feature
         if (!victim.IsAlive)
             return;
         var points = Math.Max(1, (int)Math.Round(damage));
-        (attacker as Player)?.Send(Msg.YouHit, points);
-        (victim as Player)?.Send(Msg.YouWereHit, attacker, points);
+        // Only a client hears of it: the number is boxed for the message.
+        if (attacker is Player { IsSimulated: false } hitter)
+            hitter.Send(Msg.YouHit, points);
+        if (victim is Player { IsSimulated: false } hit)
+            hit.Send(Msg.YouWereHit, attacker, points);
 
         var absorbed = attacker is Player && victim is Player ? Math.Min(victim.Cp, points) : 0;
         var spared = victim.IsImmortal || Get<Duels>().AreRivals(attacker, victim);
@@ -98,14 +101,14 @@ public sealed class Combat : Feature
         attacker.Heading = attacker.Position.HeadingTo(victim.Position);
 
         TakeStance(attacker);
-        attacker.Broadcast(
-            new Packet(Op.Attack)
-                .Int(attacker.Id, victim.Id, damage)
-                .Byte((int)marks)
-                .At(attacker.Position)
-                .Short(0)
-                .At(victim.Position)
-        );
+        using var swing = Packet
+            .Lend(Op.Attack)
+            .Int(attacker.Id, victim.Id, damage)
+            .Byte((int)marks)
+            .At(attacker.Position)
+            .Short(0)
+            .At(victim.Position);
+        attacker.Broadcast(swing);
         // As the attacker's Later would, with a blow kept for the next swing in place of closures.
         var blow = _spareBlows.TryPop(out var spare) ? spare : new Blow(this);
         (blow.Attacker, blow.Victim, blow.Damage, blow.Marks) = (attacker, victim, damage, marks);
@@ -160,14 +163,20 @@ public sealed class Combat : Feature
         if (!creature.IsAlive)
             return;
         if (!creature.IsInCombat)
-            creature.Broadcast(new Packet(Op.AutoAttackStart).Int(creature.Id));
+        {
+            using var start = Packet.Lend(Op.AutoAttackStart).Int(creature.Id);
+            creature.Broadcast(start);
+        }
         creature.CombatUntil = Now + StanceSeconds;
     }
 
     private static void DropStance(Creature creature)
     {
         if (creature.IsInCombat)
-            creature.Broadcast(new Packet(Op.AutoAttackStop).Int(creature.Id));
+        {
+            using var stop = Packet.Lend(Op.AutoAttackStop).Int(creature.Id);
+            creature.Broadcast(stop);
+        }
         creature.CombatUntil = 0;
     }
 

@@ -74,7 +74,10 @@ public sealed class Shots : Feature
             return;
         player.Bag.Spend(shot);
         if (shot.Skill is { } key)
-            player.Broadcast(Casting.Describe(player, player, Tables.Skills[key], level: 1, seconds: 0));
+        {
+            using var glow = Casting.Describe(player, player, Tables.Skills[key], level: 1, seconds: 0);
+            player.Broadcast(glow);
+        }
     }
 
     private static bool Fits(Player player, ItemSource shot) => player.Bag.Weapon?.Grade == shot.Grade;

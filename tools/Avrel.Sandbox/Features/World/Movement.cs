@@ -55,7 +55,8 @@ public sealed class Movement : Feature
         if (creature.IsRunning == running)
             return;
         creature.IsRunning = running;
-        creature.Broadcast(new Packet(Op.ChangeMoveType).Int(creature.Id).Int(running).Int(0));
+        using var gait = Packet.Lend(Op.ChangeMoveType).Int(creature.Id).Int(running).Int(0);
+        creature.Broadcast(gait);
     }
 
     public void SetSitting(Creature creature, bool sitting)
@@ -65,7 +66,8 @@ public sealed class Movement : Feature
         if (sitting)
             creature.Interrupt();
         creature.IsSitting = sitting;
-        creature.Broadcast(new Packet(Op.ChangeWaitType).Int(creature.Id).Int(!sitting).At(creature.Position));
+        using var posture = Packet.Lend(Op.ChangeWaitType).Int(creature.Id).Int(!sitting).At(creature.Position);
+        creature.Broadcast(posture);
     }
 
     public void Teleport(Creature creature, Vector3 point)
@@ -114,7 +116,10 @@ public sealed class Movement : Feature
     public override void OnSeen(Player viewer, Actor actor)
     {
         if (actor is Creature { Announced: { } order } creature)
-            viewer.Send(Describe(creature, order));
+        {
+            using var announcement = Describe(creature, order);
+            viewer.Send(announcement);
+        }
     }
 
     public override void OnLeaveWorld(Player player) => _lastArrival.Remove(player);
@@ -213,20 +218,25 @@ public sealed class Movement : Feature
         if (!creature.IsMoving)
             creature.MovingSince = Now;
         creature.Announced = order;
-        creature.Broadcast(Describe(creature, order));
+        using var announcement = Describe(creature, order);
+        creature.Broadcast(announcement);
     }
 
     private static void Halt(Creature creature)
     {
         if (creature.IsMoving)
-            creature.Broadcast(new Packet(Op.StopMove).Int(creature.Id).At(creature.Position).Int(creature.Heading));
+        {
+            using var stop = Packet.Lend(Op.StopMove).Int(creature.Id).At(creature.Position).Int(creature.Heading);
+            creature.Broadcast(stop);
+        }
         creature.Announced = null;
     }
 
+    /// <summary>A lent packet, to be sent at once.</summary>
     private static Packet Describe(Creature creature, Order order) =>
         order.Quarry is { } quarry
-            ? new Packet(Op.MoveToPawn).Int(creature.Id, quarry.Id, (int)order.Range).At(creature.Position)
-            : new Packet(Op.CharMoveToLocation).Int(creature.Id).At(order.Point).At(creature.Position);
+            ? Packet.Lend(Op.MoveToPawn).Int(creature.Id, quarry.Id, (int)order.Range).At(creature.Position)
+            : Packet.Lend(Op.CharMoveToLocation).Int(creature.Id).At(order.Point).At(creature.Position);
 
     private float Speed(Creature creature)
     {

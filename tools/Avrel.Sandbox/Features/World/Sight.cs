@@ -59,7 +59,13 @@ public sealed class Sight : Feature
         else if (distance <= Range && viewer.Known.Add(actor))
         {
             actor.Watchers.Add(viewer);
-            viewer.Send(entrance ?? actor.Describe());
+            if (entrance is not null)
+                viewer.Send(entrance);
+            else
+            {
+                using var description = actor.Describe();
+                viewer.Send(description);
+            }
             Announce(viewer, actor);
         }
     }

@@ -13,7 +13,10 @@ public abstract class Actor(Realm realm, int id)
     /// <summary>The other players whose clients have this actor in view.</summary>
     internal List<Player> Watchers { get; } = [];
 
-    /// <summary>The packet that makes it appear to others, or brings their picture of it up to date.</summary>
+    /// <summary>
+    /// The packet that makes it appear to others, or brings their picture of it up to date. It may be lent: send it at
+    /// once, and keep it no longer.
+    /// </summary>
     public abstract Packet Describe();
 
     public float DistanceTo(Actor other) => Position.DistanceTo(other.Position);

@@ -69,12 +69,19 @@ public abstract class Creature(Realm realm, int id) : Actor(realm, id)
     /// <summary>Works out the figures afresh and shows the result. Call it after any change of looks, gear or state.</summary>
     public virtual void Refresh()
     {
-        Figures = Realm
-            .Features.SelectMany(feature => feature.Bonuses(this))
-            .Aggregate(BaseFigures(), (figures, bonus) => figures.With(bonus));
+        var figures = BaseFigures();
+        foreach (var feature in Realm.Features)
+        {
+            foreach (var bonus in feature.Bonuses(this))
+                figures = figures.With(bonus);
+        }
+        Figures = figures;
         Gain();
         if (Watchers is not [])
-            SendToWatchers(Describe());
+        {
+            using var description = Describe();
+            SendToWatchers(description);
+        }
     }
 
     /// <summary>Counts interruptions: what was put off for later and finds it changed runs no more.</summary>

@@ -25,8 +25,17 @@ public sealed class Bag(Player owner)
 
     public int Count(ItemSource source) => Items.Where(item => item.Source.Id == source.Id).Sum(item => item.Count);
 
-    public Item? Worn(DollSlot slot) =>
-        owner.Character.Items.Find(item => item.WornAt == (slot == DollSlot.Wielded ? DollSlot.RightHand : slot));
+    // Without a closure: fighters ask for their weapon several times a second.
+    public Item? Worn(DollSlot slot)
+    {
+        var at = slot == DollSlot.Wielded ? DollSlot.RightHand : slot;
+        foreach (var item in owner.Character.Items)
+        {
+            if (item.WornAt == at)
+                return item;
+        }
+        return null;
+    }
 
     /// <summary>Refuses unless all of these would fit together. Call it before taking anything in exchange.</summary>
     public void RequireRoom(params IEnumerable<(ItemSource Source, int Count)> incoming)

@@ -3,8 +3,10 @@ namespace Avrel.Sandbox.Game;
 /// <summary>The description of an NPC.</summary>
 public static class NpcPackets
 {
+    /// <summary>A lent packet, to be sent at once.</summary>
     public static Packet Info(Npc npc) =>
-        new Packet(Op.NpcInfo)
+        Packet
+            .Lend(Op.NpcInfo)
             .NpcBody(npc)
             .Int(0, 0, 0, Buffs.VisibleMask(npc), 0, 0, 0, 0)
             .Byte(0, npc.Rank)

@@ -67,11 +67,13 @@ public static class PlayerPackets
             .Int(0, clan.Unit, 0, 0);
     }
 
+    /// <summary>A lent packet, to be sent at once.</summary>
     public static Packet CharInfo(Player player)
     {
         var figures = player.Figures;
         var weapon = player.Bag.Worn(DollSlot.RightHand);
-        return new Packet(Op.CharInfo)
+        return Packet
+            .Lend(Op.CharInfo)
             .At(player.Position)
             .Int(0)
             .Identity(player)

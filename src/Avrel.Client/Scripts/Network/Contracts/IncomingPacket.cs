@@ -8,9 +8,17 @@ public abstract class IncomingPacket<TDto> : IIncomingPacketBinding
 
     public INetworkModel? Parse(byte[] data)
     {
-        var dto = Read(new PacketReader(data, skipOpcode: true));
-        OnParsed(dto);
-        return dto;
+        var reader = PacketReader.Borrow(data, skipOpcode: true);
+        try
+        {
+            var dto = Read(reader);
+            OnParsed(dto);
+            return dto;
+        }
+        finally
+        {
+            reader.GiveBack();
+        }
     }
 
     public void ApplyModel(INetworkModel model) => Apply((TDto)model);

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Avrel.Client.Network;
 
 /// <summary>A first-in-first-out queue with one worker thread, which starts with the first item after a stop.</summary>
@@ -24,7 +22,7 @@ public abstract class WorkerQueue<T> : IDisposable
     protected void Add(T item)
     {
         lock (_sync)
-            (_worker ??= new Worker(this)).Items.Add(item);
+            (_worker ??= new Worker(this)).Add(item);
     }
 
     protected abstract void Process(T item);
@@ -35,6 +33,11 @@ public abstract class WorkerQueue<T> : IDisposable
     private sealed class Worker
     {
         private readonly Thread _thread;
+
+        // A queue under a monitor rather than a blocking collection, which makes a linked cancellation for every wait:
+        // the game connection's worker waits between most of its packets.
+        private readonly Queue<T> _items = new();
+        private bool _completed;
         private volatile bool _stopped;
 
         public Worker(WorkerQueue<T> owner)
@@ -43,19 +46,48 @@ public abstract class WorkerQueue<T> : IDisposable
             _thread.Start();
         }
 
-        public BlockingCollection<T> Items { get; } = [];
+        public void Add(T item)
+        {
+            lock (_items)
+            {
+                _items.Enqueue(item);
+                Monitor.Pulse(_items);
+            }
+        }
 
         public void Stop()
         {
             _stopped = true;
-            Items.CompleteAdding();
+            lock (_items)
+            {
+                _completed = true;
+                Monitor.PulseAll(_items);
+            }
             if (Thread.CurrentThread != _thread)
                 _thread.Join(StopWait);
         }
 
+        private bool TryTake(out T item)
+        {
+            lock (_items)
+            {
+                while (_items.Count == 0)
+                {
+                    if (_completed)
+                    {
+                        item = default!;
+                        return false;
+                    }
+                    Monitor.Wait(_items);
+                }
+                item = _items.Dequeue();
+                return true;
+            }
+        }
+
         private void Run(WorkerQueue<T> owner)
         {
-            while (Items.TryTake(out var item, Timeout.Infinite) && !_stopped)
+            while (TryTake(out var item) && !_stopped)
             {
                 try
                 {

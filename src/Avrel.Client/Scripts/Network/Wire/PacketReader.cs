@@ -8,21 +8,48 @@ namespace Avrel.Client.Network;
 /// <summary>Turns a packet body into values, little-endian unless said otherwise. At the end of the data <see cref="ReadB()"/>,</summary>
 /// <see cref="ReadSh"/>, <see cref="ReadI"/> and <see cref="ReadOtherS"/> give zero or nothing; the rest throw.
 /// </summary>
-public sealed class PacketReader(byte[] data, bool skipOpcode)
+public sealed class PacketReader
 {
     /// <summary>How far a counted list may run past the end of the data and still be filled up with zeros.</summary>
     private const int MaxShortfallBytes = 64;
 
-    private int _iterator = skipOpcode && data.Length > 0 ? 1 : 0;
+    // The decode worker reads hundreds of packets a second, each through this one reader.
+    [ThreadStatic]
+    private static PacketReader? _spare;
 
-    public int Remaining => data.Length - _iterator;
+    private byte[] _data;
+    private int _iterator;
+
+    public PacketReader(byte[] data, bool skipOpcode) =>
+        (_data, _iterator) = (data, skipOpcode && data.Length > 0 ? 1 : 0);
+
+    /// <summary>
+    /// A reader for one parse on this thread, to be given back once the parse is done. What it reads must keep no
+    /// reader but a <see cref="Fork"/>.
+    /// </summary>
+    internal static PacketReader Borrow(byte[] body, bool skipOpcode)
+    {
+        if (_spare is not { } reader)
+            return new PacketReader(body, skipOpcode);
+        _spare = null;
+        (reader._data, reader._iterator) = (body, skipOpcode && body.Length > 0 ? 1 : 0);
+        return reader;
+    }
+
+    internal void GiveBack()
+    {
+        _data = [];
+        _spare = this;
+    }
+
+    public int Remaining => _data.Length - _iterator;
 
     public bool HasRemaining(int count) => Remaining >= count;
 
     /// <summary>A second reader at the same position.</summary>
-    public PacketReader Fork() => new(data, skipOpcode: false) { _iterator = _iterator };
+    public PacketReader Fork() => new(_data, skipOpcode: false) { _iterator = _iterator };
 
-    public byte ReadB() => HasRemaining(1) ? data[_iterator++] : (byte)0;
+    public byte ReadB() => HasRemaining(1) ? _data[_iterator++] : (byte)0;
 
     public byte[] ReadB(int length) => Take(length).ToArray();
 
@@ -48,7 +75,7 @@ public sealed class PacketReader(byte[] data, bool skipOpcode)
     /// <summary>UTF-16 up to a zero unit. A text that the data cuts short reads as empty.</summary>
     public string ReadOtherS()
     {
-        var units = MemoryMarshal.Cast<byte, char>(data.AsSpan(_iterator));
+        var units = MemoryMarshal.Cast<byte, char>(_data.AsSpan(_iterator));
         var length = units.IndexOf('\0');
         _iterator += sizeof(char) * (length < 0 ? units.Length : length + 1);
         return length < 0 ? "" : new string(units[..length]);
@@ -114,7 +141,7 @@ public sealed class PacketReader(byte[] data, bool skipOpcode)
 
     private ReadOnlySpan<byte> Take(int length)
     {
-        var bytes = data.AsSpan(_iterator, length);
+        var bytes = _data.AsSpan(_iterator, length);
         _iterator += length;
         return bytes;
     }

@@ -28,14 +28,12 @@ public sealed class AttackDto : IWireDto
         AX = reader.ReadI();
         AY = reader.ReadI();
         AZ = reader.ReadI();
-        ArrHit =
-        [
-            .. reader.ReadList(PacketReader.NotNegative(reader.ReadSh()), HitBytes, r => new Hit(
-                r.ReadI(),
-                r.ReadI(),
-                r.ReadB()
-            )),
-        ];
+        // Straight into the array: a crowd's attacks come by the hundred a second, mostly with no further hits.
+        var count = reader.Bound(PacketReader.NotNegative(reader.ReadSh()), HitBytes);
+        var hits = count == 0 ? [] : new Hit[count];
+        for (var i = 0; i < count; i++)
+            hits[i] = new Hit(reader.ReadI(), reader.ReadI(), reader.ReadB());
+        ArrHit = hits;
         TargetPos = reader.ReadPosition();
     }
 }
