@@ -77,7 +77,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     {
         base.Setup(settings, castData, owner);
         (_settings, _castData) = (settings, castData);
-        _rootRuntimeSettings = CreateRuntimeSettings(settings, applyTimedLifetime: true);
+        _rootRuntimeSettings = CreateRootSettings(settings);
         _context = CompositeEffectUtilities.BuildContext(owner, castData);
         _spawnedPartInstances.Clear();
         _launchedProjectileParts.Clear();

@@ -8,6 +8,9 @@ public abstract class TimedCompositeEffectBase : BaseEffect
     protected EffectSettings? _rootRuntimeSettings;
     protected readonly List<EffectSettings> _runtimeSettings = [];
 
+    // The composite's own copy is read only as a play begins, so each play of a pooled copy writes the same one anew.
+    private EffectSettings? _rootCopy;
+
     public override void SetProgress(float normalizedTime) { }
 
     protected abstract string DebugPrefix { get; }
@@ -27,7 +30,16 @@ public abstract class TimedCompositeEffectBase : BaseEffect
 
         var copy = source.CopyForRun();
         _runtimeSettings.Add(copy);
-        if (applyTimedLifetime && _castData is not null && ResolveCastTimedLifetimeSeconds() is > 0f and var life)
+        return applyTimedLifetime ? WithTimedLifetime(copy) : copy;
+    }
+
+    /// <summary>The copy that the composite's own lifetime is read from, with the cast's lifetime.</summary>
+    protected EffectSettings? CreateRootSettings(EffectSettings? source) =>
+        source is null ? null : WithTimedLifetime(_rootCopy = source.CopyForRun(_rootCopy));
+
+    private EffectSettings WithTimedLifetime(EffectSettings copy)
+    {
+        if (_castData is not null && ResolveCastTimedLifetimeSeconds() is > 0f and var life)
         {
             copy.DefaultLifeTime = life;
             copy.HideTime = MathF.Min(copy.HideTime, life);
@@ -47,6 +59,7 @@ public abstract class TimedCompositeEffectBase : BaseEffect
     protected override void OnDestroy()
     {
         EndPlay();
+        _rootCopy?.Destroy();
         base.OnDestroy();
     }
 
