@@ -175,7 +175,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             UseLegacyLifetimeHacks,
             IsPoolable(part) ? EffectManager.Instance?.Pool : null
         );
-        var partSettings = CreateRuntimeSettings(part.SettingsOverride ?? _settings, part.UseCastTimedLifetime);
+        var partSettings = CreatePartSettings(copy, part.SettingsOverride ?? _settings, part.UseCastTimedLifetime);
         if (partSettings is null)
         {
             // Unplayed, nothing would ever end it.

@@ -33,6 +33,23 @@ public abstract class TimedCompositeEffectBase : BaseEffect
         return applyTimedLifetime ? WithTimedLifetime(copy) : copy;
     }
 
+    /// <summary>
+    /// As <see cref="CreateRuntimeSettings"/> for the copy of a part. That copy keeps it from play to play and alone reads
+    /// it, so its next play writes the same one anew; it goes with that copy.
+    /// </summary>
+    protected EffectSettings? CreatePartSettings(BaseEffect part, EffectSettings? source, bool applyTimedLifetime)
+    {
+        if (source is null)
+            return null;
+
+        var earlier = part.PartSettings;
+        var copy = source.CopyForRun(earlier);
+        if (copy != earlier)
+            earlier?.Destroy();
+        part.PartSettings = copy;
+        return applyTimedLifetime ? WithTimedLifetime(copy) : copy;
+    }
+
     /// <summary>The copy that the composite's own lifetime is read from, with the cast's lifetime.</summary>
     protected EffectSettings? CreateRootSettings(EffectSettings? source) =>
         source is null ? null : WithTimedLifetime(_rootCopy = source.CopyForRun(_rootCopy));
