@@ -96,6 +96,23 @@ public sealed class CastTimingTests : ClientTest
         Assert.True(MagicShotCoordinator.TryStartShot(77, cast, "a", out _));
     }
 
+    [Fact]
+    public void EachCastKeepsItsOwnOutcomeAfterLaterOnesEnd()
+    {
+        var outcomes = new PawnCastOutcomes();
+        outcomes.Ended(1, completed: true);
+        outcomes.Ended(2, completed: false);
+        outcomes.Ended(4, completed: true);
+
+        // Cast 3 was begun elsewhere and never ended here; cast 5 has not ended yet.
+        Assert.Equal([true, false, false, true, false], [.. Enumerable.Range(1, 5).Select(outcomes.Completed)]);
+
+        // One too far back to be known counts as stopped, so nobody is told of an end that may not have come.
+        outcomes.Ended(1 + PawnCastOutcomes.Kept, completed: true);
+        Assert.False(outcomes.Completed(1));
+        Assert.True(outcomes.Completed(4));
+    }
+
     [Theory]
     [InlineData(false, "OnAnimationHit@0.41 AttackShot@0.50 OnAnimationAttackHitEnd@0.63 OnAnimationComplete@1.00")]
     [InlineData(true, "OnAnimationLoadArrow@0.12 OnAnimationShoot@0.50 OnAnimationComplete@1.00")]

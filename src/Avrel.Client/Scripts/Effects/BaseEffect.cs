@@ -67,6 +67,9 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
     /// <summary>The composite that holds this pooled copy as one of its parts, to be told when it comes back.</summary>
     internal CompositePrefabEffect? Holder { get; set; }
 
+    /// <summary>The settings copy that a composite made for this copy as its part, kept for its next play.</summary>
+    internal EffectSettings? PartSettings { get; set; }
+
     /// <summary>
     /// Counts the times a pooled copy has come back: whoever keeps a copy beyond its composite compares it with the
     /// count it saw, since a copy that has come back may already be playing for somebody else.
@@ -246,7 +249,11 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
         }
     }
 
-    protected override void OnDestroy() => CancelFadeOut();
+    protected override void OnDestroy()
+    {
+        CancelFadeOut();
+        PartSettings?.Destroy();
+    }
 
     /// <summary>
     /// Back to how it was made, for a pooled copy that has been switched off: no owner, no schedule, no lifetime taken

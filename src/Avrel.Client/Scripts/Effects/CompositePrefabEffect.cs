@@ -77,7 +77,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     {
         base.Setup(settings, castData, owner);
         (_settings, _castData) = (settings, castData);
-        _rootRuntimeSettings = CreateRuntimeSettings(settings, applyTimedLifetime: true);
+        _rootRuntimeSettings = CreateRootSettings(settings);
         _context = CompositeEffectUtilities.BuildContext(owner, castData);
         _spawnedPartInstances.Clear();
         _launchedProjectileParts.Clear();
@@ -175,7 +175,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             UseLegacyLifetimeHacks,
             IsPoolable(part) ? EffectManager.Instance?.Pool : null
         );
-        var partSettings = CreateRuntimeSettings(part.SettingsOverride ?? _settings, part.UseCastTimedLifetime);
+        var partSettings = CreatePartSettings(copy, part.SettingsOverride ?? _settings, part.UseCastTimedLifetime);
         if (partSettings is null)
         {
             // Unplayed, nothing would ever end it.

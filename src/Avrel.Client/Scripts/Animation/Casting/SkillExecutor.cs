@@ -79,13 +79,19 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
     private void WaitForPawn(int objectId, AnimationEventsBase? actions)
     {
         PawnWait wait;
-        if (KvPawnAnimator.CastingFor(objectId)?.CastDone is { } done)
-            wait = new(objectId, actions, done, -1);
+        if (KvPawnAnimator.CastingFor(objectId) is { } pawn)
+            wait = new(objectId, actions, pawn, pawn.CastNumber, -1);
         else if (EntityActionSkill.ResolveCastData(objectId) is { HitTime: > 0 } cast)
-            wait = new(objectId, actions, null, Time.PreciseRealtime + TimeUtils.ConvertMsToSec(HitMilliseconds(cast)));
+            wait = new(
+                objectId,
+                actions,
+                null,
+                0,
+                Time.PreciseRealtime + TimeUtils.ConvertMsToSec(HitMilliseconds(cast))
+            );
         else
         {
-            Guarded.Run(new PawnWait(objectId, actions, null, -1), _finish ??= Finish);
+            Guarded.Run(new PawnWait(objectId, actions, null, 0, -1), _finish ??= Finish);
             return;
         }
 
@@ -102,7 +108,7 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         for (var i = 0; i < _pawnWaits.Count; i++)
         {
             var wait = _pawnWaits[i];
-            if (wait.Done is { IsCompleted: false } || (wait.Done is null && now < wait.DueAt))
+            if (wait.Pawn is { } pawn ? pawn.CastOutcome(wait.CastNumber) is null : now < wait.DueAt)
                 _pawnWaits[kept++] = wait;
             else
                 _pawnWaitsDone.Add(wait);
@@ -111,11 +117,9 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         _pawnWaits.RemoveRange(kept, _pawnWaits.Count - kept);
         foreach (var wait in _pawnWaitsDone)
         {
-            if (wait.Done is { IsFaulted: true, Exception: { } failure })
-                Log.Exception(failure.GetBaseException());
             if (
-                wait.Done is { } done
-                    ? done.IsCompletedSuccessfully && done.Result
+                wait.Pawn is { } pawn
+                    ? pawn.CastOutcome(wait.CastNumber) == true
                     : KvPawnAnimator.CastingFor(wait.ObjectId) is null
             )
                 Guarded.Run(wait, _finish ??= Finish);
@@ -130,5 +134,12 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         OnAllAnimationFinished?.Invoke(wait.Actions);
     }
 
-    private readonly record struct PawnWait(int ObjectId, AnimationEventsBase? Actions, Task<bool>? Done, double DueAt);
+    /// <param name="Pawn">The pawn whose cast of <paramref name="CastNumber"/> is waited for; null for a wait by time.</param>
+    private readonly record struct PawnWait(
+        int ObjectId,
+        AnimationEventsBase? Actions,
+        KvPawnAnimator? Pawn,
+        int CastNumber,
+        double DueAt
+    );
 }

@@ -16,11 +16,22 @@ public sealed partial class KvPawnAnimator
     // One body casts one at a time, so a cast and its plan are worked out in the same objects each time.
     private readonly Cast _castState = new();
     private Cast? _cast;
+    private PawnCastOutcomes _outcomes;
 
     public bool IsCasting => _cast is not null;
 
+    /// <summary>The number of the cast under way, which <see cref="CastOutcome"/> answers for. Zero without a cast.</summary>
+    public int CastNumber => _cast?.Begun ?? 0;
+
     /// <summary>True when the current cast runs to its end, false when it is stopped. Null without a cast.</summary>
-    public Task<bool>? CastDone => _cast?.Done.Task;
+    public Task<bool>? CastDone => _cast?.Done;
+
+    /// <summary>
+    /// Null while the cast of that number goes on; then true when it ran to its end and false when it was stopped. A
+    /// cast too long past to be known counts as stopped.
+    /// </summary>
+    public bool? CastOutcome(int castNumber) =>
+        _cast is { } cast && cast.Begun == castNumber ? null : _outcomes.Completed(castNumber);
 
     /// <summary>Seconds from the start of the last cast to its shot.</summary>
     public float CastShotTime { get; private set; }
@@ -88,9 +99,12 @@ public sealed partial class KvPawnAnimator
 
     private void StopCastState(bool completed = false)
     {
-        var cast = _cast;
+        if (_cast is not { } cast)
+            return;
+
         _cast = null;
-        cast?.Done.SetResult(completed);
+        _outcomes.Ended(cast.Begun, completed);
+        cast.End(completed);
     }
 
     private void FireCastShot()
@@ -151,11 +165,14 @@ public sealed partial class KvPawnAnimator
         public string?[] Sequences { get; private set; } = [];
         public bool IsShown { get; private set; }
 
-        /// <summary>Each cast's own, since whoever waits for one may look after the next has begun.</summary>
-        public TaskCompletionSource<bool> Done { get; private set; } = new();
+        // Each cast's own, since whoever waits for one may look after the next has begun. Made only for one who asks
+        // for a task: the skill executor asks for the outcome by number instead.
+        private TaskCompletionSource<bool>? _done;
 
         /// <summary>Counts the casts begun in it.</summary>
         public int Begun { get; private set; }
+
+        public Task<bool> Done => (_done ??= new()).Task;
 
         public int Phase { get; set; } = -1;
         public float Elapsed { get; set; }
@@ -163,9 +180,15 @@ public sealed partial class KvPawnAnimator
 
         public Cast Begin(string?[] sequences, bool isShown)
         {
-            (Sequences, IsShown, Done, Begun) = (sequences, isShown, new(), Begun + 1);
+            (Sequences, IsShown, _done, Begun) = (sequences, isShown, null, Begun + 1);
             (Phase, Elapsed, ShotFired) = (-1, 0, false);
             return this;
+        }
+
+        public void End(bool completed)
+        {
+            _done?.SetResult(completed);
+            _done = null;
         }
     }
 }

@@ -28,6 +28,9 @@ public static partial class KvAvrelSkillFx
     private static Dictionary<int, string>? _skills;
     private static Dictionary<string, Visual> _visuals = [];
     private static readonly Dictionary<Entity, Cast> _casts = [];
+
+    // A crowd casts many times a second: a cast that has been let go is begun again for the next one.
+    private static readonly Stack<Cast> _spareCasts = [];
     private static readonly Dictionary<string, KvAvrelFx?> _prefabs = [];
     private static Runner? _runner;
 
@@ -58,7 +61,7 @@ public static partial class KvAvrelSkillFx
             castData is { TargetObjectId: > 0 } ? EntityActionSkill.ResolveEntity(castData.TargetObjectId) : null
         ) ?? caster;
         Cancel(caster);
-        var cast = new Cast(caster, visual, skillId, target);
+        var cast = (_spareCasts.TryPop(out var spare) ? spare : new Cast()).Begin(caster, visual, skillId, target);
         _casts[caster] = cast;
         Spawn(cast, "CastingAction", caster, target, hold: true);
         cast.Routine = EnsureRunner().StartRoutine(Run(cast, target, ShotDelay(caster, castData, visual)));
@@ -78,7 +81,7 @@ public static partial class KvAvrelSkillFx
                 flying.End();
         }
 
-        cast.Flying.Clear();
+        _spareCasts.Push(cast.Release());
     }
 
     /// <summary>Ends the casts whose casters have gone, as the world's do with its scene, so that none outlives them.</summary>
@@ -173,9 +176,19 @@ public static partial class KvAvrelSkillFx
 
     private static void Unregister(Cast cast)
     {
-        if (_casts.TryGetValue(cast.Caster, out var registered) && registered == cast)
-            _casts.Remove(cast.Caster);
+        if (cast.Caster is not { } caster || !_casts.TryGetValue(caster, out var registered) || registered != cast)
+            return;
+
+        _casts.Remove(caster);
+        _spareCasts.Push(cast.Release());
     }
+
+    /// <summary>Whether the cast is still the one begun under that number, and not let go or begun again since.</summary>
+    private static bool IsCurrent(Cast cast, int play) =>
+        cast.Play == play
+        && cast.Caster is { } caster
+        && _casts.TryGetValue(caster, out var registered)
+        && registered == cast;
 
     private static IEnumerator<Wait> Fly(Cast cast, Action action, Entity target, float seconds)
     {
@@ -216,29 +229,31 @@ public static partial class KvAvrelSkillFx
 
     private static IEnumerator<Wait> MultiShot(Cast cast, Entity extra)
     {
-        foreach (var action in cast.Visual.Of("ShotAction"))
+        // The explosion belongs to this cast even when its caster has begun the next one meanwhile.
+        var (visual, caster) = (cast.Visual, cast.Caster);
+        foreach (var action in visual.Of("ShotAction"))
         {
             if (!action.Multi)
                 continue;
 
-            if (!action.OnTarget && action.Attach == AM_None && cast.Visual.Flying > 0f)
-                EnsureRunner().StartRoutine(Fly(cast, action, extra, cast.Visual.Flying));
+            if (!action.OnTarget && action.Attach == AM_None && visual.Flying > 0f)
+                EnsureRunner().StartRoutine(Fly(cast, action, extra, visual.Flying));
             else
-                SpawnAction(cast, action, cast.Caster, extra, hold: false);
+                SpawnAction(cast, action, caster, extra, hold: false);
         }
 
-        if (!cast.Visual.Actions.ContainsKey("ExplosionAction"))
+        if (!visual.Actions.ContainsKey("ExplosionAction"))
             yield break;
 
-        if (cast.Visual.Flying > 0f)
-            yield return Wait.Seconds(cast.Visual.Flying);
-        if (!extra.IsAlive() || !cast.Caster.IsAlive())
+        if (visual.Flying > 0f)
+            yield return Wait.Seconds(visual.Flying);
+        if (!extra.IsAlive() || !caster.IsAlive())
             yield break;
 
-        foreach (var action in cast.Visual.Of("ExplosionAction"))
+        foreach (var action in visual.Of("ExplosionAction"))
         {
             if (action.Multi)
-                SpawnAction(cast, action, cast.Caster, extra, hold: false);
+                SpawnAction(cast, action, caster, extra, hold: false);
         }
     }
 
@@ -285,8 +300,9 @@ public static partial class KvAvrelSkillFx
 
     private static IEnumerator<Wait> Delayed(Cast cast, Action action, Entity caster, Entity target, bool hold)
     {
+        var play = cast.Play;
         yield return Wait.Seconds(action.Delay);
-        if (_casts.TryGetValue(cast.Caster, out var registered) && registered == cast)
+        if (IsCurrent(cast, play))
             SpawnAction(cast, action with { Delay = 0f }, caster, target, hold);
     }
 
@@ -383,16 +399,43 @@ public static partial class KvAvrelSkillFx
     /// <summary>Hosts the casts' routines.</summary>
     public sealed class Runner : Behaviour;
 
-    private sealed class Cast(Entity caster, Visual visual, int skillId, Entity target)
+    /// <summary>
+    /// One cast, begun again for a later one once let go. A routine that outlives its cast reads what it needs before
+    /// its first wait, or checks <see cref="Play"/>.
+    /// </summary>
+    private sealed class Cast
     {
-        public Entity Caster { get; } = caster;
-        public Visual Visual { get; } = visual;
-        public int SkillId { get; } = skillId;
-        public Entity Target { get; } = target;
+        public Entity Caster { get; private set; } = null!;
+        public Visual Visual { get; private set; } = null!;
+        public int SkillId { get; private set; }
+        public Entity Target { get; private set; } = null!;
+
+        /// <summary>Changes whenever the cast is let go.</summary>
+        public int Play { get; private set; }
+
         public bool Shot { get; set; }
         public List<Entity> Extra { get; } = [];
         public List<(KvAvrelFx Fx, int Returns)> Live { get; } = [];
+
+        /// <summary>Flights of this cast only: one of an earlier cast in it ends by itself.</summary>
         public List<(KvAvrelFx Fx, int Returns)> Flying { get; } = [];
+
         public Routine? Routine { get; set; }
+
+        public Cast Begin(Entity caster, Visual visual, int skillId, Entity target)
+        {
+            (Caster, Visual, SkillId, Target, Shot) = (caster, visual, skillId, target, false);
+            return this;
+        }
+
+        /// <summary>Lets go of what the cast held, so that a spare keeps no character alive.</summary>
+        public Cast Release()
+        {
+            (Caster, Visual, Target, Routine, Play) = (null!, null!, null!, null, Play + 1);
+            Extra.Clear();
+            Live.Clear();
+            Flying.Clear();
+            return this;
+        }
     }
 }

@@ -8,6 +8,9 @@ public abstract class TimedCompositeEffectBase : BaseEffect
     protected EffectSettings? _rootRuntimeSettings;
     protected readonly List<EffectSettings> _runtimeSettings = [];
 
+    // The composite's own copy is read only as a play begins, so each play of a pooled copy writes the same one anew.
+    private EffectSettings? _rootCopy;
+
     public override void SetProgress(float normalizedTime) { }
 
     protected abstract string DebugPrefix { get; }
@@ -27,7 +30,33 @@ public abstract class TimedCompositeEffectBase : BaseEffect
 
         var copy = source.CopyForRun();
         _runtimeSettings.Add(copy);
-        if (applyTimedLifetime && _castData is not null && ResolveCastTimedLifetimeSeconds() is > 0f and var life)
+        return applyTimedLifetime ? WithTimedLifetime(copy) : copy;
+    }
+
+    /// <summary>
+    /// As <see cref="CreateRuntimeSettings"/> for the copy of a part. That copy keeps it from play to play and alone reads
+    /// it, so its next play writes the same one anew; it goes with that copy.
+    /// </summary>
+    protected EffectSettings? CreatePartSettings(BaseEffect part, EffectSettings? source, bool applyTimedLifetime)
+    {
+        if (source is null)
+            return null;
+
+        var earlier = part.PartSettings;
+        var copy = source.CopyForRun(earlier);
+        if (copy != earlier)
+            earlier?.Destroy();
+        part.PartSettings = copy;
+        return applyTimedLifetime ? WithTimedLifetime(copy) : copy;
+    }
+
+    /// <summary>The copy that the composite's own lifetime is read from, with the cast's lifetime.</summary>
+    protected EffectSettings? CreateRootSettings(EffectSettings? source) =>
+        source is null ? null : WithTimedLifetime(_rootCopy = source.CopyForRun(_rootCopy));
+
+    private EffectSettings WithTimedLifetime(EffectSettings copy)
+    {
+        if (_castData is not null && ResolveCastTimedLifetimeSeconds() is > 0f and var life)
         {
             copy.DefaultLifeTime = life;
             copy.HideTime = MathF.Min(copy.HideTime, life);
@@ -47,6 +76,7 @@ public abstract class TimedCompositeEffectBase : BaseEffect
     protected override void OnDestroy()
     {
         EndPlay();
+        _rootCopy?.Destroy();
         base.OnDestroy();
     }
 

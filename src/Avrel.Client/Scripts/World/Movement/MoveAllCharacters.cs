@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Avrel.Client.Entities;
 
@@ -49,8 +50,9 @@ public sealed class MoveAllCharacters : Singleton<MoveAllCharacters>, IMoveAllCh
         CrowdAnimTest.EnsureTimeCap();
         ReconcileStoppedMoves();
         StepMoves();
-        foreach (var (id, turn) in _turns)
-            if (!turn.Step())
+        // Stepped where they are kept, since a step changes the order.
+        foreach (var id in _turns.Keys)
+            if (!CollectionsMarshal.GetValueRefOrNullRef(_turns, id).Step())
                 _turns.Remove(id);
     }
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.Entities;
 
-/// <summary>A monster's order to face whom it attacks.</summary>
-public sealed class RotateData(Entity faced, Entity monster, float toleranceDegrees = 3f)
+/// <summary>A monster's order to face whom it attacks. A value: a monster is given one with every blow.</summary>
+public struct RotateData(Entity faced, Entity monster, float toleranceDegrees = 3f)
 {
     private const float TurnSharePerSecond = 15f;
 
