@@ -271,7 +271,7 @@ internal sealed class UiDrawList
 
         foreach (ref var run in _store.Runs.AsSpan(part.FirstRun, part.RunCount))
             run.Bounds = new Rect(run.Bounds.Position + by, run.Bounds.Size);
-        (part.ToScreen, part.LooksKnown) = (toScreen, false);
+        part.ToScreen = toScreen;
         part.Box = new Rect(part.Box.Position + by, part.Box.Size);
         foreach (ref var test in _store.Tests.AsSpan(part.FirstTest, part.TestCount))
             test.OnScreen = new Rect(test.OnScreen.Position + by, test.OnScreen.Size);
@@ -546,9 +546,10 @@ internal sealed class UiDrawList
     }
 
     /// <summary>
-    /// Lists the part's runs as pieces. A run's own look is hashed only when the part was painted, moved or faded: its
-    /// vertices, but not the slot that its call gives its picture, and its triangles. The shapes that it may be cut to
-    /// are its part's own and its clip's, and come in by their versions, as a shape changes only by being written.
+    /// Lists the part's runs as pieces. A run's own look is hashed only when the part was painted or faded: its
+    /// vertices, but not the slot that its call gives its picture, and its triangles. A part moved since comes in by how
+    /// far it moved, as all its vertices moved by that many whole pixels. The shapes that it may be cut to are its
+    /// part's own and its clip's, and come in by their versions, as a shape changes only by being written.
     /// </summary>
     private void Describe(PaintedPart part)
     {
@@ -565,10 +566,14 @@ internal sealed class UiDrawList
                 );
             }
 
-            part.LooksKnown = true;
+            (part.LooksKnown, part.LooksAt) = (true, part.Box.Position);
         }
 
-        var shapes = Mix((ulong)_generation, ShapeStamp(part.Clip.Shape));
+        var moved = part.Box.Position - part.LooksAt;
+        var shapes = Mix(
+            Mix((ulong)_generation, ShapeStamp(part.Clip.Shape)),
+            (ulong)BitConverter.SingleToUInt32Bits(moved.X) << 32 | BitConverter.SingleToUInt32Bits(moved.Y)
+        );
         foreach (int shape in part.Shapes.AsSpan(0, part.ShapeCount))
             shapes = Mix(shapes, ShapeStamp(shape));
         foreach (ref readonly var run in runs)
