@@ -78,6 +78,20 @@ public partial class UiElement
         _extent ??=
             Computed.Display && !float.IsNaN(Box.Rect.X) ? RectMath.Transform(MeasureExtent(), LocalMatrix) : default;
 
+    /// <summary>
+    /// Whether anything of the element and its descendants may touch the area, in its parent's space. Its own box
+    /// answers first: the descendants of a large list need not be gone over for that while any of them moves.
+    /// </summary>
+    internal bool MayTouch(Rect area)
+    {
+        if (_extent is { } extent)
+            return extent.Overlaps(area);
+        if (!Computed.Display || float.IsNaN(Box.Rect.X))
+            return false;
+
+        return RectMath.Transform(new Rect(Vector2.Zero, Size), LocalMatrix).Overlaps(area) || Extent.Overlaps(area);
+    }
+
     /// <summary>Clockwise from the top left, each at most half the shorter side.</summary>
     internal Vector4 CornerRadii
     {

@@ -110,6 +110,7 @@ public sealed class UiLayerTests : PictureTest
             () => group.Style.Translate = (41, 8),
             () => rows[1].Style.Translate = (3.4f, 0),
             () => rows[1].Style.Translate = (13.4f, 0),
+            () => rows[1].Style.Translate = (3.4f, 0),
             () => rows[2].Style.Left = 7.6f,
             () => label.Text = "Another text",
             () => rows[3].Style.Opacity = 0.5f,

@@ -40,8 +40,11 @@ internal sealed class PaintedPart(UiDrawList owner, UiElement element)
     /// <summary>Set by a repaint of the element; cleared as painting begins, so that a repaint while painting holds.</summary>
     public bool Stale { get; set; } = true;
 
-    /// <summary>Whether the looks of its runs were hashed since its triangles last changed.</summary>
+    /// <summary>Whether the looks of its runs were hashed since its triangles were last painted or faded.</summary>
     public bool LooksKnown { get; set; }
+
+    /// <summary>The corner of <see cref="Box"/> when the looks were hashed; moves since then shifted every vertex alike.</summary>
+    public Vector2 LooksAt { get; set; }
 
     public Matrix3x2 ToScreen { get; set; }
     public float Opacity { get; set; }

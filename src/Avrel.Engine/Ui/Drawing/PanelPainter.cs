@@ -90,7 +90,7 @@ internal sealed class PanelPainter
             {
                 for (int i = 0; i < element.Nodes.Count; i++)
                 {
-                    if (element.Nodes[i].Extent.Overlaps(inView))
+                    if (element.Nodes[i].MayTouch(inView))
                         Paint(element.Nodes[i], i, toScreen, opacity, inner);
                 }
             }
@@ -133,7 +133,7 @@ internal sealed class PanelPainter
             {
                 // Read before drawing it again renumbers it.
                 drawn = before!.SubtreeEnd;
-                if (!List.RedrawSubtree(before) && before.Element.Extent.Overlaps(inView))
+                if (!List.RedrawSubtree(before) && before.Element.MayTouch(inView))
                     Paint(before.Element, at, toScreen, opacity, inner);
                 continue;
             }
@@ -141,7 +141,7 @@ internal sealed class PanelPainter
             next++;
             if (at == place)
                 drawn = before!.SubtreeEnd;
-            if (child!.Extent.Overlaps(inView))
+            if (child!.MayTouch(inView))
                 Paint(child, place, toScreen, opacity, inner);
         }
 

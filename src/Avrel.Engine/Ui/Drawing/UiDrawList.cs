@@ -271,7 +271,7 @@ internal sealed class UiDrawList
 
         foreach (ref var run in _store.Runs.AsSpan(part.FirstRun, part.RunCount))
             run.Bounds = new Rect(run.Bounds.Position + by, run.Bounds.Size);
-        (part.ToScreen, part.LooksKnown) = (toScreen, false);
+        part.ToScreen = toScreen;
         part.Box = new Rect(part.Box.Position + by, part.Box.Size);
         foreach (ref var test in _store.Tests.AsSpan(part.FirstTest, part.TestCount))
             test.OnScreen = new Rect(test.OnScreen.Position + by, test.OnScreen.Size);
@@ -546,9 +546,10 @@ internal sealed class UiDrawList
     }
 
     /// <summary>
-    /// Lists the part's runs as pieces. A run's own look is hashed only when the part was painted, moved or faded: its
-    /// vertices, but not the slot that its call gives its picture, and its triangles. The shapes that it may be cut to
-    /// are its part's own and its clip's, and come in by their versions, as a shape changes only by being written.
+    /// Lists the part's runs as pieces. A run's own look is hashed only when the part was painted or faded: its
+    /// vertices, but not the slot that its call gives its picture, and its triangles. A part moved since comes in by how
+    /// far it moved, as all its vertices moved by that many whole pixels. The shapes that it may be cut to are its
+    /// part's own and its clip's, and come in by their versions, as a shape changes only by being written.
     /// </summary>
     private void Describe(PaintedPart part)
     {
@@ -565,10 +566,14 @@ internal sealed class UiDrawList
                 );
             }
 
-            part.LooksKnown = true;
+            (part.LooksKnown, part.LooksAt) = (true, part.Box.Position);
         }
 
-        var shapes = Mix((ulong)_generation, ShapeStamp(part.Clip.Shape));
+        var moved = part.Box.Position - part.LooksAt;
+        var shapes = Mix(
+            Mix((ulong)_generation, ShapeStamp(part.Clip.Shape)),
+            (ulong)BitConverter.SingleToUInt32Bits(moved.X) << 32 | BitConverter.SingleToUInt32Bits(moved.Y)
+        );
         foreach (int shape in part.Shapes.AsSpan(0, part.ShapeCount))
             shapes = Mix(shapes, ShapeStamp(shape));
         foreach (ref readonly var run in runs)
@@ -584,21 +589,39 @@ internal sealed class UiDrawList
 
     private ulong ShapeStamp(int shape) => (ulong)shape << 32 | (uint)_shapeVersions[shape];
 
+    /// <summary>Hashed in four lanes, so that the multiplications for one vertex need not wait for one another.</summary>
     private static ulong LookOf(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int firstVertex)
     {
-        ulong hash = (ulong)vertices.Length;
+        ulong a = (ulong)vertices.Length,
+            b = (ulong)indices.Length,
+            c = 0,
+            d = 0;
         foreach (ref readonly var vertex in vertices)
         {
+            a = Mix(a, Pair(vertex.Position.X, vertex.Position.Y));
+            b = Mix(b, Pair(vertex.Uv.X, vertex.Uv.Y));
+            c = Mix(c, Pair(vertex.Color.X, vertex.Color.Y));
+            d = Mix(d, Pair(vertex.Color.Z, vertex.Color.W));
+
             // The slot is the call's choice; the picture itself is told apart by the piece.
-            var kept = vertex with { Material = vertex.Material with { Z = Math.Min(vertex.Material.Z, 0) } };
-            foreach (var word in MemoryMarshal.Cast<Vertex, uint>(new ReadOnlySpan<Vertex>(in kept)))
-                hash = Mix(hash, word);
+            a = Mix(a, Pair(vertex.Material.X, vertex.Material.Y));
+            b = Mix(b, BitConverter.SingleToUInt32Bits(Math.Min(vertex.Material.Z, 0)));
         }
 
-        foreach (int index in indices)
-            hash = Mix(hash, (uint)(index - firstVertex));
-        return hash;
+        int i = 0;
+        for (; i + 1 < indices.Length; i += 2)
+        {
+            var pair = (ulong)(uint)(indices[i] - firstVertex) << 32 | (uint)(indices[i + 1] - firstVertex);
+            (c, d) = (d, Mix(c, pair));
+        }
+
+        if (i < indices.Length)
+            c = Mix(c, (uint)(indices[i] - firstVertex));
+        return Mix(Mix(a, b), Mix(c, d));
     }
+
+    private static ulong Pair(float high, float low) =>
+        (ulong)BitConverter.SingleToUInt32Bits(high) << 32 | BitConverter.SingleToUInt32Bits(low);
 
     public static ulong Mix(ulong hash, ulong value) =>
         BitOperations.RotateLeft((hash ^ value) * 0x9E3779B97F4A7C15UL, 29) + 0x632BE59BD9B4E019UL;

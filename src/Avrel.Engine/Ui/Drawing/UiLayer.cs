@@ -43,6 +43,10 @@ internal sealed unsafe class UiLayer
     private readonly List<(int First, int End, int LastRow)> _spans = [];
     private readonly List<Region> _covered = [];
 
+    /// <summary>While regions are joined: what each costs, and what the one around each pair would.</summary>
+    private readonly float[] _costs = new float[MostRegions];
+    private readonly float[,] _joinedCosts = new float[MostRegions, MostRegions];
+
     private GpuHandle _framebuffer = new(GpuObjectKind.Framebuffer);
     private GpuHandle _picture = new(GpuObjectKind.Texture);
     private GpuHandle _program = new(GpuObjectKind.Program);
@@ -339,17 +343,31 @@ internal sealed unsafe class UiLayer
         }
     }
 
-    /// <summary>Joins two regions into the one around them while that costs less than drawing them apart.</summary>
+    /// <summary>
+    /// Joins two regions into the one around them while that costs less than drawing them apart. The costs of the
+    /// regions and of each pair joined are worked out once, and again only for the pairs of a region just joined.
+    /// </summary>
     private void JoinWhereCheaper(List<Region> regions)
     {
-        while (regions.Count > 1)
+        int count = regions.Count;
+        if (count < 2)
+            return;
+
+        for (int i = 0; i < count; i++)
+        {
+            _costs[i] = Cost(regions[i]);
+            for (int j = i + 1; j < count; j++)
+                _joinedCosts[i, j] = Cost(Region.Around(regions[i], regions[j]));
+        }
+
+        while (count > 1)
         {
             var (best, first, second) = (0f, -1, -1);
-            for (int i = 0; i < regions.Count; i++)
+            for (int i = 0; i < count; i++)
             {
-                for (int j = i + 1; j < regions.Count; j++)
+                for (int j = i + 1; j < count; j++)
                 {
-                    var saving = Cost(regions[i]) + Cost(regions[j]) - Cost(Region.Around(regions[i], regions[j]));
+                    var saving = _costs[i] + _costs[j] - _joinedCosts[i, j];
                     if (saving > best)
                         (best, first, second) = (saving, i, j);
                 }
@@ -358,8 +376,27 @@ internal sealed unsafe class UiLayer
             if (first < 0)
                 return;
 
-            regions[first] = Region.Around(regions[first], regions[second]);
+            (regions[first], _costs[first]) = (
+                Region.Around(regions[first], regions[second]),
+                _joinedCosts[first, second]
+            );
             regions.RemoveAt(second);
+            count--;
+            for (int i = second; i < count; i++)
+            {
+                _costs[i] = _costs[i + 1];
+                for (int j = 0; j < i; j++)
+                    _joinedCosts[j, i] = _joinedCosts[j < second ? j : j + 1, i + 1];
+            }
+
+            for (int other = 0; other < count; other++)
+            {
+                if (other != first)
+                {
+                    var (low, high) = (Math.Min(first, other), Math.Max(first, other));
+                    _joinedCosts[low, high] = Cost(Region.Around(regions[low], regions[high]));
+                }
+            }
         }
     }
 
