@@ -34,6 +34,9 @@ internal sealed class ScheduledJob : IThreadPoolWorkItem
 {
     private static readonly Stack<ScheduledJob> Pool = [];
 
+    // Completed while helpers that it queued had still to run, which finish with it in their own time.
+    private static readonly List<ScheduledJob> Draining = [];
+
     private IParallelJob? _job;
     private int _next,
         _count,
@@ -46,7 +49,7 @@ internal sealed class ScheduledJob : IThreadPoolWorkItem
 
     public static JobHandle Start(IParallelJob job, int count, int batchSize, int helpers)
     {
-        var scheduled = Pool.Count > 0 ? Pool.Pop() : new ScheduledJob();
+        var scheduled = Pool.Count > 0 ? Pool.Pop() : Drained() ?? new ScheduledJob();
         var batches = (count + batchSize - 1) / batchSize;
         scheduled._job = job;
         scheduled._batchSize = batchSize;
@@ -92,5 +95,22 @@ internal sealed class ScheduledJob : IThreadPoolWorkItem
         // A helper that has not yet run would take batches of the next job before its fields were set.
         if (Volatile.Read(ref _queuedHelpers) == 0)
             Pool.Push(this);
+        else
+            Draining.Add(this);
+    }
+
+    private static ScheduledJob? Drained()
+    {
+        for (var i = Draining.Count - 1; i >= 0; i--)
+        {
+            var job = Draining[i];
+            if (Volatile.Read(ref job._queuedHelpers) != 0)
+                continue;
+
+            Draining.RemoveAt(i);
+            return job;
+        }
+
+        return null;
     }
 }

@@ -9,7 +9,14 @@ public sealed partial class ParticleEmitter
     private const int SmallestBuffer = 16;
 
     private Particle[] _particles = [];
+    private int _count;
+    private bool _emitting;
     private Matrix4x4 _toWorld = Matrix4x4.Identity;
+
+    // The poses that a step reads, taken as it is begun: the main thread may move the objects while it runs.
+    private Matrix4x4 _stepToWorld = Matrix4x4.Identity,
+        _stepLocalToWorld = Matrix4x4.Identity;
+    private Vector3 _stepPosition;
     private Vector3? _lastPosition;
     private bool _needsPrewarm;
 
@@ -19,9 +26,26 @@ public sealed partial class ParticleEmitter
     /// <summary>The fraction of a particle that the rates have earned and not yet spent.</summary>
     private float _owed;
 
-    internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+    internal ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            ParticlesModule.Settle();
+            return Stepped;
+        }
+    }
 
-    internal object ParticleBuffer => _particles;
+    internal object ParticleBuffer
+    {
+        get
+        {
+            ParticlesModule.Settle();
+            return _particles;
+        }
+    }
+
+    /// <summary>The particles without waiting for a step: for the step itself, and for workers that run after it.</summary>
+    internal ReadOnlySpan<Particle> Stepped => _particles.AsSpan(0, _count);
 
     /// <summary>From the simulation space to the world.</summary>
     internal Matrix4x4 ToWorld =>
@@ -59,18 +83,22 @@ public sealed partial class ParticleEmitter
 
     internal float LargestSize { get; private set; }
 
-    /// <summary>Works out the poses that <see cref="Simulate"/> reads, so that it only reads them.</summary>
+    /// <summary>Works out and keeps the poses that <see cref="Simulate"/> reads, so that it reads no transform.</summary>
     internal void SettlePoses()
     {
         Transform.Settle();
         if (Space == ParticleSpace.Custom && CustomSpace.IsAlive())
             CustomSpace.Settle();
+        (_stepToWorld, _stepLocalToWorld, _stepPosition) = (ToWorld, Transform.LocalToWorld, Transform.Position);
     }
 
-    /// <summary>Writes nothing but this emitter, so that emitters can be stepped side by side.</summary>
+    /// <summary>
+    /// Writes nothing but this emitter, so that emitters can be stepped side by side, and while the main thread goes on
+    /// with other work. Reads the poses that <see cref="SettlePoses"/> kept.
+    /// </summary>
     internal void Simulate(float seconds)
     {
-        if (IsPaused || !IsBusy)
+        if (IsPaused || !_emitting && _count == 0)
             return;
 
         for (var left = _needsPrewarm ? Lifetime.Y : 0f; left > 0f; left -= PrewarmStep)
@@ -82,10 +110,10 @@ public sealed partial class ParticleEmitter
 
     private void Step(float seconds)
     {
-        var fromWorld = ToWorld.Inverse;
-        var fromLocal = Transform.LocalToWorld * fromWorld;
+        var fromWorld = _stepToWorld.Inverse;
+        var fromLocal = _stepLocalToWorld * fromWorld;
         Move(seconds, fromWorld, fromLocal);
-        if (IsEmitting)
+        if (_emitting)
             Emit(seconds, fromWorld, fromLocal);
     }
 
@@ -98,12 +126,12 @@ public sealed partial class ParticleEmitter
             ) * seconds;
         var kept = MathF.Exp(-Drag * seconds);
         var (centre, turn) = (fromLocal.Translation, Quaternion.AngleAxis(Orbit * seconds, fromLocal.Y.AsVector3()));
-        for (var i = ParticleCount - 1; i >= 0; i--)
+        for (var i = _count - 1; i >= 0; i--)
         {
             ref var particle = ref _particles[i];
             if ((particle.Age += seconds) >= particle.Lifetime)
             {
-                particle = _particles[--ParticleCount];
+                particle = _particles[--_count];
                 continue;
             }
 
@@ -126,7 +154,7 @@ public sealed partial class ParticleEmitter
 
     private void Emit(float seconds, in Matrix4x4 fromWorld, in Matrix4x4 fromLocal)
     {
-        var position = Transform.Position;
+        var position = _stepPosition;
         var travelled = position - (_lastPosition ?? position);
         _lastPosition = position;
         var (bursts, emittingSeconds) = AdvanceClock(seconds);
@@ -146,7 +174,7 @@ public sealed partial class ParticleEmitter
     private (int Bursts, float EmittingSeconds) AdvanceClock(float seconds)
     {
         var (bursts, emitting, cycle) = (0, 0f, MathF.Max(Duration, ShortestTime));
-        while (seconds > 0f && IsEmitting)
+        while (seconds > 0f && _emitting)
         {
             var (from, to) = (_clock, MathF.Min(_clock + seconds, cycle));
             foreach (var burst in Bursts)
@@ -157,7 +185,7 @@ public sealed partial class ParticleEmitter
             if (to < cycle)
                 break;
 
-            (seconds, _clock, IsEmitting) = (seconds - (to - from), 0f, Looping);
+            (seconds, _clock, _emitting) = (seconds - (to - from), 0f, Looping);
         }
 
         return (bursts, emitting);
@@ -165,13 +193,13 @@ public sealed partial class ParticleEmitter
 
     private void Start(in Matrix4x4 fromLocal, Vector3 shift)
     {
-        if (ParticleCount >= MaxParticles)
+        if (_count >= MaxParticles)
             return;
-        if (ParticleCount == _particles.Length)
-            Grow(Math.Min(Math.Max(SmallestBuffer, ParticleCount * 2), MaxParticles));
+        if (_count == _particles.Length)
+            Grow(Math.Min(Math.Max(SmallestBuffer, _count * 2), MaxParticles));
 
         var (position, heading) = Shape.Sample();
-        _particles[ParticleCount++] = new()
+        _particles[_count++] = new()
         {
             Position = Vector3.Transform(position, fromLocal) + shift,
             Velocity = Vector3.TransformNormal(heading * Pick(Speed), fromLocal),
@@ -188,7 +216,7 @@ public sealed partial class ParticleEmitter
     private void Grow(int length)
     {
         var grown = ArrayPool<Particle>.Shared.Rent(length);
-        _particles.AsSpan(0, ParticleCount).CopyTo(grown);
+        _particles.AsSpan(0, _count).CopyTo(grown);
         ReleaseBuffer();
         _particles = grown;
     }
@@ -204,13 +232,13 @@ public sealed partial class ParticleEmitter
     private void Measure()
     {
         var (min, max, largest) = (new Vector3(float.MaxValue), new Vector3(float.MinValue), 0f);
-        foreach (ref readonly var particle in Particles)
+        foreach (ref readonly var particle in Stepped)
             (min, max, largest) = (
                 Vector3.MinNative(min, particle.Position),
                 Vector3.MaxNative(max, particle.Position),
                 MathF.Max(largest, SizeOf(particle))
             );
-        (Extent, LargestSize) = (ParticleCount > 0 ? Bounds.FromMinMax(min, max) : default, largest);
+        (Extent, LargestSize) = (_count > 0 ? Bounds.FromMinMax(min, max) : default, largest);
     }
 
     internal float SizeOf(in Particle particle) => particle.Size * (SizeOverLife?.Evaluate(particle.Progress) ?? 1f);

@@ -80,8 +80,25 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Names by which code may tune this effect without knowing how it is built.</summary>
     public Dictionary<string, EmitterParameter>? Parameters;
 
-    public int ParticleCount { get; private set; }
-    public bool IsEmitting { get; private set; }
+    // Whatever asks for or changes these waits for the step in flight (see ParticlesModule.Settle).
+    public int ParticleCount
+    {
+        get
+        {
+            ParticlesModule.Settle();
+            return _count;
+        }
+    }
+
+    public bool IsEmitting
+    {
+        get
+        {
+            ParticlesModule.Settle();
+            return _emitting;
+        }
+    }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Whether it has particles, or will have.</summary>
@@ -92,24 +109,38 @@ public sealed partial class ParticleEmitter : Component
     {
         var resumes = IsPaused && IsBusy;
         IsPaused = false;
-        if (resumes || IsEmitting)
+        if (resumes || _emitting)
             return;
 
-        (IsEmitting, _clock, _owed, _lastPosition, _needsPrewarm) = (true, -StartDelay, 0f, null, Prewarm);
+        (_emitting, _clock, _owed, _lastPosition, _needsPrewarm) = (true, -StartDelay, 0f, null, Prewarm);
     }
 
     /// <summary>Emits no more; the particles live out their time.</summary>
-    public void Stop() => IsEmitting = IsPaused = false;
+    public void Stop()
+    {
+        ParticlesModule.Settle();
+        _emitting = IsPaused = false;
+    }
 
-    public void Pause() => (IsPaused, _lastPosition) = (true, null);
+    public void Pause()
+    {
+        ParticlesModule.Settle();
+        (IsPaused, _lastPosition) = (true, null);
+    }
 
-    public void Clear() => ParticleCount = 0;
+    public void Clear()
+    {
+        ParticlesModule.Settle();
+        _count = 0;
+    }
 
     /// <summary>Answers false, and does nothing, when the effect has no such parameter.</summary>
     public bool TrySetParameter(string name, float value)
     {
         if (Parameters is null || !Parameters.TryGetValue(name, out var parameter))
             return false;
+
+        ParticlesModule.Settle();
 
         switch (parameter)
         {
@@ -135,6 +166,7 @@ public sealed partial class ParticleEmitter : Component
 
     protected override void OnEnable()
     {
+        ParticlesModule.Settle();
         ParticlesModule.Emitters.Add(this);
         if (PlayOnEnable)
             Play();
@@ -142,6 +174,7 @@ public sealed partial class ParticleEmitter : Component
 
     protected override void OnDisable()
     {
+        ParticlesModule.Settle();
         ParticlesModule.Emitters.Remove(this);
         Stop();
         Clear();

@@ -48,8 +48,14 @@ public sealed class ParticleRenderer : Renderer
     private Mesh? _built;
     private ParticleEmitter? _emitter;
 
-    public override Bounds Bounds =>
-        Emitter is { } emitter ? BoundsOf(emitter, emitter.ToWorld) : new(Transform.Position, default);
+    public override Bounds Bounds
+    {
+        get
+        {
+            ParticlesModule.Settle();
+            return Emitter is { } emitter ? BoundsOf(emitter, emitter.ToWorld) : new(Transform.Position, default);
+        }
+    }
 
     private ParticleEmitter? Emitter => _emitter = _emitter.IfAlive() ?? Get<ParticleEmitter>();
 
@@ -73,7 +79,7 @@ public sealed class ParticleRenderer : Renderer
             Look == ParticleLook.None
             || !_built.IsAlive()
             || !CanWorkOnWorker(out var emitter, out var toWorld)
-            || emitter.ParticleCount == 0
+            || emitter.Stepped.IsEmpty
         )
             return false;
 
@@ -84,6 +90,7 @@ public sealed class ParticleRenderer : Renderer
     internal override Mesh? ShapeFor(Camera camera, bool shapedOnWorker, out Matrix4x4 toWorld)
     {
         toWorld = Matrix4x4.Identity;
+        ParticlesModule.Settle();
         if (Look == ParticleLook.None || Emitter is not { ParticleCount: > 0 } emitter)
             return null;
         if (shapedOnWorker && _built.IsAlive())
@@ -111,7 +118,7 @@ public sealed class ParticleRenderer : Renderer
 
     private Bounds BoundsOf(ParticleEmitter emitter, in Matrix4x4 toWorld)
     {
-        if (emitter.ParticleCount == 0)
+        if (emitter.Stepped.IsEmpty)
             return new(Transform.Position, default);
 
         var centres = emitter.Extent.Transformed(toWorld);
@@ -128,7 +135,7 @@ public sealed class ParticleRenderer : Renderer
     private void Build(Mesh built, ParticleEmitter emitter, in Matrix4x4 space, Camera camera)
     {
         var (scale, shape) = (emitter.WorldScale, Shape);
-        var particles = emitter.Particles;
+        var particles = emitter.Stepped;
         var (facing, eye) = (Matrix4x4.CreateFromQuaternion(Facing(camera.Transform)), camera.Transform.Position);
         var shapePositions = shape.Positions;
         var shapeColors = shape.Colors;

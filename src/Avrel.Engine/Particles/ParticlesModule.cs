@@ -1,25 +1,47 @@
 namespace Avrel.Engine.Particles;
 
-/// <summary>Steps the emitters once everything that they may follow has moved.</summary>
+/// <summary>
+/// Steps the emitters once everything that they may follow has moved. The step runs on helpers while the main thread
+/// lays out the interface and begins the cameras, and is waited for by whatever reads or changes an emitter first: at
+/// the latest the cameras, which draw the particles.
+/// </summary>
 internal sealed class ParticlesModule : IEngineModule
 {
     private static readonly Simulation Stepper = new();
+    private static JobHandle _stepping;
 
     public static HashSet<ParticleEmitter> Emitters { get; } = [];
 
-    public void Start(IHost host) => FrameLoop.Add(FramePhase.LateUpdate, "Particles", Step, order: 100);
+    public void Start(IHost host)
+    {
+        FrameLoop.Add(FramePhase.LateUpdate, "Particles", Step, order: 100);
+        // A frame that no camera draws still ends with its particles stepped.
+        FrameLoop.Add(FramePhase.Rendering, "Particles", Settle, order: int.MaxValue);
+    }
 
     public void Stop()
     {
+        Settle();
         Emitters.Clear();
         ParticleRenderer.DropSpareMeshes();
     }
 
-    private static void Step() => Stepper.Run(Emitters);
+    /// <summary>Returns once the step begun in this frame is done. Main thread.</summary>
+    public static void Settle()
+    {
+        if (_stepping.IsPending)
+            _stepping.Complete();
+    }
+
+    private static void Step()
+    {
+        Settle();
+        _stepping = Stepper.Begin(Emitters);
+    }
 
     /// <summary>
-    /// Steps busy emitters side by side. Each one writes only its own particles, and the poses that they read are worked
-    /// out beforehand on the main thread.
+    /// Steps busy emitters side by side. Each one writes only its own particles, and reads only the poses that the main
+    /// thread worked out and kept for it beforehand.
     /// </summary>
     private sealed class Simulation : IParallelJob
     {
@@ -28,8 +50,9 @@ internal sealed class ParticlesModule : IEngineModule
         private readonly List<ParticleEmitter> _busy = [];
         private float _seconds;
 
-        public void Run(HashSet<ParticleEmitter> emitters)
+        public JobHandle Begin(HashSet<ParticleEmitter> emitters)
         {
+            _busy.Clear();
             _seconds = Time.Delta;
             foreach (var emitter in emitters)
             {
@@ -40,8 +63,7 @@ internal sealed class ParticlesModule : IEngineModule
                 }
             }
 
-            Jobs.Run(this, _busy.Count, EmittersPerBatch);
-            _busy.Clear();
+            return Jobs.Schedule(this, _busy.Count, EmittersPerBatch);
         }
 
         void IParallelJob.Run(int start, int end)

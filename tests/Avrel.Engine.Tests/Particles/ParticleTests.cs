@@ -49,6 +49,46 @@ public sealed class ParticleTests : EngineTest
     }
 
     [Fact]
+    public void AStepGoesOnBesideTheFrameWithThePosesOfItsStartAndIsWaitedForByWhatReadsIt()
+    {
+        var template = UseBundle(
+                (
+                    "Fx.template.json",
+                    """{"components":[{"type":"ParticleEmitter","bursts":[{"count":1}],"duration":9,"lifetime":9,"space":"World","playOnEnable":false},{"type":"ParticleRenderer"}]}"""
+                )
+            )
+            .Load<Template>("Fx")!;
+        var emitters = Enumerable
+            .Range(0, 200)
+            .Select(i => template.Instantiate(new Vector3(i, 0, 0), Quaternion.Identity).Get<ParticleEmitter>()!)
+            .ToArray();
+        Step();
+        foreach (var emitter in emitters)
+            emitter.Play();
+        var seen = new List<int>();
+
+        // Between the step and the cameras, something moves every emitter and then counts the particles.
+        var meddler = FrameLoop.Add(FramePhase.UiLayout, "Meddler", () =>
+        {
+            foreach (var emitter in emitters)
+                emitter.Transform.Position += new Vector3(0, 0, 5);
+            seen.Add(emitters.Sum(emitter => emitter.ParticleCount));
+        });
+        try
+        {
+            Step();
+        }
+        finally
+        {
+            FrameLoop.Remove(meddler);
+        }
+
+        Assert.Equal([200], seen);
+        Assert.All(emitters, (emitter, i) => Assert.Equal(new Vector3(i, 0, 0), emitter.Particles[0].Position));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void APausedEmitterWaitsAndAStoppedOneLetsItsParticlesLive()
     {
         var emitter = Emitter("""  "rate":100,"lifetime":1  """);

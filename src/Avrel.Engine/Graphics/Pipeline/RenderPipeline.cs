@@ -98,6 +98,8 @@ public static class RenderPipeline
             throw new InvalidOperationException("A camera cannot be drawn from inside another's pass.");
 
         Guarded.Raise(CameraStarting, camera);
+        // Stepped beside the interface's layout and the cameras' starts, the particles are needed from here on.
+        ParticlesModule.Settle();
         _isRendering = true;
         try
         {
