@@ -32,7 +32,7 @@ public sealed class TerrainChunkDetail : Behaviour
     [Authored]
     public Mesh?[] Coarser { get; set; } = [];
 
-    /// <summary>For each coarser version, how far in metres its ground lies from the chunk's own at worst.</summary>
+    /// <summary>For each coarser version, how far in metres its ground, or the sea's depth, strays from the chunk's own at worst.</summary>
     [Authored]
     public float[] Errors { get; set; } = [];
 
