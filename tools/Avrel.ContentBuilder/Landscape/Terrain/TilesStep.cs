@@ -81,20 +81,35 @@ internal sealed class TilesStep : BuildStep
     {
         var mask = chunk.IsDetailed ? new ChunkMask(chunk, models, SkyPaths.TowardsSun(SkyPaths.HeldHour)) : null;
         var material = mask is null ? Scenery.Material("FarTerrain") : AddMaterial(assets, path, mask);
+        var farSteps = chunk.IsDetailed ? Chunk.FarSteps : [];
+        var errors = Array.ConvertAll(farSteps, chunk.FarError);
         List<ModelNode> meshes = [ModelNode.Of("Land", chunk.Land(mask?.Size ?? 2), material)];
+        meshes.AddRange(farSteps.Select(step => ModelNode.Of($"Land{step}", chunk.Land(mask!.Size, step), material)));
         List<SceneNode> parts =
         [
-            new("Land") { Layer = "Terrain", Components = [SceneNode.Renderer(path, "Land", material)] },
+            new("Land")
+            {
+                Layer = "Terrain",
+                Components = [SceneNode.Renderer(path, "Land", material), .. FarDetail(path, "Land", farSteps, errors)],
+            },
         ];
 
         if (chunk.Water() is { TriangleCount: > 0 } water)
         {
+            var waterSteps = chunk.IsAllDeep ? [] : farSteps;
             meshes.Add(ModelNode.Of("Water", water, Scenery.Material("Water")));
+            meshes.AddRange(
+                waterSteps.Select(step => ModelNode.Of($"Water{step}", chunk.Water(step), Scenery.Material("Water")))
+            );
             parts.Add(
                 new($"Water_{chunk.Suffix}")
                 {
                     Layer = "Water",
-                    Components = [SceneNode.Renderer(path, "Water", Scenery.Material("Water"))],
+                    Components =
+                    [
+                        SceneNode.Renderer(path, "Water", Scenery.Material("Water")),
+                        .. FarDetail(path, "Water", waterSteps, Array.ConvertAll(waterSteps, chunk.FarWaterError)),
+                    ],
                 }
             );
         }
@@ -117,6 +132,20 @@ internal sealed class TilesStep : BuildStep
 
         assets.Add(path + ".glb", GlbWriter.Write(meshes));
         return new($"Chunk_{chunk.Suffix}") { Position = Scenery.ToEngine(chunk.Corner, 0), Children = parts };
+    }
+
+    /// <summary>What swaps a chunk's mesh for a coarser version as it recedes; nothing for a chunk without one.</summary>
+    private static IEnumerable<object> FarDetail(string path, string mesh, int[] steps, float[] errors)
+    {
+        if (steps.Length == 0)
+            yield break;
+
+        yield return new
+        {
+            Type = "TerrainChunkDetail",
+            Coarser = steps.Select(step => $"{path}#{mesh}{step}").ToArray(),
+            Errors = errors,
+        };
     }
 
     private static string AddMaterial(OutputFolder assets, string path, ChunkMask mask)
