@@ -49,7 +49,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private RenderTexture? _captureGrade;
     private RenderTexture? _captureControl;
     private bool _adaptedSeeded;
-    private bool _lumaRemade;
     private int _lastFrame = -1;
 
     public KvLumisPostRenderPass(KvFxCompositorSettings settings, Material? material)
@@ -116,9 +115,8 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             _sceneFloat.DestroyNow();
             _sceneFloat = null;
         }
-        // New measuring pictures hold no measure of the frame before: that frame measures its own.
-        _lumaRemade |= RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
-        _lumaRemade |= RenderTexture.Ensure(ref _lumaBefore, "_KvLumisLumaBefore", Part(w, 16), Part(h, 16));
+        RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
+        RenderTexture.Ensure(ref _lumaBefore, "_KvLumisLumaBefore", Part(w, 16), Part(h, 16));
         RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", LumaGrid, LumaGrid);
         RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", LumaGrid, LumaGrid);
         if (!gameCamera)
@@ -149,9 +147,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         var seed = !_adaptedSeeded || Time.Frame > _lastFrame + 1;
         (_adaptedSeeded, _lastFrame) = (true, Time.Frame);
         Texture eye;
-        var waits = seed || capture is not null || _lumaRemade;
-        _lumaRemade = false;
-        if (waits)
+        if (seed || capture is not null)
         {
             MeasureLuma(source, material);
             eye = Adapt(_luma1!, material, seed);
@@ -192,7 +188,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         }
 
         // The eye adapted in this frame grades the next, from where the frames before took it.
-        if (!waits && !_adapted!.TradePictures(_adaptedPrev!))
+        if (!seed && capture is null && !_adapted!.TradePictures(_adaptedPrev!))
             GpuCommands.Blit(_adapted, _adaptedPrev!, material, PassCopy);
 
         GpuCommands.SetTarget(frame.Target);
