@@ -42,7 +42,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private RenderTexture? _temp;
     private RenderTexture? _sceneFloat;
     private RenderTexture? _luma1;
-    private RenderTexture? _lumaBefore;
     private RenderTexture? _adapted;
     private RenderTexture? _adaptedPrev;
     private RenderTexture? _captureScene;
@@ -82,7 +81,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
                 _temp,
                 _sceneFloat,
                 _luma1,
-                _lumaBefore,
                 _adapted,
                 _adaptedPrev,
                 _captureScene,
@@ -91,7 +89,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             }
         )
             texture?.DestroyNow();
-        (_temp, _sceneFloat, _luma1, _lumaBefore, _adapted, _adaptedPrev) = (null, null, null, null, null, null);
+        (_temp, _sceneFloat, _luma1, _adapted, _adaptedPrev) = (null, null, null, null, null);
         (_captureScene, _captureGrade, _captureControl) = (null, null, null);
         (_adaptedSeeded, _lastFrame) = (false, -1);
     }
@@ -116,7 +114,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             _sceneFloat = null;
         }
         RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
-        RenderTexture.Ensure(ref _lumaBefore, "_KvLumisLumaBefore", Part(w, 16), Part(h, 16));
         RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", LumaGrid, LumaGrid);
         RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", LumaGrid, LumaGrid);
         if (!gameCamera)
@@ -137,35 +134,41 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
 
         var source = frame.Target;
         BindParams(material);
-        var capture =
-            frame.Camera.Kind == CameraKind.Game && KvLumisLiveCapture.Consume()
-                ? KvLumisLiveCapture.Begin(source, _captureScene, _captureGrade, _captureControl, material)
-                : null;
+        // On a software rasteriser every pass waits for the one before it, whatever its size, so the picture shrinks
+        // straight to a sixteenth and the grid of cells is measured within the adaptation itself.
+        material.SetFloat(LumaGridId, 0);
+        material.SetVector(
+            KawaseTexelSizeId,
+            new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height)
+        );
+        GpuCommands.Blit(source, _luma1!, material, PassLuma);
 
         // The eye starts out adapted to what it sees, also after frames that were not drawn (a load, a hidden window),
         // so that the picture never flashes while it adapts to the frame before the gap.
         var seed = !_adaptedSeeded || Time.Frame > _lastFrame + 1;
         (_adaptedSeeded, _lastFrame) = (true, Time.Frame);
-        Texture eye;
-        if (seed || capture is not null)
-        {
-            MeasureLuma(source, material);
-            eye = Adapt(_luma1!, material, seed);
-        }
-        else
-        {
-            // On a software rasteriser a pass that reads what the pass before it drew waits for every worker to finish
-            // that, and a busy machine makes each such wait cost more than the drawing. So the eye of the frame before
-            // grades this one, and adapts meanwhile to the luminance measured in the frame before, which is long drawn;
-            // only the shrinking of this frame's picture waits for it, as the combine would anyway.
-            eye = _adaptedPrev!;
-            Adapt(_lumaBefore!, material, seed: false, tradeAfterwards: false);
-            MeasureLuma(source, material);
-        }
-
-        (_luma1, _lumaBefore) = (_lumaBefore, _luma1);
+        if (seed)
+            material.SetFloat(AdaptLerpId, 1);
+        material.SetFloat(LumaGridId, LumaGrid);
+        material.SetVector(
+            KawaseTexelSizeId,
+            new Vector4(1f / _luma1!.Width, 1f / _luma1.Height, _luma1.Width, _luma1.Height)
+        );
+        material.SetTexture(AdaptedTexId, _adaptedPrev!);
+        GpuCommands.Blit(_luma1, _adapted!, material, PassAdapt);
+        material.SetFloat(LumaGridId, 0);
+        if (seed)
+            material.SetFloat(AdaptLerpId, AdaptLerp(_settings));
+        // The new eye becomes the one to start from next frame by trading the two pictures, which spares a pass; the
+        // combine then reads it from there.
+        var eye = _adapted!.TradePictures(_adaptedPrev!) ? _adaptedPrev! : CopyEye();
         material.SetTexture(AdaptedTexId, eye);
         material.SetTexture(BloomTexId, Texture2D.Black);
+
+        var capture =
+            frame.Camera.Kind == CameraKind.Game && KvLumisLiveCapture.Consume()
+                ? KvLumisLiveCapture.Begin(source, _captureScene, _captureGrade, _captureControl, material)
+                : null;
 
         Texture input = source;
         if (_sceneFloat is not null)
@@ -187,10 +190,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
                 GpuCommands.Blit(_temp!, source, material, PassCopy);
         }
 
-        // The eye adapted in this frame grades the next, from where the frames before took it.
-        if (!seed && capture is null && !_adapted!.TradePictures(_adaptedPrev!))
-            GpuCommands.Blit(_adapted, _adaptedPrev!, material, PassCopy);
-
         GpuCommands.SetTarget(frame.Target);
         capture?.ReadAfterFrame();
 
@@ -200,42 +199,10 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             KvNameplateOverlayQueue.Flush(frame.Camera);
     }
 
-    /// <summary>Shrinks the picture straight to a sixteenth, as the grid of cells is measured within the adaptation.</summary>
-    private void MeasureLuma(Texture source, Material material)
+    private RenderTexture CopyEye()
     {
-        material.SetFloat(LumaGridId, 0);
-        material.SetVector(
-            KawaseTexelSizeId,
-            new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height)
-        );
-        GpuCommands.Blit(source, _luma1!, material, PassLuma);
-    }
-
-    /// <summary>Moves the eye in "_KvLumisAdaptedPrev" towards what <paramref name="luma"/> measured, into "_KvLumisAdapted".</summary>
-    /// <param name="seed">Whether the eye starts over, wholly adapted to what it sees.</param>
-    /// <param name="tradeAfterwards">Whether the new eye becomes the one to start from next frame at once.</param>
-    /// <returns>The texture that holds the new eye.</returns>
-    private Texture Adapt(RenderTexture luma, Material material, bool seed, bool tradeAfterwards = true)
-    {
-        if (seed)
-            material.SetFloat(AdaptLerpId, 1);
-        material.SetFloat(LumaGridId, LumaGrid);
-        material.SetVector(KawaseTexelSizeId, new Vector4(1f / luma.Width, 1f / luma.Height, luma.Width, luma.Height));
-        material.SetTexture(AdaptedTexId, _adaptedPrev!);
-        GpuCommands.Blit(luma, _adapted!, material, PassAdapt);
-        material.SetFloat(LumaGridId, 0);
-        if (seed)
-            material.SetFloat(AdaptLerpId, AdaptLerp(_settings));
-        if (!tradeAfterwards)
-            return _adapted!;
-
-        // The new eye becomes the one to start from next frame by trading the two pictures, which spares a pass; the
-        // combine then reads it from there.
-        if (_adapted!.TradePictures(_adaptedPrev!))
-            return _adaptedPrev!;
-
-        GpuCommands.Blit(_adapted, _adaptedPrev!, material, PassCopy);
-        return _adapted;
+        GpuCommands.Blit(_adapted!, _adaptedPrev!, _material!, PassCopy);
+        return _adapted!;
     }
 
     private static float AdaptLerp(KvFxCompositorSettings s) =>
