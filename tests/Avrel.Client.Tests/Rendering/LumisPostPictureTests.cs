@@ -33,6 +33,22 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void An_adapted_eye_holds_steady_through_a_change_of_render_scale()
+    {
+        Stage(new Color(0.5f, 0.5f, 0.5f, 1));
+        for (var i = 0; i < 10; i++)
+            Picture();
+        var before = Middle(Picture());
+
+        Quality.RenderScale = 0.5f;
+        float[] after = [Middle(Picture()), Middle(Picture()), Middle(Picture())];
+
+        // Measuring pictures made anew for the smaller picture would otherwise brighten it by 0.016.
+        Assert.All(after, middle => Assert.Equal(before, middle, 0.004f));
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [InlineData(0.02f, 0.05f, 0.1f, 1f)]
     [InlineData(0.01f, 0.01f, 0.01f, 1f)]
