@@ -185,7 +185,7 @@ public sealed class CameraFrame
             );
             if (entry.BoundsHold && !draws[i].Holds)
                 renderer.KeepDraw(mesh);
-            else if (shaped && skin is not null)
+            else if (shaped && renderer is SkinnedRenderer or ParticleRenderer)
                 renderer.KeepMovingDraw(mesh, toWorld, bounds);
         }
     }
