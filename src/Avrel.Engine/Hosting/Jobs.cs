@@ -10,6 +10,16 @@ public interface IParallelJob
     void Run(int start, int end);
 }
 
+/// <summary>
+/// What the calling thread does with the items of a job once they are done, in their order, while the other threads go
+/// on with the rest: work that must not leave it, such as adding to its lists.
+/// </summary>
+public interface IJobFollowUp
+{
+    /// <summary>The items from <paramref name="start"/> up to, not including, <paramref name="end"/>: done, and followed up all before them.</summary>
+    void Follow(int start, int end);
+}
+
 /// <summary>Spreads a job over several threads without allocating. Main thread only; jobs do not nest.</summary>
 public static class Jobs
 {
@@ -53,9 +63,25 @@ public static class Jobs
     public static void Run(IParallelJob job, int count, int batchSize, int leastBatch = int.MaxValue)
     {
         if (count > batchSize && MostHelpers > 0)
-            Shared.Run(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize));
+            Shared.Run(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize), null);
         else if (count > 0)
             job.Run(0, count);
+    }
+
+    /// <summary>
+    /// As <see cref="Run(IParallelJob, int, int, int)"/>, and the calling thread follows up the items that are done as
+    /// it goes, in their order, instead of waiting for the last of them: it takes batches itself only while nothing that
+    /// is done waits for it. A batch that failed is followed up as done.
+    /// </summary>
+    public static void Run(IParallelJob job, int count, int batchSize, int leastBatch, IJobFollowUp followUp)
+    {
+        if (count > batchSize && MostHelpers > 0)
+            Shared.Run(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize), followUp);
+        else if (count > 0)
+        {
+            job.Run(0, count);
+            followUp.Follow(0, count);
+        }
     }
 
     /// <summary>
@@ -87,6 +113,13 @@ public static class Jobs
         private readonly SemaphoreSlim _wake = new(0);
         private Thread[] _helpers = [];
         private IParallelJob? _job;
+
+        /// <summary>
+        /// For a job that is followed up: at the first item of each finished batch, the job's round above the end of the
+        /// batch. A round's marks need no clearing, since the next round's differ.
+        /// </summary>
+        private long[] _finished = [];
+        private bool _marksBatches;
         private long _claim = Closed;
         private int _count,
             _batchSize,
@@ -106,21 +139,24 @@ public static class Jobs
             Wake(_helpers.Length);
         }
 
-        public void Run(IParallelJob job, int count, int batchSize, int leastBatch)
+        public void Run(IParallelJob job, int count, int batchSize, int leastBatch, IJobFollowUp? followUp)
         {
             if (_helpers.Length == 0)
                 StartHelpers();
+            if (followUp is not null && _finished.Length < count)
+                _finished = new long[count * 2];
 
             // Closed first, so that a helper that read the last job's claim cannot take a batch with this job's fields.
             var round = (long)++_round << RoundShift;
             Interlocked.Exchange(ref _claim, round | Closed);
             var batches = (count + batchSize - 1) / batchSize;
-            (_job, _count, _batchSize, _leastBatch, _threads) = (
+            (_job, _count, _batchSize, _leastBatch, _threads, _marksBatches) = (
                 job,
                 count,
                 batchSize,
                 leastBatch,
-                _helpers.Length + 1
+                _helpers.Length + 1,
+                followUp is not null
             );
             _unfinished = count;
 
@@ -128,20 +164,52 @@ public static class Jobs
             Interlocked.Exchange(ref _claim, round);
 
             Wake(Math.Min(batches - 1, _helpers.Length));
-            Work();
-
-            // Only batches that a helper has begun are left, which are short. Giving up the core for them could cost the
-            // caller a turn behind every other thread that waits for one.
-            var (since, spinner) = (Stopwatch.GetTimestamp(), new SpinWait());
-            while (Volatile.Read(ref _unfinished) > 0)
+            try
             {
-                if (Stopwatch.GetTimestamp() - since < KeepCoreTicks)
-                    Thread.SpinWait(SpinsBetweenLooks);
+                if (followUp is null)
+                    Work();
                 else
-                    spinner.SpinOnce(sleep1Threshold: -1);
+                    FollowUp(followUp, count, round);
             }
-            Interlocked.Exchange(ref _claim, (long)_round << RoundShift | Closed);
-            _job = null;
+            finally
+            {
+                // Whatever a failed follow-up left unclaimed is taken here, so that no helper is left waiting for it.
+                Work();
+
+                // Only batches that a helper has begun are left, which are short. Giving up the core for them could cost
+                // the caller a turn behind every other thread that waits for one.
+                var (since, spinner) = (Stopwatch.GetTimestamp(), new SpinWait());
+                while (Volatile.Read(ref _unfinished) > 0)
+                    Spin(since, ref spinner);
+                Interlocked.Exchange(ref _claim, (long)_round << RoundShift | Closed);
+                _job = null;
+            }
+        }
+
+        /// <summary>Follows up each batch as it is done, in order, and works on the job only while none is.</summary>
+        private void FollowUp(IJobFollowUp followUp, int count, long round)
+        {
+            var (followed, since, spinner) = (0, Stopwatch.GetTimestamp(), new SpinWait());
+            while (followed < count)
+            {
+                var mark = Volatile.Read(ref _finished[followed]);
+                if ((mark & ~Closed) == round)
+                {
+                    var end = (int)(mark & Closed);
+                    followUp.Follow(followed, end);
+                    (followed, since, spinner) = (end, Stopwatch.GetTimestamp(), new SpinWait());
+                }
+                else if (!TryWorkOnce())
+                    Spin(since, ref spinner);
+            }
+        }
+
+        private static void Spin(long since, ref SpinWait spinner)
+        {
+            if (Stopwatch.GetTimestamp() - since < KeepCoreTicks)
+                Thread.SpinWait(SpinsBetweenLooks);
+            else
+                spinner.SpinOnce(sleep1Threshold: -1);
         }
 
         private void StartHelpers()
@@ -224,11 +292,23 @@ public static class Jobs
 
         private void Work()
         {
-            while (Take(out var job, out var start, out var end))
-            {
-                Guarded.Run((job, start, end), static b => b.job.Run(b.start, b.end));
-                Interlocked.Add(ref _unfinished, start - end);
-            }
+            while (TryWorkOnce()) { }
+        }
+
+        /// <summary>Claims one batch and runs it; false when none is left to claim.</summary>
+        private bool TryWorkOnce()
+        {
+            if (!Take(out var job, out var start, out var end, out var marks, out var round))
+                return false;
+
+            Guarded.Run((job, start, end), static b => b.job.Run(b.start, b.end));
+
+            // Marked before it counts as done, so that the job cannot end, and the next one reuse the marks, before this
+            // write.
+            if (marks is not null)
+                Volatile.Write(ref marks[start], round | (uint)end);
+            Interlocked.Add(ref _unfinished, start - end);
+            return true;
         }
 
         /// <summary>The size of the batch that starts at next, from what is left of the items.</summary>
@@ -243,7 +323,15 @@ public static class Jobs
         }
 
         /// <summary>Claims the next batch without a lock, which a helper could hold while it waits for the core.</summary>
-        private bool Take([NotNullWhen(true)] out IParallelJob? job, out int start, out int end)
+        /// <param name="marks">Where the batch is to be marked when it is done, if anywhere.</param>
+        /// <param name="round">The claim's round, in its place above the next item.</param>
+        private bool Take(
+            [NotNullWhen(true)] out IParallelJob? job,
+            out int start,
+            out int end,
+            out long[]? marks,
+            out long round
+        )
         {
             while (true)
             {
@@ -251,6 +339,7 @@ public static class Jobs
                 var (next, count) = (claim & Closed, _count);
                 var size = BatchAt(next, count);
                 (job, start, end) = (_job, (int)Math.Min(next, count), (int)Math.Min(next + size, count));
+                (marks, round) = (_marksBatches ? _finished : null, claim & ~Closed);
                 if (job is null || next >= count)
                     return false;
 

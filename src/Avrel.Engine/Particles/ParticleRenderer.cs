@@ -87,6 +87,13 @@ public sealed class ParticleRenderer : Renderer
         return true;
     }
 
+    /// <summary>
+    /// Its draw, kept since the main thread first drew the mesh, stays that of the same mesh and material: only its
+    /// extent and values are brought to this frame.
+    /// </summary>
+    internal override bool TryReadyDrawOnWorker(in Bounds bounds) =>
+        TryRefreshDraw(_built, Matrix4x4.Identity, bounds, rebuilt: true);
+
     internal override Mesh? ShapeFor(Camera camera, bool shapedOnWorker, out Matrix4x4 toWorld)
     {
         toWorld = Matrix4x4.Identity;

@@ -173,7 +173,7 @@ public sealed partial class Transform : Component
     }
 
     /// <summary>Whether the world pose is worked out, so that reading it writes nothing.</summary>
-    internal bool IsSettled => !State.Stale;
+    internal bool IsSettled => !Volatile.Read(ref State.Stale);
 
     internal void RaiseMoved() => _moved?.Invoke(this);
 

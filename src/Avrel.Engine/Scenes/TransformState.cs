@@ -14,7 +14,8 @@ internal struct TransformState()
     public PoseWatch? Watch;
     public int Version;
 
-    // The descendants of a stale transform are all stale too.
+    // The descendants of a stale transform are all stale too. Cleared only after the pose is written, so that a thread
+    // that finds it settled while another settles it reads the finished pose.
     public bool Stale = true;
 
     /// <summary>Whether anybody listens to <see cref="Transform.Moved"/>, so that a walk over the store can tell.</summary>
@@ -26,7 +27,7 @@ internal struct TransformState()
         LocalToWorld = Matrix4x4.Compose(LocalPosition, LocalRotation, LocalScale) * parentToWorld;
         Rotation = parentRotation * LocalRotation;
         Version++;
-        Stale = false;
+        Volatile.Write(ref Stale, false);
     }
 
     public void SettleAsRoot()
@@ -34,6 +35,6 @@ internal struct TransformState()
         LocalToWorld = Matrix4x4.Compose(LocalPosition, LocalRotation, LocalScale);
         Rotation = LocalRotation;
         Version++;
-        Stale = false;
+        Volatile.Write(ref Stale, false);
     }
 }

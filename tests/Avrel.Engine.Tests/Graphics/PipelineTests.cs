@@ -619,6 +619,57 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void AParticleRendererKeepsItsDrawOnlyWhileItsMaterialsAndParticlesAreAsTheyWere()
+    {
+        var green = Flat(Color.Green);
+        (Action<ParticleEmitter> Change, Color Then)[] cases =
+        [
+            (_ => { }, Color.Red),
+            (spark => spark.Get<ParticleRenderer>()!.SharedMaterial = green, Color.Green),
+            (spark => spark.Get<ParticleRenderer>()!.SharedMaterial!.Color = Color.Blue, Color.Blue),
+            (spark => spark.Get<ParticleRenderer>()!.Properties.SetColor("_BaseColor", Color.Green), Color.Green),
+            (spark => spark.Get<ParticleRenderer>()!.SharedMaterial!.DestroyNow(), Color.Magenta),
+            (spark => spark.Clear(), Color.Black),
+            (spark => spark.Transform.Position += new Vector3(0, 0.6f, 0), Color.Black),
+            (
+                spark =>
+                {
+                    var renderer = spark.Get<ParticleRenderer>()!;
+                    renderer.Enabled = false;
+                    renderer.Enabled = true;
+                    renderer.SharedMaterial = green;
+                },
+                Color.Green
+            ),
+        ];
+        var sparks = cases.Select((_, i) => Spark(i / 4f - 1)).ToArray();
+        Step(3);
+        AssertPicture([.. cases.Select((_, i) => (i / 4f - 1, 0f, Color.Red))]);
+        Step(2);
+        Assert.All(sparks, spark => Assert.True(spark.Get<ParticleRenderer>()!.KeepsDraw));
+
+        for (var i = 0; i < cases.Length; i++)
+            cases[i].Change(sparks[i]);
+        AssertPicture([.. cases.Select((test, i) => (i / 4f - 1, 0f, test.Then))]);
+
+        static ParticleEmitter Spark(float x)
+        {
+            var spark = new SceneObject("Spark") { Transform = { Position = new(x, 0, 5) } };
+            spark.Add(new ParticleRenderer { SharedMaterial = Flat(Color.Red) });
+            return spark.Add(
+                new ParticleEmitter
+                {
+                    Bursts = [new(0, 1)],
+                    Duration = 9,
+                    Lifetime = new(9),
+                    Size = new(0.2f),
+                    Space = ParticleSpace.Local,
+                }
+            );
+        }
+    }
+
+    [Fact]
     public void AnEffectPlayedAgainFromAPoolMakesNoGpuObjectsAnew()
     {
         var spark = new SceneObject("Spark") { Transform = { Position = new(0, 0, 5) } };

@@ -137,6 +137,53 @@ public sealed class HostTests : EngineTest
         Assert.Equal(200, Logged.Count(entry => entry.Message.Contains("batch 17")));
     }
 
+    [Fact]
+    public void AFollowedUpJobHandsTheCallerEachDoneItemOnceInOrderAndSurvivesAFailingFollowUp()
+    {
+        var job = new Counting(new int[1001], FaultAt: 700);
+        var caller = Environment.CurrentManagedThreadId;
+        var (followed, wrong) = (0, new List<string>());
+        var followUp = new FollowUp(
+            (start, end) =>
+            {
+                if (
+                    start != followed % job.Visits.Length
+                    || end <= start
+                    || Environment.CurrentManagedThreadId != caller
+                )
+                    wrong.Add($"{start}..{end}");
+                // Every item is done before it is followed up, but those of the failed batch.
+                for (var i = start; i < end; i++)
+                    if (job.Visits[i] != followed / job.Visits.Length + 1 && job.Visits[i] != 0)
+                        wrong.Add($"item {i}");
+                followed += end - start;
+            }
+        );
+        for (var round = 0; round < 200; round++)
+            Jobs.Run(job, job.Visits.Length, batchSize: 64, leastBatch: 1, followUp);
+
+        Assert.Empty(wrong);
+        Assert.Equal(200 * 1001, followed);
+        // The failed batch is one run of items around the fault, the same in every round.
+        var undone = Enumerable.Range(0, job.Visits.Length).Where(i => job.Visits[i] != 200).ToList();
+        Assert.Contains(700, undone);
+        Assert.All(undone, i => Assert.Equal(0, job.Visits[i]));
+        Assert.Equal(undone.Count, undone[^1] - undone[0] + 1);
+
+        // A follow-up that throws leaves the job finished, and the next one runs whole.
+        var broken = new FollowUp((_, _) => throw new InvalidOperationException("follow-up"));
+        var next = new Counting(new int[1001]);
+        Assert.Throws<InvalidOperationException>(() => Jobs.Run(next, next.Visits.Length, 16, 1, broken));
+        Assert.All(next.Visits, visits => Assert.Equal(1, visits));
+        Jobs.Run(next, next.Visits.Length, batchSize: 16);
+        Assert.All(next.Visits, visits => Assert.Equal(2, visits));
+    }
+
+    private sealed class FollowUp(Action<int, int> follow) : IJobFollowUp
+    {
+        public void Follow(int start, int end) => follow(start, end);
+    }
+
     private sealed record Counting(int[] Visits, int FaultAt = -1) : IParallelJob
     {
         public void Run(int start, int end)

@@ -10,13 +10,13 @@ public sealed class CameraFrame
     private readonly PostProcessor _post = new();
     private readonly List<RenderPass> _passes = [];
     private readonly Palettes _palettes = new();
-    private readonly Sight _sight = new();
+    private readonly Sight _sight;
     private int _reservedLayers,
         _nextPass;
     private RenderTexture? _screen;
     private bool _mayFinishOnScreen;
 
-    internal CameraFrame() { }
+    internal CameraFrame() => _sight = new(this);
 
     public Camera Camera { get; private set; } = null!;
 
@@ -125,12 +125,24 @@ public sealed class CameraFrame
     {
         _visible.Clear();
         var eye = Camera.Transform.Position;
+        _sight.Look(Camera, frustum, shadowed, eye, Renderer.Running.Length, Gpu.IsDrawing);
+        _palettes.Update();
+        if (Gpu.IsDrawing)
+            CullFrameDraws(frustum, shadowed, eye);
+    }
+
+    /// <summary>
+    /// Adds what the camera or the sun sees among these renderers to the lists, in their order, as the workers that look
+    /// at them finish. A renderer that the workers left undecided, or whose draw they could not ready, is worked out here;
+    /// the workers only read poses that are worked out already, so that these do not meet.
+    /// </summary>
+    private void Gather(int start, int end, Vector3 eye)
+    {
         var renderers = Renderer.Running;
-        _sight.Look(Camera, frustum, shadowed, eye, renderers.Length, Gpu.IsDrawing);
         var table = Renderer.Culling;
         var draws = Renderer.Draws;
         var frame = Time.Frame;
-        for (var i = 0; i < renderers.Length; i++)
+        for (var i = start; i < end; i++)
         {
             var (found, bounds) = _sight.Found(i, renderers[i]);
             var (seen, casts) = ((found & Sight.Seen) != 0, (found & Sight.Casts) != 0);
@@ -173,13 +185,9 @@ public sealed class CameraFrame
             );
             if (entry.BoundsHold && !draws[i].Holds)
                 renderer.KeepDraw(mesh);
-            else if (shaped && skin is not null)
+            else if (shaped && renderer is SkinnedRenderer or ParticleRenderer)
                 renderer.KeepMovingDraw(mesh, toWorld, bounds);
         }
-
-        _palettes.Update();
-        if (Gpu.IsDrawing)
-            CullFrameDraws(frustum, shadowed, eye);
     }
 
     private void CullFrameDraws(in Frustum frustum, Frustum? shadowed, Vector3 eye)
@@ -208,9 +216,9 @@ public sealed class CameraFrame
     /// <summary>
     /// Which renderers the camera or the sun sees. Those whose bounds the table holds, or whose poses are already worked
     /// out, are looked at side by side; the rest, whose bounds might still have to be worked out from shared things, by
-    /// the main thread as it comes to them.
+    /// the main thread as it comes to them. The main thread gathers what is found, in order, while the workers go on.
     /// </summary>
-    private sealed class Sight : IParallelJob
+    private sealed class Sight(CameraFrame frame) : IParallelJob, IJobFollowUp
     {
         public const byte Hidden = 0,
             Seen = 1,
@@ -248,8 +256,10 @@ public sealed class CameraFrame
 
             // Whatever a failed batch leaves undone, the main thread does.
             _found.AsSpan(0, count).Fill(Undecided);
-            Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch);
+            Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch, this);
         }
+
+        void IJobFollowUp.Follow(int start, int end) => frame.Gather(start, end, _eye);
 
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
         {

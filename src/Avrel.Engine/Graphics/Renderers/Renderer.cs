@@ -272,7 +272,11 @@ public abstract class Renderer : Component
     /// renderer to this frame's place and values, as <see cref="DrawList.Describe"/> would make them. False when there
     /// is none, or when its mesh or material has changed without the renderer hearing of it.
     /// </summary>
-    private protected bool TryRefreshDraw(Mesh? mesh, in Matrix4x4 toWorld, in Bounds bounds)
+    /// <param name="rebuilt">
+    /// The mesh is the renderer's own, rebuilt for every camera, so that its version tells nothing: it is looked at
+    /// instead whether it can be drawn as it now is.
+    /// </param>
+    private protected bool TryRefreshDraw(Mesh? mesh, in Matrix4x4 toWorld, in Bounds bounds, bool rebuilt = false)
     {
         if (!IsRegistered)
             return false;
@@ -282,7 +286,7 @@ public abstract class Renderer : Component
             !draw.Holds
             || mesh is null
             || !ReferenceEquals(draw.Item.Geometry.Source, mesh)
-            || mesh.Version != draw.MeshVersion
+            || (rebuilt ? !draw.Item.Geometry.IsDrawable : mesh.Version != draw.MeshVersion)
             || _materials is not [var material]
             || !ReferenceEquals(material, draw.Item.Material)
             || !draw.IsUsable
