@@ -74,8 +74,12 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
     {
         // A tap on the HUD clicks, and the window it opens and closes sounds too.
         Assert.InRange(await PeakDuring(() => Tap("AutoHunt")), Heard, 1);
+        // The server's answer fills the window in; a tap before it may land on a window that changes under it.
+        await Until(() => ShowsText("2:00:00"));
         await Quiet();
-        Assert.InRange(await PeakDuring(() => Tap("AutoPlayWindow/Close")), Heard, 1);
+        var closing = await PeakDuring(() => Tap("AutoPlayWindow/Close"));
+        Assert.False(AutoPlayWindow.IsOpen, "The tap on the cross did not close the window.");
+        Assert.InRange(closing, Heard, 1);
         await Quiet();
 
         Assert.InRange(await PeakAfter(() => Audio.PlayUISound("click_01")), Heard, 1);

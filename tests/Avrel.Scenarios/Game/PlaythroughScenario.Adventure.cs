@@ -142,20 +142,37 @@ public sealed partial class PlaythroughScenario
     {
         var fox = await TabTo(npc => npc.Source.Key == Prey && npc.IsAlive, orWalkTo: Dens);
         var full = FoxHealth(fox);
-        await Retry(() => _client.Press("f"), () => FoxHealth(fox) < full, patienceSeconds: 30);
-        if (pictured)
-            await Shot("fight");
+        try
+        {
+            await Retry(() => _client.Press("f"), () => FoxHealth(fox) < full, patienceSeconds: 30);
+            if (pictured)
+                await Shot("fight");
 
-        var casts = _sandbox.Journal.Of(Req.RequestMagicSkillUse).Count;
-        await Retry(
-            () => _client.Press("F1"),
-            () => _sandbox.Journal.Of(Req.RequestMagicSkillUse).Count > casts,
-            patienceSeconds: 30
-        );
-        if (pictured)
-            await Shot("skill");
-        await Retry(() => _client.Press("F1"), () => FoxHealth(fox) <= 0, patienceSeconds: 60);
+            var casts = _sandbox.Journal.Of(Req.RequestMagicSkillUse).Count;
+            await Retry(
+                () => _client.Press("F1"),
+                () => _sandbox.Journal.Of(Req.RequestMagicSkillUse).Count > casts,
+                patienceSeconds: 30
+            );
+            if (pictured)
+                await Shot("skill");
+            await Retry(() => _client.Press("F1"), () => FoxHealth(fox) <= 0, patienceSeconds: 60);
+        }
+        catch (TimeoutException waited)
+        {
+            throw new TimeoutException(
+                $"{waited.Message} (fox {fox} at {FoxHealth(fox):0} of {full:0} hp; {Hunter(fox)})"
+            );
+        }
     }
+
+    /// <summary>What the hero is doing to the fox, for a fight that does not end.</summary>
+    private string Hunter(int fox) =>
+        _sandbox.Read(Hero, player =>
+            $"hero at {player.Hp:0} hp and {player.Mp:0} mp, aiming at {player.Target?.Id.ToString() ?? "no one"}, "
+            + $"{(player.Realm.Find(fox) is { } prey ? player.Position.DistanceTo(prey.Position).ToString("0") : "?")} "
+            + "units from the fox"
+        );
 
     /// <summary>
     /// Picks up what the fox dropped, leaving alone what others left lying about. A fox that another hunter finished

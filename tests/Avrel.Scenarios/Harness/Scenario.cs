@@ -64,6 +64,24 @@ public abstract partial class Scenario
         }
     }
 
+    /// <summary>Like the other, and a timeout also tells what was seen last, so that a rare one explains itself.</summary>
+    public static async Task Until(
+        Func<bool> condition,
+        Func<string> seen,
+        double patienceSeconds = DefaultPatienceSeconds,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        try
+        {
+            await Until(condition, patienceSeconds, what);
+        }
+        catch (TimeoutException waited)
+        {
+            throw new TimeoutException($"{waited.Message} (seen: {seen()})");
+        }
+    }
+
     /// <summary>Disposes it after the engine has stopped.</summary>
     protected T Own<T>(T resource)
         where T : IDisposable

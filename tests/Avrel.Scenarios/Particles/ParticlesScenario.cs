@@ -9,6 +9,7 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
     private const string Templates = "Data/Effects/Particles/";
     private const int ChangedLevel = 60;
     private const int Box = 60;
+    private const float ShortFrameSeconds = 0.05f;
 
     protected override async Task Fight()
     {
@@ -94,11 +95,39 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         await Until(() => !ribbon.IsAlive(), patienceSeconds: 10);
     }
 
+    /// <summary>
+    /// Its frames count as short ones throughout, since a slow frame could otherwise carry the young flights to their
+    /// end, or the composite to its own, between two looks.
+    /// </summary>
     private async Task ACompositeOfEveryPartKindPlaysAndEnds(Entity boar)
     {
+        var longest = Time.MaxDelta;
+        Time.MaxDelta = ShortFrameSeconds;
+        try
+        {
+            await PlayTheComposite();
+        }
+        finally
+        {
+            Time.MaxDelta = longest;
+        }
+
+        await Seconds(2f);
+        Assert.Empty(Stage.FindAll<CompositeEffectV2>());
+        _ = boar;
+    }
+
+    private async Task PlayTheComposite()
+    {
         var composite = (CompositeEffectV2)Play("Composite", Me.Transform, life: 1.5f, parent: Me.Transform);
-        // Its parts start at their own delays, counted in frames that a loaded machine makes long.
-        await Until(() => Stage.FindAll<HomeProjectileTrailVelocityProvider>().Count == 2, patienceSeconds: 10);
+        // Its parts start at their own delays.
+        await Until(
+            () => Stage.FindAll<HomeProjectileTrailVelocityProvider>().Count == 2,
+            () =>
+                $"{Stage.FindAll<HomeProjectileTrailVelocityProvider>().Count} flights, parts "
+                + $"{string.Join(' ', composite.SpawnedV2.Keys.Select(part => part.GetType().Name))}, "
+                + $"composite {(composite.IsAlive() ? "playing" : "ended")}"
+        );
         var spawned = composite.SpawnedV2.Keys.Select(part => part.GetType().Name).ToHashSet();
         Assert.Contains(nameof(StationaryPart), spawned);
         Assert.Contains(nameof(WeaponTransientPart), spawned);
@@ -118,10 +147,7 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
             var path = provider.Bindings[0].History;
             Assert.True(path is { Count: > 2 } && path[^1].Distance > 0.2f, $"{provider.Object.Name} keeps no path");
         }
-        await Until(() => !composite.IsAlive(), patienceSeconds: 10);
-        await Seconds(2f);
-        Assert.Empty(Stage.FindAll<CompositeEffectV2>());
-        _ = boar;
+        await Until(() => !composite.IsAlive());
     }
 
     private async Task ManyPlaysLeaveNothingBehind()

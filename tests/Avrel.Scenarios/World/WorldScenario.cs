@@ -82,7 +82,15 @@ public sealed class WorldScenario : GameScenario
 
         var outfit = Outfit(partner);
         Sandbox.Stage(name, "wear plate_cuirass");
-        await Until(() => Outfit(partner) != outfit && IsOpaque(partner));
+        await Until(
+            () => Outfit(partner) != outfit && IsOpaque(partner),
+            () =>
+                $"wears {Outfit(partner)} (was {outfit}), "
+                + string.Join(
+                    ' ',
+                    partner.GetAllInChildren<SkinnedRenderer>().Select(skin => skin.SharedMaterial?.Queue)
+                )
+        );
 
         var pelvis = partner.Transform.FindDescendant("Bip01_Pelvis")!;
         var standing = pelvis.Position.Y - partner.Transform.Position.Y;
