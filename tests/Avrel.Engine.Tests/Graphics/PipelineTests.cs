@@ -432,6 +432,56 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void AMeshThatMovesInEveryFrameIsDrawnWhereItIsAsItsMaterialsAndMeshNowAre()
+    {
+        // Carried, as a blade in a hand is, to and fro along the view, which the picture does not show.
+        var green = Flat(Color.Green);
+        var aside = Primitives.Quad.Positions.ToArray().Select(p => p + new Vector3(50, 0, 0)).ToArray();
+        (Action<MeshRenderer> Change, Color Then)[] cases =
+        [
+            (_ => { }, Color.Red),
+            (quad => quad.SharedMaterial = green, Color.Green),
+            (quad => quad.SharedMaterial!.Color = Color.Blue, Color.Blue),
+            (quad => quad.Properties.SetColor("_BaseColor", Color.Green), Color.Green),
+            (quad => quad.Mesh!.SetPositions(aside), Color.Black),
+            (quad => quad.Mesh!.Clear(), Color.Black),
+            (quad => quad.Mesh = Primitives.Quad, Color.Red),
+            (quad => quad.Transform.LocalScale *= new Vector3(-1, 1, 1), Color.Red),
+        ];
+        var quads = cases
+            .Select(
+                (_, i) =>
+                {
+                    var holder = new SceneObject("Hand").Add<Sway>();
+                    holder.X = i / 4f - 1;
+                    var quad = Quad(Flat(Color.Red), z: 0, size: 0.2f);
+                    quad.Mesh = new Mesh();
+                    quad.Mesh.SetPositions(Primitives.Quad.Positions);
+                    quad.Mesh.SetIndices(Primitives.Quad.Indices);
+                    quad.Transform.SetParent(holder.Transform, keepWorldPose: false);
+                    return quad;
+                }
+            )
+            .ToArray();
+        AssertPicture([.. quads.Select((_, i) => (i / 4f - 1, 0f, Color.Red))]);
+        Step(2);
+        Assert.All(quads, quad => Assert.True(quad.KeepsDraw));
+
+        // Each also steps aside, so that a draw left where it was shows.
+        for (var i = 0; i < cases.Length; i++)
+        {
+            cases[i].Change(quads[i]);
+            quads[i].Transform.Parent!.Object.Get<Sway>()!.X += 0.05f;
+        }
+        AssertPicture([
+            .. cases.Select((test, i) => (i / 4f - 0.95f, 0f, test.Then)),
+            .. cases.Select((_, i) => (i / 4f - 1.08f, 0f, Color.Black)),
+        ]);
+        Step();
+        AssertPicture([.. cases.Select((test, i) => (i / 4f - 0.95f, 0f, test.Then))]);
+    }
+
+    [Fact]
     public void ASkinIsDrawnAsItsMaterialsMeshAndBonesNowAre()
     {
         var green = Flat(Color.Green);
@@ -887,6 +937,14 @@ public sealed class PipelineTests : PictureTest
     }
 
     /// <summary>Moves its object in the late update, after the animators.</summary>
+    /// <summary>Moves its object in every frame, back and forth along the view.</summary>
+    private sealed class Sway : Behaviour
+    {
+        public float X;
+
+        protected override void OnLateUpdate() => Transform.LocalPosition = new(X, 0, 5 + Time.Frame % 2);
+    }
+
     private sealed class Carrier : Behaviour
     {
         public Vector3 To;

@@ -15,7 +15,7 @@ public abstract class Renderer : Component
     private PropertyBlock? _properties;
     private int _registryIndex = -1;
     private int _seenFrame = int.MinValue;
-    private Action<Transform>? _forgetBounds;
+    private Action<Transform>? _forgetPlace;
 
     private protected Renderer() { }
 
@@ -196,7 +196,10 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>For the cameras, after they have worked the bounds of this mesh out on the main thread.</summary>
+    /// <summary>
+    /// For the cameras, after they have worked the bounds of this mesh out: on the main thread, or on the worker that
+    /// culls this renderer, which no other thread touches meanwhile.
+    /// </summary>
     internal void KeepBounds(in Bounds bounds, Mesh? mesh)
     {
         if (!IsRegistered || !HasSteadyBounds || !Transform.IsSettled)
@@ -210,7 +213,20 @@ public abstract class Renderer : Component
             mesh?.Version ?? 0
         );
         entry.HasBounds = true;
-        DrawEntry.Holds = false;
+
+        // A draw made of this very mesh only follows it to its new place: moving things, such as a blade in a hand,
+        // keep theirs from frame to frame as still ones do.
+        ref var draw = ref DrawEntry;
+        if (!draw.Holds)
+            return;
+        if (mesh is null || !ReferenceEquals(draw.Item.Geometry.Source, mesh) || draw.MeshVersion != mesh.Version)
+        {
+            draw.Holds = false;
+            return;
+        }
+
+        draw.Place = new(entry.ToWorld);
+        (draw.Item.Mirrored, draw.Item.Radius) = (draw.Place.Mirrors, bounds.Extents.Length());
     }
 
     /// <summary>
@@ -237,6 +253,7 @@ public abstract class Renderer : Component
         {
             Item = DrawList.Describe(this, place, entry.Bounds) with { Geometry = new(mesh, 0), Material = material },
             Place = place,
+            MeshVersion = entry.MeshVersion,
             Holds = true,
         };
     }
@@ -312,6 +329,16 @@ public abstract class Renderer : Component
         DrawEntry.Holds = false;
     }
 
+    /// <summary>
+    /// It has moved: the cameras must work the bounds out afresh, and bring the draw to where they find it. Until then
+    /// the draw is not used, since it is only used beside bounds that hold.
+    /// </summary>
+    private void ForgetPlace()
+    {
+        if (IsRegistered)
+            Entry.HasBounds = false;
+    }
+
     /// <summary>The cameras must make its draw afresh.</summary>
     private protected void ForgetDraw()
     {
@@ -348,13 +375,13 @@ public abstract class Renderer : Component
         );
         DrawRegistry.Add(default);
         if (HasSteadyBounds)
-            Transform.Moved += _forgetBounds ??= _ => ForgetBounds();
+            Transform.Moved += _forgetPlace ??= _ => ForgetPlace();
     }
 
     protected override void OnDisable()
     {
-        if (_forgetBounds is not null)
-            Transform.Moved -= _forgetBounds;
+        if (_forgetPlace is not null)
+            Transform.Moved -= _forgetPlace;
 
         // Whether it was seen lately still counts if it comes back within the frame.
         _seenFrame = Entry.SeenFrame;

@@ -4,7 +4,8 @@ namespace Avrel.Engine.Graphics;
 /// The one draw of a renderer, as its cameras made it last, kept beside its culling entry so that a frame adds it to a
 /// list without visiting the renderer. The renderer drops it whenever something that it was made from changes; what
 /// can change in shared materials and meshes without the renderer hearing of it is looked at again in every frame.
-/// A still renderer's draw keeps its place; a skin's is brought to the frame's place by the worker that culls it.
+/// A rigid mesh's draw is brought to its place whenever its bounds are worked out again after it moved, most often by the
+/// worker that culls it; a skin's is brought to the frame's place by the worker that culls it.
 /// </summary>
 internal struct CachedDraw
 {
@@ -13,7 +14,7 @@ internal struct CachedDraw
 
     public PackedMatrix Place;
 
-    /// <summary>For a skin, the version of its mesh when the draw was made; a still mesh's is watched by its culling entry.</summary>
+    /// <summary>The version of its mesh when the draw was made.</summary>
     public int MeshVersion;
 
     public bool Holds;

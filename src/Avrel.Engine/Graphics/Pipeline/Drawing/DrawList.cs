@@ -191,10 +191,15 @@ internal sealed class DrawList
         foreach (var key in _keys)
         {
             ref readonly var item = ref items[(int)(key & IndexMask)];
-            if (_batches.Count == 0 || !item.MergesWith(CollectionsMarshal.AsSpan(_batches)[^1]))
-                _batches.Add(item with { FirstInstance = _batchPlaces.Count, InstanceCount = 0 });
+            var batches = CollectionsMarshal.AsSpan(_batches);
+            if (batches.Length == 0 || !item.MergesWith(batches[^1]))
+            {
+                Append(_batches, item);
+                batches = CollectionsMarshal.AsSpan(_batches);
+                (batches[^1].FirstInstance, batches[^1].InstanceCount) = (_batchPlaces.Count, 0);
+            }
 
-            ref var batch = ref CollectionsMarshal.AsSpan(_batches)[^1];
+            ref var batch = ref batches[^1];
             batch.InstanceCount += item.InstanceCount;
             batch.Distance = MathF.Min(batch.Distance, item.Distance);
             _batchPlaces.AddRange(CollectionsMarshal.AsSpan(_places).Slice(item.FirstInstance, item.InstanceCount));
