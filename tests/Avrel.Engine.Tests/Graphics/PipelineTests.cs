@@ -379,6 +379,46 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void WhatCamerasKeepOfASkinsBoundsGoesWithAnyChange()
+    {
+        // The body stands behind the camera; only the bone that carries its bounds is in view.
+        var aside = new SceneObject("Aside") { Transform = { Position = new(50, 0, 5) } }.Transform;
+        Action<SkinnedRenderer>[] changes =
+        [
+            skin => skin.LocalBounds = new(new(50, 0, 0), Vector3.One),
+            skin => skin.RootBone = aside,
+            skin => skin.RootBone!.Object.DestroyNow(),
+        ];
+        var skins = changes
+            .Select(_ =>
+            {
+                var mesh = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity] };
+                mesh.SetPositions(Primitives.Quad.Positions);
+                mesh.SetIndices(Primitives.Quad.Indices);
+                mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+                var bone = new SceneObject("Bone") { Transform = { Position = new(0, 0, 5) } }.Transform;
+                var body = new SceneObject("Body") { Transform = { Position = new(0, 0, -10) } };
+                return body.Add(
+                    new SkinnedRenderer
+                    {
+                        Mesh = mesh,
+                        SharedMaterial = Flat(Color.Red),
+                        Bones = [bone, aside],
+                        RootBone = bone,
+                    }
+                );
+            })
+            .ToArray();
+        Step(2);
+        Assert.All(skins, skin => Assert.True(skin.IsVisible));
+
+        for (var i = 0; i < changes.Length; i++)
+            changes[i](skins[i]);
+        Step(2);
+        Assert.Equal([false, false, false], skins.Select(skin => skin.IsVisible));
+    }
+
+    [Fact]
     public void AStillMeshIsDrawnAsItsMaterialsAndMeshNowAre()
     {
         var green = Flat(Color.Green);

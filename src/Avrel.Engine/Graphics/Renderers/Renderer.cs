@@ -319,6 +319,26 @@ public abstract class Renderer : Component
         return true;
     }
 
+    /// <summary>
+    /// For a skin, whenever it works its bounds out: keeps them about the transform that carries them, so that the
+    /// cameras' workers can bring them to the world without visiting the skin.
+    /// </summary>
+    private protected void KeepCarriedBounds(Transform carrier, in Bounds carried, bool reach)
+    {
+        if (!IsRegistered)
+            return;
+
+        ref var entry = ref Entry;
+        (entry.Carrier, entry.Bounds, entry.CarriesReach) = (carrier, carried, reach);
+    }
+
+    /// <summary>What the skin's bounds are made of has changed: the cameras must ask it again.</summary>
+    private protected void ForgetCarriedBounds()
+    {
+        if (IsRegistered)
+            Entry.Carrier = null;
+    }
+
     /// <summary>The cameras must work the bounds out afresh, and the draw with them.</summary>
     private protected void ForgetBounds()
     {
