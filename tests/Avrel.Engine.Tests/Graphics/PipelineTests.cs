@@ -522,6 +522,42 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void EachMaterialOfAMovingMeshIsDrawnWhereItIsAsItNowIs()
+    {
+        // Two quads side by side, a submesh each, and a third material that draws the second again on top.
+        var mesh = new Mesh();
+        mesh.SetPositions([
+            .. Primitives.Quad.Positions,
+            .. Primitives.Quad.Positions.ToArray().Select(p => p + Vector3.UnitX * 2),
+        ]);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.AddSubmesh([.. Primitives.Quad.Indices.ToArray().Select(i => i + 4)]);
+        var (red, green) = (Flat(Color.Red), Flat(Color.Green));
+        var hand = new SceneObject("Hand").Add<Sway>();
+        hand.X = -0.5f;
+        var blade = Quad(Flat(Color.Blue), z: 0, size: 0.4f);
+        (blade.Mesh, blade.SharedMaterials) = (mesh, [red, Glass(Color.Blue), green]);
+        blade.Transform.SetParent(hand.Transform, keepWorldPose: false);
+        AssertPicture((-0.5f, 0, Color.Red), (0.3f, 0, new(0, 0.5f, 0.5f)));
+        Step(2);
+        Assert.True(blade.KeepsDraw);
+
+        (red.Color, hand.X) = (Color.Blue, 0);
+        AssertPicture(
+            (0, 0, Color.Blue),
+            (0.8f, 0, new(0, 0.5f, 0.5f)),
+            (-0.5f, 0, Color.Black),
+            (0.3f, 0, Color.Black)
+        );
+
+        blade.SharedMaterials[2] = Flat(Color.Red);
+        AssertPicture((0, 0, Color.Blue), (0.8f, 0, new(0.5f, 0, 0.5f)));
+        Step(2);
+        Assert.True(blade.KeepsDraw);
+        AssertPicture((0, 0, Color.Blue), (0.8f, 0, new(0.5f, 0, 0.5f)));
+    }
+
+    [Fact]
     public void ASkinIsDrawnAsItsMaterialsMeshAndBonesNowAre()
     {
         var green = Flat(Color.Green);

@@ -225,69 +225,69 @@ public abstract class Renderer : Component
             return;
         }
 
-        draw.Place = new(entry.ToWorld);
-        (draw.Item.Mirrored, draw.Item.Radius) = (draw.Place.Mirrors, bounds.Extents.Length());
+        draw.Follow(entry.ToWorld, bounds.Extents.Length(), draw.Item.Properties);
     }
 
     /// <summary>
-    /// For the cameras, once the table holds its bounds: keeps its draw beside them, when it is a drawable rigid mesh
-    /// with one material and nothing of its own.
+    /// For the cameras, once the table holds its bounds: keeps its draws beside them, when it is a drawable rigid mesh
+    /// with nothing of its own and every material can draw.
     /// </summary>
     internal void KeepDraw(Mesh mesh)
     {
         if (
             !IsRegistered
             || !Entry.BoundsHold
-            || !new Geometry(mesh, 0).IsDrawable
             || this is not MeshRenderer { ExtraStreams: null }
             || _properties is not null
-            || _materials is not [{ } material]
-            || !material.IsAlive()
-            || !material.Shader.IsAlive()
         )
             return;
 
         ref readonly var entry = ref Entry;
-        var place = new PackedMatrix(entry.ToWorld);
-        DrawEntry = new()
-        {
-            Item = DrawList.Describe(this, place, entry.Bounds) with { Geometry = new(mesh, 0), Material = material },
-            Place = place,
-            MeshVersion = entry.MeshVersion,
-            Holds = true,
-        };
+        TryKeepDraws(mesh, entry.ToWorld, entry.Bounds, entry.MeshVersion);
     }
 
     /// <summary>
-    /// For the cameras, once they have drawn a moving renderer the slow way: keeps its draw, when it has one material
-    /// and its mesh can be drawn, for the workers that cull it to bring to each frame's place with
+    /// For the cameras, once they have drawn a moving renderer the slow way: keeps its draws, when every material can
+    /// draw and its mesh can be drawn, for the workers that cull it to bring to each frame's place with
     /// <see cref="TryRefreshDraw"/>.
     /// </summary>
     internal void KeepMovingDraw(Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds)
     {
-        if (
-            !IsRegistered
-            || !new Geometry(mesh, 0).IsDrawable
-            || _materials is not [{ } material]
-            || !material.IsAlive()
-            || !material.Shader.IsAlive()
-        )
+        if (IsRegistered)
+            TryKeepDraws(mesh, toWorld, bounds, mesh.Version);
+    }
+
+    /// <summary>Makes the draws as <see cref="DrawList.Add"/> does: each material draws a submesh, and those beyond the last draw it again.</summary>
+    private void TryKeepDraws(Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, int meshVersion)
+    {
+        var materials = _materials;
+        if (materials.Length == 0 || !new Geometry(mesh, 0).IsDrawable)
             return;
+        foreach (var material in materials)
+            if (!material.IsAlive() || !material.Shader.IsAlive())
+                return;
 
         var place = new PackedMatrix(toWorld);
-        DrawEntry = new()
-        {
-            Item = DrawList.Describe(this, place, bounds) with { Geometry = new(mesh, 0), Material = material },
-            Place = place,
-            MeshVersion = mesh.Version,
-            Holds = true,
-        };
+        var item = DrawList.Describe(this, place, bounds);
+        ref var draw = ref DrawEntry;
+        var more =
+            materials.Length == 1 ? null
+            : draw.More is { } earlier && earlier.Length == materials.Length - 1 ? earlier
+            : new DrawItem[materials.Length - 1];
+        draw.Item = item with { Geometry = new(mesh, 0), Material = materials[0]! };
+        for (var i = 1; i < materials.Length; i++)
+            more![i - 1] = item with
+            {
+                Geometry = new(mesh, Math.Min(i, mesh.SubmeshCount - 1)),
+                Material = materials[i]!,
+            };
+        (draw.More, draw.Place, draw.MeshVersion, draw.Holds) = (more, place, meshVersion, true);
     }
 
     /// <summary>
     /// On the worker that culls this renderer, which no other thread touches meanwhile: brings the kept draw of a moving
     /// renderer to this frame's place and values, as <see cref="DrawList.Describe"/> would make them. False when there
-    /// is none, or when its mesh or material has changed without the renderer hearing of it.
+    /// are none, or when its mesh or materials have changed without the renderer hearing of it.
     /// </summary>
     /// <param name="rebuilt">
     /// The mesh is the renderer's own, rebuilt for every camera, so that its version tells nothing: it is looked at
@@ -303,19 +303,13 @@ public abstract class Renderer : Component
             !draw.Holds
             || mesh is null
             || !ReferenceEquals(draw.Item.Geometry.Source, mesh)
-            || (rebuilt ? !draw.Item.Geometry.IsDrawable : mesh.Version != draw.MeshVersion)
-            || _materials is not [var material]
-            || !ReferenceEquals(material, draw.Item.Material)
+            || (rebuilt ? !draw.AreDrawable : mesh.Version != draw.MeshVersion)
+            || !draw.IsMadeOf(_materials)
             || !draw.IsUsable
         )
             return false;
 
-        draw.Place = new(toWorld);
-        (draw.Item.Mirrored, draw.Item.Radius, draw.Item.Properties) = (
-            draw.Place.Mirrors,
-            bounds.Extents.Length(),
-            PropertiesIfAny
-        );
+        draw.Follow(toWorld, bounds.Extents.Length(), PropertiesIfAny);
         return true;
     }
 

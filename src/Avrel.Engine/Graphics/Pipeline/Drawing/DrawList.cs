@@ -74,17 +74,17 @@ internal sealed class DrawList
         }
     }
 
-    /// <summary>Adds a kept draw, which must be <see cref="CachedDraw.IsUsable"/>.</summary>
+    /// <summary>Adds kept draws, which must be <see cref="CachedDraw.IsUsable"/>, at their one place.</summary>
     public void Add(in CachedDraw draw, int layer, in Bounds bounds, Vector3 eye)
     {
         if ((ulong)_items.Count > IndexMask)
             return;
 
-        var item = draw.Item;
-        (item.FirstInstance, item.Layer, item.Queue) = (_places.Count, layer, item.Material.Queue);
-        item.Distance = Vector3.Distance(eye, bounds.Center);
+        var (at, distance) = (_places.Count, Vector3.Distance(eye, bounds.Center));
         _places.Add(draw.Place);
-        Append(_items, item);
+        Push(draw.Item, at, layer, distance);
+        foreach (ref readonly var further in draw.More.AsSpan())
+            Push(further, at, layer, distance);
     }
 
     public void Add(in FrameDraws.Entry entry, Vector3 eye)
@@ -127,7 +127,7 @@ internal sealed class DrawList
 
         using var timer = RenderStats.TimeDriver();
         Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
-        foreach (var key in _keys)
+        foreach (var key in CollectionsMarshal.AsSpan(_keys))
             if (asShadows)
                 Submitter.DrawShadow(batches[(int)(key & IndexMask)]);
             else
@@ -145,6 +145,13 @@ internal sealed class DrawList
         item.Material = material.IsAlive() && material.Shader.IsAlive() ? material : Material.StandIn;
         item.Queue = item.Material.Queue;
         return true;
+    }
+
+    private void Push(in DrawItem kept, int at, int layer, float distance)
+    {
+        var item = kept;
+        (item.FirstInstance, item.Layer, item.Queue, item.Distance) = (at, layer, item.Material.Queue, distance);
+        Push(item);
     }
 
     private void Push(in DrawItem item)
@@ -188,7 +195,7 @@ internal sealed class DrawList
     {
         _batches.Clear();
         _batchPlaces.Clear();
-        foreach (var key in _keys)
+        foreach (var key in CollectionsMarshal.AsSpan(_keys))
         {
             ref readonly var item = ref items[(int)(key & IndexMask)];
             var batches = CollectionsMarshal.AsSpan(_batches);
@@ -214,17 +221,21 @@ internal sealed class DrawList
             item.Queue > RenderQueue.LastOpaque
                 ? (uint)(Math.Clamp(item.SortingOrder, sbyte.MinValue, sbyte.MaxValue) - sbyte.MinValue) << 23
                     | FarthestDistance - Rank(item.Distance)
-                : (uint)
-                    HashCode.Combine(
-                        item.Material.Id,
-                        item.Geometry.Source?.Id ?? 0,
-                        item.Geometry.SubmeshOrCount,
-                        item.ReceivesShadows,
-                        item.Mirrored,
-                        item.IsPlain
-                    ) >> 1;
+                : Mix(item) >> 1;
         return (ulong)item.Queue << QueueShift | (ulong)kind << IndexBits;
     }
+
+    /// <summary>
+    /// Equal for what may merge, and seldom equal otherwise: a mix that costs a few multiplications, since every opaque
+    /// item is keyed in every frame. Where two groups meet by chance they only merge less.
+    /// </summary>
+    private static uint Mix(in DrawItem item) =>
+        (uint)item.Material.Id * 0x9E3779B1u
+        ^ (uint)(item.Geometry.Source?.Id ?? 0) * 0x85EBCA77u
+        ^ (uint)item.Geometry.SubmeshOrCount * 0xC2B2AE3Du
+        ^ (item.ReceivesShadows ? 1u : 0u) * 0x27D4EB2Fu
+        ^ (item.Mirrored ? 1u : 0u) * 0x165667B1u
+        ^ (item.IsPlain ? 1u : 0u) * 0xD3A2646Cu;
 
     /// <summary>Draws near, small opaque things first, so that the depth test spares shading what they hide.</summary>
     private static ulong DrawingKey(in DrawItem batch) =>
