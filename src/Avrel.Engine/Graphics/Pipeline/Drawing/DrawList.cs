@@ -221,21 +221,17 @@ internal sealed class DrawList
             item.Queue > RenderQueue.LastOpaque
                 ? (uint)(Math.Clamp(item.SortingOrder, sbyte.MinValue, sbyte.MaxValue) - sbyte.MinValue) << 23
                     | FarthestDistance - Rank(item.Distance)
-                : Mix(item) >> 1;
+                : (uint)
+                    HashCode.Combine(
+                        item.Material.Id,
+                        item.Geometry.Source?.Id ?? 0,
+                        item.Geometry.SubmeshOrCount,
+                        item.ReceivesShadows,
+                        item.Mirrored,
+                        item.IsPlain
+                    ) >> 1;
         return (ulong)item.Queue << QueueShift | (ulong)kind << IndexBits;
     }
-
-    /// <summary>
-    /// Equal for what may merge, and seldom equal otherwise: a mix that costs a few multiplications, since every opaque
-    /// item is keyed in every frame. Where two groups meet by chance they only merge less.
-    /// </summary>
-    private static uint Mix(in DrawItem item) =>
-        (uint)item.Material.Id * 0x9E3779B1u
-        ^ (uint)(item.Geometry.Source?.Id ?? 0) * 0x85EBCA77u
-        ^ (uint)item.Geometry.SubmeshOrCount * 0xC2B2AE3Du
-        ^ (item.ReceivesShadows ? 1u : 0u) * 0x27D4EB2Fu
-        ^ (item.Mirrored ? 1u : 0u) * 0x165667B1u
-        ^ (item.IsPlain ? 1u : 0u) * 0xD3A2646Cu;
 
     /// <summary>Draws near, small opaque things first, so that the depth test spares shading what they hide.</summary>
     private static ulong DrawingKey(in DrawItem batch) =>
