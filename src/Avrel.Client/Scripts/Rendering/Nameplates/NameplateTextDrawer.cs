@@ -13,6 +13,10 @@ public sealed class NameplateTextDrawer : IDisposable
     private const float LocalZoomFloor = 0.05f;
     private const int MostStackedLines = 8;
 
+    /// <summary>The plate lowest on the screen first; plates level with each other in the order painted.</summary>
+    private static readonly Comparison<Block> LowestFirst = static (a, b) =>
+        a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index;
+
     private readonly KvNameplateScreenBatch _batch = new() { AllowUiOverlay = true };
     private readonly List<Block> _blocks = new(64);
     private KvBitmapFont? _font;
@@ -134,10 +138,11 @@ public sealed class NameplateTextDrawer : IDisposable
     /// stays where it is.
     /// </summary>
     /// <param name="mostLift">A plate that would have to rise further, as in a dense crowd, stays where it is.</param>
-    internal static void StackOverlapping(List<Block> blocks, float gap, float mostLift)
+    internal static void StackOverlapping(List<Block> list, float gap, float mostLift)
     {
-        blocks.Sort(static (a, b) => a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index);
-        for (var i = 1; i < blocks.Count; i++)
+        var blocks = CollectionsMarshal.AsSpan(list);
+        blocks.Sort(LowestFirst);
+        for (var i = 1; i < blocks.Length; i++)
         {
             var block = blocks[i];
             for (var moved = true; moved && block.Lift >= -mostLift; )
@@ -145,7 +150,7 @@ public sealed class NameplateTextDrawer : IDisposable
                 moved = false;
                 for (var j = 0; j < i; j++)
                 {
-                    var below = blocks[j];
+                    ref readonly var below = ref blocks[j];
                     if (!block.Covers(below))
                         continue;
 
@@ -166,7 +171,7 @@ public sealed class NameplateTextDrawer : IDisposable
     /// <summary>The screen rectangle of one plate, y counted down, and how far it was lifted to stand clear.</summary>
     internal readonly record struct Block(int Index, float Left, float Right, float Top, float Bottom, float Lift = 0)
     {
-        public bool Covers(Block other) =>
+        public bool Covers(in Block other) =>
             Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 
         public Block Raised(float pixels) =>
