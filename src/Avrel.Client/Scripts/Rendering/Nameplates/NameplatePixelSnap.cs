@@ -33,7 +33,7 @@ public sealed class NameplatePixelSnap(int capacity)
         }
 
         ref var kept = ref isX ? ref pair.X : ref pair.Y;
-        if (MathF.Abs(raw - kept) >= h)
+        if (!(MathF.Abs(raw - kept) < h))
             kept = rounded;
         return kept;
     }
