@@ -38,6 +38,8 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     private int _followFrame = -1;
     private float _followShare;
     private int _removeObjId;
+    private string? _lastColorText;
+    private Color _lastColor;
 
     public int Count => _entries.Count;
 
@@ -269,6 +271,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     public void BuildPaintList(List<NameplatePaintItem> paintList, bool drawTitles, float headHeightOffset)
     {
         paintList.Clear();
+        var selection = resolver.Selection();
         foreach (var (id, entry) in _entries)
         {
             if (!entry.Visible || !entry.Target.IsAlive() || entry.Name.Length == 0)
@@ -301,7 +304,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                             : entry.NameColor,
                     TitleColor = !string.IsNullOrEmpty(storeTitle) ? PrivateStoreState.TitleColor(id) : titleColor,
                     IsLocalPlayer = isLocal,
-                    BubbleType = resolver.ResolveForPaint(entry.Target, isLocal),
+                    BubbleType = selection.ResolveForPaint(entry.Target, isLocal),
                     QuestMark = QuestMarkers.Resolve(entry.Entity),
                 }
             );
@@ -398,9 +401,14 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     {
         if (string.IsNullOrEmpty(hex))
             return fallback;
-        // Every plate asks every frame, and a crowd wears few colours.
+        // Every plate asks every frame, and a crowd wears few colours, most often the one asked for last.
+        if (hex == _lastColorText)
+            return _lastColor;
         if (_knownColors.TryGetValue(hex, out var known))
+        {
+            (_lastColorText, _lastColor) = (hex, known);
             return known;
+        }
 
         try
         {
@@ -408,6 +416,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             if (_knownColors.Count >= MostKnownColors)
                 _knownColors.Clear();
             _knownColors[hex] = color;
+            (_lastColorText, _lastColor) = (hex, color);
             return color;
         }
         catch (FormatException)
