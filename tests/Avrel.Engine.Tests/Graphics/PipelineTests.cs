@@ -123,6 +123,25 @@ public sealed class PipelineTests : PictureTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>A pass may take the sharpening over; the enlarging then leaves it to that pass, here one that does none.</summary>
+    [Theory]
+    [InlineData(0.5f, UpscaleFilter.Sharpen, true)]
+    [InlineData(0.5f, UpscaleFilter.Linear, false)]
+    [InlineData(1f, UpscaleFilter.Sharpen, false)]
+    public void APassThatTakesTheSharpeningOverIsLeftToDoIt(float scale, UpscaleFilter filter, bool offered)
+    {
+        (Quality.RenderScale, Quality.Upscale) = (scale, filter);
+        Quad(Flat(new Color(0.5f, 0.5f, 0.5f)), size: 1);
+        List<bool> taken = [];
+        Use(new Pass(550, frame => taken.AddRange([frame.TakeSharpening(), frame.TakeSharpening()])));
+        var picture = Picture();
+        var row = Enumerable.Range(0, picture.Width).Select(x => ((Color)picture.GetPixel(x, picture.Height / 2)).R);
+
+        Assert.Equal([offered, false], taken.TakeLast(2));
+        Assert.InRange(row.Max(), 0.49f, 0.51f);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void APassTradesInAWholePictureAndTheCameraKeepsItsDepth()
     {
