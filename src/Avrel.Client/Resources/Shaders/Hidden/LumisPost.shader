@@ -62,8 +62,7 @@ void main() {
 void main() { fragColor = vec4(fourTaps(vScreenUv, 1.5), 1.0); }
 
 // Pass 2 shrinks the whole picture to its luminance at a sixteenth of the size in one step: each output pixel
-// averages a 4 by 4 grid of filtered taps spread evenly over the block of the picture it covers. The grade measures
-// within its adaptation instead, and keeps this pass at its place.
+// averages a 4 by 4 grid of filtered taps spread evenly over the block of the picture it covers.
 @pass Luma
 @depthTest Always
 @depthWrite off
@@ -80,11 +79,9 @@ void main() {
     fragColor = vec4(stored, stored, stored, 1.0);
 }
 
-// Pass 3 measures what the eye sees, straight from the picture, and moves the eye towards it, by _AdaptLerp a frame.
-// The luminance is averaged over each cell of a grid of _LumaGrid by _LumaGrid from a 4 by 4 grid of filtered taps
-// spread evenly over the cell, each cell's average taken on the log scale, and the cells averaged. Measuring and
-// adapting in one pass spares the frame a wait: on a software rasteriser a pass that reads what the pass before it drew
-// waits for all of that pass. The eye is a single texel, which the next frame's adaptation and the combine read.
+// Pass 3 measures what the eye sees and moves the eye towards it, by _AdaptLerp a frame. The shrunk luminance is
+// averaged over each cell of a grid of _LumaGrid by _LumaGrid from four filtered taps, each cell's average taken on the
+// log scale, and the cells averaged; every texel holds the new eye, so the combine reads it with a single tap.
 @pass Adapt
 @depthTest Always
 @depthWrite off
@@ -95,17 +92,25 @@ float measured() {
     vec2 cell = 1.0 / vec2(_LumaGrid);
     for (int cy = 0; cy < int(_LumaGrid); cy++)
         for (int cx = 0; cx < int(_LumaGrid); cx++) {
-            vec3 sum = vec3(0.0);
-            for (int y = 0; y < 4; y++)
-                for (int x = 0; x < 4; x++)
-                    sum += texture(_SourceTex, (vec2(cx, cy) + (vec2(x, y) + 0.5) / 4.0) * cell).rgb;
-            total += encodeLuma(luminance(sum / 16.0));
+            vec2 centre = (vec2(cx, cy) + 0.5) * cell;
+            vec2 quarter = cell * 0.25;
+            float sum = texture(_SourceTex, centre + quarter).r + texture(_SourceTex, centre - quarter).r
+                + texture(_SourceTex, centre + vec2(quarter.x, -quarter.y)).r
+                + texture(_SourceTex, centre + vec2(-quarter.x, quarter.y)).r;
+            total += encodeLuma(sum / 4.0);
         }
     return total / (_LumaGrid * _LumaGrid);
 }
 
+float previous() {
+    float sum = 0.0;
+    for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++) sum += texture(_AdaptedTex, (vec2(x, y) + 0.5) / 4.0).r;
+    return sum / 16.0;
+}
+
 void main() {
-    float eye = mix(texelFetch(_AdaptedTex, ivec2(0), 0).r, measured(), _AdaptLerp);
+    float eye = mix(previous(), measured(), _AdaptLerp);
     fragColor = vec4(eye, eye, eye, 1.0);
 }
 
@@ -123,7 +128,7 @@ void main() {
 
 float eyeLuma() {
     if (_AdaptedOverride > 0.0) return _AdaptedOverride;
-    // The square root of the log-scale luminance: the eye follows the light only part of
+    // Every texel holds the eye. The square root of the log-scale luminance: the eye follows the light only part of
     // the way, so that the night stays dark and the noon keeps its colour.
     return sqrt(texelFetch(_AdaptedTex, ivec2(0), 0).r) * _AdaptationScale;
 }

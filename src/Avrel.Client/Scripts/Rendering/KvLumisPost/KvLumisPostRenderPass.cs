@@ -1,7 +1,7 @@
 namespace Avrel.Client.Rendering;
 
 /// <summary>
-/// The desktop game's look for the main game camera: the scene's luminance measured over a grid of cells, an eye that
+/// The desktop game's look for the main game camera: the scene's luminance measured on a shrunk texture, an eye that
 /// adapts over time, and one combine of exposure, colour matrix, filmic curve and power back into the camera's colour.
 /// The nameplates are drawn after it, ungraded.
 /// </summary>
@@ -42,6 +42,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private readonly Material? _material;
     private RenderTexture? _temp;
     private RenderTexture? _sceneFloat;
+    private RenderTexture? _luma1;
     private RenderTexture? _adapted;
     private RenderTexture? _adaptedPrev;
     private RenderTexture? _captureScene;
@@ -80,6 +81,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             {
                 _temp,
                 _sceneFloat,
+                _luma1,
                 _adapted,
                 _adaptedPrev,
                 _captureScene,
@@ -88,10 +90,13 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             }
         )
             texture?.DestroyNow();
-        (_temp, _sceneFloat, _adapted, _adaptedPrev) = (null, null, null, null);
+        (_temp, _sceneFloat, _luma1, _adapted, _adaptedPrev) = (null, null, null, null, null);
         (_captureScene, _captureGrade, _captureControl) = (null, null, null);
         (_adaptedSeeded, _lastFrame) = (false, -1);
     }
+
+    /// <summary>A share of a size, rounded down; below 2 it is 1.</summary>
+    public static int Part(int size, int divisor) => size / divisor < 2 ? 1 : size / divisor;
 
     private void AllocateTextures(RenderTexture target, bool gameCamera)
     {
@@ -109,9 +114,9 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             _sceneFloat.DestroyNow();
             _sceneFloat = null;
         }
-        // The eye is one value, which the adaptation writes once rather than into every texel of a grid.
-        RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", 1, 1);
-        RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", 1, 1);
+        RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
+        RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", LumaGrid, LumaGrid);
+        RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", LumaGrid, LumaGrid);
         if (!gameCamera)
             return;
 
@@ -130,6 +135,14 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
 
         var source = frame.Target;
         BindParams(material);
+        // On a software rasteriser every pass waits for the one before it, whatever its size, so the picture shrinks
+        // straight to a sixteenth and the grid of cells is measured within the adaptation itself.
+        material.SetFloat(LumaGridId, 0);
+        material.SetVector(
+            KawaseTexelSizeId,
+            new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height)
+        );
+        GpuCommands.Blit(source, _luma1!, material, PassLuma);
 
         // The eye starts out adapted to what it sees, also after frames that were not drawn (a load, a hidden window),
         // so that the picture never flashes while it adapts to the frame before the gap.
@@ -137,15 +150,13 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         (_adaptedSeeded, _lastFrame) = (true, Time.Frame);
         if (seed)
             material.SetFloat(AdaptLerpId, 1);
-        // On a software rasteriser every pass waits for the one before it, whatever its size, so the grid of cells is
-        // measured on the picture itself, within the adaptation.
         material.SetFloat(LumaGridId, LumaGrid);
         material.SetVector(
             KawaseTexelSizeId,
-            new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height)
+            new Vector4(1f / _luma1!.Width, 1f / _luma1.Height, _luma1.Width, _luma1.Height)
         );
         material.SetTexture(AdaptedTexId, _adaptedPrev!);
-        GpuCommands.Blit(source, _adapted!, material, PassAdapt);
+        GpuCommands.Blit(_luma1, _adapted!, material, PassAdapt);
         material.SetFloat(LumaGridId, 0);
         if (seed)
             material.SetFloat(AdaptLerpId, AdaptLerp(_settings));
