@@ -104,6 +104,44 @@ public sealed class PipelineTests : PictureTest
         Assert.InRange(buffer.Read().GetPixel(buffer.Width / 2, buffer.Height - 9).R, 126, 129);
     }
 
+    /// <summary>The brightest and the middle of a grey square's row on the screen, the black around it, and the draws.</summary>
+    [Theory]
+    [InlineData(0.5f, UpscaleFilter.Sharpen, true)]
+    [InlineData(0.5f, UpscaleFilter.Linear, false)]
+    [InlineData(1f, UpscaleFilter.Sharpen, false)]
+    public void OnlyAnEnlargedPictureIsSharpenedAndOnlyAtItsEdges(float scale, UpscaleFilter filter, bool sharpened)
+    {
+        (Quality.RenderScale, Quality.Upscale) = (scale, filter);
+        Quad(Flat(new Color(0.5f, 0.5f, 0.5f)), size: 1);
+        var picture = Picture();
+        var row = Enumerable.Range(0, picture.Width).Select(x => ((Color)picture.GetPixel(x, picture.Height / 2)).R);
+
+        // The mask lifts the inside of an edge by at most 0.05; a flat middle and the black around stay as they were.
+        Assert.InRange(row.Max(), sharpened ? 0.52f : 0.49f, sharpened ? 0.56f : 0.51f);
+        Assert.Equal(0.5f, ((Color)picture.GetPixel(picture.Width / 2, picture.Height / 2)).R, 0.01f);
+        Assert.Equal(0f, ((Color)picture.GetPixel(4, picture.Height / 2)).R, 0.01f);
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>A pass may take the sharpening over; the enlarging then leaves it to that pass, here one that does none.</summary>
+    [Theory]
+    [InlineData(0.5f, UpscaleFilter.Sharpen, true)]
+    [InlineData(0.5f, UpscaleFilter.Linear, false)]
+    [InlineData(1f, UpscaleFilter.Sharpen, false)]
+    public void APassThatTakesTheSharpeningOverIsLeftToDoIt(float scale, UpscaleFilter filter, bool offered)
+    {
+        (Quality.RenderScale, Quality.Upscale) = (scale, filter);
+        Quad(Flat(new Color(0.5f, 0.5f, 0.5f)), size: 1);
+        List<bool> taken = [];
+        Use(new Pass(550, frame => taken.AddRange([frame.TakeSharpening(), frame.TakeSharpening()])));
+        var picture = Picture();
+        var row = Enumerable.Range(0, picture.Width).Select(x => ((Color)picture.GetPixel(x, picture.Height / 2)).R);
+
+        Assert.Equal([offered, false], taken.TakeLast(2));
+        Assert.InRange(row.Max(), 0.49f, 0.51f);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void APassTradesInAWholePictureAndTheCameraKeepsItsDepth()
     {
