@@ -11,7 +11,10 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     private const float PoseAllowance = 1.3f;
 
     private PackedMatrix[] _palette = [];
-    private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4 ToWorld, int Generation)? _paletteOf;
+
+    // The palette is in the world's space, so that where the renderer itself stands matters only to the matrices of
+    // bones that are gone, which stand in for it: the place is kept only when one did.
+    private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4? ToWorld, int Generation)? _paletteOf;
     private PoseWatch? _watch;
 
     /// <summary>The store whose poses bring this palette up to date as they are worked out, if any.</summary>
@@ -159,7 +162,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         && poses == Mesh?.BindPoses
         && bones == Bones
         && _watch?.Generation == generation
-        && place == toWorld;
+        && (place is not { } placed || placed == toWorld);
 
     /// <summary>Works out <see cref="Palette"/> for the mesh that <see cref="ShapeFor"/> gave, placed at toWorld.</summary>
     /// <param name="onWorker">
@@ -168,7 +171,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// </param>
     internal bool UpdatePalette(in Matrix4x4 toWorld, bool onWorker)
     {
-        if (TryUpdatePaletteFromStore(toWorld))
+        if (TryUpdatePaletteFromStore())
             return true;
         if (Mesh is not { } mesh)
             return true;
@@ -176,12 +179,14 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         var (poses, bones) = (mesh.BindPoses, Bones);
         var watch = _watch = WatchOf(bones);
         var generation = watch.Generation;
+        var placed = false;
         for (var i = 0; i < _palette.Length; i++)
         {
             var bone = i < bones.Length ? bones[i] : null;
             if (!bone.IsAlive())
             {
                 _palette[i] = new(toWorld);
+                placed = true;
                 continue;
             }
 
@@ -198,7 +203,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             _palette[i] = new(poses[i] * bone.LocalToWorld);
         }
 
-        _paletteOf = (poses, bones, toWorld, generation);
+        _paletteOf = (poses, bones, placed ? toWorld : null, generation);
         return true;
     }
 
@@ -235,7 +240,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         // Bones of other stores may be settling on other threads, so nothing but this store is read.
         Transform.Settle();
         if (!TryCopyTwin(store))
-            TryUpdatePaletteFromStore(Transform.LocalToWorld);
+            TryUpdatePaletteFromStore();
         return true;
     }
 
@@ -264,7 +269,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         if (_palette.Length != twin._palette.Length)
             _palette = new PackedMatrix[twin._palette.Length];
         twin._palette.CopyTo(_palette, 0);
-        (_paletteOf, _watch) = ((poses, Bones, Transform.LocalToWorld, generation), store.Watch);
+        (_paletteOf, _watch) = ((poses, Bones, null, generation), store.Watch);
         return true;
     }
 
@@ -304,7 +309,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     }
 
     /// <summary>Works out <see cref="Palette"/> from one store, if every bone lies there and none is stale.</summary>
-    private bool TryUpdatePaletteFromStore(in Matrix4x4 toWorld)
+    private bool TryUpdatePaletteFromStore()
     {
         _paletteOf = null;
         if (Mesh is not { } mesh)
@@ -316,7 +321,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         if (!TryUpdateFromStore(poses, Bones, out var store, out var generation))
             return false;
 
-        _paletteOf = (poses, Bones, toWorld, generation);
+        _paletteOf = (poses, Bones, null, generation);
         _watch = store.Watch;
         return true;
     }
