@@ -17,6 +17,10 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4? ToWorld, int Generation)? _paletteOf;
     private PoseWatch? _watch;
 
+    // The twin whose palette this one copied, with both stamps as they were then: while neither has changed, the two
+    // palettes are the same.
+    private (SkinnedRenderer Twin, int TwinStamp, int OwnStamp)? _copyOf;
+
     /// <summary>The store whose poses bring this palette up to date as they are worked out, if any.</summary>
     private PoseStore? _follows;
     private (Transform[] Bones, PoseStore Store, int Layout, int[] Slots)? _placesOf;
@@ -108,6 +112,28 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// <summary>From the mesh's space to the world for each bone, as of the last <see cref="UpdatePalette"/>.</summary>
     internal ReadOnlySpan<PackedMatrix> Palette => _palette;
 
+    /// <summary>Grows whenever <see cref="Palette"/> is written, so that a copy of it can tell whether it still holds.</summary>
+    internal int PaletteStamp { get; private set; }
+
+    /// <summary>Where the bone buffer keeps the palette. The buffer's own.</summary>
+    internal BoneRun BoneRun;
+
+    /// <summary>The skin whose palette this one holds a copy of, unchanged since, or else this one.</summary>
+    internal SkinnedRenderer PaletteSource
+    {
+        get
+        {
+            var source = this;
+            while (
+                source._copyOf is var (twin, twinStamp, ownStamp)
+                && ownStamp == source.PaletteStamp
+                && twinStamp == twin.PaletteStamp
+            )
+                source = twin;
+            return source;
+        }
+    }
+
     private Transform Carrier => RootBone.IsAlive() ? RootBone : Transform;
 
     private Bounds RestBounds
@@ -177,6 +203,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             return true;
 
         var (poses, bones) = (mesh.BindPoses, Bones);
+        PaletteStamp++;
         var watch = _watch = WatchOf(bones);
         var generation = watch.Generation;
         var placed = false;
@@ -269,6 +296,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         if (_palette.Length != twin._palette.Length)
             _palette = new PackedMatrix[twin._palette.Length];
         twin._palette.CopyTo(_palette, 0);
+        _copyOf = (twin, twin.PaletteStamp, ++PaletteStamp);
         (_paletteOf, _watch) = ((poses, Bones, null, generation), store.Watch);
         return true;
     }
@@ -317,7 +345,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
         var poses = mesh.BindPoses;
         if (_palette.Length != Math.Min(poses.Length, MostBones))
-            _palette = new PackedMatrix[Math.Min(poses.Length, MostBones)];
+            (_palette, PaletteStamp) = (new PackedMatrix[Math.Min(poses.Length, MostBones)], PaletteStamp + 1);
         if (!TryUpdateFromStore(poses, Bones, out var store, out var generation))
             return false;
 
@@ -358,6 +386,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             return false;
 
         generation = held.Watch.Generation;
+        PaletteStamp++;
         var states = held.States;
         for (var i = 0; i < _palette.Length; i++)
         {
