@@ -168,6 +168,24 @@ public sealed class PoseRateTests : EngineTest
         Assert.Equal(carrier.Transform.Position, animator.Transform.Position);
     }
 
+    [Fact]
+    public void AHeldBodyTakesItsHeldPlaceToAnotherCarrier()
+    {
+        var (carrier, mount) = (new SceneObject("Carrier").Transform, new SceneObject("Mount").Transform);
+        (carrier.Position, mount.Position) = (new(0, 0, 40), new(5, 0, 40));
+        var (animator, _, _) = Body(distance: 0, parent: carrier);
+        var body = animator.Transform;
+        Step(2 * PoseRate.FramesBetweenChecks);
+        Assert.Equal(PoseRate.Slowest, animator.PoseInterval);
+
+        // Held where it was posed, it lies a step behind its carrier, and keeps that place under the next one.
+        var posed = body.Position;
+        carrier.Position += Vector3.UnitX;
+        body.SetParent(mount, keepWorldPose: false);
+        Assert.Equal(posed - carrier.Position, body.LocalPosition);
+        Assert.Equal(mount.Position + body.LocalPosition, body.Position);
+    }
+
     private (Animator Animator, Transform Hip, List<string> Heard) Body(
         float distance,
         float x = 0,
