@@ -343,6 +343,56 @@ public sealed class PipelineTests : PictureTest
         static Transform Bone(float x) => new SceneObject("Bone") { Transform = { Position = new(x, 0, 5) } }.Transform;
     }
 
+    [Fact]
+    public void StillSkinsKeepTheirBonesOnTheGpuWhileACrowdComesAndGoes()
+    {
+        var (left, right) = (Skin(-1, 0, Color.Red, 1), Skin(1, 0, Color.Blue, 1));
+        AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue));
+
+        // Nothing moved, so nothing was worked out or sent again.
+        var sent = Sent();
+        Step(2);
+        Assert.Equal(sent, Sent());
+
+        // More bones than the buffer held, which grows; then they go, and what stays is laid out afresh.
+        var crowd = Enumerable
+            .Range(0, 600)
+            .Select(i => Skin(-1.5f + i / 200f, 0.8f, Color.Green, SkinnedRenderer.MostBones))
+            .ToList();
+        AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue), (0, 0.8f, Color.Green));
+        crowd.ForEach(skin => skin.Object.Destroy());
+        Step();
+        right.Bones[0].Position = new(0.5f, 0, 5);
+        AssertPicture((-1, 0, Color.Red), (0.5f, 0, Color.Blue), (1, 0, Color.Black), (0, 0.8f, Color.Black));
+
+        // A drawn frame later, the buffer has seen how little is left.
+        AssertPicture((-1, 0, Color.Red), (0.5f, 0, Color.Blue), (1, 0, Color.Black), (0, 0.8f, Color.Black));
+        Assert.NotEqual(sent.Left.Item2, left.BoneRun.Layout);
+
+        static (int Stamp, int Layout, int Start, int SentStamp) Of(SkinnedRenderer skin) =>
+            (skin.PaletteStamp, skin.BoneRun.Layout, skin.BoneRun.Start, skin.BoneRun.Stamp);
+
+        ((int, int, int, int) Left, (int, int, int, int) Right) Sent() => (Of(left), Of(right));
+
+        static SkinnedRenderer Skin(float x, float y, Color color, int bindPoses)
+        {
+            var mesh = new Mesh { BindPoses = [.. Enumerable.Repeat(Matrix4x4.CreateScale(0.2f), bindPoses)] };
+            mesh.SetPositions(Primitives.Quad.Positions);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+            var bone = new SceneObject("Bone") { Transform = { Position = new(x, y, 5) } }.Transform;
+            return new SceneObject("Skin").Add(
+                new SkinnedRenderer
+                {
+                    Mesh = mesh,
+                    SharedMaterial = Flat(color),
+                    Bones = [bone],
+                    RootBone = bone,
+                }
+            );
+        }
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(16, 1)]
