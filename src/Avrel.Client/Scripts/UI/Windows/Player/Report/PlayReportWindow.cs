@@ -33,7 +33,13 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
             return;
 
         if (_window is null || _drawer is null)
+        {
             (_window, _drawer) = (Build(), BuildDrawer());
+            // The panes are see-through: names over heads behind them would read as the report's own lines.
+            NameplateCovers.Add(_window);
+            NameplateCovers.Add(_drawer);
+        }
+
         if (_window.Parent != root)
         {
             root.Add(_window);
