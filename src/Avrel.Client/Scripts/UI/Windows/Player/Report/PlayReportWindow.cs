@@ -29,7 +29,7 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
 
     public void Open(bool quit)
     {
-        if (KvGameUI.Instance?.RootElement is not { } root)
+        if (KvGameUI.Instance is not { RootElement: { } root } ui)
             return;
 
         if (_window is null || _drawer is null)
@@ -40,10 +40,13 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
             NameplateCovers.Add(_drawer);
         }
 
-        if (_window.Parent != root)
+        // Among the windows rather than over them all: a window opened or pressed later comes in front of the
+        // see-through report instead of showing its text through it, and tooltips stay above the report.
+        var host = ui.WindowContainer ?? root;
+        if (_window.Parent != host)
         {
-            root.Add(_window);
-            root.Add(_drawer);
+            host.Add(_window);
+            host.Add(_drawer);
         }
 
         _quit = quit;
