@@ -66,6 +66,15 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         WindowSounds.Play(WindowSounds.Open);
     }
 
+    /// <summary>The covers must not keep the panes, and with them the interface they lay in, once the game screen goes.</summary>
+    protected override void OnInstanceDestroy()
+    {
+        if (_window is not null)
+            NameplateCovers.Remove(_window);
+        if (_drawer is not null)
+            NameplateCovers.Remove(_drawer);
+    }
+
     public void Close()
     {
         if (_window is null)
