@@ -235,25 +235,7 @@ public sealed partial class TemplateWindowsScenario
         await Element("ExitButton");
         Assert.True(DrawnAbove(exit.WindowEle, report.Window!));
         exit.HideWindow();
-
-        // A tap on the world drops the question, as its cancel button would.
-        await TapAt(FreeOfInterface());
-        await Until(() => !report.IsOpen);
-    }
-
-    /// <summary>A point of the screen, in pixels, that no element covers.</summary>
-    private static Vector2 FreeOfInterface()
-    {
-        const int Steps = 16;
-        for (var row = 1; row < Steps; row++)
-        for (var column = 1; column < Steps; column++)
-        {
-            var point = new Vector2(Screen.Width * column / Steps, Screen.Height * row / Steps);
-            if (UiPanel.PickOnScreen(point) is null)
-                return point;
-        }
-
-        throw new InvalidOperationException("The interface covers the whole screen.");
+        report.Close();
     }
 
     /// <summary>Whether the first element is drawn after the second: later siblings under their common ancestor.</summary>

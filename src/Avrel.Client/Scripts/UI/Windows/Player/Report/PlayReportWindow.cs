@@ -92,9 +92,7 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         if (!IsOpen)
             return;
 
-        // A press on the world means the player has gone on playing: the question is dropped, as by its cancel button,
-        // rather than left standing over the dialogs that the press may open.
-        if (InputManager.Instance is { CloseWindow: true } || PressedOnWorld())
+        if (InputManager.Instance is { CloseWindow: true })
         {
             Close();
             return;
@@ -103,12 +101,6 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         if (PlayReport.Version != _shownVersion || (int)PlayReport.PlaySeconds != _lastSecond)
             Refresh();
     }
-
-    /// <summary>A click or tap this frame that no element of the interface, the report's own included, is under.</summary>
-    private static bool PressedOnWorld() =>
-        InputManager.Instance is { LeftClickDown: true } input
-        && KvGameUI.Instance is not { MouseOverUI: true }
-        && UiPanel.PickOnScreen(input.PointerPosition) is null;
 
     private void Refresh()
     {
