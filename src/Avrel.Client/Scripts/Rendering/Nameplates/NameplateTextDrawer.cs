@@ -101,6 +101,12 @@ public sealed class NameplateTextDrawer : IDisposable
         foreach (var block in _blocks)
         {
             ref var item = ref items[block.Index];
+            if (NameplateCovers.Hide(block.Left, block.Top, block.Right, block.Bottom, c))
+            {
+                item.ScreenValid = false;
+                continue;
+            }
+
             var (ax, z, yName) = (item.XName + item.NameW / 2, item.Depth, item.YNameTop + block.Lift);
             var top = yName;
             if (!string.IsNullOrEmpty(item.Title))
