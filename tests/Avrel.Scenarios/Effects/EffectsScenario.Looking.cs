@@ -6,11 +6,14 @@ public sealed partial class EffectsScenario
     private const int Box = 36;
     private const int ChangedLevel = 60;
 
-    /// <summary>The game time that a frame may count while an effect is about to be pictured.</summary>
+    /// <summary>The game time that a frame may count while a cast is watched.</summary>
     private const float ShortFrameSeconds = 0.05f;
 
     /// <summary>A flight has let out enough of its trail by then to be seen.</summary>
     private const float FlightShownSeconds = 0.1f;
+
+    /// <summary>A burst has come out of its fade-in by then, and has not yet faded.</summary>
+    private const float ImpactShownSeconds = 0.1f;
 
     /// <summary>The live copies of an effect template, by the name they keep from it; the pool's spares are none.</summary>
     private static List<SceneObject> Copies(string name) =>
@@ -43,45 +46,6 @@ public sealed partial class EffectsScenario
             for (var x = Math.Max(cx - Box, 0); x < Math.Min(cx + Box, before.Width); x++)
                 yield return (before.GetPixel(x, y), after.GetPixel(x, y));
         }
-    }
-
-    /// <summary>
-    /// Stops time in the first frame after the effect has shown for that long, and gives where it is then: from there on
-    /// it stays as the pictures will show it. Meanwhile frames count as short ones, so that a slow frame cannot carry it
-    /// away or end it first.
-    /// </summary>
-    private static async Task<Vector3> StillAt(Func<SceneObject?> find, float shownSeconds, string what)
-    {
-        var (longest, lost) = (Time.MaxDelta, false);
-        float? since = null;
-        Vector3? place = null;
-        var watch = FrameLoop.Add(FramePhase.LateUpdate, nameof(StillAt), () =>
-        {
-            if (place is not null || lost)
-                return;
-            var found = find();
-            if (since is null)
-            {
-                if (found is not null)
-                    (since, Time.MaxDelta) = (Time.Now, ShortFrameSeconds);
-            }
-            else if (found is null)
-                lost = true;
-            else if (Time.Now - since >= shownSeconds)
-                (place, Time.Scale, Time.MaxDelta) = (found.Transform.Position, 0f, longest);
-        });
-        try
-        {
-            await Until(() => place is not null || lost, what: what);
-        }
-        finally
-        {
-            FrameLoop.Remove(watch);
-            Time.MaxDelta = longest;
-        }
-
-        Assert.False(lost, $"{what} was gone within {shownSeconds} s");
-        return place!.Value;
     }
 
     /// <summary>The same moment drawn without the effects and with them, so that only the effects differ.</summary>
