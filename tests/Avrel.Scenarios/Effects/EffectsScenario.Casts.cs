@@ -31,7 +31,7 @@ public sealed partial class EffectsScenario
         var boar = await Dummy(select: true);
         await Until(() => Vector3.Distance(boar.Transform.Position, Me.Transform.Position) > 2f);
         foreach (var family in Families)
-            await Watching(boar, () => Watch(family));
+            await Watching(boar, () => InShortFrames(() => Watch(family)));
     }
 
     private async Task<bool> Watch(Family family)
@@ -73,10 +73,6 @@ public sealed partial class EffectsScenario
                     Time.Scale = 0f;
             }
         });
-        // A loaded machine's slow frames would otherwise carry an effect on by a third of a second between two looks:
-        // far along its way, or to the end of a short burst.
-        var longest = Time.MaxDelta;
-        Time.MaxDelta = ShortFrameSeconds;
         try
         {
             Cast(family.Skill);
@@ -114,7 +110,7 @@ public sealed partial class EffectsScenario
         finally
         {
             FrameLoop.Remove(watch);
-            (Time.MaxDelta, Time.Scale) = (longest, 1);
+            Time.Scale = 1;
         }
 
         await CastOver();
@@ -265,20 +261,21 @@ public sealed partial class EffectsScenario
             )
                 (path, home) = ([.. path, mote.Transform.Position], Me.Transform.Position);
         });
-        await Watching(boar, async () =>
-        {
-            castFrom = Me.Transform.Position;
-            Cast("leech");
-            await Until(() => path.Count > 0);
-            // Aside, away from the eye, so that the hero stays in the picture.
-            GameClient.Instance!.Send(
-                new MoveToCommand(Me.Transform.Position, Me.Transform.Position - Aside(boar) * 2.5f)
-            );
-            await Screenshot("homing-2-flight");
-            await Until(() => path.Count > 0 && !Showing("life_mote"));
-            await Screenshot("homing-3-home");
-            return true;
-        });
+        // Each frame's point of the flight lies closer to the last one than a slow frame would let it.
+        await Watching(boar, () => InShortFrames(async () =>
+            {
+                castFrom = Me.Transform.Position;
+                Cast("leech");
+                await Until(() => path.Count > 0);
+                // Aside, away from the eye, so that the hero stays in the picture.
+                GameClient.Instance!.Send(
+                    new MoveToCommand(Me.Transform.Position, Me.Transform.Position - Aside(boar) * 2.5f)
+                );
+                await Screenshot("homing-2-flight");
+                await Until(() => path.Count > 0 && !Showing("life_mote"));
+                await Screenshot("homing-3-home");
+                return true;
+            }));
         FrameLoop.Remove(watch);
         var (start, end) = (path[0], path[^1]);
         Assert.True(Vector3.Distance(castFrom, home) > 0.8f, "the hero did not move during the flight");

@@ -48,6 +48,24 @@ public sealed partial class EffectsScenario
         }
     }
 
+    /// <summary>
+    /// Frames count short meanwhile: a loaded machine's slow frames would otherwise carry an effect on by a third of a
+    /// second between two looks, far along its way or to the end of a short burst.
+    /// </summary>
+    private static async Task<T> InShortFrames<T>(Func<Task<T>> scene)
+    {
+        var longest = Time.MaxDelta;
+        Time.MaxDelta = ShortFrameSeconds;
+        try
+        {
+            return await scene();
+        }
+        finally
+        {
+            Time.MaxDelta = longest;
+        }
+    }
+
     /// <summary>The same moment drawn without the effects and with them, so that only the effects differ.</summary>
     private async Task<(Texture2D Bare, Texture2D Shown)> Moment(string name)
     {
