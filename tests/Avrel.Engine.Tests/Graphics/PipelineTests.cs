@@ -379,6 +379,46 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void WhatCamerasKeepOfASkinsBoundsGoesWithAnyChange()
+    {
+        // The body stands behind the camera; only the bone that carries its bounds is in view.
+        var aside = new SceneObject("Aside") { Transform = { Position = new(50, 0, 5) } }.Transform;
+        Action<SkinnedRenderer>[] changes =
+        [
+            skin => skin.LocalBounds = new(new(50, 0, 0), Vector3.One),
+            skin => skin.RootBone = aside,
+            skin => skin.RootBone!.Object.DestroyNow(),
+        ];
+        var skins = changes
+            .Select(_ =>
+            {
+                var mesh = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity] };
+                mesh.SetPositions(Primitives.Quad.Positions);
+                mesh.SetIndices(Primitives.Quad.Indices);
+                mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+                var bone = new SceneObject("Bone") { Transform = { Position = new(0, 0, 5) } }.Transform;
+                var body = new SceneObject("Body") { Transform = { Position = new(0, 0, -10) } };
+                return body.Add(
+                    new SkinnedRenderer
+                    {
+                        Mesh = mesh,
+                        SharedMaterial = Flat(Color.Red),
+                        Bones = [bone, aside],
+                        RootBone = bone,
+                    }
+                );
+            })
+            .ToArray();
+        Step(2);
+        Assert.All(skins, skin => Assert.True(skin.IsVisible));
+
+        for (var i = 0; i < changes.Length; i++)
+            changes[i](skins[i]);
+        Step(2);
+        Assert.Equal([false, false, false], skins.Select(skin => skin.IsVisible));
+    }
+
+    [Fact]
     public void AStillMeshIsDrawnAsItsMaterialsAndMeshNowAre()
     {
         var green = Flat(Color.Green);
@@ -429,6 +469,92 @@ public sealed class PipelineTests : PictureTest
             mesh.SetIndices(original.Indices);
             return mesh;
         }
+    }
+
+    [Fact]
+    public void AMeshThatMovesInEveryFrameIsDrawnWhereItIsAsItsMaterialsAndMeshNowAre()
+    {
+        // Carried, as a blade in a hand is, to and fro along the view, which the picture does not show.
+        var green = Flat(Color.Green);
+        var aside = Primitives.Quad.Positions.ToArray().Select(p => p + new Vector3(50, 0, 0)).ToArray();
+        (Action<MeshRenderer> Change, Color Then)[] cases =
+        [
+            (_ => { }, Color.Red),
+            (quad => quad.SharedMaterial = green, Color.Green),
+            (quad => quad.SharedMaterial!.Color = Color.Blue, Color.Blue),
+            (quad => quad.Properties.SetColor("_BaseColor", Color.Green), Color.Green),
+            (quad => quad.Mesh!.SetPositions(aside), Color.Black),
+            (quad => quad.Mesh!.Clear(), Color.Black),
+            (quad => quad.Mesh = Primitives.Quad, Color.Red),
+            (quad => quad.Transform.LocalScale *= new Vector3(-1, 1, 1), Color.Red),
+        ];
+        var quads = cases
+            .Select(
+                (_, i) =>
+                {
+                    var holder = new SceneObject("Hand").Add<Sway>();
+                    holder.X = i / 4f - 1;
+                    var quad = Quad(Flat(Color.Red), z: 0, size: 0.2f);
+                    quad.Mesh = new Mesh();
+                    quad.Mesh.SetPositions(Primitives.Quad.Positions);
+                    quad.Mesh.SetIndices(Primitives.Quad.Indices);
+                    quad.Transform.SetParent(holder.Transform, keepWorldPose: false);
+                    return quad;
+                }
+            )
+            .ToArray();
+        AssertPicture([.. quads.Select((_, i) => (i / 4f - 1, 0f, Color.Red))]);
+        Step(2);
+        Assert.All(quads, quad => Assert.True(quad.KeepsDraw));
+
+        // Each also steps aside, so that a draw left where it was shows.
+        for (var i = 0; i < cases.Length; i++)
+        {
+            cases[i].Change(quads[i]);
+            quads[i].Transform.Parent!.Object.Get<Sway>()!.X += 0.05f;
+        }
+        AssertPicture([
+            .. cases.Select((test, i) => (i / 4f - 0.95f, 0f, test.Then)),
+            .. cases.Select((_, i) => (i / 4f - 1.08f, 0f, Color.Black)),
+        ]);
+        Step();
+        AssertPicture([.. cases.Select((test, i) => (i / 4f - 0.95f, 0f, test.Then))]);
+    }
+
+    [Fact]
+    public void EachMaterialOfAMovingMeshIsDrawnWhereItIsAsItNowIs()
+    {
+        // Two quads side by side, a submesh each, and a third material that draws the second again on top.
+        var mesh = new Mesh();
+        mesh.SetPositions([
+            .. Primitives.Quad.Positions,
+            .. Primitives.Quad.Positions.ToArray().Select(p => p + Vector3.UnitX * 2),
+        ]);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.AddSubmesh([.. Primitives.Quad.Indices.ToArray().Select(i => i + 4)]);
+        var (red, green) = (Flat(Color.Red), Flat(Color.Green));
+        var hand = new SceneObject("Hand").Add<Sway>();
+        hand.X = -0.5f;
+        var blade = Quad(Flat(Color.Blue), z: 0, size: 0.4f);
+        (blade.Mesh, blade.SharedMaterials) = (mesh, [red, Glass(Color.Blue), green]);
+        blade.Transform.SetParent(hand.Transform, keepWorldPose: false);
+        AssertPicture((-0.5f, 0, Color.Red), (0.3f, 0, new(0, 0.5f, 0.5f)));
+        Step(2);
+        Assert.True(blade.KeepsDraw);
+
+        (red.Color, hand.X) = (Color.Blue, 0);
+        AssertPicture(
+            (0, 0, Color.Blue),
+            (0.8f, 0, new(0, 0.5f, 0.5f)),
+            (-0.5f, 0, Color.Black),
+            (0.3f, 0, Color.Black)
+        );
+
+        blade.SharedMaterials[2] = Flat(Color.Red);
+        AssertPicture((0, 0, Color.Blue), (0.8f, 0, new(0.5f, 0, 0.5f)));
+        Step(2);
+        Assert.True(blade.KeepsDraw);
+        AssertPicture((0, 0, Color.Blue), (0.8f, 0, new(0.5f, 0, 0.5f)));
     }
 
     [Fact]
@@ -887,6 +1013,14 @@ public sealed class PipelineTests : PictureTest
     }
 
     /// <summary>Moves its object in the late update, after the animators.</summary>
+    /// <summary>Moves its object in every frame, back and forth along the view.</summary>
+    private sealed class Sway : Behaviour
+    {
+        public float X;
+
+        protected override void OnLateUpdate() => Transform.LocalPosition = new(X, 0, 5 + Time.Frame % 2);
+    }
+
     private sealed class Carrier : Behaviour
     {
         public Vector3 To;

@@ -6,9 +6,6 @@ public sealed partial class EffectsScenario
     private const int Box = 36;
     private const int ChangedLevel = 60;
 
-    /// <summary>The game time that a frame may count while a cast is watched.</summary>
-    private const float ShortFrameSeconds = 0.05f;
-
     /// <summary>A flight has let out enough of its trail by then to be seen.</summary>
     private const float FlightShownSeconds = 0.1f;
 
@@ -54,16 +51,8 @@ public sealed partial class EffectsScenario
     /// </summary>
     private static async Task<T> InShortFrames<T>(Func<Task<T>> scene)
     {
-        var longest = Time.MaxDelta;
-        Time.MaxDelta = ShortFrameSeconds;
-        try
-        {
+        using (ShortFrames())
             return await scene();
-        }
-        finally
-        {
-            Time.MaxDelta = longest;
-        }
     }
 
     /// <summary>The same moment drawn without the effects and with them, so that only the effects differ.</summary>

@@ -289,7 +289,11 @@ public sealed class CameraFrame
                     _found[i] = Hidden;
                 else if (entry.BoundsHold)
                     _found[i] = Test(entry.Bounds, entry.Layer, entry.CastsShadows);
-                else if (renderers[i].TryCullingBoundsOnWorker(out var bounds))
+                else if (
+                    entry.Carrier is not null
+                        ? entry.TryCarriedBounds(out var bounds)
+                        : renderers[i].TryCullingBoundsOnWorker(out bounds)
+                )
                 {
                     // Moving things whose poses the animation has already worked out: most of a crowd.
                     var renderer = renderers[i];

@@ -46,6 +46,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         {
             field = value;
             ForgetDraw();
+            ForgetCarriedBounds();
         }
     }
 
@@ -58,33 +59,47 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         {
             field = value;
             ForgetDraw();
+            ForgetCarriedBounds();
         }
     } = [];
 
     /// <summary>The bone that carries the bounds; without one, the object does.</summary>
     [Authored]
-    public Transform? RootBone { get; set; }
+    public Transform? RootBone
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetCarriedBounds();
+        }
+    }
 
     /// <summary>In the root bone's space. Until set, the bounds of the modelled pose.</summary>
     public Bounds LocalBounds
     {
         get => _localBounds ?? RestBounds;
-        set => _localBounds = value;
+        set
+        {
+            _localBounds = value;
+            ForgetCarriedBounds();
+        }
     }
 
     public override Bounds Bounds => LocalBounds.Transformed(Carrier.LocalToWorld);
 
+    /// <summary>Set bounds turn with the carrier; those of the modelled pose are widened to what any pose may reach.</summary>
     internal override Bounds CullingBounds
     {
         get
         {
-            if (_localBounds is not null)
-                return Bounds;
+            var carrier = Carrier;
+            var carried = _localBounds ?? ReachOf(RestBounds);
+            KeepCarriedBounds(carrier, carried, reach: _localBounds is null);
+            return CullingEntry.Carry(carried, reach: _localBounds is null, carrier.LocalToWorld);
 
-            var rest = RestBounds;
-            var reach = (Vector3.Abs(rest.Center) + rest.Extents).Length() * PoseAllowance;
-            var toWorld = Carrier.LocalToWorld;
-            return new(toWorld.Translation, new Vector3(2f * reach * toWorld.X.Length()));
+            static Bounds ReachOf(in Bounds rest) =>
+                new(default, new Vector3(2f * ((Vector3.Abs(rest.Center) + rest.Extents).Length() * PoseAllowance)));
         }
     }
 
