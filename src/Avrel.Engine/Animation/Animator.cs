@@ -22,13 +22,13 @@ public sealed partial class Animator : Component
     // A pose was due in a frame that its rate skips: the next frame of its bucket poses it at the time reached by then.
     private bool _poseOwed;
 
-    // Where the body stood in the world at its last pose. While the pose is held the body stays there, whatever carries
-    // it, so that its feet stay on the ground they were drawn on; its own local place is given back at the next pose.
+    // Where the body stood in the world at its last pose. While the pose is held the body is pinned there, whatever
+    // carries it, so that its feet stay on the ground they were drawn on and its bones, which have not moved, are not
+    // worked out again; its own local place is given back at the next pose.
     private (Vector3 Position, Quaternion Rotation) _posedAt;
 
-    // Its local place at the last pose, and the one that holding it wrote since.
+    // Its local place at the last pose.
     private (Vector3 Position, Quaternion Rotation) _ownLocal;
-    private (Vector3 Position, Quaternion Rotation)? _heldLocal;
     private bool _placeNoted;
 
     /// <summary>Assigning another starts it from its default state and values.</summary>
@@ -164,6 +164,12 @@ public sealed partial class Animator : Component
             else
                 ReleasePlace();
         }
+        else
+        {
+            // Nothing is posed while it stands still or out of sight, so nothing keeps it from its carrier either: one
+            // pinned where nobody sees it would never be seen again.
+            LetPlaceGo();
+        }
     }
 
     /// <summary>Poses the bones now, and drops a blend that was waiting, since this one is newer.</summary>
@@ -289,43 +295,47 @@ public sealed partial class Animator : Component
     /// <summary>Keeps the body where it was posed while its carrier moves on. A carrier's movement is what it follows.</summary>
     private void HoldPlace()
     {
+        // Pinned at the pose, it has stayed there since; the pin ends where the game placed the body itself.
         var transform = Transform;
-        if (transform.Parent is null || !_placeNoted)
+        if (transform.Parent is null || !_placeNoted || transform.IsPinned)
             return;
 
-        // The game placed the body itself since: that place stands until the next pose.
-        var local = (transform.LocalPosition, transform.LocalRotation);
-        if (local != (_heldLocal ?? _ownLocal))
-        {
-            _heldLocal = null;
-            return;
-        }
-
-        if ((transform.Position, transform.Rotation) == _posedAt)
+        // The game placed the body elsewhere since: that place stands until the next pose.
+        if ((transform.LocalPosition, transform.LocalRotation) != _ownLocal)
             return;
 
-        transform.SetPose(_posedAt.Position, _posedAt.Rotation);
-        _heldLocal = (transform.LocalPosition, transform.LocalRotation);
+        if ((transform.Position, transform.Rotation) != _posedAt)
+            transform.SetPose(_posedAt.Position, _posedAt.Rotation);
+        transform.Pin();
     }
 
-    /// <summary>Before a pose: the body goes back to its own place, which the pose then notes.</summary>
+    /// <summary>Before a pose: the body goes back to its own place, which the pose then notes and pins.</summary>
     private void ReleasePlace()
     {
-        var transform = Transform;
-        if (_heldLocal is { } held)
-        {
-            _heldLocal = null;
-            if (held == (transform.LocalPosition, transform.LocalRotation))
-                (transform.LocalPosition, transform.LocalRotation) = _ownLocal;
-        }
+        LetPlaceGo();
 
         // A body posed in every frame is never held, and spares working out its place.
-        _placeNoted = _poseRate > 1;
-        if (_placeNoted)
-            (_ownLocal, _posedAt) = (
-                (transform.LocalPosition, transform.LocalRotation),
-                (transform.Position, transform.Rotation)
-            );
+        var transform = Transform;
+        _placeNoted = _poseRate > 1 && transform.Parent is not null;
+        if (!_placeNoted)
+            return;
+
+        (_ownLocal, _posedAt) = (
+            (transform.LocalPosition, transform.LocalRotation),
+            (transform.Position, transform.Rotation)
+        );
+        transform.Pin();
+    }
+
+    /// <summary>Gives a held body its own place back, under its carrier.</summary>
+    private void LetPlaceGo()
+    {
+        if (!_placeNoted)
+            return;
+
+        _placeNoted = false;
+        if (Transform.IsPinned)
+            (Transform.LocalPosition, Transform.LocalRotation) = _ownLocal;
     }
 
     private void JoinPoseRate(int rate)

@@ -5,6 +5,9 @@ internal sealed class GraphicsModule : IEngineModule
 {
     private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "SwiftShader"];
 
+    /// <summary>What the threads of the software rasteriser that draws in parallel are named after.</summary>
+    private const string RasteriserThreads = "llvmpipe";
+
     /// <summary>The interface and video draw through the device.</summary>
     public int Order => -10;
 
@@ -26,6 +29,8 @@ internal sealed class GraphicsModule : IEngineModule
         );
 
         var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
+        if (isSoftware && host.Surface is not null)
+            RenderStats.Waits = new ProcessorWaits(RasteriserThreads);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);
         // The interface enlarges the world's picture as it lays itself over it; this is for a frame it did not draw.
         FrameLoop.Add(FramePhase.UiDrawing, "Enlarging", GpuCommands.Enlarge, order: int.MaxValue);
@@ -37,6 +42,8 @@ internal sealed class GraphicsModule : IEngineModule
 
     public void Stop()
     {
+        RenderStats.Waits?.Dispose();
+        RenderStats.Waits = null;
         RenderPipeline.Stop();
         Screenshot.Reset();
         Shader.Reset();

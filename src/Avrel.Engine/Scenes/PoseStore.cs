@@ -189,7 +189,7 @@ internal sealed class PoseStore
         foreach (var (child, parentSlot) in _strangers)
         {
             if (changed[parentSlot])
-                child.Invalidate(moved);
+                child.FollowParent(moved);
         }
     }
 
@@ -241,7 +241,7 @@ internal sealed class PoseStore
         foreach (var (child, parentSlot) in _strangers)
         {
             if (parentSlot >= first && parentSlot < end)
-                child.Invalidate(deferredMoves);
+                child.FollowParent(deferredMoves);
         }
 
         return true;

@@ -16,6 +16,7 @@ public sealed partial class Transform
     /// <summary>Moves the pose, as it stands, into a store's array.</summary>
     internal void JoinStore(PoseStore store, TransformState[] states, int slot)
     {
+        Unpin();
         states[slot] = State;
         (Store, _shared, _slot) = (store, states, slot);
     }

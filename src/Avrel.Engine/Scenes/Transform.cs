@@ -6,6 +6,11 @@ public sealed partial class Transform : Component
     private TransformState _own = new();
     private Action<Transform>? _moved;
 
+    // While pinned, the world pose stays as it is when the parent moves, and nothing below hears of the move; the local
+    // place that keeps it there is worked out from the parent's when it is next read.
+    private bool _pinned;
+    private bool _localStale;
+
     internal Transform() { }
 
     /// <summary>Raised when the world pose first changes after it was last read. A handler only takes note.</summary>
@@ -25,9 +30,14 @@ public sealed partial class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => State.LocalPosition;
+        get
+        {
+            SettleLocal();
+            return State.LocalPosition;
+        }
         set
         {
+            Unpin();
             State.LocalPosition = value;
             Invalidate();
         }
@@ -35,9 +45,14 @@ public sealed partial class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => State.LocalRotation;
+        get
+        {
+            SettleLocal();
+            return State.LocalRotation;
+        }
         set
         {
+            Unpin();
             State.LocalRotation = value;
             Invalidate();
         }
@@ -48,6 +63,7 @@ public sealed partial class Transform : Component
         get => State.LocalScale;
         set
         {
+            Unpin();
             State.LocalScale = value;
             Invalidate();
         }
@@ -55,7 +71,7 @@ public sealed partial class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => State.LocalRotation.EulerAngles;
+        get => LocalRotation.EulerAngles;
         set => LocalRotation = Quaternion.Euler(value);
     }
 
@@ -133,6 +149,7 @@ public sealed partial class Transform : Component
     /// </summary>
     internal void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale, List<Transform>? deferredMoves)
     {
+        Unpin();
         ref var state = ref State;
         (state.LocalPosition, state.LocalRotation, state.LocalScale) = (position, rotation, scale);
         Invalidate(deferredMoves);
@@ -152,7 +169,7 @@ public sealed partial class Transform : Component
 
     /// <summary>Turns it about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) =>
-        LocalRotation = Quaternion.Normalize(State.LocalRotation * Quaternion.Euler(eulerDegrees));
+        LocalRotation = Quaternion.Normalize(LocalRotation * Quaternion.Euler(eulerDegrees));
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -177,6 +194,57 @@ public sealed partial class Transform : Component
 
     internal void RaiseMoved() => _moved?.Invoke(this);
 
+    /// <summary>Whether <see cref="Pin"/> holds: nothing has written its local place, or its parent, since.</summary>
+    internal bool IsPinned => _pinned;
+
+    /// <summary>
+    /// Keeps the world pose where it is now while the parent moves on, so that nothing below it goes stale or hears of a
+    /// move: for a body whose bones are held as they were posed. Writing its local place, or giving it another parent,
+    /// ends the pin. Main thread; for a transform with a parent and outside any store, which keeps poses of its own.
+    /// </summary>
+    internal void Pin()
+    {
+        if (_parent is null || Store is not null)
+            return;
+
+        Settle();
+        _pinned = true;
+    }
+
+    /// <summary>Ends a pin, leaving the local place that keeps the world pose where the pin held it.</summary>
+    private void Unpin()
+    {
+        SettleLocal();
+        _pinned = false;
+    }
+
+    private void SettleLocal()
+    {
+        if (_localStale)
+            WorkOutLocal();
+    }
+
+    private void WorkOutLocal()
+    {
+        _localStale = false;
+        ref var state = ref State;
+        var parent = _parent!;
+        state.LocalPosition = Vector3.TransformNormal(
+            state.LocalToWorld.Translation - parent.Position,
+            parent.WorldToLocal
+        );
+        state.LocalRotation = Quaternion.Normalize(Quaternion.Conjugate(parent.Rotation) * state.Rotation);
+    }
+
+    /// <summary>The parent's world pose went stale: so does this one, unless it is pinned.</summary>
+    internal void FollowParent(List<Transform>? deferredMoves)
+    {
+        if (_pinned)
+            _localStale = true;
+        else
+            Invalidate(deferredMoves);
+    }
+
     /// <summary>Marks the world pose stale, here and below, and tells whoever listens.</summary>
     internal void Invalidate(List<Transform>? deferredMoves = null)
     {
@@ -192,7 +260,7 @@ public sealed partial class Transform : Component
         else if (_moved is not null)
             deferredMoves.Add(this);
         for (var i = 0; i < ChildCount; i++)
-            _children![i].Invalidate(deferredMoves);
+            _children![i].FollowParent(deferredMoves);
     }
 
     private protected override void OnReleasedAnyway()

@@ -156,4 +156,43 @@ public sealed class HitTests : WorldTest
         Step();
         Assert.False(facing.HasFollow(1));
     }
+
+    [Fact]
+    public void AFollowStopsAYawDriveThatTheCasterWasGivenOnlyAfterItBegan()
+    {
+        var (facing, caster, fox) = (
+            CombatFacingService.Ensure(),
+            Add<UserEntity>(1),
+            Add<MonsterEntity>(2, new(-3, 0, 0))
+        );
+        facing.BeginFollow(1, caster.Transform, fox.Transform, rate: 0);
+        Step();
+
+        var drive = caster.Object.Add(new KvPawnYawDrive { Enabled = false });
+        drive.SetDesired(90, KvPawnYaw.RotationRateYaw);
+        Assert.True(drive.Enabled);
+        Step();
+        Assert.False(drive.Enabled);
+
+        drive.SetDesired(90, KvPawnYaw.RotationRateYaw);
+        StepSeconds(0.5f);
+        Assert.False(drive.Enabled);
+        Assert.Equal(270, caster.Transform.EulerAngles.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(-1, 0)]
+    [InlineData(-0.3f, 2)]
+    [InlineData(-2, -0.001f)]
+    [InlineData(1e-6f, -5)]
+    public void TheFollowersYawIsThatOfALookAlongTheLevelDirection(float x, float z)
+    {
+        var level = new Vector3(x, 0, z);
+        var looked = Quaternion.LookRotation(level).EulerAngles.Y;
+        Assert.InRange(CombatFacingService.YawOf(level), 0, 360);
+        Assert.True(MathF.Abs(Scalar.DeltaAngle(looked, CombatFacingService.YawOf(level))) < 1e-3f);
+    }
 }

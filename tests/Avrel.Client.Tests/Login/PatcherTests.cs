@@ -39,6 +39,14 @@ public sealed class PatcherTests : ClientTest
     public void The_size_line_estimates_what_is_left(double megabytesASecond, string line) =>
         Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
 
+    [Theory]
+    [InlineData(0, "0 МБ")]
+    [InlineData(40_000, "1 МБ")]
+    [InlineData(3_500_000, "3 МБ")]
+    [InlineData(3L << 30, "3.00 ГБ")]
+    public void A_small_update_does_not_read_as_nothing(long bytes, string text) =>
+        Assert.Equal(text, PatcherTexts.Mb(bytes));
+
     [Fact]
     public void Files_that_have_arrived_are_installed_without_a_server()
     {

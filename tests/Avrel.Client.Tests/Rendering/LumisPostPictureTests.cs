@@ -49,6 +49,37 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
         Assert.Empty(Errors);
     }
 
+    /// <summary>The grade takes over the sharpening of a picture to be enlarged: an edge is lifted once, a flat middle is not.</summary>
+    [Fact]
+    public void The_combine_sharpens_a_picture_to_be_enlarged_at_its_edges_only()
+    {
+        Stage(new Color(0.1f, 0.1f, 0.1f, 1));
+        var square = new SceneObject("Square").Add(
+            new MeshRenderer
+            {
+                Mesh = Primitives.Quad,
+                SharedMaterial = new(Shader.Unlit) { Color = new Color(0.5f, 0.5f, 0.5f) },
+            }
+        );
+        square.Transform.SetLocal(new(0, 0, 5), Quaternion.Identity, new(3));
+        float[] Row(UpscaleFilter filter)
+        {
+            (Quality.RenderScale, Quality.Upscale) = (0.5f, filter);
+            var picture = Picture();
+            return
+            [
+                .. Enumerable.Range(0, picture.Width).Select(x => ((Color)picture.GetPixel(x, picture.Height / 2)).R),
+            ];
+        }
+
+        var (plain, sharp) = (Row(UpscaleFilter.Linear), Row(UpscaleFilter.Sharpen));
+        var middle = plain.Length / 2;
+
+        Assert.Equal(plain[middle], sharp[middle], 0.01f);
+        Assert.InRange(sharp.Max() - plain.Max(), 0.02f, 0.12f);
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [InlineData(0.02f, 0.05f, 0.1f, 1f)]
     [InlineData(0.01f, 0.01f, 0.01f, 1f)]

@@ -84,6 +84,41 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
+    public void A_body_found_out_of_reach_gets_no_entry_while_a_known_one_is_still_refreshed_and_dropped()
+    {
+        const float Reach = 19.047619f;
+        var store = new NameplateEntryStore(new(), 8);
+        var me = new SceneObject("Me").Transform;
+        var (near, far, known) = (Npc(1, "Торен"), Npc(2, "Весна"), Npc(3, "Оран"));
+        (near.Transform.Position, far.Transform.Position) = (new(10, 0, 0), new(0, 0, 25));
+        store.UpsertEntry(known, Default);
+        known.Transform.Position = new(0, 0, 30);
+        known.Identity!.Title = "Бродяга";
+
+        // The near one answers with two colliders.
+        Collider?[] hits = [near.Get<Collider>(), far.Get<Collider>(), known.Get<Collider>(), near.Get<Collider>()];
+        store.Discover(hits, Default, me, Reach);
+
+        Assert.False(store.TryGet(2, out _));
+        Assert.True(store.TryGet(3, out var stale) && stale.Title == "Бродяга");
+        store.RefreshVisibility(me, Reach, snap: null);
+        Assert.Equal([1], Ids());
+
+        // Without the player the query is written whole, as the refresh that follows has nothing to go by.
+        store.Discover(hits, Default);
+        Assert.Equal([1, 2, 3], Ids());
+
+        int[] Ids()
+        {
+            var ids = new List<int>();
+            foreach (var id in (int[])[1, 2, 3])
+                if (store.TryGet(id, out _))
+                    ids.Add(id);
+            return [.. ids];
+        }
+    }
+
+    [Fact]
     public void The_removed_body_is_not_found_again_but_its_return_under_the_same_id_is()
     {
         var store = new NameplateEntryStore(new(), 8);

@@ -145,4 +145,43 @@ public sealed class NameplateTextTests : ClientTest
         NameplateTextDrawer.StackOverlapping(crowd, gap: 2, mostLift: 20);
         Assert.All(crowd, plate => Assert.Equal(0, plate.Lift));
     }
+
+    [Fact]
+    public void A_dense_crowd_stacks_as_if_every_plate_were_tried_against_every_other()
+    {
+        var random = new Random(26);
+        var crowd = new List<NameplateTextDrawer.Block>();
+        for (var i = 0; i < 300; i++)
+        {
+            var (x, y, width) = (random.Next(0, 600), random.Next(40, 360), random.Next(30, 90));
+            crowd.Add(new(i, x, x + width, y - (i % 3 == 0 ? 30 : 14), y));
+        }
+
+        var expected = new List<NameplateTextDrawer.Block>(crowd);
+        TryingEveryPlate(expected, gap: 6.7f, mostLift: 112);
+        NameplateTextDrawer.StackOverlapping(crowd, gap: 6.7f, mostLift: 112);
+
+        Assert.Equal(expected, crowd);
+        Assert.Contains(crowd, plate => plate.Lift < 0);
+        Assert.Contains(crowd, plate => plate.Lift == 0 && crowd.Any(other => other != plate && other.Covers(plate)));
+
+        static void TryingEveryPlate(List<NameplateTextDrawer.Block> blocks, float gap, float mostLift)
+        {
+            blocks.Sort((a, b) => a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index);
+            for (var i = 1; i < blocks.Count; i++)
+            {
+                var block = blocks[i];
+                for (var moved = true; moved && block.Lift >= -mostLift; )
+                {
+                    moved = false;
+                    for (var j = 0; j < i; j++)
+                        if (block.Covers(blocks[j]))
+                            (block, moved) = (block.Raised(block.Bottom - blocks[j].Top + gap), true);
+                }
+
+                if (block.Lift >= -mostLift)
+                    blocks[i] = block;
+            }
+        }
+    }
 }

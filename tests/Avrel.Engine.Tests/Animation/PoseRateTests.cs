@@ -121,15 +121,16 @@ public sealed class PoseRateTests : EngineTest
 
         for (var frame = 0; frame < 12; frame++)
         {
-            var (hipBefore, poseBefore) = (hip.Position, hip.LocalPosition);
+            var (hipBefore, poseBefore, versionBefore) = (hip.Position, hip.LocalPosition, hip.Version);
             carrier.Transform.Position += new Vector3(0.5f, 0, 0);
             Step();
 
-            // A held pose is drawn where it was posed: the hip neither slides with the carrier nor leaves the body.
+            // A held pose is drawn where it was posed: the hip neither slides with the carrier nor leaves the body, and
+            // is not worked out again, since it has not moved.
             if (hip.LocalPosition != poseBefore)
                 Assert.Equal(carrier.Transform.Position, body.Position);
             else
-                Assert.Equal(hipBefore, hip.Position);
+                Assert.Equal((hipBefore, versionBefore), (hip.Position, hip.Version));
             Assert.Equal(body.Position + hip.LocalPosition, hip.Position);
         }
 
@@ -145,6 +146,44 @@ public sealed class PoseRateTests : EngineTest
 
         animator.Enabled = false;
         Assert.Equal(carrier.Transform.Position + Vector3.Up, body.Position);
+    }
+
+    [Fact]
+    public void AHeldBodyThatNobodySeesGoesBackToItsCarrier()
+    {
+        var carrier = new SceneObject("Carrier") { Transform = { Position = new(0, 0, 40) } };
+        var (animator, _, _) = Body(distance: 0, parent: carrier.Transform);
+        animator.OffScreen = OffScreenAnimation.HoldPose;
+        Step(2 * PoseRate.FramesBetweenChecks);
+        Assert.Equal(PoseRate.Slowest, animator.PoseInterval);
+
+        // Out of sight it is posed no more, and a body held where it was last seen would stay out of sight.
+        Camera.Main!.Transform.Rotation = Quaternion.Euler(0, 180, 0);
+        for (var frame = 0; frame < 2 * PoseRate.Slowest; frame++)
+        {
+            carrier.Transform.Position += new Vector3(0.5f, 0, 0);
+            Step();
+        }
+
+        Assert.Equal(carrier.Transform.Position, animator.Transform.Position);
+    }
+
+    [Fact]
+    public void AHeldBodyTakesItsHeldPlaceToAnotherCarrier()
+    {
+        var (carrier, mount) = (new SceneObject("Carrier").Transform, new SceneObject("Mount").Transform);
+        (carrier.Position, mount.Position) = (new(0, 0, 40), new(5, 0, 40));
+        var (animator, _, _) = Body(distance: 0, parent: carrier);
+        var body = animator.Transform;
+        Step(2 * PoseRate.FramesBetweenChecks);
+        Assert.Equal(PoseRate.Slowest, animator.PoseInterval);
+
+        // Held where it was posed, it lies a step behind its carrier, and keeps that place under the next one.
+        var posed = body.Position;
+        carrier.Position += Vector3.UnitX;
+        body.SetParent(mount, keepWorldPose: false);
+        Assert.Equal(posed - carrier.Position, body.LocalPosition);
+        Assert.Equal(mount.Position + body.LocalPosition, body.Position);
     }
 
     private (Animator Animator, Transform Hip, List<string> Heard) Body(

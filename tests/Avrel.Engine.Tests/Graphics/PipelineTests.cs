@@ -104,6 +104,44 @@ public sealed class PipelineTests : PictureTest
         Assert.InRange(buffer.Read().GetPixel(buffer.Width / 2, buffer.Height - 9).R, 126, 129);
     }
 
+    /// <summary>The brightest and the middle of a grey square's row on the screen, the black around it, and the draws.</summary>
+    [Theory]
+    [InlineData(0.5f, UpscaleFilter.Sharpen, true)]
+    [InlineData(0.5f, UpscaleFilter.Linear, false)]
+    [InlineData(1f, UpscaleFilter.Sharpen, false)]
+    public void OnlyAnEnlargedPictureIsSharpenedAndOnlyAtItsEdges(float scale, UpscaleFilter filter, bool sharpened)
+    {
+        (Quality.RenderScale, Quality.Upscale) = (scale, filter);
+        Quad(Flat(new Color(0.5f, 0.5f, 0.5f)), size: 1);
+        var picture = Picture();
+        var row = Enumerable.Range(0, picture.Width).Select(x => ((Color)picture.GetPixel(x, picture.Height / 2)).R);
+
+        // The mask lifts the inside of an edge by at most 0.05; a flat middle and the black around stay as they were.
+        Assert.InRange(row.Max(), sharpened ? 0.52f : 0.49f, sharpened ? 0.56f : 0.51f);
+        Assert.Equal(0.5f, ((Color)picture.GetPixel(picture.Width / 2, picture.Height / 2)).R, 0.01f);
+        Assert.Equal(0f, ((Color)picture.GetPixel(4, picture.Height / 2)).R, 0.01f);
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>A pass may take the sharpening over; the enlarging then leaves it to that pass, here one that does none.</summary>
+    [Theory]
+    [InlineData(0.5f, UpscaleFilter.Sharpen, true)]
+    [InlineData(0.5f, UpscaleFilter.Linear, false)]
+    [InlineData(1f, UpscaleFilter.Sharpen, false)]
+    public void APassThatTakesTheSharpeningOverIsLeftToDoIt(float scale, UpscaleFilter filter, bool offered)
+    {
+        (Quality.RenderScale, Quality.Upscale) = (scale, filter);
+        Quad(Flat(new Color(0.5f, 0.5f, 0.5f)), size: 1);
+        List<bool> taken = [];
+        Use(new Pass(550, frame => taken.AddRange([frame.TakeSharpening(), frame.TakeSharpening()])));
+        var picture = Picture();
+        var row = Enumerable.Range(0, picture.Width).Select(x => ((Color)picture.GetPixel(x, picture.Height / 2)).R);
+
+        Assert.Equal([offered, false], taken.TakeLast(2));
+        Assert.InRange(row.Max(), 0.49f, 0.51f);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void APassTradesInAWholePictureAndTheCameraKeepsItsDepth()
     {
@@ -305,6 +343,56 @@ public sealed class PipelineTests : PictureTest
         static Transform Bone(float x) => new SceneObject("Bone") { Transform = { Position = new(x, 0, 5) } }.Transform;
     }
 
+    [Fact]
+    public void StillSkinsKeepTheirBonesOnTheGpuWhileACrowdComesAndGoes()
+    {
+        var (left, right) = (Skin(-1, 0, Color.Red, 1), Skin(1, 0, Color.Blue, 1));
+        AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue));
+
+        // Nothing moved, so nothing was worked out or sent again.
+        var sent = Sent();
+        Step(2);
+        Assert.Equal(sent, Sent());
+
+        // More bones than the buffer held, which grows; then they go, and what stays is laid out afresh.
+        var crowd = Enumerable
+            .Range(0, 600)
+            .Select(i => Skin(-1.5f + i / 200f, 0.8f, Color.Green, SkinnedRenderer.MostBones))
+            .ToList();
+        AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue), (0, 0.8f, Color.Green));
+        crowd.ForEach(skin => skin.Object.Destroy());
+        Step();
+        right.Bones[0].Position = new(0.5f, 0, 5);
+        AssertPicture((-1, 0, Color.Red), (0.5f, 0, Color.Blue), (1, 0, Color.Black), (0, 0.8f, Color.Black));
+
+        // A drawn frame later, the buffer has seen how little is left.
+        AssertPicture((-1, 0, Color.Red), (0.5f, 0, Color.Blue), (1, 0, Color.Black), (0, 0.8f, Color.Black));
+        Assert.NotEqual(sent.Left.Item2, left.BoneRun.Layout);
+
+        static (int Stamp, int Layout, int Start, int SentStamp) Of(SkinnedRenderer skin) =>
+            (skin.PaletteStamp, skin.BoneRun.Layout, skin.BoneRun.Start, skin.BoneRun.Stamp);
+
+        ((int, int, int, int) Left, (int, int, int, int) Right) Sent() => (Of(left), Of(right));
+
+        static SkinnedRenderer Skin(float x, float y, Color color, int bindPoses)
+        {
+            var mesh = new Mesh { BindPoses = [.. Enumerable.Repeat(Matrix4x4.CreateScale(0.2f), bindPoses)] };
+            mesh.SetPositions(Primitives.Quad.Positions);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+            var bone = new SceneObject("Bone") { Transform = { Position = new(x, y, 5) } }.Transform;
+            return new SceneObject("Skin").Add(
+                new SkinnedRenderer
+                {
+                    Mesh = mesh,
+                    SharedMaterial = Flat(color),
+                    Bones = [bone],
+                    RootBone = bone,
+                }
+            );
+        }
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(16, 1)]
@@ -379,6 +467,46 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void WhatCamerasKeepOfASkinsBoundsGoesWithAnyChange()
+    {
+        // The body stands behind the camera; only the bone that carries its bounds is in view.
+        var aside = new SceneObject("Aside") { Transform = { Position = new(50, 0, 5) } }.Transform;
+        Action<SkinnedRenderer>[] changes =
+        [
+            skin => skin.LocalBounds = new(new(50, 0, 0), Vector3.One),
+            skin => skin.RootBone = aside,
+            skin => skin.RootBone!.Object.DestroyNow(),
+        ];
+        var skins = changes
+            .Select(_ =>
+            {
+                var mesh = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity] };
+                mesh.SetPositions(Primitives.Quad.Positions);
+                mesh.SetIndices(Primitives.Quad.Indices);
+                mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+                var bone = new SceneObject("Bone") { Transform = { Position = new(0, 0, 5) } }.Transform;
+                var body = new SceneObject("Body") { Transform = { Position = new(0, 0, -10) } };
+                return body.Add(
+                    new SkinnedRenderer
+                    {
+                        Mesh = mesh,
+                        SharedMaterial = Flat(Color.Red),
+                        Bones = [bone, aside],
+                        RootBone = bone,
+                    }
+                );
+            })
+            .ToArray();
+        Step(2);
+        Assert.All(skins, skin => Assert.True(skin.IsVisible));
+
+        for (var i = 0; i < changes.Length; i++)
+            changes[i](skins[i]);
+        Step(2);
+        Assert.Equal([false, false, false], skins.Select(skin => skin.IsVisible));
+    }
+
+    [Fact]
     public void AStillMeshIsDrawnAsItsMaterialsAndMeshNowAre()
     {
         var green = Flat(Color.Green);
@@ -429,6 +557,92 @@ public sealed class PipelineTests : PictureTest
             mesh.SetIndices(original.Indices);
             return mesh;
         }
+    }
+
+    [Fact]
+    public void AMeshThatMovesInEveryFrameIsDrawnWhereItIsAsItsMaterialsAndMeshNowAre()
+    {
+        // Carried, as a blade in a hand is, to and fro along the view, which the picture does not show.
+        var green = Flat(Color.Green);
+        var aside = Primitives.Quad.Positions.ToArray().Select(p => p + new Vector3(50, 0, 0)).ToArray();
+        (Action<MeshRenderer> Change, Color Then)[] cases =
+        [
+            (_ => { }, Color.Red),
+            (quad => quad.SharedMaterial = green, Color.Green),
+            (quad => quad.SharedMaterial!.Color = Color.Blue, Color.Blue),
+            (quad => quad.Properties.SetColor("_BaseColor", Color.Green), Color.Green),
+            (quad => quad.Mesh!.SetPositions(aside), Color.Black),
+            (quad => quad.Mesh!.Clear(), Color.Black),
+            (quad => quad.Mesh = Primitives.Quad, Color.Red),
+            (quad => quad.Transform.LocalScale *= new Vector3(-1, 1, 1), Color.Red),
+        ];
+        var quads = cases
+            .Select(
+                (_, i) =>
+                {
+                    var holder = new SceneObject("Hand").Add<Sway>();
+                    holder.X = i / 4f - 1;
+                    var quad = Quad(Flat(Color.Red), z: 0, size: 0.2f);
+                    quad.Mesh = new Mesh();
+                    quad.Mesh.SetPositions(Primitives.Quad.Positions);
+                    quad.Mesh.SetIndices(Primitives.Quad.Indices);
+                    quad.Transform.SetParent(holder.Transform, keepWorldPose: false);
+                    return quad;
+                }
+            )
+            .ToArray();
+        AssertPicture([.. quads.Select((_, i) => (i / 4f - 1, 0f, Color.Red))]);
+        Step(2);
+        Assert.All(quads, quad => Assert.True(quad.KeepsDraw));
+
+        // Each also steps aside, so that a draw left where it was shows.
+        for (var i = 0; i < cases.Length; i++)
+        {
+            cases[i].Change(quads[i]);
+            quads[i].Transform.Parent!.Object.Get<Sway>()!.X += 0.05f;
+        }
+        AssertPicture([
+            .. cases.Select((test, i) => (i / 4f - 0.95f, 0f, test.Then)),
+            .. cases.Select((_, i) => (i / 4f - 1.08f, 0f, Color.Black)),
+        ]);
+        Step();
+        AssertPicture([.. cases.Select((test, i) => (i / 4f - 0.95f, 0f, test.Then))]);
+    }
+
+    [Fact]
+    public void EachMaterialOfAMovingMeshIsDrawnWhereItIsAsItNowIs()
+    {
+        // Two quads side by side, a submesh each, and a third material that draws the second again on top.
+        var mesh = new Mesh();
+        mesh.SetPositions([
+            .. Primitives.Quad.Positions,
+            .. Primitives.Quad.Positions.ToArray().Select(p => p + Vector3.UnitX * 2),
+        ]);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.AddSubmesh([.. Primitives.Quad.Indices.ToArray().Select(i => i + 4)]);
+        var (red, green) = (Flat(Color.Red), Flat(Color.Green));
+        var hand = new SceneObject("Hand").Add<Sway>();
+        hand.X = -0.5f;
+        var blade = Quad(Flat(Color.Blue), z: 0, size: 0.4f);
+        (blade.Mesh, blade.SharedMaterials) = (mesh, [red, Glass(Color.Blue), green]);
+        blade.Transform.SetParent(hand.Transform, keepWorldPose: false);
+        AssertPicture((-0.5f, 0, Color.Red), (0.3f, 0, new(0, 0.5f, 0.5f)));
+        Step(2);
+        Assert.True(blade.KeepsDraw);
+
+        (red.Color, hand.X) = (Color.Blue, 0);
+        AssertPicture(
+            (0, 0, Color.Blue),
+            (0.8f, 0, new(0, 0.5f, 0.5f)),
+            (-0.5f, 0, Color.Black),
+            (0.3f, 0, Color.Black)
+        );
+
+        blade.SharedMaterials[2] = Flat(Color.Red);
+        AssertPicture((0, 0, Color.Blue), (0.8f, 0, new(0.5f, 0, 0.5f)));
+        Step(2);
+        Assert.True(blade.KeepsDraw);
+        AssertPicture((0, 0, Color.Blue), (0.8f, 0, new(0.5f, 0, 0.5f)));
     }
 
     [Fact]
@@ -887,6 +1101,14 @@ public sealed class PipelineTests : PictureTest
     }
 
     /// <summary>Moves its object in the late update, after the animators.</summary>
+    /// <summary>Moves its object in every frame, back and forth along the view.</summary>
+    private sealed class Sway : Behaviour
+    {
+        public float X;
+
+        protected override void OnLateUpdate() => Transform.LocalPosition = new(X, 0, 5 + Time.Frame % 2);
+    }
+
     private sealed class Carrier : Behaviour
     {
         public Vector3 To;

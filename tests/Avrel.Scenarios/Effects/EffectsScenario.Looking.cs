@@ -6,9 +6,6 @@ public sealed partial class EffectsScenario
     private const int Box = 36;
     private const int ChangedLevel = 60;
 
-    /// <summary>The game time that a frame may count while an effect is about to be pictured.</summary>
-    private const float ShortFrameSeconds = 0.05f;
-
     /// <summary>A flight has let out enough of its trail by then to be seen.</summary>
     private const float FlightShownSeconds = 0.1f;
 
@@ -52,9 +49,10 @@ public sealed partial class EffectsScenario
     /// </summary>
     private static async Task<Vector3> StillAt(Func<SceneObject?> find, float shownSeconds, string what)
     {
-        var (longest, lost) = (Time.MaxDelta, false);
+        var lost = false;
         float? since = null;
         Vector3? place = null;
+        IDisposable? shortFrames = null;
         var watch = FrameLoop.Add(FramePhase.LateUpdate, nameof(StillAt), () =>
         {
             if (place is not null || lost)
@@ -63,12 +61,12 @@ public sealed partial class EffectsScenario
             if (since is null)
             {
                 if (found is not null)
-                    (since, Time.MaxDelta) = (Time.Now, ShortFrameSeconds);
+                    (since, shortFrames) = (Time.Now, ShortFrames());
             }
             else if (found is null)
                 lost = true;
             else if (Time.Now - since >= shownSeconds)
-                (place, Time.Scale, Time.MaxDelta) = (found.Transform.Position, 0f, longest);
+                (place, Time.Scale) = (found.Transform.Position, 0f);
         });
         try
         {
@@ -77,7 +75,7 @@ public sealed partial class EffectsScenario
         finally
         {
             FrameLoop.Remove(watch);
-            Time.MaxDelta = longest;
+            shortFrames?.Dispose();
         }
 
         Assert.False(lost, $"{what} was gone within {shownSeconds} s");

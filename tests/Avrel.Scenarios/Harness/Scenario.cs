@@ -82,6 +82,28 @@ public abstract partial class Scenario
         }
     }
 
+    /// <summary>
+    /// Until disposed, every frame counts as at most that long in game time, so that a slow frame cannot carry what is
+    /// watched past the moment it is looked at. The cap is laid down again at the end of every frame, because the game
+    /// puts its own back in its update.
+    /// </summary>
+    public static IDisposable ShortFrames(float seconds = 0.05f)
+    {
+        var longest = Time.MaxDelta;
+        Time.MaxDelta = seconds;
+        var hold = FrameLoop.Add(FramePhase.LateUpdate, nameof(ShortFrames), () => Time.MaxDelta = seconds);
+        return new Disposer(() =>
+        {
+            FrameLoop.Remove(hold);
+            Time.MaxDelta = longest;
+        });
+    }
+
+    private sealed class Disposer(Action dispose) : IDisposable
+    {
+        public void Dispose() => dispose();
+    }
+
     /// <summary>Disposes it after the engine has stopped.</summary>
     protected T Own<T>(T resource)
         where T : IDisposable

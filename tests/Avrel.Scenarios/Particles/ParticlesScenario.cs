@@ -9,7 +9,6 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
     private const string Templates = "Data/Effects/Particles/";
     private const int ChangedLevel = 60;
     private const int Box = 60;
-    private const float ShortFrameSeconds = 0.05f;
 
     protected override async Task Fight()
     {
@@ -101,16 +100,8 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
     /// </summary>
     private async Task ACompositeOfEveryPartKindPlaysAndEnds(Entity boar)
     {
-        var longest = Time.MaxDelta;
-        Time.MaxDelta = ShortFrameSeconds;
-        try
-        {
+        using (ShortFrames())
             await PlayTheComposite();
-        }
-        finally
-        {
-            Time.MaxDelta = longest;
-        }
 
         await Seconds(2f);
         Assert.Empty(Stage.FindAll<CompositeEffectV2>());

@@ -228,6 +228,31 @@ public sealed partial class TemplateWindowsScenario
         await Screenshot("player-play-report");
         await Tap(KvLang.Tr("Сброс"));
         await Until(() => PlayReport.TotalItemCount == 0 && !IsShown("QuitReportDrawerWnd"));
+
+        // A window opened while the see-through report is up comes in front of it, not beneath its glass.
+        var exit = ExitWindow.Instance!;
+        exit.OpenWindow(exit: true);
+        await Element("ExitButton");
+        Assert.True(DrawnAbove(exit.WindowEle, report.Window!));
+        exit.HideWindow();
         report.Close();
+    }
+
+    /// <summary>Whether the first element is drawn after the second: later siblings under their common ancestor.</summary>
+    private static bool DrawnAbove(UiElement upper, UiElement lower)
+    {
+        var lowerPath = Ancestry(lower);
+        var upperPath = Ancestry(upper);
+        var shared = upperPath.Intersect(lowerPath).First();
+        return shared.IndexOf(upperPath[upperPath.IndexOf(shared) - 1])
+            > shared.IndexOf(lowerPath[lowerPath.IndexOf(shared) - 1]);
+
+        static List<UiElement> Ancestry(UiElement element)
+        {
+            List<UiElement> path = [];
+            for (var at = element; at is not null; at = at.Parent)
+                path.Add(at);
+            return path;
+        }
     }
 }

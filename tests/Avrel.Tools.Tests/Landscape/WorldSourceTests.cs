@@ -80,6 +80,29 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
+    public void An_open_leaf_lies_along_the_masonry_beside_its_doorway()
+    {
+        // A leaf that stands out from the wall it folds against makes a nook beside it, and a walker without path finding
+        // who follows the wall towards the gate ends there.
+        const float HalfThickness = 0.06f;
+        foreach (var leaf in World.Doors.SelectMany(door => door.Leaves))
+        {
+            var reach = MapSpace.Direction(leaf.Facing + leaf.Swing + 90) * World.Kinds[leaf.Kind].Size.X;
+            foreach (var along in (float[])[0, 0.25f, 0.5f, 0.75f, 1])
+            {
+                var point = leaf.Hinge + reach * along;
+                var nearest = World
+                    .Props.All.Where(prop => prop.Kind.Footprint is Footprint.Building or Footprint.Box)
+                    .Min(prop => prop.DistanceTo(point));
+                Assert.True(
+                    nearest <= HalfThickness,
+                    $"The leaf hinged at {leaf.Hinge} stands {nearest:0.00} m out at {point}."
+                );
+            }
+        }
+    }
+
+    [Fact]
     public void Roads_can_be_walked_from_end_to_end()
     {
         foreach (var line in World.Relief.Roads.Select(road => road.Line.Select(World.OnGround).ToArray()))

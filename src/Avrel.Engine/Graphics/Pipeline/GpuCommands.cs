@@ -11,6 +11,7 @@ public static class GpuCommands
     private static PackedMatrix[] _places = [];
     private static RenderTexture? _target;
     private static RenderTexture? _enlarging;
+    private static bool _enlargingSharpened;
 
     internal static Material Transfer =>
         field = field.IsAlive() && field.Shader.IsAlive() ? field : new(Shader.BuiltIn("Avrel/Transfer"));
@@ -101,12 +102,13 @@ public static class GpuCommands
     /// Shows a finished picture. One of the screen's size is copied there at once; a smaller one waits for
     /// <see cref="Enlarge"/>, so that the interface can be laid over it in the same pass (<see cref="TakeEnlarging"/>).
     /// </summary>
-    internal static void Present(RenderTexture picture)
+    /// <param name="sharpened">The pass that finished the picture sharpened it already.</param>
+    internal static void Present(RenderTexture picture, bool sharpened = false)
     {
         _target?.MarkDrawn();
         if (picture.Size != Screen.Size)
         {
-            _enlarging = picture;
+            (_enlarging, _enlargingSharpened) = (picture, sharpened);
             return;
         }
 
@@ -155,8 +157,12 @@ public static class GpuCommands
         if (!picture.IsAlive() || !Gpu.IsDrawing)
             return null;
 
-        return (picture, picture.Width < Screen.Width && Quality.Upscale == UpscaleFilter.Sharpen);
+        return (picture, !_enlargingSharpened && SharpensWhenEnlarged(picture));
     }
+
+    /// <summary>Whether the sharpening filter applies to this picture as it is enlarged onto the screen.</summary>
+    internal static bool SharpensWhenEnlarged(RenderTexture picture) =>
+        picture.Width < Screen.Width && Quality.Upscale == UpscaleFilter.Sharpen;
 
     private static PropertyBlock ValuesFor(Texture source)
     {

@@ -35,7 +35,7 @@ public static class RenderPipeline
         Guarded.Raise(FrameStarting);
         SortCameras();
         var lastOnScreen = Cameras.FindLastIndex(camera => camera.IsAlive() && !camera.Target.IsAlive());
-        var (hasPicture, finished) = (false, false);
+        var (hasPicture, finished, sharpened) = (false, false, false);
         for (var i = 0; i < Cameras.Count; i++)
         {
             var camera = Cameras[i];
@@ -50,11 +50,18 @@ public static class RenderPipeline
 
             var picture = ScreenPicture();
             hasPicture = true;
-            finished = Render(camera, picture, onScreen: i == lastOnScreen && picture.Size == Screen.Size);
+            var last = i == lastOnScreen;
+            finished = Render(
+                camera,
+                picture,
+                last && picture.Size == Screen.Size,
+                last && picture.Size != Screen.Size
+            );
+            sharpened = last && _frame.SharpeningTaken;
         }
 
         if (Gpu.IsDrawing)
-            ShowOnScreen(hasPicture ? _screenPicture : null, finished);
+            ShowOnScreen(hasPicture ? _screenPicture : null, finished, sharpened);
         FrameDraws.Clear();
         Guarded.Raise(FrameFinished);
     }
@@ -92,7 +99,7 @@ public static class RenderPipeline
     }
 
     /// <returns>Whether the picture was finished on the screen itself.</returns>
-    private static bool Render(Camera camera, RenderTexture target, bool onScreen = false)
+    private static bool Render(Camera camera, RenderTexture target, bool onScreen = false, bool enlarged = false)
     {
         if (_isRendering)
             throw new InvalidOperationException("A camera cannot be drawn from inside another's pass.");
@@ -105,7 +112,7 @@ public static class RenderPipeline
         {
             if (Gpu.IsDrawing)
                 GpuState.Reset();
-            _frame.Render(camera, target, onScreen);
+            _frame.Render(camera, target, onScreen, enlarged);
         }
         finally
         {
@@ -144,7 +151,8 @@ public static class RenderPipeline
     }
 
     /// <param name="finished">The picture's last pass drew it onto the screen already.</param>
-    private static void ShowOnScreen(RenderTexture? picture, bool finished)
+    /// <param name="sharpened">The pass that finished the picture sharpened it already.</param>
+    private static void ShowOnScreen(RenderTexture? picture, bool finished, bool sharpened)
     {
         GpuState.Reset();
         if (finished)
@@ -155,7 +163,7 @@ public static class RenderPipeline
             GpuCommands.Clear(Color.Black);
         }
         else
-            GpuCommands.Present(picture);
+            GpuCommands.Present(picture, sharpened);
         GpuState.HandOver();
     }
 }

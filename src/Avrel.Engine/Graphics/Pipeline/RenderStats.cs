@@ -5,7 +5,10 @@ namespace Avrel.Engine.Graphics;
 /// <summary>What drawing the world took in the latest finished frame.</summary>
 public static class RenderStats
 {
+    private const double LeastOwnShare = 0.1;
+
     private static (int Draws, int Instances, int Triangles, long DriverTicks) _running;
+    private static long _lastFinish;
 
     public static int DrawCalls { get; private set; }
 
@@ -17,8 +20,14 @@ public static class RenderStats
     /// <summary>The main thread's time in handing draws to the driver.</summary>
     public static double DriverMilliseconds { get; private set; }
 
-    /// <summary>Until the picture was complete. Known only on a software rasteriser, and 0 elsewhere.</summary>
+    /// <summary>
+    /// Until the picture was complete, less what the drawing's threads waited for a processor that other work held.
+    /// Known only on a software rasteriser, and 0 elsewhere.
+    /// </summary>
     public static double GpuMilliseconds { get; private set; }
+
+    /// <summary>On a software rasteriser, where its threads and the main thread wait for processors.</summary>
+    internal static ProcessorWaits? Waits { get; set; }
 
     internal static void CountDraw(int indices, int instances)
     {
@@ -33,7 +42,7 @@ public static class RenderStats
     internal static DriverTimer TimeDriver() => new(Stopwatch.GetTimestamp());
 
     /// <summary>Forgets the draws of a runtime that has stopped, so that the next one starts its count afresh.</summary>
-    internal static void Reset() => (_running, DrawCalls, Instances, Triangles) = (default, 0, 0, 0);
+    internal static void Reset() => (_running, DrawCalls, Instances, Triangles, _lastFinish) = (default, 0, 0, 0, 0);
 
     /// <param name="waitForGpu">Waiting is free where showing the frame would wait anyway.</param>
     internal static void FinishFrame(bool waitForGpu)
@@ -47,7 +56,13 @@ public static class RenderStats
 
         var start = Stopwatch.GetTimestamp();
         Gpu.Api.Finish();
-        GpuMilliseconds = DriverMilliseconds + Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var now = Stopwatch.GetTimestamp();
+        var drawing = DriverMilliseconds + Stopwatch.GetElapsedTime(start, now).TotalMilliseconds;
+        var frame = _lastFinish == 0 ? drawing : Stopwatch.GetElapsedTime(_lastFinish, now).TotalMilliseconds;
+        _lastFinish = now;
+        // The waits are worked out, not seen, so a drawing is never taken to have cost less than a tenth of its time.
+        var waited = Waits?.Take(frame > 0 ? drawing / frame : 1) ?? 0;
+        GpuMilliseconds = Math.Max(drawing - waited, drawing * LeastOwnShare);
     }
 
     internal readonly ref struct DriverTimer(long start)

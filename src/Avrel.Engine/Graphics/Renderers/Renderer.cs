@@ -15,7 +15,7 @@ public abstract class Renderer : Component
     private PropertyBlock? _properties;
     private int _registryIndex = -1;
     private int _seenFrame = int.MinValue;
-    private Action<Transform>? _forgetBounds;
+    private Action<Transform>? _forgetPlace;
 
     private protected Renderer() { }
 
@@ -196,7 +196,10 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>For the cameras, after they have worked the bounds of this mesh out on the main thread.</summary>
+    /// <summary>
+    /// For the cameras, after they have worked the bounds of this mesh out: on the main thread, or on the worker that
+    /// culls this renderer, which no other thread touches meanwhile.
+    /// </summary>
     internal void KeepBounds(in Bounds bounds, Mesh? mesh)
     {
         if (!IsRegistered || !HasSteadyBounds || !Transform.IsSettled)
@@ -210,67 +213,81 @@ public abstract class Renderer : Component
             mesh?.Version ?? 0
         );
         entry.HasBounds = true;
-        DrawEntry.Holds = false;
+
+        // A draw made of this very mesh only follows it to its new place: moving things, such as a blade in a hand,
+        // keep theirs from frame to frame as still ones do.
+        ref var draw = ref DrawEntry;
+        if (!draw.Holds)
+            return;
+        if (mesh is null || !ReferenceEquals(draw.Item.Geometry.Source, mesh) || draw.MeshVersion != mesh.Version)
+        {
+            draw.Holds = false;
+            return;
+        }
+
+        draw.Follow(entry.ToWorld, bounds.Extents.Length(), draw.Item.Properties);
     }
 
     /// <summary>
-    /// For the cameras, once the table holds its bounds: keeps its draw beside them, when it is a drawable rigid mesh
-    /// with one material and nothing of its own.
+    /// For the cameras, once the table holds its bounds: keeps its draws beside them, when it is a drawable rigid mesh
+    /// with nothing of its own and every material can draw.
     /// </summary>
     internal void KeepDraw(Mesh mesh)
     {
         if (
             !IsRegistered
             || !Entry.BoundsHold
-            || !new Geometry(mesh, 0).IsDrawable
             || this is not MeshRenderer { ExtraStreams: null }
             || _properties is not null
-            || _materials is not [{ } material]
-            || !material.IsAlive()
-            || !material.Shader.IsAlive()
         )
             return;
 
         ref readonly var entry = ref Entry;
-        var place = new PackedMatrix(entry.ToWorld);
-        DrawEntry = new()
-        {
-            Item = DrawList.Describe(this, place, entry.Bounds) with { Geometry = new(mesh, 0), Material = material },
-            Place = place,
-            Holds = true,
-        };
+        TryKeepDraws(mesh, entry.ToWorld, entry.Bounds, entry.MeshVersion);
     }
 
     /// <summary>
-    /// For the cameras, once they have drawn a moving renderer the slow way: keeps its draw, when it has one material
-    /// and its mesh can be drawn, for the workers that cull it to bring to each frame's place with
+    /// For the cameras, once they have drawn a moving renderer the slow way: keeps its draws, when every material can
+    /// draw and its mesh can be drawn, for the workers that cull it to bring to each frame's place with
     /// <see cref="TryRefreshDraw"/>.
     /// </summary>
     internal void KeepMovingDraw(Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds)
     {
-        if (
-            !IsRegistered
-            || !new Geometry(mesh, 0).IsDrawable
-            || _materials is not [{ } material]
-            || !material.IsAlive()
-            || !material.Shader.IsAlive()
-        )
+        if (IsRegistered)
+            TryKeepDraws(mesh, toWorld, bounds, mesh.Version);
+    }
+
+    /// <summary>Makes the draws as <see cref="DrawList.Add"/> does: each material draws a submesh, and those beyond the last draw it again.</summary>
+    private void TryKeepDraws(Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, int meshVersion)
+    {
+        var materials = _materials;
+        if (materials.Length == 0 || !new Geometry(mesh, 0).IsDrawable)
             return;
+        foreach (var material in materials)
+            if (!material.IsAlive() || !material.Shader.IsAlive())
+                return;
 
         var place = new PackedMatrix(toWorld);
-        DrawEntry = new()
-        {
-            Item = DrawList.Describe(this, place, bounds) with { Geometry = new(mesh, 0), Material = material },
-            Place = place,
-            MeshVersion = mesh.Version,
-            Holds = true,
-        };
+        var item = DrawList.Describe(this, place, bounds);
+        ref var draw = ref DrawEntry;
+        var more =
+            materials.Length == 1 ? null
+            : draw.More is { } earlier && earlier.Length == materials.Length - 1 ? earlier
+            : new DrawItem[materials.Length - 1];
+        draw.Item = item with { Geometry = new(mesh, 0), Material = materials[0]! };
+        for (var i = 1; i < materials.Length; i++)
+            more![i - 1] = item with
+            {
+                Geometry = new(mesh, Math.Min(i, mesh.SubmeshCount - 1)),
+                Material = materials[i]!,
+            };
+        (draw.More, draw.Place, draw.MeshVersion, draw.Holds) = (more, place, meshVersion, true);
     }
 
     /// <summary>
     /// On the worker that culls this renderer, which no other thread touches meanwhile: brings the kept draw of a moving
     /// renderer to this frame's place and values, as <see cref="DrawList.Describe"/> would make them. False when there
-    /// is none, or when its mesh or material has changed without the renderer hearing of it.
+    /// are none, or when its mesh or materials have changed without the renderer hearing of it.
     /// </summary>
     /// <param name="rebuilt">
     /// The mesh is the renderer's own, rebuilt for every camera, so that its version tells nothing: it is looked at
@@ -286,20 +303,34 @@ public abstract class Renderer : Component
             !draw.Holds
             || mesh is null
             || !ReferenceEquals(draw.Item.Geometry.Source, mesh)
-            || (rebuilt ? !draw.Item.Geometry.IsDrawable : mesh.Version != draw.MeshVersion)
-            || _materials is not [var material]
-            || !ReferenceEquals(material, draw.Item.Material)
+            || (rebuilt ? !draw.AreDrawable : mesh.Version != draw.MeshVersion)
+            || !draw.IsMadeOf(_materials)
             || !draw.IsUsable
         )
             return false;
 
-        draw.Place = new(toWorld);
-        (draw.Item.Mirrored, draw.Item.Radius, draw.Item.Properties) = (
-            draw.Place.Mirrors,
-            bounds.Extents.Length(),
-            PropertiesIfAny
-        );
+        draw.Follow(toWorld, bounds.Extents.Length(), PropertiesIfAny);
         return true;
+    }
+
+    /// <summary>
+    /// For a skin, whenever it works its bounds out: keeps them about the transform that carries them, so that the
+    /// cameras' workers can bring them to the world without visiting the skin.
+    /// </summary>
+    private protected void KeepCarriedBounds(Transform carrier, in Bounds carried, bool reach)
+    {
+        if (!IsRegistered)
+            return;
+
+        ref var entry = ref Entry;
+        (entry.Carrier, entry.Bounds, entry.CarriesReach) = (carrier, carried, reach);
+    }
+
+    /// <summary>What the skin's bounds are made of has changed: the cameras must ask it again.</summary>
+    private protected void ForgetCarriedBounds()
+    {
+        if (IsRegistered)
+            Entry.Carrier = null;
     }
 
     /// <summary>The cameras must work the bounds out afresh, and the draw with them.</summary>
@@ -310,6 +341,16 @@ public abstract class Renderer : Component
 
         Entry.HasBounds = false;
         DrawEntry.Holds = false;
+    }
+
+    /// <summary>
+    /// It has moved: the cameras must work the bounds out afresh, and bring the draw to where they find it. Until then
+    /// the draw is not used, since it is only used beside bounds that hold.
+    /// </summary>
+    private void ForgetPlace()
+    {
+        if (IsRegistered)
+            Entry.HasBounds = false;
     }
 
     /// <summary>The cameras must make its draw afresh.</summary>
@@ -348,13 +389,13 @@ public abstract class Renderer : Component
         );
         DrawRegistry.Add(default);
         if (HasSteadyBounds)
-            Transform.Moved += _forgetBounds ??= _ => ForgetBounds();
+            Transform.Moved += _forgetPlace ??= _ => ForgetPlace();
     }
 
     protected override void OnDisable()
     {
-        if (_forgetBounds is not null)
-            Transform.Moved -= _forgetBounds;
+        if (_forgetPlace is not null)
+            Transform.Moved -= _forgetPlace;
 
         // Whether it was seen lately still counts if it comes back within the frame.
         _seenFrame = Entry.SeenFrame;

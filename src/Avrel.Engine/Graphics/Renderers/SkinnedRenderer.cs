@@ -11,8 +11,15 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     private const float PoseAllowance = 1.3f;
 
     private PackedMatrix[] _palette = [];
-    private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4 ToWorld, int Generation)? _paletteOf;
+
+    // The palette is in the world's space, so that where the renderer itself stands matters only to the matrices of
+    // bones that are gone, which stand in for it: the place is kept only when one did.
+    private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4? ToWorld, int Generation)? _paletteOf;
     private PoseWatch? _watch;
+
+    // The twin whose palette this one copied, with both stamps as they were then: while neither has changed, the two
+    // palettes are the same.
+    private (SkinnedRenderer Twin, int TwinStamp, int OwnStamp)? _copyOf;
 
     /// <summary>The store whose poses bring this palette up to date as they are worked out, if any.</summary>
     private PoseStore? _follows;
@@ -46,6 +53,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         {
             field = value;
             ForgetDraw();
+            ForgetCarriedBounds();
         }
     }
 
@@ -58,33 +66,47 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         {
             field = value;
             ForgetDraw();
+            ForgetCarriedBounds();
         }
     } = [];
 
     /// <summary>The bone that carries the bounds; without one, the object does.</summary>
     [Authored]
-    public Transform? RootBone { get; set; }
+    public Transform? RootBone
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetCarriedBounds();
+        }
+    }
 
     /// <summary>In the root bone's space. Until set, the bounds of the modelled pose.</summary>
     public Bounds LocalBounds
     {
         get => _localBounds ?? RestBounds;
-        set => _localBounds = value;
+        set
+        {
+            _localBounds = value;
+            ForgetCarriedBounds();
+        }
     }
 
     public override Bounds Bounds => LocalBounds.Transformed(Carrier.LocalToWorld);
 
+    /// <summary>Set bounds turn with the carrier; those of the modelled pose are widened to what any pose may reach.</summary>
     internal override Bounds CullingBounds
     {
         get
         {
-            if (_localBounds is not null)
-                return Bounds;
+            var carrier = Carrier;
+            var carried = _localBounds ?? ReachOf(RestBounds);
+            KeepCarriedBounds(carrier, carried, reach: _localBounds is null);
+            return CullingEntry.Carry(carried, reach: _localBounds is null, carrier.LocalToWorld);
 
-            var rest = RestBounds;
-            var reach = (Vector3.Abs(rest.Center) + rest.Extents).Length() * PoseAllowance;
-            var toWorld = Carrier.LocalToWorld;
-            return new(toWorld.Translation, new Vector3(2f * reach * toWorld.X.Length()));
+            static Bounds ReachOf(in Bounds rest) =>
+                new(default, new Vector3(2f * ((Vector3.Abs(rest.Center) + rest.Extents).Length() * PoseAllowance)));
         }
     }
 
@@ -104,6 +126,28 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
     /// <summary>From the mesh's space to the world for each bone, as of the last <see cref="UpdatePalette"/>.</summary>
     internal ReadOnlySpan<PackedMatrix> Palette => _palette;
+
+    /// <summary>Grows whenever <see cref="Palette"/> is written, so that a copy of it can tell whether it still holds.</summary>
+    internal int PaletteStamp { get; private set; }
+
+    /// <summary>Where the bone buffer keeps the palette. The buffer's own.</summary>
+    internal BoneRun BoneRun;
+
+    /// <summary>The skin whose palette this one holds a copy of, unchanged since, or else this one.</summary>
+    internal SkinnedRenderer PaletteSource
+    {
+        get
+        {
+            var source = this;
+            while (
+                source._copyOf is var (twin, twinStamp, ownStamp)
+                && ownStamp == source.PaletteStamp
+                && twinStamp == twin.PaletteStamp
+            )
+                source = twin;
+            return source;
+        }
+    }
 
     private Transform Carrier => RootBone.IsAlive() ? RootBone : Transform;
 
@@ -159,7 +203,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         && poses == Mesh?.BindPoses
         && bones == Bones
         && _watch?.Generation == generation
-        && place == toWorld;
+        && (place is not { } placed || placed == toWorld);
 
     /// <summary>Works out <see cref="Palette"/> for the mesh that <see cref="ShapeFor"/> gave, placed at toWorld.</summary>
     /// <param name="onWorker">
@@ -168,20 +212,23 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// </param>
     internal bool UpdatePalette(in Matrix4x4 toWorld, bool onWorker)
     {
-        if (TryUpdatePaletteFromStore(toWorld))
+        if (TryUpdatePaletteFromStore())
             return true;
         if (Mesh is not { } mesh)
             return true;
 
         var (poses, bones) = (mesh.BindPoses, Bones);
+        PaletteStamp++;
         var watch = _watch = WatchOf(bones);
         var generation = watch.Generation;
+        var placed = false;
         for (var i = 0; i < _palette.Length; i++)
         {
             var bone = i < bones.Length ? bones[i] : null;
             if (!bone.IsAlive())
             {
                 _palette[i] = new(toWorld);
+                placed = true;
                 continue;
             }
 
@@ -198,7 +245,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             _palette[i] = new(poses[i] * bone.LocalToWorld);
         }
 
-        _paletteOf = (poses, bones, toWorld, generation);
+        _paletteOf = (poses, bones, placed ? toWorld : null, generation);
         return true;
     }
 
@@ -235,7 +282,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         // Bones of other stores may be settling on other threads, so nothing but this store is read.
         Transform.Settle();
         if (!TryCopyTwin(store))
-            TryUpdatePaletteFromStore(Transform.LocalToWorld);
+            TryUpdatePaletteFromStore();
         return true;
     }
 
@@ -264,7 +311,8 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         if (_palette.Length != twin._palette.Length)
             _palette = new PackedMatrix[twin._palette.Length];
         twin._palette.CopyTo(_palette, 0);
-        (_paletteOf, _watch) = ((poses, Bones, Transform.LocalToWorld, generation), store.Watch);
+        _copyOf = (twin, twin.PaletteStamp, ++PaletteStamp);
+        (_paletteOf, _watch) = ((poses, Bones, null, generation), store.Watch);
         return true;
     }
 
@@ -304,7 +352,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     }
 
     /// <summary>Works out <see cref="Palette"/> from one store, if every bone lies there and none is stale.</summary>
-    private bool TryUpdatePaletteFromStore(in Matrix4x4 toWorld)
+    private bool TryUpdatePaletteFromStore()
     {
         _paletteOf = null;
         if (Mesh is not { } mesh)
@@ -312,11 +360,11 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
         var poses = mesh.BindPoses;
         if (_palette.Length != Math.Min(poses.Length, MostBones))
-            _palette = new PackedMatrix[Math.Min(poses.Length, MostBones)];
+            (_palette, PaletteStamp) = (new PackedMatrix[Math.Min(poses.Length, MostBones)], PaletteStamp + 1);
         if (!TryUpdateFromStore(poses, Bones, out var store, out var generation))
             return false;
 
-        _paletteOf = (poses, Bones, toWorld, generation);
+        _paletteOf = (poses, Bones, null, generation);
         _watch = store.Watch;
         return true;
     }
@@ -353,6 +401,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             return false;
 
         generation = held.Watch.Generation;
+        PaletteStamp++;
         var states = held.States;
         for (var i = 0; i < _palette.Length; i++)
         {

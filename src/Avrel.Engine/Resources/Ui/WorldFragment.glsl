@@ -5,16 +5,13 @@ uniform vec2 uScreen;
 
 out vec4 fragColor;
 
-// The world's picture, smaller than the screen, enlarged as the pipeline's own enlarging does (SHARPEN: with the same
-// unsharp mask as its Sharpen pass, which this must match), and the interface's premultiplied picture laid over it as
-// blending would, in one pass over the screen.
+// The world's picture, smaller than the screen, enlarged as the pipeline's own enlarging does (SHARPEN: with the mask
+// of "Shaders/Sharpen", put before this), and the interface's premultiplied picture laid over it as blending would, in
+// one pass over the screen.
 void main() {
     vec2 uv = gl_FragCoord.xy / uScreen;
 #ifdef SHARPEN
-    vec2 offset = uWorldTexel.xy * 0.75;
-    vec3 centre = texture(uWorld, uv).rgb;
-    vec3 around = (texture(uWorld, uv + offset).rgb + texture(uWorld, uv - offset).rgb) * 0.5;
-    vec4 world = vec4(centre + clamp((centre - around) * 0.7, -0.05, 0.05), 1.0);
+    vec4 world = vec4(sharpened(uWorld, uv, uWorldTexel.xy, texture(uWorld, uv).rgb), 1.0);
 #else
     vec4 world = texture(uWorld, uv);
 #endif

@@ -524,7 +524,9 @@ internal sealed unsafe class UiLayer
             Program.Delete();
             Layout.Delete();
             Layout.Create();
-            var fragment = (sharpens ? "#define SHARPEN\n" : "") + Source("WorldFragment");
+            var fragment = sharpens
+                ? "#define SHARPEN\n" + BuiltIn("Shaders/Sharpen.glsl") + Source("WorldFragment")
+                : Source("WorldFragment");
             Program.Adopt(Gpu.CompileProgram("Ui layer over the world", Source("WorldVertex"), fragment));
             (ScreenUniform, TexelUniform) = (
                 gl.GetUniformLocation(Program.Id, "uScreen"),
@@ -536,7 +538,9 @@ internal sealed unsafe class UiLayer
         }
     }
 
-    private static string Source(string stage) => Encoding.UTF8.GetString(BuiltInFile.Read($"Ui/{stage}.glsl"));
+    private static string Source(string stage) => BuiltIn($"Ui/{stage}.glsl");
+
+    private static string BuiltIn(string path) => Encoding.UTF8.GetString(BuiltInFile.Read(path));
 
     /// <summary>A rectangle of whole pixels, from the top left.</summary>
     internal readonly record struct Region(int X, int Y, int Width, int Height)

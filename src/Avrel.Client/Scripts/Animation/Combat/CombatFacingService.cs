@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Animation;
 
 /// <summary>Keeps casters and archers turned to their targets while those move.</summary>
@@ -9,6 +11,7 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
 
     // Below this a turn cannot be seen, and writing the rotation would move the whole skeleton again for nothing.
     private const float LeastTurnDegrees = 0.001f;
+    private const float FullTurn = 360f;
 
     private readonly Dictionary<int, FacingEntry> _entries = [];
 
@@ -47,26 +50,30 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
 
     protected override void OnUpdate()
     {
-        foreach (var (id, entry) in _entries)
+        // Turned where they are kept, since a turn remembers the actor's yaw drive.
+        foreach (var id in _entries.Keys)
         {
+            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
             if (!IsInWorld(entry.Actor) || !IsInWorld(entry.Target))
                 _entries.Remove(id);
             else if (id != PlayerEntity.Instance?.ObjectId || PlayerController.Instance is not { IsMoving: true })
-                Turn(entry);
+                Turn(ref entry);
         }
     }
 
     // A pooled body outlives its owner.
     private static bool IsInWorld(Transform body) => body.IsAlive() && body.Object.IsActive;
 
-    private static void Turn(FacingEntry entry)
+    private static void Turn(ref FacingEntry entry)
     {
         var (actor, ahead) = (entry.Actor, (entry.Target.Position - entry.Actor.Position) with { Y = 0 });
         if (ahead.LengthSquared() < NearestSquared)
             return;
 
-        actor.Get<KvPawnYawDrive>()?.Stop();
-        var desired = Quaternion.LookRotation(ahead).EulerAngles.Y;
+        // Every follower is turned every frame: its drive is looked for until it has one.
+        entry.Drive = entry.Drive.IfAlive() ?? actor.Get<KvPawnYawDrive>();
+        entry.Drive?.Stop();
+        var desired = YawOf(ahead);
         var step = KvPawnYaw.DegreesPerSecond(entry.Rate) * Time.Delta;
         var angles = actor.EulerAngles;
         var yaw = KvPawnYaw.StepDegrees(angles.Y, desired, step);
@@ -78,5 +85,15 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
 
     private static bool Unseen(float from, float to) => MathF.Abs(Scalar.DeltaAngle(from, to)) < LeastTurnDegrees;
 
-    private readonly record struct FacingEntry(Transform Actor, Transform Target, int Rate);
+    /// <summary>The yaw in 0..360 of a rotation that looks along a level direction, without building the rotation.</summary>
+    internal static float YawOf(Vector3 level)
+    {
+        var degrees = MathF.Atan2(level.X, level.Z) * Scalar.RadToDeg;
+        return degrees < 0 ? degrees + FullTurn : degrees;
+    }
+
+    private record struct FacingEntry(Transform Actor, Transform Target, int Rate)
+    {
+        public KvPawnYawDrive? Drive { get; set; }
+    }
 }

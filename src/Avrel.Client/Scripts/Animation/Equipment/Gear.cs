@@ -31,6 +31,12 @@ public partial class Gear : AbstractMeshManager
 
     public int HeldWeaponId => Armed?.Item.Id ?? 0;
 
+    /// <summary>
+    /// Counts the changes of what the hands hold, on which the stance alone depends: a body that asks for its stance
+    /// every frame asks again only when this has moved.
+    /// </summary>
+    public int HandsVersion { get; private set; }
+
     /// <summary>The suffix of the states that suit the stance.</summary>
     public string WeaponAnim { get; private set; } = WeaponTypeParser.GetWeaponAnim(WeaponType.hand);
     public string LastWeaponAnim { get; private set; } = "";
@@ -44,6 +50,18 @@ public partial class Gear : AbstractMeshManager
         : null;
 
     private bool HoldsShield => LeftHandType == WeaponType.shield;
+
+    private Held? Left
+    {
+        get => _left;
+        set => (_left, HandsVersion) = (value, HandsVersion + 1);
+    }
+
+    private Held? Right
+    {
+        get => _right;
+        set => (_right, HandsVersion) = (value, HandsVersion + 1);
+    }
 
     public virtual void Initialize(int ownerId, CharacterRaceAnimation raceId)
     {
@@ -69,7 +87,7 @@ public partial class Gear : AbstractMeshManager
             return;
 
         ClearAllHandEquipment();
-        (_left, _right) = (Hold(weapon, GetLeftHandBone()), Hold(weapon, GetRightHandBone()));
+        (Left, Right) = (Hold(weapon, GetLeftHandBone()), Hold(weapon, GetRightHandBone()));
         UpdateWeaponType(_lastRightHandType = RightHandType);
         OnEquipAnimationRefresh?.Invoke(-1, weapon);
     }
@@ -80,7 +98,7 @@ public partial class Gear : AbstractMeshManager
             return;
 
         Empty(left: true, right: false);
-        _left = Hold(shield, GetShieldBone(), asShield: true);
+        Left = Hold(shield, GetShieldBone(), asShield: true);
         if (_left is null)
             return;
 
@@ -184,7 +202,10 @@ public partial class Gear : AbstractMeshManager
         if (Hold(weapon, left ? GetLeftHandBone() : GetRightHandBone()) is not { } held)
             return;
 
-        (left ? ref _left : ref _right) = held;
+        if (left)
+            Left = held;
+        else
+            Right = held;
         UpdateWeaponType(held.Type);
 
         // Beside a shield, a one-handed weapon changes nothing of the stance.
@@ -199,13 +220,13 @@ public partial class Gear : AbstractMeshManager
         if (left)
         {
             Release(_left?.Copy, ObjectType.Weapon);
-            _left = null;
+            Left = null;
         }
 
         if (right && _right is not null)
         {
             Release(_right.Copy, ObjectType.Weapon);
-            (_right, _lastRightHandType) = (null, WeaponType.none);
+            (Right, _lastRightHandType) = (null, WeaponType.none);
         }
 
         if (before == (_left, _right) || (Armed is not null && Armed == stance))

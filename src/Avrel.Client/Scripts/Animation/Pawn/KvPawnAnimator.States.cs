@@ -54,7 +54,7 @@ public sealed partial class KvPawnAnimator
         : _combat ? "AtkWait"
         : "Wait";
 
-    public void SetWeapon(WeaponType weapon)
+    private void SetWeapon(WeaponType weapon)
     {
         var id = _entity?.Gear?.HeldWeaponId ?? 0;
         if ((weapon, id) == (_weapon, _weaponId))

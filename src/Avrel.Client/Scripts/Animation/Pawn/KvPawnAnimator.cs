@@ -33,6 +33,9 @@ public sealed partial class KvPawnAnimator : Behaviour
     private PawnNotify[] _sequenceNotifies = [];
     private (int Cycle, float Phase) _reached;
 
+    // The hands as last looked at: the stance follows from them alone.
+    private (Gear? Gear, int Version) _handsSeen;
+
     // The first phase after the one reached at which a notify or an event of the blow lies; until then a frame fires
     // nothing. Unknown after the sequence or its events change.
     private float _quietUntil;
@@ -112,11 +115,12 @@ public sealed partial class KvPawnAnimator : Behaviour
         if (!IsReady || Playing is null)
             return;
 
-        BodyAnimator!.OffScreen = OffScreenAnimation.Animate;
+        // Whatever paused the body off screen, the pawn poses it. Looked at first: on most frames nothing has.
+        if (BodyAnimator!.OffScreen != OffScreenAnimation.Animate)
+            BodyAnimator.OffScreen = OffScreenAnimation.Animate;
         if (AnimLod)
             _lod!.Tick();
-        if (_entity!.Gear is { } gear)
-            SetWeapon(gear.WeaponType);
+        FollowHands();
         TickWater();
         TickOwnSwing();
         _mixer!.Fade(Time.Delta);
@@ -133,6 +137,16 @@ public sealed partial class KvPawnAnimator : Behaviour
             OnSequenceEnded(node);
         else if (node.Loops == true && _moving)
             node.Speed = MoveRate;
+    }
+
+    /// <summary>Takes the stance of what the hands hold, once they hold something else than when it last looked.</summary>
+    public void FollowHands()
+    {
+        if (_entity?.Gear is { } gear && (gear, gear.HandsVersion) != _handsSeen)
+        {
+            _handsSeen = (gear, gear.HandsVersion);
+            SetWeapon(gear.WeaponType);
+        }
     }
 
     // Whoever waits for the cast of a character that has left would wait for ever.

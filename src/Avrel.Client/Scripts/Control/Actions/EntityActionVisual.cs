@@ -24,8 +24,7 @@ public static partial class EntityActionVisual
         if (!(pawn.IsReady && pawn.Variant == variant) && !pawn.Init(entity, variant))
             return null;
 
-        if (entity.Gear is { } gear)
-            pawn.SetWeapon(gear.WeaponType);
+        pawn.FollowHands();
         return pawn;
     }
 

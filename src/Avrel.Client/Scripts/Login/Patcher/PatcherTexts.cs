@@ -8,8 +8,14 @@ public static class PatcherTexts
     private const double Megabyte = 1 << 20;
     private const double LongestEstimateSeconds = 360_000;
 
+    /// <summary>A size below a megabyte that is not nothing reads as one, so that a small update does not read as empty.</summary>
     public static string Mb(long bytes) =>
-        bytes / Megabyte is var mb && mb >= 1024 ? $"{mb / 1024:F2} ГБ" : $"{mb:F0} МБ";
+        (bytes / Megabyte) switch
+        {
+            >= 1024 and var mb => $"{mb / 1024:F2} ГБ",
+            > 0 and < 1 => "1 МБ",
+            var mb => $"{mb:F0} МБ",
+        };
 
     /// <param name="speed">Bytes a second; 0 while unknown.</param>
     public static string SizeLine(long current, long total, double speed)

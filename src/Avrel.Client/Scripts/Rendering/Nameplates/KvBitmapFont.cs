@@ -89,8 +89,7 @@ public sealed class KvBitmapFont
             verts.Add(new(x + w, y + h, 0));
             verts.Add(new(x, y + h, 0));
 
-            var (u0, u1) = (glyph.U * _invW, (glyph.U + glyph.W) * _invW);
-            var (vTop, vBottom) = (1 - glyph.V * _invH, 1 - (glyph.V + glyph.H) * _invH);
+            var (u0, u1, vTop, vBottom) = UvOf(glyph);
             uvs.Add(new(u0, vTop));
             uvs.Add(new(u1, vTop));
             uvs.Add(new(u1, vBottom));
@@ -107,6 +106,10 @@ public sealed class KvBitmapFont
             x += w;
         }
     }
+
+    /// <summary>Where the glyph lies in the atlas. Texture v grows upward, so the glyph's top row has the larger v.</summary>
+    public (float U0, float U1, float VTop, float VBottom) UvOf(in Glyph glyph) =>
+        (glyph.U * _invW, (glyph.U + glyph.W) * _invW, 1 - glyph.V * _invH, 1 - (glyph.V + glyph.H) * _invH);
 
     private void Parse(string text)
     {

@@ -23,9 +23,6 @@ public sealed class KvNameplateScreenBatch : IDisposable
     private static readonly ShaderId MainTexId = "_MainTex";
     private static readonly Matrix4x4[] Identity = [Matrix4x4.Identity];
 
-    private readonly List<Vector3> _pixelVerts = new(LeastGlyphs);
-    private readonly List<Vector2> _uvs = new(LeastGlyphs);
-    private readonly List<Color32> _colors = new(LeastGlyphs);
     private readonly List<int> _indices = new(LeastIndices);
     private readonly List<GlyphVertex> _glyphs = new(LeastGlyphs);
     private readonly List<UiVertex> _overlayVerts = new(LeastGlyphs);
@@ -89,9 +86,6 @@ public sealed class KvNameplateScreenBatch : IDisposable
 
     public void BeginFrame()
     {
-        _pixelVerts.Clear();
-        _uvs.Clear();
-        _colors.Clear();
         _indices.Clear();
         _glyphs.Clear();
         _drawIndexCount = 0;
@@ -116,15 +110,47 @@ public sealed class KvNameplateScreenBatch : IDisposable
         _screenH = screenH;
         var (left, top) = (MathF.Floor(x), MathF.Floor(yTop));
         var shift = discardSubpixelFrac ? Vector2.Zero : new Vector2(x - left, yTop - top);
-        var packed = (Color32)color;
-        var first = _pixelVerts.Count;
-        font.AppendString(text, left, top, scale, packed, _pixelVerts, _uvs, _colors, _indices);
-        var colorBits = PackColor(GlyphVertex.Pack(packed));
-        for (var i = first; i < _pixelVerts.Count; i++)
+        var colorBits = PackColor(GlyphVertex.Pack(color));
+
+        // The font's quads in the pixel space of the line, y growing downward, turned at once into glyph vertices. Room
+        // for a quad per character is made first, and what characters without a glyph left unused is given back.
+        var (firstGlyph, firstIndex) = (_glyphs.Count, _indices.Count);
+        var glyphs = Extend(_glyphs, 4 * text.Length);
+        var indices = Extend(_indices, 6 * text.Length);
+        var (quads, pen) = (0, left);
+        foreach (var ch in text)
         {
-            var vertex = _pixelVerts[i];
-            _glyphs.Add(new(new(vertex.X + shift.X, screenH - vertex.Y - shift.Y), depth, _uvs[i], colorBits));
+            if (!font.TryGetGlyph(ch, out var glyph))
+                continue;
+
+            var (w, h) = (glyph.W * scale, glyph.H * scale);
+            var (u0, u1, vTop, vBottom) = font.UvOf(glyph);
+            var (yUpper, yLower) = (screenH - top - shift.Y, screenH - (top + h) - shift.Y);
+            var (xLeft, xRight) = (pen + shift.X, pen + w + shift.X);
+            var quad = glyphs.Slice(4 * quads, 4);
+            quad[0] = new(new(xLeft, yUpper), depth, new(u0, vTop), colorBits);
+            quad[1] = new(new(xRight, yUpper), depth, new(u1, vTop), colorBits);
+            quad[2] = new(new(xRight, yLower), depth, new(u1, vBottom), colorBits);
+            quad[3] = new(new(xLeft, yLower), depth, new(u0, vBottom), colorBits);
+
+            var at = firstGlyph + 4 * quads;
+            var corners = indices.Slice(6 * quads, 6);
+            (corners[0], corners[1], corners[2]) = (at, at + 1, at + 2);
+            (corners[3], corners[4], corners[5]) = (at, at + 2, at + 3);
+            quads++;
+            pen += w;
         }
+
+        CollectionsMarshal.SetCount(_glyphs, firstGlyph + 4 * quads);
+        CollectionsMarshal.SetCount(_indices, firstIndex + 6 * quads);
+    }
+
+    /// <summary>Lengthens the list by a number of elements, to be written through the span returned.</summary>
+    private static Span<T> Extend<T>(List<T> list, int count)
+    {
+        var start = list.Count;
+        CollectionsMarshal.SetCount(list, start + count);
+        return CollectionsMarshal.AsSpan(list).Slice(start, count);
     }
 
     /// <summary>A rectangle from its top-left (x0, y0) to its bottom-right (x1, y1), in top-down pixels.</summary>
@@ -215,20 +241,29 @@ public sealed class KvNameplateScreenBatch : IDisposable
         if (_glyphs.Count >= OverlayVertexLimit)
             return false;
 
-        foreach (var glyph in CollectionsMarshal.AsSpan(_glyphs))
-            _overlayVerts.Add(
-                new(new(glyph.ScreenPos.X, _screenH - glyph.ScreenPos.Y), GlyphVertex.Unpack(glyph.Color), glyph.UV)
+        var glyphs = CollectionsMarshal.AsSpan(_glyphs);
+        var verts = Extend(_overlayVerts, glyphs.Length);
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var glyph = ref glyphs[i];
+            verts[i] = new(
+                new(glyph.ScreenPos.X, _screenH - glyph.ScreenPos.Y),
+                GlyphVertex.Unpack(glyph.Color),
+                glyph.UV
             );
+        }
+
         var indices = CollectionsMarshal.AsSpan(_indices);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        var triangles = Extend(_overlayIndices, indices.Length - indices.Length % 3);
+        for (var i = 0; i < triangles.Length; i += 3)
         {
             var (i0, i1, i2) = (indices[i], indices[i + 1], indices[i + 2]);
-            var (p0, p1, p2) = (_overlayVerts[i0].Position, _overlayVerts[i1].Position, _overlayVerts[i2].Position);
+            var (p0, p1, p2) = (verts[i0].Position, verts[i1].Position, verts[i2].Position);
             // One winding for every triangle, in top-down space.
             var turn = (p1.X - p0.X) * (p2.Y - p0.Y) - (p1.Y - p0.Y) * (p2.X - p0.X);
-            _overlayIndices.Add((ushort)i0);
-            _overlayIndices.Add((ushort)(turn >= 0 ? i1 : i2));
-            _overlayIndices.Add((ushort)(turn >= 0 ? i2 : i1));
+            triangles[i] = (ushort)i0;
+            triangles[i + 1] = (ushort)(turn >= 0 ? i1 : i2);
+            triangles[i + 2] = (ushort)(turn >= 0 ? i2 : i1);
         }
 
         return NameplateUiOverlay.Submit(this, _material?.MainTexture, _overlayVerts, _overlayIndices);

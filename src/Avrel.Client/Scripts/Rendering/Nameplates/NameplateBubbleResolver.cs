@@ -3,25 +3,10 @@ namespace Avrel.Client.Rendering;
 /// <summary>Which bubble a plate wears, from the current target and what is under the pointer.</summary>
 public sealed class NameplateBubbleResolver
 {
-    public KvTargetRenderType ResolveBubbleType(Transform? target)
-    {
-        if (target is null)
-            return KvTargetRenderType.None;
-
-        if (
-            TargetManager.Instance is { } targets
-            && targets.HasTarget()
-            && targets.Target!.Data.ObjectTransform == target
-        )
-            return targets.IsAttackTargetSet() ? KvTargetRenderType.Attack : KvTargetRenderType.Target;
-
-        return IsHovered(target) ? KvTargetRenderType.Normal : KvTargetRenderType.None;
-    }
+    public KvTargetRenderType ResolveBubbleType(Transform? target) => Selection().ResolveBubbleType(target);
 
     public KvTargetRenderType ResolveForPaint(Transform? target, bool isLocalPlayer) =>
-        ResolveBubbleType(target) is var type && type == KvTargetRenderType.Normal && isLocalPlayer
-            ? KvTargetRenderType.None
-            : type;
+        Selection().ResolveForPaint(target, isLocalPlayer);
 
     public bool IsHoverOrTarget(Transform? target) =>
         target is not null
@@ -38,6 +23,13 @@ public sealed class NameplateBubbleResolver
             ClickManager.Instance?.HoverObjectData?.ObjectTransform,
             TargetManager.Instance is { } targets && targets.HasTarget() ? targets.Target!.Data.ObjectTransform : null
         );
+
+    /// <summary>The pointer and the target as they stand, for a pass over many plates in which neither changes.</summary>
+    public NameplateSelection Selection()
+    {
+        var (hovered, targeted) = HoverAndTarget();
+        return new(hovered, targeted, targeted is not null && TargetManager.Instance!.IsAttackTargetSet());
+    }
 
     private static bool IsHovered(Transform target) =>
         ClickManager.Instance?.HoverObjectData?.ObjectTransform == target;

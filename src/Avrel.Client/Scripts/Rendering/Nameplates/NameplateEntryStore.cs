@@ -35,7 +35,11 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     private readonly HashSet<Entity> _discovered = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Collider, Entity> _entityOfBody = new(ReferenceEqualityComparer.Instance);
     private int _discoveredFrame = -1;
+    private int _followFrame = -1;
+    private float _followShare;
     private int _removeObjId;
+    private string? _lastColorText;
+    private Color _lastColor;
 
     public int Count => _entries.Count;
 
@@ -59,10 +63,24 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     }
 
     /// <summary>The entities of a physics query. The one last removed is skipped while its body lingers.</summary>
-    public void Discover(ReadOnlySpan<Collider?> hits, Color defaultNameColor)
+    public void Discover(ReadOnlySpan<Collider?> hits, Color defaultNameColor) =>
+        Discover(hits, defaultNameColor, playerTransform: null, nameplateViewDistance: 0);
+
+    /// <summary>
+    /// As above, for the frame whose visibility refresh follows with this player and reach: an entity without an entry
+    /// that the refresh would drop again at once, being off screen or behind a wall, is passed over. Most of a crowd
+    /// round the player is out of view, and would otherwise be written and dropped in every frame.
+    /// </summary>
+    public void Discover(
+        ReadOnlySpan<Collider?> hits,
+        Color defaultNameColor,
+        Transform? playerTransform,
+        float nameplateViewDistance
+    )
     {
         _discoveredFrame = Time.Frame;
         _discovered.Clear();
+        var (hovered, targeted) = resolver.HoverAndTarget();
         foreach (var hit in hits)
         {
             if (EntityOf(hit) is not { Identity: { } identity } entity)
@@ -70,8 +88,17 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             if (identity.Id == _removeObjId && !IsBackInWorld(entity))
                 continue;
 
+            // A body may answer the query with several colliders; it is written once.
+            if (!_discovered.Add(entity))
+                continue;
+            if (
+                playerTransform is not null
+                && !_entries.ContainsKey(identity.Id)
+                && !WouldKeep(entity, playerTransform, nameplateViewDistance, hovered, targeted)
+            )
+                continue;
+
             UpsertEntry(entity, defaultNameColor);
-            _discovered.Add(entity);
         }
     }
 
@@ -127,8 +154,35 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             && (distance > TargetNameDistance || !resolver.IsHoverOrTarget(entity.Transform))
         )
             return;
+        if (
+            entity.IsAlive()
+            && entity.Identity is { Id: var id }
+            && !_entries.ContainsKey(id)
+            && resolver.HoverAndTarget() is var (hovered, targeted)
+            && !WouldKeep(entity, player, nameplateViewDistance, hovered, targeted)
+        )
+            return;
 
         UpsertEntry(entity, defaultNameColor);
+    }
+
+    /// <summary>
+    /// Whether the visibility refresh would keep an entity's entry, asked before there is one. Nothing that the answer
+    /// rests on changes between the upserts of a frame and its refresh.
+    /// </summary>
+    private bool WouldKeep(
+        Entity entity,
+        Transform playerTransform,
+        float nameplateViewDistance,
+        Transform? hovered,
+        Transform? targeted
+    )
+    {
+        var target = entity.Transform;
+        var selected = target == hovered || target == targeted;
+        return selected
+            || entity == PlayerEntity.Instance
+            || IsNameplateVisible(target, playerTransform, nameplateViewDistance, selected, hovered);
     }
 
     public void EnsureHoverAndTarget(int entityMask, Color defaultNameColor)
@@ -217,6 +271,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     public void BuildPaintList(List<NameplatePaintItem> paintList, bool drawTitles, float headHeightOffset)
     {
         paintList.Clear();
+        var selection = resolver.Selection();
         foreach (var (id, entry) in _entries)
         {
             if (!entry.Visible || !entry.Target.IsAlive() || entry.Name.Length == 0)
@@ -249,7 +304,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                             : entry.NameColor,
                     TitleColor = !string.IsNullOrEmpty(storeTitle) ? PrivateStoreState.TitleColor(id) : titleColor,
                     IsLocalPlayer = isLocal,
-                    BubbleType = resolver.ResolveForPaint(entry.Target, isLocal),
+                    BubbleType = selection.ResolveForPaint(entry.Target, isLocal),
                     QuestMark = QuestMarkers.Resolve(entry.Entity),
                 }
             );
@@ -269,7 +324,8 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         if (!target.IsAlive())
             return head;
 
-        if (!_heads.TryGetValue(entry.Id, out var info))
+        ref var info = ref CollectionsMarshal.GetValueRefOrAddDefault(_heads, entry.Id, out var known);
+        if (!known)
             info = new HeadInfo(null, -1, 0, 0);
         var now = Time.UnscaledNow;
         while (!info.Bone.IsAlive() && info.Tries < MostBoneSearches && now >= info.NextFind)
@@ -289,16 +345,24 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             if (rise is >= 0 and <= HighestBone)
             {
                 if (info.Rel >= 0)
-                    rise =
-                        info.Rel
-                        + (rise - info.Rel) * Scalar.Clamp01(1 - MathF.Exp(-BoneFollowRate * Time.UnscaledDelta));
+                    rise = info.Rel + (rise - info.Rel) * BoneFollowShare();
                 info = info with { Rel = rise };
                 head.Y = Math.Max(head.Y, target.Position.Y + rise + HeadMargin + headHeightOffset);
             }
         }
 
-        _heads[entry.Id] = info;
         return head;
+    }
+
+    /// <summary>How far a smoothed head height closes on the bone in this frame; the same for every plate.</summary>
+    private float BoneFollowShare()
+    {
+        if (_followFrame != Time.Frame)
+            (_followFrame, _followShare) = (
+                Time.Frame,
+                Scalar.Clamp01(1 - MathF.Exp(-BoneFollowRate * Time.UnscaledDelta))
+            );
+        return _followShare;
     }
 
     /// <summary>
@@ -337,9 +401,14 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     {
         if (string.IsNullOrEmpty(hex))
             return fallback;
-        // Every plate asks every frame, and a crowd wears few colours.
+        // Every plate asks every frame, and a crowd wears few colours, most often the one asked for last.
+        if (hex == _lastColorText)
+            return _lastColor;
         if (_knownColors.TryGetValue(hex, out var known))
+        {
+            (_lastColorText, _lastColor) = (hex, known);
             return known;
+        }
 
         try
         {
@@ -347,6 +416,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             if (_knownColors.Count >= MostKnownColors)
                 _knownColors.Clear();
             _knownColors[hex] = color;
+            (_lastColorText, _lastColor) = (hex, color);
             return color;
         }
         catch (FormatException)

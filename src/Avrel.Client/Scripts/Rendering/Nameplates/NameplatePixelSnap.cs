@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Rendering;
 
 /// <summary>
@@ -23,16 +25,17 @@ public sealed class NameplatePixelSnap(int capacity)
             h = Math.Min(Math.Max(h, NearPixelMetres / Math.Max(distanceAlongView, NearestMetres)), WidestHysteresis);
 
         var rounded = MathF.Round(raw, MidpointRounding.ToEven);
-        if (!_snapPixels.TryGetValue(id, out var pair))
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_snapPixels, id, out var known);
+        if (!known)
         {
-            _snapPixels[id] = (rounded, rounded);
+            pair = (rounded, rounded);
             return rounded;
         }
 
-        var kept = isX ? pair.X : pair.Y;
-        var result = MathF.Abs(raw - kept) < h ? kept : rounded;
-        _snapPixels[id] = isX ? pair with { X = result } : pair with { Y = result };
-        return result;
+        ref var kept = ref isX ? ref pair.X : ref pair.Y;
+        if (!(MathF.Abs(raw - kept) < h))
+            kept = rounded;
+        return kept;
     }
 
     public void Clear(int id) => _snapPixels.Remove(id);

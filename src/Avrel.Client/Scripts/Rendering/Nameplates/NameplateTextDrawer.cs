@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace Avrel.Client.Rendering;
@@ -12,6 +13,11 @@ public sealed class NameplateTextDrawer : IDisposable
 
     private const float LocalZoomFloor = 0.05f;
     private const int MostStackedLines = 8;
+    private const int MostStackedOnStack = 512;
+
+    /// <summary>The plate lowest on the screen first; plates level with each other in the order painted.</summary>
+    private static readonly Comparison<Block> LowestFirst = static (a, b) =>
+        a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index;
 
     private readonly KvNameplateScreenBatch _batch = new() { AllowUiOverlay = true };
     private readonly List<Block> _blocks = new(64);
@@ -95,6 +101,12 @@ public sealed class NameplateTextDrawer : IDisposable
         foreach (var block in _blocks)
         {
             ref var item = ref items[block.Index];
+            if (NameplateCovers.Hide(block.Left, block.Top, block.Right, block.Bottom, c))
+            {
+                item.ScreenValid = false;
+                continue;
+            }
+
             var (ax, z, yName) = (item.XName + item.NameW / 2, item.Depth, item.YNameTop + block.Lift);
             var top = yName;
             if (!string.IsNullOrEmpty(item.Title))
@@ -134,18 +146,32 @@ public sealed class NameplateTextDrawer : IDisposable
     /// stays where it is.
     /// </summary>
     /// <param name="mostLift">A plate that would have to rise further, as in a dense crowd, stays where it is.</param>
-    internal static void StackOverlapping(List<Block> blocks, float gap, float mostLift)
+    internal static void StackOverlapping(List<Block> list, float gap, float mostLift)
     {
-        blocks.Sort(static (a, b) => a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index);
-        for (var i = 1; i < blocks.Count; i++)
+        var blocks = CollectionsMarshal.AsSpan(list);
+        blocks.Sort(LowestFirst);
+        var rented = blocks.Length > MostStackedOnStack ? ArrayPool<int>.Shared.Rent(blocks.Length) : null;
+        Span<int> near = rented is null ? stackalloc int[MostStackedOnStack] : rented;
+        for (var i = 1; i < blocks.Length; i++)
         {
             var block = blocks[i];
+
+            // A plate only rises, so only those beside it whose tops lie above its bottom can ever be in its way; in a
+            // crowd that is a few of many. They are tried in the same order as all of them would be.
+            var count = 0;
+            for (var j = 0; j < i; j++)
+            {
+                ref readonly var other = ref blocks[j];
+                if (other.Left < block.Right && block.Left < other.Right && other.Top < block.Bottom)
+                    near[count++] = j;
+            }
+
             for (var moved = true; moved && block.Lift >= -mostLift; )
             {
                 moved = false;
-                for (var j = 0; j < i; j++)
+                foreach (var j in near[..count])
                 {
-                    var below = blocks[j];
+                    ref readonly var below = ref blocks[j];
                     if (!block.Covers(below))
                         continue;
 
@@ -157,6 +183,9 @@ public sealed class NameplateTextDrawer : IDisposable
             if (block.Lift >= -mostLift)
                 blocks[i] = block;
         }
+
+        if (rented is not null)
+            ArrayPool<int>.Shared.Return(rented);
     }
 
     private static string QuestMarkText(QuestMark mark) => mark == QuestMark.Available ? "!" : "?";
@@ -166,7 +195,7 @@ public sealed class NameplateTextDrawer : IDisposable
     /// <summary>The screen rectangle of one plate, y counted down, and how far it was lifted to stand clear.</summary>
     internal readonly record struct Block(int Index, float Left, float Right, float Top, float Bottom, float Lift = 0)
     {
-        public bool Covers(Block other) =>
+        public bool Covers(in Block other) =>
             Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 
         public Block Raised(float pixels) =>

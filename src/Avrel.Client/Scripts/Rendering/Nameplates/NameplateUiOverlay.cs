@@ -96,13 +96,12 @@ public static class NameplateUiOverlay
         var c = CanvasScale;
         foreach (var part in Current())
         {
-            var count = Math.Min(part.Verts.Count, UiVertexLimit);
-            part.Placed.Clear();
-            for (var i = 0; i < count; i++)
-            {
-                var vertex = part.Verts[i];
-                part.Placed.Add(vertex with { Position = origin + step * (vertex.Position * c) });
-            }
+            var verts = CollectionsMarshal.AsSpan(part.Verts);
+            verts = verts[..Math.Min(verts.Length, UiVertexLimit)];
+            CollectionsMarshal.SetCount(part.Placed, verts.Length);
+            var placed = CollectionsMarshal.AsSpan(part.Placed);
+            for (var i = 0; i < verts.Length; i++)
+                placed[i] = verts[i] with { Position = origin + step * (verts[i].Position * c) };
 
             painter.Mesh(CollectionsMarshal.AsSpan(part.Placed), CollectionsMarshal.AsSpan(part.Indices), part.Texture);
         }

@@ -114,7 +114,12 @@ public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
         _entitiesInRange.AsSpan(found, Math.Max(_inRangeCount - found, 0)).Clear();
         _inRangeCount = found;
 
-        _entryStore.Discover(_entitiesInRange.AsSpan(0, found), DefaultNameColor);
+        _entryStore.Discover(
+            _entitiesInRange.AsSpan(0, found),
+            DefaultNameColor,
+            _playerTransform,
+            _nameplateViewDistance
+        );
         if (World.Instance is { } world)
         {
             world.ForEachUser(_upsertUser);

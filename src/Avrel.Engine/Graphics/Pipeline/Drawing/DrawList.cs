@@ -74,17 +74,17 @@ internal sealed class DrawList
         }
     }
 
-    /// <summary>Adds a kept draw, which must be <see cref="CachedDraw.IsUsable"/>.</summary>
+    /// <summary>Adds kept draws, which must be <see cref="CachedDraw.IsUsable"/>, at their one place.</summary>
     public void Add(in CachedDraw draw, int layer, in Bounds bounds, Vector3 eye)
     {
         if ((ulong)_items.Count > IndexMask)
             return;
 
-        var item = draw.Item;
-        (item.FirstInstance, item.Layer, item.Queue) = (_places.Count, layer, item.Material.Queue);
-        item.Distance = Vector3.Distance(eye, bounds.Center);
+        var (at, distance) = (_places.Count, Vector3.Distance(eye, bounds.Center));
         _places.Add(draw.Place);
-        Append(_items, item);
+        Push(draw.Item, at, layer, distance);
+        foreach (ref readonly var further in draw.More.AsSpan())
+            Push(further, at, layer, distance);
     }
 
     public void Add(in FrameDraws.Entry entry, Vector3 eye)
@@ -127,7 +127,7 @@ internal sealed class DrawList
 
         using var timer = RenderStats.TimeDriver();
         Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
-        foreach (var key in _keys)
+        foreach (var key in CollectionsMarshal.AsSpan(_keys))
             if (asShadows)
                 Submitter.DrawShadow(batches[(int)(key & IndexMask)]);
             else
@@ -145,6 +145,13 @@ internal sealed class DrawList
         item.Material = material.IsAlive() && material.Shader.IsAlive() ? material : Material.StandIn;
         item.Queue = item.Material.Queue;
         return true;
+    }
+
+    private void Push(in DrawItem kept, int at, int layer, float distance)
+    {
+        var item = kept;
+        (item.FirstInstance, item.Layer, item.Queue, item.Distance) = (at, layer, item.Material.Queue, distance);
+        Push(item);
     }
 
     private void Push(in DrawItem item)
@@ -188,13 +195,18 @@ internal sealed class DrawList
     {
         _batches.Clear();
         _batchPlaces.Clear();
-        foreach (var key in _keys)
+        foreach (var key in CollectionsMarshal.AsSpan(_keys))
         {
             ref readonly var item = ref items[(int)(key & IndexMask)];
-            if (_batches.Count == 0 || !item.MergesWith(CollectionsMarshal.AsSpan(_batches)[^1]))
-                _batches.Add(item with { FirstInstance = _batchPlaces.Count, InstanceCount = 0 });
+            var batches = CollectionsMarshal.AsSpan(_batches);
+            if (batches.Length == 0 || !item.MergesWith(batches[^1]))
+            {
+                Append(_batches, item);
+                batches = CollectionsMarshal.AsSpan(_batches);
+                (batches[^1].FirstInstance, batches[^1].InstanceCount) = (_batchPlaces.Count, 0);
+            }
 
-            ref var batch = ref CollectionsMarshal.AsSpan(_batches)[^1];
+            ref var batch = ref batches[^1];
             batch.InstanceCount += item.InstanceCount;
             batch.Distance = MathF.Min(batch.Distance, item.Distance);
             _batchPlaces.AddRange(CollectionsMarshal.AsSpan(_places).Slice(item.FirstInstance, item.InstanceCount));

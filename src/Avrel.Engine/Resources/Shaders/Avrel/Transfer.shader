@@ -4,13 +4,13 @@
 @fragment
 void main() { fragColor = texture(_SourceTex, vScreenUv); }
 
-// An unsharp mask of two diagonal taps, limited so that edges grow no halo. The interface's pass over the world
-// ("Ui/WorldFragment") enlarges with the same mask.
+// The sharpening filter ("Shaders/Sharpen"), as the picture is enlarged. A pass that finishes the picture may take it
+// over (CameraFrame.Sharpen); the interface's pass over the world ("Ui/WorldFragment") enlarges with the same mask.
 @pass Sharpen
 @fragment
+#include "Shaders/Sharpen"
+
 void main() {
-    vec2 offset = _SourceTexel.xy * 0.75;
     vec3 centre = texture(_SourceTex, vScreenUv).rgb;
-    vec3 around = (texture(_SourceTex, vScreenUv + offset).rgb + texture(_SourceTex, vScreenUv - offset).rgb) * 0.5;
-    fragColor = vec4(centre + clamp((centre - around) * 0.7, -0.05, 0.05), 1.0);
+    fragColor = vec4(sharpened(_SourceTex, vScreenUv, _SourceTexel.xy, centre), 1.0);
 }

@@ -3,6 +3,14 @@ namespace Avrel.Client.NWnd;
 public sealed partial class NMinimapC
 {
     private const float LabelWidth = 148f;
+    private const float RowHeight = 16f;
+    private const float TownRowHeight = 18f;
+    private const float SwirlSize = 14f;
+    private const float SwirlMargin = 2f;
+    private const float ButtonSize = 16f;
+
+    /// <summary>How far a town's name is raised over the centre of its button.</summary>
+    private const float TownLift = 26f - TownRowHeight / 2;
     private const float LeastLabelZoom = 0.75f;
 
     private static readonly Color LabelColor = Color.White.WithAlpha(0.85f);
@@ -10,8 +18,11 @@ public sealed partial class NMinimapC
     /// <summary>Everything in the icon layer, with its map pixel and the point of it that sits there.</summary>
     private readonly List<(UiElement View, Vector2 Pixel, Vector2 Pivot)> _pins = [];
 
-    /// <summary>What is hidden when the map is zoomed far out.</summary>
-    private readonly List<UiElement> _details = [];
+    /// <summary>The names of the world map, towns first; placed apart at every layout.</summary>
+    private readonly List<TagView> _tags = [];
+
+    /// <summary>The map pixels of the town buttons, which no name may cover.</summary>
+    private readonly List<Vector2> _buttons = [];
 
     private UiElement _under = null!,
         _map = null!,
@@ -69,7 +80,8 @@ public sealed partial class NMinimapC
     {
         _icons.Clear();
         _pins.Clear();
-        _details.Clear();
+        _tags.Clear();
+        _buttons.Clear();
         _tip.Displayed = false;
         var world = NRes.Texture(MapData.WorldTexture);
         NDraw.Fill(_map, CurrentTown is null ? world : MapData.PlanTexture(CurrentTown));
@@ -87,7 +99,7 @@ public sealed partial class NMinimapC
         }
         else
         {
-            ZoneTag.All().ForEach(AddTag);
+            ZoneTag.All().OrderBy(tag => !tag.IsTown).ToList().ForEach(AddTag);
             foreach (var town in MapData.Towns.Where(town => !town.Dungeon))
                 AddTownButton(town);
         }
@@ -118,6 +130,7 @@ public sealed partial class NMinimapC
     {
         var button = AddIcon("KvUI_CH3.Minimap.mapbutton_zoomin1", town.Icon, new(16), town.Name);
         button.Name = "TownButton";
+        _buttons.Add(town.Icon);
         button.Tag = () =>
         {
             ShowTown(town);
@@ -127,13 +140,13 @@ public sealed partial class NMinimapC
 
     private void AddTag(ZoneTag tag)
     {
-        var row = NDraw.Box(_icons, 0, 0, LabelWidth, tag.IsTown ? 18 : 16);
+        var row = NDraw.Box(_icons, 0, 0, LabelWidth, tag.IsTown ? TownRowHeight : RowHeight);
         (row.Style.Flow, row.Style.Centered) = (Flow.Row, true);
-        _pins.Add((row, tag.MapPixel, new(LabelWidth / 2, tag.IsTown ? 26 : 8)));
-        if (tag.Tp is not null)
-            row.Add(
+        var swirl = tag.Tp is null
+            ? null
+            : row.Add(
                 NDraw.Fill(
-                    new() { Style = { Size = 14, MarginRight = 2 } },
+                    new() { Style = { Size = SwirlSize, MarginRight = SwirlMargin } },
                     NRes.Texture("KvUI_CT1.Minimap.TelIcon_16")
                 )
             );
@@ -144,8 +157,7 @@ public sealed partial class NMinimapC
             tag.IsTown,
             (1, Color.Black.WithAlpha(0.9f))
         );
-        if (!tag.IsTown)
-            _details.Add(text);
+        _tags.Add(new(row, text, swirl, tag.MapPixel, tag.IsTown));
 
         Action tap = tag.Tp is { } point ? () => ZoneTag.AskTeleport(point, PlayerLoc.AsVector2()) : Explain;
         foreach (var part in row.Children)
@@ -186,9 +198,49 @@ public sealed partial class NMinimapC
 
         foreach (var (view, pixel, pivot) in _pins)
             view.Style.Translate = ToView(pixel, pivot);
-        foreach (var detail in _details)
-            detail.Displayed = Zoom >= LeastLabelZoom;
+        PlaceTags();
         PlacePlayer();
+    }
+
+    /// <summary>
+    /// A town's name stands over its button, any other over its point. Where names would cover one another or a town
+    /// button, the later one moves aside; one with no room left shows only its teleport icon, as when zoomed far out,
+    /// and that icon too stands aside from what is written, or is left out where it finds no room.
+    /// </summary>
+    private void PlaceTags()
+    {
+        List<Rect> taken = [.. _buttons.Select(pixel => new Rect(ToView(pixel, new(ButtonSize / 2)), new(ButtonSize)))];
+        var written = _tags.Where(tag => tag.IsTown || Zoom >= LeastLabelZoom).ToList();
+        var spots = MapLabelLayout.Place(
+            [.. written.Select(tag => (Centre: ToView(tag.Pixel) + tag.Lift, Size: tag.Measure()))],
+            taken
+        );
+
+        List<TagView> bare = [];
+        var next = 0;
+        foreach (var tag in _tags)
+        {
+            // Towns come first and are always written, where there is room or else over their buttons.
+            Vector2? at = null;
+            if (tag.IsTown || Zoom >= LeastLabelZoom)
+                at = spots[next++] ?? (tag.IsTown ? ToView(tag.Pixel) + tag.Lift : null);
+            tag.Text.Displayed = at is not null;
+            tag.Row.Displayed = at is not null;
+            if (at is not null)
+                tag.Row.Style.Translate = Vector2.Round(at.Value - tag.RowSize / 2);
+            else if (tag.Swirl is not null)
+                bare.Add(tag);
+        }
+
+        var icons = MapLabelLayout.Place(
+            [.. bare.Select(tag => (Centre: ToView(tag.Pixel), Size: new Vector2(SwirlSize + SwirlMargin, SwirlSize)))],
+            taken
+        );
+        for (var i = 0; i < bare.Count; i++)
+        {
+            bare[i].Row.Displayed = icons[i] is not null;
+            bare[i].Row.Style.Translate = Vector2.Round((icons[i] ?? default) - bare[i].RowSize / 2);
+        }
     }
 
     private void PlacePlayer()
@@ -206,5 +258,25 @@ public sealed partial class NMinimapC
             ToView(ToMap(loc), new(16)),
             Bearing(player.Transform) - 90f
         );
+    }
+
+    /// <summary>A name on the world map and the pixel it belongs to.</summary>
+    private sealed class TagView(UiElement row, Label text, UiElement? swirl, Vector2 pixel, bool isTown)
+    {
+        private Vector2? _size;
+
+        public UiElement Row => row;
+        public Label Text => text;
+        public UiElement? Swirl => swirl;
+        public Vector2 Pixel => pixel;
+        public bool IsTown => isTown;
+
+        public Vector2 Lift => IsTown ? new(0, -TownLift) : Vector2.Zero;
+
+        public Vector2 RowSize => new(LabelWidth, IsTown ? TownRowHeight : RowHeight);
+
+        /// <summary>What the name covers when written: its icon and text, centred in its row. The text does not change.</summary>
+        public Vector2 Measure() =>
+            _size ??= new((Swirl is null ? 0 : SwirlSize + SwirlMargin) + Text.Measure().X, RowSize.Y);
     }
 }

@@ -4,7 +4,7 @@ namespace Avrel.Client.Entities;
 [Service(ServiceScope.Game)]
 public sealed class PlayerWorldApply : EntityWorldApply
 {
-    /// <summary>A cast that is no longer neither stops the character nor is acted out.</summary>
+    /// <summary>A cast whose hit time is no longer than this, in milliseconds, neither stops the character nor is acted out.</summary>
     private const int InstantCastMs = 50;
 
     private static PlayerStateMachine? Machine => PlayerStateMachine.Instance;

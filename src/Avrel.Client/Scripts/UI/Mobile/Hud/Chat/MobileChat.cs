@@ -24,6 +24,8 @@ public sealed partial class MobileChat
         _instance = this;
         _balloons = new(() => SetOpen(true));
         host.Add(_balloons.Root, HudCl.Tap(_small, () => SetOpen(true)), _smallDot, _panel);
+        // Lines are read over the dimmed world: names over heads behind them would read as lines of the chat.
+        NameplateCovers.Add(_panel);
         BuildPanel();
         SetOpen(false);
         host.Every(TickMilliseconds, Tick);
@@ -32,7 +34,12 @@ public sealed partial class MobileChat
     public static bool IsOpen => _instance is { _open: true };
 
     /// <summary>The HUD that hosts it is gone, and with it the whole interface it belongs to, which this must not keep.</summary>
-    internal static void Release() => _instance = null;
+    internal static void Release()
+    {
+        if (_instance is not null)
+            NameplateCovers.Remove(_instance._panel);
+        _instance = null;
+    }
 
     /// <summary>While a line is being written, a whisper from someone else must not change whom it goes to.</summary>
     private bool IsComposing => _input.Value.Length > 0 || _tab == ChatTab.Whisper && _input.HasFocus;

@@ -29,15 +29,24 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
 
     public void Open(bool quit)
     {
-        if (KvGameUI.Instance?.RootElement is not { } root)
+        if (KvGameUI.Instance is not { RootElement: { } root } ui)
             return;
 
         if (_window is null || _drawer is null)
-            (_window, _drawer) = (Build(), BuildDrawer());
-        if (_window.Parent != root)
         {
-            root.Add(_window);
-            root.Add(_drawer);
+            (_window, _drawer) = (Build(), BuildDrawer());
+            // The panes are see-through: names over heads behind them would read as the report's own lines.
+            NameplateCovers.Add(_window);
+            NameplateCovers.Add(_drawer);
+        }
+
+        // Among the windows rather than over them all: a window opened or pressed later comes in front of the
+        // see-through report instead of showing its text through it, and tooltips stay above the report.
+        var host = ui.WindowContainer ?? root;
+        if (_window.Parent != host)
+        {
+            host.Add(_window);
+            host.Add(_drawer);
         }
 
         _quit = quit;
@@ -55,6 +64,15 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         _shownVersion = -1;
         Refresh();
         WindowSounds.Play(WindowSounds.Open);
+    }
+
+    /// <summary>The covers must not keep the panes, and with them the interface they lay in, once the game screen goes.</summary>
+    protected override void OnInstanceDestroy()
+    {
+        if (_window is not null)
+            NameplateCovers.Remove(_window);
+        if (_drawer is not null)
+            NameplateCovers.Remove(_drawer);
     }
 
     public void Close()

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Microsoft.Win32.SafeHandles;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>
+/// How long the drawing's threads stood ready to run while other work held every processor: the rasteriser's own
+/// threads, and the main thread that hands them the draws. A GPU of its own loses no such time, so it is not the GPU's.
+/// Read from the kernel's figures for each thread (its "schedstat": time run, time waited for a processor, in
+/// nanoseconds); where there are none, nothing is waited.
+/// </summary>
+internal sealed class ProcessorWaits : IDisposable
+{
+    private const string Threads = "/proc/self/task";
+    private const string MainThread = "/proc/thread-self/schedstat";
+
+    private readonly SafeFileHandle? _main;
+    private readonly SafeFileHandle[] _rasteriser;
+    private readonly byte[] _line = new byte[128];
+    private long _mainWaited,
+        _rasteriserWaited;
+
+    /// <summary>Opened on the thread that draws, once the rasteriser's threads have started.</summary>
+    /// <param name="rasteriserPrefix">How the rasteriser names its threads.</param>
+    public ProcessorWaits(string rasteriserPrefix)
+    {
+        _main = OpenOrNull(MainThread);
+        _rasteriser = _main is null ? [] : OpenThreadsNamed(rasteriserPrefix);
+        Take(0);
+    }
+
+    public int RasteriserThreads => _rasteriser.Length;
+
+    /// <summary>
+    /// Of the time since the last call: what the rasteriser's threads waited for a processor, each on average, and
+    /// the share of what the main thread waited that fell in its <paramref name="drawingShare"/> of that time.
+    /// </summary>
+    public double Take(double drawingShare)
+    {
+        var (main, rasteriser) = (WaitedNs(_main), 0L);
+        foreach (var thread in _rasteriser)
+            rasteriser += WaitedNs(thread);
+
+        var waited = Waited(main - _mainWaited, drawingShare, rasteriser - _rasteriserWaited, _rasteriser.Length);
+        (_mainWaited, _rasteriserWaited) = (main, rasteriser);
+        return waited;
+    }
+
+    /// <summary>In milliseconds, from nanoseconds waited by the main thread and by all the rasteriser's threads.</summary>
+    public static double Waited(long mainNs, double drawingShare, long rasteriserNs, int rasteriserThreads) =>
+        (
+            Math.Max(0, mainNs) * Math.Clamp(drawingShare, 0, 1)
+            + (rasteriserThreads > 0 ? Math.Max(0, rasteriserNs) / (double)rasteriserThreads : 0)
+        ) / 1e6;
+
+    /// <summary>The second figure of a "schedstat" line, or null for a line that is not one.</summary>
+    public static long? WaitedOf(ReadOnlySpan<char> line)
+    {
+        var first = line.IndexOf(' ');
+        if (first < 0)
+            return null;
+
+        var rest = line[(first + 1)..];
+        var end = rest.IndexOfAny(' ', '\n');
+        return long.TryParse(end < 0 ? rest : rest[..end], NumberStyles.None, CultureInfo.InvariantCulture, out var ns)
+            ? ns
+            : null;
+    }
+
+    public void Dispose()
+    {
+        _main?.Dispose();
+        foreach (var thread in _rasteriser)
+            thread.Dispose();
+    }
+
+    private long WaitedNs(SafeFileHandle? file)
+    {
+        if (file is null)
+            return 0;
+
+        try
+        {
+            var read = RandomAccess.Read(file, _line, 0);
+            Span<char> text = stackalloc char[read];
+            for (var i = 0; i < read; i++)
+                text[i] = (char)_line[i];
+            return WaitedOf(text) ?? 0;
+        }
+        catch (IOException)
+        {
+            // The thread ended.
+            return 0;
+        }
+    }
+
+    private static SafeFileHandle[] OpenThreadsNamed(string prefix)
+    {
+        List<SafeFileHandle> found = [];
+        try
+        {
+            foreach (var thread in Directory.EnumerateDirectories(Threads))
+            {
+                if (
+                    ReadOrNull(Path.Combine(thread, "comm"))?.StartsWith(prefix, StringComparison.Ordinal) == true
+                    && OpenOrNull(Path.Combine(thread, "schedstat")) is { } file
+                )
+                    found.Add(file);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Threads come and go while they are listed; those found so far serve.
+        }
+
+        return [.. found];
+    }
+
+    private static string? ReadOrNull(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static SafeFileHandle? OpenOrNull(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.OpenHandle(path) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

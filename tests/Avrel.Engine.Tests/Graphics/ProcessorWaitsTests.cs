@@ -1,0 +1,56 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class ProcessorWaitsTests
+{
+    [Theory]
+    [InlineData("1234 5678 9\n", 5678L)]
+    [InlineData("0 0 0", 0L)]
+    [InlineData("1234 5678", 5678L)]
+    [InlineData("1234", null)]
+    [InlineData("1234 -5 9", null)]
+    [InlineData("", null)]
+    public void TheWaitIsTheSecondFigureOfTheKernelsLine(string line, long? waited) =>
+        Assert.Equal(waited, ProcessorWaits.WaitedOf(line));
+
+    [Theory]
+    // The main thread's wait counts in the share of the time it spent drawing; the rasteriser's, each on average.
+    [InlineData(4_000_000L, 0.5, 30_000_000L, 15, 4.0)]
+    [InlineData(4_000_000L, 1.5, 0L, 15, 4.0)]
+    [InlineData(4_000_000L, -1, 0L, 15, 0.0)]
+    [InlineData(0L, 1, 30_000_000L, 0, 0.0)]
+    // A thread that ended reads as having waited nothing, which must not count as time won back.
+    [InlineData(-4_000_000L, 1, -30_000_000L, 15, 0.0)]
+    public void WaitsAreTakenInMilliseconds(long mainNs, double share, long rasteriserNs, int threads, double ms) =>
+        Assert.Equal(ms, ProcessorWaits.Waited(mainNs, share, rasteriserNs, threads), 6);
+
+    [Fact]
+    public void TheRasterisersThreadsAreFoundByName()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var ready = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var thread = new Thread(() =>
+        {
+            ready.Set();
+            done.Wait();
+        })
+        {
+            Name = "waitsprobe-1",
+        };
+        thread.Start();
+        ready.Wait();
+        try
+        {
+            using var waits = new ProcessorWaits("waitsprobe");
+            Assert.Equal(1, waits.RasteriserThreads);
+            Assert.InRange(waits.Take(1), 0, 1000);
+        }
+        finally
+        {
+            done.Set();
+            thread.Join();
+        }
+    }
+}
