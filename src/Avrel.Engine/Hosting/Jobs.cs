@@ -45,6 +45,33 @@ public static class Jobs
     }
 
     /// <summary>
+    /// Starts the job on the engine's own helpers and returns at once, for the calling thread to go on with other work
+    /// until <see cref="FinishBegun"/>, which helps with what is left. Nothing else may touch what it writes until then;
+    /// the next <see cref="Run(IParallelJob, int, int, int)"/> finishes it first. False when the job was too small to
+    /// hand over, and ran at once. Main thread only; one at a time.
+    /// </summary>
+    internal static bool Begin(IParallelJob job, int count, int batchSize)
+    {
+        if (count <= 0)
+            return false;
+        if (MostHelpers == 0 || count <= batchSize)
+        {
+            job.Run(0, count);
+            return false;
+        }
+
+        Shared.Begin(job, count, Math.Max(1, batchSize));
+        return true;
+    }
+
+    /// <summary>Returns once the job that <see cref="Begin"/> handed over is done; at once when there is none.</summary>
+    internal static void FinishBegun()
+    {
+        if (MostHelpers > 0)
+            Shared.FinishBegun();
+    }
+
+    /// <summary>
     /// Wakes the helpers ahead of a job that is about to come, for the time that waking them takes to be spent on
     /// the caller's work in between. They wait for it a millisecond at most.
     /// </summary>
@@ -120,6 +147,9 @@ public static class Jobs
         /// </summary>
         private long[] _finished = [];
         private bool _marksBatches;
+
+        /// <summary>A job was handed over by <see cref="Begin"/> and is not yet finished.</summary>
+        private bool _begun;
         private long _claim = Closed;
         private int _count,
             _batchSize,
@@ -141,29 +171,12 @@ public static class Jobs
 
         public void Run(IParallelJob job, int count, int batchSize, int leastBatch, IJobFollowUp? followUp)
         {
-            if (_helpers.Length == 0)
-                StartHelpers();
+            FinishBegun();
             if (followUp is not null && _finished.Length < count)
                 _finished = new long[count * 2];
 
-            // Closed first, so that a helper that read the last job's claim cannot take a batch with this job's fields.
-            var round = (long)++_round << RoundShift;
-            Interlocked.Exchange(ref _claim, round | Closed);
-            var batches = (count + batchSize - 1) / batchSize;
-            (_job, _count, _batchSize, _leastBatch, _threads, _marksBatches) = (
-                job,
-                count,
-                batchSize,
-                leastBatch,
-                _helpers.Length + 1,
-                followUp is not null
-            );
-            _unfinished = count;
-
-            // A full fence: a helper that went to sleep without seeing the new round is counted by the time it is read.
-            Interlocked.Exchange(ref _claim, round);
-
-            Wake(Math.Min(batches - 1, _helpers.Length));
+            var round = Publish(job, count, batchSize, leastBatch, followUp is not null);
+            Wake(Math.Min((count + batchSize - 1) / batchSize - 1, _helpers.Length));
             try
             {
                 if (followUp is null)
@@ -173,17 +186,65 @@ public static class Jobs
             }
             finally
             {
-                // Whatever a failed follow-up left unclaimed is taken here, so that no helper is left waiting for it.
-                Work();
-
-                // Only batches that a helper has begun are left, which are short. Giving up the core for them could cost
-                // the caller a turn behind every other thread that waits for one.
-                var (since, spinner) = (Stopwatch.GetTimestamp(), new SpinWait());
-                while (Volatile.Read(ref _unfinished) > 0)
-                    Spin(since, ref spinner);
-                Interlocked.Exchange(ref _claim, (long)_round << RoundShift | Closed);
-                _job = null;
+                Finish();
             }
+        }
+
+        public void Begin(IParallelJob job, int count, int batchSize)
+        {
+            FinishBegun();
+            Publish(job, count, batchSize, batchSize, marksBatches: false);
+            _begun = true;
+            // The caller is busy elsewhere, so every batch but the last may have a helper of its own.
+            Wake(Math.Min((count + batchSize - 1) / batchSize, _helpers.Length));
+        }
+
+        public void FinishBegun()
+        {
+            if (!_begun)
+                return;
+
+            _begun = false;
+            Finish();
+        }
+
+        /// <summary>Makes the job the one that the helpers take batches of, and gives its round.</summary>
+        private long Publish(IParallelJob job, int count, int batchSize, int leastBatch, bool marksBatches)
+        {
+            if (_helpers.Length == 0)
+                StartHelpers();
+
+            // Closed first, so that a helper that read the last job's claim cannot take a batch with this job's fields.
+            var round = (long)++_round << RoundShift;
+            Interlocked.Exchange(ref _claim, round | Closed);
+            (_job, _count, _batchSize, _leastBatch, _threads, _marksBatches) = (
+                job,
+                count,
+                batchSize,
+                leastBatch,
+                _helpers.Length + 1,
+                marksBatches
+            );
+            _unfinished = count;
+
+            // A full fence: a helper that went to sleep without seeing the new round is counted by the time it is read.
+            Interlocked.Exchange(ref _claim, round);
+            return round;
+        }
+
+        /// <summary>Works on what is left of the job, waits for the batches that helpers have begun, and closes it.</summary>
+        private void Finish()
+        {
+            // Whatever a failed follow-up left unclaimed is taken here, so that no helper is left waiting for it.
+            Work();
+
+            // Only batches that a helper has begun are left, which are short. Giving up the core for them could cost the
+            // caller a turn behind every other thread that waits for one.
+            var (since, spinner) = (Stopwatch.GetTimestamp(), new SpinWait());
+            while (Volatile.Read(ref _unfinished) > 0)
+                Spin(since, ref spinner);
+            Interlocked.Exchange(ref _claim, (long)_round << RoundShift | Closed);
+            _job = null;
         }
 
         /// <summary>Follows up each batch as it is done, in order, and works on the job only while none is.</summary>

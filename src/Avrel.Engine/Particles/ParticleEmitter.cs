@@ -107,6 +107,7 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Resumes after a pause; otherwise starts a cycle unless one is running.</summary>
     public void Play()
     {
+        ParticlesModule.Settle();
         var resumes = IsPaused && IsBusy;
         IsPaused = false;
         if (resumes || _emitting)

@@ -1,14 +1,15 @@
 namespace Avrel.Engine.Particles;
 
 /// <summary>
-/// Steps the emitters once everything that they may follow has moved. The step runs on helpers while the main thread
+/// Steps the emitters once everything that they may follow has moved. The step runs on the engine's helpers, which are
+/// awake from the frame's other jobs and come sooner than the thread pool's, while the main thread
 /// lays out the interface and begins the cameras, and is waited for by whatever reads or changes an emitter first: at
 /// the latest the cameras, which draw the particles.
 /// </summary>
 internal sealed class ParticlesModule : IEngineModule
 {
     private static readonly Simulation Stepper = new();
-    private static JobHandle _stepping;
+    private static bool _stepping;
 
     public static HashSet<ParticleEmitter> Emitters { get; } = [];
 
@@ -29,8 +30,11 @@ internal sealed class ParticlesModule : IEngineModule
     /// <summary>Returns once the step begun in this frame is done. Main thread.</summary>
     public static void Settle()
     {
-        if (_stepping.IsPending)
-            _stepping.Complete();
+        if (!_stepping)
+            return;
+
+        _stepping = false;
+        Jobs.FinishBegun();
     }
 
     private static void Step()
@@ -50,7 +54,8 @@ internal sealed class ParticlesModule : IEngineModule
         private readonly List<ParticleEmitter> _busy = [];
         private float _seconds;
 
-        public JobHandle Begin(HashSet<ParticleEmitter> emitters)
+        /// <summary>Whether the step was handed to the helpers, rather than done at once.</summary>
+        public bool Begin(HashSet<ParticleEmitter> emitters)
         {
             _busy.Clear();
             _seconds = Time.Delta;
@@ -63,7 +68,7 @@ internal sealed class ParticlesModule : IEngineModule
                 }
             }
 
-            return Jobs.Schedule(this, _busy.Count, EmittersPerBatch);
+            return Jobs.Begin(this, _busy.Count, EmittersPerBatch);
         }
 
         void IParallelJob.Run(int start, int end)

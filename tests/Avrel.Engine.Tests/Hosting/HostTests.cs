@@ -179,6 +179,36 @@ public sealed class HostTests : EngineTest
         Assert.All(next.Visits, visits => Assert.Equal(2, visits));
     }
 
+    [Fact]
+    public void AJobHandedToTheHelpersIsWholeOnceFinishedAndAJobRunMeanwhileWaitsForIt()
+    {
+        var (begun, run) = (new Counting(new int[1001], FaultAt: 500), new Counting(new int[300]));
+        for (var round = 0; round < 100; round++)
+        {
+            if (round % 2 == 0)
+            {
+                Jobs.Begin(begun, begun.Visits.Length, batchSize: 16);
+                Jobs.FinishBegun();
+            }
+            else
+            {
+                // Left unfinished, it is finished by the next job that the helpers are given.
+                Jobs.Begin(begun, begun.Visits.Length, batchSize: 16);
+                Jobs.Run(run, run.Visits.Length, batchSize: 8);
+            }
+
+            Assert.All(begun.Visits, (visits, i) => Assert.Equal(i / 16 == 500 / 16 ? 0 : round + 1, visits));
+        }
+
+        Assert.All(run.Visits, visits => Assert.Equal(50, visits));
+        Jobs.FinishBegun(); // With nothing handed over, it returns at once.
+
+        // One too small to hand over is done before it returns.
+        var small = new Counting(new int[10]);
+        Assert.False(Jobs.Begin(small, small.Visits.Length, batchSize: 16));
+        Assert.All(small.Visits, visits => Assert.Equal(1, visits));
+    }
+
     private sealed class FollowUp(Action<int, int> follow) : IJobFollowUp
     {
         public void Follow(int start, int end) => follow(start, end);

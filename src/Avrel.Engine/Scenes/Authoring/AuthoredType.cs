@@ -72,11 +72,15 @@ internal sealed class AuthoredType
     private static bool IsPlain(Type type) =>
         Plain.TryGetValue(type, out var plain) ? plain : Plain[type] = JudgePlain(type);
 
+    // A sealed kind that is shared is shared whatever the value, so a copy takes it as it is without asking each time.
     private static bool JudgePlain(Type type) =>
         type == typeof(string)
         || type.IsAssignableTo(typeof(Asset))
         || type.IsValueType
-            && (Of(type).IsShared || Of(type)._members.Values.All(m => TypeOf(m) == type || IsPlain(TypeOf(m))));
+            && (Of(type).IsShared || Of(type)._members.Values.All(m => TypeOf(m) == type || IsPlain(TypeOf(m))))
+        || type is { IsSealed: true, IsArray: false, IsValueType: false }
+            && !type.IsAssignableTo(typeof(EngineObject))
+            && Of(type).IsShared;
 
     private static object? CopyValue(object? value)
     {
@@ -107,6 +111,9 @@ internal sealed class AuthoredType
 
     private static object? CopyValueOnto(object? value, object? held)
     {
+        // Most of what a recopy meets: a reference to an object, which only its twin can stand for.
+        if (value is EngineObject engineObject)
+            return engineObject.Twin ?? engineObject;
         if (value is null || held is null || ReferenceEquals(value, held) || value.GetType() != held.GetType())
             return CopyValue(value);
 

@@ -219,8 +219,12 @@ public sealed class EffectPool : IDisposable
 
         effect.Object.SetActive(false);
         effect.Object.Transform.SetParent(HolderOf(shelf), keepWorldPose: false);
-        TakeOffFlights(effect.Object);
-        if (!effect.Object.TryRecopyFrom(shelf.Template))
+
+        // Most copies never flew, and still have their template's shape: only one that did is searched for movers.
+        if (
+            !effect.Object.TryRecopyFrom(shelf.Template)
+            && (!TakeOffFlights(effect.Object) || !effect.Object.TryRecopyFrom(shelf.Template))
+        )
         {
             effect.Object.Destroy();
             proxy?.Destroy();
@@ -241,18 +245,30 @@ public sealed class EffectPool : IDisposable
             proxy.Destroy();
     }
 
-    // The homing launcher gives a copy its movers in play, and they have nothing left to do once it has come back.
-    private static void TakeOffFlights(SceneObject copy)
+    /// <summary>
+    /// The homing launcher gives a copy its movers in play, and they have nothing left to do once it has come back.
+    /// Whether there were any.
+    /// </summary>
+    private static bool TakeOffFlights(SceneObject copy)
     {
+        var found = false;
         using (var movers = copy.LendAllInChildren<HomeProjectileMover>(includeInactive: true))
         {
             foreach (var mover in movers)
+            {
                 mover.DestroyNow();
+                found = true;
+            }
         }
 
         using var coordinators = copy.LendAllInChildren<HomeProjectileFlightCoordinator>(includeInactive: true);
         foreach (var coordinator in coordinators)
+        {
             coordinator.DestroyNow();
+            found = true;
+        }
+
+        return found;
     }
 
     private static DefaultEffect MakeEnded()
