@@ -5,7 +5,7 @@ namespace Avrel.Benchmarks;
 
 [Scenario(
     "start",
-    "with content installed: the real program up to its login screen, and the worst frame while a tile streams in"
+    "with content installed: from the first scene into the world, the real program up to its login screen, and the worst frame while a tile streams in"
 )]
 public sealed class StartBenchmark : GameScenario
 {
@@ -17,7 +17,9 @@ public sealed class StartBenchmark : GameScenario
 
     protected override async Task RunAsync()
     {
+        var entering = Stopwatch.StartNew();
         await EnterWorldAs(Hero);
+        Figure("to_world_s", entering.Elapsed.TotalSeconds);
         Figure("stream_worst_frame_ms", await WorstFrameWhileStreaming());
 
         RenderPipeline.DrawsOnDemand = true;

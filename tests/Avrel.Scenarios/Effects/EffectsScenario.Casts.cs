@@ -15,14 +15,7 @@ public sealed partial class EffectsScenario
     private static float Slack => 0.2f + Time.MaxDelta;
 
     /// <param name="Flight">What flies, or null for a cast without flight.</param>
-    private sealed record Family(
-        string Name,
-        string Skill,
-        string Casting,
-        string? Flight,
-        string Impact,
-        bool OnSelf = false
-    );
+    private sealed record Family(string Name, string Skill, string Casting, string? Flight, string Impact);
 
     private static readonly Family[] Families =
     [
@@ -30,7 +23,7 @@ public sealed partial class EffectsScenario
         new("wind", "gale_dart", "wind_gather", "wind_knot", "wind_burst"),
         new("ice", "frost_shard", "frost_cast", "frost_flight", "frost_burst"),
         new("drain", "leech", "drain_wound", "life_mote", "drain_gain"),
-        new("healing", "mend", "heal_hands", null, "heal_column", OnSelf: true),
+        new("healing", "mend", "heal_hands", null, "heal_column"),
     ];
 
     private async Task FamiliesShowOnTheServersTime()
@@ -38,46 +31,86 @@ public sealed partial class EffectsScenario
         var boar = await Dummy(select: true);
         await Until(() => Vector3.Distance(boar.Transform.Position, Me.Transform.Position) > 2f);
         foreach (var family in Families)
-            await Watching(boar, () => Watch(family, boar));
+            await Watching(boar, () => InShortFrames(() => Watch(family)));
     }
 
-    private async Task<bool> Watch(Family family, Entity boar)
+    private async Task<bool> Watch(Family family)
     {
-        var target = family.OnSelf ? Me : boar;
         var impactAt = -1f;
+        Sighting[] sightings =
+        [
+            new(
+                $"{family.Name}-1-cast",
+                "nothing shows while casting",
+                () => Copies(family.Casting).FirstOrDefault(),
+                Early
+            ),
+            .. family.Flight is { } flight
+                ?
+                [
+                    new Sighting(
+                        $"{family.Name}-2-flight",
+                        "nothing shows in flight",
+                        () => Flying(flight),
+                        FlightShownSeconds
+                    ),
+                ]
+                : (Sighting[])[],
+            new(
+                $"{family.Name}-3-impact",
+                "the impact does not show",
+                () => Copies(family.Impact).FirstOrDefault(),
+                ImpactShownSeconds
+            ),
+        ];
         var watch = FrameLoop.Add(FramePhase.LateUpdate, family.Name, () =>
         {
             if (impactAt < 0f && Showing(family.Impact))
                 impactAt = Time.Now;
+            foreach (var sighting in sightings)
+            {
+                if (sighting.Look())
+                    Time.Scale = 0f;
+            }
         });
         try
         {
             Cast(family.Skill);
             await Until(() => Showing(family.Casting));
             var cast = Me.GetMagicCastData();
-            await Seconds(Early);
-            var (bare, casting) = await Moment($"{family.Name}-1-cast");
-            var castPlace = Copies(family.Casting).FirstOrDefault()?.Transform.Position ?? CentreOf(Me);
-            Assert.True(Changed(bare, casting, castPlace) > SeenPixels, $"{family.Name}: nothing shows while casting");
 
-            if (family.Flight is { } flight)
+            // The moments come in the order of the cast, or together: a drain's wound, the life that flies off it and
+            // the life gained all come at its hit. Each is pictured at its own age, while time stands still.
+            while (Array.Exists(sightings, sighting => !sighting.Pictured))
             {
-                var midway = await StillAt(() => Flying(flight), FlightShownSeconds, $"{family.Name} in flight");
-                (bare, var flying) = await Moment($"{family.Name}-2-flight");
+                await Until(
+                    () => Array.Exists(sightings, sighting => sighting.IsDue || sighting.Lost),
+                    () => string.Join(", ", sightings.Select(s => $"{s.Name} pictured {s.Pictured}")),
+                    what: $"the next moment of {family.Name}"
+                );
+                foreach (var sighting in sightings)
+                    Assert.False(sighting.Lost, $"{sighting.Name} was gone within {sighting.ShownSeconds} s");
+                foreach (var sighting in sightings.Where(sighting => sighting.IsDue))
+                {
+                    var (bare, shown) = await Moment(sighting.Name);
+                    sighting.Pictured = true;
+                    var changed = Changed(bare, shown, sighting.Place!.Value);
+                    Assert.True(
+                        changed > SeenPixels,
+                        $"{family.Name}: {sighting.What} ({changed} pixels changed about {Camera.Main!.WorldToScreen(sighting.Place.Value)})"
+                    );
+                }
+
                 Time.Scale = 1;
-                Assert.True(Changed(bare, flying, midway) > SeenPixels, $"{family.Name}: nothing shows in flight");
             }
 
-            var place = await StillAt(() => Copies(family.Impact).FirstOrDefault(), 0, $"{family.Name}'s impact");
             var at = impactAt - cast.StartTime;
             Assert.InRange(at, cast.HitTime - 0.45f, cast.HitTime + cast.FlightTime + 0.6f + Slack);
-            (bare, var impact) = await Moment($"{family.Name}-3-impact");
-            Time.Scale = 1;
-            Assert.True(Changed(bare, impact, place) > SeenPixels, $"{family.Name}: the impact does not show");
         }
         finally
         {
             FrameLoop.Remove(watch);
+            Time.Scale = 1;
         }
 
         await CastOver();
@@ -228,20 +261,21 @@ public sealed partial class EffectsScenario
             )
                 (path, home) = ([.. path, mote.Transform.Position], Me.Transform.Position);
         });
-        await Watching(boar, async () =>
-        {
-            castFrom = Me.Transform.Position;
-            Cast("leech");
-            await Until(() => path.Count > 0);
-            // Aside, away from the eye, so that the hero stays in the picture.
-            GameClient.Instance!.Send(
-                new MoveToCommand(Me.Transform.Position, Me.Transform.Position - Aside(boar) * 2.5f)
-            );
-            await Screenshot("homing-2-flight");
-            await Until(() => path.Count > 0 && !Showing("life_mote"));
-            await Screenshot("homing-3-home");
-            return true;
-        });
+        // Each frame's point of the flight lies closer to the last one than a slow frame would let it.
+        await Watching(boar, () => InShortFrames(async () =>
+            {
+                castFrom = Me.Transform.Position;
+                Cast("leech");
+                await Until(() => path.Count > 0);
+                // Aside, away from the eye, so that the hero stays in the picture.
+                GameClient.Instance!.Send(
+                    new MoveToCommand(Me.Transform.Position, Me.Transform.Position - Aside(boar) * 2.5f)
+                );
+                await Screenshot("homing-2-flight");
+                await Until(() => path.Count > 0 && !Showing("life_mote"));
+                await Screenshot("homing-3-home");
+                return true;
+            }));
         FrameLoop.Remove(watch);
         var (start, end) = (path[0], path[^1]);
         Assert.True(Vector3.Distance(castFrom, home) > 0.8f, "the hero did not move during the flight");

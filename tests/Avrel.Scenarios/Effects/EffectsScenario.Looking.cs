@@ -9,6 +9,9 @@ public sealed partial class EffectsScenario
     /// <summary>A flight has let out enough of its trail by then to be seen.</summary>
     private const float FlightShownSeconds = 0.1f;
 
+    /// <summary>A burst has come out of its fade-in by then, and has not yet faded.</summary>
+    private const float ImpactShownSeconds = 0.1f;
+
     /// <summary>The live copies of an effect template, by the name they keep from it; the pool's spares are none.</summary>
     private static List<SceneObject> Copies(string name) =>
         Stage
@@ -43,43 +46,13 @@ public sealed partial class EffectsScenario
     }
 
     /// <summary>
-    /// Stops time in the first frame after the effect has shown for that long, and gives where it is then: from there on
-    /// it stays as the pictures will show it. Meanwhile frames count as short ones, so that a slow frame cannot carry it
-    /// away or end it first.
+    /// Frames count short meanwhile: a loaded machine's slow frames would otherwise carry an effect on by a third of a
+    /// second between two looks, far along its way or to the end of a short burst.
     /// </summary>
-    private static async Task<Vector3> StillAt(Func<SceneObject?> find, float shownSeconds, string what)
+    private static async Task<T> InShortFrames<T>(Func<Task<T>> scene)
     {
-        var lost = false;
-        float? since = null;
-        Vector3? place = null;
-        IDisposable? shortFrames = null;
-        var watch = FrameLoop.Add(FramePhase.LateUpdate, nameof(StillAt), () =>
-        {
-            if (place is not null || lost)
-                return;
-            var found = find();
-            if (since is null)
-            {
-                if (found is not null)
-                    (since, shortFrames) = (Time.Now, ShortFrames());
-            }
-            else if (found is null)
-                lost = true;
-            else if (Time.Now - since >= shownSeconds)
-                (place, Time.Scale) = (found.Transform.Position, 0f);
-        });
-        try
-        {
-            await Until(() => place is not null || lost, what: what);
-        }
-        finally
-        {
-            FrameLoop.Remove(watch);
-            shortFrames?.Dispose();
-        }
-
-        Assert.False(lost, $"{what} was gone within {shownSeconds} s");
-        return place!.Value;
+        using (ShortFrames())
+            return await scene();
     }
 
     /// <summary>The same moment drawn without the effects and with them, so that only the effects differ.</summary>

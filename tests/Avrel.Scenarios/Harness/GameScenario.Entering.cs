@@ -12,8 +12,12 @@ public abstract partial class GameScenario
         if (SlotOf(character) < 0)
             Sandbox.CreateCharacter(Account, Password, character);
         await Install();
+        Log.Info($"[Scenario] installed after {Time.Realtime:F1} s");
         await LogIn();
+        Log.Info($"[Scenario] logged in after {Time.Realtime:F1} s");
         await PlayAs(character);
+        // Where the time to enter the world goes, beside the client's own steps in the same log.
+        Log.Info($"[Scenario] in the world after {Time.Realtime:F1} s");
     }
 
     /// <summary>From character select until the world is revealed.</summary>

@@ -165,6 +165,48 @@ public sealed class WindowTests : FrameworkTest
         Assert.Equal((new Color(1, 0, 0, 128 / 255f), Anchor.Right), (note.Resolved.Color, note.Resolved.TextAlign));
     }
 
+    [Fact]
+    public void A_key_pressed_before_the_window_showed_is_not_its_own()
+    {
+        var window = new SceneObject("Window").Add<KeyWindow>();
+        Step();
+        window.AddWindow(Root);
+        Step(3);
+        window.HideWindow();
+        Step();
+
+        // What the key sent is answered within the frame that brought it, and the answer shows the window.
+        var answer = FrameLoop.Add(FramePhase.Update, "answer", window.ShowWindow, order: -1);
+        Press(Key.Enter);
+        FrameLoop.Remove(answer);
+        Assert.Equal(0, window.Taken);
+
+        Press(Key.Enter);
+        Assert.Equal(1, window.Taken);
+    }
+
+    private void Press(Key key)
+    {
+        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = key });
+        Step();
+        Host.Inject(new InputEvent(InputEventKind.KeyUp) { Key = key });
+        Step();
+    }
+
+    private sealed class KeyWindow : KvPopupWindow
+    {
+        public int Taken { get; private set; }
+
+        protected override void LoadAssets() =>
+            WindowTemplate = Template("""<Box style="position: absolute; width: 20px; height: 20px"/>""");
+
+        protected override void OnUpdate()
+        {
+            if (IsShownBeforeThisFrame && InputState.WasPressed(Key.Enter))
+                Taken++;
+        }
+    }
+
     private sealed class CentredWindow : KvPopupWindow
     {
         protected override void LoadAssets() =>

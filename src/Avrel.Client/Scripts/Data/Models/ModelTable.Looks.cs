@@ -39,7 +39,7 @@ public sealed partial class ModelTable
     private static IEnumerable<string> LookPaths(CharacterRaceAnimation race, PlayerAppearance appearance)
     {
         var folder = ModelPaths.RaceFolder(race);
-        yield return $"{folder}/{EntityType.User}_{race}";
+        yield return ContainerPath(race, EntityType.User);
         if (appearance.Face is >= 0 and < FACE_COUNT)
             yield return $"{folder}/Faces/{race}_f_{appearance.Face}";
         if (appearance.HairStyle < HAIR_STYLE_COUNT && appearance.HairColor < HAIR_COLOR_COUNT)

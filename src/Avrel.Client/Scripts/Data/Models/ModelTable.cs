@@ -14,8 +14,15 @@ public sealed partial class ModelTable : AbstractCache
         _looksPreparing.Clear();
     }
 
+    /// <summary>Decodes a body container and what it names on workers, so that loading it later takes little of a frame.</summary>
+    public Task PrepareContainer(CharacterRaceAnimation race, EntityType entityType) =>
+        KvContent.PrepareAsset(ContainerPath(race, entityType));
+
     protected override Template? LoadContainerOnDemand(CharacterRaceAnimation race, EntityType entityType) =>
-        KvRes.Load<Template>($"{ModelPaths.RaceFolder(race)}/{entityType}_{race}");
+        KvRes.Load<Template>(ContainerPath(race, entityType));
+
+    private static string ContainerPath(CharacterRaceAnimation race, EntityType entityType) =>
+        $"{ModelPaths.RaceFolder(race)}/{entityType}_{race}";
 
     protected override Template? LoadFaceOnDemand(CharacterRaceAnimation race, int face) =>
         KvRes.Load<Template>($"{ModelPaths.RaceFolder(race)}/Faces/{race}_f_{face}");

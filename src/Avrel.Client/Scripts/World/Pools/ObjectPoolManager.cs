@@ -114,6 +114,18 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
     {
         foreach (var pool in Pools)
             AddPrefabToPool(pool.Tag, pool.Prefab, pool.Size);
+        StartRoutine(PrewarmUsers());
+    }
+
+    /// <summary>
+    /// Other players' bodies of every race, made before they are met. Their models and clips are decoded on workers side
+    /// by side first: read one after another on the main thread, they held the world's first frame for seconds.
+    /// </summary>
+    private IEnumerator<Wait> PrewarmUsers()
+    {
+        yield return Wait.For(
+            Task.WhenAll(UserPrewarmRaces.Select(race => ModelTable.Instance.PrepareContainer(race, EntityType.User)))
+        );
         foreach (var race in UserPrewarmRaces)
             AddPrefabToPool(ObjectType.User, ModelTable.Instance.GetContainer(race, EntityType.User), PrewarmedPerRace);
     }

@@ -154,7 +154,7 @@ public sealed class CharSelectWindow : KvWindow
 
     protected override void OnUpdate()
     {
-        if (IsWindowHidden || _details is null)
+        if (!IsShownBeforeThisFrame || _details is null)
             return;
 
         var escape = InputState.WasPressed(Key.Escape);

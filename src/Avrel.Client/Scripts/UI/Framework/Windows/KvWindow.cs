@@ -7,11 +7,18 @@ public abstract partial class KvWindow : SoleBehaviour
     public const string SharedTemplates = "Data/UI/_Elements/Template/";
 
     private UiElement? _centreIn;
+    private int _shownInFrame;
 
     /// <summary>An empty stand-in until the window is built.</summary>
     public UiElement WindowEle { get; protected set; } = new();
 
     public bool IsWindowHidden { get; protected set; }
+
+    /// <summary>
+    /// Shown, and since before this frame. A key that this frame brought was pressed while the window was away, as the
+    /// Enter that sends a new character's name is: the answer may show this window within the same frame on a slow one.
+    /// </summary>
+    public bool IsShownBeforeThisFrame => !IsWindowHidden && _shownInFrame < Time.Frame;
 
     public bool MouseOverThisWindow => MouseOverDetection is { MouseOver: true };
 
@@ -76,7 +83,7 @@ public abstract partial class KvWindow : SoleBehaviour
 
     protected override void OnStart()
     {
-        IsWindowHidden = false;
+        (IsWindowHidden, _shownInFrame) = (false, Time.Frame);
         LoadAssets();
     }
 
@@ -132,6 +139,8 @@ public abstract partial class KvWindow : SoleBehaviour
 
     private void SetHidden(bool hidden)
     {
+        if (IsWindowHidden && !hidden)
+            _shownInFrame = Time.Frame;
         IsWindowHidden = hidden;
         WindowEle.Displayed = !hidden;
         OriginalDecor?.Root.Displayed = !hidden;
