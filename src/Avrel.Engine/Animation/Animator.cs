@@ -327,14 +327,17 @@ public sealed partial class Animator : Component
         transform.Pin();
     }
 
-    /// <summary>Gives a held body its own place back, under its carrier.</summary>
+    /// <summary>
+    /// Gives a held body its own place back, under its carrier: also under one it was given while held, since the place
+    /// it took there was lent by the holding. One that the game placed since keeps that place.
+    /// </summary>
     private void LetPlaceGo()
     {
         if (!_placeNoted)
             return;
 
         _placeNoted = false;
-        if (Transform.IsPinned)
+        if (Transform.HasPinnedPlace)
             (Transform.LocalPosition, Transform.LocalRotation) = _ownLocal;
     }
 

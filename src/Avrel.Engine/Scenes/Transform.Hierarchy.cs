@@ -90,7 +90,7 @@ public sealed partial class Transform
     internal void Link(Transform parent)
     {
         // A store keeps parents and children in an order of its own.
-        Unpin();
+        UnpinForNewParent();
         Store?.Disturb();
         parent.Store?.NoteStrangers();
         _parent = parent;
@@ -100,7 +100,7 @@ public sealed partial class Transform
 
     internal void Unlink()
     {
-        Unpin();
+        UnpinForNewParent();
         Store?.Disturb();
         _parent?.Store?.NoteStrangers();
         _parent?._children!.RemoveAt(_parent._children.LastIndexOf(this));

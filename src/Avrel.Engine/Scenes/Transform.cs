@@ -11,6 +11,9 @@ public sealed partial class Transform : Component
     private bool _pinned;
     private bool _localStale;
 
+    // A pin ended by a new parent left the local place it worked out, and nothing has written the local place since.
+    private bool _placeLent;
+
     internal Transform() { }
 
     /// <summary>Raised when the world pose first changes after it was last read. A handler only takes note.</summary>
@@ -211,11 +214,25 @@ public sealed partial class Transform : Component
         _pinned = true;
     }
 
+    /// <summary>
+    /// Whether the local place is still the one that a pin worked out: it is pinned, or it was when it was given another
+    /// parent, and its local place has not been written since.
+    /// </summary>
+    internal bool HasPinnedPlace => _pinned || _placeLent;
+
     /// <summary>Ends a pin, leaving the local place that keeps the world pose where the pin held it.</summary>
     private void Unpin()
     {
         SettleLocal();
-        _pinned = false;
+        (_pinned, _placeLent) = (false, false);
+    }
+
+    /// <summary>Ends a pin as the parent changes: the local place it leaves is still the pin's, until it is written.</summary>
+    private void UnpinForNewParent()
+    {
+        var lent = HasPinnedPlace;
+        Unpin();
+        _placeLent = lent;
     }
 
     private void SettleLocal()

@@ -184,6 +184,10 @@ public sealed class PoseRateTests : EngineTest
         body.SetParent(mount, keepWorldPose: false);
         Assert.Equal(posed - carrier.Position, body.LocalPosition);
         Assert.Equal(mount.Position + body.LocalPosition, body.Position);
+
+        // Its next pose gives it its own place there: what holding it lent it is no place of its own to keep.
+        Step(PoseRate.Slowest + 1);
+        Assert.Equal(mount.Position, body.Position);
     }
 
     private (Animator Animator, Transform Hip, List<string> Heard) Body(

@@ -1100,7 +1100,6 @@ public sealed class PipelineTests : PictureTest
         }
     }
 
-    /// <summary>Moves its object in the late update, after the animators.</summary>
     /// <summary>Moves its object in every frame, back and forth along the view.</summary>
     private sealed class Sway : Behaviour
     {
@@ -1109,6 +1108,7 @@ public sealed class PipelineTests : PictureTest
         protected override void OnLateUpdate() => Transform.LocalPosition = new(X, 0, 5 + Time.Frame % 2);
     }
 
+    /// <summary>Moves its object in the late update, after the animators.</summary>
     private sealed class Carrier : Behaviour
     {
         public Vector3 To;

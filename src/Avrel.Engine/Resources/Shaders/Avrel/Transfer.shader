@@ -5,7 +5,7 @@
 void main() { fragColor = texture(_SourceTex, vScreenUv); }
 
 // The sharpening filter ("Shaders/Sharpen"), as the picture is enlarged. A pass that finishes the picture may take it
-// over (CameraFrame.Sharpen); the interface's pass over the world ("Ui/WorldFragment") enlarges with the same mask.
+// over (CameraFrame.TakeSharpening); the interface's pass over the world ("Ui/WorldFragment") enlarges with the same mask.
 @pass Sharpen
 @fragment
 #include "Shaders/Sharpen"
