@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Avrel.ContentSources.World;
 using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
@@ -75,6 +76,41 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
 
         List<int> MonsterIds() =>
             Server.Read(realm => realm.Npcs.Where(npc => npc.IsMonster).Select(npc => npc.Id).ToList());
+    }
+
+    [Fact]
+    public void ResidentsNeverComeToRestInsideSomebody()
+    {
+        // Passing through one another on the way is allowed; stopping there, or on the newcomers' spot, is not.
+        Options = Options with { Residents = 12 };
+        var mira = Join();
+        var start = mira.Read(player => player.Position);
+
+        for (var second = 0; second < 300; second++)
+        {
+            var crowded = Server.Read(realm =>
+                realm
+                    .Players.Where(player => player is { IsSimulated: true, IsMoving: false })
+                    .SelectMany(idle =>
+                        realm
+                            .Creatures.Where(other =>
+                                other != idle && !other.IsMoving && idle.DistanceTo(other) < idle.Radius + other.Radius
+                            )
+                            .Select(other => $"{idle.Name} in {other.DisplayName.En} at {second} s")
+                    )
+                    .Concat(
+                        realm
+                            .Players.Where(player =>
+                                player is { IsSimulated: true, IsMoving: false }
+                                && player.Position.DistanceTo(start) < MapSpace.UnitsPerMetre
+                            )
+                            .Select(player => $"{player.Name} on the start spot at {second} s")
+                    )
+                    .ToList()
+            );
+            Assert.Empty(crowded);
+            Server.Advance(1);
+        }
     }
 
     [Fact]

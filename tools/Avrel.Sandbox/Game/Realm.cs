@@ -8,6 +8,12 @@ public sealed class Realm
     private const double SaveEverySeconds = 30;
     private const int FreeSpotAttempts = 20;
 
+    // World units kept between two bodies beyond their radii, so that nobody is placed inside another.
+    private const float ElbowRoom = 16;
+
+    // Newcomers and the revived appear on the start spot, so the simulated keep this far from it.
+    private const float ArrivalRoom = 105;
+
     private readonly SaveStore _store;
     private readonly Dictionary<Type, Feature> _features;
     private readonly Feature[] _ordered;
@@ -85,15 +91,38 @@ public sealed class Realm
 
     public Vector3 OnGround(Vector3 position) => position with { Z = Map.GroundZ((int)position.X, (int)position.Y) };
 
-    /// <summary>A random dry point near a centre that is not inside scenery; the centre itself when none turns up.</summary>
-    public Vector3 FreeSpot(Vector3 centre, float radius) =>
+    /// <summary>
+    /// A random dry point near a centre that is not inside scenery nor inside another creature, and that passes
+    /// <paramref name="fits"/> when given; the centre itself when none turns up.
+    /// </summary>
+    public Vector3 FreeSpot(Vector3 centre, float radius, Func<Vector3, bool>? fits = null) =>
         Enumerable
             .Range(0, FreeSpotAttempts)
             .Select(_ => OnGround(Dice.Around(centre, radius)))
             .FirstOrDefault(
-                point => point.Z >= WorldSource.WaterZ && Map.IsWalkable((int)point.X, (int)point.Y),
+                point =>
+                    point.Z >= WorldSource.WaterZ
+                    && Map.IsWalkable((int)point.X, (int)point.Y)
+                    && IsClear(point, 0)
+                    && (fits is null || fits(point)),
                 centre
             );
+
+    /// <summary>
+    /// Whether a body of this radius at the point would stand clear of every creature but itself, both where each
+    /// stands and where each walking one will stop.
+    /// </summary>
+    public bool IsClear(Vector3 point, float radius, Actor? self = null) =>
+        _creatures.TrueForAll(other =>
+        {
+            var room = other.Radius + radius + ElbowRoom;
+            return other == self
+                || point.DistanceTo(other.Position) >= room
+                    && (other.Announced is not { Quarry: null } walk || point.DistanceTo(walk.Point) >= room);
+        });
+
+    /// <summary>Whether the point leaves room on the start spot for whoever arrives there next.</summary>
+    public bool LeavesArrivalFree(Vector3 point) => point.DistanceTo(Map.Start.Position) >= ArrivalRoom;
 
     /// <summary>Puts an actor into the world. Those near get its description, or else the given packet.</summary>
     public T Add<T>(T actor, Packet? entrance = null)

@@ -29,7 +29,7 @@ public sealed class Habits : Feature
         else if (Dice.Chance(WalkChance))
         {
             movement.SetRunning(player, Dice.Chance(35));
-            movement.Wander(player, centre, radius);
+            movement.Wander(player, centre, radius, Realm.LeavesArrivalFree);
         }
         else if (Dice.Chance(GestureChance))
             player.Gesture(Dice.Pick(FriendlyGestures));

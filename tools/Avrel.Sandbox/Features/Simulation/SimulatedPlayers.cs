@@ -97,7 +97,10 @@ public sealed class SimulatedPlayers : Feature
             }
             else
             {
-                var stroller = Spawn(Realm.FreeSpot(square, SquareRadius), level: Dice.Next(2, 25));
+                var stroller = Spawn(
+                    Realm.FreeSpot(square, SquareRadius, Realm.LeavesArrivalFree),
+                    level: Dice.Next(2, 25)
+                );
                 SetHabit(stroller, () => Get<Habits>().Stroll(stroller, square, SquareRadius, chatty: true));
             }
         }

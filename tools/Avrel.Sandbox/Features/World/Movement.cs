@@ -34,13 +34,21 @@ public sealed class Movement : Feature
     public void Pursue(Creature creature, Creature quarry, float range, Func<bool> act) =>
         Give(creature, new Order(default, quarry, range + creature.Radius + quarry.Radius, act));
 
-    /// <summary>Sets off for a random dry point near a centre, as far as the way is clear.</summary>
-    public void Wander(Creature creature, Vector3 centre, float radius)
+    /// <summary>
+    /// Sets off for a random dry point near a centre, as far as the way is clear, unless the end would be inside
+    /// another creature or fail <paramref name="fits"/>.
+    /// </summary>
+    public void Wander(Creature creature, Vector3 centre, float radius, Func<Vector3, bool>? fits = null)
     {
         var from = creature.Position;
         var wish = Get<Doors>().Reachable(from, Dice.Around(centre, radius));
         var goal = Realm.Map.Reach((int)from.X, (int)from.Y, (int)wish.X, (int)wish.Y);
-        if (goal.Z >= WorldSource.WaterZ && from.DistanceTo(goal.Position) > ShortestStroll)
+        if (
+            goal.Z >= WorldSource.WaterZ
+            && from.DistanceTo(goal.Position) > ShortestStroll
+            && Realm.IsClear(goal.Position, creature.Radius, creature)
+            && (fits is null || fits(goal.Position))
+        )
             Go(creature, goal.Position);
     }
 
