@@ -84,4 +84,27 @@ public sealed partial class HudScenario
         await Screenshot("whisper");
         await Tap("ChatPanel/Close");
     }
+
+    /// <summary>
+    /// The rewards page opens by itself once a reward waits, over the whole HUD; Enter must still reach the chat,
+    /// and in sight, not a field hidden under the page.
+    /// </summary>
+    private async Task ChatPastTheRewardsPage()
+    {
+        Stage("attend 3");
+        await Until(() => MobileMenu.IsOpen);
+        await Screenshot("rewards-on-their-own");
+
+        await Press(Key.Enter);
+        var input = (TextField)await Element("ChatInput");
+        await Until(() => input.HasFocus);
+        Assert.False(MobileMenu.IsOpen);
+        Assert.True(input.IsShown);
+        await TypeText(Reply);
+        await Until(() => input.Value == Reply);
+        await Screenshot("chat-past-rewards");
+
+        input.Value = "";
+        await Tap("ChatPanel/Close");
+    }
 }

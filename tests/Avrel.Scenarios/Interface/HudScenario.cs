@@ -70,6 +70,7 @@ public sealed partial class HudScenario : GameScenario
         await Teleport();
         await AnswerAWhisper();
         await Talk();
+        await ChatPastTheRewardsPage();
         await PlaceShortcut();
         Assert.Empty(Sandbox.Journal.Errors);
     }

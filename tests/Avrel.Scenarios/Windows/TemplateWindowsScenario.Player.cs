@@ -84,6 +84,12 @@ public sealed partial class TemplateWindowsScenario
         Assert.Equal(ActionWindow.SlotCount, actions.Slots.Count);
         Assert.Equal(39, actions.Slots.Count(slot => slot.IsAssigned) + 5);
         await Screenshot("player-actions");
+
+        // Resting on a cell names the action as the player reads it, not the command word the server takes.
+        await Hover($"36_{(int)KvSlot.SlotType.Action}");
+        await Until(() => ShowsText("Party Matching"));
+        Assert.False(ShowsText("partymatching"));
+        await Screenshot("player-actions-tooltip");
         Sandbox.Journal.ClearPackets();
         await Tap($"12_{(int)KvSlot.SlotType.Action}");
         await Until(() => Sandbox.Journal.Of(Req.RequestActionUse).Any(packet => packet.Read().Int() == 51));

@@ -77,7 +77,8 @@ public sealed class ActionSlot(int position, UiElement element, KvSlot.SlotType 
         (ActionId, IsAssigned) = ((int)action, true);
         Action = ActionNameTable.Instance.GetAction(ActionId);
         SlotBg?.Style.BackgroundImage = IconManager.Instance.LoadTextureByName(ConvertIcon(action));
-        element.Tooltip = Action?.Name is { Length: > 0 } name ? name : FallbackName(action);
+        // The row's Name is the command word sent to the server; the player reads the display name.
+        element.Tooltip = Action?.Descripion is { Length: > 0 } name ? name : FallbackName(action);
     }
 
     protected override void HandleLeftClick()

@@ -4,8 +4,9 @@ namespace Avrel.Client.UI;
 public sealed partial class MobileChat
 {
     /// <summary>
-    /// Opens the panel with the cursor in its field; pressed while typing there, after the field has sent the line,
-    /// it gives the keys back to the game. Another field that holds the cursor keeps it.
+    /// Opens the panel with the cursor in its field, closing the menu that would hide it; pressed while typing there,
+    /// after the field has sent the line, it gives the keys back to the game. Another field that holds the cursor
+    /// keeps it.
     /// </summary>
     public static void OnEnterKey()
     {
@@ -20,6 +21,10 @@ public sealed partial class MobileChat
 
         if (UiFocus.IsTyping)
             return;
+
+        // An open menu covers the HUD, this field with it, and may have opened by itself on entering the world:
+        // the keys the player meant for the chat would go into a field nobody can see.
+        MobileMenu.Close();
         if (!chat._open)
             chat.SetOpen(true);
         chat._input.Focus();
