@@ -210,6 +210,28 @@ public sealed partial class HudScenario : GameScenario
         await Screenshot("voice");
         await FingerUp(0, orb);
         Assert.False(VoiceChat.MicOpen);
+
+        // The open chat lies over the orb: every quick reply can be touched all over.
+        await Tap("ChatButton");
+        for (var i = 0; i < 4; i++)
+        {
+            var reply = await Element($"ChatPanel/Quick{i}");
+            var box = reply.Bounds;
+            Vector2[] corners =
+            [
+                new(box.X + 2, box.Y + 2),
+                new(box.XMax - 2, box.Y + 2),
+                new(box.X + 2, box.YMax - 2),
+                new(box.XMax - 2, box.YMax - 2),
+            ];
+            foreach (var corner in corners)
+            {
+                var picked = UiPanel.PickOnScreen(reply.Panel!.ToScreen(corner));
+                Assert.True(picked is not null && reply.Contains(picked), $"Quick{i} is covered by {picked}");
+            }
+        }
+        await Screenshot("chat-over-voice");
+        await Tap("ChatPanel/Close");
     }
 
     private async Task PlaceShortcut()

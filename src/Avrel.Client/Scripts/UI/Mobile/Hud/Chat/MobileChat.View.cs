@@ -62,7 +62,9 @@ public sealed partial class MobileChat
         // The rows are known to have their height only here, and new lines are what change it.
         _scroll.Content.GeometryChanged += _ => _scroll.ScrollToEnd();
         foreach (var (i, phrase) in Quick.Index())
-            _panel.Add(QuickButton(KvLang.Tr(phrase)).Pinned(left: ContentLeft + 82 * i, bottom: 48));
+            _panel.Add(
+                QuickButton(KvLang.Tr(phrase)).Named($"Quick{i}").Pinned(left: ContentLeft + 82 * i, bottom: 48)
+            );
         BuildInput();
     }
 

@@ -83,6 +83,8 @@ public sealed partial class MobileChat
         Touch();
         if (open)
         {
+            // Over the HUD's buttons, the voice orb among them, which would otherwise cover its quick replies.
+            _panel.BringToFront();
             _smallUnread = 0;
             _balloons.Clear();
             SelectTab(_tab, force: true);
