@@ -3,8 +3,11 @@ using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
-[Scenario("faults", "the connection is cut, silent or garbled at every stage; the player is told and gets back in")]
-public sealed class FaultsScenario : GameScenario
+[Scenario(
+    "faults",
+    "the connection is cut, silent or garbled at every stage, and a kill mid-install or mid-save; the player is told and gets back in"
+)]
+public sealed partial class FaultsScenario : GameScenario
 {
     private const string Hero = "Mira";
 
@@ -22,6 +25,7 @@ public sealed class FaultsScenario : GameScenario
         await AtCharacterSelect();
         await WhileEntering();
         await InAFight();
+        await KilledAtAnyMoment();
     }
 
     private async Task AtTheLoginScreen()
