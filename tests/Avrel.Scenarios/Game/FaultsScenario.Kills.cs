@@ -49,7 +49,8 @@ public sealed partial class FaultsScenario
         await KillWhileWriting(
             "the install's record",
             Path.Combine(KilledContent, Installed.InstalledFile),
-            (client, _) => StartTheDownload(client)
+            ready: _ => true,
+            StartTheDownload
         );
         Assert.False(KilledInstallIsComplete);
         await KillInTheMiddleOfAFile();
@@ -63,13 +64,13 @@ public sealed partial class FaultsScenario
         }
         Assert.True(KilledInstallIsComplete);
 
-        await KillWhileWriting("the settings", KilledPreferences, async (client, first) =>
-        {
-            if (first)
-                await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 120);
-            // Either flag stores the language and starts the game again in it.
-            await client.Click(StoredLanguage() == "en" ? RussianFlagX : EnglishFlagX, FlagY);
-        });
+        // Either flag stores the language and starts the game again in it.
+        await KillWhileWriting(
+            "the settings",
+            KilledPreferences,
+            ready: client => client.Logged(FormReady) > 0,
+            client => client.Click(StoredLanguage() == "en" ? RussianFlagX : EnglishFlagX, FlagY)
+        );
 
         await using (var client = await StartKillable())
         {
@@ -84,28 +85,29 @@ public sealed partial class FaultsScenario
     }
 
     /// <summary>
-    /// Starts the program and kills it the moment that the draft of the file appears, that is while it writes the file;
-    /// again, until a kill has left the draft behind, which one after the write had ended would not. Each start after
-    /// a kill must come back to the same moment.
+    /// Starts the program, and once it is ready acts until it writes the file, killing it the moment that the draft
+    /// appears; again, until a kill has left the draft behind, which one after the write had ended would not. Each
+    /// start after a kill must come back to the same moment.
     /// </summary>
-    /// <param name="provoke">Called again and again until the write begins, true the first time for each start.</param>
-    private async Task KillWhileWriting(string what, string path, Func<KillableClient, bool, Task> provoke)
+    /// <param name="ready">Whether the program has come to where it writes the file that is meant, and no other.</param>
+    private async Task KillWhileWriting(
+        string what,
+        string path,
+        Func<KillableClient, bool> ready,
+        Func<KillableClient, Task> act
+    )
     {
         var draft = path + Draft;
         for (var tries = 1; ; tries++)
         {
             await using var client = await StartKillable();
+            await Until(() => ready(client), patienceSeconds: 2 * DefaultPatienceSeconds);
             // A draft that an earlier kill left is the next start's to cope with, and is no sign of this write.
             var stale = File.Exists(draft) ? File.GetLastWriteTimeUtc(draft) : (DateTime?)null;
-            var killed = Task.Run(() =>
-                SpinWait.SpinUntil(
-                    () => File.Exists(draft) && File.GetLastWriteTimeUtc(draft) != stale,
-                    TimeSpan.FromSeconds(2 * DefaultPatienceSeconds)
-                ) && client.Kill()
-            );
-            for (var first = true; !killed.IsCompleted; first = false)
+            var killed = Task.Run(() => KillOnSight(client, draft, stale));
+            while (!killed.IsCompleted)
             {
-                await provoke(client, first);
+                await act(client);
                 await Task.WhenAny(killed, MainThread.Delay(ClickPatienceSeconds));
             }
 
@@ -118,6 +120,27 @@ public sealed partial class FaultsScenario
 
             Assert.True(tries < TriesForAMoment, $"{tries} kills all came after the write of {what} had ended");
         }
+    }
+
+    /// <summary>
+    /// Looks without a pause, for a write lasts about a millisecond, and a wait that yields the processor would miss
+    /// most of them.
+    /// </summary>
+    private static bool KillOnSight(KillableClient client, string draft, DateTime? stale)
+    {
+        // Ready beforehand, and the program first: a kill of the whole tree looks for the children before it strikes,
+        // which takes longer than the write.
+        using var program = System.Diagnostics.Process.GetProcessById(client.Id);
+        var looking = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(draft) && File.GetLastWriteTimeUtc(draft) != stale))
+        {
+            if (looking.Elapsed.TotalSeconds > 2 * DefaultPatienceSeconds)
+                return false;
+        }
+
+        program.Kill();
+        client.Kill();
+        return true;
     }
 
     /// <summary>What has arrived of a file survives the kill, and the next start goes on from there.</summary>
@@ -165,11 +188,13 @@ public sealed partial class FaultsScenario
         }
     }
 
-    /// <summary>A program of the kills, which keeps what it printed when it goes.</summary>
+    /// <summary>A program of the kills, which hands in the faults that it printed when it goes.</summary>
     private sealed class KillableClient(RealClient client, List<string> faults, Func<bool> hasAskedForFiles)
         : IAsyncDisposable
     {
         public Func<bool> HasAskedForFiles => hasAskedForFiles;
+
+        public int Id => client.Process.Id;
 
         public int Logged(string text) => client.Logged(text);
 
