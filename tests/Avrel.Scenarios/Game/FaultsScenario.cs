@@ -6,7 +6,7 @@ namespace Avrel.Scenarios;
 
 [Scenario(
     "faults",
-    "the connection is cut, silent or garbled at every stage, and a kill mid-install or mid-save; the player is told and gets back in"
+    "the connection is cut, silent or garbled at every stage, 100,000 damaged packets, kills mid-install and mid-save; the player is told and gets back in"
 )]
 public sealed partial class FaultsScenario : GameScenario
 {
@@ -26,6 +26,7 @@ public sealed partial class FaultsScenario : GameScenario
         await AtCharacterSelect();
         await WhileEntering();
         await InAFight();
+        await UnderDamagedPackets();
         await KilledAtAnyMoment();
     }
 
