@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Avrel.Sandbox.Web;
+using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
@@ -15,6 +16,20 @@ public sealed partial class FaultsScenario
     /// <summary>The installer's button, on its first screen and on the one after an install that was cut short.</summary>
     private const int DownloadX = 527,
         DownloadY = 591;
+
+    /// <summary>The login form, the server list's button and character select's, in both languages.</summary>
+    private const int AccountX = 640,
+        AccountY = 351,
+        PasswordX = 640,
+        PasswordY = 399,
+        ServerOkX = 579,
+        ServerOkY = 546,
+        StartX = 640,
+        StartY = 686;
+
+    private const string KilledAccount = "wanderer";
+    private const string KilledHero = "Orlaith";
+    private const string FirstTile = "[Boot] scene loaded 17_25";
 
     private const int RussianFlagX = 1163,
         EnglishFlagX = 1234,
@@ -71,6 +86,8 @@ public sealed partial class FaultsScenario
             ready: client => client.Logged(FormReady) > 0,
             client => client.Click(StoredLanguage() == "en" ? RussianFlagX : EnglishFlagX, FlagY)
         );
+
+        await KillWhileTheWorldStreamsIn();
 
         await using (var client = await StartKillable())
         {
@@ -143,6 +160,39 @@ public sealed partial class FaultsScenario
         return true;
     }
 
+    /// <summary>Logs in and enters the world with the mouse and the keys, and is killed while the map's tiles load.</summary>
+    private async Task KillWhileTheWorldStreamsIn()
+    {
+        Sandbox.CreateCharacter(KilledAccount, Password, KilledHero);
+        await using var client = await StartKillable();
+        await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 2 * DefaultPatienceSeconds);
+        var logins = Sandbox.Journal.Of(Req.AuthLogin).Count;
+        await client.Fill(AccountX, AccountY, KilledAccount);
+        await client.Fill(PasswordX, PasswordY, Password);
+        await client.Press("Return");
+        await ActUntil(
+            () => client.Click(ServerOkX, ServerOkY),
+            () => Sandbox.Journal.Of(Req.AuthLogin).Count > logins
+        );
+        await ActUntil(() => client.Click(StartX, StartY), () => Sandbox.IsInWorld(KilledHero));
+        await Until(() => client.Logged(FirstTile) > 0);
+        client.Kill();
+    }
+
+    private static async Task ActUntil(Func<Task> act, Func<bool> done)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (waited.Elapsed.TotalSeconds > 2 * DefaultPatienceSeconds)
+                throw new TimeoutException("The screen took no clicks");
+            await act();
+            var acted = System.Diagnostics.Stopwatch.StartNew();
+            while (!done() && acted.Elapsed.TotalSeconds < ClickPatienceSeconds)
+                await Frames();
+        }
+    }
+
     /// <summary>What has arrived of a file survives the kill, and the next start goes on from there.</summary>
     private async Task KillInTheMiddleOfAFile()
     {
@@ -174,19 +224,8 @@ public sealed partial class FaultsScenario
     }
 
     /// <summary>Presses the installer's button until files are asked for: the screen may not take the first click.</summary>
-    private static async Task StartTheDownload(KillableClient client)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!client.HasAskedForFiles())
-        {
-            if (waited.Elapsed.TotalSeconds > 2 * DefaultPatienceSeconds)
-                throw new TimeoutException("The installer's button started no download");
-            await client.Click(DownloadX, DownloadY);
-            var clicked = System.Diagnostics.Stopwatch.StartNew();
-            while (!client.HasAskedForFiles() && clicked.Elapsed.TotalSeconds < ClickPatienceSeconds)
-                await Frames();
-        }
-    }
+    private static Task StartTheDownload(KillableClient client) =>
+        ActUntil(() => client.Click(DownloadX, DownloadY), client.HasAskedForFiles);
 
     /// <summary>A program of the kills, which hands in the faults that it printed when it goes.</summary>
     private sealed class KillableClient(RealClient client, List<string> faults, Func<bool> hasAskedForFiles)
@@ -199,6 +238,15 @@ public sealed partial class FaultsScenario
         public int Logged(string text) => client.Logged(text);
 
         public Task Click(int x, int y) => client.Click(x, y);
+
+        public async Task Fill(int x, int y, string text)
+        {
+            await client.Click(x, y);
+            await client.Press("ctrl+a");
+            await client.Type(text);
+        }
+
+        public Task Press(string key) => client.Press(key);
 
         /// <summary>At once and without a word, as the system ends a program.</summary>
         public bool Kill()
