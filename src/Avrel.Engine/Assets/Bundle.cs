@@ -35,8 +35,6 @@ public sealed class Bundle : AssetSource, IDisposable
         }
     }
 
-    public static Task<Bundle?> OpenAsync(string filePath) => Task.Run(() => Open(filePath));
-
     /// <summary>For the manifest bundle: the bundles that each bundle depends on. Null for any other.</summary>
     public Dictionary<string, string[]>? ReadDependencies() =>
         ReadBytes(DependenciesFile) is { } json

@@ -22,7 +22,6 @@ public interface IHost : IDisposable
     /// <summary>The part of the screen that nothing covers, from the bottom left.</summary>
     Rect SafeArea { get; }
 
-    float Dpi { get; }
     float RefreshRate { get; }
 
     /// <summary>The level is 0..1, or -1 when unknown.</summary>

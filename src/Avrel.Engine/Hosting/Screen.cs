@@ -7,7 +7,6 @@ public static class Screen
     public static int Height { get; private set; }
     public static Vector2 Size => new(Width, Height);
     public static Rect SafeArea => App.Host.SafeArea;
-    public static float Dpi => App.Host.Dpi;
     public static float RefreshRate => App.Host.RefreshRate;
 
     /// <summary>Frames a second at the most; 0 or less for no limit.</summary>

@@ -16,12 +16,6 @@ public record struct Color(float R, float G, float B, float A = 1f)
 
     public readonly float Luminance => 0.299f * R + 0.587f * G + 0.114f * B;
 
-    /// <summary>From sRGB to linear light.</summary>
-    public readonly Color Linear => new(ToLinear(R), ToLinear(G), ToLinear(B), A);
-
-    /// <summary>From linear light to sRGB.</summary>
-    public readonly Color Gamma => new(ToGamma(R), ToGamma(G), ToGamma(B), A);
-
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>From 0xRRGGBB.</summary>
@@ -58,8 +52,4 @@ public record struct Color(float R, float G, float B, float A = 1f)
 
     /// <summary>Scales alpha too.</summary>
     public static Color operator *(Color color, float factor) => (Vector4)color * factor;
-
-    private static float ToLinear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-
-    private static float ToGamma(float c) => c <= 0.0031308f ? c * 12.92f : 1.055f * MathF.Pow(c, 1f / 2.4f) - 0.055f;
 }

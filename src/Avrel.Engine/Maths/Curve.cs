@@ -5,8 +5,6 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
 {
     private readonly CurveKey[] _keys = InOrder([.. keys]);
 
-    public ReadOnlySpan<CurveKey> Keys => _keys;
-
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue)
     {
         var slope = startTime == endTime ? 0f : (endValue - startValue) / (endTime - startTime);

@@ -7,7 +7,5 @@ public static class Vector2Extensions
     {
         /// <summary>The direction, or zero for a vector too short to have one.</summary>
         public Vector2 Normalized => vector.Length() is > 1e-5f and var length ? vector / length : Vector2.Zero;
-
-        public Vector2 ClampLength(float max) => vector.LengthSquared() > max * max ? vector.Normalized * max : vector;
     }
 }

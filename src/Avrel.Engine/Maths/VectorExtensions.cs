@@ -28,12 +28,6 @@ public static class VectorExtensions
         public static Vector3 LerpClamped(Vector3 from, Vector3 to, float t) =>
             Vector3.Lerp(from, to, Scalar.Clamp01(t));
 
-        public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-        {
-            var distance = Vector3.Distance(from, to);
-            return distance <= maxStep || distance == 0f ? to : from + (to - from) * (maxStep / distance);
-        }
-
         public static Vector3 Project(Vector3 value, Vector3 axis) =>
             axis.LengthSquared() is > 0f and var squared ? axis * (Vector3.Dot(value, axis) / squared) : Vector3.Zero;
 
@@ -48,18 +42,5 @@ public static class VectorExtensions
             Quaternion.SlerpClamped(Quaternion.Identity, Quaternion.FromTo(from, to), t)
             * from.Normalized
             * Scalar.Lerp(from.Length(), to.Length(), t);
-
-        public static Vector3 SmoothDamp(
-            Vector3 from,
-            Vector3 to,
-            ref Vector3 velocity,
-            float smoothTime,
-            float deltaTime
-        ) =>
-            new(
-                Scalar.SmoothDamp(from.X, to.X, ref velocity.X, smoothTime, deltaTime),
-                Scalar.SmoothDamp(from.Y, to.Y, ref velocity.Y, smoothTime, deltaTime),
-                Scalar.SmoothDamp(from.Z, to.Z, ref velocity.Z, smoothTime, deltaTime)
-            );
     }
 }

@@ -164,17 +164,14 @@ public sealed class AnimatorTests : EngineTest
     [Fact]
     public void AGraphCoversTheControllerByItsWeight()
     {
-        var blend = new BlendNode(2);
         var cast = new ClipNode(_clips["swing"]) { Speed = 2 };
-        blend.Connect(0, new ControllerNode(), 0.5f);
-        blend.Connect(1, cast, 0.5f);
-        var graph = new AnimationGraph("Cast", _animator, blend) { Weight = 0.5f, IsManual = true };
+        var graph = new AnimationGraph("Cast", _animator, cast) { Weight = 0.5f, IsManual = true };
         _animator.Play("run");
         Step(5);
-        Assert.Equal(12.5f, X, 1e-4f);
+        Assert.Equal(15f, X, 1e-4f);
 
         graph.Evaluate(1);
-        Assert.Equal((2, 12.75f), (cast.Time, X));
+        Assert.Equal((2, 15.5f), (cast.Time, X));
 
         graph.Dispose();
         Step();

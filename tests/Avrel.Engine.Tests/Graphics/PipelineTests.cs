@@ -234,28 +234,6 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
-    public void IndexedDrawsNeedNoMesh()
-    {
-        var material = new Material(
-            ShaderOf(
-                """
-                @pass Overlay
-                @cull off
-                @vertex
-                void main() { gl_Position = vec4(gl_VertexID == 7 ? 1.0 : 0.0, gl_VertexID == 9 ? 1.0 : 0.0, 0.0, 1.0); }
-                @fragment
-                void main() { fragColor = vec4(1.0); }
-                """
-            )
-        );
-        var indices = new GpuBuffer(8, sizeof(int));
-        indices.SetData([0, 7, 9]);
-        FrameDraws.Indexed(new(material) { Camera = Camera }, indices, 3);
-
-        AssertPicture((0.2f, 0.2f, Color.White), (-0.2f, 0.2f, Color.Black));
-    }
-
-    [Fact]
     public void ADisabledCameraDrawsOnRequestOverAClearBackground()
     {
         RenderPipeline.DrawsOnDemand = true;

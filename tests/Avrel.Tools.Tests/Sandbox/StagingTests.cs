@@ -114,6 +114,19 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
     }
 
     [Fact]
+    public void MonstersSpawnedOneAfterAnotherStandApart()
+    {
+        var mira = Join();
+        int[] ids = [mira.Stage("spawn bear"), mira.Stage("spawn golem"), mira.Stage("spawn fox")];
+
+        var bodies = Server.Read(realm => ids.Select(id => realm.Npcs.Single(npc => npc.Id == id)).ToList());
+        Assert.All(
+            bodies.SelectMany(body => bodies.Where(other => other != body), (body, other) => (body, other)),
+            pair => Assert.True(pair.body.DistanceTo(pair.other) >= pair.body.Radius + pair.other.Radius)
+        );
+    }
+
+    [Fact]
     public void ABrawlOfFiveHundredKeepsFightingUntilItIsCleared()
     {
         const int Seconds = 20;

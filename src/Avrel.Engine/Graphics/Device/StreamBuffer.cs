@@ -30,9 +30,5 @@ internal sealed class StreamBuffer(BufferTargetARB target)
         Gpu.Api.BindBufferBase(target, binding, _handle.Id);
     }
 
-    /// <summary>Binds a run of the last upload, in bytes, to an indexed binding point.</summary>
-    public void BindRange(uint binding, int offset, int size) =>
-        Gpu.Api.BindBufferRange(target, binding, _handle.Id, offset, (nuint)size);
-
     public void Delete() => _handle.Delete();
 }

@@ -20,13 +20,6 @@ public static class FrameDraws
         Matrices.AddRange(matrices);
     }
 
-    /// <summary>Triangles without a mesh: the shader makes each vertex from its index, "gl_VertexID".</summary>
-    public static void Indexed(in DrawRequest request, GpuBuffer indices, int indexCount)
-    {
-        Entries.Add(new(request, new Geometry(indices, indexCount), Matrices.Count, 1));
-        Matrices.Add(Matrix4x4.Identity);
-    }
-
     internal static void Clear()
     {
         Entries.Clear();

@@ -75,15 +75,6 @@ public static class GpuCommands
         Draw(new(mesh, submesh), material, pass, properties, matrices.Length);
     }
 
-    /// <summary>Triangles without a mesh: the shader makes each vertex from its index, "gl_VertexID".</summary>
-    public static void DrawIndexed(
-        GpuBuffer indices,
-        int indexCount,
-        Material material,
-        int pass = 0,
-        PropertyBlock? properties = null
-    ) => Draw(new(indices, indexCount), material, pass, properties);
-
     /// <summary>Covers the target with a pass that has no vertex code.</summary>
     public static void DrawFullScreen(Material material, int pass = 0, PropertyBlock? properties = null) =>
         Draw(Geometry.FullScreen, material, pass, properties);

@@ -107,10 +107,6 @@ public sealed class Material : Asset
 
     public void SetTexture(ShaderId id, Texture? texture) => Values.SetTexture(id, texture);
 
-    public void SetMatrix(ShaderId id, in Matrix4x4 matrix) => Values.SetMatrix(id, matrix);
-
-    public void SetVectors(ShaderId id, ReadOnlySpan<Vector4> values) => Values.SetVectors(id, values);
-
     /// <summary>Sets the scale and offset that a shader reads as the texture's name followed by "_ST".</summary>
     public void SetTiling(string texture, Vector2 scale, Vector2 offset = default) =>
         SetVector(texture + ShaderParser.TilingSuffix, new Vector4(scale, offset.X, offset.Y));

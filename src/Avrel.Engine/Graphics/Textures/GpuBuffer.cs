@@ -3,19 +3,14 @@ using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
 
-/// <summary>
-/// An array of records that shaders read through a "usampler2D" and the functions of "Shaders/Buffers", or an array
-/// of 32-bit indices for <see cref="GpuCommands.DrawIndexed"/>.
-/// </summary>
+/// <summary>An array of records that shaders read through a "usampler2D" and the functions of "Shaders/Buffers".</summary>
 public sealed class GpuBuffer : Texture
 {
     private const int WordsPerRow = 1024;
 
     private readonly uint[] _words;
-    private readonly StreamBuffer _indices = new(BufferTargetARB.ElementArrayBuffer);
     private int _usedWords;
-    private bool _textureIsStale,
-        _indicesAreStale;
+    private bool _textureIsStale;
 
     /// <param name="stride">Bytes in a record: a multiple of four.</param>
     public GpuBuffer(int capacity, int stride)
@@ -37,18 +32,7 @@ public sealed class GpuBuffer : Texture
         var words = MemoryMarshal.Cast<T, uint>(records);
         words.CopyTo(_words.AsSpan(0, Capacity * Stride / sizeof(uint)));
         _usedWords = words.Length;
-        _textureIsStale = _indicesAreStale = true;
-    }
-
-    /// <summary>Gives the number of indices there are.</summary>
-    internal int BindAsIndices()
-    {
-        if (_indicesAreStale || !_indices.Exists)
-            _indices.Upload<uint>(_words.AsSpan(0, _usedWords));
-        else
-            _indices.Bind();
-        _indicesAreStale = false;
-        return _usedWords;
+        _textureIsStale = true;
     }
 
     private protected override void Refresh(bool isNew)
@@ -66,12 +50,6 @@ public sealed class GpuBuffer : Texture
                 _words
             );
         _textureIsStale = false;
-    }
-
-    private protected override void DeleteGpuObjects()
-    {
-        base.DeleteGpuObjects();
-        _indices.Delete();
     }
 
     private static int RowsFor(int words) => Math.Max(1, (words + WordsPerRow - 1) / WordsPerRow);

@@ -32,7 +32,6 @@ public sealed class HeadlessHost : IHost
     public (int Width, int Height) ScreenSize { get; set; }
     public Rect? SafeAreaOverride { get; set; }
     public Rect SafeArea => SafeAreaOverride ?? new(0, 0, ScreenSize.Width, ScreenSize.Height);
-    public float Dpi { get; set; } = 96f;
     public float RefreshRate { get; set; } = 60f;
     public (BatteryState State, float Level) Battery { get; set; } = (BatteryState.Discharging, 0.8f);
     public NetworkKind Network { get; set; } = NetworkKind.Local;

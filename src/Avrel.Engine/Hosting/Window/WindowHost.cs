@@ -7,7 +7,6 @@ namespace Avrel.Engine.Hosting;
 /// <summary>The desktop: a resizable window, the real devices and the real clock.</summary>
 public sealed unsafe class WindowHost : IHost
 {
-    private const float DpiAtUnitScale = 96f;
     private const float UsualRefreshRate = 60f;
 
     private readonly SdlSurface _surface;
@@ -45,7 +44,6 @@ public sealed unsafe class WindowHost : IHost
     public string DataFolder { get; }
     public long FreeBytes => new DriveInfo(DataFolder).AvailableFreeSpace;
     public Rect SafeArea => new(0, 0, ScreenSize.Width, ScreenSize.Height);
-    public float Dpi => DpiAtUnitScale * SDL_GetWindowDisplayScale(Window);
     public NetworkKind Network => NetworkInterface.GetIsNetworkAvailable() ? NetworkKind.Local : NetworkKind.None;
 
     /// <summary>Whoever made the host starts the program again when this is set at the end of the run.</summary>

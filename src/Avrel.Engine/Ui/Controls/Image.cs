@@ -30,13 +30,6 @@ public class Image : UiElement
         }
     } = PictureFit.Contain;
 
-    /// <summary>The same as <see cref="Style.BackgroundTint"/>, which sheets and transitions can also set.</summary>
-    public Color Tint
-    {
-        get => Resolved.BackgroundTint;
-        set => Style.BackgroundTint = value;
-    }
-
     internal override float ContentWidth(bool narrowest) =>
         narrowest || Picture.IsEmpty
             ? 0

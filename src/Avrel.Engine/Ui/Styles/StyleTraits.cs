@@ -7,7 +7,6 @@ internal static class StyleTraits
 {
     public const int Count = (int)P.Transitions + 1;
 
-    public static readonly UInt128 All = Range(P.Display, P.Transitions);
     public static readonly UInt128 Inherited = Range(P.Font, P.Visible);
     public static readonly StyleValue[] Defaults = MakeDefaults();
 

@@ -87,17 +87,6 @@ public abstract class Creature(Realm realm, int id) : Actor(realm, id)
     /// <summary>Counts interruptions: what was put off for later and finds it changed runs no more.</summary>
     public int Interruptions => _interruptions;
 
-    /// <summary>Runs the rest of an action later, unless the creature is interrupted first.</summary>
-    public void Later(double seconds, Action action)
-    {
-        var interruptions = _interruptions;
-        Realm.After(seconds, () =>
-        {
-            if (interruptions == _interruptions)
-                action();
-        });
-    }
-
     /// <summary>Drops the order, and the blow or skill under way.</summary>
     public void Interrupt()
     {

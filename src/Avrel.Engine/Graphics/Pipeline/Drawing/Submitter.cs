@@ -96,13 +96,8 @@ internal static unsafe class Submitter
         {
             _noVertices.Create();
             gl.BindVertexArray(_noVertices.Id);
-            if (item.Geometry.Source is not GpuBuffer indices)
-            {
-                gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)count);
-                return count;
-            }
-
-            count = Math.Clamp(count, 0, indices.BindAsIndices());
+            gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)count);
+            return count;
         }
 
         gl.DrawElementsInstanced(
