@@ -57,6 +57,46 @@ public sealed class QuestMarkTests : WorldTest
     }
 
     [Fact]
+    public void A_renamed_npc_is_still_known_by_the_steps_english_name()
+    {
+        List<QuestName>[] quests =
+        [
+            [
+                new() { Quest_id = 1, QuestProg = 1 },
+                new()
+                {
+                    Quest_id = 1,
+                    QuestProg = 2,
+                    EntityName = "Elder Mund",
+                },
+            ],
+        ];
+        QuestMarkers.SetQuestList([new QuestInstance(1, 2)]);
+        var names = NpcNameTable.Instance.NpcNames;
+        names[Elder] = new()
+        {
+            Id = Elder,
+            Name = "Мунд",
+            EnglishName = "Mund",
+        };
+        try
+        {
+            Assert.Equal(
+                QuestMark.Progress,
+                QuestMarkers.Compute(quests, new() { NpcId = Elder, Name = "Мунд" }, 5, 0)
+            );
+            Assert.Equal(
+                QuestMark.None,
+                QuestMarkers.Compute(quests, new() { NpcId = Elder + 1, Name = "Мунд" }, 5, 0)
+            );
+        }
+        finally
+        {
+            names.Remove(Elder);
+        }
+    }
+
+    [Fact]
     public void The_radar_points_at_the_latest_marker_until_it_is_reached()
     {
         var player = Add<PlayerEntity>(1);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Avrel.Engine.Tests;
 
 public sealed class PipelineTests : PictureTest
@@ -771,6 +773,66 @@ public sealed class PipelineTests : PictureTest
                 Assert.True(Vector4.Distance(color, found) < 0.03f, $"{found} is not {color}");
             }
         }
+    }
+
+    [Fact]
+    public void APartTakenOffIsNotHeldByThePartThatCopiedItsPalette()
+    {
+        var body = new SceneObject("Body") { Transform = { Position = new(0, 0, 5) } };
+        var hip = new SceneObject("Hip", body.Transform).Transform;
+        var (gone, kept) = Dress(body, hip);
+        var sway = new AnimationClip(
+            "Sway",
+            [new("Hip", BoneProperty.Position, [0, 1, 2], [new(0, 0, 0, 0), new(-0.4f, 0, 0, 0), new(0, 0, 0, 0)])],
+            loops: true
+        );
+        _ = new AnimationGraph("Sway", body.Add<Animator>(), new ClipNode(sway));
+        Step(4);
+        Assert.True(CopiesFrom(kept, gone));
+
+        // The gloves come off; the coat, with no part left to copy, works out its own palette from then on. The body
+        // looks for its parts again now and then, and lets the gloves go then.
+        Remove(gone);
+        StepSeconds(2);
+        Assert.Same(kept, kept.PaletteSource);
+        Assert.Equal(new PackedMatrix(kept.Mesh!.BindPoses[0] * hip.LocalToWorld), kept.Palette[0]);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.IsAlive);
+
+        // Made and taken off apart from the test, so that no local of its own holds the part that goes.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static (WeakReference Gone, SkinnedRenderer Kept) Dress(SceneObject body, Transform hip)
+        {
+            Transform[] bones = [hip];
+            var parts = new[] { "Gloves", "Coat" }
+                .Select(name =>
+                {
+                    var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f)] };
+                    mesh.SetPositions(Primitives.Quad.Positions);
+                    mesh.SetIndices(Primitives.Quad.Indices);
+                    mesh.SetSkin(
+                        [.. Enumerable.Repeat(new JointIndices(0), 4)],
+                        [.. Enumerable.Repeat(Vector4.UnitX, 4)]
+                    );
+                    return new SceneObject(name, body.Transform).Add(
+                        new SkinnedRenderer
+                        {
+                            Mesh = mesh,
+                            SharedMaterial = Flat(Color.Red),
+                            Bones = bones,
+                        }
+                    );
+                })
+                .ToArray();
+            return (new WeakReference(parts[0]), parts[1]);
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static bool CopiesFrom(SkinnedRenderer kept, WeakReference part) => kept.PaletteSource == part.Target;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static void Remove(WeakReference part) => ((SkinnedRenderer)part.Target!).Object.DestroyNow();
     }
 
     [Fact]

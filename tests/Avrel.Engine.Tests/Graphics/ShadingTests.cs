@@ -203,4 +203,60 @@ public sealed class ShadingTests : PictureTest
         Assert.True(shared.IsAlive() && !own.IsAlive());
         AssertPicture((0, 0, Color.Blue));
     }
+
+    [Theory]
+    [InlineData("opaque", true)]
+    [InlineData("blended", false)]
+    [InlineData("particles", false)]
+    public void OnlyWhatIsOpaqueCastsASunShadow(string caster, bool darkens)
+    {
+        // Looking down on a white floor at a slant, with the sun straight above a slab that hangs over it.
+        (Camera.IsOrthographic, Camera.Far) = (false, 40);
+        Camera.Transform.Position = new(0, 6, -6);
+        Camera.Transform.LookAt(Vector3.Zero);
+        var sun = new SceneObject("Sun").Add<Light>();
+        (sun.Kind, sun.Shadows, sun.Transform.EulerAngles) = (LightKind.Directional, LightShadows.Hard, new(90, 0, 0));
+        var lit = Shader.Find(Shader.LitName)!;
+        Slab(new(lit) { Color = Color.White }, new(0, -0.5f, 0), new(20, 1, 20));
+        var above = new Vector3(0, 1.5f, 0);
+        if (caster == "particles")
+        {
+            var smoke = new SceneObject("Smoke") { Transform = { Position = above } };
+            smoke.Add(new ParticleRenderer { SharedMaterial = new(Shader.Find(Shader.ParticleName)!) });
+            smoke.Add(
+                new ParticleEmitter
+                {
+                    Bursts = [new(0, 1)],
+                    Duration = 9,
+                    Lifetime = new(9),
+                    Size = new(2f),
+                }
+            );
+        }
+        else
+        {
+            var slab = new Material(lit) { Color = Color.White };
+            if (caster == "blended")
+                slab.SetBlending(BlendFactor.SrcAlpha, BlendFactor.One);
+            Slab(slab, above, new(2, 0.2f, 2));
+        }
+        Step(2);
+
+        // Points of the floor that the caster does not cover from the camera: under it, and well away from it.
+        var picture = Picture();
+        var (under, away) = (At(new(0, 0, -0.3f)), At(new(3, 0, -1)));
+        Assert.Equal(Color.White, away);
+        Assert.Equal(darkens, under.R < 0.8f);
+
+        Color At(Vector3 point)
+        {
+            var pixel = Camera.WorldToScreen(point);
+            return picture.GetPixel((int)pixel.X, (int)pixel.Y);
+        }
+
+        static void Slab(Material material, Vector3 centre, Vector3 size) =>
+            new SceneObject("Slab")
+                .Add(new MeshRenderer { Mesh = Primitives.Cube, SharedMaterial = material })
+                .Transform.SetLocal(centre, Quaternion.Identity, size);
+    }
 }

@@ -113,6 +113,71 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
         }
     }
 
+    [Theory]
+    [InlineData("wall")]
+    [InlineData("body")]
+    public void APartnerComesToStandWhereABodyCanInPlainReach(string inTheWay)
+    {
+        var mira = Join();
+        var placed = Server.Read(realm =>
+        {
+            var player = realm.FindPlayer("Mira")!;
+            var heading = 0;
+            if (inTheWay == "wall")
+            {
+                // Of points scattered round the start, each facing its own way, the first free one from which the
+                // spot a partner used to take lies inside a house or a wall.
+                (player.Position, heading) = Enumerable
+                    .Range(0, 4000)
+                    .Select(i =>
+                        (
+                            At: realm.OnGround(realm.Map.Start.Position.Ahead(i * 977, 40 + i % 400 * 4)),
+                            Heading: i * 8191
+                        )
+                    )
+                    .First(candidate =>
+                        realm.Map.IsWalkable((int)candidate.At.X, (int)candidate.At.Y)
+                        && realm.IsClear(candidate.At, player.Radius, player)
+                        && candidate.At.Ahead(candidate.Heading, 90) is var ahead
+                        && !realm.Map.IsWalkable((int)ahead.X, (int)ahead.Y)
+                    );
+            }
+            else
+                realm.Get<SimulatedPlayers>().Spawn(player.Position.Ahead(heading, 90));
+            player.Heading = heading;
+            return player.Position;
+        });
+
+        var partnerId = mira.Stage("partner");
+
+        var (blocked, partner) = Server.Read(realm =>
+        {
+            var partner = (Player)realm.Find(partnerId)!;
+            var at = partner.Position;
+            var reach = realm.Map.Reach((int)placed.X, (int)placed.Y, (int)at.X, (int)at.Y);
+            return (
+                !realm.Map.IsWalkable((int)at.X, (int)at.Y)
+                    || (reach.X, reach.Y) != ((int)at.X, (int)at.Y)
+                    || !realm.IsClear(at, partner.Radius, partner),
+                at
+            );
+        });
+        Assert.False(blocked, $"The partner stands at {partner}, in the way of something, seen from {placed}.");
+    }
+
+    [Fact]
+    public void MonstersSpawnedOneAfterAnotherStandApart()
+    {
+        var mira = Join();
+        int[] ids = [mira.Stage("spawn bear"), mira.Stage("spawn golem"), mira.Stage("spawn fox")];
+
+        var bodies = Server.Read(realm => ids.Select(id => realm.Npcs.Single(npc => npc.Id == id)).ToList());
+        Assert.All(
+            bodies.SelectMany(body => bodies.Where(other => other != body), (body, other) => (body, other)),
+            pair => Assert.True(pair.body.DistanceTo(pair.other) >= pair.body.Radius + pair.other.Radius)
+        );
+    }
+
     [Fact]
     public void ABrawlOfFiveHundredKeepsFightingUntilItIsCleared()
     {

@@ -218,7 +218,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             return true;
 
         var (poses, bones) = (mesh.BindPoses, Bones);
-        PaletteStamp++;
+        WriteOwnPalette();
         var watch = _watch = WatchOf(bones);
         var generation = watch.Generation;
         var placed = false;
@@ -351,6 +351,16 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         return null;
     }
 
+    /// <summary>
+    /// Before the palette is written here rather than copied: the copy no longer holds, and the twin it came from must
+    /// not be kept for it, since a part taken off the body would then live as long as the part it lent its palette to.
+    /// </summary>
+    private void WriteOwnPalette()
+    {
+        PaletteStamp++;
+        _copyOf = null;
+    }
+
     /// <summary>Works out <see cref="Palette"/> from one store, if every bone lies there and none is stale.</summary>
     private bool TryUpdatePaletteFromStore()
     {
@@ -360,7 +370,10 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
         var poses = mesh.BindPoses;
         if (_palette.Length != Math.Min(poses.Length, MostBones))
-            (_palette, PaletteStamp) = (new PackedMatrix[Math.Min(poses.Length, MostBones)], PaletteStamp + 1);
+        {
+            _palette = new PackedMatrix[Math.Min(poses.Length, MostBones)];
+            WriteOwnPalette();
+        }
         if (!TryUpdateFromStore(poses, Bones, out var store, out var generation))
             return false;
 
@@ -401,7 +414,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             return false;
 
         generation = held.Watch.Generation;
-        PaletteStamp++;
+        WriteOwnPalette();
         var states = held.States;
         for (var i = 0; i < _palette.Length; i++)
         {

@@ -1,6 +1,6 @@
 namespace Avrel.Client.Tests;
 
-/// <summary>What the action window's cells say when the pointer rests on them.</summary>
+/// <summary>What the action window's cells, and action shortcuts, say when the pointer rests on them.</summary>
 public sealed class ActionSlotTooltipTests : TableTest
 {
     [Fact]
@@ -18,6 +18,10 @@ public sealed class ActionSlotTooltipTests : TableTest
             // A row without a display name, like a missing row, falls back to the cell's own name.
             Assert.Equal("Sit", TooltipOf(ActionType.Sit));
             Assert.Equal("Дуэль", TooltipOf(ActionType.Duel));
+
+            // The card of an action shortcut on the skill bar names it as the cell does.
+            Assert.Equal("Party Matching", CardNameOf(ActionType.PartyMatching));
+            Assert.Equal("Sit", CardNameOf(ActionType.Sit));
         }
         finally
         {
@@ -25,6 +29,9 @@ public sealed class ActionSlotTooltipTests : TableTest
             ActionNameTable.Instance.Initialize();
         }
     }
+
+    private static string CardNameOf(ActionType action) =>
+        new SimpleToolTipData(new Shortcut(0, 0, Shortcut.TYPE_ACTION, (int)action, 0)).GetName();
 
     private static string? TooltipOf(ActionType action)
     {

@@ -10,6 +10,9 @@ public sealed class SimulatedPlayers : Feature
     private const int HunterEvery = 3;
     private const int HunterLevelsAhead = 2;
 
+    // Where the spot ahead is taken, the partner tries the rest of a ring around the player, an eighth turn apart.
+    private const int EighthTurn = 65536 / 8;
+
     private readonly Dictionary<Player, Action?> _habits = [];
     private readonly Dictionary<Player, Player> _partners = [];
     private readonly List<KeyValuePair<Player, Action?>> _thinking = [];
@@ -35,15 +38,43 @@ public sealed class SimulatedPlayers : Feature
     {
         if (player.Target is Player { IsSimulated: true, IsAlive: true } targeted)
             return targeted;
-        var spot = player.Position.Ahead(player.Heading, PartnerDistance);
         if (_partners.GetValueOrDefault(player) is not { IsInWorld: true } partner)
-            partner = _partners[player] = Spawn(spot, player.Level);
+            partner = _partners[player] = Spawn(PartnerSpot(player, null), player.Level);
         else if (partner.DistanceTo(player) > 2 * PartnerDistance)
         {
-            Get<Movement>().Teleport(partner, spot);
+            Get<Movement>().Teleport(partner, PartnerSpot(player, partner));
             Get<Sight>().Reveal(partner, entrance: null);
         }
         return partner;
+    }
+
+    /// <summary>
+    /// Ahead of the player, or else the nearest turn of a ring around them, where a body can stand: dry, out of the
+    /// scenery, clear of everybody, and with nothing between the two. Ahead, whatever is there, when nowhere is free.
+    /// </summary>
+    private Vector3 PartnerSpot(Player player, Player? partner)
+    {
+        // One who is still to come takes the room that the widest body would.
+        var radius = partner?.Radius ?? Tables.Classes.Max(kind => (float)kind.Radius);
+        var from = player.Position;
+        for (var turn = 0; turn <= 4; turn++)
+        {
+            foreach (var side in turn is 0 or 4 ? [1] : (int[])[1, -1])
+            {
+                var spot = Realm.OnGround(from.Ahead(player.Heading + side * turn * EighthTurn, PartnerDistance));
+                var reach = Realm.Map.Reach((int)from.X, (int)from.Y, (int)spot.X, (int)spot.Y);
+                if (
+                    spot.Z >= WorldSource.WaterZ
+                    && Realm.Map.IsWalkable((int)spot.X, (int)spot.Y)
+                    && (reach.X, reach.Y) == ((int)spot.X, (int)spot.Y)
+                    && Get<Doors>().Reachable(from, spot) == spot
+                    && Realm.IsClear(spot, radius, partner)
+                )
+                    return spot;
+            }
+        }
+
+        return from.Ahead(player.Heading, PartnerDistance);
     }
 
     public override void OnStart()

@@ -15,7 +15,9 @@ public sealed class Crowds : Feature
     public Npc Spawn(Player player, NpcSource npc, int count = 1, int rank = 0)
     {
         var spot = player.Position.Ahead(player.Heading, SpawnDistance);
-        var first = Get<Monsters>().Spawn(npc, spot, rank);
+        // What an earlier spawn left on the spot keeps it, so that one body does not stand inside another.
+        var first = Get<Monsters>()
+            .Spawn(npc, Realm.IsClear(spot, 0) ? spot : Realm.FreeSpot(spot, Radius(count)), rank);
         _staged.Add(first);
         for (var i = 1; i < Checked(count); i++)
             _staged.Add(Get<Monsters>().Spawn(npc, Realm.FreeSpot(spot, Radius(count)), rank));

@@ -54,13 +54,18 @@ public static class QuestMarkers
     )
     {
         var mark = QuestMark.None;
+        // The step file names its NPCs in English, while a language file may have renamed the NPC itself.
+        var englishName = NpcNameTable.Instance.GetNpcName(npc.NpcId)?.EnglishName;
         foreach (var rows in quests.Where(rows => rows.Count > 0))
         {
             var word = QuestFlags.GetValueOrDefault(rows[0].Quest_id);
             if (
                 word != Completed
                 && FindStep(rows, CurrentCond(word)) is { } step
-                && IsNpc(step.EntityName.Trim(), npc.Name)
+                && (
+                    IsNpc(step.EntityName.Trim(), npc.Name)
+                    || (englishName is not null && IsNpc(step.EntityName.Trim(), englishName))
+                )
             )
                 return QuestMark.Progress;
 

@@ -16,8 +16,7 @@ public abstract class KvListedPopupWindow : KvPopupWindow
 
     public override void HideWindow()
     {
-        base.HideWindow();
-        WindowSounds.Play(WindowSounds.Close);
+        HideWithCloseSound();
         KvGameUI.Instance?.WindowClosed(this);
     }
 }

@@ -64,6 +64,18 @@ public abstract class KvPopupWindow : KvWindow
     /// <summary>The window plays the close sound itself whenever it hides, so its cross must not play it again.</summary>
     protected virtual bool SoundsAsItHides => false;
 
+    /// <summary>
+    /// Hides the window with the close sound when it was open. A window that hides itself as the interface is built was
+    /// never opened, and entering the world must not sound like a dozen windows shutting.
+    /// </summary>
+    protected void HideWithCloseSound()
+    {
+        var closing = IsOpened;
+        base.HideWindow();
+        if (closing)
+            WindowSounds.Play(WindowSounds.Close);
+    }
+
     /// <summary>Swaps the element for a copy of another template, which the caller then wires.</summary>
     protected void ReplaceWindow(Markup? template)
     {

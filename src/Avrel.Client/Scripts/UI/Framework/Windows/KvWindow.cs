@@ -15,6 +15,12 @@ public abstract partial class KvWindow : SoleBehaviour
     public bool IsWindowHidden { get; protected set; }
 
     /// <summary>
+    /// Shown through <see cref="ShowWindow"/> and not hidden since. A window is in sight while it is being built, but
+    /// nobody has opened it, and hiding it then closes nothing.
+    /// </summary>
+    public bool IsOpened { get; private set; }
+
+    /// <summary>
     /// Shown, and since before this frame. A key that this frame brought was pressed while the window was away, as the
     /// Enter that sends a new character's name is: the answer may show this window within the same frame on a slow one.
     /// </summary>
@@ -141,7 +147,7 @@ public abstract partial class KvWindow : SoleBehaviour
     {
         if (IsWindowHidden && !hidden)
             _shownInFrame = Time.Frame;
-        IsWindowHidden = hidden;
+        (IsWindowHidden, IsOpened) = (hidden, !hidden);
         WindowEle.Displayed = !hidden;
         OriginalDecor?.Root.Displayed = !hidden;
         if (hidden)

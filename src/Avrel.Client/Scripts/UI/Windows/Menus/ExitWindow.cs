@@ -7,6 +7,8 @@ public sealed class ExitWindow : KvPopupWindow
     private UiElement? _restartButton;
     private UiElement? _exitButton;
 
+    protected override bool SoundsAsItHides => true;
+
     public void OpenWindow(bool exit)
     {
         _windowName?.Text = exit ? "Exit Game" : "Выбор персонажа";
@@ -23,8 +25,7 @@ public sealed class ExitWindow : KvPopupWindow
 
     public override void HideWindow()
     {
-        base.HideWindow();
-        WindowSounds.Play(WindowSounds.Close);
+        HideWithCloseSound();
         KvGameUI.Instance?.WindowClosed(this);
     }
 

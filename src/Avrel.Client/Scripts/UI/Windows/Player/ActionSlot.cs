@@ -54,6 +54,13 @@ public sealed class ActionSlot(int position, UiElement element, KvSlot.SlotType 
     public static string? ConvertIcon(ActionType action) =>
         Icons.GetValueOrDefault(action) ?? ActionNameTable.Instance.GetAction((int)action)?.Icon;
 
+    /// <summary>
+    /// The name a player reads: the row's display name, else the fallback. The row's Name is the command word sent to
+    /// the server.
+    /// </summary>
+    public static string ShownName(ActionType action, ActionData? row) =>
+        row?.Descripion is { Length: > 0 } name ? name : FallbackName(action);
+
     /// <summary>The tooltip when the table has no row for the action.</summary>
     public static string FallbackName(ActionType action) =>
         action switch
@@ -77,8 +84,7 @@ public sealed class ActionSlot(int position, UiElement element, KvSlot.SlotType 
         (ActionId, IsAssigned) = ((int)action, true);
         Action = ActionNameTable.Instance.GetAction(ActionId);
         SlotBg?.Style.BackgroundImage = IconManager.Instance.LoadTextureByName(ConvertIcon(action));
-        // The row's Name is the command word sent to the server; the player reads the display name.
-        element.Tooltip = Action?.Descripion is { Length: > 0 } name ? name : FallbackName(action);
+        element.Tooltip = ShownName(action, Action);
     }
 
     protected override void HandleLeftClick()

@@ -65,14 +65,16 @@ public sealed class TargetWindow : KvWindow
             Follow(target);
         else if (!IsWindowHidden)
         {
-            WindowSounds.Play(WindowSounds.Close);
+            // In sight since it was built, before any target: nothing the player opened is closing.
+            if (IsOpened)
+                WindowSounds.Play(WindowSounds.Close);
             HideWindow();
         }
     }
 
     private void Follow(TargetData target)
     {
-        if (IsWindowHidden)
+        if (!IsOpened)
             ShowWindow();
 
         var (name, color) = (target.Identity?.Name ?? "", target.GetColorName());

@@ -14,7 +14,7 @@ public sealed class SimpleToolTipData(object? subject) : IDataTips
             Product product => (product.GetName(), product.Count),
             ItemInstance item => (item.GetName(), item.Count),
             SkillInstance skill => (skill.GetName(), 0),
-            ActionData action => (action.GetName(), 0),
+            ActionData action => (ActionSlot.ShownName((ActionType)action.Id, action), 0),
             _ => ("", 0),
         };
         return hideCount || count <= 1 ? name
