@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Avrel.ContentBuilder.Landscape;
 
-/// <summary>The world map, the town plans and the mark of a townsperson.</summary>
+/// <summary>The world map, the town plans, the clear pictures of the ground plans and the mark of a townsperson.</summary>
 internal sealed class MapPicturesStep : BuildStep
 {
     public const string NpcIcon = "KvWorldMap.Minimap.TownNpc";
@@ -23,6 +23,10 @@ internal sealed class MapPicturesStep : BuildStep
             bundle.AddPng($"{Textures}/KvFont-ru/TownMap/map_{town.Key}.png", TownPlan.Size, TownPlan.Size, canvas =>
                 TownPlan.Paint(canvas, world, town)
             );
+
+        foreach (var place in GroundPlan.Of(world))
+            bundle.AddPng($"{Textures}/KvFont-ru/TownMap/map_{place.Key}.png", GroundPlan.Size, GroundPlan.Size, _ =>
+            { });
 
         bundle.AddPng($"{Textures}/{NpcIcon.Replace('.', '/')}.png", 32, 32, canvas =>
         {

@@ -10,6 +10,12 @@ internal sealed class MapTablesStep : BuildStep
     private const int OtherZone = 7;
     private const string Teleporter = "gatekeeper";
 
+    /// <summary>The height range of a level that holds every height: the single-precision extremes.</summary>
+    private static readonly (string Lowest, string Highest) AnyHeight = (
+        float.MinValue.ToString(CultureInfo.InvariantCulture),
+        float.MaxValue.ToString(CultureInfo.InvariantCulture)
+    );
+
     /// <summary>
     /// These tables have one language each: the file of the table's own name holds the Russian, and the same name with
     /// "_en" the English, which the client reads instead when it runs in English.
@@ -34,7 +40,12 @@ internal sealed class MapTablesStep : BuildStep
                     string.Concat(rows.Select(row => string.Join('\t', row) + "\n"))
                 );
 
-            Table("TownMap_Avrel", towns.Select(town => TownRow(town, pick(town.Name))));
+            Table(
+                "TownMap_Avrel",
+                towns
+                    .Select(town => TownRow(town, pick(town.Name)))
+                    .Concat(GroundPlan.Of(world).Select(place => GroundPlanRow(place, pick(place.Name))))
+            );
             Table(
                 "TownNpc",
                 from town in towns
@@ -74,6 +85,26 @@ internal sealed class MapTablesStep : BuildStep
                 world.TilePlaces.Select(tile => (object[])[.. tile.Key.Split('_'), 0, 0, pick(tile.Value.Name)])
             );
         }
+    }
+
+    private static object[] GroundPlanRow(Place place, string name)
+    {
+        var corner = MapSpace.ToServer(GroundPlan.CornerOf(place), 0);
+        var icon = Vector2.Round(WorldChart.ToPixel(place.At));
+        return
+        [
+            name,
+            $"RadarMap_{place.Key}",
+            corner.X,
+            corner.Y,
+            GroundPlan.Size,
+            GroundPlan.Size,
+            GroundPlan.Size / GroundPlan.Metres(place) / MapSpace.UnitsPerMetre,
+            icon.X,
+            icon.Y,
+            AnyHeight.Lowest,
+            AnyHeight.Highest,
+        ];
     }
 
     private static object[] TownRow(Place town, string name)
