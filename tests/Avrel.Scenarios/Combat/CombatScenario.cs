@@ -1,3 +1,7 @@
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 [Scenario("combat", "a fighter targets, swings every kind of weapon, shoots and changes gear")]
@@ -7,6 +11,7 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
 
     protected override async Task Fight()
     {
+        await APressOnAWalkingMonsterPicksIt();
         await ClicksTargetAndThenAttack();
         foreach (var weapon in (string[])["dagger", "great_sword", "halberd", "dual_sword", "claws", "staff", "mace"])
             await EachSwingShowsOneHit(weapon);
@@ -43,6 +48,56 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
         await Until(() => boar.ActionSlot.DeathPoseHeld && !Me.IsAttack);
         await Screenshot("kill");
         await Rest();
+    }
+
+    /// <summary>
+    /// A press on the snout of a boar trotting across the view, where the last frame drew it, as a player's
+    /// would land: it selects the boar, and the hero stays where he is.
+    /// </summary>
+    private async Task APressOnAWalkingMonsterPicksIt()
+    {
+        var targets = TargetManager.Instance!;
+        var boar = await Dummy();
+        var moves = Sandbox.Journal.Of(Req.MoveToLocation).Count;
+        Sandbox.Do(realm =>
+        {
+            var creature = (Creature)realm.Find(boar.ObjectId)!;
+            realm.Get<Movement>().SetRunning(creature, true);
+            realm.Get<Movement>().Go(creature, creature.Position + new Vector3(0, 600, 0));
+        });
+        await Until(() => MoveAllCharacters.Instance!.IsMoving(boar.ObjectId));
+        await Frames(10);
+
+        // A little way in from the foremost point of the body: its snout, which reaches well beyond its girth.
+        var body = boar.GetInChildren<SkinnedRenderer>()!;
+        var (middle, corner) = (DrawnCentre(boar), DrawnCentre(boar));
+        var (forward, outward) = (boar.Transform.Forward, 0f);
+        foreach (var position in body.Mesh!.Positions)
+        {
+            var point = body.Transform.TransformPoint(position);
+            if (Vector3.Dot(point - middle, forward) is var away && away > outward)
+                (corner, outward) = (point, away);
+        }
+
+        var at = Camera.Main!.WorldToScreen(Vector3.Lerp(corner, middle, 0.2f)).AsVector2();
+        Host.Inject(new InputEvent(InputEventKind.MouseMove) { Position = at, Delta = at - InputState.MousePosition });
+        Host.Inject(new InputEvent(InputEventKind.MouseDown) { Button = MouseButton.Left, Position = at });
+        await Frames(1);
+        Host.Inject(new InputEvent(InputEventKind.MouseUp) { Button = MouseButton.Left, Position = at });
+        await Until(() => targets.Target?.Entity == boar);
+        Assert.Equal(moves, Sandbox.Journal.Of(Req.MoveToLocation).Count);
+
+        Sandbox.Stage(Hero, "clear");
+        await Until(() => targets.Target is null);
+    }
+
+    /// <summary>The middle of what the screen shows of the body.</summary>
+    private static Vector3 DrawnCentre(Entity entity)
+    {
+        Bounds? drawn = null;
+        foreach (var renderer in entity.GetAllInChildren<SkinnedRenderer>())
+            drawn = drawn?.Including(renderer.Bounds) ?? renderer.Bounds;
+        return drawn!.Value.Center;
     }
 
     private Task ClickOn(Entity entity) =>

@@ -14,15 +14,32 @@ internal sealed partial class Blueprints(
     private const string SuffixMark = "$(Suffix)";
 
     /// <summary>The size values of a body that stands <paramref name="height"/> metres tall.</summary>
-    public static Dictionary<string, object> Sized(float height, float radius) =>
+    /// <param name="reach">
+    /// Where the drawn body lies across the ground, when it stands out beyond its girth: a long animal's snout and rump
+    /// do, and a press on them has to find the animal, not the ground under it.
+    /// </param>
+    public static Dictionary<string, object> Sized(float height, float radius, Reach? reach = null) =>
         new()
         {
             ["Height"] = height,
             ["Middle"] = height / 2,
             ["Radius"] = MathF.Min(radius, height / 2),
-            ["ClickRadius"] = radius * 1.4f,
+            ["ClickRadius"] = MathF.Max(radius * 1.4f, reach?.Radius ?? 0),
+            ["ClickX"] = reach?.Centre.X ?? 0,
+            ["ClickZ"] = reach?.Centre.Y ?? 0,
             ["StepHeight"] = height * 0.3f,
         };
+
+    /// <summary>A circle on the ground round everything that a body draws: its centre in x and z, and its radius.</summary>
+    public readonly record struct Reach(Vector2 Centre, float Radius)
+    {
+        public static Reach Round(IEnumerable<Vector3> points)
+        {
+            var flat = points.Select(point => new Vector2(point.X, point.Z)).ToList();
+            var centre = (flat.Aggregate(Vector2.Min) + flat.Aggregate(Vector2.Max)) / 2;
+            return new(centre, flat.Max(point => Vector2.Distance(point, centre)));
+        }
+    }
 
     public string Fill(string name)
     {

@@ -37,6 +37,7 @@ internal sealed class Casting(BuildContext context)
             beast.Surfaces,
             corners.Max(corner => corner.Position.Y),
             radius,
+            Blueprints.Reach.Round(corners.Select(corner => corner.Position)),
             moves.Keys,
             (sequence, name) => moves[sequence].Bake(name, sequence, beast.Rig, beast.Strike)
         );
@@ -75,6 +76,7 @@ internal sealed class Casting(BuildContext context)
             surfaces,
             figure.Height,
             body.Rig[body.RightArm.Upper].X + body.LimbRadius * 1.6f,
+            Reach: null,
             moves.Keys,
             (sequence, name) => moves[sequence].Bake(name, sequence, body.Rig, poser.Strike)
         );
@@ -94,12 +96,14 @@ internal sealed class Casting(BuildContext context)
         hair.DrawBack();
     }
 
+    /// <param name="Reach">Where a beast's body lies across the ground; a figure's girth says enough.</param>
     /// <param name="Bake">Makes the clip of a sequence under a name.</param>
     public sealed record Actor(
         Rig Rig,
         Surfaces Surfaces,
         float Height,
         float Radius,
+        Blueprints.Reach? Reach,
         IEnumerable<string> Sequences,
         Func<string, string, Clip> Bake
     );

@@ -31,7 +31,7 @@ internal sealed class CreaturesStep : BuildStep
         );
         bundle.Add($"{folder}/Body.glb", GlbWriter.Write([actor.Rig.ToModel(("Mesh", actor.Surfaces))], clips.Values));
 
-        var values = Blueprints.Sized(actor.Height, actor.Radius);
+        var values = Blueprints.Sized(actor.Height, actor.Radius, actor.Reach);
         (values["Name"], values["Class"]) = (name, key);
         (values["Model"], values["Controller"]) = ($"{folder}/Body", $"{folder}/{name}_Graph");
         var blueprints = new Blueprints(context, values, sequence =>
