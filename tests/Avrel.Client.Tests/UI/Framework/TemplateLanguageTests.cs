@@ -3,10 +3,10 @@ using System.Text.RegularExpressions;
 namespace Avrel.Client.Tests;
 
 /// <summary>Every text that a window template shows reaches the player in the chosen language.</summary>
-public sealed class TemplateLanguageTests : ClientTest
+public sealed class TemplateLanguageTests : FrameworkTest
 {
     private static readonly string Templates = Path.Combine(
-        Root(AppContext.BaseDirectory),
+        Workspace(AppContext.BaseDirectory),
         "content/assets/interface/Data/UI"
     );
 
@@ -86,6 +86,33 @@ public sealed class TemplateLanguageTests : ClientTest
         Assert.Equal(["Close", "Quantity", "OK", "Cancel", "All", "Count", "1,250"], Shown(true));
     }
 
+    [Theory]
+    [InlineData(false, true, "Выход из игры")]
+    [InlineData(false, false, "Выбор персонажа")]
+    [InlineData(true, true, "Exit Game")]
+    [InlineData(true, false, "Character selection")]
+    public void The_exit_window_names_its_question_in_the_chosen_language(bool english, bool exit, string title)
+    {
+        var template = Template("""<Box><Label name="windows-name-label" text="Выход"/></Box>""");
+        AssetStore.Resolver = (path, _) =>
+            path.StartsWith(KvWindow.GameTemplates, StringComparison.Ordinal) ? template : null;
+        KvLang.English = english;
+        try
+        {
+            var window = new SceneObject("Exit").Add<ExitWindow>();
+            Step();
+            window.AddWindow(Root);
+            Step(3);
+
+            window.OpenWindow(exit);
+            Assert.Equal(title, window.GetLabelById("windows-name-label")!.Text);
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
+
     /// <summary>The captions, hints and placeholders of the template as the player would see them.</summary>
     private static IEnumerable<string> ShownTexts(string file)
     {
@@ -104,6 +131,6 @@ public sealed class TemplateLanguageTests : ClientTest
     private static bool InLanguage(string text, bool english) =>
         Shared.Contains(text) || !Regex.IsMatch(text, @"\p{L}{2}") || Regex.IsMatch(text, @"\p{IsCyrillic}") != english;
 
-    private static string Root(string folder) =>
-        File.Exists(Path.Combine(folder, "Avrel.slnx")) ? folder : Root(Path.GetDirectoryName(folder)!);
+    private static string Workspace(string folder) =>
+        File.Exists(Path.Combine(folder, "Avrel.slnx")) ? folder : Workspace(Path.GetDirectoryName(folder)!);
 }
