@@ -71,7 +71,9 @@ public sealed class StartBenchmark : GameScenario
         var display = Own(await VirtualDisplay.StartAsync());
         var clock = Stopwatch.StartNew();
         using var client = await RealClient.StartAsync(display, Sandbox, folder);
-        await Until(() => client.Logged("[Boot] nwindow ready") > 0);
+        // The form is on the screen once the loading screen over the lobby's stages has closed, seconds after the
+        // windows are built.
+        await Until(() => client.Logged("[Loading] closed") > 0);
         return clock.Elapsed.TotalSeconds;
     }
 }

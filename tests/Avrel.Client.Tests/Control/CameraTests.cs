@@ -80,6 +80,49 @@ public sealed class CameraTests : ClientTest
     }
 
     [Theory]
+    [InlineData(0.2f, true)] // Against a wall at its back: the eye is inside the head.
+    [InlineData(0.6f, false)] // Pulled in, but looking at the character from outside.
+    [InlineData(null, false)]
+    public void The_character_is_hidden_only_while_a_wall_pulls_the_camera_into_it(float? wallAt, bool hidden)
+    {
+        var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
+        hero.Add(
+            new CapsuleMover
+            {
+                Radius = 0.155f,
+                Height = 0.88f,
+                Center = new(0, 0.44f, 0),
+            }
+        );
+        var hair = new SceneObject("Hair", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
+        var cloak = new SceneObject("Cloak", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
+        cloak.Suppressed = true; // Hidden by someone else, who alone may show it.
+        var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
+        camera.SetMask(1 << GameLayers.Brush);
+        camera.SetTarget(hero);
+        Step();
+
+        var (outward, rotation) = (camera.Transform.Rotation * Vector3.Back, camera.Transform.Rotation);
+        var lookAt = camera.Transform.Position - outward * camera.CurrentDistance;
+        var wall = new SceneObject("Wall") { Layer = GameLayers.Brush };
+        wall.Add(new BoxCollider { Size = new(3, 3, 0.1f) });
+        wall.Transform.SetPose(lookAt + outward * (wallAt ?? 5), rotation);
+        Step(2);
+        var sword = new SceneObject("Sword", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
+        Step();
+
+        Assert.Equal((hidden, hidden), (hair.Suppressed, sword.Suppressed));
+        Assert.True(cloak.Suppressed);
+
+        wall.Destroy();
+        sword.Transform.SetParent(null); // Put back in a pool while hidden: shown again at once.
+        Step();
+        Assert.False(sword.Suppressed);
+        Step(30);
+        Assert.Equal((false, true), (hair.Suppressed, cloak.Suppressed));
+    }
+
+    [Theory]
     [InlineData(0.005)]
     [InlineData(0.2)] // Every answer has run out by the next frame, and each is tested again then.
     public void An_answer_about_a_wall_holds_for_a_staggered_moment_and_is_tested_again_once_it_runs_out(

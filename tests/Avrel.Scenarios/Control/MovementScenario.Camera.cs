@@ -68,4 +68,36 @@ public sealed partial class MovementScenario
         Sandbox.Do(Hero, hero => hero.Send(new Packet(Op.NormalCamera)));
         await Until(() => Vector3.Distance(Eye.Position, rest) < 0.02f);
     }
+
+    /// <summary>With its back to a gate tower, the camera is pulled into the head, which hides until it comes out.</summary>
+    private async Task AGateTowerPullsTheCameraIntoTheHeadWhichHides()
+    {
+        var towers = Stage.FindAll<Transform>().FindAll(part => part.Name == "GateTower");
+        var square = Stage.FindObject("Fountain")!.Transform.Position;
+        var tower = towers.MinBy(part => Vector3.Distance(part.Position, square))!;
+        var spot = tower.Position + (square - tower.Position).Flat.Normalized * 2.2f;
+        var torv = VectorUtils.ConvertPosEngnToTorv(spot);
+        Sandbox.Stage(Hero, $"tp {(int)torv.X} {(int)torv.Y}");
+        await Until(() => VectorUtils.Distance2D(Here, spot) < 1 && !KvGameUI.Instance!.IsLoadingShown);
+        OrderTo(tower.Position);
+        await Until(() => Machine.State == PlayerState.RUNNING);
+        await Until(() => VectorUtils.Distance2D(Here, tower.Position) < 1.2f);
+        await Seconds(0.5f);
+        Sandbox.Do(Hero, hero => hero.Send(new Packet(Op.StopMove).Int(hero.Id).At(hero.Position).Int(0)));
+        await Until(() => Machine.State == PlayerState.IDLE);
+        var body = Me.GetInChildren<CapsuleMover>()!;
+        var carried = Me.GetAllInChildren<Renderer>();
+        Assert.InRange(VectorUtils.Distance2D(Here, tower.Position), 0.9f, body.Radius + 1.2f);
+
+        Orbit.SetHeading(Quaternion.LookRotation((Here - tower.Position).Flat).EulerAngles.Y);
+        await Frames(2);
+        Assert.True(Orbit.CurrentDistance < body.Radius, $"The camera stands {Orbit.CurrentDistance} m out");
+        Assert.All(carried, renderer => Assert.True(renderer.Suppressed, renderer.Object.Name));
+        await Screenshot("against-the-tower");
+
+        Orbit.SetHeading(Eye.EulerAngles.Y + 180);
+        await Until(() => Orbit.CurrentDistance > 1);
+        Assert.All(carried, renderer => Assert.False(renderer.Suppressed, renderer.Object.Name));
+        await Screenshot("away-from-the-tower");
+    }
 }

@@ -25,6 +25,7 @@ public sealed partial class MovementScenario : GameScenario
         await TheCameraOrbitsZoomsAndPinches();
         await ItGoesRoundACrateAndUpStepsToAWall();
         await TheServerCorrectsShakesAndFilms();
+        await AGateTowerPullsTheCameraIntoTheHeadWhichHides();
         Assert.Empty(Sandbox.Journal.Errors);
     }
 

@@ -1,10 +1,14 @@
 using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Web;
 using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
-[Scenario("faults", "the connection is cut, silent or garbled at every stage; the player is told and gets back in")]
-public sealed class FaultsScenario : GameScenario
+[Scenario(
+    "faults",
+    "the connection is cut, silent or garbled at every stage, 100,000 damaged packets, kills mid-install and mid-save; the player is told and gets back in"
+)]
+public sealed partial class FaultsScenario : GameScenario
 {
     private const string Hero = "Mira";
 
@@ -15,13 +19,39 @@ public sealed class FaultsScenario : GameScenario
     protected override async Task RunAsync()
     {
         Sandbox.CreateCharacter(Account, Password, Hero);
-        await Install();
+        await AtThePatcher();
 
         await AtTheLoginScreen();
         await AtTheServerList();
         await AtCharacterSelect();
         await WhileEntering();
         await InAFight();
+        await UnderDamagedPackets();
+        await KilledAtAnyMoment();
+    }
+
+    /// <summary>Every try at one file is cut, left hanging or garbled in turn; the player is told, and a retry goes on.</summary>
+    private async Task AtThePatcher()
+    {
+        const string spoiled = "bundles/loading";
+        DownloadFault[] faults =
+        [
+            DownloadFault.Drop,
+            DownloadFault.Stall,
+            DownloadFault.Corrupt,
+            DownloadFault.WebPage,
+        ];
+        for (var i = 0; i < ContentServer.Retries; i++)
+            Sandbox.Faults.SpoilDownload(faults[i % faults.Length], spoiled);
+        var patience = ContentServer.StallLimit;
+        ContentServer.StallLimit = TimeSpan.FromSeconds(2);
+
+        await Tap("News/Ok");
+        await Until(() => ShowsText($"Файл {spoiled} не скачан"));
+        await Screenshot("patcher-fault");
+        ContentServer.StallLimit = patience;
+        await Tap("Dialog/Ok");
+        await Install();
     }
 
     private async Task AtTheLoginScreen()
@@ -66,17 +96,35 @@ public sealed class FaultsScenario : GameScenario
         await Reconnect();
     }
 
+    /// <summary>In a fight the server falls silent, and in the next one it garbles and cuts; each time the hero returns.</summary>
     private async Task InAFight()
     {
         Sandbox.Stage(Hero, "immortal");
         Sandbox.Stage(Hero, "tp downs");
+        await StrikeAWolf();
+        // After a pause a silence of 8 s counts as a lost connection, instead of 45.
+        Sandbox.Stage(Hero, "silence");
+        Host.Inject(HostEvent.Paused);
+        Host.Inject(HostEvent.Resumed);
+        await Until(() => ConnectionLostDialog.Shown);
+        Assert.True(Faults.Saw("[Net] no data from the game server"));
+        await Until(() => !Sandbox.IsInWorld(Hero));
+        await Reconnect();
+
+        await StrikeAWolf();
+        WithSession(Garble);
+        WithSession(session => session.Close());
+        await Reconnect();
+    }
+
+    /// <summary>A wolf of its own each time, since the orb would turn on the one left from before.</summary>
+    private async Task StrikeAWolf()
+    {
+        Sandbox.Stage(Hero, "clear");
         var wolf = await Spawned<MonsterEntity>(Sandbox.Stage(Hero, "spawn wolf"));
         await Until(() => !AvrelLoadingScreen.Visible);
         await Tap("AttackOrb");
         await Until(() => Sandbox.Read(realm => realm.Find(wolf.ObjectId) is Npc npc && npc.Hp < npc.Figures.MaxHp));
-        WithSession(Garble);
-        WithSession(session => session.Close());
-        await Reconnect();
     }
 
     private void WithSession(Action<Session> fault) =>

@@ -21,6 +21,9 @@ public sealed partial class PlaythroughScenario : Scenario
     /// <summary>The login form shows when the loading screen over the lobby's stages closes.</summary>
     private const string FormReady = "[Loading] closed";
 
+    /// <summary>The stage of character select, loaded again after every stay in the world.</summary>
+    private const string SelectStage = "[Boot] scene loaded Lobby02";
+
     /// <summary>The gold line under the menu's title, once the menu has slid into place.</summary>
     private const int MenuEdgeX = 300,
         MenuEdgeY = 42;
@@ -123,7 +126,7 @@ public sealed partial class PlaythroughScenario : Scenario
 
     private async Task Create()
     {
-        await Until(() => _client.Logged("[Boot] scene loaded Lobby02") > 0, patienceSeconds: 120);
+        await Until(() => _client.Logged(SelectStage) > 0, patienceSeconds: 120);
         await Shot("select");
         // Going to the creation loads its stage again.
         var stages = _client.Logged("[Boot] scene loaded Lobby01");
@@ -178,9 +181,15 @@ public sealed partial class PlaythroughScenario : Scenario
 
     private async Task RestartToTheLobby()
     {
+        var (stages, closed) = (_client.Logged(SelectStage), _client.Logged(FormReady));
         await _client.Click(690, 605);
         await Shot("report");
         await ClickUntil(640, 480, () => !_sandbox.IsInWorld(Hero));
+        // The server lets the hero go before the lobby is on the screen, and a click any sooner lands in the world.
+        await Until(
+            () => _client.Logged(SelectStage) > stages && _client.Logged(FormReady) > closed,
+            patienceSeconds: 120
+        );
     }
 
     private async Task Quit()

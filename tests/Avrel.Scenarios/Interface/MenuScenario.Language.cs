@@ -20,6 +20,7 @@ public partial class MenuScenario
         await Yes();
         Assert.True(Host.RestartRequested);
         Assert.Equal("ru", Preferences.GetString(KvLang.Key));
+        Assert.Equal(Account, Preferences.GetString(RestartAccount.Key));
 
         var folder = Path.Combine(Folder, "restarted");
         using var restarted = new ChildProcess(

@@ -176,6 +176,11 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
             bodies.SelectMany(body => bodies.Where(other => other != body), (body, other) => (body, other)),
             pair => Assert.True(pair.body.DistanceTo(pair.other) >= pair.body.Radius + pair.other.Radius)
         );
+        // Each still stands before her, near the spot ahead, where the camera behind her sees it.
+        var ahead = mira.Read(player => player.Position.Ahead(player.Heading, 150));
+        Assert.All(bodies, body =>
+            Assert.True(body.Position.DistanceTo(ahead) <= 170, $"{body.Position} is not before her")
+        );
     }
 
     [Fact]

@@ -118,6 +118,30 @@ public sealed class HudControlsTests : ClientTest
     }
 
     [Fact]
+    public void TheNextCharacterReadsNothingThatWasSaidToTheLastOne()
+    {
+        _ = new MobileChat(_hud);
+        Tap("ChatButton");
+        MobileChat.Push((int)ChatType.WHISPER, "Toren", "Toren: meet me at the gate");
+        Assert.Contains(Said(_hud), text => text.Contains("meet me"));
+
+        NGameBridge.InGame = true;
+        NGameBridge.LeaveGame();
+        Assert.DoesNotContain(Said(_hud), text => text.Contains("meet me"));
+
+        var next = new SceneObject("NextHud").Add<UiScreen>().Root;
+        _ = new MobileChat(next);
+        MobileChat.Push(-1, null, "Welcome back");
+        MobileChat.OnEnterKey();
+        Step();
+        Assert.True(MobileChat.IsOpen);
+        Assert.Contains("Welcome back", Said(next));
+        Assert.DoesNotContain(Said(next), text => text.Contains("meet me"));
+    }
+
+    private static IEnumerable<string> Said(UiElement hud) => hud.FindAll<Label>().Select(label => label.Text);
+
+    [Fact]
     public void EnterOpensTheChatWithTheCursorInItAndThenGivesTheKeysBack()
     {
         _ = new MobileChat(_hud);

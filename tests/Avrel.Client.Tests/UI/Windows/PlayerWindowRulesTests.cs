@@ -45,7 +45,9 @@ public sealed class PlayerWindowRulesTests : ClientTest
     )
     {
         var player = new SceneObject("Me").Add<PlayerEntity>();
-        player.Identity = new EntityIdentity { IsRunning = running };
+        // What the character entered the world with; its identity hears of a gait only when it changes.
+        player.Running = running;
+        player.Identity = new EntityIdentity { IsRunning = !running };
         var stats = new PlayerStats
         {
             BaseRunSpeed = run,

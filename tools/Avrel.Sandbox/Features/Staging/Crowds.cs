@@ -8,6 +8,9 @@ public sealed class Crowds : Feature
     private const float RoomPerRootOfCount = 50;
     private const float SmallestRadius = 200;
     private const int BrawlerLevel = 12;
+    private const float SideStep = 40;
+    private const int SideSteps = 4;
+    private const int QuarterTurn = 65536 / 4;
 
     private readonly List<Actor> _staged = [];
 
@@ -15,9 +18,7 @@ public sealed class Crowds : Feature
     public Npc Spawn(Player player, NpcSource npc, int count = 1, int rank = 0)
     {
         var spot = player.Position.Ahead(player.Heading, SpawnDistance);
-        // What an earlier spawn left on the spot keeps it, so that one body does not stand inside another.
-        var first = Get<Monsters>()
-            .Spawn(npc, Realm.IsClear(spot, 0) ? spot : Realm.FreeSpot(spot, Radius(count)), rank);
+        var first = Get<Monsters>().Spawn(npc, BeforeYou(player, npc, spot, count), rank);
         _staged.Add(first);
         for (var i = 1; i < Checked(count); i++)
             _staged.Add(Get<Monsters>().Spawn(npc, Realm.FreeSpot(spot, Radius(count)), rank));
@@ -59,6 +60,35 @@ public sealed class Crowds : Feature
     {
         _staged.ForEach(Realm.Remove);
         _staged.Clear();
+    }
+
+    /// <summary>
+    /// The spot ahead, or where an earlier spawn still stands on it, the nearest free one beside it: one body must not
+    /// stand inside another, and the new one must still be before the player, in the camera's sight. Townsfolk near
+    /// the spot do not move it, so that the same command brings its monster to the same place.
+    /// </summary>
+    private Vector3 BeforeYou(Player player, NpcSource npc, Vector3 spot, int count)
+    {
+        var radius = (float)npc.Radius;
+        if (
+            !_staged.Exists(other =>
+                Realm.Find(other.Id) == other && other.Position.DistanceTo(spot) < other.Radius + radius
+            )
+        )
+            return spot;
+        for (var step = 1; step <= SideSteps; step++)
+            foreach (var side in (int[])[1, -1])
+            {
+                var beside = Realm.OnGround(spot.Ahead(player.Heading + side * QuarterTurn, step * SideStep));
+                if (
+                    beside.Z >= WorldSource.WaterZ
+                    && Realm.Map.IsWalkable((int)beside.X, (int)beside.Y)
+                    && Realm.IsClear(beside, 0)
+                )
+                    return beside;
+            }
+
+        return Realm.FreeSpot(spot, Radius(count));
     }
 
     private static int Checked(int count) =>

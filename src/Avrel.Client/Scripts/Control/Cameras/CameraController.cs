@@ -31,6 +31,8 @@ public sealed class CameraController : Singleton<CameraController>
 
     private readonly CameraCollisionDetection _collision = new();
     private readonly OcclusionCache _occlusion = new();
+    private readonly CameraCloseUp _closeUp = new();
+    private FrameSystem? _closeUpCheck;
 
     [Authored]
     private float _engnPlayerHeight = 0.85f;
@@ -98,6 +100,7 @@ public sealed class CameraController : Singleton<CameraController>
     /// <summary>Jumps to the object, keeping the yaw.</summary>
     public void SetTarget(SceneObject target)
     {
+        _closeUp.ShowAll();
         Target = target.Transform;
         _body = target.GetInChildren<CapsuleMover>(includeInactive: true) is { Height: > LeastBodyHeight } body
             ? body
@@ -128,9 +131,18 @@ public sealed class CameraController : Singleton<CameraController>
         _camera = Get<Camera>();
         CurrentDistance = _camDistance;
         Screen.Resized += ApplyKvFov;
+
+        // Just before the picture, where camera effects have moved the eye too.
+        _closeUpCheck = FrameLoop.Add(FramePhase.Rendering, "Camera close-up", HideTheBodyAroundTheEye, order: -1);
     }
 
-    protected override void OnInstanceDestroy() => Screen.Resized -= ApplyKvFov;
+    protected override void OnInstanceDestroy()
+    {
+        Screen.Resized -= ApplyKvFov;
+        if (_closeUpCheck is not null)
+            FrameLoop.Remove(_closeUpCheck);
+        _closeUp.ShowAll();
+    }
 
     protected override void OnStart() => ApplyKvFov();
 
@@ -183,6 +195,14 @@ public sealed class CameraController : Singleton<CameraController>
                 ? distance
                 : Scalar.Lerp(CurrentDistance, distance, 1 - MathF.Exp(-EaseOutRate * Time.UnscaledDelta));
         Transform.SetPose(_lookAt + rotation * Vector3.Back * CurrentDistance, rotation);
+    }
+
+    private void HideTheBodyAroundTheEye()
+    {
+        if (_camera.IsAlive() && _camera.Enabled)
+            _closeUp.Update(Target, _body, _camera.Transform.Position, CameraCloseUp.NearPlaneReach(_camera));
+        else
+            _closeUp.ShowAll();
     }
 
     private Vector2 TurnDegrees()

@@ -58,8 +58,7 @@ public sealed class FpsCounter : Behaviour
                     Style =
                     {
                         Absolute = true,
-                        Left = 50.Percent,
-                        Translate = (Length.Percent(-50), 0),
+                        Left = 8,
                         Top = 4,
                         Bold = true,
                         BackgroundColor = Color.Black.WithAlpha(0.4f),

@@ -74,14 +74,11 @@ public sealed partial class KvPatcher
         if (File.Exists(installed.AppPackagePath))
             File.Delete(installed.AppPackagePath);
 
-        if (!await UpdateContentAsync(manifest, installed))
-            return false;
-
-        await Task.Run(() => installed.Finish(manifest, text));
-        return true;
+        return await UpdateContentAsync(manifest, installed, () => installed.Finish(manifest, text));
     }
 
-    private async Task<bool> UpdateContentAsync(Manifest manifest, Installed installed)
+    /// <summary>True once the content is complete and <paramref name="finish"/> has recorded it.</summary>
+    private async Task<bool> UpdateContentAsync(Manifest manifest, Installed installed, Action finish)
     {
         var needed = await Task.Run(() => Array.FindAll(manifest.Files, installed.NeedsDownload));
         var notes = manifest.UnseenNotes(installed.LastNote);
@@ -89,6 +86,7 @@ public sealed partial class KvPatcher
         {
             if (notes.Length > 0)
                 await AskNews("Что нового", News(manifest, notes), "", "Играть");
+            await Task.Run(finish);
             return true;
         }
 
@@ -109,8 +107,10 @@ public sealed partial class KvPatcher
         );
 
         _view.SetStatus("Загрузка обновления");
-        var failure = await DownloadAsync(batch, () =>
-            $"Файлы {batch.DoneFiles} / {needed.Length}{(batch.IsUnpacking ? "  ·  распаковка" : "")}"
+        var failure = await DownloadAsync(
+            batch,
+            () => $"Файлы {batch.DoneFiles} / {needed.Length}{(batch.IsUnpacking ? "  ·  распаковка" : "")}",
+            finish
         );
         return failure is null
             || await OfferRetry("Ошибка загрузки", $"Файл {failure.FailedName} не скачан.\n{failure.Error}");
@@ -124,9 +124,10 @@ public sealed partial class KvPatcher
             || await OfferRetry("Недостаточно места", $"Нужно свободного места: {Mb(need)}.\nДоступно: {Mb(free)}.");
     }
 
-    private async Task<Batch.Failure?> DownloadAsync(Batch batch, Func<string> fileLine)
+    /// <summary><paramref name="afterwards"/> runs on the workers' side once every file is in, not a frame later.</summary>
+    private async Task<Batch.Failure?> DownloadAsync(Batch batch, Func<string> fileLine, Action? afterwards = null)
     {
-        var running = batch.RunAsync(_destroyed.Token);
+        var running = Install(batch, afterwards, _destroyed.Token);
         var (sampleTime, sampleBytes, speed) = (Time.Realtime, 0L, 0.0);
         while (!running.IsCompleted)
         {
@@ -147,6 +148,14 @@ public sealed partial class KvPatcher
         }
 
         return await running;
+    }
+
+    private static async Task<Batch.Failure?> Install(Batch batch, Action? afterwards, CancellationToken cancellation)
+    {
+        var failure = await batch.RunAsync(cancellation).ConfigureAwait(false);
+        if (failure is null)
+            afterwards?.Invoke();
+        return failure;
     }
 
     /// <summary>Gives false, the answer that begins a new run, when the player asks to try again.</summary>

@@ -60,7 +60,7 @@ public sealed class AvrelLoginScreen
         _password = AddField("PasswordField", "passtxt", PasswordHint, masked: true);
         _account.Input.ValueChanged += OnAccountChanged;
 
-        Root.Add(LangFlags.Create());
+        Root.Add(LangFlags.Create(() => _account.Input.Value));
         Root.GeometryChanged += change => Layout(change.New.Width, change.New.Height);
     }
 

@@ -21,7 +21,8 @@ public static class LangFlags
 
     public static Texture2D En => field = field.IfAlive() ?? Tex(EnglishAt);
 
-    public static UiElement Create() =>
+    /// <param name="account">What the account field holds at the switch, kept for the login screen after the restart.</param>
+    public static UiElement Create(Func<string?>? account = null) =>
         new("LangFlags")
         {
             Style =
@@ -31,10 +32,10 @@ public static class LangFlags
                 Right = 16,
                 Flow = Flow.Row,
             },
-            Children = { Flag(english: false), Flag(english: true) },
+            Children = { Flag(english: false, account), Flag(english: true, account) },
         };
 
-    public static UiElement Flag(bool english)
+    public static UiElement Flag(bool english, Func<string?>? account = null)
     {
         var isCurrent = english == KvLang.English;
         var flag = new UiElement
@@ -72,7 +73,7 @@ public static class LangFlags
         flag.PointerUp += _ =>
         {
             GfxUi.PlayClick();
-            KvLang.Set(english);
+            RestartAccount.SwitchLanguage(english, account?.Invoke());
         };
         return flag;
     }

@@ -53,6 +53,9 @@ public sealed class LoginWindow : KvWindow
         _avrel = new();
         _avrel.Login += Login;
         _avrel.Cancel += App.Quit;
+        var kept = RestartAccount.Take();
+        if (kept.Length > 0 && LoginClient.Instance is { Account.Length: 0 } client)
+            client.Account = kept;
         _avrel.SetAccount(LoginClient.Instance?.Account);
         return _avrel.Root;
     }

@@ -79,6 +79,7 @@ public static partial class NGameBridge
         VoiceChat.LeaveWorld();
         Quests.Clear();
         PartyMatchState.Reset();
+        MobileChat.Forget();
         RecipeShopSigns.Clear();
         ResetOlympiad();
         NEngineDialog.Abandon();

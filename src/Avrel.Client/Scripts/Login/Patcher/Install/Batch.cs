@@ -34,12 +34,12 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
         var workers = Task.WhenAll(Enumerable.Range(0, Streams).Select(slot => Task.Run(() => Worker(slot, stop))));
         try
         {
-            await Task.Run(() => KeepRecords(workers), CancellationToken.None);
+            await Task.Run(() => KeepRecords(workers), CancellationToken.None).ConfigureAwait(false);
         }
         finally
         {
-            await stop.CancelAsync();
-            await workers;
+            await stop.CancelAsync().ConfigureAwait(false);
+            await workers.ConfigureAwait(false);
         }
 
         cancellation.ThrowIfCancellationRequested();
@@ -118,10 +118,15 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
             if (partial.Length > entry.Size)
                 partial.SetLength(0);
             _slotBytes[slot] = partial.Length;
-            if (partial.Length < entry.Size)
-                await server.DownloadAsync(entry, partial, bytes => _slotBytes[slot] = bytes, cancellation);
 
-            Verify(entry, partial);
+            // What a try before this one left is read once; what arrives now is digested on its way to the disk.
+            using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+            if (partial.Length > 0)
+                Digest(partial, md5);
+            if (partial.Length < entry.Size)
+                await server.DownloadAsync(entry, partial, md5, bytes => _slotBytes[slot] = bytes, cancellation);
+
+            Verify(entry, partial, md5);
             if (entry.IsPack)
                 Unpack(partial);
         }
@@ -141,13 +146,16 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
         return entry.Size;
     }
 
-    private static void Verify(FileEntry entry, FileStream partial)
+    private static void Digest(FileStream partial, IncrementalHash md5)
     {
-        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
         using var buffer = MemoryPool<byte>.Shared.Rent(ContentServer.BufferBytes);
         partial.Position = 0;
         while (partial.Read(buffer.Memory.Span) is > 0 and var count)
             md5.AppendData(buffer.Memory.Span[..count]);
+    }
+
+    private static void Verify(FileEntry entry, FileStream partial, IncrementalHash md5)
+    {
         if (Convert.ToHexStringLower(md5.GetCurrentHash()) == entry.Md5)
             return;
 

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Http.Headers;
+using System.Security.Cryptography;
 
 namespace Avrel.Client.Login;
 
@@ -55,10 +57,14 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
                     : response.Content.ReadAsStringAsync(deadline.Token)
             );
 
-    /// <summary>Appends the rest of the file to its partial file, which is emptied when what it holds is useless.</summary>
+    /// <summary>
+    /// Appends the rest of the file to its partial file, which is emptied when what it holds is useless, and feeds
+    /// each block it writes to the digest.
+    /// </summary>
     public Task DownloadAsync(
         FileEntry entry,
         FileStream partial,
+        IncrementalHash digest,
         Action<long> progress,
         CancellationToken cancellation
     )
@@ -77,26 +83,43 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
                 throw new DownloadException(refusal);
             }
 
-            using var buffer = System.Buffers.MemoryPool<byte>.Shared.Rent(BufferBytes);
+            using var lease = MemoryPool<byte>.Shared.Rent(BufferBytes);
+            var buffer = lease.Memory[..BufferBytes];
             var body = await response.Content.ReadAsStreamAsync(deadline.Token);
             partial.Seek(0, SeekOrigin.End);
 
-            // A body that runs past the announced size is cut off here and then fails its digest.
-            while (
-                partial.Position <= entry.Size
-                && await body.ReadAsync(buffer.Memory, deadline.Token) is > 0 and var count
-            )
+            // The body arrives in small pieces; the disk is written a full buffer at a time. A body that runs past
+            // the announced size is cut off here and then fails its digest.
+            var filled = 0;
+            while (partial.Position + filled <= entry.Size)
             {
+                var count = await body.ReadAsync(buffer[filled..], deadline.Token);
                 deadline.CancelAfter(StallLimit);
-                partial.Write(buffer.Memory.Span[..count]);
+                filled += count;
+                if (count > 0 && filled < buffer.Length)
+                    continue;
+
+                Append(partial, digest, buffer.Span[..filled]);
+                filled = 0;
                 progress(Math.Min(partial.Position, entry.Size));
+                if (count == 0)
+                    break;
             }
 
+            Append(partial, digest, buffer.Span[..filled]);
             return partial.Position;
         });
     }
 
     public void Dispose() => _http.Dispose();
+
+    private static void Append(FileStream partial, IncrementalHash digest, ReadOnlySpan<byte> block)
+    {
+        if (block.IsEmpty)
+            return;
+        partial.Write(block);
+        digest.AppendData(block);
+    }
 
     private static bool IsWebPage(HttpResponseMessage response) =>
         "text/html".Equals(response.Content.Headers.ContentType?.MediaType, StringComparison.OrdinalIgnoreCase);

@@ -103,16 +103,25 @@ public sealed class Installed
     {
         (LastNote, _version) = (Math.Max(LastNote, manifest.LatestNote), manifest.Version ?? "");
         SaveInstalled();
-        AtomicFile.WriteAllText(ManifestPath, manifestText);
+        AtomicFile.WriteAllText(ManifestPath, manifestText, flushToDisk: false);
         RemoveObsoleteBundles(manifest);
     }
 
+    /// <summary>
+    /// Survives a kill at any moment without waiting for the disk, which on a busy one can take a second. A power cut
+    /// may take back what was not yet written; the content files are not waited for either, so the size test finds a
+    /// lost one and it is fetched again.
+    /// </summary>
     private void SaveInstalled()
     {
         State state;
         lock (_gate)
             (state, _changed) = (new(_version, LastNote, [.. _md5s.Keys], [.. _md5s.Values]), false);
-        AtomicFile.WriteAllBytes(StatePath, JsonSerializer.SerializeToUtf8Bytes(state, JsonSerializerOptions.Web));
+        AtomicFile.WriteAllBytes(
+            StatePath,
+            JsonSerializer.SerializeToUtf8Bytes(state, JsonSerializerOptions.Web),
+            flushToDisk: false
+        );
     }
 
     private void RemoveObsoleteBundles(Manifest manifest)

@@ -30,7 +30,8 @@ public sealed class CharacterInfoWindow : KvPopupWindow
     /// <summary>Running or walking speed, times the multiplier when there is one.</summary>
     public static int MovingSpeed(PlayerStats stats)
     {
-        var running = PlayerEntity.Instance is not { } player || player.Identity?.IsRunning != false;
+        // The entity's own flag: the identity of the own character is not told of the gait it enters the world with.
+        var running = PlayerEntity.Instance is not { } player || player.Running;
         var speed = (float)(running ? stats.BaseRunSpeed : stats.BaseWalkingSpeed);
         return (int)(speed * (stats.MoveSpeedMultiplier > 0 ? stats.MoveSpeedMultiplier : 1));
     }

@@ -41,6 +41,13 @@ public sealed partial class MobileChat
         _instance = null;
     }
 
+    /// <summary>The character leaves the world: the next one must not read what was said to this one.</summary>
+    public static void Forget()
+    {
+        History.Clear();
+        _instance?.SelectTab(_instance._tab, force: true);
+    }
+
     /// <summary>While a line is being written, a whisper from someone else must not change whom it goes to.</summary>
     private bool IsComposing => _input.Value.Length > 0 || _tab == ChatTab.Whisper && _input.HasFocus;
 

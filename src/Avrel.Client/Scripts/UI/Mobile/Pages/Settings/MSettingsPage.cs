@@ -166,7 +166,7 @@ public sealed class MSettingsPage : MPage
             return;
 
         Confirm(Menu.Overlay, Tr("Язык"), Tr("Клиент перезапустится, чтобы сменить язык. Продолжить?"), 1, _ =>
-            Set(english)
+            RestartAccount.SwitchLanguage(english, LoginClient.Instance?.Account)
         );
 
         // Until the restart, the row shows the language in use.

@@ -2,23 +2,20 @@ using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
-[Scenario("mutations", "100,000 damaged packets are applied in the world, and the next visit is sound")]
-public sealed class MutationsScenario : GameScenario
+/// <summary>100,000 damaged packets are applied in the world, and the next visit is sound.</summary>
+public sealed partial class FaultsScenario
 {
-    private const string Hero = "Mira";
     private const int Mutants = 100_000;
     private const int PerBatch = 1000;
 
     /// <summary>These end the stay in the world even when they are sound.</summary>
     private static readonly Op[] Farewells = [Op.PellionKeyPacket, Op.ServerClose];
 
-    private readonly Random _dice = new(1);
-
-    protected override async Task RunAsync()
+    private async Task UnderDamagedPackets()
     {
-        // Damaged ids name things that the content does not have.
+        // Damaged ids name things that the content does not have. What came before must have named none.
+        Assert.Empty(Faults.Undeclared);
         Faults.Declare("^miss: ");
-        await EnterWorldAs(Hero);
         var families = await RecordSoundPackets();
 
         for (var sent = 0; sent < Mutants; sent += PerBatch)
@@ -32,7 +29,7 @@ public sealed class MutationsScenario : GameScenario
         }
 
         await Screenshot("damaged");
-        Sandbox.Do(realm => realm.Saved.FindAccount(Account)!.Session?.Close());
+        WithSession(session => session.Close());
         await Reconnect();
         await Screenshot("back");
     }
@@ -45,6 +42,7 @@ public sealed class MutationsScenario : GameScenario
         foreach (
             var command in new[]
             {
+                "clear",
                 "immortal",
                 "tp downs",
                 "level 20",

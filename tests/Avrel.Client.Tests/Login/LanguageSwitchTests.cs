@@ -1,0 +1,42 @@
+namespace Avrel.Client.Tests;
+
+public sealed class LanguageSwitchTests : FrameworkTest
+{
+    public LanguageSwitchTests() => KvLang.English = false;
+
+    public override void Dispose()
+    {
+        KvLang.English = false;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_other_flag_keeps_the_typed_account_for_one_start_after_the_restart()
+    {
+        var flags = Root.Add(LangFlags.Create(() => " Hero7 "));
+        Step();
+
+        Click(flags.Children[1]);
+
+        Assert.True(Host.RestartRequested);
+        Assert.Equal("en", Preferences.GetString(KvLang.Key));
+        Assert.Equal("hero7", RestartAccount.Take());
+        Assert.Equal("", RestartAccount.Take());
+    }
+
+    [Fact]
+    public void The_current_flag_and_an_empty_field_keep_nothing()
+    {
+        Preferences.SetString(RestartAccount.Key, "older");
+        var flags = Root.Add(LangFlags.Create(() => "hero"));
+        Step();
+
+        Click(flags.Children[0]);
+        Assert.False(Host.RestartRequested);
+        Assert.Equal("older", Preferences.GetString(RestartAccount.Key));
+
+        RestartAccount.SwitchLanguage(english: true, "  ");
+        Assert.True(Host.RestartRequested);
+        Assert.Equal("", RestartAccount.Take());
+    }
+}

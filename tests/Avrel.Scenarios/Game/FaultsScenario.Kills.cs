@@ -1,0 +1,265 @@
+using System.Text.Json;
+using Avrel.Sandbox.Web;
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Scenarios;
+
+/// <summary>
+/// The real program, killed without warning in the middle of its install and in the middle of saving its settings,
+/// starts again each time, and in the end has its whole content and readable settings.
+/// </summary>
+public sealed partial class FaultsScenario
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    /// <summary>The installer's button, on its first screen and on the one after an install that was cut short.</summary>
+    private const int DownloadX = 527,
+        DownloadY = 591;
+
+    /// <summary>The login form, the server list's button and character select's, in both languages.</summary>
+    private const int AccountX = 640,
+        AccountY = 351,
+        PasswordX = 640,
+        PasswordY = 399,
+        ServerOkX = 579,
+        ServerOkY = 546,
+        StartX = 640,
+        StartY = 686;
+
+    private const string KilledAccount = "wanderer";
+    private const string KilledHero = "Orlaith";
+    private const string FirstTile = "[Boot] scene loaded 17_25";
+
+    private const int RussianFlagX = 1163,
+        EnglishFlagX = 1234,
+        FlagY = 35;
+
+    /// <summary>Slow enough that the install lasts a while, and a kill finds it at work.</summary>
+    private const int KillableBytesPerSecond = 1 << 20;
+
+    /// <summary>A kill can come after a write has ended; how often a moment is tried before that counts as a failure.</summary>
+    private const int TriesForAMoment = 6;
+
+    private const float ClickPatienceSeconds = 4;
+
+    private const string FormReady = "[Loading] closed";
+    private const string Draft = ".new";
+
+    private readonly List<string> _killedFaults = [];
+    private VirtualDisplay _display = null!;
+    private string _killedFolder = "";
+
+    private string KilledData => Path.Combine(_killedFolder, "data");
+    private string KilledContent => Path.Combine(KilledData, "content");
+    private string KilledPreferences => Path.Combine(KilledData, "preferences.json");
+    private bool KilledInstallIsComplete => Installed.LoadInstalled(KilledContent).IsComplete();
+
+    private async Task KilledAtAnyMoment()
+    {
+        _killedFolder = Directory.CreateDirectory(Path.Combine(Folder, "killed")).FullName;
+        _display = Own(await VirtualDisplay.StartAsync(Width, Height));
+        Sandbox.Faults.DownloadBytesPerSecond = KillableBytesPerSecond;
+
+        await KillWhileWriting(
+            "the install's record",
+            Path.Combine(KilledContent, Installed.InstalledFile),
+            ready: _ => true,
+            StartTheDownload
+        );
+        Assert.False(KilledInstallIsComplete);
+        await KillInTheMiddleOfAFile();
+
+        Sandbox.Faults.DownloadBytesPerSecond = 0;
+        await using (var client = await StartKillable())
+        {
+            await StartTheDownload(client);
+            await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 2 * DefaultPatienceSeconds);
+            await _display.ScreenshotAsync(Path.Combine(Folder, "killed-installed.png"));
+        }
+        Assert.True(KilledInstallIsComplete);
+
+        // Either flag stores the language and starts the game again in it.
+        await KillWhileWriting(
+            "the settings",
+            KilledPreferences,
+            ready: client => client.Logged(FormReady) > 0,
+            client => client.Click(StoredLanguage() == "en" ? RussianFlagX : EnglishFlagX, FlagY)
+        );
+
+        await KillWhileTheWorldStreamsIn();
+
+        await using (var client = await StartKillable())
+        {
+            await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 120);
+            await _display.ScreenshotAsync(Path.Combine(Folder, "killed-started.png"));
+        }
+        Assert.True(KilledInstallIsComplete);
+        Assert.False(File.Exists(KilledPreferences + ".damaged"), "the settings were set aside as damaged");
+        using (var stored = JsonDocument.Parse(File.ReadAllBytes(KilledPreferences)))
+            Assert.Equal(JsonValueKind.Object, stored.RootElement.ValueKind);
+        Assert.Empty(_killedFaults);
+    }
+
+    /// <summary>
+    /// Starts the program, and once it is ready acts until it writes the file, killing it the moment that the draft
+    /// appears; again, until a kill has left the draft behind, which one after the write had ended would not. Each
+    /// start after a kill must come back to the same moment.
+    /// </summary>
+    /// <param name="ready">Whether the program has come to where it writes the file that is meant, and no other.</param>
+    private async Task KillWhileWriting(
+        string what,
+        string path,
+        Func<KillableClient, bool> ready,
+        Func<KillableClient, Task> act
+    )
+    {
+        var draft = path + Draft;
+        for (var tries = 1; ; tries++)
+        {
+            await using var client = await StartKillable();
+            await Until(() => ready(client), patienceSeconds: 2 * DefaultPatienceSeconds);
+            // A draft that an earlier kill left is the next start's to cope with, and is no sign of this write.
+            var stale = File.Exists(draft) ? File.GetLastWriteTimeUtc(draft) : (DateTime?)null;
+            var killed = Task.Run(() => KillOnSight(client, draft, stale));
+            while (!killed.IsCompleted)
+            {
+                await act(client);
+                await Task.WhenAny(killed, MainThread.Delay(ClickPatienceSeconds));
+            }
+
+            Assert.True(await killed, $"no write of {what} came");
+            if (File.Exists(draft))
+            {
+                Log.Info($"[Scenario] killed while writing {what}, try {tries}");
+                return;
+            }
+
+            Assert.True(tries < TriesForAMoment, $"{tries} kills all came after the write of {what} had ended");
+        }
+    }
+
+    /// <summary>
+    /// Looks without a pause, for a write lasts about a millisecond, and a wait that yields the processor would miss
+    /// most of them.
+    /// </summary>
+    private static bool KillOnSight(KillableClient client, string draft, DateTime? stale)
+    {
+        // Ready beforehand, and the program first: a kill of the whole tree looks for the children before it strikes,
+        // which takes longer than the write.
+        using var program = System.Diagnostics.Process.GetProcessById(client.Id);
+        var looking = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(draft) && File.GetLastWriteTimeUtc(draft) != stale))
+        {
+            if (looking.Elapsed.TotalSeconds > 2 * DefaultPatienceSeconds)
+                return false;
+        }
+
+        program.Kill();
+        client.Kill();
+        return true;
+    }
+
+    /// <summary>Logs in and enters the world with the mouse and the keys, and is killed while the map's tiles load.</summary>
+    private async Task KillWhileTheWorldStreamsIn()
+    {
+        Sandbox.CreateCharacter(KilledAccount, Password, KilledHero);
+        await using var client = await StartKillable();
+        await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 2 * DefaultPatienceSeconds);
+        var logins = Sandbox.Journal.Of(Req.AuthLogin).Count;
+        await client.Fill(AccountX, AccountY, KilledAccount);
+        await client.Fill(PasswordX, PasswordY, Password);
+        await client.Press("Return");
+        await ActUntil(
+            () => client.Click(ServerOkX, ServerOkY),
+            () => Sandbox.Journal.Of(Req.AuthLogin).Count > logins
+        );
+        await ActUntil(() => client.Click(StartX, StartY), () => Sandbox.IsInWorld(KilledHero));
+        await Until(() => client.Logged(FirstTile) > 0);
+        client.Kill();
+    }
+
+    private static async Task ActUntil(Func<Task> act, Func<bool> done)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (waited.Elapsed.TotalSeconds > 2 * DefaultPatienceSeconds)
+                throw new TimeoutException("The screen took no clicks");
+            await act();
+            var acted = System.Diagnostics.Stopwatch.StartNew();
+            while (!done() && acted.Elapsed.TotalSeconds < ClickPatienceSeconds)
+                await Frames();
+        }
+    }
+
+    /// <summary>What has arrived of a file survives the kill, and the next start goes on from there.</summary>
+    private async Task KillInTheMiddleOfAFile()
+    {
+        var partial = Path.Combine(KilledContent, ".tmp");
+        await using var client = await StartKillable();
+        await StartTheDownload(client);
+        await Until(() => PartlyArrived().Length > 0);
+        client.Kill();
+        Assert.False(KilledInstallIsComplete);
+        Assert.NotEmpty(PartlyArrived());
+
+        FileInfo[] PartlyArrived() =>
+            Directory.Exists(partial) ? [.. new DirectoryInfo(partial).GetFiles().Where(file => file.Length > 0)] : [];
+    }
+
+    private string StoredLanguage() =>
+        File.Exists(KilledPreferences)
+        && JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(KilledPreferences)) is { } stored
+            ? stored.GetValueOrDefault(KvLang.Key, "")
+            : "";
+
+    private async Task<KillableClient> StartKillable()
+    {
+        var asked = Sandbox.Journal.Downloads.Count;
+        var client = await RealClient.StartAsync(_display, Sandbox, _killedFolder, "--size", $"{Width}x{Height}");
+        return new(client, _killedFaults, () => Sandbox.Journal.Downloads.Skip(asked).Any(IsAFile));
+
+        static bool IsAFile(ContentRequest request) => request.Name != KvContent.LocalManifestFile;
+    }
+
+    /// <summary>Presses the installer's button until files are asked for: the screen may not take the first click.</summary>
+    private static Task StartTheDownload(KillableClient client) =>
+        ActUntil(() => client.Click(DownloadX, DownloadY), client.HasAskedForFiles);
+
+    /// <summary>A program of the kills, which hands in the faults that it printed when it goes.</summary>
+    private sealed class KillableClient(RealClient client, List<string> faults, Func<bool> hasAskedForFiles)
+        : IAsyncDisposable
+    {
+        public Func<bool> HasAskedForFiles => hasAskedForFiles;
+
+        public int Id => client.Process.Id;
+
+        public int Logged(string text) => client.Logged(text);
+
+        public Task Click(int x, int y) => client.Click(x, y);
+
+        public async Task Fill(int x, int y, string text)
+        {
+            await client.Click(x, y);
+            await client.Press("ctrl+a");
+            await client.Type(text);
+        }
+
+        public Task Press(string key) => client.Press(key);
+
+        /// <summary>At once and without a word, as the system ends a program.</summary>
+        public bool Kill()
+        {
+            client.Process.Kill();
+            return true;
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            faults.AddRange(client.Faults);
+            client.Dispose();
+            return ValueTask.CompletedTask;
+        }
+    }
+}
