@@ -31,6 +31,29 @@ public sealed class BuilderTests : FrameworkTest
         Assert.Equal("Tab 2", tabs.GetActiveContent()!.Find<Label>("columnLabel")!.Text);
     }
 
+    [Theory]
+    [InlineData(false, "Price", "Цена")]
+    [InlineData(true, "Цена", "Price")]
+    [InlineData(false, "Tab 2", "Tab 2")]
+    public void A_column_is_headed_in_the_chosen_language(bool english, string column, string header)
+    {
+        var (tabs, table) = (new CreatorTabsWindows(), new CreatorTableWindows());
+        var view = Root.Add(Template(TabView).InstantiateRoot());
+        table.LoadAsset(Load);
+        tabs.InitContentTabs(["Seeds"]);
+        tabs.CreateTabs(view, Load("InventoryTab"), Load("InventoryTabHeader"));
+        KvLang.English = english;
+        try
+        {
+            tabs.InsertTablesIntoContent(table, [new(true, column, 0, [], 0)], useAllTabs: true);
+            Assert.Equal(header, tabs.GetActiveContent()!.Find<Label>("columnLabel")!.Text);
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
+
     [Fact]
     public void Rows_fill_blanks_first_and_a_removal_keeps_the_count()
     {

@@ -32,7 +32,8 @@ public sealed class ClanPrivilegeTests : FrameworkTest
         Step();
     }
 
-    private void Toggle(string label) => Click(Root.FindAll<Label>().First(found => found.Text == label).Parent!);
+    private void Toggle(string label) =>
+        Click(Root.FindAll<Label>().First(found => found.Text == KvLang.FromEnglish(label)).Parent!);
 
     [Theory]
     [InlineData(6, null, 6)]

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Client.Core;
 
 /// <summary>Prices as text, and copies of templates.</summary>
@@ -21,22 +23,36 @@ public static class ToolTipsUtils
             _ => Color.White,
         };
 
-    /// <summary>A copy of the template's root, with its Russian captions in the player's language.</summary>
+    /// <summary>
+    /// A copy of the template's root, with its captions, hints and placeholders in the player's language. A template
+    /// may be written in either language: the dictionary knows both ways.
+    /// </summary>
     public static UiElement CloneOne(Markup template)
     {
         var root = template.InstantiateRoot();
-        if (!KvLang.English)
-            return root;
-
         foreach (var element in root.SelfAndDescendants())
         {
-            element.Tooltip = KvLang.Tr(element.Tooltip);
-            if (element is Label { Text.Length: > 0 } label)
-                label.Text = KvLang.Tr(label.Text);
+            element.Tooltip = Localise(element.Tooltip);
+            switch (element)
+            {
+                case Label { Text.Length: > 0 } label:
+                    label.Text = Localise(label.Text);
+                    break;
+                case TextField { Placeholder.Length: > 0 } field:
+                    field.Placeholder = Localise(field.Placeholder);
+                    break;
+            }
         }
 
         return root;
     }
+
+    /// <summary>A template's text in the player's language, whichever language it is written in.</summary>
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? Localise(string? text) =>
+        text is null ? null
+        : KvLang.English ? KvLang.Tr(text)
+        : KvLang.FromEnglish(text);
 
     /// <summary>A slot's element is named by its position and its type, joined by "_".</summary>
     public static string[] GetUniquePosition(UiElement element) => element.Name.Split('_');

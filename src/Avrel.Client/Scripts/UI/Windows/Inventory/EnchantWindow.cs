@@ -63,7 +63,7 @@ public sealed class EnchantWindow : KvPopupWindow
         _enchant1?.AssignItem(scroll);
         ChangeSlotBoxTypeChoice();
         _selectItem = null;
-        _textLabel?.Text = DefaultText;
+        _textLabel?.Text = KvLang.FromEnglish(DefaultText);
     }
 
     public void AddEnchantItem(int objectId)
@@ -122,7 +122,7 @@ public sealed class EnchantWindow : KvPopupWindow
     public void SetTextLabel(ItemInstance? item)
     {
         var held = item is null ? null : PlayerInventory.Instance?.GetItem(item.ObjectId);
-        _textLabel?.Text = SuccessText + "+" + (held ?? item)?.EnchantLevel;
+        _textLabel?.Text = KvLang.FromEnglish(SuccessText) + "+" + (held ?? item)?.EnchantLevel;
     }
 
     /// <summary>
@@ -132,12 +132,16 @@ public sealed class EnchantWindow : KvPopupWindow
     {
         if (_selectItem is { } item && PlayerInventory.Instance?.GetItem(item.ObjectId) is { } kept)
         {
-            _textLabel?.Text = ResetText + "+" + kept.EnchantLevel;
+            _textLabel?.Text = KvLang.FromEnglish(ResetText) + "+" + kept.EnchantLevel;
             return;
         }
 
         var gained = Math.Max(0, HeldCrystals(_selectGrade) - _crystalsBefore);
-        _textLabel?.Text = $"{FailedText}{gained} of Crystal ({GradeName(_selectGrade)}-Grade)";
+        var grade = GradeName(_selectGrade);
+        _textLabel?.Text = KvLang.T(
+            $"Неудача! Получено кристаллов ранга {grade}: {gained}",
+            $"{FailedText}{gained} of Crystal ({grade}-Grade)"
+        );
         SetIconGradeCrystal(_selectGrade, gained);
     }
 

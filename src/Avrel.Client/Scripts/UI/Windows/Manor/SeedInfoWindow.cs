@@ -148,7 +148,7 @@ public sealed class SeedInfoWindow : KvPopupWindow
 
         var button = ToolTipsUtils.CloneOne(_buttonTemplate);
         button.Name = text;
-        button.TryFind<Label>("ButtonLabel")?.Text = text;
+        button.TryFind<Label>("ButtonLabel")?.Text = ToolTipsUtils.Localise(text);
         if (action is not null)
             button.Click += _ => ManorBypass.Send(action);
         return button;

@@ -11,7 +11,7 @@ public sealed class ExitWindow : KvPopupWindow
 
     public void OpenWindow(bool exit)
     {
-        _windowName?.Text = exit ? "Exit Game" : "Выбор персонажа";
+        _windowName?.Text = exit ? KvLang.FromEnglish("Exit Game") : KvLang.Tr("Выбор персонажа");
         _restartButton?.Displayed = !exit;
         _exitButton?.Displayed = exit;
         ShowWindow();

@@ -29,8 +29,10 @@ public sealed class PartyInvitationWindow : KvPopupWindow
     public override void ShowWindow()
     {
         base.ShowWindow();
-        _invitationText?.Text =
-            $"Do you accept {_inviterName}'s party invitation?\n(Item Distribution: {_lootDistribution})";
+        _invitationText?.Text = KvLang.T(
+            $"Принять приглашение в группу от {_inviterName}?\n(Распределение добычи: {_lootDistribution})",
+            $"Do you accept {_inviterName}'s party invitation?\n(Item Distribution: {_lootDistribution})"
+        );
         _progressBar?.Style.Width = 100.Percent;
         _countdownCoroutine?.Stop();
         _countdownCoroutine = StartRoutine(Countdown());

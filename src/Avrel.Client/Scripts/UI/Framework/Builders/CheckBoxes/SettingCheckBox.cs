@@ -38,7 +38,7 @@ public sealed class SettingCheckBox(
         _element = ToolTipsUtils.CloneOne(template);
         if (_element.Find<Label>("labelCheckBox") is { } label)
         {
-            label.Text = name;
+            label.Text = ToolTipsUtils.Localise(name);
             label.Style.Color = isDisabled ? DisabledText : Color.White;
         }
 

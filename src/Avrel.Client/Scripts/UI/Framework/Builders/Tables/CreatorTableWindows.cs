@@ -159,7 +159,7 @@ public sealed class CreatorTableWindows : ICreatorTables
         {
             var cell = border.Add(ToolTipsUtils.CloneOne(_templateInside));
             var label = cell.Find<Label>("columnLabel");
-            label?.Text = column.NameColumn;
+            label?.Text = ToolTipsUtils.Localise(column.NameColumn);
             if (!column.AlignTextCenter)
             {
                 label?.Style.TextAlign = Anchor.Left;
