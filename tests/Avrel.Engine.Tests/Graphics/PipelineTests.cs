@@ -236,6 +236,24 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void UnderACoveredScreenCamerasOnlyCullUnlessAPictureIsWantedOrTheyHaveATarget()
+    {
+        RenderPipeline.ScreenCovered = true;
+        var quad = Quad(Flat(Color.Red));
+        Step();
+        Assert.Equal((true, 0), (quad.IsVisible, RenderStats.DrawCalls));
+
+        // A screenshot shows what lies under the cover as well.
+        AssertPicture((0, 0, Color.Red));
+
+        var mirror = new SceneObject("Mirror").Add(new Camera { Target = new(16, 16) });
+        mirror.Transform.Position = Camera.Transform.Position;
+        Camera.Enabled = false;
+        Step();
+        Assert.Equal(1, RenderStats.DrawCalls);
+    }
+
+    [Fact]
     public void ADisabledCameraDrawsOnRequestOverAClearBackground()
     {
         RenderPipeline.DrawsOnDemand = true;

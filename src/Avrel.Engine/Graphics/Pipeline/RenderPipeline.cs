@@ -29,6 +29,13 @@ public static class RenderPipeline
     /// </summary>
     public static bool DrawsOnDemand { get; set; }
 
+    /// <summary>
+    /// An opaque interface covers the whole screen, so the cameras that draw onto it are culled but not drawn: their
+    /// picture could not be seen. Cameras with a target texture, and frames that a <see cref="Screenshot"/> waits for,
+    /// are drawn as ever.
+    /// </summary>
+    public static bool ScreenCovered { get; set; }
+
     internal static void RenderFrame()
     {
         Gpu.IsDrawing = Gpu.IsAvailable && (Screenshot.IsWanted || !DrawsOnDemand && !App.IsPaused);
@@ -45,6 +52,12 @@ public static class RenderPipeline
             if (camera.Target.IsAlive())
             {
                 Render(camera, camera.Target);
+                continue;
+            }
+
+            if (ScreenCovered && !Screenshot.IsWanted)
+            {
+                RenderUnseen(camera);
                 continue;
             }
 
@@ -85,6 +98,20 @@ public static class RenderPipeline
         }
     }
 
+    private static void RenderUnseen(Camera camera)
+    {
+        var wasDrawing = Gpu.IsDrawing;
+        Gpu.IsDrawing = false;
+        try
+        {
+            Render(camera, ScreenPicture());
+        }
+        finally
+        {
+            Gpu.IsDrawing = wasDrawing;
+        }
+    }
+
     internal static void Stop()
     {
         foreach (var feature in Features.ToArray())
@@ -94,7 +121,7 @@ public static class RenderPipeline
         FrameDraws.Clear();
         GpuCommands.TakeEnlarging();
         (FrameStarting, CameraStarting, CameraFinished, FrameFinished) = (null, null, null, null);
-        (_frame, _screenPicture, DrawsOnDemand) = (new(), null, false);
+        (_frame, _screenPicture, DrawsOnDemand, ScreenCovered) = (new(), null, false, false);
         RenderStats.Reset();
     }
 

@@ -46,6 +46,7 @@ public static class AvrelLoadingScreen
     {
         _bootUntil = Time.Realtime + LongestBootSeconds;
         Show(null);
+        CoverCameras();
     }
 
     public static void ReleaseBoot()
@@ -57,14 +58,23 @@ public static class AvrelLoadingScreen
     public static void Refresh()
     {
         Owners.RemoveAll(static owner => owner.Panel is null || !owner.Displayed);
+        CoverCameras();
         if (!Visible || Time.Realtime < _bootUntil || Owners.Exists(static owner => owner.IsShown))
             return;
 
         _view!.Close();
+        CoverCameras();
 
         // How long the player waited, for the log that comes with a bug report.
         FileLog.Info($"[Loading] closed after {Time.Realtime - _shownAt:F1} s");
     }
+
+    /// <summary>
+    /// While the game starts, the opaque screen hides scenes that nobody has seen yet: the lobby's stages and the world
+    /// loaded ahead behind them need not be drawn. A later loading, into the world, keeps drawing beneath, so that the
+    /// first frame after it has nothing left to prepare.
+    /// </summary>
+    private static void CoverCameras() => RenderPipeline.ScreenCovered = Visible && Time.Realtime < _bootUntil;
 
     private sealed class View
     {
