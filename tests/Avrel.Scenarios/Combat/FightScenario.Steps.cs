@@ -25,14 +25,25 @@ public abstract partial class FightScenario
     protected async Task EachSwingShowsOneHit(string? weapon)
     {
         await Wear(weapon);
-        var (boar, blows, landed) = (await Dummy(select: true), 0, 0);
+        var (boar, blows, landed) = (await Dummy(select: true, still: true), 0, 0);
         void Count(string name) => (blows, landed) = (blows + 1, landed + (Me.HitIsMissed() ? 0 : 1));
         Events.OnAnimationAttackShot += Count;
+        List<string> shown = [];
+        var watch = FrameLoop.Add(FramePhase.LateUpdate, nameof(EachSwingShowsOneHit), () =>
+        {
+            if (shown.Count == 0 || shown[^1] != Playing(Me))
+                shown.Add(Playing(Me));
+        });
         Attack(boar);
         await Until(() => Playing(Me).StartsWith("jatk", StringComparison.OrdinalIgnoreCase));
         var (start, cycle) = (Time.Now, AttackTimingHelper.ResolveAttackCycleMs(Me, Me.Gear!.WeaponAnim) / 1000);
         await Until(() => blows > 0);
-        Assert.InRange(Time.Now - start, cycle * 0.3f - Slack, cycle * 0.65f + Slack);
+        FrameLoop.Remove(watch);
+        var blowAt = Time.Now - start;
+        Assert.True(
+            blowAt >= cycle * 0.3f - Slack && blowAt <= cycle * 0.65f + Slack,
+            $"the blow came {blowAt:F2} s into a swing of {cycle:F2} s, after {string.Join(", ", shown)}"
+        );
         if (weapon is "great_sword" or "staff")
             await Film($"swing-{weapon}", Me, cycle * 1.5f);
         await Until(() => landed > 0);

@@ -63,10 +63,18 @@ public abstract partial class FightScenario(int classId) : GameScenario
         _impacts.Count(impact => impact == (attacker.ObjectId, target.ObjectId));
 
     /// <summary>A monster that does not die.</summary>
-    protected async Task<MonsterEntity> Dummy(string kind = "boar", bool select = false)
+    /// <param name="still">Whether it stays where it stands and strikes nobody: one that strolls off draws its attacker
+    /// after it, and the blow that lands is then another swing than the first.</param>
+    protected async Task<MonsterEntity> Dummy(string kind = "boar", bool select = false, bool still = false)
     {
         var id = Sandbox.Stage(Hero, $"spawn {kind}");
-        Sandbox.Do(realm => ((Creature)realm.Find(id)!).IsImmortal = true);
+        Sandbox.Do(realm =>
+        {
+            var monster = (Creature)realm.Find(id)!;
+            monster.IsImmortal = true;
+            if (still)
+                monster.BusyUntil = double.MaxValue;
+        });
         var monster = await Spawned<MonsterEntity>(id);
         if (select)
         {

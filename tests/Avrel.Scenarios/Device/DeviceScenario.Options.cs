@@ -103,6 +103,8 @@ public sealed partial class DeviceScenario
     /// <summary>A second start of the client, on a weak phone, with what the first one stored.</summary>
     private async Task OutlastARestart()
     {
+        // Only the second start is on a weak phone, so the economy defaults are its own to write.
+        Assert.False(MobileSettings.WeakDevice);
         GameOptions.Save();
         var folder = Directory.CreateDirectory(Path.Combine(Folder, "second-start")).FullName;
         File.Copy(PreferencesFile, Path.Combine(folder, "preferences.json"));

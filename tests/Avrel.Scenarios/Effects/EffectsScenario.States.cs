@@ -8,6 +8,9 @@ public sealed partial class EffectsScenario
     private const int Paralysis = 0x0400;
     private const float HueApart = 0.3f;
 
+    /// <summary>A burst's sparks take their colours and their overlaps at random, so one look's mean wanders.</summary>
+    private const int LooksAtEach = 3;
+
     /// <summary>Each family's effect on its own, over the same bare ground and from the same eye.</summary>
     private async Task ColoursTellTheFamiliesApart()
     {
@@ -20,6 +23,10 @@ public sealed partial class EffectsScenario
             camera.LookAt(spot + Vector3.Up * 0.6f);
         });
         CameraController.Instance!.Enabled = false;
+
+        // Each is pictured at the same age: a slow frame would carry it on by up to a third of a second, and a burst
+        // changes its look on the screen as it spreads and fades.
+        var shortFrames = ShortFrames();
         try
         {
             foreach (
@@ -31,10 +38,16 @@ public sealed partial class EffectsScenario
                         ("poison", "Data/Effects/Avrel/a_u001_a"),
                     ]
             )
-                _added[family] = await Alone(family, path, spot);
+            {
+                var sum = Vector3.Zero;
+                for (var look = 0; look < LooksAtEach; look++)
+                    sum += await Alone(family, path, spot);
+                _added[family] = sum / LooksAtEach;
+            }
         }
         finally
         {
+            shortFrames.Dispose();
             FrameLoop.Remove(hold);
             CameraController.Instance.Enabled = true;
         }

@@ -2,7 +2,8 @@ namespace Avrel.Scenarios;
 
 [Scenario(
     "effects",
-    "every family of effect, cast through the sandbox, shows on time; statuses, champions, teleporters and enchanted weapons glow; nothing is left behind"
+    "every family of effect, cast through the sandbox, shows on time; statuses, champions, teleporters and enchanted weapons glow; nothing is left behind",
+    Long = true
 )]
 public sealed partial class EffectsScenario() : FightScenario(classId: 10)
 {

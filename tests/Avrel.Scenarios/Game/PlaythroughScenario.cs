@@ -7,7 +7,11 @@ namespace Avrel.Scenarios;
 /// A newcomer's evening, played on the real program in a real window by the mouse and the keyboard alone. The
 /// program is known only by its pictures and its log; the sandbox, which runs here, says what it received.
 /// </summary>
-[Scenario("playthrough", "the real program in a real window, from the install to the quit, by mouse and keys alone")]
+[Scenario(
+    "playthrough",
+    "the real program in a real window, from the install to the quit, by mouse and keys alone",
+    Long = true
+)]
 public sealed partial class PlaythroughScenario : Scenario
 {
     private const string Account = "newcomer";

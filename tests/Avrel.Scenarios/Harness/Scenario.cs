@@ -12,6 +12,12 @@ public abstract partial class Scenario
     /// <summary>Generous, since scenarios share the machine and a software rasteriser.</summary>
     protected const double DefaultPatienceSeconds = 60;
 
+    /// <summary>
+    /// What the client is told of the device it plays on, whatever machine runs the scenario: one of four cores or fewer,
+    /// or a scenario pinned to two, would be taken for a weak phone and play with its economy defaults.
+    /// </summary>
+    private static readonly (int ProcessorCount, int MemoryMegabytes) OrdinaryPhone = (8, 8192);
+
     private readonly Stack<IDisposable> _owned = new();
 
     public HeadlessHost Host { get; private set; } = null!;
@@ -137,6 +143,11 @@ public abstract partial class Scenario
         {
             var options = Prepare();
             Host = Own(new HeadlessHost(HostOptions, CreateClock(), Draws));
+            Host.Device = Host.Device with
+            {
+                ProcessorCount = OrdinaryPhone.ProcessorCount,
+                MemoryMegabytes = Math.Max(Host.Device.MemoryMegabytes, OrdinaryPhone.MemoryMegabytes),
+            };
             Runtime.Start(Host, options);
             RenderPipeline.DrawsOnDemand = !DrawsEveryFrame;
             var story = RunAsync();

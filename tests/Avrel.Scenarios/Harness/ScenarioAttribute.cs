@@ -9,4 +9,7 @@ public sealed class ScenarioAttribute(string name, string summary) : Attribute
 
     /// <summary>Run by another scenario as a part of its own, so that a run of them all leaves it to that one.</summary>
     public bool RunByAnother { get; init; }
+
+    /// <summary>Takes minutes, so that a run of them all starts it first rather than leave it to finish alone.</summary>
+    public bool Long { get; init; }
 }

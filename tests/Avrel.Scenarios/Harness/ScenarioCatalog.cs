@@ -22,7 +22,12 @@ public static class ScenarioCatalog
         if (arguments is ["--all"])
             return RunAllAsync(
                 assembly,
-                [.. known.Where(entry => !entry.About.RunByAnother).Select(entry => entry.About.Name)]
+                [
+                    .. known
+                        .Where(entry => !entry.About.RunByAnother)
+                        .OrderByDescending(entry => entry.About.Long)
+                        .Select(entry => entry.About.Name),
+                ]
             );
         if (arguments is [var name] && known.Find(entry => entry.About.Name == name).Type is { } type)
             return Task.FromResult(

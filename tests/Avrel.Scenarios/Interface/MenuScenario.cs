@@ -2,7 +2,11 @@ using Self = Avrel.Client.UI.Own;
 
 namespace Avrel.Scenarios;
 
-[Scenario("menu", "the mobile menu: its hub, every page doing its job, both languages at two sizes, and no connection")]
+[Scenario(
+    "menu",
+    "the mobile menu: its hub, every page doing its job, both languages at two sizes, and no connection",
+    Long = true
+)]
 public partial class MenuScenario : GameScenario
 {
     private const string Hero = "Mira";
