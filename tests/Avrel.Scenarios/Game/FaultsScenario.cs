@@ -102,13 +102,7 @@ public sealed partial class FaultsScenario : GameScenario
         Sandbox.Stage(Hero, "immortal");
         Sandbox.Stage(Hero, "tp downs");
         await StrikeAWolf();
-        // After a pause a silence of 8 s counts as a lost connection, instead of 45.
-        Sandbox.Stage(Hero, "silence");
-        Host.Inject(HostEvent.Paused);
-        Host.Inject(HostEvent.Resumed);
-        await Until(() => ConnectionLostDialog.Shown);
-        Assert.True(Faults.Saw("[Net] no data from the game server"));
-        await Until(() => !Sandbox.IsInWorld(Hero));
+        await SilenceAfterAPause(Hero);
         await Reconnect();
 
         await StrikeAWolf();

@@ -17,6 +17,20 @@ public abstract partial class GameScenario
         return (T)World.Instance!.GetEntityNoLockSync(id)!;
     }
 
+    /// <summary>
+    /// The game server falls silent for the hero after the app was paused, when 8 s of silence instead of 45 count as a
+    /// lost connection: the player must be told, and the server must let the hero go.
+    /// </summary>
+    protected async Task SilenceAfterAPause(string hero)
+    {
+        Sandbox.Stage(hero, "silence");
+        Host.Inject(HostEvent.Paused);
+        Host.Inject(HostEvent.Resumed);
+        await Until(() => ConnectionLostDialog.Shown);
+        Assert.True(Faults.Saw("[Net] no data from the game server"));
+        await Until(() => !Sandbox.IsInWorld(hero));
+    }
+
     /// <summary>Waits until the client has applied all that the sandbox has sent it so far.</summary>
     protected async Task CaughtUp()
     {

@@ -23,13 +23,7 @@ public sealed class ReconnectScenario : NetworkScenario
         Sandbox.Restart();
         await ThroughAMuteLoginServer();
 
-        // After a pause the limit is 8 s instead of 45.
-        Sandbox.Stage(Hero, "silence");
-        Host.Inject(HostEvent.Paused);
-        Host.Inject(HostEvent.Resumed);
-        await Until(() => ConnectionLostDialog.Shown);
-        Assert.True(Faults.Saw("[Net] no data from the game server"));
-        await Until(() => !Sandbox.IsInWorld(Hero));
+        await SilenceAfterAPause(Hero);
 
         // An unanswered choice of the character is made again, and this one is sent, not held for the world.
         Sandbox.Faults.IgnoreCharacterSelects(1);

@@ -87,9 +87,21 @@ internal sealed class MapTablesStep : BuildStep
         }
     }
 
-    private static object[] GroundPlanRow(Place place, string name)
+    /// <summary>A plan that only names the ground under it: it covers every height.</summary>
+    private static object[] GroundPlanRow(Place place, string name) =>
+        [
+            .. PlanRow(place, name, GroundPlan.CornerOf(place), GroundPlan.Size, GroundPlan.Metres(place)),
+            AnyHeight.Lowest,
+            AnyHeight.Highest,
+        ];
+
+    private static object[] TownRow(Place town, string name) =>
+        PlanRow(town, name, TownPlan.CornerOf(town), TownPlan.Size, TownPlan.Metres);
+
+    /// <summary>A plan's name, picture, corner, size in pixels, pixels per world unit and icon on the world chart.</summary>
+    private static object[] PlanRow(Place place, string name, Vector2 cornerMetres, int pixels, float metres)
     {
-        var corner = MapSpace.ToServer(GroundPlan.CornerOf(place), 0);
+        var corner = MapSpace.ToServer(cornerMetres, 0);
         var icon = Vector2.Round(WorldChart.ToPixel(place.At));
         return
         [
@@ -97,29 +109,9 @@ internal sealed class MapTablesStep : BuildStep
             $"RadarMap_{place.Key}",
             corner.X,
             corner.Y,
-            GroundPlan.Size,
-            GroundPlan.Size,
-            GroundPlan.Size / GroundPlan.Metres(place) / MapSpace.UnitsPerMetre,
-            icon.X,
-            icon.Y,
-            AnyHeight.Lowest,
-            AnyHeight.Highest,
-        ];
-    }
-
-    private static object[] TownRow(Place town, string name)
-    {
-        var corner = MapSpace.ToServer(TownPlan.CornerOf(town), 0);
-        var icon = Vector2.Round(WorldChart.ToPixel(town.At));
-        return
-        [
-            name,
-            $"RadarMap_{town.Key}",
-            corner.X,
-            corner.Y,
-            TownPlan.Size,
-            TownPlan.Size,
-            TownPlan.Size / TownPlan.Metres / MapSpace.UnitsPerMetre,
+            pixels,
+            pixels,
+            pixels / metres / MapSpace.UnitsPerMetre,
             icon.X,
             icon.Y,
         ];

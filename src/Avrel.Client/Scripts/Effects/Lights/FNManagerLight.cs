@@ -7,23 +7,9 @@ public sealed class FNManagerLight : Singleton<FNManagerLight>
     private const float LeastIntensity = 0.01f;
     private const float LeastRange = 0.05f;
 
+    /// <summary>Its own flash, for callers that bring no settings; its defaults are the manager's.</summary>
     [Authored]
-    public Color Color { get; set; } = Color.White;
-
-    [Authored]
-    public float Intensity { get; set; } = 0.6f;
-
-    [Authored]
-    public float DurationSeconds { get; set; } = 0.4f;
-
-    [Authored]
-    public float RangeMeters { get; set; } = 2f;
-
-    [Authored]
-    public float SpotAngle { get; set; } = 71.5f;
-
-    [Authored]
-    public float InnerSpotAngle { get; set; } = 32.5f;
+    public LightEffectSetting Flash { get; set; } = new();
 
     [Authored]
     public int PoolSize { get; set; } = 8;
@@ -52,14 +38,15 @@ public sealed class FNManagerLight : Singleton<FNManagerLight>
         slot.Go.Transform.SetPose(worldPosition, Quaternion.LookRotation(look, Vector3.Up));
         slot.SpawnId = ++_spawnCounter;
         slot.Age = 0f;
-        slot.Duration = MathF.Max(settings?.DurationSeconds ?? DurationSeconds, LeastDuration);
-        slot.PeakIntensity = MathF.Max(settings?.Intensity ?? Intensity, LeastIntensity);
-        var spot = Math.Clamp(settings?.SpotAngle ?? SpotAngle, 1f, 179f);
-        slot.InnerAngle = Math.Clamp(settings?.InnerSpotAngle ?? InnerSpotAngle, 0f, spot);
+        var flash = settings ?? Flash;
+        slot.Duration = MathF.Max(flash.DurationSeconds, LeastDuration);
+        slot.PeakIntensity = MathF.Max(flash.Intensity, LeastIntensity);
+        var spot = Math.Clamp(flash.SpotAngle, 1f, 179f);
+        slot.InnerAngle = Math.Clamp(flash.InnerSpotAngle, 0f, spot);
         light.Kind = LightKind.Spot;
         light.SpotAngle = spot;
-        light.Color = settings?.Color ?? Color;
-        light.Range = MathF.Max(settings?.RangeMeters ?? RangeMeters, LeastRange);
+        light.Color = flash.Color;
+        light.Range = MathF.Max(flash.RangeMeters, LeastRange);
         light.Intensity = slot.PeakIntensity;
         light.Enabled = true;
         slot.Active = true;
@@ -108,7 +95,7 @@ public sealed class FNManagerLight : Singleton<FNManagerLight>
             );
             go.Transform.ResetLocal();
             var light = go.Add<Light>();
-            (light.Kind, light.SpotAngle, light.Shadows) = (LightKind.Spot, SpotAngle, LightShadows.None);
+            (light.Kind, light.SpotAngle, light.Shadows) = (LightKind.Spot, Flash.SpotAngle, LightShadows.None);
             go.SetActive(false);
             _slots.Add(new(go, light));
         }
