@@ -109,5 +109,6 @@ public static class Shop
         Changed?.Invoke();
     }
 
-    private static void Send(string command) => GameRequest.Bypass("voiced_shop " + command);
+    private static void Send(string command) =>
+        IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand("voiced_shop " + command));
 }

@@ -16,9 +16,9 @@ public static class ForceAttack
     public static bool AppliesTo(Entity? entity) =>
         Active && entity is UserEntity && entity.IsAlive() && !entity.IsDead;
 
-    public static bool TrySend(GameClient? game, Entity? entity)
+    public static bool TrySend(Entity? entity)
     {
-        if (game is null || entity?.Identity is not { } target || !AppliesTo(entity))
+        if (IncomingPacketActions.Game is not { } game || entity?.Identity is not { } target || !AppliesTo(entity))
             return false;
 
         var at = target.GetTorvPos();
@@ -49,7 +49,7 @@ public static class ForceAttack
             && TargetManager.Instance?.IsAttackTargetSet() == true
             && PlayerEntity.Instance is { } player
             && !player.IsDead
-            && TrySend(GameClient.Instance, target.Entity);
+            && TrySend(target.Entity);
         if (!goesOn)
             Cancel();
     }

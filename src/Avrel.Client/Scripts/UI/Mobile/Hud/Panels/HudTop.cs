@@ -44,8 +44,7 @@ public sealed class HudTop : IDisposable
         if (PlayerEntity.Instance is not { ObjectId: > 0 } player)
             return;
 
-        var at = VectorUtils.ConvertPosEngnToTorv(player.Transform.Position);
-        NGameBridge.Send(new ClickActionCommand(player.ObjectId, (int)at.X, (int)at.Y, (int)at.Z, ActionId: 0));
+        TargetManager.SendAction(player.ObjectId, VectorUtils.ConvertPosEngnToTorv(player.Transform.Position));
     }
 
     public void Tick()
