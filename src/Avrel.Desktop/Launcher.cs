@@ -6,6 +6,10 @@ namespace Avrel.Desktop;
 /// <summary>Runs the game in a window until it quits, and starts it again when it asks for that.</summary>
 internal static class Launcher
 {
+    // The numbers that the system gives the two signals.
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
     public static void Play(HostOptions hostOptions, AppOptions appOptions)
     {
         Log.Written += EchoProblem;
@@ -34,6 +38,7 @@ internal static class Launcher
     {
         // A second signal is let through, for a game that hangs.
         signal.Cancel = !App.IsQuitting;
+        ExitReasonLog.QuitOnSignal(signal.Signal == PosixSignal.SIGINT ? SigInt : SigTerm);
         App.Quit();
     }
 

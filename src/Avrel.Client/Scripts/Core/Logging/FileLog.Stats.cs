@@ -85,6 +85,7 @@ public static partial class FileLog
         private void Report()
         {
             _next = Time.Realtime + ReportSeconds;
+            ExitReasonLog.Heartbeat();
             var (period, memory) = (_period, GC.GetGCMemoryInfo());
             _period = default;
 
