@@ -31,7 +31,6 @@ public sealed class CharacterAssetsScenario : Scenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("placeholder: GlesFxCompat");
         GameLayers.Define();
         InstallSampleContent();
         ItemNameTable.Instance.Initialize();

@@ -32,7 +32,7 @@ public sealed class PatcherScenario : GameScenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare(@"^placeholder: |^error: \[Patcher\] manifest");
+        Faults.Declare(@"^error: \[Patcher\] manifest");
         await Element("Установка игры");
         _patcher = UiScreen.All.Single(screen => screen.Object.Name == "PatcherCanvas").Transform.Parent!.Object;
         await InstallWithAnInterruption();
