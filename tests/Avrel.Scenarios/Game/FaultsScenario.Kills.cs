@@ -28,6 +28,7 @@ public sealed partial class FaultsScenario
         StartY = 686;
 
     private const string KilledAccount = "wanderer";
+    private const string KilledRun = "UNKNOWN status 0";
     private const string KilledHero = "Orlaith";
     private const string FirstTile = "[Boot] scene loaded 17_25";
 
@@ -93,6 +94,8 @@ public sealed partial class FaultsScenario
         {
             await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 120);
             await _display.ScreenshotAsync(Path.Combine(Folder, "killed-started.png"));
+            // The run killed in the world never said how it ended; this start tells of it.
+            Assert.Contains(KilledRun, ThisStartsLog());
         }
         Assert.True(KilledInstallIsComplete);
         Assert.False(File.Exists(KilledPreferences + ".damaged"), "the settings were set aside as damaged");
@@ -177,6 +180,19 @@ public sealed partial class FaultsScenario
         await ActUntil(() => client.Click(StartX, StartY), () => Sandbox.IsInWorld(KilledHero));
         await Until(() => client.Logged(FirstTile) > 0);
         client.Kill();
+    }
+
+    /// <summary>What the running program has written to its log since it started.</summary>
+    private string ThisStartsLog()
+    {
+        using var file = new FileStream(
+            Path.Combine(KilledData, "logs", "game.log"),
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.ReadWrite
+        );
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
     }
 
     private static async Task ActUntil(Func<Task> act, Func<bool> done)
