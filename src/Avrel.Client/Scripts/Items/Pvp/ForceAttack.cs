@@ -18,11 +18,13 @@ public static class ForceAttack
 
     public static bool TrySend(Entity? entity)
     {
-        if (IncomingPacketActions.Game is not { } game || entity?.Identity is not { } target || !AppliesTo(entity))
+        if (IncomingPacketActions.Game is null || entity?.Identity is not { } target || !AppliesTo(entity))
             return false;
 
         var at = target.GetTorvPos();
-        game.Send(new AttackRequestCommand(target.Id, (int)at.X, (int)at.Y, (int)at.Z, ShiftPressed: false));
+        IncomingPacketActions.Game?.Send(
+            new AttackRequestCommand(target.Id, (int)at.X, (int)at.Y, (int)at.Z, ShiftPressed: false)
+        );
         _targetId = target.Id;
         Runner.Ensure();
         return true;
