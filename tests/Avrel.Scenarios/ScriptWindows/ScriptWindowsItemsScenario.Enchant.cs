@@ -10,14 +10,14 @@ public partial class ScriptWindowsItemsScenario
     private const int CrystalD = 1458;
 
     /// <summary>
-    /// A sword is enchanted from +3 to +4, then breaks and leaves its crystals in the slot; a robe then goes up in auto mode
-    /// until the third and last scroll is spent, and the window closes.
+    /// A sword is enchanted to +4, the last step on staged luck, then breaks and leaves its crystals in the slot; a
+    /// robe then goes up in auto mode until the third and last scroll is spent, and the window closes.
     /// </summary>
     private async Task Enchant()
     {
         using var stage = ScriptWindowStage.Lift(this);
         Sandbox.Stage(Hero, "item rune_sword");
-        Sandbox.Stage(Hero, "item weapon_scroll_d 3");
+        Sandbox.Stage(Hero, "item weapon_scroll_d 6");
         var grid = Ctrl<NItemWindowC>(Bag);
         var sword = 0;
         await Until(() =>
@@ -36,13 +36,23 @@ public partial class ScriptWindowsItemsScenario
         await Until(() => Ctrl<NTextBoxC>("ItemEnchantWnd.ProbTxt").Text.Length > 0);
         await Shot("enchant-ready", "ItemEnchantWnd");
 
-        Sandbox.Stage(Hero, "luck 1");
-        await stage.Click("ItemEnchantWnd.btnEnchant");
-        await Until(() => EnchantOf(sword) == 4);
-        await Until(() => window.i_itemSlot.Items is [{ Enchanted: 4 }]);
-        Assert.Equal(Success, Ctrl<NTextureC>("ItemEnchantWnd.ResultAnim").File);
-        await Shot("enchant-success", "ItemEnchantWnd");
-        await Until(() => !window.b_inProgress);
+        // The scroll is safe to +3; from there the staged luck decides.
+        for (var level = 1; level <= 4; level++)
+        {
+            if (level == 4)
+                Sandbox.Stage(Hero, "luck 1");
+            await stage.Click("ItemEnchantWnd.btnEnchant");
+            var wanted = level;
+            await Until(() => EnchantOf(sword) == wanted);
+            await Until(() => window.i_itemSlot.Items is [{ } shown] && shown.Enchanted == wanted);
+            if (level == 4)
+            {
+                Assert.Equal(Success, Ctrl<NTextureC>("ItemEnchantWnd.ResultAnim").File);
+                await Shot("enchant-success", "ItemEnchantWnd");
+            }
+
+            await Until(() => !window.b_inProgress);
+        }
 
         Sandbox.Stage(Hero, "luck 0");
         await stage.Click("ItemEnchantWnd.btnEnchant");
