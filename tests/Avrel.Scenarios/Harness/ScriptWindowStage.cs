@@ -122,10 +122,11 @@ public sealed class ScriptWindowStage : IDisposable
         await Scenario.Frames(2);
     }
 
-    /// <summary>Clicks an edit box and types into it.</summary>
+    /// <summary>Clicks an edit box and types over what it holds.</summary>
     public async Task Type(string edit, string text)
     {
         await Click(edit);
+        await _scenario.Press(Key.LeftCtrl, Key.A);
         await _scenario.TypeText(text);
         await Scenario.Frames(2);
     }

@@ -31,6 +31,7 @@ public partial class ScriptWindowsItemsScenario : GameScenario
         await EnterWorldAs(Hero);
         await TouchOff();
         await Enchant();
+        await Unshown();
         await TouchOn();
         Assert.Empty(Sandbox.Journal.Errors);
         if (!InRussian)
@@ -73,6 +74,8 @@ public partial class ScriptWindowsItemsScenario : GameScenario
     private async Task TouchOn()
     {
         await Press(Key.O);
+        await Element(Tr("Настройки"));
+        await Screenshot($"{Lang}-system-menu");
         await Tap(Tr("Настройки"));
         await Element($"Option {Tr("Сенсорный интерфейс")}");
         await Screenshot($"{Lang}-desktop-settings");

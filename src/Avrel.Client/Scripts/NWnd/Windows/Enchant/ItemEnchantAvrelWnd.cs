@@ -3,7 +3,8 @@ namespace Avrel.Client.NWnd;
 /// <summary>
 /// A second enchant window: the scroll on the left, the item on the right and the result between them, with an
 /// instruction line, a bar and one button that starts and then retries. It judges the outcome from the inventory
-/// events of the item and of the crystals that a broken item leaves, and writes its own result texts.
+/// events of the item and of the crystals that a broken item leaves, and writes its own result texts, which are
+/// English and shown in Russian through the descriptions' dictionary.
 /// </summary>
 public class ItemEnchantAvrelWnd : UICommonAPI
 {
@@ -175,7 +176,7 @@ public class ItemEnchantAvrelWnd : UICommonAPI
         ScrollCID = ParamInt(param, "ClassID");
         var scroll = new ItemInfo();
         GetItemInfo(ScrollCID, ref scroll);
-        InstructionTxt.SetText("Please place the item to be enchanted in the empty slot below.");
+        InstructionTxt.SetText(NRes.Literal("Please place the item to be enchanted in the empty slot below."));
         EnchantBtn.DisableWindow();
         EnchantBtn.SetButtonName(StartCaption);
         ShowWindowWithFocus(Window);
@@ -190,7 +191,7 @@ public class ItemEnchantAvrelWnd : UICommonAPI
         EnchantBtn.EnableWindow();
         selectItemInfo = item;
         (mEnchantLevel, ItemCID, ItemSID) = (item.Enchanted, item.ClassID, item.ServerID);
-        InstructionTxt.SetText("The enchant will begin once you press the Start button bellow.");
+        InstructionTxt.SetText(NRes.Literal("The enchant will begin once you press the Start button bellow."));
         HandleHighlight(1);
     }
 
@@ -250,7 +251,8 @@ public class ItemEnchantAvrelWnd : UICommonAPI
             case 2:
                 ResultEffect(Failure, "ItemSound3.enchant_fail");
                 EnchantedItemSlot.AddItem(selectItemInfo with { Enchanted = level, ForeTexture = "" });
-                message = $"Failed! The item {ShortName(selectItemInfo.Name ?? "")} is now +{U.Str(level)}.";
+                message =
+                    $"{NRes.Literal("Failed! The item ")}{ShortName(selectItemInfo.Name ?? "")}{NRes.Literal(" is now +")}{U.Str(level)}.";
                 break;
             case 1:
                 var crystals = new ItemInfo();
@@ -260,7 +262,9 @@ public class ItemEnchantAvrelWnd : UICommonAPI
                 else
                     EnchantedItemSlot.AddItem(new ItemInfo());
                 ResultEffect(Failure, "ItemSound3.enchant_fail");
-                InstructionTxt.SetText($"Failed! The item {selectItemInfo.Name} is broken.");
+                InstructionTxt.SetText(
+                    $"{NRes.Literal("Failed! The item ")}{selectItemInfo.Name}{NRes.Literal(" is broken.")}"
+                );
                 EnchantedItemSlot.ShowWindow();
                 EnchantItemSlot.HideWindow();
                 EnchantScrollSlot.HideWindow();
@@ -278,7 +282,8 @@ public class ItemEnchantAvrelWnd : UICommonAPI
                 var made = selectItemInfo with { Enchanted = level };
                 SetEnchantTex(ref made);
                 EnchantedItemSlot.AddItem(made);
-                message = $"Success! The item is now a +{U.Str(level)} {ShortName(selectItemInfo.Name ?? "")}.";
+                message =
+                    $"{NRes.Literal("Success! The item is now a +")}{U.Str(level)} {ShortName(selectItemInfo.Name ?? "")}.";
                 break;
             default:
                 return;
@@ -310,7 +315,7 @@ public class ItemEnchantAvrelWnd : UICommonAPI
         {
             ResetUI();
             EnchantBtn.DisableWindow();
-            InstructionTxt.SetText("Without Enchant.");
+            InstructionTxt.SetText(NRes.Literal("Without Enchant."));
         }
         else if (exit)
             Me.HideWindow();

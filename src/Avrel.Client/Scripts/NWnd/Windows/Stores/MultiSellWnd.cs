@@ -99,8 +99,8 @@ public class MultiSellWnd : UICommonAPI
         ItemCount_EditBox = GetHandle<EditBoxHandle>(CountBox);
         Search_EditBox = GetHandle<EditBoxHandle>(Window + ".Search_EditBox");
         MultisellTab = GetHandle<TabHandle>(Window + ".MultisellTab");
-        ListTabIcon_Button.SetTooltipText("Change List/Icon View");
-        IconTabIcon_Button.SetTooltipText("Change List/Icon View");
+        ListTabIcon_Button.SetTooltipText(NRes.Literal("Change List/Icon View"));
+        IconTabIcon_Button.SetTooltipText(NRes.Literal("Change List/Icon View"));
         pre_itemList = -1;
         GlobalItemCount = 1;
         toggleListWithIconWindow(true);
@@ -655,7 +655,7 @@ public class MultiSellWnd : UICommonAPI
         DialogSetID(DIALOG_ASK_PRICE);
         DialogSetReservedInt(0);
         DialogSetParamInt(GlobalAvailable);
-        DialogShow(EDialogType.DIALOG_NumberPad, "Indicate the number of items for exchange.");
+        DialogShow(EDialogType.DIALOG_NumberPad, NRes.Literal("Indicate the number of items for exchange."));
     }
 
     public virtual void itemCountTextEditEnable(bool on)
@@ -681,11 +681,16 @@ public class MultiSellWnd : UICommonAPI
     /// <summary>The 1-based position that an entry id carries: the digits before its last five, from 10000 up.</summary>
     private static int EntryPosition(int id) => id >= 10000 ? U.ToInt(U.Str(id)[..^5]) : id;
 
-    /// <summary>The item tables give the name and the icon that the list and the search show.</summary>
+    /// <summary>
+    /// What the item data would give: the name and icon that the list and the search show, the grade, and whether
+    /// the product stacks, which decides whether a count can be chosen.
+    /// </summary>
     private static void FillFromTables(ref ItemInfo product)
     {
-        product.Name = UIDATA_ITEM.GetItemName(product.ClassID);
-        product.IconName = UIDATA_ITEM.GetItemTextureName(product.ClassID);
+        NGame.FillItem?.Invoke(ref product);
+        product.Name = NRes.Pick(product.Name, UIDATA_ITEM.GetItemName(product.ClassID));
+        product.IconName = NRes.Pick(product.IconName, UIDATA_ITEM.GetItemTextureName(product.ClassID));
+        product.ConsumeType = NGameBridge.ConsumeTypeOfClass(product.ClassID);
     }
 
     private int FindEntry(int id, int option1, int option2)
