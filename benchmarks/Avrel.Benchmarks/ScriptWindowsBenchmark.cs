@@ -18,6 +18,10 @@ public sealed class ScriptWindowsBenchmark : Scenario
     protected override async Task RunAsync()
     {
         InstallSampleContent();
+        LoadTables();
+
+        // The game draws item icons through its bridge, which a bench without a world does not install.
+        Faults.Declare(@"^miss: interface texture icon\.");
         var perWindow = NRes.LoadWindow("ControlGallery")!.Elements!.Length;
         var game = NRes.WindowNames().Select(NRes.LoadWindow);
         var windows = NWindowSystem.Create(

@@ -26,7 +26,10 @@ public partial class ScriptWindowsItemsScenario
             "WarehouseWnd",
             "SelectDeliverWnd",
             "DeliverWnd",
-            "ItemEnchantAvrelWnd"
+            "ItemEnchantAvrelWnd",
+            "RecipeBookWnd",
+            "RecipeManufactureWnd",
+            "RecipeTreeWnd"
         );
         await Buy(stage);
         await Sell(stage);
@@ -34,6 +37,7 @@ public partial class ScriptWindowsItemsScenario
         await Warehouse(stage);
         await Delivery(stage);
         await ThreeSlotEnchant(stage);
+        await OwnRecipes(stage);
         Assert.DoesNotContain(stage.Natives, call => call.Native == "UIScript.RequestBypassToServer");
     }
 
@@ -278,6 +282,48 @@ public partial class ScriptWindowsItemsScenario
         await Shot("enchant-three-slots", "ItemEnchantAvrelWnd");
         await stage.Click("ItemEnchantAvrelWnd.ExitBtn");
         Assert.False(ScriptWindowStage.IsShown("ItemEnchantAvrelWnd"));
+    }
+
+    /// <summary>
+    /// The common book with one recipe against a limit of 50; its details, whose materials follow the bag; the tree;
+    /// and a craft, which is a real request.
+    /// </summary>
+    private async Task OwnRecipes(ScriptWindowStage stage)
+    {
+        const int potionRecipe = 1;
+        Sandbox.Stage(Hero, "recipe recipe_healing_potion");
+        await Element("RecipeBookWindow");
+        RecipeBookWindow.Instance!.HideWindow(); // The template book opens by itself when a recipe is learnt.
+        Sandbox.Stage(Hero, "item red_cap 1");
+        await ScriptWindowStage.Post(EV_RecipeShowBookWnd, "Type=1");
+        await ScriptWindowStage.Post(EV_RecipeAddBookItem, $"RecipeID={potionRecipe}");
+        await ScriptWindowStage.Post(EV_SetMaxCount, "recipe=50 dwarvenRecipe=20");
+        Assert.Equal("(1/50)", Ctrl<NTextBoxC>("RecipeBookWnd.txtCount").Text);
+        await Shot("recipe-book", "RecipeBookWnd");
+
+        var asked = Journal(Req.RequestRecipeItemMakeInfo);
+        await stage.DoubleClick("RecipeBookWnd.RecipeItem", 0);
+        await Until(() => Journal(Req.RequestRecipeItemMakeInfo) == asked + 1);
+        await ScriptWindowStage.Post(
+            EV_RecipeItemMakeInfo,
+            $"RecipeID={potionRecipe} CurrentMP=40 MaxMP=80 MakingResult=-1 Type=1"
+        );
+        Assert.True(ScriptWindowStage.IsShown("RecipeManufactureWnd") && !ScriptWindowStage.IsShown("RecipeBookWnd"));
+        var materials = Ctrl<NItemWindowC>("RecipeManufactureWnd.ItemWnd");
+        var cap = materials.Items.FindIndex(item => item.ClassID == ItemId("red_cap"));
+        Assert.True(materials.Items[cap].bDisabled);
+        Sandbox.Stage(Hero, "item red_cap 1");
+        await Until(() => materials.Items[cap].ItemNum >= 2 && !materials.Items[cap].bDisabled);
+
+        await stage.Click("RecipeManufactureWnd.btnRecipeTree");
+        Assert.True(ScriptWindowStage.IsShown("RecipeTreeWnd"));
+        await Shot("recipe-tree", "RecipeTreeWnd");
+        await stage.Click("RecipeTreeWnd.btnClose");
+        var crafted = Journal(Req.RequestRecipeItemMakeSelf);
+        await stage.Click("RecipeManufactureWnd.btnManufacture");
+        await Until(() => Journal(Req.RequestRecipeItemMakeSelf) == crafted + 1);
+        await Shot("recipe-craft", "RecipeManufactureWnd");
+        await stage.Click("RecipeManufactureWnd.btnClose");
     }
 
     private (int Id, int Price, int Weight) Goods(string key) =>
