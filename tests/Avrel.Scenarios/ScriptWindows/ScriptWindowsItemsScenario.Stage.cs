@@ -1,4 +1,6 @@
 using System.Globalization;
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
 using static Avrel.Client.NWnd.UIEventManager;
 
@@ -29,7 +31,9 @@ public partial class ScriptWindowsItemsScenario
             "ItemEnchantAvrelWnd",
             "RecipeBookWnd",
             "RecipeManufactureWnd",
-            "RecipeTreeWnd"
+            "RecipeTreeWnd",
+            "DropWnd",
+            "NewDropWnd"
         );
         await Buy(stage);
         await Sell(stage);
@@ -38,6 +42,8 @@ public partial class ScriptWindowsItemsScenario
         await Delivery(stage);
         await ThreeSlotEnchant(stage);
         await OwnRecipes(stage);
+        await Loot(stage);
+        await Pickups();
         Assert.DoesNotContain(stage.Natives, call => call.Native == "UIScript.RequestBypassToServer");
     }
 
@@ -276,7 +282,7 @@ public partial class ScriptWindowsItemsScenario
         await Frames(2);
         var name = UIDATA_ITEM.GetItemName(ItemId("rune_sword"));
         Assert.Equal(
-            $"Success! The item is now a +1 {name}.",
+            $"{NRes.Literal("Success! The item is now a +")}1 {name}.",
             Ctrl<NTextBoxC>("ItemEnchantAvrelWnd.InstructionTxt").Text
         );
         await Shot("enchant-three-slots", "ItemEnchantAvrelWnd");
@@ -325,6 +331,70 @@ public partial class ScriptWindowsItemsScenario
         await Shot("recipe-craft", "RecipeManufactureWnd");
         await stage.Click("RecipeManufactureWnd.btnClose");
     }
+
+    /// <summary>
+    /// A fox targeted: its four drops and its one spoil from the content's tables; a rate out of range refused with
+    /// its message; a direv rate of 3 stored and shown in the reloaded table.
+    /// </summary>
+    private async Task Loot(ScriptWindowStage stage)
+    {
+        const int fox = 21001;
+        var id = Sandbox.Stage(Hero, "spawn fox");
+        await Spawned<MonsterEntity>(id);
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Targeting>().Select(hero, (Creature)hero.Realm.Find(id)!));
+        await Until(() => Me.GetTargetEntity()?.ObjectId == id);
+        var window = ScriptWindowStage.Script<DropWnd>("DropWnd");
+        window.GetMobID();
+        await Frames(2);
+        Assert.True(ScriptWindowStage.IsShown("DropWnd"));
+        string Rows(string tree) => UIAPI_TREECTRL.GetChildNode(tree, "root");
+        Assert.Equal(4, Rows("DropWnd.DropInfo").Split('|').Length);
+        Assert.Single(Rows("DropWnd.SpoilInfo").Split('|'));
+        Assert.Equal(NpcName(fox), Ctrl<NTextBoxC>("DropWnd.Container.WindowName").Text);
+        await Shot("drop", "DropWnd");
+
+        await stage.Type("DropWnd.DropConfig.DirevRate", "9001");
+        await stage.Click("DropWnd.DropConfig.rateSave");
+        Assert.Equal(NRes.Literal("Wrong value! Available: (1 - 9000)"), stage.Native("UIEventManager.MessageBox"));
+        Assert.Equal(1, UIScript.GetOptionInt("DropWnd", "direvRate"));
+        await stage.Type("DropWnd.DropConfig.DirevRate", "3");
+        await stage.Click("DropWnd.DropConfig.rateSave");
+        Assert.Equal(3, UIScript.GetOptionInt("DropWnd", "direvRate"));
+        await stage.Click("DropWnd.btnDrop");
+        Assert.Equal("(39 - 72) 100.00%", DirevRow());
+        Sandbox.Stage(Hero, "clear");
+        UIScript.SetOptionInt("DropWnd", "direvRate", 1);
+    }
+
+    /// <summary>Three messages of pelts inside half a second make one panel row of their sum, which then flies off.</summary>
+    private static async Task Pickups()
+    {
+        var pelt = UIDATA_ITEM.GetItemName(ItemId("soft_pelt"));
+        foreach (var count in new[] { 1, 2, 3 })
+            await ScriptWindowStage.Post(
+                EV_SystemMessage,
+                UIEventManager.Params($"Index=29 Param1={pelt} Param2={count}")
+            );
+        var row = Ctrl<NTextBoxC>("NewDropWnd.drop0.item0.dropname");
+        await Until(() => row.Text.Length > 0);
+        Assert.Equal($"{pelt} (6)", row.Text);
+        Assert.False(ScriptWindowStage.IsShown("NewDropWnd.drop0.item1"));
+        await ScriptWindowStage.Show("NewDropWnd");
+        await Shot("pickup", "NewDropWnd");
+        await Until(() => Ctrl<NCtrl>("NewDropWnd.drop0").Alpha == 0, 10);
+        Assert.Equal(1, ScriptWindowStage.Script<NewDropWnd>("NewDropWnd").zzColeteralax);
+    }
+
+    /// <summary>The chance line of the first row, which is the direv's.</summary>
+    private static string DirevRow() =>
+        Ctrl<NTreeC>("DropWnd.DropInfo")
+            .View.SelfAndDescendants()
+            .OfType<Label>()
+            .Select(label => label.Text)
+            .FirstOrDefault(text => text.EndsWith('%'))
+        ?? "";
+
+    private string NpcName(int id) => UIDATA_NPC.GetNPCName(id);
 
     private (int Id, int Price, int Weight) Goods(string key) =>
         Sandbox.Read(Hero, hero =>
