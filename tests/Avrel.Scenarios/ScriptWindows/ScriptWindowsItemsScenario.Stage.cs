@@ -367,7 +367,7 @@ public partial class ScriptWindowsItemsScenario
     }
 
     /// <summary>Three messages of pelts inside half a second make one panel row of their sum, which then flies off.</summary>
-    private static async Task Pickups()
+    private async Task Pickups()
     {
         var pelt = UIDATA_ITEM.GetItemName(ItemId("soft_pelt"));
         foreach (var count in new[] { 1, 2, 3 })
