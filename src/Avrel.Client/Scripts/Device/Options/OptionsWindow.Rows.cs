@@ -24,6 +24,7 @@ public sealed partial class OptionsWindow
             v => GameOptions.UiScale.Value = v,
             Percent
         );
+        AddToggle(KvLang.Tr("Сенсорный интерфейс"), MobileHud.IsEnabled, MobileHud.SetEnabled);
         if (App.IsMobile)
         {
             AddMobileChoice(MobileSettings.Scale);
