@@ -46,6 +46,30 @@ public sealed partial class ScriptWindowsScenario
     }
 
     /// <summary>
+    /// The first request of the session comes from somebody the client has not seen before, whose body is still being
+    /// made when it arrives. The hero accepts with the mouse, pressing and letting go frames apart as a hand does, and
+    /// the press reaches the question only, not the ground behind it.
+    /// </summary>
+    private async Task FirstOfferedTrade()
+    {
+        Sandbox.Stage(Hero, "trade");
+        await Until(() => Windows.Find("DialogBox")!.Shown, patienceSeconds: 15);
+        await WindowShot("first-trade-question", "DialogBox");
+
+        var (moves, actions) = (Sandbox.Journal.Of(Req.MoveToLocation).Count, Sandbox.Journal.Of(Req.Action).Count);
+        await Click("DialogBox/OKButton");
+        await Until(() => Sandbox.Journal.Of(Req.AnswerTradeRequest).Count > 0);
+        Assert.Equal(1, Sandbox.Journal.Of(Req.AnswerTradeRequest)[^1].Read().Int());
+        await Until(() => Windows.Find("TradeWnd")!.Shown && !Windows.Find("DialogBox")!.Shown);
+        Assert.Equal(moves, Sandbox.Journal.Of(Req.MoveToLocation).Count);
+        Assert.Equal(actions, Sandbox.Journal.Of(Req.Action).Count);
+
+        await Click("TradeWnd/CancelButton");
+        await Until(() => Sandbox.Journal.Of(Req.TradeDone).Count > 0 && !Windows.Find("TradeWnd")!.Shown);
+        await MoveMouse(Vector2.Zero);
+    }
+
+    /// <summary>
     /// A simulated player asks the hero to trade; a quick tap on the timed question opens the trade, and a quick click
     /// on Cancel ends it. Each presses and lets go within one frame, as a brisk finger or mouse does, and the trade
     /// window of the earlier trade lies hidden beneath the question.
