@@ -23,6 +23,8 @@ public sealed partial class ScriptWindowsScenario
             Ctrl<NItemWindowC>("TradeWnd.OtherList")
         );
         await Until(() => Windows.Find("TradeWnd")!.Shown && theirs.Items.Count == 2);
+        // The partner's 500 coins read as such, not as the badge of "more than 99".
+        await Until(() => ShownElements.OfType<Label>().Any(label => label.Text == NumberText.Whole(500)));
         var ring = bag.Items.FindIndex(item => item.ClassID == ringId);
         Assert.True(ring >= 0, "The ring is among the things the hero may trade.");
         Assert.False(theirs.Faded);
