@@ -11,6 +11,13 @@ public sealed class NumberTextTests
         InLanguage(english, () => Assert.Equal(text, NumberText.Whole(value)));
 
     [Theory]
+    [InlineData(false, 2.5, 1, "2,5")]
+    [InlineData(true, 2.5, 1, "2.5")]
+    [InlineData(false, 1234.6, 0, "1 235")]
+    public void DecimalsWriteThePointOfTheirLanguage(bool english, double value, int decimals, string text) =>
+        InLanguage(english, () => Assert.Equal(text, NumberText.Decimal(value, decimals)));
+
+    [Theory]
     [InlineData(false, 0.0, 4, "0,0000 %")]
     [InlineData(true, 0.0, 4, "0.0000%")]
     [InlineData(false, 37.11884, 2, "37,12 %")]
