@@ -33,6 +33,9 @@ public sealed class RealClient : IDisposable
     /// <summary>The first process. One started again in its place writes to the same output.</summary>
     public ChildProcess Process { get; }
 
+    /// <summary>The process that the program runs in now.</summary>
+    public int ProgramId => _restarted?.Id ?? Process.Id;
+
     /// <summary>Whether the program has ended, in whichever process it last ran.</summary>
     public bool HasExited => _restarted?.HasExited ?? Process.HasExited;
 
