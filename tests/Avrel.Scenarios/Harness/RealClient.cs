@@ -45,16 +45,25 @@ public sealed class RealClient : IDisposable
 
     /// <summary>Its data lie in the folder's "data", so a second start there finds what the first one left.</summary>
     /// <param name="options">More of the command line, such as the window's size.</param>
-    public static async Task<RealClient> StartAsync(
+    public static Task<RealClient> StartAsync(
         VirtualDisplay display,
         SandboxServer sandbox,
         string folder,
         params string[] options
+    ) => StartAsync(display, sandbox.ClientSettings, folder, options);
+
+    /// <inheritdoc cref="StartAsync(VirtualDisplay, SandboxServer, string, string[])"/>
+    /// <param name="settings">What its settings file holds.</param>
+    public static async Task<RealClient> StartAsync<T>(
+        VirtualDisplay display,
+        IReadOnlyDictionary<string, T> settings,
+        string folder,
+        params string[] options
     )
     {
-        var settings = Path.Combine(folder, "settings.json");
-        File.WriteAllText(settings, JsonSerializer.Serialize(sandbox.ClientSettings));
-        var client = new RealClient(display, folder, settings, options);
+        var file = Path.Combine(folder, "settings.json");
+        File.WriteAllText(file, JsonSerializer.Serialize(settings));
+        var client = new RealClient(display, folder, file, options);
         await display.FocusWindowAsync("Avrel");
         return client;
     }

@@ -21,7 +21,6 @@ public sealed class HostileContentHost : IDisposable
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentDictionary<string, Reply> _answers = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Request> _journal = new();
-    private readonly Task _accepting;
 
     /// <param name="folder">What it serves; null for a host that only keeps a journal of what it was asked.</param>
     public HostileContentHost(string? folder, string address = "127.0.0.1")
@@ -30,7 +29,7 @@ public sealed class HostileContentHost : IDisposable
         _listener = new TcpListener(IPAddress.Parse(address), 0);
         _listener.Start();
         Address = $"http://{address}:{((IPEndPoint)_listener.LocalEndpoint).Port}";
-        _accepting = AcceptAsync();
+        _ = AcceptAsync();
     }
 
     /// <summary>Answers a request for a name by writing to the connection, headers and all; it is closed afterwards.</summary>
@@ -62,12 +61,6 @@ public sealed class HostileContentHost : IDisposable
     {
         _stopping.Cancel();
         _listener.Stop();
-        try
-        {
-            _accepting.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException) { }
-
         _stopping.Dispose();
     }
 
@@ -145,7 +138,8 @@ public sealed class HostileContentHost : IDisposable
                 else
                     await ServeFile(connection, name, request.From);
             }
-            catch (Exception e) when (e is IOException or SocketException or OperationCanceledException) { }
+            catch (Exception e)
+                when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException) { }
         }
     }
 

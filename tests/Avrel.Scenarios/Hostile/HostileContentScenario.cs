@@ -41,6 +41,7 @@ public sealed partial class HostileContentScenario : GameScenario
     protected override async Task RunAsync()
     {
         await ContentAttacks();
+        await InARealWindow();
         await SwollenSettings();
     }
 
@@ -190,6 +191,11 @@ public sealed partial class HostileContentScenario : GameScenario
         await Restart();
         await Tap("News/Ok");
         await StopBeforeTheLobby();
+
+        // What each start now spends on digesting the kept files again.
+        var digesting = Stopwatch.StartNew();
+        Assert.Empty(Installed.LoadInstalled(KvContent.Root).Needed(_sample.Files));
+        Figure("digest_all_ms", digesting.Elapsed.TotalMilliseconds);
     }
 
     /// <summary>
