@@ -6,7 +6,8 @@ namespace Avrel.Scenarios;
 
 [Scenario(
     "hostile-content",
-    "a content host that lies, floods, trickles and sends the client elsewhere, a damaged disk and a swollen settings file: each ends in a question to the player"
+    "a content host that lies, floods, trickles and sends the client elsewhere, a damaged disk and a swollen settings file: each ends in a question to the player",
+    Long = true
 )]
 public sealed partial class HostileContentScenario : GameScenario
 {
