@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Security.Cryptography;
 
@@ -148,13 +149,23 @@ public sealed class PatcherTests : ClientTest
     public void APackThatWouldUnpackBeyondTheFreeRoomFails()
     {
         var pack = Zip(("StreamingAssets/zeros", 4 << 20));
-        var pause = ContentServer.PauseUnit;
-        ContentServer.PauseUnit = TimeSpan.Zero;
         var failure = Install([("p.zip", FileEntry.PackKind, pack)], freeBytes: Batch.SpareBytes + (1 << 20));
-        ContentServer.PauseUnit = pause;
 
         Assert.Contains("недостаточно места", failure!.Error);
         Assert.False(File.Exists(Path.Combine(Root, "StreamingAssets", "zeros")));
+    }
+
+    [Fact]
+    public void APackMemberWritesNoMoreThanItSaysItHolds()
+    {
+        var pack = Zip(("StreamingAssets/long", 1 << 20));
+        // The sizes that the member's local header and the archive's directory give for it.
+        BinaryPrimitives.WriteInt32LittleEndian(pack.AsSpan(22), 10);
+        BinaryPrimitives.WriteInt32LittleEndian(pack.AsSpan(IndexOf(pack, 0x02014b50) + 24), 10);
+        Install([("p.zip", FileEntry.PackKind, pack)], freeBytes: -1);
+
+        // The room asked for before unpacking is what the members say, so that must bound what they write.
+        Assert.True(new FileInfo(Path.Combine(Root, "StreamingAssets", "long")).Length <= 10);
     }
 
     [Fact]
@@ -181,8 +192,20 @@ public sealed class PatcherTests : ClientTest
         return entries;
     }
 
-    private Batch.Failure? Install((string Name, string? Kind, byte[] Bytes)[] files, long freeBytes) =>
-        Run(files, upperCase: false, freeBytes).Failure;
+    /// <summary>For a batch that is meant to fail: its four tries follow one another without a pause.</summary>
+    private Batch.Failure? Install((string Name, string? Kind, byte[] Bytes)[] files, long freeBytes)
+    {
+        var pause = ContentServer.PauseUnit;
+        ContentServer.PauseUnit = TimeSpan.Zero;
+        try
+        {
+            return Run(files, upperCase: false, freeBytes).Failure;
+        }
+        finally
+        {
+            ContentServer.PauseUnit = pause;
+        }
+    }
 
     /// <summary>Leaves each file as a complete partial one, and runs a batch that has no server to ask.</summary>
     private (FileEntry[] Entries, Batch.Failure? Failure) Run(
@@ -209,6 +232,13 @@ public sealed class PatcherTests : ClientTest
         var run = batch.RunAsync(CancellationToken.None);
         StepUntil(() => run.IsCompleted);
         return (entries, run.Result);
+    }
+
+    private static int IndexOf(byte[] bytes, int signature)
+    {
+        Span<byte> pattern = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(pattern, signature);
+        return bytes.AsSpan().IndexOf(pattern);
     }
 
     private static byte[] Zip(params (string Name, int Bytes)[] members)

@@ -65,7 +65,8 @@ public sealed class Batch(
 
     /// <summary>
     /// Skips a member that would leave the root or take the place of the patcher's own files. What the members say they
-    /// hold must fit on the drive, and none may bring more than it says: the archive's size tells nothing of that.
+    /// hold must fit on the drive, since the archive's own size tells nothing of that; the reader writes no member
+    /// longer than it says.
     /// </summary>
     private void Unzip(Stream zip, string root)
     {
@@ -83,22 +84,7 @@ public sealed class Batch(
         {
             Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
             if (member.Name.Length > 0)
-                Extract(member, destination!);
-        }
-    }
-
-    private static void Extract(ZipArchiveEntry member, string destination)
-    {
-        using var source = member.Open();
-        using var target = File.Create(destination);
-        using var lease = MemoryPool<byte>.Shared.Rent(ContentServer.BufferBytes);
-        var written = 0L;
-        while (source.Read(lease.Memory.Span) is > 0 and var count)
-        {
-            written += count;
-            if (written > member.Length)
-                throw new InvalidDataException($"{member.FullName} holds more than it says");
-            target.Write(lease.Memory.Span[..count]);
+                member.ExtractToFile(destination!, overwrite: true);
         }
     }
 
