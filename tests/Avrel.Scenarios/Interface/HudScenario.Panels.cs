@@ -62,6 +62,27 @@ public sealed partial class HudScenario
         await Frames(2);
     }
 
+    /// <summary>The party's list, which lies over the HUD, stands aside while the chat is open and none of it is hidden.</summary>
+    private async Task ChatBesideTheParty()
+    {
+        Stage("party");
+        var party = PartyWindow.Instance!;
+        await Until(() => party.InParty && party.WindowEle.Bounds.Width > 0);
+        var home = party.WindowEle.Bounds;
+
+        await Tap("ChatButton");
+        var chat = await Element("ChatPanel");
+        await Frames(2);
+        Assert.False(party.WindowEle.Bounds.Overlaps(chat.Bounds), $"{party.WindowEle.Bounds} over {chat.Bounds}");
+        await Screenshot("chat-beside-party");
+
+        await Tap("ChatPanel/Close");
+        await Frames(2);
+        Assert.Equal(home, party.WindowEle.Bounds);
+        PartyWindow.Leave();
+        await Until(() => !party.InParty);
+    }
+
     /// <summary>A whisper from another player makes the private tab answer that player.</summary>
     private async Task AnswerAWhisper()
     {

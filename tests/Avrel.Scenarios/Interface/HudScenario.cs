@@ -69,6 +69,7 @@ public sealed partial class HudScenario : GameScenario
         await Rearrange();
         await Teleport();
         await AnswerAWhisper();
+        await ChatBesideTheParty();
         await Talk();
         await ChatPastTheRewardsPage();
         await PlaceShortcut();
