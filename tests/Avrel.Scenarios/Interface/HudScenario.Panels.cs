@@ -83,6 +83,28 @@ public sealed partial class HudScenario
         await Until(() => !party.InParty);
     }
 
+    /// <summary>
+    /// A finger's card lingers once it lifts, since the finger hid it; a mouse's goes as the pointer leaves the skill,
+    /// here too.
+    /// </summary>
+    private async Task SkillCardGoesWithTheMouse()
+    {
+        var card = ToolTipSimple.Instance!;
+        UiElement? shown = null;
+        for (var i = 0; shown is null && Hud.Find($"Wheel{i}") is { } orb; i++)
+        {
+            await MoveMouse(CentreOf(orb));
+            await Frames(3);
+            shown = card.IsWindowHidden ? null : orb;
+        }
+
+        Assert.NotNull(shown);
+        await Screenshot("skill-card");
+        await MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.7f));
+        await Frames(2);
+        Assert.True(card.IsWindowHidden, "the skill's card stays after the mouse has left it");
+    }
+
     /// <summary>A whisper from another player makes the private tab answer that player.</summary>
     private async Task AnswerAWhisper()
     {
