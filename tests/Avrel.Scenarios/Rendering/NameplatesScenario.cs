@@ -17,6 +17,24 @@ public sealed class NameplatesScenario : GameScenario
 
     private static bool HasCyrillic(string text) => text.Any(ch => ch is >= 'А' and <= 'я');
 
+    /// <summary>
+    /// Two plates drawn one over the other with less than a line between them, which read as the lines of one plate.
+    /// </summary>
+    private static bool Piled(IReadOnlyList<NameplatePaintItem> items)
+    {
+        var line = Plates.TextDrawer.Font!.LineHeight * Plates.TextDrawer.PixelScale;
+        var shown = items.Where(item => item.ScreenValid).ToArray();
+        return shown.Any(a =>
+            shown.Any(b =>
+                b.Id != a.Id
+                && a.XName < b.XName + b.NameW
+                && b.XName < a.XName + a.NameW
+                && a.YTop < b.YNameTop + line + line
+                && b.YTop < a.YNameTop + line + line
+            )
+        );
+    }
+
     private static NameplatePaintItem? PlateOf(Entity entity) =>
         Plates.PaintList.FirstOrDefault(item => item.Id == entity.ObjectId) is { Id: not 0 } item ? item : null;
 
@@ -60,6 +78,7 @@ public sealed class NameplatesScenario : GameScenario
         await Until(() => Plates.PaintList.Count(item => HasCyrillic(item.Name)) >= 2, patienceSeconds: 30);
         Assert.Contains(Plates.PaintList, item => item.IsLocalPlayer && item.Name == Hero);
         Assert.Contains(Plates.PaintList, item => HasCyrillic(item.Title ?? ""));
+        Assert.False(Piled(Plates.PaintList), "Plates in the square pile up.");
         await Screenshot("village");
 
         // Standing still, a plate may follow a breathing head by a pixel, but never flickers back and forth.
@@ -201,12 +220,14 @@ public sealed class NameplatesScenario : GameScenario
         Sandbox.Stage(Hero, $"crowd {Crowd}");
         await Until(() => Shown<UserEntity>().Count >= Crowd, patienceSeconds: 120);
         await TurnWheel(20);
-        await Until(() => Plates.PaintList.Count(item => item.ScreenValid) >= 50, patienceSeconds: 30);
+        // Of plates that would pile up only the nearest shows, so that a crowd shows a part of its names.
+        await Until(() => Plates.PaintList.Count(item => item.ScreenValid) >= 20, patienceSeconds: 30);
         var someone = Shown<UserEntity>().First(user => PlateOf(user) is { ScreenValid: true });
         TargetManager.Instance!.SetTarget(new ObjectData(someone.Object), TargetManager.DefaultHexColor);
         await Frames(5);
         await Screenshot("crowd");
         Figure("crowd_plates", Plates.PaintList.Count);
+        Assert.False(Piled(Plates.PaintList), "Plates of the crowd pile up.");
         Assert.InRange(NameplateUiOverlay.Current().Count, 1, MostDraws);
 
         // Only a part of the crowd is in view, so the 256 plates are laid out before the camera by hand.
@@ -236,7 +257,8 @@ public sealed class NameplatesScenario : GameScenario
             Plates.BubbleDrawer.Draw(camera, plates);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(plates, plate => Assert.True(plate.ScreenValid));
+        Assert.Contains(plates, plate => plate.ScreenValid);
+        Assert.False(Piled(plates), "Plates laid out in rows pile up.");
         var draws = NameplateUiOverlay.Current().Count;
         Assert.InRange(draws, 1, MostDraws);
 
