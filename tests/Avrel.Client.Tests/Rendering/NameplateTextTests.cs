@@ -132,15 +132,19 @@ public sealed class NameplateTextTests : ClientTest
             // Two who fight, the farther one selected.
             new(3, 400, 460, 195, 225, Depth: 4),
             new(4, 405, 455, 196, 226, Depth: 5, Selected: true),
-            // One off to the side, touching the smith's plate at its edge.
-            new(5, 160, 200, 170, 200, Depth: 12),
+            // Two off to the side at his height: one a letter's width away, one that would run on from his name.
+            new(5, 175, 215, 170, 200, Depth: 12),
+            new(6, 162, 200, 172, 202, Depth: 12),
         ];
 
         NameplateTextDrawer.HideCovered(plates, room: 6.7f);
 
         var hidden = plates.Where(plate => plate.Hidden).Select(plate => plate.Index).Order();
-        Assert.Equal([1, 3], hidden);
-        Assert.Equal([170f, 204, 220, 195, 196, 170], plates.OrderBy(plate => plate.Index).Select(plate => plate.Top));
+        Assert.Equal([1, 3, 6], hidden);
+        Assert.Equal(
+            [170f, 204, 220, 195, 196, 170, 172],
+            plates.OrderBy(plate => plate.Index).Select(plate => plate.Top)
+        );
         Assert.DoesNotContain(plates, a => !a.Hidden && plates.Any(b => a != b && !b.Hidden && a.Covers(b)));
     }
 }

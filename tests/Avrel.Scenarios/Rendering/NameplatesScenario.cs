@@ -18,7 +18,8 @@ public sealed class NameplatesScenario : GameScenario
     private static bool HasCyrillic(string text) => text.Any(ch => ch is >= 'А' and <= 'я');
 
     /// <summary>
-    /// Two plates drawn one over the other with less than a line between them, which read as the lines of one plate.
+    /// Two plates drawn one over the other with less than a line between them, which read as the lines of one plate, or
+    /// side by side with less than half a line between their names, which read as one name.
     /// </summary>
     private static bool Piled(IReadOnlyList<NameplatePaintItem> items)
     {
@@ -27,8 +28,8 @@ public sealed class NameplatesScenario : GameScenario
         return shown.Any(a =>
             shown.Any(b =>
                 b.Id != a.Id
-                && a.XName < b.XName + b.NameW
-                && b.XName < a.XName + a.NameW
+                && a.XName < b.XName + b.NameW + line / 2
+                && b.XName < a.XName + a.NameW + line / 2
                 && a.YTop < b.YNameTop + line + line
                 && b.YTop < a.YNameTop + line + line
             )
@@ -50,6 +51,7 @@ public sealed class NameplatesScenario : GameScenario
         await MoveMouse(new(640, 4));
 
         await NamesAndTitlesSitOverHeads();
+        await PlatesLieBeneathTheHud();
         await FarAndHiddenPlatesGo();
         await BubblesFollowTheSelection();
         await QuestMarksKarmaAndStores();
@@ -118,6 +120,32 @@ public sealed class NameplatesScenario : GameScenario
                 .Max(skin => skin.Transform.TransformPoint(Vector3.UnitY * skin.Mesh!.Bounds.Max.Y).Y);
             Assert.InRange(item.World.Y - crown, 0, 0.1f);
         }
+    }
+
+    /// <summary>The party's panel, dragged by its bar over a name, hides the name rather than let it show through.</summary>
+    private async Task PlatesLieBeneathTheHud()
+    {
+        Sandbox.Stage(Hero, "party");
+        await Until(() => PartyWindow.Instance is { InParty: true, IsWindowHidden: false });
+        var bar = PartyWindow.Instance!.WindowEle.TryFind<UiElement>("Toolbar")!;
+        var plate = Plates.PaintList.First(item =>
+            item.ScreenValid && !item.IsLocalPlayer && item.Title is { Length: > 0 }
+        );
+        var canvas = NameplateUiOverlay.CanvasScale;
+        var under = new Vector2(
+            (plate.XName + plate.NameW / 2) * canvas,
+            Screen.Height - (plate.YNameTop + 7) * canvas
+        );
+        await Drag(CentreOf(bar), under + new Vector2(0, 20), byMouse: true);
+        await Frames(3);
+
+        Assert.False(
+            Plates.PaintList.First(item => item.Id == plate.Id).ScreenValid,
+            "A name shows through the party."
+        );
+        await Screenshot("beneath-the-party");
+        PartyWindow.Leave();
+        await Until(() => PartyWindow.Instance is { InParty: false });
     }
 
     private async Task FarAndHiddenPlatesGo()

@@ -143,8 +143,9 @@ public sealed class NameplateTextDrawer : IDisposable
 
     /// <summary>
     /// Each plate stays over its own head. Where two would cover each other, or one would come closer than
-    /// <paramref name="room"/> above or below the other, the nearer one is shown and the farther one is not, as its body is behind the nearer:
-    /// lifted above it instead, the two read as the lines of one plate. The selected or hovered plate is always shown.
+    /// <paramref name="room"/> above or below the other, or half of it beside, the nearer one is shown and the farther
+    /// one is not, as its body is behind the nearer: lifted above it, or run on beside it, the two read as one plate.
+    /// The selected or hovered plate is always shown.
     /// </summary>
     internal static void HideCovered(List<Block> list, float room)
     {
@@ -152,7 +153,7 @@ public sealed class NameplateTextDrawer : IDisposable
         blocks.Sort(FirstShown);
         for (var i = 1; i < blocks.Length; i++)
         {
-            var widened = blocks[i].Heightened(room);
+            var widened = blocks[i].Widened(room);
             for (var j = 0; j < i; j++)
             {
                 if (!blocks[j].Hidden && widened.Covers(blocks[j]))
@@ -183,7 +184,14 @@ public sealed class NameplateTextDrawer : IDisposable
         public bool Covers(in Block other) =>
             Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 
-        /// <summary>Taller by the pixels above and below: plates side by side read apart, one over the other do not.</summary>
-        public Block Heightened(float pixels) => this with { Top = Top - pixels, Bottom = Bottom + pixels };
+        /// <summary>Larger by the pixels above and below, and by half of them to either side.</summary>
+        public Block Widened(float pixels) =>
+            this with
+            {
+                Left = Left - pixels / 2,
+                Right = Right + pixels / 2,
+                Top = Top - pixels,
+                Bottom = Bottom + pixels,
+            };
     }
 }
