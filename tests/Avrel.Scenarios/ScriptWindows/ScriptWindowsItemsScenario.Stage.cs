@@ -33,7 +33,9 @@ public partial class ScriptWindowsItemsScenario
             "RecipeManufactureWnd",
             "RecipeTreeWnd",
             "DropWnd",
-            "NewDropWnd"
+            "NewDropWnd",
+            "ManorInfoWnd",
+            "ManorShopWnd"
         );
         await Buy(stage);
         await Sell(stage);
@@ -44,6 +46,7 @@ public partial class ScriptWindowsItemsScenario
         await OwnRecipes(stage);
         await Loot(stage);
         await Pickups();
+        await Manor(stage);
         Assert.DoesNotContain(stage.Natives, call => call.Native == "UIScript.RequestBypassToServer");
     }
 
@@ -384,6 +387,71 @@ public partial class ScriptWindowsItemsScenario
         await Until(() => Ctrl<NCtrl>("NewDropWnd.drop0").Alpha == 0, 10);
         Assert.Equal(1, ScriptWindowStage.Script<NewDropWnd>("NewDropWnd").zzColeteralax);
     }
+
+    /// <summary>
+    /// The manor's pages filled from their events, worked by the tabs and the period selector; then its shop, whose
+    /// seed keeps its whole amount in the basket.
+    /// </summary>
+    private async Task Manor(ScriptWindowStage stage)
+    {
+        await ScriptWindowStage.Post(EV_ManorInfoWndSeedShow, "MerchantOrChamberlain=0 ManorID=3 ManorName=Alderwick");
+        foreach (var (seed, price) in new[] { ("Clover seed", 40), ("Dew seed", 65) })
+            await ScriptWindowStage.Post(
+                EV_ManorInfoWndSeedAdd,
+                UIEventManager.Params(
+                    $"SeedID=1 SeedName={seed} SeedRemainCnt=90 SeedTotalCnt=100 SeedPrice={price} SeedLevel=5 RewardType1=Pelt RewardType2=Herb"
+                )
+            );
+        var window = ScriptWindowStage.Script<ManorInfoWnd>("ManorInfoWnd");
+        Assert.Equal((3, 3), (window.m_ManorID, window.m_MyManorID));
+        Assert.Equal(2, UIAPI_LISTCTRL.GetRecordCount("ManorInfoWnd.SeedInfoWnd.SeedInfoListCtrl"));
+        Assert.True(ScriptWindowStage.IsShown("ManorInfoWnd.SeedInfoWnd.btnBuySeed"));
+        await Shot("manor-seeds", "ManorInfoWnd");
+
+        // The manor list is the server's, which this client does not keep: the notice names no manor.
+        Assert.Equal("Type=0 param1=", stage.Native("UIScript.AddSystemMessageParam"));
+        await stage.Click("ManorInfoWnd.SeedInfoWnd.cbTimeInSeedInfo");
+        await Click($"DropList/{(KvLang.English ? "Next" : "Дальше")}");
+        Assert.Equal("manor_menu_select?ask=3&state=3&time=1", stage.Native("UIScript.RequestBypassToServer"));
+        await stage.Click("ManorInfoWnd.SeedInfoWnd.btnBuySeed");
+        Assert.Equal("manor_menu_select?ask=1&state=-1&time=0", stage.Native("UIScript.RequestBypassToServer"));
+
+        // No manor is chosen on the crop page, so its tab asks for the own manor's crops.
+        await Click(KvLang.English ? "Crops" : "Урожай");
+        Assert.StartsWith("manor_menu_select?ask=4&state=3&time=", stage.Native("UIScript.RequestBypassToServer"));
+        await ScriptWindowStage.Post(EV_ManorInfoWndCropShow, "MerchantOrChamberlain=1 ManorID=3");
+        await ScriptWindowStage.Post(
+            EV_ManorInfoWndCropAdd,
+            UIEventManager.Params(
+                $"CropID=2 CropName=Clover CropRemainCnt=10 CropTotalCnt=50 CropPrice=120 ProcureType=1 CropLevel=5 RewardType1=Pelt RewardType2=Herb"
+            )
+        );
+        Assert.True(
+            ScriptWindowStage.IsShown("ManorInfoWnd.CropInfoWnd")
+                && !ScriptWindowStage.IsShown("ManorInfoWnd.SeedInfoWnd")
+        );
+        Assert.False(ScriptWindowStage.IsShown("ManorInfoWnd.CropInfoWnd.btnSellCrop"));
+        await Shot("manor-crops", "ManorInfoWnd");
+        HideWindowNamed("ManorInfoWnd");
+
+        var (seedItem, seedPrice, seedWeight) = Goods("healing_potion");
+        await ScriptWindowStage.Post(EV_ManorShopWndOpen, $"type=buy merchant={Merchant} direv=250000");
+        await ScriptWindowStage.Post(EV_ManorShopWndAddItem, Offer(seedItem, 30, 1, seedPrice, seedWeight));
+        Assert.Equal(UIScript.GetSystemString(738), Ctrl<NWindowC>("ManorShopWnd").Title);
+        await stage.DoubleClick("ManorShopWnd.TopList", 0);
+        await stage.AnswerNumber(30);
+        var basket = Ctrl<NItemWindowC>("ManorShopWnd.BottomList");
+        await Until(() => basket.Items.Count == 1);
+        Assert.Equal(Money(30L * seedPrice), Ctrl<NTextBoxC>("ManorShopWnd.PriceText").Text);
+        await Shot("manor-shop", "ManorShopWnd");
+        await stage.Click("ManorShopWnd.OKButton");
+        Assert.Equal(
+            $"merchant={Merchant} num=1 classID0={seedItem} count0=30",
+            stage.Native("UIScript.RequestBuySeed")
+        );
+    }
+
+    private static void HideWindowNamed(string window) => ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>(window));
 
     /// <summary>The chance line of the first row, which is the direv's.</summary>
     private static string DirevRow() =>
