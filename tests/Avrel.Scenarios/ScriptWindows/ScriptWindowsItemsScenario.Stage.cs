@@ -35,7 +35,13 @@ public partial class ScriptWindowsItemsScenario
             "DropWnd",
             "NewDropWnd",
             "ManorInfoWnd",
-            "ManorShopWnd"
+            "ManorShopWnd",
+            "ManorSeedInfoSettingWnd",
+            "ManorSeedInfoChangeWnd",
+            "ManorCropInfoSettingWnd",
+            "ManorCropInfoChangeWnd",
+            "ManorCropSellWnd",
+            "ManorCropSellChangeWnd"
         );
         await Buy(stage);
         await Sell(stage);
@@ -47,7 +53,9 @@ public partial class ScriptWindowsItemsScenario
         await Loot(stage);
         await Pickups();
         await Manor(stage);
-        Assert.DoesNotContain(stage.Natives, call => call.Native == "UIScript.RequestBypassToServer");
+        await SeedPlan(stage);
+        await CropPlan(stage);
+        await CropSale(stage);
     }
 
     /// <summary>Twenty potions and two swords of a stock of one: OK refuses, one sword goes back, and OK buys.</summary>
@@ -448,6 +456,116 @@ public partial class ScriptWindowsItemsScenario
         Assert.Equal(
             $"merchant={Merchant} num=1 classID0={seedItem} count0=30",
             stage.Native("UIScript.RequestBuySeed")
+        );
+    }
+
+    /// <summary>
+    /// Two seeds at a default price of 150 planned at 10 and 20 cost 4,500; a volume past the limit is refused with
+    /// the limit's bounds; 100 is taken; stop sets everything to 0, and OK sends that plan.
+    /// </summary>
+    private async Task SeedPlan(ScriptWindowStage stage)
+    {
+        await ScriptWindowStage.Post(
+            EV_ManorSeedInfoSettingWndShow,
+            UIEventManager.Params($"ManorID=3 ManorName=Alderwick")
+        );
+        foreach (var (id, seed, tomorrow) in new[] { (11, "Clover seed", 10), (12, "Dew seed", 20) })
+            await ScriptWindowStage.Post(
+                EV_ManorSeedInfoSettingWndAddItem,
+                UIEventManager.Params(
+                    $"SeedID={id} SeedName={seed} TodaySeedTotalCnt=30 TodaySeedPrice=160 TodayNextSeedTotalCnt={tomorrow} NextSeedPrice=150 MinCropPrice=100 MaxCropPrice=200 SeedLevel=5 RewardType1=Pelt RewardType2=Herb MaxSeedTotalCnt=100 DefaultSeedPrice=150"
+                )
+            );
+        await ScriptWindowStage.Post(EV_ManorSeedInfoSettingWndAddItemEnd);
+        Assert.Equal("4,500", Ctrl<NTextBoxC>("ManorSeedInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await Click("Clover seed");
+        await stage.Click("ManorSeedInfoSettingWnd.btnChangeSell");
+        Assert.True(ScriptWindowStage.IsShown("ManorSeedInfoChangeWnd"));
+        Assert.Equal("100", Ctrl<NTextBoxC>("ManorSeedInfoChangeWnd.txtVarTomorrowLimit").Text);
+
+        await stage.Type("ManorSeedInfoChangeWnd.ebTomorrowSalesVolume", "101");
+        await stage.Click("ManorSeedInfoChangeWnd.btnOk");
+        Assert.Equal("Type=1 param1=100", stage.Native("UIScript.AddSystemMessageParam"));
+        Assert.True(ScriptWindowStage.IsShown("DialogBox") && ScriptWindowStage.IsShown("ManorSeedInfoChangeWnd"));
+        await stage.Click("DialogBox.CenterOKButton");
+        await stage.Type("ManorSeedInfoChangeWnd.ebTomorrowSalesVolume", "100");
+        await stage.Click("ManorSeedInfoChangeWnd.btnOk");
+        Assert.Equal("18,000", Ctrl<NTextBoxC>("ManorSeedInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await Shot("manor-seed-plan", "ManorSeedInfoSettingWnd");
+
+        await stage.Click("ManorSeedInfoSettingWnd.btnStop");
+        Assert.Equal(UIScript.GetSystemMessage(1600), Ctrl<NTextBoxC>("DialogBox.DialogText").Text);
+        await stage.Click("DialogBox.OKButton");
+        Assert.Equal("0", Ctrl<NTextBoxC>("ManorSeedInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await stage.Click("ManorSeedInfoSettingWnd.btnOk");
+        Assert.Equal(
+            "ManorID=3 SeedCnt=2 SeedID0=11 TomorrowSalesVolume0=0 TomorrowPrice0=0 SeedID1=12 TomorrowSalesVolume1=0 TomorrowPrice1=0",
+            stage.Native("UIScript.RequestSetSeed")
+        );
+    }
+
+    /// <summary>Crops of (10 at 300) and (5 at 200) cost 4,000; a crop of reward type 0 opens on the first reward.</summary>
+    private async Task CropPlan(ScriptWindowStage stage)
+    {
+        await ScriptWindowStage.Post(EV_ManorCropInfoSettingWndShow, "ManorID=3 ManorName=Alderwick");
+        foreach (var (id, crop, volume, price) in new[] { (21, "Clover", 10, 300), (22, "Dewberry", 5, 200) })
+            await ScriptWindowStage.Post(
+                EV_ManorCropInfoSettingWndAddItem,
+                UIEventManager.Params(
+                    $"CropID={id} CropName={crop} TodayCropTotalCnt=8 TodayCropPrice=250 TodayProcureType=2 NextCropTotalCnt={volume} NextCropPrice={price} NextProcureType=0 MinCropPrice=100 MaxCropPrice=400 CropLevel=5 RewardType1=Pelt RewardType2=Herb MaxCropTotalCnt=50 DefaultCropPrice=250"
+                )
+            );
+        await ScriptWindowStage.Post(EV_ManorCropInfoSettingWndAddItemEnd);
+        Assert.Equal("4,000", Ctrl<NTextBoxC>("ManorCropInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await Click("Dewberry");
+        await stage.Click("ManorCropInfoSettingWnd.btnChangeSell");
+        Assert.Equal(0, UIAPI_COMBOBOX.GetSelectedNum("ManorCropInfoChangeWnd.cbTomorrowReward"));
+        await Shot("manor-crop-change", "ManorCropInfoChangeWnd");
+        await stage.Click("ManorCropInfoChangeWnd.btnOk");
+        await stage.Click("ManorCropInfoSettingWnd.btnSetToday");
+        await stage.Click("DialogBox.OKButton");
+        Assert.Equal("4,000", Ctrl<NTextBoxC>("ManorCropInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await stage.Click("ManorCropInfoSettingWnd.btnOk");
+        Assert.Equal(
+            "ManorID=3 CropCnt=2 CropID0=21 BuyCnt0=8 Price0=250 ProcureType0=2 CropID1=22 BuyCnt1=8 Price1=250 ProcureType1=2",
+            stage.Native("UIScript.RequestSetCrop")
+        );
+    }
+
+    /// <summary>120 crops held and a manor wanting 80: the largest count is 80, and the sale sends that row only.</summary>
+    private async Task CropSale(ScriptWindowStage stage)
+    {
+        await ScriptWindowStage.Post(EV_ManorCropSellWndShow);
+        foreach (var (crop, held, id) in new[] { ("Clover", 120, 21), ("Dewberry", 30, 22) })
+            await ScriptWindowStage.Post(
+                EV_ManorCropSellWndAddItem,
+                UIEventManager.Params(
+                    $"CropName={crop} ManorName=Alderwick CropRemainCnt=80 CropPrice=300 ProcureType=1 MyCropCnt={held} CropLevel=5 RewardType1=Pelt RewardType2=Herb ManorID=3 CropID={id} CropServerID={id + 900}"
+                )
+            );
+        Assert.True(ScriptWindowStage.IsShown("ManorCropSellWnd"));
+        await Click("Clover");
+        await stage.Click("ManorCropSellWnd.btnChangeSell");
+        Assert.Equal("manor_menu_select?ask=9&state=21&time=0", stage.Native("UIScript.RequestBypassToServer"));
+        await ScriptWindowStage.Post(EV_ManorCropSellChangeWndShow);
+        foreach (var (manor, id, wanted) in new[] { ("Alderwick", 3, 80), ("Westmarch", 4, 200) })
+            await ScriptWindowStage.Post(
+                EV_ManorCropSellChangeWndAddItem,
+                UIEventManager.Params(
+                    $"ManorName={manor} CropRemainCnt={wanted} CropPrice=300 ProcureType=1 ManorID={id}"
+                )
+            );
+        Assert.Equal("Clover", Ctrl<NTextBoxC>("ManorCropSellChangeWnd.txtVarCropName").Text);
+        await stage.Click("ManorCropSellChangeWnd.cbPurchasePlace");
+        await Click("DropList/Alderwick");
+        await stage.Click("ManorCropSellChangeWnd.btnMax");
+        Assert.Equal("80", Ctrl<NEditBoxC>("ManorCropSellChangeWnd.ebSalesVolume").Text);
+        await Shot("manor-crop-sale", "ManorCropSellChangeWnd");
+        await stage.Click("ManorCropSellChangeWnd.btnOk");
+        await stage.Click("ManorCropSellWnd.btnSell");
+        Assert.Equal(
+            "CropCnt=1 CropServerID0=921 CropID0=21 ManorID0=3 SellCount0=80",
+            stage.Native("UIScript.RequestProcureCropList")
         );
     }
 
