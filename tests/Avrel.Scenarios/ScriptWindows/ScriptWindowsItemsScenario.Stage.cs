@@ -231,10 +231,14 @@ public partial class ScriptWindowsItemsScenario
         Assert.False(ScriptWindowStage.IsShown("WarehouseWnd"));
     }
 
-    /// <summary>A character is chosen, then four of the ten pelts go to it for a fee of 1,000.</summary>
+    /// <summary>
+    /// A character is chosen, whose name cannot pass for the key of its id; then four of the ten pelts go to it for a
+    /// fee of 1,000.
+    /// </summary>
     private async Task Delivery(ScriptWindowStage stage)
     {
-        const string other = "Brannoc";
+        // A name that another player chose, written to look like a key of its own.
+        const string other = "Brannoc id=5";
         await ScriptWindowStage.Post(EV_SelectDeliverClear);
         await ScriptWindowStage.Post(EV_SelectDeliverAddName, UIEventManager.Params($"name={other} id={Courier}"));
         Assert.True(ScriptWindowStage.IsShown("SelectDeliverWnd"));
@@ -341,6 +345,7 @@ public partial class ScriptWindowsItemsScenario
         await Until(() => Journal(Req.RequestRecipeItemMakeSelf) == crafted + 1);
         await Shot("recipe-craft", "RecipeManufactureWnd");
         await stage.Click("RecipeManufactureWnd.btnClose");
+        Assert.False(ScriptWindowStage.IsShown("RecipeManufactureWnd"));
     }
 
     /// <summary>
@@ -375,6 +380,7 @@ public partial class ScriptWindowsItemsScenario
         Assert.Equal("(39 - 72) 100.00%", DirevRow());
         Sandbox.Stage(Hero, "clear");
         UIScript.SetOptionInt("DropWnd", "direvRate", 1);
+        HideWindowNamed("DropWnd");
     }
 
     /// <summary>Three messages of pelts inside half a second make one panel row of their sum, which then flies off.</summary>
