@@ -24,6 +24,14 @@ public sealed partial class HudScenario
         // A second tap on the same effect closes its tooltip.
         await Tap("Buff0");
         await Until(() => !IsShown("BuffTip"));
+
+        // A tap on the own portrait selects the own character, as the server decides.
+        await Tap("HudStatus");
+        await Until(
+            () => TargetManager.Instance!.Target?.Identity?.Id == Me.ObjectId,
+            what: "the own character selected"
+        );
+        TargetManager.Instance!.ClearTarget();
     }
 
     /// <summary>

@@ -17,7 +17,6 @@ public sealed class ScriptControlsScenario : Scenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         InstallSampleContent();
         var gallery = NRes.LoadWindow("ControlGallery")!;
         gallery.Elements![0].Script = nameof(Recorder);

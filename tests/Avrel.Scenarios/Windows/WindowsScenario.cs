@@ -14,7 +14,6 @@ internal sealed partial class WindowsScenario : Scenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: (GlesFxCompat|PartyWindow|TouchInput)");
         Faults.Declare(@"^miss: Texture2D Data.(SysTextures|UI.Assets.Cursor|UI.ShortCut)");
         InstallSampleContent();
         await Start();

@@ -23,13 +23,13 @@ public sealed partial class PartyWindow : KvWindow
 
     public static void Invite(string? name)
     {
-        if (string.IsNullOrEmpty(name) || IncomingPacketActions.Game is not { } game)
+        if (string.IsNullOrEmpty(name))
             return;
 
         var rule = PartyWindow.Instance is { InParty: true } party
             ? party.Distribution
             : PartyDistributionType.FindersKeepers;
-        game.Send(new RequestJoinPartyCommand(name, (int)rule));
+        IncomingPacketActions.Game?.Send(new RequestJoinPartyCommand(name, (int)rule));
     }
 
     public static void Leave() => IncomingPacketActions.Game?.Send(new RequestWithdrawPartyCommand());
@@ -235,7 +235,7 @@ public sealed partial class PartyWindow : KvWindow
             CloseContextMenu();
             int current = TargetManager.Instance?.Target?.Identity?.Id ?? -1;
             if (current != objectId)
-                IncomingPacketActions.Game?.Send(new ClickActionCommand(objectId, 0, 0, 0, 0));
+                TargetManager.SendAction(objectId, Vector3.Zero);
             e.Stop();
         }
         else if (e.Button == PointerEvent.Secondary)

@@ -22,7 +22,11 @@ public sealed class HudTop : IDisposable
     {
         (Hud, _stopStick) = (parent, stopStick);
         Root = parent.Insert(0, KvSkin.Box().Named("HudTop").Covering());
-        (_status, _map, _quests, _side, _bottom) = (new(this), new(this), new(this), new(this), new(this));
+        _status = new(this);
+        _map = new(this);
+        _quests = new(this);
+        _side = new(this);
+        _bottom = new(this);
         Movable("status", "Персонаж", _status.Root);
         Movable("target", "Цель", _target.Root);
         Movable("map", "Карта", _map.Elements);
@@ -44,8 +48,7 @@ public sealed class HudTop : IDisposable
         if (PlayerEntity.Instance is not { ObjectId: > 0 } player)
             return;
 
-        var at = VectorUtils.ConvertPosEngnToTorv(player.Transform.Position);
-        NGameBridge.Send(new ClickActionCommand(player.ObjectId, (int)at.X, (int)at.Y, (int)at.Z, ActionId: 0));
+        TargetManager.SendAction(player.ObjectId, VectorUtils.ConvertPosEngnToTorv(player.Transform.Position));
     }
 
     public void Tick()
