@@ -260,8 +260,14 @@ public partial class ScriptWindowsItemsScenario
         Assert.Equal((6, 4), (top.Items[0].ItemNum, bottom.Items[0].ItemNum));
         Assert.Equal("1,000", Ctrl<NTextBoxC>("DeliverWnd.PriceText").Text);
         await Shot("deliver", "DeliverWnd");
+
+        // Asked for more than the six left, the move takes the six and no more.
+        await stage.DoubleClick("DeliverWnd.TopList", 0);
+        await stage.AnswerNumber(25);
+        await Until(() => top.Items.Count == 0);
+        Assert.Equal(10, bottom.Items[0].ItemNum);
         await stage.Click("DeliverWnd.OKButton");
-        Assert.Equal($"targetID={Courier} num=1 dbID0=601 count0=4", stage.Native("UIScript.RequestPackageSend"));
+        Assert.Equal($"targetID={Courier} num=1 dbID0=601 count0=10", stage.Native("UIScript.RequestPackageSend"));
     }
 
     /// <summary>
