@@ -35,7 +35,7 @@ public sealed class EventProcessorTests : ClientTest
     {
         for (var i = 0; i < 60; i++)
             _events.QueueEvent(() => throw new InvalidOperationException());
-        Step();
+        StepUntil(() => _events.PendingCount == 0);
 
         Assert.Equal(
             (50, 0),
