@@ -1,11 +1,16 @@
 namespace Avrel.Benchmarks;
 
-[Scenario("script-windows", "5,000 script controls: idle, a window being dragged, a grid being filled")]
+[Scenario(
+    "script-windows",
+    "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag replayed"
+)]
 public sealed class ScriptWindowsBenchmark : Scenario
 {
     private const int Controls = 5000;
     private const int Items = 250;
     private const int Fills = 31;
+    private const int Entries = 500;
+    private const int Updates = 100;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -13,8 +18,16 @@ public sealed class ScriptWindowsBenchmark : Scenario
     protected override async Task RunAsync()
     {
         InstallSampleContent();
+        LoadTables();
+
+        // The game draws item icons through its bridge, which a bench without a world does not install.
+        Faults.Declare(@"^miss: interface texture icon\.");
         var perWindow = NRes.LoadWindow("ControlGallery")!.Elements!.Length;
-        var windows = NWindowSystem.Create(Enumerable.Range(0, Controls / perWindow + 1).Select(Gallery), []);
+        var game = NRes.WindowNames().Select(NRes.LoadWindow);
+        var windows = NWindowSystem.Create(
+            Enumerable.Range(0, Controls / perWindow + 1).Select(Gallery).Concat(game),
+            ClientApp.Assembly.GetTypes()
+        );
         await Frames(3);
         var window = windows.Find("Gallery0")!;
         windows.ShowWindow(window);
@@ -42,9 +55,76 @@ public sealed class ScriptWindowsBenchmark : Scenario
         while (fills.Count < Fills)
             fills.Add(await Fill(bag));
 
+        List<double> exchanges = [];
+        List<double> replays = [];
+        while (exchanges.Count < Fills)
+        {
+            exchanges.Add(await InOneFrame(() => MultiSell(windows)));
+            replays.Add(await InOneFrame(() => Replay(windows)));
+        }
+
+        if (
+            windows.Find("MultiSellWnd.MultisellTabTotalWnd.MultisellTabTotalWnd_ItemWindow")
+            is not NItemWindowC { Items.Count: 50 }
+        )
+            throw new InvalidOperationException(
+                "The multisell search did not keep the tenth of the entries that match."
+            );
+
         Figure("idle_bytes_per_frame", idle.BytesPerFrame);
         Figure("drag_ms_p50", drag.P50);
         Figure("fill_250_items_ms", fills.Order().ElementAt(Fills / 2));
+        Figure("multisell_500_ms", exchanges.Order().ElementAt(Fills / 2));
+        Figure("item_replay_ms", replays.Order().ElementAt(Fills / 2));
+    }
+
+    /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>
+    private static void MultiSell(NWindowSystem windows)
+    {
+        windows.ExecuteEvent(UIEventManager.EV_MultiSellShopID, "shopID=1");
+        for (var entry = 1; entry <= Entries; entry++)
+        {
+            var product = entry % 10 == 0 ? 102 : 402;
+            windows.ExecuteEvent(
+                UIEventManager.EV_MultiSellItemList,
+                $"classID={product} index=0 type=0 ID={entry} slotBitType=0 itemType=0 itemCount=1 enchant=0"
+            );
+            windows.ExecuteEvent(
+                UIEventManager.EV_MultiSellNeededItemList,
+                $"ID={entry} ClassID=1864 count=2 enchant=0"
+            );
+        }
+
+        windows.ExecuteEvent(UIEventManager.EV_MultiSellItemListEnd);
+        if (windows.Find("MultiSellWnd")?.Script is MultiSellWnd window)
+            window.fildAndShowItemList(UIDATA_ITEM.GetItemName(102));
+    }
+
+    /// <summary>A bag of 250 items, then 100 of them changed, to every window that listens.</summary>
+    private static void Replay(NWindowSystem windows)
+    {
+        windows.ExecuteEvent(UIEventManager.EV_InventoryClear);
+        for (var id = 1; id <= Items; id++)
+            windows.ExecuteEvent(UIEventManager.EV_InventoryAddItem, Item(id, 1));
+        windows.ExecuteEvent(UIEventManager.EV_InventoryItemListEnd);
+        for (var id = 1; id <= Updates; id++)
+            windows.ExecuteEvent(UIEventManager.EV_InventoryUpdateItem, "type=update " + Item(id * 2, 3));
+    }
+
+    private static string Item(int serverId, int count) =>
+        $"classID={1864 + serverId % 40} serverID={serverId} itemNum={count} itemType=5 slotBitType=0 enchanted=0 equipped=0 consumeType=1";
+
+    /// <summary>The main thread's work in the frame that begins with the step, without the graphics driver's time.</summary>
+    private static async Task<double> InOneFrame(Action step)
+    {
+        await Frames();
+        var frame = Time.Frame;
+        step();
+        await Frames();
+        if (Time.Frame != frame + 1)
+            throw new InvalidOperationException("The step did not end in the frame that it began in.");
+
+        return FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
     }
 
     private static XWindowFile Gallery(int number)

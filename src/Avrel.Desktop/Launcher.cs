@@ -6,6 +6,10 @@ namespace Avrel.Desktop;
 /// <summary>Runs the game in a window until it quits, and starts it again when it asks for that.</summary>
 internal static class Launcher
 {
+    // The numbers that the system gives the two signals.
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
     public static void Play(HostOptions hostOptions, AppOptions appOptions)
     {
         Log.Written += EchoProblem;
@@ -34,13 +38,16 @@ internal static class Launcher
     {
         // A second signal is let through, for a game that hangs.
         signal.Cancel = !App.IsQuitting;
+        ExitReasonLog.QuitOnSignal(signal.Signal == PosixSignal.SIGINT ? SigInt : SigTerm);
         App.Quit();
     }
 
     private static byte[] ReadIcon()
     {
         using var stream = typeof(Launcher).Assembly.GetManifestResourceStream("Icon.png")!;
-        return new BinaryReader(stream).ReadBytes((int)stream.Length);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private static void StartAgain()

@@ -1,10 +1,16 @@
+using System.Collections.Concurrent;
+
 namespace Avrel.Engine.Assets;
 
 /// <summary>Data that objects share: loaded from a file, or made in code. One that nothing refers to is released.</summary>
 public abstract class Asset : EngineObject
 {
+    private static readonly ConcurrentDictionary<Type, int> Live = new();
+
     private readonly int _run = AssetStore.Run;
     private List<Asset>? _subAssets;
+
+    protected Asset() => Live.AddOrUpdate(GetType(), 1, static (_, count) => count + 1);
 
     ~Asset()
     {
@@ -21,6 +27,19 @@ public abstract class Asset : EngineObject
 
     /// <summary>Keeps the whole file loaded for as long as a part of it is held.</summary>
     internal Asset? Container { get; private set; }
+
+    /// <summary>Assets of that kind made and not yet destroyed, loaded ones and ones made in code alike.</summary>
+    public static int LiveCount<T>()
+        where T : Asset
+    {
+        var count = 0;
+        foreach (var (type, live) in Live)
+            if (type.IsAssignableTo(typeof(T)))
+                count += live;
+        return count;
+    }
+
+    private protected override void OnDestroyed() => Live.AddOrUpdate(GetType(), 0, static (_, count) => count - 1);
 
     public void AddSubAsset(Asset part)
     {

@@ -33,6 +33,7 @@ public abstract class EngineObject
         IsDying = true;
         Guarded.Run(this, static self => self.OnReleased());
         IsDestroyed = true;
+        OnDestroyed();
 
         // An asset's finalizer only hands on what was never destroyed; without it, the dead one goes in the next
         // collection rather than surviving it to wait for the finalizer.
@@ -43,6 +44,9 @@ public abstract class EngineObject
 
     /// <summary>Frees what it holds. Called once, while it still counts as alive.</summary>
     protected virtual void OnReleased() { }
+
+    /// <summary>Called once, after <see cref="OnReleased"/>, for the engine's own bookkeeping.</summary>
+    private protected virtual void OnDestroyed() { }
 }
 
 public static class Liveness

@@ -52,6 +52,25 @@ public sealed class FileLogTests : ClientTest
     }
 
     [Fact]
+    public void TheFirstFrameReportsFramesMemoryAndDrawing()
+    {
+        FileLog.Start();
+        Step(2);
+        FileLog.Close();
+
+        var lines = Read("game.log");
+        Assert.Matches(
+            @"^\[Stat\] fps \d+ worst \d+ ms, >100ms \d+ \| mono \d+ MB \| gfx \d+ MB \| total -?\d+ MB \| rss \d+ MB \| monoHeap \d+ reserved \d+ texMem \d+ MB"
+                + @" \| obj tex \d+ mesh \d+ mat \d+ clip \d+ audio \d+ go [1-9]\d* bundles \d+ \| scene \S+$",
+            Assert.Single(lines, line => line.StartsWith("[Stat]", StringComparison.Ordinal))
+        );
+        Assert.Matches(
+            @"^\[Perf\] cpu [\d.]+ ms \(wait [\d.]+, render thread [\d.]+\) gpu (n/a|[\d.]+ ms) \| gc \d+ \| draws \d+ setpass \d+ tris \d+k \| res \d+x\d+ target -?\d+$",
+            Assert.Single(lines, line => line.StartsWith("[Perf] cpu", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
     public void PacketsAreRenderedWithoutTheirSecrets()
     {
         Assert.Equal("PlayOkDto", Render(Wire.Read<PlayOkDto>(1, 2)));

@@ -6,6 +6,34 @@ namespace Avrel.Engine.Tests;
 public sealed class GraphicsAssetTests : PictureTest
 {
     [Fact]
+    public void LiveAssetsAndTheirStorageOnTheDeviceAreCounted()
+    {
+        var quad = Quad(Flat(Color.White));
+        Picture().DestroyNow();
+        var (meshes, textures, bytes, passes) = (
+            Asset.LiveCount<Mesh>(),
+            Asset.LiveCount<Texture>(),
+            GraphicsDevice.TextureBytes,
+            RenderStats.SetPassCalls
+        );
+        var picture = new Texture2D(64, 32);
+        var mesh = new Mesh();
+        Assert.Equal((meshes + 1, textures + 1), (Asset.LiveCount<Mesh>(), Asset.LiveCount<Texture>()));
+
+        quad.SharedMaterial = new Material(Shader.Unlit) { MainTexture = picture };
+        Picture().DestroyNow();
+        Assert.True(GraphicsDevice.TextureBytes >= bytes + 64 * 32 * 4, "the picture's storage is not counted");
+        Assert.True(passes > 0 && RenderStats.SetPassCalls > 0, "the quad's pass is not counted");
+        Assert.True(GraphicsDevice.AllocatedBytes > GraphicsDevice.TextureBytes, "the meshes' buffers are not counted");
+
+        var drawn = GraphicsDevice.TextureBytes;
+        picture.DestroyNow();
+        mesh.DestroyNow();
+        Assert.Equal((meshes, textures), (Asset.LiveCount<Mesh>(), Asset.LiveCount<Texture>()));
+        Assert.Equal(drawn - 64 * 32 * 4, GraphicsDevice.TextureBytes);
+    }
+
+    [Fact]
     public void AModelIsMirroredIntoLeftHandedSpaceAndStillFacesOut()
     {
         var bundle = UseBundle(

@@ -30,7 +30,6 @@ public abstract class LandscapeScenario : Scenario
         KvTerrainLayerStack.AttachLoaded();
         LampKeyword.Register();
         InstallSampleContent();
-        Faults.Declare("placeholder: GlesFxCompat");
     }
 
     protected async Task EnterWorld()

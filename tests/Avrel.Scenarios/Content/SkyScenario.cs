@@ -15,8 +15,6 @@ public class SkyScenario : LandscapeScenario
             ? null
             : new ChildProcess("dotnet", [typeof(Scenario).Assembly.Location, SkyPhoneScenario.Name]);
         InstallContent();
-        if (IsPhone)
-            Faults.Declare("placeholder: MobileSettings.GrassEnabled");
         await EnterWorld();
         await RoundTheClock();
         await CompareTerrainPaths();

@@ -43,7 +43,6 @@ public sealed class TablesScenario : Scenario
     protected override async Task RunAsync()
     {
         var sources = GameTables.Load(Workspace.ContentSources);
-        Faults.Declare("placeholder: GlesFxCompat.Touch");
         InstallSampleContent();
         foreach (var english in new[] { false, true })
         {

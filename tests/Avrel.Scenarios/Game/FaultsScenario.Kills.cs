@@ -28,6 +28,7 @@ public sealed partial class FaultsScenario
         StartY = 686;
 
     private const string KilledAccount = "wanderer";
+    private const string KilledRun = "UNKNOWN status 0";
     private const string KilledHero = "Orlaith";
     private const string FirstTile = "[Boot] scene loaded 17_25";
 
@@ -93,10 +94,12 @@ public sealed partial class FaultsScenario
         {
             await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 120);
             await _display.ScreenshotAsync(Path.Combine(Folder, "killed-started.png"));
+            // The run killed in the world never said how it ended; this start tells of it.
+            Assert.Contains(KilledRun, ThisStartsLog());
         }
         Assert.True(KilledInstallIsComplete);
         Assert.False(File.Exists(KilledPreferences + ".damaged"), "the settings were set aside as damaged");
-        using (var stored = JsonDocument.Parse(File.ReadAllBytes(KilledPreferences)))
+        using (var stored = JsonDocument.Parse(await File.ReadAllBytesAsync(KilledPreferences)))
             Assert.Equal(JsonValueKind.Object, stored.RootElement.ValueKind);
         Assert.Empty(_killedFaults);
     }
@@ -179,6 +182,19 @@ public sealed partial class FaultsScenario
         client.Kill();
     }
 
+    /// <summary>What the running program has written to its log since it started.</summary>
+    private string ThisStartsLog()
+    {
+        using var file = new FileStream(
+            Path.Combine(KilledData, "logs", "game.log"),
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.ReadWrite
+        );
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
+    }
+
     private static async Task ActUntil(Func<Task> act, Func<bool> done)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -217,7 +233,9 @@ public sealed partial class FaultsScenario
     private async Task<KillableClient> StartKillable()
     {
         var asked = Sandbox.Journal.Downloads.Count;
+#pragma warning disable CA2000 // The killable client disposes it.
         var client = await RealClient.StartAsync(_display, Sandbox, _killedFolder, "--size", $"{Width}x{Height}");
+#pragma warning restore CA2000
         return new(client, _killedFaults, () => Sandbox.Journal.Downloads.Skip(asked).Any(IsAFile));
 
         static bool IsAFile(ContentRequest request) => request.Name != KvContent.LocalManifestFile;

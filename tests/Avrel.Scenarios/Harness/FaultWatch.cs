@@ -40,8 +40,27 @@ public sealed class FaultWatch : IDisposable
         }
     }
 
-    /// <summary>Declares faults that the scenario causes on purpose, by a pattern for "error: ...", "exception: ...", "miss: ..." or "placeholder: ...".</summary>
-    public void Declare(string pattern) => _declared.Add(new(pattern));
+    /// <summary>Declares faults that the scenario causes on purpose, by a pattern for "error: ...", "exception: ..." or "miss: ...".</summary>
+    public void Declare(string pattern)
+    {
+        if (pattern.Contains("placeholder", StringComparison.Ordinal))
+            throw new ArgumentException($"Placeholders are declared by name, one by one: {pattern}", nameof(pattern));
+        _declared.Add(new(pattern));
+    }
+
+    /// <summary>
+    /// Declares the members, as "File.Member", whose placeholder the scenario may reach; any other that it reaches fails
+    /// it. Each must still hold a placeholder, so that a declaration does not outlive the member that it names.
+    /// </summary>
+    public void DeclarePlaceholders(params string[] members)
+    {
+        foreach (var member in members)
+        {
+            if (!Placeholders.Holds(member))
+                throw new ArgumentException($"{member} holds no placeholder", nameof(members));
+            _declared.Add(new($"^placeholder: {Regex.Escape(member)}$"));
+        }
+    }
 
     public bool Saw(string text) => Array.Exists(Lines, line => line.Contains(text, StringComparison.Ordinal));
 

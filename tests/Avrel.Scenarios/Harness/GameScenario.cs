@@ -27,7 +27,6 @@ public abstract partial class GameScenario : Scenario
 
     protected override AppOptions Prepare()
     {
-        Faults.Declare("^placeholder: ");
         var log = Own(
             TextWriter.Synchronized(new StreamWriter(Path.Combine(Folder, "sandbox.log")) { AutoFlush = true })
         );

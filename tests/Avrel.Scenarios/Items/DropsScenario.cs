@@ -42,7 +42,6 @@ public sealed class DropsScenario : Scenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("placeholder: GlesFxCompat");
         InstallSampleContent();
         LoadTables();
         SetUpServices();

@@ -9,7 +9,6 @@ public sealed class DesktopLobbyScenario : LobbyScreensScenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         Sandbox.CreateCharacter(Account, Password, "Mira");
         await Install();
         await LogIn();

@@ -12,7 +12,6 @@ public sealed class LoginScenario : LoginScreensScenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         await PlayLoginScreens();
         await EnterServer();
         await Until(() => !IsShown("LoginBackdrop") && !AudioManager.SuppressWorldAudio);

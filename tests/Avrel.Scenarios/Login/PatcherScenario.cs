@@ -32,7 +32,7 @@ public sealed class PatcherScenario : GameScenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare(@"^placeholder: |^error: \[Patcher\] manifest");
+        Faults.Declare(@"^error: \[Patcher\] manifest");
         await Element("Установка игры");
         _patcher = UiScreen.All.Single(screen => screen.Object.Name == "PatcherCanvas").Transform.Parent!.Object;
         await InstallWithAnInterruption();
@@ -71,7 +71,7 @@ public sealed class PatcherScenario : GameScenario
     {
         foreach (var text in (string[])["{ \"version\": \"2\" }", "{ \"files\": [{ \"name\": \"../x\" }] }"])
         {
-            File.WriteAllText(_served.ManifestPath, text);
+            await File.WriteAllTextAsync(_served.ManifestPath, text);
             await Restart();
             await Element("Сервер обновлений вернул неверные данные.");
             Assert.True(IsComplete);

@@ -26,7 +26,6 @@ public sealed class SandboxPeer(string settingsFile) : GameScenario
     /// <summary>No sandbox of its own: the settings name the other's.</summary>
     protected override AppOptions Prepare()
     {
-        Faults.Declare("^placeholder: ");
         var settings = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(settingsFile))!;
         return ClientApp.Options with
         {

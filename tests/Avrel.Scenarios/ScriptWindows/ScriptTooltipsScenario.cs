@@ -13,7 +13,6 @@ public sealed class ScriptTooltipsScenario : Scenario
 
     protected override async Task RunAsync()
     {
-        Faults.Declare("^placeholder: ");
         InstallSampleContent();
         ItemTable.Instance.Initialize();
         ItemNameTable.Instance.Initialize();

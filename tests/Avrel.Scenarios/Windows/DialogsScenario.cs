@@ -9,6 +9,9 @@ public sealed partial class DialogsScenario : GameScenario
 {
     private const string Hero = "Mira";
 
+    // Twenty metres, in the server's units.
+    private const int FarFromTheElder = 1050;
+
     private static HtmlWindow Html => HtmlWindow.Instance!;
 
     private int BoardRequests => Sandbox.Journal.Of(Req.RequestShowBoard).Count;
@@ -35,6 +38,12 @@ public sealed partial class DialogsScenario : GameScenario
         Label? found = null;
         await Until(() => (found = PageText(part)) is not null, what: $"the page's \"{part}\"");
         return found!;
+    }
+
+    private async Task ClosePage()
+    {
+        await Tap(Html.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
+        await Until(() => Html.IsWindowHidden, what: "the page to close");
     }
 
     private async Task TalkTo(string key)
@@ -93,9 +102,24 @@ public sealed partial class DialogsScenario : GameScenario
         Assert.Equal(new("taxes", true, "crier", "Wolves ate both my hens, by the barn"), sent);
         await Screenshot("petition-sent");
 
-        // Walked away from, the elder's page closes by itself.
-        Sandbox.Stage(Hero, "tp wood");
-        await Until(() => Html.IsWindowHidden && !Html.WindowEle.IsShown, what: "the page left behind to close");
+        // A page is the server's to give: one that comes while the hero stands well away from the elder shows, and stays.
+        await ClosePage();
+        var at = Sandbox.Read(realm => realm.Npcs.First(npc => npc.Id == elder).Position);
+        Sandbox.Stage(Hero, FormattableString.Invariant($"tp {(int)at.X + FarFromTheElder} {(int)at.Y}"));
+        await Until(
+            () =>
+                World.Instance?.GetEntityNoLockSync(elder) is NpcEntity body
+                && Vector3.Distance(Me.Transform.Position, body.Transform.Position) > 15,
+            what: "the hero well away from the elder"
+        );
+        Sandbox.Do(Hero, hero =>
+            hero.Realm.Get<Dialogs>().Greet(hero, (Avrel.Sandbox.Game.Npc)hero.Realm.Find(elder)!)
+        );
+        await Shows("Osmund");
+        await Seconds(1);
+        Assert.True(Html.WindowEle.IsShown && !Html.IsWindowHidden);
+        await Screenshot("page-from-afar");
+        await ClosePage();
         Sandbox.Stage(Hero, "tp elder");
         // Looked up afresh each frame: the body seen before the teleport may be pooled and serve another by now.
         await Until(

@@ -14,7 +14,10 @@ internal enum GpuObjectKind
 /// <summary>The name of one counted GL object, made on first use.</summary>
 internal struct GpuHandle(GpuObjectKind kind)
 {
+    private static readonly long[] Sizes = new long[Enum.GetValues<GpuObjectKind>().Length];
+
     private int _generation;
+    private long _bytes;
 
     public static int LiveCount { get; set; }
 
@@ -41,6 +44,19 @@ internal struct GpuHandle(GpuObjectKind kind)
             }
         );
         return true;
+    }
+
+    /// <summary>The storage that the objects of that kind hold on the device, as the engine gave it to them.</summary>
+    public static long BytesOf(GpuObjectKind kind) => Sizes[(int)kind];
+
+    /// <summary>Notes how much storage the object now has on the device.</summary>
+    public void Size(long bytes)
+    {
+        if (!Exists)
+            return;
+
+        Sizes[(int)kind] += bytes - _bytes;
+        _bytes = bytes;
     }
 
     public void Adopt(uint id)
@@ -79,7 +95,8 @@ internal struct GpuHandle(GpuObjectKind kind)
                 break;
         }
 
-        Id = 0;
+        Sizes[(int)kind] -= _bytes;
+        (Id, _bytes) = (0, 0);
         LiveCount--;
     }
 }

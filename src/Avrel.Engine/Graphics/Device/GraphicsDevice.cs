@@ -30,5 +30,14 @@ public static class GraphicsDevice
     /// <summary>Textures, buffers, targets and programs that exist on the device now.</summary>
     public static int ObjectCount => GpuHandle.LiveCount;
 
+    /// <summary>The storage that the engine's textures, targets and buffers hold on the device now.</summary>
+    public static long AllocatedBytes =>
+        GpuHandle.BytesOf(GpuObjectKind.Texture)
+        + GpuHandle.BytesOf(GpuObjectKind.Renderbuffer)
+        + GpuHandle.BytesOf(GpuObjectKind.Buffer);
+
+    /// <summary>The part of <see cref="AllocatedBytes"/> that textures hold, the pictures that targets draw into among them.</summary>
+    public static long TextureBytes => GpuHandle.BytesOf(GpuObjectKind.Texture);
+
     private static string Describe(StringName what) => Gpu.IsAvailable ? Gpu.Api.GetStringS(what) : "None";
 }

@@ -20,7 +20,9 @@ internal sealed class StreamBuffer(BufferTargetARB target)
         where T : unmanaged
     {
         Bind();
-        Gpu.Api.BufferData(target, MemoryMarshal.AsBytes(data), usage);
+        var bytes = MemoryMarshal.AsBytes(data);
+        Gpu.Api.BufferData(target, bytes, usage);
+        _handle.Size(bytes.Length);
     }
 
     public void UploadBlock<T>(uint binding, ReadOnlySpan<T> data)

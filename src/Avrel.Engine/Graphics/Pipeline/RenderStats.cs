@@ -7,7 +7,7 @@ public static class RenderStats
 {
     private const double LeastOwnShare = 0.1;
 
-    private static (int Draws, int Instances, int Triangles, long DriverTicks) _running;
+    private static (int Draws, int Instances, int Triangles, int Passes, long DriverTicks) _running;
     private static long _lastFinish;
 
     public static int DrawCalls { get; private set; }
@@ -16,6 +16,9 @@ public static class RenderStats
     public static int Instances { get; private set; }
 
     public static int Triangles { get; private set; }
+
+    /// <summary>How often a shader's pass was made ready for the draws that follow.</summary>
+    public static int SetPassCalls { get; private set; }
 
     /// <summary>The main thread's time in handing draws to the driver.</summary>
     public static double DriverMilliseconds { get; private set; }
@@ -36,18 +39,21 @@ public static class RenderStats
         _running.Triangles += indices / 3 * instances;
     }
 
+    internal static void CountSetPass() => _running.Passes++;
+
     /// <summary>So far in this frame.</summary>
     internal static long DriverTicks => _running.DriverTicks;
 
     internal static DriverTimer TimeDriver() => new(Stopwatch.GetTimestamp());
 
     /// <summary>Forgets the draws of a runtime that has stopped, so that the next one starts its count afresh.</summary>
-    internal static void Reset() => (_running, DrawCalls, Instances, Triangles, _lastFinish) = (default, 0, 0, 0, 0);
+    internal static void Reset() =>
+        (_running, DrawCalls, Instances, Triangles, SetPassCalls, _lastFinish) = (default, 0, 0, 0, 0, 0);
 
     /// <param name="waitForGpu">Waiting is free where showing the frame would wait anyway.</param>
     internal static void FinishFrame(bool waitForGpu)
     {
-        (DrawCalls, Instances, Triangles, var ticks) = _running;
+        (DrawCalls, Instances, Triangles, SetPassCalls, var ticks) = _running;
         _running = default;
         DriverMilliseconds = ticks * 1000.0 / Stopwatch.Frequency;
         GpuMilliseconds = 0;

@@ -53,6 +53,7 @@ internal sealed class ShaderProgram
     public void Use(in ValueChain values)
     {
         Gpu.Api.UseProgram(_handle.Id);
+        RenderStats.CountSetPass();
         foreach (ref var uniform in _uniforms.AsSpan())
         {
             if (uniform.Unit >= 0)

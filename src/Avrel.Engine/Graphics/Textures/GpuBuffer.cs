@@ -49,6 +49,8 @@ public sealed class GpuBuffer : Texture
                 GLEnum.UnsignedInt,
                 _words
             );
+        if (isNew || _textureIsStale)
+            SizeOnGpu((long)WordsPerRow * RowsFor(_usedWords) * sizeof(uint));
         _textureIsStale = false;
     }
 

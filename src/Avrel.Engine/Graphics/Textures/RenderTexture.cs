@@ -55,6 +55,14 @@ public sealed class RenderTexture : Texture
             _ => InternalFormat.DepthComponent16,
         };
 
+    private int BytesPerPixel =>
+        Format switch
+        {
+            TargetFormat.Rgba8 => 4,
+            TargetFormat.Rgba16Float => 8,
+            _ => 2,
+        };
+
     private uint UsableSamples => Samples > 1 ? (uint)Math.Min(Samples, Gpu.MostSamples) : 0;
 
     /// <summary>Keeps <paramref name="target"/> when it fits; otherwise replaces it and answers true.</summary>
@@ -258,6 +266,7 @@ public sealed class RenderTexture : Texture
             channel,
             null
         );
+        SizeOnGpu((long)Width * Height * BytesPerPixel);
         _framebuffer.Create();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer.Id);
         gl.FramebufferTexture2D(
@@ -301,6 +310,10 @@ public sealed class RenderTexture : Texture
         buffer.Create();
         gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer.Id);
         gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, UsableSamples, storage, (uint)Width, (uint)Height);
+        // A depth of 24 bits takes a word, as a colour does.
+        buffer.Size(
+            (long)Width * Height * Math.Max(UsableSamples, 1) * (storage == Storage ? BytesPerPixel : sizeof(uint))
+        );
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, DrawnFramebuffer);
         gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer.Id);
     }

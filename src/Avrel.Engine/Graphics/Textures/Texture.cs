@@ -121,6 +121,9 @@ public abstract class Texture : Asset
     /// <summary>Brings the bound GL texture up to date; a new one has no storage yet.</summary>
     private protected abstract void Refresh(bool isNew);
 
+    /// <summary>Notes the storage that its picture now has on the device.</summary>
+    private protected void SizeOnGpu(long bytes) => _handle.Size(bytes);
+
     private protected virtual void DeleteGpuObjects() => _handle.Delete();
 
     protected override void OnReleased() => DeleteGpuObjects();

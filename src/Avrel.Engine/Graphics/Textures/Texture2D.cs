@@ -198,6 +198,9 @@ public sealed class Texture2D : Texture
             );
 
         (_firstStaleRow, _staleRowsEnd) = (int.MaxValue, 0);
+        if (isNew)
+            // The smaller levels add a third to the largest.
+            SizeOnGpu((long)Width * Height * sizeof(uint) * (HasMipmaps ? 4 : 3) / 3);
         if (HasMipmaps)
             GenerateMipmaps();
         _uploaded = true;

@@ -456,6 +456,7 @@ internal sealed unsafe class UiLayer
             GLEnum.UnsignedByte,
             null
         );
+        _picture.Size((long)_width * _height * 4);
         foreach (var parameter in (GLEnum[])[GLEnum.TextureMinFilter, GLEnum.TextureMagFilter])
             gl.TexParameter(GLEnum.Texture2D, parameter, (int)GLEnum.Nearest);
         _framebuffer.Create();
@@ -508,6 +509,7 @@ internal sealed unsafe class UiLayer
 
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _corners.Id);
         gl.BufferData<Vector2>(BufferTargetARB.ArrayBuffer, _cornerData.AsSpan(0, at), BufferUsageARB.DynamicDraw);
+        _corners.Size((long)at * sizeof(float) * 2);
     }
 
     private sealed class Composer

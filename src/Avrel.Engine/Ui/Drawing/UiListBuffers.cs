@@ -69,6 +69,7 @@ internal sealed unsafe class UiListBuffers
                 null,
                 BufferUsageARB.DynamicDraw
             );
+            _vertices.Size((long)_vertexCapacity * sizeof(UiDrawList.Vertex));
             (start, end) = (0, list.Vertices.Length);
         }
 
@@ -93,6 +94,7 @@ internal sealed unsafe class UiListBuffers
 
         // New storage each time, so that the driver need not wait for the frame that still reads the old.
         gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        _indices.Size((long)indices.Length * sizeof(int));
     }
 
     /// <summary>The rows of the shape texture that hold changed shapes; all of it when it has to grow.</summary>
@@ -120,6 +122,7 @@ internal sealed unsafe class UiListBuffers
                 GLEnum.Float,
                 null
             );
+            _shapes.Size((long)ShapeRow * _shapeRows * 4 * sizeof(float));
             (firstRow, endRow) = (0, rows);
         }
 
@@ -171,6 +174,7 @@ internal sealed unsafe class UiListBuffers
             GLEnum.UnsignedByte,
             null
         );
+        _atlas.Size((long)GlyphAtlas.Side * GlyphAtlas.Side);
     }
 
     private static void CreateTexture(GL gl, ref GpuHandle texture, GLEnum filter)

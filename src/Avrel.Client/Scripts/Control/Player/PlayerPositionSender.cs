@@ -22,7 +22,7 @@ public sealed class PlayerPositionSender
     }
 
     public void SendData(Vector3 position, int heading) =>
-        GameClient.Instance?.Send(new ValidatePositionCommand(position.X, position.Y, position.Z, heading));
+        IncomingPacketActions.Game?.Send(new ValidatePositionCommand(position.X, position.Y, position.Z, heading));
 
     public void SendServerArrivedPosition(Vector3 position) =>
         SendData(position, ToKvHeading(PlayerController.Instance?.Transform.EulerAngles.Y ?? 0));

@@ -46,7 +46,7 @@ public sealed class ClickManager : Singleton<ClickManager>
 
         // The selection itself comes with the server's answer.
         if (forced)
-            ForceAttack.TrySend(GameClient.Instance, entity);
+            ForceAttack.TrySend(entity);
         else
             TargetManager.SendAction(identity);
     }
@@ -57,7 +57,7 @@ public sealed class ClickManager : Singleton<ClickManager>
             return;
 
         PlayerStateMachine.Instance?.IsMoveToPawn = false;
-        GameClient.Instance?.Send(new MoveToCommand(player.Transform.Position, hit.Point));
+        IncomingPacketActions.Game?.Send(new MoveToCommand(player.Transform.Position, hit.Point));
         TargetManager.Instance?.ClearAttackTarget();
         if (Vector3.Angle(hit.Normal, Vector3.Up) < SteepestMarkedDegrees)
             PlaceLocator(hit.Point);

@@ -22,11 +22,13 @@ public sealed class TargetManager : Singleton<TargetManager>
     public TargetData? AttackTarget { get; private set; }
 
     /// <summary>Asks the server to select the entity, or to act on it when it is selected.</summary>
-    public static void SendAction(EntityIdentity identity)
-    {
-        var at = identity.GetTorvPos();
-        GameClient.Instance?.Send(new ClickActionCommand(identity.Id, (int)at.X, (int)at.Y, (int)at.Z, ActionId: 0));
-    }
+    public static void SendAction(EntityIdentity identity) => SendAction(identity.Id, identity.GetTorvPos());
+
+    /// <param name="origin">Where the click was made, in server units.</param>
+    public static void SendAction(int objectId, Vector3 origin) =>
+        IncomingPacketActions.Game?.Send(
+            new ClickActionCommand(objectId, (int)origin.X, (int)origin.Y, (int)origin.Z, ActionId: 0)
+        );
 
     public bool HasTarget() => Target?.Data.ObjectTransform.IsAlive() ?? false;
 
@@ -113,7 +115,7 @@ public sealed class TargetManager : Singleton<TargetManager>
         if (PlayerEntity.Instance is { TargetId: not Nobody } player)
         {
             if (HasTarget() && IsStillInView(Target))
-                GameClient.Instance?.Send(new RequestTargetCanceldCommand());
+                IncomingPacketActions.Game?.Send(new RequestTargetCanceldCommand());
             (player.TargetId, player.Target) = (Nobody, null);
         }
 

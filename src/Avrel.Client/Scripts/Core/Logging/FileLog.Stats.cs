@@ -4,6 +4,37 @@ public static partial class FileLog
 {
     public static long ProcessRssMb => Environment.WorkingSet >> 20;
 
+    /// <summary>
+    /// What the process has allocated for itself: on Linux the anonymous memory that it holds, elsewhere its private
+    /// bytes; -1 when the system does not say.
+    /// </summary>
+    public static long ProcessAllocatedMb
+    {
+        get
+        {
+            try
+            {
+                if (File.Exists("/proc/self/status"))
+                    return
+                        File.ReadLines("/proc/self/status")
+                            .FirstOrDefault(line => line.StartsWith("RssAnon:", StringComparison.Ordinal))
+                            ?.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                            is [_, var kb, ..]
+                        && long.TryParse(kb, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+                        ? value >> 10
+                        : -1;
+
+                using var self = System.Diagnostics.Process.GetCurrentProcess();
+                return self.PrivateMemorySize64 >> 20;
+            }
+            catch (Exception failure)
+                when (failure is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                return -1;
+            }
+        }
+    }
+
     /// <summary>Logs each long frame, and every half minute how the frames and the memory have been.</summary>
     public sealed class Stats : Behaviour
     {
@@ -85,18 +116,20 @@ public static partial class FileLog
         private void Report()
         {
             _next = Time.Realtime + ReportSeconds;
+            ExitReasonLog.Heartbeat();
             var (period, memory) = (_period, GC.GetGCMemoryInfo());
             _period = default;
 
             Info(
                 $"[Stat] fps {(period.Seconds > 0 ? period.Frames / period.Seconds : 0):F0} worst {period.Worst * 1000:F0} ms, >100ms {period.Slow}"
-                    + $" | mono {HeapMb} MB | rss {ProcessRssMb} MB | monoHeap {memory.HeapSizeBytes >> 20} reserved {memory.TotalCommittedBytes >> 20} MB"
+                    + $" | mono {HeapMb} MB | gfx {GraphicsDevice.AllocatedBytes >> 20} MB | total {ProcessAllocatedMb} MB | rss {ProcessRssMb} MB"
+                    + $" | monoHeap {memory.HeapSizeBytes >> 20} reserved {memory.TotalCommittedBytes >> 20} texMem {GraphicsDevice.TextureBytes >> 20} MB"
                     + $"{ObjectCounts()} | scene {Stage.Active.Name}{PlayerText()}"
             );
             Info(
                 $"[Perf] cpu {period.CpuMs / period.Frames:F1} ms (wait {Math.Max(period.Seconds * 1000 - period.CpuMs, 0) / period.Frames:F1},"
                     + $" render thread {period.DriverMs / period.Frames:F1}) gpu {(period.GpuMs > 0 ? $"{period.GpuMs / period.Frames:F1} ms" : "n/a")}"
-                    + $" | gc {GC.CollectionCount(0) - _gcCount ?? 0} | draws {RenderStats.DrawCalls} tris {RenderStats.Triangles / 1000}k"
+                    + $" | gc {GC.CollectionCount(0) - _gcCount ?? 0} | draws {RenderStats.DrawCalls} setpass {RenderStats.SetPassCalls} tris {RenderStats.Triangles / 1000}k"
                     + $" | res {Screen.Width}x{Screen.Height} target {Screen.TargetFrameRate}"
             );
             _gcCount = GC.CollectionCount(0);
@@ -113,7 +146,8 @@ public static partial class FileLog
                 return "";
 
             _nextCounts = Time.Realtime + CensusSeconds;
-            return $" | obj gpu {GraphicsDevice.ObjectCount} go {SceneObject.LiveCount} bundles {KvContent.OpenBundleCount}";
+            return $" | obj tex {Asset.LiveCount<Texture>()} mesh {Asset.LiveCount<Mesh>()} mat {Asset.LiveCount<Material>()}"
+                + $" clip {Asset.LiveCount<AnimationClip>()} audio {Asset.LiveCount<Sound>()} go {SceneObject.LiveCount} bundles {KvContent.OpenBundleCount}";
         }
 
         private record struct Period(

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Avrel.Client.Device;
 
 public sealed partial class OptionsWindow
@@ -24,6 +22,7 @@ public sealed partial class OptionsWindow
             v => GameOptions.UiScale.Value = v,
             Percent
         );
+        AddToggle(KvLang.Tr("Сенсорный интерфейс"), MobileHud.IsEnabled, MobileHud.SetEnabled);
         if (App.IsMobile)
         {
             AddMobileChoice(MobileSettings.Scale);

@@ -40,7 +40,9 @@ public sealed class PlayerActions : Singleton<PlayerActions>
                 Duel.Surrender();
                 break;
             default:
-                GameRequest.Action(action);
+                IncomingPacketActions.Game?.Send(
+                    new RequestActionUseCommand((int)action, CtrlPressed: false, ShiftPressed: false)
+                );
                 break;
         }
     }
@@ -56,7 +58,9 @@ public sealed class PlayerActions : Singleton<PlayerActions>
     }
 
     public void UseSkill(int skillId) =>
-        GameRequest.Send(new RequestMagicSkillUseCommand(skillId, ForceAttack.Active ? 1 : 0, ShiftPressed: 0));
+        IncomingPacketActions.Game?.Send(
+            new RequestMagicSkillUseCommand(skillId, ForceAttack.Active ? 1 : 0, ShiftPressed: 0)
+        );
 
     protected override void OnUpdate()
     {

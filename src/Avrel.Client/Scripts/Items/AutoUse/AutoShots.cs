@@ -35,7 +35,7 @@ public static partial class AutoShots
         if (IsPotion(itemId))
             Set(itemId, enabled);
         else if (IsShot(itemId) && enabled != IsActive(itemId))
-            GameRequest.Send(new RequestAutoFuryShotCommand(itemId, enabled));
+            IncomingPacketActions.Game?.Send(new RequestAutoFuryShotCommand(itemId, enabled));
     }
 
     /// <summary>Records that automatic use is on or off; for a shot, that is the server's word.</summary>

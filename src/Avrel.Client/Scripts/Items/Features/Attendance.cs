@@ -62,5 +62,6 @@ public static class Attendance
         }
     }
 
-    private static void Send(string command) => GameRequest.Bypass("voiced_attend " + command);
+    private static void Send(string command) =>
+        IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand("voiced_attend " + command));
 }

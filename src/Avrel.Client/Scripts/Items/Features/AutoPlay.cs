@@ -157,7 +157,7 @@ public static class AutoPlay
                 return;
             }
 
-            GameRequest.Bypass(Outbox.Dequeue());
+            IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand(Outbox.Dequeue()));
             _lastSend = Time.Realtime;
         }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Avrel.Client.Items;
@@ -155,5 +154,6 @@ public static class MailBox
     private static string Hex(string? text) =>
         string.IsNullOrEmpty(text) ? "-" : Convert.ToHexStringLower(Encoding.UTF8.GetBytes(text));
 
-    private static void Send(string command) => GameRequest.Bypass("voiced_mail " + command);
+    private static void Send(string command) =>
+        IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand("voiced_mail " + command));
 }

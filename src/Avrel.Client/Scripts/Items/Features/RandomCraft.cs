@@ -36,5 +36,6 @@ public static class RandomCraft
         Changed?.Invoke();
     }
 
-    private static void Send(string command) => GameRequest.Bypass("voiced_rcraft " + command);
+    private static void Send(string command) =>
+        IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand("voiced_rcraft " + command));
 }

@@ -60,5 +60,6 @@ public static class Ranking
         Changed?.Invoke();
     }
 
-    private static void Send(string command) => GameRequest.Bypass("voiced_rank " + command);
+    private static void Send(string command) =>
+        IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand("voiced_rank " + command));
 }

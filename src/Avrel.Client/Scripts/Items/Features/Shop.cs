@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Avrel.Client.Items;
 
 /// <summary>The server's premium shop. Every payment link and address comes from its answers.</summary>
@@ -130,5 +128,6 @@ public static class Shop
         Changed?.Invoke();
     }
 
-    private static void Send(string command) => GameRequest.Bypass("voiced_shop " + command);
+    private static void Send(string command) =>
+        IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand("voiced_shop " + command));
 }

@@ -39,12 +39,13 @@ public sealed partial class PlayerInventory
         window.ShowWindowDialogYesOrNot(RecipeQuestion);
     }
 
-    public void SendUseItemPacket(int objectId) => GameRequest.Send(new UseItemCommand(objectId, CtrlPressed: 0));
+    public void SendUseItemPacket(int objectId) =>
+        IncomingPacketActions.Game?.Send(new UseItemCommand(objectId, CtrlPressed: 0));
 
     public void DestroyItem(int objectId, int quantity)
     {
         if (IsContaineInventory(objectId))
-            GameRequest.Send(new RequestDestroyItemCommand(objectId, quantity));
+            IncomingPacketActions.Game?.Send(new RequestDestroyItemCommand(objectId, quantity));
     }
 
     /// <summary>Drops at the given point of the world, or else just ahead of the character.</summary>
@@ -54,7 +55,9 @@ public sealed partial class PlayerInventory
             return;
 
         var at = VectorUtils.ConvertPosEngnToTorv(worldPosition ?? body.Position + body.Forward * DropAheadMetres);
-        GameRequest.Send(new RequestDropItemCommand(objectId, quantity, (int)at.X, (int)at.Y, (int)at.Z));
+        IncomingPacketActions.Game?.Send(
+            new RequestDropItemCommand(objectId, quantity, (int)at.X, (int)at.Y, (int)at.Z)
+        );
     }
 
     private void LearnRecipe()

@@ -16,13 +16,15 @@ public static class ForceAttack
     public static bool AppliesTo(Entity? entity) =>
         Active && entity is UserEntity && entity.IsAlive() && !entity.IsDead;
 
-    public static bool TrySend(GameClient? game, Entity? entity)
+    public static bool TrySend(Entity? entity)
     {
-        if (game is null || entity?.Identity is not { } target || !AppliesTo(entity))
+        if (IncomingPacketActions.Game is null || entity?.Identity is not { } target || !AppliesTo(entity))
             return false;
 
         var at = target.GetTorvPos();
-        game.Send(new AttackRequestCommand(target.Id, (int)at.X, (int)at.Y, (int)at.Z, ShiftPressed: false));
+        IncomingPacketActions.Game?.Send(
+            new AttackRequestCommand(target.Id, (int)at.X, (int)at.Y, (int)at.Z, ShiftPressed: false)
+        );
         _targetId = target.Id;
         Runner.Ensure();
         return true;
@@ -49,7 +51,7 @@ public static class ForceAttack
             && TargetManager.Instance?.IsAttackTargetSet() == true
             && PlayerEntity.Instance is { } player
             && !player.IsDead
-            && TrySend(GameClient.Instance, target.Entity);
+            && TrySend(target.Entity);
         if (!goesOn)
             Cancel();
     }

@@ -48,7 +48,7 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
     public void AddShortcut(int key, int id, int type, int level)
     {
         _shortcuts.Remove(key);
-        GameRequest.Send(new RequestShortCutRegCommand(type, key, id, level));
+        IncomingPacketActions.Game?.Send(new RequestShortCutRegCommand(type, key, id, level));
     }
 
     /// <summary>Moves onto an empty slot, and swaps with a filled one. The server fills in the levels of skills.</summary>
@@ -70,7 +70,7 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
         if (removeLocally)
             RemoveShotcutLocally(key);
 
-        GameRequest.Send(new RequestShortCutDelCommand(key));
+        IncomingPacketActions.Game?.Send(new RequestShortCutDelCommand(key));
     }
 
     public void UseShortcut(Shortcut shortcut)

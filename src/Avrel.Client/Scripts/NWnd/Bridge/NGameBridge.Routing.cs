@@ -110,6 +110,26 @@ public static partial class NGameBridge
             && !(MobileHud.IsEnabled && ReplacedByMobile.Contains(window))
         );
 
+    /// <summary>
+    /// After the player switched between the touch interface and the desktop one: the experience bar's buttons follow,
+    /// and the windows that the touch pages stand in for close.
+    /// </summary>
+    public static void InterfaceChanged()
+    {
+        if (!InGame || Windows is not { } windows)
+            return;
+
+        WireExpBar();
+        if (!MobileHud.IsEnabled)
+            return;
+
+        foreach (var window in ReplacedByMobile)
+        {
+            if (Control<NCtrl>(window) is { Shown: true } shown)
+                windows.HideWindow(shown);
+        }
+    }
+
     public static void ToggleInventory() =>
         TogglePageOr(MobileMenu.Tab.Inventory, () => Post(EV_InventoryToggleWindow));
 

@@ -26,6 +26,19 @@ public static partial class NGameBridge
     /// <summary>Dropped when there is no connection.</summary>
     public static void Send(INetworkCommand command) => Game?.Send(command);
 
+    /// <summary>A raw request, for a packet without a command of its own.</summary>
+    internal static void Send(GameClientPacketType opcode, Action<PacketWriter>? body = null) =>
+        Send(new ClanRequestCommand(opcode, body));
+
+    internal static void Send(GameExClientPacketType subId, Action<PacketWriter>? body = null) =>
+        Send(ClanRequestCommand.Ex(subId, body));
+
+    internal static void Send(GameClientPacketType opcode, params int[] body) => Send(opcode, w => w.WriteI(body));
+
+    internal static void Send(GameExClientPacketType subId, params int[] body) => Send(subId, w => w.WriteI(body));
+
+    internal static void SendText(GameClientPacketType opcode, string? text) => Send(opcode, w => w.WriteOtherS(text));
+
     /// <summary>Runs after the own character is spawned, and before the server is told so.</summary>
     public static void EnterGame()
     {
@@ -78,6 +91,7 @@ public static partial class NGameBridge
         MailBox.Reset();
         VoiceChat.LeaveWorld();
         Quests.Clear();
+        QuestAPI.FollowPinnedQuest(Quests);
         PartyMatchState.Reset();
         MobileChat.Forget();
         RecipeShopSigns.Clear();
@@ -113,10 +127,4 @@ public static partial class NGameBridge
         NGame.Texture = GameTexture;
         NGame.MagicArmor = IsMagicArmor;
     }
-
-    private static void Send(GameClientPacketType opcode, Action<PacketWriter>? body = null) =>
-        Send(new ClanRequestCommand(opcode, body));
-
-    private static void Send(GameExClientPacketType subId, Action<PacketWriter>? body = null) =>
-        Send(ClanRequestCommand.Ex(subId, body));
 }

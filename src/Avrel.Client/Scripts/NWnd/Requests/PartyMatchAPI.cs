@@ -14,32 +14,34 @@ public class PartyMatchAPI : UObject
     public static void RequestPartyRoomList(int page, int locationFilter, int levelFilter)
     {
         NGameBridge.PartyMatchPage = Math.Max(page, 1);
-        NApi.Send(Op.RequestPartyMatchConfig, page, locationFilter, levelFilter);
+        NGameBridge.Send(Op.RequestPartyMatchConfig, page, locationFilter, levelFilter);
     }
 
     public static void RequestJoinPartyRoom(int room) =>
-        NApi.Send(Op.RequestPartyMatchDetail, room, Anywhere, AnyLevel);
+        NGameBridge.Send(Op.RequestPartyMatchDetail, room, Anywhere, AnyLevel);
 
     public static void RequestJoinPartyRoomAuto(int locationFilter, int levelFilter) =>
-        NApi.Send(Op.RequestPartyMatchDetail, 0, locationFilter, levelFilter);
+        NGameBridge.Send(Op.RequestPartyMatchDetail, 0, locationFilter, levelFilter);
 
     public static void RequestManagePartyRoom(int room, int maxMembers, int minLevel, int maxLevel, string? title) =>
-        NApi.Send(Op.RequestPartyMatchList, w => w.WriteI(room, maxMembers, minLevel, maxLevel, 0).WriteOtherS(title));
+        NGameBridge.Send(Op.RequestPartyMatchList, w =>
+            w.WriteI(room, maxMembers, minLevel, maxLevel, 0).WriteOtherS(title)
+        );
 
-    public static void RequestDismissPartyRoom(int room) => NApi.Send(Ex.DismissPartyRoom, room, 0);
+    public static void RequestDismissPartyRoom(int room) => NGameBridge.Send(Ex.DismissPartyRoom, room, 0);
 
-    public static void RequestWithdrawPartyRoom(int room) => NApi.Send(Ex.WithdrawPartyRoom, room, 0);
+    public static void RequestWithdrawPartyRoom(int room) => NGameBridge.Send(Ex.WithdrawPartyRoom, room, 0);
 
-    public static void RequestBanFromPartyRoom(int memberId) => NApi.Send(Ex.BanFromPartyRoom, memberId);
+    public static void RequestBanFromPartyRoom(int memberId) => NGameBridge.Send(Ex.BanFromPartyRoom, memberId);
 
     public static void RequestAskJoinPartyRoom(string? name)
     {
         if (!string.IsNullOrEmpty(name))
-            NApi.Send(Ex.AskJoinPartyRoom, w => w.WriteOtherS(name));
+            NGameBridge.Send(Ex.AskJoinPartyRoom, w => w.WriteOtherS(name));
     }
 
     public static void RequestPartyMatchWaitList(int page, int minLevel, int maxLevel, int roomType) =>
-        NApi.Send(Ex.PartyMatchWaitList, page, minLevel, maxLevel, roomType);
+        NGameBridge.Send(Ex.PartyMatchWaitList, page, minLevel, maxLevel, roomType);
 
-    public static void RequestExitPartyMatchingWaitingRoom() => NApi.Send(Ex.ExitPartyMatchingWaitingRoom);
+    public static void RequestExitPartyMatchingWaitingRoom() => NGameBridge.Send(Ex.ExitPartyMatchingWaitingRoom);
 }

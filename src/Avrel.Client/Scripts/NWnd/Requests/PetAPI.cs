@@ -5,12 +5,13 @@ public class PetAPI : UObject
 {
     public static void RequestPetInventoryItemList() => NGameBridge.PostPetItems();
 
-    public static void RequestPetUseItem(int serverId) => NApi.Send(GameClientPacketType.RequestPetUseItem, serverId);
+    public static void RequestPetUseItem(int serverId) =>
+        NGameBridge.Send(GameClientPacketType.RequestPetUseItem, serverId);
 
     public static void RequestGiveItemToPet(int serverId, int count) =>
-        NApi.Send(GameClientPacketType.RequestGiveItemToPet, serverId, count);
+        NGameBridge.Send(GameClientPacketType.RequestGiveItemToPet, serverId, count);
 
     /// <param name="equip">Not sent: the request's last field is always 0.</param>
     public static void RequestGetItemFromPet(int serverId, int count, bool equip) =>
-        NApi.Send(GameClientPacketType.RequestGetItemFromPet, serverId, count, 0);
+        NGameBridge.Send(GameClientPacketType.RequestGetItemFromPet, serverId, count, 0);
 }

@@ -6,16 +6,18 @@ namespace Avrel.Client.NWnd;
 /// <summary>The recipe book, and the own and others' recipe shops.</summary>
 public class RecipeAPI : UObject
 {
-    public static void RequestRecipeBookOpen(int type) => NApi.Send(Op.RequestRecipeBookOpen, type);
+    public static void RequestRecipeBookOpen(int type) => NGameBridge.Send(Op.RequestRecipeBookOpen, type);
 
-    public static void RequestRecipeItemDelete(int recipeId) => NApi.Send(Op.RequestRecipeBookDestroy, recipeId);
+    public static void RequestRecipeItemDelete(int recipeId) => NGameBridge.Send(Op.RequestRecipeBookDestroy, recipeId);
 
-    public static void RequestRecipeItemMakeInfo(int recipeId) => NApi.Send(Op.RequestRecipeItemMakeInfo, recipeId);
+    public static void RequestRecipeItemMakeInfo(int recipeId) =>
+        NGameBridge.Send(Op.RequestRecipeItemMakeInfo, recipeId);
 
-    public static void RequestRecipeItemMakeSelf(int recipeId) => NApi.Send(Op.RequestRecipeItemMakeSelf, recipeId);
+    public static void RequestRecipeItemMakeSelf(int recipeId) =>
+        NGameBridge.Send(Op.RequestRecipeItemMakeSelf, recipeId);
 
     public static void RequestRecipeShopMessageSet(string? message) =>
-        NApi.SendText(Op.RequestRecipeShopMessageSet, message);
+        NGameBridge.SendText(Op.RequestRecipeShopMessageSet, message);
 
     /// <param name="param">Max, then ServerID_0, Price_0 and so on. Entries without a recipe are left out.</param>
     public static void RequestRecipeShopListSet(string param)
@@ -25,19 +27,19 @@ public class RecipeAPI : UObject
             .Select(i => (Recipe: ParamInt(param, $"ServerID_{i}"), Price: ParamInt(param, $"Price_{i}")))
             .Where(offer => offer.Recipe > 0)
             .ToArray();
-        NApi.Send(Op.RequestRecipeShopListSet, w =>
+        NGameBridge.Send(Op.RequestRecipeShopListSet, w =>
             w.WriteList(offers, (entry, offer) => entry.WriteI(offer.Recipe, offer.Price))
         );
     }
 
-    public static void RequestRecipeShopManageQuit() => NApi.Send(Op.RequestRecipeShopManageQuit);
+    public static void RequestRecipeShopManageQuit() => NGameBridge.Send(Op.RequestRecipeShopManageQuit);
 
     public static void RequestRecipeShopMakeInfo(int merchantId, int recipeId) =>
-        NApi.Send(Op.RequestRecipeShopMakeInfo, merchantId, recipeId);
+        NGameBridge.Send(Op.RequestRecipeShopMakeInfo, merchantId, recipeId);
 
     public static void RequestRecipeShopMakeDo(int merchantId, int recipeId, int price) =>
-        NApi.Send(Op.RequestRecipeShopMakeItem, merchantId, recipeId, price);
+        NGameBridge.Send(Op.RequestRecipeShopMakeItem, merchantId, recipeId, price);
 
     /// <summary>Goes back to the list of the shop being visited.</summary>
-    public static void RequestRecipeShopSellList() => NApi.Send(Op.RequestRecipeShopManagePrev);
+    public static void RequestRecipeShopSellList() => NGameBridge.Send(Op.RequestRecipeShopManagePrev);
 }

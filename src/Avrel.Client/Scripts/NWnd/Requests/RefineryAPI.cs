@@ -5,17 +5,18 @@ namespace Avrel.Client.NWnd;
 /// <summary>Augmenting items and undoing it. Items go by their server ids.</summary>
 public class RefineryAPI : UIEventManager
 {
-    public static void ConfirmTargetItem(int target) => NApi.Send(Ex.ConfirmTargetItem, target);
+    public static void ConfirmTargetItem(int target) => NGameBridge.Send(Ex.ConfirmTargetItem, target);
 
-    public static void ConfirmRefinerItem(int target, int refiner) => NApi.Send(Ex.ConfirmRefinerItem, target, refiner);
+    public static void ConfirmRefinerItem(int target, int refiner) =>
+        NGameBridge.Send(Ex.ConfirmRefinerItem, target, refiner);
 
     public static void ConfirmGemStone(int target, int refiner, int gemstone, int count) =>
-        NApi.Send(Ex.ConfirmGemStone, target, refiner, gemstone, count);
+        NGameBridge.Send(Ex.ConfirmGemStone, target, refiner, gemstone, count);
 
     public static void RequestRefine(int target, int refiner, int gemstone, int count) =>
-        NApi.Send(Ex.Refine, target, refiner, gemstone, count);
+        NGameBridge.Send(Ex.Refine, target, refiner, gemstone, count);
 
-    public static void ConfirmCancelItem(int item) => NApi.Send(Ex.ConfirmCancelItem, item);
+    public static void ConfirmCancelItem(int item) => NGameBridge.Send(Ex.ConfirmCancelItem, item);
 
-    public static void RequestRefineCancel(int item) => NApi.Send(Ex.RefineCancel, item);
+    public static void RequestRefineCancel(int item) => NGameBridge.Send(Ex.RefineCancel, item);
 }

@@ -21,6 +21,6 @@ public class SiegeAPI : UObject
     private static void Send(Op opcode, int castleId, params int[] rest)
     {
         if (castleId > 0)
-            NApi.Send(opcode, [castleId, .. rest]);
+            NGameBridge.Send(opcode, [castleId, .. rest]);
     }
 }

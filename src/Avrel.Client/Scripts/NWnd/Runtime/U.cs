@@ -11,11 +11,20 @@ public static partial class U
     /// <summary>Takes every line of the script runtime. The bridge points it at the engine's log.</summary>
     public static Action<string> Log { get; set; } = Console.WriteLine;
 
+    /// <summary>Hears every call of a native that this client does not serve, as class and function and what it was given.</summary>
+    public static Action<string, string>? Unserved { get; set; }
+
     /// <summary>The whole body of a native that this client does not serve. Logs once a run.</summary>
-    public static void NotImplemented(string owner, [CallerMemberName] string native = "")
+    public static void NotImplemented(string owner, [CallerMemberName] string native = "") =>
+        NotServed(owner, "", native);
+
+    /// <summary>The same for a native whose request would carry <paramref name="argument"/>.</summary>
+    public static void NotServed(string owner, string? argument, [CallerMemberName] string native = "")
     {
-        if (Reported.Add($"{owner}.{native}"))
-            Log($"[NWnd] native not implemented: {owner}.{native}");
+        var name = $"{owner}.{native}";
+        Unserved?.Invoke(name, argument ?? "");
+        if (Reported.Add(name))
+            Log($"[NWnd] native not implemented: {name}");
     }
 
     /// <summary>The same for a native with a result, which is the neutral one: zero, false or the empty text.</summary>

@@ -39,7 +39,7 @@ public sealed partial class World
         });
 
     public void SendValidatePosition(Vector3 position, int heading) =>
-        GameClient.Instance?.Send(new ValidatePositionCommand(position.X, position.Y, position.Z, heading));
+        IncomingPacketActions.Game?.Send(new ValidatePositionCommand(position.X, position.Y, position.Z, heading));
 
-    public void SendAppearing() => GameClient.Instance?.Send(new AppearingCommand());
+    public void SendAppearing() => IncomingPacketActions.Game?.Send(new AppearingCommand());
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -172,10 +173,8 @@ internal static class BonePalettes
         _bound = default;
         _buffer.Create();
         Gpu.Api.BindBuffer(BufferTargetARB.UniformBuffer, _buffer.Id);
-        Gpu.Api.BufferData<PackedMatrix>(
-            BufferTargetARB.UniformBuffer,
-            _packed.AsSpan(0, _end + SkinnedRenderer.MostBones),
-            BufferUsageARB.StreamDraw
-        );
+        var palettes = _packed.AsSpan(0, _end + SkinnedRenderer.MostBones);
+        Gpu.Api.BufferData<PackedMatrix>(BufferTargetARB.UniformBuffer, palettes, BufferUsageARB.StreamDraw);
+        _buffer.Size((long)palettes.Length * Unsafe.SizeOf<PackedMatrix>());
     }
 }

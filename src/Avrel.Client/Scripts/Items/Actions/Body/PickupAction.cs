@@ -24,6 +24,6 @@ public sealed class PickupAction : KvAction
         });
 
         if (nearest is not null)
-            GameRequest.Click(nearest);
+            TargetManager.SendAction(nearest);
     }
 }

@@ -6,6 +6,8 @@ public sealed class SitStandAction : KvAction
     public override void UseAction()
     {
         if (!IsPlayerDead)
-            GameRequest.Action(ActionType.Sit);
+            IncomingPacketActions.Game?.Send(
+                new RequestActionUseCommand((int)ActionType.Sit, CtrlPressed: false, ShiftPressed: false)
+            );
     }
 }

@@ -22,6 +22,8 @@ public sealed class SocialAction(ActionType type) : KvAction
     public override void UseAction()
     {
         if (!IsPlayerDead)
-            GameRequest.Action(type);
+            IncomingPacketActions.Game?.Send(
+                new RequestActionUseCommand((int)type, CtrlPressed: false, ShiftPressed: false)
+            );
     }
 }

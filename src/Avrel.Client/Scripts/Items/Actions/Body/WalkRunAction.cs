@@ -6,6 +6,8 @@ public sealed class WalkRunAction : KvAction
     public override void UseAction()
     {
         if (!IsPlayerDead)
-            GameRequest.Action(ActionType.WalkRun);
+            IncomingPacketActions.Game?.Send(
+                new RequestActionUseCommand((int)ActionType.WalkRun, CtrlPressed: false, ShiftPressed: false)
+            );
     }
 }

@@ -12,6 +12,6 @@ public sealed class AssistAction : KvAction
             AssistTargets.TryGet(ally.Id, out var targetId)
             && World.Instance?.GetEntityNoLockSync(targetId)?.Identity is { } target
         )
-            GameRequest.Click(target);
+            TargetManager.SendAction(target);
     }
 }

@@ -21,8 +21,8 @@ public sealed class AttackAction : KvAction
             targets.SetAttackTarget();
 
         if (isForced)
-            ForceAttack.TrySend(GameClient.Instance, target.Entity);
+            ForceAttack.TrySend(target.Entity);
         else
-            GameRequest.Click(identity);
+            TargetManager.SendAction(identity);
     }
 }

@@ -6,6 +6,6 @@ public sealed class RecommendAction : KvAction
     public override void UseAction()
     {
         if (BasicActionTarget.Player()?.Identity is { } player)
-            GameRequest.Send(new RequestEvaluateCommand(player.Id));
+            IncomingPacketActions.Game?.Send(new RequestEvaluateCommand(player.Id));
     }
 }

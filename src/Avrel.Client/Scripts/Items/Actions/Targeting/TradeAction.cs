@@ -6,6 +6,6 @@ public sealed class TradeAction : KvAction
     public override void UseAction()
     {
         if (BasicActionTarget.Player()?.Identity is { } partner)
-            GameRequest.Send(new TradeRequestCommand(partner.Id));
+            IncomingPacketActions.Game?.Send(new TradeRequestCommand(partner.Id));
     }
 }

@@ -65,7 +65,7 @@ public static partial class VoiceChat
     {
         _nextPoll = Time.Realtime + PollEvery;
         if (_inGame)
-            GameRequest.Bypass("voiced_voice rooms");
+            IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand("voiced_voice rooms"));
     }
 
     public static void OnRooms(string? party, string? clan, string? ally)

@@ -20,11 +20,10 @@ public static partial class NGameBridge
         Control<NTextureC>("ExpBarWnd.texEtcIcon")?.SetTexture("KvUI.WindowIcon.MainPartymatching_small");
         Control<NTextBoxC>("ExpBarWnd.textEtc")?.Text = KvLang.Tr("Группы");
         Control<NWindowC>("PartyMatchWnd")?.SetTitle(partySearch);
-        if (MobileHud.IsEnabled)
-        {
-            WireButton("ExpBarWnd.btnInventory", ToggleInventory);
-            WireButton("ExpBarWnd.btnClan", ToggleClan);
-        }
+        // With the desktop interface the bar's own script answers these two buttons.
+        var touch = MobileHud.IsEnabled;
+        WireButton("ExpBarWnd.btnInventory", touch ? ToggleInventory : null);
+        WireButton("ExpBarWnd.btnClan", touch ? ToggleClan : null);
     }
 
     private static void SetupMailButton()
@@ -77,7 +76,7 @@ public static partial class NGameBridge
             ShownScript<AttendCheckWnd>(CalendarWindow)?.Tick();
     }
 
-    private static NButtonC? WireButton(string id, Action click)
+    private static NButtonC? WireButton(string id, Action? click)
     {
         var button = Control<NButtonC>(id);
         button?.NativeClick = click;

@@ -61,8 +61,8 @@ internal sealed class EnchantOdds
         chance switch
         {
             < 0 => "",
-            0 => "Модификация невозможна: достигнут предел.",
-            _ => $"Текущая вероятность успеха: {chance}%",
+            0 => KvLang.Tr("Модификация невозможна: достигнут предел."),
+            _ => $"{KvLang.Tr("Текущая вероятность успеха: ")}{chance}%",
         };
 
     private static string ItemTitle(in ItemInfo item) =>
@@ -80,10 +80,10 @@ internal sealed class EnchantOdds
     private string OutcomeText(in ItemInfo item) =>
         _outcome switch
         {
-            Outcome.Success => item.ClassID > 0 ? $"Успех!  {ItemTitle(item)}" : "Успех!",
-            Outcome.Destroyed => "Неудача: предмет разрушен.",
-            Outcome.Survived when _fellBackTo < 0 => "Неудача: модификация не изменилась.",
-            Outcome.Survived => $"Неудача: модификация сброшена до +{_fellBackTo}.",
+            Outcome.Success => item.ClassID > 0 ? $"{KvLang.Tr("Успех!")}  {ItemTitle(item)}" : KvLang.Tr("Успех!"),
+            Outcome.Destroyed => KvLang.Tr("Неудача: предмет разрушен."),
+            Outcome.Survived when _fellBackTo < 0 => KvLang.Tr("Неудача: модификация не изменилась."),
+            Outcome.Survived => $"{KvLang.Tr("Неудача: модификация сброшена до +")}{_fellBackTo}.",
             _ => "",
         };
 }

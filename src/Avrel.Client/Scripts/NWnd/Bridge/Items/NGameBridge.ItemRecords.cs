@@ -80,6 +80,10 @@ public static partial class NGameBridge
         FillStats(ref info, item);
     }
 
+    /// <summary>How an item of that class stacks, by its table: 0 one by one, 1 in stacks, 2 as money.</summary>
+    public static int ConsumeTypeOfClass(int classId) =>
+        ItemTable.Instance.GetItem(classId) is EtcItem { EtcItemgrp.ConsumeType: var consume } ? (int)consume : 0;
+
     public static void FillStats(ref ItemInfo info, AbstractItem item)
     {
         if (item is Weapon weapon)
@@ -123,7 +127,10 @@ public static partial class NGameBridge
 
         return
             name.StartsWith(GradeTexturePrefix, StringComparison.OrdinalIgnoreCase)
-            && U.ToInt(name[GradeTexturePrefix.Length..]) is >= (int)ItemGrade.d and <= (int)ItemGrade.s and var grade
+            && U.ToInt(name.AsSpan(GradeTexturePrefix.Length))
+                is >= (int)ItemGrade.d
+                    and <= (int)ItemGrade.s
+                    and var grade
             ? IconManager.Instance.GetInterfaceIcon($"grade_{(ItemGrade)grade}")
             : null;
     }

@@ -29,7 +29,7 @@ public abstract partial class UIEventManager : Interactions
     public static string GetUIState() => Sys?.State ?? "";
 
     // Scripts ask the player through the dialog box instead.
-    public static void MessageBox(string message) => U.NotImplemented(nameof(UIEventManager));
+    public static void MessageBox(string message) => U.NotServed(nameof(UIEventManager), message);
 
     public static void SMessageBox(int systemMessage) => U.NotImplemented(nameof(UIEventManager));
 

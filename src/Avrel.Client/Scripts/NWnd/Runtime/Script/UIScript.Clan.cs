@@ -27,12 +27,12 @@ public partial class UIScript
     /// <inheritdoc cref="GetPledgeCrestTexFromPledgeCrestID"/>
     public static Texture? GetAllianceCrestTexFromAllianceCrestID(int crestId) => ClanCrests.Get(crestId, ally: true);
 
-    public static void RequestClanLeave() => NApi.Send(Op.RequestWithdrawalPledge);
+    public static void RequestClanLeave() => NGameBridge.Send(Op.RequestWithdrawalPledge);
 
-    public static void RequestClanExpelMember(string? name) => NApi.SendText(Op.RequestOustPledgeMember, name);
+    public static void RequestClanExpelMember(string? name) => NGameBridge.SendText(Op.RequestOustPledgeMember, name);
 
     public static void RequestClanAskJoin(int objectId, int clanType) =>
-        NApi.Send(Op.RequestJoinPledge, objectId, clanType);
+        NGameBridge.Send(Op.RequestJoinPledge, objectId, clanType);
 
     public static void RequestClanDeclareWar() => AskClanName(WhomToFightMessage, RequestClanDeclareWarWidhClanName);
 
@@ -49,18 +49,20 @@ public partial class UIScript
             RequestClanDeclareWarWidhClanName(clan);
     }
 
-    public static void RequestClanDeclareWarWidhClanName(string? clan) => NApi.SendText(Op.RequestStartPledgeWar, clan);
+    public static void RequestClanDeclareWarWidhClanName(string? clan) =>
+        NGameBridge.SendText(Op.RequestStartPledgeWar, clan);
 
-    public static void RequestClanWithdrawWarWithClanName(string? clan) => NApi.SendText(Op.RequestStopPledgeWar, clan);
+    public static void RequestClanWithdrawWarWithClanName(string? clan) =>
+        NGameBridge.SendText(Op.RequestStopPledgeWar, clan);
 
     public static void RequestClanChangeNickName(string? name, string? title) =>
-        NApi.Send(Op.RequestGiveNickName, w => w.WriteOtherS(name).WriteOtherS(title));
+        NGameBridge.Send(Op.RequestGiveNickName, w => w.WriteOtherS(name).WriteOtherS(title));
 
-    public static void RequestClanAuth(int grade) => NApi.Send(Op.RequestPledgePower, grade, ViewPrivileges);
+    public static void RequestClanAuth(int grade) => NGameBridge.Send(Op.RequestPledgePower, grade, ViewPrivileges);
 
     /// <param name="powers">By privilege number, from 1; not 0 grants it.</param>
     public static void RequestEditClanAuth(int grade, UArray<int> powers) =>
-        NApi.Send(
+        NGameBridge.Send(
             Op.RequestPledgePower,
             grade,
             EditPrivileges,
@@ -72,20 +74,20 @@ public partial class UIScript
 
     public static void RequestClanRegisterEmblem() { }
 
-    public static void RequestClanUnregisterCrest() => NApi.Send(Op.RequestSetPledgeCrest, 0);
+    public static void RequestClanUnregisterCrest() => NGameBridge.Send(Op.RequestSetPledgeCrest, 0);
 
-    public static void RequestClanUnregisterEmblem() => NApi.Send(Ex.ClanUnregisterEmblem, 0);
+    public static void RequestClanUnregisterEmblem() => NGameBridge.Send(Ex.ClanUnregisterEmblem, 0);
 
     public static void RequestClanMemberInfo(int clanType, string? name) =>
-        NApi.Send(Ex.ClanMemberInfo, w => w.WriteI(clanType).WriteOtherS(name));
+        NGameBridge.Send(Ex.ClanMemberInfo, w => w.WriteI(clanType).WriteOtherS(name));
 
     public static void RequestClanMemberAuth(int clanType, string? name) =>
-        NApi.Send(Ex.ClanMemberAuth, w => w.WriteI(clanType).WriteOtherS(name));
+        NGameBridge.Send(Ex.ClanMemberAuth, w => w.WriteI(clanType).WriteOtherS(name));
 
-    public static void RequestClanGradeList() => NApi.Send(Ex.ClanGradeList);
+    public static void RequestClanGradeList() => NGameBridge.Send(Ex.ClanGradeList);
 
     public static void RequestClanChangeGrade(string? name, int grade) =>
-        NApi.Send(Ex.ClanChangeGrade, w => w.WriteOtherS(name).WriteI(grade));
+        NGameBridge.Send(Ex.ClanChangeGrade, w => w.WriteOtherS(name).WriteI(grade));
 
     public static void RequestClanAssignPupil(string? master, string? pupil) => SetSponsor(assign: true, master, pupil);
 
@@ -93,11 +95,11 @@ public partial class UIScript
         SetSponsor(assign: false, master, pupil);
 
     public static void RequestClanReorganizeMember(int type, string? member, int clanType, string? swappedMember) =>
-        NApi.Send(Ex.ClanReorganizeMember, w =>
+        NGameBridge.Send(Ex.ClanReorganizeMember, w =>
             w.WriteI(type).WriteOtherS(member).WriteI(clanType).WriteOtherS(swappedMember)
         );
 
-    public static void RequestClanWarList(int page, int state) => NApi.Send(Ex.ClanWarList, page, state);
+    public static void RequestClanWarList(int page, int state) => NGameBridge.Send(Ex.ClanWarList, page, state);
 
     private static void AskClanName(int question, Action<string> send) =>
         NEngineDialog.AskText(GetSystemMessage(question), name =>
@@ -107,5 +109,5 @@ public partial class UIScript
         });
 
     private static void SetSponsor(bool assign, string? master, string? pupil) =>
-        NApi.Send(Ex.ClanSetSponsor, w => w.WriteI(assign).WriteOtherS(master).WriteOtherS(pupil));
+        NGameBridge.Send(Ex.ClanSetSponsor, w => w.WriteI(assign).WriteOtherS(master).WriteOtherS(pupil));
 }

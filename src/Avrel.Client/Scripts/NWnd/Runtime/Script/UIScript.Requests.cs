@@ -18,7 +18,7 @@ public partial class UIScript
 
     /// <param name="location">In server units.</param>
     public static void RequestAction(int serverId, Vector3 location) =>
-        NApi.Send(GameClientPacketType.Action, w =>
+        NGameBridge.Send(GameClientPacketType.Action, w =>
             w.WriteI(serverId, (int)location.X, (int)location.Y, (int)location.Z).WriteB(0)
         );
 
@@ -33,7 +33,7 @@ public partial class UIScript
     public static void RequestChangePetName(string? name)
     {
         NGameBridge.Pet.RenameTicks = DateTime.UtcNow.Ticks;
-        NApi.SendText(GameClientPacketType.RequestChangePetName, name);
+        NGameBridge.SendText(GameClientPacketType.RequestChangePetName, name);
     }
 
     public static void RequestHennaItemList() => NGameBridge.Send(new RequestHennaItemListCommand());
@@ -68,7 +68,7 @@ public partial class UIScript
 
     public static void RequestDuelSurrender() => Duel.Surrender();
 
-    public static void RequestFishRanking() => NApi.Send(GameExClientPacketType.FishRanking);
+    public static void RequestFishRanking() => NGameBridge.Send(GameExClientPacketType.FishRanking);
 
     /// <summary>Runs a chat command, with or without its slash.</summary>
     public static void ExecuteCommand(string? command)

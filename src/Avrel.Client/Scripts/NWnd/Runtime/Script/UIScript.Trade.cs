@@ -25,7 +25,7 @@ public partial class UIScript
 
     /// <param name="type">"buy" for the own buy store; anything else means the sell store.</param>
     public static void RequestQuitPrivateShop(string type) =>
-        NApi.Send(type == BuyStore ? Op.RequestPrivateStoreQuitBuy : Op.RequestPrivateStoreQuitSell);
+        NGameBridge.Send(type == BuyStore ? Op.RequestPrivateStoreQuitBuy : Op.RequestPrivateStoreQuitSell);
 
     /// <inheritdoc cref="RequestQuitPrivateShop"/>
     public static string GetPrivateShopMessage(string type) =>
@@ -34,9 +34,9 @@ public partial class UIScript
     public static void SetPrivateShopMessage(string type, string? message)
     {
         if (type == BuyStore)
-            NApi.SendText(Op.SetPrivateStoreMsgBuy, PrivateStoreState.MyBuyMessage = message ?? "");
+            NGameBridge.SendText(Op.SetPrivateStoreMsgBuy, PrivateStoreState.MyBuyMessage = message ?? "");
         else
-            NApi.SendText(Op.SetPrivateStoreMsgSell, PrivateStoreState.MySellMessage = message ?? "");
+            NGameBridge.SendText(Op.SetPrivateStoreMsgSell, PrivateStoreState.MySellMessage = message ?? "");
     }
 
     /// <param name="type">"sellList" or "buyList" sets up the own store; "buy" or "sell" deals with another's.</param>
@@ -64,7 +64,7 @@ public partial class UIScript
                 break;
         }
 
-        void Send(Op opcode, int? head, bool byObject, bool byClass) => NApi.Send(opcode, w =>
+        void Send(Op opcode, int? head, bool byObject, bool byClass) => NGameBridge.Send(opcode, w =>
             {
                 if (head is { } first)
                     w.WriteI(first);

@@ -7,41 +7,41 @@ public partial class UIScript
 
     public static void RequestRaidRecord() => U.NotImplemented(nameof(UIScript));
 
-    public static void RequestSellItem(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestSellItem(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void RequestBuyItem(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestBuyItem(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void RequestBuySeed(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestBuySeed(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void RequestProcureCrop(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestProcureCrop(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void RequestSetSeed(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestSetSeed(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void RequestSetCrop(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestSetCrop(string param) => U.NotServed(nameof(UIScript), param);
 
     public static void RequestAttack(int serverId, Vector3 location) => U.NotImplemented(nameof(UIScript));
 
     public static void RequestAssist(int serverId, Vector3 location) => U.NotImplemented(nameof(UIScript));
 
-    public static void RequestWarehouseDeposit(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestWarehouseDeposit(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void RequestWarehouseWithdraw(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestWarehouseWithdraw(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void RequestPackageSendableItemList(int targetId) => U.NotImplemented(nameof(UIScript));
+    public static void RequestPackageSendableItemList(int targetId) => U.NotServed(nameof(UIScript), U.Str(targetId));
 
-    public static void RequestPackageSend(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestPackageSend(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void RequestPreviewItem(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestPreviewItem(string param) => U.NotServed(nameof(UIScript), param);
 
     public static void RequestBBSBoard() => U.NotImplemented(nameof(UIScript));
 
-    public static void RequestMultiSellChoose(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestMultiSellChoose(string param) => U.NotServed(nameof(UIScript), param);
 
     public static void RequestRestartPoint(ERestartPointType point) => U.NotImplemented(nameof(UIScript));
 
     public static void RequestPCCafeCouponUse(string key) => U.NotImplemented(nameof(UIScript));
 
-    public static void RequestBypassToServer(string bypass) => U.NotImplemented(nameof(UIScript));
+    public static void RequestBypassToServer(string bypass) => U.NotServed(nameof(UIScript), bypass);
 
     public static void RequestAcquireSkillInfo(int id, int level, int type) => U.NotImplemented(nameof(UIScript));
 
@@ -53,7 +53,7 @@ public partial class UIScript
 
     public static void RequestObserverModeEnd() => U.NotImplemented(nameof(UIScript));
 
-    public static void RequestProcureCropList(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestProcureCropList(string param) => U.NotServed(nameof(UIScript), param);
 
     public static void RequestOpenMinimap() => U.NotImplemented(nameof(UIScript));
 
@@ -137,7 +137,7 @@ public partial class UIScript
 
     public static string GetManorNameInManorList(int index) => U.NotImplemented<string>(nameof(UIScript));
 
-    public static void RequestTest(string param) => U.NotImplemented(nameof(UIScript));
+    public static void RequestTest(string param) => U.NotServed(nameof(UIScript), param);
 
     public static void RequestExit() => U.NotImplemented(nameof(UIScript));
 

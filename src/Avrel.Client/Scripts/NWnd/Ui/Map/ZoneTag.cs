@@ -54,9 +54,7 @@ internal sealed record ZoneTag(HuntZone? Zone, MapTeleport? Tp)
         NEngineDialog.Ask(point.Name + PriceLine(point, player) + "\nТелепортироваться?", yes =>
         {
             if (yes)
-                GameClient.Instance?.Send(
-                    new RequestBypassToServerCommand($"voiced_maptp {point.X} {point.Y} {point.Z}")
-                );
+                NGameBridge.Send(new RequestBypassToServerCommand($"voiced_maptp {point.X} {point.Y} {point.Z}"));
         });
 
     private static string PriceLine(MapTeleport point, Vector2 player) =>

@@ -114,21 +114,27 @@ public class RecipeBuyManufactureWnd : UIScript
             $"{GetSystemString(TitleString)} - {UIDATA_USER.GetUserName(merchantId)}"
         );
 
+        FillRecipe(Window, recipeId, m_SuccessRate, result);
+        SetMPBar(currentMp);
+    }
+
+    /// <summary>
+    /// What a recipe makes and takes, into the controls of a recipe window of that name: the product, its cost and
+    /// odds, what is held of it, how the last craft went, and the materials against the bag.
+    /// </summary>
+    public static void FillRecipe(string window, int recipeId, int successRate, int result)
+    {
         var product = UIDATA_RECIPE.GetRecipeProductID(recipeId);
         var (name, amount) = (ProductName(product), UIDATA_RECIPE.GetRecipeProductNum(recipeId));
         var grade = GradeText(UIDATA_RECIPE.GetRecipeCrystalType(recipeId));
-        UIAPI_TEXTURECTRL.SetTexture("RecipeBuyManufactureWnd.texItem", UIDATA_RECIPE.GetRecipeIconName(recipeId));
-        UIAPI_TEXTBOX.SetText("RecipeBuyManufactureWnd.txtName", grade.Length == 0 ? name : $"{name} `{grade}`");
+        UIAPI_TEXTURECTRL.SetTexture(window + ".texItem", UIDATA_RECIPE.GetRecipeIconName(recipeId));
+        UIAPI_TEXTBOX.SetText(window + ".txtName", grade.Length == 0 ? name : $"{name} `{grade}`");
+        UIAPI_TEXTBOX.SetText(window + ".txtMPConsume", U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId)));
+        UIAPI_TEXTBOX.SetText(window + ".txtSuccessRate", U.Str(successRate) + "%");
+        UIAPI_TEXTBOX.SetText(window + ".txtResultValue", U.Str(amount));
+        UIAPI_TEXTBOX.SetText(window + ".txtCountValue", U.Str(GetInventoryItemCount(product)));
         UIAPI_TEXTBOX.SetText(
-            "RecipeBuyManufactureWnd.txtMPConsume",
-            U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId))
-        );
-        UIAPI_TEXTBOX.SetText("RecipeBuyManufactureWnd.txtSuccessRate", m_SuccessRate + "%");
-        UIAPI_TEXTBOX.SetText("RecipeBuyManufactureWnd.txtResultValue", U.Str(amount));
-        SetMPBar(currentMp);
-        UIAPI_TEXTBOX.SetText("RecipeBuyManufactureWnd.txtCountValue", U.Str(GetInventoryItemCount(product)));
-        UIAPI_TEXTBOX.SetText(
-            "RecipeBuyManufactureWnd.txtMsg",
+            window + ".txtMsg",
             result switch
             {
                 Made => MakeFullSystemMsg(GetSystemMessage(MadeMessage), name, U.Str(amount)),
@@ -144,7 +150,7 @@ public class RecipeBuyManufactureWnd : UIScript
             var (material, needed) = (stack.GetInt(), stack.GetInt());
             var held = GetInventoryItemCount(material);
             UIAPI_ITEMWINDOW.AddItem(
-                Materials,
+                window + ".ItemWnd",
                 new ItemInfo
                 {
                     Name = UIDATA_ITEM.GetItemName(material),
@@ -164,20 +170,23 @@ public class RecipeBuyManufactureWnd : UIScript
         RecipeBuyListWnd.SetBar("RecipeBuyManufactureWnd.texMPBar", currentMp, m_MaxMP);
 
     /// <summary>A material that the bag gains or loses is counted again, and lit once there is enough of it.</summary>
-    public virtual void HandleInventoryItem(string param)
+    public virtual void HandleInventoryItem(string param) => CountMaterial(Materials, param);
+
+    /// <inheritdoc cref="HandleInventoryItem"/>
+    public static void CountMaterial(string materials, string param)
     {
         var classId = 0;
         if (!ParseInt(param, "classID", ref classId))
             return;
 
-        var index = UIAPI_ITEMWINDOW.FindItemWithClassID(Materials, classId);
+        var index = UIAPI_ITEMWINDOW.FindItemWithClassID(materials, classId);
         var material = new ItemInfo();
-        if (index < 0 || !UIAPI_ITEMWINDOW.GetItem(Materials, index, ref material))
+        if (index < 0 || !UIAPI_ITEMWINDOW.GetItem(materials, index, ref material))
             return;
 
         material.ItemNum = GetInventoryItemCount(classId);
         material.bDisabled = material.ItemNum < material.Reserved;
-        UIAPI_ITEMWINDOW.SetItem(Materials, index, material);
+        UIAPI_ITEMWINDOW.SetItem(materials, index, material);
     }
 
     /// <summary>The full name and grade natives are not ported, so the product is named from the item table.</summary>

@@ -61,7 +61,7 @@ public sealed partial class KvGameUI : KvUI
             || PlayerStateMachine.Instance?.State == PlayerState.MAGIC_SKILLS
             || player.Get<PlayerAnimationController>() is { IsCastClipActive: true }
         )
-            GameClient.Instance?.Send(new RequestTargetCanceldCommand());
+            IncomingPacketActions.Game?.Send(new RequestTargetCanceldCommand());
         else
             TargetManager.Instance?.ClearTarget();
     }

@@ -27,7 +27,7 @@ internal sealed class DropQuestions
 
     public void DestroyRecipe(int recipeId) =>
         Ask("Are you sure you want to destroy the recipe?", held: 1, _ =>
-            GameClient.Instance?.Send(new RequestRecipeBookDestroyCommand(recipeId))
+            IncomingPacketActions.Game?.Send(new RequestRecipeBookDestroyCommand(recipeId))
         );
 
     /// <summary>Of a stack it asks how many, in place of the question.</summary>

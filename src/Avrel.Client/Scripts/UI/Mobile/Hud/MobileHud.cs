@@ -19,6 +19,22 @@ public sealed class MobileHud : Singleton<MobileHud>
     /// <summary>Whether the touch interface is in use; <see cref="Component.Enabled"/> is the component's own.</summary>
     public static bool IsEnabled => Preferences.GetInt(EnabledKey, 1) != 0;
 
+    /// <summary>
+    /// Stores the choice and saves it at once. The next frame hides or shows the layer, and with it the desktop skill
+    /// bars and the script windows that the layer's pages stand in for.
+    /// </summary>
+    public static void SetEnabled(bool on)
+    {
+        if (on == IsEnabled)
+            return;
+
+        Preferences.SetInt(EnabledKey, on ? 1 : 0);
+        Preferences.Save();
+        if (!on)
+            MobileMenu.Close();
+        NGameBridge.InterfaceChanged();
+    }
+
     public static bool Placing => Instance?._placement is { IsActive: true };
 
     /// <summary>The layer, which also hosts the menu and the HUD's windows. Null until it is first shown.</summary>
@@ -89,6 +105,7 @@ public sealed class MobileHud : Singleton<MobileHud>
         var wanted = PlayerEntity.Instance.IsAlive() && IsEnabled;
         if (wanted != _applied)
             Apply(wanted, ui);
+        PartyWindow.Instance?.KeepClearOf(_applied ? MobileChat.OpenBounds : null);
         if (!_applied)
             return;
 

@@ -20,11 +20,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
         ("CommunityBtnMail", "_bbsmail"),
     ];
 
-    /// <summary>Talking needs the NPC near: its page closes once the hero is this far from it.</summary>
-    public const float LeaveMetres = 8;
-
     private UiElement? _content;
-    private Entity? _speaker;
     private ScrollView? _scrollView;
     private UiElement? _communityTopButtons;
     private Label? _titleLabel;
@@ -42,7 +38,6 @@ public sealed partial class HtmlWindow : KvPopupWindow
     public void InjectToWindow(string? html)
     {
         IsTutorial = false;
-        _speaker = null;
         _normalHtml = html ?? "";
         ApplyNormalWindowMode();
         RenderHtml(_normalHtml, "");
@@ -152,36 +147,14 @@ public sealed partial class HtmlWindow : KvPopupWindow
         }
     }
 
-    /// <summary>The page just shown belongs to that NPC, and closes when the hero walks away from it.</summary>
-    public void SpeakingWith(Entity npc) => _speaker = npc;
-
     protected override void OnUpdate()
     {
-        CloseWhenLeftBehind();
         if (!InputState.WasPressed(Key.B) || BugReportWindow.AnyOpen || UiFocus.IsTyping)
             return;
         if (ChatWindow.Instance is { ChatOpened: true })
             return;
         if (CanSend(BoardFloodMs))
             IncomingPacketActions.Game?.Send(new RequestShowBoardCommand());
-    }
-
-    private void CloseWhenLeftBehind()
-    {
-        if (_speaker is null || IsWindowHidden || IsCommunityBoardOpen || PlayerEntity.Instance is not { } hero)
-            return;
-
-        // A pooled body outlives its NPC, so a live object alone does not prove it is still there.
-        var gone = !_speaker.IsAlive() || !_speaker.Object.IsActive;
-        var metres = gone
-            ? float.PositiveInfinity
-            : Vector3.Distance(hero.Transform.Position, _speaker.Transform.Position);
-        if (metres <= LeaveMetres)
-            return;
-
-        Log.Info($"[Html] the page of {_speaker.Identity?.Name} closes, {metres:0.#} m away");
-        _speaker = null;
-        HideWindow();
     }
 
     /// <summary>Passes at most once per interval; a refused attempt does not push the next one back.</summary>

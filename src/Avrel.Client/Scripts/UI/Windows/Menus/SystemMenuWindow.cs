@@ -5,6 +5,9 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
 {
     private const float GapBelowBar = 4;
 
+    /// <summary>What the three buttons take before the popup was first laid out.</summary>
+    private const float UnlaidHeight = 150;
+
     /// <summary>Through the play report when there is one, else through the exit window.</summary>
     public static void OpenReport(bool quit)
     {
@@ -27,8 +30,13 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
                 : WindowEle.Style.Width is { Unit: LengthUnit.Pixels } authored ? authored.Value
                 : 0;
             float x = float.IsFinite(width) && width > 0 ? menu.GetWindowRight() - width : corner.X;
+            // A bar along the bottom of the screen, as the desktop one is, has the popup above it.
+            var height = WindowEle.Layout.Height is > 0 and var laid ? laid : UnlaidHeight;
+            var below = corner.Y + menu.GetWindowHeight() + GapBelowBar;
+            var y =
+                Root is { Size.Y: > 0 } root && below + height > root.Size.Y ? corner.Y - height - GapBelowBar : below;
             WindowEle.PlaceAt(Vector2.Zero);
-            VisualElementTranslate.SetTranslate(WindowEle, new(x, corner.Y + menu.GetWindowHeight() + GapBelowBar));
+            VisualElementTranslate.SetTranslate(WindowEle, new(x, y));
         }
         else
         {

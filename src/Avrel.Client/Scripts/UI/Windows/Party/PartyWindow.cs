@@ -9,6 +9,8 @@ public sealed partial class PartyWindow : KvWindow
     /// <summary>A party holds nine, and its list leaves out the one who reads it.</summary>
     public const int MostMembers = 8;
 
+    private const float AsideGap = 8;
+
     private readonly List<int> _order = [];
     private readonly Dictionary<int, MemberView> _members = [];
     private UiElement? _memberList;
@@ -17,6 +19,7 @@ public sealed partial class PartyWindow : KvWindow
     private bool _built;
     private bool _showBuffs = true;
     private int _lastTargetId = -1;
+    private float _aside;
 
     public int LeaderId { get; private set; }
     public PartyDistributionType Distribution { get; private set; } = PartyDistributionType.FindersKeepers;
@@ -26,13 +29,13 @@ public sealed partial class PartyWindow : KvWindow
 
     public static void Invite(string? name)
     {
-        if (string.IsNullOrEmpty(name) || IncomingPacketActions.Game is not { } game)
+        if (string.IsNullOrEmpty(name))
             return;
 
         var rule = PartyWindow.Instance is { InParty: true } party
             ? party.Distribution
             : PartyDistributionType.FindersKeepers;
-        game.Send(new RequestJoinPartyCommand(name, (int)rule));
+        IncomingPacketActions.Game?.Send(new RequestJoinPartyCommand(name, (int)rule));
     }
 
     public static void Leave() => IncomingPacketActions.Game?.Send(new RequestWithdrawPartyCommand());
@@ -152,6 +155,24 @@ public sealed partial class PartyWindow : KvWindow
 
     public MemberView? Member(int objectId) => _members.GetValueOrDefault(objectId);
 
+    /// <summary>
+    /// Stands the list beside the area, to its right, while it would cover it, and back in its place once the area is
+    /// gone. The HUD's open chat panel is such an area: the list lies over the HUD and would hide its tabs and lines.
+    /// </summary>
+    public void KeepClearOf(Rect? area)
+    {
+        if (!WindowEle.Displayed || WindowEle.Bounds is not { Width: > 0 } bounds)
+            return;
+
+        var home = bounds with { X = bounds.X - _aside };
+        var aside = area is { } covered && home.Overlaps(covered) ? covered.XMax + AsideGap - home.X : 0;
+        if (aside == _aside)
+            return;
+
+        _aside = aside;
+        WindowEle.Style.Translate = aside == 0 ? null : new Vector2(aside, 0);
+    }
+
     public void EnsureAssets()
     {
         if (WindowTemplate is null)
@@ -177,8 +198,12 @@ public sealed partial class PartyWindow : KvWindow
                 CloseContextMenu();
         };
         _built = true;
+        // The panel's glass lets the world through: a name over a head behind it would read as a member's.
+        NameplateCovers.Add(WindowEle);
         RebuildAll();
     }
+
+    protected override void OnInstanceDestroy() => NameplateCovers.Remove(WindowEle);
 
     protected override void OnUpdate()
     {
@@ -260,7 +285,7 @@ public sealed partial class PartyWindow : KvWindow
             CloseContextMenu();
             int current = TargetManager.Instance?.Target?.Identity?.Id ?? -1;
             if (current != objectId)
-                IncomingPacketActions.Game?.Send(new ClickActionCommand(objectId, 0, 0, 0, 0));
+                TargetManager.SendAction(objectId, Vector3.Zero);
             e.Stop();
         }
         else if (e.Button == PointerEvent.Secondary)

@@ -89,15 +89,8 @@ public sealed class StatusWindow : KvWindow
         if (e.Button != PointerEvent.Primary)
             return;
 
-        if (
-            PlayerEntity.Instance is { Identity: { } identity } player
-            && TargetManager.Instance is not null
-            && IncomingPacketActions.Game is { } game
-        )
-        {
-            var at = VectorUtils.ConvertPosEngnToTorv(player.Transform.Position);
-            game.Send(new ClickActionCommand(identity.Id, (int)at.X, (int)at.Y, (int)at.Z, 0));
-        }
+        if (PlayerEntity.Instance is { Identity: { } identity } player && TargetManager.Instance is not null)
+            TargetManager.SendAction(identity.Id, VectorUtils.ConvertPosEngnToTorv(player.Transform.Position));
 
         e.Stop();
     }

@@ -136,32 +136,31 @@ public sealed partial class DealerWindow : KvPopupWindow
     {
         HideWindow();
         var chosen = Product.Snapshot(ListSell);
-        var game = IncomingPacketActions.Game;
         if (IsModifySell)
         {
             switch (ProductType)
             {
                 case ProductType.SELL:
-                    game?.Send(new RequestSellItemCommand(ListId, chosen));
+                    IncomingPacketActions.Game?.Send(new RequestSellItemCommand(ListId, chosen));
                     break;
                 case ProductType.WHDepositList:
                     WarehouseNotice.Sent(chosen, deposit: true);
-                    game?.Send(new SendWarehouseDepositListCommand(chosen));
+                    IncomingPacketActions.Game?.Send(new SendWarehouseDepositListCommand(chosen));
                     break;
                 case ProductType.PackageSendableList:
-                    game?.Send(new RequestPackageSendCommand(ListId, chosen));
+                    IncomingPacketActions.Game?.Send(new RequestPackageSendCommand(ListId, chosen));
                     break;
                 case ProductType.WHWithdrawList:
                     WarehouseNotice.Sent(chosen, deposit: false);
-                    game?.Send(new SendWarehouseWithdrawListCommand(chosen));
+                    IncomingPacketActions.Game?.Send(new SendWarehouseWithdrawListCommand(chosen));
                     break;
                 case ProductType.BUY_SEED when chosen.Length > 0:
-                    game?.Send(new RequestBuySeedCommand(ListId, chosen));
+                    IncomingPacketActions.Game?.Send(new RequestBuySeedCommand(ListId, chosen));
                     break;
             }
         }
         else if (ProductType == ProductType.BUY)
-            game?.Send(new RequestBuyItemCommand(ListId, chosen));
+            IncomingPacketActions.Game?.Send(new RequestBuyItemCommand(ListId, chosen));
         else if (ProductType == ProductType.WEAR && SystemMessageWindow.Instance is { } box)
         {
             box.OnButtonOk += OkWear;

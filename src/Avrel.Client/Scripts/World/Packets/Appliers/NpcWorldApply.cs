@@ -16,7 +16,6 @@ public sealed class NpcWorldApply(EntityActionMachine actions) : RemoteWorldAppl
         }
 
         HtmlWindow.Instance?.InjectToWindow(dto.Html);
-        HtmlWindow.Instance?.SpeakingWith(entity);
         HtmlWindow.Instance?.ShowWindowToCenter();
     }
 

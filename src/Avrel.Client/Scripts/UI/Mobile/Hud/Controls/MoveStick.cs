@@ -84,7 +84,7 @@ internal sealed class MoveStick
         if (
             PlayerEntity.Instance is not { } player
             || Camera.Main is not { } camera
-            || IncomingPacketActions.Game is not { } game
+            || IncomingPacketActions.Game is null
         )
             return;
 
@@ -103,7 +103,7 @@ internal sealed class MoveStick
         }
 
         var from = player.Transform.Position;
-        game.Send(
+        IncomingPacketActions.Game?.Send(
             new MoveToCommand(from, from + StickSteering.ToWorld(camera.Transform, request.Direction) * request.Meters)
         );
     }

@@ -22,13 +22,21 @@ public sealed class HudTop : IDisposable
     {
         (Hud, _stopStick) = (parent, stopStick);
         Root = parent.Insert(0, KvSkin.Box().Named("HudTop").Covering());
-        (_status, _map, _quests, _side, _bottom) = (new(this), new(this), new(this), new(this), new(this));
+        _status = new(this);
+        _map = new(this);
+        _quests = new(this);
+        _side = new(this);
+        _bottom = new(this);
         Movable("status", "Персонаж", _status.Root);
         Movable("target", "Цель", _target.Root);
         Movable("map", "Карта", _map.Elements);
         Movable("quest", "Квесты", _quests.Root);
         Movable("side", "Значки", _side.Elements);
         Root.Add(_bottom.Root, _toast);
+        // The names over heads lie beneath the HUD: read through the target's glass or beside the quests' lines, a name
+        // would pass for theirs.
+        NameplateCovers.Add(_target.Root);
+        NameplateCovers.Add(_quests.Root);
     }
 
     public UiElement Root { get; }
@@ -44,8 +52,7 @@ public sealed class HudTop : IDisposable
         if (PlayerEntity.Instance is not { ObjectId: > 0 } player)
             return;
 
-        var at = VectorUtils.ConvertPosEngnToTorv(player.Transform.Position);
-        NGameBridge.Send(new ClickActionCommand(player.ObjectId, (int)at.X, (int)at.Y, (int)at.Z, ActionId: 0));
+        TargetManager.SendAction(player.ObjectId, VectorUtils.ConvertPosEngnToTorv(player.Transform.Position));
     }
 
     public void Tick()
@@ -88,7 +95,12 @@ public sealed class HudTop : IDisposable
     public void Toast(string text) =>
         (_toast.Text, _toast.Displayed, _toastUntil) = (text, true, Time.UnscaledNow + ToastSeconds);
 
-    public void Dispose() => _status.Dispose();
+    public void Dispose()
+    {
+        NameplateCovers.Remove(_target.Root);
+        NameplateCovers.Remove(_quests.Root);
+        _status.Dispose();
+    }
 
     /// <summary>A label that stays readable over the world.</summary>
     internal static Label Text(string? text, float size, Color color, Anchor anchor = Anchor.Left)

@@ -50,9 +50,12 @@ public sealed class MInventoryPage : MPage
 
     public override string Title => Tr("Инвентарь");
 
+    public override void Drop() => _doll.Dispose();
+
     public override void Tick()
     {
         UpdateFooter();
+        _doll.Tick();
         if (!Changed(Own.ItemsSignature()))
             return;
 

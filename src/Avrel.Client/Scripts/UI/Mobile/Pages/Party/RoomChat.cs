@@ -43,7 +43,9 @@ internal sealed class RoomChat
         var text = _field.Value.Trim();
         if (
             text.Length > 0
-            && _menu.Send(() => GameRequest.Send(new RequestSay2Command(ChatTypes.GetById(Channel)!, text, "")))
+            && _menu.Send(() =>
+                IncomingPacketActions.Game?.Send(new RequestSay2Command(ChatTypes.GetById(Channel)!, text, ""))
+            )
         )
             _field.Value = "";
         _field.Focus();

@@ -125,6 +125,12 @@ public sealed class MSettingsPage : MPage
             MForm.Percent,
             lazy: true
         );
+        MForm.Toggle(_list, Tr("Сенсорный интерфейс"), MobileHud.IsEnabled, MobileHud.SetEnabled);
+        MForm.Hint(
+            _list,
+            Tr("Выключите, чтобы играть с окнами и панелями навыков настольной версии. ")
+                + Tr("Включить снова: системное меню (O), «Настройки».")
+        );
         MForm.Toggle(_list, Tr("Плавающий джойстик"), HudLayout.FloatingStick, SetFloatingStick);
         MForm.Hint(_list, Tr("Джойстик появляется там, где вы коснулись левой нижней части экрана."));
         MForm.Row(_list, Tr("Расположение кнопок")).Add(Button(Tr("Настроить"), EditLayout, 170).Root);

@@ -126,7 +126,7 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
     private void OnMainButton()
     {
         Close();
-        if (IncomingPacketActions.Game is not { } game)
+        if (IncomingPacketActions.Game is null)
         {
             if (_quit)
                 QuitApp();
@@ -136,11 +136,11 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         if (_quit)
         {
             DisconnectNotice.Expected = true;
-            game.Send(new LogoutCommand());
+            IncomingPacketActions.Game?.Send(new LogoutCommand());
             _ = QuitLater();
         }
         else
-            game.Send(new RequestRestartCommand());
+            IncomingPacketActions.Game?.Send(new RequestRestartCommand());
     }
 
     /// <summary>The logout tears the game screen down, this window with it, so the wait is not the window's.</summary>

@@ -1,0 +1,92 @@
+namespace Avrel.Client.Tests;
+
+public sealed class RenderDiagTests : ClientTest
+{
+    [Fact]
+    public void ReportsTwiceAfterEachNewGameCamera()
+    {
+        FileLog.Start();
+        RenderDiag.Boot();
+        var rig = new SceneObject("GameCamera");
+        rig.Add<CameraController>();
+        var eye = new SceneObject("Eye", rig.Transform);
+        eye.Add<Camera>();
+
+        StepSeconds(7.5f);
+        var early = Reports();
+        StepSeconds(1f);
+        var first = Reports();
+        StepSeconds(37f);
+        var second = Reports();
+        StepSeconds(60f);
+        var later = Reports();
+
+        // Another camera in its place starts the count again.
+        eye.Destroy();
+        new SceneObject("Eye", rig.Transform).Add<Camera>();
+        StepSeconds(8.5f);
+        var afterTheSwitch = Reports();
+
+        Assert.Equal([0, 1, 2, 2, 3], [early, first, second, later, afterTheSwitch]);
+        var report = Read().SkipWhile(line => line != "[RenderDiag]").Skip(1).ToList();
+        Assert.Equal(
+            ["device ", "pipeline forward ", "camera Eye clear ", "render skybox ", "find Hidden/Kv/SkyBackdrop: "],
+            report.Take(5).Select((line, i) => line[..Math.Min(line.Length, Heads[i].Length)])
+        );
+        Assert.Contains(report, line =>
+            line.StartsWith("bundle shaders loaded -1 bundleMode False", StringComparison.Ordinal)
+        );
+        Assert.Contains(report, line => line.StartsWith("options renderDeco True mobGrass ", StringComparison.Ordinal));
+        FileLog.Close();
+    }
+
+    [Fact]
+    public void ShadersAndMeshesAreDescribedByWhatTheyHold()
+    {
+        var mesh = new Mesh { Name = "Quad" };
+        mesh.SetPositions([Vector3.Zero, Vector3.UnitX, Vector3.UnitY]);
+        mesh.SetUvs([Vector2.Zero, Vector2.UnitX, Vector2.UnitY]);
+
+        Assert.Equal("NULL", RenderDiag.ShaderInfo(null));
+        Assert.Equal("Avrel/Lit passes 1", RenderDiag.ShaderInfo(Shader.Lit));
+        Assert.Equal("null", RenderDiag.MeshInfo(null));
+        Assert.Equal("Quad v3 [Position Uv0 ]", RenderDiag.MeshInfo(mesh));
+    }
+
+    private static readonly string[] Heads =
+    [
+        "device ",
+        "pipeline forward ",
+        "camera Eye clear ",
+        "render skybox ",
+        "find Hidden/Kv/SkyBackdrop: ",
+    ];
+
+    // The log's writer drains its queue every 300 ms.
+    private static int Reports()
+    {
+        Thread.Sleep(700);
+        return Read().Count(line => line == "[RenderDiag]");
+    }
+
+    private static string[] Read()
+    {
+        using var file = new FileStream(
+            Path.Combine(FileLog.Folder, "game.log"),
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.ReadWrite
+        );
+        using var reader = new StreamReader(file);
+        return
+        [
+            .. reader
+                .ReadToEnd()
+                .Split('\n')
+                .Select(line => line.TrimEnd('\r'))
+                .Select(line => line.Length > Stamp.Length && line[2] == ':' ? line[Stamp.Length..] : line),
+        ];
+    }
+
+    private const string Stamp = "HH:mm:ss.fff ";
+}
