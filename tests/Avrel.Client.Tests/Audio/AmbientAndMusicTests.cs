@@ -38,7 +38,7 @@ public sealed class AmbientAndMusicTests : AudioTest
     private static AmbientSoundPlayer Ambient() => new SceneObject("Ambient").Add<AmbientSoundPlayer>();
 
     [Fact]
-    public void A_source_that_names_no_sound_of_the_file_is_left_out()
+    public void ASourceThatNamesNoSoundOfTheFileIsLeftOut()
     {
         WriteData(AmbientSoundPlayer.DataFile, AmbientFile("AMB1", ["ambsound/surf"], (0, 267), (7, 268), (0, 268)));
         Ambient().Load();
@@ -50,7 +50,7 @@ public sealed class AmbientAndMusicTests : AudioTest
     [Theory]
     [InlineData("AMB2", 0, "[Ambient] load: bad header")]
     [InlineData("AMB1", 6, "[Ambient] load: ")]
-    public void A_file_of_another_kind_or_cut_short_gives_no_sources(string magic, int cut, string warning)
+    public void AFileOfAnotherKindOrCutShortGivesNoSources(string magic, int cut, string warning)
     {
         var file = AmbientFile(magic, ["ambsound/surf"], (0, 10));
         WriteData(AmbientSoundPlayer.DataFile, file[..^cut]);
@@ -63,19 +63,14 @@ public sealed class AmbientAndMusicTests : AudioTest
     [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(-0.5f, 300, -1, 2)]
-    public void A_cell_key_holds_the_column_in_its_upper_half_and_the_row_in_its_lower(
-        float x,
-        float z,
-        int column,
-        int row
-    )
+    public void ACellKeyHoldsTheColumnInItsUpperHalfAndTheRowInItsLower(float x, float z, int column, int row)
     {
         var key = AmbientSoundPlayer.Key(x, z);
         Assert.Equal((column, row), ((int)(key >> 32), (int)(uint)key));
     }
 
     [Fact]
-    public void The_smallest_volume_round_the_character_chooses_and_tracks_go_in_order_from_the_second()
+    public void TheSmallestVolumeRoundTheCharacterChoosesAndTracksGoInOrderFromTheSecond()
     {
         WriteData(
             ZoneMusicPlayer.DataFile,
@@ -101,7 +96,7 @@ public sealed class AmbientAndMusicTests : AudioTest
     }
 
     [Fact]
-    public void A_skill_level_without_sounds_borrows_the_first_levels()
+    public void ASkillLevelWithoutSoundsBorrowsTheFirstLevels()
     {
         WriteData(
             "Sounds/skillsound.json",
@@ -116,7 +111,7 @@ public sealed class AmbientAndMusicTests : AudioTest
     }
 
     [Fact]
-    public void A_caster_that_has_left_the_world_is_not_held_by_the_sounds_of_its_casts()
+    public void ACasterThatHasLeftTheWorldIsNotHeldByTheSoundsOfItsCasts()
     {
         WriteData("Sounds/skillsound.json", """{ "entries": [ { "id": 7, "level": 1 } ] }""");
         SkillSoundPlayer.Load();
@@ -130,7 +125,7 @@ public sealed class AmbientAndMusicTests : AudioTest
     }
 
     [Fact]
-    public void The_casters_of_an_unloaded_world_are_let_go_with_their_impacts_to_come()
+    public void TheCastersOfAnUnloadedWorldAreLetGoWithTheirImpactsToCome()
     {
         WriteData("Sounds/skillsound.json", """{ "entries": [ { "id": 7, "level": 1 } ] }""");
         SkillSoundPlayer.Load();
@@ -144,7 +139,7 @@ public sealed class AmbientAndMusicTests : AudioTest
     }
 
     [Fact]
-    public void A_cancel_silences_the_impacts_queued_before_it_and_not_those_of_the_next_cast()
+    public void ACancelSilencesTheImpactsQueuedBeforeItAndNotThoseOfTheNextCast()
     {
         foreach (var stage in new[] { "cast", "impact" })
             WriteData($"Sounds/skillsound/quiet_{stage}.ogg", Tones.Ogg(300, 4));

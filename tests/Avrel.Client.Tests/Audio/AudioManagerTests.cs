@@ -25,7 +25,7 @@ public sealed class AudioManagerTests : ClientTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_delayed_sound_plays_after_its_seconds_unless_its_body_is_switched_off_meanwhile(bool off)
+    public void ADelayedSoundPlaysAfterItsSecondsUnlessItsBodyIsSwitchedOffMeanwhile(bool off)
     {
         var handler = new SceneObject("Boar").Add<MonsterAnimationAudioHandler>();
         var played = new List<int>();
@@ -46,7 +46,7 @@ public sealed class AudioManagerTests : ClientTest
     }
 
     [Fact]
-    public void The_sliders_set_the_buses_and_silence_takes_them_all()
+    public void TheSlidersSetTheBusesAndSilenceTakesThemAll()
     {
         var manager = Manager();
         Step();
@@ -74,7 +74,7 @@ public sealed class AudioManagerTests : ClientTest
     }
 
     [Fact]
-    public void A_slider_reaches_its_bus_before_the_next_frame()
+    public void ASliderReachesItsBusBeforeTheNextFrame()
     {
         var manager = Manager();
         Step();
@@ -87,7 +87,7 @@ public sealed class AudioManagerTests : ClientTest
     [InlineData(1.5f, 1)]
     [InlineData(-0.2f, 0)]
     [InlineData(0.4f, 0.4f)]
-    public void A_volume_outside_its_range_stores_the_nearer_end(float set, float stored)
+    public void AVolumeOutsideItsRangeStoresTheNearerEnd(float set, float stored)
     {
         var manager = Manager();
         manager.AmbientVolume = set;
@@ -95,7 +95,7 @@ public sealed class AudioManagerTests : ClientTest
     }
 
     [Fact]
-    public void An_event_path_is_looked_up_once_and_a_miss_is_remembered()
+    public void AnEventPathIsLookedUpOnceAndAMissIsRemembered()
     {
         var manager = Manager();
         manager.PlayUISound("click_01");

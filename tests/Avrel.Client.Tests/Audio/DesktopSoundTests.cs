@@ -13,21 +13,19 @@ public sealed class DesktopSoundTests : AudioTest
     [InlineData(@"..\..\secret.txt", null)]
     [InlineData("Sounds/../x.y", null)]
     [InlineData("c:.y", null)]
-    public void A_data_reference_becomes_a_file_reference_that_stays_in_the_sound_folder(
-        string dat,
-        string? reference
-    ) => Assert.Equal(reference, KvOriginalSounds.FromDat(dat));
+    public void ADataReferenceBecomesAFileReferenceThatStaysInTheSoundFolder(string dat, string? reference) =>
+        Assert.Equal(reference, KvOriginalSounds.FromDat(dat));
 
     [Theory]
     [InlineData(" Hello ", "voice/hello")]
     [InlineData("../evil", null)]
     [InlineData("..", null)]
     [InlineData(@"a\b", null)]
-    public void A_bare_voice_name_must_be_a_plain_file_name(string name, string? reference) =>
+    public void ABareVoiceNameMustBeAPlainFileName(string name, string? reference) =>
         Assert.Equal(reference, KvOriginalSounds.VoiceReference(name));
 
     [Fact]
-    public void Candidates_follow_the_race_the_weapon_and_the_event()
+    public void CandidatesFollowTheRaceTheWeaponAndTheEvent()
     {
         Assert.Equal(
             [
@@ -58,7 +56,7 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
-    public void A_missing_file_plays_nothing_and_costs_no_miss()
+    public void AMissingFilePlaysNothingAndCostsNoMiss()
     {
         Assert.False(KvOriginalSounds.Play("itemsound/nowhere_1", Vector3.Zero, 400, 70));
         Assert.False(
@@ -68,7 +66,7 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
-    public void A_random_pick_decodes_on_the_main_thread_only_the_variant_that_it_plays()
+    public void ARandomPickDecodesOnTheMainThreadOnlyTheVariantThatItPlays()
     {
         var variants = KvOriginalSounds.Series("itemsound/decoded_aside_", 3);
         foreach (var file in variants.Append("itemsound/decoded_alone"))
@@ -91,7 +89,7 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
-    public void Prepared_variants_are_decoded_aside_and_their_first_pick_decodes_nothing()
+    public void PreparedVariantsAreDecodedAsideAndTheirFirstPickDecodesNothing()
     {
         var variants = KvOriginalSounds.Series("chrsound/prepared_", 6);
         foreach (var file in variants)
@@ -110,7 +108,7 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
-    public void A_random_pick_falls_only_on_files_that_exist()
+    public void ARandomPickFallsOnlyOnFilesThatExist()
     {
         WriteData("Sounds/itemsound/pick_only_2.ogg", Tones.Ogg(300, 0.2f));
         var variants = KvOriginalSounds.Series("itemsound/pick_only_", 3);
@@ -121,7 +119,7 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
-    public void Event_variants_are_the_package_files_of_the_prefix_and_event()
+    public void EventVariantsAreThePackageFilesOfThePrefixAndEvent()
     {
         foreach (
             var name in (string[])
@@ -137,7 +135,7 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
-    public void An_npc_asked_for_before_its_table_is_read_has_its_sounds_later()
+    public void AnNpcAskedForBeforeItsTableIsReadHasItsSoundsLater()
     {
         const int Npc = 9001;
         NpcgrpTable.Instance.Initialize();
@@ -156,7 +154,7 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
-    public void A_chest_without_sounds_of_its_own_sounds_like_plain_clothes()
+    public void AChestWithoutSoundsOfItsOwnSoundsLikePlainClothes()
     {
         WriteData("Sounds/itemsound/cloth_1.ogg", Tones.Ogg(300, 0.2f));
         WriteData(

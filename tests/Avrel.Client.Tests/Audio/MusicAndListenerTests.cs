@@ -5,7 +5,7 @@ public sealed class MusicAndListenerTests : ClientTest
     private static SoundEvent Music(string name) => new() { Path = "event:/Music/" + name, Sounds = [] };
 
     [Fact]
-    public void A_lower_area_cannot_take_the_music_and_an_equal_one_can()
+    public void ALowerAreaCannotTakeTheMusicAndAnEqualOneCan()
     {
         var manager = new SceneObject("Music").Add<MusicManager>();
         var (town, field, harbour) = (Music("town"), Music("field"), Music("harbour"));
@@ -26,7 +26,7 @@ public sealed class MusicAndListenerTests : ClientTest
     }
 
     [Fact]
-    public void When_the_listener_is_switched_off_another_that_is_on_takes_over()
+    public void WhenTheListenerIsSwitchedOffAnotherThatIsOnTakesOver()
     {
         var first = new SceneObject("Ear").Add<ThirdPersonListener>();
         var second = new SceneObject("Other ear").Add<ThirdPersonListener>();
@@ -40,7 +40,7 @@ public sealed class MusicAndListenerTests : ClientTest
     }
 
     [Fact]
-    public void The_listener_stands_at_the_character_and_faces_as_the_camera()
+    public void TheListenerStandsAtTheCharacterAndFacesAsTheCamera()
     {
         var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
         camera.Transform.Rotation = Quaternion.Euler(0, 90, 0);

@@ -8,7 +8,7 @@ public sealed class NpcNotifySoundTests
     [InlineData("A/one|oops|x|30", 29.9f, 1, 68.627f, 300)]
     [InlineData("A/one|0|30|30", 30, 0, 0, 0)]
     [InlineData("|250|30", 0, 0, 0, 0)]
-    public void A_notify_payload_gives_its_references_volume_and_radius_unless_the_chance_fails(
+    public void ANotifyPayloadGivesItsReferencesVolumeAndRadiusUnlessTheChanceFails(
         string payload,
         float roll,
         int references,

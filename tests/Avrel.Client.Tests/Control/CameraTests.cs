@@ -10,7 +10,7 @@ public sealed class CameraTests : ClientTest
     [InlineData(GameLayers.Obstacle, false, true)] // A lamp post, a tree trunk or a stall beside a house.
     [InlineData(GameLayers.Player, false, false)] // The own body, which the camera looks out of.
     [InlineData(GameLayers.EntityClick, true, false)]
-    public void What_stands_behind_the_character_pulls_the_camera_in(int layer, bool trigger, bool pullsIn)
+    public void WhatStandsBehindTheCharacterPullsTheCameraIn(int layer, bool trigger, bool pullsIn)
     {
         var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
         var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
@@ -45,7 +45,7 @@ public sealed class CameraTests : ClientTest
     [InlineData(GameLayers.Obstacle, "trunk", GameLayers.Obstacle, 0.05f, 0.4f)] // So does a stall of the props.
     [InlineData(GameLayers.Obstacle, "wall", null, 0.05f, 0.25f)] // A stall or a wall is no trunk to look past.
     [InlineData(GameLayers.Brush, "trunk", null, 0.05f, 0.25f)]
-    public void A_trunk_close_behind_the_head_brings_the_camera_no_nearer_than_the_nearest_zoom(
+    public void ATrunkCloseBehindTheHeadBringsTheCameraNoNearerThanTheNearestZoom(
         int layer,
         string shape,
         int? wallLayer,
@@ -83,7 +83,7 @@ public sealed class CameraTests : ClientTest
     [InlineData(0.2f, true)] // Against a wall at its back: the eye is inside the head.
     [InlineData(0.6f, false)] // Pulled in, but looking at the character from outside.
     [InlineData(null, false)]
-    public void The_character_is_hidden_only_while_a_wall_pulls_the_camera_into_it(float? wallAt, bool hidden)
+    public void TheCharacterIsHiddenOnlyWhileAWallPullsTheCameraIntoIt(float? wallAt, bool hidden)
     {
         var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
         hero.Add(
@@ -125,9 +125,7 @@ public sealed class CameraTests : ClientTest
     [Theory]
     [InlineData(0.005)]
     [InlineData(0.2)] // Every answer has run out by the next frame, and each is tested again then.
-    public void An_answer_about_a_wall_holds_for_a_staggered_moment_and_is_tested_again_once_it_runs_out(
-        double frameSeconds
-    )
+    public void AnAnswerAboutAWallHoldsForAStaggeredMomentAndIsTestedAgainOnceItRunsOut(double frameSeconds)
     {
         const int Crowd = 48;
         Clock.FrameSeconds = frameSeconds;

@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class CameraTurnTests : ClientTest
 {
     [Fact]
-    public void Only_what_the_mouse_moves_while_the_right_button_is_held_turns_the_camera()
+    public void OnlyWhatTheMouseMovesWhileTheRightButtonIsHeldTurnsTheCamera()
     {
         var input = new SceneObject("Input").Add<InputManager>();
         Step();

@@ -9,7 +9,7 @@ public sealed class EntityActionTests : ControlTest
     [InlineData(4f, false, false, true)]
     [InlineData(4f, true, false, false)]
     [InlineData(4f, false, true, false)]
-    public void A_stop_places_only_one_that_is_far_off_and_not_fighting_and_never_in_a_wall(
+    public void AStopPlacesOnlyOneThatIsFarOffAndNotFightingAndNeverInAWall(
         float off,
         bool fighting,
         bool walled,
@@ -28,7 +28,7 @@ public sealed class EntityActionTests : ControlTest
     }
 
     [Fact]
-    public void A_chase_ends_on_the_ring_and_a_death_stands_the_chasers_down()
+    public void AChaseEndsOnTheRingAndADeathStandsTheChasersDown()
     {
         var (near, far) = (Add<MonsterEntity>(1, new(4, 0, 0)), Add<MonsterEntity>(2, new(0, 0, 40)));
         foreach (var monster in new[] { near, far })
@@ -52,7 +52,7 @@ public sealed class EntityActionTests : ControlTest
     }
 
     [Fact]
-    public void A_turn_takes_the_shorter_way_and_then_costs_nothing()
+    public void ATurnTakesTheShorterWayAndThenCostsNothing()
     {
         var body = new SceneObject("Body").Transform;
         body.Rotation = Quaternion.Euler(0, 350, 0);
@@ -64,7 +64,7 @@ public sealed class EntityActionTests : ControlTest
     }
 
     [Fact]
-    public void Cycling_goes_outwards_wraps_and_skips_the_dead_and_the_distant()
+    public void CyclingGoesOutwardsWrapsAndSkipsTheDeadAndTheDistant()
     {
         Add<MonsterEntity>(5, new(5, 0, 0));
         Add<NpcEntity>(3, new(0, 0, 3));
@@ -84,7 +84,7 @@ public sealed class EntityActionTests : ControlTest
     [InlineData(57.1f, false, true)]
     [InlineData(57.2f, false, false)]
     [InlineData(5f, true, false)]
-    public void A_target_is_dropped_when_too_far_or_reused(float distance, bool reused, bool kept)
+    public void ATargetIsDroppedWhenTooFarOrReused(float distance, bool reused, bool kept)
     {
         TargetRangeWatch.Init();
         var monster = Add<MonsterEntity>(1, new(distance, 0, 0));
@@ -101,7 +101,7 @@ public sealed class EntityActionTests : ControlTest
     [InlineData(0, null, 1501.5f)]
     [InlineData(500, "jatk01_dual_bow", 750f)]
     [InlineData(9000, null, 100f)]
-    public void The_attack_cycle_follows_speed_and_weapon(int speed, string? animation, float ms)
+    public void TheAttackCycleFollowsSpeedAndWeapon(int speed, string? animation, float ms)
     {
         var user = Add<UserEntity>(1, new(10, 0, 0));
         (user.Stats!.PAtkSpd, user.Target) = (speed, Me.Transform);
@@ -111,7 +111,7 @@ public sealed class EntityActionTests : ControlTest
     [Theory]
     [InlineData("none| spatk002 |SpAtk01", "SpAtk02")]
     [InlineData("CastMid|SpAtk01", null)]
-    public void A_skill_shows_its_first_blow_before_any_cast(string combo, string? field) =>
+    public void ASkillShowsItsFirstBlowBeforeAnyCast(string combo, string? field) =>
         Assert.Equal(
             field,
             EntityActionVisual.SpAtkField(

@@ -5,7 +5,7 @@ public sealed class PlayerMovementTests : ControlTest
     [Theory]
     [InlineData(6)]
     [InlineData(120)]
-    public void A_move_walks_then_runs_and_ends_on_the_spot(int framesASecond)
+    public void AMoveWalksThenRunsAndEndsOnTheSpot(int framesASecond)
     {
         Clock.FrameSeconds = 1.0 / framesASecond;
         OrderTo(4, 8);
@@ -22,7 +22,7 @@ public sealed class PlayerMovementTests : ControlTest
     [Theory]
     [InlineData(30)]
     [InlineData(120)]
-    public void Turning_does_not_depend_on_the_frame_rate(int framesASecond)
+    public void TurningDoesNotDependOnTheFrameRate(int framesASecond)
     {
         Clock.FrameSeconds = 1.0 / framesASecond;
         Step();
@@ -34,7 +34,7 @@ public sealed class PlayerMovementTests : ControlTest
     [Theory]
     [InlineData(0.2f)]
     [InlineData(1f)]
-    public void A_stop_leaves_it_idle_in_either_gait(float after)
+    public void AStopLeavesItIdleInEitherGait(float after)
     {
         OrderTo(0, 20);
         StepSeconds(after);
@@ -46,7 +46,7 @@ public sealed class PlayerMovementTests : ControlTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void It_follows_a_pawn_until_that_is_gone(bool pooled)
+    public void ItFollowsAPawnUntilThatIsGone(bool pooled)
     {
         var pawn = Add<MonsterEntity>(1, new(0, 0, 5));
         Follow(pawn);
@@ -68,7 +68,7 @@ public sealed class PlayerMovementTests : ControlTest
     }
 
     [Fact]
-    public void The_dead_follow_nobody_and_a_cast_that_ends_does_not_raise_them()
+    public void TheDeadFollowNobodyAndACastThatEndsDoesNotRaiseThem()
     {
         var pawn = Add<MonsterEntity>(1, new(0, 0, 5));
         Follow(pawn);
@@ -82,7 +82,7 @@ public sealed class PlayerMovementTests : ControlTest
     }
 
     [Fact]
-    public void A_client_that_lags_behind_hurries_to_arrive_with_the_server()
+    public void AClientThatLagsBehindHurriesToArriveWithTheServer()
     {
         Me.Running = false;
         Controller.AddMoveCorrection(serverOrigin: new(0, 0, 2), destination: new(0, 0, 4));
@@ -92,7 +92,7 @@ public sealed class PlayerMovementTests : ControlTest
     }
 
     [Fact]
-    public void It_goes_round_a_crate_and_up_a_step_but_not_through_a_wall()
+    public void ItGoesRoundACrateAndUpAStepButNotThroughAWall()
     {
         AddBox(GameLayers.Obstacle, new(0, 0.5f, 2), new(0.6f, 1, 0.6f));
         AddBox(GameLayers.AllowWalk, new(0, 0.2f, 7), new(40, 0.4f, 4));
@@ -109,7 +109,7 @@ public sealed class PlayerMovementTests : ControlTest
     [InlineData(GameLayers.Obstacle, 1f, true)]
     [InlineData(GameLayers.Obstacle, 7f, false)]
     [InlineData(GameLayers.Brush, 1f, false)]
-    public void Others_pass_through_small_props_only(int layer, float width, bool passes)
+    public void OthersPassThroughSmallPropsOnly(int layer, float width, bool passes)
     {
         AddBox(layer, new(0, 1, 1), new(width, 2, 0.5f));
         var mover = Add<MonsterEntity>(1, new(0, 0, 0.5f)).Get<CapsuleMover>();
@@ -125,7 +125,7 @@ public sealed class PlayerMovementTests : ControlTest
     [InlineData(GameLayers.StaticMesh, 1f, 0.6f, 1f)]
     [InlineData(GameLayers.StaticMesh, 22f, 20f, 20f)]
     [InlineData(GameLayers.Terrain, 22f, 20f, 22f)]
-    public void The_floor_nearest_to_the_servers_height_is_taken_within_limits(
+    public void TheFloorNearestToTheServersHeightIsTakenWithinLimits(
         int layer,
         float top,
         float serverY,
@@ -137,7 +137,7 @@ public sealed class PlayerMovementTests : ControlTest
     }
 
     [Fact]
-    public void Reports_walk_a_small_drift_and_jump_a_large_one_and_a_failure_blocks_nothing()
+    public void ReportsWalkASmallDriftAndJumpALargeOneAndAFailureBlocksNothing()
     {
         var validation = new SceneObject("Validation").Add<PositionValidationController>();
         var (broken, near, far) = (
@@ -167,6 +167,6 @@ public sealed class PlayerMovementTests : ControlTest
     [InlineData(359.999f, 0)]
     [InlineData(0.5f * 360 / 65536, 0)]
     [InlineData(1.5f * 360 / 65536, 2)]
-    public void Headings_round_to_even_and_wrap(float yaw, int heading) =>
+    public void HeadingsRoundToEvenAndWrap(float yaw, int heading) =>
         Assert.Equal(heading, PlayerPositionSender.ToKvHeading(yaw));
 }

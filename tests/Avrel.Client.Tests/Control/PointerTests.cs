@@ -9,7 +9,7 @@ public sealed class PointerTests : ClientTest
     [InlineData(0.4f, 0, InputEventKind.TouchUp, false)]
     [InlineData(0.1f, 19, InputEventKind.TouchUp, false)]
     [InlineData(0.1f, 0, InputEventKind.TouchCancel, false)]
-    public void Only_a_short_still_touch_taps(float seconds, float pixels, InputEventKind end, bool taps)
+    public void OnlyAShortStillTouchTaps(float seconds, float pixels, InputEventKind end, bool taps)
     {
         var to = Start + new Vector2(pixels, 0);
         Touch(InputEventKind.TouchDown, 1, Start);
@@ -20,7 +20,7 @@ public sealed class PointerTests : ClientTest
     }
 
     [Fact]
-    public void Two_fingers_pinch_and_neither_looks_nor_taps()
+    public void TwoFingersPinchAndNeitherLooksNorTaps()
     {
         Touch(InputEventKind.TouchDown, 1, Start);
         Touch(InputEventKind.TouchDown, 2, Start + new Vector2(100, 0));
@@ -35,7 +35,7 @@ public sealed class PointerTests : ClientTest
     }
 
     [Fact]
-    public void The_camera_keeps_its_horizontal_view_when_the_screen_changes()
+    public void TheCameraKeepsItsHorizontalViewWhenTheScreenChanges()
     {
         var camera = new SceneObject("Camera").Add<Camera>();
         camera.Object.Add<CameraController>();

@@ -15,11 +15,11 @@ public sealed class AppRandTests
     [InlineData(0xDEADBEEFu, 22)]
     [InlineData(7u, 93)]
     [InlineData(7u, 1000)]
-    public void Jumping_ahead_equals_stepping(uint state, int steps) =>
+    public void JumpingAheadEqualsStepping(uint state, int steps) =>
         Assert.Equal(Stepped(state, steps), KvAppRand.Advance(state, steps));
 
     [Fact]
-    public void Twenty_two_draws_are_one_map_and_jumps_compose()
+    public void TwentyTwoDrawsAreOneMapAndJumpsCompose()
     {
         const uint S = 987654321u;
         Assert.Equal(unchecked(S * 1014558745u + 2090033518u), KvAppRand.Advance(S, 22));
@@ -27,7 +27,7 @@ public sealed class AppRandTests
     }
 
     [Fact]
-    public void Fresh_states_are_never_zero_and_always_read_as_finite_floats()
+    public void FreshStatesAreNeverZeroAndAlwaysReadAsFiniteFloats()
     {
         for (var i = 0; i < 5000; i++)
         {
@@ -39,7 +39,7 @@ public sealed class AppRandTests
     }
 
     [Fact]
-    public void Slot_states_follow_the_slot_strides()
+    public void SlotStatesFollowTheSlotStrides()
     {
         const uint Mesh = 1111u,
             Sprite = 2222u;
@@ -80,7 +80,7 @@ public sealed class AppRandTests
     }
 
     [Fact]
-    public void A_range_of_equal_bounds_still_takes_a_draw()
+    public void ARangeOfEqualBoundsStillTakesADraw()
     {
         var state = 42u;
         Assert.Equal(1f, KvMaterialPropertyCopier.AppRandFRange(1f, 1f, ref state));

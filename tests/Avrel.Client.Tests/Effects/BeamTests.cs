@@ -7,7 +7,7 @@ public sealed class BeamTests() : ClientTest
     [InlineData(2, 2)]
     [InlineData(3, 3)]
     [InlineData(40, 33)]
-    public void A_strip_has_between_two_and_thirty_three_points(int asked, int points)
+    public void AStripHasBetweenTwoAndThirtyThreePoints(int asked, int points)
     {
         var strip = KvBeamEmitterStripBuilder.Build(asked, 1f, 0f);
 
@@ -19,7 +19,7 @@ public sealed class BeamTests() : ClientTest
     }
 
     [Fact]
-    public void The_column_has_its_layers_and_still_shakes_only_with_an_amplitude()
+    public void TheColumnHasItsLayersAndStillShakesOnlyWithAnAmplitude()
     {
         var column = new SceneObject("Column");
         column.Add<MeshRenderer>();

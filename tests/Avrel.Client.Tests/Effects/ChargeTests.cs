@@ -35,7 +35,7 @@ public sealed class ChargeTests() : ClientTest(draw: true)
     [InlineData(0.3550376f, 1f)]
     [InlineData(0.1775188f, 0.25f)]
     [InlineData(3f, 5.633206f)]
-    public void Longer_blades_live_longer(float blade, float ratio)
+    public void LongerBladesLiveLonger(float blade, float ratio)
     {
         var (weapon, _, group) = Rig(blade);
         group.SetWeapon(weapon.Transform);
@@ -45,7 +45,7 @@ public sealed class ChargeTests() : ClientTest(draw: true)
     }
 
     [Fact]
-    public void Sparks_gather_on_the_weapon_one_after_another_and_stop_after_the_duration()
+    public void SparksGatherOnTheWeaponOneAfterAnotherAndStopAfterTheDuration()
     {
         var (weapon, charge, group) = Rig(1f);
         EffectRig.LookingAt(Vector3.Zero, distance: 3f);

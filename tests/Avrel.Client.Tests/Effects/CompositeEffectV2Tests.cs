@@ -20,7 +20,7 @@ public sealed class CompositeEffectV2Tests() : ClientTest
     }
 
     [Fact]
-    public void A_flight_that_never_launched_ends_with_its_composite()
+    public void AFlightThatNeverLaunchedEndsWithItsComposite()
     {
         var caster = new SceneObject("Caster");
         var flight = new HomeFlightPart
@@ -42,7 +42,7 @@ public sealed class CompositeEffectV2Tests() : ClientTest
     }
 
     [Fact]
-    public void A_weapon_part_that_does_not_follow_stays_where_it_was_spawned()
+    public void AWeaponPartThatDoesNotFollowStaysWhereItWasSpawned()
     {
         var caster = new SceneObject("Caster");
         caster.Transform.Position = new(5, 0, 3);
@@ -60,7 +60,7 @@ public sealed class CompositeEffectV2Tests() : ClientTest
     }
 
     [Fact]
-    public void Parts_wait_for_their_moment_and_a_cancel_before_any_launch_ends_it_at_once()
+    public void PartsWaitForTheirMomentAndACancelBeforeAnyLaunchEndsItAtOnce()
     {
         var caster = new SceneObject("Caster");
         var now = new StationaryPart
@@ -89,7 +89,7 @@ public sealed class CompositeEffectV2Tests() : ClientTest
     }
 
     [Fact]
-    public void A_composite_without_spawnable_parts_plays_the_first_generation_list()
+    public void ACompositeWithoutSpawnablePartsPlaysTheFirstGenerationList()
     {
         var caster = new SceneObject("Caster");
         var composite = Composite(caster.Transform, new StationaryPart());
@@ -99,7 +99,7 @@ public sealed class CompositeEffectV2Tests() : ClientTest
     }
 
     [Fact]
-    public void Legacy_placements_move_into_the_part()
+    public void LegacyPlacementsMoveIntoThePart()
     {
         var overHead = new ImpactPart { placement = new TargetOverHeadPlacement() };
         var weapon = new ImpactPart

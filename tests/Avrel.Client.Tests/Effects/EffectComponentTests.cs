@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests.Effects;
 public sealed class EffectComponentTests() : ClientTest
 {
     [Fact]
-    public void A_tail_spawns_at_its_source_emitters_centre()
+    public void ATailSpawnsAtItsSourceEmittersCentre()
     {
         var material = EffectRig.Sprite(Color.White);
         var range = new Vector4(-10, 10, 0, 0);
@@ -27,7 +27,7 @@ public sealed class EffectComponentTests() : ClientTest
     }
 
     [Fact]
-    public void Drifting_children_start_one_after_another()
+    public void DriftingChildrenStartOneAfterAnother()
     {
         var drift = new SceneObject("Rings").Add<EffectPrefabStaggeredDrift>();
 
@@ -39,7 +39,7 @@ public sealed class EffectComponentTests() : ClientTest
     }
 
     [Fact]
-    public void Children_turn_together_and_from_their_first_pose_each_time()
+    public void ChildrenTurnTogetherAndFromTheirFirstPoseEachTime()
     {
         var host = new SceneObject("Host");
         host.SetActive(false);
@@ -59,7 +59,7 @@ public sealed class EffectComponentTests() : ClientTest
     }
 
     [Fact]
-    public void A_blade_longer_than_twelve_units_overwrites_the_travel_and_a_shorter_one_keeps_it()
+    public void ABladeLongerThanTwelveUnitsOverwritesTheTravelAndAShorterOneKeepsIt()
     {
         foreach (var (length, expected) in new[] { (0.2f, 10f), (0.3f, 15.75f) })
         {

@@ -11,7 +11,7 @@ public sealed class EffectShaderTests() : ClientTest(draw: true)
     [InlineData("Kv/Effects/Ribbon")]
     [InlineData("Kv/Effects/Beam")]
     [InlineData("Kv/Effects/EnchantShell")]
-    public void Every_effect_shader_compiles_and_draws_both_ways(string name)
+    public void EveryEffectShaderCompilesAndDrawsBothWays(string name)
     {
         EffectRig.LookingAt(Vector3.Zero, distance: 3f);
         var shader = Shader.Find(name)!;

@@ -92,7 +92,7 @@ public sealed class EffectTablesTests : ClientTest
     [InlineData("Bip01 R Han", null)]
     [InlineData("Bip01 R Hand2", null)]
     [InlineData("__", null)]
-    public void A_bone_is_found_by_its_name_without_blanks_underscores_or_case(string wanted, string? found)
+    public void ABoneIsFoundByItsNameWithoutBlanksUnderscoresOrCase(string wanted, string? found)
     {
         var root = new SceneObject("Root");
         foreach (var name in (string[])["Bip01", "Bip01 R Hand", "Bip01 L Hand"])

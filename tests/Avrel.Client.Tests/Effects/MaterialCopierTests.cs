@@ -33,7 +33,7 @@ public sealed class MaterialCopierTests() : ClientTest
     private Material Make(string text, string name) => new(UseBundle(($"{name}.shader", text)).Load<Shader>(name)!);
 
     [Fact]
-    public void The_authored_look_reaches_an_instance_only_where_both_have_it()
+    public void TheAuthoredLookReachesAnInstanceOnlyWhereBothHaveIt()
     {
         var shared = Make(Shader, "Fx");
         shared.SetFloat("_Fadeout", 1f);
@@ -54,7 +54,7 @@ public sealed class MaterialCopierTests() : ClientTest
     }
 
     [Fact]
-    public void States_travel_bit_for_bit_and_a_replay_is_for_its_first_slot_alone()
+    public void StatesTravelBitForBitAndAReplayIsForItsFirstSlotAlone()
     {
         var material = Make(Shader, "Fx");
         KvMaterialPropertyCopier.SetMeshSpawnRandState(material, 0x7F7FFFFEu);
@@ -71,7 +71,7 @@ public sealed class MaterialCopierTests() : ClientTest
     }
 
     [Fact]
-    public void A_mesh_spawn_slot_gets_its_own_draws_from_the_base()
+    public void AMeshSpawnSlotGetsItsOwnDrawsFromTheBase()
     {
         var shared = Make(Shader, "Fx");
         var instance = new Material(shared.Shader);

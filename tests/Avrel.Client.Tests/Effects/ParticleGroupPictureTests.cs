@@ -12,7 +12,7 @@ public sealed class ParticleGroupPictureTests() : ClientTest(draw: true)
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_group_of_sprites_is_drawn_while_it_lives_and_not_after(bool instanced)
+    public void AGroupOfSpritesIsDrawnWhileItLivesAndNotAfter(bool instanced)
     {
         EffectRig.LookingAt(Vector3.Zero);
         var material = EffectRig.Sprite(new Color(1f, 0.55f, 0.15f));

@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests.Effects;
 public sealed class ParticleGroupTests() : ClientTest
 {
     [Fact]
-    public void Two_particles_come_a_fifteenth_apart_and_the_group_stops_when_both_have_lived()
+    public void TwoParticlesComeAFifteenthApartAndTheGroupStopsWhenBothHaveLived()
     {
         var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White, life: 0.3f), 4, Vector3.Zero, g =>
             (g._maxCount, g._countPerSecond, g._useGpuInstancing) = (2, 15, false)
@@ -19,7 +19,7 @@ public sealed class ParticleGroupTests() : ClientTest
     }
 
     [Fact]
-    public void Without_a_rate_only_the_burst_spawns()
+    public void WithoutARateOnlyTheBurstSpawns()
     {
         var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White, life: 0.3f), 12, Vector3.Zero, g =>
             (g._maxCount, g._countPerSecond, g._isBurstSpawning) = (10, 0, true)
@@ -36,7 +36,7 @@ public sealed class ParticleGroupTests() : ClientTest
     }
 
     [Fact]
-    public void Clones_are_made_once_in_slot_order()
+    public void ClonesAreMadeOnceInSlotOrder()
     {
         var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White), 2, Vector3.Zero, g =>
             (g._cloneParticlesToMaxCount, g._maxCount) = (true, 5)
@@ -52,7 +52,7 @@ public sealed class ParticleGroupTests() : ClientTest
     }
 
     [Fact]
-    public void An_instantly_killed_group_hides_everything_when_stopped()
+    public void AnInstantlyKilledGroupHidesEverythingWhenStopped()
     {
         var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White, life: 2f), 8, Vector3.Zero, g =>
             (g._maxCount, g._countPerSecond, g._forceContinuousSpawning, g._instantKillAtCastEnd) = (8, 30, true, true)
@@ -68,7 +68,7 @@ public sealed class ParticleGroupTests() : ClientTest
     }
 
     [Fact]
-    public void Packing_with_too_few_matrices_draws_nothing()
+    public void PackingWithTooFewMatricesDrawsNothing()
     {
         var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White), 4, Vector3.Zero, g =>
             g._countPerSecond = 60
@@ -84,7 +84,7 @@ public sealed class ParticleGroupTests() : ClientTest
     }
 
     [Fact]
-    public void An_effect_that_cannot_play_goes_away()
+    public void AnEffectThatCannotPlayGoesAway()
     {
         var (root, _) = EffectRig.Group(EffectRig.Sprite(Color.White), 2, Vector3.Zero);
         root.Setup(null!, null, null);

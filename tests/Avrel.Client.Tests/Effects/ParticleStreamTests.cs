@@ -21,7 +21,7 @@ public sealed class ParticleStreamTests() : ClientTest
     }
 
     [Fact]
-    public void A_rate_stream_of_one_spawns_at_once_and_drains()
+    public void ARateStreamOfOneSpawnsAtOnceAndDrains()
     {
         var group = Emitter(4, g => (g._countPerSecond, g._maxCount) = (15, 1));
         group.PlayPart();
@@ -36,7 +36,7 @@ public sealed class ParticleStreamTests() : ClientTest
     [Theory]
     [InlineData(false, 5)]
     [InlineData(true, 8)]
-    public void A_burst_fills_max_count_or_with_respawn_every_free_slot(bool respawn, int spawned)
+    public void ABurstFillsMaxCountOrWithRespawnEveryFreeSlot(bool respawn, int spawned)
     {
         var group = Emitter(8, g =>
         {
@@ -51,7 +51,7 @@ public sealed class ParticleStreamTests() : ClientTest
     }
 
     [Fact]
-    public void A_window_from_outside_beats_the_authored_one_and_a_stretch_needs_a_longer_window()
+    public void AWindowFromOutsideBeatsTheAuthoredOneAndAStretchNeedsALongerWindow()
     {
         var group = Emitter(4, g => g._stretchParticleLifeToWindow = true, life: 0.5f);
         Assert.Equal(ParticleLifetimePolicy.Authored, group.LifetimePolicy);
@@ -65,7 +65,7 @@ public sealed class ParticleStreamTests() : ClientTest
     }
 
     [Fact]
-    public void Stretching_one_play_leaves_the_shared_material_as_authored()
+    public void StretchingOnePlayLeavesTheSharedMaterialAsAuthored()
     {
         var group = Emitter(4, g => g._stretchParticleLifeToWindow = true, life: 0.5f);
         var shared = group._particles![0]!.SharedMaterial!;
@@ -81,7 +81,7 @@ public sealed class ParticleStreamTests() : ClientTest
     }
 
     [Fact]
-    public void A_host_owned_stream_emits_until_it_is_stopped()
+    public void AHostOwnedStreamEmitsUntilItIsStopped()
     {
         var group = Emitter(4, g => g._hostOwnedEmission = true);
         group.PlayPart();
@@ -94,7 +94,7 @@ public sealed class ParticleStreamTests() : ClientTest
     }
 
     [Fact]
-    public void Converting_twice_adds_one_driver_and_leaves_a_second_generation_emitter_alone()
+    public void ConvertingTwiceAddsOneDriverAndLeavesASecondGenerationEmitterAlone()
     {
         var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White), 4, Vector3.Zero);
         var modern = new SceneObject("Modern", root.Transform);
@@ -116,11 +116,11 @@ public sealed class ParticleStreamTests() : ClientTest
     [InlineData(" 4 ", 4)]
     [InlineData("spray", 4)]
     [InlineData("RelativePosition", 5)]
-    public void Native_coordinate_systems_read_by_number_or_by_name(string text, int native) =>
+    public void NativeCoordinateSystemsReadByNumberOrByName(string text, int native) =>
         Assert.Equal(native, KvParticleCoordinateSystemUtil.ParseNative(text));
 
     [Fact]
-    public void A_stretched_life_moves_its_fade_with_it()
+    public void AStretchedLifeMovesItsFadeWithIt()
     {
         var material = EffectRig.Sprite(Color.White);
         material.SetVector("_LifetimeRange", new Vector4(0.5f, 1f, 7f, 7f));
@@ -132,7 +132,7 @@ public sealed class ParticleStreamTests() : ClientTest
     }
 
     [Fact]
-    public void Owed_particles_are_paid_as_slots_free_up()
+    public void OwedParticlesArePaidAsSlotsFreeUp()
     {
         var scheduler = new SpawnScheduler();
         Assert.Equal(0, scheduler.ConsumeRate(0f, 10f, 5));

@@ -9,7 +9,7 @@ public sealed class RibbonTests() : ClientTest(draw: true)
     [InlineData(2f, 48)]
     [InlineData(0.02f, 0)]
     [InlineData(0f, 0)]
-    public void A_jump_is_filled_with_sheets_no_longer_than_the_longest_segment(float jump, int sheets)
+    public void AJumpIsFilledWithSheetsNoLongerThanTheLongestSegment(float jump, int sheets)
     {
         var from = new Edges(new(0, 1, 0), Vector3.Zero, 1);
         var to = new Edges(new(jump, 1, 0), new(jump, 0, 0), 1);
@@ -18,7 +18,7 @@ public sealed class RibbonTests() : ClientTest(draw: true)
     }
 
     [Fact]
-    public void Edges_from_blade_ends_keep_the_ends_at_half_and_shift_the_width_otherwise()
+    public void EdgesFromBladeEndsKeepTheEndsAtHalfAndShiftTheWidthOtherwise()
     {
         var (tip, hilt) = (new Vector3(0, 1, 0), Vector3.Zero);
 
@@ -32,7 +32,7 @@ public sealed class RibbonTests() : ClientTest(draw: true)
     }
 
     [Fact]
-    public void A_swing_leaves_a_fading_ribbon_that_keeps_at_most_its_longest_trail()
+    public void ASwingLeavesAFadingRibbonThatKeepsAtMostItsLongestTrail()
     {
         var camera = EffectRig.LookingAt(new Vector3(0, 0.5f, 0), distance: 3f);
         var (pivot, ribbon) = Swordsman();

@@ -12,7 +12,7 @@ public sealed class ShaderHoldTests
     [InlineData(0.925f, true, 0.3f)]
     [InlineData(1f, true, 0f)]
     [InlineData(0.86f, false, 0f)]
-    public void The_hold_is_full_until_the_release_point_then_falls(float progress, bool smooth, float hold) =>
+    public void TheHoldIsFullUntilTheReleasePointThenFalls(float progress, bool smooth, float hold) =>
         Assert.Equal(hold, Hold.EvaluateHoldForNormalizedCast(progress, Smooth with { SmoothRelease = smooth }), 4);
 
     [Theory]
@@ -20,11 +20,11 @@ public sealed class ShaderHoldTests
     [InlineData(-1f, 0.1f)]
     [InlineData(0.3f, 0.3f)]
     [InlineData(0.8f, 0.5f)]
-    public void The_release_lead_is_kept_within_bounds(float lead, float used) =>
+    public void TheReleaseLeadIsKeptWithinBounds(float lead, float used) =>
         Assert.Equal(used, Hold.ResolveCastEndHoldReleaseLead(Smooth with { CastEndHoldReleaseLead = lead }));
 
     [Fact]
-    public void Without_settings_the_fade_takes_half_a_second_and_the_slot_decides_the_cast()
+    public void WithoutSettingsTheFadeTakesHalfASecondAndTheSlotDecidesTheCast()
     {
         var timeline = new Hold.CastTimeline(Now: 1.75f, CastStartTime: 0f, SlotDuration: 2f, Settings: null);
 
@@ -37,7 +37,7 @@ public sealed class ShaderHoldTests
     }
 
     [Fact]
-    public void An_end_fade_completes_when_the_cast_is_used_up()
+    public void AnEndFadeCompletesWhenTheCastIsUsedUp()
     {
         var controller = new Hold();
         var timeline = new Hold.CastTimeline(1.5f, 0f, 2f, null);
@@ -52,7 +52,7 @@ public sealed class ShaderHoldTests
     [InlineData(1f, 0, 1, 0f)]
     [InlineData(0.99f, 20, 0, 0.79f)]
     [InlineData(-1f, 0, 1, 0f)]
-    public void Frames_of_a_vertex_animation_wrap(float time, int first, int second, float alpha)
+    public void FramesOfAVertexAnimationWrap(float time, int first, int second, float alpha)
     {
         var bank = new KvVertMeshFrameBank();
         bank.EvaluateFrame(time, out var frame0, out var frame1, out var blend);

@@ -7,7 +7,7 @@ public sealed class HourTableTests : ClientTest
     [InlineData(21, 0.3)]
     [InlineData(-3, 0.3)]
     [InlineData(24, 0)]
-    public void A_table_blends_across_midnight_without_its_closing_row(float hour, float red)
+    public void ATableBlendsAcrossMidnightWithoutItsClosingRow(float hour, float red)
     {
         KvHazeLut.LoadCsv("hour\n18,0.6,0,0\r\n0,0,0,0\n6,0.2,0,0\n12,short\n24,1,1,1");
 
@@ -15,7 +15,7 @@ public sealed class HourTableTests : ClientTest
     }
 
     [Fact]
-    public void A_bad_number_costs_only_its_own_row()
+    public void ABadNumberCostsOnlyItsOwnRow()
     {
         KvHazeLut.LoadCsv("hour\n12,1,0,0\n6,oops,0,0\n0,0,0,0");
 
@@ -24,7 +24,7 @@ public sealed class HourTableTests : ClientTest
     }
 
     [Fact]
-    public void Tables_of_no_row_or_one_give_what_they_have()
+    public void TablesOfNoRowOrOneGiveWhatTheyHave()
     {
         KvHazeLut.LoadCsv("");
         KvCloudLut.LoadCsv("hour\n5,1,0,0,0,1,0");
@@ -37,7 +37,7 @@ public sealed class HourTableTests : ClientTest
     [InlineData(0.5, 0.2)]
     [InlineData(12, 0.5)]
     [InlineData(23.5, 0.8)]
-    public void The_day_night_table_holds_its_ends(float hour, float red)
+    public void TheDayNightTableHoldsItsEnds(float hour, float red)
     {
         KvDayNightLut.LoadCsv($"hour\n{Row(24, (1, 1), (15, 0.2f))}\n{Row(24, (1, 23), (15, 0.8f))}");
 
@@ -45,7 +45,7 @@ public sealed class HourTableTests : ClientTest
     }
 
     [Fact]
-    public void The_sun_turns_from_the_last_row_into_the_first_in_engine_axes()
+    public void TheSunTurnsFromTheLastRowIntoTheFirstInEngineAxes()
     {
         KvCelestialLut.LoadCsv($"hour\n{Row(39, (1, 0.5f), (4, 2))}\n{Row(39, (1, 12.5f), (6, 1), (28, 2))}");
 
@@ -62,11 +62,11 @@ public sealed class HourTableTests : ClientTest
     [InlineData(12, 1)]
     [InlineData(23, 0.5)]
     [InlineData(24, 0)]
-    public void The_sky_is_lifted_by_day(float hour, float weight) =>
+    public void TheSkyIsLiftedByDay(float hour, float weight) =>
         Assert.Equal(weight, KvDayNightLut.PostSkyDayWeight(hour), 1e-5f);
 
     [Fact]
-    public void The_desktop_file_stands_in_for_the_ambient_table()
+    public void TheDesktopFileStandsInForTheAmbientTable()
     {
         KvEnvWorldLut.LoadSweepCsv("");
         KvEnvWorldLut.LoadInt(
@@ -105,7 +105,7 @@ public sealed class HourTableTests : ClientTest
     [InlineData(12, 60)]
     [InlineData(20, 100)]
     [InlineData(3, 30)]
-    public void An_intensity_grid_blends_the_slices_that_are_whole(float hour, byte blended)
+    public void AnIntensityGridBlendsTheSlicesThatAreWhole(float hour, byte blended)
     {
         const int Texels = IntensityGrid.Size * IntensityGrid.Size;
         static byte[] Slice(float at, byte value, params byte[] valid) =>

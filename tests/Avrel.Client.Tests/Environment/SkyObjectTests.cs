@@ -6,7 +6,7 @@ public sealed class SkyObjectTests : ClientTest
     [InlineData(50, 80)]
     [InlineData(300, 264)]
     [InlineData(10000, 4000)]
-    public void A_shown_moon_below_the_horizon_stands_opposite_at_the_skys_distance(float farClip, float distance)
+    public void AShownMoonBelowTheHorizonStandsOppositeAtTheSkysDistance(float farClip, float distance)
     {
         UseBundle(("Disc.shader", "@shader Kv/Sky/CelestialDisc\n@property _Color color\n@pass Forward"));
         UseSky(sunScale: 0.02f, moonScale: 4.5f);
@@ -30,7 +30,7 @@ public sealed class SkyObjectTests : ClientTest
     [InlineData(0.02, 2.25, 0.5)]
     [InlineData(0, 9, 1)]
     [InlineData(0, -1, 0)]
-    public void Stars_fade_with_the_moon_and_never_show_with_the_sun(float sunScale, float moonScale, float fade)
+    public void StarsFadeWithTheMoonAndNeverShowWithTheSun(float sunScale, float moonScale, float fade)
     {
         UseSky(sunScale, moonScale);
 
@@ -38,7 +38,7 @@ public sealed class SkyObjectTests : ClientTest
     }
 
     [Fact]
-    public void A_second_haze_ring_gives_way_and_a_later_one_inherits_the_opacity()
+    public void ASecondHazeRingGivesWayAndALaterOneInheritsTheOpacity()
     {
         var first = KvHazeRing.EnsureOn(new SceneObject("First"))!;
         var second = new SceneObject("Second").Add<KvHazeRing>();
@@ -53,7 +53,7 @@ public sealed class SkyObjectTests : ClientTest
     }
 
     [Fact]
-    public void The_haze_ring_veils_what_lies_below_the_horizon_only_while_opaque_and_round_that_camera()
+    public void TheHazeRingVeilsWhatLiesBelowTheHorizonOnlyWhileOpaqueAndRoundThatCamera()
     {
         UseBundle(
             ("Haze.shader", "@shader Kv/Sky/HazeRing\n@property _HazeColor color\n@pass Forward"u8.ToArray()),
@@ -83,7 +83,7 @@ public sealed class SkyObjectTests : ClientTest
     }
 
     [Fact]
-    public void Every_triangle_of_the_star_dome_faces_its_centre()
+    public void EveryTriangleOfTheStarDomeFacesItsCentre()
     {
         var mesh = KvStarDomeMesh.Build();
         var points = mesh.Positions.ToArray();
@@ -95,7 +95,7 @@ public sealed class SkyObjectTests : ClientTest
     }
 
     [Fact]
-    public void The_hour_is_applied_once_until_it_moves_or_is_asked_for_again()
+    public void TheHourIsAppliedOnceUntilItMovesOrIsAskedForAgain()
     {
         KvCelestialLut.LoadCsv("");
         KvDayNightLut.LoadCsv("");
@@ -116,7 +116,7 @@ public sealed class SkyObjectTests : ClientTest
     }
 
     [Fact]
-    public void A_boat_swings_to_both_limits_and_keeps_its_heading()
+    public void ABoatSwingsToBothLimitsAndKeepsItsHeading()
     {
         var boat = new SceneObject("Boat").Add<BoatSway>().Transform;
         boat.EulerAngles = new(0, 70, 0);

@@ -13,7 +13,7 @@ public sealed class WorldClockTests : ClientTest
     [InlineData(17.4, 0.95, 0, 1, 1, 0.5, 1)]
     [InlineData(24, 0, 0.5, 0, 0, 0, 0.494949)]
     [InlineData(-1, 0, 0.416667, 0, 0, 0, 0.410774)]
-    public void The_hour_gives_the_phases(
+    public void TheHourGivesThePhases(
         float hour,
         float day,
         float night,
@@ -36,7 +36,7 @@ public sealed class WorldClockTests : ClientTest
     }
 
     [Fact]
-    public void The_driver_outlives_the_scene_clock_and_is_pinned_again_on_request()
+    public void TheDriverOutlivesTheSceneClockAndIsPinnedAgainOnRequest()
     {
         var driver = Driver();
         Stage.FindObject("Clock")!.DestroyNow();
@@ -50,7 +50,7 @@ public sealed class WorldClockTests : ClientTest
     }
 
     [Fact]
-    public void A_released_clock_runs_a_day_in_150_seconds_and_starts_over()
+    public void AReleasedClockRunsADayIn150SecondsAndStartsOver()
     {
         var driver = Driver();
         driver.SetWorldHours(23.9f);
@@ -62,7 +62,7 @@ public sealed class WorldClockTests : ClientTest
     }
 
     [Fact]
-    public void Without_a_scene_clock_it_is_always_night() => Assert.True(WorldClock.EnsurePersistent()!.IsNightTime());
+    public void WithoutASceneClockItIsAlwaysNight() => Assert.True(WorldClock.EnsurePersistent()!.IsNightTime());
 
     private WorldClock Driver()
     {

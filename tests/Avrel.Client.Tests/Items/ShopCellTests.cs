@@ -8,7 +8,7 @@ public sealed class ShopCellTests : SessionTest
     public ShopCellTests() => EnterWorld();
 
     [Fact]
-    public void Right_and_middle_clicks_in_a_shop_neither_use_nor_destroy_the_bags_item()
+    public void RightAndMiddleClicksInAShopNeitherUseNorDestroyTheBagsItem()
     {
         var inventory = new SceneObject("Items").Add<PlayerInventory>();
         var item = new ItemInstance(

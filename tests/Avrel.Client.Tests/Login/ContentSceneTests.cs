@@ -12,7 +12,7 @@ public sealed class ContentSceneTests : ClientTest
     }
 
     [Fact]
-    public void A_scene_prepared_from_downloaded_content_has_its_bundle_and_every_dependency_open()
+    public void AScenePreparedFromDownloadedContentHasItsBundleAndEveryDependencyOpen()
     {
         Install(
             ("camp", [("Data/Camp.scene.json", """{"objects":[{"template":"Data/Tent"},{"template":"Data/Sky"}]}""")]),

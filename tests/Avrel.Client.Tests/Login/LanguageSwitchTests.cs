@@ -11,7 +11,7 @@ public sealed class LanguageSwitchTests : FrameworkTest
     }
 
     [Fact]
-    public void The_other_flag_keeps_the_typed_account_for_one_start_after_the_restart()
+    public void TheOtherFlagKeepsTheTypedAccountForOneStartAfterTheRestart()
     {
         var flags = Root.Add(LangFlags.Create(() => " Hero7 "));
         Step();
@@ -25,7 +25,7 @@ public sealed class LanguageSwitchTests : FrameworkTest
     }
 
     [Fact]
-    public void The_current_flag_and_an_empty_field_keep_nothing()
+    public void TheCurrentFlagAndAnEmptyFieldKeepNothing()
     {
         Preferences.SetString(RestartAccount.Key, "older");
         var flags = Root.Add(LangFlags.Create(() => "hero"));

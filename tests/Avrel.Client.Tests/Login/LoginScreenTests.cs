@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class LoginScreenTests : ClientTest
 {
     [Fact]
-    public void The_loading_screen_stays_while_anyone_wants_it()
+    public void TheLoadingScreenStaysWhileAnyoneWantsIt()
     {
         var root = new SceneObject("Owners").Add<UiScreen>().Root;
         var (first, second) = (root.Add(new UiElement()), root.Add(new UiElement()));
@@ -29,7 +29,7 @@ public sealed class LoginScreenTests : ClientTest
     [InlineData(40, 4)]
     [InlineData(41, 12)]
     [InlineData(85, 22)]
-    public void The_level_decides_the_pictures_and_none_follows_itself(int level, int pool)
+    public void TheLevelDecidesThePicturesAndNoneFollowsItself(int level, int pool)
     {
         var picker = new LoadingPicker();
         var picks = Enumerable.Range(0, 1000).Select(_ => picker.PickImage(level)).ToArray();
@@ -44,7 +44,7 @@ public sealed class LoginScreenTests : ClientTest
     [InlineData(1, 49, 100, "62A1D8")]
     [InlineData(1, 50, 100, "78C460")]
     [InlineData(1, 80, 100, "DE8C40")]
-    public void A_server_is_coloured_by_its_load(int status, int online, int most, string color)
+    public void AServerIsColouredByItsLoad(int status, int online, int most, string color)
     {
         var server = new ServerData
         {
@@ -57,7 +57,7 @@ public sealed class LoginScreenTests : ClientTest
     }
 
     [Fact]
-    public void The_selection_is_clamped_to_the_list()
+    public void TheSelectionIsClampedToTheList()
     {
         var (screen, picked) = (new AvrelServerSelect(), new List<int>());
         screen.Picked += picked.Add;
@@ -72,7 +72,7 @@ public sealed class LoginScreenTests : ClientTest
     }
 
     [Fact]
-    public void A_video_is_copied_once_for_each_version()
+    public void AVideoIsCopiedOnceForEachVersion()
     {
         var (name, played) = (Path.GetRandomFileName(), "");
         Directory.CreateDirectory(App.BuiltInDataFolder);

@@ -10,7 +10,7 @@ public sealed class MovieTests : ClientTest
         """;
 
     [Fact]
-    public void A_depth_keeps_its_element_but_not_its_old_colour()
+    public void ADepthKeepsItsElementButNotItsOldColour()
     {
         var clip = Show(
             [Shape, Text],
@@ -34,7 +34,7 @@ public sealed class MovieTests : ClientTest
     }
 
     [Fact]
-    public void A_sprite_that_holds_itself_ends()
+    public void ASpriteThatHoldsItselfEnds()
     {
         var clip = Show([Shape, Sprite([Put(1, 0), Put(2, 2, "b")]), Sprite([Put(1, 1, "again")])], [Put(1, 1, "a")]);
 
@@ -44,7 +44,7 @@ public sealed class MovieTests : ClientTest
     }
 
     [Fact]
-    public void A_mask_holds_the_depths_up_to_its_own_limit_while_it_lasts()
+    public void AMaskHoldsTheDepthsUpToItsOwnLimitWhileItLasts()
     {
         string[] rest = [Put(5, 0, "in"), Put(6, 0, "out")];
         var clip = Show([Shape], [Put(2, 0, m: "1,0,0,1,100,0", clip: 5), .. rest], rest);
@@ -57,7 +57,7 @@ public sealed class MovieTests : ClientTest
     }
 
     [Fact]
-    public void A_grid_is_resized_and_a_mirror_flips_the_height()
+    public void AGridIsResizedAndAMirrorFlipsTheHeight()
     {
         var clip = Show(
             [Shape, Sprite([Put(1, 0, "s")], """ ,"grid":[10,5,30,15] """)],
@@ -73,7 +73,7 @@ public sealed class MovieTests : ClientTest
     [Theory]
     [InlineData(25, 1)]
     [InlineData(40, 0)]
-    public void A_finger_may_slip_off_a_button_a_little(float slip, int clicks)
+    public void AFingerMaySlipOffAButtonALittle(float slip, int clicks)
     {
         var frames = string.Join(',', Enumerable.Repeat($"[{Put(1, 0)}]", 6));
         var button = Show(
@@ -103,7 +103,7 @@ public sealed class MovieTests : ClientTest
     }
 
     [Fact]
-    public void Html_gives_the_format_and_a_phone_shrinks_only_what_it_enlarged()
+    public void HtmlGivesTheFormatAndAPhoneShrinksOnlyWhatItEnlarged()
     {
         var html = JsonSerializer.Serialize(
             """<p align="center"><font color="#FF0000" size="15"><b>A&amp;</b></font></p><p>B</p>"""

@@ -19,8 +19,7 @@ public sealed class PatcherTests : ClientTest
     [InlineData("""{"files":[{"name":"/etc/x"}]}""")]
     [InlineData("""{"files":[{"name":""}]}""")]
     [InlineData("""{"files":[{"name":"x","size":-1}]}""")]
-    public void A_manifest_that_is_empty_or_leaves_the_root_is_refused(string text) =>
-        Assert.Null(Manifest.Parse(text));
+    public void AManifestThatIsEmptyOrLeavesTheRootIsRefused(string text) => Assert.Null(Manifest.Parse(text));
 
     [Theory]
     [InlineData("""{"files":[{"name":"installed.json"}]}""")]
@@ -53,7 +52,7 @@ public sealed class PatcherTests : ClientTest
     [InlineData(0, new[] { 9 })]
     [InlineData(4, new[] { 9, 5 })]
     [InlineData(9, new int[0])]
-    public void Unseen_notes_come_newest_first(int lastNote, int[] shown)
+    public void UnseenNotesComeNewestFirst(int lastNote, int[] shown)
     {
         var manifest = new Manifest { Files = [], Notes = [new(5, "", ""), new(9, "", ""), new(3, "", "")] };
         Assert.Equal(shown, manifest.UnseenNotes(lastNote).Select(note => note.Id));
@@ -64,7 +63,7 @@ public sealed class PatcherTests : ClientTest
     [InlineData(10, "100 МБ / 2.00 ГБ  ·  10.0 МБ/с  ·  осталось 3:14")]
     [InlineData(0.5, "100 МБ / 2.00 ГБ  ·  0.5 МБ/с  ·  осталось 1:04:56")]
     [InlineData(0.001, "100 МБ / 2.00 ГБ  ·  0.0 МБ/с")]
-    public void The_size_line_estimates_what_is_left(double megabytesASecond, string line) =>
+    public void TheSizeLineEstimatesWhatIsLeft(double megabytesASecond, string line) =>
         Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
 
     [Theory]
@@ -72,11 +71,10 @@ public sealed class PatcherTests : ClientTest
     [InlineData(40_000, "1 МБ")]
     [InlineData(3_500_000, "3 МБ")]
     [InlineData(3L << 30, "3.00 ГБ")]
-    public void A_small_update_does_not_read_as_nothing(long bytes, string text) =>
-        Assert.Equal(text, PatcherTexts.Mb(bytes));
+    public void ASmallUpdateDoesNotReadAsNothing(long bytes, string text) => Assert.Equal(text, PatcherTexts.Mb(bytes));
 
     [Fact]
-    public void Files_that_have_arrived_are_installed_without_a_server()
+    public void FilesThatHaveArrivedAreInstalledWithoutAServer()
     {
         var zip = new MemoryStream();
         using (var archive = new ZipArchive(zip, ZipArchiveMode.Create))
@@ -104,7 +102,7 @@ public sealed class PatcherTests : ClientTest
     }
 
     [Fact]
-    public void A_file_is_fetched_again_when_it_or_its_record_is_damaged()
+    public void AFileIsFetchedAgainWhenItOrItsRecordIsDamaged()
     {
         var entry = Install(("file", null, [1, 2]))[0];
         Assert.True(Installed.LoadInstalled(Root).NeedsDownload(entry with { Md5 = "other" }));
@@ -169,7 +167,7 @@ public sealed class PatcherTests : ClientTest
     }
 
     [Fact]
-    public void Only_a_finished_run_removes_old_bundles()
+    public void OnlyAFinishedRunRemovesOldBundles()
     {
         var bundles = Install(("bundles/old", FileEntry.BundleKind, [1]), ("bundles/new", FileEntry.BundleKind, [2]));
         Assert.Equal(2, Directory.GetFiles(Path.Combine(Root, "bundles")).Length);

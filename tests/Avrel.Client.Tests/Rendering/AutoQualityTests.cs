@@ -7,17 +7,17 @@ public sealed class AutoQualityTests : ClientTest
     [InlineData(0.9f, 0.8f)]
     [InlineData(0.2f, 0.5f)]
     [InlineData(0.66f, 0.65f)]
-    public void A_scale_is_taken_in_twentieths_within_its_range(float asked, float stored) =>
+    public void AScaleIsTakenInTwentiethsWithinItsRange(float asked, float stored) =>
         Assert.Equal(stored, AutoQuality.Snapped(asked), 5);
 
     [Theory]
     [InlineData(60f, "60/30")]
     [InlineData(120f, "60/40/30")]
-    public void A_fast_display_gets_a_middle_level(float hertz, string levels) =>
+    public void AFastDisplayGetsAMiddleLevel(float hertz, string levels) =>
         Assert.Equal(levels, string.Join("/", AutoQuality.LevelsFor(hertz)));
 
     [Fact]
-    public void Percentiles_and_shares_read_as_the_log_writes_them()
+    public void PercentilesAndSharesReadAsTheLogWritesThem()
     {
         Assert.Equal(0, AutoQuality.Percentile([], 0.9f));
         Assert.Equal(10, AutoQuality.Percentile([.. Enumerable.Range(1, 10).Select(i => (float)i)], 0.9f));
@@ -70,7 +70,7 @@ public sealed class AutoQualityTests : ClientTest
     [InlineData(45f, 40.0, 10.0, 0.65f)]
     // A phone that keeps the 30 it is held at is not late, though it misses 60.
     [InlineData(33.3f, 25.0, 25.0, 0.65f)]
-    public void A_held_rate_is_judged_by_itself_and_only_the_gpu_costs_resolution(
+    public void AHeldRateIsJudgedByItselfAndOnlyTheGpuCostsResolution(
         float frameMs,
         double mainMs,
         double gpuMs,
@@ -86,7 +86,7 @@ public sealed class AutoQualityTests : ClientTest
     }
 
     [Fact]
-    public void A_gpu_that_sets_the_pace_reads_as_the_bound_though_its_times_vary()
+    public void AGpuThatSetsThePaceReadsAsTheBoundThoughItsTimesVary()
     {
         var governor = Governor(HeldAt30);
         for (var i = 1; i <= 40; i++)
@@ -99,7 +99,7 @@ public sealed class AutoQualityTests : ClientTest
     }
 
     [Fact]
-    public void Resolution_lost_under_load_comes_back_once_the_gpu_has_room()
+    public void ResolutionLostUnderLoadComesBackOnceTheGpuHasRoom()
     {
         var governor = Governor(HeldAt30);
         Windows(governor, 5, 60, 20, 50);
@@ -124,7 +124,7 @@ public sealed class AutoQualityTests : ClientTest
     [Theory]
     [InlineData(12.0, 60)]
     [InlineData(15.0, 30)]
-    public void A_fallen_rate_rises_after_its_hold_and_three_good_windows(double work90, int fps)
+    public void AFallenRateRisesAfterItsHoldAndThreeGoodWindows(double work90, int fps)
     {
         var governor = Governor(Auto);
         Preferences.SetInt(ScaleKey, 6);
@@ -139,7 +139,7 @@ public sealed class AutoQualityTests : ClientTest
     }
 
     [Fact]
-    public void A_window_of_nineteen_frames_decides_nothing()
+    public void AWindowOfNineteenFramesDecidesNothing()
     {
         var governor = Governor(HeldAt30);
         Window(governor, 45, 20, 40, frames: 19);

@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class CaptureKeyTests : ClientTest
 {
     [Fact]
-    public void Outside_developer_mode_no_key_is_listened_for()
+    public void OutsideDeveloperModeNoKeyIsListenedFor()
     {
         KvLumisLiveCaptureKey.InstallKey();
 
@@ -11,7 +11,7 @@ public sealed class CaptureKeyTests : ClientTest
     }
 
     [Fact]
-    public void G_writes_the_light_capture_under_the_data_folder_but_not_while_typing()
+    public void GWritesTheLightCaptureUnderTheDataFolderButNotWhileTyping()
     {
         new SceneObject("Key").Add<KvLumisLiveCaptureKey>();
         var panel = new UiPanel();
@@ -33,7 +33,7 @@ public sealed class CaptureKeyTests : ClientTest
     }
 
     [Fact]
-    public void A_post_capture_folder_lies_under_the_data_folder_and_names_its_stage_and_requests_need_developer_mode()
+    public void APostCaptureFolderLiesUnderTheDataFolderAndNamesItsStageAndRequestsNeedDeveloperMode()
     {
         KvLumisLiveCapture.Request();
         Assert.False(KvLumisLiveCapture.Consume());
@@ -58,7 +58,7 @@ public sealed class CaptureKeyTests : ClientTest
     [InlineData(0, 0, 0, 0.5f, 1, 1, 1)]
     [InlineData(1, 1, 1, 0.5f, 0.2, 0.098, 0)]
     [InlineData(0.4, 0.2, 0.1, 1, 0.6, 0.2980, 0.1020)]
-    public void The_terrain_colour_check_adds_half_the_ambient_the_light_and_the_vertex_colour_in_whole_steps(
+    public void TheTerrainColourCheckAddsHalfTheAmbientTheLightAndTheVertexColourInWholeSteps(
         double r,
         double g,
         double b,

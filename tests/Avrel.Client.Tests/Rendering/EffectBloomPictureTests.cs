@@ -6,7 +6,7 @@ public sealed class EffectBloomPictureTests() : ClientTest(draw: true)
     private const int Past = 3;
 
     [Fact]
-    public void In_composite_mode_an_effect_glows_past_its_edge_only_with_the_bloom_and_the_sky_never_glows()
+    public void InCompositeModeAnEffectGlowsPastItsEdgeOnlyWithTheBloomAndTheSkyNeverGlows()
     {
         var feature = new KvFxCompositorRendererFeature();
         RenderPipeline.Features.Add(feature);

@@ -11,7 +11,7 @@ public sealed class HazeSkirtPictureTests() : ClientTest(draw: true)
     [InlineData(0f)]
     [InlineData(25f)]
     [InlineData(-20f)]
-    public void A_skirt_cut_short_paints_what_the_whole_one_does_over_a_camera_cleared_to_the_haze(float pitch)
+    public void ASkirtCutShortPaintsWhatTheWholeOneDoesOverACameraClearedToTheHaze(float pitch)
     {
         UseBundle(
             ("Data/Shaders/Sky/HazeRing.shader", File.ReadAllBytes(Path.Combine(ShaderFolder, "HazeRing.shader"))),

@@ -7,7 +7,7 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
     [Theory]
     [InlineData(0, 5)]
     [InlineData(50, 3)]
-    public void Each_placement_of_a_cell_within_reach_is_drawn_once(float reach, int drawn)
+    public void EachPlacementOfACellWithinReachIsDrawnOnce(float reach, int drawn)
     {
         var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
         camera.Far = 200;
@@ -39,7 +39,7 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
     }
 
     [Fact]
-    public void Placements_follow_the_renderer_when_it_moves()
+    public void PlacementsFollowTheRendererWhenItMoves()
     {
         var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
         camera.Far = 200;

@@ -7,7 +7,7 @@ public sealed class InstancedPropSetTests : ClientTest
     public InstancedPropSetTests() => KvInstancedPropSet.RegisterLoader();
 
     [Fact]
-    public void A_set_read_ahead_on_a_worker_is_the_set_read_at_once()
+    public void ASetReadAheadOnAWorkerIsTheSetReadAtOnce()
     {
         var tufts = Props(("Meshes/Tuft", "Paints/Grass", [(1, 2, 3, 90, 2), (-4, 0, 0.5f, 0, 1)]));
         var bundle = UseBundle(
@@ -35,7 +35,7 @@ public sealed class InstancedPropSetTests : ClientTest
     }
 
     [Fact]
-    public void A_set_that_claims_more_placements_than_its_file_holds_fails_when_it_is_loaded()
+    public void ASetThatClaimsMorePlacementsThanItsFileHoldsFailsWhenItIsLoaded()
     {
         var props = Props(("Meshes/Tuft", "Paints/Grass", [(0, 0, 0, 0, 1)]));
         BitConverter.TryWriteBytes(props.AsSpan(props.Length - 5 * sizeof(float) - sizeof(int)), 1 << 20);

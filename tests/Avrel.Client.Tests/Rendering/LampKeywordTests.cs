@@ -11,7 +11,7 @@ public sealed class LampKeywordTests
     // Before the hour is published the scene's own sky counts, with its intensity.
     [InlineData(0f, 0f, 0.9f, false)]
     [InlineData(0f, 0f, 0.3f, true)]
-    public void The_lamps_are_compiled_in_once_the_sky_the_shaders_see_is_dark(
+    public void TheLampsAreCompiledInOnceTheSkyTheShadersSeeIsDark(
         float daylight,
         float hasDaylight,
         float sceneSky,

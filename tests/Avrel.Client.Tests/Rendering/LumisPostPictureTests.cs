@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class LumisPostPictureTests() : ClientTest(draw: true)
 {
     [Fact]
-    public void The_first_frame_is_already_adapted_and_a_mid_grey_scene_is_not_washed_out()
+    public void TheFirstFrameIsAlreadyAdaptedAndAMidGreySceneIsNotWashedOut()
     {
         var (feature, _) = Stage(new Color(0.5f, 0.5f, 0.5f, 1));
         var first = Middle(Picture());
@@ -17,7 +17,7 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
     }
 
     [Fact]
-    public void The_eye_adapts_to_a_darker_scene_over_frames_and_the_temporary_path_gives_the_same_picture()
+    public void TheEyeAdaptsToADarkerSceneOverFramesAndTheTemporaryPathGivesTheSamePicture()
     {
         var (feature, camera) = Stage(new Color(0.6f, 0.6f, 0.6f, 1));
         Picture();
@@ -34,7 +34,7 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
     }
 
     [Fact]
-    public void An_adapted_eye_holds_steady_through_a_change_of_render_scale()
+    public void AnAdaptedEyeHoldsSteadyThroughAChangeOfRenderScale()
     {
         Stage(new Color(0.5f, 0.5f, 0.5f, 1));
         for (var i = 0; i < 10; i++)
@@ -87,12 +87,7 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
     [InlineData(0.02f, 0.05f, 0.1f, 1f)]
     [InlineData(0.01f, 0.01f, 0.01f, 1f)]
     [InlineData(0.02f, 0.05f, 0.1f, 2f)]
-    public void Without_exposure_the_combine_gives_what_the_capture_probe_expects(
-        float r,
-        float g,
-        float b,
-        float displayGamma
-    )
+    public void WithoutExposureTheCombineGivesWhatTheCaptureProbeExpects(float r, float g, float b, float displayGamma)
     {
         var (feature, _) = Stage(new Color(r, g, b, 1));
         (feature.Settings.LumisUseExposure, feature.Settings.LumisDisplayGamma) = (0, displayGamma);
@@ -121,10 +116,7 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
     [InlineData(nameof(KvFxCompositorSettings.LumisColorSaturation), 0.95f)]
     [InlineData(nameof(KvFxCompositorSettings.LumisContrastMix), 1f)]
     [InlineData(nameof(KvFxCompositorSettings.LumisFirstMatrix), 1f)]
-    public void A_step_left_out_or_cheapened_at_its_usual_value_gives_the_picture_of_a_value_beside_it(
-        string setting,
-        float neutral
-    )
+    public void AStepLeftOutOrCheapenedAtItsUsualValueGivesThePictureOfAValueBesideIt(string setting, float neutral)
     {
         var (feature, _) = Stage(new Color(0.3f, 0.2f, 0.1f, 1));
         var property = typeof(KvFxCompositorSettings).GetProperty(setting)!;

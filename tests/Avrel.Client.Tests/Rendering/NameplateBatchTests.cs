@@ -30,12 +30,7 @@ public sealed class NameplateBatchTests : ClientTest
     [InlineData(256, 384, 256, 512)]
     [InlineData(257, 513, 512, 1024)]
     [InlineData(300, 500, 512, 512)]
-    public void Buffers_grow_in_powers_of_two_from_their_least(
-        int glyphs,
-        int indices,
-        int glyphCapacity,
-        int indexCapacity
-    )
+    public void BuffersGrowInPowersOfTwoFromTheirLeast(int glyphs, int indices, int glyphCapacity, int indexCapacity)
     {
         using var batch = Ready();
 
@@ -51,11 +46,11 @@ public sealed class NameplateBatchTests : ClientTest
     [InlineData(1440, 3)]
     [InlineData(810, 2)]
     [InlineData(200, 1)]
-    public void A_phone_enlarges_the_plates_by_a_whole_number(float shorterSide, float scale) =>
+    public void APhoneEnlargesThePlatesByAWholeNumber(float shorterSide, float scale) =>
         Assert.Equal(scale, NameplateUiOverlay.CanvasScaleFor(shorterSide));
 
     [Fact]
-    public void Quads_go_bottom_up_and_a_snapped_sliver_adds_nothing()
+    public void QuadsGoBottomUpAndASnappedSliverAddsNothing()
     {
         using var batch = Ready();
         batch.BeginFrame();
@@ -77,7 +72,7 @@ public sealed class NameplateBatchTests : ClientTest
     }
 
     [Fact]
-    public void A_queued_batch_is_drawn_once_by_its_camera_and_not_at_once()
+    public void AQueuedBatchIsDrawnOnceByItsCameraAndNotAtOnce()
     {
         var batch = Ready();
         var camera = new SceneObject("Camera").Add<Camera>();
@@ -99,7 +94,7 @@ public sealed class NameplateBatchTests : ClientTest
     }
 
     [Fact]
-    public void A_batch_too_large_for_the_overlay_is_drawn_on_the_gpu_instead_of_vanishing()
+    public void ABatchTooLargeForTheOverlayIsDrawnOnTheGpuInsteadOfVanishing()
     {
         using var batch = Ready(overlay: true);
         var camera = new SceneObject("Camera").Add<Camera>();

@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class NameplateCoverTests : ClientTest
 {
     [Fact]
-    public void A_shown_dialog_hides_the_plates_it_overlaps_and_no_others()
+    public void AShownDialogHidesThePlatesItOverlapsAndNoOthers()
     {
         var panel = new UiPanel();
         panel.Open();

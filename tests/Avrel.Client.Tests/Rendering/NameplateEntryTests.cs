@@ -20,7 +20,7 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
-    public void A_malformed_title_colour_costs_only_that_title_its_colour()
+    public void AMalformedTitleColourCostsOnlyThatTitleItsColour()
     {
         var store = new NameplateEntryStore(new(), 8);
         var (bad, good) = (Npc(1, "Дорбек", "zz12"), Npc(2, "Сэйра", "FF0000"));
@@ -41,7 +41,7 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
-    public void A_body_found_nearby_gives_way_to_the_one_the_world_knows_under_its_id_in_the_same_frame()
+    public void ABodyFoundNearbyGivesWayToTheOneTheWorldKnowsUnderItsIdInTheSameFrame()
     {
         const float Reach = 19.047619f;
         var store = new NameplateEntryStore(new(), 8);
@@ -57,7 +57,7 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
-    public void The_crowd_out_of_reach_is_passed_over_and_comes_back_once_near()
+    public void TheCrowdOutOfReachIsPassedOverAndComesBackOnceNear()
     {
         const float Reach = 19.047619f;
         var store = new NameplateEntryStore(new(), 8);
@@ -84,7 +84,7 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
-    public void A_body_found_out_of_reach_gets_no_entry_while_a_known_one_is_still_refreshed_and_dropped()
+    public void ABodyFoundOutOfReachGetsNoEntryWhileAKnownOneIsStillRefreshedAndDropped()
     {
         const float Reach = 19.047619f;
         var store = new NameplateEntryStore(new(), 8);
@@ -119,7 +119,7 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
-    public void The_removed_body_is_not_found_again_but_its_return_under_the_same_id_is()
+    public void TheRemovedBodyIsNotFoundAgainButItsReturnUnderTheSameIdIs()
     {
         var store = new NameplateEntryStore(new(), 8);
         var npc = Npc(7, "Йост");
@@ -138,7 +138,7 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
-    public void Titles_give_way_to_a_store_sign_even_when_titles_are_off()
+    public void TitlesGiveWayToAStoreSignEvenWhenTitlesAreOff()
     {
         var store = new NameplateEntryStore(new(), 8);
         store.Discover([Npc(3, "Ивэль").Get<Collider>(), Npc(4, "Грумаш").Get<Collider>()], Default);

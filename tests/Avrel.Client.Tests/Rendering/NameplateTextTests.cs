@@ -12,7 +12,7 @@ public sealed class NameplateTextTests : ClientTest
         new(null, new TextAsset(new AssetFile("t", ".txt", Encoding.UTF8.GetBytes(Table))));
 
     [Fact]
-    public void The_glyph_table_keeps_its_good_rows_and_the_last_of_each_code()
+    public void TheGlyphTableKeepsItsGoodRowsAndTheLastOfEachCode()
     {
         var font = Font();
 
@@ -31,7 +31,7 @@ public sealed class NameplateTextTests : ClientTest
     }
 
     [Fact]
-    public void A_quad_maps_the_glyph_top_to_the_larger_v_against_a_stand_in_atlas()
+    public void AQuadMapsTheGlyphTopToTheLargerVAgainstAStandInAtlas()
     {
         var (verts, uvs, colors, indices) = (
             new List<Vector3>(),
@@ -56,11 +56,11 @@ public sealed class NameplateTextTests : ClientTest
     [InlineData(2.5f, 2.5f)]
     [InlineData(2.51f, 2.51f / 52.5f)]
     [InlineData(105f, 2f)]
-    public void Collision_heights_above_two_and_a_half_are_server_units(float height, float metres) =>
+    public void CollisionHeightsAboveTwoAndAHalfAreServerUnits(float height, float metres) =>
         Assert.Equal(metres, KvNameplateAnchor.CollisionHeightToEngnMeters(height), 5);
 
     [Fact]
-    public void The_head_is_the_top_of_the_controller_in_the_target_space_or_twice_the_height()
+    public void TheHeadIsTheTopOfTheControllerInTheTargetSpaceOrTwiceTheHeight()
     {
         var target = new SceneObject("Target");
         target.Transform.Position = new(10, 0, 5);
@@ -78,7 +78,7 @@ public sealed class NameplateTextTests : ClientTest
     }
 
     [Fact]
-    public void Snapping_holds_a_pixel_until_the_raw_value_leaves_it()
+    public void SnappingHoldsAPixelUntilTheRawValueLeavesIt()
     {
         var snap = new NameplatePixelSnap(4);
 
@@ -105,14 +105,14 @@ public sealed class NameplateTextTests : ClientTest
     [InlineData(86400, "1 Day(s)")]
     [InlineData(86401, "2 Day(s)")]
     [InlineData(172800, "2 Day(s)")]
-    public void A_deletion_counts_down_in_hours_and_minutes_then_in_days(int seconds, string? text) =>
+    public void ADeletionCountsDownInHoursAndMinutesThenInDays(int seconds, string? text) =>
         Assert.Equal(text, LobbyNameplatesManager.DeletionText(seconds));
 
     [Theory]
     [InlineData(0, 1f)]
     [InlineData(500, 0.625f)]
     [InlineData(5000, 0.25f)]
-    public void Karma_shades_a_lobby_name_towards_red(int karma, float greenAndBlue)
+    public void KarmaShadesALobbyNameTowardsRed(int karma, float greenAndBlue)
     {
         var lobby = new SceneObject("Lobby").Add<LobbyNameplatesManager>();
 

@@ -11,7 +11,7 @@ public sealed class RenderControlTests : ClientTest
     ];
 
     [Fact]
-    public void A_game_camera_gets_sky_terrain_compositor_and_fallback_in_event_order_and_a_preview_terrain_and_fallback()
+    public void AGameCameraGetsSkyTerrainCompositorAndFallbackInEventOrderAndAPreviewTerrainAndFallback()
     {
         var feature = new KvFxCompositorRendererFeature();
         RenderPipeline.Features.Add(feature);
@@ -44,7 +44,7 @@ public sealed class RenderControlTests : ClientTest
     [InlineData(10f, true, 150f)]
     [InlineData(40f, true, 200f)]
     [InlineData(0f, false, null)]
-    public void Cull_distances_grow_with_size_up_to_their_caps(float radius, bool tree, float? metres) =>
+    public void CullDistancesGrowWithSizeUpToTheirCaps(float radius, bool tree, float? metres) =>
         Assert.Equal(metres * metres, MobileCuller.CullDistanceSqr(radius, tree, "Rock"));
 
     [Theory]
@@ -52,11 +52,10 @@ public sealed class RenderControlTests : ClientTest
     [InlineData("17_25_Kept", true)]
     [InlineData("17_25_extra", false)]
     [InlineData("Lobby01", false)]
-    public void Only_map_tiles_are_culled(string scene, bool isTile) =>
-        Assert.Equal(isTile, MobileCuller.IsTile(scene));
+    public void OnlyMapTilesAreCulled(string scene, bool isTile) => Assert.Equal(isTile, MobileCuller.IsTile(scene));
 
     [Fact]
-    public void A_sheet_of_water_holds_points_below_its_surface_down_to_forty_metres()
+    public void ASheetOfWaterHoldsPointsBelowItsSurfaceDownToFortyMetres()
     {
         var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
         var renderer = sheet.Add<MeshRenderer>();
@@ -75,7 +74,7 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
-    public void The_nearest_lamp_in_reach_is_chosen_and_the_other_slots_stay_empty()
+    public void TheNearestLampInReachIsChosenAndTheOtherSlotsStayEmpty()
     {
         Lamp("Far", new(4.9f, 0, 0), radius: 5);
         Lamp("Near", new(0, 0, 3), radius: 5);
@@ -105,7 +104,7 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
-    public void A_walking_actor_takes_the_lamp_it_comes_near_and_gives_it_back_on_leaving()
+    public void AWalkingActorTakesTheLampItComesNearAndGivesItBackOnLeaving()
     {
         UseBundle(("Actor.shader", $"@shader {KvActorPointLights.ModulateShader}\n@pass Forward"));
         Lamp("Lamp", Vector3.Zero, radius: 5);
@@ -125,7 +124,7 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
-    public void Between_two_lamps_a_walker_takes_the_one_in_reach_and_none_once_that_one_goes_dark()
+    public void BetweenTwoLampsAWalkerTakesTheOneInReachAndNoneOnceThatOneGoesDark()
     {
         UseBundle(("Actor.shader", $"@shader {KvActorPointLights.ModulateShader}\n@pass Forward"));
         Lamp("West", new(-10, 0, 0), radius: 5);
@@ -153,7 +152,7 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
-    public void A_lamp_that_is_switched_off_or_put_away_leaves_the_list_at_the_next_refresh_and_comes_back_with_it()
+    public void ALampThatIsSwitchedOffOrPutAwayLeavesTheListAtTheNextRefreshAndComesBackWithIt()
     {
         var near = Lamp("Near", new(0, 0, 1), radius: 5);
         var far = Lamp("Far", new(0, 0, 4), radius: 5);
@@ -173,7 +172,7 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
-    public void Baked_lights_send_the_strongest_thirty_two_and_give_the_day_back_when_disabled()
+    public void BakedLightsSendTheStrongestThirtyTwoAndGiveTheDayBackWhenDisabled()
     {
         var baked = new SceneObject("Stage").Add<KvBakedVertexLight>();
         baked.Enabled = false;
@@ -196,7 +195,7 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
-    public void Terrain_light_slots_wrap_round_midnight_and_the_afternoon_sun_stands_in_the_tilt()
+    public void TerrainLightSlotsWrapRoundMidnightAndTheAfternoonSunStandsInTheTilt()
     {
         var (a, b, t) = KvTerrainSunIntensity.SlotPair(0.5f, 8);
         var noonish = KvTerrainSunIntensity.SunDirection(15, 180, 30);
@@ -210,7 +209,7 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
-    public void Without_focus_the_frame_rate_drops_to_five_and_comes_back_with_it()
+    public void WithoutFocusTheFrameRateDropsToFiveAndComesBackWithIt()
     {
         new SceneObject("Limiter").Add<FpsLimiter>();
         Step();

@@ -16,7 +16,7 @@ public sealed class SkyBackdropPictureTests() : ClientTest(draw: true)
     [InlineData(60f, 0f)]
     [InlineData(-70f, 0f)]
     [InlineData(88f, 10f)]
-    public void Above_the_horizon_the_backdrop_is_the_same_and_below_it_leaves_the_cleared_picture_only_where_asked(
+    public void AboveTheHorizonTheBackdropIsTheSameAndBelowItLeavesTheClearedPictureOnlyWhereAsked(
         float pitch,
         float roll
     )

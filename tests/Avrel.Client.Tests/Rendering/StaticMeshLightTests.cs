@@ -14,7 +14,7 @@ public sealed class StaticMeshLightTests : ClientTest
     }
 
     [Fact]
-    public void The_nearer_of_two_like_meshes_takes_a_visibility_and_a_used_or_distant_one_takes_none()
+    public void TheNearerOfTwoLikeMeshesTakesAVisibilityAndAUsedOrDistantOneTakesNone()
     {
         var near = Rock(Place + new Vector3(0.05f, 0, 0));
         var far = Rock(Place + new Vector3(0.5f, 0, 0));
@@ -41,7 +41,7 @@ public sealed class StaticMeshLightTests : ClientTest
     }
 
     [Fact]
-    public void A_visibility_of_the_wrong_length_leaves_the_mesh_to_a_later_actor_and_the_switch_leaves_scenes_alone()
+    public void AVisibilityOfTheWrongLengthLeavesTheMeshToALaterActorAndTheSwitchLeavesScenesAlone()
     {
         var rock = Rock(Place);
         var shortOne = Actor("Rock", Place, [1, 2]);
@@ -61,14 +61,14 @@ public sealed class StaticMeshLightTests : ClientTest
     [InlineData("(X=52.5,Y=105,Z=-157.5)", 2, -3, 1)]
     [InlineData("(x= 1e2 , y=oops)", 0, 0, 1.9047619)]
     [InlineData("", 0, 0, 0)]
-    public void Desktop_locations_turn_into_engine_metres(string text, float x, float y, float z)
+    public void DesktopLocationsTurnIntoEngineMetres(string text, float x, float y, float z)
     {
         var actor = new KvStaticMeshSunMaskDatabase.ActorData { Location = text };
         Near(new Vector3(x, y, (float)z), actor.EngnPosition, 0.0001f);
     }
 
     [Fact]
-    public void A_mask_of_the_wrong_size_is_an_error_and_an_incomplete_set_gives_nothing()
+    public void AMaskOfTheWrongSizeIsAnErrorAndAnIncompleteSetGivesNothing()
     {
         string[] eight = [.. Enumerable.Repeat(Convert.ToBase64String([1, 2]), 8)];
         KvStaticMeshSunMaskDatabase.ActorData Masked(int bytes, int count) =>
@@ -90,7 +90,7 @@ public sealed class StaticMeshLightTests : ClientTest
     [InlineData("{ \"actors\": [] }", null)]
     [InlineData("{ \"ok\": true }", "Invalid static-mesh mask database: masks")]
     [InlineData("not json", "Invalid static-mesh mask database: masks")]
-    public void A_mask_database_without_actors_is_refused_by_name(string text, string? error)
+    public void AMaskDatabaseWithoutActorsIsRefusedByName(string text, string? error)
     {
         var asset = new TextAsset(new("masks", ".json", System.Text.Encoding.UTF8.GetBytes(text))) { Name = "masks" };
         if (error is null)
@@ -104,7 +104,7 @@ public sealed class StaticMeshLightTests : ClientTest
     }
 
     [Fact]
-    public void A_baked_vertex_that_faces_away_or_lies_under_a_roof_misses_the_sun()
+    public void ABakedVertexThatFacesAwayOrLiesUnderARoofMissesTheSun()
     {
         KvCelestialLut.LoadCsv(Celestial);
         var roof = new SceneObject("Roof").Add(new BoxCollider { Size = new(4, 0.2f, 4) });
@@ -134,14 +134,14 @@ public sealed class StaticMeshLightTests : ClientTest
     [InlineData(170, 0, 0, 0, 1)]
     [InlineData(42.5, 0, 0.5, 0.5, 0)]
     [InlineData(212.5, 127.5, 0.75, 0.5, 0.75)]
-    public void Hue_and_saturation_make_the_light_colour(float hue, float saturation, float r, float g, float b)
+    public void HueAndSaturationMakeTheLightColour(float hue, float saturation, float r, float g, float b)
     {
         var colour = KvStaticMeshVertexLight.Chroma(hue, saturation);
         Near(new Vector3(r, g, b), new Vector3(colour.R, colour.G, colour.B), 0.002f);
     }
 
     [Fact]
-    public void Light_shapes_fall_off_as_the_desktop_drew_them()
+    public void LightShapesFallOffAsTheDesktopDrewThem()
     {
         static KvStaticMeshVertexLight.Light Shape(int type, int cone = 128) =>
             new(type, Vector3.Zero, -Vector3.UnitY, 10, Color.White, cone, "L");
@@ -166,7 +166,7 @@ public sealed class StaticMeshLightTests : ClientTest
     }
 
     [Fact]
-    public void Painted_channels_saturate_over_all_lights_and_a_dull_mesh_counts_as_one()
+    public void PaintedChannelsSaturateOverAllLightsAndADullMeshCountsAsOne()
     {
         var lamp = new KvStaticMeshVertexLight.Light(0, new(0, 5, 0), Vector3.Zero, 10, new(0.5f, 0.1f, 0, 1), 0, "L");
         Vector3[] positions = [Vector3.Zero, new(0, -20, 0)];
@@ -180,7 +180,7 @@ public sealed class StaticMeshLightTests : ClientTest
     }
 
     [Fact]
-    public void Map_lights_are_read_from_their_blocks_and_unplaced_or_switched_off_ones_are_dropped()
+    public void MapLightsAreReadFromTheirBlocksAndUnplacedOrSwitchedOffOnesAreDropped()
     {
         var path = Path.Combine(KvContent.DataPath, "village.t3d");
         File.WriteAllText(
@@ -222,7 +222,7 @@ public sealed class StaticMeshLightTests : ClientTest
     }
 
     [Fact]
-    public void Exported_vertices_are_turned_into_y_up_metres_and_a_shortOnebuffer_is_an_error()
+    public void ExportedVerticesAreTurnedIntoYUpMetresAndAShortOnebufferIsAnError()
     {
         KvStaticMeshVertexDatabase.MeshData Exported(int vertices) =>
             new()

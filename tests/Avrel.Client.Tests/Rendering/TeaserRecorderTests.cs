@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class TeaserRecorderTests : ClientTest
 {
     [Fact]
-    public void Paths_stay_single_arguments_whatever_they_hold()
+    public void PathsStaySingleArgumentsWhateverTheyHold()
     {
         const string Tricky = "/tmp/my teaser \"final\".mp4";
 
@@ -18,7 +18,7 @@ public sealed class TeaserRecorderTests : ClientTest
     }
 
     [Fact]
-    public void A_wav_of_float_samples_has_the_standard_header()
+    public void AWavOfFloatSamplesHasTheStandardHeader()
     {
         using var file = new MemoryStream();
         byte[] samples = [.. Enumerable.Range(0, 16).Select(i => (byte)i)];
@@ -37,7 +37,7 @@ public sealed class TeaserRecorderTests : ClientTest
     }
 
     [Fact]
-    public void Outside_developer_mode_nothing_is_recorded()
+    public void OutsideDeveloperModeNothingIsRecorded()
     {
         Assert.False(TeaserRecorder.Begin(Path.Combine(Host.DataFolder, "t.mp4"), 30, "ffmpeg"));
         Assert.False(TeaserRecorder.Recording);

@@ -20,12 +20,8 @@ public sealed class TerrainChunkDetailTests() : ClientTest(draw: true)
     // The haze hides what strays: through 0.3 of it, the coarsest passes.
     [InlineData(125, 0.3f, 0, 2)]
     [InlineData(0, 0.3f, 2, 0)]
-    public void The_coarsest_version_that_stays_within_a_pixel_is_drawn(
-        float distance,
-        float showing,
-        int shown,
-        int drawn
-    ) => Assert.Equal(drawn, TerrainChunkDetail.LevelFor([0.2f, 0.5f], distance, PixelsPerMetre, showing, shown));
+    public void TheCoarsestVersionThatStaysWithinAPixelIsDrawn(float distance, float showing, int shown, int drawn) =>
+        Assert.Equal(drawn, TerrainChunkDetail.LevelFor([0.2f, 0.5f], distance, PixelsPerMetre, showing, shown));
 
     [Theory]
     [InlineData(50, 1)]
@@ -34,11 +30,11 @@ public sealed class TerrainChunkDetailTests() : ClientTest(draw: true)
     [InlineData(200, 0.611f)]
     // Whole haze still leaves the outline against the sky.
     [InlineData(400, TerrainChunkDetail.OutlineShare)]
-    public void The_haze_lets_through_less_with_distance(float distance, float share) =>
+    public void TheHazeLetsThroughLessWithDistance(float distance, float share) =>
         Assert.Equal(share, TerrainChunkDetail.Showing(distance, FogEnd, FogScale), 3);
 
     [Fact]
-    public void A_chunk_goes_coarser_as_the_camera_recedes_and_back_as_it_returns()
+    public void AChunkGoesCoarserAsTheCameraRecedesAndBackAsItReturns()
     {
         Shader.Globals.SetFloat("_KvFogEnable", 1);
         Shader.Globals.SetFloat("_KvFogEnd", FogEnd);

@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class TerrainLayerTests : ClientTest
 {
     [Fact]
-    public void A_converted_grid_gains_its_last_row_and_column()
+    public void AConvertedGridGainsItsLastRowAndColumn()
     {
         var mesh = new Mesh { Name = "Tile" };
         mesh.SetPositions([
@@ -24,7 +24,7 @@ public sealed class TerrainLayerTests : ClientTest
     [InlineData("MyWaterfall", 1, false)]
     [InlineData("river_wr", 1, false)]
     [InlineData("xSL_WRx", 1, false)]
-    public void A_layer_is_drawn_when_it_is_on_and_is_no_water(string texture, float enabled, bool isDrawn)
+    public void ALayerIsDrawnWhenItIsOnAndIsNoWater(string texture, float enabled, bool isDrawn)
     {
         UseBundle(
             (

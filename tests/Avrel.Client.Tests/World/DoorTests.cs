@@ -8,7 +8,7 @@ public sealed class DoorTests : ClientTest
     private const float OpenHeight = -1.905f;
 
     [Fact]
-    public void The_table_skips_other_lines_and_ends_at_a_bad_number()
+    public void TheTableSkipsOtherLinesAndEndsAtABadNumber()
     {
         var def = Assert.Single(Parse($"id {Row}", Row[..^2], Row, Row.Replace("-300", "low"), Row)[Gate]);
 
@@ -19,7 +19,7 @@ public sealed class DoorTests : ClientTest
     }
 
     [Fact]
-    public void A_door_snaps_to_its_first_state_moves_to_later_ones_and_keeps_them_across_a_reload()
+    public void ADoorSnapsToItsFirstStateMovesToLaterOnesAndKeepsThemAcrossAReload()
     {
         DoorManager.Get().Defs = Parse(Row);
         var tile = UseBundle(

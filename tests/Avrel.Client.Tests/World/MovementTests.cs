@@ -5,7 +5,7 @@ public sealed class MovementTests : WorldTest
     [Theory]
     [InlineData(1 / 60.0)]
     [InlineData(0.2)]
-    public void A_monster_arrives_without_overshooting_at_any_frame_rate(double frameSeconds)
+    public void AMonsterArrivesWithoutOvershootingAtAnyFrameRate(double frameSeconds)
     {
         Clock.FrameSeconds = frameSeconds;
         var monster = Send(Add<MonsterEntity>(1), new(2.1f, 0, 0));
@@ -17,7 +17,7 @@ public sealed class MovementTests : WorldTest
     }
 
     [Fact]
-    public void A_player_walks_into_its_run_on_the_floor_facing_its_way()
+    public void APlayerWalksIntoItsRunOnTheFloorFacingItsWay()
     {
         var user = Send(Add<UserEntity>(1, new(0, 0.3f, 0)), new(50, 9, 0));
         StepSeconds(1.4f);
@@ -28,7 +28,7 @@ public sealed class MovementTests : WorldTest
     }
 
     [Fact]
-    public void A_chaser_stops_short_of_its_quarry_and_the_dead_stop_where_they_are()
+    public void AChaserStopsShortOfItsQuarryAndTheDeadStopWhereTheyAre()
     {
         var (chaser, quarry) = (Add<MonsterEntity>(1), Send(Add<MonsterEntity>(2, new(5, 0, 0)), new(50, 0, 0)));
         Moves.AddMoveData(1, new(chaser, new MovementTarget(quarry.Transform, 1f, true), null));
@@ -41,7 +41,7 @@ public sealed class MovementTests : WorldTest
     }
 
     [Fact]
-    public void A_monster_waits_in_the_air_for_its_floor_even_when_its_id_was_just_freed()
+    public void AMonsterWaitsInTheAirForItsFloorEvenWhenItsIdWasJustFreed()
     {
         Floor.SetActive(false);
         Gravity.AddGravity(1, new(Add<MonsterEntity>(1)));
@@ -59,7 +59,7 @@ public sealed class MovementTests : WorldTest
     [Theory]
     [InlineData(0f, 3f)]
     [InlineData(1f, 0f)]
-    public void A_monster_that_fell_through_is_lifted_only_at_its_spawn_point(float strayed, float height)
+    public void AMonsterThatFellThroughIsLiftedOnlyAtItsSpawnPoint(float strayed, float height)
     {
         var monster = Add<MonsterEntity>(1, new(strayed, 3, 0));
         (monster.Identity!.ServerY, monster.Identity.SpawnXZ) = (3, Vector3.Zero);
@@ -72,7 +72,7 @@ public sealed class MovementTests : WorldTest
     }
 
     [Fact]
-    public void An_npc_with_a_mover_of_its_own_walks_to_a_point()
+    public void AnNpcWithAMoverOfItsOwnWalksToAPoint()
     {
         var mover = Add<NpcEntity>(1).Object.Add<MoveNpc>();
         mover.MoveToTargetPosition(new(0, 0, 3));

@@ -9,8 +9,7 @@ public sealed class QuestMarkTests : WorldTest
     [InlineData(int.MinValue, 0)]
     [InlineData(int.MinValue | 1, 1)]
     [InlineData(int.MinValue | 5, 3)]
-    public void A_progress_word_gives_its_step(int word, int step) =>
-        Assert.Equal(step, QuestMarkers.CurrentCond(word));
+    public void AProgressWordGivesItsStep(int word, int step) => Assert.Equal(step, QuestMarkers.CurrentCond(word));
 
     [Theory]
     [InlineData(5, 0, null, QuestMark.None)] // The quest that it needs was never listed.
@@ -20,7 +19,7 @@ public sealed class QuestMarkTests : WorldTest
     [InlineData(5, 10, 0, QuestMark.None)]
     [InlineData(5, 0, 1, QuestMark.None)]
     [InlineData(5, 0, 3, QuestMark.Progress)]
-    public void A_mark_follows_level_class_and_progress(int level, int playerClass, int? firstQuestWord, QuestMark mark)
+    public void AMarkFollowsLevelClassAndProgress(int level, int playerClass, int? firstQuestWord, QuestMark mark)
     {
         List<QuestName>[] quests =
         [
@@ -57,7 +56,7 @@ public sealed class QuestMarkTests : WorldTest
     }
 
     [Fact]
-    public void A_renamed_npc_is_still_known_by_the_steps_english_name()
+    public void ARenamedNpcIsStillKnownByTheStepsEnglishName()
     {
         List<QuestName>[] quests =
         [
@@ -97,7 +96,7 @@ public sealed class QuestMarkTests : WorldTest
     }
 
     [Fact]
-    public void The_radar_points_at_the_latest_marker_until_it_is_reached()
+    public void TheRadarPointsAtTheLatestMarkerUntilItIsReached()
     {
         var player = Add<PlayerEntity>(1);
         QuestRadar.Apply(0, 1050, 0, 0);

@@ -5,7 +5,7 @@ public sealed class RemovalTests : WorldTest
     private static AppearFadeService Fades => Service<AppearFadeService>();
 
     [Fact]
-    public void A_living_monster_goes_to_the_pool_at_once()
+    public void ALivingMonsterGoesToThePoolAtOnce()
     {
         var monster = Add<MonsterEntity>(1);
         World.DeleteObject(1);
@@ -16,7 +16,7 @@ public sealed class RemovalTests : WorldTest
     }
 
     [Fact]
-    public void A_corpse_keeps_its_id_until_it_has_faded()
+    public void ACorpseKeepsItsIdUntilItHasFaded()
     {
         var monster = Add<MonsterEntity>(1);
         monster.SetDead(true);
@@ -33,7 +33,7 @@ public sealed class RemovalTests : WorldTest
     }
 
     [Fact]
-    public void An_npc_frees_its_id_at_once_and_fades_out_of_reach()
+    public void AnNpcFreesItsIdAtOnceAndFadesOutOfReach()
     {
         var npc = Add<NpcEntity>(1);
         var lateGear = new SceneObject("Hat", npc.Transform).Add(new MeshRenderer { SharedMaterial = Skin });
@@ -51,7 +51,7 @@ public sealed class RemovalTests : WorldTest
     }
 
     [Fact]
-    public void A_fade_in_goes_on_across_a_change_of_clothes_and_ends_with_the_new_material()
+    public void AFadeInGoesOnAcrossAChangeOfClothesAndEndsWithTheNewMaterial()
     {
         var user = Add<UserEntity>(1);
         var cloth = new Material(Shader.Lit);
@@ -65,7 +65,7 @@ public sealed class RemovalTests : WorldTest
     }
 
     [Fact]
-    public void A_fade_leaves_a_renderers_own_material_opaque()
+    public void AFadeLeavesARenderersOwnMaterialOpaque()
     {
         var user = Add<UserEntity>(1);
         var own = user.Get<MeshRenderer>()!.OwnMaterial;
@@ -77,7 +77,7 @@ public sealed class RemovalTests : WorldTest
     }
 
     [Fact]
-    public void A_fade_out_turns_back_from_the_alpha_reached_and_calls_only_its_first_callback()
+    public void AFadeOutTurnsBackFromTheAlphaReachedAndCallsOnlyItsFirstCallback()
     {
         var user = Add<UserEntity>(1);
         List<string> calls = [];
@@ -93,7 +93,7 @@ public sealed class RemovalTests : WorldTest
     }
 
     [Fact]
-    public void The_watch_removes_a_corpse_that_is_never_deleted_and_spares_the_heir_of_a_deleted_ones_id()
+    public void TheWatchRemovesACorpseThatIsNeverDeletedAndSparesTheHeirOfADeletedOnesId()
     {
         foreach (var id in (int[])[1, 2])
         {
@@ -114,7 +114,7 @@ public sealed class RemovalTests : WorldTest
     }
 
     [Fact]
-    public void The_pool_parks_a_copy_once_destroys_the_surplus_and_refuses_strangers()
+    public void ThePoolParksACopyOnceDestroysTheSurplusAndRefusesStrangers()
     {
         var sword = new Template(SceneObject.CreateDetached("Sword"));
         Pool.SetPoolLimit(ObjectType.Weapon, 1);

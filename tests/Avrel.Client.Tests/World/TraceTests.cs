@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class TraceTests : WorldTest
 {
     [Fact]
-    public void Only_a_watched_monster_is_traced_and_its_syncs_are_spaced_out()
+    public void OnlyAWatchedMonsterIsTracedAndItsSyncsAreSpacedOut()
     {
         var (watched, other) = (Add<MonsterEntity>(901), Add<MonsterEntity>(902));
         watched.Identity!.NpcClass = "Beasts.StoneCrasher";
@@ -22,7 +22,7 @@ public sealed class TraceTests : WorldTest
     }
 
     [Fact]
-    public void A_slow_cast_is_written_once_with_inner_steps_first()
+    public void ASlowCastIsWrittenOnceWithInnerStepsFirst()
     {
         MagicSkillUseTrace.Begin(7);
         using (MagicSkillUseTrace.Measure("outer"))

@@ -5,7 +5,7 @@ namespace Avrel.Client.Tests;
 public sealed class WorldPacketTests : WorldTest
 {
     [Fact]
-    public void Only_the_latest_movement_of_each_object_applies_and_a_failure_stops_nothing()
+    public void OnlyTheLatestMovementOfEachObjectAppliesAndAFailureStopsNothing()
     {
         var recorder = new Recorder();
         Packets.Register<MonsterEntity>(recorder);
@@ -23,7 +23,7 @@ public sealed class WorldPacketTests : WorldTest
     }
 
     [Fact]
-    public void Attributes_go_to_the_fields_that_the_records_have()
+    public void AttributesGoToTheFieldsThatTheRecordsHave()
     {
         var monster = Add<MonsterEntity>(1);
         World.StatusUpdate(
@@ -39,7 +39,7 @@ public sealed class WorldPacketTests : WorldTest
     [Theory]
     [InlineData(0.1f, 7)]
     [InlineData(1f, 100)]
-    public void An_update_waits_only_a_moment_for_its_object(float lateBy, double hp)
+    public void AnUpdateWaitsOnlyAMomentForItsObject(float lateBy, double hp)
     {
         World.StatusUpdate(1, [new((int)CUR_HP, 7)]);
         StepSeconds(lateBy);
@@ -50,7 +50,7 @@ public sealed class WorldPacketTests : WorldTest
     }
 
     [Fact]
-    public void An_update_does_not_reach_the_next_life_of_a_pooled_body()
+    public void AnUpdateDoesNotReachTheNextLifeOfAPooledBody()
     {
         var body = Add<MonsterEntity>(1);
         World.StatusUpdate(1, [new((int)CUR_HP, 0)]);
@@ -63,7 +63,7 @@ public sealed class WorldPacketTests : WorldTest
     }
 
     [Fact]
-    public void Of_two_teleports_that_wait_for_the_character_only_the_newer_applies()
+    public void OfTwoTeleportsThatWaitForTheCharacterOnlyTheNewerApplies()
     {
         World.TeleportTo(1, new(10, 0, 0)).Forget();
         StepSeconds(0.1f);
@@ -79,7 +79,7 @@ public sealed class WorldPacketTests : WorldTest
     }
 
     [Fact]
-    public void A_second_own_character_leaves_the_first_in_place()
+    public void ASecondOwnCharacterLeavesTheFirstInPlace()
     {
         var first = Add<PlayerEntity>(1);
         var second = new SceneObject("Twin").Add<PlayerEntity>();
@@ -90,7 +90,7 @@ public sealed class WorldPacketTests : WorldTest
     }
 
     [Fact]
-    public void Six_spawns_are_granted_in_a_frame()
+    public void SixSpawnsAreGrantedInAFrame()
     {
         Assert.Equal(6, Enumerable.Range(0, 7).Count(_ => SpawnFrameBudget.TryConsumeSpawn()));
         Assert.Equal((6, 1), (SpawnFrameBudget.Spawned, SpawnFrameBudget.Deferred));
@@ -103,7 +103,7 @@ public sealed class WorldPacketTests : WorldTest
     [InlineData(0, false, "", "ABCDEFFF")]
     [InlineData(1, true, "Чемпион · ур. 12", "7FB8FFFF")]
     [InlineData(2, true, "Великий чемпион · ур. 12", "FF7060FF")]
-    public void A_monsters_title_tells_its_level_and_rank(int team, bool attackable, string title, string color)
+    public void AMonstersTitleTellsItsLevelAndRank(int team, bool attackable, string title, string color)
     {
         var monster = Add<MonsterEntity>(1);
         var identity = new EntityIdentity

@@ -176,7 +176,7 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
-    public void A_sound_handler_hears_what_befalls_its_object()
+    public void ASoundHandlerHearsWhatBefallsItsObject()
     {
         var heard = new SceneObject("Bells").Add<Heard>();
         Step();

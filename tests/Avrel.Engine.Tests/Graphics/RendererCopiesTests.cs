@@ -5,7 +5,7 @@ public sealed class RendererCopiesTests : EngineTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_renderers_own_copies_die_with_it_whether_or_not_it_woke(bool active)
+    public void ARenderersOwnCopiesDieWithItWhetherOrNotItWoke(bool active)
     {
         var shared = new Material(Shader.Unlit);
         var host = new SceneObject("Slot");

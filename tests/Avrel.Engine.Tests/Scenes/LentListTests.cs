@@ -3,7 +3,7 @@ namespace Avrel.Engine.Tests;
 public sealed class LentListTests : EngineTest
 {
     [Fact]
-    public void A_lent_search_finds_what_the_plain_one_does_and_gives_its_list_back_empty()
+    public void ALentSearchFindsWhatThePlainOneDoesAndGivesItsListBackEmpty()
     {
         var root = new SceneObject("Root");
         var hidden = new SceneObject("Hidden");

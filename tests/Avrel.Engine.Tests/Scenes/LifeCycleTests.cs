@@ -137,6 +137,22 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void EachClassUnderAPerClassSingletonKeepsItsOwnInstance()
+    {
+        var left = new SceneObject("left").Add<LeftPane>();
+        var right = new SceneObject("right").Add<RightPane>();
+        var second = new SceneObject("second").Add<LeftPane>();
+        Step();
+
+        Assert.Same(left, LeftPane.Instance);
+        Assert.Same(right, RightPane.Instance);
+        Assert.False(second.IsAlive());
+        left.DestroyNow();
+        Assert.Null(LeftPane.Instance);
+        Assert.Same(right, RightPane.Instance);
+    }
+
+    [Fact]
     public void RoutinesNestWaitAndDieWithTheirHost()
     {
         var host = new SceneObject("host").Add<OnlyOne>();
@@ -270,6 +286,12 @@ public sealed class LifeCycleTests : EngineTest
         [Inject]
         public Ticker? Ticker { get; set; }
     }
+
+    private abstract class Pane : PerClassSingleton;
+
+    private sealed class LeftPane : Pane;
+
+    private sealed class RightPane : Pane;
 
     private sealed class TestScope(Action<ScopeBuilder> configure) : DependencyScope
     {

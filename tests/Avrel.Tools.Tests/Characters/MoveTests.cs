@@ -25,7 +25,7 @@ public sealed class MoveTests
 
     [Theory]
     [MemberData(nameof(FigureNames))]
-    public void A_planted_foot_stays_where_it_landed(string figure)
+    public void APlantedFootStaysWhereItLanded(string figure)
     {
         var body = new PersonRig(Figures[figure], player: true);
         (Move<Pose>, float Speed, float Planted)[] gaits =
@@ -47,7 +47,7 @@ public sealed class MoveTests
 
     [Theory]
     [MemberData(nameof(FigureNames))]
-    public void No_joint_jumps_or_sinks_and_every_loop_closes(string figure)
+    public void NoJointJumpsOrSinksAndEveryLoopCloses(string figure)
     {
         var body = new PersonRig(Figures[figure], player: true);
         int[] joints =
@@ -83,7 +83,7 @@ public sealed class MoveTests
     }
 
     [Fact]
-    public void A_blade_points_at_the_foe_when_its_blow_lands()
+    public void ABladePointsAtTheFoeWhenItsBlowLands()
     {
         var body = new PersonRig(Human, player: true);
         foreach (var stance in Stance.All.Except([Stance.Bow]))

@@ -24,7 +24,7 @@ public sealed class ChunkTests
 
     [Theory]
     [MemberData(nameof(FarSteps))]
-    public void A_far_version_covers_the_chunk_with_fewer_triangles_and_keeps_every_node_of_its_rim(int step)
+    public void AFarVersionCoversTheChunkWithFewerTrianglesAndKeepsEveryNodeOfItsRim(int step)
     {
         var (own, far) = (Rough.Land(MaskSize), Rough.Land(MaskSize, step));
 
@@ -39,7 +39,7 @@ public sealed class ChunkTests
 
     [Theory]
     [MemberData(nameof(FarSteps))]
-    public void The_far_error_is_how_far_the_drawn_version_strays_from_the_ground_at_worst(int step)
+    public void TheFarErrorIsHowFarTheDrawnVersionStraysFromTheGroundAtWorst(int step)
     {
         var far = Triangles(Rough.Land(MaskSize, step)).ToList();
         var worst = 0f;
@@ -61,7 +61,7 @@ public sealed class ChunkTests
 
     [Theory]
     [MemberData(nameof(FarSteps))]
-    public void A_far_version_of_the_sea_still_reaches_every_wet_node(int step)
+    public void AFarVersionOfTheSeaStillReachesEveryWetNode(int step)
     {
         var shore = (
             from east in Enumerable.Range(-Ground.ChunksPerTile, 2 * Ground.ChunksPerTile)

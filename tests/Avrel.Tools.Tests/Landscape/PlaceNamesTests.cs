@@ -30,7 +30,7 @@ public sealed class PlaceNamesTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("_en")]
-    public void Every_place_and_teleport_names_itself(string language)
+    public void EveryPlaceAndTeleportNamesItself(string language)
     {
         var names = new NameLookup(Table("TownMap_Avrel", language), Table("ZoneName_Avrel", language));
         var wrong = new List<string>();
@@ -52,7 +52,7 @@ public sealed class PlaceNamesTests : IDisposable
     }
 
     [Fact]
-    public void Each_place_lists_the_levels_of_what_lives_there()
+    public void EachPlaceListsTheLevelsOfWhatLivesThere()
     {
         var names = new NameLookup(Table("TownMap_Avrel", ""), Table("ZoneName_Avrel", ""));
         var monsters = GameTables.Load(Content).Npcs;

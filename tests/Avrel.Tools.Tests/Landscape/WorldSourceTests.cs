@@ -9,7 +9,7 @@ public sealed class WorldSourceTests
     );
 
     [Fact]
-    public void Everyone_stands_on_free_dry_ground()
+    public void EveryoneStandsOnFreeDryGround()
     {
         var spots = World
             .Places.Select(place => (place.Key, Spot: place.Arrival))
@@ -27,7 +27,7 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
-    public void Each_name_on_the_world_map_offers_its_own_teleport()
+    public void EachNameOnTheWorldMapOffersItsOwnTeleport()
     {
         // The map gives each name, in order, the nearest teleport not yet taken within its reach; a name moved apart
         // from its neighbours must stay nearer its own arrival than any other.
@@ -51,7 +51,7 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
-    public void Each_teleport_shows_the_levels_of_the_ground_it_lands_on()
+    public void EachTeleportShowsTheLevelsOfTheGroundItLandsOn()
     {
         // The teleport list gives a point the levels of the hunting zone whose centre (where the map writes its name)
         // lies nearest, within its reach. A place's teleport must find its own zone; a town's, the ground at its gate.
@@ -80,7 +80,7 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
-    public void An_open_leaf_lies_along_the_masonry_beside_its_doorway()
+    public void AnOpenLeafLiesAlongTheMasonryBesideItsDoorway()
     {
         // A leaf that stands out from the wall it folds against makes a nook beside it, and a walker without path finding
         // who follows the wall towards the gate ends there.
@@ -103,7 +103,7 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
-    public void Roads_can_be_walked_from_end_to_end()
+    public void RoadsCanBeWalkedFromEndToEnd()
     {
         foreach (var line in World.Relief.Roads.Select(road => road.Line.Select(World.OnGround).ToArray()))
         foreach (var (from, to) in line.Zip(line.Skip(1)))
@@ -114,7 +114,7 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
-    public void A_walk_ends_in_front_of_a_house()
+    public void AWalkEndsInFrontOfAHouse()
     {
         var hall = World.Props.All.Single(prop => prop.Kind.Name == "Hall");
         var (from, to) = (World.OnGround(hall.PointAt(0, 5)), World.OnGround(hall.At));
@@ -125,7 +125,7 @@ public sealed class WorldSourceTests
     }
 
     [Fact]
-    public void A_pier_carries_the_walker_over_the_water()
+    public void APierCarriesTheWalkerOverTheWater()
     {
         var tip = World.Props.All.Single(prop => prop.Kind.Name == "Pier").PointAt(0, 7);
 

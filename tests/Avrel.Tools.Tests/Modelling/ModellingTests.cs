@@ -21,7 +21,7 @@ public sealed class ModellingTests
 
     [Theory]
     [MemberData(nameof(ShapeNames))]
-    public void Solids_face_outwards_also_when_mirrored_or_appended(string shape)
+    public void SolidsFaceOutwardsAlsoWhenMirroredOrAppended(string shape)
     {
         MeshBuilder drawn = new(),
             appended = new();
@@ -38,7 +38,7 @@ public sealed class ModellingTests
     }
 
     [Fact]
-    public void A_skinned_animated_model_is_strictly_valid_and_mirrored()
+    public void ASkinnedAnimatedModelIsStrictlyValidAndMirrored()
     {
         var arm = new ModelNode("Arm") { Position = new(1, 2, 3) };
         var root = new ModelNode("Root") { Children = { arm } };

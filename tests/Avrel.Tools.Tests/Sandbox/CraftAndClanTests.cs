@@ -8,7 +8,7 @@ public sealed class CraftAndClanTests : SandboxTest
     private const int HealingPotionRecipe = 1;
 
     [Fact]
-    public void A_recipe_makes_its_product_from_the_bag_and_takes_nothing_when_something_is_missing()
+    public void ARecipeMakesItsProductFromTheBagAndTakesNothingWhenSomethingIsMissing()
     {
         var mira = Join().Forget();
         mira.Stage("item red_cap 2");
@@ -37,7 +37,7 @@ public sealed class CraftAndClanTests : SandboxTest
     }
 
     [Fact]
-    public void A_clan_keeps_its_members_and_only_its_leader_changes_it()
+    public void AClanKeepsItsMembersAndOnlyItsLeaderChangesIt()
     {
         var mira = Join().Forget();
         mira.Stage("clan Lamplighters");

@@ -8,7 +8,7 @@ internal sealed record AnimatorState(
     float Speed,
     int? SpeedParameter,
     StateBehaviour[] Behaviours,
-    Transition[] Transitions
+    StateTransition[] Transitions
 )
 {
     /// <summary>A state without motion lasts a second, so that its exit times still come.</summary>

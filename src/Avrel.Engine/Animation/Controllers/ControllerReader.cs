@@ -47,7 +47,7 @@ internal static class ControllerReader
                 [.. state.Transitions.Select(ToTransition)]
             );
 
-        Transition ToTransition(TransitionSource way) =>
+        StateTransition ToTransition(TransitionSource way) =>
             new(
                 StateIndex(way.To),
                 [.. way.When.Select(text => Condition.Parse(text, ParameterIndex))],

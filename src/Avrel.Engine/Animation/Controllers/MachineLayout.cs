@@ -6,7 +6,7 @@ internal sealed record MachineLayout(
     AnimatorState[] States,
     AnimationClip?[] Clips,
     int DefaultState,
-    Transition[] FromAnyState
+    StateTransition[] FromAnyState
 )
 {
     public Dictionary<string, int> ParameterIndex { get; } =

@@ -167,7 +167,12 @@ internal sealed class StateMachine
     }
 
     /// <param name="waiting">Set when a transition's conditions all hold but its exit time has not come.</param>
-    private Transition? FirstOpen(Transition[] transitions, in PlayingState from, bool isAnyState, ref bool waiting)
+    private StateTransition? FirstOpen(
+        StateTransition[] transitions,
+        in PlayingState from,
+        bool isAnyState,
+        ref bool waiting
+    )
     {
         foreach (var transition in transitions)
         {

@@ -6,7 +6,7 @@ public sealed class BuilderTests : FrameworkTest
         """<Box><Box name="tab-header-container"/><Box name="tab-content-container"/></Box>""";
 
     [Fact]
-    public void The_table_follows_the_active_tab_with_the_columns_chosen_for_it()
+    public void TheTableFollowsTheActiveTabWithTheColumnsChosenForIt()
     {
         var (tabs, table) = (new CreatorTabsWindows(), new CreatorTableWindows());
         var view = Root.Add(Template(TabView).InstantiateRoot());
@@ -35,7 +35,7 @@ public sealed class BuilderTests : FrameworkTest
     [InlineData(false, "Price", "Цена")]
     [InlineData(true, "Цена", "Price")]
     [InlineData(false, "Tab 2", "Tab 2")]
-    public void A_column_is_headed_in_the_chosen_language(bool english, string column, string header)
+    public void AColumnIsHeadedInTheChosenLanguage(bool english, string column, string header)
     {
         var (tabs, table) = (new CreatorTabsWindows(), new CreatorTableWindows());
         var view = Root.Add(Template(TabView).InstantiateRoot());
@@ -55,7 +55,7 @@ public sealed class BuilderTests : FrameworkTest
     }
 
     [Fact]
-    public void Rows_fill_blanks_first_and_a_removal_keeps_the_count()
+    public void RowsFillBlanksFirstAndARemovalKeepsTheCount()
     {
         List<TableColumn> columns = [new(false, "Name", 0, ["", ""], 0), new(false, "Level", 0, ["", ""], 0)];
 
@@ -70,7 +70,7 @@ public sealed class BuilderTests : FrameworkTest
     }
 
     [Fact]
-    public void A_trade_grid_grows_by_eights_and_never_shrinks()
+    public void ATradeGridGrowsByEightsAndNeverShrinks()
     {
         var grid = new CreatorTradingWindows();
         grid.LoadAsset(Load);

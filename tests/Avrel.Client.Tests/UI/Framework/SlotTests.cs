@@ -5,7 +5,7 @@ namespace Avrel.Client.Tests;
 public sealed class SlotTests : FrameworkTest
 {
     [Fact]
-    public void A_press_is_a_click_until_it_has_travelled_twelve_units()
+    public void APressIsAClickUntilItHasTravelledTwelveUnits()
     {
         var slot = new CountingSlot(Box(0, 0, 100, 100));
 
@@ -27,7 +27,7 @@ public sealed class SlotTests : FrameworkTest
     [InlineData(105, 10, 0)]
     [InlineData(110, 10, null)]
     [InlineData(15, 0, null)]
-    public void The_nearest_slot_is_the_smallest_shown_one_within_reach(float x, float reach, int? expected)
+    public void TheNearestSlotIsTheSmallestShownOneWithinReach(float x, float reach, int? expected)
     {
         UiElement[] cells = [Box(0, 0, 100, 100), Box(10, 10, 20, 20), Box(12, 12, 5, 5)];
         cells[2].Style.Opacity = 0;
@@ -42,7 +42,7 @@ public sealed class SlotTests : FrameworkTest
     }
 
     [Fact]
-    public void A_second_question_replaces_the_one_that_is_open()
+    public void ASecondQuestionReplacesTheOneThatIsOpen()
     {
         var host = new SceneObject("Dialogs");
         var (box, keypad) = (host.Add<SystemMessageWindow>(), host.Add<QuantityInput>());
@@ -71,11 +71,11 @@ public sealed class SlotTests : FrameworkTest
     [InlineData(0.5f, 356, 178)]
     [InlineData(1f, 356, 355)]
     [InlineData(0.5f, 0, 1)]
-    public void The_wipe_never_shows_its_last_image(float progress, int images, int expected) =>
+    public void TheWipeNeverShowsItsLastImage(float progress, int images, int expected) =>
         Assert.Equal(expected, CooldownAnimationService.ImageNumber(progress, images));
 
     [Fact]
-    public void A_cooldown_expires_and_its_abandoned_overlay_is_swept()
+    public void ACooldownExpiresAndItsAbandonedOverlayIsSwept()
     {
         var (reuse, mask) = (new UiElement(), new UiElement());
         CooldownAnimationService.Register(Shortcut.TYPE_SKILL, 1001, 500);

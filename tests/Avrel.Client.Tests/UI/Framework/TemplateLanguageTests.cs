@@ -16,7 +16,7 @@ public sealed class TemplateLanguageTests : FrameworkTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_text_of_every_template_is_shown_in_the_chosen_language(bool english)
+    public void EveryTextOfEveryTemplateIsShownInTheChosenLanguage(bool english)
     {
         var files = Directory.GetFiles(Templates, "*.xml", SearchOption.AllDirectories);
         Assert.True(files.Length > 50, $"only {files.Length} templates under {Templates}");
@@ -41,7 +41,7 @@ public sealed class TemplateLanguageTests : FrameworkTest
     }
 
     [Fact]
-    public void Captions_hints_and_placeholders_written_in_either_language_are_translated()
+    public void CaptionsHintsAndPlaceholdersWrittenInEitherLanguageAreTranslated()
     {
         var template = Markup.Parse(
             """
@@ -91,7 +91,7 @@ public sealed class TemplateLanguageTests : FrameworkTest
     [InlineData(false, false, "Выбор персонажа")]
     [InlineData(true, true, "Exit Game")]
     [InlineData(true, false, "Character selection")]
-    public void The_exit_window_names_its_question_in_the_chosen_language(bool english, bool exit, string title)
+    public void TheExitWindowNamesItsQuestionInTheChosenLanguage(bool english, bool exit, string title)
     {
         var template = Template("""<Box><Label name="windows-name-label" text="Выход"/></Box>""");
         AssetStore.Resolver = (path, _) =>

@@ -6,7 +6,7 @@ public sealed class ToolTipTests : FrameworkTest
     [InlineData(500, false, 100, 378)]
     [InlineData(100, false, 134, 0)]
     [InlineData(100, true, 100, 134)]
-    public void A_card_goes_above_beside_or_below(float anchorY, bool forceBelow, float x, float y)
+    public void ACardGoesAboveBesideOrBelow(float anchorY, bool forceBelow, float x, float y)
     {
         var anchor = Box(100, anchorY, 32, 32);
         var card = new PlacedCard(height: 120);
@@ -20,7 +20,7 @@ public sealed class ToolTipTests : FrameworkTest
     [Theory]
     [InlineData(true, "<Set Effect>", "2Piece", "Helmet")]
     [InlineData(false, "<Эффект комплекта>", "2 предм.", "Шлем")]
-    public void A_set_piece_without_a_record_leaves_no_gap_and_the_block_speaks_the_language(
+    public void ASetPieceWithoutARecordLeavesNoGapAndTheBlockSpeaksTheLanguage(
         bool english,
         string header,
         string pieces,
@@ -57,7 +57,7 @@ public sealed class ToolTipTests : FrameworkTest
     }
 
     [Fact]
-    public void The_line_tooltip_sits_on_its_element_until_the_pointer_leaves()
+    public void TheLineTooltipSitsOnItsElementUntilThePointerLeaves()
     {
         UseBundle(
             (

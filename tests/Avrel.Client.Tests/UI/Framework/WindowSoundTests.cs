@@ -6,7 +6,7 @@ public sealed class WindowSoundTests : FrameworkTest
     private const int Rate = 24_000;
 
     [Fact]
-    public void A_window_hidden_as_it_is_built_is_silent_and_one_that_was_opened_closes_once()
+    public void AWindowHiddenAsItIsBuiltIsSilentAndOneThatWasOpenedClosesOnce()
     {
         // Every interface sound plays for longer than the test, so that the mixer counts each one begun.
         string[] names = [WindowSounds.Button, WindowSounds.Open, WindowSounds.Close];

@@ -3,7 +3,7 @@ namespace Avrel.Client.Tests;
 public sealed class WindowTests : FrameworkTest
 {
     [Fact]
-    public void The_pointer_flag_clears_where_a_flipped_point_would_still_be_inside()
+    public void ThePointerFlagClearsWhereAFlippedPointWouldStillBeInside()
     {
         var window = Box(0, 0, 200, 100);
         var detector = new MouseOverDetectionManipulator(window);
@@ -16,7 +16,7 @@ public sealed class WindowTests : FrameworkTest
     }
 
     [Fact]
-    public void A_window_that_centres_and_hides_itself_is_centred_when_shown()
+    public void AWindowThatCentresAndHidesItselfIsCentredWhenShown()
     {
         var window = new SceneObject("Window").Add<CentredWindow>();
         Step();
@@ -33,7 +33,7 @@ public sealed class WindowTests : FrameworkTest
     }
 
     [Fact]
-    public void A_kept_window_shrinks_and_moves_into_its_area()
+    public void AKeptWindowShrinksAndMovesIntoItsArea()
     {
         var window = Box(300, 700, 1200, 500, Box(0, 0, 1000, 800));
         KvScreenFit.Keep(window);
@@ -47,7 +47,7 @@ public sealed class WindowTests : FrameworkTest
     [InlineData(1080, 2400, 2.16f)]
     [InlineData(800, 480, 1.2f)]
     [InlineData(3000, 4000, 4.8f)]
-    public void A_phone_scales_by_its_shorter_side(int width, int height, float expected)
+    public void APhoneScalesByItsShorterSide(int width, int height, float expected)
     {
         Host.ScreenSize = (width, height);
         Step();
@@ -59,7 +59,7 @@ public sealed class WindowTests : FrameworkTest
     }
 
     [Fact]
-    public void A_corner_grows_the_window_upwards_in_whole_lines()
+    public void ACornerGrowsTheWindowUpwardsInWholeLines()
     {
         var window = Box(0, 200, 200, 100);
         _ = new DiagonalResizeManipulator(
@@ -79,7 +79,7 @@ public sealed class WindowTests : FrameworkTest
     }
 
     [Fact]
-    public void The_picker_wraps_at_both_ends()
+    public void ThePickerWrapsAtBothEnds()
     {
         var picker = Root.Add(
             Template(
@@ -101,7 +101,7 @@ public sealed class WindowTests : FrameworkTest
     }
 
     [Fact]
-    public void A_focused_field_wears_one_highlight_frame_at_a_time()
+    public void AFocusedFieldWearsOneHighlightFrameAtATime()
     {
         var (field, background) = (Root.Add(new TextField()), new UiElement());
         _ = new HighlightedInputFieldManipulator(field, background, frameCount: 3);
@@ -117,7 +117,7 @@ public sealed class WindowTests : FrameworkTest
     }
 
     [Fact]
-    public void The_icon_overlay_returns_to_its_corner_after_the_last_picture()
+    public void TheIconOverlayReturnsToItsCornerAfterTheLastPicture()
     {
         var overlay = new SceneObject("Overlay").Add<IconOverlay>();
         overlay.OverlayTemplate = Template("""<Box><Box class="image-opacity"/></Box>""");
@@ -134,7 +134,7 @@ public sealed class WindowTests : FrameworkTest
     }
 
     [Fact]
-    public void A_described_window_resolves_sizes_anchors_and_later_references()
+    public void ADescribedWindowResolvesSizesAnchorsAndLaterReferences()
     {
         UseBundle(
             (
@@ -166,7 +166,7 @@ public sealed class WindowTests : FrameworkTest
     }
 
     [Fact]
-    public void A_key_pressed_before_the_window_showed_is_not_its_own()
+    public void AKeyPressedBeforeTheWindowShowedIsNotItsOwn()
     {
         var window = new SceneObject("Window").Add<KeyWindow>();
         Step();

@@ -4,7 +4,7 @@ namespace Avrel.Client.Tests;
 public sealed class ActionSlotTooltipTests : TableTest
 {
     [Fact]
-    public void A_cell_shows_the_display_name_and_never_the_command_word()
+    public void ACellShowsTheDisplayNameAndNeverTheCommandWord()
     {
         Write(
             "ActionName_Avrel-eu.txt",

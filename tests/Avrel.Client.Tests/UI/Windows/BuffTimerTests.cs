@@ -24,7 +24,7 @@ public sealed class BuffTimerTests : ClientTest
     }
 
     [Fact]
-    public void The_last_minute_is_counted_and_the_cell_is_freed_when_the_time_is_up()
+    public void TheLastMinuteIsCountedAndTheCellIsFreedWhenTheTimeIsUp()
     {
         var cell = Cell(120);
         _timer.Tick(now: 30, step: 0.1f);
@@ -43,7 +43,7 @@ public sealed class BuffTimerTests : ClientTest
     [InlineData(120, 91, true)]
     [InlineData(10, 7.9f, false)]
     [InlineData(10, 8.1f, true)]
-    public void Only_the_last_quarter_pulses(float seconds, float now, bool pulsing)
+    public void OnlyTheLastQuarterPulses(float seconds, float now, bool pulsing)
     {
         var cell = Cell(seconds);
         _timer.Tick(now, step: 0.1f);
@@ -51,7 +51,7 @@ public sealed class BuffTimerTests : ClientTest
     }
 
     [Fact]
-    public void A_swing_down_that_ends_in_a_tick_turns_up_in_that_same_tick()
+    public void ASwingDownThatEndsInATickTurnsUpInThatSameTick()
     {
         var cell = Cell(10);
         List<double> opacities = [];
@@ -65,7 +65,7 @@ public sealed class BuffTimerTests : ClientTest
     }
 
     [Fact]
-    public void A_followed_skill_hears_of_its_time_once_a_second_and_only_by_its_own_event()
+    public void AFollowedSkillHearsOfItsTimeOnceASecondAndOnlyByItsOwnEvent()
     {
         var cell = Cell(30);
         cell.RefreshData(7, busy: false, level: 1);

@@ -13,7 +13,7 @@ public sealed class ChatMessageTests : ClientTest
     [InlineData("Zone $s1", "Zone $s1")]
     [InlineData("$s1 and $s10", "Ann and 10")]
     [InlineData("$s12 $s1", "$s12 Ann")]
-    public void Placeholders_are_read_once_and_by_their_whole_number(string row, string expected)
+    public void PlaceholdersAreReadOnceAndByTheirWholeNumber(string row, string expected)
     {
         SMParam[] parameters = row.StartsWith("Zone", StringComparison.Ordinal)
             ? [new(SMParamType.TYPE_ZONE_NAME, new float[3])]
@@ -25,7 +25,7 @@ public sealed class ChatMessageTests : ClientTest
     }
 
     [Fact]
-    public void What_a_player_wrote_stays_words()
+    public void WhatAPlayerWroteStaysWords()
     {
         var line = new SystemMessage([Text("<color=#ff0000>$s2"), Number(7)], Row("$s1 says hi")).ToString();
 
@@ -38,7 +38,7 @@ public sealed class ChatMessageTests : ClientTest
     }
 
     [Fact]
-    public void Unknown_skills_and_the_fixed_lines_read_as_the_system_wrote_them()
+    public void UnknownSkillsAndTheFixedLinesReadAsTheSystemWroteThem()
     {
         var skill = new SystemMessage([new(SMParamType.TYPE_SKILL_NAME, new[] { 12, 3 })], Row("$s1"));
         Assert.Equal("<color=#AABBCCFF>Unknown Skill Skill ID 12 Level 3</color>", skill.ToString());
@@ -50,7 +50,7 @@ public sealed class ChatMessageTests : ClientTest
     }
 
     [Fact]
-    public void Prefixes_and_numbered_commands_are_found_by_the_line()
+    public void PrefixesAndNumberedCommandsAreFoundByTheLine()
     {
         Assert.Equal(ChatCommand.SHOUT, ChatCommands.FindByText("!hello")?.Type);
         Assert.Equal(ChatCommand.WHISPER, ChatCommands.FindByText("\"Bob hi")?.Type);

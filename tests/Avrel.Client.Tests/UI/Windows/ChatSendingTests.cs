@@ -25,7 +25,7 @@ public sealed class ChatSendingTests : SessionTest
     [InlineData("@x", 3, "x", 4)]
     [InlineData("plain words", 42, "plain words", 0)]
     [InlineData("#team", 8, "team", 3)]
-    public void A_prefix_picks_the_channel_and_a_bare_prefix_is_words(string line, int tab, string text, int channel)
+    public void APrefixPicksTheChannelAndABarePrefixIsWords(string line, int tab, string text, int channel)
     {
         Assert.True(Send(line, tab));
         Expect(GameClientPacketType.Say2, text, channel, "");
@@ -35,14 +35,14 @@ public sealed class ChatSendingTests : SessionTest
     [InlineData("\"Bob hi", 0, null, "hi", "Bob")]
     [InlineData("hi", 2, "Bob", "hi", "Bob")]
     [InlineData("Ann hi there", 2, null, "hi there", "Ann")]
-    public void Whispers_name_their_partner(string line, int tab, string? partner, string text, string name)
+    public void WhispersNameTheirPartner(string line, int tab, string? partner, string text, string name)
     {
         Assert.True(_chat.SendMobile(line, tab, partner));
         Expect(GameClientPacketType.Say2, text, 2, name);
     }
 
     [Fact]
-    public void Commands_go_by_number_or_as_game_master_bypasses()
+    public void CommandsGoByNumberOrAsGameMasterBypasses()
     {
         Assert.True(Send("/SIT", 0));
         Expect(GameClientPacketType.BypassUserCmd, 4);
@@ -58,7 +58,7 @@ public sealed class ChatSendingTests : SessionTest
     }
 
     [Fact]
-    public void One_line_per_cooldown_and_a_refusal_does_not_lengthen_it()
+    public void OneLinePerCooldownAndARefusalDoesNotLengthenIt()
     {
         Assert.True(_chat.SendMobile("one", 0, null));
         _now += 500;

@@ -40,7 +40,7 @@ public sealed class ClanPrivilegeTests : FrameworkTest
     [InlineData(6, "Castle/Fortress", 8290310)]
     [InlineData(8388606, "Auction", 8318974)]
     [InlineData(65536, null, 0)]
-    public void The_applied_mask_is_what_is_ticked(int mask, string? toggled, int applied)
+    public void TheAppliedMaskIsWhatIsTicked(int mask, string? toggled, int applied)
     {
         Draw(mask, readOnly: false);
         if (toggled is not null)
@@ -49,7 +49,7 @@ public sealed class ClanPrivilegeTests : FrameworkTest
     }
 
     [Fact]
-    public void A_read_only_pane_registers_nothing_to_change()
+    public void AReadOnlyPaneRegistersNothingToChange()
     {
         Draw(0, readOnly: true);
         Toggle("Auction");
@@ -58,7 +58,7 @@ public sealed class ClanPrivilegeTests : FrameworkTest
     }
 
     [Fact]
-    public void The_rank_table_shows_fifteen_rows_named_by_their_place()
+    public void TheRankTableShowsFifteenRowsNamedByTheirPlace()
     {
         var columns = RankingPrivelege.Columns([]);
         Assert.Equal(15, columns[0].ListData.Count);

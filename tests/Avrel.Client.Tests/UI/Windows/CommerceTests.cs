@@ -27,11 +27,11 @@ public sealed class CommerceTests : FrameworkTest
     [InlineData("-5", null)]
     [InlineData("2147483648", null)]
     [InlineData("abc", null)]
-    public void Only_a_count_of_at_least_one_that_fits_is_sent(string typed, int? expected) =>
+    public void OnlyACountOfAtLeastOneThatFitsIsSent(string typed, int? expected) =>
         Assert.Equal(expected, QuantityInput.ReadCount(typed));
 
     [Fact]
-    public void A_shop_total_is_counted_in_64_bits()
+    public void AShopTotalIsCountedIn64Bits()
     {
         Product Row(int count, int price) => new(0, 1, count, 0, 0, 0, 0, price, 57);
 
@@ -39,7 +39,7 @@ public sealed class CommerceTests : FrameworkTest
     }
 
     [Fact]
-    public void A_two_handed_weapon_and_full_armour_clear_what_they_replace()
+    public void ATwoHandedWeaponAndFullArmourClearWhatTheyReplace()
     {
         _gear.EquipItem(Worn(1, 100, ItemSlot.lrhand));
         Assert.Equal(1, _gear.GetObjectIdBySlotType(ItemSlot.rhand));
@@ -56,7 +56,7 @@ public sealed class CommerceTests : FrameworkTest
     }
 
     [Fact]
-    public void Rings_fill_the_left_then_the_right_finger_and_a_worn_one_stays_put()
+    public void RingsFillTheLeftThenTheRightFingerAndAWornOneStaysPut()
     {
         _gear.EquipItem(Worn(5, 200, ItemSlot.lfinger));
         _gear.EquipItem(Worn(6, 200, ItemSlot.lfinger));
@@ -77,7 +77,7 @@ public sealed class CommerceTests : FrameworkTest
     [InlineData(ItemGrade.d, 1458)]
     [InlineData(ItemGrade.c, 1459)]
     [InlineData(ItemGrade.s, 1462)]
-    public void A_broken_item_leaves_the_crystal_of_its_grade(ItemGrade grade, int crystal) =>
+    public void ABrokenItemLeavesTheCrystalOfItsGrade(ItemGrade grade, int crystal) =>
         Assert.Equal(crystal, EnchantWindow.CrystalId(grade));
 
     private static ItemInstance Worn(int objectId, int itemId, ItemSlot part) =>

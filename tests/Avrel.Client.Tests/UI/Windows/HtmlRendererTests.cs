@@ -32,7 +32,7 @@ public sealed class HtmlRendererTests : FrameworkTest
     [InlineData("<font color=FF8800>x</font>", "<color=#FF8800>x</color>")]
     [InlineData("<font color=nosuchcolour>x</font>", "<color=#DCD9DC>x</color>")]
     [InlineData("<head><title>Hidden</title></head>Shown", "Shown")]
-    public void Inline_tags_become_markers_of_one_label(string html, string expected)
+    public void InlineTagsBecomeMarkersOfOneLabel(string html, string expected)
     {
         _renderer.Render(html);
 
@@ -41,7 +41,7 @@ public sealed class HtmlRendererTests : FrameworkTest
     }
 
     [Fact]
-    public void A_break_is_a_gap_between_two_labels()
+    public void ABreakIsAGapBetweenTwoLabels()
     {
         _renderer.Render("Hello<br>World");
 
@@ -52,7 +52,7 @@ public sealed class HtmlRendererTests : FrameworkTest
     [Theory]
     [InlineData("a &lt;b&gt; c")]
     [InlineData("&lt;a action=\"bypass -h evil\"&gt;click&lt;/a&gt;")]
-    public void Escaped_markup_stays_text_and_never_becomes_a_tag_or_a_link(string html)
+    public void EscapedMarkupStaysTextAndNeverBecomesATagOrALink(string html)
     {
         _renderer.Render(html);
 
@@ -63,7 +63,7 @@ public sealed class HtmlRendererTests : FrameworkTest
     }
 
     [Fact]
-    public void A_link_sends_its_command_without_the_leading_words()
+    public void ALinkSendsItsCommandWithoutTheLeadingWords()
     {
         _renderer.Render("<a action='bypass -h npc_1_Chat 0'>Talk</a>");
         Step();
@@ -82,11 +82,11 @@ public sealed class HtmlRendererTests : FrameworkTest
     [InlineData("talk_bypass -h", "talk_bypass -h")]
     [InlineData("bypass -h npc_%objectId%_Quest", "npc_%objectId%_Quest")]
     [InlineData("", "")]
-    public void Only_the_leading_bypass_words_are_taken_off(string action, string expected) =>
+    public void OnlyTheLeadingBypassWordsAreTakenOff(string action, string expected) =>
         Assert.Equal(expected, _renderer.PrepareAction(action));
 
     [Fact]
-    public void The_form_fills_the_action_with_the_controls_values()
+    public void TheFormFillsTheActionWithTheControlsValues()
     {
         _renderer.Render(
             """
@@ -108,7 +108,7 @@ public sealed class HtmlRendererTests : FrameworkTest
     }
 
     [Fact]
-    public void A_disabled_button_sends_nothing()
+    public void ADisabledButtonSendsNothing()
     {
         _renderer.Render(
             "<button value=Go action='bypass go' disabled=disabled><button value=Stay action='bypass stay'>"
@@ -122,7 +122,7 @@ public sealed class HtmlRendererTests : FrameworkTest
     }
 
     [Fact]
-    public void An_unclosed_drop_down_hides_the_text_after_it_but_not_the_controls()
+    public void AnUnclosedDropDownHidesTheTextAfterItButNotTheControls()
     {
         _renderer.Render("before<combobox var=x>after<edit var=y>");
 
@@ -132,7 +132,7 @@ public sealed class HtmlRendererTests : FrameworkTest
     }
 
     [Fact]
-    public void Tables_take_their_widths_spans_and_cell_settings()
+    public void TablesTakeTheirWidthsSpansAndCellSettings()
     {
         _renderer.Render(
             "<table width=300 cellpadding=4 cellspacing=2><tr><td width=100>a</td><td colspan=3>b</td></tr></table>"
@@ -150,7 +150,7 @@ public sealed class HtmlRendererTests : FrameworkTest
     }
 
     [Fact]
-    public void A_cell_kept_on_one_line_lets_go_at_its_closing_tag()
+    public void ACellKeptOnOneLineLetsGoAtItsClosingTag()
     {
         _renderer.Render(
             "<nobr><table><tr><td nowrap>a b</td><td>c d</td></tr></table></nobr><table><tr><td nowrap>e</td></tr></table>after"
@@ -165,17 +165,17 @@ public sealed class HtmlRendererTests : FrameworkTest
     [InlineData("/etc/passwd")]
     [InlineData("C:/Windows/win")]
     [InlineData("..\\..\\secret")]
-    public void A_picture_path_that_leaves_the_content_is_refused(string path) =>
+    public void APicturePathThatLeavesTheContentIsRefused(string path) =>
         Assert.False(KvHtmlRenderer.IsContentPath(path));
 
     [Fact]
-    public void A_content_picture_path_is_taken() =>
+    public void AContentPicturePathIsTaken() =>
         Assert.True(KvHtmlRenderer.IsContentPath("Data/SysTextures/Icon/etc_question_mark_i00"));
 
     [Theory]
     [InlineData(20000)]
     [InlineData(200)]
-    public void Hostile_pages_render_what_they_can_without_failing(int depth)
+    public void HostilePagesRenderWhatTheyCanWithoutFailing(int depth)
     {
         string nested = string.Concat(Enumerable.Repeat("<table><tr><td><div>", depth)) + "deep";
         string[] pages =

@@ -31,7 +31,7 @@ public sealed class MessageBoxTests : FrameworkTest
     }
 
     [Fact]
-    public void A_notice_in_place_of_a_question_cancels_it_and_confirms_nothing()
+    public void ANoticeInPlaceOfAQuestionCancelsItAndConfirmsNothing()
     {
         Ask("destroy the sword");
         _box.ShowWindow("You do not have enough direv.");
@@ -41,7 +41,7 @@ public sealed class MessageBoxTests : FrameworkTest
     }
 
     [Fact]
-    public void A_second_question_takes_over_and_an_answered_one_keeps_no_handlers()
+    public void ASecondQuestionTakesOverAndAnAnsweredOneKeepsNoHandlers()
     {
         Ask("leave the clan");
         Ask("invite Toren");
@@ -56,7 +56,7 @@ public sealed class MessageBoxTests : FrameworkTest
     }
 
     [Fact]
-    public void A_caller_that_asks_again_before_an_answer_hears_the_second_answer_once()
+    public void ACallerThatAsksAgainBeforeAnAnswerHearsTheSecondAnswerOnce()
     {
         var caller = new Caller(_box, _heard);
         caller.Ask();
@@ -67,7 +67,7 @@ public sealed class MessageBoxTests : FrameworkTest
     }
 
     [Fact]
-    public void Handlers_subscribed_just_after_their_question_leave_with_it()
+    public void HandlersSubscribedJustAfterTheirQuestionLeaveWithIt()
     {
         _box.ShowWindowDialogDropdownYesOrNot("Select a unit", ["Main Clan - Oakhold"]);
         _box.OnButtonOk += () => _heard.Add("invite yes");

@@ -6,7 +6,7 @@ public sealed class ParseDetectedTests
         new(name, text, [.. attributes.Select(attribute => KeyValuePair.Create(attribute.Item1, attribute.Item2))]);
 
     [Fact]
-    public void Nodes_become_a_flat_keyed_page()
+    public void NodesBecomeAFlatKeyedPage()
     {
         var page = new ParseDetected();
         page.ParseNode(Node("#text", "Hello"));

@@ -8,25 +8,25 @@ public sealed class PlayerWindowRulesTests : ClientTest
     [InlineData(75, "1 мин 15 с")]
     [InlineData(3600, "1 ч 00 мин")]
     [InlineData(3725, "1 ч 02 мин")]
-    public void Play_time_reads_in_minutes_then_hours(int seconds, string expected) =>
+    public void PlayTimeReadsInMinutesThenHours(int seconds, string expected) =>
         Assert.Equal(expected, PlayReportWindow.PlayTime(seconds));
 
     [Fact]
-    public void Gains_are_grouped_by_thousands() => Assert.Equal("1,000,000", PlayReportWindow.Cost(1_000_000));
+    public void GainsAreGroupedByThousands() => Assert.Equal("1,000,000", PlayReportWindow.Cost(1_000_000));
 
     [Theory]
     [InlineData(270, 0)]
     [InlineData(45, 135)]
     [InlineData(100, -170)]
     [InlineData(-450, 0)]
-    public void The_marker_turns_a_quarter_ahead_of_the_camera(float yaw, float expected) =>
+    public void TheMarkerTurnsAQuarterAheadOfTheCamera(float yaw, float expected) =>
         Assert.Equal(expected, MapMarkerFollowCamera.NormalizeAngle(yaw + MapMarkerFollowCamera.RotationOffset), 3);
 
     [Theory]
     [InlineData(-127845, -258615, -10, -10)]
     [InlineData(197885, 259384, 1802, 2610)]
     [InlineData(500000, -900000, 1802, -10)]
-    public void The_map_point_follows_the_mapped_corners_and_stops_at_their_edges(int x, int y, float mapX, float mapY)
+    public void TheMapPointFollowsTheMappedCornersAndStopsAtTheirEdges(int x, int y, float mapX, float mapY)
     {
         var point = MapPanner.MapPoint(VectorUtils.ConvertPosToEngn(x, y, 0));
         Assert.Equal(mapX, point.X, 0.5f);
@@ -36,7 +36,7 @@ public sealed class PlayerWindowRulesTests : ClientTest
     [Theory]
     [InlineData(true, 120, 80, 1.1f, 132)]
     [InlineData(false, 120, 80, 0f, 80)]
-    public void Movement_speed_is_the_running_or_walking_one_times_the_multiplier(
+    public void MovementSpeedIsTheRunningOrWalkingOneTimesTheMultiplier(
         bool running,
         int run,
         int walk,
@@ -61,7 +61,7 @@ public sealed class PlayerWindowRulesTests : ClientTest
     }
 
     [Fact]
-    public void Action_slots_fall_back_to_their_own_names_and_icons()
+    public void ActionSlotsFallBackToTheirOwnNamesAndIcons()
     {
         Assert.Equal("Дуэль", ActionSlot.FallbackName(ActionType.Duel));
         Assert.Equal("Sit", ActionSlot.FallbackName(ActionType.Sit));

@@ -36,7 +36,7 @@ public sealed class SkillPanelTests : FrameworkTest
         ];
 
     [Fact]
-    public void Rows_hold_seven_slots_in_list_order()
+    public void RowsHoldSevenSlotsInListOrder()
     {
         _panel.CreateSlots(Skills(Enumerable.Range(1, 15)), 7);
 
@@ -52,7 +52,7 @@ public sealed class SkillPanelTests : FrameworkTest
     }
 
     [Fact]
-    public void An_update_keeps_the_slots_of_kept_skills_and_repacks_the_rest()
+    public void AnUpdateKeepsTheSlotsOfKeptSkillsAndRepacksTheRest()
     {
         _panel.CreateSlots(Skills(Enumerable.Range(1, 15)), 7);
         var kept = _panel.SlotOf(9);
@@ -80,7 +80,7 @@ public sealed class SkillPanelTests : FrameworkTest
     }
 
     [Fact]
-    public void An_empty_list_hides_the_groups_and_keeps_their_slots()
+    public void AnEmptyListHidesTheGroupsAndKeepsTheirSlots()
     {
         _panel.CreateSlots(Skills([1, 2]), 7);
 

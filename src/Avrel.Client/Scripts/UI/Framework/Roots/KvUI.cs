@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The root of a set of windows, on the object that holds their <see cref="UiScreen"/>.</summary>
-public abstract class KvUI : SoleBehaviour
+public abstract class KvUI : PerClassSingleton
 {
     private UiElement? _loadingElement;
 

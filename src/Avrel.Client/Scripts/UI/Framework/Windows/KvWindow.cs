@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>A window made from a markup template. See docs/windows.md for how to write one.</summary>
-public abstract partial class KvWindow : SoleBehaviour
+public abstract partial class KvWindow : PerClassSingleton
 {
     public const string GameTemplates = "Data/UI/_Elements/Game/";
     public const string SharedTemplates = "Data/UI/_Elements/Template/";

@@ -9,7 +9,7 @@ internal readonly record struct ChatLine(int Type, string? Sender, string Rich)
     private const string SentWhisper = "->";
 
     public int Tab => Kind.Tab;
-    public Texture2D? Icon => ChatTab.Picture(Kind.Icon);
+    public Texture2D? Icon => MobileChatTab.Picture(Kind.Icon);
 
     /// <summary>The player that a whisper in answer would go to, if any.</summary>
     public string? ReplyTo =>
@@ -23,20 +23,20 @@ internal readonly record struct ChatLine(int Type, string? Sender, string Rich)
     private (int Tab, string Icon) Kind =>
         (ChatType)Type switch
         {
-            ChatType.GENERAL => (ChatTab.All, "Normal"),
-            ChatType.HERO_VOICE => (ChatTab.All, "Hero"),
-            ChatType.SHOUT => (ChatTab.Trade, "Shout"),
-            ChatType.TRADE => (ChatTab.Trade, "Trade"),
-            ChatType.WHISPER => (ChatTab.Whisper, "Whisper"),
+            ChatType.GENERAL => (MobileChatTab.All, "Normal"),
+            ChatType.HERO_VOICE => (MobileChatTab.All, "Hero"),
+            ChatType.SHOUT => (MobileChatTab.Trade, "Shout"),
+            ChatType.TRADE => (MobileChatTab.Trade, "Trade"),
+            ChatType.WHISPER => (MobileChatTab.Whisper, "Whisper"),
             ChatType.PARTY or ChatType.PARTYMATCH_ROOM or ChatType.PARTYROOM_COMMANDER or ChatType.PARTYROOM_ALL => (
-                ChatTab.Party,
+                MobileChatTab.Party,
                 "Party"
             ),
-            ChatType.CLAN => (ChatTab.Clan, "Clan"),
-            ChatType.ALLIANCE => (ChatTab.Clan, "Alliance"),
-            ChatType.GM => (ChatTab.System, "GM"),
-            _ => (ChatTab.System, "System"),
+            ChatType.CLAN => (MobileChatTab.Clan, "Clan"),
+            ChatType.ALLIANCE => (MobileChatTab.Clan, "Alliance"),
+            ChatType.GM => (MobileChatTab.System, "GM"),
+            _ => (MobileChatTab.System, "System"),
         };
 
-    public bool InTab(int tab) => tab == ChatTab.All || tab == Tab;
+    public bool InTab(int tab) => tab == MobileChatTab.All || tab == Tab;
 }

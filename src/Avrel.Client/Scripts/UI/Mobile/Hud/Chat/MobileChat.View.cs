@@ -49,7 +49,7 @@ public sealed partial class MobileChat
             1,
             Color.FromBytes(58, 50, 38)
         );
-        for (var i = 0; i < ChatTab.Tabs.Count; i++)
+        for (var i = 0; i < MobileChatTab.Tabs.Count; i++)
             BuildTab(i);
 
         _panel.Add(
@@ -70,7 +70,7 @@ public sealed partial class MobileChat
 
     private void BuildTab(int index)
     {
-        var tab = ChatTab.Tabs[index];
+        var tab = MobileChatTab.Tabs[index];
         var selection = new UiElement
         {
             Pickable = false,
@@ -87,7 +87,7 @@ public sealed partial class MobileChat
             Children =
             {
                 selection,
-                HudCl.Image(ChatTab.Picture(tab.Icon), 24, 21).Pinned(10, 6),
+                HudCl.Image(MobileChatTab.Picture(tab.Icon), 24, 21).Pinned(10, 6),
                 Text(KvLang.Tr(tab.Name), 9, Color.FromBytes(214, 192, 138), Anchor.Center).Pinned(0, 31, 0),
                 badge,
             },
@@ -155,7 +155,7 @@ public sealed partial class MobileChat
                 () =>
                 {
                     WhisperTo(sender);
-                    SelectTab(ChatTab.Whisper);
+                    SelectTab(MobileChatTab.Whisper);
                 },
                 sound: false
             );

@@ -12,7 +12,7 @@ public sealed partial class MobileChat
     private static readonly Queue<ChatLine> History = [];
     private static MobileChat? _instance;
 
-    private readonly int[] _unread = new int[ChatTab.Tabs.Count];
+    private readonly int[] _unread = new int[MobileChatTab.Tabs.Count];
     private int _smallUnread;
     private int _tab;
     private bool _open;
@@ -52,7 +52,7 @@ public sealed partial class MobileChat
     }
 
     /// <summary>While a line is being written, a whisper from someone else must not change whom it goes to.</summary>
-    private bool IsComposing => _input.Value.Length > 0 || _tab == ChatTab.Whisper && _input.HasFocus;
+    private bool IsComposing => _input.Value.Length > 0 || _tab == MobileChatTab.Whisper && _input.HasFocus;
 
     /// <param name="type">A <see cref="ChatType"/>, or -1 for a system line.</param>
     /// <param name="rich">Markup; the caller escapes what players wrote.</param>
@@ -70,14 +70,14 @@ public sealed partial class MobileChat
 
     private void OnMessage(ChatLine line)
     {
-        if (line is { Tab: ChatTab.Whisper, ReplyTo: { } sender } && !IsComposing)
+        if (line is { Tab: MobileChatTab.Whisper, ReplyTo: { } sender } && !IsComposing)
             WhisperTo(sender);
         if (_open && line.InTab(_tab))
             AddLine(line);
 
-        if (line.Tab is not (ChatTab.All or ChatTab.System) && !(_open && line.Tab == _tab))
+        if (line.Tab is not (MobileChatTab.All or MobileChatTab.System) && !(_open && line.Tab == _tab))
             _unread[line.Tab]++;
-        if (!_open && line.Tab != ChatTab.System)
+        if (!_open && line.Tab != MobileChatTab.System)
         {
             _smallUnread++;
             _balloons.Show(line);
@@ -112,7 +112,7 @@ public sealed partial class MobileChat
         (_tab, _unread[tab]) = (tab, 0);
         foreach (var (i, view) in _tabs.Index())
             view.Selection.Displayed = i == tab;
-        _title.Text = KvLang.Tr(ChatTab.Tabs[tab].Title);
+        _title.Text = KvLang.Tr(MobileChatTab.Tabs[tab].Title);
         UpdatePlaceholder();
         _scroll.Content.Clear();
         foreach (var line in History.Where(line => line.InTab(tab)).TakeLast(LinesMax))
@@ -128,8 +128,8 @@ public sealed partial class MobileChat
 
     private void UpdatePlaceholder() =>
         _input.Placeholder =
-            _tab != ChatTab.Whisper
-                ? $"{KvLang.Tr("Написать в")} «{KvLang.Tr(ChatTab.Tabs[_tab == ChatTab.System ? ChatTab.All : _tab].Name)}»…"
+            _tab != MobileChatTab.Whisper
+                ? $"{KvLang.Tr("Написать в")} «{KvLang.Tr(MobileChatTab.Tabs[_tab == MobileChatTab.System ? MobileChatTab.All : _tab].Name)}»…"
             : _whisperTo is null ? KvLang.Tr("Имя и текст шёпота…")
             : $"{KvLang.Tr("Ответ")} {_whisperTo}…";
 
@@ -151,7 +151,13 @@ public sealed partial class MobileChat
         Touch();
         if (ChatWindow.Instance is not { } window)
             return false;
-        if (window.SendMobile(text, (int)ChatTab.Tabs[_tab].Channel, _tab == ChatTab.Whisper ? _whisperTo : null))
+        if (
+            window.SendMobile(
+                text,
+                (int)MobileChatTab.Tabs[_tab].Channel,
+                _tab == MobileChatTab.Whisper ? _whisperTo : null
+            )
+        )
             return true;
 
         Push(-1, null, $"<color=#B09B79FF>{KvLang.Tr("Не так быстро: подождите секунду.")}</color>");

@@ -1,14 +1,16 @@
-namespace Avrel.Client.UI;
+namespace Avrel.Engine.Scenes;
 
 /// <summary>
-/// A behaviour of which one per class lives at a time, reached as <c>TheClass.Instance</c>. Unlike
-/// <see cref="Singleton{T}"/> it needs no type argument, so it can sit under a hierarchy such as the windows'.
+/// A base under which each class keeps one live instance of its own, reached as <c>TheClass.Instance</c>. A second
+/// instance of the same class removes itself and leaves the first alone. Unlike <see cref="Singleton{T}"/>, which
+/// keeps one instance for its type argument, it is keyed by the class that an object really has, so that a hierarchy
+/// such as the windows' can derive from it once.
 /// </summary>
-public abstract class SoleBehaviour : Behaviour
+public abstract class PerClassSingleton : Behaviour
 {
-    private static readonly Dictionary<Type, SoleBehaviour> Live = [];
+    private static readonly Dictionary<Type, PerClassSingleton> Live = [];
 
-    internal static SoleBehaviour? InstanceOf(Type type) => Live.GetValueOrDefault(type);
+    internal static PerClassSingleton? InstanceOf(Type type) => Live.GetValueOrDefault(type);
 
     /// <summary>Takes the place of <see cref="OnWake"/>; never called for a duplicate.</summary>
     protected virtual void OnInstanceWake() { }
@@ -44,12 +46,12 @@ public abstract class SoleBehaviour : Behaviour
     }
 }
 
-public static class SoleBehaviourInstances
+public static class PerClassSingletonInstances
 {
     extension<T>(T)
-        where T : SoleBehaviour
+        where T : PerClassSingleton
     {
         /// <summary>Null before it wakes and after it is destroyed.</summary>
-        public static T? Instance => (T?)SoleBehaviour.InstanceOf(typeof(T));
+        public static T? Instance => (T?)PerClassSingleton.InstanceOf(typeof(T));
     }
 }

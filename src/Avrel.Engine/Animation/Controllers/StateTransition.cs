@@ -3,7 +3,7 @@ namespace Avrel.Engine.Animation;
 /// <summary>A way into the state of index <paramref name="To"/>, taken when all its conditions hold.</summary>
 /// <param name="ExitTime">The normalised time before which the state is not left.</param>
 /// <param name="ToSelf">Whether a transition from any state also restarts the state it leads to.</param>
-internal sealed record Transition(int To, Condition[] Conditions, float Seconds, float? ExitTime, bool ToSelf)
+internal sealed record StateTransition(int To, Condition[] Conditions, float Seconds, float? ExitTime, bool ToSelf)
 {
     /// <summary>Whether all its conditions hold, which depends on the values only.</summary>
     public bool Holds(double[] values)

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>A tab of the HUD's chat. Its texts are dictionary keys.</summary>
-internal sealed record ChatTab(string Name, string Title, string Icon, ChatType Channel)
+internal sealed record MobileChatTab(string Name, string Title, string Icon, ChatType Channel)
 {
     public const int All = 0;
     public const int Party = 1;
@@ -10,7 +10,7 @@ internal sealed record ChatTab(string Name, string Title, string Icon, ChatType 
     public const int Whisper = 4;
     public const int System = 5;
 
-    public static IReadOnlyList<ChatTab> Tabs { get; } =
+    public static IReadOnlyList<MobileChatTab> Tabs { get; } =
     [
         new("Все", "Чат — все каналы", "Normal", ChatType.GENERAL),
         new("Группа", "Чат — группа", "Party", ChatType.PARTY),

@@ -1,7 +1,7 @@
 namespace Avrel.Sandbox.Features;
 
 /// <summary>The attendance calendar. A day counts after half an hour in the world, and a new one starts at 6:30.</summary>
-public sealed class Calendar : Feature
+public sealed class AttendanceCalendar : Feature
 {
     private const int Sheet = 0;
     private const int Handed = 1;
