@@ -54,5 +54,17 @@ public static class KvDayNightLut
         return Smooth01((hour - 6) / 2) - Smooth01((hour - 22) / 2);
     }
 
-    private static float Smooth01(float t) => Scalar.SmoothStep(0, 1, t);
+    /// <summary>t clamped to 0..1, then eased in and out.</summary>
+    public static float Smooth01(float t) => Scalar.SmoothStep(0, 1, t);
+
+    /// <summary>For logs and tools: the name of a phase of the table.</summary>
+    public static string PhaseName(int phase) =>
+        phase switch
+        {
+            0 => "morning",
+            1 => "day",
+            2 => "evening",
+            3 => "night",
+            _ => string.Create(CultureInfo.InvariantCulture, $"phase{phase}"),
+        };
 }

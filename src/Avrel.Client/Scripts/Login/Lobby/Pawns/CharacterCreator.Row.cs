@@ -17,10 +17,10 @@ public sealed partial class CharacterCreator
 
     public SceneObject? CurrentPawn => PawnIndex < 0 ? null : _pawns[PawnIndex].IfAlive();
 
-    private static IEnumerable<int> RowIndexes =>
-        Enumerable.Range(FirstIndex, IndexCount - FirstIndex).TakeWhile(id => id < LogonGrps.Count);
+    private IEnumerable<int> RowIndexes =>
+        Enumerable.Range(FirstIndex, IndexCount - FirstIndex).TakeWhile(id => id < LogonGrps.LogonGrps.Count);
 
-    public static CharacterRaceAnimation GetRaceAnimator(int id) => LogonGrps[id].RaceId;
+    public CharacterRaceAnimation GetRaceAnimator(int id) => LogonGrps.LogonGrps[id].RaceId;
 
     /// <summary>Fills the row with copies of one body.</summary>
     public void SpawnAllPawns()
@@ -89,7 +89,7 @@ public sealed partial class CharacterCreator
 
     public void ReBuildFace(CharacterRaceAnimation race, byte face)
     {
-        if (CurrentPawn?.Get<UserGear>() is { } gear && ModelTable.Instance.GetFace(race, face) is { } model)
+        if (CurrentPawn?.Get<UserGear>() is { } gear && Models.GetFace(race, face) is { } model)
             gear.EquipFace(model.Instantiate());
     }
 
@@ -102,7 +102,7 @@ public sealed partial class CharacterCreator
         if ((first ?? second) is not null)
             gear.EquipHair(first, second);
 
-        SceneObject? Piece(bool half) => ModelTable.Instance.GetHair(race, hairStyle, hairColor, half)?.Instantiate();
+        SceneObject? Piece(bool half) => Models.GetHair(race, hairStyle, hairColor, half)?.Instantiate();
     }
 
     protected override void OnUpdate()
@@ -116,7 +116,7 @@ public sealed partial class CharacterCreator
     private SceneObject? PlaceInRow(SceneObject? pawn, int id)
     {
         if (pawn is not null)
-            PlacePawn(pawn, LogonGrps[id], $"Pawn{id}", _pawnContainer);
+            PlacePawn(pawn, LogonGrps.LogonGrps[id], $"Pawn{id}", _pawnContainer);
         return pawn;
     }
 }
