@@ -14,11 +14,16 @@ public static class KvDayNightLut
     /// <param name="Phase">0 morning, 1 day, 2 evening, 3 night.</param>
     public readonly record struct Sample(float Hour, int Phase, Color Sky, Color Sun, Color ActorAmbient) : IHourly;
 
+    /// <summary>The rows, by hour once loaded.</summary>
+    public static IReadOnlyList<Sample> Samples => Table.Rows;
+
     public static bool IsReady => Table.IsReady;
 
     public static void EnsureLoaded() => Table.EnsureLoaded();
 
     public static void LoadCsv(string csvText) => Table.LoadCsv(csvText);
+
+    public static float Parse(string text) => CsvRow.Parse(text);
 
     /// <summary>Does not blend across midnight.</summary>
     public static Sample SampleAt(float worldHours)
