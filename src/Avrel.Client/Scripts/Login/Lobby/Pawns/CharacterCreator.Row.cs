@@ -10,7 +10,8 @@ public sealed partial class CharacterCreator
 
     private readonly SceneObject?[] _pawns = new SceneObject?[IndexCount];
     private SceneObject? _pawnContainer;
-    private float _turnSpeed;
+    private bool _pawnRotating;
+    private bool _pawnRotatingRight = true;
 
     /// <summary>-1 when none is chosen.</summary>
     public int PawnIndex { get; private set; } = -1;
@@ -83,9 +84,9 @@ public sealed partial class CharacterCreator
         PawnIndex = -1;
     }
 
-    public void RotatePawn(bool right) => _turnSpeed = right ? TurnDegreesPerSecond : -TurnDegreesPerSecond;
+    public void RotatePawn(bool right) => (_pawnRotating, _pawnRotatingRight) = (true, right);
 
-    public void StopRotatingPawn() => _turnSpeed = 0f;
+    public void StopRotatingPawn() => _pawnRotating = false;
 
     public void ReBuildFace(CharacterRaceAnimation race, byte face)
     {
@@ -109,8 +110,10 @@ public sealed partial class CharacterCreator
     {
         if (CurrentPawn is not { } pawn)
             StopRotatingPawn();
-        else if (_turnSpeed != 0f)
-            pawn.Transform.Rotate(new(0f, _turnSpeed * Time.Delta, 0f));
+        else if (_pawnRotating)
+            pawn.Transform.Rotate(
+                new(0f, (_pawnRotatingRight ? TurnDegreesPerSecond : -TurnDegreesPerSecond) * Time.Delta, 0f)
+            );
     }
 
     private SceneObject? PlaceInRow(SceneObject? pawn, int id)
