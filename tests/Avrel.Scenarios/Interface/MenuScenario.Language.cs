@@ -16,6 +16,16 @@ public partial class MenuScenario
         await Reconnect();
         await OpenPage(MobileMenu.Tab.Settings);
         await Tap(Tr("Игра"));
+
+        // The language comes last on the page, below the fold of a small screen.
+        var russian = UiPanel
+            .All.SelectMany(panel => panel.Root.SelfAndDescendants())
+            .First(element => element is Label { Text: "Русский", IsShown: true });
+        var list = russian.Parent;
+        while (list is not (null or ScrollView))
+            list = list.Parent;
+        (list as ScrollView)?.ScrollTo(russian);
+        await Frames(2);
         await Tap("Русский");
         await Yes();
         Assert.True(Host.RestartRequested);
