@@ -82,6 +82,33 @@ public sealed class FileLogTests : ClientTest
         );
     }
 
+    [Theory]
+    [InlineData(typeof(ServerData), "Ip Port CurrentPlayers MaxPlayers Status ServerId")]
+    [InlineData(typeof(RankCharLine), "Place Prev Level ClassId Race Sex Pvp Pk Name Clan Me")]
+    [InlineData(typeof(RankClanLine), "Place Prev Level Reputation Members Name Leader Mine")]
+    [InlineData(
+        typeof(ExShopDto),
+        "Sub Coins PremiumLeft TopupOn MinTopup MaxTopup Products Ok Text Url Added CryptoNets RateX100 UahRateX100 Invoice"
+    )]
+    [InlineData(
+        typeof(PledgeShowInfoUpdateDto),
+        "ClanId CrestId Level CastleId ClanHallId Rank Reputation Dissolution AllyId AllyCrestId AtWar AllyName"
+    )]
+    [InlineData(
+        typeof(PledgeShowMemberListAllDto),
+        "Members PledgeTypeEnabled PledgeType ClanId LeaderId PledgeName SubPledgeLeaderName CrestId Level CastleId"
+            + " ClanHallId Rank ReputationScore DissolvingExpiryTime AllyId AllyName AllyCrestId IsWar"
+    )]
+    [InlineData(typeof(ConfirmDlgDto), "MessageId Time RequesterId Params")]
+    [InlineData(typeof(ExShowScreenMessageDto), "Type SysMsgId Position Hide Size Unk2 Unk3 Effect Time Fade Text")]
+    public void RecordsAreLoggedWithTheirMembersInTheirOrder(Type record, string members) =>
+        Assert.Equal(
+            members,
+            string.Join(' ', Render(Activator.CreateInstance(record)!).Split(' ').Skip(1).Select(Name))
+        );
+
+    private static string Name(string member) => member[..member.IndexOf('=', StringComparison.Ordinal)];
+
     private static string Render(object packet)
     {
         var line = new StringBuilder();

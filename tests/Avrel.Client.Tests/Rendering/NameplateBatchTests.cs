@@ -94,18 +94,21 @@ public sealed class NameplateBatchTests : ClientTest
     }
 
     [Fact]
-    public void ABatchTooLargeForTheOverlayIsDrawnOnTheGpuInsteadOfVanishing()
+    public void ABatchTooLargeForTheOverlayHandsItAnEmptyPart()
     {
         using var batch = Ready(overlay: true);
-        var camera = new SceneObject("Camera").Add<Camera>();
-        KvFxCompositorRuntime.SetPreferGpuQueue(true);
+        batch.BeginFrame();
+        batch.AppendQuad(false, 0, 0, 1, 1, 1, 1000, Color.White, 0, 0, 1, 1);
+        batch.SubmitToUiOverlay();
+        Assert.Equal(4, batch.OverlayVerts.Count);
+
         batch.BeginFrame();
         for (var i = 0; i < 65536 / 4; i++)
             batch.AppendQuad(false, i % 100, i / 100, i % 100 + 1, i / 100 + 1, 1, 1000, Color.White, 0, 0, 1, 1);
         Assert.Equal(65536, batch.GlyphCount);
 
-        Assert.False(batch.SubmitToUiOverlay());
-        Assert.True(batch.UploadAndDraw(camera));
-        Assert.Equal(1, KvNameplateOverlayQueue.Count);
+        batch.SubmitToUiOverlay();
+        Assert.Empty(batch.OverlayVerts);
+        Assert.Empty(batch.OverlayIndices);
     }
 }

@@ -75,6 +75,8 @@ public partial class MenuScenario
         await OpenPage(MobileMenu.Tab.Party);
         await Tap(Tr("Обновить"));
         await Tap("Caves");
+        await Until(() => ShowsText(Tr("Войти в комнату «") + "Caves" + Tr("»?\nЛидер: ")));
+        await Screenshot("party-join");
         await Yes();
         await Until(() => PartyMatchState.Room?.Title == "Caves" && PartyMatchState.Members.Count == 2);
         await Settle();
@@ -84,8 +86,13 @@ public partial class MenuScenario
         await Until(() => PartyMatchState.Room is null);
         await Settle();
 
+        // Back in the lobby, its status line still tells what was asked last.
+        Assert.True(ShowsText(Tr("Входим в комнату №")));
+        await Screenshot("party-lobby-again");
+
         await Tap(Tr("Создать комнату"));
         await Element("RoomTitle");
+        Assert.Equal(Tr("Ищу группу"), Field("RoomTitle").Value);
         await TypeInto("RoomTitle", "Ours");
         await Screenshot("party-form");
         await Tap(Tr("Создать"));

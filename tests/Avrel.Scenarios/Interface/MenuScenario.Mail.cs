@@ -5,6 +5,7 @@ namespace Avrel.Scenarios;
 public partial class MenuScenario
 {
     private const int Price = 5000;
+    private const int Unaffordable = 900_000_000;
 
     private long Direv => Self.CountOf(ItemId("direv"));
 
@@ -66,6 +67,24 @@ public partial class MenuScenario
         await Tap(Tr("Отправленные"));
         await Until(() => MailBox.Sent.Any(letter => letter.Price == 2500 && letter.Other == paid.Other));
         await Settle();
+
+        // A take that the server refuses closes the letter all the same, and the refusal is told.
+        var last = MailBox.Inbox.Max(letter => letter.Id);
+        Stage($"letter amber_ring 1 {Unaffordable}");
+        await Until(() => MailBox.Unread > 0);
+        await OpenPage(MobileMenu.Tab.Menu);
+        await OpenPage(MobileMenu.Tab.Mail);
+        await Tap(Tr("Входящие"));
+        var dear = await Letter(after: last);
+        await Tap($"Letter{dear.Id}");
+        await Until(() => MailBox.Detail?.Id == dear.Id);
+        await Settle();
+        await Tap(Tr("Оплатить и получить"));
+        await Yes();
+        await Until(() => ShowsText(KvLang.T("Недостаточно денег.", "You do not have enough money.")));
+        await Until(() => ShowsText(Tr("Выберите письмо слева.")));
+        await Screenshot("mail-refused");
+        Assert.True(MailBox.Inbox.Single(letter => letter.Id == dear.Id).HasAttach);
     }
 
     private static TextField Field(string name) =>

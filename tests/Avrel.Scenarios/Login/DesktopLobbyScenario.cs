@@ -41,7 +41,7 @@ public sealed class DesktopLobbyScenario : LobbyScreensScenario
         bool StandsAt(int slot, int spot) =>
             VectorUtils.Distance2D(
                 selector.CharacterPawns[slot]!.Transform.Position,
-                CharacterCreator.LogonGrps[spot].Position
+                LogongrpTable.Instance.LogonGrps[spot].Position
             ) <= 0.05f;
 
         selector.SelectPellionCharacter(2);

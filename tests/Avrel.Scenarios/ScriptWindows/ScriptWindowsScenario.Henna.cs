@@ -38,7 +38,7 @@ public sealed partial class ScriptWindowsScenario
         );
         await WindowShot("henna-remove", "HennaInfoWnd");
         await Tap("HennaInfoWnd/btnOK");
-        await Until(() => HennaState.Symbols.Count == 0);
+        await Until(() => HennaState.Symbols.Length == 0);
         Assert.Equal(5, Sandbox.Read(Hero, hero => hero.Bag.Count(hero.Realm.Tables.Items["strength_dye"])));
         Assert.Empty(Ctrl<NItemWindowC>("InventoryWnd.HennaItem").Items);
     }

@@ -10,6 +10,12 @@ internal sealed class CharacterArmorDresser(Transform container, Gear owner)
     public static int DefaultItemOf(ItemSlot slot) =>
         CharacterDefaultEquipment.GetDefaultItemsByItemSlot(slot) is [var only] ? only : 0;
 
+    /// <summary>What a single armour slot shows when nothing is worn there. Boots are asked for as feet.</summary>
+    private static Armor? DefaultArmorOf(ItemSlot slot) =>
+        CharacterDefaultEquipment.GetDefaultArmorByItemSlot(slot == ItemSlot.boots ? ItemSlot.feet : slot) is [var only]
+            ? only
+            : null;
+
     public Armor? ShownIn(ItemSlot slot) =>
         _worn.GetValueOrDefault(slot == ItemSlot.fullarmor ? ItemSlot.chest : slot).Armor;
 
@@ -59,7 +65,7 @@ internal sealed class CharacterArmorDresser(Transform container, Gear owner)
     {
         foreach (var slot in slots)
         {
-            var plain = ItemTable.Instance.GetArmor(DefaultItemOf(slot));
+            var plain = DefaultArmorOf(slot);
             if (plain is null || (ShownIn(slot)?.Id != plain.Id && !TryWear(plain, slot)))
                 TakeOff(slot);
         }

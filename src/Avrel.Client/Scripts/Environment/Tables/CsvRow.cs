@@ -5,11 +5,26 @@ internal readonly struct CsvRow(string[] fields)
 {
     public int Count => fields.Length;
 
-    public float this[int column] =>
-        float.TryParse(fields[column], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
-        && float.IsFinite(value)
+    public float this[int column]
+    {
+        get
+        {
+            try
+            {
+                return Parse(fields[column]);
+            }
+            catch (FormatException)
+            {
+                throw new FormatException($"\"{fields[column]}\" in column {column} is not a number");
+            }
+        }
+    }
+
+    /// <summary>A number in the invariant format: a decimal point and no thousands separators.</summary>
+    public static float Parse(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
             ? value
-            : throw new FormatException($"\"{fields[column]}\" in column {column} is not a number");
+            : throw new FormatException($"\"{text}\" is not a number");
 
     public Vector3 Vector(int first) => new(this[first], this[first + 1], this[first + 2]);
 

@@ -9,6 +9,11 @@ public static class KvActorLightLut
     /// <summary>On once the hour's light has been published, in place of the scene's own lights.</summary>
     public const string HourLightKeyword = "Kv_HOUR_LIGHT";
 
+    public static readonly ShaderId ActorAmbientHalfId = "_KvActorAmbientHalf";
+    public static readonly ShaderId HsvActorLightId = "_KvHsvActorLight";
+    public static readonly ShaderId HsvActorBaseId = "_KvHsvActorBase";
+    public static readonly ShaderId ActorDirectionalScaleId = "_KvActorDirectionalScale";
+
     private static readonly HourTable<Sample> Table = new(MetaFileName, fewestFields: 14, skipsMidnight: true, row =>
         new(row[0], row.Color(1), row.Color(4), row.Color(7).WithAlpha(row[10]), row.Color(11))
     );
@@ -16,11 +21,16 @@ public static class KvActorLightLut
     public readonly record struct Sample(float Hour, Color Ambient, Color AmbientHalf, Color SunPlane, Color SunBase)
         : IHourly;
 
+    /// <summary>The rows, by hour once loaded.</summary>
+    public static IReadOnlyList<Sample> Samples => Table.Rows;
+
     public static bool IsReady => Table.IsReady;
 
     public static void EnsureLoaded() => Table.EnsureLoaded();
 
     public static void LoadCsv(string csvText) => Table.LoadCsv(csvText);
+
+    public static float Parse(string text) => CsvRow.Parse(text);
 
     public static Sample SampleAt(float worldHours)
     {
@@ -45,10 +55,10 @@ public static class KvActorLightLut
             return;
 
         var sample = SampleAt(worldHours);
-        Shader.Globals.SetColor("_KvActorAmbientHalf", sample.AmbientHalf);
-        Shader.Globals.SetColor("_KvHsvActorLight", sample.SunPlane);
-        Shader.Globals.SetColor("_KvHsvActorBase", sample.SunBase);
-        Shader.Globals.SetFloat("_KvActorDirectionalScale", DirectionalScale);
+        Shader.Globals.SetColor(ActorAmbientHalfId, sample.AmbientHalf);
+        Shader.Globals.SetColor(HsvActorLightId, sample.SunPlane);
+        Shader.Globals.SetColor(HsvActorBaseId, sample.SunBase);
+        Shader.Globals.SetFloat(ActorDirectionalScaleId, DirectionalScale);
         Shader.GlobalKeywords.Enable(HourLightKeyword);
     }
 }

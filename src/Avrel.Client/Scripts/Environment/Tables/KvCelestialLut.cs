@@ -38,11 +38,16 @@ public static class KvCelestialLut
         public bool IsShown => Scale > VisibleScaleEpsilon;
     }
 
+    /// <summary>The rows, by hour once loaded.</summary>
+    public static IReadOnlyList<Sample> Samples => Table.Rows;
+
     public static bool IsReady => Table.IsReady;
 
     public static void EnsureLoaded() => Table.EnsureLoaded();
 
     public static void LoadCsv(string csvText) => Table.LoadCsv(csvText);
+
+    public static float Parse(string text) => CsvRow.Parse(text);
 
     public static Sample SampleAt(float worldHours)
     {
@@ -82,7 +87,7 @@ public static class KvCelestialLut
     {
         Body ReadBody(int direction, int offset, int drawScale) =>
             new(
-                SafeDir(VectorUtils.ConvertToEngnUnscaled(row.Vector(direction))),
+                DirUeToEngn(row[direction], row[direction + 1], row[direction + 2]),
                 VectorUtils.ConvertPosToEngn(row.Vector(offset) - SweepCameraUe),
                 row[direction + 3],
                 row[drawScale],
@@ -99,6 +104,13 @@ public static class KvCelestialLut
             moonColor
         );
     }
+
+    /// <summary>A direction in server axes as a unit vector in engine axes.</summary>
+    public static Vector3 DirUeToEngn(float x, float y, float z) =>
+        SafeDir(VectorUtils.ConvertToEngnUnscaled(new Vector3(x, y, z)));
+
+    /// <summary>The direction as a unit vector, or the forward axis when it has no length to speak of.</summary>
+    public static Vector3 SafeDir(float x, float y, float z) => SafeDir(new Vector3(x, y, z));
 
     private static Vector3 SafeDir(Vector3 direction) =>
         direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Vector3.Forward;

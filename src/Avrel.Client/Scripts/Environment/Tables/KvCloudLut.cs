@@ -14,11 +14,16 @@ public static class KvCloudLut
 
     public readonly record struct Sample(float Hour, Color Sheet, Color Silhouette) : IHourly;
 
+    /// <summary>The rows, by hour once loaded.</summary>
+    public static IReadOnlyList<Sample> Samples => Table.Rows;
+
     public static bool IsReady => Table.IsReady;
 
     public static void EnsureLoaded() => Table.EnsureLoaded();
 
     public static void LoadCsv(string csvText) => Table.LoadCsv(csvText);
+
+    public static float Parse(string text) => CsvRow.Parse(text);
 
     public static Sample SampleAt(float worldHours)
     {

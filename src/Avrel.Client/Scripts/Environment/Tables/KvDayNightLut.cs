@@ -14,11 +14,16 @@ public static class KvDayNightLut
     /// <param name="Phase">0 morning, 1 day, 2 evening, 3 night.</param>
     public readonly record struct Sample(float Hour, int Phase, Color Sky, Color Sun, Color ActorAmbient) : IHourly;
 
+    /// <summary>The rows, by hour once loaded.</summary>
+    public static IReadOnlyList<Sample> Samples => Table.Rows;
+
     public static bool IsReady => Table.IsReady;
 
     public static void EnsureLoaded() => Table.EnsureLoaded();
 
     public static void LoadCsv(string csvText) => Table.LoadCsv(csvText);
+
+    public static float Parse(string text) => CsvRow.Parse(text);
 
     /// <summary>Does not blend across midnight.</summary>
     public static Sample SampleAt(float worldHours)
@@ -54,5 +59,17 @@ public static class KvDayNightLut
         return Smooth01((hour - 6) / 2) - Smooth01((hour - 22) / 2);
     }
 
-    private static float Smooth01(float t) => Scalar.SmoothStep(0, 1, t);
+    /// <summary>t clamped to 0..1, then eased in and out.</summary>
+    public static float Smooth01(float t) => Scalar.SmoothStep(0, 1, t);
+
+    /// <summary>For logs and tools: the name of a phase of the table.</summary>
+    public static string PhaseName(int phase) =>
+        phase switch
+        {
+            0 => "morning",
+            1 => "day",
+            2 => "evening",
+            3 => "night",
+            _ => string.Create(CultureInfo.InvariantCulture, $"phase{phase}"),
+        };
 }

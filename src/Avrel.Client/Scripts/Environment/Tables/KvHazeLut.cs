@@ -11,11 +11,16 @@ public static class KvHazeLut
         new(row[0], row.Color(1))
     );
 
+    /// <summary>The rows, by hour once loaded.</summary>
+    internal static IReadOnlyList<KeyColor> Samples => Table.Rows;
+
     public static bool IsReady => Table.IsReady;
 
     public static void EnsureLoaded() => Table.EnsureLoaded();
 
     public static void LoadCsv(string csvText) => Table.LoadCsv(csvText);
+
+    public static float Parse(string text) => CsvRow.Parse(text);
 
     public static Color SampleAt(float worldHours)
     {

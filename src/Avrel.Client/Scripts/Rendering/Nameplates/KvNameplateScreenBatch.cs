@@ -231,15 +231,16 @@ public sealed class KvNameplateScreenBatch : IDisposable
     }
 
     /// <summary>
-    /// Hands the quads to the interface overlay. A batch too large for its 16-bit indices is not handed over, so that
-    /// it is drawn on the GPU instead of vanishing.
+    /// Hands the quads to the interface overlay. A batch too large for its 16-bit indices is handed over empty: the
+    /// overlay lays its parts out in canvas units, which a direct draw in the camera's pixels would not match, so
+    /// such a frame shows none of the batch rather than showing it misplaced.
     /// </summary>
     public bool SubmitToUiOverlay()
     {
         _overlayVerts.Clear();
         _overlayIndices.Clear();
         if (_glyphs.Count >= OverlayVertexLimit)
-            return false;
+            return NameplateUiOverlay.Submit(this, _material?.MainTexture, _overlayVerts, _overlayIndices);
 
         var glyphs = CollectionsMarshal.AsSpan(_glyphs);
         var verts = Extend(_overlayVerts, glyphs.Length);

@@ -10,17 +10,18 @@ public sealed partial class CharacterCreator
 
     private readonly SceneObject?[] _pawns = new SceneObject?[IndexCount];
     private SceneObject? _pawnContainer;
-    private float _turnSpeed;
+    private bool _pawnRotating;
+    private bool _pawnRotatingRight = true;
 
     /// <summary>-1 when none is chosen.</summary>
     public int PawnIndex { get; private set; } = -1;
 
     public SceneObject? CurrentPawn => PawnIndex < 0 ? null : _pawns[PawnIndex].IfAlive();
 
-    private static IEnumerable<int> RowIndexes =>
-        Enumerable.Range(FirstIndex, IndexCount - FirstIndex).TakeWhile(id => id < LogonGrps.Count);
+    private IEnumerable<int> RowIndexes =>
+        Enumerable.Range(FirstIndex, IndexCount - FirstIndex).TakeWhile(id => id < LogonGrps.LogonGrps.Count);
 
-    public static CharacterRaceAnimation GetRaceAnimator(int id) => LogonGrps[id].RaceId;
+    public CharacterRaceAnimation GetRaceAnimator(int id) => LogonGrps.LogonGrps[id].RaceId;
 
     /// <summary>Fills the row with copies of one body.</summary>
     public void SpawnAllPawns()
@@ -83,13 +84,13 @@ public sealed partial class CharacterCreator
         PawnIndex = -1;
     }
 
-    public void RotatePawn(bool right) => _turnSpeed = right ? TurnDegreesPerSecond : -TurnDegreesPerSecond;
+    public void RotatePawn(bool right) => (_pawnRotating, _pawnRotatingRight) = (true, right);
 
-    public void StopRotatingPawn() => _turnSpeed = 0f;
+    public void StopRotatingPawn() => _pawnRotating = false;
 
     public void ReBuildFace(CharacterRaceAnimation race, byte face)
     {
-        if (CurrentPawn?.Get<UserGear>() is { } gear && ModelTable.Instance.GetFace(race, face) is { } model)
+        if (CurrentPawn?.Get<UserGear>() is { } gear && Models.GetFace(race, face) is { } model)
             gear.EquipFace(model.Instantiate());
     }
 
@@ -102,21 +103,23 @@ public sealed partial class CharacterCreator
         if ((first ?? second) is not null)
             gear.EquipHair(first, second);
 
-        SceneObject? Piece(bool half) => ModelTable.Instance.GetHair(race, hairStyle, hairColor, half)?.Instantiate();
+        SceneObject? Piece(bool half) => Models.GetHair(race, hairStyle, hairColor, half)?.Instantiate();
     }
 
     protected override void OnUpdate()
     {
         if (CurrentPawn is not { } pawn)
             StopRotatingPawn();
-        else if (_turnSpeed != 0f)
-            pawn.Transform.Rotate(new(0f, _turnSpeed * Time.Delta, 0f));
+        else if (_pawnRotating)
+            pawn.Transform.Rotate(
+                new(0f, (_pawnRotatingRight ? TurnDegreesPerSecond : -TurnDegreesPerSecond) * Time.Delta, 0f)
+            );
     }
 
     private SceneObject? PlaceInRow(SceneObject? pawn, int id)
     {
         if (pawn is not null)
-            PlacePawn(pawn, LogonGrps[id], $"Pawn{id}", _pawnContainer);
+            PlacePawn(pawn, LogonGrps.LogonGrps[id], $"Pawn{id}", _pawnContainer);
         return pawn;
     }
 }

@@ -6,7 +6,18 @@ public sealed partial class CharacterCreator : Singleton<CharacterCreator>
 {
     private const int NoObjectId = -1;
 
-    public static List<Logongrp> LogonGrps => LogongrpTable.Instance.LogonGrps;
+    // Set by the scope's injection, when the scope has them.
+    [Inject]
+    private ModelTable? _models = null;
+
+    [Inject]
+    private LogongrpTable? _logonGrps = null;
+
+    /// <summary>The model cache of the scope, else the shared one.</summary>
+    public ModelTable Models => _models ?? ModelTable.Instance;
+
+    /// <summary>The logon places of the scope, else the shared table.</summary>
+    public LogongrpTable LogonGrps => _logonGrps ?? LogongrpTable.Instance;
 
     /// <summary>Also wakes it: a pawn stands still at the place where it first wakes.</summary>
     public static void PlacePawn(SceneObject pawn, Logongrp logon, string name, SceneObject? container)

@@ -15,7 +15,9 @@ public static class CharacterDefaultEquipment
         };
 
     public static Armor?[] GetDefaultArmorByItemSlot(ItemSlot slot) =>
-        Array.ConvertAll(GetDefaultItemsByItemSlot(slot), ItemTable.Instance.GetArmor);
+        GetDefaultItemsByItemSlot(slot) is { Length: > 0 } ids
+            ? Array.ConvertAll(ids, ItemTable.Instance.GetArmor)
+            : [];
 
     public static void EquipStarterGear(UserGear gear, PlayerAppearance appearance)
     {

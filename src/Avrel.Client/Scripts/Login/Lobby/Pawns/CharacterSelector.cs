@@ -24,7 +24,8 @@ public sealed class CharacterSelector : Singleton<CharacterSelector>
     /// <summary>By slot; null where a pawn could not be built.</summary>
     public IReadOnlyList<SceneObject?> CharacterPawns => _pawns;
 
-    private static List<Logongrp> LogonGrps => CharacterCreator.LogonGrps;
+    private static List<Logongrp> LogonGrps =>
+        (CharacterCreator.Instance?.LogonGrps ?? LogongrpTable.Instance).LogonGrps;
 
     public static Bounds GetMaxBounds(SceneObject parent)
     {

@@ -66,7 +66,11 @@ public partial class UIScript
     }
 
     /// <summary>The own character's henna slots, which follow its class transfers.</summary>
-    public static int GetClassStep() => Math.Clamp(HennaState.Slots, 0, MostHennaSlots);
+    public static int GetClassStep()
+    {
+        lock (HennaState.Lock)
+            return Math.Clamp(HennaState.Slots, 0, MostHennaSlots);
+    }
 
     public static string GetClassIconName(int classId) =>
         UICommonAPI.GetDetailedClassIconName(classId, UICommonAPI.SmallClassIcon);

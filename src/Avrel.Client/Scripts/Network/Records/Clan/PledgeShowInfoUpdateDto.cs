@@ -12,9 +12,9 @@ public sealed class PledgeShowInfoUpdateDto : IWireDto
     public int Reputation { get; set; }
     public int Dissolution { get; set; }
     public int AllyId { get; set; }
-    public string AllyName { get; set; } = "";
     public int AllyCrestId { get; set; }
     public int AtWar { get; set; }
+    public string AllyName { get; set; } = "";
 
     public void ReadFrom(PacketReader reader)
     {

@@ -5,9 +5,13 @@ public sealed class PledgeShowMemberListAllDto : IWireDto
 {
     private const int MinMemberBytes = 26;
 
+    public List<ClanMember> Members { get; set; } = [];
     public int PledgeTypeEnabled { get; set; }
-    public int ClanId { get; set; }
     public int PledgeType { get; set; }
+    public int ClanId { get; set; }
+
+    /// <summary>Not on the wire: 0 until a status change names the leader.</summary>
+    public int LeaderId { get; set; }
     public string PledgeName { get; set; } = "";
     public string SubPledgeLeaderName { get; set; } = "";
     public int CrestId { get; set; }
@@ -21,10 +25,6 @@ public sealed class PledgeShowMemberListAllDto : IWireDto
     public string AllyName { get; set; } = "";
     public int AllyCrestId { get; set; }
     public bool IsWar { get; set; }
-    public List<ClanMember> Members { get; set; } = [];
-
-    /// <summary>Not on the wire: 0 until a status change names the leader.</summary>
-    public int LeaderId { get; set; }
 
     public void ReadFrom(PacketReader reader)
     {

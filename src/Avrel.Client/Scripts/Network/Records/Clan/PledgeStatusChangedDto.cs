@@ -16,5 +16,6 @@ public sealed class PledgeStatusChangedDto : IWireDto
         CrestId = reader.ReadI();
         AllyId = reader.ReadI();
         AllyCrestId = reader.ReadI();
+        reader.SkipI(2);
     }
 }

@@ -3,11 +3,10 @@ namespace Avrel.Client.Network;
 /// <summary>A yes-or-no question, worded by a system message.</summary>
 public sealed class ConfirmDlgDto : IWireDto
 {
-    public List<string> Params { get; private set; } = [];
-
     public int MessageId { get; private set; }
     public int Time { get; private set; }
     public int RequesterId { get; private set; }
+    public List<string> Params { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {

@@ -8,6 +8,10 @@ public sealed class ExShowScreenMessageDto : IWireDto
     public int Position { get; private set; }
     public int Hide { get; private set; }
     public int Size { get; private set; }
+
+    /// <summary>Sent by the server, shown by nothing here.</summary>
+    public int Unk2 { get; private set; }
+    public int Unk3 { get; private set; }
     public int Effect { get; private set; }
     public int Time { get; private set; }
     public int Fade { get; private set; }
@@ -20,8 +24,8 @@ public sealed class ExShowScreenMessageDto : IWireDto
         Position = reader.ReadI();
         Hide = reader.ReadI();
         Size = reader.ReadI();
-        reader.SkipI();
-        reader.SkipI();
+        Unk2 = reader.ReadI();
+        Unk3 = reader.ReadI();
         Effect = reader.ReadI();
         Time = reader.ReadI();
         Fade = reader.ReadI();

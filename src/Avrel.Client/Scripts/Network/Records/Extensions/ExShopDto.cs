@@ -16,15 +16,15 @@ public sealed class ExShopDto : IWireDto
     public int MinTopup { get; set; }
     public int MaxTopup { get; set; }
     public List<ShopProduct> Products { get; set; } = [];
+    public bool Ok { get; set; }
+    public string Text { get; set; } = "";
+    public string Url { get; set; } = "";
+    public int Added { get; set; }
 
     /// <summary>The top-up methods on offer: 1 for BEP20, 2 for TRC20, 4 for a card.</summary>
     public int CryptoNets { get; set; }
     public int RateX100 { get; set; }
     public int UahRateX100 { get; set; }
-    public bool Ok { get; set; }
-    public string Text { get; set; } = "";
-    public string Url { get; set; } = "";
-    public int Added { get; set; }
     public ShopCryptoInvoice? Invoice { get; set; }
 
     public void ReadFrom(PacketReader reader)

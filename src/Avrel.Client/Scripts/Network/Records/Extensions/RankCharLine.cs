@@ -7,15 +7,15 @@ public sealed class RankCharLine : IWireDto
 
     public int Place { get; set; }
     public int Prev { get; set; }
-    public bool Me { get; set; }
-    public string Name { get; set; } = "";
     public int Level { get; set; }
     public int ClassId { get; set; }
     public int Race { get; set; }
     public int Sex { get; set; }
-    public string Clan { get; set; } = "";
     public int Pvp { get; set; }
     public int Pk { get; set; }
+    public string Name { get; set; } = "";
+    public string Clan { get; set; } = "";
+    public bool Me { get; set; }
 
     public void ReadFrom(PacketReader reader)
     {

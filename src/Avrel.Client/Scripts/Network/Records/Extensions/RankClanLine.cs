@@ -7,11 +7,11 @@ public sealed class RankClanLine : IWireDto
 
     public int Place { get; set; }
     public int Prev { get; set; }
-    public string Name { get; set; } = "";
     public int Level { get; set; }
     public int Reputation { get; set; }
-    public string Leader { get; set; } = "";
     public int Members { get; set; }
+    public string Name { get; set; } = "";
+    public string Leader { get; set; } = "";
     public bool Mine { get; set; }
 
     public void ReadFrom(PacketReader reader)

@@ -147,26 +147,41 @@ public sealed class MMailPage : MPage
 
     private void OnResult(int act, bool ok, string text)
     {
-        if (act is < MailBox.ActError or > MailBox.ActDeleted)
-            return;
-
-        var failed = !ok || act == MailBox.ActError;
-        if (failed && text.Length == 0)
-            text = Tr("Не удалось.");
-
-        if (act is MailBox.ActError or MailBox.ActSent)
+        var onComposer = _tabs.Index == ComposeTab;
+        switch (act)
         {
-            _composer.OnAnswer(failed, text);
-            if (_tabs.Index == ComposeTab)
-                return;
-        }
-        else if (!failed)
-        {
-            _detail = null;
-            Invalidate();
-        }
+            case MailBox.ActTaken or MailBox.ActRejected or MailBox.ActCancelled or MailBox.ActDeleted:
+                // The letter closes whatever the answer, and the lists that follow show what became of it. A refusal is
+                // still told in red, in words of its own when the server gives none, so that it does not pass for done.
+                _detail = null;
+                Invalidate();
+                if (!ok)
+                    Menu.Notify(text.Length > 0 ? text : Tr("Не удалось."), bad: true);
+                else if (text.Length > 0)
+                    Menu.Notify(text, bad: false);
+                break;
 
-        if (text.Length > 0)
-            Menu.Notify(text, failed);
+            // A refused letter keeps its draft, so its answer counts only with the flag.
+            case MailBox.ActSent when _composer.Sending:
+                text =
+                    text.Length > 0 ? text
+                    : ok ? Tr("Письмо отправлено.")
+                    : Tr("Не удалось.");
+                _composer.OnAnswer(failed: !ok, text);
+                if (!onComposer)
+                    Menu.Notify(text, bad: !ok);
+                break;
+
+            case MailBox.ActError:
+                text = text.Length > 0 ? text : Tr("Не удалось.");
+                if (onComposer)
+                    _composer.OnAnswer(failed: true, text);
+                else
+                {
+                    _composer.StopWaiting();
+                    Menu.Notify(text, bad: true);
+                }
+                break;
+        }
     }
 }

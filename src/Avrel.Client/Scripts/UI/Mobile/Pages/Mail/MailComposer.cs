@@ -98,17 +98,20 @@ internal sealed class MailComposer
             OnAnswer(failed: true, Tr("Сервер не ответил."));
     }
 
+    /// <summary>A letter is out and its answer not yet in.</summary>
+    public bool Sending => _sentAt is not null;
+
     /// <summary>A letter that did not go keeps its draft.</summary>
     public void OnAnswer(bool failed, string text)
     {
-        if (_sentAt is null)
-            return;
-
         _sentAt = null;
         _status.Report(text.Length > 0 ? text : Tr("Письмо отправлено."), failed);
         if (!failed)
             ClearForm();
     }
+
+    /// <summary>The answer is told elsewhere; the form may send again.</summary>
+    public void StopWaiting() => _sentAt = null;
 
     private static void DrawSlot(MUi.Slot slot, ItemInstance item, int count) =>
         slot.Set(item, ItemLook.Short(count, ThousandsFrom));

@@ -47,11 +47,9 @@ public sealed class MPartyPage : MPage
             return;
 
         ShowOnly(PartyMatchState.Room is null ? 0 : 1, _lobby.Root, _room.Root);
+        // The lobby's status keeps its last text, so it still tells what was asked when the player comes back.
         if (PartyMatchState.Room is { } room)
-        {
-            _lobby.Status.Text = "";
             _room.Draw(room);
-        }
         else
             _lobby.Draw();
     }

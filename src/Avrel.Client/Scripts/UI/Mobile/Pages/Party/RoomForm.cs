@@ -22,7 +22,7 @@ internal static class RoomForm
             ? (UsualParty, Math.Max(1, level - LevelSpread), Math.Min(TopLevel, level + LevelSpread))
             : (edit.Max, edit.MinLv, edit.MaxLv);
         var title = Field("", multiline: false, LongestTitle).Named("RoomTitle").Spaced(bottom: 10);
-        title.Value = edit?.Title ?? Tr("Ищу группу");
+        title.Value = edit is null ? Tr("Ищу группу") : edit.Title ?? "";
 
         var (body, close) = menu.Dialog(
             "MPartyForm",

@@ -130,7 +130,7 @@ internal sealed class RoomLobby
     private void AskJoin(PartyRoomInfo room)
     {
         var question =
-            $"{Tr("Войти в комнату «")}{room.Title}{QuoteEnd}?\n{Tr("Лидер: ")}{room.Leader}"
+            $"{Tr("Войти в комнату «")}{room.Title}{Tr("»?\nЛидер: ")}{room.Leader}"
             + $"{Tr(", уровни ")}{room.MinLv}-{room.MaxLv}{Tr(", людей ")}{room.Cur}/{room.Max}.";
         Menu.Confirm(_owner.Title, question, () =>
         {
