@@ -176,8 +176,12 @@ public sealed partial class PartyWindow : KvWindow
                 CloseContextMenu();
         };
         _built = true;
+        // The panel's glass lets the world through: a name over a head behind it would read as a member's.
+        NameplateCovers.Add(WindowEle);
         RebuildAll();
     }
+
+    protected override void OnInstanceDestroy() => NameplateCovers.Remove(WindowEle);
 
     protected override void OnUpdate()
     {
