@@ -5,9 +5,11 @@ public abstract class UserStateAction : UserStateBase
 {
     protected bool IsMoving => MoveAllCharacters.Instance?.IsMoving(ObjectId) ?? false;
 
-    /// <summary>Also when the attack's flag was already taken up by a fade to its state.</summary>
-    protected bool IsAttacking(Animator animator) =>
-        animator.GetBool(AtkFlag) || (animator.IsInTransition && animator.Next.Name == AtkFlag);
+    /// <summary>
+    /// An attack's flag is up. A fade already on its way to the attack needs no look: a state's own frames stop as it
+    /// starts to fade out.
+    /// </summary>
+    protected bool IsAttacking(Animator animator) => animator.GetBool(AtkFlag);
 
     /// <summary>The character has stopped attacking but not yet put its guard down.</summary>
     protected bool ShouldAtkWait => Entity is { InCombat: true, AttackTarget: null };
