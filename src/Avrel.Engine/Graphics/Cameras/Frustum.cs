@@ -30,4 +30,12 @@ public readonly struct Frustum
         var reach = Vector256.Abs(_x) * extents.X + Vector256.Abs(_y) * extents.Y + Vector256.Abs(_z) * extents.Z;
         return Vector256.GreaterThanOrEqualAll(distance + reach, Vector256<float>.Zero);
     }
+
+    /// <summary>Whether a point lies inside every plane or less than <paramref name="margin"/> outside it.</summary>
+    public bool Contains(Vector3 point, float margin)
+    {
+        var distance = _x * point.X + _y * point.Y + _z * point.Z + _offset;
+        var length = Vector256.Sqrt(_x * _x + _y * _y + _z * _z);
+        return Vector256.GreaterThanOrEqualAll(distance + length * margin, Vector256<float>.Zero);
+    }
 }

@@ -12,6 +12,7 @@ public sealed unsafe class WindowHost : IHost
     private readonly SdlSurface _surface;
     private readonly FramePacer _pacer = new();
     private SDL_Cursor* _cursor;
+    private (Color32[] Pixels, int Width, Vector2 HotSpot)? _cursorShown;
 
     /// <param name="icon">An encoded picture.</param>
     public WindowHost(HostOptions options, string title, byte[]? icon = null)
@@ -147,6 +148,16 @@ public sealed unsafe class WindowHost : IHost
 
     public void SetCursor(ReadOnlySpan<Color32> pixels, int width, Vector2 hotSpot)
     {
+        // Asked for every frame: the system cursor is made again only when the picture changes.
+        if (
+            _cursorShown is { } shown
+            && shown.Width == width
+            && shown.HotSpot == hotSpot
+            && pixels.SequenceEqual(shown.Pixels)
+        )
+            return;
+
+        _cursorShown = (pixels.ToArray(), width, hotSpot);
         var previous = _cursor;
         _cursor = null;
         if (!pixels.IsEmpty)

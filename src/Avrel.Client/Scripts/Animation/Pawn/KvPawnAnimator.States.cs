@@ -69,15 +69,22 @@ public sealed partial class KvPawnAnimator
     {
         var changed = (moving, running) != (_moving, _running);
         (_moving, _running) = (moving, running);
-        if (moving && (IsDown || _action))
+        if (moving && IsDown)
         {
             _dead = _sitting = _fakeDeath = _action = _pickup = false;
             (_then, changed) = (null, true);
             StopCastState();
             EndOwnSwing();
         }
+        else if (moving && _action)
+        {
+            // The cancelled clip plays out and then gives way to the gait; a pick-up so cut short hands nothing back.
+            _action = _pickup = false;
+            StopCastState();
+            EndOwnSwing();
+        }
 
-        if (changed)
+        if (changed && !_action)
             Refresh();
     }
 

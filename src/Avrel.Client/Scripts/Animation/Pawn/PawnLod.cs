@@ -37,7 +37,7 @@ internal sealed class PawnLod(AnimationGraph graph, Entity entity)
     {
         if (_view.Frame != Time.Frame)
             _view = (Time.Frame, camera.Frustum);
-        return _view.Frustum.Intersects(new(position + Vector3.Up, new(2 * ViewMargin)));
+        return _view.Frustum.Contains(position + Vector3.Up, ViewMargin);
     }
 
     private float ChooseInterval()

@@ -61,12 +61,9 @@ public sealed class NpcCursorManager : Singleton<NpcCursorManager>
             : Kind.Default;
     }
 
-    /// <summary>Only on a change, since the host makes a system cursor each time.</summary>
+    /// <summary>On every call: a window may have put another cursor up meanwhile.</summary>
     private void ApplyCursor(Kind kind)
     {
-        if (Current == kind)
-            return;
-
         Current = kind;
         var texture = _textures.ElementAtOrDefault((int)kind);
         App.Host.SetCursor(texture is null ? [] : texture.Pixels, texture?.Width ?? 0, Vector2.Zero);

@@ -7,7 +7,11 @@ public class MonsterStateWalk : MonsterStateBase
 
     protected virtual float[] StepRatios(MonsterAnimationAudioHandler audio) => audio.WalkStepRatios;
 
-    protected override void Enter(Animator animator, StateInfo state) => _lastNormalized = state.NormalizedTime;
+    protected override void Enter(Animator animator, StateInfo state)
+    {
+        Animations.StopMonsterCurrentAnimation(ObjectId, ParameterName);
+        _lastNormalized = state.NormalizedTime;
+    }
 
     protected override void Play(Animator animator, StateInfo state)
     {

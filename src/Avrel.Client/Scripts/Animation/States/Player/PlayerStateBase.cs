@@ -4,4 +4,11 @@ namespace Avrel.Client.Animation;
 public class PlayerStateBase : VoicedState
 {
     protected bool IsOwn => Entity is PlayerEntity;
+
+    /// <summary>Through the controller, which keeps the name of the last animation asked for; not on other bodies.</summary>
+    protected void ClearOwn(string name)
+    {
+        if (IsOwn)
+            Controller?.SetBool(name, false);
+    }
 }

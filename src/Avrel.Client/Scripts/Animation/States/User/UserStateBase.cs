@@ -10,8 +10,6 @@ public abstract class UserStateBase : VoicedState
     protected string AtkWaitFlag { get; private set; } = "";
     protected string AtkFlag { get; private set; } = "";
 
-    protected bool IsMoving => MoveAllCharacters.Instance?.IsMoving(ObjectId) ?? false;
-
     protected override void Enter(Animator animator, StateInfo state)
     {
         var suffix = (Entity as UserEntity)?.WeaponAnim;

@@ -1,7 +1,7 @@
 namespace Avrel.Client.Animation;
 
 /// <summary>Sounds another player's run, and ends it when the character stops.</summary>
-public sealed class UserStateRun : UserStateBase
+public sealed class UserStateRun : UserStateAction
 {
     private const float ShortestRun = 0.1f;
 
@@ -24,7 +24,7 @@ public sealed class UserStateRun : UserStateBase
 
         if (_cycles.Completed(state))
             PlaySteps(Audio?.RunStepRatios);
-        if (!IsMoving && state.NormalizedTime >= ShortestRun && !animator.GetBool(AtkFlag))
-            animator.SetBool(Entity is { InCombat: true, AttackTarget: null } ? AtkWaitFlag : WaitFlag, true);
+        if (!IsMoving && state.NormalizedTime >= ShortestRun && !IsAttacking(animator))
+            animator.SetBool(ShouldAtkWait ? AtkWaitFlag : WaitFlag, true);
     }
 }

@@ -1,7 +1,7 @@
 namespace Avrel.Client.Animation;
 
-/// <summary>Standing, at ease or on guard: breaks into a run when the character moves.</summary>
-public sealed class UserStateWait : UserStateBase
+/// <summary>Another player at ease: breaks into a run when the character moves.</summary>
+public sealed class UserStateWait : UserStateAction
 {
     protected override void Play(Animator animator, StateInfo state) =>
         animator.SetBool(RunFlag, IsMoving && !animator.IsInTransition);

@@ -31,6 +31,9 @@ public static partial class NGameBridge
         var (id, vitals) = target is null ? (NoTarget, default) : (target.ObjectId, Vitals.Of(target));
         if (id == _shownTargetId)
         {
+            if (target is null)
+                return;
+
             if (vitals.Hp != _shownVitals.Hp || vitals.MaxHp != _shownVitals.MaxHp)
                 Post(EV_UpdateMaxHP, $"ServerID={id}");
             if (vitals.Mp != _shownVitals.Mp || vitals.MaxMp != _shownVitals.MaxMp)
