@@ -62,8 +62,8 @@ public sealed class SceneBenchmark : Scenario
         public Transform? Anchor;
         public Vector3 Velocity = Vector3.One;
 
-        private Vector3 _travelled;
+        public Vector3 Travelled;
 
-        protected override void OnUpdate() => _travelled += Velocity * Time.Delta;
+        protected override void OnUpdate() => Travelled += Velocity * Time.Delta;
     }
 }

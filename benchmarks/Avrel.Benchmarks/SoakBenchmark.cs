@@ -31,7 +31,7 @@ public sealed class SoakBenchmark : GameScenario
                 GC.GetTotalMemory(forceFullCollection: true),
                 Stage.FindAll<Transform>(includeInactive: true).Count
             );
-            Console.Error.WriteLine($"round {round}: {last.Heap >> 10} KB, {last.Objects} objects");
+            await Console.Error.WriteLineAsync($"round {round}: {last.Heap >> 10} KB, {last.Objects} objects");
             if (round == SettledRound)
                 settled = last;
             await PlayAs(Hero);

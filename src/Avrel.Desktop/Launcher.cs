@@ -45,7 +45,9 @@ internal static class Launcher
     private static byte[] ReadIcon()
     {
         using var stream = typeof(Launcher).Assembly.GetManifestResourceStream("Icon.png")!;
-        return new BinaryReader(stream).ReadBytes((int)stream.Length);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private static void StartAgain()

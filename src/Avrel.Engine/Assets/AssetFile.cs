@@ -17,7 +17,14 @@ public sealed record AssetFile(string Path, string Extension, byte[] Bytes)
     public string Name => AssetPath.NameOf(Path);
 
     /// <summary>UTF-8, unless a byte-order mark says otherwise.</summary>
-    public string Text => new StreamReader(Open()).ReadToEnd();
+    public string Text
+    {
+        get
+        {
+            using var reader = new StreamReader(Open());
+            return reader.ReadToEnd();
+        }
+    }
 
     public Stream Open() => new MemoryStream(Bytes, writable: false);
 

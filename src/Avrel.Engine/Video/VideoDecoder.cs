@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Avrel.Engine.Video;
@@ -14,9 +15,26 @@ internal sealed class VideoDecoder : IDisposable
 
     private const int FramesAhead = 3;
 
+    [SuppressMessage(
+        "Reliability",
+        "CA2213",
+        Justification = "The decoding thread disposes the process once it has stopped."
+    )]
     private readonly Process _process;
+
+    [SuppressMessage(
+        "Reliability",
+        "CA2213",
+        Justification = "Still read after the decoder stops; it holds no handle unless waited on."
+    )]
     private readonly BlockingCollection<VideoFrame> _ready = new(FramesAhead);
     private readonly ConcurrentBag<VideoFrame> _spare = [];
+
+    [SuppressMessage(
+        "Reliability",
+        "CA2213",
+        Justification = "The decoding thread may still read its token; it holds no timer or handle."
+    )]
     private readonly CancellationTokenSource _cancellation = new();
 
     /// <exception cref="System.ComponentModel.Win32Exception">The program is not installed.</exception>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 using System.Text;
 
@@ -19,6 +20,12 @@ public sealed class RelayVoiceService : IVoiceService
     private readonly Dictionary<string, TaskCompletionSource> _awaited = [];
     private RelayLink? _link;
     private VoiceParticipant? _self;
+
+    [SuppressMessage(
+        "Reliability",
+        "CA2213",
+        Justification = "Logging out mutes the input, which disposes the transmitter."
+    )]
     private Transmitter? _transmitter;
 
     public RelayVoiceService()

@@ -68,7 +68,7 @@ public sealed class HitTests : WorldTest
     [Fact]
     public void APooledEffectComesBackAtItsArrivalAndOneThatCameBackMidFlightIsLeftToItsNextPlay()
     {
-        var pool = new EffectPool(new SceneObject("Effects").Transform);
+        using var pool = new EffectPool(new SceneObject("Effects").Transform);
         var root = SceneObject.CreateDetached("bolt");
         var template = root.Add<DefaultEffect>();
         new SceneObject("Glow", root.Transform).Add(new ParticleEmitter { Bursts = [new() { Count = 4 }] });

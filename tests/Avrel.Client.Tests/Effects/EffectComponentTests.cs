@@ -64,7 +64,7 @@ public sealed class EffectComponentTests() : ClientTest
         foreach (var (length, expected) in new[] { (0.2f, 10f), (0.3f, 15.75f) })
         {
             var weapon = new SceneObject("weapon_stick");
-            new SceneObject("Sword_Base", weapon.Transform);
+            _ = new SceneObject("Sword_Base", weapon.Transform);
             new SceneObject("Sword_Tip", weapon.Transform).Transform.LocalPosition = new(0, length, 0);
             var effect = new SceneObject("Charge_stick", weapon.Transform);
             var material = EffectRig.Sprite(Color.White);

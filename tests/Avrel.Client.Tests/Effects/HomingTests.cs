@@ -33,9 +33,14 @@ public sealed class HomingTests : ClientTest
     }
 
     [Theory]
-    [InlineData(true, false)]
+    [InlineData(true, true)]
     [InlineData(false, true)]
-    public void AFlightThatLosesItsCasterOrItsTimeDoesNotStayForEver(bool loseCaster, bool destroyOnArrive)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void AFlightThatLosesItsCasterOrItsTimeGoesOnlyWhenItsRecordDestroysItOnArrival(
+        bool loseCaster,
+        bool destroyOnArrive
+    )
     {
         var (caster, effect, context) = Flight();
         var config = new CompositeHomeProjectileConfig
@@ -49,7 +54,7 @@ public sealed class HomingTests : ClientTest
         if (loseCaster)
             caster.Destroy();
         StepSeconds(1.2f);
-        Assert.False(effect.IsAlive());
+        Assert.Equal(destroyOnArrive, !effect.IsAlive());
     }
 
     [Fact]

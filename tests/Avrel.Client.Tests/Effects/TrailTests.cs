@@ -95,7 +95,7 @@ public sealed class TrailTests : ClientTest
         var root = new SceneObject("Effect");
         var flight = new SceneObject("HomeFlight_L", root.Transform);
         var tail = new SceneObject("Tail", flight.Transform);
-        new SceneObject("SpriteEmitter5", flight.Transform);
+        _ = new SceneObject("SpriteEmitter5", flight.Transform);
         root.Add(new HomeProjectileTrailVelocityProvider { Bindings = [new() { TailRoot = tail.Transform }] });
         HomeProjectileTrailVelocityProvider.MoveFromRootToFlightRoot(root.Transform, flight.Transform);
         var moved = flight.Get<HomeProjectileTrailVelocityProvider>()!;

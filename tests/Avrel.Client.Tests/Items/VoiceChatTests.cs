@@ -14,6 +14,7 @@ public sealed class VoiceChatTests : ClientTest
     public override void Dispose()
     {
         VoiceChat.LeaveWorld();
+        _voice.Dispose();
         base.Dispose();
     }
 

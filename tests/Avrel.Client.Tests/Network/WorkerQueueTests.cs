@@ -21,8 +21,9 @@ public sealed class WorkerQueueTests
 
         // The worker stops itself while the next item waits.
         using (var held = new ManualResetEventSlim())
+        using (var started = new ManualResetEventSlim())
         {
-            (queue.Hold, queue.Started, queue.StopAt) = (held, new ManualResetEventSlim(), 51);
+            (queue.Hold, queue.Started, queue.StopAt) = (held, started, 51);
             queue.Put(51);
             Assert.True(queue.Started.Wait(TimeSpan.FromSeconds(5)));
             queue.Put(52);

@@ -37,7 +37,7 @@ public sealed class NameplateBatchTests : ClientTest
         int indexCapacity
     )
     {
-        var batch = Ready();
+        using var batch = Ready();
 
         batch.EnsureBuffers(glyphs, indices);
 
@@ -57,7 +57,7 @@ public sealed class NameplateBatchTests : ClientTest
     [Fact]
     public void Quads_go_bottom_up_and_a_snapped_sliver_adds_nothing()
     {
-        var batch = Ready();
+        using var batch = Ready();
         batch.BeginFrame();
 
         batch.AppendQuad(true, 5.7f, 3.2f, 5.9f, 9, 1, 100, Color.White, 0, 0, 1, 1);
@@ -101,7 +101,7 @@ public sealed class NameplateBatchTests : ClientTest
     [Fact]
     public void A_batch_too_large_for_the_overlay_is_drawn_on_the_gpu_instead_of_vanishing()
     {
-        var batch = Ready(overlay: true);
+        using var batch = Ready(overlay: true);
         var camera = new SceneObject("Camera").Add<Camera>();
         KvFxCompositorRuntime.SetPreferGpuQueue(true);
         batch.BeginFrame();

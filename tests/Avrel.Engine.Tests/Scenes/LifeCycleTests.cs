@@ -107,7 +107,7 @@ public sealed class LifeCycleTests : EngineTest
     public void DestructionTakesChildrenAndLetsHooksCreateObjects()
     {
         var before = SceneObject.LiveCount;
-        var parent = Spawn("p", ("destroy", self => new SceneObject("late child", self.Transform)));
+        var parent = Spawn("p", ("destroy", self => _ = new SceneObject("late child", self.Transform)));
         var child = Spawn("c", ("destroy", _ => parent.Object.DestroyNow()));
         child.Transform.SetParent(parent.Transform);
         var keyed = new Dictionary<SceneObject, int> { [child.Object] = 1 };

@@ -3,11 +3,17 @@ namespace Avrel.Engine.Tests;
 public sealed class LayoutTests : UiTest
 {
     /// <summary>Recorded by Fixtures/record-layouts.py.</summary>
-    private static IEnumerable<string[]> BrowserLayouts =>
-        new StreamReader(typeof(LayoutTests).Assembly.GetManifestResourceStream("Layouts.txt")!)
-            .ReadToEnd()
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('\t'));
+    private static IEnumerable<string[]> BrowserLayouts
+    {
+        get
+        {
+            using var reader = new StreamReader(typeof(LayoutTests).Assembly.GetManifestResourceStream("Layouts.txt")!);
+            return reader
+                .ReadToEnd()
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split('\t'));
+        }
+    }
 
     [Fact]
     public void AFewChangesAmongManySiblingsComeOutAsAWholePassWould()

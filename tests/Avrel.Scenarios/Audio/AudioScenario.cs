@@ -1,5 +1,3 @@
-using Avrel.ContentSources.World;
-
 namespace Avrel.Scenarios;
 
 [Scenario(

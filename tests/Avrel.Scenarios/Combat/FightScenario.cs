@@ -189,6 +189,6 @@ public abstract partial class FightScenario(int classId) : GameScenario
         FrameLoop.Remove(follow);
         screens.ForEach(screen => screen.Root.Style.Opacity = 1);
         CameraController.Instance.Enabled = true;
-        File.WriteAllBytes(Path.Combine(Folder, $"{name}.png"), sheet.EncodePng());
+        await File.WriteAllBytesAsync(Path.Combine(Folder, $"{name}.png"), sheet.EncodePng());
     }
 }

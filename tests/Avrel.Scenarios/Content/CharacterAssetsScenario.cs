@@ -43,7 +43,9 @@ public sealed class CharacterAssetsScenario : Scenario
         NpcgrpTable.Instance.Initialize();
         Models.Initialize();
 
-        var pawnTables = JsonNode.Parse(File.ReadAllText(KvContent.FindDataFile("Data/Meta/PawnAnimPc.json")!))!;
+        var pawnTables = JsonNode.Parse(
+            await File.ReadAllTextAsync(KvContent.FindDataFile("Data/Meta/PawnAnimPc.json")!)
+        )!;
         foreach (var race in Enum.GetValues<CharacterRaceAnimation>())
         {
             var clock = Stopwatch.StartNew();

@@ -1,5 +1,3 @@
-using Avrel.Sandbox.Wire;
-
 namespace Avrel.Scenarios;
 
 [Scenario(

@@ -99,7 +99,7 @@ public sealed partial class FaultsScenario
         }
         Assert.True(KilledInstallIsComplete);
         Assert.False(File.Exists(KilledPreferences + ".damaged"), "the settings were set aside as damaged");
-        using (var stored = JsonDocument.Parse(File.ReadAllBytes(KilledPreferences)))
+        using (var stored = JsonDocument.Parse(await File.ReadAllBytesAsync(KilledPreferences)))
             Assert.Equal(JsonValueKind.Object, stored.RootElement.ValueKind);
         Assert.Empty(_killedFaults);
     }
@@ -233,7 +233,9 @@ public sealed partial class FaultsScenario
     private async Task<KillableClient> StartKillable()
     {
         var asked = Sandbox.Journal.Downloads.Count;
+#pragma warning disable CA2000 // The killable client disposes it.
         var client = await RealClient.StartAsync(_display, Sandbox, _killedFolder, "--size", $"{Width}x{Height}");
+#pragma warning restore CA2000
         return new(client, _killedFaults, () => Sandbox.Journal.Downloads.Skip(asked).Any(IsAFile));
 
         static bool IsAFile(ContentRequest request) => request.Name != KvContent.LocalManifestFile;

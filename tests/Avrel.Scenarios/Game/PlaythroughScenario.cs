@@ -81,6 +81,7 @@ public sealed partial class PlaythroughScenario : Scenario
         await BuyAtTheArmourer();
         await Equip();
         await Chat();
+        await Trade();
         await OpenTheMenu();
         await RestartToTheLobby();
         await Enter();

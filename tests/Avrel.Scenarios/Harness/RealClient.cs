@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Avrel.Sandbox;
 
@@ -50,7 +49,7 @@ public sealed class RealClient : IDisposable
     )
     {
         var settings = Path.Combine(folder, "settings.json");
-        File.WriteAllText(settings, JsonSerializer.Serialize(sandbox.ClientSettings));
+        await File.WriteAllTextAsync(settings, JsonSerializer.Serialize(sandbox.ClientSettings));
         var client = new RealClient(display, folder, settings, options);
         await display.FocusWindowAsync("Avrel");
         return client;

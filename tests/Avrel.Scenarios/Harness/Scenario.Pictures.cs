@@ -10,7 +10,7 @@ public abstract partial class Scenario
     public async Task<Texture2D> Screenshot(string name)
     {
         var picture = await Avrel.Engine.Graphics.Screenshot.Capture();
-        File.WriteAllBytes(Path.Combine(Folder, name + ".png"), picture.EncodePng());
+        await File.WriteAllBytesAsync(Path.Combine(Folder, name + ".png"), picture.EncodePng());
         await Frames();
         return picture;
     }

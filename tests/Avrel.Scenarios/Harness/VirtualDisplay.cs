@@ -80,7 +80,7 @@ public sealed class VirtualDisplay : IDisposable
                     path,
                 ]
             );
-            var rgb = File.ReadAllBytes(path);
+            var rgb = await File.ReadAllBytesAsync(path);
             return (rgb[0], rgb[1], rgb[2]);
         }
         finally

@@ -170,7 +170,7 @@ public sealed partial class HudScenario : GameScenario
         Assert.Equal("-50.0;0.0", Preferences.GetString("hud.pos.stick"));
 
         // "Done" writes the store at once, so the next start reads the layout, as this one read the set switch's.
-        Assert.Contains("-50.0;0.0", File.ReadAllText(Path.Combine(DataFolder, "preferences.json")));
+        Assert.Contains("-50.0;0.0", await File.ReadAllTextAsync(Path.Combine(DataFolder, "preferences.json")));
         Assert.Equal(0, Hud.Find("Stick")!.Bounds.X, 0.01f);
 
         // Since the fight, every press was on a control: none may have reached the world.

@@ -51,9 +51,6 @@ public partial class MenuScenario : GameScenario
 
     private static string Tr(string russian) => KvLang.Tr(russian)!;
 
-    private Task Asked(string bypass) =>
-        Until(() => Sandbox.Journal.Bypasses.Any(sent => sent.StartsWith(bypass, StringComparison.Ordinal)));
-
     private async Task OpenPage(MobileMenu.Tab tab)
     {
         if (!MobileMenu.IsOpen)

@@ -18,7 +18,7 @@ public sealed class DamagedTablesScenario : GameScenario
         await Until(() => ShowsText("Запуск игры..."));
         var folder = Path.Combine(KvContent.Root, "StreamingAssets", "Data", "Meta");
         File.Delete(Path.Combine(folder, Missing));
-        var lines = File.ReadAllLines(Path.Combine(folder, Damaged));
+        var lines = await File.ReadAllLinesAsync(Path.Combine(folder, Damaged));
         File.WriteAllLines(
             Path.Combine(folder, Damaged),
             [.. lines, "item_stat_begin\tobject_id=9001\tPAttack=4,5\titem_stat_end"]

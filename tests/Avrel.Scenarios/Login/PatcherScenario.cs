@@ -71,7 +71,7 @@ public sealed class PatcherScenario : GameScenario
     {
         foreach (var text in (string[])["{ \"version\": \"2\" }", "{ \"files\": [{ \"name\": \"../x\" }] }"])
         {
-            File.WriteAllText(_served.ManifestPath, text);
+            await File.WriteAllTextAsync(_served.ManifestPath, text);
             await Restart();
             await Element("Сервер обновлений вернул неверные данные.");
             Assert.True(IsComplete);

@@ -1,6 +1,5 @@
 using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
-using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 

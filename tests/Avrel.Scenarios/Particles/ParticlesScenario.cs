@@ -21,7 +21,7 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         var follow = FrameLoop.Add(FramePhase.LateUpdate, nameof(ParticlesScenario), () => Overlook(boar));
         var screens = Stage.FindAll<UiScreen>().FindAll(screen => screen.IsRunning);
         screens.ForEach(screen => screen.Root.Style.Opacity = 0);
-        await EveryTemplateShowsAndEnds(boar);
+        await EveryTemplateShowsAndEnds();
         await SwingsLeaveRibbons(boar);
         await ACompositeOfEveryPartKindPlaysAndEnds(boar);
         FrameLoop.Remove(follow);
@@ -45,7 +45,7 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         return effect;
     }
 
-    private async Task EveryTemplateShowsAndEnds(Entity target)
+    private async Task EveryTemplateShowsAndEnds()
     {
         var weapon = Me.GetWeaponTransform()!;
         foreach (

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;

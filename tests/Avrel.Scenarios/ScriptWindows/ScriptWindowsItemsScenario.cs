@@ -21,8 +21,6 @@ public partial class ScriptWindowsItemsScenario : GameScenario
 
     private string Lang => InRussian ? "ru" : "en";
 
-    private static NWindowSystem Windows => NWindowSystem.Instance!;
-
     /// <summary>The Russian side of the run, in a process of its own, since the language is chosen at the start.</summary>
     public static int RunRussian(string folder) => ScenarioCatalog.RunOne(new RussianItems(), folder);
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Avrel.Scenarios;
 
 public sealed partial class ScriptWindowsScenario

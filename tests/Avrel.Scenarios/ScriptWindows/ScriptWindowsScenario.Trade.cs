@@ -23,6 +23,8 @@ public sealed partial class ScriptWindowsScenario
             Ctrl<NItemWindowC>("TradeWnd.OtherList")
         );
         await Until(() => Windows.Find("TradeWnd")!.Shown && theirs.Items.Count == 2);
+        // The partner's 500 coins read as such, not as the badge of "more than 99".
+        await Until(() => ShownElements.OfType<Label>().Any(label => label.Text == NumberText.Whole(500)));
         var ring = bag.Items.FindIndex(item => item.ClassID == ringId);
         Assert.True(ring >= 0, "The ring is among the things the hero may trade.");
         Assert.False(theirs.Faded);
@@ -43,6 +45,30 @@ public sealed partial class ScriptWindowsScenario
         Assert.Empty(theirs.Items);
         Assert.False(mine.Faded || theirs.Faded);
         Assert.True(Sandbox.Read(Hero, hero => hero.Bag.Items.Any(item => item.Source.Key == "soft_pelt")));
+    }
+
+    /// <summary>
+    /// The first request of the session comes from somebody the client has not seen before, whose body is still being
+    /// made when it arrives. The hero accepts with the mouse, pressing and letting go frames apart as a hand does, and
+    /// the press reaches the question only, not the ground behind it.
+    /// </summary>
+    private async Task FirstOfferedTrade()
+    {
+        Sandbox.Stage(Hero, "trade");
+        await Until(() => Windows.Find("DialogBox")!.Shown, patienceSeconds: 15);
+        await WindowShot("first-trade-question", "DialogBox");
+
+        var (moves, actions) = (Sandbox.Journal.Of(Req.MoveToLocation).Count, Sandbox.Journal.Of(Req.Action).Count);
+        await Click("DialogBox/OKButton");
+        await Until(() => Sandbox.Journal.Of(Req.AnswerTradeRequest).Count > 0);
+        Assert.Equal(1, Sandbox.Journal.Of(Req.AnswerTradeRequest)[^1].Read().Int());
+        await Until(() => Windows.Find("TradeWnd")!.Shown && !Windows.Find("DialogBox")!.Shown);
+        Assert.Equal(moves, Sandbox.Journal.Of(Req.MoveToLocation).Count);
+        Assert.Equal(actions, Sandbox.Journal.Of(Req.Action).Count);
+
+        await Click("TradeWnd/CancelButton");
+        await Until(() => Sandbox.Journal.Of(Req.TradeDone).Count > 0 && !Windows.Find("TradeWnd")!.Shown);
+        await MoveMouse(Vector2.Zero);
     }
 
     /// <summary>

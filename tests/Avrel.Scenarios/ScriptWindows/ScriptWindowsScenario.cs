@@ -17,6 +17,7 @@ public sealed partial class ScriptWindowsScenario : GameScenario
     protected override async Task RunAsync()
     {
         await EnterWorldAs(Hero);
+        await FirstOfferedTrade();
         await Trade();
         await OfferedTrade();
         await Stores();

@@ -191,7 +191,10 @@ public sealed partial class TradeScenario
 
         // Accepting the invitation forms a party with its leader, whose row follows the server's figures.
         int leader = Sandbox.Stage(Hero, "invite party");
-        await Until(() => IsShown("JoinPartyWindow") && ShowsText("FindersKeepers"));
+        // The loot rule goes by its name, never by the identifier of the code.
+        await Until(() => IsShown("JoinPartyWindow") && ShowsText("Finders Keepers"));
+        Assert.False(ShowsText("FindersKeepers"));
+        await Screenshot("commerce-party-invitation");
         await Tap("JoinPartyWindow/YesButton");
         var rows = PartyWindow.Instance!;
         await Until(() => rows is { InParty: true } && rows.Order.Count == 1 && rows.LeaderId == leader);

@@ -1,5 +1,4 @@
 using Avrel.ContentSources;
-using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;

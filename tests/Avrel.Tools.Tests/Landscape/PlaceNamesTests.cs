@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.IO.Compression;
 using Avrel.ContentBuilder;
 using Avrel.ContentBuilder.Landscape;

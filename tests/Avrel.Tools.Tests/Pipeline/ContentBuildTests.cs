@@ -2,7 +2,6 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Avrel.ContentBuilder;
-using Avrel.ContentSources;
 
 namespace Avrel.Tools.Tests;
 

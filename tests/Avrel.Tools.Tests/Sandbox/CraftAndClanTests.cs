@@ -1,4 +1,3 @@
-using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
 

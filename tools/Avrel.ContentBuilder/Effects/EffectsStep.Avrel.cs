@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using static Avrel.ContentBuilder.Effects.EffectTemplates;
 using static Avrel.ContentBuilder.Effects.Family;

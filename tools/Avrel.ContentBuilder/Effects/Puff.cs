@@ -1,4 +1,3 @@
-using System.Globalization;
 using Avrel.ContentBuilder.Modelling;
 
 namespace Avrel.ContentBuilder.Effects;

@@ -25,7 +25,9 @@ internal sealed class ShapePainter(SymbolTable symbols, Portraitist? portraits =
     {
         foreach (var figure in drawing.Children.Where(child => child.Tag != "When"))
         {
+#pragma warning disable CA2000 // A using declaration, which the rule misreads here.
             using var restore = new SKAutoCanvasRestore(canvas);
+#pragma warning restore CA2000
             var (at, scale) = (figure.Pair("at", Vector2.Zero), figure.Pair("scale", Vector2.One));
             canvas.Translate(at.X, at.Y);
             canvas.RotateDegrees(figure.Number("rotate", 0f));

@@ -83,7 +83,9 @@ public sealed class SkinsStep : BuildStep
                     h > 0 ? h : area.Height - y + h
                 )
                 : area;
+#pragma warning disable CA2000 // A using declaration, which the rule misreads here.
             using var untransformed = new SKAutoCanvasRestore(canvas);
+#pragma warning restore CA2000
             Transform(canvas, part, box);
             if (part.Tag == "Use")
                 Use(canvas, part, box, shapes, colors ?? []);

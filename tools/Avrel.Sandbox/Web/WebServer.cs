@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
@@ -13,6 +14,12 @@ namespace Avrel.Sandbox.Web;
 internal sealed class WebServer : IHttpApplication<HttpContext>, IDisposable
 {
     private readonly Realm _realm;
+
+    [SuppressMessage(
+        "Reliability",
+        "CA2213",
+        Justification = "Disposed on a pool thread, away from the caller's context."
+    )]
     private readonly KestrelServer _kestrel;
     private readonly (string Prefix, Func<HttpContext, string, Task> Serve)[] _routes;
 

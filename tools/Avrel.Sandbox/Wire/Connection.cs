@@ -78,7 +78,9 @@ internal sealed class Connection(Socket socket)
     {
         try
         {
+#pragma warning disable CA2000 // Abort closes the stream beneath; disposing this one would flush into a closed socket.
             var buffered = new BufferedStream(_stream, WriteBufferBytes);
+#pragma warning restore CA2000
             while (await _outbox.Reader.WaitToReadAsync())
             {
                 while (_outbox.Reader.TryRead(out var queued))

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Avrel.Client.Core;
@@ -35,6 +36,7 @@ public static class GameLayers
 
     /// <summary>Runs when the assembly is first used, so that content loads also where no load hook has run.</summary>
     [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The layers must be named before any content loads.")]
     internal static void Define()
     {
         foreach (var layer in typeof(GameLayers).GetFields())

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Avrel.Engine.Graphics;
@@ -101,11 +100,12 @@ internal sealed class ProcessorWaits : IDisposable
         {
             foreach (var thread in Directory.EnumerateDirectories(Threads))
             {
-                if (
-                    ReadOrNull(Path.Combine(thread, "comm"))?.StartsWith(prefix, StringComparison.Ordinal) == true
-                    && OpenOrNull(Path.Combine(thread, "schedstat")) is { } file
-                )
+                if (ReadOrNull(Path.Combine(thread, "comm"))?.StartsWith(prefix, StringComparison.Ordinal) != true)
+                    continue;
+#pragma warning disable CA2000 // Handed to the caller in the list, also when the listing fails midway.
+                if (OpenOrNull(Path.Combine(thread, "schedstat")) is { } file)
                     found.Add(file);
+#pragma warning restore CA2000
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -257,7 +257,7 @@ public abstract class Renderer : Component
             TryKeepDraws(mesh, toWorld, bounds, mesh.Version);
     }
 
-    /// <summary>Makes the draws as <see cref="DrawList.Add"/> does: each material draws a submesh, and those beyond the last draw it again.</summary>
+    /// <summary>Makes the draws as <c>DrawList.Add</c> does: each material draws a submesh, and those beyond the last draw it again.</summary>
     private void TryKeepDraws(Mesh mesh, in Matrix4x4 toWorld, in Bounds bounds, int meshVersion)
     {
         var materials = _materials;

@@ -30,7 +30,7 @@ public sealed unsafe class NativeArray<T> : IDisposable
         get
         {
             if ((uint)index >= (uint)Length)
-                throw new IndexOutOfRangeException();
+                throw new ArgumentOutOfRangeException(nameof(index));
             return ref _items[index];
         }
     }

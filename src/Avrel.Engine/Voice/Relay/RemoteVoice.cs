@@ -13,6 +13,10 @@ internal sealed class RemoteVoice(VoiceParticipant speaker, IVoiceService settin
 
     private readonly ConcurrentQueue<float[]> _frames = new();
     private readonly IOpusDecoder _decoder = SpeechFrame.CreateDecoder();
+
+    // The mixer disposes the voice while the link may still be decoding for it.
+    private readonly Lock _decoding = new();
+    private bool _disposed;
     private ReadOnlyMemory<float> _rest;
     private bool _flowing;
 
@@ -26,14 +30,19 @@ internal sealed class RemoteVoice(VoiceParticipant speaker, IVoiceService settin
             return;
 
         var frame = new float[SpeechFrame.Samples];
-        try
+        lock (_decoding)
         {
-            _decoder.Decode(packet[1..], frame, frame.Length);
-        }
-        catch (Exception)
-        {
-            // The bytes are a stranger's, and the codec has no single exception for bad ones. They cost one frame.
-            return;
+            if (_disposed)
+                return;
+            try
+            {
+                _decoder.Decode(packet[1..], frame, frame.Length);
+            }
+            catch (Exception)
+            {
+                // The bytes are a stranger's, and the codec has no single exception for bad ones. They cost one frame.
+                return;
+            }
         }
 
         if (packet[0] != 0)
@@ -68,5 +77,13 @@ internal sealed class RemoteVoice(VoiceParticipant speaker, IVoiceService settin
 
     public void Seek(long frame) { }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        lock (_decoding)
+        {
+            if (!_disposed)
+                _decoder.Dispose();
+            _disposed = true;
+        }
+    }
 }

@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>What an animal is doing, in terms that every body plan reads in its own way. Most run from 0 to 1.</summary>

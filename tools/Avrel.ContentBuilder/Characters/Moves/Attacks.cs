@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>Blows and shots. Each coils slowly, strikes fast, carries through and settles back on guard.</summary>

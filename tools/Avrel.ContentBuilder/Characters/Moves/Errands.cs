@@ -1,4 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
 using static Avrel.ContentBuilder.Characters.Keys;
 
 namespace Avrel.ContentBuilder.Characters;

@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>

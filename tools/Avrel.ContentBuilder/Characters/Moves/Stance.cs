@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>How a kind of weapon is held at ease, on guard and on the move.</summary>

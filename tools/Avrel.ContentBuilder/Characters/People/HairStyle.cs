@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>A haircut, and the beard that goes with it on those who wear one.</summary>

@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>A moment of a move that the client reacts to.</summary>

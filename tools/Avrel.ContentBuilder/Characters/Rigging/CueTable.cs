@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>Says cues in the client's two languages: clip events for animator graphs, notifies for the pawn animator.</summary>

@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>A stepping cycle whose planted foot moves back at exactly the body's speed, so that it does not slide.</summary>

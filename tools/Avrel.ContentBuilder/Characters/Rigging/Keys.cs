@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Avrel.ContentBuilder.Modelling;
 
 namespace Avrel.ContentBuilder.Characters;
 

@@ -1,5 +1,3 @@
-using Avrel.ContentBuilder.Modelling;
-
 namespace Avrel.ContentBuilder.Characters;
 
 /// <summary>Three joints with a hinge between them, which at rest would bend towards <paramref name="Bend"/>.</summary>

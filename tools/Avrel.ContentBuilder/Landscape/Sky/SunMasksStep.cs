@@ -1,4 +1,3 @@
-using System.Globalization;
 using Avrel.ContentBuilder.Modelling;
 using Avrel.ContentSources.World;
 

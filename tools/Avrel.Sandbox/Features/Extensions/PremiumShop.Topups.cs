@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Avrel.Sandbox.Features;
 
 public sealed partial class PremiumShop

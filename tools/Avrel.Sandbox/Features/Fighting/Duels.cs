@@ -64,7 +64,7 @@ public sealed class Duels : Feature
     }
 
     [Handles(Req.Extender, Surrender)]
-    private void Withdraw(Player player, Request request) => Forfeit(player);
+    private void Withdraw(Player player) => Forfeit(player);
 
     private void RequireFree(params Player[] fighters)
     {

@@ -38,7 +38,7 @@ public sealed class Chat : Feature
         };
 
     [Staging("announce", "makes an announcement to everybody")]
-    private void Announce(Player player, string text)
+    private void Announce(Player _, string text)
     {
         foreach (var listener in Realm.Clients)
             listener.Send(TextPackets.Say(0, ChatChannel.Announcement, "", text));

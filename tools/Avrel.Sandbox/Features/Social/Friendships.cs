@@ -42,7 +42,7 @@ public sealed class Friendships : Feature
 
     // No window shows the list, so it is also read out in the chat.
     [Handles(Req.RequestFriendList)]
-    private void ReadOut(Player player, Request request)
+    private void ReadOut(Player player)
     {
         SendList(player);
         var friends = Of(player.Character);

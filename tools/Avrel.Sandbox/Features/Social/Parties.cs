@@ -60,7 +60,7 @@ public sealed class Parties : Feature
     }
 
     [Handles(Req.RequestWithDrawalParty)]
-    private void Withdraw(Player player, Request request) => Leave(player);
+    private void Withdraw(Player player) => Leave(player);
 
     [Staging("party", "has a simulated player take you into a party at once")]
     private Player Stage(Player player)

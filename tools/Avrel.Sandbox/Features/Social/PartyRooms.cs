@@ -120,14 +120,14 @@ public sealed class PartyRooms : Feature
     }
 
     [Handles(Req.Extender, WithdrawRoom)]
-    private void Withdraw(Player player, Request request)
+    private void Withdraw(Player player)
     {
         if (RoomOf(player) is { } room)
             Leave(room, player);
     }
 
     [Handles(Req.Extender, DismissRoom)]
-    private void Dismiss(Player player, Request request)
+    private void Dismiss(Player player)
     {
         if (RoomOf(player) is { } room && room.Leader == player)
             Close(room);

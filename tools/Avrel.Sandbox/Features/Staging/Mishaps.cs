@@ -39,6 +39,6 @@ public sealed class Mishaps : Feature
     }
 
     [Staging("download", "spoils the next downloads, or the next whose name holds a text")]
-    private void SpoilDownload(Player player, DownloadFault fault, int times = 1, string name = "") =>
+    private void SpoilDownload(Player _, DownloadFault fault, int times = 1, string name = "") =>
         Realm.Faults.SpoilDownload(fault, name, Math.Max(0, times));
 }

@@ -30,7 +30,7 @@ public sealed class NoticeBoard : Feature
     ];
 
     [Handles(Req.RequestShowBoard)]
-    private void Open(Player player, Request request) => Show(player, Sections[0]);
+    private void Open(Player player) => Show(player, Sections[0]);
 
     [Bypass("_bbshome")]
     private void Home(Player player) => Show(player, Sections[0]);

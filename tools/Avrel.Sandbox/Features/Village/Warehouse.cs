@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Sandbox.Features;
 
 /// <summary>
@@ -22,10 +24,12 @@ public sealed class Warehouse : Feature
     public static IReadOnlyList<Item> Kept(Player player) => player.State<Vault>().Items;
 
     [Bypass("deposit")]
+    [SuppressMessage("Style", "IDE0060", Justification = "Reading the keeper from the line checks that he stands by.")]
     private static void OfferDeposit(Player player, Npc keeper) =>
         player.Send(List(Op.WhDepositList, player, [.. player.Bag.Loose]));
 
     [Bypass("withdraw")]
+    [SuppressMessage("Style", "IDE0060", Justification = "Reading the keeper from the line checks that he stands by.")]
     private static void OfferWithdrawal(Player player, Npc keeper) =>
         player.Send(List(Op.WhWithdrawList, player, player.State<Vault>().Items));
 

@@ -51,17 +51,9 @@ public partial class Gear : AbstractMeshManager
 
     private bool HoldsShield => LeftHandType == WeaponType.shield;
 
-    private Held? Left
-    {
-        get => _left;
-        set => (_left, HandsVersion) = (value, HandsVersion + 1);
-    }
+    private void SetLeft(Held? held) => (_left, HandsVersion) = (held, HandsVersion + 1);
 
-    private Held? Right
-    {
-        get => _right;
-        set => (_right, HandsVersion) = (value, HandsVersion + 1);
-    }
+    private void SetRight(Held? held) => (_right, HandsVersion) = (held, HandsVersion + 1);
 
     public virtual void Initialize(int ownerId, CharacterRaceAnimation raceId)
     {
@@ -87,7 +79,8 @@ public partial class Gear : AbstractMeshManager
             return;
 
         ClearAllHandEquipment();
-        (Left, Right) = (Hold(weapon, GetLeftHandBone()), Hold(weapon, GetRightHandBone()));
+        SetLeft(Hold(weapon, GetLeftHandBone()));
+        SetRight(Hold(weapon, GetRightHandBone()));
         UpdateWeaponType(_lastRightHandType = RightHandType);
         OnEquipAnimationRefresh?.Invoke(-1, weapon);
     }
@@ -98,7 +91,7 @@ public partial class Gear : AbstractMeshManager
             return;
 
         Empty(left: true, right: false);
-        Left = Hold(shield, GetShieldBone(), asShield: true);
+        SetLeft(Hold(shield, GetShieldBone(), asShield: true));
         if (_left is null)
             return;
 
@@ -203,9 +196,9 @@ public partial class Gear : AbstractMeshManager
             return;
 
         if (left)
-            Left = held;
+            SetLeft(held);
         else
-            Right = held;
+            SetRight(held);
         UpdateWeaponType(held.Type);
 
         // Beside a shield, a one-handed weapon changes nothing of the stance.
@@ -220,13 +213,14 @@ public partial class Gear : AbstractMeshManager
         if (left)
         {
             Release(_left?.Copy, ObjectType.Weapon);
-            Left = null;
+            SetLeft(null);
         }
 
         if (right && _right is not null)
         {
             Release(_right.Copy, ObjectType.Weapon);
-            (Right, _lastRightHandType) = (null, WeaponType.none);
+            SetRight(null);
+            _lastRightHandType = WeaponType.none;
         }
 
         if (before == (_left, _right) || (Armed is not null && Armed == stance))

@@ -206,7 +206,12 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
         if (_starting is null)
             return;
 
-        _starting.ContinueWith(static started => started.Result.Stop(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _starting.ContinueWith(
+            static started => started.Result.Stop(),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default
+        );
         _starting = null;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Avrel.Client.Core;
@@ -13,7 +14,19 @@ internal sealed class LogFiles : IDisposable
     private static readonly string[] Generations = ["game.log", "game_prev.log", "game_prev2.log", "game_prev3.log"];
 
     private readonly string _traceFolder;
+
+    [SuppressMessage(
+        "Reliability",
+        "CA2213",
+        Justification = "Disposed through ForBothFiles, which outlives a full disk."
+    )]
     private readonly StreamWriter _game;
+
+    [SuppressMessage(
+        "Reliability",
+        "CA2213",
+        Justification = "Disposed through ForBothFiles, which outlives a full disk."
+    )]
     private StreamWriter? _trace;
     private long _gameBytes;
     private long _traceBytes;

@@ -75,8 +75,7 @@ public static partial class TelegramBugReport
         }
 
         var method = shot is null ? "sendMessage" : "sendPhoto";
-        using var form = Form(Caption(category, text), shot);
-        var posting = PostAsync(new Uri(endpoint, $"bot{_token}/{method}"), form);
+        var posting = PostAsync(new Uri(endpoint, $"bot{_token}/{method}"), Form(Caption(category, text), shot));
         yield return Wait.For(posting);
         var (status, body) = posting.Result;
         if (status is >= 200 and < 300)
@@ -119,9 +118,11 @@ public static partial class TelegramBugReport
         return form;
     }
 
+    /// <summary>Sends a form and then disposes it, so that the form outlives a report that is dropped meanwhile.</summary>
     /// <returns>The status code, 0 when nothing answered in time, and the answer's text.</returns>
     private static async Task<(int Status, string Body)> PostAsync(Uri address, HttpContent form)
     {
+        using var sent = form;
         using var deadline = new CancellationTokenSource(RequestTimeout);
         try
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Avrel.Client.Device;
 
 public sealed partial class ShopWindow

@@ -15,7 +15,6 @@ public sealed class HomeProjectileMover : Behaviour
     private float _maxSpeed;
     private float _fadeStartDistance;
     private float _fadeOutSeconds;
-    private float _arriveDistance;
     private float _maxLifetime;
     private bool _rotateToVelocity;
     private bool _destroyOnArrive;
@@ -26,7 +25,6 @@ public sealed class HomeProjectileMover : Behaviour
     private float _startedAt;
     private bool _isLaunched;
     private bool _arrivalFadeStarted;
-    private float _fadeCompleteAt = -1f;
 
     public bool IsLaunched => _isLaunched;
 
@@ -54,10 +52,9 @@ public sealed class HomeProjectileMover : Behaviour
         _maxSpeed = MathF.Max(config.MaxSpeed, 0f);
         _fadeStartDistance = MathF.Max(config.FadeStartDistance, 0.01f);
         _fadeOutSeconds = MathF.Max(config.FadeOutSeconds, 0.05f);
-        _arriveDistance = MathF.Max(config.ArriveDistance, 0.01f);
         _maxLifetime = config.MaxLifetime;
         (_rotateToVelocity, _destroyOnArrive) = (config.RotateToVelocity, config.DestroyOnArrive);
-        (_fadeCompleteAt, _arrivalFadeStarted) = (-1f, false);
+        _arrivalFadeStarted = false;
         _path.Configure(config, profile);
         _path.Caster = context.CasterTransform;
         _startPosition = Transform.Position;
@@ -128,7 +125,6 @@ public sealed class HomeProjectileMover : Behaviour
     private void BeginArrivalFade()
     {
         _arrivalFadeStarted = true;
-        _fadeCompleteAt = Time.Now + _fadeOutSeconds;
         SetOwnerOverride(true, Transform.Position);
         if (_coordinator.IsAlive())
         {
@@ -148,14 +144,14 @@ public sealed class HomeProjectileMover : Behaviour
         Enabled = false;
     }
 
-    // A flight that has lost its caster or its time must not stay where it stopped: it is detached, so nothing else
-    // would ever remove it. It fades out and goes, and counts as home for the effect's other flights.
+    // A flight that has lost its caster or its time fades out and goes when its record destroys it on arrival, and
+    // then counts as home for the effect's other flights. Otherwise it stays where it stopped.
     private void Finish()
     {
         _isLaunched = false;
         Enabled = false;
         SetOwnerOverride(false, Vector3.Zero);
-        if (_arrivalFadeStarted)
+        if (_arrivalFadeStarted || !_destroyOnArrive)
             return;
 
         if (_coordinator.IsAlive())

@@ -147,13 +147,11 @@ public sealed class KvRibbonEmitter : EffectPart
     private Color32[] _colors = [];
     private int[] _tris = [];
     private bool _playing;
-    private float _sampleTimer;
     private int _sampleAttempts,
         _sampleAccepted;
     private string _lastSampleSource = "?";
     private bool _loggedPlayOnce;
     private Transform? _weaponRoot;
-    private float _playStartedAt;
 
     public IReadOnlyList<RibbonPoint> Points => _points;
 
@@ -187,10 +185,9 @@ public sealed class KvRibbonEmitter : EffectPart
         ResolveBladeAnchors();
         ApplyOpacityToMaterial();
         _points.Clear();
-        (_sampleAccepted, _sampleAttempts, _sampleTimer) = (0, 0, 0f);
+        (_sampleAccepted, _sampleAttempts) = (0, 0);
         _playing = true;
         _loggedPlayOnce = false;
-        _playStartedAt = Now;
         if (_meshFilter is not null)
         {
             _meshFilter.Mesh = _mesh;

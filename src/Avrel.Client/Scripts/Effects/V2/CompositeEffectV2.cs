@@ -23,7 +23,6 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
     private readonly Dictionary<CompositePart, BaseEffect> _spawned = [];
     private readonly HashSet<CompositePart> _launchedProjectiles = [];
     private readonly List<AnimationEventsBase> _v2ShootSources = [];
-    private AnimationEventsBase? _v2AnimationEvents;
     private Routine? _v2PendingRoutine;
     private Routine? _v2ShootWatchdogRoutine;
     private bool _v2SubscribedShoot;
@@ -75,7 +74,6 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
                 events.OnAnimationStartShoot += HandleV2AnimationShoot;
                 events.OnAnimationAttackShot += HandleV2AnimationShoot;
                 _v2ShootSources.Add(events);
-                _v2AnimationEvents = events;
             }
 
             _v2SubscribedShoot = true;
@@ -523,7 +521,6 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
         }
 
         _v2ShootSources.Clear();
-        _v2AnimationEvents = null;
         _v2SubscribedShoot = false;
     }
 

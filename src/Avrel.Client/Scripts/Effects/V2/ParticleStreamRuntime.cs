@@ -25,8 +25,7 @@ public sealed class ParticleStreamRuntime : IDisposable
     private int _cursor;
     private uint _meshRandBase,
         _spriteRandBase;
-    private float _startedAt,
-        _emissionStartedAt,
+    private float _emissionStartedAt,
         _emissionEndsAt,
         _particleLifetime;
     private EmitterState _state;
@@ -125,7 +124,6 @@ public sealed class ParticleStreamRuntime : IDisposable
             Renderers.EnableForGameObjectDraw();
         Renderers.HideAll();
 
-        _startedAt = now;
         _emissionStartedAt = now + MathF.Max(_authoring.startDelay, 0f);
         _emissionEndsAt = _authoring.hostOwnedEmission
             ? float.PositiveInfinity

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Avrel.Client.Items;
 
 /// <summary>The server's premium shop. Every payment link and address comes from its answers.</summary>

@@ -38,7 +38,9 @@ public static class WarehouseNotice
         _awaited = null;
         var verb = transfer.IsDeposit ? "Положено на склад: " : "Получено со склада: ";
         var notice = transfer
-            .Lines.Select(line => $"{verb}{Name(line.ItemId)}{(line.Count < 2 ? "" : $" ({line.Count:N0})")}.")
+            .Lines.Select(line =>
+                $"{verb}{Name(line.ItemId)}{(line.Count < 2 ? "" : $" ({NumberText.Whole(line.Count)})")}."
+            )
             .ToList();
         if (transfer.IsDeposit)
             notice.Add($"Плата за хранение: {FeePerItem * transfer.Lines.Length} дирев.");

@@ -29,7 +29,7 @@ public sealed partial class ToolTip
         if (showsEnchant)
             AddTooltipItemEnchant(item, true, 5, 1);
         AddTooltipItemName(name, item, 1, (hasIcon ? 3 : 0) + (showsEnchant ? 2 : 0), 1);
-        (textWidth, textHeight) = GetTextSize($" + Augmented {item.Enchanted}{name} {item.AdditionalName}");
+        (textWidth, _) = GetTextSize($" + Augmented {item.Enchanted}{name} {item.AdditionalName}");
         AddTooltipItemGrade(item, 0, 1);
         if (TooltipType != "InventoryPrice1HideEnchantStackable" && item.ItemNum > 0)
             AddTooltipItemCount(item, 0, 1);

@@ -15,7 +15,7 @@ public sealed partial class ToolTip
         m_Tooltip.DrawList = [];
 
         // A title measured for an earlier tooltip must not stretch this one's rules.
-        (textWidth, textHeight) = (0, 0);
+        textWidth = 0;
     }
 
     public void StartItem() => m_Info = default;

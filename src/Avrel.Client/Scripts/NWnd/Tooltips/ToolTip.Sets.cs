@@ -1,5 +1,3 @@
-using static Avrel.Client.NWnd.UIEventManager;
-
 namespace Avrel.Client.NWnd;
 
 // The other pieces of an armour set and its effects. Each line carries a condition by which the panel lights it while

@@ -1,5 +1,3 @@
-using static Avrel.Client.NWnd.ETooltipSourceType;
-
 namespace Avrel.Client.NWnd;
 
 /// <summary>
@@ -26,8 +24,6 @@ public sealed partial class ToolTip : UICommonAPI
 
     /// <summary>The measured title of an item tooltip, to which rules and headline bands stretch.</summary>
     private int textWidth;
-
-    private int textHeight;
 
     /// <summary>Gives shortcuts the whole tooltip of what they stand for, in place of its name.</summary>
     private bool BoolSelect;

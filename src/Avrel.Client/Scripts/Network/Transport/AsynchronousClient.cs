@@ -119,7 +119,6 @@ public sealed class AsynchronousClient
             var address = IPAddress.Parse(_ip);
             _socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             await _socket.ConnectAsync(address, _port).ConfigureAwait(false);
-            var stream = new NetworkStream(_socket, ownsSocket: false);
             lock (_sync)
             {
                 if (!TryAdvance(State.Connecting, State.Connected))
@@ -130,7 +129,9 @@ public sealed class AsynchronousClient
             ClientReceiving receiving = _isLogin
                 ? new LoginClientReceiving(this, _incoming)
                 : new GameClientReceiving(this, _incoming);
-            receiving.StartReceiving(stream);
+#pragma warning disable CA2000 // Read until the socket closes; Disconnect disposes the socket, which it does not own.
+            receiving.StartReceiving(new NetworkStream(_socket, ownsSocket: false));
+#pragma warning restore CA2000
             return true;
         }
         catch (Exception failure)

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Avrel.Client.Rendering;
 
 /// <summary>The files of a capture, written one frame after it from what the GPU held.</summary>

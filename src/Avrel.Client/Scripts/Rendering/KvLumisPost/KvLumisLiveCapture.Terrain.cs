@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Avrel.Client.Rendering;
 
 /// <summary>The terrain's colour at three points of the capture, worked out as the terrain shader works it out.</summary>

@@ -7,6 +7,9 @@ public sealed partial class World : Singleton<World>, IWorldSpawnContext
     /// <summary>How long a packet waits for an object that is not registered yet.</summary>
     private const float LookUpRetrySeconds = 0.15f;
 
+    /// <summary>How long a request from a character waits for its body: a first look can take seconds to decode.</summary>
+    private const float ArrivalPatienceSeconds = 10;
+
     private readonly Dictionary<int, Entity> _objects = [];
 
     // Views of the objects by kind.
@@ -89,6 +92,19 @@ public sealed partial class World : Singleton<World>, IWorldSpawnContext
         });
     }
 
+    /// <summary>
+    /// Runs the action once the character is in the world. A character met for the first time is described before its
+    /// body exists, since its look is decoded on a worker, and what it asks of us meanwhile would find nobody. The
+    /// action runs all the same when no description waits or the patience runs out, and then finds nobody as before.
+    /// </summary>
+    public void WhenCharacterArrives(int id, Action action, float patienceSeconds = ArrivalPatienceSeconds)
+    {
+        if (IsCharacterHere(id) || StorageNpc.Instance.GetCharInfo(id) is null)
+            action();
+        else
+            StartRoutine(AwaitCharacter(id, action, patienceSeconds));
+    }
+
     /// <summary>The name of a character's scene object; empty for anything else.</summary>
     public string GetEntityName(int id) =>
         (_npcs.GetValueOrDefault(id) ?? _players.GetValueOrDefault(id))?.Object.Name ?? "";
@@ -162,6 +178,16 @@ public sealed partial class World : Singleton<World>, IWorldSpawnContext
     {
         Stage.SceneLoaded -= OnMapSceneLoaded;
         _deadManager?.OnReadyToRemove -= RemoveObject;
+    }
+
+    private bool IsCharacterHere(int id) => _objects.ContainsKey(id) || PlayerEntity.Instance?.ObjectId == id;
+
+    private IEnumerator<Wait> AwaitCharacter(int id, Action action, float patienceSeconds)
+    {
+        var deadline = Time.UnscaledNow + patienceSeconds;
+        while (!IsCharacterHere(id) && StorageNpc.Instance.GetCharInfo(id) is not null && Time.UnscaledNow < deadline)
+            yield return Wait.NextFrame;
+        action();
     }
 
     private static void ForEach<T>(Dictionary<int, T> entities, Action<T> action)

@@ -84,7 +84,8 @@ internal static unsafe class Submitter
     private static int Issue(in DrawItem item)
     {
         var gl = Gpu.Api;
-        var (first, count) = (0, item.Geometry.SubmeshOrCount);
+        var count = item.Geometry.SubmeshOrCount;
+        int first;
         if (item.Geometry.Source is Mesh mesh)
         {
             (first, count) = mesh.RangeOf(item.Geometry.SubmeshOrCount);

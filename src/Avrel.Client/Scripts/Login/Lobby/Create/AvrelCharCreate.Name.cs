@@ -50,7 +50,7 @@ public sealed partial class AvrelCharCreate
         else if (create)
             Create?.Invoke(name);
         else
-            ShowMessage("Имя подходит. Занято ли оно — сервер скажет при создании.");
+            ShowMessage(KvLang.Tr("Имя подходит. Занято ли оно — сервер скажет при создании."));
     }
 
     public void ShowMessage(string? text)
@@ -64,7 +64,7 @@ public sealed partial class AvrelCharCreate
     }
 
     private static string Msg(int id, string fallback) =>
-        NRes.SystemMessages().GetValueOrDefault(id) is { Length: > 0 } text ? text : fallback;
+        NRes.SystemMessages().GetValueOrDefault(id) is { Length: > 0 } text ? text : KvLang.Tr(fallback);
 
     private void HideMessage() => FadeTo(MessageBox, 0f, seconds: 0f);
 

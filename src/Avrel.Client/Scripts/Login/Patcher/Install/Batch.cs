@@ -31,7 +31,9 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
     public async Task<Failure?> RunAsync(CancellationToken cancellation)
     {
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+#pragma warning disable CA2025 // The finally below awaits the workers before the source is disposed.
         var workers = Task.WhenAll(Enumerable.Range(0, Streams).Select(slot => Task.Run(() => Worker(slot, stop))));
+#pragma warning restore CA2025
         try
         {
             await Task.Run(() => KeepRecords(workers), CancellationToken.None).ConfigureAwait(false);

@@ -127,7 +127,10 @@ public static partial class NGameBridge
 
         return
             name.StartsWith(GradeTexturePrefix, StringComparison.OrdinalIgnoreCase)
-            && U.ToInt(name[GradeTexturePrefix.Length..]) is >= (int)ItemGrade.d and <= (int)ItemGrade.s and var grade
+            && U.ToInt(name.AsSpan(GradeTexturePrefix.Length))
+                is >= (int)ItemGrade.d
+                    and <= (int)ItemGrade.s
+                    and var grade
             ? IconManager.Instance.GetInterfaceIcon($"grade_{(ItemGrade)grade}")
             : null;
     }

@@ -172,14 +172,25 @@ public sealed class NItemWindowC : NCtrl
     /// <summary>One visible slot, reused as the grid scrolls.</summary>
     private sealed class Cell
     {
+        /// <summary>The count badge that says only "more than 99".</summary>
+        private const string ManyBadge = "texCount99+";
+
+        private const float CountFontSize = 9;
+
         private readonly UiElement _fore;
         private readonly UiElement _frame;
+        private readonly Label _count;
 
         public Cell(UiElement grid, Vector2 size)
         {
             Root = NDraw.Box(grid);
             Root.Displayed = false;
             (_fore, _frame) = (NDraw.Box(Root, 0, 0, size.X, size.Y), NDraw.Box(Root, -1, -1, size.X + 2, size.Y + 2));
+            _count = NDraw.Put(
+                Root.Add(NDraw.Text("", Color.White, Anchor.BottomRight)),
+                new(0, 0, size.X - 1, size.Y)
+            );
+            (_count.Style.FontSize, _count.Style.Outline) = (CountFontSize, (1, Color.Black));
         }
 
         public UiElement Root { get; }
@@ -188,8 +199,21 @@ public sealed class NItemWindowC : NCtrl
         {
             NDraw.Fill(Root, IconOf(item));
             (Root.Style.Opacity, Root.Style.BackgroundTint) = (opacity, item.bDisabled ? DimTint : Color.White);
-            NDraw.Set(_fore, NRes.Texture(item.ForeTexture), NDraw.Normal);
+            // A badge of "99+" hides how much is there, which for the coins of a trade is the whole offer: the slot
+            // writes the figure in its place.
+            var many = item.ForeTexture?.EndsWith(ManyBadge, StringComparison.OrdinalIgnoreCase) == true;
+            NDraw.Set(_fore, many ? null : NRes.Texture(item.ForeTexture), NDraw.Normal);
+            _count.Text = many ? CountText(item.ItemNum) : "";
             NDraw.Set(_frame, NRes.Texture(outline), NDraw.Normal);
         }
+
+        /// <summary>Exact up to five digits, which a slot holds; in thousands or millions beyond.</summary>
+        private static string CountText(int count) =>
+            count switch
+            {
+                < 100_000 => NumberText.Whole(count),
+                < 10_000_000 => NumberText.Whole(count / 1000) + "k",
+                _ => NumberText.Whole(count / 1_000_000) + "M",
+            };
     }
 }

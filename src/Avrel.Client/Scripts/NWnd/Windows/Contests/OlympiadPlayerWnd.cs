@@ -105,7 +105,7 @@ public class OlympiadPlayerWnd : UIScript
 
     private void HandleUserInfo(string param)
     {
-        var (isPlayer, side, id) = (0, 0, 0);
+        var (isPlayer, side) = (0, 0);
         ParseInt(param, "IsPlayer", ref isPlayer);
         ParseInt(param, "PlayerNum", ref side);
         if (isPlayer != 1 || side <= 0 || side != m_PlayerNum)
@@ -119,7 +119,7 @@ public class OlympiadPlayerWnd : UIScript
         ParseInt(param, "CurHP", ref m_CurHP);
         ParseInt(param, "MaxCP", ref m_MaxCP);
         ParseInt(param, "CurCP", ref m_CurCP);
-        id = m_ID;
+        var id = m_ID;
         ParseInt(param, "ID", ref id);
         if (id != m_ID)
         {

@@ -679,7 +679,7 @@ public class MultiSellWnd : UICommonAPI
     }
 
     /// <summary>The 1-based position that an entry id carries: the digits before its last five, from 10000 up.</summary>
-    private static int EntryPosition(int id) => id >= 10000 ? U.ToInt(U.Str(id)[..^5]) : id;
+    private static int EntryPosition(int id) => id >= 10000 ? id / 100000 : id;
 
     /// <summary>
     /// What the item data would give: the name and icon that the list and the search show, the grade, and whether

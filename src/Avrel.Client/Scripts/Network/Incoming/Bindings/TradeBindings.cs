@@ -9,6 +9,15 @@ internal sealed class SendTradeRequestIncoming : IncomingWirePacket<SendTradeReq
 
     protected override void Apply(SendTradeRequestDto dto)
     {
+        // Whoever asks is often somebody just arrived, and the question names them.
+        if (World.Instance is { } world)
+            world.WhenCharacterArrives(dto.SenderId, () => Ask(dto));
+        else
+            Ask(dto);
+    }
+
+    private static void Ask(SendTradeRequestDto dto)
+    {
         if (NGameBridge.OnTradeRequest(dto.SenderId))
             return;
 

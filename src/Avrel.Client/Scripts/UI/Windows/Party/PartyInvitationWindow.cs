@@ -21,9 +21,10 @@ public sealed class PartyInvitationWindow : KvPopupWindow
     public void AddData(AskJoinPartyDto invitation)
     {
         _inviterName = invitation.RequestorName;
+        // A raw member name would be shown to the player: the rule goes by its name in the player's language.
         _lootDistribution = Enum.IsDefined(invitation.DistributionType)
-            ? invitation.DistributionType.ToString()
-            : $"{(int)invitation.DistributionType}";
+            ? invitation.DistributionType.ToLocalName()
+            : ((int)invitation.DistributionType).ToString(CultureInfo.InvariantCulture);
     }
 
     public override void ShowWindow()

@@ -56,20 +56,24 @@ public sealed class ActionSlot(int position, UiElement element, KvSlot.SlotType 
 
     /// <summary>
     /// The name a player reads: the row's display name, else the fallback. The row's Name is the command word sent to
-    /// the server.
+    /// the server. That table is the English one, so a Russian game reads the name from the Russian table.
     /// </summary>
-    public static string ShownName(ActionType action, ActionData? row) =>
-        row?.Descripion is { Length: > 0 } name ? name : FallbackName(action);
+    public static string ShownName(ActionType action, ActionData? row)
+    {
+        if (!KvLang.English && row is not null && NGameBridge.ActionData(row.Id)?.Name is { Length: > 0 } russian)
+            return russian;
+        return row?.Descripion is { Length: > 0 } name ? name : FallbackName(action);
+    }
 
     /// <summary>The tooltip when the table has no row for the action.</summary>
     public static string FallbackName(ActionType action) =>
         action switch
         {
-            ActionType.MountDismount => "Залезть/Слезть",
-            ActionType.GeneralManufacture => "Общая Мастерская",
-            ActionType.Duel => "Дуэль",
-            ActionType.DuelEnd => "Закончить Дуэль",
-            ActionType.PartyDuel => "Групповая Дуэль",
+            ActionType.MountDismount => KvLang.Tr("Залезть/Слезть"),
+            ActionType.GeneralManufacture => KvLang.Tr("Общая Мастерская"),
+            ActionType.Duel => KvLang.Tr("Дуэль"),
+            ActionType.DuelEnd => KvLang.Tr("Закончить Дуэль"),
+            ActionType.PartyDuel => KvLang.Tr("Групповая Дуэль"),
             _ => action.ToString(),
         };
 

@@ -22,7 +22,11 @@ public sealed class HudTop : IDisposable
     {
         (Hud, _stopStick) = (parent, stopStick);
         Root = parent.Insert(0, KvSkin.Box().Named("HudTop").Covering());
-        (_status, _map, _quests, _side, _bottom) = (new(this), new(this), new(this), new(this), new(this));
+        _status = new(this);
+        _map = new(this);
+        _quests = new(this);
+        _side = new(this);
+        _bottom = new(this);
         Movable("status", "Персонаж", _status.Root);
         Movable("target", "Цель", _target.Root);
         Movable("map", "Карта", _map.Elements);

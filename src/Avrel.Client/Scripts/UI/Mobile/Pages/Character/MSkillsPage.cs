@@ -67,7 +67,7 @@ public sealed class MSkillsPage : MPage
     internal static string Sec(double time)
     {
         var seconds = time > LongestInSeconds ? time / 1000 : time;
-        return (seconds < 10 ? $"{seconds:0.0}" : $"{seconds:0}") + Tr(" с");
+        return NumberText.Decimal(seconds, seconds < 10 ? 1 : 0) + Tr(" с");
     }
 
     internal static Texture2D? IconOf(int skillId, int level) =>

@@ -1,0 +1,52 @@
+namespace Avrel.Client.Tests;
+
+public sealed class NumberTextTests
+{
+    [Theory]
+    [InlineData(false, 1500, "1 500")]
+    [InlineData(true, 1500, "1,500")]
+    [InlineData(false, -1234567, "-1 234 567")]
+    [InlineData(true, 999, "999")]
+    public void WholeNumbersGroupTheThousandsOfTheirLanguage(bool english, long value, string text) =>
+        InLanguage(english, () => Assert.Equal(text, NumberText.Whole(value)));
+
+    [Theory]
+    [InlineData(false, 2.5, 1, "2,5")]
+    [InlineData(true, 2.5, 1, "2.5")]
+    [InlineData(false, 1234.6, 0, "1 235")]
+    public void DecimalsWriteThePointOfTheirLanguage(bool english, double value, int decimals, string text) =>
+        InLanguage(english, () => Assert.Equal(text, NumberText.Decimal(value, decimals)));
+
+    [Theory]
+    [InlineData(false, 0.0, 4, "0,0000 %")]
+    [InlineData(true, 0.0, 4, "0.0000%")]
+    [InlineData(false, 37.11884, 2, "37,12 %")]
+    [InlineData(true, 37.11884, 2, "37.12%")]
+    public void PercentagesWriteTheDecimalsAndSignOfTheirLanguage(
+        bool english,
+        double value,
+        int decimals,
+        string text
+    ) => InLanguage(english, () => Assert.Equal(text, NumberText.Percent(value, decimals)));
+
+    [Theory]
+    [InlineData(false, PartyDistributionType.FindersKeepers, "Нашедшему")]
+    [InlineData(true, PartyDistributionType.FindersKeepers, "Finders Keepers")]
+    [InlineData(false, PartyDistributionType.ByTurnIncludingSpoil, "По очереди, с трофеями")]
+    [InlineData(true, PartyDistributionType.RandomIncludingSpoil, "Random Including Spoil")]
+    public void LootRulesGoByTheirNameInTheLanguage(bool english, PartyDistributionType rule, string name) =>
+        InLanguage(english, () => Assert.Equal(name, rule.ToLocalName()));
+
+    private static void InLanguage(bool english, Action check)
+    {
+        KvLang.English = english;
+        try
+        {
+            check();
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
+}
