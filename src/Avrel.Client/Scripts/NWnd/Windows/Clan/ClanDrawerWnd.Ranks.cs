@@ -124,9 +124,10 @@ public partial class ClanDrawerWnd
             (i < FirstListRows ? first : second).InsertRecord(
                 new LVDataRecord
                 {
-                    LVDataList = new(
-                        [new LVData { szData = GetStringByGradeID(grade) }, new LVData { szData = U.Str(members) }]
-                    ),
+                    LVDataList = new([
+                        new LVData { szData = GetStringByGradeID(grade) },
+                        new LVData { szData = U.Str(members) },
+                    ]),
                     nReserved1 = grade,
                 }
             );
@@ -205,8 +206,10 @@ public partial class ClanDrawerWnd
             Box("Clan6_Check", box)?.SetCheck(on);
     }
 
-    /// <summary>Writes the editor's boxes back at the privilege values they were read from.</summary>
-    public virtual void ApplyEditGrade()
+    public virtual void ApplyEditGrade() => RequestEditClanAuth(m_currentEditGradeID, EditedPowers());
+
+    /// <summary>The editor's boxes at the privilege values they were read from; the "all" boxes are not written.</summary>
+    public virtual UArray<int> EditedPowers()
     {
         var powers = new UArray<int>(new int[PowerCount]);
         foreach (var (_, first, last, firstValue) in Groups)
@@ -218,7 +221,7 @@ public partial class ClanDrawerWnd
             }
         }
 
-        RequestEditClanAuth(m_currentEditGradeID, powers);
+        return powers;
     }
 
     /// <summary>The academy's rank may hold only a few privileges.</summary>

@@ -138,8 +138,15 @@ public partial class ClanDrawerWnd : UIScript
 
     public override void OnShow()
     {
-        foreach (var button in (string[])
-            ["Clan1_ChangeMemberNameBtn", "Clan1_ChangeMemberGradeBtn", "Clan1_AssignApprenticeBtn", "Clan1_DeleteApprenticeBtn"])
+        foreach (
+            var button in (string[])
+                [
+                    "Clan1_ChangeMemberNameBtn",
+                    "Clan1_ChangeMemberGradeBtn",
+                    "Clan1_AssignApprenticeBtn",
+                    "Clan1_DeleteApprenticeBtn",
+                ]
+        )
             Enable(button, true);
         Enable("Clan1_ChangeBanishBtn", false);
         if (Clan is not { } clan || clan.m_bClanMaster >= 1)
@@ -480,19 +487,17 @@ public partial class ClanDrawerWnd : UIScript
             list.InsertRecord(
                 new LVDataRecord
                 {
-                    LVDataList = new(
-                        [
-                            new LVData { szData = member.sName },
-                            new LVData { szData = U.Str(member.level) },
-                            new LVData
-                            {
-                                szData = U.Str(member.classID),
-                                szTexture = GetClassIconName(member.classID),
-                                nTextureWidth = 11,
-                                nTextureHeight = 11,
-                            },
-                        ]
-                    ),
+                    LVDataList = new([
+                        new LVData { szData = member.sName },
+                        new LVData { szData = U.Str(member.level) },
+                        new LVData
+                        {
+                            szData = U.Str(member.classID),
+                            szTexture = GetClassIconName(member.classID),
+                            nTextureWidth = 11,
+                            nTextureHeight = 11,
+                        },
+                    ]),
                     nReserved1 = member.clanType,
                 }
             );

@@ -620,15 +620,17 @@ public class ClanWnd : UICommonAPI
         NoblessMenuValidate();
         if (m_clanID == 0)
         {
-            foreach (var button in (string[])
-                [
-                    "ClanMemAuthBtn",
-                    "ClanQuitBtn",
-                    "ClanWarDeclareBtn",
-                    "ClanAskJoinBtn",
-                    "ClanAuthEditBtn",
-                    "EditCrestBtn",
-                ])
+            foreach (
+                var button in (string[])
+                    [
+                        "ClanMemAuthBtn",
+                        "ClanQuitBtn",
+                        "ClanWarDeclareBtn",
+                        "ClanAskJoinBtn",
+                        "ClanAuthEditBtn",
+                        "EditCrestBtn",
+                    ]
+            )
                 DisableWindow(Id(button));
             NoblessMenuValidate();
             return;
@@ -831,7 +833,12 @@ public class ClanWnd : UICommonAPI
         {
             var member = unit.m_array[position];
             var mine = member.sName == m_myName;
-            row.LVDataList.W(0) = Cell(member.sName, mine ? OwnColour : member.bHaveMaster ? SponsoredColour : Grey);
+            row.LVDataList.W(0) = Cell(
+                member.sName,
+                mine ? OwnColour
+                    : member.bHaveMaster ? SponsoredColour
+                    : Grey
+            );
             row.LVDataList.W(1) = Cell(U.Str(member.level), mine ? OwnColour : Grey);
             row.LVDataList.W(2) = ClassCell(member.classID);
             row.LVDataList.W(3) = OnlineCell(member.id >= 1, member.id >= 1 ? "1" : "2");
@@ -901,16 +908,14 @@ public class ClanWnd : UICommonAPI
         {
             MinimumWidth = 144,
             SimpleLineCount = 0,
-            DrawList = new(
-                [
-                    new DrawItemInfo
-                    {
-                        eType = EDrawItemType.DIT_TEXT,
-                        t_strText = text,
-                        t_color = TooltipColour,
-                    },
-                ]
-            ),
+            DrawList = new([
+                new DrawItemInfo
+                {
+                    eType = EDrawItemType.DIT_TEXT,
+                    t_strText = text,
+                    t_color = TooltipColour,
+                },
+            ]),
         };
 
     public virtual void HandleClanWarList(string param)
@@ -925,13 +930,11 @@ public class ClanWnd : UICommonAPI
         ParseInt(param, "Period", ref period);
         var row = new LVDataRecord
         {
-            LVDataList = new(
-                [
-                    new LVData { szData = clan },
-                    new LVData { szData = GetWarStateString(type) },
-                    new LVData { szData = U.Str(period) },
-                ]
-            ),
+            LVDataList = new([
+                new LVData { szData = clan },
+                new LVData { szData = GetWarStateString(type) },
+                new LVData { szData = U.Str(period) },
+            ]),
         };
         if (type is 0 or 2)
         {
@@ -1133,8 +1136,7 @@ public class ClanWnd : UICommonAPI
         return handle.GetSelectedIndex() < 0 ? null : handle.GetSelectedRecord().LVDataList[0].szData ?? "";
     }
 
-    private static string PlaceName(int castle) =>
-        castle >= 1 ? GetCastleName(castle) : GetSystemString(NoneString);
+    private static string PlaceName(int castle) => castle >= 1 ? GetCastleName(castle) : GetSystemString(NoneString);
 
     private static string StatusText(int status, int inWar) =>
         GetSystemString(
