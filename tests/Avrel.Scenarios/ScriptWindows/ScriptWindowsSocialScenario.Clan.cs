@@ -1,5 +1,4 @@
 using Avrel.Sandbox.Features;
-using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
@@ -62,8 +61,14 @@ public partial class ScriptWindowsSocialScenario
         await Invite(stage, clan);
         await War(stage);
 
+        // A second press of a panel's button closes the drawer.
+        await stage.Click("ClanWnd.ClanAuthEditBtn");
+        Assert.True(ScriptWindowStage.IsShown("ClanDrawerWnd.ClanAuthManageWnd"));
         await stage.Click("ClanWnd.ClanAuthEditBtn");
         Assert.False(ScriptWindowStage.IsShown("ClanDrawerWnd"));
+        await Tap("ClanButton");
+        await Until(() => !ScriptWindowStage.IsShown("ClanWnd"));
+
         await ScriptWindowStage.Sweep("ClanDrawerWnd");
         await ScriptWindowStage.Sweep("ClanWnd");
         if (ScriptWindowStage.IsShown("DialogBox"))
@@ -171,7 +176,7 @@ public partial class ScriptWindowsSocialScenario
     private async Task Invite(ScriptWindowStage stage, ClanWnd clan)
     {
         var id = Sandbox.Stage(Hero, $"recruit {Recruit}");
-        await Spawned<PlayerEntity>(id);
+        await Spawned<UserEntity>(id);
         await Until(() => Me.GetTargetEntity()?.ObjectId == id);
 
         await stage.Click("ClanWnd.ClanAskJoinBtn");

@@ -191,7 +191,7 @@ public sealed partial class Clans : Feature
         if (Book.Clans.Find(clan => clan.Name == clanName) is not { } clan)
             return;
         var standing = new Packet(Op.PledgeShowInfoUpdate)
-            .Int(clan.Id, 0, clan.Level, 0, 0, 0, 0, 0, 0, 0)
+            .Int(clan.Id, clan.CrestId, clan.Level, 0, 0, 0, clan.Reputation, 0, 0, 0)
             .Text("")
             .Int(0, AtWar(clan));
         foreach (var online in Online(clan))
