@@ -23,6 +23,9 @@ public sealed class ScriptWindowsBenchmark : Scenario
 
         // The game draws item icons through its bridge, which a bench without a world does not install.
         Faults.Declare(@"^miss: interface texture icon\.");
+
+        // The window of the pickups' menu button has no script of its own.
+        Faults.Declare("^miss: script class NewMenu$");
         var perWindow = NRes.LoadWindow("ControlGallery")!.Elements!.Length;
         var game = NRes.WindowNames().Select(NRes.LoadWindow);
         var windows = NWindowSystem.Create(
