@@ -8,6 +8,15 @@ public static class Preferences
 {
     internal const string FileName = "preferences.json";
 
+    /// <summary>
+    /// Far above anything that a setting holds, and below what the writer of the file can take in one value, so that
+    /// a value that came from elsewhere cannot make every later save fail.
+    /// </summary>
+    internal const int MostValueChars = 1 << 20;
+
+    /// <summary>A file beyond it is set aside unread, rather than taken into memory whole.</summary>
+    internal const long MostFileBytes = 16L << 20;
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private static ConcurrentDictionary<string, string> _values = new();
     private static string? _path;
@@ -24,8 +33,15 @@ public static class Preferences
     /// <summary>Stored as 0 or 1.</summary>
     public static bool GetBool(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) != 0;
 
+    /// <summary>A value longer than <see cref="MostValueChars"/> is not stored.</summary>
     public static void SetString(string key, string value)
     {
+        if (value.Length > MostValueChars || key.Length > MostValueChars)
+        {
+            Log.Warning($"[Preferences] {Shortened(key)}: a value of {value.Length} characters is not stored");
+            return;
+        }
+
         _changed |= _values.GetValueOrDefault(key) != value;
         _values[key] = value;
     }
@@ -69,8 +85,21 @@ public static class Preferences
 
         try
         {
-            _values = JsonSerializer.Deserialize<ConcurrentDictionary<string, string>>(File.ReadAllBytes(_path))
+            if (new FileInfo(_path).Length > MostFileBytes)
+                throw new JsonException($"it is larger than {MostFileBytes} bytes");
+            var values = JsonSerializer.Deserialize<ConcurrentDictionary<string, string>>(File.ReadAllBytes(_path))
                 ?? new();
+            foreach (var (key, value) in values)
+            {
+                if (key.Length > MostValueChars || value?.Length is null or > MostValueChars)
+                {
+                    values.TryRemove(key, out _);
+                    _changed = true;
+                    Log.Warning($"[Preferences] {Shortened(key)}: a value of {value?.Length} characters was dropped");
+                }
+            }
+
+            _values = values;
         }
         catch (JsonException e)
         {
@@ -78,6 +107,8 @@ public static class Preferences
             Log.Warning($"[Preferences] {_path} is damaged and was set aside: {e.Message}");
         }
     }
+
+    private static string Shortened(string key) => key.Length > 64 ? key[..64] + "..." : key;
 
     internal static void Close()
     {

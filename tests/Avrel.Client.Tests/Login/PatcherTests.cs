@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Security.Cryptography;
 
@@ -20,6 +21,33 @@ public sealed class PatcherTests : ClientTest
     [InlineData("""{"files":[{"name":"x","size":-1}]}""")]
     public void A_manifest_that_is_empty_or_leaves_the_root_is_refused(string text) =>
         Assert.Null(Manifest.Parse(text));
+
+    [Theory]
+    [InlineData("""{"files":[{"name":"installed.json"}]}""")]
+    [InlineData("""{"files":[{"name":"./Installed.JSON","kind":"bundle"}]}""")]
+    [InlineData("""{"files":[{"name":"manifest.json. "}]}""")]
+    [InlineData("""{"files":[{"name":"installed.json.new"}]}""")]
+    [InlineData("""{"files":[{"name":"catalog.json","kind":"bundle"}]}""")]
+    [InlineData("""{"files":[{"name":".tmp/a.part"}]}""")]
+    [InlineData("""{"files":[{"name":"update//client.apk"}]}""")]
+    [InlineData("""{"files":[{"name":"a","size":9223372036854775807},{"name":"b","size":1}]}""")]
+    [InlineData("""{"files":[{"name":"a","size":9223372036854775807}],"apk":{"size":1}}""")]
+    [InlineData("""{"files":[{"name":"a"}],"apk":{"size":-1}}""")]
+    public void AManifestThatTakesThePatchersOwnPlaceOrOverflowsIsRefused(string text) =>
+        Assert.Null(Manifest.Parse(text));
+
+    [Theory]
+    [InlineData("""{"files":[{"name":"whatever","kind":"catalog"}]}""")]
+    [InlineData("""{"files":[{"name":"bundles/installed.json","kind":"bundle"}]}""")]
+    [InlineData("""{"files":[{"name":"a","size":9223372036854775806},{"name":"b","size":1}]}""")]
+    public void AManifestOfOrdinaryNamesAndSizesIsTaken(string text) => Assert.NotNull(Manifest.Parse(text));
+
+    [Theory]
+    [InlineData(1, 2, 3)]
+    [InlineData(long.MaxValue, 1, long.MaxValue)]
+    [InlineData(1L << 62, 3L << 61, long.MaxValue)]
+    public void SizesFromAServerAddUpWithoutTurningRound(long one, long other, long sum) =>
+        Assert.Equal(sum, Saturated.Add(one, other));
 
     [Theory]
     [InlineData(0, new[] { 9 })]
@@ -89,6 +117,58 @@ public sealed class PatcherTests : ClientTest
     }
 
     [Fact]
+    public void AFileDamagedOnTheDiskAtItsOwnSizeIsFetchedAgain()
+    {
+        var entry = Install(("bundles/lobby", FileEntry.BundleKind, [1, 2, 3]))[0];
+        File.WriteAllBytes(Path.Combine(Root, "bundles/lobby"), [3, 2, 1]);
+
+        Assert.True(Installed.LoadInstalled(Root).NeedsDownload(entry));
+        Assert.Equal([entry], Installed.LoadInstalled(Root).Needed([entry]));
+    }
+
+    [Fact]
+    public void ADigestInCapitalsIsTheSameDigest()
+    {
+        var entry = Install(("file", null, [1, 2]), upperCase: true)[0];
+        Assert.False(Installed.LoadInstalled(Root).NeedsDownload(entry with { Md5 = entry.Md5!.ToLowerInvariant() }));
+    }
+
+    [Fact]
+    public void APackCannotReplaceThePatchersRecords()
+    {
+        var pack = Zip(("installed.json", 10), ("manifest.json", 10), (".tmp/x.part", 10), ("StreamingAssets/ok", 10));
+        var entry = Install(("p.zip", FileEntry.PackKind, pack))[0];
+
+        Assert.True(File.Exists(Path.Combine(Root, "StreamingAssets", "ok")));
+        Assert.False(File.Exists(Path.Combine(Root, ".tmp", "x.part")));
+        Assert.False(File.Exists(Path.Combine(Root, KvContent.LocalManifestFile)));
+        Assert.False(Installed.LoadInstalled(Root).NeedsDownload(entry));
+    }
+
+    [Fact]
+    public void APackThatWouldUnpackBeyondTheFreeRoomFails()
+    {
+        var pack = Zip(("StreamingAssets/zeros", 4 << 20));
+        var failure = Install([("p.zip", FileEntry.PackKind, pack)], freeBytes: Batch.SpareBytes + (1 << 20));
+
+        Assert.Contains("недостаточно места", failure!.Error);
+        Assert.False(File.Exists(Path.Combine(Root, "StreamingAssets", "zeros")));
+    }
+
+    [Fact]
+    public void APackMemberWritesNoMoreThanItSaysItHolds()
+    {
+        var pack = Zip(("StreamingAssets/long", 1 << 20));
+        // The sizes that the member's local header and the archive's directory give for it.
+        BinaryPrimitives.WriteInt32LittleEndian(pack.AsSpan(22), 10);
+        BinaryPrimitives.WriteInt32LittleEndian(pack.AsSpan(IndexOf(pack, 0x02014b50) + 24), 10);
+        Install([("p.zip", FileEntry.PackKind, pack)], freeBytes: -1);
+
+        // The room asked for before unpacking is what the members say, so that must bound what they write.
+        Assert.True(new FileInfo(Path.Combine(Root, "StreamingAssets", "long")).Length <= 10);
+    }
+
+    [Fact]
     public void Only_a_finished_run_removes_old_bundles()
     {
         var bundles = Install(("bundles/old", FileEntry.BundleKind, [1]), ("bundles/new", FileEntry.BundleKind, [2]));
@@ -100,25 +180,79 @@ public sealed class PatcherTests : ClientTest
         Assert.Equal(7, Installed.LoadInstalled(Root).LastNote);
     }
 
+    private FileEntry[] Install(params (string Name, string? Kind, byte[] Bytes)[] files) => Install(files, false);
+
+    private FileEntry[] Install((string Name, string? Kind, byte[] Bytes) file, bool upperCase) =>
+        Install([file], upperCase);
+
+    private FileEntry[] Install((string Name, string? Kind, byte[] Bytes)[] files, bool upperCase)
+    {
+        var (entries, failure) = Run(files, upperCase, freeBytes: -1);
+        Assert.Null(failure);
+        return entries;
+    }
+
+    /// <summary>For a batch that is meant to fail: its four tries follow one another without a pause.</summary>
+    private Batch.Failure? Install((string Name, string? Kind, byte[] Bytes)[] files, long freeBytes)
+    {
+        var pause = ContentServer.PauseUnit;
+        ContentServer.PauseUnit = TimeSpan.Zero;
+        try
+        {
+            return Run(files, upperCase: false, freeBytes).Failure;
+        }
+        finally
+        {
+            ContentServer.PauseUnit = pause;
+        }
+    }
+
     /// <summary>Leaves each file as a complete partial one, and runs a batch that has no server to ask.</summary>
-    private FileEntry[] Install(params (string Name, string? Kind, byte[] Bytes)[] files)
+    private (FileEntry[] Entries, Batch.Failure? Failure) Run(
+        (string Name, string? Kind, byte[] Bytes)[] files,
+        bool upperCase,
+        long freeBytes
+    )
     {
         var entries = Array.ConvertAll(files, file => new FileEntry
         {
             Name = file.Name,
             Kind = file.Kind,
             Size = file.Bytes.Length,
-            Md5 = Convert.ToHexStringLower(MD5.HashData(file.Bytes)),
+            Md5 = upperCase
+                ? Convert.ToHexString(MD5.HashData(file.Bytes))
+                : Convert.ToHexStringLower(MD5.HashData(file.Bytes)),
         });
         using var server = new ContentServer("", "");
-        var batch = new Batch(entries, server, Installed.LoadInstalled(Root));
+        var batch = new Batch(entries, server, Installed.LoadInstalled(Root), () => freeBytes);
         Directory.CreateDirectory(Path.Combine(Root, ".tmp"));
         foreach (var (entry, file) in entries.Zip(files).Where(pair => pair.First.Size > 0))
             File.WriteAllBytes(batch.PartialPath(entry), file.Bytes);
 
         var run = batch.RunAsync(CancellationToken.None);
         StepUntil(() => run.IsCompleted);
-        Assert.Null(run.Result);
-        return entries;
+        return (entries, run.Result);
+    }
+
+    private static int IndexOf(byte[] bytes, int signature)
+    {
+        Span<byte> pattern = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(pattern, signature);
+        return bytes.AsSpan().IndexOf(pattern);
+    }
+
+    private static byte[] Zip(params (string Name, int Bytes)[] members)
+    {
+        var zip = new MemoryStream();
+        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create))
+        {
+            foreach (var (name, bytes) in members)
+            {
+                using var member = archive.CreateEntry(name).Open();
+                member.Write(new byte[bytes]);
+            }
+        }
+
+        return zip.ToArray();
     }
 }

@@ -26,6 +26,37 @@ public sealed class HostTests : EngineTest
         Assert.True(File.Exists(PreferencesFile + ".damaged"));
     }
 
+    [Fact]
+    public void AValueTooLongToSaveIsDroppedAndTheRestKept()
+    {
+        var swollen = new string('x', Preferences.MostValueChars + 1);
+        File.WriteAllText(PreferencesFile, $$"""{ "client.lang": "en", "hud.pos.x": "{{swollen}}" }""");
+        Preferences.Open(Host.DataFolder);
+
+        Assert.Equal("en", Preferences.GetString("client.lang"));
+        Assert.False(Preferences.Has("hud.pos.x"));
+
+        Preferences.SetString("chat.draft", swollen);
+        Assert.False(Preferences.Has("chat.draft"));
+        Preferences.Save();
+        Assert.DoesNotContain("xxxx", File.ReadAllText(PreferencesFile));
+    }
+
+    [Fact]
+    public void AFileTooLargeToReadIsSetAsideUnread()
+    {
+        using (var file = File.Create(PreferencesFile))
+            file.SetLength(Preferences.MostFileBytes + 1);
+        Preferences.Open(Host.DataFolder);
+
+        Assert.False(File.Exists(PreferencesFile));
+        Assert.True(File.Exists(PreferencesFile + ".damaged"));
+        Preferences.SetInt("opt.Volume", 1);
+        Preferences.Save();
+        Assert.Equal(1, Preferences.GetInt("opt.Volume"));
+        Assert.True(File.Exists(PreferencesFile));
+    }
+
     [Theory]
     [InlineData(@"data\META/items.TXT", true)]
     [InlineData("../secret.txt", false)]

@@ -32,6 +32,9 @@ public sealed class RealClient : IDisposable
     /// <summary>The first process. One started again in its place writes to the same output.</summary>
     public ChildProcess Process { get; }
 
+    /// <summary>The process that the program runs in now.</summary>
+    public int ProgramId => _restarted?.Id ?? Process.Id;
+
     /// <summary>Whether the program has ended, in whichever process it last ran.</summary>
     public bool HasExited => _restarted?.HasExited ?? Process.HasExited;
 
@@ -41,16 +44,25 @@ public sealed class RealClient : IDisposable
 
     /// <summary>Its data lie in the folder's "data", so a second start there finds what the first one left.</summary>
     /// <param name="options">More of the command line, such as the window's size.</param>
-    public static async Task<RealClient> StartAsync(
+    public static Task<RealClient> StartAsync(
         VirtualDisplay display,
         SandboxServer sandbox,
         string folder,
         params string[] options
+    ) => StartAsync(display, sandbox.ClientSettings, folder, options);
+
+    /// <inheritdoc cref="StartAsync(VirtualDisplay, SandboxServer, string, string[])"/>
+    /// <param name="settings">What its settings file holds.</param>
+    public static async Task<RealClient> StartAsync<T>(
+        VirtualDisplay display,
+        IReadOnlyDictionary<string, T> settings,
+        string folder,
+        params string[] options
     )
     {
-        var settings = Path.Combine(folder, "settings.json");
-        await File.WriteAllTextAsync(settings, JsonSerializer.Serialize(sandbox.ClientSettings));
-        var client = new RealClient(display, folder, settings, options);
+        var file = Path.Combine(folder, "settings.json");
+        await File.WriteAllTextAsync(file, JsonSerializer.Serialize(settings));
+        var client = new RealClient(display, folder, file, options);
         await display.FocusWindowAsync("Avrel");
         return client;
     }

@@ -39,7 +39,7 @@ public static class KvContent
 
     public static void Activate()
     {
-        _dataPath = null;
+        ForgetFailedBundles();
         try
         {
             Apply(ContentCatalog.Parse(CatalogPath));
@@ -52,7 +52,7 @@ public static class KvContent
 
     public static IEnumerator<Wait> ActivateAsync()
     {
-        _dataPath = null;
+        ForgetFailedBundles();
         var path = CatalogPath;
         var parsing = Task.Run(() => ContentCatalog.Parse(path));
         yield return Wait.For(parsing);
@@ -216,6 +216,14 @@ public static class KvContent
     {
         if (_catalog?.Scenes.GetValueOrDefault(scene) is { } name && Bundles.Remove(name, out var bundle))
             bundle?.Dispose();
+    }
+
+    /// <summary>A bundle that did not open may have been fetched again since.</summary>
+    private static void ForgetFailedBundles()
+    {
+        _dataPath = null;
+        foreach (var failed in Bundles.Where(pair => pair.Value is null).Select(pair => pair.Key).ToArray())
+            Bundles.Remove(failed);
     }
 
     private static Bundle? Open(string? name, string? folder = null) =>

@@ -42,11 +42,14 @@ public sealed partial class KvPatcher
         if (installed.NeedsDownload(package))
         {
             // The installer needs room for a copy of its own.
-            if (!await HasRoomFor(2 * package.Size))
+            if (!await HasRoomFor(Saturated.Times(2, package.Size)))
                 return false;
 
             _view.SetStatus("Загрузка клиента");
-            if (await DownloadAsync(new([package], _server, installed), () => "Клиент" + version) is { } failure)
+            if (
+                await DownloadAsync(new([package], _server, installed, () => FreeSpace), () => "Клиент" + version) is
+                { } failure
+            )
                 return await OfferRetry("Ошибка загрузки", $"Клиент не скачан.\n{failure.Error}");
         }
 

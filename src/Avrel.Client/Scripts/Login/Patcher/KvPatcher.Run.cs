@@ -4,7 +4,6 @@ namespace Avrel.Client.Login;
 
 public sealed partial class KvPatcher
 {
-    private const long SpareBytes = 64 << 20;
     private const int UnpackingFactor = 3;
     private const double ManifestPauseSeconds = 1.5;
     private const float SpeedSampleSeconds = 0.5f;
@@ -31,14 +30,18 @@ public sealed partial class KvPatcher
         }
     }
 
+    /// <summary>Whatever goes wrong ends in a question to the player, never on a screen that waits for nothing.</summary>
     private async Task<bool> RunGuardedAsync()
     {
         try
         {
             return await RunAsync();
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure)
+            when (failure is not OperationCanceledException || !_destroyed.IsCancellationRequested)
         {
+            if (failure is not (IOException or UnauthorizedAccessException))
+                Log.Error($"[Patcher] run: {failure}");
             return await OfferRetry("Ошибка обновления", failure.Message);
         }
     }
@@ -65,7 +68,7 @@ public sealed partial class KvPatcher
                 || await OfferRetry("Нет соединения", $"Не удалось проверить обновления.\n{failure.Message}");
         }
 
-        if (Manifest.Parse(text) is not { } manifest)
+        if (Manifest.Parse(text) is not { } manifest || !IsFromContentHost(manifest))
             return await OfferRetry("Ошибка обновления", "Сервер обновлений вернул неверные данные.");
 
         _view.SetVersion($"{ClientLine}  ·  Данные {manifest.Version}");
@@ -80,7 +83,7 @@ public sealed partial class KvPatcher
     /// <summary>True once the content is complete and <paramref name="finish"/> has recorded it.</summary>
     private async Task<bool> UpdateContentAsync(Manifest manifest, Installed installed, Action finish)
     {
-        var needed = await Task.Run(() => Array.FindAll(manifest.Files, installed.NeedsDownload));
+        var needed = await Task.Run(() => installed.Needed(manifest.Files));
         var notes = manifest.UnseenNotes(installed.LastNote);
         if (needed.Length == 0)
         {
@@ -90,9 +93,9 @@ public sealed partial class KvPatcher
             return true;
         }
 
-        var batch = new Batch(needed, _server, installed);
+        var batch = new Batch(needed, _server, installed, () => FreeSpace);
         var largestPack = needed.Max(entry => entry.IsPack ? entry.Size : 0);
-        if (!await HasRoomFor(batch.TotalBytes + UnpackingFactor * largestPack))
+        if (!await HasRoomFor(Saturated.Add(batch.TotalBytes, Saturated.Times(UnpackingFactor, largestPack))))
             return false;
 
         var onMobileData = App.Host.Network == NetworkKind.Cellular && batch.TotalBytes >= _mobileDataWarnBytes;
@@ -118,10 +121,21 @@ public sealed partial class KvPatcher
 
     private async Task<bool> HasRoomFor(long bytes)
     {
-        var (need, free) = (bytes + SpareBytes, FreeSpace);
+        var (need, free) = (Saturated.Add(bytes, Batch.SpareBytes), FreeSpace);
         return free < 0
             || free >= need
             || await OfferRetry("Недостаточно места", $"Нужно свободного места: {Mb(need)}.\nДоступно: {Mb(free)}.");
+    }
+
+    /// <summary>A manifest that sends the player to another host for a file is refused whole.</summary>
+    private bool IsFromContentHost(Manifest manifest)
+    {
+        var foreign = manifest
+            .Files.Append(manifest.Apk)
+            .FirstOrDefault(entry => entry is not null && _server.AddressOf(entry) is null);
+        if (foreign is not null)
+            Log.Error($"[Patcher] manifest: the entry \"{foreign.Name}\" lies on another host than the content host");
+        return foreign is null;
     }
 
     /// <summary><paramref name="afterwards"/> runs on the workers' side once every file is in, not a frame later.</summary>

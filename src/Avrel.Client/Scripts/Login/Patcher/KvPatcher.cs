@@ -41,7 +41,12 @@ public sealed partial class KvPatcher : Behaviour
             );
     }
 
-    protected override void OnStart() => PatchAsync().Forget();
+    protected override void OnStart()
+    {
+        _view.SetVersion(ClientLine);
+        PlayMusic();
+        PatchAsync().Forget();
+    }
 
     protected override void OnDestroy()
     {
@@ -52,8 +57,6 @@ public sealed partial class KvPatcher : Behaviour
 
     private async Task PatchAsync()
     {
-        _view.SetVersion(ClientLine);
-        PlayMusic();
         if (App.IsDeveloper && !App.Settings.GetBool("patchInEditor"))
         {
             _view.SetStatus("Редактор: патч пропущен");
@@ -77,6 +80,14 @@ public sealed partial class KvPatcher : Behaviour
         _view.SetProgress(1f);
         yield return Wait.For(KvContent.PrepareScene(_nextScene));
 
+        // Files whose digests were right may still not open, when the server itself sent them damaged.
+        if (AssetStore.FindScene(_nextScene) is null)
+        {
+            Log.Error($"[Patcher] the content has no scene {_nextScene}");
+            PatchAgainAsync().Forget();
+            yield break;
+        }
+
         AvrelLoadingScreen.ShowBoot();
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
@@ -87,8 +98,14 @@ public sealed partial class KvPatcher : Behaviour
         // once the lobby's stages are in.
         MobileCuller.BeginFastLoad();
         FileLog.Boot($"load scene {_nextScene}");
-        if (Stage.LoadAsync(_nextScene, LoadMode.Single) is null)
-            Log.Error($"[Patcher] the content has no scene {_nextScene}");
+        Stage.LoadAsync(_nextScene, LoadMode.Single);
+    }
+
+    private async Task PatchAgainAsync()
+    {
+        _view.SetStatus("Ошибка запуска");
+        await OfferRetry("Ошибка запуска", "Данные игры повреждены.\nПовторите, чтобы проверить и скачать их заново.");
+        await PatchAsync();
     }
 
     private void PlayMusic()

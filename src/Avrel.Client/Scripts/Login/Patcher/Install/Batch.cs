@@ -7,8 +7,17 @@ using System.Text;
 namespace Avrel.Client.Login;
 
 /// <summary>Downloads, verifies and installs a list of files on worker tasks. Its progress may be read on any thread.</summary>
-public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server, Installed installed)
+/// <param name="freeSpace">Bytes free on the content's drive, -1 when it cannot be asked; read on the workers.</param>
+public sealed class Batch(
+    IReadOnlyList<FileEntry> entries,
+    ContentServer server,
+    Installed installed,
+    Func<long>? freeSpace = null
+)
 {
+    /// <summary>Left free after a pack is unpacked, as the room asked for before the download leaves.</summary>
+    public const long SpareBytes = 64 << 20;
+
     public const int Streams = 8;
 
     private const double RetryPauseSeconds = 2;
@@ -56,17 +65,28 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
             Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(entry.Name))) + ".part"
         );
 
-    private static void Unzip(Stream zip, string root)
+    /// <summary>
+    /// Skips a member that would leave the root or take the place of the patcher's own files. What the members say they
+    /// hold must fit on the drive, since the archive's own size tells nothing of that; the reader writes no member
+    /// longer than it says.
+    /// </summary>
+    private void Unzip(Stream zip, string root)
     {
         using var archive = new ZipArchive(zip, ZipArchiveMode.Read, leaveOpen: true);
-        foreach (var member in archive.Entries)
-        {
-            if (AssetPath.Inside(root, member.FullName) is not { } destination)
-                continue;
+        var members = archive
+            .Entries.Where(member => !Installed.IsReserved(new() { Name = member.FullName }))
+            .Select(member => (Member: member, Destination: AssetPath.Inside(root, member.FullName)))
+            .Where(pair => pair.Destination is not null)
+            .ToArray();
+        var unpacked = members.Aggregate(0L, (sum, pair) => Saturated.Add(sum, pair.Member.Length));
+        if (freeSpace?.Invoke() is >= 0 and var free && Saturated.Add(unpacked, SpareBytes) > free)
+            throw new IOException($"недостаточно места: нужно {PatcherTexts.Mb(Saturated.Add(unpacked, SpareBytes))}");
 
+        foreach (var (member, destination) in members)
+        {
             Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
             if (member.Name.Length > 0)
-                member.ExtractToFile(destination, overwrite: true);
+                member.ExtractToFile(destination!, overwrite: true);
         }
     }
 
@@ -158,7 +178,7 @@ public sealed class Batch(IReadOnlyList<FileEntry> entries, ContentServer server
 
     private static void Verify(FileEntry entry, FileStream partial, IncrementalHash md5)
     {
-        if (Convert.ToHexStringLower(md5.GetCurrentHash()) == entry.Md5)
+        if (Installed.SameDigest(Convert.ToHexStringLower(md5.GetCurrentHash()), entry.Md5))
             return;
 
         partial.SetLength(0);

@@ -8,7 +8,10 @@ namespace Avrel.Client.Login;
 /// <summary>One failed try at the manifest or a file. Its message is for the player.</summary>
 public sealed class DownloadException(string message) : Exception(message);
 
-/// <summary>The HTTP side of patching.</summary>
+/// <summary>
+/// The HTTP side of patching. It asks only the content host that the settings name, whatever a manifest or a redirect
+/// names.
+/// </summary>
 public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : IDisposable
 {
     /// <summary>Tries of the manifest and of each file.</summary>
@@ -16,13 +19,37 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
 
     internal const int BufferBytes = 128 << 10;
 
-    private const string Broken = "обрыв соединения";
-    private static readonly TimeSpan ManifestTimeout = TimeSpan.FromSeconds(20);
+    /// <summary>A thousand times the sample's, so that no real manifest comes near it.</summary>
+    private const int ManifestLimitBytes = 8 << 20;
 
-    private readonly HttpClient _http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>
+    /// What a download must bring within the stall limit to count as alive: a few bytes now and then would
+    /// otherwise keep it going for ever. It is half a kilobyte a second at the limit's 30 s.
+    /// </summary>
+    private const int AliveBytes = 16 << 10;
+
+    private const int MostRedirects = 5;
+    private const string Broken = "обрыв соединения";
+    private const string BadAnswer = "неверный ответ сервера";
+
+    private readonly HttpClient _http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly string[] _hosts =
+    [
+        .. new[] { manifestUrl, fileUrlTemplate.Replace("{id}", "", StringComparison.Ordinal) }
+            .Select(HostOf)
+            .OfType<string>()
+            .Distinct(StringComparer.OrdinalIgnoreCase),
+    ];
 
     /// <summary>How long a download may bring nothing before it is given up.</summary>
     internal static TimeSpan StallLimit { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long the manifest may take, all of it.</summary>
+    internal static TimeSpan ManifestTimeout { get; set; } = TimeSpan.FromSeconds(20);
 
     /// <summary>The unit of the pauses between tries. Tests shorten it.</summary>
     internal static TimeSpan PauseUnit { get; set; } = TimeSpan.FromSeconds(1);
@@ -52,10 +79,20 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
         manifestUrl.Length == 0
             ? throw new DownloadException("адрес обновлений не задан (Tools/patcher/patcher_config.json)")
             : GetAsync(manifestUrl, from: 0, ManifestTimeout, cancellation, (response, deadline) =>
-                IsWebPage(response)
-                    ? throw new DownloadException("неверный ответ сервера")
-                    : response.Content.ReadAsStringAsync(deadline.Token)
+                IsWebPage(response) || response.Content.Headers.ContentLength > ManifestLimitBytes
+                    ? throw new DownloadException(BadAnswer)
+                    : ReadManifest(response, deadline.Token)
             );
+
+    /// <summary>The file address of an entry, or null when it names another host than the content host.</summary>
+    public Uri? AddressOf(FileEntry entry) =>
+        Uri.TryCreate(
+            string.IsNullOrEmpty(entry.Url) ? fileUrlTemplate.Replace("{id}", entry.Id) : entry.Url,
+            UriKind.Absolute,
+            out var address
+        ) && IsContentHost(address)
+            ? address
+            : null;
 
     /// <summary>
     /// Appends the rest of the file to its partial file, which is emptied when what it holds is useless, and feeds
@@ -69,7 +106,7 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
         CancellationToken cancellation
     )
     {
-        var url = string.IsNullOrEmpty(entry.Url) ? fileUrlTemplate.Replace("{id}", entry.Id) : entry.Url;
+        var url = AddressOf(entry)?.AbsoluteUri ?? throw new DownloadException("адрес файла указывает на чужой сервер");
         return GetAsync(url, partial.Length, StallLimit, cancellation, async (response, deadline) =>
         {
             var refusal =
@@ -90,12 +127,18 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
 
             // The body arrives in small pieces; the disk is written a full buffer at a time. A body that runs past
             // the announced size is cut off here and then fails its digest.
-            var filled = 0;
+            var (filled, sinceAlive) = (0, 0L);
             while (partial.Position + filled <= entry.Size)
             {
                 var count = await body.ReadAsync(buffer[filled..], deadline.Token);
-                deadline.CancelAfter(StallLimit);
                 filled += count;
+                sinceAlive += count;
+                if (sinceAlive >= AliveBytes)
+                {
+                    deadline.CancelAfter(StallLimit);
+                    sinceAlive = 0;
+                }
+
                 if (count > 0 && filled < buffer.Length)
                     continue;
 
@@ -121,6 +164,33 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
         digest.AppendData(block);
     }
 
+    private static string? HostOf(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) ? address.GetLeftPart(UriPartial.Authority) : null;
+
+    private bool IsContentHost(Uri address) =>
+        address.IsAbsoluteUri && _hosts.Contains(HostOf(address.AbsoluteUri), StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Reads no further than the limit, however much more the server would send.</summary>
+    private static async Task<string> ReadManifest(HttpResponseMessage response, CancellationToken cancellation)
+    {
+        var body = await response.Content.ReadAsStreamAsync(cancellation);
+        using var text = new MemoryStream();
+        using var lease = MemoryPool<byte>.Shared.Rent(BufferBytes);
+        while (await body.ReadAsync(lease.Memory, cancellation) is > 0 and var count)
+        {
+            if (text.Length + count > ManifestLimitBytes)
+                throw new DownloadException(BadAnswer);
+            text.Write(lease.Memory.Span[..count]);
+        }
+
+        return System.Text.Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
+    }
+
+    private static Uri? RedirectOf(HttpResponseMessage response, Uri address) =>
+        (int)response.StatusCode is >= 300 and < 400 && response.Headers.Location is { } location
+            ? new Uri(address, location)
+            : null;
+
     private static bool IsWebPage(HttpResponseMessage response) =>
         "text/html".Equals(response.Content.Headers.ContentType?.MediaType, StringComparison.OrdinalIgnoreCase);
 
@@ -136,16 +206,22 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
         deadline.CancelAfter(patience);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, url);
-            request.Headers.Range = from > 0 ? new RangeHeaderValue(from, null) : null;
-            using var response = await _http.SendAsync(
-                request,
-                HttpCompletionOption.ResponseHeadersRead,
-                deadline.Token
-            );
-            return response.IsSuccessStatusCode
-                ? await read(response, deadline)
-                : throw new DownloadException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+            var address = new Uri(url);
+            for (var redirects = 0; ; redirects++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, address);
+                request.Headers.Range = from > 0 ? new RangeHeaderValue(from, null) : null;
+                using var response = await _http.SendAsync(
+                    request,
+                    HttpCompletionOption.ResponseHeadersRead,
+                    deadline.Token
+                );
+                if (response.IsSuccessStatusCode)
+                    return await read(response, deadline);
+                if (RedirectOf(response, address) is not { } next || redirects == MostRedirects)
+                    throw new DownloadException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+                address = IsContentHost(next) ? next : throw new DownloadException("переадресация на чужой сервер");
+            }
         }
         catch (Exception failure)
             when (failure is HttpIOException

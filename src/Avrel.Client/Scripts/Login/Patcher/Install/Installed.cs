@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Avrel.Client.Login;
@@ -7,6 +8,16 @@ public sealed class Installed
 {
     public const string InstalledFile = "installed.json";
     public const string AppFile = "client.apk";
+
+    /// <summary>The patcher's own files, which no entry of a manifest may take the place of.</summary>
+    private static readonly string[] ReservedNames =
+    [
+        InstalledFile,
+        KvContent.LocalManifestFile,
+        KvContent.CatalogFile,
+    ];
+
+    private static readonly string[] ReservedFolders = [".tmp", "update"];
 
     private readonly Lock _gate = new();
     private readonly OrderedDictionary<string, string?> _md5s = [];
@@ -66,24 +77,79 @@ public sealed class Installed
                 ?? throw new IOException($"{entry.Name} lies outside the content folder"),
         };
 
+    /// <summary>
+    /// Whether an entry whose target is not fixed by its kind would land on a record of the patcher's own, or its draft,
+    /// or among its partial downloads and the app package.
+    /// </summary>
+    public static bool IsReserved(FileEntry entry)
+    {
+        if (entry.Kind is FileEntry.CatalogKind or FileEntry.AppKind)
+            return false;
+
+        var parts = AssetPath.Normalize(entry.Name).Split('/').Where(part => part is not ("" or ".")).ToArray();
+        if (parts.Length == 0)
+            return true;
+        if (parts.Length > 1)
+            return ReservedFolders.Contains(parts[0], StringComparer.OrdinalIgnoreCase);
+
+        var name = parts[0].TrimEnd(' ', '.');
+        return ReservedNames.Any(reserved =>
+                name.Equals(reserved, StringComparison.OrdinalIgnoreCase)
+                || name.Equals(reserved + AtomicFile.DraftSuffix, StringComparison.OrdinalIgnoreCase)
+            ) || ReservedFolders.Contains(name, StringComparer.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
+    /// A kept file is read whole and digested, so that one damaged on the disk is fetched again before the content is
+    /// used. A digest differing only in the case of its letters is the same digest.
+    /// </summary>
     public bool NeedsDownload(FileEntry entry)
     {
+        string? md5;
         lock (_gate)
         {
-            if (!_md5s.TryGetValue(entry.Name, out var md5) || md5 != entry.Md5)
+            if (!_md5s.TryGetValue(entry.Name, out md5) || !SameDigest(md5, entry.Md5))
                 return true;
         }
 
         return !entry.IsPack
             && new FileInfo(TargetPath(entry)) is var file
-            && (!file.Exists || file.Length != entry.Size);
+            && (!file.Exists || file.Length != entry.Size || !SameDigest(Md5Of(file.FullName), md5));
     }
+
+    /// <summary>The entries that need a download, in manifest order. The files are digested side by side.</summary>
+    public FileEntry[] Needed(IReadOnlyList<FileEntry> entries) =>
+        [.. entries.AsParallel().AsOrdered().Where(NeedsDownload)];
 
     /// <summary>Whether the last finished run's files are all in place, so that the game can start without the server.</summary>
     public bool IsComplete() =>
         File.Exists(ManifestPath)
         && Manifest.Parse(File.ReadAllText(ManifestPath)) is { } manifest
-        && !manifest.Files.Any(NeedsDownload);
+        && Needed(manifest.Files).Length == 0;
+
+    public static bool SameDigest(string? one, string? other) =>
+        string.Equals(one, other, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>32 lower-case hexadecimal digits; null when the file cannot be read.</summary>
+    public static string? Md5Of(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(
+                path,
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite,
+                ContentServer.BufferBytes,
+                FileOptions.SequentialScan
+            );
+            return Convert.ToHexStringLower(MD5.HashData(stream));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Records a file that is verified and in place.</summary>
     public void Set(string name, string? md5)

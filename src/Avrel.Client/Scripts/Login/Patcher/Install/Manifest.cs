@@ -17,7 +17,10 @@ public sealed record Manifest
 
     public int LatestNote => Notes?.Max(note => (int?)note.Id) ?? 0;
 
-    /// <summary>Null, and logged, when the text is no manifest or names a file outside the content root.</summary>
+    /// <summary>
+    /// Null, and logged, when the text is no manifest, names a file outside the content root or in the patcher's own
+    /// place, or lists sizes that do not add up to a number.
+    /// </summary>
     public static Manifest? Parse(string text)
     {
         try
@@ -29,11 +32,12 @@ public sealed record Manifest
                 || manifest.Notes?.Contains(null) == true
             )
                 throw new JsonException("it lists no files, or an entry is null");
-            if (
-                Array.Find(manifest.Files, entry => entry.Size < 0 || AssetPath.Inside("", entry.Name ?? "") is null) is
-                { } refused
-            )
+            if (Array.Find(manifest.Files, IsRefused) is { } refused)
                 throw new JsonException($"the entry \"{refused.Name}\" is refused");
+            if (manifest.Apk is { Size: < 0 })
+                throw new JsonException("the app's size is negative");
+            if (!SizesAddUp([.. manifest.Files, .. manifest.Apk is null ? [] : (FileEntry[])[manifest.Apk]]))
+                throw new JsonException("the sizes add up to more than a number can hold");
             return manifest;
         }
         catch (JsonException exception)
@@ -41,6 +45,23 @@ public sealed record Manifest
             Log.Error($"[Patcher] manifest: {exception.Message}");
             return null;
         }
+    }
+
+    private static bool IsRefused(FileEntry entry) =>
+        entry.Size < 0 || AssetPath.Inside("", entry.Name ?? "") is null || Installed.IsReserved(entry);
+
+    /// <summary>Every total of needed files is then a number too, and so is any sum of them.</summary>
+    private static bool SizesAddUp(FileEntry[] entries)
+    {
+        var total = 0L;
+        foreach (var entry in entries)
+        {
+            if (entry.Size > long.MaxValue - total)
+                return false;
+            total += entry.Size;
+        }
+
+        return true;
     }
 
     /// <summary>Newest first. Whoever has seen none gets only the newest.</summary>
