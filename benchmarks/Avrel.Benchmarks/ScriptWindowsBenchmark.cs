@@ -2,7 +2,7 @@ namespace Avrel.Benchmarks;
 
 [Scenario(
     "script-windows",
-    "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag replayed"
+    "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag and a clan replayed"
 )]
 public sealed class ScriptWindowsBenchmark : Scenario
 {
@@ -11,6 +11,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Fills = 31;
     private const int Entries = 500;
     private const int Updates = 100;
+    private const int ClanMembers = 200;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -22,6 +23,9 @@ public sealed class ScriptWindowsBenchmark : Scenario
 
         // The game draws item icons through its bridge, which a bench without a world does not install.
         Faults.Declare(@"^miss: interface texture icon\.");
+
+        // The window of the pickups' menu button has no script of its own.
+        Faults.Declare("^miss: script class NewMenu$");
         var perWindow = NRes.LoadWindow("ControlGallery")!.Elements!.Length;
         var game = NRes.WindowNames().Select(NRes.LoadWindow);
         var windows = NWindowSystem.Create(
@@ -57,10 +61,12 @@ public sealed class ScriptWindowsBenchmark : Scenario
 
         List<double> exchanges = [];
         List<double> replays = [];
+        List<double> clans = [];
         while (exchanges.Count < Fills)
         {
             exchanges.Add(await InOneFrame(() => MultiSell(windows)));
             replays.Add(await InOneFrame(() => Replay(windows)));
+            clans.Add(await InOneFrame(() => Clan(windows)));
         }
 
         if (
@@ -76,6 +82,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
         Figure("fill_250_items_ms", fills.Order().ElementAt(Fills / 2));
         Figure("multisell_500_ms", exchanges.Order().ElementAt(Fills / 2));
         Figure("item_replay_ms", replays.Order().ElementAt(Fills / 2));
+        Figure("clan_200_ms", clans.Order().ElementAt(Fills / 2));
     }
 
     /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>
@@ -109,6 +116,29 @@ public sealed class ScriptWindowsBenchmark : Scenario
         windows.ExecuteEvent(UIEventManager.EV_InventoryItemListEnd);
         for (var id = 1; id <= Updates; id++)
             windows.ExecuteEvent(UIEventManager.EV_InventoryUpdateItem, "type=update " + Item(id * 2, 3));
+    }
+
+    /// <summary>The bridge's replay of a clan of 200, all in the main clan, to every window that listens.</summary>
+    private static void Clan(NWindowSystem windows)
+    {
+        windows.ExecuteEvent(UIEventManager.EV_ClanDeleteAllMember);
+        windows.ExecuteEvent(
+            UIEventManager.EV_ClanInfo,
+            "ClanID=7 ClanType=0 ClanName=Lamplighters ClanMasterName=Member000 SkillLevel=5 ClanNameValue=90"
+        );
+        for (var member = 0; member < ClanMembers; member++)
+            windows.ExecuteEvent(
+                UIEventManager.EV_ClanAddMemberMultiple,
+                FormattableString.Invariant(
+                    $"ClanType=0 Name=Member{member:D3} Level=40 Class=4 Gender=0 Race=0 ID={member % 3} HaveMaster=0"
+                )
+            );
+        windows.ExecuteEvent(
+            UIEventManager.EV_ClanMyAuth,
+            "ClanMaster=1 Join=1 NickName=1 ClanCrest=1 War=1 Grade=1 ManageMaster=1 OustMember=1"
+        );
+        if (windows.Find("ClanWnd.ClanMemberList") is not NListCtrlC { Records.Count: ClanMembers })
+            throw new InvalidOperationException("The clan window does not list the whole clan.");
     }
 
     private static string Item(int serverId, int count) =>

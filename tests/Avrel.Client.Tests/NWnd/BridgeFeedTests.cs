@@ -141,6 +141,46 @@ public sealed class BridgeFeedTests : ClientTest
         );
     }
 
+    [Fact]
+    public void MemberNamesTitlesAndClanNamesThatLookLikeKeysReachTheClanWindowsWhole()
+    {
+        var heard = new List<(int Id, string Param)>();
+        var windows = NWindowSystem.Create([], []);
+        var listener = new Listener((id, param) => heard.Add((id, param)));
+        foreach (var id in new[] { EV_ClanMemberInfo, EV_ClanWarList, EV_ClanDeleteMember, EV_ClanSubClanUpdated })
+            windows.RegisterEvent(listener, id);
+        NGameBridge.InGame = true;
+
+        // Titles and clan names are the players' own choice.
+        NGameBridge.OnPledgeMemberInfo(
+            Wire.Read<PledgeReceiveMemberInfoDto>(100, "Bo", "Sir GradeID=9", 6, "Guard ClanType=0", "Al NickName=x")
+        );
+        NGameBridge.OnPledgeWarList(Wire.Read<PledgeReceiveWarListDto>(0, 0, 1, "Crows Type=1 Page=4", 0, 0));
+        NGameBridge.OnPledgeMemberDelete("Bo Name=Al");
+        NGameBridge.OnSubPledgeCreated(Wire.Read<PledgeSubPledgeCreatedDto>(0, 100, "Van MasterName=Al", "Kell"));
+        NGameBridge.Flush();
+
+        var member = heard.Single(e => e.Id == EV_ClanMemberInfo).Param;
+        Assert.Equal(
+            (100, 6, "Sir GradeID=9", "Guard ClanType=0", "Al NickName=x"),
+            (
+                ParamInt(member, "ClanType"),
+                ParamInt(member, "GradeID"),
+                ParamString(member, "NickName"),
+                ParamString(member, "OrderName"),
+                ParamString(member, "MasterName")
+            )
+        );
+        var war = heard.Single(e => e.Id == EV_ClanWarList).Param;
+        Assert.Equal(
+            ("Crows Type=1 Page=4", 0, 0),
+            (ParamString(war, "ClanName"), ParamInt(war, "Type"), ParamInt(war, "Page"))
+        );
+        Assert.Equal("Bo Name=Al", ParamString(heard.Single(e => e.Id == EV_ClanDeleteMember).Param, "Name"));
+        var unit = heard.Single(e => e.Id == EV_ClanSubClanUpdated).Param;
+        Assert.Equal(("Van MasterName=Al", "Kell"), (ParamString(unit, "ClanName"), ParamString(unit, "MasterName")));
+    }
+
     private sealed class Listener(Action<int, string> heard) : UIScript
     {
         public override void OnEvent(int id, string param) => heard(id, param);

@@ -114,6 +114,82 @@ public sealed class ScriptWindowStage : IDisposable
         await Scenario.Frames(2);
     }
 
+    /// <summary>A press on one row of a list, counted from the top of its rows as they stand scrolled.</summary>
+    public async Task ClickRow(string list, int row, bool twice = false)
+    {
+        var ctrl = Ctrl<NListCtrlC>(list);
+        await Scenario.Frames(2);
+        var (header, height) = (
+            ctrl.D.HeaderHeight > 0 ? ctrl.D.HeaderHeight : 19,
+            ctrl.D.RowHeight > 0 ? ctrl.D.RowHeight : 18
+        );
+        var at = Windows.Root.Panel!.ToScreen(ctrl.View.ToPanel(new(24, header + (row + 0.5f) * height)));
+        if (twice)
+            await _scenario.DoubleClickAt(at);
+        else
+            await _scenario.ClickAt(at);
+        await Scenario.Frames(2);
+    }
+
+    /// <summary>Opens a combo box with the mouse and picks the entry that shows that text.</summary>
+    public async Task Choose(string combo, string entry)
+    {
+        await Click(combo);
+        await _scenario.Click($"DropList/{entry}");
+        await Scenario.Frames(2);
+    }
+
+    /// <summary>
+    /// Runs every path of the window's scripts that its description can reach: each event that a script of the window
+    /// listens to, given to that script alone with an empty parameter, a press of each button, tab and check box, a click and a double click of each
+    /// list, the first entry of each combo box, and showing and hiding the window. A control path or a texture that a
+    /// script asks for and the descriptions lack is a miss, and a script's exception an error, both of which fail the
+    /// scenario. Requests that this sends reach the sandbox, so run it where nothing else is left to check.
+    /// </summary>
+    public static async Task Sweep(string window, params int[] skippedEvents)
+    {
+        var top = Ctrl<NCtrl>(window);
+        var scripts = Below(top).Select(ctrl => ctrl.Script).OfType<UIScript>().Distinct().ToList();
+        foreach (var script in scripts)
+        {
+            foreach (var id in Windows.EventsOf(script).Except(skippedEvents))
+                script.OnEvent(id, "");
+        }
+
+        Windows.ShowWindow(top);
+        await Scenario.Frames(2);
+        foreach (var ctrl in Below(top).Where(ctrl => ctrl.OwnerScript is not null))
+        {
+            var script = ctrl.OwnerScript!;
+            switch (ctrl)
+            {
+                case NButtonC:
+                    script.OnClickButton(ctrl.Name);
+                    break;
+                case NTabC tabs:
+                    for (var page = 0; page < tabs.Count; page++)
+                        script.OnClickButton(ctrl.Name + U.Str(page));
+                    break;
+                case NCheckBoxC:
+                    script.OnClickCheckBox(ctrl.Name);
+                    break;
+                case NListCtrlC:
+                    script.OnClickListCtrlRecord(ctrl.Name);
+                    script.OnDBClickListCtrlRecord(ctrl.Name);
+                    break;
+                case NComboBoxC:
+                    script.OnComboBoxItemSelected(ctrl.Name, 0);
+                    break;
+            }
+        }
+
+        await Scenario.Frames(2);
+        Windows.HideWindow(top);
+        await Scenario.Frames(2);
+    }
+
+    private static IEnumerable<NCtrl> Below(NCtrl ctrl) => ctrl.Children.SelectMany(Below).Prepend(ctrl);
+
     /// <summary>Drags one slot's item with the mouse onto another control (or another slot).</summary>
     public async Task Drag(string from, int slot, string onto, int ontoSlot = -1)
     {

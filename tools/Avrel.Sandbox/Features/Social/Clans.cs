@@ -1,7 +1,10 @@
 namespace Avrel.Sandbox.Features;
 
-/// <summary>Clans with real members: founding, invitations, leaving, dismissal, titles and the powers of the ranks.</summary>
-public sealed class Clans : Feature
+/// <summary>
+/// Clans with real members: founding, invitations, leaving, dismissal, titles and the powers of the ranks. Their units,
+/// skills and crest, and what the clan windows ask of a member and a rank, have files of their own.
+/// </summary>
+public sealed partial class Clans : Feature
 {
     private const int FirstClanId = 700;
     private const int AskPowers = 1;
@@ -30,7 +33,7 @@ public sealed class Clans : Feature
 
     public override void OnAnswered(Invitation invitation, bool accepted)
     {
-        var (kind, from, to, _, _) = invitation;
+        var (kind, from, to, unit, _) = invitation;
         if (kind != InvitationKind.Clan)
             return;
         if (!accepted)
@@ -40,7 +43,7 @@ public sealed class Clans : Feature
         }
 
         var clan = ClanOf(from) ?? throw new Refusal("Вы не состоите в клане.", "You are not in a clan.");
-        Join(clan, to);
+        Join(clan, to, unit);
     }
 
     [Staging("clan", "founds a clan that you lead, with a simulated player as its first member")]
@@ -104,7 +107,10 @@ public sealed class Clans : Feature
             throw new Refusal("Неверная цель.", "That is not a suitable target.");
         if (ClanOf(target) is not null)
             throw new Refusal($"{target.Name} уже состоит в клане.", $"{target.Name} is already in a clan.");
-        Get<Invitations>().Send(new Invitation(InvitationKind.Clan, player, target, Subject: clan.Name));
+        var unit = request.Remaining >= 4 ? request.Int() : MainUnit;
+        if (unit != MainUnit && !clan.Units.ContainsKey(unit))
+            throw new Refusal("Такого подразделения нет.", "There is no such unit.");
+        Get<Invitations>().Send(new Invitation(InvitationKind.Clan, player, target, unit, clan.Name));
     }
 
     [Handles(Req.RequestWithdrawalPledge)]
@@ -152,13 +158,14 @@ public sealed class Clans : Feature
         player.Send(new Packet(Op.ManagePledgePower).Int(rank, AskPowers, clan.Powers.GetValueOrDefault(rank)));
     }
 
-    private void Join(ClanRecord clan, Player member)
+    private void Join(ClanRecord clan, Player member, int unit = MainUnit)
     {
         clan.Members.Add(member.Name);
         clan.Ranks[member.Name] = DefaultRank;
+        clan.UnitOf[member.Name] = unit;
         member.Clan = new Membership(clan.Id);
         foreach (var online in Online(clan).Where(online => online != member))
-            online.Send(Member(new Packet(Op.PledgeShowMemberListAdd), member.Name));
+            online.Send(Member(new Packet(Op.PledgeShowMemberListAdd), member.Name, unit));
         if (!member.IsSimulated)
             SendAll(member, clan);
     }
@@ -170,6 +177,7 @@ public sealed class Clans : Feature
         clan.Members.Remove(name);
         clan.Ranks.Remove(name);
         clan.Titles.Remove(name);
+        clan.UnitOf.Remove(name);
         if (Realm.FindPlayer(name) is { } gone)
         {
             gone.Clan = default;
@@ -183,7 +191,7 @@ public sealed class Clans : Feature
         if (Book.Clans.Find(clan => clan.Name == clanName) is not { } clan)
             return;
         var standing = new Packet(Op.PledgeShowInfoUpdate)
-            .Int(clan.Id, 0, clan.Level, 0, 0, 0, 0, 0, 0, 0)
+            .Int(clan.Id, clan.CrestId, clan.Level, 0, 0, 0, clan.Reputation, 0, 0, 0)
             .Text("")
             .Int(0, AtWar(clan));
         foreach (var online in Online(clan))
@@ -195,21 +203,31 @@ public sealed class Clans : Feature
     private void SendAll(Player player, ClanRecord clan)
     {
         player.Send(new Packet(Op.PledgeInfo).Int(clan.Id).Text(clan.Name, ""));
-        var list = new Packet(Op.PledgeShowMemberListAll)
-            .Int(0, clan.Id, 0)
-            .Text(clan.Name, clan.Leader)
-            .Int(0, clan.Level, 0, 0, 0, 0, 0, 0, 0)
-            .Text("")
-            .Int(0, AtWar(clan), clan.Members.Count);
-        foreach (var name in clan.Members)
-            Member(list, name);
-        player.Send(list);
+        foreach (var (type, name, leader) in UnitsOf(clan))
+        {
+            var members = clan.Members.Where(member => UnitOf(clan, member) == type).ToList();
+            var list = new Packet(Op.PledgeShowMemberListAll)
+                .Int(0, clan.Id, type)
+                .Text(name, leader)
+                .Int(clan.CrestId, clan.Level, 0, 0, 0, clan.Reputation, 0, 0)
+                .Int(0)
+                .Text("")
+                .Int(0, AtWar(clan), members.Count);
+            foreach (var member in members)
+                Member(list, member, HasSponsor(clan, member) ? 1 : 0);
+            player.Send(list);
+        }
+
         var leaderId = Realm.FindCharacter(clan.Leader)?.Id ?? 0;
-        player.Send(new Packet(Op.PledgeStatusChanged).Int(leaderId, clan.Id, 0, 0, 0));
+        player.Send(new Packet(Op.PledgeStatusChanged).Int(leaderId, clan.Id, clan.CrestId, 0, 0));
+        SendSkills(player, clan);
     }
 
-    /// <summary>A member's row: name, level, class, sex, race, its object id while online, and no sponsor.</summary>
-    private Packet Member(Packet packet, string name)
+    /// <summary>
+    /// A member's row: name, level, class, sex, race and its object id while online; last, whether it has a sponsor in a
+    /// list, or its unit when it joins.
+    /// </summary>
+    private Packet Member(Packet packet, string name, int last)
     {
         var online = Realm.FindPlayer(name);
         var character = online?.Character ?? Realm.FindCharacter(name);
@@ -217,7 +235,7 @@ public sealed class Clans : Feature
             .Text(name)
             .Int(online?.Level ?? LevelOf(character), character?.Class.Id ?? 0)
             .Int(character?.Looks.IsFemale ?? false)
-            .Int(character?.Class.Race ?? 0, online?.Id ?? 0, 0);
+            .Int(character?.Class.Race ?? 0, online?.Id ?? 0, last);
     }
 
     private int LevelOf(Character? character) => character is null ? 1 : Tables.Experience.LevelOf(character.Exp);
@@ -249,5 +267,19 @@ public sealed class Clans : Feature
         public Dictionary<string, int> Ranks { get; set; } = [];
         public Dictionary<string, string> Titles { get; set; } = [];
         public Dictionary<int, int> Powers { get; set; } = [];
+        public int Reputation { get; set; }
+        public int CrestId { get; set; }
+
+        /// <summary>The sub-units and the academy by type, with their names and leaders.</summary>
+        public Dictionary<int, UnitRecord> Units { get; set; } = [];
+
+        /// <summary>Each member's unit; a member missing here is in the main clan.</summary>
+        public Dictionary<string, int> UnitOf { get; set; } = [];
+
+        /// <summary>Sponsor by apprentice.</summary>
+        public Dictionary<string, string> Sponsors { get; set; } = [];
+        public List<(int Skill, int Level)> Skills { get; set; } = [];
     }
+
+    private sealed record UnitRecord(string Name, string Leader);
 }

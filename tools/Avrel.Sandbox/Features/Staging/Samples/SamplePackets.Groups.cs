@@ -111,7 +111,7 @@ internal sealed partial class SamplePackets
             .Int(AllyCrestId);
 
     /// <summary>A DDS picture, 16 high, of gold and blue stripes in DXT1 blocks.</summary>
-    private static Packet Crest(Op kind, int id, int width)
+    internal static Packet Crest(Op kind, int id, int width)
     {
         const int Height = 16,
             HeaderBytes = 128,

@@ -76,7 +76,7 @@ public static partial class NGameBridge
     public static void OnPledgeMemberDelete(string name)
     {
         RemoveMember(name);
-        Post(EV_ClanDeleteMember, $"Name={name}");
+        Post(EV_ClanDeleteMember, Params($"Name={name}"));
     }
 
     public static void OnPledgeInfoUpdate(PledgeShowInfoUpdateDto p)
@@ -112,7 +112,10 @@ public static partial class NGameBridge
     {
         var unit = Unit(p.Id);
         (unit.Name, unit.Master) = (p.Name, p.LeaderName);
-        Post(EV_ClanSubClanUpdated, $"ClanID={p.Id} ClanType={p.Id} ClanName={p.Name} MasterName={p.LeaderName}");
+        Post(
+            EV_ClanSubClanUpdated,
+            Params($"ClanID={p.Id} ClanType={p.Id} ClanName={p.Name} MasterName={p.LeaderName}")
+        );
     }
 
     public static void OnPledgeSkillList(PledgeSkillListDto p)
@@ -136,7 +139,7 @@ public static partial class NGameBridge
         ClanMobileVersion++;
         Post(EV_ClanClearWarList, $"Condition={p.Tab}");
         foreach (var clan in p.Clans)
-            Post(EV_ClanWarList, $"ClanName={clan} Type={p.Tab} Period=0 Page={p.Page}");
+            Post(EV_ClanWarList, Params($"ClanName={clan} Type={p.Tab} Period=0 Page={p.Page}"));
     }
 
     public static void OnPledgeMemberInfo(PledgeReceiveMemberInfoDto p)
@@ -147,7 +150,9 @@ public static partial class NGameBridge
         ClanMobileVersion++;
         Post(
             EV_ClanMemberInfo,
-            $"ClanType={card.UnitType} Name={card.Name} GradeID={card.Grade} OrderName={card.Unit} MasterName={card.Sponsor} NickName={card.Title}"
+            Params(
+                $"ClanType={card.UnitType} Name={card.Name} GradeID={card.Grade} OrderName={card.Unit} MasterName={card.Sponsor} NickName={card.Title}"
+            )
         );
     }
 

@@ -6,6 +6,7 @@ namespace Avrel.Client.NWnd;
 public static partial class NGameBridge
 {
     private const int MacroSubType = 3;
+    private const string SkillIconPrefix = "icon.skill_";
     private const string GradeTexturePrefix = "kvui_ch3.grade_";
 
     /// <summary>An item's type as the tables spell it, at the number that the scripts know it by.</summary>
@@ -114,7 +115,12 @@ public static partial class NGameBridge
     public static Texture2D? ItemIcon(ItemInfo info)
     {
         var isMacro = info is { ItemSubType: MacroSubType, MacroCommand.Length: > 0, IconName.Length: > 0 };
-        return info.ClassID > 0 && !isMacro ? IconManager.Instance.GetIcon(info.ClassID) : GameTexture(info.IconName);
+
+        // A skill in a grid, such as a clan skill, keeps its skill id where an item has its item id.
+        var isSkill = info.IconName?.StartsWith(SkillIconPrefix, StringComparison.OrdinalIgnoreCase) == true;
+        return info.ClassID > 0 && !isMacro && !isSkill
+            ? IconManager.Instance.GetIcon(info.ClassID)
+            : GameTexture(info.IconName);
     }
 
     /// <summary>The icons and grade marks among the interface's texture names; null for any other.</summary>

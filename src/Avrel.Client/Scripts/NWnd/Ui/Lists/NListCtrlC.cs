@@ -81,11 +81,22 @@ public sealed partial class NListCtrlC : NCtrl
         (_dirty, _top) = (_dirty || top != _top, top);
     }
 
-    private static LVDataRecord Copy(LVDataRecord record) =>
-        record with
+    /// <summary>A row that shares no store with the caller's. Scripts that rebuild long lists copy many of these.</summary>
+    private static LVDataRecord Copy(LVDataRecord record)
+    {
+        var cells = new LVData[record.LVDataList.Length];
+        for (var i = 0; i < cells.Length; i++)
         {
-            LVDataList = new(record.LVDataList.Select(cell => cell with { arrTexture = new(cell.arrTexture) })),
+            var cell = record.LVDataList[i];
+            cell.arrTexture = cell.arrTexture.Length > 0 ? new(cell.arrTexture) : default;
+            cells[i] = cell;
+        }
+
+        return record with
+        {
+            LVDataList = new(cells),
         };
+    }
 
     private static int CompareAsNumbers(string? a, string? b) =>
         (long.TryParse(a, out var x) ? x : 0).CompareTo(long.TryParse(b, out var y) ? y : 0);

@@ -192,6 +192,10 @@ public sealed partial class NWindowSystem
     public void RegisterEvent(UIScript script, int id) =>
         _events[id] = [.. _events.GetValueOrDefault(id, []).Union([script])];
 
+    /// <summary>The events that the script listens to, in id order.</summary>
+    public IEnumerable<int> EventsOf(UIScript script) =>
+        _events.Where(listeners => listeners.Value.Contains(script)).Select(listeners => listeners.Key).Order();
+
     public void UnregisterEvent(UIScript script, int id) =>
         _events[id] = [.. _events.GetValueOrDefault(id, []).Except([script])];
 
