@@ -7,6 +7,7 @@ return args switch
     [MenuScenario.RestartArgument, var dataFolder] => MenuScenario.RunRestart(dataFolder),
     [MenuScenario.RestartedArgument, var preferences, var folder] => MenuScenario.RunRestarted(preferences, folder),
     [ScriptWindowsItemsScenario.RussianArgument, var folder] => ScriptWindowsItemsScenario.RunRussian(folder),
+    [ScriptWindowsSocialBScenario.RussianArgument, var folder] => ScriptWindowsSocialBScenario.RunRussian(folder),
     [SandboxPeer.Argument, var settings, var folder] => SandboxPeer.Run(settings, folder),
     _ => await ScenarioCatalog.MainAsync(typeof(Scenario).Assembly, "scenarios", args),
 };
