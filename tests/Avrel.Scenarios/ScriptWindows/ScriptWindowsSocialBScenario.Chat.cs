@@ -21,7 +21,9 @@ public partial class ScriptWindowsSocialBScenario
         var alert = ScriptWindowStage.Script<WhispAlertWnd>("WhispAlertWnd");
         var list = Ctrl<NTextListC>("WhispAlertWnd.WhispChat");
         await ScriptWindowStage.Show("WhispAlertWnd");
-        alert.WhispMessage(UIScript.Params($"Msg={"Orla: meet me at the well ColorR=1"} ColorR=300 ColorG=200 ColorB=255"));
+        alert.WhispMessage(
+            UIScript.Params($"Msg={"Orla: meet me at the well ColorR=1"} ColorR=300 ColorG=200 ColorB=255")
+        );
         alert.WhispMessage(UIScript.Params($"Msg={"->Orla: on my way"} ColorR=255 ColorG=255 ColorB=255"));
         alert.WhispMessage(UIScript.Params($"Msg={"Brann: <b>bold</b> [x]"} ColorR=200 ColorG=120 ColorB=255"));
         Assert.Equal(2, alert.zzi);

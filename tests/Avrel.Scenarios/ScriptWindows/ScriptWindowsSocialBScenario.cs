@@ -5,7 +5,10 @@ namespace Avrel.Scenarios;
 /// sandbox; on the stage, the windows that the game never shows are opened, filled, worked and closed. The whole run
 /// is played again in Russian, in a client of its own, and its pictures join these.
 /// </summary>
-[Scenario("script-windows-social-b", "the status and chat script windows, with the desktop interface, in both languages")]
+[Scenario(
+    "script-windows-social-b",
+    "the status and chat script windows, with the desktop interface, in both languages"
+)]
 public partial class ScriptWindowsSocialBScenario : GameScenario
 {
     public const string RussianArgument = "--social-b-russian";

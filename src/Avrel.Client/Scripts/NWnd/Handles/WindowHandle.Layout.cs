@@ -5,7 +5,7 @@ public partial class WindowHandle
     /// <summary>In the root's coordinates, with every change made so far.</summary>
     public URect GetRect()
     {
-        Ctrl?.Windows.LayoutNow();
+        Ctrl?.Windows.LayoutFor(Ctrl);
         var rect = Ctrl?.Rect ?? default;
         return new((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
     }
@@ -87,10 +87,13 @@ public partial class WindowHandle
     public void MoveEx(int x, int y) => MoveTo(x, y);
 
     /// <summary>A script that sets the same place on every redraw costs no layout of the whole interface.</summary>
-    private static void Changed(NCtrl c, (bool, int, int, string, float, float, bool, string, float, float, float, float) before)
+    private static void Changed(
+        NCtrl c,
+        (bool, int, int, string, float, float, bool, string, float, float, float, float) before
+    )
     {
         if (!c.Placement.Equals(before))
-            c.Windows.MarkLayout();
+            c.Windows.MarkLayout(c);
     }
 
     private NCtrl? Relayout()

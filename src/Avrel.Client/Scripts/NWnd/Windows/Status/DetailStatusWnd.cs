@@ -24,6 +24,8 @@ public class DetailStatusWnd : UICommonAPI
     public bool m_bShow;
     public HennaInfo m_HennaInfo;
 
+    private readonly Dictionary<string, TextBoxHandle> _boxes = [];
+
     private static readonly UColor TitleColor = new(162, 249, 236, 255);
     private static readonly UColor ClanColor = new(176, 155, 121, 255);
     private static readonly UColor White = new(255, 255, 255, 255);
@@ -163,33 +165,33 @@ public class DetailStatusWnd : UICommonAPI
         var title = info.strNickName ?? "";
         if (title.Length == 0)
         {
-            SetText(w + ".txtName1", name, nameColor);
-            GetTextBoxHandle(w + ".txtName2").SetText("");
+            SetText(Box(".txtName1"), name, nameColor);
+            Box(".txtName2").SetText("");
         }
         else
         {
             (name, title) = FitNameAndTitle(name, title);
-            SetText(w + ".txtName1", title, TitleColor);
-            SetText(w + ".txtName2", name, nameColor);
+            SetText(Box(".txtName1"), title, TitleColor);
+            SetText(Box(".txtName2"), name, nameColor);
             UIAPI_WINDOW.MoveTo(w + ".txtName2", frame.nX + GetTextSize(title).Width + 71, frame.nY + 34);
         }
 
-        GetTextBoxHandle(w + ".txtLvName").SetText(U.Str(info.nLevel) + " ");
-        GetTextBoxHandle(w + ".txtClass").SetText(classText);
-        GetTextBoxHandle(w + ".txtRank").SetText(rankText);
-        GetTextBoxHandle(w + ".txtHP").SetText(U.Str(info.nCurHP) + "/" + U.Str(info.nMaxHP));
-        GetTextBoxHandle(w + ".txtMP").SetText(U.Str(info.nCurMP) + "/" + U.Str(info.nMaxMP));
-        GetTextBoxHandle(w + ".txtCP").SetText(U.Str(info.nCurCP) + "/" + U.Str(info.nMaxCP));
-        GetTextBoxHandle(w + ".txtExp").SetText(U.Str(expRate) + "%");
-        GetTextBoxHandle(w + ".txtSP").SetInt(info.nSP);
-        GetTextBoxHandle(w + ".txtWeight").SetText(U.Str(WeightPercent(info.nCarringWeight, info.nCarryWeight)) + "%");
+        Box(".txtLvName").SetText(U.Str(info.nLevel) + " ");
+        Box(".txtClass").SetText(classText);
+        Box(".txtRank").SetText(rankText);
+        Box(".txtHP").SetText(U.Str(info.nCurHP) + "/" + U.Str(info.nMaxHP));
+        Box(".txtMP").SetText(U.Str(info.nCurMP) + "/" + U.Str(info.nMaxMP));
+        Box(".txtCP").SetText(U.Str(info.nCurCP) + "/" + U.Str(info.nMaxCP));
+        Box(".txtExp").SetText(U.Str(expRate) + "%");
+        Box(".txtSP").SetInt(info.nSP);
+        Box(".txtWeight").SetText(U.Str(WeightPercent(info.nCarringWeight, info.nCarryWeight)) + "%");
 
         var crest = false;
         if (info.nClanID < 1)
-            SetText(w + ".txtPledge", GetSystemString(431), White);
+            SetText(Box(".txtPledge"), GetSystemString(431), White);
         else
         {
-            SetText(w + ".txtPledge", UIDATA_CLAN.GetName(info.nClanID), ClanColor);
+            SetText(Box(".txtPledge"), UIDATA_CLAN.GetName(info.nClanID), ClanColor);
             if (UIDATA_CLAN.GetCrestTexture(info.nClanID) is { } texture)
             {
                 GetTextureHandle(w + ".texPledgeCrest").SetTextureWithObject(texture);
@@ -205,27 +207,27 @@ public class DetailStatusWnd : UICommonAPI
                 : ""
             );
 
-        GetTextBoxHandle(w + ".txtSTR").SetText(WithChange(info.nStr, m_HennaInfo.STRchange));
-        GetTextBoxHandle(w + ".txtDEX").SetText(WithChange(info.nDex, m_HennaInfo.DEXchange));
-        GetTextBoxHandle(w + ".txtCON").SetText(WithChange(info.nCon, m_HennaInfo.CONchange));
-        GetTextBoxHandle(w + ".txtINT").SetText(WithChange(info.nInt, m_HennaInfo.INTchange));
-        GetTextBoxHandle(w + ".txtWIT").SetText(WithChange(info.nWit, m_HennaInfo.WITchange));
-        GetTextBoxHandle(w + ".txtMEN").SetText(WithChange(info.nMen, m_HennaInfo.MENchange));
+        Box(".txtSTR").SetText(WithChange(info.nStr, m_HennaInfo.STRchange));
+        Box(".txtDEX").SetText(WithChange(info.nDex, m_HennaInfo.DEXchange));
+        Box(".txtCON").SetText(WithChange(info.nCon, m_HennaInfo.CONchange));
+        Box(".txtINT").SetText(WithChange(info.nInt, m_HennaInfo.INTchange));
+        Box(".txtWIT").SetText(WithChange(info.nWit, m_HennaInfo.WITchange));
+        Box(".txtMEN").SetText(WithChange(info.nMen, m_HennaInfo.MENchange));
 
-        GetTextBoxHandle(w + ".txtPhysicalAttack").SetInt(info.nPhysicalAttack);
-        GetTextBoxHandle(w + ".txtPhysicalDefense").SetInt(info.nPhysicalDefense);
-        GetTextBoxHandle(w + ".txtHitRate").SetInt(info.nHitRate);
-        GetTextBoxHandle(w + ".txtCriticalRate").SetInt(info.nCriticalRate);
-        GetTextBoxHandle(w + ".txtPhysicalAttackSpeed").SetInt(info.nPhysicalAttackSpeed);
-        GetTextBoxHandle(w + ".txtMagicalAttack").SetInt(info.nMagicalAttack);
-        GetTextBoxHandle(w + ".txtMagicDefense").SetInt(info.nMagicDefense);
-        GetTextBoxHandle(w + ".txtPhysicalAvoid").SetInt(info.nPhysicalAvoid);
-        GetTextBoxHandle(w + ".txtMagicCastingSpeed").SetInt(info.nMagicCastingSpeed);
-        GetTextBoxHandle(w + ".txtMovingSpeed").SetText(speedText);
-        GetTextBoxHandle(w + ".txtCriminalRate").SetText(karmaText);
-        GetTextBoxHandle(w + ".txtPVP").SetText(U.Str(info.nDualCount) + " / " + U.Str(info.nPKCount));
-        GetTextBoxHandle(w + ".txtSociality").SetInt(info.nSociality);
-        GetTextBoxHandle(w + ".txtRemainSulffrage").SetInt(info.nRemainSulffrage);
+        Box(".txtPhysicalAttack").SetInt(info.nPhysicalAttack);
+        Box(".txtPhysicalDefense").SetInt(info.nPhysicalDefense);
+        Box(".txtHitRate").SetInt(info.nHitRate);
+        Box(".txtCriticalRate").SetInt(info.nCriticalRate);
+        Box(".txtPhysicalAttackSpeed").SetInt(info.nPhysicalAttackSpeed);
+        Box(".txtMagicalAttack").SetInt(info.nMagicalAttack);
+        Box(".txtMagicDefense").SetInt(info.nMagicDefense);
+        Box(".txtPhysicalAvoid").SetInt(info.nPhysicalAvoid);
+        Box(".txtMagicCastingSpeed").SetInt(info.nMagicCastingSpeed);
+        Box(".txtMovingSpeed").SetText(speedText);
+        Box(".txtCriminalRate").SetText(karmaText);
+        Box(".txtPVP").SetText(U.Str(info.nDualCount) + " / " + U.Str(info.nPKCount));
+        Box(".txtSociality").SetInt(info.nSociality);
+        Box(".txtRemainSulffrage").SetInt(info.nRemainSulffrage);
 
         UpdateHPBar(info.nCurHP, info.nMaxHP);
         UpdateMPBar(info.nCurMP, info.nMaxMP);
@@ -243,8 +245,7 @@ public class DetailStatusWnd : UICommonAPI
 
     public virtual void UpdateCPBar(int value, int max) => SetBar(".texCP", value, max, NSTATUS_SMALLBARSIZE);
 
-    public virtual void UpdateWeightBar(int value, int max) =>
-        SetBar(".texWeight", value, max, NSTATUS_SMALLBARSIZE);
+    public virtual void UpdateWeightBar(int value, int max) => SetBar(".texWeight", value, max, NSTATUS_SMALLBARSIZE);
 
     /// <summary>White without karma, redder as it grows, pure red past 255.</summary>
     public static UColor NameColor(int karma)
@@ -291,9 +292,16 @@ public class DetailStatusWnd : UICommonAPI
     private void SetBar(string name, int value, int max, int full) =>
         UIAPI_WINDOW.SetWindowSize(m_WindowName + name, BarWidth(value, max, full), NSTATUS_BARHEIGHT);
 
-    private static void SetText(string id, string text, UColor color)
+    /// <summary>Its text boxes, found once: the sheet redraws on every status event, shown or not.</summary>
+    private TextBoxHandle Box(string name)
     {
-        var box = GetTextBoxHandle(id);
+        if (!_boxes.TryGetValue(name, out var box))
+            _boxes[name] = box = GetTextBoxHandle(m_WindowName + name);
+        return box;
+    }
+
+    private static void SetText(TextBoxHandle box, string text, UColor color)
+    {
         box.SetText(text);
         box.SetTextColor(color);
     }
