@@ -147,4 +147,22 @@ public sealed class AutoQualityTests : ClientTest
         Window(governor, 45, 20, 40, frames: 20);
         Assert.Equal(0.6f, AutoQuality.Scale, 5);
     }
+
+    /// <summary>Late frames of an installer's video or a login screen, with no camera drawing the world, judge nothing.</summary>
+    [Fact]
+    public void OnlyFramesThatDrawTheWorldAreJudged()
+    {
+        Preferences.SetInt(RateKey, Auto);
+        Preferences.SetInt(ScaleKey, Auto);
+        (AutoQuality.Fps, AutoQuality.Scale) = (60, 0.65f);
+        Clock.FrameSeconds = 0.05;
+        var governor = new SceneObject(nameof(AutoQuality)).Add<AutoQuality>();
+
+        StepSeconds(20);
+        Assert.Equal((0, 60), (governor.Level, AutoQuality.Fps));
+
+        new SceneObject("Camera").Add<Camera>();
+        StepSeconds(20);
+        Assert.Equal((1, 30), (governor.Level, AutoQuality.Fps));
+    }
 }

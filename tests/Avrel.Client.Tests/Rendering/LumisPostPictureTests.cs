@@ -49,9 +49,12 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
         Assert.Empty(Errors);
     }
 
-    /// <summary>The grade takes over the sharpening of a picture to be enlarged: an edge is lifted once, a flat middle is not.</summary>
+    /// <summary>
+    /// The grade leaves the sharpening of a picture to be enlarged to the enlargement, after it: a graded edge grows no
+    /// halo, and a flat middle stays as it was.
+    /// </summary>
     [Fact]
-    public void The_combine_sharpens_a_picture_to_be_enlarged_at_its_edges_only()
+    public void AGradedPictureIsSharpenedAsItIsEnlargedWithoutAHalo()
     {
         Stage(new Color(0.1f, 0.1f, 0.1f, 1));
         var square = new SceneObject("Square").Add(
@@ -76,7 +79,7 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
         var middle = plain.Length / 2;
 
         Assert.Equal(plain[middle], sharp[middle], 0.01f);
-        Assert.InRange(sharp.Max() - plain.Max(), 0.02f, 0.12f);
+        Assert.InRange(sharp.Max() - plain.Max(), -0.01f, 0.01f);
         Assert.Empty(Errors);
     }
 

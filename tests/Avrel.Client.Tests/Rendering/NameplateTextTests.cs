@@ -120,68 +120,31 @@ public sealed class NameplateTextTests : ClientTest
     }
 
     [Fact]
-    public void Plates_that_would_cover_each_other_stack_upwards_and_those_apart_stay()
+    public void OfPlatesThatWouldPileUpOnlyTheNearestOrTheSelectedShowsAndEachStaysOverItsHead()
     {
-        // The hero's plate, a fox's just above and beside it, a third over both, and one far off to the side.
         List<NameplateTextDrawer.Block> plates =
         [
-            new(1, 100, 160, 190, 220),
-            new(0, 110, 170, 200, 230),
-            new(2, 120, 180, 185, 215),
-            new(3, 400, 460, 195, 225),
+            // A smith's title and name, and a player's name behind him, lower on the screen but farther off.
+            new(0, 100, 160, 170, 200, Depth: 6),
+            new(1, 110, 150, 204, 218, Depth: 9),
+            // A name more than the room below the smith's, which reads apart from his.
+            new(2, 110, 150, 220, 234, Depth: 8),
+            // Two who fight, the farther one selected.
+            new(3, 400, 460, 195, 225, Depth: 4),
+            new(4, 405, 455, 196, 226, Depth: 5, Selected: true),
+            // Two off to the side at his height: one a letter's width away, one that would run on from his name.
+            new(5, 175, 215, 170, 200, Depth: 12),
+            new(6, 162, 200, 172, 202, Depth: 12),
         ];
 
-        NameplateTextDrawer.StackOverlapping(plates, gap: 2, mostLift: 100);
+        NameplateTextDrawer.HideCovered(plates, room: 6.7f);
 
-        var byIndex = plates.ToDictionary(plate => plate.Index);
-        Assert.Equal((0f, 200f), (byIndex[0].Lift, byIndex[0].Top));
-        Assert.Equal(198, byIndex[1].Bottom); // Above the hero's, with the gap.
-        Assert.Equal(byIndex[1].Top - 2, byIndex[2].Bottom);
-        Assert.Equal(0, byIndex[3].Lift);
-        Assert.DoesNotContain(plates, a => plates.Any(b => a != b && a.Covers(b)));
-
-        // In a crowd too dense to stack, a plate stays where it is rather than climb off the screen.
-        List<NameplateTextDrawer.Block> crowd = [new(0, 0, 50, 200, 230), new(1, 0, 50, 199, 229)];
-        NameplateTextDrawer.StackOverlapping(crowd, gap: 2, mostLift: 20);
-        Assert.All(crowd, plate => Assert.Equal(0, plate.Lift));
-    }
-
-    [Fact]
-    public void A_dense_crowd_stacks_as_if_every_plate_were_tried_against_every_other()
-    {
-        var random = new Random(26);
-        var crowd = new List<NameplateTextDrawer.Block>();
-        for (var i = 0; i < 300; i++)
-        {
-            var (x, y, width) = (random.Next(0, 600), random.Next(40, 360), random.Next(30, 90));
-            crowd.Add(new(i, x, x + width, y - (i % 3 == 0 ? 30 : 14), y));
-        }
-
-        var expected = new List<NameplateTextDrawer.Block>(crowd);
-        TryingEveryPlate(expected, gap: 6.7f, mostLift: 112);
-        NameplateTextDrawer.StackOverlapping(crowd, gap: 6.7f, mostLift: 112);
-
-        Assert.Equal(expected, crowd);
-        Assert.Contains(crowd, plate => plate.Lift < 0);
-        Assert.Contains(crowd, plate => plate.Lift == 0 && crowd.Any(other => other != plate && other.Covers(plate)));
-
-        static void TryingEveryPlate(List<NameplateTextDrawer.Block> blocks, float gap, float mostLift)
-        {
-            blocks.Sort((a, b) => a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index);
-            for (var i = 1; i < blocks.Count; i++)
-            {
-                var block = blocks[i];
-                for (var moved = true; moved && block.Lift >= -mostLift; )
-                {
-                    moved = false;
-                    for (var j = 0; j < i; j++)
-                        if (block.Covers(blocks[j]))
-                            (block, moved) = (block.Raised(block.Bottom - blocks[j].Top + gap), true);
-                }
-
-                if (block.Lift >= -mostLift)
-                    blocks[i] = block;
-            }
-        }
+        var hidden = plates.Where(plate => plate.Hidden).Select(plate => plate.Index).Order();
+        Assert.Equal([1, 3, 6], hidden);
+        Assert.Equal(
+            [170f, 204, 220, 195, 196, 170, 172],
+            plates.OrderBy(plate => plate.Index).Select(plate => plate.Top)
+        );
+        Assert.DoesNotContain(plates, a => !a.Hidden && plates.Any(b => a != b && !b.Hidden && a.Covers(b)));
     }
 }

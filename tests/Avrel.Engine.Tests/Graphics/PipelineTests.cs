@@ -108,39 +108,47 @@ public sealed class PipelineTests : PictureTest
 
     /// <summary>The brightest and the middle of a grey square's row on the screen, the black around it, and the draws.</summary>
     [Theory]
-    [InlineData(0.5f, UpscaleFilter.Sharpen, true)]
-    [InlineData(0.5f, UpscaleFilter.Linear, false)]
-    [InlineData(1f, UpscaleFilter.Sharpen, false)]
-    public void OnlyAnEnlargedPictureIsSharpenedAndOnlyAtItsEdges(float scale, UpscaleFilter filter, bool sharpened)
+    [InlineData(0.5f, UpscaleFilter.Sharpen)]
+    [InlineData(0.5f, UpscaleFilter.Linear)]
+    [InlineData(1f, UpscaleFilter.Sharpen)]
+    public void AnEnlargedEdgeGrowsNoHaloAndTheFlatStaysAsItWas(float scale, UpscaleFilter filter)
     {
         (Quality.RenderScale, Quality.Upscale) = (scale, filter);
         Quad(Flat(new Color(0.5f, 0.5f, 0.5f)), size: 1);
         var picture = Picture();
         var row = Enumerable.Range(0, picture.Width).Select(x => ((Color)picture.GetPixel(x, picture.Height / 2)).R);
 
-        // The mask lifts the inside of an edge by at most 0.05; a flat middle and the black around stay as they were.
-        Assert.InRange(row.Max(), sharpened ? 0.52f : 0.49f, sharpened ? 0.56f : 0.51f);
+        Assert.InRange(row.Max(), 0.49f, 0.51f);
         Assert.Equal(0.5f, ((Color)picture.GetPixel(picture.Width / 2, picture.Height / 2)).R, 0.01f);
         Assert.Equal(0f, ((Color)picture.GetPixel(4, picture.Height / 2)).R, 0.01f);
         Assert.Empty(Errors);
     }
 
-    /// <summary>A pass may take the sharpening over; the enlarging then leaves it to that pass, here one that does none.</summary>
+    /// <summary>
+    /// A slanting edge of the half-size picture, enlarged with the sharpening filter, runs on by about a pixel a row, as
+    /// the edge itself does; a plain filtered enlargement still shows the texels' steps, a third of a pixel either way.
+    /// </summary>
     [Theory]
-    [InlineData(0.5f, UpscaleFilter.Sharpen, true)]
-    [InlineData(0.5f, UpscaleFilter.Linear, false)]
-    [InlineData(1f, UpscaleFilter.Sharpen, false)]
-    public void APassThatTakesTheSharpeningOverIsLeftToDoIt(float scale, UpscaleFilter filter, bool offered)
+    [InlineData(UpscaleFilter.Sharpen, true)]
+    [InlineData(UpscaleFilter.Linear, false)]
+    public void TheSharpeningFilterEnlargesASlantingEdgeWithoutSteps(UpscaleFilter filter, bool smooth)
     {
-        (Quality.RenderScale, Quality.Upscale) = (scale, filter);
-        Quad(Flat(new Color(0.5f, 0.5f, 0.5f)), size: 1);
-        List<bool> taken = [];
-        Use(new Pass(550, frame => taken.AddRange([frame.TakeSharpening(), frame.TakeSharpening()])));
+        (Quality.RenderScale, Quality.Upscale) = (0.5f, filter);
+        Quad(Flat(Color.White), size: 2).Transform.LocalEulerAngles = new(0, 0, 45);
         var picture = Picture();
-        var row = Enumerable.Range(0, picture.Width).Select(x => ((Color)picture.GetPixel(x, picture.Height / 2)).R);
+        var crossings = Enumerable
+            .Range(picture.Height / 2 + 20, 40)
+            .Select(y =>
+            {
+                var x = Enumerable.Range(1, picture.Width / 2).First(x => ((Color)picture.GetPixel(x, y)).R >= 0.5f);
+                var (before, at) = (((Color)picture.GetPixel(x - 1, y)).R, ((Color)picture.GetPixel(x, y)).R);
+                return x - (at - 0.5f) / Math.Max(at - before, 1e-3f);
+            })
+            .ToArray();
+        var steps = crossings.Zip(crossings.Skip(1), (low, high) => Math.Abs(high - low)).ToArray();
+        var shown = string.Join(" ", steps.Select(step => step.ToString("0.00", CultureInfo.InvariantCulture)));
 
-        Assert.Equal([offered, false], taken.TakeLast(2));
-        Assert.InRange(row.Max(), 0.49f, 0.51f);
+        Assert.True(steps.All(step => step is > 0.75f and < 1.25f) == smooth, shown);
         Assert.Empty(Errors);
     }
 

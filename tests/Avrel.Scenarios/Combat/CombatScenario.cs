@@ -19,6 +19,7 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
         await ASkillHandsTheFighterBack();
         await ArrowsFlyAndStick();
         await AThousandChangesOfGearLeaveNothingBehind();
+        await DiesFightingAndRises();
     }
 
     private async Task ClicksTargetAndThenAttack()

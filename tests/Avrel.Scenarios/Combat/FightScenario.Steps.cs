@@ -135,6 +135,20 @@ public abstract partial class FightScenario
         await AtRest(Me);
     }
 
+    /// <summary>Killed in the middle of a fight and back in the village, the fighter gets up at ease, not on guard.</summary>
+    protected async Task DiesFightingAndRises()
+    {
+        var boar = await Dummy();
+        Attack(boar);
+        await Until(() => Impacts(Me, boar) > 0);
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Death>().Kill(hero, (Creature)hero.Realm.Find(boar.ObjectId)!));
+        await Until(() => Playing(Me).StartsWith("death", StringComparison.OrdinalIgnoreCase));
+        await Tap("VillageButton");
+        await Until(() => !Me.IsDead);
+        await AtRest(Me);
+        Assert.DoesNotContain("atkwait", Playing(Me), StringComparison.OrdinalIgnoreCase);
+    }
+
     protected async Task SitDieAndRise()
     {
         foreach (var sitting in (bool[])[true, false])

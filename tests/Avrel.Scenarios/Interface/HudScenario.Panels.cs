@@ -70,6 +70,49 @@ public sealed partial class HudScenario
         await Frames(2);
     }
 
+    /// <summary>The party's list, which lies over the HUD, stands aside while the chat is open and none of it is hidden.</summary>
+    private async Task ChatBesideTheParty()
+    {
+        Stage("party");
+        var party = PartyWindow.Instance!;
+        await Until(() => party.InParty && party.WindowEle.Bounds.Width > 0);
+        var home = party.WindowEle.Bounds;
+
+        await Tap("ChatButton");
+        var chat = await Element("ChatPanel");
+        await Frames(2);
+        Assert.False(party.WindowEle.Bounds.Overlaps(chat.Bounds), $"{party.WindowEle.Bounds} over {chat.Bounds}");
+        await Screenshot("chat-beside-party");
+
+        await Tap("ChatPanel/Close");
+        await Frames(2);
+        Assert.Equal(home, party.WindowEle.Bounds);
+        PartyWindow.Leave();
+        await Until(() => !party.InParty);
+    }
+
+    /// <summary>
+    /// A finger's card lingers once it lifts, since the finger hid it; a mouse's goes as the pointer leaves the skill,
+    /// here too.
+    /// </summary>
+    private async Task SkillCardGoesWithTheMouse()
+    {
+        var card = ToolTipSimple.Instance!;
+        UiElement? shown = null;
+        for (var i = 0; shown is null && Hud.Find($"Wheel{i}") is { } orb; i++)
+        {
+            await MoveMouse(CentreOf(orb));
+            await Frames(3);
+            shown = card.IsWindowHidden ? null : orb;
+        }
+
+        Assert.NotNull(shown);
+        await Screenshot("skill-card");
+        await MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.7f));
+        await Frames(2);
+        Assert.True(card.IsWindowHidden, "the skill's card stays after the mouse has left it");
+    }
+
     /// <summary>A whisper from another player makes the private tab answer that player.</summary>
     private async Task AnswerAWhisper()
     {

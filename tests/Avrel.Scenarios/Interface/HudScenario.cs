@@ -69,6 +69,8 @@ public sealed partial class HudScenario : GameScenario
         await Rearrange();
         await Teleport();
         await AnswerAWhisper();
+        await ChatBesideTheParty();
+        await SkillCardGoesWithTheMouse();
         await Talk();
         await ChatPastTheRewardsPage();
         await PlaceShortcut();

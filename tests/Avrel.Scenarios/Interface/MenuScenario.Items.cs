@@ -24,6 +24,11 @@ public partial class MenuScenario
         await Settle();
         await Screenshot("inventory-equipped");
 
+        // The doll is the character itself, drawn over the silhouette.
+        var figure = await Element("Doll/Figure");
+        var picture = Assert.IsType<RenderTexture>(figure.Style.BackgroundImage?.Texture).Read();
+        Assert.True(picture.Pixels.ToArray().Count(pixel => pixel.A > 0) > picture.Pixels.Length / 20);
+
         // Two rings: taking one off names the one that was tapped, not both.
         await Tap($"Bag/Item{ring}");
         await Tap(Tr("Надеть"));

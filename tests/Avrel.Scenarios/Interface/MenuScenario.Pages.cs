@@ -40,6 +40,24 @@ public partial class MenuScenario
         await Settle();
     }
 
+    /// <summary>The mark goes where the quest's step sends the player, and follows it to the next step.</summary>
+    private async Task ShowTheQuestOnTheMap(string quest)
+    {
+        var map = (NMinimapC)NWindowSystem.Instance!.Find("MinimapWnd.Minimap")!;
+        var (meadow, elder) = (UIDATA_QUEST.Find(1, 1)!.TargetLoc, UIDATA_QUEST.Find(1, 2)!.TargetLoc);
+        Assert.NotEqual(meadow.AsVector2(), elder.AsVector2());
+
+        await Tap(Tr("Показать на карте"));
+        await Until(() => map.Targets.SequenceEqual([meadow]));
+        Stage("quest fox_trouble 2");
+        await Until(() => map.Targets.SequenceEqual([elder]));
+        await Screenshot("quest-mark-moved-on");
+
+        await OpenPage(MobileMenu.Tab.Quests);
+        if (!IsShown(Tr("Отказаться")))
+            await Tap(quest);
+    }
+
     private async Task YesIfAsked()
     {
         await Seconds(0.3f);
@@ -58,7 +76,7 @@ public partial class MenuScenario
         var names = Sandbox.Tables.Quests["fox_trouble"].Name;
         var quest = KvLang.English ? names.En : names.Ru;
         await Tap(quest);
-        await Element(Tr("Показать на карте"));
+        await ShowTheQuestOnTheMap(quest);
         await Tap(Tr("Отказаться"));
         await Yes();
         await Until(() => !ShowsText(quest));

@@ -17,6 +17,25 @@ public sealed class NameplatesScenario : GameScenario
 
     private static bool HasCyrillic(string text) => text.Any(ch => ch is >= 'А' and <= 'я');
 
+    /// <summary>
+    /// Two plates drawn one over the other with less than a line between them, which read as the lines of one plate, or
+    /// side by side with less than half a line between their names, which read as one name.
+    /// </summary>
+    private static bool Piled(IReadOnlyList<NameplatePaintItem> items)
+    {
+        var line = Plates.TextDrawer.Font!.LineHeight * Plates.TextDrawer.PixelScale;
+        var shown = items.Where(item => item.ScreenValid).ToArray();
+        return shown.Any(a =>
+            shown.Any(b =>
+                b.Id != a.Id
+                && a.XName < b.XName + b.NameW + line / 2
+                && b.XName < a.XName + a.NameW + line / 2
+                && a.YTop < b.YNameTop + line + line
+                && b.YTop < a.YNameTop + line + line
+            )
+        );
+    }
+
     private static NameplatePaintItem? PlateOf(Entity entity) =>
         Plates.PaintList.FirstOrDefault(item => item.Id == entity.ObjectId) is { Id: not 0 } item ? item : null;
 
@@ -32,6 +51,7 @@ public sealed class NameplatesScenario : GameScenario
         await MoveMouse(new(640, 4));
 
         await NamesAndTitlesSitOverHeads();
+        await PlatesLieBeneathTheHud();
         await FarAndHiddenPlatesGo();
         await BubblesFollowTheSelection();
         await QuestMarksKarmaAndStores();
@@ -60,6 +80,7 @@ public sealed class NameplatesScenario : GameScenario
         await Until(() => Plates.PaintList.Count(item => HasCyrillic(item.Name)) >= 2, patienceSeconds: 30);
         Assert.Contains(Plates.PaintList, item => item.IsLocalPlayer && item.Name == Hero);
         Assert.Contains(Plates.PaintList, item => HasCyrillic(item.Title ?? ""));
+        Assert.False(Piled(Plates.PaintList), "Plates in the square pile up.");
         await Screenshot("village");
 
         // Standing still, a plate may follow a breathing head by a pixel, but never flickers back and forth.
@@ -99,6 +120,32 @@ public sealed class NameplatesScenario : GameScenario
                 .Max(skin => skin.Transform.TransformPoint(Vector3.UnitY * skin.Mesh!.Bounds.Max.Y).Y);
             Assert.InRange(item.World.Y - crown, 0, 0.1f);
         }
+    }
+
+    /// <summary>The party's panel, dragged by its bar over a name, hides the name rather than let it show through.</summary>
+    private async Task PlatesLieBeneathTheHud()
+    {
+        Sandbox.Stage(Hero, "party");
+        await Until(() => PartyWindow.Instance is { InParty: true, IsWindowHidden: false });
+        var bar = PartyWindow.Instance!.WindowEle.TryFind<UiElement>("Toolbar")!;
+        var plate = Plates.PaintList.First(item =>
+            item.ScreenValid && !item.IsLocalPlayer && item.Title is { Length: > 0 }
+        );
+        var canvas = NameplateUiOverlay.CanvasScale;
+        var under = new Vector2(
+            (plate.XName + plate.NameW / 2) * canvas,
+            Screen.Height - (plate.YNameTop + 7) * canvas
+        );
+        await Drag(CentreOf(bar), under + new Vector2(0, 20), byMouse: true);
+        await Frames(3);
+
+        Assert.False(
+            Plates.PaintList.First(item => item.Id == plate.Id).ScreenValid,
+            "A name shows through the party."
+        );
+        await Screenshot("beneath-the-party");
+        PartyWindow.Leave();
+        await Until(() => PartyWindow.Instance is { InParty: false });
     }
 
     private async Task FarAndHiddenPlatesGo()
@@ -201,12 +248,14 @@ public sealed class NameplatesScenario : GameScenario
         Sandbox.Stage(Hero, $"crowd {Crowd}");
         await Until(() => Shown<UserEntity>().Count >= Crowd, patienceSeconds: 120);
         await TurnWheel(20);
-        await Until(() => Plates.PaintList.Count(item => item.ScreenValid) >= 50, patienceSeconds: 30);
+        // Of plates that would pile up only the nearest shows, so that a crowd shows a part of its names.
+        await Until(() => Plates.PaintList.Count(item => item.ScreenValid) >= 20, patienceSeconds: 30);
         var someone = Shown<UserEntity>().First(user => PlateOf(user) is { ScreenValid: true });
         TargetManager.Instance!.SetTarget(new ObjectData(someone.Object), TargetManager.DefaultHexColor);
         await Frames(5);
         await Screenshot("crowd");
         Figure("crowd_plates", Plates.PaintList.Count);
+        Assert.False(Piled(Plates.PaintList), "Plates of the crowd pile up.");
         Assert.InRange(NameplateUiOverlay.Current().Count, 1, MostDraws);
 
         // Only a part of the crowd is in view, so the 256 plates are laid out before the camera by hand.
@@ -236,7 +285,8 @@ public sealed class NameplatesScenario : GameScenario
             Plates.BubbleDrawer.Draw(camera, plates);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(plates, plate => Assert.True(plate.ScreenValid));
+        Assert.Contains(plates, plate => plate.ScreenValid);
+        Assert.False(Piled(plates), "Plates laid out in rows pile up.");
         var draws = NameplateUiOverlay.Current().Count;
         Assert.InRange(draws, 1, MostDraws);
 

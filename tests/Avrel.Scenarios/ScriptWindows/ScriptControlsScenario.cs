@@ -176,6 +176,11 @@ public sealed class ScriptControlsScenario : Scenario
         Assert.Same(town, map.CurrentTown);
         Heard($"event {UIEventManager.EV_MinimapShowReduceBtn}");
         map.SetZoom(0);
+        // Zoomed out, the plan still fills the control: beyond it the world map would show as a smear.
+        Assert.True(
+            Vector2.GreaterThanOrEqualAll(map.MapSize * map.Zoom, map.Rect.Size),
+            $"{map.MapSize * map.Zoom} in {map.Rect.Size}"
+        );
         await Screenshot("town-plan");
     }
 

@@ -10,6 +10,9 @@ internal sealed partial class WindowsScenario : Scenario
     private static SampleWindow Roster => SampleWindow.Roster.Instance!;
     private static SampleWindow Rights => SampleWindow.Rights.Instance!;
 
+    /// <summary>The panel of the game's interface, which these windows live in.</summary>
+    private const string GamePanel = "Data/UI/GameScreen";
+
     protected override HostOptions HostOptions => base.HostOptions with { IsMobile = false };
 
     protected override async Task RunAsync()
@@ -18,6 +21,7 @@ internal sealed partial class WindowsScenario : Scenario
         InstallSampleContent();
         await Start();
         await Frame();
+        await FollowTheWindow();
         await Table();
         await CheckBoxes();
         await Slots();
@@ -55,6 +59,28 @@ internal sealed partial class WindowsScenario : Scenario
         await Until(() => Ui.UILoaded);
         foreach (var window in windows)
             window.AddWindow(screen.Root.Find("UIContainer")!);
+        await Frames(2);
+    }
+
+    /// <summary>
+    /// On a desktop the interface grows with the window, as a phone's grows with its screen: at 1920 by 1080 it is
+    /// drawn as at 1280 by 720, half as large again, and its texts are no longer 9 to 11 pixels high.
+    /// </summary>
+    private async Task FollowTheWindow()
+    {
+        var (screen, size) = (Ui.Get<UiScreen>()!, Host.ScreenSize);
+        var before = screen.Profile;
+        screen.Profile = KvRes.TryLoad<PanelProfile>(GamePanel)!.Copy();
+        Host.ScreenSize = (1920, 1080);
+        await Frames(2);
+        Assert.Equal(1.5f, Ui.RootElement!.Panel!.Scale, 3);
+        Assert.Equal(new Vector2(1280, 720), Ui.RootElement.Size);
+        await Screenshot("desktop-1080");
+
+        Host.ScreenSize = size;
+        await Frames(2);
+        Assert.Equal(1f, Ui.RootElement.Panel.Scale, 3);
+        screen.Profile = before;
         await Frames(2);
     }
 

@@ -152,7 +152,9 @@ public sealed class AutoQuality : Behaviour
         var now = Time.Realtime;
         if (now < _skipUntil)
             return;
-        if (Loading() || PowerSave.Active)
+        // Only frames that draw the world tell what the world costs: an installer's video or a login screen is cheap
+        // or dear for reasons of its own.
+        if (Loading() || PowerSave.Active || !RenderPipeline.ShowsWorld)
         {
             Skip(LoadingSkip);
             return;

@@ -14,8 +14,7 @@ public sealed class CameraFrame
     private int _reservedLayers,
         _nextPass;
     private RenderTexture? _screen;
-    private bool _mayFinishOnScreen,
-        _maySharpen;
+    private bool _mayFinishOnScreen;
 
     internal CameraFrame() => _sight = new(this);
 
@@ -32,9 +31,6 @@ public sealed class CameraFrame
     /// picture is the screen's size and not multisampled, and no grading of the engine's own follows.
     /// </summary>
     public bool CanFinishOnScreen => _mayFinishOnScreen && !FinishedOnScreen && Gpu.IsDrawing;
-
-    /// <summary>A pass took over the sharpening that enlarging the picture would have done (<see cref="TakeSharpening"/>).</summary>
-    internal bool SharpeningTaken { get; private set; }
 
     /// <summary>What was queued for the camera drawn last, in the order they run.</summary>
     public IReadOnlyList<RenderPass> Passes => _passes;
@@ -68,22 +64,6 @@ public sealed class CameraFrame
         GpuCommands.Blit(source, Target, material, pass);
     }
 
-    /// <summary>
-    /// Takes over the sharpening filter (<see cref="Quality.Upscale"/>) that enlarging this camera's picture onto the
-    /// screen would apply. Where there is one to take, the caller is to sharpen the picture as it finishes it, with the
-    /// mask of "Shaders/Sharpen" on the picture at its own size, and the enlarging only copies it: the mask then covers
-    /// a quarter of the screen's pixels or fewer, in a pass that runs anyway.
-    /// </summary>
-    /// <returns>Whether the caller is to sharpen.</returns>
-    public bool TakeSharpening()
-    {
-        if (!_maySharpen || SharpeningTaken || !Gpu.IsDrawing)
-            return false;
-
-        SharpeningTaken = true;
-        return true;
-    }
-
     /// <summary>Keeps the transparent things of these layers out of the camera's own drawing, for a pass to draw.</summary>
     public void ReserveLayers(int layerMask) => _reservedLayers |= layerMask;
 
@@ -95,12 +75,10 @@ public sealed class CameraFrame
     ) => _visible.Draw(layerMask, firstQueue, lastQueue);
 
     /// <param name="onScreen">The camera is the last to draw onto the screen, and its picture is the screen's size.</param>
-    /// <param name="enlarged">The camera is the last to draw onto the screen, and its picture is smaller.</param>
-    internal void Render(Camera camera, RenderTexture target, bool onScreen = false, bool enlarged = false)
+    internal void Render(Camera camera, RenderTexture target, bool onScreen = false)
     {
         (Camera, Target, _reservedLayers, _nextPass) = (camera, target, 0, 0);
-        (FinishedOnScreen, SharpeningTaken) = (false, false);
-        _maySharpen = enlarged && GpuCommands.SharpensWhenEnlarged(target);
+        FinishedOnScreen = false;
         _mayFinishOnScreen =
             onScreen && target.Samples == 1 && !(camera.PostProcessing && _post.Applies(camera.Transform.Position));
         _passes.Clear();

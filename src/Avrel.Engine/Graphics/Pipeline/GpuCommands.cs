@@ -11,7 +11,6 @@ public static class GpuCommands
     private static PackedMatrix[] _places = [];
     private static RenderTexture? _target;
     private static RenderTexture? _enlarging;
-    private static bool _enlargingSharpened;
 
     internal static Material Transfer =>
         field = field.IsAlive() && field.Shader.IsAlive() ? field : new(Shader.BuiltIn("Avrel/Transfer"));
@@ -93,13 +92,12 @@ public static class GpuCommands
     /// Shows a finished picture. One of the screen's size is copied there at once; a smaller one waits for
     /// <see cref="Enlarge"/>, so that the interface can be laid over it in the same pass (<see cref="TakeEnlarging"/>).
     /// </summary>
-    /// <param name="sharpened">The pass that finished the picture sharpened it already.</param>
-    internal static void Present(RenderTexture picture, bool sharpened = false)
+    internal static void Present(RenderTexture picture)
     {
         _target?.MarkDrawn();
         if (picture.Size != Screen.Size)
         {
-            (_enlarging, _enlargingSharpened) = (picture, sharpened);
+            _enlarging = picture;
             return;
         }
 
@@ -148,12 +146,8 @@ public static class GpuCommands
         if (!picture.IsAlive() || !Gpu.IsDrawing)
             return null;
 
-        return (picture, !_enlargingSharpened && SharpensWhenEnlarged(picture));
+        return (picture, picture.Width < Screen.Width && Quality.Upscale == UpscaleFilter.Sharpen);
     }
-
-    /// <summary>Whether the sharpening filter applies to this picture as it is enlarged onto the screen.</summary>
-    internal static bool SharpensWhenEnlarged(RenderTexture picture) =>
-        picture.Width < Screen.Width && Quality.Upscale == UpscaleFilter.Sharpen;
 
     private static PropertyBlock ValuesFor(Texture source)
     {

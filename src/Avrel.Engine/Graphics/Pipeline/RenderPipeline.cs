@@ -36,13 +36,19 @@ public static class RenderPipeline
     /// </summary>
     public static bool ScreenCovered { get; set; }
 
+    /// <summary>
+    /// Whether a camera drew onto the screen in the latest frame, or would have where frames are drawn on demand. A
+    /// screen of the interface alone, such as a video or a login, shows no world.
+    /// </summary>
+    public static bool ShowsWorld { get; private set; }
+
     internal static void RenderFrame()
     {
         Gpu.IsDrawing = Gpu.IsAvailable && (Screenshot.IsWanted || !DrawsOnDemand && !App.IsPaused);
         Guarded.Raise(FrameStarting);
         SortCameras();
         var lastOnScreen = Cameras.FindLastIndex(camera => camera.IsAlive() && !camera.Target.IsAlive());
-        var (hasPicture, finished, sharpened) = (false, false, false);
+        var (hasPicture, finished) = (false, false);
         for (var i = 0; i < Cameras.Count; i++)
         {
             var camera = Cameras[i];
@@ -64,17 +70,12 @@ public static class RenderPipeline
             var picture = ScreenPicture();
             hasPicture = true;
             var last = i == lastOnScreen;
-            finished = Render(
-                camera,
-                picture,
-                last && picture.Size == Screen.Size,
-                last && picture.Size != Screen.Size
-            );
-            sharpened = last && _frame.SharpeningTaken;
+            finished = Render(camera, picture, last && picture.Size == Screen.Size);
         }
 
+        ShowsWorld = hasPicture;
         if (Gpu.IsDrawing)
-            ShowOnScreen(hasPicture ? _screenPicture : null, finished, sharpened);
+            ShowOnScreen(hasPicture ? _screenPicture : null, finished);
         FrameDraws.Clear();
         Guarded.Raise(FrameFinished);
     }
@@ -121,12 +122,12 @@ public static class RenderPipeline
         FrameDraws.Clear();
         GpuCommands.TakeEnlarging();
         (FrameStarting, CameraStarting, CameraFinished, FrameFinished) = (null, null, null, null);
-        (_frame, _screenPicture, DrawsOnDemand, ScreenCovered) = (new(), null, false, false);
+        (_frame, _screenPicture, DrawsOnDemand, ScreenCovered, ShowsWorld) = (new(), null, false, false, false);
         RenderStats.Reset();
     }
 
     /// <returns>Whether the picture was finished on the screen itself.</returns>
-    private static bool Render(Camera camera, RenderTexture target, bool onScreen = false, bool enlarged = false)
+    private static bool Render(Camera camera, RenderTexture target, bool onScreen = false)
     {
         if (_isRendering)
             throw new InvalidOperationException("A camera cannot be drawn from inside another's pass.");
@@ -139,7 +140,7 @@ public static class RenderPipeline
         {
             if (Gpu.IsDrawing)
                 GpuState.Reset();
-            _frame.Render(camera, target, onScreen, enlarged);
+            _frame.Render(camera, target, onScreen);
         }
         finally
         {
@@ -178,8 +179,7 @@ public static class RenderPipeline
     }
 
     /// <param name="finished">The picture's last pass drew it onto the screen already.</param>
-    /// <param name="sharpened">The pass that finished the picture sharpened it already.</param>
-    private static void ShowOnScreen(RenderTexture? picture, bool finished, bool sharpened)
+    private static void ShowOnScreen(RenderTexture? picture, bool finished)
     {
         GpuState.Reset();
         if (finished)
@@ -190,7 +190,7 @@ public static class RenderPipeline
             GpuCommands.Clear(Color.Black);
         }
         else
-            GpuCommands.Present(picture, sharpened);
+            GpuCommands.Present(picture);
         GpuState.HandOver();
     }
 }

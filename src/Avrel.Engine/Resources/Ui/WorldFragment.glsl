@@ -5,13 +5,13 @@ uniform vec2 uScreen;
 
 out vec4 fragColor;
 
-// The world's picture, smaller than the screen, enlarged as the pipeline's own enlarging does (SHARPEN: with the mask
+// The world's picture, smaller than the screen, enlarged as the pipeline's own enlarging does (SHARPEN: with the filter
 // of "Shaders/Sharpen", put before this), and the interface's premultiplied picture laid over it as blending would, in
 // one pass over the screen.
 void main() {
     vec2 uv = gl_FragCoord.xy / uScreen;
 #ifdef SHARPEN
-    vec4 world = vec4(sharpened(uWorld, uv, uWorldTexel.xy, texture(uWorld, uv).rgb), 1.0);
+    vec4 world = vec4(enlargedSharp(uWorld, uv, uWorldTexel), 1.0);
 #else
     vec4 world = texture(uWorld, uv);
 #endif

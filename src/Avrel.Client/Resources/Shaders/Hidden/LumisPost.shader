@@ -1,5 +1,5 @@
 @shader Hidden/Kv/LumisPost
-@keywords DISPLAY_GAMMA GAMMA_1_6 SATURATION CONTRAST_MIX MATRIX_MIX GRADE_PROBE SHARPEN
+@keywords DISPLAY_GAMMA GAMMA_1_6 SATURATION CONTRAST_MIX MATRIX_MIX GRADE_PROBE
 @property _AdaptedTex texture gray
 @property _BloomTex texture black
 @property _BloomThreshold float 0.66
@@ -118,14 +118,12 @@ void main() {
 // the power 0.625. A software rasteriser pays for every branch, taken or not, so what is left out at its neutral value
 // is a keyword: the saturation other than 0.95 (SATURATION), a contrast mix other than 1 (CONTRAST_MIX), a first
 // matrix other than 1 (MATRIX_MIX), and the debug views and the capture's stages (GRADE_PROBE), at which _GradeStage
-// stops. Where the picture is to be enlarged with the sharpening filter, the combine takes the filter over (SHARPEN).
+// stops.
 @pass Combine
 @depthTest Always
 @depthWrite off
 
 @fragment
-#include "Shaders/Sharpen"
-
 float eyeLuma() {
     if (_AdaptedOverride > 0.0) return _AdaptedOverride;
     // Every texel holds the eye. The square root of the log-scale luminance: the eye follows the light only part of
@@ -143,10 +141,6 @@ void main() {
     // The input always has the size of the output, so each pixel reads its own texel, unfiltered.
     vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
     vec3 a = source.rgb;
-#ifdef SHARPEN
-    // On the picture at its own size, before the grade, instead of on every pixel of the screen once it is enlarged.
-    a = sharpened(_SourceTex, gl_FragCoord.xy * _SourceTexel.xy, _SourceTexel.xy, a);
-#endif
     float eye = eyeLuma();
     float gain = _UseExposure > 0.5 ? clamp(_Exposure * _MiddleGray / max(eye, 1e-3), _GainMin, _GainMax) : 1.0;
 

@@ -119,6 +119,11 @@ public sealed partial class KvPawnAnimator
             return;
 
         (_dead, _moving) = (dead, _moving && !dead);
+
+        // The fight ends with the fall: the animator, which this one drives past, never gets to say so, and one
+        // that got up on guard would stand in that stance until told to move.
+        if (dead)
+            (_combat, _combatHoldUntil) = (false, -1);
         StopCastState();
         EndOwnSwing();
         if (LogEnabled)

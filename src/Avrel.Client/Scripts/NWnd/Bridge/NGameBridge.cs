@@ -92,6 +92,7 @@ public static partial class NGameBridge
         MailBox.Reset();
         VoiceChat.LeaveWorld();
         Quests.Clear();
+        QuestAPI.FollowPinnedQuest(Quests);
         PartyMatchState.Reset();
         MobileChat.Forget();
         RecipeShopSigns.Clear();

@@ -23,7 +23,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private const string ContrastMixKeyword = "CONTRAST_MIX";
     private const string MatrixMixKeyword = "MATRIX_MIX";
     private const string GradeProbeKeyword = "GRADE_PROBE";
-    private const string SharpenKeyword = "SHARPEN";
     private const float NeutralSaturation = 0.95f;
     private const float FiveEighthsGamma = 1.6f;
     private const int LastDebugView = 2;
@@ -178,9 +177,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             input = _sceneFloat;
         }
 
-        // The picture's sharpening for the screen, where it is to be enlarged, costs the combine two taps a pixel, and
-        // spares the enlarging two taps on each of four or more times as many pixels.
-        material.Keywords.Set(SharpenKeyword, frame.TakeSharpening());
         var viaTemp = _settings.LumisDebugMode >= ViaTempDebugMode || capture is not null;
         if (!viaTemp && (_sceneFloat is not null || frame.CanFinishOnScreen))
             // Where it can, the combine draws straight onto the screen, which spares the frame its last copy.

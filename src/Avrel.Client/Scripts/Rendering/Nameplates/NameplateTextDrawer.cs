@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace Avrel.Client.Rendering;
@@ -12,12 +11,12 @@ public sealed class NameplateTextDrawer : IDisposable
     public static readonly Color QuestProgressColor = new(0.55f, 0.85f, 1, 1);
 
     private const float LocalZoomFloor = 0.05f;
-    private const int MostStackedLines = 8;
-    private const int MostStackedOnStack = 512;
 
-    /// <summary>The plate lowest on the screen first; plates level with each other in the order painted.</summary>
-    private static readonly Comparison<Block> LowestFirst = static (a, b) =>
-        a.Bottom.CompareTo(b.Bottom) is var lower and not 0 ? -lower : a.Index - b.Index;
+    /// <summary>The selected or hovered plate first, then the nearest; plates as near as each other in the order painted.</summary>
+    private static readonly Comparison<Block> FirstShown = static (a, b) =>
+        a.Selected != b.Selected ? (a.Selected ? -1 : 1)
+        : a.Depth.CompareTo(b.Depth) is var nearer and not 0 ? nearer
+        : a.Index - b.Index;
 
     private readonly KvNameplateScreenBatch _batch = new() { AllowUiOverlay = true };
     private readonly List<Block> _blocks = new(64);
@@ -93,21 +92,22 @@ public sealed class NameplateTextDrawer : IDisposable
 
             var half = Math.Max(nw, Math.Max(tw, mw)) / 2;
             (item.Depth, item.NameW, item.XName, item.YNameTop) = (z, nw, x / c - nw / 2, yName);
-            _blocks.Add(new(i, x / c - half, x / c + half, top, yName + lineH));
+            var selected = item.BubbleType != KvTargetRenderType.None;
+            _blocks.Add(new(i, x / c - half, x / c + half, top, yName + lineH, z, selected));
         }
 
-        // More room between two plates than between the lines of one, so that each still reads as one.
-        StackOverlapping(_blocks, gap + lineH / 3, MostStackedLines * lineH);
+        // A line's room between two plates, against the gap between the lines of one, so that each reads as one.
+        HideCovered(_blocks, lineH);
         foreach (var block in _blocks)
         {
             ref var item = ref items[block.Index];
-            if (NameplateCovers.Hide(block.Left, block.Top, block.Right, block.Bottom, c))
+            if (block.Hidden || NameplateCovers.Hide(block.Left, block.Top, block.Right, block.Bottom, c))
             {
                 item.ScreenValid = false;
                 continue;
             }
 
-            var (ax, z, yName) = (item.XName + item.NameW / 2, item.Depth, item.YNameTop + block.Lift);
+            var (ax, z, yName) = (item.XName + item.NameW / 2, item.Depth, item.YNameTop);
             var top = yName;
             if (!string.IsNullOrEmpty(item.Title))
             {
@@ -142,68 +142,56 @@ public sealed class NameplateTextDrawer : IDisposable
     }
 
     /// <summary>
-    /// Where plates would cover each other, as over two who fight, the farther one rises above the nearer, which
-    /// stays where it is.
+    /// Each plate stays over its own head. Where two would cover each other, or one would come closer than
+    /// <paramref name="room"/> above or below the other, or half of it beside, the nearer one is shown and the farther
+    /// one is not, as its body is behind the nearer: lifted above it, or run on beside it, the two read as one plate.
+    /// The selected or hovered plate is always shown.
     /// </summary>
-    /// <param name="mostLift">A plate that would have to rise further, as in a dense crowd, stays where it is.</param>
-    internal static void StackOverlapping(List<Block> list, float gap, float mostLift)
+    internal static void HideCovered(List<Block> list, float room)
     {
         var blocks = CollectionsMarshal.AsSpan(list);
-        blocks.Sort(LowestFirst);
-        var rented = blocks.Length > MostStackedOnStack ? ArrayPool<int>.Shared.Rent(blocks.Length) : null;
-        Span<int> near = rented is null ? stackalloc int[MostStackedOnStack] : rented;
+        blocks.Sort(FirstShown);
         for (var i = 1; i < blocks.Length; i++)
         {
-            var block = blocks[i];
-
-            // A plate only rises, so only those beside it whose tops lie above its bottom can ever be in its way; in a
-            // crowd that is a few of many. They are tried in the same order as all of them would be.
-            var count = 0;
+            var widened = blocks[i].Widened(room);
             for (var j = 0; j < i; j++)
             {
-                ref readonly var other = ref blocks[j];
-                if (other.Left < block.Right && block.Left < other.Right && other.Top < block.Bottom)
-                    near[count++] = j;
-            }
-
-            for (var moved = true; moved && block.Lift >= -mostLift; )
-            {
-                moved = false;
-                foreach (var j in near[..count])
+                if (!blocks[j].Hidden && widened.Covers(blocks[j]))
                 {
-                    ref readonly var below = ref blocks[j];
-                    if (!block.Covers(below))
-                        continue;
-
-                    block = block.Raised(block.Bottom - below.Top + gap);
-                    moved = true;
+                    blocks[i] = blocks[i] with { Hidden = true };
+                    break;
                 }
             }
-
-            if (block.Lift >= -mostLift)
-                blocks[i] = block;
         }
-
-        if (rented is not null)
-            ArrayPool<int>.Shared.Return(rented);
     }
 
     private static string QuestMarkText(QuestMark mark) => mark == QuestMark.Available ? "!" : "?";
 
     public void Dispose() => _batch.Dispose();
 
-    /// <summary>The screen rectangle of one plate, y counted down, and how far it was lifted to stand clear.</summary>
-    internal readonly record struct Block(int Index, float Left, float Right, float Top, float Bottom, float Lift = 0)
+    /// <summary>The screen rectangle of one plate, y counted down, with its distance along the view.</summary>
+    internal readonly record struct Block(
+        int Index,
+        float Left,
+        float Right,
+        float Top,
+        float Bottom,
+        float Depth = 0,
+        bool Selected = false,
+        bool Hidden = false
+    )
     {
         public bool Covers(in Block other) =>
             Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 
-        public Block Raised(float pixels) =>
+        /// <summary>Larger by the pixels above and below, and by half of them to either side.</summary>
+        public Block Widened(float pixels) =>
             this with
             {
+                Left = Left - pixels / 2,
+                Right = Right + pixels / 2,
                 Top = Top - pixels,
-                Bottom = Bottom - pixels,
-                Lift = Lift - pixels,
+                Bottom = Bottom + pixels,
             };
     }
 }

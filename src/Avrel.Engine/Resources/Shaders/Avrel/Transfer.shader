@@ -4,13 +4,10 @@
 @fragment
 void main() { fragColor = texture(_SourceTex, vScreenUv); }
 
-// The sharpening filter ("Shaders/Sharpen"), as the picture is enlarged. A pass that finishes the picture may take it
-// over (CameraFrame.TakeSharpening); the interface's pass over the world ("Ui/WorldFragment") enlarges with the same mask.
+// The sharpening filter ("Shaders/Sharpen"): an enlargement that follows the edges, then sharpened. The interface's
+// pass over the world ("Ui/WorldFragment") enlarges with the same filter.
 @pass Sharpen
 @fragment
 #include "Shaders/Sharpen"
 
-void main() {
-    vec3 centre = texture(_SourceTex, vScreenUv).rgb;
-    fragColor = vec4(sharpened(_SourceTex, vScreenUv, _SourceTexel.xy, centre), 1.0);
-}
+void main() { fragColor = vec4(enlargedSharp(_SourceTex, vScreenUv, _SourceTexel), 1.0); }

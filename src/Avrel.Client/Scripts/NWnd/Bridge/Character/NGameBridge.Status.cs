@@ -52,6 +52,7 @@ public static partial class NGameBridge
     {
         Quests.Clear();
         Quests.AddRange(quests?.Where(quest => quest.Status != 0) ?? []);
+        QuestAPI.FollowPinnedQuest(Quests);
         PostQuestList();
     }
 

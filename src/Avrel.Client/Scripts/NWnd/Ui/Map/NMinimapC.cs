@@ -21,7 +21,11 @@ public sealed partial class NMinimapC : NCtrl
     /// <summary>Null on the world map.</summary>
     public MapTown? CurrentTown { get; private set; }
 
-    public float Zoom => Zooms[_zoom];
+    /// <summary>
+    /// A plan is never drawn smaller than the control: around it the world map underlay would show magnified some
+    /// thirty times, a smear of a few of its pixels, as when a maximised window is wider than the plan.
+    /// </summary>
+    public float Zoom => CurrentTown is null ? Zooms[_zoom] : MathF.Max(Zooms[_zoom], CoverZoom);
 
     /// <summary>The marks of the server's radar, in server units.</summary>
     public IReadOnlyList<Vector3> Targets => _targets;
@@ -102,10 +106,14 @@ public sealed partial class NMinimapC : NCtrl
         RebuildIcons();
     }
 
+    /// <summary>The least zoom at which the map covers the control in both directions.</summary>
+    private float CoverZoom =>
+        Rect.Width > 0 && Rect.Height > 0 ? MathF.Max(Rect.Width / MapSize.X, Rect.Height / MapSize.Y) : 0;
+
     private static bool IsSameSpot(Vector3 a, Vector3 b) =>
         Vector2.LessThanAll(Vector2.Abs((a - b).AsVector2()), Vector2.One);
 
-    /// <summary>Keeps the view inside the map; a map smaller than the view is centred.</summary>
+    /// <summary>Keeps the view inside the map; a world map smaller than the view is centred.</summary>
     private void CenterOn(Vector2 pixel)
     {
         var half = Vector2.Min(Rect.Size / 2 / Zoom, MapSize / 2);

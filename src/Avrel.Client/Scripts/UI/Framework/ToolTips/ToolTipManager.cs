@@ -42,5 +42,5 @@ public sealed class ToolTipManager
 
     private static void OnEnter(PointerEvent e) => ToolTipSimple.Instance?.StartNewPosition(e.Current);
 
-    private static void OnLeave(PointerEvent e) => ToolTipSimple.Instance?.EndNewPosition();
+    private static void OnLeave(PointerEvent e) => ToolTipSimple.Instance?.EndNewPosition(e.IsTouch);
 }

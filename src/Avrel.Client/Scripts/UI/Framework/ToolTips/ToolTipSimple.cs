@@ -56,9 +56,13 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
     }
 
     /// <summary>The pointer has left a slot.</summary>
-    public void EndNewPosition()
+    /// <param name="byTouch">
+    /// A finger that lifts leaves the card for a while; a mouse that moves away does not, on a phone as elsewhere, or
+    /// the card would stay over whatever the pointer went on to.
+    /// </param>
+    public void EndNewPosition(bool byTouch)
     {
-        if (!KvUiScale.Mobile)
+        if (!KvUiScale.Mobile || !byTouch)
             Hide();
         else if (_delayedHide is not { IsDone: false } && !IsWindowHidden)
             _delayedHide = StartRoutine(HideLater());

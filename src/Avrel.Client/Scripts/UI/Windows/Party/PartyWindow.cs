@@ -6,6 +6,8 @@ namespace Avrel.Client.UI;
 /// </summary>
 public sealed partial class PartyWindow : KvWindow
 {
+    private const float AsideGap = 8;
+
     private readonly List<int> _order = [];
     private readonly Dictionary<int, MemberView> _members = [];
     private UiElement? _memberList;
@@ -14,6 +16,7 @@ public sealed partial class PartyWindow : KvWindow
     private bool _built;
     private bool _showBuffs = true;
     private int _lastTargetId = -1;
+    private float _aside;
 
     public int LeaderId { get; private set; }
     public PartyDistributionType Distribution { get; private set; } = PartyDistributionType.FindersKeepers;
@@ -130,6 +133,24 @@ public sealed partial class PartyWindow : KvWindow
 
     public MemberView? Member(int objectId) => _members.GetValueOrDefault(objectId);
 
+    /// <summary>
+    /// Stands the list beside the area, to its right, while it would cover it, and back in its place once the area is
+    /// gone. The HUD's open chat panel is such an area: the list lies over the HUD and would hide its tabs and lines.
+    /// </summary>
+    public void KeepClearOf(Rect? area)
+    {
+        if (!WindowEle.Displayed || WindowEle.Bounds is not { Width: > 0 } bounds)
+            return;
+
+        var home = bounds with { X = bounds.X - _aside };
+        var aside = area is { } covered && home.Overlaps(covered) ? covered.XMax + AsideGap - home.X : 0;
+        if (aside == _aside)
+            return;
+
+        _aside = aside;
+        WindowEle.Style.Translate = aside == 0 ? null : new Vector2(aside, 0);
+    }
+
     public void EnsureAssets()
     {
         if (WindowTemplate is null)
@@ -155,8 +176,12 @@ public sealed partial class PartyWindow : KvWindow
                 CloseContextMenu();
         };
         _built = true;
+        // The panel's glass lets the world through: a name over a head behind it would read as a member's.
+        NameplateCovers.Add(WindowEle);
         RebuildAll();
     }
+
+    protected override void OnInstanceDestroy() => NameplateCovers.Remove(WindowEle);
 
     protected override void OnUpdate()
     {

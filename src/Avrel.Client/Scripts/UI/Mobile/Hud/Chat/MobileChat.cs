@@ -33,6 +33,9 @@ public sealed partial class MobileChat
 
     public static bool IsOpen => _instance is { _open: true };
 
+    /// <summary>Where the open panel lies in the interface, or null while only the button shows.</summary>
+    public static Rect? OpenBounds => _instance is { _open: true } chat ? chat._panel.Bounds : null;
+
     /// <summary>The HUD that hosts it is gone, and with it the whole interface it belongs to, which this must not keep.</summary>
     internal static void Release()
     {

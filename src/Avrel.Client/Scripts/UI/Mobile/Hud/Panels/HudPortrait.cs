@@ -77,51 +77,8 @@ public sealed class HudPortrait : IDisposable
         camera.LookAt(focus);
     }
 
-    private Camera MakeCamera()
-    {
-        var holder = new SceneObject("HudPortraitCam");
-        holder.KeepAcrossScenes();
-        return holder.Add(
-            new Camera
-            {
-                Enabled = false,
-                Kind = CameraKind.Preview,
-                Clear = CameraClear.Color,
-                Background = Color.Clear,
-                CullingMask = 1 << GameLayers.Portrait,
-                FieldOfView = 24,
-                Near = 0.05f,
-                Far = 6,
-                DrawsShadows = false,
-                PostProcessing = false,
-                Target = Texture,
-            }
-        );
-    }
+    private Camera MakeCamera() => PortraitLayer.MakeCamera("HudPortraitCam", Texture!, fieldOfView: 24, far: 6);
 
-    /// <summary>For the one picture, the character moves to a layer that only this camera sees.</summary>
-    private void Render(Camera camera, SceneObject character)
-    {
-        _renderers.Clear();
-        _layers.Clear();
-        character.CollectInChildren(_renderers);
-        foreach (var renderer in _renderers)
-        {
-            _layers.Add(renderer.Object.Layer);
-            renderer.Object.Layer = GameLayers.Portrait;
-        }
-
-        try
-        {
-            camera.Render();
-        }
-        catch (Exception error)
-        {
-            Log.Warning($"[HudPortrait] {error.Message}");
-        }
-
-        // Backwards, because a second renderer on one object has remembered the borrowed layer.
-        for (var i = _renderers.Count - 1; i >= 0; i--)
-            _renderers[i].IfAlive()?.Object.Layer = _layers[i];
-    }
+    private void Render(Camera camera, SceneObject character) =>
+        PortraitLayer.Render(camera, character, _renderers, _layers);
 }

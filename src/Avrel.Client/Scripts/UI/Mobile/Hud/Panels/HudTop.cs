@@ -33,6 +33,10 @@ public sealed class HudTop : IDisposable
         Movable("quest", "Квесты", _quests.Root);
         Movable("side", "Значки", _side.Elements);
         Root.Add(_bottom.Root, _toast);
+        // The names over heads lie beneath the HUD: read through the target's glass or beside the quests' lines, a name
+        // would pass for theirs.
+        NameplateCovers.Add(_target.Root);
+        NameplateCovers.Add(_quests.Root);
     }
 
     public UiElement Root { get; }
@@ -91,7 +95,12 @@ public sealed class HudTop : IDisposable
     public void Toast(string text) =>
         (_toast.Text, _toast.Displayed, _toastUntil) = (text, true, Time.UnscaledNow + ToastSeconds);
 
-    public void Dispose() => _status.Dispose();
+    public void Dispose()
+    {
+        NameplateCovers.Remove(_target.Root);
+        NameplateCovers.Remove(_quests.Root);
+        _status.Dispose();
+    }
 
     /// <summary>A label that stays readable over the world.</summary>
     internal static Label Text(string? text, float size, Color color, Anchor anchor = Anchor.Left)

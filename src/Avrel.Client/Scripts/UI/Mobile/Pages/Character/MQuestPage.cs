@@ -106,7 +106,7 @@ public sealed class MQuestPage : MPage
         if (quest is null || first is null)
             return;
 
-        var step = UIDATA_QUEST.Find(quest.QuestID, Cond(quest)) ?? first;
+        var step = QuestAPI.CurrentStep(quest) ?? first;
         var upTo = first.LvlMin < first.LvlMax ? $" - {first.LvlMax}" : "+";
         (_dName.Text, _dDesc.Text) = (first.Name, step.Desc);
         _dLevel.Text = first.LvlMin > 0 ? Tr("Уровни: ") + first.LvlMin + upTo : "";
@@ -115,7 +115,7 @@ public sealed class MQuestPage : MPage
         foreach (var (index, itemId) in step.Items.Index().Where(entry => entry.Item > 0))
             _items.Add(ItemRow(itemId, step.Nums.ElementAtOrDefault(index)));
 
-        var map = Button(Tr("Показать на карте"), () => ShowOnMap(step), 0, 42, Brown);
+        var map = Button(Tr("Показать на карте"), () => ShowOnMap(quest.QuestID, step), 0, 42, Brown);
         map.SetEnabled(step.TargetLoc is not { X: 0, Y: 0 });
         _buttons.Add(
             map.Root.Filling().Spaced(right: 8),
@@ -123,9 +123,9 @@ public sealed class MQuestPage : MPage
         );
     }
 
-    private void ShowOnMap(UIDATA_QUEST.Step step)
+    private void ShowOnMap(int questId, UIDATA_QUEST.Step step)
     {
-        QuestAPI.SetQuestTargetInfo(questOn: true, step.TargetLoc);
+        QuestAPI.SetQuestTargetInfo(questOn: true, step.TargetLoc, questId);
         Menu.Launch(() =>
         {
             if (NGameBridge.OriginalMap)

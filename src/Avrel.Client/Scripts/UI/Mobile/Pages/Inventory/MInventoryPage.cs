@@ -22,7 +22,8 @@ public sealed class MInventoryPage : MPage
     public MInventoryPage(MobileMenu menu)
         : base(menu)
     {
-        (_doll, _bag, _detail) = (new(Select), ItemLook.Slots(SlotSize, DrawSlot, Select), new(this));
+        _doll = new(Select);
+        (_bag, _detail) = (ItemLook.Slots(SlotSize, DrawSlot, Select), new(this));
         _filter.Changed += _ => Redraw();
         var footer = Row(
             Image(Art + "direvIcon", 26, 20, 26, 20),
@@ -50,9 +51,12 @@ public sealed class MInventoryPage : MPage
 
     public override string Title => Tr("Инвентарь");
 
+    public override void Drop() => _doll.Dispose();
+
     public override void Tick()
     {
         UpdateFooter();
+        _doll.Tick();
         if (!Changed(Own.ItemsSignature()))
             return;
 

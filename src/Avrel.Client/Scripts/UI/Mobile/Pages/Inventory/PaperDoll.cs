@@ -4,7 +4,7 @@ using static Avrel.Client.UI.MUi;
 namespace Avrel.Client.UI;
 
 /// <summary>The character's name and the fourteen places where gear is worn.</summary>
-internal sealed class PaperDoll
+internal sealed class PaperDoll : IDisposable
 {
     private const float EquipSize = 58;
     private const string Art = "KvUI_CT1.InventoryWnd.Inventory_";
@@ -13,12 +13,20 @@ internal sealed class PaperDoll
     private readonly Label _charInfo = Text("", 12, KvSkin.DescColor, Anchor.Center);
     private readonly Dictionary<BodyMask, EquipSlot> _equip = [];
     private readonly Action<ItemInstance> _tapped;
+    private readonly DollFigure _figure = new();
+
+    /// <summary>The character itself, in the silhouette's place; the silhouette shows while there is no picture.</summary>
+    private readonly UiElement _picture = new UiElement("Figure").Pinned(60, 50).Sized(120, 176).Hidden();
+    private readonly UiElement _silhouette = Image(Art + "DF_CharacterEquipBg", 284, 419, 120, 176)
+        .Pinned(60, 50)
+        .Faded(0.85f);
 
     public PaperDoll(Action<ItemInstance> tapped)
     {
         _tapped = tapped;
         var figure = Columns(
-            Image(Art + "DF_CharacterEquipBg", 284, 419, 120, 176).Pinned(60, 50).Faded(0.85f),
+            _silhouette,
+            _picture,
             Column(
                 (BodyMask.Head, "Head"),
                 (BodyMask.Chest, "Chest"),
@@ -52,6 +60,17 @@ internal sealed class PaperDoll
     }
 
     public UiElement Root { get; }
+
+    /// <summary>Takes the character's picture again now and then while the page is shown.</summary>
+    public void Tick()
+    {
+        var shown = _figure.Tick();
+        (_picture.Displayed, _silhouette.Displayed) = (shown, !shown);
+        if (shown && _picture.Style.BackgroundImage?.Texture != _figure.Texture)
+            _picture.Style.BackgroundImage = _figure.Texture;
+    }
+
+    public void Dispose() => _figure.Dispose();
 
     public void Draw(ItemInstance? selected)
     {

@@ -1,0 +1,55 @@
+namespace Avrel.Client.UI;
+
+/// <summary>Pictures of one character alone, drawn by a camera that sees only the portrait layer.</summary>
+internal static class PortraitLayer
+{
+    /// <summary>A camera of its own that draws into the picture and sees only the portrait layer; kept across scenes.</summary>
+    public static Camera MakeCamera(string name, RenderTexture picture, float fieldOfView, float far)
+    {
+        var holder = new SceneObject(name);
+        holder.KeepAcrossScenes();
+        return holder.Add(
+            new Camera
+            {
+                Enabled = false,
+                Kind = CameraKind.Preview,
+                Clear = CameraClear.Color,
+                Background = Color.Clear,
+                CullingMask = 1 << GameLayers.Portrait,
+                FieldOfView = fieldOfView,
+                Near = 0.05f,
+                Far = far,
+                DrawsShadows = false,
+                PostProcessing = false,
+                Target = picture,
+            }
+        );
+    }
+
+    /// <summary>For the one picture, the character moves to the layer that only the camera sees, and then back.</summary>
+    /// <param name="renderers">Scratch, with <paramref name="layers"/>, kept by the caller so that a picture allocates nothing.</param>
+    public static void Render(Camera camera, SceneObject character, List<Renderer> renderers, List<int> layers)
+    {
+        renderers.Clear();
+        layers.Clear();
+        character.CollectInChildren(renderers);
+        foreach (var renderer in renderers)
+        {
+            layers.Add(renderer.Object.Layer);
+            renderer.Object.Layer = GameLayers.Portrait;
+        }
+
+        try
+        {
+            camera.Render();
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[{camera.Object.Name}] {error.Message}");
+        }
+
+        // Backwards, because a second renderer on one object has remembered the borrowed layer.
+        for (var i = renderers.Count - 1; i >= 0; i--)
+            renderers[i].IfAlive()?.Object.Layer = layers[i];
+    }
+}
