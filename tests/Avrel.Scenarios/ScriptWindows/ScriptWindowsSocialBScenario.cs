@@ -7,7 +7,7 @@ namespace Avrel.Scenarios;
 /// </summary>
 [Scenario(
     "script-windows-social-b",
-    "the status and chat script windows, with the desktop interface, in both languages"
+    "the status, chat and petition script windows, with the desktop interface, in both languages"
 )]
 public partial class ScriptWindowsSocialBScenario : GameScenario
 {
@@ -30,6 +30,7 @@ public partial class ScriptWindowsSocialBScenario : GameScenario
         await TouchOff();
         await Status();
         await Chat();
+        await Petitions();
         await TouchOn();
         Assert.Empty(Sandbox.Journal.Errors);
         if (!InRussian)
