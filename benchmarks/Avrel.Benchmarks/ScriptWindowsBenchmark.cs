@@ -2,7 +2,8 @@ namespace Avrel.Benchmarks;
 
 [Scenario(
     "script-windows",
-    "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag and a clan replayed"
+    "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag and a clan "
+        + "replayed, a burst of status events"
 )]
 public sealed class ScriptWindowsBenchmark : Scenario
 {
@@ -12,6 +13,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Entries = 500;
     private const int Updates = 100;
     private const int ClanMembers = 200;
+    private const int StatusEvents = 100;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -24,8 +26,6 @@ public sealed class ScriptWindowsBenchmark : Scenario
         // The game draws item icons through its bridge, which a bench without a world does not install.
         Faults.Declare(@"^miss: interface texture icon\.");
 
-        // The window of the pickups' menu button has no script of its own.
-        Faults.Declare("^miss: script class NewMenu$");
         var perWindow = NRes.LoadWindow("ControlGallery")!.Elements!.Length;
         var game = NRes.WindowNames().Select(NRes.LoadWindow);
         var windows = NWindowSystem.Create(
@@ -62,12 +62,21 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> exchanges = [];
         List<double> replays = [];
         List<double> clans = [];
+        List<double> statuses = [];
+        using var me = Player();
         while (exchanges.Count < Fills)
         {
             exchanges.Add(await InOneFrame(() => MultiSell(windows)));
             replays.Add(await InOneFrame(() => Replay(windows)));
             clans.Add(await InOneFrame(() => Clan(windows)));
+            statuses.Add(await InOneFrame(() => Vitals(windows, me.Entity)));
         }
+
+        if (
+            windows.Find("StatusWnd.txtHP") is not NTextBoxC { Text: var hp }
+            || !hp.EndsWith("/1000", StringComparison.Ordinal)
+        )
+            throw new InvalidOperationException("The status panel did not follow the status events.");
 
         if (
             windows.Find("MultiSellWnd.MultisellTabTotalWnd.MultisellTabTotalWnd_ItemWindow")
@@ -83,6 +92,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
         Figure("multisell_500_ms", exchanges.Order().ElementAt(Fills / 2));
         Figure("item_replay_ms", replays.Order().ElementAt(Fills / 2));
         Figure("clan_200_ms", clans.Order().ElementAt(Fills / 2));
+        Figure("status_events_ms", statuses.Order().ElementAt(Fills / 2));
     }
 
     /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>
@@ -139,6 +149,58 @@ public sealed class ScriptWindowsBenchmark : Scenario
         );
         if (windows.Find("ClanWnd.ClanMemberList") is not NListCtrlC { Records.Count: ClanMembers })
             throw new InvalidOperationException("The clan window does not list the whole clan.");
+    }
+
+    /// <summary>
+    /// A fight's worth of HP, MP and CP changes in one frame, each delivered on its own as the bridge's flush would: the
+    /// hidden status panel and character sheet redraw on each, and the sheet asks where it is, which lays out.
+    /// </summary>
+    private static void Vitals(NWindowSystem windows, PlayerEntity me)
+    {
+        var own = "ServerID=" + U.Str(me.ObjectId);
+        for (var i = 0; i < StatusEvents; i++)
+        {
+            me.Status!.SetHp(1 + (i * 37 % 1000));
+            ((PlayerStatus)me.Status).Cp = i % 500;
+            windows.ExecuteEvent(
+                (i % 3) switch
+                {
+                    0 => UIEventManager.EV_UpdateMaxHP,
+                    1 => UIEventManager.EV_UpdateMP,
+                    _ => UIEventManager.EV_UpdateCP,
+                },
+                own
+            );
+        }
+    }
+
+    /// <summary>The player's own character, which the status windows read.</summary>
+    private static Me Player()
+    {
+        var entity = new SceneObject("Me").Add<PlayerEntity>();
+        entity.Identity = new EntityIdentity
+        {
+            Id = 7,
+            Name = "Tovin",
+            Title = "of the downs",
+        };
+        entity.Stats = new PlayerStats
+        {
+            Level = 12,
+            MaxHp = 1000,
+            MaxMp = 400,
+            MaxCp = 500,
+            MaxWeight = 1000,
+            CurrWeight = 300,
+        };
+        entity.Status = new PlayerStatus();
+        entity.Status.SetMp(200);
+        return new(entity);
+    }
+
+    private sealed record Me(PlayerEntity Entity) : IDisposable
+    {
+        public void Dispose() => Entity.Object.Destroy();
     }
 
     private static string Item(int serverId, int count) =>

@@ -8,6 +8,7 @@ return args switch
     [MenuScenario.RestartedArgument, var preferences, var folder] => MenuScenario.RunRestarted(preferences, folder),
     [ScriptWindowsItemsScenario.RussianArgument, var folder] => ScriptWindowsItemsScenario.RunRussian(folder),
     [ScriptWindowsSocialScenario.RussianArgument, var folder] => ScriptWindowsSocialScenario.RunRussian(folder),
+    [ScriptWindowsSocialBScenario.RussianArgument, var folder] => ScriptWindowsSocialBScenario.RunRussian(folder),
     [SandboxPeer.Argument, var settings, var folder] => SandboxPeer.Run(settings, folder),
     _ => await ScenarioCatalog.MainAsync(typeof(Scenario).Assembly, "scenarios", args),
 };

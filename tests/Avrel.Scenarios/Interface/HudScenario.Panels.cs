@@ -116,6 +116,13 @@ public sealed partial class HudScenario
     /// <summary>A whisper from another player makes the private tab answer that player.</summary>
     private async Task AnswerAWhisper()
     {
+        // A townsman's page that an earlier press of the attack button opened stays until it is closed, over the chat.
+        if (HtmlWindow.Instance is { IsWindowHidden: false } page)
+        {
+            await Tap(page.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
+            await Until(() => page.IsWindowHidden, what: "the page to close");
+        }
+
         Stage("hear whisper Hello");
         await Tap("ChatButton");
         await Tap("ChatTab4");

@@ -20,8 +20,6 @@ public partial class ScriptWindowsSocialScenario
     /// </summary>
     private async Task Clan(ScriptWindowStage stage)
     {
-        // The window of the pickups' menu button has no script of its own.
-        Faults.Declare("^miss: script class NewMenu$");
         Sandbox.Stage(Hero, $"clan {ClanName}");
         Sandbox.Stage(Hero, "clanfull");
         var clan = ScriptWindowStage.Script<ClanWnd>("ClanWnd");

@@ -121,13 +121,23 @@ public static partial class NGameBridge
 
         WireExpBar();
         if (!MobileHud.IsEnabled)
+        {
+            ShowDesktopPanels();
             return;
+        }
 
         foreach (var window in ReplacedByMobile)
         {
             if (Control<NCtrl>(window) is { Shown: true } shown)
                 windows.HideWindow(shown);
         }
+    }
+
+    /// <summary>With the desktop interface the player's own status is the script panel, which the touch HUD replaces.</summary>
+    private static void ShowDesktopPanels()
+    {
+        if (!MobileHud.IsEnabled && Windows is { } windows && Control<NCtrl>("StatusWnd") is { Shown: false } status)
+            windows.ShowWindow(status);
     }
 
     public static void ToggleInventory() =>

@@ -48,6 +48,7 @@ public static partial class NGameBridge
         windows.SetUIState(GamingState);
         HideReplacedTemplates();
         WireExpBar();
+        ShowDesktopPanels();
         SetupMailButton();
         SetupAttendButton();
 

@@ -13,6 +13,9 @@ public class UIAPI_STATUSBARCTRL : UIAPI_WINDOW
     public static void SetPointExp(string id, long experience, int level) =>
         SetFraction(id, NGameBridge.ExpRate(experience, level));
 
+    /// <summary>How fast a bar refills by itself. The bars here draw no such refill, so it changes nothing.</summary>
+    public static void SetRegenInfo(string id, int duration, int ticks, float amount) { }
+
     private static void SetFraction(string id, float fraction) =>
         SetPoint(id, Scalar.RoundToInt(fraction * Whole), Whole);
 }

@@ -3,9 +3,9 @@ namespace Avrel.Client.NWnd;
 /// <summary>Stands for an HTML view, which this client does not serve.</summary>
 public class HtmlHandle : WindowHandle
 {
-    public void LoadHtml(string file) => U.NotImplemented(nameof(HtmlHandle));
+    public void LoadHtml(string file) => U.NotServed(nameof(HtmlHandle), file);
 
-    public void LoadHtmlFromString(string html) => U.NotImplemented(nameof(HtmlHandle));
+    public void LoadHtmlFromString(string html) => U.NotServed(nameof(HtmlHandle), html);
 
     public void Clear() => U.NotImplemented(nameof(HtmlHandle));
 

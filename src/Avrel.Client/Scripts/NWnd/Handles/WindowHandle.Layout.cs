@@ -5,7 +5,7 @@ public partial class WindowHandle
     /// <summary>In the root's coordinates, with every change made so far.</summary>
     public URect GetRect()
     {
-        Ctrl?.Windows.LayoutNow();
+        Ctrl?.Windows.LayoutFor(Ctrl);
         var rect = Ctrl?.Rect ?? default;
         return new((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
     }
@@ -18,8 +18,12 @@ public partial class WindowHandle
 
     public void SetWindowSize(int width, int height)
     {
-        if (Relayout() is { } c)
-            (c.SizeAbsolute, c.W, c.H) = (true, width, height);
+        if (Ctrl is not { } c)
+            return;
+
+        var before = c.Placement;
+        (c.SizeAbsolute, c.W, c.H) = (true, width, height);
+        Changed(c, before);
     }
 
     /// <summary>Fractions of the parent's size, plus the offsets.</summary>
@@ -43,11 +47,13 @@ public partial class WindowHandle
     /// <summary>Puts its own point on a point of another window, or of its parent. Points are "TopLeft" to "BottomRight".</summary>
     public void SetAnchor(string? window, string windowPoint, string ownPoint, int x, int y)
     {
-        if (Relayout() is not { } c)
+        if (Ctrl is not { } c)
             return;
 
+        var before = c.Placement;
         (c.RelativeTo, c.UsePosition, c.X, c.Y) = (window ?? "", true, x, y);
         (c.TargetPoint, c.SelfPoint) = (NCtrl.ParsePoint(windowPoint), NCtrl.ParsePoint(ownPoint));
+        Changed(c, before);
     }
 
     /// <summary>Pins it where it now is.</summary>
@@ -68,9 +74,27 @@ public partial class WindowHandle
     }
 
     /// <summary>Pins it at a position in the root's coordinates.</summary>
-    public void MoveTo(int x, int y) => Relayout()?.PinAt(x, y);
+    public void MoveTo(int x, int y)
+    {
+        if (Ctrl is not { } c)
+            return;
+
+        var before = c.Placement;
+        c.PinAt(x, y);
+        Changed(c, before);
+    }
 
     public void MoveEx(int x, int y) => MoveTo(x, y);
+
+    /// <summary>A script that sets the same place on every redraw costs no layout of the whole interface.</summary>
+    private static void Changed(
+        NCtrl c,
+        (bool, int, int, string, float, float, bool, string, float, float, float, float) before
+    )
+    {
+        if (!c.Placement.Equals(before))
+            c.Windows.MarkLayout(c);
+    }
 
     private NCtrl? Relayout()
     {

@@ -40,6 +40,23 @@ public partial class NCtrl
     public float W { get; set; }
     public float H { get; set; }
 
+    /// <summary>Everything above that placing reads, to tell whether a change changed anything.</summary>
+    internal (bool, int, int, string, float, float, bool, string, float, float, float, float) Placement =>
+        (
+            UsePosition,
+            SelfPoint,
+            TargetPoint,
+            RelativeTo,
+            X,
+            Y,
+            SizeAbsolute,
+            SizePercentWindow,
+            PercentW,
+            PercentH,
+            W,
+            H
+        );
+
     public static Vector2 Point(int point, Vector2 size) =>
         point is >= 1 and <= 9 ? new Vector2((point - 1) % 3, (point - 1) / 3) * size * 0.5f : Vector2.Zero;
 

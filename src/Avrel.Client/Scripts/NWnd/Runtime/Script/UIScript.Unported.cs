@@ -69,7 +69,7 @@ public partial class UIScript
 
     public static void ProcessChatMessage(string message, int type) => U.NotImplemented(nameof(UIScript));
 
-    public static void ProcessPetitionChatMessage(string message) => U.NotImplemented(nameof(UIScript));
+    public static void ProcessPetitionChatMessage(string message) => U.NotServed(nameof(UIScript), message);
 
     public static void ProcessPartyMatchChatMessage(string message) => U.NotImplemented(nameof(UIScript));
 

@@ -19,7 +19,7 @@ public sealed class NTextBoxC : NCtrl
         set
         {
             if (Text != (value ??= "") && (D.Width == 0 || D.Height == 0))
-                Windows.MarkLayout();
+                Windows.MarkLayout(this);
             Label.Text = value;
         }
     }

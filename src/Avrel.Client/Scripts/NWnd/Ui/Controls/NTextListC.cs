@@ -10,6 +10,10 @@ public sealed class NTextListC : NCtrl
 
     public void Clear() => _scroll.Content.Clear();
 
+    /// <summary>The lines in order, as written and in their colours.</summary>
+    public IReadOnlyList<(string Text, Color Color)> Lines =>
+        [.. _scroll.Content.Children.OfType<Label>().Select(line => (line.Text, line.Style.Color ?? Color.White))];
+
     protected override void Build()
     {
         View.Add(_scroll);

@@ -6,6 +6,10 @@ public sealed partial class NWindowSystem
     private readonly List<Timer> _timers = [];
     private readonly List<Timer> _dueTimers = [];
     private bool _layoutDirty = true;
+
+    // Hidden top-level windows whose controls changed since the last layout. Nothing of theirs is drawn or hit, so they
+    // wait for the next whole layout, or for a script asking where one of their controls is.
+    private readonly HashSet<NCtrl> _stale = [];
     private int _layoutChanges;
 
     // The controls that a dragged window carries along, kept while neither the layout nor the build changes.
@@ -55,6 +59,44 @@ public sealed partial class NWindowSystem
         _layoutChanges++;
     }
 
+    /// <summary>
+    /// Brings one control's rectangle up to date. A top-level window of its own size, placed against the screen alone,
+    /// needs no other control for that, so a script that asks where its window is while its controls change (on every
+    /// status event, say) does not lay out the whole interface each time; the frame's layout still does that once.
+    /// </summary>
+    public void LayoutFor(NCtrl ctrl)
+    {
+        if (_screen.X <= 0)
+            return;
+
+        if (ctrl.IsTop && ctrl.SizeAbsolute && (!ctrl.UsePosition || ctrl.RelativeTo.Length == 0))
+        {
+            if (_layoutDirty || _stale.Count > 0)
+                ctrl.Place(_screen);
+            return;
+        }
+
+        if (_stale.Count > 0 && _stale.Contains(TopOf(ctrl)))
+            MarkLayout();
+        LayoutNow();
+    }
+
+    /// <summary>A control changed its place or size; inside a hidden window that waits until it matters.</summary>
+    public void MarkLayout(NCtrl changed)
+    {
+        if (!changed.IsTop && TopOf(changed) is { Shown: false } hidden)
+            _stale.Add(hidden);
+        else
+            MarkLayout();
+    }
+
+    private static NCtrl TopOf(NCtrl ctrl)
+    {
+        while (ctrl.Parent is { } parent)
+            ctrl = parent;
+        return ctrl;
+    }
+
     public void LayoutNow()
     {
         if (!_layoutDirty || _screen.X <= 0)
@@ -62,6 +104,7 @@ public sealed partial class NWindowSystem
 
         // The second round settles references to controls that come later in the list.
         _layoutDirty = false;
+        _stale.Clear();
         for (var round = 0; round < 2; round++)
         {
             foreach (var ctrl in _all)
@@ -155,7 +198,7 @@ public sealed partial class NWindowSystem
         ctrl.Shown = true;
         if (ctrl.IsTop)
             BringToFront(ctrl);
-        MarkLayout();
+        MarkLayout(ctrl);
         LayoutNow();
         CallShow(ctrl, show: true);
     }

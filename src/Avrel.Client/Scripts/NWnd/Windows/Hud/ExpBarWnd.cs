@@ -39,4 +39,14 @@ public sealed class ExpBarWnd : UICommonAPI
 
         GetButtonHandle(ClanButton).SetWindowSize(GetTextWidth(text.GetText()) + ClanButtonPadding, ClanButtonHeight);
     }
+
+    /// <summary>The count of whispers not yet looked at, on the whisper button.</summary>
+    public void AddWhispInfo(int count)
+    {
+        var text = U.Str(count);
+        UIAPI_TEXTBOX.SetText("ExpBarWnd.textWhisp", text);
+        var tooltip = new CustomTooltip { DrawList = new UArray<DrawItemInfo>(new DrawItemInfo[1]) };
+        tooltip.DrawList.W(0) = new() { eType = EDrawItemType.DIT_TEXT, t_strText = text + " New Messages!" };
+        GetHandle("ExpBarWnd.btnWhisp").SetTooltipCustomType(tooltip);
+    }
 }

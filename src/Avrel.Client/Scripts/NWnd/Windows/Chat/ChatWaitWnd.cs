@@ -1,0 +1,18 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>A button that brings the chat window back.</summary>
+public sealed class ChatWaitWnd : UICommonAPI
+{
+    public override void OnClickButton(string name)
+    {
+        if (name == "btnChat")
+            HandleChatBtn();
+    }
+
+    public void HandleChatBtn()
+    {
+        ShowWindow("ChatWnd");
+        HideWindow("ChatWaitWnd");
+        SetOptionBool("Chat", "HideChat", false);
+    }
+}
