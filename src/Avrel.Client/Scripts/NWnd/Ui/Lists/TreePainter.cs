@@ -132,11 +132,7 @@ internal sealed class TreePainter(UiElement content, float treeWidth, TreeNode? 
         }
 
         var size = new Vector2(item.u_nTextureWidth, item.u_nTextureHeight);
-        // Without a region of its own the whole texture covers the box.
-        var region =
-            item.u_nTextureUWidth > 0 && item.u_nTextureUHeight > 0
-                ? new Vector2(item.u_nTextureUWidth, item.u_nTextureUHeight)
-                : default;
+        var region = new Vector2(item.u_nTextureUWidth, item.u_nTextureUHeight);
         var texture = NRes.Pick(
             node == hover ? item.u_strTextureMouseOn : null,
             NRes.Pick(node.Expanded ? item.u_strTextureExpanded : null, item.u_strTexture)
