@@ -82,9 +82,9 @@ public sealed class CreatorTableWindows : ICreatorTables
         if (!IsBuilt)
             return;
 
+        // A list view hidden for want of rows stays so until the table is filled again.
         TableFunction.AddRow(cells, _columnsList);
-        _listView!.Displayed = true;
-        _listView.RefreshRows();
+        _listView!.RefreshRows();
     }
 
     public void RemoveByName(string rowName)
@@ -131,6 +131,9 @@ public sealed class CreatorTableWindows : ICreatorTables
             || element.HasClass("table-container")
             || (element.TryFind("table_body") is not null && element.TryFind("table_header") is not null)
         );
+
+    /// <summary>Rows are chosen by the player alone.</summary>
+    public void SetSelectRow(int rowId) { }
 
     /// <summary>Header and cells get the same rule, so that they line up.</summary>
     private static void ApplyWidth(UiElement element, TableColumn column)
