@@ -42,13 +42,8 @@ public sealed class NTreeC : NCtrl
         return node.Name;
     }
 
-    /// <summary>An item without a region of its own shows as many texels as its box is large, from the top left.</summary>
-    public void InsertNodeItem(string? nodeName, XMLTreeNodeItemInfo item)
+    public void InsertNodeItem(string? nodeName, in XMLTreeNodeItemInfo item)
     {
-        if (item.u_nTextureUWidth < 1)
-            item.u_nTextureUWidth = item.u_nTextureWidth;
-        if (item.u_nTextureUHeight < 1)
-            item.u_nTextureUHeight = item.u_nTextureHeight;
         NodeNamed(nodeName)?.Items.Add(item);
         _dirty = true;
     }

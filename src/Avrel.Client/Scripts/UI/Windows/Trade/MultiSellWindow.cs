@@ -121,7 +121,10 @@ public sealed class MultiSellWindow : KvPopupWindow
 
     protected override void OnInstanceDestroy() => CancelExchange();
 
-    /// <summary>Once the card has its size, the upper panel takes its height, so that the card is seen whole.</summary>
+    /// <summary>
+    /// Once the card has its size, the upper panel takes its height, so that the card is seen whole; in a window too
+    /// low for it, the panel still yields to the ingredients' least height and scrolls.
+    /// </summary>
     private void FitCardPanel(UiElement card)
     {
         card.GeometryChanged += Fit;
@@ -133,9 +136,8 @@ public sealed class MultiSellWindow : KvPopupWindow
 
             card.GeometryChanged -= Fit;
             var frame = _scrollView1.Size.Y - _scrollView1.Viewport.Size.Y;
-            (_scrollView1.Style.Basis, _scrollView1.Style.Grow, _scrollView1.Style.Shrink) = (
+            (_scrollView1.Style.Basis, _scrollView1.Style.Grow) = (
                 change.New.Height + (float.IsFinite(frame) ? frame : 0),
-                0,
                 0
             );
         }
