@@ -17,7 +17,7 @@ public sealed class MultiSellWindow : KvPopupWindow
     private Markup? _windowTemplateAcccesories;
     private Markup? _windowTemplateArmor;
     private Markup? _itemTemplateIngredient;
-    private readonly CountField _amount = new(OneTime);
+    private readonly CountField _userInput = new(OneTime);
     private UiElement? _selectContainer;
     private MultiSellListDto? _listMultisell;
     private int _listId;
@@ -26,7 +26,7 @@ public sealed class MultiSellWindow : KvPopupWindow
     public int EntryId => _entryId;
     public int ListId => _listId;
     public int EntryCount => _listMultisell?.GetMultiSell().Count ?? 0;
-    public string Amount => _amount.Text;
+    public string Amount => _userInput.Text;
 
     public void AddData(List<ItemInstance> items, MultiSellListDto list)
     {
@@ -50,7 +50,7 @@ public sealed class MultiSellWindow : KvPopupWindow
 
     public override void ShowWindow()
     {
-        _amount.Write(OneTime);
+        _userInput.Write(OneTime);
         base.ShowWindow();
     }
 
@@ -103,7 +103,7 @@ public sealed class MultiSellWindow : KvPopupWindow
         InitWindow(container);
         yield return Wait.EndOfFrame;
 
-        _amount.Field = WindowEle.TryFind("UserInputField") as TextField;
+        _userInput.Field = WindowEle.TryFind("UserInputField") as TextField;
         _creatorWindow.InitTradeTabs(["ALL", "Other"]);
         _creatorWindow.CreateTradeTabs(GetElementById("InventoryTabView"), KvSlot.SlotType.Multisell, isDragged: false);
         _scrollView1 = WindowEle.TryFind<ScrollView>("1Panel-ScrollView");
@@ -111,8 +111,8 @@ public sealed class MultiSellWindow : KvPopupWindow
         (_contentPanel1, _contentPanel2) = (_scrollView1?.Content, _scrollView2?.Content);
         RegisterFrame();
         RegisterCloseWindowEventByName("CloseButton");
-        _amount.Write(OneTime);
-        GetElementById("DeleteButton")?.Click += _ => _amount.Write(OneTime);
+        _userInput.Write(OneTime);
+        GetElementById("DeleteButton")?.Click += _ => _userInput.Write(OneTime);
         GetElementById("ExchangeButton")?.Click += _ => AskExchange();
         OnCenterScreen(container);
         _creatorWindow.EventLeftClick += OnEventLeftClick;
