@@ -110,8 +110,11 @@ public partial class UIScript
 
     public static void ReturnTooltipInfo(in CustomTooltip tooltip) => NTooltip.Show(tooltip);
 
+    public static void PlaySound(string? name) => PlayUiSound(name);
+
+    /// <summary>A desktop sound reference played as an interface sound; what fails is logged and goes no further.</summary>
     /// <param name="name">"Package.Name".</param>
-    public static void PlaySound(string? name)
+    public static void PlayUiSound(string? name)
     {
         try
         {
