@@ -59,9 +59,9 @@ public sealed class FeatureServiceTests : ClientTest
     }
 
     [Fact]
-    public void TheShopOpensOnlySecureLinksAndForgetsTheLastAccount()
+    public void TheShopOpensOnlySecureLinksThatThePlayerAskedForAndForgetsTheLastAccount()
     {
-        foreach (var link in new[] { "http://pay.test/", "file:///etc/passwd", "", "HTTPS://pay.test/" })
+        static void Answer(string link) =>
             Shop.OnServer(
                 new()
                 {
@@ -70,7 +70,24 @@ public sealed class FeatureServiceTests : ClientTest
                     Url = link,
                 }
             );
+
+        foreach (var link in new[] { "http://pay.test/", "file:///etc/passwd", "", "HTTPS://pay.test/" })
+        {
+            Shop.Topup(500);
+            Answer(link);
+        }
         Assert.Equal("https", Assert.Single(Host.OpenedLinks).Scheme);
+
+        // Unasked, a second time for one request, and too late.
+        Answer("https://pay.test/again");
+        Shop.Topup(500);
+        Answer("https://pay.test/once");
+        Answer("https://pay.test/twice");
+        Shop.Topup(500);
+        Clock.Advance(61);
+        Step();
+        Answer("https://pay.test/late");
+        Assert.Equal(["https://pay.test/", "https://pay.test/once"], Host.OpenedLinks.Select(link => link.ToString()));
 
         Shop.OnServer(new() { Coins = 5, PremiumLeft = 60 });
         Shop.OnServer(

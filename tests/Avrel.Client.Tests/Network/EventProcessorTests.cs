@@ -35,7 +35,7 @@ public sealed class EventProcessorTests : ClientTest
     {
         for (var i = 0; i < 60; i++)
             _events.QueueEvent(() => throw new InvalidOperationException());
-        Step();
+        StepUntil(() => _events.PendingCount == 0);
 
         Assert.Equal(
             (50, 0),
@@ -44,17 +44,18 @@ public sealed class EventProcessorTests : ClientTest
     }
 
     [Theory]
+    [InlineData(2, false)]
     [InlineData(1500, false)]
     [InlineData(1501, true)]
-    public void AFloodIsSpreadOverFramesInOrder(int count, bool catchesUp)
+    public void AnyBacklogIsSpreadOverFramesInOrderAndOnlyAFloodCatchesUp(int count, bool catchesUp)
     {
-        // Uses up the budget of a catch-up frame.
+        // Uses up the budget of a frame.
         _events.QueueEvent(() => Thread.Sleep(30));
         foreach (var i in Enumerable.Range(1, count - 1))
             _events.QueueEvent(() => _ran.Add(i));
 
         Step();
-        Assert.Equal(catchesUp ? count - 1 : 0, _events.PendingCount);
+        Assert.Equal(count - 1, _events.PendingCount);
         _events.QueueEvent(() => _ran.Add(count));
         StepUntil(() => _events.PendingCount == 0);
 

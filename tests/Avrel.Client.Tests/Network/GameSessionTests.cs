@@ -4,6 +4,9 @@ public sealed class GameSessionTests : SessionTest
 {
     private const byte Revive = (byte)GameServerPacketType.Revive;
 
+    /// <summary>An opcode that no packet has, and that no other test counts the warnings of.</summary>
+    private const byte Unknown = 0x08;
+
     [Fact]
     public void FramesSplitAtAnyByteDecodeAlike()
     {
@@ -160,5 +163,34 @@ public sealed class GameSessionTests : SessionTest
         watch.Watch(GameState.IN_GAME);
         Assert.False(Game.IsConnected);
         Assert.Equal(1, CountLogged($"[Net] no data from the game server for {limit} s"));
+    }
+
+    [Fact]
+    public void AConnectionThatBringsOnlyUnreadableFramesIsDropped()
+    {
+        Applied.Clear();
+        EnterWorld();
+        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
+        watch.Enabled = false;
+        watch.Watch(GameState.IN_GAME);
+
+        // Two are not yet a run, and a readable frame ends one.
+        Peer.Send([.. Encrypted(Unknown, 1), .. Encrypted(Unknown, 2), .. Encrypted(Revive, 7)]);
+        StepUntil(() => Applied.Contains(7));
+        Clock.Advance(10);
+        watch.Watch(GameState.IN_GAME);
+        Assert.True(Game.IsConnected);
+
+        Peer.Send([.. Encrypted(Unknown, 3), .. Encrypted(Unknown), .. Encrypted(Unknown, 4)]);
+        StepUntil(() =>
+        {
+            Clock.Advance(0.5);
+            watch.Watch(GameState.IN_GAME);
+            return !Game.IsConnected;
+        });
+        Assert.True(
+            CountLogged("[Net] nothing readable from the game server for 5 s") == 1,
+            string.Join("\n", Logged.Select(e => e.Message))
+        );
     }
 }

@@ -16,6 +16,7 @@ public partial class MenuScenario
         await Reconnect();
         await OpenPage(MobileMenu.Tab.Settings);
         await Tap(Tr("Игра"));
+        await Reveal("Русский");
         await Tap("Русский");
         await Yes();
         Assert.True(Host.RestartRequested);
@@ -31,6 +32,25 @@ public partial class MenuScenario
         foreach (var picture in Directory.EnumerateFiles(folder, "ru-*.png"))
             File.Copy(picture, Path.Combine(Folder, Path.GetFileName(picture)), overwrite: true);
         Assert.True(exitCode == 0, string.Join('\n', ["After the restart:", .. restarted.Output]));
+    }
+
+    /// <summary>Scrolls the page that holds the text until the text is in view.</summary>
+    private static async Task Reveal(string text)
+    {
+        var label = UiPanel
+            .All.SelectMany(panel => panel.Root.SelfAndDescendants())
+            .OfType<Label>()
+            .First(label => label.Text == text && label.IsShown);
+        for (var above = label.Parent; above is not null; above = above.Parent)
+        {
+            if (above is not ScrollView scroll)
+                continue;
+
+            scroll.ScrollTo(label);
+            break;
+        }
+
+        await Frames(2);
     }
 
     public const string RestartedArgument = "--menu-restarted";

@@ -32,7 +32,15 @@ public partial class ScriptWindowsItemsScenario
             "RecipeManufactureWnd",
             "RecipeTreeWnd",
             "DropWnd",
-            "NewDropWnd"
+            "NewDropWnd",
+            "ManorInfoWnd",
+            "ManorShopWnd",
+            "ManorSeedInfoSettingWnd",
+            "ManorSeedInfoChangeWnd",
+            "ManorCropInfoSettingWnd",
+            "ManorCropInfoChangeWnd",
+            "ManorCropSellWnd",
+            "ManorCropSellChangeWnd"
         );
         await Buy(stage);
         await Sell(stage);
@@ -43,7 +51,10 @@ public partial class ScriptWindowsItemsScenario
         await OwnRecipes(stage);
         await Loot(stage);
         await Pickups();
-        Assert.DoesNotContain(stage.Natives, call => call.Native == "UIScript.RequestBypassToServer");
+        await Manor(stage);
+        await SeedPlan(stage);
+        await CropPlan(stage);
+        await CropSale(stage);
     }
 
     /// <summary>Twenty potions and two swords of a stock of one: OK refuses, one sword goes back, and OK buys.</summary>
@@ -219,10 +230,14 @@ public partial class ScriptWindowsItemsScenario
         Assert.False(ScriptWindowStage.IsShown("WarehouseWnd"));
     }
 
-    /// <summary>A character is chosen, then four of the ten pelts go to it for a fee of 1,000.</summary>
+    /// <summary>
+    /// A character is chosen, whose name cannot pass for the key of its id; then four of the ten pelts go to it for a
+    /// fee of 1,000.
+    /// </summary>
     private async Task Delivery(ScriptWindowStage stage)
     {
-        const string other = "Brannoc";
+        // A name that another player chose, written to look like a key of its own.
+        const string other = "Brannoc id=5";
         await ScriptWindowStage.Post(EV_SelectDeliverClear);
         await ScriptWindowStage.Post(EV_SelectDeliverAddName, UIEventManager.Params($"name={other} id={Courier}"));
         Assert.True(ScriptWindowStage.IsShown("SelectDeliverWnd"));
@@ -245,8 +260,14 @@ public partial class ScriptWindowsItemsScenario
         Assert.Equal((6, 4), (top.Items[0].ItemNum, bottom.Items[0].ItemNum));
         Assert.Equal("1,000", Ctrl<NTextBoxC>("DeliverWnd.PriceText").Text);
         await Shot("deliver", "DeliverWnd");
+
+        // Asked for more than the six left, the move takes the six and no more.
+        await stage.DoubleClick("DeliverWnd.TopList", 0);
+        await stage.AnswerNumber(25);
+        await Until(() => top.Items.Count == 0);
+        Assert.Equal(10, bottom.Items[0].ItemNum);
         await stage.Click("DeliverWnd.OKButton");
-        Assert.Equal($"targetID={Courier} num=1 dbID0=601 count0=4", stage.Native("UIScript.RequestPackageSend"));
+        Assert.Equal($"targetID={Courier} num=1 dbID0=601 count0=10", stage.Native("UIScript.RequestPackageSend"));
     }
 
     /// <summary>
@@ -329,6 +350,7 @@ public partial class ScriptWindowsItemsScenario
         await Until(() => Journal(Req.RequestRecipeItemMakeSelf) == crafted + 1);
         await Shot("recipe-craft", "RecipeManufactureWnd");
         await stage.Click("RecipeManufactureWnd.btnClose");
+        Assert.False(ScriptWindowStage.IsShown("RecipeManufactureWnd"));
     }
 
     /// <summary>
@@ -363,6 +385,7 @@ public partial class ScriptWindowsItemsScenario
         Assert.Equal("(39 - 72) 100.00%", DirevRow());
         Sandbox.Stage(Hero, "clear");
         UIScript.SetOptionInt("DropWnd", "direvRate", 1);
+        HideWindowNamed("DropWnd");
     }
 
     /// <summary>Three messages of pelts inside half a second make one panel row of their sum, which then flies off.</summary>
@@ -383,6 +406,181 @@ public partial class ScriptWindowsItemsScenario
         await Until(() => Ctrl<NCtrl>("NewDropWnd.drop0").Alpha == 0, 10);
         Assert.Equal(1, ScriptWindowStage.Script<NewDropWnd>("NewDropWnd").zzColeteralax);
     }
+
+    /// <summary>
+    /// The manor's pages filled from their events, worked by the tabs and the period selector; then its shop, whose
+    /// seed keeps its whole amount in the basket.
+    /// </summary>
+    private async Task Manor(ScriptWindowStage stage)
+    {
+        await ScriptWindowStage.Post(EV_ManorInfoWndSeedShow, "MerchantOrChamberlain=0 ManorID=3 ManorName=Alderwick");
+        foreach (var (seed, price) in new[] { ("Clover seed", 40), ("Dew seed", 65) })
+            await ScriptWindowStage.Post(
+                EV_ManorInfoWndSeedAdd,
+                UIEventManager.Params(
+                    $"SeedID=1 SeedName={seed} SeedRemainCnt=90 SeedTotalCnt=100 SeedPrice={price} SeedLevel=5 RewardType1=Pelt RewardType2=Herb"
+                )
+            );
+        var window = ScriptWindowStage.Script<ManorInfoWnd>("ManorInfoWnd");
+        Assert.Equal((3, 3), (window.m_ManorID, window.m_MyManorID));
+        Assert.Equal(2, UIAPI_LISTCTRL.GetRecordCount("ManorInfoWnd.SeedInfoWnd.SeedInfoListCtrl"));
+        Assert.True(ScriptWindowStage.IsShown("ManorInfoWnd.SeedInfoWnd.btnBuySeed"));
+        await Shot("manor-seeds", "ManorInfoWnd");
+
+        // The manor list is the server's, which this client does not keep: the notice names no manor.
+        Assert.Equal("Type=0 param1=", stage.Native("UIScript.AddSystemMessageParam"));
+        await stage.Click("ManorInfoWnd.SeedInfoWnd.cbTimeInSeedInfo");
+        await Click($"DropList/{(KvLang.English ? "Next" : "Дальше")}");
+        Assert.Equal("manor_menu_select?ask=3&state=3&time=1", stage.Native("UIScript.RequestBypassToServer"));
+        await stage.Click("ManorInfoWnd.SeedInfoWnd.btnBuySeed");
+        Assert.Equal("manor_menu_select?ask=1&state=-1&time=0", stage.Native("UIScript.RequestBypassToServer"));
+
+        // No manor is chosen on the crop page, so its tab asks for the own manor's crops.
+        await Click(KvLang.English ? "Crops" : "Урожай");
+        Assert.StartsWith("manor_menu_select?ask=4&state=3&time=", stage.Native("UIScript.RequestBypassToServer"));
+        await ScriptWindowStage.Post(EV_ManorInfoWndCropShow, "MerchantOrChamberlain=1 ManorID=3");
+        await ScriptWindowStage.Post(
+            EV_ManorInfoWndCropAdd,
+            UIEventManager.Params(
+                $"CropID=2 CropName=Clover CropRemainCnt=10 CropTotalCnt=50 CropPrice=120 ProcureType=1 CropLevel=5 RewardType1=Pelt RewardType2=Herb"
+            )
+        );
+        Assert.True(
+            ScriptWindowStage.IsShown("ManorInfoWnd.CropInfoWnd")
+                && !ScriptWindowStage.IsShown("ManorInfoWnd.SeedInfoWnd")
+        );
+        Assert.False(ScriptWindowStage.IsShown("ManorInfoWnd.CropInfoWnd.btnSellCrop"));
+        await Shot("manor-crops", "ManorInfoWnd");
+        HideWindowNamed("ManorInfoWnd");
+
+        var (seedItem, seedPrice, seedWeight) = Goods("healing_potion");
+        await ScriptWindowStage.Post(EV_ManorShopWndOpen, $"type=buy merchant={Merchant} direv=250000");
+        await ScriptWindowStage.Post(EV_ManorShopWndAddItem, Offer(seedItem, 30, 1, seedPrice, seedWeight));
+        Assert.Equal(UIScript.GetSystemString(738), Ctrl<NWindowC>("ManorShopWnd").Title);
+        await stage.DoubleClick("ManorShopWnd.TopList", 0);
+        await stage.AnswerNumber(30);
+        var basket = Ctrl<NItemWindowC>("ManorShopWnd.BottomList");
+        await Until(() => basket.Items.Count == 1);
+        Assert.Equal(Money(30L * seedPrice), Ctrl<NTextBoxC>("ManorShopWnd.PriceText").Text);
+        await Shot("manor-shop", "ManorShopWnd");
+        await stage.Click("ManorShopWnd.OKButton");
+        Assert.Equal(
+            $"merchant={Merchant} num=1 classID0={seedItem} count0=30",
+            stage.Native("UIScript.RequestBuySeed")
+        );
+    }
+
+    /// <summary>
+    /// Two seeds at a default price of 150 planned at 10 and 20 cost 4,500; a volume past the limit is refused with
+    /// the limit's bounds; 100 is taken; stop sets everything to 0, and OK sends that plan.
+    /// </summary>
+    private async Task SeedPlan(ScriptWindowStage stage)
+    {
+        await ScriptWindowStage.Post(
+            EV_ManorSeedInfoSettingWndShow,
+            UIEventManager.Params($"ManorID=3 ManorName=Alderwick")
+        );
+        foreach (var (id, seed, tomorrow) in new[] { (11, "Clover seed", 10), (12, "Dew seed", 20) })
+            await ScriptWindowStage.Post(
+                EV_ManorSeedInfoSettingWndAddItem,
+                UIEventManager.Params(
+                    $"SeedID={id} SeedName={seed} TodaySeedTotalCnt=30 TodaySeedPrice=160 TodayNextSeedTotalCnt={tomorrow} NextSeedPrice=150 MinCropPrice=100 MaxCropPrice=200 SeedLevel=5 RewardType1=Pelt RewardType2=Herb MaxSeedTotalCnt=100 DefaultSeedPrice=150"
+                )
+            );
+        await ScriptWindowStage.Post(EV_ManorSeedInfoSettingWndAddItemEnd);
+        Assert.Equal("4,500", Ctrl<NTextBoxC>("ManorSeedInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await Click("Clover seed");
+        await stage.Click("ManorSeedInfoSettingWnd.btnChangeSell");
+        Assert.True(ScriptWindowStage.IsShown("ManorSeedInfoChangeWnd"));
+        Assert.Equal("100", Ctrl<NTextBoxC>("ManorSeedInfoChangeWnd.txtVarTomorrowLimit").Text);
+
+        await stage.Type("ManorSeedInfoChangeWnd.ebTomorrowSalesVolume", "101");
+        await stage.Click("ManorSeedInfoChangeWnd.btnOk");
+        Assert.Equal("Type=1 param1=100", stage.Native("UIScript.AddSystemMessageParam"));
+        Assert.True(ScriptWindowStage.IsShown("DialogBox") && ScriptWindowStage.IsShown("ManorSeedInfoChangeWnd"));
+        await stage.Click("DialogBox.CenterOKButton");
+        await stage.Type("ManorSeedInfoChangeWnd.ebTomorrowSalesVolume", "100");
+        await stage.Click("ManorSeedInfoChangeWnd.btnOk");
+        Assert.Equal("18,000", Ctrl<NTextBoxC>("ManorSeedInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await Shot("manor-seed-plan", "ManorSeedInfoSettingWnd");
+
+        await stage.Click("ManorSeedInfoSettingWnd.btnStop");
+        Assert.Equal(UIScript.GetSystemMessage(1600), Ctrl<NTextBoxC>("DialogBox.DialogText").Text);
+        await stage.Click("DialogBox.OKButton");
+        Assert.Equal("0", Ctrl<NTextBoxC>("ManorSeedInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await stage.Click("ManorSeedInfoSettingWnd.btnOk");
+        Assert.Equal(
+            "ManorID=3 SeedCnt=2 SeedID0=11 TomorrowSalesVolume0=0 TomorrowPrice0=0 SeedID1=12 TomorrowSalesVolume1=0 TomorrowPrice1=0",
+            stage.Native("UIScript.RequestSetSeed")
+        );
+    }
+
+    /// <summary>Crops of (10 at 300) and (5 at 200) cost 4,000; a crop of reward type 0 opens on the first reward.</summary>
+    private async Task CropPlan(ScriptWindowStage stage)
+    {
+        await ScriptWindowStage.Post(EV_ManorCropInfoSettingWndShow, "ManorID=3 ManorName=Alderwick");
+        foreach (var (id, crop, volume, price) in new[] { (21, "Clover", 10, 300), (22, "Dewberry", 5, 200) })
+            await ScriptWindowStage.Post(
+                EV_ManorCropInfoSettingWndAddItem,
+                UIEventManager.Params(
+                    $"CropID={id} CropName={crop} TodayCropTotalCnt=8 TodayCropPrice=250 TodayProcureType=2 NextCropTotalCnt={volume} NextCropPrice={price} NextProcureType=0 MinCropPrice=100 MaxCropPrice=400 CropLevel=5 RewardType1=Pelt RewardType2=Herb MaxCropTotalCnt=50 DefaultCropPrice=250"
+                )
+            );
+        await ScriptWindowStage.Post(EV_ManorCropInfoSettingWndAddItemEnd);
+        Assert.Equal("4,000", Ctrl<NTextBoxC>("ManorCropInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await Click("Dewberry");
+        await stage.Click("ManorCropInfoSettingWnd.btnChangeSell");
+        Assert.Equal(0, UIAPI_COMBOBOX.GetSelectedNum("ManorCropInfoChangeWnd.cbTomorrowReward"));
+        await Shot("manor-crop-change", "ManorCropInfoChangeWnd");
+        await stage.Click("ManorCropInfoChangeWnd.btnOk");
+        await stage.Click("ManorCropInfoSettingWnd.btnSetToday");
+        await stage.Click("DialogBox.OKButton");
+        Assert.Equal("4,000", Ctrl<NTextBoxC>("ManorCropInfoSettingWnd.txtVarNextTotalExpense").Text);
+        await stage.Click("ManorCropInfoSettingWnd.btnOk");
+        Assert.Equal(
+            "ManorID=3 CropCnt=2 CropID0=21 BuyCnt0=8 Price0=250 ProcureType0=2 CropID1=22 BuyCnt1=8 Price1=250 ProcureType1=2",
+            stage.Native("UIScript.RequestSetCrop")
+        );
+    }
+
+    /// <summary>120 crops held and a manor wanting 80: the largest count is 80, and the sale sends that row only.</summary>
+    private async Task CropSale(ScriptWindowStage stage)
+    {
+        await ScriptWindowStage.Post(EV_ManorCropSellWndShow);
+        foreach (var (crop, held, id) in new[] { ("Clover", 120, 21), ("Dewberry", 30, 22) })
+            await ScriptWindowStage.Post(
+                EV_ManorCropSellWndAddItem,
+                UIEventManager.Params(
+                    $"CropName={crop} ManorName=Alderwick CropRemainCnt=80 CropPrice=300 ProcureType=1 MyCropCnt={held} CropLevel=5 RewardType1=Pelt RewardType2=Herb ManorID=3 CropID={id} CropServerID={id + 900}"
+                )
+            );
+        Assert.True(ScriptWindowStage.IsShown("ManorCropSellWnd"));
+        await Click("Clover");
+        await stage.Click("ManorCropSellWnd.btnChangeSell");
+        Assert.Equal("manor_menu_select?ask=9&state=21&time=0", stage.Native("UIScript.RequestBypassToServer"));
+        await ScriptWindowStage.Post(EV_ManorCropSellChangeWndShow);
+        foreach (var (manor, id, wanted) in new[] { ("Alderwick", 3, 80), ("Westmarch", 4, 200) })
+            await ScriptWindowStage.Post(
+                EV_ManorCropSellChangeWndAddItem,
+                UIEventManager.Params(
+                    $"ManorName={manor} CropRemainCnt={wanted} CropPrice=300 ProcureType=1 ManorID={id}"
+                )
+            );
+        Assert.Equal("Clover", Ctrl<NTextBoxC>("ManorCropSellChangeWnd.txtVarCropName").Text);
+        await stage.Click("ManorCropSellChangeWnd.cbPurchasePlace");
+        await Click("DropList/Alderwick");
+        await stage.Click("ManorCropSellChangeWnd.btnMax");
+        Assert.Equal("80", Ctrl<NEditBoxC>("ManorCropSellChangeWnd.ebSalesVolume").Text);
+        await Shot("manor-crop-sale", "ManorCropSellChangeWnd");
+        await stage.Click("ManorCropSellChangeWnd.btnOk");
+        await stage.Click("ManorCropSellWnd.btnSell");
+        Assert.Equal(
+            "CropCnt=1 CropServerID0=921 CropID0=21 ManorID0=3 SellCount0=80",
+            stage.Native("UIScript.RequestProcureCropList")
+        );
+    }
+
+    private static void HideWindowNamed(string window) => ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>(window));
 
     /// <summary>The chance line of the first row, which is the direv's.</summary>
     private static string DirevRow() =>

@@ -37,6 +37,12 @@ public sealed class Session : IPeer
         _connection.Send(body, _outgoing);
     }
 
+    /// <summary>
+    /// Writes a body as it stands, past the cipher: the client decrypts it all the same, and its key is then out of
+    /// step with this one's for good.
+    /// </summary>
+    public void SendPastCipher(ReadOnlySpan<byte> body) => _connection.Send(body);
+
     /// <summary>Says that the server is closing the connection, and closes it.</summary>
     public void Kick()
     {

@@ -7,6 +7,8 @@ public sealed partial class GameManager : Singleton<GameManager>
 {
     private const float LobbyWaitSeconds = 30f;
 
+    private static readonly LimitedWarning OutOfPlaceCharSelect = new();
+
     [Authored]
     private Camera? _loadingCamera = null;
 
@@ -82,12 +84,17 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public void OnCreateUserFail(string text) => LoginUi?.ShowCharCreationError(text);
 
-    /// <summary>Keeps a character list that arrives while the lobby reloads. False when the caller should show it.</summary>
+    /// <summary>
+    /// Keeps a character list that arrives while the lobby reloads, and drops one that arrives in the world, which only
+    /// a restart that the server has accepted leaves. False when the caller should show it.
+    /// </summary>
     public bool HoldCharSelect(CharSelectionInfoDto list)
     {
         if (ReturningToCharSelect)
             _pendingCharSelect = list;
-        return ReturningToCharSelect;
+        else if (GameState == GameState.IN_GAME)
+            OutOfPlaceCharSelect.Warn("[CharSelect] a character list in the world is ignored");
+        return ReturningToCharSelect || GameState == GameState.IN_GAME;
     }
 
     /// <summary>The lobby is ready.</summary>

@@ -53,8 +53,11 @@ public abstract class AbstractGetCache
             : slots[(int)race] = Alive(slots[(int)race]) ?? LoadContainerOnDemand(race, entityType);
     }
 
+    /// <summary>Null for a face that no race has, such as one that a damaged packet names.</summary>
     public Template? GetFace(CharacterRaceAnimation race, int face) =>
-        _faces[(int)race, face] = Alive(_faces[(int)race, face]) ?? LoadFaceOnDemand(race, face);
+        face is < 0 or >= FACE_COUNT
+            ? null
+            : _faces[(int)race, face] = Alive(_faces[(int)race, face]) ?? LoadFaceOnDemand(race, face);
 
     public Template? GetHair(CharacterRaceAnimation race, int style, int color, bool half)
     {

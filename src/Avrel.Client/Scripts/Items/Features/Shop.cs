@@ -5,7 +5,13 @@ public static class Shop
 {
     private static readonly NumberFormatInfo SpacedThousands = new() { NumberGroupSeparator = " " };
 
+    /// <summary>How long a top-up request may wait for its link, in seconds of real time.</summary>
+    private const float TopupAnswerSeconds = 60;
+
     private static Countdown _premium = Countdown.None;
+
+    // A link opens only as the answer to the player's own request, once.
+    private static float? _topupAskedAt;
 
     public static event Action? Changed;
 
@@ -37,7 +43,11 @@ public static class Shop
 
     public static void Buy(int productId, int qty) => Send($"buy {productId} {qty}");
 
-    public static void Topup(int coins) => Send($"topup {coins}");
+    public static void Topup(int coins)
+    {
+        _topupAskedAt = Time.Realtime;
+        Send($"topup {coins}");
+    }
 
     public static void CryptoTopup(int coins, string net) => Send($"crypto {coins} {net}");
 
@@ -62,7 +72,7 @@ public static class Shop
     /// <summary>On leaving the world: the next account must not see this one's balance or pay its invoice.</summary>
     public static void Reset()
     {
-        (Coins, HasInfo, Products, Invoice, _premium) = (0, false, [], null, Countdown.None);
+        (Coins, HasInfo, Products, Invoice, _premium, _topupAskedAt) = (0, false, [], null, Countdown.None, null);
         Changed?.Invoke();
     }
 
@@ -81,7 +91,11 @@ public static class Shop
                 Result?.Invoke(answer.Ok, answer.Text);
                 break;
             case ExShopDto.SubTopupLink:
-                if (answer.Ok && answer.Url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+                if (
+                    answer.Ok
+                    && answer.Url.StartsWith("https://", StringComparison.OrdinalIgnoreCase)
+                    && TakeTopupRequest()
+                )
                     App.OpenLink(answer.Url);
                 TopupResult?.Invoke(answer.Ok, answer.Text);
                 break;
@@ -97,6 +111,13 @@ public static class Shop
                 CryptoResult?.Invoke(answer.Ok, answer.Text, answer.Invoice);
                 break;
         }
+    }
+
+    private static bool TakeTopupRequest()
+    {
+        var asked = Time.Realtime - _topupAskedAt <= TopupAnswerSeconds;
+        _topupAskedAt = null;
+        return asked;
     }
 
     private static void OnInfo(ExShopDto info)

@@ -13,6 +13,9 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
     private readonly int[] _pageMap = [.. Enumerable.Range(0, MAXIMUM_SKILLBAR_COUNT)];
     private readonly Dictionary<int, Shortcut> _shortcuts = [];
 
+    // Filling the bars makes every one of their slots anew, some 10 ms, so a run of lists in one frame fills them once.
+    private bool _barsStale;
+
     public List<Shortcut> Shortcuts => [.. _shortcuts.Values];
 
     public Shortcut? GetShortcutBySlot(int key) => _shortcuts.GetValueOrDefault(key);
@@ -23,7 +26,7 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
         foreach (var shortcut in shortcuts)
             _shortcuts[KeyOf(shortcut.Page, shortcut.Slot)] = shortcut;
 
-        SkillbarWindow.Instance?.UpdateAllShortcuts(shortcuts);
+        _barsStale = true;
     }
 
     /// <summary>An occupied slot keeps its entry.</summary>
@@ -91,6 +94,12 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
 
     protected override void OnUpdate()
     {
+        if (_barsStale)
+        {
+            _barsStale = false;
+            SkillbarWindow.Instance?.UpdateAllShortcuts(Shortcuts);
+        }
+
         if (InputManager.Instance is not { SkillbarInputs: var pressed })
             return;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using static Avrel.Client.NWnd.UIEventManager;
 
 namespace Avrel.Client.NWnd;
@@ -8,6 +9,9 @@ internal sealed class InterfaceEventQueue
 {
     /// <summary>Handlers may add events in turn. Past this many the rest wait a frame, so that an echo cannot hang the game.</summary>
     private const int MaxFollowUps = 1024;
+
+    /// <summary>Of a frame, for the handlers: past it the rest wait, in order, so that no flood of packets stalls one.</summary>
+    private const double FrameBudgetMs = 25;
 
     private readonly ConcurrentQueue<(int Id, string Parameters)> _waiting = [];
     private readonly HashSet<(int Id, string Parameters)> _refreshed = [];
@@ -19,10 +23,13 @@ internal sealed class InterfaceEventQueue
     public void Deliver(NWindowSystem windows)
     {
         _refreshed.Clear();
+        var start = Stopwatch.GetTimestamp();
         for (var left = _waiting.Count + MaxFollowUps; left > 0 && _waiting.TryDequeue(out var next); left--)
         {
             if (!IsRefresh(next.Id) || _refreshed.Add(next))
                 windows.ExecuteEvent(next.Id, next.Parameters);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FrameBudgetMs)
+                return;
         }
     }
 

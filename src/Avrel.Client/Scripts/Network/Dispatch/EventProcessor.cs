@@ -2,14 +2,19 @@ using System.Diagnostics;
 
 namespace Avrel.Client.Network;
 
-/// <summary>Runs what other threads queue, on the main thread and in order. A flood is worked off behind the loading screen.</summary>
+/// <summary>
+/// Runs what other threads queue, on the main thread and in order, for at most a frame's budget of time, so that no
+/// backlog can freeze a frame. A flood is worked off behind the loading screen.
+/// </summary>
 [Service(ServiceScope.App)]
 public sealed class EventProcessor : Singleton<EventProcessor>
 {
     // Far apart, so that the loading screen does not flicker.
     private const int BacklogThreshold = 1500;
     private const int BacklogCleared = 199;
-    private const double BacklogBudgetMs = 25;
+
+    // Of every frame, not only of a catch-up: a few hundred packets of 10 ms each would otherwise stall one for seconds.
+    private const double FrameBudgetMs = 25;
     private const int MaxErrorsLogged = 50;
 
     private readonly Lock _batchGate = new();
@@ -99,7 +104,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
                 }
             }
 
-            if (_catchingUp && Stopwatch.GetElapsedTime(start).TotalMilliseconds >= BacklogBudgetMs)
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FrameBudgetMs)
                 return;
         }
     }

@@ -10,6 +10,9 @@ public sealed class ConnectionWatch : Singleton<ConnectionWatch>
     private const float FastWindow = 25;
     private const float NoticeGrace = 1.5f;
 
+    // Well inside the 10 s in which a player should hear of a connection that has gone bad.
+    private const float UnreadableLimit = 5;
+
     private static readonly ClanRequestCommand KeepAlive = new(GameClientPacketType.RequestShowMiniMap);
 
     private float _nextPing;
@@ -35,6 +38,9 @@ public sealed class ConnectionWatch : Singleton<ConnectionWatch>
         else
             _socketDeadSince = null;
 
+        if (game is not null && state >= GameState.GAMESERVER_CONNECTED && WatchUnreadable(game))
+            return;
+
         if (game is { IsConnected: true } && state == GameState.IN_GAME)
             WatchSilence(game);
         else
@@ -50,6 +56,19 @@ public sealed class ConnectionWatch : Singleton<ConnectionWatch>
         _socketDeadSince = null;
         Log.Warning($"[Net] socket closed without a disconnect event — handling it now (state {state})");
         game.DropDeadConnection();
+    }
+
+    /// <summary>A connection that brings nothing but frames that cannot be read is as good as lost.</summary>
+    private static bool WatchUnreadable(GameClient game)
+    {
+        var unreadable = GameClientReceiving.SecondsOnlyUnreadable;
+        if (unreadable <= UnreadableLimit)
+            return false;
+
+        Log.Warning($"[Net] nothing readable from the game server for {(int)unreadable} s — connection lost");
+        GameClientReceiving.NoteFrame(readable: true);
+        game.DropDeadConnection();
+        return true;
     }
 
     private void WatchSilence(GameClient game)

@@ -2,6 +2,8 @@ namespace Avrel.Client.Entities;
 
 public sealed partial class World
 {
+    private static readonly LimitedWarning OwnCharacterKept = new();
+
     [Inject]
     private AppearFadeService? AppearFade { get; set; }
 
@@ -35,10 +37,10 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Takes the object out at once, body and all.</summary>
+    /// <summary>Takes the object out at once, body and all. The own character goes only with the world.</summary>
     public void RemoveObject(int id)
     {
-        if (!_objects.TryGetValue(id, out var entity))
+        if (!_objects.TryGetValue(id, out var entity) || IsOwnCharacter(id))
             return;
 
         UnregisterObject(id, entity);
@@ -54,6 +56,16 @@ public sealed partial class World
             _ => null,
         };
         ObjectPoolManager.Release(kind, entity.Object);
+    }
+
+    /// <summary>The server never removes or replaces the own character by its id: only leaving the world does.</summary>
+    private static bool IsOwnCharacter(int id)
+    {
+        if (id == 0 || id != PlayerEntity.Instance?.ObjectId)
+            return false;
+
+        OwnCharacterKept.Warn($"[World] the own character's id {id} was given to remove or replace it; it stays");
+        return true;
     }
 
     private static void SetEntityInteraction(SceneObject body, bool enabled)

@@ -43,7 +43,11 @@ public sealed partial class World
     public void SpawnNpc(EntityIdentity identity, NpcStatusPellion status, Stats stats)
     {
         SpawnCounter++;
-        if (ContainsNpc(identity.Id) || !EntitySpawnShared.TryResolveNpc(identity, status, stats, out var request))
+        if (
+            ContainsNpc(identity.Id)
+            || IsOwnCharacter(identity.Id)
+            || !EntitySpawnShared.TryResolveNpc(identity, status, stats, out var request)
+        )
             return;
 
         if (identity.NpcId == TracedNpcId)
@@ -54,7 +58,11 @@ public sealed partial class World
             MonsterSpawner?.Spawn(request, this);
     }
 
-    public void UpdateNpc(Entity entity, NpcInfoDto info) => MonsterSpawner?.UpdateInfo(entity, info);
+    public void UpdateNpc(Entity entity, NpcInfoDto info)
+    {
+        if (!IsOwnCharacter(entity.ObjectId))
+            MonsterSpawner?.UpdateInfo(entity, info);
+    }
 
     public void UpdateUser(Entity entity, CharInfoDto info) => UserSpawner?.UpdateInfo(entity, info);
 
@@ -102,7 +110,7 @@ public sealed partial class World
         int dropperId
     )
     {
-        if (!IncomingPacketActions.IsWorldSpawnReady)
+        if (!IncomingPacketActions.IsWorldSpawnReady || IsOwnCharacter(objectId))
             return;
 
         if (_items.TryGetValue(objectId, out var item))
@@ -117,6 +125,9 @@ public sealed partial class World
 
     public void PickupGroundItem(int itemObjectId, int pickerId)
     {
+        if (IsOwnCharacter(itemObjectId))
+            return;
+
         ItemDropPresentation?.PlayPickup(itemObjectId, pickerId);
         RemoveObject(itemObjectId);
 

@@ -65,7 +65,7 @@ public partial class UIScript
 
     public static void AddSystemMessage(string message, UColor color) => U.NotImplemented(nameof(UIScript));
 
-    public static void AddSystemMessageParam(string param) => U.NotImplemented(nameof(UIScript));
+    public static void AddSystemMessageParam(string param) => U.NotServed(nameof(UIScript), param);
 
     public static void ProcessChatMessage(string message, int type) => U.NotImplemented(nameof(UIScript));
 

@@ -11,9 +11,6 @@ public class ShopWnd : UICommonAPI
     public const int DIALOG_BOTTOM_TO_TOP = 222;
     public const int DIALOG_PREVIEW = 333;
 
-    private const int BuyList = 1;
-    private const int SellList = 2;
-    private const int PreviewList = 3;
     private const int AmountMessage = 72;
     private const int StockMessage = 1338;
     private const int PreviewMessage = 1157;
@@ -36,13 +33,23 @@ public class ShopWnd : UICommonAPI
     public ItemWindowHandle m_BottomListHandle = new();
     public TabHandle m_TransactionTabHandle = new();
 
-    private string TopList => m_WindowName + ".TopList";
-    private string BottomList => m_WindowName + ".BottomList";
-    private string Weight => m_WindowName + ".InvenWeight";
+    protected const int BuyList = 1;
+    protected const int SellList = 2;
+    protected const int PreviewList = 3;
+
+    protected string TopList => m_WindowName + ".TopList";
+    protected string BottomList => m_WindowName + ".BottomList";
+    protected string Weight => m_WindowName + ".InvenWeight";
 
     public override void OnLoad()
     {
         OnRegisterEvent();
+        TakeHandles();
+    }
+
+    /// <summary>The two lists and the tabs of the window of <see cref="m_WindowName"/>.</summary>
+    protected void TakeHandles()
+    {
         m_TopListHandle = GetHandle<ItemWindowHandle>(TopList);
         m_BottomListHandle = GetHandle<ItemWindowHandle>(BottomList);
         m_TransactionTabHandle = GetHandle<TabHandle>(m_WindowName + ".TransactionSelectTab");
@@ -404,7 +411,7 @@ public class ShopWnd : UICommonAPI
     }
 
     /// <summary>A limited stock smaller than what the basket holds of it.</summary>
-    private bool StockShort()
+    protected bool StockShort()
     {
         foreach (var top in m_TopListHandle.Items)
         {
@@ -419,7 +426,7 @@ public class ShopWnd : UICommonAPI
         return false;
     }
 
-    private string Basket(bool withServerIds, bool withCounts, bool withNpc)
+    protected string Basket(bool withServerIds, bool withCounts, bool withNpc)
     {
         var param = "";
         ParamAdd(ref param, "merchant", m_merchantID);
@@ -439,7 +446,7 @@ public class ShopWnd : UICommonAPI
         return param;
     }
 
-    private void AskAmount(int dialogId, in ItemInfo item, int all)
+    protected void AskAmount(int dialogId, in ItemInfo item, int all)
     {
         DialogSetID(dialogId);
         DialogSetReservedInt(item.ClassID);
@@ -449,8 +456,8 @@ public class ShopWnd : UICommonAPI
     }
 
     /// <summary>A missing list counts as cell 0.</summary>
-    private static int Find(string list, int classId) =>
+    protected static int Find(string list, int classId) =>
         NWindowSystem.Instance?.TryFind(list) is NItemWindowC ? UIAPI_ITEMWINDOW.FindItemWithClassID(list, classId) : 0;
 
-    private static void Badge(ref ItemInfo item) => AddItemNumTex(item, ref item);
+    protected static void Badge(ref ItemInfo item) => AddItemNumTex(item, ref item);
 }

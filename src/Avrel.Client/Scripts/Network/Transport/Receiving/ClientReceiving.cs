@@ -7,12 +7,18 @@ public abstract class ClientReceiving(AsynchronousClient connection, IncomingQue
 {
     private const int ReadBufferBytes = 64 * 1024;
 
-    public void StartReceiving(Stream stream) =>
+    public void StartReceiving(Stream stream)
+    {
+        OnStart();
         new Thread(() => Receiving(new BufferedStream(stream, ReadBufferBytes)))
         {
             IsBackground = true,
             Name = GetType().Name,
         }.Start();
+    }
+
+    /// <summary>Before the first frame of the connection is read.</summary>
+    protected virtual void OnStart() { }
 
     /// <summary>Called with every frame's total length; throws when no frame of this connection can be that short.</summary>
     protected abstract void OnHeader(int total);

@@ -16,7 +16,10 @@ public sealed class GameServerPacketHandler(IProtocol protocol, INetworkDispatch
 
     public override void Handle(byte[] body, bool init, bool cryptEnabled)
     {
-        if (!TryParse(body, cryptEnabled, out var packet))
+        var parsed = TryParse(body, cryptEnabled, out var packet);
+        if (body.Length > 0)
+            GameClientReceiving.NoteFrame(parsed || body[0] == KeepAliveAnswer);
+        if (!parsed)
             return;
 
         try

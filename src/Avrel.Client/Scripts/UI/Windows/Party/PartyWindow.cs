@@ -6,6 +6,9 @@ namespace Avrel.Client.UI;
 /// </summary>
 public sealed partial class PartyWindow : KvWindow
 {
+    /// <summary>A party holds nine, and its list leaves out the one who reads it.</summary>
+    public const int MostMembers = 8;
+
     private const float AsideGap = 8;
 
     private readonly List<int> _order = [];
@@ -58,11 +61,30 @@ public sealed partial class PartyWindow : KvWindow
         RebuildAll();
     }
 
+    /// <summary>Builds the row of a newcomer only; the others need no more than their leader marks redrawn.</summary>
     public void AddMember(PartySmallWindowAddDto joined)
     {
+        var known = _members.ContainsKey(joined.Member.ObjectId);
+        if (!known && _members.Count >= MostMembers)
+            return;
+
         (LeaderId, Distribution) = (joined.LeaderObjectId, joined.Distribution);
         AddOrUpdate(joined.Member);
-        RebuildAll();
+        if (!_built || _memberList is null)
+            return;
+
+        var view = _members[joined.Member.ObjectId];
+        if (!known)
+        {
+            BuildMember(view, first: _order.Count == 1);
+            _memberList.Add(view.Root!);
+            RefreshEffects(view);
+            _lastTargetId = -1;
+        }
+
+        foreach (var member in _members.Values)
+            RefreshMember(member);
+        ShowWindow();
     }
 
     public void UpdateMember(PartyMemberDto member)
@@ -214,6 +236,9 @@ public sealed partial class PartyWindow : KvWindow
             known.Data.CopyStatsFrom(member);
             return;
         }
+
+        if (_members.Count >= MostMembers)
+            return;
 
         _members[member.ObjectId] = new MemberView(member);
         _order.Add(member.ObjectId);

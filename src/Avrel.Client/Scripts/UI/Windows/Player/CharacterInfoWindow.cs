@@ -9,6 +9,9 @@ public sealed class CharacterInfoWindow : KvPopupWindow
 
     private const string NoPercent = "00.00%";
 
+    // One application at the frame's end serves every packet of the frame, however many came.
+    private int _updateDueInFrame = -1;
+
     public override void ShowWindow()
     {
         base.ShowWindow();
@@ -21,10 +24,13 @@ public sealed class CharacterInfoWindow : KvPopupWindow
         if (PlayerEntity.Instance is not { } player)
             return;
 
-        if (Enabled && Object.IsActive)
-            StartRoutine(UpdateWithDelay(player));
-        else
+        if (!Enabled || !Object.IsActive)
             ApplyValues(player);
+        else if (_updateDueInFrame != Time.Frame)
+        {
+            _updateDueInFrame = Time.Frame;
+            StartRoutine(UpdateWithDelay());
+        }
     }
 
     /// <summary>Running or walking speed, times the multiplier when there is one.</summary>
@@ -49,10 +55,11 @@ public sealed class CharacterInfoWindow : KvPopupWindow
         RegisterClickWindowEvent(WindowEle, dragArea);
     }
 
-    private IEnumerator<Wait> UpdateWithDelay(PlayerEntity player)
+    private IEnumerator<Wait> UpdateWithDelay()
     {
         yield return Wait.EndOfFrame;
-        ApplyValues(player);
+        if (PlayerEntity.Instance is { } player)
+            ApplyValues(player);
     }
 
     private void ApplyValues(PlayerEntity player)

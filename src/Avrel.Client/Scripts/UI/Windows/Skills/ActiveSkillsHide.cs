@@ -70,6 +70,8 @@ public sealed class ActiveSkillsHide : AbstractSkills
         var magicContent = _activeSkillPanel.TryFind(AllContentMagical);
         _rowPhysical?.Clear();
         _rowMagical?.Clear();
+        _boxPanelsPhysical.Clear();
+        _boxPanelsMagic.Clear();
         physicalContent?.Displayed = true;
         magicContent?.Displayed = true;
         Fill(_rowPhysical, physical, _boxPanelsPhysical);

@@ -67,6 +67,8 @@ public sealed class PassiveSkillsHide : AbstractSkills
         var subjectContent = _passiveSkillPanel.TryFind(SubjectContent);
         _rowAbility?.Clear();
         _rowSubject?.Clear();
+        _boxPanelsAbility.Clear();
+        _boxPanelsSubject.Clear();
         abilityContent?.Displayed = true;
         subjectContent?.Displayed = true;
         Fill(_rowAbility, abilities, _boxPanelsAbility);
