@@ -45,6 +45,12 @@ public sealed class CreatePanelCheckBoxWindows : ICreatorPanelCheckBox
         _tempElements = null;
     }
 
+    public static UiElement CreateTwoPanels(Markup template) => ToolTipsUtils.CloneOne(template);
+
+    public static UiElement CreateCheckBox(Markup template) => ToolTipsUtils.CloneOne(template);
+
+    public static void SetText(Label label, string name) => label.Text = name;
+
     private void FillColumn(UiElement? column, List<SettingCheckBox> settings)
     {
         foreach (var setting in settings.Where(setting => !setting.IsHeader))
