@@ -73,7 +73,7 @@ public sealed class HandleTests : ClientTest
         );
         Assert.Equal("", UIAPI_TEXTBOX.GetText("Main.Grid"));
         Assert.Contains(Misses, miss => miss.Contains("Main.Nothing"));
-        Assert.Empty(lines); // A miss is recorded, not written.
+        Assert.Equal(["[NWnd] GetHandle: no control Main.Nothing"], lines);
     }
 
     [Fact]

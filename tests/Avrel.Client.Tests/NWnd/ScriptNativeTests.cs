@@ -110,11 +110,11 @@ public sealed class ScriptNativeTests : ClientTest
     [InlineData(true, "1234567", "1,234,567", "1 Million 234 Thousand 567 Direv")]
     [InlineData(true, "5000000000", "5,000,000,000", "5 Billion Direv")]
     [InlineData(true, "0", "0", "0 Direv")]
-    [InlineData(false, "1234567", "1,234,567", "1 млн 234 тыс. 567 дирев")]
-    [InlineData(false, "5000000000", "5,000,000,000", "5 млрд дирев")]
+    [InlineData(false, "1234567", "1,234,567", "1 Million 234 Thousand 567 Direv")]
+    [InlineData(false, "1001", "1,001", "1 Thousand 1 Direv")]
     [InlineData(false, "-1234", "-1,234", "")]
     [InlineData(true, "12a", "12a", "")]
-    public void WritesAmountsInTheClientsLanguage(bool english, string input, string grouped, string words)
+    public void WritesAmountsInTheDesktopWordsInEitherLanguage(bool english, string input, string grouped, string words)
     {
         KvLang.English = english;
         try
@@ -130,6 +130,14 @@ public sealed class ScriptNativeTests : ClientTest
     [Fact]
     public void AnArgumentOfAMessageIsNotSearchedAgain() =>
         Assert.Equal("a$s2 b a$s20", MakeFullSystemMsg("$S1 $s2 $s10", "a$s2", "b"));
+
+    [Theory]
+    [InlineData("$S1 and $s1", "$s1", "x", "x and x")]
+    [InlineData("aaa", "a", "aa", "aaaaaa")]
+    [InlineData("Name: %n", "%N", null, "Name: ")]
+    [InlineData("none here", "$s1", "x", "none here")]
+    public void ReplacesAKeyInAnyCaseAndNeverInWhatItPutIn(string text, string key, string? value, string expected) =>
+        Assert.Equal(expected, ClanGameData.ReplaceArg(text, key, value));
 
     [Theory]
     [InlineData(6, 0x4000, 4, 5, 156)]

@@ -92,6 +92,68 @@ public sealed class BuilderTests : FrameworkTest
         Assert.Equal([(7, ItemCategory.Item, 0), (0, ItemCategory.None, 96)], clicks);
     }
 
+    [Fact]
+    public void ATableHiddenForWantOfRowsStaysHiddenWhenOneIsAdded()
+    {
+        var table = new CreatorTableWindows();
+        table.LoadAsset(Load);
+        table.InitTable(Root.Add(new UiElement()));
+        table.CreateTable([new(true, "Name", 0, [], 0), new(true, "Level", 0, [], 0)]);
+        var list = Root.Find<VirtualList>("table_listView")!;
+        Assert.False(list.Displayed);
+
+        table.AddRow(["Ana", "1"]);
+        Assert.False(list.Displayed);
+
+        table.UpdateTableData([new(true, "Name", 0, ["Ana"], 0), new(true, "Level", 0, ["1"], 0)]);
+        Assert.True(list.Displayed);
+    }
+
+    [Fact]
+    public void AHeaderSetsItsFixedBoxesTooButOnlyTheFreeOnesAreReported()
+    {
+        var panels = new CreatePanelCheckBoxWindows();
+        panels.LoadAsset(path =>
+            path.EndsWith("TwoPanelsCheckBox", StringComparison.Ordinal)
+                ? Template(
+                    """<Box><Box name="GroupHeaderTwoPanels"/><Box name="GroupLeftListCheckBox"/><Box name="GroupRightListCheckBox"/></Box>"""
+                )
+                : Template(
+                    """<Box style="height: 20px"><Box name="imageChecked"/><Box name="imageUnchecked"/><Box name="imageCheckedDisabled"/><Box name="imageUnCheckedDisabled"/><Label name="labelCheckBox"/></Box>"""
+                )
+        );
+        var header = new SettingCheckBox("All", false, false);
+        var fixedBox = new SettingCheckBox("Fixed", false, true, 1, header);
+        var free = new SettingCheckBox("Free", false, false, 2, header);
+        panels.CreateTwoPanels(
+            new(
+                [Root.Add(new UiElement())],
+                [
+                    [header, fixedBox],
+                ],
+                [
+                    [free],
+                ]
+            )
+        );
+
+        Click(header.GetElement()!);
+        Assert.Equal((true, true, true), (header.IsChecked, fixedBox.IsChecked, free.IsChecked));
+        // The fixed box shows the picture of its new state beside the grey one it was built with.
+        Assert.True(fixedBox.GetElementChecked()!.Displayed);
+        Assert.True(fixedBox.GetElement()!.Find("imageUnCheckedDisabled")!.Displayed);
+        Assert.Equal(["All", "Free"], panels.GetSelectAllCheckBoxs().Select(box => box.Name));
+
+        Click(fixedBox.GetElement()!);
+        Click(header.GetElement()!);
+        Assert.Equal((false, false, false), (header.IsChecked, fixedBox.IsChecked, free.IsChecked));
+
+        panels.DestroyTempElements();
+        Click(free.GetElement()!);
+        Assert.False(free.IsChecked);
+        Assert.Empty(panels.GetSelectAllCheckBoxs());
+    }
+
     private static Markup Load(string path) =>
         Template(
             AssetPath.NameOf(path) switch

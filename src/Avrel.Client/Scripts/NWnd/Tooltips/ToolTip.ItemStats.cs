@@ -137,7 +137,13 @@ public sealed partial class ToolTip
             AddEnchantedOption(
                 TooltipStrings.MagicalAttack,
                 item.MagicalDamage,
-                GetMagicalDamage(item.CrystalType, item.Enchanted, item.MagicalDamage),
+                GetMagicalDamage(
+                    item.WeaponType,
+                    item.SlotBitType,
+                    item.CrystalType,
+                    item.Enchanted,
+                    item.MagicalDamage
+                ),
                 Indent
             );
         AddPlainOption(TooltipStrings.AttackSpeed, GetAttackSpeedString(item.AttackSpeed));
@@ -161,7 +167,7 @@ public sealed partial class ToolTip
             AddEnchantedOption(
                 TooltipStrings.PhysicalDefense,
                 item.ShieldDefense,
-                GetShieldDefense(item.Enchanted, item.ShieldDefense),
+                GetShieldDefense(item.CrystalType, item.Enchanted, item.ShieldDefense),
                 Indent
             );
         if (item.ShieldDefenseRate > 0)
@@ -178,7 +184,7 @@ public sealed partial class ToolTip
             AddEnchantedOption(
                 TooltipStrings.PhysicalDefense,
                 item.PhysicalDefense,
-                GetPhysicalDefense(item.Enchanted, item.PhysicalDefense),
+                GetPhysicalDefense(item.CrystalType, item.Enchanted, item.PhysicalDefense),
                 Indent
             );
         if (item.Weight != 0)
@@ -189,7 +195,7 @@ public sealed partial class ToolTip
     {
         if (!SlotsWithoutDefense.Contains(item.SlotBitType))
         {
-            var defense = GetMagicalDefense(item.Enchanted, item.MagicalDefense);
+            var defense = GetMagicalDefense(item.CrystalType, item.Enchanted, item.MagicalDefense);
             if (defense > 0)
                 AddBrightOption(TooltipStrings.MagicalDefense, defense, 0);
             AddTooltipItemBonus(item.MagicalDefense, defense - item.MagicalDefense, 0, TOOLTIP_LINE_HGAP);

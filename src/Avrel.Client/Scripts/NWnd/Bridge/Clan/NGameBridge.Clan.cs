@@ -20,6 +20,7 @@ public static partial class NGameBridge
     public static string MyClanName => Units.GetValueOrDefault(MainUnit)?.Name ?? "";
     public static string MyClanLeader => Units.GetValueOrDefault(MainUnit)?.Master ?? "";
     public static int MyClanCrestId => _clan.CrestId;
+    public static int MyClanLargeCrestId => _clan.LargeCrestId;
     public static int MyClanLevel => _clan.Level;
     public static int MyClanReputation => _clan.Reputation;
     public static int MyClanRank => _clan.Rank;
@@ -150,5 +151,9 @@ public static partial class NGameBridge
         string? AllyName,
         int AllyCrestId,
         int AtWar
-    );
+    )
+    {
+        /// <summary>No packet fills it: the large crest has no place in the clan packets of this server.</summary>
+        public int LargeCrestId { get; init; }
+    }
 }

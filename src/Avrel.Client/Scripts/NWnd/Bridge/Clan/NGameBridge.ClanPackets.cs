@@ -253,7 +253,7 @@ public static partial class NGameBridge
     }
 
     private static void PostClanUpdate() =>
-        Post(EV_ClanInfoUpdate, Params($"ClanID={_clan.Id} ") + ClanParam() + " LargeCrestID=0");
+        Post(EV_ClanInfoUpdate, Params($"ClanID={_clan.Id} ") + ClanParam() + $" LargeCrestID={_clan.LargeCrestId}");
 
     private static void PostClanSkills() =>
         Post(

@@ -5,7 +5,12 @@ public partial class UIScript
     public static new UIScript __Default => DefaultOf<UIScript>();
 
     /// <summary>Never null: a control that is missing gives a handle that does nothing, and is recorded as a miss.</summary>
-    public static WindowHandle GetHandle(string id) => NApi.H<WindowHandle>(id);
+    public static WindowHandle GetHandle(string id)
+    {
+        if (NApi.Ctrl<NCtrl>(id) is null)
+            U.Log($"[NWnd] GetHandle: no control {id}");
+        return NApi.H<WindowHandle>(id);
+    }
 
     /// <summary>Never null: a control that is missing or of another kind gives a handle that does nothing.</summary>
     public static T GetHandle<T>(string id)

@@ -13,6 +13,8 @@ public partial class UIScript
 
     public static bool HasClanCrest() => NGameBridge.MyClanCrestId > 0;
 
+    public static bool HasClanEmblem() => NGameBridge.MyClanLargeCrestId > 0;
+
     public static string GetClanName(int clanId) => ClanCache.Name(clanId);
 
     /// <summary>The reputation, which is known for the own clan only.</summary>

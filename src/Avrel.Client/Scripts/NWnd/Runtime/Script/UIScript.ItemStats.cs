@@ -93,7 +93,8 @@ public partial class UIScript
                 );
     }
 
-    public static int GetMagicalDamage(int crystalType, int enchanted, int damage) =>
+    /// <remarks>Magic grows with the grade alone, whatever the weapon.</remarks>
+    public static int GetMagicalDamage(int weaponType, int slotBitType, int crystalType, int enchanted, int damage) =>
         damage
         + EnchantSteps(enchanted, overFactor: 2)
             * (
@@ -106,12 +107,17 @@ public partial class UIScript
                 }
             );
 
-    public static int GetPhysicalDefense(int enchanted, int defense) =>
+    /// <remarks>Defence grows the same at every grade.</remarks>
+    public static int GetPhysicalDefense(int crystalType, int enchanted, int defense) =>
         defense + EnchantSteps(enchanted, overFactor: 3);
 
-    public static int GetMagicalDefense(int enchanted, int defense) => GetPhysicalDefense(enchanted, defense);
+    /// <inheritdoc cref="GetPhysicalDefense"/>
+    public static int GetMagicalDefense(int crystalType, int enchanted, int defense) =>
+        GetPhysicalDefense(crystalType, enchanted, defense);
 
-    public static int GetShieldDefense(int enchanted, int defense) => GetPhysicalDefense(enchanted, defense);
+    /// <inheritdoc cref="GetPhysicalDefense"/>
+    public static int GetShieldDefense(int crystalType, int enchanted, int defense) =>
+        GetPhysicalDefense(crystalType, enchanted, defense);
 
     /// <summary>"first / second", or the one of them that is not empty.</summary>
     private static string Slashed(string first, string second) =>

@@ -70,6 +70,11 @@ public partial class UIScript
 
     public static void RequestFishRanking() => NGameBridge.Send(GameExClientPacketType.FishRanking);
 
+    // The fishing panel draws itself from the fishing packets; these two had work only in the desktop's own viewport.
+    public static void InitFishViewportWnd(bool isEvent) { }
+
+    public static void FishFinalAction() { }
+
     /// <summary>Runs a chat command, with or without its slash.</summary>
     public static void ExecuteCommand(string? command)
     {

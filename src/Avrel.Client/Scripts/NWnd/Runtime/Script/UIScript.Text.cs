@@ -6,13 +6,12 @@ public partial class UIScript
 {
     private const int UiSoundVolume = 100;
 
-    // Russian counts take abbreviated units, which need no declension.
-    private static readonly (long Size, string Russian, string English)[] AmountUnits =
+    // The words belong to the desktop interface's own look and are not translated.
+    private static readonly (long Size, string Word)[] AmountUnits =
     [
-        (1_000_000_000, " млрд", " Billion"),
-        (1_000_000, " млн", " Million"),
-        (1_000, " тыс.", " Thousand"),
-        (1, "", ""),
+        (1_000_000_000, "Billion"),
+        (1_000_000, "Million"),
+        (1_000, "Thousand"),
     ];
 
     [GeneratedRegex(@"\$s[12]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
@@ -28,6 +27,12 @@ public partial class UIScript
 
     /// <summary>Characters have no ranks here.</summary>
     public static string GetUserRankString(int rank) => "";
+
+    /// <summary>There is no lottery here, so a ticket has no text.</summary>
+    public static string GetLottoString(int enchanted, int damaged) => "";
+
+    /// <summary>There are no races to bet on here, so a ticket has no text.</summary>
+    public static string GetRaceTicketString(int blessed) => "";
 
     public static string MakeCostString(long amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
 
@@ -56,26 +61,26 @@ public partial class UIScript
             return "0";
 
         List<string> words = [];
-        foreach (var (size, russian, english) in AmountUnits)
+        foreach (var (size, word) in AmountUnits)
         {
             if (amount < size)
                 continue;
 
-            words.Add(U.Str(amount / size) + KvLang.T(russian, english));
+            words.Add($"{U.Str(amount / size)} {word}");
             amount %= size;
         }
 
+        if (amount > 0)
+            words.Add(U.Str(amount));
         return string.Join(' ', words);
     }
 
     public static string ConvertNumToTextNoDirev(string? amount) =>
         U.TryLong(amount, out var value) ? ConvertNumToTextNoDirev(value) : "";
 
-    public static string ConvertNumToText(long amount) =>
-        amount < 0 ? "" : ConvertNumToTextNoDirev(amount) + KvLang.T(" дирев", " Direv");
+    public static string ConvertNumToText(long amount) => WithDirev(ConvertNumToTextNoDirev(amount));
 
-    public static string ConvertNumToText(string? amount) =>
-        U.TryLong(amount, out var value) ? ConvertNumToText(value) : "";
+    public static string ConvertNumToText(string? amount) => WithDirev(ConvertNumToTextNoDirev(amount));
 
     public static string ConvertTimetoStr(int unixSeconds) =>
         unixSeconds < 1
@@ -95,6 +100,8 @@ public partial class UIScript
             _ => new(255, 0, 255),
         };
 
+    public static void GetTextSize(string? text, ref int width, ref int height) => (width, height) = GetTextSize(text);
+
     public static (int Width, int Height) GetTextSize(string? text)
     {
         var size = NTooltip.Measure(text);
@@ -103,8 +110,11 @@ public partial class UIScript
 
     public static void ReturnTooltipInfo(in CustomTooltip tooltip) => NTooltip.Show(tooltip);
 
+    public static void PlaySound(string? name) => PlayUiSound(name);
+
+    /// <summary>A desktop sound reference played as an interface sound; what fails is logged and goes no further.</summary>
     /// <param name="name">"Package.Name".</param>
-    public static void PlaySound(string? name)
+    public static void PlayUiSound(string? name)
     {
         try
         {
@@ -118,4 +128,6 @@ public partial class UIScript
     }
 
     public static void PlayConsoleSound(EInterfaceSoundType sound) => Sys?.PlayUISound((int)sound);
+
+    private static string WithDirev(string words) => words.Length == 0 ? "" : words + " Direv";
 }

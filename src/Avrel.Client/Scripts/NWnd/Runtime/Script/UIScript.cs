@@ -78,11 +78,19 @@ public partial class UIScript : UIEventManager
 
     public virtual void OnDefaultPosition() { }
 
+    public virtual void OnKeyDown(int key) { }
+
     public virtual void OnKeyUp(int key) { }
+
+    public virtual void OnLButtonDblClick(int x, int y) { }
 
     public virtual void OnRButtonDown(int x, int y) { }
 
     public virtual void OnRButtonUp(int x, int y) { }
+
+    public virtual void OnRButtonDblClick(int x, int y) { }
+
+    public virtual void OnRDBClickItem(string name, int index) { }
 
     public virtual void OnButtonTimer(bool expired) { }
 

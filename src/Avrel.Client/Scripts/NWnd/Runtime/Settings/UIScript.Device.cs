@@ -48,6 +48,9 @@ public partial class UIScript
 
     public static int GetResolutionIndex() => 0;
 
+    /// <summary>The one mode is the screen's own size, so choosing it leaves the screen as it is.</summary>
+    public static void SetResolution(int resolutionIndex, int refreshRateIndex) { }
+
     public static int GetMultiSample() => 4;
 
     public static (int Pixel, int Vertex) GetShaderVersion() => (30, 30);
@@ -65,6 +68,9 @@ public partial class UIScript
     public static bool IsCheckKeyCrypt() => false;
 
     public static bool IsEnableKeyCrypt() => false;
+
+    /// <summary>The keyboard is never encrypted here.</summary>
+    public static void SetKeyCrypt(bool on) { }
 
     public static ELanguageType GetLanguage() => ELanguageType.LANG_English;
 }

@@ -132,7 +132,8 @@ internal sealed class TreePainter(UiElement content, float treeWidth, TreeNode? 
         }
 
         var size = new Vector2(item.u_nTextureWidth, item.u_nTextureHeight);
-        // Without a region of its own the whole texture covers the box.
+        // Without a region of its own the whole texture covers the box: the content paints its icons at a finer
+        // grain than the desktop did, so a box-sized region of texels would show only a corner of them.
         var region =
             item.u_nTextureUWidth > 0 && item.u_nTextureUHeight > 0
                 ? new Vector2(item.u_nTextureUWidth, item.u_nTextureUHeight)

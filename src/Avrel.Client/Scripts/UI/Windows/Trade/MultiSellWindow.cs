@@ -7,14 +7,18 @@ public sealed class MultiSellWindow : KvPopupWindow
     private const string Folder = GameTemplates + "ToolTips/";
     private const string OneTime = "1";
 
-    private readonly CreatorTradingWindowsWithTabs _creatorWindow = new();
+    private readonly ICreatorTradeTab _creatorWindow = new CreatorTradingWindowsWithTabs();
+    private readonly MultiSellToolTips _toolTips = new();
+    private ScrollView? _scrollView1;
+    private ScrollView? _scrollView2;
+    private UiElement? _contentPanel1;
+    private UiElement? _contentPanel2;
     private Markup? _windowTemplateWeapon;
     private Markup? _windowTemplateAcccesories;
     private Markup? _windowTemplateArmor;
     private Markup? _itemTemplateIngredient;
-    private UiElement? _contentPanel1;
-    private UiElement? _contentPanel2;
-    private readonly CountField _amount = new(OneTime);
+    private readonly CountField _userInput = new(OneTime);
+    private UiElement? _selectContainer;
     private MultiSellListDto? _listMultisell;
     private int _listId;
     private int _entryId = -1;
@@ -22,7 +26,7 @@ public sealed class MultiSellWindow : KvPopupWindow
     public int EntryId => _entryId;
     public int ListId => _listId;
     public int EntryCount => _listMultisell?.GetMultiSell().Count ?? 0;
-    public string Amount => _amount.Text;
+    public string Amount => _userInput.Text;
 
     public void AddData(List<ItemInstance> items, MultiSellListDto list)
     {
@@ -46,7 +50,7 @@ public sealed class MultiSellWindow : KvPopupWindow
 
     public override void ShowWindow()
     {
-        _amount.Write(OneTime);
+        _userInput.Write(OneTime);
         base.ShowWindow();
     }
 
@@ -57,41 +61,19 @@ public sealed class MultiSellWindow : KvPopupWindow
         var item = new ItemInstance(0, itemId, ItemLocation.Trade, position, 1, category, false, ItemSlot.none, 0, -1);
         item.SetMultiSell(true);
         _contentPanel1?.Clear();
-        var card = Card(category);
-        if (card is null)
+        _selectContainer = _toolTips.Card(item);
+        if (_selectContainer is null)
         {
             _contentPanel2?.Clear();
             _entryId = -1;
             return;
         }
 
-        switch (category)
-        {
-            case ItemCategory.Weapon:
-                TooltipDataProvider.AddDataWeapon(card, item);
-                break;
-            case ItemCategory.ShieldArmor:
-                TooltipDataProvider.AddDataArmor(card, item);
-                break;
-            case ItemCategory.Jewel:
-                TooltipDataProvider.AddDataAccessories(card, item);
-                break;
-            default:
-                TooltipDataProvider.AddDataOther(card, item);
-                break;
-        }
-
-        _contentPanel1?.Add(card);
+        _contentPanel1?.Add(_selectContainer);
+        FitCardPanel(_selectContainer);
         _contentPanel2?.Clear();
-        foreach (var ingredient in FindEntry(itemId, position)?.IngredientList ?? [])
-        {
-            if (_itemTemplateIngredient is null)
-                break;
-
-            var row = ToolTipsUtils.CloneOne(_itemTemplateIngredient);
-            TooltipDataProvider.AddDataIngredient(row, ingredient.GetItemInstance());
+        foreach (var row in _toolTips.IngredientRows(FindEntry(itemId, position)?.IngredientList ?? []))
             _contentPanel2?.Add(row);
-        }
     }
 
     /// <summary>What the Exchange button sends after the question, or nothing: none is shown, or the amount is no count.</summary>
@@ -108,6 +90,12 @@ public sealed class MultiSellWindow : KvPopupWindow
         _windowTemplateArmor = LoadAsset(Folder + "ToolTipArmor");
         _itemTemplateIngredient = LoadAsset(SharedTemplates + "Merchant/ItemsIngredient");
         _creatorWindow.LoadAsset(LoadAsset);
+        _toolTips.SetTemplates(
+            _windowTemplateWeapon,
+            _windowTemplateAcccesories,
+            _windowTemplateArmor,
+            _itemTemplateIngredient
+        );
     }
 
     protected override IEnumerator<Wait> BuildWindow(UiElement container)
@@ -115,15 +103,16 @@ public sealed class MultiSellWindow : KvPopupWindow
         InitWindow(container);
         yield return Wait.EndOfFrame;
 
-        _amount.Field = WindowEle.TryFind("UserInputField") as TextField;
+        _userInput.Field = WindowEle.TryFind("UserInputField") as TextField;
         _creatorWindow.InitTradeTabs(["ALL", "Other"]);
         _creatorWindow.CreateTradeTabs(GetElementById("InventoryTabView"), KvSlot.SlotType.Multisell, isDragged: false);
-        _contentPanel1 = WindowEle.TryFind<ScrollView>("1Panel-ScrollView")?.Content;
-        _contentPanel2 = WindowEle.TryFind<ScrollView>("2Panel-ScrollView")?.Content;
+        _scrollView1 = WindowEle.TryFind<ScrollView>("1Panel-ScrollView");
+        _scrollView2 = WindowEle.TryFind<ScrollView>("2Panel-ScrollView");
+        (_contentPanel1, _contentPanel2) = (_scrollView1?.Content, _scrollView2?.Content);
         RegisterFrame();
         RegisterCloseWindowEventByName("CloseButton");
-        _amount.Write(OneTime);
-        GetElementById("DeleteButton")?.Click += _ => _amount.Write(OneTime);
+        _userInput.Write(OneTime);
+        GetElementById("DeleteButton")?.Click += _ => _userInput.Write(OneTime);
         GetElementById("ExchangeButton")?.Click += _ => AskExchange();
         OnCenterScreen(container);
         _creatorWindow.EventLeftClick += OnEventLeftClick;
@@ -132,49 +121,42 @@ public sealed class MultiSellWindow : KvPopupWindow
 
     protected override void OnInstanceDestroy() => CancelExchange();
 
-    private UiElement? Card(ItemCategory category)
+    /// <summary>
+    /// Once the card has its size, the upper panel takes its height, so that the card is seen whole; in a window too
+    /// low for it, the panel still yields to the ingredients' least height and scrolls.
+    /// </summary>
+    private void FitCardPanel(UiElement card)
     {
-        var template = category switch
-        {
-            ItemCategory.Weapon => _windowTemplateWeapon,
-            ItemCategory.ShieldArmor => _windowTemplateArmor,
-            ItemCategory.Jewel or ItemCategory.Item => _windowTemplateAcccesories,
-            _ => null,
-        };
-        if (template is null)
-            return null;
+        card.GeometryChanged += Fit;
 
-        var card = ToolTipsUtils.CloneOne(template);
-        if (card.TryFind("Box") is { } box)
-            (box.Style.BackgroundColor, box.Style.BorderWidth) = (box.Resolved.BackgroundColor.WithAlpha(0), 0);
-        foreach (var name in new[] { "Top", "Center" })
-            card.TryFind(name)?.Style.BorderBottomWidth = 0;
-        card.TryFind("GrowIcon")?.Style.BorderWidth = 0;
-        if (category == ItemCategory.Weapon)
+        void Fit(GeometryChange change)
         {
-            card.TryFind("phisAtkText")?.Style.MarginTop = -2;
-            foreach (
-                var name in new[] { "magAtkText", "speedText", "critText", "soulText", "spiritText", "weightText" }
-            )
-                card.TryFind(name)?.Style.MarginTop = 2;
+            if (change.New.Height <= 0 || _scrollView1 is null)
+                return;
+
+            card.GeometryChanged -= Fit;
+            var frame = _scrollView1.Size.Y - _scrollView1.Viewport.Size.Y;
+            (_scrollView1.Style.Basis, _scrollView1.Style.Grow) = (
+                change.New.Height + (float.IsFinite(frame) ? frame : 0),
+                0
+            );
         }
-
-        return card;
     }
 
     /// <summary>
-    /// The entry whose products include the clicked cell, counted over all products as the grid lays them, so that
-    /// what is sent is the entry whose ingredients are shown.
+    /// The entry of a clicked product. Where several entries begin with it, the cell decides, counted over all
+    /// products as the grid lays them, so that what is sent is the entry whose cell was clicked; otherwise the first
+    /// entry that makes it answers.
     /// </summary>
     private MultiSellData? FindEntry(int itemId, int position)
     {
         var entries = _listMultisell?.GetMultiSell() ?? [];
-        int first = 0;
-        foreach (var (index, entry) in entries.Index())
+        if (entries.Count(entry => entry.ProductList.FirstOrDefault()?.ItemId == itemId) > 1)
         {
-            if (position >= first && position < first + entry.ProductList.Count)
-                return entry.ProductList[position - first].ItemId == itemId ? Chosen(index) : NoEntry();
-            first += entry.ProductList.Count;
+            var owner = OwnerOfCell(entries, position);
+            return owner >= 0 && entries[owner].ProductList[position - FirstCell(entries, owner)].ItemId == itemId
+                ? Chosen(owner)
+                : NoEntry();
         }
 
         int any = entries.FindIndex(entry => entry.ProductList.Exists(product => product.ItemId == itemId));
@@ -192,6 +174,17 @@ public sealed class MultiSellWindow : KvPopupWindow
             return null;
         }
     }
+
+    private static int OwnerOfCell(List<MultiSellData> entries, int position)
+    {
+        for (int index = 0, first = 0; index < entries.Count; first += entries[index++].ProductList.Count)
+            if (position >= first && position < first + entries[index].ProductList.Count)
+                return index;
+        return -1;
+    }
+
+    private static int FirstCell(List<MultiSellData> entries, int index) =>
+        entries.Take(index).Sum(entry => entry.ProductList.Count);
 
     private void AskExchange()
     {

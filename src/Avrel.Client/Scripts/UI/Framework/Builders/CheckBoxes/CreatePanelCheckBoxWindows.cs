@@ -1,15 +1,12 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Builds groups of check boxes in two columns, under a header that checks or clears its whole group.</summary>
-public sealed class CreatePanelCheckBoxWindows
+public sealed class CreatePanelCheckBoxWindows : ICreatorPanelCheckBox
 {
-    private readonly List<(
-        SettingCheckBox Setting,
-        UiElement Element,
-        Action<PointerEvent> Handler
-    )> _registeredCallbacks = [];
+    private readonly List<SettingCheckBox> _registeredCallbacks = [];
     private Markup? _groupTemplate;
     private Markup? _checkBoxTemplate;
+    private CheckBoxRootElements? _tempElements;
 
     public void LoadAsset(TemplateLoader load)
     {
@@ -26,6 +23,7 @@ public sealed class CreatePanelCheckBoxWindows
                 return;
 
             var panel = root.Add(ToolTipsUtils.CloneOne(_groupTemplate));
+            _tempElements = elements;
             AddCheckBox(panel.Find("GroupHeaderTwoPanels"), left[0], [.. left, .. right]);
             FillColumn(panel.Find("GroupLeftListCheckBox"), left);
             FillColumn(panel.Find("GroupRightListCheckBox"), right);
@@ -33,15 +31,25 @@ public sealed class CreatePanelCheckBoxWindows
     }
 
     /// <summary>The checked ones, headers included, that are not disabled.</summary>
-    public List<SettingCheckBox> GetSelectAllCheckBoxs() =>
-        [.. _registeredCallbacks.Select(entry => entry.Setting).Where(setting => setting.IsChecked)];
+    public List<SettingCheckBox> GetSelectAllCheckBoxs() => [.. _registeredCallbacks.Where(box => box.IsChecked)];
 
     public void DestroyTempElements()
     {
-        foreach (var (_, element, handler) in _registeredCallbacks)
-            element.Click -= handler;
+        if (_tempElements is null)
+            return;
+
+        foreach (var box in _registeredCallbacks)
+            if (box.GetElement() is { } element && box.GetCallBack() is { } handler)
+                element.Click -= handler;
         _registeredCallbacks.Clear();
+        _tempElements = null;
     }
+
+    public static UiElement CreateTwoPanels(Markup template) => ToolTipsUtils.CloneOne(template);
+
+    public static UiElement CreateCheckBox(Markup template) => ToolTipsUtils.CloneOne(template);
+
+    public static void SetText(Label label, string name) => label.Text = name;
 
     private void FillColumn(UiElement? column, List<SettingCheckBox> settings)
     {
@@ -49,6 +57,10 @@ public sealed class CreatePanelCheckBoxWindows
             AddCheckBox(column, setting, [setting]);
     }
 
+    /// <summary>
+    /// A header sets its whole group, the fixed boxes too: they show the picture of their new state, but are never
+    /// reported, since they are not registered.
+    /// </summary>
     private void AddCheckBox(UiElement? parent, SettingCheckBox setting, SettingCheckBox[] affected)
     {
         if (parent is null || _checkBoxTemplate is null)
@@ -59,13 +71,15 @@ public sealed class CreatePanelCheckBoxWindows
             return;
 
         element.Click += Flip;
-        _registeredCallbacks.Add((setting, element, Flip));
+        setting.SetCallback(Flip);
+        _registeredCallbacks.Add(setting);
 
         void Flip(PointerEvent e)
         {
             bool now = !setting.IsChecked;
-            foreach (var box in affected.Where(box => !box.IsDisabled))
+            foreach (var box in affected)
                 box.IsChecked = now;
+            setting.IsChecked = now;
         }
     }
 }

@@ -17,40 +17,82 @@ public sealed class SettingCheckBox(
     private static readonly Color DisabledText = Color.FromRgb(0x7f7f7f);
 
     private UiElement? _element;
+    private UiElement? _elementUnchecked;
+    private UiElement? _elementChecked;
+    private Action<PointerEvent>? _callback;
 
     public string Name => name;
     public int Data { get; set; } = data;
-    public bool IsDisabled => isDisabled;
+    public bool IsDisabled { get; private set; } = isDisabled;
     public bool IsHeader => headerSetting is null;
 
+    /// <summary>Setting it shows the picture of the new state.</summary>
     public bool IsChecked
     {
         get;
         set
         {
             field = value;
-            ShowState();
+            ShowNormalPicture();
         }
     } = isChecked;
 
+    public UiElement? GetElement() => _element;
+
+    public void SetElement(UiElement? element) => _element = element;
+
+    public UiElement? GetElementChecked() => _elementChecked;
+
+    public void SetElementChecked(UiElement? element) => _elementChecked = element;
+
+    public UiElement? GetElementUnChecked() => _elementUnchecked;
+
+    public void SetElementUnChecked(UiElement? element) => _elementUnchecked = element;
+
+    public SettingCheckBox? GetMyHeaderSetting() => headerSetting;
+
+    public void SetChecked(bool value) => IsChecked = value;
+
+    public void SetDisabled(bool value) => IsDisabled = value;
+
+    public string GetName() => name;
+
+    public Action<PointerEvent>? GetCallBack() => _callback;
+
+    public void SetCallback(Action<PointerEvent>? callback) => _callback = callback;
+
+    public int GetData() => Data;
+
+    public void SetData(int value) => Data = value;
+
+    /// <summary>A disabled box shows only its grey picture; an enabled one leaves those as the template has them.</summary>
     internal UiElement Build(Markup template)
     {
         _element = ToolTipsUtils.CloneOne(template);
-        if (_element.Find<Label>("labelCheckBox") is { } label)
+        _elementChecked = _element.TryFind("imageChecked");
+        _elementUnchecked = _element.TryFind("imageUnchecked");
+        if (_element.TryFind<Label>("labelCheckBox") is { } label)
         {
             label.Text = ToolTipsUtils.Localise(name);
-            label.Style.Color = isDisabled ? DisabledText : Color.White;
+            label.Style.Color = IsDisabled ? DisabledText : Color.White;
         }
 
-        ShowState();
+        if (IsDisabled)
+        {
+            _elementChecked?.Displayed = false;
+            _elementUnchecked?.Displayed = false;
+            _element.TryFind("imageCheckedDisabled")?.Displayed = IsChecked;
+            _element.TryFind("imageUnCheckedDisabled")?.Displayed = !IsChecked;
+        }
+        else
+            ShowNormalPicture();
+
         return _element;
     }
 
-    private void ShowState()
+    private void ShowNormalPicture()
     {
-        _element?.Find("imageChecked")?.Displayed = !isDisabled && IsChecked;
-        _element?.Find("imageUnchecked")?.Displayed = !isDisabled && !IsChecked;
-        _element?.Find("imageCheckedDisabled")?.Displayed = isDisabled && IsChecked;
-        _element?.Find("imageUnCheckedDisabled")?.Displayed = isDisabled && !IsChecked;
+        _elementChecked?.Displayed = IsChecked;
+        _elementUnchecked?.Displayed = !IsChecked;
     }
 }

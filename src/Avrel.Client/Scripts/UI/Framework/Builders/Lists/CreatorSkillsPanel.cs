@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Shows the skill list's panel of active skills inside another window.</summary>
-public sealed class CreatorSkillsPanel
+public sealed class CreatorSkillsPanel : ICreatorSkillsPanel
 {
     private const string Skills = KvWindow.SharedTemplates + "Skills/";
 

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Fills a scroll view with one row per learnable skill or quest reward.</summary>
-public sealed class CreatorVerticalScrollWindows
+public sealed class CreatorVerticalScrollWindows : ICreatorVerticalScroll
 {
     private ScrollView? _scrollView;
     private Markup? _templateItems;

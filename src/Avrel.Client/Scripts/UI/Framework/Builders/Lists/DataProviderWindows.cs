@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Fills the rows of the skill and quest lists, and the description of a skill to learn.</summary>
-public static class DataProviderWindows
+public sealed class DataProviderWindows : AbstractDataProvider
 {
     public static void AddLearnSkill(int skillId, int correctCost, int level, UiElement container)
     {

@@ -82,9 +82,9 @@ public sealed class CreatorTableWindows : ICreatorTables
         if (!IsBuilt)
             return;
 
+        // A list view hidden for want of rows stays so until the table is filled again.
         TableFunction.AddRow(cells, _columnsList);
-        _listView!.Displayed = true;
-        _listView.RefreshRows();
+        _listView!.RefreshRows();
     }
 
     public void RemoveByName(string rowName)
@@ -131,6 +131,40 @@ public sealed class CreatorTableWindows : ICreatorTables
             || element.HasClass("table-container")
             || (element.TryFind("table_body") is not null && element.TryFind("table_header") is not null)
         );
+
+    /// <summary>Reports a row as clicked, with its leading texts as <see cref="OnRowClicked"/> carries them.</summary>
+    public void EventClickOut(string text, int index) => OnRowClicked?.Invoke(index, text);
+
+    /// <summary>A bare cell, as a row is made of.</summary>
+    public UiElement? GetNewRow() => _templateRowBlack is null ? null : ToolTipsUtils.CloneOne(_templateRowBlack);
+
+    /// <summary>A cell for every value of the column, laid out as the column says.</summary>
+    public List<UiElement> CreateRows(TableColumn column) =>
+        _templateRows is null || _templateRowBlack is null
+            ? []
+            :
+            [
+                .. column.ListData.Select(_ =>
+                {
+                    var cell = new TableCell(_templateRows, _templateRowBlack, column, 0, isLast: false).Container[0];
+                    cell.Detach();
+                    return cell;
+                }),
+            ];
+
+    /// <summary>Gives the cells of the rows fixed widths, one for each column.</summary>
+    public static void ChangeWidthListView(IEnumerable<UiElement> rows, float[] widths)
+    {
+        foreach (var row in rows)
+        {
+            foreach (var (index, cell) in row.Children.Take(widths.Length).Index())
+                (cell.Style.Basis, cell.Style.Shrink) = (widths[index], 0);
+            row.Repaint();
+        }
+    }
+
+    /// <summary>Rows are chosen by the player alone.</summary>
+    public void SetSelectRow(int rowId) { }
 
     /// <summary>Header and cells get the same rule, so that they line up.</summary>
     private static void ApplyWidth(UiElement element, TableColumn column)

@@ -31,4 +31,6 @@ public interface ICreatorTables
     void DestroyTable();
 
     bool HasTable(UiElement? element);
+
+    void SetSelectRow(int rowId);
 }

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Content tabs whose page is a copy of one of the loaded templates.</summary>
-public sealed class CreatorSimpleTab : AbstractLoaderTemplate
+public sealed class CreatorSimpleTab : AbstractLoaderTemplate, ICreatorSimpleTab
 {
     private UiElement? _injectTemplate;
 

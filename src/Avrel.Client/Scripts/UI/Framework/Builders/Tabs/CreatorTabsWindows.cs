@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Content tabs that share one table, which is rebuilt in whichever tab is active.</summary>
-public sealed class CreatorTabsWindows : AbstractCreator
+public sealed class CreatorTabsWindows : AbstractCreator, ICreator
 {
     private ICreatorTables? _creatorTable;
     private List<TableColumn> _dataColumn = [];

@@ -1,11 +1,10 @@
 namespace Avrel.Client.UI;
 
 /// <summary>One trade grid without a header.</summary>
-public sealed class CreatorSimpleTrade
+public sealed class CreatorSimpleTrade : AbstractTabCreator, ICreatorSimpleTrade
 {
     private Markup? _containerTemplate;
     private Markup? _slotTemplate;
-    private TradeTab? _useTab;
 
     public void LoadAsset(TemplateLoader load)
     {
@@ -20,12 +19,12 @@ public sealed class CreatorSimpleTrade
 
         var grid = container.Add(ToolTipsUtils.CloneOne(_containerTemplate));
         var kind = new TradeSlotKind(_slotTemplate, slotType, isDragged);
-        _useTab = new TradeTab("SimpleTan", countSlots, grid, new UiElement(), kind);
+        CreateSimpleTradeTab(grid, countSlots, kind);
     }
 
     public void AddData(IReadOnlyList<ItemInstance>? allItems, bool checkInventory)
     {
         if (allItems is not null)
-            _useTab?.AddDataTrade(allItems, checkInventory);
+            UseTab?.AddDataTrade(allItems, checkInventory);
     }
 }

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Trade grids under a row of tabs. All data goes to the active one.</summary>
-public class CreatorTradingWindows : AbstractCreator
+public class CreatorTradingWindows : AbstractCreator, ICreatorTradeTab
 {
     private Markup? _tabTemplate;
     private Markup? _headerTemplate;

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Shows a row of a card with its value, or hides it so that the card closes up. A row may be its own label.</summary>
-public static class AbstractDataFunction
+public abstract class AbstractDataFunction
 {
     /// <summary>The tables write 0 or -1 where a value does not apply.</summary>
     public static bool HasValue(double value) => value is not (0 or -1);

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Fills the detailed cards of items, products and skills. An item without a table record fills nothing.</summary>
-public static class TooltipDataProvider
+public sealed class TooltipDataProvider : AbstractDataProvider
 {
     public static void AddDataWeapon(UiElement container, AbstractServerItem? item)
     {

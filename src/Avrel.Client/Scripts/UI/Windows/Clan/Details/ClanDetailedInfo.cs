@@ -12,7 +12,7 @@ public sealed class ClanDetailedInfo
     private const string Editors = KvWindow.GameTemplates + "Clan/DetailedContent/MemberInfoElement/";
     private const int SetPrivileges = 2;
 
-    private readonly CreatePanelCheckBoxWindows _createPanelCheckBox = new();
+    private readonly ICreatorPanelCheckBox _createPanelCheckBox = new CreatePanelCheckBoxWindows();
     private readonly CreatorSkillsPanel _creatorSkillsPanel = new();
     private readonly MemberInfoContent _memberInfoContent;
     private readonly PrivilegesInfoContent _privilegesInfoContent;

@@ -29,7 +29,7 @@ public static class PledgePowerCheckBoxInstaller
     }
 
     /// <summary>The mask of the boxes that were ticked and could be changed, headers included.</summary>
-    public static int SelectedMask(CreatePanelCheckBoxWindows panels)
+    public static int SelectedMask(ICreatorPanelCheckBox panels)
     {
         var ticked = panels.GetSelectAllCheckBoxs();
         return ticked is [var only]

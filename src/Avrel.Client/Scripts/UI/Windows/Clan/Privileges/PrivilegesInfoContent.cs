@@ -1,10 +1,8 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The privileges of a member (read only) or of a rank (which the leader may change and apply).</summary>
-public sealed class PrivilegesInfoContent(
-    DataProviderClanInfo dataProvider,
-    CreatePanelCheckBoxWindows createPanelCheckBox
-) : AbstractClanContent(dataProvider)
+public sealed class PrivilegesInfoContent(DataProviderClanInfo dataProvider, ICreatorPanelCheckBox createPanelCheckBox)
+    : AbstractClanContent(dataProvider)
 {
     public const string PanelSystemPrivilegesName = "PanelCheckBoxSystemPrivileges";
     public const string PanelSystemClanHallName = "PanelCheckBoxClanHall";
@@ -13,7 +11,7 @@ public sealed class PrivilegesInfoContent(
     private readonly List<List<SettingCheckBox>> _leftCheckBoxes = [];
     private readonly List<List<SettingCheckBox>> _rightCheckBoxes = [];
 
-    public CreatePanelCheckBoxWindows Panels => createPanelCheckBox;
+    public ICreatorPanelCheckBox Panels => createPanelCheckBox;
 
     public void Show(INetworkModel record, UiElement? detailPane)
     {
