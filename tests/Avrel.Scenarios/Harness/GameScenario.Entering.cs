@@ -9,10 +9,16 @@ public abstract partial class GameScenario
     /// <summary>From the first scene into the world. Unless the account has that character, it gets a human fighter of the name.</summary>
     protected async Task EnterWorldAs(string character)
     {
-        if (SlotOf(character) < 0)
-            Sandbox.CreateCharacter(Account, Password, character);
         await Install();
         Log.Info($"[Scenario] installed after {Time.Realtime:F1} s");
+        await EnterWorldFromTheLobbyAs(character);
+    }
+
+    /// <summary>From the loaded lobby into the world, as <see cref="EnterWorldAs"/> does once the content is installed.</summary>
+    protected async Task EnterWorldFromTheLobbyAs(string character)
+    {
+        if (SlotOf(character) < 0)
+            Sandbox.CreateCharacter(Account, Password, character);
         await LogIn();
         Log.Info($"[Scenario] logged in after {Time.Realtime:F1} s");
         await PlayAs(character);

@@ -1,7 +1,7 @@
 namespace Avrel.Scenarios;
 
 /// <summary>The real program, in a real window, meets a manifest whose sizes overflow, and is worked with the mouse.</summary>
-public sealed partial class HostileContentScenario
+public sealed partial class HostileScenario
 {
     /// <summary>The dialog's two buttons in a window of 1280 by 720.</summary>
     private const int RetryX = 540,

@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Avrel.Scenarios;
 
 /// <summary>The real program starts with a settings file that holds a value of 200 MB.</summary>
-public sealed partial class HostileContentScenario
+public sealed partial class HostileScenario
 {
     private const int Width = 1280;
     private const int Height = 720;

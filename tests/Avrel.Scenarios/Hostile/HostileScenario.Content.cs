@@ -4,12 +4,11 @@ using System.Security.Cryptography;
 
 namespace Avrel.Scenarios;
 
-[Scenario(
-    "hostile-content",
-    "a content host that lies, floods, trickles and sends the client elsewhere, a damaged disk and a swollen settings file: each ends in a question to the player",
-    Long = true
-)]
-public sealed partial class HostileContentScenario : GameScenario
+/// <summary>
+/// A content host that lies, floods, trickles and sends the client elsewhere, and a damaged disk, on the real patcher
+/// screen: each ends in a question to the player.
+/// </summary>
+public sealed partial class HostileScenario
 {
     /// <summary>How long an attack may take to reach the message that the player can act on.</summary>
     private const double MessageSeconds = 30;
@@ -25,25 +24,6 @@ public sealed partial class HostileContentScenario : GameScenario
     private HostileContentHost _elsewhere = null!;
     private SceneObject? _patcher;
     private string[] _outside = [];
-
-    protected override AppOptions Prepare()
-    {
-        _served = Own(new ServedContent(Path.Combine(Folder, "served")));
-        _served.CopySample();
-        _sample = _served.Manifest;
-        _host = Own(new HostileContentHost(_served.Folder));
-        _elsewhere = Own(new HostileContentHost(folder: null, "127.0.0.2"));
-        var options = base.Prepare();
-        var settings = Sandbox.ClientSettings.ToDictionary(setting => setting.Key, setting => $"{setting.Value}");
-        return options with { Settings = new(_host.Fronting(settings)) };
-    }
-
-    protected override async Task RunAsync()
-    {
-        await ContentAttacks();
-        await InARealWindow();
-        await SwollenSettings();
-    }
 
     /// <summary>Every attack of a content host and a disk on the real patcher screen, each from a fresh start of it.</summary>
     public async Task ContentAttacks()
