@@ -58,4 +58,17 @@ public sealed class DrawingTests : ClientTest
 
         Assert.Equal((Edges)3, element.Style.Slice);
     }
+
+    [Fact]
+    public void ThePieceOfTheBlackTextureIsAPlainBlackFill()
+    {
+        var parent = new UiElement();
+
+        NDraw.Piece(parent, NDraw.BlackTexture, new(2, 4, 32, 32));
+
+        var box = Assert.Single(parent.Children);
+        Assert.Equal(Color.Black, box.Style.BackgroundColor);
+        Assert.Equal<Length?[]>([2f, 4f, 32f, 32f], [box.Style.Left, box.Style.Top, box.Style.Width, box.Style.Height]);
+        Assert.Null(box.Style.BackgroundImage);
+    }
 }

@@ -16,32 +16,35 @@ public partial class ScriptWindowsItemsScenario
     private const int MultisellList = 31;
     private const int Courier = 77;
 
+    /// <summary>The windows that the stage lets through, which the sweep also runs with the enchant window.</summary>
+    private static readonly string[] Unshowable =
+    [
+        "ShopWnd",
+        "MultiSellWnd",
+        "WarehouseWnd",
+        "SelectDeliverWnd",
+        "DeliverWnd",
+        "ItemEnchantAvrelWnd",
+        "RecipeBookWnd",
+        "RecipeManufactureWnd",
+        "RecipeTreeWnd",
+        "DropWnd",
+        "NewDropWnd",
+        "ManorInfoWnd",
+        "ManorShopWnd",
+        "ManorSeedInfoSettingWnd",
+        "ManorSeedInfoChangeWnd",
+        "ManorCropInfoSettingWnd",
+        "ManorCropInfoChangeWnd",
+        "ManorCropSellWnd",
+        "ManorCropSellChangeWnd",
+    ];
+
     private async Task Unshown()
     {
         Sandbox.Stage(Hero, "item soft_pelt 10");
         await Until(() => Held("soft_pelt") > 0 && Kind(Ctrl<NItemWindowC>(Bag), "soft_pelt") >= 0);
-        using var stage = ScriptWindowStage.Lift(
-            this,
-            "ShopWnd",
-            "MultiSellWnd",
-            "WarehouseWnd",
-            "SelectDeliverWnd",
-            "DeliverWnd",
-            "ItemEnchantAvrelWnd",
-            "RecipeBookWnd",
-            "RecipeManufactureWnd",
-            "RecipeTreeWnd",
-            "DropWnd",
-            "NewDropWnd",
-            "ManorInfoWnd",
-            "ManorShopWnd",
-            "ManorSeedInfoSettingWnd",
-            "ManorSeedInfoChangeWnd",
-            "ManorCropInfoSettingWnd",
-            "ManorCropInfoChangeWnd",
-            "ManorCropSellWnd",
-            "ManorCropSellChangeWnd"
-        );
+        using var stage = ScriptWindowStage.Lift(this, Unshowable);
         await Buy(stage);
         await Sell(stage);
         await MultiSell(stage);
@@ -55,6 +58,18 @@ public partial class ScriptWindowsItemsScenario
         await SeedPlan(stage);
         await CropPlan(stage);
         await CropSale(stage);
+        await Sweep(stage);
+    }
+
+    /// <summary>Every path of every script of these windows, against the descriptions: a miss or an exception fails.</summary>
+    private static async Task Sweep(ScriptWindowStage stage)
+    {
+        foreach (var window in Unshowable.Prepend("ItemEnchantWnd"))
+        {
+            await ScriptWindowStage.Sweep(window);
+            if (ScriptWindowStage.IsShown("DialogBox"))
+                await stage.Click("DialogBox.CancelButton");
+        }
     }
 
     /// <summary>Twenty potions and two swords of a stock of one: OK refuses, one sword goes back, and OK buys.</summary>

@@ -3,7 +3,7 @@ namespace Avrel.Client.NWnd;
 /// <summary>A texture, which can play the numbered frames that follow its name.</summary>
 public sealed class NTextureC : NCtrl
 {
-    private const string Black = "Default.BlackTexture";
+    private const string Black = NDraw.BlackTexture;
     private const float FrameSeconds = 0.1f;
     private const int MostFrames = 63;
 

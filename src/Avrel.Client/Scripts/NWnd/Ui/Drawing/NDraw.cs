@@ -18,6 +18,9 @@ public static class NDraw
     public const int PaddedRight = 1,
         PaddedBelow = 2;
 
+    /// <summary>The one texture name that stands for a plain fill, opaque black, rather than for a picture.</summary>
+    public const string BlackTexture = "Default.BlackTexture";
+
     private const int ThinTexels = 5;
     private const int LeastPaddedTexels = 32;
     private const float DefaultStripHeight = 16f;
@@ -151,9 +154,18 @@ public static class NDraw
         return element;
     }
 
-    /// <summary>A new box filled by the top-left <paramref name="region"/> of a texture; nothing when either is empty.</summary>
+    /// <summary>
+    /// A new box filled by the top-left <paramref name="region"/> of a texture, or opaque black for the black texture's
+    /// name; nothing when either is empty.
+    /// </summary>
     public static void Piece(UiElement parent, string? name, Rect at, Vector2 region = default)
     {
+        if (at is { Width: > 0, Height: > 0 } && name == BlackTexture)
+        {
+            Box(parent, at.X, at.Y, at.Width, at.Height).Style.BackgroundColor = Color.Black;
+            return;
+        }
+
         if (at is not { Width: > 0, Height: > 0 } || NTooltip.Tex(name) is not { } texture)
             return;
 
