@@ -141,6 +141,9 @@ public partial class ScriptWindowsSocialBScenario
         await Until(() => !ScriptWindowStage.IsShown("DialogBox"));
         Assert.Equal(new string('d', 32), UIAPI_MULTIEDITBOX.GetString(MacroInfo));
         Assert.True(ScriptWindowStage.IsShown("MacroInfoWnd"));
+        await stage.Click("MacroInfoWnd.btnOk");
+        Assert.False(ScriptWindowStage.IsShown("MacroInfoWnd"));
+        await stage.Click("MacroEditWnd.btnInfo");
         await stage.Type(MacroInfo, "Heals Sel=1 the target");
         await Shot("macro-editor", "MacroEditWnd");
         await stage.Click("MacroInfoWnd.btnOk");
