@@ -7,7 +7,7 @@ namespace Avrel.Scenarios;
 /// </summary>
 [Scenario(
     "script-windows-social-b",
-    "the status, chat and petition script windows, with the desktop interface, in both languages"
+    "the status, chat, petition and macro script windows, with the desktop interface, in both languages"
 )]
 public partial class ScriptWindowsSocialBScenario : GameScenario
 {
@@ -31,6 +31,7 @@ public partial class ScriptWindowsSocialBScenario : GameScenario
         await Status();
         await Chat();
         await Petitions();
+        await Macros();
         await TouchOn();
         Assert.Empty(Sandbox.Journal.Errors);
         if (!InRussian)

@@ -7,6 +7,7 @@ public static partial class NGameBridge
 {
     private const int MacroSubType = 3;
     private const string SkillIconPrefix = "icon.skill_";
+    private const string MacroIconPrefix = "KvUI.MacroWnd.Macro_Icon";
     private const string GradeTexturePrefix = "kvui_ch3.grade_";
 
     /// <summary>An item's type as the tables spell it, at the number that the scripts know it by.</summary>
@@ -115,6 +116,11 @@ public static partial class NGameBridge
     public static Texture2D? ItemIcon(ItemInfo info)
     {
         var isMacro = info is { ItemSubType: MacroSubType, MacroCommand.Length: > 0, IconName.Length: > 0 };
+
+        // A player's macro in a grid keeps its macro id where an item has its item id, and names its own icon.
+        isMacro |=
+            info.ItemSubType == (int)EShortCutItemType.SCIT_MACRO
+            && info.IconName?.StartsWith(MacroIconPrefix, StringComparison.Ordinal) == true;
 
         // A skill in a grid, such as a clan skill, keeps its skill id where an item has its item id.
         var isSkill = info.IconName?.StartsWith(SkillIconPrefix, StringComparison.OrdinalIgnoreCase) == true;

@@ -20,6 +20,7 @@ public sealed class NEditBoxC : NTextInput
         SetEditType(D.EditType);
         Field.ValueChanged += _ => Windows.OnEditChanged(this);
         Field.Trickle.KeyDown += OnKey;
+        Field.Trickle.KeyUp += e => Windows.OnEditKeyUp(this, e.Key);
     }
 
     protected override void OnResized()

@@ -57,7 +57,7 @@ internal static class NItemInput
 
         e.Stop();
         var index = grid.IndexAt(grid.View.ToLocal(e.Position));
-        var onItem = grid.Valid(index) && grid.Items[index] is { ClassID: > 0 } or { ServerID: > 0 };
+        var onItem = grid.Valid(index) && NItemWindowC.IsItem(grid.Items[index]);
         if (e.Button == PointerEvent.Secondary)
         {
             if (onItem)

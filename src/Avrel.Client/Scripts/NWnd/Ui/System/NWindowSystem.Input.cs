@@ -110,6 +110,19 @@ public sealed partial class NWindowSystem
 
     internal void OnEditChanged(NEditBoxC edit) => Tell(edit, s => s.OnChangeEditBox(edit.Name));
 
+    /// <summary>A key let go in an edit box, as the scripts number keys: letters by their capitals, Enter 13, Escape 27.</summary>
+    internal void OnEditKeyUp(NEditBoxC edit, Key key)
+    {
+        var code = key switch
+        {
+            >= Key.A and <= Key.Z => 'A' + (key - Key.A),
+            Key.Enter or Key.KeypadEnter => 13,
+            Key.Escape => 27,
+            _ => 0,
+        };
+        Tell(edit, s => s.OnKeyUp(code));
+    }
+
     internal void OnEditComplete(NEditBoxC edit)
     {
         if (edit.NativeComplete is { } native)
