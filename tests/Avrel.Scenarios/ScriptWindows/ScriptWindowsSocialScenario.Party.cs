@@ -17,12 +17,13 @@ public partial class ScriptWindowsSocialScenario
     /// </summary>
     private async Task Party(ScriptWindowStage stage)
     {
+        UIAPI_WINDOW.HideWindow("InviteClanPopWnd");
         var party = ScriptWindowStage.Script<PartyWnd>("PartyWnd");
         var target = Me.GetTargetEntity()?.ObjectId ?? 0;
         Assert.True(target > 0, "The recruit is still the target.");
         Assert.False(ScriptWindowStage.IsShown("PartyWnd"), "The game keeps the party window hidden.");
 
-        await ScriptWindowStage.Post(EV_PartyAddParty, Member(FirstMember, "Orrin", FirstMember, 1, 900, 1200));
+        await ScriptWindowStage.Post(EV_PartyAddParty, Member(FirstMember, "Orrin", FirstMember, 0, 900, 1200));
         await ScriptWindowStage.Post(EV_PartyAddParty, Member(target, Crafty, FirstMember, 18, 0, 1000));
         await ScriptWindowStage.Post(EV_PartyAddParty, Member(ThirdMember, "Tamsin", null, 31, 640, 800));
         Assert.Equal(3, party.m_CurCount);
@@ -67,6 +68,7 @@ public partial class ScriptWindowsSocialScenario
             Params($"ID={target} Max=3 SkillID_0=1323 Level_0=1 SkillID_1=0 SkillID_2=1204 Level_2=2")
         );
         await Shot("party", "PartyWnd");
+        await Options(stage);
 
         // The buff button cycles five modes, the pet's event four.
         var modes = new List<int>();
@@ -121,10 +123,37 @@ public partial class ScriptWindowsSocialScenario
         Assert.Equal(0, party.m_CurCount);
         Assert.False(ScriptWindowStage.IsShown("PartyWnd"), "The last member gone, the window hides.");
 
-        await ScriptWindowStage.Post(EV_PartyAddParty, Member(FirstMember, "Orrin", FirstMember, 1, 900, 1200));
+        await ScriptWindowStage.Post(EV_PartyAddParty, Member(FirstMember, "Orrin", FirstMember, 0, 900, 1200));
         await ScriptWindowStage.Post(EV_Restart);
         Assert.Equal(0, party.m_CurCount);
         await ScriptWindowStage.Sweep("PartyWnd");
+        await ScriptWindowStage.Sweep("PartyWndOption");
+        Assert.False(UIScript.GetOptionBool("Game", "SmallPartyWnd"));
+    }
+
+    /// <summary>The options open beside the first row; choosing the small window hides this one, and back again.</summary>
+    private async Task Options(ScriptWindowStage stage)
+    {
+        await stage.Click("PartyWnd.btnCompact");
+        Assert.True(ScriptWindowStage.IsShown("PartyWndOption"));
+        var row = Ctrl<NCtrl>(PartyRow + "0").View.Bounds;
+        var options = Ctrl<NCtrl>("PartyWndOption").View.Bounds;
+        Assert.Equal((row.X + row.Width + 5, row.Y + 5), (options.X, options.Y));
+        Assert.False(Ctrl<NCheckBoxC>("PartyWndOption.ShowSmallPartyWndCheck").Checked);
+        await Shot("party-options", "PartyWndOption");
+
+        await stage.Click("PartyWndOption.ShowSmallPartyWndCheck");
+        await stage.Click("PartyWndOption.okbtn");
+        Assert.True(UIScript.GetOptionBool("Game", "SmallPartyWnd"));
+        Assert.False(ScriptWindowStage.IsShown("PartyWndOption"));
+        Assert.False(ScriptWindowStage.IsShown("PartyWnd"), "The small window is chosen.");
+
+        await ScriptWindowStage.Show("PartyWndOption");
+        Assert.True(Ctrl<NCheckBoxC>("PartyWndOption.ShowSmallPartyWndCheck").Checked);
+        await stage.Click("PartyWndOption.ShowSmallPartyWndCheck");
+        await stage.Click("PartyWndOption.okbtn");
+        Assert.False(UIScript.GetOptionBool("Game", "SmallPartyWnd"));
+        Assert.True(ScriptWindowStage.IsShown("PartyWnd"));
     }
 
     private static string Member(int id, string name, int? leader, int classId, int hp, int maxHp)

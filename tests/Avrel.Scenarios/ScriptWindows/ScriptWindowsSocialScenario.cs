@@ -27,7 +27,7 @@ public partial class ScriptWindowsSocialScenario : GameScenario
     {
         await EnterWorldAs(Hero);
         Assert.False(MobileHud.IsEnabled, "The desktop interface is in use.");
-        using (var stage = ScriptWindowStage.Lift(this, "PartyWnd"))
+        using (var stage = ScriptWindowStage.Lift(this, "PartyWnd", "PartyWndOption"))
         {
             await Clan(stage);
             await Party(stage);

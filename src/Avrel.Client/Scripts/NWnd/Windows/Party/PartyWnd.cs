@@ -154,7 +154,7 @@ public class PartyWnd : UICommonAPI
     {
         foreach (var strip in Strips)
             strip[row].Clear();
-        m_PlayerName[row].SetName("", ETextAlign.TA_Center);
+        m_PlayerName[row].SetName("", ETextAlign.TA_Left);
         m_LeaderIcon[row].SetTexture("");
         m_ClassIcon[row].SetTexture("");
         UpdateCPBar(row, 0, 0);
@@ -169,7 +169,7 @@ public class PartyWnd : UICommonAPI
     public virtual void CopyStatus(int to, int from)
     {
         m_arrID[to] = m_arrID[from];
-        m_PlayerName[to].SetName(m_PlayerName[from].GetName(), ETextAlign.TA_Center);
+        m_PlayerName[to].SetName(m_PlayerName[from].GetName(), ETextAlign.TA_Left);
 
         var tooltip = new CustomTooltip();
         m_ClassIcon[to].SetTexture(m_ClassIcon[from].GetTextureName());
@@ -288,7 +288,7 @@ public class PartyWnd : UICommonAPI
         var classId = ParamInt(param, "ClassID");
         _ = ParamInt(param, "Level");
         var rowWindow = Row + U.Str(row);
-        m_PlayerName[row].SetName(name, ETextAlign.TA_Center);
+        m_PlayerName[row].SetName(name, ETextAlign.TA_Left);
 
         var master = 0;
         if (ParseInt(param, "MasterID", ref master))

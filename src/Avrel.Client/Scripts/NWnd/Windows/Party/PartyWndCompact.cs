@@ -5,4 +5,7 @@ public class PartyWndCompact : UICommonAPI
 {
     /// <summary>Moves on to the next kind of effects shown beside the members.</summary>
     public virtual void OnBuffButton() => NotYetBuilt.Reached();
+
+    /// <summary>Fits the window to its rows, and shows it when the small window is chosen.</summary>
+    public virtual void ResizeWnd() => NotYetBuilt.Reached();
 }
