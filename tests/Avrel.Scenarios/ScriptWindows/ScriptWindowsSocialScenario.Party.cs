@@ -17,7 +17,8 @@ public partial class ScriptWindowsSocialScenario
     /// </summary>
     private async Task Party(ScriptWindowStage stage)
     {
-        UIAPI_WINDOW.HideWindow("InviteClanPopWnd");
+        ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("InviteClanPopWnd"));
+        await Frames(2);
         var party = ScriptWindowStage.Script<PartyWnd>("PartyWnd");
         var target = Me.GetTargetEntity()?.ObjectId ?? 0;
         Assert.True(target > 0, "The recruit is still the target.");
