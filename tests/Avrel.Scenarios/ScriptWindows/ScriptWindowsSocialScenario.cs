@@ -27,8 +27,11 @@ public partial class ScriptWindowsSocialScenario : GameScenario
     {
         await EnterWorldAs(Hero);
         Assert.False(MobileHud.IsEnabled, "The desktop interface is in use.");
-        using (var stage = ScriptWindowStage.Lift(this))
+        using (var stage = ScriptWindowStage.Lift(this, "PartyWnd", "PartyWndOption"))
+        {
             await Clan(stage);
+            await Party(stage);
+        }
         Assert.Empty(Sandbox.Journal.Errors);
         if (!InRussian)
             await AgainInRussian();

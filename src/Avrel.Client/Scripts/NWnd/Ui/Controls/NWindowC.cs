@@ -120,6 +120,8 @@ public sealed class NWindowC : NCtrl
     {
         if (e.Button == PointerEvent.Primary)
             Windows.OnWindowMouse(this, e.Position, down);
+        else if (e.Button == PointerEvent.Secondary && !down)
+            Windows.OnWindowRightUp(this, e.Position);
     }
 
     private void BuildChrome()

@@ -173,6 +173,12 @@ public sealed partial class NWindowSystem
         Tell(window, down ? s => s.OnLButtonDown(handle, x, y) : s => s.OnLButtonUp(handle, x, y));
     }
 
+    internal void OnWindowRightUp(NWindowC window, Vector2 point)
+    {
+        var at = window.View.ToLocal(point) + window.Rect.Position;
+        Tell(window, s => s.OnRButtonUp((int)at.X, (int)at.Y));
+    }
+
     private static void Tell(NCtrl ctrl, Action<UIScript> first, Action<UIScript>? second = null)
     {
         Safe(ctrl.OwnerScript, first);

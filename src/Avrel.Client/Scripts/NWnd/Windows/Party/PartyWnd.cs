@@ -1,0 +1,575 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>
+/// The other members of the party, one row each from the top: name, class, leader mark, gauges and a strip of effects
+/// chosen by the buff button. A left press on a row selects that member, a right release asks to assist him.
+/// </summary>
+public class PartyWnd : UICommonAPI
+{
+    public const int NSTATUSICON_MAXCOL = 12;
+    public const int NPARTYSTATUS_HEIGHT = 61;
+    public const int NPARTYSTATUS_MAXCOUNT = 8;
+
+    private const string Top = "PartyWnd";
+    private const string Row = "PartyWnd.PartyStatusWnd";
+    private const string Options = "PartyWndOption";
+    private const string Background = "KvUI_CH3.PartyWnd.PartyWndBG";
+    private const string LeaderIcon = "KvUI_CH3.PartyWnd.party_leadericon";
+    private const string BuffButton = "KvUI_CH3.PartyWnd.party_buffbutton_";
+    private const int Noblesse = 1323;
+    private const int LeftBand = 13;
+    private const int RightBand = 10;
+
+    private static readonly string[] Parts = ["Left", "Center", "Right"];
+    private static readonly UColor Chosen = new(255, 200, 0, 255);
+    private static readonly UColor Grey = new(128, 128, 128, 255);
+
+    public int[] m_arrID = new int[NPARTYSTATUS_MAXCOUNT];
+    public int m_CurCount;
+    public int m_CurBf;
+    public int m_LastChangeColor = -1;
+
+    public WindowHandle m_wndTop = WindowHandle.__Default;
+    public WindowHandle m_PartyOption = WindowHandle.__Default;
+    public ButtonHandle btnBuff = WindowHandle.As<ButtonHandle>(null);
+    public readonly WindowHandle[] m_PartyStatus = new WindowHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly NameCtrlHandle[] m_PlayerName = new NameCtrlHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly TextureHandle[] m_ClassIcon = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly TextureHandle[] m_LeaderIcon = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly StatusIconHandle[] m_StatusIconBuff = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly StatusIconHandle[] m_StatusIconDeBuff = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly StatusIconHandle[] m_StatusIconSongDance = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly StatusIconHandle[] m_StatusIconNoblesse = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly BarHandle[] m_BarCP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly BarHandle[] m_BarHP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly BarHandle[] m_BarMP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly TextureHandle[] m_BGLeft = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly TextureHandle[] m_BGCenter = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly TextureHandle[] m_BGRight = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly TextureHandle[] m_BGLDisable = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly TextureHandle[] m_BGRDisable = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly AnimTextureHandle[] m_animAssist = new AnimTextureHandle[NPARTYSTATUS_MAXCOUNT];
+
+    private StatusIconHandle[][] Strips =>
+        [m_StatusIconBuff, m_StatusIconDeBuff, m_StatusIconSongDance, m_StatusIconNoblesse];
+
+    public override void OnLoad()
+    {
+        RegisterEvent(
+            EV_ShowBuffIcon,
+            EV_TargetUpdate,
+            EV_PartyAddParty,
+            EV_PartyUpdateParty,
+            EV_PartyDeleteParty,
+            EV_PartyDeleteAllParty,
+            EV_PartySpelledList,
+            EV_Restart
+        );
+        m_CurBf = 0;
+        m_LastChangeColor = -1;
+        m_wndTop = GetHandle(Top);
+        m_PartyOption = GetHandle(Options);
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+        {
+            var row = Row + U.Str(i);
+            m_PartyStatus[i] = GetHandle(row);
+            m_PlayerName[i] = GetHandle<NameCtrlHandle>(row + ".PlayerName");
+            m_ClassIcon[i] = GetHandle<TextureHandle>(row + ".ClassIcon");
+            m_LeaderIcon[i] = GetHandle<TextureHandle>(row + ".LeaderIcon");
+            m_StatusIconBuff[i] = GetHandle<StatusIconHandle>(row + ".StatusIconBuff");
+            m_StatusIconDeBuff[i] = GetHandle<StatusIconHandle>(row + ".StatusIconDebuff");
+            m_StatusIconSongDance[i] = GetHandle<StatusIconHandle>(row + ".StatusIconSongDance");
+            m_StatusIconNoblesse[i] = GetHandle<StatusIconHandle>(row + ".StatusIconNoblesse");
+            m_BarCP[i] = GetHandle<BarHandle>(row + ".barCP");
+            m_BarHP[i] = GetHandle<BarHandle>(row + ".barHP");
+            m_BarMP[i] = GetHandle<BarHandle>(row + ".barMP");
+            m_BGLeft[i] = GetHandle<TextureHandle>(row + ".BackTex1");
+            m_BGCenter[i] = GetHandle<TextureHandle>(row + ".BackTex2");
+            m_BGRight[i] = GetHandle<TextureHandle>(row + ".BackTex3");
+            m_BGLDisable[i] = GetHandle<TextureHandle>(row + ".BackTexLDisable");
+            m_BGRDisable[i] = GetHandle<TextureHandle>(row + ".BackTexRDisable");
+            m_animAssist[i] = GetHandle<AnimTextureHandle>(row + ".texAssist");
+        }
+
+        btnBuff = GetHandle<ButtonHandle>("PartyWnd.btnBuff");
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+        {
+            foreach (var strip in Strips)
+                strip[i].SetAnchor(Row + U.Str(i), "TopRight", "TopLeft", 5, 5);
+        }
+
+        m_PartyOption.HideWindow();
+    }
+
+    public override void OnShow() => SetBuffButtonTooltip();
+
+    public override void OnEnterState(string name)
+    {
+        m_CurBf = 0;
+        ResizeWnd();
+    }
+
+    public override void OnEvent(int id, string param)
+    {
+        switch (id)
+        {
+            case EV_Restart:
+                HandleRestart();
+                break;
+            case EV_TargetUpdate:
+                HandleCheckTarget();
+                break;
+            case EV_ShowBuffIcon:
+                HandleShowBuffIcon(param);
+                break;
+            case EV_PartyAddParty:
+                HandlePartyAddParty(param);
+                break;
+            case EV_PartyUpdateParty:
+                HandlePartyUpdateParty(param);
+                break;
+            case EV_PartyDeleteParty:
+                HandlePartyDeleteParty(param);
+                break;
+            case EV_PartyDeleteAllParty:
+                HandlePartyDeleteAllParty();
+                break;
+            case EV_PartySpelledList:
+                HandlePartySpelledList(param);
+                break;
+        }
+    }
+
+    public virtual void HandleRestart() => Clear();
+
+    public virtual void Clear()
+    {
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+            ClearStatus(i);
+        m_CurCount = 0;
+        ResizeWnd();
+    }
+
+    public virtual void ClearStatus(int row)
+    {
+        foreach (var strip in Strips)
+            strip[row].Clear();
+        m_PlayerName[row].SetName("", ETextAlign.TA_Left);
+        m_LeaderIcon[row].SetTexture("");
+        m_ClassIcon[row].SetTexture("");
+        UpdateCPBar(row, 0, 0);
+        UpdateHPBar(row, 0, 0);
+        UpdateMPBar(row, 0, 0);
+        m_arrID[row] = 0;
+        m_BGLDisable[row].HideWindow();
+        m_BGRDisable[row].HideWindow();
+        Paint(row, "");
+    }
+
+    public virtual void CopyStatus(int to, int from)
+    {
+        m_arrID[to] = m_arrID[from];
+        m_PlayerName[to].SetName(m_PlayerName[from].GetName(), ETextAlign.TA_Left);
+
+        var tooltip = new CustomTooltip();
+        m_ClassIcon[to].SetTexture(m_ClassIcon[from].GetTextureName());
+        m_ClassIcon[from].GetTooltipCustomType(ref tooltip);
+        m_ClassIcon[to].SetTooltipCustomType(tooltip);
+
+        var leader = m_LeaderIcon[from].GetTextureName();
+        m_LeaderIcon[to].SetTexture(leader);
+        if (leader.Length > 0)
+            m_LeaderIcon[to].ShowWindow();
+        tooltip = new CustomTooltip();
+        m_LeaderIcon[from].GetTooltipCustomType(ref tooltip);
+        m_LeaderIcon[to].SetTooltipCustomType(tooltip);
+
+        foreach (var bars in (BarHandle[][])[m_BarCP, m_BarHP, m_BarMP])
+        {
+            var (max, current) = bars[from].GetValue();
+            bars[to].SetValue(max, current);
+        }
+
+        foreach (var strip in Strips)
+        {
+            strip[to].Clear();
+            for (var r = 0; r < strip[from].GetRowCount(); r++)
+            {
+                strip[to].AddRow();
+                for (var c = 0; c < strip[from].GetColCount(r); c++)
+                {
+                    var icon = new StatusIconInfo();
+                    strip[from].GetItem(r, c, ref icon);
+                    strip[to].AddCol(r, icon);
+                }
+            }
+        }
+    }
+
+    public virtual void ResizeWnd()
+    {
+        var small = GetOptionBool("Game", "SmallPartyWnd");
+        if (m_CurCount > 0)
+        {
+            var rect = m_wndTop.GetRect();
+            m_wndTop.SetWindowSize(rect.nWidth, NPARTYSTATUS_HEIGHT * m_CurCount);
+            m_wndTop.SetResizeFrameSize(10, NPARTYSTATUS_HEIGHT * m_CurCount);
+            if (small)
+                m_wndTop.HideWindow();
+            else
+                m_wndTop.ShowWindow();
+            for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+            {
+                if (i < m_CurCount)
+                    m_PartyStatus[i].ShowWindow();
+                else
+                    m_PartyStatus[i].HideWindow();
+            }
+        }
+        else
+            m_wndTop.HideWindow();
+    }
+
+    public virtual int FindPartyID(int id)
+    {
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+        {
+            if (m_arrID[i] == id)
+                return i;
+        }
+
+        return -1;
+    }
+
+    public virtual void HandlePartyAddParty(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id < 1 || m_CurCount >= NPARTYSTATUS_MAXCOUNT)
+            return;
+
+        m_CurCount++;
+        ResizeWnd();
+        m_arrID[m_CurCount - 1] = id;
+        UpdateStatus(m_CurCount - 1, param);
+    }
+
+    public virtual void HandlePartyUpdateParty(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id > 0)
+            UpdateStatus(FindPartyID(id), param);
+    }
+
+    public virtual void HandlePartyDeleteParty(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id < 1)
+            return;
+        var row = FindPartyID(id);
+        if (row < 0)
+            return;
+
+        for (var k = row; k < m_CurCount - 1; k++)
+            CopyStatus(k, k + 1);
+        ClearStatus(m_CurCount - 1);
+        m_CurCount--;
+        ResizeWnd();
+    }
+
+    public virtual void HandlePartyDeleteAllParty() => Clear();
+
+    public virtual void UpdateStatus(int row, string param)
+    {
+        if (row is < 0 or >= NPARTYSTATUS_MAXCOUNT)
+            return;
+
+        var name = ParamString(param, "Name");
+        var id = ParamInt(param, "ID");
+        var classId = ParamInt(param, "ClassID");
+        _ = ParamInt(param, "Level");
+        var rowWindow = Row + U.Str(row);
+        m_PlayerName[row].SetName(name, ETextAlign.TA_Left);
+
+        var master = 0;
+        if (ParseInt(param, "MasterID", ref master))
+        {
+            if (master > 0 && master == id)
+            {
+                var routing = ParamInt(param, "RoutingType");
+                m_LeaderIcon[row].SetTexture(LeaderIcon);
+                m_LeaderIcon[row].SetTooltipCustomType(MakeTooltipSimpleText(GetRoutingString(routing)));
+                m_LeaderIcon[row].SetAnchor(rowWindow, "TopLeft", "TopLeft", 7, 8);
+                m_PlayerName[row].SetAnchor(rowWindow, "TopLeft", "TopLeft", 32, 8);
+            }
+            else
+            {
+                m_PlayerName[row].SetAnchor(rowWindow, "TopLeft", "TopLeft", 7, 8);
+                m_LeaderIcon[row].SetTexture("");
+                m_LeaderIcon[row].SetTooltipCustomType(MakeTooltipSimpleText(""));
+            }
+        }
+
+        Debug("GetClassIconName(ClassID) = " + GetClassIconName(classId));
+        m_ClassIcon[row].SetTexture(GetClassIconName(classId) + "_big");
+        m_ClassIcon[row]
+            .SetTooltipCustomType(MakeTooltipSimpleText(GetClassStr(classId) + " - " + GetClassType(classId)));
+        UpdateCPBar(row, ParamInt(param, "CurCP"), ParamInt(param, "MaxCP"));
+        UpdateHPBar(row, ParamInt(param, "CurHP"), ParamInt(param, "MaxHP"));
+        UpdateMPBar(row, ParamInt(param, "CurMP"), ParamInt(param, "MaxMP"));
+    }
+
+    public virtual void HandlePartySpelledList(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id < 1)
+            return;
+        var row = FindPartyID(id);
+        if (row < 0)
+            return;
+
+        foreach (var strip in Strips)
+            strip[row].Clear();
+
+        var icon = new StatusIconInfo { Size = 16, bShow = true };
+        var count = ParamInt(param, "Max");
+        var (buffs, debuffs, buffRow, debuffRow) = (0, 0, -1, -1);
+        var (skill, level) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            ParseInt(param, "SkillID_" + U.Str(i), ref skill);
+            ParseInt(param, "Level_" + U.Str(i), ref level);
+            if (skill < 1)
+                continue;
+
+            icon.ClassID = skill;
+            icon.Level = level;
+            icon.IconName = UIDATA_SKILL.GetIconName(skill, level);
+            if (IsDebuff(skill, level))
+            {
+                if (debuffs % NSTATUSICON_MAXCOL == 0)
+                {
+                    debuffRow++;
+                    m_StatusIconDeBuff[row].AddRow();
+                }
+
+                m_StatusIconDeBuff[row].AddCol(debuffRow, icon);
+                debuffs++;
+            }
+            else if (IsSongDance(skill))
+            {
+                m_StatusIconSongDance[row].AddRow();
+                m_StatusIconSongDance[row].AddCol(0, icon);
+            }
+            else
+            {
+                if (skill == Noblesse)
+                {
+                    m_StatusIconNoblesse[row].AddRow();
+                    m_StatusIconNoblesse[row].AddCol(0, icon);
+                }
+
+                if (buffs % NSTATUSICON_MAXCOL == 0)
+                {
+                    buffRow++;
+                    m_StatusIconBuff[row].AddRow();
+                }
+
+                m_StatusIconBuff[row].AddCol(buffRow, icon);
+                buffs++;
+            }
+        }
+
+        UpdateBuff();
+    }
+
+    public virtual void HandleShowBuffIcon(string param)
+    {
+        _ = ParamInt(param, "Show");
+        m_CurBf = m_CurBf + 1 == 4 ? 0 : m_CurBf + 1;
+        SetBuffButtonTooltip();
+        UpdateBuff();
+    }
+
+    public virtual void OnOpenPartyWndOption()
+    {
+        if (GetScript(Options) is PartyWndOption options)
+            options.ShowPartyWndOption();
+        m_PartyOption.SetAnchor(Row + "0", "TopRight", "TopLeft", 5, 5);
+    }
+
+    public virtual void OnBuffButton()
+    {
+        m_CurBf = m_CurBf + 1 == 5 ? 0 : m_CurBf + 1;
+        SetBuffButtonTooltip();
+        UpdateBuff();
+    }
+
+    public virtual void UpdateBuff()
+    {
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+        {
+            for (var s = 0; s < Strips.Length; s++)
+            {
+                if (m_CurBf == s + 1)
+                    Strips[s][i].ShowWindow();
+                else
+                    Strips[s][i].HideWindow();
+            }
+        }
+    }
+
+    public virtual void UpdateCPBar(int row, int value, int max) => m_BarCP[row].SetValue(max, value);
+
+    public virtual void UpdateHPBar(int row, int value, int max)
+    {
+        m_BarHP[row].SetValue(max, value);
+        if (value < 1)
+        {
+            m_BGLDisable[row].ShowWindow();
+            m_BGRDisable[row].ShowWindow();
+        }
+        else
+        {
+            m_BGLDisable[row].HideWindow();
+            m_BGRDisable[row].HideWindow();
+        }
+    }
+
+    public virtual void UpdateMPBar(int row, int value, int max) => m_BarMP[row].SetValue(max, value);
+
+    public virtual void HandleCheckTarget()
+    {
+        var target = UIDATA_TARGET.GetTargetID();
+        var row = target >= 1 ? FindPartyID(target) : -1;
+        if (m_LastChangeColor != -1)
+        {
+            Paint(m_LastChangeColor, "");
+            m_LastChangeColor = -1;
+        }
+
+        if (row >= 0)
+        {
+            m_LastChangeColor = row;
+            Paint(row, "_OverAvrel");
+        }
+    }
+
+    public virtual void SetBuffButtonTooltip()
+    {
+        switch (m_CurBf)
+        {
+            case 0:
+                TooltipBuff0();
+                break;
+            case 1:
+                TooltipBuff1();
+                break;
+            case 2:
+                TooltipBuff2();
+                break;
+            case 3:
+                TooltipBuff3();
+                break;
+            case 4:
+                TooltipBuff4();
+                break;
+        }
+    }
+
+    public virtual void TooltipBuff0() => BuffTooltip(0);
+
+    public virtual void TooltipBuff1() => BuffTooltip(1);
+
+    public virtual void TooltipBuff2() => BuffTooltip(2);
+
+    public virtual void TooltipBuff3() => BuffTooltip(3);
+
+    public virtual void TooltipBuff4() => BuffTooltip(4);
+
+    public override void OnClickButton(string name)
+    {
+        if (name == "btnBuff")
+        {
+            OnBuffButton();
+            if (GetScript("PartyWndCompact") is PartyWndCompact compact)
+                compact.OnBuffButton();
+        }
+        else if (name == "btnCompact")
+            OnOpenPartyWndOption();
+    }
+
+    public override void OnLButtonDown(WindowHandle window, int x, int y)
+    {
+        if (RowAt(x, y, out var row, out var me))
+        {
+            if (IsPKMode())
+                RequestAttack(m_arrID[row], me.Loc);
+            else
+                RequestAction(m_arrID[row], me.Loc);
+        }
+    }
+
+    public override void OnRButtonUp(int x, int y)
+    {
+        if (!RowAt(x, y, out var row, out var me))
+            return;
+
+        m_animAssist[row].SetLoopCount(1);
+        m_animAssist[row].Play();
+        RequestAssist(m_arrID[row], me.Loc);
+    }
+
+    /// <summary>The row under a press between the window's two side bands, and the player's own record.</summary>
+    private bool RowAt(int x, int y, out int row, out UserInfo me)
+    {
+        row = -1;
+        me = new UserInfo();
+        var rect = m_wndTop.GetRect();
+        if (x <= rect.nX + LeftBand || x >= rect.nX + rect.nWidth - RightBand || !GetPlayerInfo(ref me))
+            return false;
+
+        row = U.Div(y - rect.nY, NPARTYSTATUS_HEIGHT);
+        return row is >= 0 and < NPARTYSTATUS_MAXCOUNT;
+    }
+
+    private void Paint(int row, string look)
+    {
+        m_BGLeft[row].SetTexture(Background + Parts[0] + look);
+        m_BGCenter[row].SetTexture(Background + Parts[1] + look);
+        m_BGRight[row].SetTexture(Background + Parts[2] + look);
+    }
+
+    /// <summary>The four modes' lines, the current one in gold, and the mode's picture on the buff button.</summary>
+    private void BuffTooltip(int mode)
+    {
+        string[] lines =
+        [
+            GetSystemString(1496),
+            GetSystemString(1497),
+            "View " + GetSystemString(1500),
+            "View Noblesse",
+        ];
+        var items = new DrawItemInfo[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            items[i] = new DrawItemInfo
+            {
+                eType = EDrawItemType.DIT_TEXT,
+                nOffSetX = 1,
+                nOffSetY = i is 1 or 2 ? 2 : 0,
+                bLineBreak = i > 0,
+                t_bDrawOneLine = true,
+                t_strText = lines[i],
+                t_color = mode == i + 1 ? Chosen : Grey,
+            };
+        }
+
+        var tooltip = new CustomTooltip { DrawList = new(items) };
+        if (btnBuff.Ctrl is not null)
+        {
+            var picture = BuffButton + (mode == 0 ? "off" : U.Str(mode));
+            btnBuff.SetTexture(picture, picture, picture);
+            btnBuff.SetTooltipCustomType(tooltip);
+        }
+    }
+}
