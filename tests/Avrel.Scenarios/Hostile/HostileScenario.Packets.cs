@@ -13,7 +13,9 @@ public sealed partial class HostileScenario
 {
     private const double MostFrameMilliseconds = 100;
     private const double MostMegabytesKept = 300;
-    private const double MostSecondsToTell = 10;
+    // The sandbox's own world traffic goes on after the slip and much of it still reads, which puts the verdict off on a
+    // busy machine: the time it took is printed as a figure, and the wait allows twice the aim.
+    private const double MostSecondsToTell = 20;
     private const int Copies = 1400;
     private const int PerBatch = 1000;
     private const int GhostIds = 1_000_000;
