@@ -13,6 +13,7 @@ public sealed partial class HostileScenario
 {
     private const double MostFrameMilliseconds = 100;
     private const double MostMegabytesKept = 300;
+
     // The sandbox's own world traffic goes on after the slip and much of it still reads, which puts the verdict off on a
     // busy machine: the time it took is printed as a figure, and the wait allows twice the aim.
     private const double MostSecondsToTell = 20;
