@@ -36,8 +36,10 @@ public static partial class NGameBridge
 
         Post(
             EV_PartyMatchRoomStart,
-            $"RoomNum={room.Id} MaxMember={room.Max} MinLevel={room.MinLv} MaxLevel={room.MaxLv} "
-                + $"LootingMethodID={room.Loot} ZoneID={room.Zone} RoomName={room.Title}"
+            Params(
+                $"RoomNum={room.Id} MaxMember={room.Max} MinLevel={room.MinLv} MaxLevel={room.MaxLv} "
+                    + $"LootingMethodID={room.Loot} ZoneID={room.Zone} RoomName={room.Title}"
+            )
         );
     }
 
@@ -69,14 +71,14 @@ public static partial class NGameBridge
 
         Post(EV_PartyMatchWaitListStart, $"AllCount={players.Count} Count={players.Count}");
         foreach (var player in players)
-            Post(EV_PartyMatchWaitList, $"ClassID={player.ClassId} Level={player.Level} Name={player.Name}");
+            Post(EV_PartyMatchWaitList, Params($"ClassID={player.ClassId} Level={player.Level} Name={player.Name}"));
     }
 
     public static void OnPartyRoomChat(string sender, string text)
     {
         PartyMatchState.OnChat(sender, text);
         if (OriginalPartyMatch)
-            Post(EV_PartyMatchChatMessage, $"ColorR=204 ColorG=204 ColorB=255 ColorA=255 Msg={sender}: {text}");
+            Post(EV_PartyMatchChatMessage, Params($"ColorR=204 ColorG=204 ColorB=255 ColorA=255 Msg={sender}: {text}"));
     }
 
     private static string RoomMemberParam(PartyRoomMember member, string suffix) =>
