@@ -20,11 +20,11 @@ public static partial class NGameBridge
             Params($"PageNum={PartyMatchPage} RoomCount={rooms.Count}") + Numbered(rooms, Describe)
         );
 
-        // The list's script expects the two texts under each other's keys.
+        // Each text goes under the key that the room list reads it by: the leader's name and the room's title.
         static string Describe(PartyRoomInfo room, int i) =>
             Params(
                 $"RoomNum_{i}={room.Id} ZoneID_{i}={room.Zone} MinLevel_{i}={room.MinLv} MaxLevel_{i}={room.MaxLv} "
-                    + $"CurMember_{i}={room.Cur} MaxMember_{i}={room.Max} Leader_{i}={room.Title} RoomName_{i}={room.Leader}"
+                    + $"CurMember_{i}={room.Cur} MaxMember_{i}={room.Max} Leader_{i}={room.Leader} RoomName_{i}={room.Title}"
             );
     }
 
