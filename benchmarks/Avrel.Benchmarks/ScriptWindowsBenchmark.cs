@@ -3,7 +3,7 @@ namespace Avrel.Benchmarks;
 [Scenario(
     "script-windows",
     "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag and a clan "
-        + "replayed, a burst of status events"
+        + "replayed, a burst of status events, a quest list to the hidden journal"
 )]
 public sealed class ScriptWindowsBenchmark : Scenario
 {
@@ -14,6 +14,8 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Updates = 100;
     private const int ClanMembers = 200;
     private const int StatusEvents = 100;
+    private const int Quests = 25;
+    private const int SampleQuests = 5;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -63,6 +65,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> replays = [];
         List<double> clans = [];
         List<double> statuses = [];
+        List<double> journals = [];
         using var me = Player();
         while (exchanges.Count < Fills)
         {
@@ -70,7 +73,11 @@ public sealed class ScriptWindowsBenchmark : Scenario
             replays.Add(await InOneFrame(() => Replay(windows)));
             clans.Add(await InOneFrame(() => Clan(windows)));
             statuses.Add(await InOneFrame(() => Vitals(windows, me.Entity)));
+            journals.Add(await InOneFrame(() => Journal(windows)));
         }
+
+        if (windows.Find("QuestTreeWnd")?.Script is not QuestTreeWnd { m_QuestNum: Quests, m_arrItemID.Count: > 0 })
+            throw new InvalidOperationException("The hidden quest journal did not keep the quests and their counters.");
 
         if (
             windows.Find("StatusWnd.txtHP") is not NTextBoxC { Text: var hp }
@@ -93,6 +100,26 @@ public sealed class ScriptWindowsBenchmark : Scenario
         Figure("item_replay_ms", replays.Order().ElementAt(Fills / 2));
         Figure("clan_200_ms", clans.Order().ElementAt(Fills / 2));
         Figure("status_events_ms", statuses.Order().ElementAt(Fills / 2));
+        Figure("quest_journal_ms", journals.Order().ElementAt(Fills / 2));
+    }
+
+    /// <summary>
+    /// A full quest list to the hidden journal and tracker, the sample's quests at their second step and the rest
+    /// unknown, then the bag's 100 changes, which recount their lines.
+    /// </summary>
+    private static void Journal(NWindowSystem windows)
+    {
+        windows.ExecuteEvent(UIEventManager.EV_QuestListStart);
+        for (var quest = 1; quest <= Quests; quest++)
+        {
+            windows.ExecuteEvent(UIEventManager.EV_QuestList, $"QuestID={quest} Level=1 Completed=0");
+            if (quest <= SampleQuests)
+                windows.ExecuteEvent(UIEventManager.EV_QuestList, $"QuestID={quest} Level=2 Completed=0");
+        }
+
+        windows.ExecuteEvent(UIEventManager.EV_QuestListEnd);
+        for (var id = 1; id <= Updates; id++)
+            windows.ExecuteEvent(UIEventManager.EV_InventoryUpdateItem, "type=update " + Item(id * 2, 3));
     }
 
     /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>
