@@ -107,6 +107,8 @@ public partial class ScriptWindowsSocialScenario
         await ScriptWindowStage.Sweep("PartyMatchMakeRoomWnd");
         await ScriptWindowStage.Sweep("PartyMatchRoomWnd");
         await ScriptWindowStage.Sweep("PartyMatchWnd");
+        await ScriptWindowStage.Sweep("PartyMatchWaitListWnd");
+        await ScriptWindowStage.Sweep("PartyMatchOutWaitListWnd");
         // The sweeps may have joined a room or left the hero waiting: out of both.
         PartyMatchAPI.RequestWithdrawPartyRoom(0);
         PartyMatchAPI.RequestExitPartyMatchingWaitingRoom();

@@ -201,13 +201,25 @@ public sealed class QuestAndRoomWindowTests : ClientTest
             ];
         NWindowSystem.Create(
             [
-                new("PartyMatchWnd", [Top("PartyMatchWnd")]),
+                new("PartyMatchWnd", [Top("PartyMatchWnd"), WindowFiles.Control("ListCtrl", "PartyMatchListCtrl")]),
+                new(
+                    "PartyMatchMakeRoomWnd",
+                    [
+                        Top("PartyMatchMakeRoomWnd"),
+                        WindowFiles.Control("TextBox", "TitletoDo"),
+                        WindowFiles.Control("EditBox", "TitleEditBox"),
+                        WindowFiles.Control("EditBox", "MinLevelEditBox"),
+                        WindowFiles.Control("EditBox", "MaxLevelEditBox"),
+                        WindowFiles.Control("ComboBox", "MaxPartyMemberCountComboBox"),
+                    ]
+                ),
                 new("PartyMatchRoomWnd", room),
                 new("PartyMatchWaitListWnd", List("PartyMatchWaitListWnd", "PartyMatchRoomWnd")),
                 new("PartyMatchOutWaitListWnd", List("PartyMatchOutWaitListWnd", "PartyMatchWnd")),
             ],
             [
                 typeof(PartyMatchWnd),
+                typeof(PartyMatchMakeRoomWnd),
                 typeof(PartyMatchRoomWnd),
                 typeof(PartyMatchWaitListWnd),
                 typeof(PartyMatchOutWaitListWnd),
@@ -334,5 +346,47 @@ public sealed class QuestAndRoomWindowTests : ClientTest
 
         Assert.Equal(("Ann: hi", new UColor(204, 204, 255).ToEngn()), (lines[0].Text, lines[0].Color));
         Assert.Equal(new UColor(9, 9, 5, 5).ToEngn(), lines[1].Color);
+    }
+
+    [Theory]
+    [InlineData(0, "PrevBtn", 1)]
+    [InlineData(1, "PrevBtn", 1)]
+    [InlineData(3, "PrevBtn", 2)]
+    [InlineData(0, "NextBtn", 1)]
+    [InlineData(3, "NextBtn", 4)]
+    [InlineData(3, "RefreshBtn", 1)]
+    public void TheRoomListAsksForThePageBesideTheOneShown(int shown, string button, int asked)
+    {
+        BuildRooms();
+        var list = UIScript.GetScript<PartyMatchWnd>()!;
+        NGameBridge.PartyMatchPage = 99;
+        list.m_CurrentPageNum = shown;
+
+        list.OnClickButton(button);
+
+        Assert.Equal(asked, NGameBridge.PartyMatchPage);
+    }
+
+    [Fact]
+    public void TheRoomFormKeepsTheChangeOfSettingsAndForgetsAnInvitationDropped()
+    {
+        BuildRooms();
+        var form = UIScript.GetScript<PartyMatchMakeRoomWnd>()!;
+        form.InviteState = 2;
+        form.OnShow();
+        Assert.Equal(UIScript.GetSystemString(1460), Text("PartyMatchMakeRoomWnd.TitletoDo"));
+        form.OnClickButton("OKButton");
+        Assert.Equal(2, form.InviteState);
+        form.OnClickButton("CancelButton");
+        Assert.Equal(2, form.InviteState);
+
+        (form.InviteState, form.InvitedName) = (1, "Odo");
+        form.OnClickButton("CancelButton");
+        Assert.Equal(0, form.InviteState);
+        var list = UIScript.GetScript<PartyMatchWnd>()!;
+        list.CompletelyQuitPartyMatching = 1;
+        ExecuteEvent(EV_PartyMatchStart);
+        Assert.Equal(0, list.CompletelyQuitPartyMatching);
+        Assert.False(NApi.H<WindowHandle>("PartyMatchWnd").IsShowWindow(), "A complete quit ends party matching.");
     }
 }
