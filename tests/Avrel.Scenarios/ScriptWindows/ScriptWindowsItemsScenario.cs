@@ -8,23 +8,11 @@ namespace Avrel.Scenarios;
 /// The whole run is played again in Russian, in a client of its own, and its pictures join these.
 /// </summary>
 [Scenario("script-windows-items", "the item and trade script windows, with the desktop interface, in both languages")]
-public partial class ScriptWindowsItemsScenario : GameScenario
+public partial class ScriptWindowsItemsScenario : BilingualScenario
 {
-    public const string RussianArgument = "--items-russian";
-
     private const string Hero = "Ilsa";
-    private static readonly TimeSpan RussianPatience = TimeSpan.FromMinutes(10);
 
-    protected virtual bool InRussian => false;
-
-    protected override Dictionary<string, string> StoredPreferences => new() { [KvLang.Key] = InRussian ? "ru" : "en" };
-
-    private string Lang => InRussian ? "ru" : "en";
-
-    /// <summary>The Russian side of the run, in a process of its own, since the language is chosen at the start.</summary>
-    public static int RunRussian(string folder) => ScenarioCatalog.RunOne(new RussianItems(), folder);
-
-    protected override async Task RunAsync()
+    protected override async Task PlayAsync()
     {
         await EnterWorldAs(Hero);
         await TouchOff();
@@ -32,20 +20,6 @@ public partial class ScriptWindowsItemsScenario : GameScenario
         await Unshown();
         await TouchOn();
         Assert.Empty(Sandbox.Journal.Errors);
-        if (!InRussian)
-            await AgainInRussian();
-    }
-
-    private static string Tr(string russian) => KvLang.Tr(russian)!;
-
-    private static T Ctrl<T>(string id)
-        where T : NCtrl => ScriptWindowStage.Ctrl<T>(id);
-
-    private async Task Shot(string name, string window)
-    {
-        await Frames(3);
-        Assert.True(ScriptWindowStage.IsShown(window), $"{window} is shown in the picture {name}.");
-        await Screenshot($"{Lang}-{name}");
     }
 
     /// <summary>
@@ -86,16 +60,6 @@ public partial class ScriptWindowsItemsScenario : GameScenario
         await Screenshot($"{Lang}-touch");
     }
 
-    private async Task AgainInRussian()
-    {
-        var folder = Path.Combine(Folder, "russian");
-        using var russian = new ChildProcess("dotnet", [GetType().Assembly.Location, RussianArgument, folder]);
-        var exitCode = await russian.ExitCodeAsync(RussianPatience);
-        foreach (var picture in Directory.EnumerateFiles(folder, "ru-*.png"))
-            File.Copy(picture, Path.Combine(Folder, Path.GetFileName(picture)), overwrite: true);
-        Assert.True(exitCode == 0, string.Join('\n', ["In Russian:", .. russian.Output]));
-    }
-
     private int Held(string key) =>
         Sandbox.Read(Hero, hero => hero.Bag.Items.LastOrDefault(item => item.Source.Key == key)?.Id ?? 0);
 
@@ -107,9 +71,4 @@ public partial class ScriptWindowsItemsScenario : GameScenario
         Sandbox.Read(Hero, hero => hero.Bag.Items.FirstOrDefault(item => item.Id == objectId)?.Enchant ?? -1);
 
     private int Journal(Req request) => Sandbox.Journal.Of(request).Count;
-
-    private sealed class RussianItems : ScriptWindowsItemsScenario
-    {
-        protected override bool InRussian => true;
-    }
 }

@@ -1,0 +1,6 @@
+namespace Avrel.Scenarios;
+
+public partial class ScriptWindowsSystemScenario
+{
+    private partial Task DesktopWindows() => Task.CompletedTask;
+}
