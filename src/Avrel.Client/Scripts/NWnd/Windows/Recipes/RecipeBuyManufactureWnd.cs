@@ -6,28 +6,16 @@ namespace Avrel.Client.NWnd;
 /// </summary>
 public class RecipeBuyManufactureWnd : RecipeDetailWnd
 {
-    public const float RECIPEWND_MAX_MP_WIDTH = RecipeBuyListWnd.RECIPEWND_MAX_MP_WIDTH;
-
     private const string Window = "RecipeBuyManufactureWnd";
     private const int TitleString = 663;
 
     public int m_MerchantID;
-    public int m_RecipeID;
-    public int m_SuccessRate;
     public int m_Direv;
-    public int m_MaxMP;
 
-    protected override (string Window, string List) Names => (Window, "RecipeBuyListWnd");
-
-    protected override int DetailsEvent => EV_RecipeShopItemInfo;
+    protected override (string Window, string List, int Event) Details =>
+        (Window, "RecipeBuyListWnd", EV_RecipeShopItemInfo);
 
     protected override int Crafter => m_MerchantID;
-
-    protected override int RecipeID => m_RecipeID;
-
-    protected override int SuccessRate => m_SuccessRate;
-
-    protected override int MaxMP => m_MaxMP;
 
     protected override void ReceiveDetails(string param) =>
         ReceiveRecipeShopSellList(

@@ -8,6 +8,8 @@ namespace Avrel.Client.NWnd;
 /// </summary>
 public abstract class RecipeDetailWnd : UIScript
 {
+    public const float RECIPEWND_MAX_MP_WIDTH = RecipeBuyListWnd.RECIPEWND_MAX_MP_WIDTH;
+
     private const int MadeMessage = 959;
     private const int FailedMessage = 960;
     private const int Made = 1;
@@ -15,32 +17,27 @@ public abstract class RecipeDetailWnd : UIScript
 
     private static readonly string[] Grades = ["", "D", "C", "B", "A", "S"];
 
-    /// <summary>The window's name, and that of the list whose place it takes.</summary>
-    protected abstract (string Window, string List) Names { get; }
+    public int m_RecipeID;
+    public int m_SuccessRate;
+    public int m_MaxMP;
 
-    /// <summary>The event that brings a recipe's details.</summary>
-    protected abstract int DetailsEvent { get; }
+    /// <summary>The window's name, that of the list whose place it takes, and the event that brings the details.</summary>
+    protected abstract (string Window, string List, int Event) Details { get; }
 
     /// <summary>The object id whose MP the bar follows; 0 while none.</summary>
     protected abstract int Crafter { get; }
 
-    protected abstract int RecipeID { get; }
-
-    protected abstract int SuccessRate { get; }
-
-    protected abstract int MaxMP { get; }
-
-    protected string Materials => Names.Window + ".ItemWnd";
+    protected string Materials => Details.Window + ".ItemWnd";
 
     public override void OnLoad() =>
-        RegisterEvent(DetailsEvent, EV_UpdateMP, EV_InventoryAddItem, EV_InventoryUpdateItem);
+        RegisterEvent(Details.Event, EV_UpdateMP, EV_InventoryAddItem, EV_InventoryUpdateItem);
 
     public override void OnEvent(int id, string param)
     {
-        if (id == DetailsEvent)
+        if (id == Details.Event)
         {
             Clear();
-            TakePlaceOf(Names.Window, Names.List);
+            TakePlaceOf(Details.Window, Details.List);
             ReceiveDetails(param);
         }
         else if (id == EV_UpdateMP)
@@ -67,7 +64,7 @@ public abstract class RecipeDetailWnd : UIScript
                 RequestCraft();
                 break;
             case "btnRecipeTree":
-                ToggleTree(RecipeID, SuccessRate);
+                ToggleTree(m_RecipeID, m_SuccessRate);
                 break;
         }
     }
@@ -84,7 +81,7 @@ public abstract class RecipeDetailWnd : UIScript
     public virtual void CloseWindow()
     {
         Clear();
-        UIAPI_WINDOW.HideWindow(Names.Window);
+        UIAPI_WINDOW.HideWindow(Details.Window);
         PlayConsoleSound(EInterfaceSoundType.IFST_WINDOW_CLOSE);
     }
 
@@ -92,7 +89,7 @@ public abstract class RecipeDetailWnd : UIScript
     public abstract void Clear();
 
     public virtual void SetMPBar(int currentMp) =>
-        RecipeBuyListWnd.SetBar(Names.Window + ".texMPBar", currentMp, MaxMP);
+        RecipeBuyListWnd.SetBar(Details.Window + ".texMPBar", currentMp, m_MaxMP);
 
     /// <summary>A material that the bag gains or loses is counted again, and lit once there is enough of it.</summary>
     public virtual void HandleInventoryItem(string param) => CountMaterial(Materials, param);

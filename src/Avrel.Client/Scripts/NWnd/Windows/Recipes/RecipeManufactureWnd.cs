@@ -6,27 +6,15 @@ namespace Avrel.Client.NWnd;
 /// </summary>
 public class RecipeManufactureWnd : RecipeDetailWnd
 {
-    public const float RECIPEWND_MAX_MP_WIDTH = RecipeBuyListWnd.RECIPEWND_MAX_MP_WIDTH;
-
     private const string Window = "RecipeManufactureWnd";
 
-    public int m_RecipeID;
-    public int m_SuccessRate;
     public int m_RecipeBookClass;
-    public int m_MaxMP;
     public int m_PlayerID;
 
-    protected override (string Window, string List) Names => (Window, "RecipeBookWnd");
-
-    protected override int DetailsEvent => EV_RecipeItemMakeInfo;
+    protected override (string Window, string List, int Event) Details =>
+        (Window, "RecipeBookWnd", EV_RecipeItemMakeInfo);
 
     protected override int Crafter => m_PlayerID;
-
-    protected override int RecipeID => m_RecipeID;
-
-    protected override int SuccessRate => m_SuccessRate;
-
-    protected override int MaxMP => m_MaxMP;
 
     protected override void ReceiveDetails(string param) =>
         ReceiveRecipeItemMakeInfo(
