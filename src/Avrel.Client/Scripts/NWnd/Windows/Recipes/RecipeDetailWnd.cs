@@ -127,9 +127,8 @@ public abstract class RecipeDetailWnd : UIScript
     {
         var product = UIDATA_RECIPE.GetRecipeProductID(recipeId);
         var (name, amount) = (ProductName(product), UIDATA_RECIPE.GetRecipeProductNum(recipeId));
-        var grade = GradeText(UIDATA_RECIPE.GetRecipeCrystalType(recipeId));
         UIAPI_TEXTURECTRL.SetTexture(window + ".texItem", UIDATA_RECIPE.GetRecipeIconName(recipeId));
-        UIAPI_TEXTBOX.SetText(window + ".txtName", grade.Length == 0 ? name : $"{name} `{grade}`");
+        UIAPI_TEXTBOX.SetText(window + ".txtName", NameWithGrade(recipeId));
         UIAPI_TEXTBOX.SetText(window + ".txtMPConsume", U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId)));
         UIAPI_TEXTBOX.SetText(window + ".txtSuccessRate", U.Str(successRate) + "%");
         UIAPI_TEXTBOX.SetText(window + ".txtResultValue", U.Str(amount));
@@ -165,6 +164,14 @@ public abstract class RecipeDetailWnd : UIScript
                 }
             );
         }
+    }
+
+    /// <summary>The product's name and, when it has one, its grade between grave accents.</summary>
+    public static string NameWithGrade(int recipeId)
+    {
+        var name = ProductName(UIDATA_RECIPE.GetRecipeProductID(recipeId));
+        var grade = GradeText(UIDATA_RECIPE.GetRecipeCrystalType(recipeId));
+        return grade.Length == 0 ? name : $"{name} `{grade}`";
     }
 
     /// <inheritdoc cref="HandleInventoryItem"/>
