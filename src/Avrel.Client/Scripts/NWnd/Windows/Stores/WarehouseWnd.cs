@@ -121,6 +121,7 @@ public class WarehouseWnd : TwoListWnd
             : (".TopCountText", ".BottomCountText");
         ShowWindow(m_WindowName + shown);
         HideWindow(m_WindowName + hidden);
+        // The count shows against the limit from the start, not only once the first item has come.
         AdjustCount();
     }
 
