@@ -3,7 +3,7 @@ namespace Avrel.Benchmarks;
 [Scenario(
     "script-windows",
     "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag and a clan "
-        + "replayed, a burst of status events, a quest list to the hidden journal"
+        + "replayed, a burst of status events, a skill list laid out, a quest list to the hidden journal"
 )]
 public sealed class ScriptWindowsBenchmark : Scenario
 {
@@ -16,6 +16,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int StatusEvents = 100;
     private const int Quests = 25;
     private const int SampleQuests = 5;
+    private const int Skills = 150;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -66,7 +67,9 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> clans = [];
         List<double> statuses = [];
         List<double> journals = [];
+        List<double> skills = [];
         using var me = Player();
+        windows.ShowWindow(windows.Find("MagicSkillWnd")!);
         while (exchanges.Count < Fills)
         {
             exchanges.Add(await InOneFrame(() => MultiSell(windows)));
@@ -74,7 +77,11 @@ public sealed class ScriptWindowsBenchmark : Scenario
             clans.Add(await InOneFrame(() => Clan(windows)));
             statuses.Add(await InOneFrame(() => Vitals(windows, me.Entity)));
             journals.Add(await InOneFrame(() => Journal(windows)));
+            skills.Add(await InOneFrame(() => SkillList(windows)));
         }
+
+        if (windows.Find("MagicSkillWnd.ASkill.ASkill1.ActionBasicItem") is not NItemWindowC { Items.Count: > 0 })
+            throw new InvalidOperationException("The skill window did not take the skill list.");
 
         if (windows.Find("QuestTreeWnd")?.Script is not QuestTreeWnd { m_QuestNum: Quests, m_arrItemID.Count: > 0 })
             throw new InvalidOperationException("The hidden quest journal did not keep the quests and their counters.");
@@ -101,6 +108,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
         Figure("clan_200_ms", clans.Order().ElementAt(Fills / 2));
         Figure("status_events_ms", statuses.Order().ElementAt(Fills / 2));
         Figure("quest_journal_ms", journals.Order().ElementAt(Fills / 2));
+        Figure("skills_150_ms", skills.Order().ElementAt(Fills / 2));
     }
 
     /// <summary>
@@ -120,6 +128,21 @@ public sealed class ScriptWindowsBenchmark : Scenario
         windows.ExecuteEvent(UIEventManager.EV_QuestListEnd);
         for (var id = 1; id <= Updates; id++)
             windows.ExecuteEvent(UIEventManager.EV_InventoryUpdateItem, "type=update " + Item(id * 2, 3));
+    }
+
+    /// <summary>
+    /// A list of 150 skills, one in five passive, into the shown skill window: each sizes and hangs every group again.
+    /// </summary>
+    private static void SkillList(NWindowSystem windows)
+    {
+        windows.ExecuteEvent(UIEventManager.EV_SkillListStart);
+        for (var skill = 1; skill <= Skills; skill++)
+            windows.ExecuteEvent(
+                UIEventManager.EV_SkillList,
+                FormattableString.Invariant(
+                    $"ClassID={skill} Type={(skill % 5 == 0 ? 1 : 0)} Level=3 Lock=0 Name=Skill{skill} IconName=icon.skill_heavy_blow Description=None"
+                )
+            );
     }
 
     /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>

@@ -24,12 +24,6 @@ public sealed partial class HostileScenario
     /// <summary>As many members as one frame can carry.</summary>
     private const int ListedGhosts = 900;
 
-    /// <summary>These end the stay in the world even when they are sound.</summary>
-    private static readonly Op[] Farewells = [Op.PellionKeyPacket, Op.ServerClose, Op.RestartResponse];
-
-    private static readonly byte[] BoundaryBytes = [0x00, 0x7F, 0x80, 0xFF];
-    private static readonly int[] BoundaryInts = [int.MaxValue, int.MinValue, -1];
-
     /// <summary>The answer to the client's keep-alive, which it reads as a sign of life and nothing more.</summary>
     private const byte KeepAliveAnswer = 0x9D;
 
@@ -209,32 +203,12 @@ public sealed partial class HostileScenario
     /// <summary>Each of 0, 127, 128 and 255 at every byte, and the extreme integers at every offset, of every packet kind.</summary>
     private async Task BoundaryValues(byte[][] families)
     {
-        var damaged = families.SelectMany(Boundaries).ToArray();
+        var damaged = families.SelectMany(PacketMutator.Boundaries).ToArray();
         Figure("hostile_boundary_packets", damaged.Length);
         for (var sent = 0; sent < damaged.Length; sent += PerBatch)
         {
             await Flood(damaged.Skip(sent).Take(PerBatch));
             await CaughtUp();
-        }
-    }
-
-    private static IEnumerable<byte[]> Boundaries(byte[] sound)
-    {
-        for (var offset = OpcodeBytes(sound); offset < sound.Length; offset++)
-        {
-            foreach (var value in BoundaryBytes)
-            {
-                var body = sound.ToArray();
-                body[offset] = value;
-                yield return body;
-            }
-
-            foreach (var value in BoundaryInts.Where(_ => offset + sizeof(int) <= sound.Length))
-            {
-                var body = sound.ToArray();
-                BitConverter.TryWriteBytes(body.AsSpan(offset), value);
-                yield return body;
-            }
         }
     }
 
@@ -323,37 +297,22 @@ public sealed partial class HostileScenario
     /// <summary>The shortest sound packet of every kind that the sandbox sends when asked for everything.</summary>
     private async Task<byte[][]> RecordSoundPackets()
     {
-        List<byte[]> bodies = [];
-        Sandbox.Do(Hero, hero => hero.Session!.Sent = bodies.Add);
-        foreach (
-            var command in new[]
-            {
-                "immortal",
-                "tp downs",
-                "level 20",
-                "wear rune_sword 7",
-                "buff tailwind",
-                "loot direv 5",
-                "brawl 20",
-                "sample",
-            }
-        )
-            Sandbox.Stage(Hero, command);
-        await Seconds(5);
-        Sandbox.Do(Hero, hero => hero.Session!.Sent = null);
+        var families = await PacketMutator.RecordFamilies(
+            Sandbox,
+            Hero,
+            "immortal",
+            "tp downs",
+            "level 20",
+            "wear rune_sword 7",
+            "buff tailwind",
+            "loot direv 5",
+            "brawl 20",
+            "sample"
+        );
         Sandbox.Stage(Hero, "clear");
         await CaughtUp();
-        return
-        [
-            .. bodies
-                .Where(body => body.Length > 0 && !Farewells.Contains((Op)body[0]))
-                .GroupBy(body => Convert.ToHexString(body, 0, OpcodeBytes(body)))
-                .Select(family => family.MinBy(body => body.Length)!),
-        ];
+        return [.. families.Select(family => family.MinBy(body => body.Length)!)];
     }
-
-    private static int OpcodeBytes(byte[] body) =>
-        body[0] == (byte)GameServerPacketType.ExTypePacket ? Math.Min(3, body.Length) : 1;
 
     /// <summary>The process's working set once the collector has given back what it can.</summary>
     private static double Megabytes()

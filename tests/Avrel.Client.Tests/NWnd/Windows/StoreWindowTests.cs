@@ -47,6 +47,7 @@ public sealed class StoreWindowTests : SessionTest
                 typeof(RecipeShopWnd),
                 typeof(RecipeBuyListWnd),
                 typeof(RecipeBuyManufactureWnd),
+                typeof(RecipeBookWnd),
             ]
         );
         Step(2);
@@ -349,5 +350,20 @@ public sealed class StoreWindowTests : SessionTest
         UIScript.GetScript<RecipeBuyListWnd>()!.OnClickButton(node);
 
         Expect(GameClientPacketType.RequestRecipeShopMakeInfo, 77, recipe);
+    }
+
+    [Fact]
+    public void TheBooksOkDeletesTheRecipeItsQuestionNamed()
+    {
+        Build(File(Top("RecipeBookWnd"), Child("ItemWindow", "RecipeItem"), Child("TextBox", "txtCount")));
+        var book = UIScript.GetScript<RecipeBookWnd>()!;
+        ExecuteEvent(EV_RecipeShowBookWnd, "Type=1");
+
+        book.DeleteItem(new ItemInfo { ServerID = 11, Name = "Healing Potion" });
+        // A second recipe dropped on the bin while the first question is open is refused by the busy box.
+        book.DeleteItem(new ItemInfo { ServerID = 12, Name = "Rune Blade" });
+        Box.HandleOK();
+
+        Expect(GameClientPacketType.RequestRecipeBookDestroy, 11);
     }
 }
