@@ -48,8 +48,8 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
 
     /// <summary>
     /// How long one try of a file may bring less than <see cref="AliveBytes"/> before it is given up and the next try
-    /// resumes it. A third of the time the player waits for the whole of a file's tries, so that a stall can still be
-    /// tried again within it.
+    /// resumes it. Well inside <see cref="Patience"/>, so that a stall can still be tried again before the player is
+    /// asked, which a stall limit of 30 s would leave no room for.
     /// </summary>
     internal static TimeSpan StallLimit { get; set; } = TimeSpan.FromSeconds(10);
 
