@@ -183,6 +183,18 @@ public sealed class GameSessionTests : SessionTest
         watch.Watch(GameState.IN_GAME);
         Assert.True(Game.IsConnected);
 
+        // Nor do strays, seconds apart among sound frames, add up.
+        for (var i = 20; i < 25; i++)
+        {
+            Peer.Send([.. Encrypted(Unknown, i), .. Encrypted(Unknown, i), .. Encrypted(Revive, 100 + i)]);
+            StepUntil(() => Applied.Contains(100 + i));
+            Clock.Advance(2.5);
+            Peer.Send(Long(i));
+            StepUntil(() => Applied.Contains(i));
+            watch.Watch(GameState.IN_GAME);
+        }
+        Assert.True(Game.IsConnected);
+
         // Readable frames among them do not end it while the others stay ahead, though each group ends with one:
         // neither the short ones, which read alike under any key, nor the long ones; and a count that the body cannot
         // hold is not read.

@@ -10,13 +10,20 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
     /// <summary>Fewer may be the server's own slips, or packets that this client does not know.</summary>
     private const int UnreadableCounted = 3;
 
+    /// <summary>
+    /// Seconds without an unreadable frame after which a readable one ends the spell whatever the count: a stray
+    /// packet that this client does not know, now and then among sound ones, must not add up over minutes.
+    /// </summary>
+    private const double UnreadableLapse = 2;
+
     private static readonly Lock Unreadable = new();
 
     private static double _lastReceive;
 
-    // Of the current spell of frames that could not be read: when it began (NaN when none is on), how many came in
-    // it, and by how many they outnumber the frames read since.
+    // Of the current spell of frames that could not be read: when it began (NaN when none is on) and when its last
+    // came, how many came in it, and by how many they outnumber the frames read since.
     private static double _unreadableSince = double.NaN;
+    private static double _unreadableLast = double.NaN;
     private static int _unreadableCount;
     private static int _unreadableLead;
 
@@ -43,19 +50,24 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
     /// <remarks>
     /// A cipher out of step leaves the opcode and the first bytes of every frame right, so much of what follows a
     /// slip still reads; a frame that was read therefore only takes back one that was not, rather than ending the
-    /// spell, which lasts while the unreadable ones are ahead.
+    /// spell, which lasts while the unreadable ones are ahead and keep coming.
     /// </remarks>
     public static void NoteFrame(bool readable, int length)
     {
         lock (Unreadable)
         {
+            var now = Time.PreciseRealtime;
             if (!readable)
             {
                 if (_unreadableLead++ == 0)
-                    (_unreadableSince, _unreadableCount) = (Time.PreciseRealtime, 0);
-                _unreadableCount++;
+                    (_unreadableSince, _unreadableCount) = (now, 0);
+                (_unreadableLast, _unreadableCount) = (now, _unreadableCount + 1);
             }
-            else if (length > GameCrypt.CounterOffset && _unreadableLead > 0 && --_unreadableLead == 0)
+            else if (
+                length > GameCrypt.CounterOffset
+                && _unreadableLead > 0
+                && (--_unreadableLead == 0 || now - _unreadableLast > UnreadableLapse)
+            )
             {
                 Forget();
             }
@@ -69,7 +81,8 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
             Forget();
     }
 
-    private static void Forget() => (_unreadableSince, _unreadableCount, _unreadableLead) = (double.NaN, 0, 0);
+    private static void Forget() =>
+        (_unreadableSince, _unreadableLast, _unreadableCount, _unreadableLead) = (double.NaN, double.NaN, 0, 0);
 
     /// <summary>A new connection starts with a clean record.</summary>
     protected override void OnStart() => ForgetUnreadable();
