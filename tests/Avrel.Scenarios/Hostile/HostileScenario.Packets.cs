@@ -14,9 +14,8 @@ public sealed partial class HostileScenario
     private const double MostFrameMilliseconds = 100;
     private const double MostMegabytesKept = 300;
 
-    // The sandbox's own world traffic goes on after the slip and much of it still reads, which puts the verdict off on a
-    // busy machine: the time it took is printed as a figure, and the wait allows twice the aim.
-    private const double MostSecondsToTell = 20;
+    /// <summary>How soon the player must hear of a connection that has gone bad, busy machine or not.</summary>
+    private const double MostSecondsToTell = 10;
     private const int Copies = 1400;
     private const int PerBatch = 1000;
     private const int GhostIds = 1_000_000;
@@ -242,7 +241,7 @@ public sealed partial class HostileScenario
             worst <= MostFrameMilliseconds,
             $"cipher out of step: a frame took {worst:F1} ms ({_frames.WorstSystems})."
         );
-        Assert.True(Faults.Saw("[Net] nothing readable from the game server"));
+        Assert.True(Faults.Saw("[Net] mostly unreadable frames from the game server"));
         await Look("cipher-out-of-step");
         await Reconnect();
     }
