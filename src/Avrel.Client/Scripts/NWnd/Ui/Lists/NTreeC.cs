@@ -101,6 +101,12 @@ public sealed class NTreeC : NCtrl
             (items[index], _dirty) = (items[index] with { t_strText = text }, true);
     }
 
+    /// <summary>Where a node was last drawn, in the panel's coordinates; empty until it is drawn.</summary>
+    public Rect NodeBounds(string? name) =>
+        NodeNamed(name) is { } node
+            ? new(View.ToPanel(node.Hit.Position - new Vector2(0, _scroll)), node.Hit.Size)
+            : default;
+
     public void ShowScrollBar(bool show) => (ScrollBarShown, _dirty) = (show, true);
 
     public void ScrollTo(float y)
