@@ -69,7 +69,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> journals = [];
         List<double> skills = [];
         using var me = Player();
-        windows.ShowWindow(windows.Find("MagicSkillWnd")!);
+        var skillWindow = windows.Find("MagicSkillWnd")!;
         while (exchanges.Count < Fills)
         {
             exchanges.Add(await InOneFrame(() => MultiSell(windows)));
@@ -77,7 +77,8 @@ public sealed class ScriptWindowsBenchmark : Scenario
             clans.Add(await InOneFrame(() => Clan(windows)));
             statuses.Add(await InOneFrame(() => Vitals(windows, me.Entity)));
             journals.Add(await InOneFrame(() => Journal(windows)));
-            skills.Add(await InOneFrame(() => SkillList(windows)));
+            skills.Add(await InOneFrame(() => SkillList(windows, skillWindow)));
+            windows.HideWindow(skillWindow);
         }
 
         if (windows.Find("MagicSkillWnd.ASkill.ASkill1.ActionBasicItem") is not NItemWindowC { Items.Count: > 0 })
@@ -131,10 +132,11 @@ public sealed class ScriptWindowsBenchmark : Scenario
     }
 
     /// <summary>
-    /// A list of 150 skills, one in five passive, into the shown skill window: each sizes and hangs every group again.
+    /// The skill window shown with a list of 150 skills, one in five passive: each sizes and hangs every group again.
     /// </summary>
-    private static void SkillList(NWindowSystem windows)
+    private static void SkillList(NWindowSystem windows, NCtrl window)
     {
+        windows.ShowWindow(window);
         windows.ExecuteEvent(UIEventManager.EV_SkillListStart);
         for (var skill = 1; skill <= Skills; skill++)
             windows.ExecuteEvent(

@@ -490,38 +490,13 @@ public class ClanWnd : UICommonAPI
 
     public virtual void HandleClanInfo(string param)
     {
-        int clanId = 0,
-            type = 0,
-            crest = 0,
-            skillLevel = 0,
-            castle = 0,
-            hall = 0,
-            rank = 0,
-            points = 0,
-            status = 0,
-            guilty = 0,
-            alliance = 0,
-            allianceCrest = 0,
-            inWar = 0;
-        string name = "",
-            master = "",
-            allianceName = "";
-        ParseInt(param, "ClanID", ref clanId);
+        var info = new ClanInfoKeys();
+        var (type, name, master) = (0, "", "");
         ParseInt(param, "ClanType", ref type);
         ParseString(param, "ClanName", ref name);
         ParseString(param, "ClanMasterName", ref master);
-        ParseInt(param, "CrestID", ref crest);
-        ParseInt(param, "SkillLevel", ref skillLevel);
-        ParseInt(param, "CastleID", ref castle);
-        ParseInt(param, "AgitID", ref hall);
-        ParseInt(param, "ClanRank", ref rank);
-        ParseInt(param, "ClanNameValue", ref points);
-        ParseInt(param, "Status", ref status);
-        ParseInt(param, "Guilty", ref guilty);
-        ParseInt(param, "AllianceID", ref alliance);
-        ParseString(param, "AllianceName", ref allianceName);
-        ParseInt(param, "AllianceCrestID", ref allianceCrest);
-        ParseInt(param, "InWar", ref inWar);
+        ReadClanInfo(param, ref info);
+        var (clanId, skillLevel, castle, hall, rank, points, status, inWar) = info;
 
         zzm_CurrentNHType = type;
         m_CurrentclanMasterName = master;
@@ -557,30 +532,16 @@ public class ClanWnd : UICommonAPI
 
     public virtual void HandleClanInfoUpdate(string param)
     {
-        int crest = 0,
-            castle = 0,
-            hall = 0,
-            status = 0,
-            guilty = 0,
-            alliance = 0,
-            allianceCrest = 0,
-            inWar = 0,
-            largeCrest = 0;
-        var allianceName = "";
-        ParseInt(param, "ClanID", ref m_clanID);
-        ParseInt(param, "CrestID", ref crest);
-        ParseInt(param, "SkillLevel", ref m_clanLevel);
-        ParseInt(param, "CastleID", ref castle);
-        ParseInt(param, "AgitID", ref hall);
-        ParseInt(param, "ClanRank", ref m_clanRank);
-        ParseInt(param, "ClanNameValue", ref m_clanNameValue);
-        ParseInt(param, "Status", ref status);
-        ParseInt(param, "Guilty", ref guilty);
-        ParseInt(param, "AllianceID", ref alliance);
-        ParseString(param, "AllianceName", ref allianceName);
-        ParseInt(param, "AllianceCrestID", ref allianceCrest);
-        ParseInt(param, "InWar", ref inWar);
-        ParseInt(param, "LargeCrestID", ref largeCrest);
+        var info = new ClanInfoKeys
+        {
+            ClanId = m_clanID,
+            SkillLevel = m_clanLevel,
+            Rank = m_clanRank,
+            Points = m_clanNameValue,
+        };
+        ReadClanInfo(param, ref info);
+        (m_clanID, m_clanLevel, _, _, m_clanRank, m_clanNameValue, _, _) = info;
+        var (castle, hall, status, inWar) = (info.Castle, info.Hall, info.Status, info.InWar);
 
         InitializeClanInfoWnd();
         GetHandle<TextBoxHandle>(Id("ClanAgitText")).SetText(PlaceName(hall >= 1 ? hall : castle));
@@ -590,6 +551,52 @@ public class ClanWnd : UICommonAPI
         resetBtnShowHide();
         getmyClanInfo();
         HandleCrestChange();
+    }
+
+    /// <summary>The keys that the clan's information and its update share; a missing key keeps what it held.</summary>
+    private static void ReadClanInfo(string param, ref ClanInfoKeys info)
+    {
+        ParseInt(param, "ClanID", ref info.ClanId);
+        ParseInt(param, "SkillLevel", ref info.SkillLevel);
+        ParseInt(param, "CastleID", ref info.Castle);
+        ParseInt(param, "AgitID", ref info.Hall);
+        ParseInt(param, "ClanRank", ref info.Rank);
+        ParseInt(param, "ClanNameValue", ref info.Points);
+        ParseInt(param, "Status", ref info.Status);
+        ParseInt(param, "InWar", ref info.InWar);
+    }
+
+    private struct ClanInfoKeys
+    {
+        public int ClanId;
+        public int SkillLevel;
+        public int Castle;
+        public int Hall;
+        public int Rank;
+        public int Points;
+        public int Status;
+        public int InWar;
+
+        public readonly void Deconstruct(
+            out int clanId,
+            out int skillLevel,
+            out int castle,
+            out int hall,
+            out int rank,
+            out int points,
+            out int status,
+            out int inWar
+        ) =>
+            (clanId, skillLevel, castle, hall, rank, points, status, inWar) = (
+                ClanId,
+                SkillLevel,
+                Castle,
+                Hall,
+                Rank,
+                Points,
+                Status,
+                InWar
+            );
     }
 
     public virtual void HandleClanMyAuth(string param)
