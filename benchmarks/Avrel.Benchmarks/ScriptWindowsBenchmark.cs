@@ -3,7 +3,7 @@ namespace Avrel.Benchmarks;
 [Scenario(
     "script-windows",
     "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag and a clan "
-        + "replayed, a burst of status events, a skill list laid out"
+        + "replayed, a burst of status events, a skill list laid out, a quest list to the hidden journal"
 )]
 public sealed class ScriptWindowsBenchmark : Scenario
 {
@@ -14,6 +14,8 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Updates = 100;
     private const int ClanMembers = 200;
     private const int StatusEvents = 100;
+    private const int Quests = 25;
+    private const int SampleQuests = 5;
     private const int Skills = 150;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
@@ -64,6 +66,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> replays = [];
         List<double> clans = [];
         List<double> statuses = [];
+        List<double> journals = [];
         List<double> skills = [];
         using var me = Player();
         windows.ShowWindow(windows.Find("MagicSkillWnd")!);
@@ -73,11 +76,15 @@ public sealed class ScriptWindowsBenchmark : Scenario
             replays.Add(await InOneFrame(() => Replay(windows)));
             clans.Add(await InOneFrame(() => Clan(windows)));
             statuses.Add(await InOneFrame(() => Vitals(windows, me.Entity)));
+            journals.Add(await InOneFrame(() => Journal(windows)));
             skills.Add(await InOneFrame(() => SkillList(windows)));
         }
 
         if (windows.Find("MagicSkillWnd.ASkill.ASkill1.ActionBasicItem") is not NItemWindowC { Items.Count: > 0 })
             throw new InvalidOperationException("The skill window did not take the skill list.");
+
+        if (windows.Find("QuestTreeWnd")?.Script is not QuestTreeWnd { m_QuestNum: Quests, m_arrItemID.Count: > 0 })
+            throw new InvalidOperationException("The hidden quest journal did not keep the quests and their counters.");
 
         if (
             windows.Find("StatusWnd.txtHP") is not NTextBoxC { Text: var hp }
@@ -100,7 +107,27 @@ public sealed class ScriptWindowsBenchmark : Scenario
         Figure("item_replay_ms", replays.Order().ElementAt(Fills / 2));
         Figure("clan_200_ms", clans.Order().ElementAt(Fills / 2));
         Figure("status_events_ms", statuses.Order().ElementAt(Fills / 2));
+        Figure("quest_journal_ms", journals.Order().ElementAt(Fills / 2));
         Figure("skills_150_ms", skills.Order().ElementAt(Fills / 2));
+    }
+
+    /// <summary>
+    /// A full quest list to the hidden journal and tracker, the sample's quests at their second step and the rest
+    /// unknown, then the bag's 100 changes, which recount their lines.
+    /// </summary>
+    private static void Journal(NWindowSystem windows)
+    {
+        windows.ExecuteEvent(UIEventManager.EV_QuestListStart);
+        for (var quest = 1; quest <= Quests; quest++)
+        {
+            windows.ExecuteEvent(UIEventManager.EV_QuestList, $"QuestID={quest} Level=1 Completed=0");
+            if (quest <= SampleQuests)
+                windows.ExecuteEvent(UIEventManager.EV_QuestList, $"QuestID={quest} Level=2 Completed=0");
+        }
+
+        windows.ExecuteEvent(UIEventManager.EV_QuestListEnd);
+        for (var id = 1; id <= Updates; id++)
+            windows.ExecuteEvent(UIEventManager.EV_InventoryUpdateItem, "type=update " + Item(id * 2, 3));
     }
 
     /// <summary>

@@ -51,6 +51,9 @@ public partial class MenuScenario
         await Until(() => map.Targets.SequenceEqual([meadow]));
         Stage("quest fox_trouble 2");
         await Until(() => map.Targets.SequenceEqual([elder]));
+        // The hidden quest journal hears the same list, and leaves the mark where it is.
+        await Frames(10);
+        Assert.Equal([elder], map.Targets);
         await Screenshot("quest-mark-moved-on");
 
         await OpenPage(MobileMenu.Tab.Quests);
