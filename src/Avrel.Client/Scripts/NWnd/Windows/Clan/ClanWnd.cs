@@ -115,6 +115,10 @@ public class ClanWnd : UICommonAPI
 
     protected string Id(string control) => m_WindowName + "." + control;
 
+    // The unit and the player that the member list was last filled for, so that a new member's row can be added alone.
+    private int _listedSlot = -1;
+    private string? _listedAs;
+
     protected ListCtrlHandle MemberList => GetHandle<ListCtrlHandle>(Id("ClanMemberList"));
 
     protected ComboBoxHandle Units => GetHandle<ComboBoxHandle>(Id("ComboBoxMainClanWnd"));
@@ -836,28 +840,11 @@ public class ClanWnd : UICommonAPI
             MemberList.InsertRecord(row);
         }
 
+        var list = MemberList;
         for (var position = 0; position < unit.m_array.Length; position++)
-        {
-            var member = unit.m_array[position];
-            var mine = member.sName == m_myName;
-            row.LVDataList.W(0) = Cell(
-                member.sName,
-                mine ? OwnColour
-                    : member.bHaveMaster ? SponsoredColour
-                    : Grey
-            );
-            row.LVDataList.W(1) = Cell(U.Str(member.level), mine ? OwnColour : Grey);
-            row.LVDataList.W(2) = ClassCell(member.classID);
-            row.LVDataList.W(3) = OnlineCell(member.id >= 1, member.id >= 1 ? "1" : "2");
-            row.nReserved1 = member.clanType;
-            if (mine)
-                m_indexNum = position + (type != 0 ? 1 : 0);
-            MemberList.InsertRecord(row);
-        }
-
-        var total = unit.m_array.Length + (type >= 1 ? 1 : 0);
-        GetHandle<TextBoxHandle>(Id("ClanCurrentNum")).SetText("(" + U.Str(OnLineNum) + "/" + U.Str(total) + ")");
-        SetEXPBarInfo();
+            InsertMemberRow(list, ref row, unit.m_array[position], position, type);
+        (_listedSlot, _listedAs) = (slot, m_myName);
+        ShowCount(slot, type);
     }
 
     /// <summary>The experience bar shows how many of the shown unit are online.</summary>
@@ -1104,8 +1091,65 @@ public class ClanWnd : UICommonAPI
     {
         var slot = GetIndexFromType(member.clanType);
         zzm_memberList.W(slot).m_array.Add(member);
-        if (slot == m_currentShowIndex)
+        if (slot != m_currentShowIndex)
+            return;
+        if (!AppendToShownList(slot))
             ShowList(member.clanType);
+    }
+
+    /// <summary>
+    /// The bridge replays a clan one member at a time, and listing the whole unit again for each would cost the square
+    /// of its size. Where the list holds just the rows of the main clan or the academy, which have no leader row, as
+    /// they were listed for the same player, the new member's row is added instead, with what listing again would
+    /// leave: no selection, the first row at the top, and the counts of the whole unit.
+    /// </summary>
+    private bool AppendToShownList(int slot)
+    {
+        var type = GetClanTypeFromIndex(slot);
+        var members = zzm_memberList[slot].m_array;
+        var list = MemberList;
+        if (type > 0 || _listedSlot != slot || _listedAs != m_myName || list.GetRecordCount() != members.Length - 1)
+            return false;
+
+        if (list.GetRecordCount() > 0)
+            list.SetSelectedIndex(0, true);
+        list.SetSelectedIndex(-1, false);
+        var row = new LVDataRecord { LVDataList = new(new LVData[4]) };
+        InsertMemberRow(list, ref row, members[^1], members.Length - 1, type);
+        ShowCount(slot, type);
+        return true;
+    }
+
+    /// <summary>One member's row, white for the player's own, counting the member if online.</summary>
+    private void InsertMemberRow(
+        ListCtrlHandle list,
+        ref LVDataRecord row,
+        in ClanMemberInfo member,
+        int position,
+        int type
+    )
+    {
+        var mine = member.sName == m_myName;
+        row.LVDataList.W(0) = Cell(
+            member.sName,
+            mine ? OwnColour
+                : member.bHaveMaster ? SponsoredColour
+                : Grey
+        );
+        row.LVDataList.W(1) = Cell(U.Str(member.level), mine ? OwnColour : Grey);
+        row.LVDataList.W(2) = ClassCell(member.classID);
+        row.LVDataList.W(3) = OnlineCell(member.id >= 1, member.id >= 1 ? "1" : "2");
+        row.nReserved1 = member.clanType;
+        if (mine)
+            m_indexNum = position + (type != 0 ? 1 : 0);
+        list.InsertRecord(row);
+    }
+
+    private void ShowCount(int slot, int type)
+    {
+        var total = zzm_memberList[slot].m_array.Length + (type >= 1 ? 1 : 0);
+        GetHandle<TextBoxHandle>(Id("ClanCurrentNum")).SetText("(" + U.Str(OnLineNum) + "/" + U.Str(total) + ")");
+        SetEXPBarInfo();
     }
 
     private bool Find(string? name, out int slot, out int position)
