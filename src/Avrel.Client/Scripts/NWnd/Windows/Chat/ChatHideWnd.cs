@@ -22,7 +22,7 @@ public sealed class ChatHideWnd : UICommonAPI
         ShowWindow("ChatWnd");
         HideWindow("ChatHideWnd");
         zzhidec = true;
-        SetOptionBool("Brisel_Custom", "ChatHide", true);
+        SetOptionBool(OptionWnd.CustomSection, "ChatHide", true);
     }
 
     public CustomTooltip xxfiansto23(string text)
