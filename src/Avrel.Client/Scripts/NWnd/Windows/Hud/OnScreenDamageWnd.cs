@@ -113,10 +113,7 @@ public sealed class OnScreenDamageWnd : UICommonAPI
         // Measured from the window, which the description centres on the screen, so that the numbers fly about
         // the player rather than off the top-left corner.
         var origin = Me.GetRect();
-        container.MoveTo(
-            origin.nX + getInitXPos(Type) - text.Length * DigitHeight / 2,
-            origin.nY + getInitYPos(Type)
-        );
+        container.MoveTo(origin.nX + getInitXPos(Type) - text.Length * DigitHeight / 2, origin.nY + getInitYPos(Type));
         for (var j = 0; j < MAX_TEXTURE; j++)
             GetTextureHandle(Digit(k, j)).SetWindowSize(0, 0);
 
@@ -137,7 +134,14 @@ public sealed class OnScreenDamageWnd : UICommonAPI
                 if (text[m] == '+')
                     Place(k, m, PlusU, row, PlusWidth, DigitHeight);
                 else
-                    Place(k, m, (text[m] - '0') * DigitWidth, Type == 0 && isCritical ? CriticalRow : row, DigitWidth, DigitHeight);
+                    Place(
+                        k,
+                        m,
+                        (text[m] - '0') * DigitWidth,
+                        Type == 0 && isCritical ? CriticalRow : row,
+                        DigitWidth,
+                        DigitHeight
+                    );
                 if (m > 0)
                 {
                     var offset = m == 1 && text[0] == '+' ? AfterPlus : DigitWidth;

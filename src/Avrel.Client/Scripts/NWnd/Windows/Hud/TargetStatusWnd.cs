@@ -324,7 +324,10 @@ public sealed class TargetStatusWnd : UICommonAPI
                 {
                     strName = U.Str(k),
                     nOffSetX = k % 8 * 18,
-                    nOffSetY = k == 0 ? 0 : k % 8 == 0 ? 3 : -15,
+                    nOffSetY =
+                        k == 0 ? 0
+                        : k % 8 == 0 ? 3
+                        : -15,
                     ToolTip = SetNpcInfoTooltip(skill, level),
                 }
             );
@@ -449,13 +452,7 @@ public sealed class TargetStatusWnd : UICommonAPI
         var ally = UIDATA_CLAN.GetAllianceName(clanId);
         UIAPI_TEXTBOX.SetText(P + "txtPledgeAllianceName", ally.Length > 0 ? ally : GetSystemString(AllianceString));
         UIAPI_TEXTBOX.SetTextColor(P + "txtPledgeAllianceName", ally.Length > 0 ? AllianceColor : Grey);
-        Crest(
-            "texPledgeCrest",
-            "txtPledgeName",
-            UIDATA_CLAN.GetCrestTexture(clanId),
-            x,
-            y + 59
-        );
+        Crest("texPledgeCrest", "txtPledgeName", UIDATA_CLAN.GetCrestTexture(clanId), x, y + 59);
         Crest(
             "texPledgeAllianceCrest",
             "txtPledgeAllianceName",

@@ -70,20 +70,20 @@ public sealed partial class OptionWnd
     public CheckBoxHandle Cb_EDamage = null!;
 
     private CheckBoxHandle[] DamageBoxes =>
-    [
-        Cb_CP,
-        Cb_HP,
-        Cb_MP,
-        Cb_EDamage,
-        Cb_EXP,
-        Cb_SP,
-        Cb_Damage,
-        Cb_Critical,
-        Cb_Overhit,
-        Cb_Miss,
-        Cb_Block,
-        Cb_Resist,
-    ];
+        [
+            Cb_CP,
+            Cb_HP,
+            Cb_MP,
+            Cb_EDamage,
+            Cb_EXP,
+            Cb_SP,
+            Cb_Damage,
+            Cb_Critical,
+            Cb_Overhit,
+            Cb_Miss,
+            Cb_Block,
+            Cb_Resist,
+        ];
 
     public void InitInterfaceOptions()
     {
