@@ -14,6 +14,8 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Updates = 100;
     private const int ClanMembers = 200;
     private const int StatusEvents = 100;
+    private const int Letters = 240;
+    private const int CalendarDays = 28;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -63,9 +65,11 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> replays = [];
         List<double> clans = [];
         List<double> statuses = [];
+        List<double> mail = [];
         using var me = Player();
         while (exchanges.Count < Fills)
         {
+            mail.Add(await InOneFrame(Mail));
             exchanges.Add(await InOneFrame(() => MultiSell(windows)));
             replays.Add(await InOneFrame(() => Replay(windows)));
             clans.Add(await InOneFrame(() => Clan(windows)));
@@ -93,6 +97,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
         Figure("item_replay_ms", replays.Order().ElementAt(Fills / 2));
         Figure("clan_200_ms", clans.Order().ElementAt(Fills / 2));
         Figure("status_events_ms", statuses.Order().ElementAt(Fills / 2));
+        Figure("mail_refill_ms", mail.Order().ElementAt(Fills / 2));
     }
 
     /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>
@@ -172,6 +177,52 @@ public sealed class ScriptWindowsBenchmark : Scenario
                 own
             );
         }
+    }
+
+    /// <summary>Two full boxes of letters and a calendar of 28 days, each answer redrawing the hidden windows that show it.</summary>
+    private static void Mail()
+    {
+        foreach (var sent in (bool[])[false, true])
+            MailBox.OnServer(
+                new()
+                {
+                    Sub = ExMailDto.SubList,
+                    SentBox = sent,
+                    List =
+                    [
+                        .. Enumerable
+                            .Range(1, Letters)
+                            .Select(id => new MailHeader
+                            {
+                                Id = id,
+                                SentBox = sent,
+                                Other = "Orla",
+                                Subject = "Pelts " + U.Str(id),
+                                Price = id % 3 == 0 ? 1500 : 0,
+                                HasAttach = id % 2 == 0,
+                                Unread = id % 5 == 0,
+                                LeftSec = 3600 * id,
+                            }),
+                    ],
+                }
+            );
+        Attendance.OnServer(
+            new()
+            {
+                Sub = ExAttendanceDto.SubSheet,
+                Day = 5,
+                Rewarded = 2,
+                Remain = 1800,
+                Rewards =
+                [
+                    .. Enumerable
+                        .Range(1, CalendarDays)
+                        .Select(day => new AttendanceReward { ItemId = 1864, Count = day }),
+                ],
+            }
+        );
+        if (NWindowSystem.Instance?.Find("PostBoxWnd.RecvList") is not NListCtrlC { Records.Count: Letters })
+            throw new InvalidOperationException("The mailbox does not list the whole inbox.");
     }
 
     /// <summary>The player's own character, which the status windows read.</summary>

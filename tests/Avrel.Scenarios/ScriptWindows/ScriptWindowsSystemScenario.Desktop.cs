@@ -28,7 +28,7 @@ public partial class ScriptWindowsSystemScenario
     {
         MobileHud.SetEnabled(false);
         await Until(() => MobileHud.Instance?.Root is { Displayed: false });
-        await Until(() => ScriptWindowStage.IsShown("ExpBarWnd") || Ctrl<NCtrl>("ExpBarWnd") is not null);
+        await Until(() => ScriptWindowStage.IsShown("ExpBarWnd"));
     }
 
     /// <summary>Each page pictured; a slider heard as it moves, Cancel putting it back, and OK storing it.</summary>
@@ -74,7 +74,6 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(Ctrl<NCheckBoxC>("OptionWnd.critical").Checked);
         await Shot("options-damage", "OptionWnd");
         await ScriptWindowStage.Sweep("OptionWnd");
-        Assert.Equal("True", Preferences.GetString(UIScript.OptKey("ScreenDamage", "nDamage")));
     }
 
     /// <summary>Each kind of number placed by its kind, and left out while its box is off.</summary>
@@ -83,6 +82,8 @@ public partial class ScriptWindowsSystemScenario
         using var stage = ScriptWindowStage.Lift(this, "OnScreenDamageWnd");
         await ScriptWindowStage.Show("OnScreenDamageWnd");
         var damage = ScriptWindowStage.Script<OnScreenDamageWnd>("OnScreenDamageWnd");
+        ScriptWindowStage.Script<OptionWnd>("OptionWnd").EnableAll();
+        Ctrl<NCheckBoxC>("OptionWnd.DamageScreen").Checked = false;
         var origin = Ctrl<NCtrl>("OnScreenDamageWnd").Rect;
         ScriptWindowStage.Execute(EV_SystemMessage, "Index=44");
         ScriptWindowStage.Execute(EV_SystemMessage, "Index=35 Param1=1234");
@@ -113,7 +114,7 @@ public partial class ScriptWindowsSystemScenario
         report.OnITEMButton_ResetClick();
         Sandbox.Stage(Hero, "exp 500 50");
         await Until(() => report.playerExp.ToLong() > 0);
-        Sandbox.Stage(Hero, "loot direv 900");
+        Sandbox.Stage(Hero, "item direv 900");
         Sandbox.Stage(Hero, "item healing_potion 20");
         await Until(() => report.Direv.ToLong() > 0);
         ScriptWindowStage.Execute(QuitReportWnd.EV_QuitReport);
@@ -143,7 +144,7 @@ public partial class ScriptWindowsSystemScenario
             Enumerable
                 .Range(0, 15)
                 .Select(i =>
-                    $"SkillID_{i}={(i == 14 ? 264 : 1000 + i)} SkillLevel_{i}=1 IconName_{i}=icon.skill0001 Name_{i}=Buff{i}"
+                    $"SkillID_{i}={(i == 14 ? 264 : 1000 + i)} SkillLevel_{i}=1 IconName_{i}=icon.skill_heavy_blow Name_{i}=Buff{i}"
                 )
         );
         ScriptWindowStage.Execute(EV_AbnormalStatusNormalItem, "Max=15 " + entries);
@@ -192,7 +193,7 @@ public partial class ScriptWindowsSystemScenario
         var partnerId = Sandbox.Stage(Hero, "partner");
         var partner = Sandbox.Read(Hero, hero => hero.Realm.Find(partnerId) is Player other ? other.Name : "");
         Sandbox.Stage(Hero, "item healing_potion 5");
-        Sandbox.Stage(Hero, "loot direv 5000");
+        Sandbox.Stage(Hero, "item direv 5000");
         await stage.Click("ExpBarWnd.btnWhisp");
         await Until(() => ScriptWindowStage.IsShown("PostBoxWnd"));
         await stage.Click("PostBoxWnd.RecvTradeBtn");

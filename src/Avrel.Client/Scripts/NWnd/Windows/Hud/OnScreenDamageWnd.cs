@@ -19,6 +19,7 @@ public sealed class OnScreenDamageWnd : UICommonAPI
     private const int PlusU = 200;
     private const int AfterPlus = 45;
     private const int CriticalRow = 48;
+    private const int AtlasUnits = 256;
 
     public WindowHandle Me = WindowHandle.__Default;
     public WindowHandle[] wContainer = new WindowHandle[MAX_CONTAINER];
@@ -228,11 +229,16 @@ public sealed class OnScreenDamageWnd : UICommonAPI
             SetTextToTex(amount, type);
     }
 
+    /// <summary>
+    /// The atlas is laid out on 256 units and may be made at a finer density, so its cells are cut in its own texels
+    /// and drawn at their size in units.
+    /// </summary>
     private static void Place(int k, int m, int u, int v, int width, int height)
     {
         var digit = GetTextureHandle(Digit(k, m));
-        digit.SetUV(u, v);
-        digit.SetTextureSize(width, height);
+        var density = digit.Ctrl is NTextureC { Tex.Width: > AtlasUnits and var texels } ? texels / AtlasUnits : 1;
+        digit.SetUV(u * density, v * density);
+        digit.SetTextureSize(width * density, height * density);
         digit.SetWindowSize(width, height);
     }
 }

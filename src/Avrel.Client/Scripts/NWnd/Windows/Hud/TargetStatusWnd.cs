@@ -411,7 +411,9 @@ public sealed class TargetStatusWnd : UICommonAPI
         if (m_targetID < 1 || m_targetID == own.nID || info.bNpc || info.bPet)
             return;
 
-        var menu = GetWindowHandle("ContextMenuWnd");
+        if (OptionWnd.Optional("ContextMenuWnd") is not { } menu)
+            return;
+
         menu.ShowWindow();
         menu.SetAnchor(W, "TopLeft", "TopLeft", x - left - 30, y - top - 40);
         script_ContextMenuWnd?.contextTypeSelect(1, m_targetID);
@@ -419,10 +421,11 @@ public sealed class TargetStatusWnd : UICommonAPI
 
     private static bool AttackableNpc(in UserInfo info) => info is { bNpc: true, bPet: false, bCanBeAttacked: true };
 
+    /// <summary>The character menu belongs to the social windows, which a game may lack.</summary>
     private static void HideContextMenu()
     {
-        if (IsShowWindow("ContextMenuWnd"))
-            HideWindow("ContextMenuWnd");
+        if (OptionWnd.Optional("ContextMenuWnd") is { } menu && menu.IsShowWindow())
+            menu.HideWindow();
     }
 
     private void Gauge(string kind, bool shown)

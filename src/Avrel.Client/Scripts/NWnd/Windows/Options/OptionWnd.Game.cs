@@ -223,17 +223,14 @@ public sealed partial class OptionWnd
         switch (name)
         {
             case "HideRadar":
+                // The radar is an add-on that a game may lack.
                 var radar = GetScript("ZebRadarMapWnd") as ZebRadarMapWnd;
-                if (Box("HideRadar").IsChecked())
-                {
-                    radar?.HandleKilltimer();
-                    HideWindow("ZebRadarMapWnd");
-                }
-                else
-                {
+                var shown = !Box("HideRadar").IsChecked();
+                if (shown)
                     radar?.HandleOntimer();
-                    ShowWindow("ZebRadarMapWnd");
-                }
+                else
+                    radar?.HandleKilltimer();
+                Optional("ZebRadarMapWnd")?.SetShown(shown);
                 break;
             case "NameBox2":
                 EnableGroupNames(Box("NameBox2").IsChecked());
@@ -246,7 +243,7 @@ public sealed partial class OptionWnd
                 for (var n = 1; n <= 12; n++)
                 {
                     foreach (var bar in (string[])["ShortcutWndHorizontal_1", "ShortcutWndVertical_1"])
-                        GetHandle("ShortcutWnd." + bar + ".Alt" + U.Str(n) + "Tex").SetWindowSize(width, 10);
+                        Optional("ShortcutWnd." + bar + ".Alt" + U.Str(n) + "Tex")?.SetWindowSize(width, 10);
                 }
                 break;
             case "SystemMsgBox":
@@ -254,6 +251,10 @@ public sealed partial class OptionWnd
                 break;
         }
     }
+
+    /// <summary>A control of another window, which need not exist.</summary>
+    public static WindowHandle? Optional(string id) =>
+        NWindowSystem.Instance is { } windows && windows.TryFind(id) is { } ctrl ? windows.HandleFor(ctrl) : null;
 
     private void SetAllDamage(bool on)
     {

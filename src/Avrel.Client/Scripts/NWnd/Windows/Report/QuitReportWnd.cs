@@ -206,7 +206,8 @@ public sealed class QuitReportWnd : UICommonAPI
         );
         var title = restart ? RestartString : QuitString;
         BtnRestart.SetButtonName(title);
-        UIAPI_TEXTBOX.SetText("KvUI_CH3.Container.WindowName", GetSystemString(title));
+        (OptionWnd.Optional("KvUI_CH3.Container.WindowName") as TextBoxHandle)?.SetText(GetSystemString(title));
+        Me.SetWindowTitle(GetSystemString(title));
         Me.ShowWindow();
         Me.SetFocus();
     }
