@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Benchmarks;
 
 [Scenario(
@@ -16,6 +18,9 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int StatusEvents = 100;
     private const int Letters = 240;
     private const int CalendarDays = 28;
+    private const int IdleFrames = 101;
+    private const int Effects = 36;
+    private const int Parses = 1000;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -39,6 +44,19 @@ public sealed class ScriptWindowsBenchmark : Scenario
         windows.ShowWindow(window);
 
         var idle = await FrameSample.TakeAsync(200, warmUpFrames: 200);
+        var scripts = new double[IdleFrames];
+        for (var frame = 0; frame < IdleFrames; frame++)
+        {
+            var spent = PerfProbe.Ticks(PerfProbe.Slot.NWindow);
+            await Frames();
+            scripts[frame] = (PerfProbe.Ticks(PerfProbe.Slot.NWindow) - spent) * 1000.0 / Stopwatch.Frequency;
+        }
+
+        var buffs = Buffs();
+        var parsing = Stopwatch.StartNew();
+        for (var i = 0; i < Parses; i++)
+            windows.ExecuteEvent(UIEventManager.EV_OlympiadBuffInfo, buffs);
+        parsing.Stop();
         var grip = windows.Root.Panel!.ToScreen(window.View.ToPanel(new(100, 16)));
         await MoveMouse(grip);
         await MouseDown();
@@ -91,6 +109,8 @@ public sealed class ScriptWindowsBenchmark : Scenario
             );
 
         Figure("idle_bytes_per_frame", idle.BytesPerFrame);
+        Figure("idle_scripts_ms", scripts.Order().ElementAt(IdleFrames / 2));
+        Figure("params_940_ms", parsing.Elapsed.TotalMilliseconds);
         Figure("drag_ms_p50", drag.P50);
         Figure("fill_250_items_ms", fills.Order().ElementAt(Fills / 2));
         Figure("multisell_500_ms", exchanges.Order().ElementAt(Fills / 2));
@@ -178,6 +198,19 @@ public sealed class ScriptWindowsBenchmark : Scenario
             );
         }
     }
+
+    /// <summary>An olympiad fighter's 36 effects, as the bridge writes them.</summary>
+    private static string Buffs() =>
+        "PlayerID=7 Max=36"
+        + string.Concat(
+            Enumerable
+                .Range(0, Effects)
+                .Select(i =>
+                    FormattableString.Invariant(
+                        $" SkillID_{i}={1000 + i} SkillLevel_{i}=2 RemainTime_{i}={60 * i} IconName_{i}=icon.skill_heavy_blow Name_{i}=Effect{i} Description_{i}=A"
+                    )
+                )
+        );
 
     /// <summary>Two full boxes of letters and a calendar of 28 days, each answer redrawing the hidden windows that show it.</summary>
     private static void Mail()

@@ -88,7 +88,9 @@ public partial class ScriptWindowsSystemScenario
         ScriptWindowStage.Execute(EV_SystemMessage, "Index=44");
         ScriptWindowStage.Execute(EV_SystemMessage, "Index=35 Param1=1234");
         var dealt = Ctrl<NCtrl>(OnScreenDamageWnd.Container(damage.lastContainer));
-        Assert.Equal(48f, Ctrl<NTextureC>(OnScreenDamageWnd.Digit(damage.lastContainer, 0)).V);
+        // The critical row, in the atlas's own texels.
+        var first = Ctrl<NTextureC>(OnScreenDamageWnd.Digit(damage.lastContainer, 0));
+        Assert.Equal(48f * first.Tex!.Width / 256, first.V);
         ScriptWindowStage.Execute(EV_SystemMessage, "Index=95 Param1=300 Param2=12");
         var sp = Ctrl<NCtrl>(OnScreenDamageWnd.Container(damage.lastContainer));
         await Frames(2);
@@ -199,17 +201,18 @@ public partial class ScriptWindowsSystemScenario
         await stage.Click("PostBoxWnd.RecvTradeBtn");
         await Until(() => ScriptWindowStage.IsShown("PostWriteWnd"));
         await stage.Type("PostWriteWnd.ReceiverID", partner);
-        await stage.Type("PostWriteWnd.PostTitle", Tr("Зелья"));
+        await stage.Type("PostWriteWnd.PostTitle", "Potions");
         await stage.Type("PostWriteWnd.SafetyTradeDirev", "300");
         var bag = Ctrl<NItemWindowC>("PostWriteWnd.InventoryItem");
         await Until(() => bag.Items.Count > 0);
-        var potion = bag.Items.FindIndex(item => item.ItemNum > 1 && UIScript.IsStackableItem(item.ConsumeType));
+        var potionClass = Sandbox.Read(Hero, hero => hero.Realm.Tables.Items["healing_potion"].Id);
+        var potion = bag.Items.FindIndex(item => item.ClassID == potionClass);
         await stage.DoubleClick("PostWriteWnd.InventoryItem", potion);
         await Until(() => ScriptWindowStage.IsShown("DialogBox"));
         await stage.Type("DialogBox.DialogBoxEdit", "2");
         await stage.Click("DialogBox.OKButton");
         await Until(() => ScriptWindowStage.Script<PostWriteWnd>("PostWriteWnd").Attachments.Count == 1);
-        Assert.Equal("2,100", Ctrl<NTextBoxC>("PostWriteWnd.ChargeDirevText").Text.Replace(' ', ','));
+        Assert.Equal("1,100", Ctrl<NTextBoxC>("PostWriteWnd.ChargeDirevText").Text.Replace(' ', ','));
         await Shot("mail-write", "PostWriteWnd");
         await stage.Click("PostWriteWnd.SendBtn");
         await Until(() => ScriptWindowStage.IsShown("DialogBox"));
@@ -220,7 +223,10 @@ public partial class ScriptWindowsSystemScenario
 
         Sandbox.Stage(Hero, "letter rune_sword 1 500");
         Sandbox.Stage(Hero, "letter healing_potion 3 200");
-        await stage.Click("PostBoxWnd.TabCtrl");
+        // Shut and opened again by its button, the mailbox asks for both boxes anew.
+        await stage.Click("ExpBarWnd.btnWhisp");
+        Assert.False(ScriptWindowStage.IsShown("PostBoxWnd"));
+        await stage.Click("ExpBarWnd.btnWhisp");
         await Until(() => MailBox.Inbox.Count(letter => letter.Price > 0) >= 2);
         ScriptWindowStage.Script<PostBoxWnd>("PostBoxWnd").ShowTab(false);
         await Frames(2);

@@ -65,6 +65,9 @@ public sealed class QuitReportDrawerWnd : UICommonAPI
 
     public void externalAddItem(ItemInfo item)
     {
+        // The bag hands an item on by its parameters, which carry no name; the rows and the sort by name want one.
+        if (string.IsNullOrEmpty(item.Name))
+            item.Name = UIDATA_ITEM.GetItemName(item.ClassID);
         if (IsStackableItem(item.ConsumeType))
             sumStackableItem(item);
         else
