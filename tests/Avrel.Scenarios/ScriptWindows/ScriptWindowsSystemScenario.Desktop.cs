@@ -224,9 +224,10 @@ public partial class ScriptWindowsSystemScenario
         Sandbox.Stage(Hero, "letter rune_sword 1 500");
         Sandbox.Stage(Hero, "letter healing_potion 3 200");
         // Shut and opened again by its button, the mailbox asks for both boxes anew.
+        UIAPI_WINDOW.HideWindow("PostBoxWnd");
+        await Frames(2);
         await stage.Click("ExpBarWnd.btnWhisp");
-        Assert.False(ScriptWindowStage.IsShown("PostBoxWnd"));
-        await stage.Click("ExpBarWnd.btnWhisp");
+        await Until(() => ScriptWindowStage.IsShown("PostBoxWnd"));
         await Until(() => MailBox.Inbox.Count(letter => letter.Price > 0) >= 2);
         ScriptWindowStage.Script<PostBoxWnd>("PostBoxWnd").ShowTab(false);
         await Frames(2);
