@@ -317,6 +317,28 @@ public sealed class SystemWindowTests : ClientTest
     }
 
     [Fact]
+    public void TheBarCountsADroppedItemAndKeepsClubPointsApart()
+    {
+        Build(
+            [File("ExpBarWnd", ("TextBox", "textEtc"), ("Button", "btnEtc"), ("Button", "btnDirev"))],
+            typeof(ExpBarWnd)
+        );
+        var bar = UIScript.GetScript<ExpBarWnd>()!;
+        bar.OnDropItem("btnEtc", new() { ClassID = 17, ItemNum = 1200 }, 0, 0);
+        Assert.Equal((17, "1,200"), (bar.itemCountID, UIAPI_TEXTBOX.GetText("ExpBarWnd.textEtc")));
+        bar.HandleItemIDcount(1300);
+        Assert.Equal("1,300", UIAPI_TEXTBOX.GetText("ExpBarWnd.textEtc"));
+
+        // Club points wait while the item is counted, and a period of 0 changes nothing.
+        bar.HandlePCCafePointInfo("PeriodType=1 TotalPoint=500");
+        Assert.Equal((0, "1,300"), (bar.cafePoint, UIAPI_TEXTBOX.GetText("ExpBarWnd.textEtc")));
+        bar.OnClickButton("btnEtc");
+        bar.HandlePCCafePointInfo("PeriodType=0 TotalPoint=900");
+        bar.HandlePCCafePointInfo("PeriodType=1 TotalPoint=5000");
+        Assert.Equal((5000, "5,000"), (bar.cafePoint, UIAPI_TEXTBOX.GetText("ExpBarWnd.textEtc")));
+    }
+
+    [Fact]
     public void IniNamesMeetWithOrWithoutTheirSuffixAndInAnyCase()
     {
         UIScript.SetINIBool("ShortcutWnd", "l", true, "windowsInfo.ini");
