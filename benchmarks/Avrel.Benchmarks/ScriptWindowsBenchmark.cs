@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Benchmarks;
 
 [Scenario(
@@ -17,6 +19,11 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Quests = 25;
     private const int SampleQuests = 5;
     private const int Skills = 150;
+    private const int Letters = 240;
+    private const int CalendarDays = 28;
+    private const int IdleFrames = 101;
+    private const int Effects = 36;
+    private const int Parses = 1000;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -40,6 +47,19 @@ public sealed class ScriptWindowsBenchmark : Scenario
         windows.ShowWindow(window);
 
         var idle = await FrameSample.TakeAsync(200, warmUpFrames: 200);
+        var scripts = new double[IdleFrames];
+        for (var frame = 0; frame < IdleFrames; frame++)
+        {
+            var spent = PerfProbe.Ticks(PerfProbe.Slot.NWindow);
+            await Frames();
+            scripts[frame] = (PerfProbe.Ticks(PerfProbe.Slot.NWindow) - spent) * 1000.0 / Stopwatch.Frequency;
+        }
+
+        var buffs = Buffs();
+        var parsing = Stopwatch.StartNew();
+        for (var i = 0; i < Parses; i++)
+            windows.ExecuteEvent(UIEventManager.EV_OlympiadBuffInfo, buffs);
+        parsing.Stop();
         var grip = windows.Root.Panel!.ToScreen(window.View.ToPanel(new(100, 16)));
         await MoveMouse(grip);
         await MouseDown();
@@ -68,10 +88,12 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> statuses = [];
         List<double> journals = [];
         List<double> skills = [];
+        List<double> mail = [];
         using var me = Player();
         var skillWindow = windows.Find("MagicSkillWnd")!;
         while (exchanges.Count < Fills)
         {
+            mail.Add(await InOneFrame(Mail));
             exchanges.Add(await InOneFrame(() => MultiSell(windows)));
             replays.Add(await InOneFrame(() => Replay(windows)));
             clans.Add(await InOneFrame(() => Clan(windows)));
@@ -102,6 +124,8 @@ public sealed class ScriptWindowsBenchmark : Scenario
             );
 
         Figure("idle_bytes_per_frame", idle.BytesPerFrame);
+        Figure("idle_scripts_ms", scripts.Order().ElementAt(IdleFrames / 2));
+        Figure("params_940_ms", parsing.Elapsed.TotalMilliseconds);
         Figure("drag_ms_p50", drag.P50);
         Figure("fill_250_items_ms", fills.Order().ElementAt(Fills / 2));
         Figure("multisell_500_ms", exchanges.Order().ElementAt(Fills / 2));
@@ -145,6 +169,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
                     $"ClassID={skill} Type={(skill % 5 == 0 ? 1 : 0)} Level=3 Lock=0 Name=Skill{skill} IconName=icon.skill_heavy_blow Description=None"
                 )
             );
+        Figure("mail_refill_ms", mail.Order().ElementAt(Fills / 2));
     }
 
     /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>
@@ -224,6 +249,65 @@ public sealed class ScriptWindowsBenchmark : Scenario
                 own
             );
         }
+    }
+
+    /// <summary>An olympiad fighter's 36 effects, as the bridge writes them.</summary>
+    private static string Buffs() =>
+        "PlayerID=7 Max=36"
+        + string.Concat(
+            Enumerable
+                .Range(0, Effects)
+                .Select(i =>
+                    FormattableString.Invariant(
+                        $" SkillID_{i}={1000 + i} SkillLevel_{i}=2 RemainTime_{i}={60 * i} IconName_{i}=icon.skill_heavy_blow Name_{i}=Effect{i} Description_{i}=A"
+                    )
+                )
+        );
+
+    /// <summary>Two full boxes of letters and a calendar of 28 days, each answer redrawing the hidden windows that show it.</summary>
+    private static void Mail()
+    {
+        foreach (var sent in (bool[])[false, true])
+            MailBox.OnServer(
+                new()
+                {
+                    Sub = ExMailDto.SubList,
+                    SentBox = sent,
+                    List =
+                    [
+                        .. Enumerable
+                            .Range(1, Letters)
+                            .Select(id => new MailHeader
+                            {
+                                Id = id,
+                                SentBox = sent,
+                                Other = "Orla",
+                                Subject = "Pelts " + U.Str(id),
+                                Price = id % 3 == 0 ? 1500 : 0,
+                                HasAttach = id % 2 == 0,
+                                Unread = id % 5 == 0,
+                                LeftSec = 3600 * id,
+                            }),
+                    ],
+                }
+            );
+        Attendance.OnServer(
+            new()
+            {
+                Sub = ExAttendanceDto.SubSheet,
+                Day = 5,
+                Rewarded = 2,
+                Remain = 1800,
+                Rewards =
+                [
+                    .. Enumerable
+                        .Range(1, CalendarDays)
+                        .Select(day => new AttendanceReward { ItemId = 1864, Count = day }),
+                ],
+            }
+        );
+        if (NWindowSystem.Instance?.Find("PostBoxWnd.RecvList") is not NListCtrlC { Records.Count: Letters })
+            throw new InvalidOperationException("The mailbox does not list the whole inbox.");
     }
 
     /// <summary>The player's own character, which the status windows read.</summary>

@@ -22,7 +22,7 @@ public class ChatHideWnd : UICommonAPI
         ShowWindow("ChatWnd");
         HideWindow("ChatHideWnd");
         zzhidec = true;
-        SetOptionBool("Brisel_Custom", "ChatHide", true);
+        SetOptionBool(OptionWnd.CustomSection, "ChatHide", true);
     }
 
     public virtual CustomTooltip xxfiansto23(string text)
