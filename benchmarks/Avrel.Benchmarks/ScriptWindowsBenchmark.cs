@@ -134,6 +134,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
         Figure("status_events_ms", statuses.Order().ElementAt(Fills / 2));
         Figure("quest_journal_ms", journals.Order().ElementAt(Fills / 2));
         Figure("skills_150_ms", skills.Order().ElementAt(Fills / 2));
+        Figure("mail_refill_ms", mail.Order().ElementAt(Fills / 2));
     }
 
     /// <summary>
@@ -169,7 +170,6 @@ public sealed class ScriptWindowsBenchmark : Scenario
                     $"ClassID={skill} Type={(skill % 5 == 0 ? 1 : 0)} Level=3 Lock=0 Name=Skill{skill} IconName=icon.skill_heavy_blow Description=None"
                 )
             );
-        Figure("mail_refill_ms", mail.Order().ElementAt(Fills / 2));
     }
 
     /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>
