@@ -44,6 +44,24 @@ public sealed class HelperTests
     }
 
     [Fact]
+    public void PricesGroupThousandsByCommasWhateverTheDevicesLanguage()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            var spaced = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+            spaced.NumberFormat.NumberGroupSeparator = " ";
+            CultureInfo.CurrentCulture = spaced;
+            Assert.Equal("1,234,567", ToolTipsUtils.ConvertToPrice(1234567));
+            Assert.Equal("1234567", ToolTipsUtils.ConvertPriceToNormal("1,234,567"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
     public void NumbersTurnIntoBytesAndBack()
     {
         Assert.Equal(0x01020304, ByteUtils.FromByteArray([1, 2, 3, 4]));
