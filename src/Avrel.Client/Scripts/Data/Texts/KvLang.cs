@@ -20,7 +20,7 @@ public static class KvLang
         {
             // The store is read from memory and cannot fail, so the first answer is kept.
             if (_english < 0)
-                _english = Preferences.GetString(Key, "ru") == CodeOf(english: true) ? 1 : 0;
+                Init();
             return _english == 1;
         }
         internal set => _english = value ? 1 : 0;
@@ -32,7 +32,7 @@ public static class KvLang
 
     /// <summary>Read before the first scene, so that every screen is built in the one language.</summary>
     [LoadHook(LoadStage.BeforeFirstScene)]
-    public static void Init() => _ = English;
+    public static void Init() => _english = Preferences.GetString(Key, "ru") == CodeOf(english: true) ? 1 : 0;
 
     public static string T(string ru, string en) => English ? en : ru;
 
