@@ -186,12 +186,12 @@ public sealed class ScriptNativeTests : ClientTest
     [Fact]
     public void AStartKeepsTheVolumesThePlayerSavedAndSeedsOnlyTheOthers()
     {
-        GameOptions.Music.Value = 0.15f;
+        GameOptions.Music = 0.15f;
         Preferences.Delete("Opt.Effects");
 
         NOptionsBridge.Bind();
 
-        Assert.Equal(0.15f, GameOptions.Music.Value);
+        Assert.Equal(0.15f, GameOptions.Music);
         Assert.True(Preferences.Has("Opt.Effects"), "A volume that was never saved takes the interface's default.");
     }
 }
