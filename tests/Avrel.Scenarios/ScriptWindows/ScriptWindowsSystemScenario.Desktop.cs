@@ -48,12 +48,12 @@ public partial class ScriptWindowsSystemScenario
         var tick = slider.CurrentTick == 1 ? 4 : 1;
         slider.SetTick(tick);
         options.OnModifyCurrentTickSliderCtrl("EffectVolumeSliderCtrl", tick);
-        Assert.Equal(OptionWnd.GetVolumeFromSliderTick(tick), GameOptions.Effects.Value, 3);
+        Assert.Equal(OptionWnd.GetVolumeFromSliderTick(tick), GameOptions.Effects, 3);
         await stage.Click("OptionWnd.AudioCancelBtn");
         Assert.False(ScriptWindowStage.IsShown("OptionWnd"));
         Assert.Equal(
             OptionWnd.GetVolumeFromSliderTick(OptionWnd.GetSliderTickFromVolume(before)),
-            GameOptions.Effects.Value,
+            GameOptions.Effects,
             3
         );
 
