@@ -115,6 +115,15 @@ public sealed class SkyObjectTests : ClientTest
         Assert.True(IsAppliedAfter(DayNightCycle.Reapply));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0.4f)]
+    [InlineData(0.5f, 0, 0.7f)]
+    [InlineData(1, 0, 1)]
+    [InlineData(1, 0.25f, 0.85f)]
+    [InlineData(0, 2, 0.4f)]
+    public void TheLightRisesThroughTheDawnAndFallsThroughTheDusk(float dawn, float dusk, float intensity) =>
+        Assert.Equal(intensity, DayNightCycle.AdjustIntensity(0.4f, 1, dawn, dusk), 1e-5f);
+
     [Fact]
     public void ABoatSwingsToBothLimitsAndKeepsItsHeading()
     {
