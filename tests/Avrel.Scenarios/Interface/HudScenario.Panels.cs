@@ -131,6 +131,7 @@ public sealed partial class HudScenario
         var sender = input.Placeholder["Reply ".Length..^1];
 
         await TypeInto(input, Reply);
+        await Screenshot("whisper");
         await Press(Key.Enter);
         await Until(() =>
             Sandbox
@@ -139,8 +140,7 @@ public sealed partial class HudScenario
                 .Any(said => said.Text() == Reply && said.Int() == (int)ChatType.WHISPER && said.Text() == sender)
         );
         Assert.Equal("", input.Value);
-        await Screenshot("whisper");
-        await Tap("ChatPanel/Close");
+        Assert.False(MobileChat.IsOpen);
     }
 
     /// <summary>
