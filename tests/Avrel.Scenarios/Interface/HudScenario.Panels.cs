@@ -172,6 +172,8 @@ public sealed partial class HudScenario
     /// </summary>
     private async Task WriteInTheChat()
     {
+        // The last line of an earlier step may still hold the chat's rate limit.
+        await Seconds(ChatWindow.CooldownMs / 1000f + 0.1f);
         string[] lines = [".help", "Anyone for the downs?", ".help"];
         foreach (var (round, line) in lines.Index())
         {
