@@ -6,6 +6,8 @@ return args switch
     [DeviceScenario.RestartArgument, var dataFolder] => DeviceScenario.RunRestart(dataFolder),
     [MenuScenario.RestartArgument, var dataFolder] => MenuScenario.RunRestart(dataFolder),
     [MenuScenario.RestartedArgument, var preferences, var folder] => MenuScenario.RunRestarted(preferences, folder),
+    [ScriptWindowsSystemScenario.RestartedArgument, var lang, var preferences, var folder, .. var expected] =>
+        ScriptWindowsSystemScenario.RunRestarted(lang, preferences, folder, expected),
     [BilingualScenario.RussianArgument, var name, var folder] => BilingualScenario.RunRussian(name, folder),
     [SandboxPeer.Argument, var settings, var folder] => SandboxPeer.Run(settings, folder),
     _ => await ScenarioCatalog.MainAsync(typeof(Scenario).Assembly, "scenarios", args),

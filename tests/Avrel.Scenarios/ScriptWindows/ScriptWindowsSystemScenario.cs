@@ -15,6 +15,7 @@ public partial class ScriptWindowsSystemScenario : BilingualScenario
         await EnterWorldAs(Hero);
         await DesktopWindows();
         await MenuWindows();
+        await OptionsAfterRestart();
         Assert.Empty(Sandbox.Journal.Errors);
     }
 
