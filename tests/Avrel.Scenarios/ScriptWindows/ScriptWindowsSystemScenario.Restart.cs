@@ -67,7 +67,7 @@ public partial class ScriptWindowsSystemScenario
         await stage.Click("OptionWnd.AudioOKBtn");
         Assert.False(ScriptWindowStage.IsShown("OptionWnd"));
         Assert.Equal("0.6", Preferences.GetString(UIScript.OptKey("Audio", "SoundVolume")));
-        Assert.Equal(OptionWnd.GetVolumeFromSliderTick(EffectTick), GameOptions.Effects.Value, 3);
+        Assert.Equal(OptionWnd.GetVolumeFromSliderTick(EffectTick), GameOptions.Effects, 3);
         Assert.Equal(
             Ctrl<NCheckBoxC>("OptionWnd.critical").Checked,
             UIScript.GetOptionBool("ScreenDamage", "critical")
@@ -130,7 +130,7 @@ public partial class ScriptWindowsSystemScenario
 
             // What the audio plays at comes from the store before the window is ever shown.
             var volume = OptionWnd.GetVolumeFromSliderTick(EffectTick);
-            Assert.Equal(volume, GameOptions.Effects.Value, 3);
+            Assert.Equal(volume, GameOptions.Effects, 3);
             Assert.Equal(volume, AudioManager.Instance!.SfxVolume, 3);
             Assert.Equal(OptionWnd.GetVolumeFromSliderTick(MusicTick), AudioManager.Instance.MusicVolume, 3);
 
