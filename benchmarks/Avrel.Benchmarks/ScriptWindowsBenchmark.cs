@@ -3,7 +3,7 @@ namespace Avrel.Benchmarks;
 [Scenario(
     "script-windows",
     "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag and a clan "
-        + "replayed, a burst of status events"
+        + "replayed, a burst of status events, a skill list laid out"
 )]
 public sealed class ScriptWindowsBenchmark : Scenario
 {
@@ -14,6 +14,7 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Updates = 100;
     private const int ClanMembers = 200;
     private const int StatusEvents = 100;
+    private const int Skills = 150;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -63,14 +64,20 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> replays = [];
         List<double> clans = [];
         List<double> statuses = [];
+        List<double> skills = [];
         using var me = Player();
+        windows.ShowWindow(windows.Find("MagicSkillWnd")!);
         while (exchanges.Count < Fills)
         {
             exchanges.Add(await InOneFrame(() => MultiSell(windows)));
             replays.Add(await InOneFrame(() => Replay(windows)));
             clans.Add(await InOneFrame(() => Clan(windows)));
             statuses.Add(await InOneFrame(() => Vitals(windows, me.Entity)));
+            skills.Add(await InOneFrame(() => SkillList(windows)));
         }
+
+        if (windows.Find("MagicSkillWnd.ASkill.ASkill1.ActionBasicItem") is not NItemWindowC { Items.Count: > 0 })
+            throw new InvalidOperationException("The skill window did not take the skill list.");
 
         if (
             windows.Find("StatusWnd.txtHP") is not NTextBoxC { Text: var hp }
@@ -93,6 +100,22 @@ public sealed class ScriptWindowsBenchmark : Scenario
         Figure("item_replay_ms", replays.Order().ElementAt(Fills / 2));
         Figure("clan_200_ms", clans.Order().ElementAt(Fills / 2));
         Figure("status_events_ms", statuses.Order().ElementAt(Fills / 2));
+        Figure("skills_150_ms", skills.Order().ElementAt(Fills / 2));
+    }
+
+    /// <summary>
+    /// A list of 150 skills, one in five passive, into the shown skill window: each sizes and hangs every group again.
+    /// </summary>
+    private static void SkillList(NWindowSystem windows)
+    {
+        windows.ExecuteEvent(UIEventManager.EV_SkillListStart);
+        for (var skill = 1; skill <= Skills; skill++)
+            windows.ExecuteEvent(
+                UIEventManager.EV_SkillList,
+                FormattableString.Invariant(
+                    $"ClassID={skill} Type={(skill % 5 == 0 ? 1 : 0)} Level=3 Lock=0 Name=Skill{skill} IconName=icon.skill_heavy_blow Description=None"
+                )
+            );
     }
 
     /// <summary>A list of 500 entries of one product and one ingredient each, shown, then searched for one in ten.</summary>

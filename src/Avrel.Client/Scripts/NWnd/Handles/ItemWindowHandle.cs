@@ -76,6 +76,8 @@ public class ItemWindowHandle : WindowHandle
 
     public void SetFaded(bool faded) => Redrawn()?.Faded = faded;
 
+    public void SetRow(int rows) => W?.SetRows(rows);
+
     public void ShowScrollBar(bool show) => Redrawn()?.ScrollBarShown = show;
 
     public void SetDisableTex(string? texture) => Redrawn()?.DisableTex = texture ?? "";

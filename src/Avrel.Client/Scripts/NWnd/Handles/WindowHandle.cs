@@ -105,7 +105,14 @@ public partial class WindowHandle : UIEventManager
 
     public void NotifyAlarm() => U.NotImplemented(nameof(WindowHandle));
 
-    public void SetScrollPosition(int position) => U.NotImplemented(nameof(WindowHandle));
+    /// <summary>Scrolls a scroll area to that many units from its top; other controls do not scroll so.</summary>
+    public void SetScrollPosition(int position)
+    {
+        if (Ctrl is NScrollAreaC area)
+            area.SetScrollPosition(position);
+        else
+            U.NotImplemented(nameof(WindowHandle));
+    }
 
     public void SetSettledWnd(bool settled) => U.NotImplemented(nameof(WindowHandle));
 

@@ -57,7 +57,7 @@ public partial class UIScript
 
     public static void RequestOpenMinimap() => U.NotImplemented(nameof(UIScript));
 
-    public static void UseSkill(int skillId) => U.NotImplemented(nameof(UIScript));
+    public static void UseSkill(int skillId) => U.NotServed(nameof(UIScript), U.Str(skillId));
 
     public static void ExecRestart() => U.NotImplemented(nameof(UIScript));
 

@@ -59,6 +59,23 @@ public sealed class NItemWindowC : NCtrl
         (TopRow, Selected) = (0, -1);
     }
 
+    /// <summary>Gives the grid that many rows of slots, as a group that grows with its items asks.</summary>
+    public void SetRows(int rows)
+    {
+        rows = Math.Max(rows, 1);
+        if (rows == D.Row)
+            return;
+
+        D.Row = rows;
+        if (_cells.Length == 0)
+            return;
+        foreach (var cell in _cells)
+            View.Remove(cell.Root);
+        _cells = [.. Enumerable.Range(0, Cols * Rows).Select(_ => new Cell(View, IconSize))];
+        _disable.BringToFront();
+        OnResized();
+    }
+
     public void ScrollTo(int row)
     {
         row = Math.Clamp(row, 0, MaxTopRow);
