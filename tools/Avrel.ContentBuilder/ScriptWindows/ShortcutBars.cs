@@ -16,9 +16,6 @@ public static class ShortcutBars
     private const int Length = Head + Slots * Pitch + 48;
     private const string Skin = "KvUI_CH3.ShortcutWnd.";
 
-    /// <summary>The keys that Alt takes with the slots of the first extra bar.</summary>
-    private static readonly string[] AltKeys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "-", "="];
-
     public static SourceElement Source() => new("generated:ShortcutWnd", Window());
 
     public static XElement Window() =>
@@ -81,7 +78,7 @@ public static class ShortcutBars
                 Label("F" + Num(slot) + "Tex", "F" + Num(slot), x + 1, y + 1, "top-left")
             );
             if (extra == 1)
-                bar.Add(Label("Alt" + Num(slot) + "Tex", AltKeys[slot - 1], x + 20, y + 24, "bottom-right"));
+                bar.Add(Texture("Alt" + Num(slot) + "Tex", Skin + "AltKey", x + 20, y + 25, 15, 10));
         }
 
         if (extra == 0)
