@@ -30,9 +30,10 @@ public sealed partial class NWindowSystem
         if (!id.Contains('.'))
             return _byShort.GetValueOrDefault(id);
 
-        // A path that does not match the tree falls back to its first and last names.
+        // A path that does not match the tree falls back to its first and last names. It may start from a nested
+        // window, such as the guide that stands in the map.
         var names = id.Split('.');
-        var window = _topByName.GetValueOrDefault(names[0]);
+        var window = _topByName.GetValueOrDefault(names[0]) ?? _byShort.GetValueOrDefault(names[0]) as NWindowC;
         var found = names.Skip(1).Aggregate(window, FindIn)
             ?? _byFull.GetValueOrDefault($"{names[0]}.{names[^1]}")
             ?? FindIn(window, names[^1]);

@@ -7,12 +7,12 @@ public class TrueWnd : UICommonAPI
 
     public override void OnShow()
     {
-        HideWindow("LoginFunctionWnd");
-        HideWindow("MessageWnd");
+        OptionalWindow.Of("LoginFunctionWnd").HideWindow();
+        OptionalWindow.Of("MessageWnd").HideWindow();
         UIAPI_WINDOW.SetAlpha("TrueWnd.alert", 0);
         zzlogo = PatchSetting("LOGO_PATH");
         UIAPI_TEXTURECTRL.SetTexture("TrueWnd.Logo", zzlogo);
-        UIAPI_WINDOW.SetAnchor("AuthWnd", "", "CenterCenter", "CenterCenter", 0, 62);
+        OptionalWindow.Of("AuthWnd").SetAnchor("", "CenterCenter", "CenterCenter", 0, 62);
         Init();
     }
 
@@ -54,8 +54,8 @@ public class EulaAvrelWnd : UICommonAPI
     public override void OnShow()
     {
         var footer = TrueWnd.PatchSetting("BOTTOM_TEXT");
-        UIAPI_WINDOW.SetAnchor("EulaWnd", "", "CenterCenter", "CenterCenter", 0, 40);
-        HideWindow("MessageWnd");
+        OptionalWindow.Of("EulaWnd").SetAnchor("", "CenterCenter", "CenterCenter", 0, 40);
+        OptionalWindow.Of("MessageWnd").HideWindow();
         UIAPI_TEXTBOX.SetText("TrueWnd.footer", footer);
     }
 }
@@ -66,9 +66,9 @@ public class ServerAvrelWnd : UICommonAPI
     public override void OnShow()
     {
         var footer = TrueWnd.PatchSetting("BOTTOM_TEXT");
-        UIAPI_WINDOW.SetAnchor("ServerSelectWnd", "", "CenterCenter", "CenterCenter", 0, 30);
-        HideWindow("ServerInfoWnd");
-        HideWindow("MessageWnd");
+        OptionalWindow.Of("ServerSelectWnd").SetAnchor("", "CenterCenter", "CenterCenter", 0, 30);
+        OptionalWindow.Of("ServerInfoWnd").HideWindow();
+        OptionalWindow.Of("MessageWnd").HideWindow();
         UIAPI_TEXTBOX.SetText("ServerAvrelWnd.footer", footer);
     }
 }
@@ -79,7 +79,7 @@ public class CharSelectAvrelWnd : UICommonAPI
     public override void OnShow()
     {
         var footer = TrueWnd.PatchSetting("BOTTOM_TEXT");
-        HideWindow("MessageWnd");
+        OptionalWindow.Of("MessageWnd").HideWindow();
         UIAPI_TEXTBOX.SetText("CharSelectAvrelWnd.footer", footer);
     }
 }

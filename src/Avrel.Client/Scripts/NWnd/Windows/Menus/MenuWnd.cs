@@ -82,17 +82,6 @@ public class MenuWnd : UICommonAPI
     private const string SystemClose = "InterfaceSound.system_close_01";
 
     /// <summary>The sound plays whether or not the show is let through, so a refused window tries again next time.</summary>
-    private static void Toggle(string window, string open, string close)
-    {
-        if (IsShowWindow(window))
-        {
-            HideWindow(window);
-            PlaySound(close);
-        }
-        else
-        {
-            ShowWindowWithFocus(window);
-            PlaySound(open);
-        }
-    }
+    private static void Toggle(string window, string open, string close) =>
+        PlaySound(OptionalWindow.Toggle(window) ? open : close);
 }

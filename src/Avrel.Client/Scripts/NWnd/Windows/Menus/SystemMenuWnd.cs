@@ -86,15 +86,17 @@ public class SystemMenuWnd : UICommonAPI
     /// <summary>Closes a shown window with the closing sound, or opens it with the opening one.</summary>
     public static void ToggleWithConsoleSound(string window)
     {
-        if (IsShowWindow(window))
+        var handle = OptionalWindow.Of(window);
+        if (handle.IsShowWindow())
         {
             PlayConsoleSound(EInterfaceSoundType.IFST_WINDOW_CLOSE);
-            HideWindow(window);
+            handle.HideWindow();
         }
         else
         {
             PlayConsoleSound(EInterfaceSoundType.IFST_WINDOW_OPEN);
-            ShowWindowWithFocus(window);
+            handle.ShowWindow();
+            handle.SetFocus();
         }
     }
 }

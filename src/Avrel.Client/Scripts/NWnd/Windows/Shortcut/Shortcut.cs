@@ -43,10 +43,8 @@ public class Shortcut : UIScript
                 SetDefaultPosition();
                 break;
             case "MagicSkillWnd" or "QuestTreeWnd" or "ActionWnd" or "ClanWnd" or "DetailStatusWnd":
-                if (UIAPI_WINDOW.IsShowWindow(command))
-                    UIAPI_WINDOW.HideWindow(command);
-                else
-                    UIAPI_WINDOW.ShowWindow(command);
+                var window = OptionalWindow.Of(command);
+                window.SetShown(!window.IsShowWindow());
                 break;
         }
     }

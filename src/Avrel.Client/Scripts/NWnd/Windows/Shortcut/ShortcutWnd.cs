@@ -458,15 +458,16 @@ public partial class ShortcutWnd : UICommonAPI
 
     public void AnchorShots(string suffix)
     {
+        var shots = OptionalWindow.Of("ZebAutoShotWnd");
         if (GetOptionBool("Game", "IsShortcutWndVertical"))
-            UIAPI_WINDOW.SetAnchor("ZebAutoShotWnd", Root + Vertical + suffix, "TopLeft", "TopLeft", -40, 0);
+            shots.SetAnchor(Root + Vertical + suffix, "TopLeft", "TopLeft", -40, 0);
         else
-            UIAPI_WINDOW.SetAnchor("ZebAutoShotWnd", Root + Horizontal + suffix, "TopLeft", "TopLeft", 14, -45);
+            shots.SetAnchor(Root + Horizontal + suffix, "TopLeft", "TopLeft", 14, -45);
     }
 
     public void EnterChatCheck()
     {
-        var width = UIAPI_CHECKBOX.IsChecked("OptionWnd.EnterChatBox") ? 0 : 15;
+        var width = OptionalWindow.Of("OptionWnd.EnterChatBox") is CheckBoxHandle { } box && box.IsChecked() ? 0 : 15;
         for (var i = 1; i <= MAX_ShortcutPerPage; i++)
         {
             var key = ".Alt" + U.Str(i) + "Tex";

@@ -88,10 +88,19 @@ public class CalculatorWnd : UICommonAPI
 
         var before = _written;
         SetText(before);
-        if (typed.Length == before.Length + 1 && typed.StartsWith(before, StringComparison.Ordinal))
-            ProcessBtn(typed[^1].ToString());
-        else if (typed.Length == before.Length - 1 && before.StartsWith(typed, StringComparison.Ordinal))
+        if (typed.Length == before.Length + 1 && Inserted(before, typed) is { } key)
+            ProcessBtn(key.ToString());
+        else if (typed.Length == before.Length - 1)
             Backspace();
+    }
+
+    /// <summary>The one character that the typed text has more than the text before, wherever the caret stood.</summary>
+    private static char? Inserted(string before, string typed)
+    {
+        var at = 0;
+        while (at < before.Length && before[at] == typed[at])
+            at++;
+        return string.Concat(typed.AsSpan(0, at), typed.AsSpan(at + 1)) == before ? typed[at] : null;
     }
 
     public override void OnKeyUp(int key)
