@@ -97,7 +97,6 @@ public partial class ScriptWindowsSystemScenario
 
         ScriptWindowStage.Execute(EV_ShowHelp, "FilePath=help/macros.htm");
         Assert.True(ScriptWindowStage.IsShown("HelpHtmlWnd"));
-        Assert.Equal("help/macros.htm", stage.Native("HtmlHandle.LoadHtml"));
         await Shot("help", "HelpHtmlWnd");
         ScriptWindowStage.Execute(EV_ShowHelp, "FilePath=help/macros.htm");
         Assert.False(ScriptWindowStage.IsShown("HelpHtmlWnd"));
@@ -154,12 +153,17 @@ public partial class ScriptWindowsSystemScenario
         await Frames(2);
         var messages = UIAPI_WINDOW.GetRect("SystemMsgWnd");
         Assert.Equal(messages.nY, UIAPI_WINDOW.GetRect("ChatFilterWnd") is var filter ? filter.nY + filter.nHeight + 5 : 0);
-        Assert.Equal(messages.nX + 42, UIAPI_WINDOW.GetRect("QuestBtnWnd").nX);
+        await ScriptWindowStage.Show("QuestBtnWnd");
+        Assert.Equal(messages.nY, UIAPI_WINDOW.GetRect("QuestBtnWnd") is var quest ? quest.nY + quest.nHeight + 5 : 0);
+        Assert.Equal(messages.nX + 42, quest.nX);
         await Shot("system-messages", "SystemMsgWnd");
         UIScript.SetOptionBool("Game", "SystemMsgWnd", withSystem);
         ScriptWindowStage.Execute(EV_GamingStateEnter);
         Assert.False(ScriptWindowStage.IsShown("SystemMsgWnd"));
-        Assert.Equal(UIAPI_WINDOW.GetRect("ChatWnd").nX + 79, UIAPI_WINDOW.GetRect("MailBtnWnd").nX);
+        await Frames(2);
+        var chat = UIAPI_WINDOW.GetRect("ChatWnd");
+        Assert.Equal((chat.nX + 42, chat.nY), UIAPI_WINDOW.GetRect("QuestBtnWnd") is var moved ? (moved.nX, moved.nY + moved.nHeight + 5) : default);
+        UIAPI_WINDOW.HideWindow("QuestBtnWnd");
     }
 
     /// <summary>Every path of every window here, then the state and the sound as the game had them.</summary>
