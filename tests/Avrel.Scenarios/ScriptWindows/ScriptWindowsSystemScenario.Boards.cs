@@ -24,7 +24,10 @@ public partial class ScriptWindowsSystemScenario
         UIAPI_WINDOW.HideWindow("RadarContainerWnd");
 
         await ScriptWindowStage.Show("SideBarWnd");
-        Assert.Equal("KvUI_CH3.SideBarWnd.RankingIcon", UIScript.GetHandle<TextureHandle>("SideBarWnd.wnd3.texbtn3").GetTextureName());
+        Assert.Equal(
+            "KvUI_CH3.SideBarWnd.RankingIcon",
+            UIScript.GetHandle<TextureHandle>("SideBarWnd.wnd3.texbtn3").GetTextureName()
+        );
         await stage.Click("SideBarWnd.wnd3.btn3");
         Assert.Equal("cblist_ranking", stage.Native("UIScript.RequestBypassToServer"));
         await stage.Click("SideBarWnd.wnd5.btn5");
@@ -70,7 +73,10 @@ public partial class ScriptWindowsSystemScenario
         Assert.Equal("3 " + Str(934), UIAPI_TEXTBOX.GetText(board + "txtTime"));
         await Shot("seven-omens", "SSQMainBoard");
 
-        ScriptWindowStage.Execute(EV_SSQPreInfo, "Winner=2 RoomNum=2 SealNum_0=1 Winner_0=2 Msg_0=1178 SealNum_1=3 Winner_1=0 Msg_1=1180");
+        ScriptWindowStage.Execute(
+            EV_SSQPreInfo,
+            "Winner=2 RoomNum=2 SealNum_0=1 Winner_0=2 Msg_0=1178 SealNum_1=3 Winner_1=0 Msg_1=1180"
+        );
         await stage.Click(board + "s_btnPreview");
         Assert.True(ScriptWindowStage.IsShown(board + "SSQStatusWnd_Preview"));
         Assert.Equal(Str(814) + " " + Str(828), UIAPI_TEXTBOX.GetText(board + "pre_txtWinTeam"));
@@ -119,13 +125,24 @@ public partial class ScriptWindowsSystemScenario
     private async Task Guide(ScriptWindowStage stage)
     {
         await ScriptWindowStage.Show("MinimapWnd");
+
+        // A press tells the map's script which control it fell on: the grip starts a resize, the title band does not.
+        var map = ScriptWindowStage.Script<MinimapWnd>("MinimapWnd");
+        await stage.Click("MinimapWnd.wSize2");
+        Assert.True(map.sizeMode);
+        await stage.Click("MinimapWnd.txtGameTime");
+        Assert.False(map.sizeMode);
+
         await stage.Click("MinimapWnd.OpenGuideWnd");
         Assert.True(ScriptWindowStage.IsShown("MinimapWnd.GuideWnd"));
         var quests = UIAPI_LISTCTRL.GetRecordCount("GuideWnd.QuestListCtrl");
         Assert.True(quests > 0);
         Assert.Equal(1, UIAPI_COMBOBOX.GetNumOfItems("GuideWnd.QuestComboBox"));
         var firstId = UIDATA_QUEST.GetFirstID();
-        Assert.Equal(UIDATA_QUEST.GetQuestName(firstId), UIAPI_LISTCTRL.GetRecord("GuideWnd.QuestListCtrl", 0).LVDataList[0].szData);
+        Assert.Equal(
+            UIDATA_QUEST.GetQuestName(firstId),
+            UIAPI_LISTCTRL.GetRecord("GuideWnd.QuestListCtrl", 0).LVDataList[0].szData
+        );
         await stage.ClickRow("GuideWnd.QuestListCtrl", 0);
         Assert.Equal(0, UIAPI_LISTCTRL.GetSelectedIndex("GuideWnd.QuestListCtrl"));
         await Shot("guide", "MinimapWnd");
@@ -140,5 +157,6 @@ public partial class ScriptWindowsSystemScenario
         UIAPI_WINDOW.HideWindow("MinimapWnd");
     }
 
-    private static (int, int) Size(string id) => UIAPI_WINDOW.GetRect(id) is var rect ? (rect.nWidth, rect.nHeight) : default;
+    private static (int, int) Size(string id) =>
+        UIAPI_WINDOW.GetRect(id) is var rect ? (rect.nWidth, rect.nHeight) : default;
 }

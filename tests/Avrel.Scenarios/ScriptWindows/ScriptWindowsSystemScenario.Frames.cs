@@ -24,7 +24,10 @@ public partial class ScriptWindowsSystemScenario
         SetUIState(state);
 
         await ScriptWindowStage.Show("ReplayLogoWnd");
-        Assert.Equal("KvFont.replay_logo-k", UIScript.GetHandle<TextureHandle>("ReplayLogoWnd.textureLogoTitle").GetTextureName());
+        Assert.Equal(
+            "KvFont.replay_logo-k",
+            UIScript.GetHandle<TextureHandle>("ReplayLogoWnd.textureLogoTitle").GetTextureName()
+        );
         await Shot("replay-logo", "ReplayLogoWnd");
         UIAPI_WINDOW.HideWindow("ReplayLogoWnd");
 
@@ -59,7 +62,10 @@ public partial class ScriptWindowsSystemScenario
 
         await ScriptWindowStage.Show("LoadingAniWnd");
         var (size, _) = LoadingAniWnd.StripOf(screen.Width, screen.Height);
-        Assert.Equal(size, (UIAPI_WINDOW.GetRect("LoadingAniWnd.LoadingAniTex") is var strip ? (strip.nWidth, strip.nHeight) : default));
+        Assert.Equal(
+            size,
+            (UIAPI_WINDOW.GetRect("LoadingAniWnd.LoadingAniTex") is var strip ? (strip.nWidth, strip.nHeight) : default)
+        );
         await Shot("loading-strip", "LoadingAniWnd");
         UIAPI_WINDOW.HideWindow("LoadingAniWnd");
 

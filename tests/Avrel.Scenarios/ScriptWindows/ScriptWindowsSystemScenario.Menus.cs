@@ -47,7 +47,7 @@ public partial class ScriptWindowsSystemScenario
         "QuestBtnWnd",
     ];
 
-    private partial async Task MenuWindows()
+    private async partial Task MenuWindows()
     {
         var touch = MobileHud.Instance?.Root is { Displayed: true };
         if (touch)
@@ -119,7 +119,12 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(ScriptWindowStage.IsShown("TutorialViewerWnd"));
         var viewer = UIAPI_WINDOW.GetRect("TutorialViewerWnd");
         Assert.Equal(296, viewer.nHeight);
-        Assert.Equal((viewer.nWidth - 15, 255), UIAPI_WINDOW.GetRect("TutorialViewerWnd.HtmlTutorialViewer") is var html ? (html.nWidth, html.nHeight) : default);
+        Assert.Equal(
+            (viewer.nWidth - 15, 255),
+            UIAPI_WINDOW.GetRect("TutorialViewerWnd.HtmlTutorialViewer") is var html
+                ? (html.nWidth, html.nHeight)
+                : default
+        );
         Assert.Equal(viewer.nY + 287, UIAPI_WINDOW.GetRect("TutorialViewerWnd.texTutorialViewerBack3").nY);
         await Shot("tutorial", "TutorialViewerWnd");
         ScriptWindowStage.Execute(EV_TutorialViewerWndHide);
@@ -150,21 +155,18 @@ public partial class ScriptWindowsSystemScenario
         UIScript.SetOptionBool("Game", "SystemMsgWnd", true);
         ScriptWindowStage.Execute(EV_GamingStateEnter);
         Assert.True(ScriptWindowStage.IsShown("SystemMsgWnd"));
-        await Frames(2);
-        var messages = UIAPI_WINDOW.GetRect("SystemMsgWnd");
-        Assert.Equal(messages.nY, UIAPI_WINDOW.GetRect("ChatFilterWnd") is var filter ? filter.nY + filter.nHeight + 5 : 0);
-        await ScriptWindowStage.Show("QuestBtnWnd");
-        Assert.Equal(messages.nY, UIAPI_WINDOW.GetRect("QuestBtnWnd") is var quest ? quest.nY + quest.nHeight + 5 : 0);
-        Assert.Equal(messages.nX + 42, quest.nX);
+        Assert.Equal(("SystemMsgWnd", 0, -5), Anchor("ChatFilterWnd"));
+        Assert.Equal(("SystemMsgWnd", 42, -5), Anchor("QuestBtnWnd"));
         await Shot("system-messages", "SystemMsgWnd");
         UIScript.SetOptionBool("Game", "SystemMsgWnd", withSystem);
         ScriptWindowStage.Execute(EV_GamingStateEnter);
         Assert.False(ScriptWindowStage.IsShown("SystemMsgWnd"));
-        await Frames(2);
-        var chat = UIAPI_WINDOW.GetRect("ChatWnd");
-        Assert.Equal((chat.nX + 42, chat.nY), UIAPI_WINDOW.GetRect("QuestBtnWnd") is var moved ? (moved.nX, moved.nY + moved.nHeight + 5) : default);
-        UIAPI_WINDOW.HideWindow("QuestBtnWnd");
+        Assert.Equal(("ChatWnd", 0, -5), Anchor("ChatFilterWnd"));
+        Assert.Equal(("ChatWnd", 79, -5), Anchor("MailBtnWnd"));
     }
+
+    private static (string, int, int) Anchor(string window) =>
+        Ctrl<NCtrl>(window) is var ctrl ? (ctrl.RelativeTo, (int)ctrl.X, (int)ctrl.Y) : default;
 
     /// <summary>Every path of every window here, then the state and the sound as the game had them.</summary>
     private async Task SweepMenuGroup(string state)

@@ -53,7 +53,7 @@ public partial class ScriptWindowsSystemScenario
     private async Task Typed(ScriptWindowStage stage, string keys, string shown)
     {
         await stage.Click("CalculatorWnd.btnC");
-        UIAPI_WINDOW.SetFocus(Display);
+        await stage.Click(Display);
         await TypeText(keys);
         await Frames(2);
         Assert.Equal(shown, UIAPI_EDITBOX.GetString(Display));
@@ -95,16 +95,25 @@ public partial class ScriptWindowsSystemScenario
 
     private async Task PointEventAndBenchmark(ScriptWindowStage stage)
     {
-        ScriptWindowStage.Execute(EV_PCCafePointInfo, "TotalPoint=12500 AddPoint=1500 PeriodType=1 RemainTime=3 PointType=1");
+        ScriptWindowStage.Execute(
+            EV_PCCafePointInfo,
+            "TotalPoint=12500 AddPoint=1500 PeriodType=1 RemainTime=3 PointType=1"
+        );
         Assert.True(ScriptWindowStage.IsShown("PCCafeEventWnd"));
         Assert.Equal("12,500", UIAPI_TEXTBOX.GetText("PCCafeEventWnd.PointTextBox"));
         Assert.Equal("+1,500", UIAPI_TEXTBOX.GetText("PCCafeEventWnd.PointAddTextBox"));
         Assert.Equal(0, ScriptWindowStage.Script<PCCafeEventWnd>("PCCafeEventWnd").m_AddPoint);
         UIAPI_WINDOW.SetAlpha("PCCafeEventWnd.PointAddTextBox", 255);
         await Shot("point-event", "PCCafeEventWnd");
-        ScriptWindowStage.Execute(EV_PCCafePointInfo, "TotalPoint=12450 AddPoint=-50 PeriodType=2 RemainTime=1 PointType=5");
+        ScriptWindowStage.Execute(
+            EV_PCCafePointInfo,
+            "TotalPoint=12450 AddPoint=-50 PeriodType=2 RemainTime=1 PointType=5"
+        );
         Assert.Equal("-50", UIAPI_TEXTBOX.GetText("PCCafeEventWnd.PointAddTextBox"));
-        Assert.Equal(new UColor(0, 0, 0), UIScript.GetHandle<TextBoxHandle>("PCCafeEventWnd.PointAddTextBox").GetTextColor());
+        Assert.Equal(
+            new UColor(0, 0, 0),
+            UIScript.GetHandle<TextBoxHandle>("PCCafeEventWnd.PointAddTextBox").GetTextColor()
+        );
         ScriptWindowStage.Execute(EV_PCCafePointInfo, "PeriodType=0");
         Assert.False(ScriptWindowStage.IsShown("PCCafeEventWnd"));
 

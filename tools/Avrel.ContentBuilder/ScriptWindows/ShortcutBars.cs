@@ -47,7 +47,10 @@ public static class ShortcutBars
         }
         else
         {
-            bar.Add(new XAttribute("at", vertical ? $"{-Depth - 2} 0" : $"0 {-Depth - 2}"), new XAttribute("hidden", "1"));
+            bar.Add(
+                new XAttribute("at", vertical ? $"{-Depth - 2} 0" : $"0 {-Depth - 2}"),
+                new XAttribute("hidden", "1")
+            );
         }
 
         var page = extra == 0 ? "" : (extra + 1).ToString(CultureInfo.InvariantCulture);
@@ -84,7 +87,8 @@ public static class ShortcutBars
         if (extra == 0)
         {
             var end = Head + Slots * Pitch + 2;
-            (int, int) At(int step) => vertical ? (step % 2 * 22 + 2, end + step / 2 * 22) : (end + step / 2 * 22, step % 2 * 22 + 2);
+            (int, int) At(int step) =>
+                vertical ? (step % 2 * 22 + 2, end + step / 2 * 22) : (end + step / 2 * 22, step % 2 * 22 + 2);
             bar.Add(
                 Button("LockBtn", At(0), "Lock", "Открепить панель|Unlock the bar"),
                 Button("UnlockBtn", At(0), "Unlock", "Закрепить панель|Lock the bar"),

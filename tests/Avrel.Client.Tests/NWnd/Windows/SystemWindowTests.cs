@@ -150,7 +150,10 @@ public sealed class SystemWindowTests : ClientTest
         Assert.Equal(2, offered[^1]);
         Assert.Equal("rare", GametipWnd.ChooseTip(tips, 45, 95, First));
         Assert.Equal("", GametipWnd.ChooseTip([], 45, 10, First));
-        Assert.Equal((1, 2, 3, 4), (GametipWnd.PriorityOf(49), GametipWnd.PriorityOf(50), GametipWnd.PriorityOf(89), GametipWnd.PriorityOf(90)));
+        Assert.Equal(
+            (1, 2, 3, 4),
+            (GametipWnd.PriorityOf(49), GametipWnd.PriorityOf(50), GametipWnd.PriorityOf(89), GametipWnd.PriorityOf(90))
+        );
     }
 
     [Fact]
@@ -161,7 +164,12 @@ public sealed class SystemWindowTests : ClientTest
         var system = Build("SSQMainBoard", [("TreeCtrl", "ss_MainTree")], typeof(SSQMainBoard));
         var items = SSQMainBoard.Bar("ssq_bar2", 35, 40, 7).ToList();
         Assert.Equal(
-            [("SSQWnd.ssq_bar2back", 140, 2), ("SSQWnd.ssq_bar21", 49, -140), ("SSQWnd.ssq_bar22", 7, 0), ("SSQWnd.ssq_barline", 1, -7)],
+            [
+                ("SSQWnd.ssq_bar2back", 140, 2),
+                ("SSQWnd.ssq_bar21", 49, -140),
+                ("SSQWnd.ssq_bar22", 7, 0),
+                ("SSQWnd.ssq_barline", 1, -7),
+            ],
             items.Take(4).Select(item => (item.u_strTexture![9..], item.u_nTextureWidth, item.nOffSetX))
         );
         Assert.Equal("40%", items[4].t_strText);
@@ -189,13 +197,22 @@ public sealed class SystemWindowTests : ClientTest
     {
         var system = Build(
             "RestartMenuWnd",
-            [("Button", "btnVillage"), ("Button", "btnAgit"), ("Button", "btnCastle"), ("Button", "btnBattleCamp"), ("Button", "btnOriginal")],
+            [
+                ("Button", "btnVillage"),
+                ("Button", "btnAgit"),
+                ("Button", "btnCastle"),
+                ("Button", "btnBattleCamp"),
+                ("Button", "btnOriginal"),
+            ],
             typeof(RestartMenuWnd)
         );
         var menu = (RestartMenuWnd)system.GetScript("RestartMenuWnd")!;
         system.ExecuteEvent(EV_Die, "Village=1");
         system.ExecuteEvent(EV_RestartMenuShow, "");
-        Assert.Equal((true, false), (system.Find("RestartMenuWnd.btnVillage")!.Shown, system.Find("RestartMenuWnd.btnAgit")!.Shown));
+        Assert.Equal(
+            (true, false),
+            (system.Find("RestartMenuWnd.btnVillage")!.Shown, system.Find("RestartMenuWnd.btnAgit")!.Shown)
+        );
         system.ExecuteEvent(EV_Die, "");
         system.ExecuteEvent(EV_RestartMenuShow, "");
         Assert.False(system.Find("RestartMenuWnd.btnVillage")!.Shown);

@@ -69,18 +69,18 @@ public class HeroTowerWnd : UIScript
         if (allianceCrest >= 1)
             clan.arrTexture.Add(Crest(GetAllianceCrestTexFromAllianceCrestID(allianceCrest), 10, 8));
         if (pledgeCrest >= 1)
-            clan.arrTexture.Add(Crest(GetPledgeCrestTexFromPledgeCrestID(pledgeCrest), allianceCrest >= 1 ? 18 : 10, 16));
+            clan.arrTexture.Add(
+                Crest(GetPledgeCrestTexFromPledgeCrestID(pledgeCrest), allianceCrest >= 1 ? 18 : 10, 16)
+            );
         return new()
         {
-            LVDataList = new(
-                [
-                    new LVData { szData = name },
-                    new LVData { szData = GetClassType(classId) },
-                    clan,
-                    new LVData { szData = alliance },
-                    new LVData { szData = U.Str(wins) },
-                ]
-            ),
+            LVDataList = new([
+                new LVData { szData = name },
+                new LVData { szData = GetClassType(classId) },
+                clan,
+                new LVData { szData = alliance },
+                new LVData { szData = U.Str(wins) },
+            ]),
             nReserved1 = classId,
         };
     }

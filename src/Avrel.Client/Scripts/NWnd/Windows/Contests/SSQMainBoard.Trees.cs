@@ -47,7 +47,20 @@ public partial class SSQMainBoard
     private static bool StartTree(string tree)
     {
         UIAPI_TREECTRL.Clear(tree);
-        if (UIAPI_TREECTRL.InsertNode(tree, "", new XMLTreeNodeInfo { strName = "root", nOffSetX = 3, nOffSetY = 5 }).Length > 0)
+        if (
+            UIAPI_TREECTRL
+                .InsertNode(
+                    tree,
+                    "",
+                    new XMLTreeNodeInfo
+                    {
+                        strName = "root",
+                        nOffSetX = 3,
+                        nOffSetY = 5,
+                    }
+                )
+                .Length > 0
+        )
             return true;
 
         Debug("ERROR: Can't insert root node. Name: root");
@@ -108,13 +121,25 @@ public partial class SSQMainBoard
         var typeNode = "root." + U.Str(room.m_nEventType);
         if (!UIAPI_TREECTRL.IsNodeNameExist(MainTree, typeNode))
         {
-            if (UIAPI_TREECTRL.InsertNode(MainTree, "root", Expandable(U.Str(room.m_nEventType), "QuestWndPlusBtn", "QuestWndMinusBtn")).Length == 0)
+            if (
+                UIAPI_TREECTRL
+                    .InsertNode(
+                        MainTree,
+                        "root",
+                        Expandable(U.Str(room.m_nEventType), "QuestWndPlusBtn", "QuestWndMinusBtn")
+                    )
+                    .Length == 0
+            )
             {
                 Debug("ERROR: Can't insert node. Name: " + typeNode);
                 return;
             }
 
-            Item(MainTree, typeNode, TextItem(GetSystemString(room.m_nEventType == SSQE_TIMEATTACK ? 845 : 27), x: 4, y: 2));
+            Item(
+                MainTree,
+                typeNode,
+                TextItem(GetSystemString(room.m_nEventType == SSQE_TIMEATTACK ? 845 : 27), x: 4, y: 2)
+            );
             Item(MainTree, typeNode, Blank(8));
         }
 
@@ -158,11 +183,7 @@ public partial class SSQMainBoard
     public static string ResultText(in SSQMainEventInfo room) =>
         room.m_nSSQStatus == 1 ? GetSystemString(829)
         : room.m_nTeam1Score == room.m_nTeam2Score ? "(" + GetSystemString(846) + ")"
-        : "("
-            + GetSystemString(room.m_nTeam1Score > room.m_nTeam2Score ? 923 : 924)
-            + " "
-            + GetSystemString(828)
-            + ")";
+        : "(" + GetSystemString(room.m_nTeam1Score > room.m_nTeam2Score ? 923 : 924) + " " + GetSystemString(828) + ")";
 
     public void StartSealTree()
     {
@@ -198,7 +219,11 @@ public partial class SSQMainBoard
 
     public void AddSeal(int seal, int status, int keep, int take, int owner, int mark1, int mark2)
     {
-        var node = UIAPI_TREECTRL.InsertNode(SealTree, "root", Expandable(U.Str(seal), "QuestWndPlusBtn", "QuestWndMinusBtn"));
+        var node = UIAPI_TREECTRL.InsertNode(
+            SealTree,
+            "root",
+            Expandable(U.Str(seal), "QuestWndPlusBtn", "QuestWndMinusBtn")
+        );
         if (node.Length == 0)
         {
             Debug("ERROR: Can't insert node. Name: " + U.Str(seal));

@@ -250,7 +250,12 @@ public partial class SSQMainBoard : UIScript
 
     public void HandlePreInfo(string param)
     {
-        g_sinfopre = new() { m_nSealNumArray = new(), m_nWinnerArray = new(), m_nMsgArray = new() };
+        g_sinfopre = new()
+        {
+            m_nSealNumArray = new(),
+            m_nWinnerArray = new(),
+            m_nMsgArray = new(),
+        };
         ParseInt(param, "Winner", ref g_sinfopre.m_nWinner);
         ParseInt(param, "RoomNum", ref g_sinfopre.m_nRoomNum);
         for (var i = 0; i < g_sinfopre.m_nRoomNum; i++)

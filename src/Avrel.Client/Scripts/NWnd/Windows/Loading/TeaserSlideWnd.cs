@@ -121,7 +121,11 @@ public class TeaserSlideWnd : UICommonAPI
         for (var n = 1; n <= 8; n++)
             m_Subtitle[n - 1] = Part("Slide_Subtitle" + U.Str(n));
         (m_blankback, m_blankback1, m_blankback2) = (Part("Main_Frame"), Part("Main_Frame2"), Part("Main_Frame3"));
-        (m_FrameWnd, m_WhiteOut, m_LogoWhite) = (Part("OutsideFrame12"), Part("Slide_WhiteOut"), Part("Slide_MarkAlpha"));
+        (m_FrameWnd, m_WhiteOut, m_LogoWhite) = (
+            Part("OutsideFrame12"),
+            Part("Slide_WhiteOut"),
+            Part("Slide_MarkAlpha")
+        );
         (m_BillBoardLeft, m_BillBoardRight) = (Part("billboardleft"), Part("billboardright"));
         for (var n = 1; n <= 8; n++)
             UIAPI_TEXTURECTRL.SetTexture(Main + ".Slide_Subtitle" + U.Str(n) + ".SolasysResult1", t_Subtitle[n - 1]);
@@ -165,7 +169,8 @@ public class TeaserSlideWnd : UICommonAPI
 
     /// <summary>The options window's effect volume as it last stood; the stored option when that window is missing.</summary>
     private static float OptionsSoundVolume() =>
-        GetScript("OptionWnd") is { } options && options.GetType().GetField("gSoundVolume")?.GetValue(options) is float v
+        GetScript("OptionWnd") is { } options
+        && options.GetType().GetField("gSoundVolume")?.GetValue(options) is float v
             ? v
             : GetOptionFloat("Audio", "SoundVolume");
 
@@ -478,7 +483,10 @@ public class TeaserSlideWnd : UICommonAPI
         GlobalWidth = w;
         GlobalMove = h * 1024 / 768;
         var side = h * 4 < w * 3 ? h : w * 768 / 1024;
-        foreach (var picture in (WindowHandle[])[m_Meeting1, m_BattleShot, m_BattleShot1, m_BattleShot2, m_Male, m_Male1, m_Female, m_Female1])
+        foreach (
+            var picture in (WindowHandle[])
+                [m_Meeting1, m_BattleShot, m_BattleShot1, m_BattleShot2, m_Male, m_Male1, m_Female, m_Female1]
+        )
             picture.SetWindowSize(side * 1440 / 768, side);
         var width = m_Meeting1.GetRect().nWidth;
         speedoffset = width is > 0 and <= 1440 ? 1440 / width : 0;

@@ -45,7 +45,9 @@ public class ReplayListWnd : UIScript
         );
 
     public virtual string GetSelectedFileName() =>
-        UIAPI_LISTCTRL.GetSelectedIndex(List) < 0 ? "" : UIAPI_LISTCTRL.GetSelectedRecord(List).LVDataList[1].szData ?? "";
+        UIAPI_LISTCTRL.GetSelectedIndex(List) < 0
+            ? ""
+            : UIAPI_LISTCTRL.GetSelectedRecord(List).LVDataList[1].szData ?? "";
 
     public virtual void OnOK()
     {

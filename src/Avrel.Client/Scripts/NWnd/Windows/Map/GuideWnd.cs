@@ -204,7 +204,10 @@ public class GuideWnd : UIScript
         for (var id = 0; id < MAX_HUNTINGZONE_NUM; id++)
         {
             if (UIDATA_HUNTINGZONE.IsValidData(id) && UIDATA_HUNTINGZONE.GetHuntingZoneType(id) == HUNTING_ZONE_TYPE)
-                box.AddStringWithReserved(UIDATA_HUNTINGZONE.GetHuntingZoneName(id), UIDATA_HUNTINGZONE.GetHuntingZone(id));
+                box.AddStringWithReserved(
+                    UIDATA_HUNTINGZONE.GetHuntingZoneName(id),
+                    UIDATA_HUNTINGZONE.GetHuntingZone(id)
+                );
         }
     }
 
@@ -272,7 +275,10 @@ public class GuideWnd : UIScript
                 continue;
 
             var (type, zone) = (UIDATA_HUNTINGZONE.GetHuntingZoneType(id), UIDATA_HUNTINGZONE.GetHuntingZone(id));
-            if (type is not (HUNTING_ZONE_FIELDHUTINGZONE or HUNTING_ZONE_DUNGEON) || region is { } wanted && zone != wanted)
+            if (
+                type is not (HUNTING_ZONE_FIELDHUTINGZONE or HUNTING_ZONE_DUNGEON)
+                || region is { } wanted && zone != wanted
+            )
                 continue;
 
             m_hHuntingZoneListCtrl.InsertRecord(

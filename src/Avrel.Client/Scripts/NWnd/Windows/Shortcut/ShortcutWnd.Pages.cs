@@ -7,7 +7,13 @@ public partial class ShortcutWnd
     [
         ("KvUI_CH3.ShortcutWnd.joypad2_back_over1", 28, "KvUI_ch3.Joypad.joypad_L_HOLD", "KvUI_ch3.Joypad.joypad_R", 4),
         ("KvUI_CH3.ShortcutWnd.joypad2_back_over2", 158, "KvUI_ch3.Joypad.joypad_L", "KvUI_ch3.Joypad.joypad_R", 0),
-        ("KvUI_CH3.ShortcutWnd.joypad2_back_over3", 288, "KvUI_ch3.Joypad.joypad_L", "KvUI_ch3.Joypad.joypad_R_HOLD", 8),
+        (
+            "KvUI_CH3.ShortcutWnd.joypad2_back_over3",
+            288,
+            "KvUI_ch3.Joypad.joypad_L",
+            "KvUI_ch3.Joypad.joypad_R_HOLD",
+            8
+        ),
     ];
 
     /// <summary>The main bar's page changes only when the game answers with its page.</summary>
@@ -21,11 +27,7 @@ public partial class ShortcutWnd
         SetBarPage(page, ref CurrentShortcutPage2, Bar + "." + m_ShortcutWndName + "_1");
 
     public void SetCurPage3(int page) =>
-        SetBarPage(
-            page,
-            ref CurrentShortcutPage3,
-            Bar + "." + m_ShortcutWndName + "_1." + m_ShortcutWndName + "_2"
-        );
+        SetBarPage(page, ref CurrentShortcutPage3, Bar + "." + m_ShortcutWndName + "_1." + m_ShortcutWndName + "_2");
 
     public void SetCurPage4(int page) => SetBarPage(page, ref CurrentShortcutPage4, Bar + "_3");
 
@@ -37,7 +39,10 @@ public partial class ShortcutWnd
         current = page;
         UIAPI_TEXTBOX.SetText(bar + ".PageNumTextBox", U.Str(page + 1));
         for (var slot = 1; slot <= MAX_ShortcutPerPage; slot++)
-            UIAPI_SHORTCUTITEMWINDOW.UpdateShortcut(bar + ".Shortcut" + U.Str(slot), page * MAX_ShortcutPerPage + slot - 1);
+            UIAPI_SHORTCUTITEMWINDOW.UpdateShortcut(
+                bar + ".Shortcut" + U.Str(slot),
+                page * MAX_ShortcutPerPage + slot - 1
+            );
     }
 
     public void HandleShortcutPageUpdate(string param)
@@ -50,7 +55,10 @@ public partial class ShortcutWnd
         CurrentShortcutPage = page;
         UIAPI_TEXTBOX.SetText(Bar + ".PageNumTextBox", U.Str(page + 1));
         for (var slot = 1; slot <= MAX_ShortcutPerPage; slot++)
-            UIAPI_SHORTCUTITEMWINDOW.UpdateShortcut(Bar + ".Shortcut" + U.Str(slot), page * MAX_ShortcutPerPage + slot - 1);
+            UIAPI_SHORTCUTITEMWINDOW.UpdateShortcut(
+                Bar + ".Shortcut" + U.Str(slot),
+                page * MAX_ShortcutPerPage + slot - 1
+            );
     }
 
     public void HandleShortcutUpdate(string param)
