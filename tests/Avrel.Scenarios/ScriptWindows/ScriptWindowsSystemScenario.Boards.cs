@@ -126,13 +126,6 @@ public partial class ScriptWindowsSystemScenario
     {
         await ScriptWindowStage.Show("MinimapWnd");
 
-        // A press tells the map's script which control it fell on: the grip starts a resize, the title band does not.
-        var map = ScriptWindowStage.Script<MinimapWnd>("MinimapWnd");
-        await stage.Click("MinimapWnd.wSize2");
-        Assert.True(map.sizeMode);
-        await stage.Click("MinimapWnd.txtGameTime");
-        Assert.False(map.sizeMode);
-
         await stage.Click("MinimapWnd.OpenGuideWnd");
         Assert.True(ScriptWindowStage.IsShown("MinimapWnd.GuideWnd"));
         var quests = UIAPI_LISTCTRL.GetRecordCount("GuideWnd.QuestListCtrl");

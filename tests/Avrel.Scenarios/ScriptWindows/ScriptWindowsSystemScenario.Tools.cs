@@ -66,14 +66,11 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(ScriptWindowStage.IsShown("CouponEventWnd"));
         Assert.False(UIAPI_WINDOW.IsEnableWindow("CouponEventWnd.inputnumber"));
         Assert.True(UIAPI_WINDOW.IsFocused("CouponEventWnd.input1"));
-        await TypeText("AB12CD34");
-        await Frames(2);
+        await Keys("AB12", "CD34");
         Assert.True(UIAPI_WINDOW.IsFocused("CouponEventWnd.input3"));
-        await TypeText("EF56");
-        await Frames(2);
+        await Keys("EF56");
         Assert.True(UIAPI_WINDOW.IsFocused("CouponEventWnd.input4"));
-        await TypeText("GH78IJ90");
-        await Frames(2);
+        await Keys("GH78", "IJ90");
         Assert.True(UIAPI_WINDOW.IsEnableWindow("CouponEventWnd.inputnumber"));
         Assert.Equal("AB12CD34EF56GH78IJ90", coupon.CurrentInput);
         await stage.Press(Key.Backspace);
@@ -85,12 +82,21 @@ public partial class ScriptWindowsSystemScenario
         await stage.Click("CouponEventWnd.resetbtn");
         Assert.Equal("", UIAPI_EDITBOX.GetString("CouponEventWnd.input2"));
         await stage.Type("CouponEventWnd.input1", "ZZZZ");
-        await TypeText("YYYYXXXXWWWWVVVV");
-        await Frames(2);
+        await Keys("YYYY", "XXXX", "WWWW", "VVVV");
         Assert.Equal("ZZZZYYYYXXXXWWWWVVVV", coupon.CurrentInput);
         await stage.Click("CouponEventWnd.inputnumber");
         Assert.False(ScriptWindowStage.IsShown("CouponEventWnd"));
         Assert.Equal("", coupon.CurrentInput);
+    }
+
+    /// <summary>Each text typed by itself, as a player types one box after another.</summary>
+    private async Task Keys(params string[] texts)
+    {
+        foreach (var text in texts)
+        {
+            await TypeText(text);
+            await Frames(2);
+        }
     }
 
     private async Task PointEventAndBenchmark(ScriptWindowStage stage)

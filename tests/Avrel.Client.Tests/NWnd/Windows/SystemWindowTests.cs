@@ -220,6 +220,41 @@ public sealed class SystemWindowTests : ClientTest
         Assert.False(menu.m_bRestartON);
     }
 
+    [Fact]
+    public void ALeftPressTellsTheWindowsScriptTheControlUnderThePointerAndWhereItFell()
+    {
+        var system = Build("PressWnd", [("Texture", "Grip"), ("Window", "Row")], typeof(PressWnd));
+        var (window, grip) = (system.Find("PressWnd")!, system.Find("PressWnd.Grip")!);
+        var row = system.Find("PressWnd.Row")!;
+        UIAPI_WINDOW.MoveTo("PressWnd.Grip", 100, 50);
+        system.ShowWindow(window);
+        Step(2);
+        var script = (PressWnd)system.GetScript("PressWnd")!;
+
+        system.OnWindowMouse((NWindowC)window, window.View, grip.View.Bounds.Center, down: true);
+        Assert.Same(grip, script.Pressed);
+        system.OnWindowMouse((NWindowC)window, window.View, row.View.Bounds.Center, down: true);
+        Assert.Same(row, script.Pressed);
+        system.OnWindowMouse(
+            (NWindowC)window,
+            window.View,
+            window.View.Bounds.Position + new Vector2(250, 150),
+            down: true
+        );
+        Assert.Same(window, script.Pressed);
+        Assert.Equal(window.Rect.X + 250, script.X, 1f);
+        grip.Shown = false;
+        Assert.Same(window, NWindowSystem.Pressed(window, window.View, grip.View.Bounds.Center));
+    }
+
+    private sealed class PressWnd : UIScript
+    {
+        public NCtrl? Pressed;
+        public float X;
+
+        public override void OnLButtonDown(WindowHandle window, int x, int y) => (Pressed, X) = (window.Ctrl, x);
+    }
+
     private sealed class Listener(Action heard) : UIScript
     {
         public override void OnEvent(int id, string param) => heard();

@@ -88,19 +88,25 @@ public class CalculatorWnd : UICommonAPI
 
         var before = _written;
         SetText(before);
-        if (typed.Length == before.Length + 1 && Inserted(before, typed) is { } key)
-            ProcessBtn(key.ToString());
-        else if (typed.Length == before.Length - 1)
+        if (typed.Length < before.Length)
             Backspace();
+        else
+        {
+            foreach (var key in Inserted(before, typed))
+                ProcessBtn(key.ToString());
+        }
     }
 
-    /// <summary>The one character that the typed text has more than the text before, wherever the caret stood.</summary>
-    private static char? Inserted(string before, string typed)
+    /// <summary>What the typed text has more than the text before, wherever the caret stood; empty for any other change.</summary>
+    private static string Inserted(string before, string typed)
     {
-        var at = 0;
-        while (at < before.Length && before[at] == typed[at])
-            at++;
-        return string.Concat(typed.AsSpan(0, at), typed.AsSpan(at + 1)) == before ? typed[at] : null;
+        var head = 0;
+        while (head < before.Length && before[head] == typed[head])
+            head++;
+        var tail = 0;
+        while (tail < before.Length - head && before[^(tail + 1)] == typed[^(tail + 1)])
+            tail++;
+        return head + tail == before.Length ? typed[head..^tail] : "";
     }
 
     public override void OnKeyUp(int key)
