@@ -10,7 +10,7 @@ public partial class ScriptWindowsSystemScenario
         await ScriptWindowStage.Show("TrueWnd");
         Assert.Equal("Avrel", UIAPI_TEXTBOX.GetText("TrueWnd.footer"));
         Assert.Equal("KvUI_CH3.LoginWnd.logo", ScriptWindowStage.Script<TrueWnd>("TrueWnd").zzlogo);
-        Assert.Equal(Tr("Пароль:"), UIAPI_TEXTBOX.GetText("TrueWnd.passtext"));
+        Assert.Equal(NRes.Literal("Password:"), UIAPI_TEXTBOX.GetText("TrueWnd.passtext"));
         await Shot("login-frame", "TrueWnd");
         await stage.Click("TrueWnd.btnReplay");
         Assert.Equal("ReplayState", GetUIState());
