@@ -1,9 +1,11 @@
+using System.Diagnostics;
+
 namespace Avrel.Benchmarks;
 
 [Scenario(
     "script-windows",
     "5,000 script controls beside every window of the game: idle, a drag, a grid filled, a multisell list, a bag and a clan "
-        + "replayed, a burst of status events, a skill list laid out"
+        + "replayed, a burst of status events, a skill list laid out, a quest list to the hidden journal"
 )]
 public sealed class ScriptWindowsBenchmark : Scenario
 {
@@ -14,7 +16,14 @@ public sealed class ScriptWindowsBenchmark : Scenario
     private const int Updates = 100;
     private const int ClanMembers = 200;
     private const int StatusEvents = 100;
+    private const int Quests = 25;
+    private const int SampleQuests = 5;
     private const int Skills = 150;
+    private const int Letters = 240;
+    private const int CalendarDays = 28;
+    private const int IdleFrames = 101;
+    private const int Effects = 36;
+    private const int Parses = 1000;
 
     // A frame that is not painted would leave out the painter's share of showing the new items.
     protected override bool DrawsEveryFrame => true;
@@ -38,6 +47,19 @@ public sealed class ScriptWindowsBenchmark : Scenario
         windows.ShowWindow(window);
 
         var idle = await FrameSample.TakeAsync(200, warmUpFrames: 200);
+        var scripts = new double[IdleFrames];
+        for (var frame = 0; frame < IdleFrames; frame++)
+        {
+            var spent = PerfProbe.Ticks(PerfProbe.Slot.NWindow);
+            await Frames();
+            scripts[frame] = (PerfProbe.Ticks(PerfProbe.Slot.NWindow) - spent) * 1000.0 / Stopwatch.Frequency;
+        }
+
+        var buffs = Buffs();
+        var parsing = Stopwatch.StartNew();
+        for (var i = 0; i < Parses; i++)
+            windows.ExecuteEvent(UIEventManager.EV_OlympiadBuffInfo, buffs);
+        parsing.Stop();
         var grip = windows.Root.Panel!.ToScreen(window.View.ToPanel(new(100, 16)));
         await MoveMouse(grip);
         await MouseDown();
@@ -64,20 +86,28 @@ public sealed class ScriptWindowsBenchmark : Scenario
         List<double> replays = [];
         List<double> clans = [];
         List<double> statuses = [];
+        List<double> journals = [];
         List<double> skills = [];
+        List<double> mail = [];
         using var me = Player();
-        windows.ShowWindow(windows.Find("MagicSkillWnd")!);
+        var skillWindow = windows.Find("MagicSkillWnd")!;
         while (exchanges.Count < Fills)
         {
+            mail.Add(await InOneFrame(Mail));
             exchanges.Add(await InOneFrame(() => MultiSell(windows)));
             replays.Add(await InOneFrame(() => Replay(windows)));
             clans.Add(await InOneFrame(() => Clan(windows)));
             statuses.Add(await InOneFrame(() => Vitals(windows, me.Entity)));
-            skills.Add(await InOneFrame(() => SkillList(windows)));
+            journals.Add(await InOneFrame(() => Journal(windows)));
+            skills.Add(await InOneFrame(() => SkillList(windows, skillWindow)));
+            windows.HideWindow(skillWindow);
         }
 
         if (windows.Find("MagicSkillWnd.ASkill.ASkill1.ActionBasicItem") is not NItemWindowC { Items.Count: > 0 })
             throw new InvalidOperationException("The skill window did not take the skill list.");
+
+        if (windows.Find("QuestTreeWnd")?.Script is not QuestTreeWnd { m_QuestNum: Quests, m_arrItemID.Count: > 0 })
+            throw new InvalidOperationException("The hidden quest journal did not keep the quests and their counters.");
 
         if (
             windows.Find("StatusWnd.txtHP") is not NTextBoxC { Text: var hp }
@@ -94,20 +124,44 @@ public sealed class ScriptWindowsBenchmark : Scenario
             );
 
         Figure("idle_bytes_per_frame", idle.BytesPerFrame);
+        Figure("idle_scripts_ms", scripts.Order().ElementAt(IdleFrames / 2));
+        Figure("params_940_ms", parsing.Elapsed.TotalMilliseconds);
         Figure("drag_ms_p50", drag.P50);
         Figure("fill_250_items_ms", fills.Order().ElementAt(Fills / 2));
         Figure("multisell_500_ms", exchanges.Order().ElementAt(Fills / 2));
         Figure("item_replay_ms", replays.Order().ElementAt(Fills / 2));
         Figure("clan_200_ms", clans.Order().ElementAt(Fills / 2));
         Figure("status_events_ms", statuses.Order().ElementAt(Fills / 2));
+        Figure("quest_journal_ms", journals.Order().ElementAt(Fills / 2));
         Figure("skills_150_ms", skills.Order().ElementAt(Fills / 2));
+        Figure("mail_refill_ms", mail.Order().ElementAt(Fills / 2));
     }
 
     /// <summary>
-    /// A list of 150 skills, one in five passive, into the shown skill window: each sizes and hangs every group again.
+    /// A full quest list to the hidden journal and tracker, the sample's quests at their second step and the rest
+    /// unknown, then the bag's 100 changes, which recount their lines.
     /// </summary>
-    private static void SkillList(NWindowSystem windows)
+    private static void Journal(NWindowSystem windows)
     {
+        windows.ExecuteEvent(UIEventManager.EV_QuestListStart);
+        for (var quest = 1; quest <= Quests; quest++)
+        {
+            windows.ExecuteEvent(UIEventManager.EV_QuestList, $"QuestID={quest} Level=1 Completed=0");
+            if (quest <= SampleQuests)
+                windows.ExecuteEvent(UIEventManager.EV_QuestList, $"QuestID={quest} Level=2 Completed=0");
+        }
+
+        windows.ExecuteEvent(UIEventManager.EV_QuestListEnd);
+        for (var id = 1; id <= Updates; id++)
+            windows.ExecuteEvent(UIEventManager.EV_InventoryUpdateItem, "type=update " + Item(id * 2, 3));
+    }
+
+    /// <summary>
+    /// The skill window shown with a list of 150 skills, one in five passive: each sizes and hangs every group again.
+    /// </summary>
+    private static void SkillList(NWindowSystem windows, NCtrl window)
+    {
+        windows.ShowWindow(window);
         windows.ExecuteEvent(UIEventManager.EV_SkillListStart);
         for (var skill = 1; skill <= Skills; skill++)
             windows.ExecuteEvent(
@@ -195,6 +249,65 @@ public sealed class ScriptWindowsBenchmark : Scenario
                 own
             );
         }
+    }
+
+    /// <summary>An olympiad fighter's 36 effects, as the bridge writes them.</summary>
+    private static string Buffs() =>
+        "PlayerID=7 Max=36"
+        + string.Concat(
+            Enumerable
+                .Range(0, Effects)
+                .Select(i =>
+                    FormattableString.Invariant(
+                        $" SkillID_{i}={1000 + i} SkillLevel_{i}=2 RemainTime_{i}={60 * i} IconName_{i}=icon.skill_heavy_blow Name_{i}=Effect{i} Description_{i}=A"
+                    )
+                )
+        );
+
+    /// <summary>Two full boxes of letters and a calendar of 28 days, each answer redrawing the hidden windows that show it.</summary>
+    private static void Mail()
+    {
+        foreach (var sent in (bool[])[false, true])
+            MailBox.OnServer(
+                new()
+                {
+                    Sub = ExMailDto.SubList,
+                    SentBox = sent,
+                    List =
+                    [
+                        .. Enumerable
+                            .Range(1, Letters)
+                            .Select(id => new MailHeader
+                            {
+                                Id = id,
+                                SentBox = sent,
+                                Other = "Orla",
+                                Subject = "Pelts " + U.Str(id),
+                                Price = id % 3 == 0 ? 1500 : 0,
+                                HasAttach = id % 2 == 0,
+                                Unread = id % 5 == 0,
+                                LeftSec = 3600 * id,
+                            }),
+                    ],
+                }
+            );
+        Attendance.OnServer(
+            new()
+            {
+                Sub = ExAttendanceDto.SubSheet,
+                Day = 5,
+                Rewarded = 2,
+                Remain = 1800,
+                Rewards =
+                [
+                    .. Enumerable
+                        .Range(1, CalendarDays)
+                        .Select(day => new AttendanceReward { ItemId = 1864, Count = day }),
+                ],
+            }
+        );
+        if (NWindowSystem.Instance?.Find("PostBoxWnd.RecvList") is not NListCtrlC { Records.Count: Letters })
+            throw new InvalidOperationException("The mailbox does not list the whole inbox.");
     }
 
     /// <summary>The player's own character, which the status windows read.</summary>

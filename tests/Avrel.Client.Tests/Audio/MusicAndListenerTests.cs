@@ -26,6 +26,24 @@ public sealed class MusicAndListenerTests : ClientTest
     }
 
     [Fact]
+    public void MusicStartedAgainWhileItFadesOutPlaysOn()
+    {
+        var tone = Sound.FromSamples(new float[24_000 * 60], 1, 24_000);
+        AssetStore.Resolver = (path, _) => path == "Tone" ? tone : null;
+        var town = new SoundEvent { Path = "event:/Music/town", Sounds = ["Tone"] };
+        var manager = new SceneObject("Music").Add<MusicManager>();
+
+        manager.PlayMusic(town, 1);
+        manager.StopMusic(town);
+        manager.PlayMusic(town, 1);
+        StepSeconds(3);
+
+        // The mixer works on its own thread, as far as the stepped clock has run.
+        SpinWait.SpinUntil(() => Mixer.PlayingCount == 0, TimeSpan.FromSeconds(1));
+        Assert.Equal(1, Mixer.PlayingCount);
+    }
+
+    [Fact]
     public void WhenTheListenerIsSwitchedOffAnotherThatIsOnTakesOver()
     {
         var first = new SceneObject("Ear").Add<ThirdPersonListener>();

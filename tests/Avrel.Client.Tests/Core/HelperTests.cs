@@ -26,8 +26,50 @@ public sealed class HelperTests
     [InlineData(150, "2 Минут")]
     [InlineData(7200, "2 Часов")]
     [InlineData(259200, "3 Дней")]
-    public void DurationsUseTheirLargestUnit(float seconds, string text) =>
-        Assert.Equal(text, TimeUtils.FormatTime(seconds));
+    public void DurationsUseTheirLargestUnit(float seconds, string text)
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            // A device that writes a decimal comma still gets a point.
+            var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+            comma.NumberFormat.NumberDecimalSeparator = ",";
+            CultureInfo.CurrentCulture = comma;
+            Assert.Equal(text, TimeUtils.FormatTime(seconds));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void PricesGroupThousandsByCommasWhateverTheDevicesLanguage()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            var spaced = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+            spaced.NumberFormat.NumberGroupSeparator = " ";
+            CultureInfo.CurrentCulture = spaced;
+            Assert.Equal("1,234,567", ToolTipsUtils.ConvertToPrice(1234567));
+            Assert.Equal("1234567", ToolTipsUtils.ConvertPriceToNormal("1,234,567"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void NumbersTurnIntoBytesAndBack()
+    {
+        Assert.Equal(0x01020304, ByteUtils.FromByteArray([1, 2, 3, 4]));
+        Assert.Equal([1, 2, 3, 4], ByteUtils.ToByteArray(0x01020304));
+        Assert.Equal([2, 1], ByteUtils.ToByteArray((short)258));
+        Assert.Equal(258, ByteUtils.FromByteArrayShort([1, 2]));
+        Assert.Equal(-2, ByteUtils.FromByteArrayShort([255, 254]));
+    }
 
     [Fact]
     public void MasksAndColoursRefuseWhatIsMalformed()

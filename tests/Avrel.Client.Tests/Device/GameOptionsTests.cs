@@ -16,7 +16,7 @@ public sealed class GameOptionsTests : ClientTest
     {
         for (var move = 0; move < 30; move++)
         {
-            GameOptions.Master.Value = move / 30f;
+            GameOptions.Master = move / 30f;
             StepSeconds(0.1f);
         }
 
@@ -31,7 +31,7 @@ public sealed class GameOptionsTests : ClientTest
     [Fact]
     public void LosingTheFocusSavesAtOnce()
     {
-        GameOptions.Music.Value = 0.25f;
+        GameOptions.Music = 0.25f;
         StepSeconds(0.5f);
         Host.Inject(HostEvent.FocusLost);
         Step();
@@ -43,7 +43,7 @@ public sealed class GameOptionsTests : ClientTest
     [Fact]
     public void AChangeJustBeforeQuittingIsKept()
     {
-        GameOptions.Effects.Value = 0.4f;
+        GameOptions.Effects = 0.4f;
         Runtime.Stop();
 
         Assert.Contains("Opt.Effects", Stored);
@@ -63,20 +63,20 @@ public sealed class GameOptionsTests : ClientTest
     [Fact]
     public void ScalesAreClampedWhenAppliedAndKeptAsStored()
     {
-        GameOptions.RenderScale.Value = 0.3f;
+        GameOptions.RenderScale = 0.3f;
 
         Assert.Equal(0.5f, Quality.RenderScale);
-        Assert.Equal(0.3f, GameOptions.RenderScale.Value);
+        Assert.Equal(0.3f, GameOptions.RenderScale);
     }
 
     [Fact]
     public void ANegativeShadowDistanceIsThePipelinesOwn()
     {
         var own = Quality.ShadowDistance;
-        GameOptions.ShadowDistance.Value = 0;
+        GameOptions.ShadowDistance = 0;
         Assert.Equal(0, Quality.ShadowDistance);
-        GameOptions.Master.Value = 0.5f;
-        GameOptions.ShadowDistance.Value = -1;
+        GameOptions.Master = 0.5f;
+        GameOptions.ShadowDistance = -1;
         Assert.Equal(own, Quality.ShadowDistance);
     }
 
@@ -87,6 +87,6 @@ public sealed class GameOptionsTests : ClientTest
     public void OnlyAStoredOneIsOn(string stored, bool on)
     {
         Preferences.SetString("Opt.Mute", stored);
-        Assert.Equal(on, GameOptions.Mute.Value);
+        Assert.Equal(on, GameOptions.Mute);
     }
 }

@@ -115,6 +115,42 @@ public sealed class SkyObjectTests : ClientTest
         Assert.True(IsAppliedAfter(DayNightCycle.Reapply));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0.4f)]
+    [InlineData(0.5f, 0, 0.7f)]
+    [InlineData(1, 0, 1)]
+    [InlineData(1, 0.25f, 0.85f)]
+    [InlineData(0, 2, 0.4f)]
+    public void TheLightRisesThroughTheDawnAndFallsThroughTheDusk(float dawn, float dusk, float intensity) =>
+        Assert.Equal(intensity, DayNightCycle.AdjustIntensity(0.4f, 1, dawn, dusk), 1e-5f);
+
+    [Fact]
+    public void WithoutTheTablesTheLightWarmsFromDawnTowardsDayThroughTheFirstFifthOfTheMorning()
+    {
+        KvCelestialLut.LoadCsv("");
+        KvDayNightLut.LoadCsv("");
+        UseBundle(
+            (
+                "Clock.template.json",
+                """
+                { "components": [{ "type": "WorldClock", "worldTimer": {
+                  "dayStartTime": 0.25, "dayEndTime": 0.75, "sunriseEndTime": 0.1, "sunsetStartTime": 0.9, "sunsetEndTime": 1 } }] }
+                """
+            )
+        );
+        AssetStore.Load<Template>("Clock")!.Instantiate();
+        var sun = new SceneObject("Sun").Add<Light>();
+        sun.Object.Add<DayNightCycle>();
+        Step();
+        WorldClock.Instance!.PinAtHour(8.16f);
+
+        Step(2);
+
+        Assert.Equal(0.1f, WorldClock.Instance.Clock.BrightRatio, 1e-4f);
+        var halfway = Color.Lerp(Color.FromBytes(255, 206, 158), Color.FromBytes(255, 249, 225), 0.5f);
+        Assert.True(Vector4.Distance(halfway, sun.Color) < 1e-3f, $"{sun.Color}");
+    }
+
     [Fact]
     public void ABoatSwingsToBothLimitsAndKeepsItsHeading()
     {

@@ -62,6 +62,21 @@ public sealed class WorldClockTests : ClientTest
     }
 
     [Fact]
+    public void TheRunningStepAloneMovesTheTimeButNotThePhases()
+    {
+        var driver = Driver();
+        driver.SetWorldHours(12);
+        (driver.HoldAtHour, driver.Enabled) = (false, false);
+        var before = driver.Clock;
+
+        Step();
+        driver.UpdateClock();
+
+        Assert.Equal(12 + Time.Delta / 150 * 24, driver.WorldHours, 1e-4f);
+        Assert.Equal(before with { TotalRatio = driver.Clock.TotalRatio }, driver.Clock);
+    }
+
+    [Fact]
     public void WithoutASceneClockItIsAlwaysNight() => Assert.True(WorldClock.EnsurePersistent()!.IsNightTime());
 
     private WorldClock Driver()

@@ -154,6 +154,55 @@ public sealed class PatcherTests : ClientTest
     }
 
     [Fact]
+    public void TheTriesOfOneCheckEndWhenItsPatienceDoesUnlessTheyMakeProgress()
+    {
+        var (patience, pause) = (ContentServer.Patience, ContentServer.PauseUnit);
+        (ContentServer.Patience, ContentServer.PauseUnit) = (
+            TimeSpan.FromMilliseconds(400),
+            TimeSpan.FromMilliseconds(1)
+        );
+        try
+        {
+            // Quick failures get all their tries; one that hangs ends the check with its own failure, not a retry.
+            var (quick, hanging) = (0, 0);
+            Assert.Throws<DownloadException>(() =>
+                Retry(_ => Task.FromException<int>(new DownloadException($"{++quick}")))
+            );
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var failure = Assert.Throws<DownloadException>(() => Retry(Hang));
+            Assert.Equal((ContentServer.Retries, 1, "stalled"), (quick, hanging, failure.Message));
+            Assert.InRange(clock.Elapsed.TotalSeconds, 0.3, 2);
+
+            // Progress renews it: three tries that each bring something before they fail outlast it.
+            var renewed = 0;
+            Assert.Equal(
+                3,
+                Retry(async source =>
+                {
+                    await Task.Delay(250, CancellationToken.None);
+                    source.CancelAfter(ContentServer.Patience);
+                    return ++renewed < 3 ? throw new DownloadException("dropped") : renewed;
+                })
+            );
+
+            async Task<int> Hang(CancellationTokenSource source)
+            {
+                hanging++;
+                await Task.Delay(Timeout.Infinite, source.Token).ContinueWith(_ => { }, TaskScheduler.Default);
+                throw new DownloadException("stalled");
+            }
+        }
+        finally
+        {
+            (ContentServer.Patience, ContentServer.PauseUnit) = (patience, pause);
+        }
+
+        // Away from the test's main thread, which nothing steps here.
+        static int Retry(Func<CancellationTokenSource, Task<int>> attempt) =>
+            Task.Run(() => ContentServer.RetryAsync(attempt, 1, CancellationToken.None)).GetAwaiter().GetResult();
+    }
+
+    [Fact]
     public void APackMemberWritesNoMoreThanItSaysItHolds()
     {
         var pack = Zip(("StreamingAssets/long", 1 << 20));

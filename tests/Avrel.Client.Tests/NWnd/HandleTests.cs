@@ -76,6 +76,39 @@ public sealed class HandleTests : ClientTest
         Assert.Equal(["[NWnd] GetHandle: no control Main.Nothing"], lines);
     }
 
+    [Theory]
+    [InlineData(false, " Вступить в клан")]
+    [InlineData(true, " Clan Entry")]
+    public void TheClanEntryCaptionTurnsRussianInTheRussianGameOnly(bool english, string shown)
+    {
+        XElem[] elements =
+        [
+            new()
+            {
+                Kind = "Window",
+                Name = "Main",
+                Width = 200,
+                Height = 100,
+            },
+            new()
+            {
+                Kind = "TextBox",
+                Name = "Caption",
+                ParentIndex = 0,
+                Width = 120,
+                Height = 16,
+            },
+        ];
+        NWindowSystem.Create([new XWindowFile("Main", elements)], []);
+        Step(2);
+        Preferences.SetString(KvLang.Key, english ? "en" : "ru");
+        KvLang.Init();
+
+        UIScript.GetHandle<TextBoxHandle>("Main.Caption").SetText(" Clan Entry");
+
+        Assert.Equal(shown, UIAPI_TEXTBOX.GetText("Main.Caption"));
+    }
+
     [Fact]
     public void TheSelectionFollowsItsItem()
     {

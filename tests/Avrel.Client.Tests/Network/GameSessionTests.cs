@@ -166,7 +166,7 @@ public sealed class GameSessionTests : SessionTest
     }
 
     [Fact]
-    public void AConnectionThatBringsOnlyUnreadableFramesIsDropped()
+    public void AConnectionThatBringsMostlyUnreadableFramesIsDropped()
     {
         Applied.Clear();
         EnterWorld();
@@ -174,14 +174,38 @@ public sealed class GameSessionTests : SessionTest
         watch.Enabled = false;
         watch.Watch(GameState.IN_GAME);
 
-        // Two are not yet a run, and a readable frame ends one.
-        Peer.Send([.. Encrypted(Unknown, 1), .. Encrypted(Unknown, 2), .. Encrypted(Revive, 7)]);
-        StepUntil(() => Applied.Contains(7));
+        // Two are not yet enough, and readable frames that catch up with them end the spell.
+        Peer.Send([.. Encrypted(Unknown, 1), .. Encrypted(Unknown, 2), .. Long(7), .. Long(8)]);
+        StepUntil(() => Applied.Contains(8));
+        Peer.Send([.. Encrypted(Unknown, 3), .. Long(9)]);
+        StepUntil(() => Applied.Contains(9));
         Clock.Advance(10);
         watch.Watch(GameState.IN_GAME);
         Assert.True(Game.IsConnected);
 
-        Peer.Send([.. Encrypted(Unknown, 3), .. Encrypted(Unknown), .. Encrypted(Unknown, 4)]);
+        // Nor do strays, seconds apart among sound frames, add up.
+        for (var i = 20; i < 25; i++)
+        {
+            Peer.Send([.. Encrypted(Unknown, i), .. Encrypted(Unknown, i), .. Encrypted(Revive, 100 + i)]);
+            StepUntil(() => Applied.Contains(100 + i));
+            Clock.Advance(2.5);
+            Peer.Send(Long(i));
+            StepUntil(() => Applied.Contains(i));
+            watch.Watch(GameState.IN_GAME);
+        }
+        Assert.True(Game.IsConnected);
+
+        // Readable frames among them do not end it while the others stay ahead, though each group ends with one:
+        // neither the short ones, which read alike under any key, nor the long ones; and a count that the body cannot
+        // hold is not read.
+        for (var i = 10; i < 16; i++)
+            Peer.Send([
+                .. Encrypted(Unknown, i),
+                .. Encrypted(Wire.Hex("FE 3900"), 1000, 0L),
+                .. Encrypted(Revive, i),
+                .. Long(i),
+            ]);
+        StepUntil(() => Applied.Contains(15));
         StepUntil(() =>
         {
             Clock.Advance(0.5);
@@ -189,8 +213,11 @@ public sealed class GameSessionTests : SessionTest
             return !Game.IsConnected;
         });
         Assert.True(
-            CountLogged("[Net] nothing readable from the game server for 5 s") == 1,
+            CountLogged("[Net] mostly unreadable frames from the game server for 5 s") == 1,
             string.Join("\n", Logged.Select(e => e.Message))
         );
     }
+
+    /// <summary>A frame that is read and is long enough to have been decoded under the key's counter.</summary>
+    private byte[] Long(int id) => Encrypted(Revive, id, 0L);
 }

@@ -364,6 +364,18 @@ public sealed class RecordTests
         Assert.Equal(2, Read<MagicSkillUseDto>(Zeros(36), 2, 0, 105, 0).TargetPos.X, 1e-4);
     }
 
+    [Theory]
+    [InlineData(0, EnumType2.TYPE2_WEAPON)]
+    [InlineData(2, EnumType2.TYPE2_ACCESSORY)]
+    [InlineData(5, EnumType2.TYPE2_OTHER)]
+    [InlineData(6, EnumType2.None)]
+    [InlineData(-1, EnumType2.None)]
+    [InlineData(1000, EnumType2.None)]
+    public void AProductsTypeIsItsType2OnlyWithinTheSix(int type2, EnumType2 expected)
+    {
+        Assert.Equal(expected, new Product(0, 1, 1, type2, 0, 0, 0, 10, 57).GetTypeItem());
+    }
+
     [Fact]
     public void ASystemMessageKeepsWhatItCouldRead()
     {

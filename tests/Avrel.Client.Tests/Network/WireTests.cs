@@ -117,14 +117,28 @@ public sealed class WireTests
     }
 
     [Theory]
-    [InlineData("41004200 0000 07", "AB", 1)]
-    [InlineData("41004200", "", 0)]
-    [InlineData("410042", "", 1)]
-    [InlineData("4100 0042 0000", "A\u4200", 0)]
-    public void ATextEndsAtAWholeZeroUnit(string hex, string text, int left)
+    [InlineData("41004200 0000 07", "AB", 1, false)]
+    [InlineData("41004200", "", 0, true)]
+    [InlineData("410042", "", 1, true)]
+    [InlineData("", "", 0, false)]
+    [InlineData("4100 0042 0000", "A\u4200", 0, false)]
+    public void ATextEndsAtAWholeZeroUnit(string hex, string text, int left, bool garbled)
     {
         var reader = Reader(hex);
-        Assert.Equal((text, left), (reader.ReadOtherS(), reader.Remaining));
+        PacketReader.TakeGarbled();
+        Assert.Equal((text, left, garbled), (reader.ReadOtherS(), reader.Remaining, PacketReader.TakeGarbled()));
+    }
+
+    /// <summary>A count that its data could never hold marks the read as garbled; one that runs a little short does not.</summary>
+    [Theory]
+    [InlineData("02000000 01000000 02000000", 2, false)]
+    [InlineData("03000000 01000000 02000000", 3, false)]
+    [InlineData("FFFFFF7F 01000000 02000000", 2, true)]
+    public void ACountBeyondItsDataIsGarbled(string hex, int read, bool garbled)
+    {
+        PacketReader.TakeGarbled();
+        var list = Reader(hex).ReadList(sizeof(int), r => r.ReadI());
+        Assert.Equal((read, garbled), (list.Count, PacketReader.TakeGarbled()));
     }
 
     private static Product Row(int itemId, int count) => new(0, 0, count, 0, 0, 0, 0, 0, itemId);

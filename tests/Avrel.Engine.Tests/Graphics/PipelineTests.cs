@@ -133,8 +133,35 @@ public sealed class PipelineTests : PictureTest
     [InlineData(UpscaleFilter.Linear, false)]
     public void TheSharpeningFilterEnlargesASlantingEdgeWithoutSteps(UpscaleFilter filter, bool smooth)
     {
+        var steps = EdgeSteps(filter, 45);
+        var shown = string.Join(" ", steps.Select(step => step.ToString("0.00", CultureInfo.InvariantCulture)));
+
+        Assert.True(steps.All(step => step is > 0.75f and < 1.25f) == smooth, shown);
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>
+    /// An edge fifteen degrees off the upright moves a quarter of a pixel a row, and so in the half-size picture by a
+    /// whole texel every four of its rows; the sharpening filter spreads each such step over the rows between, and a
+    /// plain filtered enlargement jumps by more than a pixel at once.
+    /// </summary>
+    [Theory]
+    [InlineData(UpscaleFilter.Sharpen, true)]
+    [InlineData(UpscaleFilter.Linear, false)]
+    public void TheSharpeningFilterEnlargesASteepEdgeWithoutSteps(UpscaleFilter filter, bool smooth)
+    {
+        var steps = EdgeSteps(filter, 15);
+        var shown = string.Join(" ", steps.Select(step => step.ToString("0.00", CultureInfo.InvariantCulture)));
+
+        Assert.True(steps.Max() < 0.8f == smooth, shown);
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>How far the left edge of a white square turned by the angle moves from one row of the screen to the next.</summary>
+    private float[] EdgeSteps(UpscaleFilter filter, float degrees)
+    {
         (Quality.RenderScale, Quality.Upscale) = (0.5f, filter);
-        Quad(Flat(Color.White), size: 2).Transform.LocalEulerAngles = new(0, 0, 45);
+        Quad(Flat(Color.White), size: 2).Transform.LocalEulerAngles = new(0, 0, degrees);
         var picture = Picture();
         var crossings = Enumerable
             .Range(picture.Height / 2 + 20, 40)
@@ -145,11 +172,7 @@ public sealed class PipelineTests : PictureTest
                 return x - (at - 0.5f) / Math.Max(at - before, 1e-3f);
             })
             .ToArray();
-        var steps = crossings.Zip(crossings.Skip(1), (low, high) => Math.Abs(high - low)).ToArray();
-        var shown = string.Join(" ", steps.Select(step => step.ToString("0.00", CultureInfo.InvariantCulture)));
-
-        Assert.True(steps.All(step => step is > 0.75f and < 1.25f) == smooth, shown);
-        Assert.Empty(Errors);
+        return [.. crossings.Zip(crossings.Skip(1), (low, high) => Math.Abs(high - low))];
     }
 
     [Fact]

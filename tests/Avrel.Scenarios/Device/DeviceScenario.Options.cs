@@ -38,10 +38,10 @@ public sealed partial class DeviceScenario
         var panel = GameOptions.UiPanel()!;
         var before = panel.Scale;
         await PressTrack("Option Масштаб интерфейса/Track", 1);
-        Assert.Equal(1.6f, GameOptions.UiScale.Value, 0.01f);
+        Assert.Equal(1.6f, GameOptions.UiScale, 0.01f);
         Assert.Equal(before * 1.6f, panel.Scale, 0.01f);
         await PressTrack("Option Масштаб интерфейса/Track", 0.3f / 0.9f);
-        Assert.Equal(1, GameOptions.UiScale.Value, 0.02f);
+        Assert.Equal(1, GameOptions.UiScale, 0.02f);
 
         await Tap("OptionsTab1");
         await Element("Option Общая");
@@ -55,11 +55,11 @@ public sealed partial class DeviceScenario
             due |= GameOptions.SavePending;
         });
         await SlideTo("Option Общая/Track", 0.5f);
-        Assert.Equal(0.5f, GameOptions.Master.Value, 0.05f);
+        Assert.Equal(0.5f, GameOptions.Master, 0.05f);
         Assert.True(due);
         await ScrollTo("Option Звук в фоне");
         await Tap("Option Звук в фоне");
-        Assert.True(GameOptions.SoundInBackground.Value);
+        Assert.True(GameOptions.SoundInBackground);
         await Screenshot("options-audio");
         FrameLoop.Remove(watch);
         if (!written)
@@ -150,8 +150,8 @@ public sealed partial class DeviceScenario
         int[] economy = [MobileSettings.Textures, MobileSettings.Far, MobileSettings.Grass, MobileSettings.Post];
         Console.WriteLine($"fps={Screen.TargetFrameRate}");
         Console.WriteLine($"fpsCounter={FpsCounter.Exists}");
-        Console.WriteLine(FormattableString.Invariant($"master={GameOptions.Master.Value}"));
-        Console.WriteLine($"soundInBackground={GameOptions.SoundInBackground.Value}");
+        Console.WriteLine(FormattableString.Invariant($"master={GameOptions.Master}"));
+        Console.WriteLine($"soundInBackground={GameOptions.SoundInBackground}");
         Console.WriteLine(FormattableString.Invariant($"renderScale={Quality.RenderScale}"));
         Console.WriteLine($"weak={MobileSettings.WeakDevice}");
         Console.WriteLine(

@@ -66,13 +66,11 @@ public sealed partial class HostileScenario
         await Attack("endless-manifest", "неверный ответ сервера");
     }
 
+    /// <summary>With the patcher's own limits, which the player's half-minute must hold.</summary>
     private async Task TricklingManifest()
     {
-        var patience = ContentServer.ManifestTimeout;
-        ContentServer.ManifestTimeout = TimeSpan.FromSeconds(3);
         _host.Answer(KvContent.LocalManifestFile, HostileContentHost.Trickle(1 << 20, TimeSpan.FromSeconds(2)));
         await Attack("trickling-manifest", "обрыв соединения");
-        ContentServer.ManifestTimeout = patience;
     }
 
     /// <summary>An address in the manifest, a redirect of a file and one of the manifest, all to another host.</summary>
@@ -150,15 +148,13 @@ public sealed partial class HostileScenario
         await Attack("vast-pack", "Недостаточно места");
     }
 
+    /// <inheritdoc cref="TricklingManifest"/>
     private async Task TricklingFile()
     {
-        var patience = ContentServer.StallLimit;
-        ContentServer.StallLimit = TimeSpan.FromSeconds(3);
         var file = _served.AddFile("StreamingAssets/Data/slow.bin", 1 << 20, seed: 3);
         Publish([file]);
         _host.Answer(file.Id!, HostileContentHost.Trickle(file.Size, TimeSpan.FromSeconds(2)));
         await Attack("trickling-file", "обрыв соединения", download: true);
-        ContentServer.StallLimit = patience;
     }
 
     /// <summary>An honest server that writes its digests in capitals installs the whole sample.</summary>

@@ -14,21 +14,14 @@ public sealed partial class HostileScenario
     private const double MostFrameMilliseconds = 100;
     private const double MostMegabytesKept = 300;
 
-    // The sandbox's own world traffic goes on after the slip and much of it still reads, which puts the verdict off on a
-    // busy machine: the time it took is printed as a figure, and the wait allows twice the aim.
-    private const double MostSecondsToTell = 20;
+    /// <summary>How soon the player must hear of a connection that has gone bad, busy machine or not.</summary>
+    private const double MostSecondsToTell = 10;
     private const int Copies = 1400;
     private const int PerBatch = 1000;
     private const int GhostIds = 1_000_000;
 
     /// <summary>As many members as one frame can carry.</summary>
     private const int ListedGhosts = 900;
-
-    /// <summary>These end the stay in the world even when they are sound.</summary>
-    private static readonly Op[] Farewells = [Op.PellionKeyPacket, Op.ServerClose, Op.RestartResponse];
-
-    private static readonly byte[] BoundaryBytes = [0x00, 0x7F, 0x80, 0xFF];
-    private static readonly int[] BoundaryInts = [int.MaxValue, int.MinValue, -1];
 
     /// <summary>The answer to the client's keep-alive, which it reads as a sign of life and nothing more.</summary>
     private const byte KeepAliveAnswer = 0x9D;
@@ -209,32 +202,12 @@ public sealed partial class HostileScenario
     /// <summary>Each of 0, 127, 128 and 255 at every byte, and the extreme integers at every offset, of every packet kind.</summary>
     private async Task BoundaryValues(byte[][] families)
     {
-        var damaged = families.SelectMany(Boundaries).ToArray();
+        var damaged = families.SelectMany(PacketMutator.Boundaries).ToArray();
         Figure("hostile_boundary_packets", damaged.Length);
         for (var sent = 0; sent < damaged.Length; sent += PerBatch)
         {
             await Flood(damaged.Skip(sent).Take(PerBatch));
             await CaughtUp();
-        }
-    }
-
-    private static IEnumerable<byte[]> Boundaries(byte[] sound)
-    {
-        for (var offset = OpcodeBytes(sound); offset < sound.Length; offset++)
-        {
-            foreach (var value in BoundaryBytes)
-            {
-                var body = sound.ToArray();
-                body[offset] = value;
-                yield return body;
-            }
-
-            foreach (var value in BoundaryInts.Where(_ => offset + sizeof(int) <= sound.Length))
-            {
-                var body = sound.ToArray();
-                BitConverter.TryWriteBytes(body.AsSpan(offset), value);
-                yield return body;
-            }
         }
     }
 
@@ -268,7 +241,7 @@ public sealed partial class HostileScenario
             worst <= MostFrameMilliseconds,
             $"cipher out of step: a frame took {worst:F1} ms ({_frames.WorstSystems})."
         );
-        Assert.True(Faults.Saw("[Net] nothing readable from the game server"));
+        Assert.True(Faults.Saw("[Net] mostly unreadable frames from the game server"));
         await Look("cipher-out-of-step");
         await Reconnect();
     }
@@ -323,37 +296,22 @@ public sealed partial class HostileScenario
     /// <summary>The shortest sound packet of every kind that the sandbox sends when asked for everything.</summary>
     private async Task<byte[][]> RecordSoundPackets()
     {
-        List<byte[]> bodies = [];
-        Sandbox.Do(Hero, hero => hero.Session!.Sent = bodies.Add);
-        foreach (
-            var command in new[]
-            {
-                "immortal",
-                "tp downs",
-                "level 20",
-                "wear rune_sword 7",
-                "buff tailwind",
-                "loot direv 5",
-                "brawl 20",
-                "sample",
-            }
-        )
-            Sandbox.Stage(Hero, command);
-        await Seconds(5);
-        Sandbox.Do(Hero, hero => hero.Session!.Sent = null);
+        var families = await PacketMutator.RecordFamilies(
+            Sandbox,
+            Hero,
+            "immortal",
+            "tp downs",
+            "level 20",
+            "wear rune_sword 7",
+            "buff tailwind",
+            "loot direv 5",
+            "brawl 20",
+            "sample"
+        );
         Sandbox.Stage(Hero, "clear");
         await CaughtUp();
-        return
-        [
-            .. bodies
-                .Where(body => body.Length > 0 && !Farewells.Contains((Op)body[0]))
-                .GroupBy(body => Convert.ToHexString(body, 0, OpcodeBytes(body)))
-                .Select(family => family.MinBy(body => body.Length)!),
-        ];
+        return [.. families.Select(family => family.MinBy(body => body.Length)!)];
     }
-
-    private static int OpcodeBytes(byte[] body) =>
-        body[0] == (byte)GameServerPacketType.ExTypePacket ? Math.Min(3, body.Length) : 1;
 
     /// <summary>The process's working set once the collector has given back what it can.</summary>
     private static double Megabytes()

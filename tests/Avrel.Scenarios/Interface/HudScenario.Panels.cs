@@ -131,6 +131,7 @@ public sealed partial class HudScenario
         var sender = input.Placeholder["Reply ".Length..^1];
 
         await TypeInto(input, Reply);
+        await Screenshot("whisper");
         await Press(Key.Enter);
         await Until(() =>
             Sandbox
@@ -139,8 +140,7 @@ public sealed partial class HudScenario
                 .Any(said => said.Text() == Reply && said.Int() == (int)ChatType.WHISPER && said.Text() == sender)
         );
         Assert.Equal("", input.Value);
-        await Screenshot("whisper");
-        await Tap("ChatPanel/Close");
+        Assert.False(MobileChat.IsOpen);
     }
 
     /// <summary>
@@ -164,5 +164,56 @@ public sealed partial class HudScenario
 
         input.Value = "";
         await Tap("ChatPanel/Close");
+    }
+
+    /// <summary>
+    /// The chat opened to write takes the keys at once, and Enter in it always sends and gives them back, closing
+    /// it; a line refused for coming too soon stays, with the cursor. Its OK sends and keeps the cursor there.
+    /// </summary>
+    private async Task WriteInTheChat()
+    {
+        // The last line of an earlier step may still hold the chat's rate limit.
+        await Seconds(ChatWindow.CooldownMs / 1000f + 0.1f);
+        string[] lines = [".help", "Anyone for the downs?", ".help"];
+        foreach (var (round, line) in lines.Index())
+        {
+            if (round == 0)
+                await Tap("ChatButton");
+            else
+                await Press(Key.Enter);
+            var input = (TextField)await Element("ChatInput");
+            await Until(() => input.HasFocus, what: $"the cursor in the chat's field, round {round}");
+            var moves = MovesSent;
+            await Press(Key.W);
+            await TypeText(line);
+            await Until(() => input.Value == line);
+            if (round == 0)
+                await Screenshot("chat-typing-at-once");
+            Assert.Equal(moves, MovesSent);
+
+            var said = Sandbox.Journal.Of(Req.Say2).Count;
+            await Press(Key.Enter);
+            await Until(() => Sandbox.Journal.Of(Req.Say2).Count == said + 1, what: $"\"{line}\" to be sent");
+            await Frames(3);
+            Assert.False(MobileChat.IsOpen, $"the chat stays open after Enter, round {round}");
+            Assert.False(UiFocus.IsTyping);
+            await Seconds(ChatWindow.CooldownMs / 1000f + 0.1f);
+        }
+
+        await Tap("ChatButton");
+        var field = (TextField)await Element("ChatInput");
+        await TypeText("first");
+        await Tap("ChatPanel/OK");
+        await Until(() => field.Value == "" && field.HasFocus, what: "the OK to send and keep the cursor");
+        await TypeText("too soon");
+        await Press(Key.Enter);
+        await Frames(3);
+        Assert.True(MobileChat.IsOpen && field.HasFocus, "a refused line leaves the chat");
+        Assert.Equal("too soon", field.Value);
+        await Screenshot("chat-refused-line");
+
+        field.Value = "";
+        await Tap("ChatPanel/Close");
+        await Seconds(ChatWindow.CooldownMs / 1000f + 0.1f);
     }
 }

@@ -51,6 +51,9 @@ public partial class MenuScenario
         await Until(() => map.Targets.SequenceEqual([meadow]));
         Stage("quest fox_trouble 2");
         await Until(() => map.Targets.SequenceEqual([elder]));
+        // The hidden quest journal hears the same list, and leaves the mark where it is.
+        await Frames(10);
+        Assert.Equal([elder], map.Targets);
         await Screenshot("quest-mark-moved-on");
 
         await OpenPage(MobileMenu.Tab.Quests);
@@ -112,7 +115,7 @@ public partial class MenuScenario
         var (mid, left) = (CentreOf(slider), CentreOf(slider) - new Vector2(slider.Bounds.Width, 0));
         await Drag(mid, left);
         await Frames(2);
-        Assert.Equal(0, GameOptions.Master.Value, 0.05f);
+        Assert.Equal(0, GameOptions.Master, 0.05f);
         Assert.Equal(0, AudioManager.Instance!.MasterVolume, 0.05f);
 
         await Tap(Tr("Игра"));
@@ -130,7 +133,7 @@ public partial class MenuScenario
         Assert.Equal(0, float.Parse(seen["master"], CultureInfo.InvariantCulture), 0.05f);
         Assert.Equal((false, true), (bool.Parse(seen["popups"]), bool.Parse(seen["floating"])));
 
-        GameOptions.Master.Value = 1;
+        GameOptions.Master = 1;
         DamagePopups.Enabled = true;
         await Tap(Tr("Плавающий джойстик"));
         Assert.False(HudLayout.FloatingStick);
@@ -160,7 +163,7 @@ public partial class MenuScenario
             Runtime.Step();
         Runtime.Step();
 
-        Console.WriteLine(FormattableString.Invariant($"master={GameOptions.Master.Value}"));
+        Console.WriteLine(FormattableString.Invariant($"master={GameOptions.Master}"));
         Console.WriteLine($"popups={DamagePopups.Enabled}");
         Console.WriteLine($"floating={HudLayout.FloatingStick}");
         Runtime.Stop();

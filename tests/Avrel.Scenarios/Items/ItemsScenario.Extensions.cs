@@ -103,7 +103,7 @@ public sealed partial class ItemsScenario
         Host.Audio.Microphone = () => new ToneMicrophone();
         // The village's music and ambience share the output. Muting the game's sounds leaves the voices, which answer
         // to their own volumes, so what is heard below is Toren alone.
-        GameOptions.Mute.Value = true;
+        GameOptions.Mute = true;
         Sandbox.Do(Mira, player => player.Clan = new(Clan));
         VoiceChat.EnterWorld(Mira);
         VoiceChat.Enabled = true;

@@ -131,16 +131,33 @@ public partial class ScriptWindowsItemsScenario
         await Until(() => top.Items.Count == 1 && basket.Items.Count == 0);
         Assert.Equal((10, "0"), (top.Items[0].ItemNum, Ctrl<NTextBoxC>("ShopWnd.PriceText").Text));
 
-        await stage.DoubleClick("ShopWnd.TopList", 0);
-        await stage.AnswerNumber(10);
-        await Until(() => basket.Items.Count == 1);
-        Assert.Equal(Money(10L * price), Ctrl<NTextBoxC>("ShopWnd.PriceText").Text);
-        await Shot("shop-sell", "ShopWnd");
-        await stage.Click("ShopWnd.OKButton");
         Assert.Equal(
             $"merchant={Merchant} num=1 serverID0={held} classID0={pelt} count0=10",
-            stage.Native("UIScript.RequestSellItem")
+            await SendFirstCell(stage, "ShopWnd", 10, 10L * price, "shop-sell", "UIScript.RequestSellItem")
         );
+    }
+
+    /// <summary>
+    /// The upper list's first cell goes into the basket by the amount asked; the total is checked, the window
+    /// pictured and OK pressed. What the request's native was given comes back.
+    /// </summary>
+    private async Task<string> SendFirstCell(
+        ScriptWindowStage stage,
+        string window,
+        int amount,
+        long total,
+        string shot,
+        string native
+    )
+    {
+        await stage.DoubleClick(window + ".TopList", 0);
+        await stage.AnswerNumber(amount);
+        var basket = Ctrl<NItemWindowC>(window + ".BottomList");
+        await Until(() => basket.Items.Count == 1);
+        Assert.Equal(Money(total), Ctrl<NTextBoxC>(window + ".PriceText").Text);
+        await Shot(shot, window);
+        await stage.Click(window + ".OKButton");
+        return stage.Native(native);
     }
 
     /// <summary>Three entries; the search keeps the potion's; three exchanges of it are confirmed.</summary>
@@ -472,16 +489,9 @@ public partial class ScriptWindowsItemsScenario
         await ScriptWindowStage.Post(EV_ManorShopWndOpen, $"type=buy merchant={Merchant} direv=250000");
         await ScriptWindowStage.Post(EV_ManorShopWndAddItem, Offer(seedItem, 30, 1, seedPrice, seedWeight));
         Assert.Equal(UIScript.GetSystemString(738), Ctrl<NWindowC>("ManorShopWnd").Title);
-        await stage.DoubleClick("ManorShopWnd.TopList", 0);
-        await stage.AnswerNumber(30);
-        var basket = Ctrl<NItemWindowC>("ManorShopWnd.BottomList");
-        await Until(() => basket.Items.Count == 1);
-        Assert.Equal(Money(30L * seedPrice), Ctrl<NTextBoxC>("ManorShopWnd.PriceText").Text);
-        await Shot("manor-shop", "ManorShopWnd");
-        await stage.Click("ManorShopWnd.OKButton");
         Assert.Equal(
             $"merchant={Merchant} num=1 classID0={seedItem} count0=30",
-            stage.Native("UIScript.RequestBuySeed")
+            await SendFirstCell(stage, "ManorShopWnd", 30, 30L * seedPrice, "manor-shop", "UIScript.RequestBuySeed")
         );
     }
 
@@ -491,19 +501,16 @@ public partial class ScriptWindowsItemsScenario
     /// </summary>
     private async Task SeedPlan(ScriptWindowStage stage)
     {
-        await ScriptWindowStage.Post(
-            EV_ManorSeedInfoSettingWndShow,
-            UIEventManager.Params($"ManorID=3 ManorName=Alderwick")
-        );
-        foreach (var (id, seed, tomorrow) in new[] { (11, "Clover seed", 10), (12, "Dew seed", 20) })
-            await ScriptWindowStage.Post(
-                EV_ManorSeedInfoSettingWndAddItem,
+        await PostPlan(
+            "ManorSeedInfoSettingWnd",
+            (EV_ManorSeedInfoSettingWndShow, EV_ManorSeedInfoSettingWndAddItem, EV_ManorSeedInfoSettingWndAddItemEnd),
+            new[] { (11, "Clover seed", 10), (12, "Dew seed", 20) }.Select(row =>
                 UIEventManager.Params(
-                    $"SeedID={id} SeedName={seed} TodaySeedTotalCnt=30 TodaySeedPrice=160 TodayNextSeedTotalCnt={tomorrow} NextSeedPrice=150 MinCropPrice=100 MaxCropPrice=200 SeedLevel=5 RewardType1=Pelt RewardType2=Herb MaxSeedTotalCnt=100 DefaultSeedPrice=150"
+                    $"SeedID={row.Item1} SeedName={row.Item2} TodaySeedTotalCnt=30 TodaySeedPrice=160 TodayNextSeedTotalCnt={row.Item3} NextSeedPrice=150 MinCropPrice=100 MaxCropPrice=200 SeedLevel=5 RewardType1=Pelt RewardType2=Herb MaxSeedTotalCnt=100 DefaultSeedPrice=150"
                 )
-            );
-        await ScriptWindowStage.Post(EV_ManorSeedInfoSettingWndAddItemEnd);
-        Assert.Equal("4,500", Ctrl<NTextBoxC>("ManorSeedInfoSettingWnd.txtVarNextTotalExpense").Text);
+            ),
+            "4,500"
+        );
         await Click("Clover seed");
         await stage.Click("ManorSeedInfoSettingWnd.btnChangeSell");
         Assert.True(ScriptWindowStage.IsShown("ManorSeedInfoChangeWnd"));
@@ -530,19 +537,37 @@ public partial class ScriptWindowsItemsScenario
         );
     }
 
+    /// <summary>
+    /// A manor's plan as it arrives for the manor of Alderwick: the show event, one add event a row (its parameter
+    /// string) and the end event; the sum that the plan costs is checked.
+    /// </summary>
+    private static async Task PostPlan(
+        string window,
+        (int Show, int Add, int End) events,
+        IEnumerable<string> rows,
+        string sum
+    )
+    {
+        await ScriptWindowStage.Post(events.Show, "ManorID=3 ManorName=Alderwick");
+        foreach (var row in rows)
+            await ScriptWindowStage.Post(events.Add, row);
+        await ScriptWindowStage.Post(events.End);
+        Assert.Equal(sum, Ctrl<NTextBoxC>(window + ".txtVarNextTotalExpense").Text);
+    }
+
     /// <summary>Crops of (10 at 300) and (5 at 200) cost 4,000; a crop of reward type 0 opens on the first reward.</summary>
     private async Task CropPlan(ScriptWindowStage stage)
     {
-        await ScriptWindowStage.Post(EV_ManorCropInfoSettingWndShow, "ManorID=3 ManorName=Alderwick");
-        foreach (var (id, crop, volume, price) in new[] { (21, "Clover", 10, 300), (22, "Dewberry", 5, 200) })
-            await ScriptWindowStage.Post(
-                EV_ManorCropInfoSettingWndAddItem,
+        await PostPlan(
+            "ManorCropInfoSettingWnd",
+            (EV_ManorCropInfoSettingWndShow, EV_ManorCropInfoSettingWndAddItem, EV_ManorCropInfoSettingWndAddItemEnd),
+            new[] { (21, "Clover", 10, 300), (22, "Dewberry", 5, 200) }.Select(row =>
                 UIEventManager.Params(
-                    $"CropID={id} CropName={crop} TodayCropTotalCnt=8 TodayCropPrice=250 TodayProcureType=2 NextCropTotalCnt={volume} NextCropPrice={price} NextProcureType=0 MinCropPrice=100 MaxCropPrice=400 CropLevel=5 RewardType1=Pelt RewardType2=Herb MaxCropTotalCnt=50 DefaultCropPrice=250"
+                    $"CropID={row.Item1} CropName={row.Item2} TodayCropTotalCnt=8 TodayCropPrice=250 TodayProcureType=2 NextCropTotalCnt={row.Item3} NextCropPrice={row.Item4} NextProcureType=0 MinCropPrice=100 MaxCropPrice=400 CropLevel=5 RewardType1=Pelt RewardType2=Herb MaxCropTotalCnt=50 DefaultCropPrice=250"
                 )
-            );
-        await ScriptWindowStage.Post(EV_ManorCropInfoSettingWndAddItemEnd);
-        Assert.Equal("4,000", Ctrl<NTextBoxC>("ManorCropInfoSettingWnd.txtVarNextTotalExpense").Text);
+            ),
+            "4,000"
+        );
         await Click("Dewberry");
         await stage.Click("ManorCropInfoSettingWnd.btnChangeSell");
         Assert.Equal(0, UIAPI_COMBOBOX.GetSelectedNum("ManorCropInfoChangeWnd.cbTomorrowReward"));

@@ -5,7 +5,10 @@ namespace Avrel.Scenarios;
 /// player uses them against the sandbox; those the game never shows are opened on the stage. The whole run is played
 /// again in Russian, in a client of its own, and its pictures join these.
 /// </summary>
-[Scenario("script-windows-social", "the clan script windows with the desktop interface, in both languages")]
+[Scenario(
+    "script-windows-social",
+    "the clan, party, quest, party-matching, status, chat, petition, macro, skill, action and command channel script windows, in both languages"
+)]
 public partial class ScriptWindowsSocialScenario : BilingualScenario
 {
     private const string Hero = "Ilsa";
@@ -16,11 +19,43 @@ public partial class ScriptWindowsSocialScenario : BilingualScenario
     {
         await EnterWorldAs(Hero);
         Assert.False(MobileHud.IsEnabled, "The desktop interface is in use.");
-        using (var stage = ScriptWindowStage.Lift(this, "PartyWnd", "PartyWndOption"))
+        await Until(() => ScriptWindowStage.IsShown("StatusWnd"));
+        await Status();
+        using (
+            var stage = ScriptWindowStage.Lift(
+                this,
+                "PartyWnd",
+                "PartyWndOption",
+                "PartyWndCompact",
+                "QuestListWnd",
+                "QuestBtnWnd"
+            )
+        )
         {
             await Clan(stage);
             await Party(stage);
+            await CompactParty(stage);
+            await QuestJournal(stage);
+            await QuestOffers(stage);
+            await Rooms(stage);
         }
+
+        await Chat();
+        await Petitions();
+        await Macros();
+        await Skills();
+        await Training();
+        await Actions();
+        await Union();
+        await TouchOn();
         Assert.Empty(Sandbox.Journal.Errors);
+    }
+
+    /// <summary>Back to the touch HUD, which the status panel gives way to.</summary>
+    private async Task TouchOn()
+    {
+        MobileHud.SetEnabled(true);
+        await Until(() => MobileHud.Instance?.Root is { Displayed: true });
+        Assert.False(ScriptWindowStage.IsShown("StatusWnd"));
     }
 }

@@ -142,7 +142,7 @@ public sealed partial class TemplateWindowsScenario
         await Until(() => clan.Clan is { Members.Count: 2 });
         // At the phone's scale both panels side by side are wider than the room left of the touch controls, so the
         // player shrinks the interface in the options and moves the window to the left edge.
-        GameOptions.UiScale.Value = ClanUiScale;
+        GameOptions.UiScale = ClanUiScale;
         clan.ShowWindow();
         await Element("ClanWindow");
 
@@ -194,7 +194,7 @@ public sealed partial class TemplateWindowsScenario
         var applied = Sandbox.Journal.Of(Req.RequestPledgePower)[1].Read();
         Assert.Equal((6, 2, 2 | 4 | 256 | 8290304), (applied.Int(), applied.Int(), applied.Int()));
         clan.HideWindow();
-        GameOptions.UiScale.Value = 1;
+        GameOptions.UiScale = 1;
     }
 
     private async Task CraftingWindows()

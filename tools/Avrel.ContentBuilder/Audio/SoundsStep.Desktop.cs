@@ -53,6 +53,13 @@ public sealed partial class SoundsStep
             for (var n = 1; n <= SwingVariants; n++)
                 Data(context, $"itemsound/{swing}_{n}", Whoosh($"{swing}{n}", 0.22f + 0.03f * n));
 
+        // What the interface's script windows play as they open and close, and as something is received.
+        Data(context, "itemsound/quest_itemget", Chime(), 0.5f);
+        Data(context, "interfacesound/inventory_open_01", Chirp(420, 900), 0.4f);
+        Data(context, "interfacesound/inventory_close_01", Chirp(900, 420), 0.4f);
+        Data(context, "interfacesound/system_open_01", Chirp(600, 1300), 0.4f);
+        Data(context, "interfacesound/system_close_01", Chirp(1300, 600), 0.4f);
+
         foreach (var (race, hertz) in Voices)
         {
             var prefix = $"chrsound/{race}_";

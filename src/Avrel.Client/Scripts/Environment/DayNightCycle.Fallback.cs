@@ -46,48 +46,55 @@ public sealed partial class DayNightCycle
         };
 
     /// <summary>The light crosses the sky once by day, and once more by night.</summary>
-    private void FollowFallbackArc(Light light, in Clock clock)
+    private void FollowFallbackArc()
     {
+        var clock = _clock!.Clock;
         var ratio = Scalar.Clamp01(clock.DayRatio > 0 ? clock.DayRatio : clock.NightRatio);
         Transform.EulerAngles = new(
             -_horizonOffsetDegree + (180 + 2 * _horizonOffsetDegree) * ratio,
             _mainLightRotY,
             0
         );
-        light.Intensity = Transform.EulerAngles.X is < -1 or > 181
-            ? 0
-            : AdjustIntensity(_mainLightMinIntensity, _mainLightMaxIntensity, clock);
+        if (Transform.EulerAngles.X is < -1 or > 181)
+            _mainLight!.Intensity = 0;
+        else
+            UpdateMainLightIntensity();
     }
 
-    private void ApplyGradients(Light light, in Clock clock)
+    /// <summary>Without a sky material there is no colour to start from, so the sky is left as it is.</summary>
+    private void UpdateSkyColor()
     {
-        if (_skyboxMaterial.IsAlive())
+        if (_skyboxMaterial.IfAlive() is { } sky)
             ConfigureFlatSkyDome(
-                _skyboxMaterial,
-                Gradient(_skyboxMaterial.GetColor(SkyColorId), clock, _dayColor, _dawnColor, _duskColor, _nightColor)
+                Gradient(sky.GetColor(SkyColorId), _clock!.Clock, _dayColor, _dawnColor, _duskColor, _nightColor)
             );
-        if (HeightFog.Current is { } fog)
-            UpdateFogColor(fog, clock);
+    }
+
+    private void UpdateAmbientLightColor() =>
         SceneLighting.AmbientSky = Gradient(
             SceneLighting.AmbientSky,
-            clock,
+            _clock!.Clock,
             _ambientLightDayColor,
             _ambientLightDawnColor,
             _ambientLightduskColor,
             _ambientLightNightColor
         );
-        light.Color = Gradient(
-            light.Color,
-            clock,
+
+    private void UpdateLightColor() =>
+        _mainLight!.Color = Gradient(
+            _mainLight.Color,
+            _clock!.Clock,
             _mainLightDayColor,
             _mainLightDawnColor,
             _mainLightduskColor,
             _mainLightNightColor
         );
-    }
 
-    private void UpdateFogColor(HeightFog fog, in Clock clock)
+    private void UpdateFogColor()
     {
+        if (HeightFog.Current is not { } fog)
+            return;
+
         void MoveTowards(Color start, Color end, float intensity, float share)
         {
             fog.StartColor = Color.Lerp(fog.StartColor, start, share);
@@ -95,6 +102,7 @@ public sealed partial class DayNightCycle
             fog.DirectionalIntensity = Scalar.Lerp(fog.DirectionalIntensity, intensity, share);
         }
 
+        var clock = _clock!.Clock;
         if (clock.DawnRatio is > 0 and < 1)
             MoveTowards(_dayFogColorStart, _dayFogColorEnd, _dayDirectionalIntensity, clock.DawnRatio);
         if (clock.BrightRatio is > 0 and < 1)

@@ -21,6 +21,12 @@ public sealed partial class DayNightCycle : Behaviour
     private Light? _mainLight;
 
     [Authored]
+    private KvCelestialDiscs? _celestialDiscs;
+
+    [Authored]
+    private KvCloudMyst? _cloudMyst;
+
+    [Authored]
     private Texture? _sunTexture = null,
         _moonTexture = null;
 
@@ -46,41 +52,50 @@ public sealed partial class DayNightCycle : Behaviour
         _useKvCloudSimple = true;
 
     private WorldClock? _clock;
-    private (int Epoch, float Hours)? _applied;
+    private bool _skyReady;
+    private int _appliedEpoch;
+    private float _appliedHours;
     private bool _failureLogged;
 
     /// <summary>Makes every driver apply the hour afresh on its next frame.</summary>
     public static void Reapply() => _reapplyEpoch++;
 
+    /// <summary>A light's or the ambient's intensity: it rises through the dawn and falls through the dusk.</summary>
+    public static float AdjustIntensity(float min, float full, float dawnRatio, float duskRatio) =>
+        duskRatio > 0 ? Scalar.Lerp(full, min, duskRatio) : Scalar.Lerp(min, full, dawnRatio);
+
     protected override void OnEnable()
     {
         if (_useKvColorLut)
             LoadColorTables();
-        KvCloudLayers.StripLegacyCloudChildren(Transform);
-        Get<KvCloudLayers>()?.Destroy();
-        EnsureSkyObjects();
+        EnsureCelestialDiscs();
+        EnsureHazeRing();
+        EnsureStarDome();
+        StripLegacyCombinedClouds();
+        EnsureCloudSimple();
+        DisableCloudMyst();
 
         // The lobby has put its own light in force since this was last enabled.
-        _applied = null;
+        _skyReady = false;
     }
 
     protected override void OnUpdate()
     {
         try
         {
-            _clock = _clock.IfAlive() ?? WorldClock.EnsurePersistent() ?? Get<WorldClock>();
+            _clock = _clock.IfAlive() ?? WorldClock.EnsurePersistent() ?? Get<WorldClock>() ?? WorldClock.Instance;
             _mainLight = _mainLight.IfAlive() ?? Get<Light>();
             if (_clock is null || _mainLight is null)
                 return;
 
             if (
-                _applied is var (epoch, hours)
-                && epoch == _reapplyEpoch
-                && MathF.Abs(_clock.WorldHours - hours) < LeastHourChange
+                _skyReady
+                && _appliedEpoch == _reapplyEpoch
+                && MathF.Abs(_clock.WorldHours - _appliedHours) < LeastHourChange
             )
                 KvActorPointLights.Push();
             else
-                Apply(_clock, _mainLight);
+                Apply(_clock);
             _failureLogged = false;
         }
         catch (Exception exception)
@@ -99,9 +114,6 @@ public sealed partial class DayNightCycle : Behaviour
         KvActorLightLut.EnsureLoaded();
     }
 
-    private static float AdjustIntensity(float min, float full, in Clock clock) =>
-        clock.DuskRatio > 0 ? Scalar.Lerp(full, min, clock.DuskRatio) : Scalar.Lerp(min, full, clock.DawnRatio);
-
     private static void ApplyCameraSkyClear(Color sky)
     {
         if (Camera.Main is not { } camera)
@@ -115,46 +127,89 @@ public sealed partial class DayNightCycle : Behaviour
             : Color.Black;
     }
 
-    private void Apply(WorldClock world, Light light)
+    private void Apply(WorldClock world)
     {
-        var (clock, hours) = (world.Clock, world.WorldHours);
-        EnsureSkyObjects();
-        if (!(_useKvCelestial && KvCelestialLut.IsReady && ApplyKvCelestialLight(light, clock, hours)))
-            FollowFallbackArc(light, clock);
-        SceneLighting.AmbientIntensity = AdjustIntensity(_ambientMinIntensity, _ambientMaxIntensity, clock);
+        EnsureCelestialDiscs();
+        EnsureHazeRing();
+        EnsureStarDome();
+        EnsureCloudSimple();
+        DisableCloudMyst();
+
+        if (!(_useKvCelestial && KvCelestialLut.IsReady && ApplyKvCelestialLight()))
+            FollowFallbackArc();
+        ShareMainLightRotation();
+        UpdateAmbientLightIntensity();
 
         if (_useKvColorLut)
             LoadColorTables();
         if (_useKvColorLut && KvDayNightLut.IsReady)
-            ApplyKvColorLut(light, hours);
+            ApplyKvColorLut();
         else
-            ApplyGradients(light, clock);
-
-        if (_skyboxMaterial.IsAlive())
-            UpdateSkyMaterial(_skyboxMaterial, clock);
-        _applied = (_reapplyEpoch, hours);
-    }
-
-    private void EnsureSkyObjects()
-    {
-        if (_useKvCelestial)
         {
-            KvCelestialLut.EnsureLoaded();
-            Object.GetOrAdd<KvCelestialDiscs>().Enabled = true;
+            UpdateSkyColor();
+            UpdateFogColor();
+            UpdateAmbientLightColor();
+            UpdateLightColor();
         }
 
-        if (_useKvHazeRing)
-            KvHazeRing.EnsureOn(Object);
-        if (_useKvStarDome)
-            KvStarDome.EnsureOn(Object);
-        if (_useKvCloudSimple)
-            KvCloudSimple.EnsureOn(Object);
-        Get<KvCloudMyst>()?.Enabled = false;
+        UpdateCloudsOpacity();
+        if (_useKvCelestial)
+            HideSkyboxSunMoon();
+        else if (_skyboxMaterial.IsAlive())
+            UpdateMainLightTexture();
+
+        (_skyReady, _appliedHours, _appliedEpoch) = (true, world.WorldHours, _reapplyEpoch);
     }
 
-    private bool ApplyKvCelestialLight(Light light, in Clock clock, float hours)
+    private void EnsureCelestialDiscs()
     {
-        var sun = KvCelestialLut.SampleAt(hours).Sun;
+        if (!_useKvCelestial)
+            return;
+
+        KvCelestialLut.EnsureLoaded();
+        _celestialDiscs = _celestialDiscs.IfAlive() ?? Object.GetOrAdd<KvCelestialDiscs>();
+        _celestialDiscs.Enabled = true;
+    }
+
+    private void EnsureHazeRing()
+    {
+        if (!_useKvHazeRing)
+            return;
+
+        KvHazeLut.EnsureLoaded();
+        KvHazeRing.EnsureOn(Object);
+    }
+
+    private void EnsureStarDome()
+    {
+        if (_useKvStarDome)
+            KvStarDome.EnsureOn(Object);
+    }
+
+    private void EnsureCloudSimple()
+    {
+        if (_useKvCloudSimple)
+            KvCloudSimple.EnsureOn(Object);
+    }
+
+    private void DisableCloudMyst()
+    {
+        (_cloudMyst.IfAlive() ?? Get<KvCloudMyst>())?.Enabled = false;
+        _cloudMyst = null;
+    }
+
+    private void StripLegacyCombinedClouds()
+    {
+        KvCloudLayers.StripLegacyCloudChildren(Transform);
+        Get<KvCloudLayers>()?.Destroy();
+    }
+
+    private bool ApplyKvCelestialLight()
+    {
+        if (_clock.IfAlive() is not { } clock || _mainLight.IfAlive() is not { } light)
+            return false;
+
+        var sun = KvCelestialLut.SampleAt(clock.WorldHours).Sun;
         if (sun.Direction.LengthSquared() < 1e-6f)
             return false;
 
@@ -164,18 +219,41 @@ public sealed partial class DayNightCycle : Behaviour
             MathF.Abs(towardsSun.Y) > 0.99f ? Vector3.Forward : Vector3.Up
         );
         if (sun is { IsShown: true, ElevationDegrees: > LowestLitElevation })
-            light.Intensity = AdjustIntensity(_mainLightMinIntensity, _mainLightMaxIntensity, clock);
+            UpdateMainLightIntensity();
         else
             (light.Intensity, light.Color) = (0, Color.Black);
         return true;
     }
 
-    private void ApplyKvColorLut(Light light, float hours)
+    private void UpdateMainLightIntensity()
     {
+        if (_clock is { } clock && _mainLight is { } light)
+            light.Intensity = AdjustIntensity(
+                _mainLightMinIntensity,
+                _mainLightMaxIntensity,
+                clock.Clock.DawnRatio,
+                clock.Clock.DuskRatio
+            );
+    }
+
+    private void UpdateAmbientLightIntensity()
+    {
+        if (_clock is { } clock)
+            SceneLighting.AmbientIntensity = AdjustIntensity(
+                _ambientMinIntensity,
+                _ambientMaxIntensity,
+                clock.Clock.DawnRatio,
+                clock.Clock.DuskRatio
+            );
+    }
+
+    private void ApplyKvColorLut()
+    {
+        var hours = _clock!.WorldHours;
         var sample = KvDayNightLut.SampleAt(hours);
         if (_skyboxMaterial.IsAlive())
-            ConfigureFlatSkyDome(_skyboxMaterial, KvDayNightLut.ApplyPostSky(sample.Sky, hours));
-        light.Color = sample.Sun;
+            ConfigureFlatSkyDome(KvDayNightLut.ApplyPostSky(sample.Sky, hours));
+        _mainLight!.Color = sample.Sun;
         KvEnvWorldLut.PushGlobals(hours, sample.ActorAmbient);
         KvActorLightLut.PushGlobals(hours);
         KvActorPointLights.Push();
@@ -190,16 +268,23 @@ public sealed partial class DayNightCycle : Behaviour
                 : _nightDirectionalIntensity;
     }
 
-    private static void ConfigureFlatSkyDome(Material sky, Color color)
+    private void ConfigureFlatSkyDome(Color color)
     {
-        if (sky.Has(SkyColorId))
-            sky.SetColor(SkyColorId, color);
-        SceneLighting.SkyMaterial = sky;
+        if (_skyboxMaterial.IfAlive() is { } sky)
+        {
+            if (sky.Has(SkyColorId))
+                sky.SetColor(SkyColorId, color);
+            SceneLighting.SkyMaterial = sky;
+        }
+
         ApplyCameraSkyClear(color);
     }
 
-    private void UpdateSkyMaterial(Material sky, in Clock clock)
+    private void ShareMainLightRotation()
     {
+        if (_skyboxMaterial.IfAlive() is not { } sky)
+            return;
+
         void Share(ShaderId id, Vector3 axis)
         {
             if (sky.Has(id))
@@ -209,18 +294,32 @@ public sealed partial class DayNightCycle : Behaviour
         Share("_MainLightForward", Transform.Forward);
         Share("_MainLightUp", Transform.Up);
         Share("_MainLightRight", Transform.Right);
+    }
 
-        // The sky's objects stand in for the material's own clouds and discs.
+    /// <summary>The sky's objects stand in for the material's own clouds.</summary>
+    private void UpdateCloudsOpacity()
+    {
+        if (_skyboxMaterial.IfAlive() is not { } sky)
+            return;
+
         sky.SetFloat("_Clouds_Opacity", 0);
         sky.SetFloat("_Horizon_Clouds_Opacity", 0);
-        if (!_useKvCelestial)
-        {
-            sky.SetTexture("_SunMoon", clock.DayRatio > 0 ? _sunTexture : _moonTexture);
-            sky.SetTiling("_SunMoon", clock.DayRatio > 0 ? _sunTiling : _moonTiling);
-        }
-        else if (sky.Has("_SunMoonSize"))
-        {
+    }
+
+    /// <summary>The celestial discs stand in for the material's own sun and moon.</summary>
+    private void HideSkyboxSunMoon()
+    {
+        if (_skyboxMaterial.IfAlive() is { } sky && sky.Has("_SunMoonSize"))
             sky.SetFloat("_SunMoonSize", 0);
-        }
+    }
+
+    private void UpdateMainLightTexture()
+    {
+        if (_skyboxMaterial.IfAlive() is not { } sky || _clock is not { } clock)
+            return;
+
+        var isDay = clock.Clock.DayRatio > 0;
+        sky.SetTexture("_SunMoon", isDay ? _sunTexture : _moonTexture);
+        sky.SetTiling("_SunMoon", isDay ? _sunTiling : _moonTiling);
     }
 }

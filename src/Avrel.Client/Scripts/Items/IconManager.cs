@@ -27,6 +27,9 @@ public sealed class IconManager
 
     public Texture2D? GetNoImageIcon() => KvRes.Load<Texture2D>($@"{IconFolder}\{NoImageName}");
 
+    /// <summary>Item icons load when first asked for, so there is nothing to cache ahead; the start-up still times the step.</summary>
+    public void CacheIcons() { }
+
     /// <summary>Loads the cool-time frames. Missing ones leave gaps.</summary>
     public void CacheOtherIcons()
     {

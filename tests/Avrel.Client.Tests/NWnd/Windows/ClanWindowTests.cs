@@ -125,6 +125,39 @@ public sealed class ClanWindowTests : ClientTest
         Assert.Equal("(1/1)", Count);
     }
 
+    /// <summary>
+    /// A member who joins the shown unit leaves the list as listing the whole unit again would: every row in order, no
+    /// selection, and the counts of the whole unit; a sub-unit keeps its leader row first.
+    /// </summary>
+    [Theory]
+    [InlineData(CLAN_MAIN, new[] { "Ilsa", "Orrin", "Tam" }, "(2/3)")]
+    [InlineData(CLAN_KNIGHT1, new[] { "Nobody", "Kell", "Tam" }, "(3/3)")]
+    public void AMemberWhoJoinsTheShownUnitIsListedAsAWholeListingWould(int unit, string[] names, string count)
+    {
+        Build();
+        Replay();
+        Clan.ShowList(unit);
+        var list = (NListCtrlC)NWindowSystem.Instance!.Find("ClanWnd.ClanMemberList")!;
+        list.SetSelectedIndex(1, moveToRow: true);
+
+        Member(unit, "Tam", id: 4);
+
+        Assert.Equal(names, Column(0));
+        Assert.Equal((-1, count), (list.Selected, Count));
+        Assert.Equal(count[1..2], UIScript.GetScript<ExpBarWnd>()!.onlineExpBar);
+        var added = Rows();
+        Clan.ShowList(unit);
+        Assert.Equal(added, Rows());
+        Assert.Equal(count, Count);
+
+        List<string> Rows() =>
+            [
+                .. list.Records.Select(row =>
+                    string.Join("|", row.LVDataList.Select(cell => $"{cell.szData} {cell.szTexture} {cell.TextColor}"))
+                ),
+            ];
+    }
+
     /// <summary>A member who moves to another unit leaves the old one, whether or not his sponsor mark changes with it.</summary>
     [Theory]
     [InlineData(0)]

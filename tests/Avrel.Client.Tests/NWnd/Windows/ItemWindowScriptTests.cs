@@ -183,6 +183,21 @@ public sealed class ItemWindowScriptTests : ClientTest
         Assert.Equal([80], bag.m_questItem.Items.Select(item => item.ServerID));
     }
 
+    [Fact]
+    public void TheQuestSortPutsTheHighestServerIdFirstAndLosesNoItem()
+    {
+        var system = Build("InventoryWnd", ("ItemWindow", "QuestItem", 0));
+        var bag = (InventoryWnd)system.GetScript("InventoryWnd")!;
+        ExecuteEvent(EV_InventoryClear);
+        foreach (var serverId in (int[])[70, 90, 80])
+            ExecuteEvent(EV_InventoryAddItem, $"classID=7 serverID={serverId} itemNum=1 itemType=3");
+        bag.m_questItem.SetItem(1, default);
+
+        bag.SortQuestItem();
+
+        Assert.Equal([80, 70], bag.m_questItem.Items.Select(item => item.ServerID));
+    }
+
     [Theory]
     [InlineData("Sword2h_Halves", 1, 2)]
     [InlineData(null, 0, 0)]

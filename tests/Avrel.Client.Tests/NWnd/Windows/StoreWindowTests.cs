@@ -47,6 +47,7 @@ public sealed class StoreWindowTests : SessionTest
                 typeof(RecipeShopWnd),
                 typeof(RecipeBuyListWnd),
                 typeof(RecipeBuyManufactureWnd),
+                typeof(RecipeBookWnd),
             ]
         );
         Step(2);
@@ -349,5 +350,49 @@ public sealed class StoreWindowTests : SessionTest
         UIScript.GetScript<RecipeBuyListWnd>()!.OnClickButton(node);
 
         Expect(GameClientPacketType.RequestRecipeShopMakeInfo, 77, recipe);
+    }
+
+    [Fact]
+    public void TheBooksOkDeletesTheRecipeItsQuestionNamed()
+    {
+        Build(File(Top("RecipeBookWnd"), Child("ItemWindow", "RecipeItem"), Child("TextBox", "txtCount")));
+        var book = UIScript.GetScript<RecipeBookWnd>()!;
+        ExecuteEvent(EV_RecipeShowBookWnd, "Type=1");
+
+        book.DeleteItem(new ItemInfo { ServerID = 11, Name = "Healing Potion" });
+        // A second recipe dropped on the bin while the first question is open is refused by the busy box.
+        book.DeleteItem(new ItemInfo { ServerID = 12, Name = "Rune Blade" });
+        Box.HandleOK();
+
+        Expect(GameClientPacketType.RequestRecipeBookDestroy, 11);
+    }
+
+    [Fact]
+    public void AFeeQuestionPricesTheRecipeItAskedAbout()
+    {
+        Build(
+            File(
+                Top("RecipeShopWnd"),
+                Child("ItemWindow", "BookItemWnd"),
+                Child("ItemWindow", "ShopItemWnd"),
+                Child("TextBox", "txtCount")
+            )
+        );
+        var shop = UIScript.GetScript<RecipeShopWnd>()!;
+        ExecuteEvent(EV_RecipeShopShowWnd, "Type=1");
+        var offers = UIScript.GetHandle<ItemWindowHandle>("RecipeShopWnd.ShopItemWnd");
+        void Offer(int classId) =>
+            shop.OnDropItem("ShopItemWnd", new ItemInfo { ClassID = classId, DragSrcName = "BookItemWnd" }, 0, 0);
+        Offer(103);
+        Answer("40");
+
+        Offer(101);
+        // While the first fee question is open the busy box refuses a second recipe, and a double click that takes an
+        // offer back leaves the question's recipe alone.
+        Offer(102);
+        shop.OnDBClickItem("ShopItemWnd", 0);
+        Answer("150");
+
+        Assert.Equal([(101, 150)], offers.Items.Select(item => (item.ClassID, item.Price)));
     }
 }

@@ -2,261 +2,349 @@ using static Avrel.Client.NWnd.UIEventManager;
 
 namespace Avrel.Client.Tests;
 
-/// <summary>The calculator, the shortcut bars, the tips, the seven-omens bars and the loading strip, on small descriptions.</summary>
+/// <summary>The options, play report, compose window, gift calendar and damage numbers, on small descriptions.</summary>
 public sealed class SystemWindowTests : ClientTest
 {
-    private static NWindowSystem Build(string window, (string Kind, string Name)[] controls, params Type[] scripts)
+    private static XElem Top(string name) =>
+        new()
+        {
+            Kind = "Window",
+            Name = name,
+            Width = 400,
+            Height = 300,
+            Script = name,
+        };
+
+    private static XWindowFile File(string window, params (string Kind, string Name)[] controls) =>
+        new(window, [Top(window), .. controls.Select(control => WindowFiles.Control(control.Kind, control.Name))]);
+
+    private static NWindowSystem Build(XWindowFile[] files, params Type[] scripts)
     {
-        var file = new XWindowFile(
-            window,
-            [
-                new()
-                {
-                    Kind = "Window",
-                    Name = window,
-                    Width = 300,
-                    Height = 200,
-                    Script = window,
-                },
-                .. controls.Select(control => WindowFiles.Control(control.Kind, control.Name)),
-            ]
-        );
-        var system = NWindowSystem.Create([file], scripts);
+        var system = NWindowSystem.Create(files, scripts);
         Step(2);
         return system;
     }
 
-    [Theory]
-    [InlineData("1+2=", "3")]
-    [InlineData("1+2==", "5")]
-    [InlineData("1+2===", "7")]
-    [InlineData("7/2=", "3")]
-    [InlineData("5/0=", "0")]
-    [InlineData("0", "0")]
-    [InlineData("00", "00")]
-    [InlineData("90000000000*90000000000=", "0")]
-    [InlineData("1-999999999999=", "-2147483648")]
-    [InlineData("9-3-2=", "4")]
-    [InlineData("2*=", "4")]
-    public void TheCalculatorWorksItsKeysInSinglePrecisionWithWholeResults(string keys, string shown)
+    /// <summary>A page of check boxes that lies inside the options window.</summary>
+    private static XWindowFile Page(string name, string[] boxes) =>
+        new(
+            name,
+            [
+                new()
+                {
+                    Kind = "Window",
+                    Name = name,
+                    Width = 400,
+                    Height = 300,
+                    ParentWnd = "OptionWnd",
+                },
+                .. boxes.Select(box => WindowFiles.Control("CheckBox", box)),
+            ]
+        );
+
+    private static (string, string)[] Boxes(params string[] names) => [.. names.Select(name => ("CheckBox", name))];
+
+    [Fact]
+    public void OkKeepsTheStoredDamageAndMessageChoicesThatTheWindowNeverShowed()
     {
-        var system = Build("CalculatorWnd", [("EditBox", "editBoxCalculate")], typeof(CalculatorWnd));
-        var calculator = (CalculatorWnd)system.GetScript("CalculatorWnd")!;
-        calculator.InitCalculator();
-        foreach (var key in keys)
-            calculator.ProcessBtn(key.ToString());
-        Assert.Equal(shown, UIAPI_EDITBOX.GetString("CalculatorWnd.editBoxCalculate"));
+        UIScript.SetOptionBool("ScreenDamage", "nDamage", false);
+        UIScript.SetOptionBool("ScreenDamage", "critical", true);
+        UIScript.SetOptionBool("Game", "SystemMsgWnd", true);
+        UIScript.SetOptionBool("Game", "SystemMsgWndDamage", false);
+        UIScript.SetOptionBool(OptionWnd.CustomSection, "HideDropName", true);
+        var system = Build(
+            [
+                File(
+                    "OptionWnd",
+                    [
+                        .. Boxes("SystemMsgBox", "DamageBox", "ItemBox"),
+                        ("ComboBox", "cbBuffSize"),
+                        ("Button", "GameOKBtn"),
+                    ]
+                ),
+                Page("DamageTab", OptionWnd.DamageNames),
+                Page("GameTab", ["ShowDropOnScreen", "HideDropName"]),
+            ],
+            typeof(OptionWnd)
+        );
+        // The damage page lies inside the options window, and its boxes answer under both names.
+        Assert.Same(system.Find("DamageTab.nDamage"), system.Find("OptionWnd.nDamage"));
+        var options = UIScript.GetScript<OptionWnd>()!;
+
+        Assert.False(UIAPI_CHECKBOX.IsChecked("DamageTab.nDamage"));
+        Assert.True(UIAPI_CHECKBOX.IsChecked("DamageTab.critical"));
+        Assert.True(UIAPI_CHECKBOX.IsChecked("OptionWnd.SystemMsgBox"));
+        options.OnClickButton("GameOKBtn");
+        Assert.False(UIScript.GetOptionBool("ScreenDamage", "nDamage"));
+        Assert.True(UIScript.GetOptionBool("ScreenDamage", "critical"));
+        Assert.True(UIScript.GetOptionBool("Game", "SystemMsgWnd"));
+        Assert.False(UIScript.GetOptionBool("Game", "SystemMsgWndDamage"));
+        Assert.Equal("True", Preferences.GetString("opt.Brisel_Custom.HideDropName"));
+
+        // A stored size below zero is the smallest icons, and OK stores that choice.
+        UIScript.SetOptionInt("Game", "BuffSize", -1);
+        options.OnShow();
+        Assert.Equal(3, UIAPI_COMBOBOX.GetSelectedNum("OptionWnd.cbBuffSize"));
+        options.OnClickButton("GameOKBtn");
+        Assert.Equal(3, UIScript.GetOptionInt("Game", "BuffSize"));
+        options.OnClickButton("btnOff");
+        Assert.False(UIScript.GetOptionBool("ScreenDamage", "critical"));
     }
 
     [Fact]
-    public void TheCalculatorIgnoresKeysPastTwentyFiveCharactersUntilClearedOrShortened()
+    public void ASliderIsHeardAtOnceAndCancelPutsBackWhatWasInForce()
     {
-        var system = Build("CalculatorWnd", [("EditBox", "editBoxCalculate")], typeof(CalculatorWnd));
-        var calculator = (CalculatorWnd)system.GetScript("CalculatorWnd")!;
-        calculator.InitCalculator();
-        foreach (var _ in Enumerable.Range(0, 30))
-            calculator.ProcessBtn("7");
-        Assert.Equal(25, UIAPI_EDITBOX.GetString("CalculatorWnd.editBoxCalculate").Length);
-        calculator.ProcessBtn("+");
-        Assert.Equal(CalculatorWnd.STATE_INSERT_OP1, calculator.m_iState);
-        calculator.Backspace();
-        calculator.ProcessBtn("+");
-        Assert.Equal((CalculatorWnd.STATE_OP, CalculatorWnd.OP_PLUS), (calculator.m_iState, calculator.m_nOperator));
-    }
-
-    [Theory]
-    [InlineData(float.PositiveInfinity, int.MinValue)]
-    [InlineData(3e10f, int.MaxValue)]
-    [InlineData(-3.9f, -3)]
-    [InlineData(3.9f, 3)]
-    public void ADisplayedNumberIsTruncatedAndClamped(float value, int shown) =>
-        Assert.Equal(shown, CalculatorWnd.ToDisplayed(value));
-
-    [Fact]
-    public void TheExpandButtonAddsABarAtEachPressAndTheFourthTakesThemAllAway()
-    {
-        var system = Build("ShortcutWnd", [], typeof(ShortcutWnd));
-        var bars = (ShortcutWnd)system.GetScript("ShortcutWnd")!;
-        var heard = 0;
-        system.RegisterEvent(new Listener(() => heard++), ShortcutWnd.EV_ShortcutRedock);
-        var seen = new List<int>();
-        for (var press = 0; press < 4; press++)
+        UIScript.SetOptionFloat("Audio", "SoundVolume", 0.6f);
+        UIScript.SetOptionFloat("Audio", "MusicVolume", 0.4f);
+        UIScript.SetOptionBool("Audio", "AudioMuteOn", false);
+        Build(
+            [
+                File(
+                    "OptionWnd",
+                    ("Slider", "EffectVolumeSliderCtrl"),
+                    ("Slider", "MusicVolumeSliderCtrl"),
+                    ("CheckBox", "mutecheckbox")
+                ),
+            ],
+            typeof(OptionWnd)
+        );
+        var options = UIScript.GetScript<OptionWnd>()!;
+        List<string> heard = [];
+        NGame.OptionChanged = (section, name, value) =>
         {
-            bars.OnClickButton(bars.m_IsShortcutExpand ? "ExpandButton" : "ReduceButton");
-            seen.Add(bars.getExpandNum());
+            if (section == "Audio")
+                heard.Add($"{name}={value}");
+        };
+        try
+        {
+            options.OnModifyCurrentTickSliderCtrl("EffectVolumeSliderCtrl", 1);
+            options.OnModifyCurrentTickSliderCtrl("MusicVolumeSliderCtrl", 0);
+            options.OnClickButton("AudioCancelBtn");
+        }
+        finally
+        {
+            NGame.OptionChanged = null;
         }
 
-        Assert.Equal([1, 2, 3, 0], seen);
-        Assert.Equal(4, heard);
-        Assert.False(UIScript.GetOptionBool("Game", "Is1ExpandShortcutWnd"));
+        Assert.Equal(
+            [
+                "SoundVolume=0.2",
+                "MusicVolume=0.005",
+                "SoundVolume=0.6",
+                "MusicVolume=0.4",
+                "WavVoiceVolume=0",
+                "OggVoiceVolume=0",
+            ],
+            heard.Take(6)
+        );
+        Assert.Equal(0.6f, UIScript.GetOptionFloat("Audio", "SoundVolume"));
+    }
+
+    [Theory]
+    [InlineData(1.2f, 0)]
+    [InlineData(1.0f, 1)]
+    [InlineData(0.59f, 4)]
+    public void GammaLoadsByItsSteps(float gamma, int index) => Assert.Equal(index, OptionWnd.GammaIndex(gamma));
+
+    [Theory]
+    [InlineData(0, 0f, 0)]
+    [InlineData(1, 0.2f, 1)]
+    [InlineData(5, 1f, 5)]
+    [InlineData(6, 0f, 0)]
+    public void VolumesAndTicksMatch(int tick, float volume, int back)
+    {
+        Assert.Equal(volume, OptionWnd.GetVolumeFromSliderTick(tick), 3);
+        Assert.Equal(back, OptionWnd.GetSliderTickFromVolume(volume));
     }
 
     [Fact]
-    public void AnArrangementShowsTheExtraBarsFromTheHighestDownWhileARotationEndsOnTheThird()
+    public void TheReportCountsGainsPastTwoToTheThirtyFirstAndNotLosses()
     {
-        var system = Build("ShortcutWnd", [], typeof(ShortcutWnd));
-        var bars = (ShortcutWnd)system.GetScript("ShortcutWnd")!;
-        for (var press = 0; press < 3; press++)
-            bars.OnClickExpandShortcutButton();
-        bars.ArrangeWnd();
-        bars.ExpandWnd();
-        Assert.Equal((1, true), (bars.getExpandNum(), bars.m_IsShortcutExpand));
-        bars.OnRotateBtn();
-        Assert.Equal((3, false), (bars.getExpandNum(), bars.m_IsShortcutExpand));
-    }
+        Build(
+            [
+                File(
+                    "QuitReportWnd",
+                    ("TextBox", "txtPlayReportWnd_direv"),
+                    ("TextBox", "txtPlayReportWnd_exp"),
+                    ("TextBox", "txtPlayReportWnd_item")
+                ),
+                File("QuitReportDrawerWnd", ("Tree", "ItemList")),
+                File("KvUtil"),
+            ],
+            typeof(QuitReportWnd),
+            typeof(QuitReportDrawerWnd),
+            typeof(KvUtil)
+        );
+        var report = UIScript.GetScript<QuitReportWnd>()!;
+        report.UpdateDirev(INT64.From(5_000));
+        Assert.Equal(0, report.Direv.ToLong());
+        report.UpdateDirev(INT64.From(2_147_483_000));
+        report.UpdateDirev(INT64.From(2_147_484_000));
+        report.UpdateDirev(INT64.From(100));
+        report.UpdateDirev(INT64.From(350));
+        Assert.Equal(2_147_478_000L + 1_000 + 250, report.Direv.ToLong());
+        Assert.Equal("2,147,479,250", UIAPI_TEXTBOX.GetText("QuitReportWnd.txtPlayReportWnd_direv"));
 
-    [Fact]
-    public void PagesOfTheExtraBarsWrapAroundAndTheLockButtonsSwapTheLock()
-    {
-        var system = Build("ShortcutWnd", [], typeof(ShortcutWnd));
-        var bars = (ShortcutWnd)system.GetScript("ShortcutWnd")!;
-        bars.SetCurPage2(0);
-        bars.OnClickButton("PrevBtn2");
-        Assert.Equal(9, bars.CurrentShortcutPage2);
-        bars.OnClickButton("NextBtn2");
-        Assert.Equal(0, bars.CurrentShortcutPage2);
-        bars.SetCurPage3(10);
-        Assert.Equal(2, bars.CurrentShortcutPage3);
-        bars.OnClickButton("UnlockBtn");
-        Assert.True(UIScript.GetOptionBool("Game", "IsLockShortcutWnd"));
-        bars.OnClickButton("LockBtn");
-        Assert.False(bars.m_IsLocked);
-        Assert.True(ShortcutWnd.IsShortcutIDInCurPage(2, 27));
-        Assert.False(ShortcutWnd.IsShortcutIDInCurPage(2, 36));
-    }
-
-    [Fact]
-    public void ATipIsDrawnFromThoseOfThePriorityAndTheLevel()
-    {
-        GameTipData Tip(int target, string text, int priority = 1) =>
+        var drawer = UIScript.GetScript<QuitReportDrawerWnd>()!;
+        ItemInfo Item(int classId, string name, int count, int consume = 1) =>
             new()
             {
-                Priority = priority,
-                TargetLevel = target,
-                Validity = true,
-                TipMsg = text,
+                ClassID = classId,
+                Name = name,
+                ItemNum = count,
+                ConsumeType = consume,
             };
-        GameTipData[] tips = [Tip(102, "class"), Tip(40, "band"), Tip(20, "low"), Tip(0, "any"), Tip(102, "rare", 4)];
-        var offered = new List<int>();
-        int First(int count)
-        {
-            offered.Add(count);
-            return 0;
-        }
+        drawer.externalAddItem(Item(57, "Direv", 900));
+        drawer.externalAddItem(Item(1, "Arrow", 3));
+        drawer.externalAddItem(Item(2, "Bone", 12));
+        drawer.externalAddItem(Item(3, "Sword", 1, consume: 0));
+        drawer.externalAddItem(Item(1, "Arrow", 5));
+        Assert.Equal(3, drawer.getTotalItemCount());
+        Assert.Equal(["Direv", "Bone", "Sword", "Arrow"], drawer.zzgetItemInfoArray.Select(item => item.Name));
+        Assert.Equal(8, drawer.zzgetItemInfoArray[3].ItemNum);
 
-        Assert.Equal("class", GametipWnd.ChooseTip(tips, 45, 10, First));
-        Assert.Equal(3, offered[^1]);
-        Assert.Equal("class", GametipWnd.ChooseTip(tips, 90, 10, First));
-        Assert.Equal(2, offered[^1]);
-        Assert.Equal("rare", GametipWnd.ChooseTip(tips, 45, 95, First));
-        Assert.Equal("", GametipWnd.ChooseTip([], 45, 10, First));
-        Assert.Equal(
-            (1, 2, 3, 4),
-            (GametipWnd.PriorityOf(49), GametipWnd.PriorityOf(50), GametipWnd.PriorityOf(89), GametipWnd.PriorityOf(90))
-        );
-    }
-
-    [Fact]
-    public void SealBarsAndSharesAreMeasuredInFloatingPointAndTruncated()
-    {
-        Assert.Equal((75, 150), (SSQMainBoard.ShareWidth(50), SSQMainBoard.ShareWidth(100)));
-        Assert.Equal((49, 7), (SSQMainBoard.BarPart(35), SSQMainBoard.BarPart(40 - 35)));
-        var system = Build("SSQMainBoard", [("TreeCtrl", "ss_MainTree")], typeof(SSQMainBoard));
-        var items = SSQMainBoard.Bar("ssq_bar2", 35, 40, 7).ToList();
-        Assert.Equal(
-            [
-                ("SSQWnd.ssq_bar2back", 140, 2),
-                ("SSQWnd.ssq_bar21", 49, -140),
-                ("SSQWnd.ssq_bar22", 7, 0),
-                ("SSQWnd.ssq_barline", 1, -7),
-            ],
-            items.Take(4).Select(item => (item.u_strTexture![9..], item.u_nTextureWidth, item.nOffSetX))
-        );
-        Assert.Equal("40%", items[4].t_strText);
-        Assert.NotNull(system);
+        drawer.OnClickButton("OrderByCount");
+        Assert.Equal([1, 8, 12, 900], drawer.zzgetItemInfoArray.Select(item => item.ItemNum));
+        drawer.OnClickButton("OrderByName");
+        Assert.Equal(["Arrow", "Bone", "Direv", "Sword"], drawer.zzgetItemInfoArray.Select(item => item.Name));
     }
 
     [Theory]
-    [InlineData(1920, 1080, 173, 54, -32)]
-    [InlineData(1024, 768, 123, 38, -23)]
-    [InlineData(1080, 1920, 130, 40, -579)]
-    public void TheLoadingStripIsSizedFromTheFourByThreeArea(int w, int h, int width, int height, int y) =>
-        Assert.Equal(((width, height), y), LoadingAniWnd.StripOf(w, h));
+    [InlineData("Ring of the Marsh[A]", "Ring of the Marsh")]
+    [InlineData("An exceedingly long item name of thirty", "An exceedingly long item nam...")]
+    public void DrawerRowsShortenTheirNames(string name, string shown) =>
+        Assert.Equal(shown, QuitReportDrawerWnd.RowName(new() { Name = name, ClassID = 9 }));
+
+    [Fact]
+    public void OnlyTheSendsOwnAnswerEndsItsWait()
+    {
+        Build(
+            [
+                WindowFiles.DialogBox(),
+                File(
+                    "PostWriteWnd",
+                    ("EditBox", "ReceiverID"),
+                    ("EditBox", "PostTitle"),
+                    ("EditBox", "SafetyTradeDirev"),
+                    ("TextBox", "Description_Txt"),
+                    ("ItemWindow", "InventoryItem"),
+                    ("ItemWindow", "AccompanyItem")
+                ),
+            ],
+            typeof(DialogBox),
+            typeof(PostWriteWnd)
+        );
+        var write = UIScript.GetScript<PostWriteWnd>()!;
+        write.OpenNew("Orla", "Furs", trade: false);
+        write.OnClickButton("SendBtn");
+        ExecuteEvent(EV_DialogOK);
+        Assert.True(write.Sending);
+        Assert.Equal(KvLang.Tr("Отправка..."), UIAPI_TEXTBOX.GetText("PostWriteWnd.Description_Txt"));
+
+        write.OnClickButton("SendBtn");
+        write.OnResult(MailBox.ActTaken, "");
+        write.OnResult(MailBox.ActDeleted, "");
+        Assert.True(write.Sending);
+        write.OnResult(MailBox.ActError, "No such recipient.");
+        Assert.False(write.Sending);
+        Assert.Equal("No such recipient.", UIAPI_TEXTBOX.GetText("PostWriteWnd.Description_Txt"));
+
+        UIAPI_EDITBOX.SetString("PostWriteWnd.SafetyTradeDirev", "5 00");
+        write.OnClickButton("SendBtn");
+        Assert.False(write.Sending);
+        Assert.Equal(
+            KvLang.Tr("Для безопасной сделки приложите вещь."),
+            UIAPI_TEXTBOX.GetText("PostWriteWnd.Description_Txt")
+        );
+    }
 
     [Theory]
-    [InlineData(1500, 1, "+1,500")]
-    [InlineData(-50, 5, "-50")]
-    public void APointChangeIsSignedAndColouredByItsKind(int change, int kind, string text)
-    {
-        Assert.Equal(text, PCCafeEventWnd.ChangeText(change));
-        Assert.Equal(kind == 5 ? new UColor(0, 0, 0) : new UColor(0, 255, 255), PCCafeEventWnd.ChangeColor(kind));
-    }
+    [InlineData(0, 5, 2, -1, AttendCheckWnd.SlotState.Rewarded)]
+    [InlineData(2, 5, 2, -1, AttendCheckWnd.SlotState.Claimable)]
+    [InlineData(5, 5, 2, -1, AttendCheckWnd.SlotState.Locked)]
+    [InlineData(5, 5, 5, 1800, AttendCheckWnd.SlotState.Counting)]
+    [InlineData(6, 5, 5, 1800, AttendCheckWnd.SlotState.Locked)]
+    public void CalendarSlotsFollowTheDaysCountedAndTaken(
+        int slot,
+        int day,
+        int rewarded,
+        int remain,
+        AttendCheckWnd.SlotState state
+    ) => Assert.Equal(state, AttendCheckWnd.StateOf(slot, day, rewarded, remain));
 
     [Fact]
-    public void ADeathWithoutPlacesShowsTheMenuWithNoButtonAndLeavingTheGameHidesIt()
+    public void DamageNumbersTakeTheirKindsRowsAndPlaces()
     {
-        var system = Build(
-            "RestartMenuWnd",
+        Build(
             [
-                ("Button", "btnVillage"),
-                ("Button", "btnAgit"),
-                ("Button", "btnCastle"),
-                ("Button", "btnBattleCamp"),
-                ("Button", "btnOriginal"),
+                new(
+                    "OnScreenDamageWnd",
+                    [
+                        Top("OnScreenDamageWnd"),
+                        .. Enumerable
+                            .Range(0, OnScreenDamageWnd.MAX_CONTAINER)
+                            .SelectMany<int, XElem>(k =>
+                                [
+                                    WindowFiles.Control("Window", $"Damage{k}Wnd"),
+                                    .. Enumerable
+                                        .Range(0, OnScreenDamageWnd.MAX_TEXTURE)
+                                        .Select(j => WindowFiles.Control("Texture", $"Damage{k}Wnd.Digit{j}")),
+                                ]
+                            ),
+                    ]
+                ),
             ],
-            typeof(RestartMenuWnd)
+            typeof(OnScreenDamageWnd)
         );
-        var menu = (RestartMenuWnd)system.GetScript("RestartMenuWnd")!;
-        system.ExecuteEvent(EV_Die, "Village=1");
-        system.ExecuteEvent(EV_RestartMenuShow, "");
+        var damage = UIScript.GetScript<OnScreenDamageWnd>()!;
+        damage.SetTextToTex(-1, 8);
+        damage.isCritical = true;
+        damage.SetTextToTex(1234, 0);
+        Assert.Equal(2, damage.lastContainer);
+        Assert.False(damage.isCritical);
         Assert.Equal(
-            (true, false),
-            (system.Find("RestartMenuWnd.btnVillage")!.Shown, system.Find("RestartMenuWnd.btnAgit")!.Shown)
+            (40f, 48f),
+            (
+                UIScript.GetHandle<TextureHandle>(OnScreenDamageWnd.Digit(2, 1)).Ctrl is NTextureC first ? first.U : -1,
+                ((NTextureC)UIScript.GetHandle(OnScreenDamageWnd.Digit(2, 1)).Ctrl!).V
+            )
         );
-        system.ExecuteEvent(EV_Die, "");
-        system.ExecuteEvent(EV_RestartMenuShow, "");
-        Assert.False(system.Find("RestartMenuWnd.btnVillage")!.Shown);
-        system.ExecuteEvent(EV_Restart, "");
-        Assert.False(menu.m_bRestartON);
+        Assert.Equal("+42", OnScreenDamageWnd.formatByType(4, "42"));
+        Assert.Equal("", OnScreenDamageWnd.formatByType(9, "-1"));
+        for (var i = 0; i < OnScreenDamageWnd.MAX_CONTAINER; i++)
+            damage.SetTextToTex(-5, 1);
+        Assert.Equal(2, damage.lastContainer);
     }
 
     [Fact]
-    public void ALeftPressTellsTheWindowsScriptTheControlUnderThePointerAndWhereItFell()
+    public void TheBarCountsADroppedItemAndKeepsClubPointsApart()
     {
-        var system = Build("PressWnd", [("Texture", "Grip"), ("Window", "Row")], typeof(PressWnd));
-        var (window, grip) = (system.Find("PressWnd")!, system.Find("PressWnd.Grip")!);
-        var row = system.Find("PressWnd.Row")!;
-        UIAPI_WINDOW.MoveTo("PressWnd.Grip", 100, 50);
-        system.ShowWindow(window);
-        Step(2);
-        var script = (PressWnd)system.GetScript("PressWnd")!;
-
-        system.OnWindowMouse((NWindowC)window, window.View, grip.View.Bounds.Center, down: true);
-        Assert.Same(grip, script.Pressed);
-        system.OnWindowMouse((NWindowC)window, window.View, row.View.Bounds.Center, down: true);
-        Assert.Same(row, script.Pressed);
-        system.OnWindowMouse(
-            (NWindowC)window,
-            window.View,
-            window.View.Bounds.Position + new Vector2(250, 150),
-            down: true
+        Build(
+            [File("ExpBarWnd", ("TextBox", "textEtc"), ("Button", "btnEtc"), ("Button", "btnDirev"))],
+            typeof(ExpBarWnd)
         );
-        Assert.Same(window, script.Pressed);
-        Assert.Equal(window.Rect.X + 250, script.X, 1f);
-        grip.Shown = false;
-        Assert.Same(window, NWindowSystem.Pressed(window, window.View, grip.View.Bounds.Center));
+        var bar = UIScript.GetScript<ExpBarWnd>()!;
+        bar.OnDropItem("btnEtc", new() { ClassID = 17, ItemNum = 1200 }, 0, 0);
+        Assert.Equal((17, "1,200"), (bar.itemCountID, UIAPI_TEXTBOX.GetText("ExpBarWnd.textEtc")));
+        bar.HandleItemIDcount(1300);
+        Assert.Equal("1,300", UIAPI_TEXTBOX.GetText("ExpBarWnd.textEtc"));
+
+        // Club points wait while the item is counted, and a period of 0 changes nothing.
+        bar.HandlePCCafePointInfo("PeriodType=1 TotalPoint=500");
+        Assert.Equal((0, "1,300"), (bar.cafePoint, UIAPI_TEXTBOX.GetText("ExpBarWnd.textEtc")));
+        bar.OnClickButton("btnEtc");
+        bar.HandlePCCafePointInfo("PeriodType=0 TotalPoint=900");
+        bar.HandlePCCafePointInfo("PeriodType=1 TotalPoint=5000");
+        Assert.Equal((5000, "5,000"), (bar.cafePoint, UIAPI_TEXTBOX.GetText("ExpBarWnd.textEtc")));
     }
 
-    private sealed class PressWnd : UIScript
+    [Fact]
+    public void IniNamesMeetWithOrWithoutTheirSuffixAndInAnyCase()
     {
-        public NCtrl? Pressed;
-        public float X;
-
-        public override void OnLButtonDown(WindowHandle window, int x, int y) => (Pressed, X) = (window.Ctrl, x);
-    }
-
-    private sealed class Listener(Action heard) : UIScript
-    {
-        public override void OnEvent(int id, string param) => heard();
+        UIScript.SetINIBool("ShortcutWnd", "l", true, "windowsInfo.ini");
+        var shown = false;
+        Assert.True(UIScript.GetINIBool("ShortcutWnd", "l", ref shown, "WindowsInfo.ini"));
+        Assert.True(shown);
+        Assert.Equal("windowsinfo", UIScript.IniName(" WindowsInfo.INI"));
     }
 }

@@ -129,6 +129,9 @@ public sealed class HudControlsTests : ClientTest
         NGameBridge.LeaveGame();
         Assert.DoesNotContain(Said(_hud), text => text.Contains("meet me"));
 
+        // The HUD left with the world, and the cursor with it.
+        _hud.Displayed = false;
+        Step();
         var next = new SceneObject("NextHud").Add<UiScreen>().Root;
         _ = new MobileChat(next);
         MobileChat.Push(-1, null, "Welcome back");
@@ -142,7 +145,7 @@ public sealed class HudControlsTests : ClientTest
     private static IEnumerable<string> Said(UiElement hud) => hud.FindAll<Label>().Select(label => label.Text);
 
     [Fact]
-    public void EnterOpensTheChatWithTheCursorInItAndThenGivesTheKeysBack()
+    public void EnterOpensTheChatWithTheCursorInItAndThenClosesIt()
     {
         _ = new MobileChat(_hud);
         var other = _hud.Add(new TextField());
@@ -160,9 +163,16 @@ public sealed class HudControlsTests : ClientTest
         Assert.True(MobileChat.IsOpen);
         Assert.True(input.HasFocus);
 
-        MobileChat.OnEnterKey();
+        // The field takes the key first and closes the chat; the game's reading of the same key must not reopen it.
+        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = Key.Enter });
         Step();
-        Assert.False(UiFocus.IsTyping);
+        MobileChat.OnEnterKey();
+        Host.Inject(new InputEvent(InputEventKind.KeyUp) { Key = Key.Enter });
+        Step();
+        Assert.Equal((false, false), (MobileChat.IsOpen, UiFocus.IsTyping));
+
+        Tap("ChatButton");
+        Assert.True(input.HasFocus);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed partial class HitManager : Singleton<HitManager>
     private const float StuckArrowSeconds = 3f;
 
     private readonly Dictionary<SceneObject, (float End, int Frame)> _stuckArrows = [];
-    private ProjectileManager? _projectiles;
+    private IProjectileManager? _projectiles;
 
     /// <summary>Raised with the attacker and the target for every impact that is shown.</summary>
     internal event Action<Entity?, Entity>? ImpactShown;
@@ -133,7 +133,7 @@ public sealed partial class HitManager : Singleton<HitManager>
         return null;
     }
 
-    private void Listen(ProjectileManager? projectiles)
+    private void Listen(IProjectileManager? projectiles)
     {
         _projectiles?.OnHitMonster -= OnProjectileHitMonster;
         _projectiles = projectiles;

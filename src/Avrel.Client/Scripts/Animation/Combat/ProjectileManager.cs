@@ -11,7 +11,7 @@ public delegate void ProjectileHit(
 
 /// <summary>Flies arrows and skill projectiles to their targets, which they follow.</summary>
 [Service(ServiceScope.Game)]
-public sealed class ProjectileManager : Singleton<ProjectileManager>
+public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectileManager
 {
     private const float ArrowAnimatorLaunchCompensationSeconds = 0.08f;
     private const float RetargetMetres = 0.1f;

@@ -243,13 +243,13 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     protected override void OnInstanceWake()
     {
-        MasterVolume = GameOptions.Master.Value;
-        MusicVolume = GameOptions.Music.Value;
-        SfxVolume = GameOptions.Effects.Value;
-        UiVolume = GameOptions.Interface.Value;
-        AmbientVolume = GameOptions.Ambient.Value;
-        Muted = GameOptions.Mute.Value;
-        _muteWhenNotFocused = !GameOptions.SoundInBackground.Value;
+        MasterVolume = GameOptions.Master;
+        MusicVolume = GameOptions.Music;
+        SfxVolume = GameOptions.Effects;
+        UiVolume = GameOptions.Interface;
+        AmbientVolume = GameOptions.Ambient;
+        Muted = GameOptions.Mute;
+        _muteWhenNotFocused = !GameOptions.SoundInBackground;
         foreach (var bank in _banks)
             SoundEvents.Mount(bank);
         SetBuses();

@@ -17,8 +17,11 @@ public sealed class MusicManager : Singleton<MusicManager>
             return;
 
         (_currentEventPriority, _currentMusicEvent) = (priority, music);
-        if (!_musicInstances.TryGetValue(music, out var channel) || !channel.IsPlaying)
-            _musicInstances[music] = music.Play();
+
+        // Starting the music again begins it anew, also when it is still fading out after a stop.
+        if (_musicInstances.TryGetValue(music, out var channel))
+            channel.Stop();
+        _musicInstances[music] = music.Play();
     }
 
     /// <summary>Lets it fade out.</summary>

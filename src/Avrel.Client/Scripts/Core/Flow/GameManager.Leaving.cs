@@ -8,7 +8,7 @@ public sealed partial class GameManager
     public void OnRestartAccepted()
     {
         AutoReconnect.Forget();
-        GameClient.Instance?.OnBackToCharSelect();
+        _gameClient?.OnBackToCharSelect();
         ReturningToCharSelect = true;
         LeaveWorld(GameState.CHAR_SELECT);
         Scenes?.LoadLobby();

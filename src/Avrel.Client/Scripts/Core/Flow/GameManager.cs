@@ -12,13 +12,22 @@ public sealed partial class GameManager : Singleton<GameManager>
     [Authored]
     private Camera? _loadingCamera = null;
 
+    [Inject]
+    private GameClient? _gameClient = null;
+
+    [Inject]
+    private LoginClient? _loginClient = null;
+
+    [Inject]
+    private SceneLoader? _sceneLoader = null;
+
     private bool _lobbyWaitExpired;
     private CharSelectionInfoDto? _pendingCharSelect;
 
     public static bool TablesReady { get; private set; }
 
     [Authored]
-    public GameState GameState { get; private set; }
+    public GameState GameState { get; set; }
 
     public int ProtocolVersion => NetworkSettings.ProtocolVersion;
 
@@ -30,7 +39,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public bool ReturningToCharSelect { get; private set; }
     public bool LobbyReady => Scenes is { IsLobbyReady: true };
-    public SceneLoader? Scenes => SceneLoader.Instance;
+    public SceneLoader? Scenes => _sceneLoader.IfAlive() ?? SceneLoader.Instance;
 
     private static KvLoginUI? LoginUi => KvLoginUI.Instance;
     private bool LobbyIsLoading => Scenes is { IsLobbyReady: false };
@@ -131,7 +140,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         LoginUi?.StartLoading();
     }
 
-    public void LogOut() => LoginClient.Instance?.Disconnect();
+    public void LogOut() => _loginClient?.Disconnect();
 
     protected override void OnInstanceWake()
     {
@@ -147,7 +156,10 @@ public sealed partial class GameManager : Singleton<GameManager>
         yield return Wait.NextFrame;
 
         LoginUi?.StartLoading();
-        var steps = new StartupSteps();
+
+        // Fixes the content folder before the first table reads a file.
+        _ = KvContent.DataPath;
+        var steps = new StartupSteps(this);
         yield return Wait.For(steps.Run());
         TablesReady = true;
         Log.Warning(steps.Summary);

@@ -12,11 +12,13 @@ public static class TimeUtils
     {
         var minutes = seconds / 60;
         var hours = minutes / 60;
+        // The decimal point is a point whatever the device's language.
+        var invariant = CultureInfo.InvariantCulture;
         return seconds < 0 ? ""
-            : seconds < 60 ? $"{MathF.Round(seconds)} Cекунд"
-            : minutes < 2 ? $"{minutes:F1} Минуты"
-            : minutes < 60 ? $"{MathF.Round(minutes)} Минут"
-            : hours < 24 ? $"{MathF.Round(hours)} Часов"
-            : $"{MathF.Round(hours / 24)} Дней";
+            : seconds < 60 ? string.Create(invariant, $"{MathF.Round(seconds)} Cекунд")
+            : minutes < 2 ? string.Create(invariant, $"{minutes:F1} Минуты")
+            : minutes < 60 ? string.Create(invariant, $"{MathF.Round(minutes)} Минут")
+            : hours < 24 ? string.Create(invariant, $"{MathF.Round(hours)} Часов")
+            : string.Create(invariant, $"{MathF.Round(hours / 24)} Дней");
     }
 }

@@ -38,7 +38,6 @@ public static partial class FileLog
     /// <summary>Logs each long frame, and every half minute how the frames and the memory have been.</summary>
     public sealed class Stats : Behaviour
     {
-        private const float ReportSeconds = 30f;
         private const float CensusSeconds = 300f;
         private const float HitchSeconds = 0.1f;
         private const float HitchFrames = 2.5f;
@@ -67,7 +66,11 @@ public static partial class FileLog
             _period.Worst = MathF.Max(_period.Worst, seconds);
             _period.CpuMs += FrameLoop.LastWorkMilliseconds;
             _period.DriverMs += RenderStats.DriverMilliseconds;
-            _period.GpuMs += RenderStats.GpuMilliseconds;
+            if (RenderStats.GpuMilliseconds > 0)
+            {
+                _period.GpuMs += RenderStats.GpuMilliseconds;
+                _period.GpuTimed++;
+            }
 
             var collections = GC.CollectionCount(0) - _hitchGc ?? 0;
             _hitchGc = GC.CollectionCount(0);
@@ -102,20 +105,25 @@ public static partial class FileLog
         {
             _period.Slow++;
             if (Time.Realtime > _hitchWindow)
-                (_hitchLogged, _hitchWindow) = (0, Time.Realtime + ReportSeconds);
+                (_hitchLogged, _hitchWindow) = (0, Time.Realtime + StatSeconds);
             if (++_hitchLogged > MostHitchLines)
                 return;
 
             Info(
                 $"[Hitch] {seconds * 1000:F0} ms{(KvGameUI.Instance?.IsLoadingShown == true ? " loading" : "")}"
                     + $"{(collections > 0 ? $" gc+{collections}" : "")} scenes {Stage.Scenes.Count}"
-                    + $" | cpu {FrameLoop.LastWorkMilliseconds:F0} rt {RenderStats.DriverMilliseconds:F0} gpu {RenderStats.GpuMilliseconds:F0} | mono {HeapMb} MB"
+                    + (
+                        FrameLoop.LastWorkMilliseconds > 0
+                            ? $" | cpu {FrameLoop.LastWorkMilliseconds:F0} rt {RenderStats.DriverMilliseconds:F0} gpu {RenderStats.GpuMilliseconds:F0}"
+                            : ""
+                    )
+                    + $" | mono {HeapMb} MB"
             );
         }
 
         private void Report()
         {
-            _next = Time.Realtime + ReportSeconds;
+            _next = Time.Realtime + StatSeconds;
             ExitReasonLog.Heartbeat();
             var (period, memory) = (_period, GC.GetGCMemoryInfo());
             _period = default;
@@ -128,7 +136,7 @@ public static partial class FileLog
             );
             Info(
                 $"[Perf] cpu {period.CpuMs / period.Frames:F1} ms (wait {Math.Max(period.Seconds * 1000 - period.CpuMs, 0) / period.Frames:F1},"
-                    + $" render thread {period.DriverMs / period.Frames:F1}) gpu {(period.GpuMs > 0 ? $"{period.GpuMs / period.Frames:F1} ms" : "n/a")}"
+                    + $" render thread {period.DriverMs / period.Frames:F1}) gpu {(period.GpuTimed > 0 ? $"{period.GpuMs / period.GpuTimed:F1} ms" : "n/a")}"
                     + $" | gc {GC.CollectionCount(0) - _gcCount ?? 0} | draws {RenderStats.DrawCalls} setpass {RenderStats.SetPassCalls} tris {RenderStats.Triangles / 1000}k"
                     + $" | res {Screen.Width}x{Screen.Height} target {Screen.TargetFrameRate}"
             );
@@ -157,7 +165,8 @@ public static partial class FileLog
             int Slow,
             double CpuMs,
             double DriverMs,
-            double GpuMs
+            double GpuMs,
+            int GpuTimed
         );
     }
 }

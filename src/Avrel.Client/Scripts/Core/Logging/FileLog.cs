@@ -7,6 +7,9 @@ namespace Avrel.Client.Core;
 /// <summary>The log on the device. Any thread may write to it; a thread of its own does the rendering and the file work.</summary>
 public static partial class FileLog
 {
+    /// <summary>Seconds between two reports of the statistics.</summary>
+    public const int StatSeconds = 30;
+
     private const int WakeAboveEntries = 64;
     private const int DrainEveryMs = 300;
     private const int QuitWaitMs = 1000;

@@ -10,6 +10,9 @@ internal sealed class AssetSweep
     private const int LeastLowMegabytes = 1200;
     private const int LowResidentPercent = 22;
 
+    /// <summary>35 % of a megabyte, so that a device's megabytes times this over 100 is its share in bytes.</summary>
+    private const long BytesPerDeviceShare = 36_700_160;
+
     private float _lastAssetSweep = float.NegativeInfinity;
     private int _releasedSinceSweep;
     private float _memCheckAt = float.NegativeInfinity;
@@ -22,9 +25,13 @@ internal sealed class AssetSweep
             if (Time.Realtime - _memCheckAt >= MemoryCheckSeconds)
             {
                 _memCheckAt = Time.Realtime;
+                var (device, resident) = (App.Device.MemoryMegabytes, FileLog.ProcessRssMb);
+
+                // Without a resident figure the engine's own reservation stands in, against a larger share.
                 _memLow =
-                    Environment.WorkingSet >> 20
-                    > Math.Max(LeastLowMegabytes, App.Device.MemoryMegabytes * LowResidentPercent / 100);
+                    resident > 0 && device > 0
+                        ? resident > Math.Max(LeastLowMegabytes, device * LowResidentPercent / 100)
+                        : device >= 1 && GC.GetTotalMemory(false) > (long)device * BytesPerDeviceShare / 100;
             }
 
             return _memLow;
@@ -44,14 +51,15 @@ internal sealed class AssetSweep
             RunNow();
     }
 
-    /// <summary>Does nothing when no tile was released since the last sweep.</summary>
-    public void RunNow()
+    /// <summary>Does nothing when no tile was released since the last sweep; true when it swept.</summary>
+    public bool RunNow()
     {
         if (_releasedSinceSweep == 0)
-            return;
+            return false;
 
         _releasedSinceSweep = 0;
         _lastAssetSweep = Time.Realtime;
         AssetStore.UnloadUnused();
+        return true;
     }
 }

@@ -96,7 +96,9 @@ public sealed partial class SceneLoader
         StreamingBusy = true;
         foreach (var tile in _loadedTiles.Except(WantedAt(position)).ToList())
             yield return Wait.For(UnloadSWMap(tile));
-        _sweep.RunNow();
+        // The loading screen is up, so this is the moment to pay for a full collection.
+        if (_sweep.RunNow())
+            GC.Collect();
         StreamingBusy = false;
     }
 

@@ -209,7 +209,14 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     /// <summary>Ends the services that made themselves persistent for one stay in the world.</summary>
     private static void DestroyPersistentGameRoot()
     {
-        Component?[] services = [EventBus.Instance, FNManagerLight.Instance];
+        Component?[] services =
+        [
+            EventBus.Instance,
+            HitManager.Instance,
+            SkillExecutor.Instance,
+            FNManagerLight.Instance,
+            ListenerCharacterGear.Instance,
+        ];
         foreach (
             var root in services
                 .Where(service => service.IsAlive())

@@ -26,11 +26,17 @@ public static class AppScopes
         public static T Resolve<T>()
             where T : notnull => App.Container!.Resolve<T>();
 
-        /// <summary>Injects the object and its children from the game scope, when there is one.</summary>
+        /// <summary>
+        /// Injects the object and its children from the game scope, when there is one. A scope built before anyone
+        /// took its container is found in the scenes.
+        /// </summary>
         public static void InjectGameObject(SceneObject? target)
         {
-            if (target.IsAlive())
-                App.GameContainer?.Inject(target);
+            if (!target.IsAlive())
+                return;
+
+            App.GameContainer ??= Stage.Find<GameLifetimeScope>(includeInactive: true)?.Container;
+            App.GameContainer?.Inject(target);
         }
     }
 }

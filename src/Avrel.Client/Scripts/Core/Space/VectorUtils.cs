@@ -1,8 +1,8 @@
 namespace Avrel.Client.Core;
 
 /// <summary>
-/// <summary>Where positions, headings and distances cross between the server's space (whole units, z up) and the engine's</summary>
-/// <summary>(metres, y up): engine x, y, z are server y, z, x.</summary>
+/// Where positions, headings and distances cross between the server's space (whole units, z up) and the engine's
+/// (metres, y up): engine x, y, z are server y, z, x.
 /// </summary>
 public static class VectorUtils
 {

@@ -55,7 +55,10 @@ public static class DatUtils
     }
 
     /// <summary>The pooled items of "{[a];[b]}". There is always at least one.</summary>
-    public static string[] ParseArray(ReadOnlySpan<char> value)
+    public static string[] ParseArray(ReadOnlySpan<char> value) => SplitJSON(value);
+
+    /// <summary>Every bracket and brace dropped, the rest split at ";" with empty items kept, each item pooled.</summary>
+    public static string[] SplitJSON(ReadOnlySpan<char> value)
     {
         var items = new string[value.Count(';') + 1];
         var index = 0;
@@ -68,15 +71,21 @@ public static class DatUtils
     public static string ParseIcon(ReadOnlySpan<char> value) =>
         StringPool.Get(Without(value.IndexOf(';') is >= 0 and var end ? value[..end] : value, BracketsAndBraces));
 
+    /// <summary>Every item of an icon array.</summary>
+    public static string[] ParseOtherIcon(ReadOnlySpan<char> value) => SplitJSON(value);
+
     /// <summary>The groups of "{{[a];[b]};{[c]}}". There is always at least one.</summary>
-    public static List<string[]> ParseMultiArray(ReadOnlySpan<char> value)
+    public static List<string[]> ParseMultiArray(ReadOnlySpan<char> value) => SplitJSONMultiArr(value);
+
+    /// <summary>The outer braces dropped, the rest split into groups at "};{", each group split as an array.</summary>
+    public static List<string[]> SplitJSONMultiArr(ReadOnlySpan<char> value)
     {
         if (value.Trim() is not [_, .. var inner, _])
             throw new FormatException($"\"{value}\" is not a nested array.");
 
         var groups = new List<string[]>(capacity: 2);
         foreach (var group in inner.Split("};{"))
-            groups.Add(ParseArray(inner[group]));
+            groups.Add(SplitJSON(inner[group]));
         return groups;
     }
 
@@ -139,7 +148,7 @@ public static class DatUtils
         return true;
     }
 
-    private static bool DigitsAtLeast(ReadOnlySpan<char> line, int position, int limit)
+    internal static bool DigitsAtLeast(ReadOnlySpan<char> line, int position, int limit)
     {
         for (var value = 0L; position < line.Length && char.IsAsciiDigit(line[position]); position++)
         {

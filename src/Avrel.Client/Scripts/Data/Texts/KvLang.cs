@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Avrel.Client.Data;
@@ -7,29 +8,37 @@ public static class KvLang
 {
     public const string Key = "client.lang";
 
-    private static bool? _english;
+    /// <summary>-1 until the store is read, then 0 for Russian and 1 for English.</summary>
+    private static int _english = -1;
+
+    /// <summary>Russian source text to English, with ordinal keys; filled once and never changed.</summary>
+    private static readonly FrozenDictionary<string, string> _en = TextDictionary.English;
 
     public static bool English
     {
-        get => _english ??= IsEnglishStored;
-        internal set => _english = value;
+        get
+        {
+            // The store is read from memory and cannot fail, so the first answer is kept.
+            if (_english < 0)
+                Init();
+            return _english == 1;
+        }
+        internal set => _english = value ? 1 : 0;
     }
 
     public static string Code => CodeOf(English);
 
     public static string ServerLocale => English ? "en-US" : "ru-RU";
 
-    private static bool IsEnglishStored => Preferences.GetString(Key) == CodeOf(english: true);
-
+    /// <summary>Read before the first scene, so that every screen is built in the one language.</summary>
     [LoadHook(LoadStage.BeforeFirstScene)]
-    public static void Init() => _english = IsEnglishStored;
+    public static void Init() => _english = Preferences.GetString(Key, "ru") == CodeOf(english: true) ? 1 : 0;
 
     public static string T(string ru, string en) => English ? en : ru;
 
     /// <summary>Translates an exact Russian text, or leaves it. Translate the pieces of a text before joining them.</summary>
     [return: NotNullIfNotNull(nameof(ru))]
-    public static string? Tr(string? ru) =>
-        ru is not null && English ? TextDictionary.English.GetValueOrDefault(ru, ru) : ru;
+    public static string? Tr(string? ru) => ru is not null && English ? _en.GetValueOrDefault(ru, ru) : ru;
 
     /// <summary>Gives the Russian of a text that is written in English, or leaves it. Translate the pieces of a text before joining them.</summary>
     public static string FromEnglish(string en) => English ? en : TextDictionary.Russian.GetValueOrDefault(en, en);
@@ -49,7 +58,7 @@ public static class KvLang
             Preferences.Save();
         });
         Log.Info($"[Lang] -> {CodeOf(english)}, restart");
-        if (!Attempt("restart", App.Restart))
+        if (!Attempt("restart", Restart))
             App.Quit();
     }
 
@@ -59,6 +68,9 @@ public static class KvLang
         );
 
     private static string CodeOf(bool english) => english ? "en" : "ru";
+
+    /// <summary>A new process reads the stored language at its start.</summary>
+    private static void Restart() => App.Restart();
 
     private static bool Attempt(string what, Action action)
     {

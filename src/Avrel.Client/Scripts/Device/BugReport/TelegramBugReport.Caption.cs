@@ -17,7 +17,10 @@ public static partial class TelegramBugReport
             var server = VectorUtils.ConvertPosEngnToTorv(player.Transform.Position);
             var (x, y, z) = (Round(server.X), Round(server.Y), Round(server.Z));
             header.Append("👤 ").Append(Html(player.Identity?.Name ?? "?")).Append('\n');
-            header.Append($"📍 <code>//teleport {x} {y} {z}</code>  ({VectorUtils.GetSwMapName(server)})\n");
+            header.Append(
+                CultureInfo.InvariantCulture,
+                $"📍 <code>//teleport {x} {y} {z}</code>  ({VectorUtils.GetSwMapName(server)})\n"
+            );
         }
         else
         {
@@ -27,6 +30,7 @@ public static partial class TelegramBugReport
         header.Append("📱 ").Append(Html(App.Device.Model)).Append(" · ").Append(Html(App.Device.OperatingSystem));
         header.Append('\n');
         header.Append(
+            CultureInfo.InvariantCulture,
             $"🧩 Клиент {Html(App.Version)} · Данные {Html(DataVersion())} · {Screen.Width}x{Screen.Height}\n"
         );
         return header + "\n" + Cut(text?.Trim() ?? "", CaptionLimit - 2 - header.Length);

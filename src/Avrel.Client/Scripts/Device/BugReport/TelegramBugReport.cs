@@ -64,7 +64,8 @@ public static partial class TelegramBugReport
 
         if (CooldownLeft > 0)
         {
-            done(false, $"{KvLang.Tr("подождите ")}{MathF.Ceiling(CooldownLeft)}{KvLang.Tr(" с")}");
+            var seconds = (int)MathF.Ceiling(CooldownLeft);
+            done(false, KvLang.Tr("подождите ") + seconds.ToString(CultureInfo.InvariantCulture) + KvLang.Tr(" с"));
             yield break;
         }
 
@@ -85,8 +86,9 @@ public static partial class TelegramBugReport
             yield break;
         }
 
-        Log.Warning($"[BugReport] {method} failed: {status} {body}");
-        done(false, status <= 0 ? KvLang.Tr("нет соединения") : $"{KvLang.Tr("ошибка сервера ")}{status}");
+        var code = status.ToString(CultureInfo.InvariantCulture);
+        Log.Warning($"[BugReport] {method} failed: {code} {body}");
+        done(false, status <= 0 ? KvLang.Tr("нет соединения") : KvLang.Tr("ошибка сервера ") + code);
     }
 
     /// <summary>The bot interface's address: secure, or plain on this machine only; null when it is neither.</summary>
@@ -101,7 +103,7 @@ public static partial class TelegramBugReport
     {
         List<KeyValuePair<string, string>> fields = [new("chat_id", _chatId), new("parse_mode", "HTML")];
         if (_threadId > 0)
-            fields.Add(new("message_thread_id", $"{_threadId}"));
+            fields.Add(new("message_thread_id", _threadId.ToString(CultureInfo.InvariantCulture)));
         if (shot is null)
         {
             fields.Add(new("text", caption));
@@ -114,7 +116,11 @@ public static partial class TelegramBugReport
             form.Add(new StringContent(value), name);
         var photo = new ByteArrayContent(shot.EncodeJpeg(JpegQuality));
         photo.Headers.ContentType = new MediaTypeHeaderValue("image/jpeg");
-        form.Add(photo, "photo", $"bug_{DateTimeOffset.Now:yyyyMMdd_HHmmss}.jpg");
+        form.Add(
+            photo,
+            "photo",
+            $"bug_{DateTimeOffset.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture)}.jpg"
+        );
         return form;
     }
 

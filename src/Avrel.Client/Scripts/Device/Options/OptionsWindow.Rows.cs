@@ -18,8 +18,8 @@ public sealed partial class OptionsWindow
             "Масштаб интерфейса",
             GameOptions.LeastUiScale,
             GameOptions.MostUiScale,
-            GameOptions.UiScale.Value,
-            v => GameOptions.UiScale.Value = v,
+            GameOptions.UiScale,
+            v => GameOptions.UiScale = v,
             Percent
         );
         AddToggle(KvLang.Tr("Сенсорный интерфейс"), MobileHud.IsEnabled, MobileHud.SetEnabled);
@@ -47,17 +47,17 @@ public sealed partial class OptionsWindow
             "Качество рендера",
             GameOptions.LeastRenderScale,
             GameOptions.MostRenderScale,
-            GameOptions.RenderScale.Value,
-            v => GameOptions.RenderScale.Value = v,
+            GameOptions.RenderScale,
+            v => GameOptions.RenderScale = v,
             Percent
         );
-        var shadows = GameOptions.ShadowDistance.Value;
+        var shadows = GameOptions.ShadowDistance;
         AddSlider(
             "Дальность теней",
             0,
             100,
             shadows < 0 ? OwnShadowPlace : shadows,
-            v => GameOptions.ShadowDistance.Value = Metres(v),
+            v => GameOptions.ShadowDistance = Metres(v),
             v => v < 1 ? "Выкл" : $"{Metres(v)} м"
         );
         Section("Мир и эффекты");
@@ -76,14 +76,14 @@ public sealed partial class OptionsWindow
     private void BuildAudio()
     {
         Section("Громкость");
-        AddSlider("Общая", 0, 1, GameOptions.Master.Value, v => GameOptions.Master.Value = v, Percent);
-        AddSlider("Музыка", 0, 1, GameOptions.Music.Value, v => GameOptions.Music.Value = v, Percent);
-        AddSlider("Эффекты", 0, 1, GameOptions.Effects.Value, v => GameOptions.Effects.Value = v, Percent);
-        AddSlider("Интерфейс", 0, 1, GameOptions.Interface.Value, v => GameOptions.Interface.Value = v, Percent);
-        AddSlider("Окружение", 0, 1, GameOptions.Ambient.Value, v => GameOptions.Ambient.Value = v, Percent);
+        AddSlider("Общая", 0, 1, GameOptions.Master, v => GameOptions.Master = v, Percent);
+        AddSlider("Музыка", 0, 1, GameOptions.Music, v => GameOptions.Music = v, Percent);
+        AddSlider("Эффекты", 0, 1, GameOptions.Effects, v => GameOptions.Effects = v, Percent);
+        AddSlider("Интерфейс", 0, 1, GameOptions.Interface, v => GameOptions.Interface = v, Percent);
+        AddSlider("Окружение", 0, 1, GameOptions.Ambient, v => GameOptions.Ambient = v, Percent);
         Section("Прочее");
-        AddToggle("Выключить звук", GameOptions.Mute.Value, on => GameOptions.Mute.Value = on);
-        AddToggle("Звук в фоне", GameOptions.SoundInBackground.Value, on => GameOptions.SoundInBackground.Value = on);
+        AddToggle("Выключить звук", GameOptions.Mute, on => GameOptions.Mute = on);
+        AddToggle("Звук в фоне", GameOptions.SoundInBackground, on => GameOptions.SoundInBackground = on);
     }
 
     private static float Metres(float value) => MathF.Round(value, MidpointRounding.ToEven);

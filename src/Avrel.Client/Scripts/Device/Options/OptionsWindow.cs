@@ -86,20 +86,20 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
     {
         if (_tab == 1)
         {
-            GameOptions.Master.Value =
-                GameOptions.Music.Value =
-                GameOptions.Effects.Value =
-                GameOptions.Interface.Value =
-                GameOptions.Ambient.Value =
+            GameOptions.Master =
+                GameOptions.Music =
+                GameOptions.Effects =
+                GameOptions.Interface =
+                GameOptions.Ambient =
                     1;
-            (GameOptions.Mute.Value, GameOptions.SoundInBackground.Value) = (false, false);
+            (GameOptions.Mute, GameOptions.SoundInBackground) = (false, false);
         }
         else if (_tab == 0)
         {
-            GameOptions.UiScale.Value = 1;
+            GameOptions.UiScale = 1;
             if (!App.IsMobile)
             {
-                (GameOptions.RenderScale.Value, GameOptions.ShadowDistance.Value) = (1, -1);
+                (GameOptions.RenderScale, GameOptions.ShadowDistance) = (1, -1);
                 GameOptions.FpsLimit = GameOptions.DefaultFpsLimit;
             }
 

@@ -59,10 +59,13 @@ public static partial class PowerSave
         "December",
     ];
 
+    /// <summary>English numbers have a decimal point.</summary>
+    private static readonly NumberFormatInfo Inv = NumberFormatInfo.InvariantInfo;
+
     /// <summary>Russian numbers have a decimal comma; the process itself has no regional formats.</summary>
     private static readonly NumberFormatInfo Ru = new() { NumberDecimalSeparator = ",", NegativeSign = "-" };
 
-    private static NumberFormatInfo Decimals => KvLang.English ? NumberFormatInfo.InvariantInfo : Ru;
+    private static NumberFormatInfo Decimals => KvLang.English ? Inv : Ru;
 
     /// <summary>Rewrites every value on the screen; at entry and twice a second while it is up.</summary>
     private static void Tick()

@@ -15,7 +15,7 @@ public static partial class GameOptions
             App.Quitting += RestoreUiScale;
         }
 
-        var scale = Scalar.Clamp(UiScale.Value, LeastUiScale, MostUiScale);
+        var scale = Scalar.Clamp(UiScale, LeastUiScale, MostUiScale);
         if (!KvUiScale.ApplyMobile(panel, scale))
             panel.Scale = scale * _uiBaseScale;
         if (NWindowSystem.Instance?.Object.Get<UiScreen>()?.Profile is { } windows)

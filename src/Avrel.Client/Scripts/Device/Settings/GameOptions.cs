@@ -29,21 +29,69 @@ public static partial class GameOptions
     /// <summary>Whether a write to disk is due.</summary>
     public static bool SavePending => _saveAt >= 0;
 
-    public static FloatOption UiScale { get; } = new(nameof(UiScale), 1);
+    public static float UiScale
+    {
+        get => Get(nameof(UiScale), 1);
+        set => Set(nameof(UiScale), value);
+    }
 
     /// <summary>Off a phone only.</summary>
-    public static FloatOption RenderScale { get; } = new(nameof(RenderScale), 1);
+    public static float RenderScale
+    {
+        get => Get(nameof(RenderScale), 1);
+        set => Set(nameof(RenderScale), value);
+    }
 
     /// <summary>Metres; negative for the pipeline's own distance.</summary>
-    public static FloatOption ShadowDistance { get; } = new(nameof(ShadowDistance), -1);
+    public static float ShadowDistance
+    {
+        get => Get(nameof(ShadowDistance), -1);
+        set => Set(nameof(ShadowDistance), value);
+    }
 
-    public static FloatOption Master { get; } = new(nameof(Master), 1);
-    public static FloatOption Music { get; } = new(nameof(Music), 1);
-    public static FloatOption Effects { get; } = new(nameof(Effects), 1);
-    public static FloatOption Interface { get; } = new(nameof(Interface), 1);
-    public static FloatOption Ambient { get; } = new(nameof(Ambient), 1);
-    public static FlagOption Mute { get; } = new(nameof(Mute));
-    public static FlagOption SoundInBackground { get; } = new(nameof(SoundInBackground));
+    public static float Master
+    {
+        get => Get(nameof(Master), 1);
+        set => Set(nameof(Master), value);
+    }
+
+    public static float Music
+    {
+        get => Get(nameof(Music), 1);
+        set => Set(nameof(Music), value);
+    }
+
+    public static float Effects
+    {
+        get => Get(nameof(Effects), 1);
+        set => Set(nameof(Effects), value);
+    }
+
+    public static float Interface
+    {
+        get => Get(nameof(Interface), 1);
+        set => Set(nameof(Interface), value);
+    }
+
+    public static float Ambient
+    {
+        get => Get(nameof(Ambient), 1);
+        set => Set(nameof(Ambient), value);
+    }
+
+    /// <summary>On only for a stored 1.</summary>
+    public static bool Mute
+    {
+        get => GetBool(nameof(Mute), false);
+        set => SetBool(nameof(Mute), value);
+    }
+
+    /// <summary>On only for a stored 1.</summary>
+    public static bool SoundInBackground
+    {
+        get => GetBool(nameof(SoundInBackground), false);
+        set => SetBool(nameof(SoundInBackground), value);
+    }
 
     /// <summary>Off a phone only. Applied without a clamp, and saved by the next save of anyone.</summary>
     public static int FpsLimit
@@ -106,20 +154,20 @@ public static partial class GameOptions
         Screen.TargetFrameRate = FpsLimit;
         if (_assetRenderScale < 0)
             _assetRenderScale = Quality.RenderScale;
-        Quality.RenderScale = Scalar.Clamp(RenderScale.Value, LeastRenderScale, MostRenderScale);
+        Quality.RenderScale = Scalar.Clamp(RenderScale, LeastRenderScale, MostRenderScale);
         if (_assetShadowDistance < 0)
             _assetShadowDistance = Quality.ShadowDistance;
-        Quality.ShadowDistance = ShadowDistance.Value >= 0 ? ShadowDistance.Value : _assetShadowDistance;
+        Quality.ShadowDistance = ShadowDistance >= 0 ? ShadowDistance : _assetShadowDistance;
 
         if (AudioManager.Instance is { } audio)
         {
-            audio.MasterVolume = Master.Value;
-            audio.MusicVolume = Music.Value;
-            audio.SfxVolume = Effects.Value;
-            audio.UiVolume = Interface.Value;
-            audio.AmbientVolume = Ambient.Value;
-            audio.Muted = Mute.Value;
-            audio.MuteWhenNotFocused = !SoundInBackground.Value;
+            audio.MasterVolume = Master;
+            audio.MusicVolume = Music;
+            audio.SfxVolume = Effects;
+            audio.UiVolume = Interface;
+            audio.AmbientVolume = Ambient;
+            audio.Muted = Mute;
+            audio.MuteWhenNotFocused = !SoundInBackground;
         }
 
         ApplyUiScale();

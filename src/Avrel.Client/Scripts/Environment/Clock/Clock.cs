@@ -16,30 +16,38 @@ public readonly record struct Clock(
 
     public static Clock At(float totalRatio, in WorldTimer timer)
     {
-        var (start, end) = (timer.DayStartTime, timer.DayEndTime);
-        var isDay = totalRatio >= start && totalRatio < end;
-        var day = isDay ? (totalRatio - start) / (end - start) : 0;
-        var night = isDay ? 0 : (totalRatio >= end ? totalRatio - end : totalRatio + 1 - end) / (start + 1 - end);
-        return new(
-            totalRatio,
-            day,
-            night,
-            PeriodRatio(day, night, timer.SunriseStartTime, timer.SunriseEndTime),
-            PeriodRatio(day, night, timer.SunriseEndTime, timer.SunsetStartTime),
-            PeriodRatio(day, night, timer.SunsetStartTime, timer.SunsetEndTime),
-            PeriodRatio(day, night, DarkStart, timer.SunriseStartTime)
-        );
+        var (day, night) = CalculateDayNightRatio(totalRatio, timer);
+        return CalculateSunPhaseRatio(new(totalRatio, day, night, 0, 0, 0, 0), timer);
     }
 
-    /// <param name="start">A negative one reaches back into the night.</param>
-    private static float PeriodRatio(float day, float night, float start, float end)
+    /// <summary>The night runs across midnight, from the day's end to its start.</summary>
+    private static (float Day, float Night) CalculateDayNightRatio(float totalRatio, in WorldTimer timer)
     {
-        if (night == 0 && day > end)
+        var (start, end) = (timer.DayStartTime, timer.DayEndTime);
+        return totalRatio >= start && totalRatio < end
+            ? ((totalRatio - start) / (end - start), 0)
+            : (0, (totalRatio >= end ? totalRatio - end : totalRatio + 1 - end) / (start + 1 - end));
+    }
+
+    private static Clock CalculateSunPhaseRatio(Clock clock, in WorldTimer timer) =>
+        clock with
+        {
+            DawnRatio = clock.CalculatePeriodRatio(timer.SunriseStartTime, timer.SunriseEndTime),
+            BrightRatio = clock.CalculatePeriodRatio(timer.SunriseEndTime, timer.SunsetStartTime),
+            DuskRatio = clock.CalculatePeriodRatio(timer.SunsetStartTime, timer.SunsetEndTime),
+            DarkRatio = clock.CalculatePeriodRatio(DarkStart, timer.SunriseStartTime),
+        };
+
+    /// <param name="startRatio">A negative one reaches back into the night.</param>
+    private float CalculatePeriodRatio(float startRatio, float endRatio)
+    {
+        var (day, night) = (DayRatio, NightRatio);
+        if (night == 0 && day > endRatio)
             return 1;
-        if (night != 0 && (start >= 0 || night <= start + 1))
+        if (night != 0 && (startRatio >= 0 || night <= startRatio + 1))
             return 0;
 
-        var ratio = (night == 0 ? MathF.Max(day - start, 0) : night - (start + 1)) / (end - start);
+        var ratio = (night == 0 ? MathF.Max(day - startRatio, 0) : night - (startRatio + 1)) / (endRatio - startRatio);
         return float.IsNaN(ratio) ? 1 : Scalar.Clamp01(ratio);
     }
 }

@@ -110,9 +110,20 @@ public sealed class WorldClock : Behaviour
         ClaimInstance();
     }
 
+    /// <summary>The running step alone: the time moves on, but the ratios are not worked out again.</summary>
+    public void UpdateClock()
+    {
+        if (!StartClock)
+            return;
+
+        // Time beyond the day's length is dropped rather than carried into the next day.
+        _timeElapsed = _timeElapsed + Time.Delta is var elapsed && elapsed < DaySeconds ? elapsed : 0;
+        Clock = Clock with { TotalRatio = _timeElapsed / DaySeconds };
+    }
+
     protected override void OnUpdate()
     {
-        if (!_persistentDriver && Instance is not null)
+        if (!_persistentDriver && Instance is not null && Instance != this)
             return;
 
         if (HoldAtHour)
@@ -121,9 +132,14 @@ public sealed class WorldClock : Behaviour
             return;
         }
 
-        if (StartClock)
-            _timeElapsed = _timeElapsed + Time.Delta is var elapsed && elapsed < DaySeconds ? elapsed : 0;
-        Clock = Clock.At(StartClock ? _timeElapsed / DaySeconds : Clock.TotalRatio, _worldTimer);
+        UpdateClock();
+        Clock = Clock.At(Clock.TotalRatio, _worldTimer);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_persistentDriver && Instance == this)
+            Instance = null;
     }
 
     protected override void OnDestroy()

@@ -4,6 +4,10 @@ namespace Avrel.Client.Sky;
 public sealed class KvCloudSimple : SkyComponent<KvCloudSimple>
 {
     private const string ShaderName = "Kv/Sky/Cloud";
+    private const string TexDomeA0 = "Data/Clock/Cloud_Final01";
+    private const string TexDomeA1 = "Data/Clock/Cloud_Final02";
+    private const string TexDomeB0 = "Data/Clock/Cloud_Final03";
+    private const string TexDomeB1 = "Data/Clock/Cloud_Silhouette";
     private const string MeshCapPath = "Data/StaticMeshes/KvSky_S/Kvsky_sp02";
     private const string MeshBeltPath = "Data/StaticMeshes/KvSky_S/Kvsky_sp01";
     private const string CapName = "KvCloudSimple_Cap";
@@ -19,13 +23,11 @@ public sealed class KvCloudSimple : SkyComponent<KvCloudSimple>
 
     private static readonly ShaderId TextureFactorId = "_TextureFactor";
     private static readonly ShaderId SkyParamsId = "_SkyParams";
-    private static readonly string[] Pictures =
-    [
-        "Data/Clock/Cloud_Final01",
-        "Data/Clock/Cloud_Final02",
-        "Data/Clock/Cloud_Final03",
-        "Data/Clock/Cloud_Silhouette",
-    ];
+    private static readonly string[] Pictures = [TexDomeA0, TexDomeA1, TexDomeB0, TexDomeB1];
+
+    /// <summary>The tints that the domes start with, before the hour table first tints them.</summary>
+    private static readonly Color DaySheetTint = KvCloudLut.SheetFallback,
+        DaySilhouetteTint = KvCloudLut.SilhouetteFallback;
 
     [Authored]
     private float _opacity = 1;
@@ -131,7 +133,7 @@ public sealed class KvCloudSimple : SkyComponent<KvCloudSimple>
     private Material MakeMat(Shader shader, Texture texture, int queue, bool additive, float meshRadius)
     {
         var material = CreateMaterial(shader, texture, queue);
-        material.SetColor(TextureFactorId, additive ? KvCloudLut.SilhouetteFallback : KvCloudLut.SheetFallback);
+        material.SetColor(TextureFactorId, additive ? DaySilhouetteTint : DaySheetTint);
         material.SetVector(SkyParamsId, new Vector4(FirstSkyDistance, meshRadius, 0, 0));
         material.SetFloat("_SrcBlend", (float)(additive ? BlendFactor.One : BlendFactor.SrcAlpha));
         material.SetFloat("_DstBlend", (float)(additive ? BlendFactor.One : BlendFactor.OneMinusSrcAlpha));

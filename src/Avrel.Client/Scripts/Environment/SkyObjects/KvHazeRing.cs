@@ -9,6 +9,9 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
     private const string ShaderName = "Kv/Sky/HazeRing";
     private const string MeshName = "Kvsky_Cylinder2_top80";
     private const string MeshObjectName = "KvHazeRingMesh";
+    private const float MeshHorizonY = HorizonHeight;
+    private const float MeshTopY = 8;
+    private const float MeshRadius = 26.0515f;
     private const int Queue = 2980;
     private const float LeastOpacity = 0.001f;
     private const float HourWithoutClock = 12;
@@ -23,9 +26,9 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
     private static readonly (float Y, float V)[] Rows =
     [
         (-100, 0.99f),
-        (HorizonHeight, 0.9878f),
-        (HorizonHeight, 0.99f),
-        (8, 0.0105f),
+        (MeshHorizonY, 0.9878f),
+        (MeshHorizonY, 0.99f),
+        (MeshTopY, 0.0105f),
     ];
 
     private static readonly (float X, float Z, float U)[] Columns =
@@ -44,7 +47,7 @@ public sealed class KvHazeRing : SkyComponent<KvHazeRing>
         (-13.0514f, -22.5167f, 1.364f),
         (-19.9686f, -16.7125f, 1.4885f),
         (-24.4835f, -8.8925f, 1.6118f),
-        (-26.0515f, 0, 1.7343f),
+        (-MeshRadius, 0, 1.7343f),
         (-24.4835f, 8.8925f, 1.8568f),
         (-19.9686f, 16.7125f, 1.9801f),
         (-13.0515f, 22.5167f, 2.1046f),

@@ -13,8 +13,11 @@ public sealed class KvStarDome : SkyComponent<KvStarDome>
 
     private static readonly ShaderId StarColorId = "_StarColor";
 
-    /// <summary>Of the small stars and of the large ones.</summary>
-    private static readonly Color[] NightTints = [Color.FromBytes(90, 90, 90), Color.FromBytes(200, 200, 200)];
+    private static readonly Color SmallNightTint = Color.FromBytes(90, 90, 90);
+    private static readonly Color LargeNightTint = Color.FromBytes(200, 200, 200);
+
+    /// <summary>Of the small stars and of the large ones, in the order of the dome's materials.</summary>
+    private static readonly Color[] NightTints = [SmallNightTint, LargeNightTint];
 
     private MeshRenderer? _dome;
 

@@ -58,7 +58,7 @@ internal sealed class IntensityGrid(string fileName, string suffix, Vector2 corn
             return;
         }
 
-        var (a, b, u) = PickSlices(_slices, hour);
+        var (a, b, u) = PickIntensitySlices(_slices, hour);
         if (!_texture.IsAlive() || _uploaded != (a, b, fill))
         {
             _texture = _texture.IfAlive()
@@ -80,7 +80,7 @@ internal sealed class IntensityGrid(string fileName, string suffix, Vector2 corn
         Shader.Globals.SetVector(_originId, new Vector4(corner, SpacingUnits, Size));
     }
 
-    private static (int A, int B, float U) PickSlices(List<Slice> slices, float hour) =>
+    private static (int A, int B, float U) PickIntensitySlices(List<Slice> slices, float hour) =>
         slices.Count < 2 ? (slices.Count - 1, slices.Count - 1, 0)
         : hour == slices[0].Hour ? (0, 1, 0)
         : DayHours.Wrapping(slices, hour);

@@ -109,13 +109,15 @@ public static class KvEnvWorldLut
         KvCelestialLut.EnsureLoaded();
         globals.SetVector("_KvStaticMeshLightDirection", -KvCelestialLut.SampleAt(hour).Sun.Direction);
         globals.SetFloat("_KvTerrainColor0Scale", 1);
-        PushTerrainIntensity(hour);
+        var intensity = SampleFloat(hour);
+        Shader.Globals.SetFloat("_KvTerrainIntensity", intensity);
+        PushIntensityGrid(hour, intensity);
 
         SceneLighting.AmbientSky = SceneLighting.AmbientGround = sample.TerrainAmbient;
         SceneLighting.AmbientIntensity = 1;
     }
 
-    private static void PushDistanceFog(float worldHours)
+    public static void PushDistanceFog(float worldHours)
     {
         Shader.Globals.SetColor("_KvFogColor", KvHazeLut.SampleAt(worldHours));
         Shader.Globals.SetFloat("_KvFogEnd", VectorUtils.ConvertKvUuToMeters(FogEndUu));
@@ -123,17 +125,18 @@ public static class KvEnvWorldLut
         Shader.Globals.SetFloat("_KvFogEnable", 1);
     }
 
-    private static void PushTerrainIntensity(float hour)
+    /// <param name="fallback01">The intensity of the ground where a grid has no data.</param>
+    public static void PushIntensityGrid(float hours, float fallback01)
     {
-        var intensity =
-            TerrainIntensity.IsReady && TerrainIntensity.Around(hour) is var (a, b, u)
-                ? Scalar.Lerp(a.Value, b.Value, u)
-                : DefaultTerrainIntensity01;
-        Shader.Globals.SetFloat("_KvTerrainIntensity", intensity);
         Shader.Globals.SetFloat("_KvTerrainLightDebug", 0);
         foreach (var grid in Grids)
-            grid.Push(hour, (byte)Scalar.RoundToInt(intensity * byte.MaxValue));
+            grid.Push(hours, (byte)Scalar.RoundToInt(Scalar.Clamp01(fallback01) * byte.MaxValue));
     }
+
+    private static float SampleFloat(float hour) =>
+        TerrainIntensity.IsReady && TerrainIntensity.Around(hour) is var (a, b, u)
+            ? Scalar.Lerp(a.Value, b.Value, u)
+            : DefaultTerrainIntensity01;
 
     private readonly record struct SweepKey(float Hour, Sample Colors) : IHourly;
 

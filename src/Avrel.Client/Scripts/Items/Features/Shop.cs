@@ -10,7 +10,8 @@ public static class Shop
 
     private static Countdown _premium = Countdown.None;
 
-    // A link opens only as the answer to the player's own request, once.
+    // A link opens only as the answer to the player's own request, once: else a server could put any page of its
+    // choosing in front of the player at any moment.
     private static float? _topupAskedAt;
 
     public static event Action? Changed;

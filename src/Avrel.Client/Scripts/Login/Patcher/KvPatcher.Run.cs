@@ -57,7 +57,7 @@ public sealed partial class KvPatcher
         try
         {
             text = await ContentServer.RetryAsync(
-                () => _server.GetManifestAsync(_destroyed.Token),
+                patience => _server.GetManifestAsync(patience, _destroyed.Token),
                 ManifestPauseSeconds,
                 _destroyed.Token
             );

@@ -133,11 +133,20 @@ public static partial class NGameBridge
         }
     }
 
-    /// <summary>With the desktop interface the player's own status is the script panel, which the touch HUD replaces.</summary>
+    /// <summary>
+    /// With the desktop interface the player's own status and the experience bar are the script panels, which the touch
+    /// HUD replaces.
+    /// </summary>
     private static void ShowDesktopPanels()
     {
-        if (!MobileHud.IsEnabled && Windows is { } windows && Control<NCtrl>("StatusWnd") is { Shown: false } status)
-            windows.ShowWindow(status);
+        if (MobileHud.IsEnabled || Windows is not { } windows)
+            return;
+
+        foreach (var panel in (string[])["StatusWnd", "ExpBarWnd"])
+        {
+            if (Control<NCtrl>(panel) is { Shown: false } shown)
+                windows.ShowWindow(shown);
+        }
     }
 
     public static void ToggleInventory() =>

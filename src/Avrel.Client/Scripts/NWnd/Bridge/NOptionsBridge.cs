@@ -59,7 +59,7 @@ public static class NOptionsBridge
                 Quality.MipLimit = Step(value, 2);
                 break;
             case (Video, "PawnShadow"):
-                GameOptions.ShadowDistance.Value = U.ToBool(value) ? -1 : 0;
+                GameOptions.ShadowDistance = U.ToBool(value) ? -1 : 0;
                 break;
             case (Video, "TerrainClippingRange"):
                 ClipFactor = ClipFactors[Step(value, ClipFactors.Length - 1)];
@@ -75,10 +75,10 @@ public static class NOptionsBridge
                 ApplyBloom();
                 break;
             case (Audio, "SoundVolume"):
-                GameOptions.Effects.Value = GameOptions.Interface.Value = Scalar.Clamp01(U.ToFloat(value));
+                GameOptions.Effects = GameOptions.Interface = Scalar.Clamp01(U.ToFloat(value));
                 break;
             case (Audio, "MusicVolume"):
-                GameOptions.Music.Value = Scalar.Clamp01(U.ToFloat(value));
+                GameOptions.Music = Scalar.Clamp01(U.ToFloat(value));
                 break;
         }
     }
@@ -101,11 +101,11 @@ public static class NOptionsBridge
         if (!IsSaved(nameof(GameOptions.ShadowDistance)))
             Apply(Video, "PawnShadow", UIScript.GetOptionString(Video, "PawnShadow"));
         if (!IsSaved(nameof(GameOptions.Effects)))
-            GameOptions.Effects.Value = Volume("SoundVolume");
+            GameOptions.Effects = Volume("SoundVolume");
         if (!IsSaved(nameof(GameOptions.Interface)))
-            GameOptions.Interface.Value = Volume("SoundVolume");
+            GameOptions.Interface = Volume("SoundVolume");
         if (!IsSaved(nameof(GameOptions.Music)))
-            GameOptions.Music.Value = Volume("MusicVolume");
+            GameOptions.Music = Volume("MusicVolume");
 
         static bool IsSaved(string option) => Preferences.Has($"Opt.{option}");
 

@@ -43,6 +43,9 @@ public abstract partial class UICommonAPI
 
     public bool DialogIsMine() => Dialog?.GetTarget() == ToString();
 
+    /// <summary>True while a question of this script is shown and not yet answered.</summary>
+    public bool DialogIsOpenForMe() => Dialog is { InUse: true } && DialogIsMine();
+
     /// <summary>Fills the edit line, before or after showing.</summary>
     public void DialogSetString(string? text) => (DialogIsMine() ? Dialog : FreeDialog)?.SetEditMessage(text ?? "");
 }

@@ -11,7 +11,12 @@ public class HtmlHandle : WindowHandle
 
     public int GetFrameMaxHeight() => U.NotImplemented<int>(nameof(HtmlHandle));
 
-    public int ControllerExecution(string bypass) => U.NotImplemented<int>(nameof(HtmlHandle));
+    /// <summary>Would send the bypass of a link; this client shows no pages, so nothing is sent and it says 0.</summary>
+    public int ControllerExecution(string bypass)
+    {
+        U.NotServed(nameof(HtmlHandle), bypass);
+        return 0;
+    }
 
     public void SetHtmlBuffData(string data) => U.NotImplemented(nameof(HtmlHandle));
 

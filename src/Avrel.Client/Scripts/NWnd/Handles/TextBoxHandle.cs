@@ -19,7 +19,13 @@ public class TextBoxHandle : WindowHandle
 
     public void SetTooltipString(string? text) => SetTooltipText(text);
 
-    /// <summary>Scripts break lines with the two characters backslash and n, as the descriptions' texts do.</summary>
+    /// <summary>
+    /// Scripts break lines with the two characters backslash and n, as the descriptions' texts do. The experience
+    /// bar's " Clan Entry" is the one caption the scripts write in English; it turns Russian in the Russian game only,
+    /// since the English game would otherwise show it in Russian.
+    /// </summary>
     private static string ScriptText(string text) =>
-        text == " Clan Entry" ? " Вступить в клан" : text.Replace("\\n", "\n", StringComparison.Ordinal);
+        text == " Clan Entry" && !KvLang.English
+            ? " Вступить в клан"
+            : text.Replace("\\n", "\n", StringComparison.Ordinal);
 }

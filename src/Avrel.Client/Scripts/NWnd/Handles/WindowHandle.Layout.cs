@@ -56,9 +56,17 @@ public partial class WindowHandle
         Changed(c, before);
     }
 
-    /// <summary>Pins it where it now is.</summary>
+    /// <summary>Pins it where it now is; held on its parent's corner, it stays there without a layout.</summary>
     public void ClearAnchor()
     {
+        if (Ctrl is { HeldOnParentCorner: true } held)
+        {
+            var before = held.Placement;
+            held.RelativeTo = "";
+            Changed(held, before);
+            return;
+        }
+
         Ctrl?.Windows.LayoutNow();
         if (Relayout() is { } c)
             c.PinAt(c.Rect.X, c.Rect.Y);

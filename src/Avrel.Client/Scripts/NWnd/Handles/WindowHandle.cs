@@ -105,11 +105,13 @@ public partial class WindowHandle : UIEventManager
 
     public void NotifyAlarm() => U.NotImplemented(nameof(WindowHandle));
 
-    /// <summary>Scrolls a scroll area to that many units from its top; other controls do not scroll so.</summary>
+    /// <summary>Scrolls a scroll area or a tree to that many units from its top; other controls do not scroll so.</summary>
     public void SetScrollPosition(int position)
     {
         if (Ctrl is NScrollAreaC area)
             area.SetScrollPosition(position);
+        else if (Ctrl is NTreeC tree)
+            tree.ScrollTo(position);
         else
             U.NotImplemented(nameof(WindowHandle));
     }

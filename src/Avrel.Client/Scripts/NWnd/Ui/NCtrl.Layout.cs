@@ -79,6 +79,13 @@ public partial class NCtrl
         SizePercentWindow = NRes.Pick(D.SizePercentWindow, "")!;
     }
 
+    /// <summary>Its top-left corner is held at an offset from its parent's, where pinning it would leave it.</summary>
+    internal bool HeldOnParentCorner =>
+        UsePosition
+        && SelfPoint == 1
+        && TargetPoint == 1
+        && (RelativeTo.Length == 0 || _relative.Resolve(RelativeTo, this) == Parent);
+
     /// <summary>Fixes it at a position in the root's coordinates.</summary>
     public void PinAt(float x, float y)
     {

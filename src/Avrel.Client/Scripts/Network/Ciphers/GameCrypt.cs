@@ -7,7 +7,12 @@ public sealed class GameCrypt(byte[] key)
 {
     public const int KeyBytes = 16;
 
-    private const int CounterOffset = 8;
+    /// <summary>
+    /// Where the counter lies in the key. A packet no longer than this decodes alike whatever the counter, so it tells
+    /// nothing of whether the two ends' keys are in step; a longer one decodes wrong at those bytes of every 16 when
+    /// they are not.
+    /// </summary>
+    public const int CounterOffset = 8;
 
     private readonly byte[] _inKey = key[..KeyBytes];
     private readonly byte[] _outKey = key[..KeyBytes];

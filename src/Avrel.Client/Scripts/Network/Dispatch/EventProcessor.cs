@@ -14,7 +14,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     private const int BacklogCleared = 199;
 
     // Of every frame, not only of a catch-up: a few hundred packets of 10 ms each would otherwise stall one for seconds.
-    private const double FrameBudgetMs = 25;
+    private const double BacklogBudgetMs = 25;
     private const int MaxErrorsLogged = 50;
 
     private readonly Lock _batchGate = new();
@@ -104,7 +104,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
                 }
             }
 
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FrameBudgetMs)
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= BacklogBudgetMs)
                 return;
         }
     }

@@ -58,15 +58,15 @@ public sealed class ConnectionWatch : Singleton<ConnectionWatch>
         game.DropDeadConnection();
     }
 
-    /// <summary>A connection that brings nothing but frames that cannot be read is as good as lost.</summary>
+    /// <summary>A connection that brings mostly frames that cannot be read is as good as lost.</summary>
     private static bool WatchUnreadable(GameClient game)
     {
-        var unreadable = GameClientReceiving.SecondsOnlyUnreadable;
+        var unreadable = GameClientReceiving.SecondsMostlyUnreadable;
         if (unreadable <= UnreadableLimit)
             return false;
 
-        Log.Warning($"[Net] nothing readable from the game server for {(int)unreadable} s — connection lost");
-        GameClientReceiving.NoteFrame(readable: true);
+        Log.Warning($"[Net] mostly unreadable frames from the game server for {(int)unreadable} s — connection lost");
+        GameClientReceiving.ForgetUnreadable();
         game.DropDeadConnection();
         return true;
     }

@@ -17,6 +17,10 @@ public sealed class PacketReader
     [ThreadStatic]
     private static PacketReader? _spare;
 
+    // Set by any reader of this thread, forks and nested records too, since the last TakeGarbled.
+    [ThreadStatic]
+    private static bool _garbled;
+
     private byte[] _data;
     private int _iterator;
 
@@ -40,6 +44,17 @@ public sealed class PacketReader
     {
         _data = [];
         _spare = this;
+    }
+
+    /// <summary>
+    /// Whether what was read on this thread since the last call held a count that its data could never hold, or a text
+    /// with no end: what no sound packet carries, and what a frame decoded under the wrong key often does. Clears it.
+    /// </summary>
+    internal static bool TakeGarbled()
+    {
+        var garbled = _garbled;
+        _garbled = false;
+        return garbled;
     }
 
     public int Remaining => _data.Length - _iterator;
@@ -77,6 +92,7 @@ public sealed class PacketReader
     {
         var units = MemoryMarshal.Cast<byte, char>(_data.AsSpan(_iterator));
         var length = units.IndexOf('\0');
+        _garbled |= length < 0 && !units.IsEmpty;
         _iterator += sizeof(char) * (length < 0 ? units.Length : length + 1);
         return length < 0 ? "" : new string(units[..length]);
     }
@@ -98,8 +114,13 @@ public sealed class PacketReader
     /// <summary>let five bytes ask for two billion entries: one far beyond the data yields only the entries that can be there.</summary>
     /// </summary>
     /// <param name="entryBytes">The least that one entry takes.</param>
-    public int Bound(int count, int entryBytes) =>
-        (long)count * entryBytes <= Remaining + MaxShortfallBytes ? Math.Max(0, count) : Remaining / entryBytes;
+    public int Bound(int count, int entryBytes)
+    {
+        if ((long)count * entryBytes <= Remaining + MaxShortfallBytes)
+            return Math.Max(0, count);
+        _garbled = true;
+        return Remaining / entryBytes;
+    }
 
     /// <summary>For the lists whose packet is refused, rather than read as empty, when the count is negative.</summary>
     public static int NotNegative(int count) =>

@@ -111,8 +111,7 @@ public sealed class KvTerrainLayerStack : Component
     protected override void OnEnable()
     {
         _renderer = Get<MeshRenderer>();
-        if (_renderer?.Mesh is { } mesh && TerrainGrid.Complete(mesh) is { } complete)
-            _renderer.Mesh = _gridMesh = complete;
+        EnsureNativeVertexGrid();
         Active.Add(this);
     }
 
@@ -128,6 +127,13 @@ public sealed class KvTerrainLayerStack : Component
         if (_gridMesh is not null && _renderer?.Mesh == _gridMesh)
             _renderer.Mesh = null;
         _gridMesh?.Destroy();
+    }
+
+    /// <summary>The converted tiles stop one row and one column short of the full grid.</summary>
+    private void EnsureNativeVertexGrid()
+    {
+        if (_renderer?.Mesh is { } mesh && TerrainGrid.Complete(mesh) is { } complete)
+            _renderer.Mesh = _gridMesh = complete;
     }
 
     private static void OnSceneLoaded(Scene scene) => AttachAll();

@@ -105,7 +105,7 @@ public sealed class Batch(
             try
             {
                 var size = await ContentServer.RetryAsync(
-                    () => Fetch(entry, slot, stop.Token),
+                    patience => Fetch(entry, slot, patience, stop.Token),
                     RetryPauseSeconds,
                     stop.Token
                 );
@@ -121,7 +121,12 @@ public sealed class Batch(
         }
     }
 
-    private async Task<long> Fetch(FileEntry entry, int slot, CancellationToken cancellation)
+    private async Task<long> Fetch(
+        FileEntry entry,
+        int slot,
+        CancellationTokenSource patience,
+        CancellationToken cancellation
+    )
     {
         var path = PartialPath(entry);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -146,7 +151,14 @@ public sealed class Batch(
             if (partial.Length > 0)
                 Digest(partial, md5);
             if (partial.Length < entry.Size)
-                await server.DownloadAsync(entry, partial, md5, bytes => _slotBytes[slot] = bytes, cancellation);
+                await server.DownloadAsync(
+                    entry,
+                    partial,
+                    md5,
+                    bytes => _slotBytes[slot] = bytes,
+                    patience,
+                    cancellation
+                );
 
             Verify(entry, partial, md5);
             if (entry.IsPack)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Net;
 using System.Net.Http.Headers;
+using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 
 namespace Avrel.Client.Login;
@@ -24,7 +25,7 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
 
     /// <summary>
     /// What a download must bring within the stall limit to count as alive: a few bytes now and then would
-    /// otherwise keep it going for ever. It is half a kilobyte a second at the limit's 30 s.
+    /// otherwise keep it going for ever. It is under two kilobytes a second at the limit's 10 s.
     /// </summary>
     private const int AliveBytes = 16 << 10;
 
@@ -45,40 +46,71 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
             .Distinct(StringComparer.OrdinalIgnoreCase),
     ];
 
-    /// <summary>How long a download may bring nothing before it is given up.</summary>
-    internal static TimeSpan StallLimit { get; set; } = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// How long one try of a file may bring less than <see cref="AliveBytes"/> before it is given up and the next try
+    /// resumes it. Well inside <see cref="Patience"/>, so that a stall can still be tried again before the player is
+    /// asked, which a stall limit of 30 s would leave no room for.
+    /// </summary>
+    internal static TimeSpan StallLimit { get; set; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>How long the manifest may take, all of it.</summary>
+    /// <summary>How long one try of the manifest may take, all of it.</summary>
     internal static TimeSpan ManifestTimeout { get; set; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// How long the manifest's tries, or a file's while it brings nothing, may take together before the player is
+    /// asked: a host that trickles or says nothing must not keep the screen waiting past the half-minute in which the
+    /// player hears of it, which four tries of 20 s or 30 s and their pauses would. It leaves a few seconds for the
+    /// dialog on a busy device.
+    /// </summary>
+    internal static TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(25);
 
     /// <summary>The unit of the pauses between tries. Tests shorten it.</summary>
     internal static TimeSpan PauseUnit { get; set; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>Tries until one succeeds, pausing longer each time. The last failure is thrown.</summary>
+    /// <summary>
+    /// Tries until one succeeds, pausing longer each time, for as long as <see cref="Patience"/> lasts; an attempt
+    /// that makes progress renews it through the source that it is given. The last failure is thrown.
+    /// </summary>
     public static async Task<T> RetryAsync<T>(
-        Func<Task<T>> attempt,
+        Func<CancellationTokenSource, Task<T>> attempt,
         double pauseSeconds,
         CancellationToken cancellation
     )
     {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        patience.CancelAfter(Patience);
         for (var tries = 1; ; tries++)
         {
+            Exception last;
             try
             {
-                return await attempt();
+                return await attempt(patience);
             }
             catch (Exception failure)
-                when (failure is DownloadException or IOException or UnauthorizedAccessException && tries < Retries)
+                when (failure is DownloadException or IOException or UnauthorizedAccessException
+                    && tries < Retries
+                    && !patience.IsCancellationRequested
+                )
             {
-                await Task.Delay(PauseUnit * pauseSeconds * tries, cancellation);
+                last = failure;
+            }
+
+            try
+            {
+                await Task.Delay(PauseUnit * pauseSeconds * tries, patience.Token);
+            }
+            catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
+            {
+                ExceptionDispatchInfo.Throw(last);
             }
         }
     }
 
-    public Task<string> GetManifestAsync(CancellationToken cancellation) =>
+    /// <param name="patience">Ends the try early once the tries have taken their time.</param>
+    public Task<string> GetManifestAsync(CancellationTokenSource patience, CancellationToken cancellation) =>
         manifestUrl.Length == 0
             ? throw new DownloadException("адрес обновлений не задан (Tools/patcher/patcher_config.json)")
-            : GetAsync(manifestUrl, from: 0, ManifestTimeout, cancellation, (response, deadline) =>
+            : GetAsync(manifestUrl, from: 0, ManifestTimeout, patience.Token, cancellation, (response, deadline) =>
                 IsWebPage(response) || response.Content.Headers.ContentLength > ManifestLimitBytes
                     ? throw new DownloadException(BadAnswer)
                     : ReadManifest(response, deadline.Token)
@@ -98,16 +130,19 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
     /// Appends the rest of the file to its partial file, which is emptied when what it holds is useless, and feeds
     /// each block it writes to the digest.
     /// </summary>
+    /// <param name="patience">Ends the try once the file's tries have brought nothing for their time; renewed by what
+    /// arrives.</param>
     public Task DownloadAsync(
         FileEntry entry,
         FileStream partial,
         IncrementalHash digest,
         Action<long> progress,
+        CancellationTokenSource patience,
         CancellationToken cancellation
     )
     {
         var url = AddressOf(entry)?.AbsoluteUri ?? throw new DownloadException("адрес файла указывает на чужой сервер");
-        return GetAsync(url, partial.Length, StallLimit, cancellation, async (response, deadline) =>
+        return GetAsync(url, partial.Length, StallLimit, patience.Token, cancellation, async (response, deadline) =>
         {
             var refusal =
                 IsWebPage(response) ? "Google Drive отказал в скачивании (лимит загрузок файла). Попробуйте позже."
@@ -136,6 +171,7 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
                 if (sinceAlive >= AliveBytes)
                 {
                     deadline.CancelAfter(StallLimit);
+                    patience.CancelAfter(Patience);
                     sinceAlive = 0;
                 }
 
@@ -197,13 +233,14 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
     private async Task<T> GetAsync<T>(
         string url,
         long from,
-        TimeSpan patience,
+        TimeSpan limit,
+        CancellationToken patience,
         CancellationToken cancellation,
         Func<HttpResponseMessage, CancellationTokenSource, Task<T>> read
     )
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        deadline.CancelAfter(patience);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(patience, cancellation);
+        deadline.CancelAfter(limit);
         try
         {
             var address = new Uri(url);

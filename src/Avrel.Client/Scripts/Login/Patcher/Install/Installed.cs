@@ -164,7 +164,11 @@ public sealed class Installed
             SaveInstalled();
     }
 
-    /// <summary>Ends a run. The manifest is written last, so it never claims files that are not there.</summary>
+    /// <summary>
+    /// Ends a run. The manifest is written last, so it never claims files that are not there. The bundles that it no
+    /// longer lists go only now, not before the download: while one fails, the earlier install stays whole, and so
+    /// playable without the server.
+    /// </summary>
     public void Finish(Manifest manifest, string manifestText)
     {
         (LastNote, _version) = (Math.Max(LastNote, manifest.LatestNote), manifest.Version ?? "");

@@ -20,11 +20,11 @@ public static partial class NGameBridge
             Params($"PageNum={PartyMatchPage} RoomCount={rooms.Count}") + Numbered(rooms, Describe)
         );
 
-        // The list's script expects the two texts under each other's keys.
+        // Each text goes under the key that the room list reads it by: the leader's name and the room's title.
         static string Describe(PartyRoomInfo room, int i) =>
             Params(
                 $"RoomNum_{i}={room.Id} ZoneID_{i}={room.Zone} MinLevel_{i}={room.MinLv} MaxLevel_{i}={room.MaxLv} "
-                    + $"CurMember_{i}={room.Cur} MaxMember_{i}={room.Max} Leader_{i}={room.Title} RoomName_{i}={room.Leader}"
+                    + $"CurMember_{i}={room.Cur} MaxMember_{i}={room.Max} Leader_{i}={room.Leader} RoomName_{i}={room.Title}"
             );
     }
 
@@ -36,8 +36,10 @@ public static partial class NGameBridge
 
         Post(
             EV_PartyMatchRoomStart,
-            $"RoomNum={room.Id} MaxMember={room.Max} MinLevel={room.MinLv} MaxLevel={room.MaxLv} "
-                + $"LootingMethodID={room.Loot} ZoneID={room.Zone} RoomName={room.Title}"
+            Params(
+                $"RoomNum={room.Id} MaxMember={room.Max} MinLevel={room.MinLv} MaxLevel={room.MaxLv} "
+                    + $"LootingMethodID={room.Loot} ZoneID={room.Zone} RoomName={room.Title}"
+            )
         );
     }
 
@@ -69,14 +71,14 @@ public static partial class NGameBridge
 
         Post(EV_PartyMatchWaitListStart, $"AllCount={players.Count} Count={players.Count}");
         foreach (var player in players)
-            Post(EV_PartyMatchWaitList, $"ClassID={player.ClassId} Level={player.Level} Name={player.Name}");
+            Post(EV_PartyMatchWaitList, Params($"ClassID={player.ClassId} Level={player.Level} Name={player.Name}"));
     }
 
     public static void OnPartyRoomChat(string sender, string text)
     {
         PartyMatchState.OnChat(sender, text);
         if (OriginalPartyMatch)
-            Post(EV_PartyMatchChatMessage, $"ColorR=204 ColorG=204 ColorB=255 ColorA=255 Msg={sender}: {text}");
+            Post(EV_PartyMatchChatMessage, Params($"ColorR=204 ColorG=204 ColorB=255 ColorA=255 Msg={sender}: {text}"));
     }
 
     private static string RoomMemberParam(PartyRoomMember member, string suffix) =>

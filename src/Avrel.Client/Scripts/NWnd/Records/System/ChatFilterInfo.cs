@@ -3,19 +3,19 @@ namespace Avrel.Client.NWnd;
 /// <summary>The kinds of message that a chat tab shows, one switch each: 0 is off, anything else on.</summary>
 public struct ChatFilterInfo
 {
-    public int bSystem { get; set; }
-    public int bChat { get; set; }
-    public int bDamage { get; set; }
-    public int bNormal { get; set; }
-    public int bShout { get; set; }
-    public int bClan { get; set; }
-    public int bParty { get; set; }
-    public int bTrade { get; set; }
-    public int bWhisper { get; set; }
-    public int bAlly { get; set; }
-    public int bUseitem { get; set; }
-    public int bHero { get; set; }
-    public int bUnion { get; set; }
+    public int bSystem;
+    public int bChat;
+    public int bDamage;
+    public int bNormal;
+    public int bShout;
+    public int bClan;
+    public int bParty;
+    public int bTrade;
+    public int bWhisper;
+    public int bAlly;
+    public int bUseitem;
+    public int bHero;
+    public int bUnion;
 
     internal static ChatFilterInfo From(int[] v) =>
         new()

@@ -21,7 +21,7 @@ public partial class UIScript
 
     public static void RequestAttack(int serverId, Vector3 location) => U.NotImplemented(nameof(UIScript));
 
-    public static void RequestAssist(int serverId, Vector3 location) => U.NotImplemented(nameof(UIScript));
+    public static void RequestAssist(int serverId, Vector3 location) => U.NotServed(nameof(UIScript), U.Str(serverId));
 
     public static void RequestWarehouseDeposit(string param) => U.NotServed(nameof(UIScript), param);
 
@@ -73,7 +73,7 @@ public partial class UIScript
 
     public static void ProcessPartyMatchChatMessage(string message) => U.NotImplemented(nameof(UIScript));
 
-    public static void SetChatMessage(string message) => U.NotImplemented(nameof(UIScript));
+    public static void SetChatMessage(string message) => U.NotServed(nameof(UIScript), message);
 
     public static void ToggleMsnWindow() => U.NotImplemented(nameof(UIScript));
 

@@ -18,13 +18,18 @@ public partial class UIScript
         _optionDefaults = null;
     }
 
-    public static void RefreshINI(string file) => IniTables.Remove(file);
+    public static void RefreshINI(string file) => IniTables.Remove(IniName(file));
 
     /// <summary>Null when neither the preferences nor the file have it.</summary>
     public static string? IniGet(string file, string section, string key)
     {
         if (IniKey(file, section, key) is var stored && Preferences.Has(stored))
             return Preferences.GetString(stored);
+        // What was stored before names were made alike stays readable under the name it was written with.
+        if ($"ini.{file}.{section}.{key}" is var written && Preferences.Has(written))
+            return Preferences.GetString(written);
+
+        file = IniName(file);
 
         if (!IniTables.TryGetValue(file, out var table))
             IniTables[file] = table = IniFile.Load(file);
@@ -115,7 +120,19 @@ public partial class UIScript
 
     private static string RoundTrip(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    private static string IniKey(string file, string section, string key) => $"ini.{file}.{section}.{key}";
+    /// <summary>
+    /// Scripts name a file with or without its ".ini", and in any case; the loader adds the suffix and finds the file
+    /// in any case, so the bare name in lower case is what the tables and the stored values are kept under.
+    /// </summary>
+    public static string IniName(string file)
+    {
+        var name = file.Trim();
+        if (name.EndsWith(".ini", StringComparison.OrdinalIgnoreCase))
+            name = name[..^".ini".Length];
+        return name.ToLowerInvariant();
+    }
+
+    private static string IniKey(string file, string section, string key) => $"ini.{IniName(file)}.{section}.{key}";
 
     private static bool Convert<T>(string? text, Func<string, T> read, ref T value)
     {

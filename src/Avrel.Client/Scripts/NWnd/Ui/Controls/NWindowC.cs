@@ -18,6 +18,7 @@ public sealed class NWindowC : NCtrl
         "SummonedStatusWnd",
         "PartyWnd",
         "PartyWndCompact",
+        "ContextMenuWnd",
     ];
 
     private UiElement _back = null!;

@@ -69,9 +69,14 @@ public sealed class NItemWindowC : NCtrl
         D.Row = rows;
         if (_cells.Length == 0)
             return;
-        foreach (var cell in _cells)
+        var count = Cols * Rows;
+        foreach (var cell in _cells.Skip(count))
             View.Remove(cell.Root);
-        _cells = [.. Enumerable.Range(0, Cols * Rows).Select(_ => new Cell(View, IconSize))];
+        _cells =
+        [
+            .. _cells.Take(count),
+            .. Enumerable.Range(0, Math.Max(count - _cells.Length, 0)).Select(_ => new Cell(View, IconSize)),
+        ];
         _disable.BringToFront();
         OnResized();
     }

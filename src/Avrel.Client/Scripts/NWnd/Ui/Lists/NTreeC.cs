@@ -101,6 +101,15 @@ public sealed class NTreeC : NCtrl
             (items[index], _dirty) = (items[index] with { t_strText = text }, true);
     }
 
+    /// <summary>What the node shows, in order; nothing for an unknown node.</summary>
+    public IReadOnlyList<XMLTreeNodeItemInfo> ItemsOf(string? nodeName) => NodeNamed(nodeName)?.Items ?? [];
+
+    /// <summary>Where the node was last drawn, in the panel's units, as the tree stands scrolled; empty before that.</summary>
+    public Rect NodeArea(string? nodeName) =>
+        NodeNamed(nodeName) is { Hit: { Width: > 0 } hit }
+            ? new(View.ToPanel(hit.Position - new Vector2(0, _scroll)), hit.Size)
+            : default;
+
     public void ShowScrollBar(bool show) => (ScrollBarShown, _dirty) = (show, true);
 
     public void ScrollTo(float y)

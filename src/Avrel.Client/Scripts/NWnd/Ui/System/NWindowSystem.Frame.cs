@@ -198,7 +198,10 @@ public sealed partial class NWindowSystem
         ctrl.Shown = true;
         if (ctrl.IsTop)
             BringToFront(ctrl);
-        MarkLayout(ctrl);
+        // A control inside a shown window has been placed with it all along: showing it moves nothing, and only what
+        // else is pending is laid out. A window that comes up may hold changes that waited while it was hidden.
+        if (ctrl.IsTop || !TopOf(ctrl).Shown)
+            MarkLayout(ctrl);
         LayoutNow();
         CallShow(ctrl, show: true);
     }

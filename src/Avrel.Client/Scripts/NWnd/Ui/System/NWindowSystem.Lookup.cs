@@ -30,13 +30,20 @@ public sealed partial class NWindowSystem
         if (!id.Contains('.'))
             return _byShort.GetValueOrDefault(id);
 
-        // A path that does not match the tree falls back to its first and last names. It may start from a nested
-        // window, such as the guide that stands in the map.
+        // A path that does not match the tree falls back to its first and last names. A window described in a file
+        // of its own and placed in another window is found as a child of any window that names it.
         var names = id.Split('.');
         var window = _topByName.GetValueOrDefault(names[0]) ?? _byShort.GetValueOrDefault(names[0]) as NWindowC;
         var found = names.Skip(1).Aggregate(window, FindIn)
             ?? _byFull.GetValueOrDefault($"{names[0]}.{names[^1]}")
-            ?? FindIn(window, names[^1]);
+            ?? FindIn(window, names[^1])
+            ?? (
+                window is not null
+                && names.Length == 2
+                && _topByName.GetValueOrDefault(names[1]) is { IsTop: false } placed
+                    ? placed
+                    : null
+            );
         if (found is not null)
             _byFull[id] = found;
         return found;

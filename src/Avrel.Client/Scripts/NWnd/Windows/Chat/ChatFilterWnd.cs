@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>Edits which kinds of line the current chat tab shows.</summary>
-public sealed class ChatFilterWnd : UIScript
+public class ChatFilterWnd : UIScript
 {
     public override void OnClickButton(string name)
     {
@@ -35,7 +35,7 @@ public sealed class ChatFilterWnd : UIScript
         ChatWnd.EnableChannelBoxes(chat.m_chatType);
     }
 
-    public void SaveChatFilterOption() => Chat()?.SaveFilter();
+    public virtual void SaveChatFilterOption() => Chat()?.SaveFilter();
 
     /// <summary>Missing, the window's handlers change nothing.</summary>
     private static ChatWnd? Chat()

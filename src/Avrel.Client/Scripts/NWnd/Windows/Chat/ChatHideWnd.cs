@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>A button that brings the hidden chat window back.</summary>
-public sealed class ChatHideWnd : UICommonAPI
+public class ChatHideWnd : UICommonAPI
 {
     public ButtonHandle zzChatShowBtn = null!;
     public bool zzhidec;
@@ -22,10 +22,10 @@ public sealed class ChatHideWnd : UICommonAPI
         ShowWindow("ChatWnd");
         HideWindow("ChatHideWnd");
         zzhidec = true;
-        SetOptionBool("Brisel_Custom", "ChatHide", true);
+        SetOptionBool(OptionWnd.CustomSection, "ChatHide", true);
     }
 
-    public CustomTooltip xxfiansto23(string text)
+    public virtual CustomTooltip xxfiansto23(string text)
     {
         var tooltip = new CustomTooltip { DrawList = new UArray<DrawItemInfo>(new DrawItemInfo[1]) };
         tooltip.DrawList.W(0) = new() { eType = EDrawItemType.DIT_TEXT, t_strText = text };

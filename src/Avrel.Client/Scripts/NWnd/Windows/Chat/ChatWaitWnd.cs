@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>A button that brings the chat window back.</summary>
-public sealed class ChatWaitWnd : UICommonAPI
+public class ChatWaitWnd : UICommonAPI
 {
     public override void OnClickButton(string name)
     {
@@ -9,7 +9,7 @@ public sealed class ChatWaitWnd : UICommonAPI
             HandleChatBtn();
     }
 
-    public void HandleChatBtn()
+    public virtual void HandleChatBtn()
     {
         ShowWindow("ChatWnd");
         HideWindow("ChatWaitWnd");

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 // Which kinds of line each tab shows, as the filter window edits them and the settings keep them.
-public sealed partial class ChatWnd
+public partial class ChatWnd
 {
     public const int CHAT_WINDOW_NORMAL = 0;
     public const int CHAT_WINDOW_TRADE = 1;
@@ -80,16 +80,16 @@ public sealed partial class ChatWnd
     ];
 
     public int m_NoUnionCommanderMessage;
-    public ChatFilterInfo[] m_filterInfo { get; private set; } = [];
-    public string[] m_sectionName { get; private set; } = [];
-    public int m_chatType { get; set; }
+    public UArray<ChatFilterInfo> m_filterInfo;
+    public UArray<string> m_sectionName;
+    public int m_chatType;
 
-    public void InitFilterInfo()
+    public virtual void InitFilterInfo()
     {
         SetDefaultFilterValue();
         for (var tab = 0; tab < CHAT_WINDOW_COUNT; tab++)
         {
-            ref var filter = ref m_filterInfo[tab];
+            ref var filter = ref m_filterInfo.W(tab);
             foreach (var key in LoadKeys)
             {
                 var value = false;
@@ -104,24 +104,24 @@ public sealed partial class ChatWnd
             m_NoUnionCommanderMessage = command ? 1 : 0;
     }
 
-    public void SetDefaultFilterValue()
+    public virtual void SetDefaultFilterValue()
     {
         for (var window = 0; window < m_filterInfo.Length && window < Defaults.Length; window++)
-            m_filterInfo[window] = ChatFilterInfo.From(Defaults[window]);
+            m_filterInfo.W(window) = ChatFilterInfo.From(Defaults[window]);
         m_NoUnionCommanderMessage = 0;
     }
 
     /// <summary>A tab always shows its own channel, whatever was stored.</summary>
-    public void SetDefaultFilterOn()
+    public virtual void SetDefaultFilterOn()
     {
-        m_filterInfo[CHAT_WINDOW_TRADE].bTrade = 1;
-        m_filterInfo[CHAT_WINDOW_PARTY].bParty = 1;
-        m_filterInfo[CHAT_WINDOW_CLAN].bClan = 1;
-        m_filterInfo[CHAT_WINDOW_ALLY].bAlly = 1;
+        m_filterInfo.W(CHAT_WINDOW_TRADE).bTrade = 1;
+        m_filterInfo.W(CHAT_WINDOW_PARTY).bParty = 1;
+        m_filterInfo.W(CHAT_WINDOW_CLAN).bClan = 1;
+        m_filterInfo.W(CHAT_WINDOW_ALLY).bAlly = 1;
     }
 
     /// <summary>1 when the window shows a line of that type and system kind.</summary>
-    public int CheckFilter(int Type, int WindowType, int systemType)
+    public virtual int CheckFilter(int Type, int WindowType, int systemType)
     {
         if (WindowType is < 0 or > CHAT_WINDOW_SYSTEM)
         {
@@ -148,7 +148,7 @@ public sealed partial class ChatWnd
         return shown != 0 ? 1 : 0;
     }
 
-    public void SetChatFilterButton()
+    public virtual void SetChatFilterButton()
     {
         SetCheck("SystemMsgBox", GetOptionBool(Game, "SystemMsgWnd"));
         SetCheck("DamageBox", GetOptionBool(Game, "SystemMsgWndDamage"));
@@ -178,9 +178,9 @@ public sealed partial class ChatWnd
         EnableChannelBoxes(m_chatType);
     }
 
-    public void InitGlobalSetting() => SetCheck("CheckBoxCommand", m_NoUnionCommanderMessage != 0);
+    public virtual void InitGlobalSetting() => SetCheck("CheckBoxCommand", m_NoUnionCommanderMessage != 0);
 
-    public int GetChatTypeByTabIndex(int Index) =>
+    public virtual int GetChatTypeByTabIndex(int Index) =>
         Index switch
         {
             1 => 8,
@@ -190,9 +190,9 @@ public sealed partial class ChatWnd
             _ => 0,
         };
 
-    public void Print(int Index)
+    public virtual void Print(int Index)
     {
-        var r = m_filterInfo.ElementAtOrDefault(Index);
+        var r = m_filterInfo[Index];
         Debug(
             $"Print type({Index}), system :{r.bSystem}, chat:{r.bChat},Normal:{r.bNormal}, shout:{r.bShout},pledge:{r.bClan}, "
                 + $"party:{r.bParty}, trade:{r.bTrade}, whisper:{r.bWhisper}, damage:{r.bDamage}, ally:{r.bAlly},useitem:{r.bUseitem}, "
@@ -224,7 +224,7 @@ public sealed partial class ChatWnd
         if (index is < 0 or >= CHAT_WINDOW_COUNT)
             return;
 
-        ref var r = ref m_filterInfo[index];
+        ref var r = ref m_filterInfo.W(index);
         r.bSystem = Checked("CheckBoxSystem");
         r.bUseitem = Checked("CheckBoxItem");
         r.bDamage = Checked("CheckBoxDamage");

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The chat tabs and their input line. Its filters serve the chat panel of the game's own windows.</summary>
-public sealed partial class ChatWnd : UICommonAPI
+public partial class ChatWnd : UICommonAPI
 {
     private const int ScreenMessageEvent = EV_ShowScreenMessage;
     private const int TabBar = 46;
@@ -32,7 +32,7 @@ public sealed partial class ChatWnd : UICommonAPI
 
     public override void OnLoad()
     {
-        m_filterInfo = new ChatFilterInfo[CHAT_WINDOW_SYSTEM + 1];
+        m_filterInfo.Length = CHAT_WINDOW_SYSTEM + 1;
         RegisterEvent(
             EV_ChatMessage,
             EV_ChatWndStatusChange,
@@ -41,7 +41,10 @@ public sealed partial class ChatWnd : UICommonAPI
             EV_ChatWndMsnStatus,
             EV_ChatWndMacroCommand
         );
-        m_sectionName = ["entire_tab", "pledge_tab", "party_tab", "market_tab", "ally_tab"];
+        m_sectionName.Length = CHAT_WINDOW_COUNT;
+        string[] sections = ["entire_tab", "pledge_tab", "party_tab", "market_tab", "ally_tab"];
+        for (var tab = 0; tab < sections.Length; tab++)
+            m_sectionName.W(tab) = sections[tab];
         RegisterState("ChatWnd", "OlympiadObserverState");
         InitHandle();
         InitFilterInfo();
@@ -49,7 +52,7 @@ public sealed partial class ChatWnd : UICommonAPI
         InitScrollBarPosition();
     }
 
-    public void InitHandle()
+    public virtual void InitHandle()
     {
         NormalChat = GetHandle<ChatWindowHandle>("ChatWnd.NormalChat");
         TradeChat = GetHandle<ChatWindowHandle>("ChatWnd.TradeChat");
@@ -61,7 +64,7 @@ public sealed partial class ChatWnd : UICommonAPI
         ChatEditBox = GetHandle<EditBoxHandle>("ChatWnd.ChatEditBox");
     }
 
-    public void InitScrollBarPosition()
+    public virtual void InitScrollBarPosition()
     {
         foreach (var list in Tabs)
             list.SetScrollBarPosition(5, 10, -25);
@@ -101,9 +104,9 @@ public sealed partial class ChatWnd : UICommonAPI
         }
     }
 
-    public void HandleTextLinkLButtonClick(string text) => ChatEditBox.AddString(text);
+    public virtual void HandleTextLinkLButtonClick(string text) => ChatEditBox.AddString(text);
 
-    public void Clear()
+    public virtual void Clear()
     {
         ChatEditBox.Clear();
         foreach (var list in Tabs)
@@ -111,7 +114,7 @@ public sealed partial class ChatWnd : UICommonAPI
         SystemMsg.Clear();
     }
 
-    public void HandleTabClick(string name)
+    public virtual void HandleTabClick(string name)
     {
         m_chatType = ChatTabCtrl.Ctrl is null ? 0 : ChatTabCtrl.GetTopIndex();
         SetChatFilterButton();
@@ -139,7 +142,7 @@ public sealed partial class ChatWnd : UICommonAPI
             ChatEditBox.ReleaseFocus();
     }
 
-    public void HandleChatWndMacroCommand(string param)
+    public virtual void HandleChatWndMacroCommand(string param)
     {
         string? command = "";
         if (ParseString(param, "Command", ref command))
@@ -147,7 +150,7 @@ public sealed partial class ChatWnd : UICommonAPI
     }
 
     /// <summary>A line whose text carries an item link: the link is cut off, and the line goes in as any other.</summary>
-    public void HandleFilterChatMessage(string param)
+    public virtual void HandleFilterChatMessage(string param)
     {
         var (type, r, g, b, item) = (0, 0, 0, 0, 0);
         string? text = "";
@@ -165,7 +168,7 @@ public sealed partial class ChatWnd : UICommonAPI
         HandleChatmessage(Params($"Type={type} ColorR={r} ColorG={g} ColorB={b} ItemID={item} Msg={message}"));
     }
 
-    public void HandleChatmessage(string param)
+    public virtual void HandleChatmessage(string param)
     {
         var (type, r, g, b, system) = (0, 0, 0, 0, 0);
         string? text = "";
@@ -188,7 +191,7 @@ public sealed partial class ChatWnd : UICommonAPI
             ShowUnionCommanderMessgage(text ?? "");
     }
 
-    public void ShowUnionCommanderMessgage(string Msg)
+    public virtual void ShowUnionCommanderMessgage(string Msg)
     {
         if (Msg.Length > CHAT_UNION_MAX)
             Msg = Msg.Insert(CHAT_UNION_MAX, "#");
@@ -204,7 +207,7 @@ public sealed partial class ChatWnd : UICommonAPI
         );
     }
 
-    public void HandleChatWndStatusChange()
+    public virtual void HandleChatWndStatusChange()
     {
         var player = new UserInfo();
         GetPlayerInfo(ref player);
@@ -212,20 +215,20 @@ public sealed partial class ChatWnd : UICommonAPI
         ChatTabCtrl.SetDisable(CHAT_WINDOW_ALLY, player.nAllianceID < 1);
     }
 
-    public void HandleSetString(string param)
+    public virtual void HandleSetString(string param)
     {
         string? text = "";
         if (ParseString(param, "String", ref text))
             ChatEditBox.SetString(text);
     }
 
-    public void HandleSetFocus()
+    public virtual void HandleSetFocus()
     {
         if (ChatEditBox.Ctrl is not null && !ChatEditBox.IsFocused())
             ChatEditBox.SetFocus();
     }
 
-    public void HandleMsnStatus(string param)
+    public virtual void HandleMsnStatus(string param)
     {
         string? status = "";
         ParseString(param, "status", ref status);

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The list of whispers received, counted since it was last shown, with the count on the experience bar.</summary>
-public sealed class WhispAlertWnd : UICommonAPI
+public class WhispAlertWnd : UICommonAPI
 {
     public int zzi;
     public ChatWindowHandle zzWhispChat = null!;
@@ -17,14 +17,14 @@ public sealed class WhispAlertWnd : UICommonAPI
 
     public override void OnShow() => zzi = 0;
 
-    public void xxClear()
+    public virtual void xxClear()
     {
         zzi = 0;
         zzWhispChat.Clear();
     }
 
     /// <summary>A whisper line of the chat: "Msg" and its colour. The player's own outgoing whispers start with "->".</summary>
-    public void WhispMessage(string param)
+    public virtual void WhispMessage(string param)
     {
         var text = "";
         int r = 0,

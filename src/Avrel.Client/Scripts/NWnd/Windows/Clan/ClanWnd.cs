@@ -115,6 +115,10 @@ public class ClanWnd : UICommonAPI
 
     protected string Id(string control) => m_WindowName + "." + control;
 
+    // The unit and the player that the member list was last filled for, so that a new member's row can be added alone.
+    private int _listedSlot = -1;
+    private string? _listedAs;
+
     protected ListCtrlHandle MemberList => GetHandle<ListCtrlHandle>(Id("ClanMemberList"));
 
     protected ComboBoxHandle Units => GetHandle<ComboBoxHandle>(Id("ComboBoxMainClanWnd"));
@@ -490,38 +494,13 @@ public class ClanWnd : UICommonAPI
 
     public virtual void HandleClanInfo(string param)
     {
-        int clanId = 0,
-            type = 0,
-            crest = 0,
-            skillLevel = 0,
-            castle = 0,
-            hall = 0,
-            rank = 0,
-            points = 0,
-            status = 0,
-            guilty = 0,
-            alliance = 0,
-            allianceCrest = 0,
-            inWar = 0;
-        string name = "",
-            master = "",
-            allianceName = "";
-        ParseInt(param, "ClanID", ref clanId);
+        var info = new ClanInfoKeys();
+        var (type, name, master) = (0, "", "");
         ParseInt(param, "ClanType", ref type);
         ParseString(param, "ClanName", ref name);
         ParseString(param, "ClanMasterName", ref master);
-        ParseInt(param, "CrestID", ref crest);
-        ParseInt(param, "SkillLevel", ref skillLevel);
-        ParseInt(param, "CastleID", ref castle);
-        ParseInt(param, "AgitID", ref hall);
-        ParseInt(param, "ClanRank", ref rank);
-        ParseInt(param, "ClanNameValue", ref points);
-        ParseInt(param, "Status", ref status);
-        ParseInt(param, "Guilty", ref guilty);
-        ParseInt(param, "AllianceID", ref alliance);
-        ParseString(param, "AllianceName", ref allianceName);
-        ParseInt(param, "AllianceCrestID", ref allianceCrest);
-        ParseInt(param, "InWar", ref inWar);
+        ReadClanInfo(param, ref info);
+        var (clanId, skillLevel, castle, hall, rank, points, status, inWar) = info;
 
         zzm_CurrentNHType = type;
         m_CurrentclanMasterName = master;
@@ -557,30 +536,16 @@ public class ClanWnd : UICommonAPI
 
     public virtual void HandleClanInfoUpdate(string param)
     {
-        int crest = 0,
-            castle = 0,
-            hall = 0,
-            status = 0,
-            guilty = 0,
-            alliance = 0,
-            allianceCrest = 0,
-            inWar = 0,
-            largeCrest = 0;
-        var allianceName = "";
-        ParseInt(param, "ClanID", ref m_clanID);
-        ParseInt(param, "CrestID", ref crest);
-        ParseInt(param, "SkillLevel", ref m_clanLevel);
-        ParseInt(param, "CastleID", ref castle);
-        ParseInt(param, "AgitID", ref hall);
-        ParseInt(param, "ClanRank", ref m_clanRank);
-        ParseInt(param, "ClanNameValue", ref m_clanNameValue);
-        ParseInt(param, "Status", ref status);
-        ParseInt(param, "Guilty", ref guilty);
-        ParseInt(param, "AllianceID", ref alliance);
-        ParseString(param, "AllianceName", ref allianceName);
-        ParseInt(param, "AllianceCrestID", ref allianceCrest);
-        ParseInt(param, "InWar", ref inWar);
-        ParseInt(param, "LargeCrestID", ref largeCrest);
+        var info = new ClanInfoKeys
+        {
+            ClanId = m_clanID,
+            SkillLevel = m_clanLevel,
+            Rank = m_clanRank,
+            Points = m_clanNameValue,
+        };
+        ReadClanInfo(param, ref info);
+        (m_clanID, m_clanLevel, _, _, m_clanRank, m_clanNameValue, _, _) = info;
+        var (castle, hall, status, inWar) = (info.Castle, info.Hall, info.Status, info.InWar);
 
         InitializeClanInfoWnd();
         GetHandle<TextBoxHandle>(Id("ClanAgitText")).SetText(PlaceName(hall >= 1 ? hall : castle));
@@ -590,6 +555,52 @@ public class ClanWnd : UICommonAPI
         resetBtnShowHide();
         getmyClanInfo();
         HandleCrestChange();
+    }
+
+    /// <summary>The keys that the clan's information and its update share; a missing key keeps what it held.</summary>
+    private static void ReadClanInfo(string param, ref ClanInfoKeys info)
+    {
+        ParseInt(param, "ClanID", ref info.ClanId);
+        ParseInt(param, "SkillLevel", ref info.SkillLevel);
+        ParseInt(param, "CastleID", ref info.Castle);
+        ParseInt(param, "AgitID", ref info.Hall);
+        ParseInt(param, "ClanRank", ref info.Rank);
+        ParseInt(param, "ClanNameValue", ref info.Points);
+        ParseInt(param, "Status", ref info.Status);
+        ParseInt(param, "InWar", ref info.InWar);
+    }
+
+    private struct ClanInfoKeys
+    {
+        public int ClanId;
+        public int SkillLevel;
+        public int Castle;
+        public int Hall;
+        public int Rank;
+        public int Points;
+        public int Status;
+        public int InWar;
+
+        public readonly void Deconstruct(
+            out int clanId,
+            out int skillLevel,
+            out int castle,
+            out int hall,
+            out int rank,
+            out int points,
+            out int status,
+            out int inWar
+        ) =>
+            (clanId, skillLevel, castle, hall, rank, points, status, inWar) = (
+                ClanId,
+                SkillLevel,
+                Castle,
+                Hall,
+                Rank,
+                Points,
+                Status,
+                InWar
+            );
     }
 
     public virtual void HandleClanMyAuth(string param)
@@ -829,28 +840,11 @@ public class ClanWnd : UICommonAPI
             MemberList.InsertRecord(row);
         }
 
+        var list = MemberList;
         for (var position = 0; position < unit.m_array.Length; position++)
-        {
-            var member = unit.m_array[position];
-            var mine = member.sName == m_myName;
-            row.LVDataList.W(0) = Cell(
-                member.sName,
-                mine ? OwnColour
-                    : member.bHaveMaster ? SponsoredColour
-                    : Grey
-            );
-            row.LVDataList.W(1) = Cell(U.Str(member.level), mine ? OwnColour : Grey);
-            row.LVDataList.W(2) = ClassCell(member.classID);
-            row.LVDataList.W(3) = OnlineCell(member.id >= 1, member.id >= 1 ? "1" : "2");
-            row.nReserved1 = member.clanType;
-            if (mine)
-                m_indexNum = position + (type != 0 ? 1 : 0);
-            MemberList.InsertRecord(row);
-        }
-
-        var total = unit.m_array.Length + (type >= 1 ? 1 : 0);
-        GetHandle<TextBoxHandle>(Id("ClanCurrentNum")).SetText("(" + U.Str(OnLineNum) + "/" + U.Str(total) + ")");
-        SetEXPBarInfo();
+            InsertMemberRow(list, ref row, unit.m_array[position], position, type);
+        (_listedSlot, _listedAs) = (slot, m_myName);
+        ShowCount(slot, type);
     }
 
     /// <summary>The experience bar shows how many of the shown unit are online.</summary>
@@ -1097,8 +1091,65 @@ public class ClanWnd : UICommonAPI
     {
         var slot = GetIndexFromType(member.clanType);
         zzm_memberList.W(slot).m_array.Add(member);
-        if (slot == m_currentShowIndex)
+        if (slot != m_currentShowIndex)
+            return;
+        if (!AppendToShownList(slot))
             ShowList(member.clanType);
+    }
+
+    /// <summary>
+    /// The bridge replays a clan one member at a time, and listing the whole unit again for each would cost the square
+    /// of its size. Where the list holds just the rows of the main clan or the academy, which have no leader row, as
+    /// they were listed for the same player, the new member's row is added instead, with what listing again would
+    /// leave: no selection, the first row at the top, and the counts of the whole unit.
+    /// </summary>
+    private bool AppendToShownList(int slot)
+    {
+        var type = GetClanTypeFromIndex(slot);
+        var members = zzm_memberList[slot].m_array;
+        var list = MemberList;
+        if (type > 0 || _listedSlot != slot || _listedAs != m_myName || list.GetRecordCount() != members.Length - 1)
+            return false;
+
+        if (list.GetRecordCount() > 0)
+            list.SetSelectedIndex(0, true);
+        list.SetSelectedIndex(-1, false);
+        var row = new LVDataRecord { LVDataList = new(new LVData[4]) };
+        InsertMemberRow(list, ref row, members[^1], members.Length - 1, type);
+        ShowCount(slot, type);
+        return true;
+    }
+
+    /// <summary>One member's row, white for the player's own, counting the member if online.</summary>
+    private void InsertMemberRow(
+        ListCtrlHandle list,
+        ref LVDataRecord row,
+        in ClanMemberInfo member,
+        int position,
+        int type
+    )
+    {
+        var mine = member.sName == m_myName;
+        row.LVDataList.W(0) = Cell(
+            member.sName,
+            mine ? OwnColour
+                : member.bHaveMaster ? SponsoredColour
+                : Grey
+        );
+        row.LVDataList.W(1) = Cell(U.Str(member.level), mine ? OwnColour : Grey);
+        row.LVDataList.W(2) = ClassCell(member.classID);
+        row.LVDataList.W(3) = OnlineCell(member.id >= 1, member.id >= 1 ? "1" : "2");
+        row.nReserved1 = member.clanType;
+        if (mine)
+            m_indexNum = position + (type != 0 ? 1 : 0);
+        list.InsertRecord(row);
+    }
+
+    private void ShowCount(int slot, int type)
+    {
+        var total = zzm_memberList[slot].m_array.Length + (type >= 1 ? 1 : 0);
+        GetHandle<TextBoxHandle>(Id("ClanCurrentNum")).SetText("(" + U.Str(OnLineNum) + "/" + U.Str(total) + ")");
+        SetEXPBarInfo();
     }
 
     private bool Find(string? name, out int slot, out int position)

@@ -68,10 +68,10 @@ public sealed class DuelManager : UICommonAPI
                 HandleUpdateUserInfo(param);
                 break;
             case EV_DialogOK:
-                Answer(accept: true);
+                HandleDialogOK();
                 break;
             case EV_DialogCancel:
-                Answer(accept: false);
+                HandleDialogCancel();
                 break;
         }
     }
@@ -175,6 +175,11 @@ public sealed class DuelManager : UICommonAPI
         if (row is >= 0 and < MAX_PARTY_NUM)
             RequestTargetUser(m_memberInfo[row]);
     }
+
+    public void HandleDialogOK() => Answer(accept: true);
+
+    /// <summary>Also what the question's count-down ends in, so that a request nobody answers is refused.</summary>
+    public void HandleDialogCancel() => Answer(accept: false);
 
     private void Answer(bool accept)
     {

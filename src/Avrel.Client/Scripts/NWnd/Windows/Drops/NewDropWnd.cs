@@ -9,7 +9,7 @@ namespace Avrel.Client.NWnd;
 public class NewDropWnd : UICommonAPI
 {
     private const string Window = "NewDropWnd";
-    private const string Custom = "brisel_custom";
+    private const string Custom = OptionWnd.CustomSection;
     private const int Panels = 7;
     private const int Rows = 4;
     private const int FlushTimer = 23000;

@@ -43,7 +43,27 @@ public partial class InventoryWnd
     public virtual void SortAll()
     {
         foreach (var grid in (ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])
-            getInstanceKvUtil()?.SortItem(grid);
+            kvUtilScript?.SortItem(grid);
+    }
+
+    /// <summary>Packs the quest items to the front, the highest server id first.</summary>
+    public virtual void SortQuestItem()
+    {
+        var items = m_questItem.Items.Where(item => xxIsValidItemID(item)).ToArray();
+        m_questItem.Clear();
+        ItemboxUpdate(m_questItem, QuestLimit);
+        for (var i = 0; i < items.Length; i++)
+        {
+            for (var j = i; j < items.Length; j++)
+            {
+                if (items[i].ServerID < items[j].ServerID)
+                    (items[i], items[j]) = (items[j], items[i]);
+            }
+        }
+
+        // The grid has no cells left after clearing, so the items go back in order; setting cells would lose them.
+        foreach (var item in items)
+            m_questItem.AddItem(item);
     }
 
     public virtual void setTexTab()
@@ -120,17 +140,16 @@ public partial class InventoryWnd
             switch (m_selectedItemTab)
             {
                 case >= INVENTORY_ITEM_1_TAB and <= INVENTORY_ITEM_4_TAB:
-                    getInstanceKvUtil()
-                        ?.SortItem(
-                            ((ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])[
-                                m_selectedItemTab - 1
-                            ]
-                        );
+                    kvUtilScript?.SortItem(
+                        ((ItemWindowHandle[])[m_invenItem_1, m_invenItem_2, m_invenItem_3, m_invenItem_4])[
+                            m_selectedItemTab - 1
+                        ]
+                    );
                     break;
                 case QUEST_ITEM_TAB:
                     break;
                 default:
-                    getInstanceKvUtil()?.SortItem(m_invenItem);
+                    kvUtilScript?.SortItem(m_invenItem);
                     SaveItemOrder();
                     break;
             }

@@ -47,6 +47,7 @@ public partial class InventoryWnd : UICommonAPI
     public string InventoryItem_4 { get; private set; } = "";
 
     // Windows that follow the bag; each is skipped while its script is absent.
+    public KvUtil? kvUtilScript { get; private set; }
     public QuitReportWnd? QuitReportWndScript { get; private set; }
     public AutoPotionsWnd? s_autoPotions { get; private set; }
     public ExpBarWnd? s_expBar { get; private set; }
@@ -54,6 +55,7 @@ public partial class InventoryWnd : UICommonAPI
     public override void OnLoad()
     {
         OnRegisterEvent();
+        kvUtilScript = GetScript("KvUtil") as KvUtil;
         QuitReportWndScript = GetScript("QuitReportWnd") as QuitReportWnd;
         InitHandle();
     }
@@ -210,6 +212,17 @@ public partial class InventoryWnd : UICommonAPI
         FingerItemUpdate();
         InvenLimitUpdate();
     }
+
+    /// <summary>False while a window that trades or stores the bag's items is open, which shows the bag its own way.</summary>
+    public virtual bool IsShowInventoryWndUponEvent() =>
+        !(
+            IsShowWindow("WarehouseWnd")
+            || IsShowWindow("TradeWnd")
+            || IsShowWindow("ShopWnd")
+            || IsShowWindow("MultiSellWnd")
+            || IsShowWindow("DeliverWnd")
+            || IsShowWindow("PrivateShopWnd") && GetScript("PrivateShopWnd") is PrivateShopWnd { m_type: 2 }
+        );
 
     public virtual bool IsEquipItem(in ItemInfo info) => info.bEquipped;
 

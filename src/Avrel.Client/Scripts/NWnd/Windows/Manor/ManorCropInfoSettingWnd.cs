@@ -7,7 +7,7 @@ namespace Avrel.Client.NWnd;
 /// the sum tomorrow's purchases cost, today's copied or everything stopped after a question, one crop changed in
 /// the change window, and the whole plan sent.
 /// </summary>
-public class ManorCropInfoSettingWnd : UICommonAPI
+public class ManorCropInfoSettingWnd : ManorPlanWnd
 {
     public const int CROP_NAME = 0;
     public const int TODAY_CROP_TOTOAL_CNT = 1;
@@ -25,93 +25,21 @@ public class ManorCropInfoSettingWnd : UICommonAPI
     public const int DIALOG_ID_STOP = 777;
     public const int DIALOG_ID_SETTODAY = 888;
 
-    private const string Window = "ManorCropInfoSettingWnd";
-    private const string List = "ManorCropInfoSettingWnd.ManorCropInfoSettingListCtrl";
-    private const int SetTodayMessage = 1601;
-    private const int StopMessage = 1600;
+    protected override string WindowName => "ManorCropInfoSettingWnd";
 
-    public int m_ManorID;
-    public int m_SumOfDefaultPrice;
+    protected override string ListName => "ManorCropInfoSettingListCtrl";
 
-    public override void OnLoad()
-    {
-        RegisterEvent(
+    protected override (int Show, int Add, int AddEnd, int ChangeValue) Events =>
+        (
             EV_ManorCropInfoSettingWndShow,
             EV_ManorCropInfoSettingWndAddItem,
             EV_ManorCropInfoSettingWndAddItemEnd,
-            EV_ManorCropInfoSettingWndChangeValue,
-            EV_DialogOK
+            EV_ManorCropInfoSettingWndChangeValue
         );
-        (m_ManorID, m_SumOfDefaultPrice) = (-1, 0);
-    }
 
-    public override void OnEvent(int id, string param)
-    {
-        switch (id)
-        {
-            case EV_ManorCropInfoSettingWndShow:
-                HandleShow(param);
-                break;
-            case EV_ManorCropInfoSettingWndAddItem:
-                HandleAddItem(param);
-                break;
-            case EV_ManorCropInfoSettingWndAddItemEnd:
-                CalculateSumOfDefaultPrice();
-                ShowWindowWithFocus(Window);
-                break;
-            case EV_ManorCropInfoSettingWndChangeValue:
-                HandleChangeValue(param);
-                break;
-            case EV_DialogOK:
-                HandleDialogOk();
-                break;
-        }
-    }
+    protected override (int Stop, int SetToday) Dialogs => (DIALOG_ID_STOP, DIALOG_ID_SETTODAY);
 
-    public override void OnDBClickListCtrlRecord(string name)
-    {
-        if (name == "ManorCropInfoSettingListCtrl")
-            OnChangeBtn();
-    }
-
-    public override void OnClickButton(string name)
-    {
-        Debug(" " + name);
-        switch (name)
-        {
-            case "btnChangeSell":
-                OnChangeBtn();
-                break;
-            case "btnSetToday":
-                DialogSetID(DIALOG_ID_SETTODAY);
-                DialogShow(EDialogType.DIALOG_Warning, GetSystemMessage(SetTodayMessage));
-                break;
-            case "btnStop":
-                DialogSetID(DIALOG_ID_STOP);
-                DialogShow(EDialogType.DIALOG_Warning, GetSystemMessage(StopMessage));
-                break;
-            case "btnOk":
-                OnOk();
-                HideWindow(Window);
-                break;
-            case "btnCancel":
-                HideWindow(Window);
-                break;
-        }
-    }
-
-    public virtual void HandleDialogOk()
-    {
-        if (!DialogIsMine())
-            return;
-
-        if (DialogGetID() == DIALOG_ID_SETTODAY)
-            HandleSetToday();
-        else if (DialogGetID() == DIALOG_ID_STOP)
-            HandleStop();
-    }
-
-    public virtual void HandleStop()
+    public override void HandleStop()
     {
         foreach (var (index, row) in All(List).ToList())
             UIAPI_LISTCTRL.ModifyRecord(
@@ -122,7 +50,7 @@ public class ManorCropInfoSettingWnd : UICommonAPI
         CalculateSumOfDefaultPrice();
     }
 
-    public virtual void HandleSetToday()
+    public override void HandleSetToday()
     {
         foreach (var (index, row) in All(List).ToList())
             UIAPI_LISTCTRL.ModifyRecord(
@@ -138,16 +66,7 @@ public class ManorCropInfoSettingWnd : UICommonAPI
         CalculateSumOfDefaultPrice();
     }
 
-    public virtual void HandleShow(string param)
-    {
-        m_ManorID = ParamInt(param, "ManorID");
-        UIAPI_TEXTBOX.SetText(Window + ".txtManorName", ParamString(param, "ManorName"));
-        DeleteAll();
-    }
-
-    public virtual void DeleteAll() => UIAPI_LISTCTRL.DeleteAllItem(List);
-
-    public virtual void OnOk()
+    public override void OnOk()
     {
         var param = "";
         var rows = All(List).ToList();
@@ -164,7 +83,7 @@ public class ManorCropInfoSettingWnd : UICommonAPI
         RequestSetCrop(param);
     }
 
-    public virtual void HandleAddItem(string param)
+    public override void HandleAddItem(string param)
     {
         string[] numbers =
         [
@@ -180,13 +99,10 @@ public class ManorCropInfoSettingWnd : UICommonAPI
         ];
         UIAPI_LISTCTRL.InsertRecord(
             List,
-            Row(
-                [
-                    ParamString(param, "CropName"),
-                    .. numbers.Select(key => U.Str(ParamInt(param, key))),
-                    ParamString(param, "RewardType1"),
-                    ParamString(param, "RewardType2"),
-                ],
+            ReadRow(
+                param,
+                "CropName",
+                numbers,
                 ParamInt(param, "CropID"),
                 ParamInt(param, "MaxCropTotalCnt"),
                 ParamInt(param, "DefaultCropPrice")
@@ -194,14 +110,12 @@ public class ManorCropInfoSettingWnd : UICommonAPI
         );
     }
 
-    public virtual void CalculateSumOfDefaultPrice()
+    public override void CalculateSumOfDefaultPrice()
     {
-        m_SumOfDefaultPrice = All(List)
-            .Sum(entry => Number(entry.Row, NEXT_CROP_PRICE) * Number(entry.Row, NEXT_CROP_TOTAL_CNT));
-        UIAPI_TEXTBOX.SetText(Window + ".txtVarNextTotalExpense", MakeCostString(U.Str(m_SumOfDefaultPrice)));
+        ShowSum(All(List).Sum(entry => Number(entry.Row, NEXT_CROP_PRICE) * Number(entry.Row, NEXT_CROP_TOTAL_CNT)));
     }
 
-    public virtual void OnChangeBtn()
+    public override void OnChangeBtn()
     {
         var row = UIAPI_LISTCTRL.GetSelectedRecord(List);
         var param = "";
@@ -215,7 +129,7 @@ public class ManorCropInfoSettingWnd : UICommonAPI
         ExecuteEvent(EV_ManorCropInfoChangeWndShow, param);
     }
 
-    public virtual void HandleChangeValue(string param)
+    public override void HandleChangeValue(string param)
     {
         var index = UIAPI_LISTCTRL.GetSelectedIndex(List);
         var row = UIAPI_LISTCTRL.GetSelectedRecord(List);

@@ -7,7 +7,7 @@ namespace Avrel.Client.NWnd;
 /// reward, the count held and the count to sell. The change window picks the manor and the count; selling sends
 /// every row with a count.
 /// </summary>
-public class ManorCropSellWnd : UICommonAPI
+public class ManorCropSellWnd : ManorListWnd
 {
     public const int CROP_NAME = 0;
     public const int MANOR_NAME = 1;
@@ -21,8 +21,9 @@ public class ManorCropSellWnd : UICommonAPI
     public const int REWARD_TYPE_2 = 9;
     public const int COLUMN_CNT = 10;
 
-    private const string Window = "ManorCropSellWnd";
-    private const string List = "ManorCropSellWnd.ManorCropSellListCtrl";
+    protected override string WindowName => "ManorCropSellWnd";
+
+    protected override string ListName => "ManorCropSellListCtrl";
 
     public override void OnLoad() =>
         RegisterEvent(EV_ManorCropSellWndShow, EV_ManorCropSellWndAddItem, EV_ManorCropSellWndSetCropSell);
@@ -31,12 +32,12 @@ public class ManorCropSellWnd : UICommonAPI
     {
         switch (id)
         {
-            case EV_ManorCropSellWndShow when IsShowWindow(Window):
-                HideWindow(Window);
+            case EV_ManorCropSellWndShow when IsShowWindow(WindowName):
+                HideWindow(WindowName);
                 break;
             case EV_ManorCropSellWndShow:
                 DeleteAll();
-                ShowWindowWithFocus(Window);
+                ShowWindowWithFocus(WindowName);
                 break;
             case EV_ManorCropSellWndAddItem:
                 HandleAddItem(param);
@@ -47,30 +48,11 @@ public class ManorCropSellWnd : UICommonAPI
         }
     }
 
-    public override void OnDBClickListCtrlRecord(string name)
+    protected override void OnOwnButton(string name)
     {
-        if (name == "ManorCropSellListCtrl")
-            OnChangeBtn();
+        if (name == "btnSell")
+            OnSellBtn();
     }
-
-    public override void OnClickButton(string name)
-    {
-        Debug(" " + name);
-        switch (name)
-        {
-            case "btnChangeSell":
-                OnChangeBtn();
-                break;
-            case "btnSell":
-                OnSellBtn();
-                break;
-            case "btnCancel":
-                HideWindow(Window);
-                break;
-        }
-    }
-
-    public virtual void DeleteAll() => UIAPI_LISTCTRL.DeleteAllItem(List);
 
     public virtual void OnSellBtn()
     {
@@ -87,10 +69,10 @@ public class ManorCropSellWnd : UICommonAPI
         }
 
         RequestProcureCropList(param);
-        HideWindow(Window);
+        HideWindow(WindowName);
     }
 
-    public virtual void OnChangeBtn()
+    public override void OnChangeBtn()
     {
         if (UIAPI_LISTCTRL.GetSelectedIndex(List) < 0)
             return;
@@ -104,7 +86,7 @@ public class ManorCropSellWnd : UICommonAPI
         ExecuteEvent(EV_ManorCropSellChangeWndSetCropNameAndRewardType, param);
     }
 
-    public virtual void HandleAddItem(string param)
+    public override void HandleAddItem(string param)
     {
         string[] cells =
         [

@@ -1,3 +1,5 @@
+using static Avrel.Client.NWnd.ManorRows;
+
 namespace Avrel.Client.NWnd;
 
 /// <summary>
@@ -161,15 +163,9 @@ public class ManorInfoWnd : UICommonAPI
     }
 
     public virtual void HandleSeedAdd(string param) =>
-        Row(
+        UIAPI_LISTCTRL.InsertRecord(
             Seed + ".SeedInfoListCtrl",
-            ParamString(param, "SeedName"),
-            U.Str(ParamInt(param, "SeedRemainCnt")),
-            U.Str(ParamInt(param, "SeedTotalCnt")),
-            U.Str(ParamInt(param, "SeedPrice")),
-            U.Str(ParamInt(param, "SeedLevel")),
-            ParamString(param, "RewardType1"),
-            ParamString(param, "RewardType2")
+            ReadRow(param, "SeedName", ["SeedRemainCnt", "SeedTotalCnt", "SeedPrice", "SeedLevel"])
         );
 
     public virtual void HandleCropInfoShow(string param)
@@ -192,16 +188,9 @@ public class ManorInfoWnd : UICommonAPI
     }
 
     public virtual void HandleCropAdd(string param) =>
-        Row(
+        UIAPI_LISTCTRL.InsertRecord(
             Crop + ".CropInfoListCtrl",
-            ParamString(param, "CropName"),
-            U.Str(ParamInt(param, "CropRemainCnt")),
-            U.Str(ParamInt(param, "CropTotalCnt")),
-            U.Str(ParamInt(param, "CropPrice")),
-            U.Str(ParamInt(param, "ProcureType")),
-            U.Str(ParamInt(param, "CropLevel")),
-            ParamString(param, "RewardType1"),
-            ParamString(param, "RewardType2")
+            ReadRow(param, "CropName", ["CropRemainCnt", "CropTotalCnt", "CropPrice", "ProcureType", "CropLevel"])
         );
 
     public virtual void HandleDefaultInfoShow(string param)
@@ -225,14 +214,9 @@ public class ManorInfoWnd : UICommonAPI
     }
 
     public virtual void HandleDefaultAdd(string param) =>
-        Row(
+        UIAPI_LISTCTRL.InsertRecord(
             Basic + ".DefaultInfoListCtrl",
-            ParamString(param, "CropName"),
-            U.Str(ParamInt(param, "CropLevel")),
-            U.Str(ParamInt(param, "SeedPrice")),
-            U.Str(ParamInt(param, "CropPrice")),
-            ParamString(param, "RewardType1"),
-            ParamString(param, "RewardType2")
+            ReadRow(param, "CropName", ["CropLevel", "SeedPrice", "CropPrice"])
         );
 
     /// <summary>A page of the tabs: the selected manor's data, or for the crops without one, the own manor's.</summary>
@@ -242,7 +226,6 @@ public class ManorInfoWnd : UICommonAPI
         // No manor chosen reads as -1.
         var selected = UIAPI_COMBOBOX.GetSelectedNum(manors);
         var manor = selected < 0 ? -1 : UIAPI_COMBOBOX.GetReserved(manors, selected);
-        var period = UIAPI_COMBOBOX.GetSelectedNum(periods);
         Debug("ID:" + U.Str(manor));
         if (page == "CropInfo" && manor == -1)
             manor = m_MyManorID;
@@ -252,15 +235,13 @@ public class ManorInfoWnd : UICommonAPI
             return;
         }
 
-        Debug("장원ID - ID:" + U.Str(manor));
-        RequestBypassToServer(prefix + U.Str(manor) + "&time=" + U.Str(period));
+        RequestPage(prefix, manor, periods, "장원ID - ID:");
     }
 
     public virtual void RequestSelectedData(string page, int index)
     {
         var (prefix, manors, periods) = Selectors(page);
         var manor = m_bTime ? m_ManorID : UIAPI_COMBOBOX.GetReserved(manors, index);
-        var period = UIAPI_COMBOBOX.GetSelectedNum(periods);
         if (manor < 1)
         {
             Debug("장원ID오류 : " + U.Str(manor));
@@ -268,7 +249,14 @@ public class ManorInfoWnd : UICommonAPI
             return;
         }
 
-        Debug("장원ID" + U.Str(manor));
+        RequestPage(prefix, manor, periods, "장원ID");
+    }
+
+    /// <summary>A page's data of one manor for the period its selector shows, after a debug line that names the manor.</summary>
+    private void RequestPage(string prefix, int manor, string periods, string line)
+    {
+        var period = UIAPI_COMBOBOX.GetSelectedNum(periods);
+        Debug(line + U.Str(manor));
         RequestBypassToServer(prefix + U.Str(manor) + "&time=" + U.Str(period));
     }
 
@@ -302,13 +290,5 @@ public class ManorInfoWnd : UICommonAPI
             UIAPI_COMBOBOX.SetSelectedNum(selector, i);
             return;
         }
-    }
-
-    private static void Row(string list, params string[] cells)
-    {
-        var record = new LVDataRecord();
-        foreach (var cell in cells)
-            record.LVDataList.Add(new LVData { szData = cell });
-        UIAPI_LISTCTRL.InsertRecord(list, record);
     }
 }

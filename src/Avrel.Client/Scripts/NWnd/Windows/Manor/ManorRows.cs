@@ -16,6 +16,30 @@ internal static class ManorRows
         return row;
     }
 
+    /// <summary>
+    /// The row an add event describes: the text under the name key, the numbers under the number keys as decimal
+    /// text, then the two reward texts, in column order.
+    /// </summary>
+    public static LVDataRecord ReadRow(
+        string param,
+        string name,
+        string[] numbers,
+        int reserved1 = 0,
+        int reserved2 = 0,
+        int reserved3 = 0
+    ) =>
+        Row(
+            [
+                UIEventManager.ParamString(param, name),
+                .. numbers.Select(key => U.Str(UIEventManager.ParamInt(param, key))),
+                UIEventManager.ParamString(param, "RewardType1"),
+                UIEventManager.ParamString(param, "RewardType2"),
+            ],
+            reserved1,
+            reserved2,
+            reserved3
+        );
+
     public static string Cell(in LVDataRecord row, int column) => row.LVDataList[column].szData ?? "";
 
     public static int Number(in LVDataRecord row, int column) => U.ToInt(Cell(row, column));

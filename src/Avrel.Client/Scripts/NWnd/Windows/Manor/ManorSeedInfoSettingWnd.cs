@@ -7,7 +7,7 @@ namespace Avrel.Client.NWnd;
 /// costs, today's copied or everything stopped after a question, one seed changed in the change window, and the
 /// whole plan sent.
 /// </summary>
-public class ManorSeedInfoSettingWnd : UICommonAPI
+public class ManorSeedInfoSettingWnd : ManorPlanWnd
 {
     public const int SEED_NAME = 0;
     public const int TODAY_VOLUME_OF_SALES = 1;
@@ -23,93 +23,21 @@ public class ManorSeedInfoSettingWnd : UICommonAPI
     public const int DIALOG_ID_STOP = 555;
     public const int DIALOG_ID_SETTODAY = 666;
 
-    private const string Window = "ManorSeedInfoSettingWnd";
-    private const string List = "ManorSeedInfoSettingWnd.ManorSeedInfoSettingListCtrl";
-    private const int SetTodayMessage = 1601;
-    private const int StopMessage = 1600;
+    protected override string WindowName => "ManorSeedInfoSettingWnd";
 
-    public int m_ManorID;
-    public int m_SumOfDefaultPrice;
+    protected override string ListName => "ManorSeedInfoSettingListCtrl";
 
-    public override void OnLoad()
-    {
-        RegisterEvent(
+    protected override (int Show, int Add, int AddEnd, int ChangeValue) Events =>
+        (
             EV_ManorSeedInfoSettingWndShow,
             EV_ManorSeedInfoSettingWndAddItem,
             EV_ManorSeedInfoSettingWndAddItemEnd,
-            EV_ManorSeedInfoSettingWndChangeValue,
-            EV_DialogOK
+            EV_ManorSeedInfoSettingWndChangeValue
         );
-        (m_ManorID, m_SumOfDefaultPrice) = (-1, 0);
-    }
 
-    public override void OnEvent(int id, string param)
-    {
-        switch (id)
-        {
-            case EV_ManorSeedInfoSettingWndShow:
-                HandleShow(param);
-                break;
-            case EV_ManorSeedInfoSettingWndAddItem:
-                HandleAddItem(param);
-                break;
-            case EV_ManorSeedInfoSettingWndAddItemEnd:
-                CalculateSumOfDefaultPrice();
-                ShowWindowWithFocus(Window);
-                break;
-            case EV_ManorSeedInfoSettingWndChangeValue:
-                HandleChangeValue(param);
-                break;
-            case EV_DialogOK:
-                HandleDialogOk();
-                break;
-        }
-    }
+    protected override (int Stop, int SetToday) Dialogs => (DIALOG_ID_STOP, DIALOG_ID_SETTODAY);
 
-    public override void OnDBClickListCtrlRecord(string name)
-    {
-        if (name == "ManorSeedInfoSettingListCtrl")
-            OnChangeBtn();
-    }
-
-    public override void OnClickButton(string name)
-    {
-        Debug(" " + name);
-        switch (name)
-        {
-            case "btnChangeSell":
-                OnChangeBtn();
-                break;
-            case "btnSetToday":
-                DialogSetID(DIALOG_ID_SETTODAY);
-                DialogShow(EDialogType.DIALOG_Warning, GetSystemMessage(SetTodayMessage));
-                break;
-            case "btnStop":
-                DialogSetID(DIALOG_ID_STOP);
-                DialogShow(EDialogType.DIALOG_Warning, GetSystemMessage(StopMessage));
-                break;
-            case "btnOk":
-                OnOk();
-                HideWindow(Window);
-                break;
-            case "btnCancel":
-                HideWindow(Window);
-                break;
-        }
-    }
-
-    public virtual void HandleDialogOk()
-    {
-        if (!DialogIsMine())
-            return;
-
-        if (DialogGetID() == DIALOG_ID_SETTODAY)
-            HandleSetToday();
-        else if (DialogGetID() == DIALOG_ID_STOP)
-            HandleStop();
-    }
-
-    public virtual void HandleStop()
+    public override void HandleStop()
     {
         Debug("카운트:" + U.Str(UIAPI_LISTCTRL.GetRecordCount(List)));
         foreach (var (index, row) in All(List).ToList())
@@ -117,7 +45,7 @@ public class ManorSeedInfoSettingWnd : UICommonAPI
         CalculateSumOfDefaultPrice();
     }
 
-    public virtual void HandleSetToday()
+    public override void HandleSetToday()
     {
         foreach (var (index, row) in All(List).ToList())
             UIAPI_LISTCTRL.ModifyRecord(
@@ -132,14 +60,7 @@ public class ManorSeedInfoSettingWnd : UICommonAPI
         CalculateSumOfDefaultPrice();
     }
 
-    public virtual void HandleShow(string param)
-    {
-        m_ManorID = ParamInt(param, "ManorID");
-        UIAPI_TEXTBOX.SetText(Window + ".txtManorName", ParamString(param, "ManorName"));
-        DeleteAll();
-    }
-
-    public virtual void HandleChangeValue(string param)
+    public override void HandleChangeValue(string param)
     {
         var index = UIAPI_LISTCTRL.GetSelectedIndex(List);
         var row = UIAPI_LISTCTRL.GetSelectedRecord(List);
@@ -155,9 +76,7 @@ public class ManorSeedInfoSettingWnd : UICommonAPI
         CalculateSumOfDefaultPrice();
     }
 
-    public virtual void DeleteAll() => UIAPI_LISTCTRL.DeleteAllItem(List);
-
-    public virtual void OnOk()
+    public override void OnOk()
     {
         var param = "";
         var rows = All(List).ToList();
@@ -173,7 +92,7 @@ public class ManorSeedInfoSettingWnd : UICommonAPI
         RequestSetSeed(param);
     }
 
-    public virtual void OnChangeBtn()
+    public override void OnChangeBtn()
     {
         var row = UIAPI_LISTCTRL.GetSelectedRecord(List);
         var param = "";
@@ -186,7 +105,7 @@ public class ManorSeedInfoSettingWnd : UICommonAPI
         ExecuteEvent(EV_ManorSeedInfoChangeWndShow, param);
     }
 
-    public virtual void HandleAddItem(string param)
+    public override void HandleAddItem(string param)
     {
         string[] numbers =
         [
@@ -200,13 +119,10 @@ public class ManorSeedInfoSettingWnd : UICommonAPI
         ];
         UIAPI_LISTCTRL.InsertRecord(
             List,
-            Row(
-                [
-                    ParamString(param, "SeedName"),
-                    .. numbers.Select(key => U.Str(ParamInt(param, key))),
-                    ParamString(param, "RewardType1"),
-                    ParamString(param, "RewardType2"),
-                ],
+            ReadRow(
+                param,
+                "SeedName",
+                numbers,
                 ParamInt(param, "SeedID"),
                 ParamInt(param, "MaxSeedTotalCnt"),
                 ParamInt(param, "DefaultSeedPrice")
@@ -214,10 +130,8 @@ public class ManorSeedInfoSettingWnd : UICommonAPI
         );
     }
 
-    public virtual void CalculateSumOfDefaultPrice()
+    public override void CalculateSumOfDefaultPrice()
     {
-        m_SumOfDefaultPrice = All(List)
-            .Sum(entry => entry.Row.nReserved3 * Number(entry.Row, TOMORROW_VOLUME_OF_SALES));
-        UIAPI_TEXTBOX.SetText(Window + ".txtVarNextTotalExpense", MakeCostString(U.Str(m_SumOfDefaultPrice)));
+        ShowSum(All(List).Sum(entry => entry.Row.nReserved3 * Number(entry.Row, TOMORROW_VOLUME_OF_SALES)));
     }
 }

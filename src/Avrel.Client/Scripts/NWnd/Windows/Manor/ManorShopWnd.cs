@@ -7,9 +7,6 @@ namespace Avrel.Client.NWnd;
 public class ManorShopWnd : ShopWnd
 {
     private const int TitleString = 738;
-    private const int StockMessage = 1338;
-    private const int PreviewMessage = 1157;
-    private const int AmountMessage = 72;
 
     public ManorShopWnd() => m_WindowName = "ManorShopWnd";
 
@@ -49,38 +46,15 @@ public class ManorShopWnd : ShopWnd
 
     public override void MoveItemTopToBottom(int index, bool allItem)
     {
-        var item = new ItemInfo();
-        if (!m_TopListHandle.GetItem(index, ref item))
+        if (!TakeFromTop(index, allItem, out var item))
             return;
 
-        if (!allItem && IsStackableItem(item.ConsumeType) && item.ItemNum != 1)
-        {
-            DialogSetID(DIALOG_TOP_TO_BOTTOM);
-            DialogSetReservedInt(item.ClassID);
-            DialogSetParamInt(m_shopType is BuyList or SellList ? item.ItemNum : -1);
-            DialogSetDefaultOK();
-            DialogShow(EDialogType.DIALOG_NumberPad, MakeFullSystemMsg(GetSystemMessage(AmountMessage), item.Name));
-            return;
-        }
-
-        item.bShowCount = false;
-        var merged = new ItemInfo();
-        var cell = Find(BottomList, item.ClassID);
-        var stacks = cell >= 0 && IsStackableItem(item.ConsumeType) && m_BottomListHandle.GetItem(cell, ref merged);
         switch (m_shopType)
         {
             case BuyList:
-                if (stacks)
-                {
-                    merged.ItemNum += item.ItemNum;
-                    m_BottomListHandle.SetItem(cell, merged);
-                }
-                else
-                {
-                    m_BottomListHandle.AddItem(item);
+                // A seed joins its basket cell without adding weight again; only a new cell weighs.
+                if (!PutInBasket(item, badge: false))
                     UIAPI_INVENWEIGHT.AddWeight(Weight, item.Weight * item.ItemNum);
-                }
-
                 if (allItem)
                     m_TopListHandle.DeleteItem(index);
                 break;
@@ -89,13 +63,7 @@ public class ManorShopWnd : ShopWnd
                 m_BottomListHandle.AddItem(item);
                 break;
             case SellList:
-                if (stacks)
-                {
-                    merged.ItemNum += item.ItemNum;
-                    m_BottomListHandle.SetItem(cell, merged);
-                }
-                else
-                    m_BottomListHandle.AddItem(item);
+                PutInBasket(item, badge: false);
                 m_TopListHandle.DeleteItem(index);
                 break;
             default:
@@ -105,33 +73,12 @@ public class ManorShopWnd : ShopWnd
         AddPrice((long)item.Price * item.ItemNum);
     }
 
-    public override void HandleOKButton()
-    {
-        switch (m_shopType)
-        {
-            case SellList:
-                RequestProcureCrop(Basket(withServerIds: true, withCounts: true, withNpc: false));
-                HideWindow(m_WindowName);
-                break;
-            case BuyList:
-                if (StockShort())
-                {
-                    DialogShow(EDialogType.DIALOG_Warning, GetSystemMessage(StockMessage));
-                    return;
-                }
+    /// <summary>A seed's number pad, too, offers the whole stack.</summary>
+    protected override int AmountOffered(in ItemInfo item) => m_shopType is BuyList or SellList ? item.ItemNum : -1;
 
-                RequestBuySeed(Basket(withServerIds: false, withCounts: true, withNpc: false));
-                HideWindow(m_WindowName);
-                break;
-            default:
-                if (m_shopType == PreviewList && m_BottomListHandle.GetItemNum() > 0)
-                {
-                    DialogSetID(DIALOG_PREVIEW);
-                    DialogShow(EDialogType.DIALOG_Warning, GetSystemMessage(PreviewMessage));
-                }
+    /// <summary>OK is the shop window's; a crop procurement goes where its sale would.</summary>
+    protected override void SendSale(string param) => RequestProcureCrop(param);
 
-                HideWindow(m_WindowName);
-                break;
-        }
-    }
+    /// <summary>A seed purchase goes where the shop window's purchase would.</summary>
+    protected override void SendPurchase(string param) => RequestBuySeed(param);
 }

@@ -44,8 +44,13 @@ internal sealed class MapPanel(string window)
 
     public void DeleteTarget(string param)
     {
-        if (Location(param) is { } at)
-            UIAPI_MINIMAPCTRL.DeleteTarget(Map, new((int)at.X, (int)at.Y, (int)at.Z));
+        var (x, y, z) = (0, 0, 0);
+        if (
+            UIScript.ParseInt(param, "X", ref x)
+            && UIScript.ParseInt(param, "Y", ref y)
+            && UIScript.ParseInt(param, "Z", ref z)
+        )
+            UIAPI_MINIMAPCTRL.DeleteTarget(Map, new(x, y, z));
     }
 
     public void ShowGameTime(string param, string timeText, string sun, string moon)
@@ -59,9 +64,9 @@ internal sealed class MapPanel(string window)
         UIScript.GetHandle<TextBoxHandle>(timeText).SetText(GameTimeText(hour, minute));
     }
 
-    public void NextPartyMember()
+    /// <param name="count">The party's size as just read, which the window keeps too.</param>
+    public void NextPartyMember(int count)
     {
-        var count = UIScript.GetPartyMemberCount();
         if (count == 0)
             return;
 
@@ -153,11 +158,11 @@ internal sealed class MapPanel(string window)
             }
 
             UIScript.Debug($"ownded: {a.Owned} {b.Owned}");
-            Draw(a, refresh: true);
-            Draw(b, refresh: false);
+            DrawCursedWeapon(Map, a.Id, a.Name, a.At, a.Owned == 0, true);
+            DrawCursedWeapon(Map, b.Id, b.Name, b.At, b.Owned == 0, false);
         }
         else if (count == 1 && a is not null)
-            Draw(a, refresh: true);
+            DrawCursedWeapon(Map, a.Id, a.Name, a.At, a.Owned == 0, true);
     }
 
     private static Weapon Read(string param, int i, Weapon previous)
@@ -179,17 +184,25 @@ internal sealed class MapPanel(string window)
         return new(name ?? "", id, owned, new(x, y, z));
     }
 
-    private void Draw(Weapon weapon, bool refresh)
+    /// <param name="bDropped">The weapon lies on the ground, owned by no one.</param>
+    public static void DrawCursedWeapon(
+        string WindowName,
+        int ItemID,
+        string cursedName,
+        Vector3 position,
+        bool bDropped,
+        bool bRefresh
+    )
     {
-        var icon = weapon.Id switch
+        var icon = ItemID switch
         {
             Zariche => "KvUI_CH3.MiniMap.cursedmapicon01",
             Akamanah => "KvUI_CH3.MiniMap.cursedmapicon02",
             _ => "",
         };
-        if (weapon.Owned == 0)
+        if (bDropped)
             icon += "_drop";
-        UIAPI_MINIMAPCTRL.DrawGridIcon(Map, icon, weapon.At, refresh, 0, IconLift, weapon.Name);
+        UIAPI_MINIMAPCTRL.DrawGridIcon(WindowName, icon, position, bRefresh, 0, IconLift, cursedName);
     }
 
     private static Vector3? Location(string param)

@@ -181,14 +181,13 @@ public sealed class MinimapWnd : UICommonAPI
                 HideWindow("MinimapWnd.btnReduce");
                 break;
             case "TargetButton":
-                _map.CentreOnQuest();
+                OnClickTargetButton();
                 break;
             case "MyLocButton":
                 OnClickMyLocButton();
                 break;
             case "PartyLocButton":
-                _map.NextPartyMember();
-                m_PartyMemberCount = GetPartyMemberCount();
+                OnClickPartyLocButton();
                 break;
             case "Pursuit":
                 _map.AdjustCursedLoc = true;
@@ -215,6 +214,16 @@ public sealed class MinimapWnd : UICommonAPI
     }
 
     public void OnClickMyLocButton() => AdjustMapToPlayerPosition(true);
+
+    /// <summary>Centres on the next party member, one after another.</summary>
+    public void OnClickPartyLocButton()
+    {
+        m_PartyMemberCount = GetPartyMemberCount();
+        _map.NextPartyMember(m_PartyMemberCount);
+    }
+
+    /// <summary>Centres on where the current quest leads.</summary>
+    public void OnClickTargetButton() => _map.CentreOnQuest();
 
     /// <param name="maxWindow">True for the normal layout, false for the expanded one.</param>
     public void SetExpandWindow(bool maxWindow)

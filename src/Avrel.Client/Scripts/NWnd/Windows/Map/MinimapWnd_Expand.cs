@@ -24,6 +24,8 @@ public sealed class MinimapWnd_Expand : UICommonAPI
 
     public int m_PartyLocIndex => _map.PartyLocIndex;
 
+    public bool m_AdjustCursedLoc => _map.AdjustCursedLoc;
+
     public override void OnLoad()
     {
         RegisterEvent(
@@ -121,13 +123,13 @@ public sealed class MinimapWnd_Expand : UICommonAPI
         switch (name)
         {
             case "TargetButton":
-                _map.CentreOnQuest();
+                OnClickTargetButton();
                 break;
             case "MyLocButton":
                 AdjustMapToPlayerPosition(true);
                 break;
             case "PartyLocButton":
-                _map.NextPartyMember();
+                OnClickPartyLocButton();
                 break;
             case "Pursuit":
                 _map.AdjustCursedLoc = true;
@@ -149,6 +151,14 @@ public sealed class MinimapWnd_Expand : UICommonAPI
     }
 
     public void AdjustMapToPlayerPosition(bool a_ZoomToTownMap) => _map.CentreOnPlayer(a_ZoomToTownMap);
+
+    public void OnClickPartyLocButton()
+    {
+        m_PartyMemberCount = GetPartyMemberCount();
+        _map.NextPartyMember(m_PartyMemberCount);
+    }
+
+    public void OnClickTargetButton() => _map.CentreOnQuest();
 
     public void RequestCursedWeaponLocation() => Debug("MinimapWnd_Expand.RequestCursedweaponLocation");
 

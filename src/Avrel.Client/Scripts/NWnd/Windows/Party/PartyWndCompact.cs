@@ -1,11 +1,417 @@
 namespace Avrel.Client.NWnd;
 
-/// <summary>The compact party window: the members' gauges without names, for a small screen.</summary>
+/// <summary>
+/// The compact party window: a row of 26 for each other member, with a class icon, gauges and a strip of buffs or of
+/// debuffs; the name and the leader mark live in tooltips. A left press selects the member, a right release assists.
+/// </summary>
 public class PartyWndCompact : UICommonAPI
 {
-    /// <summary>Moves on to the next kind of effects shown beside the members.</summary>
-    public virtual void OnBuffButton() => NotYetBuilt.Reached();
+    public const int NSTATUSICON_MAXCOL = 12;
+    public const int NPARTYSTATUS_HEIGHT = 26;
+    public const int NPARTYSTATUS_MAXCOUNT = 8;
 
-    /// <summary>Fits the window to its rows, and shows it when the small window is chosen.</summary>
-    public virtual void ResizeWnd() => NotYetBuilt.Reached();
+    private const string Top = "PartyWndCompact";
+    private const string Row = "PartyWndCompact.PartyStatusWnd";
+    private const string Options = "PartyWndOption";
+    private const int IconBand = 30;
+    private const int IconSize = 10;
+
+    private static readonly UColor Grey = new(128, 128, 128, 255);
+
+    public int[] m_arrID = new int[NPARTYSTATUS_MAXCOUNT];
+    public int m_CurCount;
+    public int m_CurBf;
+    public int m_MasterID;
+
+    public WindowHandle m_wndTop = WindowHandle.__Default;
+    public WindowHandle m_PartyOption = WindowHandle.__Default;
+    public readonly WindowHandle[] m_PartyStatus = new WindowHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly TextureHandle[] m_ClassIcon = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly StatusIconHandle[] m_StatusIconBuff = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly StatusIconHandle[] m_StatusIconDeBuff = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly BarHandle[] m_BarCP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly BarHandle[] m_BarHP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
+    public readonly BarHandle[] m_BarMP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
+    public ButtonHandle btnBuff = WindowHandle.As<ButtonHandle>(null);
+
+    private StatusIconHandle[][] Strips => [m_StatusIconBuff, m_StatusIconDeBuff];
+
+    public override void OnLoad()
+    {
+        RegisterEvent(
+            EV_ShowBuffIcon,
+            EV_PartyAddParty,
+            EV_PartyUpdateParty,
+            EV_PartyDeleteParty,
+            EV_PartyDeleteAllParty,
+            EV_PartySpelledList,
+            EV_Restart
+        );
+        m_CurBf = 0;
+        m_MasterID = 0;
+        m_wndTop = GetHandle(Top);
+        m_PartyOption = GetHandle(Options);
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+        {
+            var row = Row + U.Str(i);
+            m_PartyStatus[i] = GetHandle(row);
+            m_ClassIcon[i] = GetHandle<TextureHandle>(row + ".ClassIcon");
+            m_StatusIconBuff[i] = GetHandle<StatusIconHandle>(row + ".StatusIconBuff");
+            m_StatusIconDeBuff[i] = GetHandle<StatusIconHandle>(row + ".StatusIconDebuff");
+            m_BarCP[i] = GetHandle<BarHandle>(row + ".barCP");
+            m_BarHP[i] = GetHandle<BarHandle>(row + ".barHP");
+            m_BarMP[i] = GetHandle<BarHandle>(row + ".barMP");
+        }
+
+        btnBuff = GetHandle<ButtonHandle>("PartyWndCompact.btnBuff");
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+        {
+            foreach (var strip in Strips)
+                strip[i].SetAnchor(Row + U.Str(i), "TopRight", "TopLeft", 1, 3);
+        }
+
+        m_ClassIcon[0].Move(0, 7);
+        m_PartyOption.HideWindow();
+    }
+
+    public override void OnShow() => SetBuffButtonTooltip();
+
+    public override void OnEnterState(string previousState)
+    {
+        m_CurBf = 0;
+        ResizeWnd();
+    }
+
+    public override void OnEvent(int id, string param)
+    {
+        switch (id)
+        {
+            case EV_Restart:
+                HandleRestart();
+                break;
+            case EV_ShowBuffIcon:
+                HandleShowBuffIcon(param);
+                break;
+            case EV_PartyAddParty:
+                HandlePartyAddParty(param);
+                break;
+            case EV_PartyUpdateParty:
+                HandlePartyUpdateParty(param);
+                break;
+            case EV_PartyDeleteParty:
+                HandlePartyDeleteParty(param);
+                break;
+            case EV_PartyDeleteAllParty:
+                HandlePartyDeleteAllParty();
+                break;
+            case EV_PartySpelledList:
+                HandlePartySpelledList(param);
+                break;
+        }
+    }
+
+    public virtual void HandleRestart() => Clear();
+
+    public virtual void Clear()
+    {
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+            ClearStatus(i);
+        m_CurCount = 0;
+        ResizeWnd();
+    }
+
+    public virtual void ClearStatus(int row)
+    {
+        foreach (var strip in Strips)
+            strip[row].Clear();
+        m_ClassIcon[row].SetTexture("");
+        UpdateCPBar(row, 0, 0);
+        UpdateHPBar(row, 0, 0);
+        UpdateMPBar(row, 0, 0);
+        m_arrID[row] = 0;
+    }
+
+    public virtual void CopyStatus(int to, int from)
+    {
+        m_arrID[to] = m_arrID[from];
+
+        var tooltip = new CustomTooltip();
+        m_PartyStatus[from].GetTooltipCustomType(ref tooltip);
+        m_PartyStatus[to].SetTooltipCustomType(tooltip);
+
+        tooltip = new CustomTooltip();
+        m_ClassIcon[to].SetTexture(m_ClassIcon[from].GetTextureName());
+        m_ClassIcon[from].GetTooltipCustomType(ref tooltip);
+        m_ClassIcon[to].SetTooltipCustomType(tooltip);
+
+        foreach (var bars in (BarHandle[][])[m_BarCP, m_BarHP, m_BarMP])
+        {
+            var (max, current) = bars[from].GetValue();
+            bars[to].SetValue(max, current);
+        }
+
+        foreach (var strip in Strips)
+        {
+            strip[to].Clear();
+            for (var r = 0; r < strip[from].GetRowCount(); r++)
+            {
+                strip[to].AddRow();
+                for (var c = 0; c < strip[from].GetColCount(r); c++)
+                {
+                    var icon = new StatusIconInfo();
+                    strip[from].GetItem(r, c, ref icon);
+                    strip[to].AddCol(r, icon);
+                }
+            }
+        }
+    }
+
+    /// <summary>Fits the window to its rows; it shows while the small window is chosen and someone is in the party.</summary>
+    public virtual void ResizeWnd()
+    {
+        var small = GetOptionBool("Game", "SmallPartyWnd");
+        if (m_CurCount > 0)
+        {
+            var rect = m_wndTop.GetRect();
+            m_wndTop.SetWindowSize(rect.nWidth, NPARTYSTATUS_HEIGHT * m_CurCount);
+            m_wndTop.SetResizeFrameSize(10, NPARTYSTATUS_HEIGHT * m_CurCount);
+            if (small)
+                m_wndTop.ShowWindow();
+            else
+                m_wndTop.HideWindow();
+            for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+            {
+                if (i < m_CurCount)
+                    m_PartyStatus[i].ShowWindow();
+                else
+                    m_PartyStatus[i].HideWindow();
+            }
+        }
+        else
+            m_wndTop.HideWindow();
+    }
+
+    public virtual int FindPartyID(int id)
+    {
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+        {
+            if (m_arrID[i] == id)
+                return i;
+        }
+
+        return -1;
+    }
+
+    public virtual void HandlePartyAddParty(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id < 1 || m_CurCount >= NPARTYSTATUS_MAXCOUNT)
+            return;
+
+        m_CurCount++;
+        ResizeWnd();
+        m_arrID[m_CurCount - 1] = id;
+        UpdateStatus(m_CurCount - 1, param);
+    }
+
+    public virtual void HandlePartyUpdateParty(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id > 0)
+            UpdateStatus(FindPartyID(id), param);
+    }
+
+    public virtual void HandlePartyDeleteParty(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id < 1)
+            return;
+        var row = FindPartyID(id);
+        if (row < 0)
+            return;
+
+        for (var k = row; k < m_CurCount - 1; k++)
+            CopyStatus(k, k + 1);
+        ClearStatus(m_CurCount - 1);
+        m_CurCount--;
+        ResizeWnd();
+    }
+
+    public virtual void HandlePartyDeleteAllParty() => Clear();
+
+    /// <summary>A member's row: the name and leader mark into the tooltips, the class icon and the gauges.</summary>
+    public virtual void UpdateStatus(int row, string param)
+    {
+        if (row is < 0 or >= NPARTYSTATUS_MAXCOUNT)
+            return;
+
+        var name = ParamString(param, "Name");
+        var id = ParamInt(param, "ID");
+        var classId = ParamInt(param, "ClassID");
+        ParseInt(param, "MasterID", ref m_MasterID);
+
+        var nameLine = new DrawItemInfo
+        {
+            eType = EDrawItemType.DIT_TEXT,
+            t_bDrawOneLine = true,
+            t_strText = m_MasterID > 0 && m_MasterID == id ? name + "(" + GetSystemString(408) + ")" : name,
+        };
+        m_PartyStatus[row].SetTooltipCustomType(Tooltip(nameLine));
+        m_ClassIcon[row].SetTexture(GetClassIconName(classId));
+        var classLine = new DrawItemInfo
+        {
+            eType = EDrawItemType.DIT_TEXT,
+            nOffSetY = 2,
+            t_bDrawOneLine = true,
+            bLineBreak = true,
+            t_color = Grey,
+            t_strText = GetClassStr(classId) + " - " + GetClassType(classId),
+        };
+        m_ClassIcon[row].SetTooltipCustomType(Tooltip(nameLine, classLine));
+        UpdateCPBar(row, ParamInt(param, "CurCP"), ParamInt(param, "MaxCP"));
+        UpdateHPBar(row, ParamInt(param, "CurHP"), ParamInt(param, "MaxHP"));
+        UpdateMPBar(row, ParamInt(param, "CurMP"), ParamInt(param, "MaxMP"));
+    }
+
+    public virtual void HandlePartySpelledList(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id < 1)
+            return;
+        var row = FindPartyID(id);
+        if (row < 0)
+            return;
+
+        foreach (var strip in Strips)
+            strip[row].Clear();
+
+        var icon = new StatusIconInfo { Size = IconSize, bShow = true };
+        var count = ParamInt(param, "Max");
+        var (buffs, debuffs, buffRow, debuffRow) = (0, 0, -1, -1);
+        var (skill, level) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            ParseInt(param, "SkillID_" + U.Str(i), ref skill);
+            ParseInt(param, "Level_" + U.Str(i), ref level);
+            if (skill < 1)
+                continue;
+
+            icon.ClassID = skill;
+            icon.Level = level;
+            icon.IconName = UIDATA_SKILL.GetIconName(skill, level);
+            if (IsDebuff(skill, level))
+            {
+                if (U.Mod(debuffs, NSTATUSICON_MAXCOL) == 0)
+                {
+                    debuffRow++;
+                    m_StatusIconDeBuff[row].AddRow();
+                }
+
+                m_StatusIconDeBuff[row].AddCol(debuffRow, icon);
+                debuffs++;
+            }
+            else
+            {
+                if (U.Mod(buffs, NSTATUSICON_MAXCOL) == 0)
+                {
+                    buffRow++;
+                    m_StatusIconBuff[row].AddRow();
+                }
+
+                m_StatusIconBuff[row].AddCol(buffRow, icon);
+                buffs++;
+            }
+        }
+
+        UpdateBuff();
+    }
+
+    public virtual void HandleShowBuffIcon(string param)
+    {
+        _ = ParamInt(param, "Show");
+        NextBuffMode();
+    }
+
+    public virtual void OnOpenPartyWndOption()
+    {
+        if (GetScript(Options) is PartyWndOption options)
+            options.ShowPartyWndOption();
+        m_PartyOption.SetAnchor(Row + "0", "TopRight", "TopLeft", 5, 5);
+    }
+
+    /// <summary>Moves on to the next kind of effects shown beside the members: none, buffs, debuffs.</summary>
+    public virtual void OnBuffButton() => NextBuffMode();
+
+    public virtual void UpdateBuff()
+    {
+        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
+        {
+            for (var s = 0; s < Strips.Length; s++)
+            {
+                if (m_CurBf == s + 1)
+                    Strips[s][i].ShowWindow();
+                else
+                    Strips[s][i].HideWindow();
+            }
+        }
+    }
+
+    public virtual void UpdateCPBar(int row, int value, int max) => m_BarCP[row].SetValue(max, value);
+
+    public virtual void UpdateHPBar(int row, int value, int max) => m_BarHP[row].SetValue(max, value);
+
+    public virtual void UpdateMPBar(int row, int value, int max) => m_BarMP[row].SetValue(max, value);
+
+    public virtual void SetBuffButtonTooltip()
+    {
+        if (btnBuff.Ctrl is null)
+            return;
+        btnBuff.SetTooltipCustomType(
+            MakeTooltipSimpleText(GetSystemString(m_CurBf is >= 0 and <= 2 ? 1496 + m_CurBf : 0))
+        );
+    }
+
+    public override void OnClickButton(string name)
+    {
+        if (name == "btnBuff")
+        {
+            OnBuffButton();
+            if (GetScript("PartyWnd") is PartyWnd party)
+                party.OnBuffButton();
+        }
+        else if (name == "btnOption")
+            OnOpenPartyWndOption();
+    }
+
+    public override void OnLButtonDown(WindowHandle window, int x, int y)
+    {
+        var rect = m_wndTop.GetRect();
+        if (x <= rect.nX + IconBand)
+            return;
+
+        var row = U.Div(y - rect.nY, NPARTYSTATUS_HEIGHT);
+        if (row is >= 0 and < NPARTYSTATUS_MAXCOUNT)
+            RequestTargetUser(m_arrID[row]);
+    }
+
+    public override void OnRButtonUp(int x, int y)
+    {
+        var rect = m_wndTop.GetRect();
+        var me = new UserInfo();
+        if (x <= rect.nX + IconBand || !GetPlayerInfo(ref me))
+            return;
+
+        var row = U.Div(y - rect.nY, NPARTYSTATUS_HEIGHT);
+        if (row is >= 0 and < NPARTYSTATUS_MAXCOUNT)
+            RequestAssist(m_arrID[row], me.Loc);
+    }
+
+    private static CustomTooltip Tooltip(params DrawItemInfo[] lines) => new() { DrawList = new(lines) };
+
+    private void NextBuffMode()
+    {
+        m_CurBf = m_CurBf + 1 == 3 ? 0 : m_CurBf + 1;
+        SetBuffButtonTooltip();
+        UpdateBuff();
+    }
 }

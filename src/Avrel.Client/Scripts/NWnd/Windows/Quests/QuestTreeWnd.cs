@@ -450,7 +450,10 @@ public class QuestTreeWnd : UICommonAPI
         var quest = GetExpandedNode();
         if (LastName(quest.Length == 0 ? "" : UIAPI_TREECTRL.GetChildNode(TreeId, quest)) is not { } step)
         {
-            SetQuestOff();
+            // Only the open journal takes the map's mark away: hidden, as on the phone, it would wipe the mark that
+            // the quest page set each time the quests or the tracker change.
+            if (IsShowWindow(m_WindowName))
+                SetQuestOff();
             return;
         }
 

@@ -88,10 +88,13 @@ public class RecipeBookWnd : UICommonAPI
         UIAPI_TEXTBOX.SetText("RecipeBookWnd.txtCount", $"({U.Str(count)}/{U.Str(limit)})");
     }
 
-    /// <summary>Asks first; the answer's OK deletes. The question's id is left as it was.</summary>
+    /// <summary>
+    /// Asks first; the answer's OK deletes. The question's id is left as it was. The recipe to delete is taken only
+    /// once the question is shown: while another question is open, the OK that answers it must not delete this one.
+    /// </summary>
     public virtual void DeleteItem(ItemInfo record)
     {
-        m_DeleteItemID = record.ServerID;
-        DialogShow(EDialogType.DIALOG_Warning, MakeFullSystemMsg(GetSystemMessage(DeleteMessage), record.Name));
+        if (DialogShow(EDialogType.DIALOG_Warning, MakeFullSystemMsg(GetSystemMessage(DeleteMessage), record.Name)))
+            m_DeleteItemID = record.ServerID;
     }
 }

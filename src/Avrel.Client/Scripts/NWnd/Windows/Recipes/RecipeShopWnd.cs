@@ -95,7 +95,7 @@ public class RecipeShopWnd : UICommonAPI
         var record = new ItemInfo();
         if (name == "BookItemWnd" && index < m_BookItemCount && UIAPI_ITEMWINDOW.GetItem(BookList, index, ref record))
         {
-            ClearHandleItem();
+            ClearIdleHandleItem();
             if (UIAPI_ITEMWINDOW.FindItemWithClassID(ShopList, record.ClassID) >= 0)
                 DeleteShopItem(record);
             else
@@ -107,9 +107,16 @@ public class RecipeShopWnd : UICommonAPI
             && UIAPI_ITEMWINDOW.GetItem(ShopList, index, ref record)
         )
         {
-            ClearHandleItem();
+            ClearIdleHandleItem();
             DeleteShopItem(record);
         }
+    }
+
+    // A double click drops the recipe left over from a cancelled question, but not the one a question still open asks about.
+    private void ClearIdleHandleItem()
+    {
+        if (!DialogIsOpenForMe())
+            ClearHandleItem();
     }
 
     public override void OnDropItem(string target, ItemInfo item, int x, int y)
@@ -157,13 +164,17 @@ public class RecipeShopWnd : UICommonAPI
         UpdateShopItemCount(m_ShopItemCount);
     }
 
+    /// <summary>
+    /// Asks the fee of a recipe. The recipe is taken only once the question is shown: while a fee question is open,
+    /// its OK must price the recipe it asked about, not one offered after it.
+    /// </summary>
     public virtual void ShowShopItemAddDialog(ItemInfo record)
     {
-        m_HandleItem = record;
         DialogSetID(DialogFee);
         DialogSetParamInt(-1);
         DialogSetDefaultOK();
-        DialogShow(EDialogType.DIALOG_NumberPad, GetSystemMessage(FeePrompt));
+        if (DialogShow(EDialogType.DIALOG_NumberPad, GetSystemMessage(FeePrompt)))
+            m_HandleItem = record;
     }
 
     /// <summary>Offers a recipe at its fee. The limit of twenty is only shown, as the server enforces it.</summary>

@@ -12,8 +12,6 @@ public class RecipeTreeWnd : UICommonAPI
     private const string Black = "Default.BlackTexture";
     private const string Short = "Default.ChatBack";
 
-    private static readonly string[] Grades = ["", "D", "C", "B", "A", "S"];
-
     public override void OnLoad() => RegisterEvent(EV_RecipeShowRecipeTreeWnd);
 
     public override void OnEvent(int id, string param)
@@ -49,9 +47,7 @@ public class RecipeTreeWnd : UICommonAPI
         var icon = UIDATA_RECIPE.GetRecipeIconName(recipeId);
         UIAPI_TEXTURECTRL.SetTexture("RecipeTreeWnd.texIcon", icon.Length > 0 ? icon : Black);
         var product = UIDATA_RECIPE.GetRecipeProductID(recipeId);
-        var grade = UIDATA_RECIPE.GetRecipeCrystalType(recipeId);
-        var gradeText = grade >= 0 && grade < Grades.Length ? Grades[grade] : "";
-        UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtName", UIDATA_ITEM.GetItemName(product) + " " + gradeText);
+        UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtName", RecipeDetailWnd.NameWithGrade(recipeId));
         UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtMPConsume", U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId)));
         UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtSuccessRate", U.Str(successRate) + "%");
         UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtLevel", "Lv." + U.Str(UIDATA_RECIPE.GetRecipeLevel(recipeId)));

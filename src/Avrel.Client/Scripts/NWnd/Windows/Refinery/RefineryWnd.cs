@@ -37,13 +37,30 @@ public class RefineryWnd : UICommonAPI
     public InventoryWnd? inventoryWndScript;
 
     private WindowHandle m_RefineryWnd_Main = new();
+    private WindowHandle m_Highlight1 = new();
+    private WindowHandle m_Highlight2 = new();
+    private WindowHandle m_Highlight3 = new();
+    private WindowHandle m_SeletedItemHighlight1 = new();
+    private WindowHandle m_SeletedItemHighlight2 = new();
+    private WindowHandle m_SeletedItemHighlight3 = new();
+    private WindowHandle m_ResultAnimation1 = new();
+    private WindowHandle m_ResultAnimation2 = new();
+    private WindowHandle m_ResultAnimation3 = new();
+    private AnimTextureHandle m_ResultAnim1 = new();
+    private AnimTextureHandle m_ResultAnim2 = new();
+    private AnimTextureHandle m_ResultAnim3 = new();
+    private ButtonHandle m_OkBtn = new();
+    private ButtonHandle m_RefineryBtn = new();
+    private ButtonHandle m_UnRefineryBtn = new();
+    private ItemWindowHandle m_DragboxItem1 = new();
+    private ItemWindowHandle m_DragBoxItem2 = new();
+    private ItemWindowHandle m_DragBoxItem3 = new();
+
+    // The same handles by slot, first to third, for the steps that treat the three slots alike.
     private WindowHandle[] m_Highlight = [];
     private WindowHandle[] m_SeletedItemHighlight = [];
     private WindowHandle[] m_ResultAnimation = [];
     private AnimTextureHandle[] m_ResultAnim = [];
-    private ButtonHandle m_OkBtn = new();
-    private ButtonHandle m_RefineryBtn = new();
-    private ButtonHandle m_UnRefineryBtn = new();
     private ItemWindowHandle[] m_DragBoxItem = [];
     private TextBoxHandle m_InstructionText = new();
     private TextBoxHandle m_RefText = new();
@@ -59,26 +76,29 @@ public class RefineryWnd : UICommonAPI
         );
         (procedure1stat, procedure2stat, procedure3stat, procedure4stat) = (false, false, false, false);
         m_RefineryWnd_Main = GetHandle<WindowHandle>("RefineryWnd");
-        int[] slots = [1, 2, 3];
-        m_Highlight = [.. slots.Select(n => GetHandle<WindowHandle>($"RefineryWnd.ItemDragBox{n}Wnd.DropHighlight"))];
-        m_SeletedItemHighlight =
-        [
-            .. slots.Select(n => GetHandle<WindowHandle>($"RefineryWnd.ItemDragBox{n}Wnd.SelectedItemHighlight")),
-        ];
-        m_ResultAnimation = [.. slots.Select(n => GetHandle<WindowHandle>($"RefineryWnd.RefineResultAnimation0{n}"))];
-        m_ResultAnim =
-        [
-            .. slots.Select(n =>
-                GetHandle<AnimTextureHandle>($"RefineryWnd.RefineResultAnimation0{n}.RefineResult{n}")
-            ),
-        ];
+        m_Highlight1 = GetHandle<WindowHandle>("RefineryWnd.ItemDragBox1Wnd.DropHighlight");
+        m_Highlight2 = GetHandle<WindowHandle>("RefineryWnd.ItemDragBox2Wnd.DropHighlight");
+        m_Highlight3 = GetHandle<WindowHandle>("RefineryWnd.ItemDragBox3Wnd.DropHighlight");
+        m_SeletedItemHighlight1 = GetHandle<WindowHandle>("RefineryWnd.ItemDragBox1Wnd.SelectedItemHighlight");
+        m_SeletedItemHighlight2 = GetHandle<WindowHandle>("RefineryWnd.ItemDragBox2Wnd.SelectedItemHighlight");
+        m_SeletedItemHighlight3 = GetHandle<WindowHandle>("RefineryWnd.ItemDragBox3Wnd.SelectedItemHighlight");
+        m_ResultAnimation1 = GetHandle<WindowHandle>("RefineryWnd.RefineResultAnimation01");
+        m_ResultAnimation2 = GetHandle<WindowHandle>("RefineryWnd.RefineResultAnimation02");
+        m_ResultAnimation3 = GetHandle<WindowHandle>("RefineryWnd.RefineResultAnimation03");
+        m_ResultAnim1 = GetHandle<AnimTextureHandle>("RefineryWnd.RefineResultAnimation01.RefineResult1");
+        m_ResultAnim2 = GetHandle<AnimTextureHandle>("RefineryWnd.RefineResultAnimation02.RefineResult2");
+        m_ResultAnim3 = GetHandle<AnimTextureHandle>("RefineryWnd.RefineResultAnimation03.RefineResult3");
         m_OkBtn = GetHandle<ButtonHandle>("RefineryWnd.btnClose");
         m_RefineryBtn = GetHandle<ButtonHandle>("RefineryWnd.btnRefine");
         m_UnRefineryBtn = GetHandle<ButtonHandle>("RefineryWnd.btnUnRefine");
-        m_DragBoxItem =
-        [
-            .. slots.Select(n => GetHandle<ItemWindowHandle>($"RefineryWnd.ItemDragBox{n}Wnd.ItemDragBox{n}")),
-        ];
+        m_DragboxItem1 = GetHandle<ItemWindowHandle>("RefineryWnd.ItemDragBox1Wnd.ItemDragBox1");
+        m_DragBoxItem2 = GetHandle<ItemWindowHandle>("RefineryWnd.ItemDragBox2Wnd.ItemDragBox2");
+        m_DragBoxItem3 = GetHandle<ItemWindowHandle>("RefineryWnd.ItemDragBox3Wnd.ItemDragBox3");
+        m_Highlight = [m_Highlight1, m_Highlight2, m_Highlight3];
+        m_SeletedItemHighlight = [m_SeletedItemHighlight1, m_SeletedItemHighlight2, m_SeletedItemHighlight3];
+        m_ResultAnimation = [m_ResultAnimation1, m_ResultAnimation2, m_ResultAnimation3];
+        m_ResultAnim = [m_ResultAnim1, m_ResultAnim2, m_ResultAnim3];
+        m_DragBoxItem = [m_DragboxItem1, m_DragBoxItem2, m_DragBoxItem3];
         m_InstructionText = GetHandle<TextBoxHandle>("RefineryWnd.txtInstruction");
         m_RefText = GetHandle<TextBoxHandle>("RefineryWnd.txtRef");
         foreach (var anim in m_ResultAnim)

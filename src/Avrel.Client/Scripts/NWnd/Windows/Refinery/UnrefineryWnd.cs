@@ -17,7 +17,7 @@ public class UnrefineryWnd : UICommonAPI
     public ItemInfo CurrentItem;
     public bool procedure1stat;
     public bool procedureopenstat;
-    public long m_Direv;
+    public INT64 m_Direv;
 
     /// <summary>Dropped and not yet answered. Only the server's acceptance makes it the item that the bar removes from.</summary>
     private ItemInfo _asked;
@@ -138,7 +138,9 @@ public class UnrefineryWnd : UICommonAPI
     public virtual void OnTargetItemValidationResult(string param)
     {
         Debug("아이템 수락 결정");
-        ParseInt64(param, "Direv", ref m_Direv);
+        var fee = m_Direv.ToLong();
+        ParseInt64(param, "Direv", ref fee);
+        m_Direv = INT64.From(fee);
         var accepted = ParamInt(param, "CancelItemServerID");
 
         // The answer names the item it is about; an answer for an item dropped earlier leaves the later one asked.
@@ -149,7 +151,7 @@ public class UnrefineryWnd : UICommonAPI
         m_hUnrefineButton.EnableWindow();
         if (!m_ItemDragBox.SetItem(0, CurrentItem))
             m_ItemDragBox.AddItem(CurrentItem);
-        SetDirevText(MakeCostString(m_Direv));
+        SetDirevText(MakeCostStringInt64(m_Direv));
         m_ItemtoUnRefineAnim.HideWindow();
         m_hSelectedItemHighlight.ShowWindow();
         m_InstructionText.SetText("");
@@ -186,7 +188,7 @@ public class UnrefineryWnd : UICommonAPI
     }
 
     /// <summary>Whether the direv at hand covers the fee; both as 64-bit numbers, so no fee can wrap round.</summary>
-    public virtual bool CheckDirev() => (long)GetDirev() - m_Direv >= 0;
+    public virtual bool CheckDirev() => Int64SubtractBfromA(Int2Int64(GetDirev()), m_Direv).nLeft >= 0;
 
     public virtual void PlayProgressiveBar()
     {

@@ -405,7 +405,7 @@ public class MagicSkillWnd : UICommonAPI
         else
         {
             state = 0;
-            body.SetWindowSize(body.GetWindowSize().Width, 0);
+            body.SetWindowSize(SizeOf(body).Width, 0);
         }
     }
 
@@ -441,9 +441,16 @@ public class MagicSkillWnd : UICommonAPI
 
         if (clear)
             bars[next].ClearAnchor();
-        var gap = states[group] == 1 ? bodies[group].GetWindowSize().Height + 8 : 5;
+        var gap = states[group] == 1 ? SizeOf(bodies[group]).Height + 8 : 5;
         bars[next].SetAnchor(bars[group].GetWindowName(), "BottomCenter", "TopCenter", 0, gap);
     }
+
+    /// <summary>
+    /// The size that the body was given. Asking the window system where it is would lay the window out, once for every
+    /// group and skill of a list.
+    /// </summary>
+    private static (int Width, int Height) SizeOf(WindowHandle body) =>
+        body.Ctrl is { SizeAbsolute: true } c ? ((int)c.W, (int)c.H) : body.GetWindowSize();
 
     private static int FirstAfter(int[] states, int group)
     {

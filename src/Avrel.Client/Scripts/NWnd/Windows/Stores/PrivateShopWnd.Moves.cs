@@ -15,7 +15,7 @@ public partial class PrivateShopWnd
     private const int PriceWarning = 569;
     private const int HighestPrice = 1_999_999_999;
 
-    public virtual void MoveItemTopToBottom(int index, bool whole)
+    public override void MoveItemTopToBottom(int index, bool whole)
     {
         var item = new ItemInfo();
         if (!UIAPI_ITEMWINDOW.GetItem(TopList, index, ref item))
@@ -34,7 +34,7 @@ public partial class PrivateShopWnd
                 if (item.bDisabled)
                     return;
                 if (!whole && IsStackableItem(item.ConsumeType) && item.ItemNum > 1)
-                    AskAmount(DIALOG_TOP_TO_BOTTOM, item, AmountMessage);
+                    AskStoreAmount(DIALOG_TOP_TO_BOTTOM, item, AmountMessage);
                 else
                 {
                     Merge(BottomList, item, item.ItemNum);
@@ -54,7 +54,7 @@ public partial class PrivateShopWnd
         }
     }
 
-    public virtual void MoveItemBottomToTop(int index, bool whole)
+    public override void MoveItemBottomToTop(int index, bool whole)
     {
         var item = new ItemInfo();
         if (m_type == 0 || !UIAPI_ITEMWINDOW.GetItem(BottomList, index, ref item))
@@ -75,7 +75,7 @@ public partial class PrivateShopWnd
             Recount();
         }
         else
-            AskAmount(DIALOG_BOTTOM_TO_TOP, item, m_type == KindBuyList ? BuyBackMessage : AmountMessage);
+            AskStoreAmount(DIALOG_BOTTOM_TO_TOP, item, m_type == KindBuyList ? BuyBackMessage : AmountMessage);
 
         if (m_type == KindBuy)
             AdjustWeight();
@@ -185,7 +185,7 @@ public partial class PrivateShopWnd
                 {
                     DialogSetReservedInt2(n);
                     DialogSetReservedInt3(0);
-                    AskAmount(DIALOG_TOP_TO_BOTTOM, offered, AmountMessage);
+                    AskStoreAmount(DIALOG_TOP_TO_BOTTOM, offered, AmountMessage);
                 }
                 else
                     PutOnSale(top, offered, n, stacks ? offered.ItemNum : 1);
@@ -304,7 +304,7 @@ public partial class PrivateShopWnd
         AdjustCount();
     }
 
-    private void AskAmount(int id, in ItemInfo item, int message)
+    private void AskStoreAmount(int id, in ItemInfo item, int message)
     {
         DialogSetID(id);
         DialogSetReservedInt(Key(item));

@@ -5,7 +5,7 @@ namespace Avrel.Client.NWnd;
 /// own buy or sell store. The upper list holds what can be chosen, the lower one what is chosen; OK sends the whole
 /// lower list. The amount and price questions and their answers are in the companion file.
 /// </summary>
-public partial class PrivateShopWnd : UICommonAPI
+public partial class PrivateShopWnd : TwoListWnd
 {
     public const int DIALOG_TOP_TO_BOTTOM = 111;
     public const int DIALOG_BOTTOM_TO_TOP = 222;
@@ -101,37 +101,9 @@ public partial class PrivateShopWnd : UICommonAPI
         }
     }
 
-    public override void OnDBClickItem(string name, int index)
-    {
-        if (name == "TopList")
-            MoveItemTopToBottom(index, false);
-        else if (name == "BottomList")
-            MoveItemBottomToTop(index, false);
-    }
+    public override void OnClickItem(string name, int index) => CloseOwnDialog(name);
 
-    public override void OnClickItem(string name, int index)
-    {
-        if (name == "TopList" && DialogIsMine() && IsShowWindow("DialogBox"))
-        {
-            DialogHide();
-            HideWindow("DialogBox");
-        }
-    }
-
-    public override void OnDropItem(string target, ItemInfo item, int x, int y)
-    {
-        var whole = item.AllItemCount > 0;
-        if (target == "TopList" && item.DragSrcName == "BottomList")
-        {
-            if (Find(BottomList, Key(item)) is >= 0 and var index)
-                MoveItemBottomToTop(index, whole);
-        }
-        else if (target == "BottomList" && item.DragSrcName == "TopList")
-        {
-            if (Find(TopList, Key(item)) is >= 0 and var index)
-                MoveItemTopToBottom(index, whole);
-        }
-    }
+    protected override int FindDragged(bool inTop, in ItemInfo item) => Find(inTop ? TopList : BottomList, Key(item));
 
     public virtual void Clear()
     {

@@ -5,13 +5,12 @@ namespace Avrel.Client.NWnd;
 /// is what can be chosen, the lower one the basket, with its total and, when buying, the weight it adds. OK sends the
 /// basket; the two tabs ask the merchant for the other list.
 /// </summary>
-public class ShopWnd : UICommonAPI
+public class ShopWnd : TwoListWnd
 {
     public const int DIALOG_TOP_TO_BOTTOM = 111;
     public const int DIALOG_BOTTOM_TO_TOP = 222;
     public const int DIALOG_PREVIEW = 333;
 
-    private const int AmountMessage = 72;
     private const int StockMessage = 1338;
     private const int PreviewMessage = 1157;
 
@@ -97,28 +96,8 @@ public class ShopWnd : UICommonAPI
         }
     }
 
-    public override void OnDBClickItem(string name, int index)
-    {
-        if (name == "TopList")
-            MoveItemTopToBottom(index, false);
-        else if (name == "BottomList")
-            MoveItemBottomToTop(index, false);
-    }
-
-    public override void OnDropItem(string target, ItemInfo item, int x, int y)
-    {
-        var whole = item.AllItemCount > 0;
-        if (target == "TopList" && item.DragSrcName == "BottomList")
-        {
-            if (Find(BottomList, item.ClassID) is var cell and >= 0)
-                MoveItemBottomToTop(cell, whole);
-        }
-        else if (target == "BottomList" && item.DragSrcName == "TopList")
-        {
-            if (Find(TopList, item.ClassID) is var cell and >= 0)
-                MoveItemTopToBottom(cell, whole);
-        }
-    }
+    protected override int FindDragged(bool inTop, in ItemInfo item) =>
+        Find(inTop ? TopList : BottomList, item.ClassID);
 
     public virtual void Clear()
     {
@@ -185,19 +164,11 @@ public class ShopWnd : UICommonAPI
         m_TopListHandle.AddItem(item);
     }
 
-    public virtual void MoveItemTopToBottom(int index, bool allItem)
+    public override void MoveItemTopToBottom(int index, bool allItem)
     {
-        var item = new ItemInfo();
-        if (!m_TopListHandle.GetItem(index, ref item))
+        if (!TakeFromTop(index, allItem, out var item))
             return;
 
-        if (!allItem && IsStackableItem(item.ConsumeType) && item.ItemNum != 1)
-        {
-            AskAmount(DIALOG_TOP_TO_BOTTOM, item, m_shopType == SellList ? item.ItemNum : -1);
-            return;
-        }
-
-        item.bShowCount = false;
         switch (m_shopType)
         {
             case BuyList:
@@ -210,20 +181,7 @@ public class ShopWnd : UICommonAPI
                 m_BottomListHandle.AddItem(item);
                 break;
             case SellList:
-                if (Find(BottomList, item.ClassID) is var cell and >= 0 && IsStackableItem(item.ConsumeType))
-                {
-                    var basket = new ItemInfo();
-                    m_BottomListHandle.GetItem(cell, ref basket);
-                    basket.ItemNum += item.ItemNum;
-                    Badge(ref basket);
-                    m_BottomListHandle.SetItem(cell, basket);
-                }
-                else
-                {
-                    Badge(ref item);
-                    m_BottomListHandle.AddItem(item);
-                }
-
+                PutInBasket(item, badge: true);
                 m_TopListHandle.DeleteItem(index);
                 break;
             default:
@@ -233,7 +191,7 @@ public class ShopWnd : UICommonAPI
         AddPrice((long)item.Price * item.ItemNum);
     }
 
-    public virtual void MoveItemBottomToTop(int index, bool allItem)
+    public override void MoveItemBottomToTop(int index, bool allItem)
     {
         var item = new ItemInfo();
         if (!m_BottomListHandle.GetItem(index, ref item))
@@ -301,7 +259,7 @@ public class ShopWnd : UICommonAPI
         switch (m_shopType)
         {
             case SellList:
-                RequestSellItem(Basket(withServerIds: true, withCounts: true, withNpc: false));
+                SendSale(Basket(withServerIds: true, withCounts: true, withNpc: false));
                 HideWindow(m_WindowName);
                 break;
             case BuyList:
@@ -311,7 +269,7 @@ public class ShopWnd : UICommonAPI
                     return;
                 }
 
-                RequestBuyItem(Basket(withServerIds: false, withCounts: true, withNpc: false));
+                SendPurchase(Basket(withServerIds: false, withCounts: true, withNpc: false));
                 HideWindow(m_WindowName);
                 break;
             default:
@@ -324,6 +282,61 @@ public class ShopWnd : UICommonAPI
                 HideWindow(m_WindowName);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The upper list's cell at the index, its count no longer shown, to go into the basket; false when there is
+    /// none, or when it is a stack not taken whole, whose amount is asked on the number pad instead.
+    /// </summary>
+    protected bool TakeFromTop(int index, bool allItem, out ItemInfo item)
+    {
+        item = new ItemInfo();
+        if (!m_TopListHandle.GetItem(index, ref item))
+            return false;
+
+        if (!allItem && IsStackableItem(item.ConsumeType) && item.ItemNum != 1)
+        {
+            AskAmount(DIALOG_TOP_TO_BOTTOM, item, AmountOffered(item));
+            return false;
+        }
+
+        item.bShowCount = false;
+        return true;
+    }
+
+    /// <summary>The number pad's parameter when a stack goes into the basket: the whole stack of a sell list.</summary>
+    protected virtual int AmountOffered(in ItemInfo item) => m_shopType == SellList ? item.ItemNum : -1;
+
+    /// <summary>The request that sends a sell list's basket.</summary>
+    protected virtual void SendSale(string param) => RequestSellItem(param);
+
+    /// <summary>The request that sends a buy list's basket.</summary>
+    protected virtual void SendPurchase(string param) => RequestBuyItem(param);
+
+    /// <summary>
+    /// The record joins the basket's cell of its class when it stacks, or takes a cell of its own; true when it
+    /// joined one. With <paramref name="badge"/> the cell shows its count.
+    /// </summary>
+    protected bool PutInBasket(ItemInfo item, bool badge)
+    {
+        var basket = new ItemInfo();
+        if (
+            Find(BottomList, item.ClassID) is var cell and >= 0
+            && IsStackableItem(item.ConsumeType)
+            && m_BottomListHandle.GetItem(cell, ref basket)
+        )
+        {
+            basket.ItemNum += item.ItemNum;
+            if (badge)
+                Badge(ref basket);
+            m_BottomListHandle.SetItem(cell, basket);
+            return true;
+        }
+
+        if (badge)
+            Badge(ref item);
+        m_BottomListHandle.AddItem(item);
+        return false;
     }
 
     private void IntoBasket(int classId, int amount)
@@ -444,15 +457,6 @@ public class ShopWnd : UICommonAPI
         }
 
         return param;
-    }
-
-    protected void AskAmount(int dialogId, in ItemInfo item, int all)
-    {
-        DialogSetID(dialogId);
-        DialogSetReservedInt(item.ClassID);
-        DialogSetDefaultOK();
-        DialogSetParamInt(all);
-        DialogShow(EDialogType.DIALOG_NumberPad, MakeFullSystemMsg(GetSystemMessage(AmountMessage), item.Name));
     }
 
     /// <summary>A missing list counts as cell 0.</summary>

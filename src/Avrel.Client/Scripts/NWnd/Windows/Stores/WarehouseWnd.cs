@@ -5,7 +5,7 @@ namespace Avrel.Client.NWnd;
 /// shows the fee, the count against the warehouse's limit and, when withdrawing, the weight that the chosen items add;
 /// OK sends the lower list. A game master's warehouse view derives from it under a window name of its own.
 /// </summary>
-public class WarehouseWnd : UICommonAPI
+public class WarehouseWnd : TwoListWnd
 {
     public const int KEEPING_PRICE = 30;
     public const int DEFAULT_MAX_COUNT = 200;
@@ -15,7 +15,6 @@ public class WarehouseWnd : UICommonAPI
     private const int Deposit = 0;
     private const int Withdraw = 1;
     private const int PrivateCategory = 1;
-    private const int AmountMessage = 72;
     private const string WeightId = "WarehouseWnd.InvenWeight";
     private static readonly int[] Titles = [1216, 1217, 1218, 131];
 
@@ -77,37 +76,10 @@ public class WarehouseWnd : UICommonAPI
         }
     }
 
-    public override void OnDBClickItem(string name, int index)
-    {
-        if (name == "TopList")
-            MoveItemTopToBottom(index, false);
-        else if (name == "BottomList")
-            MoveItemBottomToTop(index, false);
-    }
+    public override void OnClickItem(string name, int index) => CloseOwnDialog(name);
 
-    public override void OnClickItem(string name, int index)
-    {
-        if (name == "TopList" && DialogIsMine() && IsShowWindow("DialogBox"))
-        {
-            DialogHide();
-            HideWindow("DialogBox");
-        }
-    }
-
-    public override void OnDropItem(string target, ItemInfo item, int x, int y)
-    {
-        var whole = item.AllItemCount > 0;
-        if (target == "TopList" && item.DragSrcName == "BottomList")
-        {
-            if (m_bottomList.FindItemWithClassID(item.ClassID) is >= 0 and var cell)
-                MoveItemBottomToTop(cell, whole);
-        }
-        else if (target == "BottomList" && item.DragSrcName == "TopList")
-        {
-            if (m_topList.FindItemWithClassID(item.ClassID) is >= 0 and var cell)
-                MoveItemTopToBottom(cell, whole);
-        }
-    }
+    protected override int FindDragged(bool inTop, in ItemInfo item) =>
+        (inTop ? m_topList : m_bottomList).FindItemWithClassID(item.ClassID);
 
     public virtual void Clear()
     {
@@ -149,6 +121,7 @@ public class WarehouseWnd : UICommonAPI
             : (".TopCountText", ".BottomCountText");
         ShowWindow(m_WindowName + shown);
         HideWindow(m_WindowName + hidden);
+        // The count shows against the limit from the start, not only once the first item has come.
         AdjustCount();
     }
 
@@ -160,10 +133,10 @@ public class WarehouseWnd : UICommonAPI
 
     public virtual void HandleSetMaxCount(string param) => ParseInt(param, "warehousePrivate", ref m_maxPrivateCount);
 
-    public virtual void MoveItemTopToBottom(int index, bool allItem) =>
+    public override void MoveItemTopToBottom(int index, bool allItem) =>
         Move(m_topList, m_bottomList, index, allItem, 1);
 
-    public virtual void MoveItemBottomToTop(int index, bool allItem) =>
+    public override void MoveItemBottomToTop(int index, bool allItem) =>
         Move(m_bottomList, m_topList, index, allItem, -1);
 
     public virtual void HandleDialogOK()
@@ -230,11 +203,7 @@ public class WarehouseWnd : UICommonAPI
         var stackable = IsStackableItem(item.ConsumeType);
         if (!allItem && stackable && item.ItemNum >= 2)
         {
-            DialogSetID(weightSign > 0 ? DIALOG_TOP_TO_BOTTOM : DIALOG_BOTTOM_TO_TOP);
-            DialogSetReservedInt(item.ClassID);
-            DialogSetParamInt(item.ItemNum);
-            DialogSetDefaultOK();
-            DialogShow(EDialogType.DIALOG_NumberPad, MakeFullSystemMsg(GetSystemMessage(AmountMessage), item.Name));
+            AskAmount(weightSign > 0 ? DIALOG_TOP_TO_BOTTOM : DIALOG_BOTTOM_TO_TOP, item, item.ItemNum);
             return;
         }
 

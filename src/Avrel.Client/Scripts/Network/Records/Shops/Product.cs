@@ -13,8 +13,6 @@ public sealed class Product(
     int itemId
 ) : AbstractServerItem(itemId)
 {
-    private const int OtherType = 6;
-
     public int Count { get; private set; } = count;
     public int Price => price;
     public int Type1 => type1;
@@ -33,15 +31,15 @@ public sealed class Product(
 
     public Product Clone() => new(type1, objId, Count, type2, isEquip, bodyPart, enchant, price, ItemId);
 
-    public int GetTypeItem() => type2 is >= 0 and < OtherType ? type2 : OtherType;
+    public EnumType2 GetTypeItem() => type2 is >= 0 and < (int)EnumType2.None ? (EnumType2)type2 : EnumType2.None;
 
-    public string GetName() => GetTypeItem() == OtherType ? "" : TableName;
+    public string GetName() => GetTypeItem() == EnumType2.None ? "" : TableName;
 
     public int GetWeight() =>
         type2 switch
         {
-            (int)ItemCategory.Weapon => GetWeapon()?.Weight ?? 0,
-            (int)ItemCategory.Jewel => GetArmor()?.Weight ?? 0,
+            (int)EnumType2.TYPE2_WEAPON => GetWeapon()?.Weight ?? 0,
+            (int)EnumType2.TYPE2_ACCESSORY => GetArmor()?.Weight ?? 0,
             _ => 0,
         };
 

@@ -7,41 +7,85 @@ namespace Avrel.Client.Network;
 public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQueue incoming)
     : ClientReceiving(connection, incoming)
 {
-    /// <summary>Fewer in a row may be the server's own slips, or packets that this client does not know.</summary>
-    private const int UnreadableRunCounted = 3;
+    /// <summary>Fewer may be the server's own slips, or packets that this client does not know.</summary>
+    private const int UnreadableCounted = 3;
+
+    /// <summary>
+    /// Seconds without an unreadable frame after which a readable one ends the spell whatever the count: a stray
+    /// packet that this client does not know, now and then among sound ones, must not add up over minutes.
+    /// </summary>
+    private const double UnreadableLapse = 2;
+
+    private static readonly Lock Unreadable = new();
 
     private static double _lastReceive;
 
-    // Of the current run of frames that could not be read; the start is NaN while the last frame could be.
+    // Of the current spell of frames that could not be read: when it began (NaN when none is on) and when its last
+    // came, how many came in it, and by how many they outnumber the frames read since.
     private static double _unreadableSince = double.NaN;
-    private static int _unreadableRun;
+    private static double _unreadableLast = double.NaN;
+    private static int _unreadableCount;
+    private static int _unreadableLead;
 
     public static double SecondsSinceReceive => Time.PreciseRealtime - Volatile.Read(ref _lastReceive);
 
-    /// <summary>For how long every frame with a body has been unreadable, once a few have come; else 0.</summary>
-    public static double SecondsOnlyUnreadable =>
-        Volatile.Read(ref _unreadableRun) >= UnreadableRunCounted
-            ? Math.Max(0, Time.PreciseRealtime - Volatile.Read(ref _unreadableSince))
-            : 0;
-
-    public static void MarkAlive() => Volatile.Write(ref _lastReceive, Time.PreciseRealtime);
-
-    /// <summary>Decode worker: whether a frame with a body was read. An empty frame tells nothing either way.</summary>
-    public static void NoteFrame(bool readable)
+    /// <summary>
+    /// For how long the frames that could not be read have outnumbered those that could, once a few have come; else 0.
+    /// </summary>
+    public static double SecondsMostlyUnreadable
     {
-        if (readable)
+        get
         {
-            Volatile.Write(ref _unreadableRun, 0);
-            Volatile.Write(ref _unreadableSince, double.NaN);
-        }
-        else if (Interlocked.Increment(ref _unreadableRun) == 1)
-        {
-            Volatile.Write(ref _unreadableSince, Time.PreciseRealtime);
+            lock (Unreadable)
+                return _unreadableCount >= UnreadableCounted ? Math.Max(0, Time.PreciseRealtime - _unreadableSince) : 0;
         }
     }
 
+    public static void MarkAlive() => Volatile.Write(ref _lastReceive, Time.PreciseRealtime);
+
+    /// <summary>
+    /// Decode worker: whether a frame with a body was read. An empty frame tells nothing either way, and a short one
+    /// that was read tells nothing of the cipher.
+    /// </summary>
+    /// <remarks>
+    /// A cipher out of step leaves the opcode and the first bytes of every frame right, so much of what follows a
+    /// slip still reads; a frame that was read therefore only takes back one that was not, rather than ending the
+    /// spell, which lasts while the unreadable ones are ahead and keep coming.
+    /// </remarks>
+    public static void NoteFrame(bool readable, int length)
+    {
+        lock (Unreadable)
+        {
+            var now = Time.PreciseRealtime;
+            if (!readable)
+            {
+                if (_unreadableLead++ == 0)
+                    (_unreadableSince, _unreadableCount) = (now, 0);
+                (_unreadableLast, _unreadableCount) = (now, _unreadableCount + 1);
+            }
+            else if (
+                length > GameCrypt.CounterOffset
+                && _unreadableLead > 0
+                && (--_unreadableLead == 0 || now - _unreadableLast > UnreadableLapse)
+            )
+            {
+                Forget();
+            }
+        }
+    }
+
+    /// <summary>Ends the spell, as when the connection has been given up over it.</summary>
+    public static void ForgetUnreadable()
+    {
+        lock (Unreadable)
+            Forget();
+    }
+
+    private static void Forget() =>
+        (_unreadableSince, _unreadableLast, _unreadableCount, _unreadableLead) = (double.NaN, double.NaN, 0, 0);
+
     /// <summary>A new connection starts with a clean record.</summary>
-    protected override void OnStart() => NoteFrame(readable: true);
+    protected override void OnStart() => ForgetUnreadable();
 
     protected override void OnHeader(int total)
     {

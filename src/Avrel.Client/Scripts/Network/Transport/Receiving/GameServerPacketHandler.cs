@@ -16,9 +16,13 @@ public sealed class GameServerPacketHandler(IProtocol protocol, INetworkDispatch
 
     public override void Handle(byte[] body, bool init, bool cryptEnabled)
     {
+        PacketReader.TakeGarbled();
         var parsed = TryParse(body, cryptEnabled, out var packet);
         if (body.Length > 0)
-            GameClientReceiving.NoteFrame(parsed || body[0] == KeepAliveAnswer);
+            GameClientReceiving.NoteFrame(
+                (parsed && !PacketReader.TakeGarbled()) || body[0] == KeepAliveAnswer,
+                body.Length
+            );
         if (!parsed)
             return;
 

@@ -18,6 +18,20 @@ public static class DropdownFieldUtils
         return lists.Count > 0;
     }
 
+    /// <summary>Any of the lists under the root is on screen: shown, of some size, and not faded out to nothing.</summary>
     public static bool IsDropdownPanelOpen(UiElement? root) =>
-        root?.TryFind(className: Dropdown.ListClass) is { IsShown: true, Bounds: { Width: > 0, Height: > 0 } };
+        (root?.FindAll(className: Dropdown.ListClass) ?? []).Any(list =>
+            list is { IsShown: true, Bounds: { Width: > 0, Height: > 0 } } && !IsFadedOut(list)
+        );
+
+    private static bool IsFadedOut(UiElement element)
+    {
+        for (UiElement? at = element; at is not null; at = at.Parent)
+        {
+            if (at.Resolved.Opacity <= 0)
+                return true;
+        }
+
+        return false;
+    }
 }

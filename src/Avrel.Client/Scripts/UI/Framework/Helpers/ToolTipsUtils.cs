@@ -8,7 +8,8 @@ public static class ToolTipsUtils
     private static readonly Color TensOfThousands = Color.FromBytes(0, 251, 255);
     private static readonly Color HundredsOfThousands = Color.FromBytes(255, 126, 255);
 
-    public static string ConvertToPrice(long price) => $"{price:N0}";
+    /// <summary>Thousands are grouped by commas in either language, as the price fields read them back.</summary>
+    public static string ConvertToPrice(long price) => price.ToString("N0", CultureInfo.InvariantCulture);
 
     public static string ConvertPriceToNormal(string price) => price.Replace(",", "");
 

@@ -92,7 +92,7 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
             case (Card.RequiredAccessories, ItemInstance item):
                 TooltipDataProvider.AddRequiredData(card, item);
                 break;
-            case (_, AbstractServerItem item) when CategoryOf(item) == ItemCategory.Jewel:
+            case (_, AbstractServerItem item) when IsAccessory(item):
                 TooltipDataProvider.AddDataAccessories(card, item);
                 break;
             case (_, AbstractServerItem item):
@@ -160,24 +160,33 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
         };
 
     private static Card? DetailedCard(object? subject) =>
-        subject is SkillInstance
-            ? Card.Skill
-            : CategoryOf(subject) switch
+        subject switch
+        {
+            SkillInstance => Card.Skill,
+            Product product => product.GetTypeItem() switch
+            {
+                EnumType2.TYPE2_WEAPON => Card.Weapon,
+                EnumType2.TYPE2_SHIELD_ARMOR => Card.Armor,
+                EnumType2.TYPE2_ACCESSORY or EnumType2.TYPE2_OTHER => Card.Accessories,
+                _ => null,
+            },
+            ItemInstance item => item.Category switch
             {
                 ItemCategory.Weapon => Card.Weapon,
                 ItemCategory.ShieldArmor => Card.Armor,
                 ItemCategory.Jewel or ItemCategory.Item => Card.Accessories,
                 ItemCategory.RequiredItem => Card.RequiredAccessories,
                 _ => null,
-            };
+            },
+            _ => null,
+        };
 
-    // A product's types are the first six categories, in the same order.
-    private static ItemCategory CategoryOf(object? subject) =>
-        subject switch
+    private static bool IsAccessory(AbstractServerItem item) =>
+        item switch
         {
-            ItemInstance item => item.Category,
-            Product { Type2: >= 0 and <= (int)ItemCategory.Item } product => (ItemCategory)product.Type2,
-            _ => ItemCategory.None,
+            Product product => product.GetTypeItem() == EnumType2.TYPE2_ACCESSORY,
+            ItemInstance instance => instance.Category == ItemCategory.Jewel,
+            _ => false,
         };
 
     private UiElement? SwitchTo(Card kind)

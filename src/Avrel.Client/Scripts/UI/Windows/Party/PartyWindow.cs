@@ -61,7 +61,10 @@ public sealed partial class PartyWindow : KvWindow
         RebuildAll();
     }
 
-    /// <summary>Builds the row of a newcomer only; the others need no more than their leader marks redrawn.</summary>
+    /// <summary>
+    /// Builds the row of a newcomer only; the others need no more than their leader marks redrawn. Rebuilding every row
+    /// for each addition let a stream of them hold the main thread for seconds.
+    /// </summary>
     public void AddMember(PartySmallWindowAddDto joined)
     {
         var known = _members.ContainsKey(joined.Member.ObjectId);

@@ -3,7 +3,6 @@ namespace Avrel.Client.UI;
 /// <summary>Builds the dealer's two grids and edits its two lists.</summary>
 public sealed class ShopInventoryController(DealerWindow dealerWindow, int defaultCount)
 {
-    private const int OtherType = 5;
     private const int Row = 6;
 
     /// <summary>24 at least, else rounded up to whole rows of six.</summary>
@@ -68,7 +67,7 @@ public sealed class ShopInventoryController(DealerWindow dealerWindow, int defau
         if (list is null)
             return [product];
 
-        if (!UpdateList(product.GetTypeItem() == OtherType, list, product, plus: true))
+        if (!UpdateList(product.GetTypeItem() == EnumType2.TYPE2_OTHER, list, product, plus: true))
             list.Add(product);
         return list;
     }

@@ -7,12 +7,11 @@ public sealed class TradeItemMover(
     DealerWindow dealerWindow
 )
 {
-    private const int OtherType = 5;
-
     /// <summary>For an ordinary etc item the entry that it merged into, else the last.</summary>
     public static int GetNewPosition(List<Product> list, Product product)
     {
-        int merged = product.GetTypeItem() == OtherType ? list.FindIndex(entry => entry.ObjId == product.ObjId) : -1;
+        int merged =
+            product.GetTypeItem() == EnumType2.TYPE2_OTHER ? list.FindIndex(entry => entry.ObjId == product.ObjId) : -1;
         return merged >= 0 ? merged : list.Count - 1;
     }
 

@@ -120,13 +120,13 @@ public sealed partial class MobileChat
         _input.Sized(262, height).Style.MinHeight = height;
         _input.Submit += e =>
         {
-            Submit();
+            SubmitByEnter();
             e.Stop();
         };
         _panel.Add(
             frame.Pinned(left: ContentLeft, bottom: 12),
             _input.Pinned(left: 56, bottom: 12),
-            new KvSkin.Button("OK", Submit, 64, 32).Root.Pinned(left: 328, bottom: 11)
+            new KvSkin.Button("OK", SubmitByButton, 64, 32).Root.Named("OK").Pinned(left: 328, bottom: 11)
         );
     }
 

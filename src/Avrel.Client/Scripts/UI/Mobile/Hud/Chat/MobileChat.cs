@@ -22,8 +22,8 @@ public sealed partial class MobileChat
     public MobileChat(UiElement host)
     {
         _instance = this;
-        _balloons = new(() => SetOpen(true));
-        host.Add(_balloons.Root, HudCl.Tap(_small, () => SetOpen(true)), _smallDot, _panel);
+        _balloons = new(OpenToWrite);
+        host.Add(_balloons.Root, HudCl.Tap(_small, OpenToWrite), _smallDot, _panel);
         // Lines are read over the dimmed world: names over heads behind them would read as lines of the chat.
         NameplateCovers.Add(_panel);
         BuildPanel();
@@ -104,6 +104,14 @@ public sealed partial class MobileChat
         RefreshCounters();
     }
 
+    /// <summary>Who opens the chat means to write in it: the keys go into its field at once, not to the character.</summary>
+    private void OpenToWrite()
+    {
+        if (!_open)
+            SetOpen(true);
+        _input.Focus();
+    }
+
     private void SelectTab(int tab, bool force = false)
     {
         if (tab == _tab && !force)
@@ -140,10 +148,12 @@ public sealed partial class MobileChat
         UnreadBadge.Show(_smallDot, _smallUnread);
     }
 
-    private void Submit()
+    /// <returns>Whether the field is empty now: its line was sent, or there was none.</returns>
+    private bool Submit()
     {
         if (_input.Value.Length > 0 && Send(_input.Value))
             _input.Value = "";
+        return _input.Value.Length == 0;
     }
 
     private bool Send(string text)

@@ -96,17 +96,15 @@ public sealed class MSettingsPage : MPage
     private void Sound()
     {
         MForm.Section(_list, Tr("Громкость"));
-        Volume(Tr("Общая"), GameOptions.Master.Value, value => GameOptions.Master.Value = value);
-        Volume(Tr("Музыка"), GameOptions.Music.Value, value => GameOptions.Music.Value = value);
-        Volume(Tr("Эффекты"), GameOptions.Effects.Value, value => GameOptions.Effects.Value = value);
-        Volume(Tr("Интерфейс"), GameOptions.Interface.Value, value => GameOptions.Interface.Value = value);
-        Volume(Tr("Окружение"), GameOptions.Ambient.Value, value => GameOptions.Ambient.Value = value);
+        Volume(Tr("Общая"), GameOptions.Master, value => GameOptions.Master = value);
+        Volume(Tr("Музыка"), GameOptions.Music, value => GameOptions.Music = value);
+        Volume(Tr("Эффекты"), GameOptions.Effects, value => GameOptions.Effects = value);
+        Volume(Tr("Интерфейс"), GameOptions.Interface, value => GameOptions.Interface = value);
+        Volume(Tr("Окружение"), GameOptions.Ambient, value => GameOptions.Ambient = value);
 
         MForm.Section(_list, Tr("Прочее"));
-        MForm.Toggle(_list, Tr("Выключить звук"), GameOptions.Mute.Value, on => GameOptions.Mute.Value = on);
-        MForm.Toggle(_list, Tr("Звук в фоне"), GameOptions.SoundInBackground.Value, on =>
-            GameOptions.SoundInBackground.Value = on
-        );
+        MForm.Toggle(_list, Tr("Выключить звук"), GameOptions.Mute, on => GameOptions.Mute = on);
+        MForm.Toggle(_list, Tr("Звук в фоне"), GameOptions.SoundInBackground, on => GameOptions.SoundInBackground = on);
     }
 
     private void Volume(string caption, float value, Action<float> set) =>
@@ -120,8 +118,8 @@ public sealed class MSettingsPage : MPage
             Tr("Масштаб интерфейса"),
             0.7f,
             1.6f,
-            GameOptions.UiScale.Value,
-            scale => GameOptions.UiScale.Value = MathF.Round(scale * ScaleStepsPerUnit) / ScaleStepsPerUnit,
+            GameOptions.UiScale,
+            scale => GameOptions.UiScale = MathF.Round(scale * ScaleStepsPerUnit) / ScaleStepsPerUnit,
             MForm.Percent,
             lazy: true
         );
@@ -190,17 +188,17 @@ public sealed class MSettingsPage : MPage
             MobileSettings.ResetDefaults();
         else if (_tabs.Index == SoundTab)
         {
-            GameOptions.Master.Value =
-                GameOptions.Music.Value =
-                GameOptions.Effects.Value =
-                GameOptions.Interface.Value =
-                GameOptions.Ambient.Value =
+            GameOptions.Master =
+                GameOptions.Music =
+                GameOptions.Effects =
+                GameOptions.Interface =
+                GameOptions.Ambient =
                     1;
-            GameOptions.SoundInBackground.Value = GameOptions.Mute.Value = false;
+            GameOptions.SoundInBackground = GameOptions.Mute = false;
         }
         else
         {
-            (GameOptions.UiScale.Value, DamagePopups.Enabled, PowerSave.IdleSetting) = (1, true, 0);
+            (GameOptions.UiScale, DamagePopups.Enabled, PowerSave.IdleSetting) = (1, true, 0);
             SetFloatingStick(false);
         }
 

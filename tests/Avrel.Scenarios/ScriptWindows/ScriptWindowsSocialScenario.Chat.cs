@@ -5,7 +5,7 @@ namespace Avrel.Scenarios;
 /// <summary>
 /// The whisper list, the new-mail button and the two chat buttons, which the game never shows, worked on the stage.
 /// </summary>
-public partial class ScriptWindowsSocialBScenario
+public partial class ScriptWindowsSocialScenario
 {
     private async Task Chat()
     {

@@ -6,7 +6,7 @@ namespace Avrel.Scenarios;
 /// The player's status panel follows the sandbox's level and health with the desktop interface; the character sheet,
 /// which the game never shows, is opened on the stage and read against the same character.
 /// </summary>
-public partial class ScriptWindowsSocialBScenario
+public partial class ScriptWindowsSocialScenario
 {
     private async Task Status()
     {

@@ -7,7 +7,7 @@ namespace Avrel.Scenarios;
 /// one written by keys, given an icon and a description, saved and edited. The game never shows these windows, and
 /// the macro requests are natives that only log themselves.
 /// </summary>
-public partial class ScriptWindowsSocialBScenario
+public partial class ScriptWindowsSocialScenario
 {
     private const string MacroGrid = "MacroListWnd.MacroItem";
     private const string MacroInfo = "MacroInfoWnd.txtInfo";

@@ -6,7 +6,7 @@ namespace Avrel.Scenarios;
 /// A petition written, refused for want of a subject and for its length, sent, talked over with the game master and
 /// rated, on the stage: the game never shows these windows, and their requests are natives that only log themselves.
 /// </summary>
-public partial class ScriptWindowsSocialBScenario
+public partial class ScriptWindowsSocialScenario
 {
     private const string PetitionText = "UserPetitionWnd.PetitionMultiEdit";
 

@@ -1,0 +1,148 @@
+namespace Avrel.Client.NWnd;
+
+/// <summary>
+/// The players waiting for a party, seen from inside a room: paged within the room's levels, and each can be whispered
+/// to or called into the room.
+/// </summary>
+public class PartyMatchWaitListWnd : PartyMatchWndCommon
+{
+    /// <summary>64 players to a page.</summary>
+    public const int PlayersAPage = 64;
+
+    private const int InsideRooms = 0;
+
+    public int entire_page = 1;
+    public int current_page = 1;
+    public int RoomNumber;
+    public int MaxPartyMemberCount;
+    public int MinLevel;
+    public int MaxLevel;
+    public int LootingMethodID;
+    public int RoomZoneID;
+
+    private const string Window = "PartyMatchWaitListWnd";
+    private const string Players = Window + ".WaitListCtrl";
+
+    public override void OnLoad()
+    {
+        RegisterEvent(EV_PartyMatchRoomStart, EV_PartyMatchWaitListStart, EV_PartyMatchWaitList);
+        (entire_page, current_page) = (1, 1);
+    }
+
+    public override void OnShow() => current_page = 1;
+
+    public override void OnEvent(int id, string param)
+    {
+        switch (id)
+        {
+            case EV_PartyMatchRoomStart:
+                HandlePartyMatchRoomStart(param);
+                break;
+            case EV_PartyMatchWaitListStart:
+                HandlePartyMatchWaitListStart(param);
+                break;
+            case EV_PartyMatchWaitList:
+                HandlePartyMatchWaitList(param);
+                break;
+        }
+    }
+
+    public override void OnClickButton(string name)
+    {
+        switch (name)
+        {
+            case "RefreshButton":
+                OnRefreshButtonClick();
+                break;
+            case "WhisperButton":
+                OnWhisperButtonClick();
+                break;
+            case "PartyInviteButton":
+                OnInviteButtonClick();
+                break;
+            case "CloseButton":
+                OnCloseButtonClick();
+                break;
+            case "prev_btn":
+                OnPrevbuttonClick();
+                break;
+            case "next_btn":
+                OnNextbuttonClick();
+                break;
+        }
+    }
+
+    public override void OnDBClickListCtrlRecord(string name)
+    {
+        if (name == "WaitListCtrl")
+            SetChatMessage("\"" + UIAPI_LISTCTRL.GetSelectedRecord(Players).LVDataList[0].szData + " ");
+    }
+
+    public virtual void HandlePartyMatchRoomStart(string param)
+    {
+        ParseInt(param, "RoomNum", ref RoomNumber);
+        ParseInt(param, "MaxMember", ref MaxPartyMemberCount);
+        ParseInt(param, "MinLevel", ref MinLevel);
+        ParseInt(param, "MaxLevel", ref MaxLevel);
+        ParseInt(param, "LootingMethodID", ref LootingMethodID);
+        ParseInt(param, "ZoneID", ref RoomZoneID);
+    }
+
+    public virtual void HandlePartyMatchWaitListStart(string param)
+    {
+        entire_page = U.Div(ParamInt(param, "AllCount"), PlayersAPage) + 1;
+        UIAPI_TEXTBOX.SetText(Window + ".MemberCount", U.Str(current_page) + "/" + U.Str(entire_page));
+        UIAPI_LISTCTRL.DeleteAllItem(Players);
+        CheckButtonAlive();
+    }
+
+    public virtual void HandlePartyMatchWaitList(string param)
+    {
+        UIAPI_LISTCTRL.InsertRecord(Players, WaitingRow(param));
+    }
+
+    public virtual void OnRefreshButtonClick() =>
+        PartyMatchAPI.RequestPartyMatchWaitList(current_page, MinLevel, MaxLevel, InsideRooms);
+
+    public virtual void OnNextbuttonClick()
+    {
+        current_page++;
+        OnRefreshButtonClick();
+    }
+
+    public virtual void OnPrevbuttonClick()
+    {
+        current_page--;
+        OnRefreshButtonClick();
+    }
+
+    public virtual void OnWhisperButtonClick()
+    {
+        var name = UIAPI_LISTCTRL.GetSelectedRecord(Players).LVDataList[0].szData;
+        if (!string.IsNullOrEmpty(name))
+            SetChatMessage("\"" + name + " ");
+    }
+
+    public virtual void OnInviteButtonClick() =>
+        PartyMatchAPI.RequestAskJoinPartyRoom(UIAPI_LISTCTRL.GetSelectedRecord(Players).LVDataList[0].szData);
+
+    public virtual void OnCloseButtonClick()
+    {
+        if (GetScript("PartyMatchWnd") is not PartyMatchWnd list)
+            return;
+
+        list.SetWaitListWnd(false);
+        list.ShowHideWaitListWnd();
+    }
+
+    public virtual void CheckButtonAlive()
+    {
+        var (prev, next) = (Window + ".prev_btn", Window + ".next_btn");
+        UIAPI_WINDOW.EnableWindow(prev);
+        UIAPI_WINDOW.EnableWindow(next);
+        if (current_page == 1)
+            UIAPI_WINDOW.DisableWindow(prev);
+        if (current_page == entire_page)
+            UIAPI_WINDOW.DisableWindow(next);
+    }
+}
