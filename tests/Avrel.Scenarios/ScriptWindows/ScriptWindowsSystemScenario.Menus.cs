@@ -44,7 +44,6 @@ public partial class ScriptWindowsSystemScenario
         "LoadingAniWnd",
         "TeleportLoadingWnd",
         "TeaserSlideWnd",
-        "QuestBtnWnd",
     ];
 
     private async partial Task MenuWindows()
