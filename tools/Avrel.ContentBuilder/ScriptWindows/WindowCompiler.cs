@@ -85,7 +85,7 @@ public sealed partial class WindowCompiler
     public static WindowCompiler CompileAll(BuildContext context)
     {
         var compiler = new WindowCompiler();
-        foreach (var window in SourceElement.ReadFolder(context, "windows"))
+        foreach (var window in SourceElement.ReadFolder(context, "windows").Append(ShortcutBars.Source()))
         {
             if (!compiler.Windows.TryAdd(window.Required("name"), compiler._elements = []))
                 throw window.Error("another window has that name");

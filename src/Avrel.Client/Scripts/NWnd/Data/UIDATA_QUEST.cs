@@ -35,6 +35,9 @@ public class UIDATA_QUEST : UIDataManager
 
     public static bool IsValidData(int id) => Quests().ContainsKey(id);
 
+    /// <summary>The quest table names no region, so every quest counts as region 0.</summary>
+    public static int GetQuestZone(int _) => 0;
+
     public static string GetQuestName(int id) => Find(id, 1)?.Name ?? "";
 
     public static string GetQuestJournalName(int id, int level) => Find(id, level)?.ProgName ?? "";

@@ -119,8 +119,12 @@ public sealed class NWindowC : NCtrl
 
     private void Report(PointerEvent e, bool down)
     {
+        // Only the top window reports, so a press that bubbles through a nested window is told once.
+        if (!IsTop)
+            return;
+
         if (e.Button == PointerEvent.Primary)
-            Windows.OnWindowMouse(this, e.Position, down);
+            Windows.OnWindowMouse(this, e.Target, e.Position, down);
         else if (e.Button == PointerEvent.Secondary && !down)
             Windows.OnWindowRightUp(this, e.Position);
     }

@@ -166,11 +166,47 @@ public sealed partial class NWindowSystem
     internal void OnTextureAnimEnd(NTextureC texture) =>
         Tell(texture, s => s.OnTextureAnimEnd(HandleFor(texture) as AnimTextureHandle));
 
-    internal void OnWindowMouse(NWindowC window, Vector2 point, bool down)
+    /// <summary>
+    /// A left press or release on a top window goes to the window's script with the handle of the control under the
+    /// pointer, the deepest shown one (the window itself when the press is on its bare background), and the pointer
+    /// in interface units. The scripts that want the window read it from their own handle and test the point
+    /// against its rectangle, so both the grip or row that was pressed and the window's own bands are served.
+    /// </summary>
+    internal void OnWindowMouse(NWindowC window, UiElement target, Vector2 point, bool down)
     {
         var at = window.View.ToLocal(point) + window.Rect.Position;
-        var (handle, x, y) = (HandleFor(window), (int)at.X, (int)at.Y);
+        var (handle, x, y) = (HandleFor(Pressed(window, target, point)), (int)at.X, (int)at.Y);
         Tell(window, down ? s => s.OnLButtonDown(handle, x, y) : s => s.OnLButtonUp(handle, x, y));
+    }
+
+    /// <summary>The deepest shown control of the window under the point, from the element that took the press.</summary>
+    internal static NCtrl Pressed(NCtrl window, UiElement? target, Vector2 point)
+    {
+        var pressed = window;
+        for (var element = target; element is not null; element = element.Parent)
+        {
+            if (element.Tag is NCtrl ctrl && (ctrl == window || ctrl.IsChildOf(window)))
+            {
+                pressed = ctrl;
+                break;
+            }
+        }
+
+        for (var deeper = Under(pressed, point); deeper is not null; deeper = Under(pressed, point))
+            pressed = deeper;
+        return pressed;
+    }
+
+    private static NCtrl? Under(NCtrl ctrl, Vector2 point)
+    {
+        for (var i = ctrl.Children.Count - 1; i >= 0; i--)
+        {
+            var child = ctrl.Children[i];
+            if (child.Shown && child.View.Bounds.Contains(point))
+                return child;
+        }
+
+        return null;
     }
 
     internal void OnWindowRightUp(NWindowC window, Vector2 point)

@@ -33,7 +33,7 @@ public sealed partial class NWindowSystem
         // A path that does not match the tree falls back to its first and last names. A window described in a file
         // of its own and placed in another window is found as a child of any window that names it.
         var names = id.Split('.');
-        var window = _topByName.GetValueOrDefault(names[0]);
+        var window = _topByName.GetValueOrDefault(names[0]) ?? _byShort.GetValueOrDefault(names[0]) as NWindowC;
         var found = names.Skip(1).Aggregate(window, FindIn)
             ?? _byFull.GetValueOrDefault($"{names[0]}.{names[^1]}")
             ?? FindIn(window, names[^1])
