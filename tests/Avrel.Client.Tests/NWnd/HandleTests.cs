@@ -103,10 +103,18 @@ public sealed class HandleTests : ClientTest
         Step(2);
         Preferences.SetString(KvLang.Key, english ? "en" : "ru");
         KvLang.Init();
+        try
+        {
+            UIScript.GetHandle<TextBoxHandle>("Main.Caption").SetText(" Clan Entry");
 
-        UIScript.GetHandle<TextBoxHandle>("Main.Caption").SetText(" Clan Entry");
-
-        Assert.Equal(shown, UIAPI_TEXTBOX.GetText("Main.Caption"));
+            Assert.Equal(shown, UIAPI_TEXTBOX.GetText("Main.Caption"));
+        }
+        finally
+        {
+            // The language is the process's; the tests after this one expect the default.
+            Preferences.Delete(KvLang.Key);
+            KvLang.Init();
+        }
     }
 
     [Fact]
