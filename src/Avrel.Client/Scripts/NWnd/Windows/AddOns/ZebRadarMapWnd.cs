@@ -53,14 +53,26 @@ public class ZebRadarMapWnd : UICommonAPI
     public string ZoneName = "";
     public bool isGlobal;
 
-    /// <summary>The options window's radar box, as it is stored.</summary>
-    public static bool IsHidden => GetOptionBool("Game", "HideRadar");
+    // The zone is a matter of where the player stands, so a player who has not moved is not looked up again; and the
+    // picture is not touched while its offset stays. The radar runs in every game, hidden or not.
+    private Vector3? _zoneAt;
+    private (int U, int V)? _shown;
+
+    private static readonly string HideKey = OptKey("Game", "HideRadar");
+
+    private TextBoxHandle _zoneLabel = new();
+    private bool _hiddenByDefault;
+
+    /// <summary>The options window's radar box, as it is stored, else as Option.ini has it.</summary>
+    public bool IsHidden => Preferences.Has(HideKey) ? U.ToBool(Preferences.GetString(HideKey)) : _hiddenByDefault;
 
     public override void OnLoad()
     {
         OnRegisterEvent();
         wnd_RadarMap = GetWindowHandle(Window);
         tex_LocalMap = GetTextureHandle(Window + ".texMap");
+        _zoneLabel = GetTextBoxHandle(Window + ".zoneName");
+        _hiddenByDefault = GetOptionBool("Game", "HideRadar");
         LocalMapRect = tex_LocalMap.GetRect();
         HandleOntimer();
     }
@@ -106,11 +118,16 @@ public class ZebRadarMapWnd : UICommonAPI
         if (IsHidden)
             return;
 
-        GetTextBoxHandle(Window + ".zoneName").SetText(ZoneName);
-        ZoneName = GetCurrentZoneName();
-        GetLocName(ZoneName);
+        _zoneLabel.SetText(ZoneName);
+        var here = GetPlayerPosition();
+        if (_zoneAt != here)
+        {
+            (_zoneAt, ZoneName) = (here, GetCurrentZoneName());
+            GetLocName(ZoneName);
+        }
+
+        // Setting a running timer starts it again, as killing and setting it would, and costs nothing.
         wnd_RadarMap.SetTimer(TIMER_ID2, TIMER_DELAY2);
-        wnd_RadarMap.KillTimer(TIMER_ID1);
         wnd_RadarMap.SetTimer(TIMER_ID1, TIMER_DELAY1);
     }
 
@@ -127,12 +144,14 @@ public class ZebRadarMapWnd : UICommonAPI
         {
             (LocalMapX, LocalMapY) = (town.X, town.Y);
             tex_LocalMap.SetTexture(town.Texture);
+            _shown = null;
             return;
         }
 
         (LocalMapX, LocalMapY) = (GlobalX, GlobalY);
         tex_LocalMap.SetTexture(GlobalMap);
         isGlobal = true;
+        _shown = null;
     }
 
     /// <summary>The picture's offset that puts the position in the middle of the map.</summary>
@@ -151,7 +170,11 @@ public class ZebRadarMapWnd : UICommonAPI
             return;
 
         MyPosition = GetPlayerPosition();
-        var (u, v) = Offset(MyPosition, LocalMapX, LocalMapY, isGlobal, LocalMapRect);
-        tex_LocalMap.SetUV(u, v);
+        var offset = Offset(MyPosition, LocalMapX, LocalMapY, isGlobal, LocalMapRect);
+        if (_shown == offset)
+            return;
+
+        _shown = offset;
+        tex_LocalMap.SetUV(offset.U, offset.V);
     }
 }
