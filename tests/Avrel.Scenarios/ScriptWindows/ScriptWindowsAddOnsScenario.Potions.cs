@@ -28,7 +28,12 @@ public sealed partial class ScriptWindowsAddOnsScenario
 
         var boar = Sandbox.Stage(Hero, "spawn boar");
         Sandbox.Do(realm => ((Creature)realm.Find(boar)!).IsImmortal = true);
-        Sandbox.Do(Hero, hero => hero.Realm.Get<Combat>().Attack(hero, (Creature)hero.Realm.Find(boar)!));
+        Sandbox.Do(Hero, hero =>
+        {
+            var beast = (Creature)hero.Realm.Find(boar)!;
+            hero.Realm.Get<Combat>().Attack(hero, beast);
+            hero.Realm.Get<Combat>().Attack(beast, hero);
+        });
         List<(double At, int Left)> drinks = [];
         var left = 2;
         await Until(
@@ -38,7 +43,9 @@ public sealed partial class ScriptWindowsAddOnsScenario
                     drinks.Add((Time.Now, left = items.Count == 0 ? 0 : items[0].ItemNum));
                 return !potions.autoHP;
             },
-            60
+            () =>
+                $"hp {U.Str(potions.hpValue)}% of {Ctrl<NTextBoxC>("StatusWnd.txtHP").Text}, drinks {drinks.Count}, armed {potions.autoHP}",
+            90
         );
         Assert.Equal([1, 0], drinks.Select(drink => drink.Left));
         Assert.True(drinks[1].At - drinks[0].At >= 0.9, "The slot waits its delay between drinks.");
