@@ -139,6 +139,27 @@ public sealed class AddOnWindowTests : SessionTest
     }
 
     [Fact]
+    public void TheLastPotionUsedUpSwitchesItsSlotOff()
+    {
+        NWindowSystem.Create(
+            [
+                File(Top("InventoryWnd"), Child("ItemWindow", "InventoryItem")),
+                File(Top("AutoPotionsWnd"), Child("Window", "slot1"), Child("ItemWindow", "itemPotion1", 1)),
+            ],
+            [typeof(InventoryWnd), typeof(AutoPotionsWnd)]
+        );
+        Step(2);
+        var potions = UIScript.GetScript<AutoPotionsWnd>()!;
+        var bag = UIScript.GetScript<InventoryWnd>()!;
+        bag.HandleUpdateItem(UIScript.Params($"type=add ServerID=55 ClassID={AutoPotionsWnd.HP_ID} ItemNum=1"));
+        potions.OnRClickItemWithHandle(Grid("AutoPotionsWnd.slot1.itemPotion1"), 0);
+        Assert.True(potions.autoHP);
+
+        bag.HandleUpdateItem(UIScript.Params($"type=delete ServerID=55 ClassID={AutoPotionsWnd.HP_ID} ItemNum=1"));
+        Assert.Equal((false, 0), (potions.autoHP, Grid("AutoPotionsWnd.slot1.itemPotion1").GetItemNum()));
+    }
+
+    [Fact]
     public void LeavingTheStateSwitchesEverySlotOffAndAStrangerIsNoPotion()
     {
         var potions = ThreeSlots();
