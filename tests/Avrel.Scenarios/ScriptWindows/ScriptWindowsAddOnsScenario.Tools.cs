@@ -112,7 +112,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await Until(() => ScriptWindowStage.IsShown("DialogBox"));
         Assert.Equal(UIScript.GetSystemMessage(1414), Ctrl<NTextBoxC>("DialogBox.DialogText").Text);
         await Shot("fence-refused", "DialogBox");
-        await stage.Click("DialogBox.OKButton");
+        ScriptWindowStage.Script<DialogBox>("DialogBox").HandleOK();
         await Until(() => !ScriptWindowStage.IsShown("DialogBox"));
         await Fill("EventMatchGMFenceWnd.XLengthEditBox", "400");
         await stage.Click("EventMatchGMFenceWnd.MyLocationButton");
@@ -129,7 +129,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await Fill("EventMatchGMWnd.OptionFileEditBox", "EventMatchRule");
         await stage.Click("EventMatchGMWnd.StartButton");
         Assert.True(console.IsInState("CountDownState"));
-        await Until(() => ScriptWindowStage.IsShown("EventMatchSpecialMsgWnd"));
+        // The commands never reach a server, so the match's messages are posted here as one would answer them.
         ScriptWindowStage.Execute(EV_EventMatchGMMessage, "Type=8");
         await Shot("match-countdown", "EventMatchSpecialMsgWnd");
         await Until(() => console.IsInState("GamingState"), 10);

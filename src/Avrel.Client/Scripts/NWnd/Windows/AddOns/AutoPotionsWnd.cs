@@ -196,8 +196,12 @@ public class AutoPotionsWnd : UICommonAPI
             item.ItemNum = 0;
     }
 
+    /// <summary>Beside the shortcut bar; a game without the bar leaves the window where it stands.</summary>
     public virtual void windowPositionAutoMove()
     {
+        if (!ShortcutDock.HasBar)
+            return;
+
         Me.ClearAnchor();
         var fury = xxIsUseAutoEquipFuryShot();
         var suffix = getShortcutIndexStr();

@@ -329,8 +329,12 @@ public class ZebAutoPotionsWnd : UICommonAPI
 
     public virtual int GetTooltipPos2(int slot) => slot * 2 + 1;
 
+    /// <summary>Beside the shortcut bar; a game without the bar leaves the window where it stands.</summary>
     public virtual void windowPositionAutoMove()
     {
+        if (!ShortcutDock.HasBar)
+            return;
+
         Me.ClearAnchor();
         var suffix = getShortcutIndexStr();
         const string list = Window + ".itemPotion";

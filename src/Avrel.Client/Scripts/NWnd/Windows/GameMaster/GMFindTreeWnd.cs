@@ -185,10 +185,10 @@ public class GMFindTreeWnd : UICommonAPI
     }
 
     public virtual void FindAllSystemString(string words) =>
-        FindTexts(words, GetSystemString, "Limite de 1000 Systring.");
+        FindTexts(words, NRes.SysStrings(), "Limite de 1000 Systring.");
 
     public virtual void FindAllSystemMessage(string words) =>
-        FindTexts(words, GetSystemMessage, "Limite de 1000 Sysmsg.");
+        FindTexts(words, NRes.SystemMessages(), "Limite de 1000 Sysmsg.");
 
     public virtual void ClearList()
     {
@@ -291,12 +291,12 @@ public class GMFindTreeWnd : UICommonAPI
         ExecuteCommand(command);
     }
 
-    private void FindTexts(string words, Func<int, string> text, string limit)
+    private void FindTexts(string words, IReadOnlyDictionary<int, string> texts, string limit)
     {
         ClearList();
         for (var id = 0; id < 3000; id++)
         {
-            var found = text(id);
+            var found = texts.GetValueOrDefault(id, "");
             if (found.Length > 0 && InsertRecordFindTreeList(found, words, id) >= MostRows)
             {
                 SysDebug(limit);
