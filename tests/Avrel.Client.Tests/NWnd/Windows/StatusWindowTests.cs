@@ -23,7 +23,13 @@ public sealed class StatusWindowTests : ClientTest
         ));
         var system = NWindowSystem.Create(
             files,
-            [typeof(StatusWnd), typeof(AutoPotionsWnd), typeof(WhispAlertWnd), typeof(ExpBarWnd)]
+            [
+                typeof(StatusWnd),
+                typeof(AutoPotionsWnd),
+                typeof(ZebAutoPotionsWnd),
+                typeof(WhispAlertWnd),
+                typeof(ExpBarWnd),
+            ]
         );
         Step(2);
         return system;
@@ -46,11 +52,12 @@ public sealed class StatusWindowTests : ClientTest
     }
 
     [Fact]
-    public void ThePanelHandsTheAutoPotionsItsPercentagesAndIgnoresOtherCharacters()
+    public void ThePanelHandsBothPotionAddOnsItsPercentagesAndIgnoresOtherCharacters()
     {
         var system = Build(
             ("StatusWnd", [("TextBox", "txtHP"), ("StatusBar", "HPBar"), ("Texture", "hpGaugeRight")]),
-            ("AutoPotionsWnd", [])
+            ("AutoPotionsWnd", []),
+            ("ZebAutoPotionsWnd", [])
         );
         var me = Me(hp: 1, maxHp: 3, cp: 500, maxCp: 500);
         var potions = (AutoPotionsWnd)system.GetScript("AutoPotionsWnd")!;
@@ -65,6 +72,8 @@ public sealed class StatusWindowTests : ClientTest
         Assert.Equal(33, potions.hpValue);
         system.ExecuteEvent(EV_UpdateMaxHP, "ServerID=7");
         Assert.Equal(100, potions.hpValue);
+        var list = (ZebAutoPotionsWnd)system.GetScript("ZebAutoPotionsWnd")!;
+        Assert.Equal((100, 100, 0), (list.hpValue, list.cpValue, list.mpValue));
         Assert.True(system.Find("StatusWnd.hpGaugeRight")!.Shown);
         Assert.Equal(
             (3, 3),

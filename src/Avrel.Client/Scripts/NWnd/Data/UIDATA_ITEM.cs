@@ -24,9 +24,13 @@ public class UIDATA_ITEM : UIDataManager
 
     public static string GetSetItemEnchantEffectDescription(int id) => SetItems.Get(id)?.EnchantDesc ?? "";
 
-    public static int GetFirstID() => U.NotImplemented<int>(nameof(UIDATA_ITEM));
+    private static IdWalk? _walk;
 
-    public static int GetNextID() => U.NotImplemented<int>(nameof(UIDATA_ITEM));
+    /// <summary>The lowest item class id; -1 when there is none.</summary>
+    public static int GetFirstID() => (_walk = new(ItemNameTable.Instance.ItemNames.Keys)).First();
+
+    /// <summary>The next item class id in ascending order; -1 after the last one.</summary>
+    public static int GetNextID() => _walk?.Next() ?? -1;
 
     public static int GetDataCount() => U.NotImplemented<int>(nameof(UIDATA_ITEM));
 

@@ -15,9 +15,13 @@ public class UIDATA_SKILL : UIDataManager
         )?.Icon
         ?? "";
 
-    public static int GetFirstID() => U.NotImplemented<int>(nameof(UIDATA_SKILL));
+    private static IdWalk? _walk;
 
-    public static int GetNextID() => U.NotImplemented<int>(nameof(UIDATA_SKILL));
+    /// <summary>The lowest skill id; -1 when there is none.</summary>
+    public static int GetFirstID() => (_walk = new(SkillNameTable.Instance.Names.Keys)).First();
+
+    /// <summary>The next skill id in ascending order; -1 after the last one.</summary>
+    public static int GetNextID() => _walk?.Next() ?? -1;
 
     public static int GetDataCount() => U.NotImplemented<int>(nameof(UIDATA_SKILL));
 

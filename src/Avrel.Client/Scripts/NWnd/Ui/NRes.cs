@@ -38,6 +38,9 @@ public static class NRes
 
     public static IReadOnlyDictionary<int, string> SystemMessages() => _systemMessages ??= LoadTable("systemmsg");
 
+    /// <summary>Every system string by id, for a search through them all, which is no miss when an id has none.</summary>
+    public static IReadOnlyDictionary<int, string> SysStrings() => _sysStrings ??= LoadTable("sysstring");
+
     /// <summary>The system string when there is an id, otherwise the literal.</summary>
     public static string Caption(int sysstring, string? literal) =>
         sysstring > 0 ? SysString(sysstring) : Pick(literal, "")!;

@@ -75,6 +75,11 @@ public partial class UIScript
 
     public static void FishFinalAction() { }
 
+    /// <summary>
+    /// Raised with each administrator command ("//" and its text) that a script runs. This client never sends them.
+    /// </summary>
+    public static event Action<string>? AdministratorCommandDropped;
+
     /// <summary>Runs a chat command, with or without its slash.</summary>
     public static void ExecuteCommand(string? command)
     {
@@ -82,6 +87,12 @@ public partial class UIScript
             return;
 
         command = command.Trim();
+        if (command.StartsWith("//", StringComparison.Ordinal))
+        {
+            AdministratorCommandDropped?.Invoke(command);
+            return;
+        }
+
         if (!command.StartsWith('/'))
             command = "/" + command;
         if (!ChatWindow.TryPartyCommand(command))

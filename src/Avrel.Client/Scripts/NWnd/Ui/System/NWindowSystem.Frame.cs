@@ -254,13 +254,30 @@ public sealed partial class NWindowSystem
     }
 
     /// <summary>Repeats until it is killed, also while its window is hidden.</summary>
+    /// <summary>Setting a timer that runs starts it again, from the new delay; nothing is allocated for that.</summary>
     public void SetTimer(NCtrl ctrl, int id, int milliseconds)
     {
-        KillTimer(ctrl, id);
-        _timers.Add(new(ctrl, id, Math.Max(milliseconds, 1) / 1000f));
+        var delay = Math.Max(milliseconds, 1) / 1000f;
+        foreach (var timer in _timers)
+        {
+            if (timer.Ctrl == ctrl && timer.Id == id)
+            {
+                (timer.Delay, timer.Left) = (delay, delay);
+                return;
+            }
+        }
+
+        _timers.Add(new(ctrl, id, delay));
     }
 
-    public void KillTimer(NCtrl ctrl, int id) => _timers.RemoveAll(timer => timer.Ctrl == ctrl && timer.Id == id);
+    public void KillTimer(NCtrl ctrl, int id)
+    {
+        for (var i = _timers.Count - 1; i >= 0; i--)
+        {
+            if (_timers[i].Ctrl == ctrl && _timers[i].Id == id)
+                _timers.RemoveAt(i);
+        }
+    }
 
     protected override void OnUpdate()
     {
@@ -331,7 +348,7 @@ public sealed partial class NWindowSystem
     {
         public NCtrl Ctrl => ctrl;
         public int Id => id;
-        public float Delay { get; } = delay;
+        public float Delay { get; set; } = delay;
         public float Left { get; set; } = delay;
     }
 }

@@ -180,7 +180,7 @@ public partial class InventoryWnd
     private void InitEquipHandles()
     {
         foreach (var (slot, name) in SlotNames.Index())
-            m_equipItem[slot] = GetHandle<ItemWindowHandle>(name);
+            m_equipItem[slot] = GetHandle<ItemWindowHandle>(m_WindowName + "." + name);
         foreach (var slot in SecondSlots)
             m_equipItem[slot]?.SetDisableTex(SecondSlotTexture);
     }

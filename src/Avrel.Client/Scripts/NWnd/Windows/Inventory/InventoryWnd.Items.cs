@@ -63,8 +63,9 @@ public partial class InventoryWnd
         var type = "";
         ParseString(param, "type", ref type);
         var item = ParamToItemInfo(param);
+        // A deleted stack is gone, whatever count its last record carried: the potion slot then switches off.
         if (GetPotionType(item.ClassID) >= 0)
-            s_autoPotions?.InsertPotion(item);
+            s_autoPotions?.InsertPotion(type == "delete" ? item with { ItemNum = 0 } : item);
         if (s_expBar is not null && item.ClassID == s_expBar.itemCountID)
             s_expBar.HandleItemIDcount(item.ItemNum);
 

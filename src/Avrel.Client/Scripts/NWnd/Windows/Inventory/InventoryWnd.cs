@@ -25,7 +25,8 @@ public partial class InventoryWnd : UICommonAPI
 
     private const int QuestType = 3;
 
-    public string m_WindowName { get; } = "InventoryWnd";
+    /// <summary>The window whose controls the script takes; a view of another character's bag names its own.</summary>
+    public string m_WindowName { get; protected init; } = "InventoryWnd";
     public ItemWindowHandle m_invenItem { get; private set; } = new();
     public ItemWindowHandle m_questItem { get; private set; } = new();
     public ItemWindowHandle m_invenItem_1 { get; private set; } = new();

@@ -19,6 +19,7 @@ public class StatusWnd : UICommonAPI
     public TextBoxHandle txtHP = null!;
     public TextBoxHandle txtMP = null!;
     public AutoPotionsWnd? m_scriptAutoPotions;
+    public ZebAutoPotionsWnd? m_scriptZebPotions;
 
     private BarHandle _cp = null!,
         _cpBack = null!,
@@ -61,6 +62,7 @@ public class StatusWnd : UICommonAPI
         _digit1 = GetTextureHandle("StatusWnd.1digitolvl");
         _digit2 = GetTextureHandle("StatusWnd.2digitolvl");
         m_scriptAutoPotions = GetScript("AutoPotionsWnd") as AutoPotionsWnd;
+        m_scriptZebPotions = GetScript("ZebAutoPotionsWnd") as ZebAutoPotionsWnd;
     }
 
     public override void OnEnterState(string previousState)
@@ -98,6 +100,13 @@ public class StatusWnd : UICommonAPI
             potions.cpValue = Percent(info.nCurCP, info.nMaxCP);
             potions.hpValue = Percent(info.nCurHP, info.nMaxHP);
             potions.mpValue = Percent(info.nCurMP, info.nMaxMP);
+        }
+
+        if (m_scriptZebPotions is { } list)
+        {
+            list.cpValue = Percent(info.nCurCP, info.nMaxCP);
+            list.hpValue = Percent(info.nCurHP, info.nMaxHP);
+            list.mpValue = Percent(info.nCurMP, info.nMaxMP);
         }
 
         txtCP.SetText(Pair(info.nCurCP, info.nMaxCP));
