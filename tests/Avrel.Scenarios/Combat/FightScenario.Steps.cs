@@ -167,6 +167,7 @@ public abstract partial class FightScenario
         await Until(() => Time.Now > holdEnds + 1.5f || AtEase(), () => Playing(Me));
         Assert.True(AtEase(), $"still {Playing(Me)} {Time.Now - holdEnds:F2} s after the hold");
         Assert.True(Time.Now > holdEnds - Slack, $"at ease {holdEnds - Time.Now:F2} s before the hold ended");
+        await Screenshot("at-ease");
         await Rest();
     }
 
