@@ -8,6 +8,7 @@ public sealed class CombatCastsScenario() : FightScenario(classId: 25)
         Assert.NotNull(KvPawnAnimator.DriverOf(Me.ObjectId));
         await RunToAndFro();
         await CastsReleaseOnSchedule();
+        await LeavesTheStanceOfAnEndedFight();
         await SitDieAndRise();
         await AnotherPlayerFights(classId: 44);
     }

@@ -1,5 +1,6 @@
 using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
@@ -133,6 +134,41 @@ public abstract partial class FightScenario
         await Until(() => shots == 1);
         Assert.InRange(shotAt, 3.6f, 4.5f + Slack);
         await AtRest(Me);
+    }
+
+    /// <summary>The fight that ends while a spell still holds its caster on guard lets go of the caster when the hold
+    /// does, without a step taken.</summary>
+    protected async Task LeavesTheStanceOfAnEndedFight()
+    {
+        var dummy = await Dummy(select: true, still: true);
+
+        // On guard before the spell, so that its landing brings no stance of its own after the stop.
+        Sandbox.Do(Hero, hero => hero.Realm.Get<Combat>().Provoke((Creature)hero.Realm.Find(dummy.ObjectId)!, hero));
+        await Until(() => Playing(Me).Contains("atkwait", StringComparison.OrdinalIgnoreCase));
+
+        var (events, shot) = (Events, false);
+        void Shoot(string _) => shot = true;
+        events.OnAnimationStartShoot += Shoot;
+        Cast("gale_dart");
+        await Until(() => shot);
+        events.OnAnimationStartShoot -= Shoot;
+        var cast = Me.GetMagicCastData();
+        var holdEnds = cast.StartTime + cast.HitTime + 0.5f;
+        Sandbox.Do(Hero, hero =>
+        {
+            using var stop = new Packet(Op.AutoAttackStop).Int(hero.Id);
+            hero.Broadcast(stop);
+        });
+        Assert.True(Time.Now < holdEnds, $"the stop went out {Time.Now - holdEnds:F2} s after the hold");
+
+        static bool AtEase() =>
+            Playing(Me).Contains("wait", StringComparison.OrdinalIgnoreCase)
+            && !Playing(Me).Contains("atkwait", StringComparison.OrdinalIgnoreCase);
+        await Until(() => Time.Now > holdEnds + 1.5f || AtEase(), () => Playing(Me));
+        Assert.True(AtEase(), $"still {Playing(Me)} {Time.Now - holdEnds:F2} s after the hold");
+        Assert.True(Time.Now > holdEnds - Slack, $"at ease {holdEnds - Time.Now:F2} s before the hold ended");
+        await Screenshot("at-ease");
+        await Rest();
     }
 
     /// <summary>Killed in the middle of a fight and back in the village, the fighter gets up at ease, not on guard.</summary>

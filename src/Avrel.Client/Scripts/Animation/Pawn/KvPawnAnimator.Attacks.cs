@@ -142,7 +142,7 @@ public sealed partial class KvPawnAnimator
             return false;
 
         SetGameEvents(BlowEventsOf(_sequenceNotifies, BowSlot, payload));
-        _combat = true;
+        (_combat, _combatClearOwed) = (true, false);
         return true;
     }
 

@@ -58,7 +58,7 @@ public sealed partial class KvPawnAnimator
         _cast = _castState.Begin(sequences, isShown: skill.CastStyle is not (15 or 24));
         (_moving, _action, _pickup, _then, CastShotTime) = (false, true, false, null, plan.ShotTime);
         if (skill.EffectPoint < 0)
-            (_combat, _combatHoldUntil) = (true, Time.Now + hitSec + CombatHoldAfterCast);
+            (_combat, _combatHoldUntil, _combatClearOwed) = (true, Time.Now + hitSec + CombatHoldAfterCast, false);
 
         if (LogEnabled)
         {

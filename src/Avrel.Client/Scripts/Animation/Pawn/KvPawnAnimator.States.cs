@@ -25,6 +25,9 @@ public sealed partial class KvPawnAnimator
     private float _combatHoldUntil;
     private float _waterCheckAt;
 
+    /// <summary>The combat wait was left while a cast still held it, and is to be left once the hold is over.</summary>
+    private bool _combatClearOwed;
+
     /// <summary>Something is playing that standing and moving must not replace.</summary>
     private bool _action;
 
@@ -90,11 +93,20 @@ public sealed partial class KvPawnAnimator
 
     public void SetCombat(bool combat)
     {
-        if (combat == _combat || (!combat && Time.Now < _combatHoldUntil))
+        // The hold only puts the leaving off. The server tells the end of a fight once, so a stop dropped here would
+        // leave the character on guard until it next moved.
+        _combatClearOwed = !combat && Time.Now < _combatHoldUntil;
+        if (combat == _combat || _combatClearOwed)
             return;
 
         _combat = combat;
         Refresh();
+    }
+
+    private void TickCombatHold()
+    {
+        if (_combatClearOwed && Time.Now >= _combatHoldUntil)
+            SetCombat(false);
     }
 
     public void SetSitting(bool sitting)
@@ -130,7 +142,7 @@ public sealed partial class KvPawnAnimator
         // The fight ends with the fall: the animator, which this one drives past, never gets to say so, and one
         // that got up on guard would stand in that stance until told to move.
         if (dead)
-            (_combat, _combatHoldUntil) = (false, -1);
+            (_combat, _combatHoldUntil, _combatClearOwed) = (false, -1, false);
         StopCastState();
         EndOwnSwing();
         if (LogEnabled)
@@ -191,7 +203,8 @@ public sealed partial class KvPawnAnimator
     private void ResetStates()
     {
         _action = _fakeDeath = _dead = _moving = _running = _combat = _sitting = _swimming = _pickup = false;
-        (Sequence, _then, _combatHoldUntil, _swingEnd, _skillSwingPhase) = ("", null, -1, null, null);
+        (Sequence, _then, _combatHoldUntil, _combatClearOwed) = ("", null, -1, false);
+        (_swingEnd, _skillSwingPhase) = (null, null);
     }
 
     private bool BeginAction(bool played, string? then = null)

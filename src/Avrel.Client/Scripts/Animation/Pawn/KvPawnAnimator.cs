@@ -123,6 +123,7 @@ public sealed partial class KvPawnAnimator : Behaviour
         FollowHands();
         TickWater();
         TickOwnSwing();
+        TickCombatHold();
         _mixer!.Fade(Time.Delta);
 
         var node = Playing!;
