@@ -61,10 +61,7 @@ public sealed class WeaponShotTable
     }
 
     private Dictionary<string, string>? PathsOf(string key) =>
-        key.ToLowerInvariant() switch
-        {
-            "prefab" => _prefabPaths,
-            "spiritprefab" => _spiritPrefabPaths,
-            _ => null,
-        };
+        key.Equals("Prefab", StringComparison.OrdinalIgnoreCase) ? _prefabPaths
+        : key.Equals("SpiritPrefab", StringComparison.OrdinalIgnoreCase) ? _spiritPrefabPaths
+        : null;
 }
