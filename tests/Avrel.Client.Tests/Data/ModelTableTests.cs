@@ -114,6 +114,21 @@ public sealed class ModelTableTests : TableTest
         Assert.Equal(("second", null), (table.PathOf("BOW", spirit: false), table.PathOf("BOW", spirit: true)));
     }
 
+    [Fact]
+    public void AKeyImageThatFailedIsTriedAgainAndOneThatLoadedIsKept()
+    {
+        var keys = new KeyImageTable();
+
+        Assert.Null(keys.LoadTextureByKey("F1"));
+        Assert.Single(Misses);
+
+        UseBundle(("Data/UI/Assets/SkillBar/Shortcuts/ShortcutWnd_DF_Key_F1.png", new Texture2D(2, 2).EncodePng()));
+        var first = keys.LoadTextureByKey("F1");
+
+        Assert.NotNull(first);
+        Assert.Same(first, keys.LoadTextureByKey("F1"));
+    }
+
     public override void Dispose()
     {
         KvContent.Reset();

@@ -101,6 +101,8 @@ public sealed class NpcAndSkillTablesTests : TableTest
     [InlineData("A", "AtkWait_Pole", 0.3f)]
     [InlineData("A", "run", null)]
     [InlineData("A", "jump", null)]
+    [InlineData("D", "walk_x", null)]
+    [InlineData("", "", null)]
     public void FadesGoByMeshThenSequenceThenFamily(string mesh, string sequence, float? expected)
     {
         Write(
@@ -109,7 +111,8 @@ public sealed class NpcAndSkillTablesTests : TableTest
             "|A|wait_bow||||0.1",
             "|B|wait_bow||||0.2",
             "|A|atkwait_1HS||||0.3",
-            "|A|run||||0,4"
+            "|A|run||||0,4",
+            "|D|walk_x|||0.5"
         );
 
         var found = Loaded<AnimTweenTable>(table => table.Initialize()).TryGetTween(mesh, sequence, out var seconds);

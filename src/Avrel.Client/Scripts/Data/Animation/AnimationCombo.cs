@@ -6,7 +6,7 @@ public sealed class AnimationCombo(string tag, string[] names, string extra)
     public string Tag { get; } = tag;
 
     /// <summary>The combo file's fifth cell as it stands.</summary>
-    public string Extra { get; } = extra;
+    public string Unk0 { get; } = extra;
 
     public string[] GetAnimCycle() => names;
 

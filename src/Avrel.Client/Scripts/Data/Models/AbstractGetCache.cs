@@ -138,17 +138,18 @@ public abstract class AbstractGetCache
     /// <summary>Some body is still being decoded, so characters are still to come.</summary>
     public bool IsPreparingNpcs => _npcsPreparing.Values.Any(preparing => !preparing.IsCompleted);
 
-    protected abstract KvArmor? LoadArmorOnDemand(Armorgrp grp, CharacterRaceAnimation race, string model);
+    // The loaders find nothing here; a cache that knows where the assets lie overrides them.
+    protected virtual KvArmor? LoadArmorOnDemand(Armorgrp grp, CharacterRaceAnimation race, string model) => null;
 
-    protected abstract KvNpc? LoadNpcOnDemand(string mesh);
+    protected virtual KvNpc? LoadNpcOnDemand(string mesh) => null;
+
+    protected virtual Template? LoadContainerOnDemand(CharacterRaceAnimation race, EntityType entityType) => null;
+
+    protected virtual Template? LoadFaceOnDemand(CharacterRaceAnimation race, int face) => null;
+
+    protected virtual Template? LoadHairOnDemand(CharacterRaceAnimation race, int hairIndex) => null;
 
     protected abstract Task PrepareNpcOnDemand(string mesh);
-
-    protected abstract Template? LoadContainerOnDemand(CharacterRaceAnimation race, EntityType entityType);
-
-    protected abstract Template? LoadFaceOnDemand(CharacterRaceAnimation race, int face);
-
-    protected abstract Template? LoadHairOnDemand(CharacterRaceAnimation race, int hairIndex);
 
     private static Template? GetItemModel(Dictionary<string, Template?> cache, string? model)
     {

@@ -41,8 +41,7 @@ public sealed partial class ModelTable : AbstractCache
             return null;
 
         var parts = grp.AllModels[body] ?? [];
-        if (!Armors.TryGetValue(model, out var armor))
-            Armors[model] = armor = new KvArmor(ModelPaths.LoadArmorModel(model), LoadModels(parts));
+        var armor = GetOrCreateArmor(model, parts);
 
         if (armor.BaseModel is null || grp.FirstTexture.ElementAtOrDefault(body) is not { } texture)
             return armor;
@@ -61,6 +60,14 @@ public sealed partial class ModelTable : AbstractCache
         armor.Materials[texture] = material;
         if (onePiece && LoadMaterials(grp.AllTextures[body]) is { Length: > 0 } materials)
             armor.AllMaterials[texture] = materials;
+        return armor;
+    }
+
+    /// <summary>Kept under its name even when the model is missing, so that the miss is not tried again.</summary>
+    private KvArmor GetOrCreateArmor(string model, string[] parts)
+    {
+        if (!Armors.TryGetValue(model, out var armor))
+            Armors[model] = armor = new KvArmor(ModelPaths.LoadArmorModel(model), LoadModels(parts));
         return armor;
     }
 

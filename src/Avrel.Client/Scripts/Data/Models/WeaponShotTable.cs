@@ -3,14 +3,18 @@ namespace Avrel.Client.Data;
 /// <summary>The effect of a furyshot or aethershot by the kind of weapon in hand. Reads its ini file on first use.</summary>
 public sealed class WeaponShotTable
 {
+    public const string RelativePath = "Data/Meta/weapon_shot.int";
+
     private readonly Dictionary<string, string> _prefabPaths = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, string> _spiritPrefabPaths = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, BaseEffect> _loaded = [];
+
+    // Loaded effects by "P:" or "S:" and the section, so each kind of shot keeps its own asset.
+    private readonly Dictionary<string, BaseEffect> _loaded = new(StringComparer.OrdinalIgnoreCase);
 
     internal WeaponShotTable()
     {
         string? section = null;
-        TableFile.ReadLines("weapon_shot.int", line =>
+        TableFile.ReadLines(Path.GetFileName(RelativePath), line =>
         {
             line = line.Trim();
             if (line is ['[', .. var name, ']'])
@@ -31,8 +35,9 @@ public sealed class WeaponShotTable
         if (PathOf(section, spirit) is not { } path)
             return null;
 
-        return _loaded.GetValueOrDefault(path)
-            ?? (KvRes.Load<BaseEffect>(path) is { } effect ? _loaded[path] = effect : null);
+        var key = (spirit ? "S:" : "P:") + section;
+        return _loaded.GetValueOrDefault(key)
+            ?? (KvRes.Load<BaseEffect>(path) is { } effect ? _loaded[key] = effect : null);
     }
 
     internal string? PathOf(string section, bool spirit) =>
@@ -56,10 +61,7 @@ public sealed class WeaponShotTable
     }
 
     private Dictionary<string, string>? PathsOf(string key) =>
-        key.ToLowerInvariant() switch
-        {
-            "prefab" => _prefabPaths,
-            "spiritprefab" => _spiritPrefabPaths,
-            _ => null,
-        };
+        key.Equals("Prefab", StringComparison.OrdinalIgnoreCase) ? _prefabPaths
+        : key.Equals("SpiritPrefab", StringComparison.OrdinalIgnoreCase) ? _spiritPrefabPaths
+        : null;
 }

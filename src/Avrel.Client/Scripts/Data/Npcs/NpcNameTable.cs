@@ -32,12 +32,20 @@ public sealed class NpcNameTable : Table<NpcNameTable>
     public void Initialize()
     {
         (NpcNames, _levels, _summonKind) = ([], [], []);
-        if (!TableFile.ReadRecords<NpcName>("NpcName_Avrel-eu.txt", Apply, name => NpcNames.TryAdd(name.Id, name)))
+        if (!ReadNpcgrps())
             return;
 
-        TableFile.ReadRows(TableFile.Localised("NpcName"), ReadTexts);
-        TableFile.ReadRows("NpcLevel.txt", ReadLevel);
+        ReadNpcNameRu();
+        ReadNpcLevels();
     }
+
+    private bool ReadNpcgrps() =>
+        TableFile.ReadRecords<NpcName>("NpcName_Avrel-eu.txt", Apply, name => NpcNames.TryAdd(name.Id, name));
+
+    /// <summary>The names in the client's language over those of the base file.</summary>
+    private void ReadNpcNameRu() => TableFile.ReadRows(TableFile.Localised("NpcName"), ReadTexts);
+
+    private void ReadNpcLevels() => TableFile.ReadRows("NpcLevel.txt", ReadLevel);
 
     private static void Apply(NpcName name, ReadOnlySpan<char> key, ReadOnlySpan<char> value)
     {

@@ -12,6 +12,11 @@ public sealed class NpcgrpTable : Table<NpcgrpTable>
     public void Initialize(NpcDecoEffectsTable? decoEffects = null)
     {
         decoEffects?.Initialize();
+        ReadNpcgrps(decoEffects);
+    }
+
+    private void ReadNpcgrps(NpcDecoEffectsTable? decoEffects)
+    {
         Npcgrps = [];
         TableFile.ReadRecords<Npcgrp>("Npcgrp_Avrel.txt", Apply, grp =>
         {

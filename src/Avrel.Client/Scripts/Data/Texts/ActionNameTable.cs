@@ -7,7 +7,9 @@ public sealed class ActionNameTable : Table<ActionNameTable>
 
     public ActionData? GetAction(int id) => Actions.GetValueOrDefault(id);
 
-    public void Initialize()
+    public void Initialize() => ReadActions();
+
+    private void ReadActions()
     {
         Actions = [];
         TableFile.ReadRecords<ActionData>("ActionName_Avrel-eu.txt", Apply, action =>
