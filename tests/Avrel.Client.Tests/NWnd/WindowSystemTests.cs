@@ -332,6 +332,31 @@ public sealed class WindowSystemTests : ClientTest
         }
     }
 
+    /// <summary>
+    /// The cross of a framed window, clicked by mouse, hides it with the hide notices of the window and of the framed
+    /// window inside it, and leaves the hook that sends a packet on hiding to the callers that close on a player's
+    /// behalf.
+    /// </summary>
+    [Fact]
+    public void TheFrameCrossHidesTheWindowWithItsHideNotices()
+    {
+        var (main, inner) = (Window("Main", 300, 200), WindowFiles.Control("Window", "Inner"));
+        (main.Frame, main.Exitbutton, inner.Script) = (2, 1, nameof(Probe));
+        var system = Build([main, inner]);
+        system.ShowWindow(system.Find("Main.Inner"));
+        Step(2);
+        var (window, cross) = (system.Find("Main")!, system.Find("Main")!.View.Find("Close")!);
+        var at = cross.Panel!.ToScreen(cross.Bounds.Center);
+
+        foreach (var kind in new[] { InputEventKind.MouseMove, InputEventKind.MouseDown, InputEventKind.MouseUp })
+            Host.Inject(new InputEvent(kind) { Position = at, Button = MouseButton.Left });
+        Step(2);
+
+        Assert.False(window.Shown);
+        Assert.Equal((1, 0), (ScriptOf("Main").Hides, ScriptOf("Main").PacketsOnHiding));
+        Assert.Equal(1, ((Probe)system.Find("Main.Inner")!.Script!).Hides);
+    }
+
     public static TheoryData<string, bool> WaysToRaiseTheLowerWindow =>
         new()
         {
@@ -396,7 +421,14 @@ public sealed class WindowSystemTests : ClientTest
 
         public List<string> Clicked { get; } = [];
 
+        public int Hides { get; private set; }
+        public int PacketsOnHiding { get; private set; }
+
         public override void OnTick() => Ticks++;
+
+        public override void OnHide() => Hides++;
+
+        public override void OnSendPacketWhenHiding() => PacketsOnHiding++;
 
         public override void OnClickButton(string name) => Clicked.Add(name);
 

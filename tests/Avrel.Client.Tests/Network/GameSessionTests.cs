@@ -174,6 +174,10 @@ public sealed class GameSessionTests : SessionTest
         watch.Enabled = false;
         watch.Watch(GameState.IN_GAME);
 
+        // The frames are read on the network's threads, which a busy machine can hold up for many frames: time stands
+        // still while they come, and moves only where the test says, so that a late frame is stamped like the rest.
+        Clock.FrameSeconds = 0;
+
         // Two are not yet enough, and readable frames that catch up with them end the spell.
         Peer.Send([.. Encrypted(Unknown, 1), .. Encrypted(Unknown, 2), .. Long(7), .. Long(8)]);
         StepUntil(() => Applied.Contains(8));
@@ -203,9 +207,9 @@ public sealed class GameSessionTests : SessionTest
                 .. Encrypted(Unknown, i),
                 .. Encrypted(Wire.Hex("FE 3900"), 1000, 0L),
                 .. Encrypted(Revive, i),
-                .. Long(i),
+                .. Long(30 + i),
             ]);
-        StepUntil(() => Applied.Contains(15));
+        StepUntil(() => Applied.Contains(45));
         StepUntil(() =>
         {
             Clock.Advance(0.5);

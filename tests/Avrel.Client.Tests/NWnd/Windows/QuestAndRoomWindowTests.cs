@@ -342,10 +342,13 @@ public sealed class QuestAndRoomWindowTests : ClientTest
         var room = UIScript.GetScript<PartyMatchRoomWnd>()!;
         room.HandlePartyMatchChatMessage("ColorR=204 ColorG=204 ColorB=255 ColorA=255 Msg=Ann: hi");
         room.HandlePartyMatchChatMessage("ColorR=9 ColorB=5 Msg=two");
+        room.HandlePartyMatchChatMessage("Msg=three");
         var lines = ((NTextListC)NWindowSystem.Instance!.Find("PartyMatchRoomWnd.PartyRoomChatWindow")!).Lines;
 
         Assert.Equal(("Ann: hi", new UColor(204, 204, 255).ToEngn()), (lines[0].Text, lines[0].Color));
         Assert.Equal(new UColor(9, 9, 5, 5).ToEngn(), lines[1].Color);
+        // A line without colour keys is a colour given without alpha, and so is drawn opaque.
+        Assert.Equal(new Color(0, 0, 0, 1), lines[2].Color);
     }
 
     [Theory]
