@@ -97,6 +97,17 @@ public sealed class ItemTablesTests : TableTest
     }
 
     [Fact]
+    public void OtherItemsGoWithoutAColumnFileUnreported()
+    {
+        Write("EtcItemgrp_Avrel.txt", "b|object_id=8762|consume_type=consume_type_asset");
+
+        var table = Loaded<EtcItemgrpTable>(table => table.Initialize());
+
+        Assert.Equal(ConsumeCategory.Stackable, table.GetEtcItem(8762)!.ConsumeType);
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("EtcItemgrp_pellion", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void NamesComeFromThreeFilesAndJoinTheItemRecords()
     {
         Write("ItemName_Avrel-eu.txt", "b|id=1|name=[Mail]|is_trade=1", "b|id=2|name=[Hose]|description=[old]");

@@ -11,6 +11,9 @@ public sealed class ItemTable : Table<ItemTable>
     public const int NAKED_GLOVES = 48;
     public const int NAKED_BOOTS = 35;
 
+    // The client loads every item; the filter stays so that the loaders keep asking one place.
+    private readonly bool _loadAll = true;
+
     public Dictionary<int, Weapon> Weapons { get; } = [];
     public Dictionary<int, Armor> Armors { get; } = [];
     public Dictionary<int, EtcItem> EtcItems { get; } = [];
@@ -20,6 +23,9 @@ public sealed class ItemTable : Table<ItemTable>
     public Armor? GetArmor(int id) => Armors.GetValueOrDefault(id);
 
     public EtcItem? GetEtcItem(int id) => EtcItems.GetValueOrDefault(id);
+
+    /// <summary>Whether the item loaders keep the record of an id: every id while the whole load is set.</summary>
+    public bool ShouldLoadItem(int id) => _loadAll || id is >= 0 and < MaxItemId;
 
     public AbstractItem? GetItem(int id) => GetWeapon(id) ?? GetArmor(id) ?? (AbstractItem?)GetEtcItem(id);
 
