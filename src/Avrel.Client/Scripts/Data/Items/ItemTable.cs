@@ -37,15 +37,33 @@ public sealed class ItemTable : Table<ItemTable>
         EtcItems.Clear();
     }
 
-    /// <summary>Runs after the other item tables have loaded.</summary>
+    /// <summary>Runs after the other item tables have loaded; an id cached before keeps its record.</summary>
     public void CacheItems()
     {
-        var (names, stats) = (ItemNameTable.Instance, ItemStatDataTable.Instance);
-        foreach (var (id, grp) in WeapongrpTable.Instance.WeaponGrps)
-            Weapons.TryAdd(id, new Weapon(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
-        foreach (var (id, grp) in ArmorgrpTable.Instance.ArmorGrps)
-            Armors.TryAdd(id, new Armor(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
-        foreach (var (id, grp) in EtcItemgrpTable.Instance.EtcItemGrps)
-            EtcItems.TryAdd(id, new EtcItem(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
+        CacheWeapons();
+        CacheArmors();
+        CacheEtcItems();
     }
+
+    private void CacheWeapons()
+    {
+        foreach (var (id, grp) in WeapongrpTable.Instance.WeaponGrps)
+            Weapons.TryAdd(id, new Weapon(id, Name(id), Stats(id), grp));
+    }
+
+    private void CacheArmors()
+    {
+        foreach (var (id, grp) in ArmorgrpTable.Instance.ArmorGrps)
+            Armors.TryAdd(id, new Armor(id, Name(id), Stats(id), grp));
+    }
+
+    private void CacheEtcItems()
+    {
+        foreach (var (id, grp) in EtcItemgrpTable.Instance.EtcItemGrps)
+            EtcItems.TryAdd(id, new EtcItem(id, Name(id), Stats(id), grp));
+    }
+
+    private static ItemName? Name(int id) => ItemNameTable.Instance.GetItemName(id);
+
+    private static ItemStatData? Stats(int id) => ItemStatDataTable.Instance.GetItemStatData(id);
 }
