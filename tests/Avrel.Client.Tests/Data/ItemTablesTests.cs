@@ -97,14 +97,15 @@ public sealed class ItemTablesTests : TableTest
     }
 
     [Fact]
-    public void OtherItemsGoWithoutAColumnFileUnreported()
+    public void OtherItemsAndNamesGoWithoutAColumnFileUnreported()
     {
         Write("EtcItemgrp_Avrel.txt", "b|object_id=8762|consume_type=consume_type_asset");
 
         var table = Loaded<EtcItemgrpTable>(table => table.Initialize());
 
         Assert.Equal(ConsumeCategory.Stackable, table.GetEtcItem(8762)!.ConsumeType);
-        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("EtcItemgrp_pellion", StringComparison.Ordinal));
+        ItemNameTable.Instance.Initialize();
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("_pellion", StringComparison.Ordinal));
     }
 
     [Fact]

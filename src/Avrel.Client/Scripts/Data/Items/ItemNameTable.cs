@@ -38,7 +38,12 @@ public sealed class ItemNameTable : Table<ItemNameTable>
         );
     }
 
-    private void ReadItemNamePellion() => TableFile.ReadLines(SetsFile, ReadSets);
+    /// <summary>The sets are an extra: without their file the items simply have none.</summary>
+    private void ReadItemNamePellion()
+    {
+        if (TableFile.Exists(SetsFile))
+            TableFile.ReadLines(SetsFile, ReadSets);
+    }
 
     private void ReadItemNameRu() => TableFile.ReadRows(TableFile.Localised("ItemName"), ReadTexts);
 
