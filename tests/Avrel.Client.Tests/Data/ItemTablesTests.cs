@@ -97,6 +97,18 @@ public sealed class ItemTablesTests : TableTest
     }
 
     [Fact]
+    public void OtherItemsAndNamesGoWithoutAColumnFileUnreported()
+    {
+        Write("EtcItemgrp_Avrel.txt", "b|object_id=8762|consume_type=consume_type_asset");
+
+        var table = Loaded<EtcItemgrpTable>(table => table.Initialize());
+
+        Assert.Equal(ConsumeCategory.Stackable, table.GetEtcItem(8762)!.ConsumeType);
+        ItemNameTable.Instance.Initialize();
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("_pellion", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void NamesComeFromThreeFilesAndJoinTheItemRecords()
     {
         Write("ItemName_Avrel-eu.txt", "b|id=1|name=[Mail]|is_trade=1", "b|id=2|name=[Hose]|description=[old]");

@@ -4,17 +4,16 @@ namespace Avrel.Client.Data;
 public abstract class Abstractgrp
 {
     public int ObjectId { get; set; }
-    public int Weight { get; set; }
-    public string Icon { get; set; } = "";
-    public string InventoryType { get; set; } = "";
-    public string DropSound { get; set; } = "";
-    public string EquipSound { get; set; } = "";
-    public ItemMaterial Material { get; set; }
-    public ItemGrade Grade { get; set; }
-    public bool Crystallizable { get; set; }
-
     public string DropModel { get; set; } = "";
     public string DropTexture { get; set; } = "";
+    public string Icon { get; set; } = "";
+    public int Weight { get; set; }
+    public ItemMaterial Material { get; set; }
+    public string DropSound { get; set; } = "";
+    public ItemGrade Grade { get; set; }
+    public string EquipSound { get; set; } = "";
+    public string InventoryType { get; set; } = "";
+    public bool Crystallizable { get; set; }
     public int DropType { get; set; }
     public int DropAnimType { get; set; }
     public int DropRadius { get; set; }

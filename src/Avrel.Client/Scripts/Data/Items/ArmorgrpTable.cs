@@ -4,15 +4,23 @@ namespace Avrel.Client.Data;
 public sealed class ArmorgrpTable : Table<ArmorgrpTable>
 {
     private const int IdColumn = 1;
-    private const int PDefColumn = 329;
-    private const int MDefColumn = 330;
-    private const int MpBonusColumn = 331;
+
+    // Where the column file keeps the defences.
+    private readonly int indexPdef = 329;
+    private readonly int indexMdef = 330;
+    private readonly int indexMpBouns = 331;
 
     public Dictionary<int, Armorgrp> ArmorGrps { get; private set; } = [];
 
     public Armorgrp? GetArmor(int id) => ArmorGrps.GetValueOrDefault(id);
 
     public void Initialize()
+    {
+        ReadArmorGrpDat();
+        ReadArmorPellion();
+    }
+
+    public void ReadArmorGrpDat()
     {
         ArmorGrps = [];
         TableFile.ReadRecords<Armorgrp>(
@@ -21,8 +29,9 @@ public sealed class ArmorgrpTable : Table<ArmorgrpTable>
             grp => ArmorGrps.TryAdd(grp.ObjectId, grp),
             DatUtils.ObjectIdKey
         );
-        TableFile.ReadRows("Armorgrp_pellion.txt", ReadDefences, skipHeader: true);
     }
+
+    public void ReadArmorPellion() => TableFile.ReadRows("Armorgrp_pellion.txt", ReadDefences, skipHeader: true);
 
     private static void Apply(Armorgrp grp, ReadOnlySpan<char> key, ReadOnlySpan<char> value)
     {
@@ -73,11 +82,13 @@ public sealed class ArmorgrpTable : Table<ArmorgrpTable>
         if (GetArmor(row.Int(IdColumn)) is not { } grp)
             return;
 
-        int Cell(int column, int present) => column < row.Count ? row.Int(column) : present;
+        int Cell(int column, int present) => IsIndexValid(row.Count, column) ? row.Int(column) : present;
         (grp.PDef, grp.MDef, grp.MpBonus) = (
-            Cell(PDefColumn, grp.PDef),
-            Cell(MDefColumn, grp.MDef),
-            Cell(MpBonusColumn, grp.MpBonus)
+            Cell(indexPdef, grp.PDef),
+            Cell(indexMdef, grp.MDef),
+            Cell(indexMpBouns, grp.MpBonus)
         );
     }
+
+    private static bool IsIndexValid(int length, int index) => index >= 0 && index < length;
 }

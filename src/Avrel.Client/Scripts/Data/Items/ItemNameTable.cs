@@ -18,16 +18,34 @@ public sealed class ItemNameTable : Table<ItemNameTable>
 
     public void Initialize()
     {
+        ReadItemNameDat();
+        ReadItemNamePellion();
+        ReadItemNameRu();
+    }
+
+    private void ReadItemNameDat()
+    {
         ItemNames = [];
         TableFile.ReadRecords<ItemName>(
             "ItemName_Avrel-eu.txt",
             Apply,
-            name => ItemNames.TryAdd(name.Id, name),
+            name =>
+            {
+                if (ItemTable.Instance.ShouldLoadItem(name.Id))
+                    ItemNames.TryAdd(name.Id, name);
+            },
             idKey: "\tid="
         );
-        TableFile.ReadLines(SetsFile, ReadSets);
-        TableFile.ReadRows(TableFile.Localised("ItemName"), ReadTexts);
     }
+
+    /// <summary>The sets are an extra: without their file the items simply have none.</summary>
+    private void ReadItemNamePellion()
+    {
+        if (TableFile.Exists(SetsFile))
+            TableFile.ReadLines(SetsFile, ReadSets);
+    }
+
+    private void ReadItemNameRu() => TableFile.ReadRows(TableFile.Localised("ItemName"), ReadTexts);
 
     private static void Apply(ItemName name, ReadOnlySpan<char> key, ReadOnlySpan<char> value)
     {
@@ -67,19 +85,26 @@ public sealed class ItemNameTable : Table<ItemNameTable>
             return;
 
         var row = new TableRow(line);
-        var (id, first, second) = (row.Int(0), SetAt(row, FirstSetColumn), SetAt(row, SecondSetColumn));
-        if (GetItemName(id) is not { } name)
+        var first = CreateItems(GetSetsIds(row.Text(FirstSetColumn)), row.Text(FirstSetColumn + 1));
+        var second = CreateItems(GetSetsIds(row.Text(SecondSetColumn)), row.Text(SecondSetColumn + 1));
+        var id = row.Int(0);
+        if (GetItemName(id) is { } name)
+            AddSets(name, first, second);
+        else
             ItemNames[id] = new ItemName { Id = id, Name = row[1] };
-        else if (first is not null)
-            name.SetSets(second is null ? [first] : [first, second]);
     }
 
-    private static ItemSets? SetAt(TableRow row, int column)
+    private static int[]? GetSetsIds(string text) =>
+        text is "" ? null : [.. text.Split(',').Select(piece => DatUtils.TryToInt(piece, out var id) ? id : 0)];
+
+    private static ItemSets? CreateItems(int[]? ids, string description) =>
+        ids is null or [] ? null : new ItemSets(ids, description);
+
+    /// <summary>A second set counts only beside a first.</summary>
+    private static void AddSets(ItemName name, ItemSets? first, ItemSets? second)
     {
-        var (ids, effect) = (row.Text(column), row.Text(column + 1));
-        return ids is ""
-            ? null
-            : new ItemSets([.. ids.Split(',').Select(piece => DatUtils.TryToInt(piece, out var id) ? id : 0)], effect);
+        if (first is not null)
+            name.SetSets(second is null ? [first] : [first, second]);
     }
 
     private void ReadTexts(TableRow row)

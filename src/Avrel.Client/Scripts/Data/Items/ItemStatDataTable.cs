@@ -13,7 +13,11 @@ public sealed class ItemStatDataTable : Table<ItemStatDataTable>
         TableFile.ReadRecords<ItemStatData>(
             "ItemStatData_Avrel.txt",
             Apply,
-            stats => ItemsStatData.TryAdd(stats.ObjectId, stats),
+            stats =>
+            {
+                if (ItemTable.Instance.ShouldLoadItem(stats.ObjectId))
+                    ItemsStatData.TryAdd(stats.ObjectId, stats);
+            },
             DatUtils.ObjectIdKey
         );
     }

@@ -11,6 +11,9 @@ public sealed class ItemTable : Table<ItemTable>
     public const int NAKED_GLOVES = 48;
     public const int NAKED_BOOTS = 35;
 
+    // The client loads every item; the filter stays so that the loaders keep asking one place.
+    private readonly bool _loadAll = true;
+
     public Dictionary<int, Weapon> Weapons { get; } = [];
     public Dictionary<int, Armor> Armors { get; } = [];
     public Dictionary<int, EtcItem> EtcItems { get; } = [];
@@ -20,6 +23,9 @@ public sealed class ItemTable : Table<ItemTable>
     public Armor? GetArmor(int id) => Armors.GetValueOrDefault(id);
 
     public EtcItem? GetEtcItem(int id) => EtcItems.GetValueOrDefault(id);
+
+    /// <summary>Whether the item loaders keep the record of an id: every id while the whole load is set.</summary>
+    public bool ShouldLoadItem(int id) => _loadAll || id is >= 0 and < MaxItemId;
 
     public AbstractItem? GetItem(int id) => GetWeapon(id) ?? GetArmor(id) ?? (AbstractItem?)GetEtcItem(id);
 
@@ -31,15 +37,33 @@ public sealed class ItemTable : Table<ItemTable>
         EtcItems.Clear();
     }
 
-    /// <summary>Runs after the other item tables have loaded.</summary>
+    /// <summary>Runs after the other item tables have loaded; an id cached before keeps its record.</summary>
     public void CacheItems()
     {
-        var (names, stats) = (ItemNameTable.Instance, ItemStatDataTable.Instance);
-        foreach (var (id, grp) in WeapongrpTable.Instance.WeaponGrps)
-            Weapons.TryAdd(id, new Weapon(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
-        foreach (var (id, grp) in ArmorgrpTable.Instance.ArmorGrps)
-            Armors.TryAdd(id, new Armor(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
-        foreach (var (id, grp) in EtcItemgrpTable.Instance.EtcItemGrps)
-            EtcItems.TryAdd(id, new EtcItem(id, names.GetItemName(id), stats.GetItemStatData(id), grp));
+        CacheWeapons();
+        CacheArmors();
+        CacheEtcItems();
     }
+
+    private void CacheWeapons()
+    {
+        foreach (var (id, grp) in WeapongrpTable.Instance.WeaponGrps)
+            Weapons.TryAdd(id, new Weapon(id, Name(id), Stats(id), grp));
+    }
+
+    private void CacheArmors()
+    {
+        foreach (var (id, grp) in ArmorgrpTable.Instance.ArmorGrps)
+            Armors.TryAdd(id, new Armor(id, Name(id), Stats(id), grp));
+    }
+
+    private void CacheEtcItems()
+    {
+        foreach (var (id, grp) in EtcItemgrpTable.Instance.EtcItemGrps)
+            EtcItems.TryAdd(id, new EtcItem(id, Name(id), Stats(id), grp));
+    }
+
+    private static ItemName? Name(int id) => ItemNameTable.Instance.GetItemName(id);
+
+    private static ItemStatData? Stats(int id) => ItemStatDataTable.Instance.GetItemStatData(id);
 }

@@ -9,10 +9,18 @@ public sealed class WeapongrpTable : Table<WeapongrpTable>
 
     public void Initialize()
     {
+        ReadWeaponGrpDat();
+        ReadWeaponPellion();
+    }
+
+    public void ReadWeaponGrpDat()
+    {
         WeaponGrps = [];
         TableFile.ReadRecords<Line>("Weapongrp_Avrel.txt", Apply, Store, DatUtils.ObjectIdKey);
-        TableFile.ReadRows("Weapongrp_pellion.txt", ReadColumns, skipHeader: true);
     }
+
+    /// <summary>Completes the weapons by id with their combat values and adds those the key-value file lacks.</summary>
+    public void ReadWeaponPellion() => TableFile.ReadRows("Weapongrp_pellion.txt", ReadColumns, skipHeader: true);
 
     private static void Apply(Line line, ReadOnlySpan<char> key, ReadOnlySpan<char> value)
     {
@@ -61,7 +69,8 @@ public sealed class WeapongrpTable : Table<WeapongrpTable>
     private void Store(Line line)
     {
         line.Grp.WeaponType = WeaponClassifier.GetType(line.Kind, line.Grp, line.Handness);
-        WeaponGrps.TryAdd(line.Grp.ObjectId, line.Grp);
+        if (ItemTable.Instance.ShouldLoadItem(line.Grp.ObjectId))
+            WeaponGrps.TryAdd(line.Grp.ObjectId, line.Grp);
     }
 
     private void ReadColumns(TableRow row)
