@@ -22,26 +22,6 @@ public partial class SSQMainBoard : UIScript
 
     private const string W = "SSQMainBoard.";
 
-    public struct SSQStatusInfo
-    {
-        public int m_nSSQStatus;
-        public int m_nSSQTeam;
-        public int m_nSelectedSeal;
-        public int m_nContribution;
-        public int m_nTeam1HuntingMark;
-        public int m_nTeam2HuntingMark;
-        public int m_nTeam1MainEventMark;
-        public int m_nTeam2MainEventMark;
-        public int m_nTeam1Per;
-        public int m_nTeam2Per;
-        public int m_nTeam1TotalMark;
-        public int m_nTeam2TotalMark;
-        public int m_nPeriod;
-        public int m_nMsgNum1;
-        public int m_nMsgNum2;
-        public int m_nSealStoneDirev;
-    }
-
     public struct SSQPreStatusInfo
     {
         public int m_nWinner;

@@ -325,15 +325,5 @@ public sealed class ExpBarWnd : UICommonAPI
     }
 
     private static DrawItemInfo Picture(string? texture, int size, int x, int y) =>
-        new()
-        {
-            eType = EDrawItemType.DIT_TEXTURE,
-            u_strTexture = texture,
-            u_nTextureWidth = size,
-            u_nTextureHeight = size,
-            u_nTextureUWidth = size,
-            u_nTextureUHeight = size,
-            nOffSetX = x,
-            nOffSetY = y,
-        };
+        DrawTex(texture, size, size, size, size, x, y);
 }
