@@ -184,73 +184,20 @@ public class PartyWnd : UICommonAPI
         m_LeaderIcon[from].GetTooltipCustomType(ref tooltip);
         m_LeaderIcon[to].SetTooltipCustomType(tooltip);
 
-        foreach (var bars in (BarHandle[][])[m_BarCP, m_BarHP, m_BarMP])
-        {
-            var (max, current) = bars[from].GetValue();
-            bars[to].SetValue(max, current);
-        }
-
-        foreach (var strip in Strips)
-        {
-            strip[to].Clear();
-            for (var r = 0; r < strip[from].GetRowCount(); r++)
-            {
-                strip[to].AddRow();
-                for (var c = 0; c < strip[from].GetColCount(r); c++)
-                {
-                    var icon = new StatusIconInfo();
-                    strip[from].GetItem(r, c, ref icon);
-                    strip[to].AddCol(r, icon);
-                }
-            }
-        }
+        PartyRows.CopyGauges([m_BarCP, m_BarHP, m_BarMP], Strips, to, from);
     }
 
     public virtual void ResizeWnd()
     {
         var small = GetOptionBool("Game", "SmallPartyWnd");
-        if (m_CurCount > 0)
-        {
-            var rect = m_wndTop.GetRect();
-            m_wndTop.SetWindowSize(rect.nWidth, NPARTYSTATUS_HEIGHT * m_CurCount);
-            m_wndTop.SetResizeFrameSize(10, NPARTYSTATUS_HEIGHT * m_CurCount);
-            if (small)
-                m_wndTop.HideWindow();
-            else
-                m_wndTop.ShowWindow();
-            for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-            {
-                if (i < m_CurCount)
-                    m_PartyStatus[i].ShowWindow();
-                else
-                    m_PartyStatus[i].HideWindow();
-            }
-        }
-        else
-            m_wndTop.HideWindow();
+        PartyRows.Fit(m_wndTop, m_PartyStatus, m_CurCount, NPARTYSTATUS_HEIGHT, !small);
     }
 
-    public virtual int FindPartyID(int id)
-    {
-        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-        {
-            if (m_arrID[i] == id)
-                return i;
-        }
-
-        return -1;
-    }
+    public virtual int FindPartyID(int id) => PartyRows.Find(m_arrID, id);
 
     public virtual void HandlePartyAddParty(string param)
     {
-        var id = ParamInt(param, "ID");
-        if (id < 1 || m_CurCount >= NPARTYSTATUS_MAXCOUNT)
-            return;
-
-        m_CurCount++;
-        ResizeWnd();
-        m_arrID[m_CurCount - 1] = id;
-        UpdateStatus(m_CurCount - 1, param);
+        PartyRows.Add(ParamInt(param, "ID"), m_arrID, ref m_CurCount, ResizeWnd, row => UpdateStatus(row, param));
     }
 
     public virtual void HandlePartyUpdateParty(string param)
@@ -265,15 +212,7 @@ public class PartyWnd : UICommonAPI
         var id = ParamInt(param, "ID");
         if (id < 1)
             return;
-        var row = FindPartyID(id);
-        if (row < 0)
-            return;
-
-        for (var k = row; k < m_CurCount - 1; k++)
-            CopyStatus(k, k + 1);
-        ClearStatus(m_CurCount - 1);
-        m_CurCount--;
-        ResizeWnd();
+        PartyRows.Delete(FindPartyID(id), ref m_CurCount, CopyStatus, ClearStatus, ResizeWnd);
     }
 
     public virtual void HandlePartyDeleteAllParty() => Clear();
