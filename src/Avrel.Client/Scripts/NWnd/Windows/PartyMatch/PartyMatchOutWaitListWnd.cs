@@ -71,14 +71,12 @@ public class PartyMatchOutWaitListWnd : PartyMatchWndCommon
     public override void OnDBClickListCtrlRecord(string name)
     {
         if (name == "WaitListCtrl")
-            SetChatMessage("\"" + UIAPI_LISTCTRL.GetSelectedRecord(Players).LVDataList[0].szData + " ");
+            WhisperTo(SelectedName(Players));
     }
 
     public virtual void HandlePartyMatchWaitListStart(string param)
     {
-        entire_page = U.Div(ParamInt(param, "AllCount"), PartyMatchWaitListWnd.PlayersAPage) + 1;
-        UIAPI_TEXTBOX.SetText(Window + ".MemberCount", U.Str(current_page) + "/" + U.Str(entire_page));
-        UIAPI_LISTCTRL.DeleteAllItem(Players);
+        entire_page = StartWaitListPage(Window, current_page, param);
         CheckButtonAlive();
     }
 
@@ -110,12 +108,7 @@ public class PartyMatchOutWaitListWnd : PartyMatchWndCommon
         PartyMatchAPI.RequestPartyMatchWaitList(current_page, minLevel, maxLevel, OutsideRooms);
     }
 
-    public virtual void OnWhisperButtonClick()
-    {
-        var name = UIAPI_LISTCTRL.GetSelectedRecord(Players).LVDataList[0].szData;
-        if (!string.IsNullOrEmpty(name))
-            SetChatMessage("\"" + name + " ");
-    }
+    public virtual void OnWhisperButtonClick() => WhisperSelected(Players);
 
     public virtual void OnInviteButtonClick()
     {
@@ -123,14 +116,7 @@ public class PartyMatchOutWaitListWnd : PartyMatchWndCommon
         MakeRoomFirst(row.nReserved1, row.LVDataList[0].szData ?? "");
     }
 
-    public virtual void OnCloseButtonClick()
-    {
-        if (GetScript("PartyMatchWnd") is not PartyMatchWnd list)
-            return;
-
-        list.SetWaitListWnd(false);
-        list.ShowHideWaitListWnd();
-    }
+    public virtual void OnCloseButtonClick() => CloseWaitList();
 
     /// <summary>Opens the form for a room that takes both players' levels; confirming it invites the player.</summary>
     public virtual void MakeRoomFirst(int targetLevel, string name)
@@ -153,16 +139,7 @@ public class PartyMatchOutWaitListWnd : PartyMatchWndCommon
         UIAPI_WINDOW.SetFocus(Form);
     }
 
-    public virtual void CheckButtonAlive()
-    {
-        var (prev, next) = (Window + ".prev_btn", Window + ".next_btn");
-        UIAPI_WINDOW.EnableWindow(prev);
-        UIAPI_WINDOW.EnableWindow(next);
-        if (current_page == 1)
-            UIAPI_WINDOW.DisableWindow(prev);
-        if (current_page == entire_page)
-            UIAPI_WINDOW.DisableWindow(next);
-    }
+    public virtual void CheckButtonAlive() => EnablePageButtons(Window, current_page, entire_page);
 
     private void ReadBounds() =>
         (minLevel, maxLevel) = (U.ToInt(UIAPI_EDITBOX.GetString(MinEdit)), U.ToInt(UIAPI_EDITBOX.GetString(MaxEdit)));

@@ -75,7 +75,7 @@ public class PartyMatchWaitListWnd : PartyMatchWndCommon
     public override void OnDBClickListCtrlRecord(string name)
     {
         if (name == "WaitListCtrl")
-            SetChatMessage("\"" + UIAPI_LISTCTRL.GetSelectedRecord(Players).LVDataList[0].szData + " ");
+            WhisperTo(SelectedName(Players));
     }
 
     public virtual void HandlePartyMatchRoomStart(string param)
@@ -90,9 +90,7 @@ public class PartyMatchWaitListWnd : PartyMatchWndCommon
 
     public virtual void HandlePartyMatchWaitListStart(string param)
     {
-        entire_page = U.Div(ParamInt(param, "AllCount"), PlayersAPage) + 1;
-        UIAPI_TEXTBOX.SetText(Window + ".MemberCount", U.Str(current_page) + "/" + U.Str(entire_page));
-        UIAPI_LISTCTRL.DeleteAllItem(Players);
+        entire_page = StartWaitListPage(Window, current_page, param);
         CheckButtonAlive();
     }
 
@@ -116,33 +114,11 @@ public class PartyMatchWaitListWnd : PartyMatchWndCommon
         OnRefreshButtonClick();
     }
 
-    public virtual void OnWhisperButtonClick()
-    {
-        var name = UIAPI_LISTCTRL.GetSelectedRecord(Players).LVDataList[0].szData;
-        if (!string.IsNullOrEmpty(name))
-            SetChatMessage("\"" + name + " ");
-    }
+    public virtual void OnWhisperButtonClick() => WhisperSelected(Players);
 
-    public virtual void OnInviteButtonClick() =>
-        PartyMatchAPI.RequestAskJoinPartyRoom(UIAPI_LISTCTRL.GetSelectedRecord(Players).LVDataList[0].szData);
+    public virtual void OnInviteButtonClick() => PartyMatchAPI.RequestAskJoinPartyRoom(SelectedName(Players));
 
-    public virtual void OnCloseButtonClick()
-    {
-        if (GetScript("PartyMatchWnd") is not PartyMatchWnd list)
-            return;
+    public virtual void OnCloseButtonClick() => CloseWaitList();
 
-        list.SetWaitListWnd(false);
-        list.ShowHideWaitListWnd();
-    }
-
-    public virtual void CheckButtonAlive()
-    {
-        var (prev, next) = (Window + ".prev_btn", Window + ".next_btn");
-        UIAPI_WINDOW.EnableWindow(prev);
-        UIAPI_WINDOW.EnableWindow(next);
-        if (current_page == 1)
-            UIAPI_WINDOW.DisableWindow(prev);
-        if (current_page == entire_page)
-            UIAPI_WINDOW.DisableWindow(next);
-    }
+    public virtual void CheckButtonAlive() => EnablePageButtons(Window, current_page, entire_page);
 }

@@ -1,6 +1,9 @@
 namespace Avrel.Client.NWnd;
 
-/// <summary>The base of the party room and the two waiting lists: the band of ten levels that a level falls in.</summary>
+/// <summary>
+/// The base of the party room and the two waiting lists: the band of ten levels that a level falls in, and what the
+/// two waiting lists do alike with their pages, whispers and closing.
+/// </summary>
 public class PartyMatchWndCommon : UIScript
 {
     private const int TopBand = 70;
@@ -45,4 +48,49 @@ public class PartyMatchWndCommon : UIScript
             nTextureWidth = 11,
             nTextureHeight = 11,
         };
+
+    /// <summary>Takes the first packet of a waiting list: the page count is shown and the old rows go; returns the pages.</summary>
+    protected int StartWaitListPage(string window, int currentPage, string param)
+    {
+        var entirePage = U.Div(ParamInt(param, "AllCount"), PartyMatchWaitListWnd.PlayersAPage) + 1;
+        UIAPI_TEXTBOX.SetText(window + ".MemberCount", U.Str(currentPage) + "/" + U.Str(entirePage));
+        UIAPI_LISTCTRL.DeleteAllItem(window + ".WaitListCtrl");
+        return entirePage;
+    }
+
+    /// <summary>The page buttons of a waiting list: no going back from the first page or on from the last.</summary>
+    protected static void EnablePageButtons(string window, int currentPage, int entirePage)
+    {
+        var (prev, next) = (window + ".prev_btn", window + ".next_btn");
+        UIAPI_WINDOW.EnableWindow(prev);
+        UIAPI_WINDOW.EnableWindow(next);
+        if (currentPage == 1)
+            UIAPI_WINDOW.DisableWindow(prev);
+        if (currentPage == entirePage)
+            UIAPI_WINDOW.DisableWindow(next);
+    }
+
+    /// <summary>The name in the selected row of a list.</summary>
+    protected static string? SelectedName(string list) => UIAPI_LISTCTRL.GetSelectedRecord(list).LVDataList[0].szData;
+
+    /// <summary>Starts a whisper to the player in the chat line.</summary>
+    protected void WhisperTo(string? name) => SetChatMessage("\"" + name + " ");
+
+    /// <summary>Whispers to the selected player, if a row is selected.</summary>
+    protected void WhisperSelected(string list)
+    {
+        var name = SelectedName(list);
+        if (!string.IsNullOrEmpty(name))
+            WhisperTo(name);
+    }
+
+    /// <summary>Closes the waiting list that the room list has open.</summary>
+    protected void CloseWaitList()
+    {
+        if (GetScript("PartyMatchWnd") is not PartyMatchWnd list)
+            return;
+
+        list.SetWaitListWnd(false);
+        list.ShowHideWaitListWnd();
+    }
 }
