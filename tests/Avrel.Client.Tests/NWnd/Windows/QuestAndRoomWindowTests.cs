@@ -310,6 +310,13 @@ public sealed class QuestAndRoomWindowTests : ClientTest
         Assert.True(room.m_bPartyMatchRoomStart);
         Assert.Equal("10-20", Text("PartyMatchRoomWnd.LevelLimit"));
 
+        // The room's waiting list reads the same packet alike, and a key a later one lacks keeps its value in both.
+        var inside = UIScript.GetScript<PartyMatchWaitListWnd>()!;
+        Assert.Equal((4, 6, 10, 20), (inside.RoomNumber, inside.MaxPartyMemberCount, inside.MinLevel, inside.MaxLevel));
+        ExecuteEvent(EV_PartyMatchRoomStart, "MaxMember=8 ZoneID=3");
+        Assert.Equal((4, 8, 3), (room.RoomNumber, room.MaxPartyMemberCount, room.RoomZoneID));
+        Assert.Equal((4, 8, 3), (inside.RoomNumber, inside.MaxPartyMemberCount, inside.RoomZoneID));
+
         room.MyMembershipType = 7;
         room.OnClickButton("ExitButton");
         Assert.True(room.m_bRequestExitPartyRoom, "An unknown role sends nothing but still asks to leave.");
