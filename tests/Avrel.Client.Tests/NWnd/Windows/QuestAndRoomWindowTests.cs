@@ -126,6 +126,27 @@ public sealed class QuestAndRoomWindowTests : ClientTest
     }
 
     [Fact]
+    public void AnAbandonAskedAgainWhileTheFirstIsOpenAbandonsTheQuestFirstAskedAbout()
+    {
+        BuildQuests();
+        var tree = UIScript.GetScript<QuestTreeWnd>()!;
+        ExecuteEvent(EV_QuestListStart);
+        foreach (var quest in new[] { 257, 303 })
+            ExecuteEvent(EV_QuestList, $"QuestID={quest} Level=1 Completed=0");
+        ExecuteEvent(EV_QuestListEnd);
+
+        UIAPI_TREECTRL.SetExpandedNode("QuestTreeWnd.MainTree", "root.257", true);
+        tree.OnClickButton("btnAbort");
+        UIAPI_TREECTRL.SetExpandedNode("QuestTreeWnd.MainTree", "root.303", true);
+        tree.OnClickButton("btnAbort");
+        Assert.Equal((257, "root.257"), (tree.m_DeleteQuestID, tree.m_DeleteNodeName));
+
+        UIScript.GetScript<DialogBox>()!.OnClickButton("OKButton");
+        Assert.False(UIAPI_TREECTRL.IsNodeNameExist("QuestTreeWnd.MainTree", "root.257"));
+        Assert.True(UIAPI_TREECTRL.IsNodeNameExist("QuestTreeWnd.MainTree", "root.303"));
+    }
+
+    [Fact]
     public void PinnedLinesGreyAtTheirCountAndRowsMoveUpWhenOneGoes()
     {
         BuildQuests();
