@@ -91,5 +91,11 @@ public partial class ScriptWindowsSocialScenario
         Assert.Equal(0, compact.m_CurCount);
         await ScriptWindowStage.Sweep("PartyWndCompact");
         Assert.False(UIScript.GetOptionBool("Game", "SmallPartyWnd"));
+        // The sweep's options button left the options open, with no party window left to close them from: they are
+        // closed as that button would, so that they lie under no later picture.
+        if (ScriptWindowStage.IsShown("PartyWndOption"))
+            ScriptWindowStage.Script<PartyWndOption>("PartyWndOption").ShowPartyWndOption();
+        await Frames(2);
+        Assert.False(ScriptWindowStage.IsShown("PartyWndOption"));
     }
 }
