@@ -91,11 +91,10 @@ public partial class ScriptWindowsSocialScenario
         Assert.Equal(0, compact.m_CurCount);
         await ScriptWindowStage.Sweep("PartyWndCompact");
         Assert.False(UIScript.GetOptionBool("Game", "SmallPartyWnd"));
-        // The sweep's options button left the options open, with no party window left to close them from: they are
-        // closed as that button would, so that they lie under no later picture.
-        if (ScriptWindowStage.IsShown("PartyWndOption"))
-            ScriptWindowStage.Script<PartyWndOption>("PartyWndOption").ShowPartyWndOption();
+        // The sweep's options button left the options open, and the sweep's own showing and hiding of the windows
+        // passes by the flag that the button keeps: both are put back, so that the options lie under no later picture.
+        ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("PartyWndOption"));
+        ScriptWindowStage.Script<PartyWndOption>("PartyWndOption").m_OptionShow = false;
         await Frames(2);
-        Assert.False(ScriptWindowStage.IsShown("PartyWndOption"));
     }
 }
