@@ -31,10 +31,10 @@ public sealed class QuestNameTable : Table<QuestNameTable>
     public void Initialize()
     {
         _questNames = [];
-        TableFile.ReadRows("Questname-e_pellion.txt", Read, skipHeader: true);
+        TableFile.ReadRows("Questname-e_pellion.txt", ReadQuestNamePellion, skipHeader: true);
     }
 
-    private void Read(TableRow row)
+    private void ReadQuestNamePellion(TableRow row)
     {
         var step = new QuestName
         {

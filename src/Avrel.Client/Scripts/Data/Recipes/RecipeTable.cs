@@ -22,10 +22,10 @@ public sealed class RecipeTable : Table<RecipeTable>
     public void Initialize()
     {
         Recipes = [];
-        TableFile.ReadRows("Recipe-c_pellion.txt", Read, skipHeader: true);
+        TableFile.ReadRows("Recipe-c_pellion.txt", ReadRecipePellion, skipHeader: true);
     }
 
-    private void Read(TableRow row)
+    private void ReadRecipePellion(TableRow row)
     {
         var recipe = new RecipeData
         {
