@@ -104,6 +104,9 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await Frames(2);
         Assert.Contains(rows.Records, row => row.LVDataList[1].szData == U.Str(quest));
         await Shot("search-quests", "GMFindTreeWnd");
+        await stage.Click("GMFindTreeWnd.ComboBox");
+        await Shot("search-kinds", "GMFindTreeWnd");
+        await stage.Click("GMFindTreeWnd.ComboBox");
         for (var kind = 0; kind < 7; kind++)
         {
             search.ShowList("", kind);
