@@ -90,8 +90,8 @@ public partial class SSQMainBoard
                 {
                     m_nSSQStatus = status,
                     m_nEventType = type,
-                    m_Team1MemberName = [.. Enumerable.Repeat("", PARTYMEMBER_MAX)],
-                    m_Team2MemberName = [.. Enumerable.Repeat("", PARTYMEMBER_MAX)],
+                    m_Team1MemberName = new(Enumerable.Repeat("", PARTYMEMBER_MAX)),
+                    m_Team2MemberName = new(Enumerable.Repeat("", PARTYMEMBER_MAX)),
                 };
                 ParseInt(param, "EventNo_" + key, ref room.m_nEventNo);
                 ParseInt(param, "WinPoint_" + key, ref room.m_nWinPoint);
@@ -104,7 +104,7 @@ public partial class SSQMainBoard
         }
     }
 
-    private static void ReadMembers(string param, string team, string key, string[] names)
+    private static void ReadMembers(string param, string team, string key, UArray<string> names)
     {
         var count = 0;
         ParseInt(param, team + "Num_" + key, ref count);
@@ -112,7 +112,7 @@ public partial class SSQMainBoard
         {
             var name = "";
             ParseString(param, team + "MemberName_" + key + "_" + U.Str(k), ref name);
-            names[k] = name;
+            names.W(k) = name;
         }
     }
 
@@ -170,7 +170,7 @@ public partial class SSQMainBoard
         Item(MainTree, member, Blank(4));
     }
 
-    private static void Team(string node, int side, int score, string[] members)
+    private static void Team(string node, int side, int score, UArray<string> members)
     {
         Item(MainTree, node, TextItem(GetSSQTeamName(side), Grey, x: 5));
         Item(MainTree, node, TextItem(GetSystemString(830), Grey, 5, 4, lineBreak: true));
