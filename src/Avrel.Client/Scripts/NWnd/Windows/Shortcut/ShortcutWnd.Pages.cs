@@ -47,7 +47,7 @@ public partial class ShortcutWnd
 
     public void HandleShortcutPageUpdate(string param)
     {
-        var page = -1;
+        var page = 0;
         ParseInt(param, "ShortcutPage", ref page);
         if (page is < 0 or >= MAX_Page)
             return;
@@ -99,7 +99,7 @@ public partial class ShortcutWnd
 
     public void HandleShortcutJoypad(string param)
     {
-        var onOff = -1;
+        var onOff = 0;
         ParseInt(param, "OnOff", ref onOff);
         if (onOff is not (0 or 1))
             return;
