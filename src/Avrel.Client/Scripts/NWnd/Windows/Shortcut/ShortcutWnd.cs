@@ -283,11 +283,7 @@ public partial class ShortcutWnd : UICommonAPI
             HideWindow(Root + Joypad);
             HideWindow(Root + JoypadExpand);
             m_ShortcutWndName = m_IsVertical ? Vertical : Horizontal;
-            var rect = UIAPI_WINDOW.GetRect(Bar);
-            if (m_IsVertical && rect.nY < 0)
-                UIAPI_WINDOW.MoveTo(Bar, rect.nX, 0);
-            else if (!m_IsVertical && rect.nX < 0)
-                UIAPI_WINDOW.MoveTo(Bar, 0, rect.nY);
+            KeepOnScreen();
             HideWindow(Root + (m_IsVertical ? Horizontal : Vertical));
             ShowWindow(Bar);
             SetShown(Bar + ".JoypadBtn", m_IsJoypadOn);
@@ -303,6 +299,16 @@ public partial class ShortcutWnd : UICommonAPI
         SetCurPage4(CurrentShortcutPage4);
         m_IsShortcutExpand = m_IsExpand1 || !(m_IsExpand2 || m_IsExpand3);
         HandleExpandButton();
+    }
+
+    /// <summary>A bar down whose top is above the screen comes down to it; a bar across left of it comes right.</summary>
+    private void KeepOnScreen()
+    {
+        var rect = UIAPI_WINDOW.GetRect(Bar);
+        if (m_IsVertical && rect.nY < 0)
+            UIAPI_WINDOW.MoveTo(Bar, rect.nX, 0);
+        else if (!m_IsVertical && rect.nX < 0)
+            UIAPI_WINDOW.MoveTo(Bar, 0, rect.nY);
     }
 
     public void Lock() => SetLocked(true);
@@ -335,6 +341,8 @@ public partial class ShortcutWnd : UICommonAPI
         UIAPI_WINDOW.SetAnchor(Root + now, Root + old, "BottomRight", "BottomRight", 0, 0);
         UIAPI_WINDOW.ClearAnchor(Root + now);
         UIAPI_WINDOW.SetAnchor(Root + old, Root + now, "BottomRight", "BottomRight", 0, 0);
+        // Turned about its corner, a bar down can reach above the screen, its page buttons with it.
+        KeepOnScreen();
         if (m_IsExpand3)
         {
             AnchorShots("_3");
