@@ -241,6 +241,27 @@ public sealed class MenuWindowTests : ClientTest
         Assert.NotNull(system);
     }
 
+    [Fact]
+    public void AFestivalRoomShowsEachTeamUnderItsOwnNameWithItsOwnScoreAndMembers()
+    {
+        var room = new SSQMainEventInfo
+        {
+            m_nTeam1Score = 5,
+            m_nTeam2Score = 3,
+            m_Team1MemberName = new(["Ilsa", "", "Osric"]),
+            m_Team2MemberName = new(["Rosa"]),
+        };
+        var texts = SSQMainBoard
+            .MemberItems(room)
+            .Where(item => item.eType == EXMLTreeNodeItemType.XTNITEM_TEXT)
+            .Select(item => item.t_strText);
+        string[] dawn = [Str(814), Str(830), "3", Str(832), "Rosa"];
+        string[] dusk = [Str(815), Str(830), "5", Str(832), "Ilsa", "Osric"];
+        Assert.Equal([.. dawn, .. dusk], texts);
+    }
+
+    private static string Str(int id) => UIScript.GetSystemString(id);
+
     [Theory]
     [InlineData(1920, 1080, 173, 54, -32)]
     [InlineData(1024, 768, 123, 38, -23)]

@@ -164,20 +164,30 @@ public partial class SSQMainBoard
             return;
         }
 
-        Team(member, SSQT_DAWN, room.m_nTeam1Score, room.m_Team1MemberName);
-        Item(MainTree, member, Blank(20));
-        Team(member, SSQT_DUSK, room.m_nTeam2Score, room.m_Team2MemberName);
-        Item(MainTree, member, Blank(4));
+        foreach (var item in MemberItems(room))
+            Item(MainTree, member, item);
     }
 
-    private static void Team(string node, int side, int score, UArray<string> members)
+    /// <summary>
+    /// The two teams of a room, Dawn's first: each under its own name, with its own score and members, as the result
+    /// line above and the status tab count them (side 1, the first team, is Dusk).
+    /// </summary>
+    public static IEnumerable<XMLTreeNodeItemInfo> MemberItems(SSQMainEventInfo room) =>
+        [
+            .. TeamItems(SSQT_DAWN, room.m_nTeam2Score, room.m_Team2MemberName),
+            Blank(20),
+            .. TeamItems(SSQT_DUSK, room.m_nTeam1Score, room.m_Team1MemberName),
+            Blank(4),
+        ];
+
+    private static IEnumerable<XMLTreeNodeItemInfo> TeamItems(int side, int score, UArray<string> members)
     {
-        Item(MainTree, node, TextItem(GetSSQTeamName(side), Grey, x: 5));
-        Item(MainTree, node, TextItem(GetSystemString(830), Grey, 5, 4, lineBreak: true));
-        Item(MainTree, node, TextItem(U.Str(score), Gold, 5, 4));
-        Item(MainTree, node, TextItem(GetSystemString(832), Grey, 5, 4, lineBreak: true));
+        yield return TextItem(GetSSQTeamName(side), Grey, x: 5);
+        yield return TextItem(GetSystemString(830), Grey, 5, 4, lineBreak: true);
+        yield return TextItem(U.Str(score), Gold, 5, 4);
+        yield return TextItem(GetSystemString(832), Grey, 5, 4, lineBreak: true);
         foreach (var name in members.Where(name => name.Length > 0))
-            Item(MainTree, node, TextItem(name, Gold, 5, 4, lineBreak: true));
+            yield return TextItem(name, Gold, 5, 4, lineBreak: true);
     }
 
     public static string ResultText(in SSQMainEventInfo room) =>
