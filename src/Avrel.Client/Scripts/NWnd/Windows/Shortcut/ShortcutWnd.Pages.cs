@@ -45,20 +45,12 @@ public partial class ShortcutWnd
             );
     }
 
+    /// <summary>The game's answer with the main bar's page; a page outside the ten is ignored.</summary>
     public void HandleShortcutPageUpdate(string param)
     {
         var page = 0;
         ParseInt(param, "ShortcutPage", ref page);
-        if (page is < 0 or >= MAX_Page)
-            return;
-
-        CurrentShortcutPage = page;
-        UIAPI_TEXTBOX.SetText(Bar + ".PageNumTextBox", U.Str(page + 1));
-        for (var slot = 1; slot <= MAX_ShortcutPerPage; slot++)
-            UIAPI_SHORTCUTITEMWINDOW.UpdateShortcut(
-                Bar + ".Shortcut" + U.Str(slot),
-                page * MAX_ShortcutPerPage + slot - 1
-            );
+        SetBarPage(page, ref CurrentShortcutPage, Bar);
     }
 
     public void HandleShortcutUpdate(string param)
