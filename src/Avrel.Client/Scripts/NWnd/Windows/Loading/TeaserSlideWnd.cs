@@ -104,14 +104,13 @@ public class TeaserSlideWnd : UICommonAPI
             m_Meeting4,
             m_Frame,
             m_OutsideFrame,
-            .. Subtitles,
-            m_blankback,
-            m_blankback1,
-            m_blankback2,
-            m_WhiteOut,
-            m_LogoWhite,
             m_FrameWnd,
+            .. FullScreens,
         ];
+
+    /// <summary>The subtitles, the blank backs, the white-out and the white logo, which cover the 4:3 area.</summary>
+    private WindowHandle[] FullScreens =>
+        [.. Subtitles, m_blankback, m_blankback1, m_blankback2, m_WhiteOut, m_LogoWhite];
 
     public override void OnLoad()
     {
@@ -452,12 +451,7 @@ public class TeaserSlideWnd : UICommonAPI
             m_Meeting3,
             m_Meeting4,
             m_FrameWnd,
-            .. Subtitles,
-            m_blankback,
-            m_blankback1,
-            m_blankback2,
-            m_WhiteOut,
-            m_LogoWhite,
+            .. FullScreens,
         ];
         foreach (var part in fitted)
             part.SetWindowSizeRel43(1, 1, 0, 0);
