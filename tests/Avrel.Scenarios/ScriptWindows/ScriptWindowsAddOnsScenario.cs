@@ -52,6 +52,8 @@ public sealed partial class ScriptWindowsAddOnsScenario : BilingualScenario
             await Buffs(stage);
             await Search(stage);
             await EventMatch(stage);
+            await GameMasterPanel();
+            await EventMatchObserver();
             foreach (var window in Windows)
                 await ScriptWindowStage.Sweep(window);
         }
