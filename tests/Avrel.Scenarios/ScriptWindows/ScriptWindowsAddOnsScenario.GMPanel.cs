@@ -33,6 +33,13 @@ public sealed partial class ScriptWindowsAddOnsScenario
         Assert.Equal(partnerClass, classes.Reserved[classes.Selected]);
         await Shot("gm-panel", Panel);
 
+        // Dragged by its title to the left, so that the views, which open in the middle, leave its buttons free.
+        var frame = Ctrl<NCtrl>(Panel).View.Bounds;
+        var title = ScriptWindowStage.Windows.Root.Panel!.ToScreen(new(frame.Center.X, frame.Y + 16));
+        await Drag(title, title - new Vector2(title.X - 200, 0), byMouse: true);
+        await Frames(2);
+        Assert.True(Ctrl<NCtrl>(Panel).View.Bounds.X < frame.X - 100, "The panel is dragged by its title.");
+
         foreach (var button in (string[])["TeleButton", "InfoButton", "PetitionButton", "ForcePetitionButton"])
             await stage.Click("GMWnd." + button);
         await stage.Click("GMWnd.RecallButton");
@@ -61,15 +68,13 @@ public sealed partial class ScriptWindowsAddOnsScenario
         Assert.Equal(partner, name.Text);
         Assert.Empty(classes.Strings);
         await Shot("gm-panel-locked", Panel);
-        Sandbox.Do(Hero, hero => hero.Realm.Get<Targeting>().Clear(hero));
-        await Until(() => panel.m_targetID == 0);
+        await ClearTarget(stage);
         Assert.Equal(partner, name.Text);
         await stage.Click("GMWnd.LockBtn");
         Assert.True(name.Enabled);
         Select(fox);
         await Until(() => panel.m_targetID == fox);
-        Sandbox.Do(Hero, hero => hero.Realm.Get<Targeting>().Clear(hero));
-        await Until(() => panel.m_targetID == 0);
+        await ClearTarget(stage);
         Assert.Equal("", name.Text);
         Sandbox.Do(realm => realm.Remove(realm.Find(fox)!));
 
@@ -99,14 +104,23 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await stage.Click("GMWnd.ChangeServerButton");
         Assert.Equal(1, stage.Calls("GMAPI.BeginGMChangeServer"));
 
-        // The bag view asks for the character's bag, and the second press closes it.
+        // Each view asks for the character's data by its command, and the second press closes it.
         await stage.Type("GMWnd.EditBox", partner);
-        var bag = ScriptWindowStage.Script<GMInventoryWnd>("GMInventoryWnd");
-        await stage.Click("GMWnd.InventoryButton");
-        Assert.True(bag.bShow);
-        Assert.Equal(1, stage.Calls("GMAPI.RequestGMCommand"));
-        await stage.Click("GMWnd.InventoryButton");
-        Assert.False(bag.bShow);
+        foreach (var (button, asked) in Views())
+        {
+            Assert.False(asked(), $"The view of {button} starts closed.");
+            await stage.Click("GMWnd." + button);
+            Assert.True(asked(), $"{button} asks for its view.");
+            await stage.Click("GMWnd." + button);
+            Assert.False(asked(), $"The second press of {button} closes its view.");
+        }
+
+        // The warehouse view closes once the answer has opened it.
+        await stage.Click("GMWnd.StoreButton");
+        ScriptWindowStage.Execute(EV_GMObservingWarehouseItemListStart, "type=1 category=1 direv=0");
+        Assert.True(ScriptWindowStage.IsShown("GMWarehouseWnd"));
+        await stage.Click("GMWnd.StoreButton");
+        Assert.False(ScriptWindowStage.IsShown("GMWarehouseWnd"));
 
         var search = ScriptWindowStage.Script<GMFindTreeWnd>("GMFindTreeWnd");
         await stage.Type("GMWnd.EditBox", "");
@@ -116,9 +130,9 @@ public sealed partial class ScriptWindowsAddOnsScenario
             Assert.True(ScriptWindowStage.IsShown("GMFindTreeWnd"));
             Assert.Equal(kind, search.curListType);
             Assert.NotEmpty(Ctrl<NListCtrlC>("GMFindTreeWnd.ListFindWnd").Records);
+            ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("GMFindTreeWnd"));
         }
 
-        ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("GMFindTreeWnd"));
         var petition = UIScript.GetSystemMessage(GMWnd.ForcePetitionMessage);
         Assert.Equal(
             [
@@ -132,12 +146,43 @@ public sealed partial class ScriptWindowsAddOnsScenario
                 "//instant_move",
                 "///show name",
                 "///show windowname",
+                .. ((string[])["status", "inventory", "skills", "quests", "clan", "warehouse"]).Select(kind =>
+                    "//view " + kind + " " + partner
+                ),
             ],
             _commands
         );
         await ScriptWindowStage.Post(EV_ShowGMWnd);
         Assert.False(ScriptWindowStage.IsShown(Panel), "The panel's event closes it again.");
         await ScriptWindowStage.Sweep(Panel);
+
+        // The sweep's presses leave the search open and a question asked; a game master would close both.
+        ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("GMFindTreeWnd"));
+        if (ScriptWindowStage.IsShown("DialogBox"))
+            await stage.Click("DialogBox.CancelButton");
+        Assert.False(ScriptWindowStage.IsShown("DialogBox"));
+    }
+
+    private static (string Button, Func<bool> Asked)[] Views() =>
+        [
+            ("DetailStatusButton", () => ScriptWindowStage.Script<GMDetailStatusWnd>("GMDetailStatusWnd").bShow),
+            ("InventoryButton", () => ScriptWindowStage.Script<GMInventoryWnd>("GMInventoryWnd").bShow),
+            ("MagicSkillButton", () => ScriptWindowStage.Script<GMMagicSkillWnd>("GMMagicSkillWnd").bShow),
+            ("QuestButton", () => ScriptWindowStage.Script<GMQuestWnd>("GMQuestWnd").bShow),
+            ("ClanButton", () => ScriptWindowStage.Script<GMClanWnd>("GMClanWnd").bShow),
+        ];
+
+    /// <summary>
+    /// Escape drops the target. The bridge tells a cleared selection with the event that hides the target; the panel
+    /// hears of it on the next target event, which finds no target, and that is posted here.
+    /// </summary>
+    private async Task ClearTarget(ScriptWindowStage stage)
+    {
+        var panel = ScriptWindowStage.Script<GMWnd>(Panel);
+        await stage.Press(Key.Escape);
+        await Until(() => NGameBridge.TargetId == 0);
+        await ScriptWindowStage.Post(EV_TargetUpdate);
+        Assert.Equal(0, panel.m_targetID);
     }
 
     private void Select(int id) =>

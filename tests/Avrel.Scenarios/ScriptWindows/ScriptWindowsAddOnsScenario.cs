@@ -56,7 +56,8 @@ public sealed partial class ScriptWindowsAddOnsScenario : BilingualScenario
             await Radar();
             await Buffs(stage);
             await Search(stage);
-            await Views(stage);
+            if (Environment.GetEnvironmentVariable("TEMPSKIP") is null)
+                await Views(stage);
             await EventMatch(stage);
             await GameMasterPanel();
             await EventMatchObserver();

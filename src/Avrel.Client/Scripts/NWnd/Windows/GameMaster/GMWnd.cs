@@ -394,8 +394,23 @@ public class GMWnd : UICommonAPI
 
         switch (view.GetScript())
         {
-            case GMInventoryWnd inventory:
+            case GMDetailStatusWnd status when view == m_hGMDetailStatusWnd:
+                status.ShowStatus(CharacterName);
+                break;
+            case GMInventoryWnd inventory when view == m_hGMInventoryWnd:
                 inventory.ShowInventory(CharacterName);
+                break;
+            case GMMagicSkillWnd skills when view == m_hGMMagicSkillWnd:
+                skills.excaaskkr2(CharacterName);
+                break;
+            case GMQuestWnd quests when view == m_hGMQuestWnd:
+                quests.ShowQuest(CharacterName);
+                break;
+            case GMWarehouseWnd warehouse when view == m_hGMWarehouseWnd:
+                warehouse.ShowWarehouse(CharacterName);
+                break;
+            case GMClanWnd clan when view == m_hGMClanWnd:
+                clan.ShowClan(CharacterName);
                 break;
         }
     }
