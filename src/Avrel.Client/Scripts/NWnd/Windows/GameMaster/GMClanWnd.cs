@@ -74,20 +74,13 @@ public class GMClanWnd : ClanWnd
     /// <summary>Opens the view empty and asks for the character's clan, or closes the view when it has asked already.</summary>
     public virtual void ShowClan(string name)
     {
-        if (name.Length == 0)
-            return;
-
-        if (!bShow)
-        {
+        if (name.Length > 0 && !bShow)
             HandleGMObservingClan("");
-            GMAPI.RequestGMCommand(EGMCommandType.GMCOMMAND_ClanInfo, name);
-            bShow = true;
-            return;
-        }
-
-        Clear();
-        m_hOwnerWnd.HideWindow();
-        bShow = false;
+        GMView.Toggle(ref bShow, name, EGMCommandType.GMCOMMAND_ClanInfo, () =>
+        {
+            Clear();
+            m_hOwnerWnd.HideWindow();
+        });
     }
 
     public virtual void HandleGMObservingClan(string param)
