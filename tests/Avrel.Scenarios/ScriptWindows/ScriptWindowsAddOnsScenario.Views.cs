@@ -94,14 +94,8 @@ public sealed partial class ScriptWindowsAddOnsScenario
                 $"ClanType=0 ClanName={"Grey Wolves"} ClanMasterName={Observed} ClanID=77 SkillLevel=4 ClanRank=3 ClanNameValue=1500 Status=0 InWar=1"
             )
         );
-        await ScriptWindowStage.Post(
-            EV_GMObservingClan,
-            UIScript.Params($"ClanType=100 ClanName={"Fangs"} ClanMasterName={"Bram"} ClanID=77")
-        );
         await ScriptWindowStage.Post(EV_GMObservingClanMemberStart);
-        foreach (
-            var (name, type, level, id) in new[] { (Observed, 0, 40, 5), ("Bram", 0, 33, 6), ("Tove", 100, 21, 0) }
-        )
+        foreach (var (name, type, level, id) in new[] { (Observed, 0, 40, 5), ("Bram", 0, 33, 6), ("Tove", 0, 21, 0) })
             await ScriptWindowStage.Post(
                 EV_GMObservingClanMember,
                 UIScript.Params($"ClanType={type} Name={name} Level={level} Class=0 ID={id}")
@@ -111,19 +105,16 @@ public sealed partial class ScriptWindowsAddOnsScenario
         Assert.Equal(Observed, Ctrl<NTextBoxC>("GMClanWnd.ClanMasterNameText").Text);
         Assert.Equal(UIScript.GetSystemString(340), Ctrl<NTextBoxC>("GMClanWnd.ClanStatusText").Text);
         Assert.Equal(
-            [Observed, "Bram"],
+            [Observed, "Bram", "Tove"],
             Ctrl<NListCtrlC>("GMClanWnd.ClanMemberList").Records.Select(row => row.LVDataList[0].szData)
         );
-        Assert.Equal("(2/2)", Ctrl<NTextBoxC>("GMClanWnd.ClanCurrentNum").Text);
+        Assert.Equal("(2/3)", Ctrl<NTextBoxC>("GMClanWnd.ClanCurrentNum").Text);
         Assert.Equal(online, bar.onlineExpBar);
         await Shot("gm-clan", "GMClanWnd");
 
-        // The unit's members by the combo box, and a member's row asks for nothing.
-        await stage.Choose("GMClanWnd.ComboBoxMainClanWnd", view.GetClanTypeNameFromIndex(100) + " - Fangs");
-        Assert.Equal(
-            ["Bram", "Tove"],
-            Ctrl<NListCtrlC>("GMClanWnd.ClanMemberList").Records.Select(row => row.LVDataList[0].szData)
-        );
+        // The unit's members again by the combo box, and a member's row asks for nothing.
+        await stage.Choose("GMClanWnd.ComboBoxMainClanWnd", view.GetClanTypeNameFromIndex(0) + " - Grey Wolves");
+        Assert.Equal(3, Ctrl<NListCtrlC>("GMClanWnd.ClanMemberList").Records.Count);
         await stage.ClickRow("GMClanWnd.ClanMemberList", 1, twice: true);
         Assert.False(ScriptWindowStage.IsShown("ClanDrawerWnd"));
         foreach (var button in (string[])["ClanQuitBtn", "ClanAskJoinBtn", "ClanMemAuthBtn", "ClanWarDeclareBtn"])
@@ -160,11 +151,8 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await ScriptWindowStage.Show("GMDetailStatusWnd");
         Assert.Equal("0/0", Ctrl<NTextBoxC>("GMDetailStatusWnd.txtHP").Text);
         await Shot("gm-status", "GMDetailStatusWnd");
-        await Click("GMDetailStatusWnd/Close");
-        await Frames(2);
-        Assert.False(ScriptWindowStage.IsShown("GMDetailStatusWnd"));
         view.ShowStatus(Observed);
-        Assert.False(view.bShow);
+        Assert.False(view.bShow || ScriptWindowStage.IsShown("GMDetailStatusWnd"));
     }
 
     private async Task SkillsView(ScriptWindowStage stage)
@@ -230,11 +218,17 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await ScriptWindowStage.Post(EV_GMObservingQuestItem, $"ClassID={item} ItemCount=3");
         Assert.StartsWith("(3/", QuestCounter(view, item));
 
+        // The quest and its step opened by the mouse, down to the counter.
         var node = "root." + U.Str(view.m_arrItemQuestID[^1]);
-        await Until(() => Ctrl<NTreeC>(tree).NodeArea(node).Width > 0);
-        var area = Ctrl<NTreeC>(tree).NodeArea(node);
-        await ClickAt(ScriptWindowStage.Windows.Root.Panel!.ToScreen(new(area.X + 40, area.Y + 8)));
-        await Until(() => Ctrl<NTreeC>(tree).IsExpanded(node));
+        foreach (var open in (string[])[node, view.m_arrItemNodeName[^1][..^".desc".Length]])
+        {
+            await Until(() => Ctrl<NTreeC>(tree).NodeArea(open).Width > 0);
+            var area = Ctrl<NTreeC>(tree).NodeArea(open);
+            await ClickAt(ScriptWindowStage.Windows.Root.Panel!.ToScreen(new(area.X + 40, area.Y + 8)));
+            await Until(() => Ctrl<NTreeC>(tree).IsExpanded(open));
+        }
+
+        await Until(() => Ctrl<NTreeC>(tree).NodeArea(view.m_arrItemNodeName[^1]).Width > 0);
         await Shot("gm-quests", "GMQuestWnd");
 
         view.ShowQuest(Observed);

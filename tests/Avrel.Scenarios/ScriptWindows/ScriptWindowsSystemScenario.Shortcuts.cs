@@ -38,6 +38,11 @@ public partial class ScriptWindowsSystemScenario
                 Assert.True(ScriptWindowStage.IsShown(Across + "_3"));
                 Assert.Equal(Across + "_3", Ctrl<NCtrl>("AutoPotionsWnd").RelativeTo);
                 await Shot("shortcuts-across", "ShortcutWnd");
+                using (ScriptWindowStage.Lift(this, "AutoPotionsWnd"))
+                {
+                    await ScriptWindowStage.Show("AutoPotionsWnd");
+                    await Shot("shortcuts-potions", "AutoPotionsWnd");
+                }
             }
         }
 

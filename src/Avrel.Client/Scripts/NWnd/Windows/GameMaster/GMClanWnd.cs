@@ -2,8 +2,8 @@ namespace Avrel.Client.NWnd;
 
 /// <summary>
 /// Another character's clan, for the game master, on controls of its own: its standing and its units' members. The
-/// view only shows them: the clan window's buttons, which act for the player's own clan, are disabled, a member's row
-/// asks nothing, and the player's clan drawer, invitation and experience bar are left alone.
+/// view only shows them: the clan window's buttons, which act for the player's own clan, are disabled and do nothing, a
+/// member's row asks nothing, and the player's clan drawer, invitation and experience bar are left alone.
 /// </summary>
 public class GMClanWnd : ClanWnd
 {
@@ -74,20 +74,13 @@ public class GMClanWnd : ClanWnd
     /// <summary>Opens the view empty and asks for the character's clan, or closes the view when it has asked already.</summary>
     public virtual void ShowClan(string name)
     {
-        if (name.Length == 0)
-            return;
-
-        if (!bShow)
-        {
+        if (name.Length > 0 && !bShow)
             HandleGMObservingClan("");
-            GMAPI.RequestGMCommand(EGMCommandType.GMCOMMAND_ClanInfo, name);
-            bShow = true;
-            return;
-        }
-
-        Clear();
-        m_hOwnerWnd.HideWindow();
-        bShow = false;
+        GMView.Toggle(ref bShow, name, EGMCommandType.GMCOMMAND_ClanInfo, () =>
+        {
+            Clear();
+            m_hOwnerWnd.HideWindow();
+        });
     }
 
     public virtual void HandleGMObservingClan(string param)
@@ -106,6 +99,9 @@ public class GMClanWnd : ClanWnd
 
     /// <summary>The experience bar counts the player's own clan, not the one looked at.</summary>
     public override void SetEXPBarInfo() { }
+
+    // The clan window's buttons and a member's row ask the server about the player's own clan, or open its drawer.
+    public override void OnClickButton(string name) { }
 
     public override void OnClickListCtrlRecord(string name) { }
 

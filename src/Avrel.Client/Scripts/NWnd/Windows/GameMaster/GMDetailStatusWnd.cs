@@ -38,21 +38,8 @@ public class GMDetailStatusWnd : DetailStatusWnd
     }
 
     /// <summary>Asks for the character's sheet, or closes the view when it has asked already.</summary>
-    public virtual void ShowStatus(string name)
-    {
-        if (name.Length == 0)
-            return;
-
-        if (!bShow)
-        {
-            GMAPI.RequestGMCommand(EGMCommandType.GMCOMMAND_StatusInfo, name);
-            bShow = true;
-            return;
-        }
-
-        m_hOwnerWnd.HideWindow();
-        bShow = false;
-    }
+    public virtual void ShowStatus(string name) =>
+        GMView.Toggle(ref bShow, name, EGMCommandType.GMCOMMAND_StatusInfo, m_hOwnerWnd.HideWindow);
 
     /// <summary>Fills and shows the sheet once the observed character's record can be read.</summary>
     public virtual void HandleGMObservingUserInfoUpdate()

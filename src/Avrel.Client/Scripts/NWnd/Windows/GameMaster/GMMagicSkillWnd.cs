@@ -61,22 +61,12 @@ public class GMMagicSkillWnd : MagicSkillWnd
     }
 
     /// <summary>Asks for the character's skills, or closes the view when it has asked already.</summary>
-    public virtual void excaaskkr2(string name)
-    {
-        if (name.Length == 0)
-            return;
-
-        if (!bShow)
+    public virtual void excaaskkr2(string name) =>
+        GMView.Toggle(ref bShow, name, EGMCommandType.GMCOMMAND_SkillInfo, () =>
         {
-            GMAPI.RequestGMCommand(EGMCommandType.GMCOMMAND_SkillInfo, name);
-            bShow = true;
-            return;
-        }
-
-        Clear();
-        m_hOwnerWnd.HideWindow();
-        bShow = false;
-    }
+            Clear();
+            m_hOwnerWnd.HideWindow();
+        });
 
     /// <summary>A new list: every group empties, and the view shows.</summary>
     public virtual void supsadka()

@@ -49,21 +49,8 @@ public class GMQuestWnd : QuestTreeWnd
     }
 
     /// <summary>Asks for the character's quests, or closes the view when it has asked already.</summary>
-    public virtual void ShowQuest(string name)
-    {
-        if (name.Length == 0)
-            return;
-
-        if (!bShow)
-        {
-            GMAPI.RequestGMCommand(EGMCommandType.GMCOMMAND_QuestInfo, name);
-            bShow = true;
-            return;
-        }
-
-        m_hOwnerWnd.HideWindow();
-        bShow = false;
-    }
+    public virtual void ShowQuest(string name) =>
+        GMView.Toggle(ref bShow, name, EGMCommandType.GMCOMMAND_QuestInfo, m_hOwnerWnd.HideWindow);
 
     public virtual void HandleGMObservingQuestListStart()
     {
