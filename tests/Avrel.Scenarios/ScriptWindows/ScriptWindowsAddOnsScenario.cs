@@ -56,8 +56,7 @@ public sealed partial class ScriptWindowsAddOnsScenario : BilingualScenario
             await Radar();
             await Buffs(stage);
             await Search(stage);
-            if (Environment.GetEnvironmentVariable("TEMPSKIP") is null)
-                await Views(stage);
+            await Views(stage);
             await EventMatch(stage);
             await GameMasterPanel();
             await EventMatchObserver();
