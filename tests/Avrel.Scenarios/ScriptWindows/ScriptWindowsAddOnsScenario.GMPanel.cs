@@ -15,6 +15,9 @@ public sealed partial class ScriptWindowsAddOnsScenario
 
     private async Task GameMasterPanel()
     {
+        // Outside the stage the game refuses to show it, as it does in every ordinary game.
+        await ScriptWindowStage.Show(Panel);
+        Assert.False(ScriptWindowStage.IsShown(Panel), $"The game shows no {Panel}.");
         using var stage = ScriptWindowStage.Lift(this, Panel);
         var panel = ScriptWindowStage.Script<GMWnd>(Panel);
         var name = Ctrl<NEditBoxC>("GMWnd.EditBox");

@@ -13,6 +13,9 @@ public sealed partial class ScriptWindowsAddOnsScenario
 
     private async Task EventMatchObserver()
     {
+        // Outside the stage the game refuses to show it, as it does in every ordinary game.
+        await ScriptWindowStage.Show(Observer);
+        Assert.False(ScriptWindowStage.IsShown(Observer), $"The game shows no {Observer}.");
         using var stage = ScriptWindowStage.Lift(this, Observer);
         var observer = ScriptWindowStage.Script<EventMatchObserverWnd>(Observer);
         await ScriptWindowStage.Show(Observer);

@@ -248,7 +248,7 @@ public partial class EventMatchObserverWnd : UICommonAPI
                 ToggleMemberPanels();
                 break;
             case "EventMatchLockPosition":
-                var draggable = !(m_hPlayerWnd[0].Ctrl is null || m_hPlayerWnd[0].IsDraggable());
+                var draggable = m_hPlayerWnd[0].Ctrl is null || !m_hPlayerWnd[0].IsDraggable();
                 foreach (var window in PlacedWindows)
                     window.SetDraggable(draggable);
                 break;
