@@ -353,7 +353,8 @@ public sealed class AddOnWindowTests : SessionTest
     [Fact]
     public void TheRadarKnowsTownsByTheirExactNameAndCentresThePlayer()
     {
-        Build(File(Top("ZebRadarMapWnd"), Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        var system = Build(File(Top("ZebRadarMapWnd"), Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        system.ShowWindow(system.Find("ZebRadarMapWnd")!);
         var radar = UIScript.GetScript<ZebRadarMapWnd>()!;
         var map = UICommonAPI.GetTextureHandle("ZebRadarMapWnd.texMap");
 
@@ -374,16 +375,37 @@ public sealed class AddOnWindowTests : SessionTest
     }
 
     [Fact]
+    public void AHiddenRadarFollowsItsPlaceButPutsThePictureOnOnlyWhenShown()
+    {
+        var top = Top("ZebRadarMapWnd");
+        top.Hidden = 1;
+        var system = Build(File(top, Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        var radar = UIScript.GetScript<ZebRadarMapWnd>()!;
+        var map = UICommonAPI.GetTextureHandle("ZebRadarMapWnd.texMap");
+        radar.GetLocName("Town of Ilva");
+        Assert.Equal(("", 70900, false), (map.GetTextureName(), radar.LocalMapX, radar.isGlobal));
+
+        system.ShowWindow(system.Find("ZebRadarMapWnd")!);
+        Assert.Equal("KvUI_CH3.RadarMaps.town_of_ilva", map.GetTextureName());
+        radar.GetLocName("Nowhere");
+        Assert.Equal(ZebRadarMapWnd.GlobalMap, map.GetTextureName());
+    }
+
+    [Fact]
     public void TheRadarStopsWhileTheOptionHidesIt()
     {
         UIScript.SetOptionBool("Game", "HideRadar", true);
-        Build(File(Top("ZebRadarMapWnd"), Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        var system = Build(File(Top("ZebRadarMapWnd"), Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        var window = system.Find("ZebRadarMapWnd")!;
         var radar = UIScript.GetScript<ZebRadarMapWnd>()!;
+        system.ShowWindow(window);
+        Assert.False(window.IsVisibleInHierarchy());
         radar.OnEvent(EV_UpdateUserInfo, "");
         Assert.Equal("", UICommonAPI.GetTextureHandle("ZebRadarMapWnd.texMap").GetTextureName());
 
         UIScript.SetOptionBool("Game", "HideRadar", false);
         radar.HandleOntimer();
+        system.ShowWindow(window);
         Assert.Equal(ZebRadarMapWnd.GlobalMap, UICommonAPI.GetTextureHandle("ZebRadarMapWnd.texMap").GetTextureName());
     }
 
