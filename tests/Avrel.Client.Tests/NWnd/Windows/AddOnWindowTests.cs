@@ -165,7 +165,9 @@ public sealed class AddOnWindowTests : SessionTest
         var potions = ThreeSlots();
         potions.mpValue = 10;
         potions.OnRClickItemWithHandle(Grid("AutoPotionsWnd.slot2.itemPotion2"), 0);
-        ExpectUse(0);
+        Assert.True(potions.autoMP);
+        StepSeconds(1.6f);
+        ExpectNothingSent();
         potions.OnDropItem("AutoPotionsWnd", Potion(9, 1, 1), 0, 0);
         potions.OnExitState("LoginState");
 
@@ -320,6 +322,13 @@ public sealed class AddOnWindowTests : SessionTest
         ExpectNothingSent();
         Assert.Equal(1001, ZebAutoPotionsWnd.TimerMs(U.ToInt(typed)));
     }
+
+    [Fact]
+    public void AGiantDelayDoesNotTurnIntoATinyOne() =>
+        Assert.Equal(
+            (5001, int.MaxValue),
+            (ZebAutoPotionsWnd.TimerMs(5), ZebAutoPotionsWnd.TimerMs(U.ToInt("99999999")))
+        );
 
     [Fact]
     public void TheListDrinksOnlyWithTheMasterSwitchOnAndUnderTheSlotsLimit()

@@ -91,7 +91,7 @@ public class AutoPotionsWnd : UICommonAPI
         for (var k = 0; k < MAX_POTIONS; k++)
         {
             if (id == Slots[k].Timer && Value(k) < Slots[k].Limit)
-                RequestUseItem(Potion[k].ServerID);
+                Drink(k);
         }
     }
 
@@ -250,10 +250,17 @@ public class AutoPotionsWnd : UICommonAPI
             GetItemInfo(Slots[k].Id, ref Potion[k]);
             Me.SetTimer(Slots[k].Timer, Slots[k].Delay);
             if (Value(k) < Slots[k].Limit)
-                RequestUseItem(Potion[k].ServerID);
+                Drink(k);
         }
 
         onActiveTex(on, k);
+    }
+
+    /// <summary>A slot armed before any potion of its kind was read has nothing to use, and asks the server for nothing.</summary>
+    private void Drink(int k)
+    {
+        if (Potion[k].ServerID > 0)
+            RequestUseItem(Potion[k].ServerID);
     }
 
     private int Value(int k) =>

@@ -301,7 +301,8 @@ public class ZebAutoPotionsWnd : UICommonAPI
             "MP" => mpValue,
             _ => null,
         };
-        if (value < potionTick[i])
+        // A slot whose potion was never read has no item to use.
+        if (value < potionTick[i] && Potion[i].ServerID > 0)
             RequestUseItem(Potion[i].ServerID);
     }
 
@@ -364,8 +365,9 @@ public class ZebAutoPotionsWnd : UICommonAPI
     public static string Saved(int id, int percent, string delay) =>
         " ID=" + U.Str(id) + " Percent=" + U.Str(percent) + " Delay=" + delay;
 
-    /// <summary>The timer of a slot: its delay in seconds, never less than the floor.</summary>
-    public static int TimerMs(int delaySeconds) => Math.Max(delaySeconds, MIN_DELAY) * 1000 + 1;
+    /// <summary>The timer of a slot: its delay in seconds, never less than the floor, and a typed giant kept in range.</summary>
+    public static int TimerMs(int delaySeconds) =>
+        (int)Math.Min((long)Math.Max(delaySeconds, MIN_DELAY) * 1000 + 1, int.MaxValue);
 
     private int Rows => i_Potions.GetItemNum();
 
