@@ -23,16 +23,18 @@ public partial class ScriptWindowsSocialScenario
         Sandbox.Stage(Hero, $"clan {ClanName}");
         Sandbox.Stage(Hero, "clanfull");
         var clan = ScriptWindowStage.Script<ClanWnd>("ClanWnd");
+        var units = Ctrl<NComboBoxC>("ClanWnd.ComboBoxMainClanWnd");
+        // Each unit comes in a packet of its own, and the combo is made again with each: the wait is for all four.
         await Until(() =>
             clan.m_clanID != 0
             && clan.zzm_memberList[1].m_sName == "Vanguard"
             && clan.zzm_memberList[7].m_array.Length == 2
             && clan.m_bClanMaster == 1
+            && units.Strings.Count == 4
         );
 
         // Hidden, the window has kept every unit and chosen the hero's own.
         Assert.False(ScriptWindowStage.IsShown("ClanWnd"));
-        var units = Ctrl<NComboBoxC>("ClanWnd.ComboBoxMainClanWnd");
         Assert.Equal(
             [
                 $"{Str(1399)} - {ClanName}",

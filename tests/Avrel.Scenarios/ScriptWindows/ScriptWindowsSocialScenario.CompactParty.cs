@@ -91,5 +91,10 @@ public partial class ScriptWindowsSocialScenario
         Assert.Equal(0, compact.m_CurCount);
         await ScriptWindowStage.Sweep("PartyWndCompact");
         Assert.False(UIScript.GetOptionBool("Game", "SmallPartyWnd"));
+        // The sweep's options button left the options open, and the sweep's own showing and hiding of the windows
+        // passes by the flag that the button keeps: both are put back, so that the options lie under no later picture.
+        ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("PartyWndOption"));
+        ScriptWindowStage.Script<PartyWndOption>("PartyWndOption").m_OptionShow = false;
+        await Frames(2);
     }
 }

@@ -141,6 +141,8 @@ public partial class ScriptWindowsSocialScenario
         var options = Ctrl<NCtrl>("PartyWndOption").View.Bounds;
         Assert.Equal((row.X + row.Width + 5, row.Y + 5), (options.X, options.Y));
         Assert.False(Ctrl<NCheckBoxC>("PartyWndOption.ShowSmallPartyWndCheck").Checked);
+        // No cross: one would close them behind the back of the button that opens and closes them.
+        Assert.Null(Ctrl<NCtrl>("PartyWndOption").View.TryFind<UiElement>("Close"));
         await Shot("party-options", "PartyWndOption");
 
         await stage.Click("PartyWndOption.ShowSmallPartyWndCheck");

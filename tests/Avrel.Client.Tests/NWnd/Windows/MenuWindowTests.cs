@@ -231,20 +231,15 @@ public sealed class MenuWindowTests : ClientTest
         Step(2);
         var script = (PressWnd)system.GetScript("PressWnd")!;
 
-        system.OnWindowMouse((NWindowC)window, window.View, grip.View.Bounds.Center, down: true);
+        system.OnWindowMouse((NWindowC)window, grip.View.Bounds.Center, down: true);
         Assert.Same(grip, script.Pressed);
-        system.OnWindowMouse((NWindowC)window, window.View, row.View.Bounds.Center, down: true);
+        system.OnWindowMouse((NWindowC)window, row.View.Bounds.Center, down: true);
         Assert.Same(row, script.Pressed);
-        system.OnWindowMouse(
-            (NWindowC)window,
-            window.View,
-            window.View.Bounds.Position + new Vector2(250, 150),
-            down: true
-        );
+        system.OnWindowMouse((NWindowC)window, window.View.Bounds.Position + new Vector2(250, 150), down: true);
         Assert.Same(window, script.Pressed);
         Assert.Equal(window.Rect.X + 250, script.X, 1f);
         grip.Shown = false;
-        Assert.Same(window, NWindowSystem.Pressed(window, window.View, grip.View.Bounds.Center));
+        Assert.Same(window, NWindowSystem.Pressed(window, grip.View.Bounds.Center));
     }
 
     private sealed class PressWnd : UIScript

@@ -126,6 +126,27 @@ public sealed class QuestAndRoomWindowTests : ClientTest
     }
 
     [Fact]
+    public void AnAbandonAskedAgainWhileTheFirstIsOpenAbandonsTheQuestFirstAskedAbout()
+    {
+        BuildQuests();
+        var tree = UIScript.GetScript<QuestTreeWnd>()!;
+        ExecuteEvent(EV_QuestListStart);
+        foreach (var quest in new[] { 257, 303 })
+            ExecuteEvent(EV_QuestList, $"QuestID={quest} Level=1 Completed=0");
+        ExecuteEvent(EV_QuestListEnd);
+
+        UIAPI_TREECTRL.SetExpandedNode("QuestTreeWnd.MainTree", "root.257", true);
+        tree.OnClickButton("btnAbort");
+        UIAPI_TREECTRL.SetExpandedNode("QuestTreeWnd.MainTree", "root.303", true);
+        tree.OnClickButton("btnAbort");
+        Assert.Equal((257, "root.257"), (tree.m_DeleteQuestID, tree.m_DeleteNodeName));
+
+        UIScript.GetScript<DialogBox>()!.OnClickButton("OKButton");
+        Assert.False(UIAPI_TREECTRL.IsNodeNameExist("QuestTreeWnd.MainTree", "root.257"));
+        Assert.True(UIAPI_TREECTRL.IsNodeNameExist("QuestTreeWnd.MainTree", "root.303"));
+    }
+
+    [Fact]
     public void PinnedLinesGreyAtTheirCountAndRowsMoveUpWhenOneGoes()
     {
         BuildQuests();
@@ -309,6 +330,13 @@ public sealed class QuestAndRoomWindowTests : ClientTest
         Assert.Equal((4, "Go RoomNum=9"), (room.RoomNumber, room.RoomTitle));
         Assert.True(room.m_bPartyMatchRoomStart);
         Assert.Equal("10-20", Text("PartyMatchRoomWnd.LevelLimit"));
+
+        // The room's waiting list reads the same packet alike, and a key a later one lacks keeps its value in both.
+        var inside = UIScript.GetScript<PartyMatchWaitListWnd>()!;
+        Assert.Equal((4, 6, 10, 20), (inside.RoomNumber, inside.MaxPartyMemberCount, inside.MinLevel, inside.MaxLevel));
+        ExecuteEvent(EV_PartyMatchRoomStart, "MaxMember=8 ZoneID=3");
+        Assert.Equal((4, 8, 3), (room.RoomNumber, room.MaxPartyMemberCount, room.RoomZoneID));
+        Assert.Equal((4, 8, 3), (inside.RoomNumber, inside.MaxPartyMemberCount, inside.RoomZoneID));
 
         room.MyMembershipType = 7;
         room.OnClickButton("ExitButton");

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Avrel.Client.Network;
 
 /// <summary>The game connection's XOR stream. Each packet advances the key of its direction by its length.</summary>
-public sealed class GameCrypt(byte[] key)
+public sealed class GameCrypt
 {
     public const int KeyBytes = 16;
 
@@ -14,8 +14,19 @@ public sealed class GameCrypt(byte[] key)
     /// </summary>
     public const int CounterOffset = 8;
 
-    private readonly byte[] _inKey = key[..KeyBytes];
-    private readonly byte[] _outKey = key[..KeyBytes];
+    private readonly byte[] _inKey = new byte[KeyBytes];
+    private readonly byte[] _outKey = new byte[KeyBytes];
+
+    public GameCrypt() { }
+
+    public GameCrypt(byte[] key) => SetKey(key);
+
+    /// <summary>Both directions start from the same 16 bytes and then advance apart.</summary>
+    public void SetKey(byte[] key)
+    {
+        key.AsSpan(0, KeyBytes).CopyTo(_inKey);
+        key.AsSpan(0, KeyBytes).CopyTo(_outKey);
+    }
 
     public void Encrypt(Span<byte> raw)
     {

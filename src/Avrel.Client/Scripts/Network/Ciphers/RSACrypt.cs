@@ -5,10 +5,13 @@ public sealed class RSACrypt
 {
     private const int PublicExponent = 65537;
 
-    private readonly BigInteger _modulus;
+    private BigInteger _modulus;
 
     public RSACrypt(byte[] modulus, bool needUnscramble) =>
-        _modulus = Unsigned(needUnscramble ? UnscrambledRSAKey(modulus) : modulus);
+        LoadPublicKey(needUnscramble ? UnscrambledRSAKey(modulus) : modulus);
+
+    /// <summary>The modulus as an unsigned big-endian number; the exponent is always 65537.</summary>
+    public void LoadPublicKey(byte[] modulusBytes) => _modulus = Unsigned(modulusBytes);
 
     /// <summary>Encrypts chunks one byte shorter than the modulus, each right-aligned in a block of its size.</summary>
     public byte[] EncryptRSABlockNoPadding(byte[] plain)
@@ -26,8 +29,8 @@ public sealed class RSACrypt
         return [.. output];
     }
 
-    /// <summary>Undoes the four steps with which the server scrambles its 128-byte modulus.</summary>
-    private static byte[] UnscrambledRSAKey(byte[] scrambled)
+    /// <summary>Undoes the four steps with which the server scrambles its 128-byte modulus, in a copy.</summary>
+    public static byte[] UnscrambledRSAKey(byte[] scrambled)
     {
         byte[] m = [.. scrambled];
         for (var i = 0; i < 64; i++)

@@ -11,7 +11,7 @@ public sealed class IncomingPacketAutoRegistry : PacketAutoRegistry, IIncomingPa
     private readonly Dictionary<int, IIncomingPacketBinding> _ex = [];
 
     public IncomingPacketAutoRegistry()
-        : base(ClientTypes()) { }
+        : base(Scan(typeof(PacketAutoRegistry).Assembly)) { }
 
     internal IncomingPacketAutoRegistry(IEnumerable<Type> types)
         : base(types) { }
@@ -22,12 +22,12 @@ public sealed class IncomingPacketAutoRegistry : PacketAutoRegistry, IIncomingPa
         opcode == (byte)GameServerPacketType.ExTypePacket || _game.ContainsKey(opcode);
 
     public bool TryParseGame(ItemServer item, out ParsedPacket packet) =>
-        item.PacketType == GameServerPacketType.ExTypePacket
+        item.PaketType() == GameServerPacketType.ExTypePacket
             ? TryParse(_ex, item.ExPacketType(), item.DecodeExData(), out packet)
-            : TryParse(_game, (int)item.PacketType, item.Data, out packet);
+            : TryParse(_game, item.ByteType(), item.DecodeData(), out packet);
 
     public bool TryParseLogin(ItemLogin item, out ParsedPacket packet) =>
-        TryParse(_login, (int)item.PacketType, item.Data, out packet);
+        TryParse(_login, (int)item.PaketType(), item.DecodeData(), out packet);
 
     /// <summary>Raised on the main thread once a binding has applied its record without failing.</summary>
     internal event Action<ParsedPacket>? Applied;
@@ -41,11 +41,11 @@ public sealed class IncomingPacketAutoRegistry : PacketAutoRegistry, IIncomingPa
     protected override void Register(Type type)
     {
         if (type.GetCustomAttribute<IncomingGamePacketAttribute>() is { } game)
-            _game.TryAdd((int)game.Opcode, CreateBinding(type));
+            TryAddUnique(_game, (int)game.Opcode, CreateBinding(type));
         else if (type.GetCustomAttribute<IncomingLoginPacketAttribute>() is { } login)
-            _login.TryAdd((int)login.Opcode, CreateBinding(type));
+            TryAddUnique(_login, (int)login.Opcode, CreateBinding(type));
         else if (type.GetCustomAttribute<IncomingExPacketAttribute>() is { } extended)
-            _ex.TryAdd((int)extended.Opcode, CreateBinding(type));
+            TryAddUnique(_ex, (int)extended.Opcode, CreateBinding(type));
     }
 
     private static IIncomingPacketBinding CreateBinding(Type type) =>

@@ -4,7 +4,9 @@ namespace Avrel.Client.Network;
 
 /// <summary>The packet class of every command.</summary>
 [Service(ServiceScope.App)]
-public sealed class OutgoingPacketAutoRegistry() : PacketAutoRegistry(ClientTypes()), IOutgoingPacketAutoRegistry
+public sealed class OutgoingPacketAutoRegistry()
+    : PacketAutoRegistry(Scan(typeof(PacketAutoRegistry).Assembly)),
+        IOutgoingPacketAutoRegistry
 {
     private readonly Dictionary<Type, Func<INetworkCommand, object>> _map = [];
 
@@ -21,7 +23,7 @@ public sealed class OutgoingPacketAutoRegistry() : PacketAutoRegistry(ClientType
             type.GetCustomAttribute<OutgoingCommandPacketAttribute>()?.CommandType is { } commandType
             && BuildFactory(type, commandType) is { } factory
         )
-            _map.TryAdd(commandType, factory);
+            TryAddUnique(_map, commandType, factory);
     }
 
     private static Func<INetworkCommand, object>? BuildFactory(Type type, Type commandType)

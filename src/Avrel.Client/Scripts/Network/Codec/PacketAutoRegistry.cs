@@ -16,11 +16,12 @@ public abstract class PacketAutoRegistry
 
     protected abstract Type Contract { get; }
 
-    protected static IEnumerable<Type> ClientTypes()
+    /// <summary>The types of the assembly in declaration order; those that cannot be loaded are passed over.</summary>
+    protected static IEnumerable<Type> Scan(Assembly assembly)
     {
         try
         {
-            return typeof(PacketAutoRegistry).Assembly.GetTypes();
+            return assembly.GetTypes();
         }
         catch (ReflectionTypeLoadException failure)
         {
@@ -28,6 +29,9 @@ public abstract class PacketAutoRegistry
         }
     }
 
-    /// <summary>The first class registered for a key keeps it.</summary>
+    /// <summary>The first class registered for a key keeps it; later ones are passed over without a word.</summary>
+    protected static bool TryAddUnique<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key, TValue value)
+        where TKey : notnull => map.TryAdd(key, value);
+
     protected abstract void Register(Type type);
 }

@@ -68,7 +68,10 @@ public sealed class PellionProtocol(IIncomingPacketAutoRegistry packets, IOutgoi
     public void SetGameCryptKey(byte[] key)
     {
         lock (_gameCryptLock)
-            _gameCrypt = new GameCrypt(key);
+        {
+            _gameCrypt = new GameCrypt();
+            _gameCrypt.SetKey(key);
+        }
     }
 
     public void SetLoginBlowfishKey(byte[] key)
@@ -80,8 +83,12 @@ public sealed class PellionProtocol(IIncomingPacketAutoRegistry packets, IOutgoi
         }
     }
 
-    // The size is tested before encryption: that advances the key, so a body dropped later would garble all that follow.
-    private IOutgoingPacket? ToPacket(INetworkCommand command)
+    /// <summary>A new packet for the command, or null when none is bound to its type or it does not fit a frame.</summary>
+    /// <remarks>
+    /// The size is tested here, before encryption: that advances the key, so a body dropped later would garble all that
+    /// follow.
+    /// </remarks>
+    public IOutgoingPacket? ToPacket(INetworkCommand command)
     {
         var packet = outgoing.Create(command);
         if (packet is null || packet.GetData().Length <= Frame.MaxBodyBytes)

@@ -10,7 +10,8 @@ public static class PacketApplyLog
     private const double DumpMs = 50;
     private const int ReportedNames = 12;
 
-    private static readonly Dictionary<string, (int Count, double Ms)> Stats = new(64);
+    private static readonly Dictionary<string, Stat> Stats = new(64);
+    private static readonly List<(string Name, Stat Stat)> SortBuffer = new(64);
     private static int _depth;
     private static int _packets;
     private static double _ms;
@@ -25,27 +26,45 @@ public static class PacketApplyLog
     public static void EndBatch()
     {
         if (_ms >= DumpMs)
-            Log.Info(Dump());
+            Dump(toConsole: true);
         Stats.Clear();
         (_packets, _ms) = (0, 0);
     }
 
-    private static string Dump()
+    /// <summary>What the frame's applications spent their time on, costliest first; also to the log when asked.</summary>
+    public static string Dump(bool toConsole)
     {
-        var text = new StringBuilder($"frame {Engine.Hosting.Time.Frame} packets {_packets} applyMs {_ms:F1}");
+        var text = new StringBuilder();
         text.Append(
+            CultureInfo.InvariantCulture,
+            $"frame {Engine.Hosting.Time.Frame} packets {_packets} applyMs {_ms:F1}"
+        );
+        text.Append(
+            CultureInfo.InvariantCulture,
             $" spawn {SpawnFrameBudget.Spawned} deferred {SpawnFrameBudget.Deferred} reused {SpawnFrameBudget.Reused}"
         );
 
+        SortBuffer.Clear();
+        foreach (var (name, stat) in Stats)
+            SortBuffer.Add((name, stat));
+        SortBuffer.Sort(static (a, b) => b.Stat.Ms.CompareTo(a.Stat.Ms));
+
         var (otherCount, otherMs) = (_packets, _ms);
-        foreach (var (name, (count, ms)) in Stats.OrderByDescending(stat => stat.Value.Ms).Take(ReportedNames))
+        foreach (var (name, (count, ms)) in SortBuffer.Take(ReportedNames))
         {
-            text.Append($"\n  {name} x{count} {ms:F1}ms avg {ms / count:F2}");
+            text.Append(
+                CultureInfo.InvariantCulture,
+                $"\n  {name} x{count} {ms:F1}ms avg {(count < 1 ? 0 : ms / count):F2}"
+            );
             (otherCount, otherMs) = (otherCount - count, otherMs - ms);
         }
-        if (Stats.Count > ReportedNames)
-            text.Append($"\n  other x{otherCount} {otherMs:F1}ms");
-        return text.ToString();
+        if (SortBuffer.Count > ReportedNames)
+            text.Append(CultureInfo.InvariantCulture, $"\n  other x{otherCount} {otherMs:F1}ms");
+
+        var report = text.ToString();
+        if (toConsole)
+            Log.Info(report);
+        return report;
     }
 
     public readonly struct Section(string name, long start) : IDisposable
@@ -59,9 +78,12 @@ public static class PacketApplyLog
 
             var ms = ElapsedMs;
             ref var stat = ref CollectionsMarshal.GetValueRefOrAddDefault(Stats, name, out _);
-            stat = (stat.Count + 1, stat.Ms + ms);
+            stat = new Stat(stat.Count + 1, stat.Ms + ms);
             _packets++;
             _ms += ms;
         }
     }
+
+    /// <summary>How often a name was applied in the frame, and for how many milliseconds in all.</summary>
+    public readonly record struct Stat(int Count, double Ms);
 }

@@ -8,6 +8,9 @@ public sealed class LoginClient : DefaultClient<LoginClient>
 
     private float _connectedAt;
 
+    /// <summary>The key under which every login connection starts, until the server's first packet brings another.</summary>
+    public static byte[] STATIC_BLOWFISH_KEY => NetworkSettings.LoginKey;
+
     [Authored]
     public bool LogSentPackets { get; set; }
     public string Account { get; set; } = "";
@@ -96,7 +99,7 @@ public sealed class LoginClient : DefaultClient<LoginClient>
             network
         );
 
-    protected override void WhileConnecting(AsynchronousClient connection) => SetBlowFishKey(NetworkSettings.LoginKey);
+    protected override void WhileConnecting(AsynchronousClient connection) => SetBlowFishKey(STATIC_BLOWFISH_KEY);
 
     private static void TellPlayer(string text)
     {

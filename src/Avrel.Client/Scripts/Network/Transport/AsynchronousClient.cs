@@ -11,8 +11,7 @@ public sealed class AsynchronousClient
     private readonly IConnectionOwner _owner;
     private readonly EventProcessor _events;
     private readonly bool _isLogin;
-    private readonly IncomingQueue _incoming;
-    private readonly SendQueue _outgoing;
+    private readonly NetworkRuntime _network;
     private readonly Lock _sync = new();
     private Socket? _socket;
     private volatile State _state;
@@ -28,14 +27,11 @@ public sealed class AsynchronousClient
         NetworkRuntime network
     )
     {
-        (_ip, _port, _owner, _events) = (ip, port, owner, network.Events);
+        (_ip, _port, _owner, _events, _network) = (ip, port, owner, network.Events, network);
         _initPacket = _isLogin = serverPacketHandler is LoginServerPacketHandler;
-        _incoming = _isLogin ? network.IncomingLogin : network.IncomingGame;
-        _outgoing = _isLogin ? network.SendLogin : network.SendGame;
 
         clientPacketHandler.SetClient(this);
-        _outgoing.SetPacketHandler(clientPacketHandler);
-        _incoming.SetPacketHandler(serverPacketHandler);
+        SetQueue(clientPacketHandler, serverPacketHandler);
     }
 
     private enum State
@@ -82,8 +78,7 @@ public sealed class AsynchronousClient
 
         ShutDown();
         _socket?.Dispose();
-        _outgoing.Stop();
-        _incoming.Stop();
+        DisposeQueue();
         _events.QueueEvent(() => _owner.OnAsyncDisconnected(this));
     }
 
@@ -127,8 +122,8 @@ public sealed class AsynchronousClient
             }
 
             ClientReceiving receiving = _isLogin
-                ? new LoginClientReceiving(this, _incoming)
-                : new GameClientReceiving(this, _incoming);
+                ? new LoginClientReceiving(this, _network.IncomingLogin)
+                : new GameClientReceiving(this, _network.IncomingGame);
 #pragma warning disable CA2000 // Read until the socket closes; Disconnect disposes the socket, which it does not own.
             receiving.StartReceiving(new NetworkStream(_socket, ownsSocket: false));
 #pragma warning restore CA2000
@@ -139,6 +134,34 @@ public sealed class AsynchronousClient
             FileLog.Info($"[Net] connect to {_ip}:{_port} failed: {failure.Message}");
             Disconnect();
             return false;
+        }
+    }
+
+    private void SetQueue(ClientPacketHandler clientPacketHandler, ServerPacketHandler serverPacketHandler)
+    {
+        if (_isLogin)
+        {
+            _network.SendLogin.SetPacketHandler(clientPacketHandler);
+            _network.IncomingLogin.SetPacketHandler(serverPacketHandler);
+        }
+        else
+        {
+            _network.SendGame.SetPacketHandler(clientPacketHandler);
+            _network.IncomingGame.SetPacketHandler(serverPacketHandler);
+        }
+    }
+
+    private void DisposeQueue()
+    {
+        if (_isLogin)
+        {
+            _network.IncomingLogin.Stop();
+            _network.SendLogin.Stop();
+        }
+        else
+        {
+            _network.SendGame.Stop();
+            _network.IncomingGame.Stop();
         }
     }
 

@@ -5,7 +5,7 @@ using System.Text;
 namespace Avrel.Client.Network;
 
 /// <summary>
-/// <summary>Turns a packet body into values, little-endian unless said otherwise. At the end of the data <see cref="ReadB()"/>,</summary>
+/// Turns a packet body into values, little-endian unless said otherwise. At the end of the data <see cref="ReadB()"/>,
 /// <see cref="ReadSh"/>, <see cref="ReadI"/> and <see cref="ReadOtherS"/> give zero or nothing; the rest throw.
 /// </summary>
 public sealed class PacketReader
@@ -110,8 +110,8 @@ public sealed class PacketReader
     public void SkipH(int count = 1) => Take(Math.Max(0, count) * sizeof(short));
 
     /// <summary>
-    /// <summary>How many entries to read for a count from the wire. Reads past the end give zeros, so an unchecked count would</summary>
-    /// <summary>let five bytes ask for two billion entries: one far beyond the data yields only the entries that can be there.</summary>
+    /// How many entries to read for a count from the wire. Reads past the end give zeros, so an unchecked count would
+    /// let five bytes ask for two billion entries: one far beyond the data yields only the entries that can be there.
     /// </summary>
     /// <param name="entryBytes">The least that one entry takes.</param>
     public int Bound(int count, int entryBytes)

@@ -124,7 +124,7 @@ public sealed class NWindowC : NCtrl
             return;
 
         if (e.Button == PointerEvent.Primary)
-            Windows.OnWindowMouse(this, e.Target, e.Position, down);
+            Windows.OnWindowMouse(this, e.Position, down);
         else if (e.Button == PointerEvent.Secondary && !down)
             Windows.OnWindowRightUp(this, e.Position);
     }

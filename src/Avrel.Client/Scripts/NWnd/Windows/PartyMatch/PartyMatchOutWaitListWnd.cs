@@ -81,7 +81,7 @@ public class PartyMatchOutWaitListWnd : PartyMatchWndCommon
     }
 
     public virtual void HandlePartyMatchWaitList(string param) =>
-        UIAPI_LISTCTRL.InsertRecord(Players, WaitingRow(param));
+        UIAPI_LISTCTRL.InsertRecord(Players, WaitingRow(param, keepLevel: true));
 
     public virtual void OnRefreshButtonClick()
     {

@@ -160,12 +160,15 @@ public class PartyMatchRoomWnd : PartyMatchWndCommon
 
     public virtual void HandlePartyMatchRoomStart(string param)
     {
-        ParseInt(param, "RoomNum", ref RoomNumber);
-        ParseInt(param, "MaxMember", ref MaxPartyMemberCount);
-        ParseInt(param, "MinLevel", ref MinLevel);
-        ParseInt(param, "MaxLevel", ref MaxLevel);
-        ParseInt(param, "LootingMethodID", ref LootingMethodID);
-        ParseInt(param, "ZoneID", ref RoomZoneID);
+        ReadRoomStart(
+            param,
+            ref RoomNumber,
+            ref MaxPartyMemberCount,
+            ref MinLevel,
+            ref MaxLevel,
+            ref LootingMethodID,
+            ref RoomZoneID
+        );
         ParseString(param, "RoomName", ref RoomTitle);
         UpdateData(1);
         m_bPartyMatchRoomStart = true;

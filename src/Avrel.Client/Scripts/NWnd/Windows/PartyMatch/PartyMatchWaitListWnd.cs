@@ -78,15 +78,16 @@ public class PartyMatchWaitListWnd : PartyMatchWndCommon
             WhisperTo(SelectedName(Players));
     }
 
-    public virtual void HandlePartyMatchRoomStart(string param)
-    {
-        ParseInt(param, "RoomNum", ref RoomNumber);
-        ParseInt(param, "MaxMember", ref MaxPartyMemberCount);
-        ParseInt(param, "MinLevel", ref MinLevel);
-        ParseInt(param, "MaxLevel", ref MaxLevel);
-        ParseInt(param, "LootingMethodID", ref LootingMethodID);
-        ParseInt(param, "ZoneID", ref RoomZoneID);
-    }
+    public virtual void HandlePartyMatchRoomStart(string param) =>
+        ReadRoomStart(
+            param,
+            ref RoomNumber,
+            ref MaxPartyMemberCount,
+            ref MinLevel,
+            ref MaxLevel,
+            ref LootingMethodID,
+            ref RoomZoneID
+        );
 
     public virtual void HandlePartyMatchWaitListStart(string param)
     {
@@ -96,7 +97,7 @@ public class PartyMatchWaitListWnd : PartyMatchWndCommon
 
     public virtual void HandlePartyMatchWaitList(string param)
     {
-        UIAPI_LISTCTRL.InsertRecord(Players, WaitingRow(param));
+        UIAPI_LISTCTRL.InsertRecord(Players, WaitingRow(param, keepLevel: false));
     }
 
     public virtual void OnRefreshButtonClick() =>

@@ -22,8 +22,33 @@ public class PartyMatchWndCommon : UIScript
         return U.Str(band) + dash + U.Str(band + 9);
     }
 
-    /// <summary>A waiting player's row: name, class and level band; the level itself is kept in the row.</summary>
-    protected LVDataRecord WaitingRow(string param)
+    /// <summary>
+    /// The room's number, size, levels, loot rule and place from the packet that opens it, which the room and its
+    /// waiting list both keep. A key it lacks leaves the value as it was.
+    /// </summary>
+    protected static void ReadRoomStart(
+        string param,
+        ref int number,
+        ref int maxMembers,
+        ref int minLevel,
+        ref int maxLevel,
+        ref int looting,
+        ref int zone
+    )
+    {
+        ParseInt(param, "RoomNum", ref number);
+        ParseInt(param, "MaxMember", ref maxMembers);
+        ParseInt(param, "MinLevel", ref minLevel);
+        ParseInt(param, "MaxLevel", ref maxLevel);
+        ParseInt(param, "LootingMethodID", ref looting);
+        ParseInt(param, "ZoneID", ref zone);
+    }
+
+    /// <summary>
+    /// A waiting player's row: name, class and level band. The list outside the rooms keeps the level itself in the
+    /// row, for the room that its invitation opens.
+    /// </summary>
+    protected LVDataRecord WaitingRow(string param, bool keepLevel)
     {
         var name = "";
         ParseString(param, "Name", ref name);
@@ -35,7 +60,7 @@ public class PartyMatchWndCommon : UIScript
                 ClassCell(ParamInt(param, "ClassID")),
                 new LVData { szData = GetAmbiguousLevelString(level, false) },
             ]),
-            nReserved1 = level,
+            nReserved1 = keepLevel ? level : 0,
         };
     }
 

@@ -291,23 +291,22 @@ public class QuestTreeWnd : UICommonAPI
 
     public virtual void HandleQuestCancel()
     {
-        (m_DeleteQuestID, m_DeleteNodeName) = (0, "");
+        var (questId, node) = (0, "");
         var quest = GetExpandedNode();
         var parts = quest.Split('.');
         if (parts.Length > 1)
-            (m_DeleteQuestID, m_DeleteNodeName) = (U.ToInt(parts[1]), quest);
+            (questId, node) = (U.ToInt(parts[1]), quest);
 
-        // The id goes with this question alone: set before the box is asked, so one already open keeps its own.
-        if (m_DeleteQuestID == 0)
-        {
-            DialogSetID(NoticeDialog);
-            DialogShow(EDialogType.DIALOG_Notice, GetSystemMessage(NothingChosen));
-        }
-        else
-        {
-            DialogSetID(AbandonDialog);
-            DialogShow(EDialogType.DIALOG_Warning, GetSystemMessage(AbandonQuestion));
-        }
+        // The id goes with this question alone: set before the box is asked, so one already open keeps its own. The
+        // quest is taken only once the box asks about it, so that the OK of a question still open, this window's own
+        // among them, abandons the quest it was asked about.
+        DialogSetID(questId == 0 ? NoticeDialog : AbandonDialog);
+        var asked =
+            questId == 0
+                ? DialogShow(EDialogType.DIALOG_Notice, GetSystemMessage(NothingChosen))
+                : DialogShow(EDialogType.DIALOG_Warning, GetSystemMessage(AbandonQuestion));
+        if (asked)
+            (m_DeleteQuestID, m_DeleteNodeName) = (questId, node);
     }
 
     /// <summary>Adds a quest's node, or a step's under it, with the step's text and counters.</summary>
