@@ -68,7 +68,10 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(bars.IsVertical());
         Assert.True(UIScript.GetOptionBool("Game", "IsShortcutWndVertical"));
         Assert.True(ScriptWindowStage.IsShown(Down) && !ScriptWindowStage.IsShown(Across));
-        Assert.Equal(corner, Corner(Down));
+        // The bar down takes the corner of the bar across, and comes down when that would put its top above the screen.
+        var down = UIAPI_WINDOW.GetRect(Down);
+        Assert.Equal((corner.X, Math.Max(corner.Y, down.nHeight)), Corner(Down));
+        Assert.True(down.nY >= 0);
         Assert.True(ScriptWindowStage.IsShown(Down + "_1"));
         Assert.Equal(6, redocks);
         // The potion add-ons dock beside the outermost bar as it now stands.
