@@ -98,7 +98,7 @@ public sealed class FeatureRecordTests
             )
         );
         Assert.Equal(
-            new SiegeClanDto(9, "Clan", "Leader", 4, defenders ? 2 : 0, 5, "Ally", 6),
+            new SiegeClanDto(9, 4, defenders ? 2 : 0, 5, 6, "Clan", "Leader", "Ally"),
             Assert.Single(side.Clans)
         );
     }

@@ -4,9 +4,8 @@ namespace Avrel.Client.Network;
 public sealed class SiegeClanListDto : IWireDto
 {
     public bool Defenders { get; init; }
-    public List<SiegeClanDto> Clans { get; private set; } = [];
-
     public int CastleId { get; private set; }
+    public List<SiegeClanDto> Clans { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {
@@ -28,6 +27,6 @@ public sealed class SiegeClanListDto : IWireDto
         reader.SkipI();
         var (status, allyId, allyName) = (Defenders ? reader.ReadI() : 0, reader.ReadI(), reader.ReadOtherS());
         reader.ReadOtherS();
-        return new(clanId, name, leader, crestId, status, allyId, allyName, AllyCrestId: reader.ReadI());
+        return new(clanId, crestId, status, allyId, AllyCrestId: reader.ReadI(), name, leader, allyName);
     }
 }

@@ -5,12 +5,11 @@ public sealed class PrivateStoreListDto : IWireDto
 {
     /// <summary>The packet that carries the list, and so its layout.</summary>
     public GameServerPacketType Kind { get; init; }
+    public int ObjectId { get; private set; }
     public int Bulk { get; private set; }
+    public int Direv { get; private set; }
     public List<StoreItem> Top { get; private set; } = [];
     public List<StoreItem> Bottom { get; private set; } = [];
-
-    public int ObjectId { get; private set; }
-    public int Direv { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {
