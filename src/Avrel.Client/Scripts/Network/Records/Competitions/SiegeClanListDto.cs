@@ -3,7 +3,12 @@ namespace Avrel.Client.Network;
 /// <summary>The clans on one side of a siege.</summary>
 public sealed class SiegeClanListDto : IWireDto
 {
-    public bool Defenders { get; init; }
+    public SiegeClanListDto() { }
+
+    /// <param name="defenders">Whether the list is of defenders, whose entries carry one more number.</param>
+    public SiegeClanListDto(bool defenders) => Defenders = defenders;
+
+    public bool Defenders { get; }
     public int CastleId { get; private set; }
     public List<SiegeClanDto> Clans { get; private set; } = [];
 
