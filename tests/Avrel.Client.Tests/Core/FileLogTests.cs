@@ -119,6 +119,12 @@ public sealed class FileLogTests : ClientTest
     [InlineData(typeof(RecipeShopManageListDto), "SellerId Direv IsCommon Book ShopRecipes ShopCosts")]
     [InlineData(typeof(RecipeShopSellListDto), "CrafterId CurMp MaxMp Direv Recipes Costs")]
     [InlineData(typeof(MonRaceInfoDto), "Code1 Code2 Runners")]
+    [InlineData(
+        typeof(PetInfoDto),
+        "Type Npc SentName Weapon Armor PvpFlag Karma CurFed MaxFed Hp MaxHp Mp MaxMp Sp Level Exp ExpThisLevel"
+            + " ExpNextLevel Weight MaxWeight PAtk PDef MAtk MDef Accuracy Evasion Critical MoveSpeed PAtkSpd MAtkSpd"
+            + " AbnormalEffect Mountable Team FuryShots AetherShots"
+    )]
     public void RecordsAreLoggedWithTheirMembersInTheirOrder(Type record, string members) =>
         Assert.Equal(
             members,
