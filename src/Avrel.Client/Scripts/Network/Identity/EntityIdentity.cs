@@ -67,6 +67,9 @@ public sealed class EntityIdentity
         Heading = Quaternion.Euler(0, OrigHeading, 0);
     }
 
-    public void SetHideHp(int npcId) =>
-        IsHideHpBar = NpcgrpTable.Instance.GetNpcgrp(npcId) is { Type: not ("monster_normal" or "hide") };
+    public void SetHideHp(int npcId) => IsHideHpBar = ParceHideHpbar(npcId);
+
+    /// <summary>Ordinary monsters and the NPCs that ask for it show their bar; an id the table lacks shows it too.</summary>
+    private static bool ParceHideHpbar(int npcId) =>
+        NpcgrpTable.Instance.GetNpcgrp(npcId) is { Type: not ("monster_normal" or "hide") };
 }

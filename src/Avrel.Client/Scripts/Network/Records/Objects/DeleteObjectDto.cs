@@ -5,5 +5,9 @@ public sealed class DeleteObjectDto : IWireDto
 {
     public int ObjectId { get; set; }
 
-    public void ReadFrom(PacketReader reader) => ObjectId = reader.ReadI();
+    public void ReadFrom(PacketReader reader)
+    {
+        ObjectId = reader.ReadI();
+        reader.SkipI();
+    }
 }

@@ -11,7 +11,10 @@ public sealed class StatusUpdateDto : IWireDto
     public void ReadFrom(PacketReader reader)
     {
         ObjectId = reader.ReadI();
-        var count = Math.Min(PacketReader.NotNegative(reader.ReadI()), reader.Remaining / AttributeBytes);
-        Attributes = reader.ReadList(count, AttributeBytes, r => new StatusUpdate.Attribute(r.ReadI(), r.ReadI()));
+        Attributes = reader.ReadList(
+            PacketReader.NotNegative(reader.ReadI()),
+            AttributeBytes,
+            r => new StatusUpdate.Attribute(r.ReadI(), r.ReadI())
+        );
     }
 }

@@ -5,9 +5,9 @@ public sealed class BuyListSeedDto : IWireDto
 {
     private const int RowBytes = 22;
 
-    public int CurrentMoney { get; private set; }
     public int ManorId { get; private set; }
     public List<Product> List { get; private set; } = [];
+    public int CurrentMoney { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {

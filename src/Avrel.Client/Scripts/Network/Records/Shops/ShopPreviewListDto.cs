@@ -5,9 +5,9 @@ public sealed class ShopPreviewListDto : IWireDto
 {
     private const int RowBytes = 12;
 
+    public List<Product> Products { get; private set; } = [];
     public int CurrentMoney { get; private set; }
     public int ListID { get; private set; }
-    public List<Product> Products { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {
