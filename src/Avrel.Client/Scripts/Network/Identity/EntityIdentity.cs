@@ -69,7 +69,7 @@ public sealed class EntityIdentity
 
     public void SetHideHp(int npcId) => IsHideHpBar = ParceHideHpbar(npcId);
 
-    /// <summary>Ordinary monsters and the NPCs that ask for it show their bar; an id the table lacks shows it too.</summary>
+    /// <summary>Every NPC type but "monster_normal" and "hide" hides the bar; an id that the table lacks shows it.</summary>
     private static bool ParceHideHpbar(int npcId) =>
         NpcgrpTable.Instance.GetNpcgrp(npcId) is { Type: not ("monster_normal" or "hide") };
 }

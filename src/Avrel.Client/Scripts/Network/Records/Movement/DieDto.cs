@@ -5,7 +5,7 @@ public sealed class DieDto : IWireDto
 {
     public int ObjectId { get; private set; }
 
-    // Fields, as the packet log has always shown them after the object id.
+    // Fields, so that the packet log shows them after the object id.
     public bool _canTeleport;
     public bool _sweepable;
     public bool _allowFixedRes;
