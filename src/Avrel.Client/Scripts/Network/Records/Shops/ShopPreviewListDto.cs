@@ -20,6 +20,6 @@ public sealed class ShopPreviewListDto : IWireDto
     private static Product ReadRow(PacketReader reader)
     {
         var (itemId, type2, bodyPart, price) = (reader.ReadI(), reader.ReadSh(), reader.ReadSh(), reader.ReadI());
-        return new Product(type1: 0, objId: 0, count: 1, type2, isEquip: 0, bodyPart, enchant: 0, price, itemId);
+        return new Product(itemType1: 0, objId: 0, count: 1, type2, isEquip: 0, bodyPart, enchant: 0, price, itemId);
     }
 }
