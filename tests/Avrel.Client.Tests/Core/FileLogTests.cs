@@ -129,6 +129,30 @@ public sealed class FileLogTests : ClientTest
         "RecipeId RecipeData RequiredItems IsDwarvenRecipe CurrentMp MaxMp CraftStatus"
     )]
     [InlineData(typeof(ExShowSellCropListDto), "List ManorId")]
+    [InlineData(
+        typeof(SiegeInfoDto),
+        "CastleId IsOwner OwnerClanId AllyId Now SiegeTime ClanName LeaderName AllyName SelectableTimes"
+    )]
+    [InlineData(typeof(SiegeClanListDto), "Defenders CastleId Clans")]
+    [InlineData(typeof(ExOlympiadUserInfoDto), "Side Id ClassId Hp MaxHp Cp MaxCp Name")]
+    [InlineData(typeof(ExOlympiadSpelledInfoDto), "ObjectId Effects")]
+    [InlineData(typeof(FlyToLocationDto), "ObjectId Type Dest From")]
+    [InlineData(typeof(DiceDto), "ObjectId ItemId Number Pos HasPos")]
+    [InlineData(typeof(RideDto), "ObjectId Mount Type NpcId")]
+    [InlineData(typeof(ExPartyRoomMemberDto), "Mode Members")]
+    [InlineData(typeof(ExManagePartyRoomMemberDto), "Mode Member")]
+    [InlineData(typeof(KvFriendDto), "Action Online ObjectId Name")]
+    [InlineData(typeof(KvFriendStatusDto), "Online ObjectId Name")]
+    [InlineData(typeof(PrivateStoreListDto), "Kind ObjectId Bulk Direv Top Bottom")]
+    [InlineData(typeof(RecipeShopManageListDto), "SellerId Direv IsCommon Book ShopRecipes ShopCosts")]
+    [InlineData(typeof(RecipeShopSellListDto), "CrafterId CurMp MaxMp Direv Recipes Costs")]
+    [InlineData(typeof(MonRaceInfoDto), "Code1 Code2 Runners")]
+    [InlineData(
+        typeof(PetInfoDto),
+        "Type Npc SentName Weapon Armor PvpFlag Karma CurFed MaxFed Hp MaxHp Mp MaxMp Sp Level Exp ExpThisLevel"
+            + " ExpNextLevel Weight MaxWeight PAtk PDef MAtk MDef Accuracy Evasion Critical MoveSpeed PAtkSpd MAtkSpd"
+            + " AbnormalEffect Mountable Team FuryShots AetherShots"
+    )]
     public void RecordsAreLoggedWithTheirMembersInTheirOrder(Type record, string members) =>
         Assert.Equal(
             members,

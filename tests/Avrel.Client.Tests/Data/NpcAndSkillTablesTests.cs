@@ -92,7 +92,8 @@ public sealed class NpcAndSkillTablesTests : TableTest
         var table = Loaded<MobSkillAnimgrpTable>(table => table.Initialize());
 
         Assert.True(table.TryGetSequence(42, 7, out var sequence) && sequence == "a=b");
-        Assert.False(table.TryGetSequence(7, 0, out _));
+        Assert.False(table.TryGetSequence(7, 0, out _) || table.TryGetSequence(7, 42, out _));
+        Assert.Equal((42L << 32) | uint.MaxValue, MobSkillAnimgrpTable.Key(42, -1));
     }
 
     [Theory]

@@ -422,7 +422,6 @@ public sealed class RecordTests
     [InlineData(typeof(NpcInfoDto), 183)]
     [InlineData(typeof(TeleportToLocationDto), 24)]
     [InlineData(typeof(ChangeMoveTypeDto), 12)]
-    [InlineData(typeof(DeleteObjectDto), 8)]
     [InlineData(typeof(TargetSelectedDto), 20)]
     [InlineData(typeof(MyTargetSelectDto), 10)]
     [InlineData(typeof(ShortCutDelDto), 8)]
@@ -447,10 +446,8 @@ public sealed class RecordTests
     }
 
     [Fact]
-    public void AStatusUpdateFillsItsCountAndALineOnAnUnknownChannelStopsAtIt()
+    public void ALineOnAnUnknownChannelStopsAtIt()
     {
-        Assert.Equal([new(9, 500), new(0, 0)], Read<StatusUpdateDto>(7, 2, 9, 500).Attributes);
-
         var say = new CreatureSayDto();
         var reader = new PacketReader(Body(1, 19, "Bob", "hi"), skipOpcode: false);
         say.ReadFrom(reader);

@@ -91,7 +91,10 @@ public sealed class ScriptWindowStage : IDisposable
         await Scenario.Frames(2);
     }
 
-    /// <summary>The middle of a control, or of one slot of an item window, in screen pixels.</summary>
+    /// <summary>
+    /// The middle of a control, or of one slot of an item window, in screen pixels counted from the bottom left, as the
+    /// scenario's own input takes them. xdotool counts from the top left: give it the screen's height less the y.
+    /// </summary>
     public static Vector2 Where(string id, int slot = -1)
     {
         var ctrl = Ctrl<NCtrl>(id);

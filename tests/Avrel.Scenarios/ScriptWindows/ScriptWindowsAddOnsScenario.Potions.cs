@@ -6,7 +6,8 @@ namespace Avrel.Scenarios;
 
 /// <summary>
 /// The potion slot against the sandbox: armed by a click, it drinks once a fight has cost the player a tenth of the
-/// health, waits its second between drinks and switches itself off when the elixirs run out.
+/// health, waits its second between drinks and switches itself off when the elixirs run out, taking the tooltip of the
+/// last elixir with it.
 /// </summary>
 public sealed partial class ScriptWindowsAddOnsScenario
 {
@@ -50,6 +51,11 @@ public sealed partial class ScriptWindowsAddOnsScenario
         Assert.Equal([1, 0], drinks.Select(drink => drink.Left));
         Assert.True(drinks[1].At - drinks[0].At >= 0.9, "The slot waits its delay between drinks.");
         Assert.False(ScriptWindowStage.IsShown("AutoPotionsWnd.texToggle1"));
+        await Frames(2);
+        Assert.False(
+            NTooltip.Shown && NTooltip.Owner == Ctrl<NItemWindowC>(HpSlot),
+            "The elixir's tooltip goes with the last elixir."
+        );
         Sandbox.Do(realm => realm.Remove(realm.Find(boar)!));
         Sandbox.Stage(Hero, "hp 100");
         await Shot("potions-spent", "AutoPotionsWnd");
@@ -60,6 +66,11 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await Shot("potion-list", "ZebAutoPotionsWnd");
         await stage.Click("ZebAutoPotionsWnd.btnAutoPotionConfig");
         Assert.True(ScriptWindowStage.IsShown("ZebAutoPotionsWnd.configPotions"));
+        var (list, panel) = (
+            Ctrl<NCtrl>("ZebAutoPotionsWnd.configPotions.itemPotions").Rect,
+            Ctrl<NCtrl>("ZebAutoPotionsWnd.configPotions").Rect
+        );
+        Assert.True(list.Max.X <= panel.Max.X && list.Max.Y <= panel.Max.Y, $"The list {list} stays inside {panel}.");
         await Shot("potion-list-settings", "ZebAutoPotionsWnd");
         ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("ZebAutoPotionsWnd"));
 

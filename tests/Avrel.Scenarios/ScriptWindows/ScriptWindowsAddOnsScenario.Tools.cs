@@ -3,7 +3,7 @@ using static Avrel.Client.NWnd.UIEventManager;
 namespace Avrel.Scenarios;
 
 /// <summary>
-/// The radar as the player moves, the automatic buffs renewed as they lapse, the game master's search and an event
+/// The radar as the player moves and enters a village it knows, the automatic buffs renewed as they lapse, the game master's search and an event
 /// match from its creation to its end, with the exact commands it runs, which never leave the client.
 /// </summary>
 public sealed partial class ScriptWindowsAddOnsScenario
@@ -11,21 +11,56 @@ public sealed partial class ScriptWindowsAddOnsScenario
     private async Task Radar()
     {
         var radar = ScriptWindowStage.Script<ZebRadarMapWnd>("ZebRadarMapWnd");
+        var map = Ctrl<NTextureC>("ZebRadarMapWnd.texMap");
         await ScriptWindowStage.Show("ZebRadarMapWnd");
         await Seconds(0.3f);
-        var (u, v) = (Ctrl<NTextureC>("ZebRadarMapWnd.texMap").U, Ctrl<NTextureC>("ZebRadarMapWnd.texMap").V);
+        AssertLandAround(map);
+        var texel =
+            (UIScript.GetPlayerPosition().AsVector2() - new Vector2(ZebRadarMapWnd.GlobalX, ZebRadarMapWnd.GlobalY))
+            / ZebRadarMapWnd.GlobalScale;
+        Assert.True(
+            Vector2.Distance(texel, new Vector2(map.U, map.V) + map.Rect.Size / 2) < 2,
+            $"The player at {texel} stands in the middle of the map at {map.U}, {map.V}."
+        );
         await Shot("radar", "ZebRadarMapWnd");
-        var at = UIScript.GetPlayerPosition();
-        Sandbox.Stage(Hero, $"tp {(int)at.X + 2000} {(int)at.Y + 1000}");
-        await Until(() => Ctrl<NTextureC>("ZebRadarMapWnd.texMap").U != u, 20);
-        Assert.True(Ctrl<NTextureC>("ZebRadarMapWnd.texMap").V != v, "The map scrolls both ways as the player moves.");
+        await Walk(2000, 1000);
         Assert.Equal(
             radar.isGlobal ? ZebRadarMapWnd.GlobalMap : ZebRadarMapWnd.Towns[radar.ZoneName].Texture,
-            Ctrl<NTextureC>("ZebRadarMapWnd.texMap").File
+            map.File
         );
         await Shot("radar-moved", "ZebRadarMapWnd");
+
+        // The radar knows its towns by their English names, so only the English client finds the village's own map.
+        Sandbox.Stage(Hero, "tp isle");
+        var village = KvLang.English
+            ? ZebRadarMapWnd.Towns["Gullrest Island Village"].Texture
+            : ZebRadarMapWnd.GlobalMap;
+        await Until(() => map.File == village && radar.ZoneName == UIScript.GetCurrentZoneName(), 20);
+        await Walk(400, 300);
+        Assert.Equal(village, map.File);
+        await Shot("radar-village", "ZebRadarMapWnd");
         ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("ZebRadarMapWnd"));
+
+        async Task Walk(int east, int south)
+        {
+            await Seconds(0.3f);
+            var (u, v) = (map.U, map.V);
+            var at = UIScript.GetPlayerPosition();
+            Sandbox.Stage(Hero, $"tp {(int)at.X + east} {(int)at.Y + south}");
+            await Until(() => map.U != u && map.V != v, () => $"the map stays at {map.U}, {map.V}", 20);
+            AssertLandAround(map);
+        }
     }
+
+    /// <summary>The map's window lies wholly on its picture, which holds the land under the player in its middle.</summary>
+    private static void AssertLandAround(NTextureC map) =>
+        Assert.True(
+            map.Tex is { } picture
+                && map is { U: >= 0, V: >= 0 }
+                && map.U + map.Rect.Width <= picture.Width
+                && map.V + map.Rect.Height <= picture.Height,
+            $"{map.File} of {map.Tex?.Width} by {map.Tex?.Height} shows nothing at {map.U}, {map.V}."
+        );
 
     private async Task Buffs(ScriptWindowStage stage)
     {
@@ -61,10 +96,17 @@ public sealed partial class ScriptWindowsAddOnsScenario
         var rows = Ctrl<NListCtrlC>("GMFindTreeWnd.ListFindWnd");
         var quest = UIDATA_QUEST.Quests().Keys.First(id => UIDATA_QUEST.GetQuestName(id).Contains(' '));
         var words = string.Join(' ', UIDATA_QUEST.GetQuestName(quest).Split(' ').Take(2).Reverse()).ToUpperInvariant();
+        string[] captions = KvLang.English
+            ? ["Items", "NPCs", "Quests", "Skills", "Classes", "SystemString", "SystemMessage"]
+            : ["Предметы", "НПЦ", "Квесты", "Навыки", "Классы", "SystemString", "SystemMessage"];
+        Assert.Equal(captions, Ctrl<NComboBoxC>("GMFindTreeWnd.ComboBox").Strings);
         search.ShowList(words, 2);
         await Frames(2);
         Assert.Contains(rows.Records, row => row.LVDataList[1].szData == U.Str(quest));
         await Shot("search-quests", "GMFindTreeWnd");
+        await stage.Click("GMFindTreeWnd.ComboBox");
+        await Shot("search-kinds", "GMFindTreeWnd");
+        await stage.Click("GMFindTreeWnd.ComboBox");
         for (var kind = 0; kind < 7; kind++)
         {
             search.ShowList("", kind);
@@ -111,6 +153,8 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await stage.Click("EventMatchGMFenceWnd.OKButton");
         await Until(() => ScriptWindowStage.IsShown("DialogBox"));
         Assert.Equal(UIScript.GetSystemMessage(1414), Ctrl<NTextBoxC>("DialogBox.DialogText").Text);
+        Assert.Contains("100", UIScript.GetSystemMessage(1414));
+        Assert.Contains("4999", UIScript.GetSystemMessage(1414));
         await Shot("fence-refused", "DialogBox");
         ScriptWindowStage.Script<DialogBox>("DialogBox").HandleOK();
         await Until(() => !ScriptWindowStage.IsShown("DialogBox"));

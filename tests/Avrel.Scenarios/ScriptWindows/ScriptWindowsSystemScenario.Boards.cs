@@ -87,6 +87,8 @@ public partial class ScriptWindowsSystemScenario
         UIScript.GetHandle<TabHandle>(board + "TabCtrl").SetTopOrder(2, true);
         await Frames(2);
         Assert.True(UIAPI_TREECTRL.IsNodeNameExist(board + "ss_MainTree", "root.3"));
+        UIAPI_TREECTRL.SetExpandedNode(board + "ss_MainTree", "root.1", true);
+        await Frames(2);
         await Shot("seven-omens-seals", "SSQMainBoard");
         UIScript.GetHandle<TabHandle>(board + "TabCtrl").SetTopOrder(1, true);
         ScriptWindowStage.Execute(
@@ -96,6 +98,10 @@ public partial class ScriptWindowsSystemScenario
                 + " WinPoint_0_1=80 Team1Score_0_1=4 Team2Score_0_1=4"
         );
         Assert.True(UIAPI_TREECTRL.IsNodeNameExist(board + "me_MainTree", "root.0.2"));
+        // Opened as a player opens them: the event's rooms, and the first room's teams.
+        foreach (var node in (string[])["root.0", "root.0.1", "root.0.1.member"])
+            UIAPI_TREECTRL.SetExpandedNode(board + "me_MainTree", node, true);
+        await Frames(2);
         await Shot("seven-omens-festival", "SSQMainBoard");
         UIAPI_WINDOW.HideWindow("SSQMainBoard");
         Assert.False(UIAPI_TREECTRL.IsNodeNameExist(board + "me_MainTree", "root"));

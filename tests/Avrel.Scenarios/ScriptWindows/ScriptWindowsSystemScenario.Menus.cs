@@ -69,6 +69,7 @@ public partial class ScriptWindowsSystemScenario
             await SevenOmens(stage);
             await Heroes(stage);
             await Guide(stage);
+            await MapGripAndTitle();
             await LoginFrames(stage, state);
             await Loading();
             await Teaser();
@@ -163,6 +164,49 @@ public partial class ScriptWindowsSystemScenario
         Assert.Equal(("ChatWnd", 0, -5), Anchor("ChatFilterWnd"));
         Assert.Equal(("ChatWnd", 79, -5), Anchor("MailBtnWnd"));
     }
+
+    /// <summary>
+    /// The map worked with the mouse: its corner grip dragged out and back in sizes it to follow the grip, and its title
+    /// strip dragged moves it whole, which also ends the resizing.
+    /// </summary>
+    private async Task MapGripAndTitle()
+    {
+        await ScriptWindowStage.Show("MinimapWnd");
+        var map = Ctrl<NCtrl>("MinimapWnd");
+        Assert.Equal((100, 100, 320, 320), Place("MinimapWnd"));
+        await Shot("map-before-resize", "MinimapWnd");
+
+        await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(150, 90));
+        await Until(() => Place("MinimapWnd") == (100, 100, 470, 410), () => $"{Place("MinimapWnd")}");
+        Assert.True(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
+        await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(-60, -40));
+        await Until(() => Place("MinimapWnd") == (100, 100, 410, 370), () => $"{Place("MinimapWnd")}");
+        await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(-200, -200));
+        await Until(() => Place("MinimapWnd") == (100, 100, 320, 320), () => $"{Place("MinimapWnd")}");
+
+        await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(80, 60));
+        await Until(() => Place("MinimapWnd") == (100, 100, 400, 380), () => $"{Place("MinimapWnd")}");
+        var title = ScriptWindowStage.Windows.Root.Panel!.ToScreen(map.View.Bounds.Position + new Vector2(150, 20));
+        await MouseDrag(title, new(120, 70));
+        await Until(() => Place("MinimapWnd") == (220, 170, 400, 380), () => $"{Place("MinimapWnd")}");
+        Assert.False(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
+        await Shot("map-after-resize", "MinimapWnd");
+
+        UIAPI_WINDOW.HideWindow("MinimapWnd");
+        map.ResetLayout();
+        ScriptWindowStage.Windows.MarkLayout();
+    }
+
+    /// <summary>Presses the mouse at a screen pixel and drags it by so many interface units, right and down.</summary>
+    private async Task MouseDrag(Vector2 from, Vector2 by)
+    {
+        var panel = ScriptWindowStage.Windows.Root.Panel!;
+        await Drag(from, panel.ToScreen(panel.FromScreen(from) + by), byMouse: true);
+        await Frames(2);
+    }
+
+    private static (int, int, int, int) Place(string id) =>
+        UIAPI_WINDOW.GetRect(id) is var rect ? (rect.nX, rect.nY, rect.nWidth, rect.nHeight) : default;
 
     private static (string, int, int) Anchor(string window) =>
         Ctrl<NCtrl>(window) is var ctrl ? (ctrl.RelativeTo, (int)ctrl.X, (int)ctrl.Y) : default;

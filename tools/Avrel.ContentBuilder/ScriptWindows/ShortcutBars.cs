@@ -42,7 +42,8 @@ public static class ShortcutBars
         {
             bar.Add(
                 new XAttribute("anchor", vertical ? "right" : "bottom"),
-                new XAttribute("at", vertical ? "-8 0" : "0 -100")
+                // Across, it stands clear of the experience bar along the bottom.
+                new XAttribute("at", vertical ? "-8 0" : "0 -142")
             );
         }
         else

@@ -5,9 +5,9 @@ namespace Avrel.Client.Tests;
 /// <summary>The map window and the enlarged map, each on its own map control.</summary>
 public sealed class MapWindowTests : ClientTest
 {
-    private static NWindowSystem Build()
+    private static NWindowSystem Build(params XElem[] more)
     {
-        static XWindowFile Map(string window) =>
+        static XWindowFile Map(string window, XElem[] more) =>
             new(
                 window,
                 [
@@ -20,15 +20,81 @@ public sealed class MapWindowTests : ClientTest
                         Script = window,
                     },
                     WindowFiles.Control("MinimapCtrl", "Minimap"),
+                    .. more,
                 ]
             );
 
         var system = NWindowSystem.Create(
-            [Map("MinimapWnd"), Map("MinimapWnd_Expand")],
+            [Map("MinimapWnd", more), Map("MinimapWnd_Expand", [])],
             [typeof(MinimapWnd), typeof(MinimapWnd_Expand)]
         );
         Step(2);
         return system;
+    }
+
+    private static XElem Corner(string kind, string name, int size, int x, int y, int parent = 0)
+    {
+        var e = WindowFiles.Control(kind, name);
+        (e.ParentIndex, e.Width, e.Height, e.X, e.Y) = (parent, size, size, x, y);
+        (e.UsePosition, e.RelativePoint, e.AnchorPoint) = (1, 9, 9);
+        return e;
+    }
+
+    [Fact]
+    public void TheMouseResizesTheMapByItsGripAndMovesItByItsTitle()
+    {
+        // As the map's description has it: a grip over the corner's picture, which lies in a window of its own.
+        var title = WindowFiles.Control("Texture", "BGDrag");
+        (title.Width, title.Height) = (320, 40);
+        var grip = Corner("Texture", "wSize2", 27, -4, -2);
+        grip.Movable = 1;
+        var system = Build(
+            title,
+            Corner("Window", "wSize", 24, 0, 0),
+            Corner("Texture", "texSize", 16, -2, -2, parent: 3),
+            grip
+        );
+        var (window, map) = (system.Find("MinimapWnd")!, (MinimapWnd)system.GetScript("MinimapWnd")!);
+        system.ExecuteEvent(EV_ShowMinimap, "");
+        Step(2);
+        Assert.Equal(new Rect(100, 100, 320, 320), window.Rect);
+
+        // Pressed and let go where it lies, the grip leaves the size as it was; dragged, the map follows it.
+        var corner = system.Find("MinimapWnd.wSize2")!.Rect.Center;
+        Drag(corner, corner);
+        Assert.True(map.sizeMode);
+        Assert.Equal(new Rect(100, 100, 320, 320), window.Rect);
+        Drag(corner, corner + new Vector2(90, 50));
+        Assert.Equal(new Rect(100, 100, 410, 370), window.Rect);
+        corner = system.Find("MinimapWnd.wSize2")!.Rect.Center;
+        Drag(corner, corner - new Vector2(300, 20));
+        Assert.Equal(new Rect(100, 100, 320, 350), window.Rect);
+
+        var strip = window.Rect.Position + new Vector2(150, 39);
+        Drag(strip, strip + new Vector2(40, 60));
+        Assert.False(map.sizeMode);
+        Assert.Equal(new Rect(140, 160, 320, 350), window.Rect);
+
+        void Drag(Vector2 from, Vector2 to)
+        {
+            var panel = system.Root.Panel!;
+            foreach (
+                var (kind, at) in (ReadOnlySpan<(InputEventKind, Vector2)>)
+                    [
+                        (InputEventKind.MouseMove, from),
+                        (InputEventKind.MouseDown, from),
+                        (InputEventKind.MouseMove, Vector2.Lerp(from, to, 0.5f)),
+                        (InputEventKind.MouseMove, to),
+                        (InputEventKind.MouseUp, to),
+                    ]
+            )
+            {
+                Host.Inject(new InputEvent(kind) { Position = panel.ToScreen(at), Button = MouseButton.Left });
+                Step(1);
+            }
+
+            Step(1);
+        }
     }
 
     [Fact]

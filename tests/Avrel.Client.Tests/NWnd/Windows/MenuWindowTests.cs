@@ -126,6 +126,71 @@ public sealed class MenuWindowTests : ClientTest
     }
 
     [Fact]
+    public void APageOrJoypadEventWithoutItsKeyReadsItAsNothingAndAPageOutOfRangeIsIgnored()
+    {
+        var system = Build("ShortcutWnd", [], typeof(ShortcutWnd));
+        var bars = (ShortcutWnd)system.GetScript("ShortcutWnd")!;
+        bars.OnEvent(EV_ShortcutPageUpdate, "ShortcutPage=4");
+        bars.OnEvent(EV_ShortcutPageUpdate, "ShortcutPage=10");
+        Assert.Equal(4, bars.CurrentShortcutPage);
+        bars.OnEvent(EV_ShortcutPageUpdate, "");
+        Assert.Equal(0, bars.CurrentShortcutPage);
+        bars.OnEvent(EV_ShortcutJoypad, "OnOff=1");
+        Assert.True(bars.m_IsJoypadOn);
+        bars.OnEvent(EV_ShortcutJoypad, "OnOff=2");
+        Assert.True(bars.m_IsJoypadOn);
+        bars.OnEvent(EV_ShortcutJoypad, "");
+        Assert.False(bars.m_IsJoypadOn);
+    }
+
+    [Fact]
+    public void TheSlideshowRunsItsThirtyStepsInTurnAndGivesTheStateBackAtTheEnd()
+    {
+        string[] parts =
+        [
+            "OutsideFrame12",
+            "Main_Frame",
+            "Main_Frame2",
+            "Main_Frame3",
+            "Slide_Mark",
+            "Slide_Meeting",
+            "Slide_Meeting1",
+            .. Enumerable.Range(1, 8).Select(n => "Slide_Subtitle" + U.Str(n)),
+            "Slide_BattleShot4",
+            "Slide_WhiteOut",
+            "Slide_MarkAlpha",
+        ];
+        var system = Build("TeaserSlideWnd", [.. parts.Select(part => ("Window", part))], typeof(TeaserSlideWnd));
+        var teaser = (TeaserSlideWnd)system.GetScript("TeaserSlideWnd")!;
+        teaser.OnEvent(EV_ShowPlaySceneInterface, "");
+        teaser.OnEvent(EV_ShowPlaySceneInterface, "");
+        Assert.Equal(("SlideQuestState", 0), (GetUIState(), teaser.CurrentTimer));
+        var shown = new Dictionary<int, string>();
+        for (var step = 0; step < 40 && teaser.m_PlaySceneStarted; step++)
+        {
+            var id = teaser.CurrentTimer;
+            teaser.OnTimer(id);
+            shown[id] = string.Join(" ", parts.Where(part => UIAPI_WINDOW.IsShowWindow("TeaserSlideWnd." + part)));
+        }
+
+        Assert.Equal(Enumerable.Range(0, 30), shown.Keys);
+        Assert.Equal("OutsideFrame12 Main_Frame Main_Frame3", shown[1]);
+        Assert.Equal("OutsideFrame12 Main_Frame3 Slide_Mark", shown[2]);
+        Assert.Equal("OutsideFrame12 Main_Frame3 Slide_Subtitle1", shown[4]);
+        Assert.Equal("OutsideFrame12 Slide_Subtitle2", shown[5]);
+        Assert.Equal("OutsideFrame12 Slide_Meeting", shown[6]);
+        Assert.Equal("OutsideFrame12 Slide_Meeting1", shown[7]);
+        Assert.Equal("Slide_Subtitle3", shown[10]);
+        Assert.Equal("OutsideFrame12 Slide_BattleShot4", shown[17]);
+        Assert.Equal("Main_Frame3 Slide_Subtitle7", shown[24]);
+        Assert.Equal("Slide_Subtitle8", shown[25]);
+        Assert.Equal("Slide_MarkAlpha", shown[27]);
+        Assert.Equal("", shown[29]);
+        Assert.Equal((95, "GamingState"), (teaser.totalplaytime, GetUIState()));
+        Assert.False(UIAPI_WINDOW.IsShowWindow("TeaserSlideWnd"));
+    }
+
+    [Fact]
     public void ATipIsDrawnFromThoseOfThePriorityAndTheLevel()
     {
         GameTipData Tip(int target, string text, int priority = 1) =>
@@ -175,6 +240,27 @@ public sealed class MenuWindowTests : ClientTest
         Assert.Equal("40%", items[4].t_strText);
         Assert.NotNull(system);
     }
+
+    [Fact]
+    public void AFestivalRoomShowsEachTeamUnderItsOwnNameWithItsOwnScoreAndMembers()
+    {
+        var room = new SSQMainEventInfo
+        {
+            m_nTeam1Score = 5,
+            m_nTeam2Score = 3,
+            m_Team1MemberName = new(["Ilsa", "", "Osric"]),
+            m_Team2MemberName = new(["Rosa"]),
+        };
+        var texts = SSQMainBoard
+            .MemberItems(room)
+            .Where(item => item.eType == EXMLTreeNodeItemType.XTNITEM_TEXT)
+            .Select(item => item.t_strText);
+        string[] dawn = [Str(814), Str(830), "3", Str(832), "Rosa"];
+        string[] dusk = [Str(815), Str(830), "5", Str(832), "Ilsa", "Osric"];
+        Assert.Equal([.. dawn, .. dusk], texts);
+    }
+
+    private static string Str(int id) => UIScript.GetSystemString(id);
 
     [Theory]
     [InlineData(1920, 1080, 173, 54, -32)]
@@ -231,20 +317,15 @@ public sealed class MenuWindowTests : ClientTest
         Step(2);
         var script = (PressWnd)system.GetScript("PressWnd")!;
 
-        system.OnWindowMouse((NWindowC)window, window.View, grip.View.Bounds.Center, down: true);
+        system.OnWindowMouse((NWindowC)window, grip.View.Bounds.Center, down: true);
         Assert.Same(grip, script.Pressed);
-        system.OnWindowMouse((NWindowC)window, window.View, row.View.Bounds.Center, down: true);
+        system.OnWindowMouse((NWindowC)window, row.View.Bounds.Center, down: true);
         Assert.Same(row, script.Pressed);
-        system.OnWindowMouse(
-            (NWindowC)window,
-            window.View,
-            window.View.Bounds.Position + new Vector2(250, 150),
-            down: true
-        );
+        system.OnWindowMouse((NWindowC)window, window.View.Bounds.Position + new Vector2(250, 150), down: true);
         Assert.Same(window, script.Pressed);
         Assert.Equal(window.Rect.X + 250, script.X, 1f);
         grip.Shown = false;
-        Assert.Same(window, NWindowSystem.Pressed(window, window.View, grip.View.Bounds.Center));
+        Assert.Same(window, NWindowSystem.Pressed(window, grip.View.Bounds.Center));
     }
 
     private sealed class PressWnd : UIScript

@@ -2,13 +2,16 @@ using SkiaSharp;
 
 namespace Avrel.ContentBuilder.Landscape;
 
-/// <summary>The world map, the town plans, the clear pictures of the ground plans and the mark of a townsperson.</summary>
+/// <summary>
+/// The world map, the town plans, the clear pictures of the ground plans, the mark of a townsperson and the add-on
+/// radar's pictures.
+/// </summary>
 internal sealed class MapPicturesStep : BuildStep
 {
     public const string NpcIcon = "KvWorldMap.Minimap.TownNpc";
 
     private const string Textures = "Data/UI/Xdat/Wexa/Textures";
-    private const int JpegQuality = 90;
+    public const int JpegQuality = 90;
 
     public override void Run(BuildContext context)
     {
@@ -23,6 +26,8 @@ internal sealed class MapPicturesStep : BuildStep
             bundle.AddPng($"{Textures}/KvFont-ru/TownMap/map_{town.Key}.png", TownPlan.Size, TownPlan.Size, canvas =>
                 TownPlan.Paint(canvas, world, town)
             );
+
+        RadarMaps.Paint(world, bundle, Textures);
 
         foreach (var place in GroundPlan.Of(world))
             bundle.AddPng($"{Textures}/KvFont-ru/TownMap/map_{place.Key}.png", GroundPlan.Size, GroundPlan.Size, _ =>

@@ -12,27 +12,35 @@ internal static class TownPlan
 
     private const float PixelsPerMetre = Size / Metres;
 
+    /// <summary>How far beyond the painted square a prop may stand and still be painted, in metres.</summary>
+    private const float PropReach = Metres / 2;
+
     public static Vector2 CornerOf(Place town) => town.At - new Vector2(Metres / 2, Metres / 2 - 4);
 
-    public static void Paint(SKCanvas canvas, WorldSource world, Place town)
+    public static void Paint(SKCanvas canvas, WorldSource world, Place town) =>
+        Paint(canvas, world, CornerOf(town), Size, PixelsPerMetre);
+
+    /// <summary>Paints a square of that many pixels from its top-left corner, in metres of the sources.</summary>
+    public static void Paint(SKCanvas canvas, WorldSource world, Vector2 corner, int size, float pixelsPerMetre)
     {
-        var corner = CornerOf(town);
-        using var ground = new SKBitmap(Size, Size);
+        using var ground = new SKBitmap(size, size);
         ground.Pixels =
         [
             .. Enumerable
-                .Range(0, Size * Size)
+                .Range(0, size * size)
                 .Select(i =>
-                    Scenery.ToSkia(GroundColour(world, corner + new Vector2(i % Size, i / Size) / PixelsPerMetre))
+                    Scenery.ToSkia(GroundColour(world, corner + new Vector2(i % size, i / size) / pixelsPerMetre))
                 ),
         ];
         canvas.DrawBitmap(ground, 0, 0, SKSamplingOptions.Default);
 
+        // A prop that stands just outside may still reach in.
+        var (near, far) = (corner - new Vector2(PropReach), corner + new Vector2(size / pixelsPerMetre + PropReach));
         var models = PropModel.BuildAll(world);
         var sun = SkyPaths.TowardsSun(SkyPaths.HeldHour);
         var faces = world
             .Props.All.Where(prop =>
-                Vector2.Distance(prop.At, town.At) < Metres && models[prop.Kind.Name].Foliage != Foliage.Grass
+                prop.At == Vector2.Clamp(prop.At, near, far) && models[prop.Kind.Name].Foliage != Foliage.Grass
             )
             .SelectMany(prop => Scenery.Triangles(Scenery.Placed(prop, models[prop.Kind.Name], world.Ground)))
             .Where(face => face[0].Normal.Y > 0.02f)
@@ -51,7 +59,7 @@ internal static class TownPlan
         {
             using var path = new SKPathBuilder();
             path.AddPoly([
-                .. face.Select(point => (Scenery.ToMap(point.Position) - corner) * PixelsPerMetre)
+                .. face.Select(point => (Scenery.ToMap(point.Position) - corner) * pixelsPerMetre)
                     .Select(pixel => new SKPoint(pixel.X, pixel.Y)),
             ]);
             using var shape = path.Detach();

@@ -4,30 +4,38 @@ using SkiaSharp;
 
 namespace Avrel.ContentBuilder.Landscape;
 
-/// <summary>Paints the world map: the whole continent that the relief describes, of which four tiles can be visited.</summary>
+/// <summary>
+/// Paints the world map: the whole continent that the relief describes, of which four tiles can be visited. The same
+/// chart, framed otherwise, is the add-on radar's picture of the world.
+/// </summary>
 internal static class WorldChart
 {
-    private const int Width = 2048;
-    private const int Height = 2620;
+    /// <summary>The map window's frame.</summary>
+    public static readonly ChartFrame Map = new(
+        MapSpace.FromServer(-167368, -263519),
+        new Vector2(199.63f, 201.16f) / MapSpace.UnitsPerMetre,
+        2048,
+        2620
+    );
 
-    private static readonly Vector2 TopLeft = MapSpace.FromServer(-167368, -263519);
-    private static readonly Vector2 MetresPerPixel = new Vector2(199.63f, 201.16f) / MapSpace.UnitsPerMetre;
     private static readonly Rgb Parchment = 0xE6D3A3;
     private static readonly Rgb Shallows = 0x74B4BA;
     private static readonly Rgb Deeps = 0x2F5F80;
 
-    public static Vector2 ToPixel(Vector2 at) => (at - TopLeft) / MetresPerPixel;
+    public static Vector2 ToPixel(Vector2 at) => Map.ToPixel(at);
 
     public static Rgb Sea(float depth) => Shallows.Mix(Deeps, Field.Ease(0, 1, depth));
 
-    public static SKBitmap Paint(WorldSource world)
-    {
-        var pixels = new SKColor[Width * Height];
-        var heights = new float[Width * Height];
-        Parallel.For(0, heights.Length, i => heights[i] = world.Relief.HeightAt(PointOf(i)));
-        Parallel.For(0, pixels.Length, i => pixels[i] = Scenery.ToSkia(Colour(world.Relief, heights, i)));
+    public static SKBitmap Paint(WorldSource world) => Paint(world, Map);
 
-        var bitmap = new SKBitmap(Width, Height) { Pixels = pixels };
+    public static SKBitmap Paint(WorldSource world, ChartFrame frame)
+    {
+        var pixels = new SKColor[frame.Width * frame.Height];
+        var heights = new float[pixels.Length];
+        Parallel.For(0, heights.Length, i => heights[i] = world.Relief.HeightAt(frame.PointOf(i)));
+        Parallel.For(0, pixels.Length, i => pixels[i] = Scenery.ToSkia(Colour(world.Relief, frame, heights, i)));
+
+        var bitmap = new SKBitmap(frame.Width, frame.Height) { Pixels = pixels };
         using var canvas = new SKCanvas(bitmap);
         using var paint = new SKPaint
         {
@@ -45,16 +53,13 @@ internal static class WorldChart
         foreach (var house in world.Props.All.Where(prop => prop.Kind.Footprint == Footprint.Building))
             canvas.DrawCircle(Dot(house.At), 1, paint);
         return bitmap;
+
+        SKPoint Dot(Vector2 at) => new(frame.ToPixel(at).X, frame.ToPixel(at).Y);
     }
 
-    private static Vector2 PointOf(int pixel) =>
-        TopLeft + new Vector2(pixel % Width + 0.5f, pixel / Width + 0.5f) * MetresPerPixel;
-
-    private static SKPoint Dot(Vector2 at) => new(ToPixel(at).X, ToPixel(at).Y);
-
-    private static Rgb Colour(Relief relief, float[] heights, int pixel)
+    private static Rgb Colour(Relief relief, ChartFrame frame, float[] heights, int pixel)
     {
-        var (at, height) = (PointOf(pixel), heights[pixel]);
+        var (at, height) = (frame.PointOf(pixel), heights[pixel]);
         if (height < 0)
         {
             var offshore = -relief.Inland(at);
@@ -65,7 +70,7 @@ internal static class WorldChart
         }
 
         // Lit from the top left, as charts are.
-        var rise = (height - heights[Math.Max(0, pixel - Width - 1)]) / MetresPerPixel.Length();
+        var rise = (height - heights[Math.Max(0, pixel - frame.Width - 1)]) / frame.MetresPerPixel.Length();
         var remote = Field.Ease(200, 330, at.Length());
         var forest = remote * Field.Ease(0.08f, 0.14f, Field.Noise(at, 420, 80, 5)) * Field.Ease(18, 8, height);
         var land = GroundPaint.At(at * float.Lerp(1, 0.1f, MathF.Round(remote)), height, 0, forest);

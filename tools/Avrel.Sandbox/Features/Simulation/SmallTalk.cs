@@ -18,7 +18,7 @@ internal static class SmallTalk
             ChatChannel.General,
             new("Лисы сразу за воротами, если кто ищет.", "The foxes are just outside the gate, if anyone is looking.")
         ),
-        (ChatChannel.General, new("Кто-нибудь бывал на Фонарном острове?", "Has anyone been to Lantern Isle?")),
+        (ChatChannel.General, new("Кто-нибудь бывал в Чаячьем Приюте?", "Has anyone been to Gullrest Island Village?")),
         (ChatChannel.General, new("Не ходите в Серые Рога без зелий.", "Don't go into the Greyhorns without potions.")),
         (ChatChannel.General, new("Хороший сегодня закат будет.", "There will be a fine sunset tonight.")),
         (ChatChannel.Shout, new("Собираю группу на Каменного стража!", "Forming a party for the Stone Warden!")),

@@ -8,14 +8,16 @@ public sealed class LogongrpTable : Table<LogongrpTable>
     public void Initialize()
     {
         LogonGrps = [];
-        TableFile.ReadLines("logongrp.txt", line =>
-        {
-            // Added before it is read, so that a bad line does not move the spots after it.
-            var spot = new Logongrp();
-            LogonGrps.Add(spot);
-            foreach (var pair in new TablePairs(line))
-                Apply(spot, pair.Key, pair.Value);
-        });
+        TableFile.ReadLines("logongrp.txt", Readgrps);
+    }
+
+    private void Readgrps(string line)
+    {
+        // Added before it is read, so that a bad line does not move the spots after it.
+        var spot = new Logongrp();
+        LogonGrps.Add(spot);
+        foreach (var pair in new TablePairs(line))
+            Apply(spot, pair.Key, pair.Value);
     }
 
     private static void Apply(Logongrp spot, ReadOnlySpan<char> key, ReadOnlySpan<char> value)

@@ -3,13 +3,16 @@ namespace Avrel.Client.Data;
 /// <summary>The animation sequence that an NPC plays for a skill.</summary>
 public sealed class MobSkillAnimgrpTable : Table<MobSkillAnimgrpTable>
 {
-    private readonly Dictionary<(int Npc, int Skill), string> _sequences = [];
+    private readonly Dictionary<long, string> _sequences = [];
+
+    /// <summary>The NPC id in the upper half, the skill id, read as unsigned, in the lower.</summary>
+    public static long Key(int npcId, int skillId) => ((long)npcId << 32) | (uint)skillId;
 
     public bool TryGetSequence(
         int npcId,
         int skillId,
         [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out string sequence
-    ) => _sequences.TryGetValue((npcId, skillId), out sequence);
+    ) => _sequences.TryGetValue(Key(npcId, skillId), out sequence);
 
     public void Initialize()
     {
@@ -31,6 +34,6 @@ public sealed class MobSkillAnimgrpTable : Table<MobSkillAnimgrpTable>
         }
 
         if (npc > 0 && skill > 0 && sequence is not "")
-            _sequences[(npc, skill)] = sequence;
+            _sequences[Key(npc, skill)] = sequence;
     }
 }

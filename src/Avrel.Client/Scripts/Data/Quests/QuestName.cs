@@ -4,7 +4,7 @@ namespace Avrel.Client.Data;
 public sealed class QuestName
 {
     /// <summary>A title stands before any shorter one that it contains.</summary>
-    private static readonly string[] Titles =
+    private static readonly string[] _titlesToRemove =
     [
         "Tetrarch",
         "Grand Master",
@@ -48,7 +48,7 @@ public sealed class QuestName
     public string GetSource() =>
         _source ??= string.Join(
             ' ',
-            Titles
+            _titlesToRemove
                 .Aggregate(EntityName, (name, title) => name.Replace(title, ""))
                 .Split(default(char[]), StringSplitOptions.RemoveEmptyEntries)
         );

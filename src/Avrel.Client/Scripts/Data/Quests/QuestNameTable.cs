@@ -3,51 +3,66 @@ namespace Avrel.Client.Data;
 /// <summary>The steps of every quest, in the order of the file.</summary>
 public sealed class QuestNameTable : Table<QuestNameTable>
 {
-    private const int ClassCountColumn = 52;
+    private const int indexQuestId = 1;
+    private const int indexQuestProg = 2;
+    private const int indexMainName = 3;
+    private const int indexProgname = 4;
+    private const int indexDescription = 5;
+    private const int indexQuestType = 6;
+    private const int indexLvlMin = 39;
+    private const int indexLvlMax = 40;
+    private const int indexRepaet = 41;
+    private const int indexEntity_name = 42;
+    private const int indexContactNpcId = 46;
+    private const int indexRequirements = 50;
+    private const int indexReqClassCount = 52;
+    private const int indexDescriptionToolTips = 53;
+    private const int indexReqQuestComplete = 129;
+    private const int indexAreaId = 131;
 
-    private Dictionary<int, List<QuestName>> _quests = [];
+    private Dictionary<int, List<QuestName>> _questNames = [];
 
-    public IEnumerable<List<QuestName>> AllQuests() => _quests.Values;
+    public IEnumerable<List<QuestName>> AllQuests() => _questNames.Values;
 
-    public List<QuestName>? GetQuestSteps(int questId) => _quests.GetValueOrDefault(questId);
+    public List<QuestName>? GetQuestSteps(int questId) => _questNames.GetValueOrDefault(questId);
 
-    public List<QuestName> GetQuestsWithLastSubtask() => [.. _quests.Values.Select(steps => steps[^1])];
+    public List<QuestName> GetQuestsWithLastSubtask() => [.. _questNames.Values.Select(steps => steps[^1])];
 
     public void Initialize()
     {
-        _quests = [];
-        TableFile.ReadRows("Questname-e_pellion.txt", Read, skipHeader: true);
+        _questNames = [];
+        TableFile.ReadRows("Questname-e_pellion.txt", ReadQuestNamePellion, skipHeader: true);
     }
 
-    private void Read(TableRow row)
+    private void ReadQuestNamePellion(TableRow row)
     {
         var step = new QuestName
         {
-            Quest_id = row.Int(1),
-            QuestProg = row.Int(2),
-            Main_name = row.Text(3),
-            ProgName = row.Text(4),
-            Description = DatUtils.CleanupStringNewN(row.Text(5)),
-            QuestType = row.Int(6),
-            LvlMin = row.Int(39),
-            LvlMax = row.Int(40),
-            Repeat = row.Int(41),
-            EntityName = row.Text(42),
-            ContactNpcId = row.IntOr(46, 0),
-            Requirements = row.Text(50),
+            Quest_id = row.Int(indexQuestId),
+            QuestProg = row.Int(indexQuestProg),
+            Main_name = row.Text(indexMainName),
+            ProgName = row.Text(indexProgname),
+            Description = DatUtils.CleanupStringNewN(row.Text(indexDescription)),
+            QuestType = row.Int(indexQuestType),
+            LvlMin = row.Int(indexLvlMin),
+            LvlMax = row.Int(indexLvlMax),
+            Repeat = row.Int(indexRepaet),
+            EntityName = row.Text(indexEntity_name),
+            ContactNpcId = row.IntOr(indexContactNpcId, 0),
+            Requirements = row.Text(indexRequirements),
             ReqClasses = ClassesOf(row),
-            DescriptionToolTip = row.Text(53),
-            ReqQuestComplete = row.IntOr(129, 0),
-            AreaId = row.Int(131),
+            DescriptionToolTip = row.Text(indexDescriptionToolTips),
+            ReqQuestComplete = row.IntOr(indexReqQuestComplete, 0),
+            AreaId = row.Int(indexAreaId),
         };
-        _quests.TryAdd(step.Quest_id, []);
-        _quests[step.Quest_id].Add(step);
+        _questNames.TryAdd(step.Quest_id, []);
+        _questNames[step.Quest_id].Add(step);
     }
 
     private static int[] ClassesOf(TableRow row) =>
         [
             .. Enumerable
-                .Range(ClassCountColumn + 1, Math.Clamp(row.IntOr(ClassCountColumn, 0), 0, row.Count))
+                .Range(indexReqClassCount + 1, Math.Clamp(row.IntOr(indexReqClassCount, 0), 0, row.Count))
                 .Select(column => row.IntOr(column, -1))
                 .Where(id => id >= 0),
         ];

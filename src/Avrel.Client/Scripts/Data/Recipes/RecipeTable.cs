@@ -6,6 +6,15 @@ public sealed class RecipeTable : Table<RecipeTable>
     private const int FirstMaterialColumn = 9;
     private const int MaxMaterials = 9;
 
+    private readonly int _indexName = 0;
+    private readonly int _indexid_mk = 1;
+    private readonly int _indexRecipeId = 2;
+    private readonly int _indexlevel = 3;
+    private readonly int _indexItemId = 4;
+    private readonly int _indexCount = 5;
+    private readonly int _indexMpCost = 6;
+    private readonly int _indexSuccesRate = 7;
+
     public Dictionary<int, RecipeData> Recipes { get; private set; } = [];
 
     public RecipeData? GetRecipeData(int id) => Recipes.GetValueOrDefault(id);
@@ -13,21 +22,21 @@ public sealed class RecipeTable : Table<RecipeTable>
     public void Initialize()
     {
         Recipes = [];
-        TableFile.ReadRows("Recipe-c_pellion.txt", Read, skipHeader: true);
+        TableFile.ReadRows("Recipe-c_pellion.txt", ReadRecipePellion, skipHeader: true);
     }
 
-    private void Read(TableRow row)
+    private void ReadRecipePellion(TableRow row)
     {
         var recipe = new RecipeData
         {
-            Alias = row.Text(0),
-            IDMk = row.Int(1),
-            RecipeId = row.Int(2),
-            Level = row.Int(3),
-            ItemId = row.Int(4),
-            Count = row.Int(5),
-            MpCost = row.Int(6),
-            SuccessRate = row.Int(7),
+            Alias = row.Text(_indexName),
+            IDMk = row.Int(_indexid_mk),
+            RecipeId = row.Int(_indexRecipeId),
+            Level = row.Int(_indexlevel),
+            ItemId = row.Int(_indexItemId),
+            Count = row.Int(_indexCount),
+            MpCost = row.Int(_indexMpCost),
+            SuccessRate = row.Int(_indexSuccesRate),
         };
         for (
             int slot = 0, column = FirstMaterialColumn;

@@ -4,7 +4,7 @@ namespace Avrel.Client.Data;
 public sealed class SkillNameTable : Table<SkillNameTable>
 {
     private const int NameColumn = 2;
-    private const int DescriptionColumn = 3;
+    private const int indexDescription = 3;
 
     public Dictionary<int, Dictionary<int, SkillNameData>> Names { get; private set; } = [];
 
@@ -19,9 +19,9 @@ public sealed class SkillNameTable : Table<SkillNameTable>
             name => Names.AddLevel(name.Id, name.Level, name),
             DatUtils.SkillIdKey
         );
-        TableFile.ReadRows("Skillname_pellion-e.txt", ReadEnglish, skipHeader: true);
+        TableFile.ReadRows("Skillname_pellion-e.txt", ReadNamePellion, skipHeader: true);
         if (!KvLang.English)
-            TableFile.ReadRows("SkillName_ru.txt", ReadRussian);
+            TableFile.ReadRows("SkillName_ru.txt", ReadSkillNameRu);
         StringPool.Clear();
     }
 
@@ -51,19 +51,19 @@ public sealed class SkillNameTable : Table<SkillNameTable>
     }
 
     /// <summary>In either language this file describes the known skills. In English it also names them and adds others.</summary>
-    private void ReadEnglish(TableRow row)
+    private void ReadNamePellion(TableRow row)
     {
         var (id, level) = (row.Int(0), row.Int(1));
-        var description = StringPool.Get(row.Text(DescriptionColumn).Replace("Effect", "Power"));
+        var description = StringPool.Get(row.Text(indexDescription).Replace("Effect", "Power"));
         GetName(id, level)?.Desc = description;
         if (KvLang.English)
             SetTexts(id, level, row.Text(NameColumn), description);
     }
 
-    private void ReadRussian(TableRow row)
+    private void ReadSkillNameRu(TableRow row)
     {
-        if (row.Count > DescriptionColumn && row.TryInt(0, out var id) && row.TryInt(1, out var level))
-            SetTexts(id, level, row.Cell(NameColumn), row.Cell(DescriptionColumn));
+        if (row.Count > indexDescription && row.TryInt(0, out var id) && row.TryInt(1, out var level))
+            SetTexts(id, level, row.Cell(NameColumn), row.Cell(indexDescription));
     }
 
     private void SetTexts(int id, int level, ReadOnlySpan<char> name, ReadOnlySpan<char> description)

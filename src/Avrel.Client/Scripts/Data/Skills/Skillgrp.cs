@@ -4,6 +4,9 @@ namespace Avrel.Client.Data;
 public sealed class Skillgrp
 {
     private const int SittingSkillId = 226;
+    private const string _activeSkillName = "Active Skill";
+    private const string _passiveSkillName = "Passive Skill";
+    private const string _selfSkillName = "Self Skill";
 
     public int Id { get; set; }
     public int Level { get; set; }
@@ -40,9 +43,9 @@ public sealed class Skillgrp
     public string GetActiveSkillNameOrNot() =>
         OperateType switch
         {
-            0 or 1 => "Active Skill",
-            2 => "Passive Skill",
-            3 => "Self Skill",
+            0 or 1 => _activeSkillName,
+            2 => _passiveSkillName,
+            3 => _selfSkillName,
             _ => "",
         };
 

@@ -5,7 +5,7 @@ public sealed class SkillgrpTable : Table<SkillgrpTable>
 {
     public const int MaxSkillId = DatUtils.IdLimit;
 
-    private Dictionary<string, AnimationCombo> _combos = [];
+    private Dictionary<string, AnimationCombo> _animationsCombo = [];
 
     public Dictionary<int, Dictionary<int, Skillgrp>> Skills { get; private set; } = [];
 
@@ -35,14 +35,14 @@ public sealed class SkillgrpTable : Table<SkillgrpTable>
     public SkillNameData? GetSkillName(int id, int level) => SkillNameTable.Instance.GetName(id, level);
 
     public AnimationCombo? GetAnimComboBySkillId(int id, int level) =>
-        GetSkill(id, level) is { Animation: not "" and var tag } ? _combos.GetValueOrDefault(tag) : null;
+        GetSkill(id, level) is { Animation: not "" and var tag } ? _animationsCombo.GetValueOrDefault(tag) : null;
 
     public void Initialize()
     {
-        (Skills, _combos) = ([], []);
+        (Skills, _animationsCombo) = ([], []);
         ReadSkills("Skillgrp_Avrel.txt");
         ReadSkills("Skillgrp_Pellion.txt");
-        TableFile.ReadRows("AnimationCombo_Avrel.txt", ReadCombo, skipHeader: true);
+        TableFile.ReadRows("AnimationCombo_Avrel.txt", ReadAnimationCombo_Avrel, skipHeader: true);
         StringPool.Clear();
     }
 
@@ -54,10 +54,10 @@ public sealed class SkillgrpTable : Table<SkillgrpTable>
             DatUtils.SkillIdKey
         );
 
-    private void ReadCombo(TableRow row)
+    private void ReadAnimationCombo_Avrel(TableRow row)
     {
         string Phase(int column) => row.Text(column).Replace("AnimName", "");
-        _combos.TryAdd(row[0], new AnimationCombo(row[0], [Phase(1), Phase(2), Phase(3)], row[4]));
+        _animationsCombo.TryAdd(row[0], new AnimationCombo(row[0], [Phase(1), Phase(2), Phase(3)], row[4]));
     }
 
     private static void Apply(Skillgrp skill, ReadOnlySpan<char> key, ReadOnlySpan<char> value)

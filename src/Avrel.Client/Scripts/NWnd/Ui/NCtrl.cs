@@ -50,8 +50,20 @@ public partial class NCtrl
         }
     } = 1f;
 
-    /// <summary>Kept for the scripts; dragging does not depend on it.</summary>
-    public bool Draggable { get; set; }
+    /// <summary>
+    /// Inside a window, a press on it drags the whole window. On a top window it is only kept for the scripts: what
+    /// drags a top window is its description.
+    /// </summary>
+    public bool Draggable
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                Windows.LetDrag(this);
+        }
+    }
 
     public string TooltipText { get; set; } = "";
     public string TooltipType { get; set; } = "";
@@ -91,6 +103,8 @@ public partial class NCtrl
         Init();
         Build();
         (View.Name, View.Tag, View.Style.Absolute, View.Style.At) = (Name, this, true, 0);
+        if (D.Movable == 1)
+            Windows.LetDrag(this);
     }
 
     protected virtual UiElement CreateView() => new() { Pickable = false };

@@ -112,8 +112,6 @@ public partial class UIScript
 
     public static int GetManorIDInManorList(int index) => U.NotImplemented<int>(nameof(UIScript));
 
-    public static float GetExpRate(long experience, int level) => U.NotImplemented<float>(nameof(UIScript));
-
     public static long GetExpByPlayerLevel(int level) => U.NotImplemented<long>(nameof(UIScript));
 
     public static string GetClassType(int classId) => U.NotImplemented<string>(nameof(UIScript));

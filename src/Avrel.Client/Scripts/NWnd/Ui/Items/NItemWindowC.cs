@@ -183,6 +183,10 @@ public sealed class NItemWindowC : NCtrl
 
         NDraw.Fill(_disable, Enabled ? null : NRes.Texture(DisableTex));
         _bar?.Update(ScrollBarShown, Rows, TotalRows, TopRow);
+
+        // A tooltip tells of what its slot holds now: it goes with the item, and a changed stack says how many are left.
+        if (NTooltip.Owner == this)
+            ShowTooltip(NTooltip.Index);
     }
 
     private string? OutlineOf(int index) =>

@@ -7,6 +7,7 @@ public sealed partial class NWindowSystem
     public const int OpenSound = 5;
     public const int CloseSound = 6;
 
+    private readonly HashSet<NCtrl> _dragged = [];
     private UiElement? _popupLayer;
     private NCtrl? _popupOwner;
 
@@ -172,26 +173,21 @@ public sealed partial class NWindowSystem
     /// in interface units. The scripts that want the window read it from their own handle and test the point
     /// against its rectangle, so both the grip or row that was pressed and the window's own bands are served.
     /// </summary>
-    internal void OnWindowMouse(NWindowC window, UiElement target, Vector2 point, bool down)
+    internal void OnWindowMouse(NWindowC window, Vector2 point, bool down)
     {
         var at = window.View.ToLocal(point) + window.Rect.Position;
-        var (handle, x, y) = (HandleFor(Pressed(window, target, point)), (int)at.X, (int)at.Y);
+        var (handle, x, y) = (HandleFor(Pressed(window, point)), (int)at.X, (int)at.Y);
         Tell(window, down ? s => s.OnLButtonDown(handle, x, y) : s => s.OnLButtonUp(handle, x, y));
     }
 
-    /// <summary>The deepest shown control of the window under the point, from the element that took the press.</summary>
-    internal static NCtrl Pressed(NCtrl window, UiElement? target, Vector2 point)
+    /// <summary>
+    /// The deepest shown control of the window under the point: at each level the topmost shown child that holds it.
+    /// The search starts from the window rather than from the element that took the press, since pictures and frames
+    /// take no press of their own and a press on one lands on whatever lies under it.
+    /// </summary>
+    internal static NCtrl Pressed(NCtrl window, Vector2 point)
     {
         var pressed = window;
-        for (var element = target; element is not null; element = element.Parent)
-        {
-            if (element.Tag is NCtrl ctrl && (ctrl == window || ctrl.IsChildOf(window)))
-            {
-                pressed = ctrl;
-                break;
-            }
-        }
-
         for (var deeper = Under(pressed, point); deeper is not null; deeper = Under(pressed, point))
             pressed = deeper;
         return pressed;
@@ -207,6 +203,53 @@ public sealed partial class NWindowSystem
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Lets the mouse drag a control inside a window: one described as movable moves by itself within its window, as a
+    /// resize grip does, and one that a script made draggable carries its whole window, as a drag background does.
+    /// Either follows the pointer from where it stands once the window's script has had the press.
+    /// </summary>
+    internal void LetDrag(NCtrl ctrl)
+    {
+        if (ctrl.IsTop || !_dragged.Add(ctrl))
+            return;
+
+        ctrl.View.Pickable = true;
+        var (start, from) = (Vector2.Zero, (Vector2?)null);
+        ctrl.View.PointerDown += e =>
+        {
+            if (
+                e.Button != PointerEvent.Primary
+                || !ctrl.IsVisibleInHierarchy()
+                || !MovesItself(ctrl) && !ctrl.Draggable
+            )
+                return;
+
+            if (!MovesItself(ctrl))
+                BringToFront(ctrl.Top);
+            (start, from) = (e.Position, null);
+            ctrl.View.CapturePointer(e.PointerId);
+        };
+        ctrl.View.PointerMove += e =>
+        {
+            if (!ctrl.View.HasCapture(e.PointerId))
+                return;
+
+            var moved = MovesItself(ctrl) ? ctrl : ctrl.Top;
+            LayoutFor(moved);
+            from ??= moved.Rect.Position;
+            var corner = from.Value + e.Position - start;
+            if (moved.IsTop)
+                MoveWindow(moved, corner);
+            else
+            {
+                moved.PinAt(corner.X, corner.Y);
+                LayoutCarried(moved);
+            }
+        };
+
+        static bool MovesItself(NCtrl ctrl) => ctrl.D.Movable == 1;
     }
 
     internal void OnWindowRightUp(NWindowC window, Vector2 point)

@@ -199,7 +199,7 @@ public class AutoPotionsWnd : UICommonAPI
     /// <summary>Beside the shortcut bar; a game without the bar leaves the window where it stands.</summary>
     public virtual void windowPositionAutoMove()
     {
-        if (!ShortcutDock.HasBar)
+        if (ShortcutWnd.Docked is null)
             return;
 
         Me.ClearAnchor();
@@ -223,9 +223,9 @@ public class AutoPotionsWnd : UICommonAPI
         }
     }
 
-    public virtual bool IsVertical() => ShortcutDock.IsVertical();
+    public virtual bool IsVertical() => ShortcutWnd.Docked?.IsVertical() == true;
 
-    public virtual string getShortcutIndexStr() => ShortcutDock.getShortcutIndexStr();
+    public virtual string getShortcutIndexStr() => ShortcutWnd.Docked?.getShortcutIndexStr() ?? "";
 
     private static void Place(string control, int x, int y) =>
         GetWindowHandle($"{Window}.{control}").SetAnchor(Window, "TopLeft", "TopLeft", x, y);

@@ -332,7 +332,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
     /// <summary>Beside the shortcut bar; a game without the bar leaves the window where it stands.</summary>
     public virtual void windowPositionAutoMove()
     {
-        if (!ShortcutDock.HasBar)
+        if (ShortcutWnd.Docked is null)
             return;
 
         Me.ClearAnchor();
@@ -356,9 +356,9 @@ public class ZebAutoPotionsWnd : UICommonAPI
         }
     }
 
-    public virtual bool IsVertical() => ShortcutDock.IsVertical();
+    public virtual bool IsVertical() => ShortcutWnd.Docked?.IsVertical() == true;
 
-    public virtual string getShortcutIndexStr() => ShortcutDock.getShortcutIndexStr();
+    public virtual string getShortcutIndexStr() => ShortcutWnd.Docked?.getShortcutIndexStr() ?? "";
 
     /// <summary>The saved form of a row: it begins with a blank, and the delay is kept as it was typed.</summary>
     public static string Saved(int id, int percent, string delay) =>

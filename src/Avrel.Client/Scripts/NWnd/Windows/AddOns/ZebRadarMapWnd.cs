@@ -169,6 +169,10 @@ public class ZebRadarMapWnd : UICommonAPI
         if (IsHidden)
             return;
 
+        // The windows are loaded before the screen is known, when nothing has a place yet: the map's rectangle, which
+        // centres the player, is taken again until it has been laid out.
+        if (LocalMapRect.nWidth <= 0)
+            LocalMapRect = tex_LocalMap.GetRect();
         MyPosition = GetPlayerPosition();
         var offset = Offset(MyPosition, LocalMapX, LocalMapY, isGlobal, LocalMapRect);
         if (_shown == offset)

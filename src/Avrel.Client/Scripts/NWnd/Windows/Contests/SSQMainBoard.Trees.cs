@@ -90,8 +90,8 @@ public partial class SSQMainBoard
                 {
                     m_nSSQStatus = status,
                     m_nEventType = type,
-                    m_Team1MemberName = [.. Enumerable.Repeat("", PARTYMEMBER_MAX)],
-                    m_Team2MemberName = [.. Enumerable.Repeat("", PARTYMEMBER_MAX)],
+                    m_Team1MemberName = new(Enumerable.Repeat("", PARTYMEMBER_MAX)),
+                    m_Team2MemberName = new(Enumerable.Repeat("", PARTYMEMBER_MAX)),
                 };
                 ParseInt(param, "EventNo_" + key, ref room.m_nEventNo);
                 ParseInt(param, "WinPoint_" + key, ref room.m_nWinPoint);
@@ -104,7 +104,7 @@ public partial class SSQMainBoard
         }
     }
 
-    private static void ReadMembers(string param, string team, string key, string[] names)
+    private static void ReadMembers(string param, string team, string key, UArray<string> names)
     {
         var count = 0;
         ParseInt(param, team + "Num_" + key, ref count);
@@ -112,7 +112,7 @@ public partial class SSQMainBoard
         {
             var name = "";
             ParseString(param, team + "MemberName_" + key + "_" + U.Str(k), ref name);
-            names[k] = name;
+            names.W(k) = name;
         }
     }
 
@@ -164,20 +164,30 @@ public partial class SSQMainBoard
             return;
         }
 
-        Team(member, SSQT_DAWN, room.m_nTeam1Score, room.m_Team1MemberName);
-        Item(MainTree, member, Blank(20));
-        Team(member, SSQT_DUSK, room.m_nTeam2Score, room.m_Team2MemberName);
-        Item(MainTree, member, Blank(4));
+        foreach (var item in MemberItems(room))
+            Item(MainTree, member, item);
     }
 
-    private static void Team(string node, int side, int score, string[] members)
+    /// <summary>
+    /// The two teams of a room, Dawn's first: each under its own name, with its own score and members, as the result
+    /// line above and the status tab count them (side 1, the first team, is Dusk).
+    /// </summary>
+    public static IEnumerable<XMLTreeNodeItemInfo> MemberItems(SSQMainEventInfo room) =>
+        [
+            .. TeamItems(SSQT_DAWN, room.m_nTeam2Score, room.m_Team2MemberName),
+            Blank(20),
+            .. TeamItems(SSQT_DUSK, room.m_nTeam1Score, room.m_Team1MemberName),
+            Blank(4),
+        ];
+
+    private static IEnumerable<XMLTreeNodeItemInfo> TeamItems(int side, int score, UArray<string> members)
     {
-        Item(MainTree, node, TextItem(GetSSQTeamName(side), Grey, x: 5));
-        Item(MainTree, node, TextItem(GetSystemString(830), Grey, 5, 4, lineBreak: true));
-        Item(MainTree, node, TextItem(U.Str(score), Gold, 5, 4));
-        Item(MainTree, node, TextItem(GetSystemString(832), Grey, 5, 4, lineBreak: true));
+        yield return TextItem(GetSSQTeamName(side), Grey, x: 5);
+        yield return TextItem(GetSystemString(830), Grey, 5, 4, lineBreak: true);
+        yield return TextItem(U.Str(score), Gold, 5, 4);
+        yield return TextItem(GetSystemString(832), Grey, 5, 4, lineBreak: true);
         foreach (var name in members.Where(name => name.Length > 0))
-            Item(MainTree, node, TextItem(name, Gold, 5, 4, lineBreak: true));
+            yield return TextItem(name, Gold, 5, 4, lineBreak: true);
     }
 
     public static string ResultText(in SSQMainEventInfo room) =>

@@ -22,27 +22,6 @@ public partial class SSQMainBoard : UIScript
 
     private const string W = "SSQMainBoard.";
 
-    public struct SSQPreStatusInfo
-    {
-        public int m_nWinner;
-        public int m_nRoomNum;
-        public UArray<int> m_nSealNumArray;
-        public UArray<int> m_nWinnerArray;
-        public UArray<int> m_nMsgArray;
-    }
-
-    public struct SSQMainEventInfo
-    {
-        public int m_nSSQStatus;
-        public int m_nEventType;
-        public int m_nEventNo;
-        public int m_nWinPoint;
-        public int m_nTeam1Score;
-        public int m_nTeam2Score;
-        public string[] m_Team1MemberName;
-        public string[] m_Team2MemberName;
-    }
-
     public static readonly UColor Grey = new(128, 128, 128, 255);
     public static readonly UColor Gold = new(176, 155, 121, 255);
     public static readonly UColor White = new(255, 255, 255, 255);
@@ -324,16 +303,7 @@ public partial class SSQMainBoard : UIScript
         int x = 0,
         int y = 0,
         bool lineBreak = false
-    ) =>
-        new()
-        {
-            eType = EXMLTreeNodeItemType.XTNITEM_TEXT,
-            t_strText = text,
-            t_color = color,
-            nOffSetX = x,
-            nOffSetY = y,
-            bLineBreak = lineBreak,
-        };
+    ) => UICommonAPI.TreeText(text, x, y, lineBreak, color, oneLine: false);
 
     private static XMLTreeNodeItemInfo Blank(int height) =>
         new() { eType = EXMLTreeNodeItemType.XTNITEM_BLANK, b_nHeight = height };

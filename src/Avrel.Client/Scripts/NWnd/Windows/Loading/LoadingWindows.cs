@@ -121,7 +121,7 @@ public class TeleportLoadingWnd : UICommonAPI
 
     public override void OnLoad()
     {
-        RegisterEvent(EV_ResolutionChanged, EV_SystemMessage, EV_TeleportLoadingReserved);
+        RegisterEvent(EV_SystemMessage, EV_ResolutionChanged, EV_TeleportLoadingReserved);
         Me = GetHandle("TeleportLoadingWnd");
         CheckResolution();
         Me.SetAlpha(0);

@@ -31,7 +31,14 @@ public class TeaserSlideWnd : UICommonAPI
     public WindowHandle m_Meeting4 = WindowHandle.__Default;
     public WindowHandle m_Frame = WindowHandle.__Default;
     public WindowHandle m_OutsideFrame = WindowHandle.__Default;
-    public WindowHandle[] m_Subtitle = [.. Enumerable.Repeat(WindowHandle.__Default, 8)];
+    public WindowHandle m_Subtitle1 = WindowHandle.__Default;
+    public WindowHandle m_Subtitle2 = WindowHandle.__Default;
+    public WindowHandle m_Subtitle3 = WindowHandle.__Default;
+    public WindowHandle m_Subtitle4 = WindowHandle.__Default;
+    public WindowHandle m_Subtitle5 = WindowHandle.__Default;
+    public WindowHandle m_Subtitle6 = WindowHandle.__Default;
+    public WindowHandle m_Subtitle7 = WindowHandle.__Default;
+    public WindowHandle m_Subtitle8 = WindowHandle.__Default;
     public WindowHandle m_blankback = WindowHandle.__Default;
     public WindowHandle m_blankback1 = WindowHandle.__Default;
     public WindowHandle m_blankback2 = WindowHandle.__Default;
@@ -41,7 +48,14 @@ public class TeaserSlideWnd : UICommonAPI
     public WindowHandle m_BillBoardLeft = WindowHandle.__Default;
     public WindowHandle m_BillBoardRight = WindowHandle.__Default;
 
-    public string[] t_Subtitle = new string[8];
+    public string t_Subtitle1 = "";
+    public string t_Subtitle2 = "";
+    public string t_Subtitle3 = "";
+    public string t_Subtitle4 = "";
+    public string t_Subtitle5 = "";
+    public string t_Subtitle6 = "";
+    public string t_Subtitle7 = "";
+    public string t_Subtitle8 = "";
     public string t_voice = "TQ";
     public float TempSoundVol;
     public int CurrentTimer;
@@ -57,10 +71,17 @@ public class TeaserSlideWnd : UICommonAPI
     /// <summary>The subtitles of a texture package, and a voice track.</summary>
     protected void SetFamily(string package, string voice)
     {
-        for (var n = 1; n <= 8; n++)
-            t_Subtitle[n - 1] = package + "." + Group + ".Frame_Text_000" + U.Str(n);
+        string Subtitle(int n) => package + "." + Group + ".Frame_Text_000" + U.Str(n);
+        (t_Subtitle1, t_Subtitle2, t_Subtitle3, t_Subtitle4) = (Subtitle(1), Subtitle(2), Subtitle(3), Subtitle(4));
+        (t_Subtitle5, t_Subtitle6, t_Subtitle7, t_Subtitle8) = (Subtitle(5), Subtitle(6), Subtitle(7), Subtitle(8));
         t_voice = voice;
     }
+
+    private WindowHandle[] Subtitles =>
+        [m_Subtitle1, m_Subtitle2, m_Subtitle3, m_Subtitle4, m_Subtitle5, m_Subtitle6, m_Subtitle7, m_Subtitle8];
+
+    private string[] SubtitleNames =>
+        [t_Subtitle1, t_Subtitle2, t_Subtitle3, t_Subtitle4, t_Subtitle5, t_Subtitle6, t_Subtitle7, t_Subtitle8];
 
     private IEnumerable<WindowHandle> Parts =>
         [
@@ -83,14 +104,13 @@ public class TeaserSlideWnd : UICommonAPI
             m_Meeting4,
             m_Frame,
             m_OutsideFrame,
-            .. m_Subtitle,
-            m_blankback,
-            m_blankback1,
-            m_blankback2,
-            m_WhiteOut,
-            m_LogoWhite,
             m_FrameWnd,
+            .. FullScreens,
         ];
+
+    /// <summary>The subtitles, the blank backs, the white-out and the white logo, which cover the 4:3 area.</summary>
+    private WindowHandle[] FullScreens =>
+        [.. Subtitles, m_blankback, m_blankback1, m_blankback2, m_WhiteOut, m_LogoWhite];
 
     public override void OnLoad()
     {
@@ -118,8 +138,8 @@ public class TeaserSlideWnd : UICommonAPI
         m_Meeting1 = GetHandle("Slide_Meeting");
         (m_Meeting2, m_Meeting3, m_Meeting4) = (Part("Slide_Meeting1"), Part("Slide_Meeting2"), Part("Slide_Meeting3"));
         (m_Frame, m_OutsideFrame) = (Part("Slide_TextFrame"), Part("OutsideFrame"));
-        for (var n = 1; n <= 8; n++)
-            m_Subtitle[n - 1] = Part("Slide_Subtitle" + U.Str(n));
+        (m_Subtitle1, m_Subtitle2, m_Subtitle3, m_Subtitle4) = (Subtitle(1), Subtitle(2), Subtitle(3), Subtitle(4));
+        (m_Subtitle5, m_Subtitle6, m_Subtitle7, m_Subtitle8) = (Subtitle(5), Subtitle(6), Subtitle(7), Subtitle(8));
         (m_blankback, m_blankback1, m_blankback2) = (Part("Main_Frame"), Part("Main_Frame2"), Part("Main_Frame3"));
         (m_FrameWnd, m_WhiteOut, m_LogoWhite) = (
             Part("OutsideFrame12"),
@@ -127,11 +147,14 @@ public class TeaserSlideWnd : UICommonAPI
             Part("Slide_MarkAlpha")
         );
         (m_BillBoardLeft, m_BillBoardRight) = (Part("billboardleft"), Part("billboardright"));
+        var names = SubtitleNames;
         for (var n = 1; n <= 8; n++)
-            UIAPI_TEXTURECTRL.SetTexture(Main + ".Slide_Subtitle" + U.Str(n) + ".SolasysResult1", t_Subtitle[n - 1]);
+            UIAPI_TEXTURECTRL.SetTexture(Main + ".Slide_Subtitle" + U.Str(n) + ".SolasysResult1", names[n - 1]);
     }
 
     private static WindowHandle Part(string name) => GetHandle(Main + "." + name);
+
+    private static WindowHandle Subtitle(int n) => Part("Slide_Subtitle" + U.Str(n));
 
     public override void OnEvent(int id, string param)
     {
@@ -169,10 +192,7 @@ public class TeaserSlideWnd : UICommonAPI
 
     /// <summary>The options window's effect volume as it last stood; the stored option when that window is missing.</summary>
     private static float OptionsSoundVolume() =>
-        GetScript("OptionWnd") is { } options
-        && options.GetType().GetField("gSoundVolume")?.GetValue(options) is float v
-            ? v
-            : GetOptionFloat("Audio", "SoundVolume");
+        GetScript("OptionWnd") is OptionWnd options ? options.gSoundVolume : GetOptionFloat("Audio", "SoundVolume");
 
     private void Start(int timer, int milliseconds)
     {
@@ -201,7 +221,50 @@ public class TeaserSlideWnd : UICommonAPI
     {
         part.ShowWindow();
         part.ClearAnchor();
-        part.Move(dx, 0, speedoffset * seconds);
+        if (dx != 0)
+            part.Move(dx, 0, speedoffset * seconds);
+    }
+
+    /// <summary>How long each step's timer runs before the next step, by the step that starts it.</summary>
+    private static readonly int[] Delays =
+    [
+        3000,
+        2000,
+        3500,
+        1000,
+        5300,
+        6000,
+        6000,
+        3000,
+        3500,
+        3000,
+        3800,
+        2500,
+        2500,
+        4800,
+        2500,
+        2000,
+        2000,
+        2300,
+        4900,
+        3000,
+        3300,
+        3000,
+        3000,
+        3300,
+        4400,
+        3000,
+        2000,
+        3500,
+        8000,
+    ];
+
+    private enum Frame
+    {
+        Kept,
+        Hidden,
+        Shown,
+        Focused,
     }
 
     public override void OnTimer(int id)
@@ -210,246 +273,121 @@ public class TeaserSlideWnd : UICommonAPI
             return;
 
         UIAPI_WINDOW.KillUITimer(Main, id);
-        HideStep(id);
+        if (id is 7 or 21)
+            Focus();
+        HiddenAt(id)?.HideWindow();
         if (id != 0 && !gEndSlide)
             return;
 
-        var (quarter, fifth) = (GlobalMove / 4, GlobalMove / 5);
-        switch (id)
+        if (id == 29)
         {
-            case 0:
-                Next(1, 3000, 3000);
-                break;
-            case 1:
+            EndShow();
+            return;
+        }
+
+        var (frame, part, move, seconds) = StepAt(id);
+        switch (frame)
+        {
+            case Frame.Hidden:
                 FrameHidden();
+                break;
+            case Frame.Shown:
                 FrameShown();
-                m_blankback.ShowWindow();
-                m_blankback2.ShowWindow();
-                Next(2, 2000, 2000);
                 break;
-            case 2:
-                m_Mark.ShowWindow();
-                Next(3, 3500, 3500);
-                break;
-            case 3:
-                m_blankback1.ShowWindow();
-                Next(4, 1000, 1000);
-                break;
-            case 4:
-                m_Subtitle[0].ShowWindow();
-                Next(5, 5300, 5300);
-                break;
-            case 5:
-                m_Subtitle[1].ShowWindow();
-                m_blankback2.HideWindow();
-                Next(6, 6000, 6000);
-                break;
-            case 6:
-                FrameShown();
-                Moved(m_Meeting1, quarter, 14);
-                Next(7, 6000, 6000);
-                break;
-            case 7:
+            case Frame.Focused:
                 Focus();
-                m_Meeting2.ShowWindow();
-                Next(8, 3000, 3000);
-                break;
-            case 8:
-                Focus();
-                m_Meeting3.ShowWindow();
-                Next(9, 3500, 3500);
-                break;
-            case 9:
-                Focus();
-                m_Meeting4.ShowWindow();
-                Next(10, 3000, 3000);
-                break;
-            case 10:
-                FrameHidden();
-                m_Subtitle[2].ShowWindow();
-                Next(11, 3800, 3800);
-                break;
-            case 11:
-                FrameShown();
-                m_Island.ShowWindow();
-                Next(12, 2500, 2500);
-                break;
-            case 12:
-                Focus();
-                m_Island1.ShowWindow();
-                Next(13, 2500, 2500);
-                break;
-            case 13:
-                FrameHidden();
-                m_Subtitle[3].ShowWindow();
-                Next(14, 4800, 4800);
-                break;
-            case 14:
-                FrameShown();
-                Moved(m_BattleShot, quarter, 15);
-                Next(15, 2500, 2500);
-                break;
-            case 15:
-                Focus();
-                Moved(m_BattleShot1, -fifth, 15);
-                Next(16, 2000, 2000);
-                break;
-            case 16:
-                Focus();
-                Moved(m_BattleShot2, -fifth, 10);
-                Next(17, 2000, 2000);
-                break;
-            case 17:
-                Focus();
-                m_BattleShot3.ShowWindow();
-                m_BattleShot3.ClearAnchor();
-                Next(18, 2300, 2300);
-                break;
-            case 18:
-                FrameHidden();
-                m_Subtitle[4].ShowWindow();
-                Next(19, 4900, 4900);
-                break;
-            case 19:
-                FrameShown();
-                Moved(m_Male, fifth, 14);
-                Next(20, 3000, 3000);
-                break;
-            case 20:
-                Focus();
-                Moved(m_Male1, fifth, 14);
-                Next(21, 3300, 3300);
-                break;
-            case 21:
-                FrameHidden();
-                m_Subtitle[5].ShowWindow();
-                Next(22, 3000, 3000);
-                break;
-            case 22:
-                FrameShown();
-                Moved(m_Female, -fifth, 14);
-                Next(23, 3000, 3000);
-                break;
-            case 23:
-                Focus();
-                Moved(m_Female1, -fifth, 16);
-                Next(24, 3300, 3300);
-                break;
-            case 24:
-                FrameHidden();
-                m_blankback2.ShowWindow();
-                m_Subtitle[6].ShowWindow();
-                Next(25, 4400, 4400);
-                break;
-            case 25:
-                m_Subtitle[7].ShowWindow();
-                m_blankback2.HideWindow();
-                FrameHidden();
-                Next(26, 3000, 3000);
-                break;
-            case 26:
-                m_WhiteOut.ShowWindow();
-                Next(27, 2000, 2000);
-                break;
-            case 27:
-                m_LogoWhite.ShowWindow();
-                Next(28, 3500, 3500);
-                break;
-            case 28:
-                Next(29, 8000, 3500);
-                break;
-            case 29:
-                EndShow();
                 break;
         }
+
+        if (id == 1)
+            FrameShown();
+        if (seconds > 0 || id == 17)
+            Moved(part!, move, seconds);
+        else
+            part?.ShowWindow();
+        if (id is 1 or 24)
+            m_blankback2.ShowWindow();
+        if (id is 5 or 25)
+            m_blankback2.HideWindow();
+        if (id == 25)
+            FrameHidden();
+
+        // The last picture stays up while the show closes; only the time it was seen counts.
+        Next(id + 1, Delays[id], id == 28 ? 3500 : Delays[id]);
     }
 
-    /// <summary>What each step hides first, whether or not the show goes on.</summary>
-    private void HideStep(int id)
-    {
-        switch (id)
+    /// <summary>What a step hides first, whether or not the show goes on.</summary>
+    private WindowHandle? HiddenAt(int id) =>
+        id switch
         {
-            case 2:
-                m_blankback.HideWindow();
-                break;
-            case 3:
-                m_Mark.HideWindow();
-                break;
-            case 4:
-                m_blankback1.HideWindow();
-                break;
-            case >= 5 and <= 6:
-                m_Subtitle[id - 5].HideWindow();
-                break;
-            case 7:
-                Focus();
-                m_Meeting1.HideWindow();
-                break;
-            case 8:
-                m_Meeting2.HideWindow();
-                break;
-            case 9:
-                m_Meeting3.HideWindow();
-                break;
-            case 10:
-                m_Meeting4.HideWindow();
-                break;
-            case 11:
-                m_Subtitle[2].HideWindow();
-                break;
-            case 12:
-                m_Island.HideWindow();
-                break;
-            case 13:
-                m_Island1.HideWindow();
-                break;
-            case 14:
-                m_Subtitle[3].HideWindow();
-                break;
-            case 15:
-                m_BattleShot.HideWindow();
-                break;
-            case 16:
-                m_BattleShot1.HideWindow();
-                break;
-            case 17:
-                m_BattleShot2.HideWindow();
-                break;
-            case 18:
-                m_BattleShot3.HideWindow();
-                break;
-            case 19:
-                m_Subtitle[4].HideWindow();
-                break;
-            case 20:
-                m_Male.HideWindow();
-                break;
-            case 21:
-                Focus();
-                m_Male1.HideWindow();
-                break;
-            case 22:
-                m_Subtitle[5].HideWindow();
-                break;
-            case 23:
-                m_Female.HideWindow();
-                break;
-            case 24:
-                m_Female1.HideWindow();
-                break;
-            case 25:
-                m_Subtitle[6].HideWindow();
-                break;
-            case 26:
-                m_Subtitle[7].HideWindow();
-                break;
-            case 27:
-                m_WhiteOut.HideWindow();
-                break;
-            case 28:
-                m_LogoWhite.HideWindow();
-                break;
-        }
+            2 => m_blankback,
+            3 => m_Mark,
+            4 => m_blankback1,
+            5 => m_Subtitle1,
+            6 => m_Subtitle2,
+            7 => m_Meeting1,
+            8 => m_Meeting2,
+            9 => m_Meeting3,
+            10 => m_Meeting4,
+            11 => m_Subtitle3,
+            12 => m_Island,
+            13 => m_Island1,
+            14 => m_Subtitle4,
+            15 => m_BattleShot,
+            16 => m_BattleShot1,
+            17 => m_BattleShot2,
+            18 => m_BattleShot3,
+            19 => m_Subtitle5,
+            20 => m_Male,
+            21 => m_Male1,
+            22 => m_Subtitle6,
+            23 => m_Female,
+            24 => m_Female1,
+            25 => m_Subtitle7,
+            26 => m_Subtitle8,
+            27 => m_WhiteOut,
+            28 => m_LogoWhite,
+            _ => null,
+        };
+
+    /// <summary>
+    /// What a step does with the frame, and the part it shows: moved across by the amount given over that many
+    /// seconds (times the speed), or, for the last battle shot, freed of its anchor where it stands.
+    /// </summary>
+    private (Frame Frame, WindowHandle? Part, int Move, float Seconds) StepAt(int id)
+    {
+        var (quarter, fifth) = (GlobalMove / 4, GlobalMove / 5);
+        return id switch
+        {
+            1 => (Frame.Hidden, m_blankback, 0, 0),
+            2 => (Frame.Kept, m_Mark, 0, 0),
+            3 => (Frame.Kept, m_blankback1, 0, 0),
+            4 => (Frame.Kept, m_Subtitle1, 0, 0),
+            5 => (Frame.Kept, m_Subtitle2, 0, 0),
+            6 => (Frame.Shown, m_Meeting1, quarter, 14),
+            7 => (Frame.Focused, m_Meeting2, 0, 0),
+            8 => (Frame.Focused, m_Meeting3, 0, 0),
+            9 => (Frame.Focused, m_Meeting4, 0, 0),
+            10 => (Frame.Hidden, m_Subtitle3, 0, 0),
+            11 => (Frame.Shown, m_Island, 0, 0),
+            12 => (Frame.Focused, m_Island1, 0, 0),
+            13 => (Frame.Hidden, m_Subtitle4, 0, 0),
+            14 => (Frame.Shown, m_BattleShot, quarter, 15),
+            15 => (Frame.Focused, m_BattleShot1, -fifth, 15),
+            16 => (Frame.Focused, m_BattleShot2, -fifth, 10),
+            17 => (Frame.Focused, m_BattleShot3, 0, 0),
+            18 => (Frame.Hidden, m_Subtitle5, 0, 0),
+            19 => (Frame.Shown, m_Male, fifth, 14),
+            20 => (Frame.Focused, m_Male1, fifth, 14),
+            21 => (Frame.Hidden, m_Subtitle6, 0, 0),
+            22 => (Frame.Shown, m_Female, -fifth, 14),
+            23 => (Frame.Focused, m_Female1, -fifth, 16),
+            24 => (Frame.Hidden, m_Subtitle7, 0, 0),
+            25 => (Frame.Kept, m_Subtitle8, 0, 0),
+            26 => (Frame.Kept, m_WhiteOut, 0, 0),
+            27 => (Frame.Kept, m_LogoWhite, 0, 0),
+            _ => (Frame.Kept, null, 0, 0),
+        };
     }
 
     public virtual void EndShow()
@@ -513,12 +451,7 @@ public class TeaserSlideWnd : UICommonAPI
             m_Meeting3,
             m_Meeting4,
             m_FrameWnd,
-            .. m_Subtitle,
-            m_blankback,
-            m_blankback1,
-            m_blankback2,
-            m_WhiteOut,
-            m_LogoWhite,
+            .. FullScreens,
         ];
         foreach (var part in fitted)
             part.SetWindowSizeRel43(1, 1, 0, 0);

@@ -26,13 +26,6 @@ public class GuideWnd : UIScript
     /// <summary>The number stored with the entry for all regions.</summary>
     public const int AllRegions = 9999;
 
-    public struct RAIDRECORD
-    {
-        public int a;
-        public int b;
-        public int c;
-    }
-
     public bool bLock;
     public UArray<RAIDRECORD> RaidRecordList = new();
     public ListCtrlHandle m_hQuestListCtrl = new();

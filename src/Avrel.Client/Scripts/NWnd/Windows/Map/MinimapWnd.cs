@@ -11,8 +11,10 @@ public sealed class MinimapWnd : UICommonAPI
     private const int ExpandedMargin = 7;
     private const int GripRight = -4;
     private const int GripBottom = -2;
-    private const int GripWidth = 31;
-    private const int GripHeight = 29;
+
+    // From the grip's left and top edges to the window's right and bottom ones while the grip rests in its corner.
+    private const int GripToRight = 31;
+    private const int GripToBottom = 29;
     private const string OpenSound = "interfacesound.Interface.map_open_01";
     private const string CloseSound = "interfacesound.Interface.map_close_01";
 
@@ -162,8 +164,8 @@ public sealed class MinimapWnd : UICommonAPI
             return;
 
         var (window, grip) = (Me.GetRect(), wSize2.GetRect());
-        var width = Math.Clamp(grip.nX - window.nX + GripWidth, LeastSide, MostSide);
-        var height = Math.Clamp(grip.nY - window.nY + GripHeight, LeastSide, MostSide);
+        var width = Math.Clamp(grip.nX - window.nX + GripToRight, LeastSide, MostSide);
+        var height = Math.Clamp(grip.nY - window.nY + GripToBottom, LeastSide, MostSide);
         Me.SetWindowSize(width, height);
         AdjustMapToPlayerPosition(false);
     }

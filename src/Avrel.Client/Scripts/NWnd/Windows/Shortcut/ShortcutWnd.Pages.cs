@@ -45,20 +45,12 @@ public partial class ShortcutWnd
             );
     }
 
+    /// <summary>The game's answer with the main bar's page; a page outside the ten is ignored.</summary>
     public void HandleShortcutPageUpdate(string param)
     {
-        var page = -1;
+        var page = 0;
         ParseInt(param, "ShortcutPage", ref page);
-        if (page is < 0 or >= MAX_Page)
-            return;
-
-        CurrentShortcutPage = page;
-        UIAPI_TEXTBOX.SetText(Bar + ".PageNumTextBox", U.Str(page + 1));
-        for (var slot = 1; slot <= MAX_ShortcutPerPage; slot++)
-            UIAPI_SHORTCUTITEMWINDOW.UpdateShortcut(
-                Bar + ".Shortcut" + U.Str(slot),
-                page * MAX_ShortcutPerPage + slot - 1
-            );
+        SetBarPage(page, ref CurrentShortcutPage, Bar);
     }
 
     public void HandleShortcutUpdate(string param)
@@ -99,7 +91,7 @@ public partial class ShortcutWnd
 
     public void HandleShortcutJoypad(string param)
     {
-        var onOff = -1;
+        var onOff = 0;
         ParseInt(param, "OnOff", ref onOff);
         if (onOff is not (0 or 1))
             return;

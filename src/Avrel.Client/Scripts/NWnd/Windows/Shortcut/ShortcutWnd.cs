@@ -3,7 +3,7 @@ namespace Avrel.Client.NWnd;
 /// <summary>
 /// The shortcut bars: a main bar of twelve slots and up to three more, laid out across or down, each on one of ten
 /// pages, with a joypad layout, a lock and a switch for the slots' tooltips. The add-on potion windows dock to the
-/// outermost bar and re-dock on <see cref="EV_ShortcutRedock"/>.
+/// outermost bar, as this script lays it out and not as it was stored, and re-dock on <see cref="EV_ShortcutRedock"/>.
 /// </summary>
 public partial class ShortcutWnd : UICommonAPI
 {
@@ -120,32 +120,14 @@ public partial class ShortcutWnd : UICommonAPI
 
     public override void OnClickButton(string name)
     {
+        if (PageButton(name) is (var bar, var step))
+        {
+            TurnPage(bar, step);
+            return;
+        }
+
         switch (name)
         {
-            case "PrevBtn":
-                SetCurPage(CurrentShortcutPage - 1 < 0 ? MAX_Page - 1 : CurrentShortcutPage - 1);
-                break;
-            case "PrevBtn2":
-                SetCurPage2(CurrentShortcutPage2 - 1 < 0 ? MAX_Page - 1 : CurrentShortcutPage2 - 1);
-                break;
-            case "PrevBtn3":
-                SetCurPage3(CurrentShortcutPage3 - 1 < 0 ? MAX_Page - 1 : CurrentShortcutPage3 - 1);
-                break;
-            case "PrevBtn4":
-                SetCurPage4(CurrentShortcutPage4 - 1 < 0 ? MAX_Page - 1 : CurrentShortcutPage4 - 1);
-                break;
-            case "NextBtn":
-                SetCurPage(CurrentShortcutPage + 1 > MAX_Page - 1 ? 0 : CurrentShortcutPage + 1);
-                break;
-            case "NextBtn2":
-                SetCurPage2(CurrentShortcutPage2 + 1 > MAX_Page - 1 ? 0 : CurrentShortcutPage2 + 1);
-                break;
-            case "NextBtn3":
-                SetCurPage3(CurrentShortcutPage3 + 1 > MAX_Page - 1 ? 0 : CurrentShortcutPage3 + 1);
-                break;
-            case "NextBtn4":
-                SetCurPage4(CurrentShortcutPage4 + 1 > MAX_Page - 1 ? 0 : CurrentShortcutPage4 + 1);
-                break;
             case "LockBtn":
                 UnLock();
                 break;
@@ -172,6 +154,54 @@ public partial class ShortcutWnd : UICommonAPI
                 break;
             case "TooltipMaxBtn":
                 OnMaxBtn();
+                break;
+        }
+    }
+
+    /// <summary>The bar, 1 to 4, whose page a button turns, and which way.</summary>
+    private static (int Bar, int Step)? PageButton(string name) =>
+        name switch
+        {
+            "PrevBtn" => (1, -1),
+            "PrevBtn2" => (2, -1),
+            "PrevBtn3" => (3, -1),
+            "PrevBtn4" => (4, -1),
+            "NextBtn" => (1, 1),
+            "NextBtn2" => (2, 1),
+            "NextBtn3" => (3, 1),
+            "NextBtn4" => (4, 1),
+            _ => null,
+        };
+
+    /// <summary>A page before the first goes round to the last, and one past the last to the first.</summary>
+    private void TurnPage(int bar, int step)
+    {
+        var page =
+            step
+            + bar switch
+            {
+                1 => CurrentShortcutPage,
+                2 => CurrentShortcutPage2,
+                3 => CurrentShortcutPage3,
+                _ => CurrentShortcutPage4,
+            };
+        page =
+            page < 0 ? MAX_Page - 1
+            : page > MAX_Page - 1 ? 0
+            : page;
+        switch (bar)
+        {
+            case 1:
+                SetCurPage(page);
+                break;
+            case 2:
+                SetCurPage2(page);
+                break;
+            case 3:
+                SetCurPage3(page);
+                break;
+            default:
+                SetCurPage4(page);
                 break;
         }
     }
@@ -219,6 +249,12 @@ public partial class ShortcutWnd : UICommonAPI
     public bool IsVertical() => m_IsVertical;
 
     public int getExpandNum() => m_Expand;
+
+    /// <summary>The bar's script, for the add-ons that dock beside its outermost bar; none in a game without the bar.</summary>
+    public static ShortcutWnd? Docked => GetScript("ShortcutWnd") as ShortcutWnd;
+
+    /// <summary>What the outermost bar's name ends in: "_" and the number of extra bars shown, or nothing.</summary>
+    public string getShortcutIndexStr() => m_Expand > 0 ? "_" + U.Str(m_Expand) : "";
 
     public void InitShortPageNum()
     {
@@ -283,11 +319,7 @@ public partial class ShortcutWnd : UICommonAPI
             HideWindow(Root + Joypad);
             HideWindow(Root + JoypadExpand);
             m_ShortcutWndName = m_IsVertical ? Vertical : Horizontal;
-            var rect = UIAPI_WINDOW.GetRect(Bar);
-            if (m_IsVertical && rect.nY < 0)
-                UIAPI_WINDOW.MoveTo(Bar, rect.nX, 0);
-            else if (!m_IsVertical && rect.nX < 0)
-                UIAPI_WINDOW.MoveTo(Bar, 0, rect.nY);
+            KeepOnScreen();
             HideWindow(Root + (m_IsVertical ? Horizontal : Vertical));
             ShowWindow(Bar);
             SetShown(Bar + ".JoypadBtn", m_IsJoypadOn);
@@ -303,6 +335,16 @@ public partial class ShortcutWnd : UICommonAPI
         SetCurPage4(CurrentShortcutPage4);
         m_IsShortcutExpand = m_IsExpand1 || !(m_IsExpand2 || m_IsExpand3);
         HandleExpandButton();
+    }
+
+    /// <summary>A bar down whose top is above the screen comes down to it; a bar across left of it comes right.</summary>
+    private void KeepOnScreen()
+    {
+        var rect = UIAPI_WINDOW.GetRect(Bar);
+        if (m_IsVertical && rect.nY < 0)
+            UIAPI_WINDOW.MoveTo(Bar, rect.nX, 0);
+        else if (!m_IsVertical && rect.nX < 0)
+            UIAPI_WINDOW.MoveTo(Bar, 0, rect.nY);
     }
 
     public void Lock() => SetLocked(true);
@@ -335,6 +377,8 @@ public partial class ShortcutWnd : UICommonAPI
         UIAPI_WINDOW.SetAnchor(Root + now, Root + old, "BottomRight", "BottomRight", 0, 0);
         UIAPI_WINDOW.ClearAnchor(Root + now);
         UIAPI_WINDOW.SetAnchor(Root + old, Root + now, "BottomRight", "BottomRight", 0, 0);
+        // Turned about its corner, a bar down can reach above the screen, its page buttons with it.
+        KeepOnScreen();
         if (m_IsExpand3)
         {
             AnchorShots("_3");

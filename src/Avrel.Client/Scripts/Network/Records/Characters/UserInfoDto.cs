@@ -1,8 +1,8 @@
 namespace Avrel.Client.Network;
 
 /// <summary>
-/// <summary>The own character's full sheet. The decode worker reads it into models of its own, since the live ones belong to the</summary>
-/// <summary>main thread; <see cref="InstallInto"/> then brings them up to date.</summary>
+/// The own character's full sheet. The decode worker reads it into models of its own, since the live ones belong to the
+/// main thread; <see cref="InstallInto"/> then brings them up to date.
 /// </summary>
 public sealed class UserInfoDto : IWireDto
 {
@@ -24,8 +24,8 @@ public sealed class UserInfoDto : IWireDto
     }
 
     /// <summary>
-    /// <summary>Writes every value of the packet into the session's models, which keep what the packet does not carry, and makes</summary>
-    /// <summary>them this record's. Main thread.</summary>
+    /// Writes every value of the packet into the session's models, which keep what the packet does not carry, and makes
+    /// them this record's. Main thread.
     /// </summary>
     public void InstallInto(PlayerInfoPellion live)
     {
