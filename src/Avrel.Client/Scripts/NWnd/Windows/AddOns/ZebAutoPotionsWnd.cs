@@ -50,6 +50,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
     public string[] potionType = [.. Enumerable.Repeat("", MAX_POTIONS)];
     public bool allPotionsAuto;
     public UserInfo myName;
+    public ShortcutWnd? ShortcutWndScript;
 
     public override void OnLoad()
     {
@@ -59,6 +60,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
         btnAll = GetButtonHandle(Window + ".btnAutoPotion");
         btnClear = GetButtonHandle(Config + ".btnReset");
         InventoryItem = GetItemWindowHandle("InventoryWnd.InventoryItem");
+        ShortcutWndScript = GetScript("ShortcutWnd") as ShortcutWnd;
         i_Potions = GetItemWindowHandle(Config + ".itemPotions");
         texPercent = GetTextureHandle(Config + ".texPercent");
         text1 = GetTextBoxHandle(Config + ".text1");
@@ -333,7 +335,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
     /// <summary>Beside the shortcut bar; a game without the bar leaves the window where it stands.</summary>
     public virtual void windowPositionAutoMove()
     {
-        if (ShortcutWnd.Docked is null)
+        if (ShortcutWndScript is null)
             return;
 
         Me.ClearAnchor();
@@ -357,9 +359,9 @@ public class ZebAutoPotionsWnd : UICommonAPI
         }
     }
 
-    public virtual bool IsVertical() => ShortcutWnd.Docked?.IsVertical() == true;
+    public virtual bool IsVertical() => ShortcutWndScript?.IsVertical() == true;
 
-    public virtual string getShortcutIndexStr() => ShortcutWnd.Docked?.getShortcutIndexStr() ?? "";
+    public virtual string getShortcutIndexStr() => ShortcutWndScript?.getShortcutIndexStr() ?? "";
 
     /// <summary>The saved form of a row: it begins with a blank, and the delay is kept as it was typed.</summary>
     public static string Saved(int id, int percent, string delay) =>

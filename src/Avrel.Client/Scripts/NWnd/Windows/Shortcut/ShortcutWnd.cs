@@ -250,9 +250,6 @@ public partial class ShortcutWnd : UICommonAPI
 
     public int getExpandNum() => m_Expand;
 
-    /// <summary>The bar's script, for the add-ons that dock beside its outermost bar; none in a game without the bar.</summary>
-    public static ShortcutWnd? Docked => GetScript("ShortcutWnd") as ShortcutWnd;
-
     /// <summary>What the outermost bar's name ends in: "_" and the number of extra bars shown, or nothing.</summary>
     public string getShortcutIndexStr() => m_Expand > 0 ? "_" + U.Str(m_Expand) : "";
 
