@@ -43,6 +43,11 @@ public sealed class ItemDropLayerService
             return;
 
         Assign(root.Transform);
+        DisablePhysicalDropMeshColliders(root);
+    }
+
+    private static void DisablePhysicalDropMeshColliders(SceneObject root)
+    {
         foreach (
             var collider in root.Transform.Find(DropNames.Mesh)?.GetAllInChildren<Collider>(includeInactive: true) ?? []
         )

@@ -32,7 +32,7 @@ public sealed class ItemDropWeaponAligner(ItemDropGrpCatalog grp)
 
     public static void ScaleProp(Transform visual, float targetMetres)
     {
-        var length = DropMeshes.LongestAxis(visual);
+        var length = DropMeshes.LongestMeshAxis(visual);
         if (targetMetres >= 0.01f && length >= Tiny && length < CloseEnough * targetMetres)
             visual.LocalScale *= targetMetres / length;
     }
@@ -75,7 +75,7 @@ public sealed class ItemDropWeaponAligner(ItemDropGrpCatalog grp)
         var hand = PlayerEntity.Instance?.GetInChildren<Gear>()?.GetTransformRightHandBone();
         return (hand?.Children ?? [])
             .Where(held => held.Object.Name.Contains(itemId.ToString(), StringComparison.Ordinal))
-            .Select(DropMeshes.LongestAxis)
+            .Select(DropMeshes.LongestMeshAxis)
             .FirstOrDefault(length => length > LeastHeldLength);
     }
 
@@ -90,7 +90,7 @@ public sealed class ItemDropWeaponAligner(ItemDropGrpCatalog grp)
     {
         var length = FindBlade(visual)?.Span.Length() is >= Tiny and float blade
             ? blade
-            : DropMeshes.LongestAxis(visual);
+            : DropMeshes.LongestMeshAxis(visual);
         var held = TryEquippedWeaponWorldLength(itemId);
         var target = DropShare * (held > 0f ? HeldShare * held : DefaultWeaponWorldLength(itemId));
         if (length >= Tiny && length < CloseEnough * target)
