@@ -112,7 +112,8 @@ internal sealed class DropItemIncoming : IncomingWirePacket<DropItemDto>
 [IncomingGamePacket(GameServerPacketType.GetItem)]
 internal sealed class GetItemIncoming : IncomingWirePacket<GetItemDto>
 {
-    protected override void Apply(GetItemDto dto) => Hub.GameWorld?.PickupGroundItem(dto.ObjectId, dto.PlayerId);
+    protected override void Apply(GetItemDto dto) =>
+        Hub.GameWorld?.PickupGroundItem(dto.ObjectId, dto.PlayerId, dto.EngnPos);
 }
 
 [IncomingGamePacket(GameServerPacketType.DoorInfo)]
