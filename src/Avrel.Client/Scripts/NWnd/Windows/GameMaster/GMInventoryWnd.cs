@@ -26,6 +26,8 @@ public class GMInventoryWnd : InventoryWnd
             EV_GMUpdateHennaInfo
         );
         InitHandle();
+        // The experience bar mirrors the player's own bag count, never the observed character's.
+        s_expBar = null;
         _hennas = GetItemWindowHandle(m_WindowName + ".HennaItem");
         bShow = false;
         m_hOwnerWnd.SetWindowTitle(" ");
