@@ -101,6 +101,34 @@ public sealed class FileLogTests : ClientTest
     )]
     [InlineData(typeof(ConfirmDlgDto), "MessageId Time RequesterId Params")]
     [InlineData(typeof(ExShowScreenMessageDto), "Type SysMsgId Position Hide Size Unk2 Unk3 Effect Time Fade Text")]
+    [InlineData(typeof(PellionKeyDto), "AuthAllowed ServerId UseBlowfish")]
+    [InlineData(
+        typeof(CharSelectInfoPackage),
+        "Appreance Slot Name ObjId ClanId BuildLvl Sex Race ClassId EnchantId ActiveId GsName DlTimer Autgmentation"
+            + " Hp Mp Sp Exp Lvl Karma HairStyle HairColor Face MaxHp MaxMp Selected ExpProcent PaperDoll"
+            + " CharacterRaceAnimation"
+    )]
+    [InlineData(typeof(SpawnItemDto), "ObjectId ItemId X Y Z Stackable Count Unknown EngnPos")]
+    [InlineData(typeof(DropItemDto), "CharObjId ObjectId ItemId X Y Z Stackable Count Unknown EngnPos")]
+    [InlineData(typeof(CharMoveToLocationDto), "NewPosition OldPosition ObjId CreatedAt")]
+    [InlineData(typeof(MoveToPawnDto), "ObjPos Distance DistanceUu X Y Z ObjId TarObjid")]
+    [InlineData(typeof(StopMoveDto), "ObjId StopPos X Y Z Heading")]
+    [InlineData(typeof(TeleportToLocationDto), "TarObjId TeleportPos X Y Z")]
+    [InlineData(typeof(DieDto), "ObjectId _canTeleport _sweepable _allowFixedRes")]
+    [InlineData(
+        typeof(MagicSkillUseDto),
+        "EntityAttacker SkillId SkillLvl HitTime Reusedelay AttackerObjId TargetId AttackerPos TargetPos SkillGrp"
+    )]
+    [InlineData(typeof(MyTargetSelectDto), "ObjectId Color LevelDiff")]
+    [InlineData(typeof(ActionFailedDto), "PlayerAction")]
+    [InlineData(typeof(BuyListSeedDto), "ManorId List CurrentMoney")]
+    [InlineData(typeof(ShopPreviewListDto), "Products CurrentMoney ListID")]
+    [InlineData(typeof(PackageSendableListDto), "CurrentMoney PlayerObject Items")]
+    [InlineData(
+        typeof(RecipeItemMakeInfoDto),
+        "RecipeId RecipeData RequiredItems IsDwarvenRecipe CurrentMp MaxMp CraftStatus"
+    )]
+    [InlineData(typeof(ExShowSellCropListDto), "List ManorId")]
     [InlineData(
         typeof(SiegeInfoDto),
         "CastleId IsOwner OwnerClanId AllyId Now SiegeTime ClanName LeaderName AllyName SelectableTimes"

@@ -65,7 +65,12 @@ internal sealed class NpcInfoIncoming : IncomingWirePacket<NpcInfoDto>
 internal sealed class DeleteObjectIncoming : IncomingPacket<DeleteObjectDto>
 {
     /// <summary>The object's id; the number after it means nothing to the client.</summary>
-    protected override DeleteObjectDto Read(PacketReader reader) => new() { ObjectId = reader.ReadI() };
+    protected override DeleteObjectDto Read(PacketReader reader)
+    {
+        var dto = new DeleteObjectDto { ObjectId = reader.ReadI() };
+        reader.SkipI();
+        return dto;
+    }
 
     protected override void Apply(DeleteObjectDto dto)
     {

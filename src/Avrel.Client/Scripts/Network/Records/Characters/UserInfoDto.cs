@@ -69,7 +69,7 @@ public sealed class UserInfoDto : IWireDto
         status.SetHp(reader.ReadI());
         stats.MaxMp = reader.ReadI();
         status.SetMp(reader.ReadI());
-        stats.Sp = reader.ReadI();
+        stats.OldSp = stats.Sp = reader.ReadI();
         stats.CurrWeight = reader.ReadI();
         stats.MaxWeight = reader.ReadI();
         reader.SkipI();
@@ -82,7 +82,6 @@ public sealed class UserInfoDto : IWireDto
         (appearance.LHand, appearance.RHand) = (doll.Item_LHand, doll.Item_RHand);
         (appearance.Chest, appearance.Legs) = (doll.Item_Chest, doll.Item_Legs);
         (appearance.Gloves, appearance.Feet) = (doll.Item_Gloves, doll.Item_Feet);
-        appearance.PaperdollReady = true;
         reader.SkipSh(14);
         appearance.WeaponAugment = reader.ReadI();
         reader.SkipSh(12);
@@ -150,6 +149,7 @@ public sealed class UserInfoDto : IWireDto
         stats.MaxCp = reader.ReadI();
         status.Cp = reader.ReadI();
         appearance.WeaponEnchant = reader.ReadB();
+        appearance.PaperdollReady = true;
         reader.SkipB();
         reader.SkipI();
         reader.SkipB(3);

@@ -5,8 +5,8 @@ public sealed class ExShowSellCropListDto : IWireDto
 {
     private const int EntryBytes = 25 + RewardBlock.Bytes;
 
-    public int ManorId { get; private set; }
     public List<CastleCrop> List { get; private set; } = [];
+    public int ManorId { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {
