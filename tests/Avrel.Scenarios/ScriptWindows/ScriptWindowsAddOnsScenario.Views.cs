@@ -74,6 +74,8 @@ public sealed partial class ScriptWindowsAddOnsScenario
             Assert.NotEmpty(Ctrl<NItemWindowC>("GMInventoryWnd." + slot).Items);
         Assert.Equal(UIScript.MakeCostString(1200), Ctrl<NTextBoxC>("GMInventoryWnd.DirevText").Text);
         Assert.Equal(ownCount, Ctrl<NTextBoxC>("ExpBarWnd.textInventoryCount").Text);
+        var wornCount = Worn.Count(slot => Ctrl<NItemWindowC>("InventoryWnd." + slot).Items.Count > 0);
+        Assert.EndsWith($"({own + 1 + wornCount}/80)", Ctrl<NTextBoxC>("GMInventoryWnd.ItemCount").Text);
         await stage.DoubleClick("GMInventoryWnd.InventoryItem", 0);
         Assert.Equal(own + 1, Ctrl<NItemWindowC>("GMInventoryWnd.InventoryItem").Items.Count);
         await Shot("gm-inventory", "GMInventoryWnd");

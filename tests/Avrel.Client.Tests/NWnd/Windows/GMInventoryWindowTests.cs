@@ -38,14 +38,7 @@ public sealed class GMInventoryWindowTests : SessionTest
                     Col = 1,
                     Row = 1,
                 }),
-                new()
-                {
-                    Kind = "TextBox",
-                    Name = "DirevText",
-                    ParentIndex = 0,
-                    Width = 40,
-                    Height = 20,
-                },
+                .. ((string[])["DirevText", "ItemCount"]).Select(box => WindowFiles.Control("TextBox", box)),
             ]
         );
 
@@ -99,6 +92,8 @@ public sealed class GMInventoryWindowTests : SessionTest
         UIScript.GetHandle<TextBoxHandle>("ExpBarWnd.textInventoryCount").SetText("(5/80)");
         system.ExecuteEvent(EV_GMObservingInventoryAddItem, "ServerID=41 ClassID=1060 ItemNum=3");
         Assert.Equal("(5/80)", ((NTextBoxC)system.Find("ExpBarWnd.textInventoryCount")!).Text);
+        // Its own count takes the two items in the bag and the two worn.
+        Assert.EndsWith("(4/0)", ((NTextBoxC)system.Find("GMInventoryWnd.ItemCount")!).Text);
 
         var bag = Grid("GMInventoryWnd.InventoryItem");
         view.OnRClickItemWithHandle(bag, 0);

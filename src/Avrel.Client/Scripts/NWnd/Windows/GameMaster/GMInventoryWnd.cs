@@ -102,12 +102,17 @@ public class GMInventoryWnd : InventoryWnd
         if (IsEquipItem(item))
             EquipItemUpdate(item);
         else if (IsQuestItem(item))
+        {
             m_questItem.AddItem(item);
+            m_QuestInvenCount++;
+        }
         else
         {
             if (item.ClassID == DirevClass)
                 SetDirev(item.ItemNum);
             m_invenItem.AddItem(item);
+            // The count under the bag counts what it holds, as the player's own does.
+            m_NormalInvenCount++;
         }
     }
 
