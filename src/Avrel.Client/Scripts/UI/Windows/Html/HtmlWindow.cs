@@ -29,15 +29,17 @@ public sealed partial class HtmlWindow : KvPopupWindow
     private long _flood;
     private string _normalHtml = "";
     private string _communityHtml = "";
+    private bool _isCommunityBoardOpen;
+    private bool _isTutorial;
 
-    public bool IsCommunityBoardOpen { get; private set; }
+    public bool IsCommunityBoardOpen => _isCommunityBoardOpen;
 
-    public bool IsTutorial { get; private set; }
+    public bool IsTutorial => _isTutorial;
 
     /// <summary>Leaves tutorial mode and renders an NPC page; the caller shows the window.</summary>
     public void InjectToWindow(string? html)
     {
-        IsTutorial = false;
+        _isTutorial = false;
         _normalHtml = html ?? "";
         ApplyNormalWindowMode();
         RenderHtml(_normalHtml, "");
@@ -46,12 +48,12 @@ public sealed partial class HtmlWindow : KvPopupWindow
     public void InjectTutorial(string? html)
     {
         InjectToWindow(html);
-        IsTutorial = true;
+        _isTutorial = true;
     }
 
     public void CloseTutorial()
     {
-        if (IsTutorial)
+        if (_isTutorial)
             HideWindow();
     }
 
@@ -68,10 +70,10 @@ public sealed partial class HtmlWindow : KvPopupWindow
         if (!HasElement)
             return;
 
-        if (close && IsCommunityBoardOpen && WindowEle.Displayed)
+        if (close && _isCommunityBoardOpen && WindowEle.Displayed)
         {
             WindowEle.Displayed = false;
-            IsCommunityBoardOpen = false;
+            _isCommunityBoardOpen = false;
             MouseOverDetection?.Disable();
             return;
         }
@@ -176,7 +178,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
             return;
 
         const string TutorialLink = "link ";
-        if (IsTutorial && action.StartsWith(TutorialLink, StringComparison.OrdinalIgnoreCase))
+        if (_isTutorial && action.StartsWith(TutorialLink, StringComparison.OrdinalIgnoreCase))
             IncomingPacketActions.Game?.Send(new RequestTutorialLinkHtmlCommand(action[TutorialLink.Length..].Trim()));
         else
             IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand(action));
@@ -200,7 +202,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
 
     private void ApplyLayout(bool board)
     {
-        IsCommunityBoardOpen = board;
+        _isCommunityBoardOpen = board;
         _communityTopButtons?.Displayed = board;
         if (_scrollView is { } scroll)
         {
