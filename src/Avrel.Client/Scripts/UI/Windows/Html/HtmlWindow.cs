@@ -10,6 +10,10 @@ public sealed partial class HtmlWindow : KvPopupWindow
 {
     public const string BoardTitle = "Community Board";
     internal const long BoardFloodMs = 1100;
+    internal const float BoardWidth = 850;
+    internal const float BoardHeight = 650;
+    private const float DialogWidth = 340;
+    private const float DialogHeight = 400;
 
     private static readonly (string Button, string Action)[] BoardButtons =
     [
@@ -217,9 +221,9 @@ public sealed partial class HtmlWindow : KvPopupWindow
         if (HasElement)
         {
             var style = WindowEle.Style;
-            float width = board ? 850 : 340;
-            (style.Width, style.MaxWidth, style.Height) = (width, width, board ? 650 : 400);
-            style.MaxHeight = board ? 650 : null;
+            var (width, height) = board ? FitToScreen(BoardWidth, BoardHeight) : (DialogWidth, DialogHeight);
+            (style.Width, style.MaxWidth, style.Height) = (width, width, height);
+            style.MaxHeight = board ? height : null;
             style.Bottom = Length.Auto;
             style.Translate = Vector2.Zero;
         }
@@ -234,6 +238,15 @@ public sealed partial class HtmlWindow : KvPopupWindow
             centred = true;
         }
     }
+
+    /// <summary>
+    /// The board on a screen smaller than itself, as a phone's is at its interface scale, would hang its title bar and
+    /// close button off the top: it gives up the difference instead.
+    /// </summary>
+    private (float Width, float Height) FitToScreen(float width, float height) =>
+        Root is { Size: { X: > 0, Y: > 0 } screen }
+            ? (MathF.Min(width, screen.X), MathF.Min(height, screen.Y))
+            : (width, height);
 
     private IEnumerator<Wait> ShowNextFrame()
     {
