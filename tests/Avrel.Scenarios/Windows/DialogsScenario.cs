@@ -140,6 +140,10 @@ public sealed partial class DialogsScenario : GameScenario
         await Shows("The mill grinds again.");
         Assert.Equal(before + 1, BoardRequests);
         Assert.Equal(850, Html.WindowEle.Size.X, 1);
+        // On a phone the board is taller than the screen: its title bar and close button must stay on it.
+        var screen = Html.WindowEle.Parent!.Bounds;
+        var bounds = Html.WindowEle.Bounds;
+        Assert.True(bounds.Y >= screen.Y - 1 && bounds.YMax <= screen.YMax + 1, $"the board at {bounds} on {screen}");
         await Screenshot("board");
 
         await Tap("CommunityBtnRegion");

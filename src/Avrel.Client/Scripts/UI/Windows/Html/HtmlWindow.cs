@@ -10,6 +10,10 @@ public sealed partial class HtmlWindow : KvPopupWindow
 {
     public const string BoardTitle = "Community Board";
     internal const long BoardFloodMs = 1100;
+    internal const float BoardWidth = 850;
+    internal const float BoardHeight = 650;
+    private const float DialogWidth = 340;
+    private const float DialogHeight = 400;
 
     private static readonly (string Button, string Action)[] BoardButtons =
     [
@@ -29,15 +33,17 @@ public sealed partial class HtmlWindow : KvPopupWindow
     private long _flood;
     private string _normalHtml = "";
     private string _communityHtml = "";
+    private bool _isCommunityBoardOpen;
+    private bool _isTutorial;
 
-    public bool IsCommunityBoardOpen { get; private set; }
+    public bool IsCommunityBoardOpen => _isCommunityBoardOpen;
 
-    public bool IsTutorial { get; private set; }
+    public bool IsTutorial => _isTutorial;
 
     /// <summary>Leaves tutorial mode and renders an NPC page; the caller shows the window.</summary>
     public void InjectToWindow(string? html)
     {
-        IsTutorial = false;
+        _isTutorial = false;
         _normalHtml = html ?? "";
         ApplyNormalWindowMode();
         RenderHtml(_normalHtml, "");
@@ -46,12 +52,12 @@ public sealed partial class HtmlWindow : KvPopupWindow
     public void InjectTutorial(string? html)
     {
         InjectToWindow(html);
-        IsTutorial = true;
+        _isTutorial = true;
     }
 
     public void CloseTutorial()
     {
-        if (IsTutorial)
+        if (_isTutorial)
             HideWindow();
     }
 
@@ -68,10 +74,10 @@ public sealed partial class HtmlWindow : KvPopupWindow
         if (!HasElement)
             return;
 
-        if (close && IsCommunityBoardOpen && WindowEle.Displayed)
+        if (close && _isCommunityBoardOpen && WindowEle.Displayed)
         {
             WindowEle.Displayed = false;
-            IsCommunityBoardOpen = false;
+            _isCommunityBoardOpen = false;
             MouseOverDetection?.Disable();
             return;
         }
@@ -176,7 +182,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
             return;
 
         const string TutorialLink = "link ";
-        if (IsTutorial && action.StartsWith(TutorialLink, StringComparison.OrdinalIgnoreCase))
+        if (_isTutorial && action.StartsWith(TutorialLink, StringComparison.OrdinalIgnoreCase))
             IncomingPacketActions.Game?.Send(new RequestTutorialLinkHtmlCommand(action[TutorialLink.Length..].Trim()));
         else
             IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand(action));
@@ -200,7 +206,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
 
     private void ApplyLayout(bool board)
     {
-        IsCommunityBoardOpen = board;
+        _isCommunityBoardOpen = board;
         _communityTopButtons?.Displayed = board;
         if (_scrollView is { } scroll)
         {
@@ -215,9 +221,9 @@ public sealed partial class HtmlWindow : KvPopupWindow
         if (HasElement)
         {
             var style = WindowEle.Style;
-            float width = board ? 850 : 340;
-            (style.Width, style.MaxWidth, style.Height) = (width, width, board ? 650 : 400);
-            style.MaxHeight = board ? 650 : null;
+            var (width, height) = board ? FitToScreen(BoardWidth, BoardHeight) : (DialogWidth, DialogHeight);
+            (style.Width, style.MaxWidth, style.Height) = (width, width, height);
+            style.MaxHeight = board ? height : null;
             style.Bottom = Length.Auto;
             style.Translate = Vector2.Zero;
         }
@@ -232,6 +238,15 @@ public sealed partial class HtmlWindow : KvPopupWindow
             centred = true;
         }
     }
+
+    /// <summary>
+    /// The board on a screen smaller than itself, as a phone's is at its interface scale, would hang its title bar and
+    /// close button off the top: it gives up the difference instead.
+    /// </summary>
+    private (float Width, float Height) FitToScreen(float width, float height) =>
+        Root is { Size: { X: > 0, Y: > 0 } screen }
+            ? (MathF.Min(width, screen.X), MathF.Min(height, screen.Y))
+            : (width, height);
 
     private IEnumerator<Wait> ShowNextFrame()
     {

@@ -16,15 +16,16 @@ public static class TutorialQuestionMark
     private const float Dim = 0.5f;
 
     private static Button? _button;
+    private static int _markId;
 
     /// <summary>The id of the last mark that the server showed.</summary>
-    public static int MarkId { get; private set; }
+    public static int MarkId => _markId;
 
     internal static Button? Current => _button;
 
     public static void Show(int markId)
     {
-        MarkId = markId;
+        _markId = markId;
         if (KvGameUI.Instance?.RootElement is not { } root)
             return;
 
@@ -50,7 +51,7 @@ public static class TutorialQuestionMark
         button.Clicked += () =>
         {
             button.Displayed = false;
-            IncomingPacketActions.Game?.Send(new RequestTutorialQuestionMarkCommand(MarkId));
+            IncomingPacketActions.Game?.Send(new RequestTutorialQuestionMarkCommand(_markId));
         };
         return button;
     }

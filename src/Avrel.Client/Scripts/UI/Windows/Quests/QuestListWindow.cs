@@ -8,7 +8,7 @@ public sealed class QuestListWindow : KvPopupWindow
     private const float SourceWidth = 60;
     private const float SourceIndent = 18;
 
-    private readonly CreatorTableWindows _creatorTableWindows = new();
+    private readonly ICreatorTables _creatorTableWindows = new CreatorTableWindows();
 
     protected override void LoadAssets() => WindowTemplate = LoadAsset(GameTemplates + nameof(QuestListWindow));
 

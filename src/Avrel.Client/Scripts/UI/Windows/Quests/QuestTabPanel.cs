@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The content of one quest tab: a folding entry per quest in progress, at most one of them open.</summary>
-public sealed class QuestTabPanel
+public sealed class QuestTabPanel : AbstractToggle, IContent
 {
     public const string ContentSingleName = "inside_content";
     public const string DfButtonName = "DF_Button";
@@ -103,7 +103,7 @@ public sealed class QuestTabPanel
             if (i > 0 && button is not null)
             {
                 _selectedData[i] = 0;
-                AbstractToggle.ClickDf(button, _selectedData, data, i);
+                ClickDf(button, _selectedData, data, i);
             }
             else if (i == 0 && button is not null && data is not null)
             {
@@ -117,11 +117,11 @@ public sealed class QuestTabPanel
 
     private void Click(UiElement button, UiElement data, int index)
     {
-        AbstractToggle.ClickDf(button, _selectedData, data, index);
+        ClickDf(button, _selectedData, data, index);
         if (_lastClick is { } last && last.IndexButton != index)
         {
             _selectedData[last.IndexButton] = 0;
-            AbstractToggle.ClickDf(last.Button, _selectedData, last.DataElement, last.IndexButton);
+            ClickDf(last.Button, _selectedData, last.DataElement, last.IndexButton);
         }
 
         if (_lastClick is null || _lastClick.IndexButton != index)

@@ -15,9 +15,9 @@ public sealed class QuestWindow : KvTwoPanels
     private const string Folder = GameTemplates + "Quest/";
 
     private readonly BuilderTabs _builderTabs = new();
-    private readonly QuestTabPanel _questTabPanelSingle = new();
-    private readonly QuestTabPanel _questTabPanelRepeat = new();
-    private readonly CreatorVerticalScrollWindows _creatorRewardTables = new();
+    private readonly IContent _questTabPanelSingle = new QuestTabPanel();
+    private readonly IContent _questTabPanelRepeat = new QuestTabPanel();
+    private readonly ICreatorVerticalScroll _creatorRewardTables = new CreatorVerticalScrollWindows();
     private readonly List<OtherModel> _questsList = [];
 
     private Markup? _tabTemplate;
@@ -32,12 +32,14 @@ public sealed class QuestWindow : KvTwoPanels
     private bool _isAutoNotifyCheckedTracking = true;
     private List<QuestInstance>? _repeatQuests;
     private List<QuestInstance>? _nonRepeatQuests;
+    private QuestInstance? _selectQuest;
 
-    public QuestInstance? SelectedQuest { get; private set; }
+    /// <summary>The quest whose entry is open; the abort button acts on it.</summary>
+    public QuestInstance? SelectedQuest => _selectQuest;
 
-    internal QuestTabPanel SinglePanel => _questTabPanelSingle;
+    internal QuestTabPanel SinglePanel => (QuestTabPanel)_questTabPanelSingle;
 
-    internal QuestTabPanel RepeatPanel => _questTabPanelRepeat;
+    internal QuestTabPanel RepeatPanel => (QuestTabPanel)_questTabPanelRepeat;
 
     internal bool DetailsShown => DetailedInfoElement?.Displayed == true;
 
@@ -131,12 +133,12 @@ public sealed class QuestWindow : KvTwoPanels
     {
         if (state == AbstractToggle.Collapsed)
         {
-            SelectedQuest = null;
+            _selectQuest = null;
             HideDetailedInfo();
             return;
         }
 
-        SelectedQuest = quest;
+        _selectQuest = quest;
         DataProviderDetailedInfo.SetDataInfo(DetailedInfoElement, quest);
         ShowDetailedInfo();
         _creatorRewardTables.AddOtherData(_questsList);
@@ -198,7 +200,7 @@ public sealed class QuestWindow : KvTwoPanels
 
     private void ConfirmAbort()
     {
-        if (SelectedQuest is { } quest)
+        if (_selectQuest is { } quest)
             IncomingPacketActions.Game?.Send(new RequestQuestAbortCommand(quest.QuestID));
         CancelAbort();
     }

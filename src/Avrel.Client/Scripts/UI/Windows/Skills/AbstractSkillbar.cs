@@ -6,7 +6,10 @@ public abstract class AbstractSkillbar(UiElement skillbarWindow, int skillbarInd
     public const int SlotCount = Shortcut.SlotsPerPage;
     public const int PageCount = 10;
 
-    private static readonly string[] PageNames = [.. Enumerable.Range(1, PageCount).Select(page => $"{page}")];
+    private static readonly string[] PageNames =
+    [
+        .. Enumerable.Range(1, PageCount).Select(page => page.ToString(CultureInfo.InvariantCulture)),
+    ];
 
     private readonly List<UiElement> _slotAnchors = [];
     private ArrowInputManipulator? _arrowInputManipulator;
@@ -33,7 +36,7 @@ public abstract class AbstractSkillbar(UiElement skillbarWindow, int skillbarInd
             drag.AddManipulator(new DragManipulator(drag, skillbarWindow));
         for (int i = 1; i <= SlotCount; i++)
         {
-            if (WindowEle.TryFind($"SlotAnchor{i}") is { } anchor)
+            if (WindowEle.TryFind(string.Create(CultureInfo.InvariantCulture, $"SlotAnchor{i}")) is { } anchor)
                 _slotAnchors.Add(anchor);
         }
 

@@ -3,7 +3,7 @@ namespace Avrel.Client.UI;
 /// <summary>The skills that a trainer offers, with the own SP; a row asks the server for that skill's details.</summary>
 public sealed class SkillLearnWindow : KvPopupWindow
 {
-    private readonly CreatorVerticalScrollWindows _creatorWindow = new();
+    private readonly ICreatorVerticalScroll _creatorWindow = new CreatorVerticalScrollWindows();
 
     private Markup? _rowsTemplate;
     private Label? _spLabel;
@@ -23,7 +23,8 @@ public sealed class SkillLearnWindow : KvPopupWindow
     }
 
     /// <summary>The own SP as the last user record gave it.</summary>
-    internal static string OwnSp() => $"{StorageNpc.Instance.GetFirstUser()?.PlayerInfoPellion.Stats.Sp ?? 0}";
+    internal static string OwnSp() =>
+        (StorageNpc.Instance.GetFirstUser()?.PlayerInfoPellion.Stats.Sp ?? 0).ToString(CultureInfo.InvariantCulture);
 
     protected override void LoadAssets()
     {

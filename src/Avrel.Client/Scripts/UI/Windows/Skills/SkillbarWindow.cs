@@ -20,6 +20,7 @@ public sealed class SkillbarWindow : KvPopupWindow
     private Markup? _skillbarVerticalTemplate;
     private int _expandedSkillbarCount;
     private bool _hiddenForMobile;
+    private int _defaultSkillbarCount;
 
     public bool Locked { get; private set; }
 
@@ -29,7 +30,11 @@ public sealed class SkillbarWindow : KvPopupWindow
 
     /// <summary>How many extra bars are unfolded once the window is built.</summary>
     [Authored]
-    public int DefaultSkillbarCount { get; set; }
+    public int DefaultSkillbarCount
+    {
+        get => _defaultSkillbarCount;
+        set => _defaultSkillbarCount = value;
+    }
 
     public Markup? BarSlotTemplate { get; private set; }
 
@@ -208,7 +213,7 @@ public sealed class SkillbarWindow : KvPopupWindow
 
         yield return Wait.EndOfFrame;
         yield return Wait.Until(() => builds.TrueForAll(build => build.IsDone));
-        for (int i = 0; i < DefaultSkillbarCount; i++)
+        for (int i = 0; i < _defaultSkillbarCount; i++)
             AddSkillbar();
         UpdateAllShortcuts();
     }

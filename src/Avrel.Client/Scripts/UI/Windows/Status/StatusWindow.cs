@@ -11,13 +11,35 @@ public sealed class StatusWindow : KvWindow
     private (UiElement? Bar, UiElement? Background) _cp;
     private (UiElement? Bar, UiElement? Background) _hp;
     private (UiElement? Bar, UiElement? Background) _mp;
-    private Shown _shown = Shown.Nothing;
+
+    // Values that no character has, so that the first step always draws.
+    private int _shownLevel = -1;
+    private int _shownCp = -1;
+    private int _shownMaxCp = -1;
+    private int _shownMaxHp = -1;
+    private int _shownMaxMp = -1;
+    private double _shownHp = -1;
+    private double _shownMp = -1;
+    private string? _shownName;
+    private float _shownCpW = float.NaN;
+    private float _shownHpW = float.NaN;
+    private float _shownMpW = float.NaN;
+    private float _statusWindowMinWidth = 175;
+    private float _statusWindowMaxWidth = 400;
 
     [Authored]
-    public float StatusWindowMinWidth { get; set; } = 175;
+    public float StatusWindowMinWidth
+    {
+        get => _statusWindowMinWidth;
+        set => _statusWindowMinWidth = value;
+    }
 
     [Authored]
-    public float StatusWindowMaxWidth { get; set; } = 400;
+    public float StatusWindowMaxWidth
+    {
+        get => _statusWindowMaxWidth;
+        set => _statusWindowMaxWidth = value;
+    }
 
     protected override void LoadAssets() => WindowTemplate = LoadAsset(GameTemplates + nameof(StatusWindow));
 
@@ -27,7 +49,7 @@ public sealed class StatusWindow : KvWindow
             drag.AddManipulator(new DragManipulator(drag, WindowEle));
         if (WindowEle.TryFind(className: "hor-resize-handle") is { } handle)
             handle.AddManipulator(
-                new HorizontalResizeManipulator(handle, WindowEle, StatusWindowMinWidth, StatusWindowMaxWidth)
+                new HorizontalResizeManipulator(handle, WindowEle, _statusWindowMinWidth, _statusWindowMaxWidth)
             );
         WindowEle.Click += OnClick;
         _name = WindowEle.TryFind<Label>("PlayerNameText");
@@ -45,31 +67,38 @@ public sealed class StatusWindow : KvWindow
         if (PlayerEntity.Instance is not { Status: PlayerStatus status } player || player.Stats is not { } stats)
             return;
 
-        var now = new Shown(
-            stats.Level,
-            player.Identity?.Name ?? "",
-            status.Cp,
-            stats.MaxCp,
-            status.GetHp(),
-            stats.MaxHp,
-            status.GetMp(),
-            stats.MaxMp,
-            Width(_cp.Background),
-            Width(_hp.Background),
-            Width(_mp.Background)
-        );
-        if (now == _shown)
+        int level = stats.Level;
+        string name = player.Identity?.Name ?? "";
+        (int cp, int maxCp) = (status.Cp, stats.MaxCp);
+        (double hp, int maxHp) = (status.GetHp(), stats.MaxHp);
+        (double mp, int maxMp) = (status.GetMp(), stats.MaxMp);
+        (float cpW, float hpW, float mpW) = (Width(_cp.Background), Width(_hp.Background), Width(_mp.Background));
+        if (
+            level == _shownLevel
+            && name == _shownName
+            && cp == _shownCp
+            && maxCp == _shownMaxCp
+            && hp.Equals(_shownHp)
+            && maxHp == _shownMaxHp
+            && mp.Equals(_shownMp)
+            && maxMp == _shownMaxMp
+            && cpW.Equals(_shownCpW)
+            && hpW.Equals(_shownHpW)
+            && mpW.Equals(_shownMpW)
+        )
             return;
 
-        _shown = now;
-        _level?.Text = $"{now.Level}";
-        _name?.Text = now.Name;
-        _cpText?.Text = $"{now.Cp}/{now.MaxCp}";
-        _hpText?.Text = $"{now.Hp}/{now.MaxHp}";
-        _mpText?.Text = $"{now.Mp}/{now.MaxMp}";
-        Fill(_cp, now.Cp, now.MaxCp, now.CpWidth);
-        Fill(_hp, now.Hp, now.MaxHp, now.HpWidth);
-        Fill(_mp, now.Mp, now.MaxMp, now.MpWidth);
+        (_shownLevel, _shownName, _shownCp, _shownMaxCp) = (level, name, cp, maxCp);
+        (_shownHp, _shownMaxHp, _shownMp, _shownMaxMp) = (hp, maxHp, mp, maxMp);
+        (_shownCpW, _shownHpW, _shownMpW) = (cpW, hpW, mpW);
+        _level?.Text = level.ToString(CultureInfo.InvariantCulture);
+        _name?.Text = name;
+        _cpText?.Text = string.Create(CultureInfo.InvariantCulture, $"{cp}/{maxCp}");
+        _hpText?.Text = string.Create(CultureInfo.InvariantCulture, $"{hp}/{maxHp}");
+        _mpText?.Text = string.Create(CultureInfo.InvariantCulture, $"{mp}/{maxMp}");
+        Fill(_cp, cp, maxCp, cpW);
+        Fill(_hp, hp, maxHp, hpW);
+        Fill(_mp, mp, maxMp, mpW);
     }
 
     private static float Width(UiElement? element) => element?.Size.X ?? float.NaN;
@@ -93,23 +122,5 @@ public sealed class StatusWindow : KvWindow
             TargetManager.SendAction(identity.Id, VectorUtils.ConvertPosEngnToTorv(player.Transform.Position));
 
         e.Stop();
-    }
-
-    private readonly record struct Shown(
-        int Level,
-        string? Name,
-        int Cp,
-        int MaxCp,
-        double Hp,
-        int MaxHp,
-        double Mp,
-        int MaxMp,
-        float CpWidth,
-        float HpWidth,
-        float MpWidth
-    )
-    {
-        // Values that no character has, so that the first step always draws.
-        public static Shown Nothing => new(-1, null, -1, -1, -1, -1, -1, -1, float.NaN, float.NaN, float.NaN);
     }
 }

@@ -4,19 +4,30 @@ namespace Avrel.Client.UI;
 public sealed class TargetWindow : KvWindow
 {
     private Label? _nameLabel;
-    private UiElement? _hpBar;
-    private UiElement? _hpBarBg;
+    private UiElement? _HPBar;
+    private UiElement? _HPBarBG;
     private string? _shownName;
     private Color? _shownColor;
     private float _shownRatio = -1;
     private float _shownBgWidth = float.NaN;
     private bool _shownHideBar;
 
-    [Authored]
-    public float TargetWindowMinWidth { get; set; } = 175;
+    private float _targetWindowMinWidth = 175;
+    private float _targetWindowMaxWidth = 300;
 
     [Authored]
-    public float TargetWindowMaxWidth { get; set; } = 300;
+    public float TargetWindowMinWidth
+    {
+        get => _targetWindowMinWidth;
+        set => _targetWindowMinWidth = value;
+    }
+
+    [Authored]
+    public float TargetWindowMaxWidth
+    {
+        get => _targetWindowMaxWidth;
+        set => _targetWindowMaxWidth = value;
+    }
 
     public void HideBar() => SetBarShown(false);
 
@@ -32,7 +43,7 @@ public sealed class TargetWindow : KvWindow
             drag.AddManipulator(new DragManipulator(drag, WindowEle));
         if (WindowEle.TryFind(className: "hor-resize-handle") is { } handle)
             handle.AddManipulator(
-                new HorizontalResizeManipulator(handle, WindowEle, TargetWindowMinWidth, TargetWindowMaxWidth)
+                new HorizontalResizeManipulator(handle, WindowEle, _targetWindowMinWidth, _targetWindowMaxWidth)
             );
         if (WindowEle.TryFind("CloseBtn") is { } close)
         {
@@ -41,8 +52,8 @@ public sealed class TargetWindow : KvWindow
         }
 
         _nameLabel = WindowEle.TryFind<Label>("TargetName");
-        _hpBar = WindowEle.TryFind("HPBar");
-        _hpBarBg = WindowEle.TryFind("HPBarBG");
+        _HPBar = WindowEle.TryFind("HPBar");
+        _HPBarBG = WindowEle.TryFind("HPBarBG");
         WindowEle.Style.Absolute = true;
         float width = float.IsFinite(WindowEle.Size.X) ? WindowEle.Size.X : 0;
         WindowEle.Style.Left = (Root?.Size.X ?? 0) / 2 - width / 2;
@@ -84,19 +95,19 @@ public sealed class TargetWindow : KvWindow
             (_shownName, _shownColor) = (name, color);
         }
 
-        if (_hpBar is null || _hpBarBg is null)
+        if (_HPBar is null || _HPBarBG is null)
             return;
 
         int max = target.Stats?.MaxHp ?? 0;
         float ratio = max >= 1 ? (float)Math.Clamp((target.Status?.GetHp() ?? 0) / max, 0, 1) : 0;
-        float background = _hpBarBg.Size.X;
+        float background = _HPBarBG.Size.X;
         bool hide = target.Identity?.IsHideHpBar ?? false;
         if (ratio == _shownRatio && background.Equals(_shownBgWidth) && hide == _shownHideBar)
             return;
 
         (_shownRatio, _shownBgWidth, _shownHideBar) = (ratio, background, hide);
-        float width = background > 0 ? background : TargetWindowMinWidth;
-        _hpBar.Style.Width = Math.Max(0, ratio * width);
+        float width = background > 0 ? background : _targetWindowMinWidth;
+        _HPBar.Style.Width = Math.Max(0, ratio * width);
         if (hide)
             HideBar();
         else
@@ -105,7 +116,7 @@ public sealed class TargetWindow : KvWindow
 
     private void SetBarShown(bool shown)
     {
-        _hpBar?.Displayed = shown;
-        _hpBarBg?.Displayed = shown;
+        _HPBar?.Displayed = shown;
+        _HPBarBG?.Displayed = shown;
     }
 }

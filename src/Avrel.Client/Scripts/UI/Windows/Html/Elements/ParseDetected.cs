@@ -42,7 +42,7 @@ public sealed class ParseDetected
             case "button" when node.Attributes.Count > 0:
                 var value = node.Attribute("value") ?? DefaultButton;
                 _elements.TryAdd(
-                    $"button_{value}_{_count++}",
+                    string.Create(CultureInfo.InvariantCulture, $"button_{value}_{_count++}"),
                     new ParseButton(
                         value,
                         ParseFontColor.CleanAction(node.Attribute("action")),

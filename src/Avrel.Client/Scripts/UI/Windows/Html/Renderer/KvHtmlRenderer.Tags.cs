@@ -206,7 +206,12 @@ public sealed partial class KvHtmlRenderer
         if (ReadFloat("size") is { } size)
         {
             _activeFontSize = ConvertFontSize(size);
-            AppendMarker($"<size={Math.Round(_activeFontSize.Value, MidpointRounding.ToEven)}>");
+            AppendMarker(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"<size={Math.Round(_activeFontSize.Value, MidpointRounding.ToEven)}>"
+                )
+            );
         }
     }
 
