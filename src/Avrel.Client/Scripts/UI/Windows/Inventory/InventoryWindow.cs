@@ -204,7 +204,7 @@ public sealed partial class InventoryWindow : KvPopupWindow
                 ? inventory?.GetPlayerInvetoryToList() ?? []
                 : inventory?.FilterInventory(tab.GetFilterCategories()) ?? [];
         if (items.Count == 0)
-            tab.EmptyAll();
+            tab.AddAllEmptyInventory(0);
         else
             tab.SetItemList(items);
     }
