@@ -177,7 +177,7 @@ public sealed partial class TemplateWindowsScenario
             int crystals = Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items["crystal_d"]));
             string said =
                 luck == 1
-                    ? EnchantWindow.SuccessText + "+1"
+                    ? EnchantWindow.SuccessText + "1"
                     : $"{EnchantWindow.FailedText}{crystals} of Crystal (D-Grade)";
             await Until(() => enchant.Text == said && !enchant.IsAnimating);
             await Frames(30);

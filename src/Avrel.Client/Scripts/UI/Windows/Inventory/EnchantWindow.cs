@@ -118,11 +118,15 @@ public sealed class EnchantWindow : KvPopupWindow
 
     public void Cancel() => RequestEnchantItem(-1);
 
-    /// <summary>The level that the bag now reports for the item.</summary>
+    /// <summary>
+    /// The level that the bag now reports for the item, as a bare number. An item no longer in the bag is told by the
+    /// level it was chosen at, not by a made-up one.
+    /// </summary>
     public void SetTextLabel(ItemInstance? item)
     {
         var held = item is null ? null : PlayerInventory.Instance?.GetItem(item.ObjectId);
-        _textLabel?.Text = KvLang.FromEnglish(SuccessText) + "+" + (held ?? item)?.EnchantLevel;
+        int? level = held?.EnchantLevel ?? item?.EnchantLevel;
+        _textLabel?.Text = KvLang.FromEnglish(SuccessText) + level?.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>

@@ -41,25 +41,24 @@ public class InventoryTab : KvTab
     /// <summary>Item i goes to cell i; the cells past the list are emptied.</summary>
     public void SetItemList(IReadOnlyList<ItemInstance> items)
     {
-        for (int i = 0; i < InventorySlots.Length; i++)
+        int laid = Math.Min(items.Count, InventorySlots.Length);
+        for (int i = 0; i < laid; i++)
         {
             if (InventorySlots[i] is not { } slot)
                 continue;
 
-            if (i < items.Count)
-            {
-                items[i].SetSlot(i);
-                slot.AssignItem(items[i]);
-            }
-            else
-                slot.AssignEmpty();
+            items[i].SetSlot(i);
+            slot.AssignItem(items[i]);
         }
+
+        AddAllEmptyInventory(items.Count);
     }
 
-    public void EmptyAll()
+    /// <summary>Empties every cell from the given position on.</summary>
+    public void AddAllEmptyInventory(int from)
     {
-        foreach (var slot in InventorySlots)
-            slot?.AssignEmpty();
+        for (int i = Math.Max(from, 0); i < InventorySlots.Length; i++)
+            InventorySlots[i]?.AssignEmpty();
     }
 
     public void UpdateItemList(

@@ -187,7 +187,7 @@ public sealed partial class InventoryWindow : KvPopupWindow
             return;
 
         (_currentWeight, _maximumWeight) = (stats.CurrWeight, stats.MaxWeight);
-        _weightLabel?.Text = $"{stats.WeightPercent()}%";
+        _weightLabel?.Text = stats.WeightPercent().ToString(CultureInfo.InvariantCulture) + "%";
         if (_weiBar is not null && _weiBarBg is not null)
             _weiBarBg.Style.Width = _maximumWeight == 0 ? 0 : (float)_currentWeight / _maximumWeight * GaugeWidth;
     }
@@ -204,7 +204,7 @@ public sealed partial class InventoryWindow : KvPopupWindow
                 ? inventory?.GetPlayerInvetoryToList() ?? []
                 : inventory?.FilterInventory(tab.GetFilterCategories()) ?? [];
         if (items.Count == 0)
-            tab.EmptyAll();
+            tab.AddAllEmptyInventory(0);
         else
             tab.SetItemList(items);
     }

@@ -3,8 +3,14 @@ namespace Avrel.Client.UI;
 /// <summary>A manor's seeds for sale, the crops it buys, and what every crop is worth; each tab asks the server afresh.</summary>
 public sealed class SeedInfoWindow : KvPopupWindow
 {
+    public const string commandTab0 = ManorBypass.SeedsTab;
+    public const string commandTab1 = ManorBypass.FruitTab;
+    public const string commandTab2 = ManorBypass.BasicTab;
+    public const string commandButton0 = ManorBypass.SellCrops;
+    public const string commandButton1 = ManorBypass.BuySeeds;
+
     public static readonly string[] TabsName = ["Seeds", "Fruit", "Bas.Info"];
-    private static readonly string[] Commands = [ManorBypass.SeedsTab, ManorBypass.FruitTab, ManorBypass.BasicTab];
+    private static readonly string[] Commands = [commandTab0, commandTab1, commandTab2];
     private const float FirstIndent = 13;
     private const int FirstMaxText = 200;
 
@@ -106,13 +112,7 @@ public sealed class SeedInfoWindow : KvPopupWindow
         _footer0 = Button("Buy seeds", null);
         _footer1 = Button("Sale of harvest", null);
         _footer2 = new UiElement("ManorButtons") { Class = "row" };
-        foreach (
-            var (text, action) in new[]
-            {
-                ("Buy seeds", ManorBypass.BuySeeds),
-                ("Sale of harvest", ManorBypass.SellCrops),
-            }
-        )
+        foreach (var (text, action) in new[] { ("Buy seeds", commandButton1), ("Sale of harvest", commandButton0) })
         {
             if (Button(text, action) is { } button)
                 _footer2.Add(button);

@@ -10,10 +10,12 @@ public sealed partial class PartyWindow
     public const int MaxEffectIcons = 24;
     private const float StatusHeight = 59;
     private const float StatusGap = -3;
+    private const float NamePosX = 4;
     private const float NamePosY = 8;
     private const float ClassIconSize = 16;
     private const float LeaderIconOffset = 19;
     private const float BuffIconSize = 16;
+    private const int BuffIconMaxCol = 12;
     private const float GaugeHeight = 8;
     private const float SliceWidth = 4;
 
@@ -51,7 +53,7 @@ public sealed partial class PartyWindow
         else
             root.Style.BackgroundColor = Color.FromBytes(19, 19, 19).WithAlpha(0.83f);
 
-        var icon = root.Add(Absolute(4, 7, ClassIconSize, ClassIconSize));
+        var icon = root.Add(Absolute(NamePosX, 7, ClassIconSize, ClassIconSize));
         var letter = icon.Add(NewLabel(9));
         (letter.Style.Grow, letter.Style.TextAlign, letter.Style.Bold, letter.Style.Color) = (
             1,
@@ -60,7 +62,7 @@ public sealed partial class PartyWindow
             Color.Black
         );
 
-        var leader = root.Add(Absolute(4 + ClassIconSize, NamePosY, 14, 14));
+        var leader = root.Add(Absolute(NamePosX + ClassIconSize, NamePosY, 14, 14));
         if (LoadTexture(PartyTextureRoot + "party_leadericon") is { } mark)
             leader.Style.BackgroundImage = mark;
         else
@@ -106,11 +108,12 @@ public sealed partial class PartyWindow
         (dead.Style.BackgroundColor, dead.Displayed) = (Color.FromBytes(89, 0, 0).WithAlpha(0.35f), false);
 
         var effects = root.Add(new UiElement("Effects") { Pickable = false });
+        // Each icon takes its size and a one-pixel margin, so the row wraps after a full line of icons.
         (effects.Style.Absolute, effects.Style.Left, effects.Style.Top, effects.Style.Width) = (
             true,
             100.Percent,
             5,
-            204
+            BuffIconMaxCol * (BuffIconSize + 1)
         );
         (effects.Style.Flow, effects.Style.Wrap) = (Flow.Row, true);
 
@@ -133,7 +136,7 @@ public sealed partial class PartyWindow
         view.LeaderIcon?.Displayed = isLeader;
         if (view.Name is { } name)
         {
-            name.Style.Left = isLeader ? 4 + ClassIconSize + LeaderIconOffset : 4 + ClassIconSize + 2;
+            name.Style.Left = isLeader ? NamePosX + ClassIconSize + LeaderIconOffset : NamePosX + ClassIconSize + 2;
             name.Text = data.Name;
             name.Style.Color =
                 data.Hp < 1 ? DeadColor

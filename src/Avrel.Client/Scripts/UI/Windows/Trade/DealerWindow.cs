@@ -75,7 +75,8 @@ public sealed partial class DealerWindow : KvPopupWindow
 
     public void UpdateDirev(int direv) => _direv?.Text = ToolTipsUtils.ConvertToPrice(direv);
 
-    public void UpdateWeight(double percent) => _currentWeight?.Text = $"{percent}%";
+    public void UpdateWeight(double percent) =>
+        _currentWeight?.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
 
     public void UpdateAllWeight(int current, int maximum) => ItemEvaluator.UpdateWeightBar(this, current, maximum);
 
@@ -85,8 +86,8 @@ public sealed partial class DealerWindow : KvPopupWindow
         var parts = ToolTipsUtils.GetUniquePosition(element);
         if (
             parts is not [var first, var second]
-            || !int.TryParse(first, out int position)
-            || !int.TryParse(second, out int kind)
+            || !int.TryParse(first, CultureInfo.InvariantCulture, out int position)
+            || !int.TryParse(second, CultureInfo.InvariantCulture, out int kind)
         )
             return;
 

@@ -9,7 +9,7 @@ public sealed class QuantityInput : KvPopupWindow
     private const string Zero = "0";
     private const string ClickedFieldClass = "calculator_field_click_bg";
 
-    private readonly CountField _amount = new(Zero);
+    private readonly CountField _userInput = new(Zero);
     private UiElement? _userInputBg;
     private int _count;
 
@@ -17,7 +17,7 @@ public sealed class QuantityInput : KvPopupWindow
 
     public event Action? OnButtonClose;
 
-    public string Text => _amount.Text;
+    public string Text => _userInput.Text;
 
     public void ShowWindow(int count)
     {
@@ -27,7 +27,7 @@ public sealed class QuantityInput : KvPopupWindow
         ToolTipSimple.Instance?.ManualHide();
         base.ShowWindow();
         OnCenterScreen(Root);
-        _amount.Write(Zero);
+        _userInput.Write(Zero);
     }
 
     /// <summary>A count that can be sent: the field as a whole number of at least 1 that fits 32 bits, else none.</summary>
@@ -47,7 +47,7 @@ public sealed class QuantityInput : KvPopupWindow
     protected override IEnumerator<Wait> BuildWindow(UiElement container)
     {
         InitWindow(container);
-        _amount.Field = WindowEle.TryFind("UserInputField") as TextField;
+        _userInput.Field = WindowEle.TryFind("UserInputField") as TextField;
         _userInputBg = GetElementById("UserInputBg");
         if (GetElementById("CloseButton") is { } close)
             close.Click += _ => Answer(ok: false);
@@ -55,7 +55,7 @@ public sealed class QuantityInput : KvPopupWindow
             success.Click += _ => Answer(ok: true);
         RegisterClickWindowEvent(WindowEle, null);
         RegisterKeys();
-        if (_amount.Field is { } field)
+        if (_userInput.Field is { } field)
         {
             field.Click += _ =>
             {
@@ -76,23 +76,23 @@ public sealed class QuantityInput : KvPopupWindow
         {
             case "Bs":
                 if (plain.Length == 1)
-                    _amount.Write(Zero);
+                    _userInput.Write(Zero);
                 if (plain.Length > 0)
-                    _amount.Type(plain[..^1]);
+                    _userInput.Type(plain[..^1]);
                 break;
             case "C":
-                _amount.Write(Zero);
+                _userInput.Write(Zero);
                 break;
             case "ALL":
                 if (_count > 0)
-                    _amount.Type(_count.ToString(CultureInfo.InvariantCulture));
+                    _userInput.Type(_count.ToString(CultureInfo.InvariantCulture));
                 break;
             default:
                 if (
                     Text.Length <= CountField.MaxDigits
                     && long.TryParse(plain + key, CultureInfo.InvariantCulture, out long grown)
                 )
-                    _amount.Write(ToolTipsUtils.ConvertToPrice(grown));
+                    _userInput.Write(ToolTipsUtils.ConvertToPrice(grown));
                 break;
         }
     }

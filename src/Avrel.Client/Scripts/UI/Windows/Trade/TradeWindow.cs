@@ -100,6 +100,15 @@ public sealed class TradeWindow : KvPopupWindow
         return true;
     }
 
+    /// <summary>
+    /// Takes an offer out of the window only; the server is told nothing, so the cells' clicks do not call this.
+    /// </summary>
+    public void RemoveExchangeItem(int objectId)
+    {
+        _exchangeSlots.Find(slot => !slot.IsEmpty && slot.ObjectId == objectId)?.AssignEmpty();
+        _exchangeItems.RemoveAll(item => item.ObjectId == objectId);
+    }
+
     public IReadOnlyList<ItemInstance> GetExchangeItems() => _exchangeItems;
 
     public override void HideWindow()
