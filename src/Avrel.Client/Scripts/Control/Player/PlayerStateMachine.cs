@@ -62,7 +62,7 @@ public sealed class PlayerStateMachine : Singleton<PlayerStateMachine>
         || PlayerController.Instance is { IsMoving: true };
 
     /// <summary>Shows a move that has begun. Each starts as a walk; the controller turns it into a run.</summary>
-    public void StartLocomotion()
+    public void StartAnimMoveTo()
     {
         if (State is PlayerState.REBIRTH or PlayerState.DEAD)
             return;
