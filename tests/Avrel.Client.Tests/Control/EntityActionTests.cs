@@ -115,6 +115,26 @@ public sealed class EntityActionTests : ControlTest
     }
 
     [Theory]
+    [InlineData(TargetManager.KindAllPawns, new[] { 3, 5, 3, 5 })]
+    [InlineData(TargetManager.KindCreature, new[] { 5, 6, 5, 6 })]
+    [InlineData(TargetManager.KindNpc, new[] { 3, 3, 3, 3 })]
+    [InlineData(TargetManager.KindEnemy, new[] { 0, 0, 0, 0 })]
+    public void EachKindCyclesOnlyItsOwnAndEqualDistancesAlternate(int kind, int[] picked)
+    {
+        Add<MonsterEntity>(5, new(5, 0, 0));
+        Add<MonsterEntity>(6, new(0, 0, -5));
+        Add<NpcEntity>(3, new(0, 0, 3));
+
+        Assert.Equal(picked, Enumerable.Range(0, 4).Select(_ => Next()));
+
+        int Next()
+        {
+            Targets.NextTarget(kind);
+            return Me.TargetId;
+        }
+    }
+
+    [Theory]
     [InlineData(57.1f, false, true)]
     [InlineData(57.2f, false, false)]
     [InlineData(5f, true, false)]

@@ -23,9 +23,12 @@ public sealed class CameraEffects : Behaviour
 
     private static SceneObject? CameraObject => (CameraController.Instance?.Get<Camera>() ?? Camera.Main)?.Object;
 
+    /// <summary>The effects of the orbit camera, else of the main camera, added when missing; null without a camera.</summary>
+    public static CameraEffects? Get() => CameraObject?.GetOrAdd<CameraEffects>();
+
     public static void Shake(int intensity, int durationSec)
     {
-        if (CameraObject?.GetOrAdd<CameraEffects>() is not { } effects)
+        if (Get() is not { } effects)
             return;
 
         effects._shakeAmplitude = Scalar.Clamp(intensity * AmplitudePerIntensity, LeastAmplitude, MostAmplitude);
@@ -46,7 +49,7 @@ public sealed class CameraEffects : Behaviour
         bool relative
     )
     {
-        if (CameraObject?.GetOrAdd<CameraEffects>() is not { } effects)
+        if (Get() is not { } effects)
             return;
 
         effects._lastAim = null;

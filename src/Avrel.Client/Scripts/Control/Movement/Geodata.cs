@@ -12,5 +12,11 @@ public sealed class Geodata : Singleton<Geodata>
     [Authored]
     public float MapSize { get; private set; } = 624.1524f;
 
+    /// <summary>Whether node grids come with the map tiles. They do not: the server decides where one may walk.</summary>
+    public static bool LoadNodes { get; set; }
+
+    /// <summary>Node grids are present; never while <see cref="LoadNodes"/> is off.</summary>
+    public bool Loaded { get; }
+
     public int ObstacleMask { get; set; }
 }

@@ -15,6 +15,7 @@ public static class GroundSnapHelper
     private const float MaxDrop = 15f;
     private const float MaxTerrainLift = 8f;
     private const float FloorTestLift = 0.5f;
+    private const float SmallestSphere = 0.001f;
 
     private static readonly int AlwaysFloor = Layers.Mask(
         "Default",
@@ -74,9 +75,9 @@ public static class GroundSnapHelper
     /// <summary>The height stays the position's when there is no floor.</summary>
     public static bool TryWalkFloor(Vector3 position, float above, float below, out float height)
     {
-        var floor = FloorNear(position, above, below, PawnFloorMask());
-        height = floor ?? position.Y;
-        return floor.HasValue;
+        var found = TryNear(position, above, below, PawnFloorMask(), out var floor);
+        height = floor.Y;
+        return found;
     }
 
     public static bool LiftIfUnderTerrain(Transform transform)
@@ -112,8 +113,32 @@ public static class GroundSnapHelper
             triggers: false
         );
 
-    private static int WalkableMask(int? ground) =>
-        BuildWalkableMask(ground ?? World.Instance?.GroundMask ?? Collisions.DefaultLayers);
+    public static int ResolveGroundMask(int? mask) => mask ?? World.Instance?.GroundMask ?? Collisions.DefaultLayers;
+
+    public static int WalkableMask(int? ground) => BuildWalkableMask(ResolveGroundMask(ground));
+
+    /// <summary>The floor nearest to the position's height, cast down from above it.</summary>
+    public static bool TryNear(Vector3 position, float above, float below, int mask, out Vector3 snapped)
+    {
+        var floor = FloorNear(position, above, below, mask);
+        snapped = position with { Y = floor ?? position.Y };
+        return floor.HasValue;
+    }
+
+    /// <param name="sphereRadius">A ray at 0.001 or less.</param>
+    public static bool TryPickNearServerY(
+        Vector3 position,
+        float originY,
+        float maxDistance,
+        int mask,
+        float sphereRadius,
+        out Vector3 snapped
+    )
+    {
+        var floor = PickNearServerY(position, originY, maxDistance, mask, sphereRadius);
+        snapped = position with { Y = floor ?? position.Y };
+        return floor.HasValue;
+    }
 
     private static float? FloorNear(Vector3 position, float above, float below, int layers)
     {
@@ -152,7 +177,7 @@ public static class GroundSnapHelper
         var ray = new Ray(origin, Vector3.Down);
         return Hits.AsSpan(
             0,
-            radius > 0
+            radius > SmallestSphere
                 ? Collisions.SphereCastAll(ray, radius, depth, Hits, layers, triggers: false)
                 : Collisions.RaycastAll(ray, depth, Hits, layers, triggers: false)
         );

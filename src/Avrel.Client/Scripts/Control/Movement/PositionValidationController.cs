@@ -41,7 +41,8 @@ public sealed class PositionValidationController : Singleton<PositionValidationC
                     EntityActionVisual.StartMove(entity, walking: !entity.Running, force: false);
                 break;
             case MonsterEntity
-            or NpcEntity when drift > ToleratedDrift && entity.ActionSlot.Action != EntityActionKind.Move:
+            or NpcEntity
+                when drift > ToleratedDrift && drift < JumpDrift && entity.ActionSlot.Action != EntityActionKind.Move:
                 EntityActionMachine.Instance?.Set(entity, EntityActionKind.Move, location);
                 break;
         }
@@ -51,7 +52,11 @@ public sealed class PositionValidationController : Singleton<PositionValidationC
     {
         PlayerController.Instance?.ClearServerCorrection();
         player.Transform.Position = GroundSnapHelper.SnapToGroundOrKeep(location);
-        if (PlayerController.Instance is { IsMoving: true })
-            PlayerStateMachine.Instance?.NotifyEvent(Event.MOVE_TO);
+        if (PlayerController.Instance is not { IsMoving: true } || PlayerStateMachine.Instance is not { } machine)
+            return;
+
+        if (machine.IsInLocomotion)
+            machine.ChangeState(machine.State);
+        machine.NotifyEvent(Event.MOVE_TO);
     }
 }

@@ -82,8 +82,11 @@ public sealed class PlayerController : Singleton<PlayerController>
     public void InitMoveToPawn(MoveToPawnDto order)
     {
         if (PlayerEntity.Instance is { } player && World.Instance?.GetEntityNoLockSync(order.TarObjid) is { } pawn)
-            Machine?.ChangeIntention(Intention.INTENTION_MOVE_TO_PAWN, new ModelMovePawn(player, pawn, order.Distance));
+            ThinkMoveToPawn(new ModelMovePawn(player, pawn, order.Distance));
     }
+
+    public static void ThinkMoveToPawn(ModelMovePawn order) =>
+        Machine?.ChangeIntention(Intention.INTENTION_MOVE_TO_PAWN, order);
 
     protected override void OnStart()
     {
@@ -132,7 +135,7 @@ public sealed class PlayerController : Singleton<PlayerController>
             if (!IsMoving)
             {
                 MoveToPoint(goal);
-                Machine?.StartLocomotion();
+                Machine?.StartAnimMoveTo();
             }
 
             Step(mover, way);
@@ -143,6 +146,17 @@ public sealed class PlayerController : Singleton<PlayerController>
                 Transform.Position = point with { Y = Transform.Position.Y };
             Arrive();
         }
+    }
+
+    // A run that the server turns into a walk mid-move shows a walk again, or the run's clip would slide at walking speed.
+    private void SwitchWalkToRun(bool runs)
+    {
+        if (runs == _switchedToRun)
+            return;
+
+        _switchedToRun = runs;
+        Machine?.ChangeState(runs ? PlayerState.RUNNING : PlayerState.WALKING);
+        Machine?.NotifyEvent(Event.MOVE_TO);
     }
 
     private void Arrive()
@@ -157,12 +171,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         var seconds = Time.Delta;
         _moveTimer += seconds;
         var runs = !KvPlayerMoveGait.IsWalkStart(_moveTimer, RunMode, npc: false);
-        if (runs != _switchedToRun)
-        {
-            _switchedToRun = runs;
-            Machine?.ChangeState(runs ? PlayerState.RUNNING : PlayerState.WALKING);
-            Machine?.NotifyEvent(Event.MOVE_TO);
-        }
+        SwitchWalkToRun(runs);
 
         _verticalVelocity = mover.IsGrounded
             ? MathF.Max(_verticalVelocity, GroundedFallSpeed)

@@ -9,6 +9,7 @@ public sealed class PlayerStateMachine : Singleton<PlayerStateMachine>
     private readonly Dictionary<PlayerState, StateBase> _states = [];
     private readonly Dictionary<Intention, IntentionBase> _intentions = [];
     private StateBase? _stateInstance;
+    private IntentionBase? _intentionInstance;
 
     public Intention Intention { get; private set; }
     public PlayerState State { get; private set; }
@@ -21,14 +22,17 @@ public sealed class PlayerStateMachine : Singleton<PlayerStateMachine>
 
     public int GetObjectId() => Player.IsAlive() ? Player.ObjectId : -1;
 
-    /// <summary>Also for the current intention, which then starts again.</summary>
+    /// <summary>
+    /// Also for the current intention, which is then left and entered again. The value is stored before the entry
+    /// runs, so an order that the entry turns away still stands.
+    /// </summary>
     public void ChangeIntention(Intention intention, object? order = null)
     {
-        if (!_intentions.TryGetValue(intention, out var instance))
-            _intentions[intention] = instance = CreateIntentionPlayer.GetIntention(intention, this);
-
+        _intentionInstance?.Exit();
         Intention = intention;
-        instance.Enter(order);
+        var next = IntentionFor(intention);
+        _intentionInstance = next;
+        next.Enter(order);
     }
 
     /// <summary>Also for the current state, which is then left and entered again.</summary>
@@ -58,7 +62,7 @@ public sealed class PlayerStateMachine : Singleton<PlayerStateMachine>
         || PlayerController.Instance is { IsMoving: true };
 
     /// <summary>Shows a move that has begun. Each starts as a walk; the controller turns it into a run.</summary>
-    public void StartLocomotion()
+    public void StartAnimMoveTo()
     {
         if (State is PlayerState.REBIRTH or PlayerState.DEAD)
             return;
@@ -72,10 +76,33 @@ public sealed class PlayerStateMachine : Singleton<PlayerStateMachine>
         NotifyEvent(Event.MOVE_TO);
     }
 
-    protected override void OnInstanceWake() => _stateInstance = StateFor(State);
+    /// <summary>Makes, or finds, the object of the current state without entering it.</summary>
+    public void InitializeState() => _stateInstance = StateFor(State);
+
+    /// <summary>Makes, or finds, the object of the current intention without entering it.</summary>
+    public void InitializeIntention() => _intentionInstance = IntentionFor(Intention);
+
+    // Events reach the idle state before the world is entered; the frames begin only then.
+    protected override void OnInstanceWake()
+    {
+        InitializeState();
+        InitializeIntention();
+        Enabled = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        _stateInstance?.Update();
+        _intentionInstance?.Update();
+    }
 
     // A combat state listens to services that outlive the world.
     protected override void OnInstanceDestroy() => _stateInstance?.Exit();
+
+    private IntentionBase IntentionFor(Intention intention) =>
+        _intentions.TryGetValue(intention, out var known)
+            ? known
+            : _intentions[intention] = CreateIntentionPlayer.GetIntention(intention, this);
 
     private StateBase StateFor(PlayerState state) =>
         _states.TryGetValue(state, out var known) ? known : _states[state] = CreatorStatePlayer.GetState(state, this);

@@ -4,13 +4,25 @@ namespace Avrel.Client.Control;
 [Service(ServiceScope.Game)]
 public sealed class TargetManager : Singleton<TargetManager>
 {
+    // Whom a cycle may pick. Enemies, friends and party members all mean the other players.
+    public const int KindAllPawns = 0;
+    public const int KindItem = 1;
+    public const int KindEnemy = 2;
+    public const int KindFriend = 3;
+    public const int KindParty = 4;
+    public const int KindNpc = 5;
+    public const int KindCreature = 6;
+
     public const string DefaultHexColor = "#ffffff";
 
     private const int Nobody = -1;
 
     [Authored]
     private float _maximumTargetDistance = 15;
-    private TargetKind _cycleKind;
+
+    // No kind yet, so that the first cycle of any kind starts from the nearest.
+    private int _cycleKind = int.MinValue;
+    private float _cycleLastDistance;
     private int _cycleLastObjectId = Nobody;
 
     // The target's body, posed in every frame while it is the target, whatever its size on screen.
@@ -42,36 +54,47 @@ public sealed class TargetManager : Singleton<TargetManager>
 
     public void ClearAttackTarget() => AttackTarget = null;
 
+    public void NextTarget() => NextTarget(KindAllPawns);
+
     /// <summary>Takes the nearest that is farther than the last one taken, and starts over after the farthest.</summary>
-    public void NextTarget(TargetKind kind = TargetKind.AllPawns)
+    public void NextTarget(int kind)
     {
         if (PlayerEntity.Instance is not { Identity: not null } player || World.Instance is not { } world)
             return;
 
-        var last = kind == _cycleKind ? world.GetEntityNoLockSync(_cycleLastObjectId).IfAlive() : null;
-        var next = Nearest(beyond: last is null ? 0 : DistanceTo(last), except: last)
-            ?? Nearest(0, last)
-            ?? Nearest(0, null);
-        (_cycleKind, _cycleLastObjectId) = (kind, (next ?? last)?.ObjectId ?? Nobody);
+        var (beyond, except) = (0f, Nobody);
+        if (kind != _cycleKind)
+            (_cycleKind, _cycleLastDistance, _cycleLastObjectId) = (kind, 0, Nobody);
+        else if (_cycleLastObjectId < 1)
+            beyond = _cycleLastDistance;
+        else if (world.GetEntityNoLockSync(_cycleLastObjectId).IfAlive() is { } last)
+            (beyond, except) = (_cycleLastDistance = DistanceTo(last), _cycleLastObjectId);
+        else
+            (_cycleLastDistance, _cycleLastObjectId) = (0, Nobody);
+
+        var next = Nearest(beyond, except) ?? Nearest(0, _cycleLastObjectId) ?? Nearest(0, Nobody);
         if (next?.Identity is not { } identity)
             return;
 
+        (_cycleLastObjectId, _cycleLastDistance) = (identity.Id, DistanceTo(next));
         SetTarget(new ObjectData(next.Object), DefaultHexColor);
         SendAction(identity);
 
         float DistanceTo(Entity entity) => VectorUtils.Distance2D(player.Transform.Position, entity.Transform.Position);
 
-        Entity? Nearest(float beyond, Entity? except)
+        // Both bounds are strict, and of equal distances the first met wins.
+        Entity? Nearest(float lowerBound, int excludedId)
         {
             (Entity? best, var bestDistance) = (null, _maximumTargetDistance);
             foreach (var entity in world.Entities)
             {
                 if (
-                    entity is { IsDestroyed: false, IsDead: false, Identity: not null }
-                    && entity != except
+                    entity is { IsDestroyed: false, IsDead: false, Identity: { } candidate }
+                    && entity != player
+                    && candidate.Id != excludedId
                     && Matches(entity, kind)
                     && DistanceTo(entity) is var distance
-                    && distance > beyond
+                    && distance > lowerBound
                     && distance < bestDistance
                 )
                     (best, bestDistance) = (entity, distance);
@@ -105,6 +128,8 @@ public sealed class TargetManager : Singleton<TargetManager>
         PlayerEntity.Instance?.TargetId = id;
         PlayerEntity.Instance?.Target = data.ObjectTransform;
     }
+
+    public void UnselectedTarget(int objectId) => ClearTarget();
 
     /// <summary>Also tells the server, unless the target's object has already left the view.</summary>
     public void ClearTarget()
@@ -161,13 +186,14 @@ public sealed class TargetManager : Singleton<TargetManager>
             && DeadManager.Instance?.IsFading(identity.Id) != true
         );
 
-    private static bool Matches(Entity entity, TargetKind kind) =>
+    private static bool Matches(Entity entity, int kind) =>
         kind switch
         {
-            TargetKind.AllPawns => entity is UserEntity or NpcEntity or MonsterEntity,
-            TargetKind.Item => entity is ItemEntity,
-            TargetKind.Npc => entity is NpcEntity,
-            TargetKind.Creature => entity is MonsterEntity,
-            _ => entity is UserEntity,
+            KindAllPawns => entity is UserEntity or NpcEntity or MonsterEntity,
+            KindItem => entity is ItemEntity,
+            KindEnemy or KindFriend or KindParty => entity is UserEntity,
+            KindNpc => entity is NpcEntity,
+            KindCreature => entity is MonsterEntity,
+            _ => false,
         };
 }

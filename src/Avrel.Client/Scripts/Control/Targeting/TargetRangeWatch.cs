@@ -37,8 +37,9 @@ public sealed class TargetRangeWatch : Singleton<TargetRangeWatch>
         target.Entity.IfAlive() is { Object.IsActive: true } entity
         && entity.ObjectId == target.Identity?.Id
         && (
-            Vector3.Distance(player.Transform.Position, entity.Transform.Position)
-                <= VectorUtils.ConvertKvUuToMeters(MaxRangeUU)
+            entity == player
             || AutoPlay.On
+            || Vector3.Distance(player.Transform.Position, entity.Transform.Position)
+                <= VectorUtils.ConvertKvUuToMeters(MaxRangeUU)
         );
 }

@@ -10,6 +10,10 @@ public abstract class IntentionBase(PlayerStateMachine machine)
 
     public abstract void Enter(object? order);
 
+    public virtual void Exit() { }
+
+    public virtual void Update() { }
+
     protected static Entity? Find(int objectId) => World.Instance?.GetEntityNoLockSync(objectId).IfAlive();
 
     protected void Select(Entity target)

@@ -23,6 +23,6 @@ public sealed class NewMoveToIntention(PlayerStateMachine machine) : IntentionBa
 
         Machine.IsMoveToPawn = false;
         controller.MoveToPoint(goal);
-        Machine.StartLocomotion();
+        Machine.StartAnimMoveTo();
     }
 }

@@ -21,6 +21,6 @@ public sealed class NewMoveToPawnIntention(PlayerStateMachine machine) : Intenti
         KvPawnRange.IgnorePawnCollision(mover, pawn);
         Machine.IsMoveToPawn = true;
         Controller?.MoveToPoint(new MovementTarget(pawn.Transform, distance, IsRunning));
-        Machine.StartLocomotion();
+        Machine.StartAnimMoveTo();
     }
 }

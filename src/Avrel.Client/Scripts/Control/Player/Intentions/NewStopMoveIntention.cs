@@ -11,7 +11,12 @@ public sealed class NewStopMoveIntention(PlayerStateMachine machine) : Intention
         KvPawnRange.ClearIgnoredPawn(Player);
         Machine.IsMoveToPawn = false;
         Controller?.StopMove();
-        if (Machine.IsInLocomotion)
-            Machine.NotifyEvent(Event.ARRIVED);
+        if (!Machine.IsInLocomotion)
+            return;
+
+        // A walk that stops shows the stance too, or the character would walk on the spot until the next order.
+        Machine.NotifyEvent(Event.ARRIVED);
+        Machine.ChangeIntention(Intention.INTENTION_IDLE);
+        Controller?.StopMove();
     }
 }

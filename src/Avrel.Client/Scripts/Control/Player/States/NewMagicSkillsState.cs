@@ -6,7 +6,7 @@ public sealed class NewMagicSkillsState(PlayerStateMachine machine)
 {
     public override void HandleEvent(Event what, object? payload)
     {
-        if (payload is not MagicSkillUseDto cast || Player is not { } player)
+        if (GetPayload(payload) is not { } cast || Player is not { } player)
             return;
 
         var staging = new SkillStaging(player, cast);

@@ -12,7 +12,12 @@ public abstract class StateBase(PlayerStateMachine machine)
 
     public virtual void Exit() { }
 
+    public virtual void Update() { }
+
     public abstract void HandleEvent(Event what, object? payload);
+
+    /// <summary>The skill record that an event carries, or null.</summary>
+    protected static MagicSkillUseDto? GetPayload(object? payload) => payload as MagicSkillUseDto;
 
     protected void Play(AnimationName animation) => Animations?.PlayAnimation(ObjectId, animation.Value);
 
