@@ -3,7 +3,7 @@ namespace Avrel.Client.UI;
 /// <summary>
 /// The bars of the desktop interface along the bottom of the screen, stacked so that none covers another: the menu bar
 /// keeps its corner, the skill bar stays centred and rises clear of the menu bar, the experience bar keeps its
-/// bottom-centre anchor and rises clear of both, and the system menu opens above whatever lies under its column. The
+/// bottom-centre anchor and sits on both, and the system menu opens above whatever lies under its column. The
 /// template windows and the script windows lie on panels of different scales, so they are compared in pixels.
 /// </summary>
 public static class DesktopBars
@@ -95,7 +95,10 @@ public static class DesktopBars
         };
     }
 
-    /// <summary>The experience bar keeps its authored offset from the bottom centre unless that would cross a bar.</summary>
+    /// <summary>
+    /// The experience bar keeps its bottom-centre anchor and sits on the bars beneath it, as its authored offset puts it
+    /// on the skill bar's authored place; a small window, whose template bars shrink with it, lowers it to them.
+    /// </summary>
     private static void ArrangeExpBar(Rect menu, Rect skill)
     {
         if (
@@ -104,14 +107,13 @@ public static class DesktopBars
         )
             return;
 
-        // Where its authored offset puts it, worked out from the screen rather than from where it now lies, which
-        // trails a change by a frame.
+        // Worked out from the screen rather than from where it now lies, which trails a change by a frame.
         var scale = ScaleOf(panel);
         var now = OnScreen(bar.View);
+        var screenBottom = panel.Root.Size.Y;
+        var bottom = ClearBottom(now.X, now.XMax, screenBottom * scale, [menu, skill]) / scale;
         var shrunk = bar.Rect.Height * (1 - bar.FitScale);
-        var unliftedBottom = (panel.Root.Size.Y + bar.D.Y - shrunk) * scale;
-        var bottom = ClearBottom(now.X, now.XMax, unliftedBottom, [menu, skill]);
-        var y = bar.D.Y - MathF.Ceiling((unliftedBottom - bottom) / scale);
+        var y = MathF.Floor(bottom - screenBottom + shrunk);
         if (y != bar.Y)
             NApi.H<WindowHandle>(ExpBar).SetAnchor("", "BottomCenter", "BottomCenter", (int)bar.X, (int)y);
     }

@@ -165,17 +165,16 @@ public sealed partial class ChatWindow : KvWindow
         if (InputManager.Instance is not { Validate: true })
             return;
 
+        // Enter in another field is that field's own.
         if (!WindowEle.IsShown && MobileHud.IsEnabled)
             MobileChat.OnEnterKey();
-        else if (!WindowEle.IsShown)
+        else if (ChatOpened)
+            CloseChat(true);
+        else if (!UiFocus.IsTyping)
         {
             WindowEle.Displayed = true;
             StartRoutine(OpenChat());
         }
-        else if (!ChatOpened)
-            StartRoutine(OpenChat());
-        else
-            CloseChat(true);
     }
 
     private void WireInput()
