@@ -64,7 +64,12 @@ public sealed class NetBenchmark : Scenario
 
     private AsynchronousClient CreateConnection(int port)
     {
-        var packets = new IncomingPacketAutoRegistry(typeof(NetBenchmark).GetNestedTypes());
+        var packets = new IncomingPacketAutoRegistry(
+        // The status binding reads its own body, so the real one is measured; nothing here applies it.
+        [
+            .. typeof(NetBenchmark).GetNestedTypes(),
+            typeof(StatusUpdateIncoming),
+        ]);
         var protocol = new PellionProtocol(packets, new OutgoingPacketAutoRegistry());
         protocol.SetGameCryptKey(Key);
 
@@ -133,9 +138,6 @@ public sealed class NetBenchmark : Scenario
 
     [IncomingGamePacket(GameServerPacketType.CharMoveToLocation)]
     public sealed class CharMoveToLocationParser : Parser<CharMoveToLocationDto>;
-
-    [IncomingGamePacket(GameServerPacketType.StatusUpdate)]
-    public sealed class StatusUpdateParser : Parser<StatusUpdateDto>;
 
     [IncomingGamePacket(GameServerPacketType.Attack)]
     public sealed class AttackParser : Parser<AttackDto>;

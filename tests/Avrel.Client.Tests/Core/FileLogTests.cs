@@ -101,6 +101,58 @@ public sealed class FileLogTests : ClientTest
     )]
     [InlineData(typeof(ConfirmDlgDto), "MessageId Time RequesterId Params")]
     [InlineData(typeof(ExShowScreenMessageDto), "Type SysMsgId Position Hide Size Unk2 Unk3 Effect Time Fade Text")]
+    [InlineData(typeof(PellionKeyDto), "AuthAllowed ServerId UseBlowfish")]
+    [InlineData(
+        typeof(CharSelectInfoPackage),
+        "Appreance Slot Name ObjId ClanId BuildLvl Sex Race ClassId EnchantId ActiveId GsName DlTimer Autgmentation"
+            + " Hp Mp Sp Exp Lvl Karma HairStyle HairColor Face MaxHp MaxMp Selected ExpProcent PaperDoll"
+            + " CharacterRaceAnimation"
+    )]
+    [InlineData(typeof(SpawnItemDto), "ObjectId ItemId X Y Z Stackable Count Unknown EngnPos")]
+    [InlineData(typeof(DropItemDto), "CharObjId ObjectId ItemId X Y Z Stackable Count Unknown EngnPos")]
+    [InlineData(typeof(CharMoveToLocationDto), "NewPosition OldPosition ObjId CreatedAt")]
+    [InlineData(typeof(MoveToPawnDto), "ObjPos Distance DistanceUu X Y Z ObjId TarObjid")]
+    [InlineData(typeof(StopMoveDto), "ObjId StopPos X Y Z Heading")]
+    [InlineData(typeof(TeleportToLocationDto), "TarObjId TeleportPos X Y Z")]
+    [InlineData(typeof(DieDto), "ObjectId _canTeleport _sweepable _allowFixedRes")]
+    [InlineData(
+        typeof(MagicSkillUseDto),
+        "EntityAttacker SkillId SkillLvl HitTime Reusedelay AttackerObjId TargetId AttackerPos TargetPos SkillGrp"
+    )]
+    [InlineData(typeof(MyTargetSelectDto), "ObjectId Color LevelDiff")]
+    [InlineData(typeof(ActionFailedDto), "PlayerAction")]
+    [InlineData(typeof(BuyListSeedDto), "ManorId List CurrentMoney")]
+    [InlineData(typeof(ShopPreviewListDto), "Products CurrentMoney ListID")]
+    [InlineData(typeof(PackageSendableListDto), "CurrentMoney PlayerObject Items")]
+    [InlineData(
+        typeof(RecipeItemMakeInfoDto),
+        "RecipeId RecipeData RequiredItems IsDwarvenRecipe CurrentMp MaxMp CraftStatus"
+    )]
+    [InlineData(typeof(ExShowSellCropListDto), "List ManorId")]
+    [InlineData(
+        typeof(SiegeInfoDto),
+        "CastleId IsOwner OwnerClanId AllyId Now SiegeTime ClanName LeaderName AllyName SelectableTimes"
+    )]
+    [InlineData(typeof(SiegeClanListDto), "Defenders CastleId Clans")]
+    [InlineData(typeof(ExOlympiadUserInfoDto), "Side Id ClassId Hp MaxHp Cp MaxCp Name")]
+    [InlineData(typeof(ExOlympiadSpelledInfoDto), "ObjectId Effects")]
+    [InlineData(typeof(FlyToLocationDto), "ObjectId Type Dest From")]
+    [InlineData(typeof(DiceDto), "ObjectId ItemId Number Pos HasPos")]
+    [InlineData(typeof(RideDto), "ObjectId Mount Type NpcId")]
+    [InlineData(typeof(ExPartyRoomMemberDto), "Mode Members")]
+    [InlineData(typeof(ExManagePartyRoomMemberDto), "Mode Member")]
+    [InlineData(typeof(KvFriendDto), "Action Online ObjectId Name")]
+    [InlineData(typeof(KvFriendStatusDto), "Online ObjectId Name")]
+    [InlineData(typeof(PrivateStoreListDto), "Kind ObjectId Bulk Direv Top Bottom")]
+    [InlineData(typeof(RecipeShopManageListDto), "SellerId Direv IsCommon Book ShopRecipes ShopCosts")]
+    [InlineData(typeof(RecipeShopSellListDto), "CrafterId CurMp MaxMp Direv Recipes Costs")]
+    [InlineData(typeof(MonRaceInfoDto), "Code1 Code2 Runners")]
+    [InlineData(
+        typeof(PetInfoDto),
+        "Type Npc SentName Weapon Armor PvpFlag Karma CurFed MaxFed Hp MaxHp Mp MaxMp Sp Level Exp ExpThisLevel"
+            + " ExpNextLevel Weight MaxWeight PAtk PDef MAtk MDef Accuracy Evasion Critical MoveSpeed PAtkSpd MAtkSpd"
+            + " AbnormalEffect Mountable Team FuryShots AetherShots"
+    )]
     public void RecordsAreLoggedWithTheirMembersInTheirOrder(Type record, string members) =>
         Assert.Equal(
             members,

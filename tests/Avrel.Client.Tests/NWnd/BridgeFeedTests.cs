@@ -64,7 +64,7 @@ public sealed class BridgeFeedTests : ClientTest
         StorageLimits.Set(new());
 
         object[] Row(int objectId, int price) => [5, objectId, 57, 10, (short)0, (short)0, (short)0, 0, price];
-        var store = new PrivateStoreListDto { Kind = GameServerPacketType.PrivateStoreManageListSell };
+        var store = new PrivateStoreListDto(GameServerPacketType.PrivateStoreManageListSell);
         store.ReadFrom(new(Wire.Body([9, 0, 2216, 1, .. Row(70, -5), 1, .. Row(71, -5), 40]), skipOpcode: false));
         NGameBridge.OnPrivateStoreList(store);
         NGameBridge.Flush();
@@ -106,7 +106,7 @@ public sealed class BridgeFeedTests : ClientTest
         NGameBridge.OnSiegeInfo(
             Wire.Read<SiegeInfoDto>(3, 0, 40, "Wolves ClanID=1", "Ari IsOwner=1", 7, "Pack NowTime=0", 100, 200, 0)
         );
-        var defenders = new SiegeClanListDto { Defenders = true };
+        var defenders = new SiegeClanListDto(defenders: true);
         defenders.ReadFrom(
             new(
                 Wire.Body(3, 0, 0, 0, 1, 0, 41, "Crows Status=9", "Bo", 0, 0, 2, 8, "Type=0 ClanID=5", "", 0),

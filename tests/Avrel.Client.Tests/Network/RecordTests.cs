@@ -352,10 +352,10 @@ public sealed class RecordTests
         Assert.Equal(
             (true, true, false, 3, 40),
             (
-                attack.FirstHit.IsCrit(),
-                attack.FirstHit.IsMiss(),
-                attack.FirstHit.HasFuryshot(),
-                attack.FirstHit.GetSsGrade(),
+                attack.FirstHit.isCrit(),
+                attack.FirstHit.isMiss(),
+                attack.FirstHit.hasFuryshot(),
+                attack.FirstHit.getSsGrade(),
                 attack.ArrHit.Single().Damage
             )
         );
@@ -410,9 +410,50 @@ public sealed class RecordTests
             [(0, 11, 900, 0), (2, 1, 56, 3)],
             bar.ShortCuts.Select(cut => (cut.Page, cut.Slot, cut.Id, cut.Level))
         );
-        Assert.All(Enumerable.Range(1, 5), type =>
-            Assert.Equal(type, Read<ShortCutRegisterDto>(type, 0, 2).Shortcut!.Type)
+        // A macro or a recipe is registered as an action.
+        Assert.Equal(
+            [1, 2, 3, 3, 3],
+            Enumerable.Range(1, 5).Select(type => Read<ShortCutRegisterDto>(type, 0, 2).Shortcut!.Type)
         );
+    }
+
+    [Theory]
+    [InlineData(typeof(CharInfoDto), 326)]
+    [InlineData(typeof(NpcInfoDto), 183)]
+    [InlineData(typeof(TeleportToLocationDto), 24)]
+    [InlineData(typeof(ChangeMoveTypeDto), 12)]
+    [InlineData(typeof(TargetSelectedDto), 20)]
+    [InlineData(typeof(MyTargetSelectDto), 10)]
+    [InlineData(typeof(ShortCutDelDto), 8)]
+    [InlineData(typeof(NpcHtmlMessageDto), 10)]
+    [InlineData(typeof(ShopPreviewInfoDto), 72)]
+    [InlineData(typeof(PartySmallWindowAddDto), 54)]
+    [InlineData(typeof(MacroListDto), 7)]
+    public void ARecordReadsItsWholeBodyAndNoMore(Type record, int bytes) =>
+        AssertReadsExactly((IWireDto)Activator.CreateInstance(record)!, Zeros(bytes));
+
+    [Fact]
+    public void RecordsWithCountsKindsOrALobbyChoiceReadTheirWholeBody()
+    {
+        AssertReadsExactly(new CharSelectedDto(new CharSelectInfoPackage()), Zeros(300));
+        AssertReadsExactly(new SkillCoolTimeDto(), Body(2, Zeros(32)));
+        AssertReadsExactly(new ShortCutRegisterDto(), Body(Shortcut.TYPE_SKILL, 0, 56, 3, (byte)0, 0));
+        AssertReadsExactly(new ShortCutRegisterDto(), Body(9, 0));
+        AssertReadsExactly(
+            new MacroListDto(),
+            Body(0, (byte)0, (byte)1, (byte)0, 0, "a", "b", "c", (byte)0, (byte)1, (byte)1, (byte)0, 0, (byte)0, "d")
+        );
+    }
+
+    [Fact]
+    public void ALineOnAnUnknownChannelStopsAtIt()
+    {
+        var say = new CreatureSayDto();
+        var reader = new PacketReader(Body(1, 19, "Bob", "hi"), skipOpcode: false);
+        say.ReadFrom(reader);
+        Assert.Null(say.Message);
+        Assert.Equal(14, reader.Remaining);
+        Assert.Equal("Announcements", Read<CreatureSayDto>(1, 10, "Bob", "hi").Message!.SenderName);
     }
 
     [Fact]
@@ -436,6 +477,14 @@ public sealed class RecordTests
         var (brief, full) = (Read<AskJoinPledgeDto>(1, "Owls"), Read<AskJoinPledgeDto>(1, "Guard", 100, "Owls"));
         Assert.Equal(("Owls", "", 0), (brief.ClanName, brief.SubPledgeName, brief.PledgeType));
         Assert.Equal(("Owls", "Guard", 100), (full.ClanName, full.SubPledgeName, full.PledgeType));
+    }
+
+    /// <summary>Reads the body with a marker behind it, which must be left.</summary>
+    private static void AssertReadsExactly(IWireDto record, byte[] body)
+    {
+        var reader = new PacketReader(Body(body, 0x7F7F7F7F), skipOpcode: false);
+        record.ReadFrom(reader);
+        Assert.True(reader.Remaining == 4, $"{record.GetType().Name} left {reader.Remaining - 4} bytes");
     }
 
     private static long AllocatedByReading(Type type, byte[] body)

@@ -114,7 +114,12 @@ public abstract class SessionTest : ClientTest
     }
 
     [IncomingGamePacket(GameServerPacketType.Revive)]
-    public sealed class Numbered() : Recorder<ReviveDto>(dto => dto.ObjectId);
+    public sealed class Numbered : IncomingPacket<ReviveDto>
+    {
+        protected override ReviveDto Read(PacketReader reader) => new() { ObjectId = reader.ReadI() };
+
+        protected override void Apply(ReviveDto dto) => Applied.Add(dto.ObjectId);
+    }
 
     [IncomingGamePacket(GameServerPacketType.NpcInfo)]
     public sealed class Fragile() : Recorder<NpcInfoDto>(_ => "npc");

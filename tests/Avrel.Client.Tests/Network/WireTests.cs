@@ -69,6 +69,13 @@ public sealed class WireTests
         );
 
     [Fact]
+    public void CredentialsTooLongForTheBlockMakeAnEmptyPacket()
+    {
+        Assert.Empty(Registry.Create(new RequestAuthLoginCommand(new string('a', 15), "b", 1))!.GetData());
+        Assert.Empty(Registry.Create(new RequestAuthLoginCommand("a", "ключ-пароль", 1))!.GetData());
+    }
+
+    [Fact]
     public void EveryCommandHasExactlyOnePacket()
     {
         var types = typeof(INetworkCommand).Assembly.GetTypes();

@@ -82,6 +82,25 @@ public sealed class MovementTests : WorldTest
         Assert.Equal(3, mover.Transform.Position.Z, 0.001f);
     }
 
+    [Fact]
+    public void AMonsterTurnsToWhomItAttacksAndEndsItsTurnOnceItFacesThem()
+    {
+        var (facing, turning) = (Add<MonsterEntity>(1), Add<MonsterEntity>(2));
+        var (ahead, beside) = (Add<UserEntity>(3, new(0, 0, 2)), Add<UserEntity>(4, new(2, 0, 0)));
+        Moves.AddRotate(1, new RotateData(ahead, facing));
+        Moves.AddRotate(2, new RotateData(beside, turning));
+        Step();
+        Assert.InRange(turning.Transform.EulerAngles.Y, 1, 89);
+        StepSeconds(1);
+        Assert.Equal(90, turning.Transform.EulerAngles.Y, 3.1f);
+
+        // Both orders are over: a monster turned away by something else stays turned.
+        foreach (var monster in (MonsterEntity[])[facing, turning])
+            monster.Transform.Rotation = Quaternion.Euler(new(0, 180, 0));
+        Step();
+        Assert.All([facing, turning], monster => Assert.Equal(180, monster.Transform.EulerAngles.Y, 0.01f));
+    }
+
     private T Send<T>(T entity, Vector3 point)
         where T : Entity
     {

@@ -98,6 +98,21 @@ public sealed class WorldPacketTests : WorldTest
         Assert.Equal((0, 0), (SpawnFrameBudget.Spawned, SpawnFrameBudget.Deferred));
     }
 
+    [Fact]
+    public void AnAnimationStartPutsTheTimeCapBackAndStillsOnlyAPlayersBody()
+    {
+        var npc = Add<NpcEntity>(1);
+        var user = Add<UserEntity>(2);
+        Time.MaxDelta = 1;
+        CrowdAnimTest.Apply(npc.Object.Add<NetworkAnimationController>());
+
+        Assert.Equal(0.2f, Time.MaxDelta);
+        Assert.True(npc.Get<CapsuleMover>()!.Enabled);
+
+        CrowdAnimTest.Apply(user.Object.Add<NetworkAnimationController>());
+        Assert.False(user.Get<CapsuleMover>()!.Enabled);
+    }
+
     [Theory]
     [InlineData(0, true, " Lvl: 12", "ABCDEFFF")]
     [InlineData(0, false, "", "ABCDEFFF")]

@@ -118,7 +118,7 @@ public sealed class DropsScenario : Scenario
     {
         var (catalog, clickArea) = (new ItemDropGrpCatalog(), new ItemDropClickAreaService(_layers));
         _visuals = new(new(catalog), catalog, new(), new(catalog), clickArea);
-        _presentation = new(clickArea, _layers, catalog);
+        _presentation = new(clickArea, new(catalog), _layers, catalog);
         new SceneObject("Drops").Add<ItemDropPresentationRunner>().Bind(_presentation);
     }
 

@@ -22,6 +22,11 @@ public sealed partial class ScriptWindowsAddOnsScenario : BilingualScenario
         "GMSnoopWnd",
         "ObserverWnd",
         "GMInventoryWnd",
+        "GMClanWnd",
+        "GMDetailStatusWnd",
+        "GMMagicSkillWnd",
+        "GMQuestWnd",
+        "GMWarehouseWnd",
         "EventMatchGMWnd",
         "EventMatchGMCommandWnd",
         "EventMatchGMFenceWnd",
@@ -51,7 +56,10 @@ public sealed partial class ScriptWindowsAddOnsScenario : BilingualScenario
             await Radar();
             await Buffs(stage);
             await Search(stage);
+            await Views(stage);
             await EventMatch(stage);
+            await GameMasterPanel();
+            await EventMatchObserver();
             foreach (var window in Windows)
                 await ScriptWindowStage.Sweep(window);
         }

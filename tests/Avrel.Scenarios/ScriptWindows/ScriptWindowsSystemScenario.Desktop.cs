@@ -47,9 +47,10 @@ public partial class ScriptWindowsSystemScenario
         var before = UIScript.GetOptionFloat("Audio", "SoundVolume");
         var slider = Ctrl<NSliderC>("OptionWnd.EffectVolumeSliderCtrl");
         var tick = slider.CurrentTick == 1 ? 4 : 1;
-        slider.SetTick(tick);
-        options.OnModifyCurrentTickSliderCtrl("EffectVolumeSliderCtrl", tick);
+        await Slide("OptionWnd.EffectVolumeSliderCtrl", tick);
+        Assert.Equal(tick, slider.CurrentTick);
         Assert.Equal(OptionWnd.GetVolumeFromSliderTick(tick), GameOptions.Effects, 3);
+        Assert.Equal(OptionWnd.GetVolumeFromSliderTick(tick), AudioManager.Instance!.SfxVolume, 3);
         await stage.Click("OptionWnd.AudioCancelBtn");
         Assert.False(ScriptWindowStage.IsShown("OptionWnd"));
         Assert.Equal(
@@ -60,7 +61,7 @@ public partial class ScriptWindowsSystemScenario
 
         await ScriptWindowStage.Show("OptionWnd");
         await stage.Click("OptionWnd.btnAudio");
-        Ctrl<NSliderC>("OptionWnd.EffectVolumeSliderCtrl").SetTick(3);
+        await Slide("OptionWnd.EffectVolumeSliderCtrl", 3);
         await stage.Click("OptionWnd.AudioOKBtn");
         Assert.Equal("0.6", Preferences.GetString(UIScript.OptKey("Audio", "SoundVolume")));
         Assert.Equal(2, UIScript.GetOptionInt("FirstRun", "FirstRun"));
@@ -75,6 +76,17 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(Ctrl<NCheckBoxC>("OptionWnd.critical").Checked);
         await Shot("options-damage", "OptionWnd");
         await ScriptWindowStage.Sweep("OptionWnd");
+    }
+
+    /// <summary>Presses a slider with the pointer where that tick lies, as a player drags it there.</summary>
+    private async Task Slide(string slider, int tick)
+    {
+        await Frames(2);
+        var ctrl = Ctrl<NSliderC>(slider);
+        var bounds = ctrl.View.Bounds;
+        var x = Math.Clamp(bounds.Width * tick / (ctrl.TickCount - 1), 2, bounds.Width - 2);
+        await ClickAt(ScriptWindowStage.Windows.Root.Panel!.ToScreen(new(bounds.X + x, bounds.Center.Y)));
+        await Frames(2);
     }
 
     /// <summary>Each kind of number placed by its kind, and left out while its box is off.</summary>
@@ -213,6 +225,9 @@ public partial class ScriptWindowsSystemScenario
         await stage.Type("DialogBox.DialogBoxEdit", "2");
         await stage.Click("DialogBox.OKButton");
         await Until(() => ScriptWindowStage.Script<PostWriteWnd>("PostWriteWnd").Attachments.Count == 1);
+        Assert.Equal(2, ScriptWindowStage.Script<PostWriteWnd>("PostWriteWnd").Attachments[0].Count);
+        // The slot shows the two attached, not the stack that they were taken from.
+        Assert.EndsWith("texCount2", Ctrl<NItemWindowC>("PostWriteWnd.AccompanyItem").Items[0].ForeTexture);
         Assert.Equal("1,100", Ctrl<NTextBoxC>("PostWriteWnd.ChargeDirevText").Text.Replace(' ', ','));
         await Shot("mail-write", "PostWriteWnd");
         await stage.Click("PostWriteWnd.SendBtn");

@@ -28,8 +28,8 @@ public partial class ScriptWindowsSystemScenario
         await Check(stage, "OptionWnd.DecoBox", false);
 
         await stage.Click("OptionWnd.btnAudio");
-        Ctrl<NSliderC>("OptionWnd.EffectVolumeSliderCtrl").SetTick(EffectTick);
-        Ctrl<NSliderC>("OptionWnd.MusicVolumeSliderCtrl").SetTick(MusicTick);
+        await Slide("OptionWnd.EffectVolumeSliderCtrl", EffectTick);
+        await Slide("OptionWnd.MusicVolumeSliderCtrl", MusicTick);
 
         await stage.Click("OptionWnd.btnGame");
         await Check(stage, "OptionWnd.NameBox1", false);

@@ -2,7 +2,10 @@ using static Avrel.Client.NWnd.UIEventManager;
 
 namespace Avrel.Scenarios;
 
-/// <summary>The shortcut bars: across and down, each press of the expand button one bar more, pages and the lock.</summary>
+/// <summary>
+/// The shortcut bars: across and down, each press of the expand button one bar more, pages and the lock, and the potion
+/// add-on docked beside the outermost bar.
+/// </summary>
 public partial class ScriptWindowsSystemScenario
 {
     private const string Across = "ShortcutWnd.ShortcutWndHorizontal";
@@ -33,7 +36,13 @@ public partial class ScriptWindowsSystemScenario
             if (expected == 3)
             {
                 Assert.True(ScriptWindowStage.IsShown(Across + "_3"));
+                Assert.Equal(Across + "_3", Ctrl<NCtrl>("AutoPotionsWnd").RelativeTo);
                 await Shot("shortcuts-across", "ShortcutWnd");
+                using (ScriptWindowStage.Lift(this, "AutoPotionsWnd"))
+                {
+                    await ScriptWindowStage.Show("AutoPotionsWnd");
+                    await Shot("shortcuts-potions", "AutoPotionsWnd");
+                }
             }
         }
 
@@ -65,6 +74,8 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(down.nY >= 0);
         Assert.True(ScriptWindowStage.IsShown(Down + "_1"));
         Assert.Equal(6, redocks);
+        // The potion add-ons dock beside the outermost bar as it now stands.
+        Assert.Equal(Down + "_1", Ctrl<NCtrl>("AutoPotionsWnd").RelativeTo);
         await stage.Click(Down + ".ExpandButton");
         await stage.Click(Down + "_2.NextBtn3");
         Assert.Equal("4", UIAPI_TEXTBOX.GetText(Down + "_2.PageNumTextBox"));

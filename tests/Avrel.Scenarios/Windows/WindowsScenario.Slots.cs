@@ -11,7 +11,7 @@ internal sealed partial class WindowsScenario
     private static int IdOf(string key) => Sample.Items[key].Id;
 
     private static Product Goods(string key, ItemCategory category) =>
-        new(type1: 0, objId: 0, count: 1, (int)category, isEquip: 0, bodyPart: 0, enchant: 0, Price, IdOf(key));
+        new(itemType1: 0, objId: 0, count: 1, (int)category, isEquip: 0, bodyPart: 0, enchant: 0, Price, IdOf(key));
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.InRange(Vector2.Distance(expected, actual), 0, 1);

@@ -5,6 +5,9 @@ public sealed class IconManager
 {
     private const string IconFolder = @"Data\SysTextures\Icon";
     private const string CursorFolder = @"Data\UI\Assets\Cursor";
+    private const string DefaultNameIconBackground = "ItemWindow_DF_SlotBox_Default";
+    private const string CheckedCheckBoxTexture = "Data/UI/Quest/CheckBox_checked";
+    private const string UncheckedCheckBoxTexture = "Data/UI/Quest/CheckBox_uncheked";
     private const string CoolTimeFolder = "Data/UI/ShortCut/Skill_Time";
     private const string NoImageName = "NOIMAGE";
     private const int LastCoolTimeFrame = 356;
@@ -30,8 +33,10 @@ public sealed class IconManager
     /// <summary>Item icons load when first asked for, so there is nothing to cache ahead; the start-up still times the step.</summary>
     public void CacheIcons() { }
 
-    /// <summary>Loads the cool-time frames. Missing ones leave gaps.</summary>
-    public void CacheOtherIcons()
+    public void CacheOtherIcons() => LoadAllCoolTime();
+
+    /// <summary>Loads the cool-time frames. Missing ones leave gaps, and are not counted as misses of the content.</summary>
+    public void LoadAllCoolTime()
     {
         for (var frame = 1; frame <= LastCoolTimeFrame; frame++)
         {
@@ -81,11 +86,11 @@ public sealed class IconManager
 
     public Texture2D? GetInterfaceIcon(string nameIcon) => _interfaceIcon.GetValueOrDefault(nameIcon, _noImageIcon);
 
-    public Texture2D? GetInvetoryDefaultBackground() => LoadTextureByName("ItemWindow_DF_SlotBox_Default");
+    public Texture2D? GetInvetoryDefaultBackground() => LoadTextureByName(DefaultNameIconBackground);
 
-    public Texture2D? GetCheckedCheckBoxTexture() => KvRes.Load<Texture2D>("Data/UI/Quest/CheckBox_checked");
+    public Texture2D? GetCheckedCheckBoxTexture() => KvRes.Load<Texture2D>(CheckedCheckBoxTexture);
 
-    public Texture2D? GetUncheckedCheckBoxTexture() => KvRes.Load<Texture2D>("Data/UI/Quest/CheckBox_uncheked");
+    public Texture2D? GetUncheckedCheckBoxTexture() => KvRes.Load<Texture2D>(UncheckedCheckBoxTexture);
 
     public Texture2D? LoadCursorByName(string name) => KvRes.Load<Texture2D>($@"{CursorFolder}\{name}");
 }

@@ -165,7 +165,9 @@ public sealed class AddOnWindowTests : SessionTest
         var potions = ThreeSlots();
         potions.mpValue = 10;
         potions.OnRClickItemWithHandle(Grid("AutoPotionsWnd.slot2.itemPotion2"), 0);
-        ExpectUse(0);
+        Assert.True(potions.autoMP);
+        StepSeconds(1.6f);
+        ExpectNothingSent();
         potions.OnDropItem("AutoPotionsWnd", Potion(9, 1, 1), 0, 0);
         potions.OnExitState("LoginState");
 
@@ -322,6 +324,13 @@ public sealed class AddOnWindowTests : SessionTest
     }
 
     [Fact]
+    public void AGiantDelayDoesNotTurnIntoATinyOne() =>
+        Assert.Equal(
+            (5001, int.MaxValue),
+            (ZebAutoPotionsWnd.TimerMs(5), ZebAutoPotionsWnd.TimerMs(U.ToInt("99999999")))
+        );
+
+    [Fact]
     public void TheListDrinksOnlyWithTheMasterSwitchOnAndUnderTheSlotsLimit()
     {
         Me();
@@ -353,7 +362,8 @@ public sealed class AddOnWindowTests : SessionTest
     [Fact]
     public void TheRadarKnowsTownsByTheirExactNameAndCentresThePlayer()
     {
-        Build(File(Top("ZebRadarMapWnd"), Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        var system = Build(File(Top("ZebRadarMapWnd"), Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        system.ShowWindow(system.Find("ZebRadarMapWnd")!);
         var radar = UIScript.GetScript<ZebRadarMapWnd>()!;
         var map = UICommonAPI.GetTextureHandle("ZebRadarMapWnd.texMap");
 
@@ -374,16 +384,37 @@ public sealed class AddOnWindowTests : SessionTest
     }
 
     [Fact]
+    public void AHiddenRadarFollowsItsPlaceButPutsThePictureOnOnlyWhenShown()
+    {
+        var top = Top("ZebRadarMapWnd");
+        top.Hidden = 1;
+        var system = Build(File(top, Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        var radar = UIScript.GetScript<ZebRadarMapWnd>()!;
+        var map = UICommonAPI.GetTextureHandle("ZebRadarMapWnd.texMap");
+        radar.GetLocName("Town of Ilva");
+        Assert.Equal(("", 70900, false), (map.GetTextureName(), radar.LocalMapX, radar.isGlobal));
+
+        system.ShowWindow(system.Find("ZebRadarMapWnd")!);
+        Assert.Equal("KvUI_CH3.RadarMaps.town_of_ilva", map.GetTextureName());
+        radar.GetLocName("Nowhere");
+        Assert.Equal(ZebRadarMapWnd.GlobalMap, map.GetTextureName());
+    }
+
+    [Fact]
     public void TheRadarStopsWhileTheOptionHidesIt()
     {
         UIScript.SetOptionBool("Game", "HideRadar", true);
-        Build(File(Top("ZebRadarMapWnd"), Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        var system = Build(File(Top("ZebRadarMapWnd"), Child("Texture", "texMap"), Child("TextBox", "zoneName")));
+        var window = system.Find("ZebRadarMapWnd")!;
         var radar = UIScript.GetScript<ZebRadarMapWnd>()!;
+        system.ShowWindow(window);
+        Assert.False(window.IsVisibleInHierarchy());
         radar.OnEvent(EV_UpdateUserInfo, "");
         Assert.Equal("", UICommonAPI.GetTextureHandle("ZebRadarMapWnd.texMap").GetTextureName());
 
         UIScript.SetOptionBool("Game", "HideRadar", false);
         radar.HandleOntimer();
+        system.ShowWindow(window);
         Assert.Equal(ZebRadarMapWnd.GlobalMap, UICommonAPI.GetTextureHandle("ZebRadarMapWnd.texMap").GetTextureName());
     }
 

@@ -74,6 +74,13 @@ public sealed class SystemWindowTests : ClientTest
         Assert.False(UIAPI_CHECKBOX.IsChecked("DamageTab.nDamage"));
         Assert.True(UIAPI_CHECKBOX.IsChecked("DamageTab.critical"));
         Assert.True(UIAPI_CHECKBOX.IsChecked("OptionWnd.SystemMsgBox"));
+        Assert.Equal(
+            (" Mostrar Articulos Obtenidos", " Ocultar nombre de articulos"),
+            (
+                ((NCheckBoxC)system.Find("GameTab.ShowDropOnScreen")!).Title,
+                ((NCheckBoxC)system.Find("GameTab.HideDropName")!).Title
+            )
+        );
         options.OnClickButton("GameOKBtn");
         Assert.False(UIScript.GetOptionBool("ScreenDamage", "nDamage"));
         Assert.True(UIScript.GetOptionBool("ScreenDamage", "critical"));
@@ -314,6 +321,20 @@ public sealed class SystemWindowTests : ClientTest
         for (var i = 0; i < OnScreenDamageWnd.MAX_CONTAINER; i++)
             damage.SetTextToTex(-5, 1);
         Assert.Equal(2, damage.lastContainer);
+    }
+
+    [Fact]
+    public void TheTargetPanelKeepsItsWidthWhenItIsLoadedBeforeTheScreenIsKnown()
+    {
+        Build(
+            [File("TargetStatusWnd", ("Button", "btnExpand"), ("Button", "btnContract"), ("Button", "btnDrop"))],
+            typeof(TargetStatusWnd)
+        );
+        var panel = UIScript.GetScript<TargetStatusWnd>()!;
+        panel.OnClickButton("btnContract");
+        Assert.Equal((400, TargetStatusWnd.EXPAND_HEIGHT), UIScript.GetHandle("TargetStatusWnd").GetWindowSize());
+        panel.OnClickButton("btnExpand");
+        Assert.Equal((400, TargetStatusWnd.CONTRACT_HEIGHT), UIScript.GetHandle("TargetStatusWnd").GetWindowSize());
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class FeatureRecordTests
 
         static void Check(GameServerPacketType kind, byte[] body, StoreItem[] top, StoreItem[] bottom)
         {
-            var store = new PrivateStoreListDto { Kind = kind };
+            var store = new PrivateStoreListDto(kind);
             store.ReadFrom(new(Body(41, body), skipOpcode: false));
             Assert.Equal((41, 500), (store.ObjectId, store.Direv));
             Assert.Equal(top, store.Top);
@@ -90,7 +90,7 @@ public sealed class FeatureRecordTests
     [InlineData(true)]
     public void OnlyDefendersCarryAStatus(bool defenders)
     {
-        var side = new SiegeClanListDto { Defenders = defenders };
+        var side = new SiegeClanListDto(defenders);
         side.ReadFrom(
             new(
                 Body(1, Zeros(12), 3, 0, 9, "Clan", "Leader", 4, 0, defenders ? Body(2) : [], 5, "Ally", "", 6),
@@ -98,7 +98,7 @@ public sealed class FeatureRecordTests
             )
         );
         Assert.Equal(
-            new SiegeClanDto(9, "Clan", "Leader", 4, defenders ? 2 : 0, 5, "Ally", 6),
+            new SiegeClanDto(9, 4, defenders ? 2 : 0, 5, 6, "Clan", "Leader", "Ally"),
             Assert.Single(side.Clans)
         );
     }

@@ -35,7 +35,7 @@ public sealed partial class HitManager
     public void ArmRemoteMeleeHit(Entity? attacker, Entity? target, AttackDto? packet)
     {
         var first = packet?.ArrHit.FirstOrDefault();
-        Arm(attacker, target, first?.IsMiss() ?? false, first?.HasFuryshot() ?? false, hitTimeMs: 0, packet);
+        Arm(attacker, target, first?.isMiss() ?? false, first?.hasFuryshot() ?? false, hitTimeMs: 0, packet);
     }
 
     public void ArmRemoteSkillHit(Entity? attacker, Entity? target, MagicSkillUseDto? record)
@@ -162,12 +162,12 @@ public sealed partial class HitManager
         foreach (var hit in packet?.ArrHit ?? [])
         {
             if (
-                !hit.IsMiss()
+                !hit.isMiss()
                 && hit.TargetId != primaryTargetId
                 && EntityActionSkill.ResolveEntity(hit.TargetId) is { } target
                 && target != attacker
             )
-                Show(attacker, target, hit.HasFuryshot(), packet);
+                Show(attacker, target, hit.hasFuryshot(), packet);
         }
 
         attacker.IsFuryshotCharged = charged;

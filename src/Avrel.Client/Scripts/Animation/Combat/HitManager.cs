@@ -115,11 +115,11 @@ public sealed partial class HitManager : Singleton<HitManager>
     {
         packet ??= attacker is PlayerEntity ? _localAttack : null;
         var hit = HitOn(packet, target.ObjectId);
-        if (target.IsDead || hit?.IsMiss() == true)
+        if (target.IsDead || hit?.isMiss() == true)
             return;
 
         SyncProbe.Impact(attacker, target);
-        target.PlayHitSounds(critical: hit?.IsCrit() ?? false);
+        target.PlayHitSounds(critical: hit?.isCrit() ?? false);
     }
 
     private static Hit? HitOn(AttackDto? packet, int targetId)

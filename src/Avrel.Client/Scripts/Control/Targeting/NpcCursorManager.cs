@@ -4,6 +4,11 @@ namespace Avrel.Client.Entities;
 [Service(ServiceScope.Game)]
 public sealed class NpcCursorManager : Singleton<NpcCursorManager>
 {
+    public const int DefaultCursorId = 0;
+    public const int AtkCursorId = 1;
+    public const int TalkCursorId = 2;
+    public const int PickupCursorId = 3;
+
     private const float PickDistance = 1000f;
 
     [Inject]
@@ -15,10 +20,10 @@ public sealed class NpcCursorManager : Singleton<NpcCursorManager>
     /// <summary>Named like the cursors' pictures.</summary>
     public enum Kind
     {
-        Default,
-        Attack,
-        Talk,
-        Pickup,
+        Default = DefaultCursorId,
+        Attack = AtkCursorId,
+        Talk = TalkCursorId,
+        Pickup = PickupCursorId,
     }
 
     /// <summary>Null until the first is applied.</summary>
@@ -33,32 +38,36 @@ public sealed class NpcCursorManager : Singleton<NpcCursorManager>
         if (Camera.Main is not { } camera)
             ApplyCursor(Kind.Default);
         else if (float.IsFinite(pointer.X) && float.IsFinite(pointer.Y))
-            ApplyCursor(CursorAlong(camera.ScreenRay(pointer)));
+            ApplyCursorAlong(camera.ScreenRay(pointer));
     }
+
+    /// <summary>Attack for a monster that may be attacked, talk for any other monster or NPC, else the default.</summary>
+    public void ApplyTargetedEntityCursor(Entity entity) =>
+        ApplyCursor(
+            entity is not CreatureEntity ? Kind.Default
+            : EntityIdentity.CanAutoAttack(entity) ? Kind.Attack
+            : Kind.Talk
+        );
 
     protected override void OnInstanceDestroy() => ApplyCursor(Kind.Default);
 
-    private static Kind TargetedEntityCursor(Entity entity) =>
-        entity is not CreatureEntity ? Kind.Default
-        : EntityIdentity.CanAutoAttack(entity) ? Kind.Attack
-        : Kind.Talk;
-
-    private Kind CursorAlong(Ray ray)
+    private void ApplyCursorAlong(Ray ray)
     {
         if (
             DropPicker is not null
             && DropPicker.TryPick(ray, PickDistance, _stickyDropItem, out _stickyDropItem, out _)
         )
-            return Kind.Pickup;
-
-        return
+            ApplyCursor(Kind.Pickup);
+        else if (
             PlayerEntity.Instance is { TargetId: > 0 and var targetId }
             && KvGameUI.Instance is not { MouseOverUI: true }
             && Collisions.Raycast(ray, PickDistance, out var hit, 1 << GameLayers.EntityClick)
             && hit.Collider.GetInParents<Entity>() is { } entity
             && entity.ObjectId == targetId
-            ? TargetedEntityCursor(entity)
-            : Kind.Default;
+        )
+            ApplyTargetedEntityCursor(entity);
+        else
+            ApplyCursor(Kind.Default);
     }
 
     /// <summary>On every call: a window may have put another cursor up meanwhile.</summary>

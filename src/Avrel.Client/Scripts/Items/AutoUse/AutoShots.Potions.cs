@@ -37,7 +37,7 @@ public static partial class AutoShots
         if (Active.Count == 0 || PlayerInventory.Instance is not { } inventory)
             return;
 
-        if (PlayerEntity.Instance is not { Status: { } status, Stats: { } stats } player || player.IsDead)
+        if (PlayerEntity.Instance is not { Status: not null, Stats: not null } player || player.IsDead)
             return;
 
         foreach (var itemId in Active)
@@ -45,7 +45,7 @@ public static partial class AutoShots
             if (!Potions.TryGetValue(itemId, out var potion) || NextUse.GetValueOrDefault(itemId) > Time.Now)
                 continue;
 
-            if (!potion.IsNeeded(status, stats) || inventory.GetItemByItemId(itemId) is not { } item)
+            if (!Needs(player, potion) || inventory.GetItemByItemId(itemId) is not { } item)
                 continue;
 
             NextUse[itemId] = Time.Now + potion.Delay;
@@ -53,6 +53,9 @@ public static partial class AutoShots
             return;
         }
     }
+
+    /// <summary>Whether the bar that the potion refills is below its threshold.</summary>
+    private static bool Needs(PlayerEntity player, Potion potion) => potion.IsNeeded(player.Status!, player.Stats!);
 
     /// <param name="Below">The fraction of the bar under which it is drunk.</param>
     /// <param name="Delay">Seconds until the next one.</param>

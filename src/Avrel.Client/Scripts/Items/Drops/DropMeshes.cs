@@ -11,7 +11,7 @@ internal static class DropMeshes
         select (renderer.Transform, mesh.Bounds);
 
     /// <summary>The longest side of any one mesh, in metres.</summary>
-    public static float LongestAxis(Transform root) =>
+    public static float LongestMeshAxis(Transform root) =>
         Under(root).Select(mesh => Largest(mesh.Local.Size * mesh.Holder.WorldScale)).DefaultIfEmpty().Max();
 
     public static float Largest(Vector3 sides) => MathF.Max(sides.X, MathF.Max(sides.Y, sides.Z));

@@ -20,7 +20,10 @@ public sealed class ItemDropGrpCatalog
         "drop_recovery_set",
     ];
 
-    private readonly ItemTable _items = ItemTable.Instance;
+    private readonly ItemTable _items;
+
+    /// <param name="items">The shared table when none is given.</param>
+    public ItemDropGrpCatalog(ItemTable? items = null) => _items = items ?? ItemTable.Instance;
 
     public static bool IsCoinDropModel(string? model) => model.MentionsAny(CoinModels);
 
@@ -32,7 +35,8 @@ public sealed class ItemDropGrpCatalog
             _ => null,
         };
 
-    public Abstractgrp? ResolveGrp(int itemId) => _items.GetItem(itemId)?.Itemgrp;
+    public Abstractgrp? ResolveGrp(int itemId) =>
+        _items.GetWeapon(itemId)?.Itemgrp ?? _items.GetArmor(itemId)?.Itemgrp ?? _items.GetEtcItem(itemId)?.Itemgrp;
 
     public bool IsDirevDropVisual(int itemId) =>
         ResolveGrp(itemId) is { } row

@@ -64,6 +64,9 @@ public abstract class AbstractServerItem(int itemId)
         : _isMultisellData ? ""
         : "Not Found description";
 
+    /// <summary>Always empty: the description comes from <see cref="GetItemDescription"/>.</summary>
+    public string GetDescription() => "";
+
     public ItemName?[]? GetSets() => NameRow?.GetSetsName();
 
     public ItemSets[]? GetSetsEffects() => NameRow?.GetSetsEffect();

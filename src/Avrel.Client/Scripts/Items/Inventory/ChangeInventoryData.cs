@@ -18,6 +18,13 @@ public sealed class ChangeInventoryData
     public void AddReplaceGear(ItemInstance source, ItemInstance destination) =>
         ItemsReplace.Add(new(source, destination));
 
+    public void ClearData()
+    {
+        ItemsInventory.Clear();
+        ItemsGears.Clear();
+        ItemsReplace.Clear();
+    }
+
     /// <summary>Whether the item is on either side of a replacement.</summary>
     public bool IsReplaceSourceItem(int objectId) =>
         ItemsReplace.Exists(swap => swap.GetSource().ObjectId == objectId || swap.GetGear().ObjectId == objectId);

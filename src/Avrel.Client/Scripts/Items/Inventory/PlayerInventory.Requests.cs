@@ -7,7 +7,10 @@ public sealed partial class PlayerInventory
     private const string RecipeQuestion = "Component registration is not reversible, do you want to continue?";
     private const float DropAheadMetres = 0.6f;
 
-    private int _recipeInQuestion;
+    private const int NoRecipe = -1;
+
+    /// <summary>The recipe that waits for the player's answer.</summary>
+    private int _objectIdEtcType = NoRecipe;
 
     public static bool IsRecipeItem(ItemInstance item) =>
         item.ItemData is EtcItem { EtcItemgrp.EtcItemType: TYPE_RECIPE };
@@ -19,12 +22,23 @@ public sealed partial class PlayerInventory
         if (!TryGetItem(objectId, out var item))
             return false;
 
-        if (IsRecipeItem(item) && !isShortCut)
-            HandleRecipeItem(objectId);
+        if (IsRecipeItem(item))
+            UseRecipeItem(objectId, objectId, isShortCut);
         else
             SendUseItemPacket(objectId);
 
         return true;
+    }
+
+    /// <param name="objectIdEtcType">Not used: the recipe is the item of <paramref name="objectId"/>.</param>
+    public void UseRecipeItem(int objectIdEtcType, int objectId, bool isShortCut)
+    {
+        _ = objectIdEtcType;
+        _objectIdEtcType = objectId;
+        if (isShortCut)
+            SendUseItemPacket(objectId);
+        else
+            HandleRecipeItem(objectId);
     }
 
     public void HandleRecipeItem(int objectId)
@@ -33,9 +47,9 @@ public sealed partial class PlayerInventory
             return;
 
         StopAsking();
-        _recipeInQuestion = objectId;
+        _objectIdEtcType = objectId;
         window.OnButtonOk += LearnRecipe;
-        window.OnButtonClosed += StopAsking;
+        window.OnButtonClosed += CloseQuestion;
         window.ShowWindowDialogYesOrNot(RecipeQuestion);
     }
 
@@ -62,7 +76,13 @@ public sealed partial class PlayerInventory
 
     private void LearnRecipe()
     {
-        SendUseItemPacket(_recipeInQuestion);
+        SendUseItemPacket(_objectIdEtcType);
+        StopAsking();
+    }
+
+    private void CloseQuestion()
+    {
+        _objectIdEtcType = NoRecipe;
         StopAsking();
     }
 
@@ -72,6 +92,6 @@ public sealed partial class PlayerInventory
             return;
 
         window.OnButtonOk -= LearnRecipe;
-        window.OnButtonClosed -= StopAsking;
+        window.OnButtonClosed -= CloseQuestion;
     }
 }

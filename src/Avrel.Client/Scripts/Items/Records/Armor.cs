@@ -4,5 +4,7 @@ namespace Avrel.Client.Items;
 public sealed class Armor(int id, ItemName? itemName, ItemStatData? itemStatData, Armorgrp grp)
     : AbstractItem(id, itemName, itemStatData, grp)
 {
-    public Armorgrp Armorgrp => (Armorgrp)Itemgrp;
+    private readonly Armorgrp _armorgrp = grp;
+
+    public Armorgrp Armorgrp => _armorgrp;
 }

@@ -26,7 +26,7 @@ public abstract class OutgoingWirePacket<TDto> : IOutgoingPacket
 
     public byte GetPacketType() => Opcode;
 
-    public byte[] GetData() => _built ??= Build();
+    public virtual byte[] GetData() => _built ??= Build();
 
     private byte[] Build()
     {

@@ -1,7 +1,7 @@
 namespace Avrel.Client.Network;
 
 /// <summary>The bits of a clan privilege mask: CL for the clan, CH for its hall, CS for its castle.</summary>
-public static class ClanPrivileges
+public sealed class ClanPrivileges
 {
     public const int CP_NOTHING = 0;
     public const int CP_CL_JOIN_CLAN = 0x2;

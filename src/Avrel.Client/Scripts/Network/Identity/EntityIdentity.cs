@@ -67,6 +67,9 @@ public sealed class EntityIdentity
         Heading = Quaternion.Euler(0, OrigHeading, 0);
     }
 
-    public void SetHideHp(int npcId) =>
-        IsHideHpBar = NpcgrpTable.Instance.GetNpcgrp(npcId) is { Type: not ("monster_normal" or "hide") };
+    public void SetHideHp(int npcId) => IsHideHpBar = ParceHideHpbar(npcId);
+
+    /// <summary>Every NPC type but "monster_normal" and "hide" hides the bar; an id that the table lacks shows it.</summary>
+    private static bool ParceHideHpbar(int npcId) =>
+        NpcgrpTable.Instance.GetNpcgrp(npcId) is { Type: not ("monster_normal" or "hide") };
 }

@@ -8,9 +8,11 @@ public static partial class IncomingPacketActions
 {
     private static PacketApplyQueue? _applyQueue;
     private static EventProcessor? _events;
+    private static World? _world;
     private static GameClient? _game;
     private static LoginClient? _login;
     private static GameManager? _manager;
+    private static GameRuntime? _runtime;
     private static LoginRuntime? _loginRuntime;
     private static IAnimationManager? _animations;
 
@@ -39,9 +41,14 @@ public static partial class IncomingPacketActions
 
     public static void BindGame(GameRuntime? runtime, WorldPacketApply? world, MessagePacketApply? messages)
     {
+        // An empty runtime unbinds the game scope's services but keeps what they last held.
+        _runtime = runtime;
         if (runtime is null)
             return;
 
+        _events = runtime.Events.IfAlive() ?? _events;
+        _world = runtime.World.IfAlive() ?? _world;
+        _game = runtime.Game.IfAlive() ?? _game;
         _animations = runtime.Animations ?? _animations;
         WorldApply = world ?? WorldApply;
         MessageApply = messages ?? MessageApply;
@@ -52,17 +59,23 @@ public static partial class IncomingPacketActions
     {
         if (_applyQueue is not null)
             _applyQueue.Queue(action);
-        else if ((_events.IfAlive() ?? EventProcessor.Instance) is { } events)
+        else if ((_events.IfAlive() ?? _runtime?.Events ?? EventProcessor.Instance).IfAlive() is { } events)
             events.QueueEvent(action);
         else
             action();
     }
 
-    public static void QueueWorld(Action<WorldPacketApply> action) => Queue(() => ApplyWorld(action));
+    public static void QueueWorld(Action<WorldPacketApply>? action)
+    {
+        if (action is not null)
+            Queue(() => ApplyWorld(action));
+    }
 
     /// <summary>Waits for a later frame even while a packet is being applied.</summary>
-    public static void QueueWorldNextFrame(Action<WorldPacketApply> action)
+    public static void QueueWorldNextFrame(Action<WorldPacketApply>? action)
     {
+        if (action is null)
+            return;
         if (_applyQueue is null)
             QueueWorld(action);
         else
@@ -70,22 +83,22 @@ public static partial class IncomingPacketActions
     }
 
     /// <summary>Dropped before the game scope exists.</summary>
-    public static void ApplyWorld(Action<WorldPacketApply> action)
+    public static void ApplyWorld(Action<WorldPacketApply>? action)
     {
-        if (WorldApply is { } world)
+        if (action is not null && WorldApply is { } world)
             action(world);
     }
 
     /// <summary>Dropped before the game scope exists.</summary>
-    public static void ApplyMessage(Action<MessagePacketApply> action)
+    public static void ApplyMessage(Action<MessagePacketApply>? action)
     {
-        if (MessageApply is { } messages)
+        if (action is not null && MessageApply is { } messages)
             action(messages);
     }
 
     public static bool IsWorldSpawnReady =>
-        Manager is { WorldSpawnReady: true } && GameWorld is not null && WorldApply is not null;
+        Manager.IfAlive() is { WorldSpawnReady: true } && GameWorld.IfAlive() is not null && WorldApply is not null;
 
     /// <summary>Makes way for a window that a link in an NPC's dialog has opened.</summary>
-    public static void CloseNpcDialog() => Html?.HideWindow();
+    public static void CloseNpcDialog() => Html.IfAlive()?.HideWindow();
 }

@@ -70,11 +70,15 @@ public sealed class PacketWriter
         return this;
     }
 
-    /// <summary>An engine-space position as three server coordinates, halves rounded to even.</summary>
-    public PacketWriter WritePosition(Vector3 position)
+    /// <summary>An engine-space position in whole server units, halves rounded to the even neighbour.</summary>
+    public static (int X, int Y, int Z) ServerUnits(Vector3 position)
     {
         var server = VectorUtils.ConvertPosEngnToTorv(position);
-        return WriteI((int)Math.Round(server.X), (int)Math.Round(server.Y), (int)Math.Round(server.Z));
+        return (
+            (int)Math.Round((double)server.X),
+            (int)Math.Round((double)server.Y),
+            (int)Math.Round((double)server.Z)
+        );
     }
 
     /// <summary>A 32-bit count and its entries.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Client.Entities;
 
 /// <summary>Decides where a piece of decoration sits.</summary>
@@ -19,29 +21,40 @@ public static class NpcDecoAttachment
             : NpcDecoAttachPoint.Bone;
     }
 
-    /// <summary>Falls back to the body's root.</summary>
-    public static (Transform Parent, Vector3 Position) Resolve(Entity entity, NpcDecoAttachPoint point)
+    /// <summary>Falls back to the body's root; false only when there is no body to put it on.</summary>
+    public static bool TryResolve(
+        Entity? entity,
+        NpcDecoAttachPoint point,
+        [NotNullWhen(true)] out Transform? parent,
+        out Vector3 position
+    )
     {
-        var root = entity.Transform;
+        (parent, position) = (null, Vector3.Zero);
+        if (entity.IfAlive() is not { Transform: var root } alive)
+            return false;
+
         if (point == NpcDecoAttachPoint.Bone)
         {
-            var bone = BoneHints.Select(hint => entity.Gear?.FindRecursiveBone(hint)).FirstOrDefault(Liveness.IsAlive)
+            parent = BoneHints.Select(hint => alive.Gear?.FindRecursiveBone(hint)).FirstOrDefault(Liveness.IsAlive)
                 ?? root;
-            return (bone, bone.Position);
+            position = parent.Position;
+            return true;
         }
 
         var place =
             point == NpcDecoAttachPoint.Feet ? EffectAttachmentPoint.CasterRoot : EffectAttachmentPoint.TargetOverHead;
         var context = new EffectResolveContext
         {
-            CasterEntity = entity,
-            TargetEntity = entity,
+            CasterEntity = alive,
+            TargetEntity = alive,
             CasterTransform = root,
             TargetTransform = root,
         };
-        return Resolver.Resolve(place, context, out var parent, out var position)
-            ? (parent ?? root, position)
-            : (root, root.Position);
+        if (Resolver.Resolve(place, context, out var resolved, out position))
+            parent = resolved ?? root;
+        else
+            (parent, position) = (root, root.Position);
+        return true;
     }
 
     /// <summary>The source's heading without its tilt.</summary>

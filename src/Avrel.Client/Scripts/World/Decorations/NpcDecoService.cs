@@ -4,6 +4,7 @@ namespace Avrel.Client.Entities;
 [Service(ServiceScope.Game)]
 public sealed class NpcDecoService(NpcDecoCatalog catalog)
 {
+    private readonly NpcDecoCatalog _catalog = catalog ?? throw new ArgumentNullException(nameof(catalog));
     private readonly Dictionary<int, List<BaseEffect>> _byEntityId = [];
     private readonly List<NpcDecoPiece> _loadBuffer = [];
     private readonly EffectParticle _hostSettings = new()
@@ -13,16 +14,28 @@ public sealed class NpcDecoService(NpcDecoCatalog catalog)
         HideTime = 0f,
     };
 
-    public void Start(CreatureEntity entity)
+    public void Start(CreatureEntity? entity)
     {
-        Stop(entity.ObjectId);
+        if (entity?.Identity is not { Id: var id })
+            return;
+
+        Stop(id);
         if (entity.NpcData?.Npcgrp.Deco is not { HasEffectName: true } deco)
             return;
 
-        if (catalog.TryLoadPieces(deco.DecoEffect, _loadBuffer))
-            _byEntityId[entity.ObjectId] = _loadBuffer.ConvertAll(piece => SpawnPiece(entity, piece));
-        else
+        if (!_catalog.TryLoadPieces(deco.DecoEffect, _loadBuffer))
+        {
             MissLog.Record("decoration", deco.DecoEffect);
+            return;
+        }
+
+        // A piece that finds no place is left out, and the NPC goes without it.
+        List<BaseEffect> effects = [];
+        foreach (var piece in _loadBuffer)
+            if (SpawnPiece(entity, piece) is { } effect)
+                effects.Add(effect);
+        if (effects.Count > 0)
+            _byEntityId[id] = effects;
     }
 
     public void Stop(int objectId)
@@ -37,16 +50,23 @@ public sealed class NpcDecoService(NpcDecoCatalog catalog)
         }
     }
 
-    private BaseEffect SpawnPiece(Entity entity, NpcDecoPiece piece)
+    private BaseEffect? SpawnPiece(Entity entity, NpcDecoPiece piece)
     {
-        var (parent, position) = NpcDecoAttachment.Resolve(entity, piece.Attach);
+        if (!NpcDecoAttachment.TryResolve(entity, piece.Attach, out var parent, out var position))
+            return null;
+
         var copy = piece.Prefab.Instantiate(position, NpcDecoAttachment.UprightYaw(parent), parent);
         copy.Transform.LocalScale = Vector3.One;
         copy.GetOrAdd<NpcDecoKeepWorldUp>();
         copy.Name = $"NpcDeco_{piece.Label}_{piece.Attach}";
         copy.SetActive(true);
 
-        var effect = copy.Get<BaseEffect>()!;
+        if (copy.Get<BaseEffect>() is not { } effect)
+        {
+            copy.Destroy();
+            return null;
+        }
+
         effect.BindLifetimeToHost();
         foreach (var group in copy.GetAllInChildren<ParticleGroupV2>(includeInactive: true))
             group.BindHostOwnedEmission();

@@ -32,7 +32,7 @@ public sealed record DoorDef(
         try
         {
             foreach (var cells in lines.Select(line => line.Split('\t')))
-                if (cells.Length >= Cells && int.TryParse(cells[0], out var id))
+                if (cells.Length >= Cells && int.TryParse(cells[0], CultureInfo.InvariantCulture, out var id))
                     parts.Add((id, FromCells(cells)));
         }
         catch (Exception failure) when (failure is FormatException or IOException)

@@ -23,8 +23,12 @@ public sealed class DoorManager : Singleton<DoorManager>
     /// <summary>The first report of a door puts it in place; later ones move it.</summary>
     public static void SetState(int doorId, bool open) => Get().Report(doorId, open);
 
-    /// <summary>Forgets what the server has reported.</summary>
-    public void Clear() => _doors.Clear();
+    /// <summary>Forgets what the server has reported, and the tiles' objects; the table stays.</summary>
+    public void Clear()
+    {
+        _doors.Clear();
+        _indexes.Clear();
+    }
 
     protected override void OnUpdate()
     {
@@ -43,14 +47,17 @@ public sealed class DoorManager : Singleton<DoorManager>
 
     private void Report(int doorId, bool open)
     {
-        if (!_doors.TryGetValue(doorId, out var parts))
-            _doors[doorId] = parts = [.. Defs[doorId].Select(def => new Door(def, open))];
-
-        foreach (var part in parts)
+        if (_doors.TryGetValue(doorId, out var parts))
         {
-            part.SetOpen(open);
-            part.TryAttach(Index);
+            // A part that is not attached yet waits for the scan, which puts it into its pose.
+            foreach (var part in parts)
+                part.SetOpen(open);
+            return;
         }
+
+        _doors[doorId] = parts = [.. Defs[doorId].Select(def => new Door(def, open))];
+        foreach (var part in parts)
+            part.TryAttach(Index);
     }
 
     /// <summary>The tile's objects that are named like one of its doors.</summary>

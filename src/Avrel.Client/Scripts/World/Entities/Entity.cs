@@ -111,7 +111,7 @@ public abstract partial class Entity : Behaviour
 
     public void SetSelfHit(Hit? hit) => _selfHit = hit;
 
-    public bool HitIsMissed() => _selfHit?.IsMiss() ?? false;
+    public bool HitIsMissed() => _selfHit?.isMiss() ?? false;
 
     public MagicCastData GetMagicCastData() => _castData ??= new();
 

@@ -19,6 +19,10 @@ public sealed class NpcEntity : CreatureEntity
 
     public override void OnStopTorvMoving() => PlayNpcLocomotion(WaitState);
 
+    public void StartWalkAnim(bool walking) => OnStartTorvMoving(walking);
+
+    public void StartRunAnim(bool run) => PlayNpcLocomotion(run ? RunState : WalkState);
+
     /// <summary>Fades into the state. An animator that has no such state gets the flag of that name instead.</summary>
     public void PlayNpcLocomotion(string? state)
     {

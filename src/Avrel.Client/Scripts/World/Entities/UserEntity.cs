@@ -39,7 +39,16 @@ public sealed class UserEntity : NetworkEntity
         return scaled;
     }
 
-    public void ApplyAnimRunSpeed() => AnimationController?.SetRunSpeed(OriginalMoveAnimRate());
+    /// <summary>The rate of the run animation, which replaces the speed that the controller had; 0 without a controller.</summary>
+    public float ApplyAnimRunSpeed()
+    {
+        if (AnimationController is not { } controller)
+            return 0;
+
+        var rate = OriginalMoveAnimRate();
+        controller.SetRunSpeed(rate);
+        return rate;
+    }
 
     public void ApplyAnimWalkSpeed() => AnimationController?.SetWalkSpeed(OriginalMoveAnimRate());
 

@@ -28,11 +28,13 @@ public sealed class AppearFadeService(KvActorFade fade) : ITickable
             return;
         }
 
-        if (_appear.TryGetValue(entity.ObjectId, out var entry) && entry.Entity == entity)
+        if (entity.ObjectId != 0 && _appear.TryGetValue(entity.ObjectId, out var entry) && entry.Entity == entity)
         {
             // Turns back from the alpha that it has reached.
             _appear.Remove(entity.ObjectId);
-            entry.Elapsed = (byte.MaxValue - KvActorFade.AppearAlphaByte(entry.Elapsed)) / KvActorFade.AlphaPerSecond;
+            var alpha = KvActorFade.AppearAlphaByte(entry.Elapsed);
+            entry.Elapsed = (byte.MaxValue - alpha) / KvActorFade.AlphaPerSecond;
+            entry.Body.SetAlphaByte(alpha);
         }
         else if (_disappear.Exists(leaving => leaving.Entity == entity))
             return;

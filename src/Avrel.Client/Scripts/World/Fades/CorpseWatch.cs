@@ -69,10 +69,23 @@ public sealed class CorpseWatch : Singleton<CorpseWatch>
     }
 
     private static bool KeepsTarget() =>
-        SkillListWindow.Instance?.GetSkillInstanceBySkillId(SweepSkillId) is not null
+        CanSweep()
         || AutoPlay.On
         || PlayerEntity.Instance?.Get<KvPawnAnimator>() is { IsReady: true, IsCasting: true }
         || PlayerStateMachine.Instance?.State == PlayerState.MAGIC_SKILLS;
+
+    /// <summary>A skill window that cannot answer is taken to say no, so that the target is let go.</summary>
+    private static bool CanSweep()
+    {
+        try
+        {
+            return SkillListWindow.Instance?.GetSkillInstanceBySkillId(SweepSkillId) is not null;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
 
     private sealed record Entry(Entity Entity, float DiedAt)
     {

@@ -2,7 +2,7 @@ namespace Avrel.Client.Entities;
 
 /// <summary>Fades deleted corpses where they lie, and then asks for their removal.</summary>
 [Service(ServiceScope.Game)]
-public sealed class DeadManager : Singleton<DeadManager>
+public sealed class DeadManager : Singleton<DeadManager>, IDead
 {
     private readonly Dictionary<int, DeadData> _fading = [];
 
@@ -11,9 +11,9 @@ public sealed class DeadManager : Singleton<DeadManager>
 
     public event Action<int>? OnReadyToRemove;
 
-    public void AddDeadAndRemove(int id, DeadData data)
+    public void AddDeadAndRemove(int id, DeadData? data)
     {
-        if (IsFading(id))
+        if (data is null || IsFading(id))
             return;
 
         if (!data.TryBeginFade(ActorFade))

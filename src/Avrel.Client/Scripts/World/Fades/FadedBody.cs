@@ -3,12 +3,6 @@ namespace Avrel.Client.Entities;
 /// <summary>The transparent copies of a character's materials during a fade, and the way back.</summary>
 public sealed class FadedBody
 {
-    private static readonly ShaderId ActorAlphaId = "_ActorAlpha";
-    private static readonly ShaderId BaseColorId = "_BaseColor";
-    private static readonly ShaderId SrcBlendId = "_SrcBlend";
-    private static readonly ShaderId DstBlendId = "_DstBlend";
-    private static readonly ShaderId ZWriteId = "_ZWrite";
-
     private readonly Transform _root;
     private readonly List<MaterialBackup> _backups;
     private readonly List<Material> _instances;
@@ -26,10 +20,10 @@ public sealed class FadedBody
         var alpha = value / (float)byte.MaxValue;
         foreach (var material in _instances)
         {
-            if (material.Has(ActorAlphaId))
-                material.SetFloat(ActorAlphaId, alpha);
-            else if (material.Has(BaseColorId))
-                material.SetColor(BaseColorId, material.GetColor(BaseColorId).WithAlpha(alpha));
+            if (material.Has(KvActorFade.ActorAlphaId))
+                material.SetFloat(KvActorFade.ActorAlphaId, alpha);
+            else if (material.Has(KvActorFade.BaseColorId))
+                material.SetColor(KvActorFade.BaseColorId, material.GetColor(KvActorFade.BaseColorId).WithAlpha(alpha));
         }
     }
 
@@ -46,12 +40,13 @@ public sealed class FadedBody
 
     private static void PrepareCurrentShader(Material material)
     {
-        SetIfPresent(SrcBlendId, (float)BlendFactor.SrcAlpha);
-        SetIfPresent(DstBlendId, (float)BlendFactor.OneMinusSrcAlpha);
-        SetIfPresent(ZWriteId, 0);
+        SetIfPresent(KvActorFade.SrcBlendId, (float)BlendFactor.SrcAlpha);
+        SetIfPresent(KvActorFade.DstBlendId, (float)BlendFactor.OneMinusSrcAlpha);
+        SetIfPresent(KvActorFade.ZWriteId, 0);
         material.Keywords.Enable(KvActorFade.FadeKeyword);
         material.SetTag("RenderType", "Transparent");
         material.Queue = RenderQueue.Transparent;
+        SetIfPresent(KvActorFade.ActorAlphaId, 1);
 
         void SetIfPresent(ShaderId id, float value)
         {

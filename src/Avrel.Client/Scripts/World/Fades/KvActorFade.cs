@@ -11,6 +11,12 @@ public sealed class KvActorFade
     public const byte AppearStartAlpha = 1;
     public const string FadeKeyword = "_ACTOR_FADE";
 
+    public static readonly ShaderId ActorAlphaId = "_ActorAlpha";
+    public static readonly ShaderId BaseColorId = "_BaseColor";
+    public static readonly ShaderId SrcBlendId = "_SrcBlend";
+    public static readonly ShaderId DstBlendId = "_DstBlend";
+    public static readonly ShaderId ZWriteId = "_ZWrite";
+
     public static byte AppearAlphaByte(float elapsed) => ClampAlphaByte(AppearStartAlpha + AlphaPerSecond * elapsed);
 
     public static byte AlphaByte(float elapsed) => ClampAlphaByte(byte.MaxValue - AlphaPerSecond * elapsed);

@@ -26,8 +26,8 @@ public sealed class GravityData(Entity entity)
         && _lastPosition is { } last
         && Vector3.DistanceSquared(entity.Transform.Position, last) < RestingSquared;
 
-    /// <summary>One step of a fall that does not speed up.</summary>
-    internal void Fall(CapsuleMover mover, float speed)
+    /// <summary>One step of a fall that does not speed up, in metres a second, drift included.</summary>
+    internal void Fall(CapsuleMover mover, Vector3 velocity)
     {
         if (!mover.IsGrounded)
         {
@@ -36,7 +36,7 @@ public sealed class GravityData(Entity entity)
                 return;
         }
 
-        mover.Move(Vector3.Down * speed * Time.FixedDelta);
+        mover.Move(velocity * Time.FixedDelta);
         _lastPosition = entity.Transform.Position;
     }
 

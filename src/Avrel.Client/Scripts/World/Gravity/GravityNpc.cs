@@ -6,9 +6,19 @@ public sealed class GravityNpc : Singleton<GravityNpc>, IGravity
 {
     private readonly Dictionary<int, GravityData> _kept = [];
 
+    /// <summary>A drift beside the fall, which a scene may give; none as made.</summary>
+    [Authored]
+    public Vector3 Direction { get; set; }
+
+    [Authored]
+    public float Speed { get; set; }
+
     /// <summary>Metres a second.</summary>
     [Authored]
     public float Gravity { get; set; } = FallSpeed.Gravity;
+
+    [Authored]
+    public float MoveSpeedMultiplier { get; set; } = 1;
 
     /// <summary>The object names, model and name joined by "_", of the peaceful NPCs that fall too.</summary>
     [Authored]
@@ -30,7 +40,10 @@ public sealed class GravityNpc : Singleton<GravityNpc>, IGravity
             else if (data.IsResting(mover))
                 data.TryLiftToServerFloor();
             else
-                data.Fall(mover, Gravity);
+                data.Fall(mover, FallVelocity(Direction, Speed, MoveSpeedMultiplier, Gravity));
         }
     }
+
+    internal static Vector3 FallVelocity(Vector3 direction, float speed, float multiplier, float gravity) =>
+        direction * speed * multiplier + Vector3.Down * gravity;
 }

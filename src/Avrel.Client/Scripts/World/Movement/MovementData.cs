@@ -103,6 +103,7 @@ public sealed partial class MovementData(Entity entity, MovementTarget target, K
         var stepped = KvPawnWalk.TryStep(Transform.Position, destination, GetSpeed(), Time.Delta, out var position);
         if (stepped && GroundSnapHelper.TryWalkFloor(position, FloorAbove, FloorBelow, out var floor))
             position.Y = floor;
+        _verticalVelocity = 0;
 
         LookAlong(remaining);
         if (_yawDrive is not null && _yawDrive.TryConsumeStep(Time.Delta, out var rotation))
@@ -146,9 +147,15 @@ public sealed partial class MovementData(Entity entity, MovementTarget target, K
     {
         IsMove = false;
         var position = Transform.Position;
-        Transform.Position = GroundSnapHelper.SnapToGroundOrKeep(
+        var landing = GroundSnapHelper.SnapToGroundOrKeep(
             target.IsActorTarget() ? position : point with { Y = position.Y }
         );
+
+        // Other players' controllers stay off while orders move them.
+        if (entity is UserEntity)
+            EntitySpawnShared.ApplyGroundedTransform(entity.Object, landing, Transform.Rotation);
+        else
+            Transform.Position = landing;
         if (entity is not PlayerEntity)
             EntityActionMachine.Instance?.NotifyArrived(entity);
     }

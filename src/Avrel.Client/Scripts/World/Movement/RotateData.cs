@@ -6,7 +6,13 @@ public struct RotateData(Entity faced, Entity monster, float toleranceDegrees = 
     private const float TurnSharePerSecond = 15f;
 
     /// <summary>While false, the order waits.</summary>
-    public bool IsRotate { get; set; } = true;
+    public bool IsRotate { get; private set; } = true;
+
+    public readonly float GetAngleThreshold() => toleranceDegrees;
+
+    public void SetRotate(bool rotate) => IsRotate = rotate;
+
+    public readonly bool IsMonsterDead() => monster.IsDead;
 
     /// <summary>False when the order is over.</summary>
     internal bool Step()
@@ -14,10 +20,10 @@ public struct RotateData(Entity faced, Entity monster, float toleranceDegrees = 
         if (!IsRotate)
             return true;
 
-        if (!monster.IsAlive() || monster.IsDead || !faced.IsAlive() || !faced.Object.IsActive)
+        if (!monster.IsAlive() || IsMonsterDead() || !faced.IsAlive() || !faced.Object.IsActive)
             return false;
 
-        IsRotate = !VectorUtils.IsFacingAttacker(monster.Transform, faced.Transform.Position, toleranceDegrees);
+        SetRotate(!VectorUtils.IsFacingAttacker(monster.Transform, faced.Transform.Position, GetAngleThreshold()));
         if (IsRotate)
             Turning.Towards(
                 monster.Transform,

@@ -49,7 +49,7 @@ public sealed class MessagePacketApply(PacketApplyQueue queue)
         {
             try
             {
-                if (message.Data is { Type: PartyRoomChannel } or { Id: PartyRoomChannel })
+                if (message._data is { Type: PartyRoomChannel } or { Id: PartyRoomChannel })
                     NGameBridge.OnPartyRoomChat(message.SenderName, message.Text);
                 ChatWindow.Instance?.ReceiveChatMessage(message);
             }

@@ -5,39 +5,80 @@ public static class MovementPacketLatest
 {
     private const int Capacity = 1024;
 
-    private static readonly OrderedDictionary<int, IWireDto> Pending = new(Capacity);
+    private static readonly Dictionary<int, Slot> Pending = new(Capacity);
 
-    public static int Count => Pending.Count;
+    // Each key of Pending once, in the order of its first packet since the last flush.
+    private static readonly List<int> Ids = new(Capacity);
 
-    public static void PutMove(CharMoveToLocationDto dto) => Pending[dto.ObjId] = dto;
+    public enum Kind
+    {
+        Move,
+        Stop,
+        Pawn,
+    }
 
-    public static void PutStop(StopMoveDto dto) => Pending[dto.ObjId] = dto;
+    /// <summary>The objects with a movement waiting.</summary>
+    public static int Count => Ids.Count;
 
-    public static void PutPawn(MoveToPawnDto dto) => Pending[dto.ObjId] = dto;
+    public static void PutMove(CharMoveToLocationDto? dto)
+    {
+        if (dto is not null)
+            Set(dto.ObjId, new(Kind.Move, dto, null, null));
+    }
+
+    public static void PutStop(StopMoveDto? dto)
+    {
+        if (dto is not null)
+            Set(dto.ObjId, new(Kind.Stop, null, dto, null));
+    }
+
+    public static void PutPawn(MoveToPawnDto? dto)
+    {
+        if (dto is not null)
+            Set(dto.ObjId, new(Kind.Pawn, null, null, dto));
+    }
 
     /// <summary>A packet that fails is logged, and the rest still apply.</summary>
-    public static void Flush(WorldPacketApply world)
+    public static void Flush(WorldPacketApply? world)
     {
-        for (var i = 0; i < Pending.Count; i++)
-            Guarded.Run((world, Pending.GetAt(i).Value), static slot => Apply(slot.world, slot.Value));
+        if (world is null || Ids.Count == 0)
+            return;
+
+        for (var i = 0; i < Ids.Count; i++)
+            if (Pending.TryGetValue(Ids[i], out var slot))
+                Guarded.Run((world, slot), static pending => Apply(pending.world, pending.slot));
         Clear();
     }
 
-    public static void Clear() => Pending.Clear();
-
-    private static void Apply(WorldPacketApply world, IWireDto packet)
+    public static void Clear()
     {
-        switch (packet)
+        Pending.Clear();
+        Ids.Clear();
+    }
+
+    private static void Set(int objectId, Slot slot)
+    {
+        if (!Pending.ContainsKey(objectId))
+            Ids.Add(objectId);
+        Pending[objectId] = slot;
+    }
+
+    private static void Apply(WorldPacketApply world, Slot slot)
+    {
+        switch (slot.Kind)
         {
-            case CharMoveToLocationDto move:
+            case Kind.Pawn:
+                world.MoveToPawn(slot.Pawn!);
+                break;
+            case Kind.Stop:
+                world.StopMove(slot.Stop!);
+                break;
+            case Kind.Move when slot.Move is { } move:
                 world.MoveTo(move.ObjId, move.NewPosition, move.OldPosition, move);
-                break;
-            case StopMoveDto stop:
-                world.StopMove(stop);
-                break;
-            case MoveToPawnDto pawn:
-                world.MoveToPawn(pawn);
                 break;
         }
     }
+
+    /// <summary>One object's latest movement: only the member of its kind is set.</summary>
+    public readonly record struct Slot(Kind Kind, CharMoveToLocationDto? Move, StopMoveDto? Stop, MoveToPawnDto? Pawn);
 }

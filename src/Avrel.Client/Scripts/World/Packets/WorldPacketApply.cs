@@ -156,7 +156,10 @@ public sealed partial class WorldPacketApply
             return;
 
         PlayNpcDialogVoice(entity);
-        (entity is MonsterEntity ? _byType[typeof(NpcEntity)] : applier).OnNpcHtml(entity, dto);
+        // A monster that talks is treated as an NPC, which alone shows the page.
+        if (entity is MonsterEntity && _byType.TryGetValue(typeof(NpcEntity), out var npcApplier))
+            applier = npcApplier;
+        applier.OnNpcHtml(entity, dto);
     }
 
     /// <summary>Shows everyone who was described while the world was loading.</summary>

@@ -22,10 +22,10 @@ public sealed partial class World
             case MonsterEntity { IsDead: true }:
                 break; // Left to the corpse watch.
             case NpcEntity npc:
-                BeginActorDisappear(id, npc, ObjectType.Npc);
+                BeginActorDisappear(id, npc, FinishDisappearedNpc);
                 break;
             case UserEntity user:
-                BeginActorDisappear(id, user, ObjectType.User);
+                BeginActorDisappear(id, user, DestroyDisappearedUser);
                 break;
             case ItemEntity:
                 ItemDropPresentation?.StopItemPresentation(id);
@@ -68,8 +68,12 @@ public sealed partial class World
         return true;
     }
 
-    private static void SetEntityInteraction(SceneObject body, bool enabled)
+    /// <summary>Switches every collider of the body, its capsule too, so that it can or cannot be clicked, hit or met.</summary>
+    public static void SetEntityInteraction(SceneObject? body, bool enabled)
     {
+        if (!body.IsAlive())
+            return;
+
         foreach (var collider in body.GetAllInChildren<Collider>(includeInactive: true))
             collider.Enabled = enabled;
     }
@@ -89,7 +93,8 @@ public sealed partial class World
         _deadManager?.Forget(id);
     }
 
-    private void BeginActorDisappear(int id, Entity entity, ObjectType kind)
+    /// <summary>Frees the id at once, and fades the body out of reach before handing it to <paramref name="onFinished"/>.</summary>
+    public void BeginActorDisappear(int id, Entity entity, Action<SceneObject?> onFinished)
     {
         EntityActionVisual.CancelMove(entity);
         EntityActionVisual.PlayDisappearWait(entity);
@@ -97,17 +102,23 @@ public sealed partial class World
         NameplatesManager.Instance?.Remove(id);
         SetEntityInteraction(entity.Object, false);
         if (AppearFade is null)
-            Finish(entity.Object);
+            onFinished(entity.Object);
         else
-            AppearFade.BeginDisappear(entity, Finish);
+            AppearFade.BeginDisappear(entity, onFinished);
+    }
 
-        void Finish(SceneObject? body)
-        {
-            if (!body.IsAlive())
-                return;
+    /// <summary>Takes a user's faded body back within reach, and gives it to the pool or destroys it.</summary>
+    public static void DestroyDisappearedUser(SceneObject? body) => FinishDisappeared(body, ObjectType.User);
 
-            SetEntityInteraction(body, true);
-            ObjectPoolManager.Release(kind, body);
-        }
+    /// <inheritdoc cref="DestroyDisappearedUser"/>
+    public static void FinishDisappearedNpc(SceneObject? body) => FinishDisappeared(body, ObjectType.Npc);
+
+    private static void FinishDisappeared(SceneObject? body, ObjectType kind)
+    {
+        if (!body.IsAlive())
+            return;
+
+        SetEntityInteraction(body, true);
+        ObjectPoolManager.Release(kind, body);
     }
 }

@@ -123,12 +123,12 @@ public sealed partial class World
         ItemSpawner?.Spawn(objectId, itemId, count, stackable, position, dropperId, this);
     }
 
-    public void PickupGroundItem(int itemObjectId, int pickerId)
+    public void PickupGroundItem(int itemObjectId, int pickerId, Vector3 position)
     {
         if (IsOwnCharacter(itemObjectId))
             return;
 
-        ItemDropPresentation?.PlayPickup(itemObjectId, pickerId);
+        ItemDropPresentation?.PlayPickup(itemObjectId, pickerId, position);
         RemoveObject(itemObjectId);
 
         // The stoop has taken over the animator of someone who walks on.

@@ -219,9 +219,14 @@ public sealed partial class World : Singleton<World>, IWorldSpawnContext
             if (entity is PlayerEntity || !entity.IsAlive())
                 continue;
 
-            entity.Transform.Position = GroundSnapHelper.SnapToGroundOrKeep(
-                EntitySpawnShared.ProbeStart(entity.Transform, entity.Identity)
-            );
+            // Where no ground is found, the body stays as it stands.
+            if (
+                GroundSnapHelper.TrySnapToGround(
+                    EntitySpawnShared.ProbeStart(entity.Transform, entity.Identity),
+                    out var ground
+                )
+            )
+                entity.Transform.Position = ground;
         }
     }
 }

@@ -37,6 +37,8 @@ public sealed class NetworkTransformReceive : Behaviour
 
     public void SetFinalRotation(float yawDegrees) => RequestedYaw = yawDegrees;
 
+    public void LookAt(Transform target) => LookAt(target.Position);
+
     public void LookAt(Vector3 point) =>
         RequestedYaw = VectorUtils.CalculateMoveDirectionAngle(Transform.Position, point);
 

@@ -105,6 +105,8 @@ public static partial class EntitySpawnShared
             animator.Play(CreatureEntity.WaitState);
             animator.Evaluate();
         }
+
+        CrowdAnimTest.Apply(controller);
     }
 
     public static void BindGearAndAnimation(Entity entity)

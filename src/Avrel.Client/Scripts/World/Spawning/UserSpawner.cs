@@ -138,7 +138,10 @@ public sealed class UserSpawner(
             yield break;
 
         if (EntityActionMachine.Instance is { } actions)
-            actions.ChangeWaitType(user, ChangeWaitTypeDto.Make(objectId, WaitType.WT_SITTING, position));
+            actions.ChangeWaitType(
+                user,
+                ChangeWaitTypeDto.Make(objectId, WaitType.WT_SITTING, position.X, position.Y, position.Z)
+            );
         else
             EntityActionVisual.PlayWaitType(user, WaitType.WT_SITTING);
     }

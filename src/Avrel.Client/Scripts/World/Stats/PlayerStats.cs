@@ -19,6 +19,9 @@ public sealed class PlayerStats : Stats
     /// <summary>The total experience at which the next level starts.</summary>
     public double MaxExp { get; set; }
     public double Sp { get; set; }
+
+    /// <summary>The SP that the last full sheet brought.</summary>
+    public double OldSp { get; set; }
     public int CurrWeight { get; set; }
     public int MaxWeight { get; set; }
     public float AttackRange { get; set; }

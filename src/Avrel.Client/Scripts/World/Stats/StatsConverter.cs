@@ -20,4 +20,21 @@ public sealed class StatsConverter
             Stat.ANIM_ATTACK_SPEED => NumberUtils.ScaleAnimSpeedTorvToEngn(value),
             _ => value,
         };
+
+    public float ConvertSpeedPlus(float value) => ConvertStat(Stat.RUN_SPEED_MONSTER, value);
+
+    public float ConvertSpeed(float value) => ConvertStat(Stat.SPEED, value);
+
+    /// <summary>Milliseconds per attack.</summary>
+    public float ConvertPAtkSpd(float value) => ConvertStat(Stat.PHYS_ATTACK_SPEED, value);
+
+    public float ConvetMAtkSpd(float value) => ConvertStat(Stat.MAGIC_ATTACK_SPEED, value);
+
+    public float ConvertAnimSpeed(float value) => ConvertStat(Stat.ANIM_RUN_SPEED, value);
+
+    public float ConvertAnimMagicSpeedTorv(float value) => ConvertStat(Stat.ANIM_MAGIC_RUN_SPEED, value);
+
+    public float ConvertAnimWalkSpeedTorv(float value) => ConvertStat(Stat.ANIM_WALK_SPEED, value);
+
+    public float ConvertAnimSpeedTorv(float value) => ConvertStat(Stat.ANIM_ATTACK_SPEED, value);
 }

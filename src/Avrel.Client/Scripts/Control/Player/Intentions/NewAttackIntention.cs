@@ -18,7 +18,7 @@ public sealed class NewAttackIntention(PlayerStateMachine machine) : IntentionBa
                 HitManager.Instance?.RememberLocalAttack(attack);
                 player.IsAttack = true;
                 player.SetSelfHit(hit);
-                player.IsFuryshotCharged = hit.HasFuryshot();
+                player.IsFuryshotCharged = hit.hasFuryshot();
                 TargetManager.Instance?.SetAttackTarget();
                 if (Machine.State != PlayerState.ATTACKING)
                     Machine.ChangeState(PlayerState.ATTACKING);

@@ -42,16 +42,26 @@ public sealed class ItemDropClickAreaService(ItemDropLayerService layers)
         if (!item.IsAlive())
             return;
 
+        EnsureClickCollider(item);
+        layers.ApplyDropItemLayer(item.Object);
+    }
+
+    private static void EnsureClickCollider(ItemEntity item)
+    {
         var area = item.Transform.Find(DropNames.ClickArea)
             ?? new SceneObject(DropNames.ClickArea, item.Transform).Transform;
+        var sphere = area.Object.GetOrAdd<SphereCollider>();
+        sphere.IsTrigger = true;
+        FitClickArea(item, area, sphere);
+    }
+
+    private static void FitClickArea(ItemEntity item, Transform area, SphereCollider sphere)
+    {
         var isVisible = TryGetDropVisualBounds(item.Transform, out var bounds);
         area.Position = isVisible ? bounds.Center : item.Transform.Position;
-
         var radius = isVisible ? DropMeshes.Largest(bounds.Extents) + ClickPadMeters : ClickRadiusMin;
-        var sphere = area.Object.GetOrAdd<SphereCollider>();
-        (sphere.IsTrigger, sphere.Center) = (true, Vector3.Zero);
-        sphere.Radius = radius / MathF.Max(area.WorldScale.X, LeastScale);
-        layers.ApplyDropItemLayer(item.Object);
+        sphere.Center = Vector3.Zero;
+        sphere.Radius = MathF.Max(radius, ClickRadiusMin) / MathF.Max(area.WorldScale.X, LeastScale);
     }
 
     private static Transform VisualOf(Transform item) => item.Find(DropNames.Mesh) ?? item;

@@ -12,16 +12,23 @@ public sealed class ItemDropPicker(ItemDropLayerService layers)
     private const float MaxDistance = 80f;
     private const float Tie = 0.001f;
 
-    private const int GroundMask =
-        1 << GameLayers.Terrain
-        | 1 << GameLayers.StaticMesh
-        | 1 << GameLayers.Brush
-        | 1 << GameLayers.Default
-        | 1 << GameLayers.Unwalkable
-        | 1 << GameLayers.AllowWalk
-        | 1 << GameLayers.Obstacle;
+    private const int Unresolved = -1;
 
-    private readonly Collider[] _overlaps = new Collider[32];
+    private static readonly string[] GroundLayerNames =
+    [
+        "Terrain",
+        "StaticMesh",
+        "Brush",
+        "Default",
+        "Unwalkable",
+        "AllowWalk",
+        "Obstacle",
+    ];
+
+    /// <summary>Shared by every pick query, which sees at most this many overlaps.</summary>
+    private static readonly Collider[] OverlapBuffer = new Collider[32];
+
+    private int _groundPickMask = Unresolved;
     private readonly List<Collider> _stickyColliders = [];
 
     /// <param name="sticky">The item that was under the pointer before.</param>
@@ -33,11 +40,19 @@ public sealed class ItemDropPicker(ItemDropLayerService layers)
         out float hitDistance
     )
     {
+        (item, hitDistance) = (null, 0f);
+        if (layers.Mask == 0)
+            return false;
+
         distance = MathF.Min(distance, MaxDistance);
+        if (_groundPickMask == Unresolved)
+            _groundPickMask = Layers.Mask(GroundLayerNames);
         var aim = new Aim(
             ray,
             distance,
-            Collisions.Raycast(ray, distance, out var ground, GroundMask, triggers: false) ? ground.Point : null
+            _groundPickMask != 0 && Collisions.Raycast(ray, distance, out var ground, _groundPickMask, triggers: false)
+                ? ground.Point
+                : null
         );
         if (sticky.IsAlive() && StaysOn(sticky, aim))
         {
@@ -47,9 +62,9 @@ public sealed class ItemDropPicker(ItemDropLayerService layers)
 
         var best = new Candidate(null, float.MaxValue, float.MaxValue);
         var path = new Capsule(ray.Origin, ray.PointAt(distance), CastRadius);
-        Score(Collisions.OverlapCapsule(path, _overlaps, layers.Mask), aim, ref best);
+        Score(Collisions.OverlapCapsule(path, OverlapBuffer, layers.Mask), aim, ref best);
         if (aim.Ground is { } point)
-            Score(Collisions.OverlapSphere(point, CastRadius, _overlaps, layers.Mask), aim, ref best);
+            Score(Collisions.OverlapSphere(point, CastRadius, OverlapBuffer, layers.Mask), aim, ref best);
 
         (item, hitDistance) = (best.Item, best.Item is null ? 0f : best.Along);
         return item is not null;
@@ -70,7 +85,7 @@ public sealed class ItemDropPicker(ItemDropLayerService layers)
 
     private void Score(int count, in Aim aim, ref Candidate best)
     {
-        foreach (var collider in _overlaps.AsSpan(0, count))
+        foreach (var collider in OverlapBuffer.AsSpan(0, count))
         {
             var miss = aim.Miss(collider, out var along);
             var isBetter = miss < best.Miss - Tie || (miss <= best.Miss + Tie && along < best.Along);

@@ -3,9 +3,13 @@ namespace Avrel.Client.Items;
 /// <summary>Decides how a thrown item flies and lands, by the drop type of its table row.</summary>
 public static class ItemDropPose
 {
+    /// <summary>The yaw between neighbouring drop slots: 20 degrees, in heading units times 360.</summary>
+    public const int SlotYawStep = 1310720;
+
     private const float TumbleDegreesPerSecond = -2212.3635f;
     private const float HighestArcMeters = 2.4f;
     private const float TinySquared = 1e-4f;
+    private const float NoAxisSquared = 1e-8f;
     private const int QuarterTurn = 16384;
     private const int HalfTurn = 32768;
 
@@ -13,35 +17,58 @@ public static class ItemDropPose
     private const int Rolling = 2;
     private const int LastStickingType = 4;
 
-    public static ThrowPose BuildThrowPose(Abstractgrp? row, bool isStickWeapon, Vector3 from, Vector3 to)
+    /// <returns>False only for a missing item, whose pose is then all zero.</returns>
+    public static bool TryBuildThrowPose(
+        ItemEntity? item,
+        Abstractgrp? row,
+        bool isStickWeapon,
+        Vector3 from,
+        Vector3 to,
+        out ThrowPose pose
+    )
     {
+        pose = default;
+        if (item is null)
+            return false;
+
         const float LowestArc = ItemDropPresentationIds.DropThrowArcHeightMeters;
         var (dropType, path) = (row?.DropType ?? 0, to - from);
-        var landEuler = LandEulerFromDropType(dropType, path);
-        if (!isStickWeapon || dropType is < 0 or > LastStickingType)
-            return new(landEuler, Vector3.Zero, TumbleDegPerSec: 0f, StickOnLand: false, LowestArc);
-
-        var arc = Math.Clamp(path.Flat.Length(), LowestArc, HighestArcMeters);
-        return new(landEuler, TumbleWorldAxis(dropType, path), TumbleDegreesPerSecond, StickOnLand: true, arc);
+        var landEuler = LandEulerFromDropType(dropType, slot: 0, path);
+        var sticks = isStickWeapon && dropType is >= 0 and <= LastStickingType;
+        var reach = path.Flat.Length();
+        pose = new(
+            landEuler,
+            sticks ? TumbleWorldAxis(dropType, flip: false, path) : Vector3.Zero,
+            sticks ? TumbleDegreesPerSecond : 0f,
+            StickOnLand: sticks,
+            TumbleInFlight: sticks,
+            reach < LowestArc || !sticks ? LowestArc : MathF.Min(reach, HighestArcMeters)
+        );
+        return true;
     }
 
-    public static Vector3 LandEulerFromDropType(int dropType, Vector3 path)
+    public static Vector3 LandEulerFromDropType(int dropType, int slot, Vector3 path)
     {
+        var slotYaw = slot * SlotYawStep / 360;
         var pitch = dropType switch
         {
-            1 => -19114,
-            Rolling => -HalfTurn,
-            3 => 13653,
-            4 => QuarterTurn,
+            1 => -19114 - slotYaw,
+            Rolling => -HalfTurn - slotYaw,
+            3 => 13653 - slotYaw,
+            4 => QuarterTurn + slotYaw,
             _ => 0,
         };
         return VectorUtils.ConvertRotToEngn(new(pitch, LandYaw(dropType, path), 0f));
     }
 
-    public static Vector3 TumbleWorldAxis(int dropType, Vector3 path)
+    public static Vector3 TumbleWorldAxis(int dropType, bool flip, Vector3 path)
     {
-        var heading = path.Flat.LengthSquared() < TinySquared ? Vector3.Forward : path.Flat.Normalized;
-        return dropType == Rolling ? heading : Vector3.Cross(Vector3.Up, heading);
+        var heading = path.Flat.LengthSquared() < TinySquared ? Vector3.Forward : path.Flat;
+        var axis = dropType == Rolling ? heading.Normalized : Vector3.Cross(Vector3.Up, heading).Normalized;
+        if (axis.LengthSquared() < NoAxisSquared)
+            axis = Vector3.Right;
+
+        return flip ? -axis.Normalized : axis.Normalized;
     }
 
     private static int LandYaw(int dropType, Vector3 path)
@@ -55,12 +82,13 @@ public static class ItemDropPose
     }
 
     /// <param name="LandEuler">The landing rotation of a weapon that has no blade markers.</param>
-    /// <param name="StickOnLand">Exactly the items that stick in the ground tumble on the way.</param>
+    /// <param name="TumbleDegPerSec">0: no tumbling.</param>
     public readonly record struct ThrowPose(
         Vector3 LandEuler,
         Vector3 TumbleAxis,
         float TumbleDegPerSec,
         bool StickOnLand,
+        bool TumbleInFlight,
         float ArcHeightMeters
     );
 }

@@ -5,6 +5,9 @@ public static class ItemDropPresentationIds
 {
     public const int LandBurstEffectId = 56001;
     public const int GroundGlowEffectId = 56002;
+
+    /// <summary>None: a pickup plays only the picker's stoop.</summary>
+    public const int PickupBurstEffectId = 0;
     public const string DropAnimationTrigger = "drop";
     public const string PickupAnimationState = "pickup";
     public const float GroundGlowDurationSeconds = 18f;

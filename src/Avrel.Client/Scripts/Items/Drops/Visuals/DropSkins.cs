@@ -14,9 +14,9 @@ internal static class DropSkins
     public static Texture2D? FindTexture(string? name) => FirstOf<Texture2D>(Paths(name, TextureNames));
 
     /// <summary>The row's own skin, then those of the armour, starting with the body that drop models are made for.</summary>
-    public static IEnumerable<string?> NamesOf(int itemId, Abstractgrp? row)
+    public static IEnumerable<string?> NamesOf(ItemTable items, int itemId, Abstractgrp? row)
     {
-        var skins = (row as Armorgrp ?? ItemTable.Instance.GetArmor(itemId)?.Armorgrp)?.FirstTexture ?? [];
+        var skins = (row as Armorgrp ?? items.GetArmor(itemId)?.Armorgrp)?.FirstTexture ?? [];
         return [row?.DropTexture, skins.ElementAtOrDefault(PreferredBody), .. skins];
     }
 

@@ -2,7 +2,7 @@ namespace Avrel.Client.Items;
 
 /// <summary>Gives drop models the materials they lack. A model for which nothing is found keeps its own.</summary>
 [Service(ServiceScope.Game)]
-public sealed class ItemDropMaterialService
+public sealed class ItemDropMaterialService(ItemTable? items = null)
 {
     private const string CoinTex0Resource = "Data/SysTextures/VarnothEffectsTextures/cbui24";
     private const string CoinTex1Resource = "Data/SysTextures/VarnothEffectsTextures/cbui25";
@@ -21,14 +21,16 @@ public sealed class ItemDropMaterialService
         var rim = KvRes.Load<Texture2D>(CoinTex1Resource) ?? face;
         var pattern = new Material(shader) { Queue = CoinQueue };
         Paint(visual, pattern, (material, slot) =>
-            (material.Name, material.MainTexture) = ($"DropCoin_{slot}", slot == 0 ? face : rim)
-        );
+        {
+            (material.Name, material.MainTexture) = ($"DropCoin_{slot}", slot == 0 ? face : rim);
+            material.SetTiling("_MainTex", Vector2.One);
+        });
         pattern.DestroyNow();
     }
 
     public void ApplyDropItems(SceneObject visual, int itemId, Abstractgrp? row)
     {
-        var skins = DropSkins.NamesOf(itemId, row);
+        var skins = DropSkins.NamesOf(items ?? ItemTable.Instance, itemId, row);
         if (skins.Select(DropSkins.FindMaterial).OfType<Material>().FirstOrDefault() is { } material)
             ApplyCopies(visual, material);
         else

@@ -2,7 +2,7 @@ namespace Avrel.Client.Items;
 
 /// <summary>Chooses the model that an item has on the ground.</summary>
 [Service(ServiceScope.Game)]
-public sealed class ItemDropPrefabLoader(ItemDropGrpCatalog grp)
+public sealed class ItemDropPrefabLoader(ItemDropGrpCatalog grp, ModelTable? models = null)
 {
     private const string CoinPileModel = "VarnothEffectsStaticmeshes.coin01";
     private const string CoinSingleModel = "VarnothEffectsStaticmeshes.coin00";
@@ -19,7 +19,7 @@ public sealed class ItemDropPrefabLoader(ItemDropGrpCatalog grp)
             ?? (grp.IsHerb(itemId) ? Load(PotionFallbackModel) : null);
     }
 
-    private static Template? StandInFor(string? dropModel)
+    private Template? StandInFor(string? dropModel)
     {
         if (
             ItemDropGrpCatalog.IsCoinDropModel(dropModel) && (Load(CoinPileModel) ?? Load(CoinSingleModel)) is { } coins
@@ -30,5 +30,6 @@ public sealed class ItemDropPrefabLoader(ItemDropGrpCatalog grp)
         return dropModel.MentionsAny("dropitems") && !dropModel.MentionsAny(Bodies) ? Load(PotionFallbackModel) : null;
     }
 
-    private static Template? Load(string? model) => ModelTable.Instance.GetOrLoadModel(model);
+    /// <summary>The shared cache when none was given.</summary>
+    private Template? Load(string? model) => (models ?? ModelTable.Instance).GetOrLoadModel(model);
 }

@@ -32,12 +32,12 @@ public sealed class ItemDropWeaponAligner(ItemDropGrpCatalog grp)
 
     public static void ScaleProp(Transform visual, float targetMetres)
     {
-        var length = DropMeshes.LongestAxis(visual);
+        var length = DropMeshes.LongestMeshAxis(visual);
         if (targetMetres >= 0.01f && length >= Tiny && length < CloseEnough * targetMetres)
             visual.LocalScale *= targetMetres / length;
     }
 
-    public static bool AlignBladeAlong(Transform root, Vector3 direction)
+    public bool AlignBladeAlong(Transform root, Vector3 direction)
     {
         if (
             FindBlade(root) is not { Span: var blade }
@@ -51,13 +51,13 @@ public sealed class ItemDropWeaponAligner(ItemDropGrpCatalog grp)
     }
 
     /// <summary>Points the blade down, leaning the way it was thrown.</summary>
-    public static bool AlignBladeTipDown(Transform root, Vector3 throwVector) =>
+    public bool AlignBladeTipDown(Transform root, Vector3 throwVector) =>
         AlignBladeAlong(
             root,
             Vector3.Down + (throwVector.Flat.LengthSquared() > Tiny ? throwVector.Flat.Normalized * Lean : Vector3.Zero)
         );
 
-    public static void PlantStuckInGround(ItemEntity item, Vector3 ground)
+    public void PlantStuckInGround(ItemEntity item, Vector3 ground)
     {
         var body = item.Transform;
         body.Position = ground;
@@ -75,7 +75,7 @@ public sealed class ItemDropWeaponAligner(ItemDropGrpCatalog grp)
         var hand = PlayerEntity.Instance?.GetInChildren<Gear>()?.GetTransformRightHandBone();
         return (hand?.Children ?? [])
             .Where(held => held.Object.Name.Contains(itemId.ToString(), StringComparison.Ordinal))
-            .Select(DropMeshes.LongestAxis)
+            .Select(DropMeshes.LongestMeshAxis)
             .FirstOrDefault(length => length > LeastHeldLength);
     }
 
@@ -90,11 +90,22 @@ public sealed class ItemDropWeaponAligner(ItemDropGrpCatalog grp)
     {
         var length = FindBlade(visual)?.Span.Length() is >= Tiny and float blade
             ? blade
-            : DropMeshes.LongestAxis(visual);
+            : DropMeshes.LongestMeshAxis(visual);
         var held = TryEquippedWeaponWorldLength(itemId);
         var target = DropShare * (held > 0f ? HeldShare * held : DefaultWeaponWorldLength(itemId));
         if (length >= Tiny && length < CloseEnough * target)
             visual.LocalScale *= Math.Clamp(target / length, 0.25f, 64f);
+    }
+
+    public static bool TryGetBladeMarkers(
+        Transform root,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Transform? bladeBase,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Transform? tip
+    )
+    {
+        var blade = FindBlade(root);
+        (bladeBase, tip) = (blade?.Base, blade?.Tip);
+        return blade is not null;
     }
 
     private static Blade? FindBlade(Transform root)

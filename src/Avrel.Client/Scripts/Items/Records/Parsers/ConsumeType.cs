@@ -8,6 +8,7 @@ public static class ConsumeType
         {
             "consume_type_stackable" => ConsumeCategory.Stackable,
             "consume_type_asset" => ConsumeCategory.Asset,
+            "consume_type_normal" => ConsumeCategory.Normal,
             _ => ConsumeCategory.Normal,
         };
 }

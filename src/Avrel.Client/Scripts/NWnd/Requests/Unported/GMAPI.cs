@@ -1,11 +1,9 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The game masters' requests, which this client does not serve.</summary>
-public class GMAPI : UIEventManager
+public partial class GMAPI : UIEventManager
 {
     public static void BeginGMChangeServer(int serverId, Vector3 location) => U.NotImplemented(nameof(GMAPI));
-
-    public static void RequestGMCommand(EGMCommandType command, string param) => U.NotImplemented(nameof(GMAPI));
 
     public static bool GetObservingUserInfo(ref UserInfo info) => U.NotImplemented<bool>(nameof(GMAPI));
 

@@ -89,7 +89,7 @@ public partial class UIScript
         command = command.Trim();
         if (command.StartsWith("//", StringComparison.Ordinal))
         {
-            AdministratorCommandDropped?.Invoke(command);
+            DropAdministratorCommand(command);
             return;
         }
 
@@ -98,6 +98,8 @@ public partial class UIScript
         if (!ChatWindow.TryPartyCommand(command))
             SendUserCommand(command);
     }
+
+    private static void DropAdministratorCommand(string command) => AdministratorCommandDropped?.Invoke(command);
 
     public static void ExecuteCommandFromAction(string? command)
     {

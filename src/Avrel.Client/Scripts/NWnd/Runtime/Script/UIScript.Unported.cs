@@ -67,7 +67,14 @@ public partial class UIScript
 
     public static void AddSystemMessageParam(string param) => U.NotServed(nameof(UIScript), param);
 
-    public static void ProcessChatMessage(string message, int type) => U.NotImplemented(nameof(UIScript));
+    /// <summary>The chat entry is not served here; an administrator command typed into it is dropped as a run one is.</summary>
+    public static void ProcessChatMessage(string message, int type)
+    {
+        if (message.StartsWith("//", StringComparison.Ordinal))
+            DropAdministratorCommand(message);
+        else
+            U.NotImplemented(nameof(UIScript));
+    }
 
     public static void ProcessPetitionChatMessage(string message) => U.NotServed(nameof(UIScript), message);
 
@@ -111,8 +118,6 @@ public partial class UIScript
     public static int GetManorCount() => U.NotImplemented<int>(nameof(UIScript));
 
     public static int GetManorIDInManorList(int index) => U.NotImplemented<int>(nameof(UIScript));
-
-    public static float GetExpRate(long experience, int level) => U.NotImplemented<float>(nameof(UIScript));
 
     public static long GetExpByPlayerLevel(int level) => U.NotImplemented<long>(nameof(UIScript));
 

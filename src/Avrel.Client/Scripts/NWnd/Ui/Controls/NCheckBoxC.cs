@@ -44,6 +44,8 @@ public sealed class NCheckBoxC : NCtrl
             (_, false, false) => NRes.Pick(D.DisableTex, "KvUI.Control.CheckBox_unable"),
         };
 
+    public string Title => _label.Text;
+
     public void SetTitle(string? text) => _label.Text = text ?? "";
 
     protected override void Build()

@@ -10,7 +10,10 @@ public sealed class NWindowC : NCtrl
     private const string OldFrame = "KvUI_CH3.FRAMECTRL.";
     private const string NewFrame = "KvUI_NewTex.Frames.";
 
-    /// <summary>Frameless windows whose scripts want a press anywhere on them.</summary>
+    /// <summary>
+    /// Frameless windows whose scripts want a press anywhere on them, by their full names. The event match observer
+    /// covers the screen and lets presses through to the world, except on its member rows, which choose a member.
+    /// </summary>
     private static readonly string[] ClickWindows =
     [
         "StatusWnd",
@@ -19,6 +22,9 @@ public sealed class NWindowC : NCtrl
         "PartyWnd",
         "PartyWndCompact",
         "ContextMenuWnd",
+        .. Enumerable
+            .Range(1, EventMatchObserverWnd.MemberRows)
+            .Select(row => $"EventMatchObserverWnd.PartyMember{row}Wnd"),
     ];
 
     private UiElement _back = null!;
@@ -61,10 +67,10 @@ public sealed class NWindowC : NCtrl
         else if (IsTop && D.Movable == 1)
             MakeDraggable(float.MaxValue);
 
+        View.Pickable |= ClickWindows.Contains(FullName);
         if (!IsTop)
             return;
 
-        View.Pickable |= ClickWindows.Contains(Name);
         View.PointerDown += e => Report(e, down: true);
         View.PointerUp += e => Report(e, down: false);
     }

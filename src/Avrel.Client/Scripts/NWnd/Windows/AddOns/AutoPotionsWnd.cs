@@ -33,6 +33,7 @@ public class AutoPotionsWnd : UICommonAPI
     public ItemWindowHandle[] i_Potion = [new(), new(), new()];
     public AnimTextureHandle[] texActive = [new(), new(), new()];
     public ItemInfo[] Potion = new ItemInfo[MAX_POTIONS];
+    public ShortcutWnd? ShortcutWndScript;
     public bool autoCP,
         autoHP,
         autoMP;
@@ -55,6 +56,7 @@ public class AutoPotionsWnd : UICommonAPI
         OnRegisterEvent();
         Me = GetWindowHandle(Window);
         InventoryItem = GetItemWindowHandle("InventoryWnd.InventoryItem");
+        ShortcutWndScript = GetScript("ShortcutWnd") as ShortcutWnd;
         for (var k = 0; k < MAX_POTIONS; k++)
         {
             var slot = U.Str(k);
@@ -91,7 +93,7 @@ public class AutoPotionsWnd : UICommonAPI
         for (var k = 0; k < MAX_POTIONS; k++)
         {
             if (id == Slots[k].Timer && Value(k) < Slots[k].Limit)
-                RequestUseItem(Potion[k].ServerID);
+                Drink(k);
         }
     }
 
@@ -199,7 +201,7 @@ public class AutoPotionsWnd : UICommonAPI
     /// <summary>Beside the shortcut bar; a game without the bar leaves the window where it stands.</summary>
     public virtual void windowPositionAutoMove()
     {
-        if (!ShortcutDock.HasBar)
+        if (ShortcutWndScript is null)
             return;
 
         Me.ClearAnchor();
@@ -223,9 +225,9 @@ public class AutoPotionsWnd : UICommonAPI
         }
     }
 
-    public virtual bool IsVertical() => ShortcutDock.IsVertical();
+    public virtual bool IsVertical() => ShortcutWndScript?.IsVertical() == true;
 
-    public virtual string getShortcutIndexStr() => ShortcutDock.getShortcutIndexStr();
+    public virtual string getShortcutIndexStr() => ShortcutWndScript?.getShortcutIndexStr() ?? "";
 
     private static void Place(string control, int x, int y) =>
         GetWindowHandle($"{Window}.{control}").SetAnchor(Window, "TopLeft", "TopLeft", x, y);
@@ -250,10 +252,17 @@ public class AutoPotionsWnd : UICommonAPI
             GetItemInfo(Slots[k].Id, ref Potion[k]);
             Me.SetTimer(Slots[k].Timer, Slots[k].Delay);
             if (Value(k) < Slots[k].Limit)
-                RequestUseItem(Potion[k].ServerID);
+                Drink(k);
         }
 
         onActiveTex(on, k);
+    }
+
+    /// <summary>A slot armed before any potion of its kind was read has nothing to use, and asks the server for nothing.</summary>
+    private void Drink(int k)
+    {
+        if (Potion[k].ServerID > 0)
+            RequestUseItem(Potion[k].ServerID);
     }
 
     private int Value(int k) =>

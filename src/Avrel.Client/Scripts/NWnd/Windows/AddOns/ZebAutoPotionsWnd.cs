@@ -50,6 +50,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
     public string[] potionType = [.. Enumerable.Repeat("", MAX_POTIONS)];
     public bool allPotionsAuto;
     public UserInfo myName;
+    public ShortcutWnd? ShortcutWndScript;
 
     public override void OnLoad()
     {
@@ -59,6 +60,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
         btnAll = GetButtonHandle(Window + ".btnAutoPotion");
         btnClear = GetButtonHandle(Config + ".btnReset");
         InventoryItem = GetItemWindowHandle("InventoryWnd.InventoryItem");
+        ShortcutWndScript = GetScript("ShortcutWnd") as ShortcutWnd;
         i_Potions = GetItemWindowHandle(Config + ".itemPotions");
         texPercent = GetTextureHandle(Config + ".texPercent");
         text1 = GetTextBoxHandle(Config + ".text1");
@@ -301,7 +303,8 @@ public class ZebAutoPotionsWnd : UICommonAPI
             "MP" => mpValue,
             _ => null,
         };
-        if (value < potionTick[i])
+        // A slot whose potion was never read has no item to use.
+        if (value < potionTick[i] && Potion[i].ServerID > 0)
             RequestUseItem(Potion[i].ServerID);
     }
 
@@ -332,7 +335,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
     /// <summary>Beside the shortcut bar; a game without the bar leaves the window where it stands.</summary>
     public virtual void windowPositionAutoMove()
     {
-        if (!ShortcutDock.HasBar)
+        if (ShortcutWndScript is null)
             return;
 
         Me.ClearAnchor();
@@ -356,16 +359,17 @@ public class ZebAutoPotionsWnd : UICommonAPI
         }
     }
 
-    public virtual bool IsVertical() => ShortcutDock.IsVertical();
+    public virtual bool IsVertical() => ShortcutWndScript?.IsVertical() == true;
 
-    public virtual string getShortcutIndexStr() => ShortcutDock.getShortcutIndexStr();
+    public virtual string getShortcutIndexStr() => ShortcutWndScript?.getShortcutIndexStr() ?? "";
 
     /// <summary>The saved form of a row: it begins with a blank, and the delay is kept as it was typed.</summary>
     public static string Saved(int id, int percent, string delay) =>
         " ID=" + U.Str(id) + " Percent=" + U.Str(percent) + " Delay=" + delay;
 
-    /// <summary>The timer of a slot: its delay in seconds, never less than the floor.</summary>
-    public static int TimerMs(int delaySeconds) => Math.Max(delaySeconds, MIN_DELAY) * 1000 + 1;
+    /// <summary>The timer of a slot: its delay in seconds, never less than the floor, and a typed giant kept in range.</summary>
+    public static int TimerMs(int delaySeconds) =>
+        (int)Math.Min((long)Math.Max(delaySeconds, MIN_DELAY) * 1000 + 1, int.MaxValue);
 
     private int Rows => i_Potions.GetItemNum();
 

@@ -58,6 +58,10 @@ public class ZebRadarMapWnd : UICommonAPI
     private Vector3? _zoneAt;
     private (int U, int V)? _shown;
 
+    // The picture of the current place, put on the map only while the window shows: the world's is large, and a radar
+    // that is never shown never decodes it.
+    private string _picture = "";
+
     private static readonly string HideKey = OptKey("Game", "HideRadar");
 
     private TextBoxHandle _zoneLabel = new();
@@ -92,6 +96,8 @@ public class ZebRadarMapWnd : UICommonAPI
     {
         if (IsHidden && wnd_RadarMap.IsShowWindow())
             wnd_RadarMap.HideWindow();
+        else
+            ShowPicture();
     }
 
     public override void OnClickButton(string name)
@@ -143,15 +149,13 @@ public class ZebRadarMapWnd : UICommonAPI
         if (Towns.TryGetValue(name, out var town))
         {
             (LocalMapX, LocalMapY) = (town.X, town.Y);
-            tex_LocalMap.SetTexture(town.Texture);
-            _shown = null;
+            SetPicture(town.Texture);
             return;
         }
 
         (LocalMapX, LocalMapY) = (GlobalX, GlobalY);
-        tex_LocalMap.SetTexture(GlobalMap);
+        SetPicture(GlobalMap);
         isGlobal = true;
-        _shown = null;
     }
 
     /// <summary>The picture's offset that puts the position in the middle of the map.</summary>
@@ -162,6 +166,19 @@ public class ZebRadarMapWnd : UICommonAPI
             (int)(position.X - originX) / divisor - rect.nWidth / 2,
             (int)(position.Y - originY) / divisor - rect.nHeight / 2
         );
+    }
+
+    private void SetPicture(string picture)
+    {
+        (_picture, _shown) = (picture, null);
+        if (wnd_RadarMap.IsShowWindow())
+            ShowPicture();
+    }
+
+    private void ShowPicture()
+    {
+        if (_picture.Length > 0 && tex_LocalMap.GetTextureName() != _picture)
+            tex_LocalMap.SetTexture(_picture);
     }
 
     private void Step()

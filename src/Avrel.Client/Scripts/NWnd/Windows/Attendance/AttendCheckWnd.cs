@@ -11,6 +11,9 @@ public sealed class AttendCheckWnd : UIScript
     public const string DigitTex = "KvUI_CT1.AttendCheckWnd.Attend_DateNum_";
     public const int Slots = 28;
 
+    /// <summary>Of the 100 that is the sound level.</summary>
+    private const float ClaimVolume = 1;
+
     private static readonly UColor Highlighted = new(255, 204, 0, 255);
     private static readonly UColor Plain = new(220, 210, 190, 255);
     private static readonly string[] Marks =
@@ -97,8 +100,9 @@ public sealed class AttendCheckWnd : UIScript
 
     public void OnResult(bool ok, string text)
     {
+        // Faint beside the service's own sound for a reward handed out, which plays at the full level.
         if (ok)
-            PlaySound("ItemSound.quest_itemget");
+            _ = KvOriginalSounds.Play2D(KvOriginalSounds.FromDat("ItemSound.quest_itemget"), ClaimVolume);
         else if (!string.IsNullOrEmpty(text))
             NEngineDialog.Notify(text);
     }

@@ -404,9 +404,7 @@ public class ClanWnd : UICommonAPI
     public virtual void Clear()
     {
         MemberList.DeleteAllItem();
-        zzdrawer_Script?.Clear();
-        HideWindow(Drawer);
-        HideWindow("InviteClanPopWnd");
+        CloseDrawers();
 
         zzClanNameText.SetText("");
         zzClanMasterNameText.SetText("");
@@ -446,6 +444,14 @@ public class ClanWnd : UICommonAPI
             unit.m_sName = "";
             unit.m_sMasterName = "";
         }
+    }
+
+    /// <summary>Empties and closes the clan drawer and the invitation popup, which belong to the player's own clan.</summary>
+    protected virtual void CloseDrawers()
+    {
+        zzdrawer_Script?.Clear();
+        HideWindow(Drawer);
+        HideWindow("InviteClanPopWnd");
     }
 
     public virtual int GetIndexFromType(int type)

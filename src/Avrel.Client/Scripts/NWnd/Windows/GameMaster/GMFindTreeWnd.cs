@@ -267,7 +267,7 @@ public class GMFindTreeWnd : UICommonAPI
         return true;
     }
 
-    /// <summary>The administrator command for the selected row; it is run as a command, which this client never sends.</summary>
+    /// <summary>The administrator command for the selected row, typed into the chat entry, which drops it.</summary>
     public virtual void Summon(int count)
     {
         var record = new LVDataRecord();
@@ -288,7 +288,7 @@ public class GMFindTreeWnd : UICommonAPI
             6 => "///sm " + id,
             _ => "",
         };
-        ExecuteCommand(command);
+        ProcessChatMessage(command, 0);
     }
 
     private void FindTexts(string words, IReadOnlyDictionary<int, string> texts, string limit)

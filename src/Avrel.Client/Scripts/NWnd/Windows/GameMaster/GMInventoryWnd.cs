@@ -56,22 +56,12 @@ public class GMInventoryWnd : InventoryWnd
         }
     }
 
-    public virtual void ShowInventory(string name)
-    {
-        if (name.Length == 0)
-            return;
-
-        if (!bShow)
+    public virtual void ShowInventory(string name) =>
+        GMView.Toggle(ref bShow, name, EGMCommandType.GMCOMMAND_InventoryInfo, () =>
         {
-            GMAPI.RequestGMCommand(EGMCommandType.GMCOMMAND_InventoryInfo, name);
-            bShow = true;
-            return;
-        }
-
-        HandleClear();
-        m_hOwnerWnd.HideWindow();
-        bShow = false;
-    }
+            HandleClear();
+            m_hOwnerWnd.HideWindow();
+        });
 
     public virtual void HandleGMObservingInventoryAddItem(string param)
     {

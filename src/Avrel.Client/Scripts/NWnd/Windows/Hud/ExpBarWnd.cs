@@ -190,11 +190,11 @@ public sealed class ExpBarWnd : UICommonAPI
     }
 
     /// <summary>The counted item's new count, which the inventory window hands on as it changes.</summary>
-    public void HandleItemIDcount(int count)
+    public void HandleItemIDcount(int ItemNum)
     {
-        itemCountNum = count;
+        itemCountNum = ItemNum;
         if (isHideCafe)
-            txtEtc.SetText(MakeCostString(U.Str(count)));
+            txtEtc.SetText(MakeCostString(U.Str(ItemNum)));
         btnDirev.SetTooltipCustomType(SetTooltip(ConvertNumToText(U.Str(GetDirev()))));
     }
 
@@ -232,10 +232,10 @@ public sealed class ExpBarWnd : UICommonAPI
     }
 
     /// <summary>The count of whispers not yet looked at, on the whisper button.</summary>
-    public void AddWhispInfo(int count)
+    public void AddWhispInfo(int whispNum)
     {
-        txtWhisp.SetText(U.Str(count));
-        btnWhisp.SetTooltipCustomType(SetTooltip(U.Str(count) + " New Messages!"));
+        txtWhisp.SetText(U.Str(whispNum));
+        btnWhisp.SetTooltipCustomType(SetTooltip(U.Str(whispNum) + " New Messages!"));
     }
 
     public static CustomTooltip SetTooltip(string text)

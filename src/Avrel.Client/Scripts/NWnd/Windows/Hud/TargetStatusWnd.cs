@@ -99,10 +99,7 @@ public sealed class TargetStatusWnd : UICommonAPI
                 HideContextMenu();
                 break;
             case EV_UpdateHP or EV_UpdateMP or EV_UpdateMaxHP or EV_UpdateMaxMP:
-                var serverId = 0;
-                ParseInt(param, "ServerID", ref serverId);
-                if (m_bShow && serverId == m_targetID)
-                    HandleTargetUpdate();
+                HandleUpdateHPMP(param);
                 break;
             case EV_ReceiveTargetLevelDiff:
                 ParseInt(param, "LevelDiff", ref m_TargetLevel);
@@ -115,8 +112,7 @@ public sealed class TargetStatusWnd : UICommonAPI
         switch (name)
         {
             case "btnClose":
-                RequestTargetCancel();
-                PlayConsoleSound(EInterfaceSoundType.IFST_WINDOW_CLOSE);
+                OnCloseButton();
                 break;
             case "btnExpand":
                 SetExpandMode(false);
@@ -130,11 +126,33 @@ public sealed class TargetStatusWnd : UICommonAPI
         }
     }
 
+    /// <summary>A status change of the creature shown redraws it; those of others, or while hidden, are ignored.</summary>
+    public void HandleUpdateHPMP(string param)
+    {
+        if (!m_bShow)
+            return;
+
+        var serverId = 0;
+        ParseInt(param, "ServerID", ref serverId);
+        if (serverId == m_targetID)
+            HandleTargetUpdate();
+    }
+
+    public static void OnCloseButton()
+    {
+        RequestTargetCancel();
+        PlayConsoleSound(EInterfaceSoundType.IFST_WINDOW_CLOSE);
+    }
+
     public void SetExpandMode(bool bExpand)
     {
         var target = new UserInfo();
         GetTargetInfo(ref target);
         var (_, _, width, _) = Me.GetRect();
+        // Loaded before the screen's size is known, nothing is laid out yet: a width of 0 would be kept for good and
+        // leave the panel without its background.
+        if (width < 1 && Me.Ctrl is { } panel)
+            width = panel.D.Width;
         m_bExpand = bExpand;
         m_targetID = -1;
         HandleTargetUpdate();
@@ -180,8 +198,10 @@ public sealed class TargetStatusWnd : UICommonAPI
         texClass.HideWindow();
         var nameColor = UIDATA_TARGET.GetTargetNameColor(m_TargetLevel);
         var attackableNpc = AttackableNpc(info);
+        var autoSkill = GetScript("AutoSkillWnd") as AutoSkillWnd;
         if (attackableNpc && m_bExpand)
         {
+            autoSkill?.zzfweqaa = true;
             btnDrop.SetShown(bShowDropWnd);
         }
         else
@@ -237,8 +257,7 @@ public sealed class TargetStatusWnd : UICommonAPI
                 UIAPI_NAMECTRL.SetName(P + "RankName", info.bNpc ? "" : GetUserRankString(info.nUserRank));
             }
 
-            if (GetScript("AutoSkillWnd") is AutoSkillWnd auto)
-                auto.zzfweqaa = hp;
+            autoSkill?.zzfweqaa = hp;
 
             if (m_bExpand)
             {
@@ -274,8 +293,10 @@ public sealed class TargetStatusWnd : UICommonAPI
 
         if (!Me.IsShowWindow())
         {
+            // Laid out again once shown; a show that the game refuses must not come round here again and again.
             Me.ShowWindow();
-            SetExpandMode(m_bExpand);
+            if (Me.IsShowWindow())
+                SetExpandMode(m_bExpand);
             return;
         }
 

@@ -28,17 +28,25 @@ public static class MailUi
 
     public static bool Shown(string window) => UIScript.GetHandle(window).IsShowWindow();
 
-    public static ItemInfo Item(MailItem item) =>
+    public static ItemInfo Item(MailItem mailItem) =>
         new()
         {
-            ServerID = item.ObjectId,
-            ClassID = item.ItemId,
-            ItemNum = item.Count,
-            Enchanted = item.Enchant,
-            RefineryOp1 = item.Augment & 0xFFFF,
-            RefineryOp2 = (int)((uint)item.Augment >> 16),
+            ServerID = mailItem.ObjectId,
+            ClassID = mailItem.ItemId,
+            ItemNum = mailItem.Count,
+            Enchanted = mailItem.Enchant,
+            RefineryOp1 = mailItem.Augment & 0xFFFF,
+            RefineryOp2 = (int)((uint)mailItem.Augment >> 16),
             bShowCount = true,
         };
+
+    /// <summary>The item with the badge that a slot shows its count by, for the count that the record now holds.</summary>
+    public static ItemInfo Counted(ItemInfo item)
+    {
+        item.ForeTexture = "";
+        UICommonAPI.AddItemNumTex(item, ref item);
+        return item;
+    }
 
     /// <summary>Grouped as the player's culture groups thousands, with plain spaces.</summary>
     public static string Direv(long amount) =>

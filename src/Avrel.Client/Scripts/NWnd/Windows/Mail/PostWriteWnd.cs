@@ -60,7 +60,7 @@ public sealed class PostWriteWnd : UIScript
         var attached = GetHandle<ItemWindowHandle>(Att);
         attached.Clear();
         foreach (var attach in _attach)
-            attached.AddItem(attach.Info with { ItemNum = attach.Count });
+            attached.AddItem(MailUi.Counted(attach.Info with { ItemNum = attach.Count }));
         MailUi.Text(W + "ChargeDirevText", MailUi.Direv(MailBox.FeeFor(_attach.Count)));
         MailUi.Text(
             W + "Title_AccompanyItem",

@@ -133,10 +133,10 @@ public sealed partial class OptionWnd
 
         var showDrops = GetHandle<CheckBoxHandle>("GameTab.ShowDropOnScreen");
         showDrops.SetCheck(GetOptionBool(CustomSection, "ShowDropOnScreen"));
-        showDrops.SetTitle(KvLang.Tr(" Показывать полученные вещи"));
+        showDrops.SetTitle(" Mostrar Articulos Obtenidos");
         var hideNames = GetHandle<CheckBoxHandle>("GameTab.HideDropName");
         hideNames.SetCheck(GetOptionBool(CustomSection, "HideDropName"));
-        hideNames.SetTitle(KvLang.Tr(" Скрывать названия вещей"));
+        hideNames.SetTitle(" Ocultar nombre de articulos");
 
         var keyboard = Box("KeyboardBox");
         keyboard.SetCheck(IsUseKeyCrypt() && IsCheckKeyCrypt());

@@ -3,7 +3,7 @@ namespace Avrel.Client.NWnd;
 /// <summary>
 /// The shortcut bars: a main bar of twelve slots and up to three more, laid out across or down, each on one of ten
 /// pages, with a joypad layout, a lock and a switch for the slots' tooltips. The add-on potion windows dock to the
-/// outermost bar and re-dock on <see cref="EV_ShortcutRedock"/>.
+/// outermost bar, as this script lays it out and not as it was stored, and re-dock on <see cref="EV_ShortcutRedock"/>.
 /// </summary>
 public partial class ShortcutWnd : UICommonAPI
 {
@@ -249,6 +249,9 @@ public partial class ShortcutWnd : UICommonAPI
     public bool IsVertical() => m_IsVertical;
 
     public int getExpandNum() => m_Expand;
+
+    /// <summary>What the outermost bar's name ends in: "_" and the number of extra bars shown, or nothing.</summary>
+    public string getShortcutIndexStr() => m_Expand > 0 ? "_" + U.Str(m_Expand) : "";
 
     public void InitShortPageNum()
     {

@@ -21,7 +21,7 @@ public class MagicSkillWnd : UICommonAPI
     private const string Collapsed = "KvUI_CH3.QuestWnd.QuestWndPlusBtn";
     private const string Notification = "SkillNotificationWnd";
 
-    private static readonly string[] ActiveGrids =
+    protected static readonly string[] ActiveGrids =
     [
         ".SkillItem",
         ".ActionBasicItem",

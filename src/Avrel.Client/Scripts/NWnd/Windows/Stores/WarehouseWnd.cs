@@ -15,7 +15,6 @@ public class WarehouseWnd : TwoListWnd
     private const int Deposit = 0;
     private const int Withdraw = 1;
     private const int PrivateCategory = 1;
-    private const string WeightId = "WarehouseWnd.InvenWeight";
     private static readonly int[] Titles = [1216, 1217, 1218, 131];
 
     public int m_category;
@@ -24,6 +23,8 @@ public class WarehouseWnd : TwoListWnd
     public string m_WindowName = "WarehouseWnd";
     public ItemWindowHandle m_topList = new();
     public ItemWindowHandle m_bottomList = new();
+
+    private string WeightId => m_WindowName + ".InvenWeight";
 
     public override void OnLoad()
     {

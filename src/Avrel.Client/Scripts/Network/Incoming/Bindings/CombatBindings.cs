@@ -45,8 +45,10 @@ internal sealed class DieIncoming : IncomingWirePacket<DieDto>
 }
 
 [IncomingGamePacket(GameServerPacketType.Revive)]
-internal sealed class ReviveIncoming : IncomingWirePacket<ReviveDto>
+internal sealed class ReviveIncoming : IncomingPacket<ReviveDto>
 {
+    protected override ReviveDto Read(PacketReader reader) => new() { ObjectId = reader.ReadI() };
+
     protected override void Apply(ReviveDto dto) => Hub.WorldApply?.Revive(dto);
 }
 

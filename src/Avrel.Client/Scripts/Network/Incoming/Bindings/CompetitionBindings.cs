@@ -34,13 +34,15 @@ internal sealed class SiegeInfoIncoming : IncomingWirePacket<SiegeInfoDto>
 [IncomingGamePacket(GameServerPacketType.SiegeAttackerList)]
 internal sealed class SiegeAttackerListIncoming : IncomingWirePacket<SiegeClanListDto>
 {
+    protected override SiegeClanListDto CreateDto() => new(defenders: false);
+
     protected override void Apply(SiegeClanListDto dto) => NGameBridge.OnSiegeClanList(dto);
 }
 
 [IncomingGamePacket(GameServerPacketType.SiegeDefenderList)]
 internal sealed class SiegeDefenderListIncoming : IncomingWirePacket<SiegeClanListDto>
 {
-    protected override SiegeClanListDto CreateDto() => new() { Defenders = true };
+    protected override SiegeClanListDto CreateDto() => new(defenders: true);
 
     protected override void Apply(SiegeClanListDto dto) => NGameBridge.OnSiegeClanList(dto);
 }

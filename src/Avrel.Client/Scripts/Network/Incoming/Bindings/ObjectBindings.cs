@@ -62,8 +62,16 @@ internal sealed class NpcInfoIncoming : IncomingWirePacket<NpcInfoDto>
 }
 
 [IncomingGamePacket(GameServerPacketType.DeleteObject)]
-internal sealed class DeleteObjectIncoming : IncomingWirePacket<DeleteObjectDto>
+internal sealed class DeleteObjectIncoming : IncomingPacket<DeleteObjectDto>
 {
+    /// <summary>The object's id; the number after it means nothing to the client.</summary>
+    protected override DeleteObjectDto Read(PacketReader reader)
+    {
+        var dto = new DeleteObjectDto { ObjectId = reader.ReadI() };
+        reader.SkipI();
+        return dto;
+    }
+
     protected override void Apply(DeleteObjectDto dto)
     {
         // Its spawn may still be waiting for a later frame.
@@ -104,7 +112,8 @@ internal sealed class DropItemIncoming : IncomingWirePacket<DropItemDto>
 [IncomingGamePacket(GameServerPacketType.GetItem)]
 internal sealed class GetItemIncoming : IncomingWirePacket<GetItemDto>
 {
-    protected override void Apply(GetItemDto dto) => Hub.GameWorld?.PickupGroundItem(dto.ObjectId, dto.PlayerId);
+    protected override void Apply(GetItemDto dto) =>
+        Hub.GameWorld?.PickupGroundItem(dto.ObjectId, dto.PlayerId, dto.EngnPos);
 }
 
 [IncomingGamePacket(GameServerPacketType.DoorInfo)]
@@ -126,8 +135,22 @@ internal sealed class StaticObjectInfoIncoming : IncomingWirePacket<StaticObject
 }
 
 [IncomingGamePacket(GameServerPacketType.StatusUpdate)]
-internal sealed class StatusUpdateIncoming : IncomingWirePacket<StatusUpdateDto>
+internal sealed class StatusUpdateIncoming : IncomingPacket<StatusUpdateDto>
 {
+    private const int AttributeBytes = 8;
+
+    /// <summary>Pairs of an attribute and its value, as many as the frame holds; a negative count is no packet.</summary>
+    protected override StatusUpdateDto Read(PacketReader reader)
+    {
+        var objectId = reader.ReadI();
+        var count = Math.Min(PacketReader.NotNegative(reader.ReadI()), reader.Remaining / AttributeBytes);
+        return new()
+        {
+            ObjectId = objectId,
+            Attributes = reader.ReadList(count, AttributeBytes, r => new StatusUpdate.Attribute(r.ReadI(), r.ReadI())),
+        };
+    }
+
     protected override void Apply(StatusUpdateDto dto) => Hub.GameWorld?.StatusUpdate(dto.ObjectId, dto.Attributes);
 }
 

@@ -12,11 +12,10 @@ internal sealed class AskJoinPartyIncoming : IncomingWirePacket<AskJoinPartyDto>
     }
 }
 
-/// <summary>Needs no action: a member list follows an acceptance, and a system message a refusal.</summary>
 [IncomingGamePacket(GameServerPacketType.JoinParty)]
 internal sealed class JoinPartyIncoming : IncomingWirePacket<JoinPartyDto>
 {
-    protected override void Apply(JoinPartyDto dto) { }
+    protected override void Apply(JoinPartyDto dto) => Hub.Party?.OnInviteAnswered(dto.Accepted);
 }
 
 [IncomingGamePacket(GameServerPacketType.PartySmallWindowAll)]

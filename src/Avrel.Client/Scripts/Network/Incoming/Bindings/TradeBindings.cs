@@ -70,20 +70,29 @@ internal sealed class TradeUpdateIncoming : IncomingWirePacket<TradeUpdateDto>
 }
 
 [IncomingGamePacket(GameServerPacketType.TradePressOwnOk)]
-internal sealed class TradePressOwnOkIncoming : IncomingWirePacket<TradePressOwnOkIncomingDto>
+internal sealed class TradePressOwnOkIncoming : IncomingPacket<TradePressOwnOkIncomingDto>
 {
+    /// <summary>The packet says all by arriving: its body, of whatever length, is not read.</summary>
+    protected override TradePressOwnOkIncomingDto Read(PacketReader reader) => new();
+
     protected override void Apply(TradePressOwnOkIncomingDto dto) { }
 }
 
 [IncomingGamePacket(GameServerPacketType.TradePressOtherOk)]
-internal sealed class TradePressOtherOkIncoming : IncomingWirePacket<TradePressOtherOkIncomingDto>
+internal sealed class TradePressOtherOkIncoming : IncomingPacket<TradePressOtherOkIncomingDto>
 {
+    /// <summary>The packet says all by arriving: its body, of whatever length, is not read.</summary>
+    protected override TradePressOtherOkIncomingDto Read(PacketReader reader) => new();
+
     protected override void Apply(TradePressOtherOkIncomingDto dto) => NGameBridge.OnTradeOtherOk();
 }
 
 [IncomingGamePacket(GameServerPacketType.TradeDone)]
-internal sealed class TradeDoneIncoming : IncomingWirePacket<TradeDoneIncomingDto>
+internal sealed class TradeDoneIncoming : IncomingPacket<TradeDoneIncomingDto>
 {
+    /// <summary>The packet says all by arriving: its body, of whatever length, is not read.</summary>
+    protected override TradeDoneIncomingDto Read(PacketReader reader) => new();
+
     protected override void Apply(TradeDoneIncomingDto dto)
     {
         if (!NGameBridge.OnTradeDone())

@@ -11,7 +11,7 @@ public static class PrivateStoreState
     private const int Buying = 3;
     private const int SellingInBulk = 8;
 
-    private static readonly Lock Gate = new();
+    private static readonly Lock Lock = new();
     private static readonly Dictionary<int, string> Messages = [];
     private static readonly Dictionary<int, int> Types = [];
 
@@ -33,7 +33,7 @@ public static class PrivateStoreState
                 MySellMessage = message;
         }
 
-        lock (Gate)
+        lock (Lock)
         {
             if (message.Length > 0)
                 Messages[objectId] = message;
@@ -44,7 +44,7 @@ public static class PrivateStoreState
 
     public static void SetOperateType(int objectId, int type)
     {
-        lock (Gate)
+        lock (Lock)
         {
             if (type == NoStore)
                 Types.Remove(objectId);
@@ -56,7 +56,7 @@ public static class PrivateStoreState
     /// <summary>The sign to show in place of the character's title, if there is one.</summary>
     public static string? Title(int objectId)
     {
-        lock (Gate)
+        lock (Lock)
             return Types.GetValueOrDefault(objectId) is Selling or Buying or SellingInBulk
                 ? Messages.GetValueOrDefault(objectId)
                 : null;
@@ -64,7 +64,7 @@ public static class PrivateStoreState
 
     public static Color TitleColor(int objectId)
     {
-        lock (Gate)
+        lock (Lock)
             return Types.GetValueOrDefault(objectId) == Buying ? BuyColor : SellColor;
     }
 }

@@ -27,7 +27,7 @@ public sealed class MountVisual : Behaviour
     private Transform? _riderPelvis;
     private Vector3 _riderBase;
     private AnimationGraph? _graph;
-    private BlendNode? _gaits;
+    private BlendNode? _mixer;
     private Vector3 _lastPos;
     private float _moveBlend;
 
@@ -56,8 +56,8 @@ public sealed class MountVisual : Behaviour
         var moving = VectorUtils.Distance2D(_lastPos, Transform.Position) / seconds > MovingMetresPerSecond;
         _lastPos = Transform.Position;
         _moveBlend = Scalar.MoveTowards(_moveBlend, moving ? 1 : 0, seconds / BlendSeconds);
-        _gaits?.SetWeight(IdleInput, 1 - _moveBlend);
-        _gaits?.SetWeight(MovingInput, _moveBlend);
+        _mixer?.SetWeight(IdleInput, 1 - _moveBlend);
+        _mixer?.SetWeight(MovingInput, _moveBlend);
 
         if (_riderRoot.IsAlive() && _riderPelvis.IsAlive() && _saddle.IsAlive())
         {
@@ -113,7 +113,7 @@ public sealed class MountVisual : Behaviour
         if (moving is not null && moving != idle)
         {
             blend.Connect(MovingInput, new ClipNode(moving));
-            _gaits = blend;
+            _mixer = blend;
         }
         _graph = new AnimationGraph(Object.Name + ".Mount", animator, blend);
 
@@ -145,7 +145,7 @@ public sealed class MountVisual : Behaviour
         if (_riderRoot is not null && Get<KvPawnAnimator>() is { IsReady: true } pawn)
             pawn.SetRide(Mounts.OnFoot);
 
-        (_graph, _gaits, _mount, _moveBlend) = (null, null, null, 0);
+        (_graph, _mixer, _mount, _moveBlend) = (null, null, null, 0);
         _saddle = _riderRoot = _riderPelvis = null;
     }
 }

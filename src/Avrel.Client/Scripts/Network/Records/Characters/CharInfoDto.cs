@@ -34,12 +34,14 @@ public sealed class CharInfoDto : IWireDto
         ReadLooks(reader);
         ReadState(reader);
 
-        Status.SetHp(AlikeDead ? 0 : StubHp);
+        ApplyStubHpFromAlikeDead();
         var mystic =
             PacketClassFirst == (int)BaseClass.MMagic
             || (PacketClassFirst != (int)BaseClass.Fighter && CharacterClassParser.IsMage(PacketClassSecond));
         Appearance.BaseClass = (int)(mystic ? BaseClass.MMagic : BaseClass.Fighter);
     }
+
+    private void ApplyStubHpFromAlikeDead() => Status.SetHp(AlikeDead ? 0 : Stats.MaxHp);
 
     private void ReadEquipment(PacketReader reader)
     {
@@ -115,6 +117,7 @@ public sealed class CharInfoDto : IWireDto
         reader.SkipB(3);
         reader.SkipI(4);
         Identity.SetServerHeading(reader.ReadI());
+        reader.SkipI(4);
     }
 
     private static int ClampByte(int value) => Math.Clamp(value, byte.MinValue, byte.MaxValue);

@@ -29,6 +29,7 @@ public sealed class NpcInfoDto : IWireDto
         reader.SkipB();
         Identity.Team = reader.ReadB();
         ReadCollision(reader);
+        reader.SkipI(2);
     }
 
     /// <summary>The head of the pet packet, which describes the pet as a world object.</summary>

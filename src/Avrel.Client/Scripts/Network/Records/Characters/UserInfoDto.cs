@@ -1,8 +1,8 @@
 namespace Avrel.Client.Network;
 
 /// <summary>
-/// <summary>The own character's full sheet. The decode worker reads it into models of its own, since the live ones belong to the</summary>
-/// <summary>main thread; <see cref="InstallInto"/> then brings them up to date.</summary>
+/// The own character's full sheet. The decode worker reads it into models of its own, since the live ones belong to the
+/// main thread; <see cref="InstallInto"/> then brings them up to date.
 /// </summary>
 public sealed class UserInfoDto : IWireDto
 {
@@ -24,8 +24,8 @@ public sealed class UserInfoDto : IWireDto
     }
 
     /// <summary>
-    /// <summary>Writes every value of the packet into the session's models, which keep what the packet does not carry, and makes</summary>
-    /// <summary>them this record's. Main thread.</summary>
+    /// Writes every value of the packet into the session's models, which keep what the packet does not carry, and makes
+    /// them this record's. Main thread.
     /// </summary>
     public void InstallInto(PlayerInfoPellion live)
     {
@@ -69,7 +69,7 @@ public sealed class UserInfoDto : IWireDto
         status.SetHp(reader.ReadI());
         stats.MaxMp = reader.ReadI();
         status.SetMp(reader.ReadI());
-        stats.Sp = reader.ReadI();
+        stats.OldSp = stats.Sp = reader.ReadI();
         stats.CurrWeight = reader.ReadI();
         stats.MaxWeight = reader.ReadI();
         reader.SkipI();
@@ -82,7 +82,6 @@ public sealed class UserInfoDto : IWireDto
         (appearance.LHand, appearance.RHand) = (doll.Item_LHand, doll.Item_RHand);
         (appearance.Chest, appearance.Legs) = (doll.Item_Chest, doll.Item_Legs);
         (appearance.Gloves, appearance.Feet) = (doll.Item_Gloves, doll.Item_Feet);
-        appearance.PaperdollReady = true;
         reader.SkipSh(14);
         appearance.WeaponAugment = reader.ReadI();
         reader.SkipSh(12);
@@ -150,6 +149,7 @@ public sealed class UserInfoDto : IWireDto
         stats.MaxCp = reader.ReadI();
         status.Cp = reader.ReadI();
         appearance.WeaponEnchant = reader.ReadB();
+        appearance.PaperdollReady = true;
         reader.SkipB();
         reader.SkipI();
         reader.SkipB(3);

@@ -5,7 +5,9 @@ public sealed class CreatureMessage(string senderName, string text, ChatTypeData
 {
     public string SenderName => senderName;
     public string Text => text;
-    public ChatTypeData Data => data;
+
+    /// <summary>The row of the line's channel.</summary>
+    public readonly ChatTypeData _data = data;
 
     /// <summary>Null for a channel that the client does not know.</summary>
     public static CreatureMessage? Create(int chatType, string senderName, string text)
@@ -18,5 +20,5 @@ public sealed class CreatureMessage(string senderName, string text, ChatTypeData
     }
 
     public override string ToString() =>
-        $"<color={data.Color}>{RichText.Escape(senderName)}: {RichText.Escape(text)}</color>";
+        $"<color={_data.Color}>{RichText.Escape(senderName)}: {RichText.Escape(text)}</color>";
 }

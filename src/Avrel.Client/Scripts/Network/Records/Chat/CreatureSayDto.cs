@@ -9,6 +9,9 @@ public sealed class CreatureSayDto : IWireDto
     public void ReadFrom(PacketReader reader)
     {
         reader.SkipI();
-        Message = CreatureMessage.Create(reader.ReadI(), reader.ReadOtherS(), reader.ReadOtherS());
+        var chatType = reader.ReadI();
+        // The names of a line on an unknown channel are left unread.
+        if (ChatTypes.GetById(chatType) is not null)
+            Message = CreatureMessage.Create(chatType, reader.ReadOtherS(), reader.ReadOtherS());
     }
 }

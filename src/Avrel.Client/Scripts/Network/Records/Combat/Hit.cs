@@ -13,13 +13,13 @@ public sealed class Hit(int targetId, int damage, int flags)
     public int TargetId => targetId;
     public int Damage => damage;
 
-    public bool IsCrit() => (flags & HITFLAG_CRIT) != 0;
+    public bool isCrit() => (flags & HITFLAG_CRIT) != 0;
 
-    public bool IsMiss() => (flags & HITFLAG_MISS) != 0;
+    public bool isMiss() => (flags & HITFLAG_MISS) != 0;
 
-    public bool HasFuryshot() => (flags & HITFLAG_USESS) != 0;
+    public bool hasFuryshot() => (flags & HITFLAG_USESS) != 0;
 
-    public bool IsShielded() => (flags & HITFLAG_SHLD) != 0;
+    public bool isShielded() => (flags & HITFLAG_SHLD) != 0;
 
-    public int GetSsGrade() => flags & GradeMask;
+    public int getSsGrade() => flags & GradeMask;
 }

@@ -4,14 +4,14 @@ namespace Avrel.Client.Network;
 public sealed class MagicSkillUseDto : IWireDto
 {
     public Entity? EntityAttacker { get; private set; }
-    public int AttackerObjId { get; private set; }
-    public int TargetId { get; private set; }
     public int SkillId { get; private set; }
     public int SkillLvl { get; private set; }
 
     /// <summary>The cast time, in milliseconds.</summary>
     public int HitTime { get; private set; }
     public int Reusedelay { get; private set; }
+    public int AttackerObjId { get; private set; }
+    public int TargetId { get; private set; }
     public Vector3 AttackerPos { get; private set; }
     public Vector3 TargetPos { get; private set; }
     public Skillgrp? SkillGrp { get; private set; }

@@ -4,13 +4,14 @@ namespace Avrel.Client.Network;
 public sealed class MyTargetSelectDto : IWireDto
 {
     public int ObjectId { get; private set; }
-    public int LevelDiff { get; private set; }
     public string Color => ParceColor(LevelDiff);
+    public int LevelDiff { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {
         ObjectId = reader.ReadI();
         LevelDiff = reader.ReadSh();
+        reader.SkipI();
     }
 
     /// <summary>From red for a target far above the own level to blue for one far below.</summary>

@@ -10,5 +10,6 @@ public sealed class TargetSelectedDto : IWireDto
     {
         ObjectId = reader.ReadI();
         TargetId = reader.ReadI();
+        reader.SkipI(3);
     }
 }

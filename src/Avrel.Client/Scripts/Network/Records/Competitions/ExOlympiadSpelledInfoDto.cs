@@ -5,9 +5,8 @@ public sealed class ExOlympiadSpelledInfoDto : IWireDto
 {
     private const int EffectBytes = 10;
 
-    public List<PartySpelledDto.Effect> Effects { get; private set; } = [];
-
     public int ObjectId { get; private set; }
+    public List<PartySpelledDto.Effect> Effects { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {

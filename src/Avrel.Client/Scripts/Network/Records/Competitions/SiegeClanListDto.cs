@@ -3,10 +3,14 @@ namespace Avrel.Client.Network;
 /// <summary>The clans on one side of a siege.</summary>
 public sealed class SiegeClanListDto : IWireDto
 {
-    public bool Defenders { get; init; }
-    public List<SiegeClanDto> Clans { get; private set; } = [];
+    public SiegeClanListDto() { }
 
+    /// <param name="defenders">Whether the list is of defenders, whose entries carry one more number.</param>
+    public SiegeClanListDto(bool defenders) => Defenders = defenders;
+
+    public bool Defenders { get; }
     public int CastleId { get; private set; }
+    public List<SiegeClanDto> Clans { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {
@@ -28,6 +32,6 @@ public sealed class SiegeClanListDto : IWireDto
         reader.SkipI();
         var (status, allyId, allyName) = (Defenders ? reader.ReadI() : 0, reader.ReadI(), reader.ReadOtherS());
         reader.ReadOtherS();
-        return new(clanId, name, leader, crestId, status, allyId, allyName, AllyCrestId: reader.ReadI());
+        return new(clanId, crestId, status, allyId, AllyCrestId: reader.ReadI(), name, leader, allyName);
     }
 }

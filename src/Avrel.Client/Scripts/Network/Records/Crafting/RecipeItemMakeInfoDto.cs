@@ -4,12 +4,12 @@ namespace Avrel.Client.Network;
 public sealed class RecipeItemMakeInfoDto : IWireDto
 {
     public int RecipeId { get; private set; }
+    public RecipeData? RecipeData { get; private set; }
+    public List<ItemInstance> RequiredItems { get; } = [];
     public int IsDwarvenRecipe { get; private set; }
     public int CurrentMp { get; private set; }
     public int MaxMp { get; private set; }
     public int CraftStatus { get; private set; }
-    public RecipeData? RecipeData { get; private set; }
-    public List<ItemInstance> RequiredItems { get; } = [];
 
     public void ReadFrom(PacketReader reader)
     {

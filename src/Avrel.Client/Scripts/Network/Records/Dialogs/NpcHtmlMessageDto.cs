@@ -13,5 +13,6 @@ public sealed class NpcHtmlMessageDto : IWireDto
     {
         _npcId = reader.ReadI();
         Html = reader.ReadOtherS();
+        reader.SkipI(); // The item that opened the page, which nothing here needs.
     }
 }

@@ -4,9 +4,9 @@ namespace Avrel.Client.Network;
 public sealed class KvFriendDto : IWireDto
 {
     public int Action { get; private set; }
-    public string Name { get; private set; } = "";
     public int Online { get; private set; }
     public int ObjectId { get; private set; }
+    public string Name { get; private set; } = "";
 
     public void ReadFrom(PacketReader reader)
     {

@@ -4,8 +4,8 @@ namespace Avrel.Client.Network;
 public sealed class KvFriendStatusDto : IWireDto
 {
     public int Online { get; private set; }
-    public string Name { get; private set; } = "";
     public int ObjectId { get; private set; }
+    public string Name { get; private set; } = "";
 
     public void ReadFrom(PacketReader reader)
     {

@@ -5,8 +5,8 @@ public sealed class ExShowSellCropListDto : IWireDto
 {
     private const int EntryBytes = 25 + RewardBlock.Bytes;
 
-    public int ManorId { get; private set; }
     public List<CastleCrop> List { get; private set; } = [];
+    public int ManorId { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {
@@ -19,8 +19,20 @@ public sealed class ExShowSellCropListDto : IWireDto
         var (objectId, itemId, seed) = (reader.ReadI(), reader.ReadI(), RewardBlock.Read(reader));
         reader.SkipI();
         var (amount, price, reward) = (reader.ReadI(), reader.ReadI(), reader.ReadB());
-        var crop = new CastleCrop(objectId, itemId, count: reader.ReadI(), seed);
+        var crop = new CastleCrop(
+            objectId,
+            itemId,
+            ItemLocation.Trade,
+            slot: 0,
+            count: reader.ReadI(),
+            ItemCategory.Item,
+            equipped: false,
+            ItemSlot.none,
+            enchantLevel: 0,
+            ItemEntry.NoTimeGiven
+        );
         crop.SetCrop(amount, price, reward);
+        crop.SetSeed(seed);
         return crop;
     }
 }

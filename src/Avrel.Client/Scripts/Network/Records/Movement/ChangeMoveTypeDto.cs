@@ -10,5 +10,6 @@ public sealed class ChangeMoveTypeDto : IWireDto
     {
         ObjectId = reader.ReadI();
         Running = reader.ReadI() == 1;
+        reader.SkipI();
     }
 }

@@ -15,11 +15,11 @@ public sealed class ChangeWaitTypeDto : IWireDto
     }
 
     /// <summary>Replays a posture without a packet.</summary>
-    public static ChangeWaitTypeDto Make(int objectId, WaitType waitType, Vector3 position) =>
+    public static ChangeWaitTypeDto Make(int objectId, WaitType waitType, float x, float y, float z) =>
         new()
         {
             ObjectId = objectId,
             WaitType = waitType,
-            Position = position,
+            Position = new Vector3(x, y, z),
         };
 }

@@ -4,16 +4,18 @@ namespace Avrel.Client.Network;
 public sealed class DieDto : IWireDto
 {
     public int ObjectId { get; private set; }
-    public bool CanTeleport { get; private set; }
-    public bool Sweepable { get; private set; }
-    public bool AllowFixedRes { get; private set; }
+
+    // Fields, so that the packet log shows them after the object id.
+    public bool _canTeleport;
+    public bool _sweepable;
+    public bool _allowFixedRes;
 
     public void ReadFrom(PacketReader reader)
     {
         ObjectId = reader.ReadI();
-        CanTeleport = reader.ReadI() == 1;
+        _canTeleport = reader.ReadI() == 1;
         reader.SkipI(3);
-        Sweepable = reader.ReadI() == 1;
-        AllowFixedRes = reader.ReadI() == 1;
+        _sweepable = reader.ReadI() == 1;
+        _allowFixedRes = reader.ReadI() == 1;
     }
 }

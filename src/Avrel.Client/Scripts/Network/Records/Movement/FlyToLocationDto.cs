@@ -6,9 +6,8 @@ public sealed class FlyToLocationDto : IWireDto
     public const int Hop = 0;
     public const int Slide = 3;
 
-    public int Type { get; private set; }
-
     public int ObjectId { get; private set; }
+    public int Type { get; private set; }
     public Vector3 Dest { get; private set; }
     public Vector3 From { get; private set; }
 

@@ -1,9 +1,7 @@
 namespace Avrel.Client.Network;
 
 /// <summary>A character comes back to life.</summary>
-public sealed class ReviveDto : IWireDto
+public sealed class ReviveDto : INetworkModel
 {
     public int ObjectId { get; set; }
-
-    public void ReadFrom(PacketReader reader) => ObjectId = reader.ReadI();
 }

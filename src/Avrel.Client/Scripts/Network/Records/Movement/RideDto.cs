@@ -3,11 +3,10 @@ namespace Avrel.Client.Network;
 /// <summary>A character mounts, or dismounts when <see cref="Mount"/> is 0.</summary>
 public sealed class RideDto : IWireDto
 {
-    public int NpcId { get; private set; }
-
     public int ObjectId { get; private set; }
     public int Mount { get; private set; }
     public int Type { get; private set; }
+    public int NpcId { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {

@@ -4,10 +4,10 @@ namespace Avrel.Client.Network;
 public sealed class StopMoveDto : IWireDto
 {
     public int ObjId { get; private set; }
+    public Vector3 StopPos => VectorUtils.ConvertPosToEngn(X, Y, Z);
     public int X { get; private set; }
     public int Y { get; private set; }
     public int Z { get; private set; }
-    public Vector3 StopPos => VectorUtils.ConvertPosToEngn(X, Y, Z);
 
     /// <summary>65536 units to a turn.</summary>
     public int Heading { get; private set; }

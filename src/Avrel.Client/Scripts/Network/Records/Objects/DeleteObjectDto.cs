@@ -1,9 +1,7 @@
 namespace Avrel.Client.Network;
 
 /// <summary>An object leaves the view.</summary>
-public sealed class DeleteObjectDto : IWireDto
+public sealed class DeleteObjectDto : INetworkModel
 {
     public int ObjectId { get; set; }
-
-    public void ReadFrom(PacketReader reader) => ObjectId = reader.ReadI();
 }

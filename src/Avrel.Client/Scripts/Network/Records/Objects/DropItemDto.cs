@@ -9,10 +9,10 @@ public sealed class DropItemDto : IWireDto
     public int X { get; private set; }
     public int Y { get; private set; }
     public int Z { get; private set; }
-    public Vector3 EngnPos => VectorUtils.ConvertPosToEngn(X, Y, Z);
     public bool Stackable { get; private set; }
     public int Count { get; private set; }
     public int Unknown { get; private set; }
+    public Vector3 EngnPos => VectorUtils.ConvertPosToEngn(X, Y, Z);
 
     public void ReadFrom(PacketReader reader)
     {

@@ -39,5 +39,5 @@ public static class StatusUpdate
     }
 
     /// <summary>One changed value. The id is kept as sent, also when no <see cref="AttributeType"/> names it.</summary>
-    public readonly record struct Attribute(int Id, int Value);
+    public readonly record struct Attribute(int id, int value);
 }

@@ -12,5 +12,6 @@ public sealed class PartySmallWindowAddDto : IWireDto
         LeaderObjectId = reader.ReadI();
         Distribution = PartyDistributionTypeExtensions.FindById(reader.ReadI()) ?? default;
         Member.ReadFrom(reader);
+        reader.SkipI(2);
     }
 }

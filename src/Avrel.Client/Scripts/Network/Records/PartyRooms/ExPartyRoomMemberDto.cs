@@ -3,9 +3,8 @@ namespace Avrel.Client.Network;
 /// <summary>Everybody in the character's room.</summary>
 public sealed class ExPartyRoomMemberDto : IWireDto
 {
-    public List<PartyRoomMember> Members { get; private set; } = [];
-
     public int Mode { get; private set; }
+    public List<PartyRoomMember> Members { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {

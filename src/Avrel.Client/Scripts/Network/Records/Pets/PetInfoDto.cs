@@ -3,6 +3,8 @@ namespace Avrel.Client.Network;
 /// <summary>The whole sheet of the character's pet or servitor.</summary>
 public sealed class PetInfoDto : IWireDto
 {
+    public int Type { get; private set; }
+
     /// <summary>The pet as the world sees it.</summary>
     public NpcInfoDto Npc { get; } = new();
 
@@ -13,8 +15,6 @@ public sealed class PetInfoDto : IWireDto
     public string SentName { get; private set; } = "";
     public int Weapon { get; private set; }
     public int Armor { get; private set; }
-
-    public int Type { get; private set; }
     public int PvpFlag { get; private set; }
     public int Karma { get; private set; }
     public int CurFed { get; private set; }

@@ -27,6 +27,9 @@ public sealed class CharSelectInfoPackage : IWireDto
     }
     public int ClassId { get; set; }
     public byte EnchantId { get; set; }
+
+    /// <summary>Not on the wire; stays 0.</summary>
+    public int ActiveId { get; set; }
     public int GsName { get; set; }
 
     /// <summary>Seconds until the character is deleted; 0 when it is not being deleted.</summary>

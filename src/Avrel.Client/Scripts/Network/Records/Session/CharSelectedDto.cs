@@ -41,6 +41,7 @@ public sealed class CharSelectedDto(CharSelectInfoPackage? chosen) : IWireDto
         stats.Wit = reader.ReadI();
         reader.SkipI(32);
         identity.ResetTick = reader.ReadI();
+        reader.SkipI(14);
     }
 
     private void TakeOver(CharSelectInfoPackage lobby)

@@ -3,10 +3,10 @@ namespace Avrel.Client.Network;
 /// <summary>The game server's answer to the protocol version, with its half of the cipher key.</summary>
 public sealed class PellionKeyDto : IWireDto
 {
-    public bool AuthAllowed { get; private set; }
     public byte[] BlowFishKey { get; private set; } = [];
-    public bool UseBlowfish { get; private set; }
+    public bool AuthAllowed { get; private set; }
     public int ServerId { get; private set; }
+    public bool UseBlowfish { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {

@@ -5,9 +5,9 @@ public sealed class BuyListSeedDto : IWireDto
 {
     private const int RowBytes = 22;
 
-    public int CurrentMoney { get; private set; }
     public int ManorId { get; private set; }
     public List<Product> List { get; private set; } = [];
+    public int CurrentMoney { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {
@@ -24,10 +24,10 @@ public sealed class BuyListSeedDto : IWireDto
         var count = reader.ReadI();
         reader.SkipSh(2);
         return new Product(
-            type1: 0,
+            itemType1: 0,
             objId: -1,
             count,
-            type2: -1,
+            itemType2: -1,
             isEquip: 0,
             bodyPart: 0,
             enchant: 0,

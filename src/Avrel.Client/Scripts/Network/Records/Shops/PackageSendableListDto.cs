@@ -4,8 +4,8 @@ namespace Avrel.Client.Network;
 public sealed class PackageSendableListDto : IWireDto
 {
     /// <summary>The receiver.</summary>
-    public int PlayerObject { get; private set; }
     public int CurrentMoney { get; private set; }
+    public int PlayerObject { get; private set; }
     public List<Product> Items { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)

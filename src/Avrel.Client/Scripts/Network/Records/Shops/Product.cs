@@ -2,10 +2,10 @@ namespace Avrel.Client.Network;
 
 /// <summary>A row of a shop, warehouse or freight list. Rows of the same item and object are equal, whatever their counts.</summary>
 public sealed class Product(
-    int type1,
+    int itemType1,
     int objId,
     int count,
-    int type2,
+    int itemType2,
     int isEquip,
     int bodyPart,
     int enchant,
@@ -15,8 +15,8 @@ public sealed class Product(
 {
     public int Count { get; private set; } = count;
     public int Price => price;
-    public int Type1 => type1;
-    public int Type2 => type2;
+    public int Type1 => itemType1;
+    public int Type2 => itemType2;
     public int ObjId => objId;
     public int IsEquip => isEquip;
 
@@ -29,14 +29,15 @@ public sealed class Product(
 
     public void SetCount(int value) => Count = value;
 
-    public Product Clone() => new(type1, objId, Count, type2, isEquip, bodyPart, enchant, price, ItemId);
+    public Product Clone() => new(itemType1, objId, Count, itemType2, isEquip, bodyPart, enchant, price, ItemId);
 
-    public EnumType2 GetTypeItem() => type2 is >= 0 and < (int)EnumType2.None ? (EnumType2)type2 : EnumType2.None;
+    public EnumType2 GetTypeItem() =>
+        itemType2 is >= 0 and < (int)EnumType2.None ? (EnumType2)itemType2 : EnumType2.None;
 
     public string GetName() => GetTypeItem() == EnumType2.None ? "" : TableName;
 
     public int GetWeight() =>
-        type2 switch
+        itemType2 switch
         {
             (int)EnumType2.TYPE2_WEAPON => GetWeapon()?.Weight ?? 0,
             (int)EnumType2.TYPE2_ACCESSORY => GetArmor()?.Weight ?? 0,

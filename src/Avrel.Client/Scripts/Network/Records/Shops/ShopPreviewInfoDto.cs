@@ -21,5 +21,6 @@ public sealed class ShopPreviewInfoDto : IWireDto
         Chest = reader.ReadI();
         Legs = reader.ReadI();
         Feet = reader.ReadI();
+        reader.SkipI(5);
     }
 }

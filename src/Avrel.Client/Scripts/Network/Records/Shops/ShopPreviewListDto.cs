@@ -5,9 +5,9 @@ public sealed class ShopPreviewListDto : IWireDto
 {
     private const int RowBytes = 12;
 
+    public List<Product> Products { get; private set; } = [];
     public int CurrentMoney { get; private set; }
     public int ListID { get; private set; }
-    public List<Product> Products { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {
@@ -20,6 +20,6 @@ public sealed class ShopPreviewListDto : IWireDto
     private static Product ReadRow(PacketReader reader)
     {
         var (itemId, type2, bodyPart, price) = (reader.ReadI(), reader.ReadSh(), reader.ReadSh(), reader.ReadI());
-        return new Product(type1: 0, objId: 0, count: 1, type2, isEquip: 0, bodyPart, enchant: 0, price, itemId);
+        return new Product(itemType1: 0, objId: 0, count: 1, type2, isEquip: 0, bodyPart, enchant: 0, price, itemId);
     }
 }

@@ -8,8 +8,21 @@ public sealed class ShortCutRegisterDto : IWireDto
 
     public void ReadFrom(PacketReader reader)
     {
-        var (type, slot, id) = (reader.ReadI(), reader.ReadI(), reader.ReadI());
-        if (type is >= Shortcut.TYPE_ITEM and <= Shortcut.TYPE_RECIPE)
-            Shortcut = Shortcut.AtServerSlot(slot, type, id, level: type == Shortcut.TYPE_SKILL ? reader.ReadI() : 0);
+        var (type, slot) = (reader.ReadI(), reader.ReadI());
+        switch (type)
+        {
+            case Shortcut.TYPE_ITEM:
+                Shortcut = Shortcut.AtServerSlot(slot, type, reader.ReadI(), level: 0);
+                break;
+            case Shortcut.TYPE_SKILL:
+                Shortcut = Shortcut.AtServerSlot(slot, type, reader.ReadI(), level: reader.ReadI());
+                reader.SkipB();
+                reader.SkipI();
+                break;
+            // A macro or recipe comes to the bar as an action of the same id.
+            case Shortcut.TYPE_ACTION or Shortcut.TYPE_MACRO or Shortcut.TYPE_RECIPE:
+                Shortcut = Shortcut.AtServerSlot(slot, Shortcut.TYPE_ACTION, reader.ReadI(), level: 0);
+                break;
+        }
     }
 }

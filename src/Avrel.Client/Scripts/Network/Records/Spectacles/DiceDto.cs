@@ -3,12 +3,11 @@ namespace Avrel.Client.Network;
 /// <summary>The character <see cref="ObjectId"/> has rolled a die.</summary>
 public sealed class DiceDto : IWireDto
 {
-    public bool HasPos { get; private set; }
-    public Vector3 Pos { get; private set; }
-
     public int ObjectId { get; private set; }
     public int ItemId { get; private set; }
     public int Number { get; private set; }
+    public Vector3 Pos { get; private set; }
+    public bool HasPos { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {

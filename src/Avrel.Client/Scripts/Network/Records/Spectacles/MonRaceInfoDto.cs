@@ -10,10 +10,9 @@ public sealed class MonRaceInfoDto : IWireDto
     private const int LeastRunnerBytes = 60;
     private const int Steps = 20;
 
-    public List<Runner> Runners { get; private set; } = [];
-
     public int Code1 { get; private set; }
     public int Code2 { get; private set; }
+    public List<Runner> Runners { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {

@@ -3,14 +3,17 @@ namespace Avrel.Client.Network;
 /// <summary>The goods of a private store. While one's own is set up, <see cref="Top"/> is what could be offered and <see cref="Bottom"/> what is.</summary>
 public sealed class PrivateStoreListDto : IWireDto
 {
+    public PrivateStoreListDto() { }
+
+    public PrivateStoreListDto(GameServerPacketType kind) => Kind = kind;
+
     /// <summary>The packet that carries the list, and so its layout.</summary>
-    public GameServerPacketType Kind { get; init; }
+    public GameServerPacketType Kind { get; }
+    public int ObjectId { get; private set; }
     public int Bulk { get; private set; }
+    public int Direv { get; private set; }
     public List<StoreItem> Top { get; private set; } = [];
     public List<StoreItem> Bottom { get; private set; } = [];
-
-    public int ObjectId { get; private set; }
-    public int Direv { get; private set; }
 
     public void ReadFrom(PacketReader reader)
     {

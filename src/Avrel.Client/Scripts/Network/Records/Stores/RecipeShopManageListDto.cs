@@ -5,13 +5,12 @@ public sealed class RecipeShopManageListDto : IWireDto
 {
     private const int BookEntryBytes = 8;
 
-    public int[] Book { get; private set; } = [];
-    public int[] ShopRecipes { get; private set; } = [];
-    public int[] ShopCosts { get; private set; } = [];
-
     public int SellerId { get; private set; }
     public int Direv { get; private set; }
     public int IsCommon { get; private set; }
+    public int[] Book { get; private set; } = [];
+    public int[] ShopRecipes { get; private set; } = [];
+    public int[] ShopCosts { get; private set; } = [];
 
     public void ReadFrom(PacketReader reader)
     {

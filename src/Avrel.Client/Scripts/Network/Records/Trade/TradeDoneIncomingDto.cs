@@ -1,7 +1,4 @@
 namespace Avrel.Client.Network;
 
 /// <summary>The trade is over.</summary>
-public sealed class TradeDoneIncomingDto : IWireDto
-{
-    public void ReadFrom(PacketReader reader) { }
-}
+public sealed class TradeDoneIncomingDto : INetworkModel;

@@ -11,7 +11,7 @@ public abstract class TradeItemsDto : IWireDto
     public List<int> Changes { get; } = [];
     public virtual bool HasChange => false;
 
-    public void ReadFrom(PacketReader reader)
+    public virtual void ReadFrom(PacketReader reader)
     {
         var count = reader.Bound(reader.ReadSh(), ItemBytes);
         for (var i = 0; i < count; i++)

@@ -1,7 +1,4 @@
 namespace Avrel.Client.Network;
 
 /// <summary>The partner has confirmed the trade.</summary>
-public sealed class TradePressOtherOkIncomingDto : IWireDto
-{
-    public void ReadFrom(PacketReader reader) { }
-}
+public sealed class TradePressOtherOkIncomingDto : INetworkModel;

@@ -1,7 +1,4 @@
 namespace Avrel.Client.Network;
 
 /// <summary>The own side of the trade is confirmed.</summary>
-public sealed class TradePressOwnOkIncomingDto : IWireDto
-{
-    public void ReadFrom(PacketReader reader) { }
-}
+public sealed class TradePressOwnOkIncomingDto : INetworkModel;

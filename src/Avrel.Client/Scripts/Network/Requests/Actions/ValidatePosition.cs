@@ -5,12 +5,16 @@ public sealed record ValidatePositionCommand(float X, float Y, float Z, int Head
 
 [OutgoingCommandPacket(typeof(ValidatePositionCommand))]
 internal sealed class ValidatePosition(ValidatePositionCommand command)
-    : OutgoingWirePacket<ValidatePositionDto>(
-        GameClientPacketType.ValidatePosition,
-        new(command.X, command.Y, command.Z, command.Heading)
-    );
+    : OutgoingWirePacket<ValidatePositionDto>(GameClientPacketType.ValidatePosition, ValidatePositionDto.Of(command));
 
-internal readonly record struct ValidatePositionDto(float X, float Y, float Z, int Heading) : IOutgoingDto
+/// <summary>The position in server units.</summary>
+internal readonly record struct ValidatePositionDto(int X, int Y, int Z, int Heading) : IOutgoingDto
 {
-    public void WriteTo(PacketWriter writer) => writer.WritePosition(new Vector3(X, Y, Z)).WriteI(Heading, 0);
+    public static ValidatePositionDto Of(ValidatePositionCommand command)
+    {
+        var (x, y, z) = PacketWriter.ServerUnits(new Vector3(command.X, command.Y, command.Z));
+        return new(x, y, z, command.Heading);
+    }
+
+    public void WriteTo(PacketWriter writer) => writer.WriteI(X, Y, Z, Heading, 0);
 }

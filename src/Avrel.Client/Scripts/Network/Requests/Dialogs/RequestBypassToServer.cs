@@ -11,7 +11,7 @@ internal sealed class RequestBypassToServer(RequestBypassToServerCommand command
         OutgoingBuildKind.GameOverwriteOpcode
     );
 
-internal readonly record struct RequestBypassToServerDto(string? Bypass) : IOutgoingDto
+internal readonly record struct RequestBypassToServerDto(string? Command) : IOutgoingDto
 {
-    public void WriteTo(PacketWriter writer) => writer.WriteSOther(Bypass);
+    public void WriteTo(PacketWriter writer) => writer.WriteSOther(Command);
 }

@@ -10,7 +10,7 @@ internal sealed class RequestSay2(RequestSay2Command command)
         new(command.Data, command.Message, command.TargetName)
     );
 
-internal readonly record struct RequestSay2Dto(ChatTypeData Data, string? Message, string? TargetName) : IOutgoingDto
+internal readonly record struct RequestSay2Dto(ChatTypeData Data, string? Message, string? Name) : IOutgoingDto
 {
-    public void WriteTo(PacketWriter writer) => writer.WriteOtherS(Message).WriteI(Data.Type).WriteOtherS(TargetName);
+    public void WriteTo(PacketWriter writer) => writer.WriteOtherS(Message).WriteI(Data.Type).WriteOtherS(Name);
 }

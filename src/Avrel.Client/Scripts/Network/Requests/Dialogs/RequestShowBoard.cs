@@ -5,4 +5,10 @@ public sealed record RequestShowBoardCommand : INetworkCommand;
 
 [OutgoingCommandPacket(typeof(RequestShowBoardCommand))]
 internal sealed class RequestShowBoard()
-    : OutgoingWirePacket<EmptyRequestDto>(GameClientPacketType.RequestShowBoard, new());
+    : OutgoingWirePacket<RequestShowBoardDto>(GameClientPacketType.RequestShowBoard, new());
+
+/// <summary>The request is its opcode alone.</summary>
+internal readonly record struct RequestShowBoardDto : IOutgoingDto
+{
+    public void WriteTo(PacketWriter writer) { }
+}

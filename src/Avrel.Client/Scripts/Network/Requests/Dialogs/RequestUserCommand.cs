@@ -7,7 +7,7 @@ public sealed record RequestUserCommandCommand(int Id) : INetworkCommand;
 internal sealed class RequestUserCommand(RequestUserCommandCommand command)
     : OutgoingWirePacket<RequestUserCommandDto>(GameClientPacketType.BypassUserCmd, new(command.Id));
 
-internal readonly record struct RequestUserCommandDto(int Id) : IOutgoingDto
+internal readonly record struct RequestUserCommandDto(int CommandId) : IOutgoingDto
 {
-    public void WriteTo(PacketWriter writer) => writer.WriteI(Id);
+    public void WriteTo(PacketWriter writer) => writer.WriteI(CommandId);
 }

@@ -5,4 +5,10 @@ public sealed record RequestWithdrawPledgeCommand : INetworkCommand;
 
 [OutgoingCommandPacket(typeof(RequestWithdrawPledgeCommand))]
 internal sealed class RequestWithdrawPledge()
-    : OutgoingWirePacket<EmptyRequestDto>(GameClientPacketType.RequestWithdrawalPledge, new());
+    : OutgoingWirePacket<RequestWithdrawPledgeDto>(GameClientPacketType.RequestWithdrawalPledge, new());
+
+/// <summary>The request is its opcode alone.</summary>
+internal readonly record struct RequestWithdrawPledgeDto : IOutgoingDto
+{
+    public void WriteTo(PacketWriter writer) { }
+}

@@ -5,11 +5,14 @@ public sealed record RequestAutoFuryShotCommand(int ItemId, bool Enable) : INetw
 
 [OutgoingCommandPacket(typeof(RequestAutoFuryShotCommand))]
 internal sealed class RequestAutoFuryShot(RequestAutoFuryShotCommand command)
-    : OutgoingWirePacket<RequestAutoFuryShotDto>(GameClientPacketType.Extender, new(command.ItemId, command.Enable));
+    : OutgoingWirePacket<RequestAutoFuryShotDto>(
+        GameClientPacketType.Extender,
+        new(command.ItemId, Type: command.Enable ? 1 : 0)
+    );
 
-internal readonly record struct RequestAutoFuryShotDto(int ItemId, bool Enable) : IOutgoingDto
+internal readonly record struct RequestAutoFuryShotDto(int ItemId, int Type) : IOutgoingDto
 {
     private const int SubOpcode = (int)GameExClientPacketType.AutoFuryShot;
 
-    public void WriteTo(PacketWriter writer) => writer.WriteOtherShort(SubOpcode).WriteI(ItemId).WriteI(Enable);
+    public void WriteTo(PacketWriter writer) => writer.WriteOtherShort(SubOpcode).WriteI(ItemId, Type);
 }

@@ -5,4 +5,10 @@ public sealed record RequestItemListCommand : INetworkCommand;
 
 [OutgoingCommandPacket(typeof(RequestItemListCommand))]
 internal sealed class RequestItemList()
-    : OutgoingWirePacket<EmptyRequestDto>(GameClientPacketType.RequestItemList, new());
+    : OutgoingWirePacket<RequestItemListDto>(GameClientPacketType.RequestItemList, new());
+
+/// <summary>The request is its opcode alone.</summary>
+internal readonly record struct RequestItemListDto : IOutgoingDto
+{
+    public void WriteTo(PacketWriter writer) { }
+}

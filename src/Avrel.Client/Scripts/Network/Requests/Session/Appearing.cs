@@ -4,4 +4,10 @@ namespace Avrel.Client.Network;
 public sealed record AppearingCommand : INetworkCommand;
 
 [OutgoingCommandPacket(typeof(AppearingCommand))]
-internal sealed class Appearing() : OutgoingWirePacket<EmptyRequestDto>(GameClientPacketType.Appearing, new());
+internal sealed class Appearing() : OutgoingWirePacket<AppearingDto>(GameClientPacketType.Appearing, new());
+
+/// <summary>The request is its opcode alone.</summary>
+internal readonly record struct AppearingDto : IOutgoingDto
+{
+    public void WriteTo(PacketWriter writer) { }
+}

@@ -27,8 +27,15 @@ internal sealed class CharacterCreate(CharacterCreateCommand command)
             ?? throw new ArgumentException($"The server offers no {choice.RaceName} {choice.ClassName}");
         return new(
             choice.Name,
-            template,
+            template.Race,
             ConvertType.GetIntSex(choice.Sex),
+            template.ClassId,
+            template.Base_int,
+            template.Base_str,
+            template.Base_con,
+            template.Base_men,
+            template.Base_dex,
+            template.Base_wit,
             ConvertType.GetType(choice.HairStyle),
             ConvertType.GetType(choice.HairColor),
             ConvertType.GetType(choice.Face)
@@ -38,8 +45,15 @@ internal sealed class CharacterCreate(CharacterCreateCommand command)
 
 internal readonly record struct CharacterCreateDto(
     string Name,
-    PlayerTemplates Template,
+    int Race,
     int Female,
+    int ClassId,
+    int BaseInt,
+    int BaseStr,
+    int BaseCon,
+    int BaseMen,
+    int BaseDex,
+    int BaseWit,
     int HairStyle,
     int HairColor,
     int Face
@@ -49,8 +63,6 @@ internal readonly record struct CharacterCreateDto(
         writer
             .WriteSOther(Name)
             .WriteChar('\0')
-            .WriteI(Template.Race, Female, Template.ClassId)
-            .WriteI(Template.Base_int, Template.Base_str, Template.Base_con)
-            .WriteI(Template.Base_men, Template.Base_dex, Template.Base_wit)
-            .WriteI(HairStyle, HairColor, Face);
+            .WriteI(Race, Female, ClassId, BaseInt, BaseStr, BaseCon)
+            .WriteI(BaseMen, BaseDex, BaseWit, HairStyle, HairColor, Face);
 }

@@ -4,4 +4,10 @@ namespace Avrel.Client.Network;
 public sealed record LogoutCommand : INetworkCommand;
 
 [OutgoingCommandPacket(typeof(LogoutCommand))]
-internal sealed class Logout() : OutgoingWirePacket<EmptyRequestDto>(GameClientPacketType.Logout, new());
+internal sealed class Logout() : OutgoingWirePacket<LogoutDto>(GameClientPacketType.Logout, new());
+
+/// <summary>The request is its opcode alone.</summary>
+internal readonly record struct LogoutDto : IOutgoingDto
+{
+    public void WriteTo(PacketWriter writer) { }
+}

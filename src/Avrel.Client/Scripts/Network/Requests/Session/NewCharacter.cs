@@ -4,4 +4,10 @@ namespace Avrel.Client.Network;
 public sealed record NewCharacterCommand : INetworkCommand;
 
 [OutgoingCommandPacket(typeof(NewCharacterCommand))]
-internal sealed class NewCharacter() : OutgoingWirePacket<EmptyRequestDto>(GameClientPacketType.NewCharacter, new());
+internal sealed class NewCharacter() : OutgoingWirePacket<NewCharacterDto>(GameClientPacketType.NewCharacter, new());
+
+/// <summary>The request is its opcode alone.</summary>
+internal readonly record struct NewCharacterDto : IOutgoingDto
+{
+    public void WriteTo(PacketWriter writer) { }
+}

@@ -5,4 +5,10 @@ public sealed record RequestRestartCommand : INetworkCommand;
 
 [OutgoingCommandPacket(typeof(RequestRestartCommand))]
 internal sealed class RequestRestart()
-    : OutgoingWirePacket<EmptyRequestDto>(GameClientPacketType.RequestRestart, new());
+    : OutgoingWirePacket<RequestRestartDto>(GameClientPacketType.RequestRestart, new());
+
+/// <summary>The request is its opcode alone.</summary>
+internal readonly record struct RequestRestartDto : IOutgoingDto
+{
+    public void WriteTo(PacketWriter writer) { }
+}

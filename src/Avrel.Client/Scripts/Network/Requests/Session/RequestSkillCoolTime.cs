@@ -5,4 +5,10 @@ public sealed record RequestSkillCoolTimeCommand : INetworkCommand;
 
 [OutgoingCommandPacket(typeof(RequestSkillCoolTimeCommand))]
 internal sealed class RequestSkillCoolTime()
-    : OutgoingWirePacket<EmptyRequestDto>(GameClientPacketType.RequestSkillCoolTime, new());
+    : OutgoingWirePacket<RequestSkillCoolTimeDto>(GameClientPacketType.RequestSkillCoolTime, new());
+
+/// <summary>The request is its opcode alone.</summary>
+internal readonly record struct RequestSkillCoolTimeDto : IOutgoingDto
+{
+    public void WriteTo(PacketWriter writer) { }
+}

@@ -10,7 +10,7 @@ internal sealed class AddTradeItem(AddTradeItemCommand command)
         new(command.Trade, command.ObjectId, command.Count)
     );
 
-internal readonly record struct AddTradeItemDto(int Trade, int ObjectId, int Count) : IOutgoingDto
+internal readonly record struct AddTradeItemDto(int TradeId, int ObjectId, int Count) : IOutgoingDto
 {
-    public void WriteTo(PacketWriter writer) => writer.WriteI(Trade, ObjectId, Count);
+    public void WriteTo(PacketWriter writer) => writer.WriteI(TradeId, ObjectId, Count);
 }

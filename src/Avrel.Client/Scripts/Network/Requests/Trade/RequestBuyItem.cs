@@ -14,8 +14,8 @@ internal sealed class RequestBuyItem(RequestBuyItemCommand command)
         OutgoingBuildKind.GameNoPad
     );
 
-internal readonly record struct RequestBuyItemDto(int ListId, IReadOnlyList<Product> BuyList) : IOutgoingDto
+internal readonly record struct RequestBuyItemDto(int ListId, IReadOnlyList<Product> Items) : IOutgoingDto
 {
     public void WriteTo(PacketWriter writer) =>
-        writer.WriteI(ListId).WriteList(BuyList, (w, row) => w.WriteI(row.ItemId, row.Count));
+        writer.WriteI(ListId).WriteList(Items, (w, row) => w.WriteI(row.ItemId, row.Count));
 }

@@ -14,8 +14,8 @@ internal sealed class RequestPackageSend(RequestPackageSendCommand command)
         OutgoingBuildKind.GameNoPad
     );
 
-internal readonly record struct RequestPackageSendDto(int ObjectId, IReadOnlyList<Product> BuyList) : IOutgoingDto
+internal readonly record struct RequestPackageSendDto(int ObjectId, IReadOnlyList<Product> Items) : IOutgoingDto
 {
     public void WriteTo(PacketWriter writer) =>
-        writer.WriteI(ObjectId).WriteList(BuyList, (w, row) => w.WriteI(row.ObjId, row.Count));
+        writer.WriteI(ObjectId).WriteList(Items, (w, row) => w.WriteI(row.ObjId, row.Count));
 }

@@ -10,11 +10,12 @@ public sealed record RequestPreviewItemCommand(int ListId, IReadOnlyList<Product
 internal sealed class RequestPreviewItem(RequestPreviewItemCommand command)
     : OutgoingWirePacket<RequestPreviewItemDto>(
         GameClientPacketType.RequestPreviewItem,
-        new(command.ListId, command.BuyList)
+        new(Unknown: 0, command.ListId, command.BuyList)
     );
 
-internal readonly record struct RequestPreviewItemDto(int ListId, IReadOnlyList<Product> BuyList) : IOutgoingDto
+internal readonly record struct RequestPreviewItemDto(int Unknown, int ListId, IReadOnlyList<Product> Items)
+    : IOutgoingDto
 {
     public void WriteTo(PacketWriter writer) =>
-        writer.WriteI(0, ListId).WriteList(BuyList, (w, row) => w.WriteI(row.ItemId));
+        writer.WriteI(Unknown, ListId).WriteList(Items, (w, row) => w.WriteI(row.ItemId));
 }

@@ -14,8 +14,8 @@ internal sealed class RequestSellItem(RequestSellItemCommand command)
         OutgoingBuildKind.GameNoPad
     );
 
-internal readonly record struct RequestSellItemDto(int ListId, IReadOnlyList<Product> SellList) : IOutgoingDto
+internal readonly record struct RequestSellItemDto(int ListId, IReadOnlyList<Product> Items) : IOutgoingDto
 {
     public void WriteTo(PacketWriter writer) =>
-        writer.WriteI(ListId).WriteList(SellList, (w, row) => w.WriteI(row.ObjId, row.ItemId, row.Count));
+        writer.WriteI(ListId).WriteList(Items, (w, row) => w.WriteI(row.ObjId, row.ItemId, row.Count));
 }

@@ -14,7 +14,7 @@ internal sealed class SendWarehouseDepositList(SendWarehouseDepositListCommand c
         OutgoingBuildKind.GameNoPad
     );
 
-internal readonly record struct SendWarehouseDepositListDto(IReadOnlyList<Product> SellList) : IOutgoingDto
+internal readonly record struct SendWarehouseDepositListDto(IReadOnlyList<Product> Items) : IOutgoingDto
 {
-    public void WriteTo(PacketWriter writer) => writer.WriteList(SellList, (w, row) => w.WriteI(row.ObjId, row.Count));
+    public void WriteTo(PacketWriter writer) => writer.WriteList(Items, (w, row) => w.WriteI(row.ObjId, row.Count));
 }

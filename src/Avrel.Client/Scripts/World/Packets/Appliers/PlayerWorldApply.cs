@@ -100,6 +100,7 @@ public sealed class PlayerWorldApply : EntityWorldApply
         if (entity.IsDead && dto.WaitType != WaitType.WT_STOP_FAKEDEATH)
             return;
 
+        // A set without a pawn table, such as the human mystic's, sits and stands through its animator's own states.
         if (EntityActionVisual.PawnAnim(entity) is not { } pawn)
         {
             if (dto.WaitType is WaitType.WT_SITTING or WaitType.WT_STANDING && Controller is not { IsMoving: true })

@@ -72,7 +72,7 @@ public sealed partial class ChatWindow : KvWindow
 
     public void ReceiveChatMessage(CreatureMessage message)
     {
-        var type = (ChatType)message.Data.Type;
+        var type = (ChatType)message._data.Type;
         MobileChat.Push((int)type, message.SenderName, message.ToString());
         foreach (var tab in _tabs)
         {
