@@ -50,15 +50,10 @@ public partial class ScriptWindowsSystemScenario
             ("chat", OnScreen(ChatWindow.Instance!.WindowEle)),
         ];
 
-    /// <summary>In screen pixels; empty while it is not shown.</summary>
+    /// <summary>In pixels from the screen's top left; empty while it is not shown.</summary>
     private static Rect OnScreen(UiElement element) =>
         element is { IsShown: true, Panel: { } panel }
-            ? Rect.FromEdges(
-                panel.ToScreen(element.Bounds.Position).X,
-                panel.ToScreen(element.Bounds.Position).Y,
-                panel.ToScreen(element.Bounds.Max).X,
-                panel.ToScreen(element.Bounds.Max).Y
-            )
+            ? new Rect(element.Bounds.Position * panel.Scale, element.Bounds.Size * panel.Scale)
             : default;
 
     private static void AssertApart(IReadOnlyList<(string Name, Rect Rect)> rects)
