@@ -52,6 +52,40 @@ public sealed class EntityActionTests : ControlTest
     }
 
     [Fact]
+    public void AChaseAfterAStopInTheSameFrameAimsTheStoppedOrderAgain()
+    {
+        var monster = Add<MonsterEntity>(1, new(0, 0, 8));
+        monster.Identity!.IsRunning = true;
+        Chase();
+        StepSeconds(0.5f);
+        var order = Moves.GetMove(1);
+        var at = monster.Transform.Position;
+        Actions.ApplyStop(
+            monster,
+            Packet<StopMoveDto>(1, Units(at.Z), Units(at.X), 0, 0),
+            skipPositionCorrection: false
+        );
+        Assert.Equal((EntityActionKind.Stop, false), (monster.ActionSlot.Action, Moves.IsMoving(1)));
+
+        Chase();
+        Assert.Same(order, Moves.GetMove(1));
+        Assert.Equal((EntityActionKind.Move, true), (monster.ActionSlot.Action, Moves.IsMoving(1)));
+        StepSeconds(3);
+        Assert.Equal(EntityActionKind.Idle, monster.ActionSlot.Action);
+        Assert.InRange(monster.Transform.Position.Z, 0.9f, 1.01f);
+
+        void Chase()
+        {
+            var from = monster.Transform.Position;
+            Actions.Set(
+                monster,
+                EntityActionKind.Move,
+                Packet<MoveToPawnDto>(monster.ObjectId, Me.ObjectId, Units(1), Units(from.Z), Units(from.X), 0)
+            );
+        }
+    }
+
+    [Fact]
     public void ATurnTakesTheShorterWayAndThenCostsNothing()
     {
         var body = new SceneObject("Body").Transform;

@@ -64,6 +64,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
         await ScriptWindowStage.Post(EV_GMObservingInventoryClear, "InvenLimit=80");
         Assert.True(ScriptWindowStage.IsShown("GMInventoryWnd"));
         var own = Ctrl<NItemWindowC>("InventoryWnd.InventoryItem").Items.Count;
+        var ownCount = Ctrl<NTextBoxC>("ExpBarWnd.textInventoryCount").Text;
         string[] worn = [.. Worn.Select(slot => "InventoryWnd." + slot)];
         foreach (var item in ItemParams(["InventoryWnd.InventoryItem", .. worn]))
             await ScriptWindowStage.Post(EV_GMObservingInventoryAddItem, item);
@@ -72,6 +73,9 @@ public sealed partial class ScriptWindowsAddOnsScenario
         foreach (var slot in Worn.Where(slot => Ctrl<NItemWindowC>("InventoryWnd." + slot).Items.Count > 0))
             Assert.NotEmpty(Ctrl<NItemWindowC>("GMInventoryWnd." + slot).Items);
         Assert.Equal(UIScript.MakeCostString(1200), Ctrl<NTextBoxC>("GMInventoryWnd.DirevText").Text);
+        Assert.Equal(ownCount, Ctrl<NTextBoxC>("ExpBarWnd.textInventoryCount").Text);
+        var wornCount = Worn.Count(slot => Ctrl<NItemWindowC>("InventoryWnd." + slot).Items.Count > 0);
+        Assert.EndsWith($"({own + 1 + wornCount}/80)", Ctrl<NTextBoxC>("GMInventoryWnd.ItemCount").Text);
         await stage.DoubleClick("GMInventoryWnd.InventoryItem", 0);
         Assert.Equal(own + 1, Ctrl<NItemWindowC>("GMInventoryWnd.InventoryItem").Items.Count);
         await Shot("gm-inventory", "GMInventoryWnd");
@@ -178,13 +182,16 @@ public sealed partial class ScriptWindowsAddOnsScenario
             Ctrl<NItemWindowC>("GMMagicSkillWnd.PSkill.PSkill0.PSkillItem0").Items.Select(s => s.ClassID)
         );
         Assert.Equal(own, Ctrl<NItemWindowC>("MagicSkillWnd.ASkill.ASkill0.SkillItem").Items.Count);
+        Assert.DoesNotContain(Ctrl<NItemWindowC>(attacks).Items, skill => skill.bIsLock);
 
         var used = stage.Calls("UIScript.UseSkill");
         await stage.Click(attacks, 0);
         Assert.Equal(used, stage.Calls("UIScript.UseSkill"));
         await Shot("gm-skills", "GMMagicSkillWnd");
+        var othersMaximized = UIScript.GetOptionBool("MagicSkillsWnd", "OthersMaximized");
         await stage.Click("GMMagicSkillWnd.ASkill.ASkillName0.ASkillHiddenBtn0");
         Assert.Equal(2, view.zzvaloractivemucho2ax[0]);
+        Assert.Equal(othersMaximized, UIScript.GetOptionBool("MagicSkillsWnd", "OthersMaximized"));
         Assert.False(ScriptWindowStage.IsShown("GMMagicSkillWnd.ASkill.ASkill0"), "The group folds away.");
         await stage.Click("GMMagicSkillWnd.ASkill.ASkillName0.ASkillHiddenBtn0");
         await Click("GMMagicSkillWnd/SkillTab1");
@@ -250,8 +257,11 @@ public sealed partial class ScriptWindowsAddOnsScenario
         var view = ScriptWindowStage.Script<GMWarehouseWnd>("GMWarehouseWnd");
         view.ShowWarehouse(Observed);
         Assert.False(ScriptWindowStage.IsShown("GMWarehouseWnd"));
+        await ScriptWindowStage.Show("InventoryWnd");
         await ScriptWindowStage.Post(EV_GMObservingWarehouseItemListStart, "type=withdraw category=2 direv=12345");
         Assert.True(ScriptWindowStage.IsShown("GMWarehouseWnd"));
+        Assert.True(ScriptWindowStage.IsShown("InventoryWnd"), "The player's bag stays open.");
+        ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("InventoryWnd"));
         var items = ItemParams("InventoryWnd.InventoryItem");
         foreach (var item in items)
             await ScriptWindowStage.Post(EV_GMObservingWarehouseItemList, item);

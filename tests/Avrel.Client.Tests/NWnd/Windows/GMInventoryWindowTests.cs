@@ -38,14 +38,7 @@ public sealed class GMInventoryWindowTests : SessionTest
                     Col = 1,
                     Row = 1,
                 }),
-                new()
-                {
-                    Kind = "TextBox",
-                    Name = "DirevText",
-                    ParentIndex = 0,
-                    Width = 40,
-                    Height = 20,
-                },
+                .. ((string[])["DirevText", "ItemCount"]).Select(box => WindowFiles.Control("TextBox", box)),
             ]
         );
 
@@ -58,9 +51,23 @@ public sealed class GMInventoryWindowTests : SessionTest
     [Fact]
     public void TheViewOnlyShowsAnotherCharactersItemsAndKeepsToItsOwnControls()
     {
+        var expBar = new XWindowFile(
+            "ExpBarWnd",
+            [
+                new()
+                {
+                    Kind = "Window",
+                    Name = "ExpBarWnd",
+                    Width = 300,
+                    Height = 40,
+                    Script = "ExpBarWnd",
+                },
+                WindowFiles.Control("TextBox", "textInventoryCount"),
+            ]
+        );
         var system = NWindowSystem.Create(
-            [Bag("InventoryWnd"), Bag("GMInventoryWnd")],
-            [typeof(InventoryWnd), typeof(GMInventoryWnd)]
+            [Bag("InventoryWnd"), Bag("GMInventoryWnd"), expBar],
+            [typeof(InventoryWnd), typeof(GMInventoryWnd), typeof(ExpBarWnd)]
         );
         Step(2);
         var view = UIScript.GetScript<GMInventoryWnd>()!;
@@ -81,6 +88,12 @@ public sealed class GMInventoryWindowTests : SessionTest
             )
         );
         Assert.Equal((1200, "1,200"), (view.m_Direv, ((NTextBoxC)system.Find("GMInventoryWnd.DirevText")!).Text));
+        // The experience bar keeps counting the player's own bag.
+        UIScript.GetHandle<TextBoxHandle>("ExpBarWnd.textInventoryCount").SetText("(5/80)");
+        system.ExecuteEvent(EV_GMObservingInventoryAddItem, "ServerID=41 ClassID=1060 ItemNum=3");
+        Assert.Equal("(5/80)", ((NTextBoxC)system.Find("ExpBarWnd.textInventoryCount")!).Text);
+        // Its own count takes the two items in the bag and the two worn.
+        Assert.EndsWith("(4/0)", ((NTextBoxC)system.Find("GMInventoryWnd.ItemCount")!).Text);
 
         var bag = Grid("GMInventoryWnd.InventoryItem");
         view.OnRClickItemWithHandle(bag, 0);

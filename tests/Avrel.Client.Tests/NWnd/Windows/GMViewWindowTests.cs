@@ -15,6 +15,14 @@ public sealed class GMViewWindowTests : ClientTest
             Script = name,
         };
 
+    /// <summary>A window of the player's own, which no view may change.</summary>
+    private static XElem Player(string name)
+    {
+        var top = Top(name);
+        top.Script = "";
+        return top;
+    }
+
     private static XElem Child(string kind, string name, int parent = 0) =>
         new()
         {
@@ -36,7 +44,20 @@ public sealed class GMViewWindowTests : ClientTest
                 File(Top("KvUtil")),
                 File(Top("GMClanWnd"), Child("ListCtrl", "ClanMemberList"), Child("Button", "ClanQuitBtn")),
                 File(Top("GMDetailStatusWnd"), Child("TextBox", "txtHP")),
-                File(Top("GMMagicSkillWnd")),
+                File(
+                    Top("GMMagicSkillWnd"),
+                    Child("Window", "ASkill"),
+                    Child("Window", "ASkill1", parent: 1),
+                    Child("ItemWindow", "ActionBasicItem", parent: 2),
+                    Child("Window", "ASkillName1", parent: 1),
+                    Child("Texture", "ASkillBtn1", parent: 4)
+                ),
+                File(
+                    Player("InventoryWnd"),
+                    Child("ItemWindow", "EquipItem_RHand"),
+                    Child("ItemWindow", "EquipItem_LHand")
+                ),
+                File(Player("MinimapWnd"), Child("MinimapCtrl", "Minimap")),
                 File(
                     Top("GMQuestWnd"),
                     Child("Window", "InnerWnd"),
@@ -142,5 +163,35 @@ public sealed class GMViewWindowTests : ClientTest
             fNonAttackSpeedModifier = modifier,
         };
         Assert.Equal(expected, new GMDetailStatusWnd().GetMovingSpeed(info));
+    }
+
+    [Fact]
+    public void NoViewChangesThePlayersOwnBagSettingsOrMap()
+    {
+        var system = Build();
+        system.ShowWindow(system.Find("InventoryWnd")!);
+        var map = (NMinimapC)system.Find("MinimapWnd.Minimap")!;
+        map.AddTarget(new Vector3(100, 200, 0));
+        UIScript.SetOptionBool("MagicSkillsWnd", "OthersMaximized", true);
+
+        // The player's empty hands say nothing of the observed character's weapon: only the list's own lock shows.
+        var skills = View<GMMagicSkillWnd>();
+        system.ExecuteEvent(EV_GMObservingSkillListStart, "");
+        system.ExecuteEvent(EV_GMObservingSkillList, "ClassID=1 Type=0 Level=1 Name=Strike");
+        system.ExecuteEvent(EV_GMObservingSkillList, "ClassID=5 Type=0 Level=1 Name=Guard Lock=1");
+        var grid = UIScript.GetHandle<ItemWindowHandle>("GMMagicSkillWnd.ASkill.ASkill1.ActionBasicItem");
+        Assert.Equal([false, true], grid.Items.Select(item => item.bIsLock));
+
+        // Folding the view's group leaves the player's choice for the skill window.
+        skills.OnClickButton("ASkillHiddenBtn1");
+        Assert.Equal(2, skills.zzvaloractivemucho2ax[1]);
+        Assert.True(UIScript.GetOptionBool("MagicSkillsWnd", "OthersMaximized"));
+
+        View<GMQuestWnd>().OnClickCheckBox("chkNpcPosBox");
+        Assert.Single(map.Targets);
+
+        system.ExecuteEvent(EV_GMObservingWarehouseItemListStart, "type=withdraw category=2 direv=0");
+        Assert.True(system.Find("GMWarehouseWnd")!.Shown);
+        Assert.True(system.Find("InventoryWnd")!.Shown);
     }
 }

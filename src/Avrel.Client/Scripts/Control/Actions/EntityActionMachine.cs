@@ -10,7 +10,7 @@ public sealed class EntityActionMachine : ITickable
 
     private readonly Dictionary<EntityActionKind, IEntityActionProcess> _processes;
     private readonly List<Entity> _active = [];
-    private readonly HashSet<Entity> _activeSet = [];
+    private readonly HashSet<int> _activeIds = [];
     private List<Entity>? _spareAttackers;
 
     public EntityActionMachine(KvPawnYaw pawnYaw)
@@ -47,29 +47,44 @@ public sealed class EntityActionMachine : ITickable
             var entity = _active[i];
             if (!entity.IsAlive())
                 Untrack(entity);
-            else if (!entity.IsDead)
-                _processes[entity.ActionSlot.Action].Tick(entity);
+            else if (!entity.IsDead && _processes.TryGetValue(entity.ActionSlot.Action, out var process))
+                process.Tick(entity);
         }
     }
 
     public void Set(Entity? entity, EntityActionKind kind, object? payload = null)
     {
+        var traced = EntityActionSkill.IsTraced(payload) && Log.Keeps(LogLevel.Info);
         if (!IsAllowed(entity))
+        {
+            if (traced)
+                Log.Info($"[GALEBOLT] Machine.Set refused entity={entity?.GetType().Name ?? "none"}");
             return;
+        }
 
         var slot = entity.ActionSlot;
-        var traced = EntityActionSkill.IsTraced(payload) && Log.Keeps(LogLevel.Info);
         if (traced)
             Log.Info($"[GALEBOLT] Machine.Set from={slot.Action} to={kind}");
         (slot.Action, slot.Payload) = (kind, payload);
-        if (!entity.IsDead)
-            _processes[kind].Enter(entity, payload);
-        if (traced)
-            Log.Info("[GALEBOLT] Machine.Enter returned");
+        if (!_processes.TryGetValue(kind, out var process))
+        {
+            if (traced)
+                Log.Info($"[GALEBOLT] Machine.Set no process for {kind}");
+        }
+        else if (!entity.IsDead)
+        {
+            if (traced)
+                Log.Info($"[GALEBOLT] Machine.Enter {process.GetType().Name}");
+            process.Enter(entity, payload);
+            if (traced)
+                Log.Info("[GALEBOLT] Machine.Enter returned");
+        }
 
-        if (slot.Action is EntityActionKind.Idle or EntityActionKind.Stop)
+        // By the kind asked for, even when its Enter has already ended it: a move that was in range stays listed,
+        // and its idle tick does nothing, until the next idle or stop.
+        if (kind is EntityActionKind.Idle or EntityActionKind.Stop)
             Untrack(entity);
-        else if (_activeSet.Add(entity))
+        else if (entity.Identity is not null && _activeIds.Add(entity.ObjectId))
             _active.Add(entity);
     }
 
@@ -79,13 +94,11 @@ public sealed class EntityActionMachine : ITickable
         if (!IsLiving(entity))
             return;
 
+        var finishing = IsFighting(entity) || IsFinishingSwing(entity);
         EntityActionStop.StopLocomotion(entity);
-        if (IsFighting(entity) || IsFinishingSwing(entity))
-            return;
-
-        if (!skipPositionCorrection)
-            EntityActionStop.TryCorrectPosition(entity, stop);
-        Set(entity, EntityActionKind.Stop, stop);
+        EntityActionStop.TryCorrectPosition(entity, stop, skipPositionCorrection || finishing);
+        if (!finishing)
+            Set(entity, EntityActionKind.Stop, stop);
     }
 
     /// <summary>Also for the own character, whose attackers stand down like anybody's.</summary>
@@ -115,7 +128,7 @@ public sealed class EntityActionMachine : ITickable
             {
                 foreach (var other in world.Entities)
                 {
-                    if (!_activeSet.Contains(other) && Attacks(other, entity))
+                    if (Attacks(other, entity) && !attackers.Contains(other))
                         attackers.Add(other);
                 }
             }
@@ -141,6 +154,7 @@ public sealed class EntityActionMachine : ITickable
         entity.SetDead(false);
         if (entity.Status is { } status && status.GetHp() <= 0)
             status.SetHp(entity.Stats is { MaxHp: > 0 and var most } ? most : FallbackMaxHp);
+        EntityActionVisual.CancelMove(entity);
         Set(entity, EntityActionKind.Attack, new ReviveDto());
     }
 
@@ -255,9 +269,10 @@ public sealed class EntityActionMachine : ITickable
             EntityActionVisual.PlayStandWait(entity);
     }
 
+    // A destroyed one leaves the set with the list, so that one spawned later under its id is ticked again.
     private void Untrack(Entity entity)
     {
-        if (_activeSet.Remove(entity))
+        if (entity.Identity is not null && _activeIds.Remove(entity.ObjectId))
             _active.Remove(entity);
     }
 }

@@ -79,11 +79,15 @@ public sealed class EntityActionMove(EntityActionMachine machine, KvPawnYaw pawn
             pawn.Transform.Position,
             slot.PawnDist
         );
-        if (moves.IsMoving(entity.ObjectId) && moves.GetMove(entity.ObjectId) is { } order)
+        // An order that has stopped or arrived is aimed again, not replaced.
+        if (moves.GetMove(entity.ObjectId) is { } order)
         {
+            var wasMoving = moves.IsMoving(entity.ObjectId);
             order.RetargetPawn(pawn.Transform, slot.PawnDist, entity.Running);
             if (entity is UserEntity)
                 order.ReplayUserGait();
+            else if (!wasMoving)
+                EntityActionVisual.StartMove(entity, walking: !entity.Running, force: false);
         }
         else
         {
@@ -91,6 +95,8 @@ public sealed class EntityActionMove(EntityActionMachine machine, KvPawnYaw pawn
         }
     }
 
+    // A monster's or NPC's order plays no clip of its own, so a chase starts its walk or run here too, or it would
+    // glide after its pawn in its waiting pose.
     private void Begin(IMoveAllCharacters moves, Entity entity, MovementTarget goal)
     {
         var order = new MovementData(entity, goal, pawnYaw);

@@ -89,20 +89,20 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         if (!onSelf && target is { IsDead: true } && !CorpseSkills.Contains(cast.SkillId))
             return;
 
+        if (entity is UserEntity)
+            entity.InCombat = true;
         entity.ActionSlot.Target = target;
         entity.AttackTarget = target?.Transform ?? entity.AttackTarget;
         KvPawnRange.TrySnapUserToPacket(entity, cast.AttackerPos);
         BeginFacing(entity, cast, onSelf ? null : target);
+        BeginVisualLock(entity, cast);
         if (cast.HitTime > 0)
             AnimationManager.Instance?.SetSpTimeAtk(entity.ObjectId, cast.HitTime);
-        if (entity is UserEntity user)
-            BeginUserCast(user, cast);
+        if (entity is UserEntity user && cast is { HitTime: > InstantHitMs, SkillGrp: { } skill })
+            EntityActionVisual.PawnAnim(user)?.PlaySkill(skill, TimeUtils.ConvertMsToSec(cast.HitTime));
 
-        if (isCreature && AnimationNames.IsNone(cast.SkillGrp?.Animation))
-        {
-            PlayCreatureSkill(entity, cast);
+        if (TryPlayNoneAnimWorldPawnEffect(entity, cast))
             return;
-        }
 
         entity.GetMagicCastData()?.TargetObjectId = cast.TargetId;
         if (onSelf)
@@ -135,18 +135,18 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
 
     private static bool IsMagic(MagicSkillUseDto cast) => cast.SkillGrp is { IsMagic: 1 };
 
-    private static void BeginUserCast(UserEntity user, MagicSkillUseDto cast)
-    {
-        var seconds = TimeUtils.ConvertMsToSec(cast.HitTime);
-        user.InCombat = true;
-        user.BeginAttackVisual(cast.HitTime >= 1 ? seconds : InstantLockSeconds);
-        if (cast is { HitTime: > InstantHitMs, SkillGrp: { } skill })
-            EntityActionVisual.PawnAnim(user)?.PlaySkill(skill, seconds);
-    }
+    /// <summary>Another player is kept out of its wait pose until its cast has had its time.</summary>
+    private static void BeginVisualLock(Entity entity, MagicSkillUseDto cast) =>
+        (entity as UserEntity)?.BeginAttackVisual(
+            cast.HitTime >= 1 ? TimeUtils.ConvertMsToSec(cast.HitTime) : InstantLockSeconds
+        );
 
-    /// <summary>A skill without an animation of its own takes the one that the creature's table gives it, if any.</summary>
-    private static void PlayCreatureSkill(Entity entity, MagicSkillUseDto cast)
+    /// <summary>A monster's or NPC's skill without an animation of its own takes the one that its table gives it.</summary>
+    private static bool TryPlayNoneAnimWorldPawnEffect(Entity entity, MagicSkillUseDto cast)
     {
+        if (entity is not (MonsterEntity or NpcEntity) || !AnimationNames.IsNone(cast.SkillGrp?.Animation))
+            return false;
+
         var target = ResolveEntity(cast.TargetId)?.Transform ?? entity.AttackTarget;
         SetupDurationHelper.SetupDuration(
             cast,
@@ -173,6 +173,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         PlaySkillEffect(entity, cast);
         if (sequence is not null)
             AnimationManager.Instance?.PlayMonsterAnimation(entity.ObjectId, sequence);
+        return true;
     }
 
     private static string ResolvePlayableNpcSkillSequence(Animator? animator, string sequence)
@@ -213,8 +214,13 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
             PlaySkillEffect(entity, cast);
         }
 
-        if (target is { IsDead: false })
-            HitManager.Instance?.ArmRemoteSkillHit(entity, target, cast);
+        ArmPhysicalSkillHit(entity, cast, target);
+    }
+
+    private static void ArmPhysicalSkillHit(Entity entity, MagicSkillUseDto cast, Entity? target)
+    {
+        if ((entity.ActionSlot.Target ?? target) is { IsDead: false } struck && struck != entity)
+            HitManager.Instance?.ArmRemoteSkillHit(entity, struck, cast);
     }
 
     private void BeginFacing(Entity entity, MagicSkillUseDto cast, Entity? target)

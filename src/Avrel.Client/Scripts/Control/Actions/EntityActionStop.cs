@@ -18,11 +18,15 @@ public sealed class EntityActionStop : IEntityActionProcess
     }
 
     /// <summary>A small difference is left to the next move.</summary>
-    public static void TryCorrectPosition(Entity entity, StopMoveDto stop)
+    public static void TryCorrectPosition(Entity? entity, StopMoveDto? stop, bool skipCorrection)
     {
+        if (entity?.Identity is null || stop is null)
+            return;
+
         var spot = GroundSnapHelper.SnapToGroundOrKeep(stop.StopPos);
         if (
-            Vector3.Distance(entity.Transform.Position, spot) <= KvPawnRange.AdjustSkipMeters
+            skipCorrection
+            || Vector3.Distance(entity.Transform.Position, spot) <= KvPawnRange.AdjustSkipMeters
             || WouldOverlap(entity, spot)
         )
             return;
@@ -33,7 +37,7 @@ public sealed class EntityActionStop : IEntityActionProcess
 
     public void Enter(Entity entity, object? payload) => EntityActionVisual.PlayStandWait(entity);
 
-    private static bool WouldOverlap(Entity entity, Vector3 position)
+    public static bool WouldOverlap(Entity entity, Vector3 position)
     {
         if (entity.GetInChildren<CapsuleMover>() is not { } mover)
             return false;

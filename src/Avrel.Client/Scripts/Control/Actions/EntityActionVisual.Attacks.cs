@@ -51,10 +51,7 @@ public static partial class EntityActionVisual
             SkillgrpTable.Instance.GetAnimComboBySkillId(cast.SkillId, cast.SkillLvl)
         );
         if (PawnAnim(user) is { } pawn)
-        {
-            var seconds = TimeUtils.ConvertMsToSec(Math.Max(0, cast.HitTime));
-            user.BeginAttackVisual(pawn.IsCasting ? seconds : pawn.PlaySkillAttack(SpAtkField(trigger), seconds));
-        }
+            PlayPawnSkill(user, pawn, trigger, cast.HitTime);
         else
         {
             PlayUserPhysicalSkill(user, trigger, cast.HitTime);
@@ -81,6 +78,13 @@ public static partial class EntityActionVisual
         SpAtkNumber.Match(trigger ?? "") is { Success: true } match
             ? AnimationNames.SkillAttackMark + match.Groups[1].Value.PadLeft(2, '0')
             : null;
+
+    /// <summary>A pawn that is casting keeps its cast; the window still covers the hit.</summary>
+    private static void PlayPawnSkill(UserEntity user, KvPawnAnimator pawn, string trigger, int hitTimeMs)
+    {
+        var seconds = TimeUtils.ConvertMsToSec(Math.Max(0, hitTimeMs));
+        user.BeginAttackVisual(pawn.IsCasting ? seconds : pawn.PlaySkillAttack(SpAtkField(trigger), seconds));
+    }
 
     private static string AnyMeleePrefix() => UserMeleeVariants[Rng.Range(0, UserMeleeVariants.Length)].Value;
 

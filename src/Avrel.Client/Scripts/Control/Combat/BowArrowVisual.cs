@@ -5,8 +5,9 @@ public static class BowArrowVisual
 {
     public const int WoodenArrowId = 17;
 
-    public static bool IsBowShot(UserEntity user, string? name) =>
-        AnimationNames.IsBow(name) || user.WeaponAnim == "bow";
+    public static bool IsBowAnimName(string? name) => AnimationNames.IsBow(name);
+
+    public static bool IsBowShot(UserEntity user, string? name) => IsBowAnimName(name) || user.WeaponAnim == "bow";
 
     public static Transform? ResolveAimTarget(Entity entity) =>
         entity.AttackTarget.IfAlive() ?? entity.ActionSlot.Target.IfAlive()?.Transform ?? entity.Target;
@@ -19,7 +20,7 @@ public static class BowArrowVisual
 
     public static void TryShoot(UserEntity user, string? name)
     {
-        if (AnimationNames.IsBow(name))
+        if (IsBowAnimName(name))
             Shoot(user, ResolveAimTarget(user));
     }
 

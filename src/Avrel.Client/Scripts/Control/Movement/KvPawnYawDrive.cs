@@ -14,12 +14,15 @@ public sealed class KvPawnYawDrive : Behaviour
         _desiredYaw = desired;
         _rate = units >= 1 ? units : KvPawnYaw.RotationRateYaw;
         if (IsAtDesired(Transform.EulerAngles.Y))
-            Stop();
+            Deactivate();
         else
             Enabled = true;
     }
 
-    public void Stop() => Enabled = _appliedInUpdate = false;
+    public void Stop() => Deactivate();
+
+    /// <summary>Ends the turn where it stands; the drive then costs nothing until the next request.</summary>
+    public void Deactivate() => Enabled = _appliedInUpdate = false;
 
     /// <summary>Hands this frame's turn to a caller that applies it together with a step.</summary>
     public bool TryConsumeStep(float seconds, out Quaternion rotation)
@@ -48,7 +51,7 @@ public sealed class KvPawnYawDrive : Behaviour
             ? current
             : KvPawnYaw.StepDegrees(current, _desiredYaw, KvPawnYaw.DegreesPerSecond(_rate) * seconds);
         if (IsAtDesired(next))
-            Stop();
+            Deactivate();
         if (MathF.Abs(Scalar.DeltaAngle(current, next)) <= LeastVisibleStep)
             return false;
 

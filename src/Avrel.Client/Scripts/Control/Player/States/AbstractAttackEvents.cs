@@ -4,9 +4,15 @@ namespace Avrel.Client.Control;
 public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnlyList<AnimationName> specials)
     : StateBase(machine)
 {
+    /// <summary>The arrow shown in the hand when the bow has none.</summary>
+    public const int WOODEN_ARROW = BowArrowVisual.WoodenArrowId;
+
     private AnimationEventsBase? _events;
     private SkillExecutor? _executor;
     private SwordCollisionService? _swords;
+
+    // A state that is entered twice must not answer each clip event twice: two arrows, two hits.
+    private bool _isSubscribed;
 
     public static bool IsMeleeAttackShotAnim(string? name) =>
         name is not null
@@ -26,8 +32,17 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
         EntityActionMachine.Instance?.Die(target, alreadyCorpse: false);
     }
 
+    /// <summary>Whose combat facing a combat state ends: the own character's, or nobody's.</summary>
+    public static int ResolveFacingObjectId() =>
+        PlayerStateMachine.Instance?.GetObjectId() is > 0 and var id ? id : PlayerEntity.Instance?.ObjectId ?? 0;
+
     public override void Enter()
     {
+        base.Enter();
+        if (_isSubscribed)
+            return;
+
+        _isSubscribed = true;
         (_events, _executor, _swords) = (
             Animations?.GetAnimationEvents(ObjectId),
             SkillExecutor.Instance,
@@ -44,8 +59,13 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
 
     public override void Exit()
     {
-        CombatFacingService.Instance?.EndFollow(ObjectId);
+        base.Exit();
+        CombatFacingService.Instance?.EndFollow(ResolveFacingObjectId());
         Player?.Gear?.DropUnshotArrow();
+        if (!_isSubscribed)
+            return;
+
+        _isSubscribed = false;
         _executor?.OnAllAnimationFinished -= OnAllAnimationFinishedFromExecutor;
         _swords?.OnHitCollider -= OnHitColliderMonster;
         _events?.OnAnimationFinished -= CallBackAnimationFinish;
@@ -64,7 +84,7 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
             Machine.ReturnToIdle(Event.WAIT_RETURN);
     }
 
-    private void CallBackLoadArrow(string name) => Player?.EquipArrow(BowArrowVisual.WoodenArrowId, leftSlot: false);
+    private void CallBackLoadArrow(string name) => Player?.EquipArrow(WOODEN_ARROW, leftSlot: false);
 
     private void CallBackStartShoot(string name)
     {

@@ -2,7 +2,7 @@ namespace Avrel.Client.Control;
 
 /// <summary>Basic attacks, one for each order.</summary>
 public sealed class NewAttackState(PlayerStateMachine machine)
-    : AbstractAttackEvents(machine, SpecialAnimationNames.AtkSpecials)
+    : AbstractAttackEvents(machine, SpecialAnimationNames.arrayAtkSpecials)
 {
     public override void HandleEvent(Event what, object? payload)
     {

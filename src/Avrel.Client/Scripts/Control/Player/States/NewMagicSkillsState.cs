@@ -2,7 +2,7 @@ namespace Avrel.Client.Control;
 
 /// <summary>Casting a spell.</summary>
 public sealed class NewMagicSkillsState(PlayerStateMachine machine)
-    : AbstractAttackEvents(machine, SpecialAnimationNames.MagicAtkSpecials)
+    : AbstractAttackEvents(machine, SpecialAnimationNames.arrayMagicAtkSpecials)
 {
     public override void HandleEvent(Event what, object? payload)
     {

@@ -2,7 +2,7 @@ namespace Avrel.Client.Control;
 
 /// <summary>Using a skill that is not a spell.</summary>
 public sealed class NewPhysicalSkillsState(PlayerStateMachine machine)
-    : AbstractAttackEvents(machine, SpecialAnimationNames.PhysicalAtkSpecials)
+    : AbstractAttackEvents(machine, SpecialAnimationNames.arrayPhisicalAtkSpecials)
 {
     public override void HandleEvent(Event what, object? payload)
     {

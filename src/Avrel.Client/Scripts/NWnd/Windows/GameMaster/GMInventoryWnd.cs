@@ -26,6 +26,8 @@ public class GMInventoryWnd : InventoryWnd
             EV_GMUpdateHennaInfo
         );
         InitHandle();
+        // The experience bar mirrors the player's own bag count, never the observed character's.
+        s_expBar = null;
         _hennas = GetItemWindowHandle(m_WindowName + ".HennaItem");
         bShow = false;
         m_hOwnerWnd.SetWindowTitle(" ");
@@ -100,12 +102,17 @@ public class GMInventoryWnd : InventoryWnd
         if (IsEquipItem(item))
             EquipItemUpdate(item);
         else if (IsQuestItem(item))
+        {
             m_questItem.AddItem(item);
+            m_QuestInvenCount++;
+        }
         else
         {
             if (item.ClassID == DirevClass)
                 SetDirev(item.ItemNum);
             m_invenItem.AddItem(item);
+            // The count under the bag counts what it holds, as the player's own does.
+            m_NormalInvenCount++;
         }
     }
 

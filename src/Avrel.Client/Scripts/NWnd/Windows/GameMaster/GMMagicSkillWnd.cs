@@ -47,6 +47,15 @@ public class GMMagicSkillWnd : MagicSkillWnd
 
     public override void OnClickItem(string window, int index) { }
 
+    /// <summary>Folding a group of the view leaves the player's own choice for the skill window as it was.</summary>
+    public override void SaveOthersMaximized() { }
+
+    /// <summary>
+    /// The weapon that another character holds is not known here, and the game master's own says nothing of it: only
+    /// the lock that the list itself carries shows.
+    /// </summary>
+    public override bool superkamcaiu2(int id) => false;
+
     public override void OnEvent(int id, string param)
     {
         switch (id)

@@ -29,6 +29,9 @@ public class GMQuestWnd : QuestTreeWnd
 
     public override void OnClickButton(string name) { }
 
+    /// <summary>Another character's quests mark nothing on the player's map.</summary>
+    public override void OnClickCheckBox(string name) { }
+
     public override void OnEvent(int id, string param)
     {
         switch (id)

@@ -59,6 +59,9 @@ public class GMWarehouseWnd : WarehouseWnd
 
     public override void OnClickButton(string name) { }
 
+    /// <summary>The player's own bag stays as it is when another character's warehouse opens.</summary>
+    public override void HideInventory() { }
+
     public override void MoveItemTopToBottom(int index, bool allItem) { }
 
     public override void MoveItemBottomToTop(int index, bool allItem) { }

@@ -51,7 +51,7 @@ public partial class InventoryWnd : UICommonAPI
     public KvUtil? kvUtilScript { get; private set; }
     public QuitReportWnd? QuitReportWndScript { get; private set; }
     public AutoPotionsWnd? s_autoPotions { get; private set; }
-    public ExpBarWnd? s_expBar { get; private set; }
+    public ExpBarWnd? s_expBar { get; protected set; }
 
     public override void OnLoad()
     {

@@ -216,7 +216,7 @@ public class MagicSkillWnd : UICommonAPI
                 }
             }
 
-            SetOptionBool(Options, OthersMaximized, preguntakxam2a);
+            SaveOthersMaximized();
         }
         else if (name.Contains("PSkillHiddenBtn", StringComparison.Ordinal) && group is >= 0 and < PassiveGroups)
         {
@@ -224,6 +224,9 @@ public class MagicSkillWnd : UICommonAPI
                 HangFollower(zzenteropasivemausa2, zzmsakdjaaspasivemew2a, zzjojasuampasivemaj2ax, group);
         }
     }
+
+    /// <summary>Keeps whether the second active group is open for the next session.</summary>
+    public virtual void SaveOthersMaximized() => SetOptionBool(Options, OthersMaximized, preguntakxam2a);
 
     /// <summary>Opens the automatic buffs, or closes them when they are open.</summary>
     public virtual void autobuffopen()

@@ -111,8 +111,7 @@ public class WarehouseWnd : TwoListWnd
         };
         UIAPI_TEXTBOX.SetText(m_WindowName + ".DirevText", MakeCostString(direv));
         UIAPI_TEXTBOX.SetTooltipString(m_WindowName + ".DirevText", ConvertNumToText(direv));
-        if (IsShowWindow("InventoryWnd"))
-            HideWindow("InventoryWnd");
+        HideInventory();
         ShowWindowWithFocus(m_WindowName);
         var depositing = m_type == Deposit;
         UIAPI_TEXTBOX.SetText(m_WindowName + ".TopText", GetSystemString(depositing ? 138 : 132));
@@ -124,6 +123,13 @@ public class WarehouseWnd : TwoListWnd
         HideWindow(m_WindowName + hidden);
         // The count shows against the limit from the start, not only once the first item has come.
         AdjustCount();
+    }
+
+    /// <summary>The bag makes room for the warehouse while it is open.</summary>
+    public virtual void HideInventory()
+    {
+        if (IsShowWindow("InventoryWnd"))
+            HideWindow("InventoryWnd");
     }
 
     public virtual void HandleAddItem(string param)
