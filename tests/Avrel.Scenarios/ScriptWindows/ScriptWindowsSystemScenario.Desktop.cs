@@ -13,6 +13,7 @@ public partial class ScriptWindowsSystemScenario
     private async partial Task DesktopWindows()
     {
         await TouchOff();
+        await DesktopLayout();
         await Options();
         await Damage();
         await Report();

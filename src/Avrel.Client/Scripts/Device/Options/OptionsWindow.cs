@@ -50,6 +50,9 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
             root.Add(_overlay);
         _overlay.Displayed = true;
         _overlay.BringToFront();
+        // The script windows lie on a panel drawn above this one, where they would cover the window: they go while it
+        // is open, as the overlay would hide them anyway.
+        NWindowSystem.Instance?.Root.Displayed = false;
         ShowTab(_tab);
         AudioManager.Instance?.PlayUISound(WindowSounds.Open);
     }
@@ -60,6 +63,7 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
             return;
 
         _overlay.Displayed = false;
+        NWindowSystem.Instance?.Root.Displayed = true;
         Preferences.Save();
         AudioManager.Instance?.PlayUISound(WindowSounds.Close);
     }
@@ -118,7 +122,12 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
         GameOptions.Apply();
     }
 
-    protected override void OnInstanceDestroy() => Preferences.Save();
+    protected override void OnInstanceDestroy()
+    {
+        if (IsOpen)
+            NWindowSystem.Instance?.Root.Displayed = true;
+        Preferences.Save();
+    }
 
     private void Build()
     {

@@ -105,6 +105,8 @@ public sealed class MobileHud : Singleton<MobileHud>
         var wanted = PlayerEntity.Instance.IsAlive() && IsEnabled;
         if (wanted != _applied)
             Apply(wanted, ui);
+        if (!IsEnabled)
+            DesktopBars.Arrange();
         PartyWindow.Instance?.KeepClearOf(_applied ? MobileChat.OpenBounds : null);
         if (!_applied)
             return;

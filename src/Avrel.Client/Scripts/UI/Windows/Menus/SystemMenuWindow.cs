@@ -33,8 +33,11 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
             // A bar along the bottom of the screen, as the desktop one is, has the popup above it.
             var height = WindowEle.Layout.Height is > 0 and var laid ? laid : UnlaidHeight;
             var below = corner.Y + menu.GetWindowHeight() + GapBelowBar;
+            // Above the bar it must also clear the skill and experience bars that the desktop interface stacks there.
             var y =
-                Root is { Size.Y: > 0 } root && below + height > root.Size.Y ? corner.Y - height - GapBelowBar : below;
+                Root is { Size.Y: > 0 } root && below + height > root.Size.Y
+                    ? DesktopBars.ClearBottomFor(WindowEle, x, x + width, corner.Y - GapBelowBar) - height
+                    : below;
             WindowEle.PlaceAt(Vector2.Zero);
             VisualElementTranslate.SetTranslate(WindowEle, new(x, y));
         }

@@ -48,6 +48,9 @@ public sealed class SkillbarWindow : KvPopupWindow
             WindowEle.Displayed = !hidden;
     }
 
+    /// <summary>Raises the bars by that much above their authored place, to clear the menu bar.</summary>
+    public void SetLift(float lift) => WindowEle.Style.MarginBottom = lift;
+
     public void UpdateAllShortcuts() => UpdateAllShortcuts(PlayerShortcuts.Instance?.Shortcuts);
 
     public void UpdateAllShortcuts(List<Shortcut>? shortcuts)

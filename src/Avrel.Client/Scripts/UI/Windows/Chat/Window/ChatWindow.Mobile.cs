@@ -31,6 +31,7 @@ public sealed partial class ChatWindow
     private float _fullHeight;
     private float _expBarCheck;
     private float _expBarLift;
+    private DesktopPlace? _desktopPlace;
 
     /// <summary>The player's choice to hide the chat, which the HUD's chat button follows.</summary>
     public bool MobileHidden { get; private set; }
@@ -44,7 +45,10 @@ public sealed partial class ChatWindow
 
         _mobileLayout = on;
         if (!on)
+        {
+            LeaveMobileLayout();
             return;
+        }
 
         if (!_touchHooked)
         {
@@ -56,9 +60,42 @@ public sealed partial class ChatWindow
         MobileHidden = Preferences.GetInt(MobileHiddenPref) == 1;
         WindowEle.Displayed = false;
         var style = WindowEle.Style;
+        _desktopPlace = new(
+            style.Position,
+            style.Left,
+            style.Bottom,
+            style.Top,
+            style.Right,
+            style.Translate,
+            style.MarginLeft,
+            style.Width
+        );
         style.Absolute = true;
         (style.Left, style.Bottom, style.Top, style.Right) = (MobileLeft, MobileBottom, Length.Auto, Length.Auto);
         (style.Translate, style.MarginLeft, style.Width) = (Vector2.Zero, 0, MobileWidth);
+    }
+
+    /// <summary>
+    /// Back to the desktop window where the player left it: full size, in its own place, and shown, so that Enter opens
+    /// its input line.
+    /// </summary>
+    private void LeaveMobileLayout()
+    {
+        SetCompact(false);
+        if (_desktopPlace is { } place)
+        {
+            var style = WindowEle.Style;
+            (style.Position, style.Left, style.Bottom, style.Top, style.Right) = (
+                place.Position,
+                place.Left,
+                place.Bottom,
+                place.Top,
+                place.Right
+            );
+            (style.Translate, style.MarginLeft, style.Width) = (place.Translate, place.MarginLeft, place.Width);
+        }
+
+        WindowEle.Displayed = true;
     }
 
     public void SetMobileHidden(bool hidden)
@@ -119,30 +156,17 @@ public sealed partial class ChatWindow
             SetCompact(true);
     }
 
-    /// <summary>Lifts the window above the experience bar of the script interface where the two would overlap.</summary>
+    /// <summary>Lifts the window above the skill bar and the experience bar of the desktop interface where they would overlap.</summary>
     private void KeepAboveExpBar()
     {
-        if (Time.UnscaledNow < _expBarCheck || WindowEle.Panel is not { } panel)
+        if (Time.UnscaledNow < _expBarCheck || WindowEle is not { Panel: not null } window)
             return;
 
         _expBarCheck = Time.UnscaledNow + LiftCheckSeconds;
-        var lift = 0f;
-        if (
-            NWindowSystem.Instance?.TryFind("ExpBarWnd") is { Shown: true, View: { Panel: { } barPanel } bar }
-            && bar.IsShown
-            && bar.Size.Y > 0
-        )
-        {
-            var barRect = OnScreen(bar, barPanel);
-            var chatRect = OnScreen(WindowEle, panel);
-            if (barRect.X < chatRect.XMax && chatRect.X < barRect.XMax)
-            {
-                var unlifted = chatRect.YMax + _expBarLift * ScaleOf(panel);
-                if (unlifted > barRect.Y)
-                    lift = MathF.Ceiling((unlifted - barRect.Y) / ScaleOf(panel)) + LiftMargin;
-            }
-        }
-
+        var bounds = window.Bounds;
+        var unlifted = bounds.YMax + _expBarLift;
+        var clear = DesktopBars.ClearBottomFor(window, bounds.X, bounds.XMax, unlifted);
+        var lift = clear < unlifted ? MathF.Ceiling(unlifted - clear) + LiftMargin : 0;
         if (MobileHud.IsEnabled)
             lift = MathF.Max(lift, HudLift);
         if (MathF.Abs(lift - _expBarLift) <= 0.5f)
@@ -152,12 +176,14 @@ public sealed partial class ChatWindow
         WindowEle.Style.MarginBottom = lift;
     }
 
-    /// <summary>Each panel is scaled to the screen's height, so rectangles of two panels compare in pixels.</summary>
-    private static float ScaleOf(UiPanel panel) => Screen.Height / MathF.Max(1, panel.Root.Size.Y);
-
-    private static Rect OnScreen(UiElement element, UiPanel panel)
-    {
-        var (bounds, scale) = (element.Bounds, ScaleOf(panel));
-        return new Rect(bounds.Position * scale, bounds.Size * scale);
-    }
+    private readonly record struct DesktopPlace(
+        Placement? Position,
+        Length? Left,
+        Length? Bottom,
+        Length? Top,
+        Length? Right,
+        Length2? Translate,
+        Length? MarginLeft,
+        Length? Width
+    );
 }

@@ -160,16 +160,21 @@ public sealed partial class ChatWindow : KvWindow
         KeepAboveExpBar();
 
         // A hidden window, as on the phone, must not take the keys into a field that nobody can see: the HUD's
-        // chat, where the player reads and writes, takes them instead.
+        // chat, where the player reads and writes, takes them instead. Without the touch HUD the window is the only
+        // chat there is, and it shows to take the line.
         if (InputManager.Instance is not { Validate: true })
             return;
 
-        if (!WindowEle.IsShown)
+        // Enter in another field is that field's own.
+        if (!WindowEle.IsShown && MobileHud.IsEnabled)
             MobileChat.OnEnterKey();
-        else if (!ChatOpened)
-            StartRoutine(OpenChat());
-        else
+        else if (ChatOpened)
             CloseChat(true);
+        else if (!UiFocus.IsTyping)
+        {
+            WindowEle.Displayed = true;
+            StartRoutine(OpenChat());
+        }
     }
 
     private void WireInput()

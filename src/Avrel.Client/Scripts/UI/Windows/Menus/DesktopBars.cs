@@ -1,0 +1,120 @@
+namespace Avrel.Client.UI;
+
+/// <summary>
+/// The bars of the desktop interface along the bottom of the screen, stacked so that none covers another: the menu bar
+/// keeps its corner, the skill bar stays centred and rises clear of the menu bar, the experience bar keeps its
+/// bottom-centre anchor and sits on both, and the system menu opens above whatever lies under its column. The
+/// template windows and the script windows lie on panels of different scales, so they are compared in pixels.
+/// </summary>
+public static class DesktopBars
+{
+    public const float Gap = 4;
+
+    private const string ExpBar = "ExpBarWnd";
+
+    private static float _skillLift;
+
+    /// <summary>
+    /// The lowest that the bottom edge of something spanning <paramref name="left"/> to <paramref name="right"/> may lie,
+    /// at most <paramref name="bottom"/>, to keep <see cref="Gap"/> above each of <paramref name="under"/> that it would
+    /// cross. Empty rectangles are left out.
+    /// </summary>
+    public static float ClearBottom(float left, float right, float bottom, ReadOnlySpan<Rect> under)
+    {
+        foreach (var rect in under)
+        {
+            if (rect.Width > 0 && rect.Height > 0 && rect.X < right && left < rect.XMax)
+                bottom = MathF.Min(bottom, rect.Y - Gap);
+        }
+
+        return bottom;
+    }
+
+    /// <summary>Keeps the bars apart; run in every frame while the desktop interface is in use. Nothing is allocated.</summary>
+    public static void Arrange()
+    {
+        var menu = OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null);
+        var skill = ArrangeSkillBar(menu);
+        ArrangeExpBar(menu, skill);
+    }
+
+    /// <summary>
+    /// Where, in the panel of <paramref name="popup"/>, a window spanning <paramref name="left"/> to
+    /// <paramref name="right"/> must end above the menu bar, the skill bar and the experience bar, at most at
+    /// <paramref name="bottom"/>.
+    /// </summary>
+    public static float ClearBottomFor(UiElement popup, float left, float right, float bottom)
+    {
+        if (popup.Panel is not { } panel)
+            return bottom;
+
+        var scale = ScaleOf(panel);
+        var skill = OnScreen(SkillbarWindow.Instance?.WindowEle);
+        var menu = OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null);
+        return ClearBottom(left * scale, right * scale, bottom * scale, [skill, ExpBarRect(), menu]) / scale;
+    }
+
+    /// <summary>Each panel is scaled to the screen's height, so rectangles of two panels compare in pixels.</summary>
+    public static float ScaleOf(UiPanel panel) => Screen.Height / MathF.Max(1, panel.Root.Size.Y);
+
+    /// <summary>The element's rectangle in pixels; empty when it is not shown.</summary>
+    public static Rect OnScreen(UiElement? element)
+    {
+        if (element is not { IsShown: true, Panel: { } panel })
+            return default;
+
+        var (bounds, scale) = (element.Bounds, ScaleOf(panel));
+        return new Rect(bounds.Position * scale, bounds.Size * scale);
+    }
+
+    private static Rect ExpBarRect() =>
+        NWindowSystem.Instance?.TryFind(ExpBar) is { Shown: true, View: { IsShown: true } view }
+            ? OnScreen(view)
+            : default;
+
+    /// <summary>The skill bar as it now lies, once risen clear of the menu bar.</summary>
+    private static Rect ArrangeSkillBar(Rect menu)
+    {
+        if (SkillbarWindow.Instance is not { } window || window.WindowEle is not { IsShown: true, Panel: { } panel })
+            return default;
+
+        var scale = ScaleOf(panel);
+        var now = OnScreen(window.WindowEle);
+        var unlifted = now with { Y = now.Y + _skillLift * scale };
+        var bottom = ClearBottom(unlifted.X, unlifted.XMax, unlifted.YMax, [menu]);
+        var lift = MathF.Ceiling((unlifted.YMax - bottom) / scale);
+        if (lift != _skillLift)
+        {
+            _skillLift = lift;
+            window.SetLift(lift);
+        }
+
+        return unlifted with
+        {
+            Y = unlifted.Y - lift * scale,
+        };
+    }
+
+    /// <summary>
+    /// The experience bar keeps its bottom-centre anchor and sits on the bars beneath it, as its authored offset puts it
+    /// on the skill bar's authored place; a small window, whose template bars shrink with it, lowers it to them.
+    /// </summary>
+    private static void ArrangeExpBar(Rect menu, Rect skill)
+    {
+        if (
+            NWindowSystem.Instance?.TryFind(ExpBar)
+            is not { Shown: true, View: { IsShown: true, Panel: { } panel } } bar
+        )
+            return;
+
+        // Worked out from the screen rather than from where it now lies, which trails a change by a frame.
+        var scale = ScaleOf(panel);
+        var now = OnScreen(bar.View);
+        var screenBottom = panel.Root.Size.Y;
+        var bottom = ClearBottom(now.X, now.XMax, screenBottom * scale, [menu, skill]) / scale;
+        var shrunk = bar.Rect.Height * (1 - bar.FitScale);
+        var y = MathF.Floor(bottom - screenBottom + shrunk);
+        if (y != bar.Y)
+            NApi.H<WindowHandle>(ExpBar).SetAnchor("", "BottomCenter", "BottomCenter", (int)bar.X, (int)y);
+    }
+}

@@ -1,0 +1,74 @@
+namespace Avrel.Scenarios;
+
+/// <summary>
+/// With the desktop interface turned on in play, its bars, the chat and the status panel lie apart, the system menu
+/// opens where every one of its buttons takes a press, and Enter opens the chat for a line and sends it.
+/// </summary>
+public partial class ScriptWindowsSystemScenario
+{
+    private async Task DesktopLayout()
+    {
+        // The chat follows the bars at its own pace.
+        await Seconds(1.5f);
+        var laid = DesktopRects();
+        AssertApart(laid);
+        await Screenshot($"{Lang}-desktop-bars");
+
+        await Click("SystemMenuButton");
+        await Until(() => SystemMenuWindow.Instance is { IsWindowHidden: false });
+        await Frames(3);
+        var menu = SystemMenuWindow.Instance!.WindowEle;
+        AssertApart([.. laid, ("system menu", OnScreen(menu))]);
+        foreach (var button in menu.FindAll<Button>().Where(button => button.IsShown))
+        {
+            var picked = UiPanel.PickOnScreen(CentreOf(button));
+            Assert.True(picked is not null && button.Contains(picked), $"A press on \"{button.Text}\" reaches it.");
+        }
+
+        await Screenshot($"{Lang}-desktop-system-menu");
+        await Click("SystemMenuButton");
+        await Until(() => SystemMenuWindow.Instance is { IsWindowHidden: true });
+
+        var chat = ChatWindow.Instance!;
+        await Press(Key.Enter);
+        await Until(() => chat.ChatOpened && UiFocus.Current is TextField);
+        await TypeText(".where");
+        await Frames(2);
+        var field = (TextField)UiFocus.Current!;
+        Assert.Equal(".where", field.Value);
+        await Screenshot($"{Lang}-desktop-chat");
+        await Press(Key.Enter);
+        await Until(() => !chat.ChatOpened && field.Value.Length == 0);
+    }
+
+    private static (string Name, Rect Rect)[] DesktopRects() =>
+        [
+            ("menu bar", OnScreen(MenuWindow.Instance!.Shown)),
+            ("skill bar", OnScreen(SkillbarWindow.Instance!.WindowEle)),
+            ("experience bar", OnScreen(Ctrl<NCtrl>("ExpBarWnd").View)),
+            ("status", OnScreen(Ctrl<NCtrl>("StatusWnd").View)),
+            ("chat", OnScreen(ChatWindow.Instance!.WindowEle)),
+        ];
+
+    /// <summary>In pixels from the screen's top left; empty while it is not shown.</summary>
+    private static Rect OnScreen(UiElement element) =>
+        element is { IsShown: true, Panel: { } panel }
+            ? new Rect(element.Bounds.Position * panel.Scale, element.Bounds.Size * panel.Scale)
+            : default;
+
+    private static void AssertApart(IReadOnlyList<(string Name, Rect Rect)> rects)
+    {
+        foreach (var (name, rect) in rects)
+            Assert.True(rect.Width > 0 && rect.Height > 0, $"The {name} is on the screen.");
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(
+                    rects[i].Rect.Overlaps(rects[j].Rect),
+                    $"The {rects[i].Name} {rects[i].Rect} and the {rects[j].Name} {rects[j].Rect} overlap."
+                );
+            }
+        }
+    }
+}
