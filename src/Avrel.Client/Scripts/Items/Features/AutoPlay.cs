@@ -60,15 +60,15 @@ public static class AutoPlay
 
     public static void RequestInfo() => Send("get");
 
-    public static void SetPickup(bool pickup) => Change(() => Pickup = pickup);
+    public static void SetPickup(bool pickup) => Resend(() => Pickup = pickup);
 
-    public static void SetNear(bool near) => Change(() => Near = near);
+    public static void SetNear(bool near) => Resend(() => Near = near);
 
-    public static void SetManner(bool manner) => Change(() => Manner = manner);
+    public static void SetManner(bool manner) => Resend(() => Manner = manner);
 
-    public static void SetNextTargetMode(int mode) => Change(() => NextTargetMode = mode);
+    public static void SetNextTargetMode(int mode) => Resend(() => NextTargetMode = mode);
 
-    public static void SetHpPotionPercent(int percent) => Change(() => HpPotionPercent = Math.Clamp(percent, 0, 100));
+    public static void SetHpPotionPercent(int percent) => Resend(() => HpPotionPercent = Math.Clamp(percent, 0, 100));
 
     public static bool IsSkillOn(int skillId) => Skills.Contains(skillId);
 
@@ -121,15 +121,20 @@ public static class AutoPlay
     private static int Bit(bool flag) => flag ? 1 : 0;
 
     /// <summary>While hunting is off, the server learns of a change only with the next start.</summary>
-    private static void Change(Action setting)
+    private static void Resend(Action setting)
     {
         setting();
-        Preferences.SetString(SettingsKey, string.Join(',', Settings));
-        Preferences.Save();
+        SaveSettings();
         if (On)
             Request(true);
         else
             Changed?.Invoke();
+    }
+
+    private static void SaveSettings()
+    {
+        Preferences.SetString(SettingsKey, string.Join(',', Settings));
+        Preferences.Save();
     }
 
     private static void SaveSkills()
