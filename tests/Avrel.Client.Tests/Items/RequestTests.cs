@@ -57,6 +57,25 @@ public sealed class RequestTests : SessionTest
     }
 
     [Fact]
+    public void AutoPlaySkillsAreKeptForTheCharacterUntilItEntersAgain()
+    {
+        AutoPlay.EnterWorld("Mira");
+        AutoPlay.SetSkill(3, true);
+        AutoPlay.SetSkill(7, true);
+        AutoPlay.SetSkill(3, false);
+        Assert.Equal("7", Preferences.GetString(AutoPlay.SkillsKeyPrefix + "Mira"));
+
+        AutoPlay.EnterWorld("Mira");
+        Assert.False(Preferences.Has(AutoPlay.SkillsKeyPrefix + "Mira"));
+        Assert.False(AutoPlay.IsSkillOn(7));
+
+        AutoPlay.Reset();
+        AutoPlay.SetSkill(9, true);
+        Assert.False(Preferences.Has(AutoPlay.SkillsKeyPrefix + "Mira"));
+        AutoPlay.Reset();
+    }
+
+    [Fact]
     public void ShortcutsMoveSwapAndIgnoreAnEmptySource()
     {
         var bars = new SceneObject("Items").Add<PlayerShortcuts>();

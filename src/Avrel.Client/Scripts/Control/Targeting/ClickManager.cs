@@ -46,7 +46,7 @@ public sealed class ClickManager : Singleton<ClickManager>
 
         // The selection itself comes with the server's answer.
         if (forced)
-            ForceAttack.TrySend(entity);
+            ForceAttack.TrySend(IncomingPacketActions.Game, entity);
         else
             TargetManager.SendAction(identity);
     }

@@ -4,6 +4,9 @@ namespace Avrel.Client.Items;
 [Service(ServiceScope.Game)]
 public sealed class PlayerActions : Singleton<PlayerActions>
 {
+    [Inject]
+    private GameClient? _gameClient = null;
+
     private readonly Dictionary<ActionType, KvAction> _actions = new(
         SocialAction.All.ToDictionary(gesture => gesture, KvAction (gesture) => new SocialAction(gesture))
     )
@@ -21,6 +24,8 @@ public sealed class PlayerActions : Singleton<PlayerActions>
         [ActionType.PartyKick] = new PartyKickAction(),
         [ActionType.PartyChangeLeader] = new PartyChangeLeaderAction(),
     };
+
+    private GameClient? Client => _gameClient.IfAlive() ?? IncomingPacketActions.Game;
 
     /// <summary>An action that the client has no part in is passed on to the server.</summary>
     public void UseAction(ActionType action)
@@ -40,9 +45,7 @@ public sealed class PlayerActions : Singleton<PlayerActions>
                 Duel.Surrender();
                 break;
             default:
-                IncomingPacketActions.Game?.Send(
-                    new RequestActionUseCommand((int)action, CtrlPressed: false, ShiftPressed: false)
-                );
+                Client?.Send(new RequestActionUseCommand((int)action, CtrlPressed: false, ShiftPressed: false));
                 break;
         }
     }
@@ -58,13 +61,11 @@ public sealed class PlayerActions : Singleton<PlayerActions>
     }
 
     public void UseSkill(int skillId) =>
-        IncomingPacketActions.Game?.Send(
-            new RequestMagicSkillUseCommand(skillId, ForceAttack.Active ? 1 : 0, ShiftPressed: 0)
-        );
+        Client?.Send(new RequestMagicSkillUseCommand(skillId, ForceAttack.Active ? 1 : 0, ShiftPressed: 0));
 
     protected override void OnUpdate()
     {
-        if (InputManager.Instance is not { } input)
+        if (IncomingPacketActions.Input is not { } input)
             return;
 
         if (input.Attack)

@@ -8,6 +8,9 @@ public static class AutoPlay
     public const int ModeQuest = 2;
     public const string SettingsKey = "autoplay_settings";
 
+    /// <summary>Followed by the character's name: the skills chosen for it, ids joined with ",".</summary>
+    public const string SkillsKeyPrefix = "autoplay_skills_";
+
     /// <summary>The least real time between two commands, in seconds.</summary>
     public const float SendGap = 0.25f;
 
@@ -17,6 +20,7 @@ public static class AutoPlay
     private static readonly Queue<string> Outbox = [];
     private static Countdown _hunt = Countdown.None;
     private static Countdown _rest = Countdown.None;
+    private static string? _character;
 
     public static event Action? Changed;
 
@@ -56,21 +60,22 @@ public static class AutoPlay
 
     public static void RequestInfo() => Send("get");
 
-    public static void SetPickup(bool pickup) => Change(() => Pickup = pickup);
+    public static void SetPickup(bool pickup) => Resend(() => Pickup = pickup);
 
-    public static void SetNear(bool near) => Change(() => Near = near);
+    public static void SetNear(bool near) => Resend(() => Near = near);
 
-    public static void SetManner(bool manner) => Change(() => Manner = manner);
+    public static void SetManner(bool manner) => Resend(() => Manner = manner);
 
-    public static void SetNextTargetMode(int mode) => Change(() => NextTargetMode = mode);
+    public static void SetNextTargetMode(int mode) => Resend(() => NextTargetMode = mode);
 
-    public static void SetHpPotionPercent(int percent) => Change(() => HpPotionPercent = Math.Clamp(percent, 0, 100));
+    public static void SetHpPotionPercent(int percent) => Resend(() => HpPotionPercent = Math.Clamp(percent, 0, 100));
 
     public static bool IsSkillOn(int skillId) => Skills.Contains(skillId);
 
     public static void SetSkill(int skillId, bool on)
     {
         _ = on ? Skills.Add(skillId) : Skills.Remove(skillId);
+        SaveSkills();
         Send($"skill {skillId} {Bit(on)}");
         Changed?.Invoke();
     }
@@ -84,6 +89,13 @@ public static class AutoPlay
     /// <summary>The settings are shared by all characters, and the chosen skills last for one stay in the world.</summary>
     public static void EnterWorld(string? character)
     {
+        _character = character;
+        if (!string.IsNullOrEmpty(character))
+        {
+            Preferences.Delete(SkillsKeyPrefix + character);
+            Preferences.Save();
+        }
+
         Skills.Clear();
         LoadSettings();
         Changed?.Invoke();
@@ -93,6 +105,7 @@ public static class AutoPlay
     {
         On = false;
         Skills.Clear();
+        _character = null;
         Outbox.Clear();
         Changed?.Invoke();
     }
@@ -108,15 +121,29 @@ public static class AutoPlay
     private static int Bit(bool flag) => flag ? 1 : 0;
 
     /// <summary>While hunting is off, the server learns of a change only with the next start.</summary>
-    private static void Change(Action setting)
+    private static void Resend(Action setting)
     {
         setting();
-        Preferences.SetString(SettingsKey, string.Join(',', Settings));
-        Preferences.Save();
+        SaveSettings();
         if (On)
             Request(true);
         else
             Changed?.Invoke();
+    }
+
+    private static void SaveSettings()
+    {
+        Preferences.SetString(SettingsKey, string.Join(',', Settings));
+        Preferences.Save();
+    }
+
+    private static void SaveSkills()
+    {
+        if (string.IsNullOrEmpty(_character))
+            return;
+
+        Preferences.SetString(SkillsKeyPrefix + _character, string.Join(',', Skills));
+        Preferences.Save();
     }
 
     private static void LoadSettings()
@@ -142,7 +169,8 @@ public static class AutoPlay
 
     private sealed class Sender : Singleton<Sender>
     {
-        private float _lastSend = float.NegativeInfinity;
+        // Far enough in the past that the first command leaves at once.
+        private float _lastSend = -10f;
 
         public static Sender Ensure() => EnsureInstance("AutoPlaySender");
 
@@ -151,13 +179,13 @@ public static class AutoPlay
             if (Outbox.Count == 0 || Time.Realtime - _lastSend < SendGap)
                 return;
 
-            if (GameClient.Instance is null)
+            if (IncomingPacketActions.Game is not { } game)
             {
                 Outbox.Clear();
                 return;
             }
 
-            IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand(Outbox.Dequeue()));
+            game.Send(new RequestBypassToServerCommand(Outbox.Dequeue()));
             _lastSend = Time.Realtime;
         }
 

@@ -16,15 +16,13 @@ public static class ForceAttack
     public static bool AppliesTo(Entity? entity) =>
         Active && entity is UserEntity && entity.IsAlive() && !entity.IsDead;
 
-    public static bool TrySend(Entity? entity)
+    public static bool TrySend(GameClient? client, Entity? entity)
     {
-        if (IncomingPacketActions.Game is null || entity?.Identity is not { } target || !AppliesTo(entity))
+        if (client is null || entity?.Identity is not { } target || !AppliesTo(entity))
             return false;
 
         var at = target.GetTorvPos();
-        IncomingPacketActions.Game?.Send(
-            new AttackRequestCommand(target.Id, (int)at.X, (int)at.Y, (int)at.Z, ShiftPressed: false)
-        );
+        client.Send(new AttackRequestCommand(target.Id, (int)at.X, (int)at.Y, (int)at.Z, ShiftPressed: false));
         _targetId = target.Id;
         Runner.Ensure();
         return true;
@@ -39,7 +37,8 @@ public static class ForceAttack
 
     public static void Cancel() => (_targetId, _repeatAt) = (0, null);
 
-    private static void Tick()
+    /// <summary>Run each frame: sends the next request when it is due and the attack still holds.</summary>
+    public static void Tick()
     {
         if (_repeatAt is not { } due || Time.UnscaledNow < due)
             return;
@@ -48,10 +47,10 @@ public static class ForceAttack
         var target = BasicActionTarget.Any();
         var goesOn =
             target?.Identity?.Id == _targetId
-            && TargetManager.Instance?.IsAttackTargetSet() == true
+            && IncomingPacketActions.Targets?.IsAttackTargetSet() == true
             && PlayerEntity.Instance is { } player
             && !player.IsDead
-            && TrySend(target.Entity);
+            && TrySend(IncomingPacketActions.Game, target.Entity);
         if (!goesOn)
             Cancel();
     }

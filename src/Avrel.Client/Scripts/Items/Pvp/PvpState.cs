@@ -20,7 +20,7 @@ public static class PvpState
     public static void SetRelation(int objectId, int flag, int karma, bool autoAttackable)
     {
         lock (Gate)
-            States[objectId] = new(flag, karma, autoAttackable);
+            States[objectId] = new(flag, karma, autoAttackable, HasRelation: true);
     }
 
     public static void SetFlag(int objectId, int flag)
@@ -46,7 +46,7 @@ public static class PvpState
     public static int Karma(int objectId) => Of(objectId).Karma;
 
     /// <summary>Only a reported relation makes a player attackable; a flag alone does not.</summary>
-    public static bool IsAutoAttackable(int objectId) => Of(objectId).AutoAttackable;
+    public static bool IsAutoAttackable(int objectId) => Of(objectId) is { HasRelation: true, AutoAttackable: true };
 
     /// <summary>Red that deepens with karma, else the flag's colour, which blinks as the flag runs out.</summary>
     public static Color NameColor(int objectId, Color defaultColor) =>
@@ -70,5 +70,6 @@ public static class PvpState
             return States.GetValueOrDefault(objectId);
     }
 
-    private readonly record struct State(int Flag, int Karma, bool AutoAttackable);
+    /// <summary><paramref name="HasRelation"/>: a relation packet has been seen for the object.</summary>
+    private readonly record struct State(int Flag, int Karma, bool AutoAttackable, bool HasRelation);
 }

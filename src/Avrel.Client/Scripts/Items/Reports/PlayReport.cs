@@ -17,8 +17,24 @@ public static class PlayReport
     private static int _expOwner;
 
     public static int Version { get; private set; }
-    public static long Exp => Interlocked.Read(ref _exp);
-    public static long Direv => Interlocked.Read(ref _direv);
+    public static long Exp
+    {
+        get
+        {
+            lock (Gate)
+                return _exp;
+        }
+    }
+
+    public static long Direv
+    {
+        get
+        {
+            lock (Gate)
+                return _direv;
+        }
+    }
+
     public static double PlaySeconds => Clock.Elapsed.TotalSeconds;
 
     /// <summary>The number of lines other than direv.</summary>

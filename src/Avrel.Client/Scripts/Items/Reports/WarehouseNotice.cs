@@ -20,8 +20,8 @@ public static class WarehouseNotice
         _awaited = lines.Length > 0 ? new(lines, deposit, Time.Realtime + WaitSeconds) : null;
     }
 
-    /// <summary>Call after the update is applied.</summary>
-    public static void OnInventoryUpdate() => TakeNotice().ForEach(line => LocalSystemMessage.Show(line));
+    /// <summary>Call after the update is applied; inside a packet's application the lines are written at once.</summary>
+    public static void OnInventoryUpdate() => IncomingPacketActions.Queue(Flush);
 
     public static string Name(int itemId) =>
         ItemNameTable.Instance.GetItemName(itemId)?.Name is { Length: > 0 } name ? name : $"предмет {itemId}";
@@ -46,6 +46,8 @@ public static class WarehouseNotice
             notice.Add($"Плата за хранение: {FeePerItem * transfer.Lines.Length} дирев.");
         return notice;
     }
+
+    private static void Flush() => TakeNotice().ForEach(line => LocalSystemMessage.Show(line));
 
     private static long Held(int itemId) => PlayerInventory.Instance?.CountOf(itemId) ?? 0;
 

@@ -10,6 +10,12 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
     public const int MAXIMUM_SHORTCUTS_PER_BAR = Shortcut.SlotsPerPage;
     public const int MAXIMUM_SKILLBAR_COUNT = 5;
 
+    [Inject]
+    private GameClient? _gameClient = null;
+
+    [Inject]
+    private PlayerInventory? _inventory = null;
+
     private readonly int[] _pageMap = [.. Enumerable.Range(0, MAXIMUM_SKILLBAR_COUNT)];
     private readonly Dictionary<int, Shortcut> _shortcuts = [];
 
@@ -17,6 +23,9 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
     private bool _barsStale;
 
     public List<Shortcut> Shortcuts => [.. _shortcuts.Values];
+
+    private GameClient? Client => _gameClient.IfAlive() ?? IncomingPacketActions.Game;
+    private PlayerInventory? Inventory => _inventory.IfAlive() ?? IncomingPacketActions.Inventory;
 
     public Shortcut? GetShortcutBySlot(int key) => _shortcuts.GetValueOrDefault(key);
 
@@ -43,17 +52,21 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
         SkillbarWindow.Instance?.RemoveShortcut(key);
     }
 
+    /// <summary>The bars go on drawing the entry until the server's answer replaces it.</summary>
+    public void RemoveShotcutNoVisible(int key) => _shortcuts.Remove(key);
+
     public void UpdatePageMapping(int bar, int page) => _pageMap[bar] = page;
 
     public void AddShortcut(int key, int id, int type, int level)
     {
-        _shortcuts.Remove(key);
-        IncomingPacketActions.Game?.Send(new RequestShortCutRegCommand(type, key, id, level));
+        RemoveShotcutNoVisible(key);
+        Client?.Send(new RequestShortCutRegCommand(type, key, id, level));
     }
 
     /// <summary>Moves onto an empty slot, and swaps with a filled one. The server fills in the levels of skills.</summary>
     public void MoveShortcut(int oldKey, int newKey)
     {
+        // From an empty slot, or onto itself, nothing moves: the slot under the drop keeps its entry, and so its key.
         if (oldKey == newKey || GetShortcutBySlot(oldKey) is not { } moved)
             return;
 
@@ -70,7 +83,7 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
         if (removeLocally)
             RemoveShotcutLocally(key);
 
-        IncomingPacketActions.Game?.Send(new RequestShortCutDelCommand(key));
+        Client?.Send(new RequestShortCutDelCommand(key));
     }
 
     public void UseShortcut(Shortcut shortcut)
@@ -78,13 +91,13 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
         switch (shortcut.Type)
         {
             case Shortcut.TYPE_ACTION:
-                PlayerActions.Instance?.UseAction((ActionType)shortcut.Id);
+                IncomingPacketActions.Actions?.UseAction((ActionType)shortcut.Id);
                 break;
             case Shortcut.TYPE_SKILL:
-                PlayerActions.Instance?.UseSkill(shortcut.Id);
+                IncomingPacketActions.Actions?.UseSkill(shortcut.Id);
                 break;
             case Shortcut.TYPE_ITEM:
-                PlayerInventory.Instance?.UseItem(shortcut.Id, isShortCut: true);
+                Inventory?.UseItem(shortcut.Id, isShortCut: true);
                 break;
         }
     }
@@ -100,7 +113,7 @@ public sealed class PlayerShortcuts : Singleton<PlayerShortcuts>
             SkillbarWindow.Instance?.UpdateAllShortcuts(Shortcuts);
         }
 
-        if (InputManager.Instance is not { SkillbarInputs: var pressed })
+        if (IncomingPacketActions.Input is not { SkillbarInputs: var pressed })
             return;
 
         for (var bar = 0; bar < MAXIMUM_SKILLBAR_COUNT; bar++)

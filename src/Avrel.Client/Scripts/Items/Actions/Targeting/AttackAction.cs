@@ -6,7 +6,7 @@ public sealed class AttackAction : KvAction
     public override void UseAction()
     {
         if (
-            TargetManager.Instance is not { } targets
+            IncomingPacketActions.Targets is not { } targets
             || BasicActionTarget.Any() is not { Identity: { } identity } target
         )
             return;
@@ -21,7 +21,7 @@ public sealed class AttackAction : KvAction
             targets.SetAttackTarget();
 
         if (isForced)
-            ForceAttack.TrySend(target.Entity);
+            ForceAttack.TrySend(IncomingPacketActions.Game, target.Entity);
         else
             TargetManager.SendAction(identity);
     }

@@ -4,7 +4,7 @@ namespace Avrel.Client.Items;
 public static class BasicActionTarget
 {
     public static TargetData? Any() =>
-        TargetManager.Instance is { Target: { Identity: not null } target } targets && targets.HasTarget()
+        IncomingPacketActions.Targets is { Target: { Identity: not null } target } targets && targets.HasTarget()
             ? target
             : null;
 

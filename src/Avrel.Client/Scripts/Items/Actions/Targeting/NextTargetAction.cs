@@ -6,6 +6,6 @@ public sealed class NextTargetAction : KvAction
     public override void UseAction()
     {
         if (!IsPlayerDead)
-            TargetManager.Instance?.NextTarget();
+            IncomingPacketActions.Targets?.NextTarget();
     }
 }

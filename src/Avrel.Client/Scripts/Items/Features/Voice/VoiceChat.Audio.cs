@@ -52,13 +52,13 @@ public static partial class VoiceChat
 
     public static void SetMemberMuted(Member member, bool muted)
     {
-        member.Participant.Muted = muted;
+        member.P.Muted = muted;
         Bump();
     }
 
     public static void SetMemberVolume(Member member, int volume)
     {
-        member.Participant.Volume = Math.Clamp(volume, VoiceVolume.Least, VoiceVolume.Most);
+        member.P.Volume = Math.Clamp(volume, VoiceVolume.Least, VoiceVolume.Most);
         Bump();
     }
 
@@ -96,6 +96,7 @@ public static partial class VoiceChat
         public bool Muted { get; } = participant.Muted;
         public int Volume { get; } = participant.Volume;
 
-        internal VoiceParticipant Participant { get; } = participant;
+        /// <summary>The voice service's own handle, which the local mute and volume go through.</summary>
+        internal VoiceParticipant P { get; } = participant;
     }
 }
