@@ -76,7 +76,12 @@ public sealed partial class ScriptWindowsAddOnsScenario
             );
         await ScriptWindowStage.Post(
             EV_SkillList,
-            UIScript.Params($"ClassID=196 Level=1 Name={"Ward"} IconName={UIDATA_SKILL.GetIconName(1040, 1)}")
+            UIScript.Params($"ClassID=196 Level=1 Name={"Ward"} IconName={UIDATA_SKILL.GetIconName(1522, 1)}")
+        );
+        var blank = IconManager.Instance.GetNoImageIcon();
+        Assert.All(
+            Ctrl<NItemWindowC>("AutoBuffWnd.TItemWnd").Items.Concat(Ctrl<NItemWindowC>("AutoBuffWnd.BItemWnd").Items),
+            skill => Assert.True(NItemWindowC.IconOf(skill) != blank, $"{skill.Name} has a picture of its own.")
         );
         await stage.Click("AutoBuffWnd.TItemWnd", 0);
         Assert.Equal([196], buffs.zzsuksadj2xav.Select(entry => entry.Id));
