@@ -50,4 +50,30 @@ public sealed record StartupTables(
             () => RecipeTable.Instance,
             () => ModelTable.Instance
         );
+
+    /// <summary>Every table, the two chosen later included, in the order in which a scope registers them.</summary>
+    public object[] All =>
+        [
+            Items,
+            ItemNames,
+            ItemStats,
+            ArmorGrps,
+            EtcItemGrps,
+            WeaponGrps,
+            NpcDecoEffects,
+            NpcGrps,
+            NpcNames,
+            QuestNames,
+            Recipes(),
+            ActionNames,
+            AnimLengths,
+            SysStrings,
+            SkillNames,
+            SkillGrps,
+            MobSkillAnimGrps,
+            AnimTweens,
+            Models(),
+            LogonGrps,
+            SystemMessages,
+        ];
 }

@@ -6,31 +6,7 @@ public sealed class AppLifetimeScope() : ClientScope(ServiceScope.App)
     protected override void Configure(ScopeBuilder builder)
     {
         base.Configure(builder);
-        object[] tables =
-        [
-            ItemTable.Instance,
-            ItemNameTable.Instance,
-            ItemStatDataTable.Instance,
-            ArmorgrpTable.Instance,
-            EtcItemgrpTable.Instance,
-            WeapongrpTable.Instance,
-            NpcDecoEffectsTable.Instance,
-            NpcgrpTable.Instance,
-            NpcNameTable.Instance,
-            QuestNameTable.Instance,
-            RecipeTable.Instance,
-            ActionNameTable.Instance,
-            AnimLeghtTable.Instance,
-            SysStringTable.Instance,
-            SkillNameTable.Instance,
-            SkillgrpTable.Instance,
-            MobSkillAnimgrpTable.Instance,
-            AnimTweenTable.Instance,
-            ModelTable.Instance,
-            LogongrpTable.Instance,
-            SystemMessageTable.Instance,
-        ];
-        Array.ForEach(tables, builder.AddInstance);
+        Array.ForEach(StartupTables.Instances.All, builder.AddInstance);
     }
 
     protected override void OnBuilt(ServiceResolver container)
