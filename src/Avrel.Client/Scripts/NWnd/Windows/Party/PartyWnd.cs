@@ -4,15 +4,11 @@ namespace Avrel.Client.NWnd;
 /// The other members of the party, one row each from the top: name, class, leader mark, gauges and a strip of effects
 /// chosen by the buff button. A left press on a row selects that member, a right release asks to assist him.
 /// </summary>
-public class PartyWnd : UICommonAPI
+public class PartyWnd : PartyWndBase
 {
-    public const int NSTATUSICON_MAXCOL = 12;
     public const int NPARTYSTATUS_HEIGHT = 61;
-    public const int NPARTYSTATUS_MAXCOUNT = 8;
 
     private const string Top = "PartyWnd";
-    private const string Row = "PartyWnd.PartyStatusWnd";
-    private const string Options = "PartyWndOption";
     private const string Background = "KvUI_CH3.PartyWnd.PartyWndBG";
     private const string LeaderIcon = "KvUI_CH3.PartyWnd.party_leadericon";
     private const string BuffButton = "KvUI_CH3.PartyWnd.party_buffbutton_";
@@ -24,25 +20,12 @@ public class PartyWnd : UICommonAPI
     private static readonly UColor Chosen = new(255, 200, 0, 255);
     private static readonly UColor Grey = new(128, 128, 128, 255);
 
-    public int[] m_arrID = new int[NPARTYSTATUS_MAXCOUNT];
-    public int m_CurCount;
-    public int m_CurBf;
     public int m_LastChangeColor = -1;
 
-    public WindowHandle m_wndTop = WindowHandle.__Default;
-    public WindowHandle m_PartyOption = WindowHandle.__Default;
-    public ButtonHandle btnBuff = WindowHandle.As<ButtonHandle>(null);
-    public readonly WindowHandle[] m_PartyStatus = new WindowHandle[NPARTYSTATUS_MAXCOUNT];
     public readonly NameCtrlHandle[] m_PlayerName = new NameCtrlHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly TextureHandle[] m_ClassIcon = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
     public readonly TextureHandle[] m_LeaderIcon = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly StatusIconHandle[] m_StatusIconBuff = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly StatusIconHandle[] m_StatusIconDeBuff = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
     public readonly StatusIconHandle[] m_StatusIconSongDance = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
     public readonly StatusIconHandle[] m_StatusIconNoblesse = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly BarHandle[] m_BarCP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly BarHandle[] m_BarHP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly BarHandle[] m_BarMP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
     public readonly TextureHandle[] m_BGLeft = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
     public readonly TextureHandle[] m_BGCenter = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
     public readonly TextureHandle[] m_BGRight = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
@@ -50,7 +33,9 @@ public class PartyWnd : UICommonAPI
     public readonly TextureHandle[] m_BGRDisable = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
     public readonly AnimTextureHandle[] m_animAssist = new AnimTextureHandle[NPARTYSTATUS_MAXCOUNT];
 
-    private StatusIconHandle[][] Strips =>
+    protected override string Row => "PartyWnd.PartyStatusWnd";
+
+    protected override StatusIconHandle[][] Strips =>
         [m_StatusIconBuff, m_StatusIconDeBuff, m_StatusIconSongDance, m_StatusIconNoblesse];
 
     public override void OnLoad()
@@ -67,22 +52,14 @@ public class PartyWnd : UICommonAPI
         );
         m_CurBf = 0;
         m_LastChangeColor = -1;
-        m_wndTop = GetHandle(Top);
-        m_PartyOption = GetHandle(Options);
+        LoadRows(Top);
         for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
         {
             var row = Row + U.Str(i);
-            m_PartyStatus[i] = GetHandle(row);
             m_PlayerName[i] = GetHandle<NameCtrlHandle>(row + ".PlayerName");
-            m_ClassIcon[i] = GetHandle<TextureHandle>(row + ".ClassIcon");
             m_LeaderIcon[i] = GetHandle<TextureHandle>(row + ".LeaderIcon");
-            m_StatusIconBuff[i] = GetHandle<StatusIconHandle>(row + ".StatusIconBuff");
-            m_StatusIconDeBuff[i] = GetHandle<StatusIconHandle>(row + ".StatusIconDebuff");
             m_StatusIconSongDance[i] = GetHandle<StatusIconHandle>(row + ".StatusIconSongDance");
             m_StatusIconNoblesse[i] = GetHandle<StatusIconHandle>(row + ".StatusIconNoblesse");
-            m_BarCP[i] = GetHandle<BarHandle>(row + ".barCP");
-            m_BarHP[i] = GetHandle<BarHandle>(row + ".barHP");
-            m_BarMP[i] = GetHandle<BarHandle>(row + ".barMP");
             m_BGLeft[i] = GetHandle<TextureHandle>(row + ".BackTex1");
             m_BGCenter[i] = GetHandle<TextureHandle>(row + ".BackTex2");
             m_BGRight[i] = GetHandle<TextureHandle>(row + ".BackTex3");
@@ -92,65 +69,20 @@ public class PartyWnd : UICommonAPI
         }
 
         btnBuff = GetHandle<ButtonHandle>("PartyWnd.btnBuff");
-        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-        {
-            foreach (var strip in Strips)
-                strip[i].SetAnchor(Row + U.Str(i), "TopRight", "TopLeft", 5, 5);
-        }
+        AnchorStrips(5, 5);
 
         m_PartyOption.HideWindow();
     }
 
-    public override void OnShow() => SetBuffButtonTooltip();
-
-    public override void OnEnterState(string name)
-    {
-        m_CurBf = 0;
-        ResizeWnd();
-    }
-
     public override void OnEvent(int id, string param)
     {
-        switch (id)
-        {
-            case EV_Restart:
-                HandleRestart();
-                break;
-            case EV_TargetUpdate:
-                HandleCheckTarget();
-                break;
-            case EV_ShowBuffIcon:
-                HandleShowBuffIcon(param);
-                break;
-            case EV_PartyAddParty:
-                HandlePartyAddParty(param);
-                break;
-            case EV_PartyUpdateParty:
-                HandlePartyUpdateParty(param);
-                break;
-            case EV_PartyDeleteParty:
-                HandlePartyDeleteParty(param);
-                break;
-            case EV_PartyDeleteAllParty:
-                HandlePartyDeleteAllParty();
-                break;
-            case EV_PartySpelledList:
-                HandlePartySpelledList(param);
-                break;
-        }
+        if (id == EV_TargetUpdate)
+            HandleCheckTarget();
+        else
+            base.OnEvent(id, param);
     }
 
-    public virtual void HandleRestart() => Clear();
-
-    public virtual void Clear()
-    {
-        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-            ClearStatus(i);
-        m_CurCount = 0;
-        ResizeWnd();
-    }
-
-    public virtual void ClearStatus(int row)
+    public override void ClearStatus(int row)
     {
         foreach (var strip in Strips)
             strip[row].Clear();
@@ -166,7 +98,7 @@ public class PartyWnd : UICommonAPI
         Paint(row, "");
     }
 
-    public virtual void CopyStatus(int to, int from)
+    public override void CopyStatus(int to, int from)
     {
         m_arrID[to] = m_arrID[from];
         m_PlayerName[to].SetName(m_PlayerName[from].GetName(), ETextAlign.TA_Left);
@@ -187,37 +119,13 @@ public class PartyWnd : UICommonAPI
         PartyRows.CopyGauges([m_BarCP, m_BarHP, m_BarMP], Strips, to, from);
     }
 
-    public virtual void ResizeWnd()
+    public override void ResizeWnd()
     {
         var small = GetOptionBool("Game", "SmallPartyWnd");
         PartyRows.Fit(m_wndTop, m_PartyStatus, m_CurCount, NPARTYSTATUS_HEIGHT, !small);
     }
 
-    public virtual int FindPartyID(int id) => PartyRows.Find(m_arrID, id);
-
-    public virtual void HandlePartyAddParty(string param)
-    {
-        PartyRows.Add(ParamInt(param, "ID"), m_arrID, ref m_CurCount, ResizeWnd, row => UpdateStatus(row, param));
-    }
-
-    public virtual void HandlePartyUpdateParty(string param)
-    {
-        var id = ParamInt(param, "ID");
-        if (id > 0)
-            UpdateStatus(FindPartyID(id), param);
-    }
-
-    public virtual void HandlePartyDeleteParty(string param)
-    {
-        var id = ParamInt(param, "ID");
-        if (id < 1)
-            return;
-        PartyRows.Delete(FindPartyID(id), ref m_CurCount, CopyStatus, ClearStatus, ResizeWnd);
-    }
-
-    public virtual void HandlePartyDeleteAllParty() => Clear();
-
-    public virtual void UpdateStatus(int row, string param)
+    public override void UpdateStatus(int row, string param)
     {
         if (row is < 0 or >= NPARTYSTATUS_MAXCOUNT)
             return;
@@ -257,7 +165,7 @@ public class PartyWnd : UICommonAPI
         UpdateMPBar(row, ParamInt(param, "CurMP"), ParamInt(param, "MaxMP"));
     }
 
-    public virtual void HandlePartySpelledList(string param)
+    public override void HandlePartySpelledList(string param)
     {
         var id = ParamInt(param, "ID");
         if (id < 1)
@@ -321,19 +229,12 @@ public class PartyWnd : UICommonAPI
         UpdateBuff();
     }
 
-    public virtual void HandleShowBuffIcon(string param)
+    public override void HandleShowBuffIcon(string param)
     {
         _ = ParamInt(param, "Show");
         m_CurBf = m_CurBf + 1 == 4 ? 0 : m_CurBf + 1;
         SetBuffButtonTooltip();
         UpdateBuff();
-    }
-
-    public virtual void OnOpenPartyWndOption()
-    {
-        if (GetScript(Options) is PartyWndOption options)
-            options.ShowPartyWndOption();
-        m_PartyOption.SetAnchor(Row + "0", "TopRight", "TopLeft", 5, 5);
     }
 
     public virtual void OnBuffButton()
@@ -343,23 +244,7 @@ public class PartyWnd : UICommonAPI
         UpdateBuff();
     }
 
-    public virtual void UpdateBuff()
-    {
-        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-        {
-            for (var s = 0; s < Strips.Length; s++)
-            {
-                if (m_CurBf == s + 1)
-                    Strips[s][i].ShowWindow();
-                else
-                    Strips[s][i].HideWindow();
-            }
-        }
-    }
-
-    public virtual void UpdateCPBar(int row, int value, int max) => m_BarCP[row].SetValue(max, value);
-
-    public virtual void UpdateHPBar(int row, int value, int max)
+    public override void UpdateHPBar(int row, int value, int max)
     {
         m_BarHP[row].SetValue(max, value);
         if (value < 1)
@@ -373,8 +258,6 @@ public class PartyWnd : UICommonAPI
             m_BGRDisable[row].HideWindow();
         }
     }
-
-    public virtual void UpdateMPBar(int row, int value, int max) => m_BarMP[row].SetValue(max, value);
 
     public virtual void HandleCheckTarget()
     {
@@ -393,7 +276,7 @@ public class PartyWnd : UICommonAPI
         }
     }
 
-    public virtual void SetBuffButtonTooltip()
+    public override void SetBuffButtonTooltip()
     {
         switch (m_CurBf)
         {

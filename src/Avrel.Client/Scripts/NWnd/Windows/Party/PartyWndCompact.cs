@@ -4,37 +4,21 @@ namespace Avrel.Client.NWnd;
 /// The compact party window: a row of 26 for each other member, with a class icon, gauges and a strip of buffs or of
 /// debuffs; the name and the leader mark live in tooltips. A left press selects the member, a right release assists.
 /// </summary>
-public class PartyWndCompact : UICommonAPI
+public class PartyWndCompact : PartyWndBase
 {
-    public const int NSTATUSICON_MAXCOL = 12;
     public const int NPARTYSTATUS_HEIGHT = 26;
-    public const int NPARTYSTATUS_MAXCOUNT = 8;
 
     private const string Top = "PartyWndCompact";
-    private const string Row = "PartyWndCompact.PartyStatusWnd";
-    private const string Options = "PartyWndOption";
     private const int IconBand = 30;
     private const int IconSize = 10;
 
     private static readonly UColor Grey = new(128, 128, 128, 255);
 
-    public int[] m_arrID = new int[NPARTYSTATUS_MAXCOUNT];
-    public int m_CurCount;
-    public int m_CurBf;
     public int m_MasterID;
 
-    public WindowHandle m_wndTop = WindowHandle.__Default;
-    public WindowHandle m_PartyOption = WindowHandle.__Default;
-    public readonly WindowHandle[] m_PartyStatus = new WindowHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly TextureHandle[] m_ClassIcon = new TextureHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly StatusIconHandle[] m_StatusIconBuff = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly StatusIconHandle[] m_StatusIconDeBuff = new StatusIconHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly BarHandle[] m_BarCP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly BarHandle[] m_BarHP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
-    public readonly BarHandle[] m_BarMP = new BarHandle[NPARTYSTATUS_MAXCOUNT];
-    public ButtonHandle btnBuff = WindowHandle.As<ButtonHandle>(null);
+    protected override string Row => "PartyWndCompact.PartyStatusWnd";
 
-    private StatusIconHandle[][] Strips => [m_StatusIconBuff, m_StatusIconDeBuff];
+    protected override StatusIconHandle[][] Strips => [m_StatusIconBuff, m_StatusIconDeBuff];
 
     public override void OnLoad()
     {
@@ -49,78 +33,15 @@ public class PartyWndCompact : UICommonAPI
         );
         m_CurBf = 0;
         m_MasterID = 0;
-        m_wndTop = GetHandle(Top);
-        m_PartyOption = GetHandle(Options);
-        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-        {
-            var row = Row + U.Str(i);
-            m_PartyStatus[i] = GetHandle(row);
-            m_ClassIcon[i] = GetHandle<TextureHandle>(row + ".ClassIcon");
-            m_StatusIconBuff[i] = GetHandle<StatusIconHandle>(row + ".StatusIconBuff");
-            m_StatusIconDeBuff[i] = GetHandle<StatusIconHandle>(row + ".StatusIconDebuff");
-            m_BarCP[i] = GetHandle<BarHandle>(row + ".barCP");
-            m_BarHP[i] = GetHandle<BarHandle>(row + ".barHP");
-            m_BarMP[i] = GetHandle<BarHandle>(row + ".barMP");
-        }
-
+        LoadRows(Top);
         btnBuff = GetHandle<ButtonHandle>("PartyWndCompact.btnBuff");
-        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-        {
-            foreach (var strip in Strips)
-                strip[i].SetAnchor(Row + U.Str(i), "TopRight", "TopLeft", 1, 3);
-        }
+        AnchorStrips(1, 3);
 
         m_ClassIcon[0].Move(0, 7);
         m_PartyOption.HideWindow();
     }
 
-    public override void OnShow() => SetBuffButtonTooltip();
-
-    public override void OnEnterState(string previousState)
-    {
-        m_CurBf = 0;
-        ResizeWnd();
-    }
-
-    public override void OnEvent(int id, string param)
-    {
-        switch (id)
-        {
-            case EV_Restart:
-                HandleRestart();
-                break;
-            case EV_ShowBuffIcon:
-                HandleShowBuffIcon(param);
-                break;
-            case EV_PartyAddParty:
-                HandlePartyAddParty(param);
-                break;
-            case EV_PartyUpdateParty:
-                HandlePartyUpdateParty(param);
-                break;
-            case EV_PartyDeleteParty:
-                HandlePartyDeleteParty(param);
-                break;
-            case EV_PartyDeleteAllParty:
-                HandlePartyDeleteAllParty();
-                break;
-            case EV_PartySpelledList:
-                HandlePartySpelledList(param);
-                break;
-        }
-    }
-
-    public virtual void HandleRestart() => Clear();
-
-    public virtual void Clear()
-    {
-        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-            ClearStatus(i);
-        m_CurCount = 0;
-        ResizeWnd();
-    }
-
-    public virtual void ClearStatus(int row)
+    public override void ClearStatus(int row)
     {
         foreach (var strip in Strips)
             strip[row].Clear();
@@ -131,7 +52,7 @@ public class PartyWndCompact : UICommonAPI
         m_arrID[row] = 0;
     }
 
-    public virtual void CopyStatus(int to, int from)
+    public override void CopyStatus(int to, int from)
     {
         m_arrID[to] = m_arrID[from];
 
@@ -148,38 +69,14 @@ public class PartyWndCompact : UICommonAPI
     }
 
     /// <summary>Fits the window to its rows; it shows while the small window is chosen and someone is in the party.</summary>
-    public virtual void ResizeWnd()
+    public override void ResizeWnd()
     {
         var small = GetOptionBool("Game", "SmallPartyWnd");
         PartyRows.Fit(m_wndTop, m_PartyStatus, m_CurCount, NPARTYSTATUS_HEIGHT, small);
     }
 
-    public virtual int FindPartyID(int id) => PartyRows.Find(m_arrID, id);
-
-    public virtual void HandlePartyAddParty(string param)
-    {
-        PartyRows.Add(ParamInt(param, "ID"), m_arrID, ref m_CurCount, ResizeWnd, row => UpdateStatus(row, param));
-    }
-
-    public virtual void HandlePartyUpdateParty(string param)
-    {
-        var id = ParamInt(param, "ID");
-        if (id > 0)
-            UpdateStatus(FindPartyID(id), param);
-    }
-
-    public virtual void HandlePartyDeleteParty(string param)
-    {
-        var id = ParamInt(param, "ID");
-        if (id < 1)
-            return;
-        PartyRows.Delete(FindPartyID(id), ref m_CurCount, CopyStatus, ClearStatus, ResizeWnd);
-    }
-
-    public virtual void HandlePartyDeleteAllParty() => Clear();
-
     /// <summary>A member's row: the name and leader mark into the tooltips, the class icon and the gauges.</summary>
-    public virtual void UpdateStatus(int row, string param)
+    public override void UpdateStatus(int row, string param)
     {
         if (row is < 0 or >= NPARTYSTATUS_MAXCOUNT)
             return;
@@ -212,7 +109,7 @@ public class PartyWndCompact : UICommonAPI
         UpdateMPBar(row, ParamInt(param, "CurMP"), ParamInt(param, "MaxMP"));
     }
 
-    public virtual void HandlePartySpelledList(string param)
+    public override void HandlePartySpelledList(string param)
     {
         var id = ParamInt(param, "ID");
         if (id < 1)
@@ -265,43 +162,16 @@ public class PartyWndCompact : UICommonAPI
         UpdateBuff();
     }
 
-    public virtual void HandleShowBuffIcon(string param)
+    public override void HandleShowBuffIcon(string param)
     {
         _ = ParamInt(param, "Show");
         NextBuffMode();
     }
 
-    public virtual void OnOpenPartyWndOption()
-    {
-        if (GetScript(Options) is PartyWndOption options)
-            options.ShowPartyWndOption();
-        m_PartyOption.SetAnchor(Row + "0", "TopRight", "TopLeft", 5, 5);
-    }
-
     /// <summary>Moves on to the next kind of effects shown beside the members: none, buffs, debuffs.</summary>
     public virtual void OnBuffButton() => NextBuffMode();
 
-    public virtual void UpdateBuff()
-    {
-        for (var i = 0; i < NPARTYSTATUS_MAXCOUNT; i++)
-        {
-            for (var s = 0; s < Strips.Length; s++)
-            {
-                if (m_CurBf == s + 1)
-                    Strips[s][i].ShowWindow();
-                else
-                    Strips[s][i].HideWindow();
-            }
-        }
-    }
-
-    public virtual void UpdateCPBar(int row, int value, int max) => m_BarCP[row].SetValue(max, value);
-
-    public virtual void UpdateHPBar(int row, int value, int max) => m_BarHP[row].SetValue(max, value);
-
-    public virtual void UpdateMPBar(int row, int value, int max) => m_BarMP[row].SetValue(max, value);
-
-    public virtual void SetBuffButtonTooltip()
+    public override void SetBuffButtonTooltip()
     {
         if (btnBuff.Ctrl is null)
             return;
