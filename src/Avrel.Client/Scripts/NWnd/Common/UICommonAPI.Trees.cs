@@ -34,6 +34,40 @@ public abstract partial class UICommonAPI
             }
         );
 
+    /// <summary>
+    /// Inserts a list row without an expand button that shows the selection bar while it is expanded,
+    /// and answers its full name, or an empty one (logged) when the tree refuses it.
+    /// </summary>
+    protected static string TreeInsertSelectableRow(
+        string tree,
+        string parent,
+        string name,
+        int barOffsetY,
+        int barHeight,
+        int barSourceHeight
+    )
+    {
+        var full = UIAPI_TREECTRL.InsertNode(
+            tree,
+            parent,
+            new()
+            {
+                strName = name,
+                strTexExpandedLeft = "KvUI_CH3.etc.IconSelect2",
+                nTexExpandedOffSetX = -7,
+                nTexExpandedOffSetY = barOffsetY,
+                nTexExpandedHeight = barHeight,
+                nTexExpandedRightWidth = 0,
+                nTexExpandedLeftUWidth = 32,
+                nTexExpandedLeftUHeight = barSourceHeight,
+                bShowButton = false,
+            }
+        );
+        if (full.Length == 0)
+            Debug("ERROR: Can't insert node. Name: " + name);
+        return full;
+    }
+
     /// <summary>Inserts a node that shows a bar while it is expanded, and answers its full name.</summary>
     public static string TreeInsertItemTooltipSimpleNode(
         string tree,

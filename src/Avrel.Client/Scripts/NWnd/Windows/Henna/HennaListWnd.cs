@@ -88,23 +88,9 @@ public class HennaListWnd : UICommonAPI
     public virtual void AddHennaListItem(string name, string icon, string description, long fee, int hennaId)
     {
         var id = U.Str(hennaId);
-        var node = new XMLTreeNodeInfo
-        {
-            strName = id,
-            strTexExpandedLeft = "KvUI_CH3.etc.IconSelect2",
-            nTexExpandedOffSetX = -7,
-            nTexExpandedOffSetY = 8,
-            nTexExpandedHeight = 46,
-            nTexExpandedLeftUWidth = 32,
-            nTexExpandedLeftUHeight = 40,
-            bShowButton = false,
-        };
-        var full = UIAPI_TREECTRL.InsertNode(Tree, Root, node);
+        var full = TreeInsertSelectableRow(Tree, Root, id, 8, 46, 40);
         if (full.Length == 0)
-        {
-            Debug("ERROR: Can't insert node. Name: " + id);
             return;
-        }
 
         var (equip, remove) = (m_iState == HENNA_EQUIP, m_iState == HENNA_UNEQUIP);
         var feeY =

@@ -121,24 +121,9 @@ public class SkillTrainListWnd : UICommonAPI
     )
     {
         var nodeName = U.Str(id) + "," + U.Str(level);
-        var node = new XMLTreeNodeInfo
-        {
-            strName = nodeName,
-            strTexExpandedLeft = "KvUI_CH3.etc.IconSelect2",
-            nTexExpandedOffSetX = -7,
-            nTexExpandedOffSetY = 2,
-            nTexExpandedHeight = 38,
-            nTexExpandedRightWidth = 0,
-            nTexExpandedLeftUWidth = 32,
-            nTexExpandedLeftUHeight = 38,
-            bShowButton = false,
-        };
-        var full = UIAPI_TREECTRL.InsertNode(Tree, Root, node);
+        var full = TreeInsertSelectableRow(Tree, Root, nodeName, 2, 38, 38);
         if (full.Length == 0)
-        {
-            Debug("ERROR: Can't insert node. Name: " + nodeName);
             return;
-        }
 
         List<XMLTreeNodeItemInfo> parts =
         [
