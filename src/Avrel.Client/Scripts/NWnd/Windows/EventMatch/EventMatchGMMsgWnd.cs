@@ -1,35 +1,19 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>A game master's announcement to the match, shown for five seconds.</summary>
-public class EventMatchGMMsgWnd : UICommonAPI
+public class EventMatchGMMsgWnd : EventMatchTimedMsgWnd
 {
-    public const int TIMERID_Hide = 1;
-    public const int ShownMs = 5000;
-
     public TextBoxHandle MessageTextBox = new();
 
     public override void OnLoad()
     {
         MessageTextBox = GetTextBoxHandle("EventMatchGMMsgWnd.MsgTextBox");
-        RegisterEvent(EV_EventMatchGMMessage);
+        base.OnLoad();
     }
 
-    public override void OnEvent(int id, string param)
-    {
-        if (id == EV_EventMatchGMMessage)
-            HandleEventMatchGMMessage(param);
-    }
+    protected override void OnHidden() => MessageTextBox.SetText("");
 
-    public override void OnTimer(int id)
-    {
-        if (id != TIMERID_Hide)
-            return;
-        m_hOwnerWnd.HideWindow();
-        MessageTextBox.SetText("");
-        m_hOwnerWnd.KillTimer(TIMERID_Hide);
-    }
-
-    public virtual void HandleEventMatchGMMessage(string param)
+    public override void HandleEventMatchGMMessage(string param)
     {
         var type = 0;
         string? message = "";
@@ -38,9 +22,7 @@ public class EventMatchGMMsgWnd : UICommonAPI
         if (type != 0)
             return;
 
-        m_hOwnerWnd.ShowWindow();
         MessageTextBox.SetText(message);
-        m_hOwnerWnd.KillTimer(TIMERID_Hide);
-        m_hOwnerWnd.SetTimer(TIMERID_Hide, ShownMs);
+        ShowForAWhile();
     }
 }

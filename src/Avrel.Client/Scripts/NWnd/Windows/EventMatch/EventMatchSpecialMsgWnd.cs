@@ -1,10 +1,8 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The match's pictures: the countdown digits, start, finish and game over, each shown for five seconds.</summary>
-public class EventMatchSpecialMsgWnd : UICommonAPI
+public class EventMatchSpecialMsgWnd : EventMatchTimedMsgWnd
 {
-    public const int TIMERID_Hide = 1;
-
     private static readonly string[] Textures =
     [
         "KvUI_CH3.BroadcastObs.br_msg1_finish",
@@ -25,24 +23,10 @@ public class EventMatchSpecialMsgWnd : UICommonAPI
     public override void OnLoad()
     {
         MessageTex = GetTextureHandle("EventMatchSpecialMsgWnd.MsgTex");
-        RegisterEvent(EV_EventMatchGMMessage);
+        base.OnLoad();
     }
 
-    public override void OnEvent(int id, string param)
-    {
-        if (id == EV_EventMatchGMMessage)
-            HandleEventMatchGMMessage(param);
-    }
-
-    public override void OnTimer(int id)
-    {
-        if (id != TIMERID_Hide)
-            return;
-        m_hOwnerWnd.HideWindow();
-        m_hOwnerWnd.KillTimer(TIMERID_Hide);
-    }
-
-    public virtual void HandleEventMatchGMMessage(string param)
+    public override void HandleEventMatchGMMessage(string param)
     {
         var type = 0;
         ParseInt(param, "Type", ref type);
@@ -53,8 +37,6 @@ public class EventMatchSpecialMsgWnd : UICommonAPI
         MessageTex.SetWindowSize(width, height);
         MessageTex.SetTextureSize(width, height);
         MessageTex.SetTexture(Textures[type - 1]);
-        m_hOwnerWnd.ShowWindow();
-        m_hOwnerWnd.KillTimer(TIMERID_Hide);
-        m_hOwnerWnd.SetTimer(TIMERID_Hide, EventMatchGMMsgWnd.ShownMs);
+        ShowForAWhile();
     }
 }

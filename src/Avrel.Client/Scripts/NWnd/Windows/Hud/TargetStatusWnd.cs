@@ -17,7 +17,6 @@ public sealed class TargetStatusWnd : UICommonAPI
     private static readonly UColor Grey = new(128, 128, 128, 255);
     private static readonly UColor ClanPlain = new(176, 152, 121, 255);
     private static readonly UColor AllianceColor = new(176, 155, 121, 255);
-    private static readonly UColor White = new(255, 255, 255, 255);
     private static readonly UColor SkillDescColor = new(178, 190, 207, 255);
     private static readonly string[] GaugeParts =
     [
@@ -395,21 +394,7 @@ public sealed class TargetStatusWnd : UICommonAPI
 
     public static bool IsNoBarID(int id) => id == 13036;
 
-    public static CustomTooltip SetTooltip(string text)
-    {
-        var tooltip = new CustomTooltip { DrawList = [] };
-        tooltip.DrawList.Add(
-            new()
-            {
-                eType = EDrawItemType.DIT_TEXT,
-                t_strText = text,
-                nOffSetX = 1,
-                t_bDrawOneLine = true,
-                t_color = White,
-            }
-        );
-        return tooltip;
-    }
+    public static CustomTooltip SetTooltip(string text) => ExpBarWnd.SetTooltip(text);
 
     /// <summary>Only near the top and away from the sides is the window dragged, so the gauges can be clicked.</summary>
     public override void OnLButtonDown(WindowHandle window, int x, int y)
