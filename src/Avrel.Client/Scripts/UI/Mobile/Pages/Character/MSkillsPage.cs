@@ -50,6 +50,16 @@ public sealed class MSkillsPage : MPage
 
     public override string Title => Tr("Навыки");
 
+    /// <summary>Listens to the auto-hunt's changes while shown, so that its marks follow at the next tick.</summary>
+    public override void Show()
+    {
+        AutoPlay.Changed -= Invalidate;
+        AutoPlay.Changed += Invalidate;
+        base.Show();
+    }
+
+    public override void Hide() => AutoPlay.Changed -= Invalidate;
+
     public override void Tick()
     {
         var hash = new HashCode();

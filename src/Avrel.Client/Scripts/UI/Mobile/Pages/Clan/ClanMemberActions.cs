@@ -85,8 +85,11 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
 
     private void RemoveSponsor(string sponsor) =>
         Menu.Confirm(Tr("Академия"), Tr("Снять наставника «") + sponsor + Tr("» у «") + Name + QuoteEnd + "?", () =>
-            Change(() => NGameBridge.ClanSetSponsor(sponsor, Name, set: 0), "")
-        );
+        {
+            // The card shows the outcome; the status line keeps what it said.
+            NGameBridge.ClanSetSponsor(sponsor, Name, set: 0);
+            NGameBridge.ClanRequestMemberInfo(member.Unit, Name);
+        });
 
     private void AskPartner(ClanUnit unit)
     {

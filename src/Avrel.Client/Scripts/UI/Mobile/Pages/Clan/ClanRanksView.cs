@@ -102,7 +102,7 @@ internal sealed class ClanRanksView : IClanView
 
     private (UiElement, Action<Privilege>) MakeRow()
     {
-        var (box, name) = (Box(CheckSize, CheckSize).Spaced(right: 8), Wrap(Text("", 13, KvSkin.TextColor)).Filling());
+        var (box, name) = (Box(CheckSize, CheckSize).Spaced(right: 8), Text("", 13, KvSkin.TextColor).Cut().Filling());
         var row = Row(box, name).Wide(49.Percent).Tall(36).Padded(0, 0, 8, 0);
         return (row, Fill);
 

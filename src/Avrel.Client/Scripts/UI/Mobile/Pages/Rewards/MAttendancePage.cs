@@ -67,7 +67,8 @@ public sealed class MAttendancePage : MPage
 
         var waiting = Attendance.HasList ? Attendance.Day - Attendance.Rewarded : 0;
         _claim.SetEnabled(waiting > 0);
-        _claim.SetText(waiting > 0 ? $"{Tr("Забрать все (")}{waiting})" : Tr("Забрать все"));
+        if (Attendance.HasList)
+            _claim.SetText(waiting > 0 ? $"{Tr("Забрать все (")}{waiting})" : Tr("Забрать все"));
         _info.Text = Attendance.HasList
             ? Tr("Отмечено дней: ")
                 + Attendance.Day
