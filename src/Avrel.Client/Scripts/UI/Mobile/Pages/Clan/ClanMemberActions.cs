@@ -43,7 +43,10 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
         if (ranked && units.Count > 0)
             yield return (
                 Tr("Перевести"),
-                () => Menu.Pick(Tr("Перевести «") + Name + Tr("» в"), units, unit => unit.Title, AskPartner),
+                () =>
+                    page.Pick(Tr("Перевести «") + Name + Tr("» в"), units.ConvertAll(unit => unit.Title), index =>
+                        AskPartner(units[index])
+                    ),
                 null
             );
         if (NGameBridge.ClanCan(ClanPrivileges.CP_CL_DISMISS) && !leader && !self)
@@ -57,7 +60,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
     }
 
     private void AskTitle() =>
-        Menu.Prompt(
+        page.Prompt(
             Tr("Титул участника"),
             Tr("Титул для «") + Name + Tr("» (до 16 символов; пусто — убрать)."),
             NGameBridge.ClanCard(Name)?.Title,
@@ -66,22 +69,26 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
         );
 
     private void AskRank() =>
-        Menu.Pick(
+        page.Pick(
             Tr("Ранг участника «") + Name + QuoteEnd,
-            GrantedRanks,
-            rank => Tr("Ранг ") + rank,
-            rank =>
-                Change(() => NGameBridge.ClanSetGrade(Name, rank), Tr("Ранг изменён: ") + Name + Tr(", ранг ") + rank)
+            [.. GrantedRanks.Select(rank => Tr("Ранг ") + rank)],
+            index =>
+                Change(
+                    () => NGameBridge.ClanSetGrade(Name, GrantedRanks[index]),
+                    Tr("Ранг изменён: ") + Name + Tr(", ранг ") + GrantedRanks[index]
+                )
         );
 
-    private void AskSponsor() =>
-        Menu.Pick(
-            Tr("Наставник для «") + Name + QuoteEnd,
-            Names(other => other.Unit != ClanUnit.Academy),
-            sponsor => sponsor,
-            sponsor =>
-                Change(() => NGameBridge.ClanSetSponsor(sponsor, Name, set: 1), Tr("Наставник назначен: ") + sponsor)
+    private void AskSponsor()
+    {
+        var sponsors = Names(other => other.Unit != ClanUnit.Academy);
+        page.Pick(Tr("Наставник для «") + Name + QuoteEnd, sponsors, index =>
+            Change(
+                () => NGameBridge.ClanSetSponsor(sponsors[index], Name, set: 1),
+                Tr("Наставник назначен: ") + sponsors[index]
+            )
         );
+    }
 
     private void RemoveSponsor(string sponsor) =>
         Menu.Confirm(Tr("Академия"), Tr("Снять наставника «") + sponsor + Tr("» у «") + Name + QuoteEnd + "?", () =>
@@ -97,7 +104,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
         if (partners.Count == 0)
             page.Status(Tr("В этом подразделении нет участника для обмена."), bad: true);
         else
-            Menu.Pick(Tr("Кто перейдёт на место «") + Name + QuoteEnd, partners, partner => partner, Swap);
+            page.Pick(Tr("Кто перейдёт на место «") + Name + QuoteEnd, partners, index => Swap(partners[index]));
 
         void Swap(string partner)
         {

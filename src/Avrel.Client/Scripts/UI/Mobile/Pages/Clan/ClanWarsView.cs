@@ -102,7 +102,7 @@ internal sealed class ClanWarsView : IClanView
     private void Declare()
     {
         if (MayWage)
-            _page.Menu.Prompt(
+            _page.Prompt(
                 Tr("Объявить войну"),
                 Tr("Название клана (клан 3 уровня и выше, не ваш альянс):"),
                 "",

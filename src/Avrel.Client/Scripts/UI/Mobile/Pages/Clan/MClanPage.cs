@@ -24,7 +24,7 @@ public sealed class MClanPage : MPage
     public MClanPage(MobileMenu menu)
         : base(menu)
     {
-        _info = new(menu);
+        _info = new(this);
         _views =
         [
             new ClanMembersView(this),
@@ -78,6 +78,32 @@ public sealed class MClanPage : MPage
     }
 
     internal void Status(string text, bool bad = false) => _info.Status.Report(text, bad);
+
+    /// <summary>Asks for a line of text; <paramref name="ok"/> gets it trimmed.</summary>
+    internal void Prompt(string title, string text, string? initial, int max, Action<string> ok) =>
+        Menu.Prompt(title, text, initial, max, ok);
+
+    /// <summary>Asks for one of the options; <paramref name="ok"/> gets its index.</summary>
+    internal void Pick(string title, IReadOnlyList<string> options, Action<int> ok) =>
+        Menu.Pick(title, [.. Enumerable.Range(0, options.Count)], index => options[index], ok);
+
+    /// <summary>A unit's kind, with the name that the clan gave it.</summary>
+    internal static string UnitTitle(NGameBridge.ClanUnitView unit)
+    {
+        var kind = unit.Type switch
+        {
+            ClanUnit.Main => Tr("Основной состав"),
+            ClanUnit.Academy => Tr("Академия"),
+            100 => Tr("Королевская гвардия 1"),
+            200 => Tr("Королевская гвардия 2"),
+            1001 => Tr("Орден рыцарей 1"),
+            1002 => Tr("Орден рыцарей 2"),
+            2001 => Tr("Орден рыцарей 3"),
+            2002 => Tr("Орден рыцарей 4"),
+            _ => Tr("Подразделение"),
+        };
+        return unit.Type == ClanUnit.Main || unit.Name.Length == 0 ? kind : $"{kind} «{unit.Name}»";
+    }
 
     private void ShowView(int index)
     {
