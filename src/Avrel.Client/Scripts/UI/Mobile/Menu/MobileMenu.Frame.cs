@@ -19,8 +19,6 @@ public sealed partial class MobileMenu
     /// <summary>Up to here the frame is drawn unscaled: a thousandth is less than a pixel of the design.</summary>
     private const float UnscaledFrom = 0.999f;
 
-    private const string Frames = "KvUI_NewTex.Frames.";
-
     private static readonly Color LitCaptionColor = new(1, 0.9019608f, 0.6666667f, 1);
 
     private readonly UiElement _frame = new UiElement().Pinned(LeastMarginX, MarginY, LeastMarginX, MarginY);
@@ -61,9 +59,6 @@ public sealed partial class MobileMenu
     private static bool Near(float value, float last) =>
         Math.Abs(value - last) < 1e-6f * Math.Max(Math.Abs(value), Math.Abs(last));
 
-    private static UiElement Flourish(string side) =>
-        Image($"KvUI_CT1.Frames.Frame_DF_silhouette_{side}", 88, 25, 70, 20);
-
     private UiElement CloseButton()
     {
         var picture = Box(32, 32).Pinned(12, 10);
@@ -72,18 +67,26 @@ public sealed partial class MobileMenu
         Press(false);
         return area;
 
-        void Press(bool down) => Icon(picture, Tex(Frames + (down ? "Frame_CloseBtn_Down" : "Frame_CloseBtn")));
+        void Press(bool down) =>
+            Icon(picture, Tex(down ? "KvUI_NewTex.Frames.Frame_CloseBtn_Down" : "KvUI_NewTex.Frames.Frame_CloseBtn"));
     }
 
     /// <summary>Builds the window inside the backdrop.</summary>
     private void BuildFrame()
     {
         var head = Row(
-                HeadPart(Frames + "Frame_Hor_Left", CapWidth, grows: false),
-                HeadPart(Frames + "Frame_Hor_Center", 0, grows: true),
-                HeadPart(Frames + "Frame_Hor_Right", CapWidth, grows: false),
-                Image(Frames + "Frame_Hor_CenterDeco", 128, 38, 128, 38).Pinned(50.Percent).Spaced(left: -64),
-                Row(Flourish("left"), _title, Flourish("right")).Pinned(0, 6, 0).Tall(26).Justified(Justify.Center),
+                HeadPart("KvUI_NewTex.Frames.Frame_Hor_Left", CapWidth, grows: false),
+                HeadPart("KvUI_NewTex.Frames.Frame_Hor_Center", 0, grows: true),
+                HeadPart("KvUI_NewTex.Frames.Frame_Hor_Right", CapWidth, grows: false),
+                Image("KvUI_NewTex.Frames.Frame_Hor_CenterDeco", 128, 38, 128, 38).Pinned(50.Percent).Spaced(left: -64),
+                Row(
+                        Image("KvUI_CT1.Frames.Frame_DF_silhouette_left", 88, 25, 70, 20),
+                        _title,
+                        Image("KvUI_CT1.Frames.Frame_DF_silhouette_right", 88, 25, 70, 20)
+                    )
+                    .Pinned(0, 6, 0)
+                    .Tall(26)
+                    .Justified(Justify.Center),
                 CloseButton()
             )
             .Aligned(Align.Stretch)
@@ -94,7 +97,7 @@ public sealed partial class MobileMenu
             .Spaced(top: -4)
             .Padded(8, 10, 10, 10)
             .With(_rail, Box(1).Spaced(right: 10).Painted(RuleColor), _content);
-        NDraw.Sliced(body, Tex(Frames + "WindowsFrame_Bg"), NDraw.Avrel9["WindowsFrame_Bg"]);
+        NDraw.Sliced(body, Tex("KvUI_NewTex.Frames.WindowsFrame_Bg"), NDraw.Avrel9["WindowsFrame_Bg"]);
         _backdrop.Add(_frame.With(head, body));
         _backdrop.PointerDown += e => e.Stop();
         _backdrop.GeometryChanged += _ => FitSafeArea();
@@ -110,12 +113,11 @@ public sealed partial class MobileMenu
 
     private void AddRails()
     {
-        const string Icons = "KvUI_NewTex.MenuWnd.MainMenu_";
-        AddRail(Tab.Menu, Tr("Меню"), Icons + "TopIcon_Contents");
-        AddRail(Tab.Character, Tr("Персонаж"), Icons + "Icon_Character");
-        AddRail(Tab.Inventory, Tr("Инвентарь"), Icons + "Icon_Inventory");
-        AddRail(Tab.Skills, Tr("Навыки"), Icons + "Icon_Skill");
-        AddRail(Tab.Quests, Tr("Квесты"), Icons + "Icon_Quest");
+        AddRail(Tab.Menu, Tr("Меню"), "KvUI_NewTex.MenuWnd.MainMenu_TopIcon_Contents");
+        AddRail(Tab.Character, Tr("Персонаж"), "KvUI_NewTex.MenuWnd.MainMenu_Icon_Character");
+        AddRail(Tab.Inventory, Tr("Инвентарь"), "KvUI_NewTex.MenuWnd.MainMenu_Icon_Inventory");
+        AddRail(Tab.Skills, Tr("Навыки"), "KvUI_NewTex.MenuWnd.MainMenu_Icon_Skill");
+        AddRail(Tab.Quests, Tr("Квесты"), "KvUI_NewTex.MenuWnd.MainMenu_Icon_Quest");
     }
 
     private void FitSafeArea()

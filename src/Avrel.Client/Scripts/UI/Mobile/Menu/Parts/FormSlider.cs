@@ -44,7 +44,7 @@ internal sealed class FormSlider
 
         _pointer = e.PointerId;
         Track.CapturePointer(e.PointerId);
-        _knob.Style.BackgroundImage = Tex(Knob + "_Down");
+        _knob.Style.BackgroundImage = Tex("KvUI_CH3.etc.Slider_Curser_Down");
         Follow(e);
     }
 
