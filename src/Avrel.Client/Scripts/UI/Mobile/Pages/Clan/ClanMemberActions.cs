@@ -21,7 +21,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
     {
         var (self, leader) = (Name == Own.Identity?.Name, Name == NGameBridge.MyClanLeader);
         var pupil = member.Unit == ClanUnit.Academy;
-        var ranked = NGameBridge.ClanCan(ClanPrivileges.CP_CL_MANAGE_RANKS) && !leader && !pupil;
+        var ranked = NGameBridge.ClanCan(MClanPage.P_RANKS) && !leader && !pupil;
         var units = ClanUnit
             .All()
             .FindAll(unit => unit.Type != ClanUnit.Academy && unit.Type != member.Unit && unit.Count > 0);
@@ -30,13 +30,11 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
             yield return (Tr("В группу"), Menu.Sending(InviteToParty), null);
         if (!self)
             yield return (Tr("Письмо"), () => Menu.Compose(Name, ""), null);
-        if (
-            NGameBridge.ClanCan(ClanPrivileges.CP_CL_GIVE_TITLE) && (self || NGameBridge.MyClanLevel >= TitlesFromLevel)
-        )
+        if (NGameBridge.ClanCan(MClanPage.P_TITLE) && (self || NGameBridge.MyClanLevel >= TitlesFromLevel))
             yield return (Tr("Титул"), AskTitle, null);
         if (ranked && !self)
             yield return (Tr("Ранг"), AskRank, null);
-        if (pupil && NGameBridge.ClanCan(ClanPrivileges.CP_CL_MASTER_RIGHTS))
+        if (pupil && NGameBridge.ClanCan(MClanPage.P_MASTER))
             yield return NGameBridge.ClanCard(Name)?.Sponsor is { Length: > 0 } sponsor
                 ? (Tr("Снять наставника"), () => RemoveSponsor(sponsor), null)
                 : (Tr("Наставник"), AskSponsor, null);
@@ -49,7 +47,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
                     ),
                 null
             );
-        if (NGameBridge.ClanCan(ClanPrivileges.CP_CL_DISMISS) && !leader && !self)
+        if (NGameBridge.ClanCan(MClanPage.P_DISMISS) && !leader && !self)
             yield return (Tr("Исключить"), Dismiss, Red);
     }
 

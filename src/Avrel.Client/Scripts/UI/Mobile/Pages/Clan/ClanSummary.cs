@@ -57,9 +57,7 @@ internal sealed class ClanSummary
         var crest = ClanCrests.Get(NGameBridge.MyClanCrestId, ally: false);
         Icon(_crest, crest);
         _crest.Displayed = crest is not null;
-        _crestBtn.SetEnabled(
-            NGameBridge.ClanCan(ClanPrivileges.CP_CL_REGISTER_CREST) && NGameBridge.MyClanCrestId != 0
-        );
+        _crestBtn.SetEnabled(NGameBridge.ClanCan(MClanPage.P_CREST) && NGameBridge.MyClanCrestId != 0);
 
         var place = NGameBridge.MyClanRank > 0 ? Tr("  •  место ") + NGameBridge.MyClanRank : "";
         (_name.Text, _level.Text) = (NGameBridge.MyClanName, Tr("Уровень клана ") + NGameBridge.MyClanLevel + place);
@@ -78,7 +76,7 @@ internal sealed class ClanSummary
 
     private void Invite()
     {
-        if (!NGameBridge.ClanCan(ClanPrivileges.CP_CL_JOIN_CLAN))
+        if (!NGameBridge.ClanCan(MClanPage.P_INVITE))
             Status.Report(Tr("У вас нет права приглашать в клан."), bad: true);
         else if (
             TargetManager.Instance is { Target.Entity: UserEntity { Identity: { } player } } targets

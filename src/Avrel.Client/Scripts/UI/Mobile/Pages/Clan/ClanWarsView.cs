@@ -30,7 +30,7 @@ internal sealed class ClanWarsView : IClanView
 
     public UiElement Root { get; }
 
-    private static bool MayWage => NGameBridge.ClanCan(ClanPrivileges.CP_CL_PLEDGE_WAR);
+    private static bool MayWage => NGameBridge.ClanCan(MClanPage.P_WAR);
 
     public void Request()
     {
