@@ -30,4 +30,14 @@ public sealed class MenuRulesTests
         Assert.Equal(margin, shownMargin, 3);
         Assert.Equal(scale, shownScale, 5);
     }
+
+    [Theory]
+    [InlineData(0, "Wolves", "Основной состав")]
+    [InlineData(-1, "", "Академия")]
+    [InlineData(200, "", "Королевская гвардия 2")]
+    [InlineData(1001, "Fang", "Орден рыцарей 1 «Fang»")]
+    [InlineData(2002, "Claw", "Орден рыцарей 4 «Claw»")]
+    [InlineData(300, "Odd", "Подразделение «Odd»")]
+    public void AClanUnitIsTitledByItsKindAndTheNameTheClanGaveIt(int type, string name, string title) =>
+        Assert.Equal(title, MClanPage.UnitTitle(new NGameBridge.ClanUnitView(type, name, "", 1)));
 }
