@@ -6,7 +6,7 @@ public sealed class RankingPrivelege(DataProviderClanInfo dataProvider) : Abstra
     public const int Rows = 15;
     public const int AskPrivileges = 1;
 
-    private readonly CreatorTableWindows _creatorTableWindows = new();
+    private readonly ICreatorTables _creatorTableWindows = new CreatorTableWindows();
     private TemplateLoader? _loaderFunc;
     private PledgePowerGradeListDto? _rankingList;
     private UiElement? _editButton;
