@@ -129,7 +129,7 @@ public static partial class NGameBridge
         Post(EV_SiegeInfoClanListStart, $"Type={side.Defenders}");
         foreach (var clan in side.Clans)
         {
-            ClanCache.Note(clan.ClanId, clan.CrestId, clan.AllyCrestId);
+            ClanCache.Note(clan.ClanId, clan.CrestId, clan.AllyId, clan.AllyCrestId);
             ClanCache.OnPledgeInfo(clan.ClanId, clan.Name, clan.AllyName);
             Post(
                 EV_SiegeInfoClanList,
