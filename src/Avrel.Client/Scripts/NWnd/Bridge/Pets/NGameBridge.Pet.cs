@@ -93,7 +93,7 @@ public static partial class NGameBridge
             Name = NpcNameTable.Instance.SummonName(NpcId, SentName);
             (Level, Hp, MaxHp, Mp, MaxMp, Fed, MaxFed) = (p.Level, p.Hp, p.MaxHp, p.Mp, p.MaxMp, p.CurFed, p.MaxFed);
             (Exp, ExpMin, ExpMax) = (p.Exp, p.ExpThisLevel, p.ExpNextLevel);
-            SyncEntity();
+            SyncPetEntity();
         }
 
         internal static void Take(PetStatusUpdateDto p)
@@ -101,10 +101,10 @@ public static partial class NGameBridge
             (ServerX, ServerY, ServerZ) = (p.X, p.Y, p.Z);
             (Level, Hp, MaxHp, Mp, MaxMp, Fed, MaxFed) = (p.Level, p.Hp, p.MaxHp, p.Mp, p.MaxMp, p.CurFed, p.MaxFed);
             (Exp, ExpMin, ExpMax) = (p.Exp, p.ExpThisLevel, p.ExpNextLevel);
-            SyncEntity();
+            SyncPetEntity();
         }
 
-        private static void SyncEntity()
+        private static void SyncPetEntity()
         {
             if (FindEntity(Id) is not { } body)
                 return;
