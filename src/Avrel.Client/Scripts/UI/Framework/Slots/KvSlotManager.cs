@@ -148,7 +148,7 @@ public sealed class KvSlotManager : KvPopupWindow
                 shortcuts?.AddShortcut(target.Position, dragged.Id, Shortcut.TYPE_SKILL, dragged.Level);
                 break;
             case (SlotType.Action, SlotType.SkillBar) when dragged is ActionSlot action:
-                shortcuts?.AddShortcut(target.Position, action.ActionId, Shortcut.TYPE_ACTION, 0);
+                shortcuts?.AddShortcut(target.Position, (int)action.ActionId, Shortcut.TYPE_ACTION, 0);
                 break;
         }
     }
