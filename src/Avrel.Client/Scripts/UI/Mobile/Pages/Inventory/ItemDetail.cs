@@ -121,7 +121,8 @@ internal sealed class ItemDetail
         var hint = AutoShots.IsPotion(itemId)
             ? AutoShots.PotionHint(itemId)
             : Tr("Заряды тратятся при каждой атаке / навыке.");
-        _actions.Add(Wrap(Text(hint, 12, KvSkin.LabelColor, Anchor.Center)).Wide(Length.Full).Spaced(bottom: 6));
+        if (hint.Length > 0)
+            _actions.Add(Wrap(Text(hint, 12, KvSkin.LabelColor, Anchor.Center)).Wide(Length.Full).Spaced(bottom: 6));
     }
 
     private void AddDisposals(ItemInstance item, string name)
