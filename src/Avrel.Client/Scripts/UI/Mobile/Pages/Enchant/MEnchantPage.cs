@@ -87,6 +87,11 @@ public sealed class MEnchantPage : MPage
     public override void Tick()
     {
         MobileEnchant.Watchdog();
+        Refresh();
+    }
+
+    private void Refresh()
+    {
         if (!Changed(HashCode.Combine(Own.ItemsSignature(), MobileEnchant.Version, Working)))
             return;
 

@@ -44,7 +44,7 @@ internal sealed class RoomLobby
                 Heading(Tr("Комнаты групп"), 18),
                 Note(about).Spaced(top: 6, bottom: 10),
                 Row(_fMine.Root.Filling().Spaced(right: 5), _fAll.Root.Filling()).Spaced(bottom: 6),
-                Button(Tr("Обновить"), () => Turn(0)).Root.Spaced(bottom: 5),
+                Button(Tr("Обновить"), RequestRooms).Root.Spaced(bottom: 5),
                 Spacer(),
                 _lobbyStatus,
                 Button(Tr("Быстрый вход"), Menu.Sending(QuickJoin)).Root.Spaced(bottom: 5),
@@ -70,7 +70,7 @@ internal sealed class RoomLobby
     public void Show()
     {
         _lobbyStatus.Text = "";
-        Turn(0);
+        RequestRooms();
     }
 
     public void DrawLobby()
@@ -106,6 +106,8 @@ internal sealed class RoomLobby
             row.Faded(fits && open ? 1 : 0.6f);
         }
     }
+
+    private void RequestRooms() => Turn(0);
 
     private void Turn(int pages)
     {
