@@ -55,6 +55,38 @@ public sealed class BuilderTests : FrameworkTest
     }
 
     [Fact]
+    public void ALoneTabIgnoresItsHeaderAndRefusesSlotWork()
+    {
+        var tabs = new BuilderTabs();
+        var view = Root.Add(Template(TabView).InstantiateRoot());
+        tabs.InitContentTabs(["Map"]);
+        tabs.CreateTabs(view, Load("InventoryTab"), Load("InventoryTabHeader"));
+        List<string> switches = [];
+        tabs.EventSwitchOut += (tab, _) => switches.Add(tab.GetTabName());
+
+        Click(view.Find("tab-header-container")!.Find("Map")!);
+
+        Assert.Empty(switches);
+        Assert.Equal("Map", tabs.GetNameActiveTab());
+        Assert.Throws<NotSupportedException>(() => tabs.ClearSlotsActiveTab([]));
+    }
+
+    [Fact]
+    public void AClearedTradeTabEmptiesAsManySlotsAsTheOldListHeld()
+    {
+        var grid = new CreatorTradingWindows();
+        grid.LoadAsset(Load);
+        grid.InitTradeTabs(["ALL"]);
+        grid.CreateTradeTabs(Root.Add(Template(TabView).InstantiateRoot()), KvSlot.SlotType.Recipe, isDragged: false);
+        List<ItemInstance> shown = [new(5, 1, 0), new(6, 1, 0), new(7, 1, 0)];
+        grid.AddData(shown);
+
+        grid.ClearSlotsActiveTab(shown[..2]);
+
+        Assert.Equal([null, null, 7], Enumerable.Range(0, 3).Select(i => grid.GetActiveByPosition(i)?.ItemId));
+    }
+
+    [Fact]
     public void RowsFillBlanksFirstAndARemovalKeepsTheCount()
     {
         List<TableColumn> columns = [new(false, "Name", 0, ["", ""], 0), new(false, "Level", 0, ["", ""], 0)];

@@ -18,6 +18,51 @@ public sealed class ToolTipTests : FrameworkTest
     }
 
     [Theory]
+    [InlineData("number", -1, false, "")]
+    [InlineData("number", 0, false, "")]
+    [InlineData("number", 61, true, "61")]
+    [InlineData("seconds", 1.08, true, "1.08")]
+    [InlineData("seconds", -1.0, false, "")]
+    [InlineData("count", -1, true, "-1")]
+    [InlineData("count", 1234567, true, "1,234,567")]
+    [InlineData("enchant", 3, true, "+3")]
+    [InlineData("enchant", 0, false, "")]
+    [InlineData("price", 1234567, true, "1,234,567 Direv")]
+    public void ARowShowsItsValueOrClosesUp(string kind, double value, bool shown, string text)
+    {
+        var (row, label) = (new UiElement(), new Label("stale"));
+        row.Add(label);
+        KvLang.English = true;
+        try
+        {
+            switch (kind)
+            {
+                case "number":
+                    AbstractDataFunction.AddElementIfNot0(row, label, (int)value);
+                    break;
+                case "seconds":
+                    AbstractDataFunction.AddElementIfNot0(row, label, value);
+                    break;
+                case "count":
+                    AbstractDataFunction.AddElementCountXifNot0(row, label, (int)value);
+                    break;
+                case "enchant":
+                    AbstractDataFunction.AddElementEnchantifNot0(row, label, (int)value);
+                    break;
+                default:
+                    AbstractDataFunction.AddElementPriceifNot0(row, label, (int)value);
+                    break;
+            }
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+
+        Assert.Equal((shown, text), (row.Displayed, label.Text));
+    }
+
+    [Theory]
     [InlineData(true, "<Set Effect>", "2Piece", "Helmet")]
     [InlineData(false, "<Эффект комплекта>", "2 предм.", "Шлем")]
     public void ASetPieceWithoutARecordLeavesNoGapAndTheBlockSpeaksTheLanguage(

@@ -50,6 +50,30 @@ public sealed class HudRulesTests
     }
 
     [Theory]
+    [InlineData(0, 100, 0, "0 / 100")]
+    [InlineData(1, 100, 8, "1 / 100")]
+    [InlineData(500.75, 2003, 44, "500 / 2 003")]
+    [InlineData(5, 0, 0, "5 / 0")]
+    [InlineData(300, 200, 176, "300 / 200")]
+    public void AGaugeFillsItsShareButNeverLessThanItsCapsAndWritesWholeNumbers(
+        double current,
+        double max,
+        float fill,
+        string numbers
+    )
+    {
+        var gauge = new HudTop.Gauge("HP", new(0, 0, 176, 17), "HP");
+        gauge.Set(current, max, numbers: false);
+        Assert.Equal("", gauge.Value!.Text);
+
+        gauge.Set(current, max, numbers: true);
+        Assert.Equal(
+            (fill > 0, fill, numbers),
+            (gauge.Fill.Displayed, gauge.Fill.Style.Width?.Value ?? 0, gauge.Value.Text)
+        );
+    }
+
+    [Theory]
     [InlineData(-5, "0:00")]
     [InlineData(3599, "59:59")]
     [InlineData(3725, "1:02:05")]
@@ -65,9 +89,9 @@ public sealed class HudRulesTests
             new(1, new(2, 0), 0, 0, "Road", ""),
             new(1, new(5999, 0), 20, 30, "Wood", ""),
         ];
-        var entry = TeleportEntry.Of(new(0, 0, 0, "Gate"), default, zones);
+        var entry = HudTeleport.Entry.Of(new(0, 0, 0, "Gate"), default, zones);
 
-        Assert.Null(TeleportEntry.Of(new(-1, 0, 0, "Far"), default, zones).Zone);
+        Assert.Null(HudTeleport.Entry.Of(new(-1, 0, 0, "Far"), default, zones).Zone);
         Assert.Equal(
             [KvSkin.DescColor, KvSkin.BadColor, KvSkin.GoodColor, KvSkin.GoodColor, KvSkin.DescColor],
             new[] { 0, 16, 17, 33, 34 }.Select(entry.RangeColor)

@@ -49,6 +49,14 @@ public sealed class ChatMessageTests : ClientTest
         Assert.Equal(("Trade", "#ffd700"), (ChatTypes.GetById(8)!.Text, ChatTypes.GetById(8)!.Color));
     }
 
+    [Theory]
+    [InlineData(0, "/loc")]
+    [InlineData(PlayerCommands.MAX_ID, "/partyduel")]
+    [InlineData(PlayerCommands.MAX_ID + 1, null)]
+    [InlineData(-1, null)]
+    public void NumberedCommandsAreFoundByTheirNumberWithinTheList(int id, string? command) =>
+        Assert.Equal(command, PlayerCommands.GetById(id)?.Command);
+
     [Fact]
     public void PrefixesAndNumberedCommandsAreFoundByTheLine()
     {

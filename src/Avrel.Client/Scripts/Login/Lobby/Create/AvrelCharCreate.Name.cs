@@ -66,7 +66,7 @@ public sealed partial class AvrelCharCreate
     private static string Msg(int id, string fallback) =>
         NRes.SystemMessages().GetValueOrDefault(id) is { Length: > 0 } text ? text : KvLang.Tr(fallback);
 
-    private void HideMessage() => FadeTo(MessageBox, 0f, seconds: 0f);
+    public void HideMessage() => FadeTo(MessageBox, 0f, seconds: 0f);
 
     private void AddNameField()
     {

@@ -33,6 +33,9 @@ public sealed class CharCreationWindow : KvWindow
 
     public void SetPlayerTemplates(List<PlayerTemplates> templates) => _playerTemplates = templates;
 
+    /// <summary>Takes away a message still on show, such as the refusal of the last name.</summary>
+    public void ClearMessage() => _avrel?.HideMessage();
+
     public void SetlabelError(string? error)
     {
         if (!string.IsNullOrEmpty(error))

@@ -27,6 +27,13 @@ public sealed class XdatElement
     public int Y { get; init; }
 
     public string? BackTex { get; init; }
+
+    /// <summary>Carried from the file for the windows that read it; the layer itself runs no scripts.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Carried from the file, like <see cref="Script"/>.</summary>
+    public string? State { get; init; }
+
     public int Hidden { get; init; }
 
     public string? File { get; set; }
@@ -48,4 +55,7 @@ public sealed class XdatElement
     public string? NormalTex { get; set; }
     public string? PushedTex { get; set; }
     public string? HighlightTex { get; set; }
+
+    /// <summary>Carried from the file, like <see cref="Script"/>.</summary>
+    public int ButtonName { get; init; }
 }

@@ -134,11 +134,22 @@ public sealed class XdatWindow
     private UiElement CreateButton(XdatElement record)
     {
         var view = new UiElement { Style = { Clip = true } };
+        bool hovering = false;
         view.AddManipulator(new ButtonClickSoundManipulator(view));
-        view.PointerEnter += _ => Show(record.HighlightTex);
-        view.PointerLeave += _ => Show(record.NormalTex);
+        view.PointerEnter += _ =>
+        {
+            hovering = true;
+            Show(record.HighlightTex);
+        };
+        view.PointerLeave += _ =>
+        {
+            hovering = false;
+            Show(record.NormalTex);
+        };
         view.PointerDown += _ => Show(record.PushedTex);
-        view.PointerUp += _ => Show(record.HighlightTex);
+
+        // A press that wandered off is released away from the button, which must not light up again.
+        view.PointerUp += _ => Show(hovering ? record.HighlightTex : record.NormalTex);
         view.Click += _ => ClickButton?.Invoke(record.Name);
         Show(record.NormalTex);
         return view;

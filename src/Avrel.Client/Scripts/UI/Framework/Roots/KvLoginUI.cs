@@ -32,8 +32,12 @@ public sealed class KvLoginUI : KvUI
         CharCreationWindow.Instance?.ShowWindow();
     }
 
-    public void SetCharTemplations(List<PlayerTemplates> templates) =>
+    /// <summary>A new list of classes starts a new creation, so the message of an earlier attempt goes.</summary>
+    public void SetCharTemplations(List<PlayerTemplates> templates)
+    {
+        CharCreationWindow.Instance?.ClearMessage();
         CharCreationWindow.Instance?.SetPlayerTemplates(templates);
+    }
 
     public void ShowCharCreationError(string text) => CharCreationWindow.Instance?.SetlabelError(text);
 

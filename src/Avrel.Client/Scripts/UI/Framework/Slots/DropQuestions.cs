@@ -51,7 +51,8 @@ internal sealed class DropQuestions
 
     private void OnYes() => Answer(1);
 
-    private void OnQuantity(string text) => Answer(int.TryParse(text, out int count) ? count : null);
+    private void OnQuantity(string text) =>
+        Answer(int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) ? count : null);
 
     private void Answer(int? count)
     {

@@ -12,8 +12,22 @@ public sealed class KvSlotManager : KvPopupWindow
     private KvSlot? _hoverSlot;
     private KvSlot? _dragSlotData;
 
+    /// <summary>Has a value only while a drop is being decided.</summary>
+    private bool? _overUi;
+
     /// <summary>The touch HUD has no lock, so the desktop bar's does not count while it is in use.</summary>
     public static bool BarLocked => SkillbarWindow.Instance is { Locked: true } && !MobileHud.IsEnabled;
+
+    /// <summary>The drop lands on the interface rather than on the world.</summary>
+    public bool OverUi => _overUi ?? KvGameUI.Instance?.MouseOverUI ?? false;
+
+    public bool IsValidDrag => _draggedSlot is not null && (_hoverSlot is not null || !OverUi);
+
+    public bool IsSameSlot =>
+        _draggedSlot is { } dragged
+        && _hoverSlot is { } hover
+        && dragged.Position == hover.Position
+        && dragged.Type == hover.Type;
 
     public override void ShowWindow() => RefreshOpacity(1);
 
@@ -26,8 +40,14 @@ public sealed class KvSlotManager : KvPopupWindow
             return;
 
         (_dragSlotData.Icon, _dragSlotData.Id) = (slot.Icon, slot.Id);
+        RefreshImage(slot);
+    }
+
+    /// <summary>Gives the icon the slot's picture, which a gear cell carries on itself.</summary>
+    public void RefreshImage(KvSlot slot)
+    {
         if ((slot is GearSlot ? slot.SlotElement : slot.SlotBg) is { } source)
-            _dragSlotData.SlotBg?.Style.BackgroundImage = source.Style.BackgroundImage;
+            _dragSlotData?.SlotBg?.Style.BackgroundImage = source.Style.BackgroundImage;
     }
 
     public void SetHoverSlot(KvSlot? slot) => _hoverSlot = slot;
@@ -39,8 +59,14 @@ public sealed class KvSlotManager : KvPopupWindow
             return;
 
         var offset = parent.Bounds.Max - position - WindowEle.Size / 2;
+        DragSlot(offset.X, offset.Y);
+    }
+
+    /// <summary>Shows the icon at those distances from the right and bottom edges.</summary>
+    public void DragSlot(float right, float bottom)
+    {
         ShowWindow();
-        (WindowEle.Style.Right, WindowEle.Style.Bottom) = (offset.X, offset.Y);
+        (WindowEle.Style.Right, WindowEle.Style.Bottom) = (right, bottom);
     }
 
     public void ReleaseDragAt(Vector2 position)
@@ -50,24 +76,28 @@ public sealed class KvSlotManager : KvPopupWindow
         {
             _hoverSlot = SlotHoverDetectManipulator.Find(panel.Pick(position));
             onScreen = panel.ToScreen(position);
+            _overUi = _hoverSlot is not null || TouchInput.IsOverUi(onScreen);
         }
 
-        var (dragged, target) = (_draggedSlot, _hoverSlot);
+        var (dragged, target, valid, same) = (_draggedSlot, _hoverSlot, IsValidDrag, IsSameSlot);
         CancelDrag();
-        if (dragged is null)
+        _overUi = null;
+        if (!valid || same || dragged is null)
             return;
 
         if (target is not null)
             DropOnSlot(dragged, target);
-        else if (!TouchInput.IsOverUi(onScreen))
+        else
             DropOnWorld(dragged, onScreen);
     }
 
     public void CancelDrag()
     {
         HideWindow();
-        _draggedSlot = _hoverSlot = null;
+        ResetSlots();
     }
+
+    public void ResetSlots() => _draggedSlot = _hoverSlot = null;
 
     protected override void LoadAssets() => WindowTemplate = LoadAsset(SharedTemplates + "DraggedSlot");
 
@@ -96,9 +126,6 @@ public sealed class KvSlotManager : KvPopupWindow
 
     private void DropOnSlot(KvSlot dragged, KvSlot target)
     {
-        if (dragged.Type == target.Type && dragged.Position == target.Position)
-            return;
-
         var shortcuts = PlayerShortcuts.Instance;
         switch (dragged.Type, target.Type)
         {
@@ -121,7 +148,7 @@ public sealed class KvSlotManager : KvPopupWindow
                 shortcuts?.AddShortcut(target.Position, dragged.Id, Shortcut.TYPE_SKILL, dragged.Level);
                 break;
             case (SlotType.Action, SlotType.SkillBar) when dragged is ActionSlot action:
-                shortcuts?.AddShortcut(target.Position, action.ActionId, Shortcut.TYPE_ACTION, 0);
+                shortcuts?.AddShortcut(target.Position, (int)action.ActionId, Shortcut.TYPE_ACTION, 0);
                 break;
         }
     }

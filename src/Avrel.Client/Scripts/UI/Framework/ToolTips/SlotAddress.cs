@@ -25,8 +25,8 @@ internal readonly record struct SlotAddress(int Position, SlotType Type)
 
     public static SlotAddress? Of(UiElement element) =>
         ToolTipsUtils.GetUniquePosition(element) is [var first, var second, ..]
-        && int.TryParse(first, out int position)
-        && int.TryParse(second, out int type)
+        && int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out int position)
+        && int.TryParse(second, NumberStyles.Integer, CultureInfo.InvariantCulture, out int type)
             ? new SlotAddress(position, (SlotType)type)
             : null;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Client.UI;
 
 /// <summary>The way in to the slots' tooltips for those who do not hold the window.</summary>
@@ -36,9 +38,12 @@ public sealed class ToolTipManager
     /// <summary>The goods behind the <see cref="KvSlot.SlotType.PriceSell"/> cells, by position.</summary>
     public void SetSellData(IReadOnlyList<Product>? products) => _sellProduct = products;
 
-    public Product? FindProductInBuyList(int index) => _buyProduct?.ElementAtOrDefault(index);
+    public Product? FindProductInBuyList(int index) => IsIndexValid(_buyProduct, index) ? _buyProduct[index] : null;
 
-    public Product? FindProductInSellList(int index) => _sellProduct?.ElementAtOrDefault(index);
+    public Product? FindProductInSellList(int index) => IsIndexValid(_sellProduct, index) ? _sellProduct[index] : null;
+
+    public static bool IsIndexValid<T>([NotNullWhen(true)] IReadOnlyList<T>? list, int index) =>
+        list is not null && index >= 0 && index < list.Count;
 
     private static void OnEnter(PointerEvent e) => ToolTipSimple.Instance?.StartNewPosition(e.Current);
 

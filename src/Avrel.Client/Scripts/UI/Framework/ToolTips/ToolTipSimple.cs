@@ -37,10 +37,12 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
     /// <summary>The pointer has come over a slot.</summary>
     public void StartNewPosition(UiElement element)
     {
+        // Any slot the pointer comes to calls off the lingering hide, even one without a card: the card on show then
+        // stays until the pointer leaves again.
+        _delayedHide?.Stop();
         if (SlotAddress.Of(element) is not { IsSecondPicture: false } slot || HoverCard(slot.Type) is not { } kind)
             return;
 
-        _delayedHide?.Stop();
         Hide();
         if (slot.FindSubject() is not { } subject || SwitchTo(kind) is not { } card)
             return;

@@ -68,7 +68,7 @@ public sealed class MobileHud : Singleton<MobileHud>
     }
 
     /// <summary>Lets go of the movement stick.</summary>
-    public void StopInput() => _stick?.Stop();
+    public void StopInput() => StopStick();
 
     public void OpenBugReport()
     {
@@ -129,6 +129,9 @@ public sealed class MobileHud : Singleton<MobileHud>
         _bugWindow?.Close();
     }
 
+    /// <summary>Frees the stick without a stop request, so the character walks on to the last point asked for.</summary>
+    private void StopStick() => _stick?.Stop();
+
     private static void StartPlace(int type, int id, int level, string prompt, string? name)
     {
         Shown?.StopInput();
@@ -186,7 +189,7 @@ public sealed class MobileHud : Singleton<MobileHud>
     {
         var root = Root = KvSkin.Box().Named("MobileHud").Covering();
         HudLayout.Clear();
-        _top = new(root, StopInput);
+        _top = new(root, StopStick);
         Movable("stick", "Джойстик", () => _stick = new(root));
         Movable("chat", "Чат", () => _ = new MobileChat(root));
         _attack = new(root);

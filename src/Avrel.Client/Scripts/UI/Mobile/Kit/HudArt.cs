@@ -8,10 +8,9 @@ public static partial class HudArt
     public static Color Gold { get; } = new(1, 0.86f, 0.55f);
     public static Color TextOff { get; } = new(0.82f, 0.8f, 0.76f);
 
-    /// <summary>Keeps a text readable over the world.</summary>
-    public static (float Width, Color Color) TextOutline { get; } = (0.7f, Color.Black.WithAlpha(0.9f));
-
     public static TextShadow CaptionShadow { get; } = new(0, 1, 2, Color.Black.WithAlpha(0.9f));
+
+    private static (float Width, Color Color) CaptionOutline { get; } = (0.2f, Color.Black.WithAlpha(0.9f));
 
     public static Texture2D? Ch3Tex(string path) => Cached("ch3:" + path, () => KvRes.Load<Texture2D>(Ch3 + path));
 
@@ -35,7 +34,7 @@ public static partial class HudArt
             Style =
             {
                 Bold = true,
-                Outline = TextOutline,
+                Outline = CaptionOutline,
                 TextShadow = CaptionShadow,
             },
         }.Pinned(left: -30, right: -30, bottom: -6 - size);
@@ -66,6 +65,7 @@ public static partial class HudArt
         var ringLayer = Layer(Ring(2 * ring, new(1, 0.92f, 0.66f), new(0.36f, 0.24f, 0.08f)));
         var glow = Layer(Comet(new(1, 0.8f, 0.25f)), -0.1f * size);
         var flash = Layer(Halo(new(1, 0.9f, 0.6f, 0.9f)), 0.02f * size);
+        Ease(flash, 0.22f, StyleProperty.Opacity);
         var orb = new Orb(size, size * ring / 2, clip, ringLayer, glow);
         orb.Body.Style.BackgroundImage = Glass(new(0.16f, 0.13f, 0.1f, 0.88f), new(0.03f, 0.025f, 0.02f, 0.92f));
         orb.Root.Add(Layer(Shadow(), -0.16f * size, 0.04f * size), orb.HaloEl, orb.Body, ringLayer, glow, flash);

@@ -24,6 +24,7 @@ public static class HudCl
     public static HudArt.Orb Orb(float size, float inset, bool clip)
     {
         var (ring, lit) = (HudArt.Layer(Tex(SlotPicture)), HudArt.Layer(Tex(LitSlotPicture)));
+        HudArt.Ease(lit, 0.22f, StyleProperty.Opacity);
         var glow = HudArt.Layer(Tex("AutomaticPlay.AutoPlayONAni_003"), -0.06f * size);
         var orb = new HudArt.Orb(size, size * inset, clip, ring, glow);
         var frame = new UiElement

@@ -94,6 +94,10 @@ public static partial class KvSkin
     {
         private const float Side = 18;
 
+        /// <summary>The art in the top-left corner of the check box's and the radio button's textures.</summary>
+        private const float CheckArt = 12;
+        private const float RadioArt = 11;
+
         private readonly UiElement _box = Box().Sized(Side, Side).Spaced(right: 8);
         private readonly bool _radio;
 
@@ -117,8 +121,9 @@ public static partial class KvSkin
                 (false, true) => "KvUI.ActionWnd.CheckBox_checked",
                 (false, false) => "KvUI.Control.CheckBox",
             };
+            var art = _radio ? RadioArt : CheckArt;
             if (Tex(name) is { } texture)
-                _box.Style.BackgroundImage = texture;
+                Crop(_box, texture, art, art, Side, Side);
         }
     }
 

@@ -17,11 +17,12 @@ public partial class SystemMessage(SMParam[]? parameters, SystemMessageDat? mess
     /// </summary>
     public override string ToString()
     {
-        var text = messageData?.Message ?? "";
-        if (parameters is { Length: > 0 })
-            text = Placeholder().Replace(text, match => Replacement(match) ?? match.Value);
+        var text = ProcessMessageParameters(messageData?.Message ?? "");
         return $"<color=#{messageData?.Color}>{text}</color>";
     }
+
+    private string ProcessMessageParameters(string text) =>
+        parameters is { Length: > 0 } ? Placeholder().Replace(text, ReplacePlaceholders) : text;
 
     /// <summary>None for a kind of value that has no words, such as a zone.</summary>
     public static string? GetParameterReplacement(SMParam parameter) =>
@@ -44,14 +45,15 @@ public partial class SystemMessage(SMParam[]? parameters, SystemMessageDat? mess
             _ => null,
         };
 
-    private string? Replacement(Match match)
+    /// <summary>What stands for one placeholder; the placeholder itself when its parameter has no words.</summary>
+    private string ReplacePlaceholders(Match match)
     {
         if (!int.TryParse(match.Groups[2].ValueSpan, out var number) || number < 1 || number > parameters!.Length)
-            return null;
+            return match.Value;
 
         var parameter = parameters[number - 1];
         var named = parameter.Type is SMParamType.TYPE_TEXT or SMParamType.TYPE_PLAYER_NAME;
-        return match.Groups[1].Value == "s" || named ? GetParameterReplacement(parameter) : null;
+        return (match.Groups[1].Value == "s" || named ? GetParameterReplacement(parameter) : null) ?? match.Value;
     }
 
     private static string GetItemName(SMParam parameter)

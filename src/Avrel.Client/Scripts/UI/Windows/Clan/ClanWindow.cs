@@ -45,7 +45,7 @@ public sealed partial class ClanWindow : KvTwoPanels
 
     private readonly PledgeClanInfoDto _pladgeClanInfo = new();
     private readonly DataProviderClanInfo _dataProviderClanInfo = new();
-    private readonly CreatorTableWindows _creatorTableWindows = new();
+    private readonly ICreatorTables _creatorTableWindows = new CreatorTableWindows();
     private MasterClan _masterClan = null!;
     private ClanDetailedInfo _detailedClan = null!;
     private PledgeShowMemberListAllDto? _packet;

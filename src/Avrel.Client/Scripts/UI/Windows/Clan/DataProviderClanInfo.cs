@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Fills the clan's header and the member pane; a label without a text is hidden.</summary>
-public sealed class DataProviderClanInfo
+public sealed class DataProviderClanInfo : AbstractDataFunction
 {
     public const string IMG_ONLINE = "Data/UI/Clan/PConline_up";
     public const string IMG_OFFLINE = "Data/UI/Clan/PConline_down";
@@ -14,7 +14,7 @@ public sealed class DataProviderClanInfo
         Set(window, "lvlName", $"{clan.Level}");
         Set(window, "labelCountOnline", $"({online}/{clan.Members.Count})");
         var image = window.TryFind("ImageOnline");
-        AbstractDataFunction.AddElementIfNotNull(
+        AddElementIfNotNull(
             image,
             image,
             IconManager.Instance.LoadTextureOtherSources(online != 0 ? IMG_ONLINE : IMG_OFFLINE)
@@ -32,6 +32,6 @@ public sealed class DataProviderClanInfo
     public static void Set(UiElement parent, string name, string? text)
     {
         var label = parent.TryFind<Label>(name);
-        AbstractDataFunction.AddElementIfNotEmpty(label, label, text);
+        AddElementIfNotEmpty(label, label, text);
     }
 }

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>Fills the rows about the product of a recipe, and hides those without a value.</summary>
-public sealed class DataProviderCraftItem
+public sealed class DataProviderCraftItem : AbstractDataFunction
 {
     public void SetDataInfo(UiElement? container, ItemInstance item, RecipeData data)
     {
@@ -9,12 +9,12 @@ public sealed class DataProviderCraftItem
             return;
 
         var tips = ToolTipManager.GetInstance().GetProductText(item);
-        AbstractDataFunction.AddElementIfNotNull(
+        AddElementIfNotNull(
             container.TryFind("GrowIcon"),
             container.TryFind("icon"),
             IconManager.Instance.GetIcon(item.ItemId)
         );
-        AbstractDataFunction.SetImageElement(container.TryFind("grade"), tips.GetGradeTexture());
+        SetImageElement(container.TryFind("grade"), tips.GetGradeTexture());
         var owned = PlayerInventory.Instance?.GetItemByItemId(item.ItemId)?.Count ?? 0;
         (string Label, string Text)[] rows =
         [
@@ -27,7 +27,7 @@ public sealed class DataProviderCraftItem
         foreach (var (name, text) in rows)
         {
             if (container.TryFind<Label>(name) is { } label)
-                AbstractDataFunction.AddElementIfNotEmpty(label, label, text);
+                AddElementIfNotEmpty(label, label, text);
         }
     }
 }

@@ -189,13 +189,13 @@ public sealed class MenuWindow : KvWindow
         foreach (var texture in MobileOrder)
         {
             var (_, _, size, act) = Array.Find(Entries, entry => entry.Texture == texture);
-            row.Add(MobileIcon(texture, size, act));
+            row.Add(AddMobileIcon(texture, size, act));
         }
 
         return row;
     }
 
-    private static UiElement MobileIcon(string texture, int size, Action click)
+    private static UiElement AddMobileIcon(string texture, int size, Action click)
     {
         var normal = KvRes.Load<Texture2D>(WexaMenuTextures + texture);
         var over = KvRes.TryLoad<Texture2D>(WexaMenuTextures + texture + "_over");

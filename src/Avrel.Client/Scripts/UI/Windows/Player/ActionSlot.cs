@@ -44,7 +44,7 @@ public sealed class ActionSlot(int position, UiElement element, KvSlot.SlotType 
     };
 
     /// <summary>An empty cell keeps 0, as the server's Sit, but has no behaviour.</summary>
-    public int ActionId { get; set; }
+    public ActionType ActionId { get; set; }
 
     public ActionData? Action { get; private set; }
 
@@ -85,8 +85,8 @@ public sealed class ActionSlot(int position, UiElement element, KvSlot.SlotType 
         element.AddManipulator(new ButtonClickSoundManipulator(element));
         SetDragged(true);
         element.RemoveClass("empty");
-        (ActionId, IsAssigned) = ((int)action, true);
-        Action = ActionNameTable.Instance.GetAction(ActionId);
+        (ActionId, IsAssigned) = (action, true);
+        Action = ActionNameTable.Instance.GetAction((int)ActionId);
         SlotBg?.Style.BackgroundImage = IconManager.Instance.LoadTextureByName(ConvertIcon(action));
         element.Tooltip = ShownName(action, Action);
     }
@@ -94,6 +94,6 @@ public sealed class ActionSlot(int position, UiElement element, KvSlot.SlotType 
     protected override void HandleLeftClick()
     {
         if (IsAssigned)
-            PlayerActions.Instance?.UseAction((ActionType)ActionId);
+            PlayerActions.Instance?.UseAction(ActionId);
     }
 }

@@ -101,7 +101,7 @@ public sealed class SkillbarSlot : KvClickableSlot
     {
         var inner = new ActionSlot(Position, SlotElement!)
         {
-            ActionId = id,
+            ActionId = (ActionType)id,
             Type = SlotType.SkillBar,
             Id = id,
         };

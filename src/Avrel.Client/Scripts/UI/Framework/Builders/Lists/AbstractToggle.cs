@@ -14,13 +14,19 @@ public abstract class AbstractToggle
         bool collapse = states[indexButton] == Expanded;
         states[indexButton] = collapse ? Collapsed : Expanded;
         ChangeDfBox(button, collapse ? CollapsedPicture : ExpandedPicture);
-        dataElement?.Displayed = !collapse;
+        ToogleHideElement(dataElement, collapse);
     }
 
     public static void ChangeDfBox(UiElement button, string texture)
     {
         if (button.ChildCount > 0)
             button[0].Displayed = true;
-        button.Style.BackgroundImage = KvRes.Load<Texture2D>(texture);
+        SetBackgroundDf(button, LoadTextureDF(texture));
     }
+
+    public static void ToogleHideElement(UiElement? element, bool isHide) => element?.Displayed = !isHide;
+
+    public static Texture2D? LoadTextureDF(string path) => KvRes.Load<Texture2D>(path);
+
+    public static void SetBackgroundDf(UiElement button, Texture2D? texture) => button.Style.BackgroundImage = texture;
 }

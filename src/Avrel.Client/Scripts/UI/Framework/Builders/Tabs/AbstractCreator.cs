@@ -9,7 +9,7 @@ public abstract class AbstractCreator
     private AbstractTab[] _tabsContentTabs = [];
     private AbstractTab[] _tabsTradeTabs = [];
 
-    /// <summary>A slot of a trade tab was clicked.</summary>
+    /// <summary>A slot of a tab was clicked.</summary>
     public event CellClick? EventLeftClick;
 
     /// <summary>A tab became active or was marked as the main one; the flag says whether it is a trade tab.</summary>
@@ -65,18 +65,26 @@ public abstract class AbstractCreator
 
     public string? GetNameActiveTab() => ActiveTab?.GetTabName();
 
+    public void ClearSlotsActiveTab(IReadOnlyList<ItemInstance> oldListItems) => ActiveTab?.ClearSlots(oldListItems);
+
     protected void CreateTradeTabs(UiElement? view, Markup? tabTemplate, Markup? tabHeaderTemplate, TradeSlotKind slots)
     {
         _tabsTradeTabs = Build(view, tabTemplate, tabHeaderTemplate, CreateTradeTab);
         ActivateFirst(isTrade: true);
 
-        TradeTab CreateTradeTab(string name, UiElement container, UiElement header)
-        {
-            var tab = new TradeTab(name, TradeSlotCount, container, header, slots);
-            tab.EventLeftClick += (itemId, category, position) => EventLeftClick?.Invoke(itemId, category, position);
-            return tab;
-        }
+        TradeTab CreateTradeTab(string name, UiElement container, UiElement header) =>
+            new(name, TradeSlotCount, container, header, slots);
     }
+
+    /// <summary>A header press; a builder with a single tab of that kind has nothing to switch to.</summary>
+    private void OnSwitchEvent(ITab tab, bool isTrade)
+    {
+        if (Tabs(isTrade).Length > 1)
+            SwitchTab(tab, isTrade, useEvent: true);
+    }
+
+    private void OnLeftClick(int itemId, ItemCategory category, int position) =>
+        EventLeftClick?.Invoke(itemId, category, position);
 
     private static ContentTab CreateContentTab(string name, UiElement container, UiElement header)
     {
@@ -110,7 +118,8 @@ public abstract class AbstractCreator
             header.Find<Label>()?.Text = name;
             tabs[i] = createTab(name, container, header);
             tabs[i].UnselectTabContainerClass();
-            tabs[i].EventSwitch += (tab, isTrade) => SwitchTab(tab, isTrade, useEvent: true);
+            tabs[i].EventSwitch += OnSwitchEvent;
+            tabs[i].EventLeftClick += OnLeftClick;
         }
 
         return tabs;

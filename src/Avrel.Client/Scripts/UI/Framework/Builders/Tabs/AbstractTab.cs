@@ -14,10 +14,12 @@ public abstract class AbstractTab : ITab
     {
         (TabName, _tabContainer, _tabHeader) = (tabName, tabContainer, tabHeader);
         ContentContainer = tabContainer.Find("Content");
-        tabHeader.Trickle.MouseDown += _ => EventSwitch?.Invoke(this, isTrade);
+        tabHeader.Trickle.MouseDown += _ => OnEventSwitch(this, isTrade);
     }
 
     public event Action<ITab, bool>? EventSwitch;
+
+    public event CellClick? EventLeftClick;
 
     public string TabName { get; }
 
@@ -27,6 +29,16 @@ public abstract class AbstractTab : ITab
 
     public abstract UiElement? GetContentElement();
 
+    public abstract void OnClickLeftEvent(int position);
+
+    public abstract void ClearSlots(IReadOnlyList<ItemInstance> oldListItems);
+
+    public abstract void ClearAllSlots();
+
+    public abstract void AddDataTrade(IReadOnlyList<ItemInstance> allItems, bool checkInventory);
+
+    public abstract ItemInstance? GetSlotByPosition(int position);
+
     public bool GetMainTab() => _mainTab;
 
     public void SetMainTab(bool isMain) => _mainTab = isMain;
@@ -34,6 +46,11 @@ public abstract class AbstractTab : ITab
     public void SelectTabContainerClass() => SetSelected(true);
 
     public void UnselectTabContainerClass() => SetSelected(false);
+
+    public void OnEventSwitch(ITab tab, bool isTrade) => EventSwitch?.Invoke(tab, isTrade);
+
+    public void OnEventLeftClick(int itemId, ItemCategory category, int position) =>
+        EventLeftClick?.Invoke(itemId, category, position);
 
     private void SetSelected(bool selected)
     {

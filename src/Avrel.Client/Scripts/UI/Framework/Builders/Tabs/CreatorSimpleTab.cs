@@ -5,13 +5,18 @@ public sealed class CreatorSimpleTab : AbstractLoaderTemplate, ICreatorSimpleTab
 {
     private UiElement? _injectTemplate;
 
+    /// <summary>A template that is not there leaves the page as it was.</summary>
     public void SetContent(int idTemplate)
     {
-        if (GetActiveContent() is not { } content || GetTemplateById(idTemplate) is not { } page)
+        if (GetTemplateById(idTemplate) is not { } page)
+            return;
+
+        _injectTemplate = page;
+        if (GetActiveContent() is not { } content)
             return;
 
         content.Clear();
-        _injectTemplate = content.Add(page);
+        content.Add(page);
     }
 
     /// <summary>The named elements of the page that was set last.</summary>

@@ -30,12 +30,15 @@ public sealed class CreatorTabsWindows : AbstractCreator, ICreator
         root.Add(footerElement);
     }
 
+    /// <summary>Tells the window which tab is becoming active, while the table is still in the old one.</summary>
+    public void OnEventSwitchTab(int tabIndex) => EventSwitchTabByIndexOfTab?.Invoke(tabIndex);
+
     private void OnSwitchEventOut(ITab tab, bool isTrade)
     {
         if (!_useAllTabs)
             return;
 
-        EventSwitchTabByIndexOfTab?.Invoke(FindTabByName(tab.GetTabName()));
+        OnEventSwitchTab(FindTabByName(tab.GetTabName()));
         _creatorTable?.DestroyTable();
         GetActiveContent()?.Clear();
         BuildTable();

@@ -18,15 +18,14 @@ public sealed class TradeTab : AbstractTab
         GrowTo(countSlot);
     }
 
-    public event CellClick? EventLeftClick;
-
     public override UiElement? GetContentElement() => null;
 
-    public ItemInstance? GetSlotByPosition(int position) => _tradeSlots.ElementAtOrDefault(position)?.GetItemInstance();
+    public override ItemInstance? GetSlotByPosition(int position) =>
+        _tradeSlots.ElementAtOrDefault(position)?.GetItemInstance();
 
     /// <param name="allItems">Shown from the first slot on, in place of all that was there.</param>
     /// <param name="checkInventory">Greys out the items of which the player has too few.</param>
-    public void AddDataTrade(IReadOnlyList<ItemInstance> allItems, bool checkInventory)
+    public override void AddDataTrade(IReadOnlyList<ItemInstance> allItems, bool checkInventory)
     {
         if (allItems.Count > _tradeSlots.Count)
             GrowTo((allItems.Count + GrowthStep - 1) / GrowthStep * GrowthStep);
@@ -39,14 +38,14 @@ public sealed class TradeTab : AbstractTab
         }
     }
 
-    public void ClearAllSlots()
+    public override void ClearAllSlots()
     {
         _selectedSlot?.UnSelect();
         _selectedSlot = null;
         _tradeSlots.ForEach(slot => slot.AssignEmpty());
     }
 
-    public void ClearSlots(IReadOnlyList<ItemInstance> oldListItems)
+    public override void ClearSlots(IReadOnlyList<ItemInstance> oldListItems)
     {
         foreach (var (slot, item) in _tradeSlots.Zip(oldListItems))
         {
@@ -56,14 +55,14 @@ public sealed class TradeTab : AbstractTab
     }
 
     /// <summary>Selects the slot and reports it, as a click does.</summary>
-    public void OnClickLeftEvent(int position)
+    public override void OnClickLeftEvent(int position)
     {
         _selectedSlot?.UnSelect();
         if ((_selectedSlot = _tradeSlots.ElementAtOrDefault(position)) is not { } slot)
             return;
 
         slot.SetSelected();
-        EventLeftClick?.Invoke(slot.GetItemId(), slot.GetItemCategory(), position);
+        OnEventLeftClick(slot.GetItemId(), slot.GetItemCategory(), position);
     }
 
     private static bool IsLacking(ItemInstance item) =>

@@ -15,13 +15,21 @@ public abstract class AbstractDataFunction
         AddBoxIfNotEmpty(group, text);
     }
 
+    public static void AddElementIfNot0(UiElement? group, Label? label, int value) =>
+        AddElementIfNotEmpty(group, label, HasValue(value) ? value.ToString(CultureInfo.InvariantCulture) : null);
+
+    /// <summary>Seconds and the like, always with a decimal point whatever the device's number format.</summary>
     public static void AddElementIfNot0(UiElement? group, Label? label, double value) =>
-        AddElementIfNotEmpty(group, label, HasValue(value) ? $"{value}" : null);
+        AddElementIfNotEmpty(
+            group,
+            label,
+            HasValue(value) ? ToolTipsUtils.ConvertNumberToNormal(value.ToString(CultureInfo.InvariantCulture)) : null
+        );
 
     /// <summary>Without a value the row turns invisible, but keeps its space.</summary>
     public static void AddElementIfNotNullVisibleHide(UiElement? group, Label? label, int value)
     {
-        label?.Text = HasValue(value) ? $"{value}" : "";
+        label?.Text = HasValue(value) ? value.ToString(CultureInfo.InvariantCulture) : "";
         group?.Style.Visible = HasValue(value) ? null : false;
     }
 

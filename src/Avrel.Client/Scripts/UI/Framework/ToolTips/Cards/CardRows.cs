@@ -11,6 +11,8 @@ public readonly struct CardRows(UiElement card)
     public void Text(string row, string label, string? text) =>
         AddElementIfNotEmpty(card.Find(row), Label(label), text);
 
+    public void Number(string row, string label, int value) => AddElementIfNot0(card.Find(row), Label(label), value);
+
     public void Number(string row, string label, double value) => AddElementIfNot0(card.Find(row), Label(label), value);
 
     public void NumberKeepingSpace(string row, string label, int value) =>

@@ -19,7 +19,7 @@ internal sealed class ChatBalloons
 
     public UiElement Root { get; } = KvSkin.Box().Named("ChatBalloons").Pinned(76, 300).Sized(Width, 50);
 
-    public void Show(ChatLine line)
+    public void Show(MobileChat.Msg line)
     {
         (_upper, _lower) = (_lower, _upper);
         _upper.Root.Pinned(0, 0);
@@ -53,6 +53,7 @@ internal sealed class ChatBalloons
                     AlignItems = Align.Center,
                     PaddingX = 8,
                     Radius = 11,
+                    Clip = true,
                     BackgroundColor = Color.Black.WithAlpha(0.73f),
                     Border = (1, Color.FromBytes(107, 90, 58)),
                 },

@@ -55,8 +55,8 @@ public sealed partial class MobileChat
         _panel.Add(
             _title,
             HudArt.Bar(330, 1, Color.FromBytes(138, 118, 82, 200)).Pinned(ContentLeft, 30),
-            HudCl.OnTap(HudTop.Img("ChatWnd.ChatTabReturnBtn", 366, 6, 26, 22).Named("Close"), () => SetOpen(false)),
-            _scroll.Pinned(ContentLeft, 38, right: 5, bottom: 76)
+            HudCl.OnTap(CloseButton(), () => SetOpen(false)),
+            _scroll.Pinned(ContentLeft, 38, right: 6, bottom: 76)
         );
 
         // The rows are known to have their height only here, and new lines are what change it.
@@ -66,6 +66,14 @@ public sealed partial class MobileChat
                 QuickButton(KvLang.Tr(phrase)).Named($"Quick{i}").Pinned(left: ContentLeft + 82 * i, bottom: 48)
             );
         BuildInput();
+    }
+
+    /// <summary>Its picture covers the button, cut where it overhangs.</summary>
+    private static UiElement CloseButton()
+    {
+        var button = HudTop.Img("ChatWnd.ChatTabReturnBtn", 366, 6, 26, 22).Named("Close");
+        (button.Style.BackgroundFit, button.Style.Clip) = (PictureFit.Cover, true);
+        return button;
     }
 
     private void BuildTab(int index)
@@ -87,8 +95,8 @@ public sealed partial class MobileChat
             Children =
             {
                 selection,
-                HudCl.Image(MobileChatTab.Picture(tab.Icon), 24, 21).Pinned(10, 6),
-                Text(KvLang.Tr(tab.Name), 9, Color.FromBytes(214, 192, 138), Anchor.Center).Pinned(0, 31, 0),
+                HudCl.Image(MobileChatTab.Picture(tab.Icon), 24, 21).Pinned(10, 4),
+                Text(KvLang.Tr(tab.Name), 9, Color.FromBytes(214, 192, 138), Anchor.Center).Pinned(0, 29, 0),
                 badge,
             },
         };
@@ -130,7 +138,7 @@ public sealed partial class MobileChat
         );
     }
 
-    private void AddLine(ChatLine line)
+    private void AddLine(Msg line)
     {
         var text = Text(line.Rich, 11.5f, Color.White).Wrapping().Growing();
         text.RichText = true;

@@ -9,7 +9,7 @@ public sealed partial class MobileChat
     private const float TickMilliseconds = 100;
 
     /// <summary>Outlives the HUD, so that lines from before it was built are not lost.</summary>
-    private static readonly Queue<ChatLine> History = [];
+    private static readonly Queue<Msg> History = [];
     private static MobileChat? _instance;
 
     private readonly int[] _unread = new int[MobileChatTab.Tabs.Count];
@@ -61,14 +61,14 @@ public sealed partial class MobileChat
         if (string.IsNullOrEmpty(rich))
             return;
 
-        var line = new ChatLine(type, sender, rich);
+        var line = new Msg(type, sender, rich);
         History.Enqueue(line);
         if (History.Count > HistoryMax)
             History.Dequeue();
         _instance?.OnMessage(line);
     }
 
-    private void OnMessage(ChatLine line)
+    private void OnMessage(Msg line)
     {
         if (line is { Tab: MobileChatTab.Whisper, ReplyTo: { } sender } && !IsComposing)
             WhisperTo(sender);

@@ -35,12 +35,7 @@ internal sealed class SkillWheel
     private readonly Label _setLabel = new("1", 16, HudArt.Gold, Anchor.Center)
     {
         Pickable = false,
-        Style =
-        {
-            Bold = true,
-            Outline = HudArt.TextOutline,
-            TextShadow = HudArt.CaptionShadow,
-        },
+        Style = { Bold = true, TextShadow = HudArt.CaptionShadow },
     };
     private int _set;
     private (int Index, Vector2 At, float Since)? _press;

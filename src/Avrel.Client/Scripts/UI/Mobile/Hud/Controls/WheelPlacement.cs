@@ -33,9 +33,13 @@ internal sealed class WheelPlacement(UiElement hud, SkillWheel wheel)
                     BackgroundColor = new(1, 0.8f, 0.3f, 0.12f),
                 },
             };
-            _catchers.Add(
-                orb.Root.Add(HudCl.OnTap(catcher.Covering(-CatcherReach), () => PlaceAt(i, type, id, level)))
-            );
+            // The click sounds only for a shortcut that is handed to the store.
+            catcher.PointerDown += e =>
+            {
+                e.Stop();
+                PlaceAt(i, type, id, level);
+            };
+            _catchers.Add(orb.Root.Add(catcher.Covering(-CatcherReach)));
         }
     }
 
@@ -65,6 +69,7 @@ internal sealed class WheelPlacement(UiElement hud, SkillWheel wheel)
             return;
 
         shortcuts.AddShortcut(wheel.SlotOf(index), id, type, level);
+        KvSkin.PlayClick();
         var orb = wheel.Orbs[index].Root;
         orb.Style.Scale = 1.25f;
         orb.After(140, () => orb.Style.Scale = 1f);

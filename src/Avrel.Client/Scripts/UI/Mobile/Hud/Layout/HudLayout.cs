@@ -1,11 +1,11 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The groups of HUD controls that the player can move, and where they were put.</summary>
-public static class HudLayout
+public static partial class HudLayout
 {
     private const string FloatKey = "hud.floatStick";
 
-    private static readonly OrderedDictionary<string, HudGroup> Groups = [];
+    private static readonly OrderedDictionary<string, Group> Groups = [];
     private static HudLayoutEditor? _editor;
 
     /// <summary>Whether a touch anywhere at the lower left brings the stick under the finger.</summary>

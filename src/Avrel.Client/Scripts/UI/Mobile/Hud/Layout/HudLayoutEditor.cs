@@ -17,15 +17,15 @@ internal sealed class HudLayoutEditor
     }.Covering();
     private readonly UiElement _frames = KvSkin.Box().Covering();
     private readonly UiElement _host;
-    private readonly IEnumerable<HudGroup> _groups;
-    private readonly Dictionary<HudGroup, Vector2> _backup;
+    private readonly IEnumerable<HudLayout.Group> _groups;
+    private readonly Dictionary<HudLayout.Group, Vector2> _backup;
 
-    public HudLayoutEditor(UiElement host, IEnumerable<HudGroup> groups)
+    public HudLayoutEditor(UiElement host, IEnumerable<HudLayout.Group> groups)
     {
         (_host, _groups) = (host, groups);
         _backup = groups.ToDictionary(group => group, group => group.Offset);
 
-        var hint = HudTop.Text(KvLang.Tr("Перетащите рамки пальцем. «Готово» — сохранить."), 13, Gold, Anchor.Center);
+        var hint = KvSkin.Text(KvLang.Tr("Перетащите рамки пальцем. «Готово» — сохранить."), 13, Gold, Anchor.Center);
         var buttons = KvSkin.Row(
             Button("Готово", () => HudLayout.EndEdit(save: true)),
             Button("Сброс", ResetAll),
@@ -76,7 +76,7 @@ internal sealed class HudLayoutEditor
         }
     }
 
-    private UiElement BuildFrame(HudGroup group, Rect bounds)
+    private UiElement BuildFrame(HudLayout.Group group, Rect bounds)
     {
         var frame = new UiElement("Frame_" + group.Key) { Style = { Border = (2, Gold), BackgroundColor = IdleFill } }
             .Pinned(bounds.X, bounds.Y)

@@ -52,7 +52,7 @@ internal sealed class BottomBar
         _direv = Cell(Icon("BottomBar_Direv"), -100, 160, Page(Tab.Inventory));
         _coins = Cell(Icon("BottomBar_Tavik"), -52, 44, shop);
         Root.Add(
-            HudCl.Tap(
+            HudTop.Tap(
                 HudCl.Image("SideBar.SidebarExpandBtn_N", 20, 20).Named("MenuButton").Pinned(top: 1, right: 6),
                 top.Opens(MobileMenu.Toggle)
             )
@@ -106,7 +106,7 @@ internal sealed class BottomBar
         _boost.Text = now.Premium ? "200 %" : "100 %";
         _weight.Text = $"{now.Items} / {now.Limit}";
         _mail.Text = $"{now.Mail}";
-        (_direv.Text, _coins.Text) = (MUi.Num(now.Direv), MUi.Num(now.Coins));
+        (_direv.Text, _coins.Text) = (HudTop.Num(now.Direv), HudTop.Num(now.Coins));
     }
 
     /// <summary>The share of the level reached, to four decimals; Russian writes the decimal comma, English the point.</summary>
@@ -121,7 +121,9 @@ internal sealed class BottomBar
         var texture = HudCl.Tex("BottomBar." + name);
         return HudCl.Image(
             texture,
-            texture is null ? IconHeight : Math.Min(texture.Width * IconHeight / texture.Height, WidestIcon),
+            texture is null
+                ? IconHeight
+                : Math.Min(texture.Width * IconHeight / Math.Max(texture.Height, 1), WidestIcon),
             IconHeight
         );
     }
@@ -135,10 +137,6 @@ internal sealed class BottomBar
 
         // A long number widens its cell instead of running into the icon.
         (cell.Style.MinWidth, cell.Style.Height, cell.Style.PaddingX, cell.Style.Gap) = (width, ExpH, 6, 4);
-
-        // The plate shows which icon a value belongs to.
-        var plate = cell.Insert(0, KvSkin.Box().Pinned(0, 3, 0, 2)).Style;
-        (plate.BackgroundColor, plate.Radius) = (Color.White.WithAlpha(0.07f), 4);
         if (tap is not null)
             HudCl.OnTap(cell, tap);
         return value;

@@ -26,7 +26,7 @@ internal sealed class BuffRow
         {
             var cell = _cells[i] = new();
             block.Add(
-                HudCl.Tap(
+                HudTop.Tap(
                     cell.Root.Named($"Buff{i}").Pinned(left + i % PerRow * Pitch, i < PerRow ? 0 : SecondRowTop),
                     () => ShowBuffTip(cell)
                 )
@@ -46,7 +46,7 @@ internal sealed class BuffRow
             },
             Children = { KvSkin.Row(_tipIcon, titles), _tipDesc },
         };
-        block.Add(HudCl.Tap(_tip.Pinned(left, 106).Hidden(), HideBuffTip));
+        block.Add(HudTop.Tap(_tip.Pinned(left, 106).Hidden(), HideBuffTip));
     }
 
     public void TickBuffs()
@@ -106,6 +106,8 @@ internal sealed class BuffRow
         _tipDesc.Displayed = _tipDesc.Text.Length > 0;
         _tipIcon.Style.BackgroundImage = cell.Root.Style.BackgroundImage;
         (_tipEffect, _tipUntil) = (effect, Time.UnscaledNow + TipSeconds);
+        // The name and the gauges come after the cells in the block, and the tooltip must lie over them.
+        _tip.BringToFront();
         TickBuffTip();
     }
 

@@ -93,6 +93,6 @@ internal sealed class HudMinimap
             .Named(name + "Button")
             .Pinned(top: 160, right: 120 - 37 * index);
         button.Add(HudTop.Img($"MenuWnd.icon_Menu_{name}Wnd", 6, 6, 22, 22));
-        return HudCl.Tap(button, action);
+        return HudTop.Tap(button, action);
     }
 }

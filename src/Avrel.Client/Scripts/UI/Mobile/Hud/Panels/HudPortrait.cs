@@ -8,7 +8,8 @@ public sealed class HudPortrait : IDisposable
     private const float DistanceMetres = 0.75f;
     private const float TurnDegrees = -20;
 
-    private static readonly string[] HeadBones = ["Bip01 Head", "Bip01_Head", "Head"];
+    /// <summary>In the order searched; letter case is ignored.</summary>
+    private static readonly string[] HeadBones = ["Bip01 Head", "Bip01_Head", "Bip01 head", "Bip01_head", "Head"];
 
     private readonly List<Renderer> _renderers = [];
     private readonly List<int> _layers = [];

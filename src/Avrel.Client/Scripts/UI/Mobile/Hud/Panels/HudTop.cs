@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The HUD's panels along the edges of the screen. They receive no events: each reads the game's state.</summary>
-public sealed class HudTop : IDisposable
+public sealed partial class HudTop : IDisposable
 {
     private const float SlowSeconds = 0.2f;
     private const float ToastSeconds = 2.5f;
@@ -43,6 +43,9 @@ public sealed class HudTop : IDisposable
 
     internal static Color Gold { get; } = Color.FromRgb(0xF0E6CF);
 
+    /// <summary>The target's level.</summary>
+    internal static Color Dim { get; } = Color.FromRgb(0xC9B98F);
+
     /// <summary>The host of the windows that the panels open.</summary>
     internal UiElement Hud { get; }
 
@@ -68,13 +71,14 @@ public sealed class HudTop : IDisposable
             return;
 
         _nextSlow = now + SlowSeconds;
+        _status.Refresh();
         if (!_buffMoved && BufferPanel.Instance is { } tray)
         {
             _buffMoved = true;
             tray.SetMobileHidden(true);
         }
 
-        _status.Refresh();
+        _status.TickBuffs();
         _target.Refresh();
         _quests.Refresh();
         _bottom.Refresh();
@@ -107,11 +111,18 @@ public sealed class HudTop : IDisposable
     {
         var label = KvSkin.Text(text, size, color, anchor);
         (label.Style.Outline, label.Style.TextShadow) = (
-            HudArt.TextOutline,
+            (0.15f, Color.Black.WithAlpha(0.9f)),
             new(1, 1, 1, Color.Black.WithAlpha(0.95f))
         );
         return label;
     }
+
+    /// <summary>Makes the element a button that acts as the finger comes down, and keeps that touch to itself.</summary>
+    internal static T Tap<T>(T element, Action? action)
+        where T : UiElement => HudCl.Tap(element, action);
+
+    /// <summary>Digits in threes, parted by blanks: 1 200 000.</summary>
+    internal static string Num(long value) => MUi.Num(value);
 
     internal static UiElement Img(string texture, float x, float y, float width, float height) =>
         HudCl.Image(texture, width, height).Pinned(x, y);

@@ -5,27 +5,26 @@ internal sealed class SideColumn
 {
     private const float SlotSize = 42;
     private const float EdgeGap = 6;
-    private const float AlarmTop = 190;
+    private const float AlarmTop = 186;
     private const float AlarmSize = 26;
     private const float IconSize = 32;
 
     /// <summary>How far in from the right edge the column's buttons reach.</summary>
     public const float Reach = EdgeGap + SlotSize;
 
-    private readonly Label _calDot = UnreadBadge.Make().Named("RewardDot");
-    private readonly Label _mailDot = UnreadBadge.Make().Named("MailDot");
+    private readonly Label _calDot = Dot("!", 13, Color.Black).Named("RewardDot");
+    private readonly Label _mailDot = Dot("", 14, null).Named("MailDot");
 
     /// <summary>Each element's top, when it has one of its own, and size on a panel of the reference height.</summary>
     private readonly List<(UiElement Element, float? Top, Vector2 Size)> _design = [];
 
     public SideColumn(HudTop top)
     {
-        _calDot.Text = "!";
         var alarm = Placed(HudCl.Image("SideBar.SidebarAlarmAni0004", AlarmSize, AlarmSize), AlarmTop, new(AlarmSize))
             .Pinned(right: 14);
         Elements =
         [
-            HudCl.Tap(alarm, NGameBridge.OpenAttendance),
+            HudTop.Tap(alarm, NGameBridge.OpenAttendance),
             Slot(
                 0,
                 "SideEvents",
@@ -71,6 +70,17 @@ internal sealed class SideColumn
         }
     }
 
+    /// <summary>A red dot in the corner of a slot, its text filling it; hidden at first.</summary>
+    /// <param name="border">None for a dot without one.</param>
+    private static Label Dot(string text, float side, Color? border)
+    {
+        var dot = HudTop.Text(text, 9, Color.White, Anchor.Center).Sized(side, side);
+        (dot.Style.Radius, dot.Style.BackgroundColor) = (side / 2, Color.FromRgb(0xCC2233));
+        if (border is { } color)
+            dot.Style.Border = (1, color);
+        return dot.Hidden();
+    }
+
     private UiElement Placed(UiElement element, float? top, Vector2 size)
     {
         _design.Add((element, top, size));
@@ -89,6 +99,6 @@ internal sealed class SideColumn
         slot.Style.Centered = true;
         slot.Add(Placed(HudCl.Image(icon, iconSize.X, iconSize.Y), null, iconSize));
         slot.Children.Add(dot?.Pinned(top: -2, right: -2));
-        return HudCl.Tap(slot, action);
+        return HudTop.Tap(slot, action);
     }
 }

@@ -12,11 +12,11 @@ internal sealed class StatusPanel : IDisposable
         .Img("StatusWnd.ps_levelback_lvBG_Combat", 9, 9, 66, 66)
         .Named("CombatBadge")
         .Hidden();
-    private readonly Label _level = HudTop.Text("", 17, Color.White, Anchor.Center).Pinned(0, 52).Sized(84, 22);
-    private readonly Label _name = HudTop.Text("", 11, HudTop.Gold).Pinned(BarLeft, 20);
-    private readonly HudGauge _cp = new("CP", new(BarLeft, 36, BarW, 7));
-    private readonly HudGauge _hp = new("HP", new(BarLeft, 44, BarW, 17), captioned: true);
-    private readonly HudGauge _mp = new("MP", new(BarLeft, 62, BarW, 17), captioned: true);
+    private readonly Label _level = HudTop.Text("", 17, Color.White, Anchor.Center).Pinned(0, 44).Sized(84, 22);
+    private readonly Label _name = HudTop.Text("", 11, HudTop.Gold).Pinned(BarLeft, 18);
+    private readonly HudTop.Gauge _cp = new("CP", new(BarLeft, 36, BarW, 7));
+    private readonly HudTop.Gauge _hp = new("HP", new(BarLeft, 44, BarW, 17), "HP");
+    private readonly HudTop.Gauge _mp = new("MP", new(BarLeft, 62, BarW, 17), "MP");
     private readonly BuffRow _buffs;
 
     public StatusPanel(HudTop top)
@@ -32,22 +32,13 @@ internal sealed class StatusPanel : IDisposable
             .Sized(52, 52);
         (_portraitImg.Style.Rotate, _level.Style.Bold) = (-45, true);
 
-        var character = HudCl.Tap(
+        var character = HudTop.Tap(
             HudTop.Img("KvUI_CT1.Icon.Icon_DF_MenuWnd_Character", 6, 6, 20, 20),
             top.Opens(MobileMenu.Tab.Character)
         );
-        Root.Add(
-            HudTop.Img("StatusWnd.StatusLevelBg", 0, 0, 84, 84),
-            _combat,
-            window,
-            _level,
-            character,
-            _name,
-            _cp.Root,
-            _hp.Root,
-            _mp.Root
-        );
+        Root.Add(HudTop.Img("StatusWnd.StatusLevelBg", 0, 0, 84, 84), _combat, window, _level, character);
         _buffs = new(Root, BarLeft);
+        Root.Add(_name, _cp.Root, _hp.Root, _mp.Root);
     }
 
     public UiElement Root { get; } =
@@ -59,17 +50,18 @@ internal sealed class StatusPanel : IDisposable
             _portraitImg.Style.BackgroundImage = _portrait.Texture;
     }
 
+    public void TickBuffs() => _buffs.TickBuffs();
+
     public void Refresh()
     {
-        _buffs.TickBuffs();
         if (PlayerEntity.Instance is not { Stats: PlayerStats stats, Status: PlayerStatus status } player)
             return;
 
         _level.Text = stats.Level.ToString(CultureInfo.InvariantCulture);
         _name.Text = player.Identity?.Name ?? "";
-        _cp.Set(status.Cp, stats.MaxCp);
-        _hp.Set(status.GetHp(), stats.MaxHp);
-        _mp.Set(status.GetMp(), stats.MaxMp);
+        _cp.Set(status.Cp, stats.MaxCp, numbers: false);
+        _hp.Set(status.GetHp(), stats.MaxHp, numbers: true);
+        _mp.Set(status.GetMp(), stats.MaxMp, numbers: true);
         _combat.Displayed = TargetManager.Instance?.IsAttackTargetSet() == true;
     }
 

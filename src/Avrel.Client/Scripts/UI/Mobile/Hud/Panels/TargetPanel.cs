@@ -6,15 +6,15 @@ internal sealed class TargetPanel
     private const float Width = 260;
 
     private readonly Label _name = HudTop.Text("", 12, Color.White);
-    private readonly Label _level = HudTop.Text("", 10.5f, Color.FromRgb(0xC9B98F)).Spaced(left: 5);
-    private readonly HudGauge _hp = new("HP", new(20, 18, 220, 10));
+    private readonly Label _level = HudTop.Text("", 10.5f, HudTop.Dim).Spaced(left: 5);
+    private readonly HudTop.Gauge _hp = new("HP", new(20, 18, 220, 10));
 
     public TargetPanel()
     {
         var names = KvSkin.Row(_name, _level).Pinned(0, 0).Sized(Width, 16);
         names.Style.Justify = Justify.Center;
         var close = HudTop.Img("AutomaticPlay.WinMinButton_Normal", 244, 14, 18, 18).Named("Close");
-        Root.Add(names, _hp.Root, HudCl.Tap(close, () => KvGameUI.Instance?.CancelCastOrTarget()));
+        Root.Add(names, _hp.Root, HudTop.Tap(close, () => KvGameUI.Instance?.CancelCastOrTarget()));
     }
 
     public UiElement Root { get; } =
@@ -36,6 +36,6 @@ internal sealed class TargetPanel
 
         _hp.Root.Displayed = entity is { Status: not null, Stats.MaxHp: >= 1 };
         if (_hp.Root.Displayed)
-            _hp.Set(entity.Status!.GetHp(), entity.Stats!.MaxHp);
+            _hp.Set(entity.Status!.GetHp(), entity.Stats!.MaxHp, numbers: false);
     }
 }

@@ -179,6 +179,9 @@ public sealed class BugReportWindow(Behaviour host)
 
     private void OnSend()
     {
+        if (_sending)
+            return;
+
         var text = _text.Value.Trim();
         if (_category < 0 || text.Length < ShortestText)
         {

@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The list of the map's teleport points. The server alone decides whether the character may go.</summary>
-public sealed class HudTeleport : HudModal
+public sealed partial class HudTeleport : HudModal
 {
     private const int NearestShown = 25;
 
@@ -57,7 +57,7 @@ public sealed class HudTeleport : HudModal
         var position = player is null
             ? PositionOutsideWorld
             : VectorUtils.ConvertPosEngnToTorv(player.Transform.Position).AsVector2();
-        var all = MapData.Teleports.Select(point => TeleportEntry.Of(point, position, MapData.Zones));
+        var all = MapData.Teleports.Select(point => Entry.Of(point, position, MapData.Zones));
         var entries = tab switch
         {
             Tab.Towns => all.Where(InTown).OrderBy(e => e.Point.Name, StringComparer.Ordinal),
@@ -73,10 +73,10 @@ public sealed class HudTeleport : HudModal
         if (_list.Content.ChildCount == 0)
             _list.Content.Add(KvSkin.Text(KvLang.Tr("Нет точек"), 13, KvSkin.DescColor)).Style.Margin = 8;
 
-        static bool InTown(TeleportEntry entry) => MapData.TownAt(entry.Point.Position) is not null;
+        static bool InTown(Entry entry) => MapData.TownAt(entry.Point.Position) is not null;
     }
 
-    private UiElement Row(TeleportEntry entry, int index, int myLevel)
+    private UiElement Row(Entry entry, int index, int myLevel)
     {
         var icon = HudCl.Image(HudCl.SlotPicture, 30, 30);
         icon.Add(HudTop.Img("KvUI_CT1.Minimap.TelIcon_16", 7, 7, 16, 16));

@@ -3,12 +3,14 @@ namespace Avrel.Client.UI;
 /// <summary>The slash commands that the server knows by number.</summary>
 public static class PlayerCommands
 {
+    public const int MAX_ID = (int)PlayerCommand.PARTYDUEL;
+
     private static readonly PlayerCommandData[] Rows =
     [
         .. Enum.GetValues<PlayerCommand>().Select(type => new PlayerCommandData(type)),
     ];
 
-    public static PlayerCommandData? GetById(int id) => Rows.ElementAtOrDefault(id);
+    public static PlayerCommandData? GetById(int id) => id is >= 0 and <= MAX_ID ? Rows[id] : null;
 
     /// <summary>By the line's first word, whatever its case.</summary>
     public static PlayerCommandData? FindByText(string? text)

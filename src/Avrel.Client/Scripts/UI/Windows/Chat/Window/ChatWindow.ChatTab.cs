@@ -38,12 +38,22 @@ public sealed partial class ChatWindow
             tabHeader.AddManipulator(new ButtonClickSoundManipulator(tabHeader));
             if (View is { } view)
             {
-                view.Scrolled += _ => AutoScroll = view.MaxOffset <= 0 || view.Offset >= view.MaxOffset;
-                view.Bar.DecreaseButton.AddManipulator(new ButtonClickSoundManipulator(view.Bar.DecreaseButton));
-                view.Bar.IncreaseButton.AddManipulator(new ButtonClickSoundManipulator(view.Bar.IncreaseButton));
+                // Only the player's own use of the bar tells whether the tab should follow its newest line; a
+                // line that scrolls the tab down changes nothing here.
+                view.Bar.DecreaseButton.MouseUp += _ => view.After(0, UpdateAutoScroll);
+                view.Bar.IncreaseButton.MouseUp += _ => view.After(0, UpdateAutoScroll);
+                view.Bar.Track.MouseUp += _ => view.After(0, UpdateAutoScroll);
+                view.Bar.Track.Wheel += _ => view.After(0, UpdateAutoScroll);
             }
 
             CreateLines();
+        }
+
+        /// <summary>At the bottom, or with nothing to scroll.</summary>
+        public void UpdateAutoScroll()
+        {
+            if (View is { } view)
+                AutoScroll = view.Bar.HighValue > 0 ? view.Bar.Value == view.Bar.HighValue : view.Bar.Value == 0;
         }
 
         /// <summary>Shows the line at the bottom, in the label of the oldest line once all are in use.</summary>

@@ -13,7 +13,7 @@ public sealed class ClanDetailedInfo
     private const int SetPrivileges = 2;
 
     private readonly ICreatorPanelCheckBox _createPanelCheckBox = new CreatePanelCheckBoxWindows();
-    private readonly CreatorSkillsPanel _creatorSkillsPanel = new();
+    private readonly ICreatorSkillsPanel _creatorSkillsPanel = new CreatorSkillsPanel();
     private readonly MemberInfoContent _memberInfoContent;
     private readonly PrivilegesInfoContent _privilegesInfoContent;
     private readonly ClanInfoContent _clanInfoContent;
@@ -64,25 +64,25 @@ public sealed class ClanDetailedInfo
         switch (record)
         {
             case PledgeReceiveMemberInfoDto member when clan is not null:
-                _memberInfoContent.Show(member, detailPane, clan);
+                _memberInfoContent.PreShow(member, detailPane, clan);
                 ShowPanel = 0;
                 break;
             case PledgeReceivePowerInfoDto power when clan is not null:
                 if (power.Name == clan.SubPledgeLeaderName)
                     power.PowerGradeByRank = CheckBoxInstaller.AllPrivileges;
-                _privilegesInfoContent.Show(power, detailPane);
+                _privilegesInfoContent.PreShow(power, detailPane);
                 ShowPanel = 1;
                 break;
             case ManagePledgePowerDto manage:
-                _privilegesInfoContent.Show(manage, detailPane);
+                _privilegesInfoContent.PreShow(manage, detailPane);
                 ShowPanel = 1;
                 break;
             case PledgeClanInfoDto when clan is not null:
-                _clanInfoContent.Show(detailPane, clan);
+                _clanInfoContent.PreShow(detailPane, clan);
                 ShowPanel = 2;
                 break;
             case PledgePowerGradeListDto grades:
-                _rankingPrivilege.Show(grades, detailPane);
+                _rankingPrivilege.PreShow(grades, detailPane);
                 ShowPanel = 3;
                 break;
         }

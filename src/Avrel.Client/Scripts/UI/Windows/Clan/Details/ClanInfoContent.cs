@@ -1,7 +1,7 @@
 namespace Avrel.Client.UI;
 
 /// <summary>The clan's pane: its name and a panel of clan skills, shown as empty places until the clan has any.</summary>
-public sealed class ClanInfoContent(DataProviderClanInfo dataProvider, CreatorSkillsPanel skillsPanel)
+public sealed class ClanInfoContent(DataProviderClanInfo dataProvider, ICreatorSkillsPanel skillsPanel)
     : AbstractClanContent(dataProvider)
 {
     public const int DemoSkills = 36;
@@ -12,12 +12,19 @@ public sealed class ClanInfoContent(DataProviderClanInfo dataProvider, CreatorSk
         .. Enumerable.Range(0, DemoSkills).Select(_ => new SkillInstance(-1, 1, false, false)),
     ];
 
+    /// <summary>Empties the pane, then shows the clan.</summary>
+    public void PreShow(UiElement? detailPane, PledgeShowMemberListAllDto clan)
+    {
+        Content(detailPane)?.Clear();
+        Show(detailPane, clan);
+    }
+
+    /// <summary>What the pane shows comes from the member list: the clan's own record carries nothing.</summary>
     public void Show(UiElement? detailPane, PledgeShowMemberListAllDto clan)
     {
         if (Content(detailPane) is not { } content || CopyTemplate() is not { } copy)
             return;
 
-        content.Clear();
         SubscribeCloseButton(copy, detailPane);
         if (copy.TryFind("GroupClanSkillsPanel") is { } skills)
         {

@@ -27,13 +27,19 @@ public sealed class MemberInfoContent(DataProviderClanInfo dataProvider) : Abstr
     public event Action<string>? OnOutsideClickDeleteTitle;
     public event Action<string>? OnOutsideClickDismiss;
 
+    /// <summary>Empties the pane and settles whether the own character leads, then shows the member.</summary>
+    public void PreShow(PledgeReceiveMemberInfoDto member, UiElement? detailPane, PledgeShowMemberListAllDto clan)
+    {
+        Content(detailPane)?.Clear();
+        _isLeader = ClanState.IsLeader(clan.SubPledgeLeaderName);
+        Show(member, detailPane, clan);
+    }
+
     public void Show(PledgeReceiveMemberInfoDto member, UiElement? detailPane, PledgeShowMemberListAllDto clan)
     {
         if (Content(detailPane) is not { } content || CopyTemplate() is not { } copy)
             return;
 
-        content.Clear();
-        _isLeader = ClanState.IsLeader(clan.SubPledgeLeaderName);
         var isSelf = member.Name == ClanState.OwnName;
         DataProvider.SetMemberInfo(copy, member, clan);
         _centerBox = copy.TryFind("Center");

@@ -6,7 +6,7 @@ public sealed class RankingPrivelege(DataProviderClanInfo dataProvider) : Abstra
     public const int Rows = 15;
     public const int AskPrivileges = 1;
 
-    private readonly CreatorTableWindows _creatorTableWindows = new();
+    private readonly ICreatorTables _creatorTableWindows = new CreatorTableWindows();
     private TemplateLoader? _loaderFunc;
     private PledgePowerGradeListDto? _rankingList;
     private UiElement? _editButton;
@@ -23,15 +23,22 @@ public sealed class RankingPrivelege(DataProviderClanInfo dataProvider) : Abstra
         };
     }
 
-    public void Show(PledgePowerGradeListDto grades, UiElement? detailPane)
+    /// <summary>Keeps the list and takes the previous copy and its table down, then shows the list.</summary>
+    public void PreShow(PledgePowerGradeListDto grades, UiElement? detailPane)
     {
         _rankingList = grades;
         _editButton?.Click -= OnEdit;
-        if (Content(detailPane) is not { } content || CopyTemplate() is not { } copy)
+        _editButton = null;
+        Content(detailPane)?.Clear();
+        _creatorTableWindows.DestroyTable();
+        Show(detailPane);
+    }
+
+    public void Show(UiElement? detailPane)
+    {
+        if (Content(detailPane) is not { } content || CopyTemplate() is not { } copy || _rankingList is not { } grades)
             return;
 
-        content.Clear();
-        _creatorTableWindows.DestroyTable();
         _editButton = copy.TryFind("EditAuthButton");
         _editButton?.Click += OnEdit;
         if (copy.TryFind("Content") is { } holder && _loaderFunc is { } loader)

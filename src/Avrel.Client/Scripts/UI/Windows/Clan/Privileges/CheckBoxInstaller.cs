@@ -6,28 +6,56 @@ public static class CheckBoxInstaller
     /// <summary>Bits 1 to 22; bit 16 has no box.</summary>
     public const int AllPrivileges = 8388606;
 
+    public static readonly (string Label, int Bit)[] PrivilegeLeftItems =
+    [
+        ("Invite", 2),
+        ("Manage Titles", 4),
+        ("Warehouse Search", 8),
+        ("Manage Ranks", 16),
+        ("ClanWar", 32),
+    ];
+
+    public static readonly (string Label, int Bit)[] PrivilegeRightItems =
+    [
+        ("Dismiss", 64),
+        ("Edit Crest", 128),
+        ("Basic rights", 256),
+        ("Manage levels", 512),
+    ];
+
+    public static readonly (string Label, int Bit)[] ClanHallLeftItems =
+    [
+        ("Entry/Exit Rights", 1024),
+        ("Use Functions", 2048),
+        ("Auction", 4096),
+    ];
+
+    public static readonly (string Label, int Bit)[] ClanHallRightItems =
+    [
+        ("Right to Dismiss", 8192),
+        ("Set Functions", 16384),
+    ];
+
+    public static readonly (string Label, int Bit)[] CastleLeftItems =
+    [
+        ("Entry/Exit Rights", 32768),
+        ("Siege War", 131072),
+        ("Use Functions", 262144),
+        ("Set Functions", 4194304),
+    ];
+
+    public static readonly (string Label, int Bit)[] CastleRightItems =
+    [
+        ("Right to Dismiss", 524288),
+        ("Manage Taxes", 1048576),
+        ("Mercenaries", 2097152),
+    ];
+
     public static readonly (string Header, (string Label, int Bit)[] Left, (string Label, int Bit)[] Right)[] Groups =
     [
-        (
-            "System Privileges",
-            [("Invite", 2), ("Manage Titles", 4), ("Warehouse Search", 8), ("Manage Ranks", 16), ("ClanWar", 32)],
-            [("Dismiss", 64), ("Edit Crest", 128), ("Basic rights", 256), ("Manage levels", 512)]
-        ),
-        (
-            "Clan Hall Privileges",
-            [("Entry/Exit Rights", 1024), ("Use Functions", 2048), ("Auction", 4096)],
-            [("Right to Dismiss", 8192), ("Set Functions", 16384)]
-        ),
-        (
-            "Castle/Fortress",
-            [
-                ("Entry/Exit Rights", 32768),
-                ("Siege War", 131072),
-                ("Use Functions", 262144),
-                ("Set Functions", 4194304),
-            ],
-            [("Right to Dismiss", 524288), ("Manage Taxes", 1048576), ("Mercenaries", 2097152)]
-        ),
+        ("System Privileges", PrivilegeLeftItems, PrivilegeRightItems),
+        ("Clan Hall Privileges", ClanHallLeftItems, ClanHallRightItems),
+        ("Castle/Fortress", CastleLeftItems, CastleRightItems),
     ];
 
     /// <summary>A new set: each left list begins with its group's header.</summary>

@@ -13,14 +13,17 @@ public sealed class PrivilegesInfoContent(DataProviderClanInfo dataProvider, ICr
 
     public ICreatorPanelCheckBox Panels => createPanelCheckBox;
 
+    /// <summary>Empties the pane and drops the boxes of the one before, then shows the record.</summary>
+    public void PreShow(INetworkModel record, UiElement? detailPane)
+    {
+        Content(detailPane)?.Clear();
+        createPanelCheckBox.DestroyTempElements();
+        Show(record, detailPane);
+    }
+
     public void Show(INetworkModel record, UiElement? detailPane)
     {
-        if (Content(detailPane) is not { } content)
-            return;
-
-        content.Clear();
-        createPanelCheckBox.DestroyTempElements();
-        if (CopyTemplate() is not { } copy)
+        if (Content(detailPane) is not { } content || CopyTemplate() is not { } copy)
             return;
 
         SubscribeCloseButton(copy, detailPane);

@@ -175,12 +175,18 @@ public sealed partial class PlayReportWindow
         if (!show)
             return;
 
-        // The panel is placed by its offsets, and a drag moves it by its translation.
-        var moved = _window.Bounds.Position - _window.Layout.Position;
-        _drawer.Style.Left = _window.Layout.X + moved.X + _window.Layout.Width;
-        _drawer.Style.Top = _window.Layout.Y + moved.Y;
+        PlaceDrawer(_window, _drawer);
         _drawer.BringToFront();
         FillList();
+    }
+
+    /// <summary>Hangs the drawer on the panel's right edge.</summary>
+    private static void PlaceDrawer(UiElement window, UiElement drawer)
+    {
+        // The panel is placed by its offsets, and a drag moves it by its translation.
+        var moved = window.Bounds.Position - window.Layout.Position;
+        drawer.Style.Left = window.Layout.X + moved.X + window.Layout.Width;
+        drawer.Style.Top = window.Layout.Y + moved.Y;
     }
 
     private void WireArrow(UiElement arrow)

@@ -18,6 +18,10 @@ public sealed class BufferPanel : KvWindow
     private BLink _bLink = null!;
     private UiElement? _content;
 
+    // Set by the scope's injection, when the scope has it.
+    [Inject]
+    private SkillgrpTable? _skillGrps = null;
+
     [Authored]
     public float DefaultLeftOffset { get; set; } = 200;
 
@@ -31,6 +35,9 @@ public sealed class BufferPanel : KvWindow
     public int[] DeathPenalty { get; private set; } = [];
     public int[] WeightPenalty { get; private set; } = [];
     public int[] WeaponPenalty { get; private set; } = [];
+
+    /// <summary>The skills of the scope, else the shared table.</summary>
+    public SkillgrpTable SkillGrps => _skillGrps ?? SkillgrpTable.Instance;
 
     public FilterData Cells => _filterData;
 
@@ -91,7 +98,7 @@ public sealed class BufferPanel : KvWindow
     /// <summary>True when the effect has a cell.</summary>
     public bool SetEffect(int skillId, int level, int seconds)
     {
-        if (SkillgrpTable.Instance.GetSkillOrNearest(skillId, level) is null)
+        if (SkillGrps.GetSkillOrNearest(skillId, level) is null)
             return false;
 
         RaiseContent();
@@ -115,7 +122,7 @@ public sealed class BufferPanel : KvWindow
 
     public void AddDataCellToTime(int skillId, int level, int seconds)
     {
-        if (level == 0 || SkillgrpTable.Instance.GetSkillOrNearest(skillId, level) is null)
+        if (level == 0 || SkillGrps.GetSkillOrNearest(skillId, level) is null)
             return;
 
         RaiseContent();
@@ -236,7 +243,7 @@ public sealed class BufferPanel : KvWindow
 
         RaiseContent();
         if (
-            SkillgrpTable.Instance.GetSkillOrNearest(skillId, level) is null
+            SkillGrps.GetSkillOrNearest(skillId, level) is null
             || _filterData.IsContain(skillId)
             || _filterData.GetEmptyCell() is not { } cell
         )
