@@ -100,7 +100,7 @@ public sealed class MenuTests : ClientTest
     }
 
     [Fact]
-    public void AnEnchantWithoutAnAnswerEndsAndSaysSo()
+    public void AnEnchantWithoutAnAnswerEndsQuietlyAndTheServerStillWaitsForItsTarget()
     {
         var blade = new ItemInstance(
             7,
@@ -118,9 +118,15 @@ public sealed class MenuTests : ClientTest
         MobileEnchant.Enchant(blade);
         Assert.True(MobileEnchant.Busy);
 
-        StepSeconds(9);
-        Assert.Equal((false, false), (MobileEnchant.Active, MobileEnchant.Busy));
-        Assert.NotNull(Shown("Сервер не ответил."));
+        var version = MobileEnchant.Version;
+        StepSeconds(7);
+        Assert.True(MobileEnchant.Busy);
+
+        StepSeconds(2);
+        Assert.Equal((true, false), (MobileEnchant.Active, MobileEnchant.Busy));
+        Assert.Equal(EnchantOutcome.None, MobileEnchant.LastResult);
+        Assert.Equal(version + 1, MobileEnchant.Version);
+        Assert.Null(Shown("Сервер не ответил."));
     }
 
     [Fact]
