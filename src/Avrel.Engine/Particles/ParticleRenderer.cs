@@ -22,9 +22,12 @@ public enum ParticleLook
 /// <summary>Draws the particles of its object's <see cref="ParticleEmitter"/> as one mesh, rebuilt for each camera.</summary>
 public sealed class ParticleRenderer : Renderer
 {
-    // Effects come and go many times a second, and most come back from a pool; a mesh left by one keeps its memory and
-    // its GPU buffers for the next, so that a replay makes none anew. The spares go with the runtime that made them.
-    private const int MostSpareMeshes = 64;
+    // Effects come and go many times a second, and most come back from a pool; a mesh left by one keeps its GPU buffers
+    // for the next, so that a replay makes none anew. Its memory goes back to be lent by size: kept in the mesh, it went
+    // to whichever emitter took the mesh next, and a larger one had to make its own. A crowd's fight ends a hundred
+    // effects in a moment and starts as many soon after, which outnumbered a few dozen spares. The spares go with the
+    // runtime that made them.
+    private const int MostSpareMeshes = 256;
     private static readonly Stack<Mesh> SpareMeshes = [];
 
     public ParticleLook Look;
@@ -234,7 +237,7 @@ public sealed class ParticleRenderer : Renderer
     {
         if (_built.IsAlive() && SpareMeshes.Count < MostSpareMeshes)
         {
-            _built.Clear();
+            _built.ClearAndGiveBack();
             SpareMeshes.Push(_built);
         }
         else

@@ -307,6 +307,41 @@ public sealed class PaintingTests : UiTest
         }
     }
 
+    [Fact]
+    public void AnUnderlayListHoldsOnlyTheLatestFrameAndStopsGrowing()
+    {
+        const int QuadsPerFrame = 1500;
+        var underlay = new UiElement { Style = { Inset = 0 }, IsUnderlay = true };
+        underlay.Paint += painter =>
+        {
+            for (var i = 0; i < QuadsPerFrame; i++)
+                painter.Fill(new Rect(i % 100, i / 100, 1, 1), Color.Blue);
+        };
+        try
+        {
+            Root.Add(underlay);
+            var under = new UnderlayPainter();
+            var capacities = new HashSet<int>();
+            for (var frame = 0; frame < 12; frame++)
+            {
+                Step();
+                var list = under.Paint();
+                Assert.Equal(QuadsPerFrame * 4, list.Vertices.Length);
+                Assert.Equal(QuadsPerFrame * 6, list.Indices.Length);
+                if (frame > 1)
+                    capacities.Add(list.VertexCapacity);
+            }
+
+            // What the frames before left behind is not kept for a later one, so neither store outgrows a frame.
+            Assert.Single(capacities);
+            Assert.InRange(capacities.Single(), QuadsPerFrame * 4, QuadsPerFrame * 4 * 2);
+        }
+        finally
+        {
+            underlay.IsUnderlay = false;
+        }
+    }
+
     private int Quads()
     {
         Step();

@@ -150,6 +150,16 @@ public sealed class Mesh : Asset
         Version++;
     }
 
+    /// <summary>
+    /// Empties the mesh and gives back the memory that its streams were lent, for whichever next needs that size; it
+    /// keeps its GPU buffers.
+    /// </summary>
+    internal void ClearAndGiveBack()
+    {
+        Clear();
+        Buffers.GiveBackLent();
+    }
+
     /// <summary>Gives each vertex the mean normal of the triangles that use it, weighted by their area.</summary>
     public void ComputeNormals()
     {

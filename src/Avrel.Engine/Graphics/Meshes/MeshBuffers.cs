@@ -60,6 +60,15 @@ internal sealed unsafe class MeshBuffers
         Invalidate();
     }
 
+    /// <summary>Empties every stream, and gives back the memory that they were lent.</summary>
+    public void GiveBackLent()
+    {
+        foreach (var stream in _channels)
+            stream?.GiveBackLent();
+        Indices.GiveBackLent();
+        Invalidate();
+    }
+
     /// <param name="extra">Channels that are added to the mesh's own, or replace them, for this draw.</param>
     public void Bind(MeshBuffers? extra)
     {

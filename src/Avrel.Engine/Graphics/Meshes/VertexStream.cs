@@ -47,6 +47,17 @@ internal sealed class VertexStream(BufferTargetARB target)
         _isStale = false;
     }
 
+    /// <summary>Empties the stream, and gives back memory that was lent, for a size that needs it; the GPU buffer stays.</summary>
+    public void GiveBackLent()
+    {
+        Count = 0;
+        if (!_isLent)
+            return;
+
+        GiveBack();
+        _bytes = [];
+    }
+
     /// <summary>Frees the GPU buffer, and gives back memory that was lent; the stream is empty after.</summary>
     public void Delete()
     {

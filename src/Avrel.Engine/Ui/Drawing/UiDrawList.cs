@@ -118,14 +118,18 @@ internal sealed class UiDrawList
     /// <summary>Shapes written since the GPU last took them, all of them at first.</summary>
     public (int Start, int End) ChangedShapes { get; set; } = (0, FirstFreeShape);
 
-    public void BeginFrame()
+    /// <param name="repaintsAll">
+    /// Nothing painted before is drawn again, as with the underlays: the store is left for the other at once, so that
+    /// neither holds more than a frame's vertices.
+    /// </param>
+    public void BeginFrame(bool repaintsAll = false)
     {
         _frame++;
         _indexCount = 0;
         _callCount = 0;
         Textures.Clear();
         Batches.Clear();
-        if (_waste <= Math.Max(TolerableWaste, _store.VertexCount - _waste))
+        if (!repaintsAll && _waste <= Math.Max(TolerableWaste, _store.VertexCount - _waste))
             return;
 
         (_store, _moving) = (_moving, _store);

@@ -60,7 +60,9 @@ internal sealed unsafe class UiListBuffers
     {
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices.Id);
         var (start, end) = list.ChangedVertices;
-        if (list.VertexCapacity != _vertexCapacity)
+        // The two stores that a list moves between may differ in size: the larger buffer serves both, since every vertex
+        // that a new store draws was written into it since it was taken.
+        if (list.VertexCapacity > _vertexCapacity)
         {
             _vertexCapacity = list.VertexCapacity;
             gl.BufferData(

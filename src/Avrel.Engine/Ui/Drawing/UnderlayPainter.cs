@@ -31,7 +31,7 @@ internal sealed class UnderlayPainter
 
     private void PaintAll()
     {
-        List.BeginFrame();
+        List.BeginFrame(repaintsAll: true);
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var clip = new ClipRegion(screen, List.ScreenShape(screen), IsShaped: false);
         foreach (var element in UiElement.Underlays)

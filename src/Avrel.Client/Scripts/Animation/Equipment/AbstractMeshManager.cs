@@ -40,7 +40,8 @@ public abstract class AbstractMeshManager : Behaviour
 
     protected static void SetRenderersEnabled(SceneObject copy, bool enabled)
     {
-        foreach (var renderer in copy.GetAllInChildren<Renderer>(includeInactive: true))
+        using var renderers = copy.LendAllInChildren<Renderer>(includeInactive: true);
+        foreach (var renderer in renderers)
             renderer.Enabled = enabled;
     }
 }

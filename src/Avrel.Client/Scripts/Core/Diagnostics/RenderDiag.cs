@@ -201,10 +201,7 @@ public sealed class RenderDiag : Behaviour
         foreach (var component in Stage.FindAll<Component>(includeInactive: true))
         {
             var type = component.GetType().Name;
-            if (
-                !SceneryPrefixes.Any(prefix => type.StartsWith(prefix, StringComparison.Ordinal))
-                && !type.Contains("HeightFog", StringComparison.Ordinal)
-            )
+            if (!IsScenery(type) && !type.Contains("HeightFog", StringComparison.Ordinal))
                 continue;
 
             var line = Text(
@@ -216,6 +213,18 @@ public sealed class RenderDiag : Behaviour
                 );
             yield return line;
         }
+    }
+
+    // Asked of every component in the scenes, so without a closure for each.
+    private static bool IsScenery(string type)
+    {
+        foreach (var prefix in SceneryPrefixes)
+        {
+            if (type.StartsWith(prefix, StringComparison.Ordinal))
+                return true;
+        }
+
+        return false;
     }
 
     private static IEnumerable<string> Census(Camera camera)

@@ -17,20 +17,40 @@ public sealed partial class ModelTable
     private readonly Dictionary<string, Task> _looksPreparing = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
+    /// By look, the decoding of its files. A crowd arrives six players a frame, and the others ask again in every frame
+    /// until their turn: working out their paths each time cost more than the rest of those frames.
+    /// </summary>
+    private readonly Dictionary<LookKey, Task[]> _looks = [];
+
+    /// <summary>
     /// True while the files of a look that is not loaded yet are decoded on a worker, which the first call starts; after
     /// that, dressing the character takes little of a frame.
     /// </summary>
     public bool IsLookPending(CharacterRaceAnimation race, PlayerAppearance appearance)
     {
-        var pending = false;
+        var key = LookKey.Of(race, appearance);
+        if (!_looks.TryGetValue(key, out var files))
+            _looks[key] = files = Prepare(race, appearance);
+        foreach (var file in files)
+        {
+            if (!file.IsCompleted)
+                return true;
+        }
+
+        return false;
+    }
+
+    private Task[] Prepare(CharacterRaceAnimation race, PlayerAppearance appearance)
+    {
+        List<Task> files = [];
         foreach (var path in LookPaths(race, appearance))
         {
             if (!_looksPreparing.TryGetValue(path, out var preparing))
                 _looksPreparing[path] = preparing = KvContent.PrepareAsset(path);
-            pending |= !preparing.IsCompleted;
+            files.Add(preparing);
         }
 
-        return pending;
+        return [.. files];
     }
 
     /// <summary>Some look is still being decoded, so characters are still to come.</summary>
@@ -57,6 +77,40 @@ public sealed partial class ModelTable
         foreach (var id in (int[])[doll.Item_RHand, doll.Item_LHand])
         foreach (var path in ModelPaths.ItemModelPaths(ItemTable.Instance.GetWeapon(id)?.Weapongrp.Model))
             yield return path;
+    }
+
+    /// <summary>All that <see cref="LookPaths"/> reads of a player.</summary>
+    private readonly record struct LookKey(
+        CharacterRaceAnimation Race,
+        int Face,
+        int HairStyle,
+        int HairColor,
+        int Head,
+        int Chest,
+        int Legs,
+        int Gloves,
+        int Feet,
+        int RightHand,
+        int LeftHand
+    )
+    {
+        public static LookKey Of(CharacterRaceAnimation race, PlayerAppearance appearance)
+        {
+            var doll = appearance.PaperDoll;
+            return new(
+                race,
+                appearance.Face,
+                appearance.HairStyle,
+                appearance.HairColor,
+                doll.Item_Head,
+                doll.Item_Chest,
+                doll.Item_Legs,
+                doll.Item_Gloves,
+                doll.Item_Feet,
+                doll.Item_RHand,
+                doll.Item_LHand
+            );
+        }
     }
 
     private static IEnumerable<string> ArmourPaths(Armorgrp? grp, int body)

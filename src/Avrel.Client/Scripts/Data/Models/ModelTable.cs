@@ -12,6 +12,7 @@ public sealed partial class ModelTable : AbstractCache
         base.Initialize();
         _npcByMesh = null;
         _looksPreparing.Clear();
+        _looks.Clear();
     }
 
     /// <summary>Decodes a body container and what it names on workers, so that loading it later takes little of a frame.</summary>

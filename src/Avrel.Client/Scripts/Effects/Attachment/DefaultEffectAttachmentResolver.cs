@@ -154,10 +154,10 @@ public sealed class DefaultEffectAttachmentResolver : IEffectAttachmentResolver
         var gear = entity.Gear;
         if (gear is not null)
         {
-            var found = leftHand
-                ? gear.GetAllTransformByLeftHand(WeaponNamePattern)
-                : gear.GetAllTransformByRightHand(WeaponNamePattern);
-            if (found.FirstOrDefault(Liveness.IsAlive) is { } weapon)
+            var weapon = leftHand
+                ? gear.FirstAliveByLeftHand(WeaponNamePattern)
+                : gear.FirstAliveByRightHand(WeaponNamePattern);
+            if (weapon is not null)
                 return weapon;
         }
 

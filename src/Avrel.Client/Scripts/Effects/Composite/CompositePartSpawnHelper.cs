@@ -166,9 +166,14 @@ public static class CompositePartSpawnHelper
 
     public static void ApplyLoopOverrides(CompositePrefabPart part, Transform copy)
     {
-        foreach (var group in copy.GetAllInChildren<ParticleGroup>(includeInactive: true))
-            group.SetRuntimeContinuousLoopOverride(part.OverrideContinuousLoop, part.ContinuousLoop);
-        foreach (var single in copy.GetAllInChildren<ParticleSingle>(includeInactive: true))
+        using (var groups = copy.LendAllInChildren<ParticleGroup>(includeInactive: true))
+        {
+            foreach (var group in groups)
+                group.SetRuntimeContinuousLoopOverride(part.OverrideContinuousLoop, part.ContinuousLoop);
+        }
+
+        using var singles = copy.LendAllInChildren<ParticleSingle>(includeInactive: true);
+        foreach (var single in singles)
             single.SetRuntimeContinuousLoopOverride(part.OverrideContinuousLoop, part.ContinuousLoop);
     }
 

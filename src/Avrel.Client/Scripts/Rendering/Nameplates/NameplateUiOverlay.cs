@@ -76,7 +76,10 @@ public static class NameplateUiOverlay
     public static void Forget(object owner) => Parts.Remove(owner);
 
     /// <summary>What a repaint would draw now, oldest submission first.</summary>
-    public static IReadOnlyList<Part> Current()
+    public static IReadOnlyList<Part> Current() => Collect();
+
+    // A list rather than its interface, whose enumerator the painting of every frame would allocate.
+    private static List<Part> Collect()
     {
         Sorted.Clear();
         foreach (var part in Parts.Values)
@@ -94,7 +97,7 @@ public static class NameplateUiOverlay
         var origin = overlay.ToLocal(panel.FromScreen(ScreenPoint(0, 0)));
         var step = (overlay.ToLocal(panel.FromScreen(ScreenPoint(100, 100))) - origin) / 100;
         var c = CanvasScale;
-        foreach (var part in Current())
+        foreach (var part in Collect())
         {
             var verts = CollectionsMarshal.AsSpan(part.Verts);
             verts = verts[..Math.Min(verts.Length, UiVertexLimit)];

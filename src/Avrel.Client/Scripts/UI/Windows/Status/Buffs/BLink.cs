@@ -14,6 +14,7 @@ public sealed class BLink
     private readonly SortedDictionary<int, DataCell> _dict = [];
     private readonly Dictionary<int, float> _lastUpdateTime = [];
     private readonly HashSet<int> _trackedSkillIds = [];
+    private readonly List<DataCell> _ticked = [];
 
     public event Action<int, float>? OnTimeLeftUpdated;
     public event Action<int, float>? OnSpecificTimeLeftUpdated;
@@ -81,18 +82,32 @@ public sealed class BLink
     /// <summary>One tick at that game time, with the frame's time step as the fade's progress.</summary>
     public void Tick(float now, float step)
     {
-        foreach (var cell in _dict.Values.Where(cell => Remaining(cell, now) <= 0).ToList())
+        // One walk of the sorted cells a tick, into a kept list: each walk of theirs would allocate.
+        _ticked.Clear();
+        foreach (var cell in _dict.Values)
+            _ticked.Add(cell);
+
+        var kept = 0;
+        for (var i = 0; i < _ticked.Count; i++)
         {
+            var cell = _ticked[i];
+            if (Remaining(cell, now) > 0)
+            {
+                _ticked[kept++] = cell;
+                continue;
+            }
+
             cell.ResetData();
             cell.Show(false);
             _dict.Remove(cell.Position);
         }
 
-        foreach (var cell in _dict.Values)
+        _ticked.RemoveRange(kept, _ticked.Count - kept);
+        foreach (var cell in _ticked)
             CountDown(cell, Remaining(cell, now), now);
-        foreach (var cell in _dict.Values)
+        foreach (var cell in _ticked)
             PulseDown(cell, Remaining(cell, now), step);
-        foreach (var cell in _dict.Values)
+        foreach (var cell in _ticked)
             PulseUp(cell, Remaining(cell, now), step);
     }
 
