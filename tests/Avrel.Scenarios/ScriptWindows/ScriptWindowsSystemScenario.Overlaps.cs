@@ -22,6 +22,7 @@ public partial class ScriptWindowsSystemScenario
             await ClearOfTheBars(Key.C, CharacterInfoWindow.Instance!, $"{at}-character");
             await ClearOfTheBars(Key.K, ActionWindow.Instance!, $"{at}-actions");
             await BottomWindowOverTheBars(at);
+            await ReportDrawer(at);
 
             await Screenshot($"{at}-party");
             var party = PartyWindow.Instance!.WindowEle;
@@ -96,6 +97,27 @@ public partial class ScriptWindowsSystemScenario
 
         await Press(key);
         await Until(() => window.IsWindowHidden);
+    }
+
+    /// <summary>The drawer of the play report, whose count header is the narrowest that holds its caption.</summary>
+    private async Task ReportDrawer(string at)
+    {
+        var report = PlayReportWindow.Instance!;
+        report.Open(quit: false);
+        await Element("QuitReportWnd");
+        await Tap("ITEMButton_Right");
+        var header = await Element("Количество");
+        await Frames(2);
+        await Screenshot($"{at}-report-drawer");
+        var caption = header.TryFind<Label>()!;
+        Console.WriteLine(
+            string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"{at}: the count header \"{caption.Text}\" is {caption.Measure().X:0.#} wide in {header.Bounds.Width:0.#}"
+            )
+        );
+        Assert.True(caption.Measure().X <= header.Bounds.Width, $"\"{caption.Text}\" is wider than its header.");
+        report.Close();
     }
 
     /// <summary>The fishing window is placed just above where the experience bar is described.</summary>
