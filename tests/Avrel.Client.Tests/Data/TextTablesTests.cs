@@ -141,8 +141,10 @@ public sealed class TextTablesTests : TableTest
             [", иначе перевод потеряется."],
             rows.Where(row => Ends(row.Key) != Ends(row.Value)).Select(row => row.Key)
         );
-        // A name that the Russian sets in guillemets is set in straight double quotes.
-        Assert.Empty(
+        // A name that the Russian sets in guillemets is set in straight double quotes; the craft page's hint names its
+        // button in single ones.
+        Assert.Equal(
+            ["Очков достаточно — нажмите «Создать»."],
             rows.Where(row => row.Key.Count(c => c is '«' or '»') > row.Value.Count(c => c is '"'))
                 .Select(row => row.Key)
         );

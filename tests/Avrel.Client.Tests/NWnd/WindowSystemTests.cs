@@ -193,6 +193,40 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void ATimerThatAnEarlierHandlerRestartsCountsFromItsNewDelay()
+    {
+        var system = Build([Window("Main")]);
+        var (window, script) = (system.Find("Main")!, ScriptOf("Main"));
+        script.React = id =>
+        {
+            if (id == 2)
+                system.SetTimer(window, 1, 1000);
+        };
+        system.SetTimer(window, 1, 1000);
+        system.SetTimer(window, 2, 1000);
+
+        StepSeconds(1.5f);
+
+        Assert.Equal([2], script.Heard);
+    }
+
+    [Fact]
+    public void APopupRunsItsCloseActionWhenAnotherReplacesItAndWhenItsOwnerIsHidden()
+    {
+        var system = Build([Window("Main")]);
+        var owner = system.Find("Main")!;
+        List<string> closed = [];
+
+        system.ShowPopup(new UiElement(), () => closed.Add("first"), owner);
+        system.ShowPopup(new UiElement(), () => closed.Add("second"), owner);
+        Assert.Equal(["first"], closed);
+
+        system.HideWindow(owner);
+        system.ClosePopup();
+        Assert.Equal(["first", "second"], closed);
+    }
+
+    [Fact]
     public void AControlWhoseDrawingThrowsStopsNeitherTheOtherControlsNorTheScripts()
     {
         var system = Build(
@@ -311,7 +345,7 @@ public sealed class WindowSystemTests : ClientTest
         (element.Width, element.Height, element.Columns) = (
             160,
             80,
-            [new(0, "Name", 80, Sortable: 1, AscendingFirst: 1, Numeric: 0), new(0, "Lv", 80, 1, 1, Numeric: 1)]
+            [new(0, "Name", 80, C1: 1, C2: 1, C3: 0), new(0, "Lv", 80, 1, 1, C3: 1)]
         );
         var list = (NListCtrlC)Build([Window("Main"), element]).Find("List")!;
         foreach (

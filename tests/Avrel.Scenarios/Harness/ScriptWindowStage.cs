@@ -122,10 +122,7 @@ public sealed class ScriptWindowStage : IDisposable
     {
         var ctrl = Ctrl<NListCtrlC>(list);
         await Scenario.Frames(2);
-        var (header, height) = (
-            ctrl.D.HeaderHeight > 0 ? ctrl.D.HeaderHeight : 19,
-            ctrl.D.RowHeight > 0 ? ctrl.D.RowHeight : 18
-        );
+        var (header, height) = (ctrl.D.LUnk4 > 0 ? ctrl.D.LUnk4 : 19, ctrl.D.RowHeight > 0 ? ctrl.D.RowHeight : 18);
         var at = Windows.Root.Panel!.ToScreen(ctrl.View.ToPanel(new(24, header + (row + 0.5f) * height)));
         if (twice)
             await _scenario.DoubleClickAt(at);

@@ -110,6 +110,17 @@ public partial class MenuScenario
         await Until(() => PartyMatchState.Members.Any(member => member.Name == called));
         await Settle();
         await Screenshot("party-called");
+
+        // A line in the room's chat shows once the server has sent it back.
+        await Tap(Tr("Чат комнаты"));
+        await TypeInto("RoomLine", "Anyone for the caves?");
+        await Tap(Tr("Отправить"));
+        await Until(() =>
+            PartyMatchState.Chat.Any(line => line.EndsWith(": Anyone for the caves?", StringComparison.Ordinal))
+        );
+        await Until(() => Field("RoomLine").Value.Length == 0);
+        await Settle();
+        await Screenshot("party-chat");
         await Tap(Tr("Распустить комнату"));
         await Yes();
         await Until(() => PartyMatchState.Room is null);

@@ -79,6 +79,9 @@ public partial class MenuScenario
         var names = Sandbox.Tables.Quests["fox_trouble"].Name;
         var quest = KvLang.English ? names.En : names.Ru;
         await Tap(quest);
+        await Until(() => ShowsText(Tr("Этап ") + 1));
+        await Settle();
+        await Screenshot("quest-chosen");
         await ShowTheQuestOnTheMap(quest);
         await Tap(Tr("Отказаться"));
         await Yes();

@@ -78,7 +78,29 @@ public sealed class MenuTests : ClientTest
     }
 
     [Fact]
-    public void AnEnchantWithoutAnAnswerEndsAndSaysSo()
+    public void TheMenuIsBuiltWithAllItsPagesAndItsFrameFitsInsideTheSafeArea()
+    {
+        Host.ScreenSize = (1600, 900);
+        MobileMenu.Open(MobileMenu.Tab.Skills);
+        Step(2);
+        Assert.All(Enum.GetValues<MobileMenu.Tab>(), tab => Assert.NotNull(_host.Find($"{tab}Page")));
+        var frame = _host.Find("MobileMenu")!.Children[0];
+        Assert.Null(frame.Style.Width);
+        Assert.Equal(frame.Style.Left, frame.Style.Right);
+
+        Host.ScreenSize = (1000, 500);
+        Host.SafeAreaOverride = new Rect(60, 0, 940, 500);
+        Step(3);
+        var scale = frame.Style.Scale!.Value.X;
+        Assert.InRange(scale, 0.1f, 0.999f);
+        Assert.True(frame.Style.Width!.Value.Resolve(0) >= MobileMenu.DesignW - 0.01f);
+        var unitsPerPixel = _host.Find("MobileMenu")!.Size.X / 1000;
+        Assert.Equal(60 * unitsPerPixel + 4, frame.Style.Left!.Value.Resolve(0), 3);
+        Host.SafeAreaOverride = null;
+    }
+
+    [Fact]
+    public void AnEnchantWithoutAnAnswerEndsQuietlyAndTheServerStillWaitsForItsTarget()
     {
         var blade = new ItemInstance(
             7,
@@ -96,9 +118,15 @@ public sealed class MenuTests : ClientTest
         MobileEnchant.Enchant(blade);
         Assert.True(MobileEnchant.Busy);
 
-        StepSeconds(9);
-        Assert.Equal((false, false), (MobileEnchant.Active, MobileEnchant.Busy));
-        Assert.NotNull(Shown("Сервер не ответил."));
+        var version = MobileEnchant.Version;
+        StepSeconds(7);
+        Assert.True(MobileEnchant.Busy);
+
+        StepSeconds(2);
+        Assert.Equal((true, false), (MobileEnchant.Active, MobileEnchant.Busy));
+        Assert.Equal(EnchantOutcome.None, MobileEnchant.LastResult);
+        Assert.Equal(version + 1, MobileEnchant.Version);
+        Assert.Null(Shown("Сервер не ответил."));
     }
 
     [Fact]

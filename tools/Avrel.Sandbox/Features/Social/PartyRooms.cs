@@ -33,6 +33,10 @@ public sealed class PartyRooms : Feature
         _rooms.Add(new(_nextId++, leader, title, 6, Math.Max(1, player.Level - 5), player.Level + 5));
     }
 
+    /// <summary>A room's chat reaches everybody in the room, the speaker too, whose client shows the line only then.</summary>
+    public override IEnumerable<Player>? Audience(Player speaker, ChatChannel channel) =>
+        channel == ChatChannel.PartyRoom && RoomOf(speaker) is { } room ? room.People : null;
+
     public override void OnLeaveWorld(Player player)
     {
         _waiting.Remove(player);

@@ -56,11 +56,16 @@ public static class NEngineDialog
         _pending = null;
     }
 
-    private static bool Show(EDialogType type, DialogDefaultAction onEnter, string message, Action<bool> answer)
+    /// <summary>The menu covers the whole screen, and would hide the box.</summary>
+    public static void CloseMobileMenu()
     {
-        // The menu covers the whole screen, and would hide the box.
         if (MobileMenu.IsOpen)
             MobileMenu.Close();
+    }
+
+    private static bool Show(EDialogType type, DialogDefaultAction onEnter, string message, Action<bool> answer)
+    {
+        CloseMobileMenu();
         if (Box is not { InUse: false } box)
             return false;
 

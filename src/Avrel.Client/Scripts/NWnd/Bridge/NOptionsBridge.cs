@@ -17,6 +17,7 @@ public static class NOptionsBridge
         "TextureDetail",
         "TerrainClippingRange",
         "AntiAliasing",
+        "Gamma",
         "RenderDeco",
         "PostProc",
     ];
@@ -28,6 +29,12 @@ public static class NOptionsBridge
     public static float ClipFactor { get; private set; } = 1;
 
     public static bool RenderDeco { get; private set; } = true;
+
+    /// <summary>Kept for the options window, between 0.5 and 1.5; nothing draws with it.</summary>
+    public static float Gamma { get; private set; } = 0.8f;
+
+    /// <summary>After every option that reached the bridge, whether or not it changed anything.</summary>
+    public static event Action<string, string, string>? Changed;
 
     /// <summary>0 for no post-processing, 1 for it as authored, 2 for a stronger glow.</summary>
     public static int PostProc { get; private set; } = 1;
@@ -42,9 +49,9 @@ public static class NOptionsBridge
         Stage.SceneLoaded += OnSceneLoaded;
 
         foreach (var name in VideoOptions)
-            Apply(Video, name, UIScript.GetOptionString(Video, name));
+            Apply(Video, name, Get(Video, name));
         SeedGameOptions();
-        if (UIScript.GetOptionBool(Audio, "AudioMuteOn"))
+        if (GetBool(Audio, "AudioMuteOn", fallback: false))
         {
             SetLiveVolume("Sound", 0);
             SetLiveVolume("Music", 0);
@@ -67,6 +74,9 @@ public static class NOptionsBridge
             case (Video, "AntiAliasing") when !App.IsMobile:
                 Quality.Samples = 1 << Step(value, 2);
                 break;
+            case (Video, "Gamma"):
+                Gamma = Math.Clamp(U.ToFloat(value), 0.5f, 1.5f);
+                break;
             case (Video, "RenderDeco"):
                 RenderDeco = U.ToBool(value);
                 break;
@@ -75,12 +85,32 @@ public static class NOptionsBridge
                 ApplyBloom();
                 break;
             case (Audio, "SoundVolume"):
-                GameOptions.Effects = GameOptions.Interface = Scalar.Clamp01(U.ToFloat(value));
+                SetVolume("Sound", U.ToFloat(value));
                 break;
             case (Audio, "MusicVolume"):
-                GameOptions.Music = Scalar.Clamp01(U.ToFloat(value));
+                SetVolume("Music", U.ToFloat(value));
                 break;
         }
+
+        Changed?.Invoke(section, name, value);
+    }
+
+    /// <summary>The stored option, else its default from the options file, else empty text.</summary>
+    public static string Get(string section, string name) => UIScript.GetOptionString(section, name);
+
+    public static float GetFloat(string section, string name, float fallback) =>
+        Get(section, name) is { Length: > 0 } text ? U.ToFloat(text) : fallback;
+
+    public static bool GetBool(string section, string name, bool fallback) =>
+        Get(section, name) is { Length: > 0 } text ? U.ToBool(text) : fallback;
+
+    /// <summary>The volume that the game keeps; the voice kinds have none of their own.</summary>
+    public static void SetVolume(string kind, float volume)
+    {
+        if (kind == "Sound")
+            GameOptions.Effects = GameOptions.Interface = Scalar.Clamp01(volume);
+        else if (kind == "Music")
+            GameOptions.Music = Scalar.Clamp01(volume);
     }
 
     /// <summary>For a slider on the move: nothing is stored.</summary>
@@ -99,7 +129,7 @@ public static class NOptionsBridge
     private static void SeedGameOptions()
     {
         if (!IsSaved(nameof(GameOptions.ShadowDistance)))
-            Apply(Video, "PawnShadow", UIScript.GetOptionString(Video, "PawnShadow"));
+            Apply(Video, "PawnShadow", Get(Video, "PawnShadow"));
         if (!IsSaved(nameof(GameOptions.Effects)))
             GameOptions.Effects = Volume("SoundVolume");
         if (!IsSaved(nameof(GameOptions.Interface)))
@@ -109,10 +139,7 @@ public static class NOptionsBridge
 
         static bool IsSaved(string option) => Preferences.Has($"Opt.{option}");
 
-        static float Volume(string name) =>
-            UIScript.GetOptionString(Audio, name) is { Length: > 0 } text
-                ? Scalar.Clamp01(U.ToFloat(text))
-                : DefaultVolume;
+        static float Volume(string name) => Scalar.Clamp01(GetFloat(Audio, name, DefaultVolume));
     }
 
     private static int Step(string value, int last) => Math.Clamp(U.ToInt(value), 0, last);

@@ -26,7 +26,7 @@ public partial class NCtrl
         set
         {
             field = value;
-            View?.Displayed = value;
+            ApplyVisible();
         }
     }
 
@@ -46,7 +46,7 @@ public partial class NCtrl
         set
         {
             field = value;
-            View?.Style.Opacity = value;
+            ApplyAlpha();
         }
     } = 1f;
 
@@ -98,25 +98,40 @@ public partial class NCtrl
 
     internal void Create(XElem description)
     {
-        D = description;
         View = CreateView();
-        Init();
+        Init(description);
         Build();
+        FinishBuild();
+    }
+
+    /// <summary>Places the view at its parent's corner, lets input find the control from it, and shows its state.</summary>
+    internal void FinishBuild()
+    {
         (View.Name, View.Tag, View.Style.Absolute, View.Style.At) = (Name, this, true, 0);
+        ApplyVisible();
+        ApplyAlpha();
         if (D.Movable == 1)
             Windows.LetDrag(this);
     }
 
+    /// <summary>Shows or hides its own view; those of its children go with it.</summary>
+    public virtual void ApplyVisible() => View?.Displayed = Shown;
+
+    public void ApplyAlpha() => View?.Style.Opacity = Alpha;
+
+    /// <summary>The plain element that is both its view and the home of its children, made before the description is read.</summary>
     protected virtual UiElement CreateView() => new() { Pickable = false };
 
-    protected virtual void Init()
+    /// <summary>Takes over the description. A texture has its own rule for the alpha.</summary>
+    protected virtual void Init(XElem d)
     {
-        Shown = D.Hidden != 1;
+        D = d;
+        Shown = d.Hidden != 1;
         ResetLayout();
-        TooltipType = NRes.Pick(D.TooltipType, "")!;
-        TooltipText = NRes.Caption(D.TooltipText, null);
-        if (D.Alpha is >= 1 and <= 254)
-            Alpha = D.Alpha / 255f;
+        TooltipType = NRes.Pick(d.TooltipType, "")!;
+        TooltipText = NRes.Caption(d.TooltipText, null);
+        if (d.Alpha is >= 1 and <= 254 && d.Kind != "Texture")
+            Alpha = d.Alpha / 255f;
     }
 
     protected virtual void Build() { }

@@ -49,7 +49,7 @@ public static class NRes
     {
         Dictionary<int, string> texts = [];
         foreach (
-            var entry in Read<StringTable>(
+            var entry in Read<XdatStringTableData>(
                 KvRes.TryLoad<TextAsset>(Root + KvLang.Suffix(file)) ?? KvRes.Load<TextAsset>(Root + file)
             )?.Entries
                 ?? []
@@ -126,8 +126,4 @@ public static class NRes
             return null;
         }
     }
-
-    private sealed record StringTable(StringEntry[]? Entries);
-
-    private sealed record StringEntry(int Id, string? Text);
 }

@@ -119,7 +119,7 @@ public sealed class UserSpawner(
             from.AllyId,
             from.AllyCrestId
         );
-        ClanCache.Note(from.ClanId, from.ClanCrestId, from.AllyCrestId);
+        ClanCache.Note(from.ClanId, from.ClanCrestId, from.AllyId, from.AllyCrestId);
     }
 
     private static void ApplySitting(UserEntity user, CharInfoDto info)

@@ -75,7 +75,7 @@ public static partial class NGameBridge
     {
         (info.nID, info.Name, info.strNickName) = (identity.Id, identity.Name, identity.Title);
         (info.nLevel, info.nSubClass, info.nClanID) = (entity.Stats?.Level ?? 0, identity.PlayerClass, identity.ClanId);
-        (info.nCurHP, info.nMaxHP, info.nCurMP, info.nMaxMP) = Vitals.Of(entity);
+        ReadTargetStatus(entity, out info.nCurHP, out info.nMaxHP, out info.nCurMP, out info.nMaxMP);
         info.Loc = VectorUtils.ConvertPosEngnToTorv(entity.Transform.Position);
     }
 }

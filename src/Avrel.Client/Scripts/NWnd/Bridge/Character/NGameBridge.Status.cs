@@ -9,7 +9,7 @@ public static partial class NGameBridge
     private static readonly string[] HennaStats = ["INT", "STR", "CON", "MEN", "DEX", "WIT"];
 
     /// <summary>0 outside the world.</summary>
-    public static int PlayerId => PlayerEntity.Instance?.ObjectId ?? 0;
+    public static int PlayerId => PlayerEntity.Instance is { Identity: not null } own ? own.ObjectId : 0;
 
     public static int CurMp => (int)(PlayerEntity.Instance?.Status?.GetMp() ?? 0);
 
@@ -17,7 +17,10 @@ public static partial class NGameBridge
 
     public static void OnUserInfo() => Post(EV_UpdateUserInfo);
 
-    /// <summary>Call it after the value is stored: the MP event carries the figure.</summary>
+    /// <summary>
+    /// Call it after the value is stored: the MP event carries the figure, and one read before the store would show the
+    /// MP the character no longer has.
+    /// </summary>
     public static void OnStatusAttribute(StatusUpdate.AttributeType type)
     {
         var own = Params($"ServerID={PlayerId}");
@@ -85,6 +88,13 @@ public static partial class NGameBridge
             Post(EV_MinimapDeleteAllTarget);
     }
 
+    /// <summary>The dye that draws the symbol, by name; empty for an unknown symbol.</summary>
+    public static string DyeName(int symbol) => UIDATA_HENNA.GetItemName(symbol);
+
+    public static string HennaIcon(int symbol) => UIDATA_HENNA.GetIconTex(symbol);
+
+    public static string HennaDesc(int symbol) => UIDATA_HENNA.SymbolDesc(symbol);
+
     public static void OnHennaInfo() => Post(EV_UpdateHennaInfo);
 
     /// <param name="equip">The symbols on offer, as against those that can be removed.</param>
@@ -95,7 +105,7 @@ public static partial class NGameBridge
         {
             Post(
                 equip ? EV_HennaListWndAddHennaEquip : EV_HennaListWndAddHennaUnEquip,
-                $"Name={UIDATA_HENNA.GetItemName(symbol)} Description={UIDATA_HENNA.SymbolDesc(symbol)} IconName={UIDATA_HENNA.GetIconTex(symbol)} HennaID={symbol} "
+                $"Name={DyeName(symbol)} Description={HennaDesc(symbol)} IconName={HennaIcon(symbol)} HennaID={symbol} "
                     + $"ClassID={list.Dyes[i]} NumOfItem={list.Amounts[i]} Fee={list.Prices[i]}"
             );
         }
@@ -103,11 +113,11 @@ public static partial class NGameBridge
 
     public static void OnHennaItemInfo(HennaItemInfoDto henna, bool equip)
     {
-        var (symbol, icon) = (henna.Symbol, UIDATA_HENNA.GetIconTex(henna.Symbol));
+        var (symbol, icon) = (henna.Symbol, HennaIcon(henna.Symbol));
         var offer = Params(
-            $"Direv={henna.Direv} DyeIconName={icon} DyeName={UIDATA_HENNA.GetItemName(symbol)} HennaID={symbol} ClassID={henna.Dye} "
+            $"Direv={henna.Direv} DyeIconName={icon} DyeName={DyeName(symbol)} HennaID={symbol} ClassID={henna.Dye} "
                 + $"NumOfItem={henna.Amount} Fee={henna.Price} TattooIconName={icon} "
-                + $"TattooName={UIDATA_HENNA.SymbolName(symbol)} TattooAddName={UIDATA_HENNA.SymbolDesc(symbol)}"
+                + $"TattooName={UIDATA_HENNA.SymbolName(symbol)} TattooAddName={HennaDesc(symbol)}"
         );
         Post(
             equip ? EV_HennaInfoWndShowHideEquip : EV_HennaInfoWndShowHideUnEquip,

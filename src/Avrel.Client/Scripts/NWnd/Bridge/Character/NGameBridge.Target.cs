@@ -7,9 +7,13 @@ public static partial class NGameBridge
 {
     private const int NoTarget = -1;
 
-    private static (int ObjectId, int LevelDiff) _selection = (NoTarget, 0);
+    private static int _targetLevelDiffId = NoTarget;
+    private static int _targetLevelDiff;
     private static int _shownTargetId = NoTarget;
-    private static Vitals _shownVitals;
+    private static int _shownHp;
+    private static int _shownMaxHp;
+    private static int _shownMp;
+    private static int _shownMaxMp;
 
     public static Entity? TargetEntity =>
         TargetManager.Instance?.Target?.Entity is { Identity: not null } target ? target : null;
@@ -17,10 +21,13 @@ public static partial class NGameBridge
     public static int TargetId => TargetEntity?.ObjectId ?? 0;
 
     /// <summary>Has the target announced anew, also when it is the same one.</summary>
-    public static void OnTargetSelected(int objectId, int levelDiff) =>
-        (_selection, _shownTargetId) = ((objectId, levelDiff), NoTarget);
+    public static void OnTargetSelected(int objectId, int levelDiff)
+    {
+        (_targetLevelDiffId, _targetLevelDiff) = (objectId, levelDiff);
+        _shownTargetId = NoTarget;
+    }
 
-    private static void ResetTarget() => OnTargetSelected(NoTarget, 0);
+    private static void ResetTarget() => (_shownTargetId, _targetLevelDiffId) = (NoTarget, NoTarget);
 
     private static void TargetTick()
     {
@@ -28,39 +35,39 @@ public static partial class NGameBridge
             return;
 
         var target = TargetEntity;
-        var (id, vitals) = target is null ? (NoTarget, default) : (target.ObjectId, Vitals.Of(target));
-        if (id == _shownTargetId)
+        var id = target?.ObjectId ?? NoTarget;
+        if (id != _shownTargetId)
         {
+            _shownTargetId = id;
             if (target is null)
+            {
+                Post(EV_TargetHideWindow);
                 return;
+            }
 
-            if (vitals.Hp != _shownVitals.Hp || vitals.MaxHp != _shownVitals.MaxHp)
-                Post(EV_UpdateMaxHP, $"ServerID={id}");
-            if (vitals.Mp != _shownVitals.Mp || vitals.MaxMp != _shownVitals.MaxMp)
-                Post(EV_UpdateMaxMP, $"ServerID={id}");
-        }
-        else if (target is null)
-        {
-            Post(EV_TargetHideWindow);
-        }
-        else
-        {
-            Post(EV_ReceiveTargetLevelDiff, $"LevelDiff={(id == _selection.ObjectId ? _selection.LevelDiff : 0)}");
+            Post(EV_ReceiveTargetLevelDiff, $"LevelDiff={(id == _targetLevelDiffId ? _targetLevelDiff : 0)}");
             Post(EV_TargetUpdate);
+            ReadTargetStatus(target, out _shownHp, out _shownMaxHp, out _shownMp, out _shownMaxMp);
+            return;
         }
 
-        (_shownTargetId, _shownVitals) = (id, vitals);
+        if (target is null)
+            return;
+
+        ReadTargetStatus(target, out var hp, out var maxHp, out var mp, out var maxMp);
+        if (hp != _shownHp || maxHp != _shownMaxHp)
+            Post(EV_UpdateMaxHP, $"ServerID={id}");
+        if (mp != _shownMp || maxMp != _shownMaxMp)
+            Post(EV_UpdateMaxMP, $"ServerID={id}");
+        (_shownHp, _shownMaxHp, _shownMp, _shownMaxMp) = (hp, maxHp, mp, maxMp);
     }
 
     /// <summary>In whole points, as the windows show them.</summary>
-    private readonly record struct Vitals(int Hp, int MaxHp, int Mp, int MaxMp)
+    public static void ReadTargetStatus(Entity entity, out int hp, out int maxHp, out int mp, out int maxMp)
     {
-        public static Vitals Of(Entity entity) =>
-            new(
-                (int)(entity.Status?.GetHp() ?? 0),
-                entity.Stats?.MaxHp ?? 0,
-                (int)(entity.Status?.GetMp() ?? 0),
-                entity.Stats?.MaxMp ?? 0
-            );
+        hp = (int)(entity.Status?.GetHp() ?? 0);
+        mp = (int)(entity.Status?.GetMp() ?? 0);
+        maxHp = entity.Stats?.MaxHp ?? 0;
+        maxMp = entity.Stats?.MaxMp ?? 0;
     }
 }

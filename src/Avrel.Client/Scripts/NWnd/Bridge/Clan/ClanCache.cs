@@ -3,48 +3,85 @@ namespace Avrel.Client.NWnd;
 /// <summary>The names and crest ids of the clans seen so far. An unknown name is asked for once, and is empty until it comes.</summary>
 public static class ClanCache
 {
-    private static readonly Dictionary<int, (string Name, string AllyName)> Names = [];
-    private static readonly Dictionary<int, (int Clan, int Ally)> Crests = [];
-    private static readonly HashSet<int> Asked = [];
+    private static readonly Dictionary<int, Clan> _clans = [];
+    private static readonly HashSet<int> _asked = [];
 
-    public static void Note(int clanId, int crestId, int allyCrestId)
+    /// <summary>What is known of one clan; a name that was never heard is null, which an empty name is not.</summary>
+    public sealed class Clan
     {
-        if (clanId != 0)
-            Crests[clanId] = (crestId, allyCrestId);
+        public string? Name { get; set; }
+        public string? AllyName { get; set; }
+        public int CrestId { get; set; }
+        public int AllyId { get; set; }
+        public int AllyCrestId { get; set; }
+    }
+
+    public static Clan Of(int clanId)
+    {
+        if (!_clans.TryGetValue(clanId, out var clan))
+            _clans[clanId] = clan = new();
+        return clan;
+    }
+
+    public static void Note(int clanId, int crestId, int allyId, int allyCrestId)
+    {
+        if (clanId == 0)
+            return;
+
+        var clan = Of(clanId);
+        (clan.CrestId, clan.AllyId, clan.AllyCrestId) = (crestId, allyId, allyCrestId);
     }
 
     public static void OnPledgeInfo(int clanId, string? name, string? allyName)
     {
-        if (clanId != 0)
-            Names[clanId] = (name ?? "", allyName ?? "");
+        if (clanId == 0)
+            return;
+
+        var clan = Of(clanId);
+        (clan.Name, clan.AllyName) = (name ?? "", allyName ?? "");
     }
 
-    public static string Name(int clanId) => IsOwn(clanId) ? NGameBridge.MyClanName : NamesOf(clanId).Name;
+    public static string Name(int clanId) =>
+        clanId == 0 ? ""
+        : IsOwn(clanId) ? NGameBridge.MyClanName
+        : Heard(clanId, _clans.GetValueOrDefault(clanId)?.Name);
 
-    public static string AllyName(int clanId) => IsOwn(clanId) ? NGameBridge.MyAllyName : NamesOf(clanId).AllyName;
+    public static string AllyName(int clanId) =>
+        clanId == 0 ? ""
+        : IsOwn(clanId) ? NGameBridge.MyAllyName
+        : Heard(clanId, _clans.GetValueOrDefault(clanId)?.AllyName);
 
     public static int CrestId(int clanId) =>
-        IsOwn(clanId) ? NGameBridge.MyClanCrestId : Crests.GetValueOrDefault(clanId).Clan;
+        clanId == 0 ? 0
+        : IsOwn(clanId) ? NGameBridge.MyClanCrestId
+        : _clans.GetValueOrDefault(clanId)?.CrestId ?? 0;
 
     public static int AllyCrestId(int clanId) =>
-        IsOwn(clanId) ? NGameBridge.MyAllyCrestId : Crests.GetValueOrDefault(clanId).Ally;
+        clanId == 0 ? 0
+        : IsOwn(clanId) ? NGameBridge.MyAllyCrestId
+        : _clans.GetValueOrDefault(clanId)?.AllyCrestId ?? 0;
+
+    /// <summary>Asks the server about a clan, once until the cache is cleared.</summary>
+    public static void Ask(int clanId)
+    {
+        if (_asked.Add(clanId))
+            NGameBridge.Send(new RequestPledgeInfoCommand(clanId));
+    }
 
     public static void Clear()
     {
-        Names.Clear();
-        Crests.Clear();
-        Asked.Clear();
+        _clans.Clear();
+        _asked.Clear();
     }
 
-    private static bool IsOwn(int clanId) => clanId != 0 && clanId == NGameBridge.MyClanId;
+    private static bool IsOwn(int clanId) => clanId == NGameBridge.MyClanId;
 
-    private static (string Name, string AllyName) NamesOf(int clanId)
+    private static string Heard(int clanId, string? name)
     {
-        if (Names.TryGetValue(clanId, out var names))
-            return names;
+        if (name is not null)
+            return name;
 
-        if (clanId != 0 && Asked.Add(clanId))
-            NGameBridge.Send(new RequestPledgeInfoCommand(clanId));
-        return ("", "");
+        Ask(clanId);
+        return "";
     }
 }

@@ -46,9 +46,11 @@ internal static class CrestImage
     private static void DecodeBlock(ReadOnlySpan<byte> block, Texture2D crest, int left, int top)
     {
         var (first, second) = (ReadUInt16LittleEndian(block), ReadUInt16LittleEndian(block[2..]));
-        var (a, b) = (Rgb565(first), Rgb565(second));
+        var (a, b) = (ClanCrests.Rgb565(first), ClanCrests.Rgb565(second));
         ReadOnlySpan<Color32> palette =
-            first > second ? [a, b, Mix(a, b, 2, 1), Mix(a, b, 1, 2)] : [a, b, Mix(a, b, 1, 1), default];
+            first > second
+                ? [a, b, ClanCrests.Mix(a, b, 2, 1, 3), ClanCrests.Mix(a, b, 1, 2, 3)]
+                : [a, b, ClanCrests.Mix(a, b, 1, 1, 2), default];
 
         var indexes = ReadUInt32LittleEndian(block[4..]);
         for (var pixel = 0; pixel < BlockSide * BlockSide; pixel++, indexes >>= 2)
@@ -58,18 +60,5 @@ internal static class CrestImage
             if (x < crest.Width && y < crest.Height)
                 crest.SetPixel(x, crest.Height - 1 - y, palette[(int)(indexes & 3)]);
         }
-    }
-
-    private static Color32 Rgb565(int packed)
-    {
-        var (r, g, b) = (packed >> 11, (packed >> 5) & 63, packed & 31);
-        return new((byte)((r << 3) | (r >> 2)), (byte)((g << 2) | (g >> 4)), (byte)((b << 3) | (b >> 2)));
-    }
-
-    private static Color32 Mix(Color32 a, Color32 b, int partsOfA, int partsOfB)
-    {
-        return new(Channel(a.R, b.R), Channel(a.G, b.G), Channel(a.B, b.B));
-
-        byte Channel(byte x, byte y) => (byte)((x * partsOfA + y * partsOfB) / (partsOfA + partsOfB));
     }
 }

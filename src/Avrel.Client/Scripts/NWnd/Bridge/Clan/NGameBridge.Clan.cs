@@ -14,7 +14,7 @@ public static partial class NGameBridge
     private static ClanRecord _clan;
 
     /// <summary>Grows whenever wars, ranks or member cards change.</summary>
-    public static int ClanMobileVersion { get; private set; }
+    public static int ClanMobileVersion { get; set; }
 
     public static int MyClanId => Units.Count == 0 ? 0 : _clan.Id;
     public static string MyClanName => Units.GetValueOrDefault(MainUnit)?.Name ?? "";
@@ -35,8 +35,7 @@ public static partial class NGameBridge
     private static EntityIdentity? OwnMembership => Game?.PlayerInfo.Identity is { ClanId: not 0 } own ? own : null;
 
     /// <summary>Whether the player leads the clan or has any of those <see cref="ClanPrivileges"/>.</summary>
-    public static bool ClanCan(int mask) =>
-        OwnMembership is { } own && (own.ClanLeader || (own.ClanPrivileges & mask) != 0);
+    public static bool ClanCan(int mask) => OwnMembership is { } own && Bit(own.ClanPrivileges, mask, own.ClanLeader);
 
     public static void ClanMembers(List<ClanMemberView> into) =>
         Refill(
@@ -89,16 +88,28 @@ public static partial class NGameBridge
     private static ClanMemberCard Card(string name) =>
         Cards.TryGetValue(name, out var card) ? card : Cards[name] = new(name);
 
+    /// <summary>Tells the mobile page that what only it reads has changed.</summary>
+    public static void Bump() => ClanMobileVersion++;
+
+    /// <summary>Whether a rank's privileges hold any of those bits; a leader holds them all.</summary>
+    public static bool Bit(int privileges, int mask, bool leader) => leader || (privileges & mask) != 0;
+
     private static void ClanReset()
     {
         Units.Clear();
         OwnClanSkills.Clear();
+        (_clan, _lastAuth, _clanResend) = (default, null, false);
+        MobileClanClear();
+    }
+
+    /// <summary>Forgets the wars, ranks and member cards that only the mobile page shows.</summary>
+    public static void MobileClanClear()
+    {
         Array.Clear(Wars);
         GradeCounts.Clear();
         RankPowers.Clear();
         Cards.Clear();
-        (_clan, _lastAuth, _clanResend) = (default, null, false);
-        ClanMobileVersion++;
+        Bump();
     }
 
     /// <param name="UnitName">Empty in the main clan.</param>

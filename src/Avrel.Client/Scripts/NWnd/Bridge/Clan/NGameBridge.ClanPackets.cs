@@ -55,16 +55,20 @@ public static partial class NGameBridge
 
     public static void OnPledgeMemberUpdate(PledgeShowMemberListUpdateDto p)
     {
+        // The first unit that holds the name gives up its row, when the member has moved to another unit.
         var row = new ClanMember(p.MemberName, p.Level, p.ClassId, p.Sex, p.Race, p.IsOnline, p.HasSponsor);
-        var rows = Unit(p.PledgeType).Members;
-        if (rows.FindIndex(other => other.MemberName == p.MemberName) is >= 0 and var index)
+        var holder = Units.Values.FirstOrDefault(unit =>
+            unit.Members.Exists(other => other.MemberName == p.MemberName)
+        );
+        if (holder is not null && holder.Type == p.PledgeType)
         {
-            rows[index] = row;
+            var index = holder.Members.FindIndex(other => other.MemberName == p.MemberName);
+            holder.Members[index] = row;
         }
         else
         {
-            RemoveMember(p.MemberName);
-            rows.Add(row);
+            holder?.Members.RemoveAt(holder.Members.FindIndex(other => other.MemberName == p.MemberName));
+            Unit(p.PledgeType).Members.Add(row);
         }
 
         Post(
@@ -136,7 +140,7 @@ public static partial class NGameBridge
     public static void OnPledgeWarList(PledgeReceiveWarListDto p)
     {
         Wars[p.Tab & 1] = [.. (p.Page == 0 ? [] : ClanWars(p.Tab)).Union(p.Clans)];
-        ClanMobileVersion++;
+        Bump();
         Post(EV_ClanClearWarList, $"Condition={p.Tab}");
         foreach (var clan in p.Clans)
             Post(EV_ClanWarList, Params($"ClanName={clan} Type={p.Tab} Period=0 Page={p.Page}"));
@@ -147,7 +151,7 @@ public static partial class NGameBridge
         var card = Card(p.Name);
         (card.Title, card.Grade, card.Sponsor) = (p.Title, p.PowerGrade, p.ApprenticeOrSponsorName);
         (card.UnitType, card.Unit) = (p.PledgeType, p.SubPledgeName);
-        ClanMobileVersion++;
+        Bump();
         Post(
             EV_ClanMemberInfo,
             Params(
@@ -161,7 +165,7 @@ public static partial class NGameBridge
         GradeCounts.Clear();
         foreach (var grade in p.GradeList)
             GradeCounts[grade.GetRank()] = grade.GetPower();
-        ClanMobileVersion++;
+        Bump();
         Post(
             EV_ClanAuthGradeList,
             Params($"Count={p.GradeList.Count}")
@@ -174,7 +178,7 @@ public static partial class NGameBridge
     public static void OnManagePledgePower(ManagePledgePowerDto p)
     {
         RankPowers[p.Rank] = p.PrivilegesByRank;
-        ClanMobileVersion++;
+        Bump();
         Post(EV_ClanAuth, Params($"GradeID={p.Rank} Command={p.Action}") + Powers(p.PrivilegesByRank));
     }
 
@@ -182,7 +186,7 @@ public static partial class NGameBridge
     {
         var card = Card(p.Name);
         (card.Grade, card.Privileges) = (p.PowerGrade, p.PowerGradeByRank);
-        ClanMobileVersion++;
+        Bump();
         Post(EV_ClanAuthMember, Params($"Grade={card.Grade} Name={card.Name}") + Powers(card.Privileges));
     }
 
@@ -213,11 +217,7 @@ public static partial class NGameBridge
 
     private static void PostUnit(ClanUnit unit)
     {
-        Post(
-            EV_ClanInfo,
-            Params($"ClanID={_clan.Id} ClanType={unit.Type} ClanName={unit.Name} ClanMasterName={unit.Master} ")
-                + ClanParam()
-        );
+        Post(EV_ClanInfo, InfoParam(unit));
         foreach (var row in unit.Members)
             Post(
                 EV_ClanAddMemberMultiple,
@@ -252,17 +252,21 @@ public static partial class NGameBridge
         );
     }
 
-    private static void PostClanUpdate() =>
-        Post(EV_ClanInfoUpdate, Params($"ClanID={_clan.Id} ") + ClanParam() + $" LargeCrestID={_clan.LargeCrestId}");
+    private static void PostClanUpdate() => Post(EV_ClanInfoUpdate, InfoUpdateParam());
 
-    private static void PostClanSkills() =>
-        Post(
-            EV_ClanSkillList,
-            Params($"Count={OwnClanSkills.Count}")
-                + Numbered(OwnClanSkills, (skill, i) =>
-                    Params($"SkillID{i}={skill.SkillId} SkillLevel{i}={skill.Level}")
-                )
-        );
+    private static void PostClanSkills() => Post(EV_ClanSkillList, SkillsParam());
+
+    /// <summary>The clan as one of its units shows it.</summary>
+    private static string InfoParam(ClanUnit unit) =>
+        Params($"ClanID={_clan.Id} ClanType={unit.Type} ClanName={unit.Name} ClanMasterName={unit.Master} ")
+        + ClanParam();
+
+    private static string InfoUpdateParam() =>
+        Params($"ClanID={_clan.Id} ") + ClanParam() + $" LargeCrestID={_clan.LargeCrestId}";
+
+    private static string SkillsParam() =>
+        Params($"Count={OwnClanSkills.Count}")
+        + Numbered(OwnClanSkills, (skill, i) => Params($"SkillID{i}={skill.SkillId} SkillLevel{i}={skill.Level}"));
 
     private static void RemoveMember(string name)
     {

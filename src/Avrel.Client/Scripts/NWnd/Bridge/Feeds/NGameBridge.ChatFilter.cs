@@ -37,7 +37,7 @@ public static partial class NGameBridge
             // A broken filter must not cost the player the chat.
         }
 
-        return DefaultAllowed(tab, type);
+        return DefaultAllowed(index, type);
     }
 
     public static bool ChatSystemAllowed(ChatType tab) =>
@@ -83,7 +83,7 @@ public static partial class NGameBridge
     }
 
     /// <summary>The index of a tab and of its filter; -1 for one that has none.</summary>
-    private static int ChatTabIndex(ChatType tab) =>
+    public static int ChatTabIndex(ChatType tab) =>
         tab switch
         {
             ChatType.GENERAL => 0,
@@ -97,12 +97,19 @@ public static partial class NGameBridge
     private static bool IsFiltered(ChatType type) =>
         type is < ChatType.GM or ChatType.TRADE or ChatType.ALLIANCE or CommanderChat or AllPartiesChat or HeroChat;
 
-    private static bool DefaultAllowed(ChatType tab, ChatType type) =>
+    /// <summary>What a tab's filter lets through when the chat script cannot say: the all-chat tab takes the talk.</summary>
+    /// <param name="index">The filter's index, as <see cref="ChatTabIndex"/> gives it.</param>
+    public static bool DefaultAllowed(int index, ChatType type) =>
         type switch
         {
             ChatType.SHOUT or ChatType.WHISPER => true,
-            ChatType.GENERAL or ChatType.PARTY or ChatType.CLAN or CommanderChat or AllPartiesChat => tab
-                == ChatType.GENERAL,
+            ChatType.GENERAL or ChatType.PARTY or ChatType.CLAN or CommanderChat or AllPartiesChat => index switch
+            {
+                0 => true,
+                2 => type == ChatType.PARTY,
+                3 => type == ChatType.CLAN,
+                _ => false,
+            },
             _ => false,
         };
 }

@@ -16,7 +16,8 @@ public static partial class NGameBridge
         "OlympiadControlWnd",
     ];
 
-    private static readonly HashSet<int> AnnouncedFighters = [];
+    /// <summary>The fighters whose side was announced in the present mode.</summary>
+    private static readonly Dictionary<int, int> _olySideById = [];
     private static int _olyMode;
 
     public static void OnFishingStart(bool ranking)
@@ -42,7 +43,7 @@ public static partial class NGameBridge
 
         var previous = _olyMode;
         _olyMode = mode;
-        AnnouncedFighters.Clear();
+        _olySideById.Clear();
         if (mode is not (ExOlympiadModeDto.NoMatch or ObserverMode))
         {
             Post(EV_OlympiadTargetShow, $"PlayerNum={3 - mode}");
@@ -51,8 +52,24 @@ public static partial class NGameBridge
 
         if (mode == ExOlympiadModeDto.NoMatch && previous != mode)
             Post(EV_OlympiadMatchEnd);
-        foreach (var name in OlyObserverWnds)
-            Windows?.HandleFor(Control<NCtrl>(name))?.SetShown(mode == ObserverMode);
+        ShowOly(mode == ObserverMode, OlyObserverWnds);
+    }
+
+    /// <summary>Shows the named windows that are hidden, or hides those that are shown; a name without a window is skipped.</summary>
+    public static void ShowOly(bool show, IEnumerable<string> names)
+    {
+        if (Windows is not { } windows)
+            return;
+
+        foreach (var name in names)
+        {
+            if (windows.TryFind(name) is not { } window || window.Shown == show)
+                continue;
+            if (show)
+                windows.ShowWindow(window);
+            else
+                windows.HideWindow(window);
+        }
     }
 
     public static void OnOlympiadUserInfo(ExOlympiadUserInfoDto fighter)
@@ -61,7 +78,7 @@ public static partial class NGameBridge
         if (!InGame || (!observing && fighter.Id == PlayerId))
             return;
 
-        if (AnnouncedFighters.Add(fighter.Id))
+        if (_olySideById.TryAdd(fighter.Id, fighter.Side))
             Post(EV_OlympiadBuffShow, $"PlayerNum={fighter.Side} PlayerID={fighter.Id}");
         Post(
             EV_OlympiadUserInfo,
@@ -112,7 +129,7 @@ public static partial class NGameBridge
         Post(EV_SiegeInfoClanListStart, $"Type={side.Defenders}");
         foreach (var clan in side.Clans)
         {
-            ClanCache.Note(clan.ClanId, clan.CrestId, clan.AllyCrestId);
+            ClanCache.Note(clan.ClanId, clan.CrestId, clan.AllyId, clan.AllyCrestId);
             ClanCache.OnPledgeInfo(clan.ClanId, clan.Name, clan.AllyName);
             Post(
                 EV_SiegeInfoClanList,
@@ -127,6 +144,6 @@ public static partial class NGameBridge
     private static void ResetOlympiad()
     {
         _olyMode = ExOlympiadModeDto.NoMatch;
-        AnnouncedFighters.Clear();
+        _olySideById.Clear();
     }
 }

@@ -1,14 +1,14 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>What an enchant scroll risks.</summary>
-/// <param name="Chances">In percent, by the item's present level.</param>
+/// <param name="Rate">In percent, by the item's present level.</param>
+/// <param name="RateF">A weapon scroll's second list, for when the first is empty.</param>
+/// <param name="RateM">A weapon scroll's third list, for when the other two are empty.</param>
 /// <param name="Crystalize">Whether a failure destroys the item.</param>
 /// <param name="ReturnOnFail">The level that a surviving item falls back to; -1 when it keeps its own.</param>
-public sealed record EnchantRate(bool IsWeapon, int[] Chances, bool Crystalize, int ReturnOnFail)
+public sealed record EnchantRate(bool IsWeapon, int[] Rate, int[] RateF, int[] RateM, bool Crystalize, int ReturnOnFail)
 {
     private const int LeastCells = 5;
-    private const int FullArmor = 32768;
-    private const int FullArmorSafeLevels = 5;
 
     public static Dictionary<int, EnchantRate> Load()
     {
@@ -22,23 +22,26 @@ public sealed record EnchantRate(bool IsWeapon, int[] Chances, bool Crystalize, 
         return rates;
     }
 
-    /// <summary>0 once the item is as strong as the scroll can make it.</summary>
-    public int ChanceAt(int level, int bodyPartMask) =>
-        bodyPartMask == FullArmor && level < FullArmorSafeLevels ? 100 : Chances.ElementAtOrDefault(level);
+    /// <summary>The list that counts: a weapon scroll falls through to its further lists while the first are empty.</summary>
+    public int[] Chances =>
+        Rate.Length > 0 || !IsWeapon ? Rate
+        : RateF.Length > 0 ? RateF
+        : RateM;
 
     internal static EnchantRate Parse(string[] cells)
     {
-        // A weapon scroll has two further lists, and the first of the three that is filled counts.
         var isWeapon = cells[1] == "1";
-        var lists = cells[2..(isWeapon ? LeastCells : 3)]
-            .Select(cell => cell.Split(';').Select(Number).OfType<int>().ToArray());
         return new(
             isWeapon,
-            lists.FirstOrDefault(list => list.Length > 0) ?? [],
+            List(cells[2]),
+            List(cells[3]),
+            List(cells[4]),
             Crystalize: cells.ElementAtOrDefault(5) != "0",
             ReturnOnFail: Number(cells.ElementAtOrDefault(6)) ?? -1
         );
     }
+
+    private static int[] List(string cell) => [.. cell.Split(';').Select(Number).OfType<int>()];
 
     private static int? Number(string? text) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;

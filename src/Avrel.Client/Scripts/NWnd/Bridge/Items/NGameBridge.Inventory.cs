@@ -33,18 +33,22 @@ public static partial class NGameBridge
             return;
 
         foreach (var item in items.Concat(equipped))
+            PostUpdate(item);
+    }
+
+    /// <summary>One changed item: its update event, and the enchant list's turn at it whatever the change.</summary>
+    public static void PostUpdate(ItemInstance item)
+    {
+        var change = item.LastChange switch
         {
-            var change = item.LastChange switch
-            {
-                Added => "add",
-                Modified => "update",
-                Removed => "delete",
-                _ => null,
-            };
-            if (change is not null)
-                Post(EV_InventoryUpdateItem, Params($"type={change} ") + ItemParam(item));
-            PostEnchantList(item);
-        }
+            Added => "add",
+            Modified => "update",
+            Removed => "delete",
+            _ => null,
+        };
+        if (change is not null)
+            Post(EV_InventoryUpdateItem, Params($"type={change} ") + ItemParam(item));
+        PostEnchantList(item);
     }
 
     public static void RequestItemList() => Send(new RequestItemListCommand());

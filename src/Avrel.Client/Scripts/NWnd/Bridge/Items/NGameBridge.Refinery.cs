@@ -8,9 +8,12 @@ public static partial class NGameBridge
     private const string RefineryWindow = "RefineryWnd";
     private const string UnrefineryWindow = "UnrefineryWnd";
 
-    public static void RefineryShow() => ShowRefinery(RefineryWindow, EV_ShowRefineryInteface);
+    public const int EV_ShowRefineryInterface = EV_ShowRefineryInteface;
+    public const int EV_ShowRefineryCancelInterface = EV_ShowRefineryCancelInteface;
 
-    public static void RefineryCancelShow() => ShowRefinery(UnrefineryWindow, EV_ShowRefineryCancelInteface);
+    public static void RefineryShow() => ShowRefinery(RefineryWindow, EV_ShowRefineryInterface);
+
+    public static void RefineryCancelShow() => ShowRefinery(UnrefineryWindow, EV_ShowRefineryCancelInterface);
 
     public static void RefineryTargetOk(int objectId) =>
         Post(EV_RefineryConfirmTargetItemResult, $"TargetItemServerID={objectId} Result=1");
@@ -21,12 +24,15 @@ public static partial class NGameBridge
             $"RefinerItemServerID={stoneObjectId} RefinerItemClassID={stoneId} Result=1 GemStoneCount={gemCount} GemStoneClassID={gemId}"
         );
 
-    public static void RefineryGemOk(int gemObjectId, int gemCount) =>
+    public static void RefineryGemOk(int gemObjectId, int gemCount)
+    {
+        FindInvItem(gemObjectId, out var gem);
         Post(
             EV_RefineryConfirmGemStoneResult,
-            $"GemStoneServerID={gemObjectId} GemStoneClassID={FindInvItem(gemObjectId)?.ClassID ?? 0} Result=1 "
+            $"GemStoneServerID={gemObjectId} GemStoneClassID={gem.ClassID} Result=1 "
                 + $"NecessaryGemStoneCount={gemCount} GemStoneCount={gemCount}"
         );
+    }
 
     public static void RefineryResult(int option1, int option2, int result) =>
         Post(EV_RefineryRefineResult, $"Option1={option1} Option2={option2} Result={result}");
@@ -42,7 +48,7 @@ public static partial class NGameBridge
     /// <summary>True when a window took the item, or turned it down; either way it is not to be used.</summary>
     public static bool TryPutIntoCraftWindow(int objectId)
     {
-        if (!InGame || FindInvItem(objectId) is not { } item)
+        if (!InGame || !FindInvItem(objectId, out var item))
             return false;
         if (EnchantWnd is { } enchant)
             return OfferToEnchant(enchant, item);
@@ -59,7 +65,7 @@ public static partial class NGameBridge
             return true;
         }
 
-        var unrefinery = ShownScript<UIScript>(UnrefineryWindow);
+        var unrefinery = ShownScript<UnrefineryWnd>(UnrefineryWindow);
         unrefinery?.OnDropItem("ItemUnrefine", item, 0, 0);
         return unrefinery is not null;
     }
@@ -84,18 +90,22 @@ public static partial class NGameBridge
         return true;
     }
 
-    /// <summary>An item as the inventory script holds it, which it does while hidden too.</summary>
-    private static ItemInfo? FindInvItem(int objectId)
+    /// <summary>An item as the inventory script holds it, which it does while hidden too; cleared when it has none.</summary>
+    public static bool FindInvItem(int objectId, out ItemInfo info)
     {
+        info = default;
         if (Control<NCtrl>("InventoryWnd")?.Script is not InventoryWnd inventory)
-            return null;
+            return false;
 
         foreach (var grid in inventory.m_equipItem.Prepend(inventory.m_invenItem))
         {
             if (grid?.FindItemWithServerID(objectId) is >= 0 and var index)
-                return grid.Items[index];
+            {
+                info = grid.Items[index];
+                return true;
+            }
         }
 
-        return null;
+        return false;
     }
 }

@@ -74,11 +74,15 @@ public static partial class NGameBridge
             Post(EV_PartyMatchWaitList, Params($"ClassID={player.ClassId} Level={player.Level} Name={player.Name}"));
     }
 
-    public static void OnPartyRoomChat(string sender, string text)
+    /// <summary>Whether the room window heard the line; the chat window shows it either way.</summary>
+    public static bool OnPartyRoomChat(string sender, string text)
     {
         PartyMatchState.OnChat(sender, text);
-        if (OriginalPartyMatch)
-            Post(EV_PartyMatchChatMessage, Params($"ColorR=204 ColorG=204 ColorB=255 ColorA=255 Msg={sender}: {text}"));
+        if (!OriginalPartyMatch)
+            return false;
+
+        Post(EV_PartyMatchChatMessage, Params($"ColorR=204 ColorG=204 ColorB=255 ColorA=255 Msg={sender}: {text}"));
+        return true;
     }
 
     private static string RoomMemberParam(PartyRoomMember member, string suffix) =>

@@ -20,7 +20,7 @@ public static class PartyMatchState
 
     /// <summary>Oldest first.</summary>
     public static List<string> Chat { get; } = [];
-    public static int Version { get; private set; }
+    public static int Version { get; set; }
 
     public static int MyId => NGameBridge.PlayerId;
     public static int MyRole => Members.Find(member => member.Id == MyId)?.Role ?? 0;
@@ -58,7 +58,7 @@ public static class PartyMatchState
     public static void OnRoom(PartyRoomInfo room)
     {
         if (room.Id != Room?.Id)
-            ForgetRoom();
+            OnClosedSilent();
         Room = room;
         Bump();
     }
@@ -73,7 +73,7 @@ public static class PartyMatchState
     {
         var index = Members.FindIndex(other => other.Id == member.Id);
         if (mode == LeftMode && member.Id == MyId)
-            ForgetRoom();
+            OnClosedSilent();
         else if (mode == LeftMode)
             Members.RemoveAll(other => other.Id == member.Id);
         else if (index >= 0)
@@ -93,7 +93,7 @@ public static class PartyMatchState
 
     public static void OnClosed()
     {
-        ForgetRoom();
+        OnClosedSilent();
         Bump();
     }
 
@@ -105,7 +105,8 @@ public static class PartyMatchState
         OnClosed();
     }
 
-    private static void ForgetRoom()
+    /// <summary>Leaves the room without telling the page, for a caller that tells it itself.</summary>
+    public static void OnClosedSilent()
     {
         Room = null;
         Members.Clear();

@@ -7,11 +7,19 @@ public static partial class NGameBridge
 {
     private const int EverySummon = -2;
 
+    /// <summary>The Russian table, whatever the interface's language: the English texts are in the action name table.</summary>
+    private const string ActionTable = "ActionName_ru.txt";
+
     private static List<ActionRow>? _actions;
 
     public static IReadOnlyList<ActionRow> Actions() => _actions ??= LoadActions();
 
-    public static ActionRow? ActionData(int id) => Actions().FirstOrDefault(action => action.Id == id);
+    /// <summary>A new record of the first row with that id; null without one.</summary>
+    public static ActionInfo? ActionData(int id) =>
+        Actions().FirstOrDefault(action => action.Id == id) is { } row ? new(row.Name, row.Icon, row.Desc) : null;
+
+    /// <summary>Whether an action's classes admit that pet or summon.</summary>
+    public static bool ForSummon(int[] classes, int npcId) => classes.Any(npc => npc == EverySummon || npc == npcId);
 
     public static List<int> ActionIdsOfCategory(int category) =>
         [.. Actions().Where(action => action.Category == category).Select(action => action.Id).Distinct()];
@@ -36,17 +44,16 @@ public static partial class NGameBridge
     }
 
     private static IEnumerable<ActionRow> KnownToPet(EActionCategory category) =>
-        Actions()
-            .Where(action =>
-                Pet.Has
-                && action.Category == (int)category
-                && action.Classes.Any(npc => npc == EverySummon || npc == Pet.NpcId)
-            );
+        Actions().Where(action => Pet.Has && action.Category == (int)category && ForSummon(action.Classes, Pet.NpcId));
 
     private static List<ActionRow> LoadActions()
     {
         List<ActionRow> actions = [];
-        TableFile.ReadLines("ActionName_ru.txt", line =>
+        // The table is optional: without it the pets simply have no actions to list.
+        if (!TableFile.Exists(ActionTable))
+            return actions;
+
+        TableFile.ReadLines(ActionTable, line =>
         {
             if (
                 line.Split('\t')
@@ -77,4 +84,7 @@ public static partial class NGameBridge
         string Command,
         string Desc
     );
+
+    /// <summary>What the mobile actions page shows of an action.</summary>
+    public sealed record ActionInfo(string Name, string Icon, string Desc);
 }

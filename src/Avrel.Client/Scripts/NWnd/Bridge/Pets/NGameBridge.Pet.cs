@@ -10,11 +10,9 @@ public static partial class NGameBridge
 
         private const long RenameAnswerTicks = 10 * TimeSpan.TicksPerSecond;
 
-        private static PetInfoDto _sheet = new();
-
         public static bool Has => Type != 0 && Id != 0;
         public static bool IsPet => Type == PetType;
-        public static int Type => _sheet.Type;
+        public static int Type { get; private set; }
         public static int Id { get; private set; }
         public static int NpcId { get; private set; }
         public static string Name { get; private set; } = "";
@@ -31,21 +29,21 @@ public static partial class NGameBridge
         public static long Exp { get; private set; }
         public static long ExpMin { get; private set; }
         public static long ExpMax { get; private set; }
-        public static int Sp => _sheet.Sp;
-        public static int Weight => _sheet.Weight;
-        public static int MaxWeight => _sheet.MaxWeight;
-        public static int PAtk => _sheet.PAtk;
-        public static int PDef => _sheet.PDef;
-        public static int MAtk => _sheet.MAtk;
-        public static int MDef => _sheet.MDef;
-        public static int Accuracy => _sheet.Accuracy;
-        public static int Evasion => _sheet.Evasion;
-        public static int Critical => _sheet.Critical;
-        public static int MoveSpeed => _sheet.MoveSpeed;
-        public static int PAtkSpd => _sheet.PAtkSpd;
-        public static int MAtkSpd => _sheet.MAtkSpd;
-        public static int FuryShots => _sheet.FuryShots;
-        public static int AetherShots => _sheet.AetherShots;
+        public static int Sp { get; private set; }
+        public static int Weight { get; private set; }
+        public static int MaxWeight { get; private set; }
+        public static int PAtk { get; private set; }
+        public static int PDef { get; private set; }
+        public static int MAtk { get; private set; }
+        public static int MDef { get; private set; }
+        public static int Accuracy { get; private set; }
+        public static int Evasion { get; private set; }
+        public static int Critical { get; private set; }
+        public static int MoveSpeed { get; private set; }
+        public static int PAtkSpd { get; private set; }
+        public static int MAtkSpd { get; private set; }
+        public static int FuryShots { get; private set; }
+        public static int AetherShots { get; private set; }
         public static List<ItemInstance> Items { get; } = [];
         public static List<PartySpelledDto.Effect> Effects { get; } = [];
         public static int RemainMax { get; internal set; }
@@ -76,10 +74,11 @@ public static partial class NGameBridge
             return true;
         }
 
+        /// <summary>The combat figures, shots, position and rename time outlast it, as nothing shows them without a pet.</summary>
         public static void Clear()
         {
-            _sheet = new();
-            Id = NpcId = Level = Hp = MaxHp = Mp = MaxMp = Fed = MaxFed = RemainMax = Remain = 0;
+            Type = Id = NpcId = Level = Sp = Hp = MaxHp = Mp = MaxMp = Fed = MaxFed = Weight = MaxWeight = 0;
+            RemainMax = Remain = 0;
             Exp = ExpMin = ExpMax = 0;
             Name = SentName = "";
             Items.Clear();
@@ -88,12 +87,15 @@ public static partial class NGameBridge
 
         internal static void Take(PetInfoDto p)
         {
-            _sheet = p;
-            (Id, NpcId, SentName) = (p.Npc.Identity.Id, p.Npc.Identity.NpcId, p.SentName);
+            (Type, Id, NpcId, SentName) = (p.Type, p.Npc.Identity.Id, p.Npc.Identity.NpcId, p.SentName);
             Name = NpcNameTable.Instance.SummonName(NpcId, SentName);
             (Level, Hp, MaxHp, Mp, MaxMp, Fed, MaxFed) = (p.Level, p.Hp, p.MaxHp, p.Mp, p.MaxMp, p.CurFed, p.MaxFed);
             (Exp, ExpMin, ExpMax) = (p.Exp, p.ExpThisLevel, p.ExpNextLevel);
-            SyncEntity();
+            (Sp, Weight, MaxWeight) = (p.Sp, p.Weight, p.MaxWeight);
+            (PAtk, PDef, MAtk, MDef) = (p.PAtk, p.PDef, p.MAtk, p.MDef);
+            (Accuracy, Evasion, Critical, MoveSpeed) = (p.Accuracy, p.Evasion, p.Critical, p.MoveSpeed);
+            (PAtkSpd, MAtkSpd, FuryShots, AetherShots) = (p.PAtkSpd, p.MAtkSpd, p.FuryShots, p.AetherShots);
+            SyncPetEntity();
         }
 
         internal static void Take(PetStatusUpdateDto p)
@@ -101,10 +103,10 @@ public static partial class NGameBridge
             (ServerX, ServerY, ServerZ) = (p.X, p.Y, p.Z);
             (Level, Hp, MaxHp, Mp, MaxMp, Fed, MaxFed) = (p.Level, p.Hp, p.MaxHp, p.Mp, p.MaxMp, p.CurFed, p.MaxFed);
             (Exp, ExpMin, ExpMax) = (p.Exp, p.ExpThisLevel, p.ExpNextLevel);
-            SyncEntity();
+            SyncPetEntity();
         }
 
-        private static void SyncEntity()
+        private static void SyncPetEntity()
         {
             if (FindEntity(Id) is not { } body)
                 return;

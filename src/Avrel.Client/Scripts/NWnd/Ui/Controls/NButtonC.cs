@@ -38,9 +38,15 @@ public sealed class NButtonC : NCtrl
         _label.Style.Color = Enabled ? NDraw.Grey : NDraw.DisabledGrey;
     }
 
+    protected override void Init(XElem d)
+    {
+        base.Init(d);
+        (NormalTex, PushedTex, HighlightTex) = (d.NormalTex, d.PushedTex, d.HighlightTex);
+        NameId = FixName(d.Name, d.ButtonName);
+    }
+
     protected override void Build()
     {
-        NameId = FixName(Name, D.ButtonName);
         _label = NDraw.Caption(View, NRes.Caption(NameId, D.Text));
         _label.Style.Clip = true;
         _touchArea = NDraw.Box(View);
@@ -50,7 +56,7 @@ public sealed class NButtonC : NCtrl
         View.PointerCancel += _ => SetState(hover: false, down: false);
         View.PointerDown += OnPress;
         View.PointerUp += OnRelease;
-        SetTextures(D.NormalTex, D.PushedTex, D.HighlightTex);
+        Redraw();
     }
 
     protected override void OnResized()

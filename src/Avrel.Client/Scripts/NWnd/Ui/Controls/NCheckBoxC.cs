@@ -38,13 +38,16 @@ public sealed class NCheckBoxC : NCtrl
         {
             (true, _, true) => "KvUI_CH3.RadioCtrl.radiobutton2",
             (true, _, false) => "KvUI_CH3.RadioCtrl.radiobutton1",
-            (_, true, true) => NRes.Pick(D.CheckTex, "KvUI.ActionWnd.CheckBox_checked"),
-            (_, true, false) => NRes.Pick(D.UncheckTex, "KvUI.Control.CheckBox"),
-            (_, false, true) => NRes.Pick(D.DisableCheckTex, "KvUI.ActionWnd.CheckBox_checked_unable"),
-            (_, false, false) => NRes.Pick(D.DisableTex, "KvUI.Control.CheckBox_unable"),
+            (_, true, true) => Pick(D.CheckTex, "KvUI.ActionWnd.CheckBox_checked"),
+            (_, true, false) => Pick(D.UncheckTex, "KvUI.Control.CheckBox"),
+            (_, false, true) => Pick(D.DisableCheckTex, "KvUI.ActionWnd.CheckBox_checked_unable"),
+            (_, false, false) => Pick(D.DisableTex, "KvUI.Control.CheckBox_unable"),
         };
 
     public string Title => _label.Text;
+
+    /// <summary>The first texture name when it is set, otherwise the second.</summary>
+    public static string? Pick(string? a, string? b) => NRes.Pick(a, b);
 
     public void SetTitle(string? text) => _label.Text = text ?? "";
 
@@ -64,7 +67,7 @@ public sealed class NCheckBoxC : NCtrl
         Redraw();
     }
 
-    private void Redraw()
+    public void Redraw()
     {
         NDraw.Set(_box, NRes.Texture(BoxTexture), NDraw.Normal);
         _label.Style.Color = Disabled ? NDraw.DisabledGrey : NDraw.Grey;

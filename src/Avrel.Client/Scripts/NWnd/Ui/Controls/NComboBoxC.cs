@@ -10,6 +10,7 @@ public sealed class NComboBoxC : NCtrl
 
     private Label _label = null!;
     private UiElement _skin = null!;
+    private UiElement? _list;
 
     public List<string> Strings { get; } = [];
 
@@ -49,7 +50,10 @@ public sealed class NComboBoxC : NCtrl
             if (e.Button != PointerEvent.Primary || !Enabled)
                 return;
 
-            OpenList();
+            if (_list is not null)
+                Windows.ClosePopup();
+            else
+                OpenList();
             e.Stop();
         };
     }
@@ -60,7 +64,7 @@ public sealed class NComboBoxC : NCtrl
         if (!HasAvrelSkin)
         {
             var state = Enabled ? "" : "_unable";
-            NDraw.Slice3H(
+            NDraw.Slice3HTall(
                 _skin,
                 "KvUI.Control.ComboBox1" + state,
                 "KvUI.Control.ComboBox2" + state,
@@ -108,6 +112,6 @@ public sealed class NComboBoxC : NCtrl
             };
         }
 
-        Windows.ShowPopup(list, this);
+        Windows.ShowPopup(_list = list, () => _list = null, this);
     }
 }

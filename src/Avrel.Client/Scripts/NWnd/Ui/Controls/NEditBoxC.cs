@@ -33,7 +33,7 @@ public sealed class NEditBoxC : NTextInput
         if (HasAvrelSkin)
             NDraw.Fill(_skin, NRes.Texture("KvUI_CT1.EditBox.EditBox_DF_bg"));
         else
-            NDraw.Slice3H(_skin, prefix + "1", prefix + "2", prefix + "3", Rect.Width, Rect.Height);
+            NDraw.Slice3HTall(_skin, prefix + "1", prefix + "2", prefix + "3", Rect.Width, Rect.Height);
     }
 
     private void OnKey(KeyEvent e)

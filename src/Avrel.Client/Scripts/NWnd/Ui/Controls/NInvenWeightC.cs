@@ -32,7 +32,7 @@ public sealed class NInvenWeightC : NCtrl
             MathF.Round(ratio * Rect.Width),
             Rect.Height
         );
-        _text.Text = $"{ratio * 100:F2}%";
+        _text.Text = string.Create(CultureInfo.InvariantCulture, $"{ratio * 100:F2}%");
     }
 
     protected internal override bool WorksInHiddenWindow => false;

@@ -13,7 +13,7 @@ public sealed class NSliderC : NCtrl
     private bool _drag;
 
     public int CurrentTick { get; private set; }
-    public int TickCount => D.TickCount >= 2 ? D.TickCount : DefaultTicks;
+    public int TickCount => D.SUnk1 >= 2 ? D.SUnk1 : DefaultTicks;
 
     private int Steps => TickCount - 1;
     private float CursorW => D.CursorWidth > 0 ? D.CursorWidth : DefaultCursorWidth;
@@ -59,7 +59,10 @@ public sealed class NSliderC : NCtrl
         View.CaptureLost += _ => SetDragging(false);
     }
 
-    protected override void OnResized()
+    protected override void OnResized() => Redraw();
+
+    /// <summary>The track, its marks and the cursor; a disabled slider at half its opacity.</summary>
+    public void Redraw()
     {
         View.Style.Opacity = Enabled ? Alpha : Alpha / 2;
         NDraw.Set(NDraw.Put(_bar, new(Vector2.Zero, Rect.Size)), NRes.Texture(D.BarLeftTex), NDraw.Normal);

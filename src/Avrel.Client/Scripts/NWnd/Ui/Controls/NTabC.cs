@@ -30,6 +30,8 @@ public sealed class NTabC : NCtrl
 
     public void SetDisable(int index, bool disable)
     {
+        if ((uint)index >= Count)
+            return;
         if (disable ? _disabled.Add(index) : _disabled.Remove(index))
             Redraw();
     }

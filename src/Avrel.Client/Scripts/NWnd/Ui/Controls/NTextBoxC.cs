@@ -11,6 +11,7 @@ public sealed class NTextBoxC : NCtrl
     public Label Label { get; private set; } = null!;
     public Color Color { get; private set; }
     public int Align { get; private set; }
+    public int VAlign { get; private set; }
 
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Text
@@ -26,18 +27,20 @@ public sealed class NTextBoxC : NCtrl
 
     public void SetColor(Color color) => Label.Style.Color = Color = color;
 
-    public void SetAlign(int align) => Label.Style.TextAlign = NDraw.AnchorOf(Align = align, D.TextVAlign);
+    public void SetAlign(int align) => Label.Style.TextAlign = NDraw.AnchorOf(Align = align, VAlign);
+
+    /// <summary>A system string wins over a system message, and either over the description's own literal.</summary>
+    public static string ResolveText(XElem d) =>
+        d.Sysstring > 0 ? NRes.SysString(d.Sysstring)
+        : d.SystemMsg > 0 ? NRes.SystemMessage(d.SystemMsg)
+        : NRes.Literal(d.Text);
 
     protected override void Build()
     {
-        Label = NDraw.Caption(
-            View,
-            D.Sysstring > 0 ? NRes.SysString(D.Sysstring)
-                : D.SystemMsg > 0 ? NRes.SystemMessage(D.SystemMsg)
-                : NRes.Literal(D.Text)
-        );
+        Label = NDraw.Caption(View, ResolveText(D));
         Label.Style.WordWrap = D is { Width: >= 1, Height: >= LeastWrappingHeight };
         SetColor(NRes.ToColor(D.TextColor));
+        VAlign = D.TextVAlign;
         SetAlign(D.TextAlign);
     }
 

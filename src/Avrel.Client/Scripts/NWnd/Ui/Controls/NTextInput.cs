@@ -19,12 +19,19 @@ public abstract class NTextInput : NCtrl
         base.ApplyEnabled();
     }
 
+    /// <summary>Leaves the field's input part bare, in the windows' text style.</summary>
+    public void StyleInput()
+    {
+        var inner = Field.Input.Style;
+        (inner.BackgroundColor, inner.BorderWidth, inner.Padding) = (Color.Clear, 0, 0);
+    }
+
     protected void AddField(Vector2 inset, Anchor anchor)
     {
         View.Pickable = true;
         View.Add(NDraw.Style(Field, NDraw.Grey, anchor)).Name = Name + "Field";
-        var (outer, inner) = (Field.Style, Field.Input.Style);
+        var outer = Field.Style;
         (outer.Absolute, outer.Left, outer.Right, outer.Top, outer.Bottom) = (true, inset.X, inset.X, inset.Y, inset.Y);
-        (inner.BackgroundColor, inner.BorderWidth, inner.Padding) = (Color.Clear, 0, 0);
+        StyleInput();
     }
 }

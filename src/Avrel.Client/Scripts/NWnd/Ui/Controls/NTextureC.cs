@@ -10,7 +10,7 @@ public sealed class NTextureC : NCtrl
     private Texture[]? _frames;
     private int _frame;
     private float _frameTime;
-    private int _loops;
+    private int _loops = -1;
     private bool _playing;
 
     public string? File { get; private set; }
@@ -23,10 +23,13 @@ public sealed class NTextureC : NCtrl
     public float USize { get; set; }
     public float VSize { get; set; }
 
+    /// <summary>The black texture is a plain fill, and leaves the frames of the animation as they are.</summary>
     public void SetTexture(string? name)
     {
-        (File, _frames) = (name, null);
+        File = name;
         View.Style.BackgroundColor = name == Black ? Color.Black : null;
+        if (name != Black)
+            _frames = null;
         SetTextureObject(name == Black ? null : NTooltip.Tex(name));
     }
 
@@ -63,12 +66,13 @@ public sealed class NTextureC : NCtrl
         SetTextureObject(_frames[_frame]);
     }
 
-    protected override void Init()
+    protected override void Init(XElem d)
     {
-        base.Init();
-        (Mode, U, V, USize, VSize) = (D.Type, D.U, D.V, D.USize, D.VSize);
-        if (D.Alpha == 0)
-            Alpha = 0f;
+        base.Init(d);
+        (Mode, U, V, USize, VSize) = (d.Type, d.U, d.V, d.USize, d.VSize);
+        // Unlike the other controls, a texture described with an alpha of 0 is invisible.
+        if (d.Alpha is >= 0 and <= 254)
+            Alpha = d.Alpha / 255f;
     }
 
     protected override void Build() => SetTexture(D.File);
@@ -83,7 +87,7 @@ public sealed class NTextureC : NCtrl
         [
             .. Enumerable
                 .Range(1, digits > 0 ? MostFrames : 0)
-                .Select(k => NRes.TryTexture(stem + k.ToString("D" + digits)))
+                .Select(k => NRes.TryTexture(stem + k.ToString("D" + digits, CultureInfo.InvariantCulture)))
                 .TakeWhile(frame => frame is not null)!,
         ];
         return frames.Length == 0 && Tex is not null ? [Tex] : frames;

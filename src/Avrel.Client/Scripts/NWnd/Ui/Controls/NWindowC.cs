@@ -51,9 +51,12 @@ public sealed class NWindowC : NCtrl
         _title?.Text = Title;
     }
 
-    internal void ArrangeChrome()
+    /// <summary>Puts the background behind every child control.</summary>
+    public void BackTexToBack() => _back.SendToBack();
+
+    /// <summary>Puts the title and then the close button in front of every child control.</summary>
+    public void ChromeToFront()
     {
-        _back.SendToBack();
         _title?.BringToFront();
         _close?.BringToFront();
     }

@@ -7,6 +7,7 @@ public static class NativeWindows
     private const string LoginState = "LoginState";
     private const int CredentialLength = 16;
     private const float FocusDelayMs = 50;
+    private const string NotSet = "undefined";
 
     public static Action<string, string>? Login { get; set; }
     public static Action? Exit { get; set; }
@@ -23,7 +24,7 @@ public static class NativeWindows
             Button("AuthLogin", x: 9, label: 152),
             Button("AuthExit", x: 126, label: 153),
         ];
-        return [new(Auth, auth), Empty("LoginFunctionWnd", LoginState), Empty("MessageWnd", null)];
+        return [new(Auth, auth), Empty("LoginFunctionWnd", LoginState), Empty("MessageWnd", NotSet)];
     }
 
     public static void Bind(NWindowSystem sys)
@@ -60,7 +61,8 @@ public static class NativeWindows
     private static (NEditBoxC? Account, NEditBoxC? Password) Fields(NWindowSystem sys) =>
         (sys.Find("AuthWnd.AuthID") as NEditBoxC, sys.Find("AuthWnd.AuthPassword") as NEditBoxC);
 
-    private static XElem Elem(string kind, string name, string? parent, int x, int y, int w, int h) =>
+    /// <summary>A description as a window file would have it, placed by its top-left corner.</summary>
+    public static XElem Elem(string kind, string name, string? parent, int x, int y, int w, int h) =>
         new()
         {
             Kind = kind,
@@ -74,9 +76,17 @@ public static class NativeWindows
             RelativePoint = 1,
             AnchorPoint = 1,
             Size = 1,
+            Hidden = -1,
+            Frame = -1,
+            State = NotSet,
+            Script = NotSet,
+            BackTex = NotSet,
+            Text = NotSet,
+            TooltipType = NotSet,
         };
 
-    private static XWindowFile Empty(string name, string? state)
+    /// <summary>A window file with one hidden, empty window.</summary>
+    public static XWindowFile Empty(string name, string? state)
     {
         var window = Elem("Window", name, null, 0, 0, 0, 0);
         (window.State, window.Hidden) = (state, 1);

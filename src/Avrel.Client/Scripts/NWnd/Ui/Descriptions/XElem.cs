@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Avrel.Client.NWnd;
 
 /// <summary>The description of one control, as a window file has it. Of most flags, 1 is on and anything else off.</summary>
@@ -101,8 +99,8 @@ public sealed class XElem
     public string? BackTex2 { get; set; }
     public int ProgressType { get; set; }
 
-    [JsonPropertyName("sUnk1")]
-    public int TickCount { get; set; }
+    /// <summary>The slider's number of ticks.</summary>
+    public int SUnk1 { get; set; }
     public int CursorWidth { get; set; }
     public int CursorHeight { get; set; }
     public string? BarLeftTex { get; set; }
@@ -113,15 +111,15 @@ public sealed class XElem
     // Scroll areas, lists, combo boxes and tabs.
     public int AreaHeight { get; set; }
 
-    [JsonPropertyName("lUnk2")]
-    public int MostRows { get; set; }
+    /// <summary>The list's most visible rows.</summary>
+    public int LUnk2 { get; set; }
 
-    [JsonPropertyName("lUnk3")]
-    public int AllowsScrollBar { get; set; }
+    /// <summary>Non-zero: the list may show its scroll bar.</summary>
+    public int LUnk3 { get; set; }
     public int RowHeight { get; set; }
 
-    [JsonPropertyName("lUnk4")]
-    public int HeaderHeight { get; set; }
+    /// <summary>The list's header height.</summary>
+    public int LUnk4 { get; set; }
     public XColumn[]? Columns { get; set; }
     public XComboItem[]? Items { get; set; }
     public XTab[]? Tabs { get; set; }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Avrel.Client.NWnd;
 
 /// <summary>One window's controls in build order. Every reference between them points backwards.</summary>
@@ -19,11 +17,7 @@ public sealed record XTab(
     string? PushedTex
 );
 
-public sealed record XColumn(
-    int Sysstring,
-    string? Text,
-    int Width,
-    [property: JsonPropertyName("c1")] int Sortable,
-    [property: JsonPropertyName("c2")] int AscendingFirst,
-    [property: JsonPropertyName("c3")] int Numeric
-);
+/// <param name="C1">Non-zero: pressing the header sorts by this column.</param>
+/// <param name="C2">Non-zero: the first sort by this column is ascending.</param>
+/// <param name="C3">Non-zero: the values compare as numbers.</param>
+public sealed record XColumn(int Sysstring, string? Text, int Width, int C1, int C2, int C3);

@@ -179,22 +179,29 @@ public static class NDraw
         );
     }
 
-    /// <summary>Replaces the children by a strip of two caps and a stretched middle.</summary>
-    /// <param name="height">By default that of the textures.</param>
-    public static void Slice3H(
-        UiElement parent,
-        string left,
-        string middle,
-        string right,
-        float w,
-        float? height = null
-    )
+    /// <summary>Replaces the children by a strip of two caps and a stretched middle, as high as its textures.</summary>
+    public static void Slice3H(UiElement parent, string left, string middle, string right, float w)
     {
         var (l, m, r) = (NRes.Texture(left), NRes.Texture(middle), NRes.Texture(right));
         float lw = l?.Width ?? 0,
             rw = r?.Width ?? 0,
-            h = height ?? (l ?? m)?.Height ?? DefaultStripHeight;
+            h = (l ?? m)?.Height ?? DefaultStripHeight;
         Grid(parent, [l, m, r], [lw, w - lw - rw, rw], [h]);
+    }
+
+    /// <summary>
+    /// A strip of the textures' own height whose pieces then reach down to <paramref name="h"/>, each picture kept at
+    /// the size the strip gave it, from the top of its piece.
+    /// </summary>
+    public static void Slice3HTall(UiElement parent, string left, string middle, string right, float w, float h)
+    {
+        Slice3H(parent, left, middle, right, w);
+        foreach (var piece in parent.Children)
+        {
+            var style = piece.Style;
+            (style.BackgroundSize, style.BackgroundRepeat) = ((style.Width ?? 0, style.Height ?? 0), Repeat.None);
+            style.Height = h;
+        }
     }
 
     /// <inheritdoc cref="Slice3H"/>

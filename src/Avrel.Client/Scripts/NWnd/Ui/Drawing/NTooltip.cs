@@ -121,14 +121,15 @@ public static class NTooltip
         return NGame.Texture?.Invoke(name) ?? NRes.TryTexture(name) ?? NRes.Texture(InTooltipGroup(name) ?? name);
     }
 
+    /// <summary>Where the tooltip's own art lies when a draw list names it in short: its group, or its line.</summary>
     private static string? InTooltipGroup(string name)
     {
         var parts = name.Split('.');
-        var belongs =
-            parts.Length > 1
-            && Is(parts[0], Package)
-            && (parts.Length == 2 || Is(parts[1], "tooltip") || Is(parts[^1], "tooltip_line"));
-        return belongs ? "KvUI_CH3.ToolTip." + parts[^1] : null;
+        if (parts.Length < 2 || !Is(parts[0], Package))
+            return null;
+        if (Is(parts[^1], "tooltip_line"))
+            return "KvUI_CH3.ToolTip.Tooltip_line";
+        return parts.Length == 2 || Is(parts[1], "tooltip") ? "KvUI_CH3.ToolTip." + parts[^1] : null;
 
         static bool Is(string part, string word) => part.Equals(word, StringComparison.OrdinalIgnoreCase);
     }

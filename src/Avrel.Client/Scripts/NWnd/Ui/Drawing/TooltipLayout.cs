@@ -76,7 +76,17 @@ internal static class TooltipLayout
         var region = item is { u_nTextureUWidth: > 0, u_nTextureUHeight: > 0 }
             ? new Vector2(item.u_nTextureUWidth, item.u_nTextureUHeight)
             : default;
-        if (into is not null)
+        if (into is null)
+            return size;
+
+        // The whole texture goes over its box as any fill does, so that the skin's frames stay sliced.
+        if (
+            size is { X: > 0, Y: > 0 }
+            && NTooltip.Tex(item.u_strTexture) is { } texture
+            && (region == default || region == texture.Size)
+        )
+            NDraw.Fill(NDraw.Box(into, at.X, at.Y, size.X, size.Y), texture);
+        else
             NDraw.Piece(into, item.u_strTexture, new(at, size), region);
         return size;
     }

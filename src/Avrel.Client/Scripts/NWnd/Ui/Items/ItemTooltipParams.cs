@@ -59,6 +59,11 @@ internal static class ItemTooltipParams
         var written = texts
             .Where(text => !string.IsNullOrEmpty(text.Value))
             .Select(text => $"{text.Key}={ParamText.Escape(text.Value).Replace('\r', ' ').Replace('\n', ' ')}");
-        return string.Join(' ', numbers.Select(number => $"{number.Key}={number.Value}").Concat(written));
+        return string.Join(
+            ' ',
+            numbers
+                .Select(number => string.Create(CultureInfo.InvariantCulture, $"{number.Key}={number.Value}"))
+                .Concat(written)
+        );
     }
 }

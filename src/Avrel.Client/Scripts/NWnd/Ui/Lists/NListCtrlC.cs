@@ -22,11 +22,10 @@ public sealed partial class NListCtrlC : NCtrl
     public bool ScrollBarShown { get; private set; } = true;
 
     private XColumn[] Columns => D.Columns ?? [];
-    private float HeaderH => D.HeaderHeight > 0 ? D.HeaderHeight : 19;
+    private float HeaderH => D.LUnk4 > 0 ? D.LUnk4 : 19;
     private float RowH => D.RowHeight > 0 ? D.RowHeight : 18;
-    private bool HasBar => ScrollBarShown && D.AllowsScrollBar != 0;
-    private int ShownRows =>
-        Math.Clamp((int)((Rect.Height - HeaderH) / RowH), 1, D.MostRows > 0 ? D.MostRows : int.MaxValue);
+    private bool HasBar => ScrollBarShown && D.LUnk3 != 0;
+    private int ShownRows => Math.Clamp((int)((Rect.Height - HeaderH) / RowH), 1, D.LUnk2 > 0 ? D.LUnk2 : int.MaxValue);
     private int MaxTop => Math.Max(Records.Count - ShownRows, 0);
 
     public void InsertRecord(in LVDataRecord record)
@@ -117,9 +116,7 @@ public sealed partial class NListCtrlC : NCtrl
             return;
 
         IComparer<string> comparer =
-            Columns[_sortColumn].Numeric != 0
-                ? Comparer<string>.Create(CompareAsNumbers)
-                : StringComparer.OrdinalIgnoreCase;
+            Columns[_sortColumn].C3 != 0 ? Comparer<string>.Create(CompareAsNumbers) : StringComparer.OrdinalIgnoreCase;
         var sorted = (
             _sortAscend ? Records.Index().OrderBy(KeyOf, comparer) : Records.Index().OrderByDescending(KeyOf, comparer)
         ).ToList();
@@ -158,7 +155,7 @@ public sealed partial class NListCtrlC : NCtrl
 
         e.Stop();
         var point = View.ToLocal(e.Position);
-        _pressedColumn = HeaderAt(point) is >= 0 and var column && Columns[column].Sortable != 0 ? column : -1;
+        _pressedColumn = HeaderAt(point) is >= 0 and var column && Columns[column].C1 != 0 ? column : -1;
         if (point.Y < HeaderH && _pressedColumn < 0)
             return;
 
@@ -198,10 +195,7 @@ public sealed partial class NListCtrlC : NCtrl
         if (HeaderAt(point) != column)
             return;
 
-        (_sortAscend, _sortColumn) = (
-            column == _sortColumn ? !_sortAscend : Columns[column].AscendingFirst != 0,
-            column
-        );
+        (_sortAscend, _sortColumn) = (column == _sortColumn ? !_sortAscend : Columns[column].C2 != 0, column);
         Sort();
     }
 

@@ -4,7 +4,7 @@ public sealed partial class NWindowSystem
 {
     private readonly Dictionary<int, UIScript[]> _events = [];
     private readonly List<Timer> _timers = [];
-    private readonly List<Timer> _dueTimers = [];
+    private readonly List<Timer> _timerWalk = [];
     private bool _layoutDirty = true;
 
     // Hidden top-level windows whose controls changed since the last layout. Nothing of theirs is drawn or hit, so they
@@ -253,8 +253,10 @@ public sealed partial class NWindowSystem
             Safe(listener, (Id: id, Param: param ?? ""), static (s, e) => s.OnEvent(e.Id, e.Param));
     }
 
-    /// <summary>Repeats until it is killed, also while its window is hidden.</summary>
-    /// <summary>Setting a timer that runs starts it again, from the new delay; nothing is allocated for that.</summary>
+    /// <summary>
+    /// Repeats until it is killed, also while its window is hidden. Setting a timer that runs starts it again, from
+    /// the new delay; nothing is allocated for that.
+    /// </summary>
     public void SetTimer(NCtrl ctrl, int id, int milliseconds)
     {
         var delay = Math.Max(milliseconds, 1) / 1000f;
@@ -275,7 +277,10 @@ public sealed partial class NWindowSystem
         for (var i = _timers.Count - 1; i >= 0; i--)
         {
             if (_timers[i].Ctrl == ctrl && _timers[i].Id == id)
+            {
+                _timers[i].Killed = true;
                 _timers.RemoveAt(i);
+            }
         }
     }
 
@@ -326,22 +331,26 @@ public sealed partial class NWindowSystem
         }
     }
 
+    /// <summary>
+    /// From the newest timer back to the oldest, each counted and fired in turn, over those that ran when the frame
+    /// began: one that an earlier handler killed is passed over, one that it restarted counts from its new delay, and
+    /// one that it set anew first counts in the next frame.
+    /// </summary>
     private void RunTimers(float dt)
     {
-        _dueTimers.Clear();
-        for (var i = _timers.Count - 1; i >= 0; i--)
+        _timerWalk.Clear();
+        _timerWalk.AddRange(_timers);
+        for (var i = _timerWalk.Count - 1; i >= 0; i--)
         {
-            if ((_timers[i].Left -= dt) <= 0)
-                _dueTimers.Add(_timers[i]);
+            var timer = _timerWalk[i];
+            if (timer.Killed || (timer.Left -= dt) > 0)
+                continue;
+
+            timer.Left += timer.Delay;
+            Safe(timer.Ctrl.OwnerScript, timer.Id, static (s, id) => s.OnTimer(id));
         }
 
-        foreach (var timer in _dueTimers)
-        {
-            // An earlier handler may have killed it.
-            timer.Left += timer.Delay;
-            if (_timers.Contains(timer))
-                Safe(timer.Ctrl.OwnerScript, timer.Id, static (s, id) => s.OnTimer(id));
-        }
+        _timerWalk.Clear();
     }
 
     private sealed class Timer(NCtrl ctrl, int id, float delay)
@@ -350,5 +359,6 @@ public sealed partial class NWindowSystem
         public int Id => id;
         public float Delay { get; set; } = delay;
         public float Left { get; set; } = delay;
+        public bool Killed { get; set; }
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class NWindowSystem
 
     private readonly HashSet<NCtrl> _dragged = [];
     private UiElement? _popupLayer;
+    private Action? _popupClose;
     private NCtrl? _popupOwner;
 
     public Action<int>? UISound { get; set; }
@@ -24,15 +25,21 @@ public sealed partial class NWindowSystem
         return element?.Tag as NCtrl;
     }
 
+    /// <summary>Runs the close action of the popup that is up, then takes the popup away.</summary>
     public void ClosePopup()
     {
-        _popupOwner = null;
+        var close = _popupClose;
+        (_popupClose, _popupOwner) = (null, null);
+        close?.Invoke();
         _popupLayer?.Clear();
         _popupLayer?.Detach();
     }
 
-    /// <summary>Shows an element above every window, until a press outside it or until its owner is hidden.</summary>
-    internal void ShowPopup(UiElement popup, NCtrl owner)
+    /// <summary>
+    /// Shows an element above every window, until a press outside it, another popup, or until its owner is hidden;
+    /// each of those runs <paramref name="close"/>.
+    /// </summary>
+    internal void ShowPopup(UiElement popup, Action? close, NCtrl owner)
     {
         ClosePopup();
         if (_popupLayer is null)
@@ -46,7 +53,7 @@ public sealed partial class NWindowSystem
         }
 
         Root.Add(_popupLayer).Add(popup);
-        _popupOwner = owner;
+        (_popupClose, _popupOwner) = (close, owner);
     }
 
     /// <summary>Lets a press within <paramref name="barHeight"/> of the area's top drag the control's top window.</summary>

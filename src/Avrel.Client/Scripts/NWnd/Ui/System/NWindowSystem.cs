@@ -84,7 +84,11 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
             child.View.SendToBack();
         foreach (var child in parent.Children.Where(child => LayerOf(child) > 0))
             child.View.BringToFront();
-        (parent as NWindowC)?.ArrangeChrome();
+        if (parent is NWindowC window)
+        {
+            window.BackTexToBack();
+            window.ChromeToFront();
+        }
 
         static int LayerOf(NCtrl c) =>
             c.D.AlwaysOnBack == 1 ? -3

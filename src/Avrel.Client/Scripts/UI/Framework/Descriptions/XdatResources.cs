@@ -51,8 +51,9 @@ public static class XdatResources
 
     private static T? Read<T>(TextAsset? asset)
         where T : class => asset is null ? null : JsonSerializer.Deserialize<T>(asset.Text, Json);
-
-    private sealed record XdatStringTableData(List<XdatStringEntry>? Entries);
-
-    private sealed record XdatStringEntry(int Id, string? Text);
 }
+
+/// <summary>A string table of the description files: its entries by id, a later one replacing an earlier.</summary>
+internal sealed record XdatStringTableData(List<XdatStringEntry>? Entries);
+
+internal sealed record XdatStringEntry(int Id, string? Text);

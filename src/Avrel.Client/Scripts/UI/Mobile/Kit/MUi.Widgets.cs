@@ -46,7 +46,6 @@ public static partial class MUi
     /// <summary>A captioned bar. Its fill keeps its full length and is only uncovered.</summary>
     public sealed class Gauge
     {
-        private const string Textures = "KvUI_NewTex.Gauge.Gauge19_Gauge";
         private const float CapWidth = 4;
 
         private readonly UiElement _fill = Box().Pinned(0, 0, bottom: 0);
@@ -54,8 +53,9 @@ public static partial class MUi
 
         public Gauge(string kind, float height = 22)
         {
-            Root = Three(Box(-1, height), Textures + "BG_", 21, height);
-            var strip = Root.Add(_fill).Add(Three(Box(-1, height).Pinned(0, 0), $"{Textures}{kind}_", 19, height));
+            Root = Three(Box(-1, height), "KvUI_NewTex.Gauge.Gauge19_GaugeBG_", 21, height);
+            var strip = Root.Add(_fill)
+                .Add(Three(Box(-1, height).Pinned(0, 0), $"KvUI_NewTex.Gauge.Gauge19_Gauge{kind}_", 19, height));
             _fill.Style.Clip = true;
             Root.GeometryChanged += change => strip.Style.Width = change.New.Width;
             _text = Root.Add(Shadow(Text("", Math.Min(height - 6, 13), Color.White, Anchor.Center)).Covering());
@@ -64,20 +64,20 @@ public static partial class MUi
         public UiElement Root { get; }
 
         /// <summary>Makes a row of two caps and a stretched middle.</summary>
-        public static UiElement Three(UiElement row, string prefix, float artHeight, float height)
+        public static UiElement Three(UiElement row, string prefix, float artH, float height)
         {
             var middle = Grow(Box(-1, height));
             if (Tex(prefix + "Center") is { } texture)
                 (middle.Style.BackgroundImage, middle.Style.BackgroundSize, middle.Style.BackgroundPosition) = (
                     texture,
-                    (Length.Full, texture.Height * height / artHeight),
+                    (Length.Full, texture.Height * height / artH),
                     0
                 );
             row.Style.Flow = Flow.Row;
             row.Add(
-                Image(prefix + "Left", CapWidth, artHeight, CapWidth, height),
+                Image(prefix + "Left", CapWidth, artH, CapWidth, height),
                 middle,
-                Image(prefix + "Right", CapWidth, artHeight, CapWidth, height)
+                Image(prefix + "Right", CapWidth, artH, CapWidth, height)
             );
             return row;
         }

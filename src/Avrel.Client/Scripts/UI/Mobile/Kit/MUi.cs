@@ -85,6 +85,10 @@ public static partial class MUi
     /// <summary>With blanks between the thousands.</summary>
     public static string Num(long value) => Shop.Num(value);
 
+    /// <summary>An ease-out transition of the given properties.</summary>
+    public static void Ease(UiElement element, float seconds, params ReadOnlySpan<StyleProperty> properties) =>
+        HudArt.Ease(element, seconds, properties);
+
     public static Texture2D? Tex(string name) => NRes.Texture(name);
 
     /// <summary>A nine-slice of the art in a texture's top-left corner.</summary>

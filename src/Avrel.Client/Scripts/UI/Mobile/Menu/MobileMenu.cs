@@ -12,7 +12,12 @@ public sealed partial class MobileMenu
     private static MobileMenu? _inst;
     private static Tab _last;
 
-    private readonly MenuFrame _frame;
+    private readonly UiElement _backdrop = new UiElement("MobileMenu")
+    {
+        Style = { BackgroundColor = Color.Black.WithAlpha(0.6f) },
+    }
+        .Covering()
+        .Hidden();
     private readonly Dictionary<Tab, MPage> _pages = [];
     private MPage? _page;
     private Tab _tab;
@@ -22,12 +27,14 @@ public sealed partial class MobileMenu
 
     private MobileMenu(UiElement host)
     {
-        _frame = new(Select, Hide);
-        Overlay.Add(_frame.Root);
-        Overlay.PointerDown += e => e.Stop();
-        Overlay.GeometryChanged += _ => _frame.FitSafeArea(Overlay.Size);
-        Overlay.Detached += Drop;
-        host.Add(Overlay);
+        BuildFrame();
+        AddRails();
+        foreach (var tab in Enum.GetValues<Tab>())
+            _pages[tab] = MakePage(tab);
+        foreach (var (tab, page) in _pages)
+            _content.Add(page.Root.Named($"{tab}Page").Covering().Hidden());
+        _backdrop.Detached += Drop;
+        host.Add(_backdrop);
     }
 
     public enum Tab
@@ -52,10 +59,7 @@ public sealed partial class MobileMenu
     public static bool IsOpen => _inst is { _open: true };
 
     /// <summary>The backdrop. Pop-ups go here, above the frame, and end when the menu closes.</summary>
-    public UiElement Overlay { get; } =
-        new UiElement("MobileMenu") { Style = { BackgroundColor = Color.Black.WithAlpha(0.6f) } }
-            .Covering()
-            .Hidden();
+    public UiElement Overlay => _backdrop;
 
     /// <summary>A host that goes before the HUD while it lies on a panel, for showing the menu on its own.</summary>
     public static UiElement? PreviewHost { get; set; }
@@ -101,7 +105,11 @@ public sealed partial class MobileMenu
     public void Select(Tab tab)
     {
         _tab = _last = tab;
-        var page = PageOf(tab);
+        var lit = tab <= Tab.Quests ? tab : Tab.Menu;
+        foreach (var rail in _tabs)
+            rail.Light(rail.Id == lit);
+
+        var page = _pages.GetValueOrDefault(tab);
         if (_page is not null && _page != page)
         {
             _page.Hide();
@@ -109,8 +117,11 @@ public sealed partial class MobileMenu
         }
 
         _page = page;
-        _frame.Show(page.Title, lit: tab <= Tab.Quests ? tab : Tab.Menu);
+        if (page is null)
+            return;
+
         page.Root.Displayed = true;
+        _title.Text = page.Title;
         FadeIn(page.Root, 0.15f);
         page.Show();
     }
@@ -118,7 +129,8 @@ public sealed partial class MobileMenu
     public void Compose(string? receiver, string? subject)
     {
         Select(Tab.Mail);
-        ((MMailPage)PageOf(Tab.Mail)).Compose(receiver, subject);
+        if (_pages.GetValueOrDefault(Tab.Mail) is MMailPage mail)
+            mail.Compose(receiver, subject);
     }
 
     /// <summary>Closes the menu, then opens something that would have been hidden behind it.</summary>
@@ -140,11 +152,11 @@ public sealed partial class MobileMenu
 
     private static void FadeIn(UiElement element, float seconds)
     {
-        HudArt.Ease(element, 0, StyleProperty.Opacity);
+        MUi.Ease(element, 0, StyleProperty.Opacity);
         element.Style.Opacity = 0;
         element.After(NextFrameMs, () =>
         {
-            HudArt.Ease(element, seconds, StyleProperty.Opacity);
+            MUi.Ease(element, seconds, StyleProperty.Opacity);
             element.Style.Opacity = 1;
         });
     }
@@ -156,7 +168,7 @@ public sealed partial class MobileMenu
         Overlay.BringToFront();
         SetNWindowHidden(true);
         FadeIn(Overlay, 0.16f);
-        _frame.SlideIn(NextFrameMs);
+        SlideIn();
         Select(tab);
         _tick ??= Overlay.Every(TickMs, Tick);
         _tick.Resume();
@@ -173,7 +185,7 @@ public sealed partial class MobileMenu
         SetNWindowHidden(false);
 
         // An open question holds the values of its moment, which will be stale when the menu comes back.
-        foreach (var popup in Overlay.Children.Where(child => child != _frame.Root).ToList())
+        foreach (var popup in Overlay.Children.Where(child => child != _frame).ToList())
             popup.Detach();
     }
 
@@ -205,13 +217,8 @@ public sealed partial class MobileMenu
             (root.Displayed, _nwindowHidden) = (!hidden, hidden);
     }
 
-    /// <summary>A page is built when first chosen, so that opening the menu does not pay for all fifteen.</summary>
-    private MPage PageOf(Tab tab)
-    {
-        if (_pages.TryGetValue(tab, out var page))
-            return page;
-
-        page = tab switch
+    private MPage MakePage(Tab tab) =>
+        tab switch
         {
             Tab.Menu => new MHubPage(this),
             Tab.Character => new MCharacterPage(this),
@@ -230,7 +237,4 @@ public sealed partial class MobileMenu
             Tab.Voice => new MVoicePage(this),
             _ => throw new ArgumentOutOfRangeException(nameof(tab)),
         };
-        _frame.Content.Add(page.Root.Named($"{tab}Page").Covering().Hidden());
-        return _pages[tab] = page;
-    }
 }

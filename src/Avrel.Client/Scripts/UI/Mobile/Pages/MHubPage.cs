@@ -15,6 +15,8 @@ public sealed class MHubPage : MPage
 
     private readonly ScrollView _scroll = Scroll().Covering();
     private readonly List<(UiElement Root, Label Caption)> _tiles = [];
+    private float _fitW = -1;
+    private float _fitH = -1;
     private readonly Label _mailBadge = Text("", 12, Color.White, Anchor.Center)
         .Pinned(top: 6, right: 8)
         .AtLeast(width: 20)
@@ -123,12 +125,20 @@ public sealed class MHubPage : MPage
         return tile;
     }
 
+    private static bool Near(float value, float last) =>
+        Math.Abs(value - last) < 1e-6f * Math.Max(Math.Abs(value), Math.Abs(last));
+
+    /// <summary>Restyles the twenty tiles only when the viewport's size has changed.</summary>
     private void Fit()
     {
-        if (_scroll.Viewport.Size.X is not > RightPadding)
+        var viewport = _scroll.Viewport.Size;
+        if (viewport.X is not > RightPadding)
             return;
+        if (Near(viewport.X - RightPadding, _fitW) && Near(viewport.Y, _fitH))
+            return;
+        (_fitW, _fitH) = (viewport.X - RightPadding, viewport.Y);
 
-        var size = TileSize(_scroll.Viewport.Size);
+        var size = TileSize(viewport);
         foreach (var (tile, caption) in _tiles)
         {
             tile.Sized(size.X, size.Y).Style.PaddingTop = size.Y >= 100 ? 10 : 4;

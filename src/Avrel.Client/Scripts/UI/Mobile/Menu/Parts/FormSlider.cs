@@ -42,9 +42,11 @@ internal sealed class FormSlider
         if (_pointer is not null)
             return;
 
+        // The finger moves the knob, and not the list the slider lies in.
+        e.Stop();
         _pointer = e.PointerId;
         Track.CapturePointer(e.PointerId);
-        _knob.Style.BackgroundImage = Tex(Knob + "_Down");
+        _knob.Style.BackgroundImage = Tex("KvUI_CH3.etc.Slider_Curser_Down");
         Follow(e);
     }
 

@@ -65,7 +65,7 @@ public sealed class MActionsPage : MPage
     public override void Tick()
     {
         var pets = _tabs.Index == PetTab;
-        if (!Changed(pets && NGameBridge.Pet.Has ? HashCode.Combine(NGameBridge.Pet.Type, NGameBridge.Pet.NpcId) : 0))
+        if (!Changed(pets ? PetSig() : 0))
             return;
 
         _cells.Show(Current().Select(Info).OfType<Act>());
@@ -78,6 +78,9 @@ public sealed class MActionsPage : MPage
         _dIcon.Style.BackgroundImage = act.Icon;
         (_dName.Text, _dType.Text, _dDesc.Text) = (act.Name, $"{Tr("Действие")} · {_tabNames[_tabs.Index]}", act.Desc);
     }
+
+    /// <summary>Changes when a pet or summon is called, goes away or is replaced by another kind.</summary>
+    private static int PetSig() => NGameBridge.Pet.Has ? NGameBridge.Pet.Type + 4 * NGameBridge.Pet.NpcId : 0;
 
     private static Act? Info(int id)
     {

@@ -44,14 +44,13 @@ public sealed class MQuestPage : MPage
         foreach (var quest in quests)
             hash.Add((quest.QuestID, quest.Status));
         hash.Add(chosen is null ? 0 : Own.ItemsSignature());
-        if (!Changed(hash.ToHashCode()))
-            return;
-
-        _selected = chosen?.QuestID;
-        _rows.Show(quests);
-        (_count.Text, _empty.Displayed) = (quests.Count > 0 ? $"{quests.Count} / {MostQuests}" : "", quests.Count == 0);
-        ShowDetail(chosen);
+        if (Changed(hash.ToHashCode()))
+            Rebuild(quests, chosen);
     }
+
+    /// <summary>The current step of a quest in the list; 1 for one that is not there.</summary>
+    private static int CondOf(int questId) =>
+        NGameBridge.ActiveQuests.FirstOrDefault(quest => quest.QuestID == questId) is { } quest ? Cond(quest) : 1;
 
     private static int Cond(QuestInstance quest) => Math.Max(1, QuestMarkers.CurrentCond(quest.Status));
 
@@ -97,25 +96,37 @@ public sealed class MQuestPage : MPage
         }
     }
 
-    private void ShowDetail(QuestInstance? quest)
+    private void Rebuild(IReadOnlyList<QuestInstance> quests, QuestInstance? chosen)
     {
-        var first = quest is null ? null : UIDATA_QUEST.Find(quest.QuestID, 1);
+        _selected = chosen?.QuestID;
+        _rows.Show(quests);
+        (_count.Text, _empty.Displayed) = (quests.Count > 0 ? $"{quests.Count} / {MostQuests}" : "", quests.Count == 0);
+        if (chosen is null)
+            Show(null, 0);
+        else
+            Show(UIDATA_QUEST.Find(chosen.QuestID, 1), CondOf(chosen.QuestID));
+    }
+
+    /// <param name="first">The quest's first step, which names it.</param>
+    /// <param name="cond">The step that it is at; the table's nearest before it is shown when it lacks that one.</param>
+    private void Show(UIDATA_QUEST.Step? first, int cond)
+    {
         ShowOnly(first is null ? 0 : 1, _hint, _body);
         _items.Clear();
         _buttons.Clear();
-        if (quest is null || first is null)
+        if (first is null)
             return;
 
-        var step = QuestAPI.CurrentStep(quest) ?? first;
+        var step = cond > 0 ? UIDATA_QUEST.Find(first.Id, cond) ?? first : first;
         var upTo = first.LvlMin < first.LvlMax ? $" - {first.LvlMax}" : "+";
         (_dName.Text, _dDesc.Text) = (first.Name, step.Desc);
         _dLevel.Text = first.LvlMin > 0 ? Tr("Уровни: ") + first.LvlMin + upTo : "";
-        _dStep.Text = Tr("Этап ") + Cond(quest) + (step.ProgName.Length > 0 ? $": {step.ProgName}" : "");
+        _dStep.Text = Tr("Этап ") + cond + (step.ProgName.Length > 0 ? $": {step.ProgName}" : "");
         _dTarget.SetOrHide(step.Target.Length > 0 ? Tr("Цель: ") + step.Target : "");
         foreach (var (index, itemId) in step.Items.Index().Where(entry => entry.Item > 0))
             _items.Add(ItemRow(itemId, step.Nums.ElementAtOrDefault(index)));
 
-        var map = Button(Tr("Показать на карте"), () => ShowOnMap(quest.QuestID, step), 0, 42, Brown);
+        var map = Button(Tr("Показать на карте"), () => ShowOnMap(first.Id, step), 0, 42, Brown);
         map.SetEnabled(step.TargetLoc is not { X: 0, Y: 0 });
         _buttons.Add(
             map.Root.Filling().Spaced(right: 8),

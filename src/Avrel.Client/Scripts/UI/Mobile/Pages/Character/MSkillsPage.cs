@@ -50,18 +50,34 @@ public sealed class MSkillsPage : MPage
 
     public override string Title => Tr("Навыки");
 
+    /// <summary>Listens to the auto-hunt's changes while shown, so that its marks follow at the next tick.</summary>
+    public override void Show()
+    {
+        AutoPlay.Changed -= Invalidate;
+        AutoPlay.Changed += Invalidate;
+        base.Show();
+    }
+
+    public override void Hide() => AutoPlay.Changed -= Invalidate;
+
     public override void Tick()
     {
-        var hash = new HashCode();
-        foreach (var skill in AutoPlay.KnownSkills)
-            hash.Add((skill.SkillID, skill.Level, skill.IsDisabled, AutoPlay.IsSkillOn(skill.SkillID)));
-        if (!Changed(hash.ToHashCode()))
+        if (!Changed(Signature()))
             return;
 
         var passive = _tabs.Index == PassiveTab;
         _cells.Show(AutoPlay.KnownSkills.Where(skill => skill.IsPassive == passive).OrderBy(skill => skill.SkillID));
         _empty.Displayed = _cells.Items.Count == 0;
         ShowDetail(_cells.Items.FirstOrDefault(skill => skill.SkillID == _selected));
+    }
+
+    /// <summary>Changes when a skill is learned or lost, or changes its level, its lock or its auto-hunt mark.</summary>
+    private static int Signature()
+    {
+        var hash = new HashCode();
+        foreach (var skill in AutoPlay.KnownSkills)
+            hash.Add((skill.SkillID, skill.Level, skill.IsDisabled, AutoPlay.IsSkillOn(skill.SkillID)));
+        return hash.ToHashCode();
     }
 
     internal static string Sec(double time)

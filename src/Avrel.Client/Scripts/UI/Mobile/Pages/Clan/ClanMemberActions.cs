@@ -21,7 +21,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
     {
         var (self, leader) = (Name == Own.Identity?.Name, Name == NGameBridge.MyClanLeader);
         var pupil = member.Unit == ClanUnit.Academy;
-        var ranked = NGameBridge.ClanCan(ClanPrivileges.CP_CL_MANAGE_RANKS) && !leader && !pupil;
+        var ranked = NGameBridge.ClanCan(MClanPage.P_RANKS) && !leader && !pupil;
         var units = ClanUnit
             .All()
             .FindAll(unit => unit.Type != ClanUnit.Academy && unit.Type != member.Unit && unit.Count > 0);
@@ -30,23 +30,24 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
             yield return (Tr("В группу"), Menu.Sending(InviteToParty), null);
         if (!self)
             yield return (Tr("Письмо"), () => Menu.Compose(Name, ""), null);
-        if (
-            NGameBridge.ClanCan(ClanPrivileges.CP_CL_GIVE_TITLE) && (self || NGameBridge.MyClanLevel >= TitlesFromLevel)
-        )
+        if (NGameBridge.ClanCan(MClanPage.P_TITLE) && (self || NGameBridge.MyClanLevel >= TitlesFromLevel))
             yield return (Tr("Титул"), AskTitle, null);
         if (ranked && !self)
             yield return (Tr("Ранг"), AskRank, null);
-        if (pupil && NGameBridge.ClanCan(ClanPrivileges.CP_CL_MASTER_RIGHTS))
+        if (pupil && NGameBridge.ClanCan(MClanPage.P_MASTER))
             yield return NGameBridge.ClanCard(Name)?.Sponsor is { Length: > 0 } sponsor
                 ? (Tr("Снять наставника"), () => RemoveSponsor(sponsor), null)
                 : (Tr("Наставник"), AskSponsor, null);
         if (ranked && units.Count > 0)
             yield return (
                 Tr("Перевести"),
-                () => Menu.Pick(Tr("Перевести «") + Name + Tr("» в"), units, unit => unit.Title, AskPartner),
+                () =>
+                    page.Pick(Tr("Перевести «") + Name + Tr("» в"), units.ConvertAll(unit => unit.Title), index =>
+                        AskPartner(units[index])
+                    ),
                 null
             );
-        if (NGameBridge.ClanCan(ClanPrivileges.CP_CL_DISMISS) && !leader && !self)
+        if (NGameBridge.ClanCan(MClanPage.P_DISMISS) && !leader && !self)
             yield return (Tr("Исключить"), Dismiss, Red);
     }
 
@@ -57,7 +58,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
     }
 
     private void AskTitle() =>
-        Menu.Prompt(
+        page.Prompt(
             Tr("Титул участника"),
             Tr("Титул для «") + Name + Tr("» (до 16 символов; пусто — убрать)."),
             NGameBridge.ClanCard(Name)?.Title,
@@ -66,27 +67,34 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
         );
 
     private void AskRank() =>
-        Menu.Pick(
+        page.Pick(
             Tr("Ранг участника «") + Name + QuoteEnd,
-            GrantedRanks,
-            rank => Tr("Ранг ") + rank,
-            rank =>
-                Change(() => NGameBridge.ClanSetGrade(Name, rank), Tr("Ранг изменён: ") + Name + Tr(", ранг ") + rank)
+            [.. GrantedRanks.Select(rank => Tr("Ранг ") + rank)],
+            index =>
+                Change(
+                    () => NGameBridge.ClanSetGrade(Name, GrantedRanks[index]),
+                    Tr("Ранг изменён: ") + Name + Tr(", ранг ") + GrantedRanks[index]
+                )
         );
 
-    private void AskSponsor() =>
-        Menu.Pick(
-            Tr("Наставник для «") + Name + QuoteEnd,
-            Names(other => other.Unit != ClanUnit.Academy),
-            sponsor => sponsor,
-            sponsor =>
-                Change(() => NGameBridge.ClanSetSponsor(sponsor, Name, set: 1), Tr("Наставник назначен: ") + sponsor)
+    private void AskSponsor()
+    {
+        var sponsors = Names(other => other.Unit != ClanUnit.Academy);
+        page.Pick(Tr("Наставник для «") + Name + QuoteEnd, sponsors, index =>
+            Change(
+                () => NGameBridge.ClanSetSponsor(sponsors[index], Name, set: 1),
+                Tr("Наставник назначен: ") + sponsors[index]
+            )
         );
+    }
 
     private void RemoveSponsor(string sponsor) =>
         Menu.Confirm(Tr("Академия"), Tr("Снять наставника «") + sponsor + Tr("» у «") + Name + QuoteEnd + "?", () =>
-            Change(() => NGameBridge.ClanSetSponsor(sponsor, Name, set: 0), "")
-        );
+        {
+            // The card shows the outcome; the status line keeps what it said.
+            NGameBridge.ClanSetSponsor(sponsor, Name, set: 0);
+            NGameBridge.ClanRequestMemberInfo(member.Unit, Name);
+        });
 
     private void AskPartner(ClanUnit unit)
     {
@@ -94,7 +102,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
         if (partners.Count == 0)
             page.Status(Tr("В этом подразделении нет участника для обмена."), bad: true);
         else
-            Menu.Pick(Tr("Кто перейдёт на место «") + Name + QuoteEnd, partners, partner => partner, Swap);
+            page.Pick(Tr("Кто перейдёт на место «") + Name + QuoteEnd, partners, index => Swap(partners[index]));
 
         void Swap(string partner)
         {

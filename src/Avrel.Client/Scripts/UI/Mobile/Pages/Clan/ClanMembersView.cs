@@ -18,7 +18,9 @@ internal sealed class ClanMembersView : IClanView
     private readonly Label _cardName = Text("", 15, KvSkin.ValueColor).Rigid().Spaced(right: 12);
     private readonly Label _cardInfo = Text("", 13, KvSkin.LabelColor).Cut().Filling();
     private readonly UiElement _actions = Grid().Spaced(top: 4);
-    private bool _onlineOnly;
+
+    /// <summary>0 shows every member, 1 only those online.</summary>
+    private int _memberFilter;
     private string? _selected;
 
     public ClanMembersView(MClanPage page)
@@ -44,11 +46,11 @@ internal sealed class ClanMembersView : IClanView
     {
         _fAll.SetText($"{Tr("Все (")}{_page.Members.Count})");
         _fOn.SetText($"{Tr("В сети (")}{_page.Members.Count(member => member.Online)})");
-        _fAll.SetSelected(!_onlineOnly);
-        _fOn.SetSelected(_onlineOnly);
+        _fAll.SetSelected(_memberFilter == 0);
+        _fOn.SetSelected(_memberFilter == 1);
         _rows.Show(
             _page
-                .Members.Where(member => member.Online || !_onlineOnly)
+                .Members.Where(member => member.Online || _memberFilter == 0)
                 .OrderByDescending(member => (member.Online, member.Level))
                 .ThenBy(member => member.Name, StringComparer.Ordinal)
         );
@@ -97,7 +99,7 @@ internal sealed class ClanMembersView : IClanView
 
     private void Filter(bool onlineOnly)
     {
-        _onlineOnly = onlineOnly;
+        _memberFilter = onlineOnly ? 1 : 0;
         _page.Redraw();
     }
 

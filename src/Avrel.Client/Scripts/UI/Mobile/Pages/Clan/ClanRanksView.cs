@@ -70,7 +70,7 @@ internal sealed class ClanRanksView : IClanView
     private int? Bits => _edit ?? (NGameBridge.ClanRankPowers(_rank) is >= 0 and var known ? known : null);
 
     /// <summary>An edit that began from unknown privileges would wipe all the others when saved.</summary>
-    private bool CanEdit => NGameBridge.ClanIsLeader && _rank > LeaderRank && Bits is not null;
+    private bool CanEditRanks => NGameBridge.ClanIsLeader && _rank > LeaderRank && Bits is not null;
 
     public void Request() => NGameBridge.ClanRequestGrades();
 
@@ -94,15 +94,15 @@ internal sealed class ClanRanksView : IClanView
         _rankHint.Text =
             Bits is null ? Tr("Загрузка прав ранга...")
             : _rank == LeaderRank ? Tr("Глава клана имеет все права.")
-            : CanEdit ? Tr("Отметьте права и нажмите «Сохранить». Число в скобках — участники с этим рангом.")
+            : CanEditRanks ? Tr("Отметьте права и нажмите «Сохранить». Число в скобках — участники с этим рангом.")
             : Tr("Менять права рангов может только глава клана.");
-        _save.SetEnabled(CanEdit && _edit is not null);
+        _save.SetEnabled(CanEditRanks && _edit is not null);
         _privRows.Show(Privileges);
     }
 
     private (UiElement, Action<Privilege>) MakeRow()
     {
-        var (box, name) = (Box(CheckSize, CheckSize).Spaced(right: 8), Wrap(Text("", 13, KvSkin.TextColor)).Filling());
+        var (box, name) = (Box(CheckSize, CheckSize).Spaced(right: 8), Text("", 13, KvSkin.TextColor).Cut().Filling());
         var row = Row(box, name).Wide(49.Percent).Tall(36).Padded(0, 0, 8, 0);
         return (row, Fill);
 
@@ -111,7 +111,7 @@ internal sealed class ClanRanksView : IClanView
             var held = _rank == LeaderRank || (Bits.GetValueOrDefault() & privilege.Bit) != 0;
             SetCheck(box, held, CheckSize);
             name.Text = privilege.Name;
-            row.Faded(CanEdit || held ? 1 : 0.55f);
+            row.Faded(CanEditRanks || held ? 1 : 0.55f);
         }
     }
 
@@ -124,7 +124,7 @@ internal sealed class ClanRanksView : IClanView
 
     private void Toggle(Privilege privilege)
     {
-        if (!CanEdit)
+        if (!CanEditRanks)
             return;
         _edit = Bits ^ privilege.Bit;
         _page.Redraw();

@@ -8,7 +8,7 @@ internal sealed class ClanSummary
 {
     private const int AcademyLevel = 5;
 
-    private readonly MobileMenu _menu;
+    private readonly MClanPage _page;
     private readonly UiElement _crest = Box(32, 24).Spaced(right: 10);
     private readonly Label _name = Heading("", 19).Cut().Filling();
     private readonly Label _level = Text("", 13, KvSkin.LabelColor).Spaced(bottom: 6);
@@ -21,9 +21,9 @@ internal sealed class ClanSummary
         _war;
     private readonly KvSkin.Button _crestBtn;
 
-    public ClanSummary(MobileMenu menu)
+    public ClanSummary(MClanPage page)
     {
-        _menu = menu;
+        _page = page;
         Root = Stack(Row(_crest, _name), _level).Filling();
         (_leader, _members, _rep) = (Line(Tr("Глава")), Line(Tr("Участники")), Line(Tr("Репутация")));
         (_ally, _castle, _hall, _war) = (
@@ -33,7 +33,7 @@ internal sealed class ClanSummary
             Line(Tr("Война"))
         );
         _crestBtn = Button(Tr("Убрать герб"), RemoveCrest);
-        var penalties = Button(Tr("Штрафы"), menu.Sending(ShowPenalties));
+        var penalties = Button(Tr("Штрафы"), page.Menu.Sending(ShowPenalties));
         Root.With(
             Spacer(),
             Status,
@@ -47,6 +47,8 @@ internal sealed class ClanSummary
 
     public UiElement Root { get; }
 
+    private MobileMenu Menu => _page.Menu;
+
     public Label Status { get; } = Note().Spaced(bottom: 6);
 
     public void Draw(IReadOnlyList<NGameBridge.ClanMemberView> members)
@@ -55,9 +57,7 @@ internal sealed class ClanSummary
         var crest = ClanCrests.Get(NGameBridge.MyClanCrestId, ally: false);
         Icon(_crest, crest);
         _crest.Displayed = crest is not null;
-        _crestBtn.SetEnabled(
-            NGameBridge.ClanCan(ClanPrivileges.CP_CL_REGISTER_CREST) && NGameBridge.MyClanCrestId != 0
-        );
+        _crestBtn.SetEnabled(NGameBridge.ClanCan(MClanPage.P_CREST) && NGameBridge.MyClanCrestId != 0);
 
         var place = NGameBridge.MyClanRank > 0 ? Tr("  •  место ") + NGameBridge.MyClanRank : "";
         (_name.Text, _level.Text) = (NGameBridge.MyClanName, Tr("Уровень клана ") + NGameBridge.MyClanLevel + place);
@@ -76,7 +76,7 @@ internal sealed class ClanSummary
 
     private void Invite()
     {
-        if (!NGameBridge.ClanCan(ClanPrivileges.CP_CL_JOIN_CLAN))
+        if (!NGameBridge.ClanCan(MClanPage.P_INVITE))
             Status.Report(Tr("У вас нет права приглашать в клан."), bad: true);
         else if (
             TargetManager.Instance is { Target.Entity: UserEntity { Identity: { } player } } targets
@@ -96,13 +96,15 @@ internal sealed class ClanSummary
 
         var whom = Tr("Пригласить «") + name;
         if (units is [var only])
-            _menu.Confirm(
+            Menu.Confirm(
                 Tr("Пригласить в клан"),
                 whom + Tr("» в клан «") + NGameBridge.MyClanName + QuoteEnd + "?",
                 () => Send(only)
             );
         else
-            _menu.Pick(whom + Tr("» в"), units, unit => unit.Title, unit => _menu.Send(() => Send(unit)));
+            _page.Pick(whom + Tr("» в"), units.ConvertAll(unit => unit.Title), index =>
+                Menu.Send(() => Send(units[index]))
+            );
 
         void Send(ClanUnit unit)
         {
@@ -118,7 +120,7 @@ internal sealed class ClanSummary
     }
 
     private void RemoveCrest() =>
-        _menu.Confirm(
+        Menu.Confirm(
             Tr("Герб клана"),
             Tr("Убрать герб клана? Поставить новый можно только с ПК-клиента (файл .bmp)."),
             () =>
@@ -136,7 +138,7 @@ internal sealed class ClanSummary
                 bad: true
             );
         else
-            _menu.Confirm(
+            Menu.Confirm(
                 Tr("Покинуть клан"),
                 Tr("Выйти из клана «")
                     + NGameBridge.MyClanName

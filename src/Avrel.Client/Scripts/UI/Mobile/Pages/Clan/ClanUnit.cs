@@ -1,5 +1,3 @@
-using static Avrel.Client.Data.KvLang;
-
 namespace Avrel.Client.UI;
 
 /// <summary>A part of the clan that a player can be invited or moved to.</summary>
@@ -12,23 +10,6 @@ internal sealed record ClanUnit(int Type, string Title, int Count = 0)
     {
         List<NGameBridge.ClanUnitView> units = [];
         NGameBridge.ClanUnits(units);
-        return units.ConvertAll(unit => new ClanUnit(unit.Type, UnitTitle(unit), unit.Count));
-    }
-
-    private static string UnitTitle(NGameBridge.ClanUnitView unit)
-    {
-        var kind = unit.Type switch
-        {
-            Main => Tr("Основной состав"),
-            Academy => Tr("Академия"),
-            100 => Tr("Королевская гвардия 1"),
-            200 => Tr("Королевская гвардия 2"),
-            1001 => Tr("Орден рыцарей 1"),
-            1002 => Tr("Орден рыцарей 2"),
-            2001 => Tr("Орден рыцарей 3"),
-            2002 => Tr("Орден рыцарей 4"),
-            _ => Tr("Подразделение"),
-        };
-        return unit.Type == Main || unit.Name.Length == 0 ? kind : $"{kind} «{unit.Name}»";
+        return units.ConvertAll(unit => new ClanUnit(unit.Type, MClanPage.UnitTitle(unit), unit.Count));
     }
 }

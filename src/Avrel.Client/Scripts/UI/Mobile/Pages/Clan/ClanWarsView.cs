@@ -30,7 +30,7 @@ internal sealed class ClanWarsView : IClanView
 
     public UiElement Root { get; }
 
-    private static bool MayWage => NGameBridge.ClanCan(ClanPrivileges.CP_CL_PLEDGE_WAR);
+    private static bool MayWage => NGameBridge.ClanCan(MClanPage.P_WAR);
 
     public void Request()
     {
@@ -102,7 +102,7 @@ internal sealed class ClanWarsView : IClanView
     private void Declare()
     {
         if (MayWage)
-            _page.Menu.Prompt(
+            _page.Prompt(
                 Tr("Объявить войну"),
                 Tr("Название клана (клан 3 уровня и выше, не ваш альянс):"),
                 "",

@@ -3,7 +3,6 @@ namespace Avrel.Client.UI;
 /// <summary>How an attempt ended. The values from 0 to 3 are the server's.</summary>
 public enum EnchantOutcome
 {
-    NoAnswer = -2,
     None = -1,
     Success,
     Destroyed,

@@ -87,6 +87,11 @@ public sealed class MEnchantPage : MPage
     public override void Tick()
     {
         MobileEnchant.Watchdog();
+        Refresh();
+    }
+
+    private void Refresh()
+    {
         if (!Changed(HashCode.Combine(Own.ItemsSignature(), MobileEnchant.Version, Working)))
             return;
 
@@ -120,15 +125,17 @@ public sealed class MEnchantPage : MPage
         var kind = NGameBridge.EnchantScrollKind(ScrollId);
         var grade = (ItemGrade)NGameBridge.EnchantScrollGrade(ScrollId);
         if (grade == ItemGrade.none && scroll is not null)
-            grade = scroll.GetItemGrade();
+            grade = GradeOf(scroll);
 
         return Own
             .Worn.Concat(Own.Bag)
-            .Where(item => item.Category < ItemCategory.Quest && item.GetItemGrade() != ItemGrade.none)
+            .Where(item => item.Category < ItemCategory.Quest && GradeOf(item) != ItemGrade.none)
             .Where(item => kind != (item.Category == ItemCategory.Weapon ? ArmorScroll : WeaponScroll))
-            .Where(item => grade == ItemGrade.none || item.GetItemGrade() == grade)
+            .Where(item => grade == ItemGrade.none || GradeOf(item) == grade)
             .DistinctBy(item => item.ObjectId);
     }
+
+    private static ItemGrade GradeOf(ItemInstance item) => item.GetItemGrade();
 
     private static void DrawSlot(MUi.Slot slot, ItemInstance item)
     {
@@ -145,7 +152,6 @@ public sealed class MEnchantPage : MPage
             EnchantOutcome.Success => ($"{Tr("Успех! ")}+{level} {name}", OkColor),
             EnchantOutcome.Destroyed => (Tr("Неудача: «") + name + Tr("» разрушен."), FailColor),
             EnchantOutcome.NotDone => (Tr("Модификация не выполнена."), KvSkin.DescColor),
-            EnchantOutcome.NoAnswer => (Tr("Сервер не ответил."), FailColor),
             EnchantOutcome.Failed when NGameBridge.EnchantReturnOnFail(ScrollId) is >= 0 and var reset => (
                 $"{Tr("Неудача: модификация сброшена до +")}{reset}.",
                 FailColor
@@ -185,22 +191,23 @@ public sealed class MEnchantPage : MPage
         var (text, color) = Outcome();
         _result.Set(text, color);
         _glow.Style.BackgroundTint = color;
+
+        // The glow of the last outcome stays dimmed behind another choice; only the next attempt puts it out.
         if (
-            MobileEnchant.LastResult
-            is not (EnchantOutcome.Success or EnchantOutcome.Destroyed or EnchantOutcome.Failed)
+            _ver != MobileEnchant.Version
+            && MobileEnchant.LastResult is EnchantOutcome.Success or EnchantOutcome.Destroyed or EnchantOutcome.Failed
         )
-            _glow.Faded(0);
-        else if (_ver != MobileEnchant.Version)
-            Flash(MobileEnchant.Version);
+            Flash();
         _ver = MobileEnchant.Version;
     }
 
-    private void Flash(int version) =>
+    /// <summary>The next attempt puts the glow out, so a dimming that comes during one is dropped.</summary>
+    private void Flash() =>
         _glow
             .Faded(1)
             .After(FlashMs, () =>
             {
-                if (_ver == version)
+                if (!Working)
                     _glow.Faded(0.35f);
             });
 
@@ -218,6 +225,7 @@ public sealed class MEnchantPage : MPage
             return;
 
         MobileEnchant.Select(SelectedId);
+        _glow.Faded(0);
         var start = Time.Realtime;
         _windUp = _progress.Root.Every(WindUpStepMs, () => WindUp((Time.Realtime - start) / WindUpSeconds));
         WindUp(0);

@@ -81,10 +81,17 @@ public static class MobileEnchant
         NGameBridge.EnchantRequest(Abandon);
     }
 
+    /// <summary>
+    /// A silent server frees the page for another try without a word. Whether it still waits for a target is left as
+    /// it was, since nothing said otherwise.
+    /// </summary>
     public static void Watchdog()
     {
-        if (Busy && Time.Realtime - _busySince > PatienceSeconds)
-            End(EnchantOutcome.NoAnswer);
+        if (!Busy || Time.Realtime - _busySince <= PatienceSeconds)
+            return;
+
+        (Busy, Pending) = (false, null);
+        Version++;
     }
 
     /// <summary>Forgets the dialogue, which belongs to one visit to the world.</summary>

@@ -7,9 +7,12 @@ namespace Avrel.Client.UI;
 internal sealed class ItemDetail
 {
     private readonly MPage _page;
-    private readonly Label _hint = Placeholder(Tr("Нажмите на предмет, чтобы увидеть описание и действия."), top: 60);
-    private readonly UiElement _body = Box().Filling();
-    private readonly MUi.Slot _slot = new(64);
+    private readonly Label _detailHint = Placeholder(
+        Tr("Нажмите на предмет, чтобы увидеть описание и действия."),
+        top: 60
+    );
+    private readonly UiElement _detailBody = Box().Filling();
+    private readonly MUi.Slot _detailSlot = new(64);
     private readonly Label _dName = Wrap(Text("", 16, KvSkin.TitleColor));
     private readonly Label _dAdd = Wrap(Text("", 13, KvSkin.ValueColor));
     private readonly Label _dType = Wrap(Text("", 13, KvSkin.LabelColor));
@@ -25,32 +28,28 @@ internal sealed class ItemDetail
         var info = Stack(_dName, _dAdd, Row(_dType, _dGrade), _dCount).Filling().Spaced(left: 10);
 
         // The figures scroll with the description, or a long recipe would push the buttons off the page.
-        _body.With(
-            Row(_slot.Root, info).Aligned(Align.Start).Rigid(),
+        _detailBody.With(
+            Row(_detailSlot.Root, info).Aligned(Align.Start).Rigid(),
             KvSkin.Line(),
             Scrolling(_dStats, _dDesc),
             _actions
         );
-        Root = Panel(12).Wide(300).With(_hint, _body);
+        Root = Panel(12).Wide(300).With(_detailHint, _detailBody);
     }
 
     public UiElement Root { get; }
 
     private MobileMenu Menu => _page.Menu;
 
-    public void Show(ItemInstance? item)
+    public void ShowDetail(ItemInstance? item, bool equipped)
     {
-        ShowOnly(item is null ? 0 : 1, _hint, _body);
+        ShowOnly(item is null ? 0 : 1, _detailHint, _detailBody);
         _actions.Clear();
         if (item is null)
             return;
 
-        var (row, name, equipped) = (
-            ItemNameTable.Instance.GetItemName(item.ItemId),
-            ItemLook.NameOf(item.ItemId),
-            Own.Wears(item)
-        );
-        _slot.Set(item, ItemLook.Short(item.Count));
+        var (row, name) = (ItemNameTable.Instance.GetItemName(item.ItemId), ItemLook.NameOf(item.ItemId));
+        _detailSlot.Set(item, ItemLook.Short(item.Count));
         _dName.Text = $"{ItemLook.Enchant(item.EnchantLevel)} {name}".TrimStart();
         _dAdd.SetOrHide(row?.AdditionalName);
         _dType.Text = TypeName(item) + (equipped ? Tr("  •  надето") : "");
@@ -59,7 +58,7 @@ internal sealed class ItemDetail
         _dGrade.Displayed = grade is not null;
         _dCount.Text = item.Count > 1 ? Tr("Количество: ") + Num(item.Count) : "";
 
-        var hasStats = ItemStats.Fill(_dStats, item);
+        var hasStats = ItemStats.FillStats(_dStats, item);
         _dDesc.Text =
             row?.Description is { Length: > 0 } text ? ItemLook.Clean(text)
             : hasStats ? ""
@@ -122,7 +121,8 @@ internal sealed class ItemDetail
         var hint = AutoShots.IsPotion(itemId)
             ? AutoShots.PotionHint(itemId)
             : Tr("Заряды тратятся при каждой атаке / навыке.");
-        _actions.Add(Wrap(Text(hint, 12, KvSkin.LabelColor, Anchor.Center)).Wide(Length.Full).Spaced(bottom: 6));
+        if (hint.Length > 0)
+            _actions.Add(Wrap(Text(hint, 12, KvSkin.LabelColor, Anchor.Center)).Wide(Length.Full).Spaced(bottom: 6));
     }
 
     private void AddDisposals(ItemInstance item, string name)

@@ -7,9 +7,13 @@ namespace Avrel.Client.UI;
 internal static class ItemStats
 {
     private const float RowSize = 13;
+    private const int LastRecipeList = 2000;
+
+    /// <summary>Kept for the life of the process, as the recipe table is.</summary>
+    private static Dictionary<int, RecipeData>? _recipeByItem;
 
     /// <returns>Whether the item has any.</returns>
-    public static bool Fill(UiElement rows, ItemInstance item)
+    public static bool FillStats(UiElement rows, ItemInstance item)
     {
         rows.Clear();
         var weapon = WeaponOf(item);
@@ -24,14 +28,26 @@ internal static class ItemStats
             rows.Add(
                 Note(Tr("Защита щитом прибавляется к физ. защите при успешном блоке (шанс блока)."), 12).Spaced(top: 2)
             );
-        if (
-            RecipeTable
-                .Instance.Recipes.Values.Where(recipe => recipe.RecipeId == item.ItemId)
-                .MinBy(recipe => recipe.IDMk) is
-            { } taught
-        )
-            AddRecipe(rows, taught);
+        FillRecipe(rows, item);
         return rows.Displayed = rows.Children.Count > 0;
+    }
+
+    /// <summary>The recipe that the item teaches, by the item's id.</summary>
+    public static RecipeData? RecipeByItem(int itemId)
+    {
+        if (_recipeByItem is null)
+        {
+            _recipeByItem = [];
+            for (var list = 1; list <= LastRecipeList; list++)
+                if (RecipeTable.Instance.GetRecipeData(list) is { RecipeId: > 0 } recipe)
+                    _recipeByItem.TryAdd(recipe.RecipeId, recipe);
+
+            // Before the tables are read there is nothing to keep, and the next look scans again.
+            if (_recipeByItem.Count == 0)
+                _recipeByItem = null;
+        }
+
+        return _recipeByItem?.GetValueOrDefault(itemId);
     }
 
     public static string SpeedName(int speed) =>
@@ -75,8 +91,11 @@ internal static class ItemStats
         Add(rows, Tr("Вес"), armor.Weight);
     }
 
-    private static void AddRecipe(UiElement rows, RecipeData recipe)
+    private static void FillRecipe(UiElement rows, ItemInstance item)
     {
+        if (RecipeByItem(item.ItemId) is not { } recipe)
+            return;
+
         KeyValue(
             rows,
             Tr("Создаёт"),

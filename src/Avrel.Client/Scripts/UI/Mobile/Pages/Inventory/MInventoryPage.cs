@@ -15,15 +15,15 @@ public sealed class MInventoryPage : MPage
     private readonly MUi.Gauge _weight = new("Time");
     private readonly Label _slots = Text("", 14, KvSkin.TextColor, Anchor.Right).AtLeast(width: 70);
     private readonly PaperDoll _doll;
-    private readonly RowPool<ItemInstance> _bag;
+    private readonly RowPool<ItemInstance> _bagSlots;
     private readonly ItemDetail _detail;
     private int? _selectedObj;
 
     public MInventoryPage(MobileMenu menu)
         : base(menu)
     {
-        _doll = new(Select);
-        (_bag, _detail) = (ItemLook.Slots(SlotSize, DrawSlot, Select), new(this));
+        _doll = new(item => Select(item.ObjectId));
+        (_bagSlots, _detail) = (ItemLook.Slots(SlotSize, DrawSlot, item => Select(item.ObjectId)), new(this));
         _filter.Changed += _ => Redraw();
         var footer = Row(
             Image(Art + "direvIcon", 26, 20, 26, 20),
@@ -32,7 +32,7 @@ public sealed class MInventoryPage : MPage
             _weight.Root.Filling().Spaced(left: 6, right: 10),
             _slots
         );
-        var bag = Panel(6).Filling().With(Scrolling(_bag.Root.Named("Bag"), _empty));
+        var bag = Panel(6).Filling().With(Scrolling(_bagSlots.Root.Named("Bag"), _empty));
         SetColumns(
             _doll.Root,
             Stack(_filter.Root.Spaced(bottom: 6), bag, footer.Tall(34).Spaced(top: 6)).Filling().Spaced(right: 10),
@@ -53,19 +53,34 @@ public sealed class MInventoryPage : MPage
 
     public override void Drop() => _doll.Dispose();
 
-    public override void Tick()
-    {
-        UpdateFooter();
-        _doll.Tick();
-        if (!Changed(Own.ItemsSignature()))
-            return;
+    public override void Show() => Refresh(force: true);
 
+    public override void Tick() => Refresh(force: false);
+
+    /// <summary>Rebuilds what the bag or the gear changed; the weight, which is not in the signature, follows always.</summary>
+    public void Refresh(bool force)
+    {
+        _doll.Tick();
+        if (!Changed(Own.ItemsSignature()) && !force)
+        {
+            UpdateFooter();
+            return;
+        }
+
+        _doll.UpdateCharacter();
         var selected = _selectedObj is { } id ? Own.Find(id) : null;
         _selectedObj = selected?.ObjectId;
-        _doll.Draw(selected);
-        _bag.Show(Own.Bag.Where(Pass).InBagOrder());
-        _empty.Displayed = _bag.Items.Count == 0;
-        _detail.Show(selected);
+        _doll.UpdateEquip(selected);
+        RebuildBag();
+        UpdateFooter();
+        _detail.ShowDetail(selected, selected is not null && Own.Wears(selected));
+    }
+
+    /// <summary>Chooses the item, or lets go of it when it is already chosen.</summary>
+    public void Select(int objectId)
+    {
+        _selectedObj = objectId == _selectedObj ? null : objectId;
+        Redraw();
     }
 
     private static Filter KindOf(ItemInstance item) =>
@@ -84,10 +99,10 @@ public sealed class MInventoryPage : MPage
         item.ItemId != InventoryPapderDoll.DIREV_ID
         && (_filter.Index == (int)Filter.All || _filter.Index == (int)KindOf(item));
 
-    private void Select(ItemInstance item)
+    private void RebuildBag()
     {
-        _selectedObj = item.ObjectId == _selectedObj ? null : item.ObjectId;
-        Redraw();
+        _bagSlots.Show(Own.Bag.Where(Pass).InBagOrder());
+        _empty.Displayed = _bagSlots.Items.Count == 0;
     }
 
     private void DrawSlot(MUi.Slot slot, ItemInstance item)

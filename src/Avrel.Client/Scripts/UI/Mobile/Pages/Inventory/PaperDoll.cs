@@ -9,9 +9,40 @@ internal sealed class PaperDoll : IDisposable
     private const float EquipSize = 58;
     private const string Art = "KvUI_CT1.InventoryWnd.Inventory_";
 
+    /// <summary>The places down the left of the figure, top to bottom.</summary>
+    private static readonly EquipDef[] LeftCol =
+    [
+        new(BodyMask.Head, "Head", Tr("Шлем")),
+        new(BodyMask.Chest, "Chest", Tr("Броня")),
+        new(BodyMask.Legs, "Legs", Tr("Штаны")),
+        new(BodyMask.Gloves, "Gloves", Tr("Перчатки")),
+        new(BodyMask.Feet, "Feet", Tr("Ботинки")),
+    ];
+
+    /// <summary>The places down the right of the figure, top to bottom.</summary>
+    private static readonly EquipDef[] RightCol =
+    [
+        new(BodyMask.Hair, "Hair", Tr("Аксессуар")),
+        new(BodyMask.Neck, "Neck", Tr("Ожерелье")),
+        new(BodyMask.RightEar, "Ear", Tr("Серьга")),
+        new(BodyMask.LeftEar, "Ear", Tr("Серьга")),
+        new(BodyMask.RightFinger, "Finger", Tr("Кольцо")),
+    ];
+
+    /// <summary>The places under the figure, left to right. The shield has no art of its own.</summary>
+    private static readonly EquipDef[] BottomRow =
+    [
+        new(BodyMask.RightHand, "RHand", Tr("Оружие")),
+        new(BodyMask.LeftHand, "Underwear", Tr("Щит")),
+        new(BodyMask.LeftFinger, "Finger", Tr("Кольцо")),
+        new(BodyMask.Underwear, "Underwear", Tr("Бельё")),
+    ];
+
     private readonly Label _charName = Text("", 15, KvSkin.TitleColor, Anchor.Center);
     private readonly Label _charInfo = Text("", 12, KvSkin.DescColor, Anchor.Center);
-    private readonly Dictionary<BodyMask, EquipSlot> _equip = [];
+
+    /// <summary>In the order made, which decides where an item goes first.</summary>
+    private readonly List<EquipSlot> _equip = [];
     private readonly Action<ItemInstance> _tapped;
     private readonly DollFigure _figure = new();
 
@@ -24,30 +55,7 @@ internal sealed class PaperDoll : IDisposable
     public PaperDoll(Action<ItemInstance> tapped)
     {
         _tapped = tapped;
-        var figure = Columns(
-            _silhouette,
-            _picture,
-            Column(
-                (BodyMask.Head, "Head"),
-                (BodyMask.Chest, "Chest"),
-                (BodyMask.Legs, "Legs"),
-                (BodyMask.Gloves, "Gloves"),
-                (BodyMask.Feet, "Feet")
-            ),
-            Column(
-                (BodyMask.Hair, "Hair"),
-                (BodyMask.Neck, "Neck"),
-                (BodyMask.RightEar, "Ear"),
-                (BodyMask.LeftEar, "Ear"),
-                (BodyMask.RightFinger, "Finger")
-            )
-        );
-        var bottom = Places(
-            (BodyMask.RightHand, "RHand"),
-            (BodyMask.LeftHand, "Underwear"),
-            (BodyMask.LeftFinger, "Finger"),
-            (BodyMask.Underwear, "Underwear")
-        );
+        var figure = Columns(_silhouette, _picture, EquipColumn(LeftCol), EquipColumn(RightCol));
         Root = SidePanel(258, 8)
             .Named("Doll")
             .Aligned(Align.Center)
@@ -55,7 +63,7 @@ internal sealed class PaperDoll : IDisposable
                 _charName,
                 _charInfo,
                 figure.Wide(240).Filling().Justified(Justify.SpaceBetween).Spaced(top: 4),
-                Row(bottom.Select(slot => slot.Spaced(left: 1, right: 1))).Rigid()
+                Row(BottomRow.Select(def => MakeEquip(def).Spaced(left: 1, right: 1))).Rigid()
             );
     }
 
@@ -72,20 +80,23 @@ internal sealed class PaperDoll : IDisposable
 
     public void Dispose() => _figure.Dispose();
 
-    public void Draw(ItemInstance? selected)
+    public void UpdateCharacter()
     {
         _charName.Text = Own.Identity?.Name ?? "";
         _charInfo.Text = Own.Identity is { } identity
             ? $"{Tr("Ур. ")}{Own.Level}  {AvrelLobbyMenu.ClassName(identity.PlayerClass)}"
             : "";
+    }
 
-        foreach (var place in _equip.Values)
+    public void UpdateEquip(ItemInstance? selected)
+    {
+        foreach (var place in _equip)
             (place.Item, place.Ghost) = (null, false);
         NGameBridge.AccessoryIds(out var leftEar, out _, out var leftRing, out _);
         foreach (var item in Own.Worn)
             Wear(item, left: item.ObjectId == leftEar || item.ObjectId == leftRing);
 
-        foreach (var place in _equip.Values)
+        foreach (var place in _equip)
         {
             place.Placeholder.Displayed = place.Item is null;
             place.Slot.Set(place.Item);
@@ -111,30 +122,30 @@ internal sealed class PaperDoll : IDisposable
 
     private void Put(BodyMask mask, ItemInstance item, bool ghost)
     {
-        if (_equip.TryGetValue(mask, out var place) && (place.Item is null || place.Ghost))
-            (place.Item, place.Ghost) = (item, ghost);
+        if (_equip.Find(place => place.Def.Mask == mask && (place.Item is null || place.Ghost)) is { } free)
+            (free.Item, free.Ghost) = (item, ghost);
     }
 
-    private UiElement Column(params (BodyMask, string)[] places) =>
-        Stack(Places(places).Select(slot => slot.Spaced(bottom: 6)));
+    private UiElement EquipColumn(EquipDef[] defs) => Stack(defs.Select(def => MakeEquip(def).Spaced(bottom: 6)));
 
-    private IEnumerable<UiElement> Places(params (BodyMask Mask, string Picture)[] places)
+    private UiElement MakeEquip(EquipDef def)
     {
-        foreach (var (mask, picture) in places)
+        var placeholder = Image($"{Art}Slot_{def.Tex}", 64, 64, 52, 52).Pinned(3, 3).Faded(0.75f);
+        var place = new EquipSlot(def, new(EquipSize), placeholder);
+        place.Slot.Root.Insert(1, placeholder);
+        Tap(place.Slot.Root, () =>
         {
-            var placeholder = Image($"{Art}Slot_{picture}", 64, 64, 52, 52).Pinned(3, 3).Faded(0.75f);
-            var place = _equip[mask] = new(new(EquipSize), placeholder);
-            place.Slot.Root.Insert(1, placeholder);
-            Tap(place.Slot.Root, () =>
-            {
-                if (place.Item is { } item)
-                    _tapped(item);
-            });
-            yield return place.Slot.Root.Named($"{mask}");
-        }
+            if (place.Item is { } item)
+                _tapped(item);
+        });
+        _equip.Add(place);
+        return place.Slot.Root.Named($"{def.Mask}");
     }
 
-    private sealed record EquipSlot(MUi.Slot Slot, UiElement Placeholder)
+    /// <param name="Name">What the place is called; the doll shows its art instead.</param>
+    private sealed record EquipDef(BodyMask Mask, string Tex, string Name);
+
+    private sealed record EquipSlot(EquipDef Def, MUi.Slot Slot, UiElement Placeholder)
     {
         public ItemInstance? Item { get; set; }
 

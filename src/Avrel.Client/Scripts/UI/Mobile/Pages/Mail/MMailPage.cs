@@ -60,7 +60,7 @@ public sealed class MMailPage : MPage
         {
             _composer.Watchdog();
             if (Changed(Own.ItemsSignature()))
-                _composer.Draw();
+                _composer.RefreshWrite();
             return;
         }
 

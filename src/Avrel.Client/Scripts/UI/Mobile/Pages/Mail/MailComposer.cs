@@ -18,12 +18,12 @@ internal sealed class MailComposer
     private readonly Label _fee = Text("", 14, KvSkin.ValueColor).Filling();
     private readonly Label _attachTitle = Text("", 13, KvSkin.LabelColor);
     private readonly Label _nothingAttached = Text(Tr("Нет вложений"), 13, KvSkin.DescColor).Tall(SlotSize + 4);
-    private readonly Label _status = Note(
+    private readonly Label _wStatus = Note(
         Tr("Сбор: 100 дирев + 1000 за каждую вложенную вещь. Цена > 0 — безопасная сделка: ")
             + Tr("получатель заберёт вещи, только оплатив её.")
     );
-    private readonly RowPool<ItemInstance> _attached;
-    private readonly RowPool<ItemInstance> _bag;
+    private readonly RowPool<ItemInstance> _attachRow;
+    private readonly RowPool<ItemInstance> _invGrid;
 
     /// <summary>Counts by object id, in the order attached.</summary>
     private readonly OrderedDictionary<int, int> _attach = [];
@@ -34,8 +34,8 @@ internal sealed class MailComposer
     public MailComposer(MPage page)
     {
         _page = page;
-        _attached = ItemLook.Slots(SlotSize, (slot, item) => DrawSlot(slot, item, _attach[item.ObjectId]), Detach);
-        _bag = ItemLook.Slots(SlotSize, (slot, item) => DrawSlot(slot, item, item.Count), Pick);
+        _attachRow = ItemLook.Slots(SlotSize, (slot, item) => DrawSlot(slot, item, _attach[item.ObjectId]), Detach);
+        _invGrid = ItemLook.Slots(SlotSize, (slot, item) => DrawSlot(slot, item, item.Count), Pick);
         var buttons = Row(
             _fee,
             Button(Tr("Очистить"), ClearForm, 130, 42).Root.Spaced(right: 8),
@@ -46,17 +46,17 @@ internal sealed class MailComposer
                 Row(_to.Filling().Spaced(right: 8), _price.Wide(200)).Rigid(),
                 _subj.Rigid().Spaced(top: 8),
                 _text.Filling().Spaced(top: 8),
-                _status.Spaced(top: 6),
+                _wStatus.Spaced(top: 6),
                 buttons.Rigid().Spaced(top: 6)
             );
         var items = Panel()
             .With(
                 _attachTitle.Spaced(bottom: 4),
-                _attached.Root.Named("Attached"),
+                _attachRow.Root.Named("Attached"),
                 _nothingAttached,
                 KvSkin.Line(),
                 Text(Tr("Сумка — нажмите, чтобы вложить"), 13, KvSkin.LabelColor),
-                Scrolling(_bag.Root.Named("Bag")).Spaced(top: 4)
+                Scrolling(_invGrid.Root.Named("Bag")).Spaced(top: 4)
             );
         Root = Columns(form.Filling().Spaced(right: 10), items.Wide(330)).Filling();
     }
@@ -75,7 +75,7 @@ internal sealed class MailComposer
 
     public void Address(string? to, string? subject) => (_to.Value, _subj.Value) = (to ?? "", subject ?? "");
 
-    public void Draw()
+    public void RefreshWrite()
     {
         var loose = Own.Bag.Where(item => !Own.Wears(item)).ToDictionary(item => item.ObjectId);
         foreach (var (id, count) in _attach.ToList())
@@ -84,8 +84,8 @@ internal sealed class MailComposer
             else
                 _attach.Remove(id);
 
-        _attached.Show(_attach.Keys.Select(id => loose[id]));
-        _bag.Show(loose.Values.Where(item => !_attach.ContainsKey(item.ObjectId)).InBagOrder());
+        _attachRow.Show(_attach.Keys.Select(id => loose[id]));
+        _invGrid.Show(loose.Values.Where(item => !_attach.ContainsKey(item.ObjectId)).InBagOrder());
         _nothingAttached.Displayed = _attach.Count == 0;
         _attachTitle.Text =
             $"{Tr("Вложения ")}{_attach.Count} / {MailBox.MaxAttach}{(_attach.Count > 0 ? Tr(" (нажмите, чтобы убрать)") : "")}";
@@ -105,7 +105,7 @@ internal sealed class MailComposer
     public void OnAnswer(bool failed, string text)
     {
         _sentAt = null;
-        _status.Report(text.Length > 0 ? text : Tr("Письмо отправлено."), failed);
+        _wStatus.Report(text.Length > 0 ? text : Tr("Письмо отправлено."), failed);
         if (!failed)
             ClearForm();
     }
@@ -126,12 +126,12 @@ internal sealed class MailComposer
     private void Pick(ItemInstance item)
     {
         if (_attach.Count >= MailBox.MaxAttach)
-            _status.Report(Tr("Можно приложить не больше ") + MailBox.MaxAttach + Tr(" вещей."), bad: true);
+            _wStatus.Report(Tr("Можно приложить не больше ") + MailBox.MaxAttach + Tr(" вещей."), bad: true);
         else if (item.Count > 1)
             Confirm(
                 _page.Menu.Overlay,
                 Tr("Вложить"),
-                Tr("Сколько вложить? ") + ItemLook.NameOf(item.ItemId),
+                Tr("Сколько вложить? ") + ItemNameTable.Instance.GetItemName(item.ItemId)?.Name,
                 item.Count,
                 Attach
             );
@@ -176,7 +176,7 @@ internal sealed class MailComposer
                 [.. _attach.Select(pair => (pair.Key, pair.Value))]
             );
         else
-            _status.Report(problem, bad: true);
+            _wStatus.Report(problem, bad: true);
     }
 
     private void Ask(string to, string subject, string text, int price, List<(int ObjectId, int Count)> items)
@@ -193,7 +193,7 @@ internal sealed class MailComposer
         {
             _sentAt = Time.Realtime;
             MailBox.SendMail(to, subject, text, price, items);
-            _status.Report(Tr("Отправка..."));
+            _wStatus.Report(Tr("Отправка..."));
         });
     }
 }

@@ -49,9 +49,9 @@ public sealed class MPartyPage : MPage
         ShowOnly(PartyMatchState.Room is null ? 0 : 1, _lobby.Root, _room.Root);
         // The lobby's status keeps its last text, so it still tells what was asked when the player comes back.
         if (PartyMatchState.Room is { } room)
-            _room.Draw(room);
+            _room.DrawRoom(room);
         else
-            _lobby.Draw();
+            _lobby.DrawLobby();
     }
 
     internal static UiElement HeaderRow(IEnumerable<ListColumn> columns) =>

@@ -11,25 +11,25 @@ internal sealed class RoomChat
     private const float LayoutDelayMs = 30;
 
     private readonly MobileMenu _menu;
-    private readonly RowPool<string> _lines = new(Box(), MakeLine);
-    private readonly ScrollView _scroll;
-    private readonly TextField _field = Field("", multiline: false, LongestLine).Named("RoomLine");
+    private readonly RowPool<string> _chatLines = new(Box(), MakeLine);
+    private readonly ScrollView _chatScroll;
+    private readonly TextField _chatField = Field("", multiline: false, LongestLine).Named("RoomLine");
 
     public RoomChat(MobileMenu menu)
     {
         _menu = menu;
-        _scroll = Bg(Scrolling(_lines.Root), Group).Padded(8, 6);
-        _field.Submit += _ => SendChat();
-        var input = Row(_field.Filling().Spaced(right: 6), Button(Tr("Отправить"), SendChat, 130, 40, Brown).Root);
-        Root = Stack(_scroll, input.Rigid().Spaced(top: 6));
+        _chatScroll = Bg(Scrolling(_chatLines.Root), Group).Padded(8, 6);
+        _chatField.Submit += _ => SendChat();
+        var input = Row(_chatField.Filling().Spaced(right: 6), Button(Tr("Отправить"), SendChat, 130, 40, Brown).Root);
+        Root = Stack(_chatScroll, input.Rigid().Spaced(top: 6));
     }
 
     public UiElement Root { get; }
 
-    public void Draw()
+    public void DrawChat()
     {
-        _lines.Show(PartyMatchState.Chat);
-        _scroll.After(LayoutDelayMs, _scroll.ScrollToEnd);
+        _chatLines.Show(PartyMatchState.Chat);
+        _chatScroll.After(LayoutDelayMs, _chatScroll.ScrollToEnd);
     }
 
     private static (UiElement, Action<string>) MakeLine()
@@ -40,14 +40,14 @@ internal sealed class RoomChat
 
     private void SendChat()
     {
-        var text = _field.Value.Trim();
+        var text = _chatField.Value.Trim();
         if (
             text.Length > 0
             && _menu.Send(() =>
                 IncomingPacketActions.Game?.Send(new RequestSay2Command(ChatTypes.GetById(Channel)!, text, ""))
             )
         )
-            _field.Value = "";
-        _field.Focus();
+            _chatField.Value = "";
+        _chatField.Focus();
     }
 }

@@ -15,7 +15,8 @@ internal static class RoomForm
     private const int LevelSpread = 5;
 
     /// <param name="edit">None for a new room.</param>
-    public static void Open(MobileMenu menu, PartyRoomInfo? edit, Label status)
+    /// <param name="status">Where the page tells what was asked.</param>
+    public static void Open(MobileMenu menu, PartyRoomInfo? edit, Action<string, bool> status)
     {
         var level = Math.Max(1, Own.Level);
         var (size, from, to) = edit is null
@@ -57,7 +58,7 @@ internal static class RoomForm
                 to,
                 typed.Length > 0 ? typed : Tr("Ищу группу")
             );
-            status.Report(edit is null ? Tr("Создаём комнату...") : Tr("Комната изменена."));
+            status(edit is null ? Tr("Создаём комнату...") : Tr("Комната изменена."), false);
         }
     }
 

@@ -25,6 +25,7 @@ internal sealed class RoomLobby
     private readonly KvSkin.Button _fAll;
     private readonly RowPool<PartyRoomInfo> _roomRows;
     private readonly Label _empty = Note("", 15, Anchor.Center).Spaced(top: 30);
+    private readonly Label _lobbyStatus = Note().Spaced(bottom: 6);
     private readonly Label _pageLabel = Text("", 15, KvSkin.ValueColor, Anchor.Center).Wide(120);
     private int _page = 1;
     private int _levelFilter = AnyLevel;
@@ -33,8 +34,8 @@ internal sealed class RoomLobby
     {
         _owner = owner;
         _roomRows = new(Box(), MakeRoomRow, AskJoin, pressedScale: 0.985f);
-        _fMine = Button(Tr("Мой уровень"), () => Request(1, MyLevel), height: 38);
-        _fAll = Button(Tr("Все"), () => Request(1, AnyLevel), height: 38);
+        _fMine = Button(Tr("Мой уровень"), () => SetFilter(MyLevel), height: 38);
+        _fAll = Button(Tr("Все"), () => SetFilter(AnyLevel), height: 38);
         var about =
             Tr("Найдите комнату по своему уровню и войдите в неё — лидер пригласит вас в группу. ")
             + Tr("Или создайте свою комнату и наберите людей.");
@@ -43,11 +44,11 @@ internal sealed class RoomLobby
                 Heading(Tr("Комнаты групп"), 18),
                 Note(about).Spaced(top: 6, bottom: 10),
                 Row(_fMine.Root.Filling().Spaced(right: 5), _fAll.Root.Filling()).Spaced(bottom: 6),
-                Button(Tr("Обновить"), () => Turn(0)).Root,
+                Button(Tr("Обновить"), RequestRooms).Root.Spaced(bottom: 5),
                 Spacer(),
-                Status,
+                _lobbyStatus,
                 Button(Tr("Быстрый вход"), Menu.Sending(QuickJoin)).Root.Spaced(bottom: 5),
-                Button(Tr("Создать комнату"), () => RoomForm.Open(Menu, null, Status), simple: Brown).Root
+                Button(Tr("Создать комнату"), () => RoomForm.Open(Menu, null, LobbyStatus), simple: Brown).Root
             );
         var pager = Row(
             Button(Tr("Назад"), () => Turn(-1), 110, 38).Root,
@@ -64,17 +65,15 @@ internal sealed class RoomLobby
 
     public UiElement Root { get; }
 
-    public Label Status { get; } = Note().Spaced(bottom: 6);
-
     private MobileMenu Menu => _owner.Menu;
 
     public void Show()
     {
-        Status.Text = "";
-        Turn(0);
+        _lobbyStatus.Text = "";
+        RequestRooms();
     }
 
-    public void Draw()
+    public void DrawLobby()
     {
         _fMine.SetSelected(_levelFilter == MyLevel);
         _fAll.SetSelected(_levelFilter == AnyLevel);
@@ -108,11 +107,17 @@ internal sealed class RoomLobby
         }
     }
 
+    private void RequestRooms() => Turn(0);
+
     private void Turn(int pages)
     {
         if (_page + pages >= 1)
             Request(_page + pages, _levelFilter);
     }
+
+    private void LobbyStatus(string text, bool bad) => _lobbyStatus.Report(text, bad);
+
+    private void SetFilter(int levelFilter) => Request(1, levelFilter);
 
     private void Request(int page, int levelFilter)
     {
@@ -124,7 +129,7 @@ internal sealed class RoomLobby
     private void QuickJoin()
     {
         PartyMatchAPI.RequestJoinPartyRoomAuto(AnyRegion, _levelFilter);
-        Status.Report(Tr("Ищем подходящую комнату..."));
+        LobbyStatus(Tr("Ищем подходящую комнату..."), bad: false);
     }
 
     private void AskJoin(PartyRoomInfo room)
@@ -135,7 +140,7 @@ internal sealed class RoomLobby
         Menu.Confirm(_owner.Title, question, () =>
         {
             PartyMatchAPI.RequestJoinPartyRoom(room.Id);
-            Status.Report($"{Tr("Входим в комнату №")}{room.Id}...");
+            LobbyStatus($"{Tr("Входим в комнату №")}{room.Id}...", bad: false);
         });
     }
 }

@@ -39,7 +39,7 @@ internal sealed class RoomPeople
             _ => ("", KvSkin.DescColor),
         };
 
-    public void Draw(IEnumerable<PartyRoomMember> people, string whenEmpty)
+    public void DrawPeople(IEnumerable<PartyRoomMember> people, string whenEmpty)
     {
         _rows.Show(people);
         _empty.SetOrHide(_rows.Items.Count == 0 ? whenEmpty : "");

@@ -31,7 +31,7 @@ internal sealed class RoomView
         _owner = owner;
         (_members, _waiting, _chat) = (new(withRoles: true, OnMember), new(withRoles: false, OnWaiting), new(Menu));
         _rLeaderBtns = Stack(
-            Button(Tr("Изменить комнату"), () => RoomForm.Open(Menu, PartyMatchState.Room, _rStatus))
+            Button(Tr("Изменить комнату"), () => RoomForm.Open(Menu, PartyMatchState.Room, RoomStatus))
                 .Root.Spaced(bottom: 5),
             Button(
                 Tr("Распустить комнату"),
@@ -80,7 +80,7 @@ internal sealed class RoomView
         ShowView(_tabs.Index);
     }
 
-    public void Draw(PartyRoomInfo room)
+    public void DrawRoom(PartyRoomInfo room)
     {
         var (members, waiting, loaded) = (
             PartyMatchState.Members,
@@ -97,11 +97,11 @@ internal sealed class RoomView
         _tabs.SetLabel(WaitingTab, loaded ? $"{Tr("Ожидающие (")}{waiting.Count})" : Tr("Ожидающие"));
 
         if (_tabs.Index == MembersTab)
-            _members.Draw(members, "");
+            _members.DrawPeople(members, "");
         else if (_tabs.Index == WaitingTab)
-            _waiting.Draw(waiting, loaded ? Tr("Сейчас никто не ищет группу.") : Tr("Загрузка..."));
+            _waiting.DrawPeople(waiting, loaded ? Tr("Сейчас никто не ищет группу.") : Tr("Загрузка..."));
         else
-            _chat.Draw();
+            _chat.DrawChat();
     }
 
     private static string LevelAndClass(PartyRoomMember person) =>
@@ -114,6 +114,8 @@ internal sealed class RoomView
             RequestWaiting();
         _owner.Redraw();
     }
+
+    private void RoomStatus(string text, bool bad) => _rStatus.Report(text, bad);
 
     private void RequestWaiting() =>
         Menu.Send(() => PartyMatchAPI.RequestPartyMatchWaitList(1, 1, RoomForm.TopLevel, 0));
@@ -143,7 +145,7 @@ internal sealed class RoomView
         void Invite()
         {
             PartyWindow.Invite(member.Name);
-            _rStatus.Report(Tr("Приглашение в группу отправлено: ") + member.Name);
+            RoomStatus(Tr("Приглашение в группу отправлено: ") + member.Name, bad: false);
         }
 
         void Kick() =>
@@ -158,14 +160,14 @@ internal sealed class RoomView
             return;
 
         if (PartyMatchState.Members.Count >= room.Max)
-            _rStatus.Report(Tr("Комната заполнена."), bad: true);
+            RoomStatus(Tr("Комната заполнена."), bad: true);
         else
             Ask($"{Tr("Позвать «")}{player.Name}{QuoteEnd} ({LevelAndClass(player)}{Tr(") в комнату?")}", Call);
 
         void Call()
         {
             PartyMatchAPI.RequestAskJoinPartyRoom(player.Name);
-            _rStatus.Report(Tr("Приглашение в комнату отправлено: ") + player.Name);
+            RoomStatus(Tr("Приглашение в комнату отправлено: ") + player.Name, bad: false);
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed class MRankPage : MPage
 
     private readonly MUi.Tabs _tabs = new(Tr("Персонажи"), "PvP", Tr("Кланы"));
     private readonly Dictionary<RankGroup, Label> _groups = [];
-    private readonly UiElement _subRow = Row().Tall(30).Spaced(bottom: 6);
+    private readonly UiElement _subRow = Row().Tall(30).Rigid().Spaced(bottom: 6);
     private readonly Label _top = Shadow(Text("", 14, KvSkin.ValueColor, Anchor.Right)).Spaced(right: 8);
     private readonly UiElement _header = Bg(
             Row(),
@@ -74,7 +74,7 @@ public sealed class MRankPage : MPage
         if (!Changed(Ranking.Version))
             return;
 
-        _own.Draw();
+        _own.DrawMy();
         _subRow.Displayed = !ShowsClans;
         _top.Text = _group is RankGroup.Race or RankGroup.Class ? Tr("ТОП 10") : Tr("ТОП 100");
         foreach (var (group, label) in _groups)
@@ -89,15 +89,21 @@ public sealed class MRankPage : MPage
         DrawList();
     }
 
-    private static UiElement RowBase(int index, bool own, int place, int previous)
+    private static UiElement RowBase(int index, bool me)
+    {
+        var row = Row().Tall(40).Rigid().Spaced(bottom: 2);
+        return me ? Bg(row, RankArt.OwnPlate) : row.Painted(Color.White.WithAlpha(index % 2 == 0 ? 0.03f : 0));
+    }
+
+    private static UiElement PlaceCell(int place, int previous)
     {
         var mark = place is >= 1 and <= 3
             ? Image(RankArt.Prefix + Medals[place - 1], 38, 33, 38, 33).Spaced(left: 4)
             : Text(place > 0 ? $"{place}" : "-", 15, PlaceColor, Anchor.Center).Wide(42);
-        var row = Row(Row(mark, RankArt.Change(place, previous, small: true).Spaced(left: 4)).Wide(PlaceWidth))
+        return Row(mark, RankArt.Change(place, previous, small: true).Spaced(left: 4))
+            .Wide(PlaceWidth)
             .Tall(40)
-            .Spaced(bottom: 2);
-        return own ? Bg(row, RankArt.OwnPlate) : row.Painted(Color.White.WithAlpha(index % 2 == 0 ? 0.03f : 0));
+            .Rigid();
     }
 
     private static string OrDash(string text) => text.Length > 0 ? text : "-";
@@ -121,7 +127,7 @@ public sealed class MRankPage : MPage
 
     private void Request() => Ranking.RequestList(_tabs.Index, (int)_group);
 
-    private void DrawList()
+    private ListColumn[] BuildHeader()
     {
         ListColumn[] columns = ShowsClans
             ?
@@ -142,15 +148,22 @@ public sealed class MRankPage : MPage
             ];
         _header.Clear();
         _header.With(columns.Prepend(new(Tr("Место"), PlaceWidth)).Select(column => column.Header()));
+        return columns;
+    }
 
+    /// <summary>The cells of a row take the header's widths, so that the columns line up.</summary>
+    private void DrawList()
+    {
+        var columns = BuildHeader();
         _listHost.Clear();
         if (HasAnswer)
             _listHost.With(ShowsClans ? Ranking.Clans.Select(ClanRow) : Ranking.Chars.Select(CharRow));
         _empty.SetOrHide(_listHost.Children.Count > 0 ? "" : EmptyText());
 
         UiElement CharRow(RankCharLine line, int index) =>
-            RowBase(index, line.Me, line.Place, line.Prev)
+            RowBase(index, line.Me)
                 .With(
+                    PlaceCell(line.Place, line.Prev),
                     columns[0].Cell(14, line.Me ? KvSkin.ValueColor : KvSkin.TitleColor, line.Name),
                     columns[1].Cell(13, KvSkin.TextColor, $"{line.Level}"),
                     columns[2].Cell(13, KvSkin.GoodColor, AvrelLobbyMenu.ClassName(line.ClassId)),
@@ -161,8 +174,9 @@ public sealed class MRankPage : MPage
                 );
 
         UiElement ClanRow(RankClanLine line, int index) =>
-            RowBase(index, line.Mine, line.Place, line.Prev)
+            RowBase(index, line.Mine)
                 .With(
+                    PlaceCell(line.Place, line.Prev),
                     columns[0].Cell(14, line.Mine ? KvSkin.ValueColor : ClanColor, line.Name),
                     columns[1].Cell(13, KvSkin.TextColor, $"{line.Level}"),
                     columns[2].Cell(13, KvSkin.ValueColor, Num(line.Reputation)),
@@ -172,8 +186,9 @@ public sealed class MRankPage : MPage
     }
 
     private string EmptyText() =>
-        _group == RankGroup.Clan && Ranking.Self is not { Clan.Length: > 0 } ? Tr("Вы не состоите в клане.")
-        : Ranking.Tab == Ranking.TabNone ? Tr("Загрузка рейтинга...")
+        Ranking.Version < 1 || Ranking.Tab < 0 ? Tr("Загрузка рейтинга...")
+        : !ShowsClans && _group == RankGroup.Clan && Ranking.Self is not { Clan.Length: > 0 }
+            ? Tr("Вы не состоите в клане.")
         : ShowsPvp ? Tr("Пока никто не одержал побед в PvP.")
         : Tr("Список пуст.");
 }

@@ -41,7 +41,7 @@ internal sealed class OwnRankCard
 
     public UiElement Root { get; }
 
-    public void Draw()
+    public void DrawMy()
     {
         _name.Text = Ranking.Self?.Name ?? Own.Identity?.Name ?? "";
         (_cls.Text, _clan.Text) = ("", "");

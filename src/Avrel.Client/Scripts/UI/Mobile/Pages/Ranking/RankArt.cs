@@ -13,26 +13,24 @@ internal static class RankArt
     private static readonly Color UpColor = Color.FromRgb(0xFF6E5A);
     private static readonly Color DownColor = Color.FromRgb(0x6EA0FF);
 
-    private static readonly (string Face, string Mark, string Name)[] Races =
-    [
-        ("Human", "Human", "Человек"),
-        ("Elf", "elf", "Эльф"),
-        ("Darkelf", "DarkElf", "Тёмный эльф"),
-        ("Orc", "Orc", "Орк"),
-        ("Dwarf", "Dwarf", "Гном"),
-    ];
+    /// <summary>The portraits and the race marks are separate art, named each in its own way.</summary>
+    private static readonly string[] RaceKey = ["Human", "Elf", "Darkelf", "Orc", "Dwarf"];
+
+    private static readonly string[] RaceMark = ["Human", "elf", "DarkElf", "Orc", "Dwarf"];
+
+    private static readonly string[] RaceRu = ["Человек", "Эльф", "Тёмный эльф", "Орк", "Гном"];
 
     public static Sprite? OwnPlate => Spr(Prefix + "MyRankBg", 734, 45, 8);
 
-    public static string RaceName(int race) => race == Nearest(race) ? Tr(Races[race].Name) : "-";
+    public static string RaceName(int race) => race == Nearest(race) ? Tr(RaceRu[race]) : "-";
 
-    public static string RaceTex(int race) => $"{Prefix}RaceMark_{Races[Nearest(race)].Mark}";
+    public static string RaceTex(int race) => $"{Prefix}RaceMark_{RaceMark[Nearest(race)]}";
 
     /// <summary>There is no portrait of a male dwarf mystic.</summary>
     public static string FaceTex(int race, int sex, int classId)
     {
         var mystic = AvrelLobbyMenu.IsMystic(classId) && (race < (int)CharacterRace.Dwarf || sex == Female);
-        return $"{Prefix}FaceIcon_{Races[Nearest(race)].Face}_{(mystic ? "magician" : "soldier")}_{(sex == Female ? "W" : "M")}";
+        return $"{Prefix}FaceIcon_{RaceKey[Nearest(race)]}_{(mystic ? "magician" : "soldier")}_{(sex == Female ? "W" : "M")}";
     }
 
     /// <summary>An arrow, and the number of places gained or lost.</summary>
@@ -49,7 +47,7 @@ internal static class RankArt
         };
     }
 
-    private static int Nearest(int race) => Math.Clamp(race, 0, Races.Length - 1);
+    private static int Nearest(int race) => Math.Clamp(race, 0, RaceKey.Length - 1);
 
     private static UiElement Arrow(string kind, float height) =>
         Image($"{Prefix}Arrow{kind}", 8, height, 8, height).Spaced(right: 4);

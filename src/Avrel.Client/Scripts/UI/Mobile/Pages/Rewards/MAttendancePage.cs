@@ -20,7 +20,7 @@ public sealed class MAttendancePage : MPage
     public MAttendancePage(MobileMenu menu)
         : base(menu)
     {
-        _claim = Button(Tr("Забрать все"), () => Claim(Attendance.Day), 170, 40, Brown);
+        _claim = Button(Tr("Забрать все"), ClaimAll, 170, 40, Brown);
         _cards = new(Grid().Justified(Justify.SpaceBetween).Padded(3, 3), MakeCard, OnCard, pressedScale: 0.96f);
         _status.Style.MaxWidth = 360;
         var header = Bg(Row(Stack(_info, _timer).Filling(), _status, _claim.Root), Group);
@@ -67,7 +67,8 @@ public sealed class MAttendancePage : MPage
 
         var waiting = Attendance.HasList ? Attendance.Day - Attendance.Rewarded : 0;
         _claim.SetEnabled(waiting > 0);
-        _claim.SetText(waiting > 0 ? $"{Tr("Забрать все (")}{waiting})" : Tr("Забрать все"));
+        if (Attendance.HasList)
+            _claim.SetText(waiting > 0 ? $"{Tr("Забрать все (")}{waiting})" : Tr("Забрать все"));
         _info.Text = Attendance.HasList
             ? Tr("Отмечено дней: ")
                 + Attendance.Day
@@ -115,9 +116,9 @@ public sealed class MAttendancePage : MPage
             .Spaced(bottom: 6)
             .Padded(4, 4, 4, 0)
             .Aligned(Align.Center);
-        return (card, Draw);
+        return (card, DrawCard);
 
-        void Draw(int day)
+        void DrawCard(int day)
         {
             var (reward, taken, claimable) = (RewardOf(day), day <= Attendance.Rewarded, IsClaimable(day));
             var featured = reward is { Highlight: true };
@@ -145,6 +146,12 @@ public sealed class MAttendancePage : MPage
             !ok
         );
         Invalidate();
+    }
+
+    private void ClaimAll()
+    {
+        if (Attendance.Rewarded < Attendance.Day)
+            Claim(Attendance.Day);
     }
 
     private void OnCard(int day)

@@ -73,7 +73,7 @@ public sealed class MRandomCraftPage : MPage
             : points < cost ? Tr("Охотьтесь на монстров, чтобы накопить очки создания.")
             : Tr("Очков достаточно — нажмите «Создать».");
         foreach (var (index, card) in _cards.Index())
-            card.Draw(RewardAt(index));
+            card.DrawCard(RewardAt(index));
     }
 
     private static RcSlot? RewardAt(int index) =>

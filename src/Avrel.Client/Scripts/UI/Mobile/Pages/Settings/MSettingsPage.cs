@@ -18,20 +18,19 @@ public sealed class MSettingsPage : MPage
         : base(menu)
     {
         _list = _scroll.Content.Padded(0, 0, 6, 0);
-        _tabs.Changed += _ => Show();
+        _tabs.Changed += _ => Build();
         var head = Row(_tabs.Root.Filling(), Button(Tr("По умолчанию"), AskReset, 150, 38).Root);
         Root.Add(head.Rigid().Spaced(bottom: 6), Panel().Filling().With(_scroll));
     }
 
     public override string Title => Tr("Настройки");
 
-    public override void Show()
-    {
-        Build();
-        _scroll.Offset = 0;
-    }
+    public override void Show() => Build();
 
     public override void Hide() => GameOptions.Save();
+
+    /// <summary>The value text of the page's sliders.</summary>
+    private static string Percent(float value) => MForm.Percent(value);
 
     private static void SetFloatingStick(bool on)
     {
@@ -54,6 +53,7 @@ public sealed class MSettingsPage : MPage
             Sound();
         else
             Game();
+        _scroll.Offset = 0;
     }
 
     private void Graphics()
@@ -108,7 +108,7 @@ public sealed class MSettingsPage : MPage
     }
 
     private void Volume(string caption, float value, Action<float> set) =>
-        MForm.Slider(_list, caption, 0, 1, value, set, MForm.Percent);
+        MForm.Slider(_list, caption, 0, 1, value, set, Percent);
 
     private void Game()
     {
@@ -120,7 +120,7 @@ public sealed class MSettingsPage : MPage
             1.6f,
             GameOptions.UiScale,
             scale => GameOptions.UiScale = MathF.Round(scale * ScaleStepsPerUnit) / ScaleStepsPerUnit,
-            MForm.Percent,
+            Percent,
             lazy: true
         );
         MForm.Toggle(_list, Tr("Сенсорный интерфейс"), MobileHud.IsEnabled, MobileHud.SetEnabled);
@@ -203,6 +203,6 @@ public sealed class MSettingsPage : MPage
         }
 
         GameOptions.Save();
-        Show();
+        Build();
     }
 }

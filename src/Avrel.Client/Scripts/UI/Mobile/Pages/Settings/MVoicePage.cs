@@ -15,7 +15,7 @@ public sealed class MVoicePage : MPage
     private readonly Label _status = Note("", 14).Spaced(top: 6, bottom: 6);
     private readonly Label _empty = Placeholder(Tr("В комнатах пока никого."));
     private readonly RowPool<VoiceChat.Member> _rows = new(Box(), MakeRow);
-    private int? _settingsSig;
+    private string? _settingsSig;
 
     public MVoicePage(MobileMenu menu)
         : base(menu)
@@ -42,13 +42,10 @@ public sealed class MVoicePage : MPage
         if (!Changed(VoiceChat.Version))
             return;
 
-        var signature = HashCode.Combine(
-            VoiceChat.Enabled,
-            VoiceChat.Mode,
-            VoiceChat.Room,
-            VoiceChat.TalkRoom,
-            VoiceChat.MicAllowed
-        );
+        // The chosen room and the microphone permission go in too: their hints would stay stale otherwise.
+        var signature =
+            $"{(VoiceChat.Enabled ? "1" : "0")}{VoiceChat.HasRoom(VoiceChat.RoomParty)}{VoiceChat.HasRoom(VoiceChat.RoomClan)}"
+            + $"{VoiceChat.HasRoom(VoiceChat.RoomAlly)}{VoiceChat.Mode}|{VoiceChat.Room}|{VoiceChat.TalkRoom}|{VoiceChat.MicAllowed}";
         if (signature != _settingsSig)
             BuildSettings();
         _settingsSig = signature;
@@ -86,9 +83,11 @@ public sealed class MVoicePage : MPage
     {
         MForm.Section(list, Tr("Говорить в"));
         MForm.Choice(list, Tr("Комната"), Rooms.Select(RoomName), VoiceChat.Room, room => VoiceChat.Room = room);
+        if (VoiceChat.HasRoom(VoiceChat.Room))
+            return;
         if (VoiceChat.TalkRoom < 0)
             MForm.Hint(list, Tr("Вступите в группу или клан — тогда появится голосовая комната."));
-        else if (!VoiceChat.HasRoom(VoiceChat.Room))
+        else
             MForm.Hint(list, $"{Tr("Выбранной комнаты нет — голос идёт в: ")}{RoomName(VoiceChat.TalkRoom)}.");
     }
 
