@@ -96,6 +96,24 @@ public sealed class WindowSystemTests : ClientTest
         Assert.False(NWindowSystem.IsPointerOver(panel.ToScreen(new Vector2(shownWidth + 2, 50))));
     }
 
+    [Theory]
+    [InlineData(30, 30)]
+    [InlineData(0, 0)]
+    [InlineData(5000, -1)] // no higher than the top of the screen
+    public void ALiftRaisesAWindowFromItsPlaceWhichStaysKnown(float lift, float risen)
+    {
+        var system = Build([Anchored(Window("Low", 200, 100), own: 8, target: 8)]);
+        var window = system.Find("Low")!;
+        var home = window.Rect;
+
+        Assert.True(window.SetLift(lift) || lift == 0);
+        system.MarkLayout(window);
+        Step(1);
+
+        Assert.Equal(home.Y, window.Home.Y);
+        Assert.Equal(risen < 0 ? 0 : home.Y - risen, window.Rect.Y);
+    }
+
     [Fact]
     public void ADamagedFileOrACircleOfParentsCostsNothingElse()
     {

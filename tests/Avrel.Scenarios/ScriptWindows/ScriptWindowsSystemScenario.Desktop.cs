@@ -14,6 +14,7 @@ public partial class ScriptWindowsSystemScenario
     {
         await TouchOff();
         await DesktopLayout();
+        await DesktopOverlaps();
         await Options();
         await Damage();
         await Report();

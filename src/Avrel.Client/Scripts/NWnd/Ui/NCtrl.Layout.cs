@@ -26,6 +26,12 @@ public partial class NCtrl
     /// <summary>Shrinks a top-level window that does not fit on the screen.</summary>
     public float FitScale { get; private set; } = 1f;
 
+    /// <summary>A top-level window's place before <see cref="Lift"/> and before it is kept on the screen.</summary>
+    public Rect Home { get; private set; }
+
+    /// <summary>How far a top-level window rises above its place, to keep clear of the bars beneath it.</summary>
+    public float Lift { get; private set; }
+
     // Whoever changes these calls MarkLayout. Anchor points are 1..9, row by row from the top left.
     public bool UsePosition { get; set; }
     public int SelfPoint { get; set; }
@@ -93,6 +99,16 @@ public partial class NCtrl
         (RelativeTo, UsePosition, SelfPoint, TargetPoint, X, Y) = ("", true, 1, 1, x - corner.X, y - corner.Y);
     }
 
+    /// <returns>Whether it changed, which the caller lays out.</returns>
+    internal bool SetLift(float lift)
+    {
+        if (lift == Lift)
+            return false;
+
+        Lift = lift;
+        return true;
+    }
+
     internal Vector2 KeptOnScreen(Vector2 position, Vector2 size, Vector2 screen) =>
         Vector2.Clamp(position, Vector2.Zero, Vector2.Max(screen - size * FitScale, Vector2.Zero));
 
@@ -113,7 +129,10 @@ public partial class NCtrl
 
         position += basis.Position;
         if (IsTop)
-            position = KeptOnScreen(position, size, screen);
+        {
+            Home = new(position, size);
+            position = KeptOnScreen(position with { Y = position.Y - Lift }, size, screen);
+        }
         Rect = new(UsePosition ? Vector2.Round(position) : position, size);
     }
 

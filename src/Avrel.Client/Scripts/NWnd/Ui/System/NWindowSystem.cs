@@ -6,7 +6,8 @@ namespace Avrel.Client.NWnd;
 /// </summary>
 public sealed partial class NWindowSystem : Singleton<NWindowSystem>
 {
-    private const float SortOrder = 100;
+    /// <summary>Above the game's own interface; the tooltips lie just above it.</summary>
+    public const float SortOrder = 100;
     private const float LeastUserScale = 0.7f;
     private const float MostUserScale = 1.6f;
 

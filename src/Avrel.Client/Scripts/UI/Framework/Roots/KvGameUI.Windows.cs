@@ -8,6 +8,7 @@ public sealed partial class KvGameUI
         if (KvLoginUI.Instance is not null)
             StartLoading();
 
+        CreateTooltipLayer();
         Add(ChatWindow.Instance);
         Add(SystemMenuWindow.Instance);
         Add(StatusWindow.Instance);
@@ -20,12 +21,12 @@ public sealed partial class KvGameUI
         AddHidden(ActionWindow.Instance);
         Add(TargetWindow.Instance);
         Add(ExitWindow.Instance);
-        AddHidden(KvToolTip.Instance, TooltipVisualContainer);
+        AddHidden(KvToolTip.Instance, TooltipLayer);
         AddHidden(KvSlotManager.Instance, SlotVisualContainer);
         Add(MenuWindow.Instance);
         AddHidden(HtmlWindow.Instance);
         AddHidden(DealerWindow.Instance);
-        AddHidden(ToolTipSimple.Instance);
+        AddHidden(ToolTipSimple.Instance, TooltipLayer);
         AddHidden(QuantityInput.Instance);
         AddHidden(SystemMessageWindow.Instance);
         AddHidden(EnchantWindow.Instance);

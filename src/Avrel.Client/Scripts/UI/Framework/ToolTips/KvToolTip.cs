@@ -28,6 +28,8 @@ public sealed class KvToolTip : KvPopupWindow
         _placement?.Stop();
     }
 
+    protected override bool StandsClearOfBars => false;
+
     protected override void LoadAssets() => WindowTemplate = LoadAsset(SharedTemplates + "Tooltip");
 
     protected override void OnBuilt()

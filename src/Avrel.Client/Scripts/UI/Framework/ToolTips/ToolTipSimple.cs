@@ -22,6 +22,8 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
 
     public ToolTipSimple() => _showToolTip = new ShowToolTip(this);
 
+    protected override bool StandsClearOfBars => false;
+
     /// <summary>Each has a template, named "ToolTip" and this.</summary>
     private enum Card
     {

@@ -64,6 +64,8 @@ public sealed class ToolTipSkill : KvPopupWindow, IToolTips
         SendToBack();
     }
 
+    protected override bool StandsClearOfBars => false;
+
     protected override void LoadAssets() => WindowTemplate = LoadAsset(ToolTipSimple.Templates + "ToolTipSkill");
 
     protected override void OnBuilt()

@@ -7,11 +7,18 @@ public abstract class KvPopupWindow : KvWindow
     public const string CloseButtonClass = "btn-close-frame";
 
     private readonly HashSet<UiElement> _closeControls = [];
+    private Routine? _rising;
+    private float _barLift;
 
     public override void ShowWindow()
     {
         base.ShowWindow();
         BringToFront();
+        if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0))
+            return;
+
+        _rising?.Stop();
+        _rising = StartRoutine(RiseClearOfBars());
     }
 
     public override void BringToFront() => WindowEle.BringToFront();
@@ -59,6 +66,37 @@ public abstract class KvPopupWindow : KvWindow
         };
         if (dragElement is not null && !windowElement.Contains(dragElement))
             dragElement.Trickle.MouseDown += _ => BringToFront();
+    }
+
+    /// <summary>Whether the window rises clear of the desktop interface's bars when it is shown; a bar or a tooltip does not.</summary>
+    protected virtual bool StandsClearOfBars => true;
+
+    /// <summary>
+    /// With the desktop interface, a window that opens where the bars along the bottom would cover it rises clear of
+    /// them, as far as the top of the screen allows, and keeps its own place otherwise. The script windows lie above
+    /// every template window, so the experience bar would hide what lies beneath it. It is measured the frame after it
+    /// is shown, once a window that centres itself has been placed.
+    /// </summary>
+    private IEnumerator<Wait> RiseClearOfBars()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.EndOfFrame;
+        if (IsWindowHidden || WindowEle.Bounds is not { Height: > 0 } bounds)
+            yield break;
+
+        var home = bounds with { Y = bounds.Y + _barLift };
+        var lift = 0f;
+        if (!MobileHud.IsEnabled)
+        {
+            var clear = DesktopBars.ClearBottomFor(WindowEle, home.X, home.XMax, home.YMax);
+            lift = Math.Clamp(MathF.Ceiling(home.YMax - clear), 0, MathF.Max(0, MathF.Floor(home.Y)));
+        }
+
+        if (lift == _barLift)
+            yield break;
+
+        _barLift = lift;
+        WindowEle.Style.Translate = lift == 0 ? null : new Vector2(0, -lift);
     }
 
     /// <summary>The window plays the close sound itself whenever it hides, so its cross must not play it again.</summary>

@@ -107,7 +107,9 @@ public sealed class MobileHud : Singleton<MobileHud>
             Apply(wanted, ui);
         if (!IsEnabled)
             DesktopBars.Arrange();
-        PartyWindow.Instance?.KeepClearOf(_applied ? MobileChat.OpenBounds : null);
+        else
+            DesktopBars.Lower();
+        PartyWindow.Instance?.KeepClearOf(_applied ? MobileChat.OpenBounds : DesktopBars.ChatArea());
         if (!_applied)
             return;
 

@@ -13,6 +13,7 @@ public static class DesktopBars
     private const string ExpBar = "ExpBarWnd";
 
     private static float _skillLift;
+    private static bool _windowsLifted;
 
     /// <summary>
     /// The lowest that the bottom edge of something spanning <paramref name="left"/> to <paramref name="right"/> may lie,
@@ -36,6 +37,14 @@ public static class DesktopBars
         var menu = OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null);
         var skill = ArrangeSkillBar(menu);
         ArrangeExpBar(menu, skill);
+        LiftBottomWindows([menu, skill, ExpBarRect()]);
+    }
+
+    /// <summary>Puts back the script windows that rose above the bars; run while the touch interface is in use.</summary>
+    public static void Lower()
+    {
+        if (_windowsLifted)
+            LiftBottomWindows([]);
     }
 
     /// <summary>
@@ -53,6 +62,9 @@ public static class DesktopBars
         var menu = OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null);
         return ClearBottom(left * scale, right * scale, bottom * scale, [skill, ExpBarRect(), menu]) / scale;
     }
+
+    /// <summary>The desktop chat, which the party's list stands beside rather than cover; none while it is not shown.</summary>
+    public static Rect? ChatArea() => ChatWindow.Instance?.WindowEle is { IsShown: true } chat ? chat.Bounds : null;
 
     /// <summary>Each panel is scaled to the screen's height, so rectangles of two panels compare in pixels.</summary>
     public static float ScaleOf(UiPanel panel) => Screen.Height / MathF.Max(1, panel.Root.Size.Y);
@@ -94,6 +106,46 @@ public static class DesktopBars
             Y = unlifted.Y - lift * scale,
         };
     }
+
+    /// <summary>
+    /// A top-level script window placed against the bottom of the screen keeps clear of the bars beneath it, rising
+    /// as far as the top of the screen allows: the experience bar rises above its described place, over what was
+    /// described to sit on it. A window the player has moved is placed from its top corner and stays where it was put.
+    /// </summary>
+    private static void LiftBottomWindows(ReadOnlySpan<Rect> bars)
+    {
+        if (NWindowSystem.Instance is not { } windows || windows.Root.Panel is not { } panel)
+            return;
+
+        var (scale, tops, lifted) = (ScaleOf(panel), windows.TopWindows, false);
+        for (var i = 0; i < tops.Count; i++)
+        {
+            // A hidden window keeps its lift for when it shows again, unless the bars are gone.
+            var window = tops[i];
+            if (!window.Shown && bars.Length > 0)
+            {
+                lifted |= window.Lift > 0;
+                continue;
+            }
+
+            var lift = 0f;
+            if (AgainstBottom(window) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
+            {
+                var home = window.Home;
+                var bottom = ClearBottom(home.X * scale, home.XMax * scale, home.YMax * scale, bars) / scale;
+                lift = Math.Clamp(MathF.Ceiling(home.YMax - bottom), 0, MathF.Max(0, MathF.Floor(home.Y)));
+            }
+
+            if (window.SetLift(lift))
+                windows.MarkLayout(window);
+            lifted |= lift > 0;
+        }
+
+        _windowsLifted = lifted;
+    }
+
+    private static bool AgainstBottom(NCtrl window) =>
+        window is { UsePosition: true, RelativeTo.Length: 0, TargetPoint: >= 7 };
 
     /// <summary>
     /// The experience bar keeps its bottom-centre anchor and sits on the bars beneath it, as its authored offset puts it

@@ -51,6 +51,8 @@ public sealed class SkillbarWindow : KvPopupWindow
     /// <summary>Raises the bars by that much above their authored place, to clear the menu bar.</summary>
     public void SetLift(float lift) => WindowEle.Style.MarginBottom = lift;
 
+    protected override bool StandsClearOfBars => false;
+
     public void UpdateAllShortcuts() => UpdateAllShortcuts(PlayerShortcuts.Instance?.Shortcuts);
 
     public void UpdateAllShortcuts(List<Shortcut>? shortcuts)

@@ -5,6 +5,8 @@ public sealed partial class PlayReportWindow
 {
     public const string Tex = "Data/UI/Xdat/Wexa/Textures/KvUI_CH3/";
 
+    private const float CaptionRoom = 2;
+
     private static readonly Color TitleColor = Color.FromBytes(220, 220, 220, 255);
     private static readonly Color HeadColor = Color.FromBytes(153, 153, 153, 255);
     private static readonly Color ValueColor = Color.FromBytes(170, 165, 119, 255);
@@ -218,6 +220,17 @@ public sealed partial class PlayReportWindow
         return label;
     }
 
+    /// <summary>
+    /// The caption's size, smaller where a caption would not fit its button with a little room at each side, as the
+    /// Russian count header would not: the button keeps the size it is drawn at.
+    /// </summary>
+    private float FittedSize(string caption, float size, float width)
+    {
+        var room = width - 2 * CaptionRoom;
+        var measured = (_font ?? Font.Default).Measure(caption, size).X;
+        return measured <= room ? size : MathF.Floor(size * room / measured * 10) / 10;
+    }
+
     private static Label Centered(Label label, float x, float y, float width)
     {
         label.Style.TextAlign = Anchor.Center;
@@ -314,7 +327,9 @@ public sealed partial class PlayReportWindow
         else
             image.Style.Size = normalPicture?.Size ?? new Vector2(width, height);
         image.Style.BackgroundImage = normalPicture;
-        var label = button.Add(Place(Text(KvLang.Tr(text), largeText ? 12 : 11, ButtonText), 0, 0, width, height));
+        var caption = KvLang.Tr(text);
+        var size = FittedSize(caption, largeText ? 12 : 11, width);
+        var label = button.Add(Place(Text(caption, size, ButtonText), 0, 0, width, height));
         label.Style.TextAlign = Anchor.Center;
 
         var pressed = false;

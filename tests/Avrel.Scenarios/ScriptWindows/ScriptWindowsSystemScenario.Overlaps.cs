@@ -1,0 +1,135 @@
+using Avrel.Sandbox.Features;
+
+namespace Avrel.Scenarios;
+
+/// <summary>
+/// With the desktop interface, at two sizes of the window: a skill's card shows above the experience bar, the
+/// character and action windows open clear of the bars, a window placed along the bottom rises with the experience
+/// bar, and a party of four leaves the chat uncovered.
+/// </summary>
+public partial class ScriptWindowsSystemScenario
+{
+    private async Task DesktopOverlaps()
+    {
+        await JoinParty(3);
+        var size = Host.ScreenSize;
+        foreach (var (width, height) in new[] { (1280, 720), (960, 540) })
+        {
+            Host.ScreenSize = (width, height);
+            await Seconds(1.5f);
+            var at = $"{Lang}-{width}x{height}";
+            await SkillCardOverTheBars(at);
+            await ClearOfTheBars(Key.C, CharacterInfoWindow.Instance!, $"{at}-character");
+            await ClearOfTheBars(Key.K, ActionWindow.Instance!, $"{at}-actions");
+            await BottomWindowOverTheBars(at);
+            await ReportDrawer(at);
+
+            await Screenshot($"{at}-party");
+            var party = PartyWindow.Instance!.WindowEle;
+            var chat = ChatWindow.Instance!.WindowEle;
+            Assert.False(
+                party.Bounds.Overlaps(chat.Bounds),
+                $"The party {party.Bounds} covers the chat {chat.Bounds}."
+            );
+        }
+
+        // On the smallest screen the phone's interface keeps its scale of 1, and much of it lies beyond the edges.
+        Host.ScreenSize = (480, 270);
+        await Seconds(1.5f);
+        await Screenshot($"{Lang}-480x270");
+        Host.ScreenSize = size;
+        PartyWindow.Leave();
+        await Until(() => PartyWindow.Instance is { InParty: false });
+        await Seconds(1.5f);
+    }
+
+    /// <summary>Simulated players, who agree at once, asked into the hero's party one after another.</summary>
+    private async Task JoinParty(int others)
+    {
+        Sandbox.Do(Hero, hero =>
+        {
+            var simulated = hero.Realm.Get<SimulatedPlayers>();
+            for (var i = 0; i < others; i++)
+            {
+                var joiner = simulated.Spawn(hero.Position);
+                hero.Realm.Get<Invitations>().Send(new Invitation(InvitationKind.Party, hero, joiner));
+            }
+        });
+        await Until(() => PartyWindow.Instance is { Order.Count: var count } && count >= others, 30);
+        await Frames(3);
+    }
+
+    /// <summary>The pointer rests on the first skill of the bar, whose card rises over the experience bar.</summary>
+    private async Task SkillCardOverTheBars(string at)
+    {
+        var card = ToolTipSimple.Instance!;
+        var slot = SkillbarWindow.Instance!.WindowEle.TryFind($"0_{(int)KvSlot.SlotType.SkillBar}")!;
+        await MoveMouse(CentreOf(slot));
+        await Until(() => !card.IsWindowHidden && card.WindowEle.FindByClass("content") is { Size.Y: > 0 });
+        await Frames(3);
+        await Screenshot($"{at}-skill-card");
+        var content = card.WindowEle.FindByClass("content")!;
+        var bar = Ctrl<NCtrl>("ExpBarWnd").View;
+        Assert.True(OnScreen(content).Overlaps(OnScreen(bar)), "The card lies where the experience bar is.");
+        Assert.True(
+            content.Panel!.Profile.SortOrder > bar.Panel!.Profile.SortOrder,
+            "The card is drawn above the script windows."
+        );
+        await MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.7f));
+        await Until(() => card.IsWindowHidden);
+    }
+
+    /// <summary>A window opened by its key lies clear of the bars along the bottom, or as far up as the screen lets it.</summary>
+    private async Task ClearOfTheBars(Key key, KvWindow window, string shot)
+    {
+        await Press(key);
+        await Until(() => window is { IsWindowHidden: false, WindowEle.Bounds.Height: > 0 });
+        await Frames(3);
+        await Screenshot(shot);
+        var rect = OnScreen(window.WindowEle);
+        foreach (var (name, bar) in DesktopRects().Where(pair => pair.Name is "skill bar" or "experience bar"))
+        {
+            Assert.True(
+                !rect.Overlaps(bar) || rect.Y <= 1,
+                $"The {window.GetType().Name} {rect} lies under the {name} {bar}."
+            );
+        }
+
+        await Press(key);
+        await Until(() => window.IsWindowHidden);
+    }
+
+    /// <summary>The drawer of the play report, whose count header is the narrowest that holds its caption.</summary>
+    private async Task ReportDrawer(string at)
+    {
+        var report = PlayReportWindow.Instance!;
+        report.Open(quit: false);
+        await Element("QuitReportWnd");
+        await Tap("ITEMButton_Right");
+        var header = await Element("Количество");
+        await Frames(2);
+        await Screenshot($"{at}-report-drawer");
+        var caption = header.TryFind<Label>()!;
+        Console.WriteLine(
+            string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"{at}: the count header \"{caption.Text}\" is {caption.Measure().X:0.#} wide in {header.Bounds.Width:0.#}"
+            )
+        );
+        Assert.True(caption.Measure().X <= header.Bounds.Width, $"\"{caption.Text}\" is wider than its header.");
+        report.Close();
+    }
+
+    /// <summary>The fishing window is placed just above where the experience bar is described.</summary>
+    private async Task BottomWindowOverTheBars(string at)
+    {
+        using var stage = ScriptWindowStage.Lift(this, "FishViewportWnd");
+        await ScriptWindowStage.Show("FishViewportWnd");
+        await Frames(3);
+        await Screenshot($"{at}-fishing");
+        var fishing = OnScreen(Ctrl<NCtrl>("FishViewportWnd").View);
+        var bar = OnScreen(Ctrl<NCtrl>("ExpBarWnd").View);
+        Assert.False(fishing.Overlaps(bar), $"The fishing window {fishing} lies under the experience bar {bar}.");
+        ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("FishViewportWnd"));
+    }
+}
