@@ -77,9 +77,6 @@ public partial class UIScript
 
     public static int GetDirev() => NGameBridge.Direv();
 
-    /// <summary>The fraction, 0 to 1, of the way from that level's start to the next level's.</summary>
-    public static float GetExpRate(long experience, int level) => NGameBridge.ExpRate(experience, level);
-
     public static int GetInventoryItemCount(int classId) => NGameBridge.InventoryCount(classId);
 
     public static bool GetAccessoryServerID(
