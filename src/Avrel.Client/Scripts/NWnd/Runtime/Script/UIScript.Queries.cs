@@ -65,8 +65,8 @@ public partial class UIScript
         return true;
     }
 
-    /// <summary>The own character's henna slots, which follow its class transfers.</summary>
-    public static int GetClassStep()
+    /// <summary>The own character's henna slots, which follow its class transfers, whatever class is asked about.</summary>
+    public static int GetClassStep(int classId)
     {
         lock (HennaState.Lock)
             return Math.Clamp(HennaState.Slots, 0, MostHennaSlots);
