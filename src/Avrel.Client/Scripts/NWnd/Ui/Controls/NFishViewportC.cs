@@ -60,7 +60,7 @@ public sealed class NFishViewportC : NCtrl
         _hp = Words(new(12, 184, BarWidth, 14), Anchor.Center);
         Picture(Art + "fishing_clockicon", new(12, 214, 16, 16));
         _time = Words(new(32, 213, 50, 18), Anchor.Left);
-        _skill = Picture("Icon.skill_i.skill1313", new(86, 210, 24, 24));
+        _skill = Picture(null, new(86, 210, 24, 24));
         _result = Words(new(114, 213, 64, 18), Anchor.Left);
         (_glow.Style.Opacity, _skill.Displayed) = (0f, false);
 
