@@ -204,38 +204,6 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
-    public void ASlotThatOnlyHasAnIconIsShownButTakesNoClick()
-    {
-        var grid = WindowFiles.Control("ItemWindow", "Grid");
-        (grid.Col, grid.Row, grid.Width, grid.Height) = (2, 1, 96, 32);
-        var system = Build([Window("Main"), grid]);
-        var items = (NItemWindowC)system.Find("Main.Grid")!;
-        items.Items.AddRange([new() { IconName = "icon.cap" }, new() { ClassID = 7 }]);
-        items.MarkDirty();
-        Step();
-
-        foreach (var slot in new[] { 0, 1 })
-        {
-            Press(slot);
-            StepSeconds(0.5f);
-        }
-
-        Assert.True(items.View.Children.First().Displayed);
-        Assert.Equal(1, items.Selected);
-        Assert.Equal(["Grid 1"], ScriptOf("Main").Clicked);
-
-        void Press(int slot)
-        {
-            var at = items.View.Panel!.ToScreen(items.View.ToPanel(new(16 + 32 * slot, 16)));
-            foreach (var kind in new[] { InputEventKind.MouseMove, InputEventKind.MouseDown, InputEventKind.MouseUp })
-            {
-                Host.Inject(new InputEvent(kind) { Position = at, Button = MouseButton.Left });
-                Step();
-            }
-        }
-    }
-
-    [Fact]
     public void LinesAddedWhileTheWindowIsHiddenAreScrolledToOnceItIsShown()
     {
         var system = Build([Window("Main"), WindowFiles.Control("TextListBox", "Log")]);
@@ -465,8 +433,6 @@ public sealed class WindowSystemTests : ClientTest
         public override void OnSendPacketWhenHiding() => PacketsOnHiding++;
 
         public override void OnClickButton(string name) => Clicked.Add(name);
-
-        public override void OnClickItem(string name, int index) => Clicked.Add($"{name} {index}");
 
         public override void OnEvent(int id, string param) => OnTimer(id);
 

@@ -57,7 +57,8 @@ internal static class NItemInput
 
         e.Stop();
         var index = grid.IndexAt(grid.View.ToLocal(e.Position));
-        var onItem = grid.Valid(index) && CanPress(grid.Items[index]);
+        // A record with only an icon takes presses too: the macro editor's icon list holds nothing else.
+        var onItem = grid.Valid(index) && NItemWindowC.IsItem(grid.Items[index]);
         if (e.Button == PointerEvent.Secondary)
         {
             if (onItem)
@@ -71,9 +72,6 @@ internal static class NItemInput
         _gesture = new(grid, e.PointerId, e.IsTouch, e.Position, onItem ? index : -1, grid.TopRow);
         grid.View.CapturePointer(e.PointerId);
     }
-
-    /// <summary>A record with only an icon is shown, but cannot be clicked, selected or dragged.</summary>
-    internal static bool CanPress(in ItemInfo record) => record.ClassID >= 1 || record.ServerID > 0;
 
     private static void Select(NItemWindowC grid, int index)
     {
