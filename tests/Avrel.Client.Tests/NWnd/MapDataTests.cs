@@ -29,4 +29,17 @@ public sealed class MapDataTests : TableTest
         Assert.Equal(0, points[1].Price(default));
         Assert.Single(BadLines);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.6f, 0.7f)]
+    [InlineData(1f, 1f)]
+    public void ThePlanIsSampledBetweenItsTexels(float u, float alpha)
+    {
+        var picture = new Texture2D(2, 1);
+        picture.SetPixels([new(0, 0, 0, 0), new(0, 0, 0, 255)]);
+
+        Assert.Equal(alpha, MapData.AlphaAt(picture, u, 0.5f), 3);
+    }
 }

@@ -74,6 +74,8 @@ public sealed class ScriptNativeTests : ClientTest
             var kept = "kept";
             Assert.False(GetConstantString(1, ref kept));
             Assert.Equal("kept", kept);
+            Assert.Equal(new INT64(0, 0), GetExpByPlayerLevel(40));
+            Assert.Equal(0f, GetExpRate(new INT64(0, 500), 40));
         }
         finally
         {

@@ -344,7 +344,7 @@ public sealed class WindowSystemTests : ClientTest
         var element = WindowFiles.Control("ListCtrl", "List");
         (element.Width, element.Height, element.Columns) = (
             160,
-            80,
+            120,
             [new(0, "Name", 80, C1: 1, C2: 1, C3: 0), new(0, "Lv", 80, 1, 1, C3: 1)]
         );
         var list = (NListCtrlC)Build([Window("Main"), element]).Find("List")!;
@@ -360,15 +360,17 @@ public sealed class WindowSystemTests : ClientTest
             list.InsertRecord(
                 new() { nReserved1 = id, LVDataList = new([new() { szData = name }, new() { szData = level }]) }
             );
+        list.InsertRecord(new() { nReserved1 = 5, LVDataList = new([new() { szData = "dates" }]) });
         list.SetSelectedIndex(2, moveToRow: false);
 
-        // Texts ignore case and equal ones keep their order; a number that does not read counts as 0.
+        // Texts ignore case and equal ones keep their order; a number that does not read, or a cell that the row
+        // lacks, counts as 0.
         Press(40);
-        Assert.Equal([2, 4, 3, 1], Ids());
+        Assert.Equal([2, 4, 3, 1, 5], Ids());
         Press(120);
-        Assert.Equal([4, 2, 1, 3], Ids());
+        Assert.Equal([4, 2, 5, 1, 3], Ids());
         Press(120);
-        Assert.Equal([3, 1, 2, 4], Ids());
+        Assert.Equal([3, 1, 2, 5, 4], Ids());
         Assert.Equal(3, list.Records[list.Selected].nReserved1);
 
         IEnumerable<int> Ids() => list.Records.Select(record => record.nReserved1);

@@ -29,9 +29,12 @@ public partial class UIScript
     /// <inheritdoc cref="GetPledgeCrestTexFromPledgeCrestID"/>
     public static Texture? GetAllianceCrestTexFromAllianceCrestID(int crestId) => ClanCrests.Get(crestId, ally: true);
 
-    public static void RequestClanLeave() => NGameBridge.Send(Op.RequestWithdrawalPledge);
+    /// <summary>The server knows which clan its member leaves, so neither argument is sent.</summary>
+    public static void RequestClanLeave(string? clanName, int clanType) => NGameBridge.Send(Op.RequestWithdrawalPledge);
 
-    public static void RequestClanExpelMember(string? name) => NGameBridge.SendText(Op.RequestOustPledgeMember, name);
+    /// <summary>The member's name says enough: the unit is not sent.</summary>
+    public static void RequestClanExpelMember(int clanType, string? name) =>
+        NGameBridge.SendText(Op.RequestOustPledgeMember, name);
 
     public static void RequestClanAskJoin(int objectId, int clanType) =>
         NGameBridge.Send(Op.RequestJoinPledge, objectId, clanType);

@@ -65,8 +65,8 @@ public partial class UIScript
         return true;
     }
 
-    /// <summary>The own character's henna slots, which follow its class transfers.</summary>
-    public static int GetClassStep()
+    /// <summary>The own character's henna slots, which follow its class transfers, whatever class is asked about.</summary>
+    public static int GetClassStep(int classId)
     {
         lock (HennaState.Lock)
             return Math.Clamp(HennaState.Slots, 0, MostHennaSlots);
@@ -76,9 +76,6 @@ public partial class UIScript
         UICommonAPI.GetDetailedClassIconName(classId, UICommonAPI.SmallClassIcon);
 
     public static int GetDirev() => NGameBridge.Direv();
-
-    /// <summary>The fraction, 0 to 1, of the way from that level's start to the next level's.</summary>
-    public static float GetExpRate(long experience, int level) => NGameBridge.ExpRate(experience, level);
 
     public static int GetInventoryItemCount(int classId) => NGameBridge.InventoryCount(classId);
 

@@ -72,8 +72,7 @@ public partial class UIScript
     {
         if (message.StartsWith("//", StringComparison.Ordinal))
             DropAdministratorCommand(message);
-        else
-            U.NotImplemented(nameof(UIScript));
+        U.NotImplemented(nameof(UIScript));
     }
 
     public static void ProcessPetitionChatMessage(string message) => U.NotServed(nameof(UIScript), message);
@@ -119,7 +118,9 @@ public partial class UIScript
 
     public static int GetManorIDInManorList(int index) => U.NotImplemented<int>(nameof(UIScript));
 
-    public static long GetExpByPlayerLevel(int level) => U.NotImplemented<long>(nameof(UIScript));
+    public static INT64 GetExpByPlayerLevel(int level) => U.NotImplemented<INT64>(nameof(UIScript));
+
+    public static float GetExpRate(INT64 experience, int level) => U.NotImplemented<float>(nameof(UIScript));
 
     public static string GetClassType(int classId) => U.NotImplemented<string>(nameof(UIScript));
 

@@ -5,35 +5,43 @@ namespace Avrel.Client.NWnd;
 // The ini files are only defaults: whatever a script writes goes to the preferences, and overrides them from then on.
 public partial class UIScript
 {
-    private static readonly Dictionary<string, Dictionary<string, string>> IniTables = new(
-        StringComparer.OrdinalIgnoreCase
-    );
-    private static Dictionary<string, string>? _optionDefaults;
+    private static readonly Dictionary<string, Dictionary<string, string>> _ini = new(StringComparer.OrdinalIgnoreCase);
+    private static Dictionary<string, string>? _options;
 
-    private static string OrderKey => "nwnd.invOrder." + U.Str(NGameBridge.PlayerId);
+    public static string OrderKey() => "nwnd.invOrder." + U.Str(NGameBridge.PlayerId);
 
     public static void ResetCaches()
     {
-        IniTables.Clear();
-        _optionDefaults = null;
+        _ini.Clear();
+        _options = null;
     }
 
-    public static void RefreshINI(string file) => IniTables.Remove(IniName(file));
+    public static void RefreshINI(string file) => _ini.Remove(IniName(file));
 
-    /// <summary>Null when neither the preferences nor the file have it.</summary>
-    public static string? IniGet(string file, string section, string key)
+    /// <summary>The stored value, else the file's; false when neither has it.</summary>
+    public static bool IniGet(string file, string section, string key, [NotNullWhen(true)] out string? value)
     {
         if (IniKey(file, section, key) is var stored && Preferences.Has(stored))
-            return Preferences.GetString(stored);
+            value = Preferences.GetString(stored);
         // What was stored before names were made alike stays readable under the name it was written with.
-        if ($"ini.{file}.{section}.{key}" is var written && Preferences.Has(written))
-            return Preferences.GetString(written);
+        else if ($"ini.{file}.{section}.{key}" is var written && Preferences.Has(written))
+            value = Preferences.GetString(written);
+        else
+            value = Ini(file).GetValueOrDefault($"{section}.{key}");
+        return value is not null;
+    }
 
+    /// <summary>Only the preferences are written: the file is a default and stays as it is.</summary>
+    public static void IniSet(string file, string section, string key, string? value) =>
+        Preferences.SetString(IniKey(file, section, key), value ?? "");
+
+    /// <summary>The file's settings, read once until it is refreshed.</summary>
+    public static Dictionary<string, string> Ini(string file)
+    {
         file = IniName(file);
-
-        if (!IniTables.TryGetValue(file, out var table))
-            IniTables[file] = table = IniFile.Load(file);
-        return table.GetValueOrDefault($"{section}.{key}");
+        if (!_ini.TryGetValue(file, out var table))
+            _ini[file] = table = IniFile.Load(file);
+        return table;
     }
 
     public static bool GetINIString(
@@ -41,19 +49,19 @@ public partial class UIScript
         string key,
         [NotNullIfNotNull(nameof(value))] ref string? value,
         string file
-    ) => Convert(IniGet(file, section, key), text => text, ref value);
+    ) => Convert(file, section, key, text => text, ref value);
 
     public static bool GetINIInt(string section, string key, ref int value, string file) =>
-        Convert(IniGet(file, section, key), text => U.ToInt(text), ref value);
+        Convert(file, section, key, text => U.ToInt(text), ref value);
 
     public static bool GetINIBool(string section, string key, ref bool value, string file) =>
-        Convert(IniGet(file, section, key), U.ToBool, ref value);
+        Convert(file, section, key, U.ToBool, ref value);
 
     public static bool GetINIFloat(string section, string key, ref float value, string file) =>
-        Convert(IniGet(file, section, key), U.ToFloat, ref value);
+        Convert(file, section, key, U.ToFloat, ref value);
 
     public static void SetINIString(string section, string key, string? value, string file) =>
-        Preferences.SetString(IniKey(file, section, key), value ?? "");
+        IniSet(file, section, key, value);
 
     public static void SetINIInt(string section, string key, int value, string file) =>
         SetINIString(section, key, U.Str(value), file);
@@ -67,16 +75,26 @@ public partial class UIScript
     public static string OptKey(string section, string name) => $"opt.{section}.{name}";
 
     /// <summary>The stored value, else the default of Option.ini, else the empty text.</summary>
-    public static string GetOptionString(string section, string name)
+    public static string OptGet(string section, string name)
     {
         if (OptKey(section, name) is var stored && Preferences.Has(stored))
             return Preferences.GetString(stored);
         if ((section, name) is (Video, "RefreshRate"))
             return U.Str(Scalar.RoundToInt(Screen.RefreshRate));
 
-        _optionDefaults ??= IniFile.Load("Option", hasComments: false);
-        return _optionDefaults.GetValueOrDefault($"{section}.{name}", "");
+        _options ??= IniFile.Load("Option", hasComments: false);
+        return _options.GetValueOrDefault($"{section}.{name}", "");
     }
+
+    /// <summary>Stores the option and has the game apply it at once.</summary>
+    public static void OptSet(string section, string name, string? value)
+    {
+        Preferences.SetString(OptKey(section, name), value ??= "");
+        GameOptions.MarkDirty();
+        NGame.OptionChanged?.Invoke(section, name, value);
+    }
+
+    public static string GetOptionString(string section, string name) => OptGet(section, name);
 
     public static bool GetOptionBool(string section, string name) => U.ToBool(GetOptionString(section, name));
 
@@ -84,13 +102,7 @@ public partial class UIScript
 
     public static float GetOptionFloat(string section, string name) => U.ToFloat(GetOptionString(section, name));
 
-    /// <summary>Stores the option and has the game apply it at once.</summary>
-    public static void SetOptionString(string section, string name, string? value)
-    {
-        Preferences.SetString(OptKey(section, name), value ??= "");
-        GameOptions.MarkDirty();
-        NGame.OptionChanged?.Invoke(section, name, value);
-    }
+    public static void SetOptionString(string section, string name, string? value) => OptSet(section, name, value);
 
     public static void SetOptionBool(string section, string name, bool value) =>
         SetOptionString(section, name, U.Str(value));
@@ -102,13 +114,13 @@ public partial class UIScript
         SetOptionString(section, name, RoundTrip(value));
 
     public static void SaveInventoryOrder(UArray<int> order) =>
-        Preferences.SetString(OrderKey, string.Join(',', order.Select(id => U.Str(id))));
+        Preferences.SetString(OrderKey(), string.Join(',', order.Select(id => U.Str(id))));
 
     /// <summary>False, with an empty order, when this character has none stored.</summary>
     public static bool LoadInventoryOrder(ref UArray<int> order)
     {
         order.Length = 0;
-        var stored = Preferences.GetString(OrderKey);
+        var stored = Preferences.GetString(OrderKey());
         foreach (var part in stored.Split(','))
         {
             if (U.TryInt(part, out var id))
@@ -134,10 +146,12 @@ public partial class UIScript
 
     private static string IniKey(string file, string section, string key) => $"ini.{IniName(file)}.{section}.{key}";
 
-    private static bool Convert<T>(string? text, Func<string, T> read, ref T value)
+    private static bool Convert<T>(string file, string section, string key, Func<string, T> read, ref T value)
     {
-        if (text is not null)
-            value = read(text);
-        return text is not null;
+        if (!IniGet(file, section, key, out var text))
+            return false;
+
+        value = read(text);
+        return true;
     }
 }

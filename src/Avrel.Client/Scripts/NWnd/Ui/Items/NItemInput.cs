@@ -13,8 +13,8 @@ internal static class NItemInput
     private const float MouseSlop = 4f;
     private const float GhostSide = 32f;
 
-    /// <summary>How far above a finger the ghost's centre rides, so that the finger does not hide it.</summary>
-    private const float GhostLift = 40f;
+    /// <summary>How far above a finger the ghost's top edge rides, so that the finger does not hide it.</summary>
+    private const float GhostLift = 56f;
 
     private static Gesture? _gesture;
     private static (NItemWindowC? Grid, int Index, float Time) _lastPress;
@@ -57,6 +57,7 @@ internal static class NItemInput
 
         e.Stop();
         var index = grid.IndexAt(grid.View.ToLocal(e.Position));
+        // A record with only an icon takes presses too: the macro editor's icon list holds nothing else.
         var onItem = grid.Valid(index) && NItemWindowC.IsItem(grid.Items[index]);
         if (e.Button == PointerEvent.Secondary)
         {
@@ -178,6 +179,7 @@ internal static class NItemInput
         public bool MayStartDrag => Ghost is null && !IsScrolling && Index >= 0 && Grid.D.NoItemDrag != 1;
         public ItemInfo? Item => Grid.Valid(Index) ? Grid.Items[Index] with { DragSrcName = Grid.Name } : null;
 
-        public Vector2 Lifted(Vector2 point) => IsTouch ? point - new Vector2(0, GhostLift) : point;
+        /// <summary>Where the ghost's centre lies, and where a game slot is looked for under it.</summary>
+        public Vector2 Lifted(Vector2 point) => IsTouch ? point - new Vector2(0, GhostLift - GhostSide / 2) : point;
     }
 }

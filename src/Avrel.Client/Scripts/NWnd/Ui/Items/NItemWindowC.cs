@@ -178,7 +178,7 @@ public sealed class NItemWindowC : NCtrl
         {
             var (cell, index) = (_cells[position], position + TopRow * Cols);
             if (cell.Root.Displayed = IsOccupied(index))
-                cell.Show(Items[index], OutlineOf(index), Faded || !Enabled ? 0.5f : 1f);
+                cell.Show(Items[index], OutlineOf(index), Faded || !Enabled ? 0.5f : 1f, D.OutLineUp == NoOutline);
         }
 
         NDraw.Fill(_disable, Enabled ? null : NRes.Texture(DisableTex));
@@ -189,13 +189,14 @@ public sealed class NItemWindowC : NCtrl
             ShowTooltip(NTooltip.Index);
     }
 
-    private string? OutlineOf(int index) =>
-        D.OutLineUp == NoOutline ? null
-        : index == Selected && D.NoSelectItem != 1 ? "KvUI_CH3.InventoryWnd.inventory_outline_down"
-        : index == _hover ? "KvUI_CH3.InventoryWnd.inventory_outline_over"
-        : null;
+    /// <summary>2 for the selection, 1 for the hover, 0 for none.</summary>
+    private int OutlineOf(int index) =>
+        index == Selected && D.NoSelectItem != 1 ? 2
+        : index == _hover ? 1
+        : 0;
 
-    /// <summary>One visible slot, reused as the grid scrolls.</summary>
+    /// <summary>One visible slot, reused as the grid scrolls. It keeps what it shows, so that a redraw only touches
+    /// the looks that changed.</summary>
     private sealed class Cell
     {
         /// <summary>The count badge that says only "more than 99".</summary>
@@ -206,6 +207,11 @@ public sealed class NItemWindowC : NCtrl
         private readonly UiElement _fore;
         private readonly UiElement _frame;
         private readonly Label _count;
+        private Texture2D? _iconTex;
+        private string? _foreName;
+        private int? _count99;
+        private int _frameState = -1;
+        private bool _dim;
 
         public Cell(UiElement grid, Vector2 size)
         {
@@ -221,15 +227,36 @@ public sealed class NItemWindowC : NCtrl
 
         public UiElement Root { get; }
 
-        public void Show(in ItemInfo item, string? outline, float opacity)
+        public void Show(in ItemInfo item, int frameState, float opacity, bool noOutline)
         {
-            NDraw.Fill(Root, IconOf(item));
-            (Root.Style.Opacity, Root.Style.BackgroundTint) = (opacity, item.bDisabled ? DimTint : Color.White);
+            if (IconOf(item) is var icon && icon != _iconTex)
+                NDraw.Fill(Root, _iconTex = icon);
+            Root.Style.Opacity = opacity;
+            if (item.bDisabled != _dim)
+                Root.Style.BackgroundTint = (_dim = item.bDisabled) ? DimTint : Color.White;
+
+            var fore = item.ForeTexture ?? "";
             // A badge of "99+" hides how much is there, which for the coins of a trade is the whole offer: the slot
             // writes the figure in its place.
-            var many = item.ForeTexture?.EndsWith(ManyBadge, StringComparison.OrdinalIgnoreCase) == true;
-            NDraw.Set(_fore, many ? null : NRes.Texture(item.ForeTexture), NDraw.Normal);
-            _count.Text = many ? CountText(item.ItemNum) : "";
+            var many = fore.EndsWith(ManyBadge, StringComparison.OrdinalIgnoreCase);
+            if (fore != _foreName)
+            {
+                _foreName = fore;
+                NDraw.Set(_fore, many || fore.Length == 0 ? null : NRes.Texture(fore), NDraw.Normal);
+            }
+
+            int? count = many ? item.ItemNum : null;
+            if (count != _count99)
+                _count.Text = (_count99 = count) is { } shown ? CountText(shown) : "";
+
+            if (frameState == _frameState)
+                return;
+            _frameState = frameState;
+            var outline =
+                noOutline ? null
+                : frameState == 2 ? "KvUI_CH3.InventoryWnd.inventory_outline_down"
+                : frameState == 1 ? "KvUI_CH3.InventoryWnd.inventory_outline_over"
+                : null;
             NDraw.Set(_frame, NRes.Texture(outline), NDraw.Normal);
         }
 

@@ -10,7 +10,7 @@ public sealed partial class NListCtrlC : NCtrl
     private bool _dirty = true;
     private int _pressedColumn = -1;
     private int _sortColumn = -1;
-    private bool _sortAscend;
+    private bool _sortAscend = true;
     private (Vector2 Position, int Top) _down;
     private bool _swiped;
     private (int Row, float Time) _lastClick = (-1, 0f);
@@ -97,8 +97,10 @@ public sealed partial class NListCtrlC : NCtrl
         };
     }
 
-    private static int CompareAsNumbers(string? a, string? b) =>
-        (long.TryParse(a, out var x) ? x : 0).CompareTo(long.TryParse(b, out var y) ? y : 0);
+    private static int CompareAsNumbers(string? a, string? b) => NumberKey(a).CompareTo(NumberKey(b));
+
+    private static long NumberKey(string? text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     private bool Holds(int index) => (uint)index < Records.Count;
 

@@ -20,14 +20,28 @@ public static class MapData
         "Усиленные зоны охоты",
     ];
 
-    private static ILookup<string, MapTownNpc>? _townNpcs;
+    public const float WorldOx = -167368,
+        WorldOy = -263519,
+        WorldUuPerPxX = 199.63f,
+        WorldUuPerPxY = 201.16f,
+        WorldW = 2048,
+        WorldH = 2620;
 
-    public static Vector2 WorldOrigin => new(-167368, -263519);
-    public static Vector2 WorldUnitsPerPixel => new(199.63f, 201.16f);
-    public static Vector2 WorldPixels => new(2048, 2620);
+    /// <summary>Texels whose alpha is above this are drawn.</summary>
+    private const float DrawnAlpha = 0.5f;
+
+    private static List<MapTown>? _towns;
+    private static List<MapTeleport>? _teleports;
+    private static List<HuntZone>? _zones;
+    private static Dictionary<string, List<MapTownNpc>>? _townNpcs;
+
+    public static Vector2 WorldOrigin => new(WorldOx, WorldOy);
+    public static Vector2 WorldUnitsPerPixel => new(WorldUuPerPxX, WorldUuPerPxY);
+    public static Vector2 WorldPixels => new(WorldW, WorldH);
 
     public static IReadOnlyList<MapTown> Towns =>
-        field ??= Read("TownMap_Avrel.txt", 9, f => new MapTown(
+        _towns
+        ?? Read(ref _towns, "TownMap_Avrel.txt", 9, f => new MapTown(
             f[0],
             f[1],
             Pair(f, 2),
@@ -38,7 +52,8 @@ public static class MapData
         ));
 
     public static IReadOnlyList<HuntZone> Zones =>
-        field ??= Read("HuntZone.txt", 6, f => new HuntZone(
+        _zones
+        ?? Read(ref _zones, "HuntZone.txt", 6, f => new HuntZone(
             Whole(f[0]),
             Pair(f, 1),
             Whole(f[3]),
@@ -47,13 +62,12 @@ public static class MapData
             f.ElementAtOrDefault(6) ?? ""
         ));
 
-    public static IReadOnlyList<MapTeleport> Teleports => field ??= ReadTeleports("MapTeleport.txt");
+    public static IReadOnlyList<MapTeleport> Teleports =>
+        _teleports ?? ReadTeleports("MapTeleport.txt", _teleports = []);
 
+    /// <summary>Plans are named exactly, in case too.</summary>
     public static IEnumerable<MapTownNpc> NpcsOf(MapTown town) =>
-        (
-            _townNpcs ??= Read("TownNpc.txt", 5, f => (Town: f[0], Npc: new MapTownNpc(Pair(f, 1), f[3], f[4])))
-                .ToLookup(row => row.Town, row => row.Npc)
-        )[town.Name];
+        (_townNpcs ?? ReadTownNpcs()).GetValueOrDefault(town.Name) ?? [];
 
     /// <summary>Never translated.</summary>
     public static string ZoneTypeText(int type) => ZoneTypes.ElementAtOrDefault(type) ?? "";
@@ -78,8 +92,23 @@ public static class MapData
         if (PlanTexture(town) is not { } picture)
             return true;
 
-        var texel = Vector2.Min(town.ToPlan(world.AsVector2()) / town.Size * picture.Size, picture.Size - Vector2.One);
-        return picture.GetPixel((int)texel.X, picture.Height - 1 - (int)texel.Y).A > byte.MaxValue / 2;
+        // The rows of a picture run upwards from its bottom edge, and the plan's y runs downwards from its top.
+        var at = town.ToPlan(world.AsVector2()) / town.Size;
+        return AlphaAt(picture, at.X, 1 - at.Y) > DrawnAlpha;
+    }
+
+    /// <summary>The alpha, 0 to 1, that a bilinear filter gives at a point of the picture, 0 to 1 along each side.</summary>
+    internal static float AlphaAt(Texture2D picture, float u, float v)
+    {
+        var (x, y) = (u * picture.Width - 0.5f, v * picture.Height - 0.5f);
+        var (left, bottom) = (MathF.Floor(x), MathF.Floor(y));
+        var (across, up) = (x - left, y - bottom);
+        var (x0, y0) = ((int)left, (int)bottom);
+        var lower = float.Lerp(Alpha(x0, y0), Alpha(x0 + 1, y0), across);
+        var upper = float.Lerp(Alpha(x0, y0 + 1), Alpha(x0 + 1, y0 + 1), across);
+        return float.Lerp(lower, upper, up);
+
+        float Alpha(int column, int row) => picture.GetPixel(column, row).A / (float)byte.MaxValue;
     }
 
     /// <summary>The nearest point closer than the radius that is not taken yet.</summary>
@@ -94,9 +123,10 @@ public static class MapData
 
     private static Vector2 Pair(string[] fields, int first) => new(Number(fields[first]), Number(fields[first + 1]));
 
-    private static List<T> Read<T>(string file, int leastFields, Func<string[], T> parse)
+    /// <summary>A line that does not read is reported and skipped; the file is read once whatever it holds.</summary>
+    private static List<T> Read<T>(ref List<T>? table, string file, int leastFields, Func<string[], T> parse)
     {
-        List<T> rows = [];
+        var rows = table = [];
         TableFile.ReadLines(TableFile.InLanguage(file), line =>
         {
             if (line.Split('\t') is var fields && fields.Length >= leastFields)
@@ -105,9 +135,26 @@ public static class MapData
         return rows;
     }
 
-    internal static List<MapTeleport> ReadTeleports(string file)
+    private static Dictionary<string, List<MapTownNpc>> ReadTownNpcs()
     {
-        List<MapTeleport> points = [];
+        var npcs = _townNpcs = new(StringComparer.Ordinal);
+        TableFile.ReadLines(TableFile.InLanguage("TownNpc.txt"), line =>
+        {
+            if (line.Split('\t') is not { Length: >= 5 } f)
+                return;
+
+            var npc = new MapTownNpc(Pair(f, 1), f[3], f[4]);
+            if (npcs.TryGetValue(f[0], out var list))
+                list.Add(npc);
+            else
+                npcs[f[0]] = [npc];
+        });
+        return npcs;
+    }
+
+    internal static List<MapTeleport> ReadTeleports(string file, List<MapTeleport>? into = null)
+    {
+        var points = into ?? [];
         MapTeleport? current = null;
         TableFile.ReadLines(TableFile.InLanguage(file), line =>
         {

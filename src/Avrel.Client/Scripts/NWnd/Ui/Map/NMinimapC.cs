@@ -91,6 +91,13 @@ public sealed partial class NMinimapC : NCtrl
         RebuildIcons();
     }
 
+    /// <summary>The target mark added last; false without one.</summary>
+    public bool FirstTarget(out Vector3 loc)
+    {
+        loc = _targets.Count > 0 ? _targets[^1] : default;
+        return _targets.Count > 0;
+    }
+
     public void SetShowQuest(bool show)
     {
         _showQuest = show;

@@ -259,7 +259,7 @@ public partial class ClanDrawerWnd : UIScript
                 Hide("Clan1_ChangeMemberNameWnd");
                 Hide("Clan1_ChangeMemberGradeNameWnd");
                 Hide("Clan1_AssignApprenticeWnd");
-                RequestClanExpelMember(Member);
+                RequestClanExpelMember(m_clanType, Member);
                 break;
             case "Clan1_AssignApprenticeBtn":
                 OpenAction("Clan1_AssignApprenticeWnd");

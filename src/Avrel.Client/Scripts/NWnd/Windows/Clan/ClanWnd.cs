@@ -292,7 +292,7 @@ public class ClanWnd : UICommonAPI
                 RequestClanDeclareWar();
                 break;
             case "ClanQuitBtn":
-                RequestClanLeave();
+                RequestClanLeave(m_myClanName, m_currentShowIndex);
                 break;
             case "ClanPenaltyBtn":
                 ExecuteCommandFromAction("pledgepenalty");

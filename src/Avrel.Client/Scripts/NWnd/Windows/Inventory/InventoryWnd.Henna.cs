@@ -27,7 +27,7 @@ public partial class InventoryWnd
     public virtual void UpdateHennaInfo()
     {
         var player = new UserInfo();
-        var slots = GetPlayerInfo(ref player) ? GetClassStep() : 0;
+        var slots = GetPlayerInfo(ref player) ? GetClassStep(player.nClassID) : 0;
         m_hHennaItemWindow.Clear();
         for (var index = 0; index < Math.Min(HennaAPI.GetHennaInfoCount(), slots); index++)
         {
