@@ -74,6 +74,25 @@ public sealed class StartBenchmark : GameScenario
         // The form is on the screen once the loading screen over the lobby's stages has closed, seconds after the
         // windows are built.
         await Until(() => client.Logged("[Loading] closed") > 0);
-        return clock.Elapsed.TotalSeconds;
+        var seconds = clock.Elapsed.TotalSeconds;
+
+        // What the program's threads spent of the processors on the way, which a busy machine stretches less than the
+        // time on the clock: all of them, and the main thread alone.
+        Figure("to_login_cpu_s", ProcessorSeconds($"/proc/{client.ProgramId}/stat"));
+        Figure("to_login_main_cpu_s", ProcessorSeconds($"/proc/{client.ProgramId}/task/{client.ProgramId}/stat"));
+        return seconds;
+    }
+
+    /// <summary>The user and system time in a stat file of the kernel's, which counts in hundredths of a second.</summary>
+    private static double ProcessorSeconds(string statFile)
+    {
+        const double TicksPerSecond = 100;
+        var text = File.ReadAllText(statFile);
+        // The fields after the program's name, which ends in the last parenthesis; utime and stime are the 14th and 15th.
+        var fields = text[(text.LastIndexOf(')') + 2)..].Split(' ');
+        return (
+                long.Parse(fields[11], CultureInfo.InvariantCulture)
+                + long.Parse(fields[12], CultureInfo.InvariantCulture)
+            ) / TicksPerSecond;
     }
 }

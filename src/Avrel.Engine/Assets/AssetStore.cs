@@ -83,6 +83,7 @@ public static class AssetStore
         AssetCache.LetGo();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     internal static void Start(Assembly[] assemblies)

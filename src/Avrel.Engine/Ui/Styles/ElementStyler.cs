@@ -93,11 +93,9 @@ internal sealed class ElementStyler(UiElement element)
     /// <summary>Puts a value in force and dirties whatever depends on it.</summary>
     public void Commit(StyleProperty property, in StyleValue value)
     {
-        ref var current = ref element.Computed[property];
-        if (current == value)
+        if (!element.Computed.Set(property, value))
             return;
 
-        current = value;
         if (StyleTraits.IsInset(property))
         {
             element.Box.InvalidateShift();
@@ -165,7 +163,7 @@ internal sealed class ElementStyler(UiElement element)
 
         // A change that also brings new transitions is already subject to them.
         if ((stale & StyleTraits.Bit(StyleProperty.Transitions)) != 0)
-            element.Computed[StyleProperty.Transitions] = Wanted(StyleProperty.Transitions);
+            element.Computed.Set(StyleProperty.Transitions, Wanted(StyleProperty.Transitions));
 
         for (; stale != 0; stale &= stale - 1)
         {

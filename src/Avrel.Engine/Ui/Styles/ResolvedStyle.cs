@@ -5,14 +5,17 @@ namespace Avrel.Engine.Ui;
 /// <summary>The style in force after inheritance, sheets, inline values and running transitions.</summary>
 public sealed class ResolvedStyle
 {
-    private readonly UiElement _owner;
-    private Values _values;
+    /// <summary>
+    /// The properties are kept in runs of this many, and a run that holds only the defaults is not kept: most elements
+    /// set a few properties of the seventy, and a full set of values for each made the interface's largest share of
+    /// the heap.
+    /// </summary>
+    private const int RunLength = 4;
 
-    internal ResolvedStyle(UiElement owner)
-    {
-        _owner = owner;
-        StyleTraits.Defaults.CopyTo(_values);
-    }
+    private readonly UiElement _owner;
+    private Runs _runs;
+
+    internal ResolvedStyle(UiElement owner) => _owner = owner;
 
     /// <summary>From the last layout; NaN before the first.</summary>
     public float Left => _owner.Layout.X;
@@ -78,11 +81,39 @@ public sealed class ResolvedStyle
     public float SliceScale => this[P.SliceScale].Number;
     public Transition[] Transitions => this[P.Transitions].Transitions ?? [];
 
-    internal ref StyleValue this[P property] => ref _values[(int)property];
-
-    [System.Runtime.CompilerServices.InlineArray(StyleTraits.Count)]
-    private struct Values
+    internal ref readonly StyleValue this[P property]
     {
-        private StyleValue _first;
+        get
+        {
+            var index = (int)property;
+            var run = _runs[index / RunLength];
+            return ref run is null ? ref StyleTraits.Defaults[index] : ref run[index % RunLength];
+        }
+    }
+
+    /// <returns>Whether the value changed.</returns>
+    internal bool Set(P property, in StyleValue value)
+    {
+        var index = (int)property;
+        ref var run = ref _runs[index / RunLength];
+        if (run is null)
+        {
+            if (StyleTraits.Defaults[index] == value)
+                return false;
+            var first = index - index % RunLength;
+            run = new StyleValue[RunLength];
+            Array.Copy(StyleTraits.Defaults, first, run, 0, Math.Min(RunLength, StyleTraits.Count - first));
+        }
+        else if (run[index % RunLength] == value)
+            return false;
+
+        run[index % RunLength] = value;
+        return true;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray((StyleTraits.Count + RunLength - 1) / RunLength)]
+    private struct Runs
+    {
+        private StyleValue[]? _first;
     }
 }

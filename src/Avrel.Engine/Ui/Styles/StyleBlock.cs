@@ -51,6 +51,10 @@ internal sealed class StyleBlock
 
     public void CopyTo(StyleBlock other)
     {
+        // Grown once to what both hold, rather than doubling as each value comes.
+        int needed = (int)UInt128.PopCount(other.Properties | Properties);
+        if (other._values.Length < needed)
+            Array.Resize(ref other._values, needed);
         int index = 0;
         for (var rest = Properties; rest != 0; rest &= rest - 1)
             other.Set(StyleTraits.Lowest(rest), _values[index++]);

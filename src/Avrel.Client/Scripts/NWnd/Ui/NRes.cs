@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace Avrel.Client.NWnd;
 
-/// <summary>The resources of the script windows: descriptions, strings, textures and the font. Main thread only.</summary>
+/// <summary>
+/// The resources of the script windows: descriptions, strings, textures and the font. Main thread only, though the
+/// descriptions are decoded on workers too.
+/// </summary>
 public static class NRes
 {
     public const string Root = "Data/UI/Xdat/Wexa/";
@@ -29,6 +32,16 @@ public static class NRes
     public static string[] WindowNames() => Read<XWindowList>(KvRes.Load<TextAsset>(Root + "windows"))?.Windows ?? [];
 
     public static XWindowFile? LoadWindow(string name) => Read<XWindowFile>(KvRes.Load<TextAsset>(Root + name));
+
+    /// <summary>
+    /// Every window's description, in the list's order. The files are found on the main thread and decoded side by
+    /// side, which took a fifth of the build of all windows on the main thread alone.
+    /// </summary>
+    public static XWindowFile?[] LoadWindows()
+    {
+        TextAsset?[] files = [.. WindowNames().Select(name => KvRes.Load<TextAsset>(Root + name))];
+        return [.. files.AsParallel().AsOrdered().Select(Read<XWindowFile>)];
+    }
 
     /// <summary>Empty for an id that the table lacks, which is recorded as a miss.</summary>
     public static string SysString(int id) => Lookup(_sysStrings ??= LoadTable("sysstring"), id, "sysstring");

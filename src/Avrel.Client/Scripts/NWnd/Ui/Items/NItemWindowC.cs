@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Client.NWnd;
 
 /// <summary>A grid of item slots that scrolls by rows. Changes only mark it; it is drawn once a frame at the most.</summary>
@@ -204,9 +206,10 @@ public sealed class NItemWindowC : NCtrl
 
         private const float CountFontSize = 9;
 
-        private readonly UiElement _fore;
-        private readonly UiElement _frame;
-        private readonly Label _count;
+        private readonly Vector2 _size;
+        private UiElement? _fore;
+        private UiElement? _frame;
+        private Label? _count;
         private Texture2D? _iconTex;
         private string? _foreName;
         private int? _count99;
@@ -217,18 +220,15 @@ public sealed class NItemWindowC : NCtrl
         {
             Root = NDraw.Box(grid);
             Root.Displayed = false;
-            (_fore, _frame) = (NDraw.Box(Root, 0, 0, size.X, size.Y), NDraw.Box(Root, -1, -1, size.X + 2, size.Y + 2));
-            _count = NDraw.Put(
-                Root.Add(NDraw.Text("", Color.White, Anchor.BottomRight)),
-                new(0, 0, size.X - 1, size.Y)
-            );
-            (_count.Style.FontSize, _count.Style.Outline) = (CountFontSize, (1, Color.Black));
+            _size = size;
         }
 
         public UiElement Root { get; }
 
         public void Show(in ItemInfo item, int frameState, float opacity, bool noOutline)
         {
+            if (_fore is null || _frame is null || _count is null)
+                AddParts();
             if (IconOf(item) is var icon && icon != _iconTex)
                 NDraw.Fill(Root, _iconTex = icon);
             Root.Style.Opacity = opacity;
@@ -258,6 +258,22 @@ public sealed class NItemWindowC : NCtrl
                 : frameState == 1 ? "KvUI_CH3.InventoryWnd.inventory_outline_over"
                 : null;
             NDraw.Set(_frame, NRes.Texture(outline), NDraw.Normal);
+        }
+
+        /// <summary>
+        /// The badge, the outline and the count come with the first item that the slot shows: the slots of the bags,
+        /// the warehouse and the shops are built with every window and most of them stay empty.
+        /// </summary>
+        [MemberNotNull(nameof(_fore), nameof(_frame), nameof(_count))]
+        private void AddParts()
+        {
+            _fore = NDraw.Box(Root, 0, 0, _size.X, _size.Y);
+            _frame = NDraw.Box(Root, -1, -1, _size.X + 2, _size.Y + 2);
+            _count = NDraw.Put(
+                Root.Add(NDraw.Text("", Color.White, Anchor.BottomRight)),
+                new(0, 0, _size.X - 1, _size.Y)
+            );
+            (_count.Style.FontSize, _count.Style.Outline) = (CountFontSize, (1, Color.Black));
         }
 
         /// <summary>Exact up to five digits, which a slot holds; in thousands or millions beyond.</summary>

@@ -37,7 +37,7 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
 
         UIScript.ResetCaches();
         NRes.ResetCaches();
-        return Create(NRes.WindowNames().Select(NRes.LoadWindow), ClientApp.Assembly.GetTypes());
+        return Create(NRes.LoadWindows(), ClientApp.Assembly.GetTypes());
     }
 
     /// <param name="scriptClasses">Where the classes that the descriptions name are looked for.</param>
