@@ -123,7 +123,7 @@ internal sealed class RoomLobby
 
     private void QuickJoin()
     {
-        PartyMatchAPI.RequestJoinPartyRoomAuto(AnyRegion, _levelFilter);
+        PartyMatchAPI.RequestJoinPartyRoomAuto(_page, AnyRegion, _levelFilter);
         Status.Report(Tr("Ищем подходящую комнату..."));
     }
 
