@@ -105,8 +105,8 @@ public sealed class ScriptTableTests : ClientTest
                         '|',
                         UIDATA_HENNA.SymbolName(2),
                         UIDATA_HENNA.SymbolDesc(2),
-                        UIDATA_HENNA.GetItemName(2),
-                        string.Concat(UIDATA_REFINERYOPTION.GetOptionDescription(7)),
+                        NGameBridge.DyeName(2),
+                        string.Concat(UIDATA_REFINERYOPTION.Lines(7)),
                         UIDATA_ITEM.GetSetItemEffectDescription(12, 0),
                         new ToolTip()
                             .Answer("TooltipType=Inventory SourceType=1 classID=12 name=Jerkin")!
@@ -130,9 +130,13 @@ public sealed class ScriptTableTests : ClientTest
             () =>
             {
                 Assert.Equal(["Might", "Ум", ""], Enumerable.Range(1, 3).Select(UIDATA_HENNA.SymbolName));
-                Assert.Equal([12, 15], UIDATA_ITEM.GetSetItemIDList(12, 0));
+                var pieces = new UArray<int>([99]);
+                UIDATA_ITEM.GetSetItemIDList(12, 0, ref pieces);
+                Assert.Equal([12, 15], pieces);
                 Assert.Equal("Warm\nDry", UIDATA_ITEM.GetSetItemEffectDescription(12, 0));
-                Assert.Empty(UIDATA_ITEM.GetSetItemIDList(12, 2));
+                UIDATA_ITEM.GetSetItemIDList(12, 2, ref pieces);
+                Assert.Empty(pieces);
+                Assert.Equal("", UIDATA_ITEM.GetSetItemEffectDescription(12, -1));
                 Assert.Null(SetItems.Get(13));
 
                 Assert.True(
@@ -143,6 +147,27 @@ public sealed class ScriptTableTests : ClientTest
                 );
                 Assert.Equal(Color.FromBytes(1, 2, 3), unlit);
                 Assert.False(SetItems.TryConditionColor("Type=Equip NormalColor=300,0,0 EnableColor=9,9,9", out _));
+                Assert.False(SetItems.TryConditionColor("Type=Equip NormalColor=1,2,3", out _));
             }
         );
+
+    [Theory]
+    [InlineData(@" a,Warm\nDry\0 ", "Warm\nDry")]
+    [InlineData(@"u,Kept", "u,Kept")]
+    [InlineData(@"In\0side", @"In\0side")]
+    [InlineData("", "")]
+    public void SetTextsLoseOnlyTheirWrapping(string cell, string expected) =>
+        Assert.Equal(expected, SetItems.Clean(cell));
+
+    [Fact]
+    public void QuestsWithoutStepsAndUnknownHennasAnswerNothing() =>
+        WithTables(new() { ["Hennagrp.txt"] = ["2|5|Wit|i||"] }, () =>
+        {
+            var text = "before";
+            Assert.False(UIDATA_HENNA.GetIconTex(9, ref text));
+            Assert.Equal("before", text);
+            Assert.True(UIDATA_HENNA.GetDescription(2, ref text));
+            Assert.Equal("", text);
+            Assert.Null(UIDATA_QUEST.Find(1, 1));
+        });
 }

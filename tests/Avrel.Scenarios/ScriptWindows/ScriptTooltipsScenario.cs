@@ -35,7 +35,7 @@ public sealed class ScriptTooltipsScenario : Scenario
         UICommonAPI.ShowWindow("ControlGallery");
 
         Assert.True(UIScript.GetOptionBool("Video", "PawnShadow"));
-        Assert.Equal("Dye of Wit", UIDATA_HENNA.GetItemName(2));
+        Assert.Equal("Dye of Wit", NGameBridge.DyeName(2));
         Assert.NotEmpty(UIScript.GetCastleName(1));
         Assert.NotEmpty(UIDATA_QUEST.GetQuestName(UIDATA_QUEST.GetFirstID()));
 
@@ -73,13 +73,7 @@ public sealed class ScriptTooltipsScenario : Scenario
             PhysicalDefense = 47,
             Weight = 900,
         };
-        await Show(
-            "set",
-            "Inventory",
-            armour,
-            "Armor Set",
-            UIDATA_ITEM.GetItemName(UIDATA_ITEM.GetSetItemIDList(setId, 0)[^1])
-        );
+        await Show("set", "Inventory", armour, "Armor Set", UIDATA_ITEM.GetItemName(SetItems.Get(setId)!.Ids[0][^1]));
 
         var pelts = Item(501) with
         {

@@ -11,7 +11,7 @@ public sealed partial class ScriptWindowsScenario
         var purse = Sandbox.Read(Hero, hero => hero.Bag.Money);
         Sandbox.Stage(Hero, "henna");
         await Until(() => Windows.Find("HennaListWnd")!.Shown);
-        var symbol = UIDATA_HENNA.GetItemName(StrengthSymbol);
+        var symbol = NGameBridge.DyeName(StrengthSymbol);
         await WindowShot("henna-list", "HennaListWnd");
 
         await TapAt(CentreOf(await Element(symbol)));

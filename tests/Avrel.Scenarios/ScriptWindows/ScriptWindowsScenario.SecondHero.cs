@@ -16,7 +16,7 @@ public sealed partial class ScriptWindowsScenario
         var refinery = (RefineryWnd)Windows.Find("RefineryWnd")!.Script!;
         Assert.True(NGameBridge.TryPutIntoCraftWindow(sword));
         Assert.True(refinery.procedure1stat);
-        Assert.NotNull(UIDATA_CLAN.GetCrestTexture(FriendsClanId));
+        Assert.NotNull(ClanCrest(FriendsClanId));
 
         Sandbox.CreateCharacter(Account, Password, SecondHero);
         GameClient.Instance!.Send(new RequestRestartCommand());
@@ -35,7 +35,7 @@ public sealed partial class ScriptWindowsScenario
             Assert.Empty(Ctrl<NItemWindowC>(list).Items)
         );
         Assert.False(Windows.Find("RefineryWnd")!.Shown);
-        Assert.Null(UIDATA_CLAN.GetCrestTexture(FriendsClanId));
+        Assert.Null(ClanCrest(FriendsClanId));
         Assert.Null(PartyMatchState.Room);
 
         Sandbox.Stage(SecondHero, "augment");

@@ -164,8 +164,8 @@ public sealed partial class ScriptWindowsScenario
     {
         Sandbox.Stage(Hero, "sample SiegeAttackerList");
         Sandbox.Stage(Hero, "sample PledgeCrest");
-        await Until(() => UIDATA_CLAN.GetCrestTexture(FriendsClanId) is not null);
-        CrestIsUpright((Texture2D)UIDATA_CLAN.GetCrestTexture(FriendsClanId)!);
+        await Until(() => ClanCrest(FriendsClanId) is not null);
+        CrestIsUpright((Texture2D)ClanCrest(FriendsClanId)!);
 
         Sandbox.Stage(Hero, "sample SiegeInfo");
         await Until(() => Windows.Find("SiegeInfoWnd")!.Shown);
@@ -185,6 +185,12 @@ public sealed partial class ScriptWindowsScenario
         await Until(() => Sandbox.Journal.Of(Req.RequestJoinSiege).Count > 0);
         var join = Sandbox.Journal.Of(Req.RequestJoinSiege)[^1].Read();
         Assert.Equal((1, 1, 1), (join.Int(), join.Int(), join.Int()));
+    }
+
+    private static Texture? ClanCrest(int clanId)
+    {
+        Texture? crest = null;
+        return UIDATA_CLAN.GetCrestTexture(clanId, ref crest) ? crest : null;
     }
 
     /// <summary>The sample crest is blue in the top half of each block of four rows, which the file lists first.</summary>

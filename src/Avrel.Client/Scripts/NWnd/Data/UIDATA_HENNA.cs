@@ -14,13 +14,14 @@ public class UIDATA_HENNA : UIDataManager
         })
     );
 
-    /// <summary>The name of its dye; else its own, in the client's language.</summary>
-    public static string GetItemName(int id) =>
-        Find(id) is { } row ? NRes.Pick(UIDATA_ITEM.GetItemName(row.Dye), row.ShownName)! : "";
+    /// <summary>The name of its dye; else its own, in the client's language. False for an unknown henna.</summary>
+    public static bool GetItemName(int a_ID, ref string a_ItemName) =>
+        Write(a_ID, row => NRes.Pick(UIDATA_ITEM.GetItemName(row.Dye), row.ShownName)!, ref a_ItemName);
 
-    public static string GetDescription(int id) => Find(id)?.ShownDesc ?? "";
+    public static bool GetDescription(int a_ID, ref string a_Description) =>
+        Write(a_ID, row => row.ShownDesc, ref a_Description);
 
-    public static string GetIconTex(int id) => Find(id)?.Icon ?? "";
+    public static bool GetIconTex(int a_ID, ref string a_IconTex) => Write(a_ID, row => row.Icon, ref a_IconTex);
 
     /// <summary>In the client's language: the file holds both.</summary>
     public static string SymbolName(int id) => Find(id)?.ShownName ?? "";
@@ -29,6 +30,16 @@ public class UIDATA_HENNA : UIDataManager
     public static string SymbolDesc(int id) => Find(id)?.ShownDesc ?? "";
 
     private static Row? Find(int id) => Rows.Value.GetValueOrDefault(id);
+
+    /// <summary>An unknown henna leaves the text as it was.</summary>
+    private static bool Write(int id, Func<Row, string> pick, ref string text)
+    {
+        if (Find(id) is not { } row)
+            return false;
+
+        text = pick(row);
+        return true;
+    }
 
     private sealed record Row(int Dye, string Name, string Icon, string Desc, string RuName, string RuDesc)
     {

@@ -12,13 +12,22 @@ public class UIDATA_ITEM : UIDataManager
     /// <summary>An augmentation does not change the name.</summary>
     public static string GetRefineryItemName(string? name, int option1, int option2) => name ?? "";
 
-    /// <param name="id">The item that the set is listed under.</param>
-    /// <param name="effect">0 for the main pieces, 1 for the extra ones.</param>
-    public static IReadOnlyList<int> GetSetItemIDList(int id, int effect) =>
-        SetItems.Get(id)?.Ids.ElementAtOrDefault(effect) ?? [];
+    /// <summary>Empties the list, then fills it with the pieces of one group of the item's set.</summary>
+    /// <param name="ClassID">The item that the set is listed under.</param>
+    /// <param name="EffectID">0 for the main pieces, 1 for the extra ones; any other group has none.</param>
+    /// <param name="arrID">The list to fill.</param>
+    public static void GetSetItemIDList(int ClassID, int EffectID, ref UArray<int> arrID)
+    {
+        arrID.Length = 0;
+        if (EffectID is 0 or 1 && SetItems.Get(ClassID) is { } set)
+        {
+            foreach (var id in set.Ids[EffectID])
+                arrID.Add(id);
+        }
+    }
 
     public static string GetSetItemEffectDescription(int id, int effect) =>
-        SetItems.Get(id)?.Desc.ElementAtOrDefault(effect) ?? "";
+        effect is 0 or 1 ? SetItems.Get(id)?.Desc[effect] ?? "" : "";
 
     public static int GetSetItemEnchantValue(int id) => SetItems.Get(id)?.EnchantValue ?? 0;
 

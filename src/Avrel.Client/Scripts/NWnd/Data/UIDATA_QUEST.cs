@@ -14,7 +14,7 @@ public class UIDATA_QUEST : UIDataManager
     /// <summary>That step; else the latest before it; else the first listed. Null for an unknown quest.</summary>
     public static Step? Find(int id, int level)
     {
-        if (!Quests().TryGetValue(id, out var steps))
+        if (!Quests().TryGetValue(id, out var steps) || steps.Count == 0)
             return null;
 
         Step? best = null;
@@ -75,6 +75,8 @@ public class UIDATA_QUEST : UIDataManager
 
     // The file says nothing of these three.
     public static bool IsMinimapOnly(int id, int level) => false;
+
+    public static int GetClearedQuest(int id, int level) => 0;
 
     public static bool IsShowableJournalQuest(int id, int level) => true;
 

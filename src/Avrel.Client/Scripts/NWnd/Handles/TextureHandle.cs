@@ -11,7 +11,12 @@ public class TextureHandle : WindowHandle
 
     public void SetTextureWithObject(Texture? texture) => T?.SetTextureObject(texture);
 
-    public void SetTextureWithClanCrest(int clanId) => SetTextureWithObject(UIDATA_CLAN.GetCrestTexture(clanId));
+    public void SetTextureWithClanCrest(int clanId)
+    {
+        Texture? crest = null;
+        UIDATA_CLAN.GetCrestTexture(clanId, ref crest);
+        SetTextureWithObject(crest);
+    }
 
     /// <summary>The corner of the part shown, in texels.</summary>
     public void SetUV(int u, int v) => Change(picture => (picture.U, picture.V) = (u, v));

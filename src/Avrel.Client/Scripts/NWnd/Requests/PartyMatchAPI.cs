@@ -20,7 +20,8 @@ public class PartyMatchAPI : UObject
     public static void RequestJoinPartyRoom(int room) =>
         NGameBridge.Send(Op.RequestPartyMatchDetail, room, Anywhere, AnyLevel);
 
-    public static void RequestJoinPartyRoomAuto(int locationFilter, int levelFilter) =>
+    /// <param name="page">Not sent: the server picks from every page.</param>
+    public static void RequestJoinPartyRoomAuto(int page, int locationFilter, int levelFilter) =>
         NGameBridge.Send(Op.RequestPartyMatchDetail, 0, locationFilter, levelFilter);
 
     public static void RequestManagePartyRoom(int room, int maxMembers, int minLevel, int maxLevel, string? title) =>

@@ -12,6 +12,19 @@ public class QuestAPI : UObject
 
     public static void RequestDestroyQuest(int questId) => NGameBridge.Send(new RequestQuestAbortCommand(questId));
 
+    /// <summary>The scripts' form: the map has no radar, arrow or label for the mark, so only the place counts.</summary>
+    public static void SetQuestTargetInfo(
+        bool QuestOn,
+        bool ShowTargetInRadar,
+        bool ShowArrow,
+        string TargetName,
+        Vector3 TargetPos,
+        int QuestID
+    )
+    {
+        SetQuestTargetInfo(QuestOn, TargetPos, QuestID);
+    }
+
     /// <summary>Makes the place the map's only mark, or clears the marks.</summary>
     /// <param name="questId">The quest whose step the mark shows: it then follows the quest to its next step.</param>
     public static void SetQuestTargetInfo(bool questOn, Vector3 target, int questId = 0)

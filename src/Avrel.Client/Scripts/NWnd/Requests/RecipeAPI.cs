@@ -40,6 +40,6 @@ public class RecipeAPI : UObject
     public static void RequestRecipeShopMakeDo(int merchantId, int recipeId, int price) =>
         NGameBridge.Send(Op.RequestRecipeShopMakeItem, merchantId, recipeId, price);
 
-    /// <summary>Goes back to the list of the shop being visited.</summary>
-    public static void RequestRecipeShopSellList() => NGameBridge.Send(Op.RequestRecipeShopManagePrev);
+    /// <summary>Goes back to the list of the shop being visited, which the server knows: the shop is not sent.</summary>
+    public static void RequestRecipeShopSellList(int nServerID) => NGameBridge.Send(Op.RequestRecipeShopManagePrev);
 }

@@ -3,14 +3,33 @@ namespace Avrel.Client.NWnd;
 /// <summary>Armour sets, and which of their effects the worn items bring about.</summary>
 public static class SetItems
 {
-    private static readonly ScriptTable<Dictionary<int, Entry>> Sets = new(() =>
-        ScriptTable.ById(ItemNameTable.SetsFile, Read)
-    );
+    private static readonly ScriptTable<Dictionary<int, Entry>> _sets = new(Read);
 
     private static IEnumerable<ItemInstance> Worn =>
         PlayerInventory.Instance?.GetPlayerEquipInventory().Values.Where(item => item.Equipped) ?? [];
 
-    public static Entry? Get(int classId) => Sets.Value.GetValueOrDefault(classId);
+    public static Entry? Get(int classId) => Load().GetValueOrDefault(classId);
+
+    /// <summary>The sets by the item they are listed under, read at the first call; a failed read is not tried again.</summary>
+    public static IReadOnlyDictionary<int, Entry> Load() => _sets.Value;
+
+    /// <summary>A text of the file without the wrapping of its dump, and with real line breaks.</summary>
+    public static string Clean(string? s)
+    {
+        if (string.IsNullOrEmpty(s))
+            return "";
+
+        s = s.Trim();
+        if (s.StartsWith("a,", StringComparison.Ordinal))
+            s = s[2..];
+        if (s.EndsWith(@"\0", StringComparison.Ordinal))
+            s = s[..^2];
+        return s.Replace(@"\n", "\n", StringComparison.Ordinal).Trim();
+    }
+
+    /// <summary>The item ids of a list separated by commas, in order; anything but a number above 0 is skipped.</summary>
+    public static int[] Ids(string? s) =>
+        Clean(s) is { Length: > 0 } list ? [.. list.Split(',').Select(ScriptTable.Int).Where(id => id > 0)] : [];
 
     public static bool IsEquipped(int classId) => Worn.Any(item => item.ItemId == classId);
 
@@ -37,10 +56,12 @@ public static class SetItems
         };
         if (
             active is null
+            || Text("NormalColor").Length == 0
+            || Text("EnableColor").Length == 0
             || Text(active.Value ? "EnableColor" : "NormalColor").Split(',') is not [var r, var g, var b, ..]
-            || !byte.TryParse(r, out var red)
-            || !byte.TryParse(g, out var green)
-            || !byte.TryParse(b, out var blue)
+            || !Channel(r, out var red)
+            || !Channel(g, out var green)
+            || !Channel(b, out var blue)
         )
             return false;
 
@@ -48,20 +69,39 @@ public static class SetItems
         return true;
 
         string Text(string name) => UIEventManager.ParamString(condition, name);
+        static bool Channel(string part, out byte value) =>
+            byte.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
         int Number(string name) => UIEventManager.ParamInt(condition, name);
+    }
+
+    private static Dictionary<int, Entry> Read()
+    {
+        Dictionary<int, Entry> sets = [];
+        try
+        {
+            foreach (var cells in ScriptTable.Rows(ItemNameTable.SetsFile))
+            {
+                if (cells.Length > 8 && U.TryInt(cells[0], out var id) && Read(cells) is { } entry)
+                    sets[id] = entry;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Every item then counts as having no set, for the rest of the run.
+            Log.Warning($"[SetItems] {exception.Message}");
+        }
+
+        return sets;
     }
 
     private static Entry? Read(string[] cells)
     {
-        if (cells.Length <= 8 || Ids(cells[5]) is not [_, ..] main)
+        if (Ids(cells[5]) is not [_, ..] main)
             return null;
 
-        var (level, text) = cells.Length > 12 ? (ScriptTable.Int(cells[11]), ScriptTable.Clean(cells[12])) : (0, "");
-        return new([main, Ids(cells[7])], [ScriptTable.Clean(cells[6]), ScriptTable.Clean(cells[8])], level, text);
+        var (level, text) = cells.Length > 12 ? (ScriptTable.Int(cells[11].Trim()), Clean(cells[12])) : (0, "");
+        return new([main, Ids(cells[7])], [Clean(cells[6]), Clean(cells[8])], level, text);
     }
-
-    private static int[] Ids(string cell) =>
-        [.. ScriptTable.Clean(cell).Split(',').Select(ScriptTable.Int).Where(id => id > 0)];
 
     /// <summary>The main and the extra pieces with the effect of each group, and the effect of a set enchanted throughout.</summary>
     public sealed record Entry(int[][] Ids, string[] Desc, int EnchantValue, string EnchantDesc);

@@ -68,7 +68,9 @@ public sealed partial class ToolTip
     {
         var text = item.Description ?? "";
         UColor color;
-        if (UIDATA_ITEM.GetSetItemIDList(item.ClassID, 0) is [>= 1, ..])
+        var pieces = new UArray<int>();
+        UIDATA_ITEM.GetSetItemIDList(item.ClassID, 0, ref pieces);
+        if (pieces.Length > 0 && pieces[0] >= 1)
         {
             AddTooltipItemBlank(4);
             AddTitleIconWithHeadLine("setBG", KvLang.FromEnglish("Armor Set"), "");
@@ -241,7 +243,7 @@ public sealed partial class ToolTip
 
     private void AddOptionLines(int option, UColor color)
     {
-        foreach (var line in option == 0 ? [] : UIDATA_REFINERYOPTION.GetOptionDescription(option))
+        foreach (var line in option == 0 ? [] : UIDATA_REFINERYOPTION.Lines(option))
             AddTooltipColorText(line, color, true, false, false);
     }
 

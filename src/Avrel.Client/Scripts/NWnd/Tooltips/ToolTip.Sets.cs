@@ -13,9 +13,11 @@ public sealed partial class ToolTip
             return;
 
         AddTooltipItemBlank(3);
+        var pieces = new UArray<int>();
         for (var effect = 0; effect < TOOLTIP_SETITEM_MAX; effect++)
         {
-            foreach (var id in UIDATA_ITEM.GetSetItemIDList(item.ClassID, effect))
+            UIDATA_ITEM.GetSetItemIDList(item.ClassID, effect, ref pieces);
+            foreach (var id in pieces)
                 if (id != item.ClassID && UIDATA_ITEM.GetItemName(id) is { Length: > 0 } name)
                     AddSetPiece(item, id, name);
 

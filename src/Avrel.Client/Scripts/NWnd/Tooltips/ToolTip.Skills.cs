@@ -52,7 +52,7 @@ public sealed partial class ToolTip
 
         var skill = SkillItem(param);
         var (id, level) = (skill.ClassID, skill.Level);
-        AddSkillHead(skill);
+        var info = AddSkillHead(skill);
 
         // Beside the icon.
         AddTooltipItemBlank(1);
@@ -78,7 +78,7 @@ public sealed partial class ToolTip
             AddTooltipColorText(skill.Description, TooltipColors.Description, true, false, false);
         }
 
-        AddSkillEnchantment(skill);
+        AddSkillEnchantment(skill, info);
         ReturnTooltipInfo(m_Tooltip);
     }
 
@@ -93,7 +93,7 @@ public sealed partial class ToolTip
         if (buff.ClassID > BuffIdOffset)
             buff.ClassID -= BuffIdOffset;
 
-        AddSkillHead(buff);
+        var info = AddSkillHead(buff);
         if (buff.Reserved >= 0)
         {
             AddTooltipStringText(TooltipStrings.TimeLeft, TooltipColors.Title, true, 39, -15);
@@ -126,7 +126,7 @@ public sealed partial class ToolTip
                 0,
                 TOOLTIP_LINE_HGAP
             );
-        AddSkillEnchantment(buff);
+        AddSkillEnchantment(buff, info);
         ReturnTooltipInfo(m_Tooltip);
     }
 
@@ -218,13 +218,16 @@ public sealed partial class ToolTip
             Level = ParamInt(param, "Level"),
         };
 
-    /// <summary>The icon, then the name and the level on the title line.</summary>
-    private void AddSkillHead(ItemInfo skill)
+    /// <summary>The icon, then the name and the level on the title line. Answers what is known of the skill.</summary>
+    private SkillInfo AddSkillHead(ItemInfo skill)
     {
+        SkillInfo info = default;
+        GetSkillInfo(skill.ClassID, skill.Level, ref info);
         m_Tooltip.MinimumWidth = TOOLTIP_MINIMUM_WIDTH;
         addItemIcon(new() { IconName = UIDATA_SKILL.GetIconName(skill.ClassID, skill.Level) }, "");
         AddTooltipColorText(skill.Name, default, false, true, false, "", 5);
         AddSkillLevel(skill);
+        return info;
     }
 
     private void AddSkillLevel(ItemInfo skill)
@@ -237,13 +240,11 @@ public sealed partial class ToolTip
     }
 
     /// <summary>An enchanted skill is one with an additional name.</summary>
-    private void AddSkillEnchantment(ItemInfo skill)
+    private void AddSkillEnchantment(ItemInfo skill, in SkillInfo info)
     {
         if (string.IsNullOrEmpty(skill.AdditionalName))
             return;
 
-        SkillInfo info = default;
-        GetSkillInfo(skill.ClassID, skill.Level, ref info);
         AddCrossLine(0);
         AddTooltipColorText(KvLang.FromEnglish("Enchantment Effect : "), TooltipColors.Title, true, false, false);
         AddTooltipColorText(skill.AdditionalName, TooltipColors.AdditionalName, false, true, false);

@@ -16,6 +16,8 @@ public sealed partial class ToolTip : UICommonAPI
 
     public const int MACROCOMMAND_MAX_COUNT = 12;
 
+    public static new ToolTip __Default => DefaultOf<ToolTip>();
+
     /// <summary>The answer under construction.</summary>
     internal CustomTooltip m_Tooltip;
 

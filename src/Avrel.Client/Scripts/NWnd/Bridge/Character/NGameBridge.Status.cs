@@ -89,9 +89,19 @@ public static partial class NGameBridge
     }
 
     /// <summary>The dye that draws the symbol, by name; empty for an unknown symbol.</summary>
-    public static string DyeName(int symbol) => UIDATA_HENNA.GetItemName(symbol);
+    public static string DyeName(int symbol)
+    {
+        var name = "";
+        UIDATA_HENNA.GetItemName(symbol, ref name);
+        return name;
+    }
 
-    public static string HennaIcon(int symbol) => UIDATA_HENNA.GetIconTex(symbol);
+    public static string HennaIcon(int symbol)
+    {
+        var icon = "";
+        UIDATA_HENNA.GetIconTex(symbol, ref icon);
+        return icon;
+    }
 
     public static string HennaDesc(int symbol) => UIDATA_HENNA.SymbolDesc(symbol);
 

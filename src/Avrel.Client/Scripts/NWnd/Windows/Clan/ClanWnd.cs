@@ -1026,14 +1026,12 @@ public class ClanWnd : UICommonAPI
 
     public virtual void HandleCrestChange()
     {
-        Tex_ClanCrest = UIDATA_CLAN.GetCrestTexture(m_clanID);
-        if (Tex_ClanCrest is not null)
+        if (UIDATA_CLAN.GetCrestTexture(m_clanID, ref Tex_ClanCrest))
             clancrest.SetTextureWithObject(Tex_ClanCrest);
         else
             clancrest.SetTexture(NoCrest);
 
-        Tex_AllyCrest = UIDATA_CLAN.GetAllianceCrestTexture(m_clanID);
-        if (Tex_AllyCrest is not null)
+        if (UIDATA_CLAN.GetAllianceCrestTexture(m_clanID, ref Tex_AllyCrest))
             allycrest.SetTextureWithObject(Tex_AllyCrest);
         else
             allycrest.SetTexture(NoCrest);

@@ -304,13 +304,15 @@ public sealed class SiegeInfoWnd : UICommonAPI
         else if (clanName is { Length: > 0 })
             txtAllianceName.SetText(GetSystemString(NoAlliance));
 
-        if (clanId > 0 && UIDATA_CLAN.GetCrestTexture(clanId) is { } crest)
+        Texture? crest = null;
+        if (clanId > 0 && UIDATA_CLAN.GetCrestTexture(clanId, ref crest))
         {
             texClan.SetTextureWithObject(crest);
             txtClanName.MoveTo(corner.nX + TextLeft + CrestOffset, corner.nY + ClanTop);
         }
 
-        if (allianceId > 0 && UIDATA_CLAN.GetAllianceCrestTexture(clanId) is { } allianceCrest)
+        Texture? allianceCrest = null;
+        if (allianceId > 0 && UIDATA_CLAN.GetAllianceCrestTexture(clanId, ref allianceCrest))
         {
             texAlliance.SetTextureWithObject(allianceCrest);
             txtAllianceName.MoveTo(corner.nX + TextLeft + CrestOffset, corner.nY + AllianceTop);
@@ -388,7 +390,8 @@ public sealed class SiegeInfoWnd : UICommonAPI
         }
 
         var first = new LVData { szData = clanName };
-        if (UIDATA_CLAN.GetCrestTexture(clanId) is { } crest)
+        Texture? crest = null;
+        if (UIDATA_CLAN.GetCrestTexture(clanId, ref crest))
             first.arrTexture = new([Crest(crest, 16)]);
         var record = new LVDataRecord();
         if (type == 1)
@@ -405,7 +408,8 @@ public sealed class SiegeInfoWnd : UICommonAPI
         }
 
         var second = new LVData { szData = allianceName };
-        if (allianceId > 0 && UIDATA_CLAN.GetAllianceCrestTexture(clanId) is { } allianceCrest)
+        Texture? allianceCrest = null;
+        if (allianceId > 0 && UIDATA_CLAN.GetAllianceCrestTexture(clanId, ref allianceCrest))
             second.arrTexture = new([Crest(allianceCrest, 8)]);
         record.LVDataList = new([first, second]);
         lstAttackClan.InsertRecord(record);

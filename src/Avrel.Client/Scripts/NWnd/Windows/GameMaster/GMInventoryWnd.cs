@@ -153,12 +153,12 @@ public class GMInventoryWnd : InventoryWnd
         _hennas.SetRow(m_HennaInfoList.Count);
         foreach (var henna in m_HennaInfoList)
         {
-            var (name, description, icon) = (
-                UIDATA_HENNA.GetItemName(henna.HennaID),
-                UIDATA_HENNA.GetDescription(henna.HennaID),
-                UIDATA_HENNA.GetIconTex(henna.HennaID)
-            );
-            if (name.Length == 0 || description.Length == 0 || icon.Length == 0)
+            var (name, description, icon) = ("", "", "");
+            if (
+                !UIDATA_HENNA.GetItemName(henna.HennaID, ref name)
+                || !UIDATA_HENNA.GetDescription(henna.HennaID, ref description)
+                || !UIDATA_HENNA.GetIconTex(henna.HennaID, ref icon)
+            )
                 return;
 
             _hennas.AddItem(

@@ -461,14 +461,11 @@ public sealed class TargetStatusWnd : UICommonAPI
         var ally = UIDATA_CLAN.GetAllianceName(clanId);
         UIAPI_TEXTBOX.SetText(P + "txtPledgeAllianceName", ally.Length > 0 ? ally : GetSystemString(AllianceString));
         UIAPI_TEXTBOX.SetTextColor(P + "txtPledgeAllianceName", ally.Length > 0 ? AllianceColor : Grey);
-        Crest("texPledgeCrest", "txtPledgeName", UIDATA_CLAN.GetCrestTexture(clanId), x, y + 59);
-        Crest(
-            "texPledgeAllianceCrest",
-            "txtPledgeAllianceName",
-            UIDATA_CLAN.GetAllianceCrestTexture(clanId),
-            x,
-            y + 73
-        );
+        Texture? crest = null;
+        UIDATA_CLAN.GetCrestTexture(clanId, ref crest);
+        Crest("texPledgeCrest", "txtPledgeName", crest, x, y + 59);
+        UIDATA_CLAN.GetAllianceCrestTexture(clanId, ref crest);
+        Crest("texPledgeAllianceCrest", "txtPledgeAllianceName", crest, x, y + 73);
     }
 
     private static void Crest(string crest, string text, Texture? picture, int x, int y)

@@ -35,12 +35,12 @@ public partial class InventoryWnd
             if (!HennaAPI.GetHennaInfo(index, ref id, ref active))
                 continue;
 
-            var (name, description, icon) = (
-                UIDATA_HENNA.GetItemName(id),
-                UIDATA_HENNA.GetDescription(id),
-                UIDATA_HENNA.GetIconTex(id)
-            );
-            if (name.Length == 0 || description.Length == 0 || icon.Length == 0)
+            var (name, description, icon) = ("", "", "");
+            if (
+                !UIDATA_HENNA.GetItemName(id, ref name)
+                || !UIDATA_HENNA.GetDescription(id, ref description)
+                || !UIDATA_HENNA.GetIconTex(id, ref icon)
+            )
                 break;
 
             m_hHennaItemWindow.AddItem(

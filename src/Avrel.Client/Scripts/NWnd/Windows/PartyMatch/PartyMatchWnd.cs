@@ -192,7 +192,7 @@ public class PartyMatchWnd : UIScript
     }
 
     public virtual void OnAutoJoinBtnClick() =>
-        PartyMatchAPI.RequestJoinPartyRoomAuto(GetLocationFilter(), GetLevelFilter());
+        PartyMatchAPI.RequestJoinPartyRoomAuto(m_CurrentPageNum, GetLocationFilter(), GetLevelFilter());
 
     public virtual int GetLocationFilter() =>
         UIAPI_COMBOBOX.GetReserved(Location, UIAPI_COMBOBOX.GetSelectedNum(Location));

@@ -27,7 +27,7 @@ public class RecipeBuyManufactureWnd : RecipeDetailWnd
             ParamInt(param, "Direv")
         );
 
-    protected override void RequestList() => RecipeAPI.RequestRecipeShopSellList();
+    protected override void RequestList() => RecipeAPI.RequestRecipeShopSellList(m_MerchantID);
 
     protected override void RequestCraft() => RecipeAPI.RequestRecipeShopMakeDo(m_MerchantID, m_RecipeID, m_Direv);
 

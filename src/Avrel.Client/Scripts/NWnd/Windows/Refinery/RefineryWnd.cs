@@ -244,7 +244,7 @@ public class RefineryWnd : UICommonAPI
         var text = new System.Text.StringBuilder();
         foreach (var option in (int[])[item.RefineryOp1, item.RefineryOp2])
         {
-            foreach (var line in UIDATA_REFINERYOPTION.GetOptionDescription(option))
+            foreach (var line in UIDATA_REFINERYOPTION.Lines(option))
             {
                 var bare = line.Replace(LineBreak, "", StringComparison.Ordinal);
                 if (bare.Length > 0)

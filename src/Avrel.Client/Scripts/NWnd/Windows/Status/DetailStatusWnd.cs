@@ -192,7 +192,8 @@ public class DetailStatusWnd : UICommonAPI
         else
         {
             SetText(Box(".txtPledge"), UIDATA_CLAN.GetName(info.nClanID), ClanColor);
-            if (UIDATA_CLAN.GetCrestTexture(info.nClanID) is { } texture)
+            Texture? texture = null;
+            if (UIDATA_CLAN.GetCrestTexture(info.nClanID, ref texture))
             {
                 GetTextureHandle(w + ".texPledgeCrest").SetTextureWithObject(texture);
                 crest = true;

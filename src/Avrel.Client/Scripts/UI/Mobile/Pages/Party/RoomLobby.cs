@@ -128,7 +128,7 @@ internal sealed class RoomLobby
 
     private void QuickJoin()
     {
-        PartyMatchAPI.RequestJoinPartyRoomAuto(AnyRegion, _levelFilter);
+        PartyMatchAPI.RequestJoinPartyRoomAuto(_page, AnyRegion, _levelFilter);
         LobbyStatus(Tr("Ищем подходящую комнату..."), bad: false);
     }
 
