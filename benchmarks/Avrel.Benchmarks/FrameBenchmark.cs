@@ -38,7 +38,7 @@ public sealed class FrameBenchmark : GameScenario
             throw new InvalidOperationException($"The render scale is {Quality.RenderScale}, not 1.");
 
         var before = FrameLoop.Systems.ToDictionary(system => system, system => system.TotalTicks);
-        var (periods, draws, worldDraws) = await Measure(MeasuredFrames);
+        var (periods, draws, worldDraws, work) = await Measure(MeasuredFrames);
 
         // Where a frame goes, so that a missed target comes with its profile.
         foreach (var (system, ticks) in before)
@@ -56,15 +56,22 @@ public sealed class FrameBenchmark : GameScenario
         Figure("world_draw_calls", worldDraws);
         Figure("gpu_ms", RenderStats.GpuMilliseconds);
         Figure("driver_ms", RenderStats.DriverMilliseconds);
+        // The processor time that a frame costs, which the machine's load moves far less than the frame's period.
+        Figure("cpu_main_ms", work.MainNs / 1e6 / MeasuredFrames);
+        Figure("cpu_rasteriser_ms", work.RasteriserNs / 1e6 / MeasuredFrames);
 
         await GovernorStepsDownAndUp();
     }
 
-    /// <summary>Wall-clock time from frame to frame, drawing included, and the draws of the last frame.</summary>
-    private static async Task<(FrameSample Periods, int Draws, int WorldDraws)> Measure(int frames)
+    /// <summary>
+    /// Wall-clock time from frame to frame, drawing included, the draws of the last frame, and the threads' time over
+    /// the frames.
+    /// </summary>
+    private static async Task<(FrameSample Periods, int Draws, int WorldDraws, ThreadTimes Work)> Measure(int frames)
     {
         var periods = new double[frames];
         var (clock, index, draws, worldDraws) = (Stopwatch.StartNew(), -WarmUpFrames, 0, 0);
+        var (start, work) = (default(ThreadTimes), default(ThreadTimes));
         var done = new TaskCompletionSource();
         var system = FrameLoop.Add(FramePhase.Starts, nameof(FrameBenchmark), () =>
         {
@@ -75,12 +82,17 @@ public sealed class FrameBenchmark : GameScenario
                 Math.Max(draws, RenderStats.DrawCalls + UiRenderer.DrawCalls),
                 RenderStats.DrawCalls
             );
+            if (index == 0)
+                start = ThreadTimes.Now();
             if (++index == frames)
+            {
+                work = ThreadTimes.Now() - start;
                 done.TrySetResult();
+            }
         });
         await done.Task;
         FrameLoop.Remove(system);
-        return (new([.. periods.Order()], 0), draws, worldDraws);
+        return (new([.. periods.Order()], 0), draws, worldDraws, work);
     }
 
     /// <summary>Seconds until the condition held, or null when it did not within the time: a figure, not a failure.</summary>

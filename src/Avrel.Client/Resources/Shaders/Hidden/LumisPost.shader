@@ -33,6 +33,11 @@
 @property _KawaseTexelSize vector 1 1 1 1
 
 @common
+#ifndef FULL_SCREEN
+// The combine has vertex code of its own, and so not the declarations of a pass over the whole target.
+uniform sampler2D _SourceTex;
+#endif
+
 // The eye sees luminance on a log scale, which also keeps a dark scene's steps in 8 bits.
 float encodeLuma(float luma) { return log(1.0 + max(luma, 0.0) * _Mapping0) / log(1.0 + _Mapping0); }
 
@@ -122,8 +127,16 @@ void main() {
 @pass Combine
 @depthTest Always
 @depthWrite off
+@cull Off
 
-@fragment
+@vertex
+// What is one for the whole picture (the eye, its gain and the matrix that the gain scales) is worked out at the
+// corners of the one triangle that covers it, and reaches every pixel unchanged: a software rasteriser would work it
+// out again for each of them.
+flat VARYING mat3 vBleed;
+flat VARYING vec3 vFlare; // The flare's floor, what it adds towards white, and -A of the curve for exp2.
+flat VARYING vec2 vEyeGain;
+
 float eyeLuma() {
     if (_AdaptedOverride > 0.0) return _AdaptedOverride;
     // Every texel holds the eye. The square root of the log-scale luminance: the eye follows the light only part of
@@ -131,16 +144,11 @@ float eyeLuma() {
     return sqrt(texelFetch(_AdaptedTex, ivec2(0), 0).r) * _AdaptationScale;
 }
 
-vec3 filmic(vec3 x) {
-    vec3 e = exp(-_FilmicA * x);
-    vec3 f = 1.0 - _FilmicB * e;
-    return saturate((1.0 - e) * f * f);
-}
-
 void main() {
-    // The input always has the size of the output, so each pixel reads its own texel, unfiltered.
-    vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
-    vec3 a = source.rgb;
+    // The triangle of a pass over the whole target, on the far plane.
+    vec2 corner = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);
+    gl_Position = vec4(corner * 2.0 - 1.0, 1.0, 1.0);
+
     float eye = eyeLuma();
     float gain = _UseExposure > 0.5 ? clamp(_Exposure * _MiddleGray / max(eye, 1e-3), _GainMin, _GainMax) : 1.0;
 
@@ -154,9 +162,30 @@ void main() {
     bleed = mat3(1.0) + (bleed - mat3(1.0)) * _FirstMatrix;
 #endif
     float flare = _MatrixBias * (1.0 - 1e-6);
-    vec3 b = max(bleed * (a * scale) + flare, vec3(5.96e-8));
-    vec3 curved = _CaptureFormula > 0.5 ? filmic(b) : saturate(b);
-    vec3 c = curved + (1.0 - curved) * (flare * _SecondMatrix);
+    vBleed = bleed * scale;
+    vFlare = vec3(flare, flare * _SecondMatrix, -_FilmicA * 1.44269504);
+    vEyeGain = vec2(eye, gain);
+}
+
+@fragment
+flat VARYING mat3 vBleed;
+flat VARYING vec3 vFlare;
+flat VARYING vec2 vEyeGain;
+
+// exp(-A x) as a power of two, with -A log2(e) given.
+vec3 filmic(vec3 x, float exponent) {
+    vec3 e = exp2(exponent * x);
+    vec3 f = 1.0 - _FilmicB * e;
+    return saturate((1.0 - e) * f * f);
+}
+
+void main() {
+    // The input always has the size of the output, so each pixel reads its own texel, unfiltered.
+    vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
+    vec3 a = source.rgb;
+    vec3 b = max(vBleed * a + vFlare.x, vec3(5.96e-8));
+    vec3 curved = _CaptureFormula > 0.5 ? filmic(b, vFlare.z) : saturate(b);
+    vec3 c = curved + (1.0 - curved) * vFlare.y;
 #ifdef GAMMA_1_6
     // The power 1 / 1.6 is five eighths: three square roots of the fifth power cost less than a logarithm and an
     // exponential. Where the fifth power underflows, the result is far below what 8 bits show.
@@ -180,8 +209,8 @@ void main() {
 #endif
 
 #ifdef GRADE_PROBE
-    if (_LumisDebug > 0.5 && _LumisDebug < 1.5) graded = vec3(eye);
-    else if (_LumisDebug > 1.5 && _LumisDebug < 2.5) graded = vec3(gain / _GainMax);
+    if (_LumisDebug > 0.5 && _LumisDebug < 1.5) graded = vec3(vEyeGain.x);
+    else if (_LumisDebug > 1.5 && _LumisDebug < 2.5) graded = vec3(vEyeGain.y / _GainMax);
     graded = _GradeStage < 0.5 || _GradeStage > 3.5 ? graded
         : _GradeStage < 1.5 ? source.rgb
         : _GradeStage < 2.5 ? b

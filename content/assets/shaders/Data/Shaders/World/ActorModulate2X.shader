@@ -1,5 +1,5 @@
 @shader Kv/World/ActorModulate2X
-@keywords ALPHA_CUTOUT Kv_HOUR_LIGHT Kv_ACTOR_POINTS_1 Kv_ACTOR_POINTS_2 Kv_ACTOR_POINTS_3 Kv_ACTOR_POINTS_4 Kv_ACTOR_POINTS_5
+@keywords ALPHA_CUTOUT Kv_HOUR_LIGHT Kv_ACTOR_POINTS_1 Kv_ACTOR_POINTS_2 Kv_ACTOR_POINTS_3 Kv_ACTOR_POINTS_4 Kv_ACTOR_POINTS_5 Kv_HOUR_FOG
 @property _MainTex texture white
 @property _BaseColor color 1 1 1 1
 @property _Emission color 0 0 0

@@ -11,7 +11,6 @@ uniform vec4 _KvStaticMeshLightDirection;
 uniform vec4 _KvFogColor;
 uniform float _KvFogEnd;
 uniform float _KvFogScale;
-uniform float _KvFogEnable;
 
 const float unitsPerMetre = 52.5;
 
@@ -32,11 +31,16 @@ vec3 directLight(vec4 light, vec3 normal) {
 // which the client switches on from the same sky: a software rasteriser would run their loop by day too.
 float darkness() { return smoothstep(0.56, 0.36, luminance(skyLight(_KvStaticMeshAmbient, vec3(0.0, 1.0, 0.0)))); }
 
+// The hour's haze while the day/night cycle publishes it (_KvFogEnable), and the scene's own fog before that. The
+// client compiles in one or the other (Kv_HOUR_FOG), which every shader that includes this one declares: as a branch,
+// a software rasteriser works out both at every vertex.
 vec4 hazeAt(vec3 point) {
-    if (_KvFogEnable < 0.5) return fogAt(point);
-
+#ifndef Kv_HOUR_FOG
+    return fogAt(point);
+#else
     // The air is clearer higher up, which lets the peaks keep their shape.
     float range = distance(point, uCameraPosition) * mix(1.0, 0.8, smoothstep(4.0, 30.0, point.y));
     float depth = 1.0 - saturate((_KvFogEnd - range) * _KvFogScale);
     return vec4(_KvFogColor.rgb, depth * mix(0.45, 1.0, depth));
+#endif
 }

@@ -1,5 +1,5 @@
 @shader Kv/World/Grass
-@keywords Kv_LAMPS
+@keywords Kv_LAMPS Kv_HOUR_FOG
 
 @common
 #define SWAY 0.1

@@ -1,5 +1,5 @@
 @shader Kv/World/StaticMesh
-@keywords Kv_LAMPS
+@keywords Kv_LAMPS Kv_HOUR_FOG
 @property _KvHasSunMask float 0
 
 @common

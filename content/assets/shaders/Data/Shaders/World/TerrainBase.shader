@@ -1,5 +1,5 @@
 @shader Kv/World/TerrainBaseModulate2X
-@keywords Kv_LAMPS
+@keywords Kv_LAMPS Kv_HOUR_FOG
 @property _MainTex texture gray
 @property _KvWorldUvPerTileUu float 128
 @property _Cull float 2

@@ -1,5 +1,5 @@
 @shader Kv/World/TerrainLayerModulate2X
-@keywords Kv_LAMPS
+@keywords Kv_LAMPS Kv_HOUR_FOG
 @property _LayerTex texture clear
 @property _LayerMask texture black
 @property _LayerUV vector 1 1 0 0

@@ -1,5 +1,5 @@
 @shader Kv/World/TerrainOnePassModulate2X
-@keywords Kv_LAMPS LAYER_1 LAYER_2 LAYER_3 LAYER_4 LAYER_5 LAYER_6 LAYER_7 LAYER_8 LAYER_9
+@keywords Kv_LAMPS LAYER_1 LAYER_2 LAYER_3 LAYER_4 LAYER_5 LAYER_6 LAYER_7 LAYER_8 LAYER_9 Kv_HOUR_FOG
 @property _MainTex texture gray
 @property _KvWorldUvPerTileUu float 128
 @property _Cull float 2

@@ -1,5 +1,6 @@
 @shader Kv/World/Water
 @queue 2550
+@keywords Kv_HOUR_FOG
 @property _MainTex texture gray
 @property _ShallowColor color 0.42 0.8 0.76
 @property _DeepColor color 0.13 0.43 0.62
