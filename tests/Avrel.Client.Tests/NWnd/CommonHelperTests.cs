@@ -18,8 +18,23 @@ public sealed class CommonHelperTests : ClientTest
     [InlineData("a|b||c", "a,b,|c")]
     [InlineData("", "")]
     [InlineData("|a", "|a")]
-    public void ADelimiterAtTheStartOfWhatIsLeftEndsTheSplit(string text, string tokens) =>
+    public void ADelimiterAtTheStartOfWhatIsLeftEndsTheSplit(string text, string tokens)
+    {
         Assert.Equal(tokens, string.Join(',', UICommonAPI.Split(text, '|')));
+
+        UArray<string> appended = ["kept"];
+        var count = UICommonAPI.Split(text, "|", ref appended);
+        Assert.Equal("kept," + tokens, string.Join(',', appended));
+        Assert.Equal(appended.Length - 1, count);
+    }
+
+    [Theory]
+    [InlineData("Iron Sword", "sword  iron", 1)]
+    [InlineData("Iron Sword", "axe", -1)]
+    [InlineData("", "axe", -1)]
+    [InlineData("", "", 1)]
+    public void EveryWordMustBeFoundInAnyCase(string target, string words, int expected) =>
+        Assert.Equal(expected, UICommonAPI.findMatchString(target, words));
 
     [Theory]
     [InlineData("a.b.c", ".", "-", "a-b-c")]
