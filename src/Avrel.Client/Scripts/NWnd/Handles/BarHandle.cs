@@ -9,5 +9,12 @@ public class BarHandle : WindowHandle
 
     public virtual (int Max, int Current) GetValue() => B is { } bar ? (bar.Max, bar.Cur) : default;
 
+    /// <summary>The stored values; without a gauge the outputs stay as they came.</summary>
+    public virtual void GetValue(ref int max, ref int current)
+    {
+        if (B is { } bar)
+            (max, current) = (bar.Max, bar.Cur);
+    }
+
     public virtual void Clear() => SetValue(0, 0);
 }

@@ -21,6 +21,9 @@ public class EditBoxHandle : WindowHandle
     public virtual void SetEditType(string? type) =>
         E?.SetEditType(Array.IndexOf(EditTypes, type?.ToLowerInvariant()) + 1);
 
+    /// <summary>Edit boxes draw no highlight of their own, so this leaves the box as it is.</summary>
+    public virtual void SetHighLight(bool highlighted) { }
+
     /// <summary>Below 1 is unlimited.</summary>
     public virtual void SetMaxLength(int length) => E?.Field.MaxLength = length < 1 ? -1 : length;
 
