@@ -1,6 +1,6 @@
 namespace Avrel.Client.Tests;
 
-public sealed class CommonHelperTests
+public sealed class CommonHelperTests : ClientTest
 {
     [Theory]
     [InlineData("a  b", " ", "a||b", "||b")]
@@ -18,8 +18,23 @@ public sealed class CommonHelperTests
     [InlineData("a|b||c", "a,b,|c")]
     [InlineData("", "")]
     [InlineData("|a", "|a")]
-    public void ADelimiterAtTheStartOfWhatIsLeftEndsTheSplit(string text, string tokens) =>
+    public void ADelimiterAtTheStartOfWhatIsLeftEndsTheSplit(string text, string tokens)
+    {
         Assert.Equal(tokens, string.Join(',', UICommonAPI.Split(text, '|')));
+
+        UArray<string> appended = ["kept"];
+        var count = UICommonAPI.Split(text, "|", ref appended);
+        Assert.Equal("kept," + tokens, string.Join(',', appended));
+        Assert.Equal(appended.Length - 1, count);
+    }
+
+    [Theory]
+    [InlineData("Iron Sword", "sword  iron", 1)]
+    [InlineData("Iron Sword", "axe", -1)]
+    [InlineData("", "axe", -1)]
+    [InlineData("", "", 1)]
+    public void EveryWordMustBeFoundInAnyCase(string target, string words, int expected) =>
+        Assert.Equal(expected, UICommonAPI.findMatchString(target, words));
 
     [Theory]
     [InlineData("a.b.c", ".", "-", "a-b-c")]
@@ -80,5 +95,69 @@ public sealed class CommonHelperTests
         Assert.Equal((3, 0, 5), (stack.GetInt(), stack.GetInt(), stack.GetInt()));
         Assert.Equal(("7", 2.5f), (stack.GetString(), stack.GetFloat()));
         Assert.Equal((0, "", 0f), (stack.GetInt(), stack.GetString(), stack.GetFloat()));
+    }
+
+    [Fact]
+    public void AnInventorySearchReadsTheGridsInOrderAndStopsAtAMissingSlot()
+    {
+        static XElem Grid(string name) =>
+            new()
+            {
+                Kind = "ItemWindow",
+                Name = name,
+                ParentIndex = 0,
+                Width = 40,
+                Height = 40,
+            };
+        NWindowSystem.Create(
+            [
+                new XWindowFile(
+                    "InventoryWnd",
+                    [
+                        new XElem
+                        {
+                            Kind = "Window",
+                            Name = "InventoryWnd",
+                            Width = 200,
+                            Height = 100,
+                        },
+                        Grid("InventoryItem"),
+                        Grid("QuestItem"),
+                    ]
+                ),
+            ],
+            []
+        );
+        var bag = UIScript.GetHandle<ItemWindowHandle>("InventoryWnd.InventoryItem");
+        bag.AddItem(new ItemInfo { ClassID = 1, Name = "Apple" });
+        bag.AddItem(new ItemInfo { ClassID = 2, Name = "Pear" });
+        UIScript
+            .GetHandle<ItemWindowHandle>("InventoryWnd.QuestItem")
+            .AddItem(new ItemInfo { ClassID = 3, Name = "Key" });
+
+        ItemInfo found = default;
+        Assert.False(UICommonAPI.function200(bag, "Plum", ref found));
+        Assert.Equal("Pear", found.Name);
+
+        Assert.True(UICommonAPI.isalgo("Key", ref found));
+        Assert.Equal((3, true), (found.ClassID, found.bShowCount));
+
+        found = default;
+        Assert.True(UICommonAPI.finditemconid(3, ref found));
+        Assert.Equal("Key", found.Name);
+        Assert.False(UICommonAPI.finditemconid(4, ref found));
+    }
+
+    [Fact]
+    public void AListRowReadIntoARecordKeepsWhatItsStringLacks()
+    {
+        LVDataRecord row = new() { szReserved = "kept", nReserved2 = 8 };
+        UICommonAPI.ParamToRecord("nReserved1=5 MaxColumn=2 szData_0=A nReserved3_1=4", ref row);
+
+        Assert.Equal(("kept", 5, 8, 2), (row.szReserved, row.nReserved1, row.nReserved2, row.LVDataList.Length));
+        Assert.Equal(
+            ("A", null, 4),
+            (row.LVDataList[0].szData, row.LVDataList[1].szData, row.LVDataList[1].nReserved3)
+        );
     }
 }

@@ -162,4 +162,43 @@ public sealed class HandleTests : ClientTest
         new KvUtil().ItemboxUpdate(grid, 2);
         Assert.Equal([57, 5, 4, 2, 3, 1], Ids(grid));
     }
+
+    [Theory]
+    [InlineData(50, 0, 200, 2500)]
+    [InlineData(1, 0, 800, 12)]
+    [InlineData(3, 0, 800, 38)]
+    [InlineData(5, 7, 7, 0)]
+    [InlineData(300, 0, 200, 10000)]
+    public void AStatusBarShowsItsFractionInTenThousandths(long current, long min, long max, int shown)
+    {
+        NWindowSystem.Create(
+            [
+                new XWindowFile(
+                    "Main",
+                    [
+                        new XElem
+                        {
+                            Kind = "Window",
+                            Name = "Main",
+                            Width = 200,
+                            Height = 100,
+                        },
+                        WindowFiles.Control("StatusBar", "HP"),
+                    ]
+                ),
+            ],
+            []
+        );
+
+        UIAPI_STATUSBARCTRL.SetPointPercent("Main.HP", INT64.From(current), INT64.From(min), INT64.From(max));
+        var (whole, part) = (-1, -1);
+        UIAPI_BARCTRL.GetValue("Main.HP", ref whole, ref part);
+        Assert.Equal((10000, shown), (whole, part));
+
+        (whole, part) = (-1, -1);
+        UIAPI_BARCTRL.GetValue("Main.Nothing", ref whole, ref part);
+        UIAPI_WINDOW.GetRect("Main.Nothing");
+        new WindowHandle().GetWindowSize(ref whole, ref part);
+        Assert.Equal((-1, -1), (whole, part));
+    }
 }

@@ -45,4 +45,26 @@ public sealed class ScriptArrayTests
         Assert.Throws<OverflowException>(() => array.W(int.MaxValue) = 1);
         Assert.Equal("4 5", Of(array));
     }
+
+    [Fact]
+    public void CapacityDoublesFromFourAndVacatedSlotsHoldDefaults()
+    {
+        UArray<string> array = default;
+        Assert.Empty(array.ToList());
+        Assert.Equal(0, array.Length);
+
+        array.W(9) = "j";
+        Assert.Equal((16, 10), (array.S.Items.Length, array.Length));
+
+        array.Length = 0;
+        foreach (var name in new[] { "a", "b", "c", "d" })
+            array.Add(name);
+        array.Remove(0, 2);
+        Assert.Equal(["c", "d"], array.ToList());
+        Assert.All(array.S.Items[2..], Assert.Null);
+
+        var grown = default(UArray<int>);
+        grown.Length = 5;
+        Assert.Equal(8, grown.S.Items.Length);
+    }
 }

@@ -79,7 +79,7 @@ internal sealed class ContactSheets
 
     public static IEnumerable<SceneObject> RacesInGear() => Variants.Select((v, i) => InKit(v, i, "Wait"));
 
-    public static IEnumerable<SceneObject> Bestiary(Range range) =>
+    public static IEnumerable<SceneObject> Bestiary(System.Range range) =>
         Beasts[range].Select(name => Creature(Monsters, name, "wait"));
 
     /// <summary>Lays models out in rows of cells, each <paramref name="cell"/> metres wide and tall, and pictures them.</summary>

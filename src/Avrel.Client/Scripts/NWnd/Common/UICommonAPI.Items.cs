@@ -62,9 +62,20 @@ public abstract partial class UICommonAPI
     /// <summary>False for the placeholders that pad a grid.</summary>
     public static bool xxIsValidItemID(in ItemInfo item) => item.ClassID > 0 || item.ServerID > 0;
 
-    /// <summary>Finds an item of a grid by its exact name. A miss leaves <paramref name="item"/> as it was.</summary>
-    public static bool function200(ItemWindowHandle grid, string? name, ref ItemInfo item) =>
-        grid.GetItem(grid.FindItem(candidate => candidate.Name == name), ref item);
+    /// <summary>
+    /// Reads the grid's items in order up to the first with exactly that name; after a miss
+    /// <paramref name="item"/> holds the last item read.
+    /// </summary>
+    public static bool function200(ItemWindowHandle grid, string? name, ref ItemInfo item)
+    {
+        for (var i = 0; grid.GetItem(i, ref item); i++)
+        {
+            if (item.Name == name)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Finds an item by its exact name, in the bag and then among the quest items.</summary>
     public static bool isalgo(string name, ref ItemInfo item) =>
@@ -77,17 +88,23 @@ public abstract partial class UICommonAPI
         : id <= HighestClassId ? grid.FindItemWithClassID(id)
         : grid.FindItemWithServerID(id);
 
-    /// <summary>Finds a carried or worn item by its class id or, for a number too large to be one, by its server id.</summary>
+    /// <summary>
+    /// Finds a carried or worn item by its class id or, for a number too large to be one, by its server id: in the
+    /// bag, among the quest items, then in the equipment slots in order, where a slot without a window ends the search.
+    /// </summary>
     public static bool finditemconid(int id, ref ItemInfo item)
     {
-        ItemWindowHandle?[] grids =
-        [
-            GetHandle<ItemWindowHandle>(BagGrid),
-            GetHandle<ItemWindowHandle>(QuestGrid),
-            .. GetScript<InventoryWnd>()?.m_equipItem.Take(EquipmentSlots) ?? [],
-        ];
-        foreach (var grid in grids.OfType<ItemWindowHandle>())
+        foreach (var grid in new[] { GetHandle<ItemWindowHandle>(BagGrid), GetHandle<ItemWindowHandle>(QuestGrid) })
         {
+            if (grid.GetItem(tucarronax22(grid, id), ref item))
+                return true;
+        }
+
+        var slots = GetScript<InventoryWnd>()?.m_equipItem ?? [];
+        for (var slot = 0; slot < EquipmentSlots; slot++)
+        {
+            if (slots.ElementAtOrDefault(slot) is not { } grid)
+                return false;
             if (grid.GetItem(tucarronax22(grid, id), ref item))
                 return true;
         }

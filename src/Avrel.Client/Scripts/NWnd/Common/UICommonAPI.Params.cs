@@ -130,27 +130,31 @@ public abstract partial class UICommonAPI
 
     public static LVDataRecord ParamToRecord(string param)
     {
-        LVDataRecord record = new()
-        {
-            szReserved = ParamString(param, "szReserved"),
-            nReserved1 = ParamInt(param, "nReserved1"),
-            nReserved2 = ParamInt(param, "nReserved2"),
-            nReserved3 = ParamInt(param, "nReserved3"),
-        };
-        for (int i = 0, columns = ParamInt(param, "MaxColumn"); i < columns; i++)
-        {
-            record.LVDataList.Add(
-                new()
-                {
-                    szData = ParamString(param, $"szData_{i}"),
-                    szReserved = ParamString(param, $"szReserved_{i}"),
-                    nReserved1 = ParamInt(param, $"nReserved1_{i}"),
-                    nReserved2 = ParamInt(param, $"nReserved2_{i}"),
-                    nReserved3 = ParamInt(param, $"nReserved3_{i}"),
-                }
-            );
-        }
-
+        LVDataRecord record = default;
+        ParamToRecord(param, ref record);
         return record;
+    }
+
+    /// <summary>
+    /// Reads a list row into <paramref name="record"/>: its own values, then as many cells as MaxColumn says, numbered
+    /// from 0. A key that is missing leaves its value as it was.
+    /// </summary>
+    public static void ParamToRecord(string param, ref LVDataRecord record)
+    {
+        ParseString(param, "szReserved", ref record.szReserved);
+        ParseInt(param, "nReserved1", ref record.nReserved1);
+        ParseInt(param, "nReserved2", ref record.nReserved2);
+        ParseInt(param, "nReserved3", ref record.nReserved3);
+        var columns = ParamInt(param, "MaxColumn");
+        record.LVDataList.Length = columns;
+        for (var i = 0; i < columns; i++)
+        {
+            ref var cell = ref record.LVDataList.W(i);
+            ParseString(param, $"szData_{i}", ref cell.szData);
+            ParseString(param, $"szReserved_{i}", ref cell.szReserved);
+            ParseInt(param, $"nReserved1_{i}", ref cell.nReserved1);
+            ParseInt(param, $"nReserved2_{i}", ref cell.nReserved2);
+            ParseInt(param, $"nReserved3_{i}", ref cell.nReserved3);
+        }
     }
 }

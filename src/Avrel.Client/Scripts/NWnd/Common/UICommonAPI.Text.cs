@@ -6,15 +6,27 @@ public abstract partial class UICommonAPI
     public static UArray<string> Split(string? text, char delimiter)
     {
         UArray<string> tokens = [];
+        Split(text, delimiter.ToString(), ref tokens);
+        return tokens;
+    }
+
+    /// <summary>
+    /// Appends the tokens to <paramref name="tokens"/> and answers how many, at least one. The cutting goes on one
+    /// character past each delimiter, and a delimiter at the start of what is left ends it.
+    /// </summary>
+    public static int Split(string? text, string? delimiter, ref UArray<string> tokens)
+    {
+        var count = 1;
         text ??= "";
-        while (text.IndexOf(delimiter) is > 0 and var at)
+        while (InStr(text, delimiter) is > 0 and var at)
         {
-            tokens.Add(text[..at]);
-            text = text[(at + 1)..];
+            tokens.Add(Left(text, at));
+            text = Mid(text, at + 1);
+            count++;
         }
 
         tokens.Add(text);
-        return tokens;
+        return count;
     }
 
     /// <summary>
@@ -60,11 +72,18 @@ public abstract partial class UICommonAPI
         return pieces;
     }
 
-    /// <summary>Whether the text holds every one of the words, in any case.</summary>
-    public static bool findMatchString(string? text, string words) =>
-        words
-            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .All(word => text?.Contains(word, StringComparison.OrdinalIgnoreCase) == true);
+    /// <summary>1 when the text holds every one of the blank-separated words, in any case; else -1.</summary>
+    public static int findMatchString(string? text, string? words)
+    {
+        var target = Caps(text);
+        foreach (var word in getStringItems(words, " "))
+        {
+            if (word.Length > 0 && InStr(target, Caps(word)) < 0)
+                return -1;
+        }
+
+        return 1;
+    }
 
     /// <summary>Cuts a text that is too wide. With its dots it may be up to one character wider than asked.</summary>
     public static string makeShortStringByPixel(string text, int maxWidth, string dots)
@@ -110,14 +129,14 @@ public abstract partial class UICommonAPI
 
     public static UColor GetColortool(int r, int g, int b, int a) => new(r, g, b, a);
 
-    /// <summary>The colour of an augmentation's quality.</summary>
+    /// <summary>The colour of an augmentation's quality, with the alpha of 0 that is drawn opaque.</summary>
     public static UColor GetRefineColor(int quality) =>
         quality switch
         {
-            2 => new(132, 174, 216),
-            3 => new(193, 112, 202),
-            4 => new(225, 109, 109),
-            _ => new(187, 181, 138),
+            2 => new(132, 174, 216, 0),
+            3 => new(193, 112, 202, 0),
+            4 => new(225, 109, 109, 0),
+            _ => new(187, 181, 138, 0),
         };
 
     /// <summary>The colour of a written amount, by its length.</summary>

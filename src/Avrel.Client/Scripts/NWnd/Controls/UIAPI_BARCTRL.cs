@@ -9,5 +9,8 @@ public class UIAPI_BARCTRL : UIAPI_WINDOW
 
     public static (int Max, int Current) GetValue(string id) => H(id).GetValue();
 
+    /// <summary>The stored values; without a gauge the outputs stay as they came.</summary>
+    public static void GetValue(string id, ref int max, ref int current) => H(id).GetValue(ref max, ref current);
+
     private static BarHandle H(string id) => NApi.H<BarHandle>(id);
 }

@@ -15,8 +15,7 @@ public class UIAPI_EDITBOX : UIAPI_WINDOW
 
     public static void SetEditType(string id, string? type) => H(id).SetEditType(type);
 
-    /// <summary>Edit boxes draw no highlight of their own, so this leaves the box as it is.</summary>
-    public static void SetHighLight(string id, bool highlighted) { }
+    public static void SetHighLight(string id, bool highlighted) => H(id).SetHighLight(highlighted);
 
     private static EditBoxHandle H(string id) => NApi.H<EditBoxHandle>(id);
 }

@@ -9,6 +9,9 @@ public class UIAPI_PROGRESSCTRL : UIAPI_WINDOW
 
     public static void Start(string id) => B(id)?.StartTimer(true);
 
+    /// <summary>Goes on counting down from where it stopped.</summary>
+    public static void Resume(string id) => B(id)?.StartTimer(true);
+
     public static void Stop(string id) => B(id)?.StartTimer(false);
 
     public static void Reset(string id)

@@ -5,10 +5,10 @@ public class ButtonHandle : WindowHandle
 {
     private NButtonC? B => Ctrl as NButtonC;
 
-    public string GetButtonName() => B?.ButtonText ?? "";
+    public virtual string GetButtonName() => B?.ButtonText ?? "";
 
-    public void SetButtonName(int stringId) => B?.SetName(stringId);
+    public virtual void SetButtonName(int stringId) => B?.SetName(stringId);
 
-    public void SetTexture(string? normal, string? pushed, string? highlight) =>
+    public virtual void SetTexture(string? normal, string? pushed, string? highlight) =>
         B?.SetTextures(normal, pushed, highlight);
 }

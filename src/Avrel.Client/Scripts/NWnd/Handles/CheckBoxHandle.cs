@@ -5,16 +5,16 @@ public class CheckBoxHandle : WindowHandle
 {
     private NCheckBoxC? K => Ctrl as NCheckBoxC;
 
-    public void SetTitle(string? title) => K?.SetTitle(title);
+    public virtual void SetTitle(string? title) => K?.SetTitle(title);
 
     /// <summary>Unlike a click, leaves the other radio buttons of the group as they are.</summary>
-    public void SetCheck(bool check) => K?.Checked = check;
+    public virtual void SetCheck(bool check) => K?.Checked = check;
 
-    public bool IsChecked() => K?.Checked ?? false;
+    public virtual bool IsChecked() => K?.Checked ?? false;
 
-    public bool IsDisable() => K?.Disabled ?? false;
+    public virtual bool IsDisable() => K?.Disabled ?? false;
 
-    public void SetDisable(bool disable) => K?.Disabled = disable;
+    public virtual void SetDisable(bool disable) => K?.Disabled = disable;
 
-    public void ToggleDisable() => SetDisable(!IsDisable());
+    public virtual void ToggleDisable() => SetDisable(!IsDisable());
 }

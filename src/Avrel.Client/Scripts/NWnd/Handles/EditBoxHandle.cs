@@ -7,24 +7,28 @@ public class EditBoxHandle : WindowHandle
 
     private NEditBoxC? E => Ctrl as NEditBoxC;
 
-    public string GetString() => E?.Text ?? "";
+    public virtual string GetString() => E?.Text ?? "";
 
-    public void SetString(string? text) => E?.Text = text ?? "";
+    public virtual void SetString(string? text) => E?.Text = text ?? "";
 
-    public void AddString(string? text) => SetString(GetString() + text);
+    public virtual void AddString(string? text) => SetString(GetString() + text);
 
-    public void SimulateBackspace() => SetString(UObject.Left(GetString(), GetString().Length - 1));
+    public virtual void SimulateBackspace() => SetString(UObject.Left(GetString(), GetString().Length - 1));
 
-    public void Clear() => SetString("");
+    public virtual void Clear() => SetString("");
 
     /// <summary>Only "password" changes the field; "number" does not restrict what is typed.</summary>
-    public void SetEditType(string? type) => E?.SetEditType(Array.IndexOf(EditTypes, type?.ToLowerInvariant()) + 1);
+    public virtual void SetEditType(string? type) =>
+        E?.SetEditType(Array.IndexOf(EditTypes, type?.ToLowerInvariant()) + 1);
+
+    /// <summary>Edit boxes draw no highlight of their own, so this leaves the box as it is.</summary>
+    public virtual void SetHighLight(bool highlighted) { }
 
     /// <summary>Below 1 is unlimited.</summary>
-    public void SetMaxLength(int length) => E?.Field.MaxLength = length < 1 ? -1 : length;
+    public virtual void SetMaxLength(int length) => E?.Field.MaxLength = length < 1 ? -1 : length;
 
     /// <summary>-1 when unlimited.</summary>
-    public int GetMaxLength() =>
+    public virtual int GetMaxLength() =>
         E?.Field.MaxLength switch
         {
             null => 0,

@@ -7,18 +7,18 @@ public class ItemWindowHandle : WindowHandle
 
     private NItemWindowC? W => Ctrl as NItemWindowC;
 
-    public int GetItemNum() => Items.Count;
+    public virtual int GetItemNum() => Items.Count;
 
-    public int GetSelectedNum() => W?.Selected ?? -1;
+    public virtual int GetSelectedNum() => W?.Selected ?? -1;
 
     /// <summary>The class id.</summary>
-    public int GetSelectedItemID() => Valid(GetSelectedNum()) ? Items[GetSelectedNum()].ClassID : -1;
+    public virtual int GetSelectedItemID() => Valid(GetSelectedNum()) ? Items[GetSelectedNum()].ClassID : -1;
 
-    public bool GetSelectedItem(ref ItemInfo item) => GetItem(GetSelectedNum(), ref item);
+    public virtual bool GetSelectedItem(ref ItemInfo item) => GetItem(GetSelectedNum(), ref item);
 
-    public void ClearSelect() => Redrawn()?.Selected = -1;
+    public virtual void ClearSelect() => Redrawn()?.Selected = -1;
 
-    public bool GetItem(int index, ref ItemInfo item)
+    public virtual bool GetItem(int index, ref ItemInfo item)
     {
         if (!Valid(index))
             return false;
@@ -28,9 +28,9 @@ public class ItemWindowHandle : WindowHandle
     }
 
     /// <summary>An item with a class id and no name is completed from the tables.</summary>
-    public void AddItem(in ItemInfo item) => Redrawn()?.Items.Add(Filled(item));
+    public virtual void AddItem(in ItemInfo item) => Redrawn()?.Items.Add(Filled(item));
 
-    public bool SetItem(int index, in ItemInfo item)
+    public virtual bool SetItem(int index, in ItemInfo item)
     {
         if (!Valid(index))
             return false;
@@ -39,7 +39,7 @@ public class ItemWindowHandle : WindowHandle
         return true;
     }
 
-    public void DeleteItem(int index)
+    public virtual void DeleteItem(int index)
     {
         if (!Valid(index) || Redrawn() is not { } grid)
             return;
@@ -49,17 +49,17 @@ public class ItemWindowHandle : WindowHandle
             grid.Selected = grid.Selected == index ? -1 : grid.Selected - 1;
     }
 
-    public void Clear() => W?.Clear();
+    public virtual void Clear() => W?.Clear();
 
     /// <summary>The first index, or -1.</summary>
-    public int FindItem(Predicate<ItemInfo> match) => W?.Items.FindIndex(match) ?? -1;
+    public virtual int FindItem(Predicate<ItemInfo> match) => W?.Items.FindIndex(match) ?? -1;
 
-    public int FindItemWithServerID(int serverId) => FindItem(item => item.ServerID == serverId);
+    public virtual int FindItemWithServerID(int serverId) => FindItem(item => item.ServerID == serverId);
 
-    public int FindItemWithClassID(int classId) => FindItem(item => item.ClassID == classId);
+    public virtual int FindItemWithClassID(int classId) => FindItem(item => item.ClassID == classId);
 
     /// <summary>A slot beyond the end grows the grid with empty records.</summary>
-    public void SwapItems(int a, int b)
+    public virtual void SwapItems(int a, int b)
     {
         if (a == b || a < 0 || b < 0 || Redrawn() is not { Items: var items } grid)
             return;
@@ -72,15 +72,16 @@ public class ItemWindowHandle : WindowHandle
     }
 
     /// <summary>The slot under a point of the root, which may lie beyond the last item.</summary>
-    public int GetIndexAt(int x, int y) => W is { } grid ? grid.SlotAt(grid.View.ToLocal(new Vector2(x, y))) : -1;
+    public virtual int GetIndexAt(int x, int y) =>
+        W is { } grid ? grid.SlotAt(grid.View.ToLocal(new Vector2(x, y))) : -1;
 
-    public void SetFaded(bool faded) => Redrawn()?.Faded = faded;
+    public virtual void SetFaded(bool faded) => Redrawn()?.Faded = faded;
 
-    public void SetRow(int rows) => W?.SetRows(rows);
+    public virtual void SetRow(int rows) => W?.SetRows(rows);
 
-    public void ShowScrollBar(bool show) => Redrawn()?.ScrollBarShown = show;
+    public virtual void ShowScrollBar(bool show) => Redrawn()?.ScrollBarShown = show;
 
-    public void SetDisableTex(string? texture) => Redrawn()?.DisableTex = texture ?? "";
+    public virtual void SetDisableTex(string? texture) => Redrawn()?.DisableTex = texture ?? "";
 
     private static ItemInfo Filled(ItemInfo item)
     {

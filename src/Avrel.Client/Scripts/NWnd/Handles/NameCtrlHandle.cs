@@ -5,15 +5,15 @@ public class NameCtrlHandle : WindowHandle
 {
     private NTextBoxC? T => Ctrl as NTextBoxC;
 
-    public string GetName() => T?.Text ?? "";
+    public virtual string GetName() => T?.Text ?? "";
 
-    public void SetName(string? name, ETextAlign align = ETextAlign.TA_Left)
+    public virtual void SetName(string? name, ETextAlign align = ETextAlign.TA_Left)
     {
         T?.Text = name ?? "";
         T?.SetAlign((int)align);
     }
 
-    public void SetNameWithColor(string? name, ETextAlign align, UColor color)
+    public virtual void SetNameWithColor(string? name, ETextAlign align, UColor color)
     {
         SetName(name, align);
         T?.SetColor(color.ToEngn());

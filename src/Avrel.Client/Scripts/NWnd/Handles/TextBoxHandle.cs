@@ -5,19 +5,19 @@ public class TextBoxHandle : WindowHandle
 {
     private NTextBoxC? T => Ctrl as NTextBoxC;
 
-    public string GetText() => T?.Text ?? "";
+    public virtual string GetText() => T?.Text ?? "";
 
-    public void SetText(string? text) => T?.Text = ScriptText(text ?? "");
+    public virtual void SetText(string? text) => T?.Text = ScriptText(text ?? "");
 
-    public void SetInt(long number) => SetText(U.Str(number));
+    public virtual void SetInt(long number) => SetText(U.Str(number));
 
-    public UColor GetTextColor() => T is { } box ? UColor.From(box.Color) : default;
+    public virtual UColor GetTextColor() => T is { } box ? UColor.From(box.Color) : default;
 
-    public void SetTextColor(UColor color) => T?.SetColor(color.ToEngn());
+    public virtual void SetTextColor(UColor color) => T?.SetColor(color.ToEngn());
 
-    public void SetAlign(ETextAlign align) => T?.SetAlign((int)align);
+    public virtual void SetAlign(ETextAlign align) => T?.SetAlign((int)align);
 
-    public void SetTooltipString(string? text) => SetTooltipText(text);
+    public virtual void SetTooltipString(string? text) => SetTooltipText(text);
 
     /// <summary>
     /// Scripts break lines with the two characters backslash and n, as the descriptions' texts do. The experience

@@ -3,7 +3,7 @@ namespace Avrel.Client.NWnd;
 /// <summary>Drives a scrolling list of coloured lines.</summary>
 public class TextListBoxHandle : WindowHandle
 {
-    public void AddString(string? text, UColor color) => (Ctrl as NTextListC)?.AddString(text, color.ToEngn());
+    public virtual void AddString(string? text, UColor color) => (Ctrl as NTextListC)?.AddString(text, color.ToEngn());
 
-    public void Clear() => (Ctrl as NTextListC)?.Clear();
+    public virtual void Clear() => (Ctrl as NTextListC)?.Clear();
 }

@@ -5,13 +5,13 @@ public class TextureHandle : WindowHandle
 {
     private protected NTextureC? T => Ctrl as NTextureC;
 
-    public string GetTextureName() => T?.File ?? "";
+    public virtual string GetTextureName() => T?.File ?? "";
 
-    public void SetTexture(string? name) => T?.SetTexture(name);
+    public virtual void SetTexture(string? name) => T?.SetTexture(name);
 
-    public void SetTextureWithObject(Texture? texture) => T?.SetTextureObject(texture);
+    public virtual void SetTextureWithObject(Texture? texture) => T?.SetTextureObject(texture);
 
-    public void SetTextureWithClanCrest(int clanId)
+    public virtual void SetTextureWithClanCrest(int clanId)
     {
         Texture? crest = null;
         UIDATA_CLAN.GetCrestTexture(clanId, ref crest);
@@ -19,14 +19,14 @@ public class TextureHandle : WindowHandle
     }
 
     /// <summary>The corner of the part shown, in texels.</summary>
-    public void SetUV(int u, int v) => Change(picture => (picture.U, picture.V) = (u, v));
+    public virtual void SetUV(int u, int v) => Change(picture => (picture.U, picture.V) = (u, v));
 
     /// <summary>The size of the part shown, in texels.</summary>
-    public void SetTextureSize(int width, int height) =>
+    public virtual void SetTextureSize(int width, int height) =>
         Change(picture => (picture.USize, picture.VSize) = (width, height));
 
     /// <param name="mode">A drawing mode of <see cref="NDraw"/>.</param>
-    public void SetTextureCtrlType(int mode) => Change(picture => picture.Mode = mode);
+    public virtual void SetTextureCtrlType(int mode) => Change(picture => picture.Mode = mode);
 
     private void Change(Action<NTextureC> change)
     {

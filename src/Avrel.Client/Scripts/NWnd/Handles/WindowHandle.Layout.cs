@@ -3,20 +3,27 @@ namespace Avrel.Client.NWnd;
 public partial class WindowHandle
 {
     /// <summary>In the root's coordinates, with every change made so far.</summary>
-    public URect GetRect()
+    public virtual URect GetRect()
     {
         Ctrl?.Windows.LayoutFor(Ctrl);
         var rect = Ctrl?.Rect ?? default;
         return new((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
     }
 
-    public (int Width, int Height) GetWindowSize()
+    public virtual (int Width, int Height) GetWindowSize()
     {
         var (_, _, width, height) = GetRect();
         return (width, height);
     }
 
-    public void SetWindowSize(int width, int height)
+    /// <summary>The laid-out size; without a control the outputs stay as they came.</summary>
+    public virtual void GetWindowSize(ref int width, ref int height)
+    {
+        if (Ctrl is not null)
+            (width, height) = GetWindowSize();
+    }
+
+    public virtual void SetWindowSize(int width, int height)
     {
         if (Ctrl is not { } c)
             return;
@@ -27,7 +34,7 @@ public partial class WindowHandle
     }
 
     /// <summary>Fractions of the parent's size, plus the offsets.</summary>
-    public void SetWindowSizeRel(float widthRate, float heightRate, int offsetWidth, int offsetHeight)
+    public virtual void SetWindowSizeRel(float widthRate, float heightRate, int offsetWidth, int offsetHeight)
     {
         if (Relayout() is not { } c)
             return;
@@ -37,7 +44,7 @@ public partial class WindowHandle
     }
 
     /// <summary>Fractions of the largest 4:3 area of the screen, plus the offsets.</summary>
-    public void SetWindowSizeRel43(float widthRate, float heightRate, int offsetWidth, int offsetHeight)
+    public virtual void SetWindowSizeRel43(float widthRate, float heightRate, int offsetWidth, int offsetHeight)
     {
         var (w, h) = Sys?.ScreenSize ?? default;
         var (width, height) = 3 * w < 4 * h ? (w, 3f * w / 4) : (4f * h / 3, (float)h);
@@ -45,7 +52,7 @@ public partial class WindowHandle
     }
 
     /// <summary>Puts its own point on a point of another window, or of its parent. Points are "TopLeft" to "BottomRight".</summary>
-    public void SetAnchor(string? window, string windowPoint, string ownPoint, int x, int y)
+    public virtual void SetAnchor(string? window, string windowPoint, string ownPoint, int x, int y)
     {
         if (Ctrl is not { } c)
             return;
@@ -57,7 +64,7 @@ public partial class WindowHandle
     }
 
     /// <summary>Pins it where it now is; held on its parent's corner, it stays there without a layout.</summary>
-    public void ClearAnchor()
+    public virtual void ClearAnchor()
     {
         if (Ctrl is { HeldOnParentCorner: true } held)
         {
@@ -72,17 +79,17 @@ public partial class WindowHandle
             c.PinAt(c.Rect.X, c.Rect.Y);
     }
 
-    public bool IsAnchored() => Ctrl?.RelativeTo.Length > 0;
+    public virtual bool IsAnchored() => Ctrl?.RelativeTo.Length > 0;
 
     /// <summary>Moves at once: there is no animation, whatever the time asked for.</summary>
-    public void Move(int dx, int dy, float seconds = 0)
+    public virtual void Move(int dx, int dy, float seconds = 0)
     {
         if (Relayout() is { } c)
             (c.X, c.Y) = (c.X + dx, c.Y + dy);
     }
 
     /// <summary>Pins it at a position in the root's coordinates.</summary>
-    public void MoveTo(int x, int y)
+    public virtual void MoveTo(int x, int y)
     {
         if (Ctrl is not { } c)
             return;
@@ -92,7 +99,7 @@ public partial class WindowHandle
         Changed(c, before);
     }
 
-    public void MoveEx(int x, int y) => MoveTo(x, y);
+    public virtual void MoveEx(int x, int y) => MoveTo(x, y);
 
     /// <summary>A script that sets the same place on every redraw costs no layout of the whole interface.</summary>
     private static void Changed(

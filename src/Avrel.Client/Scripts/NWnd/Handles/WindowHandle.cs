@@ -10,6 +10,9 @@ public partial class WindowHandle : UIEventManager
 
     public static new WindowHandle __Default => DefaultOf<WindowHandle>();
 
+    /// <summary>Declared for the ported scripts; nothing sets or reads it.</summary>
+    public UObject? m_pTargetWnd;
+
     public NCtrl? Ctrl { get; internal set; }
     public new string Name { get; internal set; } = "None";
 
@@ -22,9 +25,9 @@ public partial class WindowHandle : UIEventManager
             _ => Empty<T>.Handle,
         };
 
-    public void ShowWindow() => Ctrl?.Windows.ShowWindow(Ctrl);
+    public virtual void ShowWindow() => Ctrl?.Windows.ShowWindow(Ctrl);
 
-    public void HideWindow() => Ctrl?.Windows.HideWindow(Ctrl);
+    public virtual void HideWindow() => Ctrl?.Windows.HideWindow(Ctrl);
 
     public void SetShown(bool shown)
     {
@@ -35,47 +38,48 @@ public partial class WindowHandle : UIEventManager
     }
 
     /// <summary>True only when its ancestors are shown as well.</summary>
-    public bool IsShowWindow() => Ctrl?.IsVisibleInHierarchy() ?? false;
+    public virtual bool IsShowWindow() => Ctrl?.IsVisibleInHierarchy() ?? false;
 
     /// <summary>Windows here are never minimised.</summary>
-    public bool IsMinimizedWindow() => false;
+    public virtual bool IsMinimizedWindow() => false;
 
-    public void SetWindowTitle(string? title) => (Ctrl as NWindowC)?.SetTitle(title);
+    public virtual void SetWindowTitle(string? title) => (Ctrl as NWindowC)?.SetTitle(title);
 
     /// <summary>The owning script's OnTimer fires every so often until the timer is killed.</summary>
-    public void SetTimer(int id, int milliseconds) => Ctrl?.Windows.SetTimer(Ctrl, id, milliseconds);
+    public virtual void SetTimer(int id, int milliseconds) => Ctrl?.Windows.SetTimer(Ctrl, id, milliseconds);
 
-    public void KillTimer(int id) => Ctrl?.Windows.KillTimer(Ctrl, id);
+    public virtual void KillTimer(int id) => Ctrl?.Windows.KillTimer(Ctrl, id);
 
-    public string GetWindowName() => Ctrl?.Name ?? "";
+    public virtual string GetWindowName() => Ctrl?.Name ?? "";
 
-    public string GetParentWindowName() => Ctrl?.Parent?.Name ?? "";
+    public virtual string GetParentWindowName() => Ctrl?.Parent?.Name ?? "";
 
-    public WindowHandle GetParentWindowHandle() => As<WindowHandle>(Sys?.HandleFor(Ctrl?.Parent));
+    public virtual WindowHandle GetParentWindowHandle() => As<WindowHandle>(Sys?.HandleFor(Ctrl?.Parent));
 
-    public bool IsChildOf(WindowHandle? parent) => Ctrl?.IsChildOf(parent?.Ctrl) ?? false;
+    public virtual bool IsChildOf(WindowHandle? parent) => Ctrl?.IsChildOf(parent?.Ctrl) ?? false;
 
-    public UIScript? GetScript() => Ctrl?.OwnerScript;
+    public virtual UIScript? GetScript() => Ctrl?.OwnerScript;
 
-    public int GetAlpha() => (int)((Ctrl?.Alpha ?? 1f) * Opaque);
+    public virtual int GetAlpha() => (int)((Ctrl?.Alpha ?? 1f) * Opaque);
 
     /// <summary>At once: there is no fading, whatever the time asked for.</summary>
-    public void SetAlpha(int alpha, float seconds = 0) => Ctrl?.Alpha = Math.Clamp(alpha, 0, Opaque) / (float)Opaque;
+    public virtual void SetAlpha(int alpha, float seconds = 0) =>
+        Ctrl?.Alpha = Math.Clamp(alpha, 0, Opaque) / (float)Opaque;
 
-    public bool IsDraggable() => Ctrl?.Draggable ?? false;
+    public virtual bool IsDraggable() => Ctrl?.Draggable ?? false;
 
-    public void SetDraggable(bool draggable) => Ctrl?.Draggable = draggable;
+    public virtual void SetDraggable(bool draggable) => Ctrl?.Draggable = draggable;
 
-    public void EnableWindow() => SetEnabled(true);
+    public virtual void EnableWindow() => SetEnabled(true);
 
-    public void DisableWindow() => SetEnabled(false);
+    public virtual void DisableWindow() => SetEnabled(false);
 
     public void SetEnabled(bool enabled) => Ctrl?.Enabled = enabled;
 
-    public bool IsEnableWindow() => Ctrl?.Enabled ?? true;
+    public virtual bool IsEnableWindow() => Ctrl?.Enabled ?? true;
 
     /// <summary>Gives an edit box the keyboard, a moment later; brings a top-level window to the front.</summary>
-    public void SetFocus()
+    public virtual void SetFocus()
     {
         if (Ctrl is NEditBoxC { Field: var field })
             field.After(0, field.Focus);
@@ -83,30 +87,30 @@ public partial class WindowHandle : UIEventManager
             NWindowSystem.Instance?.BringToFront(Ctrl);
     }
 
-    public bool IsFocused() => Ctrl is NEditBoxC { Field.HasFocus: true };
+    public virtual bool IsFocused() => Ctrl is NEditBoxC { Field.HasFocus: true };
 
-    public void ReleaseFocus() => (Ctrl as NEditBoxC)?.Field.Blur();
+    public virtual void ReleaseFocus() => (Ctrl as NEditBoxC)?.Field.Blur();
 
-    public void SetTooltipText(string? text) => Ctrl?.TooltipText = text ?? "";
+    public virtual void SetTooltipText(string? text) => Ctrl?.TooltipText = text ?? "";
 
-    public string GetTooltipText() => Ctrl?.TooltipText ?? "";
+    public virtual string GetTooltipText() => Ctrl?.TooltipText ?? "";
 
-    public void SetTooltipType(string? type) => Ctrl?.TooltipType = type ?? "";
+    public virtual void SetTooltipType(string? type) => Ctrl?.TooltipType = type ?? "";
 
-    public void SetTooltipCustomType(in CustomTooltip tooltip) => U.NotImplemented(nameof(WindowHandle));
+    public virtual void SetTooltipCustomType(in CustomTooltip tooltip) => U.NotImplemented(nameof(WindowHandle));
 
-    public void GetTooltipCustomType(ref CustomTooltip tooltip) => U.NotImplemented(nameof(WindowHandle));
+    public virtual void GetTooltipCustomType(ref CustomTooltip tooltip) => U.NotImplemented(nameof(WindowHandle));
 
-    public void SetFrameSize(int width, int height) => U.NotImplemented(nameof(WindowHandle));
+    public virtual void SetFrameSize(int width, int height) => U.NotImplemented(nameof(WindowHandle));
 
-    public void SetResizeFrameSize(int width, int height) => U.NotImplemented(nameof(WindowHandle));
+    public virtual void SetResizeFrameSize(int width, int height) => U.NotImplemented(nameof(WindowHandle));
 
-    public void MoveShake(int range, int set, float seconds) => U.NotImplemented(nameof(WindowHandle));
+    public virtual void MoveShake(int range, int set, float seconds) => U.NotImplemented(nameof(WindowHandle));
 
-    public void NotifyAlarm() => U.NotImplemented(nameof(WindowHandle));
+    public virtual void NotifyAlarm() => U.NotImplemented(nameof(WindowHandle));
 
     /// <summary>Scrolls a scroll area or a tree to that many units from its top; other controls do not scroll so.</summary>
-    public void SetScrollPosition(int position)
+    public virtual void SetScrollPosition(int position)
     {
         if (Ctrl is NScrollAreaC area)
             area.SetScrollPosition(position);
@@ -116,7 +120,7 @@ public partial class WindowHandle : UIEventManager
             U.NotImplemented(nameof(WindowHandle));
     }
 
-    public void SetSettledWnd(bool settled) => U.NotImplemented(nameof(WindowHandle));
+    public virtual void SetSettledWnd(bool settled) => U.NotImplemented(nameof(WindowHandle));
 
     private static class Empty<T>
         where T : WindowHandle, new()

@@ -6,7 +6,7 @@ namespace Avrel.Client.NWnd;
 public static partial class U
 {
     /// <summary>Natives already reported as not ported, as class and function joined by a point; case counts.</summary>
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     /// <summary>Takes every line of the script runtime. The bridge points it at the engine's log.</summary>
     public static Action<string> Log { get; set; } = Console.WriteLine;
@@ -23,7 +23,7 @@ public static partial class U
     {
         var name = $"{owner}.{native}";
         Unserved?.Invoke(name, argument ?? "");
-        if (Reported.Add(name))
+        if (_reported.Add(name))
             Log($"[NWnd] native not implemented: {name}");
     }
 

@@ -32,7 +32,7 @@ public static partial class NGameBridge
 
         FillShared(ref info, player, identity);
         info.nClassID = identity.PlayerClass;
-        (info.nSP, info.nCurExp) = ((int)stats.Sp, (long)stats.Exp);
+        (info.nSP, info.nCurExp) = ((int)stats.Sp, INT64.From((long)stats.Exp));
         (info.nCurCP, info.nMaxCP) = (status.Cp, stats.MaxCp);
         (info.nCarryWeight, info.nCarringWeight) = (stats.MaxWeight, stats.CurrWeight);
         (info.nPhysicalAttack, info.nPhysicalDefense) = (stats.PAtk, stats.PDef);

@@ -1,7 +1,7 @@
 namespace Avrel.Client.NWnd;
 
 /// <summary>The desktop list box, which this client does not serve.</summary>
-public static class UIAPI_LISTBOX
+public class UIAPI_LISTBOX : UIAPI_WINDOW
 {
     public static void AddString(string id, string text) => U.NotImplemented(nameof(UIAPI_LISTBOX));
 }

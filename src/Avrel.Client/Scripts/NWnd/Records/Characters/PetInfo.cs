@@ -11,9 +11,9 @@ public struct PetInfo
     public int nMaxHP;
     public int nCurMP;
     public int nMaxMP;
-    public long nCurExp;
-    public long nMaxExp;
-    public long nMinExp;
+    public INT64 nCurExp;
+    public INT64 nMaxExp;
+    public INT64 nMinExp;
     public int nCarryWeight;
     public int nCarringWeight;
     public int nPhysicalAttack;

@@ -16,7 +16,7 @@ public struct UserInfo
     public int nMaxMP;
     public int nCurCP;
     public int nMaxCP;
-    public long nCurExp;
+    public INT64 nCurExp;
     public int nUserRank;
     public int nClanID;
     public int nAllianceID;

@@ -5,12 +5,12 @@ public struct LVData
 {
     public string? szData;
     public string? szReserved;
-    public string? szTexture;
     public bool bUseTextColor;
     public UColor TextColor;
     public int nReserved1;
     public int nReserved2;
     public int nReserved3;
+    public string? szTexture;
     public int nTextureWidth;
     public int nTextureHeight;
     public UArray<LVTexture> arrTexture;

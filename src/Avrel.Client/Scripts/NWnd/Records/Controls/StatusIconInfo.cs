@@ -5,9 +5,9 @@ public struct StatusIconInfo
 {
     public string? Name;
     public string? IconName;
+    public int Size;
     public string? Description;
     public string? BackTex;
-    public int Size;
     public int RemainTime;
     public int ClassID;
     public int Level;

@@ -6,8 +6,8 @@ public sealed class UClass : UObject
     /// <summary>The prefix under which the script classes are registered by exact name.</summary>
     private const string Prefix = "NWnd.";
 
-    private static readonly Dictionary<Type, UClass> ByType = [];
-    private static readonly Dictionary<string, UClass> ByName = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<Type, UClass> _byType = [];
+    private static readonly Dictionary<string, UClass> _byName = new(StringComparer.OrdinalIgnoreCase);
     private static Dictionary<string, Type>? _registry;
 
     private UClass(Type type) => Type = type;
@@ -21,12 +21,12 @@ public sealed class UClass : UObject
 
     public static UClass Of(Type type)
     {
-        if (ByType.TryGetValue(type, out var known))
+        if (_byType.TryGetValue(type, out var known))
             return known;
 
         var made = new UClass(type);
-        ByType[type] = made;
-        ByName[type.Name] = made;
+        _byType[type] = made;
+        _byName[type.Name] = made;
         return made;
     }
 
@@ -37,7 +37,7 @@ public sealed class UClass : UObject
     {
         if (name is null)
             return null;
-        if (ByName.TryGetValue(name, out var known))
+        if (_byName.TryGetValue(name, out var known))
             return known;
 
         return Registry.TryGetValue(Prefix + name, out var type) ? Of(type) : null;

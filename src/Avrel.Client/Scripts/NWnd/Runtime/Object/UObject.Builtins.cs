@@ -5,7 +5,7 @@ namespace Avrel.Client.NWnd;
 public partial class UObject
 {
     /// <summary>One generator for every script object, seeded afresh each run.</summary>
-    private static readonly Random SharedRandom = new();
+    private static readonly Random _random = new();
 
     public static int Len(string? S) => S?.Length ?? 0;
 
@@ -33,10 +33,10 @@ public partial class UObject
     public static int Asc(string? S) => string.IsNullOrEmpty(S) ? 0 : S[0];
 
     /// <summary>0 to one less than the count; 0 for a count below 1.</summary>
-    public static int Rand(int Max) => Max < 1 ? 0 : SharedRandom.Next(Max);
+    public static int Rand(int Max) => Max < 1 ? 0 : _random.Next(Max);
 
     /// <summary>In [0, 1).</summary>
-    public static float FRand() => SharedRandom.NextSingle();
+    public static float FRand() => _random.NextSingle();
 
     public virtual float RandRange(float Min, float Max) => Min + (Max - Min) * FRand();
 

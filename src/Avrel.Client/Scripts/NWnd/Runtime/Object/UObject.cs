@@ -17,7 +17,7 @@ public partial class UObject
 
     private const int InternalWords = 6;
 
-    private static readonly Dictionary<Type, UObject> Defaults = [];
+    private static readonly Dictionary<Type, UObject> _defaults = [];
 
     private string _state = "";
 
@@ -82,11 +82,11 @@ public partial class UObject
     public static T DefaultOf<T>()
         where T : UObject, new()
     {
-        if (Defaults.TryGetValue(typeof(T), out var made))
+        if (_defaults.TryGetValue(typeof(T), out var made))
             return (T)made;
 
         var fresh = new T();
-        Defaults[typeof(T)] = fresh;
+        _defaults[typeof(T)] = fresh;
         return fresh;
     }
 

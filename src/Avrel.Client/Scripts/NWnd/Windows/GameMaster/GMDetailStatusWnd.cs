@@ -83,5 +83,5 @@ public class GMDetailStatusWnd : DetailStatusWnd
     }
 
     public override float GetMyExpRate() =>
-        GetExpRate(INT64.From(m_ObservingUserInfo.nCurExp), m_ObservingUserInfo.nLevel) * 100f;
+        GetExpRate(m_ObservingUserInfo.nCurExp, m_ObservingUserInfo.nLevel) * 100f;
 }

@@ -201,7 +201,7 @@ public class GMFindTreeWnd : UICommonAPI
     {
         if (m_hFindTreeList.Ctrl is null)
             return 0;
-        if (words.Length > 0 && words != U.Str(id) && !findMatchString(name, words))
+        if (words.Length > 0 && words != U.Str(id) && findMatchString(name, words) < 0)
             return m_hFindTreeList.GetRecordCount();
 
         var text = name;

@@ -151,7 +151,7 @@ public sealed class QuitReportWnd : UICommonAPI
     public void OnITEMButton_ResetClick()
     {
         GetPlayerInfo(ref PlayerInfo);
-        beforeExp = INT64.From(PlayerInfo.nCurExp);
+        beforeExp = PlayerInfo.nCurExp;
         (playerExp, Direv) = (default, default);
         beforeDirev = Int2Int64(GetDirev());
         (firstSetting, firstDirevSetting) = (true, true);
@@ -177,7 +177,7 @@ public sealed class QuitReportWnd : UICommonAPI
     public void UpdateUserInfoHandler()
     {
         GetPlayerInfo(ref PlayerInfo);
-        var exp = INT64.From(PlayerInfo.nCurExp);
+        var exp = PlayerInfo.nCurExp;
         if (!firstSetting)
         {
             (beforeExp, firstSetting, playerExp) = (exp, true, default);

@@ -107,7 +107,7 @@ public class SkillTrainInfoWnd : UICommonAPI
             SetBackTex("KvUI_CH3.SkillTrainWnd.skillenchant_back");
             var me = new UserInfo();
             GetPlayerInfo(ref me);
-            Text("SubWndEnchant.txtEXP", U.Str(me.nCurExp - GetExpByPlayerLevel(me.nLevel).ToLong()));
+            Text("SubWndEnchant.txtEXP", U.Str(me.nCurExp.ToLong() - GetExpByPlayerLevel(me.nLevel).ToLong()));
         }
         else
         {

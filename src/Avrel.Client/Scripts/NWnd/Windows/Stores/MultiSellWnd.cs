@@ -481,7 +481,7 @@ public class MultiSellWnd : UICommonAPI
         for (var e = 0; e < m_MultiSellInfoList.Length; e++)
         {
             var product = m_MultiSellInfoList[e].OutputItemInfoList[0];
-            if (search.Length == 0 || findMatchString(GetItemNameAll(product), search))
+            if (search.Length == 0 || findMatchString(GetItemNameAll(product), search) > 0)
                 ListEntry(product);
         }
     }
