@@ -196,4 +196,20 @@ public sealed class ScriptNativeTests : ClientTest
         Assert.Equal(0.15f, GameOptions.Music);
         Assert.True(Preferences.Has("Opt.Effects"), "A volume that was never saved takes the interface's default.");
     }
+
+    [Theory]
+    [InlineData(2f, 1f, 4f, 210, 105, 52)]
+    [InlineData(-2f, 0.5f, 16f, 840, -105, 26)]
+    public void TargetPositionsTurnEngineAxesIntoWholeServerUnits(
+        float x,
+        float y,
+        float z,
+        int serverX,
+        int serverY,
+        int serverZ
+    )
+    {
+        Assert.Equal((serverX, serverY, serverZ), ServerUnits(new Vector3(x, y, z)));
+        Assert.Equal((0, 0, 0), ServerUnits(null));
+    }
 }

@@ -59,6 +59,8 @@ public sealed partial class ScriptWindowsScenario
         await WindowShot("duel-question", "DialogBox");
         await Tap("DialogBox/OKButton");
         await Until(() => Sandbox.Journal.Of(Req.Extender).Any(packet => packet.Sub == DuelAnswer));
+        var reply = Sandbox.Journal.Of(Req.Extender).Last(packet => packet.Sub == DuelAnswer).Read();
+        Assert.Equal((0, 0, 1), (reply.Int(), reply.Int(), reply.Int()));
         await Until(() => Windows.Find("DuelManager")!.Shown);
         await WindowShot("duel", "DuelManager");
 

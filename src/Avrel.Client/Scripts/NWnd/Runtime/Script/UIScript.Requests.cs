@@ -4,23 +4,40 @@ public partial class UIScript
 {
     private const int ClanPenaltyCommand = 100;
 
+    private const double ServerUnitsPerEngineUnit = 52.5;
+
+    /// <summary>An id that is not in sight is sent with the position 0, 0, 0.</summary>
     public static void RequestTargetUser(int serverId)
     {
         if (serverId > 0)
-            RequestAction(serverId, ServerPosition(World.Instance?.GetEntityNoLockSync(serverId)));
+            SendAction(serverId, ServerUnits(World.Instance?.GetEntityNoLockSync(serverId)?.Transform.Position));
     }
 
     public static void RequestSelfTarget()
     {
-        if (NGameBridge.PlayerId is > 0 and var id && PlayerEntity.Instance is not null)
-            RequestAction(id, GetPlayerPosition());
+        if (NGameBridge.PlayerId is > 0 and var id && PlayerEntity.Instance is { } player)
+            SendAction(id, ServerUnits(player.Transform.Position));
     }
 
     /// <param name="location">In server units.</param>
     public static void RequestAction(int serverId, Vector3 location) =>
-        NGameBridge.Send(GameClientPacketType.Action, w =>
-            w.WriteI(serverId, (int)location.X, (int)location.Y, (int)location.Z).WriteB(0)
-        );
+        SendAction(serverId, ((int)location.X, (int)location.Y, (int)location.Z));
+
+    /// <summary>
+    /// Each axis is multiplied out before it is cut to a whole unit: dividing by the metre's float reciprocal leaves
+    /// whole positions a hair short, and a target at 2 m would be sent at 104 instead of 105.
+    /// </summary>
+    internal static (int X, int Y, int Z) ServerUnits(Vector3? engine) =>
+        engine is { } p
+            ? (
+                (int)(p.Z * ServerUnitsPerEngineUnit),
+                (int)(p.X * ServerUnitsPerEngineUnit),
+                (int)(p.Y * ServerUnitsPerEngineUnit)
+            )
+            : default;
+
+    private static void SendAction(int serverId, (int X, int Y, int Z) at) =>
+        NGameBridge.Send(GameClientPacketType.Action, w => w.WriteI(serverId, at.X, at.Y, at.Z).WriteB(0));
 
     public static void RequestTargetCancel() => TargetManager.Instance?.ClearTarget();
 
@@ -58,13 +75,17 @@ public partial class UIScript
     public static void RequestDropItem(int serverId, int count, Vector3 location) =>
         NGameBridge.DropItem(serverId, count, location);
 
-    public static void RequestUnequipItem(int slotBitType) => NGameBridge.UnequipItem(slotBitType);
+    /// <summary>The server finds the item by its slot: the object id is not sent.</summary>
+    public static void RequestUnequipItem(int serverId, int slotBitType) => NGameBridge.UnequipItem(slotBitType);
 
     public static void RequestCrystallizeItem(int serverId, int count) => NGameBridge.CrystallizeItem(serverId, count);
 
     public static void RequestInviteParty(string? name) => PartyWindow.Invite(name);
 
-    public static void RequestDuelAnswerStart(int duelType, bool accept) => Duel.Answer(duelType, accept);
+    /// <param name="answer">Any value but 0 accepts.</param>
+    /// <param name="option">Not passed on: the answer always carries 0 in its place.</param>
+    public static void RequestDuelAnswerStart(int duelType, int option, int answer) =>
+        Duel.Answer(duelType, answer != 0);
 
     public static void RequestDuelSurrender() => Duel.Surrender();
 

@@ -199,7 +199,7 @@ public partial class InventoryWnd
         if (source != target)
         {
             if (source.Contains("EquipItem"))
-                RequestUnequipItem(item.SlotBitType);
+                RequestUnequipItem(item.ServerID, item.SlotBitType);
             else if (source == "PetInvenWnd")
                 TakeFromPet(item);
             return;
