@@ -82,6 +82,5 @@ public class GMDetailStatusWnd : DetailStatusWnd
             + Pair(info.nGroundMaxSpeed, info.nGroundMinSpeed);
     }
 
-    public override float GetMyExpRate() =>
-        GetExpRate(m_ObservingUserInfo.nCurExp, m_ObservingUserInfo.nLevel) * 100f;
+    public override float GetMyExpRate() => GetExpRate(m_ObservingUserInfo.nCurExp, m_ObservingUserInfo.nLevel) * 100f;
 }
