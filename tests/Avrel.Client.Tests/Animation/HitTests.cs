@@ -180,6 +180,93 @@ public sealed class HitTests : WorldTest
         Assert.Equal(270, caster.Transform.EulerAngles.Y, 0.01f);
     }
 
+    [Fact]
+    public void AMissedMainHitArmsNothingAndAnotherShowsItsFurtherTargetsWithIt()
+    {
+        var (wolf, victim, bystander) = (Add<MonsterEntity>(1), Add<UserEntity>(2), Add<UserEntity>(3));
+        _hits.ArmRemoteMeleeHit(wolf, victim, Attack(1, 2, Hit.HITFLAG_MISS));
+        StepSeconds(2);
+        Assert.Equal(0, _impacts);
+
+        _hits.ArmRemoteMeleeHit(wolf, victim, Attack(1, 2, 0, (3, 0), (2, 0), (4, Hit.HITFLAG_MISS)));
+        StepSeconds(2);
+        Assert.Equal(2, _impacts);
+        Assert.True(bystander.IsAlive());
+    }
+
+    [Fact]
+    public void TheOwnFurtherTargetsShowOnceForEachAttackThatIsRemembered()
+    {
+        var (me, foe) = (Add<UserEntity>(1), Add<MonsterEntity>(3));
+        var attack = Attack(1, 2, 0, (3, 0));
+        _hits.RememberLocalAttack(attack);
+        _hits.FireRememberedExtraHits(me);
+        _hits.FireRememberedExtraHits(me);
+        Assert.Equal(1, _impacts);
+
+        _hits.RememberLocalAttack(attack);
+        _hits.FireRememberedExtraHits(me);
+        Assert.Equal(2, _impacts);
+        Assert.False(foe.IsDead);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(40, 0.66f)]
+    [InlineData(0, 0.35f)]
+    public void AnAppearancesRadiusIsInMetresUpToThreeAndInServerUnitsAbove(float sent, float metres)
+    {
+        var body = new SceneObject("Body").Add<MonsterEntity>();
+        body.Appearance = new() { CollisionRadius = sent };
+        Assert.Equal(metres, HitManager.ResolveTargetCollisionRadius(body), 0.001f);
+    }
+
+    [Fact]
+    public void AnImpactStraightAboveItsAttackerPointsForwardAndSitsOnTheAttackersSide()
+    {
+        var (wolf, below) = (Add<MonsterEntity>(1, new(0, 5, 0)), Add<UserEntity>(2));
+        Assert.Equal(Vector3.Forward, HitManager.ResolveFuryshotImpactDirection(wolf, below, Vector3.Zero));
+
+        var (archer, fox) = (Add<UserEntity>(3, new(0, 0, -4)), Add<MonsterEntity>(4, new(0, 0, 4)));
+        var direction = HitManager.ResolveFuryshotImpactDirection(archer, fox, Vector3.Zero);
+        Assert.Equal(Vector3.Forward, direction);
+        var point = HitManager.ResolveFuryshotSpawnPoint(fox, direction, Vector3.Zero);
+        Assert.Equal(new Vector3(0, 0.5f, 4 - 0.2f * 0.3f), point);
+    }
+
+    [Fact]
+    public void AFollowEndsForItsIdWhateverTheReasonAndNotForTheIdZero()
+    {
+        var (facing, caster, fox) = (CombatFacingService.Ensure(), Add<UserEntity>(1), Add<MonsterEntity>(2));
+        facing.BeginFollow(1, caster.Transform, fox.Transform, rate: 0);
+        facing.EndFollow(0, "state-exit");
+        Assert.True(facing.HasFollow(1));
+
+        facing.EndFollow(1, "state-exit");
+        Assert.Equal((false, 0), (facing.HasFollow(1), facing.ActiveCount));
+    }
+
+    private static AttackDto Attack(int attacker, int target, int flags, params (int Id, int Flags)[] further)
+    {
+        var bytes = new List<byte>();
+        foreach (var value in new[] { attacker, target, 10 })
+            bytes.AddRange(BitConverter.GetBytes(value));
+        bytes.Add((byte)flags);
+        bytes.AddRange(new byte[12]);
+        bytes.AddRange(BitConverter.GetBytes((short)further.Length));
+        foreach (var (id, hitFlags) in further)
+        {
+            bytes.AddRange(BitConverter.GetBytes(id));
+            bytes.AddRange(BitConverter.GetBytes(5));
+            bytes.Add((byte)hitFlags);
+        }
+
+        bytes.AddRange(new byte[12]);
+        var attack = new AttackDto();
+        attack.ReadFrom(new PacketReader([.. bytes], skipOpcode: false));
+        return attack;
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]

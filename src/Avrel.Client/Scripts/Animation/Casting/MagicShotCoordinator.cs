@@ -1,12 +1,13 @@
 namespace Avrel.Client.Animation;
 
-/// <summary>Lets the shot of a cast start once, whichever of several roads reaches it first. Main thread only.</summary>
+/// <summary>Lets the shot of a cast start once, whichever of several roads reaches it first.</summary>
 public static class MagicShotCoordinator
 {
     public const string LongCastSource = "LongCast";
 
     private const float StaleSessionLifetimeSeconds = 30;
 
+    private static readonly Lock Sync = new();
     private static readonly Dictionary<int, ShotSession> SessionsByObjectId = [];
 
     /// <summary>Allows the shot when it cannot tell.</summary>
@@ -22,6 +23,12 @@ public static class MagicShotCoordinator
     }
 
     private static (bool, string) Claim(int objectId, int castStartMs)
+    {
+        lock (Sync)
+            return ClaimLocked(objectId, castStartMs);
+    }
+
+    private static (bool, string) ClaimLocked(int objectId, int castStartMs)
     {
         foreach (var (id, session) in SessionsByObjectId)
         {

@@ -14,10 +14,18 @@ public sealed partial class HitManager
     private readonly Stack<RemoteMeleeHit> _spareHits = new();
     private readonly List<int> _remoteHitScratch = [];
     private AttackDto? _localAttack;
-    private bool _extraHitsPending;
+    private int _localAttackToken;
+    private int _localAttackFiredToken;
 
+    /// <summary>Another player by its weapon animation, which is "hand" without one; anybody else by its gear's.</summary>
     public static bool IsBowWeapon(Entity? attacker) =>
-        "bow".Equals(attacker?.Gear?.WeaponAnim, StringComparison.OrdinalIgnoreCase);
+        attacker switch
+        {
+            null => false,
+            UserEntity user => "bow".Equals(user.WeaponAnim, StringComparison.OrdinalIgnoreCase),
+            _ => attacker.Gear?.WeaponAnim is { Length: > 0 } anim
+                && "bow".Equals(anim, StringComparison.OrdinalIgnoreCase),
+        };
 
     /// <summary>Seconds to the blow of an attacker whose animation will not tell.</summary>
     public static float ResolveRemoteHitDelay(Entity? attacker)
@@ -34,7 +42,7 @@ public sealed partial class HitManager
 
     public void ArmRemoteMeleeHit(Entity? attacker, Entity? target, AttackDto? packet)
     {
-        var first = packet?.ArrHit.FirstOrDefault();
+        var first = packet?.FirstHit;
         Arm(attacker, target, first?.isMiss() ?? false, first?.hasFuryshot() ?? false, hitTimeMs: 0, packet);
     }
 
@@ -82,15 +90,16 @@ public sealed partial class HitManager
             DropRemoteMeleeHit(attackerId);
     }
 
-    public void RememberLocalAttack(AttackDto? packet) => (_localAttack, _extraHitsPending) = (packet, true);
+    public void RememberLocalAttack(AttackDto? packet) =>
+        (_localAttack, _localAttackToken) = (packet, _localAttackToken + 1);
 
     /// <summary>Shows the further targets of the own character's last attack, once.</summary>
     public void FireRememberedExtraHits(Entity? attacker)
     {
-        if (attacker is null || _localAttack is null || !_extraHitsPending)
+        if (attacker is null || _localAttack is null || _localAttackToken == _localAttackFiredToken)
             return;
 
-        _extraHitsPending = false;
+        _localAttackFiredToken = _localAttackToken;
         FireExtraHits(attacker, _localAttack, _localAttack.TargetId);
     }
 
@@ -125,7 +134,8 @@ public sealed partial class HitManager
         events?.OnAnimationAttackShot += hit.OnShot;
     }
 
-    private void TickRemoteMeleeHits()
+    /// <summary>Each frame, before the stuck arrows.</summary>
+    public void TickRemoteMeleeHits()
     {
         _remoteHitScratch.Clear();
         foreach (var (id, hit) in _remoteHits)
@@ -156,10 +166,14 @@ public sealed partial class HitManager
         _spareHits.Push(hit);
     }
 
-    private void FireExtraHits(Entity attacker, AttackDto? packet, int primaryTargetId)
+    /// <summary>The further targets of an attack, beside the main one.</summary>
+    public void FireExtraHits(Entity? attacker, AttackDto? packet, int primaryTargetId)
     {
+        if (attacker is null || packet is null)
+            return;
+
         var charged = attacker.IsFuryshotCharged;
-        foreach (var hit in packet?.ArrHit ?? [])
+        foreach (var hit in packet.ArrHit)
         {
             if (
                 !hit.isMiss()
@@ -176,7 +190,14 @@ public sealed partial class HitManager
     private void Show(Entity attacker, Entity target, bool furyshot, AttackDto? packet)
     {
         attacker.IsFuryshotCharged = furyshot;
-        HandleHitCollider(attacker, target, ImpactGeometry.ResolveTargetImpactCenter(target), packet);
+        HandleHitCollider(
+            attacker,
+            attacker.Transform,
+            target,
+            ResolveTargetImpactCenter(target),
+            Vector3.Zero,
+            packet
+        );
     }
 
     /// <summary>One attacker's pending hit. Kept for reuse once shown or dropped, since a crowd arms one a swing.</summary>

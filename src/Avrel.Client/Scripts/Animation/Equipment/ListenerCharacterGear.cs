@@ -13,10 +13,11 @@ public sealed class ListenerCharacterGear : Singleton<ListenerCharacterGear>
 
     protected override void OnDisable() => Listen(null);
 
-    private static void HandleItemEquipped(ItemInstance item, int objectId) =>
+    /// <summary>A character that has left the world changes nothing.</summary>
+    public static void HandleItemEquipped(ItemInstance item, int objectId) =>
         World.Instance?.GetEntityNoLockSync(objectId)?.EquipAndDetermineType(item);
 
-    private static void HandleItemUnequipped(ItemInstance item, int objectId) =>
+    public static void HandleItemUnequipped(ItemInstance item, int objectId) =>
         World.Instance?.GetEntityNoLockSync(objectId)?.UnequipAndDetermineType(item);
 
     private void Listen(EventBus? bus)

@@ -431,8 +431,10 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             !hits.TryPrepareProjectileEffectHit(
                 projectile,
                 hitPoint,
+                hitDirection,
                 attackerId,
                 _isFromLaunched ??= IsFromLaunchedCompositeProjectile,
+                out hitPoint,
                 out var direction
             )
         )

@@ -195,8 +195,10 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
                 hits.TryPrepareProjectileEffectHit(
                     projectile,
                     hitPoint,
+                    hitDirection,
                     attackerId,
                     IsFromLaunchedV2Projectile,
+                    out point,
                     out var prepared
                 )
             )
