@@ -30,17 +30,22 @@ public static class MagicShotCoordinator
 
     private static (bool, string) ClaimLocked(int objectId, int castStartMs)
     {
-        foreach (var (id, session) in SessionsByObjectId)
-        {
-            if (Time.Now - session.LastUpdatedTime > StaleSessionLifetimeSeconds)
-                SessionsByObjectId.Remove(id);
-        }
+        CleanupStaleSessions(Time.Now);
 
         if (SessionsByObjectId.TryGetValue(objectId, out var last) && last.CastStartMs == castStartMs)
             return (false, $"castStartMs={castStartMs} reason=alreadyStarted");
 
         SessionsByObjectId[objectId] = new(castStartMs, Time.Now);
         return (true, $"castStartMs={castStartMs}");
+    }
+
+    private static void CleanupStaleSessions(float now)
+    {
+        foreach (var (id, session) in SessionsByObjectId)
+        {
+            if (now - session.LastUpdatedTime > StaleSessionLifetimeSeconds)
+                SessionsByObjectId.Remove(id);
+        }
     }
 
     private readonly record struct ShotSession(int CastStartMs, float LastUpdatedTime);

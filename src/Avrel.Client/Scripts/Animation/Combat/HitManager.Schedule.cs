@@ -142,7 +142,7 @@ public sealed partial class HitManager
         {
             if (!hit.Attacker.IsAlive() || !hit.Attacker.Object.IsActive || hit.Attacker.IsDead)
                 DropRemoteMeleeHit(id);
-            else if (Time.Now >= hit.FireAt && hit.Events is not null)
+            else if (Time.Now >= hit.FireAt && hit.WaitForShot)
                 DropRemoteMeleeHit(id);
             else if (Time.Now >= hit.FireAt)
                 _remoteHitScratch.Add(id);
@@ -155,9 +155,11 @@ public sealed partial class HitManager
     private RemoteMeleeHit? Take(int attackerId)
     {
         if (_remoteHits.Remove(attackerId, out var hit))
-            hit.Events?.OnAnimationAttackShot -= hit.OnShot;
+            UnbindRemoteMeleeHit(hit);
         return hit;
     }
+
+    private static void UnbindRemoteMeleeHit(RemoteMeleeHit hit) => hit.Events?.OnAnimationAttackShot -= hit.OnShot;
 
     // What a hit holds would otherwise stay reachable from the spare.
     private void Release(RemoteMeleeHit hit)
@@ -218,6 +220,9 @@ public sealed partial class HitManager
         public float FireAt { get; private set; }
 
         public AnimationEventsBase? Events { get; private set; }
+
+        /// <summary>The hit waits for its attacker's blow.</summary>
+        public bool WaitForShot => Events is not null;
 
         /// <summary>Bound once, so that the same delegate leaves the event that it joined.</summary>
         public Action<string> OnShot { get; }

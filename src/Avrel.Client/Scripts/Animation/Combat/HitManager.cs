@@ -82,6 +82,12 @@ public sealed partial class HitManager : Singleton<HitManager>
     protected override void OnUpdate()
     {
         TickRemoteMeleeHits();
+        TickStuckArrows();
+    }
+
+    /// <summary>An arrow whose time is up, or that went inactive with its monster, goes back.</summary>
+    public void TickStuckArrows()
+    {
         foreach (var (arrow, (end, frame)) in _stuckArrows)
         {
             if (arrow.IsAlive() && arrow.IsActive && (Time.Now < end || Time.Frame == frame))
@@ -158,6 +164,22 @@ public sealed partial class HitManager : Singleton<HitManager>
         _projectiles?.OnHitMonster += OnProjectileHitMonster;
     }
 
+    private static void HandleHitBody(SceneObject projectile, Transform hit, Vector3 point, Vector3 direction)
+    {
+        if (projectile.Name.Contains(ETC_NAME, StringComparison.OrdinalIgnoreCase))
+            HandleArrowHit(projectile, hit, point, direction);
+    }
+
+    /// <summary>An arrow sticks only in a monster.</summary>
+    private static void HandleArrowHit(SceneObject arrow, Transform hit, Vector3 point, Vector3 direction)
+    {
+        if (hit.Object.Tag != ArrowTargetTag || hit.Get<MonsterEntity>() is not { } pierced)
+            return;
+
+        pierced.AttachArrowToNearestBone(arrow, point, hit, direction);
+        arrow.Get<Collider>()?.Enabled = false;
+    }
+
     private void OnProjectileHitMonster(
         SceneObject projectile,
         Transform? hit,
@@ -166,16 +188,8 @@ public sealed partial class HitManager : Singleton<HitManager>
         int attackerId
     )
     {
-        if (
-            projectile.Name.Contains(ETC_NAME, StringComparison.OrdinalIgnoreCase)
-            && hit?.Object.Tag == ArrowTargetTag
-            && hit.Get<MonsterEntity>() is { } pierced
-        )
-        {
-            pierced.AttachArrowToNearestBone(projectile, point, hit, direction);
-            projectile.Get<Collider>()?.Enabled = false;
-        }
-
+        if (hit is not null)
+            HandleHitBody(projectile, hit, point, direction);
         ExpireArrow(projectile, projectile.Transform.Parent is null ? 0 : StuckArrowSeconds);
 
         var attacker = ResolveEntityFromWorld(attackerId) ?? PlayerEntity.Instance;

@@ -65,6 +65,17 @@ public abstract class AbstractMeshManager : Behaviour
         return copy;
     }
 
+    /// <summary>A copy of an armour's model wearing its material; null without a skinned part to wear it.</summary>
+    public static SceneObject? CreateArmorMesh(Template? model, Material? material)
+    {
+        if (material is null || model?.Root.GetInChildren<SkinnedRenderer>(includeInactive: true) is null)
+            return null;
+
+        var copy = GetOrCreate(model, ObjectType.Armor);
+        copy.GetInChildren<SkinnedRenderer>(includeInactive: true)!.SharedMaterial = material;
+        return copy;
+    }
+
     /// <summary>
     /// Hangs a copy on its bone, keeping its own local placement, and shows it. <paramref name="allBone"/> holds the
     /// shield bone, the left hand twice and the right hand.

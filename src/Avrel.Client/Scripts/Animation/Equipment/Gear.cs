@@ -29,11 +29,11 @@ public partial class Gear : AbstractMeshManager
     /// <summary>The server's object id; -1 in the lobby.</summary>
     public int OwnerId { get; private set; }
     public CharacterRaceAnimation RaceId { get; private set; }
-    public WeaponType RightHandType => _right?.Type ?? WeaponType.hand;
-    public WeaponType LeftHandType => _left?.Type ?? WeaponType.hand;
+    public WeaponType RightHandWeaponType => _right?.Type ?? WeaponType.hand;
+    public WeaponType LeftHandWeaponType => _left?.Type ?? WeaponType.hand;
 
     /// <summary>The kind that decides the stance.</summary>
-    public WeaponType WeaponType => Armed?.Type ?? (HoldsShield ? WeaponType.shield : RightHandType);
+    public WeaponType WeaponType => Armed?.Type ?? (HoldsShield ? WeaponType.shield : RightHandWeaponType);
 
     public int HeldWeaponId => Armed?.Item.Id ?? 0;
 
@@ -51,11 +51,11 @@ public partial class Gear : AbstractMeshManager
     public SceneObject? GoCurrentEtcItem { get; private set; }
 
     private Held? Armed =>
-        IsWeapon(LeftHandType) ? _left
-        : IsWeapon(RightHandType) ? _right
+        IsWeapon(LeftHandWeaponType) ? _left
+        : IsWeapon(RightHandWeaponType) ? _right
         : null;
 
-    private bool HoldsShield => LeftHandType == WeaponType.shield;
+    private bool HoldsShield => LeftHandWeaponType == WeaponType.shield;
 
     private void SetLeft(Held? held) => (_left, HandsVersion) = (held, HandsVersion + 1);
 
@@ -87,7 +87,7 @@ public partial class Gear : AbstractMeshManager
         ClearAllHandEquipment();
         SetLeft(Hold(weapon, left: true));
         SetRight(Hold(weapon, left: false));
-        UpdateWeaponType(_lastRightHandType = RightHandType);
+        UpdateWeaponType(_lastRightHandType = RightHandWeaponType);
         OnEquipAnimationRefresh?.Invoke(-1, weapon);
     }
 
@@ -249,7 +249,7 @@ public partial class Gear : AbstractMeshManager
         UpdateWeaponType(held.Type);
 
         // Beside a shield, a one-handed weapon changes nothing of the stance.
-        if (!HoldsShield || RightHandType is WeaponType.bigword or WeaponType.pole or WeaponType.staff)
+        if (!HoldsShield || RightHandWeaponType is WeaponType.bigword or WeaponType.pole or WeaponType.staff)
             OnEquipAnimationRefresh?.Invoke(-1, weapon);
         _lastRightHandType = held.Type;
     }
