@@ -17,8 +17,8 @@ public sealed partial class AnimationManager : BaseAnimationManager, IAnimationM
 
     private static float DefaultFade => LocomotionCrossFadeSettings.FixedDuration;
 
-    /// <summary>Makes this one the <see cref="Instance"/>.</summary>
-    public void Bind() => _instance = this;
+    /// <summary>Makes the scope's service the <see cref="Instance"/>.</summary>
+    public static void Bind(AnimationManager? manager) => _instance = manager ?? _instance;
 
     public void PlayAnimation(int objectId, string name)
     {
