@@ -23,6 +23,12 @@ public sealed class SkillClipTests : ClientTest
         Assert.Equal("", SkillAnimationDatabase.GetAnimationClipName("MagicShotLong", SkillAnimationDatabase.MMagic));
         Assert.Equal("", SkillAnimationDatabase.GetAnimationClipName("MagicNoTarget", SkillAnimationDatabase.FDarkElf));
         Assert.Null(SkillAnimationDatabase.GetOverrideClip("CastMid", SkillAnimationDatabase.FDarkElf));
+
+        // A crowd's every cast asks.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SkillAnimationDatabase.GetAnimationClipName("CastEnd2P", SkillAnimationDatabase.FDarkElf);
+        SkillAnimationDatabase.GetOverrideClip("CastMid", SkillAnimationDatabase.MMagic);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Theory]

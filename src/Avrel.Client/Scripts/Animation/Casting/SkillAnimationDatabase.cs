@@ -61,18 +61,28 @@ public static class SkillAnimationDatabase
     }
 
     public static AnimationClip? GetOverrideClip(string? overrideAnimName, string? raceName) =>
-        raceName == MMagic && overrideAnimName is not null
-            ? _raceCacheMMagic.GetValueOrDefault($"{overrideAnimName}_{MMagic}")?.GetClip()
-            : null;
+        raceName == MMagic ? Find(_raceCacheMMagic, overrideAnimName, MMagic)?.GetClip() : null;
 
     /// <summary>The slot that a trigger's state plays; empty without one.</summary>
     public static string GetAnimationClipName(string? triggerName, string? raceName) =>
         raceName == FDarkElf
-            ? _raceCacheFDarkElf
-                .GetValueOrDefault($"{ResolveOverrideSlotTriggerName(triggerName)}_{FDarkElf}")
-                ?.GetName()
-                ?? ""
+            ? Find(_raceCacheFDarkElf, ResolveOverrideSlotTriggerName(triggerName), FDarkElf)?.GetName() ?? ""
             : "";
+
+    // Every cast of a crowd asks, so the key is put together on the stack. No key is anywhere near this long.
+    private const int LongestKey = 96;
+
+    private static SkillClips? Find(Dictionary<string, SkillClips> table, string? name, string race)
+    {
+        if (name is null || name.Length + 1 + race.Length > LongestKey)
+            return null;
+
+        Span<char> key = stackalloc char[name.Length + 1 + race.Length];
+        name.CopyTo(key);
+        key[name.Length] = '_';
+        race.CopyTo(key[(name.Length + 1)..]);
+        return table.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var clips) ? clips : null;
+    }
 
     public static string ResolveOverrideSlotTriggerName(string? triggerName) =>
         triggerName switch
