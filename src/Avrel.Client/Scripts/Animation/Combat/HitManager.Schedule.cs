@@ -42,8 +42,9 @@ public sealed partial class HitManager
 
     public void ArmRemoteMeleeHit(Entity? attacker, Entity? target, AttackDto? packet)
     {
-        var first = packet?.FirstHit;
-        Arm(attacker, target, first?.isMiss() ?? false, first?.hasFuryshot() ?? false, hitTimeMs: 0, packet);
+        // The main hit's flags, read without making its record.
+        var flags = packet?.Flags ?? 0;
+        Arm(attacker, target, (flags & Hit.HITFLAG_MISS) != 0, (flags & Hit.HITFLAG_USESS) != 0, hitTimeMs: 0, packet);
     }
 
     public void ArmRemoteSkillHit(Entity? attacker, Entity? target, MagicSkillUseDto? record)

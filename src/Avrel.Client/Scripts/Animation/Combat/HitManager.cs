@@ -134,27 +134,31 @@ public sealed partial class HitManager : Singleton<HitManager>
     private void PlayImpactSounds(Entity? attacker, Entity target, AttackDto? packet)
     {
         packet ??= attacker is PlayerEntity ? _localAttack : null;
-        var hit = HitOn(packet, target.ObjectId);
-        if (target.IsDead || hit?.isMiss() == true)
+        var flags = FlagsOn(packet, target.ObjectId);
+        if (target.IsDead || (flags & Hit.HITFLAG_MISS) != 0)
             return;
 
         SyncProbe.Impact(attacker, target);
-        target.PlayHitSounds(critical: hit?.isCrit() ?? false);
+        target.PlayHitSounds(critical: (flags & Hit.HITFLAG_CRIT) != 0);
     }
 
-    // The main hit is kept apart from the further ones, and decides for the main target.
-    private static Hit? HitOn(AttackDto? packet, int targetId)
+    // The main hit is kept apart from the further ones, and decides for the main target. Read from the packet's own
+    // fields, since a crowd's blows come by the hundred a second. 0 when the target has no hit in it.
+    private static int FlagsOn(AttackDto? packet, int targetId)
     {
-        if (packet?.FirstHit is { } first && first.TargetId == targetId)
-            return first;
+        if (packet is null)
+            return 0;
 
-        foreach (var hit in packet?.ArrHit ?? [])
+        if (packet.TargetId == targetId)
+            return packet.Flags;
+
+        foreach (var hit in packet.ArrHit)
         {
             if (hit.TargetId == targetId)
-                return hit;
+                return (hit.isMiss() ? Hit.HITFLAG_MISS : 0) | (hit.isCrit() ? Hit.HITFLAG_CRIT : 0);
         }
 
-        return null;
+        return 0;
     }
 
     private void Listen(IProjectileManager? projectiles)
