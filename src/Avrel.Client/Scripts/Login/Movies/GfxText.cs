@@ -18,6 +18,9 @@ public sealed partial class GfxText : Label
     private const int AlignRight = 1,
         AlignCentre = 2;
 
+    /// <summary>Justified text is shown left-aligned.</summary>
+    private const int AlignJustify = 3;
+
     private readonly float _size;
     private readonly float _available;
 
@@ -129,6 +132,7 @@ public sealed partial class GfxText : Label
                 "" => plain.Align,
                 "center" => AlignCentre,
                 "right" => AlignRight,
+                "justify" => AlignJustify,
                 _ => 0,
             },
             plain.Bold || html.Contains("<b>")
