@@ -177,7 +177,7 @@ public sealed partial class KvPawnAnimator
     {
         // The return may start the next swing, which must stay open.
         var end = _swingEnd;
-        if (Time.Now >= end && IdleReturn.FromSwing() && _swingEnd == end)
+        if (Time.Now >= end && PlayerStateJAtk.ReturnFromSwing() && _swingEnd == end)
             EndOwnSwing();
     }
 
@@ -199,6 +199,6 @@ public sealed partial class KvPawnAnimator
         EndOwnSwing();
         IdleReturn.ReportFinished(_entity!.ObjectId, phase);
         if (OwnPlayer)
-            IdleReturn.OwnCharacter();
+            PlayerStateJAtk.ReturnFromSwing(forced: true);
     }
 }
