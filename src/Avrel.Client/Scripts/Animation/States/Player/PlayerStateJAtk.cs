@@ -26,11 +26,11 @@ public sealed class PlayerStateJAtk : PlayerStateBase
 
     private static bool ReturnFromSwing(bool forced, out string denyReason)
     {
+        // A target dropped mid-swing counts as gone: nothing else lowers the attack flag then, and the swing would
+        // hold until the next order.
         var player = PlayerEntity.Instance;
-        var deadTarget =
-            player is { TargetId: not 0 }
-            && World.Instance?.GetEntityNoLockSync(player.TargetId) is null or { IsDead: true };
-        if (!forced && player is { IsAttack: true } && !deadTarget)
+        var goneTarget = World.Instance?.GetEntityNoLockSync(player?.TargetId ?? 0) is null or { IsDead: true };
+        if (!forced && player is { IsAttack: true } && !goneTarget)
         {
             denyReason = DenyStillAttacking;
             return false;
