@@ -121,6 +121,9 @@ public sealed partial class KvPawnAnimator
         return payload;
     }
 
+    /// <summary>Arms the blow's events, from the notifies of the sequence now playing.</summary>
+    private void SetAttackEvents(string payload) => SetGameEvents(BlowEventsOf(_sequenceNotifies, BowSlot, payload));
+
     private void SetGameEvents(ClipEvent[] events) =>
         (_gameEvents, _gameEventsSet, _quietKnown) = (events, _gameEventsSet + 1, false);
 
@@ -141,7 +144,7 @@ public sealed partial class KvPawnAnimator
         if (!PlayAction(field, rate, MoveTween / rate))
             return false;
 
-        SetGameEvents(BlowEventsOf(_sequenceNotifies, BowSlot, payload));
+        SetAttackEvents(payload);
         (_combat, _combatClearOwed) = (true, false);
         return true;
     }

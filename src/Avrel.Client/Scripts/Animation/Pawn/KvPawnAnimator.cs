@@ -263,6 +263,15 @@ public sealed partial class KvPawnAnimator : Behaviour
         return next;
     }
 
+    /// <summary>Does what one notify of the playing sequence asks: a sound, a voice or a cast's shot.</summary>
+    private void Fire(PawnNotify notify)
+    {
+        if (notify.Cls == PawnNotify.AttackShot)
+            FireCastShot();
+        else
+            _sounds!.Play(notify, Sequence, _weapon);
+    }
+
     private void FireNotifies(ClipNode node, float from, float to)
     {
         foreach (var notify in _sequenceNotifies)
@@ -270,10 +279,7 @@ public sealed partial class KvPawnAnimator : Behaviour
             if (Playing != node || notify.Time <= from || notify.Time > to)
                 continue;
 
-            if (notify.Cls == PawnNotify.AttackShot)
-                FireCastShot();
-            else
-                _sounds!.Play(notify, Sequence, _weapon);
+            Fire(notify);
         }
 
         if (Playing == node)
