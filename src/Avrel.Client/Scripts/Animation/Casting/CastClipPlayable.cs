@@ -5,8 +5,8 @@ public sealed class CastClipPlayable : IDisposable
 {
     private const float PhaseDoneNormalizedTime = 1f;
     private const float LongPhaseDoneNormalizedTime = 0.95f;
-    private const float FadeInSeconds = 0.1f;
-    private const float FadeOutSeconds = 0.2f;
+    private const float DriverFadeIn = 0.1f;
+    private const float DriverFadeOut = 0.2f;
     private const float Epsilon = 0.0001f;
 
     private readonly BaseAnimationController _owner;
@@ -76,7 +76,7 @@ public sealed class CastClipPlayable : IDisposable
         _graph.Weight = Scalar.MoveTowards(
             _graph.Weight,
             shown ? 1 : 0,
-            Time.Delta / (shown ? FadeInSeconds : FadeOutSeconds)
+            Time.Delta / (shown ? DriverFadeIn : DriverFadeOut)
         );
         if (_phase is not { Finished: false } phase)
             return;
