@@ -164,6 +164,26 @@ public sealed class HitTests : WorldTest
         Assert.Equal(0, swords.GetAttackEpoch(1));
     }
 
+    [Fact]
+    public void ASwingWaitsWhileThePlayerAttacksALivingTargetUnlessForced()
+    {
+        var (player, fox) = (Add<PlayerEntity>(1), Add<MonsterEntity>(2, new(0, 0, 2)));
+        (player.IsAttack, player.TargetId) = (true, fox.ObjectId);
+        Assert.False(PlayerStateJAtk.ReturnFromSwing());
+        Assert.True(player.IsAttack);
+
+        fox.SetDead(true);
+        Assert.True(PlayerStateJAtk.ReturnFromSwing());
+        Assert.False(player.IsAttack);
+
+        (player.IsAttack, player.TargetId) = (true, 0);
+        Assert.True(PlayerStateJAtk.ReturnFromSwing());
+        player.IsAttack = true;
+        fox.SetDead(false);
+        player.TargetId = fox.ObjectId;
+        Assert.True(PlayerStateJAtk.ReturnFromSwing(forced: true));
+    }
+
     [Theory]
     [InlineData(0, 1.7f, 1000, 1)]
     [InlineData(-5, -0.2f, 1000, 0)]
