@@ -67,6 +67,26 @@ public sealed class PatcherTests : ClientTest
         Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
 
     [Fact]
+    public void AnInstallerThatCannotBeAskedOffersNoUpdateAndCountsAsFailingToOpen()
+    {
+        var installer = KvPatcher.Installer;
+        KvPatcher.Installer = new BrokenInstaller();
+        try
+        {
+            Assert.Equal(-1, KvPatcher.InstalledVersionCode);
+            Assert.Equal(InstallResult.Failed, KvPatcher.OpenInstaller("client.apk"));
+            Assert.Equal(
+                ["[Patcher] versionCode: no bridge", "[Patcher] install: no bridge"],
+                Logged.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message)
+            );
+        }
+        finally
+        {
+            KvPatcher.Installer = installer;
+        }
+    }
+
+    [Fact]
     public void LongNotesAreCutWhereALineEndsOrElseEverySixThousandCharacters()
     {
         var line = new string('a', 999) + "\n";
@@ -313,5 +333,12 @@ public sealed class PatcherTests : ClientTest
         }
 
         return zip.ToArray();
+    }
+
+    private sealed class BrokenInstaller : IAppInstaller
+    {
+        public long VersionCode => throw new InvalidOperationException("no bridge");
+
+        public InstallResult Install(string packagePath) => throw new InvalidOperationException("no bridge");
     }
 }
