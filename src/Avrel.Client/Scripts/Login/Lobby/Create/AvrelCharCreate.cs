@@ -113,15 +113,15 @@ public sealed partial class AvrelCharCreate
         foreach (
             var (stat, value) in new[]
             {
-                ("STR", str),
-                ("DEX", dex),
-                ("CON", con),
-                ("INT", intel),
-                ("WIT", wit),
-                ("MEN", men),
+                ("statSTR", str),
+                ("statDEX", dex),
+                ("statCON", con),
+                ("statINT", intel),
+                ("statWIT", wit),
+                ("statMEN", men),
             }
         )
-            numbers?.SetText("stat" + stat, $"{value}");
+            numbers?.SetText(stat, $"{value}");
         _radar?.Show(str, intel, wit, men, con, dex);
     }
 
