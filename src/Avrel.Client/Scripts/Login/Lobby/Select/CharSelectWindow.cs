@@ -49,6 +49,9 @@ public sealed class CharSelectWindow : KvWindow
         _avrel?.Select(SelectedSlot);
     }
 
+    /// <summary>Marks the slot as chosen on the menu, for a lobby list that did not come from the server.</summary>
+    public void SelectSlot(int slot) => _avrel?.Select(slot);
+
     public void SelectPellionSlot(int slot)
     {
         _avrel?.Select(slot);
