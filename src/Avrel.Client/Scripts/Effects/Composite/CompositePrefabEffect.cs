@@ -133,6 +133,9 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
     protected virtual void PlayV2() { }
 
+    /// <summary>For the second generation's own play, which starts its clock once it knows it has parts to spawn.</summary>
+    protected void RecordPlayStart() => _playStartedAt = Time.Now;
+
     protected virtual void PreparePartPlayback(CompositePrefabPart part, BaseEffect instance) { }
 
     protected override float ResolveCastTimedLifetimeSeconds()
