@@ -23,8 +23,16 @@ public sealed class DefaultEffectAttachmentResolver : IEffectAttachmentResolver
 
         return point switch
         {
-            EffectAttachmentPoint.CasterRoot => ResolveRoot(context.CasterTransform, out followTransform, out worldPosition),
-            EffectAttachmentPoint.TargetRoot => ResolveRoot(context.TargetTransform, out followTransform, out worldPosition),
+            EffectAttachmentPoint.CasterRoot => ResolveRoot(
+                context.CasterTransform,
+                out followTransform,
+                out worldPosition
+            ),
+            EffectAttachmentPoint.TargetRoot => ResolveRoot(
+                context.TargetTransform,
+                out followTransform,
+                out worldPosition
+            ),
             EffectAttachmentPoint.CasterLowerBody => ResolveLowerBody(
                 context.CasterEntity,
                 context.CasterTransform,
