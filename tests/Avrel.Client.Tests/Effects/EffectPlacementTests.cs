@@ -70,4 +70,22 @@ public sealed class EffectPlacementTests : ClientTest
         Assert.Equal(path.Estimate(start, Vector3.Zero), estimate);
         Assert.Equal(0.45f, traveled, 4);
     }
+
+    [Fact]
+    public void AShootSourceIsListenedToOnceAndLetGoOfWithItsFlag()
+    {
+        var source = new SceneObject("Caster").Add<NetworkAnimationController>();
+        var (sources, heard, subscribed) = (new List<AnimationEventsBase>(), 0, true);
+        void Heard(string name) => heard++;
+
+        Assert.True(CompositePlaybackSubscriptions.TrySubscribeShootSource(source, sources, Heard));
+        Assert.False(CompositePlaybackSubscriptions.TrySubscribeShootSource(source, sources, Heard));
+        source.OnAnimationShoot("shot");
+        source.AttackShot("shot");
+        Assert.Equal(2, heard);
+
+        CompositePlaybackSubscriptions.UnsubscribeShoot(sources, Heard, ref subscribed);
+        source.OnAnimationShoot("shot");
+        Assert.Equal((2, 0, false), (heard, sources.Count, subscribed));
+    }
 }
