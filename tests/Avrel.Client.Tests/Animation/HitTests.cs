@@ -20,7 +20,13 @@ public sealed class HitTests : WorldTest
         var (bolt, arrivals) = (new SceneObject("Bolt"), 0);
         _projectiles.OnHitEffectProjectile += (_, _, _, _, _) => throw new InvalidOperationException();
         _projectiles.OnHitEffectProjectile += (_, _, _, _, _) => arrivals++;
-        _projectiles.LaunchProjectile(bolt, Vector3.Zero, Add<MonsterEntity>(1, new(0, 0, 10)).Transform, _bolt);
+        _projectiles.LaunchProjectile(
+            bolt,
+            Vector3.Zero,
+            Add<MonsterEntity>(1, new(0, 0, 10)).Transform,
+            _bolt,
+            ProjectileManager.DefaultHitOffset
+        );
 
         StepSeconds(0.3f);
         Assert.InRange(bolt.Transform.Position.Z, 2.2f, 3f);
@@ -35,7 +41,13 @@ public sealed class HitTests : WorldTest
     {
         var (fox, landed) = (Add<MonsterEntity>(1, new(0, 0, 10)), Vector3.Zero);
         _projectiles.OnHitEffectProjectile += (_, target, point, _, _) => landed = target is null ? point : default;
-        _projectiles.LaunchProjectile(new("Bolt"), new(0, 0, 5), fox.Transform, _bolt);
+        _projectiles.LaunchProjectile(
+            new("Bolt"),
+            new(0, 0, 5),
+            fox.Transform,
+            _bolt,
+            ProjectileManager.DefaultHitOffset
+        );
         Step(2);
         Pool.ReturnToPool(ObjectType.Monster, fox.Object);
 
@@ -53,7 +65,13 @@ public sealed class HitTests : WorldTest
         shot.SetActive(true);
         var (victim, landed) = (Add<UserEntity>(2, new(0, 0, 4)), false);
         _projectiles.OnHitMonster += (_, _, _, _, _) => landed = true;
-        _projectiles.LaunchProjectile(shot, Vector3.Zero, victim.Transform, new() { FlyTime = 0.2f });
+        _projectiles.LaunchProjectile(
+            shot,
+            Vector3.Zero,
+            victim.Transform,
+            new() { FlyTime = 0.2f },
+            ProjectileManager.DefaultHitOffset
+        );
 
         // The frame it lands in still draws it at its target, as when it was destroyed at that frame's end.
         for (var frames = 0; !landed && frames < 100; frames++)
@@ -80,7 +98,13 @@ public sealed class HitTests : WorldTest
             copy.Setup(new() { DefaultLifeTime = life, HideTime = 0.1f }, null, owner);
             copy.Play();
             if (launch)
-                _projectiles.LaunchProjectile(copy.Object, Vector3.Zero, fox.Transform, _bolt);
+                _projectiles.LaunchProjectile(
+                    copy.Object,
+                    Vector3.Zero,
+                    fox.Transform,
+                    _bolt,
+                    ProjectileManager.DefaultHitOffset
+                );
             return copy;
         }
 
@@ -129,13 +153,140 @@ public sealed class HitTests : WorldTest
             0
         );
         swords.OnHitCollider += (_, _, _, _) => hits++;
-        var older = swords.BeginAttack(1, 2);
-        swords.BeginAttack(1, 2);
+        var older = swords.BeginAttack(1, 2, null, null, 500, 0.5f);
+        Assert.Equal(2, swords.BeginAttack(1, 2, null, null, 500, 0.5f));
         swords.EndAttack(1, older);
         swords.EmitHitFromAttackShot(1, 0, blade, blade, Floor.Transform);
         swords.EmitHitFromAttackShot(1, 0, blade, blade, Floor.Transform);
 
         Assert.Equal(1, hits);
+        swords.EndAttack(1, 0);
+        Assert.Equal(0, swords.GetAttackEpoch(1));
+    }
+
+    [Fact]
+    public void ASwingWaitsWhileThePlayerAttacksALivingTargetUnlessForced()
+    {
+        var (player, fox) = (Add<PlayerEntity>(1), Add<MonsterEntity>(2, new(0, 0, 2)));
+        (player.IsAttack, player.TargetId) = (true, fox.ObjectId);
+        Assert.False(PlayerStateJAtk.ReturnFromSwing());
+        Assert.True(player.IsAttack);
+
+        fox.SetDead(true);
+        Assert.True(PlayerStateJAtk.ReturnFromSwing());
+        Assert.False(player.IsAttack);
+
+        (player.IsAttack, player.TargetId) = (true, 0);
+        Assert.True(PlayerStateJAtk.ReturnFromSwing());
+        player.IsAttack = true;
+        fox.SetDead(false);
+        player.TargetId = fox.ObjectId;
+        Assert.True(PlayerStateJAtk.ReturnFromSwing(forced: true));
+    }
+
+    [Theory]
+    [InlineData(0, 1.7f, 1000, 1)]
+    [InlineData(-5, -0.2f, 1000, 0)]
+    [InlineData(640, 0.88f, 640, 0.88f)]
+    public void ASwingKeepsItsTimingWithinBounds(float durationMs, float fraction, float keptMs, float keptFraction)
+    {
+        var swords = new SceneObject("Swords").Add<SwordCollisionService>();
+        Assert.Equal(0, swords.BeginAttack(0, 2, null, null, durationMs, fraction));
+
+        swords.BeginAttack(1, 2, null, null, durationMs, fraction);
+        swords.UpdateAttackProgress(1, 120);
+        swords.UpdateAttackProgress(1, -1);
+        var context = swords.GetAttackContext(1)!;
+        Assert.Equal(
+            (keptMs, keptFraction, 120f, 1),
+            (context.DurationMs, context.HitFraction, context.LastElapsedMs, context.Epoch)
+        );
+    }
+
+    [Fact]
+    public void AnAttackShotWithoutATargetStrikesTheOneTheSwingBeganAt()
+    {
+        var (swords, blade, fox, struck) = (
+            new SceneObject("Swords").Add<SwordCollisionService>(),
+            new SceneObject("Blade").Transform,
+            Add<MonsterEntity>(7, new(0, 0, 2)),
+            (Transform?)null
+        );
+        swords.OnHitCollider += (_, target, _, _) => struck = target;
+        swords.BeginAttack(1, 7, null, fox.Transform, 500, 0.5f);
+        swords.EmitHitFromAttackShot(1, 0, blade, blade, Floor.Transform);
+
+        Assert.Same(fox.Transform, struck);
+        Assert.Equal(7, swords.GetAttackContext(1)!.TargetEntityId);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0.5916f, 0.08f)]
+    [InlineData(0.051f, 0.051f, 0.041f)]
+    [InlineData(1f, 1f, 0.08f)]
+    [InlineData(4.5f, 0.5916f, 0.08f)]
+    public void AnArrowFliesTheTimeItAsksForOnlyWhenThatIsBelievable(float asked, float flies, float headStart)
+    {
+        var fox = Add<MonsterEntity>(1, new(0, 0, 10));
+        var settings = new ProjectileData { ImpactType = ProjectileImpactType.ArrowStick, FlyTime = asked };
+        var id = _projectiles.LaunchProjectile(new("Arrow"), Vector3.Zero, fox.Transform, settings, 0.3f);
+
+        var flight = _projectiles.GetProjectile(id)!;
+        var distance = flight.Distance;
+        var computed = ProjectileFlightTimeCalculator.CalculateKvArrowFlightTimeSeconds(distance);
+        Assert.Equal(asked is > 0.05f and < 4.5f ? flies : computed, flight.FlyTime, 0.0001f);
+        Assert.Equal(flight.FlyTime, flight.Lifetime);
+        Assert.Equal(headStart, Time.Now - flight.StartTime, 0.0001f);
+        Assert.Equal(0.3f, _projectiles.HIT_OFFSET);
+    }
+
+    [Fact]
+    public void AnEffectProjectileIgnoresTheTimeItAsksForAndTakesConsecutiveIds()
+    {
+        var fox = Add<MonsterEntity>(1, new(0, 0, 10));
+        var asked = new ProjectileData { ImpactType = ProjectileImpactType.EffectOnly, FlyTime = 1 };
+        var first = _projectiles.LaunchProjectile(new("Bolt"), Vector3.Zero, fox.Transform, asked, 0.3f);
+        var second = _projectiles.LaunchProjectile(new("Bolt"), Vector3.Zero, fox.Transform, asked, 0.3f);
+
+        Assert.Equal((0, 1), (first, second));
+        var flight = _projectiles.GetProjectile(first)!;
+        Assert.Equal(ProjectileFlightTimeCalculator.CalculateKvAccelFlightTimeSeconds(flight.Distance), flight.FlyTime);
+        Assert.Equal(Time.Now, flight.StartTime);
+        Assert.Equal(-1, _projectiles.LaunchProjectile(null, Vector3.Zero, fox.Transform, asked, 0.3f));
+    }
+
+    [Fact]
+    public void AProjectileMadeInactiveIsDroppedWithoutAnArrival()
+    {
+        var (fox, arrivals) = (Add<MonsterEntity>(1, new(0, 0, 10)), 0);
+        _projectiles.OnHitEffectProjectile += (_, _, _, _, _) => arrivals++;
+        var id = _projectiles.LaunchProjectile(new("Bolt"), Vector3.Zero, fox.Transform, _bolt, 0.3f);
+        _projectiles.GetProjectile(id)!.IsActive = false;
+
+        Step();
+        Assert.Null(_projectiles.GetProjectile(id));
+        StepSeconds(1);
+        Assert.Equal(0, arrivals);
+    }
+
+    [Fact]
+    public void ACopiedRecordKeepsItsSettingsAndGetsACurveWhereItHadNone()
+    {
+        var source = new ProjectileData
+        {
+            Speed = 3,
+            Damage = 7,
+            FlyTime = 0.4f,
+            SpeedCurve = null,
+            UseGravity = true,
+        };
+        source.HitPoint = Vector3.One;
+        var copy = new ProjectileData(source);
+
+        Assert.Equal((3f, 7f, 0.4f, true), (copy.Speed, copy.Damage, copy.FlyTime, copy.UseGravity));
+        Assert.NotNull(copy.SpeedCurve);
+        Assert.Equal(Vector3.Zero, copy.HitPoint);
+        Assert.Equal(0.3f, ProjectileData.CreateDefaultSpeedCurve().Evaluate(0), 0.0001f);
     }
 
     [Fact]

@@ -142,9 +142,9 @@ public sealed class TextTablesTests : TableTest
             rows.Where(row => Ends(row.Key) != Ends(row.Value)).Select(row => row.Key)
         );
         // A name that the Russian sets in guillemets is set in straight double quotes; the craft page's hint names its
-        // button in single ones.
+        // button in single ones, and the connection-lost dialog's relogin hint names its OK bare.
         Assert.Equal(
-            ["Очков достаточно — нажмите «Создать»."],
+            ["Нажмите «OK» — игра войдёт заново тем же персонажем.", "Очков достаточно — нажмите «Создать»."],
             rows.Where(row => row.Key.Count(c => c is '«' or '»') > row.Value.Count(c => c is '"'))
                 .Select(row => row.Key)
         );

@@ -64,4 +64,25 @@ public sealed class LobbyStageTests : ClientTest
         selector.SetCharacterPellionList([new()]);
         Assert.Equal(CharacterSelector.NoSlot, selector.SelectedSlot);
     }
+
+    [Fact]
+    public void AListThatDidNotComeFromTheServerIsChosenFromOnItsOwnPath()
+    {
+        var selector = new SceneObject("Selector").Add<CharacterSelector>();
+        selector.SetCharacterList([
+            .. ((string[])["Ada", "Bors"]).Select(name => new CharSelectionInfoPackage
+            {
+                Name = name,
+                PlayerAppearance = new(),
+            }),
+        ]);
+
+        selector.SelectPellionCharacter(1);
+        Assert.Equal(CharacterSelector.NoSlot, selector.SelectedSlot);
+        selector.SelectCharacter(1);
+        Assert.Equal(
+            (1, "Bors", null),
+            (selector.SelectedSlot, selector.SelectedCharacter?.Name, selector.SelectedCharacterPellion)
+        );
+    }
 }

@@ -72,6 +72,49 @@ public sealed class LoginScreenTests : ClientTest
     }
 
     [Fact]
+    public void ANewListChoosesTheLastServerOrElseTheFirstAndARowWithoutAnAddressIsPassedOver()
+    {
+        var game = new SceneObject("Game").Add<GameClient>();
+        var window = new SceneObject("Servers").Add<ServerSelectWindow>();
+        Step();
+        window.AddWindow(new SceneObject("Login").Add<UiScreen>().Root);
+        List<ServerData> servers =
+        [
+            new()
+            {
+                ServerId = 1,
+                Ip = [127, 0, 0, 2],
+                Port = 7001,
+            },
+            new()
+            {
+                ServerId = 2,
+                Ip = [],
+                Status = 1,
+            },
+            new()
+            {
+                ServerId = 3,
+                Ip = [127, 0, 0, 4],
+                Port = 7003,
+                Status = 1,
+            },
+        ];
+
+        window.UpdateServerList(9, servers, []);
+        Assert.Equal((1, "127.0.0.2", 7001), (game.ServerId, game.ServerIp, game.ServerPort));
+
+        window.SelectServer(1);
+        window.SelectServer(-1);
+        Assert.Equal(1, game.ServerId);
+
+        window.UpdateServerList(3, servers, []);
+        Assert.Equal((3, "127.0.0.4"), (game.ServerId, game.ServerIp));
+        window.UpdateServerList(3, null, []);
+        Assert.Equal(-1, game.ServerId);
+    }
+
+    [Fact]
     public void AVideoIsCopiedOnceForEachVersion()
     {
         var (name, played) = (Path.GetRandomFileName(), "");

@@ -9,6 +9,21 @@ public sealed class MovieTests : ClientTest
         {"t":"text","b":[10,20,114,40],"left":0,"right":0,"size":20,"color":[1,2,3,255],"align":0,"html":false,"multi":false}
         """;
 
+    [Theory]
+    [InlineData("", 30f)]
+    [InlineData(""","fps":0.5""", 1f)]
+    [InlineData(""","fps":24""", 24f)]
+    public void AMovieRunsAtThirtyUnlessItSaysAndItsMainTimelineHasNoGrid(string fps, float rate)
+    {
+        var movie = new GfxMovie(
+            "test",
+            $$"""{"stage":[8,6],"classes":{},"chars":{},"root":[[],[]],"labels":{"a":1},"grid":[0,0,4,4]{{fps}}}"""
+        );
+
+        Assert.Equal((rate, new Vector2(8, 6), (Rect?)null), (movie.Fps, movie.Stage, movie.Root.Grid));
+        Assert.Equal([null, "a"], movie.Root.LabelAt);
+    }
+
     [Fact]
     public void ADepthKeepsItsElementButNotItsOldColour()
     {

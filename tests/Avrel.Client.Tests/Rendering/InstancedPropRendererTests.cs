@@ -5,6 +5,26 @@ namespace Avrel.Client.Tests;
 public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
 {
     [Theory]
+    [InlineData(1, 0, 0, 73856093)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 1, 1, 28855157)]
+    [InlineData(0, -1, 0, -19349663)]
+    [InlineData(2, 100, -3, -1970612611)]
+    public void ACellKeyHashesItsBatchAndCellWithWrappingProducts(int batch, int x, int z, int hash) =>
+        Assert.Equal(hash, new KvInstancedPropRenderer.CellKey(batch, x, z).GetHashCode());
+
+    [Fact]
+    public void CellKeysAreEqualOnlyForTheSameBatchAndCell()
+    {
+        var key = new KvInstancedPropRenderer.CellKey(0, 1, 2);
+
+        Assert.Equal(new KvInstancedPropRenderer.CellKey(0, 1, 2), key);
+        Assert.NotEqual(new KvInstancedPropRenderer.CellKey(0, 2, 1), key);
+        Assert.NotEqual(new KvInstancedPropRenderer.CellKey(1, 1, 2), key);
+        Assert.False(key.Equals((object)1) || key.Equals(null));
+    }
+
+    [Theory]
     [InlineData(0, 5)]
     [InlineData(50, 3)]
     public void EachPlacementOfACellWithinReachIsDrawnOnce(float reach, int drawn)

@@ -50,6 +50,19 @@ public sealed class NameplateTextTests : ClientTest
         Assert.Equal(8, colors.Count);
     }
 
+    [Fact]
+    public void AnAtlasSideOfLessThanTwoPixelsCountsAsOne()
+    {
+        var (verts, uvs) = (new List<Vector3>(), new List<Vector2>());
+        var atlas = new Texture2D(1, 64);
+        var font = new KvBitmapFont(atlas, new TextAsset(new AssetFile("t", ".txt", Encoding.UTF8.GetBytes(Table))));
+
+        font.AppendString("A", 0, 0, 1, new Color32(1, 2, 3), verts, uvs, [], []);
+
+        Assert.Equal(new Vector2(7, 1 - 12 / 64f), uvs[2]);
+        atlas.DestroyNow();
+    }
+
     [Theory]
     [InlineData(0f, 0.46f)]
     [InlineData(-3f, 0.46f)]

@@ -27,14 +27,15 @@ public sealed class DesktopLobbyScenario : LobbyScreensScenario
         var selector = CharacterSelector.Instance!;
         await Stage.UnloadAsync(Stage.GetScene(AvrelLobby.SceneName)!);
         LoginCameraManager.Instance!.SwitchCamera(LoginCameraManager.CharSelect);
-        selector.SetCharacterList([
+        selector.SetCharacterPellionList([
             .. new[] { CharacterRaceAnimation.MDwarf, CharacterRaceAnimation.FElf, CharacterRaceAnimation.MOrc }.Select(
-                race => new CharSelectionInfoPackage
-                {
-                    Name = $"{race}",
-                    CharacterRaceAnimation = race,
-                    PlayerAppearance = new(),
-                }
+                (race, slot) =>
+                    new CharSelectInfoPackage
+                    {
+                        Slot = slot,
+                        Name = $"{race}",
+                        CharacterRaceAnimation = race,
+                    }
             ),
         ]);
 

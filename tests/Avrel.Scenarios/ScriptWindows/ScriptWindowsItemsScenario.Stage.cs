@@ -217,6 +217,8 @@ public partial class ScriptWindowsItemsScenario
         Assert.True(ScriptWindowStage.IsShown(icons) && !ScriptWindowStage.IsShown(MultiSellWnd.TreeName));
         await stage.Click(icons, slot: 0);
         Assert.Equal((1, 1), (window.selectedGlobal, window.GlobalItemCount));
+        // A stack of pelts counts whole, not as the one cell that holds it.
+        Assert.Equal(Count("soft_pelt"), window.GlobalAvailable);
         await stage.Type("MultiSellWnd.ItemCount_EditBox", "3");
         Assert.Equal(3, window.GlobalItemCount);
         await Shot("multisell-search", "MultiSellWnd");

@@ -95,6 +95,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
             return;
         }
 
+        RecordPlayStart();
         RefreshV2Context();
         QueueV2Parts();
         if (_castData is { SpawnShotVisualsImmediately: true })

@@ -25,7 +25,7 @@ public sealed partial class GfxMovie
         };
     }
 
-    private static Char ReadSprite(JsonElement json, string framesKey, Rect bounds)
+    private static Char ReadSprite(JsonElement json, string framesKey, Rect bounds, bool hasGrid = true)
     {
         Place[][] frames =
         [
@@ -47,7 +47,7 @@ public sealed partial class GfxMovie
             Frames = frames,
             Labels = labels,
             LabelAt = labelAt,
-            Grid = ReadRect(json, "grid"),
+            Grid = hasGrid ? ReadRect(json, "grid") : null,
         };
     }
 

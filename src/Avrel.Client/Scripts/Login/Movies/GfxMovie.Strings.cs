@@ -27,7 +27,7 @@ public sealed partial class GfxMovie
     public static string? Localize(string? text) =>
         text?.Contains('$') == true
             ? StringReference.Replace(text, match =>
-                (int.TryParse(match.Groups[1].ValueSpan, out var id) ? SysString(id) : null) ?? match.Value
+                (Number(match.Groups[1].ValueSpan, out var id) ? SysString(id) : null) ?? match.Value
             )
             : text;
 
@@ -36,11 +36,11 @@ public sealed partial class GfxMovie
         var (name, form) = KvLang.English ? (EnglishStrings, EnglishLine) : (RussianStrings, RussianLine);
         var strings = new Dictionary<int, string>();
         foreach (var line in KvContent.FindDataFile(name) is { } path ? File.ReadLines(path) : [])
-            if (
-                form.Match(line) is { Success: true, Groups: var parts }
-                && int.TryParse(parts[1].ValueSpan, out var id)
-            )
+            if (form.Match(line) is { Success: true, Groups: var parts } && Number(parts[1].ValueSpan, out var id))
                 strings[id] = parts[2].Value.Replace(@"\n", "\n");
         return strings;
     }
+
+    private static bool Number(ReadOnlySpan<char> text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 }

@@ -28,8 +28,9 @@ public sealed partial class GfxMovie
         _classes = ReadNumbers(file.GetProperty("classes"));
         _chars = file.GetProperty("chars")
             .EnumerateObject()
-            .ToDictionary(entry => int.Parse(entry.Name), entry => ReadChar(entry.Value));
-        Root = ReadSprite(file, "root", bounds: default);
+            .ToDictionary(entry => int.Parse(entry.Name, CultureInfo.InvariantCulture), entry => ReadChar(entry.Value));
+        // The main timeline has neither bounds nor a grid of its own.
+        Root = ReadSprite(file, "root", bounds: default, hasGrid: false);
     }
 
     /// <summary>The movie whose symbols every other one may use by class name.</summary>

@@ -18,6 +18,9 @@ public sealed partial class GfxText : Label
     private const int AlignRight = 1,
         AlignCentre = 2;
 
+    /// <summary>Justified text is shown left-aligned.</summary>
+    private const int AlignJustify = 3;
+
     private readonly float _size;
     private readonly float _available;
 
@@ -72,7 +75,7 @@ public sealed partial class GfxText : Label
     [GeneratedRegex("align=\"(\\w+)\"")]
     private static partial Regex AlignAttribute { get; }
 
-    [GeneratedRegex("color=\"(#[0-9a-fA-F]{6})\"")]
+    [GeneratedRegex("color=\"#([0-9a-fA-F]{6})\"")]
     private static partial Regex ColorAttribute { get; }
 
     [GeneratedRegex("size=\"(\\d+)\"")]
@@ -118,13 +121,18 @@ public sealed partial class GfxText : Label
         var lines = html.Replace("<br>", "\n").Replace("</p><p", "</p>\n<p");
         return new(
             WebUtility.HtmlDecode(AnyTag.Replace(lines, "")),
-            int.TryParse(First(SizeAttribute), out var size) ? size : plain.Size,
-            Color.TryParse(First(ColorAttribute), out var color) ? color : plain.Color,
+            int.TryParse(First(SizeAttribute), NumberStyles.Integer, CultureInfo.InvariantCulture, out var size)
+                ? size
+                : plain.Size,
+            First(ColorAttribute) is { Length: > 0 } hex && Color.TryParse("#" + hex, out var color)
+                ? color
+                : plain.Color,
             First(AlignAttribute) switch
             {
                 "" => plain.Align,
                 "center" => AlignCentre,
                 "right" => AlignRight,
+                "justify" => AlignJustify,
                 _ => 0,
             },
             plain.Bold || html.Contains("<b>")

@@ -77,6 +77,9 @@ public sealed class AvrelServerSelect
         Select(Math.Min(Math.Max(selected, 0), entries.Count - 1));
     }
 
+    /// <summary>Closes the open list, or opens the closed one.</summary>
+    public void Escape() => ToggleList();
+
     public void ToggleList()
     {
         if (ListOpen)

@@ -12,8 +12,13 @@ public sealed class ServerSelectWindow : KvWindow
     private const float NormalLoad = 0.5f,
         HeavyLoad = 0.8f;
 
+    // Set by the scope's injection, when the window is made within the login scope.
+    [Inject]
+    private LoginRuntime? _login = null;
+
     private List<ServerData>? _serverData;
-    private ServerData? _selected;
+    private int _selectedServerId = NoServer;
+    private ServerData? _selectServerData;
     private AvrelServerSelect? _avrel;
 
     public override bool HasContent => true;
@@ -34,25 +39,43 @@ public sealed class ServerSelectWindow : KvWindow
     public void UpdateServerList(int lastServer, List<ServerData>? servers, Dictionary<int, int> charsOnServers)
     {
         _serverData = servers;
-        Choose(null);
-        if (servers is not null)
-            _avrel?.SetServers(
-                [.. servers.Select(server => AvrelEntry(server, charsOnServers.GetValueOrDefault(server.ServerId)))],
-                servers.FindLastIndex(server => server.ServerId == lastServer)
-            );
+        _selectServerData = null;
+        SetServerId(NoServer);
+        if (_avrel is null || servers is null)
+            return;
+
+        // The last server played on, or the first when it is not in the list.
+        var selected = Math.Max(servers.FindLastIndex(server => server.ServerId == lastServer), 0);
+        _avrel.SetServers(
+            [.. servers.Select(server => AvrelEntry(server, charsOnServers.GetValueOrDefault(server.ServerId)))],
+            selected
+        );
     }
 
     public void SelectServer(int row)
     {
-        if (_serverData?.ElementAtOrDefault(row) is { Ip.Length: > 0 } server)
-            Choose(server);
+        if (row < 0 || _serverData?.ElementAtOrDefault(row) is not { Ip.Length: > 0 } server)
+            return;
+
+        _selectServerData = server;
+        SetServerId(server.ServerId);
+        if (CurrentGame() is { } game)
+            (game.ServerIp, game.ServerPort) = (StringUtils.ByteArrayToIpAddress(server.Ip), server.Port);
+    }
+
+    public void SetServerId(int id)
+    {
+        _selectedServerId = id;
+        CurrentGame()?.ServerId = id;
     }
 
     public void ConfirmButtonPressed()
     {
-        if (_selected is { Status: not 0 })
-            LoginClient.Instance?.OnServerSelected(_selected.ServerId);
+        if (_selectServerData is { Status: not 0 })
+            CurrentLogin()?.OnServerSelected(_selectedServerId);
     }
+
+    public void CancelButtonPressed() => CurrentLogin()?.Disconnect();
 
     protected override void LoadAssets() { }
 
@@ -73,7 +96,7 @@ public sealed class ServerSelectWindow : KvWindow
         if (InputState.WasPressed(Key.Escape))
         {
             GfxUi.PlayClick();
-            _avrel.ToggleList();
+            _avrel.Escape();
         }
         else if (InputState.WasPressed(Key.Enter) || InputState.WasPressed(Key.KeypadEnter))
         {
@@ -82,16 +105,7 @@ public sealed class ServerSelectWindow : KvWindow
         }
     }
 
-    private static void CancelButtonPressed() => LoginClient.Instance?.Disconnect();
+    private GameClient? CurrentGame() => _login?.Game ?? IncomingPacketActions.Game;
 
-    private void Choose(ServerData? server)
-    {
-        _selected = server;
-        if (GameClient.Instance is not { } game)
-            return;
-
-        game.ServerId = server?.ServerId ?? NoServer;
-        if (server is not null)
-            (game.ServerIp, game.ServerPort) = (StringUtils.ByteArrayToIpAddress(server.Ip), server.Port);
-    }
+    private LoginClient? CurrentLogin() => _login?.LoginClient ?? IncomingPacketActions.Login;
 }

@@ -4,6 +4,10 @@ namespace Avrel.Client.Login;
 [Service(ServiceScope.Login)]
 public sealed class LoginWindow : KvWindow
 {
+    // Set by the scope's injection, when the window is made within the login scope.
+    [Inject]
+    private LoginRuntime? _login = null;
+
     private AvrelLoginScreen? _avrel;
 
     public override bool HasContent => true;
@@ -11,7 +15,7 @@ public sealed class LoginWindow : KvWindow
     /// <summary>What is left empty is taken from the last login.</summary>
     public void Login(string account, string password)
     {
-        if (LoginClient.Instance is not { } client)
+        if (CurrentClient() is not { } client)
             return;
 
         if (string.IsNullOrEmpty(account))
@@ -25,12 +29,17 @@ public sealed class LoginWindow : KvWindow
         client.Connect();
     }
 
-    public void ShowErrorText(string text) => _avrel?.ShowMessage(KvLang.Tr(text));
+    public void ShowErrorText(string text) => _avrel?.ShowMessage(text);
+
+    public static void ExitButtonPressed() => App.Quit();
+
+    /// <summary>The login scope's client, else the one that the packets reach.</summary>
+    public LoginClient? CurrentClient() => _login?.LoginClient ?? IncomingPacketActions.Login;
 
     public override void ShowWindow()
     {
         base.ShowWindow();
-        _avrel?.SetAccount(LoginClient.Instance?.Account);
+        _avrel?.SetAccount(CurrentClient()?.Account);
         _avrel?.Focus();
     }
 
@@ -52,11 +61,11 @@ public sealed class LoginWindow : KvWindow
     {
         _avrel = new();
         _avrel.Login += Login;
-        _avrel.Cancel += App.Quit;
+        _avrel.Cancel += ExitButtonPressed;
         var kept = RestartAccount.Take();
-        if (kept.Length > 0 && LoginClient.Instance is { Account.Length: 0 } client)
+        if (kept.Length > 0 && CurrentClient() is { Account.Length: 0 } client)
             client.Account = kept;
-        _avrel.SetAccount(LoginClient.Instance?.Account);
+        _avrel.SetAccount(CurrentClient()?.Account);
         return _avrel.Root;
     }
 }

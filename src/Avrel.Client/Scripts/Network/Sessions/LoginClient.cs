@@ -104,6 +104,6 @@ public sealed class LoginClient : DefaultClient<LoginClient>
     private static void TellPlayer(string text)
     {
         if (!AutoReconnect.Active)
-            IncomingPacketActions.LoginWindow?.ShowErrorText(text);
+            IncomingPacketActions.LoginWindow?.ShowErrorText(KvLang.Tr(text));
     }
 }

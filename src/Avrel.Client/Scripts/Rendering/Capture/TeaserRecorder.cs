@@ -26,7 +26,8 @@ public sealed class TeaserRecorder : Behaviour
         _next;
     private int _frames,
         _width,
-        _height;
+        _height,
+        _sampleRate;
     private string _path = "",
         _ffmpeg = "";
     private bool _tapped,
@@ -224,6 +225,7 @@ public sealed class TeaserRecorder : Behaviour
 
     private void StartSound()
     {
+        _sampleRate = Mixer.SampleRate;
         lock (AudioLock)
             (_audio, _audioChannels) = (new MemoryStream(), 0);
         Mixer.Mixed += OnMixed;
@@ -286,7 +288,7 @@ public sealed class TeaserRecorder : Behaviour
 
         var wav = Path.ChangeExtension(_path, ".wav");
         using (var file = File.Create(wav))
-            WriteWav(file, samples, channels, Mixer.SampleRate);
+            WriteWav(file, samples, channels, _sampleRate);
 
         // A video that the encoder did not finish is not worth joining.
         if (encoded && File.Exists(_path))

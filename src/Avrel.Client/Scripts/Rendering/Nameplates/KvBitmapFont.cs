@@ -22,13 +22,14 @@ public sealed class KvBitmapFont
         Atlas = atlas;
         AtlasWidth = atlas is null ? 1 : atlas.Width;
         AtlasHeight = atlas is null ? 1 : atlas.Height;
-        _invW = 1f / (atlas is null ? AbsentAtlasWidth : Math.Max(atlas.Width, 2));
-        _invH = 1f / (atlas is null ? AbsentAtlasHeight : Math.Max(atlas.Height, 2));
+        _invW = 1f / (atlas is null ? AbsentAtlasWidth : Side(atlas.Width));
+        _invH = 1f / (atlas is null ? AbsentAtlasHeight : Side(atlas.Height));
         if (csv?.Text is { Length: > 0 } text)
             Parse(text);
     }
 
     public Texture2D? Atlas { get; }
+
     public int LineHeight { get; private set; } = FirstLineHeight;
     public float AtlasWidth { get; }
     public float AtlasHeight { get; }
@@ -145,6 +146,9 @@ public sealed class KvBitmapFont
         static bool Int(string field, out int value) =>
             int.TryParse(field, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
+
+    /// <summary>A side of less than two pixels counts as one.</summary>
+    private static float Side(int pixels) => pixels < 2 ? 1 : pixels;
 
     /// <summary>V counts from the atlas's top row.</summary>
     public readonly record struct Glyph(int U, int V, int W, int H)

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Avrel.Client.Rendering;
 
 /// <summary>Draws a <see cref="KvInstancedPropSet"/> with instancing, in square cells that are culled by distance.</summary>
-public sealed class KvInstancedPropRenderer : Behaviour
+public sealed partial class KvInstancedPropRenderer : Behaviour
 {
     private const int DrawChunk = 1023;
 
@@ -58,23 +58,24 @@ public sealed class KvInstancedPropRenderer : Behaviour
             return [];
 
         List<Cell> cells = [];
-        foreach (var batch in PropSet.Batches)
+        var perMetre = 1 / _cellSize;
+        foreach (var (index, batch) in PropSet.Batches.Index())
         {
             if (batch is not { Mesh: { } mesh, Material: { } material, Matrices: { } matrices })
                 continue;
 
             material.AllowsInstancing = true;
             var meshRadius = mesh.Bounds.Extents.Length();
-            Dictionary<(int X, int Z), int> counts = [];
+            Dictionary<CellKey, int> counts = [];
             foreach (ref readonly var matrix in matrices.AsSpan())
-                CollectionsMarshal.GetValueRefOrAddDefault(counts, CellOf(matrix), out _)++;
+                CollectionsMarshal.GetValueRefOrAddDefault(counts, CellOf(index, matrix), out _)++;
 
-            var (ends, end) = (new Dictionary<(int X, int Z), int>(counts.Count), 0);
+            var (ends, end) = (new Dictionary<CellKey, int>(counts.Count), 0);
             foreach (var (cell, count) in counts)
                 ends[cell] = end += count;
             var order = new int[matrices.Length];
             for (var i = matrices.Length - 1; i >= 0; i--)
-                order[--CollectionsMarshal.GetValueRefOrNullRef(ends, CellOf(matrices[i]))] = i;
+                order[--CollectionsMarshal.GetValueRefOrNullRef(ends, CellOf(index, matrices[i]))] = i;
 
             foreach (var (cell, first) in ends)
             {
@@ -99,8 +100,8 @@ public sealed class KvInstancedPropRenderer : Behaviour
 
         return [.. cells];
 
-        (int X, int Z) CellOf(in Matrix4x4 matrix) =>
-            (Scalar.FloorToInt(matrix.M41 / _cellSize), Scalar.FloorToInt(matrix.M43 / _cellSize));
+        CellKey CellOf(int batch, in Matrix4x4 matrix) =>
+            new(batch, Scalar.FloorToInt(matrix.M41 * perMetre), Scalar.FloorToInt(matrix.M43 * perMetre));
     }
 
     private void DrawCell(Cell cell, in Matrix4x4 toWorld)

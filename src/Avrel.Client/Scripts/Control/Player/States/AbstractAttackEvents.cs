@@ -118,6 +118,8 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
         if (!IsMeleeAttackShotAnim(name) || Player is not { } player)
             return;
 
+        if (player.GetSwordBasePoints() is [var hilt, _, ..])
+            _swords?.UnregisterSword(hilt);
         player.RemoveProceduralPose();
     }
 

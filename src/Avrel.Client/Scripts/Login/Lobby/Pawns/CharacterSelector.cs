@@ -11,21 +11,40 @@ public sealed class CharacterSelector : Singleton<CharacterSelector>
     private const int FrontSpot = 7;
     private const float PickDistance = 1000f;
 
-    private readonly List<SceneObject?> _pawns = [];
+    // Set by the scope's injection, when the scope has it.
+    [Inject]
+    private LogongrpTable? _logonGrps = null;
+
+    /// <summary>The layers whose hits select a pawn.</summary>
+    [Authored]
+    private int _characterMask = 1 << GameLayers.EntityClick;
+
+    private readonly List<SceneObject?> _characterGameObjects = [];
+    private List<CharSelectInfoPackage> _charactersPellion = [];
+    private List<CharSelectionInfoPackage> _characters = [];
+    private CharSelectInfoPackage? _selectedCharacterPellion;
+    private CharSelectionInfoPackage? _selectedCharacter;
+    private List<Logongrp> _pawnData = [];
     private SceneObject? _container;
 
     public static bool Avrel => AvrelLobby.IsLoaded;
 
+    /// <summary>The logon places of the scope, else of the shared table.</summary>
+    public List<Logongrp> LogonGrps => (_logonGrps ?? LogongrpTable.Instance).LogonGrps;
+
     /// <summary>The camera through which a press picks a pawn; null while none may be picked.</summary>
     public Camera? Camera { get; set; }
 
-    public int SelectedSlot { get; set; } = NoSlot;
+    public int SelectedSlot { get; private set; } = NoSlot;
+
+    /// <summary>The server's record of the selected slot.</summary>
+    public CharSelectInfoPackage? SelectedCharacterPellion => _selectedCharacterPellion;
+
+    /// <summary>The selected record of a list that did not come from the server.</summary>
+    public CharSelectionInfoPackage? SelectedCharacter => _selectedCharacter;
 
     /// <summary>By slot; null where a pawn could not be built.</summary>
-    public IReadOnlyList<SceneObject?> CharacterPawns => _pawns;
-
-    private static List<Logongrp> LogonGrps =>
-        (CharacterCreator.Instance?.LogonGrps ?? LogongrpTable.Instance).LogonGrps;
+    public IReadOnlyList<SceneObject?> CharacterPawns => _characterGameObjects;
 
     public static Bounds GetMaxBounds(SceneObject parent)
     {
@@ -35,42 +54,65 @@ public sealed class CharacterSelector : Singleton<CharacterSelector>
         return Bounds.FromMinMax(min, max);
     }
 
-    public void SetCharacterPellionList(List<CharSelectInfoPackage> characters) => Rebuild(characters, character =>
+    public void SetCharacterPellionList(List<CharSelectInfoPackage> characters)
+    {
+        ClearPawns();
+        _charactersPellion = characters;
+        for (var slot = 0; slot < characters.Count; slot++)
         {
-            var pawn = CharacterCreator.Instance?.CreatePawnPellion(
-                character.CharacterRaceAnimation,
-                character.Appreance
-            );
-            pawn?.Get<SelectableCharacterEntity>()?.CharacterInfoPellion = character;
-            return (pawn, character.Name, character.ClassId);
-        });
+            try
+            {
+                SpawnPellionCharacterSlot(slot);
+            }
+            catch (Exception failure)
+            {
+                Log.Warning($"[CharSelect] pawn {slot}: {failure}");
+            }
 
-    public void SetCharacterList(List<CharSelectionInfoPackage> characters) => Rebuild(characters, character =>
+            // The pawn of a slot is always at that slot's place in the list, also when it could not be built.
+            while (_characterGameObjects.Count < slot + 1)
+                _characterGameObjects.Add(null);
+        }
+    }
+
+    /// <summary>A list that does not come from the server, as a test or a preview gives.</summary>
+    public void SetCharacterList(List<CharSelectionInfoPackage> characters)
+    {
+        ClearPawns();
+        _characters = characters;
+        for (var slot = 0; slot < characters.Count; slot++)
         {
-            var pawn = CharacterCreator.Instance?.CreatePawn(
-                character.CharacterRaceAnimation,
-                character.PlayerAppearance
-            );
-            pawn?.Get<SelectableCharacterEntity>()?.CharacterInfo = character;
-            return (pawn, character.Name, character.ClassId);
-        });
+            var character = characters[slot];
+            if (
+                CharacterCreator.Instance?.CreatePawn(character.CharacterRaceAnimation, character.PlayerAppearance)
+                is not { } pawn
+            )
+                continue;
 
-    /// <summary>Serves either kind of list.</summary>
+            pawn.Get<SelectableCharacterEntity>()?.CharacterInfo = character;
+            _characterGameObjects.Add(pawn);
+            CharacterCreator.PlacePawn(pawn, _pawnData[slot], character.Name, _container);
+        }
+    }
+
     public void SelectPellionCharacter(int slot)
     {
-        if (slot < 0 || slot >= _pawns.Count || slot == SelectedSlot)
+        if (slot < 0 || slot >= _charactersPellion.Count || slot == SelectedSlot)
             return;
 
-        if (Avrel)
-            ShowAvrelPawn(slot);
-        else
-        {
-            EntityIn(SelectedSlot)?.SetDestination(LogonGrps[SelectedSlot]);
-            EntityIn(slot)?.SetDestination(LogonGrps[FrontSpot]);
-        }
-
-        SelectedSlot = slot;
+        MovePawns(slot);
+        (SelectedSlot, _selectedCharacterPellion) = (slot, _charactersPellion[slot]);
         CharSelectWindow.Instance?.SelectPellionSlot(slot);
+    }
+
+    public void SelectCharacter(int slot)
+    {
+        if (slot < 0 || slot >= _characters.Count || slot == SelectedSlot)
+            return;
+
+        MovePawns(slot);
+        (SelectedSlot, _selectedCharacter) = (slot, _characters[slot]);
+        CharSelectWindow.Instance?.SelectSlot(slot);
     }
 
     public void ConfirmSelection()
@@ -83,6 +125,28 @@ public sealed class CharacterSelector : Singleton<CharacterSelector>
     {
         if (SelectedSlot != NoSlot)
             IncomingPacketActions.Game?.Send(new CharacterDeleteCommand(SelectedSlot));
+    }
+
+    public void PlaceAvrelPawn(SceneObject pawn)
+    {
+        var spot = AvrelLobby.Spot();
+        CharacterCreator.PlacePawn(pawn, spot, pawn.Name, _container);
+        pawn.Get<SelectableCharacterEntity>()?.SetDestination(spot);
+    }
+
+    /// <summary>On the select stage only the chosen character stands, with the effects of its class.</summary>
+    public void ShowAvrelPawn(int slot)
+    {
+        var shown = _characterGameObjects.ElementAtOrDefault(slot);
+        foreach (var other in _characterGameObjects)
+            if (other != shown)
+                other?.SetActive(false);
+        if (shown is not null)
+            PlaceAvrelPawn(shown);
+
+        var classId = _charactersPellion.ElementAtOrDefault(slot)?.ClassId
+            ?? (slot >= 0 && slot < _characters.Count ? _characters[slot].ClassId : NoSlot);
+        AvrelLobby.ShowEffects(classId);
     }
 
     protected override void OnUpdate()
@@ -99,66 +163,64 @@ public sealed class CharacterSelector : Singleton<CharacterSelector>
                 Pick(Camera.ScreenRay(input.Position));
     }
 
-    private SelectableCharacterEntity? EntityIn(int slot) =>
-        _pawns.ElementAtOrDefault(slot)?.Get<SelectableCharacterEntity>();
-
-    private void Pick(Ray ray)
-    {
-        if (
-            Collisions.Raycast(ray, PickDistance, out var hit, 1 << GameLayers.EntityClick)
-            && hit.Transform.Parent is { } body
-        )
-            SelectPellionCharacter(_pawns.IndexOf(body.Object));
-    }
-
-    private void Rebuild<T>(List<T> characters, Func<T, (SceneObject? Pawn, string Name, int ClassId)> build)
+    private void ClearPawns()
     {
         _container = _container.IfAlive() ?? new("Characters");
-        _pawns.ForEach(pawn => pawn.IfAlive()?.Destroy());
-        _pawns.Clear();
+        _characterGameObjects.ForEach(pawn => pawn.IfAlive()?.Destroy());
+        _characterGameObjects.Clear();
+        (_charactersPellion, _characters) = ([], []);
+        (_selectedCharacterPellion, _selectedCharacter) = (null, null);
+        _pawnData = LogonGrps;
         SelectedSlot = NoSlot;
+        // The effects of the last chosen class would otherwise stand on an empty stage.
         AvrelLobby.ShowEffects(NoSlot);
-
-        foreach (var (slot, character) in characters.Index())
-        {
-            _pawns.Add(null);
-            try
-            {
-                if (build(character) is ({ } pawn, var name, var classId))
-                    Adopt(slot, pawn, name, classId);
-            }
-            catch (Exception failure)
-            {
-                Log.Warning($"[CharSelect] pawn {slot}: {failure}");
-            }
-        }
     }
 
-    private void Adopt(int slot, SceneObject pawn, string name, int classId)
+    private void SpawnPellionCharacterSlot(int slot)
     {
-        (_pawns[slot], pawn.Name) = (pawn, name);
-        EntityIn(slot)?.ClassId = classId;
+        var character = _charactersPellion[slot];
+        if (
+            CharacterCreator.Instance?.CreatePawnPellion(character.CharacterRaceAnimation, character.Appreance)
+            is not { } pawn
+        )
+            return;
+
+        pawn.Get<SelectableCharacterEntity>()?.CharacterInfoPellion = character;
+        _characterGameObjects.Add(pawn);
         if (Avrel)
         {
+            pawn.Name = character.Name;
             PlaceAvrelPawn(pawn);
             pawn.SetActive(false);
         }
         else
-            CharacterCreator.PlacePawn(pawn, LogonGrps[slot], name, _container);
+            CharacterCreator.PlacePawn(pawn, _pawnData[slot], character.Name, _container);
     }
 
-    private void PlaceAvrelPawn(SceneObject pawn)
+    private void MovePawns(int slot)
     {
-        var spot = AvrelLobby.Spot();
-        CharacterCreator.PlacePawn(pawn, spot, pawn.Name, _container);
-        pawn.Get<SelectableCharacterEntity>()?.SetDestination(spot);
+        if (Avrel)
+        {
+            ShowAvrelPawn(slot);
+            return;
+        }
+
+        if (SelectedSlot != NoSlot)
+            EntityIn(SelectedSlot)?.SetDestination(_pawnData[SelectedSlot]);
+        EntityIn(slot)?.SetDestination(_pawnData[FrontSpot]);
     }
 
-    private void ShowAvrelPawn(int slot)
+    private SelectableCharacterEntity? EntityIn(int slot) =>
+        _characterGameObjects.ElementAtOrDefault(slot)?.Get<SelectableCharacterEntity>();
+
+    /// <summary>Whatever the ray meets first decides: a pawn behind another collider is not picked.</summary>
+    private void Pick(Ray ray)
     {
-        _pawns.ForEach(other => other?.SetActive(false));
-        if (_pawns[slot] is { } pawn)
-            PlaceAvrelPawn(pawn);
-        AvrelLobby.ShowEffects(EntityIn(slot)?.ClassId ?? NoSlot);
+        if (
+            Collisions.Raycast(ray, PickDistance, out var hit)
+            && (_characterMask >> hit.Transform.Object.Layer & 1) != 0
+            && hit.Transform.Parent?.Get<SelectableCharacterEntity>()?.CharacterInfoPellion is { } character
+        )
+            SelectPellionCharacter(character.Slot);
     }
 }

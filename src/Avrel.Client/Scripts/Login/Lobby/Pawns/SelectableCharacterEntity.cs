@@ -18,7 +18,6 @@ public sealed class SelectableCharacterEntity : Behaviour
 
     public CharSelectInfoPackage? CharacterInfoPellion { get; set; }
     public CharSelectionInfoPackage? CharacterInfo { get; set; }
-    public int ClassId { get; set; }
     public bool Seated { get; private set; }
     public bool PendingDeletion => CharacterInfoPellion is { DlTimer: > 0 };
     public string? WeaponAnim => _gear?.WeaponAnim;
@@ -28,6 +27,10 @@ public sealed class SelectableCharacterEntity : Behaviour
     /// <summary>In metres a second.</summary>
     public static float GetWalkSpeedPoint(CharacterRaceAnimation race) =>
         IsHuman(race) ? HumanWalkSpeed : OtherWalkSpeed;
+
+    /// <inheritdoc cref="GetWalkSpeedPoint(CharacterRaceAnimation)"/>
+    public static float GetWalkSpeedPoint(CharSelectInfoPackage record) =>
+        GetWalkSpeedPoint(record.CharacterRaceAnimation);
 
     public void SetDestination(Logongrp logon)
     {
@@ -77,7 +80,10 @@ public sealed class SelectableCharacterEntity : Behaviour
     private void Walk(Vector3 way)
     {
         if (!_walking)
+        {
             StartWalking();
+            SetWalkSpeedModel();
+        }
 
         Transform.LookAt(Transform.Position + way);
         _mover?.Move(way.Normalized * MathF.Min(GetWalkSpeedPoint(Race) * Time.Delta, way.Length()));
@@ -87,6 +93,10 @@ public sealed class SelectableCharacterEntity : Behaviour
     {
         _walking = true;
         Play("walk_");
+    }
+
+    private void SetWalkSpeedModel()
+    {
         float? pace = Race switch
         {
             CharacterRaceAnimation.FElf => 0.6f,

@@ -39,9 +39,18 @@ public sealed class CharSelectWindow : KvWindow
     {
         _characters = characters;
         _details?.Names.UpdateValues(characters.ConvertAll(character => character.Name));
-        _avrel?.SetCharacters(characters.ConvertAll(AvrelSlot));
+        RefreshAvrel();
+    }
+
+    /// <summary>The movie's slots from the list, and the selector's choice among them.</summary>
+    public void RefreshAvrel()
+    {
+        _avrel?.SetCharacters(_characters.ConvertAll(AvrelSlot));
         _avrel?.Select(SelectedSlot);
     }
+
+    /// <summary>Marks the slot as chosen on the menu, for a lobby list that did not come from the server.</summary>
+    public void SelectSlot(int slot) => _avrel?.Select(slot);
 
     public void SelectPellionSlot(int slot)
     {

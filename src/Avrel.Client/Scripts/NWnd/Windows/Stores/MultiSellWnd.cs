@@ -772,7 +772,9 @@ public class MultiSellWnd : UICommonAPI
     private int Owned(NeededItem need)
     {
         int owned;
-        if (IsStackableItem(need.ItemType))
+        // The item data gives no type for an ingredient (it reports 0), so a stack is known by the item table's
+        // consume type as well: counting the cells that hold it would show a stack of 25 as one.
+        if (IsStackableItem(need.ItemType) || IsStackableItem(NGameBridge.ConsumeTypeOfClass(need.Id)))
         {
             var held = new ItemInfo();
             GetItemInvInfo(need.Id, ref held);

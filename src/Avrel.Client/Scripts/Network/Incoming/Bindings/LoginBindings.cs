@@ -53,7 +53,7 @@ internal sealed class LoginFailIncoming : IncomingWirePacket<LoginFailDto>
     protected override void Apply(LoginFailDto dto)
     {
         if (!AutoReconnect.OnLoginFail(dto.Message))
-            Hub.LoginWindow?.ShowErrorText(dto.Message);
+            Hub.LoginWindow?.ShowErrorText(KvLang.Tr(dto.Message));
         Hub.Login?.Disconnect();
     }
 }
