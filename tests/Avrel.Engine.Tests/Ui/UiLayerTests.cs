@@ -145,6 +145,7 @@ public sealed class UiLayerTests : PictureTest
     [Fact]
     public void PanelsUnderAnOpaqueScreenCostNothingUntilItGoes()
     {
+        RenderPipeline.ScreenCovered = true;
         var picture = new Texture2D(2, 2) { Filter = TextureFilter.Point };
         picture.SetPixels([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
         _panel.Root.Add(new Image(picture) { Style = { At = (100, 100), Size = 64 } });
@@ -179,8 +180,17 @@ public sealed class UiLayerTests : PictureTest
         Assert.Equal(1, UiRenderer.DrawCalls);
         AssertScreen((130, 130, Color.Black), (320, 30, Color.Black), (620, 420, Color.Yellow));
 
+        // Unless the screen is taken for covered, they are painted as ever, ready for when the box goes.
+        RenderPipeline.ScreenCovered = false;
+        Settle();
+        moving.Style.At = (10, 10);
+        Step();
+        Assert.True(UiRenderer.DrawCalls > 1);
+
+        RenderPipeline.ScreenCovered = true;
+        Settle();
         cover.Style.BackgroundColor = Color.Clear;
-        AssertScreen((130, 130, Color.Green), (30, 30, Color.Black), (320, 30, Color.Red), (620, 420, Color.Yellow));
+        AssertScreen((130, 130, Color.Green), (30, 30, Color.Red), (320, 30, Color.Black), (620, 420, Color.Yellow));
     }
 
     /// <summary>A screen over the others that lets anything of them through hides nothing, and shows its changes.</summary>
@@ -193,6 +203,7 @@ public sealed class UiLayerTests : PictureTest
     [InlineData("turned", 1, 1)]
     public void WhatShowsThroughAScreenIsDrawnAsEver(string kind, int x, int y)
     {
+        RenderPipeline.ScreenCovered = true;
         var under = Box(Color.Red, 0, 0, 1280);
         var top = new UiPanel(new PanelProfile { SortOrder = 1 });
         top.Open();

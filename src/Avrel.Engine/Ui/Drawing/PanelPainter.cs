@@ -56,12 +56,16 @@ internal sealed class PanelPainter
     }
 
     /// <summary>
-    /// The lowest panel that can be seen: one with an opaque box over the whole screen among the children of its root,
-    /// such as a loading screen, hides every panel beneath it. Those then cost no painting, and what changes in them,
-    /// such as a video behind the loading screen, changes no tile of the kept picture.
+    /// The lowest panel to be painted. While the game has the screen taken for covered, as behind the loading screen
+    /// of a start, a panel with an opaque box over the whole screen among the children of its root hides every panel
+    /// beneath it: those then cost no painting, and what changes in them, such as a video, changes no tile of the kept
+    /// picture. Otherwise they are painted as ever, so that they have nothing left to prepare once the box goes.
     /// </summary>
     private static int LowestSeenPanel()
     {
+        if (!RenderPipeline.ScreenCovered)
+            return 0;
+
         var screen = new Rect(Vector2.Zero, Screen.Size);
         for (int i = UiPanel.All.Count - 1; i > 0; i--)
         {
