@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Avrel.Engine.Hosting;
 
@@ -17,7 +18,6 @@ public static class Preferences
     /// <summary>A file beyond it is set aside unread, rather than taken into memory whole.</summary>
     internal const long MostFileBytes = 16L << 20;
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private static ConcurrentDictionary<string, string> _values = new();
     private static string? _path;
     private static bool _changed;
@@ -66,7 +66,7 @@ public static class Preferences
                 _path,
                 JsonSerializer.Serialize(
                     new SortedDictionary<string, string>(_values, StringComparer.Ordinal),
-                    Indented
+                    PreferencesJson.Default.SortedDictionaryStringString
                 )
             );
             _changed = false;
@@ -87,8 +87,10 @@ public static class Preferences
         {
             if (new FileInfo(_path).Length > MostFileBytes)
                 throw new JsonException($"it is larger than {MostFileBytes} bytes");
-            var values = JsonSerializer.Deserialize<ConcurrentDictionary<string, string>>(File.ReadAllBytes(_path))
-                ?? new();
+            var values = JsonSerializer.Deserialize(
+                File.ReadAllBytes(_path),
+                PreferencesJson.Default.ConcurrentDictionaryStringString
+            ) ?? new();
             foreach (var (key, value) in values)
             {
                 if (key.Length > MostValueChars || value?.Length is null or > MostValueChars)
@@ -122,3 +124,12 @@ public static class Preferences
             ? value
             : fallback;
 }
+
+/// <summary>
+/// The file's layout, worked out when the engine is built: finding it by reflection cost the first save or read of
+/// a start some tens of milliseconds, before the first frame.
+/// </summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(SortedDictionary<string, string>))]
+[JsonSerializable(typeof(ConcurrentDictionary<string, string>))]
+internal sealed partial class PreferencesJson : JsonSerializerContext;

@@ -142,6 +142,96 @@ public sealed class UiLayerTests : PictureTest
         }
     }
 
+    [Fact]
+    public void PanelsUnderAnOpaqueScreenCostNothingUntilItGoes()
+    {
+        RenderPipeline.ScreenCovered = true;
+        var picture = new Texture2D(2, 2) { Filter = TextureFilter.Point };
+        picture.SetPixels([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
+        _panel.Root.Add(new Image(picture) { Style = { At = (100, 100), Size = 64 } });
+        var moving = Box(Color.Red, 10, 10);
+        var top = new UiPanel(new PanelProfile { SortOrder = 1 });
+        top.Open();
+        var cover = top.Root.Add(
+            new UiElement
+            {
+                Style = { Inset = 0, BackgroundColor = Color.Black },
+                Children =
+                {
+                    new UiElement
+                    {
+                        Style =
+                        {
+                            At = (600, 400),
+                            Size = 40,
+                            BackgroundColor = Color.Yellow,
+                        },
+                    },
+                },
+            }
+        );
+        Settle();
+        AssertScreen((130, 130, Color.Black), (30, 30, Color.Black), (620, 420, Color.Yellow));
+
+        // A picture that plays and a box that moves beneath it change no tile: only the kept picture is laid over.
+        picture.SetPixels([Color.Green, Color.Green, Color.Green, Color.Green]);
+        moving.Style.At = (300, 10);
+        Step();
+        Assert.Equal(1, UiRenderer.DrawCalls);
+        AssertScreen((130, 130, Color.Black), (320, 30, Color.Black), (620, 420, Color.Yellow));
+
+        // Unless the screen is taken for covered, they are painted as ever, ready for when the box goes.
+        RenderPipeline.ScreenCovered = false;
+        Settle();
+        moving.Style.At = (10, 10);
+        Step();
+        Assert.True(UiRenderer.DrawCalls > 1);
+
+        RenderPipeline.ScreenCovered = true;
+        Settle();
+        cover.Style.BackgroundColor = Color.Clear;
+        AssertScreen((130, 130, Color.Green), (30, 30, Color.Red), (320, 30, Color.Black), (620, 420, Color.Yellow));
+    }
+
+    /// <summary>A screen over the others that lets anything of them through hides nothing, and shows its changes.</summary>
+    [Theory]
+    [InlineData("see-through", 640, 360)]
+    [InlineData("faded", 640, 360)]
+    [InlineData("fading", 640, 718)]
+    [InlineData("rounded", 1, 1)]
+    [InlineData("narrower", 1278, 360)]
+    [InlineData("turned", 1, 1)]
+    public void WhatShowsThroughAScreenIsDrawnAsEver(string kind, int x, int y)
+    {
+        RenderPipeline.ScreenCovered = true;
+        var under = Box(Color.Red, 0, 0, 1280);
+        var top = new UiPanel(new PanelProfile { SortOrder = 1 });
+        top.Open();
+        var cover = top.Root.Add(new UiElement { Style = { Inset = 0, BackgroundColor = Color.Black } });
+        Action spoil = kind switch
+        {
+            "see-through" => () => cover.Style.BackgroundColor = Color.Black.WithAlpha(0.5f),
+            "faded" => () => cover.Style.Opacity = 0.5f,
+            "fading" => () => cover.Style.BackgroundFade = Color.Clear,
+            "rounded" => () => cover.Style.Radius = 40,
+            "narrower" => () => cover.Style.Right = 8,
+            _ => () => cover.Style.Rotate = 5,
+        };
+        spoil();
+        Settle();
+        under.Style.BackgroundColor = Color.Blue;
+        var (changed, still) = (Picture(), Picture());
+        Color seen = changed.GetPixel(x, Screen.Height - 1 - y);
+        Assert.True(seen.B > 0.3f && seen.R < 0.1f, $"At ({x}, {y}) is {seen}, with nothing of the blue beneath.");
+
+        Host.ScreenSize = (Screen.Width, Screen.Height + 1);
+        Step();
+        Host.ScreenSize = (Screen.Width, Screen.Height - 1);
+        var afresh = Picture();
+        AssertAlike(afresh, changed);
+        AssertAlike(afresh, still);
+    }
+
     /// <summary>A world's picture smaller than the screen is enlarged in the pass that lays the interface over it.</summary>
     [Theory]
     [InlineData(1f, UpscaleFilter.Linear)]

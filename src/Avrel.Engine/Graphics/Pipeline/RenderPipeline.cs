@@ -32,7 +32,7 @@ public static class RenderPipeline
     /// <summary>
     /// An opaque interface covers the whole screen, so the cameras that draw onto it are culled but not drawn: their
     /// picture could not be seen. Cameras with a target texture, and frames that a <see cref="Screenshot"/> waits for,
-    /// are drawn as ever.
+    /// are drawn as ever. The panels beneath the one that covers it are not painted either.
     /// </summary>
     public static bool ScreenCovered { get; set; }
 

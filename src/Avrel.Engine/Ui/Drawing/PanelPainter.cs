@@ -9,41 +9,107 @@ internal sealed class PanelPainter
 
     public UiDrawList List { get; } = new();
 
+    /// <summary>How far, in pixels, an edge of a box that covers the screen may lie inside it: not up to a pixel's centre.</summary>
+    private const float CoverSlack = 0.25f;
+
+    /// <summary>The panels below this one were hidden in the last painting.</summary>
+    private int _lowestSeen;
+
     /// <returns>False when the list of the last call still holds.</returns>
     public bool Refresh()
     {
-        bool stale = UiPanel.StackChanged || !List.HasPainted;
-        UiPanel.StackChanged = false;
+        int lowest = LowestSeenPanel();
+        bool stale = UiPanel.StackChanged || !List.HasPainted || lowest != _lowestSeen;
+        (UiPanel.StackChanged, _lowestSeen) = (false, lowest);
+
+        // A hidden panel's changes wait for nothing: what it drew is let go, and painted afresh once it shows again.
         for (int i = 0; i < UiPanel.All.Count; i++)
         {
-            stale |= UiPanel.All[i].NeedsPainting;
+            stale |= i >= lowest && UiPanel.All[i].NeedsPainting;
             UiPanel.All[i].NeedsPainting = false;
         }
 
         if (!stale)
             return false;
 
-        PaintAll();
+        PaintAll(lowest);
         if (List.Atlas.Overflowed)
         {
             List.Atlas.Clear();
             List.Forget();
-            PaintAll();
+            PaintAll(lowest);
         }
 
         return true;
     }
 
-    private void PaintAll()
+    private void PaintAll(int lowest)
     {
         PaintedPart.BeginPainting();
         List.BeginFrame();
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var clip = new ClipRegion(screen, List.ScreenShape(screen), IsShaped: false);
-        for (int i = 0; i < UiPanel.All.Count; i++)
+        for (int i = lowest; i < UiPanel.All.Count; i++)
             Paint(UiPanel.All[i].Root, 0, Matrix3x2.CreateScale(UiPanel.All[i].Scale), 1, clip);
         List.EndFrame();
         PaintedPart.EndPainting();
+    }
+
+    /// <summary>
+    /// The lowest panel to be painted. While the game has the screen taken for covered, as behind the loading screen
+    /// of a start, a panel with an opaque box over the whole screen among the children of its root hides every panel
+    /// beneath it: those then cost no painting, and what changes in them, such as a video, changes no tile of the kept
+    /// picture. Otherwise they are painted as ever, so that they have nothing left to prepare once the box goes.
+    /// </summary>
+    private static int LowestSeenPanel()
+    {
+        if (!RenderPipeline.ScreenCovered)
+            return 0;
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        for (int i = UiPanel.All.Count - 1; i > 0; i--)
+        {
+            var root = UiPanel.All[i].Root;
+            if (!root.Computed.Display || root.Computed.Opacity < 1)
+                continue;
+
+            var rootToScreen = root.LocalMatrix * Matrix3x2.CreateScale(UiPanel.All[i].Scale);
+            foreach (var child in root.Nodes)
+            {
+                if (CoversOpaquely(child, rootToScreen, screen))
+                    return i;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>Whether the element's own background leaves nothing of the screen to be seen through it.</summary>
+    private static bool CoversOpaquely(UiElement element, in Matrix3x2 parentToScreen, Rect screen)
+    {
+        var style = element.Computed;
+        if (
+            !style.Display
+            || !style.Visible
+            || style.Opacity < 1
+            || element.IsUnderlay
+            || float.IsNaN(element.Layout.X)
+        )
+            return false;
+
+        var fade = style.BackgroundFade;
+        if (style.BackgroundColor.A < 1 || fade.A is >= 0 and < 1 || element.CornerRadii != Vector4.Zero)
+            return false;
+
+        var toScreen = element.LocalMatrix * parentToScreen;
+        if (toScreen.M12 != 0 || toScreen.M21 != 0)
+            return false;
+
+        var box = RectMath.Transform(new Rect(Vector2.Zero, element.Size), toScreen);
+        return box.X <= screen.X + CoverSlack
+            && box.Y <= screen.Y + CoverSlack
+            && box.XMax >= screen.XMax - CoverSlack
+            && box.YMax >= screen.YMax - CoverSlack;
     }
 
     /// <param name="index">Its place among its parent's children.</param>

@@ -30,6 +30,9 @@ public sealed class LoginBackdrop : Behaviour
     /// </summary>
     private bool? _shown;
 
+    /// <summary>Whether the video runs: it waits on its first frame while a loading screen covers it.</summary>
+    private bool _playing;
+
     private static float Volume => MusicVolume * (AudioManager.Instance?.LoginMusicLevel ?? 1f);
 
     protected override void OnStart()
@@ -48,15 +51,30 @@ public sealed class LoginBackdrop : Behaviour
             _channel.SetVolume(Volume);
 
         var wanted = GameManager.Instance is not { GameState: >= GameState.CHAR_SELECT };
-        if (wanted == _shown)
+        if (wanted != _shown)
+        {
+            _shown = wanted;
+            _element.Displayed = AudioManager.SuppressWorldAudio = wanted;
+            _channel.Stop();
+            if (wanted)
+                PlayMusic();
+            else
+            {
+                _playing = false;
+                _video?.SetPlaying(false);
+            }
+        }
+
+        // Unseen, each of its frames would still be copied into the picture; it starts when the login screen shows.
+        var playing = wanted && !AvrelLoadingScreen.Visible;
+        if (playing == _playing)
             return;
 
-        _shown = wanted;
-        _element.Displayed = AudioManager.SuppressWorldAudio = wanted;
-        _video?.SetPlaying(wanted);
-        _channel.Stop();
-        if (wanted)
-            PlayMusic();
+        _playing = playing;
+        if (playing)
+            _video?.SetPlaying(true);
+        else
+            _video?.Pause();
     }
 
     protected override void OnDestroy()

@@ -52,6 +52,14 @@ internal sealed class SeamlessVideo : IDisposable
         }
     }
 
+    /// <summary>Holds the picture where it is, with the decoders kept, until it plays again.</summary>
+    public void Pause()
+    {
+        _playing = false;
+        _active.Pause();
+        _standby.Pause();
+    }
+
     public void Dispose()
     {
         _active.Target?.DestroyNow();
