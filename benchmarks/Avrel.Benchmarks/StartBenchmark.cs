@@ -72,8 +72,8 @@ public sealed class StartBenchmark : GameScenario
         var clock = Stopwatch.StartNew();
         using var client = await RealClient.StartAsync(display, Sandbox, folder);
         // The form is on the screen once the loading screen over the lobby's stages has closed, seconds after the
-        // windows are built.
-        await Until(() => client.Logged("[Loading] closed") > 0);
+        // windows are built, and the first picture without it is complete: what lay under the screen is painted then.
+        await Until(() => client.Logged("[Loading] uncovered picture complete") > 0);
         var seconds = clock.Elapsed.TotalSeconds;
 
         // What the program's threads spent of the processors on the way, which a busy machine stretches less than the

@@ -67,6 +67,26 @@ public static class AvrelLoadingScreen
 
         // How long the player waited, for the log that comes with a bug report.
         FileLog.Info($"[Loading] closed after {Time.Realtime - _shownAt:F1} s");
+        NoteFirstUncoveredPicture();
+    }
+
+    /// <summary>
+    /// What lay under the boot screen is first painted once it has gone, so the picture that shows it completes at the
+    /// end of this frame or the next; the log says when, for whoever times the way to the form.
+    /// </summary>
+    private static void NoteFirstUncoveredPicture()
+    {
+        FrameSystem? note = null;
+        note = FrameLoop.Add(
+            FramePhase.EndOfFrame,
+            "Uncovered picture",
+            () =>
+            {
+                FrameLoop.Remove(note!);
+                FileLog.Info("[Loading] uncovered picture complete");
+            },
+            order: int.MaxValue - 1
+        );
     }
 
     /// <summary>
