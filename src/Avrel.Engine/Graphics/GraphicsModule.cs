@@ -29,6 +29,7 @@ internal sealed class GraphicsModule : IEngineModule
         );
 
         var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
+        Texture.AveragesMipmaps = isSoftware;
         if (isSoftware && host.Surface is not null)
             RenderStats.Waits = new ProcessorWaits(RasteriserThreads);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);
@@ -44,6 +45,7 @@ internal sealed class GraphicsModule : IEngineModule
     {
         RenderStats.Waits?.Dispose();
         RenderStats.Waits = null;
+        Texture.AveragesMipmaps = false;
         RenderPipeline.Stop();
         Screenshot.Reset();
         Shader.Reset();

@@ -89,9 +89,12 @@ public sealed class GraphicsAssetTests : PictureTest
         Assert.True(kept.HoldsPixels); // Made in code, it may be written again at any time.
     }
 
-    [Fact]
-    public void TheMipLimitBlursLargeTextures()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMipLimitBlursLargeTextures(bool averagedHere)
     {
+        Texture.AveragesMipmaps = averagedHere;
         var stripes = new Texture2D(256, 256, mipmaps: true) { Filter = TextureFilter.Point };
         for (var i = 0; i < stripes.Pixels.Length; i++)
             stripes.Pixels[i] = i % 2 == 0 ? Color.White : Color.Black;
@@ -100,6 +103,27 @@ public sealed class GraphicsAssetTests : PictureTest
 
         Quality.MipLimit = 1;
         AssertPicture((0.5f, 0, Color.Gray));
+    }
+
+    [Theory]
+    [InlineData(2, 2, 1, 1, new[] { 0, 10, 20, 31 }, new[] { 15 })]
+    [InlineData(3, 1, 1, 1, new[] { 0, 10, 250 }, new[] { 5 })]
+    [InlineData(1, 3, 1, 1, new[] { 8, 0, 250 }, new[] { 4 })]
+    [InlineData(4, 2, 2, 1, new[] { 0, 4, 8, 12, 4, 8, 12, 16 }, new[] { 4, 12 })]
+    public void ASmallerLevelAveragesSquaresOfTwoByTwo(
+        int width,
+        int height,
+        int halfWidth,
+        int halfHeight,
+        int[] above,
+        int[] below
+    )
+    {
+        var halved = new Color32[halfWidth * halfHeight];
+        Texture2D.Halve([.. above.Select(Grey)], width, height, halved, halfWidth, halfHeight);
+        Assert.Equal(below.Select(Grey), halved);
+
+        static Color32 Grey(int value) => new((byte)value, (byte)value, (byte)value, (byte)value);
     }
 
     [Fact]

@@ -131,11 +131,20 @@ public abstract class Texture : Asset
     private protected static void SetParameter(GLEnum name, GLEnum value) =>
         Gpu.Api.TexParameter(GLEnum.Texture2D, name, (int)value);
 
+    /// <summary>
+    /// Whether the smaller levels are averaged here rather than by the driver: a software rasteriser makes them by
+    /// drawing, and the first such drawing alone, in the first frame of a start, takes it a quarter of a second.
+    /// </summary>
+    internal static bool AveragesMipmaps { get; set; }
+
     private protected void GenerateMipmaps()
     {
         SetSampling(firstLevel: 0);
         Gpu.Api.GenerateMipmap(TextureTarget.Texture2D);
     }
+
+    /// <summary>Samples every level, once the smaller ones have been given.</summary>
+    private protected void UseAllLevels() => SetSampling(firstLevel: 0);
 
     private void SetSampling(int firstLevel)
     {

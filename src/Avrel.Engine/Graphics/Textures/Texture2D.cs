@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -201,11 +202,79 @@ public sealed class Texture2D : Texture
         if (isNew)
             // The smaller levels add a third to the largest.
             SizeOnGpu((long)Width * Height * sizeof(uint) * (HasMipmaps ? 4 : 3) / 3);
-        if (HasMipmaps)
+        if (HasMipmaps && AveragesMipmaps)
+            UploadSmallerLevels(pixels);
+        else if (HasMipmaps)
             GenerateMipmaps();
         _uploaded = true;
         if (!KeepsPixels)
             _pixels = null;
+    }
+
+    /// <summary>Each level the average of the squares of two by two pixels of the one above, as the driver makes them.</summary>
+    private void UploadSmallerLevels(ReadOnlySpan<Color32> pixels)
+    {
+        var (width, height) = (Width, Height);
+        var above = pixels[..(width * height)];
+        Color32[]? rented = null;
+        for (int level = 1; width > 1 || height > 1; level++)
+        {
+            var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            var next = ArrayPool<Color32>.Shared.Rent(halfWidth * halfHeight);
+            Halve(above, width, height, next.AsSpan(0, halfWidth * halfHeight), halfWidth, halfHeight);
+            if (rented is not null)
+                ArrayPool<Color32>.Shared.Return(rented);
+            rented = next;
+            above = next.AsSpan(0, halfWidth * halfHeight);
+            (width, height) = (halfWidth, halfHeight);
+            Gpu.Api.TexImage2D<Color32>(
+                GLEnum.Texture2D,
+                level,
+                InternalFormat.Rgba8,
+                (uint)width,
+                (uint)height,
+                0,
+                GLEnum.Rgba,
+                GLEnum.UnsignedByte,
+                above
+            );
+        }
+
+        if (rented is not null)
+            ArrayPool<Color32>.Shared.Return(rented);
+        UseAllLevels();
+    }
+
+    /// <summary>A side of one pixel stays one: its two pixels of a square are the same.</summary>
+    internal static void Halve(
+        ReadOnlySpan<Color32> above,
+        int width,
+        int height,
+        Span<Color32> below,
+        int halfWidth,
+        int halfHeight
+    )
+    {
+        for (int y = 0; y < halfHeight; y++)
+        {
+            int top = Math.Min(2 * y, height - 1) * width,
+                bottom = Math.Min(2 * y + 1, height - 1) * width;
+            for (int x = 0; x < halfWidth; x++)
+            {
+                int left = Math.Min(2 * x, width - 1),
+                    right = Math.Min(2 * x + 1, width - 1);
+                Color32 a = above[top + left],
+                    b = above[top + right],
+                    c = above[bottom + left],
+                    d = above[bottom + right];
+                below[y * halfWidth + x] = new(
+                    (byte)((a.R + b.R + c.R + d.R + 2) >> 2),
+                    (byte)((a.G + b.G + c.G + d.G + 2) >> 2),
+                    (byte)((a.B + b.B + c.B + d.B + 2) >> 2),
+                    (byte)((a.A + b.A + c.A + d.A + 2) >> 2)
+                );
+            }
+        }
     }
 
     /// <summary>The driver's time is counted as such, as in a draw.</summary>
