@@ -127,12 +127,12 @@ public sealed class CastTimingTests : ClientTest
     [InlineData("MagicShotAnimName", "MagicShot")]
     [InlineData(@"a,None\0", null)]
     public void ComboColumnsNameFields(string column, string? field) =>
-        Assert.Equal(field, PawnCombo.ComboField(column));
+        Assert.Equal(field, KvPawnAnimator.Combo.ComboField(column));
 
     [Fact]
     public void TheCommonestPrefixKeepsItsClips() =>
         Assert.Equal(
             "A.ao_Wait",
-            PawnData.BySequence([new("A.ao_Wait", []), new("A.ao_Run", []), new("B.ao_Wait", [])])["wait"].Name
+            KvPawnAnimator.BySequence([new("A.ao_Wait", []), new("A.ao_Run", []), new("B.ao_Wait", [])])["wait"].Name
         );
 }

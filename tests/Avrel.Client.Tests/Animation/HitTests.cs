@@ -20,7 +20,13 @@ public sealed class HitTests : WorldTest
         var (bolt, arrivals) = (new SceneObject("Bolt"), 0);
         _projectiles.OnHitEffectProjectile += (_, _, _, _, _) => throw new InvalidOperationException();
         _projectiles.OnHitEffectProjectile += (_, _, _, _, _) => arrivals++;
-        _projectiles.LaunchProjectile(bolt, Vector3.Zero, Add<MonsterEntity>(1, new(0, 0, 10)).Transform, _bolt);
+        _projectiles.LaunchProjectile(
+            bolt,
+            Vector3.Zero,
+            Add<MonsterEntity>(1, new(0, 0, 10)).Transform,
+            _bolt,
+            ProjectileManager.DefaultHitOffset
+        );
 
         StepSeconds(0.3f);
         Assert.InRange(bolt.Transform.Position.Z, 2.2f, 3f);
@@ -35,7 +41,13 @@ public sealed class HitTests : WorldTest
     {
         var (fox, landed) = (Add<MonsterEntity>(1, new(0, 0, 10)), Vector3.Zero);
         _projectiles.OnHitEffectProjectile += (_, target, point, _, _) => landed = target is null ? point : default;
-        _projectiles.LaunchProjectile(new("Bolt"), new(0, 0, 5), fox.Transform, _bolt);
+        _projectiles.LaunchProjectile(
+            new("Bolt"),
+            new(0, 0, 5),
+            fox.Transform,
+            _bolt,
+            ProjectileManager.DefaultHitOffset
+        );
         Step(2);
         Pool.ReturnToPool(ObjectType.Monster, fox.Object);
 
@@ -53,7 +65,13 @@ public sealed class HitTests : WorldTest
         shot.SetActive(true);
         var (victim, landed) = (Add<UserEntity>(2, new(0, 0, 4)), false);
         _projectiles.OnHitMonster += (_, _, _, _, _) => landed = true;
-        _projectiles.LaunchProjectile(shot, Vector3.Zero, victim.Transform, new() { FlyTime = 0.2f });
+        _projectiles.LaunchProjectile(
+            shot,
+            Vector3.Zero,
+            victim.Transform,
+            new() { FlyTime = 0.2f },
+            ProjectileManager.DefaultHitOffset
+        );
 
         // The frame it lands in still draws it at its target, as when it was destroyed at that frame's end.
         for (var frames = 0; !landed && frames < 100; frames++)
@@ -80,7 +98,13 @@ public sealed class HitTests : WorldTest
             copy.Setup(new() { DefaultLifeTime = life, HideTime = 0.1f }, null, owner);
             copy.Play();
             if (launch)
-                _projectiles.LaunchProjectile(copy.Object, Vector3.Zero, fox.Transform, _bolt);
+                _projectiles.LaunchProjectile(
+                    copy.Object,
+                    Vector3.Zero,
+                    fox.Transform,
+                    _bolt,
+                    ProjectileManager.DefaultHitOffset
+                );
             return copy;
         }
 
@@ -129,13 +153,140 @@ public sealed class HitTests : WorldTest
             0
         );
         swords.OnHitCollider += (_, _, _, _) => hits++;
-        var older = swords.BeginAttack(1, 2);
-        swords.BeginAttack(1, 2);
+        var older = swords.BeginAttack(1, 2, null, null, 500, 0.5f);
+        Assert.Equal(2, swords.BeginAttack(1, 2, null, null, 500, 0.5f));
         swords.EndAttack(1, older);
         swords.EmitHitFromAttackShot(1, 0, blade, blade, Floor.Transform);
         swords.EmitHitFromAttackShot(1, 0, blade, blade, Floor.Transform);
 
         Assert.Equal(1, hits);
+        swords.EndAttack(1, 0);
+        Assert.Equal(0, swords.GetAttackEpoch(1));
+    }
+
+    [Fact]
+    public void ASwingWaitsWhileThePlayerAttacksALivingTargetUnlessForced()
+    {
+        var (player, fox) = (Add<PlayerEntity>(1), Add<MonsterEntity>(2, new(0, 0, 2)));
+        (player.IsAttack, player.TargetId) = (true, fox.ObjectId);
+        Assert.False(PlayerStateJAtk.ReturnFromSwing());
+        Assert.True(player.IsAttack);
+
+        fox.SetDead(true);
+        Assert.True(PlayerStateJAtk.ReturnFromSwing());
+        Assert.False(player.IsAttack);
+
+        (player.IsAttack, player.TargetId) = (true, 0);
+        Assert.True(PlayerStateJAtk.ReturnFromSwing());
+        player.IsAttack = true;
+        fox.SetDead(false);
+        player.TargetId = fox.ObjectId;
+        Assert.True(PlayerStateJAtk.ReturnFromSwing(forced: true));
+    }
+
+    [Theory]
+    [InlineData(0, 1.7f, 1000, 1)]
+    [InlineData(-5, -0.2f, 1000, 0)]
+    [InlineData(640, 0.88f, 640, 0.88f)]
+    public void ASwingKeepsItsTimingWithinBounds(float durationMs, float fraction, float keptMs, float keptFraction)
+    {
+        var swords = new SceneObject("Swords").Add<SwordCollisionService>();
+        Assert.Equal(0, swords.BeginAttack(0, 2, null, null, durationMs, fraction));
+
+        swords.BeginAttack(1, 2, null, null, durationMs, fraction);
+        swords.UpdateAttackProgress(1, 120);
+        swords.UpdateAttackProgress(1, -1);
+        var context = swords.GetAttackContext(1)!;
+        Assert.Equal(
+            (keptMs, keptFraction, 120f, 1),
+            (context.DurationMs, context.HitFraction, context.LastElapsedMs, context.Epoch)
+        );
+    }
+
+    [Fact]
+    public void AnAttackShotWithoutATargetStrikesTheOneTheSwingBeganAt()
+    {
+        var (swords, blade, fox, struck) = (
+            new SceneObject("Swords").Add<SwordCollisionService>(),
+            new SceneObject("Blade").Transform,
+            Add<MonsterEntity>(7, new(0, 0, 2)),
+            (Transform?)null
+        );
+        swords.OnHitCollider += (_, target, _, _) => struck = target;
+        swords.BeginAttack(1, 7, null, fox.Transform, 500, 0.5f);
+        swords.EmitHitFromAttackShot(1, 0, blade, blade, Floor.Transform);
+
+        Assert.Same(fox.Transform, struck);
+        Assert.Equal(7, swords.GetAttackContext(1)!.TargetEntityId);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0.5916f, 0.08f)]
+    [InlineData(0.051f, 0.051f, 0.041f)]
+    [InlineData(1f, 1f, 0.08f)]
+    [InlineData(4.5f, 0.5916f, 0.08f)]
+    public void AnArrowFliesTheTimeItAsksForOnlyWhenThatIsBelievable(float asked, float flies, float headStart)
+    {
+        var fox = Add<MonsterEntity>(1, new(0, 0, 10));
+        var settings = new ProjectileData { ImpactType = ProjectileImpactType.ArrowStick, FlyTime = asked };
+        var id = _projectiles.LaunchProjectile(new("Arrow"), Vector3.Zero, fox.Transform, settings, 0.3f);
+
+        var flight = _projectiles.GetProjectile(id)!;
+        var distance = flight.Distance;
+        var computed = ProjectileFlightTimeCalculator.CalculateKvArrowFlightTimeSeconds(distance);
+        Assert.Equal(asked is > 0.05f and < 4.5f ? flies : computed, flight.FlyTime, 0.0001f);
+        Assert.Equal(flight.FlyTime, flight.Lifetime);
+        Assert.Equal(headStart, Time.Now - flight.StartTime, 0.0001f);
+        Assert.Equal(0.3f, _projectiles.HIT_OFFSET);
+    }
+
+    [Fact]
+    public void AnEffectProjectileIgnoresTheTimeItAsksForAndTakesConsecutiveIds()
+    {
+        var fox = Add<MonsterEntity>(1, new(0, 0, 10));
+        var asked = new ProjectileData { ImpactType = ProjectileImpactType.EffectOnly, FlyTime = 1 };
+        var first = _projectiles.LaunchProjectile(new("Bolt"), Vector3.Zero, fox.Transform, asked, 0.3f);
+        var second = _projectiles.LaunchProjectile(new("Bolt"), Vector3.Zero, fox.Transform, asked, 0.3f);
+
+        Assert.Equal((0, 1), (first, second));
+        var flight = _projectiles.GetProjectile(first)!;
+        Assert.Equal(ProjectileFlightTimeCalculator.CalculateKvAccelFlightTimeSeconds(flight.Distance), flight.FlyTime);
+        Assert.Equal(Time.Now, flight.StartTime);
+        Assert.Equal(-1, _projectiles.LaunchProjectile(null, Vector3.Zero, fox.Transform, asked, 0.3f));
+    }
+
+    [Fact]
+    public void AProjectileMadeInactiveIsDroppedWithoutAnArrival()
+    {
+        var (fox, arrivals) = (Add<MonsterEntity>(1, new(0, 0, 10)), 0);
+        _projectiles.OnHitEffectProjectile += (_, _, _, _, _) => arrivals++;
+        var id = _projectiles.LaunchProjectile(new("Bolt"), Vector3.Zero, fox.Transform, _bolt, 0.3f);
+        _projectiles.GetProjectile(id)!.IsActive = false;
+
+        Step();
+        Assert.Null(_projectiles.GetProjectile(id));
+        StepSeconds(1);
+        Assert.Equal(0, arrivals);
+    }
+
+    [Fact]
+    public void ACopiedRecordKeepsItsSettingsAndGetsACurveWhereItHadNone()
+    {
+        var source = new ProjectileData
+        {
+            Speed = 3,
+            Damage = 7,
+            FlyTime = 0.4f,
+            SpeedCurve = null,
+            UseGravity = true,
+        };
+        source.HitPoint = Vector3.One;
+        var copy = new ProjectileData(source);
+
+        Assert.Equal((3f, 7f, 0.4f, true), (copy.Speed, copy.Damage, copy.FlyTime, copy.UseGravity));
+        Assert.NotNull(copy.SpeedCurve);
+        Assert.Equal(Vector3.Zero, copy.HitPoint);
+        Assert.Equal(0.3f, ProjectileData.CreateDefaultSpeedCurve().Evaluate(0), 0.0001f);
     }
 
     [Fact]
@@ -178,6 +329,93 @@ public sealed class HitTests : WorldTest
         StepSeconds(0.5f);
         Assert.False(drive.Enabled);
         Assert.Equal(270, caster.Transform.EulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
+    public void AMissedMainHitArmsNothingAndAnotherShowsItsFurtherTargetsWithIt()
+    {
+        var (wolf, victim, bystander) = (Add<MonsterEntity>(1), Add<UserEntity>(2), Add<UserEntity>(3));
+        _hits.ArmRemoteMeleeHit(wolf, victim, Attack(1, 2, Hit.HITFLAG_MISS));
+        StepSeconds(2);
+        Assert.Equal(0, _impacts);
+
+        _hits.ArmRemoteMeleeHit(wolf, victim, Attack(1, 2, 0, (3, 0), (2, 0), (4, Hit.HITFLAG_MISS)));
+        StepSeconds(2);
+        Assert.Equal(2, _impacts);
+        Assert.True(bystander.IsAlive());
+    }
+
+    [Fact]
+    public void TheOwnFurtherTargetsShowOnceForEachAttackThatIsRemembered()
+    {
+        var (me, foe) = (Add<UserEntity>(1), Add<MonsterEntity>(3));
+        var attack = Attack(1, 2, 0, (3, 0));
+        _hits.RememberLocalAttack(attack);
+        _hits.FireRememberedExtraHits(me);
+        _hits.FireRememberedExtraHits(me);
+        Assert.Equal(1, _impacts);
+
+        _hits.RememberLocalAttack(attack);
+        _hits.FireRememberedExtraHits(me);
+        Assert.Equal(2, _impacts);
+        Assert.False(foe.IsDead);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(40, 0.66f)]
+    [InlineData(0, 0.35f)]
+    public void AnAppearancesRadiusIsInMetresUpToThreeAndInServerUnitsAbove(float sent, float metres)
+    {
+        var body = new SceneObject("Body").Add<MonsterEntity>();
+        body.Appearance = new() { CollisionRadius = sent };
+        Assert.Equal(metres, HitManager.ResolveTargetCollisionRadius(body), 0.001f);
+    }
+
+    [Fact]
+    public void AnImpactStraightAboveItsAttackerPointsForwardAndSitsOnTheAttackersSide()
+    {
+        var (wolf, below) = (Add<MonsterEntity>(1, new(0, 5, 0)), Add<UserEntity>(2));
+        Assert.Equal(Vector3.Forward, HitManager.ResolveFuryshotImpactDirection(wolf, below, Vector3.Zero));
+
+        var (archer, fox) = (Add<UserEntity>(3, new(0, 0, -4)), Add<MonsterEntity>(4, new(0, 0, 4)));
+        var direction = HitManager.ResolveFuryshotImpactDirection(archer, fox, Vector3.Zero);
+        Assert.Equal(Vector3.Forward, direction);
+        var point = HitManager.ResolveFuryshotSpawnPoint(fox, direction, Vector3.Zero);
+        Assert.Equal(new Vector3(0, 0.5f, 4 - 0.2f * 0.3f), point);
+    }
+
+    [Fact]
+    public void AFollowEndsForItsIdWhateverTheReasonAndNotForTheIdZero()
+    {
+        var (facing, caster, fox) = (CombatFacingService.Ensure(), Add<UserEntity>(1), Add<MonsterEntity>(2));
+        facing.BeginFollow(1, caster.Transform, fox.Transform, rate: 0);
+        facing.EndFollow(0, "state-exit");
+        Assert.True(facing.HasFollow(1));
+
+        facing.EndFollow(1, "state-exit");
+        Assert.Equal((false, 0), (facing.HasFollow(1), facing.ActiveCount));
+    }
+
+    private static AttackDto Attack(int attacker, int target, int flags, params (int Id, int Flags)[] further)
+    {
+        var bytes = new List<byte>();
+        foreach (var value in new[] { attacker, target, 10 })
+            bytes.AddRange(BitConverter.GetBytes(value));
+        bytes.Add((byte)flags);
+        bytes.AddRange(new byte[12]);
+        bytes.AddRange(BitConverter.GetBytes((short)further.Length));
+        foreach (var (id, hitFlags) in further)
+        {
+            bytes.AddRange(BitConverter.GetBytes(id));
+            bytes.AddRange(BitConverter.GetBytes(5));
+            bytes.Add((byte)hitFlags);
+        }
+
+        bytes.AddRange(new byte[12]);
+        var attack = new AttackDto();
+        attack.ReadFrom(new PacketReader([.. bytes], skipOpcode: false));
+        return attack;
     }
 
     [Theory]

@@ -89,6 +89,20 @@ public sealed class CompositeEffectV2Tests() : ClientTest
     }
 
     [Fact]
+    public void ASecondGenerationPlayStartsTheCompositeClock()
+    {
+        var caster = new SceneObject("Caster");
+        StepSeconds(1f);
+        var composite = Composite(
+            caster.Transform,
+            new StationaryPart { prefab = Template("Now"), spawnAttachmentPoint = EffectAttachmentPoint.CasterPosition }
+        );
+
+        Assert.True(Time.Now > 0f);
+        Assert.Equal(Time.Now, composite.PlayStartedAt);
+    }
+
+    [Fact]
     public void ACompositeWithoutSpawnablePartsPlaysTheFirstGenerationList()
     {
         var caster = new SceneObject("Caster");

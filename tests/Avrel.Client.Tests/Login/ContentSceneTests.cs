@@ -32,6 +32,30 @@ public sealed class ContentSceneTests : ClientTest
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void AFolderIsItsOwnAssetsAndAPathFindsItsFirstBundleThatOpens()
+    {
+        Install(
+            ("gone", [("Data/Ui/Flag.template.json", """{"name":"Flag"}""")]),
+            (
+                "ui",
+                [
+                    ("Data/Ui/Flag.template.json", """{"name":"Flag"}"""),
+                    ("Data/Ui/Crest.template.json", """{"name":"Crest"}"""),
+                    ("Data/UiExtra/Banner.template.json", """{"name":"Banner"}"""),
+                ]
+            ),
+            ("manifest", [("dependencies.json", "{}")])
+        );
+        File.Delete(Path.Combine(KvContent.BundleDir, "gone"));
+
+        Assert.NotNull(KvRes.Load(@"data\UI\flag"));
+        Assert.Equal(2, KvRes.LoadAll("Data/Ui", typeof(Template)).Length);
+        Assert.Equal(2, KvRes.LoadAll<Template>(@"Data\Ui//").Length);
+        Assert.Equal(3, KvContent.LoadAll("", typeof(Template)).Length);
+        Assert.Equal(["[KvContent] bundle not found: gone"], Errors);
+    }
+
     private void Prepare(string scene)
     {
         for (var preparing = KvContent.PrepareScene(scene); preparing.MoveNext(); )

@@ -66,6 +66,38 @@ public sealed class PatcherTests : ClientTest
     public void TheSizeLineEstimatesWhatIsLeft(double megabytesASecond, string line) =>
         Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
 
+    [Fact]
+    public void AnInstallerThatCannotBeAskedOffersNoUpdateAndCountsAsFailingToOpen()
+    {
+        var installer = KvPatcher.Installer;
+        KvPatcher.Installer = new BrokenInstaller();
+        try
+        {
+            Assert.Equal(-1, KvPatcher.InstalledVersionCode);
+            Assert.Equal(InstallResult.Failed, KvPatcher.OpenInstaller("client.apk"));
+            Assert.Equal(
+                ["[Patcher] versionCode: no bridge", "[Patcher] install: no bridge"],
+                Logged.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message)
+            );
+        }
+        finally
+        {
+            KvPatcher.Installer = installer;
+        }
+    }
+
+    [Fact]
+    public void LongNotesAreCutWhereALineEndsOrElseEverySixThousandCharacters()
+    {
+        var line = new string('a', 999) + "\n";
+        Assert.Equal(
+            [5999, 4999, 1999],
+            KvPatcherView.NewsParts(string.Concat(Enumerable.Repeat(line, 13))).Select(part => part.Length)
+        );
+        Assert.Equal([6000, 6000, 1000], KvPatcherView.NewsParts(new string('b', 13000)).Select(part => part.Length));
+        Assert.Equal([""], KvPatcherView.NewsParts(null));
+    }
+
     [Theory]
     [InlineData(0, "0 МБ")]
     [InlineData(40_000, "1 МБ")]
@@ -301,5 +333,12 @@ public sealed class PatcherTests : ClientTest
         }
 
         return zip.ToArray();
+    }
+
+    private sealed class BrokenInstaller : IAppInstaller
+    {
+        public long VersionCode => throw new InvalidOperationException("no bridge");
+
+        public InstallResult Install(string packagePath) => throw new InvalidOperationException("no bridge");
     }
 }

@@ -36,6 +36,30 @@ public sealed class RenderControlTests : ClientTest
         Assert.False(KvFxCompositorRuntime.PreferGpuQueue);
     }
 
+    [Fact]
+    public void SkyAndEffectObjectsTakeTheirLayersThroughTheWholeSubtree()
+    {
+        var dome = new SceneObject("Dome");
+        var ring = new SceneObject("Ring");
+        ring.Transform.SetParent(dome.Transform);
+        var glint = new SceneObject("Glint");
+        glint.Transform.SetParent(ring.Transform);
+
+        KvFxCompositorLayers.ApplyKvSkyLayer(dome);
+        Assert.All([dome, ring, glint], part => Assert.Equal(KvFxCompositorLayers.KvSky, part.Layer));
+        KvFxCompositorLayers.ApplySkillEffectLayer(ring);
+        Assert.Equal(
+            [KvFxCompositorLayers.KvSky, KvFxCompositorLayers.SkillEffect, KvFxCompositorLayers.SkillEffect],
+            [dome.Layer, ring.Layer, glint.Layer]
+        );
+        var settings = new KvFxCompositorSettings();
+        Assert.Equal(
+            [settings.EffectLayerMask, settings.CelestialLayerMask],
+            [1 << KvFxCompositorLayers.SkillEffect, 1 << KvFxCompositorLayers.KvSky]
+        );
+        KvFxCompositorLayers.ApplyKvCloudsLayer(null);
+    }
+
     [Theory]
     [InlineData(2f, false, 68f)]
     [InlineData(17.2f, false, 280f)]

@@ -131,7 +131,7 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
         var monster = await Dummy("fox", select: true);
         await Quiet();
         Assert.InRange(
-            await PeakAfter(() => Audio.PlayWeaponSwing(Me.Gear!.RightHandType, Me.Transform.Position)),
+            await PeakAfter(() => Audio.PlayWeaponSwing(Me.Gear!.RightHandWeaponType, Me.Transform.Position)),
             Heard,
             1
         );

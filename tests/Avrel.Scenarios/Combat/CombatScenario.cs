@@ -102,7 +102,7 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
     }
 
     private Task ClickOn(Entity entity) =>
-        ClickAt(Camera.Main!.WorldToScreen(ImpactGeometry.ResolveTargetImpactCenter(entity)).AsVector2());
+        ClickAt(Camera.Main!.WorldToScreen(HitManager.ResolveTargetImpactCenter(entity)).AsVector2());
 
     private async Task ASkillHandsTheFighterBack()
     {

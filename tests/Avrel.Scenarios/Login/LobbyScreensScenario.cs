@@ -78,7 +78,11 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
         await Screenshot("create-zoomed");
         Assert.Empty(Sandbox.Journal.Of(Req.CharacterCreate));
 
+        // The movie's own words are not translated; only the server knows whether the name is free.
         await TypeInto("CharacterName", "Mira");
+        await Tap("confirm/textField");
+        await Element("Имя подходит. Занято ли оно — сервер скажет при создании.");
+        await Screenshot("create-name-checked");
         await Tap("create/textField");
         await Until(() => ShowsText("already exists"));
 

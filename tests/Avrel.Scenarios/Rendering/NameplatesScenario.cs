@@ -72,6 +72,17 @@ public sealed class NameplatesScenario : GameScenario
         await Until(() => LobbyNameplatesManager.Instance is { PaintList.Count: > 0 } lobby && lobby.Batch.HasGeometry);
         var lobby = LobbyNameplatesManager.Instance!;
         Assert.Contains(lobby.PaintList, item => item.Name == Hero);
+
+        // A name sits just over the hair, not off in the air above it.
+        foreach (var item in lobby.PaintList)
+        {
+            var crown = selector.CharacterPawns[item.Slot]!
+                .GetAllInChildren<SkinnedRenderer>()
+                .Where(skin => skin.Mesh is not null)
+                .Max(skin => skin.Transform.TransformPoint(Vector3.UnitY * skin.Mesh!.Bounds.Max.Y).Y);
+            Assert.InRange(item.World.Y - crown, 0, 0.1f);
+        }
+
         await Screenshot("lobby");
     }
 

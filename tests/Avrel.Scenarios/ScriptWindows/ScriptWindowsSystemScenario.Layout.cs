@@ -8,8 +8,8 @@ public partial class ScriptWindowsSystemScenario
 {
     private async Task DesktopLayout()
     {
-        // The chat follows the bars at its own pace.
-        await Seconds(1.5f);
+        // The chat rises clear of the bars as soon as they show, not at its next periodic look.
+        await Frames(3);
         var laid = DesktopRects();
         AssertApart(laid);
         await Screenshot($"{Lang}-desktop-bars");

@@ -91,6 +91,10 @@ public partial class ScriptWindowsSystemScenario
         UIAPI_WINDOW.HideWindow("GametipWnd");
         await ScriptWindowStage.Show("GametipWnd");
         Assert.Equal(Str(1455), UIAPI_TEXTBOX.GetText("GametipWnd.GameTipText1"));
+        AssertApart([
+            ("game tip", OnScreen(Ctrl<NCtrl>("GametipWnd").View)),
+            ("chat", OnScreen(ChatWindow.Instance!.WindowEle)),
+        ]);
         await Shot("gametip", "GametipWnd");
         UIAPI_WINDOW.HideWindow("GametipWnd");
         UIScript.SetOptionBool("Game", "ShowGameTipMsg", tipsHidden);

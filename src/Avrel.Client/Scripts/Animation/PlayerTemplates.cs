@@ -3,6 +3,8 @@ namespace Avrel.Client.Animation;
 /// <summary>A starting class that the server offers, with its base attributes.</summary>
 public sealed class PlayerTemplates
 {
+    private ClassIdTemplate? _templateClassId;
+
     public int Race { get; set; }
     public int ClassId { get; private set; }
     public int Base_str { get; set; }
@@ -12,8 +14,8 @@ public sealed class PlayerTemplates
     public int Base_wit { get; set; }
     public int Base_men { get; set; }
 
-    public void SetClassId(int classId) => ClassId = classId;
+    public void SetClassId(int classId) => (ClassId, _templateClassId) = (classId, MapClassId.GetClassId(classId));
 
     /// <summary>Null for a class that the client does not know.</summary>
-    public ClassIdTemplate? GetTemplateClassId() => MapClassId.GetClassId(ClassId);
+    public ClassIdTemplate? GetTemplateClassId() => _templateClassId;
 }

@@ -24,6 +24,12 @@ public static class GraphicsDevice
 
     public static string Version => Describe(StringName.Version);
 
+    /// <summary>Instanced draws are part of every API the engine draws with; only without a device are there none.</summary>
+    public static bool SupportsInstancing => Gpu.IsAvailable;
+
+    /// <summary>How many <see cref="GpuBuffer"/>s one vertex shader may read; 0 without a device.</summary>
+    public static int VertexBuffersReadable => Gpu.IsAvailable ? VertexBufferInputs : 0;
+
     /// <summary>How many textures one fragment shader may read; 0 without a device.</summary>
     public static int TextureUnits => Gpu.IsAvailable ? Gpu.Api.GetInteger(GetPName.MaxTextureImageUnits) : 0;
 

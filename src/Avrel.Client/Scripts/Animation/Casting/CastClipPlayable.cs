@@ -5,8 +5,8 @@ public sealed class CastClipPlayable : IDisposable
 {
     private const float PhaseDoneNormalizedTime = 1f;
     private const float LongPhaseDoneNormalizedTime = 0.95f;
-    private const float FadeInSeconds = 0.1f;
-    private const float FadeOutSeconds = 0.2f;
+    private const float DriverFadeIn = 0.1f;
+    private const float DriverFadeOut = 0.2f;
     private const float Epsilon = 0.0001f;
 
     private readonly BaseAnimationController _owner;
@@ -54,7 +54,7 @@ public sealed class CastClipPlayable : IDisposable
         _slot.Connect(0, _phase.Node, 1f);
         if (MagicGaitTrace.Enabled)
             Trace(
-                "TryPlay",
+                "CastClip.TryPlay",
                 $"phase={phaseTrigger} override={overrideKey} clip={clip.Name} len={clip.Length:F3} speed={speed:F3} finalShot={isFinal}"
             );
         return true;
@@ -76,7 +76,7 @@ public sealed class CastClipPlayable : IDisposable
         _graph.Weight = Scalar.MoveTowards(
             _graph.Weight,
             shown ? 1 : 0,
-            Time.Delta / (shown ? FadeInSeconds : FadeOutSeconds)
+            Time.Delta / (shown ? DriverFadeIn : DriverFadeOut)
         );
         if (_phase is not { Finished: false } phase)
             return;
@@ -102,7 +102,7 @@ public sealed class CastClipPlayable : IDisposable
             return;
 
         if (MagicGaitTrace.Enabled)
-            Trace("Stop", $"finishName={phase.FinishName} finalShot={phase.IsFinal} keepGraph=True");
+            Trace("CastClip.Stop", $"finishName={phase.FinishName} finalShot={phase.IsFinal} keepGraph=True");
         (_phase, _driverOwns, phase.Node.Speed, _animator.Speed) = (null, false, 0, 1f);
         ReleaseHold();
     }
@@ -159,7 +159,7 @@ public sealed class CastClipPlayable : IDisposable
         (phase.Finished, phase.Node.Speed) = (true, 0);
         if (MagicGaitTrace.Enabled)
             Trace(
-                "phaseDone",
+                "CastClip.phaseDone",
                 $"finishName={phase.FinishName} finalShot={phase.IsFinal} norm={progress:F3} wallDone={late}"
             );
 
@@ -169,7 +169,7 @@ public sealed class CastClipPlayable : IDisposable
             return;
 
         if (MagicGaitTrace.Enabled)
-            Trace("SwitchToIdle", $"local={EntityActionSkill.IsLocalPlayer(ObjectId)}");
+            Trace("CastClip.SwitchToIdle", $"local={EntityActionSkill.IsLocalPlayer(ObjectId)}");
         Stop();
         EntityActionSkill.ReturnFromCast(ObjectId);
     }
@@ -183,7 +183,7 @@ public sealed class CastClipPlayable : IDisposable
         LongCastCoordinator.CancelLoopPhase(ObjectId);
     }
 
-    private void Trace(string what, string detail) => MagicGaitTrace.EventId(ObjectId, $"CastClip.{what}", detail);
+    private void Trace(string what, string detail) => MagicGaitTrace.EventId(ObjectId, what, detail);
 
     private sealed class Phase(ClipNode node, MagicCastData? cast)
     {

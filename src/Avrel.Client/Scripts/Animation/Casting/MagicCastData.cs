@@ -49,6 +49,12 @@ public sealed class MagicCastData
     /// <summary>From the start of a long cast to the start of its shot clip.</summary>
     public float ShotTriggerGlobalOffset { get; private set; }
 
+    /// <summary>What the animator is late by against the wall clock. No cast has one yet, so each setup makes it 0.</summary>
+    public float AnimatorWallPenaltySeconds { get; private set; }
+
+    /// <summary>How long the first of two clips keeps its end pose before the shot. Each setup makes it 0.</summary>
+    public float TwoClipCastEndHoldSeconds { get; private set; }
+
     /// <summary>A schedule that knows only that it starts now and when the server's hit lands, at normal speeds.</summary>
     public static MagicCastData StartingNow(float hitSeconds) => new() { StartTime = Time.Now, HitTime = hitSeconds };
 
@@ -163,6 +169,7 @@ public sealed class MagicCastData
         (HitTime, FlightTime) = (TimeUtils.ConvertMsToSec(serverHitMs), TimeUtils.ConvertMsToSec(flightMs));
         ServerTimeToShoot = MathF.Max(HitTime - FlightTime, MinPhaseWindowSeconds);
         AnimationShotAtSeconds = PhaseWallMidSeconds = PhaseWallEndSeconds = PhaseWallShotSeconds = 0;
+        AnimatorWallPenaltySeconds = TwoClipCastEndHoldSeconds = 0;
     }
 
     // The clips keep their native rate and one of them, the filler, takes up the slack. Without slack it is skipped

@@ -1,12 +1,13 @@
 namespace Avrel.Client.Animation;
 
-/// <summary>Lets the shot of a cast start once, whichever of several roads reaches it first. Main thread only.</summary>
+/// <summary>Lets the shot of a cast start once, whichever of several roads reaches it first.</summary>
 public static class MagicShotCoordinator
 {
     public const string LongCastSource = "LongCast";
 
     private const float StaleSessionLifetimeSeconds = 30;
 
+    private static readonly Lock Sync = new();
     private static readonly Dictionary<int, ShotSession> SessionsByObjectId = [];
 
     /// <summary>Allows the shot when it cannot tell.</summary>
@@ -23,17 +24,28 @@ public static class MagicShotCoordinator
 
     private static (bool, string) Claim(int objectId, int castStartMs)
     {
-        foreach (var (id, session) in SessionsByObjectId)
-        {
-            if (Time.Now - session.LastUpdatedTime > StaleSessionLifetimeSeconds)
-                SessionsByObjectId.Remove(id);
-        }
+        lock (Sync)
+            return ClaimLocked(objectId, castStartMs);
+    }
+
+    private static (bool, string) ClaimLocked(int objectId, int castStartMs)
+    {
+        CleanupStaleSessions(Time.Now);
 
         if (SessionsByObjectId.TryGetValue(objectId, out var last) && last.CastStartMs == castStartMs)
             return (false, $"castStartMs={castStartMs} reason=alreadyStarted");
 
         SessionsByObjectId[objectId] = new(castStartMs, Time.Now);
         return (true, $"castStartMs={castStartMs}");
+    }
+
+    private static void CleanupStaleSessions(float now)
+    {
+        foreach (var (id, session) in SessionsByObjectId)
+        {
+            if (now - session.LastUpdatedTime > StaleSessionLifetimeSeconds)
+                SessionsByObjectId.Remove(id);
+        }
     }
 
     private readonly record struct ShotSession(int CastStartMs, float LastUpdatedTime);

@@ -44,10 +44,18 @@ public sealed class SkillAnimationRunner(int objectId, IAnimationManager animati
         {
             if (!await animations.AsyncPlayAnimationRaceOverrides(objectId, triggers[i], clips[i]))
                 return false;
+            if (i == 0 && clips.Length == 2)
+                await HoldInCastEndPoseBeforeShot();
         }
 
         return true;
     }
+
+    /// <summary>Keeps the end pose of the first of two clips for the cast's hold, in real seconds, before the shot.</summary>
+    public Task HoldInCastEndPoseBeforeShot() =>
+        EntityActionSkill.ResolveCastData(objectId) is { TwoClipCastEndHoldSeconds: > 0 } cast
+            ? Task.Delay(Scalar.RoundToInt(TimeUtils.ConvertSecToMs(cast.TwoClipCastEndHoldSeconds)))
+            : Task.CompletedTask;
 
     /// <summary>Holds the second clip until the shot is due.</summary>
     public async Task<bool> StartRunLongOverride(string[] cycle)

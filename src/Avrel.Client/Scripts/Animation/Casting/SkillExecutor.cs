@@ -8,6 +8,14 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
     // times a second, so these waits are a list looked at once a frame, where the continuations of the main thread
     // run, instead of a chain of asynchronous methods for each cast.
     private readonly List<PawnWait> _pawnWaits = [];
+
+    // Set by the scope's injection, when the scope has them.
+    [Inject]
+    private AnimationManager? _animations = null;
+
+    [Inject]
+    private EffectManager? _effects = null;
+
     private readonly List<PawnWait> _pawnWaitsDone = [];
     private FrameSystem? _pawnWatch;
     private Action<PawnWait>? _finish;
@@ -37,7 +45,11 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         if (!entity.IsAlive() || animationCombo is null)
             return;
 
-        EffectManager.Instance?.PlayEffect(skill.Id, entity.Transform, entity.GetMagicCastData());
+        (_effects.IfAlive() ?? IncomingPacketActions.Effects)?.PlayEffect(
+            skill.Id,
+            entity.Transform,
+            entity.GetMagicCastData()
+        );
         if (KvPawnAnimator.DriverOf(entity.ObjectId) is not null)
         {
             WaitForPawn(entity.ObjectId, actions);
@@ -56,7 +68,8 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         _pawnWaits.Clear();
     }
 
-    private static SkillAnimationRunner RunnerFor(Entity entity) => new(entity.ObjectId, AnimationManager.Instance);
+    private SkillAnimationRunner RunnerFor(Entity entity) =>
+        new(entity.ObjectId, _animations ?? IncomingPacketActions.Animations ?? AnimationManager.Instance);
 
     private async void Watch(Task<bool> sequence, AnimationEventsBase? actions)
     {

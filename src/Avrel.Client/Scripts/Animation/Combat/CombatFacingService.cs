@@ -19,17 +19,43 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
 
     public bool IsActive => ActiveCount > 0;
 
-    public static CombatFacingService Ensure() =>
-        Instance ?? new SceneObject(nameof(CombatFacingService)).Add<CombatFacingService>();
+    /// <summary>The game scope's service when there is one, else one made now.</summary>
+    public static CombatFacingService Ensure()
+    {
+        if (Instance is { } live)
+            return live;
+
+        if (App.GameContainer?.TryResolve<CombatFacingService>().IfAlive() is { } scoped)
+            return scoped;
+
+        var made = new SceneObject(nameof(CombatFacingService)).Add<CombatFacingService>();
+        App.InjectGameObject(made.Object);
+        return made;
+    }
 
     public static bool IsBowItemId(int itemId) =>
         itemId != 0 && WeapongrpTable.Instance.GetWeapon(itemId)?.WeaponType == WeaponType.bow;
 
+    /// <summary>A bow in either hand, or, failing the appearance, a weapon animation whose name holds "bow".</summary>
     public static bool IsUsingBow(Entity? entity) =>
-        (entity?.Appearance is { } looks && (IsBowItemId(looks.RHand) || IsBowItemId(looks.LHand)))
-        || entity?.Gear?.WeaponAnim.Contains("bow", StringComparison.OrdinalIgnoreCase) == true;
+        entity switch
+        {
+            null => false,
+            PlayerEntity player => IsPlayerUsingBow(player),
+            { Appearance: { } looks } when IsBowItemId(looks.RHand) || IsBowItemId(looks.LHand) => true,
+            UserEntity user => HoldsBow(user.WeaponAnim),
+            _ => HoldsBow(entity.Gear?.WeaponAnim),
+        };
 
-    public static bool IsPlayerUsingBow(PlayerEntity? player) => IsUsingBow(player);
+    public static bool IsPlayerUsingBow(PlayerEntity? player) =>
+        player is not null
+        && (
+            (player.Appearance is { } looks && (IsBowItemId(looks.RHand) || IsBowItemId(looks.LHand)))
+            || HoldsBow(player.GetCurrentAnimName())
+        );
+
+    private static bool HoldsBow(string? weaponAnim) =>
+        weaponAnim?.Contains("bow", StringComparison.OrdinalIgnoreCase) == true;
 
     /// <param name="rate">In server heading units a second.</param>
     public void BeginFollow(int objectId, Transform? actor, Transform? target, int rate)
@@ -40,9 +66,20 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
             _entries[objectId] = new(actor, target, rate < 1 ? DefaultRate : rate);
     }
 
-    public void EndFollow(int objectId) => _entries.Remove(objectId);
+    public void EndFollow(int objectId)
+    {
+        if (objectId != 0)
+            _entries.Remove(objectId);
+    }
 
-    public void EndFollowLocal() => EndFollow(PlayerEntity.Instance?.ObjectId ?? 0);
+    /// <param name="reason">Why, for a developer who reads the trace; it changes nothing.</param>
+    public void EndFollow(int objectId, string reason)
+    {
+        if (objectId != 0 && _entries.Remove(objectId) && MagicGaitTrace.Enabled)
+            MagicGaitTrace.EventId(objectId, nameof(EndFollow), $"reason={reason}");
+    }
+
+    public void EndFollowLocal(string reason) => EndFollow(PlayerEntity.Instance?.ObjectId ?? 0, reason);
 
     public void EndFollowAll() => _entries.Clear();
 

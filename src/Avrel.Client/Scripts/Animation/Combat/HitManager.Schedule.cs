@@ -14,10 +14,18 @@ public sealed partial class HitManager
     private readonly Stack<RemoteMeleeHit> _spareHits = new();
     private readonly List<int> _remoteHitScratch = [];
     private AttackDto? _localAttack;
-    private bool _extraHitsPending;
+    private int _localAttackToken;
+    private int _localAttackFiredToken;
 
+    /// <summary>Another player by its weapon animation, which is "hand" without one; anybody else by its gear's.</summary>
     public static bool IsBowWeapon(Entity? attacker) =>
-        "bow".Equals(attacker?.Gear?.WeaponAnim, StringComparison.OrdinalIgnoreCase);
+        attacker switch
+        {
+            null => false,
+            UserEntity user => "bow".Equals(user.WeaponAnim, StringComparison.OrdinalIgnoreCase),
+            _ => attacker.Gear?.WeaponAnim is { Length: > 0 } anim
+                && "bow".Equals(anim, StringComparison.OrdinalIgnoreCase),
+        };
 
     /// <summary>Seconds to the blow of an attacker whose animation will not tell.</summary>
     public static float ResolveRemoteHitDelay(Entity? attacker)
@@ -34,8 +42,9 @@ public sealed partial class HitManager
 
     public void ArmRemoteMeleeHit(Entity? attacker, Entity? target, AttackDto? packet)
     {
-        var first = packet?.ArrHit.FirstOrDefault();
-        Arm(attacker, target, first?.isMiss() ?? false, first?.hasFuryshot() ?? false, hitTimeMs: 0, packet);
+        // The main hit's flags, read without making its record.
+        var flags = packet?.Flags ?? 0;
+        Arm(attacker, target, (flags & Hit.HITFLAG_MISS) != 0, (flags & Hit.HITFLAG_USESS) != 0, hitTimeMs: 0, packet);
     }
 
     public void ArmRemoteSkillHit(Entity? attacker, Entity? target, MagicSkillUseDto? record)
@@ -82,15 +91,16 @@ public sealed partial class HitManager
             DropRemoteMeleeHit(attackerId);
     }
 
-    public void RememberLocalAttack(AttackDto? packet) => (_localAttack, _extraHitsPending) = (packet, true);
+    public void RememberLocalAttack(AttackDto? packet) =>
+        (_localAttack, _localAttackToken) = (packet, _localAttackToken + 1);
 
     /// <summary>Shows the further targets of the own character's last attack, once.</summary>
     public void FireRememberedExtraHits(Entity? attacker)
     {
-        if (attacker is null || _localAttack is null || !_extraHitsPending)
+        if (attacker is null || _localAttack is null || _localAttackToken == _localAttackFiredToken)
             return;
 
-        _extraHitsPending = false;
+        _localAttackFiredToken = _localAttackToken;
         FireExtraHits(attacker, _localAttack, _localAttack.TargetId);
     }
 
@@ -125,14 +135,15 @@ public sealed partial class HitManager
         events?.OnAnimationAttackShot += hit.OnShot;
     }
 
-    private void TickRemoteMeleeHits()
+    /// <summary>Each frame, before the stuck arrows.</summary>
+    public void TickRemoteMeleeHits()
     {
         _remoteHitScratch.Clear();
         foreach (var (id, hit) in _remoteHits)
         {
             if (!hit.Attacker.IsAlive() || !hit.Attacker.Object.IsActive || hit.Attacker.IsDead)
                 DropRemoteMeleeHit(id);
-            else if (Time.Now >= hit.FireAt && hit.Events is not null)
+            else if (Time.Now >= hit.FireAt && hit.WaitForShot)
                 DropRemoteMeleeHit(id);
             else if (Time.Now >= hit.FireAt)
                 _remoteHitScratch.Add(id);
@@ -145,9 +156,11 @@ public sealed partial class HitManager
     private RemoteMeleeHit? Take(int attackerId)
     {
         if (_remoteHits.Remove(attackerId, out var hit))
-            hit.Events?.OnAnimationAttackShot -= hit.OnShot;
+            UnbindRemoteMeleeHit(hit);
         return hit;
     }
+
+    private static void UnbindRemoteMeleeHit(RemoteMeleeHit hit) => hit.Events?.OnAnimationAttackShot -= hit.OnShot;
 
     // What a hit holds would otherwise stay reachable from the spare.
     private void Release(RemoteMeleeHit hit)
@@ -156,10 +169,14 @@ public sealed partial class HitManager
         _spareHits.Push(hit);
     }
 
-    private void FireExtraHits(Entity attacker, AttackDto? packet, int primaryTargetId)
+    /// <summary>The further targets of an attack, beside the main one.</summary>
+    public void FireExtraHits(Entity? attacker, AttackDto? packet, int primaryTargetId)
     {
+        if (attacker is null || packet is null)
+            return;
+
         var charged = attacker.IsFuryshotCharged;
-        foreach (var hit in packet?.ArrHit ?? [])
+        foreach (var hit in packet.ArrHit)
         {
             if (
                 !hit.isMiss()
@@ -176,7 +193,14 @@ public sealed partial class HitManager
     private void Show(Entity attacker, Entity target, bool furyshot, AttackDto? packet)
     {
         attacker.IsFuryshotCharged = furyshot;
-        HandleHitCollider(attacker, target, ImpactGeometry.ResolveTargetImpactCenter(target), packet);
+        HandleHitCollider(
+            attacker,
+            attacker.Transform,
+            target,
+            ResolveTargetImpactCenter(target),
+            Vector3.Zero,
+            packet
+        );
     }
 
     /// <summary>One attacker's pending hit. Kept for reuse once shown or dropped, since a crowd arms one a swing.</summary>
@@ -197,6 +221,9 @@ public sealed partial class HitManager
         public float FireAt { get; private set; }
 
         public AnimationEventsBase? Events { get; private set; }
+
+        /// <summary>The hit waits for its attacker's blow.</summary>
+        public bool WaitForShot => Events is not null;
 
         /// <summary>Bound once, so that the same delegate leaves the event that it joined.</summary>
         public Action<string> OnShot { get; }

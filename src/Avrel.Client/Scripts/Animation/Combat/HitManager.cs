@@ -7,17 +7,33 @@ public sealed partial class HitManager : Singleton<HitManager>
     public const int FuryshotImpactEffectId = 99998;
     public const int NormalImpactEffectId = 99997;
 
-    private const string ArrowName = "etc_";
+    /// <summary>A projectile whose name holds this, in any case, is an arrow that can stick.</summary>
+    private const string ETC_NAME = "etc_";
     private const string ArrowTargetTag = "Npc";
     private const float StuckArrowSeconds = 3f;
 
     private readonly Dictionary<SceneObject, (float End, int Frame)> _stuckArrows = [];
     private IProjectileManager? _projectiles;
 
+    // Set by the scope's injection, when the scope has it.
+    [Inject]
+    private World? _world = null;
+
     /// <summary>Raised with the attacker and the target for every impact that is shown.</summary>
     internal event Action<Entity?, Entity>? ImpactShown;
 
-    public void HandleHitCollider(Entity? attacker, Entity? target, Vector3 hitPoint, AttackDto? packet = null)
+    /// <summary>
+    /// Shows one impact on the target. Where it shows follows from the bodies alone: the attacker's transform and the
+    /// hit's direction are what the callers know, and do not move it.
+    /// </summary>
+    public void HandleHitCollider(
+        Entity? attacker,
+        Transform? attackerTransform,
+        Entity? target,
+        Vector3 hitPoint,
+        Vector3 hitDirection,
+        AttackDto? packet = null
+    )
     {
         if (!target.IsAlive())
             return;
@@ -27,21 +43,26 @@ public sealed partial class HitManager : Singleton<HitManager>
         ImpactShown?.Invoke(attacker, target);
     }
 
-    /// <summary>Shows the impact of an effect's projectile, when <paramref name="isTracked"/> says that it is the caller's.</summary>
+    /// <summary>
+    /// Shows the impact of an effect's projectile, when <paramref name="isTracked"/> says that it is the caller's. The
+    /// point comes back as it was given; the direction is the level one from the attacker to its target.
+    /// </summary>
     public bool TryPrepareProjectileEffectHit(
         SceneObject? projectile,
         Vector3 hitPoint,
+        Vector3 hitDirection,
         int attackerId,
         Func<Transform, bool>? isTracked,
-        out Vector3 direction
+        out Vector3 resolvedHitPoint,
+        out Vector3 resolvedHitDirection
     )
     {
-        direction = Vector3.Forward;
+        (resolvedHitPoint, resolvedHitDirection) = (hitPoint, Vector3.Forward);
         if (projectile is null || isTracked?.Invoke(projectile.Transform) != true)
             return false;
 
         var attacker = ResolveEntityFromWorld(attackerId);
-        direction = PlayImpactEffect(attacker, ResolveEntityFromWorld(attacker?.TargetId ?? 0), hitPoint);
+        resolvedHitDirection = PlayImpactEffect(attacker, ResolveEntityFromWorld(attacker?.TargetId ?? 0), hitPoint);
         return true;
     }
 
@@ -61,6 +82,12 @@ public sealed partial class HitManager : Singleton<HitManager>
     protected override void OnUpdate()
     {
         TickRemoteMeleeHits();
+        TickStuckArrows();
+    }
+
+    /// <summary>An arrow whose time is up, or that went inactive with its monster, goes back.</summary>
+    public void TickStuckArrows()
+    {
         foreach (var (arrow, (end, frame)) in _stuckArrows)
         {
             if (arrow.IsAlive() && arrow.IsActive && (Time.Now < end || Time.Frame == frame))
@@ -91,20 +118,13 @@ public sealed partial class HitManager : Singleton<HitManager>
         ObjectPoolManager.Release(ObjectType.Arrow, arrow);
     }
 
-    private static Entity? ResolveEntityFromWorld(int id) => id > 0 ? World.Instance?.GetEntityNoLockSync(id) : null;
-
     private static Vector3 PlayImpactEffect(Entity? attacker, Entity? target, Vector3 hitPoint)
     {
-        var direction = ImpactGeometry.ResolveFuryshotImpactDirection(attacker, target, hitPoint);
+        var direction = ResolveFuryshotImpactDirection(attacker, target, hitPoint);
         if (EffectManager.Instance is { } effects)
         {
             var id = attacker is { IsFuryshotCharged: true } ? FuryshotImpactEffectId : NormalImpactEffectId;
-            effects.PlayerImpactEffect(
-                id,
-                ImpactGeometry.ResolveFuryshotSpawnPoint(target, direction, hitPoint),
-                direction,
-                null
-            );
+            effects.PlayerImpactEffect(id, ResolveFuryshotSpawnPoint(target, direction, hitPoint), direction, null);
             attacker?.IsFuryshotCharged = false;
         }
 
@@ -114,23 +134,31 @@ public sealed partial class HitManager : Singleton<HitManager>
     private void PlayImpactSounds(Entity? attacker, Entity target, AttackDto? packet)
     {
         packet ??= attacker is PlayerEntity ? _localAttack : null;
-        var hit = HitOn(packet, target.ObjectId);
-        if (target.IsDead || hit?.isMiss() == true)
+        var flags = FlagsOn(packet, target.ObjectId);
+        if (target.IsDead || (flags & Hit.HITFLAG_MISS) != 0)
             return;
 
         SyncProbe.Impact(attacker, target);
-        target.PlayHitSounds(critical: hit?.isCrit() ?? false);
+        target.PlayHitSounds(critical: (flags & Hit.HITFLAG_CRIT) != 0);
     }
 
-    private static Hit? HitOn(AttackDto? packet, int targetId)
+    // The main hit is kept apart from the further ones, and decides for the main target. Read from the packet's own
+    // fields, since a crowd's blows come by the hundred a second. 0 when the target has no hit in it.
+    private static int FlagsOn(AttackDto? packet, int targetId)
     {
-        foreach (var hit in packet?.ArrHit ?? [])
+        if (packet is null)
+            return 0;
+
+        if (packet.TargetId == targetId)
+            return packet.Flags;
+
+        foreach (var hit in packet.ArrHit)
         {
             if (hit.TargetId == targetId)
-                return hit;
+                return (hit.isMiss() ? Hit.HITFLAG_MISS : 0) | (hit.isCrit() ? Hit.HITFLAG_CRIT : 0);
         }
 
-        return null;
+        return 0;
     }
 
     private void Listen(IProjectileManager? projectiles)
@@ -138,6 +166,22 @@ public sealed partial class HitManager : Singleton<HitManager>
         _projectiles?.OnHitMonster -= OnProjectileHitMonster;
         _projectiles = projectiles;
         _projectiles?.OnHitMonster += OnProjectileHitMonster;
+    }
+
+    private static void HandleHitBody(SceneObject projectile, Transform hit, Vector3 point, Vector3 direction)
+    {
+        if (projectile.Name.Contains(ETC_NAME, StringComparison.OrdinalIgnoreCase))
+            HandleArrowHit(projectile, hit, point, direction);
+    }
+
+    /// <summary>An arrow sticks only in a monster.</summary>
+    private static void HandleArrowHit(SceneObject arrow, Transform hit, Vector3 point, Vector3 direction)
+    {
+        if (hit.Object.Tag != ArrowTargetTag || hit.Get<MonsterEntity>() is not { } pierced)
+            return;
+
+        pierced.AttachArrowToNearestBone(arrow, point, hit, direction);
+        arrow.Get<Collider>()?.Enabled = false;
     }
 
     private void OnProjectileHitMonster(
@@ -148,16 +192,8 @@ public sealed partial class HitManager : Singleton<HitManager>
         int attackerId
     )
     {
-        if (
-            projectile.Name.Contains(ArrowName, StringComparison.OrdinalIgnoreCase)
-            && hit?.Object.Tag == ArrowTargetTag
-            && hit.Get<MonsterEntity>() is { } pierced
-        )
-        {
-            pierced.AttachArrowToNearestBone(projectile, point, hit, direction);
-            projectile.Get<Collider>()?.Enabled = false;
-        }
-
+        if (hit is not null)
+            HandleHitBody(projectile, hit, point, direction);
         ExpireArrow(projectile, projectile.Transform.Parent is null ? 0 : StuckArrowSeconds);
 
         var attacker = ResolveEntityFromWorld(attackerId) ?? PlayerEntity.Instance;
@@ -168,7 +204,7 @@ public sealed partial class HitManager : Singleton<HitManager>
         )
             return;
 
-        HandleHitCollider(attacker, monster, point);
+        HandleHitCollider(attacker, projectile.Transform, monster, point, direction);
         if (monster.IsDead || monster.CalculateRemainingHp() <= 0)
         {
             monster.SetDead(true);

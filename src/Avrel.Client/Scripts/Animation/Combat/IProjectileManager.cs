@@ -10,10 +10,12 @@ public interface IProjectileManager
     event ProjectileHit? OnHitEffectProjectile;
 
     /// <summary>Takes a live object out of its parent and flies it. Answers the flight's id, or -1 without an object.</summary>
+    /// <param name="offset">Every caller passes <see cref="ProjectileManager.DefaultHitOffset"/>.</param>
     int LaunchProjectile(
         SceneObject? readyProjectile,
         Vector3 startPos,
         Transform? target,
-        ProjectileData? settings = null
+        ProjectileData? settings,
+        float offset
     );
 }

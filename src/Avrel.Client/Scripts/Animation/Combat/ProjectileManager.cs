@@ -13,18 +13,28 @@ public delegate void ProjectileHit(
 [Service(ServiceScope.Game)]
 public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectileManager
 {
+    /// <summary>What every launch passes as its hit offset.</summary>
+    public const float DefaultHitOffset = 0.3f;
+
     private const float ArrowAnimatorLaunchCompensationSeconds = 0.08f;
     private const float RetargetMetres = 0.1f;
+    private const float ShortestArrowFlyTime = 0.05f;
+    private const float LongestArrowFlyTime = 4.5f;
+    private const float SameSpotMetres = 0.00001f;
 
     // Projectiles are modelled along their x axis.
     private static readonly Quaternion ModelTurn = Quaternion.Euler(0, 90, 0);
 
-    private readonly List<Flight> _flights = [];
+    private readonly Dictionary<int, Flight> _activeProjectiles = [];
+    private readonly List<int> _projectilesToRemove = [];
+
+    // Landings may launch more: the pass walks the ids as they were when it began.
+    private readonly List<int> _pass = [];
+    private readonly HitListeners _effectHitListeners = new();
     private int _nextId;
 
     /// <summary>An arrow has landed, on whatever kind of target.</summary>
     public event ProjectileHit? OnHitMonster;
-    private readonly HitListeners _effectHitListeners = new();
 
     /// <summary>An effect's projectile has landed; its listeners come and go with the effects that play.</summary>
     public event ProjectileHit? OnHitEffectProjectile
@@ -33,119 +43,189 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
         remove => _effectHitListeners.Remove(value);
     }
 
+    /// <summary>What a launch without settings of its own flies by.</summary>
     [Authored]
     public ProjectileData DefaultSettings { get; set; } = new();
+
+    /// <summary>The hit offset that the last launch asked for; the flight aims by the target's shape alone.</summary>
+    public float HIT_OFFSET { get; private set; }
+
+    /// <summary>The projectile of that id while it flies.</summary>
+    public ProjectileData? GetProjectile(int id) => _activeProjectiles.GetValueOrDefault(id)?.Data;
 
     /// <summary>Takes a live object out of its parent and flies it. Answers the flight's id, or -1 without an object.</summary>
     public int LaunchProjectile(
         SceneObject? readyProjectile,
         Vector3 startPos,
         Transform? target,
-        ProjectileData? settings = null
+        ProjectileData? settings,
+        float offset
     )
     {
         if (!readyProjectile.IsAlive())
             return -1;
 
-        var attacker = readyProjectile.GetInParents<Entity>() ?? PlayerEntity.Instance;
+        HIT_OFFSET = offset;
+        var attackerId = (readyProjectile.GetInParents<Entity>() ?? PlayerEntity.Instance)?.ObjectId ?? 0;
+        readyProjectile.Transform.SetParent(null);
         var aim = target.IsAlive() ? VectorUtils.GetCollision(target, startPos) : startPos;
-        var seconds = ProjectileFlightTimeCalculator.CalculateKvAccelFlightTimeSeconds(Vector3.Distance(startPos, aim));
-        var headStart = 0f;
-        if (settings is { ImpactType: ProjectileImpactType.ArrowStick })
-        {
-            seconds = settings.FlyTime is > 0.05f and < 4.5f ? settings.FlyTime : seconds;
-            headStart = Math.Clamp(
-                seconds - ProjectileFlightTimeCalculator.ShortestFlightSeconds,
-                0,
-                ArrowAnimatorLaunchCompensationSeconds
-            );
-        }
+        var distance = Vector3.Distance(startPos, aim);
+        var seconds = ProjectileFlightTimeCalculator.CalculateKvAccelFlightTimeSeconds(distance);
+        var isArrowSettings = settings is { ImpactType: ProjectileImpactType.ArrowStick };
+        if (isArrowSettings && settings!.FlyTime is > ShortestArrowFlyTime and < LongestArrowFlyTime)
+            seconds = settings.FlyTime;
 
-        var isArrow = (settings ?? DefaultSettings).ImpactType == ProjectileImpactType.ArrowStick;
+        var source = settings ?? DefaultSettings;
+        var data = new ProjectileData(readyProjectile, readyProjectile.Transform, startPos, target)
+        {
+            Id = _nextId++,
+            Distance = distance,
+            TargetPosition = aim,
+            Speed = distance / MathF.Max(seconds, ProjectileFlightTimeCalculator.ShortestFlightSeconds),
+            SpeedCurve = settings?.SpeedCurve ?? DefaultSettings.SpeedCurve ?? ProjectileData.CreateDefaultSpeedCurve(),
+            Damage = source.Damage,
+            UseGravity = source.UseGravity,
+            GravityScale = source.GravityScale,
+            ImpactType = source.ImpactType,
+            StartTime = Time.Now,
+            AttackerEntityId = attackerId,
+            FlyTime = seconds,
+            Lifetime = seconds,
+        };
+        // The bow's clip lets go a little after the shot's event.
+        if (isArrowSettings)
+            data.StartTime -= MathF.Min(
+                ArrowAnimatorLaunchCompensationSeconds,
+                MathF.Max(0, seconds - ProjectileFlightTimeCalculator.ShortestFlightSeconds)
+            );
+        TakeCastSnapshot(data);
+
         // A pooled effect part may go back to its pool while it flies, and play for somebody else after.
         var effect =
-            isArrow ? null
+            data.ImpactType == ProjectileImpactType.ArrowStick ? null
             : readyProjectile.Get<BaseEffect>() is { Shelf: not null } pooled ? pooled
             : null;
-        var flight = new Flight(
-            readyProjectile,
-            isArrow,
-            attacker?.ObjectId ?? 0,
-            startPos,
-            Time.Now - headStart,
-            seconds
-        )
-        {
-            Target = target,
-            Aim = aim,
-            Effect = effect,
-            EffectReturns = effect?.Returns ?? 0,
-        };
-        readyProjectile.Transform.SetParent(null);
-        Place(flight, startPos);
-        _flights.Add(flight);
-        return _nextId++;
+        readyProjectile.Transform.Position = startPos;
+        if ((aim - startPos).Normalized is var ahead && ahead != Vector3.Zero)
+            readyProjectile.Transform.Rotation = Quaternion.LookRotation(ahead) * ModelTurn;
+        _activeProjectiles[data.Id] = new(data, effect, effect?.Returns ?? 0);
+        return data.Id;
     }
 
     protected override void OnStart() => HitManager.Instance?.BindProjectileHits();
 
     protected override void OnUpdate()
     {
-        for (var i = 0; i < _flights.Count; i++)
+        if (_activeProjectiles.Count == 0)
+            return;
+
+        _projectilesToRemove.Clear();
+        _pass.Clear();
+        _pass.AddRange(_activeProjectiles.Keys);
+        foreach (var id in _pass)
         {
-            var flight = _flights[i];
-            if (flight.IsInPlay && Fly(flight))
-                continue;
-
-            _flights.RemoveAt(i--);
-            if (flight.IsInPlay)
-                Arrive(flight);
+            var flight = _activeProjectiles[id];
+            try
+            {
+                if (!flight.Data.IsActive || !flight.IsInPlay || !Fly(flight))
+                    _projectilesToRemove.Add(id);
+            }
+            catch (InvalidCastException exception)
+            {
+                // A broken projectile must not ground the others.
+                Log.Exception(exception);
+                _projectilesToRemove.Add(id);
+            }
         }
+
+        foreach (var id in _projectilesToRemove)
+            _activeProjectiles.Remove(id);
     }
 
-    private static bool Fly(Flight flight)
+    private static void TakeCastSnapshot(ProjectileData data)
     {
+        var cast = EntityActionSkill.ResolveCastData(data.AttackerEntityId)
+            ?? PlayerEntity.Instance?.GetMagicCastData();
+        if (cast is null)
+            return;
+
+        data.CastStartTimeSnapshot = cast.StartTime;
+        data.CastServerShootSnapshot = cast.ServerTimeToShoot;
+        data.CastServerHitSnapshot = cast.HitTime;
+        data.ProjectileLaunchGlobalFromCast = Time.Now - cast.StartTime;
+    }
+
+    private static Vector3 DirectionOf(Vector3 from, Vector3 to) =>
+        Vector3.Distance(from, to) <= SameSpotMetres ? Vector3.Zero : (to - from).Normalized;
+
+    // Answers whether the projectile is still on its way.
+    private bool Fly(Flight flight)
+    {
+        var data = flight.Data;
         // A pooled body outlives its owner, parked far from where it stood.
-        if (!flight.Target.IsAlive() || !flight.Target.Object.IsActive)
-            flight.Target = null;
-        else if (
-            VectorUtils.GetCollision(flight.Target, flight.Start) is var aim
-            && Vector3.Distance(aim, flight.Aim) > RetargetMetres
+        if (data.TargetTransform is { } target && (!target.IsAlive() || !target.Object.IsActive))
+            data.TargetTransform = null;
+        if (
+            data.TargetTransform is { } followed
+            && VectorUtils.GetCollision(followed, data.StartPosition) is var aim
+            && Vector3.Distance(aim, data.TargetPosition) > RetargetMetres
         )
-            flight.Aim = aim;
+            data.TargetPosition = aim;
 
-        var progress = Scalar.Clamp01((Time.Now - flight.StartTime) / flight.Seconds);
-        Place(flight, Vector3.Lerp(flight.Start, flight.Aim, progress * progress));
-        return progress < 1;
-    }
+        var t =
+            (Time.Now - data.StartTime) / MathF.Max(data.FlyTime, ProjectileFlightTimeCalculator.ShortestFlightSeconds);
+        var progress = Scalar.Clamp01(t);
+        var position = Vector3.Lerp(data.StartPosition, data.TargetPosition, progress * progress);
+        (data.HitPoint, data.HitNormal, data.HitDirection) = (
+            data.TargetPosition,
+            Vector3.Up,
+            DirectionOf(data.StartPosition, data.TargetPosition)
+        );
+        var body = flight.Body.Transform;
+        if (t < 1)
+        {
+            body.Position = position;
+            if (
+                data.TargetTransform is not null
+                && (data.TargetPosition - position).Normalized is var ahead
+                && ahead != Vector3.Zero
+            )
+                body.Rotation = Quaternion.LookRotation(ahead) * ModelTurn;
+            data.LastPosition = position;
+            return true;
+        }
 
-    private static void Place(Flight flight, Vector3 position)
-    {
-        flight.Body.Transform.Position = position;
-        if ((flight.Aim - position).Normalized is var ahead && ahead != Vector3.Zero)
-            flight.Body.Transform.Rotation = Quaternion.LookRotation(ahead) * ModelTurn;
+        body.Position = data.LastPosition = data.TargetPosition;
+        Arrive(flight);
+        return false;
     }
 
     private void Arrive(Flight flight)
     {
-        var point = flight.Aim;
-        if (!flight.IsArrow)
+        var data = flight.Data;
+        var point = data.TargetPosition;
+        if (data.ImpactType == ProjectileImpactType.ArrowStick && data.TargetTransform is { } target)
+            point = HitAnchorResolver.ResolveHitAnchor(target.GetInParents<Entity>(), target).Position;
+        (data.HitPoint, data.HitNormal, data.HitDirection, data.HitPointCollider) = (
+            point,
+            Vector3.Up,
+            DirectionOf(data.StartPosition, point),
+            point
+        );
+        if (data.ImpactType == ProjectileImpactType.EffectOnly)
         {
-            using var renderers = flight.Body.LendAllInChildren<Renderer>(includeInactive: true);
-            foreach (var renderer in renderers)
-                renderer.Enabled = false;
+            CompositeProjectileLaunchHelper.SetPartVisualsVisible(flight.Body.Transform, false);
             if (flight.Effect is { } pooled)
                 pooled.EndNow();
             else
                 flight.Body.Destroy();
-        }
-        else if (flight.Target is { } target)
-            point = HitAnchorResolver.ResolveHitAnchor(target.GetInParents<Entity>(), target).Position;
-
-        var direction = (point - flight.Start).Normalized;
-        if (!flight.IsArrow)
-        {
-            _effectHitListeners.Raise(flight.Body, flight.Target, point, direction, flight.AttackerId);
+            _effectHitListeners.Raise(
+                flight.Body,
+                data.TargetTransform,
+                point,
+                data.HitDirection,
+                data.AttackerEntityId
+            );
             return;
         }
 
@@ -153,7 +233,7 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
         {
             try
             {
-                subscriber(flight.Body, flight.Target, point, direction, flight.AttackerId);
+                subscriber(flight.Body, data.TargetTransform, point, data.HitDirection, data.AttackerEntityId);
             }
             catch (Exception exception)
             {
@@ -162,21 +242,10 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
         }
     }
 
-    private sealed record Flight(
-        SceneObject Body,
-        bool IsArrow,
-        int AttackerId,
-        Vector3 Start,
-        float StartTime,
-        float Seconds
-    )
+    /// <summary>A projectile, and the pooled effect that flies as it along with how often that had come back.</summary>
+    private sealed record Flight(ProjectileData Data, BaseEffect? Effect, int EffectReturns)
     {
-        public Transform? Target { get; set; }
-        public Vector3 Aim { get; set; }
-
-        /// <summary>The pooled effect that flies, and how often it had come back when it left.</summary>
-        public BaseEffect? Effect { get; init; }
-        public int EffectReturns { get; init; }
+        public SceneObject Body => Data.Prefab!;
 
         /// <summary>Alive, and when pooled still in the play that launched it.</summary>
         public bool IsInPlay => Effect?.IsInPlay(EffectReturns) ?? Body.IsAlive();

@@ -3,7 +3,8 @@ namespace Avrel.Client.Animation;
 /// <summary>Turns the timed events of a character's clips into events that the combat code subscribes to.</summary>
 public abstract class AnimationEventsBase : Behaviour, IClipEventReceiver
 {
-    private (int Frame, string? Name) _lastComplete;
+    private int _lastDuplicateCompleteFrame = int.MinValue;
+    private string _lastDuplicateCompleteAnim = "";
 
     public event Action<string>? OnAnimationFinished;
     public event Action<string>? OnAnimationStartShoot;
@@ -58,10 +59,10 @@ public abstract class AnimationEventsBase : Behaviour, IClipEventReceiver
     {
         // The state machine and the cast clip player can both report the same end.
         var finished = SkillAnimationDatabase.ResolveOverrideCompletionEventName(NormalizeAnimationEventName(name));
-        if (_lastComplete == (Time.Frame, finished))
+        if (_lastDuplicateCompleteFrame == Time.Frame && _lastDuplicateCompleteAnim == finished)
             return;
 
-        _lastComplete = (Time.Frame, finished);
+        (_lastDuplicateCompleteFrame, _lastDuplicateCompleteAnim) = (Time.Frame, finished);
         OnAnimationFinished?.Invoke(finished);
     }
 }

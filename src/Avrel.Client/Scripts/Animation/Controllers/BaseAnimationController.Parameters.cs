@@ -15,7 +15,7 @@ public abstract partial class BaseAnimationController
 
     public bool GetBool(string name) => Animator?.GetBool(name) ?? false;
 
-    public virtual void SetBool(string name, bool value)
+    public virtual void SetBool(string name, bool value, string entityName = "")
     {
         if (Animator is not { } animator)
             return;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Avrel.Client.Animation;
 
 /// <summary>The one road to a character's animator. While a pawn animator has taken over, writes are skipped.</summary>
@@ -67,17 +69,23 @@ public abstract partial class BaseAnimationController : AnimationEventsBase, IAn
     public void ToggleAnimationCrossFade(string name, float duration) =>
         LiveAnimator?.CrossFadeNormalized(name, duration);
 
-    public void CrossFadeInFixedTime(string stateName, float seconds)
+    /// <param name="layer">Bodies are animated on one layer, so a fade on any other has nothing to fade.</param>
+    public void CrossFadeInFixedTime(string stateName, float seconds, int layer = 0)
     {
-        if (Animator is null || string.IsNullOrEmpty(stateName))
+        if (Animator is null || string.IsNullOrEmpty(stateName) || layer != 0)
             return;
 
         LiveAnimator?.CrossFade(stateName, seconds);
         LastAnimationVariableName = stateName;
     }
 
-    public void CrossFadeRestartInFixedTime(string stateName, float seconds) =>
-        CrossFadeInFixedTime(stateName, seconds);
+    public void CrossFadeRestartInFixedTime(string stateName, float seconds, int layer = 0) =>
+        CrossFadeInFixedTime(stateName, seconds, layer);
+
+    public Animator? GetAnimator() => _animator.IfAlive();
+
+    /// <summary>The animator, looked for among the children when none is known yet.</summary>
+    public bool TryGetAnimator([NotNullWhen(true)] out Animator? animator) => (animator = Animator) is not null;
 
     public float GetEventTimeByName(AnimationClip? clip, string eventName) =>
         AnimationDataCache.GetEventTimeByName(clip, eventName);

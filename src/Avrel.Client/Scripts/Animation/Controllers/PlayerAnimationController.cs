@@ -14,10 +14,10 @@ public sealed class PlayerAnimationController : BaseAnimationController
     }
 
     /// <summary>Writes only a change.</summary>
-    public override void SetBool(string name, bool value)
+    public override void SetBool(string name, bool value, string entityName = "")
     {
         if (value != GetBool(name))
-            base.SetBool(name, value);
+            base.SetBool(name, value, "");
     }
 
     /// <summary>The float parameters, to carry over a change of body.</summary>

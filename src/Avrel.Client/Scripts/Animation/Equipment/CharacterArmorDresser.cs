@@ -83,12 +83,10 @@ internal sealed class CharacterArmorDresser(Transform container, Gear owner)
 
     private bool TryPutOn(Armor armor, ItemSlot slot, Template? model, Material? material)
     {
-        if (material is null || model?.Root.GetInChildren<SkinnedRenderer>(includeInactive: true) is null)
+        if (AbstractMeshManager.CreateArmorMesh(model, material) is not { } piece)
             return false;
 
         TakeOff(slot);
-        var piece = AbstractMeshManager.GetOrCreate(model, ObjectType.Armor);
-        piece.GetInChildren<SkinnedRenderer>(includeInactive: true)!.SharedMaterial = material;
         piece.Transform.SetParent(container, keepWorldPose: false);
         piece.SetActive(true);
         _worn[slot] = (piece, armor);

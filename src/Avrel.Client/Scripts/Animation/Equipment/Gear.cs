@@ -7,11 +7,17 @@ public partial class Gear : AbstractMeshManager
     private const string ShieldName = "shield_";
     private const string EtcName = "etc_";
 
+    /// <summary>Refilled before every dressing step: the shield bone, the left hand twice, the right hand.</summary>
+    private readonly Transform?[] _allBone = new Transform?[4];
+
     private Held? _right;
 
     /// <summary>A bow, a shield, or the second half of a weapon for both hands.</summary>
     private Held? _left;
     private WeaponType _lastRightHandType;
+
+    /// <summary>The model name of the shield that is shown, under which its copy goes back.</summary>
+    private string _origShieldPrefabName = "";
     private int _weaponRange = WeaponTypeParser.WeaponRange(WeaponType.hand);
 
     /// <summary>The hands need other animations. The number is always -1.</summary>
@@ -23,11 +29,11 @@ public partial class Gear : AbstractMeshManager
     /// <summary>The server's object id; -1 in the lobby.</summary>
     public int OwnerId { get; private set; }
     public CharacterRaceAnimation RaceId { get; private set; }
-    public WeaponType RightHandType => _right?.Type ?? WeaponType.hand;
-    public WeaponType LeftHandType => _left?.Type ?? WeaponType.hand;
+    public WeaponType RightHandWeaponType => _right?.Type ?? WeaponType.hand;
+    public WeaponType LeftHandWeaponType => _left?.Type ?? WeaponType.hand;
 
     /// <summary>The kind that decides the stance.</summary>
-    public WeaponType WeaponType => Armed?.Type ?? (HoldsShield ? WeaponType.shield : RightHandType);
+    public WeaponType WeaponType => Armed?.Type ?? (HoldsShield ? WeaponType.shield : RightHandWeaponType);
 
     public int HeldWeaponId => Armed?.Item.Id ?? 0;
 
@@ -45,11 +51,11 @@ public partial class Gear : AbstractMeshManager
     public SceneObject? GoCurrentEtcItem { get; private set; }
 
     private Held? Armed =>
-        IsWeapon(LeftHandType) ? _left
-        : IsWeapon(RightHandType) ? _right
+        IsWeapon(LeftHandWeaponType) ? _left
+        : IsWeapon(RightHandWeaponType) ? _right
         : null;
 
-    private bool HoldsShield => LeftHandType == WeaponType.shield;
+    private bool HoldsShield => LeftHandWeaponType == WeaponType.shield;
 
     private void SetLeft(Held? held) => (_left, HandsVersion) = (held, HandsVersion + 1);
 
@@ -66,8 +72,8 @@ public partial class Gear : AbstractMeshManager
     /// <summary>In metres.</summary>
     public float GetWeaponRange() => _weaponRange * VectorUtils.KvUuToEngn;
 
-    /// <summary>A bow goes to the left hand, anything else to the right.</summary>
-    public void EquipWeapon(int weaponId)
+    /// <summary>A bow goes to the left hand, anything else to the right, whatever <paramref name="leftSlot"/> says.</summary>
+    public virtual void EquipWeapon(int weaponId, bool leftSlot = false)
     {
         if (FindWeapon(weaponId) is { } weapon)
             PutInHand(weapon, left: weapon.Weapongrp.WeaponType == WeaponType.bow);
@@ -79,9 +85,9 @@ public partial class Gear : AbstractMeshManager
             return;
 
         ClearAllHandEquipment();
-        SetLeft(Hold(weapon, GetLeftHandBone()));
-        SetRight(Hold(weapon, GetRightHandBone()));
-        UpdateWeaponType(_lastRightHandType = RightHandType);
+        SetLeft(Hold(weapon, left: true));
+        SetRight(Hold(weapon, left: false));
+        UpdateWeaponType(_lastRightHandType = RightHandWeaponType);
         OnEquipAnimationRefresh?.Invoke(-1, weapon);
     }
 
@@ -91,9 +97,11 @@ public partial class Gear : AbstractMeshManager
             return;
 
         Empty(left: true, right: false);
-        SetLeft(Hold(shield, GetShieldBone(), asShield: true));
+        SetLeft(Hold(shield, left: true, asShield: true));
         if (_left is null)
             return;
+
+        _origShieldPrefabName = _left.ModelName;
 
         UpdateWeaponType(WeaponType.none);
         LastWeaponAnim = WeaponAnim;
@@ -106,14 +114,15 @@ public partial class Gear : AbstractMeshManager
         if (
             etcId == 0
             || (leftSlot ? _left : _right)?.Item.Id == etcId
-            || ModelTable.Instance.GetEtcById(etcId) is not { } model
+            || LoadMesh(EquipmentCategory.EtcItem, etcId) is not Template model
         )
             return;
 
+        // An arrow whose draw was cut short would stay in the hand beside the next one.
         DropUnshotArrow();
-        GoCurrentEtcItem = Hang(model, EtcName + etcId, ObjectType.Arrow, GetRightHandBone());
-        GoCurrentEtcItem.Transform.LocalPosition = Vector3.Zero;
-        GoCurrentEtcItem.Transform.LocalRotation = Quaternion.Identity;
+        RefreshAllBones();
+        GoCurrentEtcItem = CreateCopy(model, EtcName + etcId, ObjectType.Arrow)!;
+        SetParentGo(GoCurrentEtcItem, WeaponType.arrow, leftSlot: false, _allBone);
     }
 
     /// <summary>Puts away an arrow whose draw was cut short.</summary>
@@ -141,7 +150,7 @@ public partial class Gear : AbstractMeshManager
         var isBow = main?.Weapongrp.WeaponType == WeaponType.bow;
         var isPair = main?.Weapongrp.WeaponType is WeaponType.fist or WeaponType.dual or WeaponType.dualfist;
         var (right, left) = (isBow ? null : main, isBow || isPair ? main : off);
-        if (Shows(_right, right) && Shows(_left, left))
+        if (Shows(_right, right) && Shows(_left, left) && !HasStrays())
             return;
 
         ClearAllHandEquipment();
@@ -164,10 +173,46 @@ public partial class Gear : AbstractMeshManager
 
     public void SetHandWeaponsHidden(bool hideRight, bool hideLeft)
     {
-        if (_right?.Copy.IfAlive() is { } right)
-            SetRenderersEnabled(right, !hideRight);
-        if (_left?.Copy.IfAlive() is { } left)
-            SetRenderersEnabled(left, !hideLeft);
+        RefreshAllBones();
+        for (var i = 0; i < _allBone.Length; i++)
+        {
+            var (bone, hide) = (_allBone[i], i == 3 ? hideRight : hideLeft);
+            for (var child = 0; bone.IsAlive() && child < bone.ChildCount; child++)
+            {
+                var copy = bone.GetChild(child);
+                if (IsHeldCopy(copy.Name))
+                    SetRenderersEnabled(copy.Object, !hide);
+            }
+        }
+    }
+
+    /// <summary>Fills the bone slots that the dressing steps hang copies on.</summary>
+    protected void RefreshAllBones()
+    {
+        _allBone[0] = GetShieldBone();
+        _allBone[1] = _allBone[2] = GetLeftHandBone();
+        _allBone[3] = GetRightHandBone();
+    }
+
+    private static bool IsHeldCopy(string name) =>
+        name.StartsWith(WeaponName, StringComparison.Ordinal) || name.StartsWith(ShieldName, StringComparison.Ordinal);
+
+    // A copy that no hand accounts for, such as one left by an interrupted dressing, or a second of a wanted one.
+    private bool HasStrays() =>
+        HasStray(GetRightHandBone(), WeaponName, _right?.Copy)
+        || HasStray(GetLeftHandBone(), WeaponName, HoldsShield ? null : _left?.Copy)
+        || HasStray(GetShieldBone(), ShieldName, HoldsShield ? _left?.Copy : null);
+
+    private static bool HasStray(Transform? bone, string prefix, SceneObject? held)
+    {
+        for (var i = 0; bone.IsAlive() && i < bone.ChildCount; i++)
+        {
+            var child = bone.GetChild(i);
+            if (child.Name.StartsWith(prefix, StringComparison.Ordinal) && child.Object != held)
+                return true;
+        }
+
+        return false;
     }
 
     private static bool IsWeapon(WeaponType type) =>
@@ -175,15 +220,17 @@ public partial class Gear : AbstractMeshManager
 
     private static Weapon? FindWeapon(int id) => id == 0 ? null : ItemTable.Instance.GetWeapon(id);
 
-    // Without the bone it hangs on the body, where it at least goes when its owner does.
-    private Held? Hold(Weapon item, Transform? bone, bool asShield = false) =>
-        ModelTable.Instance.GetWeaponById(item.Id) is { } model
-            ? new(
-                item,
-                asShield ? WeaponType.shield : item.Weapongrp.WeaponType,
-                Hang(model, (asShield ? ShieldName : WeaponName) + item.Id, ObjectType.Weapon, bone ?? Transform)
-            )
-            : null;
+    private Held? Hold(Weapon item, bool left, bool asShield = false)
+    {
+        if (LoadMesh(EquipmentCategory.Weapon, item.Id) is not Template model)
+            return null;
+
+        RefreshAllBones();
+        var type = asShield ? WeaponType.shield : item.Weapongrp.WeaponType;
+        var copy = CreateCopy(model, (asShield ? ShieldName : WeaponName) + item.Id, ObjectType.Weapon)!;
+        SetParentGo(copy, asShield ? WeaponType.none : type, left, _allBone);
+        return new(item, type, copy, model.Root.Name);
+    }
 
     private void PutInHand(Weapon weapon, bool left)
     {
@@ -192,7 +239,7 @@ public partial class Gear : AbstractMeshManager
 
         var heldPair = _right is not null && _left?.Item == _right.Item;
         Empty(left: left || heldPair, right: !left);
-        if (Hold(weapon, left ? GetLeftHandBone() : GetRightHandBone()) is not { } held)
+        if (Hold(weapon, left) is not { } held)
             return;
 
         if (left)
@@ -202,7 +249,7 @@ public partial class Gear : AbstractMeshManager
         UpdateWeaponType(held.Type);
 
         // Beside a shield, a one-handed weapon changes nothing of the stance.
-        if (!HoldsShield || RightHandType is WeaponType.bigword or WeaponType.pole or WeaponType.staff)
+        if (!HoldsShield || RightHandWeaponType is WeaponType.bigword or WeaponType.pole or WeaponType.staff)
             OnEquipAnimationRefresh?.Invoke(-1, weapon);
         _lastRightHandType = held.Type;
     }
@@ -212,15 +259,24 @@ public partial class Gear : AbstractMeshManager
         var (before, stance) = ((_left, _right), Armed);
         if (left)
         {
-            Release(_left?.Copy, ObjectType.Weapon);
+            if (_left is { } held)
+                DestroyObject(held.Copy, HoldsShield ? _origShieldPrefabName : GetWeaponModelName(held.Item.Id));
+            ClearPrefixedMeshesOnBone(GetLeftHandBone(), WeaponName);
+            ClearPrefixedMeshesOnBone(GetShieldBone(), ShieldName);
+            _origShieldPrefabName = HoldsShield ? "" : _origShieldPrefabName;
             SetLeft(null);
         }
 
-        if (right && _right is not null)
+        if (right)
         {
-            Release(_right.Copy, ObjectType.Weapon);
-            SetRight(null);
-            _lastRightHandType = WeaponType.none;
+            if (_right is { } held)
+            {
+                DestroyObject(held.Copy, GetWeaponModelName(held.Item.Id));
+                SetRight(null);
+                _lastRightHandType = WeaponType.none;
+            }
+
+            ClearPrefixedMeshesOnBone(GetRightHandBone(), WeaponName);
         }
 
         if (before == (_left, _right) || (Armed is not null && Armed == stance))
@@ -241,5 +297,5 @@ public partial class Gear : AbstractMeshManager
             WeaponTypeParser.WeaponRange(type)
         );
 
-    private sealed record Held(Weapon Item, WeaponType Type, SceneObject Copy);
+    private sealed record Held(Weapon Item, WeaponType Type, SceneObject Copy, string ModelName);
 }

@@ -4,27 +4,39 @@ namespace Avrel.Client.Animation;
 [Service(ServiceScope.Game)]
 public sealed class ListenerCharacterGear : Singleton<ListenerCharacterGear>
 {
-    private EventBus? _bus;
+    // Set by the scope's injection, when the scope has them.
+    [Inject]
+    private EventBus? _bus = null;
 
-    protected override void OnEnable() => Listen(EventBus.Instance);
+    [Inject]
+    private World? _world = null;
+
+    private EventBus? _listened;
+
+    public EventBus? Bus => _bus.IfAlive() ?? IncomingPacketActions.Bus;
+
+    public World? GameWorld => _world.IfAlive() ?? IncomingPacketActions.GameWorld;
+
+    /// <summary>A character that has left the world changes nothing.</summary>
+    public void HandleItemEquipped(ItemInstance item, int objectId) =>
+        GameWorld?.GetEntityNoLockSync(objectId)?.EquipAndDetermineType(item);
+
+    public void HandleItemUnequipped(ItemInstance item, int objectId) =>
+        GameWorld?.GetEntityNoLockSync(objectId)?.UnequipAndDetermineType(item);
+
+    protected override void OnEnable() => Listen(Bus);
 
     // The bus may have woken after this.
-    protected override void OnStart() => Listen(EventBus.Instance);
+    protected override void OnStart() => Listen(Bus);
 
     protected override void OnDisable() => Listen(null);
 
-    private static void HandleItemEquipped(ItemInstance item, int objectId) =>
-        World.Instance?.GetEntityNoLockSync(objectId)?.EquipAndDetermineType(item);
-
-    private static void HandleItemUnequipped(ItemInstance item, int objectId) =>
-        World.Instance?.GetEntityNoLockSync(objectId)?.UnequipAndDetermineType(item);
-
     private void Listen(EventBus? bus)
     {
-        _bus?.OnEquipped -= HandleItemEquipped;
-        _bus?.OnUnEquipped -= HandleItemUnequipped;
-        _bus = bus;
-        _bus?.OnEquipped += HandleItemEquipped;
-        _bus?.OnUnEquipped += HandleItemUnequipped;
+        _listened?.OnEquipped -= HandleItemEquipped;
+        _listened?.OnUnEquipped -= HandleItemUnequipped;
+        _listened = bus;
+        _listened?.OnEquipped += HandleItemEquipped;
+        _listened?.OnUnEquipped += HandleItemUnequipped;
     }
 }

@@ -3,16 +3,21 @@ namespace Avrel.Client.Animation;
 /// <summary>A monster's gear, which also knows where arrows stick.</summary>
 public sealed class MonsterGear : Gear
 {
+    public const string BONE_CLAVICLE_R_NAME = "Bip01 R UpperArm";
+    public const string BONE_CLAVICLE_L_NAME = "Bip01 L UpperArm";
+    public const string BONE_HEAD = "Bip01 head";
+    public const string BONE_TAIL = "Bip01 Spine";
+
     private const float SideThreshold = 0.2f;
     private const float ArrowDepth = 0.05f;
 
-    public Transform? GetHeadBone() => FindRecursiveBone("Bip01 head");
+    public Transform? GetHeadBone() => FindRecursiveBone(BONE_HEAD);
 
-    public Transform? GetTailBone() => FindRecursiveBone("Bip01 Spine");
+    public Transform? GetTailBone() => FindRecursiveBone(BONE_TAIL);
 
-    public Transform? GetClavicledRBone() => FindRecursiveBone("Bip01 R UpperArm");
+    public Transform? GetClavicledRBone() => FindRecursiveBone(BONE_CLAVICLE_R_NAME);
 
-    public Transform? GetClavicledLBone() => FindRecursiveBone("Bip01 L UpperArm");
+    public Transform? GetClavicledLBone() => FindRecursiveBone(BONE_CLAVICLE_L_NAME);
 
     /// <summary>The bone on the side that was hit; null unless the body has all four.</summary>
     public Transform? DetermineHitSide(Vector3 hitPoint, Transform target)

@@ -3,9 +3,13 @@ namespace Avrel.Client.Animation;
 /// <summary>Bends bones of the own character after each frame's animation.</summary>
 public sealed class SpineProceduralController : Singleton<SpineProceduralController>
 {
-    private const float FadeSpeed = 10f;
+    private const float NoOffsetSquared = 1e-10f;
 
     private readonly Dictionary<Transform, Bend> _bends = [];
+
+    /// <summary>Weight a second that a removed offset loses.</summary>
+    [Authored]
+    public float FadeSpeed { get; set; } = 10f;
 
     /// <summary>A bone keeps its first modification until that has faded out.</summary>
     public void SetBoneMod(Transform? bone, BoneModification modification)
@@ -32,12 +36,15 @@ public sealed class SpineProceduralController : Singleton<SpineProceduralControl
                 continue;
             }
 
-            bone.LocalPosition += bend.Offset.PositionOffset * bend.Weight;
-            bone.LocalRotation *= Quaternion.Slerp(
-                Quaternion.Identity,
-                Quaternion.Euler(bend.Offset.RotationOffset),
-                bend.Weight
-            );
+            // An offset of nothing leaves the animated pose exactly as it was.
+            if (bend.Offset.PositionOffset.LengthSquared() >= NoOffsetSquared)
+                bone.LocalPosition += bend.Offset.PositionOffset * bend.Weight;
+            if (bend.Offset.RotationOffset != Vector3.Zero)
+                bone.LocalRotation *= Quaternion.Slerp(
+                    Quaternion.Identity,
+                    Quaternion.Euler(bend.Offset.RotationOffset),
+                    bend.Weight
+                );
         }
     }
 

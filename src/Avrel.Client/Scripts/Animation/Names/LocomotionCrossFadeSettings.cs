@@ -3,7 +3,10 @@ namespace Avrel.Client.Animation;
 /// <summary>How many seconds a cross-fade takes.</summary>
 public static class LocomotionCrossFadeSettings
 {
-    public const float FixedDuration = 0.15f;
+    public const float DefaultFixedDuration = 0.15f;
+
+    /// <summary>The fade of a state that names none of its own.</summary>
+    public static float FixedDuration { get; set; } = DefaultFixedDuration;
 
     /// <summary>The state's own fade, unless the state that is being left asks for a longer one.</summary>
     public static float ResolveDuration(string animName, IAnimationController? controller = null)

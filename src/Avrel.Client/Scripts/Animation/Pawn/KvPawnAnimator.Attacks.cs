@@ -18,7 +18,7 @@ public sealed partial class KvPawnAnimator
     private static readonly Dictionary<string, string[]> SwingNames = new(StringComparer.Ordinal);
 
     // A sequence's notifies are shared by every body of the race, so one blow's events serve them all.
-    private static readonly Dictionary<(PawnNotify[] Notifies, bool Bow, string Payload), ClipEvent[]> BlowEvents = [];
+    private static readonly Dictionary<(Notify[] Notifies, bool Bow, string Payload), ClipEvent[]> BlowEvents = [];
     private static readonly Dictionary<(string Field, string WeaponAnim), string> SkillPayloads = [];
 
     /// <summary>Timed by phase, not in seconds. Shared between bodies: never written to.</summary>
@@ -81,14 +81,14 @@ public sealed partial class KvPawnAnimator
         return length / rate;
     }
 
-    internal static ClipEvent[] AttackEvents(PawnNotify[] notifies, bool bow, string payload)
+    internal static ClipEvent[] AttackEvents(Notify[] notifies, bool bow, string payload)
     {
-        float[] shots = [.. TimesOf(PawnNotify.AttackShot).DefaultIfEmpty(DefaultShotPhase)];
+        float[] shots = [.. TimesOf(Notify.AttackShot).DefaultIfEmpty(DefaultShotPhase)];
         ClipEvent[] events = bow
             ?
             [
                 At(
-                    TimesOf(PawnNotify.AttackPreShot).FirstOrDefault(shots[0] * LoadArrowShare),
+                    TimesOf(Notify.AttackPreShot).FirstOrDefault(shots[0] * LoadArrowShare),
                     nameof(AnimationEventsBase.OnAnimationLoadArrow)
                 ),
                 At(shots[0], nameof(AnimationEventsBase.OnAnimationShoot)),
@@ -107,7 +107,7 @@ public sealed partial class KvPawnAnimator
         ClipEvent At(float phase, string handler) => new(phase, handler, payload);
     }
 
-    private static ClipEvent[] BlowEventsOf(PawnNotify[] notifies, bool bow, string payload)
+    private static ClipEvent[] BlowEventsOf(Notify[] notifies, bool bow, string payload)
     {
         if (!BlowEvents.TryGetValue((notifies, bow, payload), out var events))
             BlowEvents[(notifies, bow, payload)] = events = AttackEvents(notifies, bow, payload);
@@ -120,6 +120,9 @@ public sealed partial class KvPawnAnimator
             SkillPayloads[(field, weaponAnim)] = payload = $"{field}_{weaponAnim}";
         return payload;
     }
+
+    /// <summary>Arms the blow's events, from the notifies of the sequence now playing.</summary>
+    private void SetAttackEvents(string payload) => SetGameEvents(BlowEventsOf(_sequenceNotifies, BowSlot, payload));
 
     private void SetGameEvents(ClipEvent[] events) =>
         (_gameEvents, _gameEventsSet, _quietKnown) = (events, _gameEventsSet + 1, false);
@@ -141,7 +144,7 @@ public sealed partial class KvPawnAnimator
         if (!PlayAction(field, rate, MoveTween / rate))
             return false;
 
-        SetGameEvents(BlowEventsOf(_sequenceNotifies, BowSlot, payload));
+        SetAttackEvents(payload);
         (_combat, _combatClearOwed) = (true, false);
         return true;
     }
@@ -177,7 +180,7 @@ public sealed partial class KvPawnAnimator
     {
         // The return may start the next swing, which must stay open.
         var end = _swingEnd;
-        if (Time.Now >= end && IdleReturn.FromSwing() && _swingEnd == end)
+        if (Time.Now >= end && PlayerStateJAtk.ReturnFromSwing() && _swingEnd == end)
             EndOwnSwing();
     }
 
@@ -199,6 +202,6 @@ public sealed partial class KvPawnAnimator
         EndOwnSwing();
         IdleReturn.ReportFinished(_entity!.ObjectId, phase);
         if (OwnPlayer)
-            IdleReturn.OwnCharacter();
+            PlayerStateJAtk.ReturnFromSwing(forced: true);
     }
 }

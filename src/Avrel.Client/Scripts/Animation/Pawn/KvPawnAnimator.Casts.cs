@@ -9,7 +9,7 @@ public sealed partial class KvPawnAnimator
     // stance and mount, and again only when the race's clips were loaded anew. Shared: never written to. The main
     // thread alone asks.
     private static readonly Dictionary<
-        (PawnTable Table, PawnCombo Combo, int Slot, int Ride),
+        (PawnTable Table, Combo Combo, int Slot, int Ride),
         (Dictionary<string, AnimationClip> Clips, string?[] Sequences, (float Length, float ShotFraction)[] Phases)
     > CastPhases = [];
 
@@ -42,7 +42,7 @@ public sealed partial class KvPawnAnimator
             return false;
         if (
             PawnCastPlan.PickAnimation(skill.Animation) is not { } animation
-            || !PawnData.Combos.TryGetValue(animation, out var combo)
+            || !Combos.TryGetValue(animation, out var combo)
         )
             return false;
 
@@ -82,7 +82,7 @@ public sealed partial class KvPawnAnimator
         EndAction();
     }
 
-    private (string?[] Sequences, (float Length, float ShotFraction)[] Phases) PhasesOf(PawnCombo combo)
+    private (string?[] Sequences, (float Length, float ShotFraction)[] Phases) PhasesOf(Combo combo)
     {
         var key = (_table!, combo, _slot, _ride);
         if (CastPhases.TryGetValue(key, out var known) && known.Clips == _clips)
@@ -95,7 +95,7 @@ public sealed partial class KvPawnAnimator
     }
 
     private float ShotFraction(string? sequence) =>
-        Array.Find(NotifiesOf(sequence), notify => notify.Cls == PawnNotify.AttackShot)?.Time ?? 0;
+        Array.Find(SequenceNotifies(sequence), notify => notify.Cls == Notify.AttackShot)?.Time ?? 0;
 
     private void StopCastState(bool completed = false)
     {

@@ -63,7 +63,7 @@ public sealed partial class KvPawnAnimator
         if ((weapon, id) == (_weapon, _weaponId))
             return;
 
-        (_weapon, _weaponId, _slot) = (weapon, id, PawnData.WeaponSlot(id, weapon, PellionStances));
+        (_weapon, _weaponId, _slot) = (weapon, id, WeaponSlot(id, weapon));
         _sounds?.Prepare(weapon);
         Refresh(force: true);
     }

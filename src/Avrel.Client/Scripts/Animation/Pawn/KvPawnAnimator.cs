@@ -25,12 +25,12 @@ public sealed partial class KvPawnAnimator : Behaviour
     private Entity? _entity;
     private BaseAnimationController? _body;
     private PawnTable? _table;
-    private Dictionary<string, PawnNotify[]> _notifies = [];
+    private Dictionary<string, Notify[]> _notifies = [];
     private Dictionary<string, AnimationClip> _clips = [];
     private SequenceMixer? _mixer;
     private PawnLod? _lod;
     private PawnSounds? _sounds;
-    private PawnNotify[] _sequenceNotifies = [];
+    private Notify[] _sequenceNotifies = [];
     private (int Cycle, float Phase) _reached;
 
     // The hands as last looked at: the stance follows from them alone.
@@ -69,7 +69,7 @@ public sealed partial class KvPawnAnimator : Behaviour
 
     private ClipNode? Playing => _mixer?.Main;
 
-    public static bool HasTable(string? variant) => variant is not null && PawnData.Tables.ContainsKey(variant);
+    public static bool HasTable(string? variant) => variant is not null && Tables.ContainsKey(variant);
 
     public static KvPawnAnimator? DriverOf(int objectId) =>
         EntityActionSkill.ResolveEntity(objectId)?.Get<KvPawnAnimator>() is { IsReady: true } pawn ? pawn : null;
@@ -87,10 +87,10 @@ public sealed partial class KvPawnAnimator : Behaviour
         _mixer?.Graph.Dispose();
         (_entity, Variant, _table, _mixer) = (entity, variant, null, null);
         BodyAnimator = GetInChildren<Animator>(includeInactive: true);
-        if (!PawnData.Tables.TryGetValue(variant, out var table) || BodyAnimator is not { } animator)
+        if (!Tables.TryGetValue(variant, out var table) || BodyAnimator is not { } animator)
             return false;
 
-        (_notifies, _clips) = (PawnData.NotifiesOf(variant), PawnData.ClipsOf(variant));
+        (_notifies, _clips) = (NotifiesOf(variant), ClipsOf(variant));
         if (!HasRequiredClips(table))
             return false;
 
@@ -202,7 +202,7 @@ public sealed partial class KvPawnAnimator : Behaviour
     private float ClipLength(string? sequence) =>
         sequence is null ? 0 : _clips.GetValueOrDefault(sequence)?.Length ?? 0;
 
-    private PawnNotify[] NotifiesOf(string? sequence) =>
+    private Notify[] SequenceNotifies(string? sequence) =>
         sequence is null ? [] : _notifies.GetValueOrDefault(sequence, []);
 
     private bool PlayAnim(string? sequence, float rate, float tween, bool loop, bool restart)
@@ -218,7 +218,7 @@ public sealed partial class KvPawnAnimator : Behaviour
         }
 
         var node = _mixer!.Start(clip, rate, loop, tween);
-        (Sequence, _sequenceNotifies, _reached) = (sequence, NotifiesOf(sequence), (0, 0));
+        (Sequence, _sequenceNotifies, _reached) = (sequence, SequenceNotifies(sequence), (0, 0));
         SetGameEvents([]);
         FireNotifies(node, -1, 0);
         return true;
@@ -263,6 +263,15 @@ public sealed partial class KvPawnAnimator : Behaviour
         return next;
     }
 
+    /// <summary>Does what one notify of the playing sequence asks: a sound, a voice or a cast's shot.</summary>
+    private void Fire(Notify notify)
+    {
+        if (notify.Cls == Notify.AttackShot)
+            FireCastShot();
+        else
+            _sounds!.Play(notify, Sequence, _weapon);
+    }
+
     private void FireNotifies(ClipNode node, float from, float to)
     {
         foreach (var notify in _sequenceNotifies)
@@ -270,10 +279,7 @@ public sealed partial class KvPawnAnimator : Behaviour
             if (Playing != node || notify.Time <= from || notify.Time > to)
                 continue;
 
-            if (notify.Cls == PawnNotify.AttackShot)
-                FireCastShot();
-            else
-                _sounds!.Play(notify, Sequence, _weapon);
+            Fire(notify);
         }
 
         if (Playing == node)

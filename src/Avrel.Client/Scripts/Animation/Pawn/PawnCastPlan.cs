@@ -110,7 +110,7 @@ internal sealed class PawnCastPlan
     /// <summary>The seconds between the shot and the hit.</summary>
     public static float Reserve(Skillgrp skill)
     {
-        if (PawnData.Flying.TryGetValue(skill.SkillVisualEffect.Trim('[', ']'), out var flight))
+        if (KvPawnAnimator.Flying.TryGetValue(skill.SkillVisualEffect.Trim('[', ']'), out var flight))
             return flight >= DefaultReserve ? flight
                 : skill.CastStyle == InstantStyle ? 0
                 : DefaultReserve;

@@ -32,7 +32,7 @@ internal sealed class PawnSounds(SceneObject body)
         bool Starts(string prefix) => sequence.StartsWith(prefix, StringComparison.OrdinalIgnoreCase);
     }
 
-    public void Play(PawnNotify notify, string sequence, WeaponType weapon)
+    public void Play(KvPawnAnimator.Notify notify, string sequence, WeaponType weapon)
     {
         var (position, radius, volume) = (
             body.Transform.Position,

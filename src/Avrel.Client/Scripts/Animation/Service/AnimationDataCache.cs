@@ -23,6 +23,8 @@ public static class AnimationDataCache
         return found is null ? null : ClipCache[key] = found;
     }
 
+    public static void ClearCache() => ClipCache.Clear();
+
     public static float GetOverrideLength(Animator? animator, string? motionName) =>
         GetOverrideClip(animator, motionName)?.Length ?? 1f;
 

@@ -49,7 +49,7 @@ public sealed partial class AnimationManager
         GetModel(objectId)?.OnPhaseFinished(phaseName);
     }
 
-    private static void PlayPhaseInState(int objectId, AnimationModel model, string trigger, string overrideName)
+    private void PlayPhaseInState(int objectId, AnimationModel model, string trigger, string overrideName)
     {
         // The pose held from an earlier phase would cover the state.
         (model.Controller as BaseAnimationController)?.StopCastClip();
@@ -60,7 +60,7 @@ public sealed partial class AnimationManager
         PlayerAnimationTrigger(objectId, model, trigger);
     }
 
-    private static void PlayerAnimationTrigger(int objectId, AnimationModel model, string name)
+    private void PlayerAnimationTrigger(int objectId, AnimationModel model, string name)
     {
         model.ClearLastBool();
         if (

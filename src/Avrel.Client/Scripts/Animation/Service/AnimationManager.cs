@@ -10,12 +10,15 @@ public sealed partial class AnimationManager : BaseAnimationManager, IAnimationM
 
     private static AnimationManager? _instance;
 
+    /// <summary>The server's hit time of each character's current special attack. Kept after the character leaves.</summary>
+    private readonly Dictionary<int, int> _spTimeAtkMs = [];
+
     public static AnimationManager Instance => _instance ??= App.Container?.TryResolve<AnimationManager>() ?? new();
 
     private static float DefaultFade => LocomotionCrossFadeSettings.FixedDuration;
 
-    /// <summary>Makes this one the <see cref="Instance"/>.</summary>
-    public void Bind() => _instance = this;
+    /// <summary>Makes the scope's service the <see cref="Instance"/>.</summary>
+    public static void Bind(AnimationManager? manager) => _instance = manager ?? _instance;
 
     public void PlayAnimation(int objectId, string name)
     {
@@ -147,7 +150,7 @@ public sealed partial class AnimationManager : BaseAnimationManager, IAnimationM
 
     public void SetSpTimeAtk(int objectId, int timeAtkMs)
     {
-        GetModel(objectId)?.SpTimeAtkMs = timeAtkMs;
+        _spTimeAtkMs[objectId] = timeAtkMs;
         GetRegisteredController(objectId)?.SetInt(AnimatorParameters.SpTimeAtk, timeAtkMs);
     }
 
@@ -178,7 +181,7 @@ public sealed partial class AnimationManager : BaseAnimationManager, IAnimationM
         controller.SetPAtkSpeed(1f);
     }
 
-    private static void Trigger(AnimationModel model, string name)
+    private void Trigger(AnimationModel model, string name)
     {
         model.Replace(name);
         if (PlayerBasicAttackAnim.TryResolve(name) || PlayerSpAtkAnim.TryResolve(name))
@@ -191,7 +194,7 @@ public sealed partial class AnimationManager : BaseAnimationManager, IAnimationM
     }
 
     // The own character's states ask for animator states only, whichever of the two animates it.
-    private static void MirrorToPawnDriver(AnimationModel model, string state)
+    private void MirrorToPawnDriver(AnimationModel model, string state)
     {
         if (model.Entity is not PlayerEntity player || EntityActionVisual.PawnAnim(player) is not { } pawn)
             return;
@@ -212,7 +215,7 @@ public sealed partial class AnimationManager : BaseAnimationManager, IAnimationM
         else if (Starts("spatk") && !pawn.IsCasting)
             pawn.PlaySkillAttack(
                 EntityActionVisual.SpAtkField(name),
-                TimeUtils.ConvertMsToSec(Math.Max(model.SpTimeAtkMs, 0)),
+                _spTimeAtkMs.GetValueOrDefault(player.ObjectId) is >= 1 and var ms ? TimeUtils.ConvertMsToSec(ms) : 0,
                 state
             );
         else if (name == "pickup")

@@ -17,9 +17,6 @@ public sealed class AnimationModel : IDisposable
     public string CurrentName { get; private set; } = "";
     public string LastName { get; private set; } = "";
 
-    /// <summary>The server's hit time of the current special attack.</summary>
-    public int SpTimeAtkMs { get; set; }
-
     public void Remember(string name) => (CurrentName, LastName) = (name, CurrentName);
 
     /// <summary>Lowers the flag of the last request, and notes the new one.</summary>

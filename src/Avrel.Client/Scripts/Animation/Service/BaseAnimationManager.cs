@@ -39,6 +39,10 @@ public abstract class BaseAnimationManager
 
     public IAnimationController? GetRegisteredController(int objectId) => GetModel(objectId)?.Controller;
 
+    public bool IsPlayerController(int objectId) => GetRegisteredController(objectId) is PlayerAnimationController;
+
+    public bool IsMonsterController(int objectId) => GetRegisteredController(objectId) is NetworkAnimationController;
+
     public PlayerAnimationController? GetPlayerController(int objectId) =>
         GetRegisteredController(objectId) as PlayerAnimationController;
 

@@ -5,19 +5,6 @@ public static class IdleReturn
 {
     public static void OwnCharacter() => EntityActionSkill.ReturnFromCast(PlayerEntity.Instance?.ObjectId ?? 0);
 
-    /// <summary>Refuses while the own character goes on attacking a living target.</summary>
-    public static bool FromSwing()
-    {
-        if (
-            PlayerEntity.Instance is { IsAttack: true } player
-            && World.Instance?.GetEntityNoLockSync(player.TargetId) is { IsDead: false }
-        )
-            return false;
-
-        OwnCharacter();
-        return true;
-    }
-
     /// <summary>Ends the wait for the animation that the character was last asked for.</summary>
     public static void ReportFinished(int objectId, string fallbackName)
     {

@@ -65,7 +65,7 @@ public abstract class BaseAnimationAudioHandler : Behaviour
     }
 
     public WeaponType WeaponInHand() =>
-        (_gear = _gear.IfAlive() ?? GetInParents<Gear>())?.RightHandType ?? WeaponType.hand;
+        (_gear = _gear.IfAlive() ?? GetInParents<Gear>())?.RightHandWeaponType ?? WeaponType.hand;
 
     public void PlaySoundAtRatio(ItemSoundEvent item, float ratio) => AtRatio(ratio, _playItem ??= PlaySound, item);
 

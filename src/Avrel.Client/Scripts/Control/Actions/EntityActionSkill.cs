@@ -227,7 +227,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
     {
         if (target is null)
         {
-            CombatFacingService.Instance?.EndFollow(entity.ObjectId);
+            CombatFacingService.Instance?.EndFollow(entity.ObjectId, "skill-self-or-no-target");
         }
         else if (IsMagic(cast) || CombatFacingService.IsUsingBow(entity))
         {
@@ -236,7 +236,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         }
         else
         {
-            CombatFacingService.Instance?.EndFollow(entity.ObjectId);
+            CombatFacingService.Instance?.EndFollow(entity.ObjectId, "non-bow-phys");
             pawnYaw.RequestLook(entity.Transform, target.Transform.Position, KvPawnYaw.RotationRateYaw);
         }
     }

@@ -5,6 +5,8 @@ public static class BowArrowVisual
 {
     public const int WoodenArrowId = 17;
 
+    private const float ShortestFlightForSpeed = 0.05f;
+
     public static bool IsBowAnimName(string? name) => AnimationNames.IsBow(name);
 
     public static bool IsBowShot(UserEntity user, string? name) => IsBowAnimName(name) || user.WeaponAnim == "bow";
@@ -40,6 +42,19 @@ public static class BowArrowVisual
         var start = archer.GetPositionRightHand();
         var distance = Vector3.Distance(start, VectorUtils.GetCollision(target, start));
         var flight = ProjectileFlightTimeCalculator.CalculateKvArrowFlightTimeSeconds(distance);
-        ProjectileManager.Instance?.LaunchProjectile(arrow, start, target, new() { FlyTime = flight });
+        var settings = new ProjectileData(arrow, arrow.Transform, start, target)
+        {
+            ImpactType = ProjectileImpactType.ArrowStick,
+            FlyTime = flight,
+            Lifetime = flight,
+            Speed = distance / MathF.Max(flight, ShortestFlightForSpeed),
+        };
+        ProjectileManager.Instance?.LaunchProjectile(
+            arrow,
+            start,
+            target,
+            settings,
+            ProjectileManager.DefaultHitOffset
+        );
     }
 }

@@ -13,7 +13,7 @@ public sealed class AppLifetimeScope() : ClientScope(ServiceScope.App)
     {
         App.Container = container;
         var animations = container.Resolve<AnimationManager>();
-        animations.Bind();
+        AnimationManager.Bind(animations);
         IncomingPacketActions.BindApp(
             container.Resolve<EventProcessor>(),
             container.Resolve<GameClient>(),

@@ -31,7 +31,10 @@ public sealed class WeaponShotTable
 
     public BaseEffect? ResolvePrefab(Gear? gear, bool spirit = false)
     {
-        var section = ResolveSection(gear?.RightHandType ?? WeaponType.none, gear?.LeftHandType ?? WeaponType.none);
+        var section = ResolveSection(
+            gear?.RightHandWeaponType ?? WeaponType.none,
+            gear?.LeftHandWeaponType ?? WeaponType.none
+        );
         if (PathOf(section, spirit) is not { } path)
             return null;
 

@@ -13,64 +13,72 @@ public sealed class DefaultEffectAttachmentResolver : IEffectAttachmentResolver
     public bool Resolve(
         EffectAttachmentPoint point,
         EffectResolveContext context,
-        out Transform? parent,
-        out Vector3 position
+        out Transform? followTransform,
+        out Vector3 worldPosition
     )
     {
-        (parent, position) = (null, Vector3.Zero);
+        (followTransform, worldPosition) = (null, Vector3.Zero);
         if (!TryHydrateContext(context))
             return false;
 
         return point switch
         {
-            EffectAttachmentPoint.CasterRoot => ResolveRoot(context.CasterTransform, out parent, out position),
-            EffectAttachmentPoint.TargetRoot => ResolveRoot(context.TargetTransform, out parent, out position),
+            EffectAttachmentPoint.CasterRoot => ResolveRoot(
+                context.CasterTransform,
+                out followTransform,
+                out worldPosition
+            ),
+            EffectAttachmentPoint.TargetRoot => ResolveRoot(
+                context.TargetTransform,
+                out followTransform,
+                out worldPosition
+            ),
             EffectAttachmentPoint.CasterLowerBody => ResolveLowerBody(
                 context.CasterEntity,
                 context.CasterTransform,
-                out parent,
-                out position
+                out followTransform,
+                out worldPosition
             ),
             EffectAttachmentPoint.TargetLowerBody => ResolveLowerBody(
                 context.TargetEntity,
                 context.TargetTransform,
-                out parent,
-                out position
+                out followTransform,
+                out worldPosition
             ),
             EffectAttachmentPoint.WeaponSocket => ResolveWeapon(
                 context.CasterEntity,
                 context.CasterTransform,
                 leftHand: false,
-                out parent,
-                out position
+                out followTransform,
+                out worldPosition
             ),
             EffectAttachmentPoint.LeftWeaponSocket => ResolveWeapon(
                 context.CasterEntity,
                 context.CasterTransform,
                 leftHand: true,
-                out parent,
-                out position
+                out followTransform,
+                out worldPosition
             ),
-            EffectAttachmentPoint.WorldHitPoint => ResolveHitPoint(context, out position),
-            EffectAttachmentPoint.CasterPosition => ResolvePosition(context.CasterTransform, out position),
-            EffectAttachmentPoint.TargetPosition => ResolvePosition(context.TargetTransform, out position),
+            EffectAttachmentPoint.WorldHitPoint => ResolveHitPoint(context, out worldPosition),
+            EffectAttachmentPoint.CasterPosition => ResolvePosition(context.CasterTransform, out worldPosition),
+            EffectAttachmentPoint.TargetPosition => ResolvePosition(context.TargetTransform, out worldPosition),
             EffectAttachmentPoint.TargetCenter => ResolveTargetCenter(
                 context.TargetEntity,
                 context.TargetTransform,
-                out parent,
-                out position
+                out followTransform,
+                out worldPosition
             ),
             EffectAttachmentPoint.CasterCenter => ResolveTargetCenter(
                 context.CasterEntity,
                 context.CasterTransform,
-                out parent,
-                out position
+                out followTransform,
+                out worldPosition
             ),
             EffectAttachmentPoint.TargetOverHead => ResolveTargetOverHead(
                 context.TargetEntity,
                 context.TargetTransform,
-                out parent,
-                out position
+                out followTransform,
+                out worldPosition
             ),
             _ => false,
         };

@@ -57,9 +57,13 @@ public static class EffectLightPlacement
         if (context is not { HasHitPoint: true })
             return false;
 
-        point = face ? context.HitPoint - aim * (HitFaceOffsetMetres * scale) : context.HitPoint;
+        point = ApplyFaceOffsetToPoint(context.HitPoint, aim, face, scale);
         return true;
     }
+
+    /// <summary>A hit point moved back towards the attacker, by a body's width at the given scale.</summary>
+    public static Vector3 ApplyFaceOffsetToPoint(Vector3 point, Vector3 aim, bool face, float scale) =>
+        face ? point - aim * (HitFaceOffsetMetres * scale) : point;
 
     public static Vector3 ResolveAimDirection(EffectResolveContext? context)
     {
@@ -112,7 +116,9 @@ public static class EffectLightPlacement
 
     public static CapsuleMover? ResolveCharacterController(Entity? entity) =>
         entity.IsAlive()
-            ? entity.Get<CapsuleMover>() ?? entity.GetInChildren<CapsuleMover>(includeInactive: true)
+            ? (entity as CreatureEntity)?.GetCharacterController()
+                ?? entity.Get<CapsuleMover>()
+                ?? entity.GetInChildren<CapsuleMover>(includeInactive: true)
             : null;
 
     /// <summary>Metres; a radius above 3 is a server distance.</summary>

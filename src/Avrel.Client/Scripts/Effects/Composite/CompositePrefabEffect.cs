@@ -46,6 +46,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     private Routine? _fallbackRoutine;
     private RoutineSteps? _steps;
     private float _playStartedAt;
+    private bool _isSubscribedToAnyShoot;
     private bool _isSubscribedToProjectileEffectHit;
     private bool _lightSpawned;
 
@@ -59,6 +60,9 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     public IReadOnlyDictionary<CompositePrefabPart, BaseEffect> SpawnedParts => _spawnedPartInstances;
 
     public float PlayStartedAt => _playStartedAt;
+
+    /// <summary>Whether this play asked for the caster's shoot events, whether or not the caster had any.</summary>
+    public bool IsSubscribedToAnyShoot => _isSubscribedToAnyShoot;
 
     protected override string DebugPrefix => "[CompositePrefabEffect]";
 
@@ -89,8 +93,19 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         if (!ShouldUseLegacyPartPipeline)
             return;
 
-        SubscribeShootIfNeeded();
-        SubscribeHitIfNeeded();
+        CompositePlaybackSubscriptions.SubscribeShootIfNeeded(
+            Parts,
+            _context,
+            _shootEventSources,
+            _onShoot ??= OnShoot,
+            ref _animationEvents,
+            ref _isSubscribedToAnyShoot
+        );
+        CompositePlaybackSubscriptions.SubscribeHitIfNeeded(
+            Parts,
+            _onProjectileHit ??= HandleProjectileEffectHit,
+            ref _isSubscribedToProjectileEffectHit
+        );
     }
 
     public override void Play()
@@ -133,6 +148,9 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     }
 
     protected virtual void PlayV2() { }
+
+    /// <summary>For the second generation's own play, which starts its clock once it knows it has parts to spawn.</summary>
+    protected void RecordPlayStart() => _playStartedAt = Time.Now;
 
     protected virtual void PreparePartPlayback(CompositePrefabPart part, BaseEffect instance) { }
 
@@ -354,59 +372,6 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             );
     }
 
-    private void SubscribeShootIfNeeded()
-    {
-        UnsubscribeShoot();
-        _animationEvents = null;
-        if (_context is null || !CompositeProjectileLaunchHelper.RequiresAnimationShootEvent(Parts))
-            return;
-        if (
-            _context.CasterEntity is not { Identity: not null } caster
-            || IncomingPacketActions.Animations is not { } animations
-        )
-            return;
-
-        _animationEvents = animations.GetAnimationEvents(caster.ObjectId);
-        if (_animationEvents is { } events && !_shootEventSources.Contains(events))
-        {
-            events.OnAnimationStartShoot += _onShoot ??= OnShoot;
-            events.OnAnimationAttackShot += _onShoot;
-            _shootEventSources.Add(events);
-        }
-    }
-
-    private void UnsubscribeShoot()
-    {
-        foreach (var source in _shootEventSources)
-        {
-            if (!source.IsAlive())
-                continue;
-
-            source.OnAnimationStartShoot -= _onShoot ?? OnShoot;
-            source.OnAnimationAttackShot -= _onShoot ?? OnShoot;
-        }
-
-        _shootEventSources.Clear();
-    }
-
-    private void SubscribeHitIfNeeded()
-    {
-        if (!CompositePartScheduler.RequiresHitColliderSpawn(Parts) || _isSubscribedToProjectileEffectHit)
-            return;
-        if (ProjectileManager.Instance is not { } projectiles)
-            return;
-
-        projectiles.OnHitEffectProjectile += _onProjectileHit ??= HandleProjectileEffectHit;
-        _isSubscribedToProjectileEffectHit = true;
-    }
-
-    private void UnsubscribeHit()
-    {
-        if (_isSubscribedToProjectileEffectHit && ProjectileManager.Instance is { } projectiles)
-            projectiles.OnHitEffectProjectile -= _onProjectileHit ?? HandleProjectileEffectHit;
-        _isSubscribedToProjectileEffectHit = false;
-    }
-
     private void HandleProjectileEffectHit(
         SceneObject projectile,
         Transform? target,
@@ -426,8 +391,11 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             !hits.TryPrepareProjectileEffectHit(
                 projectile,
                 hitPoint,
+                hitDirection,
                 attackerId,
-                _isFromLaunched ??= IsFromLaunchedCompositeProjectile,
+                _isFromLaunched ??= projectile =>
+                    CompositePlaybackSubscriptions.IsFromLaunchedCompositeProjectile(projectile, _spawnedPartInstances),
+                out hitPoint,
                 out var direction
             )
         )
@@ -451,22 +419,6 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
         (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection) = saved;
         _pendingHitColliderParts.Clear();
-    }
-
-    private bool IsFromLaunchedCompositeProjectile(Transform projectile)
-    {
-        foreach (var (part, copy) in _spawnedPartInstances)
-        {
-            if (!CompositeProjectileLaunchHelper.IsProjectilePart(part) || !copy.IsAlive())
-                continue;
-            for (var at = projectile; at is not null; at = at.Parent)
-            {
-                if (at == copy.Transform)
-                    return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>
@@ -496,9 +448,16 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     /// <summary>Stops what the part list still had to do and ends its copies that did not leave; gives how many left.</summary>
     protected int StopLegacyPlay()
     {
-        UnsubscribeShoot();
-        _animationEvents = null;
-        UnsubscribeHit();
+        UnsubscribeShootEventSources(
+            _shootEventSources,
+            _onShoot ??= OnShoot,
+            ref _animationEvents,
+            ref _isSubscribedToAnyShoot
+        );
+        CompositePlaybackSubscriptions.UnsubscribeHit(
+            _onProjectileHit ??= HandleProjectileEffectHit,
+            ref _isSubscribedToProjectileEffectHit
+        );
         StopRoutine(ref _pendingRoutine);
         StopRoutine(ref _fallbackRoutine);
         _pendingParts.Clear();

@@ -109,9 +109,18 @@ public static class CompositeProjectileLaunchHelper
     }
 
     /// <summary>The part's own flight data, or the defaults, with the part's impact type.</summary>
-    public static ProjectileData BuildSettings(CompositePrefabPart part) =>
-        (GetProjectileConfig(part).SettingsOverride ?? new ProjectileData()) with
+    public static ProjectileData BuildSettings(
+        CompositePrefabPart part,
+        SceneObject projectile,
+        Vector3 start,
+        Transform? target
+    ) =>
+        new(GetProjectileConfig(part).SettingsOverride)
         {
+            Prefab = projectile,
+            Transform = projectile.Transform,
+            StartPosition = start,
+            TargetTransform = target,
             ImpactType = GetImpactType(part),
         };
 
@@ -122,7 +131,13 @@ public static class CompositeProjectileLaunchHelper
             return false;
 
         copy.Transform.SetParent(null, keepWorldPose: true);
-        projectiles.LaunchProjectile(copy.Object, copy.Transform.Position, target, BuildSettings(part));
+        projectiles.LaunchProjectile(
+            copy.Object,
+            copy.Transform.Position,
+            target,
+            BuildSettings(part, copy.Object, copy.Transform.Position, target),
+            ProjectileManager.DefaultHitOffset
+        );
         return true;
     }
 

@@ -20,8 +20,8 @@ public static class EffectCastDurationResolver
 
         var hit = castData is { HitTime: > 0f } ? castData.HitTime : 0f;
         var life = settings is { DefaultLifeTime: > 0f } ? settings.DefaultLifeTime : 0f;
-        if (hit == 0f && life == 0f && EffectSkillsmanager.Instance is { HitTimeMs: > 0f } auras)
-            legacyHitDuration = auras.HitTimeMs / 1000f;
+        if (hit == 0f && life == 0f && EffectSkillsmanager.Instance is { HitTime: > 0f } auras)
+            legacyHitDuration = auras.HitTime / 1000f;
 
         float duration;
         if (hit > 0f)

@@ -73,6 +73,18 @@ public abstract class TimedCompositeEffectBase : BaseEffect
         routine = null;
     }
 
+    /// <summary>Lets go of every shoot event source listened to, and of the caster's current one.</summary>
+    protected static void UnsubscribeShootEventSources(
+        List<AnimationEventsBase> sources,
+        Action<string> handler,
+        ref AnimationEventsBase? animationEvents,
+        ref bool subscribed
+    )
+    {
+        CompositePlaybackSubscriptions.UnsubscribeShoot(sources, handler, ref subscribed);
+        animationEvents = null;
+    }
+
     protected override void OnDestroy()
     {
         EndPlay();

@@ -25,13 +25,18 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
     private int _fadeAskedInFrame;
     private bool _fadeListed;
 
-    public bool IsDestroyDeferredUntilHomeArrival { get; private set; }
+    private bool _deferDestroyUntilHomeArrival;
+    private bool _lifetimeOwnedByProjectile;
+    private bool _lifetimeOwnedByAuthoredStreams;
+    private bool _lifetimeOwnedByHost;
 
-    public bool IsLifetimeOwnedByProjectile { get; private set; }
+    public bool IsDestroyDeferredUntilHomeArrival => _deferDestroyUntilHomeArrival;
 
-    public bool IsLifetimeOwnedByAuthoredStreams { get; private set; }
+    public bool IsLifetimeOwnedByProjectile => _lifetimeOwnedByProjectile;
 
-    public bool IsLifetimeOwnedByHost { get; private set; }
+    public bool IsLifetimeOwnedByAuthoredStreams => _lifetimeOwnedByAuthoredStreams;
+
+    public bool IsLifetimeOwnedByHost => _lifetimeOwnedByHost;
 
     /// <summary>Engine time at which the root will be destroyed; -1 before it is scheduled.</summary>
     public float ScheduledDestroyAt => _scheduledDestroyAt;
@@ -121,31 +126,31 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
 
     public void BindLifetimeToHost()
     {
-        IsLifetimeOwnedByHost = true;
+        _lifetimeOwnedByHost = true;
         CancelFadeOut();
     }
 
     public void BindLifetimeToProjectile()
     {
-        IsLifetimeOwnedByProjectile = true;
+        _lifetimeOwnedByProjectile = true;
         CancelFadeOut();
     }
 
     public void BindLifetimeToAuthoredStreams()
     {
-        IsLifetimeOwnedByAuthoredStreams = true;
+        _lifetimeOwnedByAuthoredStreams = true;
         CancelFadeOut();
     }
 
     public void PrepareDestroyOnHomeArrival()
     {
-        IsDestroyDeferredUntilHomeArrival = true;
+        _deferDestroyUntilHomeArrival = true;
         CancelFadeOut();
     }
 
     public void BeginHomeArrivalFade(float destroyDelaySeconds)
     {
-        IsDestroyDeferredUntilHomeArrival = false;
+        _deferDestroyUntilHomeArrival = false;
         CancelFadeOut();
         DisableContinuousLoopOnChildren();
         BeginFadeOut();
@@ -157,7 +162,7 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
     /// <summary>Nothing of it shows in the frame that remains.</summary>
     public void DestroyHomeArrivalImmediate()
     {
-        IsDestroyDeferredUntilHomeArrival = false;
+        _deferDestroyUntilHomeArrival = false;
         CancelFadeOut();
         DisableContinuousLoopOnChildren();
         using (var parts = LendAllInChildren<EffectPart>(includeInactive: true))
@@ -273,8 +278,8 @@ public abstract class BaseEffect : Behaviour, IPooledEffect
         (targetRenderer, _owner) = (null, null);
         (_scheduledDestroyAt, _scheduledLifeTime) = (-1f, -1f);
         (_castStartTimeSnapshot, _castHitTimeSnapshot, _castFlightTimeSnapshot) = (-1f, -1f, -1f);
-        (IsDestroyDeferredUntilHomeArrival, IsLifetimeOwnedByProjectile) = (false, false);
-        (IsLifetimeOwnedByAuthoredStreams, IsLifetimeOwnedByHost) = (false, false);
+        (_deferDestroyUntilHomeArrival, _lifetimeOwnedByProjectile) = (false, false);
+        (_lifetimeOwnedByAuthoredStreams, _lifetimeOwnedByHost) = (false, false);
     }
 
     /// <summary>Destroyed, or for a pooled copy taken back, at the end of this frame.</summary>

@@ -82,6 +82,13 @@ public static class S_1177
     public const string NAME_FOOTER_OBJECT = "Footer";
     public const string NAME_BODY_OBJECT = "Body";
     public const float startSize = 110f;
+    public const float defaultSizeXYZ = 23f;
+    public const float defaultBodySizeXYZ = 10f;
+    public const float defaulAuratSizeXYZ = 0.1f;
+    public const float startTime1 = 17f;
+    public const float scale1 = 90f;
+    public const float startTime2 = 50f;
+    public const float scale2 = 70f;
 
     public static readonly string[] NAME_FOOTER_EFFECT = ["windblowin00", "auraplane00"];
     public static readonly string[] NAME_BODY_EFFECT =
@@ -91,4 +98,13 @@ public static class S_1177
         "bodywindblowin01",
         "bodywindblowin02",
     ];
+
+    /// <summary>The steps of the size curve of the aura's ground part.</summary>
+    public static Scale[] GetScale() => [new(startTime1, scale1), new(startTime2, scale2)];
+
+    /// <summary>The steps of the size curve of the aura's body.</summary>
+    public static Scale[] GetScaleBody() => [new(20f, 70f), new(50f, 90f)];
+
+    /// <summary>One step of a size curve: when, in percent of the time, and how large, in percent of the size.</summary>
+    public sealed record Scale(float TimeProcent, float ScaleSizeProcent);
 }

@@ -99,15 +99,16 @@ public sealed partial class WeaponEnchantVisuals
         [255, 0, 0, 0, 255, 0],
     ];
 
-    private static (Dictionary<string, AuraEntry> Auras, Dictionary<string, MeshEffect> Effects)? _tables;
+    // Both are read from the file together, on first need; null until then.
+    private static Dictionary<string, AuraEntry>? _auraTable;
+    private static Dictionary<string, MeshEffect>? _effTable;
 
     public static (Dictionary<string, AuraEntry> Auras, Dictionary<string, MeshEffect> Effects) AuraTable()
     {
-        if (_tables is { } read)
-            return read;
+        if (_auraTable is not null && _effTable is not null)
+            return (_auraTable, _effTable);
 
-        _tables = Read(KvContent.FindDataFile(AuraTablePath) is { } file ? File.ReadAllLines(file) : []);
-        return _tables.Value;
+        return Read(KvContent.FindDataFile(AuraTablePath) is { } file ? File.ReadAllLines(file) : []);
     }
 
     /// <summary>Reads the table's lines in place of the file, as if they were the first.</summary>
@@ -115,19 +116,20 @@ public sealed partial class WeaponEnchantVisuals
         IEnumerable<string> lines
     )
     {
-        var tables = (new Dictionary<string, AuraEntry>(), new Dictionary<string, MeshEffect>());
-        _tables = tables;
+        Dictionary<string, AuraEntry> auras = [];
+        Dictionary<string, MeshEffect> effects = [];
+        (_auraTable, _effTable) = (auras, effects);
         try
         {
             foreach (var line in lines)
-                ReadLine(line, tables.Item1, tables.Item2);
+                ReadLine(line, auras, effects);
         }
         catch (FormatException exception)
         {
             Log.Warning("[WeaponEnchant] EnchantAura.txt: " + exception.Message);
         }
 
-        return tables;
+        return (auras, effects);
     }
 
     private static void ReadLine(

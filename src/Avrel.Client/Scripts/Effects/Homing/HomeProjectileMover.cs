@@ -22,9 +22,12 @@ public sealed class HomeProjectileMover : Behaviour
     private HomeProjectileFlightCoordinator? _coordinator;
     private List<EffectPart> _effectParts = [];
     private Vector3 _startPosition;
+    private float _pathDistanceEstimate;
+    private float _traveledDistance;
     private float _startedAt;
     private bool _isLaunched;
     private bool _arrivalFadeStarted;
+    private bool _pathCompleted;
 
     public bool IsLaunched => _isLaunched;
 
@@ -54,11 +57,12 @@ public sealed class HomeProjectileMover : Behaviour
         _fadeOutSeconds = MathF.Max(config.FadeOutSeconds, 0.05f);
         _maxLifetime = config.MaxLifetime;
         (_rotateToVelocity, _destroyOnArrive) = (config.RotateToVelocity, config.DestroyOnArrive);
-        _arrivalFadeStarted = false;
+        (_arrivalFadeStarted, _pathCompleted) = (false, false);
         _path.Configure(config, profile);
         _path.Caster = context.CasterTransform;
         _startPosition = Transform.Position;
-        _path.Estimate(_startPosition, ResolveHomePosition());
+        _pathDistanceEstimate = _path.Estimate(_startPosition, ResolveHomePosition());
+        _traveledDistance = 0f;
         _startedAt = Time.Now;
         _isLaunched = true;
         _effectParts = Object.GetAllInChildren<EffectPart>(includeInactive: true);
@@ -106,13 +110,10 @@ public sealed class HomeProjectileMover : Behaviour
             return;
         }
 
-        _speed += _acceleration * Time.Delta;
-        if (_maxSpeed > 0f)
-            _speed = MathF.Min(_speed, _maxSpeed);
-        var next = _path.Step(_startPosition, position, home, _speed, Time.Delta);
+        var next = ComputeNextPosition(position, home, Time.Delta);
         Transform.Position = next;
         SetOwnerOverride(true, next);
-        if (_path.Completed)
+        if (_pathCompleted)
         {
             BeginArrivalFade();
             return;
@@ -120,6 +121,24 @@ public sealed class HomeProjectileMover : Behaviour
 
         if (_rotateToVelocity && next - position is var moved && moved.LengthSquared() > TinySquared)
             Transform.Rotation = Quaternion.LookRotation(moved.Normalized, Vector3.Up);
+    }
+
+    // The speed grows first, up to its cap, and the step is taken at the new speed.
+    private Vector3 ComputeNextPosition(Vector3 position, Vector3 home, float delta)
+    {
+        _speed += _acceleration * delta;
+        if (_maxSpeed > 0f)
+            _speed = MathF.Min(_speed, _maxSpeed);
+        return _path.Step(
+            _startPosition,
+            position,
+            home,
+            _speed,
+            delta,
+            ref _pathDistanceEstimate,
+            ref _traveledDistance,
+            out _pathCompleted
+        );
     }
 
     private void BeginArrivalFade()

@@ -23,11 +23,6 @@ public sealed class HomeProjectilePath
     public float HeightOffsetScale = 1f;
     public Transform? Caster;
 
-    private float _estimate;
-    private float _traveled;
-
-    public bool Completed { get; private set; }
-
     public void Configure(CompositeHomeProjectileConfig config, ParticleGroupHomeFlightProfile profile)
     {
         UseArc = config.UsePathArc;
@@ -42,7 +37,6 @@ public sealed class HomeProjectilePath
         DescentSpeedScale = MathF.Max(config.PathDescentSpeedScale, 0.01f);
         SideOffsetMultiplier = profile.PathSideOffsetMultiplier;
         HeightOffsetScale = MathF.Max(profile.PathHeightOffsetScale, 0.01f);
-        (_estimate, _traveled, Completed) = (0f, 0f, false);
     }
 
     public float ResolveApexT() =>
@@ -95,29 +89,42 @@ public sealed class HomeProjectilePath
         return Vector3.Distance(start, a) + Vector3.Distance(a, b) + Vector3.Distance(b, target);
     }
 
-    public Vector3 Step(Vector3 start, Vector3 current, Vector3 target, float speed, float delta)
+    /// <summary>
+    /// The next point of a flight at <paramref name="speed"/> metres a second. The flight keeps the estimate of the arc's
+    /// length, which never shrinks as the caster moves, and how far it has gone along it.
+    /// </summary>
+    public Vector3 Step(
+        Vector3 start,
+        Vector3 current,
+        Vector3 target,
+        float speed,
+        float delta,
+        ref float estimate,
+        ref float traveled,
+        out bool completed
+    )
     {
-        Completed = false;
+        completed = false;
         if (!UseArc)
         {
             var toTarget = target - current;
             var step = speed * delta;
             if (toTarget.LengthSquared() <= step * step)
             {
-                Completed = true;
+                completed = true;
                 return target;
             }
 
             return current + toTarget.Normalized * step;
         }
 
-        _estimate = MathF.Max(_estimate, Estimate(start, target));
-        var total = MathF.Max(_estimate, LeastEstimate);
-        _traveled += ResolveSpeedScale(_traveled / total) * speed * delta;
-        var t = _traveled / total;
+        estimate = MathF.Max(estimate, Estimate(start, target));
+        var total = MathF.Max(estimate, LeastEstimate);
+        traveled += ResolveSpeedScale(traveled / total) * speed * delta;
+        var t = traveled / total;
         if (t >= 1f)
         {
-            Completed = true;
+            completed = true;
             return target;
         }
 

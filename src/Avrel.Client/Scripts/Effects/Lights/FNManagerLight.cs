@@ -7,12 +7,29 @@ public sealed class FNManagerLight : Singleton<FNManagerLight>
     private const float LeastIntensity = 0.01f;
     private const float LeastRange = 0.05f;
 
-    /// <summary>Its own flash, for callers that bring no settings; its defaults are the manager's.</summary>
+    // The flash of callers that bring no settings of their own.
     [Authored]
-    public LightEffectSetting Flash { get; set; } = new();
+    private Color _color = Color.White;
 
     [Authored]
-    public int PoolSize { get; set; } = 8;
+    private float _intensity = 0.6f;
+
+    /// <summary>Seconds.</summary>
+    [Authored]
+    private float _durationSeconds = 0.4f;
+
+    [Authored]
+    private float _rangeMeters = 2f;
+
+    /// <summary>Degrees.</summary>
+    [Authored]
+    private float _spotAngle = 71.5f;
+
+    [Authored]
+    private float _innerSpotAngle = 32.5f;
+
+    [Authored]
+    private int _poolSize = 8;
 
     private readonly List<FlashSlot> _slots = [];
     private Transform? _poolRoot;
@@ -38,15 +55,24 @@ public sealed class FNManagerLight : Singleton<FNManagerLight>
         slot.Go.Transform.SetPose(worldPosition, Quaternion.LookRotation(look, Vector3.Up));
         slot.SpawnId = ++_spawnCounter;
         slot.Age = 0f;
-        var flash = settings ?? Flash;
-        slot.Duration = MathF.Max(flash.DurationSeconds, LeastDuration);
-        slot.PeakIntensity = MathF.Max(flash.Intensity, LeastIntensity);
-        var spot = Math.Clamp(flash.SpotAngle, 1f, 179f);
-        slot.InnerAngle = Math.Clamp(flash.InnerSpotAngle, 0f, spot);
+        var (color, intensity, duration, range, spotAngle, innerAngle) = settings is null
+            ? (_color, _intensity, _durationSeconds, _rangeMeters, _spotAngle, _innerSpotAngle)
+            : (
+                settings.Color,
+                settings.Intensity,
+                settings.DurationSeconds,
+                settings.RangeMeters,
+                settings.SpotAngle,
+                settings.InnerSpotAngle
+            );
+        slot.Duration = MathF.Max(duration, LeastDuration);
+        slot.PeakIntensity = MathF.Max(intensity, LeastIntensity);
+        var spot = Math.Clamp(spotAngle, 1f, 179f);
+        slot.InnerAngle = Math.Clamp(innerAngle, 0f, spot);
         light.Kind = LightKind.Spot;
         light.SpotAngle = spot;
-        light.Color = flash.Color;
-        light.Range = MathF.Max(flash.RangeMeters, LeastRange);
+        light.Color = color;
+        light.Range = MathF.Max(range, LeastRange);
         light.Intensity = slot.PeakIntensity;
         light.Enabled = true;
         slot.Active = true;
@@ -87,7 +113,7 @@ public sealed class FNManagerLight : Singleton<FNManagerLight>
             _poolRoot.ResetLocal();
         }
 
-        while (_slots.Count < PoolSize)
+        while (_slots.Count < _poolSize)
         {
             var go = new SceneObject(
                 string.Format(CultureInfo.InvariantCulture, "FNPawnLight_{0}", _slots.Count),
@@ -95,7 +121,7 @@ public sealed class FNManagerLight : Singleton<FNManagerLight>
             );
             go.Transform.ResetLocal();
             var light = go.Add<Light>();
-            (light.Kind, light.SpotAngle, light.Shadows) = (LightKind.Spot, Flash.SpotAngle, LightShadows.None);
+            (light.Kind, light.SpotAngle, light.Shadows) = (LightKind.Spot, _spotAngle, LightShadows.None);
             go.SetActive(false);
             _slots.Add(new(go, light));
         }

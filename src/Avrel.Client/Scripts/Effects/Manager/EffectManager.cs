@@ -14,7 +14,7 @@ public sealed class EffectManager : Singleton<EffectManager>
     private EffectPool? _pool;
 
     [Inject]
-    private ServiceResolver? Container { get; set; }
+    private ServiceResolver? _container = null;
 
     /// <summary>Where the copies of templates come from and go back to.</summary>
     public EffectPool Pool => _pool is { IsDisposed: false } ? _pool : _pool = new(Transform);
@@ -130,7 +130,7 @@ public sealed class EffectManager : Singleton<EffectManager>
 
     public void InjectSpawned(BaseEffect instance)
     {
-        if (Container is { IsDisposed: false } container && instance.IsAlive())
+        if (_container is { IsDisposed: false } container && instance.IsAlive())
             container.Inject(instance.Object);
     }
 

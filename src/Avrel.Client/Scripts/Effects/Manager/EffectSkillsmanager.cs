@@ -10,22 +10,23 @@ public sealed class EffectSkillsmanager : Singleton<EffectSkillsmanager>
     private Transform? _currentTransfromEffect;
     private Transform? _rootBodyEffect;
 
+    // Milliseconds: the hit time of the last skill shown, and the time into the running combo.
+    private float _hitTime;
+    private float _worldTimeCombo;
+
     [Inject]
-    private World? InjectedWorld { get; set; }
-
-    /// <summary>Milliseconds, from the last skill shown.</summary>
-    public float HitTimeMs { get; private set; }
-
-    /// <summary>Milliseconds of the running combo.</summary>
-    public float WorldTimeComboMs { get; set; }
+    private World? _world = null;
 
     public Transform? Current => _currentTransfromEffect;
 
-    private World? Worlds => InjectedWorld ?? IncomingPacketActions.GameWorld;
+    /// <summary>Milliseconds, from the last skill shown.</summary>
+    public float HitTime => _hitTime;
+
+    private World? Worlds => _world ?? IncomingPacketActions.GameWorld;
 
     public void ShowEffect(int skillId, Vector3 footerPosition, Vector3 bodyPosition, float hitTime, Entity? monster)
     {
-        HitTimeMs = hitTime;
+        _hitTime = hitTime;
         if (Child(skillId) is not { } skill)
             return;
 
@@ -48,13 +49,13 @@ public sealed class EffectSkillsmanager : Singleton<EffectSkillsmanager>
     public void HideEffect(float elapsedTime, int skillId, float timeToTravel) =>
         _currentTransfromEffect = Child(skillId);
 
-    public void UpdateWorldTime(float elapsedMs) => WorldTimeComboMs = elapsedMs;
+    public void UpdateWorldTime(float elapsedMs) => _worldTimeCombo = elapsedMs;
 
-    public float GetWorldTime() => WorldTimeComboMs;
+    public float GetWorldTime() => _worldTimeCombo;
 
-    public float GetPercentCompleteTime() => HitTimeMs > 0f ? WorldTimeComboMs / HitTimeMs * 100f : 0f;
+    public float GetPercentCompleteTime() => _hitTime > 0f ? _worldTimeCombo / _hitTime * 100f : 0f;
 
-    public double GetPieceCompleteTimeMs(double percent) => percent / 100.0 * HitTimeMs;
+    public double GetPieceCompleteTimeMs(double percent) => percent / 100.0 * _hitTime;
 
     public static float RemainingTime(float elapsed, float hitTime) => hitTime - elapsed;
 

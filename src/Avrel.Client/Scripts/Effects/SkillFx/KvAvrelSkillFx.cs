@@ -178,7 +178,7 @@ public static partial class KvAvrelSkillFx
         var copy = EffectManager.Instance?.Pool.Take(prefab, start, rotation, null)
             ?? SceneObject.Instantiate(prefab.Object, start, rotation).Get<KvAvrelFx>()!;
         copy.Transform.LocalScale *= action.Scale;
-        copy.SimulateLocally();
+        MakeProjectileLocal(copy);
         var flight = (copy, copy.Returns);
         cast.Flying.Add(flight);
         copy.Play(true);
@@ -265,7 +265,7 @@ public static partial class KvAvrelSkillFx
             ?? SceneObject.Instantiate(prefab.Object, position, subject.Transform.Rotation, parent).Get<KvAvrelFx>()!;
         copy.Transform.LocalScale *= action.Scale;
         if (parent is not null)
-            copy.FollowSpace(subject.Transform);
+            FollowPawn(copy, subject.Transform);
         copy.Play(hold);
         // What the cast holds is stopped through its copy later, and only while that copy is still in this play.
         if (hold)
@@ -289,6 +289,21 @@ public static partial class KvAvrelSkillFx
         }
 
         cast.Live.Clear();
+    }
+
+    /// <summary>What an attached copy emits moves on with the character.</summary>
+    private static void FollowPawn(KvAvrelFx copy, Transform pawn) => copy.FollowSpace(pawn);
+
+    /// <summary>A flying copy carries its trail, and the pull on its particles, along with it.</summary>
+    internal static void MakeProjectileLocal(KvAvrelFx copy)
+    {
+        using var systems = copy.LendAllInChildren<ParticleEmitter>(includeInactive: true);
+        foreach (var system in systems)
+        {
+            system.Space = ParticleSpace.Local;
+            if (system.Force != Vector3.Zero)
+                system.ForceIsLocal = true;
+        }
     }
 
     private static KvAvrelFx? Prefab(string path)

@@ -95,6 +95,7 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
             return;
         }
 
+        RecordPlayStart();
         RefreshV2Context();
         QueueV2Parts();
         if (_castData is { SpawnShotVisualsImmediately: true })
@@ -195,8 +196,10 @@ public sealed class CompositeEffectV2 : CompositePrefabEffect
                 hits.TryPrepareProjectileEffectHit(
                     projectile,
                     hitPoint,
+                    hitDirection,
                     attackerId,
                     IsFromLaunchedV2Projectile,
+                    out point,
                     out var prepared
                 )
             )

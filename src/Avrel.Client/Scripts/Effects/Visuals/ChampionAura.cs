@@ -107,12 +107,13 @@ public sealed class ChampionAura : Behaviour
         return renderer;
     }
 
-    // The particle shader without its soft disc draws the texture as it is, added to what lies below.
+    // The particle shader without its soft disc draws the texture as it is. It is laid over the ground as a sprite
+    // is, not added to it: added to grass, a red aura would show gold.
     private static Material Flat(Texture2D texture)
     {
         var material = new Material(Shader.Find(ParticleShader)!) { MainTexture = texture, Name = "ChampionAura" };
         material.Keywords.Disable("SOFT_DISC");
-        material.SetBlending(BlendFactor.SrcAlpha, BlendFactor.One);
+        material.SetBlending(BlendFactor.SrcAlpha, BlendFactor.OneMinusSrcAlpha);
         return material;
     }
 

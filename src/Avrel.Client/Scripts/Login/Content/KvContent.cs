@@ -1,7 +1,7 @@
 namespace Avrel.Client.Login;
 
 /// <summary>The downloaded content: where it lies, what its catalog lists, and the bundles that are open. Main thread only.</summary>
-public static class KvContent
+public static partial class KvContent
 {
     public const string CatalogFile = "catalog.json";
     public const string LocalManifestFile = "manifest.json";
@@ -10,10 +10,13 @@ public static class KvContent
     private static readonly Dictionary<string, Bundle?> Bundles = new(StringComparer.OrdinalIgnoreCase);
 
     private static readonly Dictionary<string, Shader> ShaderCache = [];
-    private static ContentCatalog? _catalog;
+    private static Parsed? _catalog;
     private static Dictionary<string, string[]>? _dependencies;
     private static Shader[]? _shaders;
     private static string? _dataPath;
+
+    /// <summary>The catalog's asset paths, for folder queries; taken on the first one after each activation.</summary>
+    private static string[]? _assetKeys;
 
     public static string Root => Path.Combine(App.DataFolder, "content");
     public static string BundleDir => Path.Combine(Root, "bundles");
@@ -42,7 +45,7 @@ public static class KvContent
         ForgetFailedBundles();
         try
         {
-            Apply(ContentCatalog.Parse(CatalogPath));
+            Apply(Parse(CatalogPath));
         }
         catch (Exception exception)
         {
@@ -54,7 +57,7 @@ public static class KvContent
     {
         ForgetFailedBundles();
         var path = CatalogPath;
-        var parsing = Task.Run(() => ContentCatalog.Parse(path));
+        var parsing = Task.Run(() => Parse(path));
         yield return Wait.For(parsing);
 
         if (parsing.Exception is null)
@@ -123,13 +126,14 @@ public static class KvContent
 
         folder = AssetPath.Normalize(folder ?? "").TrimEnd('/');
         var prefix = folder.Length == 0 ? "" : folder + "/";
+        var catalog = _catalog;
         return
         [
-            .. from entry in _catalog.Assets
+            .. from key in _assetKeys ??= [.. catalog.Assets.Keys]
             where
-                entry.Key.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
-                || entry.Key.Equals(folder, StringComparison.OrdinalIgnoreCase)
-            from home in entry.Value
+                key.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
+                || key.Equals(folder, StringComparison.OrdinalIgnoreCase)
+            from home in catalog.Assets[key]
             from asset in GetBundle(home.Bundle)?.Candidates(home.Name, kind) ?? []
             select asset,
         ];
@@ -237,17 +241,18 @@ public static class KvContent
                 .Where(bundle => !Bundles.ContainsKey(bundle)),
         ];
 
-    private static void Apply(ContentCatalog? catalog)
+    /// <summary>Installs a parsed catalog, and with it bundle mode for the rest of the run. Main thread only.</summary>
+    public static void Apply(Parsed? parsed)
     {
-        if (catalog is null)
+        if (parsed is null)
             return;
 
-        using (var manifest = Open(catalog.ManifestBundle))
+        (_catalog, _assetKeys) = (parsed, null);
+        using (var manifest = Open(parsed.Data.ManifestBundle))
             _dependencies = manifest?.ReadDependencies() ?? _dependencies;
-        _catalog = catalog;
         AssetStore.Resolver = Load;
-        if (!string.IsNullOrEmpty(catalog.ShaderBundle))
-            _shaders = GetBundle(catalog.ShaderBundle)?.LoadAll<Shader>();
+        if (!string.IsNullOrEmpty(parsed.Data.ShaderBundle))
+            _shaders = GetBundle(parsed.Data.ShaderBundle)?.LoadAll<Shader>();
     }
 
     /// <summary>Back to built-in mode, for a test that starts the engine again.</summary>
@@ -255,6 +260,6 @@ public static class KvContent
     {
         Bundles.Clear();
         ShaderCache.Clear();
-        (_catalog, _dependencies, _shaders, _dataPath) = (null, null, null, null);
+        (_catalog, _dependencies, _shaders, _dataPath, _assetKeys) = (null, null, null, null, null);
     }
 }

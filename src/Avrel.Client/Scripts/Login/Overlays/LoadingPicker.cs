@@ -7,10 +7,36 @@ internal sealed class LoadingPicker
     private const int FirstMidLevel = 41,
         FirstHighLevel = 85;
 
-    private static readonly string[] Default = Series("Default_0000", 2);
-    private static readonly string[] Low = [.. Series("Hunt_0140", 1), .. Series("system_0140", 1)];
-    private static readonly string[] Mid = [.. Series("Hunt_4184", 8), .. Series("system_4184", 4)];
-    private static readonly string[] High = [.. Series("Hunt_8599", 7), .. Series("system_8599", 3)];
+    private static readonly string[] Default = ["Loading_Default_0000_001", "Loading_Default_0000_002"];
+    private static readonly string[] Low = ["Loading_Hunt_0140_001", "Loading_system_0140_001"];
+    private static readonly string[] Mid =
+    [
+        "Loading_Hunt_4184_001",
+        "Loading_Hunt_4184_002",
+        "Loading_Hunt_4184_003",
+        "Loading_Hunt_4184_004",
+        "Loading_Hunt_4184_005",
+        "Loading_Hunt_4184_006",
+        "Loading_Hunt_4184_007",
+        "Loading_Hunt_4184_008",
+        "Loading_system_4184_001",
+        "Loading_system_4184_002",
+        "Loading_system_4184_003",
+        "Loading_system_4184_004",
+    ];
+    private static readonly string[] High =
+    [
+        "Loading_Hunt_8599_001",
+        "Loading_Hunt_8599_002",
+        "Loading_Hunt_8599_003",
+        "Loading_Hunt_8599_004",
+        "Loading_Hunt_8599_005",
+        "Loading_Hunt_8599_006",
+        "Loading_Hunt_8599_007",
+        "Loading_system_8599_001",
+        "Loading_system_8599_002",
+        "Loading_system_8599_003",
+    ];
 
     private string[]? _tips;
     private string? _lastImage,
@@ -41,16 +67,16 @@ internal sealed class LoadingPicker
         return pool[pool[index] == last ? (index + 1) % pool.Length : index];
     }
 
-    private static string[] Series(string name, int count) =>
-        [.. Enumerable.Range(1, count).Select(number => $"Loading_{name}_{number:000}")];
-
     private static string[] ReadTips()
     {
         List<string> tips = [];
         try
         {
             foreach (
-                var line in KvContent.FindDataFile($"Data/Meta/GameTip_{KvLang.Code}.txt") is { } file
+                var line in KvContent.FindDataFile(
+                    KvLang.English ? "Data/Meta/GameTip_en.txt" : "Data/Meta/GameTip_ru.txt"
+                )
+                    is { } file
                     ? File.ReadLines(file)
                     : []
             )

@@ -4,22 +4,41 @@ public sealed partial class KvPatcher
 {
     public static IAppInstaller Installer { get; set; } = new DesktopInstaller();
 
+    /// <summary>The installed app's version code; -1 when the platform cannot say, which offers no update.</summary>
+    public static long InstalledVersionCode
+    {
+        get
+        {
+            try
+            {
+                return Installer.VersionCode;
+            }
+            catch (Exception exception)
+            {
+                Log.Warning($"[Patcher] versionCode: {exception.Message}");
+                return -1;
+            }
+        }
+    }
+
     private static bool NeedsApkUpdate(Manifest manifest) =>
         App.IsMobile
         && !string.IsNullOrEmpty(manifest.Apk?.Md5)
-        && AskInstaller("versionCode", () => Installer.VersionCode, -1) is > 0 and var own
+        && manifest.ApkVersionCode > 0
+        && InstalledVersionCode is > 0 and var own
         && own < manifest.ApkVersionCode;
 
-    private static T AskInstaller<T>(string what, Func<T> ask, T onFailure)
+    /// <summary>What the platform's installer made of the package; a failure to ask counts as one to open.</summary>
+    public static InstallResult OpenInstaller(string path)
     {
         try
         {
-            return ask();
+            return Installer.Install(path);
         }
         catch (Exception exception)
         {
-            Log.Warning($"[Patcher] {what}: {exception.Message}");
-            return onFailure;
+            Log.Warning($"[Patcher] install: {exception.Message}");
+            return InstallResult.Failed;
         }
     }
 
@@ -56,11 +75,11 @@ public sealed partial class KvPatcher
         _view.SetProgress(1f, "Клиент" + version);
         _view.SetStatus("Установка обновления");
         while (true)
-            await OpenInstaller(installed.AppPackagePath);
+            await AskToInstall(installed.AppPackagePath);
     }
 
-    private Task OpenInstaller(string path) =>
-        AskInstaller("install", () => Installer.Install(path), InstallResult.Failed) switch
+    private Task AskToInstall(string path) =>
+        OpenInstaller(path) switch
         {
             InstallResult.NeedsPermission => Ask(
                 "Разрешение на установку",

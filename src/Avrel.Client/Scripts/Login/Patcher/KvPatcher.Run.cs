@@ -122,7 +122,8 @@ public sealed partial class KvPatcher
     private async Task<bool> HasRoomFor(long bytes)
     {
         var (need, free) = (Saturated.Add(bytes, Batch.SpareBytes), FreeSpace);
-        return free < 0
+        // A drive that reports nothing free is taken for one that cannot be asked.
+        return free <= 0
             || free >= need
             || await OfferRetry("Недостаточно места", $"Нужно свободного места: {Mb(need)}.\nДоступно: {Mb(free)}.");
     }

@@ -16,5 +16,19 @@ public static class ServerNameDAO
         + "Hearthwick (PvE),Larkwater (PvE),Moonmere (PvE),Wrenfield (PvE),Proving Ground,Proving Ground"
     ).Split(',');
 
-    public static string GetServer(int id) => id >= 1 && id <= Names.Length ? Names[id - 1] : "Undefined";
+    /// <summary>The display name of each id; filled on the first look-up.</summary>
+    private static readonly Dictionary<int, string> SERVERS = [];
+
+    public static string GetServer(int id)
+    {
+        if (SERVERS.Count == 0)
+            InitServerList();
+        return SERVERS.GetValueOrDefault(id, "Undefined");
+    }
+
+    public static void InitServerList()
+    {
+        for (var id = 1; id <= Names.Length; id++)
+            SERVERS[id] = Names[id - 1];
+    }
 }

@@ -10,8 +10,6 @@ public sealed class KvFxCompositorRendererFeature : IRenderFeature
     public const string PostShader = "Hidden/Kv/FxPostBloomContrast";
     public const string LumisShader = "Hidden/Kv/LumisPost";
 
-    private const string PortraitCameraName = "HudPortraitCam";
-
     private readonly KvFxFallbackPass _fallbackPass = new();
     private Material? _transferMaterial;
     private Material? _postMaterial;
@@ -40,8 +38,10 @@ public sealed class KvFxCompositorRendererFeature : IRenderFeature
     public static bool IsGameOrReflection(Camera camera) => camera.Kind is CameraKind.Game or CameraKind.Reflection;
 
     /// <summary>
-    /// The camera of the third-person controller, while both are running. A world shown without the controller, as by
-    /// a flying view, has the main camera as its game camera.
+    /// The camera of the third-person controller, while both are running: the one on the controller's object, else the
+    /// first among its children. A world shown with no controller at all, as by the views of the world that tools and
+    /// tests set up, has the running main camera as its game camera and so the game's look; a player meets no world
+    /// without the controller.
     /// </summary>
     public static Camera? MainGameCamera() =>
         CameraController.Instance is not { } controller
@@ -73,7 +73,7 @@ public sealed class KvFxCompositorRendererFeature : IRenderFeature
     public void AddPasses(CameraFrame frame)
     {
         var camera = frame.Camera;
-        if (camera.Name == PortraitCameraName)
+        if (camera == HudPortrait.Cam)
             return;
 
         var compositing = Settings.EnableD3D9Compositor && Active;

@@ -18,6 +18,15 @@ public sealed class KvFxCompositorSettings
     public int HazeLayerMask { get; set; } = 1 << GameLayers.KvHaze;
     public int CloudLayerMask { get; set; } = 1 << GameLayers.KvClouds;
 
+    /// <summary>Kept with the configuration as the desktop stored it; no pass reads it.</summary>
+    public bool IncludeSkyInBoost { get; set; }
+
+    /// <summary>Kept with the configuration; no pass reads it.</summary>
+    public float SkyBoostStart { get; set; } = 0.3f;
+
+    /// <summary>Kept with the configuration; no pass reads it.</summary>
+    public float SkyBoostFull { get; set; } = 0.5f;
+
     /// <summary>Composite mode: transfer mode 1 instead of 0 into the buffer.</summary>
     public bool EncodeLinearToSrgb { get; set; }
 
@@ -51,6 +60,13 @@ public sealed class KvFxCompositorSettings
 
     public float LumisExposure { get; set; } = 0.5f;
     public float LumisMappingFactor0 { get; set; } = 18;
+
+    /// <summary>Kept with the configuration; the combine reads only the first mapping factor.</summary>
+    public float LumisMappingFactor1 { get; set; } = 10;
+
+    /// <summary>Kept with the configuration; the combine reads only the first mapping factor.</summary>
+    public float LumisMappingFactor2 { get; set; } = 4;
+
     public float LumisMiddleGray { get; set; } = 0.18f;
 
     /// <summary>How fast the eye adapts: this times 0.16 of the way each frame.</summary>
@@ -74,6 +90,9 @@ public sealed class KvFxCompositorSettings
     public float LumisBloomThreshold { get; set; } = 0.66f;
     public float LumisBloomRemap { get; set; } = 1.25f;
     public float LumisBloomIntensity { get; set; } = 0.18f;
+
+    /// <summary>Kept with the configuration; the post pass has no bloom stage of its own to exclude anything from.</summary>
+    public bool LumisBloomExcludeSkyCloudsSun { get; set; } = true;
 
     /// <summary>A float, as the desktop stored it: above 0.5 the exposure follows the eye.</summary>
     public float LumisUseExposure { get; set; } = 1;

@@ -7,11 +7,11 @@ public static partial class KvLumisLiveCapture
     private const float NearestHitMetres = 0.45f;
     private const int SectorCells = 16;
 
-    private static readonly (string Name, float X, float Y)[] Regions =
+    private static readonly Region[] Regions =
     [
-        ("near_left", 0.24f, 0.83f),
-        ("far", 0.49f, 0.42f),
-        ("near_right", 0.69f, 0.88f),
+        new("near_left", 0.24f, 0.83f),
+        new("far", 0.49f, 0.42f),
+        new("near_right", 0.69f, 0.88f),
     ];
 
     private static void WriteTerrainColor(string folder, Texture2D scene)
@@ -204,4 +204,7 @@ public static partial class KvLumisLiveCapture
     private static string Vec(Vector3 v) => $"{Num(v.X)} {Num(v.Y)} {Num(v.Z)}";
 
     private static string Vec4(Vector4 v) => $"{Num(v.X)} {Num(v.Y)} {Num(v.Z)} {Num(v.W)}";
+
+    /// <summary>A point of the screen, as shares of its width and of its height from the top.</summary>
+    public readonly record struct Region(string Name, float X, float Y);
 }

@@ -93,7 +93,13 @@ public static partial class KvLumisLiveCapture
         scene.Clear(Unwritten);
         grade.Clear(Unwritten);
         string how;
-        if (source.Width == scene.Width && source.Height == scene.Height && source.Format == scene.Format)
+        if (
+            source.Width == scene.Width
+            && source.Height == scene.Height
+            && source.Format == scene.Format
+            && source.Samples <= 1
+            && scene.Samples <= 1
+        )
         {
             FileLog.Info($"{Tag}CopyTexture {source.Width}x{source.Height} {source.Format}");
             GpuCommands.Copy(source, scene);

@@ -24,7 +24,11 @@ public static class GlesFxCompat
             return;
 
         Log.Warning(
-            $"{Tag}fx compat on: {GraphicsDevice.Api} | instancing True vertexSSBO 0 | {GraphicsDevice.Version}"
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Tag}fx compat on: {GraphicsDevice.Api} | instancing {GraphicsDevice.SupportsInstancing} "
+                    + $"vertexSSBO {GraphicsDevice.VertexBuffersReadable} | {GraphicsDevice.Version}"
+            )
         );
         Stage.SceneLoaded -= OnSceneLoaded;
         Stage.SceneLoaded += OnSceneLoaded;

@@ -30,7 +30,7 @@ public sealed class PlayerTeleport : Behaviour
         var generation = ++_generation;
         StartRoutine(WhileLatest(WaitForMap(destination), generation), onFailure: failure =>
         {
-            Log.Warning($"[Teleport] step failed: {failure}");
+            Log.Warning($"[Teleport] step failed: {failure.Message}");
             if (generation == _generation)
                 HideScreen();
         });

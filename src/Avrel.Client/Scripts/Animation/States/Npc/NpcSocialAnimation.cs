@@ -9,7 +9,7 @@ public static class NpcSocialAnimation
     private static readonly Dictionary<string, AnimationClip[]> ClipsByMesh = [];
 
     private static Dictionary<string, string[]> Table =>
-        field ??= PawnData.ReadJson("NpcSocialAnim.json", json =>
+        field ??= KvPawnAnimator.ReadJson("NpcSocialAnim.json", json =>
             json.EnumerateArray().Select(name => name.ToString()).ToArray()
         );
 

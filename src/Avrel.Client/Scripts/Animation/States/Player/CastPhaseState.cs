@@ -6,22 +6,30 @@ public abstract class CastPhaseState : CharacterState
     private const float SlowestSpeed = 0.0001f;
 
     private bool _phaseFinished;
-
-    /// <summary>0 for the wind-up, 1 for the middle, 2 for the shot.</summary>
-    [Authored]
-    public int StateIndex { get; set; }
+    private float _clipLengthAtEnter;
 
     protected MagicCastData? Cast => Entity?.GetMagicCastData();
+
+    /// <summary>0 for the wind-up, 1 for the middle, 2 for the shot.</summary>
+    protected abstract int PhaseIndex { get; }
+
+    /// <summary>Whether the end of this phase hands the caster back.</summary>
+    protected abstract bool IsFinal { get; }
 
     protected abstract float Speed { get; }
 
     protected abstract bool IsOver(Animator animator, StateInfo state);
 
     protected bool HasPlayed(Animator animator, StateInfo state, float doneAt) =>
-        state.NormalizedTime >= doneAt || Elapsed >= ClipLengthOf(state) / MathF.Max(animator.Speed, SlowestSpeed);
+        state.NormalizedTime >= doneAt || Elapsed >= _clipLengthAtEnter / MathF.Max(animator.Speed, SlowestSpeed);
 
-    protected override void Enter(Animator animator, StateInfo state) =>
+    protected virtual void SwitchToIdle() => EntityActionSkill.ReturnFromCast(ObjectId);
+
+    protected override void Enter(Animator animator, StateInfo state)
+    {
         (_phaseFinished, animator.Speed) = (false, Speed);
+        _clipLengthAtEnter = AnimationDataCache.GetActiveClip(animator)?.Length ?? state.Length;
+    }
 
     protected sealed override void Play(Animator animator, StateInfo state)
     {
@@ -30,20 +38,13 @@ public abstract class CastPhaseState : CharacterState
 
         _phaseFinished = true;
         Animations.NotifyMagicPhaseFinished(ObjectId, ParameterName);
-        if (StateIndex != MagicCastData.ShotPhase)
-            return;
-
-        MagicGaitTrace.EventId(
-            ObjectId,
-            "SMB.MagicShot.SwitchToIdle",
-            $"state={ParameterName} local={Elapsed:F3} (animator path, not CastClip)"
-        );
-        EntityActionSkill.ReturnFromCast(ObjectId);
+        if (IsFinal)
+            SwitchToIdle();
     }
 
     protected sealed override void Exit(Animator animator)
     {
-        if (StateIndex == MagicCastData.ShotPhase)
+        if (PhaseIndex == MagicCastData.ShotPhase)
             animator.Speed = 1f;
     }
 }

@@ -5,18 +5,19 @@ public sealed class PlayerStateJatkBow : RatedAttackState
 {
     private float _tweenSeconds;
     private float _motionSpeed = 1;
-    private float _seconds;
+    private float _endTime;
 
     protected override float Rate => Elapsed < _tweenSeconds ? 0 : _motionSpeed;
 
     protected override void Plan(Animator animator, StateInfo state)
     {
+        // Clips carry no frame rate of their own: all of them are made at the engine's.
         var bow = AttackTimingHelper.ResolveClientBowAnimation(Entity, NumberUtils.EngnClipFps);
         (_tweenSeconds, _motionSpeed) = (bow.TweenSeconds, bow.EngineMotionSpeed);
-        _seconds = _tweenSeconds + ClipLengthOf(state) / _motionSpeed;
+        _endTime = _tweenSeconds + MotionLength(animator, state) / _motionSpeed;
     }
 
-    protected override bool IsOver(StateInfo state) => IsOwn && Elapsed >= _seconds;
+    protected override bool IsOver(StateInfo state) => IsOwn && Elapsed >= _endTime;
 
     protected override void SwitchToIdle(Animator animator) => IdleReturn.OwnCharacter();
 }

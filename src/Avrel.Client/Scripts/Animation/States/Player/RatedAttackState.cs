@@ -5,6 +5,10 @@ public abstract class RatedAttackState : PlayerStateBase
 {
     private bool _isSwitchIdle;
 
+    /// <summary>The slot of its clip.</summary>
+    [Authored]
+    public string MotionName { get; set; } = "";
+
     protected abstract float Rate { get; }
 
     protected abstract void Plan(Animator animator, StateInfo state);
@@ -12,6 +16,16 @@ public abstract class RatedAttackState : PlayerStateBase
     protected abstract bool IsOver(StateInfo state);
 
     protected abstract void SwitchToIdle(Animator animator);
+
+    /// <summary>The length of the clip in the state's slot; the state's own when that is a stand-in.</summary>
+    protected float MotionLength(Animator animator, StateInfo state) =>
+        AnimationDataCache.GetOverrideLength(animator, MotionName)
+            is > AnimationDataCache.ShortestClipSeconds
+                and var length
+            ? length
+            : MathF.Max(state.Length, AnimationDataCache.ShortestClipSeconds);
+
+    protected virtual void Leave(Animator animator) { }
 
     protected sealed override void Enter(Animator animator, StateInfo state)
     {
@@ -31,5 +45,10 @@ public abstract class RatedAttackState : PlayerStateBase
             SwitchToIdle(animator);
     }
 
-    protected sealed override void Exit(Animator animator) => Controller?.SetPAtkSpeed(1f);
+    // A state left early must leave no scaled speed behind.
+    protected sealed override void Exit(Animator animator)
+    {
+        Controller?.SetPAtkSpeed(1f);
+        Leave(animator);
+    }
 }

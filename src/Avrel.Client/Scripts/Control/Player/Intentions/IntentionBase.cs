@@ -44,7 +44,7 @@ public abstract class IntentionBase(PlayerStateMachine machine)
             return;
         }
 
-        CombatFacingService.Instance?.EndFollow(machine.GetObjectId());
+        CombatFacingService.Instance?.EndFollow(machine.GetObjectId(), reason);
         Controller?.RotateToAttacker(target.Transform.Position);
     }
 }

@@ -17,7 +17,7 @@ public sealed class NewMagicAttackIntention(PlayerStateMachine machine) : Intent
         if (!onSelf && Find(cast.TargetId) is { } target)
             Follow(target, KvPawnYaw.MagicRotationRateYaw);
         else
-            CombatFacingService.Instance?.EndFollow(id);
+            CombatFacingService.Instance?.EndFollow(id, "self-or-no-target");
 
         if (onSelf && Player is { } player)
             Select(player);

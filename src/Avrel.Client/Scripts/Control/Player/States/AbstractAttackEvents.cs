@@ -60,7 +60,7 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
     public override void Exit()
     {
         base.Exit();
-        CombatFacingService.Instance?.EndFollow(ResolveFacingObjectId());
+        CombatFacingService.Instance?.EndFollow(ResolveFacingObjectId(), "state-exit");
         Player?.Gear?.DropUnshotArrow();
         if (!_isSubscribed)
             return;
@@ -88,7 +88,7 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
 
     private void CallBackStartShoot(string name)
     {
-        CombatFacingService.Instance?.EndFollow(ObjectId);
+        CombatFacingService.Instance?.EndFollow(ObjectId, "shoot");
         if (TypeOf(name) == TypesAnimation.BowAttack && Player is { } player)
             BowArrowVisual.Shoot(player, player.Target);
     }
@@ -118,6 +118,8 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
         if (!IsMeleeAttackShotAnim(name) || Player is not { } player)
             return;
 
+        if (player.GetSwordBasePoints() is [var hilt, _, ..])
+            _swords?.UnregisterSword(hilt);
         player.RemoveProceduralPose();
     }
 
@@ -127,7 +129,7 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
             return;
 
         if (!player.HitIsMissed())
-            HitManager.Instance?.HandleHitCollider(player, monster, point);
+            HitManager.Instance?.HandleHitCollider(player, attacker, monster, point, direction);
         IfMonsterDead(monster);
     }
 

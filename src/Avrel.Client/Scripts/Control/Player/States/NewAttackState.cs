@@ -23,7 +23,14 @@ public sealed class NewAttackState(PlayerStateMachine machine)
 
     private void Swing(PlayerEntity player, Entity target)
     {
-        SwordCollisionService.Instance?.BeginAttack(ObjectId, target.ObjectId);
+        SwordCollisionService.Instance?.BeginAttack(
+            ObjectId,
+            target.ObjectId,
+            player.Transform,
+            target.Transform,
+            AttackTimingHelper.ResolveServerLikeAttackDurationMs(player),
+            AttackTimingHelper.ResolveHitFractionByWeapon(player)
+        );
         player.RefreshRandomPAttack();
         Animations?.PlayAnimationTrigger(ObjectId, player.RandomName.Value);
     }

@@ -361,7 +361,10 @@ public sealed class ParticleGroup : ParticleEmitterPart
             _particleSpawnTimes = new float[count];
     }
 
-    /// <summary>The owner's horizontal radius in metres, from its body's capsule.</summary>
+    /// <summary>
+    /// The owner's horizontal radius in metres, from the capsule that moves its body; the wider capsule that takes
+    /// clicks says nothing of its width.
+    /// </summary>
     internal static float? OwnerRadius(Transform owner) =>
-        owner.GetInChildren<CapsuleCollider>() is { } capsule ? capsule.Radius : null;
+        owner.GetInChildren<CapsuleMover>() is { } mover ? mover.Radius : null;
 }

@@ -4,6 +4,8 @@ namespace Avrel.Client.Effects;
 public sealed class ShotProjectilePart : LaunchedProjectilePart
 {
     private const float MissingFlightSeconds = 2f;
+    private const float SlowestSpeed = 0.01f;
+    private const float FallbackSpeed = 10f;
 
     public bool showBeforeAnimationShoot;
     public ProjectileImpactType impactType = ProjectileImpactType.EffectOnly;
@@ -58,12 +60,16 @@ public sealed class ShotProjectilePart : LaunchedProjectilePart
 
         Detach(instance);
         var start = instance.Transform.Position;
-        // The manager times every flight by its distance, as the server does, so the part's speed has no say in it.
-        var data = new ProjectileData { ImpactType = impactType };
+        // The manager times every flight by its distance, as the server does, so the speed only goes along.
+        var data = new ProjectileData(instance.Object, instance.Transform, start, target)
+        {
+            ImpactType = impactType,
+            Speed = speed > SlowestSpeed ? speed : FallbackSpeed,
+        };
         if (instance.Object.Name.Contains(WindOrbTrace.FlightName, StringComparison.OrdinalIgnoreCase))
             Log.Info(
                 $"[WINDORB] launch caster={context.CasterEntity?.Name ?? "none"} start={start} target={target.Name}"
             );
-        return manager.LaunchProjectile(instance.Object, start, target, data) >= 0;
+        return manager.LaunchProjectile(instance.Object, start, target, data, ProjectileManager.DefaultHitOffset) >= 0;
     }
 }

@@ -20,7 +20,10 @@ public sealed partial class AvrelCharCreate
             neededHeight: MathF.Max(_top.Size.Y, bottom.Y) * 2f + MathF.Max(left.Y + LeftSetLift, right.Y) + 10f
         );
 
-        _footer.Style.Scale = _footer.Scale with { X = width / MathF.Max(_footer.LocalBounds.Width, 1f) };
+        _footer.Style.Scale = new(
+            width / MathF.Max(_footer.LocalBounds.Width, 1f),
+            _footer.Scale.Y == 0f ? 1f : _footer.Scale.Y
+        );
         Place(_footer, 0f, height - _footer.Size.Y);
         Place(_top, width / 2f, 0f);
         Place(_bottomLeft, 0f, height - _bottomLeft.Size.Y - 5f);
@@ -46,8 +49,8 @@ public sealed partial class AvrelCharCreate
         _left.Hide("PropertySet0", "PropertySet1", "PropertySet2", "jobTree", "PropertySet3.SetLive");
         _right.Hide("job_Dk", "job_Rider", "job_A", "job_GlowWright", "job_WW", "job_RV", "job_C");
 
-        foreach (var race in Enumerable.Range(0, Races.Length))
-            GfxUi.Move(RaceButton(race), at => at with { X = LastRaceX - RaceStep * (Races.Length - 1 - race) });
+        foreach (var race in Enumerable.Range(0, RaceCount))
+            GfxUi.Move(RaceButton(race), at => at with { X = LastRaceX - RaceStep * (RaceCount - 1 - race) });
         if (_left.Clip("BGImage") is { LocalBounds.Height: > 0f } card)
             card.Style.Scale = card.Scale with { Y = RaceCardHeight / card.LocalBounds.Height };
         if (_left.Clip("PropertySet1") is { } unused)

@@ -50,7 +50,7 @@ public sealed partial class AvrelCharCreate
         else if (create)
             Create?.Invoke(name);
         else
-            ShowMessage(KvLang.Tr("Имя подходит. Занято ли оно — сервер скажет при создании."));
+            ShowMessage("Имя подходит. Занято ли оно — сервер скажет при создании.");
     }
 
     public void ShowMessage(string? text)
@@ -63,8 +63,9 @@ public sealed partial class AvrelCharCreate
         box.After(MessageMilliseconds, () => FadeTo(box, 0f, MessageOutSeconds));
     }
 
+    /// <summary>The movie's own texts are shown as written, in Russian; those by id follow the language.</summary>
     private static string Msg(int id, string fallback) =>
-        NRes.SystemMessages().GetValueOrDefault(id) is { Length: > 0 } text ? text : KvLang.Tr(fallback);
+        NRes.SystemMessages().GetValueOrDefault(id) is { Length: > 0 } text ? text : fallback;
 
     public void HideMessage() => FadeTo(MessageBox, 0f, seconds: 0f);
 

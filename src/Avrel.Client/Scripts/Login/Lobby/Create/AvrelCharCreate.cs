@@ -11,13 +11,24 @@ public sealed partial class AvrelCharCreate
     private const int FadeHoldMilliseconds = 60;
     private const float FadeSeconds = 0.5f;
 
-    private static readonly (string Key, int Name, int Description, Color Color)[] Races =
+    private const int RaceCount = 5;
+
+    // By race, then by class type and by sex; the three keys name the movie's swatch symbols.
+    private static readonly string[] RaceKey = ["Hu", "El", "Da", "Or", "Dw"];
+    private static readonly string[] JobKey = ["W", "M"];
+    private static readonly string[] GenderKey = ["M", "F"];
+
+    // System strings.
+    private static readonly int[] RaceNameStr = [2705, 171, 172, 173, 174];
+    private static readonly int[] RaceDescStr = [2706, 2707, 2708, 2709, 2710];
+
+    private static readonly Color[] RaceNameColor =
     [
-        ("Hu", 2705, 2706, Color.FromBytes(109, 160, 210)),
-        ("El", 171, 2707, Color.FromBytes(176, 204, 127)),
-        ("Da", 172, 2708, Color.FromBytes(157, 109, 200)),
-        ("Or", 173, 2709, Color.FromBytes(76, 169, 129)),
-        ("Dw", 174, 2710, Color.FromBytes(181, 151, 105)),
+        Color.FromBytes(109, 160, 210),
+        Color.FromBytes(176, 204, 127),
+        Color.FromBytes(157, 109, 200),
+        Color.FromBytes(76, 169, 129),
+        Color.FromBytes(181, 151, 105),
     ];
 
     private readonly GfxClip _movie,
@@ -49,7 +60,7 @@ public sealed partial class AvrelCharCreate
 
         if (_left.Clip("PropertySet3.radarChart") is { } chart)
             _radar = chart.Add(new StatRadar(chart.LocalBounds));
-        foreach (var race in Enumerable.Range(0, Races.Length))
+        foreach (var race in Enumerable.Range(0, RaceCount))
             GfxUi.On(RaceButton(race), () => SetRace(race));
         GfxUi.On(_right.Clip("gender_M"), () => SetBody(Current.Race, Current.Job, gender: 0));
         GfxUi.On(_right.Clip("gender_F"), () => SetBody(Current.Race, Current.Job, gender: 1));
@@ -76,7 +87,7 @@ public sealed partial class AvrelCharCreate
         _zoomed = false;
         HideMessage();
         Current = new(Race: -1, 0, 0);
-        var race = Rng.Range(0, Races.Length);
+        var race = Rng.Range(0, RaceCount);
         SetBody(race, Rng.Range(0, MaxJob(race)), Rng.Range(0, 2));
     }
 
@@ -102,15 +113,15 @@ public sealed partial class AvrelCharCreate
         foreach (
             var (stat, value) in new[]
             {
-                ("STR", str),
-                ("DEX", dex),
-                ("CON", con),
-                ("INT", intel),
-                ("WIT", wit),
-                ("MEN", men),
+                ("statSTR", str),
+                ("statDEX", dex),
+                ("statCON", con),
+                ("statINT", intel),
+                ("statWIT", wit),
+                ("statMEN", men),
             }
         )
-            numbers?.SetText("stat" + stat, $"{value}");
+            numbers?.SetText(stat, $"{value}");
         _radar?.Show(str, intel, wit, men, con, dex);
     }
 
@@ -139,12 +150,12 @@ public sealed partial class AvrelCharCreate
 
     private void Refresh()
     {
-        var race = Races[Current.Race];
-        for (var i = 0; i < Races.Length; i++)
-            RaceButton(i).Selected = i == Current.Race;
-        GfxUi.SetText(_left, "raceName.raceName", GfxMovie.SysString(race.Name));
-        GfxUi.SetText(_left, "raceDescription", GfxMovie.SysString(race.Description));
-        _left.TextField("raceName.raceName")?.Color = race.Color;
+        var race = Current.Race;
+        for (var i = 0; i < RaceCount; i++)
+            RaceButton(i).Selected = i == race;
+        GfxUi.SetText(_left, "raceName.raceName", GfxMovie.SysString(RaceNameStr[race]));
+        GfxUi.SetText(_left, "raceDescription", GfxMovie.SysString(RaceDescStr[race]));
+        _left.TextField("raceName.raceName")?.Color = RaceNameColor[race];
 
         var hasMystics = MaxJob(Current.Race) > 1;
         GfxUi.Move(_right.Child("job_W"), at => at with { X = hasMystics ? SecX : _right.Part("gender_F").Pos.X });
@@ -154,7 +165,7 @@ public sealed partial class AvrelCharCreate
         _right.Clip("gender_M")?.Selected = !Current.IsFemale;
         _right.Clip("gender_F")?.Selected = Current.IsFemale;
 
-        var key = race.Key + (Current.IsMystic ? "M" : "W") + (Current.IsFemale ? "F" : "M");
+        var key = RaceKey[race] + JobKey[Current.Job] + GenderKey[Current.Gender];
         BuildRow("faceType", key, cell: 68f, count: 3, option => Current with { Face = option });
         BuildRow("hairType", key, cell: 54f, count: Current.IsFemale ? 7 : 5, option =>
             Current with

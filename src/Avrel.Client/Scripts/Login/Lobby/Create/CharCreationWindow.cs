@@ -63,17 +63,22 @@ public sealed class CharCreationWindow : KvWindow
         _avrel = new();
         _avrel.Changed += OnChanged;
         _avrel.Create += name => CreateCharacter(_avrel.Current, name);
-        _avrel.Exit += () => IncomingPacketActions.Manager?.OnAuthAllowed();
+        _avrel.Exit += ExitPressed;
         _avrel.Drag += AvrelCreateStage.Turn;
         _avrel.Zoom += zoomed => AvrelCreateStage.Zoomed = zoomed;
         return _avrel.Root;
     }
 
+    /// <summary>"Type A" for 0, "Type B" for 1, and so on.</summary>
+    public static string Type(int index) => $"Type {(char)('A' + index)}";
+
+    /// <summary>The server's template of a class; null before the server has sent them, or without that class.</summary>
+    public PlayerTemplates? Template(int classId) => _playerTemplates.Find(template => template.ClassId == classId);
+
+    /// <summary>With the lobby ready, back to character select, which hides this window.</summary>
+    public static void ExitPressed() => IncomingPacketActions.Manager?.OnAuthAllowed();
+
     private static int ClassOf(AvrelCharCreate.State choice) => StartClass[choice.Race][choice.Job];
-
-    private static string Type(int index) => $"Type {(char)('A' + index)}";
-
-    private PlayerTemplates? Template(int classId) => _playerTemplates.Find(template => template.ClassId == classId);
 
     private void OnChanged(AvrelCharCreate.State choice)
     {

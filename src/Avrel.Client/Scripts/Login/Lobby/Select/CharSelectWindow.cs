@@ -39,7 +39,13 @@ public sealed class CharSelectWindow : KvWindow
     {
         _characters = characters;
         _details?.Names.UpdateValues(characters.ConvertAll(character => character.Name));
-        _avrel?.SetCharacters(characters.ConvertAll(AvrelSlot));
+        RefreshAvrel();
+    }
+
+    /// <summary>The movie's slots from the list, and the selector's choice among them.</summary>
+    public void RefreshAvrel()
+    {
+        _avrel?.SetCharacters(_characters.ConvertAll(AvrelSlot));
         _avrel?.Select(SelectedSlot);
     }
 

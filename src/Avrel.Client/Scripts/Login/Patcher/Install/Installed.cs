@@ -105,12 +105,8 @@ public sealed class Installed
     /// </summary>
     public bool NeedsDownload(FileEntry entry)
     {
-        string? md5;
-        lock (_gate)
-        {
-            if (!_md5s.TryGetValue(entry.Name, out md5) || !SameDigest(md5, entry.Md5))
-                return true;
-        }
+        if (Md5(entry.Name) is not { } md5 || !SameDigest(md5, entry.Md5))
+            return true;
 
         return !entry.IsPack
             && new FileInfo(TargetPath(entry)) is var file
@@ -149,6 +145,13 @@ public sealed class Installed
         {
             return null;
         }
+    }
+
+    /// <summary>The digest recorded for a file; null when it has no record.</summary>
+    public string? Md5(string name)
+    {
+        lock (_gate)
+            return _md5s.GetValueOrDefault(name);
     }
 
     /// <summary>Records a file that is verified and in place.</summary>

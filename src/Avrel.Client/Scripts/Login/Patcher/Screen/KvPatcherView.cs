@@ -10,6 +10,9 @@ public sealed class KvPatcherView : Behaviour
     private const float FadeSeconds = 0.8f;
     private const float LogoWidth = 360f;
 
+    /// <summary>Characters of release notes in one text element, so that no element has to lay out a whole book.</summary>
+    private const int NewsChunk = 6000;
+
     private static readonly string[] Tips =
     [
         "Совет: нажмите на цель дважды, чтобы атаковать её.",
@@ -52,7 +55,7 @@ public sealed class KvPatcherView : Behaviour
     );
     private readonly Label _version = NewText("Version", 18, Color.White.WithAlpha(0.45f), Anchor.BottomRight);
     private readonly Label _dialogText = NewText("Text", 25, Color.White, Anchor.Center);
-    private readonly Label _newsText = NewText("Text", 27, Color.White, Anchor.TopLeft);
+    private readonly List<Label> _newsParts = [];
     private readonly Label _newsSize = Place(NewText("Size", 26, GoldLight, Anchor.Center), 0, 140, 1220, 40);
     private readonly ScrollView _newsScroll = new()
     {
@@ -105,8 +108,26 @@ public sealed class KvPatcherView : Behaviour
         Action? onCancel
     )
     {
-        (_newsText.Text, _newsSize.Text, _newsScroll.Offset) = (body, sizeLine, 0f);
+        SetNewsBody(body);
+        (_newsSize.Text, _newsScroll.Offset) = (sizeLine, 0f);
         _news.Show(title, ok, onOk, cancel, onCancel);
+    }
+
+    /// <summary>Cut where a line ends when one lies within a chunk, and trimmed of the breaks at either end.</summary>
+    internal static List<string> NewsParts(string? body)
+    {
+        body ??= "";
+        List<string> parts = [];
+        for (var start = 0; start < body.Length; )
+        {
+            var end = Math.Min(body.Length, start + NewsChunk);
+            if (end < body.Length && body.LastIndexOf('\n', end - 1, end - 1 - start) is var lineEnd and > 0)
+                end = lineEnd;
+            parts.Add(body[start..end].Trim('\n'));
+            start = end;
+        }
+
+        return parts is [] ? [""] : parts;
     }
 
     protected override void OnWake()
@@ -198,7 +219,7 @@ public sealed class KvPatcherView : Behaviour
             28,
             16
         );
-        _newsScroll.Content.Add(_newsText).RichText = true;
+        AddNewsPart();
         _news.Panel.Add(_newsSize);
         root.Add(_news.Root);
 
@@ -222,6 +243,23 @@ public sealed class KvPatcherView : Behaviour
             30.Percent
         );
         root.Add(_dialog.Root);
+    }
+
+    private Label AddNewsPart()
+    {
+        var part = _newsScroll.Content.Add(NewText("Text", 27, Color.White, Anchor.TopLeft));
+        part.RichText = true;
+        _newsParts.Add(part);
+        return part;
+    }
+
+    private void SetNewsBody(string? body)
+    {
+        var parts = NewsParts(body);
+        while (_newsParts.Count < parts.Count)
+            AddNewsPart();
+        for (var i = 0; i < _newsParts.Count; i++)
+            (_newsParts[i].Text, _newsParts[i].Displayed) = i < parts.Count ? (parts[i], true) : ("", false);
     }
 
     private void PlayVideo(string path)

@@ -39,32 +39,18 @@ public class ManorCropInfoSettingWnd : ManorPlanWnd
 
     protected override (int Stop, int SetToday) Dialogs => (DIALOG_ID_STOP, DIALOG_ID_SETTODAY);
 
-    public override void HandleStop()
-    {
-        foreach (var (index, row) in All(List).ToList())
-            UIAPI_LISTCTRL.ModifyRecord(
-                List,
-                index,
-                With(row, (NEXT_CROP_TOTAL_CNT, "0"), (NEXT_CROP_PRICE, "0"), (NEXT_PROCURE_TYPE, "0"))
-            );
-        CalculateSumOfDefaultPrice();
-    }
+    public override void HandleStop() =>
+        ChangeEveryRow(row => With(row, (NEXT_CROP_TOTAL_CNT, "0"), (NEXT_CROP_PRICE, "0"), (NEXT_PROCURE_TYPE, "0")));
 
-    public override void HandleSetToday()
-    {
-        foreach (var (index, row) in All(List).ToList())
-            UIAPI_LISTCTRL.ModifyRecord(
-                List,
-                index,
-                With(
-                    row,
-                    (NEXT_CROP_TOTAL_CNT, Cell(row, TODAY_CROP_TOTOAL_CNT)),
-                    (NEXT_CROP_PRICE, Cell(row, TODAY_CROP_PRICE)),
-                    (NEXT_PROCURE_TYPE, Cell(row, TODAY_PROCURE_TYPE))
-                )
-            );
-        CalculateSumOfDefaultPrice();
-    }
+    public override void HandleSetToday() =>
+        ChangeEveryRow(row =>
+            With(
+                row,
+                (NEXT_CROP_TOTAL_CNT, Cell(row, TODAY_CROP_TOTOAL_CNT)),
+                (NEXT_CROP_PRICE, Cell(row, TODAY_CROP_PRICE)),
+                (NEXT_PROCURE_TYPE, Cell(row, TODAY_PROCURE_TYPE))
+            )
+        );
 
     public override void OnOk()
     {
@@ -129,13 +115,8 @@ public class ManorCropInfoSettingWnd : ManorPlanWnd
         ExecuteEvent(EV_ManorCropInfoChangeWndShow, param);
     }
 
-    public override void HandleChangeValue(string param)
-    {
-        var index = UIAPI_LISTCTRL.GetSelectedIndex(List);
-        var row = UIAPI_LISTCTRL.GetSelectedRecord(List);
-        UIAPI_LISTCTRL.ModifyRecord(
-            List,
-            index,
+    public override void HandleChangeValue(string param) =>
+        ChangeSelectedRow(row =>
             With(
                 row,
                 (NEXT_CROP_TOTAL_CNT, U.Str(ParamInt(param, "TomorrowAmountOfPurchase"))),
@@ -143,6 +124,4 @@ public class ManorCropInfoSettingWnd : ManorPlanWnd
                 (NEXT_PROCURE_TYPE, U.Str(ParamInt(param, "TomorrowProcure")))
             )
         );
-        CalculateSumOfDefaultPrice();
-    }
 }

@@ -91,6 +91,23 @@ public abstract class ManorPlanWnd : ManorListWnd
 
     public abstract void CalculateSumOfDefaultPrice();
 
+    /// <summary>Every row of the list replaced by its changed copy, then tomorrow's sum worked out again.</summary>
+    protected void ChangeEveryRow(Func<LVDataRecord, LVDataRecord> change)
+    {
+        foreach (var (index, row) in ManorRows.All(List).ToList())
+            UIAPI_LISTCTRL.ModifyRecord(List, index, change(row));
+        CalculateSumOfDefaultPrice();
+    }
+
+    /// <summary>The selected row replaced by its changed copy, then tomorrow's sum worked out again.</summary>
+    protected void ChangeSelectedRow(Func<LVDataRecord, LVDataRecord> change)
+    {
+        var index = UIAPI_LISTCTRL.GetSelectedIndex(List);
+        var row = UIAPI_LISTCTRL.GetSelectedRecord(List);
+        UIAPI_LISTCTRL.ModifyRecord(List, index, change(row));
+        CalculateSumOfDefaultPrice();
+    }
+
     /// <summary>Tomorrow's sum, stored and shown with thousands separators.</summary>
     protected void ShowSum(int sum)
     {

@@ -40,41 +40,26 @@ public class ManorSeedInfoSettingWnd : ManorPlanWnd
     public override void HandleStop()
     {
         Debug("카운트:" + U.Str(UIAPI_LISTCTRL.GetRecordCount(List)));
-        foreach (var (index, row) in All(List).ToList())
-            UIAPI_LISTCTRL.ModifyRecord(List, index, With(row, (TOMORROW_VOLUME_OF_SALES, "0"), (TOMORROW_PRICE, "0")));
-        CalculateSumOfDefaultPrice();
+        ChangeEveryRow(row => With(row, (TOMORROW_VOLUME_OF_SALES, "0"), (TOMORROW_PRICE, "0")));
     }
 
-    public override void HandleSetToday()
-    {
-        foreach (var (index, row) in All(List).ToList())
-            UIAPI_LISTCTRL.ModifyRecord(
-                List,
-                index,
-                With(
-                    row,
-                    (TOMORROW_VOLUME_OF_SALES, Cell(row, TODAY_VOLUME_OF_SALES)),
-                    (TOMORROW_PRICE, Cell(row, TODAY_PRICE))
-                )
-            );
-        CalculateSumOfDefaultPrice();
-    }
+    public override void HandleSetToday() =>
+        ChangeEveryRow(row =>
+            With(
+                row,
+                (TOMORROW_VOLUME_OF_SALES, Cell(row, TODAY_VOLUME_OF_SALES)),
+                (TOMORROW_PRICE, Cell(row, TODAY_PRICE))
+            )
+        );
 
-    public override void HandleChangeValue(string param)
-    {
-        var index = UIAPI_LISTCTRL.GetSelectedIndex(List);
-        var row = UIAPI_LISTCTRL.GetSelectedRecord(List);
-        UIAPI_LISTCTRL.ModifyRecord(
-            List,
-            index,
+    public override void HandleChangeValue(string param) =>
+        ChangeSelectedRow(row =>
             With(
                 row,
                 (TOMORROW_VOLUME_OF_SALES, U.Str(ParamInt(param, "TomorrowSalesVolume"))),
                 (TOMORROW_PRICE, U.Str(ParamInt(param, "TomorrowPrice")))
             )
         );
-        CalculateSumOfDefaultPrice();
-    }
 
     public override void OnOk()
     {

@@ -143,6 +143,60 @@ public abstract class PartyWndBase : UICommonAPI
 
     public virtual void UpdateMPBar(int row, int value, int max) => m_BarMP[row].SetValue(max, value);
 
+    /// <summary>
+    /// The row of the member whose effects the list names, its strips emptied for them; below 0 when the list names
+    /// nobody in the party.
+    /// </summary>
+    protected int ClearedEffectRow(string param)
+    {
+        var id = ParamInt(param, "ID");
+        if (id < 1)
+            return -1;
+        var row = FindPartyID(id);
+        if (row < 0)
+            return -1;
+
+        foreach (var strip in Strips)
+            strip[row].Clear();
+        return row;
+    }
+
+    /// <summary>
+    /// The icons of an effect list, of the given size, in its order; an entry without a skill is passed over, and a
+    /// key that is missing keeps the value of the entry before.
+    /// </summary>
+    protected static IEnumerable<StatusIconInfo> EffectIcons(string param, int size)
+    {
+        var icon = new StatusIconInfo { Size = size, bShow = true };
+        var count = ParamInt(param, "Max");
+        var (skill, level) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            ParseInt(param, "SkillID_" + U.Str(i), ref skill);
+            ParseInt(param, "Level_" + U.Str(i), ref level);
+            if (skill < 1)
+                continue;
+
+            icon.ClassID = skill;
+            icon.Level = level;
+            icon.IconName = UIDATA_SKILL.GetIconName(skill, level);
+            yield return icon;
+        }
+    }
+
+    /// <summary>Adds the icon to the strip, starting a new line of it whenever the last one is full.</summary>
+    protected static void AddEffectIcon(StatusIconHandle strip, StatusIconInfo icon, ref int placed, ref int line)
+    {
+        if (placed % NSTATUSICON_MAXCOL == 0)
+        {
+            line++;
+            strip.AddRow();
+        }
+
+        strip.AddCol(line, icon);
+        placed++;
+    }
+
     /// <summary>Finds the controls every row has, under the given top window.</summary>
     protected void LoadRows(string top)
     {

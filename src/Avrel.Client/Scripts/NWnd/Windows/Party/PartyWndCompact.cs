@@ -111,52 +111,17 @@ public class PartyWndCompact : PartyWndBase
 
     public override void HandlePartySpelledList(string param)
     {
-        var id = ParamInt(param, "ID");
-        if (id < 1)
-            return;
-        var row = FindPartyID(id);
+        var row = ClearedEffectRow(param);
         if (row < 0)
             return;
 
-        foreach (var strip in Strips)
-            strip[row].Clear();
-
-        var icon = new StatusIconInfo { Size = IconSize, bShow = true };
-        var count = ParamInt(param, "Max");
         var (buffs, debuffs, buffRow, debuffRow) = (0, 0, -1, -1);
-        var (skill, level) = (0, 0);
-        for (var i = 0; i < count; i++)
+        foreach (var icon in EffectIcons(param, IconSize))
         {
-            ParseInt(param, "SkillID_" + U.Str(i), ref skill);
-            ParseInt(param, "Level_" + U.Str(i), ref level);
-            if (skill < 1)
-                continue;
-
-            icon.ClassID = skill;
-            icon.Level = level;
-            icon.IconName = UIDATA_SKILL.GetIconName(skill, level);
-            if (IsDebuff(skill, level))
-            {
-                if (U.Mod(debuffs, NSTATUSICON_MAXCOL) == 0)
-                {
-                    debuffRow++;
-                    m_StatusIconDeBuff[row].AddRow();
-                }
-
-                m_StatusIconDeBuff[row].AddCol(debuffRow, icon);
-                debuffs++;
-            }
+            if (IsDebuff(icon.ClassID, icon.Level))
+                AddEffectIcon(m_StatusIconDeBuff[row], icon, ref debuffs, ref debuffRow);
             else
-            {
-                if (U.Mod(buffs, NSTATUSICON_MAXCOL) == 0)
-                {
-                    buffRow++;
-                    m_StatusIconBuff[row].AddRow();
-                }
-
-                m_StatusIconBuff[row].AddCol(buffRow, icon);
-                buffs++;
-            }
+                AddEffectIcon(m_StatusIconBuff[row], icon, ref buffs, ref buffRow);
         }
 
         UpdateBuff();

@@ -21,22 +21,6 @@ public class PetWnd : UICommonAPI
 
     private static readonly UColor RefusalColour = new(176, 155, 121);
 
-    private static readonly string[] Values =
-    [
-        "PhysicalAttack",
-        "PhysicalDefense",
-        "HitRate",
-        "CriticalRate",
-        "PhysicalAttackSpeed",
-        "MagicalAttack",
-        "MagicDefense",
-        "PhysicalAvoid",
-        "MovingSpeed",
-        "MagicCastingSpeed",
-        "FuryShotCosume",
-        "AetherShotConsume",
-    ];
-
     public int m_PetID;
     public bool m_bShowNameBtn;
     public string m_LastInputPetName = "";
@@ -203,23 +187,8 @@ public class PetWnd : UICommonAPI
         Text("txtMP", $"{info.nCurMP}/{info.nMaxMP}");
         Text("txtSP", U.Str(info.nSP));
         Text("txtExp", Percent(rate));
-        int[] values =
-        [
-            info.nPhysicalAttack,
-            info.nPhysicalDefense,
-            info.nHitRate,
-            info.nCriticalRate,
-            info.nPhysicalAttackSpeed,
-            info.nMagicalAttack,
-            info.nMagicDefense,
-            info.nPhysicalAvoid,
-            info.nMovingSpeed,
-            info.nMagicCastingSpeed,
-            info.nFuryShotCosume,
-            info.nAetherShotConsume,
-        ];
-        for (var i = 0; i < Values.Length; i++)
-            Text("txt" + Values[i], U.Str(values[i]));
+        foreach (var (name, value) in CombatValues(info))
+            Text("txt" + name, U.Str(value));
         Text("txtFatigue", Share(info.nFatigue, info.nMaxFatigue));
         Text("txtWeight", Share(info.nCarringWeight, info.nCarryWeight));
 
@@ -350,6 +319,23 @@ public class PetWnd : UICommonAPI
         max < 1 ? 0
         : value >= max ? full
         : value * full / max;
+
+    /// <summary>The twelve combat values of a companion, each under its text box's name less "txt".</summary>
+    internal static (string Name, int Value)[] CombatValues(in PetInfo info) =>
+        [
+            ("PhysicalAttack", info.nPhysicalAttack),
+            ("PhysicalDefense", info.nPhysicalDefense),
+            ("HitRate", info.nHitRate),
+            ("CriticalRate", info.nCriticalRate),
+            ("PhysicalAttackSpeed", info.nPhysicalAttackSpeed),
+            ("MagicalAttack", info.nMagicalAttack),
+            ("MagicDefense", info.nMagicDefense),
+            ("PhysicalAvoid", info.nPhysicalAvoid),
+            ("MovingSpeed", info.nMovingSpeed),
+            ("MagicCastingSpeed", info.nMagicCastingSpeed),
+            ("FuryShotCosume", info.nFuryShotCosume),
+            ("AetherShotConsume", info.nAetherShotConsume),
+        ];
 
     /// <summary>An action cell of the category, or null for a row of another.</summary>
     internal static ItemInfo? ActionCell(string param, EActionCategory category)

@@ -8,22 +8,6 @@ public class SummonedWnd : UIScript
 
     private const string ActionGrid = "SummonedWnd.SummonedWnd_Action.SummonedActionWnd";
 
-    private static readonly string[] Values =
-    [
-        "PhysicalAttack",
-        "PhysicalDefense",
-        "HitRate",
-        "CriticalRate",
-        "PhysicalAttackSpeed",
-        "MagicalAttack",
-        "MagicDefense",
-        "PhysicalAvoid",
-        "MovingSpeed",
-        "MagicCastingSpeed",
-        "FuryShotCosume",
-        "AetherShotConsume",
-    ];
-
     public int m_PetID;
 
     private static ItemWindowHandle ActionWnd => GetHandle<ItemWindowHandle>(ActionGrid);
@@ -102,23 +86,8 @@ public class SummonedWnd : UIScript
         Text("txtLvName", $"{info.nLevel} {info.Name}");
         Text("txtHP", $"{info.nCurHP}/{info.nMaxHP}");
         Text("txtMP", $"{info.nCurMP}/{info.nMaxMP}");
-        int[] values =
-        [
-            info.nPhysicalAttack,
-            info.nPhysicalDefense,
-            info.nHitRate,
-            info.nCriticalRate,
-            info.nPhysicalAttackSpeed,
-            info.nMagicalAttack,
-            info.nMagicDefense,
-            info.nPhysicalAvoid,
-            info.nMovingSpeed,
-            info.nMagicCastingSpeed,
-            info.nFuryShotCosume,
-            info.nAetherShotConsume,
-        ];
-        for (var i = 0; i < Values.Length; i++)
-            Text("txt" + Values[i], U.Str(values[i]));
+        foreach (var (name, value) in PetWnd.CombatValues(info))
+            Text("txt" + name, U.Str(value));
         UpdateHPBar(info.nCurHP, info.nMaxHP);
         UpdateMPBar(info.nCurMP, info.nMaxMP);
     }

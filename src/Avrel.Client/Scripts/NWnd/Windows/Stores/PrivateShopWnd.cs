@@ -110,10 +110,7 @@ public partial class PrivateShopWnd : TwoListWnd
         (m_bBulk, m_merchantID, m_type) = (false, -1, 0);
         UIAPI_ITEMWINDOW.Clear(TopList);
         UIAPI_ITEMWINDOW.Clear(BottomList);
-        UIAPI_TEXTBOX.SetText(PriceText, "0");
-        UIAPI_TEXTBOX.SetTooltipString(PriceText, "");
-        UIAPI_TEXTBOX.SetText(DirevText, "0");
-        UIAPI_TEXTBOX.SetTooltipString(DirevText, "");
+        ZeroPriceAndFee(Window);
     }
 
     public virtual void RequestQuit()

@@ -104,11 +104,7 @@ public class ShopWnd : TwoListWnd
         (m_npcID, m_shopType, m_merchantID, m_currentPrice) = (-1, 0, -1, default);
         m_TopListHandle.Clear();
         m_BottomListHandle.Clear();
-        foreach (var box in new[] { ".PriceText", ".DirevText" })
-        {
-            UIAPI_TEXTBOX.SetText(m_WindowName + box, "0");
-            UIAPI_TEXTBOX.SetTooltipString(m_WindowName + box, "");
-        }
+        ZeroPriceAndFee(m_WindowName);
 
         UIAPI_INVENWEIGHT.ZeroWeight(Weight);
         m_TransactionTabHandle.InitTabCtrl();
@@ -137,8 +133,7 @@ public class ShopWnd : TwoListWnd
             "preview" => PreviewList,
             _ => 0,
         };
-        UIAPI_TEXTBOX.SetText(m_WindowName + ".DirevText", MakeCostString(direv));
-        UIAPI_TEXTBOX.SetTooltipString(m_WindowName + ".DirevText", ConvertNumToText(direv));
+        ShowFee(m_WindowName, direv);
         if (IsShowWindow("InventoryWnd"))
             HideWindow("InventoryWnd");
         ShowWindowWithFocus(m_WindowName);

@@ -50,6 +50,23 @@ public abstract class TwoListWnd : UICommonAPI
         }
     }
 
+    /// <summary>The window's price and fee back to 0, with no tooltip.</summary>
+    protected static void ZeroPriceAndFee(string window)
+    {
+        foreach (var box in new[] { window + ".PriceText", window + ".DirevText" })
+        {
+            UIAPI_TEXTBOX.SetText(box, "0");
+            UIAPI_TEXTBOX.SetTooltipString(box, "");
+        }
+    }
+
+    /// <summary>The window's fee as a cost, with its amount in words as the tooltip.</summary>
+    protected static void ShowFee(string window, string direv)
+    {
+        UIAPI_TEXTBOX.SetText(window + ".DirevText", MakeCostString(direv));
+        UIAPI_TEXTBOX.SetTooltipString(window + ".DirevText", ConvertNumToText(direv));
+    }
+
     /// <summary>How many of the item to move, asked on the number pad with <paramref name="all"/> as its parameter.</summary>
     protected void AskAmount(int dialogId, in ItemInfo item, int all)
     {

@@ -87,11 +87,7 @@ public class WarehouseWnd : TwoListWnd
         (m_category, m_type) = (0, Deposit);
         m_topList.Clear();
         m_bottomList.Clear();
-        foreach (var box in new[] { ".PriceText", ".DirevText" })
-        {
-            UIAPI_TEXTBOX.SetText(m_WindowName + box, "0");
-            UIAPI_TEXTBOX.SetTooltipString(m_WindowName + box, "");
-        }
+        ZeroPriceAndFee(m_WindowName);
 
         UIAPI_INVENWEIGHT.ZeroWeight(WeightId);
     }
@@ -109,8 +105,7 @@ public class WarehouseWnd : TwoListWnd
             "withdraw" => Withdraw,
             _ => Deposit,
         };
-        UIAPI_TEXTBOX.SetText(m_WindowName + ".DirevText", MakeCostString(direv));
-        UIAPI_TEXTBOX.SetTooltipString(m_WindowName + ".DirevText", ConvertNumToText(direv));
+        ShowFee(m_WindowName, direv);
         HideInventory();
         ShowWindowWithFocus(m_WindowName);
         var depositing = m_type == Deposit;

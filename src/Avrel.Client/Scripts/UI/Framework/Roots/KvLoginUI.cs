@@ -65,5 +65,8 @@ public sealed class KvLoginUI : KvUI
         AddHidden(CharSelectWindow.Instance);
         AddHidden(CharCreationWindow.Instance);
         AddHidden(ServerSelectWindow.Instance);
+
+        // The lobby's character previews cast from this table.
+        SkillAnimationDatabase.Initialize();
     }
 }

@@ -58,10 +58,19 @@ public static class DesktopBars
             return bottom;
 
         var scale = ScaleOf(panel);
-        var skill = OnScreen(SkillbarWindow.Instance?.WindowEle);
-        var menu = OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null);
-        return ClearBottom(left * scale, right * scale, bottom * scale, [skill, ExpBarRect(), menu]) / scale;
+        var (skill, exp, menu) = Bars();
+        return ClearBottom(left * scale, right * scale, bottom * scale, [skill, exp, menu]) / scale;
     }
+
+    /// <summary>
+    /// The skill bar, the experience bar and the menu bar as they now lie, in pixels; empty where one is not shown.
+    /// </summary>
+    public static (Rect Skill, Rect Exp, Rect Menu) Bars() =>
+        (
+            OnScreen(SkillbarWindow.Instance?.WindowEle),
+            ExpBarRect(),
+            OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null)
+        );
 
     /// <summary>The desktop chat, which the party's list stands beside rather than cover; none while it is not shown.</summary>
     public static Rect? ChatArea() => ChatWindow.Instance?.WindowEle is { IsShown: true } chat ? chat.Bounds : null;

@@ -49,7 +49,7 @@ public abstract class RemoteWorldApply(EntityActionMachine actions) : EntityWorl
         if (entity.IsDead)
             return;
 
-        CombatFacingService.Instance?.EndFollow(entity.ObjectId);
+        CombatFacingService.Instance?.EndFollow(entity.ObjectId, "skill-canceled");
         if (entity is UserEntity)
             StopCastPresentation(entity);
         actions.Set(entity, EntityActionKind.Idle, null);

@@ -31,6 +31,8 @@ public sealed partial class ChatWindow
     private float _fullHeight;
     private float _expBarCheck;
     private float _expBarLift;
+    private (Rect Skill, Rect Exp, Rect Menu) _barsSeen;
+    private bool _hudSeen;
     private DesktopPlace? _desktopPlace;
 
     /// <summary>The player's choice to hide the chat, which the HUD's chat button follows.</summary>
@@ -156,18 +158,28 @@ public sealed partial class ChatWindow
             SetCompact(true);
     }
 
-    /// <summary>Lifts the window above the skill bar and the experience bar of the desktop interface where they would overlap.</summary>
+    /// <summary>
+    /// Lifts the window above the skill bar and the experience bar of the desktop interface where they would overlap:
+    /// at once when the interface changes between touch and desktop or a bar moves, shows or hides, and otherwise at
+    /// most every <see cref="LiftCheckSeconds"/>.
+    /// </summary>
     private void KeepAboveExpBar()
     {
-        if (Time.UnscaledNow < _expBarCheck || WindowEle is not { Panel: not null } window)
+        if (WindowEle is not { Panel: not null } window)
             return;
+
+        var (bars, hud) = (DesktopBars.Bars(), MobileHud.IsEnabled);
+        if (Time.UnscaledNow < _expBarCheck && bars == _barsSeen && hud == _hudSeen)
+            return;
+
+        (_barsSeen, _hudSeen) = (bars, hud);
 
         _expBarCheck = Time.UnscaledNow + LiftCheckSeconds;
         var bounds = window.Bounds;
         var unlifted = bounds.YMax + _expBarLift;
         var clear = DesktopBars.ClearBottomFor(window, bounds.X, bounds.XMax, unlifted);
         var lift = clear < unlifted ? MathF.Ceiling(unlifted - clear) + LiftMargin : 0;
-        if (MobileHud.IsEnabled)
+        if (hud)
             lift = MathF.Max(lift, HudLift);
         if (MathF.Abs(lift - _expBarLift) <= 0.5f)
             return;

@@ -2,15 +2,15 @@ using System.Text.Json;
 
 namespace Avrel.Client.Animation;
 
-/// <summary>The pawn animators' files and clips, each read on first use. A missing file is an empty table.</summary>
-public static class PawnData
+// The pawn animators' files and clips, each read on first use and kept. A missing file is an empty table.
+public sealed partial class KvPawnAnimator
 {
     private const string ClipSeparator = ".ao_";
     private const int ComboColumns = 5;
 
     private static readonly StringComparer AnyCase = StringComparer.OrdinalIgnoreCase;
-    private static readonly Dictionary<string, Dictionary<string, PawnNotify[]>> Notifies = new(AnyCase);
-    private static readonly Dictionary<string, Dictionary<string, AnimationClip>> Clips = new(AnyCase);
+    private static readonly Dictionary<string, Dictionary<string, Notify[]>> NotifyCache = new(AnyCase);
+    private static readonly Dictionary<string, Dictionary<string, AnimationClip>> ClipCache = new(AnyCase);
 
     /// <summary>By race variant.</summary>
     public static Dictionary<string, PawnTable> Tables =>
@@ -20,27 +20,29 @@ public static class PawnData
     public static Dictionary<string, float> Flying =>
         field ??= ReadJson("SkillEffectFlyingTime.json", json => json.GetSingle());
 
-    public static Dictionary<string, PawnCombo> Combos => field ??= ReadCombos();
+    public static Dictionary<string, Combo> Combos => field ??= ReadCombos();
 
-    private static Dictionary<string, int> ItemSlots =>
-        field ??= ReadJson("WeaponSlotAvrel.json", json => json.GetInt32());
+    public static string? ComboField(string raw) => Combo.ComboField(raw);
+
+    /// <summary>The stance slot of items that the weapon table does not place, by item id.</summary>
+    public static Dictionary<int, int> ItemSlots => field ??= ReadItemSlots();
 
     /// <summary>By sequence, in order of time.</summary>
-    public static Dictionary<string, PawnNotify[]> NotifiesOf(string variant) =>
-        Notifies.GetValueOrDefault(variant)
+    public static Dictionary<string, Notify[]> NotifiesOf(string variant) =>
+        NotifyCache.GetValueOrDefault(variant)
         ?? (
-            Notifies[variant] = ReadJson($"AnimNotify/{variant}.json", json =>
-                json.EnumerateArray().Select(PawnNotify.Read).OrderBy(notify => notify.Time).ToArray()
+            NotifyCache[variant] = ReadJson($"AnimNotify/{variant}.json", json =>
+                json.EnumerateArray().Select(Notify.Read).OrderBy(notify => notify.Time).ToArray()
             )
         );
 
     public static Dictionary<string, AnimationClip> ClipsOf(string variant)
     {
-        if (Clips.TryGetValue(variant, out var known) && known.Values.FirstOrDefault().IsAlive())
+        if (ClipCache.TryGetValue(variant, out var known) && known.Values.FirstOrDefault().IsAlive())
             return known;
 
         string[] folders = [RaceFolder(variant), variant[1..]];
-        return Clips[variant] = BySequence([
+        return ClipCache[variant] = BySequence([
             .. folders
                 .Distinct()
                 .SelectMany(folder => KvRes.LoadAll<AnimationClip>($"Data/Animations/{folder}/{variant}/Clips")),
@@ -49,14 +51,12 @@ public static class PawnData
 
     public static string RaceFolder(string variant) => variant[1..] is "Shaman" ? "Orc" : variant[1..];
 
-    public static int WeaponSlot(int itemId, WeaponType type, bool pellionStances)
+    public static int WeaponSlot(int itemId, WeaponType type)
     {
         if (itemId > 0 && WeapongrpTable.Instance.GetWeapon(itemId) is { Handness: >= 0 } row)
-            return WeaponClassifier.AvrelSlot(row.TypeId, row.Handness, pellionStances);
+            return WeaponClassifier.AvrelSlot(row.TypeId, row.Handness, PellionStances);
 
-        return ItemSlots.TryGetValue(itemId.ToString(CultureInfo.InvariantCulture), out var slot)
-            ? slot
-            : WeaponSlot(type);
+        return ItemSlots.TryGetValue(itemId, out var slot) ? slot : WeaponSlot(type);
     }
 
     public static int WeaponSlot(WeaponType type) =>
@@ -126,9 +126,22 @@ public static class PawnData
         return KvContent.FindDataFile($"Data/Meta/{name}");
     }
 
-    private static Dictionary<string, PawnCombo> ReadCombos()
+    // An id that is not a number names no item, and is skipped like any other damaged entry.
+    private static Dictionary<int, int> ReadItemSlots()
     {
-        var combos = new Dictionary<string, PawnCombo>(AnyCase);
+        var slots = new Dictionary<int, int>();
+        foreach (var (id, slot) in ReadJson("WeaponSlotAvrel.json", json => json.GetInt32()))
+        {
+            if (int.TryParse(id, CultureInfo.InvariantCulture, out var itemId))
+                slots[itemId] = slot;
+        }
+
+        return slots;
+    }
+
+    private static Dictionary<string, Combo> ReadCombos()
+    {
+        var combos = new Dictionary<string, Combo>(AnyCase);
         var lines = FindFile("AnimationCombo_Avrel.txt") is { } path ? File.ReadLines(path) : [];
         foreach (
             var columns in lines
@@ -138,7 +151,7 @@ public static class PawnData
         )
         {
             var loop = int.TryParse(columns[4], CultureInfo.InvariantCulture, out var index) ? index : -1;
-            combos.TryAdd(columns[0].Trim(), new(Array.ConvertAll(columns[1..4], PawnCombo.ComboField), loop));
+            combos.TryAdd(columns[0].Trim(), new(Array.ConvertAll(columns[1..4], Combo.ComboField), loop));
         }
 
         return combos;
