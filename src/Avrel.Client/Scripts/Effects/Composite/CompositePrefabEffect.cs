@@ -44,6 +44,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     private AnimationEventsBase? _animationEvents;
     private Routine? _pendingRoutine;
     private Routine? _fallbackRoutine;
+    private RoutineSteps? _steps;
     private float _playStartedAt;
     private bool _isSubscribedToAnyShoot;
     private bool _isSubscribedToProjectileEffectHit;
@@ -297,30 +298,23 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     private void EnsurePendingRoutine()
     {
         if (_pendingParts.Count > 0 && (_pendingRoutine is null || _pendingRoutine.IsDone))
-            _pendingRoutine = StartRoutine(SpawnPending());
+            _pendingRoutine = StartRoutine((_steps ??= new(this)).Pending());
     }
 
-    private IEnumerator<Wait> SpawnPending()
+    private void SpawnDueParts()
     {
-        while (_pendingParts.Count > 0)
+        for (var i = _pendingParts.Count - 1; i >= 0; i--)
         {
-            for (var i = _pendingParts.Count - 1; i >= 0; i--)
-            {
-                if (i >= _pendingParts.Count)
-                    continue;
+            if (i >= _pendingParts.Count)
+                continue;
 
-                var entry = _pendingParts[i];
-                if (Time.Now < entry.SpawnAtTime)
-                    continue;
+            var entry = _pendingParts[i];
+            if (Time.Now < entry.SpawnAtTime)
+                continue;
 
-                _pendingParts.RemoveAt(i);
-                SpawnPart(entry.Part);
-            }
-
-            yield return Wait.NextFrame;
+            _pendingParts.RemoveAt(i);
+            SpawnPart(entry.Part);
         }
-
-        _pendingRoutine = null;
     }
 
     private void StartShootFallbackIfNeeded()
@@ -332,20 +326,21 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             return;
 
         StopRoutine(ref _fallbackRoutine);
-        _fallbackRoutine = StartRoutine(ShootFallback());
+        _fallbackRoutine = StartRoutine((_steps ??= new(this)).Fallback());
     }
 
-    private IEnumerator<Wait> ShootFallback()
+    private float ShootFallbackDue()
     {
         var cast = _castData!;
         var offset =
             cast.AnimationShotAtSeconds > LeastAnimationShotSeconds
                 ? cast.AnimationShotAtSeconds
                 : cast.ServerTimeToShoot;
-        var due = cast.StartTime + offset;
-        if (due > Time.Now)
-            yield return Wait.Seconds(due - Time.Now);
+        return cast.StartTime + offset;
+    }
 
+    private void ShootByFallback()
+    {
         _fallbackRoutine = null;
         ProcessShootEvent();
     }
@@ -510,5 +505,86 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         base.Rewind();
         (_context, _playStartedAt, _lightSpawned) = (null, 0f, false);
         StartSpawn = null;
+    }
+
+    /// <summary>
+    /// The bodies of the pending parts' routine and of the shot's fallback, kept by the copy and begun again with each
+    /// play: a crowd plays composites many times a second, and pooled copies would make new iterators for every play.
+    /// Each routine is started only once the earlier one of its kind has ended or been stopped.
+    /// </summary>
+    private sealed class RoutineSteps(CompositePrefabEffect owner)
+    {
+        private readonly PendingSteps _pending = new(owner);
+        private readonly FallbackSteps _fallback = new(owner);
+
+        public IEnumerator<Wait> Pending() => _pending;
+
+        public IEnumerator<Wait> Fallback()
+        {
+            _fallback.Begin();
+            return _fallback;
+        }
+    }
+
+    /// <summary>Spawns the parts that have come due, frame by frame, until none waits.</summary>
+    private sealed class PendingSteps(CompositePrefabEffect owner) : IEnumerator<Wait>
+    {
+        public Wait Current => Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (owner._pendingParts.Count > 0)
+            {
+                owner.SpawnDueParts();
+                return true;
+            }
+
+            owner._pendingRoutine = null;
+            return false;
+        }
+
+        public void Reset() { }
+
+        public void Dispose() { }
+    }
+
+    /// <summary>Shoots at the cast's animation shot, or at the server's shoot time, should no shot event come.</summary>
+    private sealed class FallbackSteps(CompositePrefabEffect owner) : IEnumerator<Wait>
+    {
+        private int _step;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin() => _step = 0;
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                var due = owner.ShootFallbackDue();
+                if (due > Time.Now)
+                {
+                    Current = Wait.Seconds(due - Time.Now);
+                    return true;
+                }
+            }
+
+            if (_step == 1)
+            {
+                _step = 2;
+                owner.ShootByFallback();
+            }
+
+            return false;
+        }
+
+        public void Reset() { }
+
+        public void Dispose() { }
     }
 }

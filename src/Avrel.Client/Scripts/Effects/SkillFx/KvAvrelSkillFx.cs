@@ -62,7 +62,7 @@ public static partial class KvAvrelSkillFx
         var cast = (_spareCasts.TryPop(out var spare) ? spare : new Cast()).Begin(caster, visual, skillId, target);
         _casts[caster] = cast;
         Spawn(cast, "CastingAction", caster, target, hold: true);
-        cast.Routine = EnsureRunner().StartRoutine(Run(cast, target, ShotDelay(caster, castData, visual)));
+        cast.Routine = EnsureRunner().StartRoutine(cast.Steps(ShotDelay(caster, castData, visual)));
         return true;
     }
 
@@ -119,20 +119,9 @@ public static partial class KvAvrelSkillFx
         return MathF.Max(0f, (castData?.HitTime ?? 0f) - MathF.Max(visual.Flying, LeastFlight));
     }
 
-    private static IEnumerator<Wait> Run(Cast cast, Entity target, float shotDelay)
+    /// <summary>What the shot begins, at the end of the cast's delay: true when a flight leaves for the target.</summary>
+    private static bool Shoot(Cast cast, Entity caster, Entity target)
     {
-        if (shotDelay > 0f)
-            yield return Wait.Seconds(shotDelay);
-
-        StopLive(cast);
-        var caster = cast.Caster;
-        if (!caster.IsAlive())
-        {
-            // A cast whose caster is gone must not stay registered under a destroyed key for ever.
-            Unregister(cast);
-            yield break;
-        }
-
         Spawn(cast, "PreshotAction", caster, target, hold: false);
         var flew = false;
         foreach (var action in cast.Visual.Of("ShotAction"))
@@ -156,20 +145,7 @@ public static partial class KvAvrelSkillFx
                 EnsureRunner().StartRoutine(MultiShot(cast, extra));
         }
 
-        if (cast.Visual.Actions.ContainsKey("ExplosionAction"))
-        {
-            if (cast.Visual.Flying > 0f)
-                yield return Wait.Seconds(cast.Visual.Flying);
-            if (target.IsAlive())
-                Spawn(cast, "ExplosionAction", caster, target, hold: false);
-        }
-        else if (flew)
-        {
-            yield return Wait.Seconds(cast.Visual.Flying);
-        }
-
-        yield return Wait.Seconds(LaunchedGrace);
-        Unregister(cast);
+        return flew;
     }
 
     private static void Unregister(Cast cast)
@@ -435,6 +411,15 @@ public static partial class KvAvrelSkillFx
 
         public Routine? Routine { get; set; }
 
+        /// <summary>The cast's course from its delay to its end, stepped by its routine; begun again with each cast.</summary>
+        public IEnumerator<Wait> Steps(float shotDelay)
+        {
+            _steps.Begin(this, shotDelay);
+            return _steps;
+        }
+
+        private readonly CastSteps _steps = new();
+
         public Cast Begin(Entity caster, Visual visual, int skillId, Entity target)
         {
             (Caster, Visual, SkillId, Target, Shot) = (caster, visual, skillId, target, false);
@@ -450,5 +435,81 @@ public static partial class KvAvrelSkillFx
             Flying.Clear();
             return this;
         }
+    }
+
+    /// <summary>
+    /// Waits out the delay, shoots, waits for the flight and its explosion, and lets the cast go after a grace. A
+    /// crowd casts many times a second, so each cast keeps one of these instead of a new iterator for every cast.
+    /// </summary>
+    private sealed class CastSteps : IEnumerator<Wait>
+    {
+        private Cast _cast = null!;
+        private float _shotDelay;
+        private int _step;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin(Cast cast, float shotDelay) => (_cast, _shotDelay, _step) = (cast, shotDelay, 0);
+
+        public bool MoveNext()
+        {
+            var cast = _cast;
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    if (_shotDelay > 0f)
+                        return Yield(Wait.Seconds(_shotDelay));
+                    goto case 1;
+                case 1:
+                    StopLive(cast);
+                    if (!cast.Caster.IsAlive())
+                    {
+                        // A cast whose caster is gone must not stay registered under a destroyed key for ever.
+                        _step = -1;
+                        Unregister(cast);
+                        return false;
+                    }
+
+                    // Let go and begun again by what the shot set off, the cast and these steps belong to the next.
+                    var play = cast.Play;
+                    var flew = Shoot(cast, cast.Caster, cast.Target);
+                    if (cast.Play != play)
+                        return false;
+                    _step = 2;
+                    if (!cast.Visual.Actions.ContainsKey("ExplosionAction"))
+                        return flew ? Yield(Wait.Seconds(cast.Visual.Flying)) : Grace();
+                    if (cast.Visual.Flying > 0f)
+                        return Yield(Wait.Seconds(cast.Visual.Flying), next: 3);
+                    goto case 3;
+                case 2:
+                    return Grace();
+                case 3:
+                    if (cast.Target.IsAlive())
+                        Spawn(cast, "ExplosionAction", cast.Caster, cast.Target, hold: false);
+                    return Grace();
+                case 4:
+                    _step = -1;
+                    Unregister(cast);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Yield(Wait wait, int? next = null)
+        {
+            Current = wait;
+            _step = next ?? _step;
+            return true;
+        }
+
+        private bool Grace() => Yield(Wait.Seconds(LaunchedGrace), next: 4);
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() { }
     }
 }
