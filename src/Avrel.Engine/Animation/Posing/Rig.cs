@@ -19,6 +19,9 @@ internal sealed class Rig(Transform root)
     private Vector4[] _sums = [];
     private float[] _weights = [];
 
+    // The two keys of a group whose keys are kept packed, read out.
+    private Vector4[] _keys = [];
+
     /// <summary>Where the bones' poses lie, with those of the skins' other bones.</summary>
     public PoseStore Store => _store;
 
@@ -119,7 +122,9 @@ internal sealed class Rig(Transform root)
         var (sums, weights, weight) = (_sums, _weights, sample.Weight);
         foreach (var group in sample.Clip.Groups)
         {
-            var blend = group.Find(sample.Time, out var before, out var after);
+            if (_keys.Length < group.Targets.Length * 2)
+                _keys = new Vector4[group.Targets.Length * 2];
+            var blend = group.Find(sample.Time, _keys, out var before, out var after);
             for (var i = 0; i < before.Length; i++)
             {
                 if (slots[i] is not Unbound and var slot)
