@@ -47,6 +47,8 @@ public sealed partial class GameManager
         }
 
         MobileCuller.EndFastLoad();
+        // Loading the world frees much native memory, which the C allocator would otherwise keep for itself.
+        AssetStore.ReturnFreedNativeMemory();
         KvGameUI.Instance?.StopLoading();
     }
 }
