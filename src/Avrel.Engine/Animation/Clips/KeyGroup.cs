@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Avrel.Engine.Animation;
 
 /// <summary>Tracks with the same key times, stored key by key: one search and two short runs of memory sample them all.</summary>
@@ -111,11 +114,14 @@ internal sealed class KeyGroup
 
     private void ReadSteps(int key, Span<Vector4> values)
     {
-        ReadOnlySpan<short> steps = _steps.AsSpan(key * values.Length * Components, values.Length * Components);
+        // Each lane is divided on its own, so the values are those that were read, to the last bit.
+        var steps = _steps.AsSpan(key * values.Length * Components, values.Length * Components);
+        ref var step = ref MemoryMarshal.GetReference(steps);
+        var perUnit = Vector128.Create(StepsPerUnit);
         for (var i = 0; i < values.Length; i++)
         {
-            var value = steps.Slice(i * Components, Components);
-            values[i] = new Vector4(value[0], value[1], value[2], value[3]) / StepsPerUnit;
+            var four = Vector64.LoadUnsafe(ref step, (nuint)(i * Components)).ToVector128Unsafe();
+            values[i] = (Vector128.ConvertToSingle(Vector128.WidenLower(four)) / perUnit).AsVector4();
         }
     }
 
