@@ -86,13 +86,6 @@ public static class AssetStore
         NativeHeap.Trim();
     }
 
-    /// <summary>
-    /// Hands back to the system what the C allocator kept of the memory that a load freed, such as the driver's copies
-    /// of pictures on their way to it, which can come to a hundred megabytes. It takes some milliseconds, far less than
-    /// <see cref="CompactMemory"/>: call it as a load ends.
-    /// </summary>
-    public static void ReturnFreedNativeMemory() => NativeHeap.Trim();
-
     internal static void Start(Assembly[] assemblies)
     {
         Run++;

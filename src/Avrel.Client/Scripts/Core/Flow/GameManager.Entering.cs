@@ -47,8 +47,6 @@ public sealed partial class GameManager
         }
 
         MobileCuller.EndFastLoad();
-        // Loading the world frees much native memory, which the C allocator would otherwise keep for itself.
-        AssetStore.ReturnFreedNativeMemory();
         KvGameUI.Instance?.StopLoading();
     }
 }

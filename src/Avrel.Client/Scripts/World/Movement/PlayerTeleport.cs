@@ -90,8 +90,6 @@ public sealed class PlayerTeleport : Behaviour
             yield return Wait.For(scenes.PruneUnderLoading(destination));
         }
 
-        // The tiles left behind and the ones loaded here have freed much native memory: it goes back before the reveal.
-        AssetStore.ReturnFreedNativeMemory();
         HideScreen();
     }
 
