@@ -40,6 +40,9 @@ public sealed class SoakBenchmark : GameScenario
         Figure("heap_growth_percent", 100.0 * (last.Heap - settled.Heap) / settled.Heap);
         Figure("leaked_objects", last.Objects - settled.Objects);
         Figure("resident_mb", System.Environment.WorkingSet >> 20);
+        // Where the resident memory lies, for the profile; not part of the limits.
+        foreach (var (key, megabytes) in MemoryBreakdown.Measure())
+            Figure(key, megabytes);
     }
 
     private async Task Hunt(string place)

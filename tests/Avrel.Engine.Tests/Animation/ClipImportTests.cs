@@ -48,10 +48,52 @@ public sealed class ClipImportTests : EngineTest
         Assert.InRange(Vector3.Distance(new(-3, 1, 0), body.Transform.FindDescendant("Hand")!.Position), 0, 1e-5f);
     }
 
-    private static byte[] Glb(float[] numbers)
+    [Fact]
+    public void RotationsStoredInSixteenBitsAreKeptSoAndPoseAsRead()
     {
-        var json = Encoding.UTF8.GetBytes(Document.PadRight((Document.Length + 3) / 4 * 4));
-        var data = MemoryMarshal.AsBytes(numbers.AsSpan());
+        // A turn about y from none to a quarter, in normalised steps, as the content's models store their rotations.
+        const string Quantised = """
+            {
+              "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0] }],
+              "nodes": [{ "name": "Root", "children": [1] }, { "name": "Arm" }],
+              "buffers": [{ "byteLength": 24 }],
+              "bufferViews": [{ "buffer": 0, "byteLength": 8 }, { "buffer": 0, "byteOffset": 8, "byteLength": 16 }],
+              "accessors": [
+                { "bufferView": 0, "componentType": 5126, "count": 2, "type": "SCALAR", "min": [0], "max": [2] },
+                { "bufferView": 1, "componentType": 5122, "normalized": true, "count": 2, "type": "VEC4" }
+              ],
+              "animations": [{ "name": "Turn", "samplers": [{ "input": 0, "output": 1 }],
+                "channels": [{ "sampler": 0, "target": { "node": 1, "path": "rotation" } }] }]
+            }
+            """;
+        short[] steps = [0, 0, 0, 32767, 0, 23170, 0, 23170];
+        UseBundle(
+            (
+                "Data/Turn.glb",
+                Glb(Quantised, [.. MemoryMarshal.AsBytes([0f, 2f]), .. MemoryMarshal.AsBytes(steps.AsSpan())])
+            )
+        );
+
+        var clip = AssetStore.Load<AnimationClip>("Data/Turn")!;
+        Assert.Equal(2 * sizeof(float) + steps.Length * sizeof(short), clip.Groups.Sum(group => group.KeyBytes));
+
+        // Mirrored into the engine's space, y turns the other way; halfway the rig blends the keys and normalises.
+        var (first, last) = (new Vector4(0, 0, 0, 1), new Vector4(0, -23170 / 32767f, 0, 23170 / 32767f));
+        var body = AssetStore.Load<Template>("Data/Turn")!.Instantiate();
+        using var graph = new AnimationGraph("Test", body.GetOrAdd<Animator>(), new ClipNode(clip)) { IsManual = true };
+        var arm = body.Transform.FindDescendant("Arm")!;
+        foreach (var (step, expected) in new[] { (0f, first), (1f, first + (last - first) * 0.5f), (1f, last) })
+        {
+            graph.Evaluate(step);
+            Assert.Equal(Vector4.Normalize(expected).AsQuaternion(), arm.LocalRotation);
+        }
+    }
+
+    private static byte[] Glb(float[] numbers) => Glb(Document, MemoryMarshal.AsBytes(numbers.AsSpan()));
+
+    private static byte[] Glb(string document, ReadOnlySpan<byte> data)
+    {
+        var json = Encoding.UTF8.GetBytes(document.PadRight((document.Length + 3) / 4 * 4));
         return
         [
             .. "glTF"u8,

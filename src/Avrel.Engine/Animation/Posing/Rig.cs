@@ -19,6 +19,10 @@ internal sealed class Rig(Transform root)
     private Vector4[] _sums = [];
     private float[] _weights = [];
 
+    // The two keys of a group whose keys are kept packed, read out: one room for each thread that poses rigs.
+    [ThreadStatic]
+    private static Vector4[]? _keys;
+
     /// <summary>Where the bones' poses lie, with those of the skins' other bones.</summary>
     public PoseStore Store => _store;
 
@@ -117,9 +121,12 @@ internal sealed class Rig(Transform root)
 
         ReadOnlySpan<int> slots = all;
         var (sums, weights, weight) = (_sums, _weights, sample.Weight);
+        var keys = _keys ??= [];
         foreach (var group in sample.Clip.Groups)
         {
-            var blend = group.Find(sample.Time, out var before, out var after);
+            if (keys.Length < group.Targets.Length * 2)
+                _keys = keys = new Vector4[group.Targets.Length * 2];
+            var blend = group.Find(sample.Time, keys, out var before, out var after);
             for (var i = 0; i < before.Length; i++)
             {
                 if (slots[i] is not Unbound and var slot)

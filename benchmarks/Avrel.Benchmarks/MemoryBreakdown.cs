@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+
+namespace Avrel.Benchmarks;
+
+/// <summary>
+/// Where the resident memory of the process lies: the managed heap, the C allocator, mapped code and the rest, in
+/// megabytes, from the system's own accounts.
+/// </summary>
+internal static partial class MemoryBreakdown
+{
+    public static IEnumerable<(string Key, double Megabytes)> Measure()
+    {
+        var gc = GC.GetGCMemoryInfo();
+        yield return ("managed_live_mb", Mb(GC.GetTotalMemory(forceFullCollection: false)));
+        yield return ("managed_committed_mb", Mb(gc.TotalCommittedBytes));
+        yield return ("managed_fragmented_mb", Mb(gc.FragmentedBytes));
+        if (!OperatingSystem.IsLinux())
+            yield break;
+
+        if (CHeapInUse() is { } heap)
+        {
+            yield return ("c_heap_used_mb", Mb(heap.Used));
+            yield return ("c_heap_free_held_mb", Mb(heap.Held - heap.Used));
+        }
+
+        foreach (var (kind, kb) in Mappings())
+            yield return ($"rss_{kind}_mb", kb / 1024.0);
+    }
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
+    /// <summary>Resident kilobytes by what is mapped: code and data of files by kind, and anonymous memory.</summary>
+    private static SortedDictionary<string, long> Mappings()
+    {
+        SortedDictionary<string, long> totals = new(StringComparer.Ordinal);
+        var kind = "anonymous";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length == 0)
+                continue;
+            if (fields[0].Contains('-', StringComparison.Ordinal) && !fields[0].EndsWith(':'))
+                kind = KindOf(fields.Length > 5 ? fields[5] : "");
+            else if (fields[0] == "Rss:" && fields.Length > 1)
+                totals[kind] =
+                    totals.GetValueOrDefault(kind)
+                    + long.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return totals;
+    }
+
+    private static string KindOf(string path) =>
+        path switch
+        {
+            "" => "anonymous",
+            "[heap]" => "brk_heap",
+            _ when path.StartsWith('[') => "other",
+            _ when path.Contains("libgallium", StringComparison.Ordinal)
+                    || path.Contains("dri", StringComparison.Ordinal)
+                    || path.Contains("LLVM", StringComparison.Ordinal) => "gl_driver_code",
+            _ when path.EndsWith(".dll", StringComparison.Ordinal) => "managed_images",
+            _ when path.Contains(".so", StringComparison.Ordinal) => "native_code",
+            _ when path.StartsWith("/dev/", StringComparison.Ordinal)
+                    || path.StartsWith("/memfd", StringComparison.Ordinal) => "shared",
+            _ => "other_files",
+        };
+
+    private static (long Used, long Held)? CHeapInUse()
+    {
+        try
+        {
+            var info = MallInfo2();
+            return ((long)(info.Uordblks + info.Hblkhd), (long)(info.Arena + info.Hblkhd));
+        }
+        catch (Exception missing) when (missing is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallocInfo MallInfo2();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct MallocInfo
+    {
+        public readonly nuint Arena;
+        public readonly nuint Ordblks;
+        public readonly nuint Smblks;
+        public readonly nuint Hblks;
+        public readonly nuint Hblkhd;
+        public readonly nuint Usmblks;
+        public readonly nuint Fsmblks;
+        public readonly nuint Uordblks;
+        public readonly nuint Fordblks;
+        public readonly nuint Keepcost;
+    }
+}

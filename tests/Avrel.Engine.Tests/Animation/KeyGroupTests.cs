@@ -1,0 +1,39 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class KeyGroupTests
+{
+    [Fact]
+    public void EveryStepOfARotationReadsBackAsTheValueThatWasStored()
+    {
+        // One key for each 16-bit step, each turning about x and kept on the same side as the one before.
+        Vector4[] values = [.. Enumerable.Range(-32767, 65535).Select(step => new Vector4(step / 32767f, 0, 0, 1))];
+        float[] times = [.. Enumerable.Range(0, values.Length).Select(key => (float)key)];
+        var group = KeyGroup.Pack([new BoneTrack("Arm", BoneProperty.Rotation, times, values)]).Single();
+        Assert.Equal(values.Length * (sizeof(float) + 4 * sizeof(short)), group.KeyBytes);
+
+        var room = new Vector4[2];
+        for (var key = 0; key < values.Length; key++)
+        {
+            group.Find(key, room, out var before, out _);
+            if (before[0] != values[key])
+                Assert.Fail($"The step {key - 32767} reads back as {before[0].X:R}, not {values[key].X:R}.");
+        }
+    }
+
+    [Fact]
+    public void PositionsAndRotationsBetweenStepsKeepTheirFloats()
+    {
+        float[] times = [0, 1];
+        var group = KeyGroup
+            .Pack([
+                new BoneTrack("Arm", BoneProperty.Rotation, times, [new(0, 0, 0, 1), new(0.6f, 0, 0, 0.8f)]),
+                new BoneTrack("Arm", BoneProperty.Position, times, [new(0, 0, 0, 0), new(0, 1, 0, 0)]),
+            ])
+            .Single();
+        Assert.Equal(times.Length * sizeof(float) + 4 * 4 * sizeof(float), group.KeyBytes);
+
+        var blend = group.Find(0.5f, new Vector4[4], out var before, out var after);
+        Assert.Equal((0.5f, new Vector4(0.6f, 0, 0, 0.8f), new Vector4(0, 1, 0, 0)), (blend, after[0], after[1]));
+        Assert.Equal(new Vector4(0, 0, 0, 1), before[0]);
+    }
+}
