@@ -2,8 +2,15 @@ namespace Avrel.Client.Tests;
 
 public sealed class SpineBendTests : ClientTest
 {
-    private readonly SpineProceduralController _spine = new SceneObject("Spine").Add<SpineProceduralController>();
-    private readonly Transform _bone = new SceneObject("Bip01 Spine").Transform;
+    private readonly SpineProceduralController _spine;
+    private readonly Transform _bone;
+
+    // Made here, not in field initialisers, which would run before the engine of this test has started.
+    public SpineBendTests()
+    {
+        _spine = new SceneObject("Spine").Add<SpineProceduralController>();
+        _bone = new SceneObject("Bip01 Spine").Transform;
+    }
 
     [Fact]
     public void ARemovedBendFadesOutBeforeAnotherTakesItsPlace()
