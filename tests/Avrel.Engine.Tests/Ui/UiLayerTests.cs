@@ -132,12 +132,7 @@ public sealed class UiLayerTests : PictureTest
         {
             change();
             var (changed, still) = (Picture(), Picture());
-            Host.ScreenSize = (Screen.Width, Screen.Height + 1);
-            Step();
-            Host.ScreenSize = (Screen.Width, Screen.Height - 1);
-            var afresh = Picture();
-            AssertAlike(afresh, changed);
-            AssertAlike(afresh, still);
+            AssertAsPaintedAfresh(changed, still);
             Settle();
         }
     }
@@ -224,12 +219,7 @@ public sealed class UiLayerTests : PictureTest
         Color seen = changed.GetPixel(x, Screen.Height - 1 - y);
         Assert.True(seen.B > 0.3f && seen.R < 0.1f, $"At ({x}, {y}) is {seen}, with nothing of the blue beneath.");
 
-        Host.ScreenSize = (Screen.Width, Screen.Height + 1);
-        Step();
-        Host.ScreenSize = (Screen.Width, Screen.Height - 1);
-        var afresh = Picture();
-        AssertAlike(afresh, changed);
-        AssertAlike(afresh, still);
+        AssertAsPaintedAfresh(changed, still);
     }
 
     /// <summary>A world's picture smaller than the screen is enlarged in the pass that lays the interface over it.</summary>
@@ -275,6 +265,20 @@ public sealed class UiLayerTests : PictureTest
                 },
             }
         );
+
+    /// <summary>
+    /// The pictures of the frame of a change and of the frame after it match one painted from nothing, which a change of
+    /// the screen's size forces.
+    /// </summary>
+    private void AssertAsPaintedAfresh(Texture2D changed, Texture2D still)
+    {
+        Host.ScreenSize = (Screen.Width, Screen.Height + 1);
+        Step();
+        Host.ScreenSize = (Screen.Width, Screen.Height - 1);
+        var afresh = Picture();
+        AssertAlike(afresh, changed);
+        AssertAlike(afresh, still);
+    }
 
     private static void AssertAlike(Texture2D expected, Texture2D found)
     {
