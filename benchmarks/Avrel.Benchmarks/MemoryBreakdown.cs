@@ -27,6 +27,35 @@ internal static partial class MemoryBreakdown
             yield return ($"rss_{kind}_mb", kb / 1024.0);
     }
 
+    /// <summary>
+    /// The elements of the open panels, those of them under a hidden ancestor, and the runs of resolved style values
+    /// that they hold, counted once however many elements share one.
+    /// </summary>
+    public static IEnumerable<(string Key, double Count)> Interface()
+    {
+        var (elements, hidden) = (0, 0);
+        var runs = new HashSet<StyleValue[]>(ReferenceEqualityComparer.Instance);
+        foreach (var panel in UiPanel.All)
+            Visit(panel.Root, hiddenAbove: false);
+        yield return ("ui_elements", elements);
+        yield return ("ui_elements_hidden", hidden);
+        yield return ("ui_style_runs", runs.Count);
+
+        void Visit(UiElement element, bool hiddenAbove)
+        {
+            var isHidden = hiddenAbove || !element.Computed.Display;
+            (elements, hidden) = (elements + 1, hidden + (isHidden ? 1 : 0));
+            for (int run = 0; run < ResolvedStyle.RunCount; run++)
+            {
+                if (element.Computed.RunOf((StyleProperty)(run * ResolvedStyle.RunLength)) is { } values)
+                    runs.Add(values);
+            }
+
+            foreach (var child in element.Nodes)
+                Visit(child, isHidden);
+        }
+    }
+
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
 
     /// <summary>Resident kilobytes by what is mapped: code and data of files by kind, and anonymous memory.</summary>

@@ -43,6 +43,8 @@ public sealed class SoakBenchmark : GameScenario
         // Where the resident memory lies, for the profile; not part of the limits.
         foreach (var (key, megabytes) in MemoryBreakdown.Measure())
             Figure(key, megabytes);
+        foreach (var (key, count) in MemoryBreakdown.Interface())
+            Figure(key, count);
     }
 
     private async Task Hunt(string place)

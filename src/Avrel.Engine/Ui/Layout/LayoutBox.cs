@@ -34,8 +34,13 @@ internal sealed class LayoutBox(UiElement element)
 
     public bool PendingBelow;
 
+    private static readonly List<UiElement> NoneFlagged = [];
+
+    /// <summary>A list of its own is made only for a box that has flagged children: most boxes never do.</summary>
+    private List<UiElement>? _flagged;
+
     /// <summary>The children that are flagged themselves or have flagged descendants, so that the others need no visit.</summary>
-    public readonly List<UiElement> Flagged = [];
+    public List<UiElement> Flagged => _flagged ?? NoneFlagged;
 
     /// <summary>The parent's box while this box waits in its list.</summary>
     public LayoutBox? FlaggedIn;
@@ -207,7 +212,7 @@ internal sealed class LayoutBox(UiElement element)
             if (child.Box.FlaggedIn != box)
             {
                 child.Box.FlaggedIn = box;
-                box.Flagged.Add(child);
+                (box._flagged ??= []).Add(child);
             }
 
             // Flagged before, it is waiting in its parent's list already.

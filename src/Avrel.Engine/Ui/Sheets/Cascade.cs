@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Avrel.Engine.Ui;
 
 /// <summary>Finds the sheet rules that apply to an element and merges them by precedence.</summary>
@@ -5,6 +7,10 @@ internal static class Cascade
 {
     private static readonly List<Found> Matches = [];
     private static readonly List<StyleRule> Candidates = [];
+
+    private const int MostMerged = 8192;
+    private static readonly Dictionary<StyleBlock[], StyleBlock> MergedBlocks = new(SameRules.Instance);
+    private static StyleBlock[] Sequence = new StyleBlock[16];
 
     // What any selector asks of an ancestor. Other changes cannot concern an element's descendants.
     private static readonly HashSet<string> AncestorClasses = [];
@@ -46,9 +52,35 @@ internal static class Cascade
 
         Collect(theme, element, isTheme: true, distance);
         Matches.Sort(static (a, b) => a.Precedence.CompareTo(b.Precedence));
-        merged?.Clear();
-        foreach (var match in Matches)
-            match.Values.CopyTo(merged ??= new StyleBlock());
+        merged = Merge();
+    }
+
+    /// <summary>
+    /// The values of the matched rules in their order, merged once for every element that matches the same rules in the
+    /// same order, as the slots of a grid or the rows of a list do. A merged block is never changed afterwards.
+    /// </summary>
+    private static StyleBlock? Merge()
+    {
+        if (Matches.Count == 0)
+            return null;
+
+        if (Sequence.Length < Matches.Count)
+            Sequence = new StyleBlock[Math.Max(Matches.Count, Sequence.Length * 2)];
+        var sequence = Sequence.AsSpan(0, Matches.Count);
+        for (int i = 0; i < sequence.Length; i++)
+            sequence[i] = Matches[i].Values;
+        var lookup = MergedBlocks.GetAlternateLookup<ReadOnlySpan<StyleBlock>>();
+        if (lookup.TryGetValue(sequence, out var known))
+            return known;
+
+        var block = new StyleBlock();
+        foreach (var rule in sequence)
+            rule.CopyTo(block);
+        // Past this many the table starts afresh: the blocks in use stay with their elements.
+        if (MergedBlocks.Count >= MostMerged)
+            MergedBlocks.Clear();
+        lookup[sequence] = block;
+        return block;
     }
 
     private static void Collect(StyleSheet sheet, UiElement element, bool isTheme, int distance)
@@ -66,4 +98,39 @@ internal static class Cascade
         (bool Authored, int Specificity, int Nearness, int Order) Precedence,
         StyleBlock Values
     );
+
+    /// <summary>Sequences of rule blocks, the same when they hold the same blocks in the same order.</summary>
+    private sealed class SameRules
+        : IEqualityComparer<StyleBlock[]>,
+            IAlternateEqualityComparer<ReadOnlySpan<StyleBlock>, StyleBlock[]>
+    {
+        public static readonly SameRules Instance = new();
+
+        public bool Equals(StyleBlock[]? x, StyleBlock[]? y) => Equals(x.AsSpan(), y!);
+
+        public int GetHashCode(StyleBlock[] blocks) => GetHashCode(blocks.AsSpan());
+
+        public bool Equals(ReadOnlySpan<StyleBlock> alternate, StyleBlock[] other)
+        {
+            if (alternate.Length != other.Length)
+                return false;
+            for (int i = 0; i < alternate.Length; i++)
+            {
+                if (!ReferenceEquals(alternate[i], other[i]))
+                    return false;
+            }
+
+            return true;
+        }
+
+        public int GetHashCode(ReadOnlySpan<StyleBlock> alternate)
+        {
+            HashCode hash = default;
+            foreach (var block in alternate)
+                hash.Add(RuntimeHelpers.GetHashCode(block));
+            return hash.ToHashCode();
+        }
+
+        public StyleBlock[] Create(ReadOnlySpan<StyleBlock> alternate) => alternate.ToArray();
+    }
 }

@@ -172,6 +172,8 @@ internal sealed class ElementStyler(UiElement element)
             if (!TransitionRunner.TakeOver(element, property, value, mayStart: _settled))
                 Commit(property, value);
         }
+
+        element.Computed.Share();
     }
 
     private StyleValue Wanted(StyleProperty property)

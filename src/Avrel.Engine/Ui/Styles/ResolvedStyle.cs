@@ -10,10 +10,18 @@ public sealed class ResolvedStyle
     /// set a few properties of the seventy, and a full set of values for each made the interface's largest share of
     /// the heap.
     /// </summary>
-    private const int RunLength = 4;
+    internal const int RunLength = 4;
+
+    internal const int RunCount = (StyleTraits.Count + RunLength - 1) / RunLength;
 
     private readonly UiElement _owner;
     private Runs _runs;
+
+    /// <summary>
+    /// The runs that this element alone holds and may change in place. The others are shared with elements whose runs
+    /// hold the same values (<see cref="SharedRuns"/>), and are copied before they change.
+    /// </summary>
+    private uint _owned;
 
     internal ResolvedStyle(UiElement owner) => _owner = owner;
 
@@ -95,6 +103,7 @@ public sealed class ResolvedStyle
     internal bool Set(P property, in StyleValue value)
     {
         var index = (int)property;
+        var own = 1u << (index / RunLength);
         ref var run = ref _runs[index / RunLength];
         if (run is null)
         {
@@ -103,15 +112,39 @@ public sealed class ResolvedStyle
             var first = index - index % RunLength;
             run = new StyleValue[RunLength];
             Array.Copy(StyleTraits.Defaults, first, run, 0, Math.Min(RunLength, StyleTraits.Count - first));
+            _owned |= own;
         }
         else if (run[index % RunLength] == value)
             return false;
+        else if ((_owned & own) == 0)
+        {
+            run = [.. run];
+            _owned |= own;
+        }
 
         run[index % RunLength] = value;
         return true;
     }
 
-    [System.Runtime.CompilerServices.InlineArray((StyleTraits.Count + RunLength - 1) / RunLength)]
+    /// <summary>
+    /// Trades each run that this element alone holds for an equal one that others hold, or offers it to them. Called
+    /// once a restyle has settled, so that the steps of a transition change a run of their own in place.
+    /// </summary>
+    internal void Share()
+    {
+        for (var owned = _owned; owned != 0; owned &= owned - 1)
+        {
+            ref var run = ref _runs[System.Numerics.BitOperations.TrailingZeroCount(owned)];
+            run = SharedRuns.Intern(run!);
+        }
+
+        _owned = 0;
+    }
+
+    /// <summary>The run that holds the property's value; null while it holds only the defaults.</summary>
+    internal StyleValue[]? RunOf(P property) => _runs[(int)property / RunLength];
+
+    [System.Runtime.CompilerServices.InlineArray(RunCount)]
     private struct Runs
     {
         private StyleValue[]? _first;
