@@ -141,4 +141,74 @@ public sealed class StyleTests : UiTest
         StepSeconds(1);
         Assert.Equal((1, 6), (once, ticks));
     }
+
+    [Fact]
+    public void ElementsOfTheSameLookShareTheirValuesAndEachChangesOnlyItsOwn()
+    {
+        var tree = Build(
+            """
+            <Sheet>.slot { color: #ff0000; opacity: 0.5; padding: 2px } .lit { opacity: 0.75 }</Sheet>
+            <Box><Label name="A" class="slot"/><Label name="B" class="slot"/><Label name="C" class="slot"/></Box>
+            """
+        );
+        var (a, b, c) = (tree.Find("A")!, tree.Find("B")!, tree.Find("C")!);
+        Step();
+        Assert.Same(a.Computed.RunOf(StyleProperty.Color), b.Computed.RunOf(StyleProperty.Color));
+        Assert.Same(a.Computed.RunOf(StyleProperty.Opacity), c.Computed.RunOf(StyleProperty.Opacity));
+
+        a.Style.Color = new Color(0, 0, 1, 1);
+        b.AddClass("lit");
+        c.Style.Ease(1, Easing.Linear, StyleProperty.Opacity);
+        c.Style.Opacity = 1;
+        StepSeconds(0.5f);
+        Assert.Equal((new Color(0, 0, 1, 1), 0.5f), (a.Resolved.Color, a.Resolved.Opacity));
+        Assert.Equal((new Color(1, 0, 0, 1), 0.75f), (b.Resolved.Color, b.Resolved.Opacity));
+        Assert.Equal(new Color(1, 0, 0, 1), c.Resolved.Color);
+        Assert.Equal(0.75, c.Resolved.Opacity, 0.03);
+
+        // Back to the same values, they share again.
+        a.Style.Color = null;
+        b.RemoveClass("lit");
+        Step();
+        Assert.Same(a.Computed.RunOf(StyleProperty.Color), b.Computed.RunOf(StyleProperty.Color));
+        Assert.Equal(new Edges(2, 2, 2, 2), b.Resolved.Padding);
+    }
+
+    [Fact]
+    public void ValuesStayRightOnceTheTableOfSharedValuesStartsAfresh()
+    {
+        var boxes = new List<UiElement>();
+        for (int i = 0; i <= SharedRuns.MostKept; i++)
+            boxes.Add(
+                Root.Add(
+                    new UiElement
+                    {
+                        Style =
+                        {
+                            Width = i,
+                            Height = 1,
+                            Shrink = 0,
+                        },
+                    }
+                )
+            );
+        var twin = Root.Add(
+            new UiElement
+            {
+                Style =
+                {
+                    Width = 0,
+                    Height = 1,
+                    Shrink = 0,
+                },
+            }
+        );
+        Step();
+
+        boxes[0].Style.Height = 2;
+        Step();
+        Assert.Equal((0, 2), (boxes[0].Resolved.Width, boxes[0].Resolved.Height));
+        Assert.Equal((0, 1), (twin.Resolved.Width, twin.Resolved.Height));
+        Assert.Equal(SharedRuns.MostKept, boxes[^1].Resolved.Width);
+    }
 }
