@@ -175,40 +175,34 @@ public sealed class StyleTests : UiTest
     }
 
     [Fact]
-    public void ValuesStayRightOnceTheTableOfSharedValuesStartsAfresh()
+    public void TheTableOfSharedValuesLetsGoOfWhatNoElementHolds()
     {
-        var boxes = new List<UiElement>();
-        for (int i = 0; i <= SharedRuns.MostKept; i++)
-            boxes.Add(
-                Root.Add(
-                    new UiElement
-                    {
-                        Style =
-                        {
-                            Width = i,
-                            Height = 1,
-                            Shrink = 0,
-                        },
-                    }
-                )
-            );
-        var twin = Root.Add(
-            new UiElement
-            {
-                Style =
-                {
-                    Width = 0,
-                    Height = 1,
-                    Shrink = 0,
-                },
-            }
-        );
-        Step();
+        var table = new WeakTable<StyleValue[], StyleValue[]>(new Runs());
+        var kept = table.Intern([1f, 2f]);
+        Assert.Same(kept, table.Intern([1f, 2f]));
+        InternDropped(table, 5000);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        InternDropped(table, 5000);
 
-        boxes[0].Style.Height = 2;
-        Step();
-        Assert.Equal((0, 2), (boxes[0].Resolved.Width, boxes[0].Resolved.Height));
-        Assert.Equal((0, 1), (twin.Resolved.Width, twin.Resolved.Height));
-        Assert.Equal(SharedRuns.MostKept, boxes[^1].Resolved.Width);
+        Assert.InRange(table.Count, 2, 8192);
+        Assert.Same(kept, table.Intern([1f, 2f]));
+        Assert.NotSame(kept, table.Intern([1f, 3f]));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void InternDropped(WeakTable<StyleValue[], StyleValue[]> table, int count)
+    {
+        for (int i = 0; i < count; i++)
+            table.Intern([Random.Shared.NextSingle() + 10]);
+    }
+
+    private sealed class Runs : IAlternateEqualityComparer<StyleValue[], StyleValue[]>
+    {
+        public bool Equals(StyleValue[] alternate, StyleValue[] other) => alternate.AsSpan().SequenceEqual(other);
+
+        public int GetHashCode(StyleValue[] alternate) => alternate[0].GetHashCode();
+
+        public StyleValue[] Create(StyleValue[] alternate) => alternate;
     }
 }

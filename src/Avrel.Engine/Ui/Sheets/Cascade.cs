@@ -8,8 +8,7 @@ internal static class Cascade
     private static readonly List<Found> Matches = [];
     private static readonly List<StyleRule> Candidates = [];
 
-    private const int MostMerged = 8192;
-    private static readonly Dictionary<StyleBlock[], StyleBlock> MergedBlocks = new(SameRules.Instance);
+    private static readonly WeakTable<StyleBlock, ReadOnlySpan<StyleBlock>> MergedBlocks = new(SameRules.Instance);
     private static StyleBlock[] Sequence = new StyleBlock[16];
 
     // What any selector asks of an ancestor. Other changes cannot concern an element's descendants.
@@ -61,26 +60,15 @@ internal static class Cascade
     /// </summary>
     private static StyleBlock? Merge()
     {
-        if (Matches.Count == 0)
-            return null;
+        if (Matches.Count <= 1)
+            return Matches is [var only] ? only.Values : null;
 
         if (Sequence.Length < Matches.Count)
             Sequence = new StyleBlock[Math.Max(Matches.Count, Sequence.Length * 2)];
         var sequence = Sequence.AsSpan(0, Matches.Count);
         for (int i = 0; i < sequence.Length; i++)
             sequence[i] = Matches[i].Values;
-        var lookup = MergedBlocks.GetAlternateLookup<ReadOnlySpan<StyleBlock>>();
-        if (lookup.TryGetValue(sequence, out var known))
-            return known;
-
-        var block = new StyleBlock();
-        foreach (var rule in sequence)
-            rule.CopyTo(block);
-        // Past this many the table starts afresh: the blocks in use stay with their elements.
-        if (MergedBlocks.Count >= MostMerged)
-            MergedBlocks.Clear();
-        lookup[sequence] = block;
-        return block;
+        return MergedBlocks.Intern(sequence);
     }
 
     private static void Collect(StyleSheet sheet, UiElement element, bool isTheme, int distance)
@@ -99,24 +87,18 @@ internal static class Cascade
         StyleBlock Values
     );
 
-    /// <summary>Sequences of rule blocks, the same when they hold the same blocks in the same order.</summary>
-    private sealed class SameRules
-        : IEqualityComparer<StyleBlock[]>,
-            IAlternateEqualityComparer<ReadOnlySpan<StyleBlock>, StyleBlock[]>
+    /// <summary>Merged blocks, found by the rule blocks that they merge, the same blocks in the same order.</summary>
+    private sealed class SameRules : IAlternateEqualityComparer<ReadOnlySpan<StyleBlock>, StyleBlock>
     {
         public static readonly SameRules Instance = new();
 
-        public bool Equals(StyleBlock[]? x, StyleBlock[]? y) => Equals(x.AsSpan(), y!);
-
-        public int GetHashCode(StyleBlock[] blocks) => GetHashCode(blocks.AsSpan());
-
-        public bool Equals(ReadOnlySpan<StyleBlock> alternate, StyleBlock[] other)
+        public bool Equals(ReadOnlySpan<StyleBlock> alternate, StyleBlock other)
         {
-            if (alternate.Length != other.Length)
+            if (other.MergedFrom is not { } rules || rules.Length != alternate.Length)
                 return false;
-            for (int i = 0; i < alternate.Length; i++)
+            for (int i = 0; i < rules.Length; i++)
             {
-                if (!ReferenceEquals(alternate[i], other[i]))
+                if (!ReferenceEquals(alternate[i], rules[i]))
                     return false;
             }
 
@@ -131,6 +113,6 @@ internal static class Cascade
             return hash.ToHashCode();
         }
 
-        public StyleBlock[] Create(ReadOnlySpan<StyleBlock> alternate) => alternate.ToArray();
+        public StyleBlock Create(ReadOnlySpan<StyleBlock> alternate) => StyleBlock.Merge(alternate);
     }
 }

@@ -5,6 +5,9 @@ internal sealed class StyleBlock
 {
     private StyleValue[] _values = [];
 
+    /// <summary>For the values of several rules merged in their order, those rules' own blocks.</summary>
+    public StyleBlock[]? MergedFrom { get; private init; }
+
     public UInt128 Properties { get; private set; }
 
     public bool TryGet(StyleProperty property, out StyleValue value)
@@ -58,6 +61,15 @@ internal sealed class StyleBlock
         int index = 0;
         for (var rest = Properties; rest != 0; rest &= rest - 1)
             other.Set(StyleTraits.Lowest(rest), _values[index++]);
+    }
+
+    /// <summary>A block that holds the values of the rules, each beating those before it. It is never changed.</summary>
+    public static StyleBlock Merge(ReadOnlySpan<StyleBlock> rules)
+    {
+        var merged = new StyleBlock { MergedFrom = rules.ToArray() };
+        foreach (var rule in rules)
+            rule.CopyTo(merged);
+        return merged;
     }
 
     private int IndexOf(UInt128 bit) => (int)UInt128.PopCount(Properties & (bit - 1));
