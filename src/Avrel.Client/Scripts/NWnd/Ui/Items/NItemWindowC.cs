@@ -17,6 +17,7 @@ public sealed class NItemWindowC : NCtrl
     private int _hover = -1;
     private float _hoverTime;
     private bool _dirty = true;
+    private bool _cellsMade;
 
     // Whoever changes these calls MarkDirty.
     public List<ItemInfo> Items { get; } = [];
@@ -69,7 +70,7 @@ public sealed class NItemWindowC : NCtrl
             return;
 
         D.Row = rows;
-        if (_cells.Length == 0)
+        if (!_cellsMade)
             return;
         var count = Cols * Rows;
         foreach (var cell in _cells.Skip(count))
@@ -150,11 +151,23 @@ public sealed class NItemWindowC : NCtrl
     protected override void Build()
     {
         (View.Pickable, View.Style.Clip) = (true, true);
-        _cells = [.. Enumerable.Range(0, Cols * Rows).Select(_ => new Cell(View, IconSize))];
         _disable = NDraw.Box(View);
-        if (_cells.Length > 1 && D.NoScroll != 1)
+        if (Cols * Rows > 1 && D.NoScroll != 1)
             _bar = new(View, (direction, page) => ScrollBy(direction * (page ? Rows : 1)));
         NItemInput.Attach(this);
+    }
+
+    /// <summary>
+    /// The slots come with the grid's first drawing, which waits until its window is shown: the bags, the warehouse,
+    /// the shops and the game master's copies of them are built with every window, and most are never opened.
+    /// </summary>
+    private void MakeCells()
+    {
+        _cellsMade = true;
+        _cells = [.. Enumerable.Range(0, Cols * Rows).Select(_ => new Cell(View, IconSize))];
+        // Beneath the overlay and the scroll bar, as though they had been there first.
+        foreach (var (position, cell) in _cells.Index())
+            NDraw.Put(View.Insert(position, cell.Root), LocalSlotRect(position + TopRow * Cols));
     }
 
     protected override void OnResized()
@@ -176,6 +189,8 @@ public sealed class NItemWindowC : NCtrl
     private void Redraw()
     {
         (_dirty, TopRow) = (false, Math.Min(TopRow, MaxTopRow));
+        if (!_cellsMade)
+            MakeCells();
         for (var position = 0; position < _cells.Length; position++)
         {
             var (cell, index) = (_cells[position], position + TopRow * Cols);
