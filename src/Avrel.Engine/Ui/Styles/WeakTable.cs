@@ -11,12 +11,13 @@ internal sealed class WeakTable<T, TKey>
     where T : class
     where TKey : allows ref struct
 {
-    private const int LeastSwept = 1024;
+    /// <summary>A sweep follows so many new entries: few dead entries wait for one, and each costs little.</summary>
+    private const int EntriesBetweenSweeps = 1024;
 
     private readonly HashSet<Entry> _entries;
     private readonly HashSet<Entry>.AlternateLookup<TKey> _lookup;
     private readonly Comparer _comparer;
-    private int _sweepAt = LeastSwept;
+    private int _sweepAt = EntriesBetweenSweeps;
 
     public WeakTable(IAlternateEqualityComparer<TKey, T> keys)
     {
@@ -37,7 +38,7 @@ internal sealed class WeakTable<T, TKey>
         if (_entries.Count >= _sweepAt)
         {
             _entries.RemoveWhere(static entry => !entry.Target.TryGetTarget(out _));
-            _sweepAt = Math.Max(LeastSwept, _entries.Count * 2);
+            _sweepAt = _entries.Count + EntriesBetweenSweeps;
         }
 
         var made = _comparer.Keys.Create(key);
