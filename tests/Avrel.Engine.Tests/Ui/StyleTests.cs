@@ -166,11 +166,14 @@ public sealed class StyleTests : UiTest
         Assert.Equal(new Color(1, 0, 0, 1), c.Resolved.Color);
         Assert.Equal(0.75, c.Resolved.Opacity, 0.03);
 
-        // Back to the same values, they share again.
+        // Once changed, a run stays the element's own, and further changes are made in it rather than in copies.
+        var own = a.Computed.RunOf(StyleProperty.Color);
         a.Style.Color = null;
         b.RemoveClass("lit");
         Step();
-        Assert.Same(a.Computed.RunOf(StyleProperty.Color), b.Computed.RunOf(StyleProperty.Color));
+        Assert.Same(own, a.Computed.RunOf(StyleProperty.Color));
+        Assert.Equal((new Color(1, 0, 0, 1), new Color(1, 0, 0, 1)), (a.Resolved.Color, b.Resolved.Color));
+        Assert.Equal((0.5f, 0.5f), (a.Resolved.Opacity, b.Resolved.Opacity));
         Assert.Equal(new Edges(2, 2, 2, 2), b.Resolved.Padding);
     }
 

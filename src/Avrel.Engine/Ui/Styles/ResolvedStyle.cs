@@ -23,6 +23,12 @@ public sealed class ResolvedStyle
     /// </summary>
     private uint _owned;
 
+    /// <summary>
+    /// Runs that changed after they were shared. Such a run is kept as the element's own from then on: values that
+    /// change again and again, as those of a moving element do, would otherwise cost a copy and an entry every frame.
+    /// </summary>
+    private uint _restless;
+
     internal ResolvedStyle(UiElement owner) => _owner = owner;
 
     /// <summary>From the last layout; NaN before the first.</summary>
@@ -120,6 +126,7 @@ public sealed class ResolvedStyle
         {
             run = [.. run];
             _owned |= own;
+            _restless |= own;
         }
 
         run[index % RunLength] = value;
@@ -127,18 +134,19 @@ public sealed class ResolvedStyle
     }
 
     /// <summary>
-    /// Trades each run that this element alone holds for an equal one that others hold, or offers it to them. Called
-    /// once a restyle has settled, so that the steps of a transition change a run of their own in place.
+    /// Trades each run that this element alone holds for an equal one that others hold, or offers it to them, unless it
+    /// has changed since it was first shared. Called once a restyle has settled, so that the steps of a transition
+    /// change a run of their own in place.
     /// </summary>
     internal void Share()
     {
-        for (var owned = _owned; owned != 0; owned &= owned - 1)
+        for (var settled = _owned & ~_restless; settled != 0; settled &= settled - 1)
         {
-            ref var run = ref _runs[System.Numerics.BitOperations.TrailingZeroCount(owned)];
+            ref var run = ref _runs[System.Numerics.BitOperations.TrailingZeroCount(settled)];
             run = SharedRuns.Intern(run!);
         }
 
-        _owned = 0;
+        _owned &= _restless;
     }
 
     /// <summary>The run that holds the property's value; null while it holds only the defaults.</summary>
