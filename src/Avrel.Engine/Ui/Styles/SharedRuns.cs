@@ -2,16 +2,14 @@ namespace Avrel.Engine.Ui;
 
 /// <summary>
 /// Runs of resolved values that elements hold in common. Most elements of an interface repeat the values of many
-/// others, the inherited font and colour, a slot's frame, a hidden window's display, and a copy for each made up half
-/// of what the interface kept on the heap. A run found here is never changed: its holders copy it first.
+/// others, the inherited font and colour, a slot's frame, a hidden window's display, and a copy for each made up a
+/// third of what the interface kept on the heap. A run found here is never changed: its holders copy it first.
 /// </summary>
 internal static class SharedRuns
 {
-    // Each thread that builds interfaces keeps its own: engines of tests run side by side.
+    // One for each thread that styles elements, since nothing here is locked.
     [ThreadStatic]
     private static WeakTable<StyleValue[], StyleValue[]>? t_kept;
-
-    internal static int Count => t_kept?.Count ?? 0;
 
     /// <summary>The run already kept with the same values, or this one, kept from now on.</summary>
     public static StyleValue[] Intern(StyleValue[] run) => (t_kept ??= new(SameValues.Instance)).Intern(run);
