@@ -22,7 +22,10 @@ internal sealed class ShaderPass(Shader shader, string name)
     /// <summary>A skin whose vertices follow one bone, or at most two, is blended from only those.</summary>
     public const uint OneBone = 1u << 28;
     public const uint TwoBones = 1u << 27;
-    public const int MostKeywords = 27;
+
+    /// <summary>A skin whose vertices were blended on the processor, and reach the shader in the world's space.</summary>
+    public const uint SkinnedAhead = 1u << 26;
+    public const int MostKeywords = 26;
 
     private static readonly (uint Bit, string Name)[] EngineKeywords =
     [
@@ -31,6 +34,7 @@ internal sealed class ShaderPass(Shader shader, string name)
         (NoMainTexture, "NO_MAIN_TEXTURE"),
         (OneBone, "ONE_BONE"),
         (TwoBones, "TWO_BONES"),
+        (SkinnedAhead, "SKINNED_AHEAD"),
     ];
 
     private readonly Dictionary<uint, ShaderProgram> _programs = [];
