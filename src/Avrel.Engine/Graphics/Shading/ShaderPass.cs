@@ -66,6 +66,12 @@ internal sealed class ShaderPass(Shader shader, string name)
                 _ignoredBits |= bit;
     }
 
+    /// <summary>The facing that <see cref="StateFor"/> would cull, without the rest of the state.</summary>
+    public CullMode CullFor(in ValueChain values) =>
+        Cull is { } cull ? (CullMode)cull.Resolve(values)
+        : IsFullScreen ? CullMode.Off
+        : CullMode.Back;
+
     public RenderState StateFor(in ValueChain values) =>
         new(
             (BlendFactor)Source.Resolve(values),
@@ -74,9 +80,7 @@ internal sealed class ShaderPass(Shader shader, string name)
             DepthTest is { } test ? (DepthTest)test.Resolve(values)
                 : IsFullScreen ? Graphics.DepthTest.Always
                 : Graphics.DepthTest.LessEqual,
-            Cull is { } cull ? (CullMode)cull.Resolve(values)
-                : IsFullScreen ? CullMode.Off
-                : CullMode.Back,
+            CullFor(values),
             DepthOffset,
             WritesColor
         );

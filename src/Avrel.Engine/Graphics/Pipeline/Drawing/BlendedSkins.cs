@@ -32,8 +32,22 @@ internal struct BlendedRun
     public int Frame,
         Listing;
 
+    /// <summary>How often the run has been blended, which tells whether the triangles that faced a camera still do.</summary>
+    public int Blends;
+
     /// <summary>For each submesh, the triangles of it that face the camera of a listing, in the buffer of such.</summary>
-    public (int Listing, int Start, int Count)[]? Facing;
+    public FacingRun[]? Facing;
+}
+
+/// <summary>Where the triangles of a submesh that face a camera lie, and what they were found for.</summary>
+internal struct FacingRun
+{
+    public int Listing,
+        Start,
+        Count,
+        Blends;
+    public Vector3 Eye;
+    public bool Mirrored;
 }
 
 /// <summary>
@@ -67,7 +81,8 @@ internal static class BlendedSkins
     private static GpuHandle _buffer = new(GpuObjectKind.Buffer),
         _facingBuffer = new(GpuObjectKind.Buffer);
     private static BlendedVertex[] _vertices = [];
-    private static int[] _facing = [];
+    private static int[] _facing = [],
+        _lastFacing = [];
     private static int _facingEnd;
 
     private static int _layout = 1,
@@ -109,13 +124,14 @@ internal static class BlendedSkins
             BeginFrame();
 
         _listing++;
-        _facingEnd = 0;
+        (_facing, _lastFacing, _facingEnd) = (_lastFacing, _facing, 0);
+        FacingJob.Aim(camera);
         List(seen, facing: true);
         List(casting, facing: false);
         Jobs.Run(Job, Job.Count, SkinsPerBatch, 1);
         Job.Clear();
         Send();
-        FacingJob.Aim(camera);
+        FacingJob.Prepare();
         Jobs.Run(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
         FacingJob.Finish(_listing);
         SendFacing();
@@ -126,12 +142,8 @@ internal static class BlendedSkins
     public static (int Start, int Count)? FacingOf(SkinnedRenderer skin, int submesh)
     {
         ref readonly var run = ref skin.BlendedRun;
-        return
-            run.Facing is { } facing
-            && submesh < facing.Length
-            && facing[submesh] is var (listing, start, count)
-            && listing == _listing
-            ? (start, count)
+        return run.Facing is { } facing && submesh < facing.Length && facing[submesh].Listing == _listing
+            ? (facing[submesh].Start, facing[submesh].Count)
             : null;
     }
 
@@ -252,6 +264,7 @@ internal static class BlendedSkins
             {
                 (run.Stamp, run.MeshId, run.MeshVersion) = (skin.PaletteStamp, mesh.Id, mesh.Version);
                 Job.Add(skin, mesh, run.Start);
+                run.Blends++;
                 _changed = true;
             }
 
@@ -264,15 +277,31 @@ internal static class BlendedSkins
     {
         var submesh = draw.Geometry.SubmeshOrCount;
         if (run.Facing is null || run.Facing.Length < mesh.SubmeshCount)
-            run.Facing = new (int, int, int)[mesh.SubmeshCount];
-        if (run.Facing[submesh].Listing == _listing || !CullsBack(draw))
+            run.Facing = new FacingRun[mesh.SubmeshCount];
+        ref var facing = ref run.Facing[submesh];
+        if (facing.Listing == _listing || !CullsBack(draw))
             return;
 
         var (first, count) = mesh.RangeOf(submesh);
         if (_facingEnd + count > _facing.Length)
             Array.Resize(ref _facing, Math.Max(_facingEnd + count, 2 * _facing.Length));
-        run.Facing[submesh] = (_listing, _facingEnd, 0);
-        FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored));
+
+        // Neither the body nor the camera has moved since the last listing: what faced it then still does.
+        var still =
+            facing.Listing == _listing - 1
+            && facing.Blends == run.Blends
+            && facing.Eye == FacingJob.Eye
+            && facing.Mirrored == draw.Mirrored;
+        var kept = still ? (facing.Start, facing.Count) : (Start: -1, Count: 0);
+        facing = new()
+        {
+            Listing = _listing,
+            Start = _facingEnd,
+            Blends = run.Blends,
+            Eye = FacingJob.Eye,
+            Mirrored = draw.Mirrored,
+        };
+        FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored, kept));
         _facingEnd += count;
     }
 
@@ -285,7 +314,7 @@ internal static class BlendedSkins
         {
             if (pass.IsShadow || pass.IsOnRequest)
                 continue;
-            if (pass.StateFor(values).Cull != CullMode.Back)
+            if (pass.CullFor(values) != CullMode.Back)
                 return false;
             passes++;
         }
@@ -396,7 +425,8 @@ internal static class BlendedSkins
         int Count,
         int Vertices,
         int Into,
-        bool Mirrored
+        bool Mirrored,
+        (int Start, int Count) Kept
     );
 
     /// <summary>The submeshes whose triangles that face the camera are to be found, side by side.</summary>
@@ -404,17 +434,23 @@ internal static class BlendedSkins
     {
         private readonly List<FacingRequest> _requests = [];
         private int[] _kept = [];
-        private Vector3 _eye;
         private Vector3? _towardsViewer;
 
         public int Count => _requests.Count;
 
         public void Add(in FacingRequest request) => _requests.Add(request);
 
+        /// <summary>Where the camera looks from; for an orthographic one, its heading, which its triangles face.</summary>
+        public Vector3 Eye { get; private set; }
+
         public void Aim(Camera camera)
         {
-            _eye = camera.Transform.Position;
             _towardsViewer = camera.IsOrthographic ? -camera.Transform.Forward : null;
+            Eye = _towardsViewer ?? camera.Transform.Position;
+        }
+
+        public void Prepare()
+        {
             if (_kept.Length < _requests.Count)
                 _kept = new int[Math.Max(_requests.Count, 2 * _kept.Length)];
         }
@@ -424,7 +460,11 @@ internal static class BlendedSkins
         {
             var requests = CollectionsMarshal.AsSpan(_requests);
             for (var i = 0; i < requests.Length; i++)
-                requests[i].Skin.BlendedRun.Facing![requests[i].Submesh] = (listing, requests[i].Into, _kept[i]);
+            {
+                ref var facing = ref requests[i].Skin.BlendedRun.Facing![requests[i].Submesh];
+                if (facing.Listing == listing)
+                    facing.Count = _kept[i];
+            }
             _requests.Clear();
         }
 
@@ -434,11 +474,18 @@ internal static class BlendedSkins
             for (var i = start; i < end; i++)
             {
                 ref readonly var request = ref requests[i];
+                if (request.Kept.Start >= 0)
+                {
+                    _lastFacing.AsSpan(request.Kept.Start, request.Kept.Count).CopyTo(_facing.AsSpan(request.Into));
+                    _kept[i] = request.Kept.Count;
+                    continue;
+                }
+
                 _kept[i] = KeepFacing(
                     _vertices.AsSpan(request.Vertices, request.Mesh.VertexCount),
                     request.Mesh.Indices.Slice(request.First, request.Count),
                     _facing.AsSpan(request.Into, request.Count),
-                    _eye,
+                    Eye,
                     _towardsViewer,
                     request.Mirrored
                 );
