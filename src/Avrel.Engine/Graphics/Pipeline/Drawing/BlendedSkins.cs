@@ -119,6 +119,8 @@ internal static class BlendedSkins
         if (!IsOn || !Gpu.IsDrawing)
             return;
 
+        // The driver's work that this takes over, blending and judging faces, is the driver's time still.
+        using var timer = RenderStats.TimeDriver();
         var started = Stopwatch.GetTimestamp();
         if (Time.Frame != _frame || _generation != Gpu.Generation)
             BeginFrame();
@@ -363,7 +365,6 @@ internal static class BlendedSkins
             return;
 
         _changed = false;
-        using var timer = RenderStats.TimeDriver();
         _buffer.Create();
         Gpu.Api.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer.Id);
         var vertices = _vertices.AsSpan(0, _end);
@@ -376,7 +377,6 @@ internal static class BlendedSkins
         if (_facingEnd == 0)
             return;
 
-        using var timer = RenderStats.TimeDriver();
         _facingBuffer.Create();
         Gpu.Api.BindBuffer(BufferTargetARB.ElementArrayBuffer, _facingBuffer.Id);
         var indices = _facing.AsSpan(0, _facingEnd);
