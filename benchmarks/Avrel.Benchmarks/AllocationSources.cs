@@ -17,6 +17,7 @@ internal sealed class AllocationSources : EventListener
     private readonly Dictionary<string, long> _bytesByType = [];
     private long _mainThread = -1;
     private DateTime _endedAt = DateTime.MaxValue;
+    private long _latestTicks;
 
     /// <summary>Samples what the calling thread allocates from now on; where the kernel does not name it, nothing.</summary>
     public void Begin()
@@ -31,6 +32,9 @@ internal sealed class AllocationSources : EventListener
 
     /// <summary>Samples taken after this, which may still be on their way, are left out.</summary>
     public void End() => _endedAt = DateTime.UtcNow;
+
+    /// <summary>Whether a sample taken after the end has come, of any thread: those before it have all come then.</summary>
+    public bool CaughtUp => new DateTime(Interlocked.Read(ref _latestTicks), DateTimeKind.Utc) > _endedAt;
 
     /// <summary>The types that took the most, with their bytes for each of the frames.</summary>
     public List<(string Type, double BytesPerFrame)> Largest(int frames, int count)
@@ -53,9 +57,12 @@ internal sealed class AllocationSources : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (eventData.EventName != TickEvent || eventData.OSThreadId != _mainThread || eventData.PayloadNames is null)
+        if (eventData.EventName != TickEvent)
             return;
-        if (eventData.TimeStamp.ToUniversalTime() > _endedAt)
+
+        var at = eventData.TimeStamp.ToUniversalTime();
+        Interlocked.Exchange(ref _latestTicks, at.Ticks);
+        if (eventData.OSThreadId != _mainThread || eventData.PayloadNames is null || at > _endedAt)
             return;
 
         var (amount, type) = (0L, "?");

@@ -12,6 +12,7 @@ public sealed class CrowdBenchmark : GameScenario
     // About 4 MB at the crowd's rate, some forty of the runtime's samples.
     private const int SourceFrames = 1200;
     private const int ReportedSources = 16;
+    private const int SourcePatienceSeconds = 30;
 
     // The picture's size costs only the driver, whose time is not counted.
     protected override HostOptions HostOptions => base.HostOptions with { Size = (640, 360) };
@@ -47,7 +48,9 @@ public sealed class CrowdBenchmark : GameScenario
         sources.Begin();
         await FrameSample.TakeAsync(SourceFrames, warmUpFrames: 0);
         sources.End();
-        await Seconds(1);
+        // The runtime hands its samples over late, the later the busier the machine.
+        for (var waited = 0; waited < SourcePatienceSeconds && !sources.CaughtUp; waited++)
+            await Seconds(1);
         return sources.Largest(SourceFrames, ReportedSources);
     }
 
