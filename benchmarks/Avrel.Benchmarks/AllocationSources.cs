@@ -18,6 +18,8 @@ internal sealed class AllocationSources : EventListener
     private long _mainThread = -1;
     private DateTime _endedAt = DateTime.MaxValue;
     private long _latestTicks;
+    private int _samples;
+    private int _mainSamples;
 
     /// <summary>Samples what the calling thread allocates from now on; where the kernel does not name it, nothing.</summary>
     public void Begin()
@@ -35,6 +37,9 @@ internal sealed class AllocationSources : EventListener
 
     /// <summary>Whether a sample taken after the end has come, of any thread: those before it have all come then.</summary>
     public bool CaughtUp => new DateTime(Interlocked.Read(ref _latestTicks), DateTimeKind.Utc) > _endedAt;
+
+    /// <summary>The samples of the main thread in the window, and those of every thread that came.</summary>
+    public (int Main, int All) Samples => (Volatile.Read(ref _mainSamples), Volatile.Read(ref _samples));
 
     /// <summary>The types that took the most, with their bytes for each of the frames.</summary>
     public List<(string Type, double BytesPerFrame)> Largest(int frames, int count)
@@ -62,6 +67,7 @@ internal sealed class AllocationSources : EventListener
 
         var at = eventData.TimeStamp.ToUniversalTime();
         Interlocked.Exchange(ref _latestTicks, at.Ticks);
+        Interlocked.Increment(ref _samples);
         if (eventData.OSThreadId != _mainThread || eventData.PayloadNames is null || at > _endedAt)
             return;
 
@@ -80,6 +86,7 @@ internal sealed class AllocationSources : EventListener
             }
         }
 
+        Interlocked.Increment(ref _mainSamples);
         lock (_lock)
             _bytesByType[type] = _bytesByType.GetValueOrDefault(type) + amount;
     }

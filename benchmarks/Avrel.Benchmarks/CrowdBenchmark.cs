@@ -51,6 +51,10 @@ public sealed class CrowdBenchmark : GameScenario
         // The runtime hands its samples over late, the later the busier the machine.
         for (var waited = 0; waited < SourcePatienceSeconds && !sources.CaughtUp; waited++)
             await Seconds(1);
+        var (main, all) = sources.Samples;
+        Console.WriteLine(
+            $"Allocation samples: {main} of the main thread of {all} that came, caught up: {sources.CaughtUp}"
+        );
         return sources.Largest(SourceFrames, ReportedSources);
     }
 
