@@ -73,7 +73,8 @@ public sealed partial class AnimationManager
 
     public void NotifyMagicPhaseFinished(int objectId, string phaseName)
     {
-        MagicGaitTrace.EventId(objectId, nameof(NotifyMagicPhaseFinished), $"phase={phaseName}");
+        if (MagicGaitTrace.Enabled)
+            MagicGaitTrace.EventId(objectId, nameof(NotifyMagicPhaseFinished), $"phase={phaseName}");
         GetModel(objectId)?.OnPhaseFinished(phaseName);
     }
 
