@@ -25,7 +25,8 @@ public sealed class CrowdBenchmark : GameScenario
         Sandbox.Stage(Hero, "immortal");
         Sandbox.Stage(Hero, "tp downs");
 
-        var crowd = await Measure(300, bySystem: true);
+        var sections = new Sections();
+        var crowd = await Measure(300, sections);
         await Screenshot("crowd");
         var sources = await SampleSources();
         var (small, large) = (await Measure(100), await Measure(400));
@@ -34,6 +35,7 @@ public sealed class CrowdBenchmark : GameScenario
         Figure("main_ms_p99", crowd.P99);
         Figure("bytes_per_frame", crowd.BytesPerFrame);
         Figure("growth_4x", large.P50 / small.P50);
+        sections.Report();
         Console.WriteLine(
             $"Allocated by type over {SourceFrames} frames of the same crowd, sampled, in bytes a frame:"
         );
@@ -58,7 +60,7 @@ public sealed class CrowdBenchmark : GameScenario
         return sources.Largest(SourceFrames, ReportedSources);
     }
 
-    private async Task<FrameSample> Measure(int characters, bool bySystem = false)
+    private async Task<FrameSample> Measure(int characters, Sections? sections = null)
     {
         Sandbox.Stage(Hero, "clear");
         await Until(() => Shown<UserEntity>().Count == 0);
@@ -70,10 +72,15 @@ public sealed class CrowdBenchmark : GameScenario
             system => system,
             system => (system.TotalTicks, system.TotalAllocatedBytes)
         );
-        var sample = await FrameSample.TakeAsync(MeasuredFrames, warmUpFrames: 0, excludedMilliseconds: () =>
-            RenderStats.DriverMilliseconds
+        sections?.Attach();
+        var sample = await FrameSample.TakeAsync(
+            MeasuredFrames,
+            warmUpFrames: 0,
+            sections is null ? null : sections.Count,
+            () => RenderStats.DriverMilliseconds
         );
-        foreach (var (system, (ticks, bytes)) in before.Where(_ => bySystem))
+        sections?.Detach();
+        foreach (var (system, (ticks, bytes)) in before.Where(_ => sections is not null))
         {
             var name = system.Name.Replace(' ', '_').ToLowerInvariant();
             if (
@@ -87,5 +94,87 @@ public sealed class CrowdBenchmark : GameScenario
         }
 
         return sample;
+    }
+
+    /// <summary>
+    /// The game's own measured sections in the frames of a sample, and the phases that draw less the driver's share,
+    /// which their systems' figures include: finer than the systems, and read without allocating.
+    /// </summary>
+    private sealed class Sections
+    {
+        private static readonly FramePhase[] Drawing = [FramePhase.Rendering, FramePhase.UiDrawing];
+
+        private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];
+        private readonly long[] _spent = new long[(int)PerfProbe.Slot.Count];
+        private readonly long[] _phaseTicks = new long[Drawing.Length];
+        private readonly long[] _phaseDriverTicks = new long[Drawing.Length];
+        private readonly List<FrameSystem> _marks = [];
+        private double _driverMilliseconds;
+        private int _frames = -1,
+            _drawnFrames;
+
+        /// <summary>Marks where each drawing phase begins and ends, for the time and the driver's share between.</summary>
+        public void Attach()
+        {
+            for (var i = 0; i < Drawing.Length; i++)
+            {
+                var phase = i;
+                _marks.Add(FrameLoop.Add(Drawing[i], "Sections begin", () => Mark(phase, -1), order: int.MinValue));
+                _marks.Add(FrameLoop.Add(Drawing[i], "Sections end", () => Mark(phase, 1), order: int.MaxValue));
+            }
+        }
+
+        public void Detach()
+        {
+            _marks.ForEach(FrameLoop.Remove);
+            _marks.Clear();
+        }
+
+        private void Mark(int phase, int sign)
+        {
+            if (_frames < 0)
+                return;
+
+            _phaseTicks[phase] += sign * Stopwatch.GetTimestamp();
+            _phaseDriverTicks[phase] += sign * RenderStats.DriverTicks;
+            if (phase == 0 && sign > 0)
+                _drawnFrames++;
+        }
+
+        /// <summary>Before each frame of the sample, and once after its last.</summary>
+        public void Count()
+        {
+            for (var slot = 0; slot < _last.Length; slot++)
+            {
+                var now = PerfProbe.Ticks((PerfProbe.Slot)slot);
+                // The device log's report empties the sections as it writes them, in the middle of a frame.
+                if (_frames >= 0)
+                    _spent[slot] += now >= _last[slot] ? now - _last[slot] : now;
+                _last[slot] = now;
+            }
+
+            if (_frames++ >= 0)
+                _driverMilliseconds += RenderStats.DriverMilliseconds;
+        }
+
+        public void Report()
+        {
+            if (_frames <= 0)
+                return;
+
+            Figure("driver_ms", _driverMilliseconds / _frames);
+            for (var i = 0; i < Drawing.Length; i++)
+            {
+                var ticks = _phaseTicks[i] - _phaseDriverTicks[i];
+                var ms = Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / Math.Max(_drawnFrames, 1);
+                Figure($"phase_{Drawing[i].ToString().ToLowerInvariant()}_without_driver_ms", ms);
+            }
+
+            for (var slot = 0; slot < _spent.Length; slot++)
+            {
+                if (Stopwatch.GetElapsedTime(0, _spent[slot]).TotalMilliseconds / _frames is >= 0.01 and var ms)
+                    Figure($"section_{((PerfProbe.Slot)slot).ToString().ToLowerInvariant()}_ms", ms);
+            }
+        }
     }
 }

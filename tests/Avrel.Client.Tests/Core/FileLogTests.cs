@@ -30,8 +30,12 @@ public sealed class FileLogTests : ClientTest
     [InlineData(false)]
     public void EngineLinesAreFilteredAndPacketsGoToTheTraceOnly(bool tracing)
     {
+        var probing = SyncProbe.Enabled;
+        SyncProbe.Enabled = true;
         Preferences.SetBool("mob.debugLog", tracing);
         FileLog.Start();
+        var probed = SyncProbe.Enabled;
+        SyncProbe.Enabled = probing;
         Log.Info("[Other] dropped");
         Log.Info("[Net] kept");
         for (var i = 0; i < 50; i++)
@@ -49,6 +53,7 @@ public sealed class FileLogTests : ClientTest
             Read(Directory.GetFiles(FileLog.TraceFolder).Single())
                 .Contains("OUT UseItemCommand ObjectId=5 CtrlPressed=0")
         );
+        Assert.Equal(tracing, probed);
     }
 
     [Fact]

@@ -8,10 +8,12 @@ public sealed class EffectPoolTests : ClientTest
 
     private readonly EffectManager _manager;
     private readonly Transform _container;
-    private readonly EffectSettings _settings = new() { DefaultLifeTime = Life, HideTime = 0.2f };
+    private readonly EffectSettings _settings;
 
     public EffectPoolTests()
     {
+        // Made here, not in field initialisers, which would run before the engine of this test has started.
+        _settings = new() { DefaultLifeTime = Life, HideTime = 0.2f };
         var host = new SceneObject("Effects");
         _container = new SceneObject("Active").Transform;
         _manager = host.Add<EffectManager>();

@@ -387,6 +387,48 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     /// <summary>
+    /// A second quick press on the same row is a click and then a double click, as the desktop scripts expect; a third
+    /// starts afresh, and so do a press on another row and one after the double-click time.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASecondQuickPressOnARowClicksItAndThenDoubleClicksIt(bool byMouse)
+    {
+        var element = WindowFiles.Control("ListCtrl", "List");
+        (element.Width, element.Height, element.Columns) = (160, 120, [new(0, "Name", 160, C1: 0, C2: 0, C3: 0)]);
+        var list = (NListCtrlC)Build([Window("Main"), element]).Find("List")!;
+        foreach (var name in (string[])["apple", "cherry"])
+            list.InsertRecord(new() { LVDataList = new([new() { szData = name }]) });
+        var heard = ScriptOf("Main").Clicked;
+        Step();
+
+        // Rows are 18 high below a header of 19.
+        Press(28);
+        Press(28);
+        Assert.Equal(["List", "List", "double List"], heard);
+        Press(28);
+        Press(46);
+        StepSeconds(0.5f);
+        Press(46);
+        Assert.Equal(["List", "List", "double List", "List", "List", "List"], heard);
+        Assert.Equal(1, list.Selected);
+
+        void Press(float y)
+        {
+            var at = list.View.Panel!.ToScreen(list.View.ToPanel(new(40, y)));
+            InputEventKind[] kinds = byMouse
+                ? [InputEventKind.MouseMove, InputEventKind.MouseDown, InputEventKind.MouseUp]
+                : [InputEventKind.TouchDown, InputEventKind.TouchUp];
+            foreach (var kind in kinds)
+            {
+                Host.Inject(new InputEvent(kind) { Button = MouseButton.Left, Position = at });
+                Step();
+            }
+        }
+    }
+
+    /// <summary>
     /// The cross of a framed window, clicked by mouse, hides it with the hide notices of the window and of the framed
     /// window inside it, and leaves the hook that sends a packet on hiding to the callers that close on a player's
     /// behalf.
@@ -485,6 +527,10 @@ public sealed class WindowSystemTests : ClientTest
         public override void OnSendPacketWhenHiding() => PacketsOnHiding++;
 
         public override void OnClickButton(string name) => Clicked.Add(name);
+
+        public override void OnClickListCtrlRecord(string name) => Clicked.Add(name);
+
+        public override void OnDBClickListCtrlRecord(string name) => Clicked.Add($"double {name}");
 
         public override void OnEvent(int id, string param) => OnTimer(id);
 

@@ -19,12 +19,7 @@ public sealed class AnimatorTests : EngineTest
         }
         """;
 
-    private readonly Dictionary<string, AnimationClip> _clips = new()
-    {
-        ["wait"] = Slide("wait", 0, 0, loops: true),
-        ["run"] = Slide("run", 10, 10, loops: true, new(0, "Step", "left"), new(0.5f, "Step", "right")),
-        ["swing"] = Slide("swing", 20, 21, loops: false, new ClipEvent(1, "Done", "done")),
-    };
+    private readonly Dictionary<string, AnimationClip> _clips;
 
     private readonly Animator _animator;
     private readonly Transform _bone;
@@ -32,6 +27,13 @@ public sealed class AnimatorTests : EngineTest
 
     public AnimatorTests()
     {
+        // Made here, not in field initialisers, which would run before the engine of this test has started.
+        _clips = new()
+        {
+            ["wait"] = Slide("wait", 0, 0, loops: true),
+            ["run"] = Slide("run", 10, 10, loops: true, new(0, "Step", "left"), new(0.5f, "Step", "right")),
+            ["swing"] = Slide("swing", 20, 21, loops: false, new ClipEvent(1, "Done", "done")),
+        };
         var bundle = UseBundle(
             ("Hero.animator.json", Graph),
             ("Mage.animator.json", """{ "base": "Hero", "overrides": { "wait": "run" } }"""),

@@ -4,20 +4,20 @@ public sealed class PoseRateTests : EngineTest
 {
     private const string Walker = """{ "states": [{ "name": "walk", "clip": "walk" }] }""";
 
-    // One second, looping: the hip goes 100 units along x, and a foot falls at a quarter and at three quarters.
-    private static readonly AnimationClip Walk = new(
-        "walk",
-        [new("Hip", BoneProperty.Position, [0, 1], [Vector4.Zero, new(100, 0, 0, 0)])],
-        loops: true,
-        [new ClipEvent(0.25f, "Step", "left"), new ClipEvent(0.75f, "Step", "right")]
-    );
-
     private readonly AnimatorController _controller;
 
     public PoseRateTests()
     {
+        // Made here, not in a field initialiser, which would run before the engine of this test has started.
+        // One second, looping: the hip goes 100 units along x, and a foot falls at a quarter and at three quarters.
+        var walk = new AnimationClip(
+            "walk",
+            [new("Hip", BoneProperty.Position, [0, 1], [Vector4.Zero, new(100, 0, 0, 0)])],
+            loops: true,
+            [new ClipEvent(0.25f, "Step", "left"), new ClipEvent(0.75f, "Step", "right")]
+        );
         var bundle = UseBundle(("Walker.animator.json", Walker));
-        AssetStore.Resolver = (path, kind) => path == "walk" ? Walk : bundle.Load(path, kind);
+        AssetStore.Resolver = (path, kind) => path == "walk" ? walk : bundle.Load(path, kind);
         _controller = AssetStore.Load<AnimatorController>("Walker")!;
 
         // At the origin, looking along +z under a 60-degree view: a unit quad covers 0.87 / distance of its height.

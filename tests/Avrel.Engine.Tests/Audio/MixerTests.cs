@@ -5,10 +5,14 @@ public sealed class MixerTests : EngineTest
 {
     private const float Level = 0.5f;
 
-    private static readonly Sound Steady = Sound.FromSamples([.. Enumerable.Repeat(Level, 2400)], 1, 24_000);
+    private readonly Sound _steady;
 
-    public MixerTests() =>
+    public MixerTests()
+    {
+        // Made here, not in a field initialiser, which would run before the engine of this test has started.
+        _steady = Sound.FromSamples([.. Enumerable.Repeat(Level, 2400)], 1, 24_000);
         Assert.True(SpinWait.SpinUntil(() => Host.Audio.QueuedFrames >= AudioModule.QueueFrames, 30_000));
+    }
 
     [Theory]
     [InlineData(1f, 4800)]
@@ -16,7 +20,7 @@ public sealed class MixerTests : EngineTest
     [InlineData(0.5f, 9600)]
     public void ASoundLastsByItsRateAndPitch(float pitch, int frames)
     {
-        var channel = Steady.Play(new() { Pitch = pitch });
+        var channel = _steady.Play(new() { Pitch = pitch });
         Assert.InRange(Mix(0.3f).Count(frame => frame.X > 0), frames - 1, frames + 1);
         Assert.False(channel.IsPlaying);
     }
@@ -25,8 +29,8 @@ public sealed class MixerTests : EngineTest
     public void ASoundPlayedAfterAnotherEndedStartsFromItsOwnBeginning()
     {
         var ramp = Sound.FromSamples([.. Enumerable.Range(0, 2400).Select(i => i / 4800f)], 1, 24_000);
-        Steady.Play();
-        Steady.Play();
+        _steady.Play();
+        _steady.Play();
         Mix(0.3f);
 
         var channel = ramp.Play();
@@ -41,7 +45,7 @@ public sealed class MixerTests : EngineTest
     [Fact]
     public void ALoopHasNoSeamAndFadesOut()
     {
-        var channel = Steady.Play(
+        var channel = _steady.Play(
             new()
             {
                 Loop = true,
@@ -66,7 +70,7 @@ public sealed class MixerTests : EngineTest
     public void APlacedSoundFallsOffAndPans(float toTheRight, float ahead, float left, float right)
     {
         Mixer.Listener = new(new(100, 0, 0), Vector3.Right, Vector3.Up);
-        Steady.Play(
+        _steady.Play(
             new()
             {
                 Position = new(100 + ahead, 0, -toTheRight),
@@ -82,9 +86,9 @@ public sealed class MixerTests : EngineTest
     [Fact]
     public void AStaleHandleLeavesItsSuccessorAlone()
     {
-        var old = Steady.Play();
+        var old = _steady.Play();
         old.Stop();
-        var successor = Steady.Play();
+        var successor = _steady.Play();
         foreach (var stale in (SoundChannel[])[old, default])
         {
             stale.SetVolume(0);
@@ -101,12 +105,12 @@ public sealed class MixerTests : EngineTest
     {
         // Every place has played once, and the sounds have ended.
         while (Mixer.PlayingCount < Mixer.Capacity)
-            Steady.Play();
+            _steady.Play();
         Mix(0.3f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Mixer.Capacity * 2; i++)
-            Steady.Play();
+            _steady.Play();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(Mixer.Capacity, Mixer.PlayingCount);
@@ -115,12 +119,12 @@ public sealed class MixerTests : EngineTest
     [Fact]
     public void AFullMixerDropsItsQuietestSoundAndStaysInRange()
     {
-        var whisper = Steady.Play(new() { Volume = 0.1f });
+        var whisper = _steady.Play(new() { Volume = 0.1f });
         while (Mixer.PlayingCount < Mixer.Capacity)
-            Steady.Play();
+            _steady.Play();
 
-        Assert.False(Steady.Play(new() { Volume = 0.05f }).WasStarted);
-        Assert.True(Steady.Play().IsPlaying);
+        Assert.False(_steady.Play(new() { Volume = 0.05f }).WasStarted);
+        Assert.True(_steady.Play().IsPlaying);
         Assert.False(whisper.IsPlaying);
         Assert.InRange(Mix(0.01f)[0].X, 0.9f, 1f);
     }
@@ -133,7 +137,7 @@ public sealed class MixerTests : EngineTest
         var streamed = Sound.Stream(path)!;
         File.Delete(path);
         while (Mixer.PlayingCount < Mixer.Capacity)
-            Steady.Play();
+            _steady.Play();
 
         // Opening the missing file would have been reported.
         Assert.False(streamed.Play(new() { Volume = 0.05f }).WasStarted);
@@ -149,7 +153,7 @@ public sealed class MixerTests : EngineTest
                 """{ "events": [{ "path": "event:/Ui/click", "sounds": ["Steady"], "bus": "bus:/UI", "volume": 0.5 }] }"""
             )
         );
-        AssetStore.Resolver = (path, kind) => path == "Steady" ? Steady : bundle.Load(path, kind);
+        AssetStore.Resolver = (path, kind) => path == "Steady" ? _steady : bundle.Load(path, kind);
         SoundEvents.Mount(AssetStore.Load<SoundBank>("Main")!);
         (SoundBus.Get("bus:/").Volume, SoundBus.Get("bus:/UI").Volume, SoundBus.Get("bus:/Music").Volume) = (
             0.75f,

@@ -16,6 +16,24 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void AKeptRunOfPlacementsIsDrawnWhereItLiesForOneFrame()
+    {
+        Matrix4x4[] placements =
+        [
+            .. ((float[])[-1, 0, 1, 0.5f]).Select(x =>
+                Matrix4x4.CreateScale(0.4f) * Matrix4x4.CreateTranslation(x, 0, 5)
+            ),
+        ];
+        FrameDraws.InstancedKept(new(Flat(Color.Green)), Primitives.Quad, 0, new(placements, 1, 2));
+        // Read as it stands when the frame is drawn, not as it stood when it was handed over.
+        placements[2] = Matrix4x4.CreateScale(0.4f) * Matrix4x4.CreateTranslation(-0.5f, 0, 5);
+
+        AssertPicture((-1, 0, Color.Black), (0, 0, Color.Green), (-0.5f, 0, Color.Green), (0.5f, 0, Color.Black));
+        Assert.Equal(2, RenderStats.Instances);
+        AssertPicture((0, 0, Color.Black));
+    }
+
+    [Fact]
     public void EqualRenderersShareADrawAndMirroredOnesKeepTheirFaces()
     {
         var material = Flat(Color.Green);

@@ -5,7 +5,10 @@ public sealed class CapsuleMoverTests : PhysicsTest
     private const float Radius = 0.15f;
     private const float Slack = 0.03f;
 
-    private readonly CapsuleMover _mover = Person(default);
+    private readonly CapsuleMover _mover;
+
+    // Made here, not in field initialisers, which would run before the engine of this test has started.
+    public CapsuleMoverTests() => _mover = Person(default);
 
     private Vector3 At => _mover.Transform.Position - Far;
 

@@ -40,14 +40,18 @@ public abstract partial class GameScenario
     protected async Task Reconnect()
     {
         // The name comes from the lobby, since what the server has sent since may have changed the one on show.
-        var (before, character) = (PlayerEntity.Instance, _chosen!);
+        var (before, character, early) = (PlayerEntity.Instance, _chosen!, false);
         await Tap("ConnectionLost/OK");
         await Until(() =>
-            PlayerEntity.Instance is { } now
-            && now != before
-            && Sandbox.IsInWorld(character)
-            && !AvrelLoadingScreen.Visible
-        );
+        {
+            // The login form waits behind the loading screen until the world has gone and the lobby stands.
+            early |= IsShown("AccountField") && GameManager.Instance is { LobbyReady: false };
+            return PlayerEntity.Instance is { } now
+                && now != before
+                && Sandbox.IsInWorld(character)
+                && !AvrelLoadingScreen.Visible;
+        });
+        Assert.False(early, "The login form showed before the lobby had loaded.");
         Assert.Equal(character, Me.Identity!.Name);
         Assert.False(AutoReconnect.Active);
     }

@@ -122,14 +122,15 @@ public sealed class NameplatesScenario : GameScenario
             Assert.InRange(camera.PixelHeight / canvas - head.Y / canvas - item.YNameTop, 13, 16);
         }
 
-        // Names stand clear of the hair, however close the camera comes, and do not float off into the air.
+        // Names stand on the top of the hair or the hat, within a couple of centimetres, and the own character's clear
+        // of it: with the camera close behind that one, a centimetre is some ten pixels.
         foreach (var item in Plates.PaintList.Where(item => item.ScreenValid))
         {
             var body = Shown<Entity>().First(entity => entity.ObjectId == item.Id);
             var crown = body.GetAllInChildren<SkinnedRenderer>()
                 .Where(skin => skin.Mesh is not null)
                 .Max(skin => skin.Transform.TransformPoint(Vector3.UnitY * skin.Mesh!.Bounds.Max.Y).Y);
-            Assert.InRange(item.World.Y - crown, 0, 0.1f);
+            Assert.InRange(item.World.Y - crown, item.IsLocalPlayer ? 0 : -0.025f, 0.02f);
         }
     }
 

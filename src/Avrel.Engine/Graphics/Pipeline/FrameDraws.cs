@@ -16,8 +16,20 @@ public static class FrameDraws
         if (matrices.IsEmpty)
             return;
 
-        Entries.Add(new(request, new Geometry(mesh, submesh), Matrices.Count, matrices.Length));
+        Entries.Add(new(request, new Geometry(mesh, submesh), Matrices.Count, matrices.Length, null));
         Matrices.AddRange(matrices);
+    }
+
+    /// <summary>
+    /// One instance for each matrix of the run, which is read where it lies and not copied: it must hold the same
+    /// matrices until the frame is drawn. For placements that stand still from frame to frame, such as a meadow's grass.
+    /// </summary>
+    public static void InstancedKept(in DrawRequest request, Mesh mesh, int submesh, ArraySegment<Matrix4x4> matrices)
+    {
+        if (matrices.Count == 0)
+            return;
+
+        Entries.Add(new(request, new Geometry(mesh, submesh), matrices.Offset, matrices.Count, matrices.Array));
     }
 
     internal static void Clear()
@@ -26,8 +38,16 @@ public static class FrameDraws
         Matrices.Clear();
     }
 
-    internal readonly record struct Entry(DrawRequest Request, Geometry Geometry, int First, int Count)
+    /// <param name="Kept">Where the matrices lie when they were not copied.</param>
+    internal readonly record struct Entry(
+        DrawRequest Request,
+        Geometry Geometry,
+        int First,
+        int Count,
+        Matrix4x4[]? Kept
+    )
     {
-        public ReadOnlySpan<Matrix4x4> Instances => CollectionsMarshal.AsSpan(Matrices).Slice(First, Count);
+        public ReadOnlySpan<Matrix4x4> Instances =>
+            Kept is not null ? Kept.AsSpan(First, Count) : CollectionsMarshal.AsSpan(Matrices).Slice(First, Count);
     }
 }

@@ -2,7 +2,10 @@ namespace Avrel.Client.Tests;
 
 public sealed class HudControlsTests : ClientTest
 {
-    private readonly UiElement _hud = new SceneObject("Hud").Add<UiScreen>().Root;
+    private readonly UiElement _hud;
+
+    // Made here, not in field initialisers, which would run before the engine of this test has started.
+    public HudControlsTests() => _hud = new SceneObject("Hud").Add<UiScreen>().Root;
 
     public override void Dispose()
     {

@@ -4,11 +4,14 @@ public sealed class MenuTests : ClientTest
 {
     private const string Offline = "Нет связи с сервером.";
 
-    private readonly UiElement _host = new SceneObject("Host").Add<UiScreen>().Root;
-    private PlayerEntity _me = new SceneObject("Me").Add<PlayerEntity>();
+    private readonly UiElement _host;
+    private PlayerEntity _me;
 
+    // Made here, not in field initialisers, which would run before the engine of this test has started.
     public MenuTests()
     {
+        _host = new SceneObject("Host").Add<UiScreen>().Root;
+        _me = new SceneObject("Me").Add<PlayerEntity>();
         MobileMenu.PreviewHost = _host;
         _me.Initialize();
     }

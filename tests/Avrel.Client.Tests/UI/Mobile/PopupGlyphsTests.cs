@@ -2,7 +2,10 @@ namespace Avrel.Client.Tests;
 
 public sealed class PopupGlyphsTests : ClientTest
 {
-    private readonly UiElement _layer = new SceneObject("Hud").Add<UiScreen>().Root;
+    private readonly UiElement _layer;
+
+    // Made here, not in field initialisers, which would run before the engine of this test has started.
+    public PopupGlyphsTests() => _layer = new SceneObject("Hud").Add<UiScreen>().Root;
 
     /// <summary>One popup shows one number or word after another, and knows its size before the layout does.</summary>
     [Fact]

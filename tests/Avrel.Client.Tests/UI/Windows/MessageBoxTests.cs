@@ -4,8 +4,11 @@ namespace Avrel.Client.Tests;
 
 public sealed class MessageBoxTests : FrameworkTest
 {
-    private readonly SystemMessageWindow _box = new SceneObject("Dialogs").Add<SystemMessageWindow>();
+    private readonly SystemMessageWindow _box;
     private readonly List<string> _heard = [];
+
+    // Made here, not in field initialisers, which would run before the engine of this test has started.
+    public MessageBoxTests() => _box = new SceneObject("Dialogs").Add<SystemMessageWindow>();
 
     /// <summary>The window is the one of its kind for the whole process, until it goes.</summary>
     public override void Dispose()

@@ -9,7 +9,7 @@ public static class SyncProbe
 
     private static readonly ConditionalWeakTable<Entity, Moments> LastPackets = [];
 
-    /// <summary>Switched off at start unless packets are traced.</summary>
+    /// <summary>On until the file log starts, which switches it off unless packets are traced.</summary>
     public static bool Enabled { get; set; } = true;
 
     /// <summary>On the level, in server units.</summary>

@@ -5,6 +5,9 @@ public sealed partial class GameManager
     private bool _disconnectDialog;
     private bool _reloginAfterLobby;
 
+    /// <summary>A connection lost in the world is taking the player back to the login window once the lobby stands.</summary>
+    public bool ReturningToLogin => _reloginAfterLobby;
+
     public void OnRestartAccepted()
     {
         AutoReconnect.Forget();

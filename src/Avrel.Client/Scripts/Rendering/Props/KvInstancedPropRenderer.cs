@@ -115,11 +115,11 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         };
         var placed = cell.PlacedIn(toWorld);
         for (var first = 0; first < placed.Length; first += DrawChunk)
-            FrameDraws.Instanced(
+            FrameDraws.InstancedKept(
                 request,
                 cell.Mesh,
                 0,
-                placed.Slice(first, Math.Min(DrawChunk, placed.Length - first))
+                new(placed, first, Math.Min(DrawChunk, placed.Length - first))
             );
     }
 
@@ -138,9 +138,10 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
 
         /// <summary>
         /// The placements in the world, worked out when the cell is first drawn and again only when the renderer has
-        /// moved: props stand still, and a meadow draws its grass by the thousand in every frame.
+        /// moved: props stand still, and a meadow draws its grass by the thousand in every frame. The frame's draws read
+        /// them where they lie, so they are written anew only before the frame's drawing, from the late update.
         /// </summary>
-        public ReadOnlySpan<Matrix4x4> PlacedIn(in Matrix4x4 toWorld)
+        public Matrix4x4[] PlacedIn(in Matrix4x4 toWorld)
         {
             if (_inWorld is null || _toWorld != toWorld)
             {

@@ -53,9 +53,10 @@ public sealed class KvLoginUI : KvUI
     {
         base.LoadUI();
 
-        // Back from the world the session goes on: the login form would flash on a black screen until the lobby has
-        // loaded, so the loading screen covers that time instead; the lobby's arrival takes it away.
-        if (GameManager.Instance is { ReturningToCharSelect: true })
+        // Back from the world, whether the session goes on or was lost there, the login form would flash on a black
+        // screen until the lobby has loaded, so the loading screen covers that time instead; the lobby's arrival takes
+        // it away, and after a loss shows the form.
+        if (GameManager.Instance is { ReturningToCharSelect: true } or { ReturningToLogin: true })
         {
             AddHidden(LoginWindow.Instance);
             StartLoading();
