@@ -9,6 +9,11 @@ public sealed class CrowdBenchmark : GameScenario
     private const int MeasuredFrames = 300;
     private const double LeastReportedBytes = 64;
 
+    // About 4 MB at the crowd's rate, some forty of the runtime's samples.
+    private const int SourceFrames = 1200;
+    private const int ReportedSources = 16;
+    private const int SourcePatienceSeconds = 30;
+
     // The picture's size costs only the driver, whose time is not counted.
     protected override HostOptions HostOptions => base.HostOptions with { Size = (640, 360) };
 
@@ -23,6 +28,7 @@ public sealed class CrowdBenchmark : GameScenario
         var sections = new Sections();
         var crowd = await Measure(300, sections);
         await Screenshot("crowd");
+        var sources = await SampleSources();
         var (small, large) = (await Measure(100), await Measure(400));
 
         Figure("main_ms_p50", crowd.P50);
@@ -30,6 +36,28 @@ public sealed class CrowdBenchmark : GameScenario
         Figure("bytes_per_frame", crowd.BytesPerFrame);
         Figure("growth_4x", large.P50 / small.P50);
         sections.Report();
+        Console.WriteLine(
+            $"Allocated by type over {SourceFrames} frames of the same crowd, sampled, in bytes a frame:"
+        );
+        foreach (var (type, bytes) in sources)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bytes, 8:0}  {type}"));
+    }
+
+    /// <summary>Where the crowd's allocations come from, by type, in frames that are not timed.</summary>
+    private async Task<List<(string Type, double BytesPerFrame)>> SampleSources()
+    {
+        using var sources = new AllocationSources();
+        sources.Begin();
+        await FrameSample.TakeAsync(SourceFrames, warmUpFrames: 0);
+        sources.End();
+        // The runtime hands its samples over late, the later the busier the machine.
+        for (var waited = 0; waited < SourcePatienceSeconds && !sources.CaughtUp; waited++)
+            await Seconds(1);
+        var (main, all) = sources.Samples;
+        Console.WriteLine(
+            $"Allocation samples: {main} of the main thread of {all} that came, caught up: {sources.CaughtUp}"
+        );
+        return sources.Largest(SourceFrames, ReportedSources);
     }
 
     private async Task<FrameSample> Measure(int characters, Sections? sections = null)

@@ -38,7 +38,16 @@ public sealed class FrameBenchmark : GameScenario
             throw new InvalidOperationException($"The render scale is {Quality.RenderScale}, not 1.");
 
         var before = FrameLoop.Systems.ToDictionary(system => system, system => system.TotalTicks);
+        RenderStats.ByShader = [];
+        var blendingStart = BlendedSkins.PrepareTicks;
         var (periods, draws, worldDraws, work) = await Measure(MeasuredFrames);
+        var byShader = RenderStats.ByShader;
+        RenderStats.ByShader = null;
+        var frames = MeasuredFrames + WarmUpFrames;
+        Figure(
+            "skin_blending_ms",
+            Stopwatch.GetElapsedTime(blendingStart, BlendedSkins.PrepareTicks).TotalMilliseconds / frames
+        );
 
         // Where a frame goes, so that a missed target comes with its profile.
         foreach (var (system, ticks) in before)
@@ -48,6 +57,20 @@ public sealed class FrameBenchmark : GameScenario
                     and var ms
             )
                 Figure($"system_{system.Name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
+        // What the draws of each shader cost the main thread, where a software driver shades their vertices.
+        foreach (var ((shader, pass, blending), tally) in byShader.Where(pair => pair.Value.Ticks > 0))
+        {
+            var name = $"{shader}_{pass}{(blending == SkinBlending.None ? "" : $"_{blending}")}"
+                .Replace('/', '_')
+                .Replace(' ', '_')
+                .ToLowerInvariant();
+            if (Stopwatch.GetElapsedTime(0, tally.Ticks).TotalMilliseconds / frames is > 0.05 and var ms)
+            {
+                Figure($"shader_{name}_ms", ms);
+                Figure($"shader_{name}_draws", (double)tally.Draws / frames);
+                Figure($"shader_{name}_triangles", (double)tally.Triangles / frames);
+            }
+        }
         await Screenshot("village");
         Figure("fps_p50", 1000 / periods.P50);
         Figure("frame_ms_p50", periods.P50);

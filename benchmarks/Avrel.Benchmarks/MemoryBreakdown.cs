@@ -14,6 +14,14 @@ internal static partial class MemoryBreakdown
         yield return ("managed_live_mb", Mb(GC.GetTotalMemory(forceFullCollection: false)));
         yield return ("managed_committed_mb", Mb(gc.TotalCommittedBytes));
         yield return ("managed_fragmented_mb", Mb(gc.FragmentedBytes));
+        // What each generation held after the latest collection, the large objects' garbage waiting for a full one.
+        string[] generations = ["gen0", "gen1", "gen2", "large", "pinned"];
+        for (var i = 0; i < generations.Length && i < gc.GenerationInfo.Length; i++)
+            yield return ($"managed_{generations[i]}_after_gc_mb", Mb(gc.GenerationInfo[i].SizeAfterBytes));
+        // The storage that the engine gave the driver, which a software rasteriser keeps in the C allocator's memory.
+        yield return ("gpu_textures_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Texture)));
+        yield return ("gpu_targets_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Renderbuffer)));
+        yield return ("gpu_buffers_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Buffer)));
         if (!OperatingSystem.IsLinux())
             yield break;
 

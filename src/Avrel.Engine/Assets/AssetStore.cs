@@ -86,6 +86,17 @@ public static class AssetStore
         NativeHeap.Trim();
     }
 
+    /// <summary>
+    /// Frees the garbage of a load and moves the large arrays that stay together, so that the space between them goes
+    /// back to the system; the C allocator keeps what it holds, and the next load finds its pages in place. It stops
+    /// the frame for a while, less than <see cref="CompactMemory"/>: call it behind a loading screen.
+    /// </summary>
+    public static void GatherLargeGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+    }
+
     internal static void Start(Assembly[] assemblies)
     {
         Run++;

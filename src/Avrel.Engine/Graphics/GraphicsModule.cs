@@ -30,6 +30,7 @@ internal sealed class GraphicsModule : IEngineModule
 
         var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
         Texture.AveragesMipmaps = isSoftware;
+        BlendedSkins.IsOn = isSoftware;
         if (isSoftware && host.Surface is not null)
             RenderStats.Waits = new ProcessorWaits(RasteriserThreads);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);
@@ -46,6 +47,7 @@ internal sealed class GraphicsModule : IEngineModule
         RenderStats.Waits?.Dispose();
         RenderStats.Waits = null;
         Texture.AveragesMipmaps = false;
+        BlendedSkins.IsOn = false;
         RenderPipeline.Stop();
         Screenshot.Reset();
         Shader.Reset();

@@ -55,7 +55,11 @@ public static class Preferences
 
     public static void Delete(string key) => _changed |= _values.TryRemove(key, out _);
 
-    public static void Save()
+    /// <param name="flushToDisk">
+    /// False skips waiting for the disk, for values that are worked out again when they are lost: a kill still leaves
+    /// the old file or the new, and only a power cut can lose them.
+    /// </param>
+    public static void Save(bool flushToDisk = true)
     {
         if (!_changed || _path is null)
             return;
@@ -67,7 +71,8 @@ public static class Preferences
                 JsonSerializer.Serialize(
                     new SortedDictionary<string, string>(_values, StringComparer.Ordinal),
                     PreferencesJson.Default.SortedDictionaryStringString
-                )
+                ),
+                flushToDisk
             );
             _changed = false;
         }

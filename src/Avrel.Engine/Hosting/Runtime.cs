@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Avrel.Engine.Hosting;
 
@@ -100,16 +102,68 @@ public static class Runtime
 
     private static ILookup<LoadStage, MethodInfo> FindLoadHooks(IEnumerable<Assembly> assemblies)
     {
-        const BindingFlags Statics =
-            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var hooks =
-            from type in assemblies.SelectMany(assembly => assembly.GetTypes())
-            from method in type.GetMethods(Statics)
-            where method.IsDefined(typeof(LoadHookAttribute))
-            let hook = method.GetCustomAttribute<LoadHookAttribute>()!
-            orderby hook.Order, type.Name
+            from method in assemblies.SelectMany(MethodsMarkedAsHooks)
+            let hook = method.GetCustomAttribute<LoadHookAttribute>()
+            where hook is not null
+            orderby hook.Order, method.DeclaringType!.Name
             select (hook.Stage, Method: method);
         return hooks.ToLookup(hook => hook.Stage, hook => hook.Method);
+    }
+
+    /// <summary>
+    /// The static methods that carry the hook's attribute, in the order of the assembly's types. They are found in the
+    /// table of attributes of its metadata: asking every type of the game for its methods cost some 75 ms before the
+    /// first frame.
+    /// </summary>
+    private static unsafe List<MethodInfo> MethodsMarkedAsHooks(Assembly assembly)
+    {
+        const BindingFlags Statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            return [.. assembly.GetTypes().SelectMany(type => type.GetMethods(Statics))];
+
+        var reader = new MetadataReader(blob, length);
+        List<MethodInfo> methods = [];
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attribute = reader.GetCustomAttribute(handle);
+            if (
+                attribute.Parent.Kind == HandleKind.MethodDefinition
+                && NamesHookAttribute(reader, attribute.Constructor)
+                && assembly.ManifestModule.ResolveMethod(MetadataTokens.GetToken(attribute.Parent))
+                    is MethodInfo { IsStatic: true } method
+            )
+                methods.Add(method);
+        }
+
+        return methods;
+    }
+
+    /// <summary>Whether an attribute's constructor is that of a type of the hook's name, here or referred to.</summary>
+    private static bool NamesHookAttribute(MetadataReader reader, EntityHandle constructor)
+    {
+        var type = constructor.Kind switch
+        {
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            HandleKind.MethodDefinition => reader
+                .GetMethodDefinition((MethodDefinitionHandle)constructor)
+                .GetDeclaringType(),
+            _ => default(EntityHandle),
+        };
+        var (name, space) = type.Kind switch
+        {
+            HandleKind.TypeReference => reader.GetTypeReference((TypeReferenceHandle)type) is var reference
+                ? (reference.Name, reference.Namespace)
+                : default,
+            HandleKind.TypeDefinition => reader.GetTypeDefinition((TypeDefinitionHandle)type) is var definition
+                ? (definition.Name, definition.Namespace)
+                : default,
+            _ => default((StringHandle, StringHandle)),
+        };
+        return !name.IsNil
+            && reader.StringComparer.Equals(name, nameof(LoadHookAttribute))
+            && reader.StringComparer.Equals(space, typeof(LoadHookAttribute).Namespace!);
     }
 
     private static void RunHooks(IEnumerable<MethodInfo> hooks)

@@ -20,6 +20,14 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator<Wait> body, Action<Exception>? onFailure = null) =>
         Routines.Start(this, body, onFailure);
 
+    /// <summary>
+    /// As <see cref="StartRoutine"/>, for an owner that keeps the handle of its routine and alone holds it: one of this
+    /// behaviour's that has ended is begun again with the body and returned, and otherwise a new one, so that a routine
+    /// started again and again makes no handle for each. A handle that is still running is left to run.
+    /// </summary>
+    public Routine RestartRoutine(Routine? ended, IEnumerator<Wait> body, Action<Exception>? onFailure = null) =>
+        Routines.Start(this, body, onFailure, ended);
+
     public void StopAllRoutines() => RoutineEpoch++;
 
     /// <summary>Once, before its first step or update.</summary>

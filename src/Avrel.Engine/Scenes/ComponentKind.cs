@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace Avrel.Engine.Scenes;
 
@@ -10,7 +10,6 @@ internal sealed class ComponentKind
     private static readonly ConcurrentDictionary<Type, ComponentKind> Known = new();
 
     private readonly Type _type;
-    private Func<Component>? _create;
 
     private ComponentKind(Type type)
     {
@@ -34,5 +33,22 @@ internal sealed class ComponentKind
 
     public static ComponentKind Of(Type type) => Known.GetOrAdd(type, static t => new(t));
 
-    public Component Create() => (_create ??= Expression.Lambda<Func<Component>>(Expression.New(_type)).Compile())();
+    /// <summary>
+    /// Through the runtime's own cache of constructors, which is as quick as a compiled expression once warm and needs
+    /// nothing compiled: the expressions of the hundred-odd kinds that a start meets held its main thread for tens of
+    /// milliseconds.
+    /// </summary>
+    public Component Create()
+    {
+        try
+        {
+            return (Component)Activator.CreateInstance(_type)!;
+        }
+        catch (TargetInvocationException failure) when (failure.InnerException is { } inner)
+        {
+            // What the constructor threw, as a call of it would have thrown it.
+            ExceptionDispatchInfo.Throw(inner);
+            throw;
+        }
+    }
 }

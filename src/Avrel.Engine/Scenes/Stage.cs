@@ -69,6 +69,16 @@ public static class Stage
         return found;
     }
 
+    /// <summary>As <see cref="FindAll{T}"/>, in a pooled list that goes back when it is disposed.</summary>
+    public static LentList<T> LendAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var lent = LentList<T>.Take();
+        foreach (var root in AllRoots(includeInactive))
+            root.CollectInChildren(lent.Items, includeInactive);
+        return lent;
+    }
+
     /// <summary>The first active object of that name, at any depth.</summary>
     public static SceneObject? FindObject(string name) =>
         FindAll<Transform>().Find(transform => transform.Name == name)?.Object;

@@ -39,10 +39,62 @@ public sealed class AnimationServiceTests : WorldTest
     public void ALongCastEndsWhenItsCasterLeaves()
     {
         Register();
-        var run = new SkillAnimationRunner(Id, _animations).StartRunLongOverride(["CastLong", "CastEnd", "MagicShot"]);
+        var (ended, runner) = Runner();
+        runner.RunLongOverride(_animations, Id, ["CastLong", "CastEnd", "MagicShot"], actions: null);
         _animations.NotifyMagicPhaseFinished(Id, CastTriggers.MidLong);
+        Assert.Empty(ended);
+
         _animations.UnregisterController(Id);
-        StepUntil(() => run.IsCompleted);
+        Assert.Equal([false], ended);
+        Assert.False(runner.IsRunning);
+    }
+
+    [Fact]
+    public void ACastWalksItsClipsInTurnAndTellsItsEndOnce()
+    {
+        Register();
+        var (ended, runner) = Runner();
+        runner.RunOverride(_animations, Id, ["Cast", " none ", "CastEnd", "MagicShot"], actions: null);
+        foreach (var phase in new[] { CastTriggers.Mid, CastTriggers.End })
+        {
+            _animations.NotifyMagicPhaseFinished(Id, CastTriggers.Shot);
+            Assert.Empty(ended);
+            _animations.NotifyMagicPhaseFinished(Id, phase);
+            Assert.Empty(ended);
+        }
+
+        _animations.NotifyMagicPhaseFinished(Id, CastTriggers.Shot);
+        _animations.NotifyMagicPhaseFinished(Id, CastTriggers.Shot);
+        Assert.Equal([true], ended);
+        Assert.False(runner.IsRunning);
+    }
+
+    [Fact]
+    public void ANewCastOfTheSameBodyEndsTheOneBeforeUnfinished()
+    {
+        Register();
+        var ((first, firstRunner), (second, secondRunner)) = (Runner(), Runner());
+        firstRunner.RunOverride(_animations, Id, ["CastEnd"], actions: null);
+        secondRunner.RunOverride(_animations, Id, ["CastEnd"], actions: null);
+        Assert.Equal([false], first);
+
+        _animations.NotifyMagicPhaseFinished(Id, CastTriggers.End);
+        Assert.Equal([false], first);
+        Assert.Equal([true], second);
+
+        firstRunner.RunOverride(_animations, Id, ["CastEnd"], actions: null);
+        _animations.NotifyMagicPhaseFinished(Id, CastTriggers.End);
+        Assert.Equal([false, true], first);
+    }
+
+    [Theory]
+    [InlineData(new[] { "wave" }, false)]
+    [InlineData(new[] { "none", " " }, true)]
+    public void ABodyThatIsNotKnownEndsAtOnceUnlessItHadNothingToPlay(string[] cycle, bool finished)
+    {
+        var (ended, runner) = Runner();
+        runner.Run(_animations, Id, cycle, actions: null);
+        Assert.Equal([finished], ended);
     }
 
     [Fact]
@@ -90,6 +142,12 @@ public sealed class AnimationServiceTests : WorldTest
     }
 
     private NetworkAnimationController Register() => Register(Id).Controller;
+
+    private static (List<bool> Ended, SkillAnimationRunner Runner) Runner()
+    {
+        var ended = new List<bool>();
+        return (ended, new SkillAnimationRunner((_, finished) => ended.Add(finished)));
+    }
 
     private (NetworkAnimationController Controller, MonsterEntity Entity) Register(int id)
     {

@@ -318,13 +318,17 @@ public sealed class PipelineTests : PictureTest
         );
     }
 
-    // Half to each bone, in as many influences as a skin may have: each count is blended by its own program.
+    // Half to each bone, in as many influences as a skin may have: each count is blended by its own program, or on the
+    // processor.
     [Theory]
-    [InlineData(0.5f, 0.5f, 0, 0)]
-    [InlineData(0.5f, 0.25f, 0.25f, 0)]
-    [InlineData(0.25f, 0.25f, 0.25f, 0.25f)]
-    public void SkinFollowsWhicheverBonesItIsGiven(float first, float second, float third, float fourth)
+    [InlineData(0.5f, 0.5f, 0, 0, false)]
+    [InlineData(0.5f, 0.25f, 0.25f, 0, false)]
+    [InlineData(0.25f, 0.25f, 0.25f, 0.25f, false)]
+    [InlineData(0.5f, 0.5f, 0, 0, true)]
+    [InlineData(0.25f, 0.25f, 0.25f, 0.25f, true)]
+    public void SkinFollowsWhicheverBonesItIsGiven(float first, float second, float third, float fourth, bool ahead)
     {
+        BlendedSkins.IsOn = ahead;
         var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.4f), Matrix4x4.CreateScale(0.4f)] };
         mesh.SetPositions(Primitives.Quad.Positions);
         mesh.SetIndices(Primitives.Quad.Indices);
@@ -393,6 +397,8 @@ public sealed class PipelineTests : PictureTest
     [Fact]
     public void StillSkinsKeepTheirBonesOnTheGpuWhileACrowdComesAndGoes()
     {
+        // Where the shader blends them.
+        BlendedSkins.IsOn = false;
         var (left, right) = (Skin(-1, 0, Color.Red, 1), Skin(1, 0, Color.Blue, 1));
         AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue));
 

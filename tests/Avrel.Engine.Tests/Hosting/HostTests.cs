@@ -99,6 +99,42 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
+    public void LoadHooksRunByStageThenOrderThenTypeNameAndOnlyStaticOnes()
+    {
+        Runtime.Stop();
+        HookLog.Ran.Clear();
+        Runtime.Start(Host, new AppOptions { Assemblies = [GetType().Assembly] });
+
+        Assert.Equal(["B early", "A before", "B before", "A after"], HookLog.Ran);
+    }
+
+    private static class HookLog
+    {
+        public static List<string> Ran { get; } = [];
+    }
+
+    private static class HooksA
+    {
+        [LoadHook(LoadStage.AfterFirstScene)]
+        public static void After() => HookLog.Ran.Add("A after");
+
+        [LoadHook(LoadStage.BeforeFirstScene)]
+        internal static void Before() => HookLog.Ran.Add("A before");
+    }
+
+    private sealed class HooksB
+    {
+        [LoadHook(LoadStage.BeforeFirstScene)]
+        internal static void Before() => HookLog.Ran.Add("B before");
+
+        [LoadHook(LoadStage.BeforeFirstScene, Order = -1)]
+        public static void Early() => HookLog.Ran.Add("B early");
+
+        [LoadHook(LoadStage.BeforeFirstScene)]
+        public void NotStatic() => HookLog.Ran.Add("B instance " + GetHashCode());
+    }
+
+    [Fact]
     public void ActionsTellModifiersApartAndATapSpansTwoFrames()
     {
         InputAction plain = new("plain", "F1"),

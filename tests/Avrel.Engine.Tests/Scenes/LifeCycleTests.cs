@@ -213,6 +213,40 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void AnEndedRoutineIsBegunAgainInItsHandleOnceTheFrameHasLetItGo()
+    {
+        var (host, other) = (new SceneObject("host").Add<OnlyOne>(), new SceneObject("other").Add<Bare>());
+        var first = host.StartRoutine(After(Wait.NextFrame, "first"));
+        Assert.NotSame(first, host.RestartRoutine(first, After(Wait.NextFrame, "running")));
+        Step();
+
+        var again = host.RestartRoutine(first, After(Wait.NextFrame, "stopped"));
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+        again.Stop();
+        // Stopped in this frame, it is listed until the frame's end.
+        var fresh = host.RestartRoutine(again, After(Wait.NextFrame, "again"));
+        Assert.NotSame(again, fresh);
+        Step(2);
+
+        Assert.NotSame(fresh, other.RestartRoutine(fresh, After(Wait.NextFrame, "other")));
+        var slow = host.RestartRoutine(fresh, After(Wait.Seconds(1f), "too late"));
+        Assert.Same(fresh, slow);
+        host.StopAllRoutines();
+        StepSeconds(2f);
+        Assert.Same(slow, host.RestartRoutine(slow, After(Wait.NextFrame, "last")));
+        Step(2);
+
+        Assert.Equal("first running again other last", Calls());
+
+        IEnumerator<Wait> After(Wait wait, string mark)
+        {
+            yield return wait;
+            _calls.Add(mark);
+        }
+    }
+
+    [Fact]
     public void AwaitResumesOnTheMainThread()
     {
         var resumed = Story();
@@ -280,6 +314,8 @@ public sealed class LifeCycleTests : EngineTest
 
     [RunAfter(typeof(Probe))]
     private sealed class Follower : Probe;
+
+    private sealed class Bare : Behaviour;
 
     private sealed class OnlyOne : Singleton<OnlyOne>
     {

@@ -13,6 +13,11 @@ internal sealed unsafe class MeshBuffers
     private GpuHandle _vertexArray = new(GpuObjectKind.VertexArray);
     private bool _layoutIsStale;
 
+    // For draws whose positions and normals were blended on the processor: the mesh's other channels, and those two from
+    // a buffer of the frame's, which only the draw's offset into it tells apart.
+    private GpuHandle _blendedArray = new(GpuObjectKind.VertexArray);
+    private (bool Stale, uint Buffer, int Generation) _blendedLayout;
+
     public VertexStream Indices { get; } = new(BufferTargetARB.ElementArrayBuffer);
 
     public VertexStream? this[VertexChannel channel] => _channels[(int)channel];
@@ -50,7 +55,7 @@ internal sealed unsafe class MeshBuffers
         return _channels[(int)channel] ??= new(BufferTargetARB.ArrayBuffer);
     }
 
-    public void Invalidate() => _layoutIsStale = true;
+    public void Invalidate() => (_layoutIsStale, _blendedLayout.Stale) = (true, true);
 
     public void Clear()
     {
@@ -91,12 +96,56 @@ internal sealed unsafe class MeshBuffers
         _layoutIsStale = extra is not null;
     }
 
+    /// <summary>
+    /// Binds the mesh's channels with positions and normals taken from <paramref name="buffer"/> instead, side by side
+    /// from <paramref name="firstVertex"/> on, and the mesh's indices or those of <paramref name="indices"/>.
+    /// </summary>
+    public void BindBlended(uint buffer, int firstVertex, uint? indices)
+    {
+        var gl = Gpu.Api;
+        var isNew = _blendedArray.Create();
+        gl.BindVertexArray(_blendedArray.Id);
+        if (isNew || _blendedLayout != (false, buffer, Gpu.Generation))
+        {
+            var vertexCount = this[VertexChannel.Position]?.Count ?? 0;
+            for (var channel = VertexChannel.Color; (int)channel < ChannelCount; channel++)
+                Attach(channel, this[channel], vertexCount);
+            gl.EnableVertexAttribArray((uint)VertexChannel.Position);
+            gl.EnableVertexAttribArray((uint)VertexChannel.Normal);
+            _blendedLayout = (false, buffer, Gpu.Generation);
+        }
+
+        if (indices is { } facing)
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, facing);
+        else
+            Indices.Bind();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        var start = firstVertex * sizeof(BlendedVertex);
+        gl.VertexAttribPointer(
+            (uint)VertexChannel.Position,
+            3,
+            GLEnum.Float,
+            false,
+            (uint)sizeof(BlendedVertex),
+            (void*)start
+        );
+        gl.VertexAttribPointer(
+            (uint)VertexChannel.Normal,
+            3,
+            GLEnum.Float,
+            false,
+            (uint)sizeof(BlendedVertex),
+            (void*)(start + sizeof(Vector3))
+        );
+    }
+
     public void Delete()
     {
         foreach (var stream in _channels)
             stream?.Delete();
         Indices.Delete();
         _vertexArray.Delete();
+        _blendedArray.Delete();
     }
 
     private static void Attach(VertexChannel channel, VertexStream? stream, int vertexCount)

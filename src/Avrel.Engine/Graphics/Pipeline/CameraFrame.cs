@@ -89,7 +89,10 @@ public sealed class CameraFrame
         var shadowed = _shadows.Aim(camera);
         Cull(frustum, shadowed);
         if (Gpu.IsDrawing)
+        {
+            BlendedSkins.Prepare(_visible.Items, _shadows.Casters.Items, Camera);
             Prepare(frustum, shadowed is not null);
+        }
 
         RunPassesThrough(PassEvent.BeforeOpaques);
         DrawRenderers(~0, 0, RenderQueue.LastOpaque);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Avrel.Engine.Graphics;
 
@@ -31,6 +32,30 @@ public static class RenderStats
 
     /// <summary>On a software rasteriser, where its threads and the main thread wait for processors.</summary>
     internal static ProcessorWaits? Waits { get; set; }
+
+    /// <summary>
+    /// While set, the main thread's time in each draw, from readying its pass to issuing it, is added up here by shader,
+    /// pass and how its skin is blended: on a software rasteriser that is where the driver shades the vertices.
+    /// </summary>
+    internal static Dictionary<(string Shader, string Pass, SkinBlending Blending), ShaderTally>? ByShader { get; set; }
+
+    internal static void CountShader(
+        Shader shader,
+        string pass,
+        SkinBlending blending,
+        long startTicks,
+        int indices,
+        int instances
+    )
+    {
+        if (ByShader is not { } tallies)
+            return;
+
+        ref var tally = ref CollectionsMarshal.GetValueRefOrAddDefault(tallies, (shader.Name, pass, blending), out _);
+        tally.Ticks += Stopwatch.GetTimestamp() - startTicks;
+        tally.Draws++;
+        tally.Triangles += (long)indices / 3 * instances;
+    }
 
     internal static void CountDraw(int indices, int instances)
     {
@@ -77,4 +102,20 @@ public static class RenderStats
 
         public void Dispose() => _running.DriverTicks += Stopwatch.GetTimestamp() - _start;
     }
+}
+
+/// <summary>How a draw's vertices are placed: rigidly, by bones in the shader, or by bones blended on the processor.</summary>
+internal enum SkinBlending
+{
+    None,
+    InShader,
+    Ahead,
+}
+
+/// <summary>What the draws of one shader cost the main thread, added up.</summary>
+internal struct ShaderTally
+{
+    public long Ticks,
+        Triangles;
+    public int Draws;
 }

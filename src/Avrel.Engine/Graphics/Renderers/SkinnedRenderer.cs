@@ -133,6 +133,9 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// <summary>Where the bone buffer keeps the palette. The buffer's own.</summary>
     internal BoneRun BoneRun;
 
+    /// <summary>Where the buffer of skins blended on the processor keeps this one's vertices. The buffer's own.</summary>
+    internal BlendedRun BlendedRun;
+
     /// <summary>The skin whose palette this one holds a copy of, unchanged since, or else this one.</summary>
     internal SkinnedRenderer PaletteSource
     {

@@ -22,7 +22,10 @@ internal sealed class ShaderPass(Shader shader, string name)
     /// <summary>A skin whose vertices follow one bone, or at most two, is blended from only those.</summary>
     public const uint OneBone = 1u << 28;
     public const uint TwoBones = 1u << 27;
-    public const int MostKeywords = 27;
+
+    /// <summary>A skin whose vertices were blended on the processor, and reach the shader in the world's space.</summary>
+    public const uint SkinnedAhead = 1u << 26;
+    public const int MostKeywords = 26;
 
     private static readonly (uint Bit, string Name)[] EngineKeywords =
     [
@@ -31,6 +34,7 @@ internal sealed class ShaderPass(Shader shader, string name)
         (NoMainTexture, "NO_MAIN_TEXTURE"),
         (OneBone, "ONE_BONE"),
         (TwoBones, "TWO_BONES"),
+        (SkinnedAhead, "SKINNED_AHEAD"),
     ];
 
     private readonly Dictionary<uint, ShaderProgram> _programs = [];
@@ -62,6 +66,12 @@ internal sealed class ShaderPass(Shader shader, string name)
                 _ignoredBits |= bit;
     }
 
+    /// <summary>The facing that <see cref="StateFor"/> would cull, without the rest of the state.</summary>
+    public CullMode CullFor(in ValueChain values) =>
+        Cull is { } cull ? (CullMode)cull.Resolve(values)
+        : IsFullScreen ? CullMode.Off
+        : CullMode.Back;
+
     public RenderState StateFor(in ValueChain values) =>
         new(
             (BlendFactor)Source.Resolve(values),
@@ -70,9 +80,7 @@ internal sealed class ShaderPass(Shader shader, string name)
             DepthTest is { } test ? (DepthTest)test.Resolve(values)
                 : IsFullScreen ? Graphics.DepthTest.Always
                 : Graphics.DepthTest.LessEqual,
-            Cull is { } cull ? (CullMode)cull.Resolve(values)
-                : IsFullScreen ? CullMode.Off
-                : CullMode.Back,
+            CullFor(values),
             DepthOffset,
             WritesColor
         );

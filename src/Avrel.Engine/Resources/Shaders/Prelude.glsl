@@ -76,6 +76,9 @@ mat3x4 objectRows() {
         + uBones[joints.z] * aWeights.z + uBones[joints.w] * aWeights.w;
 #endif
 }
+#elif defined(SKINNED_AHEAD)
+// Blended on the processor: the positions and normals are already the world's, so the shader has nothing to place.
+mat3x4 objectRows() { return mat3x4(1.0, 0.0, 0.0, 0.0, 0.0, 1.0, 0.0, 0.0, 0.0, 0.0, 1.0, 0.0); }
 #else
 layout(location = 9) in mat3x4 aInstance;
 

@@ -4,20 +4,35 @@ namespace Avrel.Engine.Scenes;
 public sealed class Routine
 {
     private readonly Behaviour _host;
-    private readonly int _epoch;
+    private int _epoch;
     private IEnumerator<Wait> _body;
     private Stack<IEnumerator<Wait>>? _callers;
     private Wait _wait;
     private int _waitFrame;
     private double _due;
     private bool _ended;
+    private bool _advancing;
 
     internal Routine(Behaviour host, IEnumerator<Wait> body) =>
         (_host, _epoch, _body) = (host, host.RoutineEpoch, body);
 
     public bool IsDone => _ended || _epoch != _host.RoutineEpoch;
 
-    internal Action<Exception>? OnFailure { get; init; }
+    internal Action<Exception>? OnFailure { get; set; }
+
+    /// <summary>Whether the list of waiting routines holds it; a routine that has ended leaves it at the frame's end.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>Whether it can be begun again for the host: ended, out of the list, and not in the middle of a step.</summary>
+    internal bool CanRestartOn(Behaviour host) => _host == host && IsDone && !IsListed && !_advancing;
+
+    /// <summary>As a new routine of the same host with this body would be, before its first step.</summary>
+    internal void Restart(IEnumerator<Wait> body, Action<Exception>? onFailure)
+    {
+        (_epoch, _body, _ended, OnFailure) = (_host.RoutineEpoch, body, false, onFailure);
+        (_wait, _waitFrame, _due) = (default, 0, 0);
+        _callers?.Clear();
+    }
 
     /// <summary>The body is simply never resumed: its <c>finally</c> blocks do not run.</summary>
     public void Stop() => _ended = true;
@@ -32,6 +47,7 @@ public sealed class Routine
 
     internal void Advance(bool starting)
     {
+        _advancing = true;
         try
         {
             if (!starting && !WaitIsOver())
@@ -42,6 +58,10 @@ public sealed class Routine
         {
             Stop();
             Guarded.Run(exception, OnFailure ?? Log.Exception);
+        }
+        finally
+        {
+            _advancing = false;
         }
     }
 

@@ -4,16 +4,14 @@ namespace Avrel.Client.Animation;
 public static class LongCastCoordinator
 {
     private static readonly Lock Sync = new();
-    private static readonly Dictionary<int, TaskCompletionSource<bool>> LoopPhaseByObjectId = [];
+    private static readonly Dictionary<int, IPhaseWaiter> LoopPhaseByObjectId = [];
 
     /// <summary>An earlier hold of the object ends first, as abandoned, before this one is kept.</summary>
-    public static Task<bool> RegisterLoopPhase(int objectId)
+    public static void RegisterLoopPhase(int objectId, IPhaseWaiter hold)
     {
         CancelLoopPhase(objectId);
-        TaskCompletionSource<bool> hold = new();
         lock (Sync)
             LoopPhaseByObjectId[objectId] = hold;
-        return hold.Task;
     }
 
     public static void CompleteLoopPhase(int objectId) => End(objectId, released: true);
@@ -22,11 +20,14 @@ public static class LongCastCoordinator
 
     private static void End(int objectId, bool released)
     {
-        TaskCompletionSource<bool>? hold;
+        IPhaseWaiter? hold;
         lock (Sync)
             LoopPhaseByObjectId.Remove(objectId, out hold);
 
-        // Outside the lock: ending a hold runs its waiter at once.
-        hold?.SetResult(released);
+        // Outside the lock: ending a hold runs its waiter at once, on the main thread.
+        if (hold is not null && MainThread.IsCurrent)
+            hold.PhaseEnded(released);
+        else if (hold is not null)
+            MainThread.Post(() => hold.PhaseEnded(released));
     }
 }

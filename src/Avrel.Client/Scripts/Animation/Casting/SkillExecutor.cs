@@ -20,6 +20,10 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
     private FrameSystem? _pawnWatch;
     private Action<PawnWait>? _finish;
 
+    // Runners whose casts have ended, to be begun again: one for each cast that is being walked at once.
+    private readonly Stack<SkillAnimationRunner> _idleRunners = [];
+    private Action<SkillAnimationRunner, bool>? _runEnded;
+
     /// <summary>Carries what the request passed as its actions. A sequence that is cut short raises nothing.</summary>
     public event Action<AnimationEventsBase?>? OnAllAnimationFinished;
 
@@ -31,7 +35,7 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         if (KvPawnAnimator.CastingFor(entity.ObjectId) is not null)
             WaitForPawn(entity.ObjectId, actions);
         else
-            Watch(RunnerFor(entity).StartRun(animationCombo.GetAnimCycle()), actions);
+            TakeRunner().Run(Animations, entity.ObjectId, animationCombo.GetAnimCycle(), actions);
     }
 
     public void ExecuteSkillOverride(
@@ -56,8 +60,11 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
             return;
         }
 
-        var (runner, cycle) = (RunnerFor(entity), animationCombo.GetAnimCycle());
-        Watch(isLong ? runner.StartRunLongOverride(cycle) : runner.StartRunOverride(cycle), actions);
+        var (runner, cycle) = (TakeRunner(), animationCombo.GetAnimCycle());
+        if (isLong)
+            runner.RunLongOverride(Animations, entity.ObjectId, cycle, actions);
+        else
+            runner.RunOverride(Animations, entity.ObjectId, cycle, actions);
     }
 
     protected override void OnInstanceDestroy()
@@ -68,15 +75,23 @@ public sealed class SkillExecutor : Singleton<SkillExecutor>
         _pawnWaits.Clear();
     }
 
-    private SkillAnimationRunner RunnerFor(Entity entity) =>
-        new(entity.ObjectId, _animations ?? IncomingPacketActions.Animations ?? AnimationManager.Instance);
+    private IAnimationManager Animations =>
+        _animations ?? IncomingPacketActions.Animations ?? AnimationManager.Instance;
 
-    private async void Watch(Task<bool> sequence, AnimationEventsBase? actions)
+    private SkillAnimationRunner TakeRunner() =>
+        _idleRunners.TryPop(out var runner) ? runner : new(_runEnded ??= RunEnded);
+
+    // The runner is free again before the end is told, for a cast that the listeners begin.
+    private void RunEnded(SkillAnimationRunner runner, bool finished)
     {
+        var actions = runner.Actions;
+        _idleRunners.Push(runner);
+        if (!finished)
+            return;
+
         try
         {
-            if (await sequence)
-                OnAllAnimationFinished?.Invoke(actions);
+            OnAllAnimationFinished?.Invoke(actions);
         }
         catch (Exception exception)
         {

@@ -16,26 +16,42 @@ public sealed partial class AnimationManager
         return wait;
     }
 
-    public Task<bool> AsyncPlayAnimationRaceOverrides(int objectId, string trigger, string overrideName)
-    {
-        var wait = AsyncAwaitOverrideAnimationFinish(objectId, trigger);
-        if (
-            GetModel(objectId) is { } model
-            && (model.Controller as BaseAnimationController)?.TryPlayCastPhase(overrideName, trigger) != true
-        )
-            PlayPhaseInState(objectId, model, trigger, overrideName);
-        return wait;
-    }
-
-    public Task AsyncPlayLongCastLoopPhase(int objectId, string trigger, string overrideName, string shotOverrideName)
+    public bool PlayAnimationTrigger(int objectId, string trigger, IPhaseWaiter waiter)
     {
         if (GetModel(objectId) is not { } model)
-            return Task.CompletedTask;
+            return false;
 
-        var hold = LongCastCoordinator.RegisterLoopPhase(objectId);
+        var name = GetFinalNameAnim(model, trigger);
+        model.OpenWait(name, waiter);
+        PlayerAnimationTrigger(objectId, model, name);
+        return true;
+    }
+
+    public bool PlayAnimationRaceOverrides(int objectId, string trigger, string overrideName, IPhaseWaiter waiter)
+    {
+        if (!AwaitOverrideAnimationFinish(objectId, trigger, waiter) || GetModel(objectId) is not { } model)
+            return false;
+
+        if ((model.Controller as BaseAnimationController)?.TryPlayCastPhase(overrideName, trigger) != true)
+            PlayPhaseInState(objectId, model, trigger, overrideName);
+        return true;
+    }
+
+    public bool PlayLongCastLoopPhase(
+        int objectId,
+        string trigger,
+        string overrideName,
+        string shotOverrideName,
+        IPhaseWaiter hold
+    )
+    {
+        if (GetModel(objectId) is not { } model)
+            return false;
+
+        LongCastCoordinator.RegisterLoopPhase(objectId, hold);
         if ((model.Controller as BaseAnimationController)?.TryPlayLongHold(overrideName, shotOverrideName) != true)
             PlayPhaseInState(objectId, model, trigger, overrideName);
-        return hold;
+        return true;
     }
 
     public Task<bool> AsyncAwaitOverrideAnimationFinish(int objectId, string expectedFinishNameOrTrigger) =>
@@ -43,9 +59,22 @@ public sealed partial class AnimationManager
             ?.OpenWait(SkillAnimationDatabase.ResolveOverrideCompletionEventName(expectedFinishNameOrTrigger.Trim()))
         ?? Task.FromResult(false);
 
+    public bool AwaitOverrideAnimationFinish(int objectId, string expectedFinishNameOrTrigger, IPhaseWaiter waiter)
+    {
+        if (GetModel(objectId) is not { } model)
+            return false;
+
+        model.OpenWait(
+            SkillAnimationDatabase.ResolveOverrideCompletionEventName(expectedFinishNameOrTrigger.Trim()),
+            waiter
+        );
+        return true;
+    }
+
     public void NotifyMagicPhaseFinished(int objectId, string phaseName)
     {
-        MagicGaitTrace.EventId(objectId, nameof(NotifyMagicPhaseFinished), $"phase={phaseName}");
+        if (MagicGaitTrace.Enabled)
+            MagicGaitTrace.EventId(objectId, nameof(NotifyMagicPhaseFinished), $"phase={phaseName}");
         GetModel(objectId)?.OnPhaseFinished(phaseName);
     }
 

@@ -170,10 +170,26 @@ public sealed partial class AnimationManager : BaseAnimationManager, IAnimationM
             ? Sit
             : model.Entity switch
             {
-                PlayerEntity player => name + player.GetEquippedWeaponName(),
-                UserEntity user => name + user.WeaponAnim,
+                PlayerEntity player => WithWeapon(name, player.GetEquippedWeaponName()),
+                UserEntity user => WithWeapon(name, user.WeaponAnim),
                 _ => name,
             };
+
+    // Every step and blow of a crowd asks for a state by a name and a weapon's suffix, which are a few of each: the
+    // names they make are kept. The main thread alone asks.
+    private const int MostKnownStates = 4096;
+    private static readonly Dictionary<(string Name, string Weapon), string> KnownStates = [];
+
+    private static string WithWeapon(string name, string weapon)
+    {
+        if (KnownStates.TryGetValue((name, weapon), out var state))
+            return state;
+
+        state = name + weapon;
+        if (KnownStates.Count < MostKnownStates)
+            KnownStates[(name, weapon)] = state;
+        return state;
+    }
 
     private static void ResetSpeeds(IAnimationController controller)
     {

@@ -1,9 +1,18 @@
 namespace Avrel.Client.Animation;
 
+/// <summary>Told once of the end of a phase that it waits for: true when it played to its end.</summary>
+public interface IPhaseWaiter
+{
+    void PhaseEnded(bool finished);
+}
+
 /// <summary>What the animation service keeps for one character: its last requests, and the end it waits for.</summary>
 public sealed class AnimationModel : IDisposable
 {
-    private (TaskCompletionSource<bool> Completion, string Expected)? _wait;
+    // One of the two, or neither: a crowd's casts wait through a waiter that they keep, and make no task for it.
+    private TaskCompletionSource<bool>? _completion;
+    private IPhaseWaiter? _waiter;
+    private string? _expected;
 
     public AnimationModel(IAnimationController controller, Entity entity)
     {
@@ -36,14 +45,21 @@ public sealed class AnimationModel : IDisposable
     {
         EndWait(finished: false);
         var completion = new TaskCompletionSource<bool>();
-        _wait = (completion, expected);
+        (_completion, _expected) = (completion, expected);
         return completion.Task;
+    }
+
+    /// <summary>Ends the wait before, and tells the waiter when this one ends, as the task of the other form would.</summary>
+    public void OpenWait(string expected, IPhaseWaiter waiter)
+    {
+        EndWait(finished: false);
+        (_waiter, _expected) = (waiter, expected);
     }
 
     public void OnPhaseFinished(string name)
     {
         if (
-            _wait?.Expected is { } expected
+            _expected is { } expected
             && (name == expected || SkillAnimationDatabase.ResolveOverrideCompletionEventName(name) == expected)
         )
             EndWait(finished: true);
@@ -65,18 +81,15 @@ public sealed class AnimationModel : IDisposable
 
     private void OnClipFinished(string name)
     {
-        if (
-            _wait?.Expected is { } expected
-            && !IsSmbOwnedCombatOrMagicPhase(name)
-            && !IsSmbOwnedCombatOrMagicPhase(expected)
-        )
+        if (_expected is { } expected && !IsSmbOwnedCombatOrMagicPhase(name) && !IsSmbOwnedCombatOrMagicPhase(expected))
             OnPhaseFinished(name);
     }
 
     private void EndWait(bool finished)
     {
-        var ended = _wait;
-        _wait = null;
-        ended?.Completion.SetResult(finished);
+        var (completion, waiter) = (_completion, _waiter);
+        (_completion, _waiter, _expected) = (null, null, null);
+        completion?.SetResult(finished);
+        waiter?.PhaseEnded(finished);
     }
 }

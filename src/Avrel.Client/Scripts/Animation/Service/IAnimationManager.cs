@@ -22,11 +22,28 @@ public interface IAnimationManager
     Task<bool> AsyncPlayAnimationTrigger(int objectId, string trigger);
 
     /// <inheritdoc cref="AsyncPlayAnimationTrigger"/>
-    Task<bool> AsyncPlayAnimationRaceOverrides(int objectId, string trigger, string overrideName);
-
-    /// <inheritdoc cref="AsyncPlayAnimationTrigger"/>
     Task<bool> AsyncAwaitOverrideAnimationFinish(int objectId, string expectedFinishNameOrTrigger);
-    Task AsyncPlayLongCastLoopPhase(int objectId, string trigger, string overrideName, string shotOverrideName);
+
+    /// <summary>
+    /// The forms that a cast walks its phases with: each tells the waiter once, as the task of the forms above would
+    /// end, and makes no task. False, and nothing is told, for an id that is not registered.
+    /// </summary>
+    bool PlayAnimationTrigger(int objectId, string trigger, IPhaseWaiter waiter);
+
+    /// <inheritdoc cref="PlayAnimationTrigger(int, string, IPhaseWaiter)"/>
+    bool PlayAnimationRaceOverrides(int objectId, string trigger, string overrideName, IPhaseWaiter waiter);
+
+    /// <inheritdoc cref="PlayAnimationTrigger(int, string, IPhaseWaiter)"/>
+    bool AwaitOverrideAnimationFinish(int objectId, string expectedFinishNameOrTrigger, IPhaseWaiter waiter);
+
+    /// <summary>Plays a long cast's hold, whose waiter is told true when the shot is released and false when it is abandoned.</summary>
+    bool PlayLongCastLoopPhase(
+        int objectId,
+        string trigger,
+        string overrideName,
+        string shotOverrideName,
+        IPhaseWaiter hold
+    );
     void NotifyMagicPhaseFinished(int objectId, string phaseName);
 
     float[] GetOverrideClipsDurations(int objectId, string[]? names);

@@ -10,6 +10,9 @@ public readonly struct SkillStaging(Entity caster, MagicSkillUseDto cast)
     private const int FirstStrikeSkillId = 3;
     private const string GestureTag = "-1";
 
+    // A gesture is one of a few clip names, so the combo of each is made once. The main thread alone asks.
+    private static readonly Dictionary<string, AnimationCombo> Gestures = new(StringComparer.Ordinal);
+
     private readonly AnimationCombo? _combo = SkillgrpTable.Instance.GetAnimComboBySkillId(cast.SkillId, cast.SkillLvl);
 
     private AnimationEventsBase? Events => AnimationManager.Instance?.GetAnimationEvents(caster.ObjectId);
@@ -52,7 +55,10 @@ public readonly struct SkillStaging(Entity caster, MagicSkillUseDto cast)
         if (cast.SkillGrp is not { } skill || SkillExecutor.Instance is not { } executor)
             return false;
 
-        executor.ExecuteSkill(caster, new AnimationCombo(GestureTag, [skill.GetAnimOperationType3()], ""), Events);
+        var name = skill.GetAnimOperationType3();
+        if (!Gestures.TryGetValue(name, out var gesture))
+            Gestures[name] = gesture = new(GestureTag, [name], "");
+        executor.ExecuteSkill(caster, gesture, Events);
         return true;
     }
 

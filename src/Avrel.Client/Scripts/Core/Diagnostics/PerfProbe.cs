@@ -73,31 +73,56 @@ public static class PerfProbe
     /// <summary>Since the last report.</summary>
     internal static long Ticks(Slot slot) => Slots[(int)slot];
 
-    /// <summary>Sums up the frames since the last report. Null when there were none.</summary>
+    /// <summary>
+    /// Sums up the frames since the last report. Null when there were none. Written in plain loops: the queries over
+    /// pairs that it was written in before had the first frame compile a hundred methods, some 50 ms.
+    /// </summary>
     public static string? Report()
     {
         var frames = Time.Frame - _reportedFrame;
         if (!Enabled || frames == 0)
             return null;
 
-        var systems = FrameLoop
-            .Systems.Select(system => (System: system, Ms: Ms(system.TotalTicks - Reported.GetValueOrDefault(system))))
-            .ToList();
-        var line = new StringBuilder($"[PerfCPU] ms/frame ({frames} frames):");
-        foreach (
-            var (system, ms) in systems.Where(s => s.Ms >= LeastSystemMs).OrderByDescending(s => s.Ms).Take(MostSystems)
-        )
-            line.Append($" {system.Phase}.{system.Name} {ms:F1}");
+        var systems = FrameLoop.Systems;
+        var ms = new double[systems.Count];
+        var rendering = 0.0;
+        for (var i = 0; i < ms.Length; i++)
+        {
+            ms[i] = Ms(systems[i].TotalTicks - Reported.GetValueOrDefault(systems[i]));
+            if (systems[i].Phase == FramePhase.Rendering)
+                rendering += ms[i];
+        }
 
-        line.Append($" | srp {systems.Where(s => s.System.Phase == FramePhase.Rendering).Sum(s => s.Ms):F1} cams:");
+        var line = new StringBuilder($"[PerfCPU] ms/frame ({frames} frames):");
+        // The slowest first, and of equal ones the earlier.
+        var listed = new bool[ms.Length];
+        for (var shown = 0; shown < MostSystems; shown++)
+        {
+            var slowest = -1;
+            for (var i = 0; i < ms.Length; i++)
+            {
+                if (!listed[i] && ms[i] >= LeastSystemMs && (slowest < 0 || ms[i] > ms[slowest]))
+                    slowest = i;
+            }
+
+            if (slowest < 0)
+                break;
+            listed[slowest] = true;
+            line.Append($" {systems[slowest].Phase}.{systems[slowest].Name} {ms[slowest]:F1}");
+        }
+
+        line.Append($" | srp {rendering:F1} cams:");
         foreach (var (name, (ticks, renders)) in Cameras)
             line.Append($" {name} {Ms(ticks):F1}{(renders == frames ? "" : $"x{renders}")}");
 
         line.Append(" | scripts:");
-        foreach (var (name, ticks) in SlotNames.Zip(Slots).Where(slot => Ms(slot.Second) >= LeastSlotMs))
-            line.Append($" {name} {Ms(ticks):F2}");
+        for (var i = 0; i < SlotNames.Length; i++)
+        {
+            if (Ms(Slots[i]) >= LeastSlotMs)
+                line.Append($" {SlotNames[i]} {Ms(Slots[i]):F2}");
+        }
 
-        foreach (var system in FrameLoop.Systems)
+        foreach (var system in systems)
             Reported[system] = system.TotalTicks;
         Cameras.Clear();
         Array.Clear(Slots);

@@ -196,9 +196,11 @@ public sealed class RenderDiag : Behaviour
     private static string MaterialInfo(Material? material) =>
         material is null ? "null" : material.Name + " / " + ShaderInfo(material.Shader);
 
+    // A crowd's scenes hold tens of thousands of components, so they are searched into a pooled list.
     private static IEnumerable<string> Scenery()
     {
-        foreach (var component in Stage.FindAll<Component>(includeInactive: true))
+        using var components = Stage.LendAll<Component>(includeInactive: true);
+        foreach (var component in components)
         {
             var type = component.GetType().Name;
             if (!IsScenery(type) && !type.Contains("HeightFog", StringComparison.Ordinal))
@@ -231,6 +233,8 @@ public sealed class RenderDiag : Behaviour
     {
         var eye = camera.Transform.Position;
         var census = new Dictionary<string, (int Uses, int Visible, string? Example)>();
+        // Each shader is described once, not once for each material of each renderer that uses it.
+        var described = new Dictionary<Shader, string>(ReferenceEqualityComparer.Instance);
         foreach (var renderer in Renderer.Running)
         {
             if (Vector3.DistanceSquared(renderer.Bounds.Center, eye) > Radius * Radius)
@@ -238,7 +242,7 @@ public sealed class RenderDiag : Behaviour
 
             foreach (var material in renderer.SharedMaterials)
             {
-                var key = material is null ? "<null material>" : ShaderInfo(material.Shader);
+                var key = material is null ? "<null material>" : Described(material.Shader);
                 var (uses, visible, example) = census.GetValueOrDefault(key);
                 if (example is null && material is not null)
                     example = Text(
@@ -246,6 +250,13 @@ public sealed class RenderDiag : Behaviour
                     );
                 census[key] = (uses + 1, visible + (renderer.IsVisible ? 1 : 0), example);
             }
+        }
+
+        string Described(Shader shader)
+        {
+            if (!described.TryGetValue(shader, out var info))
+                described[shader] = info = ShaderInfo(shader);
+            return info;
         }
 
         return census
@@ -257,7 +268,8 @@ public sealed class RenderDiag : Behaviour
 
     private static IEnumerable<string> Decoration()
     {
-        foreach (var deco in Stage.FindAll<KvInstancedPropRenderer>())
+        using var decorations = Stage.LendAll<KvInstancedPropRenderer>();
+        foreach (var deco in decorations)
         {
             if (!deco.IsRunning)
                 continue;
@@ -271,17 +283,23 @@ public sealed class RenderDiag : Behaviour
         }
     }
 
-    private static IEnumerable<string> Trees() =>
-        Stage
-            .FindAll<MeshRenderer>()
-            .Where(renderer =>
-                renderer.IsRunning
+    private static IEnumerable<string> Trees()
+    {
+        using var renderers = Stage.LendAll<MeshRenderer>();
+        var told = 0;
+        foreach (var renderer in renderers)
+        {
+            if (
+                told < MostTrees
+                && renderer.IsRunning
                 && renderer.SharedMaterial?.Shader.Name.StartsWith("Kv/World/Tree", StringComparison.Ordinal) == true
             )
-            .Take(MostTrees)
-            .Select(renderer =>
-                Text(
-                    $"tree {renderer.Object.Name} {renderer.SharedMaterial!.Shader.Name} mesh {MeshInfo(renderer.Mesh)}"
-                )
-            );
+            {
+                told++;
+                yield return Text(
+                    $"tree {renderer.Object.Name} {renderer.SharedMaterial.Shader.Name} mesh {MeshInfo(renderer.Mesh)}"
+                );
+            }
+        }
+    }
 }

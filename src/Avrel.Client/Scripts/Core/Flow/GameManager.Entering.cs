@@ -46,6 +46,10 @@ public sealed partial class GameManager
             yield return Wait.For(scenes.WaitWorldSettled(minSeconds: 1.5f, maxSeconds: 10f, quietSeconds: 0.7f));
         }
 
+        // The load leaves tens of megabytes of large arrays behind, decoded pictures and files among them, which only a
+        // full collection frees, and only gathering the large ones that stay hands the space back to the system. The
+        // loading screen still hides the pause.
+        AssetStore.GatherLargeGarbage();
         MobileCuller.EndFastLoad();
         KvGameUI.Instance?.StopLoading();
     }

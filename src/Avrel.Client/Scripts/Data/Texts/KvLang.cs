@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Avrel.Client.Data;
@@ -10,9 +9,6 @@ public static class KvLang
 
     /// <summary>-1 until the store is read, then 0 for Russian and 1 for English.</summary>
     private static int _english = -1;
-
-    /// <summary>Russian source text to English, with ordinal keys; filled once and never changed.</summary>
-    private static readonly FrozenDictionary<string, string> _en = TextDictionary.English;
 
     public static bool English
     {
@@ -38,7 +34,8 @@ public static class KvLang
 
     /// <summary>Translates an exact Russian text, or leaves it. Translate the pieces of a text before joining them.</summary>
     [return: NotNullIfNotNull(nameof(ru))]
-    public static string? Tr(string? ru) => ru is not null && English ? _en.GetValueOrDefault(ru, ru) : ru;
+    public static string? Tr(string? ru) =>
+        ru is not null && English ? TextDictionary.English.GetValueOrDefault(ru, ru) : ru;
 
     /// <summary>Gives the Russian of a text that is written in English, or leaves it. Translate the pieces of a text before joining them.</summary>
     public static string FromEnglish(string en) => English ? en : TextDictionary.Russian.GetValueOrDefault(en, en);

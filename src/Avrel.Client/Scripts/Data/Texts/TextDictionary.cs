@@ -11,14 +11,18 @@ internal static class TextDictionary
 {
     private const string Folder = "Dictionary/";
 
-    public static readonly FrozenDictionary<string, string> English = ReadRows()
-        .DistinctBy(row => row.Key)
-        .ToFrozenDictionary();
+    // Each is read when first asked for: a run in Russian never needs the first, and one in English never the second.
+    private static readonly Lazy<FrozenDictionary<string, string>> ToEnglish = new(() =>
+        ReadRows().DistinctBy(row => row.Key).ToFrozenDictionary()
+    );
+    private static readonly Lazy<FrozenDictionary<string, string>> ToRussian = new(() =>
+        ReadRows().DistinctBy(row => row.Value).ToFrozenDictionary(row => row.Value, row => row.Key)
+    );
+
+    public static FrozenDictionary<string, string> English => ToEnglish.Value;
 
     /// <summary>The other way round, for the texts whose English is fixed; the first Russian of an English text wins.</summary>
-    public static readonly FrozenDictionary<string, string> Russian = ReadRows()
-        .DistinctBy(row => row.Value)
-        .ToFrozenDictionary(row => row.Value, row => row.Key);
+    public static FrozenDictionary<string, string> Russian => ToRussian.Value;
 
     public static IEnumerable<KeyValuePair<string, string>> ReadRows()
     {

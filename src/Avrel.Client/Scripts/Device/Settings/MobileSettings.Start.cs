@@ -101,7 +101,9 @@ public static partial class MobileSettings
         }
 
         Preferences.SetInt(VersionKey, PrefsVersion);
-        Preferences.Save();
+        // Before the first frame, where waiting for the disk held a first start for up to a tenth of a second; values
+        // lost to a power cut are brought up to date again at the next start.
+        Preferences.Save(flushToDisk: false);
     }
 
     /// <summary>Written once, so that later choices of the player are never overwritten.</summary>
@@ -116,7 +118,7 @@ public static partial class MobileSettings
         Preferences.SetInt(Choices[Grass].Key, 1);
         Preferences.SetInt(Choices[Post].Key, 1);
         Preferences.SetInt(Choices[Msaa].Key, 0);
-        Preferences.Save();
+        Preferences.Save(flushToDisk: false);
         var device = App.Device;
         Log.Warning(
             $"[Perf] weak device ({device.MemoryMegabytes} MB, {GraphicsDevice.Name}, {device.ProcessorCount} cores): economy defaults"

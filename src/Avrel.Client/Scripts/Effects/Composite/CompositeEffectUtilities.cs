@@ -34,6 +34,15 @@ public static class CompositeEffectUtilities
         return context;
     }
 
+    /// <summary>As <see cref="BuildContext"/> would make it, written into an earlier context that nothing reads any more.</summary>
+    public static EffectResolveContext Rebuild(EffectResolveContext context, Transform? owner, MagicCastData? castData)
+    {
+        (context.HitPoint, context.HasHitPoint) = (default, false);
+        (context.HitDirection, context.HasHitDirection) = (default, false);
+        RefreshPreservingHit(context, owner, castData);
+        return context;
+    }
+
     /// <summary>As <see cref="RebuildPreservingHit"/> would make it, written into the context itself.</summary>
     public static void RefreshPreservingHit(EffectResolveContext context, Transform? owner, MagicCastData? castData)
     {

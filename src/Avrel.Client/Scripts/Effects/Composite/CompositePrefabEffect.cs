@@ -37,6 +37,10 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     private IHomeProjectileService? _homeProjectiles;
     private EffectResolveContext? _context;
 
+    // The context of a pooled copy's last play, written anew for its next: nothing reads it once that play has ended,
+    // unless a flight home that it sent still flies with it, and then it is not kept.
+    private EffectResolveContext? _spareContext;
+
     // Made once for each copy: a pooled copy subscribes with every play, and a crowd plays many a second.
     private Action<string>? _onShoot;
     private ProjectileHit? _onProjectileHit;
@@ -83,7 +87,10 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         base.Setup(settings, castData, owner);
         (_settings, _castData) = (settings, castData);
         _rootRuntimeSettings = CreateRootSettings(settings);
-        _context = CompositeEffectUtilities.BuildContext(owner, castData);
+        _context = _spareContext is { } spare
+            ? CompositeEffectUtilities.Rebuild(spare, owner, castData)
+            : CompositeEffectUtilities.BuildContext(owner, castData);
+        _spareContext = null;
         _spawnedPartInstances.Clear();
         _launchedProjectileParts.Clear();
         _launchedHomeProjectileParts.Clear();
@@ -298,7 +305,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     private void EnsurePendingRoutine()
     {
         if (_pendingParts.Count > 0 && (_pendingRoutine is null || _pendingRoutine.IsDone))
-            _pendingRoutine = StartRoutine((_steps ??= new(this)).Pending());
+            _pendingRoutine = RestartRoutine(_pendingRoutine, (_steps ??= new(this)).Pending());
     }
 
     private void SpawnDueParts()
@@ -325,8 +332,8 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         )
             return;
 
-        StopRoutine(ref _fallbackRoutine);
-        _fallbackRoutine = StartRoutine((_steps ??= new(this)).Fallback());
+        _fallbackRoutine?.Stop();
+        _fallbackRoutine = RestartRoutine(_fallbackRoutine, (_steps ??= new(this)).Fallback());
     }
 
     private float ShootFallbackDue()
@@ -339,11 +346,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         return cast.StartTime + offset;
     }
 
-    private void ShootByFallback()
-    {
-        _fallbackRoutine = null;
-        ProcessShootEvent();
-    }
+    private void ShootByFallback() => ProcessShootEvent();
 
     private void StartFinalShaderLifetimeIfNeeded(CompositePrefabPart part, BaseEffect copy, EffectSettings settings)
     {
@@ -458,8 +461,9 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             _onProjectileHit ??= HandleProjectileEffectHit,
             ref _isSubscribedToProjectileEffectHit
         );
-        StopRoutine(ref _pendingRoutine);
-        StopRoutine(ref _fallbackRoutine);
+        // The handles are kept, to be begun again by the next play.
+        _pendingRoutine?.Stop();
+        _fallbackRoutine?.Stop();
         _pendingParts.Clear();
         _pendingHitColliderParts.Clear();
         _pendingAnimationShootParts.Clear();
@@ -502,13 +506,15 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
     internal override void Rewind()
     {
+        var spare = _launchedHomeProjectileParts.Count == 0 ? _context : null;
         base.Rewind();
         (_context, _playStartedAt, _lightSpawned) = (null, 0f, false);
+        _spareContext ??= spare;
         StartSpawn = null;
     }
 
     /// <summary>
-    /// The bodies of the pending parts' routine and of the shot's fallback, kept by the copy and begun again with each
+    /// The bodies of the pending parts' routine and of the shot's fallback, kept by the copy with their handles and begun again with each
     /// play: a crowd plays composites many times a second, and pooled copies would make new iterators for every play.
     /// Each routine is started only once the earlier one of its kind has ended or been stopped.
     /// </summary>
@@ -541,7 +547,6 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
                 return true;
             }
 
-            owner._pendingRoutine = null;
             return false;
         }
 

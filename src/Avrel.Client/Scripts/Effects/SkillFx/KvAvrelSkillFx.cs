@@ -62,7 +62,7 @@ public static partial class KvAvrelSkillFx
         var cast = (_spareCasts.TryPop(out var spare) ? spare : new Cast()).Begin(caster, visual, skillId, target);
         _casts[caster] = cast;
         Spawn(cast, "CastingAction", caster, target, hold: true);
-        cast.Routine = EnsureRunner().StartRoutine(cast.Steps(ShotDelay(caster, castData, visual)));
+        cast.Routine = EnsureRunner().RestartRoutine(cast.Routine, cast.Steps(ShotDelay(caster, castData, visual)));
         return true;
     }
 
@@ -409,6 +409,7 @@ public static partial class KvAvrelSkillFx
         /// <summary>Flights of this cast only: one of an earlier cast in it ends by itself.</summary>
         public List<(KvAvrelFx Fx, int Returns)> Flying { get; } = [];
 
+        /// <summary>Kept when the cast is let go, to be begun again by its next.</summary>
         public Routine? Routine { get; set; }
 
         /// <summary>The cast's course from its delay to its end, stepped by its routine; begun again with each cast.</summary>
@@ -429,7 +430,7 @@ public static partial class KvAvrelSkillFx
         /// <summary>Lets go of what the cast held, so that a spare keeps no character alive.</summary>
         public Cast Release()
         {
-            (Caster, Visual, Target, Routine, Play) = (null!, null!, null!, null, Play + 1);
+            (Caster, Visual, Target, Play) = (null!, null!, null!, Play + 1);
             Extra.Clear();
             Live.Clear();
             Flying.Clear();

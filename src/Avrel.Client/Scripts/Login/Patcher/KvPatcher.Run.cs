@@ -49,18 +49,24 @@ public sealed partial class KvPatcher
     /// <summary>One check and download. True to open the game, false to begin again.</summary>
     private async Task<bool> RunAsync()
     {
-        var installed = Installed.LoadInstalled(Directory.CreateDirectory(KvContent.Root).FullName);
-        _view.SetStatus("Проверка обновлений...");
-        _view.SetProgress(-1f);
-
-        string text;
-        try
-        {
-            text = await ContentServer.RetryAsync(
+        // The record of what is installed is read, and the manifest asked for, by workers side by side: on the main
+        // thread the two held the first frame for some 70 ms, and the manifest came that much later.
+        var reading = Task.Run(() => Installed.LoadInstalled(Directory.CreateDirectory(KvContent.Root).FullName));
+        var asking = Task.Run(() =>
+            ContentServer.RetryAsync(
                 patience => _server.GetManifestAsync(patience, _destroyed.Token),
                 ManifestPauseSeconds,
                 _destroyed.Token
-            );
+            )
+        );
+        _view.SetStatus("Проверка обновлений...");
+        _view.SetProgress(-1f);
+
+        var installed = await reading;
+        string text;
+        try
+        {
+            text = await asking;
         }
         catch (DownloadException failure)
         {

@@ -64,7 +64,7 @@ internal static class BonePalettes
         _bound = default;
         foreach (ref readonly var draw in draws)
         {
-            if (draw.Skin is { } skin)
+            if (draw.Skin is { } skin && !(draw.Geometry.Source is Mesh mesh && BlendedSkins.Holds(skin, mesh)))
                 Keep(skin);
         }
 

@@ -16,6 +16,9 @@ internal sealed class DrawList
         _batchPlaces = [];
     private readonly List<ulong> _keys = [];
 
+    /// <summary>What was added since the list was last cleared, in that order.</summary>
+    public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
     public void Clear()
     {
         _items.Clear();

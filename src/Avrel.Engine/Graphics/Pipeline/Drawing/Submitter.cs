@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -48,27 +49,46 @@ internal static unsafe class Submitter
     {
         var material = item.Material;
         if (material.Shader.FindPass(ShaderPass.ShadowName) is >= 0 and var own)
-            TryDraw(item, material.Shader.Passes[own], material.Variant);
+            TryDraw(item, material.Shader.Passes[own], material.Variant, shadow: true);
         else
-            TryDraw(item, DefaultCaster.Passes[0], DefaultCaster.VariantFor(material.Keywords));
+            TryDraw(item, DefaultCaster.Passes[0], DefaultCaster.VariantFor(material.Keywords), shadow: true);
     }
 
-    private static bool TryDraw(in DrawItem item, ShaderPass pass, uint variant)
+    private static bool TryDraw(in DrawItem item, ShaderPass pass, uint variant, bool shadow = false)
     {
         var values = new ValueChain(item.Properties, item.Material);
-        if (item.Skin is not null)
+        var blended =
+            item.Skin is { } blendedSkin
+            && item.Geometry.Source is Mesh blendedMesh
+            && BlendedSkins.Holds(blendedSkin, blendedMesh);
+        if (blended)
+            variant |= ShaderPass.SkinnedAhead;
+        else if (item.Skin is not null)
             variant |= ShaderPass.Skinned | BonesVariant(item.Geometry.Source as Mesh);
         if (values.FindTexture(Material.MainTextureId) == Texture2D.White)
             variant |= ShaderPass.NoMainTexture;
         if (pass.ProgramFor(variant) is not { } program)
             return false;
 
+        var started = RenderStats.ByShader is null ? 0 : Stopwatch.GetTimestamp();
         program.Use(values);
         GpuState.Apply(pass.StateFor(values) with { Mirrored = item.Mirrored });
-        if (item.Skin is { } skin)
+        if (item.Skin is { } skin && !blended)
             BonePalettes.Bind(skin);
 
-        RenderStats.CountDraw(Issue(item), item.InstanceCount);
+        var vertices = Issue(item, blended, shadow);
+        RenderStats.CountDraw(vertices, item.InstanceCount);
+        if (started != 0)
+            RenderStats.CountShader(
+                item.Material.Shader,
+                pass.Name,
+                blended ? SkinBlending.Ahead
+                    : item.Skin is null ? SkinBlending.None
+                    : SkinBlending.InShader,
+                started,
+                vertices,
+                item.InstanceCount
+            );
         return true;
     }
 
@@ -81,15 +101,31 @@ internal static unsafe class Submitter
         };
 
     /// <summary>Gives the number of vertices in one instance.</summary>
-    private static int Issue(in DrawItem item)
+    /// <param name="blended">Its skin's vertices come from those blended on the processor, and need no place.</param>
+    /// <param name="shadow">
+    /// It is drawn into the shadow map, whose view is the sun's: the triangles that face the camera do not serve it.
+    /// </param>
+    private static int Issue(in DrawItem item, bool blended, bool shadow)
     {
         var gl = Gpu.Api;
         var count = item.Geometry.SubmeshOrCount;
         int first;
-        if (item.Geometry.Source is Mesh mesh)
+        if (item.Geometry.Source is Mesh mesh && blended)
         {
-            (first, count) = mesh.RangeOf(item.Geometry.SubmeshOrCount);
-            mesh.Buffers.Bind(item.ExtraStreams?.Buffers);
+            var facing = shadow ? null : BlendedSkins.FacingOf(item.Skin!, item.Geometry.SubmeshOrCount);
+            (first, count) = facing ?? mesh.RangeOf(item.Geometry.SubmeshOrCount);
+            if (count == 0)
+                return 0;
+            mesh.Buffers.BindBlended(
+                BlendedSkins.Buffer,
+                item.Skin!.BlendedRun.Start,
+                facing is null ? null : BlendedSkins.FacingBuffer
+            );
+        }
+        else if (item.Geometry.Source is Mesh other)
+        {
+            (first, count) = other.RangeOf(item.Geometry.SubmeshOrCount);
+            other.Buffers.Bind(item.ExtraStreams?.Buffers);
             Places.Bind();
             MeshBuffers.PointAtInstances(item.FirstInstance);
         }

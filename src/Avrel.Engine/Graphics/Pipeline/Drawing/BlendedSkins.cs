@@ -1,0 +1,517 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>A vertex of a skin blended on the processor, in the world's space.</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct BlendedVertex
+{
+    public Vector3 Position,
+        Normal;
+}
+
+/// <summary>Where the frame's buffer of blended vertices keeps one skin's, and what they were blended from.</summary>
+internal struct BlendedRun
+{
+    /// <summary>The layout of the buffer that the run belongs to. Runs of an earlier layout hold nothing.</summary>
+    public int Layout;
+
+    /// <summary>In vertices.</summary>
+    public int Start,
+        Length;
+
+    /// <summary>The skin's <see cref="SkinnedRenderer.PaletteStamp"/>, and its mesh and the mesh's version, when blended.</summary>
+    public int Stamp,
+        MeshId,
+        MeshVersion;
+
+    /// <summary>The last frame that drew it, and the last listing of a camera's draws that found it.</summary>
+    public int Frame,
+        Listing;
+
+    /// <summary>How often the run has been blended, which tells whether the triangles that faced a camera still do.</summary>
+    public int Blends;
+
+    /// <summary>For each submesh, the triangles of it that face the camera of a listing, in the buffer of such.</summary>
+    public FacingRun[]? Facing;
+}
+
+/// <summary>Where the triangles of a submesh that face a camera lie, and what they were found for.</summary>
+internal struct FacingRun
+{
+    public int Listing,
+        Start,
+        Count,
+        Blends;
+    public Vector3 Eye;
+    public bool Mirrored;
+}
+
+/// <summary>
+/// On a software rasteriser the driver shades the vertices on the main thread while it takes the draws, and blending a
+/// skin's bones was a third of that for a character. There the skins that a camera draws are blended here instead, on
+/// the engine's helper threads, into one buffer of positions and normals in the world's space, which both the camera and
+/// its shadow map draw from with a variant that places nothing. A skin is blended again only when its bones or its mesh
+/// have changed, so a standing or held body costs nothing, and the buffer goes up only when a skin was. Runs are handed
+/// out in a row, and laid out afresh once most of the buffer holds skins that are no longer drawn. A GPU of its own
+/// blends faster than the processor could, so elsewhere the shader does it.
+/// </summary>
+internal static class BlendedSkins
+{
+    /// <summary>In vertices: what the buffer holds at first, about as much as thirty bodies.</summary>
+    private const int FirstCapacity = 65536;
+
+    /// <summary>The buffer is laid out afresh when it holds more than this many times what the last frame drew.</summary>
+    private const int MostWasted = 2;
+
+    private const int SkinsPerBatch = 4;
+    private const int SubmeshesPerBatch = 4;
+
+    /// <summary>
+    /// A triangle is kept unless it faces away by more than this share of its sides' lengths, so that one nearly edge-on
+    /// is left for the rasteriser to judge.
+    /// </summary>
+    private const float FacingMargin = 1e-3f;
+
+    private static readonly Blending Job = new();
+    private static readonly Facing FacingJob = new();
+    private static GpuHandle _buffer = new(GpuObjectKind.Buffer),
+        _facingBuffer = new(GpuObjectKind.Buffer);
+    private static BlendedVertex[] _vertices = [];
+    private static int[] _facing = [],
+        _lastFacing = [];
+    private static int _facingEnd;
+
+    private static int _layout = 1,
+        _generation = -1,
+        _end,
+        _frame = -1,
+        _listing,
+        _drawnInFrame,
+        _drawnInLastFrame;
+
+    /// <summary>Whether a run was written since the buffer last went up.</summary>
+    private static bool _changed;
+
+    /// <summary>Whether skins are blended here: on a software rasteriser.</summary>
+    public static bool IsOn { get; set; }
+
+    /// <summary>The main thread's time in <see cref="Prepare"/> so far, its share of the blending included.</summary>
+    internal static long PrepareTicks { get; private set; }
+
+    /// <summary>The buffer's GL name, for the vertex arrays that read it.</summary>
+    public static uint Buffer => _buffer.Id;
+
+    /// <summary>The GL name of the indices of the triangles that face the camera.</summary>
+    public static uint FacingBuffer => _facingBuffer.Id;
+
+    /// <summary>
+    /// Blends the skins among a camera's draws whose bones or mesh have changed since, and sends the buffer when one
+    /// was. Then, since the driver would work out every triangle's corners only to find that half of them face away,
+    /// the triangles of the skins that the camera sees that face it are listed for its draws, where each of their
+    /// passes culls the back. After culling, when every palette that these draws need is worked out; main thread.
+    /// </summary>
+    public static void Prepare(ReadOnlySpan<DrawItem> seen, ReadOnlySpan<DrawItem> casting, Camera camera)
+    {
+        if (!IsOn || !Gpu.IsDrawing)
+            return;
+
+        // The driver's work that this takes over, blending and judging faces, is the driver's time still.
+        using var timer = RenderStats.TimeDriver();
+        var started = Stopwatch.GetTimestamp();
+        if (Time.Frame != _frame || _generation != Gpu.Generation)
+            BeginFrame();
+
+        _listing++;
+        (_facing, _lastFacing, _facingEnd) = (_lastFacing, _facing, 0);
+        FacingJob.Aim(camera);
+        List(seen, facing: true);
+        List(casting, facing: false);
+        Jobs.Run(Job, Job.Count, SkinsPerBatch, 1);
+        Job.Clear();
+        Send();
+        FacingJob.Prepare();
+        Jobs.Run(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
+        FacingJob.Finish(_listing);
+        SendFacing();
+        PrepareTicks += Stopwatch.GetTimestamp() - started;
+    }
+
+    /// <summary>Where the triangles of this submesh that face the camera lie in <see cref="FacingBuffer"/>, if listed.</summary>
+    public static (int Start, int Count)? FacingOf(SkinnedRenderer skin, int submesh)
+    {
+        ref readonly var run = ref skin.BlendedRun;
+        return run.Facing is { } facing && submesh < facing.Length && facing[submesh].Listing == _listing
+            ? (facing[submesh].Start, facing[submesh].Count)
+            : null;
+    }
+
+    /// <summary>Whether the buffer holds this skin's vertices for its palette and this mesh as they are now.</summary>
+    public static bool Holds(SkinnedRenderer skin, Mesh mesh)
+    {
+        ref readonly var run = ref skin.BlendedRun;
+        return IsOn
+            && run.Layout == _layout
+            && run.Frame == _frame
+            && _generation == Gpu.Generation
+            && run.Stamp == skin.PaletteStamp
+            && run.MeshId == mesh.Id
+            && run.MeshVersion == mesh.Version;
+    }
+
+    /// <summary>
+    /// Whether the processor can blend this skin as the shader would: every vertex names its bones and their weights.
+    /// </summary>
+    internal static bool CanBlend(Mesh mesh) =>
+        mesh.VertexCount > 0
+        && mesh.Read<JointIndices>(VertexChannel.Joints).Length >= mesh.VertexCount
+        && mesh.Read<Vector4>(VertexChannel.Weights).Length >= mesh.VertexCount;
+
+    /// <summary>
+    /// What the skinned variant of a shader works out for each vertex: the palette's matrices blended by the weights of
+    /// as many bones as the mesh uses, the position placed by them, and the normal turned by them, divided by their
+    /// squared scale along each axis and normalised. A bone past the palette adds nothing.
+    /// </summary>
+    internal static void Blend(Mesh mesh, ReadOnlySpan<PackedMatrix> palette, Span<BlendedVertex> into)
+    {
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var joints = mesh.Read<JointIndices>(VertexChannel.Joints);
+        var weights = mesh.Read<Vector4>(VertexChannel.Weights);
+        var influences = mesh.Influences;
+        var count = Math.Min(into.Length, positions.Length);
+        for (var v = 0; v < count; v++)
+        {
+            var (joint, weight) = (joints[v], weights[v]);
+            var (x, y, z) = (Vector4.Zero, Vector4.Zero, Vector4.Zero);
+            Add(palette, joint.A, weight.X, ref x, ref y, ref z);
+            if (influences != 1)
+            {
+                Add(palette, joint.B, weight.Y, ref x, ref y, ref z);
+                if (influences != 2)
+                {
+                    Add(palette, joint.C, weight.Z, ref x, ref y, ref z);
+                    Add(palette, joint.D, weight.W, ref x, ref y, ref z);
+                }
+            }
+
+            var point = new Vector4(positions[v], 1f);
+            ref var vertex = ref into[v];
+            vertex.Position = new(Vector4.Dot(x, point), Vector4.Dot(y, point), Vector4.Dot(z, point));
+
+            // The shader reads a normal that the mesh lacks as straight up.
+            var normal = v < normals.Length ? normals[v] : Vector3.UnitY;
+            var (axisX, axisY, axisZ) = (x.AsVector3(), y.AsVector3(), z.AsVector3());
+            var squaredScale = axisX * axisX + axisY * axisY + axisZ * axisZ;
+            var scaled = normal / Vector3.Max(squaredScale, new(1e-12f));
+            vertex.Normal = Vector3.Normalize(
+                new(Vector3.Dot(axisX, scaled), Vector3.Dot(axisY, scaled), Vector3.Dot(axisZ, scaled))
+            );
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static void Add(
+            ReadOnlySpan<PackedMatrix> palette,
+            byte joint,
+            float weight,
+            ref Vector4 x,
+            ref Vector4 y,
+            ref Vector4 z
+        )
+        {
+            if (weight == 0f || joint >= palette.Length)
+                return;
+
+            ref readonly var bone = ref palette[joint];
+            (x, y, z) = (x + bone.X * weight, y + bone.Y * weight, z + bone.Z * weight);
+        }
+    }
+
+    /// <summary>
+    /// Hands each skin of the draws a run, and lists those whose run no longer holds their vertices, and, with
+    /// <paramref name="facing"/>, the submeshes whose triangles that face the camera are to be found.
+    /// </summary>
+    private static void List(ReadOnlySpan<DrawItem> draws, bool facing)
+    {
+        foreach (ref readonly var draw in draws)
+        {
+            if (draw.Skin is not { } skin || draw.Geometry.Source is not Mesh mesh)
+                continue;
+
+            ref var run = ref skin.BlendedRun;
+            if (run.Listing == _listing)
+            {
+                if (facing && Holds(skin, mesh))
+                    ListFacing(draw, skin, mesh, ref run);
+                continue;
+            }
+
+            run.Listing = _listing;
+            if (!CanBlend(mesh))
+                continue;
+
+            var vertices = mesh.VertexCount;
+            if (run.Layout != _layout || run.Length < vertices)
+                run = Allocate(vertices, _listing);
+            if (run.Frame != _frame)
+            {
+                run.Frame = _frame;
+                _drawnInFrame += run.Length;
+            }
+
+            if (!Holds(skin, mesh))
+            {
+                (run.Stamp, run.MeshId, run.MeshVersion) = (skin.PaletteStamp, mesh.Id, mesh.Version);
+                Job.Add(skin, mesh, run.Start);
+                run.Blends++;
+                _changed = true;
+            }
+
+            if (facing)
+                ListFacing(draw, skin, mesh, ref run);
+        }
+    }
+
+    private static void ListFacing(in DrawItem draw, SkinnedRenderer skin, Mesh mesh, ref BlendedRun run)
+    {
+        var submesh = draw.Geometry.SubmeshOrCount;
+        if (run.Facing is null || run.Facing.Length < mesh.SubmeshCount)
+            run.Facing = new FacingRun[mesh.SubmeshCount];
+        ref var facing = ref run.Facing[submesh];
+        if (facing.Listing == _listing || !CullsBack(draw))
+            return;
+
+        var (first, count) = mesh.RangeOf(submesh);
+        if (_facingEnd + count > _facing.Length)
+            Array.Resize(ref _facing, Math.Max(_facingEnd + count, 2 * _facing.Length));
+
+        // Neither the body nor the camera has moved since the last listing: what faced it then still does.
+        var still =
+            facing.Listing == _listing - 1
+            && facing.Blends == run.Blends
+            && facing.Eye == FacingJob.Eye
+            && facing.Mirrored == draw.Mirrored;
+        var kept = still ? (facing.Start, facing.Count) : (Start: -1, Count: 0);
+        facing = new()
+        {
+            Listing = _listing,
+            Start = _facingEnd,
+            Blends = run.Blends,
+            Eye = FacingJob.Eye,
+            Mirrored = draw.Mirrored,
+        };
+        FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored, kept));
+        _facingEnd += count;
+    }
+
+    /// <summary>Whether every pass that the camera draws the item with hides its back faces.</summary>
+    private static bool CullsBack(in DrawItem draw)
+    {
+        var values = new ValueChain(draw.Properties, draw.Material);
+        var passes = 0;
+        foreach (var pass in draw.Material.Shader.Passes)
+        {
+            if (pass.IsShadow || pass.IsOnRequest)
+                continue;
+            if (pass.CullFor(values) != CullMode.Back)
+                return false;
+            passes++;
+        }
+
+        return passes > 0;
+    }
+
+    /// <summary>
+    /// Before the first skin of a frame is listed: a buffer that holds mostly the runs of skins no longer drawn, or that a
+    /// lost context took away, is laid out afresh, and every skin drawn is blended again in its new place.
+    /// </summary>
+    private static void BeginFrame()
+    {
+        (_frame, _drawnInLastFrame, _drawnInFrame) = (Time.Frame, _drawnInFrame, 0);
+        if (_generation == Gpu.Generation && _end <= Math.Max(MostWasted * _drawnInLastFrame, FirstCapacity / 2))
+            return;
+
+        (_generation, _end) = (Gpu.Generation, 0);
+        _layout++;
+    }
+
+    private static BlendedRun Allocate(int length, int listing)
+    {
+        if (_end + length > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(_end + length, Math.Max(FirstCapacity, 2 * _vertices.Length)));
+
+        var run = new BlendedRun
+        {
+            Layout = _layout,
+            Start = _end,
+            Length = length,
+            Frame = -1,
+            Listing = listing,
+        };
+        _end += length;
+        return run;
+    }
+
+    /// <summary>
+    /// Sends the runs handed out when one was written since. The buffer is given new storage each time rather than
+    /// written in part, so that no draw still to be made from the old is waited for.
+    /// </summary>
+    private static void Send()
+    {
+        if (!_changed)
+            return;
+
+        _changed = false;
+        _buffer.Create();
+        Gpu.Api.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer.Id);
+        var vertices = _vertices.AsSpan(0, _end);
+        Gpu.Api.BufferData<BlendedVertex>(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StreamDraw);
+        _buffer.Size((long)vertices.Length * Unsafe.SizeOf<BlendedVertex>());
+    }
+
+    private static void SendFacing()
+    {
+        if (_facingEnd == 0)
+            return;
+
+        _facingBuffer.Create();
+        Gpu.Api.BindBuffer(BufferTargetARB.ElementArrayBuffer, _facingBuffer.Id);
+        var indices = _facing.AsSpan(0, _facingEnd);
+        Gpu.Api.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        _facingBuffer.Size((long)indices.Length * sizeof(int));
+    }
+
+    /// <summary>
+    /// Keeps the triangles whose blended corners turn towards the viewer as a front face does (the other way for a
+    /// mirrored draw), and gives how many indices it kept.
+    /// </summary>
+    /// <param name="towardsViewer">For an orthographic camera, the way back along its view; else each corner looks at the eye.</param>
+    internal static int KeepFacing(
+        ReadOnlySpan<BlendedVertex> vertices,
+        ReadOnlySpan<int> indices,
+        Span<int> into,
+        Vector3 eye,
+        Vector3? towardsViewer,
+        bool mirrored
+    )
+    {
+        var kept = 0;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
+            var corner = vertices[a].Position;
+            var normal = Vector3.Cross(vertices[b].Position - corner, vertices[c].Position - corner);
+            var toViewer = towardsViewer ?? eye - corner;
+            var facing = Vector3.Dot(normal, toViewer);
+            if ((mirrored ? -facing : facing) < -FacingMargin * normal.Length() * toViewer.Length())
+                continue;
+
+            (into[kept], into[kept + 1], into[kept + 2]) = (a, b, c);
+            kept += 3;
+        }
+
+        return kept;
+    }
+
+    /// <summary>One submesh of a skin whose facing triangles are to be found, and where they go.</summary>
+    private readonly record struct FacingRequest(
+        SkinnedRenderer Skin,
+        Mesh Mesh,
+        int Submesh,
+        int First,
+        int Count,
+        int Vertices,
+        int Into,
+        bool Mirrored,
+        (int Start, int Count) Kept
+    );
+
+    /// <summary>The submeshes whose triangles that face the camera are to be found, side by side.</summary>
+    private sealed class Facing : IParallelJob
+    {
+        private readonly List<FacingRequest> _requests = [];
+        private int[] _kept = [];
+        private Vector3? _towardsViewer;
+
+        public int Count => _requests.Count;
+
+        public void Add(in FacingRequest request) => _requests.Add(request);
+
+        /// <summary>Where the camera looks from; for an orthographic one, its heading, which its triangles face.</summary>
+        public Vector3 Eye { get; private set; }
+
+        public void Aim(Camera camera)
+        {
+            _towardsViewer = camera.IsOrthographic ? -camera.Transform.Forward : null;
+            Eye = _towardsViewer ?? camera.Transform.Position;
+        }
+
+        public void Prepare()
+        {
+            if (_kept.Length < _requests.Count)
+                _kept = new int[Math.Max(_requests.Count, 2 * _kept.Length)];
+        }
+
+        /// <summary>Tells each skin where its submeshes' facing triangles lie.</summary>
+        public void Finish(int listing)
+        {
+            var requests = CollectionsMarshal.AsSpan(_requests);
+            for (var i = 0; i < requests.Length; i++)
+            {
+                ref var facing = ref requests[i].Skin.BlendedRun.Facing![requests[i].Submesh];
+                if (facing.Listing == listing)
+                    facing.Count = _kept[i];
+            }
+            _requests.Clear();
+        }
+
+        void IParallelJob.Run(int start, int end)
+        {
+            var requests = CollectionsMarshal.AsSpan(_requests);
+            for (var i = start; i < end; i++)
+            {
+                ref readonly var request = ref requests[i];
+                if (request.Kept.Start >= 0)
+                {
+                    _lastFacing.AsSpan(request.Kept.Start, request.Kept.Count).CopyTo(_facing.AsSpan(request.Into));
+                    _kept[i] = request.Kept.Count;
+                    continue;
+                }
+
+                _kept[i] = KeepFacing(
+                    _vertices.AsSpan(request.Vertices, request.Mesh.VertexCount),
+                    request.Mesh.Indices.Slice(request.First, request.Count),
+                    _facing.AsSpan(request.Into, request.Count),
+                    Eye,
+                    _towardsViewer,
+                    request.Mirrored
+                );
+            }
+        }
+    }
+
+    /// <summary>The skins to blend in one listing, side by side.</summary>
+    private sealed class Blending : IParallelJob
+    {
+        private readonly List<(SkinnedRenderer Skin, Mesh Mesh, int Start)> _skins = [];
+
+        public int Count => _skins.Count;
+
+        public void Add(SkinnedRenderer skin, Mesh mesh, int start) => _skins.Add((skin, mesh, start));
+
+        public void Clear() => _skins.Clear();
+
+        void IParallelJob.Run(int start, int end)
+        {
+            var skins = CollectionsMarshal.AsSpan(_skins);
+            for (var i = start; i < end; i++)
+            {
+                var (skin, mesh, first) = skins[i];
+                Blend(mesh, skin.Palette, _vertices.AsSpan(first, mesh.VertexCount));
+            }
+        }
+    }
+}

@@ -1,0 +1,176 @@
+namespace Avrel.Engine.Tests;
+
+public sealed class BlendedSkinTests : PictureTest
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BlendedSkinsLookAsTheShaderDrawsThem(bool mirrored)
+    {
+        // A lit, shadowed sphere whose vertices follow four bones that each turn, scale and move it differently, over a
+        // floor that takes its shadow: the normals, the places, the faces turned away and the shadow map all show in the
+        // picture. A mirrored renderer swaps which faces are its front.
+        (Camera.IsOrthographic, Camera.Far) = (false, 40);
+        Camera.Transform.Position = new(0, 4, -5);
+        Camera.Transform.LookAt(new(0, 0.5f, 0));
+        var sun = new SceneObject("Sun").Add<Light>();
+        (sun.Kind, sun.Shadows, sun.Transform.EulerAngles) = (LightKind.Directional, LightShadows.Hard, new(60, 30, 0));
+        var lit = Shader.Find(Shader.LitName)!;
+        new SceneObject("Floor")
+            .Add(
+                new MeshRenderer
+                {
+                    Mesh = Primitives.Cube,
+                    SharedMaterial = new(lit) { Color = Color.White },
+                }
+            )
+            .Transform.SetLocal(new(0, -0.5f, 0), Quaternion.Identity, new(20, 1, 20));
+        var bones = new[]
+        {
+            Bone(new(0, 1, 0), Quaternion.Identity, 1),
+            Bone(new(0.3f, 1.2f, 0), Quaternion.CreateFromYawPitchRoll(0.6f, 0.2f, 0), 0.8f),
+            Bone(new(-0.2f, 1, 0.3f), Quaternion.CreateFromYawPitchRoll(-0.4f, 0, 0.5f), 1.2f),
+            Bone(new(0, 0.8f, -0.2f), Quaternion.CreateFromYawPitchRoll(0, 0.7f, -0.3f), 0.9f),
+        };
+        bones[2].Transform.LocalScale = new(1.4f, 0.7f, 1);
+        var source = Primitives.Sphere;
+        var mesh = new Mesh { BindPoses = [.. Enumerable.Repeat(Matrix4x4.Identity, bones.Length)] };
+        mesh.SetPositions(source.Positions);
+        mesh.SetNormals(source.Normals);
+        mesh.SetIndices(source.Indices);
+        var weights = source.Positions.ToArray().Select(p => Weights(p)).ToArray();
+        mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0, 1, 2, 3), weights.Length)], weights);
+        var skin = new SceneObject("Skin").Add(
+            new SkinnedRenderer
+            {
+                Mesh = mesh,
+                SharedMaterial = new(lit) { Color = new(1, 0.6f, 0.3f) },
+                Bones = [.. bones.Select(bone => bone.Transform)],
+                RootBone = bones[0].Transform,
+            }
+        );
+        skin.Transform.LocalScale = new(mirrored ? -1 : 1, 1, 1);
+        Step(2);
+
+        var blended = Picture();
+        BlendedSkins.IsOn = false;
+        var inShader = Picture();
+        var (width, height) = (blended.Width, blended.Height);
+        var (differing, covered) = (0, 0);
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            Color one = blended.GetPixel(x, y),
+                other = inShader.GetPixel(x, y);
+            differing += Vector4.Distance(one, other) > 0.02f ? 1 : 0;
+            covered += one.G < 0.9f ? 1 : 0;
+        }
+
+        // The sphere and its shadow cover much of the view, and at most a pixel along an edge may round otherwise.
+        Assert.True(covered > width * height / 20, $"Only {covered} pixels show the skin or its shadow.");
+        Assert.True(differing <= width * height / 1000, $"{differing} pixels differ.");
+
+        static SceneObject Bone(Vector3 position, Quaternion rotation, float scale)
+        {
+            var bone = new SceneObject("Bone");
+            bone.Transform.SetLocal(position, rotation, new(scale));
+            return bone;
+        }
+
+        // Each vertex leans on all four bones, by how far it lies along each axis.
+        static Vector4 Weights(Vector3 point)
+        {
+            var raw = new Vector4(1, 1 + point.X, 1 + point.Y, 1 + point.Z);
+            return raw / (raw.X + raw.Y + raw.Z + raw.W);
+        }
+    }
+
+    [Fact]
+    public void BlendingWorksOutWhatTheShaderWould()
+    {
+        var palette = new PackedMatrix[]
+        {
+            new(Matrix4x4.CreateTranslation(1, 0, 0)),
+            new(Matrix4x4.CreateScale(2, 1, 1) * Matrix4x4.CreateTranslation(0, 3, 0)),
+            new(Matrix4x4.CreateRotationZ(MathF.PI / 2)),
+        };
+        (JointIndices Joints, Vector4 Weights, bool HasNormal, Vector3 Position, Vector3 Normal)[] cases =
+        [
+            // Half to each: the position between both, the normal turned by the blend and divided by its scale.
+            (new(0, 1), new(0.5f, 0.5f, 0, 0), true, new(2, 1.5f, 0), Vector3.UnitX),
+            // A bone past the palette adds nothing.
+            (new(0, 7), new(0.5f, 0.5f, 0, 0), true, new(1, 0, 0), Vector3.UnitX),
+            // A mesh without normals has them straight up, as the shader reads a channel that is missing.
+            (new(2), new(1, 0, 0, 0), false, new(0, 1, 0), -Vector3.UnitX),
+        ];
+        foreach (var (joints, weights, hasNormal, position, normal) in cases)
+        {
+            var mesh = new Mesh();
+            mesh.SetPositions([new(1, 0, 0)]);
+            if (hasNormal)
+                mesh.SetNormals([Vector3.UnitX]);
+            mesh.SetSkin([joints], [weights]);
+            var into = new BlendedVertex[1];
+            BlendedSkins.Blend(mesh, palette, into);
+            Assert.True(Vector3.Distance(position, into[0].Position) < 1e-5f, $"{into[0].Position}, not {position}");
+            Assert.True(Vector3.Distance(normal, into[0].Normal) < 1e-5f, $"{into[0].Normal}, not {normal}");
+        }
+    }
+
+    [Fact]
+    public void StillSkinsAreBlendedOnceWhileACrowdComesAndGoes()
+    {
+        var (left, right) = (Skin(-1, 0, Color.Red), Skin(1, 0, Color.Blue));
+        AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue));
+        Assert.True(left.BlendedRun.Stamp != 0 && right.BlendedRun.Stamp != 0);
+
+        // Nothing moved, so nothing was blended or sent again; one bone moves, and only its skin is blended again.
+        var (sent, blending) = (Sent(), BlendedSkins.PrepareTicks);
+        Step(2);
+        Assert.Equal(sent, Sent());
+        Assert.NotEqual(blending, BlendedSkins.PrepareTicks);
+        right.Bones[0].Position = new(0.7f, 0, 5);
+        AssertPicture((-1, 0, Color.Red), (0.7f, 0, Color.Blue), (1.2f, 0, Color.Black));
+        Assert.Equal(sent.Left, Of(left));
+        Assert.NotEqual(sent.Right.Stamp, Of(right).Stamp);
+
+        // More vertices than the buffer held, which grows; then they go, and what stays is laid out afresh.
+        var crowd = Enumerable.Range(0, 400).Select(i => Skin(-1.5f + i / 133f, 0.8f, Color.Green, 200)).ToList();
+        AssertPicture((-1, 0, Color.Red), (0.7f, 0, Color.Blue), (0, 0.8f, Color.Green));
+        crowd.ForEach(skin => skin.Object.Destroy());
+        Step();
+        right.Bones[0].Position = new(0.5f, 0, 5);
+        AssertPicture((-1, 0, Color.Red), (0.5f, 0, Color.Blue), (0.9f, 0, Color.Black), (0, 0.8f, Color.Black));
+        AssertPicture((-1, 0, Color.Red), (0.5f, 0, Color.Blue), (0.9f, 0, Color.Black), (0, 0.8f, Color.Black));
+        Assert.NotEqual(sent.Left.Layout, left.BlendedRun.Layout);
+
+        static (int Stamp, int Layout, int Start) Of(SkinnedRenderer skin) =>
+            (skin.BlendedRun.Stamp, skin.BlendedRun.Layout, skin.BlendedRun.Start);
+
+        ((int Stamp, int Layout, int Start) Left, (int Stamp, int Layout, int Start) Right) Sent() =>
+            (Of(left), Of(right));
+
+        // A quad of as many vertices as asked, all on its one bone.
+        static SkinnedRenderer Skin(float x, float y, Color color, int vertices = 4)
+        {
+            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.2f)] };
+            var quad = Primitives.Quad.Positions.ToArray();
+            mesh.SetPositions([.. Enumerable.Range(0, vertices).Select(i => quad[i % 4])]);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            mesh.SetSkin(
+                [.. Enumerable.Repeat(new JointIndices(0), vertices)],
+                [.. Enumerable.Repeat(Vector4.UnitX, vertices)]
+            );
+            var bone = new SceneObject("Bone") { Transform = { Position = new(x, y, 5) } }.Transform;
+            return new SceneObject("Skin").Add(
+                new SkinnedRenderer
+                {
+                    Mesh = mesh,
+                    SharedMaterial = Flat(color),
+                    Bones = [bone],
+                    RootBone = bone,
+                }
+            );
+        }
+    }
+}
