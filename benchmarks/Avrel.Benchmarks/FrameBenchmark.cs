@@ -51,11 +51,7 @@ public sealed class FrameBenchmark : GameScenario
 
         // Where a frame goes, so that a missed target comes with its profile.
         foreach (var (system, ticks) in before)
-            if (
-                Stopwatch.GetElapsedTime(ticks, system.TotalTicks).TotalMilliseconds / MeasuredFrames
-                is > 0.5
-                    and var ms
-            )
+            if (Stopwatch.GetElapsedTime(ticks, system.TotalTicks).TotalMilliseconds / frames is > 0.5 and var ms)
                 Figure($"system_{system.Name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
         // What the draws of each shader cost the main thread, where a software driver shades their vertices.
         foreach (var ((shader, pass, blending), tally) in byShader.Where(pair => pair.Value.Ticks > 0))
