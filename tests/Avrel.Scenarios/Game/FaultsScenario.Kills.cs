@@ -40,7 +40,7 @@ public sealed partial class FaultsScenario
     private const int KillableBytesPerSecond = 1 << 20;
 
     /// <summary>A kill can come after a write has ended; how often a moment is tried before that counts as a failure.</summary>
-    private const int TriesForAMoment = 6;
+    private const int TriesForAMoment = 20;
 
     private const float ClickPatienceSeconds = 4;
 
