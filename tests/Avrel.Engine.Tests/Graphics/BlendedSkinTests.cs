@@ -120,7 +120,7 @@ public sealed class BlendedSkinTests : PictureTest
     [Fact]
     public void StillSkinsAreBlendedOnceWhileACrowdComesAndGoes()
     {
-        var (left, right) = (Skin(-1, 0, Color.Red), Skin(1, 0, Color.Blue));
+        var (left, right) = (SkinnedQuad(-1, 0, Color.Red), SkinnedQuad(1, 0, Color.Blue));
         AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue));
         Assert.True(left.BlendedRun.Stamp != 0 && right.BlendedRun.Stamp != 0);
 
@@ -135,7 +135,10 @@ public sealed class BlendedSkinTests : PictureTest
         Assert.NotEqual(sent.Right.Stamp, Of(right).Stamp);
 
         // More vertices than the buffer held, which grows; then they go, and what stays is laid out afresh.
-        var crowd = Enumerable.Range(0, 400).Select(i => Skin(-1.5f + i / 133f, 0.8f, Color.Green, 200)).ToList();
+        var crowd = Enumerable
+            .Range(0, 400)
+            .Select(i => SkinnedQuad(-1.5f + i / 133f, 0.8f, Color.Green, 200))
+            .ToList();
         AssertPicture((-1, 0, Color.Red), (0.7f, 0, Color.Blue), (0, 0.8f, Color.Green));
         crowd.ForEach(skin => skin.Object.Destroy());
         Step();
@@ -149,28 +152,5 @@ public sealed class BlendedSkinTests : PictureTest
 
         ((int Stamp, int Layout, int Start) Left, (int Stamp, int Layout, int Start) Right) Sent() =>
             (Of(left), Of(right));
-
-        // A quad of as many vertices as asked, all on its one bone.
-        static SkinnedRenderer Skin(float x, float y, Color color, int vertices = 4)
-        {
-            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.2f)] };
-            var quad = Primitives.Quad.Positions.ToArray();
-            mesh.SetPositions([.. Enumerable.Range(0, vertices).Select(i => quad[i % 4])]);
-            mesh.SetIndices(Primitives.Quad.Indices);
-            mesh.SetSkin(
-                [.. Enumerable.Repeat(new JointIndices(0), vertices)],
-                [.. Enumerable.Repeat(Vector4.UnitX, vertices)]
-            );
-            var bone = new SceneObject("Bone") { Transform = { Position = new(x, y, 5) } }.Transform;
-            return new SceneObject("Skin").Add(
-                new SkinnedRenderer
-                {
-                    Mesh = mesh,
-                    SharedMaterial = Flat(color),
-                    Bones = [bone],
-                    RootBone = bone,
-                }
-            );
-        }
     }
 }

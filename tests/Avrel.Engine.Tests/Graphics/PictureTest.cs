@@ -27,6 +27,31 @@ public abstract class PictureTest : EngineTest
         return quad;
     }
 
+    /// <summary>
+    /// A quad of as many vertices as asked, all on its one bone at (x, y, 5), scaled to a fifth by each of its bind poses.
+    /// </summary>
+    protected static SkinnedRenderer SkinnedQuad(float x, float y, Color color, int vertices = 4, int bindPoses = 1)
+    {
+        var mesh = new Mesh { BindPoses = [.. Enumerable.Repeat(Matrix4x4.CreateScale(0.2f), bindPoses)] };
+        var quad = Primitives.Quad.Positions.ToArray();
+        mesh.SetPositions([.. Enumerable.Range(0, vertices).Select(i => quad[i % 4])]);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin(
+            [.. Enumerable.Repeat(new JointIndices(0), vertices)],
+            [.. Enumerable.Repeat(Vector4.UnitX, vertices)]
+        );
+        var bone = new SceneObject("Bone") { Transform = { Position = new(x, y, 5) } }.Transform;
+        return new SceneObject("Skin").Add(
+            new SkinnedRenderer
+            {
+                Mesh = mesh,
+                SharedMaterial = Flat(color),
+                Bones = [bone],
+                RootBone = bone,
+            }
+        );
+    }
+
     protected static Texture2D Picture()
     {
         var picture = Screenshot.Capture();

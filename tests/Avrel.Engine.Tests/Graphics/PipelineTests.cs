@@ -399,7 +399,7 @@ public sealed class PipelineTests : PictureTest
     {
         // Where the shader blends them.
         BlendedSkins.IsOn = false;
-        var (left, right) = (Skin(-1, 0, Color.Red, 1), Skin(1, 0, Color.Blue, 1));
+        var (left, right) = (SkinnedQuad(-1, 0, Color.Red), SkinnedQuad(1, 0, Color.Blue));
         AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue));
 
         // Nothing moved, so nothing was worked out or sent again.
@@ -410,7 +410,7 @@ public sealed class PipelineTests : PictureTest
         // More bones than the buffer held, which grows; then they go, and what stays is laid out afresh.
         var crowd = Enumerable
             .Range(0, 600)
-            .Select(i => Skin(-1.5f + i / 200f, 0.8f, Color.Green, SkinnedRenderer.MostBones))
+            .Select(i => SkinnedQuad(-1.5f + i / 200f, 0.8f, Color.Green, bindPoses: SkinnedRenderer.MostBones))
             .ToList();
         AssertPicture((-1, 0, Color.Red), (1, 0, Color.Blue), (0, 0.8f, Color.Green));
         crowd.ForEach(skin => skin.Object.Destroy());
@@ -426,24 +426,6 @@ public sealed class PipelineTests : PictureTest
             (skin.PaletteStamp, skin.BoneRun.Layout, skin.BoneRun.Start, skin.BoneRun.Stamp);
 
         ((int, int, int, int) Left, (int, int, int, int) Right) Sent() => (Of(left), Of(right));
-
-        static SkinnedRenderer Skin(float x, float y, Color color, int bindPoses)
-        {
-            var mesh = new Mesh { BindPoses = [.. Enumerable.Repeat(Matrix4x4.CreateScale(0.2f), bindPoses)] };
-            mesh.SetPositions(Primitives.Quad.Positions);
-            mesh.SetIndices(Primitives.Quad.Indices);
-            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
-            var bone = new SceneObject("Bone") { Transform = { Position = new(x, y, 5) } }.Transform;
-            return new SceneObject("Skin").Add(
-                new SkinnedRenderer
-                {
-                    Mesh = mesh,
-                    SharedMaterial = Flat(color),
-                    Bones = [bone],
-                    RootBone = bone,
-                }
-            );
-        }
     }
 
     [Theory]
@@ -724,7 +706,7 @@ public sealed class PipelineTests : PictureTest
                 Color.Green
             ),
         ];
-        var skins = cases.Select((_, i) => Skin(i / 4f - 1)).ToArray();
+        var skins = cases.Select((_, i) => SkinnedQuad(i / 4f - 1, 0, Color.Red)).ToArray();
         AssertPicture([.. cases.Select((_, i) => (i / 4f - 1, 0f, Color.Red))]);
         Step(2);
         Assert.All(skins, skin => Assert.True(skin.KeepsDraw));
@@ -732,24 +714,6 @@ public sealed class PipelineTests : PictureTest
         for (var i = 0; i < cases.Length; i++)
             cases[i].Change(skins[i]);
         AssertPicture([.. cases.Select((test, i) => (i / 4f - 1, 0f, test.Then))]);
-
-        static SkinnedRenderer Skin(float x)
-        {
-            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(0.2f)] };
-            mesh.SetPositions(Primitives.Quad.Positions);
-            mesh.SetIndices(Primitives.Quad.Indices);
-            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
-            var bone = new SceneObject("Bone") { Transform = { Position = new(x, 0, 5) } }.Transform;
-            return new SceneObject("Skin").Add(
-                new SkinnedRenderer
-                {
-                    Mesh = mesh,
-                    SharedMaterial = Flat(Color.Red),
-                    Bones = [bone],
-                    RootBone = bone,
-                }
-            );
-        }
     }
 
     [Fact]

@@ -10,6 +10,8 @@ internal sealed class StreamBuffer(BufferTargetARB target)
 
     public bool Exists => _handle.Exists;
 
+    public uint Id => _handle.Id;
+
     public void Bind()
     {
         _handle.Create();

@@ -78,8 +78,8 @@ internal static class BlendedSkins
 
     private static readonly Blending Job = new();
     private static readonly Facing FacingJob = new();
-    private static GpuHandle _buffer = new(GpuObjectKind.Buffer),
-        _facingBuffer = new(GpuObjectKind.Buffer);
+    private static readonly StreamBuffer _buffer = new(BufferTargetARB.ArrayBuffer),
+        _facingBuffer = new(BufferTargetARB.ElementArrayBuffer);
     private static BlendedVertex[] _vertices = [];
     private static int[] _facing = [],
         _lastFacing = [];
@@ -365,11 +365,7 @@ internal static class BlendedSkins
             return;
 
         _changed = false;
-        _buffer.Create();
-        Gpu.Api.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer.Id);
-        var vertices = _vertices.AsSpan(0, _end);
-        Gpu.Api.BufferData<BlendedVertex>(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StreamDraw);
-        _buffer.Size((long)vertices.Length * Unsafe.SizeOf<BlendedVertex>());
+        _buffer.Upload<BlendedVertex>(_vertices.AsSpan(0, _end));
     }
 
     private static void SendFacing()
@@ -377,11 +373,7 @@ internal static class BlendedSkins
         if (_facingEnd == 0)
             return;
 
-        _facingBuffer.Create();
-        Gpu.Api.BindBuffer(BufferTargetARB.ElementArrayBuffer, _facingBuffer.Id);
-        var indices = _facing.AsSpan(0, _facingEnd);
-        Gpu.Api.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
-        _facingBuffer.Size((long)indices.Length * sizeof(int));
+        _facingBuffer.Upload<int>(_facing.AsSpan(0, _facingEnd));
     }
 
     /// <summary>

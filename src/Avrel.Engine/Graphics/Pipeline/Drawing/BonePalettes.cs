@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -40,7 +39,7 @@ internal static class BonePalettes
     /// <summary>The buffer is laid out afresh when it holds more than this many times what the last frame drew.</summary>
     private const int MostWasted = 2;
 
-    private static GpuHandle _buffer = new(GpuObjectKind.Buffer);
+    private static readonly StreamBuffer _buffer = new(BufferTargetARB.UniformBuffer);
 
     /// <summary>What the buffer holds, as written here, with room for a whole block beyond its last run.</summary>
     private static PackedMatrix[] _packed = [];
@@ -171,10 +170,6 @@ internal static class BonePalettes
 
         _changed = false;
         _bound = default;
-        _buffer.Create();
-        Gpu.Api.BindBuffer(BufferTargetARB.UniformBuffer, _buffer.Id);
-        var palettes = _packed.AsSpan(0, _end + SkinnedRenderer.MostBones);
-        Gpu.Api.BufferData<PackedMatrix>(BufferTargetARB.UniformBuffer, palettes, BufferUsageARB.StreamDraw);
-        _buffer.Size((long)palettes.Length * Unsafe.SizeOf<PackedMatrix>());
+        _buffer.Upload<PackedMatrix>(_packed.AsSpan(0, _end + SkinnedRenderer.MostBones));
     }
 }
