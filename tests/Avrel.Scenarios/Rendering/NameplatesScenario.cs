@@ -288,30 +288,37 @@ public sealed class NameplatesScenario : GameScenario
                 }
             );
         var snap = new NameplatePixelSnap(256);
-        var before = 0L;
+        // One draw in each frame, as the game draws: the frame's list of draws takes in each and would grow if
+        // many were queued into one frame.
+        var allocated = 0L;
         for (var i = 0; i < 55; i++)
         {
-            if (i == 5)
-                before = GC.GetAllocatedBytesForCurrentThread();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             Plates.TextDrawer.Draw(camera, plates, snap);
             Plates.BubbleDrawer.Draw(camera, plates);
+            if (i >= 5)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            await Frames(1);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Contains(plates, plate => plate.ScreenValid);
         Assert.False(Piled(plates), "Plates laid out in rows pile up.");
         var draws = NameplateUiOverlay.Current().Count;
         Assert.InRange(draws, 1, MostDraws);
 
         // The frame's own round of finding and painting allocates nothing either.
+        allocated = 0;
         for (var i = 0; i < 55; i++)
         {
-            if (i == 5)
-                before = GC.GetAllocatedBytesForCurrentThread();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             Plates.Tick();
             Plates.OnBeginCameraRendering(camera);
+            if (i >= 5)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            await Frames(1);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Figure("plate_draws", draws);
     }
 }
