@@ -50,20 +50,20 @@ public static class AssetStore
     }
 
     /// <summary>
-    /// Decodes ahead, on a worker, what the open bundles hold in the scene's own folder (the folder beside its file that
-    /// has its name), so that its load spends its frames on placing objects only. Call it on the main thread.
+    /// Decodes ahead, on workers, what the open bundles hold in the scene's own folder (the folder beside its file that
+    /// has its name) and the models and pictures that the templates it names name, so that its load spends its frames
+    /// on placing objects only. Call it on the main thread.
     /// </summary>
     public static Task PrepareSceneAsync(string name)
     {
         var sources = OpenBundles.Keys.Append(BuiltIn).ToList();
-        if (
-            sources.Select(source => source.FindSceneFile(name)).FirstOrDefault(file => file is not null)
-            is not { } file
-        )
+        var home = sources.FirstOrDefault(source => source.FindSceneFile(name) is not null);
+        if (home?.FindSceneFile(name) is not { } file)
             return Task.CompletedTask;
 
         var folder = file[..^SceneAsset.Extension.Length];
-        return Task.WhenAll(sources.Select(source => source.PrepareAsync(folder)));
+        var named = AssetSource.NamedPaths(home.ReadBytes(file) ?? []);
+        return Task.WhenAll(sources.Select(source => source.PrepareSceneAsync(folder, named)));
     }
 
     /// <summary>Releases, over the next frames, the loaded assets that nothing refers to any more.</summary>
