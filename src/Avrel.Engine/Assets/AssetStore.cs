@@ -50,11 +50,15 @@ public static class AssetStore
     }
 
     /// <summary>
-    /// Decodes ahead, on workers, what the open bundles hold in the scene's own folder (the folder beside its file that
-    /// has its name) and the models and pictures that the templates it names name, so that its load spends its frames
-    /// on placing objects only. Call it on the main thread.
+    /// Decodes ahead, on a worker, what the open bundles hold in the scene's own folder (the folder beside its file that
+    /// has its name), so that its load spends its frames on placing objects only. Call it on the main thread.
     /// </summary>
-    public static Task PrepareSceneAsync(string name)
+    /// <param name="named">
+    /// Also the models and pictures that the templates which the scene names name. Worth it where the scene loads
+    /// behind a loading screen, whose frames wait for it anyway; a tile streamed in during play would have the
+    /// decoding of all that it names compete with the frames being played.
+    /// </param>
+    public static Task PrepareSceneAsync(string name, bool named = false)
     {
         var sources = OpenBundles.Keys.Append(BuiltIn).ToList();
         var home = sources.FirstOrDefault(source => source.FindSceneFile(name) is not null);
@@ -62,8 +66,10 @@ public static class AssetStore
             return Task.CompletedTask;
 
         var folder = file[..^SceneAsset.Extension.Length];
-        var named = AssetSource.NamedPaths(home.ReadBytes(file) ?? []);
-        return Task.WhenAll(sources.Select(source => source.PrepareSceneAsync(folder, named)));
+        if (!named)
+            return Task.WhenAll(sources.Select(source => source.PrepareAsync(folder)));
+        var paths = AssetSource.NamedPaths(home.ReadBytes(file) ?? []);
+        return Task.WhenAll(sources.Select(source => source.PrepareSceneAsync(folder, paths)));
     }
 
     /// <summary>Releases, over the next frames, the loaded assets that nothing refers to any more.</summary>

@@ -212,8 +212,11 @@ public sealed class GraphicsAssetTests : PictureTest
             ("Maps/Camp/Ground.png", TwoRows().EncodePng()),
             Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}""")
         );
-        var preparing = AssetStore.PrepareSceneAsync("Camp");
-        Assert.True(SpinWait.SpinUntil(() => preparing.IsCompleted, TimeSpan.FromSeconds(30)));
+        var folder = AssetStore.PrepareSceneAsync("Camp");
+        Assert.True(SpinWait.SpinUntil(() => folder.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, bundle.PreparedCount);
+        var named = AssetStore.PrepareSceneAsync("Camp", named: true);
+        Assert.True(SpinWait.SpinUntil(() => named.IsCompleted, TimeSpan.FromSeconds(30)));
         Assert.Equal(2, bundle.PreparedCount);
 
         Stage.LoadNow(AssetStore.FindScene("Camp")!);

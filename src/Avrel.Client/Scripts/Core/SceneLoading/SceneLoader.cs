@@ -18,6 +18,12 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     /// <summary>The lobby routine holds the loading screen up through the game's preload on a return.</summary>
     private bool _coverHeld;
 
+    /// <summary>
+    /// The preparation of the lobby's stages and of the world scene, begun as the lobby's own scene is in, so that their
+    /// models are decoded on workers while the main thread builds the lobby's windows rather than after.
+    /// </summary>
+    private readonly Dictionary<string, Routine> _preparing = [];
+
     [Authored]
     public string GameScene { get; private set; } = "Game";
 
@@ -58,19 +64,22 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         return Stage.GetScene(sceneName) is { } scene ? Stage.UnloadAsync(scene) : Task.CompletedTask;
     }
 
-    private static IEnumerator<Wait> LoadScene(string sceneName, LoadMode mode)
+    /// <param name="streamed">A map tile, loaded during play rather than behind a loading screen.</param>
+    private IEnumerator<Wait> LoadScene(string sceneName, LoadMode mode, bool streamed = false)
     {
-        yield return Wait.For(KvContent.PrepareScene(sceneName));
+        yield return _preparing.Remove(sceneName, out var early)
+            ? Wait.For(early)
+            : Wait.For(KvContent.PrepareScene(sceneName, named: !streamed));
         if (Stage.LoadAsync(sceneName, mode) is { } loading)
             yield return Wait.For(loading);
     }
 
-    private static IEnumerator<Wait> LoadSceneAdditiveIfNeeded(string sceneName)
+    private IEnumerator<Wait> LoadSceneAdditiveIfNeeded(string sceneName, bool streamed = false)
     {
         // An abandoned routine may have left this very scene loading.
         yield return Wait.Until(() => !Stage.IsBusy);
         if (Stage.GetScene(sceneName) is null)
-            yield return Wait.For(LoadScene(sceneName, LoadMode.Additive));
+            yield return Wait.For(LoadScene(sceneName, LoadMode.Additive, streamed));
     }
 
     private void Begin(IEnumerator<Wait> transition)
@@ -91,6 +100,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
             ForgetTheWorld();
         }
 
+        PrepareAhead(AvrelLobby.Enabled ? [SelectScene, CreateScene, GameScene] : [GameScene]);
         MobileCuller.BeginFastLoad();
         var firstLaunch = Manager?.GameState < GameState.CHAR_SELECT;
         if (firstLaunch)
@@ -133,7 +143,16 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         AvrelLoadingScreen.ReleaseBoot();
     }
 
-    private static IEnumerator<Wait> LoadLobbyStages()
+    private void PrepareAhead(string[] scenes)
+    {
+        foreach (var scene in scenes)
+        {
+            if (Stage.GetScene(scene) is null && _preparing.GetValueOrDefault(scene) is not { IsDone: false })
+                _preparing[scene] = StartRoutine(KvContent.PrepareScene(scene, named: true));
+        }
+    }
+
+    private IEnumerator<Wait> LoadLobbyStages()
     {
         if (!AvrelLobby.Enabled)
             yield break;
