@@ -54,9 +54,9 @@ public static class AssetStore
     /// has its name), so that its load spends its frames on placing objects only. Call it on the main thread.
     /// </summary>
     /// <param name="named">
-    /// Also the models and pictures that the templates which the scene names name. Worth it where the scene loads
-    /// behind a loading screen, whose frames wait for it anyway; a tile streamed in during play would have the
-    /// decoding of all that it names compete with the frames being played.
+    /// Also the models and pictures that the templates which the scene names name. Worth it where the main thread has
+    /// other work meanwhile; a tile streamed in during play would have the decoding of all that it names compete with
+    /// the frames being played, and made the worst of them longer.
     /// </param>
     public static Task PrepareSceneAsync(string name, bool named = false)
     {

@@ -179,7 +179,7 @@ public sealed partial class SceneLoader
 
     private IEnumerator<Wait> LoadTile(string tile)
     {
-        yield return Wait.For(LoadSceneAdditiveIfNeeded(tile, streamed: true));
+        yield return Wait.For(LoadSceneAdditiveIfNeeded(tile));
         _loadedTiles.Add(tile);
     }
 

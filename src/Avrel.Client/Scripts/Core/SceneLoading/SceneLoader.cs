@@ -19,8 +19,9 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     private bool _coverHeld;
 
     /// <summary>
-    /// The preparation of the lobby's stages and of the world scene, begun as the lobby's own scene is in, so that their
-    /// models are decoded on workers while the main thread builds the lobby's windows rather than after.
+    /// The preparation of the lobby's stages and of the world scene, begun as the lobby's own scene is in, so that the
+    /// models that they name are decoded on a worker while the main thread builds the lobby's windows, rather than on
+    /// the main thread as each is placed after them.
     /// </summary>
     private readonly Dictionary<string, Routine> _preparing = [];
 
@@ -64,22 +65,21 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         return Stage.GetScene(sceneName) is { } scene ? Stage.UnloadAsync(scene) : Task.CompletedTask;
     }
 
-    /// <param name="streamed">A map tile, loaded during play rather than behind a loading screen.</param>
-    private IEnumerator<Wait> LoadScene(string sceneName, LoadMode mode, bool streamed = false)
+    private IEnumerator<Wait> LoadScene(string sceneName, LoadMode mode)
     {
         yield return _preparing.Remove(sceneName, out var early)
             ? Wait.For(early)
-            : Wait.For(KvContent.PrepareScene(sceneName, named: !streamed));
+            : Wait.For(KvContent.PrepareScene(sceneName));
         if (Stage.LoadAsync(sceneName, mode) is { } loading)
             yield return Wait.For(loading);
     }
 
-    private IEnumerator<Wait> LoadSceneAdditiveIfNeeded(string sceneName, bool streamed = false)
+    private IEnumerator<Wait> LoadSceneAdditiveIfNeeded(string sceneName)
     {
         // An abandoned routine may have left this very scene loading.
         yield return Wait.Until(() => !Stage.IsBusy);
         if (Stage.GetScene(sceneName) is null)
-            yield return Wait.For(LoadScene(sceneName, LoadMode.Additive, streamed));
+            yield return Wait.For(LoadScene(sceneName, LoadMode.Additive));
     }
 
     private void Begin(IEnumerator<Wait> transition)

@@ -191,7 +191,7 @@ public static partial class KvContent
     /// Opens the scene's bundle and its dependencies, and decodes the models and pictures of the scene's own folder,
     /// off the main thread.
     /// </summary>
-    /// <param name="named">Also those that the templates which the scene names name, for a scene behind a loading screen.</param>
+    /// <param name="named">Also those that the templates which the scene names name.</param>
     public static IEnumerator<Wait> PrepareScene(string scene, bool named = false)
     {
         if (_catalog?.Scenes.GetValueOrDefault(scene) is not { } name)

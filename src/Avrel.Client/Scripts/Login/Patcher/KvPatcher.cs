@@ -79,7 +79,7 @@ public sealed partial class KvPatcher : Behaviour
         FileLog.Boot("catalog ready");
         KvEnvWorldLut.ReadAhead();
         _view.SetProgress(1f);
-        yield return Wait.For(KvContent.PrepareScene(_nextScene, named: true));
+        yield return Wait.For(KvContent.PrepareScene(_nextScene));
 
         // Files whose digests were right may still not open, when the server itself sent them damaged.
         if (AssetStore.FindScene(_nextScene) is null)
