@@ -85,6 +85,10 @@ internal static class BlendedSkins
         _lastFacing = [];
     private static int _facingEnd;
 
+    // What the frames of the last while blended and listed, which the buffers shrink back to once a crowd has gone.
+    private static RecentNeed _verticesNeeded,
+        _facingNeeded;
+
     private static int _layout = 1,
         _generation = -1,
         _end,
@@ -127,6 +131,9 @@ internal static class BlendedSkins
 
         _listing++;
         (_facing, _lastFacing, _facingEnd) = (_lastFacing, _facing, 0);
+        // Only the last listing's triangles are read again, so the array that this one writes may be made anew.
+        if (_facingNeeded.SmallerLength(_facing.Length, least: 0) is { } facingLength)
+            _facing = new int[facingLength];
         FacingJob.Aim(camera);
         List(seen, facing: true);
         List(casting, facing: false);
@@ -136,6 +143,7 @@ internal static class BlendedSkins
         FacingJob.Prepare();
         Jobs.Run(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
         FacingJob.Finish(_listing);
+        _facingNeeded.Note(_facingEnd);
         SendFacing();
         PrepareTicks += Stopwatch.GetTimestamp() - started;
     }
@@ -325,17 +333,26 @@ internal static class BlendedSkins
     }
 
     /// <summary>
-    /// Before the first skin of a frame is listed: a buffer that holds mostly the runs of skins no longer drawn, or that a
-    /// lost context took away, is laid out afresh, and every skin drawn is blended again in its new place.
+    /// Before the first skin of a frame is listed: a buffer that holds mostly the runs of skins no longer drawn, that a
+    /// lost context took away, or that has grown far past what the last while drew, is laid out afresh (in a smaller
+    /// array for the last), and every skin drawn is blended again in its new place.
     /// </summary>
     private static void BeginFrame()
     {
         (_frame, _drawnInLastFrame, _drawnInFrame) = (Time.Frame, _drawnInFrame, 0);
-        if (_generation == Gpu.Generation && _end <= Math.Max(MostWasted * _drawnInLastFrame, FirstCapacity / 2))
+        _verticesNeeded.Note(_drawnInLastFrame);
+        var smaller = _verticesNeeded.SmallerLength(_vertices.Length, FirstCapacity);
+        if (
+            _generation == Gpu.Generation
+            && _end <= Math.Max(MostWasted * _drawnInLastFrame, FirstCapacity / 2)
+            && smaller is null
+        )
             return;
 
         (_generation, _end) = (Gpu.Generation, 0);
         _layout++;
+        if (smaller is { } length)
+            _vertices = new BlendedVertex[length];
     }
 
     private static BlendedRun Allocate(int length, int listing)
