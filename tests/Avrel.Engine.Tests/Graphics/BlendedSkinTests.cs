@@ -291,4 +291,34 @@ public sealed class BlendedSkinTests : PictureTest
         ((int Stamp, int Layout, int Start) Left, (int Stamp, int Layout, int Start) Right) Sent() =>
             (Of(left), Of(right));
     }
+
+    [Fact]
+    public void ABufferGrownForACrowdShrinksOnlyOnceTheCrowdHasLongGone()
+    {
+        var need = new RecentNeed();
+        var length = 0;
+        void Frames(int count, int needed)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                need.Note(needed);
+                length = Math.Max(length, needed);
+                length = need.SmallerLength(length, least: 100) ?? length;
+                Assert.True(length >= needed, $"{length} is less than the {needed} that a frame needs");
+            }
+        }
+
+        // A brawl grows it; the quiet after keeps it for a while, then it shrinks once, to twice what is drawn now.
+        Frames(RecentNeed.While / 2, 10_000);
+        Frames(RecentNeed.While / 2 + RecentNeed.While - 1, 300);
+        Assert.Equal(10_000, length);
+        Frames(1, 300);
+        Assert.Equal(600, length);
+
+        // Needs that come and go below half the new length change nothing, and it never goes below its first size.
+        Frames(3 * RecentNeed.While, 250);
+        Assert.Equal(600, length);
+        Frames(3 * RecentNeed.While, 10);
+        Assert.Equal(100, length);
+    }
 }

@@ -48,6 +48,57 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     [Fact]
+    public void AModelsMeshLivesOnTheGpuOnceDrawnAndIsReadBackWhenAsked()
+    {
+        var bundle = UseBundle(
+            ("Models/Flag.glb", Model()),
+            Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}""")
+        );
+        var mesh = bundle.Load<Mesh>("Models/Flag#Cloth")!;
+        var (positions, indices, bounds) = (mesh.Positions.ToArray(), mesh.Indices.ToArray(), mesh.Bounds);
+        bundle.Load<Template>("Models/Flag")!.Instantiate();
+        AssertPicture((-0.7f, 0.2f, Color.Green), (0.7f, 0.2f, Color.Black));
+        Assert.True(mesh.Buffers[VertexChannel.Position]!.IsOnGpuOnly && mesh.Buffers.Indices.IsOnGpuOnly);
+        Assert.Equal((3, bounds), (mesh.VertexCount, mesh.Bounds));
+
+        // What is read back is what was loaded, and stays, since something reads it; the rest stays on the GPU.
+        Assert.Equal(positions, mesh.Positions.ToArray());
+        AssertPicture((-0.7f, 0.2f, Color.Green), (0.7f, 0.2f, Color.Black));
+        Assert.False(mesh.Buffers[VertexChannel.Position]!.IsOnGpuOnly);
+        Assert.True(mesh.Buffers.Indices.IsOnGpuOnly);
+        Assert.Equal(indices, mesh.Indices.ToArray());
+
+        // Written anew, a stream goes up and lets its memory go again; kept, the mesh brings back the rest.
+        mesh.SetColors([Color.White, Color.White, Color.White]);
+        AssertPicture((-0.7f, 0.2f, Color.Green), (0.7f, 0.2f, Color.Black));
+        Assert.True(mesh.Buffers[VertexChannel.Color]!.IsOnGpuOnly);
+        mesh.KeepsVertices = true;
+        Assert.False(mesh.Buffers[VertexChannel.Color]!.IsOnGpuOnly);
+        Assert.Equal([Color.White, Color.White, Color.White], mesh.Colors.ToArray());
+    }
+
+    [Fact]
+    public void ASkinBlendedOnTheProcessorKeepsWhatTheBlendingReads()
+    {
+        BlendedSkins.IsOn = true;
+        var skin = SkinnedQuad(0, 0, Color.Green);
+        var mesh = skin.Mesh!;
+        mesh.SetUvs([Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY]);
+        mesh.SetUvs([Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY], set: 1);
+        mesh.KeepsVertices = false;
+        AssertPicture((0, 0, Color.Green));
+
+        // The first coordinates lie beside the blended vertices too, for the draws of several skins at once.
+        Assert.All([VertexChannel.Position, VertexChannel.Uv0, VertexChannel.Joints, VertexChannel.Weights], channel =>
+            Assert.False(mesh.Buffers[channel]!.IsOnGpuOnly)
+        );
+        Assert.False(mesh.Buffers.Indices.IsOnGpuOnly);
+        Assert.True(mesh.Buffers[VertexChannel.Uv1]!.IsOnGpuOnly);
+        skin.Bones[0].Position += new Vector3(0.5f, 0, 0);
+        AssertPicture((0.5f, 0, Color.Green), (0, 0, Color.Black));
+    }
+
+    [Fact]
     public void PicturesKeepTheirBottomRowAndStraightAlpha()
     {
         var loaded = UseBundle(("Two.png", TwoRows().EncodePng())).Load<Texture2D>("Two")!;

@@ -105,6 +105,10 @@ internal static class BlendedSkins
         _lastFacing = [];
     private static int _facingEnd;
 
+    // What the frames of the last while blended and listed, which the buffers shrink back to once a crowd has gone.
+    private static RecentNeed _verticesNeeded,
+        _facingNeeded;
+
     private static int _layout = 1,
         _generation = -1,
         _end,
@@ -161,6 +165,9 @@ internal static class BlendedSkins
 
         _listing++;
         (_facing, _lastFacing, _facingEnd) = (_lastFacing, _facing, 0);
+        // Only the last listing's triangles are read again, so the array that this one writes may be made anew.
+        if (_facingNeeded.SmallerLength(_facing.Length, least: 0) is { } facingLength)
+            _facing = new int[facingLength];
         FacingJob.Aim(camera, target);
         List(seen, facing: true);
         List(casting, facing: false);
@@ -170,6 +177,7 @@ internal static class BlendedSkins
         FacingJob.Prepare();
         Jobs.Run(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
         FacingJob.Finish(_listing);
+        _facingNeeded.Note(_facingEnd);
         SendFacing();
         PrepareTicks += Stopwatch.GetTimestamp() - started;
     }
@@ -216,16 +224,15 @@ internal static class BlendedSkins
     internal static bool HasPlainStatics(Mesh mesh)
     {
         var buffers = mesh.Buffers;
-        return buffers[VertexChannel.Color] is not { Count: > 0 } color
-            || color.Stride == Unsafe.SizeOf<Color32>()
-                && color.Count >= mesh.VertexCount
-                && (
-                    buffers[VertexChannel.Uv0] is not { Count: > 0 } uv
-                    || uv.Stride == Unsafe.SizeOf<Vector2>() && uv.Count >= mesh.VertexCount
-                )
-                && !mesh.Has(VertexChannel.Uv1)
-                && !mesh.Has(VertexChannel.Uv2)
-                && !mesh.Has(VertexChannel.Uv3);
+        return Plain(buffers[VertexChannel.Color], Unsafe.SizeOf<Color32>(), mesh.VertexCount)
+            && Plain(buffers[VertexChannel.Uv0], Unsafe.SizeOf<Vector2>(), mesh.VertexCount)
+            && !mesh.Has(VertexChannel.Uv1)
+            && !mesh.Has(VertexChannel.Uv2)
+            && !mesh.Has(VertexChannel.Uv3);
+
+        // The helpers copy them, so they must lie in memory rather than on the GPU alone.
+        static bool Plain(VertexStream? stream, int stride, int vertices) =>
+            stream is not { Count: > 0 } || stream.Stride == stride && stream.Count >= vertices && !stream.IsOnGpuOnly;
     }
 
     /// <summary>
@@ -411,17 +418,26 @@ internal static class BlendedSkins
     }
 
     /// <summary>
-    /// Before the first skin of a frame is listed: a buffer that holds mostly the runs of skins no longer drawn, or that a
-    /// lost context took away, is laid out afresh, and every skin drawn is blended again in its new place.
+    /// Before the first skin of a frame is listed: a buffer that holds mostly the runs of skins no longer drawn, that a
+    /// lost context took away, or that has grown far past what the last while drew, is laid out afresh (in a smaller
+    /// array for the last), and every skin drawn is blended again in its new place.
     /// </summary>
     private static void BeginFrame()
     {
         (_frame, _drawnInLastFrame, _drawnInFrame) = (Time.Frame, _drawnInFrame, 0);
-        if (_generation == Gpu.Generation && _end <= Math.Max(MostWasted * _drawnInLastFrame, FirstCapacity / 2))
+        _verticesNeeded.Note(_drawnInLastFrame);
+        var smaller = _verticesNeeded.SmallerLength(_vertices.Length, FirstCapacity);
+        if (
+            _generation == Gpu.Generation
+            && _end <= Math.Max(MostWasted * _drawnInLastFrame, FirstCapacity / 2)
+            && smaller is null
+        )
             return;
 
         (_generation, _end) = (Gpu.Generation, 0);
         _layout++;
+        if (smaller is { } length)
+            (_vertices, _statics) = (new BlendedVertex[length], new BlendedStatic[length]);
     }
 
     private static BlendedRun Allocate(int length, int listing)
