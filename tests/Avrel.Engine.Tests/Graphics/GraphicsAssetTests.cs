@@ -84,13 +84,16 @@ public sealed class GraphicsAssetTests : PictureTest
         var skin = SkinnedQuad(0, 0, Color.Green);
         var mesh = skin.Mesh!;
         mesh.SetUvs([Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY]);
+        mesh.SetUvs([Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY], set: 1);
         mesh.KeepsVertices = false;
         AssertPicture((0, 0, Color.Green));
-        Assert.All([VertexChannel.Position, VertexChannel.Joints, VertexChannel.Weights], channel =>
+
+        // The first coordinates lie beside the blended vertices too, for the draws of several skins at once.
+        Assert.All([VertexChannel.Position, VertexChannel.Uv0, VertexChannel.Joints, VertexChannel.Weights], channel =>
             Assert.False(mesh.Buffers[channel]!.IsOnGpuOnly)
         );
         Assert.False(mesh.Buffers.Indices.IsOnGpuOnly);
-        Assert.True(mesh.Buffers[VertexChannel.Uv0]!.IsOnGpuOnly);
+        Assert.True(mesh.Buffers[VertexChannel.Uv1]!.IsOnGpuOnly);
         skin.Bones[0].Position += new Vector3(0.5f, 0, 0);
         AssertPicture((0.5f, 0, Color.Green), (0, 0, Color.Black));
     }

@@ -143,7 +143,8 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
 
     /// <summary>
     /// Lets go of the memory copies of the streams that the GPU has and that nothing reads on the processor: all of
-    /// them for a mesh that does not keep its vertices, but for what blending a skin here reads.
+    /// them for a mesh that does not keep its vertices, but for what blending a skin here reads, and the colours and
+    /// first texture coordinates that are kept beside the blended vertices.
     /// </summary>
     private void LetGoOfMemory()
     {
@@ -160,6 +161,8 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
                     is not (
                         VertexChannel.Position
                         or VertexChannel.Normal
+                        or VertexChannel.Color
+                        or VertexChannel.Uv0
                         or VertexChannel.Joints
                         or VertexChannel.Weights
                     )
