@@ -43,7 +43,7 @@ internal static class Gpu
         _api = null;
         IsDrawing = false;
         Generation++;
-        GpuHandle.LiveCount = 0;
+        GpuHandle.ForgetAll();
     }
 
     /// <summary>Links GLSL ES 3.00 sources that have no version line. Logs the reason and gives 0 on failure.</summary>
