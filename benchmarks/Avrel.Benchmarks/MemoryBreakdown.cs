@@ -25,6 +25,8 @@ internal static partial class MemoryBreakdown
         yield return ("gpu_textures_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Texture)));
         yield return ("gpu_targets_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Renderbuffer)));
         yield return ("gpu_buffers_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Buffer)));
+        // A software rasteriser keeps the machine code of each linked program, over a megabyte apiece.
+        yield return ("gpu_programs", GpuHandle.CountOf(GpuObjectKind.Program));
         if (!OperatingSystem.IsLinux())
             yield break;
 

@@ -157,6 +157,32 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APictureFromAFileGivesTheGpuOnlyTheLevelsThatTheMipLimitLeaves(bool averagedHere)
+    {
+        Texture.AveragesMipmaps = averagedHere;
+        var stripes = new Texture2D(256, 256);
+        for (var i = 0; i < stripes.Pixels.Length; i++)
+            stripes.Pixels[i] = i % 2 == 0 ? Color.White : Color.Black;
+        var loaded = UseBundle(("Stripes.png", stripes.EncodePng())).Load<Texture2D>("Stripes")!;
+        loaded.Filter = TextureFilter.Point;
+        AssertPicture();
+        var before = GraphicsDevice.TextureBytes;
+
+        Quad(new(Shader.Unlit) { MainTexture = loaded }, size: 256);
+        Quality.MipLimit = 1;
+        AssertPicture((0.5f, 0, Color.Gray));
+        Assert.Equal(128 * 128 * 4 * 4 / 3, GraphicsDevice.TextureBytes - before);
+
+        // A larger level asked for later is made again from the file.
+        Quality.MipLimit = 0;
+        AssertPicture((0.5f, 0, Color.White));
+        Assert.Equal(256 * 256 * 4 * 4 / 3, GraphicsDevice.TextureBytes - before);
+        Assert.Equal(stripes.Pixels.ToArray(), loaded.Pixels.ToArray());
+    }
+
+    [Theory]
     [InlineData(2, 2, 1, 1, new[] { 0, 10, 20, 31 }, new[] { 15 })]
     [InlineData(3, 1, 1, 1, new[] { 0, 10, 250 }, new[] { 5 })]
     [InlineData(1, 3, 1, 1, new[] { 8, 0, 250 }, new[] { 4 })]
