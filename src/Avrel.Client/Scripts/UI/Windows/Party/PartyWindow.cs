@@ -14,6 +14,7 @@ public sealed partial class PartyWindow : KvWindow
     private readonly List<int> _order = [];
     private readonly Dictionary<int, MemberView> _members = [];
     private UiElement? _memberList;
+    private ScrollView? _rows;
     private Button? _buffButton;
     private UiElement? _contextMenu;
     private bool _built;
@@ -176,6 +177,21 @@ public sealed partial class PartyWindow : KvWindow
         WindowEle.Style.Translate = aside == 0 ? null : new Vector2(aside, 0);
     }
 
+    /// <summary>
+    /// Ends the list above a height of the interface and lets the rows that do not fit scroll, or lets it run its whole
+    /// length for null. On the phone's HUD the closed chat's lines and button lie below the list, and a party of three
+    /// would run down over them.
+    /// </summary>
+    public void KeepAbove(float? limit)
+    {
+        if (_rows is null || !WindowEle.Displayed || _rows.Bounds is not { Width: > 0 } bounds)
+            return;
+
+        Length? height = limit is { } bottom ? Math.Max(StatusHeight, bottom - AsideGap - bounds.Y) : null;
+        if (_rows.Style.MaxHeight != height)
+            _rows.Style.MaxHeight = height;
+    }
+
     public void EnsureAssets()
     {
         if (WindowTemplate is null)
@@ -192,7 +208,18 @@ public sealed partial class PartyWindow : KvWindow
 
         if (GetElementById("Toolbar") is { } toolbar)
             _ = new DragManipulator(toolbar, WindowEle);
-        _memberList = GetElementById("MemberList");
+        // The rows scroll inside the list, which reaches over the effect icons to the right of the rows so as not to cut
+        // them off; it lets presses beside the rows through to the world.
+        _rows = new ScrollView
+        {
+            Name = "MemberRows",
+            Pickable = false,
+            BarMode = ScrollBarMode.Hidden,
+            Elasticity = 0,
+            Style = { MarginRight = -EffectsWidth },
+        };
+        GetElementById("MemberList")?.Add(_rows);
+        _memberList = _rows.Content;
         _buffButton = WindowEle.TryFind<Button>("BuffButton");
         _buffButton?.Clicked += ToggleBuffs;
         WindowEle.Trickle.PointerDown += e =>
