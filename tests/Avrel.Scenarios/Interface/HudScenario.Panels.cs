@@ -137,8 +137,31 @@ public sealed partial class HudScenario
         }
 
         Host.ScreenSize = size;
+        await Frames(4);
+        await SummonAboveTheParty(party);
         PartyWindow.Leave();
         await Until(() => !party.InParty);
+    }
+
+    /// <summary>The summon's status bar lies where the party's title bar was: the list stands below it while it is out.</summary>
+    private async Task SummonAboveTheParty(PartyWindow party)
+    {
+        var home = party.WindowEle.Bounds;
+        Stage("summon");
+        NCtrl? Bar() => NWindowSystem.Instance?.TryFind("SummonedStatusWnd");
+        await Until(() => Bar() is { Shown: true, View.IsShown: true } && party.WindowEle.Bounds.Y > home.Y, 15);
+        await Frames(3);
+        await Screenshot("party-below-summon");
+        var (bar, list) = (DesktopBars.OnScreen(Bar()!.View), DesktopBars.OnScreen(party.WindowEle));
+        Assert.False(list.Overlaps(bar), $"The party {list} covers the summon's bar {bar}.");
+        foreach (var name in new[] { "ChatButton", "ChatBalloons" })
+        {
+            var below = DesktopBars.OnScreen(await Element(name));
+            Assert.False(list.Overlaps(below), $"The party {list} runs over the {name} {below}.");
+        }
+
+        Stage("dismiss");
+        await Until(() => party.WindowEle.Bounds == home, 15);
     }
 
     /// <summary>
