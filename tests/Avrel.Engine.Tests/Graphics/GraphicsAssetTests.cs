@@ -250,6 +250,29 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     [Fact]
+    public void AScenePreparedAheadTakesItsFolderAndTheModelsThatItsTemplatesName()
+    {
+        var bundle = UseBundle(
+            Text("Maps/Camp.scene.json", """{"objects":[{"template":"Props/Tent"}]}"""),
+            Text("Props/Tent.template.json", """{"components":[{"type":"MeshRenderer","mesh":"Meshes/Flag#Cloth"}]}"""),
+            ("Meshes/Flag.glb", Model()),
+            ("Meshes/Other.glb", Model()),
+            ("Maps/Camp/Ground.png", TwoRows().EncodePng()),
+            Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}""")
+        );
+        var folder = AssetStore.PrepareSceneAsync("Camp");
+        Assert.True(SpinWait.SpinUntil(() => folder.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, bundle.PreparedCount);
+        var named = AssetStore.PrepareSceneAsync("Camp", named: true);
+        Assert.True(SpinWait.SpinUntil(() => named.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, bundle.PreparedCount);
+
+        Stage.LoadNow(AssetStore.FindScene("Camp")!);
+        Assert.Same(bundle.Load<Mesh>("Meshes/Flag#Cloth"), Stage.Find<MeshRenderer>()!.Mesh);
+        Assert.Equal(1, bundle.PreparedCount); // The picture of its folder waits for whoever asks for it.
+    }
+
+    [Fact]
     public void GpuObjectsReturnToTheirCountAfterFiftyVisitsToAScene()
     {
         UseBundle(

@@ -150,11 +150,15 @@ internal sealed class DrawList
         return true;
     }
 
+    /// <summary>Adds a kept item at this place, written where it lies in the list rather than copied twice.</summary>
     private void Push(in DrawItem kept, int at, int layer, float distance)
     {
-        var item = kept;
+        if ((ulong)_items.Count > IndexMask)
+            return;
+
+        Append(_items, kept);
+        ref var item = ref CollectionsMarshal.AsSpan(_items)[^1];
         (item.FirstInstance, item.Layer, item.Queue, item.Distance) = (at, layer, item.Material.Queue, distance);
-        Push(item);
     }
 
     private void Push(in DrawItem item)
@@ -212,7 +216,11 @@ internal sealed class DrawList
             ref var batch = ref batches[^1];
             batch.InstanceCount += item.InstanceCount;
             batch.Distance = MathF.Min(batch.Distance, item.Distance);
-            _batchPlaces.AddRange(CollectionsMarshal.AsSpan(_places).Slice(item.FirstInstance, item.InstanceCount));
+            // Most items stand at one place, which is cheaper to add alone than as a range.
+            if (item.InstanceCount == 1)
+                _batchPlaces.Add(_places[item.FirstInstance]);
+            else
+                _batchPlaces.AddRange(CollectionsMarshal.AsSpan(_places).Slice(item.FirstInstance, item.InstanceCount));
         }
     }
 
