@@ -1,3 +1,4 @@
+using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
@@ -89,6 +90,78 @@ public sealed partial class HudScenario
         Assert.Equal(home, party.WindowEle.Bounds);
         PartyWindow.Leave();
         await Until(() => !party.InParty);
+    }
+
+    /// <summary>
+    /// A party of three, at two sizes of the window, ends its list above the closed chat's lines and button, and the
+    /// wheel brings its last row into view.
+    /// </summary>
+    private async Task PartyAboveTheChat()
+    {
+        Sandbox.Do(Hero, hero =>
+        {
+            var simulated = hero.Realm.Get<SimulatedPlayers>();
+            for (var i = 0; i < 3; i++)
+                hero.Realm.Get<Invitations>()
+                    .Send(new Invitation(InvitationKind.Party, hero, simulated.Spawn(hero.Position)));
+        });
+        var party = PartyWindow.Instance!;
+        await Until(() => party.Order.Count >= 3 && party.WindowEle.Bounds.Width > 0, 30);
+        var size = Host.ScreenSize;
+        foreach (var (width, height) in new[] { (1280, 720), (960, 540) })
+        {
+            Host.ScreenSize = (width, height);
+            await Frames(4);
+            await Screenshot($"party-above-chat-{width}x{height}");
+            var list = party.WindowEle.Bounds;
+            foreach (var name in new[] { "ChatButton", "ChatBalloons" })
+            {
+                var below = (await Element(name)).Bounds;
+                Assert.False(
+                    list.Overlaps(below),
+                    $"The party {list} runs over the {name} {below} at {width}x{height}."
+                );
+            }
+
+            var rows = party.WindowEle.TryFind<ScrollView>("MemberRows")!;
+            Assert.True(rows.MaxOffset > 0, "The rows that do not fit scroll.");
+            var last = party.Member(party.Order[^1])!.Root!;
+            await MoveMouse(CentreOf(party.Member(party.Order[0])!.Root!));
+            await TurnWheel(3);
+            await Frames(3);
+            Assert.True(
+                last.Bounds.YMax <= rows.Bounds.YMax + 1,
+                $"The last row {last.Bounds} is out of {rows.Bounds}."
+            );
+            rows.Offset = 0;
+        }
+
+        Host.ScreenSize = size;
+        await Frames(4);
+        await SummonAboveTheParty(party);
+        PartyWindow.Leave();
+        await Until(() => !party.InParty);
+    }
+
+    /// <summary>The summon's status bar lies where the party's title bar was: the list stands below it while it is out.</summary>
+    private async Task SummonAboveTheParty(PartyWindow party)
+    {
+        var home = party.WindowEle.Bounds;
+        Stage("summon");
+        NCtrl? Bar() => NWindowSystem.Instance?.TryFind("SummonedStatusWnd");
+        await Until(() => Bar() is { Shown: true, View.IsShown: true } && party.WindowEle.Bounds.Y > home.Y, 15);
+        await Frames(3);
+        await Screenshot("party-below-summon");
+        var (bar, list) = (DesktopBars.OnScreen(Bar()!.View), DesktopBars.OnScreen(party.WindowEle));
+        Assert.False(list.Overlaps(bar), $"The party {list} covers the summon's bar {bar}.");
+        foreach (var name in new[] { "ChatButton", "ChatBalloons" })
+        {
+            var below = DesktopBars.OnScreen(await Element(name));
+            Assert.False(list.Overlaps(below), $"The party {list} runs over the {name} {below}.");
+        }
+
+        Stage("dismiss");
+        await Until(() => party.WindowEle.Bounds == home, 15);
     }
 
     /// <summary>

@@ -70,6 +70,7 @@ public sealed partial class HudScenario : GameScenario
         await Teleport();
         await AnswerAWhisper();
         await ChatBesideTheParty();
+        await PartyAboveTheChat();
         await WriteInTheChat();
         await SkillCardGoesWithTheMouse();
         await Talk();

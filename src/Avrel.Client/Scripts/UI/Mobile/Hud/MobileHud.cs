@@ -110,6 +110,8 @@ public sealed class MobileHud : Singleton<MobileHud>
         else
             DesktopBars.Lower();
         PartyWindow.Instance?.KeepClearOf(_applied ? MobileChat.OpenBounds : DesktopBars.ChatArea());
+        PartyWindow.Instance?.KeepBelow(DesktopBars.CompanionArea());
+        PartyWindow.Instance?.KeepAbove(_applied ? MobileChat.ClosedTop : null);
         if (!_applied)
             return;
 

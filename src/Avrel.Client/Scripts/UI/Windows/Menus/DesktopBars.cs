@@ -11,6 +11,7 @@ public static class DesktopBars
     public const float Gap = 4;
 
     private const string ExpBar = "ExpBarWnd";
+    private static readonly string[] CompanionBars = ["SummonedStatusWnd", "PetStatusWnd"];
 
     private static float _skillLift;
     private static bool _windowsLifted;
@@ -75,6 +76,27 @@ public static class DesktopBars
     /// <summary>The desktop chat, which the party's list stands beside rather than cover; none while it is not shown.</summary>
     public static Rect? ChatArea() => ChatWindow.Instance?.WindowEle is { IsShown: true } chat ? chat.Bounds : null;
 
+    /// <summary>
+    /// The status bars of the summon and of the pet, with their effect strips, in pixels; empty while neither is shown.
+    /// They lie at the top left, where the party's list would cover them.
+    /// </summary>
+    public static Rect CompanionArea()
+    {
+        var area = default(Rect);
+        foreach (var name in CompanionBars)
+        {
+            if (NWindowSystem.Instance?.TryFind(name) is not { Shown: true, View: { IsShown: true } view })
+                continue;
+
+            area = Union(area, OnScreen(view));
+            // The effect strip hangs below the bar, and takes room only while it holds icons.
+            if (view.TryFind("StatusIcon") is { Children.Count: > 0 } strip)
+                area = Union(area, OnScreen(strip));
+        }
+
+        return area;
+    }
+
     /// <summary>Each panel is scaled to the screen's height, so rectangles of two panels compare in pixels.</summary>
     public static float ScaleOf(UiPanel panel) => Screen.Height / MathF.Max(1, panel.Root.Size.Y);
 
@@ -87,6 +109,16 @@ public static class DesktopBars
         var (bounds, scale) = (element.Bounds, ScaleOf(panel));
         return new Rect(bounds.Position * scale, bounds.Size * scale);
     }
+
+    private static Rect Union(Rect a, Rect b) =>
+        a.Width <= 0 ? b
+        : b.Width <= 0 ? a
+        : Rect.FromEdges(
+            MathF.Min(a.X, b.X),
+            MathF.Min(a.Y, b.Y),
+            MathF.Max(a.XMax, b.XMax),
+            MathF.Max(a.YMax, b.YMax)
+        );
 
     private static Rect ExpBarRect() =>
         NWindowSystem.Instance?.TryFind(ExpBar) is { Shown: true, View: { IsShown: true } view }

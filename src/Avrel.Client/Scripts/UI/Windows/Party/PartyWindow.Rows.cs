@@ -17,6 +17,7 @@ public sealed partial class PartyWindow
     private const float BuffIconSize = 16;
     private const int BuffIconMaxCol = 12;
     private const float GaugeHeight = 8;
+    private const float EffectsWidth = BuffIconMaxCol * (BuffIconSize + 1);
     private const float SliceWidth = 4;
 
     public static readonly Color LeaderColor = Color.FromBytes(255, 214, 92);
@@ -41,7 +42,12 @@ public sealed partial class PartyWindow
     {
         var root = new UiElement("Member_" + view.Data.ObjectId)
         {
-            Style = { Height = StatusHeight, MarginTop = first ? 0 : StatusGap },
+            Style =
+            {
+                Height = StatusHeight,
+                MarginTop = first ? 0 : StatusGap,
+                MarginRight = EffectsWidth,
+            },
         };
         SetBorderWidth(root, 1);
         SetBorderColor(root, Color.Clear);
@@ -113,7 +119,7 @@ public sealed partial class PartyWindow
             true,
             100.Percent,
             5,
-            BuffIconMaxCol * (BuffIconSize + 1)
+            EffectsWidth
         );
         (effects.Style.Flow, effects.Style.Wrap) = (Flow.Row, true);
 

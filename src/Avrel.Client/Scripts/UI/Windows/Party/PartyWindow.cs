@@ -11,15 +11,20 @@ public sealed partial class PartyWindow : KvWindow
 
     private const float AsideGap = 8;
 
+    /// <summary>However little room there is, the name line of the first row shows.</summary>
+    private const float LeastShown = 24;
+
     private readonly List<int> _order = [];
     private readonly Dictionary<int, MemberView> _members = [];
     private UiElement? _memberList;
+    private ScrollView? _rows;
     private Button? _buffButton;
     private UiElement? _contextMenu;
     private bool _built;
     private bool _showBuffs = true;
     private int _lastTargetId = -1;
     private float _aside;
+    private float _below;
 
     public int LeaderId { get; private set; }
     public PartyDistributionType Distribution { get; private set; } = PartyDistributionType.FindersKeepers;
@@ -167,13 +172,48 @@ public sealed partial class PartyWindow : KvWindow
         if (!WindowEle.Displayed || WindowEle.Bounds is not { Width: > 0 } bounds)
             return;
 
-        var home = bounds with { X = bounds.X - _aside };
+        var home = new Rect(bounds.X - _aside, bounds.Y - _below, bounds.Width, bounds.Height);
         var aside = area is { } covered && home.Overlaps(covered) ? covered.XMax + AsideGap - home.X : 0;
-        if (aside == _aside)
+        if (aside != _aside)
+            Shift(aside, _below);
+    }
+
+    /// <summary>
+    /// Stands the list below the area, in pixels, while it would cover it, and back in its place once the area is gone.
+    /// The status bars of the summon and the pet lie where the list's title bar would hide them.
+    /// </summary>
+    public void KeepBelow(Rect pixels)
+    {
+        if (!WindowEle.Displayed || WindowEle is not { Bounds: { Width: > 0 } bounds, Panel: { } panel })
             return;
 
-        _aside = aside;
-        WindowEle.Style.Translate = aside == 0 ? null : new Vector2(aside, 0);
+        var scale = DesktopBars.ScaleOf(panel);
+        var area = new Rect(pixels.X / scale, pixels.Y / scale, pixels.Width / scale, pixels.Height / scale);
+        var home = new Rect(bounds.X - _aside, bounds.Y - _below, bounds.Width, bounds.Height);
+        var below = area.Width > 0 && home.Overlaps(area) ? MathF.Ceiling(area.YMax + AsideGap - home.Y) : 0;
+        if (below != _below)
+            Shift(_aside, below);
+    }
+
+    /// <summary>
+    /// Ends the list above a height of the interface and lets the rows that do not fit scroll, or lets it run its whole
+    /// length for null. On the phone's HUD the closed chat's lines and button lie below the list, and a party of three
+    /// would run down over them.
+    /// </summary>
+    public void KeepAbove(float? limit)
+    {
+        if (_rows is null || !WindowEle.Displayed || _rows.Bounds is not { Width: > 0 } bounds)
+            return;
+
+        Length? height = limit is { } bottom ? Math.Max(LeastShown, bottom - AsideGap - bounds.Y) : null;
+        if (_rows.Style.MaxHeight != height)
+            _rows.Style.MaxHeight = height;
+    }
+
+    private void Shift(float aside, float below)
+    {
+        (_aside, _below) = (aside, below);
+        WindowEle.Style.Translate = aside == 0 && below == 0 ? null : new Vector2(aside, below);
     }
 
     public void EnsureAssets()
@@ -192,7 +232,18 @@ public sealed partial class PartyWindow : KvWindow
 
         if (GetElementById("Toolbar") is { } toolbar)
             _ = new DragManipulator(toolbar, WindowEle);
-        _memberList = GetElementById("MemberList");
+        // The rows scroll inside the list, which reaches over the effect icons to the right of the rows so as not to cut
+        // them off; it lets presses beside the rows through to the world.
+        _rows = new ScrollView
+        {
+            Name = "MemberRows",
+            Pickable = false,
+            BarMode = ScrollBarMode.Hidden,
+            Elasticity = 0,
+            Style = { MarginRight = -EffectsWidth },
+        };
+        GetElementById("MemberList")?.Add(_rows);
+        _memberList = _rows.Content;
         _buffButton = WindowEle.TryFind<Button>("BuffButton");
         _buffButton?.Clicked += ToggleBuffs;
         WindowEle.Trickle.PointerDown += e =>

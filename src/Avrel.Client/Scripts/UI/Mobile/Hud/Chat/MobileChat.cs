@@ -36,6 +36,12 @@ public sealed partial class MobileChat
     /// <summary>Where the open panel lies in the interface, or null while only the button shows.</summary>
     public static Rect? OpenBounds => _instance is { _open: true } chat ? chat._panel.Bounds : null;
 
+    /// <summary>The top of the closed chat's lines and button, or null while the panel is open or there is no chat.</summary>
+    public static float? ClosedTop =>
+        _instance is { _open: false } chat && chat._small.Bounds is { Width: > 0 } button
+            ? Math.Min(button.Y, chat._balloons.Root.Bounds.Y)
+            : null;
+
     /// <summary>The HUD that hosts it is gone, and with it the whole interface it belongs to, which this must not keep.</summary>
     internal static void Release()
     {
