@@ -104,11 +104,24 @@ public sealed class CrowdBenchmark : GameScenario
     {
         private static readonly FramePhase[] Drawing = [FramePhase.Rendering, FramePhase.UiDrawing];
 
+        /// <summary>The animators' step in parts: times in milliseconds a frame, and rigs posed a frame.</summary>
+        private static readonly (string Name, Func<long> Read, bool IsTicks)[] AnimationFigures =
+        [
+            ("wake_ms", static () => AnimationStats.WakeTicks, true),
+            ("machines_ms", static () => AnimationStats.MachineTicks, true),
+            ("calls_ms", static () => AnimationStats.CallTicks, true),
+            ("poses_ms", static () => AnimationStats.PoseTicks, true),
+            ("posed_by_main", static () => AnimationStats.PosedByMain, false),
+            ("posed_by_helpers", static () => Volatile.Read(ref AnimationStats.PosedByHelpers), false),
+        ];
+
         private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];
         private readonly long[] _spent = new long[(int)PerfProbe.Slot.Count];
         private readonly long[] _phaseTicks = new long[Drawing.Length];
         private readonly long[] _phaseDriverTicks = new long[Drawing.Length];
         private readonly List<FrameSystem> _marks = [];
+        private readonly long[] _animationFirst = new long[AnimationFigures.Length];
+        private readonly long[] _animationLast = new long[AnimationFigures.Length];
         private double _driverMilliseconds;
         private int _frames = -1,
             _drawnFrames;
@@ -116,6 +129,7 @@ public sealed class CrowdBenchmark : GameScenario
         /// <summary>Marks where each drawing phase begins and ends, for the time and the driver's share between.</summary>
         public void Attach()
         {
+            AnimationStats.Enabled = true;
             for (var i = 0; i < Drawing.Length; i++)
             {
                 var phase = i;
@@ -126,6 +140,7 @@ public sealed class CrowdBenchmark : GameScenario
 
         public void Detach()
         {
+            AnimationStats.Enabled = false;
             _marks.ForEach(FrameLoop.Remove);
             _marks.Clear();
         }
@@ -153,6 +168,9 @@ public sealed class CrowdBenchmark : GameScenario
                 _last[slot] = now;
             }
 
+            for (var i = 0; i < AnimationFigures.Length; i++)
+                (_frames < 0 ? _animationFirst : _animationLast)[i] = AnimationFigures[i].Read();
+
             if (_frames++ >= 0)
                 _driverMilliseconds += RenderStats.DriverMilliseconds;
         }
@@ -174,6 +192,16 @@ public sealed class CrowdBenchmark : GameScenario
             {
                 if (Stopwatch.GetElapsedTime(0, _spent[slot]).TotalMilliseconds / _frames is >= 0.01 and var ms)
                     Figure($"section_{((PerfProbe.Slot)slot).ToString().ToLowerInvariant()}_ms", ms);
+            }
+
+            for (var i = 0; i < AnimationFigures.Length; i++)
+            {
+                var (name, _, isTicks) = AnimationFigures[i];
+                var spent = _animationLast[i] - _animationFirst[i];
+                Figure(
+                    $"animation_{name}",
+                    (isTicks ? Stopwatch.GetElapsedTime(0, spent).TotalMilliseconds : spent) / _frames
+                );
             }
         }
     }

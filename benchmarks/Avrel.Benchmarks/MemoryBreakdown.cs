@@ -18,10 +18,15 @@ internal static partial class MemoryBreakdown
         string[] generations = ["gen0", "gen1", "gen2", "large", "pinned"];
         for (var i = 0; i < generations.Length && i < gc.GenerationInfo.Length; i++)
             yield return ($"managed_{generations[i]}_after_gc_mb", Mb(gc.GenerationInfo[i].SizeAfterBytes));
+        // The memory copies of the meshes' streams, and how many were read back from the GPU after letting theirs go.
+        yield return ("mesh_memory_mb", Mb(VertexStream.HeldBytes));
+        yield return ("mesh_read_backs", VertexStream.ReadBacks);
         // The storage that the engine gave the driver, which a software rasteriser keeps in the C allocator's memory.
         yield return ("gpu_textures_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Texture)));
         yield return ("gpu_targets_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Renderbuffer)));
         yield return ("gpu_buffers_mb", Mb(GpuHandle.BytesOf(GpuObjectKind.Buffer)));
+        // A software rasteriser keeps the machine code of each linked program, over a megabyte apiece.
+        yield return ("gpu_programs", GpuHandle.CountOf(GpuObjectKind.Program));
         if (!OperatingSystem.IsLinux())
             yield break;
 

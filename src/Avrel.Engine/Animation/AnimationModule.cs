@@ -30,8 +30,12 @@ internal sealed class AnimationModule : IEngineModule
     private void Step()
     {
         // The helpers wake while the state machines run, rather than after them.
+        var start = AnimationStats.Now;
         if (Running.Count > PoseJob.AnimatorsPerBatch)
             Jobs.WakeAhead();
+        AnimationStats.Add(ref AnimationStats.WakeTicks, start);
+
+        start = AnimationStats.Now;
         _due.AddRange(Running);
         foreach (var animator in _due)
         {
@@ -39,9 +43,13 @@ internal sealed class AnimationModule : IEngineModule
                 Guarded.Run(animator, static a => a.Tick(Time.Delta));
         }
 
+        AnimationStats.Add(ref AnimationStats.MachineTicks, start);
+
         // State machines call the game, so they run here; the bones they leave are the workers' to set.
+        start = AnimationStats.Now;
         _poses.Run(_due);
         _due.Clear();
+        AnimationStats.Add(ref AnimationStats.PoseTicks, start);
     }
 
     /// <summary>Poses the rigs of separate subtrees side by side, and those inside another's subtree after it.</summary>
@@ -94,6 +102,12 @@ internal sealed class AnimationModule : IEngineModule
         {
             for (var i = start; i < end; i++)
                 Guarded.Run(_apart[i], static a => a.PoseCollected(onWorker: true));
+            if (!AnimationStats.Enabled)
+                return;
+            if (MainThread.IsCurrent)
+                AnimationStats.PosedByMain += end - start;
+            else
+                Interlocked.Add(ref AnimationStats.PosedByHelpers, end - start);
         }
 
         private bool HasPosedAncestor(Transform transform)

@@ -338,7 +338,7 @@ public sealed partial class Animator : Component
 
         _placeNoted = false;
         if (Transform.HasPinnedPlace)
-            (Transform.LocalPosition, Transform.LocalRotation) = _ownLocal;
+            Transform.ReturnTo(_ownLocal.Position, _ownLocal.Rotation);
     }
 
     private void JoinPoseRate(int rate)

@@ -59,16 +59,23 @@ public abstract class AssetSource
     /// </summary>
     public Task PrepareAsync(string folder)
     {
-        var prefix = AssetPath.Normalize(folder).TrimEnd('/') + "/";
-        string[] files =
-        [
-            .. Files.Where(file =>
-                file.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
-                && AssetLoaders.For(file)?.Prepare is not null
-                && !_prepared.ContainsKey(file)
-                && !AssetCache.IsLoaded(KeyOf(file))
-            ),
-        ];
+        string[] files = [.. FilesToPrepareUnder(folder)];
+        return files.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(files, Prepare));
+    }
+
+    /// <summary>
+    /// For a scene, what <see cref="PrepareAsync"/> decodes of its own folder and what <see cref="PrepareAssetAsync"/>
+    /// decodes of each path that its file names, so that a model that its templates name is not decoded on the main
+    /// thread as the scene is placed. Call it on the main thread.
+    /// </summary>
+    internal Task PrepareSceneAsync(string folder, List<string> named)
+    {
+        var chosen = FilesToPrepareUnder(folder).ToList();
+        var read = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var path in named)
+        foreach (var file in FilesOf(path))
+            Choose(file, chosen, read);
+        string[] files = [.. chosen.Distinct(StringComparer.OrdinalIgnoreCase)];
         return files.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(files, Prepare));
     }
 
@@ -114,6 +121,17 @@ public abstract class AssetSource
 
     private bool IsLoadedOrPrepared(string file) => _prepared.ContainsKey(file) || AssetCache.IsLoaded(KeyOf(file));
 
+    private IEnumerable<string> FilesToPrepareUnder(string folder)
+    {
+        var prefix = AssetPath.Normalize(folder).TrimEnd('/') + "/";
+        return Files.Where(file =>
+            file.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
+            && AssetLoaders.For(file)?.Prepare is not null
+            && !_prepared.ContainsKey(file)
+            && !AssetCache.IsLoaded(KeyOf(file))
+        );
+    }
+
     /// <summary>The files that an asset path without its extension may stand for.</summary>
     private IEnumerable<string> FilesOf(string path) =>
         AssetLoaders.All.Select(loader => path + loader.Extension).Where(Files.Contains);
@@ -131,7 +149,7 @@ public abstract class AssetSource
     }
 
     /// <summary>The strings of a JSON file that look like asset paths, without their sub-asset names.</summary>
-    private static List<string> NamedPaths(byte[] json)
+    internal static List<string> NamedPaths(byte[] json)
     {
         var paths = new List<string>();
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });

@@ -53,17 +53,23 @@ public static class AssetStore
     /// Decodes ahead, on a worker, what the open bundles hold in the scene's own folder (the folder beside its file that
     /// has its name), so that its load spends its frames on placing objects only. Call it on the main thread.
     /// </summary>
-    public static Task PrepareSceneAsync(string name)
+    /// <param name="named">
+    /// Also the models and pictures that the templates which the scene names name. Worth it where the main thread has
+    /// other work meanwhile; a tile streamed in during play would have the decoding of all that it names compete with
+    /// the frames being played, and made the worst of them longer.
+    /// </param>
+    public static Task PrepareSceneAsync(string name, bool named = false)
     {
         var sources = OpenBundles.Keys.Append(BuiltIn).ToList();
-        if (
-            sources.Select(source => source.FindSceneFile(name)).FirstOrDefault(file => file is not null)
-            is not { } file
-        )
+        var home = sources.FirstOrDefault(source => source.FindSceneFile(name) is not null);
+        if (home?.FindSceneFile(name) is not { } file)
             return Task.CompletedTask;
 
         var folder = file[..^SceneAsset.Extension.Length];
-        return Task.WhenAll(sources.Select(source => source.PrepareAsync(folder)));
+        if (!named)
+            return Task.WhenAll(sources.Select(source => source.PrepareAsync(folder)));
+        var paths = AssetSource.NamedPaths(home.ReadBytes(file) ?? []);
+        return Task.WhenAll(sources.Select(source => source.PrepareSceneAsync(folder, paths)));
     }
 
     /// <summary>Releases, over the next frames, the loaded assets that nothing refers to any more.</summary>

@@ -106,6 +106,9 @@ public sealed class ParticleRenderer : Renderer
         if (shapedOnWorker && _built.IsAlive())
             return _built;
 
+        // The shape is read on workers from now on, which cannot read it back from the GPU.
+        if (Look == ParticleLook.Mesh && Mesh.IsAlive())
+            Mesh.KeepsVertices = true;
         _built ??= TakeSpareMesh() ?? new() { Name = Name };
         Build(_built, emitter, emitter.ToWorld, camera);
         return _built;
@@ -113,7 +116,7 @@ public sealed class ParticleRenderer : Renderer
 
     /// <summary>
     /// Whether a worker can do what the main thread would, reading only: the emitter found, every pose that it reads
-    /// worked out, and the shape's bounds measured.
+    /// worked out, and the shape's bounds measured and its vertices in memory.
     /// </summary>
     private bool CanWorkOnWorker([NotNullWhen(true)] out ParticleEmitter? emitter, out Matrix4x4 toWorld)
     {
@@ -122,7 +125,7 @@ public sealed class ParticleRenderer : Renderer
         return emitter is not null
             && Transform.IsSettled
             && emitter.TryReadToWorld(out toWorld)
-            && (Look != ParticleLook.Mesh || !Mesh.IsAlive() || Mesh.HasBounds)
+            && (Look != ParticleLook.Mesh || !Mesh.IsAlive() || Mesh is { HasBounds: true, KeepsVertices: true })
             && Primitives.Quad.HasBounds;
     }
 

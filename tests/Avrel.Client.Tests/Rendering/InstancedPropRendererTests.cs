@@ -58,6 +58,40 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
         Assert.Equal(drawn, RenderStats.Instances);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(180, 3)]
+    public void OnlyThePlacementsOfACellInTheCamerasViewAreDrawn(float yaw, int drawn)
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        (camera.Far, camera.Transform.Position) = (200, new(0, 0, 40));
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(yaw), 0, 0);
+        // One cell of 80 m: two placements before the camera, three behind it.
+        float[] distances = [50, 5, 60, 10, 15];
+        var renderer = new SceneObject("Grass").Add<KvInstancedPropRenderer>();
+        renderer.Enabled = false;
+        (renderer.MaxDrawDistance, renderer.PropSet) = (
+            50,
+            new()
+            {
+                Batches =
+                [
+                    new(
+                        Primitives.Quad,
+                        new Material(Shader.Unlit),
+                        [.. distances.Select(distance => Matrix4x4.CreateTranslation(0, 0, distance))],
+                        CastShadows: false
+                    ),
+                ],
+            }
+        );
+        renderer.Enabled = true;
+
+        Step();
+
+        Assert.Equal(drawn, RenderStats.Instances);
+    }
+
     [Fact]
     public void PlacementsFollowTheRendererWhenItMoves()
     {

@@ -36,4 +36,29 @@ public sealed class KeyGroupTests
         Assert.Equal((0.5f, new Vector4(0.6f, 0, 0, 0.8f), new Vector4(0, 1, 0, 0)), (blend, after[0], after[1]));
         Assert.Equal(new Vector4(0, 0, 0, 1), before[0]);
     }
+
+    [Fact]
+    public void PositionsAndScalesAloneTakeThreeFloatsAndReadBackAsStored()
+    {
+        float[] times = [0, 0.5f, 1];
+        Vector4[] positions = [new(1e-7f, -3.25f, 12345.678f, 0), new(-0f, float.Epsilon, 0.1f, 0), new(7, 8, 9, 0)];
+        Vector4[] scales = [new(1, 1, 1, 0), new(2.5f, 0.3f, 1, 0), new(1, 1, 1, 0)];
+        var group = KeyGroup
+            .Pack([
+                new BoneTrack("Arm", BoneProperty.Position, times, positions),
+                new BoneTrack("Arm", BoneProperty.Scale, times, scales),
+            ])
+            .Single();
+        Assert.Equal(times.Length * sizeof(float) + 2 * times.Length * 3 * sizeof(float), group.KeyBytes);
+
+        var room = new Vector4[4];
+        for (var key = 0; key < times.Length; key++)
+        {
+            var blend = group.Find(times[key] + 0.25f, room, out var before, out var after);
+            Assert.Equal((positions[key], scales[key]), (before[0], before[1]));
+            var next = Math.Min(key + 1, times.Length - 1);
+            Assert.Equal((positions[next], scales[next]), (after[0], after[1]));
+            Assert.Equal(key + 1 < times.Length ? 0.5f : 0, blend);
+        }
+    }
 }

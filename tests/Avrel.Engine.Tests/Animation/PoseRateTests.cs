@@ -149,6 +149,30 @@ public sealed class PoseRateTests : EngineTest
     }
 
     [Fact]
+    public void AHeldBodyWhoseCarrierStandsStillMovesNothingBelowItUntilTheCarrierMoves()
+    {
+        var carrier = new SceneObject("Carrier") { Transform = { Position = new(0, 0, 40) } };
+        var (animator, _, _) = Body(distance: 0, parent: carrier.Transform);
+        var badge = new SceneObject("Badge", animator.Transform) { Transform = { LocalPosition = Vector3.Up } };
+        Step(2 * PoseRate.FramesBetweenChecks);
+        Assert.Equal(PoseRate.Slowest, animator.PoseInterval);
+
+        // Posed again and again where it stands, the body is not worked out again, nor what hangs on it.
+        var version = badge.Transform.Version;
+        Step(3 * PoseRate.Slowest);
+        Assert.Equal(
+            (version, carrier.Transform.Position + Vector3.Up),
+            (badge.Transform.Version, badge.Transform.Position)
+        );
+
+        // Once the carrier moves, the next pose takes the body and what hangs on it along.
+        carrier.Transform.Position += Vector3.UnitX;
+        Step(PoseRate.Slowest + 1);
+        Assert.Equal(carrier.Transform.Position, animator.Transform.Position);
+        Assert.Equal(carrier.Transform.Position + Vector3.Up, badge.Transform.Position);
+    }
+
+    [Fact]
     public void AHeldBodyThatNobodySeesGoesBackToItsCarrier()
     {
         var carrier = new SceneObject("Carrier") { Transform = { Position = new(0, 0, 40) } };

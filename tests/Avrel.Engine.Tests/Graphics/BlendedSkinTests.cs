@@ -118,6 +118,144 @@ public sealed class BlendedSkinTests : PictureTest
     }
 
     [Fact]
+    public void SkinsThatLookAlikeAreDrawnAsOne()
+    {
+        // Three parts share a material and equal values, each in a block of its own; a fourth is tinted otherwise, and a
+        // fifth has a material of its own. The first also has vertex colours, and the texture shows left and right.
+        var stripes = new Texture2D(2, 1) { Filter = TextureFilter.Point };
+        stripes.SetPixels([Color.White, new Color(1, 1, 0)]);
+        var material = Flat(Color.White);
+        material.MainTexture = stripes;
+        var parts = new[] { -1f, -0.5f, 0f, 0.5f, 1f }.Select(x => SkinnedQuad(x, 0, Color.Blue)).ToArray();
+        foreach (var (i, part) in parts.Index())
+        {
+            part.Mesh!.SetUvs(Primitives.Quad.Uvs);
+            if (i == 4)
+                continue;
+
+            part.SharedMaterial = material;
+            part.Properties.SetColor("_BaseColor", i < 3 ? new Color(1, 0, 1) : Color.Green);
+        }
+
+        parts[0].Mesh!.SetColors([.. Enumerable.Repeat(new Color32(255, 0, 0), 4)]);
+        (float, float, Color)[] expected =
+        [
+            (-1.05f, 0, Color.Red),
+            (-0.95f, 0, Color.Red),
+            (-0.55f, 0, new(1, 0, 1)),
+            (-0.45f, 0, Color.Red),
+            (0.05f, 0, Color.Red),
+            (0.25f, 0, Color.Black),
+            (0.45f, 0, Color.Green),
+            (0.55f, 0, Color.Green),
+            (1, 0, Color.Blue),
+        ];
+        AssertPicture(expected);
+        Assert.Equal(3, RenderStats.DrawCalls);
+
+        // Drawn one by one as the shader blends them, they look the same.
+        BlendedSkins.IsOn = false;
+        AssertPicture(expected);
+        Assert.Equal(5, RenderStats.DrawCalls);
+    }
+
+    [Fact]
+    public void BlocksAreAlikeWhenTheirValuesAreInAnyOrder()
+    {
+        static PropertyBlock Block(float tint, float lamp, params string[] keywords)
+        {
+            var block = new PropertyBlock();
+            block.SetVectors("_Lamps", [Vector4.One, new(lamp)]);
+            block.SetFloat("_Tint", tint);
+            foreach (var keyword in keywords)
+                block.Keywords.Enable(keyword);
+            return block;
+        }
+
+        var first = new PropertyBlock();
+        first.Keywords.Enable("B");
+        first.Keywords.Enable("A");
+        first.SetFloat("_Tint", 1);
+        first.SetVectors("_Lamps", [Vector4.One, new(2)]);
+        (PropertyBlock Other, bool Alike)[] cases =
+        [
+            (Block(1, 2, "A", "B"), true),
+            (Block(1, 3, "A", "B"), false),
+            (Block(0.5f, 2, "A", "B"), false),
+            (Block(1, 2, "A"), false),
+            (Block(1, 2, "A", "C"), false),
+        ];
+        foreach (var (other, alike) in cases)
+        {
+            Assert.Equal(alike, first.HasSameValues(other));
+            Assert.Equal(alike, other.HasSameValues(first));
+            if (alike)
+                Assert.Equal(first.ValuesHash(), other.ValuesHash());
+        }
+    }
+
+    [Fact]
+    public void TrianglesBetweenThePixelsCentresAreLeftOutAndThePictureStays()
+    {
+        // A skin of quads smaller than a pixel, each corner in a colour of its own, most of whose triangles hold no
+        // pixel's centre; its bone stands on the picture's left edge, so that half of it lies beyond.
+        const int Across = 60;
+        var pixel = 2f / Screen.Height;
+        var side = 0.6f * pixel;
+        var (positions, colors, indices) = (new List<Vector3>(), new List<Color32>(), new List<int>());
+        for (var row = 0; row <= Across; row++)
+        for (var column = 0; column <= Across; column++)
+        {
+            positions.Add(new((column - Across / 2f) * side, (row - Across / 2f) * side, 0));
+            colors.Add(new((byte)(column * 4), (byte)(row * 4), (byte)(255 - column * 2)));
+        }
+
+        for (var row = 0; row < Across; row++)
+        for (var column = 0; column < Across; column++)
+        {
+            var corner = row * (Across + 1) + column;
+            indices.AddRange([
+                corner,
+                corner + Across + 1,
+                corner + 1,
+                corner + 1,
+                corner + Across + 1,
+                corner + Across + 2,
+            ]);
+        }
+
+        var mesh = new Mesh { BindPoses = [Matrix4x4.Identity] };
+        mesh.SetPositions([.. positions]);
+        mesh.SetColors([.. colors]);
+        mesh.SetIndices([.. indices]);
+        mesh.SetSkin(
+            [.. Enumerable.Repeat(new JointIndices(0), positions.Count)],
+            [.. Enumerable.Repeat(Vector4.UnitX, positions.Count)]
+        );
+        var edge = -Camera.OrthographicSize * Camera.Aspect;
+        var bone = new SceneObject("Bone") { Transform = { Position = new(edge, 0.3f, 5) } }.Transform;
+        new SceneObject("Skin").Add(
+            new SkinnedRenderer
+            {
+                Mesh = mesh,
+                SharedMaterial = Flat(Color.White),
+                Bones = [bone],
+                RootBone = bone,
+            }
+        );
+        Step();
+
+        var ahead = Picture();
+        var handed = RenderStats.Triangles;
+        BlendedSkins.IsOn = false;
+        var inShader = Picture();
+        Assert.True(handed < indices.Count / 3 * 2 / 3, $"{handed} of {indices.Count / 3} triangles were drawn.");
+        for (var y = 0; y < ahead.Height; y++)
+        for (var x = 0; x < ahead.Width; x++)
+            Assert.True(ahead.GetPixel(x, y) == inShader.GetPixel(x, y), $"The pixel at ({x}, {y}) differs.");
+    }
+
+    [Fact]
     public void StillSkinsAreBlendedOnceWhileACrowdComesAndGoes()
     {
         var (left, right) = (SkinnedQuad(-1, 0, Color.Red), SkinnedQuad(1, 0, Color.Blue));
@@ -152,5 +290,35 @@ public sealed class BlendedSkinTests : PictureTest
 
         ((int Stamp, int Layout, int Start) Left, (int Stamp, int Layout, int Start) Right) Sent() =>
             (Of(left), Of(right));
+    }
+
+    [Fact]
+    public void ABufferGrownForACrowdShrinksOnlyOnceTheCrowdHasLongGone()
+    {
+        var need = new RecentNeed();
+        var length = 0;
+        void Frames(int count, int needed)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                need.Note(needed);
+                length = Math.Max(length, needed);
+                length = need.SmallerLength(length, least: 100) ?? length;
+                Assert.True(length >= needed, $"{length} is less than the {needed} that a frame needs");
+            }
+        }
+
+        // A brawl grows it; the quiet after keeps it for a while, then it shrinks once, to twice what is drawn now.
+        Frames(RecentNeed.While / 2, 10_000);
+        Frames(RecentNeed.While / 2 + RecentNeed.While - 1, 300);
+        Assert.Equal(10_000, length);
+        Frames(1, 300);
+        Assert.Equal(600, length);
+
+        // Needs that come and go below half the new length change nothing, and it never goes below its first size.
+        Frames(3 * RecentNeed.While, 250);
+        Assert.Equal(600, length);
+        Frames(3 * RecentNeed.While, 10);
+        Assert.Equal(100, length);
     }
 }

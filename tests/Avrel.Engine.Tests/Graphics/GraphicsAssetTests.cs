@@ -48,6 +48,57 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     [Fact]
+    public void AModelsMeshLivesOnTheGpuOnceDrawnAndIsReadBackWhenAsked()
+    {
+        var bundle = UseBundle(
+            ("Models/Flag.glb", Model()),
+            Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}""")
+        );
+        var mesh = bundle.Load<Mesh>("Models/Flag#Cloth")!;
+        var (positions, indices, bounds) = (mesh.Positions.ToArray(), mesh.Indices.ToArray(), mesh.Bounds);
+        bundle.Load<Template>("Models/Flag")!.Instantiate();
+        AssertPicture((-0.7f, 0.2f, Color.Green), (0.7f, 0.2f, Color.Black));
+        Assert.True(mesh.Buffers[VertexChannel.Position]!.IsOnGpuOnly && mesh.Buffers.Indices.IsOnGpuOnly);
+        Assert.Equal((3, bounds), (mesh.VertexCount, mesh.Bounds));
+
+        // What is read back is what was loaded, and stays, since something reads it; the rest stays on the GPU.
+        Assert.Equal(positions, mesh.Positions.ToArray());
+        AssertPicture((-0.7f, 0.2f, Color.Green), (0.7f, 0.2f, Color.Black));
+        Assert.False(mesh.Buffers[VertexChannel.Position]!.IsOnGpuOnly);
+        Assert.True(mesh.Buffers.Indices.IsOnGpuOnly);
+        Assert.Equal(indices, mesh.Indices.ToArray());
+
+        // Written anew, a stream goes up and lets its memory go again; kept, the mesh brings back the rest.
+        mesh.SetColors([Color.White, Color.White, Color.White]);
+        AssertPicture((-0.7f, 0.2f, Color.Green), (0.7f, 0.2f, Color.Black));
+        Assert.True(mesh.Buffers[VertexChannel.Color]!.IsOnGpuOnly);
+        mesh.KeepsVertices = true;
+        Assert.False(mesh.Buffers[VertexChannel.Color]!.IsOnGpuOnly);
+        Assert.Equal([Color.White, Color.White, Color.White], mesh.Colors.ToArray());
+    }
+
+    [Fact]
+    public void ASkinBlendedOnTheProcessorKeepsWhatTheBlendingReads()
+    {
+        BlendedSkins.IsOn = true;
+        var skin = SkinnedQuad(0, 0, Color.Green);
+        var mesh = skin.Mesh!;
+        mesh.SetUvs([Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY]);
+        mesh.SetUvs([Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY], set: 1);
+        mesh.KeepsVertices = false;
+        AssertPicture((0, 0, Color.Green));
+
+        // The first coordinates lie beside the blended vertices too, for the draws of several skins at once.
+        Assert.All([VertexChannel.Position, VertexChannel.Uv0, VertexChannel.Joints, VertexChannel.Weights], channel =>
+            Assert.False(mesh.Buffers[channel]!.IsOnGpuOnly)
+        );
+        Assert.False(mesh.Buffers.Indices.IsOnGpuOnly);
+        Assert.True(mesh.Buffers[VertexChannel.Uv1]!.IsOnGpuOnly);
+        skin.Bones[0].Position += new Vector3(0.5f, 0, 0);
+        AssertPicture((0.5f, 0, Color.Green), (0, 0, Color.Black));
+    }
+
+    [Fact]
     public void PicturesKeepTheirBottomRowAndStraightAlpha()
     {
         var loaded = UseBundle(("Two.png", TwoRows().EncodePng())).Load<Texture2D>("Two")!;
@@ -103,6 +154,32 @@ public sealed class GraphicsAssetTests : PictureTest
 
         Quality.MipLimit = 1;
         AssertPicture((0.5f, 0, Color.Gray));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APictureFromAFileGivesTheGpuOnlyTheLevelsThatTheMipLimitLeaves(bool averagedHere)
+    {
+        Texture.AveragesMipmaps = averagedHere;
+        var stripes = new Texture2D(256, 256);
+        for (var i = 0; i < stripes.Pixels.Length; i++)
+            stripes.Pixels[i] = i % 2 == 0 ? Color.White : Color.Black;
+        var loaded = UseBundle(("Stripes.png", stripes.EncodePng())).Load<Texture2D>("Stripes")!;
+        loaded.Filter = TextureFilter.Point;
+        AssertPicture();
+        var before = GraphicsDevice.TextureBytes;
+
+        Quad(new(Shader.Unlit) { MainTexture = loaded }, size: 256);
+        Quality.MipLimit = 1;
+        AssertPicture((0.5f, 0, Color.Gray));
+        Assert.Equal(128 * 128 * 4 * 4 / 3, GraphicsDevice.TextureBytes - before);
+
+        // A larger level asked for later is made again from the file.
+        Quality.MipLimit = 0;
+        AssertPicture((0.5f, 0, Color.White));
+        Assert.Equal(256 * 256 * 4 * 4 / 3, GraphicsDevice.TextureBytes - before);
+        Assert.Equal(stripes.Pixels.ToArray(), loaded.Pixels.ToArray());
     }
 
     [Theory]
@@ -199,6 +276,29 @@ public sealed class GraphicsAssetTests : PictureTest
         Assert.Same(bundle.Load<Mesh>("Meshes/Flag#Cloth"), coat.Root.Get<MeshRenderer>()!.Mesh);
         Assert.Equal(0, bundle.PreparedCount);
         Assert.Same(Task.CompletedTask, bundle.PrepareAssetAsync("Armour/Coat")); // Loaded: nothing is decoded again.
+    }
+
+    [Fact]
+    public void AScenePreparedAheadTakesItsFolderAndTheModelsThatItsTemplatesName()
+    {
+        var bundle = UseBundle(
+            Text("Maps/Camp.scene.json", """{"objects":[{"template":"Props/Tent"}]}"""),
+            Text("Props/Tent.template.json", """{"components":[{"type":"MeshRenderer","mesh":"Meshes/Flag#Cloth"}]}"""),
+            ("Meshes/Flag.glb", Model()),
+            ("Meshes/Other.glb", Model()),
+            ("Maps/Camp/Ground.png", TwoRows().EncodePng()),
+            Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}""")
+        );
+        var folder = AssetStore.PrepareSceneAsync("Camp");
+        Assert.True(SpinWait.SpinUntil(() => folder.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, bundle.PreparedCount);
+        var named = AssetStore.PrepareSceneAsync("Camp", named: true);
+        Assert.True(SpinWait.SpinUntil(() => named.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, bundle.PreparedCount);
+
+        Stage.LoadNow(AssetStore.FindScene("Camp")!);
+        Assert.Same(bundle.Load<Mesh>("Meshes/Flag#Cloth"), Stage.Find<MeshRenderer>()!.Mesh);
+        Assert.Equal(1, bundle.PreparedCount); // The picture of its folder waits for whoever asks for it.
     }
 
     [Fact]

@@ -81,6 +81,29 @@ public sealed class ShadingTests : PictureTest
     }
 
     [Fact]
+    public void AKeywordThatAPassNeverMentionsLinksNoProgramOfItsOwn()
+    {
+        var material = new Material(
+            ShaderOf(
+                "@keywords RED UNREAD"
+                    + Vertex
+                    + "void main() { fragColor = vec4(0.0, 0.0, 0.0, 1.0);\n#ifdef RED\nfragColor.r = 1.0;\n#endif\n}"
+            )
+        );
+        Quad(material);
+        AssertPicture((0, 0, Color.Black));
+        var programs = GpuHandle.CountOf(GpuObjectKind.Program);
+
+        material.Keywords.Enable("UNREAD");
+        AssertPicture((0, 0, Color.Black));
+        Assert.Equal(programs, GpuHandle.CountOf(GpuObjectKind.Program));
+
+        material.Keywords.Enable("RED");
+        AssertPicture((0, 0, Color.Red));
+        Assert.Equal(programs + 1, GpuHandle.CountOf(GpuObjectKind.Program));
+    }
+
+    [Fact]
     public void ABlocksKeywordsChooseTheVariantOfItsRendererAlone()
     {
         var material = new Material(

@@ -276,9 +276,51 @@ public sealed class HostTests : EngineTest
         Assert.All(small.Visits, visits => Assert.Equal(1, visits));
     }
 
+    [Fact]
+    public void HelpersThatFellAsleepBetweenJobsAreWokenAgainAndTakeTheirShare()
+    {
+        // Each pause outlasts the helpers' stay awake, and the wake ahead's too, so every job finds them asleep.
+        var job = new Spread(new int[64]);
+        var caller = Environment.CurrentManagedThreadId;
+        var helped = 0;
+        for (var round = 0; round < 40; round++)
+        {
+            Thread.Sleep(3);
+            if (round % 2 == 0)
+            {
+                Jobs.WakeAhead();
+                Thread.Sleep(2);
+            }
+
+            job.Threads.Clear();
+            Jobs.Run(job, job.Visits.Length, batchSize: 1);
+            Assert.All(job.Visits, visits => Assert.Equal(round + 1, visits));
+            if (job.Threads.Keys.Any(thread => thread != caller))
+                helped++;
+        }
+
+        Assert.True(helped > 0, "no helper took part after sleeping");
+    }
+
     private sealed class FollowUp(Action<int, int> follow) : IJobFollowUp
     {
         public void Follow(int start, int end) => follow(start, end);
+    }
+
+    /// <summary>Items slow enough for helpers to join in, noting the threads that ran them.</summary>
+    private sealed record Spread(int[] Visits) : IParallelJob
+    {
+        public System.Collections.Concurrent.ConcurrentDictionary<int, bool> Threads { get; } = new();
+
+        public void Run(int start, int end)
+        {
+            Threads[Environment.CurrentManagedThreadId] = true;
+            for (var i = start; i < end; i++)
+            {
+                Thread.SpinWait(2_000);
+                Visits[i]++;
+            }
+        }
     }
 
     private sealed record Counting(int[] Visits, int FaultAt = -1) : IParallelJob

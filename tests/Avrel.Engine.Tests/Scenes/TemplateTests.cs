@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Engine.Tests;
 
 public sealed class TemplateTests : EngineTest
@@ -152,6 +154,38 @@ public sealed class TemplateTests : EngineTest
         Assert.Null(Stage.LoadAsync("Nowhere", LoadMode.Single));
 
         static void Finish(Task loading) => StepUntil(() => loading.IsCompleted);
+    }
+
+    [Fact]
+    public void TheFirstCopiesAndTheCompiledOnesCarryTheSameValues()
+    {
+        var type = AuthoredType.Of(typeof(Tuning));
+        var original = new Tuning
+        {
+            Gain = 4,
+            Steps = [3, 5],
+            Stages = [new() { Gain = 2 }],
+        };
+        var (heldSteps, heldStage) = (new float[2], new Tuning());
+        var held = new Tuning { Steps = heldSteps, Stages = [heldStage] };
+        var watch = Stopwatch.StartNew();
+        for (var copies = 0; copies < 16 || !type.IsCompiled; copies++)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The copies were never compiled.");
+            var copy = new Tuning();
+            type.Copy(original, copy);
+            Assert.Equal((4f, 3f, 5f, 2f), (copy.Gain, copy.Steps[0], copy.Steps[1], copy.Stages[0].Gain));
+            Assert.NotSame(original.Steps, copy.Steps);
+            Assert.NotSame(original.Stages[0], copy.Stages[0]);
+
+            type.CopyOnto(original, held);
+            Assert.Equal((4f, 3f, 5f, 2f), (held.Gain, held.Steps[0], held.Steps[1], held.Stages[0].Gain));
+            Assert.Same(heldSteps, held.Steps);
+            Assert.Same(heldStage, held.Stages[0]);
+            (held.Gain, heldSteps[0], heldStage.Gain) = (0, 0, 0);
+            if (copies >= 16)
+                Thread.Sleep(1);
+        }
     }
 
     private sealed class Wired : Behaviour

@@ -29,6 +29,7 @@ public abstract class LandscapeScenario : Scenario
             1 / 0.16f;
         KvTerrainLayerStack.AttachLoaded();
         LampKeyword.Register();
+        BladeLight.Register();
         HourFogKeyword.Register();
         InstallSampleContent();
     }

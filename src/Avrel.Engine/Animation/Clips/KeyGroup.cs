@@ -16,8 +16,14 @@ internal sealed class KeyGroup
 
     private readonly float[] _times;
 
-    /// <summary>Null when the keys are kept in <see cref="_steps"/>.</summary>
+    /// <summary>Null when the keys are kept in <see cref="_steps"/> or <see cref="_vectors"/>.</summary>
     private readonly Vector4[]? _values;
+
+    /// <summary>
+    /// The keys of a group of positions and scales, whose fourth place is always 0, in the order of
+    /// <see cref="_values"/>: three quarters of the memory, and the same values.
+    /// </summary>
+    private readonly Vector3[]? _vectors;
 
     /// <summary>Four steps for each value, in the order of <see cref="_values"/>.</summary>
     private readonly short[]? _steps;
@@ -42,6 +48,12 @@ internal sealed class KeyGroup
             values[at] = flip ? -value : value;
         }
 
+        if (!inSteps && tracks.TrueForAll(IsVector))
+        {
+            _vectors = [.. values.Select(value => value.AsVector3())];
+            return;
+        }
+
         if (!inSteps)
         {
             _values = values;
@@ -61,7 +73,12 @@ internal sealed class KeyGroup
 
     /// <summary>The bytes that the keys take.</summary>
     public long KeyBytes =>
-        (long)_times.Length * sizeof(float) + (_steps?.Length * sizeof(short) ?? _values!.Length * 4L * sizeof(float));
+        (long)_times.Length * sizeof(float)
+        + (
+            _steps?.Length * sizeof(short)
+            ?? _vectors?.Length * 3L * sizeof(float)
+            ?? _values!.Length * 4L * sizeof(float)
+        );
 
     public static KeyGroup[] Pack(BoneTrack[] tracks)
     {
@@ -85,7 +102,7 @@ internal sealed class KeyGroup
 
     /// <summary>
     /// The keys on either side of a moment, one value per target, and how far it lies between them. Keys kept in steps
-    /// are read out into <paramref name="room"/>, which holds two values for each target.
+    /// or as vectors are read out into <paramref name="room"/>, which holds two values for each target.
     /// </summary>
     public float Find(float time, Span<Vector4> room, out ReadOnlySpan<Vector4> before, out ReadOnlySpan<Vector4> after)
     {
@@ -102,8 +119,17 @@ internal sealed class KeyGroup
         {
             var first = room[..width];
             var second = room.Slice(width, width);
-            ReadSteps(key, first);
-            ReadSteps(next, second);
+            if (_vectors is not null)
+            {
+                ReadVectors(key, first);
+                ReadVectors(next, second);
+            }
+            else
+            {
+                ReadSteps(key, first);
+                ReadSteps(next, second);
+            }
+
             before = first;
             after = second;
         }
@@ -124,6 +150,17 @@ internal sealed class KeyGroup
             values[i] = (Vector128.ConvertToSingle(Vector128.WidenLower(four)) / perUnit).AsVector4();
         }
     }
+
+    private void ReadVectors(int key, Span<Vector4> values)
+    {
+        var vectors = _vectors.AsSpan(key * values.Length, values.Length);
+        for (var i = 0; i < values.Length; i++)
+            values[i] = new(vectors[i], 0);
+    }
+
+    /// <summary>A track whose values have three places, the fourth always 0.</summary>
+    private static bool IsVector(BoneTrack track) =>
+        track.Property != BoneProperty.Rotation && Array.TrueForAll(track.Values, value => value.W == 0);
 
     private static short Step(float value) => (short)MathF.Round(value * StepsPerUnit);
 

@@ -227,6 +227,7 @@ internal sealed class StateMachine
 
     private void MakeCalls()
     {
+        var start = AnimationStats.Now;
         _calling = true;
         for (var left = MostCallsPerStep; left > 0 && _calls.TryDequeue(out var due); left--)
         {
@@ -248,6 +249,7 @@ internal sealed class StateMachine
             _animator.Raise(clipEvent);
         _events.Clear();
         _calling = false;
+        AnimationStats.Add(ref AnimationStats.CallTicks, start);
     }
 
     private void Make(Call call, StateBehaviour behaviour, StateInfo state)

@@ -43,7 +43,7 @@ internal static class Gpu
         _api = null;
         IsDrawing = false;
         Generation++;
-        GpuHandle.LiveCount = 0;
+        GpuHandle.ForgetAll();
     }
 
     /// <summary>Links GLSL ES 3.00 sources that have no version line. Logs the reason and gives 0 on failure.</summary>
@@ -51,13 +51,20 @@ internal static class Gpu
     {
         var gl = Api;
         var program = gl.CreateProgram();
-        var failure = Attach(program, ShaderType.VertexShader, vertexSource)
-            ?? Attach(program, ShaderType.FragmentShader, fragmentSource);
+        var (vertex, failure) = Attach(program, ShaderType.VertexShader, vertexSource);
+        var (fragment, fragmentFailure) = Attach(program, ShaderType.FragmentShader, fragmentSource);
+        failure ??= fragmentFailure;
         if (failure is null)
         {
             gl.LinkProgram(program);
             if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0)
+            {
+                // The stages were flagged for deletion as they were attached: detached, they free their sources and
+                // compiled code, which the driver would otherwise keep for as long as the program lives.
+                gl.DetachShader(program, vertex);
+                gl.DetachShader(program, fragment);
                 return program;
+            }
 
             failure = gl.GetProgramInfoLog(program);
         }
@@ -67,7 +74,7 @@ internal static class Gpu
         return 0;
     }
 
-    private static string? Attach(uint program, ShaderType stage, string source)
+    private static (uint Shader, string? Failure) Attach(uint program, ShaderType stage, string source)
     {
         var gl = Api;
         var shader = gl.CreateShader(stage);
@@ -77,6 +84,6 @@ internal static class Gpu
         var failure = compiled ? null : $"{stage}: {gl.GetShaderInfoLog(shader)}";
         gl.AttachShader(program, shader);
         gl.DeleteShader(shader);
-        return failure;
+        return (shader, failure);
     }
 }

@@ -15,11 +15,12 @@ internal enum GpuObjectKind
 internal struct GpuHandle(GpuObjectKind kind)
 {
     private static readonly long[] Sizes = new long[Enum.GetValues<GpuObjectKind>().Length];
+    private static readonly int[] Counts = new int[Sizes.Length];
 
     private int _generation;
     private long _bytes;
 
-    public static int LiveCount { get; set; }
+    public static int LiveCount { get; private set; }
 
     public uint Id { get; private set; }
 
@@ -49,6 +50,17 @@ internal struct GpuHandle(GpuObjectKind kind)
     /// <summary>The storage that the objects of that kind hold on the device, as the engine gave it to them.</summary>
     public static long BytesOf(GpuObjectKind kind) => Sizes[(int)kind];
 
+    /// <summary>The context is gone, and every object with it.</summary>
+    public static void ForgetAll()
+    {
+        LiveCount = 0;
+        Array.Clear(Counts);
+        Array.Clear(Sizes);
+    }
+
+    /// <summary>How many objects of that kind live in the current context.</summary>
+    public static int CountOf(GpuObjectKind kind) => Counts[(int)kind];
+
     /// <summary>Notes how much storage the object now has on the device.</summary>
     public void Size(long bytes)
     {
@@ -63,6 +75,7 @@ internal struct GpuHandle(GpuObjectKind kind)
     {
         (Id, _generation) = (id, Gpu.Generation);
         LiveCount++;
+        Counts[(int)kind]++;
     }
 
     public void Delete()
@@ -98,5 +111,6 @@ internal struct GpuHandle(GpuObjectKind kind)
         Sizes[(int)kind] -= _bytes;
         (Id, _bytes) = (0, 0);
         LiveCount--;
+        Counts[(int)kind]--;
     }
 }

@@ -7,6 +7,8 @@ public sealed class Mesh : Asset
     private Bounds? _bounds;
     private int _highestIndex = -1;
 
+    public Mesh() => Buffers = new(this);
+
     public int VertexCount => Buffers[VertexChannel.Position]?.Count ?? 0;
     public int SubmeshCount => _submeshes.Count;
 
@@ -37,10 +39,27 @@ public sealed class Mesh : Asset
     /// <summary>Whether <see cref="Bounds"/> is known, so that reading it changes nothing.</summary>
     internal bool HasBounds => _bounds is not null;
 
+    /// <summary>
+    /// False for a mesh read from a model, which the processor seldom reads again once it is drawn: each stream's memory
+    /// copy is then let go once the GPU has it, but for what blending its skin on the processor reads, and read back from
+    /// the GPU, once, should something ask for it (on the main thread). Its bounds are worked out before. Setting it to
+    /// true brings back what the GPU alone holds, for something that reads the vertices on other threads. Main thread.
+    /// </summary>
+    public bool KeepsVertices
+    {
+        get;
+        set
+        {
+            if (value && !field)
+                Buffers.BringBack();
+            field = value;
+        }
+    } = true;
+
     /// <summary>Changes whenever the shape does.</summary>
     public int Version { get; private set; }
 
-    internal MeshBuffers Buffers { get; } = new();
+    internal MeshBuffers Buffers { get; }
 
     /// <summary>The highest of the indices, -1 without any, and the largest int when one is negative.</summary>
     internal int HighestIndex => _highestIndex;

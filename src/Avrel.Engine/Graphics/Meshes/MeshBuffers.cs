@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Avrel.Engine.Graphics;
 
 /// <summary>The streams of a mesh and the vertex array that ties them to a shader's attributes.</summary>
-internal sealed unsafe class MeshBuffers
+internal sealed unsafe class MeshBuffers(Mesh owner)
 {
     public const int ChannelCount = (int)VertexChannel.Weights + 1;
 
@@ -94,6 +94,7 @@ internal sealed unsafe class MeshBuffers
             Attach(channel, extra?[channel] is { Count: > 0 } added ? added : this[channel], vertexCount);
         Indices.Bind();
         _layoutIsStale = extra is not null;
+        LetGoOfMemory();
     }
 
     /// <summary>
@@ -113,6 +114,7 @@ internal sealed unsafe class MeshBuffers
             gl.EnableVertexAttribArray((uint)VertexChannel.Position);
             gl.EnableVertexAttribArray((uint)VertexChannel.Normal);
             _blendedLayout = (false, buffer, Gpu.Generation);
+            LetGoOfMemory();
         }
 
         if (indices is { } facing)
@@ -137,6 +139,47 @@ internal sealed unsafe class MeshBuffers
             (uint)sizeof(BlendedVertex),
             (void*)(start + sizeof(Vector3))
         );
+    }
+
+    /// <summary>
+    /// Lets go of the memory copies of the streams that the GPU has and that nothing reads on the processor: all of
+    /// them for a mesh that does not keep its vertices, but for what blending a skin here reads, and the colours and
+    /// first texture coordinates that are kept beside the blended vertices.
+    /// </summary>
+    private void LetGoOfMemory()
+    {
+        if (owner.KeepsVertices)
+            return;
+
+        _ = owner.Bounds;
+        var blendsHere = BlendedSkins.IsOn && owner.Influences > 0;
+        for (var channel = VertexChannel.Position; (int)channel < ChannelCount; channel++)
+        {
+            if (
+                !blendsHere
+                || channel
+                    is not (
+                        VertexChannel.Position
+                        or VertexChannel.Normal
+                        or VertexChannel.Color
+                        or VertexChannel.Uv0
+                        or VertexChannel.Joints
+                        or VertexChannel.Weights
+                    )
+            )
+                this[channel]?.LetGoOfMemory();
+        }
+
+        if (!blendsHere)
+            Indices.LetGoOfMemory();
+    }
+
+    /// <summary>Reads back what only the GPU holds, to stay in memory.</summary>
+    public void BringBack()
+    {
+        foreach (var stream in _channels)
+            stream?.Read<byte>();
+        Indices.Read<byte>();
     }
 
     public void Delete()

@@ -9,7 +9,7 @@ internal static class MeshImporter
 
     public static Mesh Import(SharpGLTF.Schema2.Mesh source)
     {
-        var mesh = new Mesh { Name = source.Name ?? $"Mesh{source.LogicalIndex}" };
+        var mesh = new Mesh { Name = source.Name ?? $"Mesh{source.LogicalIndex}", KeepsVertices = false };
         List<MeshPrimitive> parts = [];
         foreach (var primitive in source.Primitives)
         {

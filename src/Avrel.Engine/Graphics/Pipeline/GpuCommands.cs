@@ -12,6 +12,10 @@ public static class GpuCommands
     private static RenderTexture? _target;
     private static RenderTexture? _enlarging;
 
+    /// <summary>The size of what is drawn into.</summary>
+    internal static (int Width, int Height) TargetSize =>
+        _target is { } target ? (target.Width, target.Height) : default;
+
     internal static Material Transfer =>
         field = field.IsAlive() && field.Shader.IsAlive() ? field : new(Shader.BuiltIn("Avrel/Transfer"));
 

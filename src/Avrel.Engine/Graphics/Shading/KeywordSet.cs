@@ -11,6 +11,11 @@ public sealed class KeywordSet : IEnumerable<string>
 
     internal bool IsEmpty => _keywords.Count == 0;
 
+    internal int Count => _keywords.Count;
+
+    /// <summary>The keywords in the order they were switched on, to go through without an enumerator.</summary>
+    internal string this[int index] => _keywords[index];
+
     public bool Contains(string keyword) => _keywords.Contains(keyword);
 
     public void Enable(string keyword) => Set(keyword, true);

@@ -3,10 +3,16 @@ namespace Avrel.Engine.Graphics;
 /// <summary>Named values for shaders. A draw's block beats its material, which beats <see cref="Shader.Globals"/>.</summary>
 public sealed class PropertyBlock
 {
+    private const int FirstHash = unchecked((int)2166136261);
+
     private int[] _ids = [];
     private ShaderValue[] _values = [];
     private int _count;
     private KeywordSet? _keywords;
+
+    /// <summary>Grows with every write, so that the hash of the values is worked out again only after one.</summary>
+    private int _version;
+    private (int Version, int Keywords, int Hash)? _hashed;
 
     public bool IsEmpty => _count == 0 && (_keywords?.IsEmpty ?? true);
 
@@ -54,6 +60,7 @@ public sealed class PropertyBlock
 
     public void Clear()
     {
+        _version++;
         Array.Clear(_values, 0, _count);
         _count = 0;
         _keywords?.Clear();
@@ -78,10 +85,105 @@ public sealed class PropertyBlock
 
     private int IndexOf(ShaderId id) => _ids.AsSpan(0, _count).IndexOf(id.Number);
 
+    /// <summary>
+    /// Whether both blocks hold the same values under the same names, and the same keywords, in any order: a draw with
+    /// either looks the same.
+    /// </summary>
+    internal bool HasSameValues(PropertyBlock other)
+    {
+        if (ReferenceEquals(this, other))
+            return true;
+        if (_count != other._count || !SameKeywords(KeywordsIfAny, other.KeywordsIfAny))
+            return false;
+
+        for (var i = 0; i < _count; i++)
+        {
+            var at = other._ids.AsSpan(0, other._count).IndexOf(_ids[i]);
+            if (at < 0 || !Same(_values[i], other._values[at]))
+                return false;
+        }
+
+        return true;
+
+        static bool SameKeywords(KeywordSet? one, KeywordSet? other)
+        {
+            if (one is null || other is null)
+                return one is null && other is null;
+            if (one.Count != other.Count)
+                return false;
+            for (var i = 0; i < one.Count; i++)
+                if (!other.Contains(one[i]))
+                    return false;
+            return true;
+        }
+
+        static bool Same(in ShaderValue one, in ShaderValue other) =>
+            one.Reference is Vector4[] array
+                ? other.Reference is Vector4[] theirs && array.AsSpan().SequenceEqual(theirs)
+                : ReferenceEquals(one.Reference, other.Reference) && one.Numbers.Equals(other.Numbers);
+    }
+
+    /// <summary>
+    /// A hash of what <see cref="HasSameValues"/> compares, the same for blocks that it finds alike and from one run to
+    /// the next, so that draws grouped by it come in the same order each time.
+    /// </summary>
+    internal int ValuesHash()
+    {
+        var keywordsVersion = _keywords?.Version ?? 0;
+        if (_hashed is var (version, keywords, known) && version == _version && keywords == keywordsVersion)
+            return known;
+
+        var hash = HashValues();
+        _hashed = (_version, keywordsVersion, hash);
+        return hash;
+    }
+
+    private int HashValues()
+    {
+        var hash = 0;
+        for (var i = 0; i < _count; i++)
+            hash += Mix(Mix(FirstHash, _ids[i]), HashOf(_values[i]));
+        if (KeywordsIfAny is { } keywords)
+            for (var i = 0; i < keywords.Count; i++)
+            {
+                var word = FirstHash;
+                foreach (var letter in keywords[i])
+                    word = Mix(word, letter);
+                hash += word;
+            }
+        return hash;
+
+        static int HashOf(in ShaderValue value)
+        {
+            var hash = FirstHash;
+            if (value.Reference is Vector4[] array)
+            {
+                foreach (var vector in array)
+                    hash = MixVector(hash, vector);
+                return hash;
+            }
+
+            return Mix(MixVector(hash, value.Numbers), value.Reference is EngineObject known ? known.Id : 0);
+        }
+
+        static int MixVector(int hash, Vector4 vector) =>
+            Mix(
+                Mix(
+                    Mix(Mix(hash, BitConverter.SingleToInt32Bits(vector.X)), BitConverter.SingleToInt32Bits(vector.Y)),
+                    BitConverter.SingleToInt32Bits(vector.Z)
+                ),
+                BitConverter.SingleToInt32Bits(vector.W)
+            );
+    }
+
+    /// <summary>One step of a hash that is the same in every run.</summary>
+    internal static int Mix(int hash, int value) => (hash ^ value) * 16777619;
+
     private ref ShaderValue Slot(ShaderId id) => ref Slot(id.Number);
 
     private ref ShaderValue Slot(int id)
     {
+        _version++;
         var index = _ids.AsSpan(0, _count).IndexOf(id);
         if (index >= 0)
             return ref _values[index];

@@ -58,12 +58,26 @@ internal sealed class ShaderPass(Shader shader, string name)
     /// <summary>Left out when a camera draws a renderer: only a custom pass asks for it.</summary>
     public bool IsOnRequest { get; set; }
 
+    /// <summary>
+    /// A keyword that neither stage mentions, such as one that only another pass reads, makes no variant of its own:
+    /// on a software rasteriser each linked program holds over a megabyte of machine code.
+    /// </summary>
     public void SetSources(string vertex, string fragment)
     {
         (_vertexSource, _fragmentSource) = (vertex, fragment);
+        for (var i = 0; i < shader.Keywords.Count; i++)
+            Ignore(1u << i, shader.Keywords[i]);
         foreach (var (bit, keyword) in EngineKeywords)
-            if (!vertex.Contains(keyword) && !fragment.Contains(keyword))
+            Ignore(bit, keyword);
+
+        void Ignore(uint bit, string keyword)
+        {
+            if (
+                !vertex.Contains(keyword, StringComparison.Ordinal)
+                && !fragment.Contains(keyword, StringComparison.Ordinal)
+            )
                 _ignoredBits |= bit;
+        }
     }
 
     /// <summary>The facing that <see cref="StateFor"/> would cull, without the rest of the state.</summary>

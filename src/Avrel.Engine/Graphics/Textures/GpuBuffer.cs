@@ -35,7 +35,7 @@ public sealed class GpuBuffer : Texture
         _textureIsStale = true;
     }
 
-    private protected override void Refresh(bool isNew)
+    private protected override void Refresh(bool isNew, int firstLevel)
     {
         if (isNew || _textureIsStale)
             Gpu.Api.TexImage2D<uint>(

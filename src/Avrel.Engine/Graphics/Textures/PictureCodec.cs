@@ -9,30 +9,45 @@ internal static unsafe class PictureCodec
 
     public static Texture2D Decode(ReadOnlySpan<byte> file, bool mipmaps)
     {
-        using var data = SKData.CreateCopy(file);
-        using var codec = Open(data);
-        var texture = new Texture2D(codec.Info.Width, codec.Info.Height, mipmaps);
-        DecodeInto(codec, texture.Pixels);
-        return texture;
+        fixed (byte* bytes = file)
+        {
+            using var data = Borrow(bytes, file.Length);
+            using var codec = Open(data);
+            var texture = new Texture2D(codec.Info.Width, codec.Info.Height, mipmaps);
+            DecodeInto(codec, texture.Pixels);
+            return texture;
+        }
     }
 
     /// <summary>The size that the file gives in its header, which is all that is read of it.</summary>
     /// <exception cref="InvalidDataException">The header is not that of a picture, or not one that fits a texture.</exception>
     public static (int Width, int Height) Measure(ReadOnlySpan<byte> file)
     {
-        using var data = SKData.CreateCopy(file);
-        using var codec = Open(data);
-        return (codec.Info.Width, codec.Info.Height);
+        fixed (byte* bytes = file)
+        {
+            using var data = Borrow(bytes, file.Length);
+            using var codec = Open(data);
+            return (codec.Info.Width, codec.Info.Height);
+        }
     }
 
     /// <summary>Into a buffer of the size that <see cref="Measure"/> gives, rows from the bottom.</summary>
     /// <exception cref="InvalidDataException">The picture is damaged.</exception>
     public static void Decode(ReadOnlySpan<byte> file, Span<Color32> pixels)
     {
-        using var data = SKData.CreateCopy(file);
-        using var codec = Open(data);
-        DecodeInto(codec, pixels);
+        fixed (byte* bytes = file)
+        {
+            using var data = Borrow(bytes, file.Length);
+            using var codec = Open(data);
+            DecodeInto(codec, pixels);
+        }
     }
+
+    /// <summary>
+    /// The file where it lies, pinned for as long as the codec reads it: a copy in the C heap, as large as the file, was
+    /// made and freed again for every picture measured or decoded.
+    /// </summary>
+    private static SKData Borrow(byte* bytes, int length) => SKData.Create((nint)bytes, length);
 
     private static SKCodec Open(SKData data)
     {

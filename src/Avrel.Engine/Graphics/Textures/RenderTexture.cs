@@ -201,7 +201,7 @@ public sealed class RenderTexture : Texture
 
     private uint DrawnFramebuffer => Samples > 1 ? _sampledFramebuffer.Id : _framebuffer.Id;
 
-    private protected override void Refresh(bool isNew)
+    private protected override void Refresh(bool isNew, int firstLevel)
     {
         if (!isNew && !_needsClearing && !_needsResolving)
             return;

@@ -20,7 +20,7 @@ public enum TextureWrap
 public abstract class Texture : Asset
 {
     /// <summary>Smaller pictures are palettes and ramps, which halving would ruin while saving nothing.</summary>
-    private const int SmallestLimitedSize = 256;
+    private protected const int SmallestLimitedSize = 256;
 
     private GpuHandle _handle = new(GpuObjectKind.Texture);
     private (TextureFilter, TextureWrap, TextureWrap, int)? _sampling;
@@ -77,12 +77,22 @@ public abstract class Texture : Asset
         if (isNew)
             Version++;
         gl.BindTexture(TextureTarget.Texture2D, _handle.Id);
-        Refresh(isNew);
+        Refresh(isNew, FirstLevel(mipLimit));
 
-        var firstLevel = HasMipmaps && Math.Min(Width, Height) >= SmallestLimitedSize ? mipLimit : 0;
-        if (isNew || _sampling != (Filter, WrapU, WrapV, firstLevel))
-            SetSampling(firstLevel);
+        // Again, since a picture may have turned out damaged and been replaced by a small one; counted from the largest
+        // level that the GPU holds.
+        var storedLevel = Math.Max(FirstLevel(mipLimit) - StoredFrom, 0);
+        if (isNew || _sampling != (Filter, WrapU, WrapV, storedLevel))
+            SetSampling(storedLevel);
     }
+
+    private int FirstLevel(int mipLimit) => HasMipmaps && Math.Min(Width, Height) >= SmallestLimitedSize ? mipLimit : 0;
+
+    /// <summary>
+    /// The level of the picture that the GPU holds as its largest: one whose largest levels are never sampled may
+    /// leave them out.
+    /// </summary>
+    private protected virtual int StoredFrom => 0;
 
     /// <summary>Its GL object exists in the current context.</summary>
     private protected bool IsOnGpu => Gpu.IsAvailable && _handle.Exists;
@@ -118,8 +128,11 @@ public abstract class Texture : Asset
         (Version, other.Version) = (Version + 1, other.Version + 1);
     }
 
-    /// <summary>Brings the bound GL texture up to date; a new one has no storage yet.</summary>
-    private protected abstract void Refresh(bool isNew);
+    /// <summary>
+    /// Brings the bound GL texture up to date; a new one has no storage yet. The levels above the first that is to be
+    /// sampled are not needed.
+    /// </summary>
+    private protected abstract void Refresh(bool isNew, int firstLevel);
 
     /// <summary>Notes the storage that its picture now has on the device.</summary>
     private protected void SizeOnGpu(long bytes) => _handle.Size(bytes);

@@ -5,7 +5,9 @@ namespace Avrel.Engine.Graphics;
 
 /// <summary>
 /// A texture of 8-bit pixels with straight alpha, uploaded when next drawn. Unless it <see cref="KeepsPixels"/>, the
-/// memory copy is let go once the GPU has it, and read back from there the next time someone asks for it.
+/// memory copy is let go once the GPU has it, and read back from there the next time someone asks for it. A picture
+/// of the content whose largest levels the world's cameras skip (<see cref="Quality.MipLimit"/>) gives the GPU only
+/// the smaller ones, and keeps its file to make the larger ones again should they be asked for.
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -13,10 +15,14 @@ public sealed class Texture2D : Texture
 
     private Color32[]? _pixels;
 
-    /// <summary>The file of a picture that has been neither drawn nor read yet, a fraction of the size of its pixels.</summary>
-    private (byte[] Bytes, string FileName)? _packed;
+    /// <summary>
+    /// The file of a picture that has been neither drawn nor read yet, a fraction of the size of its pixels; and of one
+    /// of which the GPU holds only the smaller levels.
+    /// </summary>
+    private (byte[] Bytes, string FileName)? _file;
 
     private bool _uploaded;
+    private int _storedFrom;
     private int _firstStaleRow = int.MaxValue,
         _staleRowsEnd;
 
@@ -30,7 +36,7 @@ public sealed class Texture2D : Texture
     private Texture2D(int width, int height, byte[] packed, string fileName)
         : base(width, height)
     {
-        _packed = (packed, fileName);
+        _file = (packed, fileName);
         HasMipmaps = true;
         KeepsPixels = false;
     }
@@ -47,7 +53,16 @@ public sealed class Texture2D : Texture
     public bool KeepsPixels { get; set; } = true;
 
     /// <summary>Row by row from the bottom. Call <see cref="Apply()"/> after writing here.</summary>
-    public Span<Color32> Pixels => _pixels ??= _packed is not null ? Unpack() : ReadBack();
+    public Span<Color32> Pixels
+    {
+        get
+        {
+            _pixels ??= _file is not null ? Unpack() : ReadBack();
+            // What the caller may write here is the picture from now on.
+            _file = null;
+            return _pixels;
+        }
+    }
 
     /// <summary>The pixels are in memory now, and not only on the GPU.</summary>
     internal bool HoldsPixels => _pixels is not null;
@@ -80,6 +95,8 @@ public sealed class Texture2D : Texture
     internal static Func<Texture2D> PrepareFile(AssetFile file)
     {
         var texture = Decode(file.Bytes, mipmaps: true);
+        if (Math.Min(texture.Width, texture.Height) >= SmallestLimitedSize)
+            texture._file = (file.Bytes, file.Path + file.Extension);
         return () =>
         {
             if (Gpu.IsAvailable)
@@ -109,7 +126,7 @@ public sealed class Texture2D : Texture
 
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {
-        _packed = null;
+        _file = null;
         pixels.CopyTo(_pixels ??= new Color32[Width * Height]);
         Apply();
     }
@@ -145,8 +162,7 @@ public sealed class Texture2D : Texture
     /// <summary>A file that turns out to be damaged only now is reported as a failed load, and shows the stand-in.</summary>
     private Color32[] Unpack()
     {
-        var (bytes, fileName) = _packed!.Value;
-        _packed = null;
+        var (bytes, fileName) = _file!.Value;
         var pixels = new Color32[Width * Height];
         try
         {
@@ -156,6 +172,7 @@ public sealed class Texture2D : Texture
         catch (InvalidDataException exception)
         {
             Log.Error($"[Assets] {fileName} cannot be loaded: {exception.Message}");
+            _file = null;
             (Width, Height, Filter) = (StandInSquares, StandInSquares, TextureFilter.Point);
             pixels = new Color32[StandInSquares * StandInSquares];
             PaintStandIn(pixels);
@@ -163,30 +180,28 @@ public sealed class Texture2D : Texture
         }
     }
 
-    private protected override void Refresh(bool isNew)
+    private protected override int StoredFrom => _storedFrom;
+
+    private protected override void Refresh(bool isNew, int firstLevel)
     {
-        if (!isNew && _staleRowsEnd <= _firstStaleRow)
+        var stale = _staleRowsEnd > _firstStaleRow;
+        // A larger level than the GPU holds is to be sampled, or rows changed of which it holds only smaller levels.
+        var whole = isNew || (_uploaded && (firstLevel < _storedFrom || (stale && _storedFrom > 0)));
+        if (!whole && !stale)
             return;
 
         // First, since a picture decoded here may turn out damaged, and so smaller.
-        var pixels = Pixels;
-        var gl = Gpu.Api;
+        var pixels = _pixels ??= _file is not null ? Unpack() : ReadBack();
         // A new GL name has no storage yet: what an earlier context held is gone with it.
         _uploaded &= !isNew;
-        if (isNew)
-            gl.TexImage2D<Color32>(
-                GLEnum.Texture2D,
-                0,
-                InternalFormat.Rgba8,
-                (uint)Width,
-                (uint)Height,
-                0,
-                GLEnum.Rgba,
-                GLEnum.UnsignedByte,
-                pixels
-            );
+        if (whole)
+        {
+            // Only a picture that can be decoded again leaves out the levels above the first that is sampled.
+            _storedFrom = _file is not null && !KeepsPixels ? firstLevel : 0;
+            UploadLevels(pixels);
+        }
         else
-            gl.TexSubImage2D<Color32>(
+            Gpu.Api.TexSubImage2D<Color32>(
                 GLEnum.Texture2D,
                 0,
                 0,
@@ -199,26 +214,48 @@ public sealed class Texture2D : Texture
             );
 
         (_firstStaleRow, _staleRowsEnd) = (int.MaxValue, 0);
-        if (isNew)
-            // The smaller levels add a third to the largest.
-            SizeOnGpu((long)Width * Height * sizeof(uint) * (HasMipmaps ? 4 : 3) / 3);
-        if (HasMipmaps && AveragesMipmaps)
-            UploadSmallerLevels(pixels);
-        else if (HasMipmaps)
-            GenerateMipmaps();
         _uploaded = true;
+        if (_storedFrom == 0)
+            _file = null;
         if (!KeepsPixels)
             _pixels = null;
     }
 
-    /// <summary>Each level the average of the squares of two by two pixels of the one above, as the driver makes them.</summary>
-    private void UploadSmallerLevels(ReadOnlySpan<Color32> pixels)
+    /// <summary>
+    /// Gives the GPU every level from <see cref="_storedFrom"/> on, the first of them as its largest. The smaller levels
+    /// are each the average of the squares of two by two pixels of the one above, as the driver makes them; where the
+    /// driver makes them itself, it is given the first alone.
+    /// </summary>
+    private void UploadLevels(ReadOnlySpan<Color32> pixels)
     {
         var (width, height) = (Width, Height);
         var above = pixels[..(width * height)];
+        var averages = HasMipmaps && AveragesMipmaps;
         Color32[]? rented = null;
-        for (int level = 1; width > 1 || height > 1; level++)
+        for (var level = 0; ; level++)
         {
+            var stored = level - _storedFrom;
+            if (stored >= 0)
+            {
+                Gpu.Api.TexImage2D<Color32>(
+                    GLEnum.Texture2D,
+                    stored,
+                    InternalFormat.Rgba8,
+                    (uint)width,
+                    (uint)height,
+                    0,
+                    GLEnum.Rgba,
+                    GLEnum.UnsignedByte,
+                    above
+                );
+                // The smaller levels add a third to the largest.
+                if (stored == 0)
+                    SizeOnGpu((long)width * height * sizeof(uint) * (HasMipmaps ? 4 : 3) / 3);
+            }
+
+            if (width == 1 && height == 1 || stored >= 0 && !averages)
+                break;
+
             var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
             var next = ArrayPool<Color32>.Shared.Rent(halfWidth * halfHeight);
             Halve(above, width, height, next.AsSpan(0, halfWidth * halfHeight), halfWidth, halfHeight);
@@ -227,22 +264,14 @@ public sealed class Texture2D : Texture
             rented = next;
             above = next.AsSpan(0, halfWidth * halfHeight);
             (width, height) = (halfWidth, halfHeight);
-            Gpu.Api.TexImage2D<Color32>(
-                GLEnum.Texture2D,
-                level,
-                InternalFormat.Rgba8,
-                (uint)width,
-                (uint)height,
-                0,
-                GLEnum.Rgba,
-                GLEnum.UnsignedByte,
-                above
-            );
         }
 
         if (rented is not null)
             ArrayPool<Color32>.Shared.Return(rented);
-        UseAllLevels();
+        if (averages)
+            UseAllLevels();
+        else if (HasMipmaps)
+            GenerateMipmaps();
     }
 
     /// <summary>A side of one pixel stays one: its two pixels of a square are the same.</summary>
@@ -277,18 +306,18 @@ public sealed class Texture2D : Texture
         }
     }
 
-    /// <summary>The driver's time is counted as such, as in a draw.</summary>
+    /// <summary>The driver's time is counted as such, as in a draw. It gives the levels that the world's cameras sample.</summary>
     private void Upload()
     {
         using var _ = RenderStats.TimeDriver();
-        Bind(0);
+        Bind(0, Quality.MipLimit);
     }
 
     /// <summary>What the GPU holds; a new, transparent picture while it holds nothing.</summary>
     private Color32[] ReadBack()
     {
         var pixels = new Color32[Width * Height];
-        if (_uploaded && IsOnGpu)
+        if (_uploaded && IsOnGpu && _storedFrom == 0)
             ReadFirstLevel(pixels);
         return pixels;
     }

@@ -137,8 +137,7 @@ public static class Jobs
         /// <summary>0.5 ms, for the caller while the last batches finish.</summary>
         private static readonly long KeepCoreTicks = Stopwatch.Frequency / 2_000;
 
-        private readonly SemaphoreSlim _wake = new(0);
-        private Thread[] _helpers = [];
+        private Helper[] _helpers = [];
         private IParallelJob? _job;
 
         /// <summary>
@@ -157,7 +156,6 @@ public static class Jobs
             _threads,
             _unfinished,
             _round,
-            _sleeping,
             _toWake;
         private long _awakeUntil;
 
@@ -275,32 +273,31 @@ public static class Jobs
 
         private void StartHelpers()
         {
-            _helpers = new Thread[MostHelpers];
+            _helpers = new Helper[MostHelpers];
+            for (var i = 0; i < _helpers.Length; i++)
+                _helpers[i] = new Helper();
             for (var i = 0; i < _helpers.Length; i++)
             {
-                _helpers[i] = new Thread(Help) { IsBackground = true, Name = $"Job helper {i + 1}" };
-                _helpers[i].Start();
+                var helper = _helpers[i];
+                new Thread(() => Help(helper)) { IsBackground = true, Name = $"Job helper {i + 1}" }.Start();
             }
         }
 
         /// <summary>
         /// Wakes up to this many sleeping helpers; those awake are watching for the job already. The caller wakes one,
         /// and each woken helper wakes up to two more, since waking a thread can cost the waker its turn on the core.
+        /// Each helper sleeps on a signal of its own, so that the caller never waits for a lock that a helper holds
+        /// while it wakes another or goes to sleep, and has lost its core meanwhile.
         /// </summary>
         private void Wake(int wanted)
         {
-            int sleeping,
-                woken;
-            do
-            {
-                sleeping = Volatile.Read(ref _sleeping);
-                woken = Math.Min(sleeping, wanted);
-            } while (woken > 0 && Interlocked.CompareExchange(ref _sleeping, sleeping - woken, sleeping) != sleeping);
-
-            if (woken == 0)
+            if (wanted <= 0)
                 return;
-            Interlocked.Add(ref _toWake, woken - 1);
-            _wake.Release();
+
+            // Counted first, so that the one woken finds the others to wake.
+            Interlocked.Add(ref _toWake, wanted - 1);
+            if (!WakeOne())
+                Interlocked.Add(ref _toWake, 1 - wanted);
         }
 
         private void WakeOthers()
@@ -313,11 +310,33 @@ public static class Jobs
                 taken = Math.Min(left, WokenByEach);
             } while (taken > 0 && Interlocked.CompareExchange(ref _toWake, left - taken, left) != left);
 
-            if (taken > 0)
-                _wake.Release(taken);
+            // Once nobody is found asleep, the rest are awake already.
+            while (taken-- > 0)
+            {
+                if (!WakeOne())
+                {
+                    Interlocked.Exchange(ref _toWake, 0);
+                    return;
+                }
+            }
         }
 
-        private void Help()
+        /// <summary>Wakes the first helper found asleep; false when none is.</summary>
+        private bool WakeOne()
+        {
+            foreach (var helper in _helpers)
+            {
+                if (Volatile.Read(ref helper.Asleep) == 1 && Interlocked.CompareExchange(ref helper.Asleep, 0, 1) == 1)
+                {
+                    helper.Signal.Release();
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        private void Help(Helper helper)
         {
             while (true)
             {
@@ -326,12 +345,13 @@ public static class Jobs
                 if (StayAwake(round))
                     continue;
 
-                // Counted before the last look, so that a job published in between either is seen or wakes it.
-                Interlocked.Increment(ref _sleeping);
-                if (Volatile.Read(ref _round) != round)
+                // Asleep before the last look, so that a job published in between either is seen or wakes it. Whoever
+                // took the mark back first gives the signal, which is then waited for.
+                Interlocked.Exchange(ref helper.Asleep, 1);
+                if (Volatile.Read(ref _round) != round && Interlocked.Exchange(ref helper.Asleep, 0) == 1)
                     continue;
 
-                _wake.Wait();
+                helper.Signal.Wait();
                 WakeOthers();
             }
         }
@@ -408,6 +428,13 @@ public static class Jobs
                 if (Interlocked.CompareExchange(ref _claim, claim + size, claim) == claim)
                     return true;
             }
+        }
+
+        /// <summary>One helper thread's way to sleep: 1 in <see cref="Asleep"/> while it waits, or is about to.</summary>
+        private sealed class Helper
+        {
+            public readonly SemaphoreSlim Signal = new(0);
+            public int Asleep;
         }
     }
 }

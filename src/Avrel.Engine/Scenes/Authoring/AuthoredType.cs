@@ -5,7 +5,7 @@ using System.Reflection;
 
 namespace Avrel.Engine.Scenes;
 
-/// <summary>A type's authored members, and compiled code that copies them.</summary>
+/// <summary>A type's authored members, and the code that copies them.</summary>
 internal sealed class AuthoredType
 {
     private const BindingFlags Declared =
@@ -16,10 +16,17 @@ internal sealed class AuthoredType
     // Asked for every list and array of every copy, and its answer never changes.
     private static readonly ConcurrentDictionary<Type, bool> Plain = new();
 
+    /// <summary>
+    /// How many copies of a type are made by reading and writing its members one by one before its compiled copy is
+    /// asked for. Most types are copied a few times as the first scenes load, where compiling a copy for each held the
+    /// main thread for longer than the copies themselves took.
+    /// </summary>
+    private const int CopiesBeforeCompiling = 8;
+
     private readonly Type _type;
     private readonly Dictionary<string, MemberInfo> _members = new(StringComparer.OrdinalIgnoreCase);
-    private Action<object, object>? _copy;
-    private Action<object, object>? _copyOnto;
+    private readonly Copier _copier;
+    private readonly Copier _copierOnto;
 
     private AuthoredType(Type type)
     {
@@ -37,6 +44,8 @@ internal sealed class AuthoredType
             || type.Namespace?.StartsWith("System") == true
             || type.Namespace == typeof(Color).Namespace
             || !type.IsValueType && type.GetConstructor(Declared, Type.EmptyTypes) is null;
+        _copier = new(this, onto: false);
+        _copierOnto = new(this, onto: true);
     }
 
     /// <summary>A copy takes the value as it is: it is an asset, or a plain value, or cannot be built.</summary>
@@ -49,14 +58,17 @@ internal sealed class AuthoredType
 
     public MemberInfo? Find(string name) => _members.GetValueOrDefault(name.TrimStart('_'));
 
-    public void Copy(object from, object to) => (_copy ??= CompileCopy(CopyValueMethod))(from, to);
+    public void Copy(object from, object to) => _copier.Copy(from, to);
 
     /// <summary>
     /// Like <see cref="Copy"/>, but into the arrays and data objects that <paramref name="to"/> already holds where they
     /// are of the same kind and length, so that putting back a copy that was made from <paramref name="from"/> makes
     /// nothing new.
     /// </summary>
-    public void CopyOnto(object from, object to) => (_copyOnto ??= CompileCopy(CopyValueOntoMethod))(from, to);
+    public void CopyOnto(object from, object to) => _copierOnto.Copy(from, to);
+
+    /// <summary>Whether both ways of copying have their compiled code by now.</summary>
+    internal bool IsCompiled => _copier.IsCompiled && _copierOnto.IsCompiled;
 
     private static bool IsAuthored(MemberInfo member, bool isData) =>
         member switch
@@ -151,6 +163,68 @@ internal sealed class AuthoredType
 
     private static readonly MethodInfo CopyValueMethod = ((Func<object?, object?>)CopyValue).Method;
     private static readonly MethodInfo CopyValueOntoMethod = ((Func<object?, object?, object?>)CopyValueOnto).Method;
+
+    /// <summary>
+    /// One way of copying a type: member by member through reflection for its first copies, then by code compiled on a
+    /// worker, which takes over once it is ready. Both write the same values.
+    /// </summary>
+    private sealed class Copier(AuthoredType type, bool onto)
+    {
+        private Member[]? _members;
+        private Action<object, object>? _compiled;
+        private int _copies;
+
+        public bool IsCompiled => _compiled is not null;
+
+        public void Copy(object from, object to)
+        {
+            if (_compiled is { } compiled)
+            {
+                compiled(from, to);
+                return;
+            }
+
+            if (Interlocked.Increment(ref _copies) == CopiesBeforeCompiling)
+                _ = Task.Run(() => _compiled = type.CompileCopy(onto ? CopyValueOntoMethod : CopyValueMethod));
+            CopyByMembers(from, to);
+        }
+
+        private void CopyByMembers(object from, object to)
+        {
+            foreach (var member in _members ??= Judge(type._members.Values))
+            {
+                var held = Read(member.Info, from);
+                if (!member.IsPlain)
+                    held = onto && !member.IsValue ? CopyValueOnto(held, Read(member.Info, to)) : CopyValue(held);
+                if (member.Info is FieldInfo field)
+                    field.SetValue(to, held);
+                else
+                    ((PropertyInfo)member.Info).SetValue(to, held);
+            }
+        }
+
+        private static Member[] Judge(Dictionary<string, MemberInfo>.ValueCollection members)
+        {
+            var judged = new Member[members.Count];
+            var i = 0;
+            foreach (var member in members)
+                judged[i++] = new(member, IsPlain(TypeOf(member)), TypeOf(member).IsValueType);
+            return judged;
+        }
+
+        private static object? Read(MemberInfo member, object from) =>
+            member is FieldInfo field ? field.GetValue(from) : ((PropertyInfo)member).GetValue(from);
+
+        /// <summary>A member, whether a copy takes its value as it is, and whether that value is a value type.</summary>
+        private readonly struct Member(MemberInfo info, bool isPlain, bool isValue)
+        {
+            public MemberInfo Info { get; } = info;
+
+            public bool IsPlain { get; } = isPlain;
+
+            public bool IsValue { get; } = isValue;
+        }
+    }
 
     private Action<object, object> CompileCopy(MethodInfo copyValue)
     {

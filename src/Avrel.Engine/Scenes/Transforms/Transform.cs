@@ -220,6 +220,20 @@ public sealed partial class Transform : Component
     /// </summary>
     internal bool HasPinnedPlace => _pinned || _placeLent;
 
+    /// <summary>
+    /// Gives it this local place, as writing <see cref="LocalPosition"/> and <see cref="LocalRotation"/> would. Where a pin
+    /// holds that very place still, under a parent that has not moved since, nothing moves: only the pin ends, and
+    /// nothing below goes stale.
+    /// </summary>
+    internal void ReturnTo(Vector3 localPosition, Quaternion localRotation)
+    {
+        ref var state = ref State;
+        if (_pinned && !_localStale && state.LocalPosition == localPosition && state.LocalRotation == localRotation)
+            (_pinned, _placeLent) = (false, false);
+        else
+            (LocalPosition, LocalRotation) = (localPosition, localRotation);
+    }
+
     /// <summary>Ends a pin, leaving the local place that keeps the world pose where the pin held it.</summary>
     private void Unpin()
     {

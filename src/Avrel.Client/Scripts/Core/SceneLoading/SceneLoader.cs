@@ -18,6 +18,13 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
     /// <summary>The lobby routine holds the loading screen up through the game's preload on a return.</summary>
     private bool _coverHeld;
 
+    /// <summary>
+    /// The preparation of the lobby's stages and of the world scene, begun as the lobby's own scene is in, so that the
+    /// models that they name are decoded on a worker while the main thread builds the lobby's windows, rather than on
+    /// the main thread as each is placed after them.
+    /// </summary>
+    private readonly Dictionary<string, Routine> _preparing = [];
+
     [Authored]
     public string GameScene { get; private set; } = "Game";
 
@@ -58,14 +65,16 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         return Stage.GetScene(sceneName) is { } scene ? Stage.UnloadAsync(scene) : Task.CompletedTask;
     }
 
-    private static IEnumerator<Wait> LoadScene(string sceneName, LoadMode mode)
+    private IEnumerator<Wait> LoadScene(string sceneName, LoadMode mode)
     {
-        yield return Wait.For(KvContent.PrepareScene(sceneName));
+        yield return _preparing.Remove(sceneName, out var early)
+            ? Wait.For(early)
+            : Wait.For(KvContent.PrepareScene(sceneName));
         if (Stage.LoadAsync(sceneName, mode) is { } loading)
             yield return Wait.For(loading);
     }
 
-    private static IEnumerator<Wait> LoadSceneAdditiveIfNeeded(string sceneName)
+    private IEnumerator<Wait> LoadSceneAdditiveIfNeeded(string sceneName)
     {
         // An abandoned routine may have left this very scene loading.
         yield return Wait.Until(() => !Stage.IsBusy);
@@ -91,6 +100,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
             ForgetTheWorld();
         }
 
+        PrepareAhead(AvrelLobby.Enabled ? [SelectScene, CreateScene, GameScene] : [GameScene]);
         MobileCuller.BeginFastLoad();
         var firstLaunch = Manager?.GameState < GameState.CHAR_SELECT;
         if (firstLaunch)
@@ -133,7 +143,16 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         AvrelLoadingScreen.ReleaseBoot();
     }
 
-    private static IEnumerator<Wait> LoadLobbyStages()
+    private void PrepareAhead(string[] scenes)
+    {
+        foreach (var scene in scenes)
+        {
+            if (Stage.GetScene(scene) is null && _preparing.GetValueOrDefault(scene) is not { IsDone: false })
+                _preparing[scene] = StartRoutine(KvContent.PrepareScene(scene, named: true));
+        }
+    }
+
+    private IEnumerator<Wait> LoadLobbyStages()
     {
         if (!AvrelLobby.Enabled)
             yield break;

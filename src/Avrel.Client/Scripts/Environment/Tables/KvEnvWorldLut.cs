@@ -63,6 +63,29 @@ public static class KvEnvWorldLut
         TerrainIntensity.EnsureLoaded();
     }
 
+    /// <summary>
+    /// Reads the tables of the hour's light on a worker while the lobby loads, so that the world's first frame, long
+    /// after, neither reads nor sorts them. What the main thread asks for meanwhile waits for the worker.
+    /// </summary>
+    public static void ReadAhead() =>
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                SweepKeys.EnsureLoaded();
+                TerrainIntensity.EnsureLoaded();
+                KvDayNightLut.EnsureLoaded();
+                KvActorLightLut.EnsureLoaded();
+                KvCelestialLut.EnsureLoaded();
+                KvHazeLut.EnsureLoaded();
+                KvCloudLut.EnsureLoaded();
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"[Sky] a table could not be read ahead: {exception.Message}");
+            }
+        });
+
     public static void LoadSweepCsv(string text) => SweepKeys.LoadCsv(text);
 
     public static void LoadInt(string text) => _fallback = new(text);

@@ -191,7 +191,8 @@ public static partial class KvContent
     /// Opens the scene's bundle and its dependencies, and decodes the models and pictures of the scene's own folder,
     /// off the main thread.
     /// </summary>
-    public static IEnumerator<Wait> PrepareScene(string scene)
+    /// <param name="named">Also those that the templates which the scene names name.</param>
+    public static IEnumerator<Wait> PrepareScene(string scene, bool named = false)
     {
         if (_catalog?.Scenes.GetValueOrDefault(scene) is not { } name)
             yield break;
@@ -212,7 +213,7 @@ public static partial class KvContent
             }
         }
 
-        yield return Wait.For(AssetStore.PrepareSceneAsync(scene));
+        yield return Wait.For(AssetStore.PrepareSceneAsync(scene, named));
     }
 
     /// <summary>Closes the scene's bundle. What was loaded from it stays, and so do its dependencies.</summary>

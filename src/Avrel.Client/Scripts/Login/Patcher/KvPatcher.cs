@@ -77,6 +77,7 @@ public sealed partial class KvPatcher : Behaviour
         yield return Wait.For(KvContent.ActivateAsync());
 
         FileLog.Boot("catalog ready");
+        KvEnvWorldLut.ReadAhead();
         _view.SetProgress(1f);
         yield return Wait.For(KvContent.PrepareScene(_nextScene));
 

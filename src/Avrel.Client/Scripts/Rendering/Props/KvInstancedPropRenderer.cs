@@ -2,10 +2,19 @@ using System.Runtime.InteropServices;
 
 namespace Avrel.Client.Rendering;
 
-/// <summary>Draws a <see cref="KvInstancedPropSet"/> with instancing, in square cells that are culled by distance.</summary>
+/// <summary>
+/// Draws a <see cref="KvInstancedPropSet"/> with instancing, in square cells that are culled by distance. Within a cell
+/// that is drawn, the placements lie in smaller squares, and only those in the main camera's view are handed over: a
+/// cell reaches far behind and beside the camera, and the driver of a software rasteriser takes every blade of it
+/// on the main thread, seen or not.
+/// </summary>
+[RunAfter(typeof(CameraEffects))]
 public sealed partial class KvInstancedPropRenderer : Behaviour
 {
     private const int DrawChunk = 1023;
+
+    /// <summary>How many squares a cell's side is cut into for the view's test.</summary>
+    private const int BlocksPerSide = 8;
 
     [Authored]
     private float _cellSize = 80;
@@ -38,12 +47,12 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
             return;
 
         var distance = (MaxDrawDistance > 0 ? MaxDrawDistance : camera.Far) * NOptionsBridge.ClipFactor;
-        var (eye, toWorld) = (camera.Transform.Position, Transform.LocalToWorld);
+        var (eye, toWorld, view) = (camera.Transform.Position, Transform.LocalToWorld, camera.Frustum);
         foreach (var cell in _cells)
         {
             var reach = distance + cell.Radius;
             if (Vector3.DistanceSquared(Vector3.Transform(cell.Bounds.Center, toWorld), eye) <= reach * reach)
-                DrawCell(cell, toWorld);
+                DrawCell(cell, toWorld, view);
         }
     }
 
@@ -83,7 +92,8 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
                 var spread = new Bounds(matrices[placed[0]].Translation, default);
                 foreach (var i in placed)
                     spread = spread.Including(matrices[i].Translation);
-                var drawn = spread with { Size = spread.Size + new Vector3(4 * meshRadius) };
+                var margin = new Vector3(4 * meshRadius);
+                var drawn = spread with { Size = spread.Size + margin };
                 cells.Add(
                     new(
                         mesh,
@@ -92,7 +102,8 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
                         drawn,
                         meshRadius + spread.Extents.Length(),
                         matrices,
-                        placed
+                        placed,
+                        LayIntoBlocks(matrices, placed, spread, margin)
                     )
                 );
             }
@@ -104,7 +115,44 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
             new(batch, Scalar.FloorToInt(matrix.M41 * perMetre), Scalar.FloorToInt(matrix.M43 * perMetre));
     }
 
-    private void DrawCell(Cell cell, in Matrix4x4 toWorld)
+    /// <summary>
+    /// Orders the cell's placements square by square, in place, and gives each square's run with its bounds.
+    /// </summary>
+    private static Block[] LayIntoBlocks(Matrix4x4[] matrices, ArraySegment<int> placed, Bounds spread, Vector3 margin)
+    {
+        var (min, size) = (spread.Center - spread.Extents, Vector3.Max(spread.Size, new Vector3(1e-3f)));
+        var keys = new int[placed.Count];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var at = matrices[placed[i]].Translation;
+            keys[i] = Square(at.X - min.X, size.X) * BlocksPerSide + Square(at.Z - min.Z, size.Z);
+        }
+
+        // A stable sort keeps the set's own order within a square.
+        var sorted = placed.Select((placement, i) => (Key: keys[i], Placement: placement)).OrderBy(pair => pair.Key);
+        var blocks = new List<Block>();
+        var at0 = 0;
+        foreach (var group in sorted.GroupBy(pair => pair.Key))
+        {
+            var bounds = new Bounds(matrices[group.First().Placement].Translation, default);
+            var count = 0;
+            foreach (var (_, placement) in group)
+            {
+                placed[at0 + count++] = placement;
+                bounds = bounds.Including(matrices[placement].Translation);
+            }
+
+            blocks.Add(new(bounds with { Size = bounds.Size + margin }, at0, count));
+            at0 += count;
+        }
+
+        return [.. blocks];
+
+        static int Square(float offset, float side) =>
+            Math.Clamp((int)(offset / side * BlocksPerSide), 0, BlocksPerSide - 1);
+    }
+
+    private void DrawCell(Cell cell, in Matrix4x4 toWorld, in Frustum view)
     {
         var request = new DrawRequest(cell.Material)
         {
@@ -114,14 +162,32 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
             ReceivesShadows = _receiveShadows,
         };
         var placed = cell.PlacedIn(toWorld);
-        for (var first = 0; first < placed.Length; first += DrawChunk)
-            FrameDraws.InstancedKept(
-                request,
-                cell.Mesh,
-                0,
-                new(placed, first, Math.Min(DrawChunk, placed.Length - first))
-            );
+        // Neighbouring squares in view go together, as one run of the placements.
+        var (start, end) = (0, 0);
+        foreach (var block in cell.Blocks)
+        {
+            if (!cell.CastsShadows && !view.Intersects(block.Bounds.Transformed(toWorld)))
+                continue;
+            if (block.First != end)
+            {
+                Draw(start, end);
+                start = block.First;
+            }
+
+            end = block.First + block.Count;
+        }
+
+        Draw(start, end);
+
+        void Draw(int from, int to)
+        {
+            for (var first = from; first < to; first += DrawChunk)
+                FrameDraws.InstancedKept(request, cell.Mesh, 0, new(placed, first, Math.Min(DrawChunk, to - first)));
+        }
     }
+
+    /// <summary>A run of a cell's placements that lie in one square, and their bounds with the mesh's reach.</summary>
+    private readonly record struct Block(Bounds Bounds, int First, int Count);
 
     private sealed class Cell(
         Mesh mesh,
@@ -130,7 +196,8 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         Bounds bounds,
         float radius,
         Matrix4x4[] matrices,
-        ArraySegment<int> placed
+        ArraySegment<int> placed,
+        Block[] blocks
     )
     {
         private Matrix4x4[]? _inWorld;
@@ -155,6 +222,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         }
 
         public Mesh Mesh => mesh;
+        public Block[] Blocks => blocks;
         public Material Material => material;
         public bool CastsShadows => castsShadows;
         public Bounds Bounds => bounds;

@@ -13,6 +13,17 @@ internal struct BlendedVertex
         Normal;
 }
 
+/// <summary>
+/// What a skin's draw reads from its mesh beside the blended position and normal, kept beside them so that the draws of
+/// several skins can be one.
+/// </summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct BlendedStatic
+{
+    public Color32 Color;
+    public Vector2 Uv;
+}
+
 /// <summary>Where the frame's buffer of blended vertices keeps one skin's, and what they were blended from.</summary>
 internal struct BlendedRun
 {
@@ -35,6 +46,10 @@ internal struct BlendedRun
     /// <summary>How often the run has been blended, which tells whether the triangles that faced a camera still do.</summary>
     public int Blends;
 
+    /// <summary>The mesh and version whose colours and texture coordinates the run holds, when it can hold them.</summary>
+    public int StaticsMeshId,
+        StaticsMeshVersion;
+
     /// <summary>For each submesh, the triangles of it that face the camera of a listing, in the buffer of such.</summary>
     public FacingRun[]? Facing;
 }
@@ -47,6 +62,9 @@ internal struct FacingRun
         Count,
         Blends;
     public Vector3 Eye;
+
+    /// <summary>Which view of the camera's, as <see cref="BlendedSkins"/> counts them, the pixels were judged for.</summary>
+    public int View;
     public bool Mirrored;
 }
 
@@ -79,11 +97,17 @@ internal static class BlendedSkins
     private static readonly Blending Job = new();
     private static readonly Facing FacingJob = new();
     private static readonly StreamBuffer _buffer = new(BufferTargetARB.ArrayBuffer),
+        _staticsBuffer = new(BufferTargetARB.ArrayBuffer),
         _facingBuffer = new(BufferTargetARB.ElementArrayBuffer);
     private static BlendedVertex[] _vertices = [];
+    private static BlendedStatic[] _statics = [];
     private static int[] _facing = [],
         _lastFacing = [];
     private static int _facingEnd;
+
+    // What the frames of the last while blended and listed, which the buffers shrink back to once a crowd has gone.
+    private static RecentNeed _verticesNeeded,
+        _facingNeeded;
 
     private static int _layout = 1,
         _generation = -1,
@@ -93,8 +117,9 @@ internal static class BlendedSkins
         _drawnInFrame,
         _drawnInLastFrame;
 
-    /// <summary>Whether a run was written since the buffer last went up.</summary>
-    private static bool _changed;
+    /// <summary>Whether a run was written since the buffer last went up, and whether its colours and coordinates were.</summary>
+    private static bool _changed,
+        _staticsChanged;
 
     /// <summary>Whether skins are blended here: on a software rasteriser.</summary>
     public static bool IsOn { get; set; }
@@ -108,13 +133,26 @@ internal static class BlendedSkins
     /// <summary>The GL name of the indices of the triangles that face the camera.</summary>
     public static uint FacingBuffer => _facingBuffer.Id;
 
+    /// <summary>The GL name of the colours and texture coordinates beside the blended vertices, in the same order.</summary>
+    public static uint StaticsBuffer => _staticsBuffer.Id;
+
+    /// <summary>The indices of the triangles that face the camera of the latest listing, each counted from its skin's run.</summary>
+    public static ReadOnlySpan<int> FacingIndices => _facing.AsSpan(0, _facingEnd);
+
     /// <summary>
     /// Blends the skins among a camera's draws whose bones or mesh have changed since, and sends the buffer when one
     /// was. Then, since the driver would work out every triangle's corners only to find that half of them face away,
-    /// the triangles of the skins that the camera sees that face it are listed for its draws, where each of their
-    /// passes culls the back. After culling, when every palette that these draws need is worked out; main thread.
+    /// the triangles of the skins that the camera sees that face it, and may cover a pixel's centre, are listed for its
+    /// draws, where each of their passes culls the back. After culling, when every palette that these draws need is
+    /// worked out; main thread.
     /// </summary>
-    public static void Prepare(ReadOnlySpan<DrawItem> seen, ReadOnlySpan<DrawItem> casting, Camera camera)
+    /// <param name="target">What the camera draws into: the triangles that cover none of its pixels are left out.</param>
+    public static void Prepare(
+        ReadOnlySpan<DrawItem> seen,
+        ReadOnlySpan<DrawItem> casting,
+        Camera camera,
+        RenderTexture target
+    )
     {
         if (!IsOn || !Gpu.IsDrawing)
             return;
@@ -127,7 +165,10 @@ internal static class BlendedSkins
 
         _listing++;
         (_facing, _lastFacing, _facingEnd) = (_lastFacing, _facing, 0);
-        FacingJob.Aim(camera);
+        // Only the last listing's triangles are read again, so the array that this one writes may be made anew.
+        if (_facingNeeded.SmallerLength(_facing.Length, least: 0) is { } facingLength)
+            _facing = new int[facingLength];
+        FacingJob.Aim(camera, target);
         List(seen, facing: true);
         List(casting, facing: false);
         Jobs.Run(Job, Job.Count, SkinsPerBatch, 1);
@@ -136,15 +177,23 @@ internal static class BlendedSkins
         FacingJob.Prepare();
         Jobs.Run(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
         FacingJob.Finish(_listing);
+        _facingNeeded.Note(_facingEnd);
         SendFacing();
         PrepareTicks += Stopwatch.GetTimestamp() - started;
     }
 
-    /// <summary>Where the triangles of this submesh that face the camera lie in <see cref="FacingBuffer"/>, if listed.</summary>
+    /// <summary>
+    /// Where the triangles of this submesh that face the camera lie in <see cref="FacingBuffer"/>, if listed, and the
+    /// current target is the one whose pixels they were judged for.
+    /// </summary>
     public static (int Start, int Count)? FacingOf(SkinnedRenderer skin, int submesh)
     {
         ref readonly var run = ref skin.BlendedRun;
-        return run.Facing is { } facing && submesh < facing.Length && facing[submesh].Listing == _listing
+        return
+            run.Facing is { } facing
+            && submesh < facing.Length
+            && facing[submesh].Listing == _listing
+            && GpuCommands.TargetSize == FacingJob.TargetSize
             ? (facing[submesh].Start, facing[submesh].Count)
             : null;
     }
@@ -160,6 +209,43 @@ internal static class BlendedSkins
             && run.Stamp == skin.PaletteStamp
             && run.MeshId == mesh.Id
             && run.MeshVersion == mesh.Version;
+    }
+
+    /// <summary>
+    /// Whether the run of this skin holds, beside its blended vertices, all else that its mesh gives a vertex: colours of
+    /// four bytes and texture coordinates of two numbers, if any, and no further sets of coordinates.
+    /// </summary>
+    public static bool HoldsStatics(SkinnedRenderer skin, Mesh mesh)
+    {
+        ref readonly var run = ref skin.BlendedRun;
+        return run.StaticsMeshId == mesh.Id && run.StaticsMeshVersion == mesh.Version;
+    }
+
+    internal static bool HasPlainStatics(Mesh mesh)
+    {
+        var buffers = mesh.Buffers;
+        return Plain(buffers[VertexChannel.Color], Unsafe.SizeOf<Color32>(), mesh.VertexCount)
+            && Plain(buffers[VertexChannel.Uv0], Unsafe.SizeOf<Vector2>(), mesh.VertexCount)
+            && !mesh.Has(VertexChannel.Uv1)
+            && !mesh.Has(VertexChannel.Uv2)
+            && !mesh.Has(VertexChannel.Uv3);
+
+        // The helpers copy them, so they must lie in memory rather than on the GPU alone.
+        static bool Plain(VertexStream? stream, int stride, int vertices) =>
+            stream is not { Count: > 0 } || stream.Stride == stride && stream.Count >= vertices && !stream.IsOnGpuOnly;
+    }
+
+    /// <summary>
+    /// What the mesh gives the vertices beside their places, as a shader reads it: a colour that the mesh lacks as white,
+    /// and coordinates that it lacks as zero.
+    /// </summary>
+    internal static void CopyStatics(Mesh mesh, Span<BlendedStatic> into)
+    {
+        var colors = mesh.Colors;
+        var uvs = mesh.Uvs;
+        var white = new Color32(255, 255, 255);
+        for (var v = 0; v < into.Length; v++)
+            into[v] = new() { Color = v < colors.Length ? colors[v] : white, Uv = v < uvs.Length ? uvs[v] : default };
     }
 
     /// <summary>
@@ -265,7 +351,10 @@ internal static class BlendedSkins
             if (!Holds(skin, mesh))
             {
                 (run.Stamp, run.MeshId, run.MeshVersion) = (skin.PaletteStamp, mesh.Id, mesh.Version);
-                Job.Add(skin, mesh, run.Start);
+                var statics = !HoldsStatics(skin, mesh) && HasPlainStatics(mesh);
+                if (statics)
+                    (run.StaticsMeshId, run.StaticsMeshVersion, _staticsChanged) = (mesh.Id, mesh.Version, true);
+                Job.Add(skin, mesh, run.Start, statics);
                 run.Blends++;
                 _changed = true;
             }
@@ -293,6 +382,7 @@ internal static class BlendedSkins
             facing.Listing == _listing - 1
             && facing.Blends == run.Blends
             && facing.Eye == FacingJob.Eye
+            && facing.View == FacingJob.View
             && facing.Mirrored == draw.Mirrored;
         var kept = still ? (facing.Start, facing.Count) : (Start: -1, Count: 0);
         facing = new()
@@ -301,9 +391,12 @@ internal static class BlendedSkins
             Start = _facingEnd,
             Blends = run.Blends,
             Eye = FacingJob.Eye,
+            View = FacingJob.View,
             Mirrored = draw.Mirrored,
         };
-        FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored, kept));
+        // The bounds that the camera culls by allow for any pose; the mesh's own tell better how large the body looks.
+        var tested = FacingJob.Coverage.Tests(mesh.Bounds.Extents.Length(), draw.Distance, count / 3);
+        FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored, tested, kept));
         _facingEnd += count;
     }
 
@@ -325,23 +418,35 @@ internal static class BlendedSkins
     }
 
     /// <summary>
-    /// Before the first skin of a frame is listed: a buffer that holds mostly the runs of skins no longer drawn, or that a
-    /// lost context took away, is laid out afresh, and every skin drawn is blended again in its new place.
+    /// Before the first skin of a frame is listed: a buffer that holds mostly the runs of skins no longer drawn, that a
+    /// lost context took away, or that has grown far past what the last while drew, is laid out afresh (in a smaller
+    /// array for the last), and every skin drawn is blended again in its new place.
     /// </summary>
     private static void BeginFrame()
     {
         (_frame, _drawnInLastFrame, _drawnInFrame) = (Time.Frame, _drawnInFrame, 0);
-        if (_generation == Gpu.Generation && _end <= Math.Max(MostWasted * _drawnInLastFrame, FirstCapacity / 2))
+        _verticesNeeded.Note(_drawnInLastFrame);
+        var smaller = _verticesNeeded.SmallerLength(_vertices.Length, FirstCapacity);
+        if (
+            _generation == Gpu.Generation
+            && _end <= Math.Max(MostWasted * _drawnInLastFrame, FirstCapacity / 2)
+            && smaller is null
+        )
             return;
 
         (_generation, _end) = (Gpu.Generation, 0);
         _layout++;
+        if (smaller is { } length)
+            (_vertices, _statics) = (new BlendedVertex[length], new BlendedStatic[length]);
     }
 
     private static BlendedRun Allocate(int length, int listing)
     {
         if (_end + length > _vertices.Length)
+        {
             Array.Resize(ref _vertices, Math.Max(_end + length, Math.Max(FirstCapacity, 2 * _vertices.Length)));
+            Array.Resize(ref _statics, _vertices.Length);
+        }
 
         var run = new BlendedRun
         {
@@ -361,6 +466,12 @@ internal static class BlendedSkins
     /// </summary>
     private static void Send()
     {
+        if (_staticsChanged)
+        {
+            _staticsChanged = false;
+            _staticsBuffer.Upload<BlendedStatic>(_statics.AsSpan(0, _end));
+        }
+
         if (!_changed)
             return;
 
@@ -378,16 +489,19 @@ internal static class BlendedSkins
 
     /// <summary>
     /// Keeps the triangles whose blended corners turn towards the viewer as a front face does (the other way for a
-    /// mirrored draw), and gives how many indices it kept.
+    /// mirrored draw), and that may cover a pixel, and gives how many indices it kept.
     /// </summary>
     /// <param name="towardsViewer">For an orthographic camera, the way back along its view; else each corner looks at the eye.</param>
+    /// <param name="onScreen">Where <paramref name="coverage"/> placed each vertex; without them, every pixel is taken to be covered.</param>
     internal static int KeepFacing(
         ReadOnlySpan<BlendedVertex> vertices,
         ReadOnlySpan<int> indices,
         Span<int> into,
         Vector3 eye,
         Vector3? towardsViewer,
-        bool mirrored
+        bool mirrored,
+        in PixelCoverage coverage = default,
+        ReadOnlySpan<Vector2> onScreen = default
     )
     {
         var kept = 0;
@@ -398,7 +512,15 @@ internal static class BlendedSkins
             var normal = Vector3.Cross(vertices[b].Position - corner, vertices[c].Position - corner);
             var toViewer = towardsViewer ?? eye - corner;
             var facing = Vector3.Dot(normal, toViewer);
-            if ((mirrored ? -facing : facing) < -FacingMargin * normal.Length() * toViewer.Length())
+            var away = mirrored ? facing : -facing;
+
+            // Away by more than the margin's share of both lengths, compared squared.
+            if (
+                away > 0
+                && away * away > FacingMargin * FacingMargin * normal.LengthSquared() * toViewer.LengthSquared()
+            )
+                continue;
+            if (!onScreen.IsEmpty && !coverage.MayCover(onScreen[a], onScreen[b], onScreen[c]))
                 continue;
 
             (into[kept], into[kept + 1], into[kept + 2]) = (a, b, c);
@@ -418,6 +540,7 @@ internal static class BlendedSkins
         int Vertices,
         int Into,
         bool Mirrored,
+        bool Tested,
         (int Start, int Count) Kept
     );
 
@@ -427,6 +550,13 @@ internal static class BlendedSkins
         private readonly List<FacingRequest> _requests = [];
         private int[] _kept = [];
         private Vector3? _towardsViewer;
+        private PixelCoverage _coverage;
+
+        public ref readonly PixelCoverage Coverage => ref _coverage;
+
+        /// <summary>Each thread's room for where the vertices of the skin that it looks at land in the picture.</summary>
+        [ThreadStatic]
+        private static Vector2[]? _onScreen;
 
         public int Count => _requests.Count;
 
@@ -435,10 +565,33 @@ internal static class BlendedSkins
         /// <summary>Where the camera looks from; for an orthographic one, its heading, which its triangles face.</summary>
         public Vector3 Eye { get; private set; }
 
-        public void Aim(Camera camera)
+        /// <summary>Counts the camera's views: it changes with whatever moves the pixels that a triangle covers.</summary>
+        public int View { get; private set; }
+
+        public (int Width, int Height) TargetSize { get; private set; }
+
+        public void Aim(Camera camera, RenderTexture target)
         {
             _towardsViewer = camera.IsOrthographic ? -camera.Transform.Forward : null;
             Eye = _towardsViewer ?? camera.Transform.Position;
+            TargetSize = (target.Width, target.Height);
+
+            // With several samples to a pixel, a triangle between the centres can still cover some.
+            var position = camera.Transform.Position;
+            var coverage =
+                target.Samples == 1
+                    ? new PixelCoverage(
+                        // In the shaders' order: far from the origin, another rounds a corner by a tenth of a pixel.
+                        Matrix4x4.CreateTranslation(position) * (camera.View * camera.Projection),
+                        camera.Projection,
+                        position,
+                        target.Width,
+                        target.Height
+                    )
+                    : default;
+            if (!coverage.SameAs(_coverage))
+                View++;
+            _coverage = coverage;
         }
 
         public void Prepare()
@@ -473,13 +626,25 @@ internal static class BlendedSkins
                     continue;
                 }
 
+                var vertices = _vertices.AsSpan(request.Vertices, request.Mesh.VertexCount);
+                var onScreen = Span<Vector2>.Empty;
+                if (request.Tested)
+                {
+                    if (_onScreen is null || _onScreen.Length < vertices.Length)
+                        _onScreen = new Vector2[Math.Max(vertices.Length, 2 * (_onScreen?.Length ?? 0))];
+                    onScreen = _onScreen.AsSpan(0, vertices.Length);
+                    _coverage.Place(vertices, onScreen);
+                }
+
                 _kept[i] = KeepFacing(
-                    _vertices.AsSpan(request.Vertices, request.Mesh.VertexCount),
+                    vertices,
                     request.Mesh.Indices.Slice(request.First, request.Count),
                     _facing.AsSpan(request.Into, request.Count),
                     Eye,
                     _towardsViewer,
-                    request.Mirrored
+                    request.Mirrored,
+                    _coverage,
+                    onScreen
                 );
             }
         }
@@ -488,11 +653,12 @@ internal static class BlendedSkins
     /// <summary>The skins to blend in one listing, side by side.</summary>
     private sealed class Blending : IParallelJob
     {
-        private readonly List<(SkinnedRenderer Skin, Mesh Mesh, int Start)> _skins = [];
+        private readonly List<(SkinnedRenderer Skin, Mesh Mesh, int Start, bool Statics)> _skins = [];
 
         public int Count => _skins.Count;
 
-        public void Add(SkinnedRenderer skin, Mesh mesh, int start) => _skins.Add((skin, mesh, start));
+        public void Add(SkinnedRenderer skin, Mesh mesh, int start, bool statics) =>
+            _skins.Add((skin, mesh, start, statics));
 
         public void Clear() => _skins.Clear();
 
@@ -501,8 +667,10 @@ internal static class BlendedSkins
             var skins = CollectionsMarshal.AsSpan(_skins);
             for (var i = start; i < end; i++)
             {
-                var (skin, mesh, first) = skins[i];
+                var (skin, mesh, first, statics) = skins[i];
                 Blend(mesh, skin.Palette, _vertices.AsSpan(first, mesh.VertexCount));
+                if (statics)
+                    CopyStatics(mesh, _statics.AsSpan(first, mesh.VertexCount));
             }
         }
     }

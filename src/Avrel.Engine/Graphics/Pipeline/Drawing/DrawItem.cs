@@ -10,6 +10,12 @@ internal struct DrawItem
     public Mesh? ExtraStreams;
     public int FirstInstance,
         InstanceCount;
+
+    /// <summary>
+    /// Above 0, the draw is of several blended skins at once: this many indices of the frame's gathered triangles, from
+    /// <see cref="FirstInstance"/> on (see <see cref="BlendedBatches"/>).
+    /// </summary>
+    public int Gathered;
     public int Layer,
         Queue,
         SortingOrder;

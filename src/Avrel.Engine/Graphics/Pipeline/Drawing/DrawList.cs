@@ -16,6 +16,12 @@ internal sealed class DrawList
         _batchPlaces = [];
     private readonly List<ulong> _keys = [];
 
+    /// <summary>The indices of the draws of blended skins gathered into one, in the order of those draws.</summary>
+    private readonly List<int> _gathered = [];
+
+    /// <summary>For each item, whether its draw can be gathered with others in the current drawing.</summary>
+    private readonly List<bool> _gathers = [];
+
     /// <summary>What was added since the list was last cleared, in that order.</summary>
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -113,14 +119,22 @@ internal sealed class DrawList
     {
         var items = CollectionsMarshal.AsSpan(_items);
         _keys.Clear();
+        CollectionsMarshal.SetCount(_gathers, items.Length);
+        var gathers = CollectionsMarshal.AsSpan(_gathers);
         for (var i = 0; i < items.Length; i++)
-            if ((layerMask >> items[i].Layer & 1) != 0 && items[i].Queue >= firstQueue && items[i].Queue <= lastQueue)
-                _keys.Add(GroupingKey(items[i]) | (uint)i);
+        {
+            if ((layerMask >> items[i].Layer & 1) == 0 || items[i].Queue < firstQueue || items[i].Queue > lastQueue)
+                continue;
+
+            // The shadow map's view is the sun's, for which the listed triangles do not serve.
+            gathers[i] = !asShadows && BlendedBatches.CanGather(items[i]);
+            _keys.Add(GroupingKey(items[i], gathers[i]) | (uint)i);
+        }
         if (_keys.Count == 0)
             return;
 
         CollectionsMarshal.AsSpan(_keys).Sort();
-        Merge(items);
+        Merge(items, gathers);
 
         var batches = CollectionsMarshal.AsSpan(_batches);
         _keys.Clear();
@@ -130,6 +144,7 @@ internal sealed class DrawList
 
         using var timer = RenderStats.TimeDriver();
         Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
+        BlendedBatches.Upload(CollectionsMarshal.AsSpan(_gathered));
         foreach (var key in CollectionsMarshal.AsSpan(_keys))
             if (asShadows)
                 Submitter.DrawShadow(batches[(int)(key & IndexMask)]);
@@ -150,11 +165,15 @@ internal sealed class DrawList
         return true;
     }
 
+    /// <summary>Adds a kept item at this place, written where it lies in the list rather than copied twice.</summary>
     private void Push(in DrawItem kept, int at, int layer, float distance)
     {
-        var item = kept;
+        if ((ulong)_items.Count > IndexMask)
+            return;
+
+        Append(_items, kept);
+        ref var item = ref CollectionsMarshal.AsSpan(_items)[^1];
         (item.FirstInstance, item.Layer, item.Queue, item.Distance) = (at, layer, item.Material.Queue, distance);
-        Push(item);
     }
 
     private void Push(in DrawItem item)
@@ -179,9 +198,10 @@ internal sealed class DrawList
             item.Skin,
             item.ExtraStreams
         );
-        (copy.FirstInstance, copy.InstanceCount, copy.Layer, copy.Queue, copy.SortingOrder) = (
+        (copy.FirstInstance, copy.InstanceCount, copy.Gathered, copy.Layer, copy.Queue, copy.SortingOrder) = (
             item.FirstInstance,
             item.InstanceCount,
+            item.Gathered,
             item.Layer,
             item.Queue,
             item.SortingOrder
@@ -194,45 +214,75 @@ internal sealed class DrawList
         );
     }
 
-    private void Merge(ReadOnlySpan<DrawItem> items)
+    /// <param name="gathers">For each item, whether its draw may become one with others of blended skins that look alike.</param>
+    private void Merge(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> gathers)
     {
         _batches.Clear();
         _batchPlaces.Clear();
+        _gathered.Clear();
+        var (lastGathers, lastFirst) = (false, -1);
         foreach (var key in CollectionsMarshal.AsSpan(_keys))
         {
-            ref readonly var item = ref items[(int)(key & IndexMask)];
+            var index = (int)(key & IndexMask);
+            ref readonly var item = ref items[index];
             var batches = CollectionsMarshal.AsSpan(_batches);
+            var itemGathers = gathers[index];
+            if (itemGathers && lastGathers && batches.Length > 0 && BlendedBatches.GathersWith(item, items[lastFirst]))
+            {
+                ref var gathering = ref batches[^1];
+                if (gathering.Gathered == 0)
+                {
+                    gathering.FirstInstance = _gathered.Count;
+                    BlendedBatches.Gather(items[lastFirst], _gathered);
+                }
+
+                BlendedBatches.Gather(item, _gathered);
+                gathering.Gathered = _gathered.Count - gathering.FirstInstance;
+                gathering.Distance = MathF.Min(gathering.Distance, item.Distance);
+                gathering.Radius = MathF.Max(gathering.Radius, item.Radius);
+                continue;
+            }
+
             if (batches.Length == 0 || !item.MergesWith(batches[^1]))
             {
                 Append(_batches, item);
                 batches = CollectionsMarshal.AsSpan(_batches);
                 (batches[^1].FirstInstance, batches[^1].InstanceCount) = (_batchPlaces.Count, 0);
+                (lastGathers, lastFirst) = (itemGathers, index);
             }
 
             ref var batch = ref batches[^1];
             batch.InstanceCount += item.InstanceCount;
             batch.Distance = MathF.Min(batch.Distance, item.Distance);
-            _batchPlaces.AddRange(CollectionsMarshal.AsSpan(_places).Slice(item.FirstInstance, item.InstanceCount));
+            // Most items stand at one place, which is cheaper to add alone than as a range.
+            if (item.InstanceCount == 1)
+                _batchPlaces.Add(_places[item.FirstInstance]);
+            else
+                _batchPlaces.AddRange(CollectionsMarshal.AsSpan(_places).Slice(item.FirstInstance, item.InstanceCount));
         }
     }
 
-    /// <summary>Puts equal opaque things side by side, and transparent things in order from back to front.</summary>
-    private static ulong GroupingKey(in DrawItem item)
+    /// <summary>
+    /// Puts equal opaque things side by side, and transparent things in order from back to front. Blended skins that
+    /// might be drawn together are grouped by what their draws share, apart from the rest.
+    /// </summary>
+    private static ulong GroupingKey(in DrawItem item, bool gathers)
     {
         const uint FarthestDistance = (1 << 23) - 1;
         var kind =
             item.Queue > RenderQueue.LastOpaque
                 ? (uint)(Math.Clamp(item.SortingOrder, sbyte.MinValue, sbyte.MaxValue) - sbyte.MinValue) << 23
                     | FarthestDistance - Rank(item.Distance)
-                : (uint)
-                    HashCode.Combine(
-                        item.Material.Id,
-                        item.Geometry.Source?.Id ?? 0,
-                        item.Geometry.SubmeshOrCount,
-                        item.ReceivesShadows,
-                        item.Mirrored,
-                        item.IsPlain
-                    ) >> 1;
+            : gathers ? (uint)BlendedBatches.KeyOf(item) >> 1
+            : (uint)
+                HashCode.Combine(
+                    item.Material.Id,
+                    item.Geometry.Source?.Id ?? 0,
+                    item.Geometry.SubmeshOrCount,
+                    item.ReceivesShadows,
+                    item.Mirrored,
+                    item.IsPlain
+                ) >> 1;
         return (ulong)item.Queue << QueueShift | (ulong)kind << IndexBits;
     }
 

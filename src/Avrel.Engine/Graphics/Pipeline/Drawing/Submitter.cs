@@ -110,6 +110,8 @@ internal static unsafe class Submitter
         var gl = Gpu.Api;
         var count = item.Geometry.SubmeshOrCount;
         int first;
+        if (item.Gathered > 0 && blended && !shadow)
+            return BlendedBatches.Issue(item);
         if (item.Geometry.Source is Mesh mesh && blended)
         {
             var facing = shadow ? null : BlendedSkins.FacingOf(item.Skin!, item.Geometry.SubmeshOrCount);

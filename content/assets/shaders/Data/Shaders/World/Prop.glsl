@@ -1,7 +1,7 @@
 // Both stages of the shaders that draw vertex-coloured scenery. Define SWAY as the metres that a point moves in the
-// wind for each metre of its height, BLADES for single triangles that are lit like the ground, FACETS to give
-// each triangle one colour, and SUN_MASK (with the property _KvHasSunMask) for meshes that may carry how much of the
-// sun each vertex sees in texture coordinates 3.
+// wind for each metre of its height, BLADES for single triangles that are lit like the ground (by "_KvBladeLight"),
+// FACETS to give each triangle one colour, and SUN_MASK (with the property _KvHasSunMask) for meshes that may carry how
+// much of the sun each vertex sees in texture coordinates 3.
 #include "Data/Shaders/World/Daylight"
 
 #ifdef FACETS
@@ -11,6 +11,11 @@ VARYING vec3 vColor;
 #endif
 
 #ifdef VERTEX
+#ifdef BLADES
+// What a face that looks straight up receives, and in alpha the darkness: the client works it out for each camera.
+uniform vec4 _KvBladeLight;
+#endif
+
 #ifdef SUN_MASK
 uniform float _KvStaticMeshForceSunVisible;
 
@@ -34,8 +39,14 @@ void main() {
     vec3 normal = worldNormal(toWorld, aNormal);
 #endif
 
+#ifdef BLADES
+    // The same for every blade, and so worked out once for the camera.
+    float dark = _KvBladeLight.a;
+    vec3 light = _KvBladeLight.rgb;
+#else
     float dark = darkness();
     vec3 light = skyLight(_KvStaticMeshAmbient, normal) + directLight(_KvHsvStaticMeshLight, normal) * sunSeen();
+#endif
 #ifdef Kv_LAMPS
     if (dark > 0.0) light += localLights(point, normal) * dark;
 #endif

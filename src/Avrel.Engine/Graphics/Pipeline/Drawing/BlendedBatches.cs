@@ -1,0 +1,125 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>
+/// The parts of a body mostly share a material and the same values, and their blended vertices lie in the world's space
+/// already, so that only the vertices that it reads tell one part's draw from another's. On a software rasteriser the
+/// driver's own cost of a draw, before any vertex, was most of what a character cost the main thread; there the opaque
+/// draws of blended skins with the same material, values, shadows and handedness are gathered into one, whose indices
+/// count from the start of the frame's buffer of blended vertices and whose colours and texture coordinates come from
+/// the buffer kept beside it.
+/// </summary>
+internal static unsafe class BlendedBatches
+{
+    private static readonly StreamBuffer Indices = new(BufferTargetARB.ElementArrayBuffer);
+    private static GpuHandle _array = new(GpuObjectKind.VertexArray);
+    private static (uint Vertices, uint Statics, int Generation) _layout;
+
+    /// <summary>
+    /// Whether the draw can be gathered with others: an opaque blended skin whose triangles that face the camera are
+    /// listed, and whose mesh gives its vertices nothing beyond what the blended buffers keep.
+    /// </summary>
+    public static bool CanGather(in DrawItem item) =>
+        item.Queue <= RenderQueue.LastOpaque
+        && item.Skin is { } skin
+        && item.Geometry.Source is Mesh mesh
+        && BlendedSkins.Holds(skin, mesh)
+        && BlendedSkins.HoldsStatics(skin, mesh)
+        && BlendedSkins.FacingOf(skin, item.Geometry.SubmeshOrCount) is not null;
+
+    /// <summary>Whether two draws that can be gathered look alike but for their vertices.</summary>
+    public static bool GathersWith(in DrawItem one, in DrawItem other) =>
+        one.Material == other.Material
+        && one.ReceivesShadows == other.ReceivesShadows
+        && one.Mirrored == other.Mirrored
+        && (
+            one.Properties is { } properties
+                ? other.Properties is { } theirs && properties.HasSameValues(theirs)
+                : other.Properties is null
+        );
+
+    /// <summary>
+    /// The same for draws that <see cref="GathersWith"/> finds alike, and in every run, so that the draws of a frame come
+    /// in the same order each time.
+    /// </summary>
+    public static int KeyOf(in DrawItem item) =>
+        PropertyBlock.Mix(
+            PropertyBlock.Mix(item.Material.Id, item.Properties?.ValuesHash() ?? 0),
+            (item.ReceivesShadows ? 1 : 0) | (item.Mirrored ? 2 : 0)
+        );
+
+    /// <summary>Adds the draw's triangles that face the camera to the list, counted from the start of the buffer.</summary>
+    public static void Gather(in DrawItem item, List<int> into)
+    {
+        var skin = item.Skin!;
+        if (BlendedSkins.FacingOf(skin, item.Geometry.SubmeshOrCount) is not var (start, count))
+            return;
+
+        var at = into.Count;
+        CollectionsMarshal.SetCount(into, at + count);
+        Offset(
+            BlendedSkins.FacingIndices.Slice(start, count),
+            skin.BlendedRun.Start,
+            CollectionsMarshal.AsSpan(into)[at..]
+        );
+    }
+
+    /// <summary>Copies the indices with the bias added to each.</summary>
+    internal static void Offset(ReadOnlySpan<int> indices, int bias, Span<int> into)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var biases = new Vector<int>(bias);
+            for (; i + Vector<int>.Count <= indices.Length; i += Vector<int>.Count)
+                (new Vector<int>(indices[i..]) + biases).CopyTo(into[i..]);
+        }
+
+        for (; i < indices.Length; i++)
+            into[i] = indices[i] + bias;
+    }
+
+    /// <summary>Sends the indices of the gathered draws that follow.</summary>
+    public static void Upload(ReadOnlySpan<int> indices)
+    {
+        if (indices.Length > 0)
+            Indices.Upload(indices);
+    }
+
+    /// <summary>Issues a gathered draw, and gives its number of indices.</summary>
+    public static int Issue(in DrawItem item)
+    {
+        var gl = Gpu.Api;
+        var isNew = _array.Create();
+        gl.BindVertexArray(_array.Id);
+        var layout = (BlendedSkins.Buffer, BlendedSkins.StaticsBuffer, Gpu.Generation);
+        if (isNew || _layout != layout)
+        {
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, layout.Buffer);
+            Attach(VertexChannel.Position, 3, GLEnum.Float, false, sizeof(BlendedVertex), 0);
+            Attach(VertexChannel.Normal, 3, GLEnum.Float, false, sizeof(BlendedVertex), sizeof(Vector3));
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, layout.StaticsBuffer);
+            Attach(VertexChannel.Color, 4, GLEnum.UnsignedByte, true, sizeof(BlendedStatic), 0);
+            Attach(VertexChannel.Uv0, 2, GLEnum.Float, false, sizeof(BlendedStatic), sizeof(Color32));
+            _layout = layout;
+        }
+
+        Indices.Bind();
+        gl.DrawElements(
+            PrimitiveType.Triangles,
+            (uint)item.Gathered,
+            DrawElementsType.UnsignedInt,
+            (void*)(item.FirstInstance * sizeof(int))
+        );
+        return item.Gathered;
+    }
+
+    private static void Attach(VertexChannel channel, int size, GLEnum type, bool normalized, int stride, int offset)
+    {
+        var gl = Gpu.Api;
+        gl.EnableVertexAttribArray((uint)channel);
+        gl.VertexAttribPointer((uint)channel, size, type, normalized, (uint)stride, (void*)offset);
+    }
+}
