@@ -72,6 +72,13 @@ public sealed class Sound : Asset
 
     internal static Sound Decode(byte[] ogg) => FromOgg(() => new MemoryStream(ogg), LongestDecodedAssetSeconds);
 
+    /// <summary>Decodes on a worker what <see cref="Decode"/> would, so that the first playing takes no frame for it.</summary>
+    internal static Func<Sound> Prepare(byte[] ogg)
+    {
+        var sound = Decode(ogg);
+        return () => sound;
+    }
+
     private static Sound? FromFile(string path, float longestDecodedSeconds)
     {
         if (!File.Exists(path))

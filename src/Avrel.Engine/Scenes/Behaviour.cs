@@ -28,6 +28,13 @@ public abstract class Behaviour : Component
     public Routine RestartRoutine(Routine? ended, IEnumerator<Wait> body, Action<Exception>? onFailure = null) =>
         Routines.Start(this, body, onFailure, ended);
 
+    /// <summary>
+    /// As <see cref="StartRoutine"/>, for a caller that keeps no handle: the handle stays the engine's, and serves a
+    /// later routine once this one has ended and left the frame's list, so that routines started by the hundred in a
+    /// frame make no handle for each.
+    /// </summary>
+    public void RunRoutine(IEnumerator<Wait> body) => Routines.StartUnheld(this, body);
+
     public void StopAllRoutines() => RoutineEpoch++;
 
     /// <summary>Once, before its first step or update.</summary>

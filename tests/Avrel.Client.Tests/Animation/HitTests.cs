@@ -270,6 +270,42 @@ public sealed class HitTests : WorldTest
     }
 
     [Fact]
+    public void AClearedRecordHoldsWhatANewOneHolds()
+    {
+        var used = new ProjectileData(new SceneObject("Arrow"), null, Vector3.One, null)
+        {
+            Id = 4,
+            Speed = 3,
+            Damage = 7,
+            Lifetime = 1,
+            SpeedCurve = null,
+            StartTime = 2,
+            Distance = 5,
+            UseGravity = true,
+            GravityScale = 2,
+            IsActive = false,
+            HitPoint = Vector3.One,
+            HitNormal = Vector3.One,
+            FlyTime = 0.4f,
+            HitPointCollider = Vector3.One,
+            HitNormalCollider = Vector3.One,
+            HitDirection = Vector3.One,
+            ImpactType = ProjectileImpactType.EffectOnly,
+            LastPosition = Vector3.One,
+            CastStartTimeSnapshot = 1,
+            CastServerShootSnapshot = 1,
+            CastServerHitSnapshot = 1,
+            ProjectileLaunchGlobalFromCast = 1,
+            AttackerEntityId = 9,
+            TargetPosition = Vector3.One,
+        };
+        var (fresh, cleared) = (new ProjectileData(), used.Clear());
+
+        foreach (var property in typeof(ProjectileData).GetProperties().Where(property => property.CanWrite))
+            Assert.True(Equals(property.GetValue(fresh), property.GetValue(cleared)), property.Name);
+    }
+
+    [Fact]
     public void ACopiedRecordKeepsItsSettingsAndGetsACurveWhereItHadNone()
     {
         var source = new ProjectileData
@@ -286,7 +322,7 @@ public sealed class HitTests : WorldTest
         Assert.Equal((3f, 7f, 0.4f, true), (copy.Speed, copy.Damage, copy.FlyTime, copy.UseGravity));
         Assert.NotNull(copy.SpeedCurve);
         Assert.Equal(Vector3.Zero, copy.HitPoint);
-        Assert.Equal(0.3f, ProjectileData.CreateDefaultSpeedCurve().Evaluate(0), 0.0001f);
+        Assert.Equal(0.3f, ProjectileData.DefaultSpeedCurve.Evaluate(0), 0.0001f);
     }
 
     [Fact]

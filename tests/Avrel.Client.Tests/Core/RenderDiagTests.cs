@@ -53,6 +53,32 @@ public sealed class RenderDiagTests : ClientTest
         Assert.Equal("Quad v3 [Position Uv0 ]", RenderDiag.MeshInfo(mesh));
     }
 
+    [Fact]
+    public void TheSceneryIsListedWithItsRendererAndInactiveOnesToo()
+    {
+        var camera = new SceneObject("Eye").Add<Camera>();
+        var layers = new SceneObject("Layers");
+        layers.Add<KvCloudLayers>();
+        layers.Add<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Clouds" };
+        var myst = new SceneObject("Myst");
+        myst.Add<KvCloudMyst>();
+        myst.SetActive(false);
+        new SceneObject("Rock").Add<MeshRenderer>();
+
+        var lines = RenderDiag
+            .Report(camera)
+            .Split('\n')
+            .Where(line => line.StartsWith("obj ", StringComparison.Ordinal));
+
+        Assert.Equal(
+            [
+                "obj KvCloudLayers Layers active True layer Default renderer True visible False mat Clouds / Avrel/Lit passes 1",
+                "obj KvCloudMyst Myst active False layer Default",
+            ],
+            lines
+        );
+    }
+
     private static readonly string[] Heads =
     [
         "device ",

@@ -247,6 +247,74 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void RoutinesWithoutHandlesKeepTheirOrderAndServeLaterOnesWithoutNewHandles()
+    {
+        var (host, other) = (new SceneObject("host").Add<OnlyOne>(), new SceneObject("other").Add<Bare>());
+        host.RunRoutine(After(Wait.NextFrame, "unheld"));
+        host.StartRoutine(After(Wait.NextFrame, "held"));
+        other.RunRoutine(After(Wait.Seconds(1f), "gone with its host"));
+        host.RunRoutine(Now("at once"));
+        Step();
+        other.Object.DestroyNow();
+        StepSeconds(2f);
+        Assert.Equal("at once unheld held", Calls());
+
+        // Bodies that are begun again, as a pooled stepper's are, leave only the handles to allocate.
+        var bodies = Enumerable.Range(0, 8).Select(_ => new OneFrame(_calls)).ToArray();
+        foreach (var body in bodies)
+            host.RunRoutine(body.Begin());
+        Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in bodies)
+            host.RunRoutine(body.Begin());
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Step(2);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(16, _calls.Count(call => call == "stepped"));
+
+        IEnumerator<Wait> After(Wait wait, string mark)
+        {
+            yield return wait;
+            _calls.Add(mark);
+        }
+
+        IEnumerator<Wait> Now(string mark)
+        {
+            _calls.Add(mark);
+            yield break;
+        }
+    }
+
+    private sealed class OneFrame(List<string> calls) : IEnumerator<Wait>
+    {
+        private int _step;
+
+        public Wait Current => Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public OneFrame Begin()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step++ == 0)
+                return true;
+            if (_step == 2)
+                calls.Add("stepped");
+            return false;
+        }
+
+        public void Reset() => _step = 0;
+
+        public void Dispose() { }
+    }
+
+    [Fact]
     public void AwaitResumesOnTheMainThread()
     {
         var resumed = Story();

@@ -6,6 +6,13 @@ namespace Avrel.Scenarios;
 /// <summary>Collects logged errors, recorded misses and reached placeholders, and writes the engine log to a file.</summary>
 public sealed class FaultWatch : IDisposable
 {
+    private const int StampWidth = 8;
+    private const int Stamp = 32;
+
+    private static readonly Dictionary<LogLevel, string> LevelNames = Enum.GetValues<LogLevel>()
+        .Distinct()
+        .ToDictionary(level => level, level => level.ToString().ToLowerInvariant());
+
     private readonly List<string> _faults = [];
     private readonly List<string> _lines = [];
     private readonly List<Regex> _declared = [];
@@ -76,12 +83,21 @@ public sealed class FaultWatch : IDisposable
         }
     }
 
-    private void OnLog(LogEntry entry) =>
+    // A crowd's traces log many lines a frame on the main thread, whose allocations the benchmarks count: each line is
+    // built once, and written out without a copy.
+    private void OnLog(LogEntry entry)
+    {
+        var level = LevelNames.GetValueOrDefault(entry.Level) ?? entry.Level.ToString().ToLowerInvariant();
+        var line =
+            entry.StackTrace.Length == 0
+                ? $"{level}: {entry.Message}"
+                : $"{level}: {entry.Message}\n{entry.StackTrace}";
         Add(
-            $"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}\n{entry.StackTrace}".TrimEnd(),
+            line.Length > 0 && char.IsWhiteSpace(line[^1]) ? line.TrimEnd() : line,
             isFault: entry.Level >= LogLevel.Error,
             flush: entry.Level >= LogLevel.Warning
         );
+    }
 
     private void OnMiss(string kind, string name) => Add($"miss: {kind} {name}", isFault: true, flush: true);
 
@@ -96,7 +112,15 @@ public sealed class FaultWatch : IDisposable
             _lines.Add(line);
             if (!_closed)
             {
-                _file.WriteLine($"{Time.Realtime, 8:F3} {line}");
+                Span<char> stamp = stackalloc char[Stamp];
+                var written = Time.Realtime.TryFormat(stamp, out var length, "F3", CultureInfo.InvariantCulture)
+                    ? length
+                    : 0;
+                for (var pad = written; pad < StampWidth; pad++)
+                    _file.Write(' ');
+                _file.Write(stamp[..written]);
+                _file.Write(' ');
+                _file.WriteLine(line);
                 if (flush)
                     _file.Flush();
             }

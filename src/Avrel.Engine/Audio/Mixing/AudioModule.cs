@@ -14,7 +14,7 @@ internal sealed class AudioModule : IEngineModule
 
     public void Start(IHost host)
     {
-        AssetLoaders.Register(".ogg", file => Sound.Decode(file.Bytes));
+        AssetLoaders.Register(".ogg", file => Sound.Decode(file.Bytes), file => Sound.Prepare(file.Bytes));
         AssetLoaders.Register(".bank.json", SoundBank.Read);
         _thread = new Thread(() => Pump(host.Audio))
         {

@@ -3,7 +3,8 @@ namespace Avrel.Engine.Scenes;
 /// <summary>The handle of a running routine.</summary>
 public sealed class Routine
 {
-    private readonly Behaviour _host;
+    // Null only while a handle that nobody holds waits to serve another routine.
+    private Behaviour? _host;
     private int _epoch;
     private IEnumerator<Wait> _body;
     private Stack<IEnumerator<Wait>>? _callers;
@@ -13,10 +14,12 @@ public sealed class Routine
     private bool _ended;
     private bool _advancing;
 
+    private static readonly IEnumerator<Wait> Finished = Enumerable.Empty<Wait>().GetEnumerator();
+
     internal Routine(Behaviour host, IEnumerator<Wait> body) =>
         (_host, _epoch, _body) = (host, host.RoutineEpoch, body);
 
-    public bool IsDone => _ended || _epoch != _host.RoutineEpoch;
+    public bool IsDone => _ended || _host is null || _epoch != _host.RoutineEpoch;
 
     internal Action<Exception>? OnFailure { get; set; }
 
@@ -29,8 +32,25 @@ public sealed class Routine
     /// <summary>As a new routine of the same host with this body would be, before its first step.</summary>
     internal void Restart(IEnumerator<Wait> body, Action<Exception>? onFailure)
     {
-        (_epoch, _body, _ended, OnFailure) = (_host.RoutineEpoch, body, false, onFailure);
+        (_epoch, _body, _ended, OnFailure) = (_host!.RoutineEpoch, body, false, onFailure);
         (_wait, _waitFrame, _due) = (default, 0, 0);
+        _callers?.Clear();
+    }
+
+    /// <summary>Whether nobody but the engine holds it, so that it can serve another routine once it has left the list.</summary>
+    internal bool IsUnheld { get; init; }
+
+    /// <summary>As a new routine of that host with this body would be. Only for one that nobody else holds.</summary>
+    internal void Reuse(Behaviour host, IEnumerator<Wait> body)
+    {
+        _host = host;
+        Restart(body, onFailure: null);
+    }
+
+    /// <summary>Lets go of the body and the host, so that a spare handle keeps nothing alive.</summary>
+    internal void Release()
+    {
+        (_body, _host, _wait, _ended, OnFailure) = (Finished, null, default, true, null);
         _callers?.Clear();
     }
 

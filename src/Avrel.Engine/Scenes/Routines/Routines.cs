@@ -5,6 +5,9 @@ internal static class Routines
 {
     private static readonly List<Routine> Waiting = [];
 
+    // Handles that nobody holds, ended and out of the list, for the next routine started without one.
+    private static readonly Stack<Routine> Spares = [];
+
     /// <param name="ended">A handle of the host's to begin again in place of a new one, when it can be.</param>
     public static Routine Start(
         Behaviour host,
@@ -21,17 +24,46 @@ internal static class Routines
         }
         else
             routine = new Routine(host, body) { OnFailure = onFailure };
+        Begin(host, routine);
+        return routine;
+    }
+
+    /// <summary>A routine whose handle nobody takes: one of the spares, or a new one that becomes a spare when it ends.</summary>
+    public static void StartUnheld(Behaviour host, IEnumerator<Wait> body)
+    {
+        Routine routine;
+        if (Spares.TryPop(out var spare))
+        {
+            spare.Reuse(host, body);
+            routine = spare;
+        }
+        else
+            routine = new Routine(host, body) { IsUnheld = true };
+        Begin(host, routine);
+        if (!routine.IsListed)
+            Spare(routine);
+    }
+
+    private static void Begin(Behaviour host, Routine routine)
+    {
         if (host.IsDying || !host.Object.IsActive)
         {
             Log.Warning($"[Routine] {host} is inactive and cannot start one.");
             routine.Stop();
-            return routine;
+            return;
         }
 
         Waiting.Add(routine);
         routine.IsListed = true;
         routine.Advance(starting: true);
-        return routine;
+    }
+
+    private static void Spare(Routine routine)
+    {
+        if (!routine.IsUnheld)
+            return;
+        routine.Release();
+        Spares.Push(routine);
     }
 
     public static void Resume(WaitKind moment)
@@ -46,7 +78,10 @@ internal static class Routines
         {
             var routine = Waiting[i];
             if (routine.IsDone)
+            {
                 routine.IsListed = false;
+                Spare(routine);
+            }
             else
                 Waiting[kept++] = routine;
         }
@@ -57,7 +92,10 @@ internal static class Routines
     public static void Clear()
     {
         foreach (var routine in Waiting)
+        {
             routine.IsListed = false;
+            Spare(routine);
+        }
         Waiting.Clear();
     }
 }

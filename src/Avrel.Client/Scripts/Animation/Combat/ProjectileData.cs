@@ -25,10 +25,13 @@ public sealed class ProjectileData
     }
 
     /// <summary>Copies what a launch reads; where it is and what it hit are the flight's own.</summary>
-    public ProjectileData(ProjectileData? source)
+    public ProjectileData(ProjectileData? source) => CopyFrom(source);
+
+    /// <summary>As the copy made of the source, in this record; nothing changes for none.</summary>
+    public ProjectileData CopyFrom(ProjectileData? source)
     {
         if (source is null)
-            return;
+            return this;
 
         (Id, Prefab, Transform, StartPosition, TargetTransform) = (
             source.Id,
@@ -41,7 +44,7 @@ public sealed class ProjectileData
             source.Speed,
             source.Damage,
             source.Lifetime,
-            source.SpeedCurve ?? CreateDefaultSpeedCurve(),
+            source.SpeedCurve ?? DefaultSpeedCurve,
             source.StartTime,
             source.Distance
         );
@@ -53,6 +56,51 @@ public sealed class ProjectileData
             source.ImpactType,
             source.AttackerEntityId
         );
+        return this;
+    }
+
+    /// <summary>Back to what a new record holds, letting go of its objects, for the next launch to fill in.</summary>
+    public ProjectileData Clear()
+    {
+        (Id, Prefab, Transform, StartPosition, TargetTransform, TargetPosition) = (
+            0,
+            null,
+            null,
+            default,
+            null,
+            default
+        );
+        (Speed, Damage, Lifetime, SpeedCurve, StartTime, Distance) = (
+            DefaultSpeed,
+            0,
+            DefaultSeconds,
+            DefaultSpeedCurve,
+            0,
+            0
+        );
+        (UseGravity, GravityScale, IsActive, FlyTime, ImpactType, AttackerEntityId) = (
+            false,
+            1,
+            true,
+            DefaultSeconds,
+            default,
+            0
+        );
+        (HitPoint, HitNormal, HitPointCollider, HitNormalCollider, HitDirection, LastPosition) = (
+            default,
+            default,
+            default,
+            default,
+            default,
+            default
+        );
+        (CastStartTimeSnapshot, CastServerShootSnapshot, CastServerHitSnapshot, ProjectileLaunchGlobalFromCast) = (
+            -1,
+            -1,
+            -1,
+            -1
+        );
+        return this;
     }
 
     /// <summary>Given by the manager at the launch; 0 in settings.</summary>
@@ -80,7 +128,7 @@ public sealed class ProjectileData
     public float Lifetime { get; set; } = DefaultSeconds;
 
     /// <summary>Carried along with the settings; the flight accelerates by its own rule.</summary>
-    public Curve? SpeedCurve { get; set; } = CreateDefaultSpeedCurve();
+    public Curve? SpeedCurve { get; set; } = DefaultSpeedCurve;
 
     /// <summary>When the flight began, after an arrow's head start.</summary>
     public float StartTime { get; set; }
@@ -123,8 +171,11 @@ public sealed class ProjectileData
     /// <summary>The shooter's server object id; 0 when it was not found.</summary>
     public int AttackerEntityId { get; set; }
 
-    /// <summary>Keys of (time, value, in slope, out slope): a slow start that reaches full speed half way.</summary>
-    public static Curve CreateDefaultSpeedCurve() =>
+    /// <summary>
+    /// Keys of (time, value, in slope, out slope): a slow start that reaches full speed half way. A curve does not
+    /// change, so every launch shares this one rather than making its own.
+    /// </summary>
+    public static Curve DefaultSpeedCurve { get; } =
         new(
             new CurveKey(0, 0.3f, 0, 0.5f),
             new CurveKey(0.25f, 0.5f, 0, 1),

@@ -27,6 +27,7 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
 
     private readonly Dictionary<int, Flight> _activeProjectiles = [];
     private readonly List<int> _projectilesToRemove = [];
+    private readonly Stack<Flight> _spareFlights = [];
 
     // Landings may launch more: the pass walks the ids as they were when it began.
     private readonly List<int> _pass = [];
@@ -76,22 +77,28 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
             seconds = settings.FlyTime;
 
         var source = settings ?? DefaultSettings;
-        var data = new ProjectileData(readyProjectile, readyProjectile.Transform, startPos, target)
-        {
-            Id = _nextId++,
-            Distance = distance,
-            TargetPosition = aim,
-            Speed = distance / MathF.Max(seconds, ProjectileFlightTimeCalculator.ShortestFlightSeconds),
-            SpeedCurve = settings?.SpeedCurve ?? DefaultSettings.SpeedCurve ?? ProjectileData.CreateDefaultSpeedCurve(),
-            Damage = source.Damage,
-            UseGravity = source.UseGravity,
-            GravityScale = source.GravityScale,
-            ImpactType = source.ImpactType,
-            StartTime = Time.Now,
-            AttackerEntityId = attackerId,
-            FlyTime = seconds,
-            Lifetime = seconds,
-        };
+        // A crowd launches many a second: a landed flight's record serves the next.
+        var flight = _spareFlights.TryPop(out var spare) ? spare : new Flight();
+        var data = flight.Data.Clear();
+        (data.Prefab, data.Transform, data.StartPosition, data.TargetTransform) = (
+            readyProjectile,
+            readyProjectile.Transform,
+            startPos,
+            target
+        );
+        data.Id = _nextId++;
+        data.Distance = distance;
+        data.TargetPosition = aim;
+        data.Speed = distance / MathF.Max(seconds, ProjectileFlightTimeCalculator.ShortestFlightSeconds);
+        data.SpeedCurve = settings?.SpeedCurve ?? DefaultSettings.SpeedCurve ?? ProjectileData.DefaultSpeedCurve;
+        data.Damage = source.Damage;
+        data.UseGravity = source.UseGravity;
+        data.GravityScale = source.GravityScale;
+        data.ImpactType = source.ImpactType;
+        data.StartTime = Time.Now;
+        data.AttackerEntityId = attackerId;
+        data.FlyTime = seconds;
+        data.Lifetime = seconds;
         // The bow's clip lets go a little after the shot's event.
         if (isArrowSettings)
             data.StartTime -= MathF.Min(
@@ -108,7 +115,8 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
         readyProjectile.Transform.Position = startPos;
         if ((aim - startPos).Normalized is var ahead && ahead != Vector3.Zero)
             readyProjectile.Transform.Rotation = Quaternion.LookRotation(ahead) * ModelTurn;
-        _activeProjectiles[data.Id] = new(data, effect, effect?.Returns ?? 0);
+        (flight.Effect, flight.EffectReturns) = (effect, effect?.Returns ?? 0);
+        _activeProjectiles[data.Id] = flight;
         return data.Id;
     }
 
@@ -139,7 +147,10 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
         }
 
         foreach (var id in _projectilesToRemove)
-            _activeProjectiles.Remove(id);
+        {
+            if (_activeProjectiles.Remove(id, out var landed))
+                _spareFlights.Push(landed.Release());
+        }
     }
 
     private static void TakeCastSnapshot(ProjectileData data)
@@ -242,10 +253,25 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
         }
     }
 
-    /// <summary>A projectile, and the pooled effect that flies as it along with how often that had come back.</summary>
-    private sealed record Flight(ProjectileData Data, BaseEffect? Effect, int EffectReturns)
+    /// <summary>
+    /// A projectile, and the pooled effect that flies as it along with how often that had come back. Kept for the next
+    /// launch once it has landed, with its record.
+    /// </summary>
+    private sealed class Flight
     {
+        public ProjectileData Data { get; } = new();
+        public BaseEffect? Effect { get; set; }
+        public int EffectReturns { get; set; }
+
         public SceneObject Body => Data.Prefab!;
+
+        /// <summary>Lets go of what it flew, so that a spare keeps no object alive.</summary>
+        public Flight Release()
+        {
+            Data.Clear();
+            (Effect, EffectReturns) = (null, 0);
+            return this;
+        }
 
         /// <summary>Alive, and when pooled still in the play that launched it.</summary>
         public bool IsInPlay => Effect?.IsInPlay(EffectReturns) ?? Body.IsAlive();

@@ -94,6 +94,13 @@ public static partial class KvOriginalSounds
             MayPlay(references[i]);
     }
 
+    /// <summary>As <see cref="Prepare(IReadOnlyList{string})"/>, for one file.</summary>
+    public static void Prepare(string? reference)
+    {
+        if (!string.IsNullOrEmpty(reference))
+            MayPlay(reference);
+    }
+
     /// <summary>Whether a worker is still decoding the file.</summary>
     internal static bool IsDecodingAside(string reference) =>
         _decoding.TryGetValue(reference, out var decoding) && !decoding.Done.Task.IsCompleted;

@@ -80,7 +80,7 @@ public abstract class BaseAnimationAudioHandler : Behaviour
         if (ratio == 0)
             play(sound);
         else
-            StartRoutine(WaitForRatio(ratio, play, sound));
+            RunRoutine(WaitForRatio(ratio, play, sound));
     }
 
     private protected void After<TSound>(float seconds, Action<TSound> play, TSound sound)

@@ -36,6 +36,8 @@ public partial class CharacterAnimationAudioHandler : BaseAnimationAudioHandler
     {
         base.Initialize();
         _surfaceDetector = Get<SurfaceDetector>();
+        if (_surfaceDetector is not null)
+            AudioManager.PrepareStepSounds();
         // A crowd's first blows would otherwise decode their voices and swings on the main thread, each taking
         // milliseconds: they are decoded aside from the moment the body is there. What plays is as before.
         if (GetInParents<Entity>() is PlayerEntity or UserEntity)

@@ -29,6 +29,10 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     private readonly Dictionary<ItemSoundEvent, SoundEvent?> _itemEvents = [];
     private static readonly Dictionary<MonsterSoundEvent, string> MonsterEventNames = [];
 
+    // The grounds that have steps of their own; any other walks on the default's.
+    private static readonly string[] StepGrounds = ["dirt", "stone", "wood", "default"];
+    private static bool _stepsPrepared;
+
     private float _masterVolume = 1;
     private float _musicVolume = 1;
     private float _SFXVolume = 1;
@@ -173,6 +177,29 @@ public sealed partial class AudioManager : Singleton<AudioManager>
             );
     }
 
+    /// <summary>
+    /// Decodes the steps of every ground on a worker, once in a run, so that the first character to walk onto a ground
+    /// finds its sounds ready instead of decoding them in its frame. What plays, and when, is as before.
+    /// </summary>
+    public static void PrepareStepSounds()
+    {
+        if (_stepsPrepared)
+            return;
+
+        // Until the banks are mounted there is nothing to prepare, and the next character tries again.
+        foreach (var ground in StepGrounds)
+        {
+            if (!SoundEvents.TryFind(StepEventPath(ground), out var step))
+                continue;
+
+            _stepsPrepared = true;
+            foreach (var sound in step.Sounds)
+                _ = KvContent.PrepareAsset(sound);
+        }
+    }
+
+    private static string StepEventPath(string ground) => $"event:/StepSound/{ground}_run";
+
     /// <summary>Walking uses the running sounds too. Nothing under the character, nothing heard.</summary>
     public void PlayStepSound(string? surfaceTag, Vector3 position)
     {
@@ -182,8 +209,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         if (!_stepEvents.TryGetValue(surfaceTag, out var step))
         {
             var tag = surfaceTag.ToLowerInvariant();
-            var ground = tag is "dirt" or "stone" or "wood" ? tag : "default";
-            _stepEvents[surfaceTag] = step = FindEvent($"event:/StepSound/{ground}_run");
+            var ground = Array.IndexOf(StepGrounds, tag) >= 0 ? tag : "default";
+            _stepEvents[surfaceTag] = step = FindEvent(StepEventPath(ground));
         }
 
         PlaySound(step, position);

@@ -115,6 +115,22 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
             channels?.Add(channel);
     }
 
+    /// <summary>
+    /// The shot and the impact come later than the cast, so their first playing finds them decoded on a worker
+    /// meanwhile rather than decoding them in its frame. What plays, and when, is the same.
+    /// </summary>
+    private static void PrepareLater(Entry entry, Entity caster)
+    {
+        foreach (var group in entry.groups ?? [])
+        {
+            KvOriginalSounds.Prepare(group.sounds?.ElementAtOrDefault(ShotStage));
+            KvOriginalSounds.Prepare(group.sounds?.ElementAtOrDefault(ImpactStage));
+        }
+
+        if (entry.shotVoice is { } voices && VoiceSlot(caster) is var slot && slot >= 0 && slot < voices.Length)
+            KvOriginalSounds.Prepare(voices[slot]);
+    }
+
     // The body's voice is looked up once, not with every cast: a body that is destroyed or handed to another
     // character is looked for again.
     private static readonly ConditionalWeakTable<Entity, CharacterAnimationAudioHandler> Voices = [];
@@ -210,6 +226,7 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
 
         PlayStage(entry, CastStage, caster.Transform.Position, channels);
         PlayVoice(entry.castVoice, entry, caster, channels);
+        PrepareLater(entry, caster);
         _pending.Add(
             new PendingExplosion(
                 Time.Now + Math.Max(hitTimeMs, 0) / 1000f,

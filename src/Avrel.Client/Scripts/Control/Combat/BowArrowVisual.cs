@@ -7,6 +7,10 @@ public static class BowArrowVisual
 
     private const float ShortestFlightForSpeed = 0.05f;
 
+    // The manager reads the settings at the launch and keeps none of them, so one record serves every shot. Main
+    // thread only, as the shots are.
+    private static readonly ProjectileData Settings = new();
+
     public static bool IsBowAnimName(string? name) => AnimationNames.IsBow(name);
 
     public static bool IsBowShot(UserEntity user, string? name) => IsBowAnimName(name) || user.WeaponAnim == "bow";
@@ -42,13 +46,17 @@ public static class BowArrowVisual
         var start = archer.GetPositionRightHand();
         var distance = Vector3.Distance(start, VectorUtils.GetCollision(target, start));
         var flight = ProjectileFlightTimeCalculator.CalculateKvArrowFlightTimeSeconds(distance);
-        var settings = new ProjectileData(arrow, arrow.Transform, start, target)
-        {
-            ImpactType = ProjectileImpactType.ArrowStick,
-            FlyTime = flight,
-            Lifetime = flight,
-            Speed = distance / MathF.Max(flight, ShortestFlightForSpeed),
-        };
+        var settings = Settings.Clear();
+        (settings.Prefab, settings.Transform, settings.StartPosition, settings.TargetTransform) = (
+            arrow,
+            arrow.Transform,
+            start,
+            target
+        );
+        settings.ImpactType = ProjectileImpactType.ArrowStick;
+        settings.FlyTime = flight;
+        settings.Lifetime = flight;
+        settings.Speed = distance / MathF.Max(flight, ShortestFlightForSpeed);
         ProjectileManager.Instance?.LaunchProjectile(
             arrow,
             start,
@@ -56,5 +64,6 @@ public static class BowArrowVisual
             settings,
             ProjectileManager.DefaultHitOffset
         );
+        settings.Clear();
     }
 }

@@ -196,25 +196,52 @@ public sealed class RenderDiag : Behaviour
     private static string MaterialInfo(Material? material) =>
         material is null ? "null" : material.Name + " / " + ShaderInfo(material.Shader);
 
-    // A crowd's scenes hold tens of thousands of components, so they are searched into a pooled list.
+    // A crowd's scenes hold tens of thousands of components. The list they are searched into is kept for the run, rather
+    // than grown to that size again in the frame of each report.
+    private static readonly List<Component> Components = [];
+
+    // Each line is made in one piece, and a shader described once: the terrain alone has hundreds of these lines.
     private static IEnumerable<string> Scenery()
     {
-        using var components = Stage.LendAll<Component>(includeInactive: true);
-        foreach (var component in components)
+        var shaders = new Dictionary<Shader, string>(ReferenceEqualityComparer.Instance);
+        Components.Clear();
+        foreach (var scene in Stage.Scenes.Prepend(Stage.Persistent))
+        foreach (var root in scene.Roots)
+            root.CollectInChildren(Components, includeInactive: true);
+        try
         {
-            var type = component.GetType().Name;
-            if (!IsScenery(type) && !type.Contains("HeightFog", StringComparison.Ordinal))
-                continue;
+            foreach (var component in Components)
+            {
+                var type = component.GetType().Name;
+                if (!IsScenery(type) && !type.Contains("HeightFog", StringComparison.Ordinal))
+                    continue;
 
-            var line = Text(
-                $"obj {type} {component.Object.Name} active {component.IsRunning} layer {Layers.NameOf(component.Object.Layer)}"
-            );
-            if (component.Object.Get<Renderer>() is { } renderer)
-                line += Text(
-                    $" renderer {renderer.Enabled} visible {renderer.IsVisible} mat {MaterialInfo(renderer.SharedMaterial)}"
+                var (name, running, layer) = (
+                    component.Object.Name,
+                    component.IsRunning,
+                    Layers.NameOf(component.Object.Layer)
                 );
-            yield return line;
+                yield return component.Object.Get<Renderer>() is { } renderer
+                    ? string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"obj {type} {name} active {running} layer {layer} renderer {renderer.Enabled} visible {renderer.IsVisible} mat {MaterialInfo(renderer.SharedMaterial, shaders)}"
+                    )
+                    : string.Create(CultureInfo.InvariantCulture, $"obj {type} {name} active {running} layer {layer}");
+            }
         }
+        finally
+        {
+            Components.Clear();
+        }
+    }
+
+    private static string MaterialInfo(Material? material, Dictionary<Shader, string> shaders)
+    {
+        if (material is null)
+            return "null";
+        if (!shaders.TryGetValue(material.Shader, out var info))
+            shaders[material.Shader] = info = ShaderInfo(material.Shader);
+        return material.Name + " / " + info;
     }
 
     // Asked of every component in the scenes, so without a closure for each.

@@ -5,6 +5,10 @@ public static class CompositeProjectileLaunchHelper
 {
     private static readonly CompositeProjectileConfig Default = new();
 
+    // The manager reads the settings at the launch and keeps none of them, so one record serves every launch. Main
+    // thread only, as the launches are.
+    private static readonly ProjectileData Settings = new();
+
     public static CompositeProjectileConfig GetProjectileConfig(CompositePrefabPart? part) =>
         part?.Projectile ?? Default;
 
@@ -108,22 +112,6 @@ public static class CompositeProjectileLaunchHelper
         }
     }
 
-    /// <summary>The part's own flight data, or the defaults, with the part's impact type.</summary>
-    public static ProjectileData BuildSettings(
-        CompositePrefabPart part,
-        SceneObject projectile,
-        Vector3 start,
-        Transform? target
-    ) =>
-        new(GetProjectileConfig(part).SettingsOverride)
-        {
-            Prefab = projectile,
-            Transform = projectile.Transform,
-            StartPosition = start,
-            TargetTransform = target,
-            ImpactType = GetImpactType(part),
-        };
-
     /// <summary>Detaches the copy and hands it to the projectile manager.</summary>
     public static bool TryLaunch(CompositePrefabPart? part, BaseEffect? copy, Transform? target)
     {
@@ -131,13 +119,23 @@ public static class CompositeProjectileLaunchHelper
             return false;
 
         copy.Transform.SetParent(null, keepWorldPose: true);
+        // The part's own flight data, or the defaults, with the part's impact type.
+        var settings = Settings.Clear().CopyFrom(GetProjectileConfig(part).SettingsOverride);
+        (settings.Prefab, settings.Transform, settings.StartPosition, settings.TargetTransform) = (
+            copy.Object,
+            copy.Transform,
+            copy.Transform.Position,
+            target
+        );
+        settings.ImpactType = GetImpactType(part);
         projectiles.LaunchProjectile(
             copy.Object,
             copy.Transform.Position,
             target,
-            BuildSettings(part, copy.Object, copy.Transform.Position, target),
+            settings,
             ProjectileManager.DefaultHitOffset
         );
+        settings.Clear();
         return true;
     }
 

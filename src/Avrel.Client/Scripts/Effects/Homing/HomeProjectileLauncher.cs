@@ -18,10 +18,12 @@ public sealed class HomeProjectileLauncher(
         if (anchors.Count > 0)
             return LaunchAll(effect, context, config, anchors.Select(anchor => (anchor.Transform, anchor.Profile)));
 
-        var groups = effect
-            .GetAllInChildren<ParticleGroup>(includeInactive: true)
-            .FindAll(group => group.IsHomeFlightAnchor);
-        if (groups.Count == 0)
+        // Most flights have no anchors of their own: they are searched for in a pooled list, and only then kept.
+        using var all = effect.LendAllInChildren<ParticleGroup>(includeInactive: true);
+        var groups = all.Items.Exists(group => group.IsHomeFlightAnchor)
+            ? all.Items.FindAll(group => group.IsHomeFlightAnchor)
+            : null;
+        if (groups is null)
             return LaunchMover(
                 effect.Transform,
                 effect,

@@ -107,7 +107,7 @@ public static partial class KvAvrelSkillFx
 
             cast.Extra.Add(extra);
             if (cast.Shot)
-                EnsureRunner().StartRoutine(MultiShot(cast, extra));
+                EnsureRunner().RunRoutine(MultiShot(cast, extra));
         }
     }
 
@@ -129,7 +129,7 @@ public static partial class KvAvrelSkillFx
             if (!action.OnTarget && action.Attach == AM_None && cast.Visual.Flying > 0f && target != caster)
             {
                 flew = true;
-                EnsureRunner().StartRoutine(Fly(cast, action, target, cast.Visual.Flying));
+                EnsureRunner().RunRoutine(Fly(cast, action, target, cast.Visual.Flying));
             }
             else
             {
@@ -142,7 +142,7 @@ public static partial class KvAvrelSkillFx
         for (var i = 0; i < cast.Extra.Count; i++)
         {
             if (cast.Extra[i] is var extra && extra.IsAlive())
-                EnsureRunner().StartRoutine(MultiShot(cast, extra));
+                EnsureRunner().RunRoutine(MultiShot(cast, extra));
         }
 
         return flew;
@@ -211,7 +211,7 @@ public static partial class KvAvrelSkillFx
                 continue;
 
             if (!action.OnTarget && action.Attach == AM_None && visual.Flying > 0f)
-                EnsureRunner().StartRoutine(Fly(cast, action, extra, visual.Flying));
+                EnsureRunner().RunRoutine(Fly(cast, action, extra, visual.Flying));
             else
                 SpawnAction(cast, action, caster, extra, hold: false);
         }
@@ -241,7 +241,7 @@ public static partial class KvAvrelSkillFx
     {
         if (action.Delay > 0f)
         {
-            EnsureRunner().StartRoutine(Delayed(cast, action, caster, target, hold));
+            EnsureRunner().RunRoutine(Delayed(cast, action, caster, target, hold));
             return;
         }
 

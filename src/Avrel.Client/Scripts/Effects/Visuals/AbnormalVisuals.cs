@@ -43,6 +43,11 @@ public sealed class AbnormalVisuals : Behaviour
 
     // Each shown effect with the count of returns its pooled copy showed when it was taken.
     private readonly Dictionary<string, (KvAvrelFx? Fx, int Returns)> _live = [];
+
+    // Main thread only, as the states are set.
+    private static readonly HashSet<string> Wanted = [];
+    private static readonly List<KeyValuePair<string, (KvAvrelFx? Fx, int Returns)>> LiveSnapshot = [];
+
     private Entity? _entity;
     private int _mask;
     private bool _frozen;
@@ -80,14 +85,18 @@ public sealed class AbnormalVisuals : Behaviour
             return;
 
         _mask = mask;
-        var wanted = new HashSet<string>();
+        // A crowd's states change with many status packets: the set and the snapshot are the same two each time.
+        var (wanted, live) = (Wanted, LiveSnapshot);
+        wanted.Clear();
         for (var bit = 0; bit < ShownBits; bit++)
         {
             if ((mask & (1 << bit)) != 0 && BitEffect[bit] is { } name)
                 wanted.Add(name);
         }
 
-        foreach (var (name, (fx, returns)) in _live.ToArray())
+        live.Clear();
+        live.AddRange(_live);
+        foreach (var (name, (fx, returns)) in live)
         {
             var inPlay = fx?.IsInPlay(returns) == true;
             if (wanted.Contains(name) && inPlay)
@@ -98,12 +107,14 @@ public sealed class AbnormalVisuals : Behaviour
             _live.Remove(name);
         }
 
+        live.Clear();
         foreach (var name in wanted)
         {
             if (!_live.ContainsKey(name))
                 _live[name] = Spawn(name) is { } fx ? (fx, fx.Returns) : (null, 0);
         }
 
+        wanted.Clear();
         SetFrozen((mask & ParalyzeMask) != 0);
     }
 

@@ -7,6 +7,10 @@ public sealed class ShotProjectilePart : LaunchedProjectilePart
     private const float SlowestSpeed = 0.01f;
     private const float FallbackSpeed = 10f;
 
+    // The manager reads the settings at the launch and keeps none of them, so one record serves every launch. Main
+    // thread only, as the launches are.
+    private static readonly ProjectileData Settings = new();
+
     public bool showBeforeAnimationShoot;
     public ProjectileImpactType impactType = ProjectileImpactType.EffectOnly;
     public float speed;
@@ -61,15 +65,27 @@ public sealed class ShotProjectilePart : LaunchedProjectilePart
         Detach(instance);
         var start = instance.Transform.Position;
         // The manager times every flight by its distance, as the server does, so the speed only goes along.
-        var data = new ProjectileData(instance.Object, instance.Transform, start, target)
-        {
-            ImpactType = impactType,
-            Speed = speed > SlowestSpeed ? speed : FallbackSpeed,
-        };
+        var data = Settings.Clear();
+        (data.Prefab, data.Transform, data.StartPosition, data.TargetTransform) = (
+            instance.Object,
+            instance.Transform,
+            start,
+            target
+        );
+        data.ImpactType = impactType;
+        data.Speed = speed > SlowestSpeed ? speed : FallbackSpeed;
         if (instance.Object.Name.Contains(WindOrbTrace.FlightName, StringComparison.OrdinalIgnoreCase))
             Log.Info(
                 $"[WINDORB] launch caster={context.CasterEntity?.Name ?? "none"} start={start} target={target.Name}"
             );
-        return manager.LaunchProjectile(instance.Object, start, target, data, ProjectileManager.DefaultHitOffset) >= 0;
+        var launched = manager.LaunchProjectile(
+            instance.Object,
+            start,
+            target,
+            data,
+            ProjectileManager.DefaultHitOffset
+        );
+        data.Clear();
+        return launched >= 0;
     }
 }

@@ -74,11 +74,31 @@ public static class MapData
 
     public static Vector2 ToWorldMap(Vector2 world) => (world - WorldOrigin) / WorldUnitsPerPixel;
 
-    public static MapTown? TownAt(Vector2 world) => Towns.FirstOrDefault(town => !town.Dungeon && town.Contains(world));
+    // Searched by index: the zone's name asks with every step, and a predicate over the position was garbage each time.
+    public static MapTown? TownAt(Vector2 world)
+    {
+        var towns = Towns;
+        for (var i = 0; i < towns.Count; i++)
+        {
+            if (towns[i] is { Dungeon: false } town && town.Contains(world))
+                return town;
+        }
+
+        return null;
+    }
 
     /// <summary>A dungeon level at that height wins over the town above it.</summary>
-    public static MapTown? TownAt(Vector3 world) =>
-        Towns.FirstOrDefault(town => town.Dungeon && town.Contains(world)) ?? TownAt(world.AsVector2());
+    public static MapTown? TownAt(Vector3 world)
+    {
+        var towns = Towns;
+        for (var i = 0; i < towns.Count; i++)
+        {
+            if (towns[i] is { Dungeon: true } town && town.Contains(world))
+                return town;
+        }
+
+        return TownAt(world.AsVector2());
+    }
 
     public static Texture2D? PlanTexture(MapTown town) =>
         NRes.TryTexture("KvFont-ru.TownMap." + town.Texture.Replace("RadarMap_", "map_"))

@@ -11,6 +11,7 @@ public sealed partial class HudTop
         private const float LeastFill = 2 * CapWidth;
 
         private readonly float _w;
+        private (long Current, long Max)? _shown;
 
         /// <param name="kind">"CP", "HP" or "MP", which names its textures.</param>
         /// <param name="label">The caption at its left; without one the bar shows no numbers either.</param>
@@ -38,9 +39,12 @@ public sealed partial class HudTop
         {
             var fraction = max <= 0 ? 0 : Scalar.Clamp01((float)(current / max));
             (Fill.Displayed, Fill.Style.Width) = (fraction > 0, fraction > 0 ? Math.Max(fraction * _w, LeastFill) : 0);
-            if (numbers && Value is not null)
+            // Written only when a whole part changed: the bars are set in every frame.
+            (long Current, long Max) shown = ((long)current, (long)max);
+            if (numbers && Value is not null && shown != _shown)
             {
-                var text = $"{Num((long)current)} / {Num((long)max)}";
+                _shown = shown;
+                var text = $"{Num(shown.Current)} / {Num(shown.Max)}";
                 if (text != Value.Text)
                     Value.Text = text;
             }

@@ -18,6 +18,7 @@ internal sealed class StatusPanel : IDisposable
     private readonly HudTop.Gauge _hp = new("HP", new(BarLeft, 44, BarW, 17), "HP");
     private readonly HudTop.Gauge _mp = new("MP", new(BarLeft, 62, BarW, 17), "MP");
     private readonly BuffRow _buffs;
+    private int? _shownLevel;
 
     public StatusPanel(HudTop top)
     {
@@ -57,7 +58,9 @@ internal sealed class StatusPanel : IDisposable
         if (PlayerEntity.Instance is not { Stats: PlayerStats stats, Status: PlayerStatus status } player)
             return;
 
-        _level.Text = stats.Level.ToString(CultureInfo.InvariantCulture);
+        // Written only when it changes: the panel is refreshed in every frame.
+        if (stats.Level != _shownLevel)
+            (_shownLevel, _level.Text) = (stats.Level, stats.Level.ToString(CultureInfo.InvariantCulture));
         _name.Text = player.Identity?.Name ?? "";
         _cp.Set(status.Cp, stats.MaxCp, numbers: false);
         _hp.Set(status.GetHp(), stats.MaxHp, numbers: true);
