@@ -205,9 +205,19 @@ public sealed partial class PartyWindow : KvWindow
         if (_rows is null || !WindowEle.Displayed || _rows.Bounds is not { Width: > 0 } bounds)
             return;
 
-        Length? height = limit is { } bottom ? Math.Max(LeastShown, bottom - AsideGap - bounds.Y) : null;
+        Length? height = limit is { } bottom ? WholeRows(bottom - AsideGap - bounds.Y) : null;
         if (_rows.Style.MaxHeight != height)
             _rows.Style.MaxHeight = height;
+    }
+
+    /// <summary>The height of as many whole rows as the room holds, so that no row shows cut through its bars.</summary>
+    internal static float WholeRows(float room)
+    {
+        if (room < StatusHeight)
+            return LeastShown;
+
+        var pitch = StatusHeight + StatusGap;
+        return StatusHeight + MathF.Floor((room - StatusHeight) / pitch) * pitch;
     }
 
     private void Shift(float aside, float below)
