@@ -120,30 +120,40 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     /// </summary>
     private static Block[] LayIntoBlocks(Matrix4x4[] matrices, ArraySegment<int> placed, Bounds spread, Vector3 margin)
     {
+        const int Squares = BlocksPerSide * BlocksPerSide;
         var (min, size) = (spread.Center - spread.Extents, Vector3.Max(spread.Size, new Vector3(1e-3f)));
         var keys = new int[placed.Count];
+        Span<int> counts = stackalloc int[Squares];
+        counts.Clear();
         for (var i = 0; i < keys.Length; i++)
         {
             var at = matrices[placed[i]].Translation;
             keys[i] = Square(at.X - min.X, size.X) * BlocksPerSide + Square(at.Z - min.Z, size.Z);
+            counts[keys[i]]++;
         }
 
-        // A stable sort keeps the set's own order within a square.
-        var sorted = placed.Select((placement, i) => (Key: keys[i], Placement: placement)).OrderBy(pair => pair.Key);
-        var blocks = new List<Block>();
-        var at0 = 0;
-        foreach (var group in sorted.GroupBy(pair => pair.Key))
-        {
-            var bounds = new Bounds(matrices[group.First().Placement].Translation, default);
-            var count = 0;
-            foreach (var (_, placement) in group)
-            {
-                placed[at0 + count++] = placement;
-                bounds = bounds.Including(matrices[placement].Translation);
-            }
+        // Counted into place square by square, which keeps the set's own order within a square; a cell is laid out
+        // as its tile comes in, on the main thread, where a general sort of its thousands of blades would show.
+        Span<int> starts = stackalloc int[Squares];
+        Span<int> next = stackalloc int[Squares];
+        for (int square = 0, total = 0; square < Squares; total += counts[square++])
+            starts[square] = next[square] = total;
+        var ordered = new int[placed.Count];
+        for (var i = 0; i < keys.Length; i++)
+            ordered[next[keys[i]]++] = placed[i];
+        ordered.CopyTo(placed.AsSpan());
 
-            blocks.Add(new(bounds with { Size = bounds.Size + margin }, at0, count));
-            at0 += count;
+        var blocks = new List<Block>();
+        for (var square = 0; square < Squares; square++)
+        {
+            if (counts[square] == 0)
+                continue;
+
+            var first = starts[square];
+            var bounds = new Bounds(matrices[ordered[first]].Translation, default);
+            for (var i = first + 1; i < first + counts[square]; i++)
+                bounds = bounds.Including(matrices[ordered[i]].Translation);
+            blocks.Add(new(bounds with { Size = bounds.Size + margin }, first, counts[square]));
         }
 
         return [.. blocks];
