@@ -36,6 +36,21 @@ public abstract class EngineTest : IDisposable
             Runtime.Step();
     }
 
+    /// <summary>Draws a frame and gives its pixels. Pictures are taken in the frame that steps, so no wait blocks.</summary>
+    protected static Texture2D Picture()
+    {
+        var picture = Screenshot.Capture();
+        Step();
+        return picture.Result;
+    }
+
+    /// <summary>Draws a frame and gives the pixel at the middle of the screen.</summary>
+    protected static Color32 Centre()
+    {
+        var picture = Picture();
+        return picture.GetPixel(picture.Width / 2, picture.Height / 2);
+    }
+
     protected void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / Clock.FrameSeconds));
 
     /// <summary>For results that come from other threads.</summary>

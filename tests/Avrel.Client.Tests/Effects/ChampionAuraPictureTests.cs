@@ -15,7 +15,7 @@ public sealed class ChampionAuraPictureTests() : ClientTest(draw: true)
         ChampionAura.Apply(npc, team: 2);
         Step();
 
-        var picture = EffectRig.Picture();
+        var picture = Picture();
         EffectRig.Save(picture, "champion-red");
         var reddest = Color.Black;
         for (var y = 0; y < picture.Height; y++)

@@ -53,7 +53,7 @@ public sealed class ChargeTests() : ClientTest(draw: true)
         charge.Play();
         StepSeconds(0.3f);
 
-        var picture = EffectRig.Picture();
+        var picture = Picture();
         EffectRig.Save(picture, "charge");
         Assert.InRange(group.ParticleIndex, 6, 9);
         Assert.True(EffectRig.LitShare(picture) > 0.002f, $"No sparks show. {string.Join(", ", Errors)}");

@@ -69,14 +69,6 @@ internal static class EffectRig
         return (float)lit / all;
     }
 
-    /// <summary>Draws a frame and gives its pixels. Pictures are taken in the frame that steps, so no wait blocks.</summary>
-    public static Texture2D Picture()
-    {
-        var picture = Screenshot.Capture();
-        Runtime.Step();
-        return picture.GetAwaiter().GetResult();
-    }
-
     public static void Save(Texture2D picture, string name)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "pictures");

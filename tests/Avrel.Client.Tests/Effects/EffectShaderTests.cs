@@ -21,7 +21,7 @@ public sealed class EffectShaderTests() : ClientTest(draw: true)
         root.Setup(EffectRig.Settings(), null, null);
         root.Play();
         StepSeconds(0.2f);
-        EffectRig.Picture();
+        Picture();
 
         Assert.True(shader.IsSupported, $"{name} does not compile: {string.Join(", ", Errors)}");
         Assert.Equal(shader.GetTag(ParticleGroupGpuDrawer.ShaderTag) == "On", group.Simulation.GpuEnabled);

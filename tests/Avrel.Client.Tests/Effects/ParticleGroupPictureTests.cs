@@ -2,13 +2,6 @@ namespace Avrel.Client.Tests.Effects;
 
 public sealed class ParticleGroupPictureTests() : ClientTest(draw: true)
 {
-    private static Texture2D Picture()
-    {
-        var picture = Screenshot.Capture();
-        Step();
-        return picture.Result;
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

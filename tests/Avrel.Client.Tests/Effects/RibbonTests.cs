@@ -49,7 +49,7 @@ public sealed class RibbonTests() : ClientTest(draw: true)
             Step();
         }
 
-        var picture = EffectRig.Picture();
+        var picture = Picture();
         EffectRig.Save(picture, "ribbon-swing");
         Assert.True(EffectRig.LitShare(picture, 0.2f) > 0.02f, $"No ribbon shows. {string.Join(", ", Errors)}");
         Assert.Equal("SwordMarkers", ribbon.LastSampleSource);

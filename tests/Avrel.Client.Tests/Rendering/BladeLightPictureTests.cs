@@ -3,11 +3,6 @@ namespace Avrel.Client.Tests;
 /// <summary>The grass, lit once for the camera, looks as the scenery's shader lights a face that looks straight up.</summary>
 public sealed class BladeLightPictureTests() : ClientTest(draw: true)
 {
-    private static readonly string ShaderFolder = Path.Combine(
-        Root(AppContext.BaseDirectory),
-        "content/assets/shaders/Data/Shaders/World"
-    );
-
     [Theory]
     // The hour's light: a bright noon, and a dusk dark enough for the windows to begin to glow.
     [InlineData(0.7f, 0.6f, 0.5f, 0.3f, 0.3f, 0.2f, -0.5f)]
@@ -24,11 +19,7 @@ public sealed class BladeLightPictureTests() : ClientTest(draw: true)
         float sunDown
     )
     {
-        UseBundle([
-            .. new[] { "StaticMesh.shader", "Grass.shader", "Daylight.glsl", "Prop.glsl" }.Select(file =>
-                ("Data/Shaders/World/" + file, File.ReadAllBytes(Path.Combine(ShaderFolder, file)))
-            ),
-        ]);
+        UseBundle(Workspace.Shaders("World", "StaticMesh.shader", "Grass.shader", "Daylight.glsl", "Prop.glsl"));
         BladeLight.Register();
         var camera = new SceneObject("Camera").Add<Camera>();
         (camera.Clear, camera.Background) = (CameraClear.Color, Color.Black);
@@ -64,14 +55,4 @@ public sealed class BladeLightPictureTests() : ClientTest(draw: true)
         Assert.InRange(grass.B - scenery.B, -1, 1);
         Assert.Empty(Errors);
     }
-
-    private static Color32 Centre()
-    {
-        var picture = Screenshot.Capture();
-        Step();
-        return picture.Result.GetPixel(picture.Result.Width / 2, picture.Result.Height / 2);
-    }
-
-    private static string Root(string folder) =>
-        File.Exists(Path.Combine(folder, "Avrel.slnx")) ? folder : Root(Path.GetDirectoryName(folder)!);
 }

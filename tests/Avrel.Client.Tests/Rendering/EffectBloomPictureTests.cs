@@ -62,11 +62,4 @@ public sealed class EffectBloomPictureTests() : ClientTest(draw: true)
             x++;
         return x;
     }
-
-    private static Texture2D Picture()
-    {
-        var picture = Screenshot.Capture();
-        Step();
-        return picture.Result;
-    }
 }

@@ -2,22 +2,16 @@ namespace Avrel.Client.Tests;
 
 public sealed class HazeSkirtPictureTests() : ClientTest(draw: true)
 {
-    private static readonly string ShaderFolder = Path.Combine(
-        Root(AppContext.BaseDirectory),
-        "content/assets/shaders/Data/Shaders/Sky"
-    );
-
     [Theory]
     [InlineData(0f)]
     [InlineData(25f)]
     [InlineData(-20f)]
     public void ASkirtCutShortPaintsWhatTheWholeOneDoesOverACameraClearedToTheHaze(float pitch)
     {
-        UseBundle(
-            ("Data/Shaders/Sky/HazeRing.shader", File.ReadAllBytes(Path.Combine(ShaderFolder, "HazeRing.shader"))),
-            ("Data/Shaders/Sky/Dome.glsl", File.ReadAllBytes(Path.Combine(ShaderFolder, "Dome.glsl"))),
-            ("Data/Clock/WhiteRing.png", WhiteRing().EncodePng())
-        );
+        UseBundle([
+            .. Workspace.Shaders("Sky", "HazeRing.shader", "Dome.glsl"),
+            ("Data/Clock/WhiteRing.png", WhiteRing().EncodePng()),
+        ]);
         var camera = new SceneObject("Camera").Add<Camera>();
         camera.Transform.SetPose(new(2, 30, 5), Quaternion.Euler(pitch, 20, 0));
         var ring = KvHazeRing.EnsureOn(new SceneObject("Sky"))!;
@@ -52,14 +46,4 @@ public sealed class HazeSkirtPictureTests() : ClientTest(draw: true)
             );
         return texture;
     }
-
-    private static Texture2D Picture()
-    {
-        var picture = Screenshot.Capture();
-        Step();
-        return picture.Result;
-    }
-
-    private static string Root(string folder) =>
-        File.Exists(Path.Combine(folder, "Avrel.slnx")) ? folder : Root(Path.GetDirectoryName(folder)!);
 }

@@ -3,11 +3,6 @@ namespace Avrel.Client.Tests;
 /// <summary>The world's shaders take the hour's haze while it is published, and the scene's own fog until then.</summary>
 public sealed class HourFogPictureTests() : ClientTest(draw: true)
 {
-    private static readonly string ShaderFolder = Path.Combine(
-        Root(AppContext.BaseDirectory),
-        "content/assets/shaders/Data/Shaders/World"
-    );
-
     private static readonly Color Haze = new(0.2f, 0.6f, 0.4f);
 
     [Theory]
@@ -18,11 +13,7 @@ public sealed class HourFogPictureTests() : ClientTest(draw: true)
     [InlineData("ActorModulate2X")]
     public void AWallPastTheHazesEndTakesItsColourOnlyWhileItIsPublished(string shader)
     {
-        UseBundle([
-            .. new[] { shader + ".shader", "Daylight.glsl", "Prop.glsl", "Terrain.glsl" }.Select(file =>
-                ("Data/Shaders/World/" + file, File.ReadAllBytes(Path.Combine(ShaderFolder, file)))
-            ),
-        ]);
+        UseBundle(Workspace.Shaders("World", shader + ".shader", "Daylight.glsl", "Prop.glsl", "Terrain.glsl"));
         HourFogKeyword.Register();
         var camera = new SceneObject("Camera").Add<Camera>();
         (camera.Clear, camera.Background) = (CameraClear.Color, Color.Black);
@@ -55,14 +46,4 @@ public sealed class HourFogPictureTests() : ClientTest(draw: true)
         Color32 haze = Haze;
         return Math.Abs(pixel.R - haze.R) <= 2 && Math.Abs(pixel.G - haze.G) <= 2 && Math.Abs(pixel.B - haze.B) <= 2;
     }
-
-    private static Color32 Centre()
-    {
-        var picture = Screenshot.Capture();
-        Step();
-        return picture.Result.GetPixel(picture.Result.Width / 2, picture.Result.Height / 2);
-    }
-
-    private static string Root(string folder) =>
-        File.Exists(Path.Combine(folder, "Avrel.slnx")) ? folder : Root(Path.GetDirectoryName(folder)!);
 }

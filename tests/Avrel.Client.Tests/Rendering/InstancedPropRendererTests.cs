@@ -29,29 +29,9 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
     [InlineData(50, 3)]
     public void EachPlacementOfACellWithinReachIsDrawnOnce(float reach, int drawn)
     {
-        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
-        camera.Far = 200;
+        MainCamera();
         // Cells of 80 m: three placements before the camera, two a cell further, two beyond the far plane.
-        float[] distances = [10, 120, 11, 100, 12, 700, 720];
-        var material = new Material(Shader.Unlit);
-        var renderer = new SceneObject("Grass").Add<KvInstancedPropRenderer>();
-        renderer.Enabled = false;
-        (renderer.MaxDrawDistance, renderer.PropSet) = (
-            reach,
-            new()
-            {
-                Batches =
-                [
-                    new(
-                        Primitives.Quad,
-                        material,
-                        [.. distances.Select(distance => Matrix4x4.CreateTranslation(0, 0, distance))],
-                        CastShadows: false
-                    ),
-                ],
-            }
-        );
-        renderer.Enabled = true;
+        Grass(reach, new Material(Shader.Unlit), AlongTheView(10, 120, 11, 100, 12, 700, 720));
 
         Step();
 
@@ -63,29 +43,11 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
     [InlineData(180, 3)]
     public void OnlyThePlacementsOfACellInTheCamerasViewAreDrawn(float yaw, int drawn)
     {
-        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
-        (camera.Far, camera.Transform.Position) = (200, new(0, 0, 40));
+        var camera = MainCamera();
+        camera.Transform.Position = new(0, 0, 40);
         camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(yaw), 0, 0);
         // One cell of 80 m: two placements before the camera, three behind it.
-        float[] distances = [50, 5, 60, 10, 15];
-        var renderer = new SceneObject("Grass").Add<KvInstancedPropRenderer>();
-        renderer.Enabled = false;
-        (renderer.MaxDrawDistance, renderer.PropSet) = (
-            50,
-            new()
-            {
-                Batches =
-                [
-                    new(
-                        Primitives.Quad,
-                        new Material(Shader.Unlit),
-                        [.. distances.Select(distance => Matrix4x4.CreateTranslation(0, 0, distance))],
-                        CastShadows: false
-                    ),
-                ],
-            }
-        );
-        renderer.Enabled = true;
+        Grass(50, new Material(Shader.Unlit), AlongTheView(50, 5, 60, 10, 15));
 
         Step();
 
@@ -95,37 +57,42 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
     [Fact]
     public void PlacementsFollowTheRendererWhenItMoves()
     {
-        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
-        camera.Far = 200;
+        MainCamera();
         var material = new Material(Shader.Unlit);
         material.SetColor("_BaseColor", Color.White);
-        var renderer = new SceneObject("Grass").Add<KvInstancedPropRenderer>();
-        renderer.Enabled = false;
-        (renderer.MaxDrawDistance, renderer.PropSet) = (
-            50,
-            new()
-            {
-                Batches =
-                [
-                    new(
-                        Primitives.Quad,
-                        material,
-                        [Matrix4x4.CreateScale(12) * Matrix4x4.CreateTranslation(0, 0, 10)],
-                        CastShadows: false
-                    ),
-                ],
-            }
-        );
-        renderer.Enabled = true;
+        var renderer = Grass(50, material, [Matrix4x4.CreateScale(12) * Matrix4x4.CreateTranslation(0, 0, 10)]);
         Step();
-        Assert.True(EffectRig.LitShare(EffectRig.Picture()) > 0.9f);
+        Assert.True(EffectRig.LitShare(Picture()) > 0.9f);
 
         // Moved aside by three quarters of its width, it still shows at the edge of the picture.
         renderer.Transform.Position = new(9, 0, 0);
-        Assert.InRange(EffectRig.LitShare(EffectRig.Picture()), 0.05f, 0.6f);
+        Assert.InRange(EffectRig.LitShare(Picture()), 0.05f, 0.6f);
         Assert.Equal(1, RenderStats.Instances);
 
         renderer.Transform.Position = Vector3.Zero;
-        Assert.True(EffectRig.LitShare(EffectRig.Picture()) > 0.9f);
+        Assert.True(EffectRig.LitShare(Picture()) > 0.9f);
+    }
+
+    private static Camera MainCamera()
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        camera.Far = 200;
+        return camera;
+    }
+
+    private static Matrix4x4[] AlongTheView(params float[] distances) =>
+        [.. distances.Select(distance => Matrix4x4.CreateTranslation(0, 0, distance))];
+
+    /// <summary>A renderer of one batch of quads that casts no shadows, its set given while it is off.</summary>
+    private static KvInstancedPropRenderer Grass(float reach, Material material, Matrix4x4[] placements)
+    {
+        var renderer = new SceneObject("Grass").Add<KvInstancedPropRenderer>();
+        renderer.Enabled = false;
+        (renderer.MaxDrawDistance, renderer.PropSet) = (
+            reach,
+            new() { Batches = [new(Primitives.Quad, material, placements, CastShadows: false)] }
+        );
+        renderer.Enabled = true;
+        return renderer;
     }
 }

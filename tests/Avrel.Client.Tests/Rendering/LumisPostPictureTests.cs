@@ -154,11 +154,4 @@ public sealed class LumisPostPictureTests() : ClientTest(draw: true)
         Color pixel = picture.GetPixel(picture.Width / 2, picture.Height / 2);
         return pixel.G;
     }
-
-    private static Texture2D Picture()
-    {
-        var picture = Screenshot.Capture();
-        Step();
-        return picture.Result;
-    }
 }

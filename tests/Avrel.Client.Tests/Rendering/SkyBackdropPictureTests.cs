@@ -52,13 +52,6 @@ public sealed class SkyBackdropPictureTests() : ClientTest(draw: true)
         Assert.Empty(Errors);
     }
 
-    private static Texture2D Picture()
-    {
-        var picture = Screenshot.Capture();
-        Step();
-        return picture.Result;
-    }
-
     private sealed class Backdrop(Material material) : RenderPass, IRenderFeature
     {
         public void AddPasses(CameraFrame frame)

@@ -52,13 +52,6 @@ public abstract class PictureTest : EngineTest
         );
     }
 
-    protected static Texture2D Picture()
-    {
-        var picture = Screenshot.Capture();
-        Step();
-        return picture.Result;
-    }
-
     protected Shader ShaderOf(string text) => UseBundle(("Test.shader", text)).Load<Shader>("Test")!;
 
     /// <summary>Draws a frame and checks its colour at points of the view's plane.</summary>

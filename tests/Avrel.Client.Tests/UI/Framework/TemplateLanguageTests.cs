@@ -5,10 +5,7 @@ namespace Avrel.Client.Tests;
 /// <summary>Every text that a window template shows reaches the player in the chosen language.</summary>
 public sealed class TemplateLanguageTests : FrameworkTest
 {
-    private static readonly string Templates = Path.Combine(
-        Workspace(AppContext.BaseDirectory),
-        "content/assets/interface/Data/UI"
-    );
+    private static readonly string Templates = Path.Combine(Workspace.Folder, "content/assets/interface/Data/UI");
 
     /// <summary>Written alike in both languages.</summary>
     private static readonly HashSet<string> Shared = ["HP", "MP", "CP", "SP", "PvP / PK"];
@@ -130,7 +127,4 @@ public sealed class TemplateLanguageTests : FrameworkTest
 
     private static bool InLanguage(string text, bool english) =>
         Shared.Contains(text) || !Regex.IsMatch(text, @"\p{L}{2}") || Regex.IsMatch(text, @"\p{IsCyrillic}") != english;
-
-    private static string Workspace(string folder) =>
-        File.Exists(Path.Combine(folder, "Avrel.slnx")) ? folder : Workspace(Path.GetDirectoryName(folder)!);
 }
