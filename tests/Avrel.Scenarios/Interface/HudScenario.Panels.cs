@@ -37,34 +37,41 @@ public sealed partial class HudScenario
 
     /// <summary>
     /// Below 600 pixels of height the interface keeps scale 1, so the panel is shorter than the HUD was placed for:
-    /// the buttons down the right edge must still keep clear of each other.
+    /// the buttons down the right edge, and the stick and the closed chat at the bottom left, must still keep clear of
+    /// each other.
     /// </summary>
-    private async Task RightEdgeOnAShortScreen()
+    private async Task EdgesOnAShortScreen()
     {
-        string[] column =
+        string[][] groups =
         [
-            "ActionButton",
-            "SideEvents",
-            "SideShop",
-            "SideMail",
-            "SideRanking",
-            "AutoHunt",
-            "AutoPickup",
-            "AutoManner",
-            "NextTarget",
+            [
+                "ActionButton",
+                "SideEvents",
+                "SideShop",
+                "SideMail",
+                "SideRanking",
+                "AutoHunt",
+                "AutoPickup",
+                "AutoManner",
+                "NextTarget",
+            ],
+            ["Stick", "ChatButton", "ChatBalloons"],
         ];
         var size = Host.ScreenSize;
         foreach (var (width, height) in new[] { (1280, 720), (960, 540) })
         {
             Host.ScreenSize = (width, height);
             await Frames(2);
-            var boxes = new List<(string Name, Rect Box)>();
-            foreach (var name in column)
-                boxes.Add((name, (await Element(name)).Bounds));
-            foreach (var (i, (name, box)) in boxes.Index())
-            foreach (var (other, otherBox) in boxes.Skip(i + 1))
-                Assert.False(box.Overlaps(otherBox), $"{name} overlaps {other} at {width}x{height}");
-            await Screenshot($"right-edge-{width}x{height}");
+            foreach (var group in groups)
+            {
+                var boxes = new List<(string Name, Rect Box)>();
+                foreach (var name in group)
+                    boxes.Add((name, (await Element(name)).Bounds));
+                foreach (var (i, (name, box)) in boxes.Index())
+                foreach (var (other, otherBox) in boxes.Skip(i + 1))
+                    Assert.False(box.Overlaps(otherBox), $"{name} overlaps {other} at {width}x{height}");
+            }
+            await Screenshot($"edges-{width}x{height}");
         }
 
         Host.ScreenSize = size;
