@@ -86,6 +86,7 @@ public sealed partial class HudScenario
         await Until(() => party.InParty && party.WindowEle.Bounds.Width > 0);
         var home = party.WindowEle.Bounds;
 
+        Assert.False(party.WindowEle.TryFind<ScrollView>("MemberRows")!.Bar.IsShown, "One row fits, and no bar shows.");
         await Tap("ChatButton");
         var chat = await Element("ChatPanel");
         await Frames(2);
@@ -132,8 +133,13 @@ public sealed partial class HudScenario
 
             var rows = party.WindowEle.TryFind<ScrollView>("MemberRows")!;
             Assert.True(rows.MaxOffset > 0, "The rows that do not fit scroll.");
-            var last = party.Member(party.Order[^1])!.Root!;
-            await MoveMouse(CentreOf(party.Member(party.Order[0])!.Root!));
+            var (first, last) = (party.Member(party.Order[0])!.Root!, party.Member(party.Order[^1])!.Root!);
+            Assert.True(rows.Bar.IsShown, "Nothing tells that more rows scroll in.");
+            Assert.True(
+                first.Bounds.Contains(rows.Bar.Thumb.Bounds.Center),
+                $"The bar {rows.Bar.Thumb.Bounds} is not on the rows {first.Bounds}."
+            );
+            await MoveMouse(CentreOf(first));
             await TurnWheel(3);
             await Frames(3);
             Assert.True(
