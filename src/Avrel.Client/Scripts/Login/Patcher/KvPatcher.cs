@@ -91,6 +91,8 @@ public sealed partial class KvPatcher : Behaviour
             yield break;
         }
 
+        // The windows are built once the lobby is in; their descriptions are decoded meanwhile.
+        NRes.ReadWindowsAhead();
         AvrelLoadingScreen.ShowBoot();
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
