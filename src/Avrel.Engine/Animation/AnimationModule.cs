@@ -5,13 +5,21 @@ internal sealed class AnimationModule : IEngineModule
 {
     internal static readonly List<Animator> Running = [];
 
+    private static readonly PoseFeed Feed = new();
+
     // Behaviours and event handlers switch animators on and off, so a frame walks a copy.
     private readonly List<Animator> _due = [];
     private readonly PoseJob _poses = new();
 
+    // By reference, which spares every look-up the virtual calls of the default comparison.
+    private readonly HashSet<Transform> _running = new(ReferenceEqualityComparer.Instance);
+
     public static void Add(Animator animator) => Running.Add(animator);
 
     public static void Remove(Animator animator) => Running.Remove(animator);
+
+    /// <summary>Main thread: returns once a rig handed over in this step is posed, posing others that wait meanwhile.</summary>
+    public static void AwaitPose(IPendingPose pose) => Feed.Await(pose);
 
     public void Start(IHost host)
     {
@@ -29,27 +37,150 @@ internal sealed class AnimationModule : IEngineModule
 
     private void Step()
     {
-        // The helpers wake while the state machines run, rather than after them.
+        // The helpers take each rig as soon as its state machine has stepped, while the main thread steps the others.
         var start = AnimationStats.Now;
-        if (Running.Count > PoseJob.AnimatorsPerBatch)
-            Jobs.WakeAhead();
+        _due.AddRange(Running);
+        var feeding = _due.Count > PoseJob.AnimatorsPerBatch && Feed.Open(_due.Count);
         AnimationStats.Add(ref AnimationStats.WakeTicks, start);
 
         start = AnimationStats.Now;
-        _due.AddRange(Running);
+        if (feeding)
+        {
+            foreach (var animator in _due)
+            {
+                if (animator.IsAlive())
+                    _running.Add(animator.Transform);
+            }
+        }
+
+        // State machines call the game, so they run here, in order; the bones they leave are the workers' to set.
         foreach (var animator in _due)
         {
             if (animator.IsRunning)
                 Guarded.Run(animator, static a => a.Tick(Time.Delta));
+            if (feeding && CanGoAhead(animator))
+                Feed.Add(animator);
         }
 
         AnimationStats.Add(ref AnimationStats.MachineTicks, start);
 
-        // State machines call the game, so they run here; the bones they leave are the workers' to set.
+        // What was not handed over, a rig inside another's among them, is posed once the rest are done.
         start = AnimationStats.Now;
+        if (feeding)
+            Feed.Finish();
         _poses.Run(_due);
+        if (feeding)
+            Feed.EndHandOvers();
+        _running.Clear();
         _due.Clear();
         AnimationStats.Add(ref AnimationStats.PoseTicks, start);
+    }
+
+    /// <summary>
+    /// Whether a rig may be posed while the other state machines step: one inside another animator's subtree waits for
+    /// that one's pose, and one with graphs waits for whatever the game sets on them meanwhile.
+    /// </summary>
+    private bool CanGoAhead(Animator animator)
+    {
+        if (!animator.IsPoseDue || animator.Graphs.Count > 0 || !Feed.IsOpen || !animator.IsAlive())
+            return false;
+
+        var transform = animator.Transform;
+        for (var above = transform.Parent; above is not null; above = above.Parent)
+        {
+            if (_running.Contains(above))
+                return false;
+        }
+
+        // What lies above the rig is shared, so it is worked out here, before a worker reads it.
+        transform.Settle();
+        return true;
+    }
+
+    /// <summary>Rigs handed to the helpers one at a time, as their state machines step.</summary>
+    private sealed class PoseFeed : IParallelJob
+    {
+        private readonly List<Animator> _handedOver = [];
+        private Animator[] _items = [];
+
+        /// <summary>Whether rigs may still be added in this step.</summary>
+        public bool IsOpen { get; private set; }
+
+        /// <summary>Main thread: opens the feed for up to this many rigs. False when there are no helpers to take them.</summary>
+        public bool Open(int most)
+        {
+            if (_items.Length < most)
+                _items = new Animator[most * 2];
+
+            IsOpen = Jobs.Open(this);
+            PoseFlight.Active = IsOpen;
+            return IsOpen;
+        }
+
+        /// <summary>Main thread: hands the rig over, once its state machine has stepped for this frame.</summary>
+        public void Add(Animator animator)
+        {
+            var count = _handedOver.Count;
+            _items[count] = animator;
+
+            // Nothing is handed over once another job has finished this one.
+            animator.HandOver();
+            if (!Jobs.Feed(this, count + 1))
+            {
+                animator.TakeBack();
+                IsOpen = false;
+                return;
+            }
+
+            _handedOver.Add(animator);
+        }
+
+        /// <summary>Takes what is left and waits for the rigs that the helpers are posing.</summary>
+        public void Finish()
+        {
+            IsOpen = false;
+            Jobs.FinishBegun();
+            PoseFlight.Active = false;
+        }
+
+        /// <summary>Once every rig is posed, and the rest after them.</summary>
+        public void EndHandOvers()
+        {
+            foreach (var animator in _handedOver)
+                animator.EndHandOver();
+            Array.Clear(_items, 0, _handedOver.Count);
+            _handedOver.Clear();
+        }
+
+        public void Await(IPendingPose pose)
+        {
+            var spinner = new SpinWait();
+            while (pose.IsPending)
+            {
+                if (!Jobs.HelpBegun())
+                    spinner.SpinOnce(sleep1Threshold: -1);
+            }
+        }
+
+        void IParallelJob.Run(int start, int end)
+        {
+            if (!MainThread.IsCurrent)
+            {
+                for (var i = start; i < end; i++)
+                    _items[i].PoseHandedOver();
+                if (AnimationStats.Enabled)
+                    Interlocked.Add(ref AnimationStats.PosedByHelpers, end - start);
+                return;
+            }
+
+            // Its own reads of the rig that it poses must not wait for that very pose.
+            PoseFlight.Suspend();
+            for (var i = start; i < end; i++)
+                _items[i].PoseHandedOver();
+            PoseFlight.Resume();
+            if (AnimationStats.Enabled)
+                AnimationStats.PosedByMain += end - start;
+        }
     }
 
     /// <summary>Poses the rigs of separate subtrees side by side, and those inside another's subtree after it.</summary>
@@ -88,7 +219,9 @@ internal sealed class AnimationModule : IEngineModule
             }
 
             Jobs.Run(this, _apart.Count, AnimatorsPerBatch, leastBatch: 1);
-            foreach (var animator in _apart)
+
+            // In their order, those posed while the state machines stepped among them.
+            foreach (var animator in animators)
                 animator.RaiseMoved();
             foreach (var animator in _nested)
                 Guarded.Run(animator, static a => a.PoseCollected(onWorker: false));

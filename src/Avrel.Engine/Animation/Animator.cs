@@ -1,7 +1,7 @@
 namespace Avrel.Engine.Animation;
 
 /// <summary>Moves the bones below its object by a controller's state machine and by any graphs laid over that.</summary>
-public sealed partial class Animator : Component
+public sealed partial class Animator : Component, IPendingPose
 {
     // Dressing exchanges renderers without telling anybody, so an animator looks for new ones now and then.
     private const int FramesBetweenRendererSearches = 16;
@@ -31,6 +31,13 @@ public sealed partial class Animator : Component
     private (Vector3 Position, Quaternion Rotation) _ownLocal;
     private bool _placeNoted;
 
+    // 1 from the moment its rig is handed to the helpers in a step until the rig is posed.
+    private int _inFlight;
+
+    // Its pose was taken as soon as its own state machine had stepped, before the others': something that the pose is
+    // taken from and that changes later in the step has it taken again at the step's end, as though it had waited.
+    private bool _posedEarly;
+
     /// <summary>Assigning another starts it from its default state and values.</summary>
     [Authored]
     public AnimatorController? Controller
@@ -38,8 +45,11 @@ public sealed partial class Animator : Component
         get;
         set
         {
-            if (field != value)
-                (field, _machine) = (value, null);
+            if (field == value)
+                return;
+
+            ChangingPoseInputs();
+            (field, _machine) = (value, null);
         }
     }
 
@@ -110,6 +120,9 @@ public sealed partial class Animator : Component
     /// <summary>Steps the state machine and poses the bones now. From inside a state's callback no time passes.</summary>
     public void Evaluate(float seconds = 0)
     {
+        // A helper may still be reading the machine for a pose taken earlier in this step.
+        if (this.IsAlive())
+            Transform.AwaitPose();
         Machine?.Step(seconds * Speed);
         Pose();
     }
@@ -117,6 +130,7 @@ public sealed partial class Animator : Component
     /// <summary>Looks the bones up again, and returns to the rest pose, the default state and the default values.</summary>
     public void Rebind()
     {
+        ChangingPoseInputs();
         _rig?.Release();
         _rig?.FollowSkins(_renderers);
         _machine?.Reset();
@@ -178,6 +192,8 @@ public sealed partial class Animator : Component
         if (!this.IsAlive())
             return;
 
+        Transform.AwaitPose();
+        _posedEarly = false;
         (IsPoseDue, _poseOwed) = (true, false);
         ReleasePlace();
         PoseCollected(onWorker: false);
@@ -220,6 +236,52 @@ public sealed partial class Animator : Component
     /// <summary>After <see cref="PoseCollected"/> on a worker, on the main thread.</summary>
     internal void RaiseMoved() => _rig?.RaiseMoved();
 
+    bool IPendingPose.IsPending => Volatile.Read(ref _inFlight) != 0;
+
+    void IPendingPose.AwaitPose() => AnimationModule.AwaitPose(this);
+
+    /// <summary>Main thread, as its rig goes to the helpers while the other state machines step.</summary>
+    internal void HandOver()
+    {
+        (_inFlight, _posedEarly) = (1, true);
+        Transform.PendingPose = this;
+    }
+
+    /// <summary>Main thread: the rig was not handed over after all, and waits for the end of the step.</summary>
+    internal void TakeBack()
+    {
+        (_inFlight, _posedEarly) = (0, false);
+        Transform.PendingPose = null;
+    }
+
+    /// <summary>On whichever thread took it: poses the rig that <see cref="HandOver"/> gave away.</summary>
+    internal void PoseHandedOver()
+    {
+        Guarded.Run(this, static a => a.PoseCollected(onWorker: true));
+        Volatile.Write(ref _inFlight, 0);
+    }
+
+    /// <summary>Main thread, at the end of the step in which it was handed over, once every pose is done.</summary>
+    internal void EndHandOver()
+    {
+        _posedEarly = false;
+        if (Transform.PendingPose == this)
+            Transform.PendingPose = null;
+    }
+
+    /// <summary>
+    /// Before anything that its pose is taken from changes, but for the state machine's step: a pose taken early in this
+    /// step is waited for, and taken again at its end, with what holds by then.
+    /// </summary>
+    internal void ChangingPoseInputs()
+    {
+        if (!_posedEarly)
+            return;
+
+        Transform.AwaitPose();
+        (_posedEarly, IsPoseDue) = (false, true);
+    }
+
     internal void Raise(ClipEvent clipEvent)
     {
         if (!RaisesEvents)
@@ -241,8 +303,11 @@ public sealed partial class Animator : Component
         ReleasePlace();
 
         // A body that comes back from a pool must not wake up dead.
-        if (!Object.IsActive)
-            _machine?.Reset();
+        if (!Object.IsActive && _machine is not null)
+        {
+            ChangingPoseInputs();
+            _machine.Reset();
+        }
     }
 
     // Bones that outlive it, in a pool or on a body, must not stay in a store that nobody walks.

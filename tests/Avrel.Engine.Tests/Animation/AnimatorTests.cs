@@ -33,13 +33,20 @@ public sealed class AnimatorTests : EngineTest
             ["wait"] = Slide("wait", 0, 0, loops: true),
             ["run"] = Slide("run", 10, 10, loops: true, new(0, "Step", "left"), new(0.5f, "Step", "right")),
             ["swing"] = Slide("swing", 20, 21, loops: false, new ClipEvent(1, "Done", "done")),
+            ["drift"] = Slide("drift", 0, 100, loops: true),
         };
         var bundle = UseBundle(
             ("Hero.animator.json", Graph),
             ("Mage.animator.json", """{ "base": "Hero", "overrides": { "wait": "run" } }"""),
-            ("Bad.animator.json", Graph.Replace("hp <=", "mp <="))
+            ("Bad.animator.json", Graph.Replace("hp <=", "mp <=")),
+            ("Drift.animator.json", """{ "states": [{ "name": "drift", "clip": "drift" }] }"""),
+            (
+                "Peek.animator.json",
+                """{ "states": [{ "name": "drift", "clip": "drift", "behaviours": [{ "type": "Peeker" }] }] }"""
+            )
         );
         AssetStore.Resolver = (path, kind) => _clips.GetValueOrDefault(path) ?? bundle.Load(path, kind);
+        Peeker.Forget();
         var body = new SceneObject("Body");
         _bone = new SceneObject("Hip").Transform;
         _bone.SetParent(body.Transform);
@@ -423,10 +430,80 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void BonesReadBySomeLaterStateMachineInTheStepAreAlreadyPosedForIt()
+    {
+        var hips = Drifters(40);
+        Peeking();
+        Step();
+        Peeker.Reading = hips;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            Peeker.Read.Clear();
+            Step();
+            Assert.Equal(hips.Select(hip => hip.LocalPosition.X), Peeker.Read);
+            Assert.NotEqual(0, hips[0].LocalPosition.X);
+        }
+    }
+
+    [Theory]
+    [InlineData("graph", 20f)]
+    [InlineData("controller", 0f)]
+    [InlineData("deactivated", 0f)]
+    [InlineData("jobs", null)]
+    public void ABodyChangedLaterInTheStepIsPosedAsItStandsAtTheEnd(string change, float? expected)
+    {
+        // Those stepped after the change are handed over as before, or posed at the end.
+        var hips = Drifters(20);
+        Peeking();
+        hips.AddRange(Drifters(20));
+        Step(3);
+        var (first, animator) = (hips[0], hips[0].Parent!.Object.Get<Animator>()!);
+        Peeker.Change = () =>
+        {
+            if (change == "graph")
+                _ = new AnimationGraph("over", animator, new ClipNode(_clips["swing"]));
+            else if (change == "controller")
+                animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+            else if (change == "deactivated")
+                animator.Object.SetActive(false);
+            else
+                Jobs.Run(new Nothing(), 16, 1);
+        };
+
+        Step();
+        Assert.Equal(expected ?? hips[1].LocalPosition.X, first.LocalPosition.X);
+        Assert.All(hips.Skip(1), hip => Assert.Equal(hips[1].LocalPosition.X, hip.LocalPosition.X));
+        Assert.NotEqual(0, hips[1].LocalPosition.X);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void AControllerWithAnUnknownNameIsRefused()
     {
         Assert.Null(AssetStore.Load<AnimatorController>("Bad"));
         Assert.Contains("no parameter \"mp\"", Assert.Single(Errors));
+    }
+
+    /// <summary>Bodies whose bone moves in every frame, and the bones.</summary>
+    private static List<Transform> Drifters(int count)
+    {
+        List<Transform> hips = [];
+        for (var i = 0; i < count; i++)
+        {
+            var body = new SceneObject("Drifter");
+            hips.Add(new SceneObject("Hip", body.Transform).Transform);
+            body.Add<Animator>().Controller = AssetStore.Load<AnimatorController>("Drift");
+        }
+
+        return hips;
+    }
+
+    /// <summary>A body stepped after the others, whose state looks at them.</summary>
+    private static void Peeking()
+    {
+        var peeker = new SceneObject("Peeker");
+        _ = new SceneObject("Hip", peeker.Transform);
+        peeker.Add<Animator>().Controller = AssetStore.Load<AnimatorController>("Peek");
     }
 
     private static AnimationClip Slide(string name, float from, float to, bool loops, params ClipEvent[] events) =>
@@ -448,6 +525,28 @@ public sealed class AnimatorTests : EngineTest
 
         protected internal override void OnExit(Animator animator, StateInfo state) =>
             animator.Get<Ear>()!.Heard.Add($"exit {Label} to {animator.Next.Name}");
+    }
+
+    private sealed class Peeker : StateBehaviour
+    {
+        public static List<Transform> Reading { get; set; } = [];
+        public static List<float> Read { get; } = [];
+        public static Action? Change { get; set; }
+
+        public static void Forget() => (Reading, Change) = ([], null);
+
+        protected internal override void OnUpdate(Animator animator, StateInfo state)
+        {
+            foreach (var bone in Reading)
+                Read.Add(bone.LocalPosition.X);
+            Change?.Invoke();
+            Change = null;
+        }
+    }
+
+    private sealed class Nothing : IParallelJob
+    {
+        public void Run(int start, int end) { }
     }
 
     private sealed class HoldsLastPose : StateBehaviour

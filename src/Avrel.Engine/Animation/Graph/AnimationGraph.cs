@@ -9,6 +9,7 @@ public sealed class AnimationGraph : IDisposable
     public AnimationGraph(string name, Animator animator, AnimationNode root)
     {
         (Name, _animator, Root) = (name, animator, root);
+        animator.ChangingPoseInputs();
         animator.Graphs.Add(this);
     }
 
@@ -48,6 +49,7 @@ public sealed class AnimationGraph : IDisposable
     public void Dispose()
     {
         _disposed = true;
+        _animator.ChangingPoseInputs();
         _animator.Graphs.Remove(this);
     }
 }
