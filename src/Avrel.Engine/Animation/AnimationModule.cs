@@ -102,6 +102,8 @@ internal sealed class AnimationModule : IEngineModule
     {
         private readonly List<Animator> _handedOver = [];
         private Animator[] _items = [];
+        private long _openedAt;
+        private int _taken;
 
         /// <summary>Whether rigs may still be added in this step.</summary>
         public bool IsOpen { get; private set; }
@@ -112,6 +114,7 @@ internal sealed class AnimationModule : IEngineModule
             if (_items.Length < most)
                 _items = new Animator[most * 2];
 
+            (_openedAt, _taken) = (AnimationStats.Now, 0);
             IsOpen = Jobs.Open(this);
             PoseFlight.Active = IsOpen;
             return IsOpen;
@@ -133,6 +136,8 @@ internal sealed class AnimationModule : IEngineModule
             }
 
             _handedOver.Add(animator);
+            if (AnimationStats.Enabled)
+                AnimationStats.HandedOver++;
         }
 
         /// <summary>Takes what is left and waits for the rigs that the helpers are posing.</summary>
@@ -154,18 +159,23 @@ internal sealed class AnimationModule : IEngineModule
 
         public void Await(IPendingPose pose)
         {
+            var start = AnimationStats.Now;
             var spinner = new SpinWait();
             while (pose.IsPending)
             {
                 if (!Jobs.HelpBegun())
                     spinner.SpinOnce(sleep1Threshold: -1);
             }
+
+            AnimationStats.Add(ref AnimationStats.AwaitTicks, start);
         }
 
         void IParallelJob.Run(int start, int end)
         {
             if (!MainThread.IsCurrent)
             {
+                if (AnimationStats.Enabled && Interlocked.Exchange(ref _taken, 1) == 0)
+                    Interlocked.Add(ref AnimationStats.HelperLagTicks, AnimationStats.Now - _openedAt);
                 for (var i = start; i < end; i++)
                     _items[i].PoseHandedOver();
                 if (AnimationStats.Enabled)
