@@ -67,7 +67,11 @@ internal sealed class AnimationModule : IEngineModule
         // What was not handed over, a rig inside another's among them, is posed once the rest are done.
         start = AnimationStats.Now;
         if (feeding)
+        {
             Feed.Finish();
+            Feed.Recheck();
+        }
+
         _poses.Run(_due);
         if (feeding)
             Feed.EndHandOvers();
@@ -78,11 +82,11 @@ internal sealed class AnimationModule : IEngineModule
 
     /// <summary>
     /// Whether a rig may be posed while the other state machines step: one inside another animator's subtree waits for
-    /// that one's pose, and one with graphs waits for whatever the game sets on them meanwhile.
+    /// that one's pose.
     /// </summary>
     private bool CanGoAhead(Animator animator)
     {
-        if (!animator.IsPoseDue || animator.Graphs.Count > 0 || !Feed.IsOpen || !animator.IsAlive())
+        if (!animator.IsPoseDue || !Feed.IsOpen || !animator.IsAlive())
             return false;
 
         var transform = animator.Transform;
@@ -146,6 +150,13 @@ internal sealed class AnimationModule : IEngineModule
             IsOpen = false;
             Jobs.FinishBegun();
             PoseFlight.Active = false;
+        }
+
+        /// <summary>Once every rig that was handed over is posed: those whose graphs have changed since, again.</summary>
+        public void Recheck()
+        {
+            foreach (var animator in _handedOver)
+                animator.RecheckEarlyPose();
         }
 
         /// <summary>Once every rig is posed, and the rest after them.</summary>

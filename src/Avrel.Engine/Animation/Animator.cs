@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Engine.Animation;
 
 /// <summary>Moves the bones below its object by a controller's state machine and by any graphs laid over that.</summary>
@@ -11,6 +13,9 @@ public sealed partial class Animator : Component, IPendingPose
 
     private readonly List<Renderer> _renderers = [];
     private readonly List<ClipSample> _samples = [];
+
+    // The blend as it stands at the end of a step in which the pose was taken early, to be compared with what was taken.
+    private readonly List<ClipSample> _samplesAtEnd = [];
     private StateMachine? _machine;
     private Rig? _rig;
     private bool _hasSearched;
@@ -270,6 +275,21 @@ public sealed partial class Animator : Component, IPendingPose
     }
 
     /// <summary>
+    /// Main thread, once every early pose is done: the game may have changed the graphs' nodes since this one's pose was
+    /// taken, as a blow that starts a clip does. If the blend now differs from what was posed, the pose is taken again.
+    /// </summary>
+    internal void RecheckEarlyPose()
+    {
+        if (!_posedEarly || Graphs.Count == 0 || IsPoseDue)
+            return;
+
+        CollectBlend(_samplesAtEnd);
+        if (!CollectionsMarshal.AsSpan(_samplesAtEnd).SequenceEqual(CollectionsMarshal.AsSpan(_samples)))
+            IsPoseDue = true;
+        _samplesAtEnd.Clear();
+    }
+
+    /// <summary>
     /// Before anything that its pose is taken from changes, but for the state machine's step: a pose taken early in this
     /// step is waited for, and taken again at its end, with what holds by then.
     /// </summary>
@@ -315,18 +335,7 @@ public sealed partial class Animator : Component, IPendingPose
 
     private void CollectSamples()
     {
-        _samples.Clear();
-        var uncovered = 1f;
-        for (var i = Graphs.Count - 1; i >= 0; i--)
-        {
-            var weight = uncovered * Scalar.Clamp01(Graphs[i].Weight);
-            if (weight > 0)
-                Graphs[i].Root.Collect(this, weight, _samples);
-            uncovered -= weight;
-        }
-
-        if (uncovered > 0)
-            Machine?.Collect(uncovered, _samples);
+        CollectBlend(_samples);
         if (_rig is null)
         {
             _rig = new Rig(Transform);
@@ -335,6 +344,22 @@ public sealed partial class Animator : Component, IPendingPose
 
         if (!_hasSearched || (Time.Frame + Id) % FramesBetweenSkinSearches == 0)
             FindRenderers();
+    }
+
+    private void CollectBlend(List<ClipSample> samples)
+    {
+        samples.Clear();
+        var uncovered = 1f;
+        for (var i = Graphs.Count - 1; i >= 0; i--)
+        {
+            var weight = uncovered * Scalar.Clamp01(Graphs[i].Weight);
+            if (weight > 0)
+                Graphs[i].Root.Collect(this, weight, samples);
+            uncovered -= weight;
+        }
+
+        if (uncovered > 0)
+            Machine?.Collect(uncovered, samples);
     }
 
     private void FindRenderers()

@@ -447,6 +447,7 @@ public sealed class AnimatorTests : EngineTest
 
     [Theory]
     [InlineData("graph", 20f)]
+    [InlineData("node", 20f)]
     [InlineData("controller", 0f)]
     [InlineData("deactivated", 0f)]
     [InlineData("jobs", null)]
@@ -456,11 +457,18 @@ public sealed class AnimatorTests : EngineTest
         var hips = Drifters(20);
         Peeking();
         hips.AddRange(Drifters(20));
-        Step(3);
         var (first, animator) = (hips[0], hips[0].Parent!.Object.Get<Animator>()!);
+
+        // A graph that the game changes through its nodes alone, which tell nobody.
+        var blend = new BlendNode(1);
+        blend.Connect(0, new ClipNode(_clips["swing"]) { Speed = 0 });
+        _ = new AnimationGraph("quiet", animator, blend) { Weight = change == "node" ? 1 : 0 };
+        Step(3);
         Peeker.Change = () =>
         {
-            if (change == "graph")
+            if (change == "node")
+                blend.SetWeight(0, 1);
+            else if (change == "graph")
                 _ = new AnimationGraph("over", animator, new ClipNode(_clips["swing"]));
             else if (change == "controller")
                 animator.Controller = AssetStore.Load<AnimatorController>("Hero");
