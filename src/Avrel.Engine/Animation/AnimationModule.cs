@@ -19,7 +19,7 @@ internal sealed class AnimationModule : IEngineModule
     public static void Remove(Animator animator) => Running.Remove(animator);
 
     /// <summary>Main thread: returns once a rig handed over in this step is posed, posing others that wait meanwhile.</summary>
-    public static void AwaitPose(IPendingPose pose) => Feed.Await(pose);
+    public static void AwaitPose(Animator animator) => Feed.Await(animator);
 
     public void Start(IHost host)
     {
@@ -168,11 +168,14 @@ internal sealed class AnimationModule : IEngineModule
             _handedOver.Clear();
         }
 
-        public void Await(IPendingPose pose)
+        /// <summary>Poses the rig now if nobody has taken it yet, or else helps with the others until it is done.</summary>
+        public void Await(Animator animator)
         {
             var start = AnimationStats.Now;
+            if (animator.TryTake())
+                PoseOnMain(animator);
             var spinner = new SpinWait();
-            while (pose.IsPending)
+            while (((IPendingPose)animator).IsPending)
             {
                 if (!Jobs.HelpBegun())
                     spinner.SpinOnce(sleep1Threshold: -1);
@@ -183,24 +186,34 @@ internal sealed class AnimationModule : IEngineModule
 
         void IParallelJob.Run(int start, int end)
         {
-            if (!MainThread.IsCurrent)
+            // The main thread may have taken a rig out of turn, for something that could not wait.
+            var onMain = MainThread.IsCurrent;
+            for (var i = start; i < end; i++)
             {
+                if (!_items[i].TryTake())
+                    continue;
+                if (onMain)
+                {
+                    PoseOnMain(_items[i]);
+                    continue;
+                }
+
                 if (AnimationStats.Enabled && Interlocked.Exchange(ref _taken, 1) == 0)
                     Interlocked.Add(ref AnimationStats.HelperLagTicks, AnimationStats.Now - _openedAt);
-                for (var i = start; i < end; i++)
-                    _items[i].PoseHandedOver();
+                _items[i].PoseHandedOver();
                 if (AnimationStats.Enabled)
-                    Interlocked.Add(ref AnimationStats.PosedByHelpers, end - start);
-                return;
+                    Interlocked.Increment(ref AnimationStats.PosedByHelpers);
             }
+        }
 
+        private static void PoseOnMain(Animator animator)
+        {
             // Its own reads of the rig that it poses must not wait for that very pose.
             PoseFlight.Suspend();
-            for (var i = start; i < end; i++)
-                _items[i].PoseHandedOver();
+            animator.PoseHandedOver();
             PoseFlight.Resume();
             if (AnimationStats.Enabled)
-                AnimationStats.PosedByMain += end - start;
+                AnimationStats.PosedByMain++;
         }
     }
 

@@ -36,7 +36,8 @@ public sealed partial class Animator : Component, IPendingPose
     private (Vector3 Position, Quaternion Rotation) _ownLocal;
     private bool _placeNoted;
 
-    // 1 from the moment its rig is handed to the helpers in a step until the rig is posed.
+    // From the moment its rig is handed to the helpers in a step until the rig is posed: 1 while nobody has taken it
+    // yet, 2 while some thread poses it.
     private int _inFlight;
 
     // Its pose was taken as soon as its own state machine had stepped, before the others': something that the pose is
@@ -259,7 +260,10 @@ public sealed partial class Animator : Component, IPendingPose
         Transform.PendingPose = null;
     }
 
-    /// <summary>On whichever thread took it: poses the rig that <see cref="HandOver"/> gave away.</summary>
+    /// <summary>Claims the rig that <see cref="HandOver"/> gave away, for this thread to pose. False once another has.</summary>
+    internal bool TryTake() => Interlocked.CompareExchange(ref _inFlight, 2, 1) == 1;
+
+    /// <summary>On the thread that took it: poses the rig that <see cref="HandOver"/> gave away.</summary>
     internal void PoseHandedOver()
     {
         Guarded.Run(this, static a => a.PoseCollected(onWorker: true));
