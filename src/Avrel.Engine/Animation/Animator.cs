@@ -251,6 +251,7 @@ public sealed partial class Animator : Component, IPendingPose
     {
         (_inFlight, _posedEarly) = (1, true);
         Transform.PendingPose = this;
+        PoseFlight.HandedOver();
     }
 
     /// <summary>Main thread: the rig was not handed over after all, and waits for the end of the step.</summary>
@@ -258,6 +259,7 @@ public sealed partial class Animator : Component, IPendingPose
     {
         (_inFlight, _posedEarly) = (0, false);
         Transform.PendingPose = null;
+        PoseFlight.Landed();
     }
 
     /// <summary>Claims the rig that <see cref="HandOver"/> gave away, for this thread to pose. False once another has.</summary>
@@ -268,6 +270,7 @@ public sealed partial class Animator : Component, IPendingPose
     {
         Guarded.Run(this, static a => a.PoseCollected(onWorker: true));
         Volatile.Write(ref _inFlight, 0);
+        PoseFlight.Landed();
     }
 
     /// <summary>Main thread, at the end of the step in which it was handed over, once every pose is done.</summary>

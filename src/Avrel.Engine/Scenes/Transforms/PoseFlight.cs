@@ -19,6 +19,9 @@ internal static class PoseFlight
 {
     private static int _suspended;
 
+    // Rigs handed over and not yet posed: while none is, nothing needs to wait, which spares every reader the walk.
+    private static int _outstanding;
+
     /// <summary>Set by the main thread while some rig's pose may be under way on a helper.</summary>
     public static bool Active { get; set; }
 
@@ -27,10 +30,16 @@ internal static class PoseFlight
 
     public static void Resume() => _suspended--;
 
+    /// <summary>Main thread, as a rig is handed over.</summary>
+    public static void HandedOver() => Interlocked.Increment(ref _outstanding);
+
+    /// <summary>On whichever thread posed a rig that was handed over, or took it back.</summary>
+    public static void Landed() => Interlocked.Decrement(ref _outstanding);
+
     /// <summary>Waits for the pose of any rig that holds this transform, once <see cref="Active"/> is known to be set.</summary>
     public static void Await(Transform transform)
     {
-        if (_suspended > 0 || !MainThread.IsCurrent)
+        if (Volatile.Read(ref _outstanding) == 0 || _suspended > 0 || !MainThread.IsCurrent)
             return;
 
         for (var at = transform; at is not null; at = at.Parent)
