@@ -104,10 +104,14 @@ internal sealed class AnimationModule : IEngineModule
     /// <summary>Rigs handed to the helpers one at a time, as their state machines step.</summary>
     private sealed class PoseFeed : IParallelJob
     {
+        // Rigs go to the helpers a few at a time: each feeding writes what every waiting helper watches.
+        private const int RigsPerFeeding = 4;
+
         private readonly List<Animator> _handedOver = [];
         private Animator[] _items = [];
         private long _openedAt;
-        private int _taken;
+        private int _taken,
+            _fed;
 
         /// <summary>Whether rigs may still be added in this step.</summary>
         public bool IsOpen { get; private set; }
@@ -118,35 +122,53 @@ internal sealed class AnimationModule : IEngineModule
             if (_items.Length < most)
                 _items = new Animator[most * 2];
 
-            (_openedAt, _taken) = (AnimationStats.Now, 0);
+            (_openedAt, _taken, _fed) = (AnimationStats.Now, 0, 0);
             IsOpen = Jobs.Open(this);
             PoseFlight.Active = IsOpen;
             return IsOpen;
         }
 
-        /// <summary>Main thread: hands the rig over, once its state machine has stepped for this frame.</summary>
+        /// <summary>
+        /// Main thread: hands the rig over, once its state machine has stepped for this frame. Until it reaches the
+        /// helpers, whatever waits for it poses it on the main thread.
+        /// </summary>
         public void Add(Animator animator)
         {
-            var count = _handedOver.Count;
-            _items[count] = animator;
-
-            // Nothing is handed over once another job has finished this one.
+            _items[_handedOver.Count] = animator;
+            _handedOver.Add(animator);
             animator.HandOver();
-            if (!Jobs.Feed(this, count + 1))
+            if (_handedOver.Count - _fed >= RigsPerFeeding)
+                FeedHelpers();
+        }
+
+        /// <summary>
+        /// Nothing reaches the helpers once another job has finished this one: what was not fed waits for the end of
+        /// the step, unless the main thread has posed it meanwhile.
+        /// </summary>
+        private void FeedHelpers()
+        {
+            if (Jobs.Feed(this, _handedOver.Count))
             {
-                animator.TakeBack();
-                IsOpen = false;
+                if (AnimationStats.Enabled)
+                    AnimationStats.HandedOver += _handedOver.Count - _fed;
+                _fed = _handedOver.Count;
                 return;
             }
 
-            _handedOver.Add(animator);
-            if (AnimationStats.Enabled)
-                AnimationStats.HandedOver++;
+            for (var i = _handedOver.Count - 1; i >= _fed; i--)
+            {
+                if (_handedOver[i].TryTake())
+                    _handedOver[i].TakeBack();
+            }
+
+            IsOpen = false;
         }
 
         /// <summary>Takes what is left and waits for the rigs that the helpers are posing.</summary>
         public void Finish()
         {
+            if (IsOpen && _handedOver.Count > _fed)
+                FeedHelpers();
             IsOpen = false;
             Jobs.FinishBegun();
             PoseFlight.Active = false;
