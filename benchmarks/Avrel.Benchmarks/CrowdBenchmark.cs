@@ -113,9 +113,6 @@ public sealed class CrowdBenchmark : GameScenario
             ("poses_ms", static () => AnimationStats.PoseTicks, true),
             ("posed_by_main", static () => AnimationStats.PosedByMain, false),
             ("posed_by_helpers", static () => Volatile.Read(ref AnimationStats.PosedByHelpers), false),
-            ("handed_over", static () => AnimationStats.HandedOver, false),
-            ("helper_lag_ms", static () => Volatile.Read(ref AnimationStats.HelperLagTicks), true),
-            ("await_ms", static () => AnimationStats.AwaitTicks, true),
         ];
 
         private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];

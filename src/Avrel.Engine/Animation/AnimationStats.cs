@@ -24,15 +24,6 @@ internal static class AnimationStats
     public static long PosedByMain,
         PosedByHelpers;
 
-    /// <summary>Rigs handed to the helpers as their state machines stepped, rather than at the end.</summary>
-    public static long HandedOver;
-
-    /// <summary>From the helpers being called until the first of them took a rig, on the helper.</summary>
-    public static long HelperLagTicks;
-
-    /// <summary>The main thread waiting, while the machines step, for a rig that was being posed.</summary>
-    public static long AwaitTicks;
-
     public static bool Enabled { get; set; }
 
     public static long Now => Enabled ? Stopwatch.GetTimestamp() : 0;

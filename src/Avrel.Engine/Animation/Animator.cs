@@ -1,9 +1,7 @@
-using System.Runtime.InteropServices;
-
 namespace Avrel.Engine.Animation;
 
 /// <summary>Moves the bones below its object by a controller's state machine and by any graphs laid over that.</summary>
-public sealed partial class Animator : Component, IPendingPose
+public sealed partial class Animator : Component
 {
     // Dressing exchanges renderers without telling anybody, so an animator looks for new ones now and then.
     private const int FramesBetweenRendererSearches = 16;
@@ -13,9 +11,6 @@ public sealed partial class Animator : Component, IPendingPose
 
     private readonly List<Renderer> _renderers = [];
     private readonly List<ClipSample> _samples = [];
-
-    // The blend as it stands at the end of a step in which the pose was taken early, to be compared with what was taken.
-    private readonly List<ClipSample> _samplesAtEnd = [];
     private StateMachine? _machine;
     private Rig? _rig;
     private bool _hasSearched;
@@ -36,14 +31,6 @@ public sealed partial class Animator : Component, IPendingPose
     private (Vector3 Position, Quaternion Rotation) _ownLocal;
     private bool _placeNoted;
 
-    // From the moment its rig is handed to the helpers in a step until the rig is posed: 1 while nobody has taken it
-    // yet, 2 while some thread poses it.
-    private int _inFlight;
-
-    // Its pose was taken as soon as its own state machine had stepped, before the others': something that the pose is
-    // taken from and that changes later in the step has it taken again at the step's end, as though it had waited.
-    private bool _posedEarly;
-
     /// <summary>Assigning another starts it from its default state and values.</summary>
     [Authored]
     public AnimatorController? Controller
@@ -51,11 +38,8 @@ public sealed partial class Animator : Component, IPendingPose
         get;
         set
         {
-            if (field == value)
-                return;
-
-            ChangingPoseInputs();
-            (field, _machine) = (value, null);
+            if (field != value)
+                (field, _machine) = (value, null);
         }
     }
 
@@ -126,9 +110,6 @@ public sealed partial class Animator : Component, IPendingPose
     /// <summary>Steps the state machine and poses the bones now. From inside a state's callback no time passes.</summary>
     public void Evaluate(float seconds = 0)
     {
-        // A helper may still be reading the machine for a pose taken earlier in this step.
-        if (this.IsAlive())
-            Transform.AwaitPose();
         Machine?.Step(seconds * Speed);
         Pose();
     }
@@ -136,7 +117,6 @@ public sealed partial class Animator : Component, IPendingPose
     /// <summary>Looks the bones up again, and returns to the rest pose, the default state and the default values.</summary>
     public void Rebind()
     {
-        ChangingPoseInputs();
         _rig?.Release();
         _rig?.FollowSkins(_renderers);
         _machine?.Reset();
@@ -198,8 +178,6 @@ public sealed partial class Animator : Component, IPendingPose
         if (!this.IsAlive())
             return;
 
-        Transform.AwaitPose();
-        _posedEarly = false;
         (IsPoseDue, _poseOwed) = (true, false);
         ReleasePlace();
         PoseCollected(onWorker: false);
@@ -242,73 +220,6 @@ public sealed partial class Animator : Component, IPendingPose
     /// <summary>After <see cref="PoseCollected"/> on a worker, on the main thread.</summary>
     internal void RaiseMoved() => _rig?.RaiseMoved();
 
-    bool IPendingPose.IsPending => Volatile.Read(ref _inFlight) != 0;
-
-    void IPendingPose.AwaitPose() => AnimationModule.AwaitPose(this);
-
-    /// <summary>Main thread, as its rig goes to the helpers while the other state machines step.</summary>
-    internal void HandOver()
-    {
-        (_inFlight, _posedEarly) = (1, true);
-        Transform.PendingPose = this;
-        PoseFlight.HandedOver();
-    }
-
-    /// <summary>Main thread: the rig was not handed over after all, and waits for the end of the step.</summary>
-    internal void TakeBack()
-    {
-        (_inFlight, _posedEarly) = (0, false);
-        Transform.PendingPose = null;
-        PoseFlight.Landed();
-    }
-
-    /// <summary>Claims the rig that <see cref="HandOver"/> gave away, for this thread to pose. False once another has.</summary>
-    internal bool TryTake() => Interlocked.CompareExchange(ref _inFlight, 2, 1) == 1;
-
-    /// <summary>On the thread that took it: poses the rig that <see cref="HandOver"/> gave away.</summary>
-    internal void PoseHandedOver()
-    {
-        Guarded.Run(this, static a => a.PoseCollected(onWorker: true));
-        Volatile.Write(ref _inFlight, 0);
-        PoseFlight.Landed();
-    }
-
-    /// <summary>Main thread, at the end of the step in which it was handed over, once every pose is done.</summary>
-    internal void EndHandOver()
-    {
-        _posedEarly = false;
-        if (Transform.PendingPose == this)
-            Transform.PendingPose = null;
-    }
-
-    /// <summary>
-    /// Main thread, once every early pose is done: the game may have changed the graphs' nodes since this one's pose was
-    /// taken, as a blow that starts a clip does. If the blend now differs from what was posed, the pose is taken again.
-    /// </summary>
-    internal void RecheckEarlyPose()
-    {
-        if (!_posedEarly || Graphs.Count == 0 || IsPoseDue)
-            return;
-
-        CollectBlend(_samplesAtEnd);
-        if (!CollectionsMarshal.AsSpan(_samplesAtEnd).SequenceEqual(CollectionsMarshal.AsSpan(_samples)))
-            IsPoseDue = true;
-        _samplesAtEnd.Clear();
-    }
-
-    /// <summary>
-    /// Before anything that its pose is taken from changes, but for the state machine's step: a pose taken early in this
-    /// step is waited for, and taken again at its end, with what holds by then.
-    /// </summary>
-    internal void ChangingPoseInputs()
-    {
-        if (!_posedEarly)
-            return;
-
-        Transform.AwaitPose();
-        (_posedEarly, IsPoseDue) = (false, true);
-    }
-
     internal void Raise(ClipEvent clipEvent)
     {
         if (!RaisesEvents)
@@ -330,11 +241,8 @@ public sealed partial class Animator : Component, IPendingPose
         ReleasePlace();
 
         // A body that comes back from a pool must not wake up dead.
-        if (!Object.IsActive && _machine is not null)
-        {
-            ChangingPoseInputs();
-            _machine.Reset();
-        }
+        if (!Object.IsActive)
+            _machine?.Reset();
     }
 
     // Bones that outlive it, in a pool or on a body, must not stay in a store that nobody walks.
@@ -342,7 +250,18 @@ public sealed partial class Animator : Component, IPendingPose
 
     private void CollectSamples()
     {
-        CollectBlend(_samples);
+        _samples.Clear();
+        var uncovered = 1f;
+        for (var i = Graphs.Count - 1; i >= 0; i--)
+        {
+            var weight = uncovered * Scalar.Clamp01(Graphs[i].Weight);
+            if (weight > 0)
+                Graphs[i].Root.Collect(this, weight, _samples);
+            uncovered -= weight;
+        }
+
+        if (uncovered > 0)
+            Machine?.Collect(uncovered, _samples);
         if (_rig is null)
         {
             _rig = new Rig(Transform);
@@ -351,22 +270,6 @@ public sealed partial class Animator : Component, IPendingPose
 
         if (!_hasSearched || (Time.Frame + Id) % FramesBetweenSkinSearches == 0)
             FindRenderers();
-    }
-
-    private void CollectBlend(List<ClipSample> samples)
-    {
-        samples.Clear();
-        var uncovered = 1f;
-        for (var i = Graphs.Count - 1; i >= 0; i--)
-        {
-            var weight = uncovered * Scalar.Clamp01(Graphs[i].Weight);
-            if (weight > 0)
-                Graphs[i].Root.Collect(this, weight, samples);
-            uncovered -= weight;
-        }
-
-        if (uncovered > 0)
-            Machine?.Collect(uncovered, samples);
     }
 
     private void FindRenderers()

@@ -80,10 +80,6 @@ public abstract class Component : EngineObject
     /// <summary>Calls whichever hooks its state and its object's now call for.</summary>
     internal void Refresh()
     {
-        // A helper posing the rig that holds this object reads its components and their state.
-        if (PoseFlight.Active)
-            PoseFlight.Await(Object.Transform);
-
         if (!_woken && Object.IsActive && !IsDying)
         {
             _woken = true;

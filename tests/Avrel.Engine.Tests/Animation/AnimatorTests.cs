@@ -429,22 +429,6 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal((10f, 20f), (_bone.Position.X, seat.Position.X));
     }
 
-    [Fact]
-    public void BonesReadBySomeLaterStateMachineInTheStepAreAlreadyPosedForIt()
-    {
-        var hips = Drifters(40);
-        Peeking();
-        Step();
-        Peeker.Reading = hips;
-        for (var frame = 0; frame < 5; frame++)
-        {
-            Peeker.Read.Clear();
-            Step();
-            Assert.Equal(hips.Select(hip => hip.LocalPosition.X), Peeker.Read);
-            Assert.NotEqual(0, hips[0].LocalPosition.X);
-        }
-    }
-
     [Theory]
     [InlineData("graph", 20f)]
     [InlineData("node", 20f)]
@@ -453,7 +437,7 @@ public sealed class AnimatorTests : EngineTest
     [InlineData("jobs", null)]
     public void ABodyChangedLaterInTheStepIsPosedAsItStandsAtTheEnd(string change, float? expected)
     {
-        // Those stepped after the change are handed over as before, or posed at the end.
+        // Some bodies step before the change and some after it.
         var hips = Drifters(20);
         Peeking();
         hips.AddRange(Drifters(20));
@@ -537,16 +521,12 @@ public sealed class AnimatorTests : EngineTest
 
     private sealed class Peeker : StateBehaviour
     {
-        public static List<Transform> Reading { get; set; } = [];
-        public static List<float> Read { get; } = [];
         public static Action? Change { get; set; }
 
-        public static void Forget() => (Reading, Change) = ([], null);
+        public static void Forget() => Change = null;
 
         protected internal override void OnUpdate(Animator animator, StateInfo state)
         {
-            foreach (var bone in Reading)
-                Read.Add(bone.LocalPosition.X);
             Change?.Invoke();
             Change = null;
         }

@@ -277,34 +277,6 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
-    public void AJobFedItemByItemRunsEachOnceAndAJobRunMeanwhileClosesIt()
-    {
-        var run = new Counting(new int[64]);
-        for (var round = 0; round < 50; round++)
-        {
-            // A failed batch costs only its own item.
-            var fed = new Counting(new int[200], FaultAt: 50);
-            Assert.True(Jobs.Open(fed));
-            var closedAt = round % 2 == 0 ? int.MaxValue : 120;
-            for (var count = 1; count <= fed.Visits.Length; count++)
-            {
-                if (count == closedAt)
-                    Jobs.Run(run, run.Visits.Length, batchSize: 8);
-                Assert.Equal(count < closedAt, Jobs.Feed(fed, count));
-                if (count % 16 == 0)
-                    Jobs.HelpBegun();
-            }
-
-            Jobs.FinishBegun();
-            var handed = Math.Min(closedAt - 1, fed.Visits.Length);
-            Assert.All(fed.Visits, (visits, i) => Assert.Equal(i < handed && i != 50 ? 1 : 0, visits));
-        }
-
-        Assert.All(run.Visits, visits => Assert.Equal(25, visits));
-        Assert.False(Jobs.HelpBegun());
-    }
-
-    [Fact]
     public void HelpersThatFellAsleepBetweenJobsAreWokenAgainAndTakeTheirShare()
     {
         // Each pause outlasts the helpers' stay awake, and the wake ahead's too, so every job finds them asleep.

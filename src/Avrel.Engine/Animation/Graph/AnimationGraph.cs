@@ -9,7 +9,6 @@ public sealed class AnimationGraph : IDisposable
     public AnimationGraph(string name, Animator animator, AnimationNode root)
     {
         (Name, _animator, Root) = (name, animator, root);
-        animator.ChangingPoseInputs();
         animator.Graphs.Add(this);
     }
 
@@ -49,7 +48,6 @@ public sealed class AnimationGraph : IDisposable
     public void Dispose()
     {
         _disposed = true;
-        _animator.ChangingPoseInputs();
         _animator.Graphs.Remove(this);
     }
 }

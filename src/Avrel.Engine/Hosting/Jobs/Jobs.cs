@@ -27,30 +27,6 @@ public static class Jobs
     private static readonly Batches Shared = new();
 
     /// <summary>
-    /// Hands the helpers a job whose items are still to come, one batch of one at a time through <see cref="Feed"/>,
-    /// while the calling thread works out what they are. The helpers stay awake for them until <see cref="FinishBegun"/>,
-    /// which takes what is left and returns once all are done; so does the next job that begins or runs. False without
-    /// helpers. Main thread only; one at a time.
-    /// </summary>
-    internal static bool Open(IParallelJob job)
-    {
-        if (MostHelpers == 0)
-            return false;
-
-        Shared.Open(job);
-        return true;
-    }
-
-    /// <summary>
-    /// Items up to count, from those fed before, may be taken. False, giving nothing, once the job has been finished,
-    /// as another job that ran in between does.
-    /// </summary>
-    internal static bool Feed(IParallelJob job, int count) => MostHelpers > 0 && Shared.Feed(job, count);
-
-    /// <summary>Main thread: takes one batch of the job that was handed over, if one is left. False when none is.</summary>
-    internal static bool HelpBegun() => MostHelpers > 0 && Shared.HelpOnce();
-
-    /// <summary>
     /// Starts the job on the thread pool and returns at once. Nothing else may touch what it writes until its handle is
     /// completed; a job too small to split runs at once and gives a handle that is already done.
     /// </summary>
@@ -173,9 +149,6 @@ public static class Jobs
 
         /// <summary>A job was handed over by <see cref="Begin"/> and is not yet finished.</summary>
         private bool _begun;
-
-        /// <summary>The job handed over is <see cref="Open"/>'s, and its items are still coming.</summary>
-        private volatile bool _feeding;
         private long _claim = Closed;
         private int _count,
             _batchSize,
@@ -224,33 +197,12 @@ public static class Jobs
             Wake(Math.Min((count + batchSize - 1) / batchSize, _helpers.Length));
         }
 
-        public void Open(IParallelJob job)
-        {
-            FinishBegun();
-            Publish(job, 0, 1, 1, marksBatches: false);
-            (_begun, _feeding) = (true, true);
-            Wake(_helpers.Length);
-        }
-
-        public bool Feed(IParallelJob job, int count)
-        {
-            if (!_feeding || _job != job)
-                return false;
-
-            // Counted as unfinished before a helper can take them and count them done.
-            Interlocked.Add(ref _unfinished, count - _count);
-            Volatile.Write(ref _count, count);
-            return true;
-        }
-
-        public bool HelpOnce() => _begun && TryWorkOnce();
-
         public void FinishBegun()
         {
             if (!_begun)
                 return;
 
-            (_begun, _feeding) = (false, false);
+            _begun = false;
             Finish();
         }
 
@@ -404,20 +356,14 @@ public static class Jobs
             }
         }
 
-        /// <summary>Whether another job came while it waited a moment, or more items of one that is fed.</summary>
+        /// <summary>Whether another job came while it waited a moment.</summary>
         private bool StayAwake(int round)
         {
             var until = Math.Max(Stopwatch.GetTimestamp() + StayAwakeTicks, Volatile.Read(ref _awakeUntil));
             var spinner = new SpinWait();
             while (Volatile.Read(ref _round) == round)
             {
-                if (_feeding)
-                {
-                    if ((Volatile.Read(ref _claim) & Closed) < Volatile.Read(ref _count))
-                        return true;
-                    until = Stopwatch.GetTimestamp() + StayAwakeTicks;
-                }
-                else if (Stopwatch.GetTimestamp() > until)
+                if (Stopwatch.GetTimestamp() > until)
                     return false;
                 spinner.SpinOnce(sleep1Threshold: -1);
             }
@@ -471,7 +417,7 @@ public static class Jobs
             while (true)
             {
                 var claim = Volatile.Read(ref _claim);
-                var (next, count) = (claim & Closed, Volatile.Read(ref _count));
+                var (next, count) = (claim & Closed, _count);
                 var size = BatchAt(next, count);
                 (job, start, end) = (_job, (int)Math.Min(next, count), (int)Math.Min(next + size, count));
                 (marks, round) = (_marksBatches ? _finished : null, claim & ~Closed);

@@ -89,7 +89,6 @@ public sealed partial class Transform
 
     internal void Link(Transform parent)
     {
-        parent.AwaitPose();
         // A store keeps parents and children in an order of its own.
         UnpinForNewParent();
         Store?.Disturb();

@@ -16,9 +16,6 @@ public sealed partial class Transform : Component
 
     internal Transform() { }
 
-    /// <summary>Set on an animator's own transform while a helper may be posing its rig: see <see cref="PoseFlight"/>.</summary>
-    internal IPendingPose? PendingPose { get; set; }
-
     /// <summary>Raised when the world pose first changes after it was last read. A handler only takes note.</summary>
     public event Action<Transform>? Moved
     {
@@ -38,7 +35,6 @@ public sealed partial class Transform : Component
     {
         get
         {
-            AwaitPose();
             SettleLocal();
             return State.LocalPosition;
         }
@@ -54,7 +50,6 @@ public sealed partial class Transform : Component
     {
         get
         {
-            AwaitPose();
             SettleLocal();
             return State.LocalRotation;
         }
@@ -68,11 +63,7 @@ public sealed partial class Transform : Component
 
     public Vector3 LocalScale
     {
-        get
-        {
-            AwaitPose();
-            return State.LocalScale;
-        }
+        get => State.LocalScale;
         set
         {
             Unpin();
@@ -236,7 +227,6 @@ public sealed partial class Transform : Component
     /// </summary>
     internal void ReturnTo(Vector3 localPosition, Quaternion localRotation)
     {
-        AwaitPose();
         ref var state = ref State;
         if (_pinned && !_localStale && state.LocalPosition == localPosition && state.LocalRotation == localRotation)
             (_pinned, _placeLent) = (false, false);
@@ -247,7 +237,6 @@ public sealed partial class Transform : Component
     /// <summary>Ends a pin, leaving the local place that keeps the world pose where the pin held it.</summary>
     private void Unpin()
     {
-        AwaitPose();
         SettleLocal();
         (_pinned, _placeLent) = (false, false);
     }
@@ -281,7 +270,6 @@ public sealed partial class Transform : Component
     /// <summary>The parent's world pose went stale: so does this one, unless it is pinned.</summary>
     internal void FollowParent(List<Transform>? deferredMoves)
     {
-        AwaitPose();
         if (_pinned)
             _localStale = true;
         else
@@ -291,7 +279,6 @@ public sealed partial class Transform : Component
     /// <summary>Marks the world pose stale, here and below, and tells whoever listens.</summary>
     internal void Invalidate(List<Transform>? deferredMoves = null)
     {
-        AwaitPose();
         ref var state = ref State;
         if (state.Stale || Store is { } store && store.TryInvalidate(_slot, deferredMoves))
             return;
@@ -317,16 +304,8 @@ public sealed partial class Transform : Component
     internal void Settle()
     {
         // Small enough to inline into every reader, which mostly finds nothing to do.
-        AwaitPose();
         if (State.Stale)
             WorkOutWorldPose();
-    }
-
-    /// <summary>On the main thread, while rigs are posed beside it, waits for the one that holds this transform, if any.</summary>
-    internal void AwaitPose()
-    {
-        if (PoseFlight.Active)
-            PoseFlight.Await(this);
     }
 
     /// <summary>
