@@ -14,7 +14,11 @@ public sealed class FaultWatch : IDisposable
         .ToDictionary(level => level, level => level.ToString().ToLowerInvariant());
 
     private readonly List<string> _faults = [];
-    private readonly List<Line> _lines = [];
+    private const int LinesInChunk = 1024;
+
+    // In chunks, so that a line logged in a measured frame never copies the lines before it, as a growing list did.
+    private readonly List<Line[]> _lines = [];
+    private int _count;
     private readonly List<Regex> _declared = [];
     private readonly StreamWriter _file;
     private bool _closed;
@@ -34,7 +38,7 @@ public sealed class FaultWatch : IDisposable
         get
         {
             lock (_lines)
-                return [.. _lines.Select(line => line.Text)];
+                return [.. _lines.SelectMany(chunk => chunk).Take(_count).Select(line => line.Text)];
         }
     }
 
@@ -106,7 +110,9 @@ public sealed class FaultWatch : IDisposable
     {
         lock (_lines)
         {
-            _lines.Add(line);
+            if (_count == _lines.Count * LinesInChunk)
+                _lines.Add(new Line[LinesInChunk]);
+            _lines[^1][_count++ % LinesInChunk] = line;
             if (!_closed)
             {
                 Span<char> stamp = stackalloc char[Stamp];
