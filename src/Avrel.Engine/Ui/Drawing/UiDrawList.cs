@@ -493,7 +493,7 @@ internal sealed class UiDrawList
     /// of the four derivatives of the texel coordinates and their sums. The largest of the four bounds it from below.
     /// </summary>
     /// <param name="indices">Those that lie beyond the picture's own vertices belong to plain triangles.</param>
-    internal static int FinestLevel(
+    private static int FinestLevel(
         ReadOnlySpan<Vertex> vertices,
         ReadOnlySpan<int> indices,
         int firstVertex,
