@@ -250,6 +250,58 @@ public sealed class UiLayerTests : PictureTest
         AssertScreen((300, 300, Color.White), (900, 300, Color.White), (1200, 650, Color.Black));
     }
 
+    [Theory]
+    [InlineData(128, 0, 128)]
+    [InlineData(200, 0, 256)]
+    [InlineData(128, 30, 128)]
+    [InlineData(300, 0, 256)]
+    [InlineData(400, 0, 512)]
+    public void ALargePictureShownSmallKeepsOnlyTheLevelsItSamples(int size, float turn, int largestSide)
+    {
+        const int Side = 512;
+        var pattern = new Texture2D(Side, Side, mipmaps: true);
+        for (int i = 0; i < pattern.Pixels.Length; i++)
+            pattern.Pixels[i] = new((byte)(i * 37 % 251), (byte)(i / Side * 11 % 256), (byte)(i % 3 * 120), 255);
+        pattern.Apply();
+        var loaded = UseBundle(("Pattern.png", pattern.EncodePng())).Load<Texture2D>("Pattern")!;
+        // The kept picture of the interface and the screen's own.
+        Box(Color.Red, 0, 0, 8);
+        Settle();
+        var before = GraphicsDevice.TextureBytes;
+
+        // The same picture beside it, made in code, which keeps every level.
+        foreach (var (picture, x) in new[] { (loaded, 40), (pattern, 680) })
+            _panel.Root.Add(
+                new Image(picture)
+                {
+                    Style =
+                    {
+                        At = (x, 40),
+                        Size = size,
+                        Rotate = turn,
+                    },
+                }
+            );
+        Settle();
+        var shown = Picture();
+        var stored = GraphicsDevice.TextureBytes - before - Side * Side * 4 * 4 / 3;
+        Assert.Equal(largestSide * largestSide * 4 * 4 / 3, stored);
+        for (int y = 40; y < 40 + size; y += 3)
+        {
+            for (int x = 40; x < 40 + size; x += 3)
+            {
+                var (one, other) = ((Color)shown.GetPixel(x, y), (Color)shown.GetPixel(x + 640, y));
+                Assert.True(Vector4.Distance(one, other) < 0.01f, $"At ({x}, {y}) is {one}, not {other}.");
+            }
+        }
+
+        // Shown at its full size, it is read again from its file.
+        foreach (var image in _panel.Root.Children.OfType<Image>())
+            image.Style.Size = Side;
+        Settle();
+        Assert.Equal(2 * Side * Side * 4 * 4 / 3, GraphicsDevice.TextureBytes - before);
+    }
+
     /// <summary>An interface that held still for a frame is in the kept picture, and changes from then on are drawn into it.</summary>
     private static void Settle() => Step(2);
 

@@ -89,6 +89,13 @@ internal sealed class UiDrawList
 
     public GlyphAtlas Atlas { get; } = new();
     public List<Texture> Textures { get; } = [];
+
+    /// <summary>
+    /// Beside each of <see cref="Textures"/>, the finest level of its mipmaps that the triangles of its call can
+    /// sample: the GPU need not hold the larger ones.
+    /// </summary>
+    public List<int> TextureLevels { get; } = [];
+
     public List<Batch> Batches { get; } = [];
 
     /// <summary>Whether anything was painted yet.</summary>
@@ -128,6 +135,7 @@ internal sealed class UiDrawList
         _indexCount = 0;
         _callCount = 0;
         Textures.Clear();
+        TextureLevels.Clear();
         Batches.Clear();
         if (!repaintsAll && _waste <= Math.Max(TolerableWaste, _store.VertexCount - _waste))
             return;
@@ -159,7 +167,10 @@ internal sealed class UiDrawList
                 )
             );
             for (int slot = 0; slot < call.PictureCount; slot++)
+            {
                 Textures.Add(call.Pictures[slot]!);
+                TextureLevels.Add(call.Levels[slot]);
+            }
             AddIndices(call.Indices.AsSpan(0, call.IndexCount));
         }
 
@@ -466,7 +477,63 @@ internal sealed class UiDrawList
         ref var run = ref store.Runs[store.RunCount - 1];
         int first = part.FirstVertex + run.VertexStart;
         run.Bounds = BoundsOf(store.Vertices.AsSpan(first, store.VertexCount - first));
+        if (run.Picture is { HasMipmaps: true } picture && run.VertexEnd >= 0)
+            run.FinestLevel = FinestLevel(
+                store.Vertices.AsSpan(first, run.VertexEnd - run.VertexStart),
+                store.Indices.AsSpan(part.FirstIndex + run.IndexStart, run.IndexEnd - run.IndexStart),
+                first,
+                picture.Size
+            );
         Place(ref run, part.FirstVertex, part.FirstIndex);
+    }
+
+    /// <summary>
+    /// The finest level of a picture's mipmaps that its triangles can sample, wherever they lie: the GPU takes the level
+    /// nearest to the logarithm of how many texels a pixel spans, which it may measure in any way between the largest
+    /// of the four derivatives of the texel coordinates and their sums. The largest of the four bounds it from below.
+    /// </summary>
+    /// <param name="indices">Those that lie beyond the picture's own vertices belong to plain triangles.</param>
+    private static int FinestLevel(
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        int firstVertex,
+        Vector2 texels
+    )
+    {
+        // Some slack for the GPU's rounding of the logarithm.
+        const float Slack = 1 / 16f;
+        var fewest = float.PositiveInfinity;
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            int a = indices[i] - firstVertex,
+                b = indices[i + 1] - firstVertex,
+                c = indices[i + 2] - firstVertex;
+            if (
+                (uint)a >= (uint)vertices.Length
+                || (uint)b >= (uint)vertices.Length
+                || (uint)c >= (uint)vertices.Length
+            )
+                continue;
+
+            var (across, down) = (
+                vertices[b].Position - vertices[a].Position,
+                vertices[c].Position - vertices[a].Position
+            );
+            float area = across.X * down.Y - across.Y * down.X;
+            if (MathF.Abs(area) < 1e-3f)
+                continue;
+
+            // From the screen to the picture's texels, through the triangle's two edges.
+            var (u, v) = ((vertices[b].Uv - vertices[a].Uv) * texels, (vertices[c].Uv - vertices[a].Uv) * texels);
+            var alongX = new Vector2(u.X * down.Y - v.X * across.Y, u.Y * down.Y - v.Y * across.Y) / area;
+            var alongY = new Vector2(v.X * across.X - u.X * down.X, v.Y * across.X - u.Y * down.X) / area;
+            var largest = Vector2.Max(Vector2.Abs(alongX), Vector2.Abs(alongY));
+            fewest = MathF.Min(fewest, MathF.Max(largest.X, largest.Y));
+        }
+
+        if (!(fewest > 0) || float.IsInfinity(fewest))
+            return 0;
+        return Math.Max(0, (int)MathF.Ceiling(MathF.Log2(fewest) + 0.5f - Slack) - 1);
     }
 
     private static Rect BoundsOf(ReadOnlySpan<Vertex> vertices)
@@ -520,7 +587,12 @@ internal sealed class UiDrawList
         }
 
         if (picture is not null && slot == best.PictureCount)
+        {
+            best.Levels[slot] = run.FinestLevel;
             best.Pictures[best.PictureCount++] = picture;
+        }
+        else if (picture is not null)
+            best.Levels[slot] = Math.Min(best.Levels[slot], run.FinestLevel);
         (best.Features, best.Area) = (bestFeatures, best.Area + area);
         if (slot != run.Slot)
             Retexture(ref run, firstVertex, slot);
@@ -777,12 +849,19 @@ internal sealed class UiDrawList
 
         /// <summary>A hash of its triangles, as of the last time its part was painted, moved or faded.</summary>
         public ulong Look;
+
+        /// <summary>The finest level of its picture's mipmaps that its triangles sample.</summary>
+        public int FinestLevel;
     }
 
     /// <summary>A draw call being gathered: its features, pictures and indices, and where its triangles lie.</summary>
     private sealed class Call
     {
         public readonly Texture?[] Pictures = new Texture?[PictureSlots];
+
+        /// <summary>The finest level of each picture that its triangles here sample.</summary>
+        public readonly int[] Levels = new int[PictureSlots];
+
         public int[] Indices = new int[1024];
         public ShaderFeatures Features;
         public float Area;

@@ -124,7 +124,8 @@ internal sealed unsafe class UiRenderer
         for (int slot = 0; slot < batch.Textures; slot++)
         {
             var texture = list.Textures[batch.FirstTexture + slot].IfAlive() ?? Texture2D.Clear;
-            texture.Bind(slot);
+            // A large picture shown small, as the world map in the minimap, leaves its largest levels off the GPU.
+            texture.Bind(slot, list.TextureLevels[batch.FirstTexture + slot]);
             gl.BindSampler(
                 (uint)slot,
                 _samplers[(texture.Filter == TextureFilter.Point ? 0 : 1) + (texture.HasMipmaps ? 2 : 0)].Id
