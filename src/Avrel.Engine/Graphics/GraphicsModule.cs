@@ -49,7 +49,7 @@ internal sealed class GraphicsModule : IEngineModule
         RenderStats.Waits = null;
         Texture.AveragesMipmaps = false;
         BlendedSkins.IsOn = false;
-        RasteriserFeed.IsOn = false;
+        RasteriserFeed.Stop();
         RenderPipeline.Stop();
         Screenshot.Reset();
         Shader.Reset();
