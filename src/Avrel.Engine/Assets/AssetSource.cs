@@ -13,6 +13,12 @@ public abstract class AssetSource
     /// <summary>Files decoded ahead on a worker, each waiting to be finished when it is loaded.</summary>
     private readonly ConcurrentDictionary<string, Func<Asset>> _prepared = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>
+    /// Files given to a worker and not decoded yet. One that is loaded meanwhile is not decoded a second time: the
+    /// main thread takes over one that the worker has not begun, and waits for one that it has.
+    /// </summary>
+    private readonly ConcurrentDictionary<string, Preparation> _preparing = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Tells its files from those of other sources, also after it was closed and opened again.</summary>
     private protected abstract string Identity { get; }
 
@@ -59,8 +65,7 @@ public abstract class AssetSource
     /// </summary>
     public Task PrepareAsync(string folder)
     {
-        string[] files = [.. FilesToPrepareUnder(folder)];
-        return files.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(files, Prepare));
+        return PrepareOnWorker(FilesToPrepareUnder(folder));
     }
 
     /// <summary>
@@ -75,8 +80,7 @@ public abstract class AssetSource
         foreach (var path in named)
         foreach (var file in FilesOf(path))
             Choose(file, chosen, read);
-        string[] files = [.. chosen.Distinct(StringComparer.OrdinalIgnoreCase)];
-        return files.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(files, Prepare));
+        return PrepareOnWorker(chosen);
     }
 
     /// <summary>
@@ -90,8 +94,7 @@ public abstract class AssetSource
         var read = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var file in FilesOf(AssetPath.Normalize(path).Split(SubAssetMark, 2)[0]))
             Choose(file, chosen, read);
-        string[] files = [.. chosen.Distinct(StringComparer.OrdinalIgnoreCase)];
-        return files.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(files, Prepare));
+        return PrepareOnWorker(chosen);
     }
 
     /// <summary>A file's bytes, uninterpreted. The name includes the extension.</summary>
@@ -119,7 +122,8 @@ public abstract class AssetSource
 
     private string KeyOf(string file) => $"{Identity}|{file}";
 
-    private bool IsLoadedOrPrepared(string file) => _prepared.ContainsKey(file) || AssetCache.IsLoaded(KeyOf(file));
+    private bool IsLoadedOrPrepared(string file) =>
+        _prepared.ContainsKey(file) || _preparing.ContainsKey(file) || AssetCache.IsLoaded(KeyOf(file));
 
     private IEnumerable<string> FilesToPrepareUnder(string folder)
     {
@@ -127,8 +131,7 @@ public abstract class AssetSource
         return Files.Where(file =>
             file.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
             && AssetLoaders.For(file)?.Prepare is not null
-            && !_prepared.ContainsKey(file)
-            && !AssetCache.IsLoaded(KeyOf(file))
+            && !IsLoadedOrPrepared(file)
         );
     }
 
@@ -165,6 +168,44 @@ public abstract class AssetSource
         }
 
         return paths;
+    }
+
+    /// <summary>Each file once, also when an earlier call has it under way.</summary>
+    private Task PrepareOnWorker(IEnumerable<string> files)
+    {
+        string[] queued = [.. files.Where(file => _preparing.TryAdd(file, new()))];
+        return queued.Length == 0 ? Task.CompletedTask : Task.Run(() => Array.ForEach(queued, PrepareUnlessTaken));
+    }
+
+    private void PrepareUnlessTaken(string file)
+    {
+        if (!_preparing.TryGetValue(file, out var preparation) || !preparation.TryTake())
+            return;
+
+        Prepare(file);
+        _preparing.TryRemove(file, out _);
+        preparation.Finish();
+    }
+
+    /// <summary>What the worker decodes, or null if this thread is to decode it itself.</summary>
+    private Func<Asset>? TakePrepared(string file)
+    {
+        if (_prepared.TryRemove(file, out var finish))
+            return finish;
+        if (_preparing.TryGetValue(file, out var preparation))
+        {
+            if (preparation.TryTake())
+            {
+                _preparing.TryRemove(file, out _);
+                preparation.Finish();
+                return null;
+            }
+
+            preparation.AwaitFinish();
+        }
+
+        // Also where the worker finished between the two looks.
+        return _prepared.TryRemove(file, out finish) ? finish : null;
     }
 
     private void Prepare(string file)
@@ -208,9 +249,7 @@ public abstract class AssetSource
         Asset? asset;
         try
         {
-            asset = _prepared.TryRemove(file, out var finish)
-                ? finish()
-                : loader.Load(new(path, loader.Extension, Read(file)));
+            asset = TakePrepared(file) is { } finish ? finish() : loader.Load(new(path, loader.Extension, Read(file)));
         }
         catch (Exception exception)
         {
@@ -227,5 +266,32 @@ public abstract class AssetSource
         foreach (var part in asset.SubAssets)
             part.Path = $"{path}{SubAssetMark}{part.Name}";
         return asset;
+    }
+
+    /// <summary>A file queued for a worker: taken by whichever thread comes to it first, and finished by that one.</summary>
+    private sealed class Preparation
+    {
+        private int _taken;
+        private bool _finished;
+
+        public bool TryTake() => Interlocked.Exchange(ref _taken, 1) == 0;
+
+        public void Finish()
+        {
+            lock (this)
+            {
+                _finished = true;
+                Monitor.PulseAll(this);
+            }
+        }
+
+        public void AwaitFinish()
+        {
+            lock (this)
+            {
+                while (!_finished)
+                    Monitor.Wait(this);
+            }
+        }
     }
 }

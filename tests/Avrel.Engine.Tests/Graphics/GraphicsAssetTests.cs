@@ -302,6 +302,44 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     [Fact]
+    public void AFileLoadedWhileItsFolderIsDecodedAheadIsDecodedOnce()
+    {
+        using var begun = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        var (decodedAhead, decodedHere, first) = (0, 0, "");
+        AssetLoaders.Register(
+            ".slow",
+            file =>
+            {
+                decodedHere++;
+                return new TextAsset(file);
+            },
+            file =>
+            {
+                Interlocked.Increment(ref decodedAhead);
+                first = file.Path;
+                begun.Set();
+                gate.Wait();
+                return () => new TextAsset(file);
+            }
+        );
+        var bundle = UseBundle(("Slow/A.slow", "a"), ("Slow/B.slow", "b"));
+        var preparing = bundle.PrepareAsync("Slow");
+        Assert.True(begun.Wait(TimeSpan.FromSeconds(30)));
+
+        // The file that the worker has not begun is decoded here, and the worker leaves it.
+        var queued = first == "Slow/A" ? "Slow/B" : "Slow/A";
+        Assert.Equal(queued[^1..].ToLowerInvariant(), bundle.Load<TextAsset>(queued)!.Text);
+        Assert.Equal(1, decodedHere);
+
+        // The one under way is waited for, not decoded a second time.
+        using var opening = new Timer(_ => gate.Set(), null, 100, Timeout.Infinite);
+        Assert.Equal(first[^1..].ToLowerInvariant(), bundle.Load<TextAsset>(first)!.Text);
+        Assert.True(SpinWait.SpinUntil(() => preparing.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Equal((1, 1, 0), (decodedAhead, decodedHere, bundle.PreparedCount));
+    }
+
+    [Fact]
     public void GpuObjectsReturnToTheirCountAfterFiftyVisitsToAScene()
     {
         UseBundle(

@@ -143,6 +143,34 @@ public sealed class StyleTests : UiTest
     }
 
     [Fact]
+    public void ARunDroppedForAnEqualOneServesTheNextElementWithItsOwnValues()
+    {
+        var tree = Build(
+            """
+            <Sheet>.red { color: #ff0000; opacity: 0.5 } .blue { color: #0000ff }</Sheet>
+            <Box><Label name="A" class="red"/><Label name="B" class="red"/><Label name="C" class="blue"/></Box>
+            """
+        );
+        Step();
+        var (a, b, c) = (tree.Find("A")!, tree.Find("B")!, tree.Find("C")!);
+        Assert.Same(a.Computed.RunOf(StyleProperty.Color), b.Computed.RunOf(StyleProperty.Color));
+        Assert.Equal((new Color(1, 0, 0, 1), new Color(1, 0, 0, 1)), (a.Resolved.Color, b.Resolved.Color));
+        Assert.Equal((0.5f, 0.5f), (a.Resolved.Opacity, b.Resolved.Opacity));
+
+        var run = c.Computed.RunOf(StyleProperty.Color)!;
+        var first = (int)StyleProperty.Color - (int)StyleProperty.Color % ResolvedStyle.RunLength;
+        for (var i = 0; i < run.Length; i++)
+        {
+            var property = first + i;
+            StyleValue expected =
+                property == (int)StyleProperty.Color ? new Color(0, 0, 1, 1)
+                : property < StyleTraits.Count ? StyleTraits.Defaults[property]
+                : default;
+            Assert.Equal(expected, run[i]);
+        }
+    }
+
+    [Fact]
     public void ElementsOfTheSameLookShareTheirValuesAndEachChangesOnlyItsOwn()
     {
         var tree = Build(

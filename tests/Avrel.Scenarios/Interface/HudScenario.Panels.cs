@@ -37,34 +37,41 @@ public sealed partial class HudScenario
 
     /// <summary>
     /// Below 600 pixels of height the interface keeps scale 1, so the panel is shorter than the HUD was placed for:
-    /// the buttons down the right edge must still keep clear of each other.
+    /// the buttons down the right edge, and the stick and the closed chat at the bottom left, must still keep clear of
+    /// each other.
     /// </summary>
-    private async Task RightEdgeOnAShortScreen()
+    private async Task EdgesOnAShortScreen()
     {
-        string[] column =
+        string[][] groups =
         [
-            "ActionButton",
-            "SideEvents",
-            "SideShop",
-            "SideMail",
-            "SideRanking",
-            "AutoHunt",
-            "AutoPickup",
-            "AutoManner",
-            "NextTarget",
+            [
+                "ActionButton",
+                "SideEvents",
+                "SideShop",
+                "SideMail",
+                "SideRanking",
+                "AutoHunt",
+                "AutoPickup",
+                "AutoManner",
+                "NextTarget",
+            ],
+            ["Stick", "ChatButton", "ChatBalloons"],
         ];
         var size = Host.ScreenSize;
         foreach (var (width, height) in new[] { (1280, 720), (960, 540) })
         {
             Host.ScreenSize = (width, height);
             await Frames(2);
-            var boxes = new List<(string Name, Rect Box)>();
-            foreach (var name in column)
-                boxes.Add((name, (await Element(name)).Bounds));
-            foreach (var (i, (name, box)) in boxes.Index())
-            foreach (var (other, otherBox) in boxes.Skip(i + 1))
-                Assert.False(box.Overlaps(otherBox), $"{name} overlaps {other} at {width}x{height}");
-            await Screenshot($"right-edge-{width}x{height}");
+            foreach (var group in groups)
+            {
+                var boxes = new List<(string Name, Rect Box)>();
+                foreach (var name in group)
+                    boxes.Add((name, (await Element(name)).Bounds));
+                foreach (var (i, (name, box)) in boxes.Index())
+                foreach (var (other, otherBox) in boxes.Skip(i + 1))
+                    Assert.False(box.Overlaps(otherBox), $"{name} overlaps {other} at {width}x{height}");
+            }
+            await Screenshot($"edges-{width}x{height}");
         }
 
         Host.ScreenSize = size;
@@ -79,6 +86,7 @@ public sealed partial class HudScenario
         await Until(() => party.InParty && party.WindowEle.Bounds.Width > 0);
         var home = party.WindowEle.Bounds;
 
+        Assert.False(party.WindowEle.TryFind<ScrollView>("MemberRows")!.Bar.IsShown, "One row fits, and no bar shows.");
         await Tap("ChatButton");
         var chat = await Element("ChatPanel");
         await Frames(2);
@@ -125,8 +133,13 @@ public sealed partial class HudScenario
 
             var rows = party.WindowEle.TryFind<ScrollView>("MemberRows")!;
             Assert.True(rows.MaxOffset > 0, "The rows that do not fit scroll.");
-            var last = party.Member(party.Order[^1])!.Root!;
-            await MoveMouse(CentreOf(party.Member(party.Order[0])!.Root!));
+            var (first, last) = (party.Member(party.Order[0])!.Root!, party.Member(party.Order[^1])!.Root!);
+            Assert.True(rows.Bar.IsShown, "Nothing tells that more rows scroll in.");
+            Assert.True(
+                first.Bounds.Contains(rows.Bar.Thumb.Bounds.Center),
+                $"The bar {rows.Bar.Thumb.Bounds} is not on the rows {first.Bounds}."
+            );
+            await MoveMouse(CentreOf(first));
             await TurnWheel(3);
             await Frames(3);
             Assert.True(

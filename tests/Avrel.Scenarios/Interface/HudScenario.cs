@@ -61,7 +61,7 @@ public sealed partial class HudScenario : GameScenario
         Assert.Contains(HudPortrait.Cam!.Target!.Read().Pixels.ToArray(), pixel => pixel.A > 0);
         await Screenshot("village");
 
-        await RightEdgeOnAShortScreen();
+        await EdgesOnAShortScreen();
         await ReadPanels();
         await MoveAndAttackAtOnce();
         await ForceAttacks();

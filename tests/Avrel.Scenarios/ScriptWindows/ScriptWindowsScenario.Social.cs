@@ -23,9 +23,20 @@ public sealed partial class ScriptWindowsScenario
 
     private async Task Companions()
     {
+        // A companion's window opens when the player presses the companion, not when it comes: the pet, which stands
+        // in the world, is chosen by the first press on its bar and opened by the second.
         Sandbox.Stage(Hero, "pet");
         var bag = Ctrl<NItemWindowC>("PetWnd.PetWnd_Inventory.PetInvenWnd");
-        await Until(() => Windows.Find("PetWnd")!.Shown && Windows.Find("PetStatusWnd")!.Shown && bag.Items.Count == 1);
+        await Until(() => Windows.Find("PetStatusWnd")!.Shown && bag.Items.Count == 1);
+        await Frames(3);
+        Assert.False(Windows.Find("PetWnd")!.Shown, "The pet's window opened by itself.");
+        await Tap("PetStatusWnd");
+        await Until(
+            () => NGameBridge.Pet.Is(TargetManager.Instance!.Target?.Identity?.Id ?? 0),
+            what: "the pet chosen"
+        );
+        await Tap("PetStatusWnd");
+        await Until(() => Windows.Find("PetWnd")!.Shown);
         Assert.Equal(3, bag.Items[0].ItemNum);
         Assert.True(Windows.Find("PetWnd.btnName")!.Shown, "A pet without a name may be given one.");
         await Until(() => Ctrl<NItemWindowC>("PetWnd.PetWnd_Action.PetActionWnd").Items.Count > 0);
@@ -37,11 +48,11 @@ public sealed partial class ScriptWindowsScenario
         Assert.Equal(bag.Items[0].ServerID, Sandbox.Journal.Of(Req.RequestPetUseItem)[^1].Read().Int());
 
         Sandbox.Stage(Hero, "summon");
-        await Until(() =>
-            Windows.Find("SummonedWnd")!.Shown
-            && Windows.Find("SummonedStatusWnd")!.Shown
-            && !Windows.Find("PetWnd")!.Shown
-        );
+        await Until(() => Windows.Find("SummonedStatusWnd")!.Shown && !Windows.Find("PetWnd")!.Shown);
+        await Frames(3);
+        Assert.False(Windows.Find("SummonedWnd")!.Shown, "The summon's window opened by itself.");
+        await Tap("SummonedStatusWnd");
+        await Until(() => Windows.Find("SummonedWnd")!.Shown);
         Assert.False(Windows.Find("PetStatusWnd")!.Shown, "The pet's bar went with the pet.");
         Assert.EndsWith("Owlshade Wolf", Ctrl<NTextBoxC>("SummonedWnd.txtLvName").Text);
         await WindowShot("summon", "SummonedWnd");

@@ -201,17 +201,21 @@ public sealed class Texture2D : Texture
             UploadLevels(pixels);
         }
         else
-            Gpu.Api.TexSubImage2D<Color32>(
+        {
+            // A view of the stale rows, not a copy: a video sends a whole picture this way in every frame.
+            var rows = _staleRowsEnd - _firstStaleRow;
+            Gpu.Api.TexSubImage2D(
                 GLEnum.Texture2D,
                 0,
                 0,
                 _firstStaleRow,
                 (uint)Width,
-                (uint)(_staleRowsEnd - _firstStaleRow),
+                (uint)rows,
                 GLEnum.Rgba,
                 GLEnum.UnsignedByte,
-                pixels[(_firstStaleRow * Width)..]
+                (ReadOnlySpan<Color32>)pixels.AsSpan(_firstStaleRow * Width, rows * Width)
             );
+        }
 
         (_firstStaleRow, _staleRowsEnd) = (int.MaxValue, 0);
         _uploaded = true;

@@ -116,8 +116,11 @@ public sealed class ResolvedStyle
             if (StyleTraits.Defaults[index] == value)
                 return false;
             var first = index - index % RunLength;
-            run = new StyleValue[RunLength];
-            Array.Copy(StyleTraits.Defaults, first, run, 0, Math.Min(RunLength, StyleTraits.Count - first));
+            run = SharedRuns.Rent();
+            var count = Math.Min(RunLength, StyleTraits.Count - first);
+            Array.Copy(StyleTraits.Defaults, first, run, 0, count);
+            // A run taken back may hold another element's values past the last property.
+            Array.Clear(run, count, RunLength - count);
             _owned |= own;
         }
         else if (run[index % RunLength] == value)
@@ -143,7 +146,11 @@ public sealed class ResolvedStyle
         for (var settled = _owned & ~_restless; settled != 0; settled &= settled - 1)
         {
             ref var run = ref _runs[System.Numerics.BitOperations.TrailingZeroCount(settled)];
-            run = SharedRuns.Intern(run!);
+            var kept = SharedRuns.Intern(run!);
+            // Nothing else holds a run that this element alone held: an equal one kept already makes it spare.
+            if (!ReferenceEquals(kept, run))
+                SharedRuns.Return(run!);
+            run = kept;
         }
 
         _owned &= _restless;

@@ -105,12 +105,25 @@ public sealed class Companions : Feature
             );
 
         SendSheet(player, companion);
-        player.Send(new Packet(Op.PetStatusShow).Int(kind));
         if (kind == PetKind)
             player.Send(companion.Items.Aggregate(new Packet(Op.PetItemList).Short(companion.Items.Count), PetItemRow));
         else
             player.Send(new Packet(Op.SetSummonRemainTime).Int(SummonSeconds, SummonSeconds));
         return body.Id;
+    }
+
+    /// <summary>
+    /// The owner's press on its companion, on the body or on the status bar, opens the companion's window; its coming
+    /// does not. A pet stands in the world and is chosen first like anybody; a summon has no body here to choose.
+    /// </summary>
+    public bool OpenWindow(Player player, int id)
+    {
+        if (_companions.GetValueOrDefault(player) is not { } companion || companion.Body.Id != id)
+            return false;
+        if (companion.Kind == PetKind && player.Target != companion.Body)
+            return false;
+        player.Send(new Packet(Op.PetStatusShow).Int(companion.Kind));
+        return true;
     }
 
     private Companion Own(Player player) =>

@@ -43,7 +43,10 @@ public sealed class Targeting : Feature
     [Handles(Req.Action)]
     private void Click(Player player, Request request)
     {
-        switch (Seen(player, request))
+        var id = request.Int();
+        if (Get<Companions>().OpenWindow(player, id))
+            return;
+        switch (Seen(player, id))
         {
             case Creature creature when player.Target != creature:
                 Select(player, creature);
@@ -63,7 +66,7 @@ public sealed class Targeting : Feature
     [Handles(Req.AttackRequest)]
     private void ForceAttack(Player player, Request request)
     {
-        if (Seen(player, request) is not Creature victim || !Get<Pvp>().MayAttack(player, victim, forced: true))
+        if (Seen(player, request.Int()) is not Creature victim || !Get<Pvp>().MayAttack(player, victim, forced: true))
             throw new Refusal("Эту цель нельзя атаковать.", "You cannot attack that.");
         Get<Combat>().Attack(player, victim);
     }
@@ -82,6 +85,6 @@ public sealed class Targeting : Feature
             Get<Dialogs>().Greet(player, npc);
     }
 
-    private Actor? Seen(Player player, Request request) =>
-        Realm.Find(request.Int()) is { } actor && (actor == player || player.Known.Contains(actor)) ? actor : null;
+    private Actor? Seen(Player player, int id) =>
+        Realm.Find(id) is { } actor && (actor == player || player.Known.Contains(actor)) ? actor : null;
 }

@@ -192,7 +192,11 @@ public static partial class KvContent
     /// off the main thread.
     /// </summary>
     /// <param name="named">Also those that the templates which the scene names name.</param>
-    public static IEnumerator<Wait> PrepareScene(string scene, bool named = false)
+    /// <param name="untilDecoded">
+    /// Whether to wait for the decoding too, and not only for the bundles. A scene loaded without that wait takes over
+    /// what the worker has not begun yet, and waits only for what it is decoding.
+    /// </param>
+    public static IEnumerator<Wait> PrepareScene(string scene, bool named = false, bool untilDecoded = true)
     {
         if (_catalog?.Scenes.GetValueOrDefault(scene) is not { } name)
             yield break;
@@ -213,7 +217,9 @@ public static partial class KvContent
             }
         }
 
-        yield return Wait.For(AssetStore.PrepareSceneAsync(scene, named));
+        var decoding = AssetStore.PrepareSceneAsync(scene, named);
+        if (untilDecoded)
+            yield return Wait.For(decoding);
     }
 
     /// <summary>Closes the scene's bundle. What was loaded from it stays, and so do its dependencies.</summary>

@@ -79,7 +79,9 @@ public sealed partial class KvPatcher : Behaviour
         FileLog.Boot("catalog ready");
         KvEnvWorldLut.ReadAhead();
         _view.SetProgress(1f);
-        yield return Wait.For(KvContent.PrepareScene(_nextScene));
+        // The lobby's model is decoded on a worker while the boot screen comes up and the lobby's load reads what
+        // comes before it, which waits then only for what is left of it.
+        yield return Wait.For(KvContent.PrepareScene(_nextScene, named: true, untilDecoded: false));
 
         // Files whose digests were right may still not open, when the server itself sent them damaged.
         if (AssetStore.FindScene(_nextScene) is null)
@@ -89,6 +91,8 @@ public sealed partial class KvPatcher : Behaviour
             yield break;
         }
 
+        // The windows are built once the lobby is in; their descriptions are decoded meanwhile.
+        NRes.ReadWindowsAhead();
         AvrelLoadingScreen.ShowBoot();
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;

@@ -22,6 +22,7 @@ public static class NRes
     private static Dictionary<int, string>? _sysStrings;
     private static Dictionary<int, string>? _systemMessages;
     private static Dictionary<string, string>? _literalRu;
+    private static Task<XWindowFile?[]>? _windowsAhead;
 
     public static Font Font => field = field.IfAlive() ?? KvRes.TryLoad<Font>("Data/UI/Font/tahoma") ?? Font.Default;
 
@@ -39,9 +40,28 @@ public static class NRes
     /// </summary>
     public static XWindowFile?[] LoadWindows()
     {
-        TextAsset?[] files = [.. WindowNames().Select(name => KvRes.Load<TextAsset>(Root + name))];
-        return [.. files.AsParallel().AsOrdered().Select(Read<XWindowFile>)];
+        var ahead = _windowsAhead;
+        _windowsAhead = null;
+        return ahead?.GetAwaiter().GetResult() ?? Decode(FindWindows());
     }
+
+    /// <summary>
+    /// Begins decoding the descriptions on workers for the build of the windows that comes later, so that the build
+    /// finds them decoded rather than waiting for the workers as it starts. The build takes what was read once.
+    /// </summary>
+    public static void ReadWindowsAhead()
+    {
+        if (_windowsAhead is not null)
+            return;
+
+        var files = FindWindows();
+        _windowsAhead = Task.Run(() => Decode(files));
+    }
+
+    private static TextAsset?[] FindWindows() => [.. WindowNames().Select(name => KvRes.Load<TextAsset>(Root + name))];
+
+    private static XWindowFile?[] Decode(TextAsset?[] files) =>
+        [.. files.AsParallel().AsOrdered().Select(Read<XWindowFile>)];
 
     /// <summary>Empty for an id that the table lacks, which is recorded as a miss.</summary>
     public static string SysString(int id) => Lookup(_sysStrings ??= LoadTable("sysstring"), id, "sysstring");

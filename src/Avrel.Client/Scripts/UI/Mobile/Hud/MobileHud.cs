@@ -205,8 +205,10 @@ public sealed class MobileHud : Singleton<MobileHud>
         _stick!.BuildFloatZone();
         root.GeometryChanged += change =>
         {
-            if (change.New.Height != change.Old.Height)
-                FitRightEdge(change.New.Height);
+            if (change.New.Height == change.Old.Height)
+                return;
+            FitRightEdge(change.New.Height);
+            _stick?.KeepClearOf(MobileChat.ButtonArea, change.New.Height);
         };
         AutoPlay.Changed += OnAutoPlayChanged;
         return root;

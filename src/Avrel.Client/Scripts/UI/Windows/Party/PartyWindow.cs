@@ -14,6 +14,9 @@ public sealed partial class PartyWindow : KvWindow
     /// <summary>However little room there is, the name line of the first row shows.</summary>
     private const float LeastShown = 24;
 
+    private const float MoreRowsWidth = 3;
+    private const float MoreRowsInset = 2;
+
     private readonly List<int> _order = [];
     private readonly Dictionary<int, MemberView> _members = [];
     private UiElement? _memberList;
@@ -220,6 +223,22 @@ public sealed partial class PartyWindow : KvWindow
         return StatusHeight + MathF.Floor((room - StatusHeight) / pitch) * pitch;
     }
 
+    /// <summary>
+    /// While rows lie beyond the list's end a slim bar runs down the inner right edge of the rows, where the list would
+    /// otherwise give no sign of them. It takes no press, so a press on it still selects the row under it.
+    /// </summary>
+    private static void MarkMoreRows(ScrollView rows)
+    {
+        rows.BarMode = ScrollBarMode.Auto;
+        var bar = rows.Bar;
+        bar.Pickable = bar.Track.Pickable = bar.Thumb.Pickable = false;
+        bar.DecreaseButton.Displayed = bar.IncreaseButton.Displayed = false;
+        // Inside the row's one-pixel border and clear of the gauges, which end four pixels from the edge.
+        bar.Pinned(top: MoreRowsInset, right: EffectsWidth + 1, bottom: MoreRowsInset).Style.Width = MoreRowsWidth;
+        (bar.Track.Style.MarginX, bar.Track.Style.BackgroundColor) = (0, Color.Black.WithAlpha(0.5f));
+        bar.Thumb.Style.BackgroundColor = LeaderColor;
+    }
+
     private void Shift(float aside, float below)
     {
         (_aside, _below) = (aside, below);
@@ -248,10 +267,10 @@ public sealed partial class PartyWindow : KvWindow
         {
             Name = "MemberRows",
             Pickable = false,
-            BarMode = ScrollBarMode.Hidden,
             Elasticity = 0,
             Style = { MarginRight = -EffectsWidth },
         };
+        MarkMoreRows(_rows);
         GetElementById("MemberList")?.Add(_rows);
         _memberList = _rows.Content;
         _buffButton = WindowEle.TryFind<Button>("BuffButton");

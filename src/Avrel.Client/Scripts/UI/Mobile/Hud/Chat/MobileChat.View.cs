@@ -6,10 +6,15 @@ public sealed partial class MobileChat
     private const float ContentLeft = 52;
     private const int LongestLine = 64;
 
+    /// <summary>Where the closed chat's button stands on the HUD, before the layout's offset of the chat.</summary>
+    internal static readonly Rect ButtonArea = new(14, 350, 54, 46);
+
     private static readonly string[] Quick = ["Привет!", "Баф?", "Иду", "Спасибо"];
 
     private readonly ChatBalloons _balloons;
-    private readonly UiElement _small = HudTop.Img("ChatWnd.SmallChatIcon", 14, 350, 54, 46).Named("ChatButton");
+    private readonly UiElement _small = HudTop
+        .Img("ChatWnd.SmallChatIcon", ButtonArea.X, ButtonArea.Y, ButtonArea.Width, ButtonArea.Height)
+        .Named("ChatButton");
     private readonly Label _smallDot = UnreadBadge.Make().Named("ChatUnread").Pinned(54, 346);
     private readonly Label _title = Text("", 14, Color.FromBytes(255, 215, 106)).Pinned(56, 6);
     private readonly ScrollView _scroll = new() { BarMode = ScrollBarMode.Hidden, Elasticity = 0 };

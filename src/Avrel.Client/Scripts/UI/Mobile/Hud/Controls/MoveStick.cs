@@ -3,12 +3,17 @@ namespace Avrel.Client.UI;
 /// <summary>The movement stick, and the zone in which a touch brings it under the finger.</summary>
 internal sealed class MoveStick
 {
+    /// <summary>From the panel's bottom to the top of the stick at home.</summary>
+    public const float Reach = Home + 2 * Radius;
+
     private const float Radius = 70;
     private const float KnobSize = 64;
     private const float Home = 50;
     private const float IdleOpacity = 0.72f;
     private const float FollowSeconds = 0.05f;
     private const float ReturnSeconds = 0.18f;
+    private const float FrameOverhang = 8;
+    private const float Clearance = 8;
 
     private readonly StickSteering _steering = new();
     private readonly UiElement _hud;
@@ -24,6 +29,7 @@ internal sealed class MoveStick
 
     /// <summary>The centre is on the panel; the surface is whichever of base and zone was touched.</summary>
     private (int Pointer, UiElement Surface, Vector2 Centre)? _hold;
+    private float _homeLeft = Home;
 
     public MoveStick(UiElement hud)
     {
@@ -77,6 +83,18 @@ internal sealed class MoveStick
     {
         Release();
         _steering.Reset();
+    }
+
+    /// <summary>
+    /// The chat's button is placed from the top and the stick from the bottom: on a panel too short for the button to
+    /// stand above the stick's frame, the stick's home moves right until its frame clears the button (panel units).
+    /// </summary>
+    public void KeepClearOf(Rect button, float panelHeight)
+    {
+        var above = panelHeight - Reach - FrameOverhang >= button.YMax;
+        _homeLeft = above ? Home : Math.Max(Home, button.XMax + FrameOverhang + Clearance);
+        if (_hold?.Surface != _zone)
+            _base.Style.Left = _homeLeft;
     }
 
     public void Tick()
@@ -144,7 +162,7 @@ internal sealed class MoveStick
 
         _hold = null;
         hold.Surface.ReleasePointer(hold.Pointer);
-        _base.Pinned(Home, Length.Auto, bottom: Home).Style.Opacity = IdleOpacity;
+        _base.Pinned(_homeLeft, Length.Auto, bottom: Home).Style.Opacity = IdleOpacity;
         HudArt.Ease(_knob, ReturnSeconds, StyleProperty.Translate);
         Deflect(Vector2.Zero);
     }
