@@ -19,13 +19,20 @@ internal static class RasteriserFeed
     /// <summary>On for software rasterisers, where a flush is cheap and the filling runs on threads of its own.</summary>
     public static bool IsOn { get; set; }
 
+    /// <summary>
+    /// Whether a pass of the camera that draws reads its picture before the frame ends, as post-processing does, and so
+    /// waits for the filling. Without one, the flushes won nothing and made the main thread's drawing slower, as the
+    /// filling then ran beside it.
+    /// </summary>
+    public static bool PictureIsRead { get; set; }
+
     /// <summary>A list starts drawing.</summary>
     public static void Begin() => _since = Stopwatch.GetTimestamp();
 
     /// <summary>After each draw of the list.</summary>
     public static void Drawn()
     {
-        if (!IsOn || Stopwatch.GetTimestamp() - _since < Interval)
+        if (!IsOn || !PictureIsRead || Stopwatch.GetTimestamp() - _since < Interval)
             return;
 
         var gl = Gpu.Api;
