@@ -88,8 +88,16 @@ public sealed class CastTimingTests : ClientTest
         var cast = new MagicCastData();
         StepSeconds(0.37f);
         cast.Setup(1000, 0, [], 0, 0);
-        Assert.True(MagicShotCoordinator.TryStartShot(77, cast, "a", out _));
-        Assert.False(MagicShotCoordinator.TryStartShot(77, cast, "b", out _));
+        Assert.True(MagicShotCoordinator.TryStartShot(77, cast, "a", out var allowed));
+        Assert.False(MagicShotCoordinator.TryStartShot(77, cast, "b", out var blocked));
+        var startMs = Scalar.RoundToInt(cast.StartTime * 1000f);
+        Assert.Equal($"[MagicShotCoordinator] ALLOW source=a objectId=77 castStartMs={startMs}", allowed.ToString());
+        Assert.Equal(
+            $"[MagicShotCoordinator] BLOCK source=b objectId=77 castStartMs={startMs} reason=alreadyStarted",
+            blocked.ToString()
+        );
+        Assert.True(MagicShotCoordinator.TryStartShot(0, cast, "c", out var invalid));
+        Assert.Equal("[MagicShotCoordinator] ALLOW source=c objectId=0 reason=invalidObjectId", invalid.ToString());
 
         Step();
         cast.Setup(1000, 0, [], 0, 0);

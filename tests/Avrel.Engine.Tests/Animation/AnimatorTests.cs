@@ -33,13 +33,20 @@ public sealed class AnimatorTests : EngineTest
             ["wait"] = Slide("wait", 0, 0, loops: true),
             ["run"] = Slide("run", 10, 10, loops: true, new(0, "Step", "left"), new(0.5f, "Step", "right")),
             ["swing"] = Slide("swing", 20, 21, loops: false, new ClipEvent(1, "Done", "done")),
+            ["drift"] = Slide("drift", 0, 100, loops: true),
         };
         var bundle = UseBundle(
             ("Hero.animator.json", Graph),
             ("Mage.animator.json", """{ "base": "Hero", "overrides": { "wait": "run" } }"""),
-            ("Bad.animator.json", Graph.Replace("hp <=", "mp <="))
+            ("Bad.animator.json", Graph.Replace("hp <=", "mp <=")),
+            ("Drift.animator.json", """{ "states": [{ "name": "drift", "clip": "drift" }] }"""),
+            (
+                "Peek.animator.json",
+                """{ "states": [{ "name": "drift", "clip": "drift", "behaviours": [{ "type": "Peeker" }] }] }"""
+            )
         );
         AssetStore.Resolver = (path, kind) => _clips.GetValueOrDefault(path) ?? bundle.Load(path, kind);
+        Peeker.Forget();
         var body = new SceneObject("Body");
         _bone = new SceneObject("Hip").Transform;
         _bone.SetParent(body.Transform);
@@ -422,11 +429,73 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal((10f, 20f), (_bone.Position.X, seat.Position.X));
     }
 
+    [Theory]
+    [InlineData("graph", 20f)]
+    [InlineData("node", 20f)]
+    [InlineData("controller", 0f)]
+    [InlineData("deactivated", 0f)]
+    [InlineData("jobs", null)]
+    public void ABodyChangedLaterInTheStepIsPosedAsItStandsAtTheEnd(string change, float? expected)
+    {
+        // Some bodies step before the change and some after it.
+        var hips = Drifters(20);
+        Peeking();
+        hips.AddRange(Drifters(20));
+        var (first, animator) = (hips[0], hips[0].Parent!.Object.Get<Animator>()!);
+
+        // A graph that the game changes through its nodes alone, which tell nobody.
+        var blend = new BlendNode(1);
+        blend.Connect(0, new ClipNode(_clips["swing"]) { Speed = 0 });
+        _ = new AnimationGraph("quiet", animator, blend) { Weight = change == "node" ? 1 : 0 };
+        Step(3);
+        Peeker.Change = () =>
+        {
+            if (change == "node")
+                blend.SetWeight(0, 1);
+            else if (change == "graph")
+                _ = new AnimationGraph("over", animator, new ClipNode(_clips["swing"]));
+            else if (change == "controller")
+                animator.Controller = AssetStore.Load<AnimatorController>("Hero");
+            else if (change == "deactivated")
+                animator.Object.SetActive(false);
+            else
+                Jobs.Run(new Nothing(), 16, 1);
+        };
+
+        Step();
+        Assert.Equal(expected ?? hips[1].LocalPosition.X, first.LocalPosition.X);
+        Assert.All(hips.Skip(1), hip => Assert.Equal(hips[1].LocalPosition.X, hip.LocalPosition.X));
+        Assert.NotEqual(0, hips[1].LocalPosition.X);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void AControllerWithAnUnknownNameIsRefused()
     {
         Assert.Null(AssetStore.Load<AnimatorController>("Bad"));
         Assert.Contains("no parameter \"mp\"", Assert.Single(Errors));
+    }
+
+    /// <summary>Bodies whose bone moves in every frame, and the bones.</summary>
+    private static List<Transform> Drifters(int count)
+    {
+        List<Transform> hips = [];
+        for (var i = 0; i < count; i++)
+        {
+            var body = new SceneObject("Drifter");
+            hips.Add(new SceneObject("Hip", body.Transform).Transform);
+            body.Add<Animator>().Controller = AssetStore.Load<AnimatorController>("Drift");
+        }
+
+        return hips;
+    }
+
+    /// <summary>A body stepped after the others, whose state looks at them.</summary>
+    private static void Peeking()
+    {
+        var peeker = new SceneObject("Peeker");
+        _ = new SceneObject("Hip", peeker.Transform);
+        peeker.Add<Animator>().Controller = AssetStore.Load<AnimatorController>("Peek");
     }
 
     private static AnimationClip Slide(string name, float from, float to, bool loops, params ClipEvent[] events) =>
@@ -448,6 +517,24 @@ public sealed class AnimatorTests : EngineTest
 
         protected internal override void OnExit(Animator animator, StateInfo state) =>
             animator.Get<Ear>()!.Heard.Add($"exit {Label} to {animator.Next.Name}");
+    }
+
+    private sealed class Peeker : StateBehaviour
+    {
+        public static Action? Change { get; set; }
+
+        public static void Forget() => Change = null;
+
+        protected internal override void OnUpdate(Animator animator, StateInfo state)
+        {
+            Change?.Invoke();
+            Change = null;
+        }
+    }
+
+    private sealed class Nothing : IParallelJob
+    {
+        public void Run(int start, int end) { }
     }
 
     private sealed class HoldsLastPose : StateBehaviour

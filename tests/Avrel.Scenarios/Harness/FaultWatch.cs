@@ -14,7 +14,11 @@ public sealed class FaultWatch : IDisposable
         .ToDictionary(level => level, level => level.ToString().ToLowerInvariant());
 
     private readonly List<string> _faults = [];
-    private readonly List<string> _lines = [];
+    private const int LinesInChunk = 1024;
+
+    // In chunks, so that a line logged in a measured frame never copies the lines before it, as a growing list did.
+    private readonly List<Line[]> _lines = [];
+    private int _count;
     private readonly List<Regex> _declared = [];
     private readonly StreamWriter _file;
     private bool _closed;
@@ -34,7 +38,7 @@ public sealed class FaultWatch : IDisposable
         get
         {
             lock (_lines)
-                return [.. _lines];
+                return [.. _lines.SelectMany(chunk => chunk).Take(_count).Select(line => line.Text)];
         }
     }
 
@@ -83,33 +87,32 @@ public sealed class FaultWatch : IDisposable
         }
     }
 
-    // A crowd's traces log many lines a frame on the main thread, whose allocations the benchmarks count: each line is
-    // built once, and written out without a copy.
+    // A crowd's traces log many lines a frame on the main thread, whose allocations the benchmarks count: an entry is
+    // kept as it came and written out in its pieces, and made into its line only when somebody asks for the lines.
     private void OnLog(LogEntry entry)
     {
         var level = LevelNames.GetValueOrDefault(entry.Level) ?? entry.Level.ToString().ToLowerInvariant();
-        var line =
-            entry.StackTrace.Length == 0
-                ? $"{level}: {entry.Message}"
-                : $"{level}: {entry.Message}\n{entry.StackTrace}";
         Add(
-            line.Length > 0 && char.IsWhiteSpace(line[^1]) ? line.TrimEnd() : line,
+            new(level, entry.Message, entry.StackTrace),
             isFault: entry.Level >= LogLevel.Error,
             flush: entry.Level >= LogLevel.Warning
         );
     }
 
-    private void OnMiss(string kind, string name) => Add($"miss: {kind} {name}", isFault: true, flush: true);
+    private void OnMiss(string kind, string name) =>
+        Add(new("", $"miss: {kind} {name}", ""), isFault: true, flush: true);
 
-    private void OnPlaceholder(string member) => Add($"placeholder: {member}", isFault: true, flush: true);
+    private void OnPlaceholder(string member) => Add(new("", $"placeholder: {member}", ""), isFault: true, flush: true);
 
     // Information is only buffered: a crowd's traces would otherwise cost the frame a write each. Whatever may
     // explain a failure goes to the disk at once.
-    private void Add(string line, bool isFault, bool flush)
+    private void Add(Line line, bool isFault, bool flush)
     {
         lock (_lines)
         {
-            _lines.Add(line);
+            if (_count == _lines.Count * LinesInChunk)
+                _lines.Add(new Line[LinesInChunk]);
+            _lines[^1][_count++ % LinesInChunk] = line;
             if (!_closed)
             {
                 Span<char> stamp = stackalloc char[Stamp];
@@ -120,13 +123,53 @@ public sealed class FaultWatch : IDisposable
                     _file.Write(' ');
                 _file.Write(stamp[..written]);
                 _file.Write(' ');
-                _file.WriteLine(line);
+                line.WriteTo(_file);
                 if (flush)
                     _file.Flush();
             }
 
             if (isFault)
-                _faults.Add(line);
+                _faults.Add(line.Text);
+        }
+    }
+
+    /// <summary>
+    /// One line of the log, as "kind: text" with the stack trace below; a line without a kind is its text alone.
+    /// Whitespace at its end is left out.
+    /// </summary>
+    private readonly record struct Line(string Kind, string Message, string StackTrace)
+    {
+        public string Text
+        {
+            get
+            {
+                var line =
+                    Kind.Length == 0 ? Message
+                    : StackTrace.Length == 0 ? $"{Kind}: {Message}"
+                    : $"{Kind}: {Message}\n{StackTrace}";
+                return line.Length > 0 && char.IsWhiteSpace(line[^1]) ? line.TrimEnd() : line;
+            }
+        }
+
+        public void WriteTo(StreamWriter file)
+        {
+            var trace = StackTrace.AsSpan().TrimEnd();
+            var message = trace.IsEmpty ? Message.AsSpan().TrimEnd() : Message.AsSpan();
+            if (Kind.Length > 0)
+            {
+                file.Write(Kind);
+                // Trimmed as a whole, an entry of nothing but whitespace keeps only its kind and the colon.
+                file.Write(trace.IsEmpty && message.IsEmpty ? ":" : ": ");
+            }
+
+            file.Write(message);
+            if (!trace.IsEmpty)
+            {
+                file.Write('\n');
+                file.Write(trace);
+            }
+
+            file.WriteLine();
         }
     }
 }

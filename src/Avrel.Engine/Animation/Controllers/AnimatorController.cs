@@ -12,11 +12,8 @@ public class AnimatorController : Asset
     /// <summary>The clips that the states play, each once.</summary>
     public IEnumerable<AnimationClip> Clips => StateClips.OfType<AnimationClip>().Distinct();
 
-    private StateBehaviour[]? _behaviours;
-
     /// <summary>As authored, state by state. Animators run copies of them.</summary>
-    public IReadOnlyList<StateBehaviour> Behaviours =>
-        _behaviours ??= [.. Layout.States.SelectMany(state => state.Behaviours)];
+    public IReadOnlyList<StateBehaviour> Behaviours => Layout.Behaviours;
 
     internal MachineLayout Layout { get; }
 

@@ -91,7 +91,7 @@ public sealed class CameraFrame
         Cull(frustum, shadowed);
         if (Gpu.IsDrawing)
         {
-            BlendedSkins.Prepare(_visible.Items, _shadows.Casters.Items, Camera, Target);
+            BlendedSkins.Prepare(_visible, _shadows.Casters.Items, Camera, Target);
             Prepare(frustum, shadowed is not null);
         }
 

@@ -6,12 +6,48 @@ public abstract class AnimationEventsBase : Behaviour, IClipEventReceiver
     private int _lastDuplicateCompleteFrame = int.MinValue;
     private string _lastDuplicateCompleteAnim = "";
 
-    public event Action<string>? OnAnimationFinished;
-    public event Action<string>? OnAnimationStartShoot;
-    public event Action<string>? OnAnimationStartHit;
-    public event Action<string>? OnAnimationAttackShot;
-    public event Action<string>? OnAnimationFinishedHit;
-    public event Action<string>? OnAnimationStartLoadArrow;
+    private readonly ClipEventListeners _finished = new();
+    private readonly ClipEventListeners _startShoot = new();
+    private readonly ClipEventListeners _startHit = new();
+    private readonly ClipEventListeners _attackShot = new();
+    private readonly ClipEventListeners _finishedHit = new();
+    private readonly ClipEventListeners _startLoadArrow = new();
+
+    public event Action<string>? OnAnimationFinished
+    {
+        add => _finished.Add(value);
+        remove => _finished.Remove(value);
+    }
+
+    public event Action<string>? OnAnimationStartShoot
+    {
+        add => _startShoot.Add(value);
+        remove => _startShoot.Remove(value);
+    }
+
+    public event Action<string>? OnAnimationStartHit
+    {
+        add => _startHit.Add(value);
+        remove => _startHit.Remove(value);
+    }
+
+    public event Action<string>? OnAnimationAttackShot
+    {
+        add => _attackShot.Add(value);
+        remove => _attackShot.Remove(value);
+    }
+
+    public event Action<string>? OnAnimationFinishedHit
+    {
+        add => _finishedHit.Add(value);
+        remove => _finishedHit.Remove(value);
+    }
+
+    public event Action<string>? OnAnimationStartLoadArrow
+    {
+        add => _startLoadArrow.Add(value);
+        remove => _startLoadArrow.Remove(value);
+    }
 
     public static string NormalizeAnimationEventName(string name) =>
         name is "MagicNoTarget" or "MagicNoTarge" or "MagicNotarget" ? CastTriggers.Shot : name;
@@ -43,17 +79,15 @@ public abstract class AnimationEventsBase : Behaviour, IClipEventReceiver
         }
     }
 
-    public void OnAnimationHit(string name) => OnAnimationStartHit?.Invoke(NormalizeAnimationEventName(name));
+    public void OnAnimationHit(string name) => _startHit.Invoke(NormalizeAnimationEventName(name));
 
-    public void OnAnimationAttackHitEnd(string name) => OnAnimationFinishedHit?.Invoke(name);
+    public void OnAnimationAttackHitEnd(string name) => _finishedHit.Invoke(name);
 
-    public void OnAnimationLoadArrow(string name) =>
-        OnAnimationStartLoadArrow?.Invoke(NormalizeAnimationEventName(name));
+    public void OnAnimationLoadArrow(string name) => _startLoadArrow.Invoke(NormalizeAnimationEventName(name));
 
-    public virtual void OnAnimationShoot(string name) =>
-        OnAnimationStartShoot?.Invoke(NormalizeAnimationEventName(name));
+    public virtual void OnAnimationShoot(string name) => _startShoot.Invoke(NormalizeAnimationEventName(name));
 
-    public virtual void AttackShot(string name) => OnAnimationAttackShot?.Invoke(NormalizeAnimationEventName(name));
+    public virtual void AttackShot(string name) => _attackShot.Invoke(NormalizeAnimationEventName(name));
 
     public void OnAnimationComplete(string name)
     {
@@ -63,6 +97,6 @@ public abstract class AnimationEventsBase : Behaviour, IClipEventReceiver
             return;
 
         (_lastDuplicateCompleteFrame, _lastDuplicateCompleteAnim) = (Time.Frame, finished);
-        OnAnimationFinished?.Invoke(finished);
+        _finished.Invoke(finished);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Avrel.Client.Animation;
 
 public sealed partial class KvPawnAnimator
@@ -60,14 +62,8 @@ public sealed partial class KvPawnAnimator
         if (skill.EffectPoint < 0)
             (_combat, _combatHoldUntil, _combatClearOwed) = (true, Time.Now + hitSec + CombatHoldAfterCast, false);
 
-        if (LogEnabled)
-        {
-            var phases = string.Join(", ", sequences.Zip(plan.Ends, (sequence, end) => $"{sequence ?? "-"}@{end:F2}"));
-            FileLog.Info(
-                $"[PawnAnim] {Object.Name} cast skill {skill.Id} anim {animation} style {skill.CastStyle} hit {hitSec:F2} cs {speed:F2} R {reserve:F2}"
-                    + $" rate {plan.Rate:F2} tween {plan.FirstTween:F2} loop {plan.Loop} phases {phases} shot {plan.ShotTime:F2}"
-            );
-        }
+        if (LogEnabled && FileLog.Keeps)
+            FileLog.Info(CastLine(skill, animation, hitSec, speed, reserve, sequences, plan));
 
         CastTick(0);
         return true;
@@ -190,5 +186,54 @@ public sealed partial class KvPawnAnimator
             _done?.SetResult(completed);
             _done = null;
         }
+    }
+
+    // Made in one piece, with its phases written in place: a crowd casts many times a second.
+    private string CastLine(
+        Skillgrp skill,
+        string animation,
+        float hitSec,
+        float speed,
+        float reserve,
+        string?[] sequences,
+        PawnCastPlan plan
+    )
+    {
+        var line = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[256]);
+        line.AppendLiteral("[PawnAnim] ");
+        line.AppendFormatted(Object.Name);
+        line.AppendLiteral(" cast skill ");
+        line.AppendFormatted(skill.Id);
+        line.AppendLiteral(" anim ");
+        line.AppendFormatted(animation);
+        line.AppendLiteral(" style ");
+        line.AppendFormatted(skill.CastStyle);
+        line.AppendLiteral(" hit ");
+        line.AppendFormatted(hitSec, "F2");
+        line.AppendLiteral(" cs ");
+        line.AppendFormatted(speed, "F2");
+        line.AppendLiteral(" R ");
+        line.AppendFormatted(reserve, "F2");
+        line.AppendLiteral(" rate ");
+        line.AppendFormatted(plan.Rate, "F2");
+        line.AppendLiteral(" tween ");
+        line.AppendFormatted(plan.FirstTween, "F2");
+        line.AppendLiteral(" loop ");
+        line.AppendFormatted(plan.Loop);
+        line.AppendLiteral(" phases ");
+        // Paired as far as the shorter of the two goes, as a zip would.
+        var ends = plan.Ends;
+        for (var i = 0; i < Math.Min(sequences.Length, ends.Length); i++)
+        {
+            if (i > 0)
+                line.AppendLiteral(", ");
+            line.AppendFormatted(sequences[i] ?? "-");
+            line.AppendLiteral("@");
+            line.AppendFormatted(ends[i], "F2");
+        }
+
+        line.AppendLiteral(" shot ");
+        line.AppendFormatted(plan.ShotTime, "F2");
+        return line.ToStringAndClear();
     }
 }

@@ -49,11 +49,17 @@ public sealed partial class AnimationManager
         if (names is not { Length: > 0 })
             return [];
 
-        var race = RaceOf(objectId);
         var durations = new float[names.Length];
+        FillOverrideClipsDurations(objectId, names, durations);
+        return durations;
+    }
+
+    /// <summary>As <see cref="GetOverrideClipsDurations"/>, into the caller's array of the names' length.</summary>
+    public void FillOverrideClipsDurations(int objectId, string[] names, float[] durations)
+    {
+        var race = RaceOf(objectId);
         for (var i = 0; i < names.Length; i++)
             durations[i] = SkillAnimationDatabase.GetOverrideClip(names[i], race)?.Length ?? 0;
-        return durations;
     }
 
     public float GetOverrideEventTimeByName(int objectId, string[]? names, string eventName) =>

@@ -13,6 +13,9 @@ public static class SetupDurationHelper
 
     private static readonly Dictionary<string[], string[]> Cycles = new(ReferenceEqualityComparer.Instance);
 
+    // By length less one; main thread only.
+    private static float[]?[] _durations = [];
+
     private static readonly FrozenSet<int> PotionSkillIds =
     [
         2031,
@@ -109,9 +112,15 @@ public static class SetupDurationHelper
             return ([], 0);
 
         var cycle = CycleOf(combo.GetAnimCycle());
-        return (
-            animations.GetOverrideClipsDurations(caster.ObjectId, cycle),
-            ResolveShotEventTime(caster.ObjectId, cycle)
-        );
+        if (cycle.Length == 0)
+            return ([], ResolveShotEventTime(caster.ObjectId, cycle));
+
+        // The cast data reads the lengths as it is set up and keeps none of them, so one array of each length serves
+        // every cast.
+        if (_durations.Length < cycle.Length)
+            Array.Resize(ref _durations, cycle.Length);
+        var durations = _durations[cycle.Length - 1] ??= new float[cycle.Length];
+        animations.FillOverrideClipsDurations(caster.ObjectId, cycle, durations);
+        return (durations, ResolveShotEventTime(caster.ObjectId, cycle));
     }
 }

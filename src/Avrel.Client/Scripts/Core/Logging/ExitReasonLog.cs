@@ -155,16 +155,7 @@ public static class ExitReasonLog
         {
             // Linux adds the process's share of the pages it has in common with others up in one place.
             if (File.Exists("/proc/self/smaps_rollup"))
-                foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
-                    if (
-                        line.StartsWith("Pss:", StringComparison.Ordinal)
-                        && line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var kb, ..]
-                        && long.TryParse(kb, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-                    )
-                    {
-                        pss = value;
-                        break;
-                    }
+                pss = ProcFields.Read("/proc/self/smaps_rollup", "Pss:") ?? -1;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -15,14 +15,7 @@ public static partial class FileLog
             try
             {
                 if (File.Exists("/proc/self/status"))
-                    return
-                        File.ReadLines("/proc/self/status")
-                            .FirstOrDefault(line => line.StartsWith("RssAnon:", StringComparison.Ordinal))
-                            ?.Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                            is [_, var kb, ..]
-                        && long.TryParse(kb, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-                        ? value >> 10
-                        : -1;
+                    return ProcFields.Read("/proc/self/status", "RssAnon:") is { } kb ? kb >> 10 : -1;
 
                 using var self = System.Diagnostics.Process.GetCurrentProcess();
                 return self.PrivateMemorySize64 >> 20;

@@ -69,6 +69,9 @@ public static partial class FileLog
         }
     }
 
+    /// <summary>Whether <see cref="Info(string)"/> would keep a line anywhere: a line nobody keeps need not be built.</summary>
+    public static bool Keeps => _running || (App.IsDeveloper && Log.Keeps(LogLevel.Info));
+
     public static void Info(string line) => Info(line, App.IsDeveloper);
 
     public static void Info(string line, bool console)

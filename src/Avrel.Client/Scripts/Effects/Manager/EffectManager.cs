@@ -9,6 +9,10 @@ public sealed class EffectManager : Singleton<EffectManager>
     public const float IMPACT_HIT_DIRECTION_YAW_OFFSET_DEGREES = -90f;
 
     private const int GaleBoltId = 4247;
+
+    // The traced skill is cast many times a second in a crowd, with the same few effects on the same few bones: each
+    // line is made once. Main thread only.
+    private static readonly LineCache<(bool, bool, bool)> GaleLines = new();
     private const float LeastDirectionSquared = 0.0001f;
 
     private EffectPool? _pool;
@@ -36,7 +40,12 @@ public sealed class EffectManager : Singleton<EffectManager>
         var gale = effectId == GaleBoltId && Log.Keeps(LogLevel.Info);
         if (gale)
             Log.Info(
-                $"[GALEBOLT] EffectManager database={Database is not null} list={Database?.Effects is not null} container={ActiveEffectsContainer.IsAlive()} target={(target.IsAlive() ? target.Name : "null")}"
+                GaleLines.Of(
+                    (Database is not null, Database?.Effects is not null, ActiveEffectsContainer.IsAlive()),
+                    target.IsAlive() ? target.Name : "null",
+                    static (found, name) =>
+                        $"[GALEBOLT] EffectManager database={found.Item1} list={found.Item2} container={found.Item3} target={name}"
+                )
             );
         if (cast is not null && KvAvrelSkillFx.Play(effectId, target, cast))
             return;
@@ -57,7 +66,9 @@ public sealed class EffectManager : Singleton<EffectManager>
         }
 
         if (gale)
-            Log.Info($"[GALEBOLT] EffectManager spawn prefab={prefab.Name}");
+            Log.Info(
+                GaleLines.Of(default, prefab.Name, static (_, name) => $"[GALEBOLT] EffectManager spawn prefab={name}")
+            );
         BaseEffect copy;
         using (MagicSkillUseTrace.Measure("effect.instantiate"))
             copy = Pool.Take(prefab, target.Position, target.Rotation, target);
@@ -69,7 +80,11 @@ public sealed class EffectManager : Singleton<EffectManager>
         using (MagicSkillUseTrace.Measure("effect.play"))
             copy.Play();
         if (gale)
-            Log.Info($"[GALEBOLT] EffectManager.Play returned instance={copy.Name}");
+            Log.Info(
+                GaleLines.Of((true, true, true), copy.Name, static (_, name) =>
+                    $"[GALEBOLT] EffectManager.Play returned instance={name}"
+                )
+            );
     }
 
     /// <summary>A physical skill, timed from its animation.</summary>

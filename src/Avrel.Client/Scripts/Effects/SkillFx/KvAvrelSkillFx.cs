@@ -164,72 +164,10 @@ public static partial class KvAvrelSkillFx
         && _casts.TryGetValue(caster, out var registered)
         && registered == cast;
 
-    private static IEnumerator<Wait> Fly(Cast cast, Action action, Entity target, float seconds)
-    {
-        if (Prefab(action.Fx) is not { } prefab)
-            yield break;
+    private static IEnumerator<Wait> Fly(Cast cast, Action action, Entity target, float seconds) =>
+        Flight.Take().Begin(cast, action, target, seconds);
 
-        var start = Center(cast.Caster);
-        var toTarget = Center(target) - start;
-        var rotation =
-            toTarget.LengthSquared() < TinySquared
-                ? cast.Caster.Transform.Rotation
-                : Quaternion.LookRotation(toTarget, Vector3.Up);
-        var copy = EffectManager.Instance?.Pool.Take(prefab, start, rotation, null)
-            ?? SceneObject.Instantiate(prefab.Object, start, rotation).Get<KvAvrelFx>()!;
-        copy.Transform.LocalScale *= action.Scale;
-        MakeProjectileLocal(copy);
-        var flight = (copy, copy.Returns);
-        cast.Flying.Add(flight);
-        copy.Play(true);
-        var startedAt = Time.Now;
-        while (copy.IsInPlay(flight.Returns) && target.IsAlive())
-        {
-            var progress = Math.Clamp((Time.Now - startedAt) / seconds, 0f, 1f);
-            var center = Center(target);
-            copy.Transform.Position = Vector3.Lerp(start, center, progress);
-            if ((center - copy.Transform.Position).LengthSquared() > TinySquared)
-                copy.Transform.Rotation = Quaternion.LookRotation(center - copy.Transform.Position, Vector3.Up);
-            if (progress >= 1f)
-                break;
-
-            yield return Wait.NextFrame;
-        }
-
-        cast.Flying.Remove(flight);
-        if (copy.IsInPlay(flight.Returns))
-            copy.End();
-    }
-
-    private static IEnumerator<Wait> MultiShot(Cast cast, Entity extra)
-    {
-        // The explosion belongs to this cast even when its caster has begun the next one meanwhile.
-        var (visual, caster) = (cast.Visual, cast.Caster);
-        foreach (var action in visual.Of("ShotAction"))
-        {
-            if (!action.Multi)
-                continue;
-
-            if (!action.OnTarget && action.Attach == AM_None && visual.Flying > 0f)
-                EnsureRunner().RunRoutine(Fly(cast, action, extra, visual.Flying));
-            else
-                SpawnAction(cast, action, caster, extra, hold: false);
-        }
-
-        if (!visual.Actions.ContainsKey("ExplosionAction"))
-            yield break;
-
-        if (visual.Flying > 0f)
-            yield return Wait.Seconds(visual.Flying);
-        if (!extra.IsAlive() || !caster.IsAlive())
-            yield break;
-
-        foreach (var action in visual.Of("ExplosionAction"))
-        {
-            if (action.Multi)
-                SpawnAction(cast, action, caster, extra, hold: false);
-        }
-    }
+    private static IEnumerator<Wait> MultiShot(Cast cast, Entity extra) => ExtraShot.Take().Begin(cast, extra);
 
     private static void Spawn(Cast cast, string kind, Entity caster, Entity target, bool hold)
     {
@@ -237,9 +175,17 @@ public static partial class KvAvrelSkillFx
             SpawnAction(cast, action, caster, target, hold);
     }
 
-    private static void SpawnAction(Cast cast, Action action, Entity caster, Entity target, bool hold)
+    /// <param name="delayed">Its delay is over: the action spawns now.</param>
+    private static void SpawnAction(
+        Cast cast,
+        Action action,
+        Entity caster,
+        Entity target,
+        bool hold,
+        bool delayed = false
+    )
     {
-        if (action.Delay > 0f)
+        if (action.Delay > 0f && !delayed)
         {
             EnsureRunner().RunRoutine(Delayed(cast, action, caster, target, hold));
             return;
@@ -272,13 +218,8 @@ public static partial class KvAvrelSkillFx
             cast.Live.Add((copy, copy.Returns));
     }
 
-    private static IEnumerator<Wait> Delayed(Cast cast, Action action, Entity caster, Entity target, bool hold)
-    {
-        var play = cast.Play;
-        yield return Wait.Seconds(action.Delay);
-        if (IsCurrent(cast, play))
-            SpawnAction(cast, action with { Delay = 0f }, caster, target, hold);
-    }
+    private static IEnumerator<Wait> Delayed(Cast cast, Action action, Entity caster, Entity target, bool hold) =>
+        Later.Take().Begin(cast, action, caster, target, hold);
 
     private static void StopLive(Cast cast)
     {

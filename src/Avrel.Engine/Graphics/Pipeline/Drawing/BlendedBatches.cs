@@ -19,15 +19,10 @@ internal static unsafe class BlendedBatches
 
     /// <summary>
     /// Whether the draw can be gathered with others: an opaque blended skin whose triangles that face the camera are
-    /// listed, and whose mesh gives its vertices nothing beyond what the blended buffers keep.
+    /// listed, as its slice tells, and whose mesh gives its vertices nothing beyond what the blended buffers keep.
     /// </summary>
-    public static bool CanGather(in DrawItem item) =>
-        item.Queue <= RenderQueue.LastOpaque
-        && item.Skin is { } skin
-        && item.Geometry.Source is Mesh mesh
-        && BlendedSkins.Holds(skin, mesh)
-        && BlendedSkins.HoldsStatics(skin, mesh)
-        && BlendedSkins.FacingOf(skin, item.Geometry.SubmeshOrCount) is not null;
+    public static bool CanGather(in DrawItem item, in FacingSlice slice) =>
+        item.Queue <= RenderQueue.LastOpaque && slice.Count >= 0;
 
     /// <summary>Whether two draws that can be gathered look alike but for their vertices.</summary>
     public static bool GathersWith(in DrawItem one, in DrawItem other) =>
@@ -51,17 +46,13 @@ internal static unsafe class BlendedBatches
         );
 
     /// <summary>Adds the draw's triangles that face the camera to the list, counted from the start of the buffer.</summary>
-    public static void Gather(in DrawItem item, List<int> into)
+    public static void Gather(in FacingSlice slice, List<int> into)
     {
-        var skin = item.Skin!;
-        if (BlendedSkins.FacingOf(skin, item.Geometry.SubmeshOrCount) is not var (start, count))
-            return;
-
         var at = into.Count;
-        CollectionsMarshal.SetCount(into, at + count);
+        CollectionsMarshal.SetCount(into, at + slice.Count);
         Offset(
-            BlendedSkins.FacingIndices.Slice(start, count),
-            skin.BlendedRun.Start,
+            BlendedSkins.FacingIndices.Slice(slice.Start, slice.Count),
+            slice.Vertices,
             CollectionsMarshal.AsSpan(into)[at..]
         );
     }

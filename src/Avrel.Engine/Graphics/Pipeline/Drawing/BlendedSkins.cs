@@ -66,6 +66,29 @@ internal struct FacingRun
     /// <summary>Which view of the camera's, as <see cref="BlendedSkins"/> counts them, the pixels were judged for.</summary>
     public int View;
     public bool Mirrored;
+
+    /// <summary>Which of its listing's requests finds the triangles.</summary>
+    public int Request;
+}
+
+/// <summary>
+/// For one draw of a camera's list, where the triangles of its skin's submesh that face the camera lie among those
+/// listed, and where its skin's blended vertices begin: what gathering it with others needs, without a visit to the
+/// skin. <see cref="Count"/> is negative for a draw that cannot be gathered.
+/// </summary>
+internal struct FacingSlice
+{
+    public static readonly FacingSlice None = new() { Count = -1 };
+
+    /// <summary>While the listing is under way: the request that finds the triangles, in place of where they lie.</summary>
+    internal const int Requested = -2;
+
+    public int Start,
+        Count,
+        Vertices;
+
+    /// <summary>The draw's <see cref="BlendedBatches.KeyOf"/>, worked out while its values were at hand.</summary>
+    public int Key;
 }
 
 /// <summary>
@@ -146,13 +169,12 @@ internal static class BlendedSkins
     /// draws, where each of their passes culls the back. After culling, when every palette that these draws need is
     /// worked out; main thread.
     /// </summary>
+    /// <param name="seen">
+    /// The camera's draws, which are told for each draw that can be gathered with others where its facing triangles lie
+    /// (see <see cref="BlendedBatches"/>), so that drawing them needs no visit to their skins.
+    /// </param>
     /// <param name="target">What the camera draws into: the triangles that cover none of its pixels are left out.</param>
-    public static void Prepare(
-        ReadOnlySpan<DrawItem> seen,
-        ReadOnlySpan<DrawItem> casting,
-        Camera camera,
-        RenderTexture target
-    )
+    public static void Prepare(DrawList seen, ReadOnlySpan<DrawItem> casting, Camera camera, RenderTexture target)
     {
         if (!IsOn || !Gpu.IsDrawing)
             return;
@@ -169,18 +191,23 @@ internal static class BlendedSkins
         if (_facingNeeded.SmallerLength(_facing.Length, least: 0) is { } facingLength)
             _facing = new int[facingLength];
         FacingJob.Aim(camera, target);
-        List(seen, facing: true);
-        List(casting, facing: false);
+        var slices = seen.SlicesFor(_listing);
+        List(seen.Items, slices, facing: true);
+        List(casting, [], facing: false);
         Jobs.Run(Job, Job.Count, SkinsPerBatch, 1);
         Job.Clear();
         Send();
         FacingJob.Prepare();
         Jobs.Run(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
-        FacingJob.Finish(_listing);
+        FacingJob.Finish(_listing, slices);
         _facingNeeded.Note(_facingEnd);
         SendFacing();
         PrepareTicks += Stopwatch.GetTimestamp() - started;
     }
+
+    /// <summary>Whether what the listing found is what is drawn now: it is the latest, and the target is the one it judged.</summary>
+    public static bool IsListing(int listing) =>
+        IsOn && listing == _listing && GpuCommands.TargetSize == FacingJob.TargetSize;
 
     /// <summary>
     /// Where the triangles of this submesh that face the camera lie in <see cref="FacingBuffer"/>, if listed, and the
@@ -320,10 +347,12 @@ internal static class BlendedSkins
     /// Hands each skin of the draws a run, and lists those whose run no longer holds their vertices, and, with
     /// <paramref name="facing"/>, the submeshes whose triangles that face the camera are to be found.
     /// </summary>
-    private static void List(ReadOnlySpan<DrawItem> draws, bool facing)
+    private static void List(ReadOnlySpan<DrawItem> draws, Span<FacingSlice> slices, bool facing)
     {
-        foreach (ref readonly var draw in draws)
+        slices.Fill(FacingSlice.None);
+        for (var i = 0; i < draws.Length; i++)
         {
+            ref readonly var draw = ref draws[i];
             if (draw.Skin is not { } skin || draw.Geometry.Source is not Mesh mesh)
                 continue;
 
@@ -331,7 +360,7 @@ internal static class BlendedSkins
             if (run.Listing == _listing)
             {
                 if (facing && Holds(skin, mesh))
-                    ListFacing(draw, skin, mesh, ref run);
+                    Slice(slices, i, draw, ListFacing(draw, skin, mesh, ref run), skin, mesh, run.Start);
                 continue;
             }
 
@@ -360,18 +389,42 @@ internal static class BlendedSkins
             }
 
             if (facing)
-                ListFacing(draw, skin, mesh, ref run);
+                Slice(slices, i, draw, ListFacing(draw, skin, mesh, ref run), skin, mesh, run.Start);
         }
     }
 
-    private static void ListFacing(in DrawItem draw, SkinnedRenderer skin, Mesh mesh, ref BlendedRun run)
+    /// <summary>Notes the request that finds a draw's facing triangles, if it has one and can be gathered.</summary>
+    private static void Slice(
+        Span<FacingSlice> slices,
+        int draw,
+        in DrawItem item,
+        int request,
+        SkinnedRenderer skin,
+        Mesh mesh,
+        int start
+    )
+    {
+        if (request >= 0 && draw < slices.Length && HoldsStatics(skin, mesh))
+            slices[draw] = new()
+            {
+                Start = request,
+                Count = FacingSlice.Requested,
+                Vertices = start,
+                Key = BlendedBatches.KeyOf(item),
+            };
+    }
+
+    /// <returns>The request of this listing that finds the draw's facing triangles; -1 when there is none.</returns>
+    private static int ListFacing(in DrawItem draw, SkinnedRenderer skin, Mesh mesh, ref BlendedRun run)
     {
         var submesh = draw.Geometry.SubmeshOrCount;
         if (run.Facing is null || run.Facing.Length < mesh.SubmeshCount)
             run.Facing = new FacingRun[mesh.SubmeshCount];
         ref var facing = ref run.Facing[submesh];
-        if (facing.Listing == _listing || !CullsBack(draw))
-            return;
+        if (facing.Listing == _listing)
+            return facing.Request;
+        if (!CullsBack(draw))
+            return -1;
 
         var (first, count) = mesh.RangeOf(submesh);
         if (_facingEnd + count > _facing.Length)
@@ -393,11 +446,13 @@ internal static class BlendedSkins
             Eye = FacingJob.Eye,
             View = FacingJob.View,
             Mirrored = draw.Mirrored,
+            Request = FacingJob.Count,
         };
         // The bounds that the camera culls by allow for any pose; the mesh's own tell better how large the body looks.
         var tested = FacingJob.Coverage.Tests(mesh.Bounds.Extents.Length(), draw.Distance, count / 3);
         FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored, tested, kept));
         _facingEnd += count;
+        return facing.Request;
     }
 
     /// <summary>Whether every pass that the camera draws the item with hides its back faces.</summary>
@@ -600,8 +655,8 @@ internal static class BlendedSkins
                 _kept = new int[Math.Max(_requests.Count, 2 * _kept.Length)];
         }
 
-        /// <summary>Tells each skin where its submeshes' facing triangles lie.</summary>
-        public void Finish(int listing)
+        /// <summary>Tells each skin, and each draw that can be gathered, where its submeshes' facing triangles lie.</summary>
+        public void Finish(int listing, Span<FacingSlice> slices)
         {
             var requests = CollectionsMarshal.AsSpan(_requests);
             for (var i = 0; i < requests.Length; i++)
@@ -609,7 +664,16 @@ internal static class BlendedSkins
                 ref var facing = ref requests[i].Skin.BlendedRun.Facing![requests[i].Submesh];
                 if (facing.Listing == listing)
                     facing.Count = _kept[i];
+                else
+                    _kept[i] = -1;
             }
+
+            foreach (ref var slice in slices)
+            {
+                if (slice.Count == FacingSlice.Requested)
+                    (slice.Start, slice.Count) = (requests[slice.Start].Into, _kept[slice.Start]);
+            }
+
             _requests.Clear();
         }
 

@@ -22,6 +22,10 @@ internal sealed class DrawList
     /// <summary>For each item, whether its draw can be gathered with others in the current drawing.</summary>
     private readonly List<bool> _gathers = [];
 
+    /// <summary>For each item, where its facing triangles lie, as the listing <see cref="_slicedListing"/> found them.</summary>
+    private readonly List<FacingSlice> _slices = [];
+    private int _slicedListing;
+
     /// <summary>What was added since the list was last cleared, in that order.</summary>
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -30,6 +34,15 @@ internal sealed class DrawList
         _items.Clear();
         _places.Clear();
         _batches.Clear();
+        _slicedListing = 0;
+    }
+
+    /// <summary>Room for the slices of the items, for the listing of blended skins that is about to fill it.</summary>
+    public Span<FacingSlice> SlicesFor(int listing)
+    {
+        CollectionsMarshal.SetCount(_slices, _items.Count);
+        _slicedListing = listing;
+        return CollectionsMarshal.AsSpan(_slices);
     }
 
     /// <summary>What every draw of the renderer at this place shares, but its geometry and material.</summary>
@@ -121,20 +134,24 @@ internal sealed class DrawList
         _keys.Clear();
         CollectionsMarshal.SetCount(_gathers, items.Length);
         var gathers = CollectionsMarshal.AsSpan(_gathers);
+        // The shadow map's view is the sun's, for which the listed triangles do not serve.
+        var slices =
+            !asShadows && BlendedSkins.IsListing(_slicedListing) && _slices.Count == items.Length
+                ? CollectionsMarshal.AsSpan(_slices)
+                : [];
         for (var i = 0; i < items.Length; i++)
         {
             if ((layerMask >> items[i].Layer & 1) == 0 || items[i].Queue < firstQueue || items[i].Queue > lastQueue)
                 continue;
 
-            // The shadow map's view is the sun's, for which the listed triangles do not serve.
-            gathers[i] = !asShadows && BlendedBatches.CanGather(items[i]);
-            _keys.Add(GroupingKey(items[i], gathers[i]) | (uint)i);
+            gathers[i] = !slices.IsEmpty && BlendedBatches.CanGather(items[i], slices[i]);
+            _keys.Add(GroupingKey(items[i], gathers[i] ? slices[i].Key : null) | (uint)i);
         }
         if (_keys.Count == 0)
             return;
 
         CollectionsMarshal.AsSpan(_keys).Sort();
-        Merge(items, gathers);
+        Merge(items, gathers, slices);
 
         var batches = CollectionsMarshal.AsSpan(_batches);
         _keys.Clear();
@@ -219,7 +236,8 @@ internal sealed class DrawList
     }
 
     /// <param name="gathers">For each item, whether its draw may become one with others of blended skins that look alike.</param>
-    private void Merge(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> gathers)
+    /// <param name="slices">For each item that gathers, where its facing triangles lie.</param>
+    private void Merge(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> gathers, ReadOnlySpan<FacingSlice> slices)
     {
         _batches.Clear();
         _batchPlaces.Clear();
@@ -237,10 +255,10 @@ internal sealed class DrawList
                 if (gathering.Gathered == 0)
                 {
                     gathering.FirstInstance = _gathered.Count;
-                    BlendedBatches.Gather(items[lastFirst], _gathered);
+                    BlendedBatches.Gather(slices[lastFirst], _gathered);
                 }
 
-                BlendedBatches.Gather(item, _gathered);
+                BlendedBatches.Gather(slices[index], _gathered);
                 gathering.Gathered = _gathered.Count - gathering.FirstInstance;
                 gathering.Distance = MathF.Min(gathering.Distance, item.Distance);
                 gathering.Radius = MathF.Max(gathering.Radius, item.Radius);
@@ -270,14 +288,15 @@ internal sealed class DrawList
     /// Puts equal opaque things side by side, and transparent things in order from back to front. Blended skins that
     /// might be drawn together are grouped by what their draws share, apart from the rest.
     /// </summary>
-    private static ulong GroupingKey(in DrawItem item, bool gathers)
+    /// <param name="gathering">For blended skins that might be drawn together, their <see cref="BlendedBatches.KeyOf"/>.</param>
+    private static ulong GroupingKey(in DrawItem item, int? gathering)
     {
         const uint FarthestDistance = (1 << 23) - 1;
         var kind =
             item.Queue > RenderQueue.LastOpaque
                 ? (uint)(Math.Clamp(item.SortingOrder, sbyte.MinValue, sbyte.MaxValue) - sbyte.MinValue) << 23
                     | FarthestDistance - Rank(item.Distance)
-            : gathers ? (uint)BlendedBatches.KeyOf(item) >> 1
+            : gathering is { } shared ? (uint)shared >> 1
             : (uint)
                 HashCode.Combine(
                     item.Material.Id,

@@ -41,10 +41,19 @@ uniform vec4 _KvActorAmbientHalf;
 uniform vec4 _KvHsvActorLight;
 uniform float _KvActorDirectionalScale;
 
+// The driver sets up every varying of every triangle on the main thread, so the character hands on no more of them than
+// its pixels need: the sun's share is kept apart only for the shadows to darken it, and the hour's haze, whose colour is
+// the same everywhere, passes only how much of it there is.
 VARYING vec4 vTint;
 VARYING vec3 vHalfLight;
+#ifdef SUN_SHADOWS
 VARYING vec3 vHalfSun;
+#endif
+#ifdef Kv_HOUR_FOG
+VARYING float vHaze;
+#else
 VARYING vec4 vFog;
+#endif
 #ifndef NO_MAIN_TEXTURE
 VARYING vec2 vUv;
 #endif
@@ -77,16 +86,26 @@ void main() {
     vec3 normal = worldNormal(toWorld, aNormal);
 
 #ifdef Kv_HOUR_LIGHT
-    vHalfLight = _KvActorAmbientHalf.rgb + actorPointLights(point, normal);
-    vHalfSun = _KvHsvActorLight.rgb * (_KvActorDirectionalScale * max(dot(normal, towardsSun()), 0.0));
+    vec3 halfLight = _KvActorAmbientHalf.rgb + actorPointLights(point, normal);
+    vec3 halfSun = _KvHsvActorLight.rgb * (_KvActorDirectionalScale * max(dot(normal, towardsSun()), 0.0));
 #else
     // A stage without the hour's tables (the lobby) is lit by its own lights.
-    vHalfLight = 0.5 * (ambientLight(normal) + localLights(point, normal)) + actorPointLights(point, normal);
-    vHalfSun = 0.5 * sunLight(normal);
+    vec3 halfLight = 0.5 * (ambientLight(normal) + localLights(point, normal)) + actorPointLights(point, normal);
+    vec3 halfSun = 0.5 * sunLight(normal);
+#endif
+#ifdef SUN_SHADOWS
+    vHalfLight = halfLight;
+    vHalfSun = halfSun;
+#else
+    vHalfLight = halfLight + halfSun;
 #endif
 
     vTint = _BaseColor * aColor;
+#ifdef Kv_HOUR_FOG
+    vHaze = hazeAt(point).a;
+#else
     vFog = hazeAt(point);
+#endif
 #ifndef NO_MAIN_TEXTURE
     vUv = tiled(aUv0.xy, _MainTex_ST);
 #endif
@@ -98,11 +117,12 @@ void main() {
 
 @fragment
 void main() {
-    vec3 sun = vHalfSun;
 #ifdef SUN_SHADOWS
-    sun *= sunVisibility(vShadow);
+    vec3 light = vHalfLight + vHalfSun * sunVisibility(vShadow);
+#else
+    vec3 light = vHalfLight;
 #endif
-    vec4 color = vTint * vec4(2.0 * saturate(vHalfLight + sun), 1.0);
+    vec4 color = vTint * vec4(2.0 * saturate(light), 1.0);
 #ifndef NO_MAIN_TEXTURE
     color *= texture(_MainTex, vUv);
 #endif
@@ -110,5 +130,10 @@ void main() {
     if (color.a < _Cutoff) discard;
     color.a = _BaseColor.a;
 #endif
-    fragColor = vec4(fogged(color.rgb + _Emission.rgb, vFog), color.a);
+#ifdef Kv_HOUR_FOG
+    vec4 haze = vec4(_KvFogColor.rgb, vHaze);
+#else
+    vec4 haze = vFog;
+#endif
+    fragColor = vec4(fogged(color.rgb + _Emission.rgb, haze), color.a);
 }
