@@ -31,6 +31,7 @@ internal sealed class GraphicsModule : IEngineModule
         var isSoftware = SoftwareRasterisers.Any(GraphicsDevice.Name.Contains);
         Texture.AveragesMipmaps = isSoftware;
         BlendedSkins.IsOn = isSoftware;
+        RasteriserFeed.IsOn = isSoftware;
         if (isSoftware && host.Surface is not null)
             RenderStats.Waits = new ProcessorWaits(RasteriserThreads);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);
@@ -48,6 +49,7 @@ internal sealed class GraphicsModule : IEngineModule
         RenderStats.Waits = null;
         Texture.AveragesMipmaps = false;
         BlendedSkins.IsOn = false;
+        RasteriserFeed.Stop();
         RenderPipeline.Stop();
         Screenshot.Reset();
         Shader.Reset();

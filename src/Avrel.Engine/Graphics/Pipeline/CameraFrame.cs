@@ -85,6 +85,7 @@ public sealed class CameraFrame
         foreach (var feature in RenderPipeline.Features)
             Guarded.Run((feature, this), static call => call.feature.AddPasses(call.Item2));
 
+        RasteriserFeed.PictureIsRead = ReadsPictureBeforeTheEnd(camera);
         var frustum = camera.Frustum;
         var shadowed = _shadows.Aim(camera);
         Cull(frustum, shadowed);
@@ -108,6 +109,17 @@ public sealed class CameraFrame
 
         foreach (var pass in _passes)
             Guarded.Run(pass, static finished => finished.CleanUp());
+    }
+
+    /// <summary>Post-processing, or a pass of its own after the transparent things, reads the camera's picture.</summary>
+    private bool ReadsPictureBeforeTheEnd(Camera camera)
+    {
+        if (camera.PostProcessing && _post.Applies(camera.Transform.Position))
+            return true;
+        foreach (var pass in _passes)
+            if (pass.Event > PassEvent.BeforeTransparents)
+                return true;
+        return false;
     }
 
     private void Prepare(in Frustum frustum, bool withShadows)

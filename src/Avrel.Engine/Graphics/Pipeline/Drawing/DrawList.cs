@@ -162,11 +162,15 @@ internal sealed class DrawList
         using var timer = RenderStats.TimeDriver();
         Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
         BlendedBatches.Upload(CollectionsMarshal.AsSpan(_gathered));
+        RasteriserFeed.Begin();
         foreach (var key in CollectionsMarshal.AsSpan(_keys))
+        {
             if (asShadows)
                 Submitter.DrawShadow(batches[(int)(key & IndexMask)]);
             else
                 Submitter.DrawVisiblePasses(batches[(int)(key & IndexMask)]);
+            RasteriserFeed.Drawn();
+        }
     }
 
     /// <summary>Gives the item its geometry and material, or a stand-in for a material that cannot draw.</summary>
