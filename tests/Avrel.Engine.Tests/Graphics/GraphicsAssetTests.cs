@@ -203,6 +203,30 @@ public sealed class GraphicsAssetTests : PictureTest
         static Color32 Grey(int value) => new((byte)value, (byte)value, (byte)value, (byte)value);
     }
 
+    [Theory]
+    [InlineData(8, 8)]
+    [InlineData(7, 5)]
+    [InlineData(1, 9)]
+    [InlineData(13, 1)]
+    public void AChainOfLevelsHalvedInPlaceMatchesOneHalvedIntoCopies(int width, int height)
+    {
+        var random = new Random(width * 31 + height);
+        var pixels = new Color32[width * height];
+        foreach (ref var pixel in pixels.AsSpan())
+            pixel = new((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+
+        var (inPlace, copy) = (pixels.ToArray(), pixels.ToArray());
+        while (width > 1 || height > 1)
+        {
+            var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            var halved = new Color32[halfWidth * halfHeight];
+            Texture2D.Halve(copy, width, height, halved, halfWidth, halfHeight);
+            Texture2D.Halve(inPlace.AsSpan(0, width * height), width, height, inPlace, halfWidth, halfHeight);
+            Assert.Equal(halved, inPlace[..halved.Length]);
+            (copy, width, height) = (halved, halfWidth, halfHeight);
+        }
+    }
+
     [Fact]
     public void DamagedFilesAreLoggedOnceAndShownAsStandIns()
     {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -230,15 +229,18 @@ public sealed class Texture2D : Texture
     /// are each the average of the squares of two by two pixels of the one above, as the driver makes them; where the
     /// driver makes them itself, it is given the first alone.
     /// </summary>
-    private void UploadLevels(ReadOnlySpan<Color32> pixels)
+    /// <param name="pixels">The first level, which the smaller ones overwrite when the picture lets go of it after this.</param>
+    private void UploadLevels(Color32[] pixels)
     {
         var (width, height) = (Width, Height);
-        var above = pixels[..(width * height)];
         var averages = HasMipmaps && AveragesMipmaps;
-        Color32[]? rented = null;
-        for (var level = 0; ; level++)
+        // Each level is made where the one above it lies, since it reads only pixels at or after those it writes: in the
+        // picture's own pixels when they are let go, and otherwise in one copy. Nothing is kept for the next picture: a
+        // shared pool let go of such scratch on its own clock, and the heap shrank and grew again by megabytes with it.
+        var level = pixels.AsSpan(0, width * height);
+        var copied = KeepsPixels;
+        for (var stored = -_storedFrom; ; stored++)
         {
-            var stored = level - _storedFrom;
             if (stored >= 0)
             {
                 Gpu.Api.TexImage2D<Color32>(
@@ -250,7 +252,7 @@ public sealed class Texture2D : Texture
                     0,
                     GLEnum.Rgba,
                     GLEnum.UnsignedByte,
-                    above
+                    (ReadOnlySpan<Color32>)level
                 );
                 // The smaller levels add a third to the largest.
                 if (stored == 0)
@@ -261,24 +263,25 @@ public sealed class Texture2D : Texture
                 break;
 
             var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-            var next = ArrayPool<Color32>.Shared.Rent(halfWidth * halfHeight);
-            Halve(above, width, height, next.AsSpan(0, halfWidth * halfHeight), halfWidth, halfHeight);
-            if (rented is not null)
-                ArrayPool<Color32>.Shared.Return(rented);
-            rented = next;
-            above = next.AsSpan(0, halfWidth * halfHeight);
+            var below = (copied ? GC.AllocateUninitializedArray<Color32>(halfWidth * halfHeight) : level)[
+                ..(halfWidth * halfHeight)
+            ];
+            copied = false;
+            Halve(level, width, height, below, halfWidth, halfHeight);
+            level = below;
             (width, height) = (halfWidth, halfHeight);
         }
 
-        if (rented is not null)
-            ArrayPool<Color32>.Shared.Return(rented);
         if (averages)
             UseAllLevels();
         else if (HasMipmaps)
             GenerateMipmaps();
     }
 
-    /// <summary>A side of one pixel stays one: its two pixels of a square are the same.</summary>
+    /// <summary>
+    /// A side of one pixel stays one: its two pixels of a square are the same. <paramref name="below"/> may begin where
+    /// <paramref name="above"/> does, since each of its pixels is written after the pixels above it that it reads.
+    /// </summary>
     internal static void Halve(
         ReadOnlySpan<Color32> above,
         int width,
