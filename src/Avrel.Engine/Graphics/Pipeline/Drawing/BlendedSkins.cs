@@ -499,7 +499,11 @@ internal static class BlendedSkins
     {
         if (_end + length > _vertices.Length)
         {
-            Array.Resize(ref _vertices, Math.Max(_end + length, Math.Max(FirstCapacity, 2 * _vertices.Length)));
+            // By half again rather than twice: the buffer already holds up to twice what a frame draws before it is laid
+            // out afresh, and doubling it on top left four times the need, megabytes at once for a crowd a little
+            // larger than the last.
+            var grown = _vertices.Length + _vertices.Length / 2;
+            Array.Resize(ref _vertices, Math.Max(_end + length, Math.Max(FirstCapacity, grown)));
             Array.Resize(ref _statics, _vertices.Length);
         }
 
