@@ -78,6 +78,37 @@ public sealed class EffectPoolTests : ClientTest
     }
 
     [Fact]
+    public void CharactersInSightHaveHitsCopiedAheadOverFramesWhichTheirFirstHitsTake()
+    {
+        var meshes = Asset.LiveCount<Mesh>();
+        _manager.CharactersAppeared(8);
+        // Nothing is copied in the frame of the wish itself.
+        Assert.Equal(0, _manager.Pool.SpareCount(ImpactTemplate));
+        Assert.True(_manager.Pool.IsMakingAhead);
+
+        StepUntil(() => !_manager.Pool.IsMakingAhead);
+        var made = _manager.Pool.SpareCount(ImpactTemplate);
+        Assert.Equal(4, made);
+        // Each lies switched off with the mesh of its particles made, as a copy that came back does.
+        Assert.Equal(meshes + made, Asset.LiveCount<Mesh>());
+
+        // Fewer characters, or as many again, wish for no more.
+        _manager.CharactersAppeared(6);
+        _manager.CharactersAppeared(8);
+        Assert.False(_manager.Pool.IsMakingAhead);
+
+        var live = SceneObject.LiveCount;
+        var hits = Enumerable.Range(0, made).Select(i => Impact(new(i, 0, 0))).ToList();
+        Assert.Equal(0, _manager.Pool.SpareCount(ImpactTemplate));
+        Assert.All(hits, hit => Assert.True(hit.Object.IsActive && !_manager.Pool.IsSpare(hit.Transform)));
+        // Only their proxies were made, which the pool had none of yet.
+        Assert.Equal(live + made, SceneObject.LiveCount);
+
+        StepSeconds(Life + 0.1f);
+        Assert.Equal(made, _manager.Pool.SpareCount(ImpactTemplate));
+    }
+
+    [Fact]
     public void AnEndAskedSoonerWinsAndOneAskedLaterChangesNothing()
     {
         var (sooner, later) = (Impact(Vector3.Zero), Impact(Vector3.One));
