@@ -123,25 +123,20 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
     /// Other players' bodies of every race, made before they are met. Their models and clips are decoded on workers side
     /// by side first: read one after another on the main thread, they held the world's first frame for seconds. The wait
     /// is no routine of this component's, since the game scene is loaded ahead behind the lobby and its roots switched
-    /// off, which ended a routine before a single body was made; each race's copies are made in a frame of their own.
+    /// off, which ended a routine that was still waiting for the models then, and no body was made.
     /// </summary>
     private async Task PrewarmUsersAsync()
     {
         await Task.WhenAll(
             UserPrewarmRaces.Select(race => ModelTable.Instance.PrepareContainer(race, EntityType.User))
         );
+        if (!this.IsAlive())
+            return;
+
         var making = Stopwatch.StartNew();
         foreach (var race in UserPrewarmRaces)
-        {
-            if (!this.IsAlive())
-                return;
             AddPrefabToPool(ObjectType.User, ModelTable.Instance.GetContainer(race, EntityType.User), PrewarmedPerRace);
-            await MainThread.NextFrame();
-        }
-
-        FileLog.Info(
-            $"[Pool] user bodies made ahead in {making.Elapsed.TotalMilliseconds:F0} ms over {UserPrewarmRaces.Length} frames"
-        );
+        FileLog.Info($"[Pool] user bodies made ahead in {making.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     private static bool IsCharacter(ObjectType kind) => kind is ObjectType.Npc or ObjectType.Monster or ObjectType.User;
