@@ -41,6 +41,67 @@ public sealed class GlbReadingTests
         Assert.True(models > 100, $"only {models} models were found in {Content}");
     }
 
+    [Fact]
+    public void StripsFansMatricesAndInterleavedVerticesReadAsTheGeneralReaderReadsThem()
+    {
+        // Four corners, each a position and a colour of three normalised bytes and a pad, in one view with a stride.
+        const string Document = """
+            {
+              "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0, 1] }],
+              "nodes": [
+                { "name": "Strip", "mesh": 0, "matrix": [0, 0, -2, 0, 0, 2, 0, 0, 2, 0, 0, 0, 1, 2, 3, 1] },
+                { "name": "Turned", "rotation": [0, 0.70710677, 0, 0.70710677], "scale": [1, 3, 1], "children": [2] },
+                { "mesh": 0, "translation": [4, 0, 0] }
+              ],
+              "meshes": [{ "primitives": [
+                { "attributes": { "POSITION": 0, "COLOR_0": 1 }, "mode": 5 },
+                { "attributes": { "POSITION": 0, "COLOR_0": 1 }, "indices": 2, "mode": 6 }
+              ] }],
+              "buffers": [{ "byteLength": 72 }],
+              "bufferViews": [{ "buffer": 0, "byteLength": 64, "byteStride": 16 }, { "buffer": 0, "byteOffset": 64, "byteLength": 8 }],
+              "accessors": [
+                { "bufferView": 0, "componentType": 5126, "count": 4, "type": "VEC3" },
+                { "bufferView": 0, "byteOffset": 12, "componentType": 5121, "normalized": true, "count": 4, "type": "VEC3" },
+                { "bufferView": 1, "componentType": 5121, "count": 5, "type": "SCALAR" }
+              ]
+            }
+            """;
+        List<byte> data = [];
+        foreach (var (x, y, shade) in new[] { (0f, 0f, 0), (1f, 0f, 60), (0f, 1f, 120), (1f, 1f, 255) })
+            data.AddRange([
+                .. BitConverter.GetBytes(x),
+                .. BitConverter.GetBytes(y),
+                .. BitConverter.GetBytes(0f),
+                (byte)shade,
+                (byte)(255 - shade),
+                7,
+                0,
+            ]);
+        data.AddRange([3, 0, 1, 2, 0, 0, 0, 0]);
+
+        var bytes = Glb(Document, [.. data]);
+        var ours = GlbFile.Read(bytes);
+        Compare(ours, ModelRoot.ParseGLB(bytes, new ReadSettings { Validation = ValidationMode.Skip }));
+        Assert.Equal([0, 1, 2, 2, 1, 3], ours.Triangles(ours.Meshes[0].Primitives[0]));
+    }
+
+    private static byte[] Glb(string document, byte[] data)
+    {
+        var json = System.Text.Encoding.UTF8.GetBytes(document.PadRight((document.Length + 3) / 4 * 4));
+        return
+        [
+            .. "glTF"u8,
+            .. BitConverter.GetBytes(2),
+            .. BitConverter.GetBytes(28 + json.Length + data.Length),
+            .. BitConverter.GetBytes(json.Length),
+            .. "JSON"u8,
+            .. json,
+            .. BitConverter.GetBytes(data.Length),
+            .. "BIN\0"u8,
+            .. data,
+        ];
+    }
+
     private static IEnumerable<(string Name, byte[] Bytes)> Models()
     {
         foreach (var path in Directory.EnumerateFiles(Content, "*", SearchOption.AllDirectories))

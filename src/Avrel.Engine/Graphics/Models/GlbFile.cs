@@ -21,29 +21,24 @@ internal sealed class GlbFile
     private readonly int[] _textureImages;
     private readonly Image[] _images;
 
-    private GlbFile(ReadOnlyMemory<byte> binary, JsonElement document)
+    private GlbFile(ReadOnlyMemory<byte> binary, GlbDocument document)
     {
         _binary = binary;
-        _views = [.. Items(document, "bufferViews").Select(ReadView)];
-        _accessors = [.. Items(document, "accessors").Select(ReadAccessor)];
-        _textureImages = [.. Items(document, "textures").Select(texture => Index(texture, "source"))];
-        _images =
-        [
-            .. Items(document, "images").Select(image => new Image(Index(image, "bufferView"), Text(image, "uri"))),
-        ];
-        Nodes = [.. Items(document, "nodes").Select(ReadNode)];
-        Meshes = [.. Items(document, "meshes").Select(ReadMesh)];
-        Skins = [.. Items(document, "skins").Select(ReadSkin)];
-        Materials = [.. Items(document, "materials").Select(ReadMaterial)];
-        Animations = [.. Items(document, "animations").Select(ReadAnimation)];
+        _views = Array.ConvertAll(document.BufferViews ?? [], ReadView);
+        _accessors = Array.ConvertAll(document.Accessors ?? [], ReadAccessor);
+        _textureImages = Array.ConvertAll(document.Textures ?? [], texture => texture.Source ?? -1);
+        _images = Array.ConvertAll(document.Images ?? [], image => new Image(image.BufferView ?? -1, image.Uri));
+        Nodes = [.. (document.Nodes ?? []).Select(ReadNode)];
+        Meshes = [.. (document.Meshes ?? []).Select(ReadMesh)];
+        Skins = Array.ConvertAll(document.Skins ?? [], ReadSkin);
+        Materials = [.. (document.Materials ?? []).Select(ReadMaterial)];
+        Animations = [.. (document.Animations ?? []).Select(ReadAnimation)];
 
-        var scenes = Items(document, "scenes").ToArray();
-        var scene = Index(document, "scene");
-        if (scene < 0 && scenes.Length > 0)
-            scene = 0;
+        var scenes = document.Scenes ?? [];
+        var scene = document.Scene ?? (scenes.Length > 0 ? 0 : -1);
         TopNodes =
             scene < 0 ? []
-            : scene < scenes.Length ? Indices(scenes[scene], "nodes")
+            : scene < scenes.Length ? scenes[scene].Nodes ?? []
             : throw Damaged($"scene {scene} is missing");
         foreach (var top in TopNodes)
             _ = Node(top);
@@ -88,11 +83,11 @@ internal sealed class GlbFile
             throw Damaged("it has no document");
         try
         {
-            using var document = JsonDocument.Parse(json);
-            return new GlbFile(binary, document.RootElement);
+            var document = JsonSerializer.Deserialize(json.Span, GlbDocumentContext.Default.GlbDocument)
+                ?? throw Damaged("its document is empty");
+            return new GlbFile(binary, document);
         }
-        catch (Exception exception)
-            when (exception is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
+        catch (JsonException exception)
         {
             throw Damaged(exception.Message);
         }
@@ -323,41 +318,34 @@ internal sealed class GlbFile
     private Accessor AccessorAt(int index) =>
         (uint)index < (uint)_accessors.Length ? _accessors[index] : throw Damaged($"accessor {index} is missing");
 
-    private static View ReadView(JsonElement view) =>
-        Index(view, "buffer") > 0
+    private static View ReadView(GlbDocument.ViewEntry view) =>
+        view.Buffer > 0
             ? throw Damaged("only the binary chunk can hold data")
-            : new(Number(view, "byteOffset", 0), Number(view, "byteLength", 0), Number(view, "byteStride", 0));
+            : new(view.ByteOffset, view.ByteLength, view.ByteStride);
 
-    private Accessor ReadAccessor(JsonElement accessor)
+    private Accessor ReadAccessor(GlbDocument.AccessorEntry accessor)
     {
-        if (accessor.TryGetProperty("sparse", out _))
+        if (accessor.Sparse is not null)
             throw Damaged("sparse accessors are not read");
-        var type = Number(accessor, "componentType", 0);
-        var components = ComponentCount(Text(accessor, "type"));
-        var view = Index(accessor, "bufferView");
-        if (view < 0)
-            throw Damaged("an accessor without a view is not read");
+        var type = accessor.ComponentType;
+        var components = ComponentCount(accessor.Type);
+        var view = accessor.BufferView ?? throw Damaged("an accessor without a view is not read");
         var stride = (uint)view < (uint)_views.Length ? _views[view].Stride : 0;
         return new(
             view,
-            Number(accessor, "byteOffset", 0),
-            Number(accessor, "count", 0),
+            accessor.ByteOffset,
+            accessor.Count,
             type,
             components,
             stride > 0 ? stride : components * ComponentSize(type),
-            accessor.TryGetProperty("normalized", out var normalized) && normalized.GetBoolean()
+            accessor.Normalized
         );
     }
 
-    private static GlbNode ReadNode(JsonElement node, int index)
+    private static GlbNode ReadNode(GlbDocument.NodeEntry node, int index)
     {
         var (position, turn, scale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
-        if (node.TryGetProperty("matrix", out var matrix))
-        {
-            var m = new float[16];
-            var i = 0;
-            foreach (var value in matrix.EnumerateArray())
-                m[i++] = value.GetSingle();
+        if (node.Matrix is { Length: 16 } m)
             Matrix4x4.Decompose(
                 new(
                     m[0],
@@ -381,136 +369,65 @@ internal sealed class GlbFile
                 out turn,
                 out position
             );
-        }
 
-        if (node.TryGetProperty("translation", out var translation))
-            position = Vector(translation, 3) is var t ? new(t.X, t.Y, t.Z) : default;
-        if (node.TryGetProperty("rotation", out var rotation))
-            turn = Vector(rotation, 4) is var r ? new(r.X, r.Y, r.Z, r.W) : default;
-        if (node.TryGetProperty("scale", out var scaling))
-            scale = Vector(scaling, 3) is var s ? new(s.X, s.Y, s.Z) : default;
-        return new(
-            index,
-            Text(node, "name"),
-            Indices(node, "children"),
-            Index(node, "mesh"),
-            Index(node, "skin"),
-            position,
-            turn,
-            scale
-        );
+        if (node.Translation is { Length: 3 } t)
+            position = new(t[0], t[1], t[2]);
+        if (node.Rotation is { Length: 4 } r)
+            turn = new(r[0], r[1], r[2], r[3]);
+        if (node.Scale is { Length: 3 } s)
+            scale = new(s[0], s[1], s[2]);
+        return new(index, node.Name, node.Children ?? [], node.Mesh ?? -1, node.Skin ?? -1, position, turn, scale);
     }
 
-    private static GlbMesh ReadMesh(JsonElement mesh, int index) =>
+    private static GlbMesh ReadMesh(GlbDocument.MeshEntry mesh, int index) =>
         new(
             index,
-            Text(mesh, "name"),
-            [
-                .. Items(mesh, "primitives")
-                    .Select(primitive => new GlbPrimitive(
-                        primitive.TryGetProperty("attributes", out var attributes)
-                            ? [.. attributes.EnumerateObject().Select(pair => (pair.Name, pair.Value.GetInt32()))]
-                            : [],
-                        Index(primitive, "indices"),
-                        Index(primitive, "material"),
-                        Number(primitive, "mode", 4)
-                    )),
-            ]
+            mesh.Name,
+            Array.ConvertAll(mesh.Primitives ?? [], primitive => new GlbPrimitive(
+                [.. (primitive.Attributes ?? []).Select(pair => (pair.Key, pair.Value))],
+                primitive.Indices ?? -1,
+                primitive.Material ?? -1,
+                primitive.Mode ?? 4
+            ))
         );
 
-    private static GlbSkin ReadSkin(JsonElement skin) =>
-        new(Indices(skin, "joints"), Index(skin, "inverseBindMatrices"), Index(skin, "skeleton"));
+    private static GlbSkin ReadSkin(GlbDocument.SkinEntry skin) =>
+        new(skin.Joints ?? [], skin.InverseBindMatrices ?? -1, skin.Skeleton ?? -1);
 
-    private static GlbMaterial ReadMaterial(JsonElement material, int index)
+    private static GlbMaterial ReadMaterial(GlbDocument.MaterialEntry material, int index)
     {
-        var (color, texture) = (Vector4.One, -1);
-        if (material.TryGetProperty("pbrMetallicRoughness", out var surface))
-        {
-            if (surface.TryGetProperty("baseColorFactor", out var factor))
-                color = Vector(factor, 4);
-            if (surface.TryGetProperty("baseColorTexture", out var picture))
-                texture = Index(picture, "index");
-        }
-
+        var surface = material.PbrMetallicRoughness;
         return new(
             index,
-            Text(material, "name"),
-            color,
-            texture,
-            material.TryGetProperty("doubleSided", out var sides) && sides.GetBoolean(),
-            Text(material, "alphaMode") ?? "OPAQUE",
-            material.TryGetProperty("alphaCutoff", out var cutoff) ? cutoff.GetSingle() : 0.5f
+            material.Name,
+            surface?.BaseColorFactor is { Length: 4 } c ? new(c[0], c[1], c[2], c[3]) : Vector4.One,
+            surface?.BaseColorTexture?.Index ?? -1,
+            material.DoubleSided,
+            material.AlphaMode ?? "OPAQUE",
+            material.AlphaCutoff ?? 0.5f
         );
     }
 
-    private static GlbAnimation ReadAnimation(JsonElement animation, int index)
+    private static GlbAnimation ReadAnimation(GlbDocument.AnimationEntry animation, int index)
     {
-        var (loops, events) = (false, new List<ClipEvent>());
-        if (animation.TryGetProperty("extras", out var extras) && extras.ValueKind == JsonValueKind.Object)
-            foreach (var extra in extras.EnumerateObject())
-                if (extra.NameEquals("loop") && extra.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                    loops = extra.Value.GetBoolean();
-                else if (extra.NameEquals("events") && extra.Value.ValueKind == JsonValueKind.Array)
-                    events.AddRange(
-                        extra
-                            .Value.EnumerateArray()
-                            .Select(e => new ClipEvent(
-                                e.TryGetProperty("time", out var time) ? time.GetSingle() : 0f,
-                                Text(e, "name") ?? "",
-                                Text(e, "text") ?? ""
-                            ))
-                    );
-
-        var samplers = Items(animation, "samplers")
-            .Select(sampler => new GlbSampler(
-                Index(sampler, "input"),
-                Index(sampler, "output"),
-                Text(sampler, "interpolation") ?? "LINEAR"
-            ))
-            .ToArray();
-        var channels = Items(animation, "channels")
-            .Select(channel =>
-            {
-                var sampler = Index(channel, "sampler");
-                var target = channel.GetProperty("target");
-                return new GlbChannel(
-                    (uint)sampler < (uint)samplers.Length
-                        ? samplers[sampler]
-                        : throw Damaged("a channel has no sampler"),
-                    Index(target, "node"),
-                    Text(target, "path") ?? ""
-                );
-            })
-            .ToArray();
-        return new(index, Text(animation, "name"), loops, [.. events], channels);
-    }
-
-    private static IEnumerable<JsonElement> Items(JsonElement parent, string name) =>
-        parent.TryGetProperty(name, out var items) && items.ValueKind == JsonValueKind.Array
-            ? items.EnumerateArray()
-            : [];
-
-    private static int Index(JsonElement parent, string name) => Number(parent, name, -1);
-
-    private static int Number(JsonElement parent, string name, int absent) =>
-        parent.TryGetProperty(name, out var value) ? value.GetInt32() : absent;
-
-    private static string? Text(JsonElement parent, string name) =>
-        parent.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
-            ? value.GetString()
-            : null;
-
-    private static int[] Indices(JsonElement parent, string name) =>
-        [.. Items(parent, name).Select(item => item.GetInt32())];
-
-    private static Vector4 Vector(JsonElement numbers, int count)
-    {
-        Span<float> values = [0, 0, 0, 0];
-        var i = 0;
-        foreach (var value in numbers.EnumerateArray())
-            if (i < count)
-                values[i++] = value.GetSingle();
-        return new(values);
+        var samplers = Array.ConvertAll(animation.Samplers ?? [], sampler => new GlbSampler(
+            sampler.Input ?? -1,
+            sampler.Output ?? -1,
+            sampler.Interpolation ?? "LINEAR"
+        ));
+        var channels = Array.ConvertAll(animation.Channels ?? [], channel => new GlbChannel(
+            channel.Sampler is { } sampler && (uint)sampler < (uint)samplers.Length
+                ? samplers[sampler]
+                : throw Damaged("a channel has no sampler"),
+            channel.Target?.Node ?? -1,
+            channel.Target?.Path ?? ""
+        ));
+        var events = Array.ConvertAll(animation.Extras?.Events ?? [], e => new ClipEvent(
+            e.Time,
+            e.Name ?? "",
+            e.Text ?? ""
+        ));
+        return new(index, animation.Name, animation.Extras?.Loop ?? false, events, channels);
     }
 
     private static InvalidDataException Damaged(string why) => new($"damaged glTF binary: {why}");
