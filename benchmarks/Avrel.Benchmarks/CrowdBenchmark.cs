@@ -102,6 +102,8 @@ public sealed class CrowdBenchmark : GameScenario
     /// </summary>
     private sealed class Sections
     {
+        private const double LeastPacketMs = 0.005;
+
         private static readonly FramePhase[] Drawing = [FramePhase.Rendering, FramePhase.UiDrawing];
 
         /// <summary>
@@ -141,6 +143,8 @@ public sealed class CrowdBenchmark : GameScenario
         public void Attach()
         {
             AnimationStats.Enabled = true;
+            PacketApplyLog.ClearTotals();
+            PacketApplyLog.Totalling = true;
             for (var i = 0; i < Drawing.Length; i++)
             {
                 var phase = i;
@@ -152,6 +156,7 @@ public sealed class CrowdBenchmark : GameScenario
         public void Detach()
         {
             AnimationStats.Enabled = false;
+            PacketApplyLog.Totalling = false;
             _marks.ForEach(FrameLoop.Remove);
             _marks.Clear();
         }
@@ -203,6 +208,15 @@ public sealed class CrowdBenchmark : GameScenario
             {
                 if (Stopwatch.GetElapsedTime(0, _spent[slot]).TotalMilliseconds / _frames is >= 0.01 and var ms)
                     Figure($"section_{((PerfProbe.Slot)slot).ToString().ToLowerInvariant()}_ms", ms);
+            }
+
+            // The packets' applications by type, costliest first: the events section is mostly theirs.
+            foreach (var (name, (count, ms)) in PacketApplyLog.Totals.OrderByDescending(pair => pair.Value.Ms))
+            {
+                if (ms / _frames < LeastPacketMs)
+                    break;
+                Figure($"packet_{name}_ms", ms / _frames);
+                Figure($"packet_{name}_count", (double)count / _frames);
             }
 
             for (var i = 0; i < AnimationFigures.Length; i++)
