@@ -11,8 +11,11 @@ public sealed class HomeProjectileDualFlightRoots
     {
         if (!instance.IsAlive() || !mirror)
             return;
-        if (instance.GetAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true).Count > 1)
-            return;
+        using (var anchors = instance.LendAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true))
+        {
+            if (anchors.Count > 1)
+                return;
+        }
 
         var root = instance.Transform;
         if (root.Children.Any(child => child.Name == LeftName))
@@ -39,7 +42,4 @@ public sealed class HomeProjectileDualFlightRoots
         foreach (var part in right.GetAllInChildren<EffectPart>(includeInactive: true))
             part.PlayPart();
     }
-
-    public static List<HomeProjectileFlightAnchor> CollectTaggedAnchors(BaseEffect? effect) =>
-        effect.IsAlive() ? effect.GetAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true) : [];
 }

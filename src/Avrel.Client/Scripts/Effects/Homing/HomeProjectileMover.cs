@@ -20,7 +20,7 @@ public sealed class HomeProjectileMover : Behaviour
     private bool _destroyOnArrive;
     private BaseEffect? _effect;
     private HomeProjectileFlightCoordinator? _coordinator;
-    private List<EffectPart> _effectParts = [];
+    private readonly List<EffectPart> _effectParts = [];
     private Vector3 _startPosition;
     private float _pathDistanceEstimate;
     private float _traveledDistance;
@@ -65,10 +65,23 @@ public sealed class HomeProjectileMover : Behaviour
         _traveledDistance = 0f;
         _startedAt = Time.Now;
         _isLaunched = true;
-        _effectParts = Object.GetAllInChildren<EffectPart>(includeInactive: true);
+        _effectParts.Clear();
+        Object.CollectInChildren(_effectParts, includeInactive: true);
         Transform.SetParent(null, keepWorldPose: true);
         SetOwnerOverride(true, Transform.Position);
         Enabled = true;
+    }
+
+    /// <summary>
+    /// Stops where it is and forgets its flight, as its copy comes back to the effect pool, to fly again with the copy's
+    /// next launch.
+    /// </summary>
+    public void Rest()
+    {
+        (_isLaunched, _arrivalFadeStarted, _pathCompleted) = (false, false, false);
+        (_attachmentResolver, _context, _effect, _coordinator) = (null, null, null, null);
+        _effectParts.Clear();
+        Enabled = false;
     }
 
     public Vector3 ResolveHomePosition()
@@ -196,10 +209,18 @@ public sealed class HomeProjectileMover : Behaviour
 
     private void HideAndDestroyFlight()
     {
-        foreach (var part in Object.GetAllInChildren<EffectPart>(includeInactive: true))
-            part.StopPart();
-        foreach (var renderer in Object.GetAllInChildren<Renderer>(includeInactive: true))
-            renderer.Enabled = false;
+        using (var parts = Object.LendAllInChildren<EffectPart>(includeInactive: true))
+        {
+            foreach (var part in parts)
+                part.StopPart();
+        }
+
+        using (var renderers = Object.LendAllInChildren<Renderer>(includeInactive: true))
+        {
+            foreach (var renderer in renderers)
+                renderer.Enabled = false;
+        }
+
         SetOwnerOverride(false, Vector3.Zero);
         Object.Destroy();
     }
