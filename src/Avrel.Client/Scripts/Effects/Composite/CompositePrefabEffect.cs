@@ -38,7 +38,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     private EffectResolveContext? _context;
 
     // The context of a pooled copy's last play, written anew for its next: nothing reads it once that play has ended,
-    // unless a flight home that it sent still flies with it, and then it is not kept.
+    // since a flight home keeps what it left with in its own.
     private EffectResolveContext? _spareContext;
 
     // Made once for each copy: a pooled copy subscribes with every play, and a crowd plays many a second.
@@ -175,12 +175,11 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         if (part?.Prefab is null || !part.Prefab.IsAlive())
             return;
 
-        // A flight home reads the context it left with for as long as it flies; until one has left, this play's context
-        // is brought up to date where it is.
-        if (_context is not null && _launchedHomeProjectileParts.Count == 0)
+        // A flight home keeps the context it left with in its own, so this play's is brought up to date where it is.
+        if (_context is not null)
             CompositeEffectUtilities.RefreshPreservingHit(_context, _owner, _castData);
         else
-            _context = CompositeEffectUtilities.RebuildPreservingHit(_context, _owner, _castData);
+            _context = CompositeEffectUtilities.BuildContext(_owner, _castData);
         if (
             !CompositePartSpawnHelper.TryResolveAttachment(
                 part,
@@ -506,7 +505,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
     internal override void Rewind()
     {
-        var spare = _launchedHomeProjectileParts.Count == 0 ? _context : null;
+        var spare = _context;
         base.Rewind();
         (_context, _playStartedAt, _lightSpawned) = (null, 0f, false);
         _spareContext ??= spare;

@@ -8,6 +8,9 @@ public sealed class HomeProjectileMover : Behaviour
     private readonly HomeProjectilePath _path = new();
     private IEffectAttachmentResolver? _attachmentResolver;
     private EffectResolveContext? _context;
+
+    // What the cast knew as the flight left, kept by the mover itself, so that its composite can write its own on.
+    private readonly EffectResolveContext _leftWith = new();
     private EffectAttachmentPoint _homeAttachmentPoint;
     private Vector3 _homeOffset;
     private float _speed;
@@ -48,7 +51,8 @@ public sealed class HomeProjectileMover : Behaviour
             return;
         }
 
-        (_attachmentResolver, _effect, _coordinator, _context) = (resolver, effect, coordinator, context);
+        _leftWith.CopyFrom(context);
+        (_attachmentResolver, _effect, _coordinator, _context) = (resolver, effect, coordinator, _leftWith);
         (_homeAttachmentPoint, _homeOffset) = (config.HomeAttachmentPoint, config.HomeOffset);
         _speed = MathF.Max(config.Speed * MathF.Max(profile.SpeedScale, 0.01f), 0.01f);
         _acceleration = MathF.Max(config.Acceleration, 0f);
@@ -59,7 +63,7 @@ public sealed class HomeProjectileMover : Behaviour
         (_rotateToVelocity, _destroyOnArrive) = (config.RotateToVelocity, config.DestroyOnArrive);
         (_arrivalFadeStarted, _pathCompleted) = (false, false);
         _path.Configure(config, profile);
-        _path.Caster = context.CasterTransform;
+        _path.Caster = _leftWith.CasterTransform;
         _startPosition = Transform.Position;
         _pathDistanceEstimate = _path.Estimate(_startPosition, ResolveHomePosition());
         _traveledDistance = 0f;
