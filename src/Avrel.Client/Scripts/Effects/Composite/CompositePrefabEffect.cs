@@ -43,6 +43,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
     // Made once for each copy: a pooled copy subscribes with every play, and a crowd plays many a second.
     private Action<string>? _onShoot;
+    private Action<CompositePrefabPart>? _spawnPart;
     private ProjectileHit? _onProjectileHit;
     private Func<Transform, bool>? _isFromLaunched;
     private AnimationEventsBase? _animationEvents;
@@ -138,7 +139,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             _pendingParts,
             _pendingHitColliderParts,
             _pendingAnimationShootParts,
-            SpawnPart
+            _spawnPart ??= SpawnPart
         );
         if (_castData is { SpawnShotVisualsImmediately: true })
             ProcessShootEvent();
@@ -416,8 +417,13 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             direction,
             true
         );
-        foreach (var part in _pendingHitColliderParts.ToArray())
-            SpawnPart(part);
+        // Spawned from a lent copy of the list, which a spawn may change: a crowd's flights land many times a second.
+        using (var spawning = LentList<CompositePrefabPart>.Take())
+        {
+            spawning.Items.AddRange(_pendingHitColliderParts);
+            foreach (var part in spawning)
+                SpawnPart(part);
+        }
 
         (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection) = saved;
         _pendingHitColliderParts.Clear();
