@@ -18,9 +18,18 @@ public sealed class HomeProjectileDualFlightRoots
         }
 
         var root = instance.Transform;
-        if (root.Children.Any(child => child.Name == LeftName))
-            return;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            if (root.GetChild(i).Name == LeftName)
+                return;
+        }
 
+        Split(root);
+    }
+
+    // Apart, so that the effects already split, as most are, make no closure over the left flight.
+    private static void Split(Transform root)
+    {
         var left = new SceneObject(LeftName, root);
         left.Transform.ResetLocal();
         foreach (var child in root.Children.Where(child => child != left.Transform).ToArray())
