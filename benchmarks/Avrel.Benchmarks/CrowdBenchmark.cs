@@ -104,15 +104,26 @@ public sealed class CrowdBenchmark : GameScenario
     {
         private static readonly FramePhase[] Drawing = [FramePhase.Rendering, FramePhase.UiDrawing];
 
-        /// <summary>The animators' step in parts: times in milliseconds a frame, and rigs posed a frame.</summary>
+        /// <summary>
+        /// The animators' step in parts: times in milliseconds a frame, and rigs posed a frame. The poses' parts are those
+        /// of the rigs that the main thread posed itself.
+        /// </summary>
         private static readonly (string Name, Func<long> Read, bool IsTicks)[] AnimationFigures =
         [
             ("wake_ms", static () => AnimationStats.WakeTicks, true),
             ("machines_ms", static () => AnimationStats.MachineTicks, true),
             ("calls_ms", static () => AnimationStats.CallTicks, true),
+            ("places_ms", static () => AnimationStats.PlaceTicks, true),
             ("poses_ms", static () => AnimationStats.PoseTicks, true),
             ("posed_by_main", static () => AnimationStats.PosedByMain, false),
             ("posed_by_helpers", static () => Volatile.Read(ref AnimationStats.PosedByHelpers), false),
+            ("poses_prepare_ms", static () => AnimationStats.PrepareTicks, true),
+            ("poses_job_ms", static () => AnimationStats.JobTicks, true),
+            ("main_pose_collect_ms", static () => AnimationStats.CollectTicks, true),
+            ("main_pose_sample_ms", static () => AnimationStats.SampleTicks, true),
+            ("main_pose_settle_ms", static () => AnimationStats.SettleTicks, true),
+            ("main_pose_skins_ms", static () => AnimationStats.SkinTicks, true),
+            ("main_clips_sampled", static () => AnimationStats.Samples, false),
         ];
 
         private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];
