@@ -173,10 +173,12 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
         )
             return own;
 
-        return stocks.Values.FirstOrDefault(stock =>
-            copy.Name.StartsWith(stock.Prefab.Root.Name, StringComparison.Ordinal)
-        );
+        return ByName(stocks, copy.Name);
     }
+
+    // Apart, so that a copy that names its stock, as most do, makes no closure over its name.
+    private static Stock? ByName(OrderedDictionary<Template, Stock> stocks, string name) =>
+        stocks.Values.FirstOrDefault(stock => name.StartsWith(stock.Prefab.Root.Name, StringComparison.Ordinal));
 
     private void Park(ObjectType kind, SceneObject copy)
     {
