@@ -9,17 +9,14 @@ public sealed class CastClipPlayable : IDisposable
     private const float DriverFadeOut = 0.2f;
     private const float Epsilon = 0.0001f;
 
-    // A crowd's casts play phase after phase. One whose clip has left the graph plays again once two frames have passed:
-    // by then no pose reads its node, and whoever compared it with the playing phase within its frame is done.
-    private const int FramesBeforeReuse = 2;
+    // A crowd's casts play phase after phase.
     private const int MostSpare = 2;
 
     private readonly BaseAnimationController _owner;
     private readonly Animator _animator;
     private readonly BlendNode _slot = new(1);
     private readonly AnimationGraph _graph;
-    private readonly Queue<(Phase Phase, int Frame)> _left = new();
-    private readonly Stack<Phase> _spare = new();
+    private readonly LeftSpares<Phase> _spares = new(MostSpare);
     private Phase? _phase;
 
     /// <summary>The phase whose node the graph holds, which stays there after a stop while the graph fades out.</summary>
@@ -64,7 +61,7 @@ public sealed class CastClipPlayable : IDisposable
                 Time.Now + clip.Length / MathF.Max(speed, Epsilon)
             );
         if (_connected is not null)
-            _left.Enqueue((_connected, Time.Frame));
+            _spares.Leave(_connected);
         _connected = _phase;
         _slot.Connect(0, _phase.Node, 1f);
         if (MagicGaitTrace.Enabled)
@@ -200,14 +197,7 @@ public sealed class CastClipPlayable : IDisposable
 
     private Phase TakePhase(AnimationClip clip)
     {
-        while (_left.TryPeek(out var left) && Time.Frame - left.Frame >= FramesBeforeReuse)
-        {
-            _left.Dequeue();
-            if (_spare.Count < MostSpare)
-                _spare.Push(left.Phase);
-        }
-
-        if (!_spare.TryPop(out var phase))
+        if (!_spares.TryTake(out var phase))
             return new(clip);
 
         phase.Node.Restart(clip);
