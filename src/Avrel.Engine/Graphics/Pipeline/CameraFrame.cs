@@ -140,8 +140,12 @@ public sealed class CameraFrame
     {
         _visible.Clear();
         var eye = Camera.Transform.Position;
+        var started = RenderSections.Now;
         _sight.Look(Camera, frustum, shadowed, eye, Renderer.Running.Length, Gpu.IsDrawing);
+        RenderSections.Add(RenderSections.Slot.Cull, started);
+        started = RenderSections.Now;
         _palettes.Update();
+        RenderSections.Add(RenderSections.Slot.Palettes, started);
         if (Gpu.IsDrawing)
             CullFrameDraws(frustum, shadowed, eye);
     }
@@ -274,7 +278,12 @@ public sealed class CameraFrame
             Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch, this);
         }
 
-        void IJobFollowUp.Follow(int start, int end) => frame.Gather(start, end, _eye);
+        void IJobFollowUp.Follow(int start, int end)
+        {
+            var started = RenderSections.Now;
+            frame.Gather(start, end, _eye);
+            RenderSections.Add(RenderSections.Slot.Gather, started);
+        }
 
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
         {

@@ -130,6 +130,7 @@ internal sealed class DrawList
 
     public void Draw(int layerMask, int firstQueue, int lastQueue, bool asShadows = false)
     {
+        var started = RenderSections.Now;
         var items = CollectionsMarshal.AsSpan(_items);
         _keys.Clear();
         CollectionsMarshal.SetCount(_gathers, items.Length);
@@ -147,9 +148,11 @@ internal sealed class DrawList
             gathers[i] = !slices.IsEmpty && BlendedBatches.CanGather(items[i], slices[i]);
             _keys.Add(GroupingKey(items[i], gathers[i] ? slices[i].Key : null) | (uint)i);
         }
+        RenderSections.Add(RenderSections.Slot.Keys, started);
         if (_keys.Count == 0)
             return;
 
+        started = RenderSections.Now;
         CollectionsMarshal.AsSpan(_keys).Sort();
         Merge(items, gathers, slices);
 
@@ -158,6 +161,7 @@ internal sealed class DrawList
         for (var i = 0; i < batches.Length; i++)
             _keys.Add(DrawingKey(batches[i]) | (uint)i);
         CollectionsMarshal.AsSpan(_keys).Sort();
+        RenderSections.Add(RenderSections.Slot.SortAndMerge, started);
 
         using var timer = RenderStats.TimeDriver();
         Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
