@@ -209,6 +209,27 @@ public sealed class CameraFrame
         }
     }
 
+    /// <summary>
+    /// Adds what a worker added to its batch's lists itself, as it stands, and works out in their places among those the
+    /// renderers that it left: the same lists, in the same order, as <see cref="Gather"/> would make them.
+    /// </summary>
+    private void Append(Sight.Stage stage, Vector3 eye)
+    {
+        var (seen, casting) = (stage.Seen, stage.Casts);
+        var (seenFrom, castingFrom) = ((Items: 0, Places: 0), (Items: 0, Places: 0));
+        foreach (var left in CollectionsMarshal.AsSpan(stage.Left))
+        {
+            _visible.Append(seen, seenFrom, left.Seen);
+            _shadows.Casters.Append(casting, castingFrom, left.Casts);
+            Gather(left.Renderer, left.Renderer + 1, eye);
+            (seenFrom, castingFrom) = (left.Seen, left.Casts);
+        }
+
+        _visible.Append(seen, seenFrom, seen.Ends);
+        _shadows.Casters.Append(casting, castingFrom, casting.Ends);
+        stage.Clear();
+    }
+
     private void CullFrameDraws(in Frustum frustum, Frustum? shadowed, Vector3 eye)
     {
         foreach (ref readonly var entry in FrameDraws.All)
@@ -236,6 +257,9 @@ public sealed class CameraFrame
     /// Which renderers the camera or the sun sees. Those whose bounds the table holds, or whose poses are already worked
     /// out, are looked at side by side; the rest, whose bounds might still have to be worked out from shared things, by
     /// the main thread as it comes to them. The main thread gathers what is found, in order, while the workers go on.
+    /// A worker adds the kept draws that it found ready to lists of its batch's own, so that the main thread appends each
+    /// batch's at once rather than visiting every renderer's: the draws were just written on the worker's core, and
+    /// fetched from there one renderer at a time they cost the main thread most of its culling in a crowd.
     /// </summary>
     private sealed class Sight(CameraFrame frame) : IParallelJob, IJobFollowUp
     {
@@ -260,6 +284,13 @@ public sealed class CameraFrame
 
         private byte[] _found = [];
         private Bounds[] _bounds = [];
+
+        /// <summary>The lists of the batches, and for each renderer that begins a batch, which of them is its batch's.</summary>
+        private Stage[] _stages = [];
+        private int[] _stageAt = [];
+        private int _stagesTaken,
+            _look,
+            _frame;
         private Camera _camera = null!;
         private Frustum _frustum;
         private Frustum? _shadowed;
@@ -272,6 +303,8 @@ public sealed class CameraFrame
             if (_found.Length < count)
                 (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
             (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
+            if (drawing)
+                ReadyStages(count);
 
             // Whatever a failed batch leaves undone, the main thread does.
             _found.AsSpan(0, count).Fill(Undecided);
@@ -281,8 +314,91 @@ public sealed class CameraFrame
         void IJobFollowUp.Follow(int start, int end)
         {
             var started = RenderSections.Now;
-            frame.Gather(start, end, _eye);
+            if (StageOf(start, end) is { } stage)
+                frame.Append(stage, _eye);
+            else
+                frame.Gather(start, end, _eye);
             RenderSections.Add(RenderSections.Slot.Gather, started);
+        }
+
+        /// <summary>
+        /// Room for as many batches as there can be: every batch but the last holds the fewest renderers or more.
+        /// </summary>
+        private void ReadyStages(int count)
+        {
+            var most = count / FewestRenderersPerBatch + 2;
+            if (_stages.Length < most)
+            {
+                var grown = new Stage[most * 2];
+                _stages.CopyTo(grown, 0);
+                for (var i = _stages.Length; i < grown.Length; i++)
+                    grown[i] = new();
+                _stages = grown;
+            }
+
+            if (_stageAt.Length < count)
+                _stageAt = new int[count * 2];
+            (_stagesTaken, _frame) = (0, Time.Frame);
+            _look++;
+        }
+
+        /// <summary>The lists that a worker filled for this batch, or null when it did not finish them.</summary>
+        private Stage? StageOf(int start, int end)
+        {
+            if (!_drawing || _stageAt[start] is not (>= 0 and var at) || at >= _stages.Length)
+                return null;
+
+            var stage = _stages[at];
+            return stage.IsFilled && stage.Look == _look && stage.Start == start && stage.End == end ? stage : null;
+        }
+
+        /// <summary>On the worker: takes lists for its batch, or none when there are no more.</summary>
+        private Stage? TakeStage(int start, int end)
+        {
+            var at = Interlocked.Increment(ref _stagesTaken) - 1;
+            if (at >= _stages.Length)
+            {
+                _stageAt[start] = -1;
+                return null;
+            }
+
+            var stage = _stages[at];
+            stage.Begin(_look, start, end);
+            _stageAt[start] = at;
+            return stage;
+        }
+
+        /// <summary>
+        /// On the worker, once it has looked at the renderer: adds its kept draws to the batch's lists when they are ready
+        /// as they are, as <see cref="Gather"/> would, and otherwise leaves the renderer to the main thread.
+        /// </summary>
+        private void Keep(Stage stage, int index)
+        {
+            var known = _found[index];
+            if (known == Undecided)
+            {
+                stage.Leave(index);
+                return;
+            }
+
+            var found = (byte)(known & ~Measured);
+            if ((found & (Seen | Casts)) == 0)
+                return;
+
+            ref var entry = ref Renderer.Culling[index];
+            ref readonly var draw = ref Renderer.Draws[index];
+            if ((found & Ready) == 0 && !(entry.BoundsHold && draw.IsUsable))
+            {
+                stage.Leave(index);
+                return;
+            }
+
+            ref readonly var bounds = ref (known & Measured) != 0 ? ref _bounds[index] : ref entry.Bounds;
+            entry.SeenFrame = _frame;
+            if ((found & Seen) != 0)
+                stage.Seen.Add(draw, entry.Layer, bounds, _eye);
+            if ((found & Casts) != 0)
+                stage.Casts.Add(draw, entry.Layer, bounds, _eye);
         }
 
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
@@ -306,7 +422,19 @@ public sealed class CameraFrame
         {
             var entries = Renderer.Culling;
             var renderers = Renderer.Running;
+            var stage = _drawing ? TakeStage(start, end) : null;
             for (var i = start; i < end; i++)
+            {
+                Look(entries, renderers, i);
+                if (stage is not null)
+                    Keep(stage, i);
+            }
+
+            stage?.Finish();
+        }
+
+        private void Look(Span<CullingEntry> entries, ReadOnlySpan<Renderer> renderers, int i)
+        {
             {
                 ref readonly var entry = ref entries[i];
                 if (entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
@@ -328,6 +456,44 @@ public sealed class CameraFrame
                         found |= renderer.TryReadyDrawOnWorker(bounds) ? (byte)(Shaped | Ready) : Shaped;
                     _found[i] = (byte)(found | Measured);
                 }
+            }
+        }
+
+        /// <summary>What the worker of one batch added to the lists itself, and the renderers that it left.</summary>
+        public sealed class Stage
+        {
+            public DrawList Seen { get; } = new();
+            public DrawList Casts { get; } = new();
+
+            /// <summary>
+            /// The renderers left to the main thread, in order, each with where either list stood when it was left.
+            /// </summary>
+            public List<(int Renderer, (int Items, int Places) Seen, (int Items, int Places) Casts)> Left { get; } = [];
+
+            public int Look { get; private set; }
+            public int Start { get; private set; }
+            public int End { get; private set; }
+
+            /// <summary>Whether its worker finished the batch; one that failed leaves all of it to the main thread.</summary>
+            public bool IsFilled { get; private set; }
+
+            public void Begin(int look, int start, int end)
+            {
+                Clear();
+                (Look, Start, End) = (look, start, end);
+            }
+
+            public void Leave(int renderer) => Left.Add((renderer, Seen.Ends, Casts.Ends));
+
+            public void Finish() => IsFilled = true;
+
+            /// <summary>Lets go of what the lists refer to, once appended.</summary>
+            public void Clear()
+            {
+                Seen.Clear();
+                Casts.Clear();
+                Left.Clear();
+                IsFilled = false;
             }
         }
 
