@@ -129,6 +129,9 @@ internal static unsafe class BlendedBatches
         /// <summary>The copies are short, a few hundred indices, and a crowd's are some thousand.</summary>
         private const int CopiesPerBatch = 32;
 
+        /// <summary>Where the batches shrink to as the copies run out, so that a helper held up holds up little.</summary>
+        private const int FewestCopiesPerBatch = 4;
+
         private readonly List<(FacingSlice Slice, int Into)> _copies = [];
         private List<int> _into = [];
 
@@ -141,7 +144,7 @@ internal static unsafe class BlendedBatches
             _into = into;
             try
             {
-                Jobs.Run(this, _copies.Count, CopiesPerBatch);
+                Jobs.Run(this, _copies.Count, CopiesPerBatch, FewestCopiesPerBatch);
             }
             finally
             {
