@@ -285,12 +285,15 @@ public sealed class CameraFrame
         private byte[] _found = [];
         private Bounds[] _bounds = [];
 
-        /// <summary>The lists of the batches, and for each renderer that begins a batch, which of them is its batch's.</summary>
+        /// <summary>
+        /// The lists of the batches, by where each begins: every batch but the last holds the fewest renderers or more,
+        /// so that no two begin within as many of each other. The same renderers mostly come to the same lists from one
+        /// frame to the next, which then need no more room than they had.
+        /// </summary>
         private Stage[] _stages = [];
-        private int[] _stageAt = [];
-        private int _stagesTaken,
-            _look,
-            _frame;
+        private int _look,
+            _frame,
+            _caller;
         private Camera _camera = null!;
         private Frustum _frustum;
         private Frustum? _shadowed;
@@ -321,12 +324,10 @@ public sealed class CameraFrame
             RenderSections.Add(RenderSections.Slot.Gather, started);
         }
 
-        /// <summary>
-        /// Room for as many batches as there can be: every batch but the last holds the fewest renderers or more.
-        /// </summary>
+        /// <summary>Room for as many batches as there can be.</summary>
         private void ReadyStages(int count)
         {
-            var most = count / FewestRenderersPerBatch + 2;
+            var most = count / FewestRenderersPerBatch + 1;
             if (_stages.Length < most)
             {
                 var grown = new Stage[most * 2];
@@ -336,35 +337,26 @@ public sealed class CameraFrame
                 _stages = grown;
             }
 
-            if (_stageAt.Length < count)
-                _stageAt = new int[count * 2];
-            (_stagesTaken, _frame) = (0, Time.Frame);
+            (_frame, _caller) = (Time.Frame, Environment.CurrentManagedThreadId);
             _look++;
         }
 
         /// <summary>The lists that a worker filled for this batch, or null when it did not finish them.</summary>
-        private Stage? StageOf(int start, int end)
+        private Stage? StageOf(int start, int end) =>
+            _drawing
+            && _stages[start / FewestRenderersPerBatch] is var stage
+            && stage.IsFilled
+            && stage.Look == _look
+            && stage.Start == start
+            && stage.End == end
+                ? stage
+                : null;
+
+        /// <summary>On the worker: takes the lists of its batch.</summary>
+        private Stage TakeStage(int start, int end)
         {
-            if (!_drawing || _stageAt[start] is not (>= 0 and var at) || at >= _stages.Length)
-                return null;
-
-            var stage = _stages[at];
-            return stage.IsFilled && stage.Look == _look && stage.Start == start && stage.End == end ? stage : null;
-        }
-
-        /// <summary>On the worker: takes lists for its batch, or none when there are no more.</summary>
-        private Stage? TakeStage(int start, int end)
-        {
-            var at = Interlocked.Increment(ref _stagesTaken) - 1;
-            if (at >= _stages.Length)
-            {
-                _stageAt[start] = -1;
-                return null;
-            }
-
-            var stage = _stages[at];
+            var stage = _stages[start / FewestRenderersPerBatch];
             stage.Begin(_look, start, end);
-            _stageAt[start] = at;
             return stage;
         }
 
@@ -422,7 +414,8 @@ public sealed class CameraFrame
         {
             var entries = Renderer.Culling;
             var renderers = Renderer.Running;
-            var stage = _drawing ? TakeStage(start, end) : null;
+            // What the calling thread looked at itself lies in its own cache already, and is gathered as it is.
+            var stage = _drawing && Environment.CurrentManagedThreadId != _caller ? TakeStage(start, end) : null;
             for (var i = start; i < end; i++)
             {
                 Look(entries, renderers, i);

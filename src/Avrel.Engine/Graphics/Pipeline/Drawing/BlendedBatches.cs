@@ -132,8 +132,12 @@ internal static unsafe class BlendedBatches
         /// <summary>Where the batches shrink to as the copies run out, so that a helper held up holds up little.</summary>
         private const int FewestCopiesPerBatch = 4;
 
+        private static readonly List<int> Nowhere = [];
+
         private readonly List<(FacingSlice Slice, int Into)> _copies = [];
-        private List<int> _into = [];
+
+        /// <summary>The list being filled; between fills none, so that the copies hold on to no list of a camera's.</summary>
+        private List<int> _into = Nowhere;
 
         public void Add(in FacingSlice slice, int into) => _copies.Add((slice, into));
 
@@ -148,7 +152,7 @@ internal static unsafe class BlendedBatches
             }
             finally
             {
-                _into = [];
+                _into = Nowhere;
                 _copies.Clear();
             }
         }
