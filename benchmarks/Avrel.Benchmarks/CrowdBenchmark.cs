@@ -102,17 +102,30 @@ public sealed class CrowdBenchmark : GameScenario
     /// </summary>
     private sealed class Sections
     {
+        private const double LeastPacketMs = 0.005;
+
         private static readonly FramePhase[] Drawing = [FramePhase.Rendering, FramePhase.UiDrawing];
 
-        /// <summary>The animators' step in parts: times in milliseconds a frame, and rigs posed a frame.</summary>
+        /// <summary>
+        /// The animators' step in parts: times in milliseconds a frame, and rigs posed a frame. The poses' parts are those
+        /// of the rigs that the main thread posed itself.
+        /// </summary>
         private static readonly (string Name, Func<long> Read, bool IsTicks)[] AnimationFigures =
         [
             ("wake_ms", static () => AnimationStats.WakeTicks, true),
             ("machines_ms", static () => AnimationStats.MachineTicks, true),
             ("calls_ms", static () => AnimationStats.CallTicks, true),
+            ("places_ms", static () => AnimationStats.PlaceTicks, true),
             ("poses_ms", static () => AnimationStats.PoseTicks, true),
             ("posed_by_main", static () => AnimationStats.PosedByMain, false),
             ("posed_by_helpers", static () => Volatile.Read(ref AnimationStats.PosedByHelpers), false),
+            ("poses_prepare_ms", static () => AnimationStats.PrepareTicks, true),
+            ("poses_job_ms", static () => AnimationStats.JobTicks, true),
+            ("main_pose_collect_ms", static () => AnimationStats.CollectTicks, true),
+            ("main_pose_sample_ms", static () => AnimationStats.SampleTicks, true),
+            ("main_pose_settle_ms", static () => AnimationStats.SettleTicks, true),
+            ("main_pose_skins_ms", static () => AnimationStats.SkinTicks, true),
+            ("main_clips_sampled", static () => AnimationStats.Samples, false),
         ];
 
         private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];
@@ -133,6 +146,8 @@ public sealed class CrowdBenchmark : GameScenario
         {
             AnimationStats.Enabled = true;
             RenderSections.Enabled = true;
+            PacketApplyLog.ClearTotals();
+            PacketApplyLog.Totalling = true;
             for (var i = 0; i < Drawing.Length; i++)
             {
                 var phase = i;
@@ -145,6 +160,7 @@ public sealed class CrowdBenchmark : GameScenario
         {
             AnimationStats.Enabled = false;
             RenderSections.Enabled = false;
+            PacketApplyLog.Totalling = false;
             _marks.ForEach(FrameLoop.Remove);
             _marks.Clear();
         }
@@ -204,6 +220,15 @@ public sealed class CrowdBenchmark : GameScenario
             {
                 var ms = Stopwatch.GetElapsedTime(0, _renderLast[slot] - _renderFirst[slot]).TotalMilliseconds;
                 Figure($"rendering_{((RenderSections.Slot)slot).ToString().ToLowerInvariant()}_ms", ms / _frames);
+            }
+
+            // The packets' applications by type, costliest first: the events section is mostly theirs.
+            foreach (var (name, (count, ms)) in PacketApplyLog.Totals.OrderByDescending(pair => pair.Value.Ms))
+            {
+                if (ms / _frames < LeastPacketMs)
+                    break;
+                Figure($"packet_{name}_ms", ms / _frames);
+                Figure($"packet_{name}_count", (double)count / _frames);
             }
 
             for (var i = 0; i < AnimationFigures.Length; i++)

@@ -65,6 +65,7 @@ internal sealed class AnimationModule : IEngineModule
 
         public void Run(List<Animator> animators)
         {
+            var start = AnimationStats.Now;
             foreach (var animator in animators)
             {
                 if (animator.IsPoseDue && animator.IsAlive())
@@ -87,7 +88,9 @@ internal sealed class AnimationModule : IEngineModule
                 _apart.Add(animator);
             }
 
+            start = AnimationStats.AddOnMain(ref AnimationStats.PrepareTicks, start);
             Jobs.Run(this, _apart.Count, AnimatorsPerBatch, leastBatch: 1);
+            AnimationStats.AddOnMain(ref AnimationStats.JobTicks, start);
             foreach (var animator in _apart)
                 animator.RaiseMoved();
             foreach (var animator in _nested)

@@ -151,6 +151,7 @@ public sealed partial class Animator : Component
         }
 
         // The blend is read where the bones are set, beside the other rigs; a machine still to be made is made here.
+        var start = AnimationStats.Now;
         if ((asked || moved && shown || _poseOwed) && this.IsAlive())
         {
             _ = Machine;
@@ -170,6 +171,8 @@ public sealed partial class Animator : Component
             // pinned where nobody sees it would never be seen again.
             LetPlaceGo();
         }
+
+        AnimationStats.Add(ref AnimationStats.PlaceTicks, start);
     }
 
     /// <summary>Poses the bones now, and drops a blend that was waiting, since this one is newer.</summary>
@@ -190,10 +193,14 @@ public sealed partial class Animator : Component
             return;
 
         IsPoseDue = false;
+        var start = AnimationStats.Now;
         CollectSamples();
+        AnimationStats.AddOnMain(ref AnimationStats.CollectTicks, start);
         _rig!.Pose(_samples, onWorker);
         if (!onWorker)
             return;
+
+        start = AnimationStats.Now;
 
         // While the bones are at hand, and before the cameras come: they keep these unless something moves later. Skins
         // elsewhere whose bones lie here follow too, once the cameras have found them.
@@ -215,6 +222,8 @@ public sealed partial class Animator : Component
                 skin.FollowPoses(store);
             }
         }
+
+        AnimationStats.AddOnMain(ref AnimationStats.SkinTicks, start);
     }
 
     /// <summary>After <see cref="PoseCollected"/> on a worker, on the main thread.</summary>

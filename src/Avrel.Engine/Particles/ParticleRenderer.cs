@@ -215,12 +215,21 @@ public sealed class ParticleRenderer : Renderer
             spare.DestroyNow();
     }
 
-    // A spare taken now lets the first frame's mesh be built beside other renderers, as the later ones are.
+    /// <summary>
+    /// Gives it the mesh that its first frame builds into now, for a copy made ahead of its play: the mesh is then not
+    /// made in the frame in which the effect is first seen.
+    /// </summary>
+    public void MakeMeshAhead()
+    {
+        if (Look != ParticleLook.None)
+            _built ??= TakeSpareMesh() ?? new() { Name = Name };
+    }
+
+    // A mesh had now lets the first frame's mesh be built beside other renderers, as the later ones are.
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (Look != ParticleLook.None)
-            _built ??= TakeSpareMesh();
+        MakeMeshAhead();
     }
 
     // Switched off, it draws nothing, and one switched on again builds its mesh anew in every frame anyway.

@@ -15,7 +15,8 @@ public sealed class Scene
     /// <summary>A snapshot.</summary>
     public SceneObject[] Roots => [.. _roots];
 
-    internal IReadOnlyList<SceneObject> LiveRoots => _roots;
+    /// <summary>The roots themselves, to be read at once: they change as objects come and go.</summary>
+    public IReadOnlyList<SceneObject> LiveRoots => _roots;
 
     internal void AddRoot(SceneObject root) => _roots.Add(root);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Avrel.Client.Tests;
 
@@ -77,6 +78,35 @@ public sealed class RenderDiagTests : ClientTest
             ],
             lines
         );
+    }
+
+    [Fact]
+    public void AReportWrittenAgainIsTheSameTextAndAllocatesAlmostNothing()
+    {
+        var camera = new SceneObject("Eye").Add<Camera>();
+        var material = new Material(Shader.Lit) { Name = "Clouds" };
+        for (var i = 0; i < 500; i++)
+        {
+            var layer = new SceneObject($"Layer {i}");
+            layer.Add<KvCloudLayers>();
+            layer.Add<MeshRenderer>().SharedMaterial = material;
+        }
+
+        var text = new StringBuilder();
+        RenderDiag.Write(text, camera);
+        // Emptied, as the log hands it back.
+        text.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RenderDiag.Write(text, camera);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(RenderDiag.Report(camera), text.ToString());
+        Assert.Equal(
+            500,
+            text.ToString().Split('\n').Count(line => line.StartsWith("obj KvCloudLayers", StringComparison.Ordinal))
+        );
+        // Some five hundred lines of scenery, and not a string made for any of them.
+        Assert.InRange(allocated, 0, 4096);
     }
 
     private static readonly string[] Heads =

@@ -11,6 +11,12 @@ public sealed class NumberTextTests
         InLanguage(english, () => Assert.Equal(text, NumberText.Whole(value)));
 
     [Theory]
+    [InlineData(false, 1500, "1 500")]
+    [InlineData(true, 1500, "1,500")]
+    public void MailAmountsGroupTheThousandsOfTheLanguageNotOfTheMachine(bool english, long value, string text) =>
+        InLanguage(english, () => Assert.Equal(text, MailUi.Direv(value)));
+
+    [Theory]
     [InlineData(false, 2.5, 1, "2,5")]
     [InlineData(true, 2.5, 1, "2.5")]
     [InlineData(false, 1234.6, 0, "1 235")]

@@ -147,6 +147,20 @@ public sealed partial class HudScenario
                 $"The last row {last.Bounds} is out of {rows.Bounds}."
             );
             rows.Offset = 0;
+            await Frames(2);
+            var (thumb, track) = (rows.Bar.Thumb.Bounds, rows.Bar.Track.Bounds);
+            var grip = CentreOf(rows.Bar.Thumb);
+            await Drag(
+                grip,
+                rows.Panel!.ToScreen(new Vector2(thumb.Center.X, track.YMax + thumb.Height)),
+                byMouse: true
+            );
+            await Frames(2);
+            Assert.True(
+                rows.Offset >= rows.MaxOffset - 1,
+                $"Dragging the bar's thumb {thumb} down took the rows to {rows.Offset} of {rows.MaxOffset}."
+            );
+            rows.Offset = 0;
         }
 
         Host.ScreenSize = size;

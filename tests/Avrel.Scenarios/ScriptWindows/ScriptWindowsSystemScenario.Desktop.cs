@@ -199,6 +199,13 @@ public partial class ScriptWindowsSystemScenario
         await Until(() => !ScriptWindowStage.IsShown("TargetStatusWnd"), 90);
         await Until(() => Ctrl<NTextBoxC>("ExpBarWnd.textExp").Text != expBefore);
         Assert.True(bar.m_UserID > 0);
+        var (clan, button) = (Ctrl<NTextBoxC>("ExpBarWnd.textClan"), Ctrl<NCtrl>("ExpBarWnd.btnClan").View.Bounds);
+        var caption = clan.View.Bounds with { Width = clan.Label.Measure().X };
+        // The button's frame takes a few pixels of its edge; the caption stops short of them.
+        Assert.True(
+            caption.XMax <= button.XMax - 6,
+            $"The clan button's \"{clan.Text}\" {caption} runs to the edge of its button {button}."
+        );
         await Shot("exp-bar", "ExpBarWnd");
     }
 

@@ -19,7 +19,7 @@ public partial class ScriptWindowsSystemScenario
             await Seconds(1.5f);
             var at = $"{Lang}-{width}x{height}";
             await SkillCardOverTheBars(at);
-            await ClearOfTheBars(Key.C, CharacterInfoWindow.Instance!, $"{at}-character");
+            await ClearOfTheBars(Key.C, CharacterInfoWindow.Instance!, $"{at}-character", whole: true);
             await ClearOfTheBars(Key.K, ActionWindow.Instance!, $"{at}-actions");
             await BottomWindowOverTheBars(at);
             await ReportDrawer(at);
@@ -79,8 +79,11 @@ public partial class ScriptWindowsSystemScenario
         await Until(() => card.IsWindowHidden);
     }
 
-    /// <summary>A window opened by its key lies clear of the bars along the bottom, or as far up as the screen lets it.</summary>
-    private async Task ClearOfTheBars(Key key, KvWindow window, string shot)
+    /// <summary>
+    /// A window opened by its key lies clear of the bars along the bottom, or as far up as the screen lets it; a
+    /// <paramref name="whole"/> one fits above them on the smallest screen too, so that none of it lies under them.
+    /// </summary>
+    private async Task ClearOfTheBars(Key key, KvWindow window, string shot, bool whole = false)
     {
         await Press(key);
         await Until(() => window is { IsWindowHidden: false, WindowEle.Bounds.Height: > 0 });
@@ -90,7 +93,7 @@ public partial class ScriptWindowsSystemScenario
         foreach (var (name, bar) in DesktopRects().Where(pair => pair.Name is "skill bar" or "experience bar"))
         {
             Assert.True(
-                !rect.Overlaps(bar) || rect.Y <= 1,
+                !rect.Overlaps(bar) || (rect.Y <= 1 && !whole),
                 $"The {window.GetType().Name} {rect} lies under the {name} {bar}."
             );
         }

@@ -35,4 +35,26 @@ public sealed class PastimeTests : SandboxTest
         var heard = Assert.Single(mira.Sync().All(Op.KvFriendSay)).Skip(4);
         Assert.Equal(("Mira", "Toren", "first"), (heard.Text(), heard.Text(), heard.Text()));
     }
+
+    [Fact]
+    public void APetSentAwayLeavesTheWorldAndItsSelection()
+    {
+        var mira = Join();
+        mira.Stage("pet");
+        var hound = NpcId("hound");
+        mira.Click(hound);
+        Assert.Equal(hound, mira.Read(player => player.Target?.Id));
+        mira.Forget();
+
+        mira.Stage("summon");
+        var wolf = mira.Sync().All(Op.PetInfo).Single().Skip(4).Int();
+
+        Assert.Null(mira.Read(player => player.Target));
+        Assert.Single(mira.Sync().About(hound, Op.DeleteObject));
+        Assert.NotEmpty(mira.About(mira.Id, Op.TargetUnselected));
+        Assert.False(Server.Read(realm => realm.Npcs.Any(npc => npc.Id == hound)));
+
+        mira.Forget().Stage("dismiss");
+        Assert.Single(mira.Sync().About(wolf, Op.DeleteObject));
+    }
 }

@@ -106,7 +106,9 @@ internal sealed class StateMachine
         if (IsInTransition && !entering)
             Queue(Call.Update, _next);
 
-        MakeCalls();
+        // Most steps of a crowd have nothing to call, raise or end.
+        if (_calls.Count > 0 || _events.Count > 0 || HasFaded)
+            MakeCalls();
     }
 
     public void Collect(float weight, List<ClipSample> samples)

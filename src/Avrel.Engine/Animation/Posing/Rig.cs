@@ -33,6 +33,9 @@ internal sealed class Rig(Transform root)
     /// </param>
     public void Pose(List<ClipSample> samples, bool onWorker = false)
     {
+        var start = AnimationStats.Now;
+        if (AnimationStats.Enabled && MainThread.IsCurrent)
+            AnimationStats.Samples += samples.Count;
         foreach (var sample in samples)
             Add(sample);
 
@@ -46,9 +49,11 @@ internal sealed class Rig(Transform root)
         written.Clear();
         for (var index = 0; index < bones.Length; index++)
             Write(ref bones[index], index * SlotsPerBone, states, written);
-        _store.Settle(written, _moved);
         Array.Clear(_sums);
         Array.Clear(_weights);
+        start = AnimationStats.AddOnMain(ref AnimationStats.SampleTicks, start);
+        _store.Settle(written, _moved);
+        AnimationStats.AddOnMain(ref AnimationStats.SettleTicks, start);
 
         if (!onWorker)
             RaiseMoved();

@@ -83,6 +83,9 @@ public abstract class Renderer : Component
         set => Materials = [.. value];
     }
 
+    /// <summary>The same materials, to be read only: unlike <see cref="SharedMaterials"/>, the cameras keep its draw.</summary>
+    public ReadOnlySpan<Material?> MaterialsInUse => _materials;
+
     public Material? SharedMaterial
     {
         get => _materials.Length > 0 ? _materials[0] : null;

@@ -14,7 +14,11 @@ public sealed class Companions : Feature
 
     private readonly Dictionary<Player, Companion> _companions = [];
 
-    public override void OnLeaveWorld(Player player) => _companions.Remove(player);
+    public override void OnLeaveWorld(Player player)
+    {
+        if (_companions.Remove(player, out var companion))
+            Realm.Remove(companion.Body);
+    }
 
     [Staging("pet", "brings you a hound for a pet, with food in its bag")]
     private int BringPet(Player player) => Bring(player, PetKind, "hound");
@@ -29,7 +33,12 @@ public sealed class Companions : Feature
         if (!_companions.Remove(player, out var companion))
             throw new Refusal("У вас никого нет.", "You have no companion.");
         player.Send(new Packet(Op.PetDelete).Int(companion.Kind, companion.Body.Id));
-        player.Send(new Packet(Op.DeleteObject).Int(companion.Body.Id, 0));
+        // A pet leaves the world as anybody does, out of every sight and every selection. A summon was never in it, but
+        // its sheet put its body before the owner.
+        var seen = companion.Body.Watchers.Contains(player);
+        Realm.Remove(companion.Body);
+        if (!seen)
+            player.Send(new Packet(Op.DeleteObject).Int(companion.Body.Id, 0));
     }
 
     [Handles(Req.RequestChangePetName)]

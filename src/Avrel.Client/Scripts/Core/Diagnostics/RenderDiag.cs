@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Avrel.Client.Core;
@@ -38,6 +39,8 @@ public sealed class RenderDiag : Behaviour
         "KvTerrain",
     ];
 
+    // The text of the reports, written again for each: the log hands it back once it has copied it out.
+    private readonly FileLog.Block _text = new();
     private Camera? _camera;
     private float _since;
     private int _next;
@@ -72,7 +75,10 @@ public sealed class RenderDiag : Behaviour
             _next++;
             try
             {
-                FileLog.Info(Report(camera));
+                // One still waiting in the log is left to it, and this report gets a text of its own.
+                var text = _text.IsQueued ? new FileLog.Block() : _text;
+                Write(text.Text, camera);
+                FileLog.Info(text);
             }
             catch (Exception failure)
             {
@@ -82,99 +88,131 @@ public sealed class RenderDiag : Behaviour
     }
 
     /// <summary>One report, its lines joined by line feeds.</summary>
-    public static string Report(Camera camera)
+    public static string Report(Camera camera) => Write(new StringBuilder(), camera).ToString();
+
+    /// <summary>
+    /// Writes the report into the text, which it empties first. Once the shaders, meshes and scenery have been met,
+    /// nothing is allocated for it but the handful of values that cannot write themselves into text.
+    /// </summary>
+    public static StringBuilder Write(StringBuilder text, Camera camera)
     {
-        var lines = new List<string>
-        {
-            "[RenderDiag]",
-            Text(
-                $"device {GraphicsDevice.Api} {GraphicsDevice.Version} | colorSpace sRGB | quality {QualityName} | mipLimit {Quality.MipLimit}"
-            ),
-            Text(
-                $"pipeline forward {GraphicsDevice.Name} hdr False scale {Quality.RenderScale} msaa {Quality.Samples} shadowDist {Quality.ShadowDistance}"
-            ),
-            Text(
-                $"camera {camera.Object.Name} clear {camera.Clear} bg {camera.Background} near {camera.Near} far {camera.Far} mask {camera.CullingMask} hdr False post {camera.PostProcessing} pos {camera.Transform.Position}"
-            ),
-        };
+        var invariant = CultureInfo.InvariantCulture;
+        _reports++;
+        text.Clear().Append("[RenderDiag]");
+        text.Append(
+            invariant,
+            $"\ndevice {GraphicsDevice.Api} {GraphicsDevice.Version} | colorSpace sRGB | quality {QualityName} | mipLimit {Quality.MipLimit}"
+        );
+        text.Append(
+            invariant,
+            $"\npipeline forward {GraphicsDevice.Name} hdr False scale {Quality.RenderScale} msaa {Quality.Samples} shadowDist {Quality.ShadowDistance}"
+        );
+        text.Append(
+            invariant,
+            $"\ncamera {camera.Object.Name} clear {camera.Clear} bg {camera.Background} near {camera.Near} far {camera.Far} mask {camera.CullingMask} hdr False post {camera.PostProcessing} pos "
+        );
+        Vector(text, camera.Transform.Position);
         foreach (var other in Camera.All)
             if (other != camera && other.IsRunning)
-                lines.Add(
-                    Text(
-                        $"  other camera {other.Object.Name} depth {other.Depth} clear {other.Clear} target {other.Target is not null}"
-                    )
+                text.Append(
+                    invariant,
+                    $"\n  other camera {other.Object.Name} depth {other.Depth} clear {other.Clear} target {other.Target is not null}"
                 );
 
-        var sky = SceneLighting.SkyMaterial;
-        lines.Add(
-            Text(
-                $"render skybox {MaterialInfo(sky)} ambient Gradient {SceneLighting.AmbientSky} x{SceneLighting.AmbientIntensity}"
-            )
-                + Text(
-                    $" fog {SceneLighting.FogEnabled} Linear {SceneLighting.FogColor} {SceneLighting.FogStart}..{SceneLighting.FogEnd}"
-                )
-        );
+        text.Append("\nrender skybox ");
+        MaterialInfo(text, SceneLighting.SkyMaterial);
+        text.Append(invariant, $" ambient Gradient {SceneLighting.AmbientSky} x{SceneLighting.AmbientIntensity}")
+            .Append(
+                invariant,
+                $" fog {SceneLighting.FogEnabled} Linear {SceneLighting.FogColor} {SceneLighting.FogStart}..{SceneLighting.FogEnd}"
+            );
         foreach (var light in Light.Running)
             if (light.Kind == LightKind.Directional)
-                lines.Add(
-                    Text(
-                        $"light {light.Object.Name} on {light.IsRunning} i {light.Intensity} {light.Color} shadows {light.Shadows}"
-                    )
+                text.Append(
+                    invariant,
+                    $"\nlight {light.Object.Name} on {light.IsRunning} i {light.Intensity} {light.Color} shadows {light.Shadows}"
                 );
         foreach (var volume in PostVolume.Running)
-            lines.Add(
-                Text(
-                    $"volume {volume.Object.Name} on {volume.IsRunning} global {volume.IsGlobal} w {volume.Weight} prio {volume.Priority} profile {Effects(volume)}"
-                )
+        {
+            text.Append(
+                invariant,
+                $"\nvolume {volume.Object.Name} on {volume.IsRunning} global {volume.IsGlobal} w {volume.Weight} prio {volume.Priority} profile "
             );
+            Effects(text, volume);
+        }
 
         foreach (var name in KeyShaders)
-            lines.Add(
-                $"find {name}: {ShaderInfo(Shader.Find(name))} | bundle {ShaderInfo(KvContent.FindShader(name))}"
-            );
-        lines.Add(Text($"bundle shaders loaded {KvContent.BundleShaderCount} bundleMode {KvContent.BundleMode}"));
+            text.Append("\nfind ")
+                .Append(name)
+                .Append(": ")
+                .Append(ShaderInfo(Shader.Find(name)))
+                .Append(" | bundle ")
+                .Append(ShaderInfo(KvContent.FindShader(name)));
+        text.Append(
+            invariant,
+            $"\nbundle shaders loaded {KvContent.BundleShaderCount} bundleMode {KvContent.BundleMode}"
+        );
 
-        lines.AddRange(Scenery());
-        lines.AddRange(Census(camera));
-        lines.AddRange(Decoration());
-        lines.AddRange(Trees());
+        Scenery(text);
+        Census(text, camera);
+        Decoration(text);
+        Trees(text);
 
         var globals = Shader.Globals;
-        lines.Add(
-            Text(
-                $"globals smAmbient {globals.GetVector("_KvStaticMeshAmbient")} terrAmbient {globals.GetVector("_KvTerrainAmbient")}"
-            )
-                + Text(
-                    $" hsvSM {globals.GetVector("_KvHsvStaticMeshLight")} sunDir {globals.GetVector("_KvStaticMeshLightDirection")}"
-                )
-                + Text($" fogEnable {globals.GetFloat("_KvFogEnable")} fogColor {globals.GetVector("_KvFogColor")}")
-                + Text($" fogEnd {globals.GetFloat("_KvFogEnd")} fogScale {globals.GetFloat("_KvFogScale")}")
+        text.Append("\nglobals smAmbient ");
+        Vector(text, globals.GetVector("_KvStaticMeshAmbient"));
+        text.Append(" terrAmbient ");
+        Vector(text, globals.GetVector("_KvTerrainAmbient"));
+        text.Append(" hsvSM ");
+        Vector(text, globals.GetVector("_KvHsvStaticMeshLight"));
+        text.Append(" sunDir ");
+        Vector(text, globals.GetVector("_KvStaticMeshLightDirection"));
+        text.Append(invariant, $" fogEnable {globals.GetFloat("_KvFogEnable")} fogColor ");
+        Vector(text, globals.GetVector("_KvFogColor"));
+        text.Append(invariant, $" fogEnd {globals.GetFloat("_KvFogEnd")} fogScale {globals.GetFloat("_KvFogScale")}");
+        text.Append(
+            invariant,
+            $"\noptions renderDeco {NOptionsBridge.RenderDeco} mobGrass {MobileSettings.GrassEnabled} clip {NOptionsBridge.ClipFactor}"
         );
-        lines.Add(
-            Text(
-                $"options renderDeco {NOptionsBridge.RenderDeco} mobGrass {MobileSettings.GrassEnabled} clip {NOptionsBridge.ClipFactor}"
-            )
-        );
-        return string.Join('\n', lines);
+        return text;
     }
 
     /// <summary>"NULL", or the shader's name, whether the device can run it, and its passes.</summary>
-    public static string ShaderInfo(Shader? shader) =>
-        shader is null
-            ? "NULL"
-            : Text($"{shader.Name}{(shader.IsSupported ? "" : " UNSUPPORTED")} passes {shader.PassCount}");
+    public static string ShaderInfo(Shader? shader)
+    {
+        if (shader is null)
+            return "NULL";
+        // Whether the device runs it is asked once in each report, as the shader was described once in each before.
+        if (ShaderInfos.TryGetValue(shader, out var described) && described.Report == _reports)
+            return described.Info;
+
+        var supported = shader.IsSupported;
+        if (described is null || described.Supported != supported)
+        {
+            described = new(
+                supported,
+                Text($"{shader.Name}{(supported ? "" : " UNSUPPORTED")} passes {shader.PassCount}")
+            );
+            ShaderInfos.AddOrUpdate(shader, described);
+        }
+
+        described.Report = _reports;
+        return described.Info;
+    }
 
     /// <summary>"null", or the mesh's name, vertex count and the attributes that its vertices carry.</summary>
-    public static string MeshInfo(Mesh? mesh)
+    public static string MeshInfo(Mesh? mesh) => MeshInfo(new StringBuilder(), mesh).ToString();
+
+    private static StringBuilder MeshInfo(StringBuilder text, Mesh? mesh)
     {
         if (mesh is null)
-            return "null";
+            return text.Append("null");
 
-        var info = new StringBuilder(Text($"{mesh.Name} v{mesh.VertexCount} ["));
-        foreach (var channel in Enum.GetValues<VertexChannel>())
+        text.Append(CultureInfo.InvariantCulture, $"{mesh.Name} v{mesh.VertexCount} [");
+        foreach (var channel in Channels)
             if (mesh.Has(channel))
-                info.Append(channel).Append(' ');
-        return info.Append(']').ToString();
+                text.Append(CultureInfo.InvariantCulture, $"{channel} ");
+        return text.Append(']');
     }
 
     private static string QualityName =>
@@ -184,64 +222,93 @@ public sealed class RenderDiag : Behaviour
 
     private static string Text(FormattableString text) => FormattableString.Invariant(text);
 
-    private static string Effects(PostVolume volume)
+    // As a truth value writes itself, for the lines written once for each of many objects: handed to the text as it
+    // is, one was boxed on the way.
+    private static string Bool(bool value) => value ? "True" : "False";
+
+    /// <summary>As a vector writes itself: "&lt;x, y, z&gt;".</summary>
+    private static void Vector(StringBuilder text, Vector3 value) =>
+        text.Append(CultureInfo.InvariantCulture, $"<{value.X}, {value.Y}, {value.Z}>");
+
+    private static void Vector(StringBuilder text, Vector4 value) =>
+        text.Append(CultureInfo.InvariantCulture, $"<{value.X}, {value.Y}, {value.Z}, {value.W}>");
+
+    private static void Effects(StringBuilder text, PostVolume volume)
     {
-        var text = new StringBuilder($"{volume.Object.Name} [");
-        foreach (PostEffect? effect in new PostEffect?[] { volume.Bloom, volume.Grade, volume.Vignette })
-            text.Append(effect is null ? "NULL" : effect.GetType().Name + (effect.Active ? "" : "(off)")).Append(' ');
-        return text.Append(']').ToString();
+        text.Append(volume.Object.Name).Append(" [");
+        Effect(text, volume.Bloom);
+        Effect(text, volume.Grade);
+        Effect(text, volume.Vignette);
+        text.Append(']');
+
+        static void Effect(StringBuilder text, PostEffect? effect)
+        {
+            if (effect is null)
+                text.Append("NULL");
+            else
+                text.Append(effect.GetType().Name).Append(effect.Active ? "" : "(off)");
+            text.Append(' ');
+        }
     }
 
     /// <summary>"null", or the material's name and its shader's info.</summary>
-    private static string MaterialInfo(Material? material) =>
-        material is null ? "null" : material.Name + " / " + ShaderInfo(material.Shader);
-
-    // A crowd's scenes hold tens of thousands of components. The list they are searched into is kept for the run, rather
-    // than grown to that size again in the frame of each report.
-    private static readonly List<Component> Components = [];
-
-    // Each line is made in one piece, and a shader described once: the terrain alone has hundreds of these lines.
-    private static IEnumerable<string> Scenery()
-    {
-        var shaders = new Dictionary<Shader, string>(ReferenceEqualityComparer.Instance);
-        Components.Clear();
-        foreach (var scene in Stage.Scenes.Prepend(Stage.Persistent))
-        foreach (var root in scene.Roots)
-            root.CollectInChildren(Components, includeInactive: true);
-        try
-        {
-            foreach (var component in Components)
-            {
-                var type = component.GetType().Name;
-                if (!IsScenery(type) && !type.Contains("HeightFog", StringComparison.Ordinal))
-                    continue;
-
-                var (name, running, layer) = (
-                    component.Object.Name,
-                    component.IsRunning,
-                    Layers.NameOf(component.Object.Layer)
-                );
-                yield return component.Object.Get<Renderer>() is { } renderer
-                    ? string.Create(
-                        CultureInfo.InvariantCulture,
-                        $"obj {type} {name} active {running} layer {layer} renderer {renderer.Enabled} visible {renderer.IsVisible} mat {MaterialInfo(renderer.SharedMaterial, shaders)}"
-                    )
-                    : string.Create(CultureInfo.InvariantCulture, $"obj {type} {name} active {running} layer {layer}");
-            }
-        }
-        finally
-        {
-            Components.Clear();
-        }
-    }
-
-    private static string MaterialInfo(Material? material, Dictionary<Shader, string> shaders)
+    private static void MaterialInfo(StringBuilder text, Material? material)
     {
         if (material is null)
-            return "null";
-        if (!shaders.TryGetValue(material.Shader, out var info))
-            shaders[material.Shader] = info = ShaderInfo(material.Shader);
-        return material.Name + " / " + info;
+            text.Append("null");
+        else
+            text.Append(material.Name).Append(" / ").Append(ShaderInfo(material.Shader));
+    }
+
+    private static readonly VertexChannel[] Channels = Enum.GetValues<VertexChannel>();
+
+    // A shader is described once for the run, and again only if the device's support of it has changed.
+    private static readonly ConditionalWeakTable<Shader, Described> ShaderInfos = new();
+    private static int _reports;
+
+    // The census's tables are kept for the run, rather than grown again in the frame of each report.
+    private static readonly Dictionary<string, Counted> Counts = [];
+    private static readonly List<KeyValuePair<string, Counted>> Ranked = [];
+
+    // The terrain alone has hundreds of these lines. A crowd's scenes hold tens of thousands of components, walked in
+    // place rather than gathered into a list, which grew with every crowd larger than the last.
+    private static void Scenery(StringBuilder text)
+    {
+        Scenery(text, Stage.Persistent.LiveRoots);
+        foreach (var scene in Stage.Scenes)
+            Scenery(text, scene.LiveRoots);
+    }
+
+    private static void Scenery(StringBuilder text, IReadOnlyList<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            Scenery(text, roots[i]);
+    }
+
+    private static void Scenery(StringBuilder text, SceneObject found)
+    {
+        foreach (var component in found.Components)
+        {
+            var type = component.GetType().Name;
+            if (!IsScenery(type) && !type.Contains("HeightFog", StringComparison.Ordinal))
+                continue;
+
+            text.Append(
+                CultureInfo.InvariantCulture,
+                $"\nobj {type} {found.Name} active {Bool(component.IsRunning)} layer {Layers.NameOf(found.Layer)}"
+            );
+            if (found.Get<Renderer>() is { } renderer)
+            {
+                text.Append(
+                    CultureInfo.InvariantCulture,
+                    $" renderer {Bool(renderer.Enabled)} visible {Bool(renderer.IsVisible)} mat "
+                );
+                MaterialInfo(text, renderer.SharedMaterial);
+            }
+        }
+
+        for (var i = 0; i < found.Transform.ChildCount; i++)
+            Scenery(text, found.Transform.GetChild(i).Object);
     }
 
     // Asked of every component in the scenes, so without a closure for each.
@@ -256,44 +323,62 @@ public sealed class RenderDiag : Behaviour
         return false;
     }
 
-    private static IEnumerable<string> Census(Camera camera)
+    /// <summary>Of the renderers near the camera, how many use each shader, the most used first.</summary>
+    private static void Census(StringBuilder text, Camera camera)
     {
         var eye = camera.Transform.Position;
-        var census = new Dictionary<string, (int Uses, int Visible, string? Example)>();
-        // Each shader is described once, not once for each material of each renderer that uses it.
-        var described = new Dictionary<Shader, string>(ReferenceEqualityComparer.Instance);
+        Counts.Clear();
         foreach (var renderer in Renderer.Running)
         {
             if (Vector3.DistanceSquared(renderer.Bounds.Center, eye) > Radius * Radius)
                 continue;
 
-            foreach (var material in renderer.SharedMaterials)
+            foreach (var material in renderer.MaterialsInUse)
             {
-                var key = material is null ? "<null material>" : Described(material.Shader);
-                var (uses, visible, example) = census.GetValueOrDefault(key);
-                if (example is null && material is not null)
-                    example = Text(
-                        $"{renderer.Object.Name} / {material.Name} kw[{string.Join(' ', material.Keywords)}] inst {material.AllowsInstancing} queue {material.Queue}"
-                    );
-                census[key] = (uses + 1, visible + (renderer.IsVisible ? 1 : 0), example);
+                var key = material is null ? "<null material>" : ShaderInfo(material.Shader);
+                var counted = Counts.GetValueOrDefault(key, new Counted { Order = Counts.Count });
+                if (counted.Example is null && material is not null)
+                    (counted.Example, counted.Material) = (renderer, material);
+                counted.Uses++;
+                counted.Visible += renderer.IsVisible ? 1 : 0;
+                Counts[key] = counted;
             }
         }
 
-        string Described(Shader shader)
+        Ranked.Clear();
+        Ranked.AddRange(Counts);
+        // Of those used as often, the first met comes first.
+        Ranked.Sort(
+            static (a, b) => a.Value.Uses != b.Value.Uses ? b.Value.Uses - a.Value.Uses : a.Value.Order - b.Value.Order
+        );
+        foreach (var (key, counted) in Ranked)
         {
-            if (!described.TryGetValue(shader, out var info))
-                described[shader] = info = ShaderInfo(shader);
-            return info;
+            text.Append(
+                CultureInfo.InvariantCulture,
+                $"\nshader {key} x{counted.Uses} visible {counted.Visible} e.g. "
+            );
+            if (counted is { Example: { } renderer, Material: { } material })
+            {
+                text.Append(renderer.Object.Name).Append(" / ").Append(material.Name).Append(" kw[");
+                var first = true;
+                foreach (var keyword in material.Keywords)
+                {
+                    text.Append(first ? "" : " ").Append(keyword);
+                    first = false;
+                }
+
+                text.Append(
+                    CultureInfo.InvariantCulture,
+                    $"] inst {Bool(material.AllowsInstancing)} queue {material.Queue}"
+                );
+            }
         }
 
-        return census
-            .OrderByDescending(entry => entry.Value.Uses)
-            .Select(entry =>
-                Text($"shader {entry.Key} x{entry.Value.Uses} visible {entry.Value.Visible} e.g. {entry.Value.Example}")
-            );
+        Ranked.Clear();
+        Counts.Clear();
     }
 
-    private static IEnumerable<string> Decoration()
+    private static void Decoration(StringBuilder text)
     {
         using var decorations = Stage.LendAll<KvInstancedPropRenderer>();
         foreach (var deco in decorations)
@@ -301,32 +386,86 @@ public sealed class RenderDiag : Behaviour
             if (!deco.IsRunning)
                 continue;
 
-            var line = Text($"deco {deco.Object.Name} maxDist {deco.MaxDrawDistance}");
-            if (deco.PropSet?.Batches is [var first, ..] batches)
-                line += Text(
-                    $" batches {batches.Length} mesh {MeshInfo(first.Mesh)} mat {(first.Material is { } material ? $"{material.Name} / {ShaderInfo(material.Shader)} inst {material.AllowsInstancing}" : "null")}"
-                );
-            yield return line;
+            text.Append(CultureInfo.InvariantCulture, $"\ndeco {deco.Object.Name} maxDist {deco.MaxDrawDistance}");
+            if (deco.PropSet?.Batches is not [var first, ..] batches)
+                continue;
+
+            text.Append(CultureInfo.InvariantCulture, $" batches {batches.Length} mesh ");
+            MeshInfo(text, first.Mesh);
+            text.Append(" mat ");
+            if (first.Material is { } material)
+                text.Append(material.Name)
+                    .Append(" / ")
+                    .Append(ShaderInfo(material.Shader))
+                    .Append(CultureInfo.InvariantCulture, $" inst {Bool(material.AllowsInstancing)}");
+            else
+                text.Append("null");
         }
     }
 
-    private static IEnumerable<string> Trees()
+    private static void Trees(StringBuilder text)
     {
-        using var renderers = Stage.LendAll<MeshRenderer>();
         var told = 0;
-        foreach (var renderer in renderers)
+        Trees(text, Stage.Persistent.LiveRoots, ref told);
+        foreach (var scene in Stage.Scenes)
+            Trees(text, scene.LiveRoots, ref told);
+    }
+
+    private static void Trees(StringBuilder text, IReadOnlyList<SceneObject> roots, ref int told)
+    {
+        for (var i = 0; i < roots.Count && told < MostTrees; i++)
+        {
+            if (roots[i].ActiveSelf)
+                Trees(text, roots[i], ref told);
+        }
+    }
+
+    // The first few running trees in the order of the scenes, without gathering every renderer of a crowd first.
+    private static void Trees(StringBuilder text, SceneObject found, ref int told)
+    {
+        foreach (var component in found.Components)
         {
             if (
                 told < MostTrees
-                && renderer.IsRunning
+                && component is MeshRenderer { IsRunning: true } renderer
                 && renderer.SharedMaterial?.Shader.Name.StartsWith("Kv/World/Tree", StringComparison.Ordinal) == true
             )
             {
                 told++;
-                yield return Text(
-                    $"tree {renderer.Object.Name} {renderer.SharedMaterial.Shader.Name} mesh {MeshInfo(renderer.Mesh)}"
-                );
+                text.Append("\ntree ")
+                    .Append(renderer.Object.Name)
+                    .Append(' ')
+                    .Append(renderer.SharedMaterial.Shader.Name)
+                    .Append(" mesh ");
+                MeshInfo(text, renderer.Mesh);
             }
         }
+
+        for (var i = 0; i < found.Transform.ChildCount && told < MostTrees; i++)
+        {
+            var child = found.Transform.GetChild(i).Object;
+            if (child.ActiveSelf)
+                Trees(text, child, ref told);
+        }
+    }
+
+    private sealed class Described(bool supported, string info)
+    {
+        public bool Supported => supported;
+
+        public string Info => info;
+
+        /// <summary>The report in which the device's support was last asked.</summary>
+        public int Report { get; set; } = -1;
+    }
+
+    /// <summary>A shader's uses near the camera, with the first renderer and material found using it.</summary>
+    private struct Counted
+    {
+        public int Order;
+        public int Uses;
+        public int Visible;
+        public Renderer? Example;
+        public Material? Material;
     }
 }

@@ -81,6 +81,23 @@ public static partial class FileLog
         Enqueue(line);
     }
 
+    /// <summary>
+    /// Writes the block's text as one entry, as <see cref="Info(string)"/> would, without making a string of it: the
+    /// log's thread copies it out, and until then it is not to be written to.
+    /// </summary>
+    public static void Info(Block block)
+    {
+        if (App.IsDeveloper)
+            Log.Info(block.Text.ToString());
+        if (!_running)
+            return;
+
+        block.IsQueued = true;
+        Queue.Enqueue(new Entry(DateTime.UtcNow, "", block));
+        if (Queue.Count > WakeAboveEntries)
+            Wake.Set();
+    }
+
     /// <summary>Marks a step of start-up with the time since the last one.</summary>
     public static void Boot(string step)
     {
@@ -185,7 +202,22 @@ public static partial class FileLog
             try
             {
                 line.Clear().Append($"{entry.Time.ToLocalTime():HH:mm:ss.fff} {entry.Text}");
-                if (entry.Packet is null)
+                if (entry.Packet is Block block)
+                {
+                    try
+                    {
+                        line.Append(block.Text);
+                        // Emptied here, where a text grown in pieces is made one piece again for its writer.
+                        block.Text.Clear();
+                    }
+                    finally
+                    {
+                        block.IsQueued = false;
+                    }
+
+                    files.WriteGame(line);
+                }
+                else if (entry.Packet is null)
                     files.WriteGame(line);
                 else
                     PacketText.Append(line, entry.Packet);
@@ -201,4 +233,19 @@ public static partial class FileLog
 
     /// <summary>A line, or the start of one whose packet the writer renders. Packets go to the trace only.</summary>
     private readonly record struct Entry(DateTime Time, string Text, object? Packet);
+
+    /// <summary>A text written to the log again and again, which its writer fills anew once the log has copied it out.</summary>
+    public sealed class Block
+    {
+        private volatile bool _queued;
+
+        public StringBuilder Text { get; } = new();
+
+        /// <summary>The log has yet to copy it out.</summary>
+        public bool IsQueued
+        {
+            get => _queued;
+            internal set => _queued = value;
+        }
+    }
 }

@@ -15,6 +15,10 @@ public sealed class EffectManager : Singleton<EffectManager>
     private static readonly LineCache<(bool, bool, bool)> GaleLines = new();
     private const float LeastDirectionSquared = 0.0001f;
 
+    // Of the characters in sight, about one in this many is seen landing a plain hit at any moment of a brawl: 300 of
+    // them had some 130 copies of it out at once.
+    private const int CharactersPerHitInPlay = 2;
+
     private EffectPool? _pool;
 
     [Inject]
@@ -85,6 +89,20 @@ public sealed class EffectManager : Singleton<EffectManager>
                     $"[GALEBOLT] EffectManager.Play returned instance={name}"
                 )
             );
+    }
+
+    /// <summary>
+    /// Characters have come into sight, who land plain hits on each other: copies of the hit are made ahead for that
+    /// many of them, so that their first fight plays copies rather than makes them.
+    /// </summary>
+    public void CharactersAppeared(int characters)
+    {
+        if (
+            MobileSettings.EffectsEnabled
+            && Database?.Find(HitManager.NormalImpactEffectId) is { Prefab: { } prefab }
+            && prefab.IsAlive()
+        )
+            Pool.Reserve(prefab, characters / CharactersPerHitInPlay);
     }
 
     /// <summary>A physical skill, timed from its animation.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Client.Effects;
 
 /// <summary>
@@ -8,8 +10,8 @@ namespace Avrel.Client.Effects;
 /// <remarks>
 /// Only copies made of parts that switching off and the template's values return to how they were made are kept: the
 /// plain, first-generation composite and desktop-style roots and the engine's particles, and the homing movers that
-/// a flight adds, which are taken off. Any other copy, and one that somebody changed in shape or gave materials of
-/// its own, is destroyed as before. Main thread.
+/// a flight adds, which stay on the copy at rest for its next flight. Any other copy, and one that somebody changed in
+/// shape or gave materials of its own, is destroyed as before. Main thread.
 /// </remarks>
 public sealed class EffectPool : IDisposable
 {
@@ -17,6 +19,9 @@ public sealed class EffectPool : IDisposable
     public const int MostSparePerTemplate = 128;
 
     public const int MostSpareProxies = 64;
+
+    /// <summary>Copies made ahead in one frame beyond the first stop once this much of it has gone to them.</summary>
+    public const double AheadMillisecondsPerFrame = 1;
 
     private static readonly HashSet<Type> KeptKinds =
     [
@@ -27,15 +32,26 @@ public sealed class EffectPool : IDisposable
         typeof(ParticleRenderer),
     ];
 
+    /// <summary>What a flight adds to a copy, which may stay on it as it comes back.</summary>
+    private static readonly HashSet<Type> FlightKinds =
+    [
+        typeof(HomeProjectileMover),
+        typeof(HomeProjectileFlightCoordinator),
+    ];
+
     private readonly Dictionary<SceneObject, Shelf> _shelves = [];
 
     // By the time each was last asked for. An entry whose time is no longer the copy's own was overtaken by a sooner one.
     private readonly PriorityQueue<IPooledEffect, double> _ending = new();
     private readonly List<IPooledEffect> _due = [];
     private readonly Stack<SceneObject> _spareProxies = new();
+
+    // The shelves that still want copies made ahead, the oldest wish first.
+    private readonly Queue<Shelf> _wanting = new();
     private readonly Transform _holder;
     private readonly Transform _proxyHolder;
     private readonly FrameSystem _returns;
+    private readonly FrameSystem _ahead;
 
     /// <param name="owner">The spare copies lie, switched off, under it, and die with it.</param>
     public EffectPool(Transform owner)
@@ -46,6 +62,8 @@ public sealed class EffectPool : IDisposable
         _proxyHolder = new SceneObject("Proxies", _holder).Transform;
         // Where the engine would destroy an ended copy: after the frame's picture, before the frame's destruction.
         _returns = FrameLoop.Add(FramePhase.Destruction, "Effect pool", TakeBackDue, order: -1);
+        // After the returns, so that a copy that came back in the frame counts before another is made.
+        _ahead = FrameLoop.Add(FramePhase.Destruction, "Effect pool ahead", MakeAhead, order: 0);
     }
 
     public bool IsDisposed { get; private set; }
@@ -55,6 +73,30 @@ public sealed class EffectPool : IDisposable
         _shelves.TryGetValue(template, out var shelf) ? shelf.Spare.Count : 0;
 
     public int SpareProxyCount => _spareProxies.Count;
+
+    /// <summary>Whether copies wished for ahead are still to be made.</summary>
+    public bool IsMakingAhead => _wanting.Count > 0;
+
+    /// <summary>
+    /// Has copies of the template made ahead, switched off, until that many lie spare or are out in play: those who
+    /// play it have appeared, and their first plays then take a copy rather than make one. The copies are made over
+    /// the coming frames, a few in each, so that no frame pays for all of them. A wish for fewer than an earlier one
+    /// changes nothing, and a template whose copies do not come back is not copied ahead.
+    /// </summary>
+    public void Reserve(Component template, int count)
+    {
+        if (IsDisposed || !template.IsAlive())
+            return;
+
+        var shelf = ShelfOf(template.Object);
+        count = Math.Min(count, MostSparePerTemplate);
+        if (!shelf.Keeps || count <= shelf.Wanted)
+            return;
+
+        if (shelf.Wanted <= shelf.Made)
+            _wanting.Enqueue(shelf);
+        shelf.Wanted = count;
+    }
 
     /// <summary>Whether it lies among the spare copies and proxies, which are no effects that play.</summary>
     public bool IsSpare(Transform transform) => _holder.IsAlive() && transform.IsWithin(_holder);
@@ -87,6 +129,9 @@ public sealed class EffectPool : IDisposable
 
         var copy = SceneObject.Instantiate(template.Object, position, rotation, parent).Get<T>()!;
         ((IPooledEffect)copy).Shelf = shelf.Keeps ? shelf : null;
+        // A copy made in play counts toward what is wished for ahead, as one made ahead does.
+        if (shelf.Keeps)
+            shelf.Made++;
         return copy;
     }
 
@@ -128,6 +173,8 @@ public sealed class EffectPool : IDisposable
 
         IsDisposed = true;
         FrameLoop.Remove(_returns);
+        FrameLoop.Remove(_ahead);
+        _wanting.Clear();
         // What is still playing ends as it would have without the pool.
         foreach (var (effect, at) in _ending.UnorderedItems)
         {
@@ -162,6 +209,46 @@ public sealed class EffectPool : IDisposable
         if (!shelf.Holder.IsAlive())
             shelf.Holder = new SceneObject(shelf.Template.Name, _holder).Transform;
         return shelf.Holder;
+    }
+
+    /// <summary>
+    /// Copies for the shelves that wish for them: at least one a frame, and more while the frame's share lasts. Each
+    /// lies switched off under its shelf's holder, with the meshes of its particles made, as a copy that came back does.
+    /// </summary>
+    private void MakeAhead()
+    {
+        if (_wanting.Count == 0 || !_holder.IsAlive())
+            return;
+
+        var started = Stopwatch.GetTimestamp();
+        while (_wanting.TryPeek(out var shelf))
+        {
+            if (shelf.Made >= shelf.Wanted || !shelf.Template.IsAlive() || shelf.Spare.Count >= MostSparePerTemplate)
+            {
+                _wanting.Dequeue();
+                continue;
+            }
+
+            // Switched off itself, as a copy that came back is: it wakes only once it has been placed and set up.
+            var made = SceneObject.Instantiate(shelf.Template, HolderOf(shelf));
+            made.SetActive(false);
+            shelf.Made++;
+            if (made.Get<IPooledEffect>() is not { } copy)
+            {
+                made.Destroy();
+                continue;
+            }
+
+            using (var renderers = copy.Object.LendAllInChildren<ParticleRenderer>(includeInactive: true))
+            {
+                foreach (var renderer in renderers)
+                    renderer.MakeMeshAhead();
+            }
+
+            shelf.Spare.Push(copy);
+            if (Stopwatch.GetElapsedTime(started).TotalMilliseconds >= AheadMillisecondsPerFrame)
+                return;
+        }
     }
 
     private static bool IsKept(SceneObject template)
@@ -212,6 +299,7 @@ public sealed class EffectPool : IDisposable
         (effect.PoolEndsAt, effect.Shelf) = (-1, null);
         if (!_holder.IsAlive() || shelf.Spare.Count >= MostSparePerTemplate)
         {
+            shelf.Made--;
             effect.Object.Destroy();
             proxy?.Destroy();
             return;
@@ -220,12 +308,14 @@ public sealed class EffectPool : IDisposable
         effect.Object.SetActive(false);
         effect.Object.Transform.SetParent(HolderOf(shelf), keepWorldPose: false);
 
-        // Most copies never flew, and still have their template's shape: only one that did is searched for movers.
+        // Most copies never flew, and still have their template's shape: only one that did is searched for movers,
+        // which stay on it, at rest, for its next flight. A copy that gained anything else is no longer its template's.
         if (
             !effect.Object.TryRecopyFrom(shelf.Template)
-            && (!TakeOffFlights(effect.Object) || !effect.Object.TryRecopyFrom(shelf.Template))
+            && (!effect.Object.TryRecopyFrom(shelf.Template, FlightKinds) || !RestFlights(effect.Object))
         )
         {
+            shelf.Made--;
             effect.Object.Destroy();
             proxy?.Destroy();
             return;
@@ -246,17 +336,17 @@ public sealed class EffectPool : IDisposable
     }
 
     /// <summary>
-    /// The homing launcher gives a copy its movers in play, and they have nothing left to do once it has come back.
-    /// Whether there were any.
+    /// The homing launcher gives a copy its movers in play, and they have nothing left to do once it has come back: they
+    /// stay, at rest, for its next flight. Whether there were any.
     /// </summary>
-    private static bool TakeOffFlights(SceneObject copy)
+    private static bool RestFlights(SceneObject copy)
     {
         var found = false;
         using (var movers = copy.LendAllInChildren<HomeProjectileMover>(includeInactive: true))
         {
             foreach (var mover in movers)
             {
-                mover.DestroyNow();
+                mover.Rest();
                 found = true;
             }
         }
@@ -264,7 +354,7 @@ public sealed class EffectPool : IDisposable
         using var coordinators = copy.LendAllInChildren<HomeProjectileFlightCoordinator>(includeInactive: true);
         foreach (var coordinator in coordinators)
         {
-            coordinator.DestroyNow();
+            coordinator.Rest();
             found = true;
         }
 
@@ -296,5 +386,11 @@ public sealed class EffectPool : IDisposable
         public Stack<IPooledEffect> Spare { get; } = new();
 
         public Transform? Holder { get; set; }
+
+        /// <summary>The copies it has made, ahead or in play, less those that it destroyed.</summary>
+        public int Made { get; set; }
+
+        /// <summary>How many copies those who play it wish to find, made ahead if need be.</summary>
+        public int Wanted { get; set; }
     }
 }

@@ -128,7 +128,10 @@ public sealed partial class World : Singleton<World>, IWorldSpawnContext
     public void RegisterUser(Entity user)
     {
         if (user.Identity is { Id: var id } && _objects.TryAdd(id, user))
+        {
             _players[id] = user;
+            EffectManager.Instance?.CharactersAppeared(_players.Count + _npcs.Count);
+        }
     }
 
     public void RegisterNpc(Entity npc)
@@ -138,6 +141,7 @@ public sealed partial class World : Singleton<World>, IWorldSpawnContext
 
         _objects.Add(id, npc);
         _npcs.Add(id, npc);
+        EffectManager.Instance?.CharactersAppeared(_players.Count + _npcs.Count);
     }
 
     public void RegisterItem(ItemEntity item)

@@ -48,9 +48,11 @@ public static class MailUi
         return item;
     }
 
-    /// <summary>Grouped as the player's culture groups thousands, with plain spaces.</summary>
-    public static string Direv(long amount) =>
-        amount.ToString("N0", CultureInfo.CurrentCulture).Replace('\u00A0', ' ').Replace('\u202F', ' ');
+    /// <summary>
+    /// Grouped as the game's language groups thousands: 1 500 with a plain space in Russian, 1,500 in English. The
+    /// machine's culture is not the player's, and where it is invariant a Russian line read 1,500, a decimal comma.
+    /// </summary>
+    public static string Direv(long amount) => NumberText.Whole(amount);
 
     public static T? Script<T>(string window)
         where T : UIScript => NWindowSystem.Instance?.TryFind(window)?.Script as T;

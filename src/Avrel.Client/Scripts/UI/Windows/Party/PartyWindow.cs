@@ -17,6 +17,11 @@ public sealed partial class PartyWindow : KvWindow
     private const float MoreRowsWidth = 3;
     private const float MoreRowsInset = 2;
 
+    /// <summary>How far to each side of its line the bar of more rows takes a press.</summary>
+    private const float MoreRowsReach = 4;
+
+    private const float MoreRowsGrip = MoreRowsWidth + 2 * MoreRowsReach;
+
     private readonly List<int> _order = [];
     private readonly Dictionary<int, MemberView> _members = [];
     private UiElement? _memberList;
@@ -225,19 +230,29 @@ public sealed partial class PartyWindow : KvWindow
 
     /// <summary>
     /// While rows lie beyond the list's end a slim bar runs down the inner right edge of the rows, where the list would
-    /// otherwise give no sign of them. It takes no press, so a press on it still selects the row under it.
+    /// otherwise give no sign of them. Its thumb drags as any scroll bar's does: the bar takes presses a few pixels to
+    /// either side of its line, over the ends of the gauges and the row's border, so that a mouse can catch it.
     /// </summary>
     private static void MarkMoreRows(ScrollView rows)
     {
         rows.BarMode = ScrollBarMode.Auto;
         var bar = rows.Bar;
-        bar.Pickable = bar.Track.Pickable = bar.Thumb.Pickable = false;
         bar.DecreaseButton.Displayed = bar.IncreaseButton.Displayed = false;
-        // Inside the row's one-pixel border and clear of the gauges, which end four pixels from the edge.
-        bar.Pinned(top: MoreRowsInset, right: EffectsWidth + 1, bottom: MoreRowsInset).Style.Width = MoreRowsWidth;
-        (bar.Track.Style.MarginX, bar.Track.Style.BackgroundColor) = (0, Color.Black.WithAlpha(0.5f));
-        bar.Thumb.Style.BackgroundColor = LeaderColor;
+        // The line lies inside the row's one-pixel border and clear of the gauges, which end four pixels from the edge.
+        var right = EffectsWidth + 1 - MoreRowsReach;
+        bar.Pinned(top: MoreRowsInset, right: right, bottom: MoreRowsInset).Style.Width = MoreRowsGrip;
+        (bar.Track.Style.MarginX, bar.Track.Style.BackgroundColor) = (0, Color.Clear);
+        bar.Thumb.Style.BackgroundColor = Color.Clear;
+        bar.Track.Insert(0, MoreRowsLine(Color.Black.WithAlpha(0.5f)));
+        bar.Thumb.Add(MoreRowsLine(LeaderColor));
     }
+
+    private static UiElement MoreRowsLine(Color color) =>
+        new UiElement { Pickable = false, Style = { BackgroundColor = color, Width = MoreRowsWidth } }.Pinned(
+            left: MoreRowsReach,
+            top: 0,
+            bottom: 0
+        );
 
     private void Shift(float aside, float below)
     {
