@@ -102,6 +102,8 @@ public sealed class CrowdBenchmark : GameScenario
     /// </summary>
     private sealed class Sections
     {
+        private const double LeastPacketMs = 0.005;
+
         private static readonly FramePhase[] Drawing = [FramePhase.Rendering, FramePhase.UiDrawing];
 
         /// <summary>
@@ -127,6 +129,8 @@ public sealed class CrowdBenchmark : GameScenario
         ];
 
         private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];
+        private readonly long[] _renderFirst = new long[(int)RenderSections.Slot.Count];
+        private readonly long[] _renderLast = new long[(int)RenderSections.Slot.Count];
         private readonly long[] _spent = new long[(int)PerfProbe.Slot.Count];
         private readonly long[] _phaseTicks = new long[Drawing.Length];
         private readonly long[] _phaseDriverTicks = new long[Drawing.Length];
@@ -141,6 +145,9 @@ public sealed class CrowdBenchmark : GameScenario
         public void Attach()
         {
             AnimationStats.Enabled = true;
+            RenderSections.Enabled = true;
+            PacketApplyLog.ClearTotals();
+            PacketApplyLog.Totalling = true;
             for (var i = 0; i < Drawing.Length; i++)
             {
                 var phase = i;
@@ -152,6 +159,8 @@ public sealed class CrowdBenchmark : GameScenario
         public void Detach()
         {
             AnimationStats.Enabled = false;
+            RenderSections.Enabled = false;
+            PacketApplyLog.Totalling = false;
             _marks.ForEach(FrameLoop.Remove);
             _marks.Clear();
         }
@@ -181,6 +190,8 @@ public sealed class CrowdBenchmark : GameScenario
 
             for (var i = 0; i < AnimationFigures.Length; i++)
                 (_frames < 0 ? _animationFirst : _animationLast)[i] = AnimationFigures[i].Read();
+            for (var slot = 0; slot < _renderLast.Length; slot++)
+                (_frames < 0 ? _renderFirst : _renderLast)[slot] = RenderSections.Ticks((RenderSections.Slot)slot);
 
             if (_frames++ >= 0)
                 _driverMilliseconds += RenderStats.DriverMilliseconds;
@@ -203,6 +214,21 @@ public sealed class CrowdBenchmark : GameScenario
             {
                 if (Stopwatch.GetElapsedTime(0, _spent[slot]).TotalMilliseconds / _frames is >= 0.01 and var ms)
                     Figure($"section_{((PerfProbe.Slot)slot).ToString().ToLowerInvariant()}_ms", ms);
+            }
+
+            for (var slot = 0; slot < _renderLast.Length; slot++)
+            {
+                var ms = Stopwatch.GetElapsedTime(0, _renderLast[slot] - _renderFirst[slot]).TotalMilliseconds;
+                Figure($"rendering_{((RenderSections.Slot)slot).ToString().ToLowerInvariant()}_ms", ms / _frames);
+            }
+
+            // The packets' applications by type, costliest first: the events section is mostly theirs.
+            foreach (var (name, (count, ms)) in PacketApplyLog.Totals.OrderByDescending(pair => pair.Value.Ms))
+            {
+                if (ms / _frames < LeastPacketMs)
+                    break;
+                Figure($"packet_{name}_ms", ms / _frames);
+                Figure($"packet_{name}_count", (double)count / _frames);
             }
 
             for (var i = 0; i < AnimationFigures.Length; i++)

@@ -18,6 +18,9 @@ internal struct CallbackSlots
 /// <summary>The behaviours that get one callback, by run order and then as enabled. It may change while it runs.</summary>
 internal sealed class CallbackList(Callback callback)
 {
+    /// <summary>The gaps of a group are closed once they are a quarter of its list.</summary>
+    private const int GapsPerMember = 4;
+
     private Group[] _groups = [];
 
     public void SetListed(Behaviour behaviour, bool listed)
@@ -35,7 +38,7 @@ internal sealed class CallbackList(Callback callback)
         else
         {
             group.Members[slot - 1] = null;
-            group.HasGaps = true;
+            group.Gaps++;
             slot = 0;
         }
     }
@@ -44,7 +47,9 @@ internal sealed class CallbackList(Callback callback)
     {
         foreach (var group in _groups)
         {
-            if (group.HasGaps)
+            // Closed only once they are many: the pass steps over a gap for less than closing them costs, and in a
+            // crowd some behaviour is switched off in almost every frame.
+            if (group.Gaps > 0 && group.Gaps * GapsPerMember >= group.Members.Count)
                 CloseGaps(group);
 
             // One enabled during the pass joins the end and waits for the next.
@@ -57,7 +62,7 @@ internal sealed class CallbackList(Callback callback)
 
     private void CloseGaps(Group group)
     {
-        group.HasGaps = false;
+        group.Gaps = 0;
         group.Members.RemoveAll(static member => member is null);
         for (var i = 0; i < group.Members.Count; i++)
             group.Members[i]!.Slots[(int)callback] = i + 1;
@@ -80,6 +85,6 @@ internal sealed class CallbackList(Callback callback)
     {
         public int Order => order;
         public List<Behaviour?> Members { get; } = [];
-        public bool HasGaps { get; set; }
+        public int Gaps { get; set; }
     }
 }

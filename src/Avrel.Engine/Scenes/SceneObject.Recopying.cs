@@ -13,9 +13,15 @@ public sealed partial class SceneObject
     /// What is not authored stays as it is; the owner of the copy puts that right, and should switch the copy off
     /// before, so that nothing wakes half restored.
     /// </remarks>
-    public bool TryRecopyFrom(SceneObject original)
+    /// <param name="original">The template that this was copied from.</param>
+    /// <param name="gained">
+    /// Kinds of component that an object of the copy may have gained after those of the original, in play, as a pool
+    /// lets them stay for the next play: they are left as they are. A gained component of any other kind still
+    /// changes the shape.
+    /// </param>
+    public bool TryRecopyFrom(SceneObject original, IReadOnlySet<Type>? gained = null)
     {
-        if (IsDestroyed || original.IsDestroyed || original == this || !HasShapeOf(original))
+        if (IsDestroyed || original.IsDestroyed || original == this || !HasShapeOf(original, gained))
             return false;
 
         try
@@ -31,12 +37,22 @@ public sealed partial class SceneObject
         return true;
     }
 
-    private bool HasShapeOf(SceneObject original)
+    private bool HasShapeOf(SceneObject original, IReadOnlySet<Type>? gained)
     {
-        if (_components.Length != original._components.Length || Transform.ChildCount != original.Transform.ChildCount)
+        if (
+            _components.Length < original._components.Length
+            || (_components.Length > original._components.Length && gained is null)
+            || Transform.ChildCount != original.Transform.ChildCount
+        )
             return false;
 
-        for (var i = 0; i < _components.Length; i++)
+        for (var i = original._components.Length; i < _components.Length; i++)
+        {
+            if (!gained!.Contains(_components[i].GetType()) || _components[i].IsDestroyed)
+                return false;
+        }
+
+        for (var i = 0; i < original._components.Length; i++)
         {
             if (
                 _components[i].GetType() != original._components[i].GetType()
@@ -48,7 +64,7 @@ public sealed partial class SceneObject
 
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (!Transform.GetChild(i).Object.HasShapeOf(original.Transform.GetChild(i).Object))
+            if (!Transform.GetChild(i).Object.HasShapeOf(original.Transform.GetChild(i).Object, gained))
                 return false;
         }
 
@@ -58,6 +74,7 @@ public sealed partial class SceneObject
     private void PairWith(SceneObject copy)
     {
         (Twin, Transform.Twin) = (copy, copy.Transform);
+        // The copy's own gained components, after these, have no twin here.
         for (var i = 0; i < _components.Length; i++)
             _components[i].Twin = copy._components[i];
         for (var i = 0; i < Transform.ChildCount; i++)

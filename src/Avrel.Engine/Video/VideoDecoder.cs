@@ -37,6 +37,9 @@ internal sealed class VideoDecoder : IDisposable
     )]
     private readonly CancellationTokenSource _cancellation = new();
 
+    /// <summary>The decoding thread has stopped, so a frame handed back goes to the next decoder.</summary>
+    private volatile bool _stopped;
+
     /// <exception cref="System.ComponentModel.Win32Exception">The program is not installed.</exception>
     public VideoDecoder(string path, int largestWidth, bool looping)
     {
@@ -81,7 +84,13 @@ internal sealed class VideoDecoder : IDisposable
 
     public VideoFrame? Take() => _ready.TryTake(out var frame) ? frame : null;
 
-    public void Recycle(VideoFrame frame) => _spare.Add(frame);
+    public void Recycle(VideoFrame frame)
+    {
+        if (_stopped)
+            VideoFrames.Return(frame);
+        else
+            _spare.Add(frame);
+    }
 
     public void Dispose() => _cancellation.Cancel();
 
@@ -109,6 +118,12 @@ internal sealed class VideoDecoder : IDisposable
 
         _ready.CompleteAdding();
         _process.Dispose();
+        _stopped = true;
+        // What is ready stays for the player to take, unless it has let go of this decoder.
+        while (_cancellation.IsCancellationRequested && _ready.TryTake(out var unseen))
+            VideoFrames.Return(unseen);
+        while (_spare.TryTake(out var spare))
+            VideoFrames.Return(spare);
     }
 
     /// <summary>Each picture follows a text header of "KEY value" lines that ends with "ENDHDR".</summary>
@@ -120,14 +135,18 @@ internal sealed class VideoDecoder : IDisposable
             switch (line.Split(' '))
             {
                 case ["WIDTH", var value]:
-                    width = int.Parse(value);
+                    width = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
                 case ["HEIGHT", var value]:
-                    height = int.Parse(value);
+                    height = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
                 case ["ENDHDR"]:
                     if (!_spare.TryTake(out var frame) || (frame.Width, frame.Height) != (width, height))
-                        frame = new(width, height, new byte[width * height * sizeof(uint)]);
+                    {
+                        if (frame is not null)
+                            VideoFrames.Return(frame);
+                        frame = VideoFrames.Rent(width, height);
+                    }
                     output.ReadExactly(frame.Pixels);
                     return frame;
             }

@@ -122,13 +122,42 @@ public sealed class CastTimingTests : ClientTest
     }
 
     [Theory]
+    [InlineData(
+        false,
+        "OnAnimationHit@0.21 AttackShot@0.30 AttackShot@0.60 OnAnimationAttackHitEnd@0.73 OnAnimationComplete@1.00"
+    )]
+    [InlineData(true, "OnAnimationLoadArrow@0.20 OnAnimationShoot@0.30 OnAnimationComplete@1.00")]
+    public void ABlowsEventsFollowItsShotsInOrderOfTime(bool bow, string expected)
+    {
+        KvPawnAnimator.Notify Of(float time, string kind) => new(time, kind, 1, 0, 1, null, [], false);
+        ClipEvent[] events = [new(0, "stale")];
+        var notifies = new[]
+        {
+            Of(0.2f, KvPawnAnimator.Notify.AttackPreShot),
+            Of(0.3f, KvPawnAnimator.Notify.AttackShot),
+            Of(0.6f, KvPawnAnimator.Notify.AttackShot),
+        };
+        var count = KvPawnAnimator.AttackEvents(notifies, bow, "x", ref events);
+        Assert.Equal(expected, string.Join(' ', events[..count].Select(due => $"{due.Name}@{due.Time:F2}")));
+        Assert.All(events[..count], due => Assert.Equal("x", due.Text));
+
+        // A shot late in the clip ends the blow at its end, before the clip completes.
+        count = KvPawnAnimator.AttackEvents([Of(0.95f, KvPawnAnimator.Notify.AttackShot)], bow: false, "y", ref events);
+        Assert.Equal(
+            "OnAnimationHit@0.86 AttackShot@0.95 OnAnimationAttackHitEnd@1.00 OnAnimationComplete@1.00",
+            string.Join(' ', events[..count].Select(due => $"{due.Name}@{due.Time:F2}"))
+        );
+    }
+
+    [Theory]
     [InlineData(false, "OnAnimationHit@0.41 AttackShot@0.50 OnAnimationAttackHitEnd@0.63 OnAnimationComplete@1.00")]
     [InlineData(true, "OnAnimationLoadArrow@0.12 OnAnimationShoot@0.50 OnAnimationComplete@1.00")]
-    public void ASequenceWithoutNotifiesStillStrikes(bool bow, string expected) =>
-        Assert.Equal(
-            expected,
-            string.Join(' ', KvPawnAnimator.AttackEvents([], bow, "x").Select(due => $"{due.Name}@{due.Time:F2}"))
-        );
+    public void ASequenceWithoutNotifiesStillStrikes(bool bow, string expected)
+    {
+        ClipEvent[] events = [];
+        var count = KvPawnAnimator.AttackEvents([], bow, "x", ref events);
+        Assert.Equal(expected, string.Join(' ', events[..count].Select(due => $"{due.Name}@{due.Time:F2}")));
+    }
 
     [Theory]
     [InlineData(@" a,CastMid\0", "CastMid")]

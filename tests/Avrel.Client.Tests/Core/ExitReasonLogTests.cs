@@ -46,6 +46,29 @@ public sealed class ExitReasonLogTests : ClientTest
         );
     }
 
+    [Fact]
+    public void AHeartbeatOnAWorkerBringsTheRecordUpToDate()
+    {
+        FileLog.Start();
+        try
+        {
+            var before = Stamp();
+            Thread.Sleep(5);
+            ExitReasonLog.HeartbeatInBackground();
+            Assert.True(SpinWait.SpinUntil(() => Stamp() > before, TimeSpan.FromSeconds(10)));
+        }
+        finally
+        {
+            FileLog.Close();
+        }
+
+        static long Stamp() =>
+            long.Parse(
+                File.ReadLines(Path.Combine(FileLog.Folder, "runs")).First().Split(' ')[0],
+                CultureInfo.InvariantCulture
+            );
+    }
+
     private static string[] Exits(string[] lines) =>
         [.. lines.Where(line => line.StartsWith("[Exit] ", StringComparison.Ordinal))];
 

@@ -240,23 +240,49 @@ public sealed class EffectPoolTests : ClientTest
     }
 
     [Fact]
-    public void APartThatFlewHomeComesBackWithoutItsMoverAndFliesAgain()
+    public void APartThatFlewHomeComesBackWithItsMoverAtRestAndFliesAgainOnIt()
     {
         var (template, caster) = (Template(), new SceneObject("Caster").Transform);
         var first = Homing(template, caster);
         var part = first.SpawnedParts[first.Parts[0]];
-        Assert.True(part.Get<HomeProjectileMover>() is { IsLaunched: true });
+        var mover = part.Get<HomeProjectileMover>();
+        Assert.True(mover is { IsLaunched: true });
         StepUntil(() => !part.Object.IsActive);
         Assert.True(part.IsAlive());
-        Assert.Null(part.Get<HomeProjectileMover>());
+        Assert.Same(mover, part.Get<HomeProjectileMover>());
+        Assert.Equal((false, false), (mover.IsLaunched, mover.Enabled));
         Assert.Equal(1, _manager.Pool.SpareCount(template.Object));
+
+        // Played again without a flight, it stays where it is put.
+        var still = Composite(template, partLife: 1f, life: 1f);
+        Assert.Same(part, still.SpawnedParts[still.Parts[0]]);
+        var placed = part.Transform.Position;
+        StepSeconds(0.3f);
+        Assert.Equal(placed, part.Transform.Position);
+        Assert.False(mover.IsLaunched);
+        StepSeconds(1f);
 
         var second = Homing(template, caster);
         Assert.Same(part, second.SpawnedParts[second.Parts[0]]);
-        Assert.True(part.Get<HomeProjectileMover>() is { IsLaunched: true });
+        Assert.Same(mover, part.Get<HomeProjectileMover>());
+        Assert.True(mover.IsLaunched && mover.Enabled);
         Assert.Equal(new Vector3(0, 0, 4), part.Transform.Position);
         StepUntil(() => !part.Object.IsActive);
         Assert.True(Vector3.Distance(part.Transform.Position, Vector3.Zero) < 1.5f);
+        Assert.Single(part.Object.GetAll<HomeProjectileMover>());
+    }
+
+    [Fact]
+    public void APartThatFlewAndGainedAnythingElseIsDestroyedAtItsEnd()
+    {
+        var (template, caster) = (Template(), new SceneObject("Caster").Transform);
+        var first = Homing(template, caster);
+        var part = first.SpawnedParts[first.Parts[0]];
+        part.Object.Add<EffectLifetimeTests.RecordingPart>();
+        StepUntil(() => !part.IsAlive() || !part.Object.IsActive);
+        StepSeconds(0.1f);
+        Assert.False(part.IsAlive());
+        Assert.Equal(0, _manager.Pool.SpareCount(template.Object));
     }
 
     [Theory]

@@ -32,6 +32,18 @@ public sealed class HomingTests : ClientTest
         Assert.True(Vector3.Distance(effect.Transform.Position with { Y = 0f }, caster.Transform.Position) < 0.8f);
     }
 
+    [Fact]
+    public void AFlightKeepsTheContextItLeftWithWhileItsCastWritesItsOwnOn()
+    {
+        var (caster, effect, context) = Flight();
+        HomeProjectileService().Launch(effect, context, new CompositeHomeProjectileConfig { Speed = 6f });
+        var elsewhere = new SceneObject("Elsewhere");
+        elsewhere.Transform.Position = new(-20f, 0f, 0f);
+        context.CasterTransform = elsewhere.Transform;
+        StepUntil(() => !effect.IsAlive());
+        Assert.True(Vector3.Distance(effect.Transform.Position with { Y = 0f }, caster.Transform.Position) < 0.8f);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]

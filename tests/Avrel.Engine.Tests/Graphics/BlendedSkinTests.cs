@@ -195,6 +195,36 @@ public sealed class BlendedSkinTests : PictureTest
     }
 
     [Fact]
+    public void BlocksComparedBeforeAreComparedAnewAfterAWriteToEither()
+    {
+        var (one, other, third) = (new PropertyBlock(), new PropertyBlock(), new PropertyBlock());
+        foreach (var block in (PropertyBlock[])[one, other, third])
+            block.SetVectors("_Lamps", [Vector4.One]);
+        Assert.True(one.HasSameValues(other));
+
+        // Each write is seen, whichever block it goes to, and a keyword counts as one.
+        (Action Write, bool Alike)[] steps =
+        [
+            (() => other.SetVectors("_Lamps", [Vector4.Zero]), false),
+            (() => one.SetVectors("_Lamps", [Vector4.Zero]), true),
+            (() => one.Keywords.Enable("A"), false),
+            (() => other.Keywords.Enable("A"), true),
+            (() => other.SetFloat("_Tint", 1), false),
+            (() => other.Clear(), false),
+            (() => one.Clear(), true),
+        ];
+        foreach (var (write, alike) in steps)
+        {
+            write();
+            Assert.Equal(alike, one.HasSameValues(other));
+            Assert.Equal(alike, one.HasSameValues(other));
+        }
+
+        // A third block is not taken for the one compared before it.
+        Assert.False(one.HasSameValues(third));
+    }
+
+    [Fact]
     public void TrianglesBetweenThePixelsCentresAreLeftOutAndThePictureStays()
     {
         // A skin of quads smaller than a pixel, each corner in a colour of its own, most of whose triangles hold no

@@ -117,6 +117,24 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     [Fact]
+    public void ASmallPictureFromAFileIsDecodedIntoABorrowedBufferAndStillReadsBack()
+    {
+        var stripes = new Texture2D(64, 64);
+        for (var i = 0; i < stripes.Pixels.Length; i++)
+            stripes.Pixels[i] = new((byte)i, (byte)(i >> 6), (byte)(i % 5), 255);
+        var bundle = UseBundle(("One.png", stripes.EncodePng()), ("Two.png", stripes.EncodePng()));
+        var (one, two) = (bundle.Load<Texture2D>("One")!, bundle.Load<Texture2D>("Two")!);
+        one.Bind(0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        two.Bind(0);
+        // Its 16 KB of pixels were not made for it: an animated sheet's frames drawn for the first time cost nothing.
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4096);
+        Assert.False(two.HoldsPixels);
+        Assert.Equal(stripes.Pixels.ToArray(), two.Pixels.ToArray());
+    }
+
+    [Fact]
     public void APictureReadBackFromTheGpuIsTheOneThatWasLoaded()
     {
         var stripes = new Texture2D(256, 256);

@@ -67,6 +67,30 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void BehavioursSwitchedOffAndOnRunOnceEachInTheOrderEnabled()
+    {
+        var probes = "abcdefgh".Select(name => Spawn(name.ToString())).ToDictionary(probe => probe.Object.Name[0]);
+        Step();
+
+        // A gap or two stay open while the frames step over them; more are closed all at once.
+        Assert.Equal("acdefgh", UpdatesAfter(() => probes['b'].Enabled = false));
+        Assert.Equal("acdefghb", UpdatesAfter(() => probes['b'].Enabled = true));
+        Assert.Equal("afghb", UpdatesAfter(() => "cde".ToList().ForEach(name => probes[name].Enabled = false)));
+        Assert.Equal("afghbec", UpdatesAfter(() => "ec".ToList().ForEach(name => probes[name].Enabled = true)));
+        Assert.Equal("afghbec", UpdatesAfter(() => { }));
+
+        string UpdatesAfter(Action change)
+        {
+            change();
+            _calls.Clear();
+            Step();
+            return string.Concat(
+                _calls.Where(call => call.EndsWith(".update", StringComparison.Ordinal)).Select(call => call[0])
+            );
+        }
+    }
+
+    [Fact]
     public void OneDestroyedBeforeItsStartIsLetGoAtOnceAndTheOthersStillStart()
     {
         var gone = MakeAndDestroy();

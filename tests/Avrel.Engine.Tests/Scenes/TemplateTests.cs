@@ -88,6 +88,34 @@ public sealed class TemplateTests : EngineTest
         Assert.Equal((1f, 1f, 1f), (tune.Gain, steps[0], heldStage.Gain));
     }
 
+    [Fact]
+    public void ARecopyLeavesGainedComponentsOfTheKindsLetStayAndRefusesAnyOther()
+    {
+        var original = AssetStore.Load<Template>("Props/Lamp")!.Root;
+        var copy = SceneObject.Instantiate(original);
+        var post = copy.Transform.GetChild(0).Object;
+        var gained = post.Add<Marker>();
+        gained.Count = 3;
+        copy.Get<Wired>()!.Tint = Color.Blue;
+        HashSet<Type> stays = [typeof(Marker)];
+
+        Assert.False(copy.TryRecopyFrom(original));
+        Assert.True(copy.TryRecopyFrom(original, stays));
+        Assert.Equal(Color.Red, copy.Get<Wired>()!.Tint);
+        Assert.Same(gained, post.Get<Marker>());
+        Assert.Equal(3, gained.Count);
+
+        post.Add<MeshRenderer>();
+        copy.Get<Wired>()!.Tint = Color.Blue;
+        Assert.False(copy.TryRecopyFrom(original, stays));
+        Assert.Equal(Color.Blue, copy.Get<Wired>()!.Tint);
+    }
+
+    private sealed class Marker : Component
+    {
+        public int Count { get; set; }
+    }
+
     [Theory]
     [InlineData("child")]
     [InlineData("component")]

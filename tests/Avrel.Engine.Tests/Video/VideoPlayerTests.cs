@@ -108,6 +108,22 @@ public sealed class VideoPlayerTests : EngineTest
         Assert.Equal(Color.White, Top);
     }
 
+    [Fact]
+    public void AFrameLetGoOfServesTheNextDecoderOfItsSizeOnly()
+    {
+        // Sizes of their own, since the tests beside this one decode frames of theirs into the same spares.
+        VideoFrame small = new(3, 5, new byte[3 * 5 * 4]),
+            large = new(7, 5, new byte[7 * 5 * 4]);
+        VideoFrames.Return(small);
+        VideoFrames.Return(large);
+
+        Assert.Same(large, VideoFrames.Rent(7, 5));
+        var another = VideoFrames.Rent(7, 5);
+        Assert.NotSame(large, another);
+        Assert.Equal((7, 5, 7 * 5 * 4), (another.Width, another.Height, another.Pixels.Length));
+        Assert.Same(small, VideoFrames.Rent(3, 5));
+    }
+
     /// <summary>Uncompressed grey frames: white above, and below a black that brightens.</summary>
     private void WriteClip()
     {

@@ -1,68 +1,54 @@
-using System.Text.Json;
-using SharpGLTF.Schema2;
-
 namespace Avrel.Engine.Animation;
 
 /// <summary>Reads the animations of a glTF model, mirrored into the engine's left-handed space.</summary>
 internal static class ClipImporter
 {
     /// <summary>Reads the clips on any thread; what it gives adds them to the model's template.</summary>
-    public static Action<Template> ReadClips(ModelRoot model)
+    public static Action<Template> ReadClips(GlbFile file)
     {
-        AnimationClip[] clips = [.. model.LogicalAnimations.Select(Read)];
+        var clips = Array.ConvertAll(file.Animations, animation => Read(file, animation));
         return template => Array.ForEach(clips, template.AddSubAsset);
     }
 
-    private static AnimationClip Read(SharpGLTF.Schema2.Animation animation)
+    private static AnimationClip Read(GlbFile file, GlbAnimation animation)
     {
-        var extras = animation.Extras?.Deserialize<Extras>(JsonSerializerOptions.Web);
-        var events = extras?.Events?.Select(e => new ClipEvent(e.Time, e.Name ?? "", e.Text ?? ""));
-        var tracks = animation.Channels.Select(ReadTrack).OfType<BoneTrack>();
-        return new AnimationClip(
-            animation.Name ?? $"Clip{animation.LogicalIndex}",
-            tracks,
-            extras?.Loop ?? false,
-            events
-        );
+        List<BoneTrack> tracks = [];
+        foreach (var channel in animation.Channels)
+            if (ReadTrack(file, channel) is { } track)
+                tracks.Add(track);
+        return new AnimationClip(animation.Name ?? $"Clip{animation.Index}", tracks, animation.Loops, animation.Events);
     }
 
-    private static BoneTrack? ReadTrack(AnimationChannel channel) =>
-        channel.TargetNode?.Name is not { } bone
-            ? null
-            : channel.TargetNodePath switch
-            {
-                PropertyPath.translation => Track(bone, BoneProperty.Position, channel.GetTranslationSampler(), v =>
-                    new(-v.X, v.Y, v.Z, 0)
-                ),
-                PropertyPath.rotation => Track(bone, BoneProperty.Rotation, channel.GetRotationSampler(), q =>
-                    new(q.X, -q.Y, -q.Z, q.W)
-                ),
-                PropertyPath.scale => Track(bone, BoneProperty.Scale, channel.GetScaleSampler(), v => new(v, 0)),
-                _ => null,
-            };
-
-    private static BoneTrack Track<T>(
-        string bone,
-        BoneProperty property,
-        IAnimationSampler<T> sampler,
-        Func<T, Vector4> convert
-    )
+    private static BoneTrack? ReadTrack(GlbFile file, GlbChannel channel)
     {
-        var mode = sampler.InterpolationMode;
-        (float Time, T Value)[] keys =
-            mode == AnimationInterpolationMode.CUBICSPLINE
-                ? [.. sampler.GetCubicKeys().Select(key => (key.Key, key.Value.Value))]
-                : [.. sampler.GetLinearKeys()];
-        return new(
-            bone,
-            property,
-            [.. keys.Select(key => key.Time)],
-            [.. keys.Select(key => convert(key.Value))],
-            mode == AnimationInterpolationMode.STEP
-        );
+        if (channel.Node < 0 || file.Node(channel.Node).Name is not { } bone)
+            return null;
+
+        var sampler = channel.Sampler;
+        var (property, values) = channel.Path switch
+        {
+            "translation" => (
+                BoneProperty.Position,
+                Array.ConvertAll(file.ReadVector3(sampler.Output), v => new Vector4(-v.X, v.Y, v.Z, 0))
+            ),
+            "rotation" => (
+                BoneProperty.Rotation,
+                Array.ConvertAll(file.ReadQuaternions(sampler.Output), q => new Vector4(q.X, -q.Y, -q.Z, q.W))
+            ),
+            "scale" => (BoneProperty.Scale, Array.ConvertAll(file.ReadVector3(sampler.Output), v => new Vector4(v, 0))),
+            _ => (default, (Vector4[]?)null),
+        };
+        if (values is null)
+            return null;
+
+        var times = file.ReadFloats(sampler.Input);
+        // A cubic key stores the tangent in, the value and the tangent out: only the value is played.
+        if (sampler.Interpolation == "CUBICSPLINE")
+            values = [.. Enumerable.Range(0, times.Length).Select(key => values[3 * key + 1])];
+        else if (values.Length != times.Length)
+            values = values[..Math.Min(values.Length, times.Length)];
+        if (values.Length < times.Length)
+            throw new InvalidDataException($"the track of {bone} has fewer values than keys");
+        return new(bone, property, times, values, sampler.Interpolation == "STEP");
     }
-
-    private sealed record Extras(bool Loop, EventExtras[]? Events);
-
-    private sealed record EventExtras(float Time, string? Name, string? Text);
 }

@@ -140,8 +140,12 @@ public sealed class CameraFrame
     {
         _visible.Clear();
         var eye = Camera.Transform.Position;
+        var started = RenderSections.Now;
         _sight.Look(Camera, frustum, shadowed, eye, Renderer.Running.Length, Gpu.IsDrawing);
+        RenderSections.Add(RenderSections.Slot.Cull, started);
+        started = RenderSections.Now;
         _palettes.Update();
+        RenderSections.Add(RenderSections.Slot.Palettes, started);
         if (Gpu.IsDrawing)
             CullFrameDraws(frustum, shadowed, eye);
     }
@@ -205,6 +209,27 @@ public sealed class CameraFrame
         }
     }
 
+    /// <summary>
+    /// Adds what a worker added to its batch's lists itself, as it stands, and works out in their places among those the
+    /// renderers that it left: the same lists, in the same order, as <see cref="Gather"/> would make them.
+    /// </summary>
+    private void Append(Sight.Stage stage, Vector3 eye)
+    {
+        var (seen, casting) = (stage.Seen, stage.Casts);
+        var (seenFrom, castingFrom) = ((Items: 0, Places: 0), (Items: 0, Places: 0));
+        foreach (var left in CollectionsMarshal.AsSpan(stage.Left))
+        {
+            _visible.Append(seen, seenFrom, left.Seen);
+            _shadows.Casters.Append(casting, castingFrom, left.Casts);
+            Gather(left.Renderer, left.Renderer + 1, eye);
+            (seenFrom, castingFrom) = (left.Seen, left.Casts);
+        }
+
+        _visible.Append(seen, seenFrom, seen.Ends);
+        _shadows.Casters.Append(casting, castingFrom, casting.Ends);
+        stage.Clear();
+    }
+
     private void CullFrameDraws(in Frustum frustum, Frustum? shadowed, Vector3 eye)
     {
         foreach (ref readonly var entry in FrameDraws.All)
@@ -232,6 +257,9 @@ public sealed class CameraFrame
     /// Which renderers the camera or the sun sees. Those whose bounds the table holds, or whose poses are already worked
     /// out, are looked at side by side; the rest, whose bounds might still have to be worked out from shared things, by
     /// the main thread as it comes to them. The main thread gathers what is found, in order, while the workers go on.
+    /// A worker adds the kept draws that it found ready to lists of its batch's own, so that the main thread appends each
+    /// batch's at once rather than visiting every renderer's: the draws were just written on the worker's core, and
+    /// fetched from there one renderer at a time they cost the main thread most of its culling in a crowd.
     /// </summary>
     private sealed class Sight(CameraFrame frame) : IParallelJob, IJobFollowUp
     {
@@ -256,6 +284,16 @@ public sealed class CameraFrame
 
         private byte[] _found = [];
         private Bounds[] _bounds = [];
+
+        /// <summary>
+        /// The lists of the batches, by where each begins: every batch but the last holds the fewest renderers or more,
+        /// so that no two begin within as many of each other. The same renderers mostly come to the same lists from one
+        /// frame to the next, which then need no more room than they had.
+        /// </summary>
+        private Stage[] _stages = [];
+        private int _look,
+            _frame,
+            _caller;
         private Camera _camera = null!;
         private Frustum _frustum;
         private Frustum? _shadowed;
@@ -268,13 +306,92 @@ public sealed class CameraFrame
             if (_found.Length < count)
                 (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
             (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
+            if (drawing)
+                ReadyStages(count);
 
             // Whatever a failed batch leaves undone, the main thread does.
             _found.AsSpan(0, count).Fill(Undecided);
             Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch, this);
         }
 
-        void IJobFollowUp.Follow(int start, int end) => frame.Gather(start, end, _eye);
+        void IJobFollowUp.Follow(int start, int end)
+        {
+            var started = RenderSections.Now;
+            if (StageOf(start, end) is { } stage)
+                frame.Append(stage, _eye);
+            else
+                frame.Gather(start, end, _eye);
+            RenderSections.Add(RenderSections.Slot.Gather, started);
+        }
+
+        /// <summary>Room for as many batches as there can be.</summary>
+        private void ReadyStages(int count)
+        {
+            var most = count / FewestRenderersPerBatch + 1;
+            if (_stages.Length < most)
+            {
+                var grown = new Stage[most * 2];
+                _stages.CopyTo(grown, 0);
+                for (var i = _stages.Length; i < grown.Length; i++)
+                    grown[i] = new();
+                _stages = grown;
+            }
+
+            (_frame, _caller) = (Time.Frame, Environment.CurrentManagedThreadId);
+            _look++;
+        }
+
+        /// <summary>The lists that a worker filled for this batch, or null when it did not finish them.</summary>
+        private Stage? StageOf(int start, int end) =>
+            _drawing
+            && _stages[start / FewestRenderersPerBatch] is var stage
+            && stage.IsFilled
+            && stage.Look == _look
+            && stage.Start == start
+            && stage.End == end
+                ? stage
+                : null;
+
+        /// <summary>On the worker: takes the lists of its batch.</summary>
+        private Stage TakeStage(int start, int end)
+        {
+            var stage = _stages[start / FewestRenderersPerBatch];
+            stage.Begin(_look, start, end);
+            return stage;
+        }
+
+        /// <summary>
+        /// On the worker, once it has looked at the renderer: adds its kept draws to the batch's lists when they are ready
+        /// as they are, as <see cref="Gather"/> would, and otherwise leaves the renderer to the main thread.
+        /// </summary>
+        private void Keep(Stage stage, int index)
+        {
+            var known = _found[index];
+            if (known == Undecided)
+            {
+                stage.Leave(index);
+                return;
+            }
+
+            var found = (byte)(known & ~Measured);
+            if ((found & (Seen | Casts)) == 0)
+                return;
+
+            ref var entry = ref Renderer.Culling[index];
+            ref readonly var draw = ref Renderer.Draws[index];
+            if ((found & Ready) == 0 && !(entry.BoundsHold && draw.IsUsable))
+            {
+                stage.Leave(index);
+                return;
+            }
+
+            ref readonly var bounds = ref (known & Measured) != 0 ? ref _bounds[index] : ref entry.Bounds;
+            entry.SeenFrame = _frame;
+            if ((found & Seen) != 0)
+                stage.Seen.Add(draw, entry.Layer, bounds, _eye);
+            if ((found & Casts) != 0)
+                stage.Casts.Add(draw, entry.Layer, bounds, _eye);
+        }
 
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
         {
@@ -297,7 +414,20 @@ public sealed class CameraFrame
         {
             var entries = Renderer.Culling;
             var renderers = Renderer.Running;
+            // What the calling thread looked at itself lies in its own cache already, and is gathered as it is.
+            var stage = _drawing && Environment.CurrentManagedThreadId != _caller ? TakeStage(start, end) : null;
             for (var i = start; i < end; i++)
+            {
+                Look(entries, renderers, i);
+                if (stage is not null)
+                    Keep(stage, i);
+            }
+
+            stage?.Finish();
+        }
+
+        private void Look(Span<CullingEntry> entries, ReadOnlySpan<Renderer> renderers, int i)
+        {
             {
                 ref readonly var entry = ref entries[i];
                 if (entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
@@ -319,6 +449,44 @@ public sealed class CameraFrame
                         found |= renderer.TryReadyDrawOnWorker(bounds) ? (byte)(Shaped | Ready) : Shaped;
                     _found[i] = (byte)(found | Measured);
                 }
+            }
+        }
+
+        /// <summary>What the worker of one batch added to the lists itself, and the renderers that it left.</summary>
+        public sealed class Stage
+        {
+            public DrawList Seen { get; } = new();
+            public DrawList Casts { get; } = new();
+
+            /// <summary>
+            /// The renderers left to the main thread, in order, each with where either list stood when it was left.
+            /// </summary>
+            public List<(int Renderer, (int Items, int Places) Seen, (int Items, int Places) Casts)> Left { get; } = [];
+
+            public int Look { get; private set; }
+            public int Start { get; private set; }
+            public int End { get; private set; }
+
+            /// <summary>Whether its worker finished the batch; one that failed leaves all of it to the main thread.</summary>
+            public bool IsFilled { get; private set; }
+
+            public void Begin(int look, int start, int end)
+            {
+                Clear();
+                (Look, Start, End) = (look, start, end);
+            }
+
+            public void Leave(int renderer) => Left.Add((renderer, Seen.Ends, Casts.Ends));
+
+            public void Finish() => IsFilled = true;
+
+            /// <summary>Lets go of what the lists refer to, once appended.</summary>
+            public void Clear()
+            {
+                Seen.Clear();
+                Casts.Clear();
+                Left.Clear();
+                IsFilled = false;
             }
         }
 

@@ -132,9 +132,13 @@ public static class RenderPipeline
         if (_isRendering)
             throw new InvalidOperationException("A camera cannot be drawn from inside another's pass.");
 
+        var started = RenderSections.Now;
         Guarded.Raise(CameraStarting, camera);
+        RenderSections.Add(RenderSections.Slot.CameraStart, started);
         // Stepped beside the interface's layout and the cameras' starts, the particles are needed from here on.
+        started = RenderSections.Now;
         ParticlesModule.Settle();
+        RenderSections.Add(RenderSections.Slot.ParticleSettle, started);
         _isRendering = true;
         try
         {

@@ -14,6 +14,17 @@ public sealed class PropertyBlock
     private int _version;
     private (int Version, int Keywords, int Hash)? _hashed;
 
+    private static int _lastSerial;
+
+    /// <summary>Tells blocks apart without holding on to them; the first is 1.</summary>
+    private readonly int _serial = Interlocked.Increment(ref _lastSerial);
+
+    /// <summary>
+    /// What <see cref="HasSameValues"/> found last, with the other block and both blocks' versions then: the parts of a
+    /// body compare their blocks in every frame in which nothing was written to them.
+    /// </summary>
+    private (int Other, int OtherVersion, int OtherKeywords, int Version, int Keywords, bool Same) _compared;
+
     public bool IsEmpty => _count == 0 && (_keywords?.IsEmpty ?? true);
 
     /// <summary>Switched on for this draw on top of the material's: a variant per renderer without a material of its own.</summary>
@@ -93,6 +104,19 @@ public sealed class PropertyBlock
     {
         if (ReferenceEquals(this, other))
             return true;
+
+        var now = (other._serial, other._version, other._keywords?.Version ?? 0, _version, _keywords?.Version ?? 0);
+        var (serial, otherVersion, otherKeywords, version, keywords, known) = _compared;
+        if ((serial, otherVersion, otherKeywords, version, keywords) == now)
+            return known;
+
+        var same = CompareValues(other);
+        _compared = (now.Item1, now.Item2, now.Item3, now.Item4, now.Item5, same);
+        return same;
+    }
+
+    private bool CompareValues(PropertyBlock other)
+    {
         if (_count != other._count || !SameKeywords(KeywordsIfAny, other.KeywordsIfAny))
             return false;
 

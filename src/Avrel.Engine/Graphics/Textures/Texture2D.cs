@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -11,6 +12,13 @@ namespace Avrel.Engine.Graphics;
 public sealed class Texture2D : Texture
 {
     private const int StandInSquares = 8;
+
+    /// <summary>
+    /// A picture of at most this many pixels that lets them go once the GPU has them is decoded into a borrowed buffer:
+    /// the interface's animated sheets draw scores of small pictures for the first time in the middle of a fight. A
+    /// larger one would keep a buffer of its size in the pool.
+    /// </summary>
+    private const int LargestBorrowedPicture = 256 * 256;
 
     private Color32[]? _pixels;
 
@@ -159,17 +167,22 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>A file that turns out to be damaged only now is reported as a failed load, and shows the stand-in.</summary>
-    private Color32[] Unpack()
+    private Color32[] Unpack() => Unpack(null);
+
+    /// <summary>Into <paramref name="borrowed"/> if given, which goes back to the pool should the file be damaged.</summary>
+    private Color32[] Unpack(Color32[]? borrowed)
     {
         var (bytes, fileName) = _file!.Value;
-        var pixels = new Color32[Width * Height];
+        var pixels = borrowed ?? new Color32[Width * Height];
         try
         {
-            PictureCodec.Decode(bytes, pixels);
+            PictureCodec.Decode(bytes, pixels.AsSpan(0, Width * Height));
             return pixels;
         }
         catch (InvalidDataException exception)
         {
+            if (borrowed is not null)
+                ArrayPool<Color32>.Shared.Return(borrowed);
             Log.Error($"[Assets] {fileName} cannot be loaded: {exception.Message}");
             _file = null;
             (Width, Height, Filter) = (StandInSquares, StandInSquares, TextureFilter.Point);
@@ -189,8 +202,14 @@ public sealed class Texture2D : Texture
         if (!whole && !stale)
             return;
 
-        // First, since a picture decoded here may turn out damaged, and so smaller.
-        var pixels = _pixels ??= _file is not null ? Unpack() : ReadBack();
+        // First, since a picture decoded here may turn out damaged, and so smaller. Only a whole upload can find the
+        // pixels gone: writing rows brings them back.
+        Color32[]? borrowed = null;
+        var pixels = _pixels;
+        if (pixels is null && _file is not null && !KeepsPixels && Width * Height <= LargestBorrowedPicture)
+            pixels = Unpack(borrowed = ArrayPool<Color32>.Shared.Rent(Width * Height));
+        else
+            pixels = _pixels ??= _file is not null ? Unpack() : ReadBack();
         // A new GL name has no storage yet: what an earlier context held is gone with it.
         _uploaded &= !isNew;
         if (whole)
@@ -222,6 +241,9 @@ public sealed class Texture2D : Texture
             _file = null;
         if (!KeepsPixels)
             _pixels = null;
+        // The driver has copied them: a damaged file's stand-in took the buffer's place and it went back already.
+        if (borrowed is not null && ReferenceEquals(pixels, borrowed))
+            ArrayPool<Color32>.Shared.Return(borrowed);
     }
 
     /// <summary>
@@ -235,8 +257,8 @@ public sealed class Texture2D : Texture
         var (width, height) = (Width, Height);
         var averages = HasMipmaps && AveragesMipmaps;
         // Each level is made where the one above it lies, since it reads only pixels at or after those it writes: in the
-        // picture's own pixels when they are let go, and otherwise in one copy. Nothing is kept for the next picture: a
-        // shared pool let go of such scratch on its own clock, and the heap shrank and grew again by megabytes with it.
+        // picture's own pixels when they are let go, and otherwise in one copy. None is borrowed for them: the shared pool
+        // let go of levels of large pictures on its own clock, and the heap shrank and grew again by megabytes with it.
         var level = pixels.AsSpan(0, width * height);
         var copied = KeepsPixels;
         for (var stored = -_storedFrom; ; stored++)

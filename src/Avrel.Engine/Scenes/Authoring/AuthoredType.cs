@@ -107,7 +107,7 @@ internal sealed class AuthoredType
             case IList
                 when value.GetType() is { IsGenericType: true } list
                     && list.GetGenericTypeDefinition() == typeof(List<>):
-                return CopyItems((IList)Activator.CreateInstance(list, value)!, list.GenericTypeArguments[0]);
+                return CopyItems(ListCopier(list)(value), list.GenericTypeArguments[0]);
         }
 
         var type = Of(value.GetType());
@@ -153,6 +153,22 @@ internal sealed class AuthoredType
         type.CopyOnto(value, held);
         return held;
     }
+
+    // By list type, made once: a constructor found by reflection for every copied list made arrays of candidates and
+    // their parameters with every copy of every effect.
+    private static readonly ConcurrentDictionary<Type, Func<object, IList>> ListCopiers = new();
+
+    private static readonly MethodInfo CopyListMethod = (
+        (Func<object, IList>)CopyList<object>
+    ).Method.GetGenericMethodDefinition();
+
+    private static Func<object, IList> ListCopier(Type list) =>
+        ListCopiers.GetOrAdd(list, static type =>
+            CopyListMethod.MakeGenericMethod(type.GenericTypeArguments[0]).CreateDelegate<Func<object, IList>>()
+        );
+
+    /// <summary>A list of the same items, as the list's own copying constructor makes it.</summary>
+    private static IList CopyList<T>(object list) => new List<T>((List<T>)list);
 
     private static IList CopyItems(IList items, Type itemType)
     {

@@ -9,11 +9,18 @@ public sealed class CastClipPlayable : IDisposable
     private const float DriverFadeOut = 0.2f;
     private const float Epsilon = 0.0001f;
 
+    // A crowd's casts play phase after phase.
+    private const int MostSpare = 2;
+
     private readonly BaseAnimationController _owner;
     private readonly Animator _animator;
     private readonly BlendNode _slot = new(1);
     private readonly AnimationGraph _graph;
+    private readonly LeftSpares<Phase> _spares = new(MostSpare);
     private Phase? _phase;
+
+    /// <summary>The phase whose node the graph holds, which stays there after a stop while the graph fades out.</summary>
+    private Phase? _connected;
 
     /// <summary>The shot that follows a long cast's held pose, while that is held.</summary>
     private string? _heldShot;
@@ -44,13 +51,18 @@ public sealed class CastClipPlayable : IDisposable
         if (isFinal)
             MagicShotCoordinator.TryStartShot(ObjectId, cast, "playable", out _);
 
-        _phase = new(new(clip) { Speed = speed, Loops = false }, cast)
-        {
-            FinishName = SkillAnimationDatabase.ResolveOverrideCompletionEventName(phaseTrigger),
-            IsFinal = isFinal,
-            DoneAt = isLong ? LongPhaseDoneNormalizedTime : PhaseDoneNormalizedTime,
-            Deadline = Time.Now + clip.Length / MathF.Max(speed, Epsilon),
-        };
+        _phase = TakePhase(clip)
+            .Begin(
+                speed,
+                cast,
+                SkillAnimationDatabase.ResolveOverrideCompletionEventName(phaseTrigger),
+                isFinal,
+                isLong ? LongPhaseDoneNormalizedTime : PhaseDoneNormalizedTime,
+                Time.Now + clip.Length / MathF.Max(speed, Epsilon)
+            );
+        if (_connected is not null)
+            _spares.Leave(_connected);
+        _connected = _phase;
         _slot.Connect(0, _phase.Node, 1f);
         if (MagicGaitTrace.Enabled)
             Trace(
@@ -183,17 +195,42 @@ public sealed class CastClipPlayable : IDisposable
         LongCastCoordinator.CancelLoopPhase(ObjectId);
     }
 
+    private Phase TakePhase(AnimationClip clip)
+    {
+        if (!_spares.TryTake(out var phase))
+            return new(clip);
+
+        phase.Node.Restart(clip);
+        return phase;
+    }
+
     private void Trace(string what, string detail) => MagicGaitTrace.EventId(ObjectId, what, detail);
 
-    private sealed class Phase(ClipNode node, MagicCastData? cast)
+    /// <summary>One phase of a cast, and the node that plays its clip: begun anew for a later phase once it has left.</summary>
+    private sealed class Phase(AnimationClip clip)
     {
-        public ClipNode Node => node;
-        public MagicCastData? Cast => cast;
-        public required string FinishName { get; init; }
-        public required bool IsFinal { get; init; }
-        public required float DoneAt { get; init; }
-        public required float Deadline { get; init; }
-        public float DispatchedUntil { get; set; } = -1;
+        public ClipNode Node { get; } = new(clip);
+        public MagicCastData? Cast { get; private set; }
+        public string FinishName { get; private set; } = "";
+        public bool IsFinal { get; private set; }
+        public float DoneAt { get; private set; }
+        public float Deadline { get; private set; }
+        public float DispatchedUntil { get; set; }
         public bool Finished { get; set; }
+
+        public Phase Begin(
+            float speed,
+            MagicCastData? cast,
+            string finishName,
+            bool isFinal,
+            float doneAt,
+            float deadline
+        )
+        {
+            (Node.Speed, Node.Loops) = (speed, false);
+            (Cast, FinishName, IsFinal, DoneAt, Deadline) = (cast, finishName, isFinal, doneAt, deadline);
+            (DispatchedUntil, Finished) = (-1, false);
+            return this;
+        }
     }
 }

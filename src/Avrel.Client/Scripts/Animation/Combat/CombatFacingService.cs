@@ -108,7 +108,7 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
             return;
 
         // Every follower is turned every frame: its drive is looked for until it has one.
-        entry.Drive = entry.Drive.IfAlive() ?? actor.Get<KvPawnYawDrive>();
+        entry.Drive = entry.Drive.IfAlive() ?? FindDrive(ref entry, actor.Object);
         entry.Drive?.Stop();
         var desired = YawOf(ahead);
         var step = KvPawnYaw.DegreesPerSecond(entry.Rate) * Time.Delta;
@@ -118,6 +118,21 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
             return;
 
         actor.Rotation = Quaternion.Euler(0, yaw, 0);
+    }
+
+    /// <summary>
+    /// The actor's drive, looked for again only once its components have changed: most followers have none, and a
+    /// character's object holds many components to look through. An added component always comes last.
+    /// </summary>
+    private static KvPawnYawDrive? FindDrive(ref FacingEntry entry, SceneObject actor)
+    {
+        var components = actor.Components;
+        var last = components.IsEmpty ? null : components[^1];
+        if (components.Length == entry.SeenComponents && last == entry.SeenLast)
+            return null;
+
+        (entry.SeenComponents, entry.SeenLast) = (components.Length, last);
+        return actor.Get<KvPawnYawDrive>();
     }
 
     private static bool Unseen(float from, float to) => MathF.Abs(Scalar.DeltaAngle(from, to)) < LeastTurnDegrees;
@@ -132,5 +147,10 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
     private record struct FacingEntry(Transform Actor, Transform Target, int Rate)
     {
         public KvPawnYawDrive? Drive { get; set; }
+
+        /// <summary>How many components the actor had, and its last, when it was last looked through for a drive.</summary>
+        public int SeenComponents { get; set; }
+
+        public Component? SeenLast { get; set; }
     }
 }

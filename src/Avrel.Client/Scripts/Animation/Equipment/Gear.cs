@@ -7,6 +7,9 @@ public partial class Gear : AbstractMeshManager
     private const string ShieldName = "shield_";
     private const string EtcName = "etc_";
 
+    // An archer draws an arrow with every shot, under its item's name: each is made once. The main thread alone asks.
+    private static readonly Dictionary<int, string> EtcNames = [];
+
     /// <summary>Refilled before every dressing step: the shield bone, the left hand twice, the right hand.</summary>
     private readonly Transform?[] _allBone = new Transform?[4];
 
@@ -121,8 +124,15 @@ public partial class Gear : AbstractMeshManager
         // An arrow whose draw was cut short would stay in the hand beside the next one.
         DropUnshotArrow();
         RefreshAllBones();
-        GoCurrentEtcItem = CreateCopy(model, EtcName + etcId, ObjectType.Arrow)!;
+        GoCurrentEtcItem = CreateCopy(model, EtcNameOf(etcId), ObjectType.Arrow)!;
         SetParentGo(GoCurrentEtcItem, WeaponType.arrow, leftSlot: false, _allBone);
+    }
+
+    private static string EtcNameOf(int etcId)
+    {
+        if (!EtcNames.TryGetValue(etcId, out var name))
+            EtcNames[etcId] = name = EtcName + etcId.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 
     /// <summary>Puts away an arrow whose draw was cut short.</summary>

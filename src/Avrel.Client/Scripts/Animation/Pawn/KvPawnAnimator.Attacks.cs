@@ -17,14 +17,17 @@ public sealed partial class KvPawnAnimator
     private static readonly string[] AttackRateFields = ["Atk01Rate", "Atk02Rate", "Atk03Rate"];
     private static readonly Dictionary<string, string[]> SwingNames = new(StringComparer.Ordinal);
 
-    // A sequence's notifies are shared by every body of the race, so one blow's events serve them all.
-    private static readonly Dictionary<(Notify[] Notifies, bool Bow, string Payload), ClipEvent[]> BlowEvents = [];
     private static readonly Dictionary<(string Field, string WeaponAnim), string> SkillPayloads = [];
 
-    /// <summary>Timed by phase, not in seconds. Shared between bodies: never written to.</summary>
+    /// <summary>
+    /// Timed by phase, not in seconds: the first <see cref="_gameEventCount"/>. The body's own, written again with each
+    /// blow, so that a crowd's blows make nothing.
+    /// </summary>
     private ClipEvent[] _gameEvents = [];
 
-    // Counts the replacements of the events, since two blows may share one array.
+    private int _gameEventCount;
+
+    // Counts the replacements of the events, since each blow writes them into the same array.
     private int _gameEventsSet;
     private float? _swingEnd;
     private int _swingEpoch;
@@ -81,37 +84,70 @@ public sealed partial class KvPawnAnimator
         return length / rate;
     }
 
-    internal static ClipEvent[] AttackEvents(Notify[] notifies, bool bow, string payload)
+    /// <summary>
+    /// Writes a blow's events into <paramref name="into"/>, growing it when they do not fit, in order of time. Answers
+    /// their count.
+    /// </summary>
+    internal static int AttackEvents(Notify[] notifies, bool bow, string payload, ref ClipEvent[] into)
     {
-        float[] shots = [.. TimesOf(Notify.AttackShot).DefaultIfEmpty(DefaultShotPhase)];
-        ClipEvent[] events = bow
-            ?
-            [
-                At(
-                    TimesOf(Notify.AttackPreShot).FirstOrDefault(shots[0] * LoadArrowShare),
-                    nameof(AnimationEventsBase.OnAnimationLoadArrow)
-                ),
-                At(shots[0], nameof(AnimationEventsBase.OnAnimationShoot)),
-            ]
-            :
-            [
-                At(MathF.Max(shots[0] - HitLead, JustAfterStart), nameof(AnimationEventsBase.OnAnimationHit)),
-                .. shots.Select(shot => At(shot, nameof(AnimationEventsBase.AttackShot))),
-                At(MathF.Min(shots[^1] + HitTrail, 1), nameof(AnimationEventsBase.OnAnimationAttackHitEnd)),
-            ];
-        return [.. events.Append(At(1, nameof(AnimationEventsBase.OnAnimationComplete))).OrderBy(due => due.Time)];
+        var (shots, firstShot, lastShot, preShot) = (0, DefaultShotPhase, DefaultShotPhase, float.NaN);
+        foreach (var notify in notifies)
+        {
+            if (notify.Cls == Notify.AttackShot)
+                (firstShot, lastShot) = (shots++ == 0 ? notify.Time : firstShot, notify.Time);
+            else if (notify.Cls == Notify.AttackPreShot && float.IsNaN(preShot))
+                preShot = notify.Time;
+        }
 
-        IEnumerable<float> TimesOf(string kind) =>
-            notifies.Where(notify => notify.Cls == kind).Select(notify => notify.Time);
+        var count = bow ? 3 : Math.Max(shots, 1) + 3;
+        if (into.Length < count)
+            into = new ClipEvent[count];
 
-        ClipEvent At(float phase, string handler) => new(phase, handler, payload);
-    }
+        var at = 0;
+        if (bow)
+        {
+            into[at++] = new(
+                float.IsNaN(preShot) ? firstShot * LoadArrowShare : preShot,
+                nameof(AnimationEventsBase.OnAnimationLoadArrow),
+                payload
+            );
+            into[at++] = new(firstShot, nameof(AnimationEventsBase.OnAnimationShoot), payload);
+        }
+        else
+        {
+            into[at++] = new(
+                MathF.Max(firstShot - HitLead, JustAfterStart),
+                nameof(AnimationEventsBase.OnAnimationHit),
+                payload
+            );
+            if (shots == 0)
+                into[at++] = new(DefaultShotPhase, nameof(AnimationEventsBase.AttackShot), payload);
+            foreach (var notify in notifies)
+            {
+                if (notify.Cls == Notify.AttackShot)
+                    into[at++] = new(notify.Time, nameof(AnimationEventsBase.AttackShot), payload);
+            }
 
-    private static ClipEvent[] BlowEventsOf(Notify[] notifies, bool bow, string payload)
-    {
-        if (!BlowEvents.TryGetValue((notifies, bow, payload), out var events))
-            BlowEvents[(notifies, bow, payload)] = events = AttackEvents(notifies, bow, payload);
-        return events;
+            into[at++] = new(
+                MathF.Min(lastShot + HitTrail, 1),
+                nameof(AnimationEventsBase.OnAnimationAttackHitEnd),
+                payload
+            );
+        }
+
+        into[at++] = new(1, nameof(AnimationEventsBase.OnAnimationComplete), payload);
+
+        // In order of time, those at the same time as they were written: few, and mostly in order already.
+        for (var i = 1; i < at; i++)
+        {
+            var due = into[i];
+            var j = i - 1;
+            for (; j >= 0 && into[j].Time > due.Time; j--)
+                into[j + 1] = into[j];
+            into[j + 1] = due;
+        }
+
+        return at;
     }
 
     private static string SkillPayload(string field, string weaponAnim)
@@ -122,10 +158,11 @@ public sealed partial class KvPawnAnimator
     }
 
     /// <summary>Arms the blow's events, from the notifies of the sequence now playing.</summary>
-    private void SetAttackEvents(string payload) => SetGameEvents(BlowEventsOf(_sequenceNotifies, BowSlot, payload));
+    private void SetAttackEvents(string payload) =>
+        SetGameEvents(AttackEvents(_sequenceNotifies, BowSlot, payload, ref _gameEvents));
 
-    private void SetGameEvents(ClipEvent[] events) =>
-        (_gameEvents, _gameEventsSet, _quietKnown) = (events, _gameEventsSet + 1, false);
+    private void SetGameEvents(int count) =>
+        (_gameEventCount, _gameEventsSet, _quietKnown) = (count, _gameEventsSet + 1, false);
 
     private static string SwingName(int n, string weaponAnim)
     {
@@ -151,10 +188,11 @@ public sealed partial class KvPawnAnimator
 
     private void FireGameEvents(float from, float to)
     {
-        var (events, set) = (_gameEvents, _gameEventsSet);
-        foreach (var due in events)
+        var (events, count, set) = (_gameEvents, _gameEventCount, _gameEventsSet);
+        for (var i = 0; i < count && set == _gameEventsSet; i++)
         {
-            if (set != _gameEventsSet || due.Time <= from || due.Time > to)
+            var due = events[i];
+            if (due.Time <= from || due.Time > to)
                 continue;
 
             if (due.Name == nameof(AnimationEventsBase.OnAnimationShoot))

@@ -219,7 +219,7 @@ public sealed partial class KvPawnAnimator : Behaviour
 
         var node = _mixer!.Start(clip, rate, loop, tween);
         (Sequence, _sequenceNotifies, _reached) = (sequence, SequenceNotifies(sequence), (0, 0));
-        SetGameEvents([]);
+        SetGameEvents(0);
         FireNotifies(node, -1, 0);
         return true;
     }
@@ -254,10 +254,10 @@ public sealed partial class KvPawnAnimator : Behaviour
                 next = notify.Time;
         }
 
-        foreach (var due in _gameEvents)
+        for (var i = 0; i < _gameEventCount; i++)
         {
-            if (due.Time > after && due.Time < next)
-                next = due.Time;
+            if (_gameEvents[i].Time is var time && time > after && time < next)
+                next = time;
         }
 
         return next;

@@ -110,7 +110,9 @@ internal sealed class PawnCastPlan
     /// <summary>The seconds between the shot and the hit.</summary>
     public static float Reserve(Skillgrp skill)
     {
-        if (KvPawnAnimator.Flying.TryGetValue(skill.SkillVisualEffect.Trim('[', ']'), out var flight))
+        // Looked up by the name within its brackets, which a crowd's casts would otherwise copy out each time.
+        var visual = skill.SkillVisualEffect.AsSpan().Trim("[]");
+        if (KvPawnAnimator.Flying.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(visual, out var flight))
             return flight >= DefaultReserve ? flight
                 : skill.CastStyle == InstantStyle ? 0
                 : DefaultReserve;

@@ -5,15 +5,11 @@ internal sealed class SequenceMixer
 {
     private const int Inputs = 4;
 
-    // A body of a crowd starts a clip every second or so. A node that has left the mixer plays again once two frames
-    // have passed: by then no pose reads it, and whoever compared it with the playing one within its frame is done.
-    private const int FramesBeforeReuse = 2;
     private const int MostSpare = Inputs;
 
     private readonly BlendNode _mixer = new(Inputs);
     private readonly float[] _fadeFrom = new float[Inputs];
-    private readonly Queue<(ClipNode Node, int Frame)> _left = new();
-    private readonly Stack<ClipNode> _spare = new();
+    private readonly LeftSpares<ClipNode> _spares = new(MostSpare);
     private int _main = -1;
     private float _fadeTime;
     private float _fadeLength;
@@ -50,14 +46,7 @@ internal sealed class SequenceMixer
 
     private ClipNode TakeNode(AnimationClip clip)
     {
-        while (_left.TryPeek(out var left) && Time.Frame - left.Frame >= FramesBeforeReuse)
-        {
-            _left.Dequeue();
-            if (_spare.Count < MostSpare)
-                _spare.Push(left.Node);
-        }
-
-        if (!_spare.TryPop(out var node))
+        if (!_spares.TryTake(out var node))
             return new(clip);
 
         node.Restart(clip);
@@ -67,7 +56,7 @@ internal sealed class SequenceMixer
     private void Leave(int input)
     {
         if (_mixer.Input(input) is ClipNode node)
-            _left.Enqueue((node, Time.Frame));
+            _spares.Leave(node);
     }
 
     private int FreeInput()

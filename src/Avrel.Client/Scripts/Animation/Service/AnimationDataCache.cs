@@ -17,11 +17,13 @@ public static class AnimationDataCache
         if (ClipCache.GetValueOrDefault(key).IfAlive() is { } known)
             return known;
 
-        var found = controller is OverrideController overrides
-            ? overrides[motionName]
-            : controller.Clips.FirstOrDefault(clip => clip.Name == motionName);
+        var found = controller is OverrideController overrides ? overrides[motionName] : Named(controller, motionName);
         return found is null ? null : ClipCache[key] = found;
     }
+
+    // Apart, so that a clip found in the cache, as a crowd's mostly are, makes no closure over its name.
+    private static AnimationClip? Named(AnimatorController controller, string motionName) =>
+        controller.Clips.FirstOrDefault(clip => clip.Name == motionName);
 
     public static void ClearCache() => ClipCache.Clear();
 

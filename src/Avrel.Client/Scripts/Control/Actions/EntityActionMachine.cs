@@ -52,6 +52,10 @@ public sealed class EntityActionMachine : ITickable
         }
     }
 
+    // The traced skill's lines, each made once: it is cast often in a crowd. The main thread alone writes them.
+    private static readonly LineCache<(EntityActionKind From, EntityActionKind To)> SetLines = new();
+    private static readonly LineCache<int> EnterLines = new();
+
     public void Set(Entity? entity, EntityActionKind kind, object? payload = null)
     {
         var traced = EntityActionSkill.IsTraced(payload) && Log.Keeps(LogLevel.Info);
@@ -64,7 +68,11 @@ public sealed class EntityActionMachine : ITickable
 
         var slot = entity.ActionSlot;
         if (traced)
-            Log.Info($"[GALEBOLT] Machine.Set from={slot.Action} to={kind}");
+            Log.Info(
+                SetLines.Of((slot.Action, kind), "", static (key, _) =>
+                    $"[GALEBOLT] Machine.Set from={key.From} to={key.To}"
+                )
+            );
         (slot.Action, slot.Payload) = (kind, payload);
         if (!_processes.TryGetValue(kind, out var process))
         {
@@ -74,7 +82,9 @@ public sealed class EntityActionMachine : ITickable
         else if (!entity.IsDead)
         {
             if (traced)
-                Log.Info($"[GALEBOLT] Machine.Enter {process.GetType().Name}");
+                Log.Info(
+                    EnterLines.Of(0, process.GetType().Name, static (_, name) => $"[GALEBOLT] Machine.Enter {name}")
+                );
             process.Enter(entity, payload);
             if (traced)
                 Log.Info("[GALEBOLT] Machine.Enter returned");

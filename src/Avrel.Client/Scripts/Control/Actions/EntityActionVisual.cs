@@ -122,7 +122,7 @@ public static partial class EntityActionVisual
         )
             return;
 
-        var state = $"{move}_{user.WeaponAnim}";
+        var state = LocomotionState(move, user.WeaponAnim);
         var seconds = fade ?? LocomotionCrossFadeSettings.ResolveDuration(state, controller);
         controller.SetAnimatorSpeed(1);
         controller.SetPAtkSpeed(1);
@@ -130,6 +130,17 @@ public static partial class EntityActionVisual
             controller.CrossFadeInFixedTime(state, seconds);
         else
             PlayerLocomotionCrossFade.TryPlay(controller, state, seconds);
+    }
+
+    // A crowd's players walk, run and wait many times a second, with few moves and weapons: each state's name is made once.
+    // The main thread alone asks.
+    private static readonly Dictionary<(string Move, string Weapon), string> LocomotionStates = [];
+
+    private static string LocomotionState(string move, string weaponAnim)
+    {
+        if (!LocomotionStates.TryGetValue((move, weaponAnim), out var state))
+            LocomotionStates[(move, weaponAnim)] = state = $"{move}_{weaponAnim}";
+        return state;
     }
 
     /// <summary>One that is already a corpse goes straight to its last pose.</summary>

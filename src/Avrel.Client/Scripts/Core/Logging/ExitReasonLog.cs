@@ -49,8 +49,26 @@ public static class ExitReasonLog
     private const int ShortestRun = 5;
 
     private static readonly Lock Gate = new();
+    private static readonly Action<object?> BeatOnWorker = _ =>
+    {
+        try
+        {
+            Heartbeat();
+        }
+        catch (Exception failure)
+        {
+            // The record is only a diagnosis; a worker that threw would end the app.
+            FileLog.Info($"[Exit] heartbeat failed: {failure.Message}");
+        }
+        finally
+        {
+            Volatile.Write(ref _beating, 0);
+        }
+    };
+
     private static Record? _current;
     private static long _earliest;
+    private static int _beating;
 
     private static string RecordsPath => Path.Combine(FileLog.Folder, "runs");
 
@@ -113,6 +131,17 @@ public static class ExitReasonLog
 
     /// <summary>Notes the time and the memory of this run, so that a kill leaves them behind.</summary>
     public static void Heartbeat() => Update(current => Seen(current));
+
+    /// <summary>
+    /// As <see cref="Heartbeat"/>, on a worker: the process's share of its memory is summed up by the system over all
+    /// its mappings, which took the frame of the half-minute report some 20 ms in a crowd, and the record is written
+    /// beside it. One that is still under way is not queued again.
+    /// </summary>
+    public static void HeartbeatInBackground()
+    {
+        if (Interlocked.Exchange(ref _beating, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(BeatOnWorker, null, preferLocal: false);
+    }
 
     /// <summary>The app quits because the system asked it to with a signal, by its number.</summary>
     public static void QuitOnSignal(int number) =>

@@ -117,7 +117,7 @@ public static partial class FileLog
         private void Report()
         {
             _next = Time.Realtime + StatSeconds;
-            ExitReasonLog.Heartbeat();
+            ExitReasonLog.HeartbeatInBackground();
             var (period, memory) = (_period, GC.GetGCMemoryInfo());
             _period = default;
 

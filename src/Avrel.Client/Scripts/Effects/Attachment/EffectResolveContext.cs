@@ -25,4 +25,22 @@ public sealed class EffectResolveContext
 
     /// <summary>From the attacker towards the target.</summary>
     public Vector3 HitDirection { get; set; }
+
+    /// <summary>Becomes what the other knows, as it stands now.</summary>
+    public void CopyFrom(EffectResolveContext other)
+    {
+        (CasterUserId, TargetUserId, CasterEntity, TargetEntity) = (
+            other.CasterUserId,
+            other.TargetUserId,
+            other.CasterEntity,
+            other.TargetEntity
+        );
+        (CasterTransform, TargetTransform, CastData) = (other.CasterTransform, other.TargetTransform, other.CastData);
+        (HasHitPoint, HitPoint, HasHitDirection, HitDirection) = (
+            other.HasHitPoint,
+            other.HitPoint,
+            other.HasHitDirection,
+            other.HitDirection
+        );
+    }
 }

@@ -182,8 +182,16 @@ public static class CompositePartSpawnHelper
         if (part.HomeProjectile is not { IsEnabled: true } home)
             return;
 
-        var groups = copy.GetAllInChildren<ParticleGroup>(includeInactive: true);
-        var anchors = groups.Count(group => group.IsHomeFlightAnchor);
+        // Every homing part's copy is searched as it spawns, in a lent list: a crowd spawns many a second.
+        using var lent = copy.LendAllInChildren<ParticleGroup>(includeInactive: true);
+        var groups = lent.Items;
+        var anchors = 0;
+        foreach (var group in groups)
+        {
+            if (group.IsHomeFlightAnchor)
+                anchors++;
+        }
+
         if (anchors == 0)
         {
             if (groups.Count > 0)

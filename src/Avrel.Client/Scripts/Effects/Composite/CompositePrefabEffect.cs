@@ -38,11 +38,12 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     private EffectResolveContext? _context;
 
     // The context of a pooled copy's last play, written anew for its next: nothing reads it once that play has ended,
-    // unless a flight home that it sent still flies with it, and then it is not kept.
+    // since a flight home keeps what it left with in its own.
     private EffectResolveContext? _spareContext;
 
     // Made once for each copy: a pooled copy subscribes with every play, and a crowd plays many a second.
     private Action<string>? _onShoot;
+    private Action<CompositePrefabPart>? _spawnPart;
     private ProjectileHit? _onProjectileHit;
     private Func<Transform, bool>? _isFromLaunched;
     private AnimationEventsBase? _animationEvents;
@@ -138,7 +139,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             _pendingParts,
             _pendingHitColliderParts,
             _pendingAnimationShootParts,
-            SpawnPart
+            _spawnPart ??= SpawnPart
         );
         if (_castData is { SpawnShotVisualsImmediately: true })
             ProcessShootEvent();
@@ -175,12 +176,11 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         if (part?.Prefab is null || !part.Prefab.IsAlive())
             return;
 
-        // A flight home reads the context it left with for as long as it flies; until one has left, this play's context
-        // is brought up to date where it is.
-        if (_context is not null && _launchedHomeProjectileParts.Count == 0)
+        // A flight home keeps the context it left with in its own, so this play's is brought up to date where it is.
+        if (_context is not null)
             CompositeEffectUtilities.RefreshPreservingHit(_context, _owner, _castData);
         else
-            _context = CompositeEffectUtilities.RebuildPreservingHit(_context, _owner, _castData);
+            _context = CompositeEffectUtilities.BuildContext(_owner, _castData);
         if (
             !CompositePartSpawnHelper.TryResolveAttachment(
                 part,
@@ -417,8 +417,13 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             direction,
             true
         );
-        foreach (var part in _pendingHitColliderParts.ToArray())
-            SpawnPart(part);
+        // Spawned from a lent copy of the list, which a spawn may change: a crowd's flights land many times a second.
+        using (var spawning = LentList<CompositePrefabPart>.Take())
+        {
+            spawning.Items.AddRange(_pendingHitColliderParts);
+            foreach (var part in spawning)
+                SpawnPart(part);
+        }
 
         (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection) = saved;
         _pendingHitColliderParts.Clear();
@@ -506,7 +511,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
     internal override void Rewind()
     {
-        var spare = _launchedHomeProjectileParts.Count == 0 ? _context : null;
+        var spare = _context;
         base.Rewind();
         (_context, _playStartedAt, _lightSpawned) = (null, 0f, false);
         _spareContext ??= spare;

@@ -105,4 +105,4 @@ public sealed class CompositeProjectileConfig : CompositeLaunchConfig
 }
 
 /// <summary>A part waiting for its time, on the frame clock.</summary>
-public sealed record PendingCompositePart(CompositePrefabPart Part, float SpawnAtTime);
+public readonly record struct PendingCompositePart(CompositePrefabPart Part, float SpawnAtTime);

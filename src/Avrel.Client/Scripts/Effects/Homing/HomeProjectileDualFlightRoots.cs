@@ -11,13 +11,25 @@ public sealed class HomeProjectileDualFlightRoots
     {
         if (!instance.IsAlive() || !mirror)
             return;
-        if (instance.GetAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true).Count > 1)
-            return;
+        using (var anchors = instance.LendAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true))
+        {
+            if (anchors.Count > 1)
+                return;
+        }
 
         var root = instance.Transform;
-        if (root.Children.Any(child => child.Name == LeftName))
-            return;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            if (root.GetChild(i).Name == LeftName)
+                return;
+        }
 
+        Split(root);
+    }
+
+    // Apart, so that the effects already split, as most are, make no closure over the left flight.
+    private static void Split(Transform root)
+    {
         var left = new SceneObject(LeftName, root);
         left.Transform.ResetLocal();
         foreach (var child in root.Children.Where(child => child != left.Transform).ToArray())
@@ -39,7 +51,4 @@ public sealed class HomeProjectileDualFlightRoots
         foreach (var part in right.GetAllInChildren<EffectPart>(includeInactive: true))
             part.PlayPart();
     }
-
-    public static List<HomeProjectileFlightAnchor> CollectTaggedAnchors(BaseEffect? effect) =>
-        effect.IsAlive() ? effect.GetAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true) : [];
 }

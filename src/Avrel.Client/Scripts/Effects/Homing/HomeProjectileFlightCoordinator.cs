@@ -12,6 +12,9 @@ public sealed class HomeProjectileFlightCoordinator : Component
     public void BeginFlight(BaseEffect effect, int count) =>
         (_effect, _destroyRequested, _activeMovers) = (effect, false, Math.Max(count, 1));
 
+    /// <summary>Forgets its last flight, as its copy comes back to the effect pool.</summary>
+    public void Rest() => (_effect, _destroyRequested, _activeMovers) = (null, false, 0);
+
     public void NotifyMoverArrived()
     {
         if (_destroyRequested)

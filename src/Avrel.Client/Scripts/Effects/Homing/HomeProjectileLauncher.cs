@@ -14,9 +14,16 @@ public sealed class HomeProjectileLauncher(
         if (!effect.IsAlive() || context?.CasterTransform.IsAlive() != true || config is null)
             return false;
 
-        var anchors = HomeProjectileDualFlightRoots.CollectTaggedAnchors(effect);
-        if (anchors.Count > 0)
-            return LaunchAll(effect, context, config, anchors.Select(anchor => (anchor.Transform, anchor.Profile)));
+        using (var anchors = effect.LendAllInChildren<HomeProjectileFlightAnchor>(includeInactive: true))
+        {
+            if (anchors.Count > 0)
+                return LaunchAll(
+                    effect,
+                    context,
+                    config,
+                    anchors.Items.Select(anchor => (anchor.Transform, anchor.Profile))
+                );
+        }
 
         // Most flights have no anchors of their own: they are searched for in a pooled list, and only then kept.
         using var all = effect.LendAllInChildren<ParticleGroup>(includeInactive: true);

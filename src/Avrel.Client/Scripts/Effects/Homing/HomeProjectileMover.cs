@@ -8,6 +8,9 @@ public sealed class HomeProjectileMover : Behaviour
     private readonly HomeProjectilePath _path = new();
     private IEffectAttachmentResolver? _attachmentResolver;
     private EffectResolveContext? _context;
+
+    // What the cast knew as the flight left, kept by the mover itself, so that its composite can write its own on.
+    private readonly EffectResolveContext _leftWith = new();
     private EffectAttachmentPoint _homeAttachmentPoint;
     private Vector3 _homeOffset;
     private float _speed;
@@ -20,7 +23,7 @@ public sealed class HomeProjectileMover : Behaviour
     private bool _destroyOnArrive;
     private BaseEffect? _effect;
     private HomeProjectileFlightCoordinator? _coordinator;
-    private List<EffectPart> _effectParts = [];
+    private readonly List<EffectPart> _effectParts = [];
     private Vector3 _startPosition;
     private float _pathDistanceEstimate;
     private float _traveledDistance;
@@ -48,7 +51,8 @@ public sealed class HomeProjectileMover : Behaviour
             return;
         }
 
-        (_attachmentResolver, _effect, _coordinator, _context) = (resolver, effect, coordinator, context);
+        _leftWith.CopyFrom(context);
+        (_attachmentResolver, _effect, _coordinator, _context) = (resolver, effect, coordinator, _leftWith);
         (_homeAttachmentPoint, _homeOffset) = (config.HomeAttachmentPoint, config.HomeOffset);
         _speed = MathF.Max(config.Speed * MathF.Max(profile.SpeedScale, 0.01f), 0.01f);
         _acceleration = MathF.Max(config.Acceleration, 0f);
@@ -59,16 +63,29 @@ public sealed class HomeProjectileMover : Behaviour
         (_rotateToVelocity, _destroyOnArrive) = (config.RotateToVelocity, config.DestroyOnArrive);
         (_arrivalFadeStarted, _pathCompleted) = (false, false);
         _path.Configure(config, profile);
-        _path.Caster = context.CasterTransform;
+        _path.Caster = _leftWith.CasterTransform;
         _startPosition = Transform.Position;
         _pathDistanceEstimate = _path.Estimate(_startPosition, ResolveHomePosition());
         _traveledDistance = 0f;
         _startedAt = Time.Now;
         _isLaunched = true;
-        _effectParts = Object.GetAllInChildren<EffectPart>(includeInactive: true);
+        _effectParts.Clear();
+        Object.CollectInChildren(_effectParts, includeInactive: true);
         Transform.SetParent(null, keepWorldPose: true);
         SetOwnerOverride(true, Transform.Position);
         Enabled = true;
+    }
+
+    /// <summary>
+    /// Stops where it is and forgets its flight, as its copy comes back to the effect pool, to fly again with the copy's
+    /// next launch.
+    /// </summary>
+    public void Rest()
+    {
+        (_isLaunched, _arrivalFadeStarted, _pathCompleted) = (false, false, false);
+        (_attachmentResolver, _context, _effect, _coordinator) = (null, null, null, null);
+        _effectParts.Clear();
+        Enabled = false;
     }
 
     public Vector3 ResolveHomePosition()
@@ -196,10 +213,18 @@ public sealed class HomeProjectileMover : Behaviour
 
     private void HideAndDestroyFlight()
     {
-        foreach (var part in Object.GetAllInChildren<EffectPart>(includeInactive: true))
-            part.StopPart();
-        foreach (var renderer in Object.GetAllInChildren<Renderer>(includeInactive: true))
-            renderer.Enabled = false;
+        using (var parts = Object.LendAllInChildren<EffectPart>(includeInactive: true))
+        {
+            foreach (var part in parts)
+                part.StopPart();
+        }
+
+        using (var renderers = Object.LendAllInChildren<Renderer>(includeInactive: true))
+        {
+            foreach (var renderer in renderers)
+                renderer.Enabled = false;
+        }
+
         SetOwnerOverride(false, Vector3.Zero);
         Object.Destroy();
     }

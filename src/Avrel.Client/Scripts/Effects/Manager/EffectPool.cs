@@ -10,8 +10,8 @@ namespace Avrel.Client.Effects;
 /// <remarks>
 /// Only copies made of parts that switching off and the template's values return to how they were made are kept: the
 /// plain, first-generation composite and desktop-style roots and the engine's particles, and the homing movers that
-/// a flight adds, which are taken off. Any other copy, and one that somebody changed in shape or gave materials of
-/// its own, is destroyed as before. Main thread.
+/// a flight adds, which stay on the copy at rest for its next flight. Any other copy, and one that somebody changed in
+/// shape or gave materials of its own, is destroyed as before. Main thread.
 /// </remarks>
 public sealed class EffectPool : IDisposable
 {
@@ -30,6 +30,13 @@ public sealed class EffectPool : IDisposable
         typeof(KvAvrelFx),
         typeof(ParticleEmitter),
         typeof(ParticleRenderer),
+    ];
+
+    /// <summary>What a flight adds to a copy, which may stay on it as it comes back.</summary>
+    private static readonly HashSet<Type> FlightKinds =
+    [
+        typeof(HomeProjectileMover),
+        typeof(HomeProjectileFlightCoordinator),
     ];
 
     private readonly Dictionary<SceneObject, Shelf> _shelves = [];
@@ -301,10 +308,11 @@ public sealed class EffectPool : IDisposable
         effect.Object.SetActive(false);
         effect.Object.Transform.SetParent(HolderOf(shelf), keepWorldPose: false);
 
-        // Most copies never flew, and still have their template's shape: only one that did is searched for movers.
+        // Most copies never flew, and still have their template's shape: only one that did is searched for movers,
+        // which stay on it, at rest, for its next flight. A copy that gained anything else is no longer its template's.
         if (
             !effect.Object.TryRecopyFrom(shelf.Template)
-            && (!TakeOffFlights(effect.Object) || !effect.Object.TryRecopyFrom(shelf.Template))
+            && (!effect.Object.TryRecopyFrom(shelf.Template, FlightKinds) || !RestFlights(effect.Object))
         )
         {
             shelf.Made--;
@@ -328,17 +336,17 @@ public sealed class EffectPool : IDisposable
     }
 
     /// <summary>
-    /// The homing launcher gives a copy its movers in play, and they have nothing left to do once it has come back.
-    /// Whether there were any.
+    /// The homing launcher gives a copy its movers in play, and they have nothing left to do once it has come back: they
+    /// stay, at rest, for its next flight. Whether there were any.
     /// </summary>
-    private static bool TakeOffFlights(SceneObject copy)
+    private static bool RestFlights(SceneObject copy)
     {
         var found = false;
         using (var movers = copy.LendAllInChildren<HomeProjectileMover>(includeInactive: true))
         {
             foreach (var mover in movers)
             {
-                mover.DestroyNow();
+                mover.Rest();
                 found = true;
             }
         }
@@ -346,7 +354,7 @@ public sealed class EffectPool : IDisposable
         using var coordinators = copy.LendAllInChildren<HomeProjectileFlightCoordinator>(includeInactive: true);
         foreach (var coordinator in coordinators)
         {
-            coordinator.DestroyNow();
+            coordinator.Rest();
             found = true;
         }
 

@@ -27,8 +27,10 @@ public static partial class KvAvrelSkillFx
     private static Dictionary<string, Visual> _visuals = [];
     private static readonly Dictionary<Entity, Cast> _casts = [];
 
-    // A crowd casts many times a second: a cast that has been let go is begun again for the next one.
+    // A crowd casts many times a second: a cast that has been let go is begun again for the next one, once a frame has
+    // ended since, so that its routine has left the frame's list and serves the next cast too.
     private static readonly Stack<Cast> _spareCasts = [];
+    private static readonly Queue<(Cast Cast, int Frame)> _leftCasts = [];
     private static readonly Dictionary<string, KvAvrelFx?> _prefabs = [];
     private static Runner? _runner;
 
@@ -59,7 +61,7 @@ public static partial class KvAvrelSkillFx
             castData is { TargetObjectId: > 0 } ? EntityActionSkill.ResolveEntity(castData.TargetObjectId) : null
         ) ?? caster;
         Cancel(caster);
-        var cast = (_spareCasts.TryPop(out var spare) ? spare : new Cast()).Begin(caster, visual, skillId, target);
+        var cast = TakeCast().Begin(caster, visual, skillId, target);
         _casts[caster] = cast;
         Spawn(cast, "CastingAction", caster, target, hold: true);
         cast.Routine = EnsureRunner().RestartRoutine(cast.Routine, cast.Steps(ShotDelay(caster, castData, visual)));
@@ -79,8 +81,17 @@ public static partial class KvAvrelSkillFx
                 flying.End();
         }
 
-        _spareCasts.Push(cast.Release());
+        Leave(cast);
     }
+
+    private static Cast TakeCast()
+    {
+        while (_leftCasts.TryPeek(out var left) && left.Frame < Time.Frame)
+            _spareCasts.Push(_leftCasts.Dequeue().Cast);
+        return _spareCasts.TryPop(out var spare) ? spare : new Cast();
+    }
+
+    private static void Leave(Cast cast) => _leftCasts.Enqueue((cast.Release(), Time.Frame));
 
     /// <summary>Ends the casts whose casters have gone, as the world's do with its scene, so that none outlives them.</summary>
     public static void ForgetTheGone()
@@ -154,7 +165,7 @@ public static partial class KvAvrelSkillFx
             return;
 
         _casts.Remove(caster);
-        _spareCasts.Push(cast.Release());
+        Leave(cast);
     }
 
     /// <summary>Whether the cast is still the one begun under that number, and not let go or begun again since.</summary>

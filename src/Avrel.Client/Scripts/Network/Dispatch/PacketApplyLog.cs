@@ -12,9 +12,18 @@ public static class PacketApplyLog
 
     private static readonly Dictionary<string, Stat> Stats = new(64);
     private static readonly List<(string Name, Stat Stat)> SortBuffer = new(64);
+    private static readonly Dictionary<string, Stat> TotalStats = new(64);
     private static int _depth;
     private static int _packets;
     private static double _ms;
+
+    /// <summary>Whether the applications are also summed up by name across frames, until the totals are cleared.</summary>
+    public static bool Totalling { get; set; }
+
+    /// <summary>What the applications spent, by name, while totalling.</summary>
+    public static IReadOnlyDictionary<string, Stat> Totals => TotalStats;
+
+    public static void ClearTotals() => TotalStats.Clear();
 
     /// <summary>Times until the result is disposed. A section inside another is not counted again.</summary>
     public static Section Time(string name)
@@ -79,6 +88,11 @@ public static class PacketApplyLog
             var ms = ElapsedMs;
             ref var stat = ref CollectionsMarshal.GetValueRefOrAddDefault(Stats, name, out _);
             stat = new Stat(stat.Count + 1, stat.Ms + ms);
+            if (Totalling)
+            {
+                ref var total = ref CollectionsMarshal.GetValueRefOrAddDefault(TotalStats, name, out _);
+                total = new Stat(total.Count + 1, total.Ms + ms);
+            }
             _packets++;
             _ms += ms;
         }

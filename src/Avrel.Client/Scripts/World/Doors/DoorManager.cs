@@ -11,6 +11,10 @@ public sealed class DoorManager : Singleton<DoorManager>
     private readonly ConditionalWeakTable<Scene, ILookup<string, Transform>> _indexes = [];
     private float _nextScan;
 
+    // Made once: every part of every door is handed them at each scan.
+    private Func<Scene, ILookup<string, Transform>>? _indexOf;
+    private Func<Scene, ILookup<string, Transform>>? _buildIndex;
+
     /// <summary>By door id; read on first use.</summary>
     public ILookup<int, DoorDef> Defs
     {
@@ -40,7 +44,7 @@ public sealed class DoorManager : Singleton<DoorManager>
         foreach (var part in parts)
         {
             if (scan)
-                part.TryAttach(Index);
+                part.TryAttach(_indexOf ??= Index);
             part.Move();
         }
     }
@@ -57,11 +61,11 @@ public sealed class DoorManager : Singleton<DoorManager>
 
         _doors[doorId] = parts = [.. Defs[doorId].Select(def => new Door(def, open))];
         foreach (var part in parts)
-            part.TryAttach(Index);
+            part.TryAttach(_indexOf ??= Index);
     }
 
     /// <summary>The tile's objects that are named like one of its doors.</summary>
-    private ILookup<string, Transform> Index(Scene tile) => _indexes.GetOrAdd(tile, BuildIndex);
+    private ILookup<string, Transform> Index(Scene tile) => _indexes.GetOrAdd(tile, _buildIndex ??= BuildIndex);
 
     private ILookup<string, Transform> BuildIndex(Scene tile)
     {

@@ -15,7 +15,12 @@ public sealed partial class WorldPacketApply
         {
             if (traced)
                 Log.Info(
-                    $"{TraceTag}packet MagicSkillUse skill={TracedSkillId} attacker={dto.AttackerObjId} target={dto.TargetId} hitMs={dto.HitTime} entity={named?.Object.Name ?? "missing"}"
+                    UseLines.Of(
+                        (dto.AttackerObjId, dto.TargetId, dto.HitTime),
+                        named?.Object.Name ?? "missing",
+                        static (key, name) =>
+                            $"{TraceTag}packet MagicSkillUse skill={TracedSkillId} attacker={key.Attacker} target={key.Target} hitMs={key.HitMs} entity={name}"
+                    )
                 );
             if (CrasherSlideLog.IsWatched(named))
                 CrasherSlideLog.Event(
@@ -42,7 +47,9 @@ public sealed partial class WorldPacketApply
         {
             if (Log.Keeps(LogLevel.Info))
                 Log.Info(
-                    $"{TraceTag}packet MagicSkillLaunched skill={TracedSkillId} object={dto.ObjectId} entity={named?.Object.Name ?? "missing"}"
+                    LaunchLines.Of(dto.ObjectId, named?.Object.Name ?? "missing", static (id, name) =>
+                        $"{TraceTag}packet MagicSkillLaunched skill={TracedSkillId} object={id} entity={name}"
+                    )
                 );
             if (CrasherSlideLog.IsWatched(named))
                 CrasherSlideLog.Event(named, nameof(MagicSkillLaunched), $"skill={TracedSkillId}");
@@ -67,9 +74,14 @@ public sealed partial class WorldPacketApply
         if (traced)
         {
             Log.Info(
-                caster.Identity is { } identity
-                    ? $"{TraceTag}resolve type={caster.GetType().Name} apply={applier.GetType().Name} dead={caster.IsDead} id={identity.Id}"
-                    : $"{TraceTag}resolve type={caster.GetType().Name} apply={applier.GetType().Name} dead={caster.IsDead} id=null"
+                ResolveLines.Of(
+                    (caster.GetType(), applier.GetType(), caster.IsDead, caster.Identity?.Id),
+                    "",
+                    static (key, _) =>
+                        key.Id is { } id
+                            ? $"{TraceTag}resolve type={key.Caster.Name} apply={key.Applier.Name} dead={key.Dead} id={id}"
+                            : $"{TraceTag}resolve type={key.Caster.Name} apply={key.Applier.Name} dead={key.Dead} id=null"
+                )
             );
         }
 
@@ -91,6 +103,10 @@ public sealed partial class WorldPacketApply
         }
     }
 
-    // Each line is made in one piece: the traced skill is cast often in a crowd.
+    // Each line is made in one piece, and once for what it tells: the traced skill is cast often in a crowd, mostly by
+    // the same casters at the same targets. The main thread alone writes them.
     private const string TraceTag = "[GALEBOLT] ";
+    private static readonly LineCache<(int Attacker, int Target, int HitMs)> UseLines = new();
+    private static readonly LineCache<int> LaunchLines = new();
+    private static readonly LineCache<(Type Caster, Type Applier, bool Dead, int? Id)> ResolveLines = new();
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Client.Entities;
 
 /// <summary>The game scene's pools of bodies, weapons, armour and arrows, by kind and template.</summary>
@@ -114,20 +116,27 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
     {
         foreach (var pool in Pools)
             AddPrefabToPool(pool.Tag, pool.Prefab, pool.Size);
-        StartRoutine(PrewarmUsers());
+        PrewarmUsersAsync().Forget();
     }
 
     /// <summary>
     /// Other players' bodies of every race, made before they are met. Their models and clips are decoded on workers side
-    /// by side first: read one after another on the main thread, they held the world's first frame for seconds.
+    /// by side first: read one after another on the main thread, they held the world's first frame for seconds. The wait
+    /// is no routine of this component's, since the game scene is loaded ahead behind the lobby and its roots switched
+    /// off, which ended a routine that was still waiting for the models then, and no body was made.
     /// </summary>
-    private IEnumerator<Wait> PrewarmUsers()
+    private async Task PrewarmUsersAsync()
     {
-        yield return Wait.For(
-            Task.WhenAll(UserPrewarmRaces.Select(race => ModelTable.Instance.PrepareContainer(race, EntityType.User)))
+        await Task.WhenAll(
+            UserPrewarmRaces.Select(race => ModelTable.Instance.PrepareContainer(race, EntityType.User))
         );
+        if (!this.IsAlive())
+            return;
+
+        var making = Stopwatch.StartNew();
         foreach (var race in UserPrewarmRaces)
             AddPrefabToPool(ObjectType.User, ModelTable.Instance.GetContainer(race, EntityType.User), PrewarmedPerRace);
+        FileLog.Info($"[Pool] user bodies made ahead in {making.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     private static bool IsCharacter(ObjectType kind) => kind is ObjectType.Npc or ObjectType.Monster or ObjectType.User;
@@ -164,10 +173,12 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
         )
             return own;
 
-        return stocks.Values.FirstOrDefault(stock =>
-            copy.Name.StartsWith(stock.Prefab.Root.Name, StringComparison.Ordinal)
-        );
+        return ByName(stocks, copy.Name);
     }
+
+    // Apart, so that a copy that names its stock, as most do, makes no closure over its name.
+    private static Stock? ByName(OrderedDictionary<Template, Stock> stocks, string name) =>
+        stocks.Values.FirstOrDefault(stock => name.StartsWith(stock.Prefab.Root.Name, StringComparison.Ordinal));
 
     private void Park(ObjectType kind, SceneObject copy)
     {

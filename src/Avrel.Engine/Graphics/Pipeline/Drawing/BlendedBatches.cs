@@ -14,6 +14,7 @@ namespace Avrel.Engine.Graphics;
 internal static unsafe class BlendedBatches
 {
     private static readonly StreamBuffer Indices = new(BufferTargetARB.ElementArrayBuffer);
+    private static readonly GatheredCopies Copies = new();
     private static GpuHandle _array = new(GpuObjectKind.VertexArray);
     private static (uint Vertices, uint Statics, int Generation) _layout;
 
@@ -45,17 +46,22 @@ internal static unsafe class BlendedBatches
             (item.ReceivesShadows ? 1 : 0) | (item.Mirrored ? 2 : 0)
         );
 
-    /// <summary>Adds the draw's triangles that face the camera to the list, counted from the start of the buffer.</summary>
+    /// <summary>
+    /// Makes room at the end of the list for the draw's triangles that face the camera, counted from the start of the
+    /// buffer: they are copied there by <see cref="FillGathered"/>, side by side with the others.
+    /// </summary>
     public static void Gather(in FacingSlice slice, List<int> into)
     {
         var at = into.Count;
         CollectionsMarshal.SetCount(into, at + slice.Count);
-        Offset(
-            BlendedSkins.FacingIndices.Slice(slice.Start, slice.Count),
-            slice.Vertices,
-            CollectionsMarshal.AsSpan(into)[at..]
-        );
+        Copies.Add(slice, at);
     }
+
+    /// <summary>Before the draws of a list are gathered: forgets what an earlier merge that failed left to copy.</summary>
+    public static void BeginGathering() => Copies.Clear();
+
+    /// <summary>Copies what <see cref="Gather"/> made room for into the list, on the engine's helpers too.</summary>
+    public static void FillGathered(List<int> into) => Copies.Run(into);
 
     /// <summary>Copies the indices with the bias added to each.</summary>
     internal static void Offset(ReadOnlySpan<int> indices, int bias, Span<int> into)
@@ -112,5 +118,59 @@ internal static unsafe class BlendedBatches
         var gl = Gpu.Api;
         gl.EnableVertexAttribArray((uint)channel);
         gl.VertexAttribPointer((uint)channel, size, type, normalized, (uint)stride, (void*)offset);
+    }
+
+    /// <summary>
+    /// The slices of facing triangles that the gathered draws of a list take, and where each goes: merging the draws
+    /// only lays them out, and the copying, half of the merge's time in a crowd, is shared out afterwards.
+    /// </summary>
+    private sealed class GatheredCopies : IParallelJob
+    {
+        /// <summary>The copies are short, a few hundred indices, and a crowd's are some thousand.</summary>
+        private const int CopiesPerBatch = 32;
+
+        /// <summary>Where the batches shrink to as the copies run out, so that a helper held up holds up little.</summary>
+        private const int FewestCopiesPerBatch = 4;
+
+        private static readonly List<int> Nowhere = [];
+
+        private readonly List<(FacingSlice Slice, int Into)> _copies = [];
+
+        /// <summary>The list being filled; between fills none, so that the copies hold on to no list of a camera's.</summary>
+        private List<int> _into = Nowhere;
+
+        public void Add(in FacingSlice slice, int into) => _copies.Add((slice, into));
+
+        public void Clear() => _copies.Clear();
+
+        public void Run(List<int> into)
+        {
+            _into = into;
+            try
+            {
+                Jobs.Run(this, _copies.Count, CopiesPerBatch, FewestCopiesPerBatch);
+            }
+            finally
+            {
+                _into = Nowhere;
+                _copies.Clear();
+            }
+        }
+
+        void IParallelJob.Run(int start, int end)
+        {
+            var copies = CollectionsMarshal.AsSpan(_copies);
+            var facing = BlendedSkins.FacingIndices;
+            var into = CollectionsMarshal.AsSpan(_into);
+            for (var i = start; i < end; i++)
+            {
+                ref readonly var copy = ref copies[i];
+                Offset(
+                    facing.Slice(copy.Slice.Start, copy.Slice.Count),
+                    copy.Slice.Vertices,
+                    into.Slice(copy.Into, copy.Slice.Count)
+                );
+            }
+        }
     }
 }

@@ -96,6 +96,30 @@ internal sealed class DrawList
         }
     }
 
+    /// <summary>How many items and places the list holds.</summary>
+    public (int Items, int Places) Ends => (_items.Count, _places.Count);
+
+    /// <summary>
+    /// Adds the items of another list that lie between two of its <see cref="Ends"/>, with their places, as they were
+    /// added there.
+    /// </summary>
+    public void Append(DrawList from, (int Items, int Places) start, (int Items, int Places) end)
+    {
+        if (end.Places == start.Places && end.Items == start.Items)
+            return;
+
+        var offset = _places.Count - start.Places;
+        _places.AddRange(CollectionsMarshal.AsSpan(from._places)[start.Places..end.Places]);
+        var at = _items.Count;
+        var room = Math.Min(end.Items - start.Items, (int)IndexMask + 1 - at);
+        if (room <= 0)
+            return;
+
+        _items.AddRange(CollectionsMarshal.AsSpan(from._items).Slice(start.Items, room));
+        foreach (ref var item in CollectionsMarshal.AsSpan(_items)[at..])
+            item.FirstInstance += offset;
+    }
+
     /// <summary>Adds kept draws, which must be <see cref="CachedDraw.IsUsable"/>, at their one place.</summary>
     public void Add(in CachedDraw draw, int layer, in Bounds bounds, Vector3 eye)
     {
@@ -130,6 +154,7 @@ internal sealed class DrawList
 
     public void Draw(int layerMask, int firstQueue, int lastQueue, bool asShadows = false)
     {
+        var started = RenderSections.Now;
         var items = CollectionsMarshal.AsSpan(_items);
         _keys.Clear();
         CollectionsMarshal.SetCount(_gathers, items.Length);
@@ -147,17 +172,21 @@ internal sealed class DrawList
             gathers[i] = !slices.IsEmpty && BlendedBatches.CanGather(items[i], slices[i]);
             _keys.Add(GroupingKey(items[i], gathers[i] ? slices[i].Key : null) | (uint)i);
         }
+        RenderSections.Add(RenderSections.Slot.Keys, started);
         if (_keys.Count == 0)
             return;
 
+        started = RenderSections.Now;
         CollectionsMarshal.AsSpan(_keys).Sort();
         Merge(items, gathers, slices);
+        BlendedBatches.FillGathered(_gathered);
 
         var batches = CollectionsMarshal.AsSpan(_batches);
         _keys.Clear();
         for (var i = 0; i < batches.Length; i++)
             _keys.Add(DrawingKey(batches[i]) | (uint)i);
         CollectionsMarshal.AsSpan(_keys).Sort();
+        RenderSections.Add(RenderSections.Slot.SortAndMerge, started);
 
         using var timer = RenderStats.TimeDriver();
         Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
@@ -242,6 +271,7 @@ internal sealed class DrawList
         _batches.Clear();
         _batchPlaces.Clear();
         _gathered.Clear();
+        BlendedBatches.BeginGathering();
         var (lastGathers, lastFirst) = (false, -1);
         foreach (var key in CollectionsMarshal.AsSpan(_keys))
         {

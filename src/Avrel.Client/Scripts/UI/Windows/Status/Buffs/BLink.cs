@@ -11,7 +11,14 @@ public sealed class BLink
 
     private const float UpdateInterval = 1;
 
-    private readonly SortedDictionary<int, DataCell> _dict = [];
+    // The last minute's labels, made once: each cell counting down wrote one every tick.
+    private static readonly string[] SecondsLeft =
+    [
+        .. Enumerable.Range(0, (int)CountdownSeconds + 1).Select(n => n.ToString(CultureInfo.InvariantCulture)),
+    ];
+
+    // By position. A sorted list is walked by index, where a walk of a sorted dictionary made a stack every tick.
+    private readonly SortedList<int, DataCell> _dict = [];
     private readonly Dictionary<int, float> _lastUpdateTime = [];
     private readonly HashSet<int> _trackedSkillIds = [];
     private readonly List<DataCell> _ticked = [];
@@ -84,8 +91,8 @@ public sealed class BLink
     {
         // One walk of the sorted cells a tick, into a kept list: each walk of theirs would allocate.
         _ticked.Clear();
-        foreach (var cell in _dict.Values)
-            _ticked.Add(cell);
+        for (var i = 0; i < _dict.Count; i++)
+            _ticked.Add(_dict.GetValueAtIndex(i));
 
         var kept = 0;
         for (var i = 0; i < _ticked.Count; i++)
@@ -122,7 +129,7 @@ public sealed class BLink
         if (remaining > CountdownSeconds)
             return;
 
-        cell.SetLabel($"{MathF.Round(remaining, MidpointRounding.ToEven):0}");
+        cell.SetLabel(SecondsLeft[(int)MathF.Round(remaining, MidpointRounding.ToEven)]);
         if (_trackedSkillIds.Contains(cell.Id) && Due(cell.Id, now))
         {
             _lastUpdateTime[cell.Id] = now;

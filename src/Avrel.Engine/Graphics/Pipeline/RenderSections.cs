@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Avrel.Engine.Graphics;
+
+/// <summary>
+/// Where the cameras spend the main thread before the driver, summed since the start: the benchmarks read the
+/// difference over their frames. Kept only while <see cref="Enabled"/>, and read without allocating.
+/// </summary>
+internal static class RenderSections
+{
+    public enum Slot
+    {
+        /// <summary>The handlers of <see cref="RenderPipeline.CameraStarting"/>.</summary>
+        CameraStart,
+
+        /// <summary>Waiting for the particles' step, begun at the end of late update.</summary>
+        ParticleSettle,
+
+        /// <summary>Culling the running renderers and adding what is seen to the lists, the main thread's share.</summary>
+        Cull,
+
+        /// <summary>Of that, adding what the workers found to the lists, in order.</summary>
+        Gather,
+
+        /// <summary>The bone matrices that culling found out of date.</summary>
+        Palettes,
+
+        /// <summary>Each list's sort keys, before the driver.</summary>
+        Keys,
+
+        /// <summary>Sorting the keys and merging neighbours into draws, and putting those in the order they are drawn.</summary>
+        SortAndMerge,
+
+        Count,
+    }
+
+    private static readonly long[] Spent = new long[(int)Slot.Count];
+
+    public static bool Enabled { get; set; }
+
+    public static long Now => Enabled ? Stopwatch.GetTimestamp() : 0;
+
+    public static long Ticks(Slot slot) => Spent[(int)slot];
+
+    public static void Add(Slot slot, long since)
+    {
+        if (Enabled && since != 0)
+            Spent[(int)slot] += Stopwatch.GetTimestamp() - since;
+    }
+}
