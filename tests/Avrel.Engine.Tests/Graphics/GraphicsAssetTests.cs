@@ -117,7 +117,7 @@ public sealed class GraphicsAssetTests : PictureTest
     }
 
     [Fact]
-    public void ASmallPictureFromAFileIsDecodedIntoABorrowedBufferAndStillReadsBack()
+    public void ASmallPictureFromAFileIsDecodedIntoAKeptBufferAndStillReadsBack()
     {
         var stripes = new Texture2D(64, 64);
         for (var i = 0; i < stripes.Pixels.Length; i++)

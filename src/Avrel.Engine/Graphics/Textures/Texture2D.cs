@@ -1,4 +1,3 @@
-using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -14,11 +13,14 @@ public sealed class Texture2D : Texture
     private const int StandInSquares = 8;
 
     /// <summary>
-    /// A picture of at most this many pixels that lets them go once the GPU has them is decoded into a borrowed buffer:
-    /// the interface's animated sheets draw scores of small pictures for the first time in the middle of a fight. A
-    /// larger one would keep a buffer of its size in the pool.
+    /// A picture of at most this many pixels that lets them go once the GPU has them is decoded into one buffer kept for
+    /// them all (256 KB): the interface's animated sheets draw scores of small pictures for the first time in the middle
+    /// of a fight. It is not borrowed from the shared pool, which lets go of what it holds on its own clock.
     /// </summary>
     private const int LargestBorrowedPicture = 256 * 256;
+
+    /// <summary>Used only while a picture is sent to the GPU, on the main thread.</summary>
+    private static Color32[]? s_decodeBuffer;
 
     private Color32[]? _pixels;
 
@@ -169,7 +171,7 @@ public sealed class Texture2D : Texture
     /// <summary>A file that turns out to be damaged only now is reported as a failed load, and shows the stand-in.</summary>
     private Color32[] Unpack() => Unpack(null);
 
-    /// <summary>Into <paramref name="borrowed"/> if given, which goes back to the pool should the file be damaged.</summary>
+    /// <summary>Into <paramref name="borrowed"/> if given, large enough for the picture.</summary>
     private Color32[] Unpack(Color32[]? borrowed)
     {
         var (bytes, fileName) = _file!.Value;
@@ -181,8 +183,6 @@ public sealed class Texture2D : Texture
         }
         catch (InvalidDataException exception)
         {
-            if (borrowed is not null)
-                ArrayPool<Color32>.Shared.Return(borrowed);
             Log.Error($"[Assets] {fileName} cannot be loaded: {exception.Message}");
             _file = null;
             (Width, Height, Filter) = (StandInSquares, StandInSquares, TextureFilter.Point);
@@ -204,10 +204,9 @@ public sealed class Texture2D : Texture
 
         // First, since a picture decoded here may turn out damaged, and so smaller. Only a whole upload can find the
         // pixels gone: writing rows brings them back.
-        Color32[]? borrowed = null;
         var pixels = _pixels;
         if (pixels is null && _file is not null && !KeepsPixels && Width * Height <= LargestBorrowedPicture)
-            pixels = Unpack(borrowed = ArrayPool<Color32>.Shared.Rent(Width * Height));
+            pixels = Unpack(s_decodeBuffer ??= new Color32[LargestBorrowedPicture]);
         else
             pixels = _pixels ??= _file is not null ? Unpack() : ReadBack();
         // A new GL name has no storage yet: what an earlier context held is gone with it.
@@ -241,9 +240,6 @@ public sealed class Texture2D : Texture
             _file = null;
         if (!KeepsPixels)
             _pixels = null;
-        // The driver has copied them: a damaged file's stand-in took the buffer's place and it went back already.
-        if (borrowed is not null && ReferenceEquals(pixels, borrowed))
-            ArrayPool<Color32>.Shared.Return(borrowed);
     }
 
     /// <summary>
