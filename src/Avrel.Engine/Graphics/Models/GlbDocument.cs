@@ -10,7 +10,7 @@ namespace Avrel.Engine.Graphics;
 internal sealed class GlbDocument
 {
     public int? Scene { get; set; }
-    public GlbDocument.SceneEntry[]? Scenes { get; set; }
+    public SceneEntry[]? Scenes { get; set; }
     public NodeEntry[]? Nodes { get; set; }
     public MeshEntry[]? Meshes { get; set; }
     public SkinEntry[]? Skins { get; set; }

@@ -100,49 +100,32 @@ internal sealed class GlbFile
     public int Count(int accessor) => AccessorAt(accessor).Count;
 
     /// <summary>An accessor of up to two components, each widened to a float and scaled if it is normalised.</summary>
-    public Vector2[] ReadVector2(int accessor)
-    {
-        var values = new Vector2[Count(accessor)];
-        Fill(accessor, MemoryMarshal.Cast<Vector2, float>(values.AsSpan()), 2);
-        return values;
-    }
+    public Vector2[] ReadVector2(int accessor) => Read<Vector2>(accessor, 2);
 
-    public Vector3[] ReadVector3(int accessor)
-    {
-        var values = new Vector3[Count(accessor)];
-        Fill(accessor, MemoryMarshal.Cast<Vector3, float>(values.AsSpan()), 3);
-        return values;
-    }
+    public Vector3[] ReadVector3(int accessor) => Read<Vector3>(accessor, 3);
 
     /// <summary>An accessor of up to four components; one of three has 1 in the fourth place, as a colour would.</summary>
-    public Vector4[] ReadVector4(int accessor)
-    {
-        var values = new Vector4[Count(accessor)];
-        if (AccessorAt(accessor).Components < 4)
-            Array.Fill(values, new Vector4(0, 0, 0, 1));
-        Fill(accessor, MemoryMarshal.Cast<Vector4, float>(values.AsSpan()), 4);
-        return values;
-    }
+    public Vector4[] ReadVector4(int accessor) =>
+        Read<Vector4>(accessor, 4, AccessorAt(accessor).Components < 4 ? new Vector4(0, 0, 0, 1) : null);
 
-    public Quaternion[] ReadQuaternions(int accessor)
-    {
-        var values = new Quaternion[Count(accessor)];
-        Fill(accessor, MemoryMarshal.Cast<Quaternion, float>(values.AsSpan()), 4);
-        return values;
-    }
+    public Quaternion[] ReadQuaternions(int accessor) => Read<Quaternion>(accessor, 4);
 
     /// <summary>Matrices as the document stores them, a column at a time, which is the engine's row order.</summary>
-    public Matrix4x4[] ReadMatrices(int accessor)
-    {
-        var values = new Matrix4x4[Count(accessor)];
-        Fill(accessor, MemoryMarshal.Cast<Matrix4x4, float>(values.AsSpan()), 16);
-        return values;
-    }
+    public Matrix4x4[] ReadMatrices(int accessor) => Read<Matrix4x4>(accessor, 16);
 
-    public float[] ReadFloats(int accessor)
+    public float[] ReadFloats(int accessor) => Read<float>(accessor, 1);
+
+    /// <summary>
+    /// Each element of an accessor into a value of <paramref name="width"/> floats, those it lacks left at
+    /// <paramref name="unread"/>'s, or 0.
+    /// </summary>
+    private T[] Read<T>(int accessor, int width, T? unread = null)
+        where T : unmanaged
     {
-        var values = new float[Count(accessor)];
-        Fill(accessor, values, 1);
+        var values = new T[Count(accessor)];
+        if (unread is { } value)
+            Array.Fill(values, value);
+        Fill(accessor, MemoryMarshal.Cast<T, float>(values.AsSpan()), width);
         return values;
     }
 
