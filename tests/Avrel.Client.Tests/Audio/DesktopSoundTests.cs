@@ -56,6 +56,46 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
+    public void WeaponsThatNameTheSameFilesShareOneListOfThem()
+    {
+        const CharacterRaceSound race = CharacterRaceSound.MHFighter;
+        foreach (var weapon in Enum.GetValues<WeaponType>())
+        {
+            var weaponClass = KvOriginalSounds.WeaponClass(weapon);
+            foreach (var soundEvent in Enum.GetValues<CharacterSoundEvent>())
+            {
+                var listed = KvOriginalSounds.CharacterVariants(race, soundEvent, weapon);
+                string[] expected = soundEvent switch
+                {
+                    CharacterSoundEvent.Atk or CharacterSoundEvent.Atk_1H => KvOriginalSounds.Series(
+                        $"chrsound/mhfighter_{weaponClass}_atk_",
+                        5
+                    ),
+                    CharacterSoundEvent.Atk_1H_S => KvOriginalSounds.Series(
+                        $"chrsound/mhfighter_{weaponClass}_s_atk_",
+                        2
+                    ),
+                    _ => KvOriginalSounds.CharacterVariants(race, soundEvent, WeaponType.none),
+                };
+                Assert.Equal(expected, listed);
+            }
+        }
+
+        Assert.Same(
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Breath, WeaponType.bow),
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Breath, WeaponType.staff)
+        );
+        Assert.Same(
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Atk, WeaponType.sword),
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Atk, WeaponType.dagger)
+        );
+        Assert.NotSame(
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Atk, WeaponType.sword),
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Atk, WeaponType.bigblunt)
+        );
+    }
+
+    [Fact]
     public void AMissingFilePlaysNothingAndCostsNoMiss()
     {
         Assert.False(KvOriginalSounds.Play("itemsound/nowhere_1", Vector3.Zero, 400, 70));
