@@ -163,14 +163,37 @@ public sealed class DesktopSoundTests : AudioTest
     {
         foreach (
             var name in (string[])
-                ["goblin_atk", "goblin_atk2", "goblin_atk_1", "goblin_atk_vo_2", "goblin_atkwait", "goblin_dmg_1"]
+                [
+                    "goblin_atk",
+                    "goblin_atk2",
+                    "goblin_atk_1",
+                    "goblin_atk_vo_2",
+                    "goblin_atkwait",
+                    "goblin_dmg_1",
+                    "goblin_atk_",
+                    "goblin_atk_vo",
+                    "goblin_atk12_3_45",
+                    "goblin_atk2_vo_1",
+                    "goblin_atk_vox",
+                    "goblin_atk_vo_vo",
+                    "goblin_atk_1x",
+                    "xgoblin_atk",
+                ]
         )
             WriteData($"Sounds/mobsound/{name}.ogg", []);
         var set = new KvNpcSounds.NpcSet("mobsound", "goblin", [], [], ["mobsound/goblin_dmg_1"], [], 50, 250);
 
         Assert.Equal(
-            ["mobsound/goblin_atk", "mobsound/goblin_atk2", "mobsound/goblin_atk_1", "mobsound/goblin_atk_vo_2"],
-            KvNpcSounds.EventVariants(set, "atk")
+            [
+                "mobsound/goblin_atk",
+                "mobsound/goblin_atk12_3_45",
+                "mobsound/goblin_atk2",
+                "mobsound/goblin_atk2_vo_1",
+                "mobsound/goblin_atk_1",
+                "mobsound/goblin_atk_vo",
+                "mobsound/goblin_atk_vo_2",
+            ],
+            KvNpcSounds.EventVariants(set, "atk").Order(StringComparer.Ordinal)
         );
     }
 
