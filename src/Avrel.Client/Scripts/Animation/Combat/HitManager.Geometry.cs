@@ -48,26 +48,29 @@ public sealed partial class HitManager
         if (!target.IsAlive())
             return fallbackPoint;
 
+        // The body's mover is found once for both its middle and its radius: every landed blow comes this way.
+        var mover = ResolveCharacterController(target);
         var (centre, radius, level) = (
-            ResolveTargetImpactCenter(target),
-            ResolveTargetCollisionRadius(target) * FuryshotSpawnRadiusScale,
+            CentreOf(target, mover),
+            RadiusOf(target, mover) * FuryshotSpawnRadiusScale,
             Flat(direction)
         );
         return level.LengthSquared() >= Epsilon && radius > Epsilon ? centre - level * radius : centre;
     }
 
     public static Vector3 ResolveTargetImpactCenter(Entity? target) =>
-        !target.IsAlive() ? Vector3.Zero
-        : ResolveCharacterController(target) is { } mover ? mover.Transform.TransformPoint(mover.Center)
-        : target.Transform.Position;
+        target.IsAlive() ? CentreOf(target, ResolveCharacterController(target)) : Vector3.Zero;
 
     /// <summary>In metres.</summary>
-    public static float ResolveTargetCollisionRadius(Entity? target)
-    {
-        if (!target.IsAlive())
-            return DefaultRadius;
+    public static float ResolveTargetCollisionRadius(Entity? target) =>
+        target.IsAlive() ? RadiusOf(target, ResolveCharacterController(target)) : DefaultRadius;
 
-        if (ResolveCharacterController(target) is { } mover)
+    private static Vector3 CentreOf(Entity target, CapsuleMover? mover) =>
+        mover is not null ? mover.Transform.TransformPoint(mover.Center) : target.Transform.Position;
+
+    private static float RadiusOf(Entity target, CapsuleMover? mover)
+    {
+        if (mover is not null)
         {
             var scaled = mover.Radius * MathF.Abs(mover.Transform.WorldScale.X);
             if (scaled > SmallestRadius)
