@@ -137,6 +137,8 @@ public sealed class CrowdBenchmark : GameScenario
         private readonly List<FrameSystem> _marks = [];
         private readonly long[] _animationFirst = new long[AnimationFigures.Length];
         private readonly long[] _animationLast = new long[AnimationFigures.Length];
+        private long _testedWithTheirBodyFirst,
+            _testedWithTheirBodyLast;
         private double _driverMilliseconds;
         private int _frames = -1,
             _drawnFrames;
@@ -190,6 +192,8 @@ public sealed class CrowdBenchmark : GameScenario
 
             for (var i = 0; i < AnimationFigures.Length; i++)
                 (_frames < 0 ? _animationFirst : _animationLast)[i] = AnimationFigures[i].Read();
+            (_frames < 0 ? ref _testedWithTheirBodyFirst : ref _testedWithTheirBodyLast) =
+                RenderSections.TestedWithTheirBody;
             for (var slot = 0; slot < _renderLast.Length; slot++)
                 (_frames < 0 ? _renderFirst : _renderLast)[slot] = RenderSections.Ticks((RenderSections.Slot)slot);
 
@@ -221,6 +225,11 @@ public sealed class CrowdBenchmark : GameScenario
                 var ms = Stopwatch.GetElapsedTime(0, _renderLast[slot] - _renderFirst[slot]).TotalMilliseconds;
                 Figure($"rendering_{((RenderSections.Slot)slot).ToString().ToLowerInvariant()}_ms", ms / _frames);
             }
+
+            Figure(
+                "rendering_tested_with_their_body",
+                (double)(_testedWithTheirBodyLast - _testedWithTheirBodyFirst) / _frames
+            );
 
             // The packets' applications by type, costliest first: the events section is mostly theirs.
             foreach (var (name, (count, ms)) in PacketApplyLog.Totals.OrderByDescending(pair => pair.Value.Ms))
