@@ -1077,7 +1077,8 @@ public sealed class PipelineTests : PictureTest
         {
             for (var i = 0; i < bodies.Length; i++)
                 bodies[i].body.Transform.Position = new((i % 5 - 2) * 0.3f, 0, places[(i + turn) % places.Length]);
-            Step(2);
+            // The first frame works the moved bones out as it culls; the next two take them as they are.
+            Step(3);
             Assert.All(bodies, body =>
                 Assert.Equal(
                     body.parts.Select(part =>
