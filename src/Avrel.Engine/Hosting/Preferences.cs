@@ -25,8 +25,8 @@ public static class Preferences
     private static string? _path;
     private static bool _changed;
 
-    /// <summary>What <see cref="SaveInBackground"/> left for a worker and no write has taken yet; under the gate.</summary>
-    private static (string Path, byte[] Contents)? _pending;
+    /// <summary>What <see cref="SaveInBackground"/> left for a worker, not written yet. Under the gate.</summary>
+    private static (string Path, KeyValuePair<string, string>[] Values)? _pending;
 
     public static bool Has(string key) => _values.ContainsKey(key);
 
@@ -74,7 +74,7 @@ public static class Preferences
             return;
         }
 
-        var contents = Contents();
+        var contents = Contents(_values);
         lock (FileGate)
         {
             // Older than these values, it is not to be written after them.
@@ -84,38 +84,40 @@ public static class Preferences
     }
 
     /// <summary>
-    /// As <see cref="Save"/>, waiting for the disk too, with the file written on a worker: the main thread takes only
-    /// the values as they are now, so that a save made while it draws costs its frame no wait for the disk. A save
-    /// after it, or the close at quitting, writes what is still pending.
+    /// As <see cref="Save"/>, waiting for the disk too, with the file made and written on a worker: the caller's thread
+    /// takes only the values as they are now, so that a save made before the first frame or while a frame is drawn
+    /// costs it no wait for the disk. A save after it, or the close at quitting, writes what is still pending.
     /// </summary>
     public static void SaveInBackground()
     {
         if (!_changed || _path is null)
             return;
 
-        var saved = (_path, Contents());
+        var saved = (_path, _values.ToArray());
         _changed = false;
         lock (FileGate)
             _pending = saved;
         ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ => WritePending(), null, preferLocal: false);
     }
 
-    private static byte[] Contents() =>
-        JsonSerializer.SerializeToUtf8Bytes(
-            new SortedDictionary<string, string>(_values, StringComparer.Ordinal),
-            PreferencesJson.Default.SortedDictionaryStringString
-        );
+    private static byte[] Contents(IEnumerable<KeyValuePair<string, string>> values)
+    {
+        var sorted = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in values)
+            sorted[key] = value;
+        return JsonSerializer.SerializeToUtf8Bytes(sorted, PreferencesJson.Default.SortedDictionaryStringString);
+    }
 
     private static void WritePending()
     {
         lock (FileGate)
         {
-            if (_pending is not var (path, contents))
+            if (_pending is not var (path, values))
                 return;
 
             _pending = null;
             // A save that failed is tried again by the next one.
-            if (!Write(path, contents, flushToDisk: true) && path == _path)
+            if (!Write(path, Contents(values), flushToDisk: true) && path == _path)
                 _changed = true;
         }
     }
