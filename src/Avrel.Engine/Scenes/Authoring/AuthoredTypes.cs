@@ -38,9 +38,9 @@ internal static class AuthoredTypes
                 ComponentKind.Of(type);
                 AuthoredType.Of(type);
             }
-            catch (Exception failure) when (failure is TypeLoadException or MemberAccessException)
+            catch (Exception)
             {
-                // Reported where the kind is used.
+                // Reported where the kind is used, if it ever is; the rest are still worked out.
             }
         }
     }
