@@ -28,6 +28,7 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     private readonly List<Live> _live = [];
     private readonly List<SceneObject> _auras = [];
     private readonly List<Transform> _scan = [];
+    private WeaponEnchantPlacement? _placement;
     private Entity? _entity;
     private int _enchant = -1;
     private int _augment = -1;
@@ -71,8 +72,6 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
         (_enchant, _augment, _weaponKey) = (enchant, augment, key);
         Rebuild([.. _scan]);
     }
-
-    protected override void OnLateUpdate() => PlaceLive();
 
     protected override void OnDisable()
     {
@@ -136,6 +135,7 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
         }
 
         PlaceLive();
+        KeepPlacing();
     }
 
     public static string Band(int enchant) =>
@@ -288,7 +288,21 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     public static Transform? Find(Transform root, string name) =>
         root.GetAllInChildren<Transform>(includeInactive: true).Find(each => each.Name == name);
 
-    private void PlaceLive()
+    /// <summary>
+    /// The placement runs after the other updates only while there are variation effects to place: a crowd's
+    /// characters mostly have none, and a callback visited for nothing still costs each of them in every frame.
+    /// </summary>
+    private void KeepPlacing()
+    {
+        var wanted = _live.Count > 0;
+        _placement = _placement.IfAlive() ?? Get<WeaponEnchantPlacement>();
+        if (_placement is null && wanted)
+            _placement = Object.Add<WeaponEnchantPlacement>();
+        _placement?.Enabled = wanted;
+    }
+
+    /// <summary>Every frame, after the other updates.</summary>
+    internal void PlaceLive()
     {
         foreach (var live in _live)
         {
@@ -341,6 +355,7 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
 
         _live.Clear();
         _auras.Clear();
+        KeepPlacing();
     }
 
     private static Mesh? MeshOf(Renderer renderer) =>
