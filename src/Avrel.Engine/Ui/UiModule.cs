@@ -8,6 +8,7 @@ internal sealed class UiModule : IEngineModule
 
     public void Start(IHost host)
     {
+        StyleSheet.ReadThemeAhead();
         AssetLoaders.Register(".xml", file => Markup.Parse(file.Text, file.Path + file.Extension));
         AssetLoaders.Register(".css", file => StyleSheet.Parse(file.Text, file.Path + file.Extension));
         AssetLoaders.Register(".panel.json", file => new AuthoredJson(file.Path).Read<PanelProfile>(file.ParseJson()));

@@ -873,6 +873,60 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void APartReadsItsTwinsPaletteOnlyWhileTheTwinIsDressedAsItWas()
+    {
+        var body = new SceneObject("Body") { Transform = { Position = new(0, 0, 5) } };
+        var hip = new SceneObject("Hip", body.Transform).Transform;
+        Transform[] bones = [hip];
+        var (gloves, coat) = (Part("Gloves", 0.4f), Part("Coat", 0.4f));
+        var sway = new AnimationClip(
+            "Sway",
+            [new("Hip", BoneProperty.Position, [0, 1, 2], [new(0, 0, 0, 0), new(-0.4f, 0, 0, 0), new(0, 0, 0, 0)])],
+            loops: true
+        );
+        var animator = body.Add<Animator>();
+        _ = new AnimationGraph("Sway", animator, new ClipNode(sway));
+        Step(4);
+        Assert.Same(gloves, coat.PaletteSource);
+        AssertPalettes();
+
+        // The gloves are dressed anew while the body stands still, so the bones' poses tell nothing: the coat's palette
+        // must not follow the gloves' new one, nor be left empty.
+        animator.Enabled = false;
+        Step();
+        gloves.Mesh = Part("Ring", 0.2f).Mesh;
+        Assert.False(coat.IsPaletteCurrent(coat.Transform.LocalToWorld));
+        Step();
+        AssertPalettes();
+        Assert.Equal(new PackedMatrix(Matrix4x4.CreateScale(0.2f) * hip.LocalToWorld), gloves.Palette[0]);
+
+        void AssertPalettes()
+        {
+            foreach (var skin in (SkinnedRenderer[])[gloves, coat])
+            {
+                Assert.True(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+                Assert.Equal(new PackedMatrix(skin.Mesh!.BindPoses[0] * hip.LocalToWorld), skin.Palette[0]);
+            }
+        }
+
+        SkinnedRenderer Part(string name, float scale)
+        {
+            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(scale)] };
+            mesh.SetPositions(Primitives.Quad.Positions);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+            return new SceneObject(name, body.Transform).Add(
+                new SkinnedRenderer
+                {
+                    Mesh = mesh,
+                    SharedMaterial = Flat(Color.Red),
+                    Bones = bones,
+                }
+            );
+        }
+    }
+
+    [Fact]
     public void ParticlesShowWhereTheyAreWhetherTheirMeshIsBuiltBesideOthersOrNot()
     {
         // Enough effects for the culling to be shared out, most of them out of view.

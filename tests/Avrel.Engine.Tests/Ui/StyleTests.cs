@@ -86,6 +86,35 @@ public sealed class StyleTests : UiTest
         );
 
     [Fact]
+    public void AttributesOfEveryKindReachEachCopyOfTheMarkup()
+    {
+        var markup = Markup.Parse(
+            """
+            <Ui><Box name="Form" pickable="false" tooltip="Hint">
+              <Toggle name="Keep" value="true"/>
+              <Dropdown name="Realm" choices="A, B, C" index="2"/>
+              <ScrollView name="List" bar-mode="hidden" wheel-step="12"/>
+              <TextField name="Account" max-length="16" placeholder="Name"/>
+            </Box></Ui>
+            """,
+            "Form.xml"
+        );
+
+        // Both copies are made by the same kept setters.
+        foreach (var form in new[] { markup.InstantiateRoot(), markup.InstantiateRoot() })
+        {
+            Assert.Equal(("Form", false, "Hint"), (form.Name, form.Pickable, form.Tooltip));
+            Assert.True(form.Find<Toggle>("Keep")!.Value);
+            var realm = form.Find<Dropdown>("Realm")!;
+            Assert.Equal((2, "C"), (realm.Index, realm.Value));
+            var list = form.Find<ScrollView>("List")!;
+            Assert.Equal((ScrollBarMode.Hidden, 12f), (list.BarMode, list.WheelStep));
+            var account = form.Find<TextField>("Account")!;
+            Assert.Equal((16, "Name"), (account.MaxLength, account.Placeholder));
+        }
+    }
+
+    [Fact]
     public void AScreenIsBuiltFromAssetsAndItsRootKeepsItsSheetWhenMoved()
     {
         UseBundle(

@@ -17,9 +17,13 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4? ToWorld, int Generation)? _paletteOf;
     private PoseWatch? _watch;
 
-    // The twin whose palette this one copied, with both stamps as they were then: while neither has changed, the two
+    // The twin whose palette this one took, with both stamps as they were then: while neither has changed, the two
     // palettes are the same.
     private (SkinnedRenderer Twin, int TwinStamp, int OwnStamp)? _copyOf;
+
+    // The palette taken from the twin lies in the twin's array, which is read in place of this one's own: that holds
+    // nothing that counts until the palette is written here again.
+    private bool _borrowed;
 
     /// <summary>The store whose poses bring this palette up to date as they are worked out, if any.</summary>
     private PoseStore? _follows;
@@ -125,7 +129,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     internal bool IsSkinned => Mesh is { BindPoses.Length: > 0 } && Bones.Length > 0 && Mesh.Has(VertexChannel.Weights);
 
     /// <summary>From the mesh's space to the world for each bone, as of the last <see cref="UpdatePalette"/>.</summary>
-    internal ReadOnlySpan<PackedMatrix> Palette => _palette;
+    internal ReadOnlySpan<PackedMatrix> Palette => _borrowed ? PaletteSource._palette : _palette;
 
     /// <summary>Grows whenever <see cref="Palette"/> is written, so that a copy of it can tell whether it still holds.</summary>
     internal int PaletteStamp { get; private set; }
@@ -136,7 +140,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// <summary>Where the buffer of skins blended on the processor keeps this one's vertices. The buffer's own.</summary>
     internal BlendedRun BlendedRun;
 
-    /// <summary>The skin whose palette this one holds a copy of, unchanged since, or else this one.</summary>
+    /// <summary>The skin whose palette this one reads, unchanged since, or else this one.</summary>
     internal SkinnedRenderer PaletteSource
     {
         get
@@ -202,11 +206,18 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
     /// <summary>Whether <see cref="Palette"/> still holds for this mesh at toWorld: no bone has moved since.</summary>
     internal bool IsPaletteCurrent(in Matrix4x4 toWorld) =>
-        _paletteOf is var (poses, bones, place, generation)
+        _paletteOf is var (_, _, place, _) && HoldsPalette() && (place is not { } placed || placed == toWorld);
+
+    /// <summary>
+    /// Whether the palette still fits the mesh, the bones and their poses, wherever the body stands; one taken from a
+    /// twin holds only while the twin's does, since a twin dressed anew writes its array again.
+    /// </summary>
+    private bool HoldsPalette() =>
+        _paletteOf is var (poses, bones, _, generation)
         && poses == Mesh?.BindPoses
         && bones == Bones
         && _watch?.Generation == generation
-        && (place is not { } placed || placed == toWorld);
+        && (!_borrowed || PaletteSource is { _borrowed: false } lender && lender != this && lender.HoldsPalette());
 
     /// <summary>Works out <see cref="Palette"/> for the mesh that <see cref="ShapeFor"/> gave, placed at toWorld.</summary>
     /// <param name="onWorker">
@@ -284,7 +295,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
         // Bones of other stores may be settling on other threads, so nothing but this store is read.
         Transform.Settle();
-        if (!TryCopyTwin(store))
+        if (!TryShareTwin(store))
             TryUpdatePaletteFromStore();
         return true;
     }
@@ -292,9 +303,10 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// <summary>
     /// The parts of one body share its bones, and mostly their bind poses too, so that one palette serves them all: this
     /// takes the palette of a skin that followed the store earlier in the same walk, when it holds for the store's poses
-    /// now. Called only from <see cref="IPoseFollower.OnPoseSettled"/>, on the thread that settles the store.
+    /// now, and reads it from the twin's array rather than copying it. Called only from
+    /// <see cref="IPoseFollower.OnPoseSettled"/>, on the thread that settles the store.
     /// </summary>
-    private bool TryCopyTwin(PoseStore store)
+    private bool TryShareTwin(PoseStore store)
     {
         var poses = Mesh!.BindPoses;
         if (FindTwin(store, poses) is not { } twin)
@@ -307,13 +319,12 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             || twinBones != Bones
             || twinPoses != twin.Mesh?.BindPoses
             || twin._watch != store.Watch
-            || twin._palette.Length != Math.Min(poses.Length, MostBones)
+            || twin.PaletteSource._borrowed
+            || twin.Palette.Length != Math.Min(poses.Length, MostBones)
         )
             return false;
 
-        if (_palette.Length != twin._palette.Length)
-            _palette = new PackedMatrix[twin._palette.Length];
-        twin._palette.CopyTo(_palette, 0);
+        _borrowed = true;
         _copyOf = (twin, twin.PaletteStamp, ++PaletteStamp);
         (_paletteOf, _watch) = ((poses, Bones, null, generation), store.Watch);
         return true;
@@ -361,7 +372,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     private void WriteOwnPalette()
     {
         PaletteStamp++;
-        _copyOf = null;
+        (_copyOf, _borrowed) = (null, false);
     }
 
     /// <summary>Works out <see cref="Palette"/> from one store, if every bone lies there and none is stale.</summary>

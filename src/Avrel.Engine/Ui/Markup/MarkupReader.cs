@@ -14,6 +14,17 @@ internal sealed class MarkupReader(string file, Markup markup)
         .Where(type => type.IsAssignableTo(typeof(UiElement)) && type.GetConstructor([]) is not null)
         .ToDictionary(type => type == typeof(UiElement) ? PlainElement : type.Name);
 
+    private static readonly MethodInfo TypedSetter = typeof(MarkupReader).GetMethod(
+        nameof(MakeTypedSetter),
+        BindingFlags.NonPublic | BindingFlags.Static
+    )!;
+
+    /// <summary>By property as found on the element's own type. Markup is read on the loading workers too.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<
+        PropertyInfo,
+        Action<UiElement, object>
+    > Setters = new();
+
     public static Markup Read(string text, string file)
     {
         var markup = new Markup { Name = Path.GetFileNameWithoutExtension(file) };
@@ -117,7 +128,25 @@ internal sealed class MarkupReader(string file, Markup markup)
             throw new FormatException($"unknown attribute \"{name}\"");
 
         object value = Convert(property.PropertyType, text);
-        return element => property.SetValue(element, value);
+        var set = Setters.GetOrAdd(property, MakeSetter);
+        return element => set(element, value);
+    }
+
+    /// <summary>
+    /// A setter called as a plain delegate. Called through reflection, each control's property would have code
+    /// emitted for it at its second use, which cost the first windows of a start tens of milliseconds.
+    /// </summary>
+    private static Action<UiElement, object> MakeSetter(PropertyInfo property) =>
+        (Action<UiElement, object>)
+            TypedSetter
+                .MakeGenericMethod(property.ReflectedType!, property.PropertyType)
+                .Invoke(null, [property.SetMethod])!;
+
+    private static Action<UiElement, object> MakeTypedSetter<TElement, TValue>(MethodInfo setMethod)
+        where TElement : UiElement
+    {
+        var set = setMethod.CreateDelegate<Action<TElement, TValue>>();
+        return (element, value) => set((TElement)element, (TValue)value);
     }
 
     private object Convert(Type type, string text)

@@ -17,11 +17,20 @@ public sealed class StyleSheet : Asset
     /// <summary>The paths of the pictures and fonts that the rules name.</summary>
     public List<string> References { get; } = [];
 
+    private static readonly Lazy<StyleSheet> BuiltInTheme = new(() =>
+        Parse(System.Text.Encoding.UTF8.GetString(BuiltInFile.Read(ThemeFile)), ThemeFile, [])
+    );
+
     /// <summary>The controls' default look, beneath every other sheet. Its variables are visible everywhere.</summary>
-    internal static StyleSheet Theme =>
-        field ??= Parse(System.Text.Encoding.UTF8.GetString(BuiltInFile.Read(ThemeFile)), ThemeFile, []);
+    internal static StyleSheet Theme => BuiltInTheme.Value;
 
     internal Dictionary<string, string> Variables { get; private init; } = [];
+
+    /// <summary>
+    /// Reads the theme on a worker, so that the first frame's styling finds it ready instead of parsing it on the main
+    /// thread. A use that comes first waits for the reading under way; a failure shows at the first use, as before.
+    /// </summary>
+    internal static void ReadThemeAhead() => _ = Task.Run(() => BuiltInTheme.Value);
 
     /// <exception cref="UiSyntaxException">The text is not a valid sheet.</exception>
     public static StyleSheet Parse(string text, string file) => Parse(text, file, new(Theme.Variables));

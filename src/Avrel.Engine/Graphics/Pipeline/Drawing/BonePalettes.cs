@@ -22,8 +22,8 @@ internal struct BoneRun
 /// <summary>
 /// The bone matrices of the skins that are drawn, kept in one buffer from which each draw binds its skin's run. A run is
 /// written only when its skin's palette has changed, and the buffer goes up only when a run was, so that the later lists
-/// of a frame, and frames in which nothing moved, mostly send nothing; the parts of a body that copied their palette
-/// from another part draw from that part's run. Runs are handed out in a row, and laid out afresh once most of the
+/// of a frame, and frames in which nothing moved, mostly send nothing; the parts of a body that share their palette
+/// with another part draw from that part's run. Runs are handed out in a row, and laid out afresh once most of the
 /// buffer holds skins that are no longer drawn.
 /// </summary>
 internal static class BonePalettes
