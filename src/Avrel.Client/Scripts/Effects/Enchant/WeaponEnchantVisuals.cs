@@ -76,6 +76,7 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     protected override void OnDisable()
     {
         Clear();
+        KeepPlacing();
         (_weaponKey, _enchant, _augment, _nextCheck) = (0, -1, -1, 0f);
     }
 
@@ -99,6 +100,12 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     }
 
     public void Rebuild(List<Transform> weapons)
+    {
+        Build(weapons);
+        KeepPlacing();
+    }
+
+    private void Build(List<Transform> weapons)
     {
         Clear();
         if (weapons.Count == 0)
@@ -135,7 +142,6 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
         }
 
         PlaceLive();
-        KeepPlacing();
     }
 
     public static string Band(int enchant) =>
@@ -295,10 +301,10 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     private void KeepPlacing()
     {
         var wanted = _live.Count > 0;
-        _placement = _placement.IfAlive() ?? Get<WeaponEnchantPlacement>();
-        if (_placement is null && wanted)
-            _placement = Object.Add<WeaponEnchantPlacement>();
-        _placement?.Enabled = wanted;
+        if (wanted)
+            _placement = _placement.IfAlive() ?? Get<WeaponEnchantPlacement>() ?? Object.Add<WeaponEnchantPlacement>();
+        if (_placement.IsAlive())
+            _placement.Enabled = wanted;
     }
 
     /// <summary>Every frame, after the other updates.</summary>
@@ -355,7 +361,6 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
 
         _live.Clear();
         _auras.Clear();
-        KeepPlacing();
     }
 
     private static Mesh? MeshOf(Renderer renderer) =>
