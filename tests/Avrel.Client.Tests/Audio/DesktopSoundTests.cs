@@ -56,6 +56,46 @@ public sealed class DesktopSoundTests : AudioTest
     }
 
     [Fact]
+    public void WeaponsThatNameTheSameFilesShareOneListOfThem()
+    {
+        const CharacterRaceSound race = CharacterRaceSound.MHFighter;
+        foreach (var weapon in Enum.GetValues<WeaponType>())
+        {
+            var weaponClass = KvOriginalSounds.WeaponClass(weapon);
+            foreach (var soundEvent in Enum.GetValues<CharacterSoundEvent>())
+            {
+                var listed = KvOriginalSounds.CharacterVariants(race, soundEvent, weapon);
+                string[] expected = soundEvent switch
+                {
+                    CharacterSoundEvent.Atk or CharacterSoundEvent.Atk_1H => KvOriginalSounds.Series(
+                        $"chrsound/mhfighter_{weaponClass}_atk_",
+                        5
+                    ),
+                    CharacterSoundEvent.Atk_1H_S => KvOriginalSounds.Series(
+                        $"chrsound/mhfighter_{weaponClass}_s_atk_",
+                        2
+                    ),
+                    _ => KvOriginalSounds.CharacterVariants(race, soundEvent, WeaponType.none),
+                };
+                Assert.Equal(expected, listed);
+            }
+        }
+
+        Assert.Same(
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Breath, WeaponType.bow),
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Breath, WeaponType.staff)
+        );
+        Assert.Same(
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Atk, WeaponType.sword),
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Atk, WeaponType.dagger)
+        );
+        Assert.NotSame(
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Atk, WeaponType.sword),
+            KvOriginalSounds.CharacterVariants(race, CharacterSoundEvent.Atk, WeaponType.bigblunt)
+        );
+    }
+
+    [Fact]
     public void AMissingFilePlaysNothingAndCostsNoMiss()
     {
         Assert.False(KvOriginalSounds.Play("itemsound/nowhere_1", Vector3.Zero, 400, 70));
@@ -123,14 +163,37 @@ public sealed class DesktopSoundTests : AudioTest
     {
         foreach (
             var name in (string[])
-                ["goblin_atk", "goblin_atk2", "goblin_atk_1", "goblin_atk_vo_2", "goblin_atkwait", "goblin_dmg_1"]
+                [
+                    "goblin_atk",
+                    "goblin_atk2",
+                    "goblin_atk_1",
+                    "goblin_atk_vo_2",
+                    "goblin_atkwait",
+                    "goblin_dmg_1",
+                    "goblin_atk_",
+                    "goblin_atk_vo",
+                    "goblin_atk12_3_45",
+                    "goblin_atk2_vo_1",
+                    "goblin_atk_vox",
+                    "goblin_atk_vo_vo",
+                    "goblin_atk_1x",
+                    "xgoblin_atk",
+                ]
         )
             WriteData($"Sounds/mobsound/{name}.ogg", []);
         var set = new KvNpcSounds.NpcSet("mobsound", "goblin", [], [], ["mobsound/goblin_dmg_1"], [], 50, 250);
 
         Assert.Equal(
-            ["mobsound/goblin_atk", "mobsound/goblin_atk2", "mobsound/goblin_atk_1", "mobsound/goblin_atk_vo_2"],
-            KvNpcSounds.EventVariants(set, "atk")
+            [
+                "mobsound/goblin_atk",
+                "mobsound/goblin_atk12_3_45",
+                "mobsound/goblin_atk2",
+                "mobsound/goblin_atk2_vo_1",
+                "mobsound/goblin_atk_1",
+                "mobsound/goblin_atk_vo",
+                "mobsound/goblin_atk_vo_2",
+            ],
+            KvNpcSounds.EventVariants(set, "atk").Order(StringComparer.Ordinal)
         );
     }
 

@@ -348,6 +348,23 @@ public sealed class EffectPoolTests : ClientTest
         return composite;
     }
 
+    [Fact]
+    public void AsManyImpactsAsTheCopiesKeptEndTogetherAndTheNextAsManyMakeNothing()
+    {
+        const int burst = EffectPool.MostSparePerTemplate;
+        for (var i = 0; i < burst; i++)
+            Impact(new(i, 0, 0));
+        StepSeconds(Life + 0.1f);
+        Assert.Equal((burst, burst), (_manager.Pool.SpareCount(ImpactTemplate), _manager.Pool.SpareProxyCount));
+
+        var live = SceneObject.LiveCount;
+        for (var i = 0; i < burst; i++)
+            Impact(new(0, 0, i));
+        Assert.Equal((live, burst), (SceneObject.LiveCount, _container.ChildCount));
+        StepSeconds(Life + 0.1f);
+        Assert.Equal((0, burst), (_container.ChildCount, _manager.Pool.SpareProxyCount));
+    }
+
     private BaseEffect Impact(Vector3 point)
     {
         _manager.PlayerImpactEffect(ImpactId, point, Vector3.Forward, null);

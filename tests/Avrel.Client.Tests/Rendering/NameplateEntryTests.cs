@@ -84,6 +84,43 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
+    public void TheCrowdOfferedAfterTheDiscoveryKeepsTheTargetUpToEightyMetresAsItStandsInThatFrame()
+    {
+        const float Reach = 19.047619f;
+        var store = new NameplateEntryStore(new(), 8);
+        var me = new SceneObject("Me").Transform;
+        var targets = new SceneObject("Targets").Add<TargetManager>();
+        var (chosen, other, beyond) = (Npc(1, "Торен"), Npc(2, "Весна"), Npc(3, "Оран"));
+        (chosen.Transform.Position, other.Transform.Position) = (new(0, 0, 50), new(0, 0, 50));
+        beyond.Transform.Position = new(0, 0, 90);
+        targets.SetTarget(new ObjectData(chosen.Object), TargetManager.DefaultHexColor);
+
+        Pass();
+        Assert.Equal([1], Ids());
+
+        // The next frame's pass goes by the target as it then stands.
+        Step();
+        targets.SetTarget(new ObjectData(other.Object), TargetManager.DefaultHexColor);
+        Pass();
+        Assert.Equal([2], Ids());
+
+        Step();
+        targets.SetTarget(new ObjectData(beyond.Object), TargetManager.DefaultHexColor);
+        Pass();
+        Assert.Empty(Ids());
+
+        void Pass()
+        {
+            store.Discover([], Default, me, Reach);
+            foreach (var npc in (Entity[])[chosen, other, beyond])
+                store.UpsertInReach(npc, Default, me, Reach);
+            store.RefreshVisibility(me, Reach, snap: null);
+        }
+
+        int[] Ids() => [.. ((int[])[1, 2, 3]).Where(id => store.TryGet(id, out _))];
+    }
+
+    [Fact]
     public void ABodyFoundOutOfReachGetsNoEntryWhileAKnownOneIsStillRefreshedAndDropped()
     {
         const float Reach = 19.047619f;

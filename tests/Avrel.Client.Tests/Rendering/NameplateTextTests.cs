@@ -160,4 +160,41 @@ public sealed class NameplateTextTests : ClientTest
         );
         Assert.DoesNotContain(plates, a => !a.Hidden && plates.Any(b => a != b && !b.Hidden && a.Covers(b)));
     }
+
+    [Fact]
+    public void ACrowdHidesTheSamePlatesAsIfEachWereTriedAgainstEveryOneBeforeIt()
+    {
+        var random = new Random(37);
+        var crowd = new List<NameplateTextDrawer.Block>();
+        for (var i = 0; i < 300; i++)
+        {
+            var (x, y, width) = (random.Next(0, 600), random.Next(40, 360), random.Next(30, 90));
+            var top = y - (i % 3 == 0 ? 30 : 14);
+            crowd.Add(new(i, x, x + width, top, y, Depth: random.Next(1, 40), Selected: i % 50 == 7));
+        }
+
+        var expected = new List<NameplateTextDrawer.Block>(crowd);
+        TryingEveryOneBefore(expected, room: 14);
+        NameplateTextDrawer.HideCovered(crowd, room: 14);
+
+        Assert.Equal(expected, crowd);
+        Assert.Contains(crowd, plate => plate.Hidden);
+        Assert.Contains(crowd, plate => !plate.Hidden && !plate.Selected);
+
+        static void TryingEveryOneBefore(List<NameplateTextDrawer.Block> blocks, float room)
+        {
+            blocks.Sort(
+                (a, b) =>
+                    a.Selected != b.Selected ? (a.Selected ? -1 : 1)
+                    : a.Depth.CompareTo(b.Depth) is var nearer and not 0 ? nearer
+                    : a.Index - b.Index
+            );
+            for (var i = 1; i < blocks.Count; i++)
+            {
+                var widened = blocks[i].Widened(room);
+                if (blocks.Take(i).Any(before => !before.Hidden && widened.Covers(before)))
+                    blocks[i] = blocks[i] with { Hidden = true };
+            }
+        }
+    }
 }

@@ -15,7 +15,36 @@ internal sealed class GlyphAtlas
 
     private readonly Dictionary<long, Entry> _entries = [];
     private readonly Dictionary<int, (int X, int Y)> _shelves = [];
+
+    // What paints a glyph is kept for the next: each object of the rasteriser that is made costs a wrapper and its
+    // registration, and a surface its own canvas, which a crowd's new text paid for in the middle of a frame.
+    private readonly SKSurface _surface;
+    private readonly SKFont _font = new()
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.Slight,
+        Subpixel = true,
+    };
+
+    // The rasteriser corrects coverage for the paint's brightness, and most of our text is light on dark.
+    private readonly SKPaint _paint = new()
+    {
+        Color = SKColors.White,
+        IsAntialias = true,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
+    private readonly Dictionary<float, SKMaskFilter> _blurs = [];
+    private readonly SKTextBlobBuilder _builder = new();
     private int _usedRows;
+
+    public unsafe GlyphAtlas()
+    {
+        fixed (byte* pixels = Pixels)
+        {
+            // The pixels are pinned for the atlas's life, so the surface may keep their address.
+            _surface = SKSurface.Create(new SKImageInfo(Side, Side, SKColorType.Alpha8), (nint)pixels, Side);
+        }
+    }
 
     public byte[] Pixels { get; } = GC.AllocateArray<byte>(Side * Side, pinned: true);
 
@@ -42,16 +71,18 @@ internal sealed class GlyphAtlas
         return entry;
     }
 
-    private unsafe Entry Rasterise(Glyph glyph, in Look look, float shift)
+    private Entry Rasterise(Glyph glyph, in Look look, float shift)
     {
-        using var font = new SKFont(glyph.Face.Typeface, look.Size, 1, look.Italic ? ItalicSlant : 0)
-        {
-            Embolden = glyph.Face.Thickened,
-            Edging = SKFontEdging.Antialias,
-            Hinting = SKFontHinting.Slight,
-            Subpixel = true,
-        };
-        font.GetGlyphWidths([glyph.Id], out var bounds);
+        var font = _font;
+        (font.Typeface, font.Size, font.ScaleX, font.SkewX, font.Embolden) = (
+            glyph.Face.Typeface,
+            look.Size,
+            1,
+            look.Italic ? ItalicSlant : 0,
+            glyph.Face.Thickened
+        );
+        Span<SKRect> bounds = stackalloc SKRect[1];
+        font.GetGlyphWidths([glyph.Id], [0f], bounds);
         if (bounds[0].IsEmpty)
             return default;
 
@@ -61,35 +92,33 @@ internal sealed class GlyphAtlas
         if (Reserve(box.Width, box.Height) is not var (x, y))
             return default;
 
-        // The rasteriser corrects coverage for the paint's brightness, and most of our text is light on dark.
-        using var paint = new SKPaint
-        {
-            Color = SKColors.White,
-            IsAntialias = true,
-            StrokeWidth = look.Outline * 2,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
+        var paint = _paint;
+        paint.StrokeWidth = look.Outline * 2;
         paint.Style = look.Outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
-        using var blur = look.Blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, look.Blur / 2) : null;
-        paint.MaskFilter = blur;
-        using var builder = new SKTextBlobBuilder();
-        builder.AddPositionedRun([glyph.Id], font, [SKPoint.Empty]);
-        using var blob = builder.Build();
-        fixed (byte* corner = &Pixels[y * Side + x])
-        {
-            using var surface = SKSurface.Create(
-                new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8),
-                (nint)corner,
-                Side
-            );
-            surface.Canvas.DrawText(blob, shift - box.Left, -box.Top, paint);
-        }
+        paint.MaskFilter = look.Blur > 0 ? BlurOf(look.Blur) : null;
+        _builder.AddPositionedRun([glyph.Id], font, [SKPoint.Empty]);
+        using var blob = _builder.Build();
+
+        // Drawn into its own box of the atlas alone, as onto a surface of the box's size.
+        var canvas = _surface.Canvas;
+        canvas.Save();
+        canvas.ClipRect(new SKRect(x, y, x + box.Width, y + box.Height), SKClipOperation.Intersect, antialias: false);
+        canvas.DrawText(blob, x + shift - box.Left, y - box.Top, paint);
+        canvas.Restore();
 
         ChangedRows = (Math.Min(ChangedRows.Start, y), Math.Max(ChangedRows.End, y + box.Height));
         return new Entry(
             new Rect(box.Left, box.Top, box.Width, box.Height),
             new Rect(new Vector2(x, y) / Side, new Vector2(box.Width, box.Height) / Side)
         );
+    }
+
+    /// <summary>The blur of that radius; the radii come in coarse steps, so there are few of them.</summary>
+    private SKMaskFilter BlurOf(float blur)
+    {
+        if (!_blurs.TryGetValue(blur, out var filter))
+            _blurs[blur] = filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2);
+        return filter;
     }
 
     private (int X, int Y)? Reserve(int width, int height)

@@ -95,16 +95,48 @@ public static partial class KvNpcSounds
         : set.Package is null ? []
         : FindVariants(set, set.Package, eventName);
 
-    // Apart, since its lambdas would otherwise cost every call, the many that find the list known, a closure.
+    // Read by hand rather than by a pattern made for each: a crowd meets monsters' events for the first time in the
+    // middle of a fight, and each pattern cost its parse and its program.
     private static string[] FindVariants(NpcSet set, string package, string eventName)
     {
-        var pattern = new Regex(
-            "^" + Regex.Escape($"{set.Prefix}_{eventName}") + @"\d*(_vo)?(_\d+)*$",
-            RegexOptions.CultureInvariant
-        );
-        return set.Events[eventName] = [
-            .. KvOriginalSounds.Names(package).Where(name => pattern.IsMatch(name)).Select(name => $"{package}/{name}"),
-        ];
+        var stem = $"{set.Prefix}_{eventName}";
+        var found = new List<string>();
+        foreach (var name in KvOriginalSounds.Names(package))
+        {
+            if (IsVariant(name, stem))
+                found.Add($"{package}/{name}");
+        }
+
+        return set.Events[eventName] = [.. found];
+    }
+
+    /// <summary>Whether the name is the stem, then digits, then "_vo" or nothing, then any number of "_" and digits.</summary>
+    private static bool IsVariant(string name, string stem)
+    {
+        if (!name.StartsWith(stem, StringComparison.Ordinal))
+            return false;
+
+        var rest = name.AsSpan(stem.Length);
+        rest = rest[Digits(rest)..];
+        if (rest.StartsWith("_vo", StringComparison.Ordinal))
+            rest = rest[3..];
+        while (!rest.IsEmpty)
+        {
+            var digits = rest[0] == '_' ? Digits(rest[1..]) : 0;
+            if (digits == 0)
+                return false;
+            rest = rest[(1 + digits)..];
+        }
+
+        return true;
+
+        static int Digits(ReadOnlySpan<char> text)
+        {
+            var count = 0;
+            while (count < text.Length && char.IsDigit(text[count]))
+                count++;
+            return count;
+        }
     }
 
     public static bool PlayRandom(string[]? references, NpcSet set, Vector3 position) =>

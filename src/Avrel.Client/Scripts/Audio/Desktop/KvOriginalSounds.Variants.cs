@@ -51,10 +51,24 @@ public static partial class KvOriginalSounds
 
     public static string[] CharacterVariants(CharacterRaceSound race, CharacterSoundEvent soundEvent, WeaponType weapon)
     {
-        if (!CharacterLists.TryGetValue((race, soundEvent, weapon), out var variants))
-            CharacterLists[(race, soundEvent, weapon)] = variants = BuildCharacterVariants(race, soundEvent, weapon);
+        // One list serves every weapon that names the same files: a crowd would otherwise build each voice's list again
+        // for every weapon it is first heard with, in the middle of the fight.
+        var key = (race, soundEvent, ListedWeapon(soundEvent, weapon));
+        if (!CharacterLists.TryGetValue(key, out var variants))
+            CharacterLists[key] = variants = BuildCharacterVariants(race, soundEvent, key.Item3);
         return variants;
     }
+
+    /// <summary>The weapon whose list stands for the weapon's: only a swing's voice depends on it, and only on its class.</summary>
+    private static WeaponType ListedWeapon(CharacterSoundEvent soundEvent, WeaponType weapon) =>
+        soundEvent is CharacterSoundEvent.Atk or CharacterSoundEvent.Atk_1H or CharacterSoundEvent.Atk_1H_S
+            ? WeaponClass(weapon) switch
+            {
+                "2h" => WeaponType.bigword,
+                "pole" => WeaponType.pole,
+                _ => WeaponType.none,
+            }
+            : WeaponType.none;
 
     public static string[] WeaponSwingVariants(WeaponType weapon)
     {

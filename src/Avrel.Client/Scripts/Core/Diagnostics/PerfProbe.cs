@@ -122,6 +122,8 @@ public static class PerfProbe
                 line.Append($" {SlotNames[i]} {Ms(Slots[i]):F2}");
         }
 
+        // Only the systems that still run are kept: a system that was taken away would stay a key for good.
+        Reported.Clear();
         foreach (var system in systems)
             Reported[system] = system.TotalTicks;
         Cameras.Clear();

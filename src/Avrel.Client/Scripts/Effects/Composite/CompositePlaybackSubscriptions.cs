@@ -83,10 +83,13 @@ public static class CompositePlaybackSubscriptions
         subscribed = false;
     }
 
-    /// <summary>Whether the projectile is, or lies under, the copy of one of the composite's projectile parts.</summary>
+    /// <summary>
+    /// Whether the projectile is, or lies under, the copy of one of the composite's projectile parts. Asked of every
+    /// playing composite at every projectile's hit, so the parts are walked without an enumerator of their own.
+    /// </summary>
     public static bool IsFromLaunchedCompositeProjectile(
         Transform projectile,
-        IReadOnlyDictionary<CompositePrefabPart, BaseEffect> spawned
+        Dictionary<CompositePrefabPart, BaseEffect> spawned
     )
     {
         foreach (var (part, copy) in spawned)

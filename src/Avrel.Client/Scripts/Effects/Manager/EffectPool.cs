@@ -18,7 +18,12 @@ public sealed class EffectPool : IDisposable
     /// <summary>Spare copies of one template beyond these are destroyed.</summary>
     public const int MostSparePerTemplate = 128;
 
-    public const int MostSpareProxies = 64;
+    /// <summary>
+    /// Spare proxies beyond these are destroyed. Every impact of a hit stands on a proxy of its own, and as many copies of
+    /// the plain hit are kept as of any template: with fewer proxies than that, a crowd's hits that ended together
+    /// destroyed the proxies that the next ones then made anew.
+    /// </summary>
+    public const int MostSpareProxies = MostSparePerTemplate;
 
     /// <summary>Copies made ahead in one frame beyond the first stop once this much of it has gone to them.</summary>
     public const double AheadMillisecondsPerFrame = 1;

@@ -35,6 +35,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     private readonly HashSet<Entity> _discovered = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Collider, Entity> _entityOfBody = new(ReferenceEqualityComparer.Instance);
     private int _discoveredFrame = -1;
+    private (Transform? Hovered, Transform? Targeted) _discoveredSelection;
     private int _followFrame = -1;
     private float _followShare;
     private int _removeObjId;
@@ -80,7 +81,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     {
         _discoveredFrame = Time.Frame;
         _discovered.Clear();
-        var (hovered, targeted) = resolver.HoverAndTarget();
+        var (hovered, targeted) = _discoveredSelection = resolver.HoverAndTarget();
         foreach (var hit in hits)
         {
             if (EntityOf(hit) is not { Identity: { } identity } entity)
@@ -144,21 +145,28 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     public void UpsertInReach(Entity? entity, Color defaultNameColor, Transform player, float nameplateViewDistance)
     {
         // The players round the own one were found by this frame's discovery already, and would be written again alike.
-        if (entity is not null && _discoveredFrame == Time.Frame && _discovered.Contains(entity))
+        // Neither the pointer nor the target moves between the discovery and the crowd that follows it in one frame.
+        var discovered = _discoveredFrame == Time.Frame;
+        if (entity is not null && discovered && _discovered.Contains(entity))
             return;
+        if (!entity.IsAlive())
+        {
+            UpsertEntry(entity, defaultNameColor);
+            return;
+        }
+
+        var (hovered, targeted) = discovered ? _discoveredSelection : resolver.HoverAndTarget();
+        var target = entity.Transform;
         if (
-            entity.IsAlive()
-            && entity != PlayerEntity.Instance
-            && Vector3.Distance(player.Position, entity.Transform.Position) is var distance
+            entity != PlayerEntity.Instance
+            && Vector3.Distance(player.Position, target.Position) is var distance
             && distance > nameplateViewDistance
-            && (distance > TargetNameDistance || !resolver.IsHoverOrTarget(entity.Transform))
+            && (distance > TargetNameDistance || target != hovered && target != targeted)
         )
             return;
         if (
-            entity.IsAlive()
-            && entity.Identity is { Id: var id }
+            entity.Identity is { Id: var id }
             && !_entries.ContainsKey(id)
-            && resolver.HoverAndTarget() is var (hovered, targeted)
             && !WouldKeep(entity, player, nameplateViewDistance, hovered, targeted)
         )
             return;

@@ -11,6 +11,7 @@ public sealed class NameplateTextDrawer : IDisposable
     public static readonly Color QuestProgressColor = new(0.55f, 0.85f, 1, 1);
 
     private const float LocalZoomFloor = 0.05f;
+    private const int MostPlatesOnStack = 512;
 
     /// <summary>The selected or hovered plate first, then the nearest; plates as near as each other in the order painted.</summary>
     private static readonly Comparison<Block> FirstShown = static (a, b) =>
@@ -93,15 +94,18 @@ public sealed class NameplateTextDrawer : IDisposable
             var half = Math.Max(nw, Math.Max(tw, mw)) / 2;
             (item.Depth, item.NameW, item.XName, item.YNameTop) = (z, nw, x / c - nw / 2, yName);
             var selected = item.BubbleType != KvTargetRenderType.None;
-            _blocks.Add(new(i, x / c - half, x / c + half, top, yName + lineH, z, selected));
+            _blocks.Add(
+                new(i, x / c - half, x / c + half, top, yName + lineH, z, selected) { TitleW = tw, MarkW = mw }
+            );
         }
 
         // A line's room between two plates, against the gap between the lines of one, so that each reads as one.
         HideCovered(_blocks, lineH);
+        NameplateCovers.Gather(c);
         foreach (var block in _blocks)
         {
             ref var item = ref items[block.Index];
-            if (block.Hidden || NameplateCovers.Hide(block.Left, block.Top, block.Right, block.Bottom, c))
+            if (block.Hidden || NameplateCovers.HidesGathered(block.Left, block.Top, block.Right, block.Bottom))
             {
                 item.ScreenValid = false;
                 continue;
@@ -111,7 +115,7 @@ public sealed class NameplateTextDrawer : IDisposable
             var top = yName;
             if (!string.IsNullOrEmpty(item.Title))
             {
-                var tw = font.MeasureWidth(item.Title, s);
+                var tw = block.TitleW;
                 top = yName - lineH - gap;
                 _batch.AppendLine(font, item.Title, discard, ax - tw / 2, top, s, item.TitleColor, z, height);
             }
@@ -120,7 +124,7 @@ public sealed class NameplateTextDrawer : IDisposable
             {
                 var mark = QuestMarkText(item.QuestMark);
                 var color = item.QuestMark == QuestMark.Available ? QuestAvailableColor : QuestProgressColor;
-                var mw = font.MeasureWidth(mark, q);
+                var mw = block.MarkW;
                 _batch.AppendLine(
                     font,
                     mark,
@@ -151,17 +155,26 @@ public sealed class NameplateTextDrawer : IDisposable
     {
         var blocks = CollectionsMarshal.AsSpan(list);
         blocks.Sort(FirstShown);
-        for (var i = 1; i < blocks.Length; i++)
+        // Only the plates shown so far can hide the next, and in a crowd most are not: each is tried against those.
+        Span<int> shown = blocks.Length <= MostPlatesOnStack ? stackalloc int[blocks.Length] : new int[blocks.Length];
+        var shownCount = 0;
+        for (var i = 0; i < blocks.Length; i++)
         {
             var widened = blocks[i].Widened(room);
-            for (var j = 0; j < i; j++)
+            var hidden = false;
+            foreach (var j in shown[..shownCount])
             {
-                if (!blocks[j].Hidden && widened.Covers(blocks[j]))
+                if (widened.Covers(blocks[j]))
                 {
-                    blocks[i] = blocks[i] with { Hidden = true };
+                    hidden = true;
                     break;
                 }
             }
+
+            if (hidden)
+                blocks[i] = blocks[i] with { Hidden = true };
+            else if (!blocks[i].Hidden)
+                shown[shownCount++] = i;
         }
     }
 
@@ -169,7 +182,10 @@ public sealed class NameplateTextDrawer : IDisposable
 
     public void Dispose() => _batch.Dispose();
 
-    /// <summary>The screen rectangle of one plate, y counted down, with its distance along the view.</summary>
+    /// <summary>
+    /// The screen rectangle of one plate, y counted down, with its distance along the view, and the widths of its title
+    /// and quest mark as measured for it.
+    /// </summary>
     internal readonly record struct Block(
         int Index,
         float Left,
@@ -181,6 +197,9 @@ public sealed class NameplateTextDrawer : IDisposable
         bool Hidden = false
     )
     {
+        public float TitleW { get; init; }
+        public float MarkW { get; init; }
+
         public bool Covers(in Block other) =>
             Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 
