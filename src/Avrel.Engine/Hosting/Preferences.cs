@@ -18,9 +18,15 @@ public static class Preferences
     /// <summary>A file beyond it is set aside unread, rather than taken into memory whole.</summary>
     internal const long MostFileBytes = 16L << 20;
 
+    /// <summary>Taken by whoever writes the file, so that one write ends before the next begins.</summary>
+    private static readonly Lock FileGate = new();
+
     private static ConcurrentDictionary<string, string> _values = new();
     private static string? _path;
     private static bool _changed;
+
+    /// <summary>What <see cref="SaveInBackground"/> left for a worker, not written yet. Under the gate.</summary>
+    private static (string Path, KeyValuePair<string, string>[] Values)? _pending;
 
     public static bool Has(string key) => _values.ContainsKey(key);
 
@@ -62,28 +68,77 @@ public static class Preferences
     public static void Save(bool flushToDisk = true)
     {
         if (!_changed || _path is null)
+        {
+            // What a worker has not written yet is what is stored, as far as the caller knows.
+            WritePending();
+            return;
+        }
+
+        var contents = Contents(_values);
+        lock (FileGate)
+        {
+            // Older than these values, it is not to be written after them.
+            _pending = null;
+            _changed = !Write(_path, contents, flushToDisk);
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Save"/>, waiting for the disk too, with the file made and written on a worker: the caller's thread
+    /// takes only the values as they are now, so that a save made before the first frame or while a frame is drawn
+    /// costs it no wait for the disk. A save after it, or the close at quitting, writes what is still pending.
+    /// </summary>
+    public static void SaveInBackground()
+    {
+        if (!_changed || _path is null)
             return;
 
+        var saved = (_path, _values.ToArray());
+        _changed = false;
+        lock (FileGate)
+            _pending = saved;
+        ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ => WritePending(), null, preferLocal: false);
+    }
+
+    private static byte[] Contents(IEnumerable<KeyValuePair<string, string>> values)
+    {
+        var sorted = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in values)
+            sorted[key] = value;
+        return JsonSerializer.SerializeToUtf8Bytes(sorted, PreferencesJson.Default.SortedDictionaryStringString);
+    }
+
+    private static void WritePending()
+    {
+        lock (FileGate)
+        {
+            if (_pending is not var (path, values))
+                return;
+
+            _pending = null;
+            // A save that failed is tried again by the next one.
+            if (!Write(path, Contents(values), flushToDisk: true) && path == _path)
+                _changed = true;
+        }
+    }
+
+    private static bool Write(string path, byte[] contents, bool flushToDisk)
+    {
         try
         {
-            AtomicFile.WriteAllText(
-                _path,
-                JsonSerializer.Serialize(
-                    new SortedDictionary<string, string>(_values, StringComparer.Ordinal),
-                    PreferencesJson.Default.SortedDictionaryStringString
-                ),
-                flushToDisk
-            );
-            _changed = false;
+            AtomicFile.WriteAllBytes(path, contents, flushToDisk);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[Preferences] not saved: {e.Message}");
+            return false;
         }
     }
 
     internal static void Open(string folder)
     {
+        WritePending();
         (_path, _values, _changed) = (Path.Combine(folder, FileName), new(), false);
         if (!File.Exists(_path))
             return;

@@ -91,6 +91,7 @@ public sealed class VideoPlayer : Component
         if (_showsStill)
             return;
 
+        CopyToTarget();
         _picture?.DestroyNow();
         (_picture, _targetIsStale, Frame) = (null, false, -1);
     }
@@ -110,13 +111,11 @@ public sealed class VideoPlayer : Component
         else if (_showsStill)
             AnnouncePrepared();
 
-        if (!_targetIsStale || !Gpu.IsDrawing || !Target.IsAlive())
-            return;
-
-        _targetIsStale = false;
-        GpuState.Reset();
-        GpuCommands.Copy(_picture!, Target);
-        GpuState.HandOver();
+        // Behind a cover over the whole screen the panels that show the target are not painted, so copying each frame
+        // there only made the rasteriser wait for pictures nobody saw: the newest reaches the target once the cover has
+        // gone, in the frame that paints them again, or when the player lets go of it.
+        if (!RenderPipeline.ScreenCovered || Screenshot.IsWanted)
+            CopyToTarget();
     }
 
     protected override void OnEnable() => VideoModule.Players.Add(this);
@@ -207,6 +206,17 @@ public sealed class VideoPlayer : Component
             Replace(new(1, 2));
             _picture!.SetPixels([StillBottom, StillTop]);
         }
+    }
+
+    private void CopyToTarget()
+    {
+        if (!_targetIsStale || !Gpu.IsDrawing || !Target.IsAlive())
+            return;
+
+        _targetIsStale = false;
+        GpuState.Reset();
+        GpuCommands.Copy(_picture!, Target);
+        GpuState.HandOver();
     }
 
     private void Replace(Texture2D picture)

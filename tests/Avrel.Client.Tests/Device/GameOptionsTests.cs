@@ -24,8 +24,9 @@ public sealed class GameOptionsTests : ClientTest
         StepSeconds(0.8f);
         Assert.DoesNotContain("Opt.Master", Stored);
         StepSeconds(0.3f);
-        Assert.Contains("Opt.Master", Stored);
         Assert.False(GameOptions.SavePending);
+        // Written on a worker.
+        StepUntil(() => Stored.Contains("Opt.Master"));
     }
 
     [Fact]

@@ -17,6 +17,23 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
+    public void ASaveOnAWorkerNeitherOvertakesALaterSaveNorIsLostAtTheClose()
+    {
+        Preferences.SetString("chat.channel", "party");
+        Preferences.SaveInBackground();
+        Preferences.SetString("chat.channel", "clan");
+        Preferences.Save();
+        Assert.Contains("clan", File.ReadAllText(PreferencesFile));
+
+        Preferences.SetString("chat.channel", "trade");
+        Preferences.SaveInBackground();
+        Preferences.Close();
+        Assert.Contains("trade", File.ReadAllText(PreferencesFile));
+        Preferences.Open(Host.DataFolder);
+        Assert.Equal("trade", Preferences.GetString("chat.channel"));
+    }
+
+    [Fact]
     public void ADamagedPreferenceFileIsSetAside()
     {
         File.WriteAllText(PreferencesFile, "{ \"half");

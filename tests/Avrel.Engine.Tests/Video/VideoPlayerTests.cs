@@ -70,6 +70,33 @@ public sealed class VideoPlayerTests : EngineTest
     }
 
     [Fact]
+    public void BehindACoverTheTargetGetsTheNewestFrameOnceTheCoverGoesOrThePlayerStops()
+    {
+        WriteClip();
+        _player.Prepare();
+        StepUntil(() => _player.IsPrepared);
+        Step();
+        var first = Bottom;
+
+        RenderPipeline.ScreenCovered = true;
+        _player.Play();
+        StepUntil(() => _player.Frame >= 2);
+        Assert.Equal(first, Bottom);
+        Assert.Equal(["prepared", "1", "2"], _events);
+
+        RenderPipeline.ScreenCovered = false;
+        Step();
+        Assert.InRange(Bottom.Luminance, 0.25f, 0.55f);
+
+        RenderPipeline.ScreenCovered = true;
+        StepUntil(() => _player.Frame >= 4);
+        _player.Stop();
+        RenderPipeline.ScreenCovered = false;
+        Step();
+        Assert.True(Bottom.Luminance > 0.55f);
+    }
+
+    [Fact]
     public void LoopsWithoutEnding()
     {
         WriteClip();

@@ -32,11 +32,8 @@ internal sealed class AuthoredType
     {
         _type = type;
         var isData = !type.IsAssignableTo(typeof(EngineObject));
-        for (var level = type; level is not null; level = level.BaseType)
-        {
-            foreach (var member in level.GetMembers(Declared).Where(member => IsAuthored(member, isData)))
-                _members.TryAdd(member.Name.TrimStart('_'), member);
-        }
+        foreach (var member in Candidates(type).Where(member => IsAuthored(member, isData)))
+            _members.TryAdd(member.Name.TrimStart('_'), member);
 
         IsShared =
             !isData
@@ -69,6 +66,23 @@ internal sealed class AuthoredType
 
     /// <summary>Whether both ways of copying have their compiled code by now.</summary>
     internal bool IsCompiled => _copier.IsCompiled && _copierOnto.IsCompiled;
+
+    /// <summary>
+    /// The properties and fields that each level of the type declares, from the type itself down to its last base, in
+    /// the order in which the runtime lists a level's members: properties first, so that a property wins over a field
+    /// of its name. Asking for every member of each level listed the methods too, which held the main thread for some
+    /// tens of milliseconds as the first scenes met their kinds.
+    /// </summary>
+    internal static IEnumerable<MemberInfo> Candidates(Type type)
+    {
+        for (var level = type; level is not null; level = level.BaseType)
+        {
+            foreach (var property in level.GetProperties(Declared))
+                yield return property;
+            foreach (var field in level.GetFields(Declared))
+                yield return field;
+        }
+    }
 
     private static bool IsAuthored(MemberInfo member, bool isData) =>
         member switch

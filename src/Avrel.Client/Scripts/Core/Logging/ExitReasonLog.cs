@@ -237,7 +237,9 @@ public static class ExitReasonLog
         if (newest != last)
         {
             Preferences.SetString(LastReportedKey, newest.ToString(CultureInfo.InvariantCulture));
-            Preferences.Save();
+            // Before the first frame, where waiting for the disk held every start that had runs to report; a run that
+            // is killed before the worker has written only has them reported once more.
+            Preferences.SaveInBackground();
         }
     }
 

@@ -192,13 +192,20 @@ public static partial class GameOptions
         Save();
     }
 
-    /// <summary>Writes the store once the second after the last change has passed; lives for the whole run.</summary>
+    /// <summary>
+    /// Writes the store once the second after the last change has passed; lives for the whole run. The file is written
+    /// on a worker, since waiting for the disk held a frame of the start for tens of milliseconds; going to the
+    /// background and quitting still write it before they go on.
+    /// </summary>
     private sealed class Saver : Behaviour
     {
         protected override void OnUpdate()
         {
-            if (_saveAt >= 0 && Time.UnscaledNow >= _saveAt)
-                SaveIfPending();
+            if (_saveAt < 0 || Time.UnscaledNow < _saveAt)
+                return;
+
+            _saveAt = -1;
+            Preferences.SaveInBackground();
         }
 
         protected override void OnEnable() => App.PauseChanged += OnPause;

@@ -101,9 +101,9 @@ public static partial class MobileSettings
         }
 
         Preferences.SetInt(VersionKey, PrefsVersion);
-        // Before the first frame, where waiting for the disk held a first start for up to a tenth of a second; values
-        // lost to a power cut are brought up to date again at the next start.
-        Preferences.Save(flushToDisk: false);
+        // Before the first frame, where making the file and waiting for the disk held a first start for tens of
+        // milliseconds; values lost to a kill before the worker has written are worked out again at the next start.
+        Preferences.SaveInBackground();
     }
 
     /// <summary>Written once, so that later choices of the player are never overwritten.</summary>
@@ -118,7 +118,7 @@ public static partial class MobileSettings
         Preferences.SetInt(Choices[Grass].Key, 1);
         Preferences.SetInt(Choices[Post].Key, 1);
         Preferences.SetInt(Choices[Msaa].Key, 0);
-        Preferences.Save(flushToDisk: false);
+        Preferences.SaveInBackground();
         var device = App.Device;
         Log.Warning(
             $"[Perf] weak device ({device.MemoryMegabytes} MB, {GraphicsDevice.Name}, {device.ProcessorCount} cores): economy defaults"
