@@ -14,6 +14,11 @@ public sealed class CrowdBenchmark : GameScenario
     private const int ReportedSources = 16;
     private const int SourcePatienceSeconds = 30;
 
+    // The behaviours' breakdown is timed call by call, so it is taken in frames of its own that are not measured.
+    private const int BehaviourFrames = 150;
+    private const int ReportedBehaviours = 24;
+    private const double LeastBehaviourMs = 0.003;
+
     // The picture's size costs only the driver, whose time is not counted.
     protected override HostOptions HostOptions => base.HostOptions with { Size = (640, 360) };
 
@@ -28,6 +33,7 @@ public sealed class CrowdBenchmark : GameScenario
         var sections = new Sections();
         var crowd = await Measure(300, sections);
         await Screenshot("crowd");
+        var behaviours = await SampleBehaviours();
         var sources = await SampleSources();
         var (small, large) = (await Measure(100), await Measure(400));
 
@@ -36,11 +42,43 @@ public sealed class CrowdBenchmark : GameScenario
         Figure("bytes_per_frame", crowd.BytesPerFrame);
         Figure("growth_4x", large.P50 / small.P50);
         sections.Report();
+        foreach (var (name, ms, calls) in behaviours)
+        {
+            Figure($"behaviour_{name}_ms", ms);
+            Figure($"behaviour_{name}_calls", calls);
+        }
         Console.WriteLine(
             $"Allocated by type over {SourceFrames} frames of the same crowd, sampled, in bytes a frame:"
         );
         foreach (var (type, bytes) in sources)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bytes, 8:0}  {type}"));
+    }
+
+    /// <summary>
+    /// The costliest behaviours of the same crowd by class and callback, in milliseconds and calls a frame, in frames
+    /// that are not timed.
+    /// </summary>
+    private static async Task<List<(string Name, double Ms, double Calls)>> SampleBehaviours()
+    {
+        var before = BehaviourStats.Read().ToDictionary(row => (row.Type, row.Callback), row => (row.Ticks, row.Calls));
+        BehaviourStats.Enabled = true;
+        await FrameSample.TakeAsync(BehaviourFrames, warmUpFrames: 0);
+        BehaviourStats.Enabled = false;
+        return
+        [
+            .. BehaviourStats
+                .Read()
+                .Select(row =>
+                {
+                    var (ticks, calls) = before.GetValueOrDefault((row.Type, row.Callback));
+                    var ms = Stopwatch.GetElapsedTime(ticks, row.Ticks).TotalMilliseconds / BehaviourFrames;
+                    var name = $"{row.Type.Name}_{row.Callback.ToString().ToLowerInvariant()}";
+                    return (name, ms, (double)(row.Calls - calls) / BehaviourFrames);
+                })
+                .Where(row => row.ms >= LeastBehaviourMs)
+                .OrderByDescending(row => row.ms)
+                .Take(ReportedBehaviours),
+        ];
     }
 
     /// <summary>Where the crowd's allocations come from, by type, in frames that are not timed.</summary>
@@ -137,6 +175,8 @@ public sealed class CrowdBenchmark : GameScenario
         private readonly List<FrameSystem> _marks = [];
         private readonly long[] _animationFirst = new long[AnimationFigures.Length];
         private readonly long[] _animationLast = new long[AnimationFigures.Length];
+        private long _testedWithTheirBodyFirst,
+            _testedWithTheirBodyLast;
         private double _driverMilliseconds;
         private int _frames = -1,
             _drawnFrames;
@@ -190,6 +230,8 @@ public sealed class CrowdBenchmark : GameScenario
 
             for (var i = 0; i < AnimationFigures.Length; i++)
                 (_frames < 0 ? _animationFirst : _animationLast)[i] = AnimationFigures[i].Read();
+            (_frames < 0 ? ref _testedWithTheirBodyFirst : ref _testedWithTheirBodyLast) =
+                RenderSections.TestedWithTheirBody;
             for (var slot = 0; slot < _renderLast.Length; slot++)
                 (_frames < 0 ? _renderFirst : _renderLast)[slot] = RenderSections.Ticks((RenderSections.Slot)slot);
 
@@ -221,6 +263,11 @@ public sealed class CrowdBenchmark : GameScenario
                 var ms = Stopwatch.GetElapsedTime(0, _renderLast[slot] - _renderFirst[slot]).TotalMilliseconds;
                 Figure($"rendering_{((RenderSections.Slot)slot).ToString().ToLowerInvariant()}_ms", ms / _frames);
             }
+
+            Figure(
+                "rendering_tested_with_their_body",
+                (double)(_testedWithTheirBodyLast - _testedWithTheirBodyFirst) / _frames
+            );
 
             // The packets' applications by type, costliest first: the events section is mostly theirs.
             foreach (var (name, (count, ms)) in PacketApplyLog.Totals.OrderByDescending(pair => pair.Value.Ms))

@@ -53,8 +53,20 @@ internal sealed class CallbackList(Callback callback)
                 CloseGaps(group);
 
             // One enabled during the pass joins the end and waits for the next.
-            for (int i = 0, count = group.Members.Count; i < count; i++)
-                group.Members[i]?.Run(callback);
+            var count = group.Members.Count;
+            if (BehaviourStats.Enabled)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    if (group.Members[i] is { } member)
+                        BehaviourStats.RunTimed(member, callback);
+                }
+            }
+            else
+            {
+                for (var i = 0; i < count; i++)
+                    group.Members[i]?.Run(callback);
+            }
         }
     }
 

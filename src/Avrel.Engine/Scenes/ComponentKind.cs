@@ -26,6 +26,17 @@ internal sealed class ComponentKind
 
     public int Order { get; }
 
+    public Type Type => _type;
+
+    /// <summary>Every kind met so far.</summary>
+    public static ICollection<ComponentKind> All => Known.Values;
+
+    /// <summary>Of <see cref="BehaviourStats"/>, indexed by <see cref="Callback"/>.</summary>
+    public long[] SpentTicks { get; } = new long[Behaviour.CallbackNames.Length];
+
+    /// <inheritdoc cref="SpentTicks"/>
+    public long[] Calls { get; } = new long[Behaviour.CallbackNames.Length];
+
     /// <summary>Indexed by <see cref="Callback"/>.</summary>
     public bool[] Overrides { get; }
 

@@ -162,6 +162,23 @@ public sealed class AmbientAndMusicTests : AudioTest
         Assert.Equal(2, Mixer.PlayingCount);
     }
 
+    [Fact]
+    public void ACastersVoiceIsFoundOnceItsBodyHasOneAndGoesWithTheBodyToAnotherCaster()
+    {
+        var first = new SceneObject("First").Add<UserEntity>();
+        var second = new SceneObject("Second").Add<UserEntity>();
+        Assert.Equal(-1, SkillSoundPlayer.VoiceSlot(first));
+
+        var body = new SceneObject("Body");
+        body.Add<CharacterAnimationAudioHandler>();
+        body.Transform.SetParent(first.Transform);
+        var voiced = SkillSoundPlayer.VoiceSlot(first);
+        body.Transform.SetParent(second.Transform);
+
+        Assert.InRange(voiced, 0, 13);
+        Assert.Equal((-1, voiced), (SkillSoundPlayer.VoiceSlot(first), SkillSoundPlayer.VoiceSlot(second)));
+    }
+
     private static void Collect()
     {
         GC.Collect();

@@ -1089,6 +1089,73 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void EachPartOfABodyIsCulledByItsOwnReachWhetherOrNotItsPartsLieTogether()
+    {
+        // In front of the camera, just behind it where only the wide part reaches into view, and far behind it. Each part
+        // is in a cube as wide as its pose may reach, or in a box of its own.
+        float[] places = [5, -2, -30];
+        var material = Flat(Color.Green);
+        var (small, wide) = (Part(0.4f), Part(10));
+        var bodies = Enumerable
+            .Range(0, 300)
+            .Select(i =>
+            {
+                var body = new SceneObject("Body");
+                var hip = new SceneObject("Hip", body.Transform).Transform;
+                var parts = ((Mesh[])[small, wide, small, small])
+                    .Select(mesh =>
+                        body.Add(
+                            new SkinnedRenderer
+                            {
+                                Mesh = mesh,
+                                SharedMaterial = material,
+                                Bones = [hip],
+                                RootBone = hip,
+                            }
+                        )
+                    )
+                    .ToArray();
+                parts[0].Suppressed = i % 4 == 0;
+                // As dressed characters have them: boxes that turn with the hip, the same for most parts.
+                if (i % 2 == 1)
+                    foreach (var part in parts)
+                        part.LocalBounds = new(default, new(part.Mesh == wide ? 12 : 3));
+                return (body, parts);
+            })
+            .ToArray();
+        // Switched off and on again, a part goes to the end of the table, away from the rest of its body.
+        foreach (var part in bodies.SelectMany(body => body.parts).Where((_, i) => i % 7 == 3))
+            (part.Enabled, part.Enabled) = (false, true);
+
+        for (var turn = 0; turn < places.Length; turn++)
+        {
+            for (var i = 0; i < bodies.Length; i++)
+                bodies[i].body.Transform.Position = new((i % 5 - 2) * 0.3f, 0, places[(i + turn) % places.Length]);
+            // The first frame works the moved bones out as it culls; the next two take them as they are.
+            Step(3);
+            Assert.All(bodies, body =>
+                Assert.Equal(
+                    body.parts.Select(part =>
+                        !part.Suppressed
+                        && body.body.Transform.Position.Z is var z
+                        && (z > 0 || z > -10 && part.Mesh == wide)
+                    ),
+                    body.parts.Select(part => part.IsVisible)
+                )
+            );
+        }
+
+        static Mesh Part(float scale)
+        {
+            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(scale)] };
+            mesh.SetPositions(Primitives.Quad.Positions);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+            return mesh;
+        }
+    }
+
+    [Fact]
     public void LampsLightWhatIsInTheirRangeAndCone()
     {
         SceneLighting.AmbientIntensity = 0;

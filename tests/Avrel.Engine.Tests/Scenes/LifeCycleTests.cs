@@ -370,6 +370,45 @@ public sealed class LifeCycleTests : EngineTest
         Assert.Equal("tick disposed", Calls());
     }
 
+    [Fact]
+    public void CountedCallbacksRunAsBeforeAndAreChargedToTheirClassAndCallback()
+    {
+        Spawn("a");
+        Spawn("b");
+        Step();
+        _calls.Clear();
+        var before = Counted();
+
+        BehaviourStats.Enabled = true;
+        try
+        {
+            Clock.Advance(Time.FixedDelta);
+            Step();
+        }
+        finally
+        {
+            BehaviourStats.Enabled = false;
+        }
+
+        Assert.Equal("a.fixed b.fixed a.update b.update a.late b.late", Calls());
+        var counted = Counted();
+        Assert.Equal(
+            (2, 2, 2),
+            (counted.Fixed - before.Fixed, counted.Update - before.Update, counted.Late - before.Late)
+        );
+
+        Step();
+        Assert.Equal(counted, Counted());
+
+        static (long Fixed, long Update, long Late) Counted()
+        {
+            var rows = BehaviourStats.Read().Where(row => row.Type == typeof(Probe)).ToList();
+            return (Of(Callback.FixedStep), Of(Callback.Update), Of(Callback.LateUpdate));
+
+            long Of(Callback callback) => rows.Where(row => row.Callback == callback).Sum(row => row.Calls);
+        }
+    }
+
     private string Calls() => string.Join(' ', _calls);
 
     private Probe Spawn(string name, (string When, Action<Probe> Do) hook = default) =>

@@ -416,14 +416,105 @@ public sealed class CameraFrame
             var renderers = Renderer.Running;
             // What the calling thread looked at itself lies in its own cache already, and is gathered as it is.
             var stage = _drawing && Environment.CurrentManagedThreadId != _caller ? TakeStage(start, end) : null;
-            for (var i = start; i < end; i++)
+            var testedWithTheirBody = 0;
+            for (var i = start; i < end; )
             {
+                if (LookAtBody(entries, renderers, stage, i, end) is var past && past > i)
+                {
+                    (testedWithTheirBody, i) = (testedWithTheirBody + past - i, past);
+                    continue;
+                }
+
                 Look(entries, renderers, i);
+                if (stage is not null)
+                    Keep(stage, i);
+                i++;
+            }
+
+            stage?.Finish();
+            RenderSections.CountTestedWithTheirBody(testedWithTheirBody);
+        }
+
+        /// <summary>
+        /// The parts of a body mostly lie side by side in the table, carried by one bone: either each in the same box
+        /// about it, which turns with it, or each in a cube about it as wide as its pose may reach. One test then decides
+        /// them all. Parts in the same box are where the body is, and seen or casting as it is; the widest cube holds all
+        /// the others, so that when it is hidden, each of them is, and otherwise each part is tested on its own. Gives
+        /// where the body's parts end once it has decided them, and otherwise <paramref name="first"/>.
+        /// </summary>
+        private int LookAtBody(
+            Span<CullingEntry> entries,
+            ReadOnlySpan<Renderer> renderers,
+            Stage? stage,
+            int first,
+            int end
+        )
+        {
+            ref readonly var part = ref entries[first];
+            if (part.Carrier is not { } carrier || part.HasBounds)
+                return first;
+
+            var (past, reach, alike) = (first + 1, part.CarriesReach, true);
+            var (widest, casts) = (part.Bounds.Size.X, part.CastsShadows);
+            for (; past < end; past++)
+            {
+                ref readonly var next = ref entries[past];
+                if (
+                    !ReferenceEquals(next.Carrier, carrier)
+                    || next.HasBounds
+                    || next.Layer != part.Layer
+                    || next.CarriesReach != reach
+                    || !reach && next.Bounds != part.Bounds
+                )
+                    break;
+                alike &= next.Bounds == part.Bounds && next.CastsShadows == part.CastsShadows;
+                (widest, casts) = (MathF.Max(widest, next.Bounds.Size.X), casts | next.CastsShadows);
+            }
+
+            if (past - first < 2 || !carrier.IsSettled || !carrier.IsAlive())
+                return first;
+
+            var carried = reach ? new Bounds(default, new(widest)) : part.Bounds;
+            var bounds = CullingEntry.Carry(carried, reach, carrier.LocalToWorld);
+            var found = Test(bounds, part.Layer, casts);
+            if (found == Hidden)
+            {
+                _found.AsSpan(first, past - first).Fill(Hidden);
+                return past;
+            }
+
+            if (!alike)
+                return first;
+            for (var i = first; i < past; i++)
+            {
+                LookAtPart(entries, renderers, i, bounds, found);
                 if (stage is not null)
                     Keep(stage, i);
             }
 
-            stage?.Finish();
+            return past;
+        }
+
+        /// <summary>Looks at a skin as a test of its own would, given what its body's test found at these bounds.</summary>
+        private void LookAtPart(
+            Span<CullingEntry> entries,
+            ReadOnlySpan<Renderer> renderers,
+            int i,
+            in Bounds bounds,
+            byte found
+        )
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
+            {
+                _found[i] = Hidden;
+                return;
+            }
+
+            _bounds[i] = bounds;
+            if (_drawing && renderers[i] is var renderer && renderer.TryShapeOnWorker(_camera))
+                found |= renderer.TryReadyDrawOnWorker(bounds) ? (byte)(Shaped | Ready) : Shaped;
+            _found[i] = (byte)(found | Measured);
         }
 
         private void Look(Span<CullingEntry> entries, ReadOnlySpan<Renderer> renderers, int i)
@@ -440,12 +531,18 @@ public sealed class CameraFrame
                         : renderers[i].TryCullingBoundsOnWorker(out bounds)
                 )
                 {
-                    // Moving things whose poses the animation has already worked out: most of a crowd.
-                    var renderer = renderers[i];
-                    renderer.KeepBounds(bounds, (renderer as MeshRenderer)?.Mesh);
+                    // Moving things whose poses the animation has already worked out: most of a crowd. A skin's bounds
+                    // follow its bones and are not kept, so that it is visited only once it is found in view.
+                    if (entry.Carrier is null)
+                        renderers[i].KeepBounds(bounds, (renderers[i] as MeshRenderer)?.Mesh);
                     _bounds[i] = bounds;
                     var found = Test(bounds, entry.Layer, entry.CastsShadows);
-                    if (found != Hidden && _drawing && renderer.TryShapeOnWorker(_camera))
+                    if (
+                        found != Hidden
+                        && _drawing
+                        && renderers[i] is var renderer
+                        && renderer.TryShapeOnWorker(_camera)
+                    )
                         found |= renderer.TryReadyDrawOnWorker(bounds) ? (byte)(Shaped | Ready) : Shaped;
                     _found[i] = (byte)(found | Measured);
                 }

@@ -42,6 +42,18 @@ internal static class RenderSections
 
     public static long Ticks(Slot slot) => Spent[(int)slot];
 
+    /// <summary>Renderers that culling decided by one test of the body they belong to, summed since the start.</summary>
+    public static long TestedWithTheirBody => Volatile.Read(ref _testedWithTheirBody);
+
+    private static long _testedWithTheirBody;
+
+    /// <summary>From any thread: once for each batch of renderers, not for each renderer.</summary>
+    public static void CountTestedWithTheirBody(int renderers)
+    {
+        if (Enabled && renderers > 0)
+            Interlocked.Add(ref _testedWithTheirBody, renderers);
+    }
+
     public static void Add(Slot slot, long since)
     {
         if (Enabled && since != 0)

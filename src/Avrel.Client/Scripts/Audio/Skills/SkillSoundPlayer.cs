@@ -97,9 +97,11 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
         }
     }
 
-    public static void PlayVoice(string[]? voices, Entry entry, Entity caster, List<SoundChannel>? channels)
+    public static void PlayVoice(string[]? voices, Entry entry, Entity caster, List<SoundChannel>? channels) =>
+        PlayVoice(voices, entry, caster, VoiceSlot(caster), channels);
+
+    private static void PlayVoice(string[]? voices, Entry entry, Entity caster, int slot, List<SoundChannel>? channels)
     {
-        var slot = VoiceSlot(caster);
         if (
             voices is not null
             && slot >= 0
@@ -119,7 +121,7 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
     /// The shot and the impact come later than the cast, so their first playing finds them decoded on a worker
     /// meanwhile rather than decoding them in its frame. What plays, and when, is the same.
     /// </summary>
-    private static void PrepareLater(Entry entry, Entity caster)
+    private static void PrepareLater(Entry entry, int slot)
     {
         foreach (var group in entry.groups ?? [])
         {
@@ -127,7 +129,7 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
             KvOriginalSounds.Prepare(group.sounds?.ElementAtOrDefault(ImpactStage));
         }
 
-        if (entry.shotVoice is { } voices && VoiceSlot(caster) is var slot && slot >= 0 && slot < voices.Length)
+        if (entry.shotVoice is { } voices && slot >= 0 && slot < voices.Length)
             KvOriginalSounds.Prepare(voices[slot]);
     }
 
@@ -137,14 +139,17 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
 
     private static CharacterAnimationAudioHandler? VoiceOf(Entity caster)
     {
-        if (Voices.TryGetValue(caster, out var known) && known.IsAlive() && known.GetInParents<Entity>() == caster)
+        var kept = Voices.TryGetValue(caster, out var known);
+        if (kept && known.IsAlive() && known.GetInParents<Entity>() == caster)
             return known;
 
+        // A body without a voice, a monster's, is looked for with every cast: taking out what is not kept would lock
+        // the table for nothing each time.
         var found = caster.GetInChildren<CharacterAnimationAudioHandler>(includeInactive: true);
-        if (found is null)
-            Voices.Remove(caster);
-        else
+        if (found is not null)
             Voices.AddOrUpdate(caster, found);
+        else if (kept)
+            Voices.Remove(caster);
         return found;
     }
 
@@ -225,8 +230,10 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
         channels.Clear();
 
         PlayStage(entry, CastStage, caster.Transform.Position, channels);
-        PlayVoice(entry.castVoice, entry, caster, channels);
-        PrepareLater(entry, caster);
+        // One look for the caster's voice serves the cast's voice and the shot's, made ready here.
+        var slot = VoiceSlot(caster);
+        PlayVoice(entry.castVoice, entry, caster, slot, channels);
+        PrepareLater(entry, slot);
         _pending.Add(
             new PendingExplosion(
                 Time.Now + Math.Max(hitTimeMs, 0) / 1000f,

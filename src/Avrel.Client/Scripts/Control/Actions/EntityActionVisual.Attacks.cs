@@ -112,7 +112,7 @@ public static partial class EntityActionVisual
 
     private static void PlayUserTrigger(UserEntity user, string prefix, int hitTimeMs)
     {
-        var state = prefix + user.WeaponAnim;
+        var state = AttackStateNames.Of(prefix, user.WeaponAnim);
         user.BeginAttackVisual(
             TimeUtils.ConvertMsToSec(hitTimeMs > 0 ? hitTimeMs : AttackTimingHelper.ResolveAttackCycleMs(user, state))
         );
@@ -120,5 +120,21 @@ public static partial class EntityActionVisual
             animations.PlayAnimationTrigger(user.ObjectId, prefix);
         else if (user.GetAnimatorController() is { } controller)
             PlayerBasicAttackCrossFade.TryPlay(controller, state, null);
+    }
+
+    /// <summary>
+    /// A trigger's state for a weapon, kept: the triggers and the weapons are the table's few, and a crowd's players
+    /// swing several times a second. Main thread only.
+    /// </summary>
+    private static class AttackStateNames
+    {
+        private static readonly Dictionary<(string Prefix, string Weapon), string> Known = [];
+
+        public static string Of(string prefix, string weapon)
+        {
+            if (!Known.TryGetValue((prefix, weapon), out var state))
+                Known[(prefix, weapon)] = state = prefix + weapon;
+            return state;
+        }
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     private readonly List<Live> _live = [];
     private readonly List<SceneObject> _auras = [];
     private readonly List<Transform> _scan = [];
+    private WeaponEnchantPlacement? _placement;
     private Entity? _entity;
     private int _enchant = -1;
     private int _augment = -1;
@@ -72,11 +73,10 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
         Rebuild([.. _scan]);
     }
 
-    protected override void OnLateUpdate() => PlaceLive();
-
     protected override void OnDisable()
     {
         Clear();
+        KeepPlacing();
         (_weaponKey, _enchant, _augment, _nextCheck) = (0, -1, -1, 0f);
     }
 
@@ -100,6 +100,12 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     }
 
     public void Rebuild(List<Transform> weapons)
+    {
+        Build(weapons);
+        KeepPlacing();
+    }
+
+    private void Build(List<Transform> weapons)
     {
         Clear();
         if (weapons.Count == 0)
@@ -288,7 +294,21 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     public static Transform? Find(Transform root, string name) =>
         root.GetAllInChildren<Transform>(includeInactive: true).Find(each => each.Name == name);
 
-    private void PlaceLive()
+    /// <summary>
+    /// The placement runs after the other updates only while there are variation effects to place: a crowd's
+    /// characters mostly have none, and a callback visited for nothing still costs each of them in every frame.
+    /// </summary>
+    private void KeepPlacing()
+    {
+        var wanted = _live.Count > 0;
+        if (wanted)
+            _placement = _placement.IfAlive() ?? Get<WeaponEnchantPlacement>() ?? Object.Add<WeaponEnchantPlacement>();
+        if (_placement.IsAlive())
+            _placement.Enabled = wanted;
+    }
+
+    /// <summary>Every frame, after the other updates.</summary>
+    internal void PlaceLive()
     {
         foreach (var live in _live)
         {

@@ -12,6 +12,9 @@ public sealed class GravityData(Entity entity)
     private const float FallenDepth = 0.9f;
     private const float LeastLift = 0.3f;
 
+    // Told once: every kept character asks for its mover in every fixed step.
+    private readonly CreatureEntity? _creature = entity as CreatureEntity;
+
     private Vector3? _lastPosition;
     private float _liftCheckAt;
 
@@ -19,7 +22,7 @@ public sealed class GravityData(Entity entity)
 
     /// <summary>Null when it is missing or switched off.</summary>
     internal CapsuleMover? Mover =>
-        (entity as CreatureEntity).IfAlive()?.GetCharacterController() is { IsRunning: true } mover ? mover : null;
+        _creature.IfAlive()?.GetCharacterController() is { IsRunning: true } mover ? mover : null;
 
     internal bool IsResting(CapsuleMover mover) =>
         mover.IsGrounded
