@@ -64,7 +64,7 @@ public abstract class EngineTest : IDisposable
         }
     }
 
-    /// <summary>Opens a bundle of text files and lets asset references resolve against it.</summary>
+    /// <summary>Opens a bundle of text files and lets asset references and file reads resolve against it.</summary>
     protected Bundle UseBundle(params (string File, string Text)[] files) =>
         UseBundle([.. files.Select(entry => (entry.File, System.Text.Encoding.UTF8.GetBytes(entry.Text)))]);
 
@@ -82,6 +82,7 @@ public abstract class EngineTest : IDisposable
 
         var bundle = Bundle.Open(path)!;
         AssetStore.Resolver = bundle.Load;
+        AssetStore.FileReader = bundle.ReadBytes;
         return bundle;
     }
 

@@ -13,6 +13,9 @@ public static class AssetStore
     /// <summary>Asked before the built-in resources. The game sets it once it has content.</summary>
     public static Func<string, Type, EngineObject?>? Resolver { get; set; }
 
+    /// <summary>Like <see cref="Resolver"/>, for a file's bytes by its asset path with its extension.</summary>
+    public static Func<string, byte[]?>? FileReader { get; set; }
+
     internal static ConcurrentDictionary<Bundle, bool> OpenBundles { get; } = new();
     internal static ConcurrentQueue<Asset> Orphans { get; } = new();
 
@@ -35,6 +38,12 @@ public static class AssetStore
     /// <summary>For an asset that need not exist.</summary>
     public static T? TryLoad<T>(string path)
         where T : EngineObject => (T?)TryLoad(path, typeof(T));
+
+    /// <summary>
+    /// A file's bytes, uninterpreted, for what can be read of it without loading it. The path carries the extension.
+    /// A miss is null and is not recorded.
+    /// </summary>
+    public static byte[]? ReadFile(string path) => FileReader?.Invoke(path) ?? BuiltIn.ReadBytes(path);
 
     /// <summary>A scene by its bare name, from the open bundles or the built-in resources.</summary>
     public static SceneAsset? FindScene(string name)

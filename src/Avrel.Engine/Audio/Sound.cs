@@ -70,6 +70,13 @@ public sealed class Sound : Asset
         }
     }
 
+    /// <summary>
+    /// The <see cref="Length"/> that an Ogg file's sound would have, read from its pages without decoding it. Null when
+    /// they cannot be read.
+    /// </summary>
+    public static float? LengthOf(ReadOnlySpan<byte> ogg) =>
+        OggHeader.Read(ogg) is { } header ? (float)header.Frames / header.SampleRate : null;
+
     internal static Sound Decode(byte[] ogg) => FromOgg(() => new MemoryStream(ogg), LongestDecodedAssetSeconds);
 
     /// <summary>Decodes on a worker what <see cref="Decode"/> would, so that the first playing takes no frame for it.</summary>

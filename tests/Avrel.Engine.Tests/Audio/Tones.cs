@@ -7,9 +7,9 @@ internal static class Tones
 {
     private const int Rate = 44_100;
 
-    public static byte[] Ogg(float hertz, float seconds)
+    public static byte[] Ogg(float hertz, float seconds, int channels = 1, int rate = Rate)
     {
-        var info = VorbisInfo.InitVariableBitRate(1, Rate, 0.5f);
+        var info = VorbisInfo.InitVariableBitRate(channels, rate, 0.5f);
         var ogg = new OggStream(1);
         var file = new MemoryStream();
         ogg.PacketIn(HeaderPacketBuilder.BuildInfoPacket(info));
@@ -20,11 +20,11 @@ internal static class Tones
         var encoder = ProcessingState.Create(info);
         float[] samples =
         [
-            .. Enumerable.Range(0, (int)(Rate * seconds)).Select(i => 0.5f * MathF.Sin(MathF.Tau * hertz * i / Rate)),
+            .. Enumerable.Range(0, (int)(rate * seconds)).Select(i => 0.5f * MathF.Sin(MathF.Tau * hertz * i / rate)),
         ];
         foreach (var chunk in samples.Chunk(1024))
         {
-            encoder.WriteData([chunk], chunk.Length);
+            encoder.WriteData([.. Enumerable.Repeat(chunk, channels)], chunk.Length);
             Drain();
         }
 

@@ -3,6 +3,8 @@ namespace Avrel.Engine.Audio;
 /// <summary>An authored sound: recordings to choose from and how to play them. A bank's entry.</summary>
 public sealed class SoundEvent
 {
+    private const string OggExtension = ".ogg";
+
     private readonly List<SoundChannel> _playing = [];
     private Sound[]? _sounds;
     private int _lastPick = -1;
@@ -31,10 +33,35 @@ public sealed class SoundEvent
     /// <summary>One more than this fades out the oldest.</summary>
     public int MostAtOnce { get; init; } = 16;
 
-    /// <summary>Of the longest recording, in seconds.</summary>
-    public float Length => Loaded.Length == 0 ? 0 : Loaded.Max(sound => sound.Length);
+    /// <summary>
+    /// Of the longest recording, in seconds. Before the event is first played, a recording whose file can be read is
+    /// measured from its pages rather than decoded.
+    /// </summary>
+    public float Length
+    {
+        get
+        {
+            if (_sounds is null && MeasuredLength() is { } measured)
+                return measured;
+            return Loaded.Length == 0 ? 0 : Loaded.Max(sound => sound.Length);
+        }
+    }
 
     private Sound[] Loaded => _sounds ??= [.. Sounds.Select(path => AssetStore.Load<Sound>(path)).OfType<Sound>()];
+
+    /// <summary>Null when any recording's file cannot be read or measured, so that loading it decides.</summary>
+    private float? MeasuredLength()
+    {
+        var longest = 0f;
+        foreach (var path in Sounds)
+        {
+            var file = path.EndsWith(OggExtension, StringComparison.OrdinalIgnoreCase) ? path : path + OggExtension;
+            if (AssetStore.ReadFile(file) is not { } bytes || Sound.LengthOf(bytes) is not { } length)
+                return null;
+            longest = MathF.Max(longest, length);
+        }
+        return longest;
+    }
 
     /// <summary>The authored settings, for a caller that wants to alter some before playing.</summary>
     public Playback SettingsAt(Vector3 position) =>

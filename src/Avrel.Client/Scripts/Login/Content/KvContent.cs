@@ -118,6 +118,22 @@ public static partial class KvContent
             .FirstOrDefault(asset => asset is not null);
     }
 
+    /// <summary>A file's bytes from the bundles, by its asset path with its extension; a miss is null.</summary>
+    public static byte[]? ReadFile(string? path)
+    {
+        if (path is null || _catalog is null)
+            return null;
+
+        path = AssetPath.Normalize(path);
+        if (
+            !_catalog.Assets.TryGetValue(path, out var homes)
+            && !_catalog.Assets.TryGetValue(Path.ChangeExtension(path, null), out homes)
+        )
+            return null;
+
+        return homes.Select(home => GetBundle(home.Bundle)?.ReadBytes(path)).FirstOrDefault(bytes => bytes is not null);
+    }
+
     /// <summary>Every asset of the kind under the folder, sub-assets included.</summary>
     public static EngineObject[] LoadAll(string? folder, Type kind)
     {
@@ -258,6 +274,7 @@ public static partial class KvContent
         using (var manifest = Open(parsed.Data.ManifestBundle))
             _dependencies = manifest?.ReadDependencies() ?? _dependencies;
         AssetStore.Resolver = Load;
+        AssetStore.FileReader = ReadFile;
         if (!string.IsNullOrEmpty(parsed.Data.ShaderBundle))
             _shaders = GetBundle(parsed.Data.ShaderBundle)?.LoadAll<Shader>();
     }
