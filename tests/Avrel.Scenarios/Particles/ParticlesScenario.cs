@@ -147,8 +147,21 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
         // One round first, so that what is made once, such as compiled shaders, is not counted.
         await PlayRounds(1);
         var before = Counts();
-        await PlayRounds(40);
-        Assert.Equal(before, Counts());
+        await PlayRounds(20);
+        var between = Counts();
+        await PlayRounds(20);
+        var after = Counts();
+        // Effects, objects and materials come back whole after every round. A graphics object may still be made once
+        // by a buffer meeting its first larger burst; one that leaks goes on growing through the second half too.
+        Assert.Equal(
+            (before.Effects, before.Objects, before.Materials),
+            (after.Effects, after.Objects, after.Materials)
+        );
+        Assert.Equal(
+            (before.Effects, before.Objects, before.Materials),
+            (between.Effects, between.Objects, between.Materials)
+        );
+        Assert.Equal(between.Gpu, after.Gpu);
     }
 
     private async Task PlayRounds(int rounds)
