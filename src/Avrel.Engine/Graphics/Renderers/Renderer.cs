@@ -417,10 +417,10 @@ public abstract class Renderer : Component
             Registry[moved._registryIndex = _registryIndex] = moved;
         }
 
-        // Shortening clears what the removed entries held, so that they keep no mesh or material alive.
-        CollectionsMarshal.SetCount(Registry, last);
-        CollectionsMarshal.SetCount(CullingRegistry, last);
-        CollectionsMarshal.SetCount(DrawRegistry, last);
+        // Removing the last entries clears them, so that they keep no mesh or material alive.
+        Registry.RemoveAt(last);
+        CullingRegistry.RemoveAt(last);
+        DrawRegistry.RemoveAt(last);
         _registryIndex = -1;
     }
 
