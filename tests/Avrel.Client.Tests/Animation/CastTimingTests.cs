@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Avrel.Client.Tests;
 
 public sealed class CastTimingTests : ClientTest
@@ -172,4 +174,22 @@ public sealed class CastTimingTests : ClientTest
             "A.ao_Wait",
             KvPawnAnimator.BySequence([new("A.ao_Wait", []), new("A.ao_Run", []), new("B.ao_Wait", [])])["wait"].Name
         );
+
+    [Fact]
+    public void AKeptRateIsReadAgainForAnotherTableStanceOrField()
+    {
+        KvPawnAnimator.PawnTable Table(string json) => new(JsonDocument.Parse(json).RootElement);
+        var first = Table("""{"RunRate": {"0": 1.5, "2": 2}, "walkrate": {"0": 0.5}}""");
+        var second = Table("""{"RunRate": {"0": 3}}""");
+        var kept = new KvPawnAnimator.KeptRate();
+
+        Assert.Equal(1.5f, kept.Of(first, 1, "RunRate"));
+        Assert.Equal(1.5f, kept.Of(first, 1, "RunRate"));
+        Assert.Equal(2f, kept.Of(first, 2, "RunRate"));
+        Assert.Equal(0.5f, kept.Of(first, 2, "WalkRate"));
+        Assert.Equal(3f, kept.Of(second, 2, "RunRate"));
+        Assert.Equal(1f, kept.Of(second, 2, "WalkRate"));
+        Assert.Equal(1f, kept.Of(null, 2, "RunRate"));
+        Assert.Equal(1.5f, kept.Of(first, 0, "RunRate"));
+    }
 }

@@ -91,7 +91,7 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
-    public void WorkAddsItsSystemOnceAndAgainAfterTheEngineStartsAnew()
+    public void WorkAddsItsSystemOnceAndAgainAfterTheEngineStartsAnewOrItIsRemoved()
     {
         var runs = 0;
         FrameSystem? kept = null;
@@ -113,6 +113,16 @@ public sealed class HostTests : EngineTest
         Use();
         Step();
         Assert.Equal(2, runs);
+
+        // One taken out of the loop is no longer running, and the work adds its own again.
+        var removed = kept!;
+        FrameLoop.Remove(removed);
+        Assert.False(FrameLoop.Runs(removed));
+        Use();
+        Assert.NotSame(removed, kept);
+        Assert.True(FrameLoop.Runs(kept));
+        Step();
+        Assert.Equal(3, runs);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public static class FrameLoop
 {
     private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
     private static FrameSystem[] _systems = [];
+
+    // Beside the list, for the work that asks whether its system still runs each time it plays something.
+    private static readonly HashSet<FrameSystem> Running = new(ReferenceEqualityComparer.Instance);
     private static long _workTicks;
 
     public static IReadOnlyList<FrameSystem> Systems => _systems;
@@ -20,6 +23,7 @@ public static class FrameLoop
     {
         var system = new FrameSystem(phase, name, order, run);
         _systems = [.. _systems.Append(system).OrderBy(s => s.Phase).ThenBy(s => s.Order)];
+        Running.Add(system);
         return system;
     }
 
@@ -27,11 +31,19 @@ public static class FrameLoop
     /// Whether the system is in this start's frame. The systems are made anew with every start of the engine, so work
     /// that adds its system on first use asks this before it trusts one kept from an earlier start.
     /// </summary>
-    public static bool Runs([NotNullWhen(true)] FrameSystem? system) => system is not null && _systems.Contains(system);
+    public static bool Runs([NotNullWhen(true)] FrameSystem? system) => system is not null && Running.Contains(system);
 
-    public static void Remove(FrameSystem system) => _systems = [.. _systems.Where(s => s != system)];
+    public static void Remove(FrameSystem system)
+    {
+        _systems = [.. _systems.Where(s => s != system)];
+        Running.Remove(system);
+    }
 
-    internal static void Clear() => _systems = [];
+    internal static void Clear()
+    {
+        _systems = [];
+        Running.Clear();
+    }
 
     internal static void RunFrame()
     {

@@ -27,6 +27,9 @@ public sealed partial class KvPawnAnimator
 
     private int _gameEventCount;
 
+    // By attack number less one, as the table gives them for the stance.
+    private readonly KeptRate[] _attackRates = new KeptRate[AttackRateFields.Length];
+
     // Counts the replacements of the events, since each blow writes them into the same array.
     private int _gameEventsSet;
     private float? _swingEnd;
@@ -48,7 +51,7 @@ public sealed partial class KvPawnAnimator
             n = Rng.Range(1, 4);
 
         var field = AttackFields[n - 1];
-        var rate = AtkMul * RateOf(AttackRateFields[n - 1]) * AtkRateScale;
+        var rate = AtkMul * _attackRates[n - 1].Of(_table, _slot, AttackRateFields[n - 1]) * AtkRateScale;
         payload ??= SwingName(n, WeaponAnim);
         var played = PlayBlow(field, rate, payload);
         if (LogEnabled)

@@ -44,4 +44,23 @@ public sealed partial class KvPawnAnimator
         private (string? Name, float Value)? Entry(string field, int key) =>
             _fields.TryGetValue(field, out var entries) && entries.TryGetValue(key, out var entry) ? entry : null;
     }
+
+    /// <summary>
+    /// One number of a table, such as a gait's rate, read once for as long as the table, the stance and the field stay
+    /// those it was read for. A table never changes once read.
+    /// </summary>
+    internal struct KeptRate
+    {
+        private PawnTable? _table;
+        private int _slot;
+        private string? _field;
+        private float _rate;
+
+        public float Of(PawnTable? table, int slot, string field)
+        {
+            if (_field is null || table != _table || slot != _slot || field != _field)
+                (_table, _slot, _field, _rate) = (table, slot, field, table?.Value(field, slot, 1f) ?? 1f);
+            return _rate;
+        }
+    }
 }

@@ -33,16 +33,20 @@ public sealed partial class KvPawnAnimator
 
     /// <summary>The field that loops once the action has ended.</summary>
     private string? _then;
+    private KeptRate _gaitRate;
 
     private bool IsDown => _dead || _sitting || _fakeDeath;
 
     private float MoveMul => _entity?.OriginalMoveAnimRate() ?? 1f;
 
+    // A moving pawn sets its rate in every frame.
     private float MoveRate =>
-        RateOf(
+        _gaitRate.Of(
+            _table,
+            _slot,
             _swimming ? "SwimRate"
-            : _running ? "RunRate"
-            : "WalkRate"
+                : _running ? "RunRate"
+                : "WalkRate"
         ) * MoveMul;
 
     private string WaitField =>
