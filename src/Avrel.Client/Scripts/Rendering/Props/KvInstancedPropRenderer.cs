@@ -24,6 +24,11 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
 
     private Cell[] _cells = [];
 
+    // Each cell's centre in the world and its radius, in the cells' order, for the test of reach: a row that the pass
+    // reads through without visiting every cell of the set, most of which lie far out of reach. Kept until it moves.
+    private Vector4[] _reaches = [];
+    private Matrix4x4 _reachesToWorld;
+
     /// <summary>A new set or cell size takes effect when the component is next enabled.</summary>
     [Authored]
     public KvInstancedPropSet? PropSet { get; set; }
@@ -35,7 +40,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     [Authored]
     public float MaxDrawDistance { get; set; } = 30;
 
-    protected override void OnEnable() => _cells = BuildCells();
+    protected override void OnEnable() => (_cells, _reaches) = (BuildCells(), []);
 
     protected override void OnLateUpdate()
     {
@@ -48,12 +53,27 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
 
         var distance = (MaxDrawDistance > 0 ? MaxDrawDistance : camera.Far) * NOptionsBridge.ClipFactor;
         var (eye, toWorld, view) = (camera.Transform.Position, Transform.LocalToWorld, camera.Frustum);
-        foreach (var cell in _cells)
+        var reaches = ReachesIn(toWorld);
+        for (var i = 0; i < reaches.Length; i++)
         {
-            var reach = distance + cell.Radius;
-            if (Vector3.DistanceSquared(cell.BoundsIn(toWorld).Center, eye) <= reach * reach)
-                DrawCell(cell, toWorld, view);
+            var reach = distance + reaches[i].W;
+            if (Vector3.DistanceSquared(reaches[i].AsVector3(), eye) <= reach * reach)
+                DrawCell(_cells[i], toWorld, view);
         }
+    }
+
+    private Vector4[] ReachesIn(in Matrix4x4 toWorld)
+    {
+        if (_reaches.Length != _cells.Length || _reachesToWorld != toWorld)
+        {
+            if (_reaches.Length != _cells.Length)
+                _reaches = new Vector4[_cells.Length];
+            for (var i = 0; i < _cells.Length; i++)
+                _reaches[i] = new(_cells[i].BoundsIn(toWorld).Center, _cells[i].Radius);
+            _reachesToWorld = toWorld;
+        }
+
+        return _reaches;
     }
 
     /// <summary>
