@@ -1156,6 +1156,62 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void ABodyWhollyInViewIsDecidedByOneTestWhateverItsPartsReachOrCast()
+    {
+        var material = Flat(Color.Green);
+        // Parts of four sizes in cubes as wide as their poses reach, one of them casting no shadow; the bodies stand
+        // well inside the view, and one of them over its upper edge, where only its parts' own tests can tell.
+        var parts = Enumerable
+            .Range(0, 40)
+            .Select(i =>
+            {
+                var body = new SceneObject("Body");
+                body.Transform.Position = i == 0 ? new(0, 1.2f, 10) : new((i % 5 - 2) * 0.2f, (i % 3 - 1) * 0.2f, 10);
+                var hip = new SceneObject("Hip", body.Transform).Transform;
+                return ((float[])[0.1f, 0.15f, 0.05f, 0.3f])
+                    .Select(scale =>
+                        body.Add(
+                            new SkinnedRenderer
+                            {
+                                Mesh = Part(scale),
+                                SharedMaterial = material,
+                                Bones = [hip],
+                                RootBone = hip,
+                                CastsShadows = scale != 0.05f,
+                            }
+                        )
+                    )
+                    .ToArray();
+            })
+            .ToArray();
+        Step(2);
+
+        RenderSections.Enabled = true;
+        try
+        {
+            var before = RenderSections.TestedWithTheirBody;
+            Step();
+            Assert.Equal((parts.Length - 1) * 4, RenderSections.TestedWithTheirBody - before);
+        }
+        finally
+        {
+            RenderSections.Enabled = false;
+        }
+
+        Assert.All(parts.Skip(1).SelectMany(body => body), part => Assert.True(part.IsVisible));
+        Assert.Equal([false, false, false, true], parts[0].Select(part => part.IsVisible));
+
+        static Mesh Part(float scale)
+        {
+            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(scale)] };
+            mesh.SetPositions(Primitives.Quad.Positions);
+            mesh.SetIndices(Primitives.Quad.Indices);
+            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+            return mesh;
+        }
+    }
+
+    [Fact]
     public void LampsLightWhatIsInTheirRangeAndCone()
     {
         SceneLighting.AmbientIntensity = 0;

@@ -415,7 +415,9 @@ public sealed class CameraFrame
             var entries = Renderer.Culling;
             var renderers = Renderer.Running;
             // What the calling thread looked at itself lies in its own cache already, and is gathered as it is.
-            var stage = _drawing && Environment.CurrentManagedThreadId != _caller ? TakeStage(start, end) : null;
+            var onCaller = Environment.CurrentManagedThreadId == _caller;
+            var started = onCaller ? RenderSections.Now : 0;
+            var stage = _drawing && !onCaller ? TakeStage(start, end) : null;
             var testedWithTheirBody = 0;
             for (var i = start; i < end; )
             {
@@ -433,14 +435,17 @@ public sealed class CameraFrame
 
             stage?.Finish();
             RenderSections.CountTestedWithTheirBody(testedWithTheirBody);
+            RenderSections.Add(RenderSections.Slot.CullTested, started);
         }
 
         /// <summary>
         /// The parts of a body mostly lie side by side in the table, carried by one bone: either each in the same box
         /// about it, which turns with it, or each in a cube about it as wide as its pose may reach. One test then decides
-        /// them all. Parts in the same box are where the body is, and seen or casting as it is; the widest cube holds all
-        /// the others, so that when it is hidden, each of them is, and otherwise each part is tested on its own. Gives
-        /// where the body's parts end once it has decided them, and otherwise <paramref name="first"/>.
+        /// them all. Parts in the same box are where the body is, and seen or casting as it is, each by its own shadows.
+        /// Cubes all lie about the bone, so that the widest holds all the others: when it is hidden, each of them is,
+        /// and when it lies wholly in view, or wholly in the sun's, so does each; only a body at an edge has each part
+        /// tested on its own. Gives where the body's parts end once it has decided them, and otherwise
+        /// <paramref name="first"/>.
         /// </summary>
         private int LookAtBody(
             Span<CullingEntry> entries,
@@ -454,8 +459,8 @@ public sealed class CameraFrame
             if (part.Carrier is not { } carrier || part.HasBounds)
                 return first;
 
-            var (past, reach, alike) = (first + 1, part.CarriesReach, true);
-            var (widest, casts) = (part.Bounds.Size.X, part.CastsShadows);
+            var (past, reach) = (first + 1, part.CarriesReach);
+            var (widest, narrowest, casts) = (part.Bounds.Size.X, part.Bounds.Size.X, part.CastsShadows);
             for (; past < end; past++)
             {
                 ref readonly var next = ref entries[past];
@@ -467,27 +472,43 @@ public sealed class CameraFrame
                     || !reach && next.Bounds != part.Bounds
                 )
                     break;
-                alike &= next.Bounds == part.Bounds && next.CastsShadows == part.CastsShadows;
-                (widest, casts) = (MathF.Max(widest, next.Bounds.Size.X), casts | next.CastsShadows);
+                (widest, narrowest) = (MathF.Max(widest, next.Bounds.Size.X), MathF.Min(narrowest, next.Bounds.Size.X));
+                casts |= next.CastsShadows;
             }
 
             if (past - first < 2 || !carrier.IsSettled || !carrier.IsAlive())
                 return first;
 
-            var carried = reach ? new Bounds(default, new(widest)) : part.Bounds;
-            var bounds = CullingEntry.Carry(carried, reach, carrier.LocalToWorld);
-            var found = Test(bounds, part.Layer, casts);
-            if (found == Hidden)
+            ref readonly var toWorld = ref carrier.LocalToWorld;
+            var bounds = CullingEntry.Carry(reach ? new Bounds(default, new(widest)) : part.Bounds, reach, toWorld);
+            if (Test(bounds, part.Layer, casts) == Hidden)
             {
                 _found.AsSpan(first, past - first).Fill(Hidden);
                 return past;
             }
 
-            if (!alike)
-                return first;
+            // In view, and in the sun's view for those that cast, as a test of each part on its own would find it.
+            var seen = _frustum.Intersects(bounds);
+            var inSun = casts && _shadowed is { } sun && sun.Intersects(bounds);
+            if (reach)
+            {
+                var narrow = CullingEntry.Carry(new Bounds(default, new(narrowest)), reach, toWorld);
+                if (
+                    seen && !_frustum.Encloses(bounds)
+                    || inSun && !_shadowed!.Value.Encloses(bounds)
+                    || IsTooFar(_camera, part.Layer, narrow, _eye)
+                )
+                    return first;
+            }
+
+            var scale = reach ? toWorld.X.Length() : 0f;
             for (var i = first; i < past; i++)
             {
-                LookAtPart(entries, renderers, i, bounds, found);
+                ref readonly var each = ref entries[i];
+                var found = (byte)((seen ? Seen : Hidden) | (inSun && each.CastsShadows ? Casts : Hidden));
+                // What Carry gives for the part's own cube, without the bone's scale worked out again.
+                var own = reach ? new Bounds(toWorld.Translation, new Vector3(each.Bounds.Size.X * scale)) : bounds;
+                LookAtPart(entries, renderers, i, own, found);
                 if (stage is not null)
                     Keep(stage, i);
             }
@@ -505,7 +526,7 @@ public sealed class CameraFrame
         )
         {
             ref readonly var entry = ref entries[i];
-            if (entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
+            if (found == Hidden || entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
             {
                 _found[i] = Hidden;
                 return;

@@ -177,7 +177,9 @@ internal sealed class DrawList
             return;
 
         started = RenderSections.Now;
+        var sorting = RenderSections.Now;
         CollectionsMarshal.AsSpan(_keys).Sort();
+        RenderSections.Add(RenderSections.Slot.Sort, sorting);
         Merge(items, gathers, slices);
         BlendedBatches.FillGathered(_gathered);
 
@@ -185,7 +187,9 @@ internal sealed class DrawList
         _keys.Clear();
         for (var i = 0; i < batches.Length; i++)
             _keys.Add(DrawingKey(batches[i]) | (uint)i);
+        sorting = RenderSections.Now;
         CollectionsMarshal.AsSpan(_keys).Sort();
+        RenderSections.Add(RenderSections.Slot.Sort, sorting);
         RenderSections.Add(RenderSections.Slot.SortAndMerge, started);
 
         using var timer = RenderStats.TimeDriver();
