@@ -37,6 +37,9 @@ internal static class RenderSections
         /// <summary>Of that, sorting the keys of the items and those of the draws.</summary>
         Sort,
 
+        /// <summary>Of that, copying the indices of the blended skins' triangles into the draws that gather them.</summary>
+        Fill,
+
         Count,
     }
 

@@ -181,7 +181,9 @@ internal sealed class DrawList
         CollectionsMarshal.AsSpan(_keys).Sort();
         RenderSections.Add(RenderSections.Slot.Sort, sorting);
         Merge(items, gathers, slices);
+        var filling = RenderSections.Now;
         BlendedBatches.FillGathered(_gathered);
+        RenderSections.Add(RenderSections.Slot.Fill, filling);
 
         var batches = CollectionsMarshal.AsSpan(_batches);
         _keys.Clear();
