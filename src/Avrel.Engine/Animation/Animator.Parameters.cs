@@ -15,6 +15,13 @@ public sealed partial class Animator
 
     public void SetBool(string name, bool value) => Write(name, value ? 1 : 0);
 
+    /// <summary>
+    /// Writes the parameter at a position that <see cref="AnimatorController.ParameterIndexOf"/> gave for the controller
+    /// that the animator has now: for a flag written in every frame, whose name is then not looked up each time. A
+    /// position outside the controller's parameters writes nothing.
+    /// </summary>
+    public void SetBool(int index, bool value) => Write(index, value ? 1 : 0);
+
     public void SetInt(string name, int value) => Write(name, value);
 
     public void SetFloat(string name, float value) => Write(name, value);
@@ -31,6 +38,12 @@ public sealed partial class Animator
     private void Write(string name, double value)
     {
         if (Machine is { } machine && machine.Layout.ParameterIndex.TryGetValue(name, out var index))
+            machine.Write(index, value);
+    }
+
+    private void Write(int index, double value)
+    {
+        if (Machine is { } machine && (uint)index < (uint)machine.Values.Length)
             machine.Write(index, value);
     }
 }

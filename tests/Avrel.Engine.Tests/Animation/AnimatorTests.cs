@@ -121,6 +121,26 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void AFlagWrittenByItsPositionIsTheFlagOfThatNameAndAPositionOutsideWritesNothing()
+    {
+        var controller = _animator.Controller!;
+        Assert.Equal(
+            (0, 2, -1),
+            (controller.ParameterIndexOf("run"), controller.ParameterIndexOf("hp"), controller.ParameterIndexOf("fly"))
+        );
+
+        _animator.SetBool(controller.ParameterIndexOf("run"), true);
+        Assert.True(_animator.GetBool("run"));
+        foreach (var outside in new[] { -1, controller.Parameters.Count })
+            _animator.SetBool(outside, false);
+        Assert.Equal((true, 10, 1f), (_animator.GetBool("run"), _animator.GetInt("hp"), _animator.GetFloat("pace")));
+
+        // An override keeps its source's positions.
+        _animator.Controller = AssetStore.Load<AnimatorController>("Mage");
+        Assert.Equal(1, _animator.Controller!.ParameterIndexOf("swing"));
+    }
+
+    [Fact]
     public void EventsComeOnceARoundAtTheParametersPace()
     {
         _animator.Play("run");

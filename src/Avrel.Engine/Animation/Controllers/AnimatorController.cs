@@ -22,6 +22,9 @@ public class AnimatorController : Asset
 
     public bool HasParameter(string name) => Layout.ParameterIndex.ContainsKey(name);
 
+    /// <summary>The parameter's position among <see cref="Parameters"/>, shared by every override; -1 when it has none of that name.</summary>
+    public int ParameterIndexOf(string name) => Layout.ParameterIndex.TryGetValue(name, out var index) ? index : -1;
+
     public bool HasState(string name) => Layout.StateByName.ContainsKey(name);
 
     /// <summary>The name by which an override exchanges the state's clip.</summary>

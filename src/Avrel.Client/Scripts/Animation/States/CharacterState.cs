@@ -17,6 +17,10 @@ public abstract class CharacterState : StateBehaviour
 
     private float StartTime { get; set; }
 
+    // Where the flag lies in the controller it was looked up in: it is lowered in every frame, so the name is looked up
+    // again only when the controller or the name changes.
+    private (AnimatorController? Controller, string? Name, int Index) _flag = (null, null, -1);
+
     protected static float ClipLengthOf(StateInfo state) => state.Clip?.Length ?? 1f;
 
     /// <summary>How far into its clip a blow lands, from 0 to 1.</summary>
@@ -26,6 +30,9 @@ public abstract class CharacterState : StateBehaviour
                 ? AnimationDataCache.GetEventTimeByName(clip, nameof(AnimationEventsBase.AttackShot)) / clip.Length
                 : withoutClip
         );
+
+    /// <summary>On each entry, before <see cref="Enter"/>: finds what the state's sounds need while it is still missing.</summary>
+    protected virtual void LoadComponents() { }
 
     protected virtual void Enter(Animator animator, StateInfo state) { }
 
@@ -42,7 +49,8 @@ public abstract class CharacterState : StateBehaviour
         Entity ??= animator.GetInParents<Entity>();
         Controller ??= animator.GetInParents<BaseAnimationController>();
         StartTime = Time.Now;
-        animator.SetBool(ParameterName, false);
+        LoadComponents();
+        LowerFlag(animator);
         Enter(animator, state);
     }
 
@@ -51,7 +59,7 @@ public abstract class CharacterState : StateBehaviour
         if (!animator.IsInTransition || state == animator.Next)
         {
             // Raised again while the state plays, the flag would bring it back after the next one starts.
-            animator.SetBool(ParameterName, false);
+            LowerFlag(animator);
             Play(animator, state);
         }
         else if (state.Name != animator.Next.Name)
@@ -62,5 +70,15 @@ public abstract class CharacterState : StateBehaviour
     {
         if (state.Name != animator.Next.Name)
             Exit(animator);
+    }
+
+    private void LowerFlag(Animator animator)
+    {
+        if (animator.Controller is not { } controller)
+            return;
+
+        if (!ReferenceEquals(controller, _flag.Controller) || !ReferenceEquals(ParameterName, _flag.Name))
+            _flag = (controller, ParameterName, controller.ParameterIndexOf(ParameterName));
+        animator.SetBool(_flag.Index, false);
     }
 }

@@ -3,8 +3,10 @@ namespace Avrel.Client.Animation;
 /// <summary>A behaviour of an upright character's state, with its voice and its steps.</summary>
 public abstract class VoicedState : CharacterState
 {
-    protected CharacterAnimationAudioHandler? Audio =>
-        field ??= Entity?.GetInChildren<CharacterAnimationAudioHandler>();
+    /// <summary>Looked for on entering the state, so that a body without one is not searched again in every frame.</summary>
+    protected CharacterAnimationAudioHandler? Audio { get; private set; }
+
+    protected override void LoadComponents() => Audio ??= Entity?.GetInChildren<CharacterAnimationAudioHandler>();
 
     protected void PlaySteps(float[]? ratios)
     {
