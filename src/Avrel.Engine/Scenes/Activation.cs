@@ -12,17 +12,41 @@ internal static class Activation
         foreach (var root in roots)
             root.SpreadActivity(affected);
 
-        for (long order = long.MinValue; NextOrder(affected, ref order); )
+        // Mostly every component runs in the same order, as an effect's copy does: one walk then calls them all.
+        if (HaveOneOrder(affected))
         {
             foreach (var component in affected)
+                component.Refresh();
+        }
+        else
+        {
+            for (long order = long.MinValue; NextOrder(affected, ref order); )
             {
-                if (component.Traits.Order == order)
-                    component.Refresh();
+                foreach (var component in affected)
+                {
+                    if (component.Traits.Order == order)
+                        component.Refresh();
+                }
             }
         }
 
         affected.Clear();
         SpareLists.Push(affected);
+    }
+
+    private static bool HaveOneOrder(List<Component> components)
+    {
+        if (components.Count == 0)
+            return true;
+
+        var order = components[0].Traits.Order;
+        foreach (var component in components)
+        {
+            if (component.Traits.Order != order)
+                return false;
+        }
+
+        return true;
     }
 
     private static bool NextOrder(List<Component> components, ref long order)

@@ -90,6 +90,25 @@ public sealed class LifeCycleTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(false, "a.wake a.enable b.wake b.enable c.wake c.enable", "a.disable b.disable c.disable")]
+    [InlineData(true, "b.wake b.enable c.wake c.enable a.wake a.enable", "b.disable c.disable a.disable")]
+    public void ASwitchedTreeCallsItsHooksByRunOrderAndThenInTreeOrder(bool topRunsLater, string on, string off)
+    {
+        var root = new SceneObject("a");
+        root.SetActive(false);
+        root.Add(topRunsLater ? new Follower { Calls = _calls } : new Probe { Calls = _calls });
+        var b = new SceneObject("b", root.Transform);
+        b.Add(new Probe { Calls = _calls });
+        new SceneObject("c", b.Transform).Add(new Probe { Calls = _calls });
+
+        root.SetActive(true);
+        Assert.Equal(on, Calls());
+        _calls.Clear();
+        root.SetActive(false);
+        Assert.Equal(off, Calls());
+    }
+
     [Fact]
     public void OneDestroyedBeforeItsStartIsLetGoAtOnceAndTheOthersStillStart()
     {

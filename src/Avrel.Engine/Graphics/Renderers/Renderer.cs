@@ -381,16 +381,19 @@ public abstract class Renderer : Component
     {
         _registryIndex = Registry.Count;
         Registry.Add(this);
-        CullingRegistry.Add(
-            new()
-            {
-                Layer = Object.Layer,
-                CastsShadows = CastsShadows,
-                Suppressed = Suppressed,
-                SeenFrame = _seenFrame,
-            }
+        // The entries are written where they lie rather than made and copied in: each is some hundred bytes with
+        // references, and an effect's copy switches on a dozen renderers at once.
+        CollectionsMarshal.SetCount(CullingRegistry, _registryIndex + 1);
+        CollectionsMarshal.SetCount(DrawRegistry, _registryIndex + 1);
+        ref var entry = ref Entry;
+        entry = default;
+        (entry.Layer, entry.CastsShadows, entry.Suppressed, entry.SeenFrame) = (
+            Object.Layer,
+            CastsShadows,
+            Suppressed,
+            _seenFrame
         );
-        DrawRegistry.Add(default);
+        DrawEntry = default;
         if (HasSteadyBounds)
             Transform.Moved += _forgetPlace ??= _ => ForgetPlace();
     }
@@ -402,13 +405,22 @@ public abstract class Renderer : Component
 
         // Whether it was seen lately still counts if it comes back within the frame.
         _seenFrame = Entry.SeenFrame;
-        var last = Registry[^1];
-        CullingRegistry[_registryIndex] = CullingRegistry[^1];
-        DrawRegistry[_registryIndex] = DrawRegistry[^1];
-        Registry[last._registryIndex = _registryIndex] = last;
-        Registry.RemoveAt(Registry.Count - 1);
-        CullingRegistry.RemoveAt(CullingRegistry.Count - 1);
-        DrawRegistry.RemoveAt(DrawRegistry.Count - 1);
+        // The last renderer takes its place, its entries moved once where they lie; the last one leaves nothing to move.
+        var last = Registry.Count - 1;
+        if (_registryIndex != last)
+        {
+            var moved = Registry[last];
+            var culling = CollectionsMarshal.AsSpan(CullingRegistry);
+            var draws = CollectionsMarshal.AsSpan(DrawRegistry);
+            culling[_registryIndex] = culling[last];
+            draws[_registryIndex] = draws[last];
+            Registry[moved._registryIndex = _registryIndex] = moved;
+        }
+
+        // Removing the last entries clears them, so that they keep no mesh or material alive.
+        Registry.RemoveAt(last);
+        CullingRegistry.RemoveAt(last);
+        DrawRegistry.RemoveAt(last);
         _registryIndex = -1;
     }
 
