@@ -98,16 +98,6 @@ public static partial class FileLog
             Wake.Set();
     }
 
-    /// <summary>
-    /// Has the log's thread write what is queued now rather than at its next round, up to 300 ms later, for a line that
-    /// someone outside is waiting to read.
-    /// </summary>
-    public static void WriteSoon()
-    {
-        if (_running)
-            Wake.Set();
-    }
-
     /// <summary>Marks a step of start-up with the time since the last one.</summary>
     public static void Boot(string step)
     {

@@ -113,7 +113,6 @@ public static class AvrelLoadingScreen
             {
                 FrameLoop.Remove(note!);
                 FileLog.Info("[Loading] uncovered picture complete");
-                FileLog.WriteSoon();
             },
             order: int.MaxValue - 1
         );
