@@ -1095,7 +1095,7 @@ public sealed class PipelineTests : PictureTest
         // is in a cube as wide as its pose may reach, or in a box of its own.
         float[] places = [5, -2, -30];
         var material = Flat(Color.Green);
-        var (small, wide) = (Part(0.4f), Part(10));
+        var (small, wide) = (SkinnedQuad(0.4f), SkinnedQuad(10));
         var bodies = Enumerable
             .Range(0, 300)
             .Select(i =>
@@ -1144,15 +1144,6 @@ public sealed class PipelineTests : PictureTest
                 )
             );
         }
-
-        static Mesh Part(float scale)
-        {
-            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(scale)] };
-            mesh.SetPositions(Primitives.Quad.Positions);
-            mesh.SetIndices(Primitives.Quad.Indices);
-            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
-            return mesh;
-        }
     }
 
     [Fact]
@@ -1198,7 +1189,7 @@ public sealed class PipelineTests : PictureTest
                     var part = body.Add(
                         new SkinnedRenderer
                         {
-                            Mesh = Part(scale),
+                            Mesh = SkinnedQuad(scale),
                             SharedMaterial = material,
                             Bones = [hip],
                             RootBone = hip,
@@ -1211,15 +1202,16 @@ public sealed class PipelineTests : PictureTest
                 }),
             ];
         }
+    }
 
-        static Mesh Part(float scale)
-        {
-            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(scale)] };
-            mesh.SetPositions(Primitives.Quad.Positions);
-            mesh.SetIndices(Primitives.Quad.Indices);
-            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
-            return mesh;
-        }
+    /// <summary>A quad skinned wholly to one bone, whose bind pose scales it, so that its reach grows with the scale.</summary>
+    private static Mesh SkinnedQuad(float scale)
+    {
+        var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(scale)] };
+        mesh.SetPositions(Primitives.Quad.Positions);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+        return mesh;
     }
 
     [Fact]
