@@ -15,6 +15,8 @@ internal sealed class AllocationSources : EventListener
 
     private readonly Lock _lock = new();
     private readonly Dictionary<string, long> _bytesByType = [];
+    private readonly Dictionary<(string Thread, string Type), long> _othersBytes = [];
+    private readonly Dictionary<int, string> _threadNames = [];
     private long _mainThread = -1;
     private DateTime _endedAt = DateTime.MaxValue;
     private long _latestTicks;
@@ -54,6 +56,19 @@ internal sealed class AllocationSources : EventListener
             ];
     }
 
+    /// <summary>What the other threads took, by thread and type, with their bytes for each of the frames.</summary>
+    public List<(string Thread, string Type, double BytesPerFrame)> LargestOfOthers(int frames, int count)
+    {
+        lock (_lock)
+            return
+            [
+                .. _othersBytes
+                    .OrderByDescending(pair => pair.Value)
+                    .Take(count)
+                    .Select(pair => (pair.Key.Thread, pair.Key.Type, (double)pair.Value / frames)),
+            ];
+    }
+
     protected override void OnEventSourceCreated(EventSource eventSource)
     {
         if (eventSource.Name == RuntimeSource)
@@ -68,7 +83,7 @@ internal sealed class AllocationSources : EventListener
         var at = eventData.TimeStamp.ToUniversalTime();
         Interlocked.Exchange(ref _latestTicks, at.Ticks);
         Interlocked.Increment(ref _samples);
-        if (eventData.OSThreadId != _mainThread || eventData.PayloadNames is null || at > _endedAt)
+        if (eventData.PayloadNames is null || at > _endedAt)
             return;
 
         var (amount, type) = (0L, "?");
@@ -86,8 +101,34 @@ internal sealed class AllocationSources : EventListener
             }
         }
 
+        if (eventData.OSThreadId != _mainThread)
+        {
+            lock (_lock)
+            {
+                var key = (ThreadName((int)eventData.OSThreadId), type);
+                _othersBytes[key] = _othersBytes.GetValueOrDefault(key) + amount;
+            }
+            return;
+        }
+
         Interlocked.Increment(ref _mainSamples);
         lock (_lock)
             _bytesByType[type] = _bytesByType.GetValueOrDefault(type) + amount;
+    }
+
+    /// <summary>The kernel's name of a thread of this process, cut to its 15 characters; its number once it has ended.</summary>
+    private string ThreadName(int id)
+    {
+        if (_threadNames.TryGetValue(id, out var name))
+            return name;
+        try
+        {
+            name = File.ReadAllText($"/proc/self/task/{id}/comm").Trim();
+        }
+        catch (IOException)
+        {
+            name = $"#{id}";
+        }
+        return _threadNames[id] = name;
     }
 }

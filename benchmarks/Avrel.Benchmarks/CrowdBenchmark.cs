@@ -18,6 +18,7 @@ public sealed class CrowdBenchmark : GameScenario
     private const int BehaviourFrames = 150;
     private const int ReportedBehaviours = 24;
     private const double LeastBehaviourMs = 0.003;
+    private const double LeastBehaviourBytes = 8;
 
     // The picture's size costs only the driver, whose time is not counted.
     protected override HostOptions HostOptions => base.HostOptions with { Size = (640, 360) };
@@ -42,25 +43,41 @@ public sealed class CrowdBenchmark : GameScenario
         Figure("bytes_per_frame", crowd.BytesPerFrame);
         Figure("growth_4x", large.P50 / small.P50);
         sections.Report();
-        foreach (var (name, ms, calls) in behaviours)
+        foreach (
+            var (name, ms, calls, _) in behaviours
+                .Where(row => row.Ms >= LeastBehaviourMs)
+                .OrderByDescending(row => row.Ms)
+                .Take(ReportedBehaviours)
+        )
         {
             Figure($"behaviour_{name}_ms", ms);
             Figure($"behaviour_{name}_calls", calls);
         }
+        foreach (
+            var (name, _, _, bytes) in behaviours
+                .Where(row => row.Bytes >= LeastBehaviourBytes)
+                .OrderByDescending(row => row.Bytes)
+        )
+            Figure($"behaviour_{name}_bytes", bytes);
         Console.WriteLine(
             $"Allocated by type over {SourceFrames} frames of the same crowd, sampled, in bytes a frame:"
         );
-        foreach (var (type, bytes) in sources)
+        foreach (var (type, bytes) in sources.Main)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bytes, 8:0}  {type}"));
+        Console.WriteLine("Allocated on the other threads over the same frames, by thread and type, in bytes a frame:");
+        foreach (var (thread, type, bytes) in sources.Others)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bytes, 8:0}  {thread, -15}  {type}"));
     }
 
     /// <summary>
-    /// The costliest behaviours of the same crowd by class and callback, in milliseconds and calls a frame, in frames
-    /// that are not timed.
+    /// The costliest behaviours of the same crowd by class and callback, in milliseconds, calls and allocated bytes a
+    /// frame, in frames that are not timed.
     /// </summary>
-    private static async Task<List<(string Name, double Ms, double Calls)>> SampleBehaviours()
+    private static async Task<List<(string Name, double Ms, double Calls, double Bytes)>> SampleBehaviours()
     {
-        var before = BehaviourStats.Read().ToDictionary(row => (row.Type, row.Callback), row => (row.Ticks, row.Calls));
+        var before = BehaviourStats
+            .Read()
+            .ToDictionary(row => (row.Type, row.Callback), row => (row.Ticks, row.Calls, row.Bytes));
         BehaviourStats.Enabled = true;
         await FrameSample.TakeAsync(BehaviourFrames, warmUpFrames: 0);
         BehaviourStats.Enabled = false;
@@ -70,19 +87,25 @@ public sealed class CrowdBenchmark : GameScenario
                 .Read()
                 .Select(row =>
                 {
-                    var (ticks, calls) = before.GetValueOrDefault((row.Type, row.Callback));
+                    var (ticks, calls, bytes) = before.GetValueOrDefault((row.Type, row.Callback));
                     var ms = Stopwatch.GetElapsedTime(ticks, row.Ticks).TotalMilliseconds / BehaviourFrames;
                     var name = $"{row.Type.Name}_{row.Callback.ToString().ToLowerInvariant()}";
-                    return (name, ms, (double)(row.Calls - calls) / BehaviourFrames);
+                    return (
+                        Name: name,
+                        Ms: ms,
+                        Calls: (double)(row.Calls - calls) / BehaviourFrames,
+                        Bytes: (double)(row.Bytes - bytes) / BehaviourFrames
+                    );
                 })
-                .Where(row => row.ms >= LeastBehaviourMs)
-                .OrderByDescending(row => row.ms)
-                .Take(ReportedBehaviours),
+                .Where(row => row.Ms >= LeastBehaviourMs || row.Bytes >= LeastBehaviourBytes),
         ];
     }
 
     /// <summary>Where the crowd's allocations come from, by type, in frames that are not timed.</summary>
-    private async Task<List<(string Type, double BytesPerFrame)>> SampleSources()
+    private async Task<(
+        List<(string Type, double BytesPerFrame)> Main,
+        List<(string Thread, string Type, double BytesPerFrame)> Others
+    )> SampleSources()
     {
         using var sources = new AllocationSources();
         sources.Begin();
@@ -95,7 +118,7 @@ public sealed class CrowdBenchmark : GameScenario
         Console.WriteLine(
             $"Allocation samples: {main} of the main thread of {all} that came, caught up: {sources.CaughtUp}"
         );
-        return sources.Largest(SourceFrames, ReportedSources);
+        return (sources.Largest(SourceFrames, ReportedSources), sources.LargestOfOthers(SourceFrames, ReportedSources));
     }
 
     private async Task<FrameSample> Measure(int characters, Sections? sections = null)
@@ -111,6 +134,7 @@ public sealed class CrowdBenchmark : GameScenario
             system => (system.TotalTicks, system.TotalAllocatedBytes)
         );
         sections?.Attach();
+        var collections = new Collections();
         var sample = await FrameSample.TakeAsync(
             MeasuredFrames,
             warmUpFrames: 0,
@@ -118,6 +142,8 @@ public sealed class CrowdBenchmark : GameScenario
             () => RenderStats.DriverMilliseconds
         );
         sections?.Detach();
+        if (sections is not null)
+            collections.Report();
         foreach (var (system, (ticks, bytes)) in before.Where(_ => sections is not null))
         {
             var name = system.Name.Replace(' ', '_').ToLowerInvariant();
@@ -132,6 +158,31 @@ public sealed class CrowdBenchmark : GameScenario
         }
 
         return sample;
+    }
+
+    /// <summary>
+    /// The collections in a sample's frames, which stop the main thread whichever thread allocated, and what every thread
+    /// allocated in them, a frame.
+    /// </summary>
+    private sealed class Collections
+    {
+        private readonly int _gen0 = GC.CollectionCount(0),
+            _gen1 = GC.CollectionCount(1),
+            _gen2 = GC.CollectionCount(2);
+        private readonly TimeSpan _paused = GC.GetTotalPauseDuration();
+        private readonly long _allocated = GC.GetTotalAllocatedBytes(precise: false);
+
+        public void Report()
+        {
+            Figure("gc_gen0_collections", GC.CollectionCount(0) - _gen0);
+            Figure("gc_gen1_collections", GC.CollectionCount(1) - _gen1);
+            Figure("gc_gen2_collections", GC.CollectionCount(2) - _gen2);
+            Figure("gc_paused_ms", (GC.GetTotalPauseDuration() - _paused).TotalMilliseconds);
+            Figure(
+                "all_threads_bytes_per_frame",
+                (double)(GC.GetTotalAllocatedBytes(precise: false) - _allocated) / MeasuredFrames
+            );
+        }
     }
 
     /// <summary>

@@ -37,6 +37,9 @@ internal sealed class ComponentKind
     /// <inheritdoc cref="SpentTicks"/>
     public long[] Calls { get; } = new long[Behaviour.CallbackNames.Length];
 
+    /// <inheritdoc cref="SpentTicks"/>
+    public long[] AllocatedBytes { get; } = new long[Behaviour.CallbackNames.Length];
+
     /// <summary>Indexed by <see cref="Callback"/>.</summary>
     public bool[] Overrides { get; }
 

@@ -76,6 +76,44 @@ public sealed class FileLogTests : ClientTest
     }
 
     [Fact]
+    public void ReportsAndHitchLinesWrittenAgainComeOutWholeAndAlone()
+    {
+        FileLog.Start();
+        Step(2);
+        Clock.FrameSeconds = 0.25;
+        Step(2);
+        Clock.Advance(FileLog.StatSeconds);
+        Step();
+        Clock.FrameSeconds = 0.5;
+        Step(2);
+        FileLog.Close();
+
+        var lines = Read("game.log");
+        var hitches = lines.Where(line => line.StartsWith("[Hitch]", StringComparison.Ordinal)).ToList();
+        Assert.All(hitches, line =>
+            Assert.Matches(
+                @"^\[Hitch\] \d+ ms( gc\+\d+)? scenes \d+( \| cpu \d+ rt \d+ gpu \d+)? \| mono \d+ MB$",
+                line
+            )
+        );
+        // The frame that the clock's jump ends is a hitch too.
+        Assert.True(hitches.Count >= 3, string.Join('\n', hitches));
+        Assert.StartsWith("[Hitch] 250 ms", hitches[0], StringComparison.Ordinal);
+        Assert.Contains(hitches, line => line.StartsWith("[Hitch] 500 ms", StringComparison.Ordinal));
+        var stats = lines.Where(line => line.StartsWith("[Stat]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, stats.Count);
+        Assert.All(stats, line =>
+            Assert.Matches(
+                @"^\[Stat\] fps \d+ worst \d+ ms, >100ms \d+ \| mono \d+ MB \| gfx \d+ MB \| total -?\d+ MB \| rss \d+ MB \| monoHeap \d+ reserved \d+ texMem \d+ MB( \| obj [^|]+)? \| scene \S+$",
+                line
+            )
+        );
+        Assert.Contains(" | obj tex ", stats[0]);
+        Assert.DoesNotContain(" | obj ", stats[1]);
+        Assert.Equal(2, lines.Count(line => line.StartsWith("[Perf] cpu", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void PacketsAreRenderedWithoutTheirSecrets()
     {
         Assert.Equal("PlayOkDto", Render(Wire.Read<PlayOkDto>(1, 2)));

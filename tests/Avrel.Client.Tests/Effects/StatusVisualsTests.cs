@@ -56,6 +56,24 @@ public sealed class StatusVisualsTests : ClientTest
     }
 
     [Fact]
+    public void ABodyIsWatchedOnlyWhileAStateIsShownAndWakesForTheNext()
+    {
+        var (boar, visuals) = Boar(0x0004);
+        Assert.True(visuals.Enabled);
+        visuals.Set(0);
+        Assert.False(visuals.Enabled);
+
+        AbnormalVisuals.Apply(boar, 0x0400);
+        Assert.Same(visuals, boar.Get<AbnormalVisuals>());
+        Assert.Equal((true, true, 0f), (visuals.Enabled, visuals.Frozen, boar.Animator!.Speed));
+
+        // Its frame's watch is what notices the death.
+        boar.SetDead(true);
+        Step();
+        Assert.Equal((0, false, false, 1.5f), (visuals.Mask, visuals.Frozen, visuals.Enabled, boar.Animator.Speed));
+    }
+
+    [Fact]
     public void ALoopPlayedWithoutHoldStopsAfterACycleAndGoesWhenItsParticlesDie()
     {
         var fx = UseBundle(("Data/Effects/Avrel/once.template.json", Looping))

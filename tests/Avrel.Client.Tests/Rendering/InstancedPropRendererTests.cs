@@ -55,6 +55,24 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
     }
 
     [Fact]
+    public void TheViewsTestFollowsTheRendererWhenItMoves()
+    {
+        MainCamera();
+        var renderer = Grass(50, new Material(Shader.Unlit), AlongTheView(10));
+        Step();
+        Assert.Equal(1, RenderStats.Instances);
+
+        // Within reach still, but behind the camera.
+        renderer.Transform.Position = new(0, 0, -30);
+        Step();
+        Assert.Equal(0, RenderStats.Instances);
+
+        renderer.Transform.Position = Vector3.Zero;
+        Step();
+        Assert.Equal(1, RenderStats.Instances);
+    }
+
+    [Fact]
     public void PlacementsFollowTheRendererWhenItMoves()
     {
         MainCamera();

@@ -111,4 +111,40 @@ public sealed class NameplateBatchTests : ClientTest
         Assert.Empty(batch.OverlayVerts);
         Assert.Empty(batch.OverlayIndices);
     }
+
+    [Fact]
+    public void TheOverlayKeepsTheQuadsItWasHandedWhileTheNextFrameIsLaidOut()
+    {
+        using var batch = Ready(overlay: true);
+        List<UiVertex>? held = null;
+        bool Take(List<UiVertex> verts, List<ushort> indices) => (held = verts) is not null;
+        bool Refuse(List<UiVertex> verts, List<ushort> indices) => false;
+
+        batch.BeginFrame();
+        batch.AppendQuad(false, 10, 10, 20, 20, 1, 100, Color.White, 0, 0, 1, 1);
+        Assert.True(batch.HandOver(Take));
+        var first = held!;
+
+        // The next frame goes into other lists; the ones handed over still hold the first frame's quad.
+        batch.BeginFrame();
+        batch.AppendQuad(false, 50, 50, 60, 60, 1, 100, Color.White, 0, 0, 1, 1);
+        batch.AppendQuad(false, 70, 70, 80, 80, 1, 100, Color.White, 0, 0, 1, 1);
+        Assert.False(batch.HandOver(Refuse));
+        Assert.Equal(4, first.Count);
+        Assert.Equal(new Vector2(10, 10), first[0].Position);
+        Assert.Equal(8, batch.OverlayVerts.Count);
+
+        // A frame that was not taken leaves the held lists alone too, and one that is taken replaces them.
+        Assert.False(batch.HandOver(Refuse));
+        Assert.Equal(new Vector2(10, 10), first[0].Position);
+        Assert.True(batch.HandOver(Take));
+        Assert.NotSame(first, held);
+        Assert.Equal(new Vector2(50, 50), held![0].Position);
+
+        batch.BeginFrame();
+        batch.AppendQuad(false, 90, 90, 95, 95, 1, 100, Color.White, 0, 0, 1, 1);
+        Assert.True(batch.HandOver(Take));
+        Assert.Same(first, held);
+        Assert.Equal(new Vector2(90, 90), held[0].Position);
+    }
 }

@@ -71,6 +71,28 @@ public sealed class RenderControlTests : ClientTest
     public void CullDistancesGrowWithSizeUpToTheirCaps(float radius, bool tree, float? metres) =>
         Assert.Equal(metres * metres, MobileCuller.CullDistanceSqr(radius, tree, "Rock"));
 
+    [Fact]
+    public void ASmallPropHidesBeyondItsDistanceAndShowsAgainOnlyWellWithinIt()
+    {
+        var tile = UseBundle(("17_25.scene.json", """{ "objects": [{ "name": "Rock" }] }"""))
+            .Load<SceneAsset>("17_25")!;
+        var rock = Stage.LoadNow(tile, LoadMode.Additive).Roots[0].Add<MeshRenderer>();
+        rock.Mesh = Primitives.Cube;
+        var culler = new SceneObject("Culler").Add<MobileCuller>();
+
+        // A unit cube is hidden beyond 52.1 m and shown again within nine tenths of that.
+        bool[] suppressed =
+        [
+            .. ((float[])[51, 53, 48, 46, 51]).Select(metres =>
+            {
+                culler.Slice(new(0, 0, metres), farFactor: 1);
+                return rock.Suppressed;
+            }),
+        ];
+
+        Assert.Equal([false, true, true, false, false], suppressed);
+    }
+
     [Theory]
     [InlineData("17_25", true)]
     [InlineData("17_25_Kept", true)]

@@ -14,4 +14,17 @@ public sealed class FrustumTests
     [InlineData(12.4f, 12.4f, 0, true)]
     public void ContainsMeasuresTheMarginInWorldUnits(float x, float y, float z, bool inside) =>
         Assert.Equal(inside, Box.Contains(new(x, y, z), 2.5f));
+
+    [Theory]
+    [InlineData(0, 19.9f, true, true)]
+    [InlineData(5, 9.9f, true, true)]
+    [InlineData(5, 10.1f, false, true)]
+    [InlineData(9, 4, false, true)]
+    [InlineData(14.9f, 10, false, true)]
+    [InlineData(15.1f, 10, false, false)]
+    public void AnEnclosedBoxLiesWhollyInsideWhatItIntersects(float x, float size, bool encloses, bool intersects)
+    {
+        var box = new Bounds(new(x, 0, 0), new(size));
+        Assert.Equal((encloses, intersects), (Box.Encloses(box), Box.Intersects(box)));
+    }
 }

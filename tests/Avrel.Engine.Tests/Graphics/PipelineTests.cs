@@ -1095,7 +1095,7 @@ public sealed class PipelineTests : PictureTest
         // is in a cube as wide as its pose may reach, or in a box of its own.
         float[] places = [5, -2, -30];
         var material = Flat(Color.Green);
-        var (small, wide) = (Part(0.4f), Part(10));
+        var (small, wide) = (SkinnedQuad(0.4f), SkinnedQuad(10));
         var bodies = Enumerable
             .Range(0, 300)
             .Select(i =>
@@ -1144,15 +1144,74 @@ public sealed class PipelineTests : PictureTest
                 )
             );
         }
+    }
 
-        static Mesh Part(float scale)
+    [Fact]
+    public void ABodyInViewIsDecidedByOneTestWhateverItsPartsReachOrCastAndWhereverTheyLie()
+    {
+        var material = Flat(Color.Green);
+        // Bodies in boxes that turn with the hip, the same for all their parts, whose parts are switched off and on again,
+        // which puts them at the end of the table away from the rest of their body; then parts of four sizes in cubes
+        // as wide as their poses reach, one of them casting no shadow, well inside the view, and one body over its upper
+        // edge, where only its parts' own tests can tell.
+        var boxed = Enumerable.Range(0, 20).Select(i => Body(new((i % 5 - 2) * 0.2f, 0.5f, 10), boxed: true)).ToArray();
+        foreach (var body in boxed)
+        foreach (var part in body.Where((_, i) => i % 2 == 1))
+            (part.Enabled, part.Enabled) = (false, true);
+        var edge = Body(new(0, 1.2f, 10), boxed: false);
+        var reaching = Enumerable.Range(0, 20).Select(i => Body(new((i % 5 - 2) * 0.2f, -0.3f, 10), false)).ToArray();
+        Step(2);
+
+        RenderSections.Enabled = true;
+        try
         {
-            var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(scale)] };
-            mesh.SetPositions(Primitives.Quad.Positions);
-            mesh.SetIndices(Primitives.Quad.Indices);
-            mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
-            return mesh;
+            var before = RenderSections.TestedWithTheirBody;
+            Step();
+            // Of each boxed body, the part tested first may have been tested alone.
+            Assert.InRange(RenderSections.TestedWithTheirBody - before, 4 * 40 - 20, 4 * 40);
         }
+        finally
+        {
+            RenderSections.Enabled = false;
+        }
+
+        Assert.All(boxed.Concat(reaching).SelectMany(body => body), part => Assert.True(part.IsVisible));
+        Assert.Equal([false, false, false, true], edge.Select(part => part.IsVisible));
+
+        SkinnedRenderer[] Body(Vector3 place, bool boxed)
+        {
+            var body = new SceneObject("Body") { Transform = { Position = place } };
+            var hip = new SceneObject("Hip", body.Transform).Transform;
+            return
+            [
+                .. ((float[])[0.1f, 0.15f, 0.05f, 0.3f]).Select(scale =>
+                {
+                    var part = body.Add(
+                        new SkinnedRenderer
+                        {
+                            Mesh = SkinnedQuad(scale),
+                            SharedMaterial = material,
+                            Bones = [hip],
+                            RootBone = hip,
+                            CastsShadows = scale != 0.05f,
+                        }
+                    );
+                    if (boxed)
+                        part.LocalBounds = new(default, new(0.3f));
+                    return part;
+                }),
+            ];
+        }
+    }
+
+    /// <summary>A quad skinned wholly to one bone, whose bind pose scales it, so that its reach grows with the scale.</summary>
+    private static Mesh SkinnedQuad(float scale)
+    {
+        var mesh = new Mesh { BindPoses = [Matrix4x4.CreateScale(scale)] };
+        mesh.SetPositions(Primitives.Quad.Positions);
+        mesh.SetIndices(Primitives.Quad.Indices);
+        mesh.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.UnitX, 4)]);
+        return mesh;
     }
 
     [Fact]

@@ -390,6 +390,25 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void AScopeUsesConstructorsWorkedOutBeforeItAndPassesOverThoseThatCannotBe()
+    {
+        // An open generic type's constructors cannot be bound; the rest are still worked out.
+        DependencyScope.PrepareConstructors([typeof(List<>), typeof(Ticker)]);
+        var scope = new SceneObject("scope").Add(
+            new TestScope(builder =>
+            {
+                builder.AddInstance(_calls);
+                builder.AddType<Ticker>();
+            })
+        );
+        // The scope makes its ticker as it wakes, through the constructor worked out ahead.
+        scope.Object.Destroy();
+        Step();
+
+        Assert.Equal("tick disposed", Calls());
+    }
+
+    [Fact]
     public void CountedCallbacksRunAsBeforeAndAreChargedToTheirClassAndCallback()
     {
         Spawn("a");

@@ -31,6 +31,18 @@ public readonly struct Frustum
         return Vector256.GreaterThanOrEqualAll(distance + reach, Vector256<float>.Zero);
     }
 
+    /// <summary>
+    /// Whether the box lies wholly inside every plane, as worked out by <see cref="Intersects"/>: then so does any box
+    /// about the same centre that is no larger, which <see cref="Intersects"/> finds in view too.
+    /// </summary>
+    public bool Encloses(in Bounds bounds)
+    {
+        var (center, extents) = (bounds.Center, bounds.Extents);
+        var distance = _x * center.X + _y * center.Y + _z * center.Z + _offset;
+        var reach = Vector256.Abs(_x) * extents.X + Vector256.Abs(_y) * extents.Y + Vector256.Abs(_z) * extents.Z;
+        return Vector256.GreaterThanOrEqualAll(distance - reach, Vector256<float>.Zero);
+    }
+
     /// <summary>Whether a point lies inside every plane or less than <paramref name="margin"/> outside it.</summary>
     public bool Contains(Vector3 point, float margin)
     {

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -47,7 +49,14 @@ internal static class Gpu
     }
 
     /// <summary>Links GLSL ES 3.00 sources that have no version line. Logs the reason and gives 0 on failure.</summary>
-    public static uint CompileProgram(string name, string vertexSource, string fragmentSource)
+    public static uint CompileProgram(string name, string vertexSource, string fragmentSource) =>
+        CompileProgram(name, ("", "", vertexSource), ("", "", fragmentSource));
+
+    /// <summary>
+    /// As <see cref="CompileProgram(string, string, string)"/>, with each stage's source given as the three pieces that
+    /// follow one another in it: the driver reads them from one buffer, so that no string is made of them.
+    /// </summary>
+    public static uint CompileProgram(string name, in StagePieces vertexSource, in StagePieces fragmentSource)
     {
         var gl = Api;
         var program = gl.CreateProgram();
@@ -74,11 +83,11 @@ internal static class Gpu
         return 0;
     }
 
-    private static (uint Shader, string? Failure) Attach(uint program, ShaderType stage, string source)
+    private static (uint Shader, string? Failure) Attach(uint program, ShaderType stage, in StagePieces source)
     {
         var gl = Api;
         var shader = gl.CreateShader(stage);
-        gl.ShaderSource(shader, (IsEs ? EsHeader : CoreHeader) + source);
+        SetSource(gl, shader, [IsEs ? EsHeader : CoreHeader, source.First, source.Second, source.Third]);
         gl.CompileShader(shader);
         var compiled = gl.GetShader(shader, ShaderParameterName.CompileStatus) != 0;
         var failure = compiled ? null : $"{stage}: {gl.GetShaderInfoLog(shader)}";
@@ -86,4 +95,36 @@ internal static class Gpu
         gl.DeleteShader(shader);
         return (shader, failure);
     }
+
+    // A shader's text is a few kilobytes, and each variant of each pass is compiled from it: as strings, the pieces
+    // joined and then encoded would be garbage twice over.
+    private static unsafe void SetSource(GL gl, uint shader, ReadOnlySpan<string> pieces)
+    {
+        var most = 0;
+        foreach (var piece in pieces)
+            most += Encoding.UTF8.GetMaxByteCount(piece.Length);
+        var buffer = ArrayPool<byte>.Shared.Rent(most);
+        try
+        {
+            var length = 0;
+            foreach (var piece in pieces)
+                length += Encoding.UTF8.GetBytes(piece, buffer.AsSpan(length));
+            fixed (byte* text = buffer)
+            {
+                var texts = text;
+                gl.ShaderSource(shader, 1, &texts, &length);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+}
+
+/// <summary>The source of one stage of a program, in three pieces that follow one another, any of them empty.</summary>
+internal readonly record struct StagePieces(string First, string Second, string Third)
+{
+    public static implicit operator StagePieces((string First, string Second, string Third) pieces) =>
+        new(pieces.First, pieces.Second, pieces.Third);
 }

@@ -282,6 +282,9 @@ public sealed class CameraFrame
         /// <summary>Where the batches shrink to as the renderers run out, so that a helper held up holds up little.</summary>
         private const int FewestRenderersPerBatch = 32;
 
+        /// <summary>Counts every look of every camera, so that a body's verdict is taken only in the look that made it.</summary>
+        private static int _looks;
+
         private byte[] _found = [];
         private Bounds[] _bounds = [];
 
@@ -292,6 +295,7 @@ public sealed class CameraFrame
         /// </summary>
         private Stage[] _stages = [];
         private int _look,
+            _stamp,
             _frame,
             _caller;
         private Camera _camera = null!;
@@ -306,6 +310,7 @@ public sealed class CameraFrame
             if (_found.Length < count)
                 (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
             (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
+            _stamp = ++_looks;
             if (drawing)
                 ReadyStages(count);
 
@@ -415,7 +420,9 @@ public sealed class CameraFrame
             var entries = Renderer.Culling;
             var renderers = Renderer.Running;
             // What the calling thread looked at itself lies in its own cache already, and is gathered as it is.
-            var stage = _drawing && Environment.CurrentManagedThreadId != _caller ? TakeStage(start, end) : null;
+            var onCaller = Environment.CurrentManagedThreadId == _caller;
+            var started = onCaller ? RenderSections.Now : 0;
+            var stage = _drawing && !onCaller ? TakeStage(start, end) : null;
             var testedWithTheirBody = 0;
             for (var i = start; i < end; )
             {
@@ -425,7 +432,8 @@ public sealed class CameraFrame
                     continue;
                 }
 
-                Look(entries, renderers, i);
+                if (Look(entries, renderers, i))
+                    testedWithTheirBody++;
                 if (stage is not null)
                     Keep(stage, i);
                 i++;
@@ -433,14 +441,17 @@ public sealed class CameraFrame
 
             stage?.Finish();
             RenderSections.CountTestedWithTheirBody(testedWithTheirBody);
+            RenderSections.Add(RenderSections.Slot.CullTested, started);
         }
 
         /// <summary>
         /// The parts of a body mostly lie side by side in the table, carried by one bone: either each in the same box
         /// about it, which turns with it, or each in a cube about it as wide as its pose may reach. One test then decides
-        /// them all. Parts in the same box are where the body is, and seen or casting as it is; the widest cube holds all
-        /// the others, so that when it is hidden, each of them is, and otherwise each part is tested on its own. Gives
-        /// where the body's parts end once it has decided them, and otherwise <paramref name="first"/>.
+        /// them all. Parts in the same box are where the body is, and seen or casting as it is, each by its own shadows.
+        /// Cubes all lie about the bone, so that the widest holds all the others: when it is hidden, each of them is,
+        /// and when it lies wholly in view, or wholly in the sun's, so does each; only a body at an edge has each part
+        /// tested on its own. Gives where the body's parts end once it has decided them, and otherwise
+        /// <paramref name="first"/>.
         /// </summary>
         private int LookAtBody(
             Span<CullingEntry> entries,
@@ -454,8 +465,8 @@ public sealed class CameraFrame
             if (part.Carrier is not { } carrier || part.HasBounds)
                 return first;
 
-            var (past, reach, alike) = (first + 1, part.CarriesReach, true);
-            var (widest, casts) = (part.Bounds.Size.X, part.CastsShadows);
+            var (past, reach) = (first + 1, part.CarriesReach);
+            var (widest, narrowest, casts) = (part.Bounds.Size.X, part.Bounds.Size.X, part.CastsShadows);
             for (; past < end; past++)
             {
                 ref readonly var next = ref entries[past];
@@ -467,27 +478,45 @@ public sealed class CameraFrame
                     || !reach && next.Bounds != part.Bounds
                 )
                     break;
-                alike &= next.Bounds == part.Bounds && next.CastsShadows == part.CastsShadows;
-                (widest, casts) = (MathF.Max(widest, next.Bounds.Size.X), casts | next.CastsShadows);
+                (widest, narrowest) = (MathF.Max(widest, next.Bounds.Size.X), MathF.Min(narrowest, next.Bounds.Size.X));
+                casts |= next.CastsShadows;
             }
 
             if (past - first < 2 || !carrier.IsSettled || !carrier.IsAlive())
                 return first;
 
-            var carried = reach ? new Bounds(default, new(widest)) : part.Bounds;
-            var bounds = CullingEntry.Carry(carried, reach, carrier.LocalToWorld);
-            var found = Test(bounds, part.Layer, casts);
-            if (found == Hidden)
+            ref readonly var toWorld = ref carrier.LocalToWorld;
+            var bounds = CullingEntry.Carry(reach ? new Bounds(default, new(widest)) : part.Bounds, reach, toWorld);
+            var verdict = Judge(bounds, part.Layer);
+            if (!reach)
+                part.Body?.Offer(_stamp, part, verdict);
+            if (Decide(verdict, casts) == Hidden)
             {
                 _found.AsSpan(first, past - first).Fill(Hidden);
                 return past;
             }
 
-            if (!alike)
-                return first;
+            // In view, and in the sun's view for those that cast, as a test of each part on its own would find it.
+            var (seen, inSun) = (verdict.Seen, casts && verdict.InSun);
+            if (reach)
+            {
+                var narrow = CullingEntry.Carry(new Bounds(default, new(narrowest)), reach, toWorld);
+                if (
+                    seen && !_frustum.Encloses(bounds)
+                    || inSun && !_shadowed!.Value.Encloses(bounds)
+                    || IsTooFar(_camera, part.Layer, narrow, _eye)
+                )
+                    return first;
+            }
+
+            var scale = reach ? toWorld.X.Length() : 0f;
             for (var i = first; i < past; i++)
             {
-                LookAtPart(entries, renderers, i, bounds, found);
+                ref readonly var each = ref entries[i];
+                var found = (byte)((seen ? Seen : Hidden) | (inSun && each.CastsShadows ? Casts : Hidden));
+                // What Carry gives for the part's own cube, without the bone's scale worked out again.
+                var own = reach ? new Bounds(toWorld.Translation, new Vector3(each.Bounds.Size.X * scale)) : bounds;
+                LookAtPart(entries, renderers, i, own, found);
                 if (stage is not null)
                     Keep(stage, i);
             }
@@ -505,7 +534,7 @@ public sealed class CameraFrame
         )
         {
             ref readonly var entry = ref entries[i];
-            if (entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
+            if (found == Hidden || entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
             {
                 _found[i] = Hidden;
                 return;
@@ -517,36 +546,55 @@ public sealed class CameraFrame
             _found[i] = (byte)(found | Measured);
         }
 
-        private void Look(Span<CullingEntry> entries, ReadOnlySpan<Renderer> renderers, int i)
+        /// <returns>Whether its body's verdict decided it, as another of its parts left it in this look.</returns>
+        private bool Look(Span<CullingEntry> entries, ReadOnlySpan<Renderer> renderers, int i)
         {
+            ref readonly var entry = ref entries[i];
+            Bounds bounds;
+            byte found;
+            var taken = false;
+            if (entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
             {
-                ref readonly var entry = ref entries[i];
-                if (entry.Suppressed || (_camera.CullingMask >> entry.Layer & 1) == 0)
-                    _found[i] = Hidden;
-                else if (entry.BoundsHold)
-                    _found[i] = Test(entry.Bounds, entry.Layer, entry.CastsShadows);
-                else if (
-                    entry.Carrier is not null
-                        ? entry.TryCarriedBounds(out var bounds)
-                        : renderers[i].TryCullingBoundsOnWorker(out bounds)
-                )
-                {
-                    // Moving things whose poses the animation has already worked out: most of a crowd. A skin's bounds
-                    // follow its bones and are not kept, so that it is visited only once it is found in view.
-                    if (entry.Carrier is null)
-                        renderers[i].KeepBounds(bounds, (renderers[i] as MeshRenderer)?.Mesh);
-                    _bounds[i] = bounds;
-                    var found = Test(bounds, entry.Layer, entry.CastsShadows);
-                    if (
-                        found != Hidden
-                        && _drawing
-                        && renderers[i] is var renderer
-                        && renderer.TryShapeOnWorker(_camera)
-                    )
-                        found |= renderer.TryReadyDrawOnWorker(bounds) ? (byte)(Shaped | Ready) : Shaped;
-                    _found[i] = (byte)(found | Measured);
-                }
+                _found[i] = Hidden;
+                return false;
             }
+
+            if (entry.BoundsHold)
+            {
+                _found[i] = Test(entry.Bounds, entry.Layer, entry.CastsShadows);
+                return false;
+            }
+
+            if (entry.Carrier is not null)
+            {
+                // Another part in the same box may have been tested in this look, wherever it lies in the table.
+                if (entry.Body is { } body && body.TryTake(_stamp, entry, out var verdict))
+                    taken = true;
+                else if (entry.TryCarriedBounds(out var carried))
+                {
+                    verdict = Judge(carried, entry.Layer);
+                    entry.Body?.Offer(_stamp, entry, verdict);
+                }
+                else
+                    return false;
+
+                (bounds, found) = (verdict.Bounds, Decide(verdict, entry.CastsShadows));
+            }
+            else if (renderers[i].TryCullingBoundsOnWorker(out bounds))
+            {
+                // Moving things whose poses the animation has already worked out: most of a crowd. A skin's bounds
+                // follow its bones and are not kept, so that it is visited only once it is found in view.
+                renderers[i].KeepBounds(bounds, (renderers[i] as MeshRenderer)?.Mesh);
+                found = Test(bounds, entry.Layer, entry.CastsShadows);
+            }
+            else
+                return false;
+
+            _bounds[i] = bounds;
+            if (found != Hidden && _drawing && renderers[i] is var renderer && renderer.TryShapeOnWorker(_camera))
+                found |= renderer.TryReadyDrawOnWorker(bounds) ? (byte)(Shaped | Ready) : Shaped;
+            _found[i] = (byte)(found | Measured);
+            return taken;
         }
 
         /// <summary>What the worker of one batch added to the lists itself, and the renderers that it left.</summary>
@@ -598,6 +646,24 @@ public sealed class CameraFrame
             bounds = renderer.CullingBounds;
             renderer.KeepBounds(bounds, (renderer as MeshRenderer)?.Mesh);
             return Test(bounds, layer, renderer.CastsShadows);
+        }
+
+        /// <summary>What <see cref="Test(in Bounds, int, bool)"/> finds of these bounds, for parts that cast or not.</summary>
+        private CarriedBody.Verdict Judge(in Bounds bounds, int layer) =>
+            new(
+                bounds,
+                _frustum.Intersects(bounds),
+                _shadowed is { } casting && casting.Intersects(bounds),
+                IsTooFar(_camera, layer, bounds, _eye)
+            );
+
+        /// <summary>What a test of a part with these bounds finds, from what its body's test found.</summary>
+        private static byte Decide(in CarriedBody.Verdict verdict, bool castsShadows)
+        {
+            var casts = verdict.InSun && castsShadows;
+            return verdict.TooFar || !verdict.Seen && !casts
+                ? Hidden
+                : (byte)((verdict.Seen ? Seen : Hidden) | (casts ? Casts : Hidden));
         }
 
         private byte Test(in Bounds bounds, int layer, bool castsShadows)

@@ -22,6 +22,9 @@ internal static class RenderSections
         /// <summary>Of that, adding what the workers found to the lists, in order.</summary>
         Gather,
 
+        /// <summary>Of that, the batches of the test that the main thread took itself.</summary>
+        CullTested,
+
         /// <summary>The bone matrices that culling found out of date.</summary>
         Palettes,
 
@@ -30,6 +33,12 @@ internal static class RenderSections
 
         /// <summary>Sorting the keys and merging neighbours into draws, and putting those in the order they are drawn.</summary>
         SortAndMerge,
+
+        /// <summary>Of that, sorting the keys of the items and those of the draws.</summary>
+        Sort,
+
+        /// <summary>Of that, copying the indices of the blended skins' triangles into the draws that gather them.</summary>
+        Fill,
 
         Count,
     }

@@ -28,6 +28,9 @@ internal struct CullingEntry
     /// <summary>For a skin: the transform that carries its bounds, once it has worked them out; null until then.</summary>
     public Transform? Carrier;
 
+    /// <summary>For a skin with a <see cref="Carrier"/>: what the cameras found of the parts that it carries.</summary>
+    public CarriedBody? Body;
+
     /// <summary>
     /// Whether a skin's bounds are a cube as wide as its pose may reach, which turns with nothing, rather than a box that
     /// turns with the carrier.

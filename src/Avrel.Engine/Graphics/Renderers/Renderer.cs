@@ -326,6 +326,8 @@ public abstract class Renderer : Component
             return;
 
         ref var entry = ref Entry;
+        if (!ReferenceEquals(entry.Carrier, carrier) || entry.Body is null)
+            entry.Body = CarriedBody.Of(carrier);
         (entry.Carrier, entry.Bounds, entry.CarriesReach) = (carrier, carried, reach);
     }
 
@@ -333,7 +335,7 @@ public abstract class Renderer : Component
     private protected void ForgetCarriedBounds()
     {
         if (IsRegistered)
-            Entry.Carrier = null;
+            (Entry.Carrier, Entry.Body) = (null, null);
     }
 
     /// <summary>The cameras must work the bounds out afresh, and the draw with them.</summary>

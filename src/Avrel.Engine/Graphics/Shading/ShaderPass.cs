@@ -111,8 +111,8 @@ internal sealed class ShaderPass(Shader shader, string name)
         var defines = Defines(variant);
         var id = Gpu.CompileProgram(
             $"{shader.Name} (pass {name})",
-            $"#define VERTEX\n{defines}{_vertexSource}",
-            $"#define FRAGMENT\n{defines}{_fragmentSource}"
+            ("#define VERTEX\n", defines, _vertexSource),
+            ("#define FRAGMENT\n", defines, _fragmentSource)
         );
         shader.IsBroken = id == 0;
         return id == 0 ? null : _programs[variant] = new(id);

@@ -1,3 +1,5 @@
+using Autofac.Core.Activators.Reflection;
+
 namespace Avrel.Engine.Scenes;
 
 /// <summary>A dependency container that is built when this component wakes and disposed with it.</summary>
@@ -12,6 +14,28 @@ public abstract class DependencyScope : Behaviour
     public DependencyScope? Parent { get; init; }
 
     protected abstract void Configure(ScopeBuilder builder);
+
+    /// <summary>
+    /// Works out how a scope will call the public constructors of these types, which it otherwise compiles on the main
+    /// thread as it wakes: some 50 ms of a start. For a worker: what it works out goes into the container's own cache,
+    /// which any thread may fill, so a scope that wakes meanwhile takes it or works it out itself. A type whose
+    /// constructors cannot be worked out is passed over, and fails again where a scope uses it.
+    /// </summary>
+    public static void PrepareConstructors(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            try
+            {
+                foreach (var constructor in type.GetConstructors())
+                    _ = new ConstructorBinder(constructor);
+            }
+            catch (Exception)
+            {
+                // Reported where the type is registered and resolved, if it ever is.
+            }
+        }
+    }
 
     /// <summary>Called once everything is registered, before the scope's components are injected.</summary>
     protected virtual void OnBuilt(ServiceResolver container) { }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Avrel.Client.Core;
 
 public static partial class FileLog
@@ -44,6 +46,9 @@ public static partial class FileLog
         private int _hitchLogged;
         private int? _hitchGc;
         private int? _gcCount;
+        private Block _hitchLine = new(),
+            _statLine = new(),
+            _perfLine = new();
 
         private static long HeapMb => GC.GetTotalMemory(false) >> 20;
 
@@ -83,16 +88,26 @@ public static partial class FileLog
 
         private static void OnPauseChanged(bool paused) => Info(paused ? "[App] paused (background)" : "[App] resumed");
 
-        private static string PlayerText() =>
-            PlayerEntity.Instance?.Transform.Position / VectorUtils.KvUuToEngn is { } at
-                ? $" | player {(int)at.X},{(int)at.Z},{(int)at.Y}"
-                : "";
+        private static void PlayerText(StringBuilder text)
+        {
+            if (PlayerEntity.Instance?.Transform.Position / VectorUtils.KvUuToEngn is { } at)
+                text.Append($" | player {(int)at.X},{(int)at.Z},{(int)at.Y}");
+        }
 
         private static string SettingsLine() =>
             $"[Perf] settings fps {Screen.TargetFrameRate}{(MobileSettings.AutoFps ? " auto" : "")}"
             + $" scale {MobileSettings.RenderScale:F2}{(MobileSettings.AutoScale ? " auto" : "")}"
             + $" post {(MobileSettings.LightPost ? "light" : "full")} far {MobileSettings.Get(MobileSettings.Far)}"
             + $" grass {MobileSettings.GrassEnabled} effects {MobileSettings.EffectsEnabled} textures {MobileSettings.Get(MobileSettings.Textures)}";
+
+        /// <summary>The block to fill next, emptied: the kept one, or a new one while the log has yet to copy it out.</summary>
+        private static Block Fresh(ref Block kept)
+        {
+            if (kept.IsQueued)
+                kept = new Block();
+            kept.Text.Clear();
+            return kept;
+        }
 
         private void Hitch(float seconds, int collections)
         {
@@ -102,16 +117,21 @@ public static partial class FileLog
             if (++_hitchLogged > MostHitchLines)
                 return;
 
-            Info(
-                $"[Hitch] {seconds * 1000:F0} ms{(KvGameUI.Instance?.IsLoadingShown == true ? " loading" : "")}"
-                    + $"{(collections > 0 ? $" gc+{collections}" : "")} scenes {Stage.Scenes.Count}"
-                    + (
-                        FrameLoop.LastWorkMilliseconds > 0
-                            ? $" | cpu {FrameLoop.LastWorkMilliseconds:F0} rt {RenderStats.DriverMilliseconds:F0} gpu {RenderStats.GpuMilliseconds:F0}"
-                            : ""
-                    )
-                    + $" | mono {HeapMb} MB"
-            );
+            // Into a block kept for them, since a slow device writes one every few frames.
+            var line = Fresh(ref _hitchLine);
+            var text = line.Text;
+            text.Append($"[Hitch] {seconds * 1000:F0} ms");
+            if (KvGameUI.Instance?.IsLoadingShown == true)
+                text.Append(" loading");
+            if (collections > 0)
+                text.Append($" gc+{collections}");
+            text.Append($" scenes {Stage.Scenes.Count}");
+            if (FrameLoop.LastWorkMilliseconds > 0)
+                text.Append(
+                    $" | cpu {FrameLoop.LastWorkMilliseconds:F0} rt {RenderStats.DriverMilliseconds:F0} gpu {RenderStats.GpuMilliseconds:F0}"
+                );
+            text.Append($" | mono {HeapMb} MB");
+            Info(line);
         }
 
         private void Report()
@@ -121,18 +141,37 @@ public static partial class FileLog
             var (period, memory) = (_period, GC.GetGCMemoryInfo());
             _period = default;
 
-            Info(
+            var stat = Fresh(ref _statLine);
+            var text = stat.Text;
+            text.Append(
                 $"[Stat] fps {(period.Seconds > 0 ? period.Frames / period.Seconds : 0):F0} worst {period.Worst * 1000:F0} ms, >100ms {period.Slow}"
-                    + $" | mono {HeapMb} MB | gfx {GraphicsDevice.AllocatedBytes >> 20} MB | total {ProcessAllocatedMb} MB | rss {ProcessRssMb} MB"
-                    + $" | monoHeap {memory.HeapSizeBytes >> 20} reserved {memory.TotalCommittedBytes >> 20} texMem {GraphicsDevice.TextureBytes >> 20} MB"
-                    + $"{ObjectCounts()} | scene {Stage.Active.Name}{PlayerText()}"
             );
-            Info(
+            text.Append(
+                $" | mono {HeapMb} MB | gfx {GraphicsDevice.AllocatedBytes >> 20} MB | total {ProcessAllocatedMb} MB | rss {ProcessRssMb} MB"
+            );
+            text.Append(
+                $" | monoHeap {memory.HeapSizeBytes >> 20} reserved {memory.TotalCommittedBytes >> 20} texMem {GraphicsDevice.TextureBytes >> 20} MB"
+            );
+            ObjectCounts(text);
+            text.Append($" | scene {Stage.Active.Name}");
+            PlayerText(text);
+            Info(stat);
+
+            var perf = Fresh(ref _perfLine);
+            text = perf.Text;
+            text.Append(
                 $"[Perf] cpu {period.CpuMs / period.Frames:F1} ms (wait {Math.Max(period.Seconds * 1000 - period.CpuMs, 0) / period.Frames:F1},"
-                    + $" render thread {period.DriverMs / period.Frames:F1}) gpu {(period.GpuTimed > 0 ? $"{period.GpuMs / period.GpuTimed:F1} ms" : "n/a")}"
-                    + $" | gc {GC.CollectionCount(0) - _gcCount ?? 0} | draws {RenderStats.DrawCalls} setpass {RenderStats.SetPassCalls} tris {RenderStats.Triangles / 1000}k"
-                    + $" | res {Screen.Width}x{Screen.Height} target {Screen.TargetFrameRate}"
             );
+            text.Append($" render thread {period.DriverMs / period.Frames:F1}) gpu ");
+            if (period.GpuTimed > 0)
+                text.Append($"{period.GpuMs / period.GpuTimed:F1} ms");
+            else
+                text.Append("n/a");
+            text.Append(
+                $" | gc {GC.CollectionCount(0) - _gcCount ?? 0} | draws {RenderStats.DrawCalls} setpass {RenderStats.SetPassCalls} tris {RenderStats.Triangles / 1000}k"
+            );
+            text.Append($" | res {Screen.Width}x{Screen.Height} target {Screen.TargetFrameRate}");
+            Info(perf);
             _gcCount = GC.CollectionCount(0);
 
             if (PerfProbe.Report() is { } profile)
@@ -141,14 +180,18 @@ public static partial class FileLog
                 Info(SettingsLine());
         }
 
-        private string ObjectCounts()
+        private void ObjectCounts(StringBuilder text)
         {
             if (Time.Realtime < _nextCounts)
-                return "";
+                return;
 
             _nextCounts = Time.Realtime + CensusSeconds;
-            return $" | obj tex {Asset.LiveCount<Texture>()} mesh {Asset.LiveCount<Mesh>()} mat {Asset.LiveCount<Material>()}"
-                + $" clip {Asset.LiveCount<AnimationClip>()} audio {Asset.LiveCount<Sound>()} go {SceneObject.LiveCount} bundles {KvContent.OpenBundleCount}";
+            text.Append(
+                $" | obj tex {Asset.LiveCount<Texture>()} mesh {Asset.LiveCount<Mesh>()} mat {Asset.LiveCount<Material>()}"
+            );
+            text.Append(
+                $" clip {Asset.LiveCount<AnimationClip>()} audio {Asset.LiveCount<Sound>()} go {SceneObject.LiveCount} bundles {KvContent.OpenBundleCount}"
+            );
         }
 
         private record struct Period(

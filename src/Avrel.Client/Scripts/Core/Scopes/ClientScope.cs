@@ -12,6 +12,21 @@ public abstract class ClientScope(ServiceScope scope) : DependencyScope
         select (type, service)
     ).ToLookup(entry => entry.service.Scope);
 
+    /// <summary>
+    /// The scopes' constructors of services are worked out on a worker while the engine starts; listing the services
+    /// happens there too.
+    /// </summary>
+    [LoadHook(LoadStage.BeforeFirstScene)]
+    public static void PrepareServices() =>
+        _ = Task.Run(() =>
+            DependencyScope.PrepareConstructors(
+                Services
+                    .SelectMany(services => services)
+                    .Select(entry => entry.Type)
+                    .Where(type => !type.IsAssignableTo(typeof(Component)))
+            )
+        );
+
     protected override void Configure(ScopeBuilder builder)
     {
         List<Behaviour> components =

@@ -81,9 +81,17 @@ public sealed class AbnormalVisuals : Behaviour
     {
         if (_entity.IsAlive() && _entity.IsDead)
             mask = 0;
-        if (mask == _mask)
-            return;
+        if (mask != _mask)
+            Show(mask);
 
+        // Only a body with a state shown has anything to watch in the frame; a crowd keeps the component on every
+        // body that ever had one, so the others are not visited. Nothing is live at mask 0 for the switch to clear.
+        if (Enabled != (_mask != 0))
+            Enabled = _mask != 0;
+    }
+
+    private void Show(int mask)
+    {
         _mask = mask;
         // A crowd's states change with many status packets: the set and the snapshot are the same two each time.
         var (wanted, live) = (Wanted, LiveSnapshot);

@@ -9,8 +9,13 @@ public static class AvrelLoadingScreen
     private static readonly List<UiElement> Owners = [];
 
     private static View? _view;
+
+    /// <summary>The boot screen's picture and tip, chosen before it shows, so that the picture is decoded meanwhile.</summary>
+    private static (string Image, string? Tip)? _bootChoice;
     private static float _bootUntil;
     private static float _shownAt;
+
+    private static int Level => PlayerEntity.Instance?.Stats?.Level ?? 0;
 
     public static bool Visible => _view is { IsAlive: true, Overlay.Displayed: true };
 
@@ -27,7 +32,9 @@ public static class AvrelLoadingScreen
             if (_view is not { IsAlive: true })
                 _view = new();
             _shownAt = Time.Realtime;
-            _view.Open(Picker.PickImage(PlayerEntity.Instance?.Stats?.Level ?? 0), Picker.PickTip());
+            var (image, tip) = _bootChoice ?? (Picker.PickImage(Level), Picker.PickTip());
+            _bootChoice = null;
+            _view.Open(image, tip);
         }
         catch (Exception exception)
         {
@@ -40,6 +47,28 @@ public static class AvrelLoadingScreen
         if (owner is not null)
             Owners.Remove(owner);
         Refresh();
+    }
+
+    /// <summary>
+    /// Chooses the boot screen's picture and tip now, and has the picture decoded on a worker, so that the boot screen
+    /// shown a few frames later only sends it to the GPU: decoding it held the main thread for some 50 ms. Call it once
+    /// the content is open.
+    /// </summary>
+    public static void PrepareBoot()
+    {
+        if (Visible || _bootChoice is not null)
+            return;
+
+        try
+        {
+            var image = Picker.PickImage(Level);
+            _bootChoice = (image, Picker.PickTip());
+            KvContent.PrepareAsset(View.PictureFolder + image);
+        }
+        catch (Exception exception)
+        {
+            Log.Warning($"[Loading] {exception.Message}");
+        }
     }
 
     public static void ShowBoot()
@@ -98,7 +127,7 @@ public static class AvrelLoadingScreen
 
     private sealed class View
     {
-        private const string PictureFolder = "Data/UI/Loading/";
+        public const string PictureFolder = "Data/UI/Loading/";
         private const float SortOrder = 1000f;
         private const float TickMilliseconds = 50f;
 

@@ -78,6 +78,7 @@ public sealed partial class KvPatcher : Behaviour
 
         FileLog.Boot("catalog ready");
         KvEnvWorldLut.ReadAhead();
+        AvrelLoadingScreen.PrepareBoot();
         _view.SetProgress(1f);
         // The lobby's model is decoded on a worker while the boot screen comes up and the lobby's load reads what
         // comes before it, which waits then only for what is left of it.

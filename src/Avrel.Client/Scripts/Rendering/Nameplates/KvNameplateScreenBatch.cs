@@ -25,8 +25,14 @@ public sealed class KvNameplateScreenBatch : IDisposable
 
     private readonly List<int> _indices = new(LeastIndices);
     private readonly List<GlyphVertex> _glyphs = new(LeastGlyphs);
-    private readonly List<UiVertex> _overlayVerts = new(LeastGlyphs);
-    private readonly List<ushort> _overlayIndices = new(LeastIndices);
+
+    // Two pairs for the interface overlay, which paints the pair it was handed last as it stands: the next frame's
+    // quads go into the other pair, so that nothing is copied over on the way.
+    private readonly List<UiVertex>[] _overlayVerts = [new(LeastGlyphs), new(LeastGlyphs)];
+    private readonly List<ushort>[] _overlayIndices = [new(LeastIndices), new(LeastIndices)];
+    private int _overlayFilled,
+        _overlayLent = -1;
+    private Func<List<UiVertex>, List<ushort>, bool>? _submit;
 
     private Material? _material;
     private Mesh? _glyphBuffer;
@@ -57,9 +63,10 @@ public sealed class KvNameplateScreenBatch : IDisposable
 
     public IReadOnlyList<int> Indices => _indices;
 
-    public IReadOnlyList<UiVertex> OverlayVerts => _overlayVerts;
+    /// <summary>What the last hand-over to the interface overlay held.</summary>
+    public IReadOnlyList<UiVertex> OverlayVerts => _overlayVerts[_overlayFilled];
 
-    public IReadOnlyList<ushort> OverlayIndices => _overlayIndices;
+    public IReadOnlyList<ushort> OverlayIndices => _overlayIndices[_overlayFilled];
 
     public Material? Material => _material;
 
@@ -235,15 +242,33 @@ public sealed class KvNameplateScreenBatch : IDisposable
     /// overlay lays its parts out in canvas units, which a direct draw in the camera's pixels would not match, so
     /// such a frame shows none of the batch rather than showing it misplaced.
     /// </summary>
-    public bool SubmitToUiOverlay()
-    {
-        _overlayVerts.Clear();
-        _overlayIndices.Clear();
-        if (_glyphs.Count >= OverlayVertexLimit)
-            return NameplateUiOverlay.Submit(this, _material?.MainTexture, _overlayVerts, _overlayIndices);
+    public bool SubmitToUiOverlay() =>
+        HandOver(
+            _submit ??= (verts, indices) => NameplateUiOverlay.Submit(this, _material?.MainTexture, verts, indices)
+        );
 
+    /// <summary>Fills a pair of overlay lists and hands them over; true when they were taken.</summary>
+    internal bool HandOver(Func<List<UiVertex>, List<ushort>, bool> take)
+    {
+        // The pair that the overlay holds stays as it was handed over until another one takes its place.
+        _overlayFilled = _overlayLent == 0 ? 1 : 0;
+        var (overlayVerts, overlayIndices) = (_overlayVerts[_overlayFilled], _overlayIndices[_overlayFilled]);
+        overlayVerts.Clear();
+        overlayIndices.Clear();
+        if (_glyphs.Count < OverlayVertexLimit)
+            FillOverlay(overlayVerts, overlayIndices);
+
+        if (!take(overlayVerts, overlayIndices))
+            return false;
+
+        _overlayLent = _overlayFilled;
+        return true;
+    }
+
+    private void FillOverlay(List<UiVertex> overlayVerts, List<ushort> overlayIndices)
+    {
         var glyphs = CollectionsMarshal.AsSpan(_glyphs);
-        var verts = Extend(_overlayVerts, glyphs.Length);
+        var verts = Extend(overlayVerts, glyphs.Length);
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var glyph = ref glyphs[i];
@@ -255,7 +280,7 @@ public sealed class KvNameplateScreenBatch : IDisposable
         }
 
         var indices = CollectionsMarshal.AsSpan(_indices);
-        var triangles = Extend(_overlayIndices, indices.Length - indices.Length % 3);
+        var triangles = Extend(overlayIndices, indices.Length - indices.Length % 3);
         for (var i = 0; i < triangles.Length; i += 3)
         {
             var (i0, i1, i2) = (indices[i], indices[i + 1], indices[i + 2]);
@@ -266,8 +291,6 @@ public sealed class KvNameplateScreenBatch : IDisposable
             triangles[i + 1] = (ushort)(turn >= 0 ? i1 : i2);
             triangles[i + 2] = (ushort)(turn >= 0 ? i2 : i1);
         }
-
-        return NameplateUiOverlay.Submit(this, _material?.MainTexture, _overlayVerts, _overlayIndices);
     }
 
     /// <summary>Grows the buffers in powers of two; keeps them while they are large enough.</summary>

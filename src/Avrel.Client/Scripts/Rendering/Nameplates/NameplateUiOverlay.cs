@@ -43,6 +43,10 @@ public static class NameplateUiOverlay
         return true;
     }
 
+    /// <summary>
+    /// Hands over the owner's quads for this frame. The lists are painted as they stand, not copied: the owner leaves
+    /// them alone until it has handed over others.
+    /// </summary>
     public static bool Submit(object owner, Texture? texture, List<UiVertex> verts, List<ushort> indices)
     {
         if (!Active || !EnsureHost())
@@ -50,11 +54,7 @@ public static class NameplateUiOverlay
 
         if (!Parts.TryGetValue(owner, out var part))
             Parts[owner] = part = new Part();
-        part.Texture = texture;
-        part.Verts.Clear();
-        part.Verts.AddRange(verts);
-        part.Indices.Clear();
-        part.Indices.AddRange(indices);
+        (part.Texture, part.Verts, part.Indices) = (texture, verts, indices);
         part.Frame = Time.Frame;
         part.Seq = ++_seq;
         _instance!.Repaint();
@@ -116,8 +116,10 @@ public static class NameplateUiOverlay
     public sealed class Part
     {
         public Texture? Texture { get; set; }
-        public List<UiVertex> Verts { get; } = new(512);
-        public List<ushort> Indices { get; } = new(768);
+
+        /// <summary>The owner's own lists, as handed over.</summary>
+        public List<UiVertex> Verts { get; internal set; } = [];
+        public List<ushort> Indices { get; internal set; } = [];
         public int Frame { get; set; }
         public int Seq { get; set; }
 

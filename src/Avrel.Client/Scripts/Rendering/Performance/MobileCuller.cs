@@ -142,15 +142,15 @@ public sealed partial class MobileCuller : Behaviour
             var entries = _byScene[_sceneKeys[_sceneCursor]];
             for (; _entryCursor < entries.Count && budget > 0; _entryCursor++, budget--)
             {
+                // The renderer itself is reached only for a change: most entries keep their state, and a slice of
+                // them read from the row alone costs far less than a visit to each renderer.
                 var entry = entries[_entryCursor];
-                if (!entry.R.IsAlive())
-                    continue;
-
                 var distanceSqr = Vector3.DistanceSquared(entry.Center, eye);
-                if (!entry.Hidden && distanceSqr > farSqr * entry.DistSq)
-                    entries[_entryCursor] = entry with { Hidden = entry.R.Suppressed = true };
-                else if (entry.Hidden && distanceSqr <= ShowShareSqr * farSqr * entry.DistSq)
-                    entries[_entryCursor] = entry with { Hidden = entry.R.Suppressed = false };
+                var hide = entry.Hidden
+                    ? distanceSqr > ShowShareSqr * farSqr * entry.DistSq
+                    : distanceSqr > farSqr * entry.DistSq;
+                if (hide != entry.Hidden && entry.R.IsAlive())
+                    entries[_entryCursor] = entry with { Hidden = entry.R.Suppressed = hide };
             }
 
             if (_entryCursor >= entries.Count)

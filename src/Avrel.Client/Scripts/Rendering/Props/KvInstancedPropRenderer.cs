@@ -24,6 +24,11 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
 
     private Cell[] _cells = [];
 
+    // Each cell's centre in the world and its radius, in the cells' order, for the test of reach: a row that the pass
+    // reads through without visiting every cell of the set, most of which lie far out of reach. Kept until it moves.
+    private Vector4[] _reaches = [];
+    private Matrix4x4 _reachesToWorld;
+
     /// <summary>A new set or cell size takes effect when the component is next enabled.</summary>
     [Authored]
     public KvInstancedPropSet? PropSet { get; set; }
@@ -35,7 +40,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     [Authored]
     public float MaxDrawDistance { get; set; } = 30;
 
-    protected override void OnEnable() => _cells = BuildCells();
+    protected override void OnEnable() => (_cells, _reaches) = (BuildCells(), []);
 
     protected override void OnLateUpdate()
     {
@@ -48,12 +53,27 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
 
         var distance = (MaxDrawDistance > 0 ? MaxDrawDistance : camera.Far) * NOptionsBridge.ClipFactor;
         var (eye, toWorld, view) = (camera.Transform.Position, Transform.LocalToWorld, camera.Frustum);
-        foreach (var cell in _cells)
+        var reaches = ReachesIn(toWorld);
+        for (var i = 0; i < reaches.Length; i++)
         {
-            var reach = distance + cell.Radius;
-            if (Vector3.DistanceSquared(Vector3.Transform(cell.Bounds.Center, toWorld), eye) <= reach * reach)
-                DrawCell(cell, toWorld, view);
+            var reach = distance + reaches[i].W;
+            if (Vector3.DistanceSquared(reaches[i].AsVector3(), eye) <= reach * reach)
+                DrawCell(_cells[i], toWorld, view);
         }
+    }
+
+    private Vector4[] ReachesIn(in Matrix4x4 toWorld)
+    {
+        if (_reaches.Length != _cells.Length || _reachesToWorld != toWorld)
+        {
+            if (_reaches.Length != _cells.Length)
+                _reaches = new Vector4[_cells.Length];
+            for (var i = 0; i < _cells.Length; i++)
+                _reaches[i] = new(_cells[i].BoundsIn(toWorld).Center, _cells[i].Radius);
+            _reachesToWorld = toWorld;
+        }
+
+        return _reaches;
     }
 
     /// <summary>
@@ -167,16 +187,18 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         var request = new DrawRequest(cell.Material)
         {
             Layer = Layer,
-            Bounds = cell.Bounds.Transformed(toWorld),
+            Bounds = cell.BoundsIn(toWorld),
             CastsShadows = cell.CastsShadows,
             ReceivesShadows = _receiveShadows,
         };
         var placed = cell.PlacedIn(toWorld);
         // Neighbouring squares in view go together, as one run of the placements.
         var (start, end) = (0, 0);
-        foreach (var block in cell.Blocks)
+        var inWorld = cell.CastsShadows ? null : cell.BlockBoundsIn(toWorld);
+        for (var i = 0; i < cell.Blocks.Length; i++)
         {
-            if (!cell.CastsShadows && !view.Intersects(block.Bounds.Transformed(toWorld)))
+            var block = cell.Blocks[i];
+            if (inWorld is not null && !view.Intersects(inWorld[i]))
                 continue;
             if (block.First != end)
             {
@@ -213,6 +235,13 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         private Matrix4x4[]? _inWorld;
         private Matrix4x4 _toWorld;
 
+        // The bounds in the world, of the cell and of its squares, kept as the placements are: every cell within
+        // reach tests its squares against the view in every frame.
+        private Bounds? _boundsInWorld;
+        private Bounds[]? _blocksInWorld;
+        private Matrix4x4 _boundsToWorld,
+            _blocksToWorld;
+
         /// <summary>
         /// The placements in the world, worked out when the cell is first drawn and again only when the renderer has
         /// moved: props stand still, and a meadow draws its grass by the thousand in every frame. The frame's draws read
@@ -231,11 +260,31 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
             return _inWorld;
         }
 
+        public Bounds BoundsIn(in Matrix4x4 toWorld)
+        {
+            if (_boundsInWorld is not { } inWorld || _boundsToWorld != toWorld)
+                (_boundsInWorld, _boundsToWorld) = (inWorld = bounds.Transformed(toWorld), toWorld);
+            return inWorld;
+        }
+
+        /// <summary>The bounds of <see cref="Blocks"/> in the world, in their order.</summary>
+        public Bounds[] BlockBoundsIn(in Matrix4x4 toWorld)
+        {
+            if (_blocksInWorld is null || _blocksToWorld != toWorld)
+            {
+                _blocksInWorld ??= new Bounds[blocks.Length];
+                for (var i = 0; i < blocks.Length; i++)
+                    _blocksInWorld[i] = blocks[i].Bounds.Transformed(toWorld);
+                _blocksToWorld = toWorld;
+            }
+
+            return _blocksInWorld;
+        }
+
         public Mesh Mesh => mesh;
         public Block[] Blocks => blocks;
         public Material Material => material;
         public bool CastsShadows => castsShadows;
-        public Bounds Bounds => bounds;
         public float Radius => radius;
     }
 }

@@ -31,6 +31,7 @@ public sealed class GravityNpc : Singleton<GravityNpc>, IGravity
     protected override void OnFixedStep()
     {
         using var _ = PerfProbe.Measure(PerfProbe.Slot.GravityNpc);
+        var velocity = FallVelocity(Direction, Speed, MoveSpeedMultiplier, Gravity);
         foreach (var (id, data) in _kept)
         {
             if (data.Mover is not { } mover)
@@ -40,7 +41,7 @@ public sealed class GravityNpc : Singleton<GravityNpc>, IGravity
             else if (data.IsResting(mover))
                 data.TryLiftToServerFloor();
             else
-                data.Fall(mover, FallVelocity(Direction, Speed, MoveSpeedMultiplier, Gravity));
+                data.Fall(mover, velocity);
         }
     }
 

@@ -177,15 +177,21 @@ internal sealed class DrawList
             return;
 
         started = RenderSections.Now;
+        var sorting = RenderSections.Now;
         CollectionsMarshal.AsSpan(_keys).Sort();
+        RenderSections.Add(RenderSections.Slot.Sort, sorting);
         Merge(items, gathers, slices);
+        var filling = RenderSections.Now;
         BlendedBatches.FillGathered(_gathered);
+        RenderSections.Add(RenderSections.Slot.Fill, filling);
 
         var batches = CollectionsMarshal.AsSpan(_batches);
         _keys.Clear();
         for (var i = 0; i < batches.Length; i++)
             _keys.Add(DrawingKey(batches[i]) | (uint)i);
+        sorting = RenderSections.Now;
         CollectionsMarshal.AsSpan(_keys).Sort();
+        RenderSections.Add(RenderSections.Slot.Sort, sorting);
         RenderSections.Add(RenderSections.Slot.SortAndMerge, started);
 
         using var timer = RenderStats.TimeDriver();
