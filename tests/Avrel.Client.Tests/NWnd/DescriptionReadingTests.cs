@@ -32,4 +32,12 @@ public sealed class DescriptionReadingTests : ClientTest
         Assert.Null(
             NRes.Read<XWindowList>(new TextAsset(new AssetFile("blank", ".json", Encoding.UTF8.GetBytes(text))))
         );
+
+    [Fact]
+    public void ABrokenSequenceInAStringReadsAsAReplacementCharacterAsItsTextWould()
+    {
+        byte[] bytes = [.. "{ \"windows\": [\"A"u8, 0xC3, .. "\"] }"u8];
+        var read = NRes.Read<XWindowList>(new TextAsset(new AssetFile("broken", ".json", bytes)));
+        Assert.Equal(["A\uFFFD"], read?.Windows ?? []);
+    }
 }

@@ -169,10 +169,11 @@ public static class NRes
             if (file is null)
                 return null;
             // Straight from the bytes: the text was made twice for each file, and read back into bytes to be parsed.
-            // A file in another encoding, or whose first text is not ASCII, still goes through the text.
+            // A file in another encoding, whose first text is not ASCII, or with a broken UTF-8 sequence (which the
+            // text reads as replacement characters) still goes through the text.
             var json = Utf8Json(file.Bytes);
             var text = json.Trim(AsciiSpace);
-            if (!text.IsEmpty && text[0] < 0x80)
+            if (!text.IsEmpty && text[0] < 0x80 && System.Text.Unicode.Utf8.IsValid(json))
                 return JsonSerializer.Deserialize<T>(json, ExactKeys);
             return string.IsNullOrWhiteSpace(file.Text) ? null : JsonSerializer.Deserialize<T>(file.Text, ExactKeys);
         }
