@@ -86,7 +86,20 @@ internal sealed class CallbackList(Callback callback)
         }
     }
 
-    public void Clear() => _groups = [];
+    /// <summary>Lets every behaviour go, which may be listed again later as if it never had been.</summary>
+    public void Clear()
+    {
+        foreach (var group in _groups)
+        {
+            foreach (var member in group.Listed)
+            {
+                if (member is not null)
+                    member.Slots[(int)callback] = 0;
+            }
+        }
+
+        _groups = [];
+    }
 
     private void CloseGaps(Group group)
     {

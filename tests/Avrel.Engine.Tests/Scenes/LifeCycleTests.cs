@@ -175,6 +175,21 @@ public sealed class LifeCycleTests : EngineTest
         }
     }
 
+    [Fact]
+    public void AClearedListLetsItsBehavioursGoSoThatTheyMayRestLeaveAndJoinAgain()
+    {
+        var list = new CallbackList(Callback.Update);
+        var probe = new Probe { Calls = _calls };
+        list.SetListed(probe, true);
+        list.Clear();
+
+        list.SetResting(probe, true);
+        list.SetListed(probe, false);
+        list.SetListed(probe, true);
+        list.Run();
+        Assert.Equal(".update", Calls());
+    }
+
     [Theory]
     [InlineData(false, "a.wake a.enable b.wake b.enable c.wake c.enable", "a.disable b.disable c.disable")]
     [InlineData(true, "b.wake b.enable c.wake c.enable a.wake a.enable", "b.disable c.disable a.disable")]
