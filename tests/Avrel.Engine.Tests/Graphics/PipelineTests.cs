@@ -318,6 +318,44 @@ public sealed class PipelineTests : PictureTest
         );
     }
 
+    [Fact]
+    public void ACameraDrawingAmongGivenRenderersDrawsThoseOfThemItSeesAndNoOthers()
+    {
+        RenderPipeline.DrawsOnDemand = true;
+        const int Hidden = 3;
+        var given = Quad(Flat(Color.Red), x: 0.5f);
+        var left = Quad(Flat(Color.Green), x: -0.5f);
+        var unseen = Quad(Flat(Color.Blue), x: -0.5f);
+        var skin = SkinnedQuad(0.5f, -0.5f, Color.White);
+        var off = Quad(Flat(Color.Yellow), x: 0);
+        (given.Transform.Position, left.Transform.Position, unseen.Transform.Position) = (
+            new(0.5f, 0.5f, 5),
+            new(-0.5f, 0.5f, 5),
+            new(-0.5f, -0.5f, 5)
+        );
+        (unseen.Object.Layer, off.Enabled) = (Hidden, false);
+        (Camera.Enabled, Camera.Background, Camera.Target, Camera.CullingMask) = (
+            false,
+            Color.Clear,
+            new(16, 16),
+            ~(1 << Hidden)
+        );
+        Step();
+
+        Camera.Render([skin, off, unseen, given, given]);
+        var picture = Camera.Target.Read();
+        Assert.Equal(
+            [new Color32(255, 0, 0), new Color32(0, 0, 0, 0), new Color32(0, 0, 0, 0), new Color32(255, 255, 255)],
+            (Color32[])
+                [picture.GetPixel(12, 12), picture.GetPixel(4, 12), picture.GetPixel(4, 4), picture.GetPixel(12, 4)]
+        );
+        Assert.Equal((true, false, false), (given.IsVisible, left.IsVisible, unseen.IsVisible));
+
+        // The same camera drawing all it sees draws the one that was left out as well.
+        Camera.Render();
+        Assert.Equal(new Color32(0, 255, 0), Camera.Target.Read().GetPixel(4, 12));
+    }
+
     // Half to each bone, in as many influences as a skin may have: each count is blended by its own program, or on the
     // processor.
     [Theory]
