@@ -851,6 +851,22 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void ASkinWhoseBoneIsGoneIsDrawnWhereItsObjectNowStands()
+    {
+        // The skin's own place stands in for the bone, so that its palette holds at that place alone.
+        var skin = SkinnedQuad(-1, 0, Color.Red);
+        skin.Transform.Position = new(1, 0, 5);
+        skin.Bones[0].Object.DestroyNow();
+        AssertPicture((1, 0, Color.Red), (-1, 0, Color.Black));
+        Assert.True(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+
+        skin.Transform.Position = new(-0.5f, 0.5f, 5);
+        Assert.False(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+        AssertPicture((-0.5f, 0.5f, Color.Red), (1, 0, Color.Black));
+        Assert.True(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+    }
+
+    [Fact]
     public void APartTakenOffIsNotHeldByThePartThatCopiedItsPalette()
     {
         var body = new SceneObject("Body") { Transform = { Position = new(0, 0, 5) } };
