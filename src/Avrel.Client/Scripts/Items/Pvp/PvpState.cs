@@ -11,34 +11,52 @@ public static class PvpState
     private static readonly Dictionary<int, State> States = [];
     private static readonly Lock Gate = new();
 
+    /// <summary>Bumped under the gate by every change, so that a <see cref="View"/> copies only what changed.</summary>
+    private static int _version;
+
     public static void Set(int objectId, int flag, int karma)
     {
         lock (Gate)
+        {
             States[objectId] = Of(objectId) with { Flag = flag, Karma = karma };
+            Changed();
+        }
     }
 
     public static void SetRelation(int objectId, int flag, int karma, bool autoAttackable)
     {
         lock (Gate)
+        {
             States[objectId] = new(flag, karma, autoAttackable, HasRelation: true);
+            Changed();
+        }
     }
 
     public static void SetFlag(int objectId, int flag)
     {
         lock (Gate)
+        {
             States[objectId] = Of(objectId) with { Flag = flag };
+            Changed();
+        }
     }
 
     public static void SetKarma(int objectId, int karma)
     {
         lock (Gate)
+        {
             States[objectId] = Of(objectId) with { Karma = karma };
+            Changed();
+        }
     }
 
     public static void Clear()
     {
         lock (Gate)
+        {
             States.Clear();
+            Changed();
+        }
     }
 
     public static int Flag(int objectId) => Of(objectId).Flag;
@@ -49,8 +67,10 @@ public static class PvpState
     public static bool IsAutoAttackable(int objectId) => Of(objectId) is { HasRelation: true, AutoAttackable: true };
 
     /// <summary>Red that deepens with karma, else the flag's colour, which blinks as the flag runs out.</summary>
-    public static Color NameColor(int objectId, Color defaultColor) =>
-        Of(objectId) switch
+    public static Color NameColor(int objectId, Color defaultColor) => NameColorOf(Of(objectId), defaultColor);
+
+    private static Color NameColorOf(State state, Color defaultColor) =>
+        state switch
         {
             { Karma: > 0 and var karma } => KarmaColor(Math.Min(karma, byte.MaxValue)),
             { Flag: Flagged } => FlagColor,
@@ -64,6 +84,8 @@ public static class PvpState
         return Color.FromBytes(byte.MaxValue, paleness, paleness);
     }
 
+    private static void Changed() => Volatile.Write(ref _version, _version + 1);
+
     private static State Of(int objectId)
     {
         lock (Gate)
@@ -72,4 +94,34 @@ public static class PvpState
 
     /// <summary><paramref name="HasRelation"/>: a relation packet has been seen for the object.</summary>
     private readonly record struct State(int Flag, int Karma, bool AutoAttackable, bool HasRelation);
+
+    /// <summary>
+    /// One reader's copy of the states, for a pass that asks for many characters in a row: it is taken again, under the
+    /// gate, only when a writer has changed something since, and is read without the gate in between. A view itself
+    /// belongs to one thread.
+    /// </summary>
+    public sealed class View
+    {
+        private readonly Dictionary<int, State> _states = [];
+        private int _version = -1;
+
+        /// <summary>Brings the copy up to date with the writers; call at the start of a pass.</summary>
+        public void Refresh()
+        {
+            if (Volatile.Read(ref PvpState._version) == _version)
+                return;
+
+            lock (Gate)
+            {
+                _states.Clear();
+                foreach (var (id, state) in States)
+                    _states.Add(id, state);
+                _version = PvpState._version;
+            }
+        }
+
+        /// <summary>As <see cref="PvpState.NameColor"/>, as of the last <see cref="Refresh"/>.</summary>
+        public Color NameColor(int objectId, Color defaultColor) =>
+            NameColorOf(_states.GetValueOrDefault(objectId), defaultColor);
+    }
 }

@@ -30,6 +30,8 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     private const int MostKnownColors = 64;
     private const int MostKnownBodies = 1024;
 
+    private readonly PrivateStoreState.View _stores = new();
+    private readonly PvpState.View _pvp = new();
     private readonly HashSet<string> _badColors = [];
     private readonly Dictionary<string, Color> _knownColors = new(StringComparer.Ordinal);
     private readonly HashSet<Entity> _discovered = new(ReferenceEqualityComparer.Instance);
@@ -280,6 +282,10 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     {
         paintList.Clear();
         var selection = resolver.Selection();
+        // Signs and PvP colours change only when a packet says so; every plate reads them, so the pass reads a copy
+        // that is taken again only after a change.
+        _stores.Refresh();
+        _pvp.Refresh();
         foreach (var (id, entry) in _entries)
         {
             if (!entry.Visible || !entry.Target.IsAlive() || entry.Name.Length == 0)
@@ -294,9 +300,9 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             }
 
             var isLocal = entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance;
-            var storeTitle = PrivateStoreState.Title(id);
+            var signed = _stores.TryGetSign(id, out var sign, out var signColor);
             var shown =
-                !string.IsNullOrEmpty(storeTitle) ? storeTitle
+                signed ? sign
                 : drawTitles ? title
                 : null;
             paintList.Add(
@@ -307,10 +313,8 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                     Name = name,
                     Title = shown,
                     NameColor =
-                        isLocal || entry.Entity is UserEntity
-                            ? PvpState.NameColor(id, entry.NameColor)
-                            : entry.NameColor,
-                    TitleColor = !string.IsNullOrEmpty(storeTitle) ? PrivateStoreState.TitleColor(id) : titleColor,
+                        isLocal || entry.Entity is UserEntity ? _pvp.NameColor(id, entry.NameColor) : entry.NameColor,
+                    TitleColor = signed ? signColor : titleColor,
                     IsLocalPlayer = isLocal,
                     BubbleType = selection.ResolveForPaint(entry.Target, isLocal),
                     QuestMark = QuestMarkers.Resolve(entry.Entity),

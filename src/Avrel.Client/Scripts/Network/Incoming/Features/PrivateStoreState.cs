@@ -15,6 +15,9 @@ public static class PrivateStoreState
     private static readonly Dictionary<int, string> Messages = [];
     private static readonly Dictionary<int, int> Types = [];
 
+    /// <summary>Bumped under the lock by every change, so that a <see cref="View"/> copies only what changed.</summary>
+    private static int _version;
+
     /// <summary>Main thread only.</summary>
     public static string MySellMessage { get; set; } = "";
 
@@ -39,6 +42,7 @@ public static class PrivateStoreState
                 Messages[objectId] = message;
             else
                 Messages.Remove(objectId);
+            Changed();
         }
     }
 
@@ -50,6 +54,7 @@ public static class PrivateStoreState
                 Types.Remove(objectId);
             else
                 Types[objectId] = type;
+            Changed();
         }
     }
 
@@ -57,14 +62,57 @@ public static class PrivateStoreState
     public static string? Title(int objectId)
     {
         lock (Lock)
-            return Types.GetValueOrDefault(objectId) is Selling or Buying or SellingInBulk
-                ? Messages.GetValueOrDefault(objectId)
-                : null;
+            return SignOf(Types.GetValueOrDefault(objectId), Messages.GetValueOrDefault(objectId));
     }
 
     public static Color TitleColor(int objectId)
     {
         lock (Lock)
-            return Types.GetValueOrDefault(objectId) == Buying ? BuyColor : SellColor;
+            return ColorOf(Types.GetValueOrDefault(objectId));
+    }
+
+    private static string? SignOf(int type, string? message) =>
+        type is Selling or Buying or SellingInBulk ? message : null;
+
+    private static Color ColorOf(int type) => type == Buying ? BuyColor : SellColor;
+
+    private static void Changed() => Volatile.Write(ref _version, _version + 1);
+
+    /// <summary>
+    /// One reader's copy of the signs, for a pass that asks for many characters in a row: it is taken again, under the
+    /// lock, only when a writer has changed something since, and is read without the lock in between. A view itself
+    /// belongs to one thread.
+    /// </summary>
+    public sealed class View
+    {
+        private readonly Dictionary<int, (string Sign, Color Color)> _signs = [];
+        private int _version = -1;
+
+        /// <summary>Brings the copy up to date with the writers; call at the start of a pass.</summary>
+        public void Refresh()
+        {
+            if (Volatile.Read(ref PrivateStoreState._version) == _version)
+                return;
+
+            lock (Lock)
+            {
+                _signs.Clear();
+                foreach (var (id, type) in Types)
+                    if (SignOf(type, Messages.GetValueOrDefault(id)) is { Length: > 0 } sign)
+                        _signs.Add(id, (sign, ColorOf(type)));
+                _version = PrivateStoreState._version;
+            }
+        }
+
+        /// <summary>
+        /// The sign shown in place of the character's title and its colour, as <see cref="Title"/> and
+        /// <see cref="TitleColor"/> give them as of the last <see cref="Refresh"/>; false without a sign.
+        /// </summary>
+        public bool TryGetSign(int objectId, out string sign, out Color color)
+        {
+            var found = _signs.TryGetValue(objectId, out var known);
+            (sign, color) = found ? known : ("", default);
+            return found;
+        }
     }
 }
