@@ -156,6 +156,21 @@ public sealed class PatcherTests : ClientTest
         Assert.Equal([entry], Installed.LoadInstalled(Root).Needed([entry]));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3 * (128 << 10) + 7)]
+    public void AKeptFileIsDigestedWholeWhateverItsLength(int length)
+    {
+        var bytes = new byte[length];
+        new Random(length).NextBytes(bytes);
+        var path = Path.Combine(Host.DataFolder, "digested");
+        File.WriteAllBytes(path, bytes);
+
+        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes)), Installed.Md5Of(path));
+        Assert.Null(Installed.Md5Of(Path.Combine(Host.DataFolder, "missing")));
+    }
+
     [Fact]
     public void ADigestInCapitalsIsTheSameDigest()
     {

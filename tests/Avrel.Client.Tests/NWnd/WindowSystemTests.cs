@@ -52,6 +52,34 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void ADottedPathWalksTheNamedBranchesAndFindsADeeperControlDepthFirst()
+    {
+        static XElem Under(string kind, string name, int parent)
+        {
+            var control = WindowFiles.Control(kind, name);
+            control.ParentIndex = parent;
+            return control;
+        }
+
+        var system = Build([
+            Window("Main"),
+            Under("Window", "Left", 0),
+            Under("Window", "Inner", 1),
+            Under("Texture", "Slot", 2),
+            Under("Window", "Right", 0),
+            Under("Texture", "Slot", 4),
+        ]);
+        var (left, right) = (system.Find("Main.Left")!, system.Find("Main.Right")!);
+
+        Assert.Same(right, system.Find("Main.Right.Slot")!.Parent);
+        Assert.Same(system.Find("Main.Inner")!, system.Find("Main.Left.Slot")!.Parent);
+        Assert.Same(left, system.Find("Main.Inner")!.Parent);
+        // A name that the tree does not have falls back to the first such control of the window, depth first.
+        Assert.Same(system.Find("Main.Left.Slot"), system.Find("Main.Nowhere.Slot"));
+        Assert.Null(system.TryFind("Main.Left.Missing"));
+    }
+
+    [Fact]
     public void ADraggedWindowCarriesWhatIsPlacedAgainstIt()
     {
         var mover = Window("Mover");

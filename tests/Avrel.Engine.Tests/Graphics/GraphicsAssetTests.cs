@@ -226,7 +226,7 @@ public sealed class GraphicsAssetTests : PictureTest
     [InlineData(7, 5)]
     [InlineData(1, 9)]
     [InlineData(13, 1)]
-    public void AChainOfLevelsHalvedInPlaceMatchesOneHalvedIntoCopies(int width, int height)
+    public void AChainOfLevelsHalvedInPlaceOrAheadMatchesOneHalvedIntoCopies(int width, int height)
     {
         var random = new Random(width * 31 + height);
         var pixels = new Color32[width * height];
@@ -234,6 +234,7 @@ public sealed class GraphicsAssetTests : PictureTest
             pixel = new((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
 
         var (inPlace, copy) = (pixels.ToArray(), pixels.ToArray());
+        var (ahead, used) = (Texture2D.SmallerLevels(pixels, width, height), 0);
         while (width > 1 || height > 1)
         {
             var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
@@ -241,8 +242,11 @@ public sealed class GraphicsAssetTests : PictureTest
             Texture2D.Halve(copy, width, height, halved, halfWidth, halfHeight);
             Texture2D.Halve(inPlace.AsSpan(0, width * height), width, height, inPlace, halfWidth, halfHeight);
             Assert.Equal(halved, inPlace[..halved.Length]);
-            (copy, width, height) = (halved, halfWidth, halfHeight);
+            Assert.Equal(halved, ahead[used..(used + halved.Length)]);
+            (copy, width, height, used) = (halved, halfWidth, halfHeight, used + halved.Length);
         }
+
+        Assert.Equal(ahead.Length, used);
     }
 
     [Fact]
@@ -295,6 +299,27 @@ public sealed class GraphicsAssetTests : PictureTest
         Assert.Collection(Errors, error => Assert.Contains("Tile/Torn.png", error));
         Assert.Equal(0, bundle.PreparedCount);
         Assert.Same(Task.CompletedTask, bundle.PrepareAsync("Tile")); // What is loaded is not decoded again.
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void APictureDecodedAheadSendsTheLevelsThatItsWorkerAveraged(int mipLimit)
+    {
+        Texture.AveragesMipmaps = true;
+        var stripes = new Texture2D(256, 256);
+        for (var i = 0; i < stripes.Pixels.Length; i++)
+            stripes.Pixels[i] = i % 2 == 0 ? Color.White : Color.Black;
+        var bundle = UseBundle(("Tile/Stripes.png", stripes.EncodePng()));
+        var preparing = bundle.PrepareAsync("Tile");
+        Assert.True(SpinWait.SpinUntil(() => preparing.IsCompleted, TimeSpan.FromSeconds(30)));
+
+        Quality.MipLimit = mipLimit;
+        var loaded = bundle.Load<Texture2D>("Tile/Stripes")!;
+        loaded.Filter = TextureFilter.Point;
+        Quad(new(Shader.Unlit) { MainTexture = loaded }, size: 256);
+        AssertPicture((0.5f, 0, mipLimit == 0 ? Color.White : Color.Gray));
+        Assert.Equal(stripes.Pixels.ToArray(), loaded.Pixels.ToArray());
     }
 
     [Fact]

@@ -30,6 +30,12 @@ public sealed class Texture2D : Texture
     /// </summary>
     private (byte[] Bytes, string FileName)? _file;
 
+    /// <summary>
+    /// The smaller levels of a picture decoded ahead, each after the one above it, worked out on the worker that decoded
+    /// it where the levels are averaged here, so that its upload only sends them. Null once the pixels may have changed.
+    /// </summary>
+    private Color32[]? _smallerLevels;
+
     private bool _uploaded;
     private int _storedFrom;
     private int _firstStaleRow = int.MaxValue,
@@ -69,6 +75,7 @@ public sealed class Texture2D : Texture
             _pixels ??= _file is not null ? Unpack() : ReadBack();
             // What the caller may write here is the picture from now on.
             _file = null;
+            _smallerLevels = null;
             return _pixels;
         }
     }
@@ -106,6 +113,8 @@ public sealed class Texture2D : Texture
         var texture = Decode(file.Bytes, mipmaps: true);
         if (Math.Min(texture.Width, texture.Height) >= SmallestLimitedSize)
             texture._file = (file.Bytes, file.Path + file.Extension);
+        if (AveragesMipmaps)
+            texture._smallerLevels = SmallerLevels(texture._pixels!, texture.Width, texture.Height);
         return () =>
         {
             if (Gpu.IsAvailable)
@@ -136,6 +145,7 @@ public sealed class Texture2D : Texture
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {
         _file = null;
+        _smallerLevels = null;
         pixels.CopyTo(_pixels ??= new Color32[Width * Height]);
         Apply();
     }
@@ -236,6 +246,8 @@ public sealed class Texture2D : Texture
 
         (_firstStaleRow, _staleRowsEnd) = (int.MaxValue, 0);
         _uploaded = true;
+        // Worked out for the first upload only: a later one reads its pixels again.
+        _smallerLevels = null;
         if (_storedFrom == 0)
             _file = null;
         if (!KeepsPixels)
@@ -257,6 +269,9 @@ public sealed class Texture2D : Texture
         // let go of levels of large pictures on its own clock, and the heap shrank and grew again by megabytes with it.
         var level = pixels.AsSpan(0, width * height);
         var copied = KeepsPixels;
+        // Levels worked out ahead belong to these pixels only while they are the picture's own.
+        var ahead = ReferenceEquals(pixels, _pixels) ? _smallerLevels : null;
+        var aheadUsed = 0;
         for (var stored = -_storedFrom; ; stored++)
         {
             if (stored >= 0)
@@ -281,11 +296,21 @@ public sealed class Texture2D : Texture
                 break;
 
             var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-            var below = (copied ? GC.AllocateUninitializedArray<Color32>(halfWidth * halfHeight) : level)[
-                ..(halfWidth * halfHeight)
-            ];
-            copied = false;
-            Halve(level, width, height, below, halfWidth, halfHeight);
+            Span<Color32> below;
+            if (ahead is not null)
+            {
+                below = ahead.AsSpan(aheadUsed, halfWidth * halfHeight);
+                aheadUsed += halfWidth * halfHeight;
+            }
+            else
+            {
+                below = (copied ? GC.AllocateUninitializedArray<Color32>(halfWidth * halfHeight) : level)[
+                    ..(halfWidth * halfHeight)
+                ];
+                copied = false;
+                Halve(level, width, height, below, halfWidth, halfHeight);
+            }
+
             level = below;
             (width, height) = (halfWidth, halfHeight);
         }
@@ -294,6 +319,31 @@ public sealed class Texture2D : Texture
             UseAllLevels();
         else if (HasMipmaps)
             GenerateMipmaps();
+    }
+
+    /// <summary>Every level below the first, the largest first, each halved from the one above it.</summary>
+    internal static Color32[] SmallerLevels(ReadOnlySpan<Color32> first, int width, int height)
+    {
+        var total = 0;
+        for (var (w, h) = (width, height); w > 1 || h > 1; )
+        {
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            total += w * h;
+        }
+
+        var levels = GC.AllocateUninitializedArray<Color32>(total);
+        var above = first[..(width * height)];
+        var used = 0;
+        while (width > 1 || height > 1)
+        {
+            var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            var below = levels.AsSpan(used, halfWidth * halfHeight);
+            Halve(above, width, height, below, halfWidth, halfHeight);
+            above = below;
+            (used, width, height) = (used + below.Length, halfWidth, halfHeight);
+        }
+
+        return levels;
     }
 
     /// <summary>

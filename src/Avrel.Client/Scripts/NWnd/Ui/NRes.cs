@@ -18,6 +18,12 @@ public static class NRes
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
     };
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+    private static ReadOnlySpan<byte> Utf16Big => [0xFE, 0xFF];
+    private static ReadOnlySpan<byte> Utf16Little => [0xFF, 0xFE];
+    private static ReadOnlySpan<byte> Utf32Big => [0x00, 0x00, 0xFE, 0xFF];
+    private static ReadOnlySpan<byte> AsciiSpace => " \t\r\n"u8;
+
     private static readonly Dictionary<string, Texture2D?> Textures = new(StringComparer.OrdinalIgnoreCase);
     private static Dictionary<int, string>? _sysStrings;
     private static Dictionary<int, string>? _systemMessages;
@@ -136,6 +142,15 @@ public static class NRes
         Textures.Clear();
     }
 
+    /// <summary>The bytes after a UTF-8 byte-order mark, or all of them; none where a mark names another encoding.</summary>
+    private static ReadOnlySpan<byte> Utf8Json(byte[] bytes)
+    {
+        ReadOnlySpan<byte> json = bytes;
+        if (json.StartsWith(Utf8Mark))
+            return json[Utf8Mark.Length..];
+        return json.StartsWith(Utf16Big) || json.StartsWith(Utf16Little) || json.StartsWith(Utf32Big) ? [] : json;
+    }
+
     private static string Lookup(IReadOnlyDictionary<int, string> table, int id, string kind)
     {
         if (table.TryGetValue(id, out var text))
@@ -146,12 +161,21 @@ public static class NRes
         return "";
     }
 
-    private static T? Read<T>(TextAsset? file)
+    internal static T? Read<T>(TextAsset? file)
         where T : class
     {
         try
         {
-            return string.IsNullOrWhiteSpace(file?.Text) ? null : JsonSerializer.Deserialize<T>(file.Text, ExactKeys);
+            if (file is null)
+                return null;
+            // Straight from the bytes: the text was made twice for each file, and read back into bytes to be parsed.
+            // A file in another encoding, whose first text is not ASCII, or with a broken UTF-8 sequence (which the
+            // text reads as replacement characters) still goes through the text.
+            var json = Utf8Json(file.Bytes);
+            var text = json.Trim(AsciiSpace);
+            if (!text.IsEmpty && text[0] < 0x80 && System.Text.Unicode.Utf8.IsValid(json))
+                return JsonSerializer.Deserialize<T>(json, ExactKeys);
+            return string.IsNullOrWhiteSpace(file.Text) ? null : JsonSerializer.Deserialize<T>(file.Text, ExactKeys);
         }
         catch (JsonException error)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -127,6 +128,10 @@ public sealed class Installed
         string.Equals(one, other, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>32 lower-case hexadecimal digits; null when the file cannot be read.</summary>
+    /// <remarks>
+    /// Read through a pooled buffer and an unbuffered stream: a buffer of the stream's own, one for each file of the
+    /// content digested at every start, made the workers allocate large arrays that started full collections.
+    /// </remarks>
     public static string? Md5Of(string path)
     {
         try
@@ -136,10 +141,15 @@ public sealed class Installed
                 FileMode.Open,
                 FileAccess.Read,
                 FileShare.ReadWrite,
-                ContentServer.BufferBytes,
+                bufferSize: 0,
                 FileOptions.SequentialScan
             );
-            return Convert.ToHexStringLower(MD5.HashData(stream));
+            using var lease = MemoryPool<byte>.Shared.Rent(ContentServer.BufferBytes);
+            var buffer = lease.Memory.Span[..ContentServer.BufferBytes];
+            using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+            for (int read; (read = stream.Read(buffer)) > 0; )
+                md5.AppendData(buffer[..read]);
+            return Convert.ToHexStringLower(md5.GetHashAndReset());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

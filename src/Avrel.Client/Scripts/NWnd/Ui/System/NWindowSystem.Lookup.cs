@@ -5,11 +5,24 @@ namespace Avrel.Client.NWnd;
 public sealed partial class NWindowSystem
 {
     /// <summary>A direct child of that name, or else the first that any child has, depth first.</summary>
-    public static NCtrl? FindIn(NCtrl? root, string name) =>
-        root is null
-            ? null
-            : ChildNamed(root, name)
-                ?? root.Children.Select(child => FindIn(child, name)).FirstOrDefault(found => found is not null);
+    /// <remarks>
+    /// Walked with plain loops: the scripts' loading looks up hundreds of paths as the windows are built, and a miss
+    /// walks a whole window, which made an iterator and two delegates for every control on the way.
+    /// </remarks>
+    public static NCtrl? FindIn(NCtrl? root, string name)
+    {
+        if (root is null)
+            return null;
+        if (ChildNamed(root, name) is { } child)
+            return child;
+        foreach (var each in root.Children)
+        {
+            if (FindIn(each, name) is { } found)
+                return found;
+        }
+
+        return null;
+    }
 
     /// <summary>By a window's name, a bare name or a dotted path. A miss is null, and is recorded.</summary>
     public NCtrl? Find(string? id)
@@ -34,7 +47,10 @@ public sealed partial class NWindowSystem
         // of its own and placed in another window is found as a child of any window that names it.
         var names = id.Split('.');
         var window = _topByName.GetValueOrDefault(names[0]) ?? _byShort.GetValueOrDefault(names[0]) as NWindowC;
-        var found = names.Skip(1).Aggregate(window, FindIn)
+        var walked = window;
+        for (var i = 1; i < names.Length; i++)
+            walked = FindIn(walked, names[i]);
+        var found = walked
             ?? _byFull.GetValueOrDefault($"{names[0]}.{names[^1]}")
             ?? FindIn(window, names[^1])
             ?? (
@@ -81,6 +97,14 @@ public sealed partial class NWindowSystem
     /// <summary>By the name of its window or of its class.</summary>
     public UIScript? GetScript(string? name) => name is null ? null : _scripts.GetValueOrDefault(name);
 
-    private static NCtrl? ChildNamed(NCtrl parent, string name, NCtrl? except = null) =>
-        parent.Children.Find(child => child != except && AnyCase.Equals(child.Name, name));
+    private static NCtrl? ChildNamed(NCtrl parent, string name, NCtrl? except = null)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child != except && AnyCase.Equals(child.Name, name))
+                return child;
+        }
+
+        return null;
+    }
 }
