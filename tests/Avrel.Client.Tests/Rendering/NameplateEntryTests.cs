@@ -192,4 +192,62 @@ public sealed class NameplateEntryTests : ClientTest
         );
         PrivateStoreState.SetOperateType(4, 0);
     }
+
+    [Fact]
+    public void ASignOrPvpColourChangedOnAnotherThreadShowsInTheNextPassAndGoesWithIt()
+    {
+        const int id = 9021;
+        var body = new SceneObject("Мирра") { Layer = GameLayers.Entity };
+        body.Add<CapsuleCollider>();
+        var user = body.Add<UserEntity>();
+        user.Identity = new()
+        {
+            Id = id,
+            Name = "Мирра",
+            Title = "Охотница",
+            TitleColor = "FFFFFF",
+        };
+        var store = new NameplateEntryStore(new(), 8);
+        store.Discover([user.Get<Collider>()], Default);
+        var paint = new List<NameplatePaintItem>();
+
+        (string?, Color, Color) Painted()
+        {
+            store.BuildPaintList(paint, drawTitles: true, -0.12f);
+            var plate = paint.Single(item => item.Id == id);
+            return (plate.Title, plate.TitleColor, plate.NameColor);
+        }
+
+        static void OnAnotherThread(Action write)
+        {
+            var writer = new Thread(() => write());
+            writer.Start();
+            writer.Join();
+        }
+
+        Assert.Equal(("Охотница", Default, Default), Painted());
+
+        OnAnotherThread(() =>
+        {
+            PrivateStoreState.SetOperateType(id, 3);
+            PrivateStoreState.SetMessage(id, buy: true, "Куплю шкуры");
+            PvpState.SetFlag(id, 1);
+        });
+        Assert.Equal(("Куплю шкуры", PrivateStoreState.BuyColor, Color.Magenta), Painted());
+        Assert.Equal(("Куплю шкуры", PrivateStoreState.BuyColor, Color.Magenta), Painted());
+
+        OnAnotherThread(() => PrivateStoreState.SetOperateType(id, 1));
+        Assert.Equal(("Куплю шкуры", PrivateStoreState.SellColor, Color.Magenta), Painted());
+
+        OnAnotherThread(() =>
+        {
+            PrivateStoreState.SetOperateType(id, 0);
+            PvpState.SetFlag(id, 0);
+        });
+        Assert.Equal(("Охотница", Default, Default), Painted());
+
+        OnAnotherThread(() => PvpState.SetKarma(id, 106));
+        Assert.Equal(PvpState.NameColor(id, Default), Painted().Item3);
+        PvpState.SetKarma(id, 0);
+    }
 }
