@@ -57,8 +57,8 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>A picture without pixels of its own until it is given some with <see cref="Show"/>.</summary>
-    private Texture2D(int width, int height)
-        : base(width, height) => KeepsPixels = false;
+    private Texture2D((int Width, int Height) size)
+        : base(size.Width, size.Height) => KeepsPixels = false;
 
     public static Texture2D White => field = field.IsAlive() ? field : Solid(Color.White);
     public static Texture2D Black => field = field.IsAlive() ? field : Solid(Color.Black);
@@ -158,7 +158,7 @@ public sealed class Texture2D : Texture
     /// A picture that shows pixels it is lent, such as a video's frames, rather than a copy of them: it lets go of
     /// them once the GPU has them, and reads itself back from there when asked for its pixels after that.
     /// </summary>
-    internal static Texture2D Lent(int width, int height) => new(width, height);
+    internal static Texture2D Lent(int width, int height) => new((width, height));
 
     /// <summary>
     /// Shows these pixels until the GPU has them. The caller leaves them as they are until then: until the next
