@@ -228,6 +228,9 @@ public sealed class CrowdBenchmark : GameScenario
         private readonly long[] _animationLast = new long[AnimationFigures.Length];
         private long _testedWithTheirBodyFirst,
             _testedWithTheirBodyLast;
+        private (long Pictures, long Ticks) _portraitFirst,
+            _portraitLast;
+        private long _portraitDriverTicks;
         private double _driverMilliseconds;
         private int _frames = -1,
             _drawnFrames;
@@ -239,6 +242,8 @@ public sealed class CrowdBenchmark : GameScenario
             RenderSections.Enabled = true;
             PacketApplyLog.ClearTotals();
             PacketApplyLog.Totalling = true;
+            RenderPipeline.CameraStarting += OnCameraStarting;
+            RenderPipeline.CameraFinished += OnCameraFinished;
             for (var i = 0; i < Drawing.Length; i++)
             {
                 var phase = i;
@@ -252,8 +257,23 @@ public sealed class CrowdBenchmark : GameScenario
             AnimationStats.Enabled = false;
             RenderSections.Enabled = false;
             PacketApplyLog.Totalling = false;
+            RenderPipeline.CameraStarting -= OnCameraStarting;
+            RenderPipeline.CameraFinished -= OnCameraFinished;
             _marks.ForEach(FrameLoop.Remove);
             _marks.Clear();
+        }
+
+        /// <summary>The driver's share of the portrait's pictures, which its own time includes.</summary>
+        private void OnCameraStarting(Camera camera)
+        {
+            if (_frames >= 0 && camera == HudPortrait.Cam)
+                _portraitDriverTicks -= RenderStats.DriverTicks;
+        }
+
+        private void OnCameraFinished(Camera camera)
+        {
+            if (_frames >= 0 && camera == HudPortrait.Cam)
+                _portraitDriverTicks += RenderStats.DriverTicks;
         }
 
         private void Mark(int phase, int sign)
@@ -283,6 +303,7 @@ public sealed class CrowdBenchmark : GameScenario
                 (_frames < 0 ? _animationFirst : _animationLast)[i] = AnimationFigures[i].Read();
             (_frames < 0 ? ref _testedWithTheirBodyFirst : ref _testedWithTheirBodyLast) =
                 RenderSections.TestedWithTheirBody;
+            (_frames < 0 ? ref _portraitFirst : ref _portraitLast) = HudPortrait.Taken;
             for (var slot = 0; slot < _renderLast.Length; slot++)
                 (_frames < 0 ? _renderFirst : _renderLast)[slot] = RenderSections.Ticks((RenderSections.Slot)slot);
 
@@ -319,6 +340,22 @@ public sealed class CrowdBenchmark : GameScenario
                 "rendering_tested_with_their_body",
                 (double)(_testedWithTheirBodyLast - _testedWithTheirBodyFirst) / _frames
             );
+
+            // The HUD's portrait is taken in few frames, each time at a cost that shows in the slowest frames.
+            var pictures = _portraitLast.Pictures - _portraitFirst.Pictures;
+            Figure("portrait_pictures", (double)pictures / _frames);
+            if (pictures > 0)
+            {
+                var ticks = _portraitLast.Ticks - _portraitFirst.Ticks;
+                Figure(
+                    "portrait_picture_without_driver_ms",
+                    Stopwatch.GetElapsedTime(0, ticks - _portraitDriverTicks).TotalMilliseconds / pictures
+                );
+                Figure(
+                    "portrait_picture_driver_ms",
+                    Stopwatch.GetElapsedTime(0, _portraitDriverTicks).TotalMilliseconds / pictures
+                );
+            }
 
             // The packets' applications by type, costliest first: the events section is mostly theirs.
             foreach (var (name, (count, ms)) in PacketApplyLog.Totals.OrderByDescending(pair => pair.Value.Ms))

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Avrel.Sandbox.Features;
 
 namespace Avrel.Benchmarks;
@@ -40,6 +41,7 @@ public sealed class StartBenchmark : GameScenario
         await TakeSample();
         // Asked from a worker, so that waiting for the sandbox's tick is not counted as the client's main time.
         await Task.Run(() => Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Go(hero, West(80))));
+        var breakdown = new WalkBreakdown(western);
         var worst = 0.0;
         var walking = Stopwatch.StartNew();
         while (Stage.GetScene(western) is null || Stage.IsBusy)
@@ -50,6 +52,7 @@ public sealed class StartBenchmark : GameScenario
             worst = Math.Max(worst, sample.Milliseconds.Max());
         }
 
+        breakdown.Report();
         return worst;
 
         static Task<FrameSample> TakeSample() =>
@@ -61,6 +64,166 @@ public sealed class StartBenchmark : GameScenario
         {
             await CaughtUp();
             await Until(() => Stage.GetScene(western) is null && !AvrelLoadingScreen.Visible);
+        }
+    }
+
+    /// <summary>
+    /// Where the walk's frames went: how many were long, the collections among them, the longest step of the stage's
+    /// loading, and the split of the worst frame and of every other long one by the frame's systems, the game's
+    /// measured sections and the packets applied.
+    /// </summary>
+    private sealed class WalkBreakdown
+    {
+        private const double LongFrameMilliseconds = 16;
+        private const double NotedFrameMilliseconds = 8;
+        private const double LeastReportedMilliseconds = 0.25;
+
+        private readonly string _tile;
+        private readonly FrameSystem _system;
+        private readonly int[] _collections = new int[3];
+        private readonly long[] _sections = new long[(int)PerfProbe.Slot.Count];
+        private readonly TimeSpan _pausedAtStart = GC.GetTotalPauseDuration();
+        private readonly List<Split> _noted = [];
+        private FrameSystem[] _systems = [];
+        private long[] _ticks = [];
+        private TimeSpan _paused,
+            _compiling = JitInfo.GetCompilationTime(currentThread: true);
+        private long _compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+        private long _longestStepTicks;
+        private int _frames,
+            _longFrames,
+            _tileFrame = -1;
+        private Split? _worst;
+
+        public WalkBreakdown(string tile)
+        {
+            _tile = tile;
+            for (var generation = 0; generation < _collections.Length; generation++)
+                _collections[generation] = GC.CollectionCount(generation);
+            _paused = _pausedAtStart;
+            Snapshot();
+            Stage.LongestStepTicks = 0;
+            PacketApplyLog.ClearTotals();
+            PacketApplyLog.Totalling = true;
+            // After the driver's figure for the frame is final, and before the picture is shown.
+            _system = FrameLoop.Add(FramePhase.Present, nameof(WalkBreakdown), EachFrame, order: 1);
+        }
+
+        public void Report()
+        {
+            FrameLoop.Remove(_system);
+            PacketApplyLog.Totalling = false;
+            Figure("stream_walk_frames", _frames);
+            Figure("stream_walk_frames_over_16", _longFrames);
+            Figure("stream_walk_tile_in_frame", _tileFrame);
+            for (var generation = 0; generation < _collections.Length; generation++)
+                Figure($"stream_walk_gc_gen{generation}", GC.CollectionCount(generation) - _collections[generation]);
+            Figure("stream_walk_gc_paused_ms", (GC.GetTotalPauseDuration() - _pausedAtStart).TotalMilliseconds);
+            Figure("stream_walk_longest_load_step_ms", Milliseconds(_longestStepTicks));
+            _worst?.Report("stream_worst");
+            foreach (var split in _noted.Where(split => split != _worst))
+                split.Report($"stream_frame_{split.Frame}");
+        }
+
+        private static double Milliseconds(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds;
+
+        private void EachFrame()
+        {
+            var frame = _frames++;
+            if (_tileFrame < 0 && Stage.GetScene(_tile) is not null)
+                _tileFrame = frame;
+
+            var milliseconds = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
+            if (milliseconds > LongFrameMilliseconds)
+                _longFrames++;
+
+            var paused = GC.GetTotalPauseDuration();
+            var (compiling, compiled) = (
+                JitInfo.GetCompilationTime(currentThread: true),
+                JitInfo.GetCompiledMethodCount(currentThread: true)
+            );
+            var step = Stage.LongestStepTicks;
+            _longestStepTicks = Math.Max(_longestStepTicks, step);
+            if (milliseconds >= NotedFrameMilliseconds || milliseconds > (_worst?.Milliseconds ?? -1))
+            {
+                var split = new Split(frame, milliseconds, RenderStats.DriverMilliseconds, Milliseconds(step))
+                {
+                    PausedMilliseconds = (paused - _paused).TotalMilliseconds,
+                    CompilingMilliseconds = (compiling - _compiling).TotalMilliseconds,
+                    CompiledMethods = compiled - _compiled,
+                };
+                for (var i = 0; i < _systems.Length; i++)
+                {
+                    // A system added during the frame is not among them, and the showing of the picture is not counted.
+                    var ms = Milliseconds(_systems[i].TotalTicks - _ticks[i]);
+                    if (_systems[i].Phase != FramePhase.Present && ms >= LeastReportedMilliseconds)
+                        split.Parts.Add(($"system_{_systems[i].Phase}_{_systems[i].Name}", ms));
+                }
+
+                for (var slot = 0; slot < _sections.Length; slot++)
+                {
+                    // The device log's report empties the sections as it writes them.
+                    var now = PerfProbe.Ticks((PerfProbe.Slot)slot);
+                    var ms = Milliseconds(now >= _sections[slot] ? now - _sections[slot] : now);
+                    if (ms >= LeastReportedMilliseconds)
+                        split.Parts.Add(($"section_{(PerfProbe.Slot)slot}", ms));
+                }
+
+                foreach (var (name, stat) in PacketApplyLog.Totals.OrderByDescending(pair => pair.Value.Ms))
+                {
+                    if (stat.Ms >= LeastReportedMilliseconds)
+                        split.Parts.Add(($"packet_{name}_x{stat.Count}", stat.Ms));
+                }
+
+                if (milliseconds > (_worst?.Milliseconds ?? -1))
+                    _worst = split;
+                if (milliseconds >= NotedFrameMilliseconds)
+                    _noted.Add(split);
+            }
+
+            (_paused, _compiling, _compiled) = (paused, compiling, compiled);
+            PacketApplyLog.ClearTotals();
+            Stage.LongestStepTicks = 0;
+            Snapshot();
+        }
+
+        private void Snapshot()
+        {
+            var systems = FrameLoop.Systems;
+            if (_systems.Length != systems.Count || !_systems.SequenceEqual(systems))
+            {
+                _systems = [.. systems];
+                _ticks = new long[_systems.Length];
+            }
+
+            for (var i = 0; i < _systems.Length; i++)
+                _ticks[i] = _systems[i].TotalTicks;
+            for (var slot = 0; slot < _sections.Length; slot++)
+                _sections[slot] = PerfProbe.Ticks((PerfProbe.Slot)slot);
+        }
+
+        private sealed record Split(int Frame, double Milliseconds, double DriverMilliseconds, double StepMilliseconds)
+        {
+            public double PausedMilliseconds { get; init; }
+
+            /// <summary>What the main thread spent compiling methods that ran for the first time, and how many.</summary>
+            public double CompilingMilliseconds { get; init; }
+
+            public long CompiledMethods { get; init; }
+            public List<(string Name, double Milliseconds)> Parts { get; } = [];
+
+            public void Report(string prefix)
+            {
+                Figure($"{prefix}_frame", Frame);
+                Figure($"{prefix}_ms", Milliseconds);
+                Figure($"{prefix}_driver_ms", DriverMilliseconds);
+                Figure($"{prefix}_gc_paused_ms", PausedMilliseconds);
+                Figure($"{prefix}_compiling_ms", CompilingMilliseconds);
+                Figure($"{prefix}_compiled_methods", CompiledMethods);
+                Figure($"{prefix}_load_step_ms", StepMilliseconds);
+                foreach (var (name, ms) in Parts)
+                    Figure($"{prefix}_{name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
+            }
         }
     }
 

@@ -56,13 +56,14 @@ public static class Mixer
         lock (Gate)
         {
             // Only this thread fills places and only the mixer empties them, so a free one stays free until filled.
-            if ((FirstFree() ?? QuieterThan(settings)) is not { } place)
+            var listener = Listener;
+            if (PlaceFor(settings, listener) is not { } place)
                 return default;
 
             var source = open(state);
             lock (place.Gate)
             {
-                place.Start(source, settings, Listener);
+                place.Start(source, settings, listener);
                 return new SoundChannel(place);
             }
         }
@@ -73,12 +74,13 @@ public static class Mixer
     {
         lock (Gate)
         {
-            if ((FirstFree() ?? QuieterThan(settings)) is not { } place)
+            var listener = Listener;
+            if (PlaceFor(settings, listener) is not { } place)
                 return default;
 
             lock (place.Gate)
             {
-                place.Start(samples, settings, Listener);
+                place.Start(samples, settings, listener);
                 return new SoundChannel(place);
             }
         }
@@ -149,23 +151,22 @@ public static class Mixer
         }
     }
 
-    private static MixerSlot? FirstFree()
+    /// <summary>
+    /// The first free place; else, when every place is taken, that of the quietest sound that is quieter than the new
+    /// one would be. One pass, since a full mixer is the usual state of a crowd, whose sounds start by the dozen a frame,
+    /// and the places are the mixer thread's to write.
+    /// </summary>
+    private static MixerSlot? PlaceFor(in Playback settings, in Listener listener)
     {
+        MixerSlot? quietest = null;
+        var least = float.NaN;
         foreach (var slot in Slots)
         {
             if (slot.IsFree)
                 return slot;
-        }
 
-        return null;
-    }
-
-    private static MixerSlot? QuieterThan(in Playback settings)
-    {
-        MixerSlot? quietest = null;
-        var least = MixerSlot.Gain(settings, Listener).Length();
-        foreach (var slot in Slots)
-        {
+            if (float.IsNaN(least))
+                least = MixerSlot.Gain(settings, listener).Length();
             if (slot.Loudness < least)
                 (quietest, least) = (slot, slot.Loudness);
         }

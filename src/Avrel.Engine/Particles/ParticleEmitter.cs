@@ -173,12 +173,12 @@ public sealed partial class ParticleEmitter : Component
             Play();
     }
 
+    // What Stop and Clear do, after one wait for the step rather than one for each.
     protected override void OnDisable()
     {
         ParticlesModule.Settle();
         ParticlesModule.Emitters.Remove(this);
-        Stop();
-        Clear();
+        (_emitting, IsPaused, _count) = (false, false, 0);
         ReleaseBuffer();
     }
 }

@@ -9,6 +9,25 @@ public abstract class Behaviour : Component
     /// <summary>Its place in each of the <see cref="CallbackList"/>s, counted from 1; 0 while it is not listed.</summary>
     internal CallbackSlots Slots;
 
+    /// <summary>
+    /// While set, it is not visited for <see cref="OnFixedStep"/>, <see cref="OnUpdate"/> and
+    /// <see cref="OnLateUpdate"/>: for a behaviour that has nothing to do in them until something it is told of, so
+    /// that a crowd of them costs the frame nothing meanwhile. It keeps its place among the others: once cleared, it
+    /// is visited where and when it would have been had it never rested, within the frame's pass under way too if that
+    /// has not yet reached its place. Being enabled, starting, routines and the other hooks go on as they would.
+    /// </summary>
+    public bool Resting
+    {
+        get;
+        protected set
+        {
+            if (field == value)
+                return;
+            field = value;
+            SceneSystems.SetResting(this, value);
+        }
+    }
+
     /// <summary>Routines that were started in an earlier epoch are dead.</summary>
     internal int RoutineEpoch { get; private set; }
 

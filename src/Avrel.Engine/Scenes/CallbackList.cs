@@ -15,7 +15,11 @@ internal struct CallbackSlots
     private int _first;
 }
 
-/// <summary>The behaviours that get one callback, by run order and then as enabled. It may change while it runs.</summary>
+/// <summary>
+/// The behaviours that get one callback, by run order and then as enabled. It may change while it runs. A resting
+/// behaviour keeps its place but is not visited, and the pass does not touch it: once it wakes it is visited there
+/// again, in the pass under way too if that has not yet gone by.
+/// </summary>
 internal sealed class CallbackList(Callback callback)
 {
     /// <summary>The gaps of a group are closed once they are a quarter of its list.</summary>
@@ -32,15 +36,27 @@ internal sealed class CallbackList(Callback callback)
         var group = GroupOf(behaviour.Traits.Order);
         if (listed)
         {
-            group.Members.Add(behaviour);
+            group.Listed.Add(behaviour);
+            group.Members.Add(behaviour.Resting ? null : behaviour);
             slot = group.Members.Count;
         }
         else
         {
-            group.Members[slot - 1] = null;
+            (group.Listed[slot - 1], group.Members[slot - 1]) = (null, null);
             group.Gaps++;
             slot = 0;
         }
+    }
+
+    /// <summary>Takes a listed behaviour out of the pass, or puts it back, in its place.</summary>
+    public void SetResting(Behaviour behaviour, bool resting)
+    {
+        var slot = behaviour.Slots[(int)callback];
+        if (slot == 0)
+            return;
+
+        var group = GroupOf(behaviour.Traits.Order);
+        group.Members[slot - 1] = resting ? null : behaviour;
     }
 
     public void Run()
@@ -70,14 +86,32 @@ internal sealed class CallbackList(Callback callback)
         }
     }
 
-    public void Clear() => _groups = [];
+    /// <summary>Lets every behaviour go, which may be listed again later as if it never had been.</summary>
+    public void Clear()
+    {
+        foreach (var group in _groups)
+        {
+            foreach (var member in group.Listed)
+            {
+                if (member is not null)
+                    member.Slots[(int)callback] = 0;
+            }
+        }
+
+        _groups = [];
+    }
 
     private void CloseGaps(Group group)
     {
         group.Gaps = 0;
-        group.Members.RemoveAll(static member => member is null);
-        for (var i = 0; i < group.Members.Count; i++)
-            group.Members[i]!.Slots[(int)callback] = i + 1;
+        group.Listed.RemoveAll(static member => member is null);
+        group.Members.Clear();
+        for (var i = 0; i < group.Listed.Count; i++)
+        {
+            var member = group.Listed[i]!;
+            member.Slots[(int)callback] = i + 1;
+            group.Members.Add(member.Resting ? null : member);
+        }
     }
 
     private Group GroupOf(int order)
@@ -96,6 +130,11 @@ internal sealed class CallbackList(Callback callback)
     private sealed class Group(int order)
     {
         public int Order => order;
+
+        /// <summary>Every listed behaviour in its place, resting or not; null where one has left.</summary>
+        public List<Behaviour?> Listed { get; } = [];
+
+        /// <summary>As <see cref="Listed"/>, with null also where one rests: what the pass visits.</summary>
         public List<Behaviour?> Members { get; } = [];
         public int Gaps { get; set; }
     }

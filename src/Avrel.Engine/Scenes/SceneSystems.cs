@@ -53,6 +53,12 @@ internal static class SceneSystems
             list.SetListed(behaviour, listed);
     }
 
+    public static void SetResting(Behaviour behaviour, bool resting)
+    {
+        foreach (var list in Lists)
+            list.SetResting(behaviour, resting);
+    }
+
     private static void RunStarts()
     {
         while (PendingStarts.TryDequeue(out var ticket, out _))

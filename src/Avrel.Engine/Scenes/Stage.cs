@@ -15,6 +15,9 @@ public static class Stage
     private static readonly List<Scene> Loaded = [];
     private static readonly Queue<(IEnumerator<bool> Steps, TaskCompletionSource Done)> Operations = new();
 
+    /// <summary>How long the latest step of loading took, by which the next one is judged.</summary>
+    private static double _lastStepMilliseconds;
+
     /// <summary>Raised when a scene's objects have woken and before they start.</summary>
     public static event Action<Scene>? SceneLoaded;
 
@@ -33,6 +36,9 @@ public static class Stage
 
     /// <summary>How much of a frame loading may take.</summary>
     public static double LoadBudgetMilliseconds { get; set; } = 8;
+
+    /// <summary>The longest single step of loading since the last reset, in stopwatch ticks, for the benchmarks.</summary>
+    internal static long LongestStepTicks { get; set; }
 
     public static Scene? GetScene(string name) =>
         Loaded.Find(scene => scene.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -92,24 +98,35 @@ public static class Stage
     internal static void Stop()
     {
         Operations.Clear();
+        _lastStepMilliseconds = 0;
         foreach (var scene in Loaded.Append(Persistent).Append(Active).ToArray())
             scene.DestroyAll();
         Loaded.Clear();
         SceneLoaded = SceneUnloaded = null;
     }
 
+    /// <summary>
+    /// Runs steps of the loads and unloads until the frame's budget is spent. A step is not begun when one as long as the
+    /// last would end past the budget, so that a frame overruns it only when a step takes longer than the one before;
+    /// the first step of a frame always runs, so that loading goes on however long its steps are.
+    /// </summary>
     internal static void AdvanceLoading()
     {
         var start = Stopwatch.GetTimestamp();
-        while (
-            Operations.TryPeek(out var operation)
-            && Stopwatch.GetElapsedTime(start).TotalMilliseconds < LoadBudgetMilliseconds
-        )
+        var stepped = false;
+        while (Operations.TryPeek(out var operation))
         {
+            var spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (spent >= LoadBudgetMilliseconds || (stepped && spent + _lastStepMilliseconds > LoadBudgetMilliseconds))
+                return;
+
+            stepped = true;
+            var stepStart = Stopwatch.GetTimestamp();
             try
             {
                 if (operation.Steps.MoveNext())
                 {
+                    NoteStep(stepStart);
                     if (operation.Steps.Current)
                         continue;
                     return;
@@ -120,8 +137,16 @@ public static class Stage
                 Log.Exception(exception);
             }
 
+            NoteStep(stepStart);
             Operations.Dequeue().Done.SetResult();
         }
+    }
+
+    private static void NoteStep(long start)
+    {
+        var ticks = Stopwatch.GetTimestamp() - start;
+        _lastStepMilliseconds = Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds;
+        LongestStepTicks = Math.Max(LongestStepTicks, ticks);
     }
 
     private static IEnumerable<SceneObject> AllRoots(bool includeInactive) =>
@@ -131,7 +156,7 @@ public static class Stage
             .Where(root => includeInactive || root.ActiveSelf);
 
     /// <param name="steps">Yields true after a piece of work, and false when it has to wait for a later frame.</param>
-    private static Task Enqueue(IEnumerator<bool> steps)
+    internal static Task Enqueue(IEnumerator<bool> steps)
     {
         var done = new TaskCompletionSource();
         Operations.Enqueue((steps, done));

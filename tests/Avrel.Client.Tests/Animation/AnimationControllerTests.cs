@@ -17,9 +17,12 @@ public sealed class AnimationControllerTests : ClientTest
 
     public AnimationControllerTests()
     {
-        var bundle = UseBundle(("Fighter.animator.json", Graph));
+        var bundle = UseBundle(("Fighter.animator.json", Graph), ("MMagic.animator.json", Graph));
         var wait = new AnimationClip("wait", [new("hip", BoneProperty.Position, [0, 1], [default, default])], true);
-        AssetStore.Resolver = (path, kind) => path == "wait" ? wait : bundle.Load(path, kind);
+        AssetStore.Resolver = (path, kind) =>
+            path == "wait" || path.StartsWith(SkillAnimationDatabase.FOLDER_MMagic, StringComparison.Ordinal)
+                ? wait
+                : bundle.Load(path, kind);
         _body = new SceneObject("Body");
         new SceneObject("Model", _body.Transform).Add<Animator>().Controller = AssetStore.Load<AnimatorController>(
             "Fighter"
@@ -61,6 +64,35 @@ public sealed class AnimationControllerTests : ClientTest
             (controller.GetAnimatorName(), controller.GetBool("run"), controller.LastAnimationVariableName)
         );
         Assert.Null(controller.GetAnimator()!.Controller);
+    }
+
+    [Fact]
+    public void AControllerRestsWhileItsCastGraphHasNothingToPlayOrFade()
+    {
+        SkillAnimationDatabase.Initialize();
+        var body = new SceneObject("Caster");
+        new SceneObject("Model", body.Transform).Add<Animator>().Controller = AssetStore.Load<AnimatorController>(
+            SkillAnimationDatabase.MMagic
+        );
+        var controller = body.Add<NetworkAnimationController>();
+        controller.Initialize();
+        Step(2);
+        Assert.True(controller.Resting);
+
+        // A phase wakes it, and it stays awake while the phase plays and while the graph fades out after the stop.
+        Assert.True(controller.TryPlayCastPhase(CastTriggers.Mid, CastTriggers.Mid));
+        Assert.False(controller.Resting);
+        Step(3);
+        Assert.Equal((true, false), (controller.IsCastClipActive, controller.Resting));
+        controller.StopCastClip();
+        Step();
+        Assert.Equal((false, false), (controller.IsCastClipActive, controller.Resting));
+        StepSeconds(0.25f);
+        Assert.True(controller.Resting);
+
+        Assert.True(controller.TryPlayCastPhase(CastTriggers.Mid, CastTriggers.Mid));
+        Step();
+        Assert.Equal((true, false), (controller.IsCastClipActive, controller.Resting));
     }
 
     [Fact]

@@ -88,6 +88,26 @@ public sealed class StatusVisualsTests : ClientTest
         Assert.False(copy.IsAlive());
     }
 
+    [Fact]
+    public void AHeldLoopRestsUntilItIsStoppedAndThenGoesWhenItsParticlesDie()
+    {
+        var fx = UseBundle(("Data/Effects/Avrel/held.template.json", Looping))
+            .Load<KvAvrelFx>("Data/Effects/Avrel/held")!;
+        var copy = SceneObject.Instantiate(fx.Object).Get<KvAvrelFx>()!;
+        Step();
+        Assert.True(copy.Resting);
+
+        copy.Play(hold: true);
+        Assert.False(copy.Resting);
+        StepSeconds(0.5f);
+        Assert.Equal((true, false), (copy.Resting, copy.IsStopped));
+
+        copy.Stop();
+        Assert.False(copy.Resting);
+        StepSeconds(0.3f);
+        Assert.False(copy.IsAlive());
+    }
+
     [Theory]
     [InlineData("VarnothNPC.teleport_npc", "teleport_map_a")]
     [InlineData("a.b.Teleport_NPC_sm", "teleport_small")]

@@ -130,6 +130,23 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
+    public void AFullMixerGivesAPlaceThatFreesUpBeforeItsQuietestSoundGivesWay()
+    {
+        var whisper = _steady.Play(new() { Volume = 0.1f });
+        var freed = _steady.Play();
+        while (Mixer.PlayingCount < Mixer.Capacity)
+            _steady.Play();
+
+        freed.Stop();
+        Assert.True(_steady.Play(new() { Volume = 0.5f }).IsPlaying);
+        Assert.True(whisper.IsPlaying);
+        Assert.Equal(Mixer.Capacity, Mixer.PlayingCount);
+
+        Assert.True(_steady.Play(new() { Volume = 0.5f }).IsPlaying);
+        Assert.False(whisper.IsPlaying);
+    }
+
+    [Fact]
     public void ASoundThatWouldGiveWayAtOnceIsNeverOpened()
     {
         var path = Path.Combine(Host.DataFolder, "gone.ogg");

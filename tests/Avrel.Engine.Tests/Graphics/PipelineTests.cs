@@ -318,6 +318,44 @@ public sealed class PipelineTests : PictureTest
         );
     }
 
+    [Fact]
+    public void ACameraDrawingAmongGivenRenderersDrawsThoseOfThemItSeesAndNoOthers()
+    {
+        RenderPipeline.DrawsOnDemand = true;
+        const int Hidden = 3;
+        var given = Quad(Flat(Color.Red), x: 0.5f);
+        var left = Quad(Flat(Color.Green), x: -0.5f);
+        var unseen = Quad(Flat(Color.Blue), x: -0.5f);
+        var skin = SkinnedQuad(0.5f, -0.5f, Color.White);
+        var off = Quad(Flat(Color.Yellow), x: 0);
+        (given.Transform.Position, left.Transform.Position, unseen.Transform.Position) = (
+            new(0.5f, 0.5f, 5),
+            new(-0.5f, 0.5f, 5),
+            new(-0.5f, -0.5f, 5)
+        );
+        (unseen.Object.Layer, off.Enabled) = (Hidden, false);
+        (Camera.Enabled, Camera.Background, Camera.Target, Camera.CullingMask) = (
+            false,
+            Color.Clear,
+            new(16, 16),
+            ~(1 << Hidden)
+        );
+        Step();
+
+        Camera.Render([skin, off, unseen, given, given]);
+        var picture = Camera.Target.Read();
+        Assert.Equal(
+            [new Color32(255, 0, 0), new Color32(0, 0, 0, 0), new Color32(0, 0, 0, 0), new Color32(255, 255, 255)],
+            (Color32[])
+                [picture.GetPixel(12, 12), picture.GetPixel(4, 12), picture.GetPixel(4, 4), picture.GetPixel(12, 4)]
+        );
+        Assert.Equal((true, false, false), (given.IsVisible, left.IsVisible, unseen.IsVisible));
+
+        // The same camera drawing all it sees draws the one that was left out as well.
+        Camera.Render();
+        Assert.Equal(new Color32(0, 255, 0), Camera.Target.Read().GetPixel(4, 12));
+    }
+
     // Half to each bone, in as many influences as a skin may have: each count is blended by its own program, or on the
     // processor.
     [Theory]
@@ -810,6 +848,22 @@ public sealed class PipelineTests : PictureTest
                 Assert.True(Vector4.Distance(color, found) < 0.03f, $"{found} is not {color}");
             }
         }
+    }
+
+    [Fact]
+    public void ASkinWhoseBoneIsGoneIsDrawnWhereItsObjectNowStands()
+    {
+        // The skin's own place stands in for the bone, so that its palette holds at that place alone.
+        var skin = SkinnedQuad(-1, 0, Color.Red);
+        skin.Transform.Position = new(1, 0, 5);
+        skin.Bones[0].Object.DestroyNow();
+        AssertPicture((1, 0, Color.Red), (-1, 0, Color.Black));
+        Assert.True(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+
+        skin.Transform.Position = new(-0.5f, 0.5f, 5);
+        Assert.False(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
+        AssertPicture((-0.5f, 0.5f, Color.Red), (1, 0, Color.Black));
+        Assert.True(skin.IsPaletteCurrent(skin.Transform.LocalToWorld));
     }
 
     [Fact]

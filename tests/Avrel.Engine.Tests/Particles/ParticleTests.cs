@@ -160,6 +160,28 @@ public sealed class ParticleTests : EngineTest
     }
 
     [Fact]
+    public void AnEmitterPausedOrStoppedInOneUsePlaysAfreshWhenSwitchedOnAgain()
+    {
+        var emitter = Emitter("""  "rate":20,"lifetime":9  """);
+        StepSeconds(0.5f);
+        emitter.Pause();
+        emitter.Object.SetActive(false);
+        Assert.Equal((0, false), (emitter.ParticleCount, emitter.IsEmitting));
+
+        emitter.Object.SetActive(true);
+        Assert.Equal((false, true), (emitter.IsPaused, emitter.IsEmitting));
+        StepSeconds(1);
+        Assert.InRange(emitter.ParticleCount, 19, 21);
+
+        emitter.Stop();
+        emitter.Object.SetActive(false);
+        emitter.Object.SetActive(true);
+        StepSeconds(0.5f);
+        Assert.InRange(emitter.ParticleCount, 9, 11);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void AMeshRebuiltInEveryFrameTakesTheMemoryThatAnotherLetGoOf()
     {
         const int Vertices = 4000;

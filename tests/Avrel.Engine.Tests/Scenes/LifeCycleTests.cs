@@ -78,16 +78,116 @@ public sealed class LifeCycleTests : EngineTest
         Assert.Equal("afghb", UpdatesAfter(() => "cde".ToList().ForEach(name => probes[name].Enabled = false)));
         Assert.Equal("afghbec", UpdatesAfter(() => "ec".ToList().ForEach(name => probes[name].Enabled = true)));
         Assert.Equal("afghbec", UpdatesAfter(() => { }));
+    }
 
-        string UpdatesAfter(Action change)
+    [Fact]
+    public void ARestingBehaviourKeepsItsPlaceAndIsVisitedThereOnceAwake()
+    {
+        var probes = "abcdefgh".Select(name => Spawn(name.ToString())).ToDictionary(probe => probe.Object.Name[0]);
+        new SceneObject("z").Add(new Follower { Calls = _calls });
+        Step();
+
+        Assert.Equal("a.fixed z.fixed a.update z.update a.late z.late", FrameAfter(() => Rest("bcdefgh", true)));
+        Assert.Equal("adgz", UpdatesAfter(() => Rest("gd", false)));
+
+        // Switched off and on, it joins the end as any other does, and still rests there until it wakes.
+        Assert.Equal("adgz", UpdatesAfter(() => probes['e'].Enabled = false));
+        Assert.Equal("adgz", UpdatesAfter(() => probes['e'].Enabled = true));
+        Assert.Equal("adgez", UpdatesAfter(() => Rest("e", false)));
+        Assert.Equal("abcdfghez", UpdatesAfter(() => Rest("hfcb", false)));
+
+        // Those that rest keep their places while the gaps of those that left are closed around them.
+        Assert.Equal("aghez", UpdatesAfter(() => Rest("bcdf", true)));
+        Assert.Equal("hez", UpdatesAfter(() => "ag".ToList().ForEach(name => probes[name].Enabled = false)));
+        Assert.Equal("bcdfhez", UpdatesAfter(() => Rest("fdcb", false)));
+        Assert.Equal("bcdfhegaz", UpdatesAfter(() => "ga".ToList().ForEach(name => probes[name].Enabled = true)));
+
+        void Rest(string names, bool resting)
         {
-            change();
-            _calls.Clear();
-            Step();
-            return string.Concat(
-                _calls.Where(call => call.EndsWith(".update", StringComparison.Ordinal)).Select(call => call[0])
-            );
+            foreach (var name in names)
+                probes[name].Rest(resting);
         }
+    }
+
+    [Fact]
+    public void OneWokenDuringAPassIsVisitedInItIfItsPlaceIsStillAhead()
+    {
+        Probe? a = null,
+            c = null;
+        a = Spawn("a");
+        Spawn("b", ("update", _ =>
+            {
+                a.Rest(false);
+                c!.Rest(false);
+            }));
+        c = Spawn("c");
+        Spawn("d");
+        Step();
+
+        // c wakes before the pass reaches it, and a after the pass has left it: a waits for the next update.
+        Assert.Equal(
+            "b.fixed d.fixed b.update c.update d.update a.late b.late c.late d.late",
+            FrameAfter(() =>
+            {
+                a.Rest(true);
+                c.Rest(true);
+            })
+        );
+        Assert.Equal("abcd", UpdatesAfter(() => { }));
+    }
+
+    [Fact]
+    public void ARestingBehaviourStartsSwitchesAndDiesAsAnyOther()
+    {
+        var resting = Spawn("a", ("wake", self => self.Rest(true)));
+        resting.StartRoutine(Story());
+        Spawn("b");
+        Clock.Advance(Time.FixedDelta);
+        Step();
+
+        Assert.Equal("a.wake a.enable b.wake b.enable a.start b.start b.fixed b.update a.routine b.late", Calls());
+
+        _calls.Clear();
+        resting.Enabled = false;
+        resting.Enabled = true;
+        resting.Object.Destroy();
+        Step();
+        Assert.Equal("a.disable a.enable b.update a.routine b.late a.disable a.destroy", Calls());
+
+        // Woken once it is gone, it is not visited again.
+        _calls.Clear();
+        resting.Rest(false);
+        Clock.Advance(Time.FixedDelta);
+        Step();
+        Assert.DoesNotContain("a.fixed", _calls);
+        Assert.Equal(
+            "b.update b.late",
+            string.Join(' ', _calls.Where(call => !call.EndsWith(".fixed", StringComparison.Ordinal)))
+        );
+
+        IEnumerator<Wait> Story()
+        {
+            while (true)
+            {
+                yield return Wait.NextFrame;
+                _calls.Add("a.routine");
+            }
+        }
+    }
+
+    [Fact]
+    public void AClearedListLetsItsBehavioursGoSoThatTheyMayRestLeaveAndJoinAgain()
+    {
+        var list = new CallbackList(Callback.Update);
+        var probe = new Probe { Calls = _calls };
+        list.SetListed(probe, true);
+        list.Clear();
+
+        list.SetResting(probe, true);
+        list.SetListed(probe, false);
+        list.SetListed(probe, true);
+        list.Run();
+        Assert.Equal(".update", Calls());
     }
 
     [Theory]
@@ -449,6 +549,27 @@ public sealed class LifeCycleTests : EngineTest
 
     private string Calls() => string.Join(' ', _calls);
 
+    /// <summary>The calls of one frame after the change.</summary>
+    private string FrameAfter(Action change)
+    {
+        change();
+        _calls.Clear();
+        Clock.Advance(Time.FixedDelta);
+        Step();
+        return Calls();
+    }
+
+    /// <summary>The first letters of the behaviours updated in one frame after the change.</summary>
+    private string UpdatesAfter(Action change)
+    {
+        change();
+        _calls.Clear();
+        Step();
+        return string.Concat(
+            _calls.Where(call => call.EndsWith(".update", StringComparison.Ordinal)).Select(call => call[0])
+        );
+    }
+
     private Probe Spawn(string name, (string When, Action<Probe> Do) hook = default) =>
         new SceneObject(name).Add(new Probe { Calls = _calls, Hook = hook });
 
@@ -456,6 +577,8 @@ public sealed class LifeCycleTests : EngineTest
     {
         public required List<string> Calls { get; init; }
         public (string When, Action<Probe> Do) Hook { get; init; }
+
+        public void Rest(bool resting) => Resting = resting;
 
         protected override void OnWake() => Note("wake");
 

@@ -134,6 +134,13 @@ public sealed class Camera : Component
     /// <summary>Draws into <see cref="Target"/> now, whether or not the camera is enabled.</summary>
     public void Render() => RenderPipeline.RenderNow(this);
 
+    /// <summary>
+    /// As <see cref="Render()"/>, but of the renderers only these can be in the picture: for a picture of a few things
+    /// in a scene of thousands, whose culling would otherwise visit every renderer to find the few on its layers.
+    /// </summary>
+    /// <param name="among">What the camera may draw, as it would draw them, in any order; those it would not see stay out.</param>
+    public void Render(IReadOnlyList<Renderer> among) => RenderPipeline.RenderNow(this, among);
+
     /// <summary>X and y run from 0 to 1 from the bottom left; z is the distance ahead, negative behind the camera.</summary>
     public Vector3 WorldToViewport(Vector3 point)
     {

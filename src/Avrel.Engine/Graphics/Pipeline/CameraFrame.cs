@@ -75,7 +75,13 @@ public sealed class CameraFrame
     ) => _visible.Draw(layerMask, firstQueue, lastQueue);
 
     /// <param name="onScreen">The camera is the last to draw onto the screen, and its picture is the screen's size.</param>
-    internal void Render(Camera camera, RenderTexture target, bool onScreen = false)
+    /// <param name="among">When given, the only renderers that culling looks at.</param>
+    internal void Render(
+        Camera camera,
+        RenderTexture target,
+        bool onScreen = false,
+        IReadOnlyList<Renderer>? among = null
+    )
     {
         (Camera, Target, _reservedLayers, _nextPass) = (camera, target, 0, 0);
         FinishedOnScreen = false;
@@ -88,7 +94,7 @@ public sealed class CameraFrame
         RasteriserFeed.PictureIsRead = ReadsPictureBeforeTheEnd(camera);
         var frustum = camera.Frustum;
         var shadowed = _shadows.Aim(camera);
-        Cull(frustum, shadowed);
+        Cull(frustum, shadowed, among);
         if (Gpu.IsDrawing)
         {
             BlendedSkins.Prepare(_visible, _shadows.Casters.Items, Camera, Target);
@@ -136,12 +142,15 @@ public sealed class CameraFrame
             GpuCommands.Clear(Camera.Clear == CameraClear.Depth ? null : Camera.Background, depth: true);
     }
 
-    private void Cull(in Frustum frustum, Frustum? shadowed)
+    private void Cull(in Frustum frustum, Frustum? shadowed, IReadOnlyList<Renderer>? among)
     {
         _visible.Clear();
         var eye = Camera.Transform.Position;
         var started = RenderSections.Now;
-        _sight.Look(Camera, frustum, shadowed, eye, Renderer.Running.Length, Gpu.IsDrawing);
+        if (among is null)
+            _sight.Look(Camera, frustum, shadowed, eye, Renderer.Running.Length, Gpu.IsDrawing);
+        else
+            _sight.LookAmong(Camera, frustum, shadowed, eye, among, Gpu.IsDrawing);
         RenderSections.Add(RenderSections.Slot.Cull, started);
         started = RenderSections.Now;
         _palettes.Update();
@@ -287,6 +296,7 @@ public sealed class CameraFrame
 
         private byte[] _found = [];
         private Bounds[] _bounds = [];
+        private readonly List<int> _among = [];
 
         /// <summary>
         /// The lists of the batches, by where each begins: every batch but the last holds the fewest renderers or more,
@@ -317,6 +327,49 @@ public sealed class CameraFrame
             // Whatever a failed batch leaves undone, the main thread does.
             _found.AsSpan(0, count).Fill(Undecided);
             Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch, this);
+        }
+
+        /// <summary>
+        /// As <see cref="Look(Camera, in Frustum, Frustum?, Vector3, int, bool)"/>, at these renderers alone, on the
+        /// calling thread. Each is looked at and gathered as in a look at all, in the order of
+        /// <see cref="Renderer.Running"/>, so that the lists come out as that would make them of the same renderers.
+        /// </summary>
+        public void LookAmong(
+            Camera camera,
+            in Frustum frustum,
+            Frustum? shadowed,
+            Vector3 eye,
+            IReadOnlyList<Renderer> among,
+            bool drawing
+        )
+        {
+            var count = Renderer.Running.Length;
+            if (_found.Length < count)
+                (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
+            (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
+            _stamp = ++_looks;
+
+            _among.Clear();
+            for (var i = 0; i < among.Count; i++)
+            {
+                if (among[i].IfAlive()?.RunningIndex is >= 0 and var index && index < count)
+                    _among.Add(index);
+            }
+
+            _among.Sort();
+            var entries = Renderer.Culling;
+            var renderers = Renderer.Running;
+            var previous = -1;
+            foreach (var index in _among)
+            {
+                // One renderer given twice is drawn once, as a look at all would find it once.
+                if (index == previous)
+                    continue;
+                previous = index;
+                _found[index] = Undecided;
+                Look(entries, renderers, index);
+                frame.Gather(index, index + 1, eye);
+            }
         }
 
         void IJobFollowUp.Follow(int start, int end)

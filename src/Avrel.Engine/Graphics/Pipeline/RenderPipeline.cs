@@ -80,7 +80,8 @@ public static class RenderPipeline
         Guarded.Raise(FrameFinished);
     }
 
-    internal static void RenderNow(Camera camera)
+    /// <param name="among">When given, the only renderers that culling looks at.</param>
+    internal static void RenderNow(Camera camera, IReadOnlyList<Renderer>? among = null)
     {
         if (!camera.Target.IsAlive())
             throw new InvalidOperationException("A camera needs a target texture to be drawn on request.");
@@ -89,7 +90,7 @@ public static class RenderPipeline
         Gpu.IsDrawing = Gpu.IsAvailable;
         try
         {
-            Render(camera, camera.Target);
+            Render(camera, camera.Target, among: among);
             if (Gpu.IsAvailable)
                 GpuState.HandOver();
         }
@@ -127,7 +128,12 @@ public static class RenderPipeline
     }
 
     /// <returns>Whether the picture was finished on the screen itself.</returns>
-    private static bool Render(Camera camera, RenderTexture target, bool onScreen = false)
+    private static bool Render(
+        Camera camera,
+        RenderTexture target,
+        bool onScreen = false,
+        IReadOnlyList<Renderer>? among = null
+    )
     {
         if (_isRendering)
             throw new InvalidOperationException("A camera cannot be drawn from inside another's pass.");
@@ -144,7 +150,7 @@ public static class RenderPipeline
         {
             if (Gpu.IsDrawing)
                 GpuState.Reset();
-            _frame.Render(camera, target, onScreen);
+            _frame.Render(camera, target, onScreen, among);
         }
         finally
         {

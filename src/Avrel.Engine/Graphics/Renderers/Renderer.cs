@@ -143,6 +143,9 @@ public abstract class Renderer : Component
 
     internal virtual Bounds CullingBounds => Bounds;
 
+    /// <summary>Where it lies in <see cref="Running"/>, or -1 while it does not run.</summary>
+    internal int RunningIndex => _registryIndex;
+
     /// <summary>
     /// <see cref="CullingBounds"/> as a worker may work them out, beside others: only from world poses and measures that
     /// are already known, and false when one is not.

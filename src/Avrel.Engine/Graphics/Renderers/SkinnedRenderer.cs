@@ -12,9 +12,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
     private PackedMatrix[] _palette = [];
 
-    // The palette is in the world's space, so that where the renderer itself stands matters only to the matrices of
-    // bones that are gone, which stand in for it: the place is kept only when one did.
-    private (Matrix4x4[] Poses, Transform[] Bones, Matrix4x4? ToWorld, int Generation)? _paletteOf;
+    private PaletteFit _paletteOf;
     private PoseWatch? _watch;
 
     // The twin whose palette this one took, with both stamps as they were then: while neither has changed, the two
@@ -206,17 +204,17 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
     /// <summary>Whether <see cref="Palette"/> still holds for this mesh at toWorld: no bone has moved since.</summary>
     internal bool IsPaletteCurrent(in Matrix4x4 toWorld) =>
-        _paletteOf is var (_, _, place, _) && HoldsPalette() && (place is not { } placed || placed == toWorld);
+        HoldsPalette() && (!_paletteOf.IsPlaced || _paletteOf.Place == toWorld);
 
     /// <summary>
     /// Whether the palette still fits the mesh, the bones and their poses, wherever the body stands; one taken from a
     /// twin holds only while the twin's does, since a twin dressed anew writes its array again.
     /// </summary>
     private bool HoldsPalette() =>
-        _paletteOf is var (poses, bones, _, generation)
+        _paletteOf.Poses is { } poses
         && poses == Mesh?.BindPoses
-        && bones == Bones
-        && _watch?.Generation == generation
+        && _paletteOf.Bones == Bones
+        && _watch?.Generation == _paletteOf.Generation
         && (!_borrowed || PaletteSource is { _borrowed: false } lender && lender != this && lender.HoldsPalette());
 
     /// <summary>Works out <see cref="Palette"/> for the mesh that <see cref="ShapeFor"/> gave, placed at toWorld.</summary>
@@ -259,7 +257,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             _palette[i] = new(poses[i] * bone.LocalToWorld);
         }
 
-        _paletteOf = (poses, bones, placed ? toWorld : null, generation);
+        _paletteOf = new(poses, bones, generation, placed ? toWorld : null);
         return true;
     }
 
@@ -313,10 +311,11 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
             return false;
 
         var generation = store.Watch.Generation;
+        ref readonly var theirs = ref twin._paletteOf;
         if (
-            twin._paletteOf is not var (twinPoses, twinBones, _, twinGeneration)
-            || twinGeneration != generation
-            || twinBones != Bones
+            theirs.Poses is not { } twinPoses
+            || theirs.Generation != generation
+            || theirs.Bones != Bones
             || twinPoses != twin.Mesh?.BindPoses
             || twin._watch != store.Watch
             || twin.PaletteSource._borrowed
@@ -326,7 +325,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
 
         _borrowed = true;
         _copyOf = (twin, twin.PaletteStamp, ++PaletteStamp);
-        (_paletteOf, _watch) = ((poses, Bones, null, generation), store.Watch);
+        (_paletteOf, _watch) = (new(poses, Bones, generation, null), store.Watch);
         return true;
     }
 
@@ -378,7 +377,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
     /// <summary>Works out <see cref="Palette"/> from one store, if every bone lies there and none is stale.</summary>
     private bool TryUpdatePaletteFromStore()
     {
-        _paletteOf = null;
+        _paletteOf = default;
         if (Mesh is not { } mesh)
             return false;
 
@@ -391,7 +390,7 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         if (!TryUpdateFromStore(poses, Bones, out var store, out var generation))
             return false;
 
-        _paletteOf = (poses, Bones, null, generation);
+        _paletteOf = new(poses, Bones, generation, null);
         _watch = store.Watch;
         return true;
     }
@@ -471,5 +470,26 @@ public sealed class SkinnedRenderer : Renderer, IPoseFollower
         }
 
         return new(bones);
+    }
+
+    /// <summary>
+    /// What the palette was worked out for, or nothing while <see cref="Poses"/> is null. Every camera's culling asks
+    /// this of every skin in view, so it is read where it lies: as a nullable tuple, each reading copied it whole.
+    /// </summary>
+    private readonly struct PaletteFit
+    {
+        public readonly Matrix4x4[]? Poses;
+        public readonly Transform[]? Bones;
+        public readonly int Generation;
+
+        /// <summary>
+        /// The palette is in the world's space, so that where the renderer itself stands matters only to the matrices
+        /// of bones that are gone, which stand in for it: the place is kept only when one did.
+        /// </summary>
+        public readonly bool IsPlaced;
+        public readonly Matrix4x4 Place;
+
+        public PaletteFit(Matrix4x4[] poses, Transform[] bones, int generation, Matrix4x4? place) =>
+            (Poses, Bones, Generation, IsPlaced, Place) = (poses, bones, generation, place.HasValue, place ?? default);
     }
 }

@@ -35,6 +35,9 @@ public sealed class CastClipPlayable : IDisposable
     /// <summary>Also between two phases, while the last pose is held.</summary>
     public bool IsActive => _phase is not null;
 
+    /// <summary>Whether <see cref="Tick"/> has anything to do: a phase to play, or a weight still fading.</summary>
+    public bool NeedsTick => _phase is not null || _graph.Weight != 0;
+
     private int ObjectId => _owner.ObjectId;
 
     public bool TryPlay(string overrideKey, string phaseTrigger)

@@ -12,10 +12,10 @@ public abstract partial class BaseAnimationController
     public bool DriverCasting => GetInParents<KvPawnAnimator>() is { IsReady: true, IsCasting: true };
 
     public bool TryPlayCastPhase(string overrideAnimName, string phaseTriggerName) =>
-        EnsureCastPlayable()?.TryPlay(overrideAnimName, phaseTriggerName) ?? false;
+        WakeAfter(EnsureCastPlayable()?.TryPlay(overrideAnimName, phaseTriggerName) ?? false);
 
     public bool TryPlayLongHold(string endOverrideName, string shotOverrideName) =>
-        EnsureCastPlayable()?.TryPlayLongHold(endOverrideName, shotOverrideName) ?? false;
+        WakeAfter(EnsureCastPlayable()?.TryPlayLongHold(endOverrideName, shotOverrideName) ?? false);
 
     public void StopCastClip()
     {
@@ -52,7 +52,12 @@ public abstract partial class BaseAnimationController
             base.AttackShot(name);
     }
 
-    protected override void OnUpdate() => _castPlayable?.Tick();
+    // Most characters are not casting in most frames, and rest until a phase is played.
+    protected override void OnUpdate()
+    {
+        _castPlayable?.Tick();
+        Resting = _castPlayable is not { NeedsTick: true };
+    }
 
     // Nothing ticks a disabled controller, so its last cast pose would cover the death that follows.
     protected override void OnDisable() => DropCastPlayable();
@@ -62,6 +67,13 @@ public abstract partial class BaseAnimationController
     // Most characters never cast, so the graph is made on first use.
     private CastClipPlayable? EnsureCastPlayable() =>
         LiveAnimator is { } animator ? _castPlayable ??= new(this, animator) : null;
+
+    /// <summary>Wakes the controller after a play, which may have given its cast graph work.</summary>
+    private bool WakeAfter(bool played)
+    {
+        Resting = false;
+        return played;
+    }
 
     private void DropCastPlayable()
     {

@@ -189,6 +189,7 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
 
     private IEnumerator<Wait> LoadSWMapRoutine(Vector3 serverPosition)
     {
+        FirstStepsCompiler.Begin();
         MobileCuller.BeginFastLoad();
         yield return Wait.For(LoadSceneAdditiveIfNeeded(GameScene));
 

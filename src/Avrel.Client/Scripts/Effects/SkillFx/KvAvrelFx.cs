@@ -50,6 +50,7 @@ public sealed class KvAvrelFx : Behaviour, IPooledEffect
         foreach (var system in _systems)
             system.Play();
         _stopAt = Loops && !hold ? Time.Now + MathF.Max(Cycle, LeastCycleSeconds) : -1f;
+        Resting = false;
     }
 
     /// <summary>Emits no more; what is already out lives its life.</summary>
@@ -58,7 +59,7 @@ public sealed class KvAvrelFx : Behaviour, IPooledEffect
         if (_stopped)
             return;
 
-        _stopped = true;
+        (_stopped, Resting) = (true, false);
         _systems ??= Systems();
         foreach (var system in _systems)
         {
@@ -93,8 +94,12 @@ public sealed class KvAvrelFx : Behaviour, IPooledEffect
 
     protected override void OnUpdate()
     {
-        if (_systems is null)
+        // Until it plays, and while a held loop plays, only a call can give it something to do.
+        if (_systems is null || Loops && !_stopped && _stopAt <= 0f)
+        {
+            Resting = true;
             return;
+        }
 
         if (_stopAt > 0f && Time.Now >= _stopAt)
         {
@@ -118,6 +123,6 @@ public sealed class KvAvrelFx : Behaviour, IPooledEffect
     {
         Returns++;
         (_spareSystems, _systems) = (_systems, null);
-        (_stopped, _stopAt) = (false, -1f);
+        (_stopped, _stopAt, Resting) = (false, -1f, false);
     }
 }

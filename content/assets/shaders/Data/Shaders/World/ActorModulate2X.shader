@@ -43,22 +43,19 @@ uniform float _KvActorDirectionalScale;
 
 // The driver sets up every varying of every triangle on the main thread, so the character hands on no more of them than
 // its pixels need: the sun's share is kept apart only for the shadows to darken it, and the hour's haze, whose colour is
-// the same everywhere, passes only how much of it there is.
+// the same everywhere, passes only how much of it there is. It sets them up four numbers at a time, so the smaller
+// ones ride in the spare places of the others: the haze after the light, and under shadows the texture coordinates
+// after the sun's share and the point in the shadow map.
 VARYING vec4 vTint;
-VARYING vec3 vHalfLight;
-#ifdef SUN_SHADOWS
-VARYING vec3 vHalfSun;
-#endif
-#ifdef Kv_HOUR_FOG
-VARYING float vHaze;
-#else
+VARYING vec4 vHalfLight;
+#ifndef Kv_HOUR_FOG
 VARYING vec4 vFog;
 #endif
-#ifndef NO_MAIN_TEXTURE
-VARYING vec2 vUv;
-#endif
 #ifdef SUN_SHADOWS
-VARYING vec3 vShadow;
+VARYING vec4 vHalfSun;
+VARYING vec4 vShadow;
+#elif !defined(NO_MAIN_TEXTURE)
+VARYING vec2 vUv;
 #endif
 
 @pass Forward
@@ -93,24 +90,28 @@ void main() {
     vec3 halfLight = 0.5 * (ambientLight(normal) + localLights(point, normal)) + actorPointLights(point, normal);
     vec3 halfSun = 0.5 * sunLight(normal);
 #endif
-#ifdef SUN_SHADOWS
-    vHalfLight = halfLight;
-    vHalfSun = halfSun;
+#ifdef NO_MAIN_TEXTURE
+    vec2 uv = vec2(0.0);
 #else
-    vHalfLight = halfLight + halfSun;
+    vec2 uv = tiled(aUv0.xy, _MainTex_ST);
+#endif
+#ifdef SUN_SHADOWS
+    vHalfLight.rgb = halfLight;
+    vHalfSun = vec4(halfSun, uv.x);
+    vShadow = vec4(shadowPoint(point, normal), uv.y);
+#else
+    vHalfLight.rgb = halfLight + halfSun;
+#ifndef NO_MAIN_TEXTURE
+    vUv = uv;
+#endif
 #endif
 
     vTint = _BaseColor * aColor;
 #ifdef Kv_HOUR_FOG
-    vHaze = hazeAt(point).a;
+    vHalfLight.a = hazeAt(point).a;
 #else
+    vHalfLight.a = 0.0;
     vFog = hazeAt(point);
-#endif
-#ifndef NO_MAIN_TEXTURE
-    vUv = tiled(aUv0.xy, _MainTex_ST);
-#endif
-#ifdef SUN_SHADOWS
-    vShadow = shadowPoint(point, normal);
 #endif
     gl_Position = worldToClip(point);
 }
@@ -118,20 +119,24 @@ void main() {
 @fragment
 void main() {
 #ifdef SUN_SHADOWS
-    vec3 light = vHalfLight + vHalfSun * sunVisibility(vShadow);
+    vec3 light = vHalfLight.rgb + vHalfSun.rgb * sunVisibility(vShadow.xyz);
+    vec2 uv = vec2(vHalfSun.a, vShadow.a);
 #else
-    vec3 light = vHalfLight;
+    vec3 light = vHalfLight.rgb;
+#ifndef NO_MAIN_TEXTURE
+    vec2 uv = vUv;
+#endif
 #endif
     vec4 color = vTint * vec4(2.0 * saturate(light), 1.0);
 #ifndef NO_MAIN_TEXTURE
-    color *= texture(_MainTex, vUv);
+    color *= texture(_MainTex, uv);
 #endif
 #ifdef ALPHA_CUTOUT
     if (color.a < _Cutoff) discard;
     color.a = _BaseColor.a;
 #endif
 #ifdef Kv_HOUR_FOG
-    vec4 haze = vec4(_KvFogColor.rgb, vHaze);
+    vec4 haze = vec4(_KvFogColor.rgb, vHalfLight.a);
 #else
     vec4 haze = vFog;
 #endif

@@ -2,11 +2,12 @@
 // Layers share masks in threes (red, green, blue), and every mask holds the baked shade in its alpha.
 #include "Data/Shaders/World/Daylight"
 
+// The driver sets the varyings up four numbers at a time, for every triangle on the main thread: the haze that is added
+// at the end rides in the spare places of the tint, the sky's light and the sun's, one colour channel in each.
 VARYING vec4 vUv;
-VARYING vec3 vTint;
-VARYING vec3 vSky;
-VARYING vec3 vSun;
-VARYING vec3 vHaze;
+VARYING vec4 vTint;
+VARYING vec4 vSky;
+VARYING vec4 vSun;
 #ifdef SUN_SHADOWS
 VARYING vec3 vShadow;
 #endif
@@ -49,10 +50,10 @@ void main() {
 #endif
 
     vUv = vec4(aUv0.xy, aPosition.zx * unitsPerMetre / _KvWorldUvPerTileUu);
-    vTint = aColor.rgb * 2.0;
-    vSky = sky * (1.0 - haze.a);
-    vSun = directLight(_KvHsvTerrainLight, aNormal) * (sunlit(point) * (1.0 - haze.a));
-    vHaze = haze.rgb * haze.a;
+    vec3 added = haze.rgb * haze.a;
+    vTint = vec4(aColor.rgb * 2.0, added.r);
+    vSky = vec4(sky * (1.0 - haze.a), added.g);
+    vSun = vec4(directLight(_KvHsvTerrainLight, aNormal) * (sunlit(point) * (1.0 - haze.a)), added.b);
 #ifdef SUN_SHADOWS
     vShadow = shadowPoint(point, aNormal);
 #endif
@@ -62,7 +63,7 @@ void main() {
 // Without mipmaps, which would bleed across the mask's edge and draw a seam round every chunk.
 vec4 maskAt(sampler2D mask) { return textureLod(mask, vUv.xy, 0.0); }
 
-vec3 baseColor(sampler2D picture) { return texture(picture, vUv.zw).rgb * vTint; }
+vec3 baseColor(sampler2D picture) { return texture(picture, vUv.zw).rgb * vTint.rgb; }
 
 // A layer's colour, and in alpha how much of it shows: its high points come through first.
 vec4 layerColor(sampler2D picture, vec4 tiling, float weight) {
@@ -75,6 +76,6 @@ vec3 lit(vec3 color, float shade) {
 #ifdef SUN_SHADOWS
     sun *= sunVisibility(vShadow);
 #endif
-    return color * (vSky * min(0.86 + shade * 0.66, 1.04) + vSun * sun) + vHaze;
+    return color * (vSky.rgb * min(0.86 + shade * 0.66, 1.04) + vSun.rgb * sun) + vec3(vTint.a, vSky.a, vSun.a);
 }
 #endif

@@ -91,10 +91,15 @@ public sealed class SkillbarWindow : KvPopupWindow
 
         CooldownAnimationService.Register(type, id, reuseDelayMs);
         MobileHud.Instance?.ShowCooldown(id, type, reuseDelayMs);
+        // Searched by hand: the own character's every cast comes here, and a search by predicate made its closure each
+        // time.
         foreach (var bar in _skillbars)
         {
-            if (bar.BarSlots.Find(slot => slot.Shortcut is { } s && s.Type == type && s.Id == id) is { } found)
+            foreach (var found in bar.BarSlots)
             {
+                if (found.Shortcut is not { } shortcut || shortcut.Type != type || shortcut.Id != id)
+                    continue;
+
                 StartRoutine(
                     CooldownAnimationService.CooldownCoroutine(
                         found.GetReuseElement(),

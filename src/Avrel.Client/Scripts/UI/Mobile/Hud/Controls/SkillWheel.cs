@@ -83,11 +83,11 @@ internal sealed class SkillWheel
 
     public void ShowCooldown(int id, int type, int reuseDelayMs)
     {
-        foreach (
-            var slot in _slots.Where(slot =>
-                slot.Shortcut is { } shortcut && shortcut.Type == type && shortcut.Id == id
-            )
-        )
+        foreach (var slot in _slots)
+        {
+            if (slot.Shortcut is not { } shortcut || shortcut.Type != type || shortcut.Id != id)
+                continue;
+
             _host.StartRoutine(
                 CooldownAnimationService.CooldownCoroutine(
                     slot.GetReuseElement(),
@@ -95,6 +95,7 @@ internal sealed class SkillWheel
                     reuseDelayMs
                 )
             );
+        }
     }
 
     public void MarkAutoSkills()

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Client.UI;
 
 /// <summary>A small live picture of the own character's head, taken now and then by a camera of its own.</summary>
@@ -26,6 +28,9 @@ public sealed class HudPortrait : IDisposable
 
     public RenderTexture? Texture { get; private set; }
 
+    /// <summary>The pictures taken since the start, and the main thread's time in them with the driver's: for the benchmarks.</summary>
+    internal static (long Pictures, long Ticks) Taken { get; private set; }
+
     /// <returns>Whether there is a picture to show.</returns>
     public bool Tick()
     {
@@ -45,8 +50,10 @@ public sealed class HudPortrait : IDisposable
 
         Texture ??= new(Side, Side, depth: true) { Name = "HudPortraitRT" };
         var camera = Cam is { } known && known.Target == Texture ? known : Cam = MakeCamera();
+        var started = Stopwatch.GetTimestamp();
         Aim(camera.Transform, _head.Position, player.Transform.Forward);
         Render(camera, player.Object);
+        Taken = (Taken.Pictures + 1, Taken.Ticks + Stopwatch.GetTimestamp() - started);
         return true;
     }
 

@@ -41,7 +41,7 @@ internal static class PortraitLayer
 
         try
         {
-            camera.Render();
+            camera.Render(renderers);
         }
         catch (Exception error)
         {
