@@ -9,6 +9,7 @@ public abstract class AssetSource
 {
     private const char SubAssetMark = '#';
     private const string JsonExtension = ".json";
+    private const int LongestNameOnStack = 256;
 
     /// <summary>Files decoded ahead on a worker, each waiting to be finished when it is loaded.</summary>
     private readonly ConcurrentDictionary<string, Func<Asset>> _prepared = new(StringComparer.OrdinalIgnoreCase);
@@ -36,10 +37,7 @@ public abstract class AssetSource
     public IEnumerable<EngineObject> Candidates(string path, Type kind)
     {
         var parts = AssetPath.Normalize(path).Split(SubAssetMark, 2);
-        var found = AssetLoaders
-            .All.Select(loader => parts[0] + loader.Extension)
-            .Prepend(parts[0])
-            .SelectMany(file => Contents(file, kind));
+        var found = FilesNamed(parts[0], AssetLoaders.All).SelectMany(file => Contents(file, kind));
         return parts.Length == 1
             ? found
             : found.Where(asset => asset.Name.Equals(parts[1], StringComparison.OrdinalIgnoreCase));
@@ -136,8 +134,35 @@ public abstract class AssetSource
     }
 
     /// <summary>The files that an asset path without its extension may stand for.</summary>
-    private IEnumerable<string> FilesOf(string path) =>
-        AssetLoaders.All.Select(loader => path + loader.Extension).Where(Files.Contains);
+    private IEnumerable<string> FilesOf(string path)
+    {
+        foreach (var loader in AssetLoaders.All)
+            if (FileWith(path, loader.Extension) is not null)
+                yield return path + loader.Extension;
+    }
+
+    /// <summary>
+    /// The files of a path as this source spells them: the path itself, then the path with each loader's extension. It
+    /// looks each up without making its name, since every load asks for all of them and most are not there.
+    /// </summary>
+    private IEnumerable<string> FilesNamed(string path, IReadOnlyList<AssetLoaders.Loader> loaders)
+    {
+        if (Files.TryGetValue(path, out var file))
+            yield return file;
+        foreach (var loader in loaders)
+            if (FileWith(path, loader.Extension) is { } named)
+                yield return named;
+    }
+
+    /// <summary>The file named by a path and an extension, as this source spells it, or null.</summary>
+    private string? FileWith(string path, string extension)
+    {
+        var length = path.Length + extension.Length;
+        Span<char> name = length <= LongestNameOnStack ? stackalloc char[length] : new char[length];
+        path.CopyTo(name);
+        extension.CopyTo(name[path.Length..]);
+        return Files.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var file) ? file : null;
+    }
 
     private void Choose(string file, List<string> chosen, HashSet<string> read)
     {

@@ -1,12 +1,13 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Avrel.Engine.Video;
 
-/// <summary>A decoded picture: RGBA bytes, bottom row first.</summary>
-internal sealed record VideoFrame(int Width, int Height, byte[] Pixels);
+/// <summary>A decoded picture, bottom row first.</summary>
+internal sealed record VideoFrame(int Width, int Height, Color32[] Pixels);
 
 /// <summary>Runs the decoding program and keeps a few of its frames ready. It waits, at no cost, while none is taken.</summary>
 internal sealed class VideoDecoder : IDisposable
@@ -147,7 +148,7 @@ internal sealed class VideoDecoder : IDisposable
                             VideoFrames.Return(frame);
                         frame = VideoFrames.Rent(width, height);
                     }
-                    output.ReadExactly(frame.Pixels);
+                    output.ReadExactly(MemoryMarshal.AsBytes(frame.Pixels.AsSpan()));
                     return frame;
             }
         }

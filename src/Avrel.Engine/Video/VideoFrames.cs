@@ -27,7 +27,7 @@ internal static class VideoFrames
             }
         }
 
-        return new(width, height, new byte[width * height * sizeof(uint)]);
+        return new(width, height, new Color32[width * height]);
     }
 
     /// <summary>Hands over a frame that its decoder no longer reads or fills.</summary>

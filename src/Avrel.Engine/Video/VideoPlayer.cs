@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Avrel.Engine.Video;
 
 /// <summary>
@@ -15,6 +13,9 @@ public sealed class VideoPlayer : Component
 
     private VideoDecoder? _decoder;
     private Texture2D? _picture;
+
+    /// <summary>The frame that the picture was last given, which it reads until the GPU has it.</summary>
+    private VideoFrame? _shown;
     private bool _targetIsStale,
         _showsStill,
         _hasFailed;
@@ -94,6 +95,7 @@ public sealed class VideoPlayer : Component
         CopyToTarget();
         _picture?.DestroyNow();
         (_picture, _targetIsStale, Frame) = (null, false, -1);
+        LetGoOfShown();
     }
 
     /// <summary>Goes back to the first frame, playing or not as before.</summary>
@@ -126,6 +128,7 @@ public sealed class VideoPlayer : Component
     {
         CloseDecoder();
         _picture?.DestroyNow();
+        LetGoOfShown();
     }
 
     private void Advance(VideoDecoder decoder)
@@ -149,7 +152,6 @@ public sealed class VideoPlayer : Component
         if (newest is not null)
         {
             Show(newest);
-            decoder.Recycle(newest);
             AnnouncePrepared();
             if (IsPlaying)
                 Guarded.Raise(FrameReady, this);
@@ -185,12 +187,25 @@ public sealed class VideoPlayer : Component
         Guarded.Raise(Prepared, this);
     }
 
+    /// <summary>The picture reads the frame itself, so the one it read before goes back to be filled again.</summary>
     private void Show(VideoFrame frame)
     {
         if (_picture?.Size != new Vector2(frame.Width, frame.Height))
-            Replace(new(frame.Width, frame.Height));
-        _picture!.SetPixels(MemoryMarshal.Cast<byte, Color32>(frame.Pixels));
-        _targetIsStale = true;
+            Replace(Texture2D.Lent(frame.Width, frame.Height));
+        _picture!.Show(frame.Pixels);
+        LetGoOfShown();
+        (_shown, _targetIsStale) = (frame, true);
+    }
+
+    private void LetGoOfShown()
+    {
+        if (_shown is null)
+            return;
+        if (_decoder is { } decoder)
+            decoder.Recycle(_shown);
+        else
+            VideoFrames.Return(_shown);
+        _shown = null;
     }
 
     private void ShowStill()
@@ -222,6 +237,7 @@ public sealed class VideoPlayer : Component
     private void Replace(Texture2D picture)
     {
         _picture?.DestroyNow();
+        LetGoOfShown();
         _picture = picture;
         picture.Wrap = TextureWrap.Clamp;
     }

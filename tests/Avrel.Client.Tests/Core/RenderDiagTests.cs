@@ -151,4 +151,15 @@ public sealed class RenderDiagTests : ClientTest
     }
 
     private const string Stamp = "HH:mm:ss.fff ";
+
+    [Fact]
+    public void ItsOwnCodeCompilesAheadWithTheTypesNestedInIt()
+    {
+        var types = RenderDiag.OwnTypes().ToList();
+        Assert.Contains(types, type => type.Name == "Counted");
+        Assert.Contains(types, type =>
+            type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
+        );
+        Assert.True(FirstStepsCompiler.Compile(types) > FirstStepsCompiler.Compile([typeof(RenderDiag)]));
+    }
 }

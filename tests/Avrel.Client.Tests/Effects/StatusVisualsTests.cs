@@ -28,6 +28,16 @@ public sealed class StatusVisualsTests : ClientTest
         Assert.True(boar.IsAlive());
     }
 
+    // The templates are remembered for the whole process, while each test's engine lets its content go at its end and
+    // the next loads it anew: a template from an earlier run must not hide the one loaded now.
+    [Fact]
+    public void ATemplateFromAnEarlierLoadIsFoundAgainOnceItIsLoadedAnew()
+    {
+        var (_, visuals) = Boar(0x0004);
+        Assert.True(visuals.Live["a_u012_abno_burn"].Fx.IsAlive());
+        Assert.True(visuals.Spawn("a_u012_abno_burn").IsAlive());
+    }
+
     [Fact]
     public void ParalysisFreezesTheAnimationUntilItEnds()
     {

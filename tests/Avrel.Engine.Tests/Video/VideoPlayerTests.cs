@@ -139,16 +139,38 @@ public sealed class VideoPlayerTests : EngineTest
     public void AFrameLetGoOfServesTheNextDecoderOfItsSizeOnly()
     {
         // Sizes of their own, since the tests beside this one decode frames of theirs into the same spares.
-        VideoFrame small = new(3, 5, new byte[3 * 5 * 4]),
-            large = new(7, 5, new byte[7 * 5 * 4]);
+        VideoFrame small = new(3, 5, new Color32[3 * 5]),
+            large = new(7, 5, new Color32[7 * 5]);
         VideoFrames.Return(small);
         VideoFrames.Return(large);
 
         Assert.Same(large, VideoFrames.Rent(7, 5));
         var another = VideoFrames.Rent(7, 5);
         Assert.NotSame(large, another);
-        Assert.Equal((7, 5, 7 * 5 * 4), (another.Width, another.Height, another.Pixels.Length));
+        Assert.Equal((7, 5, 7 * 5), (another.Width, another.Height, another.Pixels.Length));
         Assert.Same(small, VideoFrames.Rent(3, 5));
+    }
+
+    [Fact]
+    public void APictureShowsTheFrameItIsLentUntilTheGpuHasItAndRefusesLevels()
+    {
+        var picture = Texture2D.Lent(2, 1);
+        Color32[] frame = [Color.Red, Color.Blue];
+        picture.Show(frame);
+        Assert.True(picture.HoldsPixels);
+
+        var target = new RenderTexture(2, 1);
+        GpuCommands.Copy(picture, target);
+        // Once the GPU has it, the frame may be filled again without changing what is shown.
+        Assert.False(picture.HoldsPixels);
+        frame[0] = Color.Green;
+        Assert.Equal(((Color32)Color.Red, (Color32)Color.Blue), (picture.GetPixel(0, 0), picture.GetPixel(1, 0)));
+        Assert.Equal((Color32)Color.Red, target.Read().GetPixel(0, 0));
+
+        Assert.Throws<InvalidOperationException>(() => new Texture2D(2, 1).Show(frame));
+        Assert.Throws<InvalidOperationException>(() => Texture2D.Lent(4, 1).Show(frame));
+        picture.DestroyNow();
+        target.DestroyNow();
     }
 
     /// <summary>Uncompressed grey frames: white above, and below a black that brightens.</summary>

@@ -56,6 +56,10 @@ public sealed class Texture2D : Texture
         KeepsPixels = false;
     }
 
+    /// <summary>A picture without pixels of its own until it is given some with <see cref="Show"/>.</summary>
+    private Texture2D((int Width, int Height) size)
+        : base(size.Width, size.Height) => KeepsPixels = false;
+
     public static Texture2D White => field = field.IsAlive() ? field : Solid(Color.White);
     public static Texture2D Black => field = field.IsAlive() ? field : Solid(Color.Black);
     public static Texture2D Gray => field = field.IsAlive() ? field : Solid(Color.Gray);
@@ -147,6 +151,25 @@ public sealed class Texture2D : Texture
         _file = null;
         _smallerLevels = null;
         pixels.CopyTo(_pixels ??= new Color32[Width * Height]);
+        Apply();
+    }
+
+    /// <summary>
+    /// A picture that shows pixels it is lent, such as a video's frames, rather than a copy of them: it lets go of
+    /// them once the GPU has them, and reads itself back from there when asked for its pixels after that.
+    /// </summary>
+    internal static Texture2D Lent(int width, int height) => new((width, height));
+
+    /// <summary>
+    /// Shows these pixels until the GPU has them. The caller leaves them as they are until then: until the next
+    /// <see cref="Show"/>, or until the picture is destroyed.
+    /// </summary>
+    internal void Show(Color32[] pixels)
+    {
+        // Levels are made where the first lies when the pixels are let go, which would write into the lent ones.
+        if (HasMipmaps || KeepsPixels || pixels.Length < Width * Height)
+            throw new InvalidOperationException("Only a lent picture without levels shows pixels it is lent.");
+        (_file, _smallerLevels, _pixels) = (null, null, pixels);
         Apply();
     }
 

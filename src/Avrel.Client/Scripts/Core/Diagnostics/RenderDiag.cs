@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -45,6 +46,10 @@ public sealed class RenderDiag : Behaviour
     private float _since;
     private int _next;
 
+    // The report's own code, compiled on a worker in the seconds before the first is due: compiled in the report's
+    // frame, its methods took a large part of that frame.
+    private static Task? _compiling;
+
     /// <summary>Nothing is reported while it is off.</summary>
     public static bool On { get; set; } = true;
 
@@ -69,7 +74,10 @@ public sealed class RenderDiag : Behaviour
             return;
 
         if (camera != _camera)
+        {
             (_camera, _since, _next) = (camera, Time.Realtime, 0);
+            _compiling ??= Task.Run(() => Guarded.Raise(() => FirstStepsCompiler.Compile(OwnTypes())));
+        }
         else if (_next < Delays.Count && Time.Realtime - _since >= Delays[_next])
         {
             _next++;
@@ -85,6 +93,15 @@ public sealed class RenderDiag : Behaviour
                 Log.Warning($"[RenderDiag] failed: {failure}");
             }
         }
+    }
+
+    /// <summary>This type and the types nested in it, its lambdas' among them.</summary>
+    internal static IEnumerable<Type> OwnTypes()
+    {
+        var types = new List<Type> { typeof(RenderDiag) };
+        for (var i = 0; i < types.Count; i++)
+            types.AddRange(types[i].GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic));
+        return types;
     }
 
     /// <summary>One report, its lines joined by line feeds.</summary>

@@ -39,7 +39,9 @@ public sealed class AbnormalVisuals : Behaviour
         null,
     ];
 
-    private static readonly Dictionary<string, KvAvrelFx?> _prefabs = [];
+    // The templates found, by name. One that has since been destroyed, as when the engine that loaded it stopped, is
+    // loaded again; a miss is left to the asset store, which answers it again.
+    private static readonly Dictionary<string, KvAvrelFx> _prefabs = [];
 
     // Each shown effect with the count of returns its pooled copy showed when it was taken.
     private readonly Dictionary<string, (KvAvrelFx? Fx, int Returns)> _live = [];
@@ -128,10 +130,17 @@ public sealed class AbnormalVisuals : Behaviour
 
     public KvAvrelFx? Spawn(string name)
     {
-        if (!_prefabs.TryGetValue(name, out var prefab))
-            _prefabs[name] = prefab = KvRes.Load<KvAvrelFx>(PrefabPath + name);
-        if (!prefab.IsAlive())
-            return null;
+        if (!_prefabs.TryGetValue(name, out var prefab) || !prefab.IsAlive())
+        {
+            prefab = KvRes.Load<KvAvrelFx>(PrefabPath + name);
+            if (!prefab.IsAlive())
+            {
+                _prefabs.Remove(name);
+                return null;
+            }
+
+            _prefabs[name] = prefab;
+        }
 
         var position = Transform.Position + Vector3.Up * HalfHeight();
         var copy = EffectManager.Instance?.Pool.Take(prefab, position, Transform.Rotation, Transform)
