@@ -239,10 +239,12 @@ public sealed class ParticleRenderer : Renderer
         base.OnDisable();
     }
 
-    protected override void OnDestroy()
+    // Also for a copy made ahead and destroyed without ever being switched on, which never wakes: its mesh goes back
+    // to the spares all the same, rather than out of the pool with its GPU buffers until a collection finds it.
+    private protected override void OnReleasedAnyway()
     {
         ReleaseMesh();
-        base.OnDestroy();
+        base.OnReleasedAnyway();
     }
 
     private void ReleaseMesh()

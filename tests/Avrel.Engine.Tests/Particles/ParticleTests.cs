@@ -182,6 +182,39 @@ public sealed class ParticleTests : EngineTest
     }
 
     [Fact]
+    public void ACopyMadeAheadAndDestroyedUnwokenGivesItsMeshBackToTheNext()
+    {
+        ParticleRenderer.DropSpareMeshes();
+        var template = UseBundle(
+                (
+                    "Fx.template.json",
+                    """{"components":[{"type":"ParticleEmitter","rate":20,"lifetime":9},{"type":"ParticleRenderer"}]}"""
+                )
+            )
+            .Load<Template>("Fx")!;
+        var holder = new SceneObject("Spares");
+        holder.SetActive(false);
+        var live = Asset.LiveCount<Mesh>();
+
+        // Made ahead under a switched-off holder, as a pool does, and never switched on.
+        var unwoken = template.Instantiate(holder.Transform).Get<ParticleRenderer>()!;
+        unwoken.MakeMeshAhead();
+        Assert.Equal(live + 1, Asset.LiveCount<Mesh>());
+        unwoken.Object.DestroyNow();
+
+        var next = template.Instantiate(holder.Transform).Get<ParticleRenderer>()!;
+        next.MakeMeshAhead();
+        Assert.Equal(live + 1, Asset.LiveCount<Mesh>());
+
+        // Woken at last, it draws from the mesh that came back empty.
+        next.Object.Transform.SetParent(null, keepWorldPose: false);
+        StepSeconds(0.5f);
+        Assert.InRange(next.Get<ParticleEmitter>()!.ParticleCount, 9, 11);
+        Assert.Equal(live + 1, Asset.LiveCount<Mesh>());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void AMeshRebuiltInEveryFrameTakesTheMemoryThatAnotherLetGoOf()
     {
         const int Vertices = 4000;
