@@ -150,6 +150,13 @@ public sealed class ParticleRenderer : Renderer
     /// </summary>
     private void Build(Mesh built, ParticleEmitter emitter, in Matrix4x4 space, Camera camera)
     {
+        var started = RenderSections.Now;
+        Write(built, emitter, space, camera);
+        RenderSections.AddFromAnyThread(RenderSections.Slot.ParticleShapes, started);
+    }
+
+    private void Write(Mesh built, ParticleEmitter emitter, in Matrix4x4 space, Camera camera)
+    {
         var (scale, shape, look, aspect) = (emitter.WorldScale, Shape, Look, Aspect);
         var particles = emitter.Stepped;
         var (facing, eye) = (Matrix4x4.CreateFromQuaternion(Facing(camera.Transform)), camera.Transform.Position);
