@@ -144,10 +144,7 @@ public sealed class ParticleRenderer : Renderer
         return centres with { Size = centres.Size + new Vector3(2f * reach) };
     }
 
-    /// <summary>
-    /// Writes the particles into the mesh's own streams. Reads only, but for that mesh. What is the same for every
-    /// particle of the emitter (the facing, the sheet, the shape's corners) is worked out once before them.
-    /// </summary>
+    /// <summary>Writes the particles into the mesh's own streams, timed for the benchmarks.</summary>
     private void Build(Mesh built, ParticleEmitter emitter, in Matrix4x4 space, Camera camera)
     {
         var started = RenderSections.Now;
@@ -155,6 +152,10 @@ public sealed class ParticleRenderer : Renderer
         RenderSections.AddFromAnyThread(RenderSections.Slot.ParticleShapes, started);
     }
 
+    /// <summary>
+    /// Reads only, but for that mesh. What is the same for every particle of the emitter, the facing and the sheet, is
+    /// worked out once before them.
+    /// </summary>
     private void Write(Mesh built, ParticleEmitter emitter, in Matrix4x4 space, Camera camera)
     {
         var (scale, shape, look, aspect) = (emitter.WorldScale, Shape, Look, Aspect);
