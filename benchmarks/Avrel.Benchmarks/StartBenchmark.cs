@@ -120,6 +120,9 @@ public sealed class StartBenchmark : GameScenario
                 Figure($"stream_walk_gc_gen{generation}", GC.CollectionCount(generation) - _collections[generation]);
             Figure("stream_walk_gc_paused_ms", (GC.GetTotalPauseDuration() - _pausedAtStart).TotalMilliseconds);
             Figure("stream_walk_longest_load_step_ms", Milliseconds(_longestStepTicks));
+            // The tile is the latest scene to open.
+            Figure("stream_walk_tile_waking_ms", Milliseconds(Stage.LastOpenTicks.Waking));
+            Figure("stream_walk_tile_handlers_ms", Milliseconds(Stage.LastOpenTicks.Handlers));
             _worst?.Report("stream_worst");
             foreach (var split in _noted.Where(split => split != _worst))
                 split.Report($"stream_frame_{split.Frame}");
