@@ -93,7 +93,8 @@ public sealed class StartBenchmark : GameScenario
         private int _frames,
             _longFrames,
             _tileFrame = -1;
-        private Split? _worst;
+        private Split? _worst,
+            _tileSplit;
 
         public WalkBreakdown(string tile)
         {
@@ -120,7 +121,12 @@ public sealed class StartBenchmark : GameScenario
                 Figure($"stream_walk_gc_gen{generation}", GC.CollectionCount(generation) - _collections[generation]);
             Figure("stream_walk_gc_paused_ms", (GC.GetTotalPauseDuration() - _pausedAtStart).TotalMilliseconds);
             Figure("stream_walk_longest_load_step_ms", Milliseconds(_longestStepTicks));
+            // The tile is the latest scene to open.
+            Figure("stream_walk_tile_waking_ms", Milliseconds(Stage.LastOpenTicks.Waking));
+            Figure("stream_walk_tile_handlers_ms", Milliseconds(Stage.LastOpenTicks.Handlers));
             _worst?.Report("stream_worst");
+            // The frame in which the tile came in, however long it was.
+            _tileSplit?.Report("stream_tile");
             foreach (var split in _noted.Where(split => split != _worst))
                 split.Report($"stream_frame_{split.Frame}");
         }
@@ -130,7 +136,8 @@ public sealed class StartBenchmark : GameScenario
         private void EachFrame()
         {
             var frame = _frames++;
-            if (_tileFrame < 0 && Stage.GetScene(_tile) is not null)
+            var tileIn = _tileFrame < 0 && Stage.GetScene(_tile) is not null;
+            if (tileIn)
                 _tileFrame = frame;
 
             var milliseconds = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
@@ -144,7 +151,7 @@ public sealed class StartBenchmark : GameScenario
             );
             var step = Stage.LongestStepTicks;
             _longestStepTicks = Math.Max(_longestStepTicks, step);
-            if (milliseconds >= NotedFrameMilliseconds || milliseconds > (_worst?.Milliseconds ?? -1))
+            if (tileIn || milliseconds >= NotedFrameMilliseconds || milliseconds > (_worst?.Milliseconds ?? -1))
             {
                 var split = new Split(frame, milliseconds, RenderStats.DriverMilliseconds, Milliseconds(step))
                 {
@@ -179,6 +186,8 @@ public sealed class StartBenchmark : GameScenario
                     _worst = split;
                 if (milliseconds >= NotedFrameMilliseconds)
                     _noted.Add(split);
+                if (tileIn)
+                    _tileSplit = split;
             }
 
             (_paused, _compiling, _compiled) = (paused, compiling, compiled);
