@@ -92,7 +92,10 @@ public sealed class StartBenchmark : GameScenario
         private long _longestStepTicks;
         private int _frames,
             _longFrames,
-            _tileFrame = -1;
+            _tileFrame = -1,
+            _reportFrame = -1,
+            _reportsTaken = RenderDiag.ReportsTaken;
+        private double _reportMilliseconds;
         private Split? _worst;
 
         public WalkBreakdown(string tile)
@@ -120,6 +123,9 @@ public sealed class StartBenchmark : GameScenario
                 Figure($"stream_walk_gc_gen{generation}", GC.CollectionCount(generation) - _collections[generation]);
             Figure("stream_walk_gc_paused_ms", (GC.GetTotalPauseDuration() - _pausedAtStart).TotalMilliseconds);
             Figure("stream_walk_longest_load_step_ms", Milliseconds(_longestStepTicks));
+            // The render report's frame, when one was due during the walk, and its main time.
+            Figure("stream_walk_render_report_frame", _reportFrame);
+            Figure("stream_walk_render_report_ms", _reportMilliseconds);
             _worst?.Report("stream_worst");
             foreach (var split in _noted.Where(split => split != _worst))
                 split.Report($"stream_frame_{split.Frame}");
@@ -134,6 +140,8 @@ public sealed class StartBenchmark : GameScenario
                 _tileFrame = frame;
 
             var milliseconds = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
+            if (RenderDiag.ReportsTaken != _reportsTaken)
+                (_reportsTaken, _reportFrame, _reportMilliseconds) = (RenderDiag.ReportsTaken, frame, milliseconds);
             if (milliseconds > LongFrameMilliseconds)
                 _longFrames++;
 

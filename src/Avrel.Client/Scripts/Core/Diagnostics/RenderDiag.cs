@@ -91,6 +91,9 @@ public sealed class RenderDiag : Behaviour
         return types;
     }
 
+    /// <summary>How many reports have been read from the scenes in this run.</summary>
+    internal static int ReportsTaken => _reports;
+
     /// <summary>One report, its lines joined by line feeds.</summary>
     public static string Report(Camera camera) => Write(new StringBuilder(), camera).ToString();
 
