@@ -19,9 +19,11 @@ public sealed class StartBenchmark : GameScenario
     protected override async Task RunAsync()
     {
         var entering = Stopwatch.StartNew();
+        var report = new RenderReportWatch();
         await EnterWorldAs(Hero);
         Figure("to_world_s", entering.Elapsed.TotalSeconds);
         Figure("stream_worst_frame_ms", await WorstFrameWhileStreaming());
+        report.Report();
 
         RenderPipeline.DrawsOnDemand = true;
         Figure("to_login_s", await SecondsToLogin());
@@ -232,6 +234,29 @@ public sealed class StartBenchmark : GameScenario
                 foreach (var (name, ms) in Parts)
                     Figure($"{prefix}_{name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
             }
+        }
+    }
+
+    /// <summary>The main time of the frame in which the first render report in the world was read, in the walk or not.</summary>
+    private sealed class RenderReportWatch
+    {
+        private readonly FrameSystem _system;
+        private readonly int _taken = RenderDiag.ReportsTaken;
+        private double _milliseconds = -1;
+
+        public RenderReportWatch() =>
+            _system = FrameLoop.Add(FramePhase.Present, nameof(RenderReportWatch), EachFrame, order: 2);
+
+        public void Report()
+        {
+            FrameLoop.Remove(_system);
+            Figure("render_report_frame_ms", _milliseconds);
+        }
+
+        private void EachFrame()
+        {
+            if (_milliseconds < 0 && RenderDiag.ReportsTaken != _taken)
+                _milliseconds = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
         }
     }
 
