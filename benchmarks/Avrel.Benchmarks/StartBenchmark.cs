@@ -237,12 +237,18 @@ public sealed class StartBenchmark : GameScenario
         }
     }
 
-    /// <summary>The main time of the frame in which the first render report in the world was read, in the walk or not.</summary>
+    /// <summary>
+    /// The main time of the frame in which the first render report in the world was read, in the walk or not, and of the
+    /// behaviours' updates in it, among which the report is read.
+    /// </summary>
     private sealed class RenderReportWatch
     {
         private readonly FrameSystem _system;
         private readonly int _taken = RenderDiag.ReportsTaken;
-        private double _milliseconds = -1;
+        private FrameSystem? _behaviours;
+        private long _behavioursTicks;
+        private double _milliseconds = -1,
+            _behavioursMilliseconds = -1;
 
         public RenderReportWatch() =>
             _system = FrameLoop.Add(FramePhase.Present, nameof(RenderReportWatch), EachFrame, order: 2);
@@ -251,12 +257,22 @@ public sealed class StartBenchmark : GameScenario
         {
             FrameLoop.Remove(_system);
             Figure("render_report_frame_ms", _milliseconds);
+            Figure("render_report_frame_behaviours_ms", _behavioursMilliseconds);
         }
 
         private void EachFrame()
         {
+            _behaviours ??= FrameLoop.Systems.FirstOrDefault(system =>
+                system.Phase == FramePhase.Update && system.Name == "Behaviours"
+            );
+            var ticks = _behaviours?.TotalTicks ?? 0;
             if (_milliseconds < 0 && RenderDiag.ReportsTaken != _taken)
+            {
                 _milliseconds = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
+                _behavioursMilliseconds = Stopwatch.GetElapsedTime(0, ticks - _behavioursTicks).TotalMilliseconds;
+            }
+
+            _behavioursTicks = ticks;
         }
     }
 
