@@ -142,6 +142,16 @@ public sealed class HitTests : WorldTest
         StepSeconds(4.1f);
         events.AttackShot("atk01");
         Assert.Equal(2, _impacts);
+
+        // Once the body knows its network animation receiver, the hit waits for that one's blow, even with
+        // another receiver of animation events found first among its children.
+        var boar = Add<MonsterEntity>(3);
+        new SceneObject("Rider", boar.Transform).Add<PlayerAnimationController>();
+        var own = new SceneObject("Body", boar.Transform).Add<NetworkAnimationController>();
+        boar.Initialize();
+        _hits.ArmRemoteMeleeHit(boar, victim, null);
+        own.AttackShot("atk01");
+        Assert.Equal(3, _impacts);
     }
 
     [Fact]

@@ -144,13 +144,29 @@ public sealed partial class ParticlesScenario() : FightScenario(classId: 0)
     private async Task ManyPlaysLeaveNothingBehind()
     {
         await Rest();
-        // One round first, so that what is made once, such as compiled shaders, is not counted.
-        await PlayRounds(1);
-        var before = Counts();
-        await PlayRounds(20);
-        var between = Counts();
-        await PlayRounds(20);
-        var after = Counts();
+        // The render report, written some seconds after the game camera appears, compiles the shader of every
+        // renderer that it counts if nothing has yet; when it falls among the rounds it finds the effects' shaders
+        // there, and the program that it keeps would be counted as theirs. It waits until the rounds are played.
+        var reporting = RenderDiag.On;
+        RenderDiag.On = false;
+        (int Effects, int Objects, int Materials, int Gpu) before,
+            between,
+            after;
+        try
+        {
+            // One round first, so that what is made once, such as compiled shaders, is not counted.
+            await PlayRounds(1);
+            before = Counts();
+            await PlayRounds(20);
+            between = Counts();
+            await PlayRounds(20);
+            after = Counts();
+        }
+        finally
+        {
+            RenderDiag.On = reporting;
+        }
+
         // Effects, objects and materials come back whole after every round. A graphics object may still be made once
         // by a buffer meeting its first larger burst; one that leaks goes on growing through the second half too.
         Assert.Equal(

@@ -124,7 +124,10 @@ public sealed partial class HitManager
         }
 
         TryFireRemoteMeleeHit(id);
-        var events = attacker.GetInChildren<AnimationEventsBase>(includeInactive: true);
+        // The body's own receiver of network animation, whose blow the hit waits for; before it is known, any
+        // receiver of animation events under the body.
+        var events = (AnimationEventsBase?)attacker.GetAnimatorController()
+            ?? attacker.GetInChildren<AnimationEventsBase>(includeInactive: true);
         var delay =
             events is not null ? ShotDeadlineSeconds
             : hitTimeMs >= 1 ? DelayOf(hitTimeMs, LongestSkillDelay)

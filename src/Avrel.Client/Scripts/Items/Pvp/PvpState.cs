@@ -102,26 +102,17 @@ public static class PvpState
     /// </summary>
     public sealed class View
     {
-        private readonly Dictionary<int, State> _states = [];
-        private int _version = -1;
+        private readonly VersionedCopy<State> _states = new();
 
         /// <summary>Brings the copy up to date with the writers; call at the start of a pass.</summary>
-        public void Refresh()
-        {
-            if (Volatile.Read(ref PvpState._version) == _version)
-                return;
-
-            lock (Gate)
+        public void Refresh() => _states.Refresh(Gate, ref _version, static copy =>
             {
-                _states.Clear();
                 foreach (var (id, state) in States)
-                    _states.Add(id, state);
-                _version = PvpState._version;
-            }
-        }
+                    copy.Add(id, state);
+            });
 
         /// <summary>As <see cref="PvpState.NameColor"/>, as of the last <see cref="Refresh"/>.</summary>
         public Color NameColor(int objectId, Color defaultColor) =>
-            NameColorOf(_states.GetValueOrDefault(objectId), defaultColor);
+            NameColorOf(_states.Entries.GetValueOrDefault(objectId), defaultColor);
     }
 }

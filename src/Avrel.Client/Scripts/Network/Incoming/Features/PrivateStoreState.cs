@@ -85,24 +85,15 @@ public static class PrivateStoreState
     /// </summary>
     public sealed class View
     {
-        private readonly Dictionary<int, (string Sign, Color Color)> _signs = [];
-        private int _version = -1;
+        private readonly VersionedCopy<(string Sign, Color Color)> _signs = new();
 
         /// <summary>Brings the copy up to date with the writers; call at the start of a pass.</summary>
-        public void Refresh()
-        {
-            if (Volatile.Read(ref PrivateStoreState._version) == _version)
-                return;
-
-            lock (Lock)
+        public void Refresh() => _signs.Refresh(Lock, ref _version, static copy =>
             {
-                _signs.Clear();
                 foreach (var (id, type) in Types)
                     if (SignOf(type, Messages.GetValueOrDefault(id)) is { Length: > 0 } sign)
-                        _signs.Add(id, (sign, ColorOf(type)));
-                _version = PrivateStoreState._version;
-            }
-        }
+                        copy.Add(id, (sign, ColorOf(type)));
+            });
 
         /// <summary>
         /// The sign shown in place of the character's title and its colour, as <see cref="Title"/> and
@@ -110,7 +101,7 @@ public static class PrivateStoreState
         /// </summary>
         public bool TryGetSign(int objectId, out string sign, out Color color)
         {
-            var found = _signs.TryGetValue(objectId, out var known);
+            var found = _signs.Entries.TryGetValue(objectId, out var known);
             (sign, color) = found ? known : ("", default);
             return found;
         }
