@@ -32,8 +32,6 @@ internal sealed class GraphicsModule : IEngineModule
         Texture.AveragesMipmaps = isSoftware;
         BlendedSkins.IsOn = isSoftware;
         RasteriserFeed.IsOn = isSoftware;
-        RasteriserFeed.IsThreaded =
-            host.Surface is not null && ThreadedDriver.IsAsked && GraphicsDevice.Version.Contains("Mesa");
         if (isSoftware && host.Surface is not null)
             RenderStats.Waits = new ProcessorWaits(RasteriserThreads);
         FrameLoop.Add(FramePhase.Rendering, "Cameras", RenderPipeline.RenderFrame);

@@ -19,7 +19,7 @@ public sealed class HeadlessHost : IHost
         Device = new() { IsMobile = options.IsMobile };
         Clock = (IClock?)clock ?? new SystemClock();
         Audio = new(Clock);
-        _surface = draw ? SdlSurface.OffScreen(LargestScreen, options.ThreadedDriver) : null;
+        _surface = draw ? SdlSurface.OffScreen(LargestScreen) : null;
     }
 
     public IClock Clock { get; }

@@ -12,10 +12,9 @@ internal sealed unsafe class SdlSurface : IGraphicsSurface, IDisposable
     private SDL_GLContextState* _context;
     private bool? _verticalSync;
 
-    private SdlSurface(string title, (int Width, int Height) size, bool visible, bool threadedDriver)
+    private SdlSurface(string title, (int Width, int Height) size, bool visible)
     {
         _visible = visible;
-        ThreadedDriver.Ask(threadedDriver);
         SDL_SetHint(SDL_HINT_VIDEO_DRIVER, visible ? "" : OffScreenDriver);
         if (
             !SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)
@@ -40,11 +39,9 @@ internal sealed unsafe class SdlSurface : IGraphicsSurface, IDisposable
     public SDL_Window* Window { get; private set; }
     public bool IsEs { get; }
 
-    public static SdlSurface OnScreen(string title, (int Width, int Height) size, bool threadedDriver) =>
-        new(title, size, visible: true, threadedDriver);
+    public static SdlSurface OnScreen(string title, (int Width, int Height) size) => new(title, size, visible: true);
 
-    public static SdlSurface OffScreen((int Width, int Height) size, bool threadedDriver) =>
-        new("", size, visible: false, threadedDriver);
+    public static SdlSurface OffScreen((int Width, int Height) size) => new("", size, visible: false);
 
     public nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
 

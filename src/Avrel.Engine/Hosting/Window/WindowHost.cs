@@ -29,7 +29,7 @@ public sealed unsafe class WindowHost : IHost
         // Fingers and the mouse are separate pointers; neither may pose as the other.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
-        _surface = SdlSurface.OnScreen(title, options.Size, options.ThreadedDriver);
+        _surface = SdlSurface.OnScreen(title, options.Size);
         SDL_SetWindowMinimumSize(Window, 480, 270);
         if (icon is not null)
             SetIcon(icon);

@@ -8,9 +8,7 @@ namespace Avrel.Engine.Graphics;
 /// flush, so they stood idle while the main thread shaded the vertices of a camera's long list, and the first pass
 /// that read the picture then waited for all of their filling at once. Handing them what has been drawn every
 /// millisecond or so lets them fill it while the main thread goes on with the rest. A flush is held back while they are
-/// still filling the last one: the driver keeps few lists in flight, and the next would wait for a free one. Where the
-/// driver takes the draws on a thread of its own, asking after the last one would make the main thread wait for that
-/// thread to catch up, so the flush is only queued, and any wait for a free list falls on the driver's thread.
+/// still filling the last one: the driver keeps few lists in flight, and the next would wait for a free one.
 /// </summary>
 internal static class RasteriserFeed
 {
@@ -28,9 +26,6 @@ internal static class RasteriserFeed
     /// </summary>
     public static bool PictureIsRead { get; set; }
 
-    /// <summary>Whether the driver takes the draws on a thread of its own, where a fence's answer is a wait.</summary>
-    public static bool IsThreaded { get; set; }
-
     /// <summary>A list starts drawing.</summary>
     public static void Begin() => _since = Stopwatch.GetTimestamp();
 
@@ -41,13 +36,6 @@ internal static class RasteriserFeed
             return;
 
         var gl = Gpu.Api;
-        if (IsThreaded)
-        {
-            gl.Flush();
-            _since = Stopwatch.GetTimestamp();
-            return;
-        }
-
         if (_filling != 0)
         {
             if ((GLEnum)gl.ClientWaitSync(_filling, 0u, 0) == GLEnum.TimeoutExpired)
@@ -65,6 +53,6 @@ internal static class RasteriserFeed
     {
         if (_filling != 0 && Gpu.IsAvailable)
             Gpu.Api.DeleteSync(_filling);
-        (_filling, IsOn, IsThreaded) = (0, false, false);
+        (_filling, IsOn) = (0, false);
     }
 }
