@@ -144,10 +144,21 @@ public sealed class ParticleRenderer : Renderer
         return centres with { Size = centres.Size + new Vector3(2f * reach) };
     }
 
-    /// <summary>Writes the particles into the mesh's own streams. Reads only, but for that mesh.</summary>
+    /// <summary>Writes the particles into the mesh's own streams, timed for the benchmarks.</summary>
     private void Build(Mesh built, ParticleEmitter emitter, in Matrix4x4 space, Camera camera)
     {
-        var (scale, shape) = (emitter.WorldScale, Shape);
+        var started = RenderSections.Now;
+        Write(built, emitter, space, camera);
+        RenderSections.AddFromAnyThread(RenderSections.Slot.ParticleShapes, started);
+    }
+
+    /// <summary>
+    /// Reads only, but for that mesh. What is the same for every particle of the emitter, the facing and the sheet, is
+    /// worked out once before them.
+    /// </summary>
+    private void Write(Mesh built, ParticleEmitter emitter, in Matrix4x4 space, Camera camera)
+    {
+        var (scale, shape, look, aspect) = (emitter.WorldScale, Shape, Look, Aspect);
         var particles = emitter.Stepped;
         var (facing, eye) = (Matrix4x4.CreateFromQuaternion(Facing(camera.Transform)), camera.Transform.Position);
         var shapePositions = shape.Positions;
@@ -155,7 +166,7 @@ public sealed class ParticleRenderer : Renderer
         var shapeUvs = shape.Uvs;
         var shapeIndices = shape.Indices;
         var (columns, rows) = (Math.Max(SheetColumns, 1), Math.Max(SheetRows, 1));
-        var grid = new Vector2(columns, rows);
+        var (frames, grid) = (columns * rows, new Vector2(columns, rows));
         var highest = shape.HighestIndex;
         built.Rebuild(
             particles.Length * shapePositions.Length,
@@ -172,27 +183,20 @@ public sealed class ParticleRenderer : Renderer
         foreach (ref readonly var particle in particles)
         {
             var (position, size) = (Vector3.Transform(particle.Position, space), emitter.SizeOf(particle) * scale);
-            var place = Look switch
+            var place = look switch
             {
                 ParticleLook.Stretched => Streak(
                     position - eye,
                     Vector3.TransformNormal(particle.Velocity, space),
                     size
                 ),
-                ParticleLook.Mesh => Matrix4x4.CreateScale(size, size * Aspect, size)
-                    * Matrix4x4.CreateRotationY(particle.Roll)
-                    * facing,
-                _ => Matrix4x4.CreateScale(size, size * Aspect, size)
-                    * Matrix4x4.CreateRotationZ(-particle.Roll)
-                    * facing,
+                ParticleLook.Mesh => RolledAboutUp(facing, particle.Roll, size, size * aspect),
+                _ => RolledAboutForward(facing, -particle.Roll, size, size * aspect),
             };
             place.Translation = position;
 
             var throughSheet = RandomFrame ? particle.Seed : particle.Progress;
-            var (row, column) = Math.DivRem(
-                Math.Min((int)(throughSheet * columns * rows), columns * rows - 1),
-                columns
-            );
+            var (row, column) = Math.DivRem(Math.Min((int)(throughSheet * frames), frames - 1), columns);
             var cell = new Vector2(column, rows - 1 - row);
             foreach (var corner in shapeIndices)
                 indices[index++] = vertex + corner;
@@ -206,6 +210,33 @@ public sealed class ParticleRenderer : Renderer
                 uvs[vertex] = (cell + (i < shapeUvs.Length ? shapeUvs[i] : new(0.5f))) / grid;
             }
         }
+    }
+
+    /// <summary>
+    /// Scaled by width and height, turned by the angle about its forward axis, then faced: the product of the three
+    /// matrices, without multiplying them out, as the facing is the same for every particle.
+    /// </summary>
+    private static Matrix4x4 RolledAboutForward(in Matrix4x4 facing, float angle, float width, float height)
+    {
+        var (sine, cosine) = (MathF.Sin(angle), MathF.Cos(angle));
+        return Matrix4x4.Identity with
+        {
+            X = width * (cosine * facing.X + sine * facing.Y),
+            Y = height * (cosine * facing.Y - sine * facing.X),
+            Z = width * facing.Z,
+        };
+    }
+
+    /// <summary>As <see cref="RolledAboutForward"/>, turned about its up axis instead, for a shape of its own.</summary>
+    private static Matrix4x4 RolledAboutUp(in Matrix4x4 facing, float angle, float width, float height)
+    {
+        var (sine, cosine) = (MathF.Sin(angle), MathF.Cos(angle));
+        return Matrix4x4.Identity with
+        {
+            X = width * (cosine * facing.X - sine * facing.Z),
+            Y = height * facing.Y,
+            Z = width * (sine * facing.X + cosine * facing.Z),
+        };
     }
 
     /// <summary>Frees the meshes kept for later effects, whose GPU objects belong to the runtime that is stopping.</summary>

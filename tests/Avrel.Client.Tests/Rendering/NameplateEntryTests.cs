@@ -121,6 +121,39 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
+    public void AKeptEntryHidesAndShowsAgainByTheRefreshAloneAsItsTargetGoesBeyondEightyMetresAndBack()
+    {
+        const float Reach = 19.047619f;
+        var store = new NameplateEntryStore(new(), 8);
+        var me = new SceneObject("Me").Transform;
+        var targets = new SceneObject("Targets").Add<TargetManager>();
+        var (chosen, bystander) = (Npc(1, "Торен"), Npc(2, "Весна"));
+        bystander.Transform.Position = new(0, 0, 10);
+        targets.SetTarget(new ObjectData(chosen.Object), TargetManager.DefaultHexColor);
+        store.UpsertEntry(chosen, Default);
+        store.UpsertEntry(bystander, Default);
+
+        // Only the refreshes run between: the target is kept while it is chosen, and shown only while within reach.
+        var paint = new List<NameplatePaintItem>();
+        foreach (var (distance, shown) in ((float, bool)[])[(85, false), (50, true), (85, false), (79, true)])
+        {
+            chosen.Transform.Position = new(0, 0, distance);
+            store.RefreshVisibility(me, Reach, snap: null);
+            Assert.True(store.TryGet(1, out var entry));
+            Assert.Equal(shown, entry.Visible);
+            Assert.True(store.TryGet(2, out var other) && other.Visible);
+            store.BuildPaintList(paint, drawTitles: true, -0.12f);
+            Assert.Equal(shown ? ["Весна", "Торен"] : ["Весна"], paint.Select(item => item.Name).Order());
+        }
+
+        // Once no longer chosen, out of reach it is dropped.
+        targets.ClearTarget();
+        store.RefreshVisibility(me, Reach, snap: null);
+        Assert.False(store.TryGet(1, out _));
+        Assert.Equal(1, store.Count);
+    }
+
+    [Fact]
     public void ABodyFoundOutOfReachGetsNoEntryWhileAKnownOneIsStillRefreshedAndDropped()
     {
         const float Reach = 19.047619f;

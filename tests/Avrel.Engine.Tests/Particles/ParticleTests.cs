@@ -232,6 +232,93 @@ public sealed class ParticleTests : EngineTest
         Assert.Equal(positions, mesh.Positions.ToArray());
     }
 
+    [Theory]
+    [InlineData(ParticleLook.Billboard)]
+    [InlineData(ParticleLook.Stretched)]
+    [InlineData(ParticleLook.Flat)]
+    [InlineData(ParticleLook.Upright)]
+    [InlineData(ParticleLook.Mesh)]
+    public void EachParticleIsScaledRolledAndFacedForEachCameraThatDrawsIt(ParticleLook look)
+    {
+        var emitter = Emitter(
+            """ "bursts":[{"count":12}],"duration":9,"lifetime":[2,5],"speed":[1,3],"size":[0.2,0.7],"roll":[0,360],"spin":[-90,90],"space":"Local" """
+        );
+        emitter.Transform.SetPose(new(1, 2, 3), Quaternion.Euler(10, 40, 0));
+        emitter.Transform.LocalScale = new(1.5f);
+        var renderer = emitter.Get<ParticleRenderer>()!;
+        (renderer.Look, renderer.Mesh, renderer.Aspect, renderer.SheetColumns, renderer.SheetRows) = (
+            look,
+            Primitives.Cube,
+            1.7f,
+            2,
+            3
+        );
+        StepSeconds(0.5f);
+        var shape = renderer.Look == ParticleLook.Mesh ? Primitives.Cube : Primitives.Quad;
+
+        foreach (var turn in new[] { new Vector3(20, 30, 0), new Vector3(-50, 200, 15) })
+        {
+            var camera = new SceneObject("Eye").Add(new Camera());
+            camera.Transform.SetPose(new(-4, 3, -9), Quaternion.Euler(turn));
+            var built = renderer.ShapeFor(camera, shapedOnWorker: false, out _)!;
+
+            var expected = Expected(emitter, renderer, shape, camera.Transform);
+            Assert.Equal(expected.Length, built.Positions.Length);
+            for (var i = 0; i < expected.Length; i++)
+                Assert.True(
+                    Vector3.Distance(expected[i], built.Positions[i]) < 1e-5f,
+                    $"vertex {i}: {built.Positions[i]} for {expected[i]}"
+                );
+            camera.Object.DestroyNow();
+        }
+
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>Each particle's corners as scale, roll and facing multiplied out, matrix by matrix.</summary>
+    private static Vector3[] Expected(ParticleEmitter emitter, ParticleRenderer renderer, Mesh shape, Transform eye)
+    {
+        var space = emitter.ToWorld;
+        var facing = Matrix4x4.CreateFromQuaternion(
+            renderer.Look switch
+            {
+                ParticleLook.Flat => Quaternion.Euler(90f, 0f, 0f),
+                ParticleLook.Upright => Quaternion.Euler(0f, eye.EulerAngles.Y, 0f),
+                ParticleLook.Mesh => renderer.Transform.Rotation,
+                _ => eye.Rotation,
+            }
+        );
+        var corners = new List<Vector3>();
+        foreach (var particle in emitter.Particles.ToArray())
+        {
+            var (position, size) = (
+                Vector3.Transform(particle.Position, space),
+                emitter.SizeOf(particle) * emitter.WorldScale
+            );
+            var scaled = Matrix4x4.CreateScale(size, size * renderer.Aspect, size);
+            Matrix4x4 place;
+            if (renderer.Look == ParticleLook.Stretched)
+            {
+                var velocity = Vector3.TransformNormal(particle.Velocity, space);
+                var along = velocity.Normalized is var heading && heading != Vector3.Zero ? heading : Vector3.Up;
+                place = Matrix4x4.Identity with
+                {
+                    X = new(Vector3.Cross(along, position - eye.Position).Normalized * size, 0f),
+                    Y = new(along * (size * renderer.Aspect) + velocity * renderer.StretchSeconds, 0f),
+                };
+            }
+            else if (renderer.Look == ParticleLook.Mesh)
+                place = scaled * Matrix4x4.CreateRotationY(particle.Roll) * facing;
+            else
+                place = scaled * Matrix4x4.CreateRotationZ(-particle.Roll) * facing;
+            place.Translation = position;
+            foreach (var corner in shape.Positions)
+                corners.Add(Vector3.Transform(corner, place));
+        }
+
+        return [.. corners];
+    }
+
     private static Mesh Rebuilt(Mesh mesh, int vertices, int first)
     {
         mesh.Rebuild(

@@ -172,6 +172,68 @@ public sealed class StyleTests : UiTest
     }
 
     [Fact]
+    public void WhatAHiddenElementHoldsIsStyledWhenItShowsWithWhatChangedMeanwhile()
+    {
+        var tree = Build(
+            """
+            <Sheet>.big Label { font-size: 30px } Label { color: #ff0000 }</Sheet>
+            <Box name="Window" style="display: none"><Box name="Inner"><Label name="Text" text="a"/></Box></Box>
+            """
+        );
+        var (window, inner, label) = (tree.Find("Window")!, tree.Find("Inner")!, tree.Find<Label>("Text")!);
+        var red = Color.FromBytes(255, 0, 0);
+        Step();
+        Assert.NotEqual(red, label.Computed.Color);
+
+        // Changed while hidden: an inherited value, a class that a selector of the sheet reads, an inline one.
+        window.Style.FontSize = 12;
+        inner.Style.Opacity = 0.5f;
+        tree.AddClass("big");
+        Step();
+        Assert.Equal(30, label.Resolved.FontSize);
+
+        tree.RemoveClass("big");
+        window.Displayed = true;
+        Step();
+        Assert.Equal((12f, 0.5f, red), (label.Computed.FontSize, inner.Computed.Opacity, label.Computed.Color));
+        Assert.True(label.Size.X > 0);
+    }
+
+    [Fact]
+    public void ChildrenTakenOutOfAHiddenElementAreNotKeptByIt()
+    {
+        var window = Root.Add(new UiElement { Displayed = false });
+        Step();
+        var gone = AddAndRemoveRows(window, 500);
+        Step();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.True(gone.Count(row => row.TryGetTarget(out _)) < 50);
+        window.Displayed = true;
+        Step();
+        Assert.Equal(20, Assert.Single(window.Children).Resolved.Width);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference<UiElement>> AddAndRemoveRows(UiElement window, int count)
+    {
+        List<WeakReference<UiElement>> gone = [];
+        for (int i = 0; i < count; i++)
+        {
+            var row = window.Add(new UiElement { Style = { Width = 10 } });
+            row.Style.Width = 20;
+            if (i < count - 1)
+            {
+                row.Detach();
+                gone.Add(new(row));
+            }
+        }
+
+        return gone;
+    }
+
+    [Fact]
     public void ARunDroppedForAnEqualOneServesTheNextElementWithItsOwnValues()
     {
         var tree = Build(

@@ -40,6 +40,9 @@ internal static class RenderSections
         /// <summary>Of that, copying the indices of the blended skins' triangles into the draws that gather them.</summary>
         Fill,
 
+        /// <summary>Building the particles' meshes for the cameras, on every thread that does, summed.</summary>
+        ParticleShapes,
+
         Count,
     }
 
@@ -61,6 +64,13 @@ internal static class RenderSections
     {
         if (Enabled && renderers > 0)
             Interlocked.Add(ref _testedWithTheirBody, renderers);
+    }
+
+    /// <summary>As <see cref="Add"/>, from any thread.</summary>
+    public static void AddFromAnyThread(Slot slot, long since)
+    {
+        if (Enabled && since != 0)
+            Interlocked.Add(ref Spent[(int)slot], Stopwatch.GetTimestamp() - since);
     }
 
     public static void Add(Slot slot, long since)

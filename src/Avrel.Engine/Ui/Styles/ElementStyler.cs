@@ -54,7 +54,11 @@ internal sealed class ElementStyler(UiElement element)
     {
         Refresh();
         _settled = true;
-        if (!_staleBelow)
+
+        // What lies inside an element that is not displayed is neither laid out nor painted, so it waits, queued, until
+        // the element shows; reading its resolved style brings it up to date before then. Hundreds of hidden windows
+        // are built at start, and styling them all in that frame cost most of it.
+        if (!_staleBelow || !element.Computed.Display)
             return;
 
         // In their order, as a visit of all would take them; refreshing a child may mark more of them.
@@ -136,6 +140,7 @@ internal sealed class ElementStyler(UiElement element)
             {
                 child.Styler._queuedIn = styler;
                 (styler._staleChildren ??= []).Add(child);
+                styler.ForgetRemovedWhileWaiting();
             }
 
             // Flagged before, it is waiting in its parent's list already.
@@ -143,6 +148,27 @@ internal sealed class ElementStyler(UiElement element)
                 return;
             styler._staleBelow = true;
         }
+    }
+
+    /// <summary>
+    /// A hidden element keeps its list from frame to frame, and children taken out of it meanwhile would stay in it
+    /// with whatever they hold: once the list is well longer than the children, those that have left go.
+    /// </summary>
+    private void ForgetRemovedWhileWaiting()
+    {
+        var children = _staleChildren!;
+        if (children.Count <= 2 * element.Nodes.Count + 8)
+            return;
+
+        children.RemoveAll(child =>
+        {
+            if (child.Parent == element)
+                return false;
+
+            if (child.Styler._queuedIn == this)
+                child.Styler._queuedIn = null;
+            return true;
+        });
     }
 
     private void Refresh()

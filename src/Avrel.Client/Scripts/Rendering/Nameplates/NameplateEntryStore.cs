@@ -25,7 +25,6 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
     private readonly Dictionary<int, NameplateEntry> _entries = new(capacity);
     private readonly List<int> _removeIds = new(32);
-    private readonly List<int> _entryKeys = new(capacity);
     private readonly Dictionary<int, HeadInfo> _heads = new(100);
     private const int MostKnownColors = 64;
     private const int MostKnownBodies = 1024;
@@ -213,15 +212,11 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
     public void RefreshVisibility(Transform? playerTransform, float nameplateViewDistance, NameplatePixelSnap? snap)
     {
-        _entryKeys.Clear();
-        _entryKeys.AddRange(_entries.Keys);
         _removeIds.Clear();
         // Neither the pointer nor the target changes during the pass.
         var (hovered, targeted) = resolver.HoverAndTarget();
-        foreach (var id in _entryKeys)
+        foreach (var (id, entry) in _entries)
         {
-            // Written in place: an entry is a wide record, and every one is refreshed every frame.
-            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
             if (!entry.Target.IsAlive())
             {
                 _removeIds.Add(id);
@@ -229,8 +224,11 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             }
 
             var selected = entry.Target == hovered || entry.Target == targeted;
-            entry.Visible = IsNameplateVisible(entry.Target, playerTransform, nameplateViewDistance, selected, hovered);
-            var kept = entry.Visible || entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance || selected;
+            var visible = IsNameplateVisible(entry.Target, playerTransform, nameplateViewDistance, selected, hovered);
+            // Written in place, which the walk allows, and only when it changed: most plates stay as they were.
+            if (visible != entry.Visible)
+                CollectionsMarshal.GetValueRefOrNullRef(_entries, id).Visible = visible;
+            var kept = visible || entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance || selected;
             if (!kept)
                 _removeIds.Add(id);
         }
