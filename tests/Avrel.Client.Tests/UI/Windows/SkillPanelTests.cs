@@ -80,6 +80,121 @@ public sealed class SkillPanelTests : FrameworkTest
     }
 
     [Fact]
+    public void AListThatOnlyRestatesItsSkillsTakesTheirStateAndMovesNoSlot()
+    {
+        _panel.CreateSlots(Skills(Enumerable.Range(1, 9)), 7);
+        var slots = _content.Find("RowPhysical")!.FindAll("RowsVirtual").SelectMany(row => row.Children).ToArray();
+
+        _panel.UpdateSlots([.. Enumerable.Range(1, 9).Select(id => new SkillInstance(id, 4, false, false))]);
+
+        Assert.Equal(slots, _content.Find("RowPhysical")!.FindAll("RowsVirtual").SelectMany(row => row.Children));
+        Assert.All(Enumerable.Range(1, 9), id => Assert.Equal(4, _panel.SlotOf(id)!.Level));
+    }
+
+    [Fact]
+    public void AListThatRestatesASkipInItsRowsIsStillRepacked()
+    {
+        _panel.CreateSlots(Skills([1, -1, 2, 3, 4, 5, 6, 7, 8]), 7);
+        Assert.Equal(
+            [
+                [1, 2, 3, 4, 5, 6],
+                [7, 8],
+            ],
+            Rows
+        );
+
+        _panel.UpdateSlots(Skills([1, -1, 2, 3, 4, 5, 6, 7, 8]));
+
+        Assert.Equal(
+            [
+                [1, 2, 3, 4, 5, 6, 7],
+                [8],
+            ],
+            Rows
+        );
+    }
+
+    [Fact]
+    public void APassiveListAppliedAfterAnotherShowsTheSecondExactly()
+    {
+        var passive = new PassiveSkillsHide();
+        var content = Root.Add(new UiElement());
+        passive.SetPassiveSkillTemplate(
+            Template(
+                """
+                <Box>
+                  <Box name="AbilityContent"><Button name="DF_Button_Ability"/><Box name="RowAbility"/></Box>
+                  <Box name="SubjectContent"><Button name="DF_Button_Subject"/><Box name="RowSubject"/></Box>
+                </Box>
+                """
+            ),
+            Template("""<Box><Box name="Background"/></Box>"""),
+            Template("""<Box><Box name="RowsVirtual"/></Box>"""),
+            Template("""<Box class="slot empty"><Box class="slot-bg"/></Box>""")
+        );
+        passive.GetOrCreateTab(content);
+        passive.CreateSlots(Passive(Enumerable.Range(1, 8), 2), 7);
+        var kept = passive.SlotOf(8);
+
+        var same = Passive(Enumerable.Range(1, 8), 2);
+        passive.CreateSlots(same, 7);
+
+        Assert.Equal(
+            [
+                [1, 2, 3, 4, 5, 6, 7],
+                [8],
+            ],
+            Shown()
+        );
+        Assert.Same(kept, passive.SlotOf(8));
+        Assert.Same(same[7], passive.SlotOf(8)!.Skill);
+
+        passive.CreateSlots(Passive([9, 1, 2, 4, 5, 6, 7, 8], 2), 7);
+
+        Assert.Equal(
+            [
+                [9, 1, 2, 4, 5, 6, 7],
+                [8],
+            ],
+            Shown()
+        );
+        Assert.Null(passive.SlotOf(3));
+
+        passive.CreateSlots(Passive([9, 1, 2, 4, 5, 6, 7, 8], 3), 7);
+
+        Assert.Equal(
+            [
+                [9, 1, 2, 4, 5, 6, 7],
+                [8],
+            ],
+            Shown()
+        );
+        Assert.NotSame(kept, passive.SlotOf(8));
+        Assert.Equal(3, passive.SlotOf(8)!.Level);
+
+        passive.CreateSlots(Skills([1, 2]), 7);
+
+        Assert.Equal(
+            [
+                [],
+            ],
+            Shown()
+        );
+        Assert.False(content.Find("AbilityContent")!.Displayed);
+
+        static List<SkillInstance> Passive(IEnumerable<int> ids, int level) =>
+            [.. ids.Select(id => new SkillInstance(id, level, true, false))];
+
+        int[][] Shown() =>
+            [
+                .. content
+                    .Find("RowAbility")!
+                    .FindAll("RowsVirtual")
+                    .Select(row => row.Children.Select(slot => int.Parse(slot.Name.Split('_')[0])).ToArray()),
+            ];
+    }
+
+    [Fact]
     public void AnEmptyListHidesTheGroupsAndKeepsTheirSlots()
     {
         _panel.CreateSlots(Skills([1, 2]), 7);

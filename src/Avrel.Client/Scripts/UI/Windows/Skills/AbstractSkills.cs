@@ -53,7 +53,8 @@ public abstract class AbstractSkills
                 slot.AssignDestroy();
         }
 
-        if (box is null)
+        // Repacking and pruning rows that are already packed would move nothing.
+        if (box is null || added.Count == 0 && removed.Count == 0 && IsPacked(rows, box))
             return;
 
         foreach (var skill in added)
@@ -81,6 +82,25 @@ public abstract class AbstractSkills
             if (child.TryFind(RowNameInnerPanel) is not { ChildCount: > 0 })
                 child.Detach();
         }
+    }
+
+    /// <summary>Every row full but the last, which is not empty, and no row of the box that pruning would remove.</summary>
+    private bool IsPacked(List<UiElement> rows, UiElement box)
+    {
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].ChildCount > SkillsPerPanel || i < rows.Count - 1 && rows[i].ChildCount < SkillsPerPanel)
+                return false;
+        }
+
+        for (int i = 0; i < box.ChildCount; i++)
+        {
+            var child = box[i];
+            if (!KeptChildren.Contains(child.Name) && child.TryFind(RowNameInnerPanel) is not { ChildCount: > 0 })
+                return false;
+        }
+
+        return true;
     }
 
     protected static List<UiElement> RowsUnder(UiElement? group) =>

@@ -18,6 +18,7 @@ public sealed class PassiveSkillsHide : AbstractSkills
     private Markup? _templateSlotSkill;
     private UiElement? _rowAbility;
     private UiElement? _rowSubject;
+    private (int Id, int Level)[]? _built;
 
     public UiElement? Panel => _passiveSkillPanel;
 
@@ -58,8 +59,19 @@ public sealed class PassiveSkillsHide : AbstractSkills
         )
             return;
 
-        SkillsPerPanel = sizeCell;
         List<SkillInstance> abilities = [.. skills.Where(skill => skill.IsPassive)];
+        (int Id, int Level)[] built = [.. abilities.Select(skill => (skill.SkillID, skill.Level))];
+
+        // The same skills at the same levels in the same order build the same panel; its slots take the newer skills.
+        if (sizeCell == SkillsPerPanel && _built is { } before && before.AsSpan().SequenceEqual(built))
+        {
+            foreach (var skill in abilities)
+                AllSlots.GetValueOrDefault(skill.SkillID)?.UpdateData(skill);
+            return;
+        }
+
+        SkillsPerPanel = sizeCell;
+        _built = built;
         AllSlots = [];
         _rowAbility = _passiveSkillPanel.TryFind(RowNameAbility);
         _rowSubject = _passiveSkillPanel.TryFind(RowNameSubject);
