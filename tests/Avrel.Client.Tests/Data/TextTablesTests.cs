@@ -127,6 +127,26 @@ public sealed class TextTablesTests : TableTest
     }
 
     [Fact]
+    public void BothWaysTheFirstRowOfATextWins()
+    {
+        var rows = TextDictionary.ReadRows().ToArray();
+        var russian = rows.GroupBy(row => row.Value, StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.First().Key);
+        var english = rows.GroupBy(row => row.Key, StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.First().Value);
+
+        Assert.True(russian.Count < rows.Length, "no English text is shared, so the rule is not tried");
+        Assert.Equal(
+            russian.OrderBy(p => p.Key, StringComparer.Ordinal),
+            TextDictionary.Russian.OrderBy(p => p.Key, StringComparer.Ordinal)
+        );
+        Assert.Equal(
+            english.OrderBy(p => p.Key, StringComparer.Ordinal),
+            TextDictionary.English.OrderBy(p => p.Key, StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
     public void EveryRowIsEnglishAndJoinsItsNeighboursAsItsKeyDoes()
     {
         static string Ends(string text) => $"{text[..^text.TrimStart().Length]}…{text[text.TrimEnd().Length..]}";

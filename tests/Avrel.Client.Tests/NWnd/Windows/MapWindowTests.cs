@@ -121,6 +121,54 @@ public sealed class MapWindowTests : ClientTest
     }
 
     [Fact]
+    public void AMapChangedWhileHiddenShowsWhatItWouldHaveShownHadItBeenUp()
+    {
+        var system = Build();
+        var (window, map) = (system.Find("MinimapWnd")!, (NMinimapC)system.Find("MinimapWnd.Minimap")!);
+        system.ShowWindow(window);
+        Step(1);
+        var empty = Picture(map);
+        system.HideWindow(window);
+        Step(1);
+
+        // Ends in the same marks and zoom from any start.
+        void Change()
+        {
+            map.DeleteAllTarget();
+            map.AddTarget(new(1200, -3400, 50));
+            map.DrawGridIcon("KvUI_CH3.Minimap.mapicon_mark", new(5000, 7000, 0), refresh: true, 4, 4, "here");
+            map.SetZoom(3);
+            map.SetShowQuest(false);
+            map.AddTarget(new(2400, -3400, 50));
+            map.SetShowQuest(true);
+            map.DrawGridIcon("KvUI_CH3.Minimap.mapicon_mark", new(9000, 7000, 0), refresh: false, 6, 6, "there");
+        }
+
+        Change();
+        system.ShowWindow(window);
+        // Laid out by the show itself, before any frame draws it.
+        var shownAfter = Picture(map);
+        Step(1);
+        Assert.Equal(shownAfter, Picture(map));
+        Assert.Equal(empty.Length + 4, shownAfter.Length);
+
+        Change();
+        Assert.Equal(shownAfter, Picture(map));
+        Step(1);
+        Assert.Equal(shownAfter, Picture(map));
+
+        static string[] Picture(NMinimapC map) =>
+            [
+                .. map
+                    .View.SelfAndDescendants()
+                    .Skip(1)
+                    .Select(e =>
+                        $"{e.Name} {(e as Label)?.Text} {e.Displayed} {e.Style.Translate} {e.Style.Left} {e.Style.Top} {e.Style.Width} {e.Style.Height}"
+                    ),
+            ];
+    }
+
+    [Fact]
     public void ThePartyButtonReadsThePartyFirstAndWithoutOneMovesNothing()
     {
         var system = Build();

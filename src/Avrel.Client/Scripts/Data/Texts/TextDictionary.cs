@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Text.Json;
 
 namespace Avrel.Client.Data;
@@ -12,17 +11,31 @@ internal static class TextDictionary
     private const string Folder = "Dictionary/";
 
     // Each is read when first asked for: a run in Russian never needs the first, and one in English never the second.
-    private static readonly Lazy<FrozenDictionary<string, string>> ToEnglish = new(() =>
-        ReadRows().DistinctBy(row => row.Key).ToFrozenDictionary()
-    );
-    private static readonly Lazy<FrozenDictionary<string, string>> ToRussian = new(() =>
-        ReadRows().DistinctBy(row => row.Value).ToFrozenDictionary(row => row.Value, row => row.Key)
-    );
+    // A plain table, filled as the rows are read: the first template copied at start waits for it, and a frozen one
+    // costs that frame many times more to make than its look-ups ever save.
+    private static readonly Lazy<Dictionary<string, string>> ToEnglish = new(() => Table(reverse: false));
+    private static readonly Lazy<Dictionary<string, string>> ToRussian = new(() => Table(reverse: true));
 
-    public static FrozenDictionary<string, string> English => ToEnglish.Value;
+    public static IReadOnlyDictionary<string, string> English => ToEnglish.Value;
 
     /// <summary>The other way round, for the texts whose English is fixed; the first Russian of an English text wins.</summary>
-    public static FrozenDictionary<string, string> Russian => ToRussian.Value;
+    public static IReadOnlyDictionary<string, string> Russian => ToRussian.Value;
+
+    /// <summary>The first row of a key wins.</summary>
+    private static Dictionary<string, string> Table(bool reverse)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (russian, english) in ReadRows())
+        {
+            if (reverse)
+                table.TryAdd(english, russian);
+            else
+                table.TryAdd(russian, english);
+        }
+
+        table.TrimExcess();
+        return table;
+    }
 
     public static IEnumerable<KeyValuePair<string, string>> ReadRows()
     {

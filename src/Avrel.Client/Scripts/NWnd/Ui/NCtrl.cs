@@ -136,6 +136,9 @@ public partial class NCtrl
 
     protected virtual void Build() { }
 
+    /// <summary>Called once when a show makes it visible after it asked <see cref="NWindowSystem.WaitForShow"/>.</summary>
+    protected internal virtual void OnShownInHierarchy() { }
+
     protected virtual void OnResized() { }
 
     protected virtual void ApplyEnabled()

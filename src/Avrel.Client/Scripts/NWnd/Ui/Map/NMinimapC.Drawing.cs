@@ -31,12 +31,30 @@ public sealed partial class NMinimapC
         _angle = null!;
     private Label _tip = null!;
 
+    /// <summary>
+    /// The icon layer waits for a change of map or marks made while the control is hidden, and is laid out when it
+    /// shows: the window is built hidden at start, and its names and buttons are most of what it costs.
+    /// </summary>
+    private bool _iconsStale;
+
     protected internal override bool WorksInHiddenWindow => false;
 
     public override void Tick(float dt)
     {
-        if (Top.Shown)
+        if (!Top.Shown)
+            return;
+
+        if (_iconsStale)
+            SettleIcons();
+        else
             PlacePlayer();
+    }
+
+    /// <summary>Lays out what changed while it was hidden; nothing when it is up to date.</summary>
+    protected internal override void OnShownInHierarchy()
+    {
+        if (_iconsStale)
+            SettleIcons();
     }
 
     protected override void Build()
@@ -65,7 +83,9 @@ public sealed partial class NMinimapC
         );
         (_tip.RichText, View.Pickable) = (true, true);
         ListenToPointer();
-        RebuildIcons();
+        // Nothing built is on screen yet: the window system hides every window it registers.
+        _iconsStale = true;
+        Windows.WaitForShow(this);
     }
 
     protected override void OnResized() => CenterOn(_center);
@@ -78,6 +98,16 @@ public sealed partial class NMinimapC
 
     private void RebuildIcons()
     {
+        _iconsStale = true;
+        if (IsVisibleInHierarchy())
+            SettleIcons();
+        else
+            Windows.WaitForShow(this);
+    }
+
+    private void SettleIcons()
+    {
+        _iconsStale = false;
         _icons.Clear();
         _pins.Clear();
         _tags.Clear();
@@ -186,6 +216,10 @@ public sealed partial class NMinimapC
 
     private void Relayout()
     {
+        // The layer is laid out whole when it settles.
+        if (_iconsStale)
+            return;
+
         NDraw.Put(_map, new(ToView(Vector2.Zero), MapSize * Zoom));
         if (CurrentTown is { } plan)
             NDraw.Put(

@@ -203,7 +203,30 @@ public sealed partial class NWindowSystem
         if (ctrl.IsTop || !TopOf(ctrl).Shown)
             MarkLayout(ctrl);
         LayoutNow();
+        SettleWaiting();
         CallShow(ctrl, show: true);
+    }
+
+    /// <summary>Controls that put off work while hidden, until a show makes them visible.</summary>
+    private readonly List<NCtrl> _waitingForShow = [];
+
+    /// <summary>Lets the control finish what it put off when a show makes it visible; asking twice is asking once.</summary>
+    internal void WaitForShow(NCtrl ctrl)
+    {
+        if (!_waitingForShow.Contains(ctrl))
+            _waitingForShow.Add(ctrl);
+    }
+
+    private void SettleWaiting()
+    {
+        for (var i = _waitingForShow.Count - 1; i >= 0; i--)
+        {
+            if (_waitingForShow[i] is not { } ctrl || !ctrl.IsVisibleInHierarchy())
+                continue;
+
+            _waitingForShow.RemoveAt(i);
+            Guarded.Run(ctrl, static self => self.OnShownInHierarchy());
+        }
     }
 
     public void HideWindow(NCtrl? ctrl)
