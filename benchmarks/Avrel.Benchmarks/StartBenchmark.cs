@@ -19,9 +19,11 @@ public sealed class StartBenchmark : GameScenario
     protected override async Task RunAsync()
     {
         var entering = Stopwatch.StartNew();
+        var report = new RenderReportWatch();
         await EnterWorldAs(Hero);
         Figure("to_world_s", entering.Elapsed.TotalSeconds);
         Figure("stream_worst_frame_ms", await WorstFrameWhileStreaming());
+        report.Report();
 
         RenderPipeline.DrawsOnDemand = true;
         Figure("to_login_s", await SecondsToLogin());
@@ -92,8 +94,12 @@ public sealed class StartBenchmark : GameScenario
         private long _longestStepTicks;
         private int _frames,
             _longFrames,
-            _tileFrame = -1;
-        private Split? _worst;
+            _tileFrame = -1,
+            _reportFrame = -1,
+            _reportsTaken = RenderDiag.ReportsTaken;
+        private double _reportMilliseconds;
+        private Split? _worst,
+            _tileSplit;
 
         public WalkBreakdown(string tile)
         {
@@ -120,7 +126,15 @@ public sealed class StartBenchmark : GameScenario
                 Figure($"stream_walk_gc_gen{generation}", GC.CollectionCount(generation) - _collections[generation]);
             Figure("stream_walk_gc_paused_ms", (GC.GetTotalPauseDuration() - _pausedAtStart).TotalMilliseconds);
             Figure("stream_walk_longest_load_step_ms", Milliseconds(_longestStepTicks));
+            // The tile is the latest scene to open.
+            Figure("stream_walk_tile_waking_ms", Milliseconds(Stage.LastOpenTicks.Waking));
+            Figure("stream_walk_tile_handlers_ms", Milliseconds(Stage.LastOpenTicks.Handlers));
+            // The render report's frame, when one was due during the walk, and its main time.
+            Figure("stream_walk_render_report_frame", _reportFrame);
+            Figure("stream_walk_render_report_ms", _reportMilliseconds);
             _worst?.Report("stream_worst");
+            // The frame in which the tile came in, however long it was.
+            _tileSplit?.Report("stream_tile");
             foreach (var split in _noted.Where(split => split != _worst))
                 split.Report($"stream_frame_{split.Frame}");
         }
@@ -130,10 +144,13 @@ public sealed class StartBenchmark : GameScenario
         private void EachFrame()
         {
             var frame = _frames++;
-            if (_tileFrame < 0 && Stage.GetScene(_tile) is not null)
+            var tileIn = _tileFrame < 0 && Stage.GetScene(_tile) is not null;
+            if (tileIn)
                 _tileFrame = frame;
 
             var milliseconds = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
+            if (RenderDiag.ReportsTaken != _reportsTaken)
+                (_reportsTaken, _reportFrame, _reportMilliseconds) = (RenderDiag.ReportsTaken, frame, milliseconds);
             if (milliseconds > LongFrameMilliseconds)
                 _longFrames++;
 
@@ -144,7 +161,7 @@ public sealed class StartBenchmark : GameScenario
             );
             var step = Stage.LongestStepTicks;
             _longestStepTicks = Math.Max(_longestStepTicks, step);
-            if (milliseconds >= NotedFrameMilliseconds || milliseconds > (_worst?.Milliseconds ?? -1))
+            if (tileIn || milliseconds >= NotedFrameMilliseconds || milliseconds > (_worst?.Milliseconds ?? -1))
             {
                 var split = new Split(frame, milliseconds, RenderStats.DriverMilliseconds, Milliseconds(step))
                 {
@@ -179,6 +196,8 @@ public sealed class StartBenchmark : GameScenario
                     _worst = split;
                 if (milliseconds >= NotedFrameMilliseconds)
                     _noted.Add(split);
+                if (tileIn)
+                    _tileSplit = split;
             }
 
             (_paused, _compiling, _compiled) = (paused, compiling, compiled);
@@ -224,6 +243,45 @@ public sealed class StartBenchmark : GameScenario
                 foreach (var (name, ms) in Parts)
                     Figure($"{prefix}_{name.Replace(' ', '_').ToLowerInvariant()}_ms", ms);
             }
+        }
+    }
+
+    /// <summary>
+    /// The main time of the frame in which the first render report in the world was read, in the walk or not, and of the
+    /// behaviours' updates in it, among which the report is read.
+    /// </summary>
+    private sealed class RenderReportWatch
+    {
+        private readonly FrameSystem _system;
+        private readonly int _taken = RenderDiag.ReportsTaken;
+        private FrameSystem? _behaviours;
+        private long _behavioursTicks;
+        private double _milliseconds = -1,
+            _behavioursMilliseconds = -1;
+
+        public RenderReportWatch() =>
+            _system = FrameLoop.Add(FramePhase.Present, nameof(RenderReportWatch), EachFrame, order: 2);
+
+        public void Report()
+        {
+            FrameLoop.Remove(_system);
+            Figure("render_report_frame_ms", _milliseconds);
+            Figure("render_report_frame_behaviours_ms", _behavioursMilliseconds);
+        }
+
+        private void EachFrame()
+        {
+            _behaviours ??= FrameLoop.Systems.FirstOrDefault(system =>
+                system.Phase == FramePhase.Update && system.Name == "Behaviours"
+            );
+            var ticks = _behaviours?.TotalTicks ?? 0;
+            if (_milliseconds < 0 && RenderDiag.ReportsTaken != _taken)
+            {
+                _milliseconds = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
+                _behavioursMilliseconds = Stopwatch.GetElapsedTime(0, ticks - _behavioursTicks).TotalMilliseconds;
+            }
+
+            _behavioursTicks = ticks;
         }
     }
 

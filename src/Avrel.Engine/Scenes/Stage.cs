@@ -40,6 +40,9 @@ public static class Stage
     /// <summary>The longest single step of loading since the last reset, in stopwatch ticks, for the benchmarks.</summary>
     internal static long LongestStepTicks { get; set; }
 
+    /// <summary>What the latest scene to open spent waking its objects and in its loaded handlers, in stopwatch ticks, for the benchmarks.</summary>
+    internal static (long Waking, long Handlers) LastOpenTicks { get; private set; }
+
     public static Scene? GetScene(string name) =>
         Loaded.Find(scene => scene.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
@@ -192,10 +195,13 @@ public static class Stage
         foreach (var old in replaced)
             Close(old);
 
+        var waking = Stopwatch.GetTimestamp();
         foreach (var root in roots)
             root.EnterAsRoot(scene);
         Activation.Refresh([.. roots]);
+        var handlers = Stopwatch.GetTimestamp();
         Guarded.Raise(SceneLoaded, scene);
+        LastOpenTicks = (handlers - waking, Stopwatch.GetTimestamp() - handlers);
         return scene;
     }
 

@@ -109,6 +109,81 @@ public sealed class RenderDiagTests : ClientTest
         Assert.InRange(allocated, 0, 4096);
     }
 
+    [Fact]
+    public void TheCensusCountsEachShaderNearTheCameraTheMostUsedFirstAndTheDecorationWithIt()
+    {
+        var camera = new SceneObject("Eye").Add<Camera>();
+        var fogged = new Material(Shader.Lit) { Name = "Stone", AllowsInstancing = false };
+        fogged.Keywords.Enable("FOG");
+        fogged.Keywords.Enable("WET");
+        Place("Wall", 10, fogged);
+        Place("Gate", 20, new Material(Shader.Lit) { Name = "Wood" }, null);
+        Place("Sign", 30, new Material(Shader.Unlit) { Name = "Paint" });
+        // Beyond the census's reach.
+        Place("Hill", 200, new Material(Shader.Unlit) { Name = "Grass" }, null, null);
+        var deco = new SceneObject("Flowers").Add<KvInstancedPropRenderer>();
+        deco.MaxDrawDistance = 25;
+        deco.PropSet = new KvInstancedPropSet
+        {
+            Batches = [new KvInstancedPropBatch(Primitives.Cube, fogged, [Matrix4x4.Identity], false)],
+        };
+        new SceneObject("Stones").Add<KvInstancedPropRenderer>().PropSet = new KvInstancedPropSet();
+
+        var lines = RenderDiag
+            .Report(camera)
+            .Split('\n')
+            .Where(line =>
+                line.StartsWith("shader ", StringComparison.Ordinal)
+                || line.StartsWith("deco ", StringComparison.Ordinal)
+            );
+
+        var cube = RenderDiag.MeshInfo(Primitives.Cube);
+        Assert.Equal(
+            [
+                "shader Avrel/Lit passes 1 x2 visible 0 e.g. Wall / Stone kw[FOG WET] inst False queue 2000",
+                // Of those used as often, the first met comes first.
+                "shader <null material> x1 visible 0 e.g. ",
+                "shader Avrel/Unlit passes 1 x1 visible 0 e.g. Sign / Paint kw[] inst True queue 2000",
+                $"deco Flowers maxDist 25 batches 1 mesh {cube} mat Stone / Avrel/Lit passes 1 inst False",
+                "deco Stones maxDist 30",
+            ],
+            lines
+        );
+
+        static void Place(string name, float metres, params Material?[] materials)
+        {
+            var found = new SceneObject(name);
+            found.Transform.Position = new Vector3(metres, 0, 0);
+            found.Add(new MeshRenderer { Mesh = Primitives.Cube, SharedMaterials = materials });
+        }
+    }
+
+    [Fact]
+    public void TheTextIsWrittenFromWhatWasTakenAndNotFromTheScenesAsTheyAreLater()
+    {
+        var camera = new SceneObject("Eye").Add<Camera>();
+        var layers = new SceneObject("Layers");
+        layers.Add<KvCloudLayers>();
+        layers.Add(
+            new MeshRenderer
+            {
+                Mesh = Primitives.Cube,
+                SharedMaterial = new Material(Shader.Lit) { Name = "Clouds" },
+            }
+        );
+        var report = new RenderReport();
+        report.Take(camera);
+        var taken = RenderDiag.Report(camera);
+
+        layers.Name = "Moved";
+        camera.Object.Name = "Other";
+        layers.Get<MeshRenderer>()!.SharedMaterial = null;
+        new SceneObject("Layers 2").Add<KvCloudLayers>();
+
+        Assert.Equal(taken, report.Write(new StringBuilder()).ToString());
+        Assert.NotEqual(taken, RenderDiag.Report(camera));
+    }
+
     private static readonly string[] Heads =
     [
         "device ",
@@ -153,13 +228,13 @@ public sealed class RenderDiagTests : ClientTest
     private const string Stamp = "HH:mm:ss.fff ";
 
     [Fact]
-    public void ItsOwnCodeCompilesAheadWithTheTypesNestedInIt()
+    public void ItsCodeCompilesAheadWithTheTypesNestedInItAndWhatItCalls()
     {
         var types = RenderDiag.OwnTypes().ToList();
-        Assert.Contains(types, type => type.Name == "Counted");
+        Assert.Contains(types, type => type.Name == "Described");
         Assert.Contains(types, type =>
             type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
         );
-        Assert.True(FirstStepsCompiler.Compile(types) > FirstStepsCompiler.Compile([typeof(RenderDiag)]));
+        Assert.True(RenderReport.CompileAhead(types) > FirstStepsCompiler.Compile(types));
     }
 }

@@ -55,6 +55,26 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
     }
 
     [Fact]
+    public void ASetGivenWhileOffIsTheOneDrawnOnceEnabledAgainThoughTheFormerWasNeverDrawn()
+    {
+        MainCamera();
+        var material = new Material(Shader.Unlit);
+        var renderer = Grass(50, material, AlongTheView(10));
+
+        // Switched off before the first draw, while its cells may still be laid out.
+        renderer.Enabled = false;
+        renderer.PropSet = new()
+        {
+            Batches = [new(Primitives.Quad, material, AlongTheView(10, 20, 30), CastShadows: false)],
+        };
+        renderer.Enabled = true;
+        Step();
+
+        Assert.Equal(3, RenderStats.Instances);
+        Assert.True(material.AllowsInstancing);
+    }
+
+    [Fact]
     public void TheViewsTestFollowsTheRendererWhenItMoves()
     {
         MainCamera();

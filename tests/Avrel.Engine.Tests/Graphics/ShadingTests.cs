@@ -188,6 +188,27 @@ public sealed class ShadingTests : PictureTest
     }
 
     [Fact]
+    public void AShaderThatRunsIsSupportedWithoutCompilingAnotherVariantAndAnUntriedOneIsCompiledToFindOut()
+    {
+        // Without its keyword the first pass does not compile: asking that variant would break a shader that draws.
+        const string Keyed =
+            "@keywords GREEN"
+            + Vertex
+            + "void main() {\n#ifdef GREEN\nfragColor = vec4(0, 1, 0, 1);\n#else\nfragColor = nonsense;\n#endif\n}";
+        var running = ShaderOf(Keyed);
+        var green = new Material(running);
+        green.Keywords.Enable("GREEN");
+        Quad(green);
+        Step(2);
+        AssertPicture((0, 0, Color.Green));
+
+        Assert.True(running.IsSupportedByNow);
+        Assert.Empty(Errors);
+        Assert.False(UseBundle(("Other.shader", Keyed)).Load<Shader>("Other")!.IsSupportedByNow);
+        Assert.Single(Errors);
+    }
+
+    [Fact]
     public void AMaterialFileFindsItsShaderByNameAndKeepsDefaults()
     {
         var bundle = UseBundle(

@@ -25,6 +25,12 @@ public sealed class Shader : Asset
     /// <summary>False once it has failed to load or compile; its first pass is compiled to find out.</summary>
     public bool IsSupported => !IsBroken && (!Gpu.IsAvailable || Passes[0].ProgramFor(0) is not null);
 
+    /// <summary>
+    /// <see cref="IsSupported"/>, answered by a program that its first pass already runs where it has one, and by
+    /// compiling only where it has none: on a software rasteriser a compile takes milliseconds of the main thread.
+    /// </summary>
+    public bool IsSupportedByNow => !IsBroken && (!Gpu.IsAvailable || Passes[0].HasProgram || IsSupported);
+
     internal static Shader StandIn => BuiltIn("Avrel/StandIn");
 
     internal bool IsBroken { get; set; }

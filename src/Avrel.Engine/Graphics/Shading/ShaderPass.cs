@@ -38,6 +38,7 @@ internal sealed class ShaderPass(Shader shader, string name)
     ];
 
     private readonly Dictionary<uint, ShaderProgram> _programs = [];
+    private ShaderProgram? _newest;
     private string _vertexSource = "",
         _fragmentSource = "";
     private uint _ignoredBits;
@@ -99,6 +100,12 @@ internal sealed class ShaderPass(Shader shader, string name)
             WritesColor
         );
 
+    /// <summary>
+    /// Whether one of its variants has compiled and still exists: the device drops every program at once, so the newest
+    /// one tells for all.
+    /// </summary>
+    internal bool HasProgram => _newest?.Exists == true;
+
     /// <summary>Null when it does not compile, which is logged once and marks the whole shader as broken.</summary>
     public ShaderProgram? ProgramFor(uint variant)
     {
@@ -115,7 +122,7 @@ internal sealed class ShaderPass(Shader shader, string name)
             ("#define FRAGMENT\n", defines, _fragmentSource)
         );
         shader.IsBroken = id == 0;
-        return id == 0 ? null : _programs[variant] = new(id);
+        return id == 0 ? null : _newest = _programs[variant] = new(id);
     }
 
     public void DeletePrograms()
@@ -123,6 +130,7 @@ internal sealed class ShaderPass(Shader shader, string name)
         foreach (var program in _programs.Values)
             program.Delete();
         _programs.Clear();
+        _newest = null;
     }
 
     private string Defines(uint variant)

@@ -24,6 +24,10 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
 
     private Cell[] _cells = [];
 
+    // The cells are laid out on a worker from the moment the renderer is enabled, and taken at its first draw: a tile's
+    // sets enable as the tile wakes, and the rest of that frame's work goes on meanwhile.
+    private Task<Cell[]>? _building;
+
     // Each cell's centre in the world and its radius, in the cells' order, for the test of reach: a row that the pass
     // reads through without visiting every cell of the set, most of which lie far out of reach. Kept until it moves.
     private Vector4[] _reaches = [];
@@ -40,10 +44,16 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     [Authored]
     public float MaxDrawDistance { get; set; } = 30;
 
-    protected override void OnEnable() => (_cells, _reaches) = (BuildCells(), []);
+    protected override void OnEnable() => (_cells, _reaches, _building) = ([], [], BeginCells());
 
     protected override void OnLateUpdate()
     {
+        if (_building is { } building)
+        {
+            _building = null;
+            _cells = building.GetAwaiter().GetResult();
+        }
+
         if (
             _cells.Length == 0
             || Camera.Main is not { } camera
@@ -77,24 +87,52 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     }
 
     /// <summary>
-    /// Cells in the order in which the set first reaches them. A cell keeps a run of one list of placement numbers,
-    /// ordered by cell, rather than copies of its matrices: a tile's set enables in the frame the tile wakes, and holds
-    /// its placements by the ten thousand.
+    /// Readies the set's batches on the main thread, which owns the materials and the meshes, and lays out their cells on
+    /// a worker: the placements are the set's own, which nothing changes once it is loaded.
     /// </summary>
-    private Cell[] BuildCells()
+    private Task<Cell[]>? BeginCells()
     {
         if (PropSet is null || _cellSize <= 0)
-            return [];
+            return null;
 
-        List<Cell> cells = [];
-        var perMetre = 1 / _cellSize;
+        List<Batch> batches = [];
         foreach (var (index, batch) in PropSet.Batches.Index())
         {
             if (batch is not { Mesh: { } mesh, Material: { } material, Matrices: { } matrices })
                 continue;
 
             material.AllowsInstancing = true;
-            var meshRadius = mesh.Bounds.Extents.Length();
+            batches.Add(new(index, mesh, material, batch.CastShadows, matrices, mesh.Bounds.Extents.Length()));
+        }
+
+        if (batches.Count == 0)
+            return null;
+
+        var (ready, cellSize) = (batches.ToArray(), _cellSize);
+        return Task.Run(() => BuildCells(ready, cellSize));
+    }
+
+    /// <summary>A batch of the set as the worker reads it, with its mesh's reach measured beforehand.</summary>
+    private readonly record struct Batch(
+        int Index,
+        Mesh Mesh,
+        Material Material,
+        bool CastShadows,
+        Matrix4x4[] Matrices,
+        float MeshRadius
+    );
+
+    /// <summary>
+    /// Cells in the order in which the set first reaches them. A cell keeps a run of one list of placement numbers,
+    /// ordered by cell, rather than copies of its matrices: a tile's set enables in the frame the tile wakes, and holds
+    /// its placements by the ten thousand.
+    /// </summary>
+    private static Cell[] BuildCells(Batch[] batches, float cellSize)
+    {
+        List<Cell> cells = [];
+        var perMetre = 1 / cellSize;
+        foreach (var (index, mesh, material, castShadows, matrices, meshRadius) in batches)
+        {
             Dictionary<CellKey, int> counts = [];
             foreach (ref readonly var matrix in matrices.AsSpan())
                 CollectionsMarshal.GetValueRefOrAddDefault(counts, CellOf(index, matrix), out _)++;
@@ -118,7 +156,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
                     new(
                         mesh,
                         material,
-                        batch.CastShadows,
+                        castShadows,
                         drawn,
                         meshRadius + spread.Extents.Length(),
                         matrices,
@@ -153,7 +191,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         }
 
         // Counted into place square by square, which keeps the set's own order within a square; a cell is laid out
-        // as its tile comes in, on the main thread, where a general sort of its thousands of blades would show.
+        // as its tile comes in, and a general sort of its thousands of blades would keep the first draw waiting.
         Span<int> starts = stackalloc int[Squares];
         Span<int> next = stackalloc int[Squares];
         for (int square = 0, total = 0; square < Squares; total += counts[square++])
