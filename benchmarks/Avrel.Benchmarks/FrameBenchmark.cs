@@ -78,6 +78,7 @@ public sealed class FrameBenchmark : GameScenario
         // The processor time that a frame costs, which the machine's load moves far less than the frame's period.
         Figure("cpu_main_ms", work.MainNs / 1e6 / MeasuredFrames);
         Figure("cpu_rasteriser_ms", work.RasteriserNs / 1e6 / MeasuredFrames);
+        Figure("cpu_driver_ms", work.DriverNs / 1e6 / MeasuredFrames);
 
         await GovernorStepsDownAndUp();
     }

@@ -31,6 +31,8 @@ public sealed class StartBenchmark : GameScenario
 
     private async Task<double> WorstFrameWhileStreaming()
     {
+        // How many frames go by between two looks at whether the tile is in.
+        const int SampledFrames = 20;
         const string western = "16_25";
         Sandbox.Stage(Hero, "tp isle");
         var isle = Sandbox.Read(Hero, hero => hero.Position);
@@ -44,16 +46,29 @@ public sealed class StartBenchmark : GameScenario
         // Asked from a worker, so that waiting for the sandbox's tick is not counted as the client's main time.
         await Task.Run(() => Sandbox.Do(Hero, hero => hero.Realm.Get<Movement>().Go(hero, West(80))));
         var breakdown = new WalkBreakdown(western);
-        var worst = 0.0;
+        // Every frame of the walk counts, the one in which the tile comes in too: each frame's main time is read at
+        // the start of the next, so the sampler runs on for a little after the walk has ended.
+        var (worst, started) = (0.0, false);
+        Action sample = () =>
+        {
+            if (started)
+                worst = Math.Max(worst, FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds);
+            started = true;
+        };
+        // Once ahead, so that compiling it falls outside the walk's frames.
+        sample();
+        (worst, started) = (0.0, false);
+        var sampler = FrameLoop.Add(FramePhase.Starts, nameof(WorstFrameWhileStreaming), sample);
         var walking = Stopwatch.StartNew();
         while (Stage.GetScene(western) is null || Stage.IsBusy)
         {
             if (walking.Elapsed.TotalSeconds > DefaultPatienceSeconds)
                 throw new TimeoutException("The walk brought no new tile.");
-            var sample = await TakeSample();
-            worst = Math.Max(worst, sample.Milliseconds.Max());
+            await Frames(SampledFrames);
         }
 
+        await Frames(2);
+        FrameLoop.Remove(sampler);
         breakdown.Report();
         return worst;
 

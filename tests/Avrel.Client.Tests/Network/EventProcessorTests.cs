@@ -11,6 +11,10 @@ public sealed class EventProcessorTests : ClientTest
     public void WhatAnApplicationQueuesRunsAtOnceUnlessItAsksForTheNextFrame()
     {
         var queue = new PacketApplyQueue(_events);
+        // The first failure of a run is slow to throw and report, and on a busy machine it alone can use up the
+        // frame's budget, which would leave the next application to the next frame.
+        queue.QueueApply(_ => throw new InvalidOperationException(), default);
+        Step();
         queue.QueueApply(
             _ =>
             {

@@ -25,6 +25,12 @@ internal static class Gpu
 
     public static int MostSamples { get; private set; } = 1;
 
+    /// <summary>
+    /// How many textures one fragment shader may read. Asked once: where the driver runs on a thread of its own, each
+    /// question would wait for it to catch up.
+    /// </summary>
+    public static int TextureUnits { get; private set; }
+
     /// <summary>In bytes: where a run of a buffer may start when it is bound as a block of uniforms.</summary>
     public static int BlockAlignment { get; private set; } = 256;
 
@@ -38,6 +44,7 @@ internal static class Gpu
         IsDrawing = true;
         MostSamples = _api.GetInteger((GetPName)GLEnum.MaxSamples);
         BlockAlignment = Math.Max(_api.GetInteger(GetPName.UniformBufferOffsetAlignment), 1);
+        TextureUnits = _api.GetInteger(GetPName.MaxTextureImageUnits);
     }
 
     public static void Close()

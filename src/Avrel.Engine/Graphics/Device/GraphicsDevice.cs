@@ -31,7 +31,7 @@ public static class GraphicsDevice
     public static int VertexBuffersReadable => Gpu.IsAvailable ? VertexBufferInputs : 0;
 
     /// <summary>How many textures one fragment shader may read; 0 without a device.</summary>
-    public static int TextureUnits => Gpu.IsAvailable ? Gpu.Api.GetInteger(GetPName.MaxTextureImageUnits) : 0;
+    public static int TextureUnits => Gpu.IsAvailable ? Gpu.TextureUnits : 0;
 
     /// <summary>Textures, buffers, targets and programs that exist on the device now.</summary>
     public static int ObjectCount => GpuHandle.LiveCount;
