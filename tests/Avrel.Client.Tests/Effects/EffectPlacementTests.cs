@@ -55,6 +55,26 @@ public sealed class EffectPlacementTests : ClientTest
     }
 
     [Fact]
+    public void FlashesTakeTheFirstFreeSlotAndOnceAllShineTheOldest()
+    {
+        var lights = new SceneObject("Lights").Add<FNManagerLight>();
+        for (var i = 0; i < 8; i++)
+            lights.SpawnHitFlash(Vector3.Zero, Vector3.Forward);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], lights.Slots.Select(slot => slot.SpawnId));
+
+        for (var i = 0; i < 8; i++)
+            lights.Slots[i].Age = i == 3 ? 0.3f : 0.1f;
+        lights.SpawnHitFlash(Vector3.Zero, Vector3.Forward);
+        Assert.Equal([1, 2, 3, 9, 5, 6, 7, 8], lights.Slots.Select(slot => slot.SpawnId));
+        Assert.Equal(0f, lights.Slots[3].Age);
+
+        // A slot gone out is taken before the oldest of those still shining.
+        (lights.Slots[5].Active, lights.Slots[6].Active) = (false, false);
+        lights.SpawnHitFlash(Vector3.Zero, Vector3.Forward);
+        Assert.Equal([1, 2, 3, 9, 5, 10, 7, 8], lights.Slots.Select(slot => slot.SpawnId));
+    }
+
+    [Fact]
     public void AnArcIsNeverShorterThanItWasWhenTheFlightLeft()
     {
         var path = new HomeProjectilePath();

@@ -129,8 +129,13 @@ public sealed class FNManagerLight : Singleton<FNManagerLight>
 
     private FlashSlot? AcquireSlot()
     {
-        if (_slots.Find(slot => !slot.Active) is { } free)
-            return free;
+        // A plain loop rather than a delegate called for each slot: this runs on every flash.
+        foreach (var slot in _slots)
+        {
+            if (!slot.Active)
+                return slot;
+        }
+
         if (_slots.Count == 0)
             return null;
 
