@@ -15,9 +15,14 @@ public sealed class WeaponEnchantPlacementTests : ControlTest
         base.Dispose();
     }
 
-    [Fact]
-    public void VariationEffectsArePlacedOnTheBladeInEveryFrameAndThePlacementStopsOnceTheyAreGone()
+    // Played twice in one run: the second time finds the templates anew, those of the first having been unloaded
+    // with their content.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void VariationEffectsArePlacedOnTheBladeInEveryFrameAndThePlacementStopsOnceTheyAreGone(int round)
     {
+        _ = round;
         InstallEffects();
         var hand = new SceneObject("Weapon_R_Bone", Me.Transform).Transform;
         var weapon = new SceneObject("weapon_sword", hand).Transform;

@@ -273,7 +273,8 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
 
     private KvAvrelFx? Spawn(string name)
     {
-        if (!_prefabs.TryGetValue(name, out var prefab))
+        // A miss is kept, told once; a template unloaded with its content since is loaded again.
+        if (!_prefabs.TryGetValue(name, out var prefab) || prefab is not null && !prefab.IsAlive())
         {
             _prefabs[name] = prefab = KvRes.TryLoad<KvAvrelFx>(PrefabPath + name);
             if (prefab is null)
