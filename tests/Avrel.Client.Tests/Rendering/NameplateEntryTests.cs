@@ -2,7 +2,16 @@ namespace Avrel.Client.Tests;
 
 public sealed class NameplateEntryTests : ClientTest
 {
+    private const float Reach = 19.047619f;
     private static readonly Color Default = Color.White;
+
+    /// <summary>A store of eight plates' worth and the player whose reach it goes by.</summary>
+    private static (NameplateEntryStore Store, Transform Me) Crowd() =>
+        (new NameplateEntryStore(new(), 8), new SceneObject("Me").Transform);
+
+    /// <summary>Which of the ids have an entry, in order.</summary>
+    private static int[] Known(NameplateEntryStore store, params int[] ids) =>
+        [.. ids.Where(id => store.TryGet(id, out _))];
 
     private static NpcEntity Npc(int id, string name, string titleColor = "9CE8A9FF")
     {
@@ -43,9 +52,7 @@ public sealed class NameplateEntryTests : ClientTest
     [Fact]
     public void ABodyFoundNearbyGivesWayToTheOneTheWorldKnowsUnderItsIdInTheSameFrame()
     {
-        const float Reach = 19.047619f;
-        var store = new NameplateEntryStore(new(), 8);
-        var me = new SceneObject("Me").Transform;
+        var (store, me) = Crowd();
         var (lingering, known) = (Npc(5, "Оран"), Npc(5, "Оран"));
 
         store.Discover([lingering.Get<Collider>(), known.Get<Collider>()], Default);
@@ -59,9 +66,7 @@ public sealed class NameplateEntryTests : ClientTest
     [Fact]
     public void TheCrowdOutOfReachIsPassedOverAndComesBackOnceNear()
     {
-        const float Reach = 19.047619f;
-        var store = new NameplateEntryStore(new(), 8);
-        var me = new SceneObject("Me").Transform;
+        var (store, me) = Crowd();
         var (near, far) = (Npc(1, "Торен"), Npc(2, "Весна"));
         (near.Transform.Position, far.Transform.Position) = (new(10, 0, 0), new(50, 0, 0));
 
@@ -86,9 +91,7 @@ public sealed class NameplateEntryTests : ClientTest
     [Fact]
     public void TheCrowdOfferedAfterTheDiscoveryKeepsTheTargetUpToEightyMetresAsItStandsInThatFrame()
     {
-        const float Reach = 19.047619f;
-        var store = new NameplateEntryStore(new(), 8);
-        var me = new SceneObject("Me").Transform;
+        var (store, me) = Crowd();
         var targets = new SceneObject("Targets").Add<TargetManager>();
         var (chosen, other, beyond) = (Npc(1, "Торен"), Npc(2, "Весна"), Npc(3, "Оран"));
         (chosen.Transform.Position, other.Transform.Position) = (new(0, 0, 50), new(0, 0, 50));
@@ -117,15 +120,13 @@ public sealed class NameplateEntryTests : ClientTest
             store.RefreshVisibility(me, Reach, snap: null);
         }
 
-        int[] Ids() => [.. ((int[])[1, 2, 3]).Where(id => store.TryGet(id, out _))];
+        int[] Ids() => Known(store, 1, 2, 3);
     }
 
     [Fact]
     public void AKeptEntryHidesAndShowsAgainByTheRefreshAloneAsItsTargetGoesBeyondEightyMetresAndBack()
     {
-        const float Reach = 19.047619f;
-        var store = new NameplateEntryStore(new(), 8);
-        var me = new SceneObject("Me").Transform;
+        var (store, me) = Crowd();
         var targets = new SceneObject("Targets").Add<TargetManager>();
         var (chosen, bystander) = (Npc(1, "Торен"), Npc(2, "Весна"));
         bystander.Transform.Position = new(0, 0, 10);
@@ -156,9 +157,7 @@ public sealed class NameplateEntryTests : ClientTest
     [Fact]
     public void ABodyFoundOutOfReachGetsNoEntryWhileAKnownOneIsStillRefreshedAndDropped()
     {
-        const float Reach = 19.047619f;
-        var store = new NameplateEntryStore(new(), 8);
-        var me = new SceneObject("Me").Transform;
+        var (store, me) = Crowd();
         var (near, far, known) = (Npc(1, "Торен"), Npc(2, "Весна"), Npc(3, "Оран"));
         (near.Transform.Position, far.Transform.Position) = (new(10, 0, 0), new(0, 0, 25));
         store.UpsertEntry(known, Default);
@@ -178,14 +177,7 @@ public sealed class NameplateEntryTests : ClientTest
         store.Discover(hits, Default);
         Assert.Equal([1, 2, 3], Ids());
 
-        int[] Ids()
-        {
-            var ids = new List<int>();
-            foreach (var id in (int[])[1, 2, 3])
-                if (store.TryGet(id, out _))
-                    ids.Add(id);
-            return [.. ids];
-        }
+        int[] Ids() => Known(store, 1, 2, 3);
     }
 
     [Fact]

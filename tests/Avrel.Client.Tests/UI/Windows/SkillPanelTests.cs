@@ -8,32 +8,40 @@ public sealed class SkillPanelTests : FrameworkTest
     public SkillPanelTests()
     {
         _content = Root.Add(new UiElement());
-        _panel.SetActiveSkillTemplate(
-            Template(
-                """
-                <Box>
-                  <Box name="PhysicalContent"><Button name="DF_Button"/><Box name="RowPhysical"/></Box>
-                  <Box name="MagicContent"><Button name="DF_Button_Magic"/><Box name="RowMagical"/></Box>
-                </Box>
-                """
-            ),
-            Template("""<Box><Box name="Background"/></Box>"""),
-            Template("""<Box><Box name="RowsVirtual"/></Box>"""),
-            Template("""<Box class="slot empty"><Box class="slot-bg"/></Box>""")
+        Templated(
+            _panel.SetActiveSkillTemplate,
+            """
+            <Box>
+              <Box name="PhysicalContent"><Button name="DF_Button"/><Box name="RowPhysical"/></Box>
+              <Box name="MagicContent"><Button name="DF_Button_Magic"/><Box name="RowMagical"/></Box>
+            </Box>
+            """
         );
         _panel.GetOrCreateTab(_content);
     }
 
-    private static List<SkillInstance> Skills(IEnumerable<int> ids) =>
-        [.. ids.Select(id => new SkillInstance(id, 1, false, false))];
+    /// <summary>Gives a panel its own content and the background, row and slot that both panels are made of.</summary>
+    private static void Templated(Action<Markup?, Markup?, Markup?, Markup?> set, string panel) =>
+        set(
+            Template(panel),
+            Template("""<Box><Box name="Background"/></Box>"""),
+            Template("""<Box><Box name="RowsVirtual"/></Box>"""),
+            Template("""<Box class="slot empty"><Box class="slot-bg"/></Box>""")
+        );
 
-    private int[][] Rows =>
+    /// <summary>The skill ids of each row under the named group, in order.</summary>
+    private static int[][] RowsOf(UiElement content, string group) =>
         [
-            .. _content
-                .Find("RowPhysical")!
+            .. content
+                .Find(group)!
                 .FindAll("RowsVirtual")
                 .Select(row => row.Children.Select(slot => int.Parse(slot.Name.Split('_')[0])).ToArray()),
         ];
+
+    private static List<SkillInstance> Skills(IEnumerable<int> ids, int level = 1, bool passive = false) =>
+        [.. ids.Select(id => new SkillInstance(id, level, passive, false))];
+
+    private int[][] Rows => RowsOf(_content, "RowPhysical");
 
     [Fact]
     public void RowsHoldSevenSlotsInListOrder()
@@ -119,24 +127,20 @@ public sealed class SkillPanelTests : FrameworkTest
     {
         var passive = new PassiveSkillsHide();
         var content = Root.Add(new UiElement());
-        passive.SetPassiveSkillTemplate(
-            Template(
-                """
-                <Box>
-                  <Box name="AbilityContent"><Button name="DF_Button_Ability"/><Box name="RowAbility"/></Box>
-                  <Box name="SubjectContent"><Button name="DF_Button_Subject"/><Box name="RowSubject"/></Box>
-                </Box>
-                """
-            ),
-            Template("""<Box><Box name="Background"/></Box>"""),
-            Template("""<Box><Box name="RowsVirtual"/></Box>"""),
-            Template("""<Box class="slot empty"><Box class="slot-bg"/></Box>""")
+        Templated(
+            passive.SetPassiveSkillTemplate,
+            """
+            <Box>
+              <Box name="AbilityContent"><Button name="DF_Button_Ability"/><Box name="RowAbility"/></Box>
+              <Box name="SubjectContent"><Button name="DF_Button_Subject"/><Box name="RowSubject"/></Box>
+            </Box>
+            """
         );
         passive.GetOrCreateTab(content);
-        passive.CreateSlots(Passive(Enumerable.Range(1, 8), 2), 7);
+        passive.CreateSlots(Skills(Enumerable.Range(1, 8), 2, passive: true), 7);
         var kept = passive.SlotOf(8);
 
-        var same = Passive(Enumerable.Range(1, 8), 2);
+        var same = Skills(Enumerable.Range(1, 8), 2, passive: true);
         passive.CreateSlots(same, 7);
 
         Assert.Equal(
@@ -149,7 +153,7 @@ public sealed class SkillPanelTests : FrameworkTest
         Assert.Same(kept, passive.SlotOf(8));
         Assert.Same(same[7], passive.SlotOf(8)!.Skill);
 
-        passive.CreateSlots(Passive([9, 1, 2, 4, 5, 6, 7, 8], 2), 7);
+        passive.CreateSlots(Skills([9, 1, 2, 4, 5, 6, 7, 8], 2, passive: true), 7);
 
         Assert.Equal(
             [
@@ -160,7 +164,7 @@ public sealed class SkillPanelTests : FrameworkTest
         );
         Assert.Null(passive.SlotOf(3));
 
-        passive.CreateSlots(Passive([9, 1, 2, 4, 5, 6, 7, 8], 3), 7);
+        passive.CreateSlots(Skills([9, 1, 2, 4, 5, 6, 7, 8], 3, passive: true), 7);
 
         Assert.Equal(
             [
@@ -182,16 +186,7 @@ public sealed class SkillPanelTests : FrameworkTest
         );
         Assert.False(content.Find("AbilityContent")!.Displayed);
 
-        static List<SkillInstance> Passive(IEnumerable<int> ids, int level) =>
-            [.. ids.Select(id => new SkillInstance(id, level, true, false))];
-
-        int[][] Shown() =>
-            [
-                .. content
-                    .Find("RowAbility")!
-                    .FindAll("RowsVirtual")
-                    .Select(row => row.Children.Select(slot => int.Parse(slot.Name.Split('_')[0])).ToArray()),
-            ];
+        int[][] Shown() => RowsOf(content, "RowAbility");
     }
 
     [Fact]

@@ -206,15 +206,11 @@ internal sealed partial class RenderReport
     private void TakeScenery()
     {
         _scenery.Clear();
-        TakeScenery(Stage.Persistent.LiveRoots);
-        foreach (var scene in Stage.Scenes)
-            TakeScenery(scene.LiveRoots);
-    }
-
-    private void TakeScenery(IReadOnlyList<SceneObject> roots)
-    {
-        for (var i = 0; i < roots.Count; i++)
-            TakeScenery(roots[i]);
+        WalkScenes(this, activeOnly: false, static (report, found) =>
+        {
+            report.TakeScenery(found);
+            return true;
+        });
     }
 
     private void TakeScenery(SceneObject found)
@@ -241,9 +237,6 @@ internal sealed partial class RenderReport
                     MaterialFacts.Of(renderer.SharedMaterial)
                 );
         }
-
-        for (var i = 0; i < found.Transform.ChildCount; i++)
-            TakeScenery(found.Transform.GetChild(i).Object);
     }
 
     private static bool IsScenery(Type type)
@@ -361,18 +354,11 @@ internal sealed partial class RenderReport
     private void TakeTrees()
     {
         _trees.Clear();
-        TakeTrees(Stage.Persistent.LiveRoots);
-        foreach (var scene in Stage.Scenes)
-            TakeTrees(scene.LiveRoots);
-    }
-
-    private void TakeTrees(IReadOnlyList<SceneObject> roots)
-    {
-        for (var i = 0; i < roots.Count && _trees.Count < MostTrees; i++)
+        WalkScenes(this, activeOnly: true, static (report, found) =>
         {
-            if (roots[i].ActiveSelf)
-                TakeTrees(roots[i]);
-        }
+            report.TakeTrees(found);
+            return report._trees.Count < MostTrees;
+        });
     }
 
     private void TakeTrees(SceneObject found)
@@ -393,12 +379,39 @@ internal sealed partial class RenderReport
                 );
             }
         }
+    }
 
-        for (var i = 0; i < found.Transform.ChildCount && _trees.Count < MostTrees; i++)
+    /// <summary>
+    /// Visits the objects of the scenes in their order, the persistent scene's first, each before what lies under it;
+    /// with <paramref name="activeOnly"/>, an object switched off is passed over with all under it. The walk stops once
+    /// <paramref name="visit"/> answers false.
+    /// </summary>
+    private static void WalkScenes(RenderReport report, bool activeOnly, Func<RenderReport, SceneObject, bool> visit)
+    {
+        if (!WalkAll(Stage.Persistent.LiveRoots))
+            return;
+        foreach (var scene in Stage.Scenes)
+            if (!WalkAll(scene.LiveRoots))
+                return;
+
+        bool WalkAll(IReadOnlyList<SceneObject> roots)
         {
-            var child = found.Transform.GetChild(i).Object;
-            if (child.ActiveSelf)
-                TakeTrees(child);
+            for (var i = 0; i < roots.Count; i++)
+                if (!Walk(roots[i]))
+                    return false;
+            return true;
+        }
+
+        bool Walk(SceneObject found)
+        {
+            if (activeOnly && !found.ActiveSelf)
+                return true;
+            if (!visit(report, found))
+                return false;
+            for (var i = 0; i < found.Transform.ChildCount; i++)
+                if (!Walk(found.Transform.GetChild(i).Object))
+                    return false;
+            return true;
         }
     }
 
