@@ -365,6 +365,33 @@ public sealed class EffectPoolTests : ClientTest
         Assert.Equal((0, burst), (_container.ChildCount, _manager.Pool.SpareProxyCount));
     }
 
+    [Fact]
+    public void ASpareProxyIsPlacedAsANewOneWouldBe()
+    {
+        Impact(Vector3.Zero);
+        StepSeconds(Life + 0.1f);
+        Assert.Equal(1, _manager.Pool.SpareProxyCount);
+
+        var parent = new SceneObject("Turned").Transform;
+        parent.SetPose(new(3, 1, -2), Quaternion.AngleAxis(35f, new Vector3(1, 2, 0.5f).Normalized));
+        parent.LocalScale = new(2f, 0.5f, 1.5f);
+        var (point, rotation) = (
+            new Vector3(-1.5f, 4f, 7f),
+            Quaternion.AngleAxis(-70f, Vector3.Up) * new Quaternion(0.1f, 0.2f, 0f, 1f)
+        );
+
+        var spare = _manager.Pool.TakeProxy(point, rotation, parent);
+        Assert.Equal(0, _manager.Pool.SpareProxyCount);
+        var made = _manager.Pool.TakeProxy(point, rotation, parent);
+        Assert.NotSame(spare, made);
+        Assert.All([spare, made], proxy => Assert.True(proxy.IsActive && proxy.Transform.Parent == parent));
+        Assert.Equal(
+            (made.Transform.LocalPosition, made.Transform.LocalRotation, made.Transform.LocalScale),
+            (spare.Transform.LocalPosition, spare.Transform.LocalRotation, spare.Transform.LocalScale)
+        );
+        Assert.DoesNotContain(spare, Stage.Active.Roots);
+    }
+
     private BaseEffect Impact(Vector3 point)
     {
         _manager.PlayerImpactEffect(ImpactId, point, Vector3.Forward, null);

@@ -148,16 +148,36 @@ public sealed class EffectPool : IDisposable
             proxy = spare.IsAlive() && spare.Transform.ChildCount == 0 ? spare : null;
 
         if (proxy is null)
-            proxy = new SceneObject(BaseEffect.HitPointProxyName);
-        else
         {
-            proxy.Transform.SetParent(null, keepWorldPose: false);
-            proxy.Transform.LocalScale = Vector3.One;
+            proxy = new SceneObject(BaseEffect.HitPointProxyName);
+            proxy.Transform.SetPose(position, rotation);
+            proxy.Transform.SetParent(parent, keepWorldPose: true);
+            return proxy;
         }
 
-        proxy.Transform.SetPose(position, rotation);
-        proxy.Transform.SetParent(parent, keepWorldPose: true);
+        PlaceSpareProxy(proxy.Transform, position, rotation, parent);
         return proxy;
+    }
+
+    /// <summary>
+    /// Moves a spare proxy straight under the parent, with the local pose and scale that a new one gets as a root posed
+    /// there and then moved under the parent keeping its world pose: one move instead of one out among the scene's
+    /// roots and one back in. A proxy holds nothing that wakes, so nothing sees it before it is posed.
+    /// </summary>
+    private static void PlaceSpareProxy(Transform proxy, Vector3 position, Quaternion rotation, Transform parent)
+    {
+        // As a root, a pose is kept with its rotation made unit length, and its world scale read back from its matrix.
+        rotation = Quaternion.Normalize(rotation);
+        var alone =
+            Matrix4x4.Compose(position, rotation, Vector3.One)
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+        var scale = new Vector3(alone.M11, alone.M22, alone.M33);
+
+        proxy.SetParent(parent, keepWorldPose: false);
+        proxy.SetPose(position, rotation);
+        proxy.LocalScale = Vector3.One;
+        if (scale / proxy.WorldScale is var fitted && fitted.AllFinite)
+            proxy.LocalScale = fitted;
     }
 
     /// <summary>Takes the copy back after that many scaled seconds, or sooner if asked again with a shorter time.</summary>
