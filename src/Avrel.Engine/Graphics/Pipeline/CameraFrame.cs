@@ -88,8 +88,10 @@ public sealed class CameraFrame
         _mayFinishOnScreen =
             onScreen && target.Samples == 1 && !(camera.PostProcessing && _post.Applies(camera.Transform.Position));
         _passes.Clear();
+        var started = RenderSections.Now;
         foreach (var feature in RenderPipeline.Features)
             Guarded.Run((feature, this), static call => call.feature.AddPasses(call.Item2));
+        RenderSections.Add(RenderSections.Slot.Features, started);
 
         RasteriserFeed.PictureIsRead = ReadsPictureBeforeTheEnd(camera);
         var frustum = camera.Frustum;
@@ -113,8 +115,10 @@ public sealed class CameraFrame
             _post.Apply(this);
         RunPassesThrough(int.MaxValue);
 
+        var (cleaning, driven) = (RenderSections.Now, RenderSections.DriverNow);
         foreach (var pass in _passes)
             Guarded.Run(pass, static finished => finished.CleanUp());
+        RenderSections.AddWithoutDriver(RenderSections.Slot.Passes, cleaning, driven);
     }
 
     /// <summary>Post-processing, or a pass of its own after the transparent things, reads the camera's picture.</summary>
@@ -769,8 +773,10 @@ public sealed class CameraFrame
     {
         for (; _nextPass < _passes.Count && _passes[_nextPass].Event <= lastEvent; _nextPass++)
         {
+            var (started, driven) = (RenderSections.Now, RenderSections.DriverNow);
             Guarded.Run(this, static frame => frame._passes[frame._nextPass].Draw(frame));
             GpuCommands.SetTarget(Target);
+            RenderSections.AddWithoutDriver(RenderSections.Slot.Passes, started, driven);
         }
     }
 }

@@ -158,7 +158,9 @@ public static class RenderPipeline
         }
 
         var finished = _frame.FinishedOnScreen;
+        started = RenderSections.Now;
         Guarded.Raise(CameraFinished, camera);
+        RenderSections.Add(RenderSections.Slot.CameraFinish, started);
         return finished;
     }
 
