@@ -215,8 +215,10 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         _removeIds.Clear();
         // Neither the pointer nor the target changes during the pass.
         var (hovered, targeted) = resolver.HoverAndTarget();
-        foreach (var (id, entry) in _entries)
+        // Walked by key and read in place: an entry is large, and the pairs of the dictionary's own walk are copies.
+        foreach (var id in _entries.Keys)
         {
+            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
             if (!entry.Target.IsAlive())
             {
                 _removeIds.Add(id);
@@ -227,7 +229,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             var visible = IsNameplateVisible(entry.Target, playerTransform, nameplateViewDistance, selected, hovered);
             // Written in place, which the walk allows, and only when it changed: most plates stay as they were.
             if (visible != entry.Visible)
-                CollectionsMarshal.GetValueRefOrNullRef(_entries, id).Visible = visible;
+                entry.Visible = visible;
             var kept = visible || entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance || selected;
             if (!kept)
                 _removeIds.Add(id);
@@ -284,8 +286,9 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         // that is taken again only after a change.
         _stores.Refresh();
         _pvp.Refresh();
-        foreach (var (id, entry) in _entries)
+        foreach (var id in _entries.Keys)
         {
+            ref readonly var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
             if (!entry.Visible || !entry.Target.IsAlive() || entry.Name.Length == 0)
                 continue;
 
