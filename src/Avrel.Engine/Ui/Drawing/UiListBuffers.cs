@@ -16,6 +16,7 @@ internal sealed unsafe class UiListBuffers
     private int _sentIndexCount;
     private int _shapeRows;
     private int _vertexCapacity;
+    private bool _atlasIsStored;
 
     /// <summary>Binds the list's objects for drawing, after sending what changed.</summary>
     public void Prepare(GL gl, UiDrawList list)
@@ -35,11 +36,29 @@ internal sealed unsafe class UiListBuffers
         gl.BindTexture(TextureTarget.Texture2D, texture.Id);
     }
 
-    private static void UploadAtlas(GL gl, GlyphAtlas atlas)
+    private void UploadAtlas(GL gl, GlyphAtlas atlas)
     {
+        // An atlas without glyphs has nothing that a draw samples: its storage and its rows wait for the first.
         var (start, end) = atlas.ChangedRows;
-        if (end <= start)
+        if (end <= start || !atlas.HasPixels)
             return;
+
+        if (!_atlasIsStored)
+        {
+            gl.TexImage2D(
+                GLEnum.Texture2D,
+                0,
+                InternalFormat.R8,
+                GlyphAtlas.Side,
+                GlyphAtlas.Side,
+                0,
+                GLEnum.Red,
+                GLEnum.UnsignedByte,
+                null
+            );
+            _atlas.Size((long)GlyphAtlas.Side * GlyphAtlas.Side);
+            _atlasIsStored = true;
+        }
 
         gl.TexSubImage2D<byte>(
             GLEnum.Texture2D,
@@ -165,18 +184,7 @@ internal sealed unsafe class UiListBuffers
 
         CreateTexture(gl, ref _shapes, GLEnum.Nearest);
         CreateTexture(gl, ref _atlas, GLEnum.Linear);
-        gl.TexImage2D(
-            GLEnum.Texture2D,
-            0,
-            InternalFormat.R8,
-            GlyphAtlas.Side,
-            GlyphAtlas.Side,
-            0,
-            GLEnum.Red,
-            GLEnum.UnsignedByte,
-            null
-        );
-        _atlas.Size((long)GlyphAtlas.Side * GlyphAtlas.Side);
+        _atlasIsStored = false;
     }
 
     private static void CreateTexture(GL gl, ref GpuHandle texture, GLEnum filter)
