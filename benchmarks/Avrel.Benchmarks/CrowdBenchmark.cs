@@ -192,6 +192,7 @@ public sealed class CrowdBenchmark : GameScenario
     private sealed class Sections
     {
         private const double LeastPacketMs = 0.005;
+        private const double LeastPacketBytes = 4;
 
         private static readonly FramePhase[] Drawing = [FramePhase.Rendering, FramePhase.UiDrawing];
 
@@ -220,6 +221,9 @@ public sealed class CrowdBenchmark : GameScenario
         private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];
         private readonly long[] _renderFirst = new long[(int)RenderSections.Slot.Count];
         private readonly long[] _renderLast = new long[(int)RenderSections.Slot.Count];
+        private readonly long[] _bytesFirst = new long[(int)RenderSections.Part.Count];
+        private readonly long[] _bytesLast = new long[(int)RenderSections.Part.Count];
+        private readonly long[] _bytesLargest = new long[(int)RenderSections.Part.Count];
         private readonly long[] _spent = new long[(int)PerfProbe.Slot.Count];
         private readonly long[] _phaseTicks = new long[Drawing.Length];
         private readonly long[] _phaseDriverTicks = new long[Drawing.Length];
@@ -306,6 +310,15 @@ public sealed class CrowdBenchmark : GameScenario
             (_frames < 0 ? ref _portraitFirst : ref _portraitLast) = HudPortrait.Taken;
             for (var slot = 0; slot < _renderLast.Length; slot++)
                 (_frames < 0 ? _renderFirst : _renderLast)[slot] = RenderSections.Ticks((RenderSections.Slot)slot);
+            for (var part = 0; part < _bytesLast.Length; part++)
+            {
+                var bytes = RenderSections.Bytes((RenderSections.Part)part);
+                if (_frames < 0)
+                    _bytesFirst[part] = bytes;
+                else
+                    _bytesLargest[part] = Math.Max(_bytesLargest[part], bytes - _bytesLast[part]);
+                _bytesLast[part] = bytes;
+            }
 
             if (_frames++ >= 0)
                 _driverMilliseconds += RenderStats.DriverMilliseconds;
@@ -336,6 +349,16 @@ public sealed class CrowdBenchmark : GameScenario
                 Figure($"rendering_{((RenderSections.Slot)slot).ToString().ToLowerInvariant()}_ms", ms / _frames);
             }
 
+            // Where the cameras allocate, a frame, and the most that one frame took: a lump is a list grown in the sample.
+            for (var part = 0; part < _bytesLast.Length; part++)
+            {
+                var name = ((RenderSections.Part)part).ToString().ToLowerInvariant();
+                if (_bytesLast[part] - _bytesFirst[part] is var bytes && bytes == 0)
+                    continue;
+                Figure($"cameras_bytes_{name}", (double)bytes / _frames);
+                Figure($"cameras_bytes_{name}_largest_frame", _bytesLargest[part]);
+            }
+
             Figure(
                 "rendering_tested_with_their_body",
                 (double)(_testedWithTheirBodyLast - _testedWithTheirBodyFirst) / _frames
@@ -364,6 +387,13 @@ public sealed class CrowdBenchmark : GameScenario
                     break;
                 Figure($"packet_{name}_ms", ms / _frames);
                 Figure($"packet_{name}_count", (double)count / _frames);
+            }
+
+            foreach (var (name, bytes) in PacketApplyLog.AllocatedTotals.OrderByDescending(pair => pair.Value))
+            {
+                if ((double)bytes / _frames < LeastPacketBytes)
+                    break;
+                Figure($"packet_{name}_bytes", (double)bytes / _frames);
             }
 
             for (var i = 0; i < AnimationFigures.Length; i++)

@@ -19,7 +19,7 @@ public static class Preferences
     internal const long MostFileBytes = 16L << 20;
 
     /// <summary>Taken by whoever writes the file, so that one write ends before the next begins.</summary>
-    private static readonly Lock FileGate = new();
+    internal static readonly Lock FileGate = new();
 
     private static ConcurrentDictionary<string, string> _values = new();
     private static string? _path;
@@ -27,6 +27,15 @@ public static class Preferences
 
     /// <summary>What <see cref="SaveInBackground"/> left for a worker, not written yet. Under the gate.</summary>
     private static (string Path, KeyValuePair<string, string>[] Values)? _pending;
+
+    /// <summary>Saves handed to a worker whose write has not ended yet.</summary>
+    private static int _writing;
+
+    /// <summary>
+    /// Whether a save handed to a worker may not have reached the disk yet: a reader of the file, such as another
+    /// process started on it, waits until this is false.
+    /// </summary>
+    public static bool WritingInBackground => Volatile.Read(ref _writing) > 0;
 
     public static bool Has(string key) => _values.ContainsKey(key);
 
@@ -97,7 +106,22 @@ public static class Preferences
         _changed = false;
         lock (FileGate)
             _pending = saved;
-        ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ => WritePending(), null, preferLocal: false);
+        Interlocked.Increment(ref _writing);
+        ThreadPool.UnsafeQueueUserWorkItem<object?>(
+            static _ =>
+            {
+                try
+                {
+                    WritePending();
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _writing);
+                }
+            },
+            null,
+            preferLocal: false
+        );
     }
 
     private static byte[] Contents(IEnumerable<KeyValuePair<string, string>> values)

@@ -494,6 +494,40 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void CullingsTablesGrowWithTheRenderersRoomAndNotWhileACrowdFillsIt()
+    {
+        // Room for a thousand renderers that the first look does not meet: most of them are switched off before it.
+        var material = Flat(Color.Green);
+        var quads = Enumerable.Range(0, 1000).Select(i => Quad(material, x: i % 3 - 1, z: 5)).ToList();
+        quads.Skip(100).ToList().ForEach(quad => quad.Enabled = false);
+        Step(2);
+        Assert.True(Renderer.RunningRoom >= 1000);
+
+        // The crowd comes back, behind the camera, so that none of it adds to the lists of what is seen.
+        foreach (var quad in quads.Skip(100))
+        {
+            quad.Transform.Position = new(0, 0, -5);
+            quad.Enabled = true;
+        }
+        RenderSections.Enabled = true;
+        try
+        {
+            var before = RenderSections.Bytes(RenderSections.Part.Cull);
+            Step();
+            Assert.Equal(0, RenderSections.Bytes(RenderSections.Part.Cull) - before);
+        }
+        finally
+        {
+            RenderSections.Enabled = false;
+        }
+
+        // And past that room, the tables grow with it, and every renderer is looked at.
+        var more = Enumerable.Range(0, Renderer.RunningRoom).Select(_ => Quad(material, z: 5)).ToList();
+        Step();
+        Assert.All(quads.Concat(more), quad => Assert.Equal(quad.Transform.Position.Z > 0, quad.IsVisible));
+    }
+
+    [Fact]
     public void WhatCamerasKeepOfAStillMeshGoesWithAnyChange()
     {
         Camera.CullingMask = ~2;

@@ -34,6 +34,25 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
+    public void ASaveOnAWorkerIsToldAsWritingUntilItsFileIsOnTheDisk()
+    {
+        Preferences.SetString("opt.Video.RenderDeco", "0");
+        lock (Preferences.FileGate)
+        {
+            // The worker cannot write while the gate is held, as when the disk is slow or the pool busy.
+            Preferences.SaveInBackground();
+            Assert.True(Preferences.WritingInBackground);
+            Assert.False(File.Exists(PreferencesFile));
+        }
+
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (Preferences.WritingInBackground && patience.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(1);
+        Assert.False(Preferences.WritingInBackground);
+        Assert.Contains("RenderDeco", File.ReadAllText(PreferencesFile));
+    }
+
+    [Fact]
     public void ADamagedPreferenceFileIsSetAside()
     {
         File.WriteAllText(PreferencesFile, "{ \"half");

@@ -63,6 +63,28 @@ public sealed class GlyphAtlasTests : UiTest
         Assert.InRange(perGlyph, 0, 512);
     }
 
+    [Fact]
+    public void AnAtlasTakesItsPixelsWithItsFirstGlyphAndKeepsThemThroughAClear()
+    {
+        var atlas = new GlyphAtlas();
+        var face = Font.Default.Regular;
+        // A blank has no box, so it needs no pixels either.
+        Assert.Equal(default, atlas.Get(face.GlyphFor(' '), Painted[0].Look, 0));
+        atlas.Clear();
+        Assert.False(atlas.HasPixels);
+        Assert.Equal((0, GlyphAtlas.Side), atlas.ChangedRows);
+
+        var entry = atlas.Get(face.GlyphFor('A'), Painted[0].Look, 0);
+        Assert.True(atlas.HasPixels);
+        Assert.Contains(Pixels(atlas, entry), value => value > 0);
+        // Nothing was sent yet, so the first sending takes all of it.
+        Assert.Equal((0, GlyphAtlas.Side), atlas.ChangedRows);
+
+        atlas.Clear();
+        Assert.True(atlas.HasPixels);
+        Assert.All(atlas.Pixels, value => Assert.Equal(0, value));
+    }
+
     private static GlyphAtlas.Entry Paint(GlyphAtlas atlas, int index)
     {
         var (letter, bold, look, phase) = Painted[index];

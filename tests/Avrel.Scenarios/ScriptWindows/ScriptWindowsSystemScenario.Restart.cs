@@ -73,8 +73,9 @@ public partial class ScriptWindowsSystemScenario
             UIScript.GetOptionBool("ScreenDamage", "critical")
         );
 
-        // Written by the client's own deferred save, as it would be before a quit.
-        await Until(() => !GameOptions.SavePending);
+        // Written by the client's own deferred save, as it would be before a quit: the second passed, and the worker
+        // that it hands the file to done with it, before the second client reads the file.
+        await Until(() => !GameOptions.SavePending && !Preferences.WritingInBackground);
         var folder = Path.Combine(Folder, "restarted");
         using var restarted = new ChildProcess(
             "dotnet",

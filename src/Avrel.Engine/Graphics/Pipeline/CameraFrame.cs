@@ -88,8 +88,11 @@ public sealed class CameraFrame
         _mayFinishOnScreen =
             onScreen && target.Samples == 1 && !(camera.PostProcessing && _post.Applies(camera.Transform.Position));
         _passes.Clear();
+        var (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         foreach (var feature in RenderPipeline.Features)
             Guarded.Run((feature, this), static call => call.feature.AddPasses(call.Item2));
+        RenderSections.Add(RenderSections.Slot.Features, started);
+        RenderSections.AddBytes(RenderSections.Part.Features, allocated);
 
         RasteriserFeed.PictureIsRead = ReadsPictureBeforeTheEnd(camera);
         var frustum = camera.Frustum;
@@ -97,24 +100,38 @@ public sealed class CameraFrame
         Cull(frustum, shadowed, among);
         if (Gpu.IsDrawing)
         {
+            allocated = RenderSections.AllocatedNow;
             BlendedSkins.Prepare(_visible, _shadows.Casters.Items, Camera, Target);
+            RenderSections.AddBytes(RenderSections.Part.BlendedSkins, allocated);
+            allocated = RenderSections.AllocatedNow;
             Prepare(frustum, shadowed is not null);
+            RenderSections.AddBytes(RenderSections.Part.Prepare, allocated);
         }
 
         RunPassesThrough(PassEvent.BeforeOpaques);
+        allocated = RenderSections.AllocatedNow;
         DrawRenderers(~0, 0, RenderQueue.LastOpaque);
+        RenderSections.AddBytes(RenderSections.Part.Opaques, allocated);
         RunPassesThrough(PassEvent.BeforeSky);
         if (camera.Clear == CameraClear.Sky && SceneLighting.SkyMaterial is var sky && sky.IsAlive())
             GpuCommands.DrawFullScreen(sky);
         RunPassesThrough(PassEvent.BeforeTransparents);
+        allocated = RenderSections.AllocatedNow;
         DrawRenderers(~_reservedLayers);
+        RenderSections.AddBytes(RenderSections.Part.Transparents, allocated);
         RunPassesThrough(PassEvent.BeforePostProcessing);
+        allocated = RenderSections.AllocatedNow;
         if (camera.PostProcessing && Gpu.IsDrawing)
             _post.Apply(this);
+        RenderSections.AddBytes(RenderSections.Part.PostProcessing, allocated);
         RunPassesThrough(int.MaxValue);
 
+        var (cleaning, driven) = (RenderSections.Now, RenderSections.DriverNow);
+        allocated = RenderSections.AllocatedNow;
         foreach (var pass in _passes)
             Guarded.Run(pass, static finished => finished.CleanUp());
+        RenderSections.AddWithoutDriver(RenderSections.Slot.Passes, cleaning, driven);
+        RenderSections.AddBytes(RenderSections.Part.Passes, allocated);
     }
 
     /// <summary>Post-processing, or a pass of its own after the transparent things, reads the camera's picture.</summary>
@@ -146,17 +163,21 @@ public sealed class CameraFrame
     {
         _visible.Clear();
         var eye = Camera.Transform.Position;
-        var started = RenderSections.Now;
+        var (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         if (among is null)
             _sight.Look(Camera, frustum, shadowed, eye, Renderer.Running.Length, Gpu.IsDrawing);
         else
             _sight.LookAmong(Camera, frustum, shadowed, eye, among, Gpu.IsDrawing);
         RenderSections.Add(RenderSections.Slot.Cull, started);
-        started = RenderSections.Now;
+        RenderSections.AddBytes(RenderSections.Part.Cull, allocated);
+        (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         _palettes.Update();
         RenderSections.Add(RenderSections.Slot.Palettes, started);
+        RenderSections.AddBytes(RenderSections.Part.Palettes, allocated);
+        allocated = RenderSections.AllocatedNow;
         if (Gpu.IsDrawing)
             CullFrameDraws(frustum, shadowed, eye);
+        RenderSections.AddBytes(RenderSections.Part.FrameDraws, allocated);
     }
 
     /// <summary>
@@ -317,8 +338,7 @@ public sealed class CameraFrame
         /// <param name="drawing">Whether what is found is to be drawn, so that shapes built for a camera are wanted.</param>
         public void Look(Camera camera, in Frustum frustum, Frustum? shadowed, Vector3 eye, int count, bool drawing)
         {
-            if (_found.Length < count)
-                (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
+            ReadyTables(count);
             (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
             _stamp = ++_looks;
             if (drawing)
@@ -344,8 +364,7 @@ public sealed class CameraFrame
         )
         {
             var count = Renderer.Running.Length;
-            if (_found.Length < count)
-                (_found, _bounds) = (new byte[count * 2], new Bounds[count * 2]);
+            ReadyTables(count);
             (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
             _stamp = ++_looks;
 
@@ -382,13 +401,22 @@ public sealed class CameraFrame
             RenderSections.Add(RenderSections.Slot.Gather, started);
         }
 
-        /// <summary>Room for as many batches as there can be.</summary>
+        /// <summary>A place for each renderer, as many as the renderers' own tables have room for.</summary>
+        private void ReadyTables(int count)
+        {
+            if (_found.Length >= count)
+                return;
+            var room = Math.Max(count, Renderer.RunningRoom);
+            (_found, _bounds) = (new byte[room], new Bounds[room]);
+        }
+
+        /// <summary>Room for as many batches as there can be among as many renderers as the tables have room for.</summary>
         private void ReadyStages(int count)
         {
             var most = count / FewestRenderersPerBatch + 1;
             if (_stages.Length < most)
             {
-                var grown = new Stage[most * 2];
+                var grown = new Stage[Math.Max(count, Renderer.RunningRoom) / FewestRenderersPerBatch + 1];
                 _stages.CopyTo(grown, 0);
                 for (var i = _stages.Length; i < grown.Length; i++)
                     grown[i] = new();
@@ -767,10 +795,14 @@ public sealed class CameraFrame
 
     private void RunPassesThrough(int lastEvent)
     {
+        var allocated = RenderSections.AllocatedNow;
         for (; _nextPass < _passes.Count && _passes[_nextPass].Event <= lastEvent; _nextPass++)
         {
+            var (started, driven) = (RenderSections.Now, RenderSections.DriverNow);
             Guarded.Run(this, static frame => frame._passes[frame._nextPass].Draw(frame));
             GpuCommands.SetTarget(Target);
+            RenderSections.AddWithoutDriver(RenderSections.Slot.Passes, started, driven);
         }
+        RenderSections.AddBytes(RenderSections.Part.Passes, allocated);
     }
 }

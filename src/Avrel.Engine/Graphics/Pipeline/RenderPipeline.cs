@@ -45,7 +45,9 @@ public static class RenderPipeline
     internal static void RenderFrame()
     {
         Gpu.IsDrawing = Gpu.IsAvailable && (Screenshot.IsWanted || !DrawsOnDemand && !App.IsPaused);
+        var allocated = RenderSections.AllocatedNow;
         Guarded.Raise(FrameStarting);
+        RenderSections.AddBytes(RenderSections.Part.FrameStart, allocated);
         SortCameras();
         var lastOnScreen = Cameras.FindLastIndex(camera => camera.IsAlive() && !camera.Target.IsAlive());
         var (hasPicture, finished) = (false, false);
@@ -74,10 +76,14 @@ public static class RenderPipeline
         }
 
         ShowsWorld = hasPicture;
+        allocated = RenderSections.AllocatedNow;
         if (Gpu.IsDrawing)
             ShowOnScreen(hasPicture ? _screenPicture : null, finished);
         FrameDraws.Clear();
+        RenderSections.AddBytes(RenderSections.Part.Show, allocated);
+        allocated = RenderSections.AllocatedNow;
         Guarded.Raise(FrameFinished);
+        RenderSections.AddBytes(RenderSections.Part.FrameFinish, allocated);
     }
 
     /// <param name="among">When given, the only renderers that culling looks at.</param>
@@ -138,13 +144,15 @@ public static class RenderPipeline
         if (_isRendering)
             throw new InvalidOperationException("A camera cannot be drawn from inside another's pass.");
 
-        var started = RenderSections.Now;
+        var (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         Guarded.Raise(CameraStarting, camera);
         RenderSections.Add(RenderSections.Slot.CameraStart, started);
+        RenderSections.AddBytes(RenderSections.Part.CameraStart, allocated);
         // Stepped beside the interface's layout and the cameras' starts, the particles are needed from here on.
-        started = RenderSections.Now;
+        (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         ParticlesModule.Settle();
         RenderSections.Add(RenderSections.Slot.ParticleSettle, started);
+        RenderSections.AddBytes(RenderSections.Part.ParticleSettle, allocated);
         _isRendering = true;
         try
         {
@@ -158,7 +166,10 @@ public static class RenderPipeline
         }
 
         var finished = _frame.FinishedOnScreen;
+        (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         Guarded.Raise(CameraFinished, camera);
+        RenderSections.Add(RenderSections.Slot.CameraFinish, started);
+        RenderSections.AddBytes(RenderSections.Part.CameraFinish, allocated);
         return finished;
     }
 

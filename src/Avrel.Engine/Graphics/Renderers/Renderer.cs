@@ -22,6 +22,12 @@ public abstract class Renderer : Component
     /// <summary>Every enabled renderer on an active object, in no order. Do not switch any on or off while reading it.</summary>
     public static ReadOnlySpan<Renderer> Running => CollectionsMarshal.AsSpan(Registry);
 
+    /// <summary>
+    /// How many renderers the tables have room for, which grows in steps as renderers are switched on: tables of the
+    /// same renderers made this size grow in the same steps, rather than at points of their own in the midst of a fight.
+    /// </summary>
+    internal static int RunningRoom => Registry.Capacity;
+
     [Authored]
     public bool CastsShadows
     {

@@ -170,8 +170,9 @@ public static class Jobs
         public void Run(IParallelJob job, int count, int batchSize, int leastBatch, IJobFollowUp? followUp)
         {
             FinishBegun();
+            // Grown in the same steps as the lists that jobs mostly go through, not at points set by the first count met.
             if (followUp is not null && _finished.Length < count)
-                _finished = new long[count * 2];
+                _finished = new long[BitOperations.RoundUpToPowerOf2((uint)count)];
 
             var round = Publish(job, count, batchSize, leastBatch, followUp is not null);
             Wake(Math.Min((count + batchSize - 1) / batchSize - 1, _helpers.Length));

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Ui;
@@ -16,6 +17,7 @@ internal sealed unsafe class UiListBuffers
     private int _sentIndexCount;
     private int _shapeRows;
     private int _vertexCapacity;
+    private bool _atlasIsStored;
 
     /// <summary>Binds the list's objects for drawing, after sending what changed.</summary>
     public void Prepare(GL gl, UiDrawList list)
@@ -35,11 +37,29 @@ internal sealed unsafe class UiListBuffers
         gl.BindTexture(TextureTarget.Texture2D, texture.Id);
     }
 
-    private static void UploadAtlas(GL gl, GlyphAtlas atlas)
+    private void UploadAtlas(GL gl, GlyphAtlas atlas)
     {
+        // An atlas without glyphs has nothing that a draw samples: its storage and its rows wait for the first.
         var (start, end) = atlas.ChangedRows;
-        if (end <= start)
+        if (end <= start || !atlas.HasPixels)
             return;
+
+        if (!_atlasIsStored)
+        {
+            gl.TexImage2D(
+                GLEnum.Texture2D,
+                0,
+                InternalFormat.R8,
+                GlyphAtlas.Side,
+                GlyphAtlas.Side,
+                0,
+                GLEnum.Red,
+                GLEnum.UnsignedByte,
+                null
+            );
+            _atlas.Size((long)GlyphAtlas.Side * GlyphAtlas.Side);
+            _atlasIsStored = true;
+        }
 
         gl.TexSubImage2D<byte>(
             GLEnum.Texture2D,
@@ -77,14 +97,18 @@ internal sealed unsafe class UiListBuffers
 
         end = Math.Min(end, list.Vertices.Length);
         if (end > start)
-            gl.BufferSubData(BufferTargetARB.ArrayBuffer, start * sizeof(UiDrawList.Vertex), list.Vertices[start..end]);
+            Gpu.BufferSubData(
+                BufferTargetARB.ArrayBuffer,
+                (long)start * sizeof(UiDrawList.Vertex),
+                MemoryMarshal.AsBytes(list.Vertices[start..end])
+            );
         list.ChangedVertices = default;
-        UploadIndices(gl, list.Indices);
+        UploadIndices(list.Indices);
         UploadShapes(gl, list);
     }
 
     /// <summary>A list that only moved or faded what it kept draws the same indices as before.</summary>
-    private void UploadIndices(GL gl, ReadOnlySpan<int> indices)
+    private void UploadIndices(ReadOnlySpan<int> indices)
     {
         if (indices.SequenceEqual(_sentIndices.AsSpan(0, _sentIndexCount)))
             return;
@@ -95,7 +119,7 @@ internal sealed unsafe class UiListBuffers
         _sentIndexCount = indices.Length;
 
         // New storage each time, so that the driver need not wait for the frame that still reads the old.
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        Gpu.BufferData(BufferTargetARB.ElementArrayBuffer, MemoryMarshal.AsBytes(indices), BufferUsageARB.StreamDraw);
         _indices.Size((long)indices.Length * sizeof(int));
     }
 
@@ -165,18 +189,7 @@ internal sealed unsafe class UiListBuffers
 
         CreateTexture(gl, ref _shapes, GLEnum.Nearest);
         CreateTexture(gl, ref _atlas, GLEnum.Linear);
-        gl.TexImage2D(
-            GLEnum.Texture2D,
-            0,
-            InternalFormat.R8,
-            GlyphAtlas.Side,
-            GlyphAtlas.Side,
-            0,
-            GLEnum.Red,
-            GLEnum.UnsignedByte,
-            null
-        );
-        _atlas.Size((long)GlyphAtlas.Side * GlyphAtlas.Side);
+        _atlasIsStored = false;
     }
 
     private static void CreateTexture(GL gl, ref GpuHandle texture, GLEnum filter)

@@ -18,7 +18,7 @@ internal sealed class GlyphAtlas
 
     // What paints a glyph is kept for the next: each object of the rasteriser that is made costs a wrapper and its
     // registration, and a surface its own canvas, which a crowd's new text paid for in the middle of a frame.
-    private readonly SKSurface _surface;
+    private SKSurface? _surface;
     private readonly SKFont _font = new()
     {
         Edging = SKFontEdging.Antialias,
@@ -37,16 +37,16 @@ internal sealed class GlyphAtlas
     private readonly SKTextBlobBuilder _builder = new();
     private int _usedRows;
 
-    public unsafe GlyphAtlas()
-    {
-        fixed (byte* pixels = Pixels)
-        {
-            // The pixels are pinned for the atlas's life, so the surface may keep their address.
-            _surface = SKSurface.Create(new SKImageInfo(Side, Side, SKColorType.Alpha8), (nint)pixels, Side);
-        }
-    }
+    private byte[]? _pixels;
 
-    public byte[] Pixels { get; } = GC.AllocateArray<byte>(Side * Side, pinned: true);
+    /// <summary>
+    /// Coverage, row by row, 4 MB, made with the first glyph painted: a list that draws no text, as the underlays' of
+    /// meshes, holds none, nor gives the GPU any.
+    /// </summary>
+    public byte[] Pixels => _pixels ?? MakePixels();
+
+    /// <summary>Whether the atlas has its pixels yet, which come with its first glyph; until then it has none to send.</summary>
+    public bool HasPixels => _pixels is not null;
 
     /// <summary>The rows that the GPU has not seen yet; empty when the end is not past the start.</summary>
     public (int Start, int End) ChangedRows { get; set; } = (0, Side);
@@ -58,7 +58,8 @@ internal sealed class GlyphAtlas
     {
         _entries.Clear();
         _shelves.Clear();
-        Array.Clear(Pixels);
+        if (_pixels is not null)
+            Array.Clear(_pixels);
         (_usedRows, Overflowed, ChangedRows) = (0, false, (0, Side));
     }
 
@@ -100,6 +101,8 @@ internal sealed class GlyphAtlas
         using var blob = _builder.Build();
 
         // Drawn into its own box of the atlas alone, as onto a surface of the box's size.
+        if (_surface is null)
+            MakePixels();
         var canvas = _surface.Canvas;
         canvas.Save();
         canvas.ClipRect(new SKRect(x, y, x + box.Width, y + box.Height), SKClipOperation.Intersect, antialias: false);
@@ -111,6 +114,16 @@ internal sealed class GlyphAtlas
             new Rect(box.Left, box.Top, box.Width, box.Height),
             new Rect(new Vector2(x, y) / Side, new Vector2(box.Width, box.Height) / Side)
         );
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_surface))]
+    private unsafe byte[] MakePixels()
+    {
+        var pixels = GC.AllocateArray<byte>(Side * Side, pinned: true);
+        // The pixels are pinned for the atlas's life, so the surface may keep their address.
+        fixed (byte* start = pixels)
+            _surface = SKSurface.Create(new SKImageInfo(Side, Side, SKColorType.Alpha8), (nint)start, Side);
+        return _pixels = pixels;
     }
 
     /// <summary>The blur of that radius; the radii come in coarse steps, so there are few of them.</summary>

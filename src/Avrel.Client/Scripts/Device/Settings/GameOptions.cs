@@ -26,7 +26,10 @@ public static partial class GameOptions
 
     public static IReadOnlyList<int> FpsChoices { get; } = [30, 60, 120];
 
-    /// <summary>Whether a write to disk is due.</summary>
+    /// <summary>
+    /// Whether the delayed save still waits for its second. The file is then written on a worker, which
+    /// <see cref="Preferences.WritingInBackground"/> tells.
+    /// </summary>
     public static bool SavePending => _saveAt >= 0;
 
     public static float UiScale

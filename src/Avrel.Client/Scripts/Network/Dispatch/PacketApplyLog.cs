@@ -13,6 +13,7 @@ public static class PacketApplyLog
     private static readonly Dictionary<string, Stat> Stats = new(64);
     private static readonly List<(string Name, Stat Stat)> SortBuffer = new(64);
     private static readonly Dictionary<string, Stat> TotalStats = new(64);
+    private static readonly Dictionary<string, long> TotalBytes = new(64);
     private static int _depth;
     private static int _packets;
     private static double _ms;
@@ -23,13 +24,20 @@ public static class PacketApplyLog
     /// <summary>What the applications spent, by name, while totalling.</summary>
     public static IReadOnlyDictionary<string, Stat> Totals => TotalStats;
 
-    public static void ClearTotals() => TotalStats.Clear();
+    /// <summary>What the applications allocated on the main thread, by name, while totalling.</summary>
+    public static IReadOnlyDictionary<string, long> AllocatedTotals => TotalBytes;
+
+    public static void ClearTotals()
+    {
+        TotalStats.Clear();
+        TotalBytes.Clear();
+    }
 
     /// <summary>Times until the result is disposed. A section inside another is not counted again.</summary>
     public static Section Time(string name)
     {
         _depth++;
-        return new Section(name, Stopwatch.GetTimestamp());
+        return new Section(name, Stopwatch.GetTimestamp(), Totalling ? GC.GetAllocatedBytesForCurrentThread() : 0);
     }
 
     public static void EndBatch()
@@ -76,7 +84,8 @@ public static class PacketApplyLog
         return report;
     }
 
-    public readonly struct Section(string name, long start) : IDisposable
+    /// <param name="allocated">What the thread had allocated at the start, where totalling.</param>
+    public readonly struct Section(string name, long start, long allocated) : IDisposable
     {
         public double ElapsedMs => Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
@@ -92,6 +101,9 @@ public static class PacketApplyLog
             {
                 ref var total = ref CollectionsMarshal.GetValueRefOrAddDefault(TotalStats, name, out _);
                 total = new Stat(total.Count + 1, total.Ms + ms);
+                if (allocated != 0)
+                    CollectionsMarshal.GetValueRefOrAddDefault(TotalBytes, name, out _) +=
+                        GC.GetAllocatedBytesForCurrentThread() - allocated;
             }
             _packets++;
             _ms += ms;

@@ -46,7 +46,11 @@ internal sealed class LobbyStatusBox
         GfxUi.Vis(_box.Child("deleteBG"), character.Deleting);
         Pool("statusBarHP", character.Hp, character.MaxHp);
         Pool("statusBarMP", character.Mp, character.MaxMp);
-        Bar("statusBarEXP", (float)character.ExpPercent / 100f, $"{character.ExpPercent:0.0000}%");
+        Bar(
+            "statusBarEXP",
+            (float)character.ExpPercent / 100f,
+            string.Create(CultureInfo.InvariantCulture, $"{character.ExpPercent:0.0000}%")
+        );
         _box.SetText("SpTxt", $"{character.Sp}");
         _box.SetText("CRTxt", $"{character.Karma}");
     }
