@@ -528,6 +528,30 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void WhatACameraSeesTakesTheRoomOfTheRenderersTablesAndNoMoreWhileACrowdComesIntoView()
+    {
+        // Room for a thousand renderers, of which the first look sees only a tenth.
+        var material = Flat(Color.Green);
+        var quads = Enumerable.Range(0, 1000).Select(i => Quad(material, x: i % 3 - 1, z: 5)).ToList();
+        quads.Skip(100).ToList().ForEach(quad => quad.Enabled = false);
+        Step(2);
+
+        quads.Skip(100).ToList().ForEach(quad => quad.Enabled = true);
+        RenderSections.Enabled = true;
+        try
+        {
+            var before = RenderSections.Bytes(RenderSections.Part.Cull);
+            Step();
+            Assert.Equal(0, RenderSections.Bytes(RenderSections.Part.Cull) - before);
+        }
+        finally
+        {
+            RenderSections.Enabled = false;
+        }
+        Assert.All(quads, quad => Assert.True(quad.IsVisible));
+    }
+
+    [Fact]
     public void WhatCamerasKeepOfAStillMeshGoesWithAnyChange()
     {
         Camera.CullingMask = ~2;

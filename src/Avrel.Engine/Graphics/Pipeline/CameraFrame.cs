@@ -165,7 +165,12 @@ public sealed class CameraFrame
         var eye = Camera.Transform.Position;
         var (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         if (among is null)
+        {
+            _visible.KeepRoomFor(Renderer.RunningRoom);
+            if (shadowed is not null)
+                _shadows.Casters.KeepRoomFor(Renderer.RunningRoom);
             _sight.Look(Camera, frustum, shadowed, eye, Renderer.Running.Length, Gpu.IsDrawing);
+        }
         else
             _sight.LookAmong(Camera, frustum, shadowed, eye, among, Gpu.IsDrawing);
         RenderSections.Add(RenderSections.Slot.Cull, started);

@@ -37,6 +37,16 @@ internal sealed class DrawList
         _slicedListing = 0;
     }
 
+    /// <summary>
+    /// Makes room for as many draws and places as there are renderers room for, so that a view of the whole scene grows
+    /// its lists as the renderers' tables grow, when renderers are switched on, not in the midst of a fight.
+    /// </summary>
+    public void KeepRoomFor(int renderers)
+    {
+        _items.EnsureCapacity(renderers);
+        _places.EnsureCapacity(renderers);
+    }
+
     /// <summary>Room for the slices of the items, for the listing of blended skins that is about to fill it.</summary>
     public Span<FacingSlice> SlicesFor(int listing)
     {
