@@ -198,6 +198,14 @@ public partial class UiElement : UiEventSource
             return;
 
         parent.Nodes.RemoveAt(parent.Nodes.LastIndexOf(this));
+
+        // A parent that is hidden keeps its lists of waiting children from frame to frame: they let go of it now.
+        if (!UiPanel.Settling)
+        {
+            Styler.LeaveQueue(parent.Styler);
+            Box.LeaveFlagged(parent.Box);
+        }
+
         if (Box.Item.WasInFlow)
             parent.Box.InvalidateContent();
         Box.Item = default;
