@@ -47,6 +47,52 @@ public sealed class GraphicsAssetTests : PictureTest
         Assert.Equal((Vector3.Left, Vector3.Back), (mesh.Positions[2], mesh.Normals[0]));
     }
 
+    /// <summary>
+    /// Where the driver dispatches on a thread of its own, an upload larger than it copies into one command goes up in
+    /// pieces; read back, the streams are whole, in order, and the picture is as it was.
+    /// </summary>
+    [Fact]
+    public void StreamsSentInPiecesForADriverOnItsOwnThreadComeBackWhole()
+    {
+        var kept = Gpu.DispatchesOnThread;
+        Gpu.DispatchesOnThread = true;
+        try
+        {
+            var bundle = UseBundle(
+                ("Models/Flag.glb", Model()),
+                Text("Paints/Cloth.material.json", """{"shader":"Avrel/Unlit","properties":{"_BaseColor":"#00ff00"}}""")
+            );
+            var mesh = bundle.Load<Mesh>("Models/Flag#Cloth")!;
+            var first = mesh.Positions.ToArray();
+            // Beyond the triangle, vertices that no index reaches, each unlike the last.
+            const int Count = 3 * Gpu.LargestCopiedUpload / 12 + 5;
+            Vector3[] positions =
+            [
+                .. first,
+                .. Enumerable.Range(0, Count - 3).Select(i => new Vector3(i, -i, i * 0.5f)),
+            ];
+            Color32[] colors =
+            [
+                .. Enumerable
+                    .Range(0, Count)
+                    .Select(i => i < 3 ? (Color32)Color.White : new Color32((byte)i, (byte)(i >> 8), 7)),
+            ];
+            mesh.SetPositions(positions);
+            mesh.SetColors(colors);
+            bundle.Load<Template>("Models/Flag")!.Instantiate();
+            AssertPicture((-0.7f, 0.2f, Color.Green), (0.7f, 0.2f, Color.Black));
+            Assert.True(mesh.Buffers[VertexChannel.Color]!.IsOnGpuOnly, "the colours stayed in memory");
+
+            mesh.KeepsVertices = true;
+            Assert.Equal(positions, mesh.Positions.ToArray());
+            Assert.Equal(colors, mesh.Colors.ToArray());
+        }
+        finally
+        {
+            Gpu.DispatchesOnThread = kept;
+        }
+    }
+
     [Fact]
     public void AModelsMeshLivesOnTheGpuOnceDrawnAndIsReadBackWhenAsked()
     {

@@ -34,6 +34,19 @@ internal static class Gpu
     /// <summary>In bytes: where a run of a buffer may start when it is bound as a block of uniforms.</summary>
     public static int BlockAlignment { get; private set; } = 256;
 
+    /// <summary>
+    /// Whether the driver takes the commands on a thread of its own, as Mesa's threaded dispatch does. It copies the
+    /// data that comes with a command into the command only up to a size: a larger upload makes the main thread wait
+    /// until the driver's thread has done everything sent before it, which in a frame is most of the world's drawing.
+    /// </summary>
+    public static bool DispatchesOnThread { get; internal set; }
+
+    /// <summary>Where Mesa reads whether to dispatch on a thread of its own, when it makes the context.</summary>
+    private const string ThreadedDispatchVariable = "mesa_glthread";
+
+    /// <summary>The most bytes sent in one command while the driver dispatches on its own thread.</summary>
+    internal const int LargestCopiedUpload = 4096;
+
     /// <summary>Counts the contexts so far, so that a name from an earlier one is never taken for a live object.</summary>
     public static int Generation { get; private set; }
 
@@ -45,12 +58,48 @@ internal static class Gpu
         MostSamples = _api.GetInteger((GetPName)GLEnum.MaxSamples);
         BlockAlignment = Math.Max(_api.GetInteger(GetPName.UniformBufferOffsetAlignment), 1);
         TextureUnits = _api.GetInteger(GetPName.MaxTextureImageUnits);
+        DispatchesOnThread =
+            GraphicsDevice.Version.Contains("Mesa", StringComparison.Ordinal)
+            && Environment.GetEnvironmentVariable(ThreadedDispatchVariable) == "true";
+    }
+
+    /// <summary>Fills part of the bound buffer, in pieces that the driver's thread takes without a wait where it has one.</summary>
+    public static void BufferSubData(BufferTargetARB target, long offset, ReadOnlySpan<byte> bytes)
+    {
+        var gl = Api;
+        if (!DispatchesOnThread)
+        {
+            gl.BufferSubData(target, (nint)offset, bytes);
+            return;
+        }
+
+        for (var at = 0; at < bytes.Length; at += LargestCopiedUpload)
+            gl.BufferSubData(
+                target,
+                (nint)(offset + at),
+                bytes.Slice(at, Math.Min(LargestCopiedUpload, bytes.Length - at))
+            );
+    }
+
+    /// <summary>New storage for the bound buffer, filled as <see cref="BufferSubData"/> fills it.</summary>
+    public static unsafe void BufferData(BufferTargetARB target, ReadOnlySpan<byte> bytes, BufferUsageARB usage)
+    {
+        var gl = Api;
+        if (!DispatchesOnThread || bytes.Length <= LargestCopiedUpload)
+        {
+            gl.BufferData(target, bytes, usage);
+            return;
+        }
+
+        gl.BufferData(target, (nuint)bytes.Length, null, usage);
+        BufferSubData(target, 0, bytes);
     }
 
     public static void Close()
     {
         _api = null;
         IsDrawing = false;
+        DispatchesOnThread = false;
         Generation++;
         GpuHandle.ForgetAll();
     }

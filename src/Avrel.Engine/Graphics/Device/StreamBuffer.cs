@@ -23,7 +23,7 @@ internal sealed class StreamBuffer(BufferTargetARB target)
     {
         Bind();
         var bytes = MemoryMarshal.AsBytes(data);
-        Gpu.Api.BufferData(target, bytes, usage);
+        Gpu.BufferData(target, bytes, usage);
         _handle.Size(bytes.Length);
     }
 

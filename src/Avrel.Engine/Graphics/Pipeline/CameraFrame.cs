@@ -88,9 +88,10 @@ public sealed class CameraFrame
         _mayFinishOnScreen =
             onScreen && target.Samples == 1 && !(camera.PostProcessing && _post.Applies(camera.Transform.Position));
         _passes.Clear();
-        var allocated = RenderSections.AllocatedNow;
+        var (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         foreach (var feature in RenderPipeline.Features)
             Guarded.Run((feature, this), static call => call.feature.AddPasses(call.Item2));
+        RenderSections.Add(RenderSections.Slot.Features, started);
         RenderSections.AddBytes(RenderSections.Part.Features, allocated);
 
         RasteriserFeed.PictureIsRead = ReadsPictureBeforeTheEnd(camera);
@@ -125,9 +126,11 @@ public sealed class CameraFrame
         RenderSections.AddBytes(RenderSections.Part.PostProcessing, allocated);
         RunPassesThrough(int.MaxValue);
 
+        var (cleaning, driven) = (RenderSections.Now, RenderSections.DriverNow);
         allocated = RenderSections.AllocatedNow;
         foreach (var pass in _passes)
             Guarded.Run(pass, static finished => finished.CleanUp());
+        RenderSections.AddWithoutDriver(RenderSections.Slot.Passes, cleaning, driven);
         RenderSections.AddBytes(RenderSections.Part.Passes, allocated);
     }
 
@@ -795,8 +798,10 @@ public sealed class CameraFrame
         var allocated = RenderSections.AllocatedNow;
         for (; _nextPass < _passes.Count && _passes[_nextPass].Event <= lastEvent; _nextPass++)
         {
+            var (started, driven) = (RenderSections.Now, RenderSections.DriverNow);
             Guarded.Run(this, static frame => frame._passes[frame._nextPass].Draw(frame));
             GpuCommands.SetTarget(Target);
+            RenderSections.AddWithoutDriver(RenderSections.Slot.Passes, started, driven);
         }
         RenderSections.AddBytes(RenderSections.Part.Passes, allocated);
     }

@@ -166,8 +166,9 @@ public static class RenderPipeline
         }
 
         var finished = _frame.FinishedOnScreen;
-        allocated = RenderSections.AllocatedNow;
+        (started, allocated) = (RenderSections.Now, RenderSections.AllocatedNow);
         Guarded.Raise(CameraFinished, camera);
+        RenderSections.Add(RenderSections.Slot.CameraFinish, started);
         RenderSections.AddBytes(RenderSections.Part.CameraFinish, allocated);
         return finished;
     }

@@ -43,6 +43,18 @@ internal static class RenderSections
         /// <summary>Building the particles' meshes for the cameras, on every thread that does, summed.</summary>
         ParticleShapes,
 
+        /// <summary>The features queueing their passes for each camera.</summary>
+        Features,
+
+        /// <summary>
+        /// The custom passes and their clean-up, without the driver's time in them; with the keys and sorting of what
+        /// they draw, which those slots count too.
+        /// </summary>
+        Passes,
+
+        /// <summary>The handlers of <see cref="RenderPipeline.CameraFinished"/>.</summary>
+        CameraFinish,
+
         Count,
     }
 
@@ -145,5 +157,15 @@ internal static class RenderSections
     {
         if (Enabled && since != 0)
             Spent[(int)slot] += Stopwatch.GetTimestamp() - since;
+    }
+
+    /// <summary>The driver's time so far, for <see cref="AddWithoutDriver"/>.</summary>
+    public static long DriverNow => Enabled ? RenderStats.DriverTicks : 0;
+
+    /// <summary>As <see cref="Add"/>, less what the driver took meanwhile.</summary>
+    public static void AddWithoutDriver(Slot slot, long since, long driverSince)
+    {
+        if (Enabled && since != 0)
+            Spent[(int)slot] += Stopwatch.GetTimestamp() - since - (RenderStats.DriverTicks - driverSince);
     }
 }

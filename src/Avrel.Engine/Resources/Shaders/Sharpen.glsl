@@ -11,13 +11,26 @@
 // it grows no halo either. "texel" is the picture's: 1 / width, 1 / height, width, height.
 const vec3 sharpenLuma = vec3(0.299, 0.587, 0.114);
 
-// Bilinear within the block of sixteen, whose texel centres lie at 0 to 3 on either axis.
+// One of three in a row of the block, by a column from 0 to 2.
+vec3 pick(vec3 first, vec3 second, vec3 third, int at) { return at == 0 ? first : at == 1 ? second : third; }
+
+// Bilinear within the block of sixteen, whose texel centres lie at 0 to 3 on either axis. The square is chosen by
+// comparisons rather than by an index that differs from pixel to pixel, which a software rasteriser follows one pixel
+// at a time.
 vec3 blockAt(vec3 block[16], vec2 at) {
     vec2 p = clamp(at, vec2(0.0), vec2(3.0));
     ivec2 i = min(ivec2(floor(p)), ivec2(2));
     vec2 f = p - vec2(i);
-    int k = i.y * 4 + i.x;
-    return mix(mix(block[k], block[k + 1], f.x), mix(block[k + 4], block[k + 5], f.x), f.y);
+    vec3 left[4];
+    vec3 right[4];
+    for (int y = 0; y < 4; y++) {
+        left[y] = pick(block[y * 4], block[y * 4 + 1], block[y * 4 + 2], i.x);
+        right[y] = pick(block[y * 4 + 1], block[y * 4 + 2], block[y * 4 + 3], i.x);
+    }
+    return mix(
+        mix(pick(left[0], left[1], left[2], i.y), pick(right[0], right[1], right[2], i.y), f.x),
+        mix(pick(left[1], left[2], left[3], i.y), pick(right[1], right[2], right[3], i.y), f.x),
+        f.y);
 }
 
 vec3 enlargedSharp(sampler2D picture, vec2 uv, vec4 texel) {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Ui;
@@ -96,14 +97,18 @@ internal sealed unsafe class UiListBuffers
 
         end = Math.Min(end, list.Vertices.Length);
         if (end > start)
-            gl.BufferSubData(BufferTargetARB.ArrayBuffer, start * sizeof(UiDrawList.Vertex), list.Vertices[start..end]);
+            Gpu.BufferSubData(
+                BufferTargetARB.ArrayBuffer,
+                (long)start * sizeof(UiDrawList.Vertex),
+                MemoryMarshal.AsBytes(list.Vertices[start..end])
+            );
         list.ChangedVertices = default;
-        UploadIndices(gl, list.Indices);
+        UploadIndices(list.Indices);
         UploadShapes(gl, list);
     }
 
     /// <summary>A list that only moved or faded what it kept draws the same indices as before.</summary>
-    private void UploadIndices(GL gl, ReadOnlySpan<int> indices)
+    private void UploadIndices(ReadOnlySpan<int> indices)
     {
         if (indices.SequenceEqual(_sentIndices.AsSpan(0, _sentIndexCount)))
             return;
@@ -114,7 +119,7 @@ internal sealed unsafe class UiListBuffers
         _sentIndexCount = indices.Length;
 
         // New storage each time, so that the driver need not wait for the frame that still reads the old.
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        Gpu.BufferData(BufferTargetARB.ElementArrayBuffer, MemoryMarshal.AsBytes(indices), BufferUsageARB.StreamDraw);
         _indices.Size((long)indices.Length * sizeof(int));
     }
 
