@@ -178,7 +178,7 @@ public partial class UiElement : UiEventSource
         if (reordering && Nodes[Math.Clamp(index, 0, Nodes.Count - 1)] == child)
             return;
 
-        child.Unlink();
+        child.Unlink(leaving: !reordering);
         Nodes.Insert(Math.Clamp(index, 0, Nodes.Count), child);
         child.Parent = this;
         child.Box.InvalidateOwnBox();
@@ -192,12 +192,21 @@ public partial class UiElement : UiEventSource
         child.MoveToPanel(Panel);
     }
 
-    private void Unlink()
+    /// <param name="leaving">False when the element only moves among its siblings, and what waits in it still waits.</param>
+    private void Unlink(bool leaving = true)
     {
         if (Parent is not { } parent)
             return;
 
         parent.Nodes.RemoveAt(parent.Nodes.LastIndexOf(this));
+
+        // A parent that is hidden keeps its lists of waiting children from frame to frame: they let go of it now.
+        if (leaving && !UiPanel.Settling)
+        {
+            Styler.LeaveQueue(parent.Styler);
+            Box.LeaveFlagged(parent.Box);
+        }
+
         if (Box.Item.WasInFlow)
             parent.Box.InvalidateContent();
         Box.Item = default;

@@ -215,6 +215,47 @@ public sealed class StyleTests : UiTest
         Assert.Equal(20, Assert.Single(window.Children).Resolved.Width);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AListReplacedByAnotherLeavesOnlyTheNewRows(bool shown)
+    {
+        var window = Root.Add(new UiElement { Displayed = shown });
+        var list = window.Add(new UiElement());
+        Step();
+        List<WeakReference<UiElement>> replaced = [];
+        for (int round = 0; round < 10; round++)
+        {
+            replaced.AddRange(ReplaceRows(list, 7));
+            Step();
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.DoesNotContain(replaced, row => row.TryGetTarget(out _));
+        window.Displayed = true;
+        Step();
+        Assert.Equal(7, list.ChildCount);
+        Assert.All(list.Children, row => Assert.Equal(20, row[0].Resolved.Width));
+    }
+
+    /// <summary>Takes the list's rows away and gives it new ones, with cells, as a window given a new list does.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference<UiElement>> ReplaceRows(UiElement list, int count)
+    {
+        List<WeakReference<UiElement>> old = [.. list.Children.Select(row => new WeakReference<UiElement>(row))];
+        list.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var row = list.Add(new UiElement { Style = { Flow = Flow.Row } });
+            var cell = row.Add(new UiElement { Style = { Width = 10 } });
+            row.Add(new Label { Text = $"row {i}" });
+            cell.Style.Width = 20;
+        }
+
+        return old;
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static List<WeakReference<UiElement>> AddAndRemoveRows(UiElement window, int count)
     {

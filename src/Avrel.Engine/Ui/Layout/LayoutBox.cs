@@ -202,6 +202,18 @@ internal sealed class LayoutBox(UiElement element)
         Flagged.RemoveRange(kept, Flagged.Count - kept);
     }
 
+    /// <summary>Taken out of its parent, the box leaves the parent's list of flagged children.</summary>
+    public void LeaveFlagged(LayoutBox parent)
+    {
+        if (FlaggedIn != parent)
+            return;
+
+        FlaggedIn = null;
+        int index = parent.Flagged.LastIndexOf(Element);
+        if (index >= 0)
+            parent.Flagged.RemoveAt(index);
+    }
+
     private bool IsFlagged => NeedsArranging || PendingBelow || NeedsShifting;
 
     private void FlagAncestors()

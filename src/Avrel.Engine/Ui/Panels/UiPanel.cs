@@ -37,6 +37,9 @@ public sealed class UiPanel
     /// <summary>Elements whose geometry handlers are due.</summary>
     internal List<UiElement> Moved { get; private set; } = [];
 
+    /// <summary>While a panel's styles and layout are brought up to date, whose passes walk the lists of waiting children.</summary>
+    internal static bool Settling { get; private set; }
+
     /// <summary>The element that a press at this screen pixel would reach; null when it would reach the world.</summary>
     public static UiElement? PickOnScreen(Vector2 screenPosition)
     {
@@ -111,8 +114,17 @@ public sealed class UiPanel
         _paintedScale = Scale;
         for (int round = 0; ; round++)
         {
-            Root.Styler.RefreshTree();
-            FlexLayout.Run(Root.Box, Size);
+            Settling = true;
+            try
+            {
+                Root.Styler.RefreshTree();
+                FlexLayout.Run(Root.Box, Size);
+            }
+            finally
+            {
+                Settling = false;
+            }
+
             if (Moved.Count == 0)
                 return;
             if (round == MostLayoutRounds)

@@ -150,6 +150,19 @@ internal sealed class ElementStyler(UiElement element)
         }
     }
 
+    /// <summary>Taken out of its parent, the element leaves the parent's list of children waiting to be styled.</summary>
+    public void LeaveQueue(ElementStyler parent)
+    {
+        if (_queuedIn != parent)
+            return;
+
+        _queuedIn = null;
+        var children = parent._staleChildren!;
+        int index = children.LastIndexOf(element);
+        if (index >= 0)
+            children.RemoveAt(index);
+    }
+
     /// <summary>
     /// A hidden element keeps its list from frame to frame, and children taken out of it meanwhile would stay in it
     /// with whatever they hold: once the list is well longer than the children, those that have left go.
