@@ -496,11 +496,7 @@ public sealed class PipelineTests : PictureTest
     [Fact]
     public void CullingsTablesGrowWithTheRenderersRoomAndNotWhileACrowdFillsIt()
     {
-        // Room for a thousand renderers that the first look does not meet: most of them are switched off before it.
-        var material = Flat(Color.Green);
-        var quads = Enumerable.Range(0, 1000).Select(i => Quad(material, x: i % 3 - 1, z: 5)).ToList();
-        quads.Skip(100).ToList().ForEach(quad => quad.Enabled = false);
-        Step(2);
+        var quads = ThousandOfWhichATenthWasOn();
         Assert.True(Renderer.RunningRoom >= 1000);
 
         // The crowd comes back, behind the camera, so that none of it adds to the lists of what is seen.
@@ -509,20 +505,10 @@ public sealed class PipelineTests : PictureTest
             quad.Transform.Position = new(0, 0, -5);
             quad.Enabled = true;
         }
-        RenderSections.Enabled = true;
-        try
-        {
-            var before = RenderSections.Bytes(RenderSections.Part.Cull);
-            Step();
-            Assert.Equal(0, RenderSections.Bytes(RenderSections.Part.Cull) - before);
-        }
-        finally
-        {
-            RenderSections.Enabled = false;
-        }
+        Assert.Equal(0, CullBytesOfAStep());
 
         // And past that room, the tables grow with it, and every renderer is looked at.
-        var more = Enumerable.Range(0, Renderer.RunningRoom).Select(_ => Quad(material, z: 5)).ToList();
+        var more = Enumerable.Range(0, Renderer.RunningRoom).Select(_ => Quad(Flat(Color.Green), z: 5)).ToList();
         Step();
         Assert.All(quads.Concat(more), quad => Assert.Equal(quad.Transform.Position.Z > 0, quad.IsVisible));
     }
@@ -530,25 +516,39 @@ public sealed class PipelineTests : PictureTest
     [Fact]
     public void WhatACameraSeesTakesTheRoomOfTheRenderersTablesAndNoMoreWhileACrowdComesIntoView()
     {
-        // Room for a thousand renderers, of which the first look sees only a tenth.
+        var quads = ThousandOfWhichATenthWasOn();
+        quads.Skip(100).ToList().ForEach(quad => quad.Enabled = true);
+        Assert.Equal(0, CullBytesOfAStep());
+        Assert.All(quads, quad => Assert.True(quad.IsVisible));
+    }
+
+    /// <summary>
+    /// Room for a thousand renderers before the camera, which the first looks do not meet: all but the first hundred are
+    /// switched off before them.
+    /// </summary>
+    private List<MeshRenderer> ThousandOfWhichATenthWasOn()
+    {
         var material = Flat(Color.Green);
         var quads = Enumerable.Range(0, 1000).Select(i => Quad(material, x: i % 3 - 1, z: 5)).ToList();
         quads.Skip(100).ToList().ForEach(quad => quad.Enabled = false);
         Step(2);
+        return quads;
+    }
 
-        quads.Skip(100).ToList().ForEach(quad => quad.Enabled = true);
+    /// <summary>What the main thread's culling allocates in the next frame.</summary>
+    private long CullBytesOfAStep()
+    {
         RenderSections.Enabled = true;
         try
         {
             var before = RenderSections.Bytes(RenderSections.Part.Cull);
             Step();
-            Assert.Equal(0, RenderSections.Bytes(RenderSections.Part.Cull) - before);
+            return RenderSections.Bytes(RenderSections.Part.Cull) - before;
         }
         finally
         {
             RenderSections.Enabled = false;
         }
-        Assert.All(quads, quad => Assert.True(quad.IsVisible));
     }
 
     [Fact]
