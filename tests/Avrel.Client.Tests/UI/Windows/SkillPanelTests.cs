@@ -10,12 +10,7 @@ public sealed class SkillPanelTests : FrameworkTest
         _content = Root.Add(new UiElement());
         Templated(
             _panel.SetActiveSkillTemplate,
-            """
-            <Box>
-              <Box name="PhysicalContent"><Button name="DF_Button"/><Box name="RowPhysical"/></Box>
-              <Box name="MagicContent"><Button name="DF_Button_Magic"/><Box name="RowMagical"/></Box>
-            </Box>
-            """
+            Groups(("PhysicalContent", "DF_Button", "RowPhysical"), ("MagicContent", "DF_Button_Magic", "RowMagical"))
         );
         _panel.GetOrCreateTab(_content);
     }
@@ -28,6 +23,10 @@ public sealed class SkillPanelTests : FrameworkTest
             Template("""<Box><Box name="RowsVirtual"/></Box>"""),
             Template("""<Box class="slot empty"><Box class="slot-bg"/></Box>""")
         );
+
+    /// <summary>A panel's content: each group a box with its fold button and the place of its rows.</summary>
+    private static string Groups(params (string Content, string Button, string Row)[] groups) =>
+        $"<Box>{string.Concat(groups.Select(g => $"""<Box name="{g.Content}"><Button name="{g.Button}"/><Box name="{g.Row}"/></Box>"""))}</Box>";
 
     /// <summary>The skill ids of each row under the named group, in order.</summary>
     private static int[][] RowsOf(UiElement content, string group) =>
@@ -129,12 +128,10 @@ public sealed class SkillPanelTests : FrameworkTest
         var content = Root.Add(new UiElement());
         Templated(
             passive.SetPassiveSkillTemplate,
-            """
-            <Box>
-              <Box name="AbilityContent"><Button name="DF_Button_Ability"/><Box name="RowAbility"/></Box>
-              <Box name="SubjectContent"><Button name="DF_Button_Subject"/><Box name="RowSubject"/></Box>
-            </Box>
-            """
+            Groups(
+                ("AbilityContent", "DF_Button_Ability", "RowAbility"),
+                ("SubjectContent", "DF_Button_Subject", "RowSubject")
+            )
         );
         passive.GetOrCreateTab(content);
         passive.CreateSlots(Skills(Enumerable.Range(1, 8), 2, passive: true), 7);
