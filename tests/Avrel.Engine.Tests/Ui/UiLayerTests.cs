@@ -143,7 +143,12 @@ public sealed class UiLayerTests : PictureTest
         _panel.Root.Add(
             new UiElement
             {
-                Style = { At = (100, 100), Radius = 6, BackgroundColor = Color.Blue },
+                Style =
+                {
+                    At = (100, 100),
+                    Radius = 6,
+                    BackgroundColor = Color.Blue,
+                },
                 Children = { new Label("Context") { Style = { FontSize = 40, Color = Color.White } } },
             }
         );
