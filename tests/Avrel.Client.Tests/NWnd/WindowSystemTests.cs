@@ -365,6 +365,9 @@ public sealed class WindowSystemTests : ClientTest
 
             system.ShowWindow(main);
             Step();
+            bar.StartTimer(true);
+            StepSeconds(0.3f);
+            Assert.Equal(["Bar", "Bar"], ScriptOf("Main").TimesUp);
         }
         finally
         {

@@ -102,6 +102,13 @@ public partial class NCtrl
     /// </summary>
     protected internal virtual bool WantsTick => true;
 
+    /// <summary>Tells the window system when <see cref="WantsTick"/> is no longer what it was before a change.</summary>
+    protected void NoteWantsTick(bool wanted)
+    {
+        if (WantsTick != wanted)
+            Windows?.OnWantsTickChanged(this);
+    }
+
     internal void Create(XElem description)
     {
         View = CreateView();

@@ -85,12 +85,6 @@ public sealed class NTextureC : NCtrl
         NoteWantsTick(wanted);
     }
 
-    private void NoteWantsTick(bool wanted)
-    {
-        if (WantsTick != wanted)
-            Windows?.OnWantsTickChanged(this);
-    }
-
     protected override void Init(XElem d)
     {
         base.Init(d);
