@@ -219,8 +219,9 @@ internal sealed class DrawList
                 Submitter.DrawShadow(batch);
             else
             {
+                // A skin's draw may have taken a place among the gathered draws' before its own turned out empty.
                 Submitter.Sight =
-                    View is { } view && batch is { InstanceCount: 1, Gathered: 0 }
+                    View is { } view && batch is { Skin: null, InstanceCount: 1 } && batch.FirstInstance < places.Length
                         ? (view, places[batch.FirstInstance])
                         : null;
                 Submitter.DrawVisiblePasses(batch);
