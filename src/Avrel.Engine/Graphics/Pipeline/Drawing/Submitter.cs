@@ -173,11 +173,11 @@ internal static unsafe class Submitter
             MeshBuffers.PointAtInstances(item.FirstInstance);
             if (
                 !shadow
-                && item.InstanceCount == 1
-                && Sight is var (view, place)
+                && item is { InstanceCount: 1, ExtraStreams: null }
+                && Sight is { } sight
                 && other.PiecesOf(item.Geometry.SubmeshOrCount) is { } pieces
             )
-                return IssueInView(pieces, view, place.ToMatrix());
+                return IssueInView(pieces, sight.View, sight.Place.ToMatrix());
         }
         else
         {
