@@ -27,6 +27,28 @@ public sealed class PerfProbeTests : ClientTest
         Assert.Null(PerfProbe.Report());
     }
 
+    [Fact]
+    public void TheProfileWrittenIntoAKeptTextListsSystemsAddedSinceTheLastReport()
+    {
+        PerfProbe.Install();
+        FrameLoop.Add(FramePhase.Update, "Slow", () => Spin(3));
+        Step();
+        var kept = new System.Text.StringBuilder();
+        Assert.True(PerfProbe.Report(kept));
+
+        FrameLoop.Add(FramePhase.Update, "Later", () => Spin(1));
+        Step();
+        kept.Clear();
+        Assert.True(PerfProbe.Report(kept));
+
+        var line = kept.ToString();
+        Assert.StartsWith("[PerfCPU] ms/frame (1 frames): Update.Slow ", line);
+        Assert.Contains(" Update.Later ", line, StringComparison.Ordinal);
+        kept.Clear();
+        Assert.False(PerfProbe.Report(kept));
+        Assert.Equal(0, kept.Length);
+    }
+
     private static void Spin(double milliseconds)
     {
         var clock = Stopwatch.StartNew();

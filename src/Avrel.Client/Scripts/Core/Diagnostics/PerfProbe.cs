@@ -30,6 +30,8 @@ public static class PerfProbe
     private static readonly long[] Slots = new long[(int)Slot.Count];
     private static readonly Dictionary<FrameSystem, long> Reported = [];
     private static readonly Dictionary<string, (long Ticks, int Renders)> Cameras = [];
+    private static double[] _ms = [];
+    private static bool[] _listed = [];
     private static int _reportedFrame;
     private static long _cameraStart;
 
@@ -79,12 +81,26 @@ public static class PerfProbe
     /// </summary>
     public static string? Report()
     {
+        var line = new StringBuilder();
+        return Report(line) ? line.ToString() : null;
+    }
+
+    /// <summary>
+    /// As <see cref="Report()"/>, into the end of the given text, which the log can keep from report to report: false,
+    /// and nothing written, when there were no frames.
+    /// </summary>
+    public static bool Report(StringBuilder line)
+    {
         var frames = Time.Frame - _reportedFrame;
         if (!Enabled || frames == 0)
-            return null;
+            return false;
 
         var systems = FrameLoop.Systems;
-        var ms = new double[systems.Count];
+        if (_ms.Length < systems.Count)
+            (_ms, _listed) = (new double[systems.Count], new bool[systems.Count]);
+        var ms = _ms.AsSpan(0, systems.Count);
+        var listed = _listed.AsSpan(0, systems.Count);
+        listed.Clear();
         var rendering = 0.0;
         for (var i = 0; i < ms.Length; i++)
         {
@@ -93,9 +109,8 @@ public static class PerfProbe
                 rendering += ms[i];
         }
 
-        var line = new StringBuilder($"[PerfCPU] ms/frame ({frames} frames):");
+        line.Append($"[PerfCPU] ms/frame ({frames} frames):");
         // The slowest first, and of equal ones the earlier.
-        var listed = new bool[ms.Length];
         for (var shown = 0; shown < MostSystems; shown++)
         {
             var slowest = -1;
@@ -113,7 +128,11 @@ public static class PerfProbe
 
         line.Append($" | srp {rendering:F1} cams:");
         foreach (var (name, (ticks, renders)) in Cameras)
-            line.Append($" {name} {Ms(ticks):F1}{(renders == frames ? "" : $"x{renders}")}");
+        {
+            line.Append($" {name} {Ms(ticks):F1}");
+            if (renders != frames)
+                line.Append($"x{renders}");
+        }
 
         line.Append(" | scripts:");
         for (var i = 0; i < SlotNames.Length; i++)
@@ -129,7 +148,7 @@ public static class PerfProbe
         Cameras.Clear();
         Array.Clear(Slots);
         _reportedFrame = Time.Frame;
-        return line.ToString();
+        return true;
 
         double Ms(long ticks) => MsPerTick * ticks / frames;
     }

@@ -48,7 +48,8 @@ public static partial class FileLog
         private int? _gcCount;
         private Block _hitchLine = new(),
             _statLine = new(),
-            _perfLine = new();
+            _perfLine = new(),
+            _profileLine = new();
 
         private static long HeapMb => GC.GetTotalMemory(false) >> 20;
 
@@ -174,7 +175,8 @@ public static partial class FileLog
             Info(perf);
             _gcCount = GC.CollectionCount(0);
 
-            if (PerfProbe.Report() is { } profile)
+            var profile = Fresh(ref _profileLine);
+            if (PerfProbe.Report(profile.Text))
                 Info(profile);
             if (App.IsMobile)
                 Info(SettingsLine());
