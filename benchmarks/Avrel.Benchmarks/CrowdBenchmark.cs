@@ -249,6 +249,8 @@ public sealed class CrowdBenchmark : GameScenario
         private readonly long[] _poolLast = new long[PoolFigures.Length];
         private long _testedWithTheirBodyFirst,
             _testedWithTheirBodyLast;
+        private (long Copies, long Bytes, long Proxies) _madeInPlayFirst,
+            _madeInPlayLast;
         private (long Pictures, long Ticks) _portraitFirst,
             _portraitLast;
         private long _portraitDriverTicks;
@@ -329,6 +331,11 @@ public sealed class CrowdBenchmark : GameScenario
             (_frames < 0 ? ref _testedWithTheirBodyFirst : ref _testedWithTheirBodyLast) =
                 RenderSections.TestedWithTheirBody;
             (_frames < 0 ? ref _portraitFirst : ref _portraitLast) = HudPortrait.Taken;
+            (_frames < 0 ? ref _madeInPlayFirst : ref _madeInPlayLast) = (
+                EffectPool.CopiesMadeInPlay,
+                EffectPool.CopyBytesMadeInPlay,
+                EffectPool.ProxiesMadeInPlay
+            );
             for (var slot = 0; slot < _renderLast.Length; slot++)
                 (_frames < 0 ? _renderFirst : _renderLast)[slot] = RenderSections.Ticks((RenderSections.Slot)slot);
             for (var part = 0; part < _bytesLast.Length; part++)
@@ -384,6 +391,11 @@ public sealed class CrowdBenchmark : GameScenario
                 "rendering_tested_with_their_body",
                 (double)(_testedWithTheirBodyLast - _testedWithTheirBodyFirst) / _frames
             );
+
+            // Effect copies made in play for want of a spare one: a crowd that reaches new highs of casts and hits.
+            Figure("effect_copies_in_play", (double)(_madeInPlayLast.Copies - _madeInPlayFirst.Copies) / _frames);
+            Figure("effect_copies_in_play_bytes", (double)(_madeInPlayLast.Bytes - _madeInPlayFirst.Bytes) / _frames);
+            Figure("effect_proxies_in_play", (double)(_madeInPlayLast.Proxies - _madeInPlayFirst.Proxies) / _frames);
 
             // The HUD's portrait is taken in few frames, each time at a cost that shows in the slowest frames.
             var pictures = _portraitLast.Pictures - _portraitFirst.Pictures;

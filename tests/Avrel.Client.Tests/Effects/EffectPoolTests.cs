@@ -43,7 +43,11 @@ public sealed class EffectPoolTests : ClientTest
     [Fact]
     public void AnEndedImpactIsGivenOutAgainAsItsTemplateMadeIt()
     {
+        var madeInPlay = (EffectPool.CopiesMadeInPlay, EffectPool.CopyBytesMadeInPlay, EffectPool.ProxiesMadeInPlay);
         var first = Impact(new(1, 0, 0));
+        Assert.Equal(madeInPlay.CopiesMadeInPlay + 1, EffectPool.CopiesMadeInPlay);
+        Assert.True(EffectPool.CopyBytesMadeInPlay > madeInPlay.CopyBytesMadeInPlay);
+        Assert.Equal(madeInPlay.ProxiesMadeInPlay + 1, EffectPool.ProxiesMadeInPlay);
         var emitter = first.GetInChildren<ParticleEmitter>()!;
         emitter.Rate = 99f;
         first.Transform.GetChild(0).LocalPosition = new(0, 5, 0);
@@ -75,6 +79,10 @@ public sealed class EffectPoolTests : ClientTest
         }
 
         Assert.Equal(live, SceneObject.LiveCount);
+        Assert.Equal(
+            (madeInPlay.CopiesMadeInPlay + 1, madeInPlay.ProxiesMadeInPlay + 1),
+            (EffectPool.CopiesMadeInPlay, EffectPool.ProxiesMadeInPlay)
+        );
     }
 
     [Fact]

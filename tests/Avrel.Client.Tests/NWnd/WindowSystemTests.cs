@@ -283,6 +283,46 @@ public sealed class WindowSystemTests : ClientTest
         Assert.Contains(Errors, error => error.Contains("bad icon"));
     }
 
+    /// <summary>Only a playing texture is visited each frame, so its starts and stops must reach the window system.</summary>
+    [Fact]
+    public void ATextureAnimationRunsWheneverItIsPlayedAgainAndStopsWhenStoppedOrEnded()
+    {
+        var system = Build([Window("Main"), WindowFiles.Control("Texture", "Glow")]);
+        var glow = (NTextureC)system.Find("Main.Glow")!;
+        var script = ScriptOf("Main");
+        glow.SetTexture("Glow");
+        glow.SetTextureObject(new Texture2D(4, 4));
+
+        // A texture named without digits plays itself as its one frame: a loop a step, ten steps a second.
+        foreach (var again in new[] { false, true })
+        {
+            var ends = script.AnimationEnds;
+            glow.SetLoopCount(2);
+            glow.Play();
+            StepSeconds(1);
+            Assert.Equal(ends + 1, script.AnimationEnds);
+            Assert.False(glow.WantsTick, again ? "played again" : "played");
+        }
+
+        glow.Play();
+        StepSeconds(0.5f);
+        glow.Pause();
+        glow.SetLoopCount(1);
+        StepSeconds(1);
+        Assert.Equal(2, script.AnimationEnds);
+
+        // A new name drops the frames, and with them the ticks, until the next play collects them.
+        glow.SetLoopCount(1);
+        glow.Play();
+        glow.SetTexture("Other");
+        StepSeconds(1);
+        Assert.Equal(2, script.AnimationEnds);
+        glow.SetTextureObject(new Texture2D(4, 4));
+        glow.Play();
+        StepSeconds(1);
+        Assert.Equal(3, script.AnimationEnds);
+    }
+
     [Fact]
     public void LinesAddedWhileTheWindowIsHiddenAreScrolledToOnceItIsShown()
     {
@@ -325,6 +365,9 @@ public sealed class WindowSystemTests : ClientTest
 
             system.ShowWindow(main);
             Step();
+            bar.StartTimer(true);
+            StepSeconds(0.3f);
+            Assert.Equal(["Bar", "Bar"], ScriptOf("Main").TimesUp);
         }
         finally
         {
@@ -548,7 +591,11 @@ public sealed class WindowSystemTests : ClientTest
         public int Hides { get; private set; }
         public int PacketsOnHiding { get; private set; }
 
+        public int AnimationEnds { get; private set; }
+
         public override void OnTick() => Ticks++;
+
+        public override void OnTextureAnimEnd(AnimTextureHandle? texture) => AnimationEnds++;
 
         public override void OnHide() => Hides++;
 

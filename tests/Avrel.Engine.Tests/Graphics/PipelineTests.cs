@@ -524,10 +524,12 @@ public sealed class PipelineTests : PictureTest
 
     /// <summary>
     /// Room for a thousand renderers before the camera, which the first looks do not meet: all but the first hundred are
-    /// switched off before them.
+    /// switched off before them. The job's helper threads are up, as the animation's waking of them has them in a game
+    /// long before any crowd comes.
     /// </summary>
     private List<MeshRenderer> ThousandOfWhichATenthWasOn()
     {
+        Jobs.WakeAhead();
         var material = Flat(Color.Green);
         var quads = Enumerable.Range(0, 1000).Select(i => Quad(material, x: i % 3 - 1, z: 5)).ToList();
         quads.Skip(100).ToList().ForEach(quad => quad.Enabled = false);

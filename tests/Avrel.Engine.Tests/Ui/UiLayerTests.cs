@@ -138,6 +138,32 @@ public sealed class UiLayerTests : PictureTest
     }
 
     [Fact]
+    public void ANewContextIsSentTheTextAndShapesThatTheOldOneHad()
+    {
+        _panel.Root.Add(
+            new UiElement
+            {
+                Style =
+                {
+                    At = (100, 100),
+                    Radius = 6,
+                    BackgroundColor = Color.Blue,
+                },
+                Children = { new Label("Context") { Style = { FontSize = 40, Color = Color.White } } },
+            }
+        );
+        Settle();
+        var before = Picture();
+        Assert.Contains(before.Pixels.ToArray(), pixel => pixel.R > 200 && pixel.B > 200);
+
+        // The device loses its context and makes another, while the interface and its glyphs stay as they were.
+        Gpu.Close();
+        Gpu.Open(Host.Surface!);
+        Settle();
+        AssertAlike(before, Picture());
+    }
+
+    [Fact]
     public void PanelsUnderAnOpaqueScreenCostNothingUntilItGoes()
     {
         RenderPipeline.ScreenCovered = true;

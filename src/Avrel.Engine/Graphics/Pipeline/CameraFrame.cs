@@ -351,7 +351,7 @@ public sealed class CameraFrame
 
             // Whatever a failed batch leaves undone, the main thread does.
             _found.AsSpan(0, count).Fill(Undecided);
-            Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch, this);
+            Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch, this, Renderer.RunningRoom);
         }
 
         /// <summary>

@@ -100,8 +100,21 @@ public static class Jobs
     /// it goes, in their order, instead of waiting for the last of them: it takes batches itself only while nothing that
     /// is done waits for it. A batch that failed is followed up as done.
     /// </summary>
-    public static void Run(IParallelJob job, int count, int batchSize, int leastBatch, IJobFollowUp followUp)
+    /// <param name="room">
+    /// The most items the job is known to come to: what marks its finished batches takes that room while the count is
+    /// still small, so that it does not grow when the count rises towards it.
+    /// </param>
+    public static void Run(
+        IParallelJob job,
+        int count,
+        int batchSize,
+        int leastBatch,
+        IJobFollowUp followUp,
+        int room = 0
+    )
     {
+        if (MostHelpers > 0)
+            Shared.KeepMarksFor(Math.Max(count, room));
         if (count > batchSize && MostHelpers > 0)
             Shared.Run(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize), followUp);
         else if (count > 0)
@@ -159,6 +172,17 @@ public static class Jobs
             _toWake;
         private long _awakeUntil;
 
+        /// <summary>
+        /// Only a followed-up job reads the marks, and one runs only within <see cref="Run"/> on the calling thread, so
+        /// they can be replaced between runs.
+        /// </summary>
+        public void KeepMarksFor(int count)
+        {
+            // Grown in the same steps as the lists that jobs mostly go through, not at points set by the first count met.
+            if (_finished.Length < count)
+                _finished = new long[BitOperations.RoundUpToPowerOf2((uint)count)];
+        }
+
         public void WakeAhead()
         {
             if (_helpers.Length == 0)
@@ -170,9 +194,6 @@ public static class Jobs
         public void Run(IParallelJob job, int count, int batchSize, int leastBatch, IJobFollowUp? followUp)
         {
             FinishBegun();
-            // Grown in the same steps as the lists that jobs mostly go through, not at points set by the first count met.
-            if (followUp is not null && _finished.Length < count)
-                _finished = new long[BitOperations.RoundUpToPowerOf2((uint)count)];
 
             var round = Publish(job, count, batchSize, leastBatch, followUp is not null);
             Wake(Math.Min((count + batchSize - 1) / batchSize - 1, _helpers.Length));

@@ -39,8 +39,9 @@ internal sealed unsafe class UiListBuffers
 
     private void UploadAtlas(GL gl, GlyphAtlas atlas)
     {
-        // An atlas without glyphs has nothing that a draw samples: its storage and its rows wait for the first.
-        var (start, end) = atlas.ChangedRows;
+        // An atlas without glyphs has nothing that a draw samples: its storage and its rows wait for the first. A texture
+        // without storage, as in a new context, takes all of them.
+        var (start, end) = _atlasIsStored ? atlas.ChangedRows : (0, GlyphAtlas.Side);
         if (end <= start || !atlas.HasPixels)
             return;
 
@@ -127,12 +128,12 @@ internal sealed unsafe class UiListBuffers
     private void UploadShapes(GL gl, UiDrawList list)
     {
         var (first, end) = list.ChangedShapes;
-        if (end <= first)
+        var shapes = list.Shapes;
+        int rows = shapes.Length / ShapeRow;
+        if (end <= first && rows <= _shapeRows)
             return;
 
         list.ChangedShapes = default;
-        var shapes = list.Shapes;
-        int rows = shapes.Length / ShapeRow;
         int firstRow = first * UiDrawList.ShapeTexels / ShapeRow;
         int endRow = Math.Min(rows, (end * UiDrawList.ShapeTexels + ShapeRow - 1) / ShapeRow);
         if (rows > _shapeRows)
@@ -165,9 +166,10 @@ internal sealed unsafe class UiListBuffers
         );
     }
 
-    /// <summary>Makes the GPU objects on first use.</summary>
+    /// <summary>Makes the GPU objects on first use, and again in a new context, which is then sent everything.</summary>
     private void Create(GL gl)
     {
+        (_vertexCapacity, _shapeRows, _sentIndexCount, _atlasIsStored) = (0, 0, 0, false);
         _layout.Create();
         _vertices.Create();
         _indices.Create();
@@ -189,7 +191,6 @@ internal sealed unsafe class UiListBuffers
 
         CreateTexture(gl, ref _shapes, GLEnum.Nearest);
         CreateTexture(gl, ref _atlas, GLEnum.Linear);
-        _atlasIsStored = false;
     }
 
     private static void CreateTexture(GL gl, ref GpuHandle texture, GLEnum filter)

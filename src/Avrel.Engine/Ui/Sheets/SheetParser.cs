@@ -28,7 +28,7 @@ internal static partial class SheetParser
 
                 position = open + 1;
                 new DeclarationParser(values, sheet.Variables, sheet.References).Read(text, ref position, close);
-                if (selectors == ":root" && values.Properties != 0)
+                if (selectors == ":root" && !values.Properties.IsEmpty)
                     throw new FormatException(":root holds only variables");
                 position = close + 1;
             }

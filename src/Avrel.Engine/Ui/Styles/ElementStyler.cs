@@ -4,7 +4,7 @@ namespace Avrel.Engine.Ui;
 internal sealed class ElementStyler(UiElement element)
 {
     private StyleBlock? _fromSheets;
-    private UInt128 _stale;
+    private PropertySet _stale;
     private bool _selectorsStale = true;
     private bool _staleBelow;
 
@@ -17,7 +17,7 @@ internal sealed class ElementStyler(UiElement element)
     /// <summary>False until the element has been through a frame where it is: first values never glide.</summary>
     private bool _settled;
 
-    public void MarkStale(UInt128 properties)
+    public void MarkStale(PropertySet properties)
     {
         _stale |= properties;
         FlagAncestors();
@@ -128,7 +128,7 @@ internal sealed class ElementStyler(UiElement element)
             return;
 
         foreach (var child in element.Nodes)
-            child.Styler.MarkStale(StyleTraits.Bit(property));
+            child.Styler.MarkStale(PropertySet.Of(property));
     }
 
     private void FlagAncestors()
@@ -189,24 +189,24 @@ internal sealed class ElementStyler(UiElement element)
         if (_selectorsStale)
         {
             _selectorsStale = false;
-            _stale |= _fromSheets?.Properties ?? 0;
+            _stale |= _fromSheets?.Properties ?? default;
             Cascade.Match(element, ref _fromSheets);
-            _stale |= _fromSheets?.Properties ?? 0;
+            _stale |= _fromSheets?.Properties ?? default;
         }
 
-        if (_stale == 0)
+        if (_stale.IsEmpty)
             return;
 
         var stale = _stale;
-        _stale = 0;
+        _stale = default;
 
         // A change that also brings new transitions is already subject to them.
-        if ((stale & StyleTraits.Bit(StyleProperty.Transitions)) != 0)
+        if (stale.Has(StyleProperty.Transitions))
             element.Computed.Set(StyleProperty.Transitions, Wanted(StyleProperty.Transitions));
 
-        for (; stale != 0; stale &= stale - 1)
+        for (; !stale.IsEmpty; stale = stale.WithoutLowest)
         {
-            var property = StyleTraits.Lowest(stale);
+            var property = stale.Lowest;
             var value = Wanted(property);
             if (!TransitionRunner.TakeOver(element, property, value, mayStart: _settled))
                 Commit(property, value);

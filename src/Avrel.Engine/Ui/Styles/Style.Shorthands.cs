@@ -106,7 +106,7 @@ public sealed partial class Style
     internal void Set(P property, StyleValue? value)
     {
         if (value is { } given ? Values.Set(property, given) : Values.Remove(property))
-            _owner.Styler.MarkStale(StyleTraits.Bit(property));
+            _owner.Styler.MarkStale(PropertySet.Of(property));
     }
 
     private StyleValue? Get(P property) => Values.TryGet(property, out var value) ? value : (StyleValue?)null;

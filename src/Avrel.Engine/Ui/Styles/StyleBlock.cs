@@ -8,28 +8,26 @@ internal sealed class StyleBlock
     /// <summary>For the values of several rules merged in their order, those rules' own blocks.</summary>
     public StyleBlock[]? MergedFrom { get; private init; }
 
-    public UInt128 Properties { get; private set; }
+    public PropertySet Properties { get; private set; }
 
     public bool TryGet(StyleProperty property, out StyleValue value)
     {
-        var bit = StyleTraits.Bit(property);
-        bool found = (Properties & bit) != 0;
-        value = found ? _values[IndexOf(bit)] : default;
+        bool found = Properties.Has(property);
+        value = found ? _values[Properties.CountBelow(property)] : default;
         return found;
     }
 
     /// <returns>Whether anything changed.</returns>
     public bool Set(StyleProperty property, in StyleValue value)
     {
-        var bit = StyleTraits.Bit(property);
-        int index = IndexOf(bit);
-        if ((Properties & bit) == 0)
+        int index = Properties.CountBelow(property);
+        if (!Properties.Has(property))
         {
-            int count = (int)UInt128.PopCount(Properties);
+            int count = Properties.Count;
             if (count == _values.Length)
                 Array.Resize(ref _values, Math.Max(4, count * 2));
             Array.Copy(_values, index, _values, index + 1, count - index);
-            Properties |= bit;
+            Properties |= PropertySet.Of(property);
         }
         else if (_values[index] == value)
             return false;
@@ -40,27 +38,26 @@ internal sealed class StyleBlock
 
     public bool Remove(StyleProperty property)
     {
-        var bit = StyleTraits.Bit(property);
-        if ((Properties & bit) == 0)
+        if (!Properties.Has(property))
             return false;
 
-        int index = IndexOf(bit);
+        int index = Properties.CountBelow(property);
         Array.Copy(_values, index + 1, _values, index, _values.Length - index - 1);
-        Properties &= ~bit;
+        Properties &= ~PropertySet.Of(property);
         return true;
     }
 
-    public void Clear() => Properties = 0;
+    public void Clear() => Properties = default;
 
     public void CopyTo(StyleBlock other)
     {
         // Grown once to what both hold, rather than doubling as each value comes.
-        int needed = (int)UInt128.PopCount(other.Properties | Properties);
+        int needed = (other.Properties | Properties).Count;
         if (other._values.Length < needed)
             Array.Resize(ref other._values, needed);
         int index = 0;
-        for (var rest = Properties; rest != 0; rest &= rest - 1)
-            other.Set(StyleTraits.Lowest(rest), _values[index++]);
+        for (var rest = Properties; !rest.IsEmpty; rest = rest.WithoutLowest)
+            other.Set(rest.Lowest, _values[index++]);
     }
 
     /// <summary>A block that holds the values of the rules, each beating those before it. It is never changed.</summary>
@@ -71,6 +68,4 @@ internal sealed class StyleBlock
             rule.CopyTo(merged);
         return merged;
     }
-
-    private int IndexOf(UInt128 bit) => (int)UInt128.PopCount(Properties & (bit - 1));
 }

@@ -7,12 +7,8 @@ internal static class StyleTraits
 {
     public const int Count = (int)P.Transitions + 1;
 
-    public static readonly UInt128 Inherited = Range(P.Font, P.Visible);
+    public static readonly PropertySet Inherited = PropertySet.Range(P.Font, P.Visible);
     public static readonly StyleValue[] Defaults = MakeDefaults();
-
-    public static UInt128 Bit(P property) => UInt128.One << (int)property;
-
-    public static P Lowest(UInt128 set) => (P)(int)UInt128.TrailingZeroCount(set);
 
     public static bool IsInherited(P property) => property is >= P.Font and <= P.Visible;
 
@@ -42,8 +38,6 @@ internal static class StyleTraits
             P.Color or P.OutlineColor or P.BackgroundColor or P.BackgroundFade or P.BackgroundTint => true,
             _ => false,
         };
-
-    private static UInt128 Range(P first, P last) => Bit(last + 1) - Bit(first);
 
     private static StyleValue[] MakeDefaults()
     {

@@ -96,6 +96,19 @@ public partial class NCtrl
     /// <summary>Whether its tick has more to do while its window is hidden than let go of what it showed.</summary>
     protected internal virtual bool WorksInHiddenWindow => true;
 
+    /// <summary>
+    /// Whether its tick has anything to do at present. A class whose answer changes tells the window system through
+    /// <see cref="NWindowSystem.OnWantsTickChanged"/>.
+    /// </summary>
+    protected internal virtual bool WantsTick => true;
+
+    /// <summary>Tells the window system when <see cref="WantsTick"/> is no longer what it was before a change.</summary>
+    protected void NoteWantsTick(bool wanted)
+    {
+        if (WantsTick != wanted)
+            Windows?.OnWantsTickChanged(this);
+    }
+
     internal void Create(XElem description)
     {
         View = CreateView();

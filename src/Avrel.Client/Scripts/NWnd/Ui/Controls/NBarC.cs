@@ -16,7 +16,9 @@ public sealed class NBarC : NCtrl
 
     public void SetValue(int max, int cur)
     {
+        var wanted = WantsTick;
         (Max, Cur) = (max, cur);
+        NoteWantsTick(wanted);
         _fore.Style.Width = Rect.Width * (max > 0 ? Scalar.Clamp01((float)cur / max) : 0f);
     }
 
@@ -37,7 +39,9 @@ public sealed class NBarC : NCtrl
     {
         if (run && (Max < 1 || _remainMs <= 0))
             SetProgressTime(Max < 1 ? DefaultMilliseconds : Max);
+        var wanted = WantsTick;
         _timerRunning = run;
+        NoteWantsTick(wanted);
     }
 
     public override void Tick(float dt)
@@ -47,6 +51,7 @@ public sealed class NBarC : NCtrl
 
         _remainMs = MathF.Max(_remainMs - dt * 1000f, 0f);
         _timerRunning = _remainMs > 0;
+        NoteWantsTick(wanted: true);
 
         // Less than a unit of movement is not worth a layout.
         if (!_timerRunning || Rect.Width <= 0 || Rect.Width * Math.Abs(ShownTime() - Cur) >= Max)
@@ -54,6 +59,9 @@ public sealed class NBarC : NCtrl
         if (!_timerRunning)
             Windows.OnProgressTimeUp(this);
     }
+
+    /// <summary>Only a running countdown has work in a tick.</summary>
+    protected internal override bool WantsTick => _timerRunning && Max >= 1;
 
     protected override void Build() => (_back, _fore) = (NDraw.Box(View), NDraw.Box(View));
 

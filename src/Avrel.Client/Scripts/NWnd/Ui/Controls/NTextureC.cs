@@ -29,7 +29,11 @@ public sealed class NTextureC : NCtrl
         File = name;
         View.Style.BackgroundColor = name == Black ? Color.Black : null;
         if (name != Black)
+        {
+            var wanted = WantsTick;
             _frames = null;
+            NoteWantsTick(wanted);
+        }
         SetTextureObject(name == Black ? null : NTooltip.Tex(name));
     }
 
@@ -41,11 +45,16 @@ public sealed class NTextureC : NCtrl
 
     public void Redraw() => NDraw.Set(View, Tex, Mode, Rect.Size, new(U, V, USize, VSize));
 
-    public void Play() => (_frames, _frame, _frameTime, _playing) = (_frames ?? CollectFrames(), 0, 0f, true);
+    public void Play()
+    {
+        var wanted = WantsTick;
+        (_frames, _frame, _frameTime, _playing) = (_frames ?? CollectFrames(), 0, 0f, true);
+        NoteWantsTick(wanted);
+    }
 
-    public void Pause() => _playing = false;
+    public void Pause() => StopPlaying(_frame);
 
-    public void Stop() => (_playing, _frame) = (false, 0);
+    public void Stop() => StopPlaying(0);
 
     /// <summary>After that many loops the script is told; 0 or less plays for ever.</summary>
     public void SetLoopCount(int loops) => _loops = loops;
@@ -58,12 +67,22 @@ public sealed class NTextureC : NCtrl
         (_frameTime, _frame) = (0f, (_frame + 1) % _frames.Length);
         if (_frame == 0 && _loops > 0 && --_loops == 0)
         {
-            _playing = false;
+            StopPlaying(_frame);
             Windows.OnTextureAnimEnd(this);
             return;
         }
 
         SetTextureObject(_frames[_frame]);
+    }
+
+    /// <summary>Only a playing animation with frames has work in a tick.</summary>
+    protected internal override bool WantsTick => _playing && _frames is { Length: > 0 };
+
+    private void StopPlaying(int frame)
+    {
+        var wanted = WantsTick;
+        (_playing, _frame) = (false, frame);
+        NoteWantsTick(wanted);
     }
 
     protected override void Init(XElem d)

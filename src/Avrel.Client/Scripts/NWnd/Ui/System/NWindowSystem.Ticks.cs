@@ -5,9 +5,19 @@ namespace Avrel.Client.NWnd;
 public sealed partial class NWindowSystem
 {
     private TickGroup[] _tickGroups = [];
+    private Dictionary<NCtrl, TickGroup> _tickGroupOf = [];
 
-    private void GroupTicks(IEnumerable<NCtrl> ticking) =>
+    private void GroupTicks(IEnumerable<NCtrl> ticking)
+    {
         _tickGroups = [.. ticking.GroupBy(ctrl => ctrl.Top, (top, controls) => new TickGroup(top, [.. controls]))];
+        _tickGroupOf = _tickGroups.SelectMany(group => group.Every, (group, ctrl) => (ctrl, group)).ToDictionary();
+    }
+
+    /// <summary>
+    /// A control whose <see cref="NCtrl.WantsTick"/> changed: its window's list of ticks is made again before the next
+    /// frame's, in the same order.
+    /// </summary>
+    internal void OnWantsTickChanged(NCtrl ctrl) => _tickGroupOf.GetValueOrDefault(ctrl)?.MarkStale();
 
     /// <summary>
     /// The controls whose own flag is set, window by window. Those of a hidden window all tick once more in the first
@@ -17,6 +27,7 @@ public sealed partial class NWindowSystem
     {
         foreach (var group in _tickGroups)
         {
+            group.Refresh();
             var shown = group.Top.Shown;
             Tick(shown || group.WasShown ? group.All : group.WhileHidden, dt);
             group.WasShown = shown;
@@ -43,11 +54,30 @@ public sealed partial class NWindowSystem
         }
     }
 
-    private sealed class TickGroup(NCtrl top, NCtrl[] all)
+    /// <summary>
+    /// One window's controls whose class has a tick, in building order, and of them those whose tick has work now: a
+    /// window holds hundreds of textures that seldom play.
+    /// </summary>
+    private sealed class TickGroup(NCtrl top, NCtrl[] every)
     {
+        private bool _stale = true;
+
         public NCtrl Top => top;
-        public NCtrl[] All => all;
-        public NCtrl[] WhileHidden { get; } = [.. all.Where(ctrl => ctrl.WorksInHiddenWindow)];
+        public NCtrl[] Every => every;
+        public NCtrl[] All { get; private set; } = [];
+        public NCtrl[] WhileHidden { get; private set; } = [];
         public bool WasShown { get; set; } = true;
+
+        public void MarkStale() => _stale = true;
+
+        public void Refresh()
+        {
+            if (!_stale)
+                return;
+
+            _stale = false;
+            All = [.. every.Where(ctrl => ctrl.WantsTick)];
+            WhileHidden = [.. All.Where(ctrl => ctrl.WorksInHiddenWindow)];
+        }
     }
 }
