@@ -128,6 +128,7 @@ public sealed class EffectPool : IDisposable
     public T Take<T>(T template, Vector3 position, Quaternion rotation, Transform? parent)
         where T : Component, IPooledEffect
     {
+        var started = EffectPoolStats.Now;
         var shelf = ShelfOf(template.Object);
         while (shelf.Spare.TryPop(out var spare))
         {
@@ -141,6 +142,8 @@ public sealed class EffectPool : IDisposable
                 root.Object.MoveTo(Stage.Active);
             else
                 root.Transform.SetParent(parent, keepWorldPose: false);
+            EffectPoolStats.Takes++;
+            EffectPoolStats.Add(ref EffectPoolStats.TakeTicks, started);
             return root;
         }
 
@@ -152,12 +155,16 @@ public sealed class EffectPool : IDisposable
         // A copy made in play counts toward what is wished for ahead, as one made ahead does.
         if (shelf.Keeps)
             shelf.Made++;
+        EffectPoolStats.Made++;
+        EffectPoolStats.Add(ref EffectPoolStats.MadeTicks, started);
         return copy;
     }
 
     /// <summary>An empty object at that world pose under the parent, keeping the pose.</summary>
     public SceneObject TakeProxy(Vector3 position, Quaternion rotation, Transform parent)
     {
+        var started = EffectPoolStats.Now;
+        EffectPoolStats.Proxies++;
         SceneObject? proxy = null;
         while (proxy is null && _spareProxies.TryPop(out var spare))
             proxy = spare.IsAlive() && spare.Transform.ChildCount == 0 ? spare : null;
@@ -168,10 +175,12 @@ public sealed class EffectPool : IDisposable
             proxy = new SceneObject(BaseEffect.HitPointProxyName);
             proxy.Transform.SetPose(position, rotation);
             proxy.Transform.SetParent(parent, keepWorldPose: true);
+            EffectPoolStats.Add(ref EffectPoolStats.ProxyTicks, started);
             return proxy;
         }
 
         PlaceSpareProxy(proxy.Transform, position, rotation, parent);
+        EffectPoolStats.Add(ref EffectPoolStats.ProxyTicks, started);
         return proxy;
     }
 
@@ -335,6 +344,14 @@ public sealed class EffectPool : IDisposable
 
     private void TakeBack(IPooledEffect effect)
     {
+        var started = EffectPoolStats.Now;
+        EffectPoolStats.Returns++;
+        TakeBackTimed(effect, started);
+        EffectPoolStats.Add(ref EffectPoolStats.ReturnTicks, started);
+    }
+
+    private void TakeBackTimed(IPooledEffect effect, long started)
+    {
         var shelf = effect.Shelf!;
         var proxy = ProxyOf(effect);
         (effect.PoolEndsAt, effect.Shelf) = (-1, null);
@@ -347,6 +364,7 @@ public sealed class EffectPool : IDisposable
         }
 
         effect.Object.SetActive(false);
+        started = EffectPoolStats.Add(ref EffectPoolStats.SwitchOffTicks, started);
         effect.Object.Transform.SetParent(HolderOf(shelf), keepWorldPose: false);
 
         // Most copies never flew, and still have their template's shape: only one that did is searched for movers,
@@ -362,6 +380,7 @@ public sealed class EffectPool : IDisposable
             return;
         }
 
+        EffectPoolStats.Add(ref EffectPoolStats.RecopyTicks, started);
         effect.Rewind();
         shelf.Spare.Push(effect);
         if (proxy is null)
