@@ -332,9 +332,9 @@ public sealed class CrowdBenchmark : GameScenario
                 RenderSections.TestedWithTheirBody;
             (_frames < 0 ? ref _portraitFirst : ref _portraitLast) = HudPortrait.Taken;
             (_frames < 0 ? ref _madeInPlayFirst : ref _madeInPlayLast) = (
-                EffectPool.CopiesMadeInPlay,
-                EffectPool.CopyBytesMadeInPlay,
-                EffectPool.ProxiesMadeInPlay
+                EffectPoolStats.Made,
+                EffectPoolStats.MadeBytes,
+                EffectPoolStats.NewProxies
             );
             for (var slot = 0; slot < _renderLast.Length; slot++)
                 (_frames < 0 ? _renderFirst : _renderLast)[slot] = RenderSections.Ticks((RenderSections.Slot)slot);

@@ -43,11 +43,11 @@ public sealed class EffectPoolTests : ClientTest
     [Fact]
     public void AnEndedImpactIsGivenOutAgainAsItsTemplateMadeIt()
     {
-        var madeInPlay = (EffectPool.CopiesMadeInPlay, EffectPool.CopyBytesMadeInPlay, EffectPool.ProxiesMadeInPlay);
+        var madeInPlay = (EffectPoolStats.Made, EffectPoolStats.MadeBytes, EffectPoolStats.NewProxies);
         var first = Impact(new(1, 0, 0));
-        Assert.Equal(madeInPlay.CopiesMadeInPlay + 1, EffectPool.CopiesMadeInPlay);
-        Assert.True(EffectPool.CopyBytesMadeInPlay > madeInPlay.CopyBytesMadeInPlay);
-        Assert.Equal(madeInPlay.ProxiesMadeInPlay + 1, EffectPool.ProxiesMadeInPlay);
+        Assert.Equal(madeInPlay.Made + 1, EffectPoolStats.Made);
+        Assert.True(EffectPoolStats.MadeBytes > madeInPlay.MadeBytes);
+        Assert.Equal(madeInPlay.NewProxies + 1, EffectPoolStats.NewProxies);
         var emitter = first.GetInChildren<ParticleEmitter>()!;
         emitter.Rate = 99f;
         first.Transform.GetChild(0).LocalPosition = new(0, 5, 0);
@@ -80,8 +80,8 @@ public sealed class EffectPoolTests : ClientTest
 
         Assert.Equal(live, SceneObject.LiveCount);
         Assert.Equal(
-            (madeInPlay.CopiesMadeInPlay + 1, madeInPlay.ProxiesMadeInPlay + 1),
-            (EffectPool.CopiesMadeInPlay, EffectPool.ProxiesMadeInPlay)
+            (madeInPlay.Made + 1, madeInPlay.NewProxies + 1),
+            (EffectPoolStats.Made, EffectPoolStats.NewProxies)
         );
     }
 

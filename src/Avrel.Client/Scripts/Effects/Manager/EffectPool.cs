@@ -79,18 +79,6 @@ public sealed class EffectPool : IDisposable
 
     public int SpareProxyCount => _spareProxies.Count;
 
-    /// <summary>
-    /// The copies that every pool has made in play since the start, for want of a spare one, and the bytes that making
-    /// them allocated; the benchmarks read the difference over their frames. Main thread.
-    /// </summary>
-    internal static long CopiesMadeInPlay { get; private set; }
-
-    /// <inheritdoc cref="CopiesMadeInPlay"/>
-    internal static long CopyBytesMadeInPlay { get; private set; }
-
-    /// <summary>The impact proxies that every pool has made in play since the start, for want of a spare one.</summary>
-    internal static long ProxiesMadeInPlay { get; private set; }
-
     /// <summary>Whether copies wished for ahead are still to be made.</summary>
     public bool IsMakingAhead => _wanting.Count > 0;
 
@@ -149,8 +137,7 @@ public sealed class EffectPool : IDisposable
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var copy = SceneObject.Instantiate(template.Object, position, rotation, parent).Get<T>()!;
-        CopiesMadeInPlay++;
-        CopyBytesMadeInPlay += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        EffectPoolStats.MadeBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         ((IPooledEffect)copy).Shelf = shelf.Keeps ? shelf : null;
         // A copy made in play counts toward what is wished for ahead, as one made ahead does.
         if (shelf.Keeps)
@@ -171,7 +158,7 @@ public sealed class EffectPool : IDisposable
 
         if (proxy is null)
         {
-            ProxiesMadeInPlay++;
+            EffectPoolStats.NewProxies++;
             proxy = new SceneObject(BaseEffect.HitPointProxyName);
             proxy.Transform.SetPose(position, rotation);
             proxy.Transform.SetParent(parent, keepWorldPose: true);

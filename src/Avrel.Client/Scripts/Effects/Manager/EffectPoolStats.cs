@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Avrel.Client.Effects;
 
 /// <summary>
-/// What the effect pool's takes and returns cost the main thread, summed since the start: the benchmarks read the
-/// difference over their frames. Kept only while <see cref="Enabled"/>, and read without allocating.
+/// What the effect pool's takes and returns cost the main thread, summed since the start over every pool: the benchmarks
+/// read the difference over their frames. The counts are always kept, the times only while <see cref="Enabled"/>; all
+/// are read without allocating. Main thread.
 /// </summary>
 internal static class EffectPoolStats
 {
@@ -12,13 +13,17 @@ internal static class EffectPoolStats
     public static long Takes,
         TakeTicks;
 
-    /// <summary>Copies made anew in play because their shelf was empty, and the time they took.</summary>
+    /// <summary>Copies made anew in play because their shelf was empty, the bytes that making them allocated, and the time they took.</summary>
     public static long Made,
+        MadeBytes,
         MadeTicks;
 
     /// <summary>Proxies handed out, spare or new, and the time they took.</summary>
     public static long Proxies,
         ProxyTicks;
+
+    /// <summary>Of the proxies: those made anew, for want of a spare one.</summary>
+    public static long NewProxies;
 
     /// <summary>Copies taken back, and the whole time of it.</summary>
     public static long Returns,
