@@ -136,6 +136,28 @@ public sealed class WorldPacketTests : WorldTest
         Assert.Equal(("Fox", title, color, 2d), (identity.Name, identity.Title, identity.TitleColor, monster.Hp()));
     }
 
+    [Fact]
+    public void ACastOfACharacterWaitingToBeMadeIsNotTheOwnCharactersAndOneOfAnUnknownObjectIs()
+    {
+        var recorder = new Recorder();
+        Packets.Register<PlayerEntity>(recorder);
+        Add<PlayerEntity>(1);
+        var waiting = new CharInfoDto();
+        waiting.Identity.Id = 5;
+        StorageNpc.Instance.AddCharInfo(waiting);
+        try
+        {
+            Packets.MagicSkillUse(Packet<MagicSkillUseDto>(5, 0, 1177, 1, 1000, 0, 0, 0, 0, 0, 0, 0, 0));
+            Packets.MagicSkillUse(Packet<MagicSkillUseDto>(9, 0, 1177, 1, 1000, 0, 0, 0, 0, 0, 0, 0, 0));
+        }
+        finally
+        {
+            StorageNpc.Instance.Clear();
+        }
+
+        Assert.Equal(["cast 1"], recorder.Seen);
+    }
+
     private sealed class Recorder : EntityWorldApply
     {
         public const int Failing = 2;
@@ -144,6 +166,9 @@ public sealed class WorldPacketTests : WorldTest
 
         public override void OnMoveTo(Entity entity, Vector3 destination, Vector3 current, CharMoveToLocationDto dto) =>
             Seen.Add($"move {entity.ObjectId}");
+
+        public override void OnMagicSkillUse(Entity entity, MagicSkillUseDto dto) =>
+            Seen.Add($"cast {entity.ObjectId}");
 
         public override void OnStopMove(Entity entity, StopMoveDto dto) =>
             Seen.Add(entity.ObjectId == Failing ? throw new InvalidOperationException() : $"stop {entity.ObjectId}");

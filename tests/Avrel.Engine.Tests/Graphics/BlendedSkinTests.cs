@@ -160,6 +160,28 @@ public sealed class BlendedSkinTests : PictureTest
     }
 
     [Fact]
+    public void SkinsTurnedAwayAmongOthersThatAreDrawnAsOneLeaveTheRestOfTheListIntact()
+    {
+        // Pairs of parts that face away, whose draws gather into nothing, beside groups that are drawn as one: a pair's
+        // draw then stands where the gathered draws are counted, not among the places of the others.
+        for (var group = 0; group < 4; group++)
+        {
+            var (facing, away) = (Flat(Color.Green), Flat(Color.Red));
+            foreach (var x in (float[])[-1f, -0.5f, 0f, 0.5f])
+                SkinnedQuad(x, group * 0.4f - 0.6f, Color.Green).SharedMaterial = facing;
+            foreach (var x in (float[])[0.7f, 0.9f])
+            {
+                var turned = SkinnedQuad(x, group * 0.4f - 0.6f, Color.Red);
+                turned.SharedMaterial = away;
+                turned.Bones[0].Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            }
+        }
+
+        AssertPicture((-1, -0.6f, Color.Green), (0.5f, 0.6f, Color.Green), (0.8f, 0.6f, Color.Black));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void BlocksAreAlikeWhenTheirValuesAreInAnyOrder()
     {
         static PropertyBlock Block(float tint, float lamp, params string[] keywords)

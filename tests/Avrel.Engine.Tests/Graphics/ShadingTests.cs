@@ -137,6 +137,24 @@ public sealed class ShadingTests : PictureTest
     }
 
     [Fact]
+    public void AnArrayWrittenInPlaceReachesTheNextDraw()
+    {
+        var material = new Material(
+            ShaderOf("@common\nuniform vec4 _Slots[2];" + Vertex + "void main() { fragColor = _Slots[1]; }")
+        );
+        Shader.Globals.SetVectors("_Slots", [Color.Red, Color.Green]);
+        Quad(material, x: -1, z: 2);
+        var own = Quad(material, x: 1, z: 9);
+        own.Properties.SetVectors("_Slots", [Color.Red, Color.Green]);
+        AssertPicture((-1, 0, Color.Green), (1, 0, Color.Green));
+
+        // The same arrays, their values changed where they lie.
+        Shader.Globals.SetVectors("_Slots", [Color.Red, Color.Blue]);
+        own.Properties.SetVectors("_Slots", [Color.Red, Color.Red]);
+        AssertPicture((-1, 0, Color.Blue), (1, 0, Color.Red));
+    }
+
+    [Fact]
     public void ShadersReadBuffersAndExtraStreams()
     {
         var shader = ShaderOf(

@@ -6,6 +6,7 @@ public sealed class Mesh : Asset
     private readonly List<(int First, int Count)> _submeshes = [];
     private Bounds? _bounds;
     private int _highestIndex = -1;
+    private MeshPieces? _pieces;
 
     public Mesh() => Buffers = new(this);
 
@@ -199,6 +200,13 @@ public sealed class Mesh : Asset
     }
 
     internal (int First, int Count) RangeOf(int submesh) => _submeshes[submesh];
+
+    /// <summary>Cuts its larger submeshes into pieces that a camera can leave out, while it holds its vertices.</summary>
+    internal void CutIntoPieces() => _pieces = IsDrawable ? MeshPieces.Cut(this) : null;
+
+    /// <summary>The pieces of a submesh, or null when it is drawn whole or its shape has changed since it was cut.</summary>
+    internal MeshPieces.Piece[]? PiecesOf(int submesh) =>
+        _pieces is { } pieces && pieces.Version == Version ? pieces.Of(submesh) : null;
 
     protected override void OnReleased() => Buffers.Delete();
 

@@ -60,6 +60,9 @@ internal static class MeshImporter
                 Vector4.UnitX
             )
         );
+        // A skin is drawn from its blended vertices, whose triangles are chosen in their own way.
+        if (!mesh.Has(VertexChannel.Joints))
+            mesh.CutIntoPieces();
         return mesh;
     }
 

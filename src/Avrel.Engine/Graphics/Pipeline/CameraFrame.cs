@@ -96,6 +96,7 @@ public sealed class CameraFrame
 
         RasteriserFeed.PictureIsRead = ReadsPictureBeforeTheEnd(camera);
         var frustum = camera.Frustum;
+        _visible.View = frustum;
         var shadowed = _shadows.Aim(camera);
         Cull(frustum, shadowed, among);
         if (Gpu.IsDrawing)

@@ -103,10 +103,24 @@ internal sealed class ShaderProgram
         }
     }
 
-    /// <summary>Without an array, zeroes what an earlier draw left there.</summary>
+    /// <summary>
+    /// Without an array, zeroes what an earlier draw left there. The values are sent only when they differ from those the
+    /// program holds: the lights of most draws are the same from one draw to the next, and the caller's array may be one
+    /// that has been written in place since.
+    /// </summary>
     private static void SendArray(ref Uniform uniform, Vector4[]? array)
     {
+        if (array is null && uniform.LastArrayLength == 0)
+            return;
+
         ReadOnlySpan<Vector4> vectors = array is null ? stackalloc Vector4[uniform.LastArrayLength] : array;
+        var sent = uniform.LastArray.AsSpan(0, uniform.LastArrayLength);
+        if (uniform.LastArrayLength == vectors.Length && sent.SequenceEqual(vectors))
+            return;
+
+        if (uniform.LastArray is null || uniform.LastArray.Length < vectors.Length)
+            uniform.LastArray = new Vector4[vectors.Length];
+        vectors.CopyTo(uniform.LastArray);
         uniform.LastArrayLength = array?.Length ?? 0;
         var floats = MemoryMarshal.Cast<Vector4, float>(vectors);
         if (uniform.Type == UniformType.FloatMat4)
@@ -130,5 +144,8 @@ internal sealed class ShaderProgram
             LastArrayLength;
         public UniformType Type;
         public Vector128<uint> LastBits;
+
+        /// <summary>What was last sent to an array, in its first <see cref="LastArrayLength"/> places.</summary>
+        public Vector4[]? LastArray;
     }
 }

@@ -5,11 +5,14 @@ public sealed partial class WorldPacketApply
     /// <summary>The one skill whose packets are traced for developers.</summary>
     private const int TracedSkillId = 4247;
 
-    /// <summary>A cast by an unknown object counts as the own character's.</summary>
+    /// <summary>
+    /// A cast by an unknown object counts as the own character's. One by a character that the server has described and
+    /// whose body waits for its turn to be made has no caster yet: the own character does not cast it.
+    /// </summary>
     public void MagicSkillUse(MagicSkillUseDto dto)
     {
         var named = GetEntity(dto.AttackerObjId);
-        var caster = named ?? PlayerEntity.Instance;
+        var caster = named ?? StandInFor(dto.AttackerObjId);
         var traced = dto.SkillId == TracedSkillId && Log.Keeps(LogLevel.Info);
         if (dto.SkillId == TracedSkillId)
         {
@@ -55,13 +58,19 @@ public sealed partial class WorldPacketApply
                 CrasherSlideLog.Event(named, nameof(MagicSkillLaunched), $"skill={TracedSkillId}");
         }
 
-        if ((named ?? PlayerEntity.Instance) is not { } caster)
+        if ((named ?? StandInFor(dto.ObjectId)) is not { } caster)
             return;
 
         SyncProbe.Launched(caster, dto.SkillId);
         SkillSoundPlayer.OnMagicSkillLaunched(caster, dto.SkillId, dto.SkillLvl);
         KvAvrelSkillFx.OnLaunched(caster, dto.SkillId, dto.TargetArray);
     }
+
+    /// <summary>The own character, for an object that is neither in the world nor waiting to come into it.</summary>
+    private static PlayerEntity? StandInFor(int objectId) =>
+        StorageNpc.Instance.GetCharInfo(objectId) is null && StorageNpc.Instance.GetNpcInfo(objectId) is null
+            ? PlayerEntity.Instance
+            : null;
 
     public void MagicSkillCanceled(MagicSkillCanceledDto dto)
     {

@@ -26,6 +26,9 @@ internal sealed class DrawList
     private readonly List<FacingSlice> _slices = [];
     private int _slicedListing;
 
+    /// <summary>The view of the camera whose own draws these are, whose pieces out of it are left out; null for none.</summary>
+    public Frustum? View { get; set; }
+
     /// <summary>What was added since the list was last cleared, in that order.</summary>
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -208,14 +211,25 @@ internal sealed class DrawList
         Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
         BlendedBatches.Upload(CollectionsMarshal.AsSpan(_gathered));
         RasteriserFeed.Begin();
+        var places = CollectionsMarshal.AsSpan(_batchPlaces);
         foreach (var key in CollectionsMarshal.AsSpan(_keys))
         {
+            ref readonly var batch = ref batches[(int)(key & IndexMask)];
             if (asShadows)
-                Submitter.DrawShadow(batches[(int)(key & IndexMask)]);
+                Submitter.DrawShadow(batch);
             else
-                Submitter.DrawVisiblePasses(batches[(int)(key & IndexMask)]);
+            {
+                // A skin's draw may have taken a place among the gathered draws' before its own turned out empty.
+                Submitter.Sight =
+                    View is { } view && batch is { Skin: null, InstanceCount: 1 } && batch.FirstInstance < places.Length
+                        ? (view, places[batch.FirstInstance])
+                        : null;
+                Submitter.DrawVisiblePasses(batch);
+            }
             RasteriserFeed.Drawn();
         }
+
+        Submitter.Sight = null;
     }
 
     /// <summary>Gives the item its geometry and material, or a stand-in for a material that cannot draw.</summary>

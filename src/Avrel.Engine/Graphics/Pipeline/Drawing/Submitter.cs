@@ -9,6 +9,12 @@ internal static unsafe class Submitter
     private static readonly StreamBuffer Places = new(BufferTargetARB.ArrayBuffer);
     private static GpuHandle _noVertices = new(GpuObjectKind.VertexArray);
 
+    /// <summary>
+    /// The view of the camera whose draws follow, and the one place of the draw at hand; null where a draw is not the
+    /// camera's own, as in the shadow map or a pass's draw of its own.
+    /// </summary>
+    public static (Frustum View, PackedMatrix Place)? Sight { get; set; }
+
     /// <summary>Whether the shadow map holds the current camera's shadows.</summary>
     public static bool HasShadows { get; set; }
 
@@ -52,6 +58,41 @@ internal static unsafe class Submitter
             TryDraw(item, material.Shader.Passes[own], material.Variant, shadow: true);
         else
             TryDraw(item, DefaultCaster.Passes[0], DefaultCaster.VariantFor(material.Keywords), shadow: true);
+    }
+
+    /// <summary>
+    /// Hands the driver only the runs of the pieces that may lie in the view, joined where they follow one another.
+    /// </summary>
+    private static int IssueInView(MeshPieces.Piece[] pieces, in Frustum view, in Matrix4x4 toWorld)
+    {
+        var (issued, start, end) = (0, 0, 0);
+        foreach (ref readonly var piece in pieces.AsSpan())
+        {
+            if (!view.Intersects(piece.Bounds.Transformed(toWorld)))
+                continue;
+            if (piece.First != end)
+            {
+                issued += IssueRun(start, end);
+                start = piece.First;
+            }
+
+            end = piece.First + piece.Count;
+        }
+
+        return issued + IssueRun(start, end);
+
+        static int IssueRun(int start, int end)
+        {
+            if (end > start)
+                Gpu.Api.DrawElementsInstanced(
+                    PrimitiveType.Triangles,
+                    (uint)(end - start),
+                    DrawElementsType.UnsignedInt,
+                    (void*)(start * sizeof(int)),
+                    1
+                );
+            return end - start;
+        }
     }
 
     private static bool TryDraw(in DrawItem item, ShaderPass pass, uint variant, bool shadow = false)
@@ -130,6 +171,13 @@ internal static unsafe class Submitter
             other.Buffers.Bind(item.ExtraStreams?.Buffers);
             Places.Bind();
             MeshBuffers.PointAtInstances(item.FirstInstance);
+            if (
+                !shadow
+                && item is { InstanceCount: 1, ExtraStreams: null }
+                && Sight is { } sight
+                && other.PiecesOf(item.Geometry.SubmeshOrCount) is { } pieces
+            )
+                return IssueInView(pieces, sight.View, sight.Place.ToMatrix());
         }
         else
         {
