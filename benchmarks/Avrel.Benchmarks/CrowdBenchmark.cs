@@ -218,6 +218,21 @@ public sealed class CrowdBenchmark : GameScenario
             ("main_clips_sampled", static () => AnimationStats.Samples, false),
         ];
 
+        /// <summary>The effect pool's takes, proxies and returns: counts a frame, and the main thread's time a frame.</summary>
+        private static readonly (string Name, Func<long> Read, bool IsTicks)[] PoolFigures =
+        [
+            ("takes", static () => EffectPoolStats.Takes, false),
+            ("take_ms", static () => EffectPoolStats.TakeTicks, true),
+            ("made", static () => EffectPoolStats.Made, false),
+            ("made_ms", static () => EffectPoolStats.MadeTicks, true),
+            ("proxies", static () => EffectPoolStats.Proxies, false),
+            ("proxy_ms", static () => EffectPoolStats.ProxyTicks, true),
+            ("returns", static () => EffectPoolStats.Returns, false),
+            ("return_ms", static () => EffectPoolStats.ReturnTicks, true),
+            ("return_switch_off_ms", static () => EffectPoolStats.SwitchOffTicks, true),
+            ("return_recopy_ms", static () => EffectPoolStats.RecopyTicks, true),
+        ];
+
         private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];
         private readonly long[] _renderFirst = new long[(int)RenderSections.Slot.Count];
         private readonly long[] _renderLast = new long[(int)RenderSections.Slot.Count];
@@ -230,6 +245,8 @@ public sealed class CrowdBenchmark : GameScenario
         private readonly List<FrameSystem> _marks = [];
         private readonly long[] _animationFirst = new long[AnimationFigures.Length];
         private readonly long[] _animationLast = new long[AnimationFigures.Length];
+        private readonly long[] _poolFirst = new long[PoolFigures.Length];
+        private readonly long[] _poolLast = new long[PoolFigures.Length];
         private long _testedWithTheirBodyFirst,
             _testedWithTheirBodyLast;
         private (long Copies, long Bytes, long Proxies) _madeInPlayFirst,
@@ -245,6 +262,7 @@ public sealed class CrowdBenchmark : GameScenario
         public void Attach()
         {
             AnimationStats.Enabled = true;
+            EffectPoolStats.Enabled = true;
             RenderSections.Enabled = true;
             PacketApplyLog.ClearTotals();
             PacketApplyLog.Totalling = true;
@@ -261,6 +279,7 @@ public sealed class CrowdBenchmark : GameScenario
         public void Detach()
         {
             AnimationStats.Enabled = false;
+            EffectPoolStats.Enabled = false;
             RenderSections.Enabled = false;
             PacketApplyLog.Totalling = false;
             RenderPipeline.CameraStarting -= OnCameraStarting;
@@ -307,13 +326,15 @@ public sealed class CrowdBenchmark : GameScenario
 
             for (var i = 0; i < AnimationFigures.Length; i++)
                 (_frames < 0 ? _animationFirst : _animationLast)[i] = AnimationFigures[i].Read();
+            for (var i = 0; i < PoolFigures.Length; i++)
+                (_frames < 0 ? _poolFirst : _poolLast)[i] = PoolFigures[i].Read();
             (_frames < 0 ? ref _testedWithTheirBodyFirst : ref _testedWithTheirBodyLast) =
                 RenderSections.TestedWithTheirBody;
             (_frames < 0 ? ref _portraitFirst : ref _portraitLast) = HudPortrait.Taken;
             (_frames < 0 ? ref _madeInPlayFirst : ref _madeInPlayLast) = (
-                EffectPool.CopiesMadeInPlay,
-                EffectPool.CopyBytesMadeInPlay,
-                EffectPool.ProxiesMadeInPlay
+                EffectPoolStats.Made,
+                EffectPoolStats.MadeBytes,
+                EffectPoolStats.NewProxies
             );
             for (var slot = 0; slot < _renderLast.Length; slot++)
                 (_frames < 0 ? _renderFirst : _renderLast)[slot] = RenderSections.Ticks((RenderSections.Slot)slot);
@@ -414,6 +435,16 @@ public sealed class CrowdBenchmark : GameScenario
                 var spent = _animationLast[i] - _animationFirst[i];
                 Figure(
                     $"animation_{name}",
+                    (isTicks ? Stopwatch.GetElapsedTime(0, spent).TotalMilliseconds : spent) / _frames
+                );
+            }
+
+            for (var i = 0; i < PoolFigures.Length; i++)
+            {
+                var (name, _, isTicks) = PoolFigures[i];
+                var spent = _poolLast[i] - _poolFirst[i];
+                Figure(
+                    $"effect_pool_{name}",
                     (isTicks ? Stopwatch.GetElapsedTime(0, spent).TotalMilliseconds : spent) / _frames
                 );
             }

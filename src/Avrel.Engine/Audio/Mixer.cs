@@ -15,7 +15,11 @@ public static class Mixer
     // Above this level the sum is bent towards full scale instead of being cut off there.
     private const float Knee = 0.8f;
 
-    private static readonly MixerSlot[] Slots = [.. Enumerable.Range(0, Capacity).Select(_ => new MixerSlot())];
+    private static readonly float[] Levels = MixerSlot.Levels(Capacity);
+    private static readonly MixerSlot[] Slots =
+    [
+        .. Enumerable.Range(0, Capacity).Select(index => new MixerSlot(Levels, index)),
+    ];
     private static readonly Lock ListenerGate = new();
     private static Listener _listener = Listener.AtOrigin;
 
@@ -158,19 +162,20 @@ public static class Mixer
     /// </summary>
     private static MixerSlot? PlaceFor(in Playback settings, in Listener listener)
     {
-        MixerSlot? quietest = null;
+        var quietest = -1;
         var least = float.NaN;
-        foreach (var slot in Slots)
+        for (var i = 0; i < Levels.Length; i++)
         {
-            if (slot.IsFree)
-                return slot;
+            var level = Volatile.Read(ref Levels[i]);
+            if (level == MixerSlot.Free)
+                return Slots[i];
 
             if (float.IsNaN(least))
                 least = MixerSlot.Gain(settings, listener).Length();
-            if (slot.Loudness < least)
-                (quietest, least) = (slot, slot.Loudness);
+            if (level < least)
+                (quietest, least) = (i, level);
         }
 
-        return quietest;
+        return quietest < 0 ? null : Slots[quietest];
     }
 }

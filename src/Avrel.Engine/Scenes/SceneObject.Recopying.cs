@@ -21,12 +21,15 @@ public sealed partial class SceneObject
     /// </param>
     public bool TryRecopyFrom(SceneObject original, IReadOnlySet<Type>? gained = null)
     {
-        if (IsDestroyed || original.IsDestroyed || original == this || !HasShapeOf(original, gained))
+        if (IsDestroyed || original.IsDestroyed || original == this)
             return false;
 
         try
         {
-            original.PairWith(this);
+            // One walk both judges the shape and pairs what it has judged, so that a copy that comes back is walked
+            // three times rather than four; the twins of a copy found changed half way are forgotten all the same.
+            if (!original.PairWithCopyOfShape(this, gained))
+                return false;
             original.RecopyMembers();
         }
         finally
@@ -37,48 +40,47 @@ public sealed partial class SceneObject
         return true;
     }
 
-    private bool HasShapeOf(SceneObject original, IReadOnlySet<Type>? gained)
+    /// <summary>
+    /// Pairs this original's objects and components with those of the copy, object by object, as long as the copy still
+    /// has this one's shape; false at the first object that differs.
+    /// </summary>
+    private bool PairWithCopyOfShape(SceneObject copy, IReadOnlySet<Type>? gained)
     {
+        var components = copy._components;
         if (
-            _components.Length < original._components.Length
-            || (_components.Length > original._components.Length && gained is null)
-            || Transform.ChildCount != original.Transform.ChildCount
+            components.Length < _components.Length
+            || (components.Length > _components.Length && gained is null)
+            || copy.Transform.ChildCount != Transform.ChildCount
         )
             return false;
 
-        for (var i = original._components.Length; i < _components.Length; i++)
+        for (var i = _components.Length; i < components.Length; i++)
         {
-            if (!gained!.Contains(_components[i].GetType()) || _components[i].IsDestroyed)
+            if (!gained!.Contains(components[i].GetType()) || components[i].IsDestroyed)
                 return false;
         }
 
-        for (var i = 0; i < original._components.Length; i++)
+        for (var i = 0; i < _components.Length; i++)
         {
             if (
-                _components[i].GetType() != original._components[i].GetType()
-                || _components[i].IsDestroyed
-                || _components[i] is Renderer { IsAsMade: false }
+                components[i].GetType() != _components[i].GetType()
+                || components[i].IsDestroyed
+                || components[i] is Renderer { IsAsMade: false }
             )
                 return false;
         }
 
+        (Twin, Transform.Twin) = (copy, copy.Transform);
+        // The copy's own gained components, after these, have no twin here.
+        for (var i = 0; i < _components.Length; i++)
+            _components[i].Twin = components[i];
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (!Transform.GetChild(i).Object.HasShapeOf(original.Transform.GetChild(i).Object, gained))
+            if (!Transform.GetChild(i).Object.PairWithCopyOfShape(copy.Transform.GetChild(i).Object, gained))
                 return false;
         }
 
         return true;
-    }
-
-    private void PairWith(SceneObject copy)
-    {
-        (Twin, Transform.Twin) = (copy, copy.Transform);
-        // The copy's own gained components, after these, have no twin here.
-        for (var i = 0; i < _components.Length; i++)
-            _components[i].Twin = copy._components[i];
-        for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).Object.PairWith(copy.Transform.GetChild(i).Object);
     }
 
     private void RecopyMembers()

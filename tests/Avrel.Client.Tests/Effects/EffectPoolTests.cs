@@ -43,11 +43,11 @@ public sealed class EffectPoolTests : ClientTest
     [Fact]
     public void AnEndedImpactIsGivenOutAgainAsItsTemplateMadeIt()
     {
-        var madeInPlay = (EffectPool.CopiesMadeInPlay, EffectPool.CopyBytesMadeInPlay, EffectPool.ProxiesMadeInPlay);
+        var madeInPlay = (EffectPoolStats.Made, EffectPoolStats.MadeBytes, EffectPoolStats.NewProxies);
         var first = Impact(new(1, 0, 0));
-        Assert.Equal(madeInPlay.CopiesMadeInPlay + 1, EffectPool.CopiesMadeInPlay);
-        Assert.True(EffectPool.CopyBytesMadeInPlay > madeInPlay.CopyBytesMadeInPlay);
-        Assert.Equal(madeInPlay.ProxiesMadeInPlay + 1, EffectPool.ProxiesMadeInPlay);
+        Assert.Equal(madeInPlay.Made + 1, EffectPoolStats.Made);
+        Assert.True(EffectPoolStats.MadeBytes > madeInPlay.MadeBytes);
+        Assert.Equal(madeInPlay.NewProxies + 1, EffectPoolStats.NewProxies);
         var emitter = first.GetInChildren<ParticleEmitter>()!;
         emitter.Rate = 99f;
         first.Transform.GetChild(0).LocalPosition = new(0, 5, 0);
@@ -80,9 +80,66 @@ public sealed class EffectPoolTests : ClientTest
 
         Assert.Equal(live, SceneObject.LiveCount);
         Assert.Equal(
-            (madeInPlay.CopiesMadeInPlay + 1, madeInPlay.ProxiesMadeInPlay + 1),
-            (EffectPool.CopiesMadeInPlay, EffectPool.ProxiesMadeInPlay)
+            (madeInPlay.Made + 1, madeInPlay.NewProxies + 1),
+            (EffectPoolStats.Made, EffectPoolStats.NewProxies)
         );
+    }
+
+    [Fact]
+    public void ACopyWhoseMembersAndSwitchesAPlayChangedComesBackAsItsTemplateIs()
+    {
+        var template = ImpactTemplate;
+        var glow = new SceneObject("Glow", template.Transform);
+        glow.Add(new ParticleEmitter { Rate = 4f, StartColor = Color.Blue });
+        glow.SetActive(false);
+        var first = Impact(Vector3.Zero);
+        var (sparks, copyGlow) = (first.Transform.GetChild(0), first.Transform.GetChild(1));
+        var emitter = sparks.Object.Get<ParticleEmitter>()!;
+        var (shape, bursts) = (emitter.Shape, emitter.Bursts);
+        first.Transform.LocalScale = new(3f);
+        (sparks.LocalPosition, sparks.LocalRotation) = (new(1, 2, 3), Quaternion.AngleAxis(40f, Vector3.Up));
+        (emitter.StartColor, emitter.Rate, emitter.Shape.Radius, emitter.Bursts[0].Count) = (Color.Red, 50f, 7f, 99);
+        sparks.Object.Get<ParticleRenderer>()!.Aspect = 4f;
+        sparks.Object.SetActive(false);
+        copyGlow.Object.SetActive(true);
+        copyGlow.Object.Get<ParticleEmitter>()!.Enabled = false;
+
+        StepSeconds(Life + 0.1f);
+        var again = Impact(Vector3.One);
+
+        Assert.Same(first, again);
+        var shaped = template.Transform;
+        Assert.Equal(
+            [
+                .. Enumerable
+                    .Range(0, shaped.ChildCount)
+                    .Select(i => (shaped.GetChild(i).Name, shaped.GetChild(i).Object.ActiveSelf)),
+            ],
+            Enumerable
+                .Range(0, again.Transform.ChildCount)
+                .Select(i => (again.Transform.GetChild(i).Name, again.Transform.GetChild(i).Object.ActiveSelf))
+        );
+        Assert.Equal(
+            (Vector3.One, shaped.GetChild(0).LocalPosition),
+            (again.Transform.LocalScale, sparks.LocalPosition)
+        );
+        Assert.Equal(shaped.GetChild(0).LocalRotation, sparks.LocalRotation);
+        var made = shaped.GetChild(0).Object.Get<ParticleEmitter>()!;
+        Assert.Equal(
+            (made.StartColor, made.Rate, made.Shape.Radius, made.Bursts[0].Count, 1f, true),
+            (
+                emitter.StartColor,
+                emitter.Rate,
+                emitter.Shape.Radius,
+                emitter.Bursts[0].Count,
+                sparks.Object.Get<ParticleRenderer>()!.Aspect,
+                copyGlow.Object.Get<ParticleEmitter>()!.Enabled
+            )
+        );
+        // What it held is written into again, not shared with the template.
+        Assert.Equal((shape, bursts), (emitter.Shape, emitter.Bursts));
+        Assert.NotSame(made.Shape, emitter.Shape);
+        Assert.True(emitter.IsEmitting && !copyGlow.Object.IsActive);
     }
 
     [Fact]

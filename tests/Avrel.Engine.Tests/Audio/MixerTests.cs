@@ -147,6 +147,25 @@ public sealed class MixerTests : EngineTest
     }
 
     [Fact]
+    public void AFullMixerWeighsItsSoundsByTheLastBlockMixed()
+    {
+        var blip = Sound.FromSamples([.. Enumerable.Repeat(Level, 24)], 1, 24_000);
+        var ending = blip.Play();
+        var lowered = _steady.Play();
+        while (Mixer.PlayingCount < Mixer.Capacity)
+            _steady.Play(new() { Volume = 0.5f });
+
+        // The mixer ends one sound and hears the other turned down; a start in the same frame finds both.
+        lowered.SetVolume(0.1f);
+        Mix(0.01f);
+        Assert.False(ending.IsPlaying);
+        Assert.True(_steady.Play(new() { Volume = 0.5f }).IsPlaying);
+        Assert.True(lowered.IsPlaying);
+        Assert.True(_steady.Play(new() { Volume = 0.2f }).IsPlaying);
+        Assert.False(lowered.IsPlaying);
+    }
+
+    [Fact]
     public void ASoundThatWouldGiveWayAtOnceIsNeverOpened()
     {
         var path = Path.Combine(Host.DataFolder, "gone.ogg");

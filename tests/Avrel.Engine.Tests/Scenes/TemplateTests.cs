@@ -151,6 +151,11 @@ public sealed class TemplateTests : EngineTest
         copy.Get<Wired>()!.Tint = Color.Blue;
         Assert.False(copy.TryRecopyFrom(original));
         Assert.Equal(Color.Blue, copy.Get<Wired>()!.Tint);
+        // What was paired before the change was found is forgotten, and holds the copy no longer.
+        Assert.All<EngineObject>(
+            [original, original.Get<Wired>()!, bulb, bulb.Get<MeshRenderer>()!, bulb.Transform],
+            paired => Assert.Null(paired.Twin)
+        );
     }
 
     [Fact]

@@ -1,8 +1,11 @@
 namespace Avrel.Engine.Audio;
 
 /// <summary>One of the mixer's fixed places for a playing sound. Changed only under its <see cref="Gate"/>.</summary>
-internal sealed class MixerSlot
+internal sealed class MixerSlot(float[] levels, int index)
 {
+    /// <summary>What <see cref="Levels"/> holds for a free place: below every loudness.</summary>
+    public const float Free = -1f;
+
     private const float SlowestPitch = 0.01f;
     private const float FastestPitch = 16f;
 
@@ -29,7 +32,22 @@ internal sealed class MixerSlot
     public bool IsFree => _source is null;
 
     /// <summary>How loud it was in the last block mixed, or when it started: a full mixer compares hundreds a frame.</summary>
-    public float Loudness { get; private set; }
+    public float Loudness
+    {
+        get;
+        private set
+        {
+            field = value;
+            Publish();
+        }
+    }
+
+    /// <summary>
+    /// The loudness of every place side by side, <see cref="Free"/> for a free one, so that a start looks through them
+    /// without visiting each place: with the mixer full, that is every start of a crowd.
+    /// </summary>
+    public static float[] Levels(int capacity) => [.. Enumerable.Repeat(Free, capacity)];
+
     public bool IsFading { get; private set; }
 
     public void Start(ISampleSource source, in Playback settings, in Listener listener)
@@ -56,7 +74,11 @@ internal sealed class MixerSlot
         _source?.Dispose();
         _source = null;
         Generation++;
+        Publish();
     }
+
+    // After the source is set or cleared, so that a place is never shown free while a sound is in it.
+    private void Publish() => Volatile.Write(ref levels[index], _source is null ? Free : Loudness);
 
     public void FadeOut(float seconds) => (IsFading, _fadeSeconds) = (true, seconds);
 

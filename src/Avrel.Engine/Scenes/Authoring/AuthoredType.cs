@@ -259,11 +259,16 @@ internal sealed class AuthoredType
     private Action<object, object> CompileCopy(MethodInfo copyValue)
     {
         var (from, to) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
+        var onto = copyValue == CopyValueOntoMethod;
         var assignments = _members.Values.Select(member =>
         {
             Expression value = Expression.MakeMemberAccess(Typed(from), member);
             if (IsPlain(value.Type))
                 return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), value);
+
+            // Kinds whose way of copying the member's own type already tells are copied without asking the value.
+            if (Specialised(value, onto ? Expression.MakeMemberAccess(Typed(to), member) : null) is { } special)
+                return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), special);
 
             var boxed = Expression.Convert(value, typeof(object));
             // What the copy holds is only looked at when it can be written into: never a value, which would be boxed.
@@ -286,5 +291,81 @@ internal sealed class AuthoredType
 
         Expression Typed(Expression boxed) =>
             _type.IsValueType ? Expression.Unbox(boxed, _type) : Expression.Convert(boxed, _type);
+    }
+
+    /// <summary>
+    /// What <see cref="CopyValue"/>, or <see cref="CopyValueOnto"/> with what the copy holds, gives for a member of
+    /// a type that decides the way alone, computed without looking the value's type up; none for any other type. A
+    /// reference to an object stands for its twin; an array of plain values is cloned, or written into; a sealed data
+    /// object is written into with the copier of its type found once here.
+    /// </summary>
+    private static Expression? Specialised(Expression value, Expression? held)
+    {
+        var type = value.Type;
+        if (type.IsAssignableTo(typeof(EngineObject)))
+            return Expression.Convert(Expression.Call(TwinOfMethod, value), type);
+
+        if (type.IsArray && type.GetArrayRank() == 1 && type.GetElementType() is { IsValueType: true } item)
+        {
+            if (!IsPlain(item))
+                return null;
+            return held is null
+                ? Expression.Call(CopyPlainArrayMethod.MakeGenericMethod(item), value)
+                : Expression.Call(CopyPlainArrayOntoMethod.MakeGenericMethod(item), value, held);
+        }
+
+        if (
+            held is null
+            || !type.IsClass
+            || !type.IsSealed
+            || type.IsArray
+            || type.IsAssignableTo(typeof(IList))
+            || Of(type).IsShared
+        )
+            return null;
+        return Expression.Convert(
+            Expression.Call(CopyDataOntoMethod, Expression.Constant(Of(type)), value, held),
+            type
+        );
+    }
+
+    private static readonly MethodInfo TwinOfMethod = ((Func<EngineObject?, EngineObject?>)TwinOf).Method;
+
+    private static readonly MethodInfo CopyPlainArrayMethod = (
+        (Func<int[]?, int[]?>)CopyPlainArray
+    ).Method.GetGenericMethodDefinition();
+
+    private static readonly MethodInfo CopyPlainArrayOntoMethod = (
+        (Func<int[]?, int[]?, int[]?>)CopyPlainArrayOnto
+    ).Method.GetGenericMethodDefinition();
+
+    private static readonly MethodInfo CopyDataOntoMethod = (
+        (Func<AuthoredType, object?, object?, object?>)CopyDataOnto
+    ).Method;
+
+    private static EngineObject? TwinOf(EngineObject? value) => value is null ? null : value.Twin ?? value;
+
+    private static T[]? CopyPlainArray<T>(T[]? value)
+        where T : struct => (T[]?)value?.Clone();
+
+    private static T[]? CopyPlainArrayOnto<T>(T[]? value, T[]? held)
+        where T : struct
+    {
+        if (value is null)
+            return null;
+        if (held is null || ReferenceEquals(value, held) || value.Length != held.Length)
+            return (T[])value.Clone();
+
+        value.AsSpan().CopyTo(held);
+        return held;
+    }
+
+    private static object? CopyDataOnto(AuthoredType type, object? value, object? held)
+    {
+        if (value is null || held is null || ReferenceEquals(value, held))
+            return CopyValue(value);
+
+        type.CopyOnto(value, held);
+        return held;
     }
 }

@@ -79,18 +79,6 @@ public sealed class EffectPool : IDisposable
 
     public int SpareProxyCount => _spareProxies.Count;
 
-    /// <summary>
-    /// The copies that every pool has made in play since the start, for want of a spare one, and the bytes that making
-    /// them allocated; the benchmarks read the difference over their frames. Main thread.
-    /// </summary>
-    internal static long CopiesMadeInPlay { get; private set; }
-
-    /// <inheritdoc cref="CopiesMadeInPlay"/>
-    internal static long CopyBytesMadeInPlay { get; private set; }
-
-    /// <summary>The impact proxies that every pool has made in play since the start, for want of a spare one.</summary>
-    internal static long ProxiesMadeInPlay { get; private set; }
-
     /// <summary>Whether copies wished for ahead are still to be made.</summary>
     public bool IsMakingAhead => _wanting.Count > 0;
 
@@ -128,6 +116,7 @@ public sealed class EffectPool : IDisposable
     public T Take<T>(T template, Vector3 position, Quaternion rotation, Transform? parent)
         where T : Component, IPooledEffect
     {
+        var started = EffectPoolStats.Now;
         var shelf = ShelfOf(template.Object);
         while (shelf.Spare.TryPop(out var spare))
         {
@@ -141,37 +130,44 @@ public sealed class EffectPool : IDisposable
                 root.Object.MoveTo(Stage.Active);
             else
                 root.Transform.SetParent(parent, keepWorldPose: false);
+            EffectPoolStats.Takes++;
+            EffectPoolStats.Add(ref EffectPoolStats.TakeTicks, started);
             return root;
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var copy = SceneObject.Instantiate(template.Object, position, rotation, parent).Get<T>()!;
-        CopiesMadeInPlay++;
-        CopyBytesMadeInPlay += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        EffectPoolStats.MadeBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         ((IPooledEffect)copy).Shelf = shelf.Keeps ? shelf : null;
         // A copy made in play counts toward what is wished for ahead, as one made ahead does.
         if (shelf.Keeps)
             shelf.Made++;
+        EffectPoolStats.Made++;
+        EffectPoolStats.Add(ref EffectPoolStats.MadeTicks, started);
         return copy;
     }
 
     /// <summary>An empty object at that world pose under the parent, keeping the pose.</summary>
     public SceneObject TakeProxy(Vector3 position, Quaternion rotation, Transform parent)
     {
+        var started = EffectPoolStats.Now;
+        EffectPoolStats.Proxies++;
         SceneObject? proxy = null;
         while (proxy is null && _spareProxies.TryPop(out var spare))
             proxy = spare.IsAlive() && spare.Transform.ChildCount == 0 ? spare : null;
 
         if (proxy is null)
         {
-            ProxiesMadeInPlay++;
+            EffectPoolStats.NewProxies++;
             proxy = new SceneObject(BaseEffect.HitPointProxyName);
             proxy.Transform.SetPose(position, rotation);
             proxy.Transform.SetParent(parent, keepWorldPose: true);
+            EffectPoolStats.Add(ref EffectPoolStats.ProxyTicks, started);
             return proxy;
         }
 
         PlaceSpareProxy(proxy.Transform, position, rotation, parent);
+        EffectPoolStats.Add(ref EffectPoolStats.ProxyTicks, started);
         return proxy;
     }
 
@@ -335,6 +331,14 @@ public sealed class EffectPool : IDisposable
 
     private void TakeBack(IPooledEffect effect)
     {
+        var started = EffectPoolStats.Now;
+        EffectPoolStats.Returns++;
+        TakeBackTimed(effect, started);
+        EffectPoolStats.Add(ref EffectPoolStats.ReturnTicks, started);
+    }
+
+    private void TakeBackTimed(IPooledEffect effect, long started)
+    {
         var shelf = effect.Shelf!;
         var proxy = ProxyOf(effect);
         (effect.PoolEndsAt, effect.Shelf) = (-1, null);
@@ -347,6 +351,7 @@ public sealed class EffectPool : IDisposable
         }
 
         effect.Object.SetActive(false);
+        started = EffectPoolStats.Add(ref EffectPoolStats.SwitchOffTicks, started);
         effect.Object.Transform.SetParent(HolderOf(shelf), keepWorldPose: false);
 
         // Most copies never flew, and still have their template's shape: only one that did is searched for movers,
@@ -362,6 +367,7 @@ public sealed class EffectPool : IDisposable
             return;
         }
 
+        EffectPoolStats.Add(ref EffectPoolStats.RecopyTicks, started);
         effect.Rewind();
         shelf.Spare.Push(effect);
         if (proxy is null)
