@@ -200,38 +200,42 @@ public sealed class CrowdBenchmark : GameScenario
         /// The animators' step in parts: times in milliseconds a frame, and rigs posed a frame. The poses' parts are those
         /// of the rigs that the main thread posed itself.
         /// </summary>
-        private static readonly (string Name, Func<long> Read, bool IsTicks)[] AnimationFigures =
-        [
-            ("wake_ms", static () => AnimationStats.WakeTicks, true),
-            ("machines_ms", static () => AnimationStats.MachineTicks, true),
-            ("calls_ms", static () => AnimationStats.CallTicks, true),
-            ("places_ms", static () => AnimationStats.PlaceTicks, true),
-            ("poses_ms", static () => AnimationStats.PoseTicks, true),
-            ("posed_by_main", static () => AnimationStats.PosedByMain, false),
-            ("posed_by_helpers", static () => Volatile.Read(ref AnimationStats.PosedByHelpers), false),
-            ("poses_prepare_ms", static () => AnimationStats.PrepareTicks, true),
-            ("poses_job_ms", static () => AnimationStats.JobTicks, true),
-            ("main_pose_collect_ms", static () => AnimationStats.CollectTicks, true),
-            ("main_pose_sample_ms", static () => AnimationStats.SampleTicks, true),
-            ("main_pose_settle_ms", static () => AnimationStats.SettleTicks, true),
-            ("main_pose_skins_ms", static () => AnimationStats.SkinTicks, true),
-            ("main_clips_sampled", static () => AnimationStats.Samples, false),
-        ];
+        private readonly CountedFigures _animation = new(
+            "animation_",
+            [
+                ("wake_ms", static () => AnimationStats.WakeTicks, true),
+                ("machines_ms", static () => AnimationStats.MachineTicks, true),
+                ("calls_ms", static () => AnimationStats.CallTicks, true),
+                ("places_ms", static () => AnimationStats.PlaceTicks, true),
+                ("poses_ms", static () => AnimationStats.PoseTicks, true),
+                ("posed_by_main", static () => AnimationStats.PosedByMain, false),
+                ("posed_by_helpers", static () => Volatile.Read(ref AnimationStats.PosedByHelpers), false),
+                ("poses_prepare_ms", static () => AnimationStats.PrepareTicks, true),
+                ("poses_job_ms", static () => AnimationStats.JobTicks, true),
+                ("main_pose_collect_ms", static () => AnimationStats.CollectTicks, true),
+                ("main_pose_sample_ms", static () => AnimationStats.SampleTicks, true),
+                ("main_pose_settle_ms", static () => AnimationStats.SettleTicks, true),
+                ("main_pose_skins_ms", static () => AnimationStats.SkinTicks, true),
+                ("main_clips_sampled", static () => AnimationStats.Samples, false),
+            ]
+        );
 
         /// <summary>The effect pool's takes, proxies and returns: counts a frame, and the main thread's time a frame.</summary>
-        private static readonly (string Name, Func<long> Read, bool IsTicks)[] PoolFigures =
-        [
-            ("takes", static () => EffectPoolStats.Takes, false),
-            ("take_ms", static () => EffectPoolStats.TakeTicks, true),
-            ("made", static () => EffectPoolStats.Made, false),
-            ("made_ms", static () => EffectPoolStats.MadeTicks, true),
-            ("proxies", static () => EffectPoolStats.Proxies, false),
-            ("proxy_ms", static () => EffectPoolStats.ProxyTicks, true),
-            ("returns", static () => EffectPoolStats.Returns, false),
-            ("return_ms", static () => EffectPoolStats.ReturnTicks, true),
-            ("return_switch_off_ms", static () => EffectPoolStats.SwitchOffTicks, true),
-            ("return_recopy_ms", static () => EffectPoolStats.RecopyTicks, true),
-        ];
+        private readonly CountedFigures _pool = new(
+            "effect_pool_",
+            [
+                ("takes", static () => EffectPoolStats.Takes, false),
+                ("take_ms", static () => EffectPoolStats.TakeTicks, true),
+                ("made", static () => EffectPoolStats.Made, false),
+                ("made_ms", static () => EffectPoolStats.MadeTicks, true),
+                ("proxies", static () => EffectPoolStats.Proxies, false),
+                ("proxy_ms", static () => EffectPoolStats.ProxyTicks, true),
+                ("returns", static () => EffectPoolStats.Returns, false),
+                ("return_ms", static () => EffectPoolStats.ReturnTicks, true),
+                ("return_switch_off_ms", static () => EffectPoolStats.SwitchOffTicks, true),
+                ("return_recopy_ms", static () => EffectPoolStats.RecopyTicks, true),
+            ]
+        );
 
         private readonly long[] _last = new long[(int)PerfProbe.Slot.Count];
         private readonly long[] _renderFirst = new long[(int)RenderSections.Slot.Count];
@@ -243,10 +247,6 @@ public sealed class CrowdBenchmark : GameScenario
         private readonly long[] _phaseTicks = new long[Drawing.Length];
         private readonly long[] _phaseDriverTicks = new long[Drawing.Length];
         private readonly List<FrameSystem> _marks = [];
-        private readonly long[] _animationFirst = new long[AnimationFigures.Length];
-        private readonly long[] _animationLast = new long[AnimationFigures.Length];
-        private readonly long[] _poolFirst = new long[PoolFigures.Length];
-        private readonly long[] _poolLast = new long[PoolFigures.Length];
         private long _testedWithTheirBodyFirst,
             _testedWithTheirBodyLast;
         private (long Copies, long Bytes, long Proxies) _madeInPlayFirst,
@@ -324,10 +324,8 @@ public sealed class CrowdBenchmark : GameScenario
                 _last[slot] = now;
             }
 
-            for (var i = 0; i < AnimationFigures.Length; i++)
-                (_frames < 0 ? _animationFirst : _animationLast)[i] = AnimationFigures[i].Read();
-            for (var i = 0; i < PoolFigures.Length; i++)
-                (_frames < 0 ? _poolFirst : _poolLast)[i] = PoolFigures[i].Read();
+            _animation.Take(first: _frames < 0);
+            _pool.Take(first: _frames < 0);
             (_frames < 0 ? ref _testedWithTheirBodyFirst : ref _testedWithTheirBodyLast) =
                 RenderSections.TestedWithTheirBody;
             (_frames < 0 ? ref _portraitFirst : ref _portraitLast) = HudPortrait.Taken;
@@ -429,24 +427,37 @@ public sealed class CrowdBenchmark : GameScenario
                 Figure($"packet_{name}_bytes", (double)bytes / _frames);
             }
 
-            for (var i = 0; i < AnimationFigures.Length; i++)
+            _animation.Report(Figure, _frames);
+            _pool.Report(Figure, _frames);
+        }
+
+        /// <summary>
+        /// Counters read at the first measured frame and at the last: counts a frame, and times in milliseconds a frame
+        /// where they are stopwatch ticks.
+        /// </summary>
+        private sealed class CountedFigures(string prefix, (string Name, Func<long> Read, bool IsTicks)[] table)
+        {
+            private readonly long[] _first = new long[table.Length];
+            private readonly long[] _last = new long[table.Length];
+
+            public void Take(bool first)
             {
-                var (name, _, isTicks) = AnimationFigures[i];
-                var spent = _animationLast[i] - _animationFirst[i];
-                Figure(
-                    $"animation_{name}",
-                    (isTicks ? Stopwatch.GetElapsedTime(0, spent).TotalMilliseconds : spent) / _frames
-                );
+                var into = first ? _first : _last;
+                for (var i = 0; i < table.Length; i++)
+                    into[i] = table[i].Read();
             }
 
-            for (var i = 0; i < PoolFigures.Length; i++)
+            public void Report(Action<string, double> figure, int frames)
             {
-                var (name, _, isTicks) = PoolFigures[i];
-                var spent = _poolLast[i] - _poolFirst[i];
-                Figure(
-                    $"effect_pool_{name}",
-                    (isTicks ? Stopwatch.GetElapsedTime(0, spent).TotalMilliseconds : spent) / _frames
-                );
+                for (var i = 0; i < table.Length; i++)
+                {
+                    var (name, _, isTicks) = table[i];
+                    var spent = _last[i] - _first[i];
+                    figure(
+                        prefix + name,
+                        (isTicks ? Stopwatch.GetElapsedTime(0, spent).TotalMilliseconds : spent) / frames
+                    );
+                }
             }
         }
     }
