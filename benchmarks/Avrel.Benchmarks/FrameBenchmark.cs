@@ -12,12 +12,14 @@ public sealed class FrameBenchmark : GameScenario
     private const string Hero = "Mira";
     private const int Characters = 30;
     private const int HeavyLoad = 200;
+    private const int HeaviestLoad = 600;
     private const int MeasuredFrames = 300;
     private const int WarmUpFrames = 30;
     private const int FullScaleChoice = 6;
     private const int HeldRateChoice = 1;
     private const float HeavySeconds = 20;
     private const double DownSeconds = 120;
+    private const double RoundSeconds = 40;
     private const double UpSeconds = 180;
     private const double SettleSeconds = 10;
 
@@ -131,7 +133,8 @@ public sealed class FrameBenchmark : GameScenario
 
     /// <summary>
     /// With the scale on Auto and the rate held at 30, a brawl makes the governor give up resolution, and its end wins
-    /// it back. A software rasteriser cannot reach 60, so the rate is held, and the frames are judged by it.
+    /// it back. A software rasteriser cannot reach 60, so the rate is held, and the frames are judged by it. The brawl
+    /// grows on a machine fast enough to keep the held rate through it.
     /// </summary>
     private async Task GovernorStepsDownAndUp()
     {
@@ -142,10 +145,22 @@ public sealed class FrameBenchmark : GameScenario
         governor.Skip(0);
         var start = (Scale: AutoQuality.Scale, AutoQuality.Fps);
 
-        Sandbox.Stage(Hero, $"brawl {HeavyLoad}");
-        var down = await Within(DownSeconds, () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps);
+        // A machine that keeps the held rate through the first brawl is given a larger one, a round at a time, until
+        // the governor has to answer it or the brawl is as large as the benchmark goes.
+        var stepped = () => AutoQuality.Scale < start.Scale || AutoQuality.Fps < start.Fps;
+        var (brawlers, spent) = (0, 0.0);
+        double? down = null;
+        while (down is null && brawlers < HeaviestLoad)
+        {
+            Sandbox.Stage(Hero, $"brawl {HeavyLoad}");
+            brawlers += HeavyLoad;
+            var round = brawlers < HeaviestLoad ? RoundSeconds : DownSeconds;
+            down = await Within(round, stepped) + spent;
+            spent += round;
+        }
+        Figure("governor_brawlers", brawlers);
         Figure("governor_stepped_down", down is null ? 0 : 1);
-        Figure("governor_down_s", down ?? DownSeconds);
+        Figure("governor_down_s", down ?? spent);
 
         // Under the load for a while longer, it may step down again.
         var low = (AutoQuality.Scale, AutoQuality.Fps);
