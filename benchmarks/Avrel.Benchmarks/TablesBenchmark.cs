@@ -13,7 +13,6 @@ public sealed partial class TablesBenchmark : Scenario
 
     protected override Task RunAsync()
     {
-        Faults.Declare("placeholder: GlesFxCompat.Touch");
         InstallSampleContent();
         LoadTables();
         var items = ItemNameTable.Instance.ItemNames.Keys.ToList();

@@ -61,4 +61,31 @@ public sealed class KeyGroupTests
             Assert.Equal(key + 1 < times.Length ? 0.5f : 0, blend);
         }
     }
+
+    [Theory]
+    [InlineData(0.6f, 0.8f)]
+    [InlineData(19661 / 32767f, 26213 / 32767f)]
+    public void EachRotationKeepsToTheSideOfItsOwnKeyBefore(float x, float w)
+    {
+        // The first bone turns to the far side and back; the second turns on one side. Each key is compared with the
+        // one before of its own bone, however many bones the group holds.
+        float[] times = [0, 1, 2];
+        Vector4 near = new(x, 0, 0, w),
+            far = -near,
+            beside = new(-w, 0, 0, -x);
+        var group = KeyGroup
+            .Pack([
+                new BoneTrack("Arm", BoneProperty.Rotation, times, [near, far, near]),
+                new BoneTrack("Leg", BoneProperty.Rotation, times, [far, beside, far]),
+            ])
+            .Single();
+
+        Vector4[] leg = [far, beside, far];
+        var room = new Vector4[4];
+        for (var key = 0; key < times.Length; key++)
+        {
+            group.Find(times[key], room, out var before, out _);
+            Assert.Equal((near, leg[key]), (before[0], before[1]));
+        }
+    }
 }

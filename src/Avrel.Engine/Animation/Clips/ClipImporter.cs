@@ -25,21 +25,28 @@ internal static class ClipImporter
             return null;
 
         var sampler = channel.Sampler;
-        var (property, values) = channel.Path switch
+        BoneProperty? read = channel.Path switch
         {
-            "translation" => (
-                BoneProperty.Position,
-                Array.ConvertAll(file.ReadVector3(sampler.Output), v => new Vector4(-v.X, v.Y, v.Z, 0))
-            ),
-            "rotation" => (
-                BoneProperty.Rotation,
-                Array.ConvertAll(file.ReadQuaternions(sampler.Output), q => new Vector4(q.X, -q.Y, -q.Z, q.W))
-            ),
-            "scale" => (BoneProperty.Scale, Array.ConvertAll(file.ReadVector3(sampler.Output), v => new Vector4(v, 0))),
-            _ => (default, (Vector4[]?)null),
+            "translation" => BoneProperty.Position,
+            "rotation" => BoneProperty.Rotation,
+            "scale" => BoneProperty.Scale,
+            _ => null,
         };
-        if (values is null)
+        if (read is not { } property)
             return null;
+
+        // Read into the keys' own array and mirrored in place, with no copy between: the keys are most of what a model's
+        // import allocates.
+        var values = file.ReadLanes(sampler.Output);
+        foreach (ref var value in values.AsSpan())
+        {
+            value = property switch
+            {
+                BoneProperty.Position => new Vector4(-value.X, value.Y, value.Z, 0),
+                BoneProperty.Rotation => new Vector4(value.X, -value.Y, -value.Z, value.W),
+                _ => value with { W = 0 },
+            };
+        }
 
         var times = file.ReadFloats(sampler.Input);
         // A cubic key stores the tangent in, the value and the tangent out: only the value is played.

@@ -34,38 +34,44 @@ internal sealed class KeyGroup
     {
         (_times, _stepped) = (tracks[0].Times, tracks[0].Stepped);
         Targets = [.. tracks.Select(track => (track.Bone, track.Property))];
-        var values = new Vector4[_times.Length * tracks.Count];
-        for (var at = 0; at < values.Length; at++)
+        var count = _times.Length * tracks.Count;
+        var previous = new Vector4[tracks.Count];
+
+        // Each form is filled straight from the tracks, without all the keys as four floats in between.
+        if (!inSteps && tracks.TrueForAll(IsVector))
+        {
+            _vectors = new Vector3[count];
+            for (var at = 0; at < count; at++)
+                _vectors[at] = Next(at).AsVector3();
+            return;
+        }
+
+        if (!inSteps)
+        {
+            _values = new Vector4[count];
+            for (var at = 0; at < count; at++)
+                _values[at] = Next(at);
+            return;
+        }
+
+        _steps = new short[count * Components];
+        for (var at = 0; at < count; at++)
+        {
+            var value = Next(at);
+            var steps = _steps.AsSpan(at * Components, Components);
+            (steps[0], steps[1], steps[2], steps[3]) = (Step(value.X), Step(value.Y), Step(value.Z), Step(value.W));
+        }
+
+        // The keys in the order kept: key by key, each key holding one value of every track.
+        Vector4 Next(int at)
         {
             var (key, index) = Math.DivRem(at, tracks.Count);
             var value = tracks[index].Values[key];
 
             // A rotation and its negative are the same; keeping neighbours alike lets sampling be a plain blend.
             var flip =
-                key > 0
-                && tracks[index].Property == BoneProperty.Rotation
-                && Vector4.Dot(value, values[at - tracks.Count]) < 0;
-            values[at] = flip ? -value : value;
-        }
-
-        if (!inSteps && tracks.TrueForAll(IsVector))
-        {
-            _vectors = [.. values.Select(value => value.AsVector3())];
-            return;
-        }
-
-        if (!inSteps)
-        {
-            _values = values;
-            return;
-        }
-
-        _steps = new short[values.Length * Components];
-        for (var at = 0; at < values.Length; at++)
-        {
-            var value = values[at];
-            var steps = _steps.AsSpan(at * Components, Components);
-            (steps[0], steps[1], steps[2], steps[3]) = (Step(value.X), Step(value.Y), Step(value.Z), Step(value.W));
+                key > 0 && tracks[index].Property == BoneProperty.Rotation && Vector4.Dot(value, previous[index]) < 0;
+            return previous[index] = flip ? -value : value;
         }
     }
 

@@ -110,6 +110,9 @@ internal sealed class GlbFile
 
     public Quaternion[] ReadQuaternions(int accessor) => Read<Quaternion>(accessor, 4);
 
+    /// <summary>An accessor of up to four components, those it lacks left at 0.</summary>
+    public Vector4[] ReadLanes(int accessor) => Read<Vector4>(accessor, 4);
+
     /// <summary>Matrices as the document stores them, a column at a time, which is the engine's row order.</summary>
     public Matrix4x4[] ReadMatrices(int accessor) => Read<Matrix4x4>(accessor, 16);
 
