@@ -161,11 +161,58 @@ internal sealed class AuthoredType
             return held;
         }
 
+        if (value is IList && value.GetType() is { IsGenericType: true } list)
+            return list.GetGenericTypeDefinition() == typeof(List<>)
+                ? ListOntoCopier(list)(value, held)
+                : CopyValue(value);
+
         var type = Of(value.GetType());
         if (type.IsShared || type._type.IsValueType || value is IList)
             return CopyValue(value);
         type.CopyOnto(value, held);
         return held;
+    }
+
+    // By list type, made once, as the copiers of new lists are.
+    private static readonly ConcurrentDictionary<Type, Func<object, object, object?>> ListOntoCopiers = new();
+
+    private static readonly MethodInfo CopyListOntoMethod = (
+        (Func<object, object, object?>)CopyListOnto<object>
+    ).Method.GetGenericMethodDefinition();
+
+    private static Func<object, object, object?> ListOntoCopier(Type list) =>
+        ListOntoCopiers.GetOrAdd(list, static type =>
+            CopyListOntoMethod
+                .MakeGenericMethod(type.GenericTypeArguments[0])
+                .CreateDelegate<Func<object, object, object?>>()
+        );
+
+    /// <summary>
+    /// The items of one list written into another of the same type, in its own storage: a recopy made a new list of
+    /// every list member each time, although the copy's list had room for them all.
+    /// </summary>
+    private static object? CopyListOnto<T>(object list, object held)
+    {
+        var (items, heldItems) = ((List<T>)list, (List<T>)held);
+        if (IsPlain(typeof(T)))
+        {
+            heldItems.Clear();
+            heldItems.AddRange(items);
+            return heldItems;
+        }
+
+        // Values that are not plain are copied whole, as an array of them is.
+        if (typeof(T).IsValueType)
+            return CopyValue(list);
+
+        var kept = Math.Min(items.Count, heldItems.Count);
+        for (var i = 0; i < kept; i++)
+            heldItems[i] = (T)CopyValueOnto(items[i], heldItems[i])!;
+        if (heldItems.Count > items.Count)
+            heldItems.RemoveRange(items.Count, heldItems.Count - items.Count);
+        for (var i = kept; i < items.Count; i++)
+            heldItems.Add((T)CopyValue(items[i])!);
+        return heldItems;
     }
 
     // By list type, made once: a constructor found by reflection for every copied list made arrays of candidates and
