@@ -70,7 +70,7 @@ public sealed class TemplateTests : EngineTest
         links.Add(new());
         codes.Add(8);
         var (tune, steps, heldStage) = (wired.Tune, wired.Tune.Steps, wired.Tune.Stages[0]);
-        (tune.Gain, steps[0], heldStage.Gain) = (4, 9, 3);
+        (tune.Gain, steps[0], heldStage.Gain, wired.Plan) = (4, 9, 3, "changed");
         var post = copy.Transform.GetChild(0);
         (post.LocalPosition, post.Object.Name, post.Object.Layer) = (new(9, 9, 9), "Moved", 3);
         post.Object.SetActive(false);
@@ -94,6 +94,8 @@ public sealed class TemplateTests : EngineTest
         Assert.Same(link, Assert.Single(wired.Links));
         Assert.Same(codes, wired.Codes);
         Assert.Equal([7], codes);
+        // A member that no play changes is left as the copy holds it, though a copy takes it from the original.
+        Assert.Equal(("changed", "plan"), (wired.Plan, SceneObject.Instantiate(original).Get<Wired>()!.Plan));
         Assert.Equal((1f, 1f, 1f), (tune.Gain, steps[0], heldStage.Gain));
     }
 
@@ -208,6 +210,7 @@ public sealed class TemplateTests : EngineTest
             Steps = [3, 5],
             Stages = [new() { Gain = 2 }],
             Levels = [6],
+            Plan = "original's",
         };
         var (heldSteps, heldStage, heldLevels) = (new float[2], new Tuning(), new List<float>());
         var held = new Tuning
@@ -215,6 +218,7 @@ public sealed class TemplateTests : EngineTest
             Steps = heldSteps,
             Stages = [heldStage],
             Levels = heldLevels,
+            Plan = "own",
         };
         var watch = Stopwatch.StartNew();
         for (var copies = 0; copies < 16 || !type.IsCompiled; copies++)
@@ -232,6 +236,7 @@ public sealed class TemplateTests : EngineTest
             Assert.Same(heldStage, held.Stages[0]);
             Assert.Same(heldLevels, held.Levels);
             Assert.Equal([6f], heldLevels);
+            Assert.Equal(("original's", "own"), (copy.Plan, held.Plan));
             (held.Gain, heldSteps[0], heldStage.Gain) = (0, 0, 0);
             heldLevels.Add(1);
             if (copies >= 16)
@@ -249,6 +254,9 @@ public sealed class TemplateTests : EngineTest
         public List<int> Codes = [7];
         public Tuning Tune = new();
 
+        [UnchangedInPlay]
+        public string Plan = "plan";
+
         [Authored]
         public int Power { get; private set; }
 
@@ -263,6 +271,9 @@ public sealed class TemplateTests : EngineTest
         public float[] Steps { get; set; } = [1, 2];
         public Tuning[] Stages { get; set; } = [];
         public List<float> Levels { get; set; } = [];
+
+        [UnchangedInPlay]
+        public string Plan { get; set; } = "";
     }
 
     private sealed class Link
