@@ -65,8 +65,12 @@ public sealed class TemplateTests : EngineTest
         var wired = copy.Get<Wired>()!;
         (wired.Tint, wired.Target, wired.Enabled) = (Color.Blue, null, false);
         wired.Links[0].Weights[0] = 5;
+        var (links, link, codes) = (wired.Links, wired.Links[0], wired.Codes);
+        (codes[0], link.To) = (1, null);
+        links.Add(new());
+        codes.Add(8);
         var (tune, steps, heldStage) = (wired.Tune, wired.Tune.Steps, wired.Tune.Stages[0]);
-        (tune.Gain, steps[0], heldStage.Gain) = (4, 9, 3);
+        (tune.Gain, steps[0], heldStage.Gain, wired.Plan) = (4, 9, 3, "changed");
         var post = copy.Transform.GetChild(0);
         (post.LocalPosition, post.Object.Name, post.Object.Layer) = (new(9, 9, 9), "Moved", 3);
         post.Object.SetActive(false);
@@ -75,7 +79,7 @@ public sealed class TemplateTests : EngineTest
         Assert.Same(wired, copy.Get<Wired>());
         Assert.Equal((Color.Red, true, 1f), (wired.Tint, wired.Enabled, wired.Links[0].Weights[0]));
         Assert.Same(copy.Transform.Find("Post/Bulb"), wired.Target);
-        Assert.Same(post.Object, wired.Links[0].To);
+        Assert.Same(post.Object, link.To);
         Assert.Equal(
             (new Vector3(0, 2, 0), "Post", 0, true),
             (post.LocalPosition, post.Name, post.Object.Layer, post.Object.ActiveSelf)
@@ -85,6 +89,13 @@ public sealed class TemplateTests : EngineTest
         Assert.Same(steps, wired.Tune.Steps);
         Assert.Same(heldStage, wired.Tune.Stages[0]);
         Assert.NotSame(stage[0], heldStage);
+        // Lists too, to the original's length: items beyond it are dropped, those within written into.
+        Assert.Same(links, wired.Links);
+        Assert.Same(link, Assert.Single(wired.Links));
+        Assert.Same(codes, wired.Codes);
+        Assert.Equal([7], codes);
+        // A member that no play changes is left as the copy holds it, though a copy takes it from the original.
+        Assert.Equal(("changed", "plan"), (wired.Plan, SceneObject.Instantiate(original).Get<Wired>()!.Plan));
         Assert.Equal((1f, 1f, 1f), (tune.Gain, steps[0], heldStage.Gain));
     }
 
@@ -198,9 +209,17 @@ public sealed class TemplateTests : EngineTest
             Gain = 4,
             Steps = [3, 5],
             Stages = [new() { Gain = 2 }],
+            Levels = [6],
+            Plan = "original's",
         };
-        var (heldSteps, heldStage) = (new float[2], new Tuning());
-        var held = new Tuning { Steps = heldSteps, Stages = [heldStage] };
+        var (heldSteps, heldStage, heldLevels) = (new float[2], new Tuning(), new List<float>());
+        var held = new Tuning
+        {
+            Steps = heldSteps,
+            Stages = [heldStage],
+            Levels = heldLevels,
+            Plan = "own",
+        };
         var watch = Stopwatch.StartNew();
         for (var copies = 0; copies < 16 || !type.IsCompiled; copies++)
         {
@@ -215,7 +234,11 @@ public sealed class TemplateTests : EngineTest
             Assert.Equal((4f, 3f, 5f, 2f), (held.Gain, held.Steps[0], held.Steps[1], held.Stages[0].Gain));
             Assert.Same(heldSteps, held.Steps);
             Assert.Same(heldStage, held.Stages[0]);
+            Assert.Same(heldLevels, held.Levels);
+            Assert.Equal([6f], heldLevels);
+            Assert.Equal(("original's", "own"), (copy.Plan, held.Plan));
             (held.Gain, heldSteps[0], heldStage.Gain) = (0, 0, 0);
+            heldLevels.Add(1);
             if (copies >= 16)
                 Thread.Sleep(1);
         }
@@ -228,7 +251,11 @@ public sealed class TemplateTests : EngineTest
         public TextAsset? Note = null;
         public Color Tint = Color.White;
         public List<Link> Links = [];
+        public List<int> Codes = [7];
         public Tuning Tune = new();
+
+        [UnchangedInPlay]
+        public string Plan = "plan";
 
         [Authored]
         public int Power { get; private set; }
@@ -243,6 +270,10 @@ public sealed class TemplateTests : EngineTest
         public float Gain { get; set; } = 1;
         public float[] Steps { get; set; } = [1, 2];
         public Tuning[] Stages { get; set; } = [];
+        public List<float> Levels { get; set; } = [];
+
+        [UnchangedInPlay]
+        public string Plan { get; set; } = "";
     }
 
     private sealed class Link

@@ -161,11 +161,58 @@ internal sealed class AuthoredType
             return held;
         }
 
+        if (value is IList && value.GetType() is { IsGenericType: true } list)
+            return list.GetGenericTypeDefinition() == typeof(List<>)
+                ? ListOntoCopier(list)(value, held)
+                : CopyValue(value);
+
         var type = Of(value.GetType());
         if (type.IsShared || type._type.IsValueType || value is IList)
             return CopyValue(value);
         type.CopyOnto(value, held);
         return held;
+    }
+
+    // By list type, made once, as the copiers of new lists are.
+    private static readonly ConcurrentDictionary<Type, Func<object, object, object?>> ListOntoCopiers = new();
+
+    private static readonly MethodInfo CopyListOntoMethod = (
+        (Func<object, object, object?>)CopyListOnto<object>
+    ).Method.GetGenericMethodDefinition();
+
+    private static Func<object, object, object?> ListOntoCopier(Type list) =>
+        ListOntoCopiers.GetOrAdd(list, static type =>
+            CopyListOntoMethod
+                .MakeGenericMethod(type.GenericTypeArguments[0])
+                .CreateDelegate<Func<object, object, object?>>()
+        );
+
+    /// <summary>
+    /// The items of one list written into another of the same type, in its own storage: a recopy made a new list of
+    /// every list member each time, although the copy's list had room for them all.
+    /// </summary>
+    private static object? CopyListOnto<T>(object list, object held)
+    {
+        var (items, heldItems) = ((List<T>)list, (List<T>)held);
+        if (IsPlain(typeof(T)))
+        {
+            heldItems.Clear();
+            heldItems.AddRange(items);
+            return heldItems;
+        }
+
+        // Values that are not plain are copied whole, as an array of them is.
+        if (typeof(T).IsValueType)
+            return CopyValue(list);
+
+        var kept = Math.Min(items.Count, heldItems.Count);
+        for (var i = 0; i < kept; i++)
+            heldItems[i] = (T)CopyValueOnto(items[i], heldItems[i])!;
+        if (heldItems.Count > items.Count)
+            heldItems.RemoveRange(items.Count, heldItems.Count - items.Count);
+        for (var i = kept; i < items.Count; i++)
+            heldItems.Add((T)CopyValue(items[i])!);
+        return heldItems;
     }
 
     // By list type, made once: a constructor found by reflection for every copied list made arrays of candidates and
@@ -221,7 +268,7 @@ internal sealed class AuthoredType
 
         private void CopyByMembers(object from, object to)
         {
-            foreach (var member in _members ??= Judge(type._members.Values))
+            foreach (var member in _members ??= Judge(type.MembersCopied(onto)))
             {
                 var held = Read(member.Info, from);
                 if (!member.IsPlain)
@@ -233,14 +280,8 @@ internal sealed class AuthoredType
             }
         }
 
-        private static Member[] Judge(Dictionary<string, MemberInfo>.ValueCollection members)
-        {
-            var judged = new Member[members.Count];
-            var i = 0;
-            foreach (var member in members)
-                judged[i++] = new(member, IsPlain(TypeOf(member)), TypeOf(member).IsValueType);
-            return judged;
-        }
+        private static Member[] Judge(IEnumerable<MemberInfo> members) =>
+            [.. members.Select(member => new Member(member, IsPlain(TypeOf(member)), TypeOf(member).IsValueType))];
 
         private static object? Read(MemberInfo member, object from) =>
             member is FieldInfo field ? field.GetValue(from) : ((PropertyInfo)member).GetValue(from);
@@ -256,37 +297,46 @@ internal sealed class AuthoredType
         }
     }
 
+    /// <summary>The members that a copy writes; a recopy onto a copy leaves those that no play changes.</summary>
+    private IEnumerable<MemberInfo> MembersCopied(bool onto) =>
+        onto ? _members.Values.Where(member => !member.IsDefined(typeof(UnchangedInPlayAttribute))) : _members.Values;
+
     private Action<object, object> CompileCopy(MethodInfo copyValue)
     {
         var (from, to) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
         var onto = copyValue == CopyValueOntoMethod;
-        var assignments = _members.Values.Select(member =>
-        {
-            Expression value = Expression.MakeMemberAccess(Typed(from), member);
-            if (IsPlain(value.Type))
-                return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), value);
+        var assignments = MembersCopied(onto)
+            .Select(member =>
+            {
+                Expression value = Expression.MakeMemberAccess(Typed(from), member);
+                if (IsPlain(value.Type))
+                    return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), value);
 
-            // Kinds whose way of copying the member's own type already tells are copied without asking the value.
-            if (Specialised(value, onto ? Expression.MakeMemberAccess(Typed(to), member) : null) is { } special)
-                return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), special);
+                // Kinds whose way of copying the member's own type already tells are copied without asking the value.
+                if (Specialised(value, onto ? Expression.MakeMemberAccess(Typed(to), member) : null) is { } special)
+                    return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), special);
 
-            var boxed = Expression.Convert(value, typeof(object));
-            // What the copy holds is only looked at when it can be written into: never a value, which would be boxed.
-            var call =
-                copyValue == CopyValueOntoMethod && !value.Type.IsValueType
-                    ? Expression.Call(
-                        copyValue,
-                        boxed,
-                        Expression.Convert(Expression.MakeMemberAccess(Typed(to), member), typeof(object))
-                    )
-                    : Expression.Call(CopyValueMethod, boxed);
-            return Expression.Assign(
-                Expression.MakeMemberAccess(Typed(to), member),
-                Expression.Convert(call, value.Type)
-            );
-        });
+                var boxed = Expression.Convert(value, typeof(object));
+                // What the copy holds is only looked at when it can be written into: never a value, which would be boxed.
+                var call =
+                    copyValue == CopyValueOntoMethod && !value.Type.IsValueType
+                        ? Expression.Call(
+                            copyValue,
+                            boxed,
+                            Expression.Convert(Expression.MakeMemberAccess(Typed(to), member), typeof(object))
+                        )
+                        : Expression.Call(CopyValueMethod, boxed);
+                return Expression.Assign(
+                    Expression.MakeMemberAccess(Typed(to), member),
+                    Expression.Convert(call, value.Type)
+                );
+            });
         return Expression
-            .Lambda<Action<object, object>>(Expression.Block(typeof(void), assignments), from, to)
+            .Lambda<Action<object, object>>(
+                Expression.Block(typeof(void), [Expression.Empty(), .. assignments]),
+                from,
+                to
+            )
             .Compile();
 
         Expression Typed(Expression boxed) =>

@@ -8,7 +8,8 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 {
     private const float LeastAnimationShotSeconds = 0.01f;
 
-    [Authored]
+    // Plays read the parts and never write them, and their recopy cost more than the rest of a pooled copy's.
+    [Authored, UnchangedInPlay]
     public CompositePrefabPart[] Parts { get; set; } = [];
 
     [Authored]
