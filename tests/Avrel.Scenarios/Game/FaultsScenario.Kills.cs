@@ -331,17 +331,18 @@ public sealed partial class FaultsScenario
         public async ValueTask DisposeAsync()
         {
             faults.AddRange(client.Faults);
-            client.Dispose();
             // One that a change of language started in its place is no child of the first and outlives its tree; left
-            // running, it would take the clicks and write the files meant for the next start.
+            // running, it would take the clicks and write the files meant for the next start, and it holds the output
+            // that the first one's end waits on. So every process of the program in the folder goes first.
             foreach (var id in ProgramsIn(dataFolder))
             {
                 using var program = TryGetProcess(id);
-                if (program is null)
-                    continue;
-                program.Kill();
-                await program.WaitForExitAsync();
+                program?.Kill();
+                // Not its exit code: the system, not this process, is the parent of one started again.
+                await Until(() => HasEnded(id));
             }
+
+            client.Dispose();
         }
 
         /// <summary>The processes whose command line names the folder as their data's.</summary>
@@ -368,6 +369,20 @@ public sealed partial class FaultsScenario
             }
 
             return found;
+        }
+
+        /// <summary>Gone, or dead and only waiting for its parent to take note.</summary>
+        private static bool HasEnded(int id)
+        {
+            try
+            {
+                var stat = File.ReadAllText($"/proc/{id}/stat");
+                return stat[(stat.LastIndexOf(')') + 2)..].StartsWith('Z');
+            }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            {
+                return true;
+            }
         }
 
         private static System.Diagnostics.Process? TryGetProcess(int id)
