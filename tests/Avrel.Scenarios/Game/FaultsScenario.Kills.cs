@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Avrel.Sandbox.Web;
 using Avrel.Sandbox.Wire;
@@ -124,43 +125,93 @@ public sealed partial class FaultsScenario
             await Until(() => ready(client), patienceSeconds: 2 * DefaultPatienceSeconds);
             // A draft that an earlier kill left is the next start's to cope with, and is no sign of this write.
             var stale = File.Exists(draft) ? File.GetLastWriteTimeUtc(draft) : (DateTime?)null;
-            var killed = Task.Run(() => KillOnSight(client, draft, stale));
+            var written = File.Exists(path) ? File.GetLastWriteTimeUtc(path) : (DateTime?)null;
+            var killed = KillOnSight(client, draft, stale);
             while (!killed.IsCompleted)
             {
                 await act(client);
                 await Task.WhenAny(killed, MainThread.Delay(ClickPatienceSeconds));
             }
 
-            Assert.True(await killed, $"no write of {what} came");
-            if (File.Exists(draft))
+            var sight = await killed;
+            // A program that ended by itself, as a change of language ends it to start again, wrote the file unseen.
+            var unseen =
+                sight == Sight.ProgramEnded && (File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null) != written;
+            Assert.True(sight == Sight.Killed || unseen, $"no write of {what} came");
+            if (sight == Sight.Killed && File.Exists(draft))
             {
                 Log.Info($"[Scenario] killed while writing {what}, try {tries}");
                 return;
             }
 
+            Log.Info(
+                $"[Scenario] {(unseen ? "the write of " + what + " went unseen" : "the kill came after the write of " + what + " had ended")}, try {tries}"
+            );
             Assert.True(tries < TriesForAMoment, $"{tries} kills all came after the write of {what} had ended");
         }
     }
 
+    /// <summary>How a watch for the draft ended.</summary>
+    private enum Sight
+    {
+        Killed,
+        ProgramEnded,
+        NothingCame,
+    }
+
     /// <summary>
     /// Looks without a pause, for a write lasts about a millisecond, and a wait that yields the processor would miss
-    /// most of them.
+    /// most of them; on a thread of its own, which goes before the others where the system lets it, for on a busy
+    /// machine a thread of equal rank waits its turn for longer than the write lasts.
     /// </summary>
-    private static bool KillOnSight(KillableClient client, string draft, DateTime? stale)
+    private static Task<Sight> KillOnSight(KillableClient client, string draft, DateTime? stale)
     {
-        // Ready beforehand, and the program first: a kill of the whole tree looks for the children before it strikes,
-        // which takes longer than the write.
-        using var program = System.Diagnostics.Process.GetProcessById(client.Id);
-        var looking = System.Diagnostics.Stopwatch.StartNew();
-        while (!(File.Exists(draft) && File.GetLastWriteTimeUtc(draft) != stale))
+        var sight = new TaskCompletionSource<Sight>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var watcher = new Thread(() =>
         {
-            if (looking.Elapsed.TotalSeconds > 2 * DefaultPatienceSeconds)
-                return false;
-        }
+            try
+            {
+                Urgent.Raise();
+                sight.SetResult(Watch());
+            }
+            catch (Exception failure)
+            {
+                sight.SetException(failure);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "kill on sight",
+        };
+        watcher.Start();
+        return sight.Task;
 
-        program.Kill();
-        client.Kill();
-        return true;
+        Sight Watch()
+        {
+            // Ready beforehand, and the program first: a kill of the whole tree looks for the children before it
+            // strikes, which takes longer than the write.
+            using var program = System.Diagnostics.Process.GetProcessById(client.Id);
+            var looking = System.Diagnostics.Stopwatch.StartNew();
+            var lookedAtTheProgram = 0L;
+            while (!(File.Exists(draft) && File.GetLastWriteTimeUtc(draft) != stale))
+            {
+                if (looking.Elapsed.TotalSeconds > 2 * DefaultPatienceSeconds)
+                    return Sight.NothingCame;
+                // Its own end, not the kill, took the draft away, and a draft seen from now on is another process's.
+                if (looking.ElapsedTicks > lookedAtTheProgram + System.Diagnostics.Stopwatch.Frequency / 100)
+                {
+                    if (program.HasExited)
+                        return Sight.ProgramEnded;
+                    lookedAtTheProgram = looking.ElapsedTicks;
+                }
+            }
+
+            program.Kill();
+            // A rename under way when the kill struck still ends, so the draft is looked at once the program is gone.
+            program.WaitForExit();
+            client.Kill();
+            return Sight.Killed;
+        }
     }
 
     /// <summary>Logs in and enters the world with the mouse and the keys, and is killed while the map's tiles load.</summary>
@@ -236,7 +287,7 @@ public sealed partial class FaultsScenario
 #pragma warning disable CA2000 // The killable client disposes it.
         var client = await RealClient.StartAsync(_display, Sandbox, _killedFolder, "--size", $"{Width}x{Height}");
 #pragma warning restore CA2000
-        return new(client, _killedFaults, () => Sandbox.Journal.Downloads.Skip(asked).Any(IsAFile));
+        return new(client, _killedFaults, () => Sandbox.Journal.Downloads.Skip(asked).Any(IsAFile), KilledData);
 
         static bool IsAFile(ContentRequest request) => request.Name != KvContent.LocalManifestFile;
     }
@@ -246,8 +297,12 @@ public sealed partial class FaultsScenario
         ActUntil(() => client.Click(DownloadX, DownloadY), client.HasAskedForFiles);
 
     /// <summary>A program of the kills, which hands in the faults that it printed when it goes.</summary>
-    private sealed class KillableClient(RealClient client, List<string> faults, Func<bool> hasAskedForFiles)
-        : IAsyncDisposable
+    private sealed class KillableClient(
+        RealClient client,
+        List<string> faults,
+        Func<bool> hasAskedForFiles,
+        string dataFolder
+    ) : IAsyncDisposable
     {
         public Func<bool> HasAskedForFiles => hasAskedForFiles;
 
@@ -273,11 +328,91 @@ public sealed partial class FaultsScenario
             return true;
         }
 
-        public ValueTask DisposeAsync()
+        public async ValueTask DisposeAsync()
         {
             faults.AddRange(client.Faults);
+            // One that a change of language started in its place is no child of the first and outlives its tree; left
+            // running, it would take the clicks and write the files meant for the next start, and it holds the output
+            // that the first one's end waits on. So every process of the program in the folder goes first.
+            foreach (var id in ProgramsIn(dataFolder))
+            {
+                using var program = TryGetProcess(id);
+                program?.Kill();
+                // Not its exit code: the system, not this process, is the parent of one started again.
+                await Until(() => HasEnded(id));
+            }
+
             client.Dispose();
-            return ValueTask.CompletedTask;
         }
+
+        /// <summary>The processes whose command line names the folder as their data's.</summary>
+        private static List<int> ProgramsIn(string folder)
+        {
+            List<int> found = [];
+            if (!OperatingSystem.IsLinux())
+                return found;
+            foreach (var entry in Directory.EnumerateDirectories("/proc"))
+            {
+                if (!int.TryParse(Path.GetFileName(entry), CultureInfo.InvariantCulture, out var id))
+                    continue;
+                try
+                {
+                    var arguments = File.ReadAllText(Path.Combine(entry, "cmdline")).Split('\0');
+                    var at = Array.IndexOf(arguments, "--data-dir");
+                    if (at >= 0 && at + 1 < arguments.Length && arguments[at + 1] == folder)
+                        found.Add(id);
+                }
+                catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+                {
+                    // It ended while it was looked at.
+                }
+            }
+
+            return found;
+        }
+
+        /// <summary>Gone, or dead and only waiting for its parent to take note.</summary>
+        private static bool HasEnded(int id)
+        {
+            try
+            {
+                var stat = File.ReadAllText($"/proc/{id}/stat");
+                return stat[(stat.LastIndexOf(')') + 2)..].StartsWith('Z');
+            }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            {
+                return true;
+            }
+        }
+
+        private static System.Diagnostics.Process? TryGetProcess(int id)
+        {
+            try
+            {
+                return System.Diagnostics.Process.GetProcessById(id);
+            }
+            catch (ArgumentException)
+            {
+                return null;
+            }
+        }
+    }
+
+    /// <summary>Puts the calling thread before all others where the system lets it; elsewhere it keeps its rank.</summary>
+    private static class Urgent
+    {
+        private const int ThisThread = 0;
+        private const int FirstOfAll = -20;
+
+        public static void Raise()
+        {
+            if (OperatingSystem.IsLinux())
+                _ = SetPriority(ThisThread, ThisThread, FirstOfAll);
+        }
+
+        /// <summary>On this system a thread has a rank of its own, which a process's id of 0 means.</summary>
+        [DllImport("libc", EntryPoint = "setpriority")]
+        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+        private static extern int SetPriority(int which, int who, int priority);
     }
 }

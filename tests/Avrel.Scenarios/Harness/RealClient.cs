@@ -15,6 +15,9 @@ public sealed class RealClient : IDisposable
     private readonly string _dataFolder;
     private readonly string _earlierLog;
 
+    /// <summary>What the log's generations held before this run, oldest first.</summary>
+    private readonly string[] _earlierGenerations;
+
     /// <summary>The program as it runs after asking to be started again, which its first process did for it.</summary>
     private System.Diagnostics.Process? _restarted;
     private int _quitsBeforeRestart;
@@ -22,7 +25,8 @@ public sealed class RealClient : IDisposable
     private RealClient(VirtualDisplay display, string folder, string settings, string[] options)
     {
         (_display, _dataFolder) = (display, Path.Combine(folder, "data"));
-        _earlierLog = ReadLog();
+        _earlierGenerations = ReadGenerations();
+        _earlierLog = string.Concat(_earlierGenerations);
         Process = display.Launch(
             "dotnet",
             [Workspace.ClientProgram, "--settings", settings, "--data-dir", _dataFolder, .. options]
@@ -103,7 +107,22 @@ public sealed class RealClient : IDisposable
     }
 
     /// <summary>How often this run has logged the text.</summary>
-    public int Logged(string text) => ReadLog().AsSpan().Count(text) - _earlierLog.AsSpan().Count(text);
+    public int Logged(string text)
+    {
+        var now = ReadLog();
+        // Each start moves the generations of before one older and drops the oldest, so what is left of them leads
+        // the log. Counting only what follows keeps a text in a dropped generation from hiding the same text of this
+        // run, as it would after many starts in one folder.
+        for (var dropped = 0; dropped <= _earlierGenerations.Length; dropped++)
+        {
+            var left = string.Concat(_earlierGenerations.Skip(dropped));
+            if (now.StartsWith(left, StringComparison.Ordinal))
+                return now.AsSpan(left.Length).Count(text);
+        }
+
+        // A log that moved while it was read: too few rather than too many.
+        return now.AsSpan().Count(text) - _earlierLog.AsSpan().Count(text);
+    }
 
     /// <summary>In pixels from the top left.</summary>
     public async Task Click(int x, int y)
@@ -191,10 +210,12 @@ public sealed class RealClient : IDisposable
     /// Oldest first: a start moves each generation to an older name, and read in this order a text that moves while it
     /// is read is missed once rather than counted twice.
     /// </summary>
-    private string ReadLog() =>
+    private string ReadLog() => string.Concat(ReadGenerations());
+
+    private string[] ReadGenerations() =>
         Path.Combine(_dataFolder, "logs") is var logs && Directory.Exists(logs)
-            ? string.Concat(LogGenerations.Reverse().Select(name => Path.Combine(logs, name)).Select(ReadIfThere))
-            : "";
+            ? [.. LogGenerations.Reverse().Select(name => Path.Combine(logs, name)).Select(ReadIfThere)]
+            : [];
 
     private static string ReadIfThere(string path)
     {

@@ -108,15 +108,21 @@ public sealed partial class HudScenario : GameScenario
         Assert.True(MobileHud.IsPointerOver(attack));
         Assert.False(MobileHud.IsPointerOver(Screen.Size / 2));
 
-        await FingerDown(1, stick);
-        await FingerMove(1, stick + new Vector2(0, 70));
-        await Until(() => MovesSent > 0);
-        await FingerDown(2, attack);
-        await Until(() => TargetManager.Instance!.Target?.Identity?.Id == bear);
-        var before = MovesSent;
-        await Until(() => MovesSent > before);
-        await FingerUp(2, attack);
-        await FingerUp(1, stick);
+        // A townsman stands barely farther than the bear. The stick walks the hero straight towards the bear, so that
+        // no one else can come nearer first, and short frames keep a slow machine from carrying the hero onto the
+        // bear before the press lands.
+        using (ShortFrames())
+        {
+            await FingerDown(1, stick);
+            await FingerMove(1, stick + 70 * TowardsOnTheStick(World.Instance!.GetEntityNoLockSync(bear)!));
+            await Until(() => MovesSent > 0);
+            await FingerDown(2, attack);
+            await Until(() => TargetManager.Instance!.Target?.Identity?.Id == bear, seen: () => Around(bear));
+            var before = MovesSent;
+            await Until(() => MovesSent > before);
+            await FingerUp(2, attack);
+            await FingerUp(1, stick);
+        }
 
         // A slow machine can turn that press into a hold.
         ForceAttack.Toggled = false;
@@ -135,6 +141,33 @@ public sealed partial class HudScenario : GameScenario
         Assert.True(covered.Count == 0, string.Join("\n", covered.Take(5)));
         Stage("clear");
         await Until(() => !IsShown("HudTarget"));
+    }
+
+    /// <summary>The stick's direction, on the screen from the bottom left, that walks the hero straight towards the entity.</summary>
+    private static Vector2 TowardsOnTheStick(Entity entity)
+    {
+        var camera = Camera.Main!.Transform;
+        var way = entity.Transform.Position - PlayerEntity.Instance!.Transform.Position;
+        var (forward, right) = (camera.Forward with { Y = 0 }, camera.Right with { Y = 0 });
+        return Vector2.Normalize(
+            new(Vector3.Dot(way, Vector3.Normalize(right)), Vector3.Dot(way, Vector3.Normalize(forward)))
+        );
+    }
+
+    /// <summary>The target, and who stands how far from the hero, for a press that took someone else or nobody.</summary>
+    private static string Around(int bear)
+    {
+        var hero = PlayerEntity.Instance!.Transform.Position;
+        var near = World
+            .Instance!.Entities.Where(entity => entity is not PlayerEntity && entity.Identity is not null)
+            .Select(entity => (entity, distance: VectorUtils.Distance2D(hero, entity.Transform.Position)))
+            .OrderBy(pair => pair.distance)
+            .Take(5)
+            .Select(pair =>
+                $"{pair.entity.Identity!.Id}{(pair.entity.Identity.Id == bear ? " (the bear)" : "")} {pair.entity.GetType().Name} at {pair.distance:F1} m"
+            );
+        return $"target {TargetManager.Instance!.Target?.Identity?.Id.ToString(CultureInfo.InvariantCulture) ?? "none"}, "
+            + $"force attack {ForceAttack.Toggled}, hero at {hero}, nearest: {string.Join("; ", near)}";
     }
 
     private async Task ForceAttacks()
