@@ -15,4 +15,25 @@ public sealed class EntityTests : WorldTest
         user.Stats!.MoveSpeedMultiplier = multiplier;
         Assert.Equal(rate, user.ApplyAnimRunSpeed());
     }
+
+    [Fact]
+    public void AKeptPawnAnimatorThatWasDestroyedIsFoundOrMadeAgain()
+    {
+        var user = Add<UserEntity>(1);
+        Assert.Null(user.PawnAnimator);
+
+        var first = user.EnsurePawnAnimator();
+        Assert.Same(first, user.EnsurePawnAnimator());
+        Assert.Same(first, user.PawnAnimator);
+
+        first.DestroyNow();
+        Assert.Null(user.PawnAnimator);
+        var second = user.Object.Add<KvPawnAnimator>();
+        Assert.Same(second, user.PawnAnimator);
+
+        second.DestroyNow();
+        var made = user.EnsurePawnAnimator();
+        Assert.NotSame(second, made);
+        Assert.Same(made, user.Object.Get<KvPawnAnimator>());
+    }
 }

@@ -33,7 +33,10 @@ public sealed record FrameSample(double[] Milliseconds, double BytesPerFrame)
         });
         var allocated = await done.Task;
         FrameLoop.Remove(system);
-        return new([.. times.Order()], (double)allocated / frames);
+        // Sorted where they lie: the sort runs in the frame that ends the sample, where a copy would show among
+        // the allocations of the frames sampled after it.
+        Array.Sort(times);
+        return new(times, (double)allocated / frames);
     }
 
     public double Percentile(double percent) =>

@@ -72,7 +72,7 @@ public sealed partial class KvPawnAnimator : Behaviour
     public static bool HasTable(string? variant) => variant is not null && Tables.ContainsKey(variant);
 
     public static KvPawnAnimator? DriverOf(int objectId) =>
-        EntityActionSkill.ResolveEntity(objectId)?.Get<KvPawnAnimator>() is { IsReady: true } pawn ? pawn : null;
+        EntityActionSkill.ResolveEntity(objectId)?.PawnAnimator is { IsReady: true } pawn ? pawn : null;
 
     public static KvPawnAnimator? CastingFor(int objectId) =>
         DriverOf(objectId) is { IsCasting: true } pawn ? pawn : null;

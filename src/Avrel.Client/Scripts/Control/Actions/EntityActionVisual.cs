@@ -20,7 +20,7 @@ public static partial class EntityActionVisual
         if (!KvPawnAnimator.HasTable(variant))
             return null;
 
-        var pawn = entity.Object.GetOrAdd<KvPawnAnimator>();
+        var pawn = entity.EnsurePawnAnimator();
         if (!(pawn.IsReady && pawn.Variant == variant) && !pawn.Init(entity, variant))
             return null;
 

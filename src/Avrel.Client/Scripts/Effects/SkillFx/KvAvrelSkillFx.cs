@@ -125,7 +125,7 @@ public static partial class KvAvrelSkillFx
     /// <summary>Timed to the pawn's cast when it has one, else so that the flight ends at the server's hit.</summary>
     public static float ShotDelay(Entity caster, MagicCastData? castData, Visual visual)
     {
-        if (caster.Get<KvPawnAnimator>() is { IsReady: true, IsCasting: true, CastShotTime: > 0f } pawn)
+        if (caster.PawnAnimator is { IsReady: true, IsCasting: true, CastShotTime: > 0f } pawn)
             return pawn.CastShotTime;
         return MathF.Max(0f, (castData?.HitTime ?? 0f) - MathF.Max(visual.Flying, LeastFlight));
     }

@@ -6,6 +6,7 @@ public abstract partial class Entity : Behaviour
     private Transform? _target;
     private Entity? _targetEntity;
     private Animator? _animator;
+    private KvPawnAnimator? _pawn;
     private MagicCastData? _castData;
     private Hit? _selfHit;
     private bool _dead;
@@ -44,6 +45,15 @@ public abstract partial class Entity : Behaviour
 
     /// <summary>The body's state machine.</summary>
     public Animator? Animator => _animator = _animator.IfAlive() ?? GetInChildren<Animator>(includeInactive: true);
+
+    /// <summary>
+    /// The pawn animator on the character's object, ready or not. Every blow and cast of a crowd asks for it, so it is
+    /// kept once found; one that was destroyed is looked for again.
+    /// </summary>
+    public KvPawnAnimator? PawnAnimator => _pawn = _pawn.IfAlive() ?? Get<KvPawnAnimator>();
+
+    /// <summary>The pawn animator, added to the object when it has none.</summary>
+    public KvPawnAnimator EnsurePawnAnimator() => PawnAnimator ?? (_pawn = Object.Add<KvPawnAnimator>());
 
     /// <summary>Null for the own character, which has a <see cref="PlayerAnimationController"/>.</summary>
     protected NetworkAnimationController? AnimationController { get; private set; }
