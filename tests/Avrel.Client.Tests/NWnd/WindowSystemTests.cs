@@ -52,6 +52,37 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void ChildrenStackBackGroupSecondLayerFirstLayerTheRestAndTheFrontGroupEachInItsOrder()
+    {
+        static XElem Child(string kind, string name, int layer = 0, int back = 0, int top = 0)
+        {
+            var control = WindowFiles.Control(kind, name);
+            (control.Layer, control.AlwaysOnBack, control.AlwaysOnTop) = (layer, back, top);
+            return control;
+        }
+
+        var system = Build([
+            Window("Main"),
+            Child("Texture", "Plain1"),
+            Child("Texture", "First1", layer: 1),
+            Child("Texture", "Top1", top: 1),
+            Child("Texture", "Back1", back: 1),
+            Child("Texture", "Second1", layer: 2),
+            Child("Button", "Plain2", layer: 2),
+            Child("Texture", "First2", layer: 1),
+            Child("Texture", "Back2", layer: 1, back: 1),
+            Child("Texture", "Second2", layer: 2),
+            Child("Texture", "Top2", layer: 2, top: 1),
+        ]);
+
+        // A layer counts only for a texture; the back group beats the front group, and both beat a layer.
+        Assert.Equal(
+            ["Back1", "Back2", "Second1", "Second2", "First1", "First2", "Plain1", "Plain2", "Top1", "Top2"],
+            system.Find("Main")!.View.Children.Where(view => view.Tag is NCtrl).Select(view => view.Name)
+        );
+    }
+
+    [Fact]
     public void ADottedPathWalksTheNamedBranchesAndFindsADeeperControlDepthFirst()
     {
         static XElem Under(string kind, string name, int parent)

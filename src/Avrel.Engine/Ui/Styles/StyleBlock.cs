@@ -3,6 +3,12 @@ namespace Avrel.Engine.Ui;
 /// <summary>Values for some of the properties, packed in property order.</summary>
 internal sealed class StyleBlock
 {
+    /// <summary>
+    /// An element's own style mostly holds five to ten values, set one by one as it is built: room for eight at first,
+    /// then half as much again, makes fewer and smaller arrays on the way than doubling from four.
+    /// </summary>
+    private const int LeastGrowth = 8;
+
     private StyleValue[] _values = [];
 
     /// <summary>For the values of several rules merged in their order, those rules' own blocks.</summary>
@@ -25,7 +31,7 @@ internal sealed class StyleBlock
         {
             int count = Properties.Count;
             if (count == _values.Length)
-                Array.Resize(ref _values, Math.Max(4, count * 2));
+                Array.Resize(ref _values, Math.Max(LeastGrowth, count + count / 2));
             Array.Copy(_values, index, _values, index + 1, count - index);
             Properties |= PropertySet.Of(property);
         }

@@ -17,6 +17,9 @@ public partial class NCtrl
     public virtual UiElement Content => View;
 
     public WindowHandle? Handle { get; internal set; }
+
+    /// <summary>The ticking controls of its window, when its class has a tick.</summary>
+    internal NWindowSystem.TickGroup? TickGroup { get; set; }
     public UIScript? Script { get; internal set; }
 
     /// <summary>Its own flag. Setting it calls no script; <see cref="NWindowSystem.ShowWindow"/> does.</summary>
@@ -106,7 +109,7 @@ public partial class NCtrl
     protected void NoteWantsTick(bool wanted)
     {
         if (WantsTick != wanted)
-            Windows?.OnWantsTickChanged(this);
+            NWindowSystem.OnWantsTickChanged(this);
     }
 
     internal void Create(XElem description)
@@ -130,7 +133,12 @@ public partial class NCtrl
     /// <summary>Shows or hides its own view; those of its children go with it.</summary>
     public virtual void ApplyVisible() => View?.Displayed = Shown;
 
-    public void ApplyAlpha() => View?.Style.Opacity = Alpha;
+    /// <summary>An opaque control that was never faded leaves its opacity unset, which is one value fewer to keep.</summary>
+    public void ApplyAlpha()
+    {
+        if (View is not null && (Alpha != 1f || View.Style.Opacity is not null))
+            View.Style.Opacity = Alpha;
+    }
 
     /// <summary>The plain element that is both its view and the home of its children, made before the description is read.</summary>
     protected virtual UiElement CreateView() => new() { Pickable = false };

@@ -52,6 +52,8 @@ public sealed class UClass : UObject
     private static Dictionary<string, Type> Registry =>
         _registry ??= typeof(UObject)
             .Assembly.GetTypes()
-            .Where(type => type.Namespace == typeof(UObject).Namespace && !type.IsNested)
+            // Nested first: the compiler's closures and state machines are most of the types, and reading a type's
+            // namespace makes a text of it.
+            .Where(type => !type.IsNested && type.Namespace == typeof(UObject).Namespace)
             .ToDictionary(type => Prefix + type.Name, StringComparer.Ordinal);
 }

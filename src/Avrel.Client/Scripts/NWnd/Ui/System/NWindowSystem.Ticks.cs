@@ -5,19 +5,23 @@ namespace Avrel.Client.NWnd;
 public sealed partial class NWindowSystem
 {
     private TickGroup[] _tickGroups = [];
-    private Dictionary<NCtrl, TickGroup> _tickGroupOf = [];
 
+    /// <summary>Each control keeps its own group, which spares a map from thousands of controls to their groups.</summary>
     private void GroupTicks(IEnumerable<NCtrl> ticking)
     {
         _tickGroups = [.. ticking.GroupBy(ctrl => ctrl.Top, (top, controls) => new TickGroup(top, [.. controls]))];
-        _tickGroupOf = _tickGroups.SelectMany(group => group.Every, (group, ctrl) => (ctrl, group)).ToDictionary();
+        foreach (var group in _tickGroups)
+        {
+            foreach (var ctrl in group.Every)
+                ctrl.TickGroup = group;
+        }
     }
 
     /// <summary>
     /// A control whose <see cref="NCtrl.WantsTick"/> changed: its window's list of ticks is made again before the next
     /// frame's, in the same order.
     /// </summary>
-    internal void OnWantsTickChanged(NCtrl ctrl) => _tickGroupOf.GetValueOrDefault(ctrl)?.MarkStale();
+    internal static void OnWantsTickChanged(NCtrl ctrl) => ctrl.TickGroup?.MarkStale();
 
     /// <summary>
     /// The controls whose own flag is set, window by window. Those of a hidden window all tick once more in the first
@@ -58,7 +62,7 @@ public sealed partial class NWindowSystem
     /// One window's controls whose class has a tick, in building order, and of them those whose tick has work now: a
     /// window holds hundreds of textures that seldom play.
     /// </summary>
-    private sealed class TickGroup(NCtrl top, NCtrl[] every)
+    internal sealed class TickGroup(NCtrl top, NCtrl[] every)
     {
         private bool _stale = true;
 

@@ -11,6 +11,9 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
     private const float LeastUserScale = 0.7f;
     private const float MostUserScale = 1.6f;
 
+    /// <summary>The stacking group of the controls described as always at the back, behind both texture layers.</summary>
+    private const int BackGroup = -3;
+
     private static readonly StringComparer AnyCase = StringComparer.OrdinalIgnoreCase;
 
     private readonly List<NCtrl> _tops = [];
@@ -53,9 +56,7 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
             system.Object.Add(new UiScreen { Profile = profile }).Root.Add(system.Root);
             system.Build(
                 files,
-                scriptClasses
-                    .Where(type => type.IsSubclassOf(typeof(UIScript)) && !type.IsAbstract)
-                    .ToLookup(type => type.Name, AnyCase)
+                new ScriptClasses(scriptClasses.Where(type => type.IsSubclassOf(typeof(UIScript)) && !type.IsAbstract))
             );
         }
         catch
@@ -78,12 +79,49 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
 
     private static int Depth(NCtrl ctrl) => ctrl.Parent is null ? 0 : Depth(ctrl.Parent) + 1;
 
+    /// <summary>Shallower first, and in their given order among equal depths.</summary>
+    private static List<NCtrl> ByDepth(List<NCtrl> ctrls)
+    {
+        var depths = new int[ctrls.Count];
+        var starts = new int[1];
+        for (var i = 0; i < ctrls.Count; i++)
+        {
+            depths[i] = Depth(ctrls[i]);
+            if (depths[i] + 1 >= starts.Length)
+                Array.Resize(ref starts, depths[i] + 2);
+            starts[depths[i] + 1]++;
+        }
+
+        for (var depth = 1; depth < starts.Length; depth++)
+            starts[depth] += starts[depth - 1];
+        var sorted = new NCtrl[ctrls.Count];
+        for (var i = 0; i < ctrls.Count; i++)
+            sorted[starts[depths[i]]++] = ctrls[i];
+        return [.. sorted];
+    }
+
+    /// <summary>
+    /// Each group goes to the back in turn, its last member first, from the first layer to the back group, so that the
+    /// back group ends up behind the second layer, the second behind the first, and each keeps its order.
+    /// </summary>
     private static void ApplyLayers(NCtrl parent)
     {
-        foreach (var child in parent.Children.Where(child => LayerOf(child) < 0).OrderBy(LayerOf).Reverse())
-            child.View.SendToBack();
-        foreach (var child in parent.Children.Where(child => LayerOf(child) > 0))
-            child.View.BringToFront();
+        var children = parent.Children;
+        for (var layer = -1; layer >= BackGroup; layer--)
+        {
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                if (LayerOf(children[i]) == layer)
+                    children[i].View.SendToBack();
+            }
+        }
+
+        foreach (var child in children)
+        {
+            if (LayerOf(child) > 0)
+                child.View.BringToFront();
+        }
+
         if (parent is NWindowC window)
         {
             window.BackTexToBack();
@@ -91,13 +129,13 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
         }
 
         static int LayerOf(NCtrl c) =>
-            c.D.AlwaysOnBack == 1 ? -3
+            c.D.AlwaysOnBack == 1 ? BackGroup
             : c.D.AlwaysOnTop == 1 ? 1
             : c is NTextureC { D.Layer: 1 or 2 } ? -c.D.Layer
             : 0;
     }
 
-    private void Build(IEnumerable<XWindowFile?> files, ILookup<string, Type> scriptClasses)
+    private void Build(IEnumerable<XWindowFile?> files, ScriptClasses scriptClasses)
     {
         foreach (var file in files.Concat(NativeWindows.All()))
             BuildWindow(file);
@@ -107,7 +145,7 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
         foreach (var window in _tops.OfType<NWindowC>().Where(window => window.HasFrame))
             window.OwnFrame = HasOwnFrame(window);
         _all.ForEach(ApplyLayers);
-        _all = [.. _all.OrderBy(Depth)];
+        _all = ByDepth(_all);
         Generation++;
 
         var ticks = _all.Select(ctrl => ctrl.GetType())
@@ -193,12 +231,12 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
         _tops.Remove(window);
     }
 
-    private void BindScript(NCtrl window, ILookup<string, Type> scriptClasses)
+    private void BindScript(NCtrl window, ScriptClasses scriptClasses)
     {
         if (window.D.Script is var name && NRes.IsUndefined(name))
             return;
 
-        if (scriptClasses[name].OrderByDescending(candidate => candidate.Name == name).FirstOrDefault() is not { } type)
+        if (scriptClasses.Find(name) is not { } type)
         {
             U.Log($"[NWnd] no script class {name} for {window.FullName}");
             MissLog.Record("script class", name);
@@ -213,5 +251,26 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
         _scripts[window.Name] = script;
         _scripts.TryAdd(name, script);
         _scriptList.Add(script);
+    }
+
+    /// <summary>
+    /// The script classes by name, exactly and in any case, each the first of its name; made once for the whole build
+    /// rather than searched for each window.
+    /// </summary>
+    private sealed class ScriptClasses
+    {
+        private readonly Dictionary<string, Type> _exact = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, Type> _anyCase = new(AnyCase);
+
+        public ScriptClasses(IEnumerable<Type> classes)
+        {
+            foreach (var type in classes)
+            {
+                _exact.TryAdd(type.Name, type);
+                _anyCase.TryAdd(type.Name, type);
+            }
+        }
+
+        public Type? Find(string name) => _exact.GetValueOrDefault(name) ?? _anyCase.GetValueOrDefault(name);
     }
 }
