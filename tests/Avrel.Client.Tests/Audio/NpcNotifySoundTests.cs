@@ -30,11 +30,11 @@ public sealed class NpcNotifySoundTests
     public void APayloadIsReadOnceAndItsChanceIsRolledEveryTime()
     {
         const string payload = "A/one; B/two|200|5|40";
-        var first = NpcNotifySound.ReadSound(payload, 10);
+        var first = NpcNotifySound.ReadSound(payload, 10)!.Value;
 
         // A crowd's swings name the same payloads again and again; reading one must not cost a new list each time.
-        Assert.Same(first?.References, NpcNotifySound.ReadSound(payload, 39.9f)?.References);
+        Assert.Same(first.References, NpcNotifySound.ReadSound(payload, 39.9f)?.References);
         Assert.Null(NpcNotifySound.ReadSound(payload, 40));
-        Assert.Equal(["A/one", "B/two"], first?.References);
+        Assert.Equal(["A/one", "B/two"], first.References);
     }
 }
