@@ -25,4 +25,16 @@ public sealed class NpcNotifySoundTests
             Assert.Equal(radius, playedRadius, 0.01f);
         }
     }
+
+    [Fact]
+    public void APayloadIsReadOnceAndItsChanceIsRolledEveryTime()
+    {
+        const string payload = "A/one; B/two|200|5|40";
+        var first = NpcNotifySound.ReadSound(payload, 10)!.Value;
+
+        // A crowd's swings name the same payloads again and again; reading one must not cost a new list each time.
+        Assert.Same(first.References, NpcNotifySound.ReadSound(payload, 39.9f)?.References);
+        Assert.Null(NpcNotifySound.ReadSound(payload, 40));
+        Assert.Equal(["A/one", "B/two"], first.References);
+    }
 }

@@ -34,12 +34,21 @@ public sealed class AnimatorTests : EngineTest
             ["run"] = Slide("run", 10, 10, loops: true, new(0, "Step", "left"), new(0.5f, "Step", "right")),
             ["swing"] = Slide("swing", 20, 21, loops: false, new ClipEvent(1, "Done", "done")),
             ["drift"] = Slide("drift", 0, 100, loops: true),
+            ["kick"] = new(
+                "kick",
+                [new("toe", BoneProperty.Position, [0, 1], [new(0, -3, 0, 0), new(0, -3, 0, 0)])],
+                loops: true
+            ),
         };
         var bundle = UseBundle(
             ("Hero.animator.json", Graph),
             ("Mage.animator.json", """{ "base": "Hero", "overrides": { "wait": "run" } }"""),
             ("Bad.animator.json", Graph.Replace("hp <=", "mp <=")),
             ("Drift.animator.json", """{ "states": [{ "name": "drift", "clip": "drift" }] }"""),
+            (
+                "Kick.animator.json",
+                """{ "states": [{ "name": "run", "clip": "run" }, { "name": "kick", "clip": "kick" }] }"""
+            ),
             (
                 "Peek.animator.json",
                 """{ "states": [{ "name": "drift", "clip": "drift", "behaviours": [{ "type": "Peeker" }] }] }"""
@@ -371,6 +380,33 @@ public sealed class AnimatorTests : EngineTest
         }
 
         Assert.Equal(new Vector3(10, -2, 0), toe.Position);
+    }
+
+    [Fact]
+    public void AClipThatFirstMovesABoneOfTheSkinPosesItWithoutGatheringTheBonesAgain()
+    {
+        var body = new SceneObject("Dancer") { Transform = { Position = new(0, 5, 0) } };
+        var hip = new SceneObject("Hip", body.Transform).Transform;
+        var toe = new SceneObject("Toe", hip) { Transform = { LocalPosition = new(0, -1, 0) } }.Transform;
+        var skin = body.Add(new SkinnedRenderer { Mesh = SkinMesh(1), Bones = [hip, toe] });
+        LookOn();
+        var animator = body.Add<Animator>();
+        animator.Controller = AssetStore.Load<AnimatorController>("Kick");
+        Step(3);
+        var (store, layout) = (toe.Store!, toe.Store!.Layout);
+
+        // The toe was the skin's before any clip named it; now one does, and it moves where that clip puts it, while the
+        // hip, which no clip moves any longer, goes back to rest.
+        animator.Play("kick");
+        Step(2);
+        Assert.Equal((store, layout), (toe.Store, store.Layout));
+        Assert.Equal(new Vector3(0, 2, 0), toe.Position);
+        Assert.Equal(new PackedMatrix(skin.Mesh!.BindPoses[1] * toe.LocalToWorld), skin.Palette[1]);
+
+        // Left again, the toe goes back to where it stood before the clip.
+        animator.Play("run");
+        Step(2);
+        Assert.Equal(new Vector3(10, 4, 0), toe.Position);
     }
 
     [Fact]

@@ -234,8 +234,14 @@ internal sealed class Rig(Transform root)
         _rest[slot + (int)BoneProperty.Position] = new(transform.LocalPosition, 0);
         _rest[slot + (int)BoneProperty.Rotation] = transform.LocalRotation.AsVector4();
         _rest[slot + (int)BoneProperty.Scale] = new(transform.LocalScale, 0);
-        _bones.Add(new Bone(transform));
-        _store.Disturb();
+        // A bone that the store holds already, as one of a skin's or on the way to one, changes nothing in it: gathered
+        // again, it would come out the same, so only its place is taken.
+        var bone = new Bone(transform);
+        if (!_store.IsDisturbed && transform.Store == _store)
+            bone.Slot = transform.StoreSlot;
+        else
+            _store.Disturb();
+        _bones.Add(bone);
         return _boneByName[name] = _bones.Count - 1;
     }
 

@@ -17,6 +17,8 @@ public sealed class NpcNotifySound : Behaviour, IClipEventReceiver
     private const float DefaultScale = 1;
 
     private static readonly Dictionary<string, Template?> Prefabs = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, NotifySoundPayload> Sounds = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, NotifyEffectPayload> Effects = new(StringComparer.Ordinal);
 
     public void OnClipEvent(ClipEvent clipEvent)
     {
@@ -34,20 +36,11 @@ public sealed class NpcNotifySound : Behaviour, IClipEventReceiver
     /// <summary>The sound, its volume, radius and chance of an event; null when the event does not play.</summary>
     public static (string[] References, float Volume, float Radius)? ReadSound(string? payload, float roll)
     {
-        var fields = (payload ?? "").Split('|');
-        string[] references =
-        [
-            .. fields[0].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
-        ];
-        var (volume, radius, chance) = (
-            Number(fields, 1, DefaultVolume),
-            Number(fields, 2, DefaultRadius),
-            Number(fields, 3, 0)
-        );
-        if (references.Length == 0 || chance > 0 && roll >= chance)
+        var sound = SoundOf(payload ?? "");
+        if (sound.References.Length == 0 || sound.Chance > 0 && roll >= sound.Chance)
             return null;
 
-        return (references, volume / byte.MaxValue * VolumeScale, radius * SoundRadiusScale);
+        return (sound.References, sound.Volume, sound.Radius);
     }
 
     public void KvNotifySound(string payload)
@@ -58,23 +51,60 @@ public sealed class NpcNotifySound : Behaviour, IClipEventReceiver
 
     public void KvNotifyEffect(string payload)
     {
-        var fields = (payload ?? "").Split('|');
-        if (fields[0].Trim() is not { Length: > 0 } path || Prefab(path) is not { } prefab)
+        var effect = EffectOf(payload ?? "");
+        if (effect.Path.Length == 0 || Prefab(effect.Path) is not { } prefab)
             return;
 
-        var bone = fields.Length > 1 ? fields[1].Trim() : "";
-        var anchor = bone.Length > 0 ? Find(Object, bone) ?? Object : Object;
+        var anchor = effect.Bone.Length > 0 ? Find(Object, effect.Bone) ?? Object : Object;
         var position = anchor.Transform.Position;
-        if (fields.Length > 3 && fields[3].Split(',') is { Length: 3 } offset)
-        {
-            var (x, y, z) = (Number(offset, 0, 0), Number(offset, 1, 0), Number(offset, 2, 0));
-            var scale = Transform.WorldScale.X;
-            position += Vector3.Transform(new Vector3(y, z, x) / UnitsPerMeter * scale, Transform.Rotation);
-        }
+        if (effect.Offset is { } offset)
+            position += Vector3.Transform(offset * Transform.WorldScale.X, Transform.Rotation);
 
         var copy = prefab.Instantiate(position, Transform.Rotation);
-        copy.Transform.LocalScale *= Number(fields, 2, DefaultScale);
+        copy.Transform.LocalScale *= effect.Scale;
         copy.Get<KvAvrelFx>()?.Play(hold: false);
+    }
+
+    // A payload is a clip's own text, the same few in every swing of a crowd: each is read once.
+    private static NotifySoundPayload SoundOf(string payload)
+    {
+        if (Sounds.TryGetValue(payload, out var known))
+            return known;
+
+        var fields = payload.Split('|');
+        var references = fields[0].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var (volume, radius, chance) = (
+            Number(fields, 1, DefaultVolume),
+            Number(fields, 2, DefaultRadius),
+            Number(fields, 3, 0)
+        );
+        return Sounds[payload] = new(
+            references,
+            volume / byte.MaxValue * VolumeScale,
+            radius * SoundRadiusScale,
+            chance
+        );
+    }
+
+    private static NotifyEffectPayload EffectOf(string payload)
+    {
+        if (Effects.TryGetValue(payload, out var known))
+            return known;
+
+        var fields = payload.Split('|');
+        Vector3? offset = null;
+        if (fields.Length > 3 && fields[3].Split(',') is { Length: 3 } place)
+        {
+            var (x, y, z) = (Number(place, 0, 0), Number(place, 1, 0), Number(place, 2, 0));
+            offset = new Vector3(y, z, x) / UnitsPerMeter;
+        }
+
+        return Effects[payload] = new(
+            fields[0].Trim(),
+            fields.Length > 1 ? fields[1].Trim() : "",
+            Number(fields, 2, DefaultScale),
+            offset
+        );
     }
 
     /// <summary>The effect template of a path, looked up once; a missing one is remembered as none.</summary>
@@ -105,4 +135,10 @@ public sealed class NpcNotifySound : Behaviour, IClipEventReceiver
         && float.TryParse(fields[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             ? value
             : fallback;
+
+    /// <param name="Chance">In percent; 0 plays every time.</param>
+    private sealed record NotifySoundPayload(string[] References, float Volume, float Radius, float Chance);
+
+    /// <param name="Offset">In metres on the body's own axes, before its scale.</param>
+    private sealed record NotifyEffectPayload(string Path, string Bone, float Scale, Vector3? Offset);
 }
