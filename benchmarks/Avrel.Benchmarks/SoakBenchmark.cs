@@ -1,4 +1,6 @@
 using Avrel.Sandbox;
+using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Game;
 
 namespace Avrel.Benchmarks;
 
@@ -51,10 +53,20 @@ public sealed class SoakBenchmark : GameScenario
     {
         foreach (var command in new[] { "clear", "immortal", $"tp {place}", "brawl 40" })
             Sandbox.Stage(Hero, command);
-        await Spawned<MonsterEntity>(Sandbox.Stage(Hero, "spawn fox"));
+        var id = Sandbox.Stage(Hero, "spawn fox");
+        var fox = await Spawned<MonsterEntity>(id);
         await Until(() => !AvrelLoadingScreen.Visible);
         await Tap("AttackOrb");
         await Seconds(2);
         await Screenshot(place);
+
+        // Every round ends with a kill, so that what the first death makes once is there before the rounds are
+        // compared, and each round leaves a corpse behind it like the others.
+        Sandbox.Do(realm =>
+        {
+            if (realm.Find(id) is Creature { IsDead: false } living)
+                realm.Get<Death>().Kill(living, killer: null);
+        });
+        await Until(() => fox.IsDead || fox.Identity?.Id != id);
     }
 }
