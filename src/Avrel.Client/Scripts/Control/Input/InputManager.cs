@@ -10,7 +10,22 @@ public sealed class InputManager : Singleton<InputManager>
 
     private const string BindingsPath = "Input/Game";
 
-    private InputActionSet _actions = null!;
+    // Looked up once by name: a frame reads them all, and the hot keys may be polled many times over.
+    private InputAction _leftClick = null!,
+        _rightClick = null!,
+        _cameraAxis = null!,
+        _zoomAxis = null!,
+        _move = null!,
+        _jump = null!,
+        _nextTarget = null!,
+        _attack = null!,
+        _sit = null!,
+        _inventory = null!,
+        _characterStatus = null!,
+        _actionsWindow = null!,
+        _closeWindow = null!,
+        _systemMenu = null!,
+        _validate = null!;
     private bool _mouseWasOverUi;
     private bool _keysAreGame;
 
@@ -32,14 +47,14 @@ public sealed class InputManager : Singleton<InputManager>
     public bool MoveForward => LeftClickHeld && RightClickHeld;
     public bool Move => MoveForward || MoveInput != Vector2.Zero;
 
-    public bool Jump => HotKey("Jump");
-    public bool NextTarget => HotKey("NextTarget");
-    public bool Attack => HotKey("Attack");
-    public bool Sit => HotKey("Sit");
-    public bool OpenInventory => HotKey("Inventory");
-    public bool OpenCharacerStatus => HotKey("CharacterStatus");
-    public bool OpenActions => HotKey("Actions");
-    public bool OpenSystemMenu => HotKey("SystemMenu");
+    public bool Jump => HotKey(_jump);
+    public bool NextTarget => HotKey(_nextTarget);
+    public bool Attack => HotKey(_attack);
+    public bool Sit => HotKey(_sit);
+    public bool OpenInventory => HotKey(_inventory);
+    public bool OpenCharacerStatus => HotKey(_characterStatus);
+    public bool OpenActions => HotKey(_actionsWindow);
+    public bool OpenSystemMenu => HotKey(_systemMenu);
     public bool CloseWindow { get; private set; }
     public bool Validate { get; private set; }
 
@@ -54,12 +69,33 @@ public sealed class InputManager : Singleton<InputManager>
 
     protected override void OnInstanceWake()
     {
-        _actions = KvRes.Load<InputActionSet>(BindingsPath)
+        var actions = KvRes.Load<InputActionSet>(BindingsPath)
             ?? throw new InvalidOperationException($"No input bindings at {BindingsPath}.");
+        (_leftClick, _rightClick, _cameraAxis, _zoomAxis, _move) = (
+            actions["LeftClick"],
+            actions["RightClick"],
+            actions["CameraAxis"],
+            actions["ZoomAxis"],
+            actions["Move"]
+        );
+        (_jump, _nextTarget, _attack, _sit, _inventory) = (
+            actions["Jump"],
+            actions["NextTarget"],
+            actions["Attack"],
+            actions["Sit"],
+            actions["Inventory"]
+        );
+        (_characterStatus, _actionsWindow, _closeWindow, _systemMenu, _validate) = (
+            actions["CharacterStatus"],
+            actions["Actions"],
+            actions["CloseWindow"],
+            actions["SystemMenu"],
+            actions["Validate"]
+        );
         for (var row = 0; row < SkillbarRows; row++)
         {
             for (var slot = 0; slot < SkillbarSlots; slot++)
-                SkillbarActions[row, slot] = _actions[$"Shortcut{row + 1}-{slot + 1}"];
+                SkillbarActions[row, slot] = actions[$"Shortcut{row + 1}-{slot + 1}"];
         }
     }
 
@@ -70,14 +106,14 @@ public sealed class InputManager : Singleton<InputManager>
         ReadKeys();
     }
 
-    private bool HotKey(string action) => _keysAreGame && _actions[action].WasPressed;
+    private bool HotKey(InputAction action) => _keysAreGame && action.WasPressed;
 
     private void ReadPointer()
     {
-        var (left, right) = (_actions["LeftClick"], _actions["RightClick"]);
+        var (left, right) = (_leftClick, _rightClick);
         (LeftClickDown, LeftClickHeld) = (left.WasPressed || TouchInput.Tap, left.IsHeld);
         (RightClickDown, RightClickUp, RightClickHeld) = (right.WasPressed, right.WasReleased, right.IsHeld);
-        CameraAxis = _actions["CameraAxis"].Value;
+        CameraAxis = _cameraAxis.Value;
 
         // The interface has had the press already, and the window that took it may be gone.
         var ui = KvGameUI.Instance;
@@ -86,7 +122,7 @@ public sealed class InputManager : Singleton<InputManager>
         _mouseWasOverUi = mouseOverUi;
         PointerOverUi = (mouseIsTaken && !TouchInput.Tap) || TouchInput.IsOverHud(PointerPosition);
 
-        ZoomAxis = mouseOverUi ? 0 : -_actions["ZoomAxis"].Value.Y;
+        ZoomAxis = mouseOverUi ? 0 : -_zoomAxis.Value.Y;
         if (!mouseOverUi && RightClickHeld && CameraMoving)
         {
             // A slow frame can hold the pointer's way to where the press began; only moves while held turn.
@@ -105,10 +141,10 @@ public sealed class InputManager : Singleton<InputManager>
     private void ReadKeys()
     {
         var live = !BugReportWindow.AnyOpen;
-        CloseWindow = live && _actions["CloseWindow"].WasPressed;
-        Validate = live && _actions["Validate"].WasPressed;
+        CloseWindow = live && _closeWindow.WasPressed;
+        Validate = live && _validate.WasPressed;
         _keysAreGame = live && !UiFocus.IsTyping && ChatWindow.Instance is not { ChatOpened: true };
-        MoveInput = _keysAreGame ? _actions["Move"].Value : Vector2.Zero;
+        MoveInput = _keysAreGame ? _move.Value : Vector2.Zero;
 
         for (var row = 0; row < SkillbarRows; row++)
         {
