@@ -101,7 +101,7 @@ public sealed class FrameWatch
                     FormattableString.Invariant($"{entry.System.Name} {entry.Ticks * 1000.0 / Stopwatch.Frequency:F1}")
                 )
                 .Append(FormattableString.Invariant($"of which the collector {collecting.TotalMilliseconds:F1}"))
-                .Append(FormattableString.Invariant($"and {own - frame:F1} waiting for a processor"))
+                .Append(FormattableString.Invariant($"and {own - frame:F1} left out as waiting for a processor"))
         );
     }
 
