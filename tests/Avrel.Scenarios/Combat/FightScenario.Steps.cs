@@ -26,24 +26,32 @@ public abstract partial class FightScenario
     protected async Task EachSwingShowsOneHit(string? weapon)
     {
         await Wear(weapon);
-        var (boar, blows, landed) = (await Dummy(select: true, still: true), 0, 0);
-        void Count(string name) => (blows, landed) = (blows + 1, landed + (Me.HitIsMissed() ? 0 : 1));
+        var (boar, blows, landed, blowAt) = (await Dummy(select: true, still: true), 0, 0, 0f);
+        void Count(string name) =>
+            (blows, landed, blowAt) = (blows + 1, landed + (Me.HitIsMissed() ? 0 : 1), blows == 0 ? Time.Now : blowAt);
         Events.OnAnimationAttackShot += Count;
+
+        // The swing began in the first frame that shows it, and its animation has had that frame's time too: it began
+        // at the earliest where the frame's time did, at the latest where it ended. The moments are taken in the frames
+        // themselves, so that a slow frame before the wait notices them does not count.
         List<string> shown = [];
+        var (swingFrom, swingBy) = (float.NaN, float.NaN);
         var watch = FrameLoop.Add(FramePhase.LateUpdate, nameof(EachSwingShowsOneHit), () =>
         {
             if (shown.Count == 0 || shown[^1] != Playing(Me))
                 shown.Add(Playing(Me));
+            if (float.IsNaN(swingBy) && Playing(Me).StartsWith("jatk", StringComparison.OrdinalIgnoreCase))
+                (swingFrom, swingBy) = (Time.Now - Time.Delta, Time.Now);
         });
         Attack(boar);
-        await Until(() => Playing(Me).StartsWith("jatk", StringComparison.OrdinalIgnoreCase));
-        var (start, cycle) = (Time.Now, AttackTimingHelper.ResolveAttackCycleMs(Me, Me.Gear!.WeaponAnim) / 1000);
+        await Until(() => !float.IsNaN(swingBy));
+        var cycle = AttackTimingHelper.ResolveAttackCycleMs(Me, Me.Gear!.WeaponAnim) / 1000;
         await Until(() => blows > 0);
         FrameLoop.Remove(watch);
-        var blowAt = Time.Now - start;
+        var (soonest, latest) = (blowAt - swingBy, blowAt - swingFrom);
         Assert.True(
-            blowAt >= cycle * 0.3f - Slack && blowAt <= cycle * 0.65f + Slack,
-            $"the blow came {blowAt:F2} s into a swing of {cycle:F2} s, after {string.Join(", ", shown)}"
+            latest >= cycle * 0.3f - Slack && soonest <= cycle * 0.65f + Slack,
+            $"the blow came {soonest:F2} to {latest:F2} s into a swing of {cycle:F2} s, after {string.Join(", ", shown)}"
         );
         if (weapon is "great_sword" or "staff")
             await Film($"swing-{weapon}", Me, cycle * 1.5f);

@@ -1,8 +1,13 @@
 using System.Diagnostics;
+using Microsoft.Win32.SafeHandles;
 
 namespace Avrel.Scenarios;
 
-/// <summary>The worst frame of the main thread's own work, without the driver's, over a stretch of frames.</summary>
+/// <summary>
+/// The worst frame of the main thread's own work, without the driver's, over a stretch of frames. The time that the
+/// machine kept the thread waiting for a processor, which other programs on a busy machine take, is not its work: the
+/// thread's work is what it spent running or blocked.
+/// </summary>
 public sealed class FrameWatch
 {
     private const int SystemsNamed = 4;
@@ -14,6 +19,8 @@ public sealed class FrameWatch
     private bool _counting;
     private bool _paused;
     private int _skipped;
+    private double _waitedBefore;
+    private double _waited;
 
     /// <summary>The systems that took longest in the worst frame, with their milliseconds, and the collector's pauses.</summary>
     public string WorstSystems { get; private set; } = "";
@@ -21,8 +28,23 @@ public sealed class FrameWatch
     /// <summary>Watches every frame until disposed. It notes a frame as that frame's picture is shown.</summary>
     public IDisposable Watch()
     {
-        var system = FrameLoop.Add(FramePhase.Present, nameof(FrameWatch), Note);
-        return new Disposer(() => FrameLoop.Remove(system));
+        var waits = ProcessorQueueWaits.OfThisThread();
+        FrameSystem[] systems =
+        [
+            FrameLoop.Add(FramePhase.Input, nameof(FrameWatch), () => _waitedBefore = waits.Milliseconds, int.MinValue),
+            FrameLoop.Add(
+                FramePhase.Present,
+                nameof(FrameWatch),
+                () => _waited = waits.Milliseconds - _waitedBefore,
+                int.MinValue
+            ),
+            FrameLoop.Add(FramePhase.Present, nameof(FrameWatch), Note),
+        ];
+        return new Disposer(() =>
+        {
+            Array.ForEach(systems, FrameLoop.Remove);
+            waits.Dispose();
+        });
     }
 
     /// <summary>Starts a stretch. The frame that is running belongs to what came before.</summary>
@@ -61,7 +83,11 @@ public sealed class FrameWatch
             return;
         }
 
-        var frame = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
+        // The wait is spread over the frame's work as its time is, so the driver's share of it goes with the driver.
+        var work = FrameLoop.LastWorkMilliseconds;
+        var waited = Math.Clamp(_waited, 0, work);
+        var own = work - RenderStats.DriverMilliseconds;
+        var frame = work > 0 ? own * (1 - waited / work) : own;
         if (frame <= _worst)
             return;
 
@@ -75,7 +101,58 @@ public sealed class FrameWatch
                     FormattableString.Invariant($"{entry.System.Name} {entry.Ticks * 1000.0 / Stopwatch.Frequency:F1}")
                 )
                 .Append(FormattableString.Invariant($"of which the collector {collecting.TotalMilliseconds:F1}"))
+                .Append(FormattableString.Invariant($"and {own - frame:F1} left out as waiting for a processor"))
         );
+    }
+
+    /// <summary>
+    /// What the kernel counts of the time that a thread was ready to run and waited for a processor. Where the system
+    /// does not tell, the count stays at zero and the whole of every frame counts as work.
+    /// </summary>
+    private sealed class ProcessorQueueWaits : IDisposable
+    {
+        private readonly byte[] _read = new byte[96];
+        private readonly SafeFileHandle? _statistics;
+
+        private ProcessorQueueWaits()
+        {
+            try
+            {
+                _statistics = File.OpenHandle("/proc/thread-self/schedstat");
+            }
+            catch (Exception missing) when (missing is IOException or UnauthorizedAccessException)
+            {
+                _statistics = null;
+            }
+        }
+
+        /// <summary>Made on the thread to count, for which the kernel resolves the path.</summary>
+        public static ProcessorQueueWaits OfThisThread() => new();
+
+        /// <summary>The waits so far. The second of the three numbers, in nanoseconds.</summary>
+        public double Milliseconds
+        {
+            get
+            {
+                if (_statistics is null)
+                    return 0;
+
+                var length = RandomAccess.Read(_statistics, _read, 0);
+                var (column, nanoseconds) = (0, 0L);
+                foreach (var letter in _read.AsSpan(0, length))
+                {
+                    if (letter == (byte)' ')
+                        column++;
+                    else if (column == 1 && letter is >= (byte)'0' and <= (byte)'9')
+                        nanoseconds = nanoseconds * 10 + (letter - '0');
+                    else if (column > 1)
+                        break;
+                }
+                return nanoseconds / 1e6;
+            }
+        }
+
+        public void Dispose() => _statistics?.Dispose();
     }
 
     private sealed class Disposer(Action dispose) : IDisposable

@@ -42,7 +42,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         element.BringToFront();
         (element.Displayed, element.Style.Opacity) = (true, 0);
         var size = fill(element);
-        _pops.Add(new(element, size, anchor, Time.UnscaledNow + delay, Rng.Range(-Scatter, Scatter)));
+        _pops.Add(new(element, size, anchor, -delay, Rng.Range(-Scatter, Scatter)));
         if (_pops.Count > MostPopups)
             Remove(0);
     }
@@ -67,7 +67,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
 
         for (var i = _pops.Count - 1; i >= 0; i--)
         {
-            var age = Time.UnscaledNow - _pops[i].Born;
+            var age = _pops[i].Age();
             if (age > Life)
                 Remove(i);
             else if (age >= 0)
@@ -113,9 +113,13 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     }
 
     /// <param name="size">What its glyphs take, known before the layout has placed them.</param>
-    /// <param name="born">When it is due, which may lie ahead.</param>
-    private sealed class Pop(UiElement element, Vector2 size, Transform anchor, float born, float dx)
+    /// <param name="age">Its age when spawned: below zero while it is not yet due.</param>
+    private sealed class Pop(UiElement element, Vector2 size, Transform anchor, float age, float dx)
     {
+        // The frame it was spawned in, whose time went by before it.
+        private int _agedFrame = Time.Frame;
+        private float _agedAt = Time.UnscaledNow;
+
         private readonly float _height = anchor.Get<CapsuleMover>() is { } body
             ? body.Height * anchor.WorldScale.Y * 0.8f
             : DefaultHeadMetres;
@@ -124,8 +128,21 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
 
         public UiElement Element => element;
         public Vector2 Size => size;
-        public float Born => born;
         public float Dx => dx;
+
+        /// <summary>
+        /// Grows by real time, so that a slowed game does not hold the numbers; but a long frame counts no longer than
+        /// the game lets one count, so that a stall cannot use up a popup's life before it has been seen. Frames that
+        /// did not look at it, while the HUD was away, count in full.
+        /// </summary>
+        public float Age()
+        {
+            var (frames, passed) = (Time.Frame - _agedFrame, Time.UnscaledNow - _agedAt);
+            if (frames > 0)
+                age += frames == 1 ? MathF.Min(passed, Time.MaxDelta) : passed;
+            (_agedFrame, _agedAt) = (Time.Frame, Time.UnscaledNow);
+            return age;
+        }
 
         /// <summary>The top of the character's plate, as a share of the screen height; null while none is drawn.</summary>
         public float? PlateTop() =>
