@@ -14,9 +14,14 @@ public enum ShapeKind
     Box,
 }
 
-/// <summary>Where particles start and which way they leave, in the emitter's space.</summary>
-public sealed class EmitterShape
+/// <summary>
+/// Where particles start and which way they leave, in the emitter's space. A value held in the emitter itself: an
+/// effect's copy takes it with the emitter's other numbers, where an object of its own was made for every copy.
+/// </summary>
+public struct EmitterShape
 {
+    public EmitterShape() { }
+
     public ShapeKind Kind;
     public Vector3 Offset;
     public float Radius;
@@ -28,7 +33,7 @@ public sealed class EmitterShape
     public float Angle = 25f;
     public Vector3 Size = Vector3.One;
 
-    internal (Vector3 Position, Vector3 Heading) Sample()
+    internal readonly (Vector3 Position, Vector3 Heading) Sample()
     {
         if (Kind == ShapeKind.Box)
             return (Offset + (new Vector3(Rng.Value, Rng.Value, Rng.Value) - new Vector3(0.5f)) * Size, Vector3.Up);
@@ -48,6 +53,6 @@ public sealed class EmitterShape
     }
 
     /// <summary>A share of the radius that spreads points evenly over an area or a volume.</summary>
-    private float Depth(float dimensions) =>
+    private readonly float Depth(float dimensions) =>
         MathF.Pow(Rng.Range(MathF.Pow(1f - Scalar.Clamp01(Thickness), dimensions), 1f), 1f / dimensions);
 }

@@ -59,6 +59,9 @@ public sealed partial class SceneObject
             _components[i].Twin = copy._components[i] = component;
         }
 
+        // A list grown child by child made an array for every doubling, and kept room that a copy never fills.
+        if (Transform.ChildCount > 0)
+            copy.Transform.MakeRoomForChildren(Transform.ChildCount);
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).Object.CopyStructure().Transform.Link(copy.Transform);
         return copy;

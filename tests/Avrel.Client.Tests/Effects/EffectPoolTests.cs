@@ -138,7 +138,7 @@ public sealed class EffectPoolTests : ClientTest
         );
         // What it held is written into again, not shared with the template.
         Assert.Equal((shape, bursts), (emitter.Shape, emitter.Bursts));
-        Assert.NotSame(made.Shape, emitter.Shape);
+        Assert.NotSame(made.Bursts, emitter.Bursts);
         Assert.True(emitter.IsEmitting && !copyGlow.Object.IsActive);
     }
 

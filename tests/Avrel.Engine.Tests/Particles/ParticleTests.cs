@@ -144,6 +144,27 @@ public sealed class ParticleTests : EngineTest
     }
 
     [Fact]
+    public void AShapeReadKeepsTheDefaultsOfWhatItLeavesOutAndEachCopyItsOwn()
+    {
+        var emitter = Emitter("""  "shape":{"kind":"Sphere","radius":2,"offset":[0,1,0]}  """);
+        var copy = SceneObject.Instantiate(emitter.Object).Get<ParticleEmitter>()!;
+        copy.Shape.Radius = 5;
+
+        Assert.Equal(
+            (ShapeKind.Sphere, 2f, new Vector3(0, 1, 0), 1f, 25f, Vector3.One),
+            (
+                emitter.Shape.Kind,
+                emitter.Shape.Radius,
+                emitter.Shape.Offset,
+                emitter.Shape.Thickness,
+                emitter.Shape.Angle,
+                emitter.Shape.Size
+            )
+        );
+        Assert.Equal((ShapeKind.Sphere, 5f), (copy.Shape.Kind, copy.Shape.Radius));
+    }
+
+    [Fact]
     public void AnEmitterThatGoesGivesItsBufferToTheNext()
     {
         var first = Emitter("""  "bursts":[{"count":40}],"lifetime":9  """);

@@ -87,6 +87,9 @@ public sealed partial class Transform
         return null;
     }
 
+    /// <summary>Room for that many children before any has come, as a copy knows how many its original has.</summary>
+    internal void MakeRoomForChildren(int count) => _children ??= new(count);
+
     internal void Link(Transform parent)
     {
         // A store keeps parents and children in an order of its own.
