@@ -100,6 +100,9 @@ internal static partial class MemoryBreakdown
             _ when path.Contains("libgallium", StringComparison.Ordinal)
                     || path.Contains("dri", StringComparison.Ordinal)
                     || path.Contains("LLVM", StringComparison.Ordinal) => "gl_driver_code",
+            // The runtime writes the code that it compiles, and its stubs and their data, through a second view of one
+            // file in memory, so that no page is writable and executable at once.
+            _ when path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal) => "compiled_code",
             _ when path.EndsWith(".dll", StringComparison.Ordinal) => "managed_images",
             _ when path.Contains(".so", StringComparison.Ordinal) => "native_code",
             _ when path.StartsWith("/dev/", StringComparison.Ordinal)
