@@ -36,6 +36,32 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private static readonly ShaderId AdaptedTexId = "_AdaptedTex";
     private static readonly ShaderId BloomTexId = "_BloomTex";
     private static readonly ShaderId AdaptLerpId = "_AdaptLerp";
+    private static readonly ShaderId BloomThresholdId = "_BloomThreshold";
+    private static readonly ShaderId BloomRemapId = "_BloomRemap";
+    private static readonly ShaderId BloomIntensityId = "_BloomIntensity";
+    private static readonly ShaderId LumisDebugId = "_LumisDebug";
+    private static readonly ShaderId ExposureId = "_Exposure";
+    private static readonly ShaderId UseExposureId = "_UseExposure";
+    private static readonly ShaderId Mapping0Id = "_Mapping0";
+    private static readonly ShaderId MiddleGrayId = "_MiddleGray";
+    private static readonly ShaderId AdaptationScaleId = "_AdaptationScale";
+    private static readonly ShaderId PrePostLumaScaleId = "_PrePostLumaScale";
+    private static readonly ShaderId AdaptedOverrideId = "_AdaptedOverride";
+    private static readonly ShaderId ColorGammaId = "_ColorGamma";
+    private static readonly ShaderId ColorSaturationId = "_ColorSaturation";
+    private static readonly ShaderId FilmicAId = "_FilmicA";
+    private static readonly ShaderId FilmicBId = "_FilmicB";
+    private static readonly ShaderId MatrixBiasId = "_MatrixBias";
+    private static readonly ShaderId GainMinId = "_GainMin";
+    private static readonly ShaderId GainMaxId = "_GainMax";
+    private static readonly ShaderId ContrastMixId = "_ContrastMix";
+    private static readonly ShaderId Pre3898Id = "_Pre3898";
+    private static readonly ShaderId CombineGainId = "_CombineGain";
+    private static readonly ShaderId FirstMatrixId = "_FirstMatrix";
+    private static readonly ShaderId SecondMatrixId = "_SecondMatrix";
+    private static readonly ShaderId DisplayGammaId = "_DisplayGamma";
+    private static readonly ShaderId CaptureFormulaId = "_CaptureFormula";
+    private static readonly ShaderId GradeStageId = "_GradeStage";
 
     private readonly KvFxCompositorSettings _settings;
     private readonly Material? _material;
@@ -119,11 +145,16 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         if (!gameCamera)
             return;
 
-        RenderTexture.Ensure(ref _captureScene, "_KvLumisCaptureScene", w, h);
-        RenderTexture.Ensure(ref _captureGrade, "_KvLumisCaptureGrade", w, h);
-        RenderTexture.Ensure(ref _captureControl, "_KvLumisCaptureControl", w, h);
-        foreach (var capture in new[] { _captureScene, _captureGrade, _captureControl })
-            capture.Filter = TextureFilter.Point;
+        // Asked in every frame: one at a time, without an array made for the three.
+        EnsureCapture(ref _captureScene, "_KvLumisCaptureScene", w, h);
+        EnsureCapture(ref _captureGrade, "_KvLumisCaptureGrade", w, h);
+        EnsureCapture(ref _captureControl, "_KvLumisCaptureControl", w, h);
+    }
+
+    private static void EnsureCapture(ref RenderTexture? capture, string name, int width, int height)
+    {
+        RenderTexture.Ensure(ref capture, name, width, height);
+        capture.Filter = TextureFilter.Point;
     }
 
     private void Execute(CameraFrame frame, Material material)
@@ -211,33 +242,33 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private void BindParams(Material material)
     {
         var s = _settings;
-        material.SetFloat("_BloomThreshold", s.LumisBloomThreshold);
-        material.SetFloat("_BloomRemap", s.LumisBloomRemap);
-        material.SetFloat("_BloomIntensity", s.LumisBloomIntensity);
+        material.SetFloat(BloomThresholdId, s.LumisBloomThreshold);
+        material.SetFloat(BloomRemapId, s.LumisBloomRemap);
+        material.SetFloat(BloomIntensityId, s.LumisBloomIntensity);
         material.SetFloat(AdaptLerpId, AdaptLerp(s));
-        material.SetFloat("_LumisDebug", s.LumisDebugMode);
-        material.SetFloat("_Exposure", s.LumisExposure);
-        material.SetFloat("_UseExposure", s.LumisUseExposure);
-        material.SetFloat("_Mapping0", s.LumisMappingFactor0);
-        material.SetFloat("_MiddleGray", s.LumisMiddleGray);
-        material.SetFloat("_AdaptationScale", s.LumisAdaptationScale);
-        material.SetFloat("_PrePostLumaScale", s.LumisPrePostLumaScale);
-        material.SetFloat("_AdaptedOverride", s.LumisAdaptedOverride);
-        material.SetFloat("_ColorGamma", s.LumisColorGamma);
-        material.SetFloat("_ColorSaturation", s.LumisColorSaturation);
-        material.SetFloat("_FilmicA", s.LumisFilmicA);
-        material.SetFloat("_FilmicB", s.LumisFilmicB);
-        material.SetFloat("_MatrixBias", s.LumisMatrixBias);
-        material.SetFloat("_GainMin", s.LumisGainMin);
-        material.SetFloat("_GainMax", s.LumisGainMax);
-        material.SetFloat("_ContrastMix", s.LumisContrastMix);
-        material.SetFloat("_Pre3898", s.LumisPre3898);
-        material.SetFloat("_CombineGain", s.LumisCombineGain);
-        material.SetFloat("_FirstMatrix", s.LumisFirstMatrix);
-        material.SetFloat("_SecondMatrix", s.LumisSecondMatrix);
-        material.SetFloat("_DisplayGamma", s.LumisDisplayGamma);
-        material.SetFloat("_CaptureFormula", 1);
-        material.SetFloat("_GradeStage", KvLumisLiveCapture.GradeStage);
+        material.SetFloat(LumisDebugId, s.LumisDebugMode);
+        material.SetFloat(ExposureId, s.LumisExposure);
+        material.SetFloat(UseExposureId, s.LumisUseExposure);
+        material.SetFloat(Mapping0Id, s.LumisMappingFactor0);
+        material.SetFloat(MiddleGrayId, s.LumisMiddleGray);
+        material.SetFloat(AdaptationScaleId, s.LumisAdaptationScale);
+        material.SetFloat(PrePostLumaScaleId, s.LumisPrePostLumaScale);
+        material.SetFloat(AdaptedOverrideId, s.LumisAdaptedOverride);
+        material.SetFloat(ColorGammaId, s.LumisColorGamma);
+        material.SetFloat(ColorSaturationId, s.LumisColorSaturation);
+        material.SetFloat(FilmicAId, s.LumisFilmicA);
+        material.SetFloat(FilmicBId, s.LumisFilmicB);
+        material.SetFloat(MatrixBiasId, s.LumisMatrixBias);
+        material.SetFloat(GainMinId, s.LumisGainMin);
+        material.SetFloat(GainMaxId, s.LumisGainMax);
+        material.SetFloat(ContrastMixId, s.LumisContrastMix);
+        material.SetFloat(Pre3898Id, s.LumisPre3898);
+        material.SetFloat(CombineGainId, s.LumisCombineGain);
+        material.SetFloat(FirstMatrixId, s.LumisFirstMatrix);
+        material.SetFloat(SecondMatrixId, s.LumisSecondMatrix);
+        material.SetFloat(DisplayGammaId, s.LumisDisplayGamma);
+        material.SetFloat(CaptureFormulaId, 1);
+        material.SetFloat(GradeStageId, KvLumisLiveCapture.GradeStage);
         // Each step of the combine that is left at its neutral value is compiled out.
         var keywords = material.Keywords;
         keywords.Set(DisplayGammaKeyword, s.LumisDisplayGamma != 1);
