@@ -150,6 +150,9 @@ public sealed class ParticleRenderer : Renderer
         var started = RenderSections.Now;
         Write(built, emitter, space, camera);
         RenderSections.AddFromAnyThread(RenderSections.Slot.ParticleShapes, started);
+        // The main thread shapes what the workers could not, and its share of the batches of culling that it takes.
+        if (started != 0 && MainThread.IsCurrent)
+            RenderSections.Add(RenderSections.Slot.ParticleShapesOnMain, started);
     }
 
     /// <summary>

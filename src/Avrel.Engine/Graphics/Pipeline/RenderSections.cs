@@ -43,6 +43,9 @@ internal static class RenderSections
         /// <summary>Building the particles' meshes for the cameras, on every thread that does, summed.</summary>
         ParticleShapes,
 
+        /// <summary>Of that, what the main thread built itself.</summary>
+        ParticleShapesOnMain,
+
         /// <summary>The features queueing their passes for each camera.</summary>
         Features,
 
