@@ -31,6 +31,10 @@ public sealed partial class Animator : Component
     private (Vector3 Position, Quaternion Rotation) _ownLocal;
     private bool _placeNoted;
 
+    // The receivers of clip events among the object's components, and the components they were found among.
+    private IClipEventReceiver[] _receivers = [];
+    private Component[]? _receiversAmong;
+
     /// <summary>Assigning another starts it from its default state and values.</summary>
     [Authored]
     public AnimatorController? Controller
@@ -234,11 +238,27 @@ public sealed partial class Animator : Component
         if (!RaisesEvents)
             return;
 
-        foreach (var component in Object.Components)
+        foreach (var receiver in Receivers())
+            Guarded.Run((receiver, clipEvent), static call => call.receiver.OnClipEvent(call.clipEvent));
+    }
+
+    /// <summary>The object's receivers of clip events, looked for again only once its components have changed.</summary>
+    private IClipEventReceiver[] Receivers()
+    {
+        var components = Object.ComponentArray;
+        if (!ReferenceEquals(components, _receiversAmong))
         {
-            if (component is IClipEventReceiver receiver)
-                Guarded.Run((receiver, clipEvent), static call => call.receiver.OnClipEvent(call.clipEvent));
+            var found = new List<IClipEventReceiver>();
+            foreach (var component in components)
+            {
+                if (component is IClipEventReceiver receiver)
+                    found.Add(receiver);
+            }
+
+            (_receivers, _receiversAmong) = ([.. found], components);
         }
+
+        return _receivers;
     }
 
     protected override void OnEnable() => AnimationModule.Add(this);

@@ -52,6 +52,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>A snapshot in the order added, without the transform.</summary>
     public ReadOnlySpan<Component> Components => _components;
 
+    /// <summary>The same snapshot, which is replaced rather than changed: one that is still the same holds the same.</summary>
+    internal Component[] ComponentArray => _components;
+
     /// <summary>Keeps a template loaded for as long as one of its objects is held.</summary>
     internal Template? Owner { get; set; }
 

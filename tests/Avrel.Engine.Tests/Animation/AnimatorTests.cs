@@ -50,12 +50,22 @@ public sealed class AnimatorTests : EngineTest
                 """{ "states": [{ "name": "run", "clip": "run" }, { "name": "kick", "clip": "kick" }] }"""
             ),
             (
+                "Leave.animator.json",
+                """
+                { "states": [
+                    { "name": "wait", "clip": "wait", "behaviours": [{ "type": "Leaver" }, { "type": "Witness", "label": "wait" }] },
+                    { "name": "run", "clip": "run", "behaviours": [{ "type": "Witness", "label": "run" }] }
+                ] }
+                """
+            ),
+            (
                 "Peek.animator.json",
                 """{ "states": [{ "name": "drift", "clip": "drift", "behaviours": [{ "type": "Peeker" }] }] }"""
             )
         );
         AssetStore.Resolver = (path, kind) => _clips.GetValueOrDefault(path) ?? bundle.Load(path, kind);
         Peeker.Forget();
+        Leaver.Armed = false;
         var body = new SceneObject("Body");
         _bone = new SceneObject("Hip").Transform;
         _bone.SetParent(body.Transform);
@@ -171,6 +181,22 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal(20.999f, X, 1e-4f);
         Assert.Equal(["enter death"], _heard.Where(line => line.Contains(" death")));
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void AStateLeftFromItsOwnPlainUpdateIsLeftAndTheNextEnteredInThatStep()
+    {
+        _animator.Controller = AssetStore.Load<AnimatorController>("Leave");
+        _animator.Evaluate();
+        _heard.Clear();
+
+        // The wait state's second step is a plain one, in which its first behaviour starts the run.
+        Leaver.Armed = true;
+        _animator.Evaluate(0.1f);
+
+        Assert.Equal(["exit wait to ", "enter run"], _heard);
+        Assert.Equal("run", _animator.Current.Name);
+        Assert.Equal(10f, X);
     }
 
     [Fact]
@@ -585,6 +611,21 @@ public sealed class AnimatorTests : EngineTest
         {
             Change?.Invoke();
             Change = null;
+        }
+    }
+
+    private sealed class Leaver : StateBehaviour
+    {
+        public static bool Armed { get; set; }
+
+        protected internal override void OnUpdate(Animator animator, StateInfo state)
+        {
+            if (!Armed)
+                return;
+
+            Armed = false;
+            animator.Play("run");
+            animator.Evaluate();
         }
     }
 

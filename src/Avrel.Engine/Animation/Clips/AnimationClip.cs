@@ -13,7 +13,8 @@ public sealed class AnimationClip : Asset
         BoneTrack[] all = [.. tracks];
         Name = name;
         Loops = loops;
-        Events = [.. (events ?? []).OrderBy(e => e.Time)];
+        EventArray = [.. (events ?? []).OrderBy(e => e.Time)];
+        Events = Array.AsReadOnly(EventArray);
         Groups = KeyGroup.Pack(all);
         Length = all.Length == 0 ? 0 : all.Max(track => track.Times[^1]);
     }
@@ -25,6 +26,9 @@ public sealed class AnimationClip : Asset
 
     /// <summary>In order of time.</summary>
     public IReadOnlyList<ClipEvent> Events { get; }
+
+    /// <summary>The same events, for the state machines that look through them in every step without a list's calls.</summary>
+    internal ClipEvent[] EventArray { get; }
 
     internal KeyGroup[] Groups { get; }
 

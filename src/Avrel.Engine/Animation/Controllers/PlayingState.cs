@@ -27,12 +27,15 @@ internal record struct PlayingState(AnimatorState State, AnimationClip?[] StateC
             return;
 
         Time += step;
-        for (var i = 0; Clip is { } clip && i < clip.Events.Count; i++)
+        if (Clip is { EventArray: { Length: > 0 } events } clip)
         {
-            var at = Math.Min(clip.Events[i].Time / length, 1.0);
-            var latest = clip.Loops ? at + Math.Max(0, Math.Floor(Time - at)) : at;
-            if (latest <= Time && (latest > PreviousTime || (IsFresh && latest == PreviousTime)))
-                passed.Add(clip.Events[i]);
+            foreach (ref readonly var clipEvent in events.AsSpan())
+            {
+                var at = Math.Min(clipEvent.Time / length, 1.0);
+                var latest = clip.Loops ? at + Math.Max(0, Math.Floor(Time - at)) : at;
+                if (latest <= Time && (latest > PreviousTime || (IsFresh && latest == PreviousTime)))
+                    passed.Add(clipEvent);
+            }
         }
 
         IsFresh = false;

@@ -99,6 +99,14 @@ internal sealed class StateMachine
             _faded += MathF.Abs(seconds);
         }
 
+        // Most steps of a crowd only play on: the playing state's behaviours are told so without a queue.
+        if (!IsInTransition && !entering && _calls.Count == 0 && _events.Count == 0)
+        {
+            if (_current.State.Behaviours.Length > 0)
+                UpdatePlaying();
+            return;
+        }
+
         if (HasFaded)
             Queue(Call.Exit, _current);
         else if (IsInTransition || !entering)
@@ -108,7 +116,7 @@ internal sealed class StateMachine
 
         // Most steps of a crowd have nothing to call, raise or end.
         if (_calls.Count > 0 || _events.Count > 0 || HasFaded)
-            MakeCalls();
+            MakeCalls(MostCallsPerStep);
     }
 
     public void Collect(float weight, List<ClipSample> samples)
@@ -227,16 +235,33 @@ internal sealed class StateMachine
             _calls.Enqueue((call, state));
     }
 
-    private void MakeCalls()
+    /// <summary>
+    /// As <see cref="MakeCalls"/> with the playing state's update as its one call, which is the whole of most steps;
+    /// whatever its behaviours start meanwhile is called after them.
+    /// </summary>
+    private void UpdatePlaying()
     {
         var start = AnimationStats.Now;
         _calling = true;
-        for (var left = MostCallsPerStep; left > 0 && _calls.TryDequeue(out var due); left--)
+        var playing = _current;
+        foreach (var behaviour in BehavioursOf(playing.State))
+            Make(Call.Update, behaviour, playing.Info(Values));
+        _calling = false;
+        AnimationStats.Add(ref AnimationStats.CallTicks, start);
+        if (_calls.Count > 0 || _events.Count > 0 || HasFaded)
+            MakeCalls(MostCallsPerStep - 1);
+    }
+
+    private StateBehaviour[] BehavioursOf(AnimatorState state) =>
+        _behaviours[state.Index] ??= Array.ConvertAll(state.Behaviours, static b => b.Copy());
+
+    private void MakeCalls(int most)
+    {
+        var start = AnimationStats.Now;
+        _calling = true;
+        for (var left = most; left > 0 && _calls.TryDequeue(out var due); left--)
         {
-            var state = due.State.State;
-            foreach (
-                var behaviour in _behaviours[state.Index] ??= Array.ConvertAll(state.Behaviours, static b => b.Copy())
-            )
+            foreach (var behaviour in BehavioursOf(due.State.State))
                 Make(due.Call, behaviour, due.State.Info(Values));
         }
 

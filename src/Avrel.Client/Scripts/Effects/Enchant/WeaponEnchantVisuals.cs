@@ -35,6 +35,9 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     private int _weaponKey;
     private float _nextCheck;
 
+    // The hand bones of the gear last looked at, as it gave them.
+    private (Gear? Gear, Transform? Right, Transform? Left) _hands;
+
     public int Enchant => _enchant;
 
     public IReadOnlyList<SceneObject> Auras => _auras;
@@ -89,7 +92,12 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
         if (_entity.IfAlive()?.Gear is not { } gear)
             return;
 
-        foreach (var hand in (ReadOnlySpan<Transform?>)[gear.GetRightHandBone(), gear.GetLeftHandBone()])
+        // The gear keeps a bone it has found until the bone is gone, so while it lives it is what the gear would give.
+        if (!ReferenceEquals(_hands.Gear, gear))
+            _hands = (gear, null, null);
+        var right = _hands.Right.IfAlive() ?? (_hands.Right = gear.GetRightHandBone());
+        var left = _hands.Left.IfAlive() ?? (_hands.Left = gear.GetLeftHandBone());
+        foreach (var hand in (ReadOnlySpan<Transform?>)[right, left])
         {
             foreach (var prefix in WeaponPrefix)
             {
