@@ -12,6 +12,13 @@ public sealed partial class DayNightCycle : Behaviour
     private const float LeastDaySun = 0.05f;
 
     private static readonly ShaderId SkyColorId = "_GradientColor1";
+    private static readonly ShaderId MainLightForwardId = "_MainLightForward";
+    private static readonly ShaderId MainLightUpId = "_MainLightUp";
+    private static readonly ShaderId MainLightRightId = "_MainLightRight";
+    private static readonly ShaderId CloudsOpacityId = "_Clouds_Opacity";
+    private static readonly ShaderId HorizonCloudsOpacityId = "_Horizon_Clouds_Opacity";
+    private static readonly ShaderId SunMoonSizeId = "_SunMoonSize";
+    private static readonly ShaderId SunMoonId = "_SunMoon";
     private static int _reapplyEpoch;
 
     [Authored]
@@ -291,9 +298,9 @@ public sealed partial class DayNightCycle : Behaviour
                 sky.SetVector(id, axis);
         }
 
-        Share("_MainLightForward", Transform.Forward);
-        Share("_MainLightUp", Transform.Up);
-        Share("_MainLightRight", Transform.Right);
+        Share(MainLightForwardId, Transform.Forward);
+        Share(MainLightUpId, Transform.Up);
+        Share(MainLightRightId, Transform.Right);
     }
 
     /// <summary>The sky's objects stand in for the material's own clouds.</summary>
@@ -302,15 +309,15 @@ public sealed partial class DayNightCycle : Behaviour
         if (_skyboxMaterial.IfAlive() is not { } sky)
             return;
 
-        sky.SetFloat("_Clouds_Opacity", 0);
-        sky.SetFloat("_Horizon_Clouds_Opacity", 0);
+        sky.SetFloat(CloudsOpacityId, 0);
+        sky.SetFloat(HorizonCloudsOpacityId, 0);
     }
 
     /// <summary>The celestial discs stand in for the material's own sun and moon.</summary>
     private void HideSkyboxSunMoon()
     {
-        if (_skyboxMaterial.IfAlive() is { } sky && sky.Has("_SunMoonSize"))
-            sky.SetFloat("_SunMoonSize", 0);
+        if (_skyboxMaterial.IfAlive() is { } sky && sky.Has(SunMoonSizeId))
+            sky.SetFloat(SunMoonSizeId, 0);
     }
 
     private void UpdateMainLightTexture()
@@ -319,7 +326,7 @@ public sealed partial class DayNightCycle : Behaviour
             return;
 
         var isDay = clock.Clock.DayRatio > 0;
-        sky.SetTexture("_SunMoon", isDay ? _sunTexture : _moonTexture);
+        sky.SetTexture(SunMoonId, isDay ? _sunTexture : _moonTexture);
         sky.SetTiling("_SunMoon", isDay ? _sunTiling : _moonTiling);
     }
 }

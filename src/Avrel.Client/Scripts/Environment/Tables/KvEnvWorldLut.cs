@@ -9,6 +9,24 @@ public static class KvEnvWorldLut
     private const float FogRangeUu = 8192;
     private const int MaskSlots = 8;
 
+    private static readonly ShaderId TerrainAmbientId = "_KvTerrainAmbient";
+    private static readonly ShaderId StaticMeshAmbientId = "_KvStaticMeshAmbient";
+    private static readonly ShaderId BspAmbientId = "_KvBspAmbient";
+    private static readonly ShaderId ActorAmbientId = "_KvActorAmbient";
+    private static readonly ShaderId HsvTerrainLightId = "_KvHsvTerrainLight";
+    private static readonly ShaderId HsvStaticMeshLightId = "_KvHsvStaticMeshLight";
+    private static readonly ShaderId StaticMeshMaskSlot0Id = "_KvStaticMeshMaskSlot0";
+    private static readonly ShaderId StaticMeshMaskSlot1Id = "_KvStaticMeshMaskSlot1";
+    private static readonly ShaderId StaticMeshMaskBlendId = "_KvStaticMeshMaskBlend";
+    private static readonly ShaderId StaticMeshLightDirectionId = "_KvStaticMeshLightDirection";
+    private static readonly ShaderId TerrainColor0ScaleId = "_KvTerrainColor0Scale";
+    private static readonly ShaderId TerrainIntensityId = "_KvTerrainIntensity";
+    private static readonly ShaderId FogColorId = "_KvFogColor";
+    private static readonly ShaderId FogEndId = "_KvFogEnd";
+    private static readonly ShaderId FogScaleId = "_KvFogScale";
+    private static readonly ShaderId FogEnableId = "_KvFogEnable";
+    private static readonly ShaderId TerrainLightDebugId = "_KvTerrainLightDebug";
+
     private static readonly HourTable<SweepKey> SweepKeys = new(
         "KvWorldAmbientLUT.csv",
         fewestFields: 10,
@@ -115,25 +133,25 @@ public static class KvEnvWorldLut
             return;
 
         var (globals, hour, sample) = (Shader.Globals, DayHours.Wrap(worldHours), SampleAt(worldHours));
-        globals.SetColor("_KvTerrainAmbient", sample.TerrainAmbient);
-        globals.SetColor("_KvStaticMeshAmbient", sample.StaticMeshAmbient);
-        globals.SetColor("_KvBspAmbient", sample.BspAmbient);
-        globals.SetColor("_KvActorAmbient", actorAmbient);
-        globals.SetColor("_KvHsvTerrainLight", sample.HsvTerrainLight);
-        globals.SetColor("_KvHsvStaticMeshLight", sample.HsvStaticMeshLight);
+        globals.SetColor(TerrainAmbientId, sample.TerrainAmbient);
+        globals.SetColor(StaticMeshAmbientId, sample.StaticMeshAmbient);
+        globals.SetColor(BspAmbientId, sample.BspAmbient);
+        globals.SetColor(ActorAmbientId, actorAmbient);
+        globals.SetColor(HsvTerrainLightId, sample.HsvTerrainLight);
+        globals.SetColor(HsvStaticMeshLightId, sample.HsvStaticMeshLight);
 
         // Each sun mask stands for the middle of its three hours.
         var slots = hour / (DayHours.PerDay / MaskSlots) - 0.5f;
         var slot = Scalar.FloorToInt(slots);
-        globals.SetFloat("_KvStaticMeshMaskSlot0", (slot + MaskSlots) % MaskSlots);
-        globals.SetFloat("_KvStaticMeshMaskSlot1", (slot + 1) % MaskSlots);
-        globals.SetFloat("_KvStaticMeshMaskBlend", slots - slot);
+        globals.SetFloat(StaticMeshMaskSlot0Id, (slot + MaskSlots) % MaskSlots);
+        globals.SetFloat(StaticMeshMaskSlot1Id, (slot + 1) % MaskSlots);
+        globals.SetFloat(StaticMeshMaskBlendId, slots - slot);
 
         KvCelestialLut.EnsureLoaded();
-        globals.SetVector("_KvStaticMeshLightDirection", -KvCelestialLut.SampleAt(hour).Sun.Direction);
-        globals.SetFloat("_KvTerrainColor0Scale", 1);
+        globals.SetVector(StaticMeshLightDirectionId, -KvCelestialLut.SampleAt(hour).Sun.Direction);
+        globals.SetFloat(TerrainColor0ScaleId, 1);
         var intensity = SampleFloat(hour);
-        Shader.Globals.SetFloat("_KvTerrainIntensity", intensity);
+        globals.SetFloat(TerrainIntensityId, intensity);
         PushIntensityGrid(hour, intensity);
 
         SceneLighting.AmbientSky = SceneLighting.AmbientGround = sample.TerrainAmbient;
@@ -142,16 +160,16 @@ public static class KvEnvWorldLut
 
     public static void PushDistanceFog(float worldHours)
     {
-        Shader.Globals.SetColor("_KvFogColor", KvHazeLut.SampleAt(worldHours));
-        Shader.Globals.SetFloat("_KvFogEnd", VectorUtils.ConvertKvUuToMeters(FogEndUu));
-        Shader.Globals.SetFloat("_KvFogScale", 1 / VectorUtils.ConvertKvUuToMeters(FogRangeUu));
-        Shader.Globals.SetFloat("_KvFogEnable", 1);
+        Shader.Globals.SetColor(FogColorId, KvHazeLut.SampleAt(worldHours));
+        Shader.Globals.SetFloat(FogEndId, VectorUtils.ConvertKvUuToMeters(FogEndUu));
+        Shader.Globals.SetFloat(FogScaleId, 1 / VectorUtils.ConvertKvUuToMeters(FogRangeUu));
+        Shader.Globals.SetFloat(FogEnableId, 1);
     }
 
     /// <param name="fallback01">The intensity of the ground where a grid has no data.</param>
     public static void PushIntensityGrid(float hours, float fallback01)
     {
-        Shader.Globals.SetFloat("_KvTerrainLightDebug", 0);
+        Shader.Globals.SetFloat(TerrainLightDebugId, 0);
         foreach (var grid in Grids)
             grid.Push(hours, (byte)Scalar.RoundToInt(Scalar.Clamp01(fallback01) * byte.MaxValue));
     }
