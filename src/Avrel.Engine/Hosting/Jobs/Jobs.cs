@@ -50,8 +50,7 @@ public static class Jobs
     /// the next <see cref="Run(IParallelJob, int, int, int)"/> finishes it first. False when the job was too small to
     /// hand over, and ran at once. Main thread only; one at a time.
     /// </summary>
-    /// <param name="leastBatch">As for <see cref="Run(IParallelJob, int, int, int)"/>.</param>
-    internal static bool Begin(IParallelJob job, int count, int batchSize, int leastBatch = int.MaxValue)
+    internal static bool Begin(IParallelJob job, int count, int batchSize)
     {
         if (count <= 0)
             return false;
@@ -61,8 +60,7 @@ public static class Jobs
             return false;
         }
 
-        batchSize = Math.Max(1, batchSize);
-        Shared.Begin(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize));
+        Shared.Begin(job, count, Math.Max(1, batchSize));
         return true;
     }
 
@@ -212,10 +210,10 @@ public static class Jobs
             }
         }
 
-        public void Begin(IParallelJob job, int count, int batchSize, int leastBatch)
+        public void Begin(IParallelJob job, int count, int batchSize)
         {
             FinishBegun();
-            Publish(job, count, batchSize, leastBatch, marksBatches: false);
+            Publish(job, count, batchSize, batchSize, marksBatches: false);
             _begun = true;
             // The caller is busy elsewhere, so every batch but the last may have a helper of its own.
             Wake(Math.Min((count + batchSize - 1) / batchSize, _helpers.Length));
