@@ -2,23 +2,37 @@ namespace Avrel.Client.Tests;
 
 public sealed class InputManagerTests : ClientTest
 {
+    // Each hot key, the flag it raises, and how the flag is read.
+    private static readonly (Key Key, string Flag, Func<InputManager, bool> Raised)[] HotKeys =
+    [
+        (Key.Space, "Jump", input => input.Jump),
+        (Key.Tab, "NextTarget", input => input.NextTarget),
+        (Key.F, "Attack", input => input.Attack),
+        (Key.X, "Sit", input => input.Sit),
+        (Key.I, "OpenInventory", input => input.OpenInventory),
+        (Key.C, "OpenCharacerStatus", input => input.OpenCharacerStatus),
+        (Key.K, "OpenActions", input => input.OpenActions),
+        (Key.O, "OpenSystemMenu", input => input.OpenSystemMenu),
+        (Key.Escape, "CloseWindow", input => input.CloseWindow),
+        (Key.Enter, "Validate", input => input.Validate),
+    ];
+
+    public static TheoryData<string> Flags()
+    {
+        var flags = new TheoryData<string>();
+        foreach (var hotKey in HotKeys)
+            flags.Add(hotKey.Flag);
+        return flags;
+    }
+
     [Theory]
-    [InlineData(Key.Space, "Jump")]
-    [InlineData(Key.Tab, "NextTarget")]
-    [InlineData(Key.F, "Attack")]
-    [InlineData(Key.X, "Sit")]
-    [InlineData(Key.I, "OpenInventory")]
-    [InlineData(Key.C, "OpenCharacerStatus")]
-    [InlineData(Key.K, "OpenActions")]
-    [InlineData(Key.O, "OpenSystemMenu")]
-    [InlineData(Key.Escape, "CloseWindow")]
-    [InlineData(Key.Enter, "Validate")]
-    public void EachHotKeyRaisesItsOwnFlagAloneForOneFrame(Key key, string flag)
+    [MemberData(nameof(Flags))]
+    public void EachHotKeyRaisesItsOwnFlagAloneForOneFrame(string flag)
     {
         var input = new SceneObject("Input").Add<InputManager>();
         Step();
 
-        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = key });
+        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = HotKeys.Single(hotKey => hotKey.Flag == flag).Key });
         Step();
         Assert.Equal([flag], RaisedFlags(input));
 
@@ -27,21 +41,5 @@ public sealed class InputManagerTests : ClientTest
     }
 
     private static string[] RaisedFlags(InputManager input) =>
-        [
-            .. new (string Name, bool Raised)[]
-            {
-                ("Jump", input.Jump),
-                ("NextTarget", input.NextTarget),
-                ("Attack", input.Attack),
-                ("Sit", input.Sit),
-                ("OpenInventory", input.OpenInventory),
-                ("OpenCharacerStatus", input.OpenCharacerStatus),
-                ("OpenActions", input.OpenActions),
-                ("OpenSystemMenu", input.OpenSystemMenu),
-                ("CloseWindow", input.CloseWindow),
-                ("Validate", input.Validate),
-            }
-                .Where(flag => flag.Raised)
-                .Select(flag => flag.Name),
-        ];
+        [.. HotKeys.Where(hotKey => hotKey.Raised(input)).Select(hotKey => hotKey.Flag)];
 }

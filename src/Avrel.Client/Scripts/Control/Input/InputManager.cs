@@ -10,22 +10,10 @@ public sealed class InputManager : Singleton<InputManager>
 
     private const string BindingsPath = "Input/Game";
 
-    // Looked up once by name: a frame reads them all, and the hot keys may be polled many times over.
-    private InputAction _leftClick = null!,
-        _rightClick = null!,
-        _cameraAxis = null!,
-        _zoomAxis = null!,
-        _move = null!,
-        _jump = null!,
-        _nextTarget = null!,
-        _attack = null!,
-        _sit = null!,
-        _inventory = null!,
-        _characterStatus = null!,
-        _actionsWindow = null!,
-        _closeWindow = null!,
-        _systemMenu = null!,
-        _validate = null!;
+    // Looked up once by name, the names of the bindings: a frame reads them all, and the hot keys may be polled many
+    // times over.
+    private readonly InputAction[] _actions = new InputAction[Enum.GetValues<Named>().Length];
+
     private bool _mouseWasOverUi;
     private bool _keysAreGame;
 
@@ -47,14 +35,14 @@ public sealed class InputManager : Singleton<InputManager>
     public bool MoveForward => LeftClickHeld && RightClickHeld;
     public bool Move => MoveForward || MoveInput != Vector2.Zero;
 
-    public bool Jump => HotKey(_jump);
-    public bool NextTarget => HotKey(_nextTarget);
-    public bool Attack => HotKey(_attack);
-    public bool Sit => HotKey(_sit);
-    public bool OpenInventory => HotKey(_inventory);
-    public bool OpenCharacerStatus => HotKey(_characterStatus);
-    public bool OpenActions => HotKey(_actionsWindow);
-    public bool OpenSystemMenu => HotKey(_systemMenu);
+    public bool Jump => HotKey(Named.Jump);
+    public bool NextTarget => HotKey(Named.NextTarget);
+    public bool Attack => HotKey(Named.Attack);
+    public bool Sit => HotKey(Named.Sit);
+    public bool OpenInventory => HotKey(Named.Inventory);
+    public bool OpenCharacerStatus => HotKey(Named.CharacterStatus);
+    public bool OpenActions => HotKey(Named.Actions);
+    public bool OpenSystemMenu => HotKey(Named.SystemMenu);
     public bool CloseWindow { get; private set; }
     public bool Validate { get; private set; }
 
@@ -71,27 +59,8 @@ public sealed class InputManager : Singleton<InputManager>
     {
         var actions = KvRes.Load<InputActionSet>(BindingsPath)
             ?? throw new InvalidOperationException($"No input bindings at {BindingsPath}.");
-        (_leftClick, _rightClick, _cameraAxis, _zoomAxis, _move) = (
-            actions["LeftClick"],
-            actions["RightClick"],
-            actions["CameraAxis"],
-            actions["ZoomAxis"],
-            actions["Move"]
-        );
-        (_jump, _nextTarget, _attack, _sit, _inventory) = (
-            actions["Jump"],
-            actions["NextTarget"],
-            actions["Attack"],
-            actions["Sit"],
-            actions["Inventory"]
-        );
-        (_characterStatus, _actionsWindow, _closeWindow, _systemMenu, _validate) = (
-            actions["CharacterStatus"],
-            actions["Actions"],
-            actions["CloseWindow"],
-            actions["SystemMenu"],
-            actions["Validate"]
-        );
+        foreach (var name in Enum.GetValues<Named>())
+            _actions[(int)name] = actions[name.ToString()];
         for (var row = 0; row < SkillbarRows; row++)
         {
             for (var slot = 0; slot < SkillbarSlots; slot++)
@@ -106,14 +75,16 @@ public sealed class InputManager : Singleton<InputManager>
         ReadKeys();
     }
 
-    private bool HotKey(InputAction action) => _keysAreGame && action.WasPressed;
+    private InputAction this[Named name] => _actions[(int)name];
+
+    private bool HotKey(Named name) => _keysAreGame && this[name].WasPressed;
 
     private void ReadPointer()
     {
-        var (left, right) = (_leftClick, _rightClick);
+        var (left, right) = (this[Named.LeftClick], this[Named.RightClick]);
         (LeftClickDown, LeftClickHeld) = (left.WasPressed || TouchInput.Tap, left.IsHeld);
         (RightClickDown, RightClickUp, RightClickHeld) = (right.WasPressed, right.WasReleased, right.IsHeld);
-        CameraAxis = _cameraAxis.Value;
+        CameraAxis = this[Named.CameraAxis].Value;
 
         // The interface has had the press already, and the window that took it may be gone.
         var ui = KvGameUI.Instance;
@@ -122,7 +93,7 @@ public sealed class InputManager : Singleton<InputManager>
         _mouseWasOverUi = mouseOverUi;
         PointerOverUi = (mouseIsTaken && !TouchInput.Tap) || TouchInput.IsOverHud(PointerPosition);
 
-        ZoomAxis = mouseOverUi ? 0 : -_zoomAxis.Value.Y;
+        ZoomAxis = mouseOverUi ? 0 : -this[Named.ZoomAxis].Value.Y;
         if (!mouseOverUi && RightClickHeld && CameraMoving)
         {
             // A slow frame can hold the pointer's way to where the press began; only moves while held turn.
@@ -141,15 +112,35 @@ public sealed class InputManager : Singleton<InputManager>
     private void ReadKeys()
     {
         var live = !BugReportWindow.AnyOpen;
-        CloseWindow = live && _closeWindow.WasPressed;
-        Validate = live && _validate.WasPressed;
+        CloseWindow = live && this[Named.CloseWindow].WasPressed;
+        Validate = live && this[Named.Validate].WasPressed;
         _keysAreGame = live && !UiFocus.IsTyping && ChatWindow.Instance is not { ChatOpened: true };
-        MoveInput = _keysAreGame ? _move.Value : Vector2.Zero;
+        MoveInput = _keysAreGame ? this[Named.Move].Value : Vector2.Zero;
 
         for (var row = 0; row < SkillbarRows; row++)
         {
             for (var slot = 0; slot < SkillbarSlots; slot++)
                 SkillbarInputs[row, slot] = live && SkillbarActions[row, slot].WasPressed;
         }
+    }
+
+    /// <summary>The named actions read, each by the name of its binding.</summary>
+    private enum Named
+    {
+        LeftClick,
+        RightClick,
+        CameraAxis,
+        ZoomAxis,
+        Move,
+        Jump,
+        NextTarget,
+        Attack,
+        Sit,
+        Inventory,
+        CharacterStatus,
+        Actions,
+        CloseWindow,
+        SystemMenu,
+        Validate,
     }
 }
