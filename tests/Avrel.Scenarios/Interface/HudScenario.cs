@@ -139,8 +139,25 @@ public sealed partial class HudScenario : GameScenario
         FrameLoop.Remove(watch);
         Assert.True(popupsSeen > 0);
         Assert.True(covered.Count == 0, string.Join("\n", covered.Take(5)));
+        PlatesFollowTheirHeadsBeforeTheyArePainted(bear);
         Stage("clear");
         await Until(() => !IsShown("HudTarget"));
+    }
+
+    /// <summary>
+    /// The popups are placed before the plates of the frame are painted. A long frame can carry a character far from
+    /// where its plate was last drawn, so the popups ask where the plate stands now, or they cover its name.
+    /// </summary>
+    private static void PlatesFollowTheirHeadsBeforeTheyArePainted(int bear)
+    {
+        var (plates, body) = (NameplatesManager.Instance!, World.Instance!.GetEntityNoLockSync(bear)!.Transform);
+        var drawn = plates.PlateTopOf(bear);
+        Assert.NotNull(drawn);
+        var lift = Vector3.Up * 1.5f;
+        body.Position += lift;
+        var lifted = plates.PlateTopOf(bear);
+        body.Position -= lift;
+        Assert.True(lifted < drawn - 0.02f, $"plate top {drawn} after the lift {lifted}");
     }
 
     /// <summary>The stick's direction, on the screen from the bottom left, that walks the hero straight towards the entity.</summary>

@@ -17,9 +17,13 @@ public record struct NameplatePaintItem
     /// <summary>The distance along the view.</summary>
     public float Depth;
 
-    /// <summary>Pixels of the drawing space, y counted down from the top; <see cref="YTop"/> is the top of the whole plate.</summary>
+    /// <summary>
+    /// Pixels of the drawing space, y counted down from the top; <see cref="YTop"/> is the top of the whole plate, and
+    /// <see cref="YAnchor"/> where its head point fell.
+    /// </summary>
     public float NameW,
         XName,
         YNameTop,
-        YTop;
+        YTop,
+        YAnchor;
 }

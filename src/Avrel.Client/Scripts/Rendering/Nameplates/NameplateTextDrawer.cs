@@ -92,7 +92,13 @@ public sealed class NameplateTextDrawer : IDisposable
                 top -= font.LineHeight * q + gap;
 
             var half = Math.Max(nw, Math.Max(tw, mw)) / 2;
-            (item.Depth, item.NameW, item.XName, item.YNameTop) = (z, nw, x / c - nw / 2, yName);
+            (item.Depth, item.NameW, item.XName, item.YNameTop, item.YAnchor) = (
+                z,
+                nw,
+                x / c - nw / 2,
+                yName,
+                height - y / c
+            );
             var selected = item.BubbleType != KvTargetRenderType.None;
             _blocks.Add(
                 new(i, x / c - half, x / c + half, top, yName + lineH, z, selected) { TitleW = tw, MarkW = mw }

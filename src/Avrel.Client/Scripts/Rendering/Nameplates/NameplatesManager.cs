@@ -55,18 +55,30 @@ public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
     public void SetMask(int mask) => _entityMask = mask;
 
     /// <summary>
-    /// Where the top of an entity's plate was drawn in the last frame, as a share of the screen height counted down
-    /// from the top; null when it was not drawn.
+    /// Where the top of an entity's plate stands in this frame, as a share of the screen height counted down from the
+    /// top; null when it was not drawn in the last frame. The plates are painted after the late update, so between
+    /// the two the last frame's plate is carried to where its head projects now: after a long frame the character and
+    /// the camera may have moved far from where that plate was drawn.
     /// </summary>
     public float? PlateTopOf(int objectId)
     {
-        if (Time.Frame - _paintedFrame > 1 || _textDrawer.Space.Y <= 0)
+        var space = _textDrawer.Space.Y;
+        if (Time.Frame - _paintedFrame > 1 || space <= 0)
             return null;
 
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(_paintList))
         {
-            if (item.Id == objectId && item.ScreenValid)
-                return item.YTop / _textDrawer.Space.Y;
+            if (item.Id != objectId || !item.ScreenValid)
+                continue;
+            if (
+                _paintedFrame == Time.Frame
+                || ResolveCamera() is not { } camera
+                || !_entryStore.TryGet(objectId, out var entry)
+            )
+                return item.YTop / space;
+
+            var head = camera.WorldToViewport(_entryStore.GetHeadWorldPos(entry, HeadHeightOffset));
+            return head.Z > 0 ? 1 - head.Y - (item.YAnchor - item.YTop) / space : null;
         }
         return null;
     }
