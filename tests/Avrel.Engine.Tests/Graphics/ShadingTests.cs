@@ -37,6 +37,21 @@ public sealed class ShadingTests : PictureTest
         Assert.False(painted.Has("_Paint"));
     }
 
+    [Fact]
+    public void ATilingGoesUnderItsTexturesNameAndSettingItAgainBuildsNoName()
+    {
+        var material = new Material(
+            ShaderOf("@common\nuniform vec4 _Paint;" + Vertex + "void main() { fragColor = _Paint; }")
+        );
+        material.SetTiling("_MainTex", new(2, 3), new(0.5f, 0.25f));
+        Assert.Equal(new Vector4(2, 3, 0.5f, 0.25f), material.GetVector("_MainTex_ST"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        material.SetTiling("_MainTex", new(4, 5));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector4(4, 5, 0, 0), material.GetVector("_MainTex_ST"));
+    }
+
     [Theory]
     [InlineData(1u)]
     [InlineData(0x7F7FFFFFu)]

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Avrel.Engine.Graphics;
 
 /// <summary>A shader with values for its properties.</summary>
@@ -9,6 +11,10 @@ public sealed class Material : Asset
     private static readonly ShaderId SourceBlendId = "_SrcBlend",
         DestinationBlendId = "_DstBlend",
         DepthWriteId = "_ZWrite";
+
+    /// <summary>The "_ST" value of each texture name set so far, so that setting a tiling each frame builds no name.</summary>
+    private static readonly ConcurrentDictionary<string, ShaderId> TilingIds = new(StringComparer.Ordinal);
+    private static readonly Func<string, ShaderId> TilingIdOf = texture => texture + ShaderParser.TilingSuffix;
 
     private Dictionary<string, string>? _tags;
     private int? _queue;
@@ -109,7 +115,7 @@ public sealed class Material : Asset
 
     /// <summary>Sets the scale and offset that a shader reads as the texture's name followed by "_ST".</summary>
     public void SetTiling(string texture, Vector2 scale, Vector2 offset = default) =>
-        SetVector(texture + ShaderParser.TilingSuffix, new Vector4(scale, offset.X, offset.Y));
+        SetVector(TilingIds.GetOrAdd(texture, TilingIdOf), new Vector4(scale, offset.X, offset.Y));
 
     /// <summary>Makes it transparent, in a shader that takes its state from "_SrcBlend", "_DstBlend" and "_ZWrite".</summary>
     public void SetBlending(BlendFactor source, BlendFactor destination)
