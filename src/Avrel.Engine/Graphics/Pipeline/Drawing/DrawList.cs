@@ -357,17 +357,22 @@ internal sealed class DrawList
                 ? (uint)(Math.Clamp(item.SortingOrder, sbyte.MinValue, sbyte.MaxValue) - sbyte.MinValue) << 23
                     | FarthestDistance - Rank(item.Distance)
             : gathering is { } shared ? (uint)shared >> 1
-            : (uint)
-                HashCode.Combine(
-                    item.Material.Id,
-                    item.Geometry.Source?.Id ?? 0,
-                    item.Geometry.SubmeshOrCount,
-                    item.ReceivesShadows,
-                    item.Mirrored,
-                    item.IsPlain
-                ) >> 1;
+            : Mix(
+                Mix(
+                    Mix((uint)item.Material.Id, (uint)(item.Geometry.Source?.Id ?? 0)),
+                    (uint)item.Geometry.SubmeshOrCount
+                ),
+                (item.ReceivesShadows ? 1u : 0u) | (item.Mirrored ? 2u : 0u) | (item.IsPlain ? 4u : 0u)
+            ) >> 1;
         return (ulong)item.Queue << QueueShift | (ulong)kind << IndexBits;
     }
+
+    /// <summary>
+    /// One step of a hash that is the same in every run, where the base library's is seeded per process: equal scenes
+    /// then put their opaque groups in one order, and draw alike from one run to the next.
+    /// </summary>
+    private static uint Mix(uint hash, uint value) =>
+        BitOperations.RotateLeft(hash ^ value * 0x9E3779B1u, 15) * 0x85EBCA77u;
 
     /// <summary>Draws near, small opaque things first, so that the depth test spares shading what they hide.</summary>
     private static ulong DrawingKey(in DrawItem batch) =>
