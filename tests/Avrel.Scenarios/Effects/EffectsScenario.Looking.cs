@@ -68,9 +68,12 @@ public sealed partial class EffectsScenario
         Time.Scale = 0f;
         try
         {
+            // What another system hid stays hidden afterwards.
+            var hidden = effects.ConvertAll(renderer => renderer.Suppressed);
             effects.ForEach(renderer => renderer.Suppressed = true);
             var bare = await Screenshot(name + "-bare");
-            effects.ForEach(renderer => renderer.Suppressed = !renderer.IsAlive());
+            for (var i = 0; i < effects.Count; i++)
+                effects[i].Suppressed = hidden[i] || !effects[i].IsAlive();
             return (bare, await Screenshot(name));
         }
         finally
