@@ -120,14 +120,15 @@ public sealed class RecordTests
             )
         );
         Assert.Equal(CharacterRaceAnimation.FShaman, second.CharacterRaceAnimation);
-        // The pawn is dressed from the appearance: it must wear the gloves, boots and helmet of the paper doll.
+        // The pawn is dressed from the appearance: it must wear the gloves, boots, helmet and shield of the paper doll.
         Assert.Equal(
-            (210, 213, 207, 210),
+            (210, 213, 207, 210, 209),
             (
                 second.Appreance.Gloves,
                 second.Appreance.Feet,
                 second.Appreance.PaperDoll.Item_Head,
-                second.PaperDoll.Item_Gloves
+                second.PaperDoll.Item_Gloves,
+                second.Appreance.LHand
             )
         );
     }

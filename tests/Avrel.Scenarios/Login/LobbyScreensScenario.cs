@@ -102,7 +102,11 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
         await Screenshot("select-mystic");
         await TapClip("next");
         Assert.Equal(0, Selector.SelectedSlot);
-        Assert.Equal("Mira", Assert.Single(Selector.CharacterPawns, pawn => pawn!.IsActive)!.Name);
+        var mira = Assert.Single(Selector.CharacterPawns, pawn => pawn!.IsActive)!;
+        Assert.Equal("Mira", mira.Name);
+        // She wears her buckler on the arm, beside the sword in her hand.
+        var gear = mira.Get<UserGear>()!;
+        Assert.Equal((WeaponType.shield, WeaponType.sword), (gear.LeftHandWeaponType, gear.RightHandWeaponType));
         Assert.Equal(
             "Eff_Human_Fighter",
             Assert.Single(LobbyEffectGroups.Instance!.Groups, group => group!.IsActive)!.Name

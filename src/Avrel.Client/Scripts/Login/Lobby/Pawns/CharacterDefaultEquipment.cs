@@ -22,9 +22,8 @@ public static class CharacterDefaultEquipment
     public static void EquipStarterGear(UserGear gear, PlayerAppearance appearance)
     {
         gear.SyncEquippedArmor(appearance);
-        if (appearance.LHand != 0)
-            gear.EquipWeapon(appearance.LHand);
-        if (appearance.RHand != 0)
-            gear.EquipWeapon(appearance.RHand);
+        // As in the world: a shield goes on the shield bone, where a plain equip would put it in the weapon hand and
+        // the weapon would then take its place.
+        gear.SyncEquippedWeapons(appearance.RHand, appearance.LHand);
     }
 }

@@ -114,7 +114,8 @@ public sealed class CharSelectInfoPackage : IWireDto
     }
 
     // Chest and legs live in the appearance alone. The pawn is dressed from the appearance, so it also gets the
-    // gloves, boots and helmet of the paper doll: without them the lobby showed bare hands and feet.
+    // gloves, boots, helmet and left hand of the paper doll: without them the lobby showed bare hands and feet, and
+    // no shield.
     private void ReadEquipment(PacketReader reader)
     {
         PaperDollWire.Read(reader, PaperDoll, lobby: true);
@@ -122,6 +123,6 @@ public sealed class CharSelectInfoPackage : IWireDto
         (Appreance.Legs, PaperDoll.Item_Legs) = (PaperDoll.Item_Legs, 0);
         (Appreance.Gloves, Appreance.Feet) = (PaperDoll.Item_Gloves, PaperDoll.Item_Feet);
         Appreance.PaperDoll.Item_Head = PaperDoll.Item_Head;
-        Appreance.RHand = PaperDoll.Item_RHand;
+        (Appreance.RHand, Appreance.LHand) = (PaperDoll.Item_RHand, PaperDoll.Item_LHand);
     }
 }
