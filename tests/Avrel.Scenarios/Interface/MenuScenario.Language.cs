@@ -16,8 +16,12 @@ public partial class MenuScenario
         await Reconnect();
         await OpenPage(MobileMenu.Tab.Settings);
         await Tap(Tr("Игра"));
-        await Reveal("Русский");
+        var scroll = await Reveal("Русский");
+        var offset = scroll.Offset;
+        Assert.True(offset > 0);
         await Tap("Русский");
+        // Behind the question the page stays where it was scrolled to.
+        Assert.Equal(offset, scroll.Offset);
         await Yes();
         Assert.True(Host.RestartRequested);
         Assert.Equal("ru", Preferences.GetString(KvLang.Key));
@@ -35,22 +39,20 @@ public partial class MenuScenario
     }
 
     /// <summary>Scrolls the page that holds the text until the text is in view.</summary>
-    private static async Task Reveal(string text)
+    /// <returns>The scroll view that holds it.</returns>
+    private static async Task<ScrollView> Reveal(string text)
     {
         var label = UiPanel
             .All.SelectMany(panel => panel.Root.SelfAndDescendants())
             .OfType<Label>()
             .First(label => label.Text == text && label.IsShown);
-        for (var above = label.Parent; above is not null; above = above.Parent)
-        {
-            if (above is not ScrollView scroll)
-                continue;
-
-            scroll.ScrollTo(label);
-            break;
-        }
-
+        var above = label.Parent;
+        while (above is not ScrollView)
+            above = above!.Parent;
+        var scroll = (ScrollView)above;
+        scroll.ScrollTo(label);
         await Frames(2);
+        return scroll;
     }
 
     public const string RestartedArgument = "--menu-restarted";

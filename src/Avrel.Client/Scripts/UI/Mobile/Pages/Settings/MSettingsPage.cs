@@ -173,8 +173,11 @@ public sealed class MSettingsPage : MPage
             RestartAccount.SwitchLanguage(english, LoginClient.Instance?.Account)
         );
 
-        // Until the restart, the row shows the language in use.
+        // Until the restart, the row shows the language in use; and the page stays where the player scrolled it, so
+        // that answering no leaves it as it was.
+        var offset = _scroll.Offset;
         Build();
+        _scroll.Offset = offset;
     }
 
     private void AskReset() =>
