@@ -181,6 +181,61 @@ public sealed class BlendedSkinTests : PictureTest
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStillSceneOfGatheredSkinsAndAPlainMeshDrawsTheSamePictureInEveryFrame(bool secondCamera)
+    {
+        // The plain mesh is drawn just before the gathered skins, nearer than they are; or last, behind them, and then a
+        // second camera lists the skins' facing triangles after it. Its first four vertices meet in a point and its quad
+        // is drawn from the last four, so that a draw of it that read any other indices, such as the gathered skins' or
+        // the facing ones, would leave it out. A row of skins has more to copy than one batch, for the helpers to copy it
+        // while the draws before it go out.
+        var quad = Primitives.Quad;
+        var mesh = new Mesh();
+        mesh.SetPositions([.. Enumerable.Repeat(Vector3.Zero, 4), .. quad.Positions]);
+        mesh.SetIndices([.. quad.Indices.ToArray().Select(i => i + 4)]);
+        var plain = new SceneObject("Plain").Add(new MeshRenderer { Mesh = mesh, SharedMaterial = Flat(Color.Green) });
+        plain.Transform.SetLocal(new(0.6f, 0, secondCamera ? 6 : 4), Quaternion.Identity, new(0.4f));
+        var material = Flat(Color.Red);
+        foreach (var x in (float[])[-0.6f, -0.2f])
+            SkinnedQuad(x, 0, Color.Red).SharedMaterial = material;
+        for (var i = 0; i < 80; i++)
+            SkinnedQuad(-1.2f + i * 0.03f, 0.6f, Color.Red).SharedMaterial = material;
+        if (secondCamera)
+        {
+            Camera.PostProcessing = false;
+            new SceneObject("Second").Add(
+                new Camera
+                {
+                    IsOrthographic = true,
+                    OrthographicSize = 1,
+                    Far = 20,
+                    Depth = 1,
+                    Target = new(64, 64),
+                }
+            );
+        }
+
+        var first = Picture();
+        for (var frame = 1; frame < 5; frame++)
+        {
+            AssertPicture(
+                (0.6f, 0, Color.Green),
+                (-0.6f, 0, Color.Red),
+                (-0.2f, 0, Color.Red),
+                (0.2f, 0, Color.Black),
+                (0.5f, 0.6f, Color.Red)
+            );
+            var picture = Picture();
+            for (var y = 0; y < first.Height; y++)
+            for (var x = 0; x < first.Width; x++)
+                Assert.True(first.GetPixel(x, y) == picture.GetPixel(x, y), $"In frame {frame}, ({x}, {y}) differs.");
+        }
+
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void BlocksAreAlikeWhenTheirValuesAreInAnyOrder()
     {

@@ -50,7 +50,8 @@ public static class Jobs
     /// the next <see cref="Run(IParallelJob, int, int, int)"/> finishes it first. False when the job was too small to
     /// hand over, and ran at once. Main thread only; one at a time.
     /// </summary>
-    internal static bool Begin(IParallelJob job, int count, int batchSize)
+    /// <param name="leastBatch">As for <see cref="Run(IParallelJob, int, int, int)"/>.</param>
+    internal static bool Begin(IParallelJob job, int count, int batchSize, int leastBatch = int.MaxValue)
     {
         if (count <= 0)
             return false;
@@ -60,7 +61,8 @@ public static class Jobs
             return false;
         }
 
-        Shared.Begin(job, count, Math.Max(1, batchSize));
+        batchSize = Math.Max(1, batchSize);
+        Shared.Begin(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize));
         return true;
     }
 
@@ -210,10 +212,10 @@ public static class Jobs
             }
         }
 
-        public void Begin(IParallelJob job, int count, int batchSize)
+        public void Begin(IParallelJob job, int count, int batchSize, int leastBatch)
         {
             FinishBegun();
-            Publish(job, count, batchSize, batchSize, marksBatches: false);
+            Publish(job, count, batchSize, leastBatch, marksBatches: false);
             _begun = true;
             // The caller is busy elsewhere, so every batch but the last may have a helper of its own.
             Wake(Math.Min((count + batchSize - 1) / batchSize, _helpers.Length));

@@ -48,7 +48,7 @@ internal static unsafe class BlendedBatches
 
     /// <summary>
     /// Makes room at the end of the list for the draw's triangles that face the camera, counted from the start of the
-    /// buffer: they are copied there by <see cref="FillGathered"/>, side by side with the others.
+    /// buffer: they are copied there between <see cref="BeginFilling"/> and <see cref="FinishFilling"/>, side by side with the others.
     /// </summary>
     public static void Gather(in FacingSlice slice, List<int> into)
     {
@@ -57,11 +57,25 @@ internal static unsafe class BlendedBatches
         Copies.Add(slice, at);
     }
 
-    /// <summary>Before the draws of a list are gathered: forgets what an earlier merge that failed left to copy.</summary>
-    public static void BeginGathering() => Copies.Clear();
+    /// <summary>
+    /// Before the draws of a list are gathered: waits for the copies of one whose drawing failed, and forgets what a merge
+    /// that failed left to copy.
+    /// </summary>
+    public static void BeginGathering()
+    {
+        Copies.Finish();
+        Copies.Clear();
+    }
 
-    /// <summary>Copies what <see cref="Gather"/> made room for into the list, on the engine's helpers too.</summary>
-    public static void FillGathered(List<int> into) => Copies.Run(into);
+    /// <summary>
+    /// Hands the copying of what <see cref="Gather"/> made room for into the list to the engine's helpers, for the
+    /// caller to go on with the draws that need none of it until <see cref="FinishFilling"/>. Nothing may touch the list
+    /// until then.
+    /// </summary>
+    public static void BeginFilling(List<int> into) => Copies.Begin(into);
+
+    /// <summary>Returns once the list is filled, helping with what is left; at once when nothing was begun.</summary>
+    public static void FinishFilling() => Copies.Finish();
 
     /// <summary>Copies the indices with the bias added to each.</summary>
     internal static void Offset(ReadOnlySpan<int> indices, int bias, Span<int> into)
@@ -82,7 +96,21 @@ internal static unsafe class BlendedBatches
     public static void Upload(ReadOnlySpan<int> indices)
     {
         if (indices.Length > 0)
-            Indices.Upload(indices);
+            SendIndices(Indices, indices);
+    }
+
+    /// <summary>
+    /// Sends indices into a buffer of them. Binding one binds it into whichever vertex array is bound, and a mesh's array
+    /// keeps its indices from one draw to the next, so the gathered draws' own array is bound first: sent while the
+    /// array of the draw before was bound, they would be what that mesh is drawn from in every later frame.
+    /// </summary>
+    internal static void SendIndices(StreamBuffer buffer, ReadOnlySpan<int> indices)
+    {
+        // A new array is laid out by the first draw from it.
+        if (_array.Create())
+            _layout = default;
+        Gpu.Api.BindVertexArray(_array.Id);
+        buffer.Upload(indices);
     }
 
     /// <summary>Issues a gathered draw, and gives its number of indices.</summary>
@@ -139,20 +167,37 @@ internal static unsafe class BlendedBatches
         /// <summary>The list being filled; between fills none, so that the copies hold on to no list of a camera's.</summary>
         private List<int> _into = Nowhere;
 
+        /// <summary>Whether the copies were handed over and are not yet known to be done.</summary>
+        private bool _begun;
+
         public void Add(in FacingSlice slice, int into) => _copies.Add((slice, into));
 
         public void Clear() => _copies.Clear();
 
-        public void Run(List<int> into)
+        public void Begin(List<int> into)
         {
+            Finish();
+            if (_copies.Count == 0)
+                return;
+
             _into = into;
+            _begun = true;
+            if (!Jobs.Begin(this, _copies.Count, CopiesPerBatch, FewestCopiesPerBatch))
+                Finish();
+        }
+
+        public void Finish()
+        {
+            if (!_begun)
+                return;
+
             try
             {
-                Jobs.Run(this, _copies.Count, CopiesPerBatch, FewestCopiesPerBatch);
+                Jobs.FinishBegun();
             }
             finally
             {
-                _into = Nowhere;
+                (_into, _begun) = (Nowhere, false);
                 _copies.Clear();
             }
         }

@@ -194,42 +194,78 @@ internal sealed class DrawList
         CollectionsMarshal.AsSpan(_keys).Sort();
         RenderSections.Add(RenderSections.Slot.Sort, sorting);
         Merge(items, gathers, slices);
+        // The helpers copy the gathered draws' triangles while this thread orders the draws and hands over the first.
         var filling = RenderSections.Now;
-        BlendedBatches.FillGathered(_gathered);
+        BlendedBatches.BeginFilling(_gathered);
         RenderSections.Add(RenderSections.Slot.Fill, filling);
-
-        var batches = CollectionsMarshal.AsSpan(_batches);
-        _keys.Clear();
-        for (var i = 0; i < batches.Length; i++)
-            _keys.Add(DrawingKey(batches[i]) | (uint)i);
-        sorting = RenderSections.Now;
-        CollectionsMarshal.AsSpan(_keys).Sort();
-        RenderSections.Add(RenderSections.Slot.Sort, sorting);
-        RenderSections.Add(RenderSections.Slot.SortAndMerge, started);
-
-        using var timer = RenderStats.TimeDriver();
-        Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
-        BlendedBatches.Upload(CollectionsMarshal.AsSpan(_gathered));
-        RasteriserFeed.Begin();
-        var places = CollectionsMarshal.AsSpan(_batchPlaces);
-        foreach (var key in CollectionsMarshal.AsSpan(_keys))
+        try
         {
-            ref readonly var batch = ref batches[(int)(key & IndexMask)];
-            if (asShadows)
-                Submitter.DrawShadow(batch);
-            else
-            {
-                // A skin's draw may have taken a place among the gathered draws' before its own turned out empty.
-                Submitter.Sight =
-                    View is { } view && batch is { Skin: null, InstanceCount: 1 } && batch.FirstInstance < places.Length
-                        ? (view, places[batch.FirstInstance])
-                        : null;
-                Submitter.DrawVisiblePasses(batch);
-            }
-            RasteriserFeed.Drawn();
+            var batches = CollectionsMarshal.AsSpan(_batches);
+            _keys.Clear();
+            for (var i = 0; i < batches.Length; i++)
+                _keys.Add(DrawingKey(batches[i]) | (uint)i);
+            sorting = RenderSections.Now;
+            CollectionsMarshal.AsSpan(_keys).Sort();
+            RenderSections.Add(RenderSections.Slot.Sort, sorting);
+            RenderSections.Add(RenderSections.Slot.SortAndMerge, started);
+            Submit(batches, asShadows);
         }
+        finally
+        {
+            BlendedBatches.FinishFilling();
+        }
+    }
 
-        Submitter.Sight = null;
+    /// <summary>
+    /// Hands the driver the draws in the order of the keys. The gathered triangles go up just before the first draw
+    /// that reads them, once the helpers have copied them all.
+    /// </summary>
+    private void Submit(ReadOnlySpan<DrawItem> batches, bool asShadows)
+    {
+        var driving = RenderStats.TimeDriver();
+        try
+        {
+            Submitter.Upload(CollectionsMarshal.AsSpan(_batchPlaces), batches);
+            RasteriserFeed.Begin();
+            var places = CollectionsMarshal.AsSpan(_batchPlaces);
+            var filled = _gathered.Count == 0;
+            foreach (var key in CollectionsMarshal.AsSpan(_keys))
+            {
+                ref readonly var batch = ref batches[(int)(key & IndexMask)];
+                if (!filled && batch.Gathered > 0)
+                {
+                    // Waiting for the copies is not the driver's time.
+                    driving.Dispose();
+                    var (started, filling) = (RenderSections.Now, RenderSections.Now);
+                    BlendedBatches.FinishFilling();
+                    RenderSections.Add(RenderSections.Slot.Fill, filling);
+                    RenderSections.Add(RenderSections.Slot.SortAndMerge, started);
+                    driving = RenderStats.TimeDriver();
+                    BlendedBatches.Upload(CollectionsMarshal.AsSpan(_gathered));
+                    filled = true;
+                }
+
+                if (asShadows)
+                    Submitter.DrawShadow(batch);
+                else
+                {
+                    // A skin's draw may have taken a place among the gathered draws' before its own turned out empty.
+                    Submitter.Sight =
+                        View is { } view
+                        && batch is { Skin: null, InstanceCount: 1 }
+                        && batch.FirstInstance < places.Length
+                            ? (view, places[batch.FirstInstance])
+                            : null;
+                    Submitter.DrawVisiblePasses(batch);
+                }
+                RasteriserFeed.Drawn();
+            }
+        }
+        finally
+        {
+            Submitter.Sight = null;
+            driving.Dispose();
+        }
     }
 
     /// <summary>Gives the item its geometry and material, or a stand-in for a material that cannot draw.</summary>
