@@ -284,6 +284,47 @@ public sealed class MixerTests : EngineTest
             Assert.Equal(Math.Clamp(sample, -2f, 2f), read, 1e-4f);
     }
 
+    [Theory]
+    [InlineData(new short[] { 5, 5, -7, -7, 300, 300 }, true)]
+    [InlineData(new short[] { 5, 5, -7, -6, 300, 300 }, false)]
+    [InlineData(new short[] { 5, 5, -7 }, false)]
+    public void StereoStepsAreKeptOnceOnlyWhenBothChannelsAreAlike(short[] steps, bool doubled)
+    {
+        var samples = new DecodedSamples([.. steps], 2, 48_000);
+        Assert.Equal(doubled, samples.IsDoubled);
+        Assert.Equal(steps.Length, samples.Count);
+
+        // From each place on, odd ones too, as far as the samples reach and no further.
+        for (var first = 0; first <= steps.Length; first++)
+        {
+            var back = new float[steps.Length + 1];
+            Assert.Equal(steps.Length - first, samples.CopyTo(first, back));
+            Assert.Equal(steps[first..].Select(step => step * (2f / 32768)), back[..(steps.Length - first)]);
+        }
+    }
+
+    [Fact]
+    public void AStereoFileWithOneVoiceDecodesToStepsKeptOnceAndSoundsAsTheStream()
+    {
+        var path = Path.Combine(Host.DataFolder, "stereo.ogg");
+        File.WriteAllBytes(path, Tones.Ogg(440, seconds: 2, channels: 2));
+        var mixes = ((Sound[])[Sound.Load(path)!, Sound.Stream(path)!])
+            .Select(sound =>
+            {
+                var channel = sound.Play();
+                var mix = Mix(1);
+                channel.Stop();
+                return mix;
+            })
+            .ToArray();
+
+        using (var source = new OggSource(File.OpenRead(path)))
+            Assert.True(new DecodedSamples(source.ReadToEnd(), source.Channels, source.SampleRate).IsDoubled);
+        Assert.True(mixes[0].Select(frame => frame.Length()).Max() > 0.1f);
+        Assert.True(mixes[0].Zip(mixes[1], Vector2.Distance).Average() < 0.001f);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void ADamagedFileIsReportedOnce()
     {
