@@ -246,19 +246,33 @@ public sealed partial class Animator : Component
     private IClipEventReceiver[] Receivers()
     {
         var components = Object.ComponentArray;
-        if (!ReferenceEquals(components, _receiversAmong))
-        {
-            var found = new List<IClipEventReceiver>();
-            foreach (var component in components)
-            {
-                if (component is IClipEventReceiver receiver)
-                    found.Add(receiver);
-            }
+        if (ReferenceEquals(components, _receiversAmong))
+            return _receivers;
 
-            (_receivers, _receiversAmong) = ([.. found], components);
+        // Effects and states come and go as components of a body in a fight, and leave its receivers as they were:
+        // those are kept then, rather than listed anew.
+        _receiversAmong = components;
+        var (count, same) = (0, true);
+        foreach (var component in components)
+        {
+            if (component is not IClipEventReceiver receiver)
+                continue;
+            same &= count < _receivers.Length && ReferenceEquals(_receivers[count], receiver);
+            count++;
         }
 
-        return _receivers;
+        if (same && count == _receivers.Length)
+            return _receivers;
+
+        IClipEventReceiver[] found = count == 0 ? [] : new IClipEventReceiver[count];
+        count = 0;
+        foreach (var component in components)
+        {
+            if (component is IClipEventReceiver receiver)
+                found[count++] = receiver;
+        }
+
+        return _receivers = found;
     }
 
     protected override void OnEnable() => AnimationModule.Add(this);

@@ -117,6 +117,22 @@ public sealed class AnimatorTests : EngineTest
         Assert.Single(_heard, "done");
     }
 
+    [Fact]
+    public void ClipEventsReachTheReceiversThatTheBodyHasWhenTheyCome()
+    {
+        var body = _animator.Object;
+        body.Add<Deaf>();
+        _animator.SetTrigger("swing");
+        StepSeconds(2);
+
+        var second = body.Add<Ear>().Heard;
+        body.Get<Ear>()!.DestroyNow();
+        _animator.SetTrigger("swing");
+        StepSeconds(2);
+        Assert.Single(_heard, "done");
+        Assert.Single(second, "done");
+    }
+
     [Theory]
     [InlineData("run", "run")]
     [InlineData("swing", "swing")]
@@ -582,6 +598,8 @@ public sealed class AnimatorTests : EngineTest
 
     private static AnimationClip Slide(string name, float from, float to, bool loops, params ClipEvent[] events) =>
         new(name, [new("hip", BoneProperty.Position, [0, 1], [new(from, 0, 0, 0), new(to, 0, 0, 0)])], loops, events);
+
+    private sealed class Deaf : Component;
 
     private sealed class Ear : Component, IClipEventReceiver
     {
