@@ -339,6 +339,67 @@ public sealed class EffectPoolTests : ClientTest
     }
 
     [Fact]
+    public void ASpareDesktopStyleCopyIsLentToATemplateOfTheSameShapeAndPlaysAsThatOnesOwn()
+    {
+        KvAvrelFx Burst(string name, float rate, Color tint, bool secondChild = false)
+        {
+            var root = SceneObject.CreateDetached(name);
+            var fx = root.Add(new KvAvrelFx { Loops = false, Cycle = rate / 10 });
+            new SceneObject(name + " sparks", root.Transform).Add(
+                new ParticleEmitter
+                {
+                    Looping = false,
+                    Duration = 0.1f,
+                    Lifetime = new(0.2f),
+                    Rate = rate,
+                    StartColor = tint,
+                    Bursts = [new() { Count = 4 }],
+                }
+            );
+            if (secondChild)
+                _ = new SceneObject("more", root.Transform);
+            return fx;
+        }
+
+        var (ember, frost, odd) = (
+            Burst("ember", 5, Color.Red),
+            Burst("frost", 7, Color.Blue),
+            Burst("odd", 9, Color.Green, true)
+        );
+        var first = _manager.Pool.Take(ember, Vector3.Zero, Quaternion.Identity, null);
+        first.Play(hold: false);
+        var firstPlay = first.Returns;
+        StepSeconds(0.5f);
+        Assert.Equal(1, _manager.Pool.SpareCount(ember.Object));
+
+        // Made frost's own: its name, values and tree; it is no longer ember's, whose next take makes a copy anew.
+        var lent = _manager.Pool.Take(frost, Vector3.One, Quaternion.Identity, null);
+        Assert.Same(first, lent);
+        Assert.False(lent.IsInPlay(firstPlay));
+        var sparks = lent.GetInChildren<ParticleEmitter>()!;
+        Assert.Equal(
+            ("frost", "frost sparks", 0.7f, 7f, Color.Blue),
+            (lent.Name, sparks.Name, lent.Cycle, sparks.Rate, sparks.StartColor)
+        );
+        Assert.Equal((0, 0), (_manager.Pool.SpareCount(ember.Object), _manager.Pool.SpareCount(frost.Object)));
+        lent.Play(hold: false);
+        Assert.True(sparks.IsBusy);
+        Assert.Equal(
+            (5f, Color.Red),
+            (ember.GetInChildren<ParticleEmitter>()!.Rate, ember.GetInChildren<ParticleEmitter>()!.StartColor)
+        );
+
+        // It comes back to frost's shelf; a tree of another shape borrows nothing, and ember borrows it back.
+        StepSeconds(0.5f);
+        Assert.Equal(1, _manager.Pool.SpareCount(frost.Object));
+        Assert.NotSame(lent, _manager.Pool.Take(odd, Vector3.Zero, Quaternion.Identity, null));
+        Assert.Equal(1, _manager.Pool.SpareCount(frost.Object));
+        var back = _manager.Pool.Take(ember, Vector3.Zero, Quaternion.Identity, null);
+        Assert.Same(lent, back);
+        Assert.Equal(("ember", 5f, Color.Red), (back.Name, sparks.Rate, sparks.StartColor));
+    }
+
+    [Fact]
     public void ADesktopStyleCopyComesBackOnceNothingOfItIsAliveAndFollowsNothing()
     {
         var root = SceneObject.CreateDetached("burst");
