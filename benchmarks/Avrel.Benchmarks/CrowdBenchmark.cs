@@ -226,6 +226,7 @@ public sealed class CrowdBenchmark : GameScenario
             [
                 ("takes", static () => EffectPoolStats.Takes, false),
                 ("take_ms", static () => EffectPoolStats.TakeTicks, true),
+                ("borrowed", static () => EffectPoolStats.Borrowed, false),
                 ("made", static () => EffectPoolStats.Made, false),
                 ("made_ms", static () => EffectPoolStats.MadeTicks, true),
                 ("proxies", static () => EffectPoolStats.Proxies, false),

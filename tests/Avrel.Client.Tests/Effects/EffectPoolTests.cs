@@ -268,6 +268,138 @@ public sealed class EffectPoolTests : ClientTest
     }
 
     [Fact]
+    public void CopiesOfACompositeShareItsPartsAndPlayWithoutTouchingEachOtherOrTheTemplate()
+    {
+        var root = SceneObject.CreateDetached("bolt");
+        var composite = root.Add<CompositePrefabEffect>();
+        var partSettings = new EffectSettings { DefaultLifeTime = 0.3f, HideTime = 0.1f };
+        composite.Parts =
+        [
+            new()
+            {
+                Name = "spark",
+                Prefab = Template(),
+                SettingsOverride = partSettings,
+                PositionOffset = new(0, 1, 0),
+                OverrideHideTime = true,
+                CustomHideTime = 0.05f,
+            },
+            new()
+            {
+                Name = "mote",
+                Prefab = Template(),
+                PositionOffset = new(0, 0, 4),
+                HomeProjectile = new() { LaunchMode = ProjectileLaunchMode.Immediate, Speed = 8f },
+            },
+        ];
+        var written = Describe(composite.Parts);
+        _manager.Database!.Effects.Insert(
+            0,
+            new()
+            {
+                Id = CastId,
+                Prefab = composite,
+                Settings = _settings,
+            }
+        );
+        var (one, other) = (new SceneObject("One").Transform, new SceneObject("Other").Transform);
+        other.Position = new(10, 0, 0);
+
+        // Two copies at once, one of them of a cast with its own timing, and then again as they come back.
+        for (var round = 0; round < 2; round++)
+        {
+            var cast = new MagicCastData();
+            cast.Setup(700, 0, [], 0, 0);
+            _manager.PlayEffect(CastId, one, cast);
+            _manager.PlayEffect(CastId, other);
+            var copies = new[] { one, other }.Select(t => t.GetChild(0).Object.Get<CompositePrefabEffect>()!).ToArray();
+            Assert.All(copies, copy => Assert.Same(composite.Parts, copy.Parts));
+            Assert.NotSame(copies[0], copies[1]);
+            Assert.NotSame(copies[0].SpawnedParts[composite.Parts[0]], copies[1].SpawnedParts[composite.Parts[0]]);
+            Assert.Empty(composite.SpawnedParts);
+            StepSeconds(0.2f);
+            Assert.Equal(written, Describe(composite.Parts));
+            StepSeconds(1.5f);
+            Assert.Equal((0, 0), (one.ChildCount, other.ChildCount));
+        }
+
+        Assert.Equal(written, Describe(composite.Parts));
+        Assert.Equal((0.3f, 0.1f), (partSettings.DefaultLifeTime, partSettings.HideTime));
+        Assert.Empty(composite.SpawnedParts);
+
+        static string Describe(CompositePrefabPart[] parts) =>
+            string.Join(
+                ";",
+                parts.Select(part =>
+                    $"{part.Name} {part.Prefab!.Name} {part.PositionOffset} {part.CustomHideTime} {part.Scale} "
+                    + $"{part.HomeProjectile.IsEnabled} {part.HomeProjectile.Speed} {part.HomeProjectile.LaunchMode} "
+                    + $"{part.Projectile.IsEnabled} {part.FollowResolvedTransform}"
+                )
+            );
+    }
+
+    [Fact]
+    public void ASpareDesktopStyleCopyIsLentToATemplateOfTheSameShapeAndPlaysAsThatOnesOwn()
+    {
+        KvAvrelFx Burst(string name, float rate, Color tint, bool secondChild = false)
+        {
+            var root = SceneObject.CreateDetached(name);
+            var fx = root.Add(new KvAvrelFx { Loops = false, Cycle = rate / 10 });
+            new SceneObject(name + " sparks", root.Transform).Add(
+                new ParticleEmitter
+                {
+                    Looping = false,
+                    Duration = 0.1f,
+                    Lifetime = new(0.2f),
+                    Rate = rate,
+                    StartColor = tint,
+                    Bursts = [new() { Count = 4 }],
+                }
+            );
+            if (secondChild)
+                _ = new SceneObject("more", root.Transform);
+            return fx;
+        }
+
+        var (ember, frost, odd) = (
+            Burst("ember", 5, Color.Red),
+            Burst("frost", 7, Color.Blue),
+            Burst("odd", 9, Color.Green, true)
+        );
+        var first = _manager.Pool.Take(ember, Vector3.Zero, Quaternion.Identity, null);
+        first.Play(hold: false);
+        var firstPlay = first.Returns;
+        StepSeconds(0.5f);
+        Assert.Equal(1, _manager.Pool.SpareCount(ember.Object));
+
+        // Made frost's own: its name, values and tree; it is no longer ember's, whose next take makes a copy anew.
+        var lent = _manager.Pool.Take(frost, Vector3.One, Quaternion.Identity, null);
+        Assert.Same(first, lent);
+        Assert.False(lent.IsInPlay(firstPlay));
+        var sparks = lent.GetInChildren<ParticleEmitter>()!;
+        Assert.Equal(
+            ("frost", "frost sparks", 0.7f, 7f, Color.Blue),
+            (lent.Name, sparks.Name, lent.Cycle, sparks.Rate, sparks.StartColor)
+        );
+        Assert.Equal((0, 0), (_manager.Pool.SpareCount(ember.Object), _manager.Pool.SpareCount(frost.Object)));
+        lent.Play(hold: false);
+        Assert.True(sparks.IsBusy);
+        Assert.Equal(
+            (5f, Color.Red),
+            (ember.GetInChildren<ParticleEmitter>()!.Rate, ember.GetInChildren<ParticleEmitter>()!.StartColor)
+        );
+
+        // It comes back to frost's shelf; a tree of another shape borrows nothing, and ember borrows it back.
+        StepSeconds(0.5f);
+        Assert.Equal(1, _manager.Pool.SpareCount(frost.Object));
+        Assert.NotSame(lent, _manager.Pool.Take(odd, Vector3.Zero, Quaternion.Identity, null));
+        Assert.Equal(1, _manager.Pool.SpareCount(frost.Object));
+        var back = _manager.Pool.Take(ember, Vector3.Zero, Quaternion.Identity, null);
+        Assert.Same(lent, back);
+        Assert.Equal(("ember", 5f, Color.Red), (back.Name, sparks.Rate, sparks.StartColor));
+    }
+
+    [Fact]
     public void ADesktopStyleCopyComesBackOnceNothingOfItIsAliveAndFollowsNothing()
     {
         var root = SceneObject.CreateDetached("burst");

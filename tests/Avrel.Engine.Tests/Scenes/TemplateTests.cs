@@ -99,6 +99,66 @@ public sealed class TemplateTests : EngineTest
         Assert.Equal((1f, 1f, 1f), (tune.Gain, steps[0], heldStage.Gain));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AMemberThatNoPlayChangesIsSharedUnlessItPointsIntoTheCopy(bool intoCopy, bool compiled)
+    {
+        var original = new SceneObject("original");
+        var inner = new SceneObject("inner", original.Transform);
+        var outsider = new SceneObject("outsider");
+        var held = original.Add<Guided>();
+        held.Route = [new() { To = intoCopy ? inner : outsider, Weights = [1, 2] }];
+        held.Count = 4;
+        if (compiled)
+            SpinUntilCompiled(typeof(Guided), () =>
+            {
+                var spun = SceneObject.Instantiate(original);
+                spun.TryRecopyFrom(original);
+                spun.Destroy();
+            });
+
+        var copies = new[] { SceneObject.Instantiate(original), SceneObject.Instantiate(original) };
+        var routes = copies.Select(copy => copy.Get<Guided>()!.Route).ToArray();
+
+        // Shared: one description for the original and every copy, which all still read it as it was written.
+        Assert.Equal(!intoCopy, ReferenceEquals(held.Route, routes[0]) && ReferenceEquals(routes[0], routes[1]));
+        for (var i = 0; i < copies.Length; i++)
+        {
+            Assert.Same(intoCopy ? copies[i].Transform.GetChild(0).Object : outsider, routes[i][0].To);
+            Assert.Equal(4, copies[i].Get<Guided>()!.Count);
+        }
+        Assert.Same(intoCopy ? inner : outsider, held.Route[0].To);
+
+        // What a copy does write stays its own; a recopy leaves the description as the copy holds it.
+        copies[0].Get<Guided>()!.Count = 9;
+        Assert.True(copies[0].TryRecopyFrom(original));
+        Assert.Same(routes[0], copies[0].Get<Guided>()!.Route);
+        Assert.Equal((4, 4, 4), (held.Count, copies[0].Get<Guided>()!.Count, copies[1].Get<Guided>()!.Count));
+    }
+
+    /// <summary>Copies until the type's copies are compiled, as they are after its first few.</summary>
+    private static void SpinUntilCompiled(Type type, Action copy)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!AuthoredType.Of(type).IsCompiled)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The copies were never compiled.");
+            copy();
+            Thread.Sleep(1);
+        }
+    }
+
+    private sealed class Guided : Behaviour
+    {
+        [UnchangedInPlay]
+        public Link[] Route = [];
+
+        public int Count;
+    }
+
     [Fact]
     public void ARecopyLeavesGainedComponentsOfTheKindsLetStayAndRefusesAnyOther()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Avrel.Engine.Scenes;
 
@@ -239,6 +240,7 @@ internal sealed class AuthoredType
     }
 
     private static readonly MethodInfo CopyValueMethod = ((Func<object?, object?>)CopyValue).Method;
+    private static readonly MethodInfo ShareOrCopyMethod = ((Func<object?, object?>)ShareOrCopy).Method;
     private static readonly MethodInfo CopyValueOntoMethod = ((Func<object?, object?, object?>)CopyValueOnto).Method;
 
     /// <summary>
@@ -272,7 +274,10 @@ internal sealed class AuthoredType
             {
                 var held = Read(member.Info, from);
                 if (!member.IsPlain)
-                    held = onto && !member.IsValue ? CopyValueOnto(held, Read(member.Info, to)) : CopyValue(held);
+                    held =
+                        member.IsUnchanged ? ShareOrCopy(held)
+                        : onto && !member.IsValue ? CopyValueOnto(held, Read(member.Info, to))
+                        : CopyValue(held);
                 if (member.Info is FieldInfo field)
                     field.SetValue(to, held);
                 else
@@ -281,25 +286,90 @@ internal sealed class AuthoredType
         }
 
         private static Member[] Judge(IEnumerable<MemberInfo> members) =>
-            [.. members.Select(member => new Member(member, IsPlain(TypeOf(member)), TypeOf(member).IsValueType))];
+            [
+                .. members.Select(member => new Member(
+                    member,
+                    IsPlain(TypeOf(member)),
+                    TypeOf(member).IsValueType,
+                    IsUnchangedInPlay(member)
+                )),
+            ];
 
-        private static object? Read(MemberInfo member, object from) =>
+        public static object? Read(MemberInfo member, object from) =>
             member is FieldInfo field ? field.GetValue(from) : ((PropertyInfo)member).GetValue(from);
 
-        /// <summary>A member, whether a copy takes its value as it is, and whether that value is a value type.</summary>
-        private readonly struct Member(MemberInfo info, bool isPlain, bool isValue)
+        /// <summary>
+        /// A member, whether a copy takes its value as it is, whether that value is a value type, and whether no play
+        /// changes it.
+        /// </summary>
+        private readonly struct Member(MemberInfo info, bool isPlain, bool isValue, bool isUnchanged)
         {
             public MemberInfo Info { get; } = info;
 
             public bool IsPlain { get; } = isPlain;
 
             public bool IsValue { get; } = isValue;
+
+            public bool IsUnchanged { get; } = isUnchanged;
         }
     }
 
     /// <summary>The members that a copy writes; a recopy onto a copy leaves those that no play changes.</summary>
     private IEnumerable<MemberInfo> MembersCopied(bool onto) =>
-        onto ? _members.Values.Where(member => !member.IsDefined(typeof(UnchangedInPlayAttribute))) : _members.Values;
+        onto ? _members.Values.Where(member => !IsUnchangedInPlay(member)) : _members.Values;
+
+    private static bool IsUnchangedInPlay(MemberInfo member) => member.IsDefined(typeof(UnchangedInPlayAttribute));
+
+    // What each value of a member that no play changes reaches of the engine's objects, found once: the value is the
+    // original's, which nothing changes either.
+    private static readonly ConditionalWeakTable<object, EngineObject[]> Reached = new();
+
+    /// <summary>
+    /// The value of a member that no play changes, for a copy: the original's own where nothing in it points into the
+    /// subtree being copied, which a copy would have to point into its own objects instead; else a copy of it.
+    /// </summary>
+    private static object? ShareOrCopy(object? value)
+    {
+        if (value is null or EngineObject || value.GetType().IsValueType)
+            return CopyValue(value);
+
+        foreach (var reached in Reached.GetValue(value, static held => [.. ObjectsIn(held, [])]))
+        {
+            if (reached.Twin is not null)
+                return CopyValue(value);
+        }
+
+        return value;
+    }
+
+    /// <summary>The engine's objects that a value refers to, through its items and authored members.</summary>
+    private static HashSet<EngineObject> ObjectsIn(object? value, HashSet<EngineObject> found)
+    {
+        switch (value)
+        {
+            case null:
+            case string:
+                return found;
+            case EngineObject engineObject:
+                found.Add(engineObject);
+                return found;
+            case IEnumerable items and (Array or IList):
+                foreach (var item in items)
+                    ObjectsIn(item, found);
+                return found;
+        }
+
+        var type = Of(value.GetType());
+        if (type.IsShared)
+            return found;
+        foreach (var member in type._members.Values)
+        {
+            if (!IsPlain(TypeOf(member)))
+                ObjectsIn(Copier.Read(member, value), found);
+        }
+
+        return found;
+    }
 
     private Action<object, object> CompileCopy(MethodInfo copyValue)
     {
@@ -311,6 +381,14 @@ internal sealed class AuthoredType
                 Expression value = Expression.MakeMemberAccess(Typed(from), member);
                 if (IsPlain(value.Type))
                     return Expression.Assign(Expression.MakeMemberAccess(Typed(to), member), value);
+                if (IsUnchangedInPlay(member))
+                    return Expression.Assign(
+                        Expression.MakeMemberAccess(Typed(to), member),
+                        Expression.Convert(
+                            Expression.Call(ShareOrCopyMethod, Expression.Convert(value, typeof(object))),
+                            value.Type
+                        )
+                    );
 
                 // Kinds whose way of copying the member's own type already tells are copied without asking the value.
                 if (Specialised(value, onto ? Expression.MakeMemberAccess(Typed(to), member) : null) is { } special)

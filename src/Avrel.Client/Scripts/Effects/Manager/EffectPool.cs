@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Avrel.Client.Effects;
 
@@ -11,7 +12,8 @@ namespace Avrel.Client.Effects;
 /// Only copies made of parts that switching off and the template's values return to how they were made are kept: the
 /// plain, first-generation composite and desktop-style roots and the engine's particles, and the homing movers that
 /// a flight adds, which stay on the copy at rest for its next flight. Any other copy, and one that somebody changed in
-/// shape or gave materials of its own, is destroyed as before. Main thread.
+/// shape or gave materials of its own, is destroyed as before. A shelf of a desktop-style template that runs empty
+/// borrows a spare copy of another of the same shape and makes it its own, before it makes one anew. Main thread.
 /// </remarks>
 public sealed class EffectPool : IDisposable
 {
@@ -45,6 +47,9 @@ public sealed class EffectPool : IDisposable
     ];
 
     private readonly Dictionary<SceneObject, Shelf> _shelves = [];
+
+    // The shelves of desktop-style templates by their shape, which lend each other spare copies.
+    private readonly Dictionary<string, List<Shelf>> _alike = [];
 
     // By the time each was last asked for. An entry whose time is no longer the copy's own was overtaken by a sooner one.
     private readonly PriorityQueue<IPooledEffect, double> _ending = new();
@@ -120,19 +125,14 @@ public sealed class EffectPool : IDisposable
         var shelf = ShelfOf(template.Object);
         while (shelf.Spare.TryPop(out var spare))
         {
-            if (spare is not T { IsDestroyed: false } root || !root.Object.IsAlive())
-                continue;
+            if (spare is T { IsDestroyed: false } root && root.Object.IsAlive())
+                return Place(root, shelf, position, rotation, parent, started);
+        }
 
-            root.Shelf = shelf;
-            root.Transform.LocalPosition = parent?.InverseTransformPoint(position) ?? position;
-            root.Transform.LocalRotation = parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
-            if (parent is null)
-                root.Object.MoveTo(Stage.Active);
-            else
-                root.Transform.SetParent(parent, keepWorldPose: false);
-            EffectPoolStats.Takes++;
-            EffectPoolStats.Add(ref EffectPoolStats.TakeTicks, started);
-            return root;
+        if (Borrow(shelf) is T borrowed)
+        {
+            EffectPoolStats.Borrowed++;
+            return Place(borrowed, shelf, position, rotation, parent, started);
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -145,6 +145,90 @@ public sealed class EffectPool : IDisposable
         EffectPoolStats.Made++;
         EffectPoolStats.Add(ref EffectPoolStats.MadeTicks, started);
         return copy;
+    }
+
+    private static T Place<T>(
+        T root,
+        Shelf shelf,
+        Vector3 position,
+        Quaternion rotation,
+        Transform? parent,
+        long started
+    )
+        where T : Component, IPooledEffect
+    {
+        root.Shelf = shelf;
+        root.Transform.LocalPosition = parent?.InverseTransformPoint(position) ?? position;
+        root.Transform.LocalRotation = parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
+        if (parent is null)
+            root.Object.MoveTo(Stage.Active);
+        else
+            root.Transform.SetParent(parent, keepWorldPose: false);
+        EffectPoolStats.Takes++;
+        EffectPoolStats.Add(ref EffectPoolStats.TakeTicks, started);
+        return root;
+    }
+
+    /// <summary>
+    /// A spare copy of another desktop-style template of the same shape, made a copy of this shelf's template: a
+    /// crowd's casts change which of their effects are out from one moment to the next, and each template's shelf would
+    /// otherwise reach highs of its own while copies of the others lie idle. Taken from the shelf with the most spare.
+    /// </summary>
+    private IPooledEffect? Borrow(Shelf shelf)
+    {
+        if (shelf.Shape is not { } shape || !_alike.TryGetValue(shape, out var alike))
+            return null;
+
+        while (true)
+        {
+            Shelf? lender = null;
+            foreach (var other in alike)
+            {
+                if (other != shelf && other.Spare.Count > (lender?.Spare.Count ?? 0) && other.Template.IsAlive())
+                    lender = other;
+            }
+
+            if (lender is null)
+                return null;
+
+            var spare = lender.Spare.Pop();
+            lender.Made--;
+            if (!IsAlive(spare) || !spare.Object.IsAlive())
+                continue;
+            if (!spare.Object.TryRecopyFrom(shelf.Template))
+            {
+                spare.Object.Destroy();
+                continue;
+            }
+
+            shelf.Made++;
+            return spare;
+        }
+    }
+
+    /// <summary>
+    /// What copies of a desktop-style template have in common with those of another that can be made the other's by a
+    /// recopy: the kinds of component of each object and the count of its children, through the whole tree. None for
+    /// other templates, whose roots keep more of their play than their authored members tell.
+    /// </summary>
+    private static string? ShapeOf(SceneObject template)
+    {
+        if (template.Get<KvAvrelFx>() is null)
+            return null;
+
+        var shape = new StringBuilder();
+        Describe(template);
+        return shape.ToString();
+
+        void Describe(SceneObject part)
+        {
+            foreach (var component in part.Components)
+                shape.Append(component.GetType().Name).Append(',');
+            shape.Append('(').Append(part.Transform.ChildCount).Append(')');
+            for (var i = 0; i < part.Transform.ChildCount; i++)
+                Describe(part.Transform.GetChild(i).Object);
+            shape.Append(';');
+        }
     }
 
     /// <summary>An empty object at that world pose under the parent, keeping the pose.</summary>
@@ -232,8 +316,18 @@ public sealed class EffectPool : IDisposable
 
     private Shelf ShelfOf(SceneObject template)
     {
-        if (!_shelves.TryGetValue(template, out var shelf))
-            _shelves[template] = shelf = new(this, template, IsKept(template));
+        if (_shelves.TryGetValue(template, out var shelf))
+            return shelf;
+
+        var keeps = IsKept(template);
+        _shelves[template] = shelf = new(this, template, keeps) { Shape = keeps ? ShapeOf(template) : null };
+        if (shelf.Shape is { } shape)
+        {
+            if (!_alike.TryGetValue(shape, out var alike))
+                _alike[shape] = alike = [];
+            alike.Add(shelf);
+        }
+
         return shelf;
     }
 
@@ -439,5 +533,8 @@ public sealed class EffectPool : IDisposable
 
         /// <summary>How many copies those who play it wish to find, made ahead if need be.</summary>
         public int Wanted { get; set; }
+
+        /// <summary>The shape that its copies share with those of other shelves that lend them spare ones, if any.</summary>
+        public string? Shape { get; init; }
     }
 }

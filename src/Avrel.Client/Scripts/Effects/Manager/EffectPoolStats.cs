@@ -18,6 +18,9 @@ internal static class EffectPoolStats
         MadeBytes,
         MadeTicks;
 
+    /// <summary>Of the takes: spare copies of another template of the same shape, made copies of the one asked for.</summary>
+    public static long Borrowed;
+
     /// <summary>Proxies handed out, spare or new, and the time they took.</summary>
     public static long Proxies,
         ProxyTicks;
