@@ -86,6 +86,49 @@ public sealed class CommerceTests : SandboxTest
     }
 
     [Fact]
+    public void TradesInARowWithWalksBetweenAreEachAskedBySomebodyKnownAtHandAndEachPays()
+    {
+        var mira = Join();
+        var money = mira.Count("direv");
+        foreach (var walk in new[] { "", "150", "-300", "tp keeper", "tp isle" })
+        {
+            if (walk.StartsWith("tp", StringComparison.Ordinal))
+            {
+                mira.Stage(walk);
+                mira.Do(Bot.Write(Req.Appearing));
+            }
+            else if (walk != "")
+            {
+                var start = mira.Read(player => player.Position);
+                var goal =
+                    start + new Vector3(int.Parse(walk, System.Globalization.CultureInfo.InvariantCulture), 0, 0);
+                mira.Do(Bot.Write(Req.MoveToLocation).At(goal).At(start).Int(1));
+                Server.Advance(4);
+            }
+
+            mira.Sync().Forget();
+            var partner = mira.Stage("trade");
+            mira.Sync();
+            // The question names somebody the client holds, standing by.
+            Assert.Single(mira.All(Op.SendTradeRequest));
+            Assert.True(Server.Read(realm => realm.FindPlayer("Mira")!.Known.Any(actor => actor.Id == partner)), walk);
+            Assert.InRange(
+                Server.Read(realm =>
+                    realm.Players.Single(player => player.Id == partner).DistanceTo(realm.FindPlayer("Mira")!)
+                ),
+                0,
+                200
+            );
+
+            mira.Do(Bot.Write(Req.AnswerTradeRequest).Int(1));
+            Assert.Equal(partner, mira.Sync().All(Op.TradeStart).Single().Int());
+            mira.Forget().Do(Bot.Write(Req.TradeDone).Int(1));
+            Assert.Equal(1, mira.Sync().All(Op.TradeDone).Single().Int());
+            Assert.Equal(money += 500, mira.Count("direv"));
+        }
+    }
+
+    [Fact]
     public void ASimulatedPlayerAcceptsATradeRequestAndPutsItsGoodsOnTheTable()
     {
         var mira = Join();
