@@ -132,6 +132,7 @@ public static partial class KvAvrelSkillFx
         private Entity _extra = null!;
         private Visual _visual = null!;
         private Entity _caster = null!;
+        private int _play;
 
         public ExtraShot Begin(Cast cast, Entity extra)
         {
@@ -143,7 +144,7 @@ public static partial class KvAvrelSkillFx
         {
             if (step == 0)
             {
-                (_visual, _caster) = (_cast.Visual, _cast.Caster);
+                (_visual, _caster, _play) = (_cast.Visual, _cast.Caster, _cast.Play);
                 foreach (var action in _visual.Of("ShotAction"))
                 {
                     if (!action.Multi)
@@ -152,7 +153,7 @@ public static partial class KvAvrelSkillFx
                     if (!action.OnTarget && action.Attach == AM_None && _visual.Flying > 0f)
                         EnsureRunner().RunRoutine(Fly(_cast, action, _extra, _visual.Flying));
                     else
-                        SpawnAction(_cast, action, _caster, _extra, hold: false);
+                        SpawnAction(_cast, _play, action, _caster, _extra, hold: false);
                 }
 
                 if (!_visual.Actions.ContainsKey("ExplosionAction"))
@@ -169,7 +170,7 @@ public static partial class KvAvrelSkillFx
             foreach (var action in _visual.Of("ExplosionAction"))
             {
                 if (action.Multi)
-                    SpawnAction(_cast, action, _caster, _extra, hold: false);
+                    SpawnAction(_cast, _play, action, _caster, _extra, hold: false);
             }
 
             return null;
@@ -178,7 +179,11 @@ public static partial class KvAvrelSkillFx
         protected override void Forget() => (_cast, _extra, _visual, _caster) = (null!, null!, null!, null!);
     }
 
-    /// <summary>An action of a cast that waits out its delay, and spawns only if the cast is still the same one.</summary>
+    /// <summary>
+    /// An action of a cast that waits out its delay, and spawns only if the cast is still in the play it was spawned
+    /// for: one spawned by a further target's explosion after its cast ended would otherwise take the cast begun again
+    /// in its place for its own.
+    /// </summary>
     private sealed class Later : Steps<Later>
     {
         private Cast _cast = null!;
@@ -188,9 +193,9 @@ public static partial class KvAvrelSkillFx
         private bool _hold;
         private int _play;
 
-        public Later Begin(Cast cast, Action action, Entity caster, Entity target, bool hold)
+        public Later Begin(Cast cast, int play, Action action, Entity caster, Entity target, bool hold)
         {
-            (_cast, _action, _caster, _target, _hold) = (cast, action, caster, target, hold);
+            (_cast, _play, _action, _caster, _target, _hold) = (cast, play, action, caster, target, hold);
             return this;
         }
 
@@ -198,13 +203,12 @@ public static partial class KvAvrelSkillFx
         {
             if (step == 0)
             {
-                _play = _cast.Play;
                 step = 1;
                 return Wait.Seconds(_action.Delay);
             }
 
             if (IsCurrent(_cast, _play))
-                SpawnAction(_cast, _action, _caster, _target, _hold, delayed: true);
+                SpawnAction(_cast, _play, _action, _caster, _target, _hold, delayed: true);
             return null;
         }
 

@@ -144,7 +144,7 @@ public static partial class KvAvrelSkillFx
             }
             else
             {
-                SpawnAction(cast, action, caster, target, hold: false);
+                SpawnAction(cast, cast.Play, action, caster, target, hold: false);
             }
         }
 
@@ -183,12 +183,17 @@ public static partial class KvAvrelSkillFx
     private static void Spawn(Cast cast, string kind, Entity caster, Entity target, bool hold)
     {
         foreach (var action in cast.Visual.Of(kind))
-            SpawnAction(cast, action, caster, target, hold);
+            SpawnAction(cast, cast.Play, action, caster, target, hold);
     }
 
+    /// <param name="play">
+    /// The play of the cast that the action belongs to, which a delayed one must still be in when its delay is over: a
+    /// further target's explosion can come after its cast has been let go and begun again for another.
+    /// </param>
     /// <param name="delayed">Its delay is over: the action spawns now.</param>
     private static void SpawnAction(
         Cast cast,
+        int play,
         Action action,
         Entity caster,
         Entity target,
@@ -198,7 +203,7 @@ public static partial class KvAvrelSkillFx
     {
         if (action.Delay > 0f && !delayed)
         {
-            EnsureRunner().RunRoutine(Delayed(cast, action, caster, target, hold));
+            EnsureRunner().RunRoutine(Delayed(cast, play, action, caster, target, hold));
             return;
         }
 
@@ -229,8 +234,14 @@ public static partial class KvAvrelSkillFx
             cast.Live.Add((copy, copy.Returns));
     }
 
-    private static IEnumerator<Wait> Delayed(Cast cast, Action action, Entity caster, Entity target, bool hold) =>
-        Later.Take().Begin(cast, action, caster, target, hold);
+    private static IEnumerator<Wait> Delayed(
+        Cast cast,
+        int play,
+        Action action,
+        Entity caster,
+        Entity target,
+        bool hold
+    ) => Later.Take().Begin(cast, play, action, caster, target, hold);
 
     private static void StopLive(Cast cast)
     {
