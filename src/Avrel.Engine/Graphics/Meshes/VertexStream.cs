@@ -69,6 +69,7 @@ internal sealed class VertexStream(BufferTargetARB target)
 
     public void Clear() => (Count, _isOnGpuOnly) = (0, false);
 
+    /// <summary>Sends what changed, and binds the stream: indices into the bound vertex array, which must be their mesh's.</summary>
     public void Bind()
     {
         if (_isOnGpuOnly && !_buffer.Exists)
@@ -84,8 +85,7 @@ internal sealed class VertexStream(BufferTargetARB target)
                 _bytes.AsSpan(0, Count * Stride),
                 _buffer.Exists ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw
             );
-        else
-            _buffer.Bind();
+        _buffer.Bind();
         _isStale = false;
     }
 

@@ -96,21 +96,7 @@ internal static unsafe class BlendedBatches
     public static void Upload(ReadOnlySpan<int> indices)
     {
         if (indices.Length > 0)
-            SendIndices(Indices, indices);
-    }
-
-    /// <summary>
-    /// Sends indices into a buffer of them. Binding one binds it into whichever vertex array is bound, and a mesh's array
-    /// keeps its indices from one draw to the next, so the gathered draws' own array is bound first: sent while the
-    /// array of the draw before was bound, they would be what that mesh is drawn from in every later frame.
-    /// </summary>
-    internal static void SendIndices(StreamBuffer buffer, ReadOnlySpan<int> indices)
-    {
-        // A new array is laid out by the first draw from it.
-        if (_array.Create())
-            _layout = default;
-        Gpu.Api.BindVertexArray(_array.Id);
-        buffer.Upload(indices);
+            Indices.Upload(indices);
     }
 
     /// <summary>Issues a gathered draw, and gives its number of indices.</summary>

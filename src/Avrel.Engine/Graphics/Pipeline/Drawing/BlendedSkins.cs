@@ -543,7 +543,7 @@ internal static class BlendedSkins
         if (_facingEnd == 0)
             return;
 
-        BlendedBatches.SendIndices(_facingBuffer, _facing.AsSpan(0, _facingEnd));
+        _facingBuffer.Upload<int>(_facing.AsSpan(0, _facingEnd));
     }
 
     /// <summary>
