@@ -79,6 +79,27 @@ public sealed class CameraTests : ClientTest
         Assert.InRange(camera.CurrentDistance, least, most);
     }
 
+    [Fact]
+    public void ABarrelAcrossTheNearestZoomNeverHoldsTheEyeInsideIt()
+    {
+        var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
+        var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
+        camera.SetMask(1 << GameLayers.Brush);
+        camera.SetTarget(hero);
+        Step();
+
+        // A barrel of the props 0.3 m round whose middle lies 0.6 m out, right where the nearest zoom ends.
+        var (outward, rotation) = (camera.Transform.Rotation * Vector3.Back, camera.Transform.Rotation);
+        var lookAt = camera.Transform.Position - outward * camera.CurrentDistance;
+        var barrel = new SceneObject("Barrel") { Layer = GameLayers.Obstacle };
+        barrel.Transform.SetPose(lookAt + outward * 0.6f, rotation);
+        barrel.Add(new CapsuleCollider { Radius = 0.3f, Height = 2 });
+        Step(2);
+
+        // Past its far side, which lies 0.9 m out, and no farther than the wheel asks.
+        Assert.InRange(camera.CurrentDistance, 0.9f, Wanted);
+    }
+
     [Theory]
     [InlineData(0.2f, true)] // Against a wall at its back: the eye is inside the head.
     [InlineData(0.6f, false)] // Pulled in, but looking at the character from outside.

@@ -45,6 +45,9 @@ public sealed partial class TemplateWindowsScenario
         int price = dealer.ListBuy[cell].Price;
         await DoubleTap(dealer.InventorySlotsSell[cell]!.SlotElement!);
         await Until(() => IsShown("QuantityInput"));
+        // See-through while it asks, the dealer hides the names over heads behind it.
+        var (window, scale) = (dealer.WindowEle.Bounds, dealer.WindowEle.Panel!.Scale);
+        Assert.True(NameplateCovers.Hide(window.X + 8, window.Y + 8, window.X + 40, window.Y + 24, scale));
         await Tap("QuantityInput/Button5");
         await Shot("quantity", "QuantityInput");
         await Tap("QuantityInput/SuccessButton");

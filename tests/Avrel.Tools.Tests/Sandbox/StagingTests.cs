@@ -116,6 +116,7 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
     [Theory]
     [InlineData("wall")]
     [InlineData("body")]
+    [InlineData("water")]
     public void APartnerComesToStandWhereABodyCanInPlainReach(string inTheWay)
     {
         var mira = Join();
@@ -142,6 +143,27 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
                         && !realm.Map.IsWalkable((int)ahead.X, (int)ahead.Y)
                     );
             }
+            else if (inTheWay == "water")
+            {
+                // Wading out from the shore, so far that every spot of the first ring round the player is wet too.
+                player.Position = Enumerable
+                    .Range(0, 4000)
+                    .Select(i => realm.OnGround(realm.Map.Start.Position.Ahead(i * 977, 400 + i * 4)))
+                    .First(candidate =>
+                        realm.Map.IsWalkable((int)candidate.X, (int)candidate.Y)
+                        && Enumerable
+                            .Range(0, 8)
+                            .Select(turn => realm.OnGround(candidate.Ahead(turn * 65536 / 8, 90)))
+                            .All(spot => spot.Z < WorldSource.WaterZ)
+                        && Enumerable
+                            .Range(0, 8)
+                            .Any(turn =>
+                                realm.OnGround(candidate.Ahead(turn * 65536 / 8, 360)) is var spot
+                                && spot.Z >= WorldSource.WaterZ
+                                && realm.Map.IsWalkable((int)spot.X, (int)spot.Y)
+                            )
+                    );
+            }
             else
                 realm.Get<SimulatedPlayers>().Spawn(player.Position.Ahead(heading, 90));
             player.Heading = heading;
@@ -157,6 +179,7 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
             var reach = realm.Map.Reach((int)placed.X, (int)placed.Y, (int)at.X, (int)at.Y);
             return (
                 !realm.Map.IsWalkable((int)at.X, (int)at.Y)
+                    || at.Z < WorldSource.WaterZ
                     || (reach.X, reach.Y) != ((int)at.X, (int)at.Y)
                     || !realm.IsClear(at, partner.Radius, partner),
                 at

@@ -7,6 +7,9 @@ public sealed class SimulatedPlayers : Feature
     private const double LyingDeadSeconds = 8;
     private const float SquareRadius = 520;
     private const float PartnerDistance = 90;
+
+    // Rings of partner spots, each a partner's distance wider than the last: the widest lies some 10 metres off.
+    private const int PartnerRings = 6;
     private const int HunterEvery = 3;
     private const int HunterLevelsAhead = 2;
 
@@ -50,18 +53,31 @@ public sealed class SimulatedPlayers : Feature
 
     /// <summary>
     /// Ahead of the player, or else the nearest turn of a ring around them, where a body can stand: dry, out of the
-    /// scenery, clear of everybody, and with nothing between the two. Ahead, whatever is there, when nowhere is free.
+    /// scenery, clear of everybody, and with nothing between the two. A player who wades far out has no dry ground in
+    /// the first ring, so wider rings follow, as far as the shore may lie. Ahead, whatever is there, when nowhere is free.
     /// </summary>
     private Vector3 PartnerSpot(Player player, Player? partner)
     {
         // One who is still to come takes the room that the widest body would.
         var radius = partner?.Radius ?? Tables.Classes.Max(kind => (float)kind.Radius);
         var from = player.Position;
+        for (var ring = 1; ring <= PartnerRings; ring++)
+        {
+            if (RingSpot(player, partner, radius, ring * PartnerDistance) is { } spot)
+                return spot;
+        }
+
+        return from.Ahead(player.Heading, PartnerDistance);
+    }
+
+    private Vector3? RingSpot(Player player, Player? partner, float radius, float distance)
+    {
+        var from = player.Position;
         for (var turn = 0; turn <= 4; turn++)
         {
             foreach (var side in turn is 0 or 4 ? [1] : (int[])[1, -1])
             {
-                var spot = Realm.OnGround(from.Ahead(player.Heading + side * turn * EighthTurn, PartnerDistance));
+                var spot = Realm.OnGround(from.Ahead(player.Heading + side * turn * EighthTurn, distance));
                 var reach = Realm.Map.Reach((int)from.X, (int)from.Y, (int)spot.X, (int)spot.Y);
                 if (
                     spot.Z >= WorldSource.WaterZ
@@ -74,7 +90,7 @@ public sealed class SimulatedPlayers : Feature
             }
         }
 
-        return from.Ahead(player.Heading, PartnerDistance);
+        return null;
     }
 
     public override void OnStart()

@@ -42,20 +42,32 @@ public sealed class CameraCollisionDetection
         // would a stall or a fence among the slender things' layers.
         var stop = MathF.Min(desired, nearest);
         var count = Collisions.SphereCastAll(ray, reach, desired + extra, _hits, Mask | SlenderMask, triggers: false);
-        foreach (var wall in _hits.AsSpan(0, count))
+        foreach (var thing in _hits.AsSpan(0, count))
         {
-            if (!IsSlender(wall.Collider, nearest))
-                return MathF.Min(stop, Adjusted(wall.Distance, desired));
+            if (!IsSlender(thing.Collider, nearest))
+                return MathF.Min(stop, Adjusted(thing.Distance, desired));
+
+            // A barrel or a trunk that reaches past the nearest zoom would hold the eye inside it: the camera goes on
+            // to its far side, or where the wanted distance ends inside it, stays before it.
+            var past = thing.Distance + reach + 2 * GroundRadius((RoundCollider)thing.Collider);
+            if (thing.Distance >= stop || past <= stop)
+                continue;
+            if (past > desired)
+                return Adjusted(thing.Distance, desired);
+            stop = past;
         }
 
         return stop;
     }
 
+    private static float GroundRadius(RoundCollider round) =>
+        round.Radius * MathF.Max(round.Transform.WorldScale.X, round.Transform.WorldScale.Z);
+
     /// <summary>A post or a body, thinner than the nearest distance: one that the view may pass, unlike a wall.</summary>
     private bool IsSlender(Collider collider, float nearest) =>
         (SlenderMask & 1 << collider.Object.Layer) != 0
         && collider is RoundCollider round
-        && round.Radius * MathF.Max(round.Transform.WorldScale.X, round.Transform.WorldScale.Z) < nearest;
+        && GroundRadius(round) < nearest;
 
     private static float Adjusted(float hit, float desired) => MathF.Max(LeastDistance, MathF.Min(desired, hit));
 }

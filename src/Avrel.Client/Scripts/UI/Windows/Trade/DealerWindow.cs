@@ -180,6 +180,7 @@ public sealed partial class DealerWindow : KvPopupWindow
 
     protected override void OnInstanceDestroy()
     {
+        NameplateCovers.Remove(WindowEle);
         CancelEvent();
         DetachQuantity();
     }
