@@ -101,6 +101,28 @@ public sealed class MovementTests : WorldTest
         Assert.All([facing, turning], monster => Assert.Equal(180, monster.Transform.EulerAngles.Y, 0.01f));
     }
 
+    [Fact]
+    public void AMonsterAboveWhomItAttacksTurnsFlatThenStopsMovingItsBodyWhileItsOrderLives()
+    {
+        // Two metres above at one metre away: the order never reaches its tolerance, as the angle counts the height.
+        var monster = Add<MonsterEntity>(1, new(0, 2, 0));
+        var below = Add<UserEntity>(2, new(1, 0, 0));
+        Moves.AddRotate(1, new RotateData(below, monster));
+        StepSeconds(2);
+        Assert.Equal(90, monster.Transform.EulerAngles.Y, 0.01f);
+
+        var moves = 0;
+        monster.Transform.Moved += _ => moves++;
+        StepSeconds(1);
+        Assert.Equal(0, moves);
+        Assert.Equal(90, monster.Transform.EulerAngles.Y, 0.01f);
+
+        // The order still lives, and follows its quarry round.
+        below.Transform.Position = new(0, 0, -1);
+        StepSeconds(2);
+        Assert.Equal(180, monster.Transform.EulerAngles.Y, 0.01f);
+    }
+
     private T Send<T>(T entity, Vector3 point)
         where T : Entity
     {
