@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Avrel.Engine.Particles;
 
@@ -11,12 +12,10 @@ public sealed partial class ParticleEmitter
     private Particle[] _particles = [];
     private int _count;
     private bool _emitting;
-    private Matrix4x4 _toWorld = Matrix4x4.Identity;
 
-    // The poses that a step reads, taken as it is begun: the main thread may move the objects while it runs.
-    private Matrix4x4 _stepToWorld = Matrix4x4.Identity,
-        _stepLocalToWorld = Matrix4x4.Identity;
-    private Vector3 _stepPosition;
+    // Where a custom space last was, made once the emitter first follows one: particles stay there if it is destroyed.
+    // Few emitters ever follow one, and every copy of an effect held the matrix.
+    private StrongBox<Matrix4x4>? _lastCustomSpace;
     private Vector3? _lastPosition;
     private bool _needsPrewarm;
 
@@ -48,13 +47,27 @@ public sealed partial class ParticleEmitter
     internal ReadOnlySpan<Particle> Stepped => _particles.AsSpan(0, _count);
 
     /// <summary>From the simulation space to the world.</summary>
-    internal Matrix4x4 ToWorld =>
-        _toWorld = Space switch
+    internal Matrix4x4 ToWorld
+    {
+        get
         {
-            ParticleSpace.Local => Transform.LocalToWorld,
-            ParticleSpace.Custom => CustomSpace.IsAlive() ? CustomSpace.LocalToWorld : _toWorld,
-            _ => Matrix4x4.Identity,
-        };
+            if (Space == ParticleSpace.Local)
+                return Transform.LocalToWorld;
+            if (Space != ParticleSpace.Custom)
+                return Matrix4x4.Identity;
+            if (!CustomSpace.IsAlive())
+                return LastCustomSpace;
+
+            var toWorld = CustomSpace.LocalToWorld;
+            if (_lastCustomSpace is { } last)
+                last.Value = toWorld;
+            else
+                _lastCustomSpace = new(toWorld);
+            return toWorld;
+        }
+    }
+
+    private Matrix4x4 LastCustomSpace => _lastCustomSpace?.Value ?? Matrix4x4.Identity;
 
     /// <summary>
     /// <see cref="ToWorld"/> as a worker may read it, beside others: false, without reading it, while a pose that it
@@ -70,7 +83,7 @@ public sealed partial class ParticleEmitter
         toWorld = Space switch
         {
             ParticleSpace.Local => Transform.LocalToWorld,
-            ParticleSpace.Custom => custom?.LocalToWorld ?? _toWorld,
+            ParticleSpace.Custom => custom?.LocalToWorld ?? LastCustomSpace,
             _ => Matrix4x4.Identity,
         };
         return true;
@@ -83,38 +96,41 @@ public sealed partial class ParticleEmitter
 
     internal float LargestSize { get; private set; }
 
-    /// <summary>Works out and keeps the poses that <see cref="Simulate"/> reads, so that it reads no transform.</summary>
-    internal void SettlePoses()
+    /// <summary>
+    /// Works out the poses that <see cref="Simulate"/> reads, so that it reads no transform: the step keeps them, as the
+    /// main thread may move the objects while it runs.
+    /// </summary>
+    internal StepPoses SettlePoses()
     {
         Transform.Settle();
         if (Space == ParticleSpace.Custom && CustomSpace.IsAlive())
             CustomSpace.Settle();
-        (_stepToWorld, _stepLocalToWorld, _stepPosition) = (ToWorld, Transform.LocalToWorld, Transform.Position);
+        return new(ToWorld, Transform.LocalToWorld, Transform.Position);
     }
 
     /// <summary>
     /// Writes nothing but this emitter, so that emitters can be stepped side by side, and while the main thread goes on
-    /// with other work. Reads the poses that <see cref="SettlePoses"/> kept.
+    /// with other work. Reads only the poses that <see cref="SettlePoses"/> gave.
     /// </summary>
-    internal void Simulate(float seconds)
+    internal void Simulate(float seconds, in StepPoses poses)
     {
         if (IsPaused || !_emitting && _count == 0)
             return;
 
+        var fromWorld = poses.ToWorld.Inverse;
+        var fromLocal = poses.LocalToWorld * fromWorld;
         for (var left = _needsPrewarm ? Lifetime.Y : 0f; left > 0f; left -= PrewarmStep)
-            Step(PrewarmStep);
+            Step(PrewarmStep, fromWorld, fromLocal, poses.Position);
         _needsPrewarm = false;
-        Step(seconds);
+        Step(seconds, fromWorld, fromLocal, poses.Position);
         Measure();
     }
 
-    private void Step(float seconds)
+    private void Step(float seconds, in Matrix4x4 fromWorld, in Matrix4x4 fromLocal, Vector3 position)
     {
-        var fromWorld = _stepToWorld.Inverse;
-        var fromLocal = _stepLocalToWorld * fromWorld;
         Move(seconds, fromWorld, fromLocal);
         if (_emitting)
-            Emit(seconds, fromWorld, fromLocal);
+            Emit(seconds, fromWorld, fromLocal, position);
     }
 
     private void Move(float seconds, in Matrix4x4 fromWorld, in Matrix4x4 fromLocal)
@@ -152,9 +168,8 @@ public sealed partial class ParticleEmitter
     private static Vector3 Wander(in Particle particle) =>
         Vector3.Sin(new Vector3(2.1f, 1.3f, 2.9f) * particle.Age + new Vector3(37f, 71f, 113f) * particle.Seed);
 
-    private void Emit(float seconds, in Matrix4x4 fromWorld, in Matrix4x4 fromLocal)
+    private void Emit(float seconds, in Matrix4x4 fromWorld, in Matrix4x4 fromLocal, Vector3 position)
     {
-        var position = _stepPosition;
         var travelled = position - (_lastPosition ?? position);
         _lastPosition = position;
         var (bursts, emittingSeconds) = AdvanceClock(seconds);
@@ -248,3 +263,6 @@ public sealed partial class ParticleEmitter
 
     private static float Pick(Vector2 range) => Rng.Range(range.X, range.Y);
 }
+
+/// <summary>The poses that one step of an emitter reads, taken as the step is begun.</summary>
+internal readonly record struct StepPoses(Matrix4x4 ToWorld, Matrix4x4 LocalToWorld, Vector3 Position);

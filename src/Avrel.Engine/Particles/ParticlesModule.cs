@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Engine.Particles;
 
 /// <summary>
@@ -51,7 +53,8 @@ internal sealed class ParticlesModule : IEngineModule
     {
         private const int EmittersPerBatch = 16;
 
-        private readonly List<ParticleEmitter> _busy = [];
+        // With the poses that each reads, kept here rather than in every emitter, busy or not.
+        private readonly List<(ParticleEmitter Emitter, StepPoses Poses)> _busy = [];
         private float _seconds;
 
         /// <summary>Whether the step was handed to the helpers, rather than done at once.</summary>
@@ -62,10 +65,7 @@ internal sealed class ParticlesModule : IEngineModule
             foreach (var emitter in emitters)
             {
                 if (emitter.IsBusy && !emitter.IsPaused)
-                {
-                    emitter.SettlePoses();
-                    _busy.Add(emitter);
-                }
+                    _busy.Add((emitter, emitter.SettlePoses()));
             }
 
             return Jobs.Begin(this, _busy.Count, EmittersPerBatch);
@@ -74,7 +74,13 @@ internal sealed class ParticlesModule : IEngineModule
         void IParallelJob.Run(int start, int end)
         {
             for (var i = start; i < end; i++)
-                Guarded.Run((_busy[i], _seconds), static step => step.Item1.Simulate(step.Item2));
+                Guarded.Run((this, i), static step => step.Item1.StepOne(step.Item2));
+        }
+
+        private void StepOne(int index)
+        {
+            ref readonly var busy = ref CollectionsMarshal.AsSpan(_busy)[index];
+            busy.Emitter.Simulate(_seconds, busy.Poses);
         }
     }
 }

@@ -123,6 +123,29 @@ public sealed class ParticleTests : EngineTest
     }
 
     [Fact]
+    public void ParticlesStayWhereTheirCustomSpaceLastWasOnceItIsDestroyed()
+    {
+        var emitter = Emitter("""  "bursts":[{"count":1}],"duration":9,"lifetime":9  """);
+        var carrier = new SceneObject("Carrier");
+        (emitter.Space, emitter.CustomSpace, carrier.Transform.Position) = (
+            ParticleSpace.Custom,
+            carrier.Transform,
+            new(0, 0, 4)
+        );
+        StepUntil(() => emitter.ParticleCount > 0);
+        carrier.Transform.Position = new(5, 0, 0);
+        Step();
+        carrier.DestroyNow();
+        emitter.Transform.Position = new(0, 7, 0);
+        StepSeconds(1);
+
+        var renderer = emitter.Get<ParticleRenderer>()!;
+        Assert.InRange(Vector3.Distance(new(5, 0, -4), renderer.Bounds.Center), 0, 0.06f);
+        Assert.Equal(1, emitter.ParticleCount);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ATrailFillsTheWayOfAFastMover()
     {
         var emitter = Emitter("""  "ratePerMetre":2,"space":"World"  """);

@@ -3,18 +3,19 @@ namespace Avrel.Client.Effects;
 /// <summary>Sorts a composite's parts into those spawned now, later, at the shoot and at a projectile's landing.</summary>
 public static class CompositePartScheduler
 {
+    /// <summary>Each list is made once a part goes into it.</summary>
     public static void Queue(
         CompositePrefabPart[]? parts,
         MagicCastData? castData,
-        List<PendingCompositePart> pending,
-        List<CompositePrefabPart> hitCollider,
-        List<CompositePrefabPart> animationShoot,
+        ref List<PendingCompositePart>? pending,
+        ref List<CompositePrefabPart>? hitCollider,
+        ref List<CompositePrefabPart>? animationShoot,
         Action<CompositePrefabPart>? spawnNow
     )
     {
-        pending.Clear();
-        hitCollider.Clear();
-        animationShoot.Clear();
+        pending?.Clear();
+        hitCollider?.Clear();
+        animationShoot?.Clear();
         if (parts is null || spawnNow is null)
             return;
 
@@ -26,10 +27,10 @@ public static class CompositePartScheduler
             switch (part.SpawnTiming)
             {
                 case CompositePartSpawnTiming.OnAnimationShoot:
-                    animationShoot.Add(part);
+                    (animationShoot ??= []).Add(part);
                     continue;
                 case CompositePartSpawnTiming.OnHitCollider:
-                    hitCollider.Add(part);
+                    (hitCollider ??= []).Add(part);
                     continue;
             }
 
@@ -39,7 +40,7 @@ public static class CompositePartScheduler
             if (delay <= 0f)
                 spawnNow(part);
             else
-                pending.Add(new(part, Time.Now + delay));
+                (pending ??= []).Add(new(part, Time.Now + delay));
         }
     }
 

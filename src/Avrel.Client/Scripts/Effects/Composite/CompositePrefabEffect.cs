@@ -27,14 +27,19 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     [Authored]
     public LightEffectSetting? LightSettings { get; set; }
 
-    private readonly DefaultEffectAttachmentResolver _resolver = new();
-    private readonly List<PendingCompositePart> _pendingParts = [];
-    private readonly List<CompositePrefabPart> _pendingHitColliderParts = [];
-    private readonly List<CompositePrefabPart> _pendingAnimationShootParts = [];
+    // It keeps nothing of its own, so every composite asks the same one.
+    private static readonly DefaultEffectAttachmentResolver Resolver = new();
+
     private readonly Dictionary<CompositePrefabPart, BaseEffect> _spawnedPartInstances = [];
-    private readonly HashSet<CompositePrefabPart> _launchedProjectileParts = [];
-    private readonly HashSet<CompositePrefabPart> _launchedHomeProjectileParts = [];
-    private readonly List<AnimationEventsBase> _shootEventSources = [];
+
+    // Made by the first play that has something to put in them: most composites' parts spawn as the cast begins, and
+    // launch nothing and wait for no shot, while each copy made in play paid for all of them.
+    private List<PendingCompositePart>? _pendingParts;
+    private List<CompositePrefabPart>? _pendingHitColliderParts;
+    private List<CompositePrefabPart>? _pendingAnimationShootParts;
+    private HashSet<CompositePrefabPart>? _launchedProjectileParts;
+    private HashSet<CompositePrefabPart>? _launchedHomeProjectileParts;
+    private List<AnimationEventsBase>? _shootEventSources;
     private IHomeProjectileService? _homeProjectiles;
     private EffectResolveContext? _context;
 
@@ -94,22 +99,26 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             : CompositeEffectUtilities.BuildContext(owner, castData);
         _spareContext = null;
         _spawnedPartInstances.Clear();
-        _launchedProjectileParts.Clear();
-        _launchedHomeProjectileParts.Clear();
-        _pendingHitColliderParts.Clear();
-        _pendingAnimationShootParts.Clear();
+        _launchedProjectileParts?.Clear();
+        _launchedHomeProjectileParts?.Clear();
+        _pendingHitColliderParts?.Clear();
+        _pendingAnimationShootParts?.Clear();
         _lightSpawned = false;
         if (!ShouldUseLegacyPartPipeline)
             return;
 
-        CompositePlaybackSubscriptions.SubscribeShootIfNeeded(
-            Parts,
-            _context,
-            _shootEventSources,
-            _onShoot ??= OnShoot,
-            ref _animationEvents,
-            ref _isSubscribedToAnyShoot
-        );
+        // Without sources listened to before, letting go of them is only the flags.
+        if (_shootEventSources is null && !CompositeProjectileLaunchHelper.RequiresAnimationShootEvent(Parts))
+            (_animationEvents, _isSubscribedToAnyShoot) = (null, false);
+        else
+            CompositePlaybackSubscriptions.SubscribeShootIfNeeded(
+                Parts,
+                _context,
+                _shootEventSources ??= [],
+                _onShoot ??= OnShoot,
+                ref _animationEvents,
+                ref _isSubscribedToAnyShoot
+            );
         CompositePlaybackSubscriptions.SubscribeHitIfNeeded(
             Parts,
             _onProjectileHit ??= HandleProjectileEffectHit,
@@ -137,9 +146,9 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         CompositePartScheduler.Queue(
             Parts,
             _castData,
-            _pendingParts,
-            _pendingHitColliderParts,
-            _pendingAnimationShootParts,
+            ref _pendingParts,
+            ref _pendingHitColliderParts,
+            ref _pendingAnimationShootParts,
             _spawnPart ??= SpawnPart
         );
         if (_castData is { SpawnShotVisualsImmediately: true })
@@ -183,13 +192,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         else
             _context = CompositeEffectUtilities.BuildContext(_owner, _castData);
         if (
-            !CompositePartSpawnHelper.TryResolveAttachment(
-                part,
-                _context,
-                _resolver,
-                out var resolved,
-                out var position
-            )
+            !CompositePartSpawnHelper.TryResolveAttachment(part, _context, Resolver, out var resolved, out var position)
         )
             return;
 
@@ -220,7 +223,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         if (part.HomeProjectile.IsEnabled)
             copy.PrepareDestroyOnHomeArrival();
         PreparePartPlayback(part, copy);
-        CompositePartSpawnHelper.ApplyShaderTargetPosition(part, copy.Transform, _context, _resolver);
+        CompositePartSpawnHelper.ApplyShaderTargetPosition(part, copy.Transform, _context, Resolver);
         copy.Play();
         CompositeProjectileLaunchHelper.ApplyPreShootVisibility(part, copy, DebugPrefix);
         _spawnedPartInstances[part] = copy;
@@ -245,18 +248,18 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             && copy.IsAlive()
             && _context?.TargetTransform.IsAlive() == true
             && ProjectileManager.Instance is not null
-            && !_launchedProjectileParts.Contains(part)
+            && _launchedProjectileParts?.Contains(part) != true
             && CompositeProjectileLaunchHelper.TryLaunch(part, copy, _context.TargetTransform)
         )
-            _launchedProjectileParts.Add(part);
+            (_launchedProjectileParts ??= []).Add(part);
 
         if (
             part.HomeProjectile.ShouldLaunchImmediately
             && _context?.CasterTransform.IsAlive() == true
-            && !_launchedHomeProjectileParts.Contains(part)
+            && _launchedHomeProjectileParts?.Contains(part) != true
             && HomeProjectiles.TryLaunchPart(part, copy, _context)
         )
-            _launchedHomeProjectileParts.Add(part);
+            (_launchedHomeProjectileParts ??= []).Add(part);
     }
 
     public void RaiseStartSpawnAndMaybeSpawnLight()
@@ -276,7 +279,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
     private void ProcessShootEvent()
     {
-        foreach (var part in _pendingAnimationShootParts)
+        foreach (var part in _pendingAnimationShootParts ?? [])
         {
             if (_spawnedPartInstances.ContainsKey(part))
                 continue;
@@ -285,32 +288,40 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             if (delay == 0f)
                 SpawnPart(part);
             else
-                _pendingParts.Add(new(part, Time.Now + delay));
+                (_pendingParts ??= []).Add(new(part, Time.Now + delay));
         }
 
-        _pendingAnimationShootParts.Clear();
+        _pendingAnimationShootParts?.Clear();
         EnsurePendingRoutine();
         CompositeProjectileLaunchHelper.RevealOnShootParts(Parts, _spawnedPartInstances);
         CompositeProjectileLaunchHelper.ProcessShootLaunches(
             Parts,
             _spawnedPartInstances,
-            _launchedProjectileParts,
+            ref _launchedProjectileParts,
             _context?.TargetTransform
         );
         if (_context is not null)
-            HomeProjectiles.ProcessShootLaunches(Parts, _spawnedPartInstances, _launchedHomeProjectileParts, _context);
+            HomeProjectiles.ProcessShootLaunches(
+                Parts,
+                _spawnedPartInstances,
+                ref _launchedHomeProjectileParts,
+                _context
+            );
     }
 
     private void OnShoot(string animationName) => ProcessShootEvent();
 
     private void EnsurePendingRoutine()
     {
-        if (_pendingParts.Count > 0 && (_pendingRoutine is null || _pendingRoutine.IsDone))
+        if (_pendingParts is { Count: > 0 } && (_pendingRoutine is null || _pendingRoutine.IsDone))
             _pendingRoutine = RestartRoutine(_pendingRoutine, (_steps ??= new(this)).Pending());
     }
 
     private void SpawnDueParts()
     {
+        if (_pendingParts is null)
+            return;
+
         for (var i = _pendingParts.Count - 1; i >= 0; i--)
         {
             if (i >= _pendingParts.Count)
@@ -385,7 +396,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     )
     {
         if (
-            _pendingHitColliderParts.Count == 0
+            _pendingHitColliderParts is not { Count: > 0 }
             || !projectile.IsAlive()
             || _context is null
             || HitManager.Instance is not { } hits
@@ -427,7 +438,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         }
 
         (_context.HitPoint, _context.HasHitPoint, _context.HitDirection, _context.HasHitDirection) = saved;
-        _pendingHitColliderParts.Clear();
+        _pendingHitColliderParts?.Clear();
     }
 
     /// <summary>
@@ -457,12 +468,15 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     /// <summary>Stops what the part list still had to do and ends its copies that did not leave; gives how many left.</summary>
     protected int StopLegacyPlay()
     {
-        UnsubscribeShootEventSources(
-            _shootEventSources,
-            _onShoot ??= OnShoot,
-            ref _animationEvents,
-            ref _isSubscribedToAnyShoot
-        );
+        if (_shootEventSources is null)
+            (_animationEvents, _isSubscribedToAnyShoot) = (null, false);
+        else
+            UnsubscribeShootEventSources(
+                _shootEventSources,
+                _onShoot ??= OnShoot,
+                ref _animationEvents,
+                ref _isSubscribedToAnyShoot
+            );
         CompositePlaybackSubscriptions.UnsubscribeHit(
             _onProjectileHit ??= HandleProjectileEffectHit,
             ref _isSubscribedToProjectileEffectHit
@@ -470,13 +484,16 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
         // The handles are kept, to be begun again by the next play.
         _pendingRoutine?.Stop();
         _fallbackRoutine?.Stop();
-        _pendingParts.Clear();
-        _pendingHitColliderParts.Clear();
-        _pendingAnimationShootParts.Clear();
+        _pendingParts?.Clear();
+        _pendingHitColliderParts?.Clear();
+        _pendingAnimationShootParts?.Clear();
         var launched = 0;
         foreach (var (part, copy) in _spawnedPartInstances)
         {
-            if (_launchedProjectileParts.Contains(part) || _launchedHomeProjectileParts.Contains(part))
+            if (
+                _launchedProjectileParts?.Contains(part) == true
+                || _launchedHomeProjectileParts?.Contains(part) == true
+            )
                 launched++;
             else if (copy.IsAlive())
                 copy.EndNow();
@@ -506,8 +523,8 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
     protected override void OnTimedCompositeDestroy()
     {
         StopLegacyPlay();
-        _launchedProjectileParts.Clear();
-        _launchedHomeProjectileParts.Clear();
+        _launchedProjectileParts?.Clear();
+        _launchedHomeProjectileParts?.Clear();
     }
 
     internal override void Rewind()
@@ -547,7 +564,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
         public bool MoveNext()
         {
-            if (owner._pendingParts.Count > 0)
+            if (owner._pendingParts is { Count: > 0 })
             {
                 owner.SpawnDueParts();
                 return true;

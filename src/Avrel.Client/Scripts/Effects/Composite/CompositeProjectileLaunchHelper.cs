@@ -139,22 +139,23 @@ public static class CompositeProjectileLaunchHelper
         return true;
     }
 
+    /// <summary>The set of launched parts is made once one is launched.</summary>
     public static void ProcessShootLaunches(
         CompositePrefabPart[]? parts,
         IReadOnlyDictionary<CompositePrefabPart, BaseEffect>? spawned,
-        HashSet<CompositePrefabPart>? launched,
+        ref HashSet<CompositePrefabPart>? launched,
         Transform? target
     )
     {
-        if (parts is not { Length: > 0 } || spawned is null || launched is null || !target.IsAlive())
+        if (parts is not { Length: > 0 } || spawned is null || !target.IsAlive())
             return;
 
         foreach (var part in parts)
         {
-            if (!ShouldLaunchOnShoot(part) || launched.Contains(part))
+            if (!ShouldLaunchOnShoot(part) || launched?.Contains(part) == true)
                 continue;
             if (spawned.TryGetValue(part, out var copy) && copy.IsAlive() && TryLaunch(part, copy, target))
-                launched.Add(part);
+                (launched ??= []).Add(part);
         }
     }
 }

@@ -25,19 +25,19 @@ public sealed class HomeProjectileService(HomeProjectileDualFlightRoots roots, H
     public void ProcessShootLaunches(
         CompositePrefabPart[]? parts,
         IReadOnlyDictionary<CompositePrefabPart, BaseEffect>? spawned,
-        HashSet<CompositePrefabPart>? launched,
+        ref HashSet<CompositePrefabPart>? launched,
         EffectResolveContext? context
     )
     {
-        if (parts is null || spawned is null || launched is null || context is null)
+        if (parts is null || spawned is null || context is null)
             return;
 
         foreach (var part in parts)
         {
-            if (part?.HomeProjectile is not { ShouldLaunchOnShoot: true } config || launched.Contains(part))
+            if (part?.HomeProjectile is not { ShouldLaunchOnShoot: true } config || launched?.Contains(part) == true)
                 continue;
             if (spawned.TryGetValue(part, out var copy) && copy.IsAlive() && Launch(copy, context, config))
-                launched.Add(part);
+                (launched ??= []).Add(part);
         }
     }
 }

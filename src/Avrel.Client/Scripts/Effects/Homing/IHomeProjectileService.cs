@@ -12,7 +12,7 @@ public interface IHomeProjectileService
     void ProcessShootLaunches(
         CompositePrefabPart[]? parts,
         IReadOnlyDictionary<CompositePrefabPart, BaseEffect>? spawned,
-        HashSet<CompositePrefabPart>? launched,
+        ref HashSet<CompositePrefabPart>? launched,
         EffectResolveContext? context
     );
 }
