@@ -33,6 +33,31 @@ public sealed class ModelTableTests : TableTest
     }
 
     [Fact]
+    public void LooksOfStrangersLongGoneAreLetGoWhileThoseAskedForStay()
+    {
+        static PlayerAppearance Wearing(int head)
+        {
+            var look = new PlayerAppearance();
+            look.PaperDoll.Item_Head = head;
+            return look;
+        }
+
+        var waiting = Wearing(-1);
+        for (var stranger = 0; stranger < 2000; stranger++)
+        {
+            // One player waits for a turn all along, asking in every frame as the crowd goes by.
+            Assert.False(_models.IsLookPending(Body, waiting));
+            Assert.False(_models.IsLookPending(Body, Wearing(stranger)));
+            Step();
+        }
+
+        Assert.InRange(_models.LooksKnown, 2, 513);
+        var known = _models.LooksKnown;
+        Assert.False(_models.IsLookPending(Body, waiting));
+        Assert.Equal(known, _models.LooksKnown);
+    }
+
+    [Fact]
     public void AWeaponRemembersAMissWhileAModelByNameTriesAgain()
     {
         Assert.Null(_models.GetWeapon("P.axe") ?? _models.GetOrLoadModel("P.axe"));

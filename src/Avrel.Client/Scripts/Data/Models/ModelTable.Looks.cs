@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Data;
 
 /// <summary>Another player's body, face, hair, armour and weapons, decoded on a worker before it is dressed.</summary>
@@ -16,11 +18,21 @@ public sealed partial class ModelTable
     /// <summary>By asset path; kept once done, so that each is asked for once.</summary>
     private readonly Dictionary<string, Task> _looksPreparing = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Looks kept before those that are ready and no longer asked about are let go.</summary>
+    private const int LooksKept = 256;
+
     /// <summary>
-    /// By look, the decoding of its files. A crowd arrives six players a frame, and the others ask again in every frame
-    /// until their turn: working out their paths each time cost more than the rest of those frames.
+    /// By look, the decoding of its files and the frame that last asked. A crowd arrives six players a frame, and the
+    /// others ask again in every frame until their turn: working out their paths each time cost more than the rest of
+    /// those frames. Every stranger met brings a look of its own, so the ready ones that nobody waits for are let go
+    /// whenever the table has doubled; their files stay prepared.
     /// </summary>
-    private readonly Dictionary<LookKey, Task[]> _looks = [];
+    private readonly Dictionary<LookKey, (Task[] Files, int Asked)> _looks = [];
+
+    private int _looksPruneAt = LooksKept;
+
+    /// <summary>How many looks are known now.</summary>
+    internal int LooksKnown => _looks.Count;
 
     /// <summary>
     /// True while the files of a look that is not loaded yet are decoded on a worker, which the first call starts; after
@@ -29,8 +41,13 @@ public sealed partial class ModelTable
     public bool IsLookPending(CharacterRaceAnimation race, PlayerAppearance appearance)
     {
         var key = LookKey.Of(race, appearance);
-        if (!_looks.TryGetValue(key, out var files))
-            _looks[key] = files = Prepare(race, appearance);
+        ref var look = ref CollectionsMarshal.GetValueRefOrAddDefault(_looks, key, out var known);
+        if (!known)
+            look.Files = Prepare(race, appearance);
+        look.Asked = Time.Frame;
+        var files = look.Files;
+        if (!known && _looks.Count > _looksPruneAt)
+            PruneLooks();
         foreach (var file in files)
         {
             if (!file.IsCompleted)
@@ -38,6 +55,18 @@ public sealed partial class ModelTable
         }
 
         return false;
+    }
+
+    /// <summary>Lets go of the looks whose files are ready and that no player asked about in this frame or the last.</summary>
+    private void PruneLooks()
+    {
+        foreach (var (key, look) in _looks)
+        {
+            if (look.Asked < Time.Frame - 1 && look.Files.All(file => file.IsCompleted))
+                _looks.Remove(key);
+        }
+
+        _looksPruneAt = Math.Max(LooksKept, 2 * _looks.Count);
     }
 
     private Task[] Prepare(CharacterRaceAnimation race, PlayerAppearance appearance)
