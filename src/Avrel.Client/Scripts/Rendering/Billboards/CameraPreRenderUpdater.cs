@@ -10,6 +10,9 @@ public sealed class CameraPreRenderUpdater : Behaviour
     private Vector3 _lastPos;
     private Quaternion _lastRot;
 
+    /// <summary>A camera just followed has not been handed to the billboards yet, however still it stands.</summary>
+    private bool _unseen;
+
     [Authored]
     public bool OnlyWhenCameraMove { get; set; } = true;
 
@@ -33,19 +36,21 @@ public sealed class CameraPreRenderUpdater : Behaviour
         {
             var (position, rotation) = (camera.Transform.Position, camera.Transform.Rotation);
             if (
-                Vector3.DistanceSquared(position, _lastPos) < StillSquared
+                !_unseen
+                && Vector3.DistanceSquared(position, _lastPos) < StillSquared
                 && Quaternion.Dot(rotation, _lastRot) > SameTurn
             )
                 return;
             (_lastPos, _lastRot) = (position, rotation);
         }
 
+        _unseen = false;
         RegisteredBillboards.InvokeAll(camera);
     }
 
     private void Follow(Camera? camera)
     {
-        _mainCam = camera;
+        (_mainCam, _unseen) = (camera, true);
         if (camera is not null)
             (_lastPos, _lastRot) = (camera.Transform.Position, camera.Transform.Rotation);
     }

@@ -1,10 +1,12 @@
 namespace Avrel.Client.Rendering;
 
-/// <summary>The process-wide list of billboards, handed every camera that is about to render.</summary>
+/// <summary>
+/// The process-wide list of billboards. <see cref="CameraPreRenderUpdater"/> hands them the main camera just before it
+/// renders.
+/// </summary>
 public static class RegisteredBillboards
 {
     private static readonly List<IRegisteredBillboard> Billboards = [];
-    private static bool _hooked;
 
     public static int Count => Billboards.Count;
 
@@ -12,12 +14,6 @@ public static class RegisteredBillboards
     {
         if (billboard is null || Billboards.Contains(billboard))
             return;
-        if (!_hooked)
-        {
-            RenderPipeline.CameraStarting += InvokeAll;
-            _hooked = true;
-        }
-
         Billboards.Add(billboard);
     }
 
