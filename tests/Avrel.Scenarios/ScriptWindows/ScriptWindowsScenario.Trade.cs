@@ -132,7 +132,10 @@ public sealed partial class ScriptWindowsScenario
         var done = Sandbox.Journal.Of(Req.TradeDone).Count;
         await QuickTap("TradeWnd/CancelButton", byMouse: true);
         await Until(() => Sandbox.Journal.Of(Req.TradeDone).Count > done && !Windows.Find("TradeWnd")!.Shown);
+        var appeared = Sandbox.Journal.Of(Req.Appearing).Count;
         Sandbox.Stage(Hero, $"tp {(int)home.X} {(int)home.Y}");
+        await Until(() => Sandbox.Journal.Of(Req.Appearing).Count > appeared, patienceSeconds: 30);
+        await Until(() => KvGameUI.Instance?.IsLoadingShown != true, patienceSeconds: 30);
     }
 
     /// <summary>A point on the window's title bar, in screen pixels.</summary>
