@@ -109,6 +109,35 @@ public sealed partial class ScriptWindowsScenario
         Windows.MarkLayout();
     }
 
+    /// <summary>
+    /// Straight after a teleport out into the sea, the hero asks for a partner, who comes to the nearest dry ground
+    /// and asks to trade; the hero accepts at once and the trade opens.
+    /// </summary>
+    private async Task TradeAfterTeleportIntoTheSea()
+    {
+        var home = Sandbox.Read(Hero, hero => hero.Position);
+        var answers = Sandbox.Journal.Of(Req.AnswerTradeRequest).Count;
+        Sandbox.Stage(Hero, "tp -95904 233187");
+        Sandbox.Stage(Hero, "trade");
+        await Until(
+            () => Windows.Find("DialogBox")!.Shown && Windows.Find("DialogBox.DialogProgress")!.Shown,
+            patienceSeconds: 20
+        );
+        await QuickTap("DialogBox/OKButton");
+        await Until(() => Sandbox.Journal.Of(Req.AnswerTradeRequest).Count > answers);
+        Assert.Equal(1, Sandbox.Journal.Of(Req.AnswerTradeRequest)[^1].Read().Int());
+        await Until(() => Windows.Find("TradeWnd")!.Shown && !Windows.Find("DialogBox")!.Shown);
+        await WindowShot("sea-trade", "TradeWnd");
+
+        var done = Sandbox.Journal.Of(Req.TradeDone).Count;
+        await QuickTap("TradeWnd/CancelButton", byMouse: true);
+        await Until(() => Sandbox.Journal.Of(Req.TradeDone).Count > done && !Windows.Find("TradeWnd")!.Shown);
+        var appeared = Sandbox.Journal.Of(Req.Appearing).Count;
+        Sandbox.Stage(Hero, $"tp {(int)home.X} {(int)home.Y}");
+        await Until(() => Sandbox.Journal.Of(Req.Appearing).Count > appeared, patienceSeconds: 30);
+        await Until(() => KvGameUI.Instance?.IsLoadingShown != true, patienceSeconds: 30);
+    }
+
     /// <summary>A point on the window's title bar, in screen pixels.</summary>
     private static Vector2 GripOf(NCtrl window) =>
         window.View.Panel!.ToScreen(window.View.Bounds.Position + new Vector2(window.View.Bounds.Width / 3, 12));

@@ -20,6 +20,7 @@ public sealed partial class ScriptWindowsScenario : GameScenario
         await FirstOfferedTrade();
         await Trade();
         await OfferedTrade();
+        await TradeAfterTeleportIntoTheSea();
         await Stores();
         await Workshop();
         await Augment();

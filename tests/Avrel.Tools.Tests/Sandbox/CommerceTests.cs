@@ -128,6 +128,48 @@ public sealed class CommerceTests : SandboxTest
         }
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ATradeAskedAtOnceAfterATeleportIntoTheSeaOpensWhenAccepted(bool tradedBefore, bool loaded)
+    {
+        var mira = Join();
+        var money = mira.Count("direv");
+        if (tradedBefore)
+        {
+            mira.Stage("trade");
+            mira.Do(Bot.Write(Req.AnswerTradeRequest).Int(1));
+            mira.Sync().Forget().Do(Bot.Write(Req.TradeDone).Int(1));
+            money = mira.Sync().Count("direv");
+        }
+
+        // Typed in the chat, not staged from here: nothing tells the sandbox that the client has loaded the place.
+        Server.Stage("Mira", "tp -95904 233187");
+        if (loaded)
+            mira.Do(Bot.Write(Req.Appearing));
+        mira.Sync().Forget();
+        var partner = Server.Stage("Mira", "trade");
+        mira.Sync();
+        if (!loaded)
+        {
+            // The client sees nobody until it has loaded the place: the question waits for the asker to be in view.
+            Assert.Empty(mira.All(Op.SendTradeRequest));
+            mira.Do(Bot.Write(Req.Appearing));
+            Server.Advance(1);
+            mira.Sync();
+        }
+
+        Assert.Single(mira.All(Op.SendTradeRequest));
+        Assert.True(Server.Read(realm => realm.FindPlayer("Mira")!.Known.Any(actor => actor.Id == partner)));
+        mira.Do(Bot.Write(Req.AnswerTradeRequest).Int(1));
+        Assert.Equal(partner, mira.Sync().All(Op.TradeStart).Single().Int());
+        mira.Forget().Do(Bot.Write(Req.TradeDone).Int(1));
+        Assert.Equal(1, mira.Sync().All(Op.TradeDone).Single().Int());
+        Assert.Equal(money + 500, mira.Count("direv"));
+    }
+
     [Fact]
     public void ASimulatedPlayerAcceptsATradeRequestAndPutsItsGoodsOnTheTable()
     {

@@ -5,6 +5,7 @@ public sealed class Invitations : Feature
 {
     private const double PatienceSeconds = 30;
     private const double ThinkingSeconds = 1;
+    private const double LookAgainSeconds = 0.25;
     private const int RoomAnswer = 0x15;
     private const int DuelAnswer = 0x28;
 
@@ -20,6 +21,25 @@ public sealed class Invitations : Feature
             Trading.EnsureFree(from, to);
         if (!_open.TryAdd((to, kind), invitation))
             throw new Refusal($"{to.Name} сейчас не может ответить.", $"{to.Name} is busy.");
+        Put(invitation, Now + PatienceSeconds);
+    }
+
+    /// <summary>
+    /// Asks to trade once the one asked has the asker in view: the question names the asker by object only, and straight
+    /// after a teleport a client sees nobody until it has loaded the place, so a question from somebody it does not
+    /// know yet would find nobody to name, and be lost.
+    /// </summary>
+    private void Put(Invitation invitation, double giveUpAt)
+    {
+        var (kind, from, to, _, _) = invitation;
+        if (!ReferenceEquals(_open.GetValueOrDefault((to, kind)), invitation))
+            return;
+        if (kind == InvitationKind.Trade && !to.IsSimulated && !to.Known.Contains(from) && Now < giveUpAt)
+        {
+            Realm.After(LookAgainSeconds, () => Put(invitation, giveUpAt));
+            return;
+        }
+
         to.Send(Describe(invitation));
         Realm.After(to.IsSimulated ? ThinkingSeconds : PatienceSeconds, () =>
         {
