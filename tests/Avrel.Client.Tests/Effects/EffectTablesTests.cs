@@ -2,6 +2,9 @@ namespace Avrel.Client.Tests;
 
 public sealed class EffectTablesTests : ClientTest
 {
+    // Casts are counted here, so none that an earlier test left may be among them.
+    public EffectTablesTests() => KvAvrelSkillFx.Reset();
+
     public override void Dispose()
     {
         KvAvrelSkillFx.Reset();

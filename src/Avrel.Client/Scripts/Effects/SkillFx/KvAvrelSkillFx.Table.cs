@@ -90,8 +90,15 @@ public static partial class KvAvrelSkillFx
     internal static Visual? VisualOf(int skillId) =>
         Handles(skillId) && _visuals.TryGetValue(_skills![skillId], out var visual) ? visual : null;
 
-    /// <summary>Forgets the table, so that the next cast reads it again.</summary>
-    public static void Reset() => _skills = null;
+    /// <summary>
+    /// Forgets the table, so that the next cast reads it again, and the casts still registered, whose world may be gone
+    /// with them.
+    /// </summary>
+    public static void Reset()
+    {
+        _skills = null;
+        _casts.Clear();
+    }
 
     private static Visual ReadVisual(JsonElement json)
     {
