@@ -61,6 +61,19 @@ internal sealed class StateMachine
 
     private bool HasFaded => IsInTransition && _faded >= _fadeSeconds;
 
+    /// <summary>Reads what a step reads first of this animator's own, and changes nothing: see <see cref="Animator.Warm"/>.</summary>
+    public int Warm()
+    {
+        var sum = _queued + Values.Length + _current.State.Index;
+        if (_behaviours[_current.State.Index] is { } behaviours)
+        {
+            foreach (var behaviour in behaviours)
+                sum += ReferenceEquals(behaviour.GetType(), typeof(object)) ? 1 : 0;
+        }
+
+        return sum;
+    }
+
     public void Write(int index, double value)
     {
         if (BitConverter.DoubleToInt64Bits(Values[index]) == BitConverter.DoubleToInt64Bits(value))
