@@ -9,6 +9,9 @@ internal sealed class AnimationModule : IEngineModule
     private readonly List<Animator> _due = [];
     private readonly PoseJob _poses = new();
 
+    /// <summary>What the walk ahead of the state machines read last, kept so that the reads are made.</summary>
+    internal static int Warmed { get; private set; }
+
     public static void Add(Animator animator) => Running.Add(animator);
 
     public static void Remove(Animator animator) => Running.Remove(animator);
@@ -37,6 +40,10 @@ internal sealed class AnimationModule : IEngineModule
 
         start = AnimationStats.Now;
         _due.AddRange(Running);
+        var warmed = 0;
+        foreach (var animator in _due)
+            warmed += animator.Warm();
+        Warmed = warmed;
         foreach (var animator in _due)
         {
             if (animator.IsRunning)

@@ -91,6 +91,23 @@ public sealed partial class Animator : Component
 
     internal List<AnimationGraph> Graphs { get; } = [];
 
+    /// <summary>
+    /// Reads what <see cref="Tick"/> reads first, and changes nothing. The step walks a crowd of animators whose objects
+    /// lie apart and have gone cold since the last frame: read in one plain walk ahead of it, their misses overlap,
+    /// where inside the step each would wait for the one before.
+    /// </summary>
+    internal int Warm()
+    {
+        var sum = (IsRunning ? 1 : 0) + (_poseAsked ? 1 : 0) + (int)OffScreen + _renderers.Count + Graphs.Count;
+        if (_renderers.Count > 0 && _renderers[0] is { } first)
+            sum += first.IsVisible ? 1 : 0;
+        if (_machine is { } machine)
+            sum += machine.Warm();
+        foreach (var graph in Graphs)
+            sum += ReferenceEquals(graph.Root.GetType(), typeof(object)) ? 1 : 0;
+        return sum + (ReferenceEquals(Transform.GetType(), typeof(object)) ? 1 : 0);
+    }
+
     public bool HasState(string name) => Controller?.HasState(name) ?? false;
 
     /// <summary>Cuts to a state at the next step. In the playing state, a time above 0 only seeks: nothing is left or entered.</summary>

@@ -15,8 +15,8 @@ internal record struct PlayingState(AnimatorState State, AnimationClip?[] StateC
 
     public readonly StateInfo Info(double[] values) => new(State.Name, Clip, (float)Time, Speed(values));
 
-    /// <summary>Adds the events that the clip passes to a list.</summary>
-    public void Advance(float seconds, double[] values, List<ClipEvent> passed)
+    /// <summary>Adds the events that the clip passes to a list, and tells whether there were any.</summary>
+    public bool Advance(float seconds, double[] values, List<ClipEvent> passed)
     {
         var length = AnimatorState.LengthOf(Clip);
         var step = seconds * Speed(values) / length;
@@ -24,9 +24,10 @@ internal record struct PlayingState(AnimatorState State, AnimationClip?[] StateC
 
         // A speed worked out from a server's number can be infinite, which would leave the time so for good.
         if (!float.IsFinite(step) || step == 0)
-            return;
+            return false;
 
         Time += step;
+        var raised = false;
         if (Clip is { EventArray: { Length: > 0 } events } clip)
         {
             foreach (ref readonly var clipEvent in events.AsSpan())
@@ -34,11 +35,15 @@ internal record struct PlayingState(AnimatorState State, AnimationClip?[] StateC
                 var at = Math.Min(clipEvent.Time / length, 1.0);
                 var latest = clip.Loops ? at + Math.Max(0, Math.Floor(Time - at)) : at;
                 if (latest <= Time && (latest > PreviousTime || (IsFresh && latest == PreviousTime)))
+                {
                     passed.Add(clipEvent);
+                    raised = true;
+                }
             }
         }
 
         IsFresh = false;
+        return raised;
     }
 
     public readonly void Collect(float weight, List<ClipSample> samples)

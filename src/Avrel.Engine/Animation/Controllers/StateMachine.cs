@@ -27,6 +27,10 @@ internal sealed class StateMachine
     private bool _entered;
     private bool _calling;
 
+    // Kept beside the state rather than read from the lists, which a step of a crowd need not touch when nothing is due.
+    private int _queued;
+    private bool _hasFrozen;
+
     // Bumped by every change of a value. While it and the state stand, transitions whose conditions all failed still do.
     private int _valuesVersion;
     private (int Version, int State, bool InTransition)? _shut;
@@ -57,6 +61,19 @@ internal sealed class StateMachine
 
     private bool HasFaded => IsInTransition && _faded >= _fadeSeconds;
 
+    /// <summary>Reads what a step reads first of this animator's own, and changes nothing: see <see cref="Animator.Warm"/>.</summary>
+    public int Warm()
+    {
+        var sum = _queued + Values.Length + _current.State.Index;
+        if (_behaviours[_current.State.Index] is { } behaviours)
+        {
+            foreach (var behaviour in behaviours)
+                sum += ReferenceEquals(behaviour.GetType(), typeof(object)) ? 1 : 0;
+        }
+
+        return sum;
+    }
+
     public void Write(int index, double value)
     {
         if (BitConverter.DoubleToInt64Bits(Values[index]) == BitConverter.DoubleToInt64Bits(value))
@@ -74,6 +91,7 @@ internal sealed class StateMachine
         (_request, _entered, IsInTransition) = (null, false, false);
         _frozen.Clear();
         _calls.Clear();
+        (_queued, _hasFrozen) = (0, false);
     }
 
     public void Request(AnimatorState state, float fadeSeconds, double normalizedTime) =>
@@ -91,16 +109,15 @@ internal sealed class StateMachine
         if (_calling)
             return;
 
-        if (_frozen.Count == 0)
-            _current.Advance(seconds, Values, _events);
+        var raised = !_hasFrozen && _current.Advance(seconds, Values, _events);
         if (IsInTransition)
         {
-            _next.Advance(seconds, Values, _events);
+            raised |= _next.Advance(seconds, Values, _events);
             _faded += MathF.Abs(seconds);
         }
 
         // Most steps of a crowd only play on: the playing state's behaviours are told so without a queue.
-        if (!IsInTransition && !entering && _calls.Count == 0 && _events.Count == 0)
+        if (!IsInTransition && !entering && _queued == 0 && !raised)
         {
             if (_current.State.Behaviours.Length > 0)
                 UpdatePlaying();
@@ -115,7 +132,7 @@ internal sealed class StateMachine
             Queue(Call.Update, _next);
 
         // Most steps of a crowd have nothing to call, raise or end.
-        if (_calls.Count > 0 || _events.Count > 0 || HasFaded)
+        if (_queued > 0 || raised || HasFaded)
             MakeCalls(MostCallsPerStep);
     }
 
@@ -124,7 +141,7 @@ internal sealed class StateMachine
         var blend = !IsInTransition ? 0 : MathF.Min(1, _faded / _fadeSeconds);
         if (IsInTransition)
             _next.Collect(weight * blend, samples);
-        if (_frozen.Count == 0)
+        if (!_hasFrozen)
             _current.Collect(weight * (1 - blend), samples);
         foreach (var sample in _frozen)
             samples.Add(sample with { Weight = sample.Weight * weight * (1 - blend) });
@@ -205,6 +222,7 @@ internal sealed class StateMachine
             Collect(1, _spare);
             _spare.RemoveAll(static sample => sample.Weight < FaintestWeight);
             (_frozen, _spare) = (_spare, _frozen);
+            _hasFrozen = _frozen.Count > 0;
             if (!HasFaded)
                 Queue(Call.Exit, _current);
             _current = _next;
@@ -223,6 +241,7 @@ internal sealed class StateMachine
                 Queue(Call.Exit, _current);
             _current = Visit(state, time);
             _frozen.Clear();
+            _hasFrozen = false;
         }
 
         _entered = true;
@@ -232,7 +251,10 @@ internal sealed class StateMachine
     private void Queue(Call call, in PlayingState state)
     {
         if (state.State.Behaviours.Length > 0)
+        {
             _calls.Enqueue((call, state));
+            _queued++;
+        }
     }
 
     /// <summary>
@@ -248,7 +270,7 @@ internal sealed class StateMachine
             Make(Call.Update, behaviour, playing.Info(Values));
         _calling = false;
         AnimationStats.Add(ref AnimationStats.CallTicks, start);
-        if (_calls.Count > 0 || _events.Count > 0 || HasFaded)
+        if (_queued > 0 || _events.Count > 0 || HasFaded)
             MakeCalls(MostCallsPerStep - 1);
     }
 
@@ -261,6 +283,7 @@ internal sealed class StateMachine
         _calling = true;
         for (var left = most; left > 0 && _calls.TryDequeue(out var due); left--)
         {
+            _queued--;
             foreach (var behaviour in BehavioursOf(due.State.State))
                 Make(due.Call, behaviour, due.State.Info(Values));
         }
@@ -270,6 +293,7 @@ internal sealed class StateMachine
         {
             (_current, IsInTransition) = (_next, false);
             _frozen.Clear();
+            _hasFrozen = false;
         }
 
         foreach (var clipEvent in _events)
