@@ -513,12 +513,24 @@ public sealed class PipelineTests : PictureTest
         Assert.All(quads.Concat(more), quad => Assert.Equal(quad.Transform.Position.Z > 0, quad.IsVisible));
     }
 
-    [Fact]
-    public void WhatACameraSeesTakesTheRoomOfTheRenderersTablesAndNoMoreWhileACrowdComesIntoView()
+    // First, the helpers late for want of cores, as on a busy machine: the main thread takes every batch itself, which
+    // it may never have done before.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhatACameraSeesTakesTheRoomOfTheRenderersTablesAndNoMoreWhileACrowdComesIntoView(bool helpersLate)
     {
         var quads = ThousandOfWhichATenthWasOn();
         quads.Skip(100).ToList().ForEach(quad => quad.Enabled = true);
-        Assert.Equal(0, CullBytesOfAStep());
+        Jobs.HelpersHeldBack = helpersLate;
+        try
+        {
+            Assert.Equal(0, CullBytesOfAStep());
+        }
+        finally
+        {
+            Jobs.HelpersHeldBack = false;
+        }
         Assert.All(quads, quad => Assert.True(quad.IsVisible));
     }
 

@@ -77,9 +77,7 @@ internal sealed class ScheduledJob : IThreadPoolWorkItem
             if (start >= _count)
                 return;
 
-            Guarded.Run((Job: _job!, Start: start, End: Math.Min(start + _batchSize, _count)), static batch =>
-                batch.Job.Run(batch.Start, batch.End)
-            );
+            Guarded.Run((_job!, start, Math.Min(start + _batchSize, _count)), Jobs.RunBatch);
             Interlocked.Decrement(ref _unfinished);
         }
     }

@@ -26,6 +26,26 @@ public static class Jobs
     private static readonly int MostHelpers = Math.Clamp(Environment.ProcessorCount - 1, 0, 7);
     private static readonly Batches Shared = new();
 
+    private static bool _helpersHeldBack;
+
+    /// <summary>
+    /// For tests: the helpers take no batch of <see cref="Run(IParallelJob, int, int, int)"/> or <see cref="Begin"/>,
+    /// as when every one of them has lost its core, so that the calling thread takes them all.
+    /// </summary>
+    internal static bool HelpersHeldBack
+    {
+        get => Volatile.Read(ref _helpersHeldBack);
+        set => Volatile.Write(ref _helpersHeldBack, value);
+    }
+
+    /// <summary>
+    /// Runs one batch. Made with the rest of the jobs' state, not on the first batch run: a lambda's delegate is made
+    /// by the thread that first comes to it, and the caller, which mostly leaves the batches to the helpers, may first
+    /// take one in the midst of a frame that must allocate nothing, when the helpers are late for want of cores.
+    /// </summary>
+    internal static readonly Action<(IParallelJob Job, int Start, int End)> RunBatch = static batch =>
+        batch.Job.Run(batch.Start, batch.End);
+
     /// <summary>
     /// Starts the job on the thread pool and returns at once. Nothing else may touch what it writes until its handle is
     /// completed; a job too small to split runs at once and gives a handle that is already done.
@@ -365,7 +385,8 @@ public static class Jobs
             while (true)
             {
                 var round = Volatile.Read(ref _round);
-                Work();
+                if (!HelpersHeldBack)
+                    Work();
                 if (StayAwake(round))
                     continue;
 
@@ -406,7 +427,7 @@ public static class Jobs
             if (!Take(out var job, out var start, out var end, out var marks, out var round))
                 return false;
 
-            Guarded.Run((job, start, end), static b => b.job.Run(b.start, b.end));
+            Guarded.Run((job, start, end), RunBatch);
 
             // Marked before it counts as done, so that the job cannot end, and the next one reuse the marks, before this
             // write.
