@@ -22,6 +22,12 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     public static readonly string[] WeaponPrefix = ["weapon_"];
 
     private static readonly Dictionary<string, KvAvrelFx?> _prefabs = [];
+
+    // The checks to come, in the order they fall due: each comes the same time after the one before it, so the queue
+    // stays in order. Meanwhile the component rests, and a crowd of them costs the frame nothing between checks.
+    // Main thread only.
+    private static readonly Queue<(WeaponEnchantVisuals Visuals, float Due)> Due = new();
+    private static FrameSystem? _wakes;
     private static Material? _auraMat;
     private static Mesh? _rangeSample;
 
@@ -58,6 +64,7 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
             return;
 
         _nextCheck = Time.Now + CheckSeconds;
+        RestUntilDue();
         _entity ??= Get<Entity>();
         var (enchant, augment) =
             _entity is { IsDead: false, Gear: not null, Appearance: PlayerAppearance looks } && _entity.IsAlive()
@@ -76,6 +83,9 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
         Rebuild([.. _scan]);
     }
 
+    // Disabling asked for a check at once when it comes back, whatever was due before.
+    protected override void OnEnable() => Resting = false;
+
     protected override void OnDisable()
     {
         Clear();
@@ -84,6 +94,31 @@ public sealed partial class WeaponEnchantVisuals : Behaviour
     }
 
     protected override void OnDestroy() => Clear();
+
+    private void RestUntilDue()
+    {
+        if (!FrameLoop.Runs(_wakes))
+        {
+            // The queue of an engine that has stopped went with its objects.
+            Due.Clear();
+            _wakes = FrameLoop.Add(FramePhase.Update, "Enchant checks", WakeDue, order: -1);
+        }
+        Due.Enqueue((this, _nextCheck));
+        Resting = true;
+    }
+
+    /// <summary>Before the behaviours' update: those whose check is due take part in it as they would have.</summary>
+    private static void WakeDue()
+    {
+        var now = Time.Now;
+        while (Due.TryPeek(out var next) && now >= next.Due)
+        {
+            Due.Dequeue();
+            // A component disabled since, or destroyed, has no check at that time any more.
+            if (next.Visuals.IsAlive() && next.Visuals._nextCheck == next.Due)
+                next.Visuals.Resting = false;
+        }
+    }
 
     /// <summary>The weapon in the right hand, then the one in the left, each once.</summary>
     private void CollectWeapons(List<Transform> found)
