@@ -53,27 +53,18 @@ public sealed class CameraTests : ClientTest
         float most
     )
     {
-        var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
-        var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
-        camera.SetMask(1 << GameLayers.Brush);
-        camera.SetTarget(hero);
-        Step();
+        var (camera, placeOut) = CameraBehindAHero();
 
         // 0.35 m out from the look-at point, towards the camera, and a wall 0.5 m out.
-        var (outward, rotation) = (camera.Transform.Rotation * Vector3.Back, camera.Transform.Rotation);
-        var lookAt = camera.Transform.Position - outward * camera.CurrentDistance;
-        var behind = new SceneObject("Behind") { Layer = layer };
-        behind.Transform.SetPose(lookAt + outward * 0.35f, rotation);
-        if (shape == "trunk")
-            behind.Add(new CapsuleCollider { Radius = 0.15f, Height = 4 });
-        else
-            behind.Add(new BoxCollider { Size = new(3, 3, 0.1f) });
+        placeOut(
+            layer,
+            0.35f,
+            shape == "trunk"
+                ? new CapsuleCollider { Radius = 0.15f, Height = 4 }
+                : new BoxCollider { Size = new(3, 3, 0.1f) }
+        );
         if (wallLayer is { } wallOn)
-        {
-            var wall = new SceneObject("Wall") { Layer = wallOn };
-            wall.Transform.SetPose(lookAt + outward * 0.5f, rotation);
-            wall.Add(new BoxCollider { Size = new(3, 3, 0.1f) });
-        }
+            placeOut(wallOn, 0.5f, new BoxCollider { Size = new(3, 3, 0.1f) });
         Step(2);
 
         Assert.InRange(camera.CurrentDistance, least, most);
@@ -82,22 +73,36 @@ public sealed class CameraTests : ClientTest
     [Fact]
     public void ABarrelAcrossTheNearestZoomNeverHoldsTheEyeInsideIt()
     {
+        var (camera, placeOut) = CameraBehindAHero();
+
+        // A barrel of the props 0.3 m round whose middle lies 0.6 m out, right where the nearest zoom ends.
+        placeOut(GameLayers.Obstacle, 0.6f, new CapsuleCollider { Radius = 0.3f, Height = 2 });
+        Step(2);
+
+        // Past its far side, which lies 0.9 m out, and no farther than the wheel asks.
+        Assert.InRange(camera.CurrentDistance, 0.9f, Wanted);
+    }
+
+    /// <summary>
+    /// A camera settled behind a hero, and a way to stand a collider on the line from where it looks out to the camera,
+    /// this many metres out and turned as the camera is.
+    /// </summary>
+    private (CameraController Camera, Action<int, float, Collider> PlaceOut) CameraBehindAHero()
+    {
         var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
         var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
         camera.SetMask(1 << GameLayers.Brush);
         camera.SetTarget(hero);
         Step();
 
-        // A barrel of the props 0.3 m round whose middle lies 0.6 m out, right where the nearest zoom ends.
         var (outward, rotation) = (camera.Transform.Rotation * Vector3.Back, camera.Transform.Rotation);
         var lookAt = camera.Transform.Position - outward * camera.CurrentDistance;
-        var barrel = new SceneObject("Barrel") { Layer = GameLayers.Obstacle };
-        barrel.Transform.SetPose(lookAt + outward * 0.6f, rotation);
-        barrel.Add(new CapsuleCollider { Radius = 0.3f, Height = 2 });
-        Step(2);
-
-        // Past its far side, which lies 0.9 m out, and no farther than the wheel asks.
-        Assert.InRange(camera.CurrentDistance, 0.9f, Wanted);
+        return (camera, (layer, metresOut, collider) =>
+        {
+            var thing = new SceneObject("Behind") { Layer = layer };
+            thing.Transform.SetPose(lookAt + outward * metresOut, rotation);
+            thing.Add(collider);
+        });
     }
 
     [Theory]

@@ -92,21 +92,30 @@ public sealed partial class ScriptWindowsScenario
         Assert.True(map.View.Bounds.Overlaps(question.Bounds), "The map lies over the question.");
         await WindowShot("trade-question", "DialogBox");
 
-        await QuickTap("DialogBox/OKButton");
-        await Until(() => Sandbox.Journal.Of(Req.AnswerTradeRequest).Count > answers);
-        Assert.Equal(1, Sandbox.Journal.Of(Req.AnswerTradeRequest)[^1].Read().Int());
-        await Until(() => Windows.Find("TradeWnd")!.Shown && !Windows.Find("DialogBox")!.Shown);
-        await WindowShot("offered-trade", "TradeWnd");
-
-        var done = Sandbox.Journal.Of(Req.TradeDone).Count;
-        await QuickTap("TradeWnd/CancelButton", byMouse: true);
-        await Until(() => Sandbox.Journal.Of(Req.TradeDone).Count > done && !Windows.Find("TradeWnd")!.Shown);
-        Assert.Equal(0, Sandbox.Journal.Of(Req.TradeDone)[^1].Read().Int());
+        await AcceptTheTradeThenCancelIt(answers, "offered-trade");
 
         NGameBridge.ToggleMap();
         await Until(() => !map.Shown);
         map.ResetLayout();
         Windows.MarkLayout();
+    }
+
+    /// <summary>
+    /// The hero answers the question shown with OK, after this many answers, and the trade window opens; it is shown in
+    /// the named shot, then cancelled, which ends the trade unmade.
+    /// </summary>
+    private async Task AcceptTheTradeThenCancelIt(int answers, string shot)
+    {
+        await QuickTap("DialogBox/OKButton");
+        await Until(() => Sandbox.Journal.Of(Req.AnswerTradeRequest).Count > answers);
+        Assert.Equal(1, Sandbox.Journal.Of(Req.AnswerTradeRequest)[^1].Read().Int());
+        await Until(() => Windows.Find("TradeWnd")!.Shown && !Windows.Find("DialogBox")!.Shown);
+        await WindowShot(shot, "TradeWnd");
+
+        var done = Sandbox.Journal.Of(Req.TradeDone).Count;
+        await QuickTap("TradeWnd/CancelButton", byMouse: true);
+        await Until(() => Sandbox.Journal.Of(Req.TradeDone).Count > done && !Windows.Find("TradeWnd")!.Shown);
+        Assert.Equal(0, Sandbox.Journal.Of(Req.TradeDone)[^1].Read().Int());
     }
 
     /// <summary>
@@ -123,15 +132,7 @@ public sealed partial class ScriptWindowsScenario
             () => Windows.Find("DialogBox")!.Shown && Windows.Find("DialogBox.DialogProgress")!.Shown,
             patienceSeconds: 20
         );
-        await QuickTap("DialogBox/OKButton");
-        await Until(() => Sandbox.Journal.Of(Req.AnswerTradeRequest).Count > answers);
-        Assert.Equal(1, Sandbox.Journal.Of(Req.AnswerTradeRequest)[^1].Read().Int());
-        await Until(() => Windows.Find("TradeWnd")!.Shown && !Windows.Find("DialogBox")!.Shown);
-        await WindowShot("sea-trade", "TradeWnd");
-
-        var done = Sandbox.Journal.Of(Req.TradeDone).Count;
-        await QuickTap("TradeWnd/CancelButton", byMouse: true);
-        await Until(() => Sandbox.Journal.Of(Req.TradeDone).Count > done && !Windows.Find("TradeWnd")!.Shown);
+        await AcceptTheTradeThenCancelIt(answers, "sea-trade");
         var appeared = Sandbox.Journal.Of(Req.Appearing).Count;
         Sandbox.Stage(Hero, $"tp {(int)home.X} {(int)home.Y}");
         await Until(() => Sandbox.Journal.Of(Req.Appearing).Count > appeared, patienceSeconds: 30);
