@@ -15,41 +15,50 @@ public sealed class GravityData(Entity entity)
     // Told once: every kept character asks for its mover in every fixed step.
     private readonly CreatureEntity? _creature = entity as CreatureEntity;
 
-    private Vector3? _lastPosition;
-    private float _liftCheckAt;
+    private FallState _state;
 
     public Entity Entity => entity;
 
-    /// <summary>Null when it is missing or switched off.</summary>
-    internal CapsuleMover? Mover =>
-        _creature.IfAlive()?.GetCharacterController() is { IsRunning: true } mover ? mover : null;
+    internal CreatureEntity? Creature => _creature;
 
-    internal bool IsResting(CapsuleMover mover) =>
-        mover.IsGrounded
-        && _lastPosition is { } last
-        && Vector3.DistanceSquared(entity.Transform.Position, last) < RestingSquared;
+    /// <summary>Null when it is missing or switched off.</summary>
+    internal CapsuleMover? Mover => RunningMover(_creature);
+
+    /// <summary>The mover of a character by its kind, null when it is missing or switched off.</summary>
+    internal static CapsuleMover? RunningMover(CreatureEntity? creature) =>
+        creature.IfAlive()?.GetCharacterController() is { IsRunning: true } mover ? mover : null;
+
+    internal bool IsResting(CapsuleMover mover) => IsResting(mover, entity.Transform.Position, _state);
+
+    /// <summary>Grounded, and not moved since its last fall step.</summary>
+    internal static bool IsResting(CapsuleMover mover, Vector3 position, in FallState state) =>
+        mover.IsGrounded && state.HasLast && Vector3.DistanceSquared(position, state.Last) < RestingSquared;
 
     /// <summary>One step of a fall that does not speed up, in metres a second, drift included.</summary>
-    internal void Fall(CapsuleMover mover, Vector3 velocity)
+    internal void Fall(CapsuleMover mover, Vector3 velocity) => Fall(entity.Transform, mover, velocity, ref _state);
+
+    internal static void Fall(Transform transform, CapsuleMover mover, Vector3 velocity, ref FallState state)
     {
         if (!mover.IsGrounded)
         {
-            GroundSnapHelper.LiftIfUnderTerrain(entity.Transform);
-            if (!GroundSnapHelper.HasFloorBelow(entity.Transform.Position, DeepestFloor))
+            GroundSnapHelper.LiftIfUnderTerrain(transform);
+            if (!GroundSnapHelper.HasFloorBelow(transform.Position, DeepestFloor))
                 return;
         }
 
         mover.Move(velocity * Time.FixedDelta);
-        _lastPosition = entity.Transform.Position;
+        (state.Last, state.HasLast) = (transform.Position, true);
     }
 
     /// <summary>Puts back a character that fell through its spawn point before the floor there had loaded.</summary>
-    internal void TryLiftToServerFloor()
+    internal void TryLiftToServerFloor() => TryLiftToServerFloor(entity, ref _state);
+
+    internal static void TryLiftToServerFloor(Entity entity, ref FallState state)
     {
-        if (Time.Now < _liftCheckAt)
+        if (Time.Now < state.LiftCheckAt)
             return;
 
-        _liftCheckAt = Time.Now + LiftCheckSeconds;
+        state.LiftCheckAt = Time.Now + LiftCheckSeconds;
         var position = entity.Transform.Position;
         if (
             entity.Identity is { } identity
@@ -60,8 +69,19 @@ public sealed class GravityData(Entity entity)
             && floor.Y - position.Y > LeastLift
         )
         {
-            _lastPosition = identity.Position = floor;
+            (state.Last, state.HasLast) = (identity.Position = floor, true);
             EntitySpawnShared.ApplyGroundedTransform(entity.Object, floor, identity.Heading);
         }
+    }
+
+    /// <summary>What the fall step keeps of a character between steps.</summary>
+    internal struct FallState
+    {
+        /// <summary>The position after its last fall step, when <see cref="HasLast"/>.</summary>
+        public Vector3 Last;
+        public bool HasLast;
+
+        /// <summary>Game time before which the lift test is not repeated.</summary>
+        public float LiftCheckAt;
     }
 }
