@@ -181,6 +181,33 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
+    public void ACharacterBehindTheCameraGetsItsPlateInTheFrameTheCameraTurnsOntoIt()
+    {
+        var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
+        var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
+        camera.SetTarget(hero);
+        Step();
+        var store = new NameplateEntryStore(new(), 8);
+        var npc = Npc(4, "Гарм");
+        npc.Transform.Position = camera.Transform.Position - camera.Transform.Forward * 6;
+        Collider?[] hits = [npc.Get<Collider>()];
+
+        // Frame after frame out of view, with nothing moved: no plate.
+        for (var frame = 0; frame < 3; frame++, Step())
+        {
+            store.Discover(hits, Default, hero.Transform, Reach);
+            store.RefreshVisibility(hero.Transform, Reach, snap: null);
+            Assert.False(store.TryGet(4, out _));
+        }
+
+        // Turned round between two passes of one frame, as a camera effect may do before the next update.
+        camera.Transform.Rotation = Quaternion.LookRotation(npc.Transform.Position - camera.Transform.Position);
+        store.Discover(hits, Default, hero.Transform, Reach);
+        store.RefreshVisibility(hero.Transform, Reach, snap: null);
+        Assert.True(store.TryGet(4, out var entry) && entry.Visible);
+    }
+
+    [Fact]
     public void TheRemovedBodyIsNotFoundAgainButItsReturnUnderTheSameIdIs()
     {
         var store = new NameplateEntryStore(new(), 8);

@@ -73,9 +73,10 @@ public sealed class GravityNpc : Singleton<GravityNpc>, IGravity
     private void Step(ref Kept kept, Vector3 velocity)
     {
         // The mover that a character found stays its own; whether it runs is asked every step.
-        var mover = kept.Mover is { IsRunning: true } known && kept.Creature.IsAlive()
-            ? known
-            : kept.Mover = GravityData.RunningMover(kept.Creature);
+        var mover =
+            kept.Mover is { IsRunning: true } known && kept.Creature.IsAlive()
+                ? known
+                : kept.Mover = GravityData.RunningMover(kept.Creature);
         if (mover is null)
             _remove.Add(kept.Id);
         else if (kept.Creature!.IsDead)
@@ -107,6 +108,7 @@ public sealed class GravityNpc : Singleton<GravityNpc>, IGravity
     private struct Kept(int id, GravityData data)
     {
         public readonly int Id = id;
+
         /// <summary>Only a creature has a mover of its kind; any other is let go at its first step.</summary>
         public readonly CreatureEntity? Creature = data.Creature;
         public readonly Transform Transform = data.Entity.Transform;
