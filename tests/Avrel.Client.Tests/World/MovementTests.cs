@@ -56,6 +56,30 @@ public sealed class MovementTests : WorldTest
         Assert.Equal(0, monster.Transform.Position.Y, 0.1f);
     }
 
+    [Fact]
+    public void MonstersLetGoOfOrSwitchedOffLeaveTheOthersFalling()
+    {
+        var monsters = Enumerable.Range(1, 4).Select(id => Add<MonsterEntity>(id, new(id * 2, 5, 0))).ToArray();
+        foreach (var monster in monsters)
+            Gravity.AddGravity(monster.ObjectId, new(monster));
+        // The first registration stands; an id never kept is no matter.
+        var stranger = Add<MonsterEntity>(9, new(20, 5, 0));
+        Gravity.AddGravity(4, new(stranger));
+        Gravity.DeleteGravity(77);
+
+        Gravity.DeleteGravity(1);
+        Gravity.DeleteGravity(4);
+        monsters[2].GetCharacterController()!.Enabled = false;
+        StepSeconds(0.1f);
+        monsters[2].GetCharacterController()!.Enabled = true;
+        StepSeconds(1);
+
+        Assert.Equal(
+            [5, 0, 5, 5, 5],
+            monsters.Append(stranger).Select(monster => MathF.Round(monster.Transform.Position.Y, 1))
+        );
+    }
+
     [Theory]
     [InlineData(0f, 3f)]
     [InlineData(1f, 0f)]
