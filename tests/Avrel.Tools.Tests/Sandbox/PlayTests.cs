@@ -41,6 +41,29 @@ public sealed class PlayTests : SandboxTest
         Assert.InRange(mira.About(mira.Id, Op.ValidateLocation).Single().At().X - gate.X, 1, 50);
     }
 
+    /// <summary>A swimmer's click on a jetty: the server walks onto it, the client stays against its side.</summary>
+    [Fact]
+    public void AClientThatGainsNoGroundOnAWalkIsStoppedWhereItStandsAndNotSentOnAgain()
+    {
+        var mira = Join();
+        var start = mira.Read(player => player.Position);
+        var goal = start + new Vector3(300, 0, 0);
+        mira.Do(Bot.Write(Req.MoveToLocation).At(goal).At(start).Int(1));
+
+        var stuck = start + new Vector3(120, 0, 0);
+        for (var report = 0; report < 5; report++)
+        {
+            Server.Advance(3);
+            mira.Do(Bot.Write(Req.ValidatePosition).At(stuck).Int(0, 0));
+        }
+
+        Server.Advance(3);
+        var stops = mira.Sync().About(mira.Id, Op.StopMove).Select(stop => stop.At()).ToList();
+        Assert.Equal(stuck.Flat, stops[^1].Flat);
+        Assert.InRange(stops.Count, 1, 3);
+        Assert.Equal(stuck.Flat, mira.Read(player => player.Position.Flat));
+    }
+
     [Fact]
     public void AKillPaysExperienceAndADropThatOutlastsARestart()
     {

@@ -20,7 +20,8 @@ public sealed class Movement : Feature
     private const float ThickestSidestep = 96;
     private const double LongestLoadSeconds = 45;
 
-    private readonly Dictionary<Player, Vector3> _lastArrival = [];
+    /// <summary>Where each client's last walk ended here, and how far from it the client said it was when last given the rest.</summary>
+    private readonly Dictionary<Player, (Vector3 Goal, float Left)> _lastArrival = [];
     private readonly List<Creature> _moving = [];
 
     public void Go(Creature creature, Vector3 point, Action? then = null) =>
@@ -155,9 +156,23 @@ public sealed class Movement : Feature
         if (player.IsDead || Now < player.LoadingUntil || !Reconcile(player, position))
             return;
         player.Heading = heading;
-        // A slow client is still on its way to where the server has already arrived. Walk the rest with it.
-        if (player.Order is null && _lastArrival.TryGetValue(player, out var goal))
-            player.Order = player.Announced = new Order(goal);
+        if (player.Order is not null || !_lastArrival.TryGetValue(player, out var arrival))
+            return;
+
+        // A slow client is still on its way to where the server has already arrived. Walk the rest with it. One that
+        // has gained no ground since it was last given the rest is held up by what the server does not know of, as
+        // the side of a jetty is to a swimmer: its walk ends where it stands.
+        var left = player.Position.DistanceTo(arrival.Goal);
+        if (left < arrival.Left - ProbeStep)
+        {
+            _lastArrival[player] = (arrival.Goal, left);
+            player.Order = player.Announced = new Order(arrival.Goal);
+            return;
+        }
+
+        _lastArrival.Remove(player);
+        using var stop = Packet.Lend(Op.StopMove).Int(player.Id).At(player.Position).Int(player.Heading);
+        player.Broadcast(stop);
     }
 
     [Handles(Req.RequestActionUse, SitAction)]
@@ -214,7 +229,10 @@ public sealed class Movement : Feature
             creature.Announced = null;
         Halt(creature);
         if (order is { Quarry: null, Act: null } && creature is Player { IsSimulated: false } player)
-            _lastArrival[player] = order.Point;
+            _lastArrival[player] = (
+                order.Point,
+                _lastArrival.TryGetValue(player, out var last) ? last.Left : float.MaxValue
+            );
         if ((order.Act?.Invoke() ?? true) && ReferenceEquals(creature.Order, order))
             creature.Order = null;
     }
