@@ -203,6 +203,14 @@ public sealed class CommerceTests : SandboxTest
         // A late no asks nothing further.
         mira.Forget().Do(Bot.Write(Req.AnswerTradeRequest).Int(0));
         Assert.Empty(mira.Told);
+        if (askerLeaves)
+            return;
+
+        // A no in time, which a client also sends by itself when its question runs out, is told back.
+        toren.Do(Bot.Write(Req.TradeRequest).Int(mira.Id));
+        Server.Advance(1);
+        mira.Sync().Do(Bot.Write(Req.AnswerTradeRequest).Int(0));
+        Assert.Equal(["You have declined Toren."], mira.Told);
     }
 
     [Fact]

@@ -109,8 +109,21 @@ public sealed class Invitations : Feature
         request.Skip(skip * sizeof(int));
         var accepted = request.Int() == 1;
         // A plain question shares its answer with every other confirmation dialog, which may not be ours.
-        if (!_open.ContainsKey((player, kind)) && accepted && kind != InvitationKind.Question)
-            throw new Refusal("На этот вопрос уже нельзя ответить.", "That question can no longer be answered.");
+        if (kind == InvitationKind.Question)
+        {
+            Resolve(player, kind, accepted);
+            return;
+        }
+        if (_open.GetValueOrDefault((player, kind)) is not { } invitation)
+        {
+            if (accepted)
+                throw new Refusal("На этот вопрос уже нельзя ответить.", "That question can no longer be answered.");
+            return;
+        }
+
+        // A no is also what a client answers by itself once its question has run out, which the player may not see.
+        if (!accepted)
+            player.Tell($"Вы отказали: {invitation.From.Name}.", $"You have declined {invitation.From.Name}.");
         Resolve(player, kind, accepted);
     }
 
