@@ -20,8 +20,10 @@ public sealed class Movement : Feature
     private const float ThickestSidestep = 96;
     private const double LongestLoadSeconds = 45;
 
-    /// <summary>Where each client's last walk ended here, and how far from it the client said it was when last given the rest.</summary>
-    private readonly Dictionary<Player, (Vector3 Goal, float Left)> _lastArrival = [];
+    private readonly Dictionary<Player, Vector3> _lastArrival = [];
+
+    /// <summary>Where each client's walk goes, and how far from it the client last said it was.</summary>
+    private readonly Dictionary<Player, (Vector3 Goal, float Left)> _reported = [];
     private readonly List<Creature> _moving = [];
 
     public void Go(Creature creature, Vector3 point, Action? then = null) =>
@@ -131,7 +133,11 @@ public sealed class Movement : Feature
         }
     }
 
-    public override void OnLeaveWorld(Player player) => _lastArrival.Remove(player);
+    public override void OnLeaveWorld(Player player)
+    {
+        _lastArrival.Remove(player);
+        _reported.Remove(player);
+    }
 
     [Handles(Req.MoveToLocation)]
     private void RequestMove(Player player, Request request)
@@ -156,23 +162,35 @@ public sealed class Movement : Feature
         if (player.IsDead || Now < player.LoadingUntil || !Reconcile(player, position))
             return;
         player.Heading = heading;
-        if (player.Order is not null || !_lastArrival.TryGetValue(player, out var arrival))
-            return;
 
-        // A slow client is still on its way to where the server has already arrived. Walk the rest with it. One that
-        // has gained no ground since it was last given the rest is held up by what the server does not know of, as
-        // the side of a jetty is to a swimmer: its walk ends where it stands.
-        var left = player.Position.DistanceTo(arrival.Goal);
-        if (left < arrival.Left - ProbeStep)
+        // A client that has gained no ground since its last word is held up by what the server does not know of, as
+        // a swimmer is by the side of a jetty, and would walk on the spot for ever: its walk ends where it stands.
+        if (player.Order is { Quarry: null, Act: null } walk)
         {
-            _lastArrival[player] = (arrival.Goal, left);
-            player.Order = player.Announced = new Order(arrival.Goal);
+            if (!GainsGround(player, walk.Point))
+                Stop(player);
             return;
         }
+        if (player.Order is not null || !_lastArrival.TryGetValue(player, out var goal))
+            return;
 
+        // A slow client is still on its way to where the server has already arrived. Walk the rest with it.
+        if (GainsGround(player, goal))
+        {
+            player.Order = player.Announced = new Order(goal);
+            return;
+        }
         _lastArrival.Remove(player);
         using var stop = Packet.Lend(Op.StopMove).Int(player.Id).At(player.Position).Int(player.Heading);
         player.Broadcast(stop);
+    }
+
+    private bool GainsGround(Player player, Vector3 goal)
+    {
+        var left = player.Position.DistanceTo(goal);
+        var gains = !_reported.TryGetValue(player, out var last) || last.Goal != goal || left < last.Left - ProbeStep;
+        _reported[player] = (goal, left);
+        return gains;
     }
 
     [Handles(Req.RequestActionUse, SitAction)]
@@ -189,7 +207,10 @@ public sealed class Movement : Feature
     {
         creature.Order = order;
         if (creature is Player player)
+        {
             _lastArrival.Remove(player);
+            _reported.Remove(player);
+        }
     }
 
     private void Advance(Creature creature, float seconds)
@@ -229,10 +250,7 @@ public sealed class Movement : Feature
             creature.Announced = null;
         Halt(creature);
         if (order is { Quarry: null, Act: null } && creature is Player { IsSimulated: false } player)
-            _lastArrival[player] = (
-                order.Point,
-                _lastArrival.TryGetValue(player, out var last) ? last.Left : float.MaxValue
-            );
+            _lastArrival[player] = order.Point;
         if ((order.Act?.Invoke() ?? true) && ReferenceEquals(creature.Order, order))
             creature.Order = null;
     }
