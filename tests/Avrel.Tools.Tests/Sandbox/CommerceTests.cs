@@ -170,6 +170,49 @@ public sealed class CommerceTests : SandboxTest
         Assert.Equal(money + 500, mira.Count("direv"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATradeQuestionSettledWithoutTheOneAskedIsToldThemAndALateYesOpensNothing(bool askerLeaves)
+    {
+        var (mira, toren) = (Join(), Join("Toren"));
+        Server.Advance(1);
+        mira.Sync().Forget();
+        toren.Sync().Forget().Do(Bot.Write(Req.TradeRequest).Int(mira.Id));
+        Server.Advance(1);
+        Assert.Single(mira.Sync().All(Op.SendTradeRequest));
+
+        if (askerLeaves)
+        {
+            toren.Send(Bot.Write(Req.Logout));
+            toren.AwaitClose();
+        }
+        else
+            Server.Advance(31);
+
+        var told = mira.Sync().Told.ToList();
+        Assert.Contains(
+            askerLeaves ? "Toren has left; the question is off." : "The time to answer Toren has run out.",
+            told
+        );
+        mira.Forget().Do(Bot.Write(Req.AnswerTradeRequest).Int(1));
+        Assert.Equal(["That question can no longer be answered."], mira.Told);
+        Assert.Single(mira.All(Op.ActionFailed));
+        Assert.Empty(mira.All(Op.TradeStart));
+
+        // A late no asks nothing further.
+        mira.Forget().Do(Bot.Write(Req.AnswerTradeRequest).Int(0));
+        Assert.Empty(mira.Told);
+        if (askerLeaves)
+            return;
+
+        // A no in time, which a client also sends by itself when its question runs out, is told back.
+        toren.Do(Bot.Write(Req.TradeRequest).Int(mira.Id));
+        Server.Advance(1);
+        mira.Sync().Do(Bot.Write(Req.AnswerTradeRequest).Int(0));
+        Assert.Equal(["You have declined Toren."], mira.Told);
+    }
+
     [Fact]
     public void ASimulatedPlayerAcceptsATradeRequestAndPutsItsGoodsOnTheTable()
     {

@@ -41,6 +41,34 @@ public sealed class PlayTests : SandboxTest
         Assert.InRange(mira.About(mira.Id, Op.ValidateLocation).Single().At().X - gate.X, 1, 50);
     }
 
+    /// <summary>
+    /// A swimmer's click on a jetty: the client stays against its side. Reporting often, it keeps the server from ever
+    /// arriving; reporting seldom, it lets the server arrive and be sent on again.
+    /// </summary>
+    [Theory]
+    [InlineData(1.2)]
+    [InlineData(3.0)]
+    public void AClientThatGainsNoGroundOnAWalkIsStoppedWhereItStandsAndNotSentOnAgain(double reportSeconds)
+    {
+        var mira = Join();
+        var start = mira.Read(player => player.Position);
+        var goal = start + new Vector3(300, 0, 0);
+        mira.Do(Bot.Write(Req.MoveToLocation).At(goal).At(start).Int(1));
+
+        var stuck = start + new Vector3(120, 0, 0);
+        for (var report = 0; report < 6; report++)
+        {
+            Server.Advance(reportSeconds);
+            mira.Do(Bot.Write(Req.ValidatePosition).At(stuck).Int(0, 0));
+        }
+
+        Server.Advance(3);
+        var stops = mira.Sync().About(mira.Id, Op.StopMove).Select(stop => stop.At()).ToList();
+        Assert.Equal(stuck.Flat, stops[^1].Flat);
+        Assert.InRange(stops.Count, 1, 2);
+        Assert.Equal((stuck.Flat, null), mira.Read(player => (player.Position.Flat, player.Order)));
+    }
+
     [Fact]
     public void AKillPaysExperienceAndADropThatOutlastsARestart()
     {

@@ -178,6 +178,34 @@ public sealed class HudControlsTests : ClientTest
         Assert.True(input.HasFocus);
     }
 
+    /// <summary>
+    /// A slow frame, as the loading after a teleport, brings the release of one Enter and the next press together into
+    /// the frame after the line was sent: that press is the player's next line, not the sent one read again.
+    /// </summary>
+    [Fact]
+    public void AnEnterPressedInTheFrameAfterALineWasSentOpensTheChatAgain()
+    {
+        _ = new MobileChat(_hud);
+        var input = _hud.Find<TextField>("ChatInput")!;
+        Step();
+        MobileChat.OnEnterKey();
+        Step(2);
+        Assert.True(input.HasFocus);
+
+        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = Key.Enter });
+        Step();
+        MobileChat.OnEnterKey();
+        Assert.False(MobileChat.IsOpen);
+
+        Host.Inject(new InputEvent(InputEventKind.KeyUp) { Key = Key.Enter });
+        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = Key.Enter });
+        Step();
+        MobileChat.OnEnterKey();
+        Step();
+        Assert.True(MobileChat.IsOpen);
+        Assert.True(input.HasFocus);
+    }
+
     [Fact]
     public void TheSkillGridFollowsAListOfTheSameLength()
     {

@@ -10,6 +10,7 @@ public sealed class Invitations : Feature
     private const int DuelAnswer = 0x28;
 
     private readonly Dictionary<(Player To, InvitationKind Kind), Invitation> _open = [];
+    private readonly HashSet<Invitation> _put = [];
 
     /// <exception cref="Refusal">The other player still has a question of this kind to answer, or cannot trade now.</exception>
     public void Send(Invitation invitation)
@@ -41,17 +42,32 @@ public sealed class Invitations : Feature
         }
 
         to.Send(Describe(invitation));
+        _put.Add(invitation);
         Realm.After(to.IsSimulated ? ThinkingSeconds : PatienceSeconds, () =>
         {
-            if (ReferenceEquals(_open.GetValueOrDefault((to, kind)), invitation))
-                Resolve(to, kind, accepted: to.IsSimulated);
+            if (!ReferenceEquals(_open.GetValueOrDefault((to, kind)), invitation))
+                return;
+            if (!to.IsSimulated)
+                to.Tell($"Время на ответ {from.Name} вышло.", $"The time to answer {from.Name} has run out.");
+            Resolve(to, kind, accepted: to.IsSimulated);
         });
     }
 
+    /// <summary>
+    /// A question settled without the one asked is told to them too: the question may still stand on their screen, and
+    /// an answer to it now finds nothing.
+    /// </summary>
     public override void OnLeaveWorld(Player player)
     {
         foreach (var invitation in _open.Values.Where(open => open.From == player || open.To == player).ToList())
+        {
+            if (invitation.From == player && _put.Contains(invitation))
+                invitation.To.Tell(
+                    $"{player.Name} ушёл, вопрос снят.",
+                    $"{player.Name} has left; the question is off."
+                );
             Resolve(invitation.To, invitation.Kind, accepted: false);
+        }
     }
 
     [Staging("invite", "has a simulated player invite you")]
@@ -91,13 +107,31 @@ public sealed class Invitations : Feature
     private void Answer(Player player, InvitationKind kind, Request request, int skip = 0)
     {
         request.Skip(skip * sizeof(int));
-        Resolve(player, kind, accepted: request.Int() == 1);
+        var accepted = request.Int() == 1;
+        // A plain question shares its answer with every other confirmation dialog, which may not be ours.
+        if (kind == InvitationKind.Question)
+        {
+            Resolve(player, kind, accepted);
+            return;
+        }
+        if (_open.GetValueOrDefault((player, kind)) is not { } invitation)
+        {
+            if (accepted)
+                throw new Refusal("На этот вопрос уже нельзя ответить.", "That question can no longer be answered.");
+            return;
+        }
+
+        // A no is also what a client answers by itself once its question has run out, which the player may not see.
+        if (!accepted)
+            player.Tell($"Вы отказали: {invitation.From.Name}.", $"You have declined {invitation.From.Name}.");
+        Resolve(player, kind, accepted);
     }
 
     private void Resolve(Player to, InvitationKind kind, bool accepted)
     {
         if (!_open.Remove((to, kind), out var invitation))
             return;
+        _put.Remove(invitation);
         try
         {
             Realm.Raise(feature => feature.OnAnswered(invitation, accepted));

@@ -21,6 +21,9 @@ public sealed class Movement : Feature
     private const double LongestLoadSeconds = 45;
 
     private readonly Dictionary<Player, Vector3> _lastArrival = [];
+
+    /// <summary>Where each client's walk goes, and how far from it the client last said it was.</summary>
+    private readonly Dictionary<Player, (Vector3 Goal, float Left)> _reported = [];
     private readonly List<Creature> _moving = [];
 
     public void Go(Creature creature, Vector3 point, Action? then = null) =>
@@ -130,7 +133,11 @@ public sealed class Movement : Feature
         }
     }
 
-    public override void OnLeaveWorld(Player player) => _lastArrival.Remove(player);
+    public override void OnLeaveWorld(Player player)
+    {
+        _lastArrival.Remove(player);
+        _reported.Remove(player);
+    }
 
     [Handles(Req.MoveToLocation)]
     private void RequestMove(Player player, Request request)
@@ -155,9 +162,35 @@ public sealed class Movement : Feature
         if (player.IsDead || Now < player.LoadingUntil || !Reconcile(player, position))
             return;
         player.Heading = heading;
+
+        // A client that has gained no ground since its last word is held up by what the server does not know of, as
+        // a swimmer is by the side of a jetty, and would walk on the spot for ever: its walk ends where it stands.
+        if (player.Order is { Quarry: null, Act: null } walk)
+        {
+            if (!GainsGround(player, walk.Point))
+                Stop(player);
+            return;
+        }
+        if (player.Order is not null || !_lastArrival.TryGetValue(player, out var goal))
+            return;
+
         // A slow client is still on its way to where the server has already arrived. Walk the rest with it.
-        if (player.Order is null && _lastArrival.TryGetValue(player, out var goal))
+        if (GainsGround(player, goal))
+        {
             player.Order = player.Announced = new Order(goal);
+            return;
+        }
+        _lastArrival.Remove(player);
+        using var stop = Packet.Lend(Op.StopMove).Int(player.Id).At(player.Position).Int(player.Heading);
+        player.Broadcast(stop);
+    }
+
+    private bool GainsGround(Player player, Vector3 goal)
+    {
+        var left = player.Position.DistanceTo(goal);
+        var gains = !_reported.TryGetValue(player, out var last) || last.Goal != goal || left < last.Left - ProbeStep;
+        _reported[player] = (goal, left);
+        return gains;
     }
 
     [Handles(Req.RequestActionUse, SitAction)]
@@ -174,7 +207,10 @@ public sealed class Movement : Feature
     {
         creature.Order = order;
         if (creature is Player player)
+        {
             _lastArrival.Remove(player);
+            _reported.Remove(player);
+        }
     }
 
     private void Advance(Creature creature, float seconds)

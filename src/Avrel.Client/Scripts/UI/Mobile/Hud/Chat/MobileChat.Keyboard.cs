@@ -3,7 +3,10 @@ namespace Avrel.Client.UI;
 // A hardware keyboard's Enter, which the hidden chat window hands over, as it would open and close its own input.
 public sealed partial class MobileChat
 {
-    /// <summary>The frame in which the field took an Enter, which the game's own reading of the key must not take again.</summary>
+    /// <summary>
+    /// The frame in which the field took an Enter, which the game's own reading of the key, later in the same frame,
+    /// must not take again. A press in the next frame is another press: after a slow frame it can come that soon.
+    /// </summary>
     private int _enterFrame = -1;
 
     /// <summary>
@@ -12,7 +15,7 @@ public sealed partial class MobileChat
     /// </summary>
     public static void OnEnterKey()
     {
-        if (_instance is not { } chat || chat._input.HasFocus || Time.Frame - chat._enterFrame <= 1)
+        if (_instance is not { } chat || chat._input.HasFocus || Time.Frame == chat._enterFrame)
             return;
 
         if (UiFocus.IsTyping)
