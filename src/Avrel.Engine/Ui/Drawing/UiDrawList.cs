@@ -1062,7 +1062,10 @@ internal sealed class UiDrawList
                 Array.Resize(ref Indices, needed + needed - wasteIndices);
         }
 
-        /// <summary>Lets go of most of the room that is more than four times what the store holds, or last held.</summary>
+        /// <summary>
+        /// Keeps twice what the store holds when it has room for more than four times that; a store just emptied counts
+        /// what it held the last time.
+        /// </summary>
         public void DropBack(int vertices, int indices)
         {
             if (Vertices.Length > Math.Max(FirstVertices, 4 * vertices))
