@@ -342,6 +342,50 @@ public sealed class PaintingTests : UiTest
         }
     }
 
+    [Fact]
+    public void APanelStoreFollowsWhatItDrawsNotWhatItLeftBehind()
+    {
+        int quads = 1000;
+        var colour = Color.Blue;
+        var busy = new UiElement { Style = { Inset = 0 } };
+        busy.Paint += painter =>
+        {
+            for (var i = 0; i < quads; i++)
+                painter.Fill(new Rect(i % 100, 20 + i / 100, 1, 1), colour);
+        };
+        Place(new UiElement { Style = { BackgroundColor = Color.Red } }, 200, 0, 10, 10);
+        Root.Add(busy);
+        var list = _painter.List;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            // Painted afresh each time, as a lobby's text is: every painting leaves the last one's vertices behind.
+            if (frame == 30)
+                quads = 10;
+            colour = frame % 2 == 0 ? Color.Blue : Color.Green;
+            busy.Repaint();
+            Step();
+            Assert.True(_painter.Refresh());
+
+            // What is drawn is all there, whichever places of the store it took: the kept quad first, then the new ones.
+            var drawn = list.Indices.ToArray().Select(index => list.Vertices[index]).ToArray();
+            Assert.Equal((quads + 1) * 6, drawn.Length);
+            Assert.All(drawn[..6], vertex => Assert.Equal((Vector4)Color.Red, vertex.Color));
+            Assert.All(drawn[6..], vertex => Assert.Equal((Vector4)colour, vertex.Color));
+            var corner = new Vector2(
+                drawn[..6].Min(vertex => vertex.Position.X),
+                drawn[..6].Min(vertex => vertex.Position.Y)
+            );
+            Assert.Equal(new Vector2(200, 0) * Panel.Scale, corner);
+
+            int live = (quads + 1) * 4;
+            // Once what it drew shrinks, the next painting or so reclaims what was left behind and lets the room go.
+            if (frame >= 32)
+                Assert.Equal(4096, list.VertexCapacity);
+            else if (frame < 30)
+                Assert.InRange(list.VertexCapacity, live, Math.Max(4096, 4 * live));
+        }
+    }
+
     private int Quads()
     {
         Step();

@@ -5,8 +5,9 @@ namespace Avrel.Engine.Ui;
 /// <summary>
 /// All panels as triangles in screen pixels, ready for the GPU. Needs no GL itself. The triangles of each element are
 /// kept, with the draw-call choices that they asked for, so that an element that did not change costs only a copy
-/// of its indices; the vertices of parts painted afresh are added to the store, and the store is compacted when
-/// what was left behind outweighs what is in use.
+/// of its indices; the vertices of parts painted afresh are added to the store. What they leave behind is reclaimed in
+/// place before a painting, when it outweighs what is in use or when the store would otherwise have to grow, so that
+/// the store's size follows what it draws rather than what it once left behind.
 /// <para>
 /// Triangles may join a draw call that comes before the latest, where nothing drawn after that call overlaps them:
 /// the pieces of a row of buttons then go out as one call per kind, each with the lean shader of its kind, rather
@@ -41,9 +42,6 @@ internal sealed class UiDrawList
     /// <summary>An area too small to be worth a cheaper shader.</summary>
     private const float SmallArea = 4096;
 
-    /// <summary>Vertices left behind that are not worth moving the store for.</summary>
-    private const int TolerableWaste = 16_384;
-
     /// <summary>How many draw calls back triangles may look for one to join.</summary>
     private const int CallsLookedBack = 16;
 
@@ -59,6 +57,9 @@ internal sealed class UiDrawList
     private Store _store = new();
     private Store _moving = new();
 
+    /// <summary>The parts of the last painting that the store keeps, in the order of their places in it.</summary>
+    private readonly List<PaintedPart> _kept = [];
+
     /// <summary>Calls of this painting in drawing order; those beyond are kept for reuse.</summary>
     private int _callCount;
 
@@ -67,8 +68,14 @@ internal sealed class UiDrawList
     private int _frame;
     private int _generation;
 
-    /// <summary>Vertices of the store that no part uses any more.</summary>
+    /// <summary>Vertices and indices of the store that no part uses any more.</summary>
     private int _waste;
+
+    private int _indexWaste;
+
+    /// <summary>How many vertices and indices the store had when this painting began, and the last one added.</summary>
+    private (int Vertices, int Indices) _atBegin,
+        _lastAdded;
 
     private PaintedPart? _part;
     private int _partShapes;
@@ -137,14 +144,102 @@ internal sealed class UiDrawList
         Textures.Clear();
         TextureLevels.Clear();
         Batches.Clear();
-        if (!repaintsAll && _waste <= Math.Max(TolerableWaste, _store.VertexCount - _waste))
-            return;
+        if (repaintsAll)
+        {
+            (_store, _moving) = (_moving, _store);
+            _store.Clear(_moving.Era + 1);
+            _store.DropBack(_lastAdded.Vertices, _lastAdded.Indices);
+            (_waste, _indexWaste) = (0, 0);
+            ChangedVertices = (0, 0);
+        }
+        else if (WorthCompacting())
+            Compact();
 
-        (_store, _moving) = (_moving, _store);
-        _store.Clear(_moving.Era + 1);
-        _waste = 0;
-        ChangedVertices = (0, 0);
+        _atBegin = (_store.VertexCount, _store.IndexCount);
     }
+
+    /// <summary>
+    /// When what was left behind outweighs what is in use, or when a painting like the last would make the store grow
+    /// and a good part of that room lies in what was left behind.
+    /// </summary>
+    private bool WorthCompacting()
+    {
+        var store = _store;
+        int live = store.VertexCount - _waste;
+        if (_waste == 0 && _indexWaste == 0)
+            return false;
+        if (_waste >= live)
+            return true;
+
+        bool wouldGrow =
+            store.VertexCount + _lastAdded.Vertices > store.Vertices.Length
+            || store.IndexCount + _lastAdded.Indices > store.Indices.Length;
+        return wouldGrow && _waste >= live / 4;
+    }
+
+    /// <summary>
+    /// Moves the kept parts together at the start of the store, in the order in which they lie there, with their indices
+    /// renumbered; a store left much larger than they need drops back. Nothing is drawn from the store yet in this
+    /// painting, and how a part looks does not depend on where its vertices lie.
+    /// </summary>
+    private void Compact()
+    {
+        var store = _store;
+        _kept.Clear();
+        foreach (var part in _drawnBefore)
+        {
+            // Marked while it is listed, so that a part drawn twice is moved once.
+            if (part.Era != store.Era)
+                continue;
+            part.Era = -2;
+            _kept.Add(part);
+        }
+
+        _kept.Sort(ByPlace);
+        int vertices = 0,
+            indices = 0,
+            runs = 0,
+            tests = 0,
+            firstMoved = int.MaxValue;
+        foreach (var part in _kept)
+        {
+            int shift = vertices - part.FirstVertex;
+            if (shift != 0 && part.VertexCount > 0)
+                firstMoved = Math.Min(firstMoved, vertices);
+
+            store.Vertices.AsSpan(part.FirstVertex, part.VertexCount).CopyTo(store.Vertices.AsSpan(vertices));
+            var moved = store.Indices.AsSpan(indices, part.IndexCount);
+            store.Indices.AsSpan(part.FirstIndex, part.IndexCount).CopyTo(moved);
+            if (shift != 0)
+            {
+                foreach (ref int index in moved)
+                    index += shift;
+            }
+
+            store.Runs.AsSpan(part.FirstRun, part.RunCount).CopyTo(store.Runs.AsSpan(runs));
+            store.Tests.AsSpan(part.FirstTest, part.TestCount).CopyTo(store.Tests.AsSpan(tests));
+            (part.FirstVertex, part.FirstIndex, part.FirstRun, part.FirstTest) = (vertices, indices, runs, tests);
+            vertices += part.VertexCount;
+            indices += part.IndexCount;
+            runs += part.RunCount;
+            tests += part.TestCount;
+            part.Era = store.Era;
+        }
+
+        (store.VertexCount, store.IndexCount, store.RunCount, store.TestCount) = (vertices, indices, runs, tests);
+        (_waste, _indexWaste) = (0, 0);
+        if (firstMoved < vertices)
+            ChangedVertices = Widen(ChangedVertices, firstMoved, vertices);
+        store.DropBack(vertices, indices);
+        _kept.Clear();
+    }
+
+    /// <summary>Every part takes the same order in each of the store's arrays: the order in which it was added.</summary>
+    private static readonly Comparison<PaintedPart> ByPlace = (a, b) =>
+        a.FirstVertex != b.FirstVertex ? a.FirstVertex.CompareTo(b.FirstVertex)
+        : a.FirstIndex != b.FirstIndex ? a.FirstIndex.CompareTo(b.FirstIndex)
+        : a.FirstRun != b.FirstRun ? a.FirstRun.CompareTo(b.FirstRun)
+        : a.FirstTest.CompareTo(b.FirstTest);
 
     /// <summary>Lets go of the parts that were not drawn this time.</summary>
     public void EndFrame()
@@ -191,6 +286,7 @@ internal sealed class UiDrawList
         _drawnBefore.Clear();
         _drawnBefore.AddRange(_drawn);
         _drawn.Clear();
+        _lastAdded = (_store.VertexCount - _atBegin.Vertices, _store.IndexCount - _atBegin.Indices);
     }
 
     /// <summary>Paints everything afresh next time, as after the glyph atlas was emptied.</summary>
@@ -214,7 +310,7 @@ internal sealed class UiDrawList
     public void BeginPart(PaintedPart part, in Matrix3x2 toScreen, float opacity, in ClipRegion clip)
     {
         if (part.Era == _store.Era)
-            _waste += part.VertexCount;
+            (_waste, _indexWaste) = (_waste + part.VertexCount, _indexWaste + part.IndexCount);
         (part.Stale, part.LooksKnown) = (false, false);
         (part.ToScreen, part.Opacity, part.Clip) = (toScreen, opacity, clip);
         (part.ClipVersion, part.Generation, part.Era) = (_shapeVersions[clip.Shape], _generation, _store.Era);
@@ -421,7 +517,7 @@ internal sealed class UiDrawList
     public Span<Vertex> Reserve(int vertexCount, int indexCount, out Span<int> indices, out int first)
     {
         var store = _store;
-        store.Grow(vertexCount, indexCount);
+        store.Grow(vertexCount, indexCount, _waste, _indexWaste);
         first = store.VertexCount;
         indices = store.Indices.AsSpan(store.IndexCount, indexCount);
         store.VertexCount += vertexCount;
@@ -720,7 +816,7 @@ internal sealed class UiDrawList
     private void TakeOver(PaintedPart part)
     {
         var (from, to) = (_moving, _store);
-        to.Grow(part.VertexCount, part.IndexCount);
+        to.Grow(part.VertexCount, part.IndexCount, _waste, _indexWaste);
         from.Vertices.AsSpan(part.FirstVertex, part.VertexCount).CopyTo(to.Vertices.AsSpan(to.VertexCount));
         int shift = to.VertexCount - part.FirstVertex;
         var indices = to.Indices.AsSpan(to.IndexCount, part.IndexCount);
@@ -744,7 +840,7 @@ internal sealed class UiDrawList
     private void Release(PaintedPart part)
     {
         if (part.Era == _store.Era)
-            _waste += part.VertexCount;
+            (_waste, _indexWaste) = (_waste + part.VertexCount, _indexWaste + part.IndexCount);
         FreeShapes(part, 0);
         (part.VertexCount, part.IndexCount, part.RunCount, part.TestCount) = (0, 0, 0, 0);
         (part.Era, part.Stale) = (-1, true);
@@ -932,8 +1028,11 @@ internal sealed class UiDrawList
     /// <summary>Kept vertices, with the indices, runs and tests of the parts that use them.</summary>
     private sealed class Store
     {
-        public Vertex[] Vertices = new Vertex[4096];
-        public int[] Indices = new int[6144];
+        private const int FirstVertices = 4096,
+            FirstIndices = 6144;
+
+        public Vertex[] Vertices = new Vertex[FirstVertices];
+        public int[] Indices = new int[FirstIndices];
         public Run[] Runs = new Run[1024];
         public Test[] Tests = new Test[256];
         public int VertexCount;
@@ -949,12 +1048,30 @@ internal sealed class UiDrawList
             Era = era;
         }
 
-        public void Grow(int vertices, int indices)
+        /// <summary>
+        /// Room for more, with as much again as what is in use would then need: what was left behind does not count,
+        /// as the next painting reclaims it.
+        /// </summary>
+        public void Grow(int vertices, int indices, int wasteVertices, int wasteIndices)
         {
-            if (VertexCount + vertices > Vertices.Length)
-                Array.Resize(ref Vertices, (VertexCount + vertices) * 2);
-            if (IndexCount + indices > Indices.Length)
-                Array.Resize(ref Indices, (IndexCount + indices) * 2);
+            int needed = VertexCount + vertices;
+            if (needed > Vertices.Length)
+                Array.Resize(ref Vertices, needed + needed - wasteVertices);
+            needed = IndexCount + indices;
+            if (needed > Indices.Length)
+                Array.Resize(ref Indices, needed + needed - wasteIndices);
+        }
+
+        /// <summary>
+        /// Keeps twice what the store holds when it has room for more than four times that; a store just emptied counts
+        /// what it held the last time.
+        /// </summary>
+        public void DropBack(int vertices, int indices)
+        {
+            if (Vertices.Length > Math.Max(FirstVertices, 4 * vertices))
+                Array.Resize(ref Vertices, Math.Max(FirstVertices, 2 * vertices));
+            if (Indices.Length > Math.Max(FirstIndices, 4 * indices))
+                Array.Resize(ref Indices, Math.Max(FirstIndices, 2 * indices));
         }
 
         public void AddRun(in Run run)
