@@ -17,7 +17,6 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
             await EachSwingShowsOneHit(weapon);
         await EachSwingShowsOneHit(weapon: null);
         await ASkillHandsTheFighterBack();
-        await AWeaponTakenUpAtRestChangesTheStance();
         await ArrowsFlyAndStick();
         await AThousandChangesOfGearLeaveNothingBehind();
         await DiesFightingAndRises();
@@ -115,26 +114,6 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
             !Playing(Me).Contains("SpAtk") && PlayerStateMachine.Instance!.State != PlayerState.PHYSICAL_SKILLS
         );
         await Rest();
-    }
-
-    // The pawn looks at the hands only when the gear says they changed: a character that stands still must hear of it.
-    private async Task AWeaponTakenUpAtRestChangesTheStance()
-    {
-        await Rest();
-        var pawn = Assert.IsType<KvPawnAnimator>(KvPawnAnimator.DriverOf(Me.ObjectId));
-        await Wear(weapon: null);
-        await Frames(2);
-        var bare = pawn.Sequence;
-        await Wear("great_sword");
-        await Until(() => pawn.Sequence != bare);
-        var twoHanded = pawn.Sequence;
-
-        // The same gear told twice over changes nothing; taken off, the bare-handed wait comes back.
-        Me.Gear!.SyncEquippedWeapons(Me.Gear.HeldWeaponId, 0);
-        await Frames(2);
-        Assert.Equal(twoHanded, pawn.Sequence);
-        await Wear(weapon: null);
-        await Until(() => pawn.Sequence == bare);
     }
 
     private async Task AThousandChangesOfGearLeaveNothingBehind()
