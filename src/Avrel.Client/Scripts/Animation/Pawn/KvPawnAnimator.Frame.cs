@@ -14,9 +14,6 @@ public sealed partial class KvPawnAnimator
 
     private int _steppedAt = -1;
 
-    /// <summary>The pawns that the frame steps. For tests.</summary>
-    internal static int SteppedCount => _steppedCount - _steppedGaps;
-
     private void JoinFrame()
     {
         if (!FrameLoop.Runs(_stepAll))
