@@ -52,7 +52,23 @@ public sealed partial class Animator : Component
     public float Speed { get; set; } = 1f;
 
     [Authored]
-    public OffScreenAnimation OffScreen { get; set; }
+    public OffScreenAnimation OffScreen
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// Raised when <see cref="OffScreen"/> takes another value, and once more as the animator is destroyed: for an
+    /// owner that keeps it as it wants it without looking in every frame.
+    /// </summary>
+    public event Action? Changed;
 
     /// <summary>
     /// Posed in every frame however little of the screen it covers: for the bodies the player watches closely. Others
@@ -306,7 +322,11 @@ public sealed partial class Animator : Component
     }
 
     // Bones that outlive it, in a pool or on a body, must not stay in a store that nobody walks.
-    protected override void OnDestroy() => _rig?.LetGo();
+    protected override void OnDestroy()
+    {
+        _rig?.LetGo();
+        Changed?.Invoke();
+    }
 
     private void CollectSamples()
     {

@@ -318,6 +318,20 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void AnOwnerHearsOfAnotherOffScreenModeAndOfTheEnd()
+    {
+        var heard = 0;
+        _animator.Changed += () => heard++;
+        _animator.OffScreen = OffScreenAnimation.Pause;
+        _animator.OffScreen = OffScreenAnimation.Pause;
+        Assert.Equal(1, heard);
+        _animator.OffScreen = OffScreenAnimation.Animate;
+        Assert.Equal(2, heard);
+        _animator.DestroyNow();
+        Assert.Equal(3, heard);
+    }
+
+    [Fact]
     public void ACrowdIsPosedTogetherAndWatchersHearOnTheMainThread()
     {
         List<(Transform Grip, bool OnMainThread)> heard = [];

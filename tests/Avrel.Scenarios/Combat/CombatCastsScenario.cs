@@ -10,6 +10,6 @@ public sealed class CombatCastsScenario() : FightScenario(classId: 25)
         await CastsReleaseOnSchedule();
         await LeavesTheStanceOfAnEndedFight();
         await SitDieAndRise();
-        await AnotherPlayerFights(classId: 44);
+        await AWeaponTakenUpAtRestChangesTheStance(await AnotherPlayerFights(classId: 44));
     }
 }

@@ -212,7 +212,8 @@ public abstract partial class FightScenario
         static float HeadHeight() => Me.Gear!.FindRecursiveBone("Bip01_head")!.Position.Y - Me.Transform.Position.Y;
     }
 
-    protected async Task AnotherPlayerFights(int classId)
+    /// <summary>Answers the other player, who ends at rest holding a bow.</summary>
+    protected async Task<UserEntity> AnotherPlayerFights(int classId)
     {
         const string Friend = "Toren";
         var id = Sandbox.Read(Hero, hero =>
@@ -243,6 +244,31 @@ public abstract partial class FightScenario
         await Until(() => Impacts(friend, boar) > blows && Gear.FindTransformsWithName(boar.Transform, "etc_").Any());
         Sandbox.Do(realm => realm.Remove(realm.Find(boar.ObjectId)!));
         await AtRest(friend);
+        return friend;
+    }
+
+    /// <summary>
+    /// The pawn looks at the hands only when the gear says they changed: a character that stands still must hear of
+    /// it, also when nothing else about it comes with the change.
+    /// </summary>
+    protected async Task AWeaponTakenUpAtRestChangesTheStance(Entity who)
+    {
+        var (pawn, gear) = (Assert.IsType<KvPawnAnimator>(KvPawnAnimator.DriverOf(who.ObjectId)), who.Gear!);
+        var (held, greatSword) = (gear.HeldWeaponId, Sandbox.Tables.Items["great_sword"].Id);
+        gear.SyncEquippedWeapons(0, 0);
+        await Frames(2);
+        var bare = pawn.Sequence;
+        gear.SyncEquippedWeapons(greatSword, 0);
+        await Until(() => pawn.Sequence != bare);
+        var twoHanded = pawn.Sequence;
+
+        // The same gear told twice over changes nothing; taken off, the bare-handed wait comes back.
+        gear.SyncEquippedWeapons(greatSword, 0);
+        await Frames(2);
+        Assert.Equal(twoHanded, pawn.Sequence);
+        gear.SyncEquippedWeapons(0, 0);
+        await Until(() => pawn.Sequence == bare);
+        gear.SyncEquippedWeapons(held, 0);
     }
 
     private static AnimationEventsBase EventsOf(Entity entity) =>

@@ -46,6 +46,11 @@ public partial class Gear : AbstractMeshManager
     /// </summary>
     public int HandsVersion { get; private set; }
 
+    /// <summary>
+    /// Raised as <see cref="HandsVersion"/> moves, for a body that would otherwise look at its hands in every frame.
+    /// </summary>
+    public event Action? HandsChanged;
+
     /// <summary>The suffix of the states that suit the stance.</summary>
     public string WeaponAnim { get; private set; } = WeaponTypeParser.GetWeaponAnim(WeaponType.hand);
     public string LastWeaponAnim { get; private set; } = "";
@@ -60,9 +65,17 @@ public partial class Gear : AbstractMeshManager
 
     private bool HoldsShield => LeftHandWeaponType == WeaponType.shield;
 
-    private void SetLeft(Held? held) => (_left, HandsVersion) = (held, HandsVersion + 1);
+    private void SetLeft(Held? held)
+    {
+        (_left, HandsVersion) = (held, HandsVersion + 1);
+        HandsChanged?.Invoke();
+    }
 
-    private void SetRight(Held? held) => (_right, HandsVersion) = (held, HandsVersion + 1);
+    private void SetRight(Held? held)
+    {
+        (_right, HandsVersion) = (held, HandsVersion + 1);
+        HandsChanged?.Invoke();
+    }
 
     public virtual void Initialize(int ownerId, CharacterRaceAnimation raceId)
     {

@@ -33,8 +33,23 @@ public sealed partial class KvPawnAnimator : Behaviour
     private Notify[] _sequenceNotifies = [];
     private (int Cycle, float Phase) _reached;
 
-    // The hands as last looked at: the stance follows from them alone.
+    // The hands as last looked at: the stance follows from them alone. They are looked at again once the gear says
+    // they changed, or when it is another gear.
     private (Gear? Gear, int Version) _handsSeen;
+    private Gear? _gearHeard;
+    private bool _handsChanged;
+    private Action? _onHandsChanged;
+
+    // The body's animator said that its off-screen mode changed, or that it was destroyed.
+    private bool _bodyChanged;
+    private Action? _onBodyChanged;
+
+    // What a frame reads, kept here rather than looked up through the mixer, its graph and the playing clip: ready
+    // with a sequence playing, the playing node, its clip's length, and whether a cross-fade is under way.
+    private bool _live;
+    private ClipNode? _playing;
+    private float _playingLength = ShortestClip;
+    private bool _fading;
 
     // The first phase after the one reached at which a notify or an event of the blow lies; until then a frame fires
     // nothing. Unknown after the sequence or its events change.
@@ -67,7 +82,7 @@ public sealed partial class KvPawnAnimator : Behaviour
 
     private bool OwnPlayer => _entity is PlayerEntity;
 
-    private ClipNode? Playing => _mixer?.Main;
+    private ClipNode? Playing => _playing;
 
     public static bool HasTable(string? variant) => variant is not null && Tables.ContainsKey(variant);
 
@@ -86,7 +101,9 @@ public sealed partial class KvPawnAnimator : Behaviour
         StopCastState();
         _mixer?.Graph.Dispose();
         (_entity, Variant, _table, _mixer) = (entity, variant, null, null);
-        BodyAnimator = GetInChildren<Animator>(includeInactive: true);
+        (_live, _playing, _fading) = (false, null, false);
+        HearBody(GetInChildren<Animator>(includeInactive: true));
+        HearGear(entity.Gear);
         if (!Tables.TryGetValue(variant, out var table) || BodyAnimator is not { } animator)
             return false;
 
@@ -104,30 +121,43 @@ public sealed partial class KvPawnAnimator : Behaviour
 
         ResetStates();
         UpdateMoveOrWait(force: true);
+        _live = IsReady && Playing is not null;
         if (LogEnabled)
             FileLog.Info($"[PawnAnim] {Object.Name} {variant} init OK, clips {_clips.Count}, seq {Sequence}");
         return true;
     }
 
-    protected override void OnUpdate()
+    /// <summary>One frame of the pawn; the frame's walk over all of them calls it, after the behaviours' update.</summary>
+    private void Step()
     {
-        using var cost = PerfProbe.Measure(PerfProbe.Slot.PawnAnim);
-        if (!IsReady || Playing is null)
+        if (!_live)
             return;
 
-        // Whatever paused the body off screen, the pawn poses it. Looked at first: on most frames nothing has.
-        if (BodyAnimator!.OffScreen != OffScreenAnimation.Animate)
-            BodyAnimator.OffScreen = OffScreenAnimation.Animate;
+        // Whatever paused the body off screen, the pawn poses it; the animator tells when that, or its end, happens.
+        if (_bodyChanged)
+        {
+            if (!IsReady)
+            {
+                _live = false;
+                return;
+            }
+
+            BodyAnimator!.OffScreen = OffScreenAnimation.Animate;
+            _bodyChanged = false;
+        }
+
         if (AnimLod)
             _lod!.Tick();
-        FollowHands();
+        if (_handsChanged)
+            FollowHands();
         TickWater();
         TickOwnSwing();
         TickCombatHold();
-        _mixer!.Fade(Time.Delta);
+        if (_fading)
+            _fading = _mixer!.Fade(Time.Delta);
 
-        var node = Playing!;
-        var cycles = (float)(node.Time / MathF.Max(node.Clip.Length, ShortestClip));
+        var node = _playing!;
+        var cycles = (float)(node.Time / _playingLength);
         var ended = cycles >= 1 && node.Loops != true;
         if (!Reach(node, ended ? (0, 1f) : ((int)cycles, cycles % 1)))
             return;
@@ -143,6 +173,9 @@ public sealed partial class KvPawnAnimator : Behaviour
     /// <summary>Takes the stance of what the hands hold, once they hold something else than when it last looked.</summary>
     public void FollowHands()
     {
+        _handsChanged = false;
+        if (_entity?.Gear != _gearHeard)
+            HearGear(_entity?.Gear);
         if (_entity?.Gear is { } gear && (gear, gear.HandsVersion) != _handsSeen)
         {
             _handsSeen = (gear, gear.HandsVersion);
@@ -150,10 +183,41 @@ public sealed partial class KvPawnAnimator : Behaviour
         }
     }
 
-    // Whoever waits for the cast of a character that has left would wait for ever.
-    protected override void OnDisable() => StopCastState();
+    protected override void OnEnable() => JoinFrame();
 
-    protected override void OnDestroy() => _mixer?.Graph.Dispose();
+    // Whoever waits for the cast of a character that has left would wait for ever.
+    protected override void OnDisable()
+    {
+        LeaveFrame();
+        StopCastState();
+    }
+
+    protected override void OnDestroy()
+    {
+        LeaveFrame();
+        _live = false;
+        HearBody(null);
+        HearGear(null);
+        _mixer?.Graph.Dispose();
+    }
+
+    private void HearBody(Animator? animator)
+    {
+        _onBodyChanged ??= () => _bodyChanged = true;
+        BodyAnimator?.Changed -= _onBodyChanged;
+        BodyAnimator = animator;
+        BodyAnimator?.Changed += _onBodyChanged;
+        _bodyChanged = true;
+    }
+
+    private void HearGear(Gear? gear)
+    {
+        _onHandsChanged ??= () => _handsChanged = true;
+        _gearHeard?.HandsChanged -= _onHandsChanged;
+        _gearHeard = gear;
+        _gearHeard?.HandsChanged += _onHandsChanged;
+        _handsChanged = true;
+    }
 
     private static string? RideField(string field) =>
         field switch
@@ -218,6 +282,7 @@ public sealed partial class KvPawnAnimator : Behaviour
         }
 
         var node = _mixer!.Start(clip, rate, loop, tween);
+        (_playing, _playingLength, _fading, _live) = (node, MathF.Max(clip.Length, ShortestClip), _mixer.Fading, true);
         (Sequence, _sequenceNotifies, _reached) = (sequence, SequenceNotifies(sequence), (0, 0));
         SetGameEvents(0);
         FireNotifies(node, -1, 0);

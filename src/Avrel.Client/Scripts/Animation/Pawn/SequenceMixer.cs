@@ -35,13 +35,18 @@ internal sealed class SequenceMixer
         return node;
     }
 
-    public void Fade(float seconds)
+    /// <summary>Whether a cross-fade is still under way.</summary>
+    public bool Fading => _fadeTime < _fadeLength;
+
+    /// <summary>Moves the cross-fade on. Answers whether it is still under way.</summary>
+    public bool Fade(float seconds)
     {
         if (_fadeTime >= _fadeLength)
-            return;
+            return false;
 
         _fadeTime += seconds;
         ApplyWeights(Scalar.Clamp01(_fadeTime / _fadeLength));
+        return Fading;
     }
 
     private ClipNode TakeNode(AnimationClip clip)
