@@ -242,6 +242,22 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void ClipsAreFoundBySlotAndByNameWithoutAllocating()
+    {
+        var hero = AssetStore.Load<AnimatorController>("Hero")!;
+        var mage = AssetStore.Load<OverrideController>("Mage")!;
+        Assert.Equal(
+            (_clips["run"], _clips["swing"], null, _clips["run"], null),
+            (mage["wait"], mage["swing"], mage["kick"], hero.ClipNamed("run"), hero.ClipNamed("kick"))
+        );
+
+        // Asked at every attack of a crowd: neither may make a closure over the name.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = (mage["wait"], mage["kick"], hero.ClipNamed("swing"), hero.ClipNamed("kick"));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AGraphCoversTheControllerByItsWeight()
     {
         var cast = new ClipNode(_clips["swing"]) { Speed = 2 };

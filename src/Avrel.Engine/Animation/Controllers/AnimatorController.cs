@@ -20,6 +20,18 @@ public class AnimatorController : Asset
     /// <summary>By state index.</summary>
     internal AnimationClip?[] StateClips { get; }
 
+    /// <summary>The first clip of that name that a state plays, or null. Asked per attack, so it walks without a query.</summary>
+    public AnimationClip? ClipNamed(string name)
+    {
+        foreach (var clip in StateClips)
+        {
+            if (clip is not null && clip.Name == name)
+                return clip;
+        }
+
+        return null;
+    }
+
     public bool HasParameter(string name) => Layout.ParameterIndex.ContainsKey(name);
 
     /// <summary>The parameter's position among <see cref="Parameters"/>, shared by every override; -1 when it has none of that name.</summary>

@@ -24,8 +24,17 @@ public sealed class OverrideController : AnimatorController
     /// <summary>The clip that plays in a slot, or null without such a slot. Setting null gives the slot its own clip back.</summary>
     public AnimationClip? this[string slot]
     {
-        get =>
-            Array.FindIndex(Layout.Clips, clip => clip?.Name == slot) is >= 0 and var state ? StateClips[state] : null;
+        get
+        {
+            // Walked rather than searched with a predicate, which would make a closure over the name at every call.
+            for (var state = 0; state < Layout.Clips.Length; state++)
+            {
+                if (Layout.Clips[state]?.Name == slot)
+                    return StateClips[state];
+            }
+
+            return null;
+        }
         set
         {
             for (var state = 0; state < StateClips.Length; state++)

@@ -21,9 +21,8 @@ public static class AnimationDataCache
         return found is null ? null : ClipCache[key] = found;
     }
 
-    // Apart, so that a clip found in the cache, as a crowd's mostly are, makes no closure over its name.
     private static AnimationClip? Named(AnimatorController controller, string motionName) =>
-        controller.Clips.FirstOrDefault(clip => clip.Name == motionName);
+        controller.ClipNamed(motionName);
 
     public static void ClearCache() => ClipCache.Clear();
 
