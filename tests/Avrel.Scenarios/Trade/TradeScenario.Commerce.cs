@@ -9,6 +9,8 @@ public sealed partial class TradeScenario
     private const string Grocer = "grocer";
     private const string Draught = "healing_draught";
 
+    private List<UiElement> _hudBehind = [];
+
     private async partial Task Commerce()
     {
         Sandbox.Stage(Hero, "tp grocer");
@@ -210,6 +212,38 @@ public sealed partial class TradeScenario
         await Screenshot("commerce-party");
     }
 
+    /// <summary>
+    /// The faded window lies over the wheel buttons behind it: none shows through it, and a touch there reaches the
+    /// window. Once it is solid again they are back.
+    /// </summary>
+    private async Task CoversHud(DealerWindow dealer)
+    {
+        await Frames(2);
+        var window = dealer.WindowEle.Bounds;
+        var behind = MobileHud
+            .Instance!.Root!.Children.Where(orb => orb.Name.StartsWith("Wheel", StringComparison.Ordinal))
+            .Where(orb => orb.Displayed && orb.Bounds.Overlaps(window))
+            .ToList();
+        Assert.NotEmpty(behind);
+        await Screenshot("commerce-quantity");
+        foreach (var orb in behind)
+        {
+            Assert.False(orb.IsShown, $"{orb.Name} shows through the faded window");
+            var centre = orb.Bounds.Center;
+            var point = new Vector2(
+                Math.Clamp(centre.X, window.X + 1, window.XMax - 1),
+                Math.Clamp(centre.Y, window.Y + 1, window.YMax - 1)
+            );
+            var picked = dealer.WindowEle.Panel!.Pick(point);
+            Assert.True(
+                dealer.WindowEle.Contains(picked) || QuantityInput.Instance!.WindowEle.Contains(picked),
+                $"a touch on the window over {orb.Name} reaches {picked?.Name}"
+            );
+        }
+
+        _hudBehind = behind;
+    }
+
     /// <summary>Double-clicks a cell of the shop's list and, for a stack, types the count.</summary>
     private async Task Choose(DealerWindow dealer, int position, string count)
     {
@@ -217,9 +251,11 @@ public sealed partial class TradeScenario
         await DoubleTap(dealer.InventorySlotsSell[position]!.SlotElement!);
         await Until(() => IsShown("QuantityInput"));
         Assert.True(ToolTipSimple.Instance!.IsWindowHidden, "the cell's card lies over the keypad");
+        await CoversHud(dealer);
         foreach (var digit in count)
             await Tap($"QuantityInput/Button{digit}");
         await Tap("QuantityInput/SuccessButton");
         await Until(() => dealer.ListSell is { Count: > 0 });
+        await Until(() => _hudBehind.TrueForAll(orb => orb.IsShown));
     }
 }

@@ -181,6 +181,7 @@ public sealed partial class DealerWindow : KvPopupWindow
     protected override void OnInstanceDestroy()
     {
         NameplateCovers.Remove(WindowEle);
+        HudCovers.Remove(WindowEle);
         CancelEvent();
         DetachQuantity();
     }
