@@ -242,6 +242,15 @@ public sealed partial class TradeScenario
         }
 
         _hudBehind = behind;
+
+        // A press on the faded window itself leaves the keypad over it, within reach.
+        var keypad = QuantityInput.Instance!.WindowEle;
+        await TapAt(dealer.WindowEle.Panel!.ToScreen(new Vector2(window.X + 8, window.Center.Y)));
+        await Frames(2);
+        Assert.True(
+            keypad.Contains(keypad.Panel!.Pick(keypad.Bounds.Center)),
+            "a press on the window buried the keypad"
+        );
     }
 
     /// <summary>Double-clicks a cell of the shop's list and, for a stack, types the count.</summary>
