@@ -23,6 +23,17 @@ public sealed partial class TradeScenario
         int before = Sandbox.Read(Hero, player => player.Bag.Money);
         GameClient.Instance!.Send(new RequestBypassToServerCommand($"buy {grocer}"));
         await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.BUY);
+
+        // Closing the window while it asks how many takes the keypad away with it.
+        await DoubleTap(
+            dealer.InventorySlotsSell[dealer.ListBuy.FindIndex(ware => ware.ItemId == draught)]!.SlotElement!
+        );
+        await Until(() => IsShown("QuantityInput"));
+        await Tap("DealerWindow/CloseButton");
+        await Until(() => !IsShown("QuantityInput"));
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"buy {grocer}"));
+        await Until(() => IsShown("DealerWindow"));
+        Assert.Equal(1, dealer.WindowEle.Resolved.Opacity);
         await Choose(dealer, dealer.ListBuy.FindIndex(ware => ware.ItemId == draught), "3");
         long total = ShopItemEvaluator.Total(dealer.ListSell);
         Assert.Equal(ToolTipsUtils.ConvertToPrice(total), dealer.PriceText);

@@ -138,10 +138,19 @@ public sealed partial class DealerWindow : KvPopupWindow
             keypad.BringToFront();
     }
 
-    /// <summary>A card opened from one of the window's cells goes with it, though a touch leaves cards up a while.</summary>
+    /// <summary>
+    /// A card opened from one of the window's cells goes with it, though a touch leaves cards up a while; so does the
+    /// keypad that asks how many for one of them, as if it had been cancelled.
+    /// </summary>
     public override void HideWindow()
     {
         ToolTipSimple.Instance?.ManualHide();
+        if (_asking)
+        {
+            OnCloseQuantity();
+            QuantityInput.Instance?.HideWindow();
+        }
+
         base.HideWindow();
     }
 
