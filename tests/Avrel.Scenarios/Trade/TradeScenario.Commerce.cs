@@ -9,6 +9,8 @@ public sealed partial class TradeScenario
     private const string Grocer = "grocer";
     private const string Draught = "healing_draught";
 
+    private List<UiElement> _hudBehind = [];
+
     private async partial Task Commerce()
     {
         Sandbox.Stage(Hero, "tp grocer");
@@ -21,6 +23,17 @@ public sealed partial class TradeScenario
         int before = Sandbox.Read(Hero, player => player.Bag.Money);
         GameClient.Instance!.Send(new RequestBypassToServerCommand($"buy {grocer}"));
         await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.BUY);
+
+        // Closing the window while it asks how many takes the keypad away with it.
+        await DoubleTap(
+            dealer.InventorySlotsSell[dealer.ListBuy.FindIndex(ware => ware.ItemId == draught)]!.SlotElement!
+        );
+        await Until(() => IsShown("QuantityInput"));
+        await Tap("DealerWindow/CloseButton");
+        await Until(() => !IsShown("QuantityInput"));
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"buy {grocer}"));
+        await Until(() => IsShown("DealerWindow"));
+        Assert.Equal(1, dealer.WindowEle.Resolved.Opacity);
         await Choose(dealer, dealer.ListBuy.FindIndex(ware => ware.ItemId == draught), "3");
         long total = ShopItemEvaluator.Total(dealer.ListSell);
         Assert.Equal(ToolTipsUtils.ConvertToPrice(total), dealer.PriceText);
@@ -210,6 +223,47 @@ public sealed partial class TradeScenario
         await Screenshot("commerce-party");
     }
 
+    /// <summary>
+    /// The faded window lies over the wheel buttons behind it: none shows through it, and a touch there reaches the
+    /// window. Once it is solid again they are back.
+    /// </summary>
+    private async Task CoversHud(DealerWindow dealer)
+    {
+        await Frames(2);
+        var window = dealer.WindowEle.Bounds;
+        var behind = MobileHud
+            .Instance!.Root!.Children.Where(orb => orb.Name.StartsWith("Wheel", StringComparison.Ordinal))
+            .Where(orb => orb.Displayed && orb.Bounds.Overlaps(window))
+            .ToList();
+        Assert.NotEmpty(behind);
+        await Screenshot("commerce-quantity");
+        foreach (var orb in behind)
+        {
+            Assert.False(orb.IsShown, $"{orb.Name} shows through the faded window");
+            var centre = orb.Bounds.Center;
+            var point = new Vector2(
+                Math.Clamp(centre.X, window.X + 1, window.XMax - 1),
+                Math.Clamp(centre.Y, window.Y + 1, window.YMax - 1)
+            );
+            var picked = dealer.WindowEle.Panel!.Pick(point);
+            Assert.True(
+                dealer.WindowEle.Contains(picked) || QuantityInput.Instance!.WindowEle.Contains(picked),
+                $"a touch on the window over {orb.Name} reaches {picked?.Name}"
+            );
+        }
+
+        _hudBehind = behind;
+
+        // A press on the faded window itself leaves the keypad over it, within reach.
+        var keypad = QuantityInput.Instance!.WindowEle;
+        await TapAt(dealer.WindowEle.Panel!.ToScreen(new Vector2(window.X + 8, window.Center.Y)));
+        await Frames(2);
+        Assert.True(
+            keypad.Contains(keypad.Panel!.Pick(keypad.Bounds.Center)),
+            "a press on the window buried the keypad"
+        );
+    }
+
     /// <summary>Double-clicks a cell of the shop's list and, for a stack, types the count.</summary>
     private async Task Choose(DealerWindow dealer, int position, string count)
     {
@@ -217,9 +271,11 @@ public sealed partial class TradeScenario
         await DoubleTap(dealer.InventorySlotsSell[position]!.SlotElement!);
         await Until(() => IsShown("QuantityInput"));
         Assert.True(ToolTipSimple.Instance!.IsWindowHidden, "the cell's card lies over the keypad");
+        await CoversHud(dealer);
         foreach (var digit in count)
             await Tap($"QuantityInput/Button{digit}");
         await Tap("QuantityInput/SuccessButton");
         await Until(() => dealer.ListSell is { Count: > 0 });
+        await Until(() => _hudBehind.TrueForAll(orb => orb.IsShown));
     }
 }

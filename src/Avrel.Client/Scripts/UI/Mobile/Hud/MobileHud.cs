@@ -115,7 +115,7 @@ public sealed class MobileHud : Singleton<MobileHud>
         if (!_applied)
             return;
 
-        Stack(Root!, ui);
+        HudCovers.Apply(Root!, raised: Stack(Root!, ui));
         _top!.Tick();
         _stick!.Tick();
         MobileSettings.ApplyFar();
@@ -172,12 +172,12 @@ public sealed class MobileHud : Singleton<MobileHud>
     /// <summary>
     /// The controls lie under the windows, so that an open window is never covered by a button. The menu and the
     /// HUD's own dialogs cover the whole layer and must lie over the windows, so while one is shown the layer rises
-    /// to just under the tooltips.
+    /// to just under the tooltips. Returns whether it has risen.
     /// </summary>
-    private static void Stack(UiElement root, KvGameUI ui)
+    private static bool Stack(UiElement root, KvGameUI ui)
     {
         if (ui.TooltipVisualContainer is not { Parent: { } screen } tooltips || ui.WindowContainer is not { } windows)
-            return;
+            return false;
 
         var covered = false;
         foreach (var child in root.Children)
@@ -187,6 +187,7 @@ public sealed class MobileHud : Singleton<MobileHud>
         if (root.Parent == screen && screen.IndexOf(root) < at)
             at--;
         screen.Insert(at, root);
+        return covered;
     }
 
     private UiElement Build()

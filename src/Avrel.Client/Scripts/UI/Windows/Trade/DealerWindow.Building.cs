@@ -29,8 +29,9 @@ public sealed partial class DealerWindow
         OnCenterScreen(Root);
         ShopCellCreator.CreateEmptyBuy(DefaultCount);
         ProductType = ProductType.NONE;
-        // The window turns see-through while it asks for a quantity: a name over a head behind it would read as an
-        // entry of its lists.
+        // The window turns see-through while it asks for a quantity: a name over a head or a HUD button behind it
+        // would read as an entry of its lists.
         NameplateCovers.Add(WindowEle);
+        HudCovers.Add(WindowEle);
     }
 }

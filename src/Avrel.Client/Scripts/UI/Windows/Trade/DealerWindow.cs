@@ -19,6 +19,7 @@ public sealed partial class DealerWindow : KvPopupWindow
     private List<Product>? _listServer;
     private int _position;
     private KvSlot.SlotType _type;
+    private bool _asking;
 
     public DealerWindow()
     {
@@ -126,10 +127,30 @@ public sealed partial class DealerWindow : KvPopupWindow
         RefreshOpacity(1);
     }
 
-    /// <summary>A card opened from one of the window's cells goes with it, though a touch leaves cards up a while.</summary>
+    /// <summary>
+    /// A press on the window while it asks how many keeps the keypad over it: the faded window would otherwise lie over
+    /// every key, and take every press meant for them.
+    /// </summary>
+    public override void BringToFront()
+    {
+        base.BringToFront();
+        if (_asking && QuantityInput.Instance is { IsWindowHidden: false } keypad)
+            keypad.BringToFront();
+    }
+
+    /// <summary>
+    /// A card opened from one of the window's cells goes with it, though a touch leaves cards up a while; so does the
+    /// keypad that asks how many for one of them, as if it had been cancelled.
+    /// </summary>
     public override void HideWindow()
     {
         ToolTipSimple.Instance?.ManualHide();
+        if (_asking)
+        {
+            OnCloseQuantity();
+            QuantityInput.Instance?.HideWindow();
+        }
+
         base.HideWindow();
     }
 
@@ -181,6 +202,7 @@ public sealed partial class DealerWindow : KvPopupWindow
     protected override void OnInstanceDestroy()
     {
         NameplateCovers.Remove(WindowEle);
+        HudCovers.Remove(WindowEle);
         CancelEvent();
         DetachQuantity();
     }
@@ -206,6 +228,7 @@ public sealed partial class DealerWindow : KvPopupWindow
             DetachQuantity();
             keypad.OnButtonOk += OnSelectedQuantity;
             keypad.OnButtonClose += OnCloseQuantity;
+            _asking = true;
             return;
         }
 
@@ -218,6 +241,7 @@ public sealed partial class DealerWindow : KvPopupWindow
 
     private void DetachQuantity()
     {
+        _asking = false;
         if (QuantityInput.Instance is not { } keypad)
             return;
 
