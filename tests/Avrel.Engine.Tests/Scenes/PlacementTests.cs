@@ -28,31 +28,25 @@ public sealed class PlacementTests : EngineTest
             var localPosition = parent?.InverseTransformPoint(Spot) ?? Spot;
             var localRotation = parent is null ? Turn : Quaternion.Inverse(parent.Rotation) * Turn;
 
-            var (twoStep, twoCalls) = PlaceSpare(
-                turnedHolder,
-                spare =>
+            var (twoStep, twoCalls) = PlaceSpare(turnedHolder, spare =>
+            {
+                // Out of the holder keeping its own place and scale, as a copy made there is placed.
+                if (parent is null)
                 {
-                    // Out of the holder keeping its own place and scale, as a copy made there is placed.
-                    if (parent is null)
-                    {
-                        spare.SetParent(null, keepWorldPose: false);
-                        spare.Object.MoveTo(Stage.Active);
-                    }
-                    else
-                        spare.SetParent(parent, keepWorldPose: false);
-                    (spare.LocalPosition, spare.LocalRotation) = (localPosition, localRotation);
+                    spare.SetParent(null, keepWorldPose: false);
+                    spare.Object.MoveTo(Stage.Active);
                 }
-            );
-            var (oneStep, oneCalls) = PlaceSpare(
-                turnedHolder,
-                spare =>
-                {
-                    if (parent is null)
-                        spare.Object.MoveTo(Stage.Active, localPosition, localRotation);
-                    else
-                        spare.SetParent(parent, localPosition, localRotation);
-                }
-            );
+                else
+                    spare.SetParent(parent, keepWorldPose: false);
+                (spare.LocalPosition, spare.LocalRotation) = (localPosition, localRotation);
+            });
+            var (oneStep, oneCalls) = PlaceSpare(turnedHolder, spare =>
+            {
+                if (parent is null)
+                    spare.Object.MoveTo(Stage.Active, localPosition, localRotation);
+                else
+                    spare.SetParent(parent, localPosition, localRotation);
+            });
 
             foreach (var placed in new[] { twoStep, oneStep })
             {
