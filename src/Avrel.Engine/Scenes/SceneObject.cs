@@ -81,6 +81,13 @@ public sealed partial class SceneObject : EngineObject
         Activation.Refresh(this);
     }
 
+    /// <summary>
+    /// Makes it a root of the scene at that pose, keeping its scale: what <see cref="MoveTo(Scene)"/> and then writing
+    /// the pose come to, in one step. The hooks that the move wakes see it where it ends.
+    /// </summary>
+    public void MoveTo(Scene scene, Vector3 position, Quaternion rotation) =>
+        Transform.Relocate(parent: null, scene, position, rotation, Transform.LocalScale);
+
     public void SetLayerInChildren(int layer)
     {
         Layer = layer;

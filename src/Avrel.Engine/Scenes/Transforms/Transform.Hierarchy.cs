@@ -51,6 +51,90 @@ public sealed partial class Transform
         Activation.Refresh(Object);
     }
 
+    /// <summary>
+    /// Moves it under the parent at that local place, keeping its local scale: what <see cref="SetParent(Transform?,
+    /// bool)"/> without keeping the world pose and then writing the local place come to, in one step. The hooks that
+    /// the move wakes or ends see it where it ends.
+    /// </summary>
+    public void SetParent(Transform parent, Vector3 localPosition, Quaternion localRotation) =>
+        Relocate(parent, scene: null, localPosition, localRotation, State.LocalScale);
+
+    /// <summary>
+    /// Moves it under the parent keeping its world rotation and scale, at that local position: what <see
+    /// cref="SetParent(Transform?, bool)"/> keeping the world pose and then writing the local position come to, in one
+    /// step.
+    /// </summary>
+    public void SetParent(Transform parent, Vector3 localPosition)
+    {
+        if (parent == _parent || IsDestroyed)
+        {
+            SetParent(parent, keepWorldPose: true);
+            LocalPosition = localPosition;
+            return;
+        }
+
+        var (rotation, scale) = (Rotation, WorldScale);
+        var localRotation = Quaternion.Normalize(Quaternion.Conjugate(parent.Rotation) * rotation);
+
+        // As keeping the world pose does: the scale under the parent at that turn with its own scale at one, read back
+        // from the matrix, fitted to the scale it had. The local position has no part in either.
+        var unrotated =
+            Matrix4x4.Compose(Vector3.Zero, localRotation, Vector3.One)
+            * parent.LocalToWorld
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(parent.Rotation * localRotation));
+        var fitted = scale / new Vector3(unrotated.M11, unrotated.M22, unrotated.M33);
+        Relocate(parent, scene: null, localPosition, localRotation, fitted.AllFinite ? fitted : Vector3.One);
+    }
+
+    /// <summary>
+    /// Gives it its new place and pose at once: one change of place, one write of the pose, which marks the world
+    /// matrices below stale once, and one refresh of activity after both. Without a parent it becomes a root of the
+    /// scene, or of its own with none.
+    /// </summary>
+    internal void Relocate(
+        Transform? parent,
+        Scene? scene,
+        Vector3 localPosition,
+        Quaternion localRotation,
+        Vector3 localScale
+    )
+    {
+        if (IsDestroyed)
+            return;
+        ObjectDisposedException.ThrowIf(parent is { IsDestroyed: true }, parent!);
+        if (parent is not null && parent.IsWithin(this))
+            throw new InvalidOperationException($"{Path} cannot be put under itself.");
+
+        if (parent is not null)
+        {
+            if (parent != _parent)
+            {
+                if (_parent is null)
+                    Object.Scene?.RemoveRoot(Object);
+                Unlink();
+                Link(parent);
+                Object.JoinScene(parent.Object.Scene);
+            }
+        }
+        else if (_parent is not null)
+        {
+            Unlink();
+            if ((scene ?? Object.Scene) is { } rootScene)
+            {
+                rootScene.AddRoot(Object);
+                Object.JoinScene(rootScene);
+            }
+        }
+        else if (scene is not null && Object.Scene != scene)
+            Object.EnterAsRoot(scene);
+
+        Unpin();
+        ref var state = ref State;
+        (state.LocalPosition, state.LocalRotation, state.LocalScale) = (localPosition, localRotation, localScale);
+        Invalidate();
+        Activation.Refresh(Object);
+    }
+
     /// <summary>True for the transform itself and for its descendants.</summary>
     public bool IsWithin(Transform ancestor) => this == ancestor || _parent is not null && _parent.IsWithin(ancestor);
 

@@ -123,8 +123,7 @@ public static class CompositePartSpawnHelper
         if (!part.FollowResolvedTransform || !resolved.IsAlive())
             return;
 
-        copy.SetParent(resolved, keepWorldPose: true);
-        copy.LocalPosition = resolved.InverseTransformPoint(worldPosition) + offset;
+        copy.SetParent(resolved, resolved.InverseTransformPoint(worldPosition) + offset);
     }
 
     public static void AttachIfFollow(bool follow, Transform? resolved, Transform? copy, Vector3 worldPosition)
@@ -132,8 +131,7 @@ public static class CompositePartSpawnHelper
         if (!follow || !resolved.IsAlive() || !copy.IsAlive())
             return;
 
-        copy.SetParent(resolved, keepWorldPose: true);
-        copy.LocalPosition = resolved.InverseTransformPoint(worldPosition);
+        copy.SetParent(resolved, resolved.InverseTransformPoint(worldPosition));
     }
 
     public static void ApplyScale(float scale, Transform copy)

@@ -158,12 +158,15 @@ public sealed class EffectPool : IDisposable
         where T : Component, IPooledEffect
     {
         root.Shelf = shelf;
-        root.Transform.LocalPosition = parent?.InverseTransformPoint(position) ?? position;
-        root.Transform.LocalRotation = parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
+        // Straight from its shelf to its place, posed as it lands: the world pose asked for, whatever the pool's own.
         if (parent is null)
-            root.Object.MoveTo(Stage.Active);
+            root.Object.MoveTo(Stage.Active, position, Quaternion.Normalize(rotation));
         else
-            root.Transform.SetParent(parent, keepWorldPose: false);
+            root.Transform.SetParent(
+                parent,
+                parent.InverseTransformPoint(position),
+                Quaternion.Inverse(parent.Rotation) * rotation
+            );
         EffectPoolStats.Takes++;
         EffectPoolStats.Add(ref EffectPoolStats.TakeTicks, started);
         return root;
