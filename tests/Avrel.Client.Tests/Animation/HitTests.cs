@@ -36,6 +36,26 @@ public sealed class HitTests : WorldTest
         Logged.Clear();
     }
 
+    // A crowd's archers and casters keep many in the air: a step of a flight on its way makes nothing.
+    [Fact]
+    public void AFlightStepAllocatesNothing()
+    {
+        var fox = Add<MonsterEntity>(1, new(0, 0, 30));
+        fox.Appearance = new();
+        var bolts = Enumerable.Range(0, 4).Select(index => new SceneObject($"Bolt {index}")).ToArray();
+        foreach (var bolt in bolts)
+            _projectiles.LaunchProjectile(bolt, Vector3.Zero, fox.Transform, _bolt, ProjectileManager.DefaultHitOffset);
+        Step();
+        fox.Transform.Position = new(1, 0, 30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _projectiles.FlyAll();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(bolts, bolt => Assert.InRange(bolt.Transform.Position.X, 1e-6f, 1f));
+    }
+
     [Fact]
     public void AProjectileLandsWhereItsTargetStoodBeforeGoingToThePool()
     {

@@ -83,6 +83,30 @@ public sealed class StatusVisualsTests : ClientTest
         Assert.Equal((0, false, false, 1.5f), (visuals.Mask, visuals.Frozen, visuals.Enabled, boar.Animator.Speed));
     }
 
+    // Every description of a body in reach comes again and again with the same states.
+    [Fact]
+    public void AnUpdateWhoseStatesDidNotChangeAllocatesNothing()
+    {
+        var (boar, visuals) = Boar(0x0404);
+        var plain = Boar(0).Boar;
+        AbnormalVisuals.Apply(boar, 0x0404);
+        AbnormalVisuals.Apply(plain, 0);
+        var burn = visuals.Live["a_u012_abno_burn"].Fx;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var update = 0; update < 10; update++)
+        {
+            AbnormalVisuals.Apply(boar, 0x0404);
+            AbnormalVisuals.Apply(plain, 0);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(burn, visuals.Live["a_u012_abno_burn"].Fx);
+        Assert.Equal((2, true), (visuals.Live.Count, visuals.Frozen));
+        Assert.Null(plain.Get<AbnormalVisuals>());
+    }
+
     [Fact]
     public void ALoopPlayedWithoutHoldStopsAfterACycleAndGoesWhenItsParticlesDie()
     {

@@ -122,7 +122,10 @@ public sealed class ProjectileManager : Singleton<ProjectileManager>, IProjectil
 
     protected override void OnStart() => HitManager.Instance?.BindProjectileHits();
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => FlyAll();
+
+    /// <summary>One frame's step of every flight.</summary>
+    internal void FlyAll()
     {
         if (_activeProjectiles.Count == 0)
             return;
