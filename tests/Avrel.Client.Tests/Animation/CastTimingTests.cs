@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 
 namespace Avrel.Client.Tests;
@@ -35,6 +36,30 @@ public sealed class CastTimingTests : ClientTest
             cast.AnimationShotAtSeconds,
         ];
         Assert.Equal(expected, actual, (a, b) => MathF.Abs(a - b) < 0.002f);
+    }
+
+    [Fact]
+    public void AScheduleStartedOverKeepsNothingOfItsLastCast()
+    {
+        var properties = typeof(MagicCastData)
+            .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(property => property.SetMethod is not null)
+            .ToArray();
+        var used = new MagicCastData();
+        used.SetupLongCast(2400, [0.5f, 1f, 0.8f], 0.3f, targetObjectId: 7);
+        foreach (var property in properties)
+            property.SetValue(
+                used,
+                property.PropertyType == typeof(bool) ? true
+                    : property.PropertyType == typeof(int) ? 9
+                    : (object)9.5f
+            );
+
+        used.StartOver(1.25f);
+
+        var fresh = MagicCastData.StartingNow(1.25f);
+        Assert.All(properties, property => Assert.Equal(property.GetValue(fresh), property.GetValue(used)));
+        Assert.Equal((Time.Now, 1.25f, 0), (used.StartTime, used.HitTime, used.TargetObjectId));
     }
 
     [Theory]

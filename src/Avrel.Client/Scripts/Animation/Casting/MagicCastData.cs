@@ -56,7 +56,27 @@ public sealed class MagicCastData
     public float TwoClipCastEndHoldSeconds { get; private set; }
 
     /// <summary>A schedule that knows only that it starts now and when the server's hit lands, at normal speeds.</summary>
-    public static MagicCastData StartingNow(float hitSeconds) => new() { StartTime = Time.Now, HitTime = hitSeconds };
+    public static MagicCastData StartingNow(float hitSeconds)
+    {
+        var cast = new MagicCastData();
+        cast.StartOver(hitSeconds);
+        return cast;
+    }
+
+    /// <summary>
+    /// Makes this record what <see cref="StartingNow"/> makes, keeping nothing of the cast it was: for a schedule that
+    /// is read as it is handed over and kept by nobody.
+    /// </summary>
+    public void StartOver(float hitSeconds)
+    {
+        (StartTime, HitTime, FlightTime, SkillAnimationDuration) = (Time.Now, hitSeconds, 0, 0);
+        SpeedMid = SpeedEnd = SpeedShot = 1;
+        ShotEventTime = ServerTimeToShoot = AnimationShotAtSeconds = AdjustedShootWindowSeconds = 0;
+        PhaseWallMidSeconds = PhaseWallEndSeconds = PhaseWallShotSeconds = 0;
+        DurMid = DurEnd = DurShot = ShotTriggerGlobalOffset = 0;
+        AnimatorWallPenaltySeconds = TwoClipCastEndHoldSeconds = 0;
+        (SpawnShotVisualsImmediately, IsLongCast, TargetObjectId) = (false, false, 0);
+    }
 
     public bool IsLongShotDue => IsLongCast && Time.Now - StartTime >= ShotTriggerGlobalOffset;
 

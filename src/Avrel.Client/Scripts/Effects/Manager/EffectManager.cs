@@ -41,6 +41,15 @@ public sealed class EffectManager : Singleton<EffectManager>
         if (!MobileSettings.EffectsEnabled)
             return;
 
+        var gale = TraceEntry(effectId, target);
+        if (cast is not null && KvAvrelSkillFx.Play(effectId, target, cast))
+            return;
+
+        PlayFromDatabase(effectId, target, cast, gale);
+    }
+
+    private bool TraceEntry(int effectId, Transform? target)
+    {
         var gale = effectId == GaleBoltId && Log.Keeps(LogLevel.Info);
         if (gale)
             Log.Info(
@@ -51,9 +60,11 @@ public sealed class EffectManager : Singleton<EffectManager>
                         $"[GALEBOLT] EffectManager database={found.Item1} list={found.Item2} container={found.Item3} target={name}"
                 )
             );
-        if (cast is not null && KvAvrelSkillFx.Play(effectId, target, cast))
-            return;
+        return gale;
+    }
 
+    private void PlayFromDatabase(int effectId, Transform? target, MagicCastData? cast, bool gale)
+    {
         EffectDatabase.EffectData? entry;
         using (MagicSkillUseTrace.Measure("effect.find"))
             entry = Database?.Find(effectId);
@@ -118,9 +129,19 @@ public sealed class EffectManager : Singleton<EffectManager>
             return;
 
         var anchor = caster.GetWeaponTransform().IfAlive() ?? caster.Transform;
+        if (!MobileSettings.EffectsEnabled)
+            return;
+
+        // A skill visual of the JSON table reads the hit time and the target as it begins, and keeps no schedule: it
+        // is offered one that serves every cast. Only a database effect keeps its schedule, and reads the animation's
+        // estimate, so only for one is the animation looked at and a schedule made.
+        var gale = TraceEntry(effectId, anchor);
+        if (KvAvrelSkillFx.Play(effectId, anchor, SkillAnimationCastDataBuilder.Offer(hitTimeMs, targetId)))
+            return;
+
         var cast = SkillAnimationCastDataBuilder.Build(caster, hitTimeMs, combo);
         cast.TargetObjectId = targetId;
-        PlayEffect(effectId, anchor, cast);
+        PlayFromDatabase(effectId, anchor, cast, gale);
     }
 
     public void PlayerImpactEffect(int effectId, Vector3 point, MagicCastData? cast) =>

@@ -7,9 +7,12 @@ public static class SkillAnimationCastDataBuilder
 
     private static readonly Dictionary<(string Clip, string Weapon), string> StateNames = [];
 
+    // Main thread only: it is filled again for each offer.
+    private static readonly MagicCastData Offered = new();
+
     public static MagicCastData Build(Entity? entity, int hitTimeMs, AnimationCombo? combo)
     {
-        var cast = MagicCastData.StartingNow(hitTimeMs < 1 ? 0f : hitTimeMs / MillisecondsPerSecond);
+        var cast = MagicCastData.StartingNow(HitSeconds(hitTimeMs));
         if (hitTimeMs < 1 || entity is null)
             return cast;
 
@@ -32,6 +35,19 @@ public static class SkillAnimationCastDataBuilder
             cast.SkillAnimationDuration = wall;
         return cast;
     }
+
+    /// <summary>
+    /// What <see cref="Build"/> would make, but for the animation's estimate, in one record used again by the next
+    /// call: for a reader that takes the hit time and the target as it is handed the record, and keeps it not.
+    /// </summary>
+    public static MagicCastData Offer(int hitTimeMs, int targetObjectId)
+    {
+        Offered.StartOver(HitSeconds(hitTimeMs));
+        Offered.TargetObjectId = targetObjectId;
+        return Offered;
+    }
+
+    private static float HitSeconds(int hitTimeMs) => hitTimeMs < 1 ? 0f : hitTimeMs / MillisecondsPerSecond;
 
     // A crowd casts the same few skills with the same few weapons; each name is joined once. Main thread only.
     private static string StateName(string clip, string weapon)
