@@ -93,14 +93,19 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             // A body may answer the query with several colliders; it is written once.
             if (!_discovered.Add(entity))
                 continue;
+            if (!entity.IsAlive() || identity.Name is not { Length: > 0 })
+                continue;
+
+            // Most of the bodies found have an entry already: it is looked up once, for the test and the write.
+            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, identity.Id);
             if (
-                playerTransform is not null
-                && !_entries.ContainsKey(identity.Id)
+                Unsafe.IsNullRef(ref entry)
+                && playerTransform is not null
                 && !WouldKeep(entity, playerTransform, nameplateViewDistance, hovered, targeted)
             )
                 continue;
 
-            UpsertEntry(entity, defaultNameColor);
+            Write(ref entry, entity, identity, defaultNameColor);
         }
     }
 
@@ -110,8 +115,13 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             return;
 
         // Every plate is upserted every frame, so the entry is looked up once and written in place.
+        Write(ref CollectionsMarshal.GetValueRefOrNullRef(_entries, identity.Id), entity, identity, defaultNameColor);
+    }
+
+    /// <summary>Writes a live, named entity's entry: in place where <paramref name="entry"/> is one, else as a new one.</summary>
+    private void Write(ref NameplateEntry entry, Entity entity, EntityIdentity identity, Color defaultNameColor)
+    {
         var key = identity.Id;
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
         var known = !Unsafe.IsNullRef(ref entry);
         var (knownController, knownCapsule) = known ? (entry.CC, entry.Capsule) : (null, null);
         var controller = knownController.IfAlive()
