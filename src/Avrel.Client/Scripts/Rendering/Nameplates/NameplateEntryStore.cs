@@ -93,14 +93,19 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             // A body may answer the query with several colliders; it is written once.
             if (!_discovered.Add(entity))
                 continue;
+            if (!entity.IsAlive() || identity.Name is not { Length: > 0 })
+                continue;
+
+            // Most of the bodies found have an entry already: it is looked up once, for the test and the write.
+            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, identity.Id);
             if (
-                playerTransform is not null
-                && !_entries.ContainsKey(identity.Id)
+                Unsafe.IsNullRef(ref entry)
+                && playerTransform is not null
                 && !WouldKeep(entity, playerTransform, nameplateViewDistance, hovered, targeted)
             )
                 continue;
 
-            UpsertEntry(entity, defaultNameColor);
+            Write(ref entry, entity, identity, defaultNameColor);
         }
     }
 
@@ -110,8 +115,13 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             return;
 
         // Every plate is upserted every frame, so the entry is looked up once and written in place.
+        Write(ref CollectionsMarshal.GetValueRefOrNullRef(_entries, identity.Id), entity, identity, defaultNameColor);
+    }
+
+    /// <summary>Writes a live, named entity's entry: in place where <paramref name="entry"/> is one, else as a new one.</summary>
+    private void Write(ref NameplateEntry entry, Entity entity, EntityIdentity identity, Color defaultNameColor)
+    {
         var key = identity.Id;
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
         var known = !Unsafe.IsNullRef(ref entry);
         var (knownController, knownCapsule) = known ? (entry.CC, entry.Capsule) : (null, null);
         var controller = knownController.IfAlive()
@@ -286,6 +296,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         // that is taken again only after a change.
         _stores.Refresh();
         _pvp.Refresh();
+        var local = PlayerEntity.Instance;
         foreach (var id in _entries.Keys)
         {
             ref readonly var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
@@ -293,14 +304,15 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                 continue;
 
             var (name, title, titleColor) = (entry.Name, entry.Title, entry.TitleColor);
-            if (entry.Entity.IsAlive() && entry.Entity.Identity is { } identity)
+            var entity = entry.Entity.IfAlive();
+            if (entity?.Identity is { } identity)
             {
                 (name, title) = (identity.Name, identity.Title ?? "");
                 if (identity.TitleColor is { Length: > 0 } hex)
                     titleColor = TitleColorOf(hex, titleColor);
             }
 
-            var isLocal = entry.Entity.IsAlive() && entry.Entity == PlayerEntity.Instance;
+            var isLocal = entity is not null && entity == local;
             var signed = _stores.TryGetSign(id, out var sign, out var signColor);
             var shown =
                 signed ? sign
@@ -331,11 +343,18 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         if (entry.Entity?.GetType() == typeof(ItemEntity))
             return target.Position + new Vector3(0, GroundItemLift, 0);
 
-        var height = entry.Entity.IfAlive()?.Appearance?.CollisionHeight
-            ?? KvNameplateAnchor.DefaultCollisionHeightMeters;
-        var head = KvNameplateAnchor.GetHeadWorldPos(target, entry.CC, entry.Capsule, height, headHeightOffset);
         if (!target.IsAlive())
-            return head;
+            return Vector3.Zero;
+
+        // The collision height counts only for an entity without a shape; the appearance is one more object to read
+        // for every plate in every frame.
+        var controller = entry.CC.IfAlive();
+        var capsule = controller is null ? entry.Capsule.IfAlive() : null;
+        var height =
+            controller is null && capsule is null
+                ? entry.Entity.IfAlive()?.Appearance?.CollisionHeight ?? KvNameplateAnchor.DefaultCollisionHeightMeters
+                : KvNameplateAnchor.DefaultCollisionHeightMeters;
+        var head = KvNameplateAnchor.GetHeadWorldPos(target, controller, capsule, height, headHeightOffset);
 
         ref var info = ref CollectionsMarshal.GetValueRefOrAddDefault(_heads, entry.Id, out var known);
         if (!known)
