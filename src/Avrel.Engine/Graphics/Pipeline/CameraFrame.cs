@@ -488,6 +488,9 @@ public sealed class CameraFrame
         public (byte Found, Bounds Bounds) Found(int index, Renderer renderer)
         {
             var known = _found[index];
+            // A hidden one is passed over without a look at its bounds, which are then no longer in the cache.
+            if (known != Undecided && (known & (Seen | Casts)) == 0)
+                return (Hidden, default);
             if ((known & Measured) != 0)
                 return ((byte)(known & ~Measured), _bounds[index]);
             if (known != Undecided)
