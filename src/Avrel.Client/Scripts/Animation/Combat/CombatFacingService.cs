@@ -87,13 +87,18 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
 
     protected override void OnUpdate()
     {
+        if (_entries.Count == 0)
+            return;
+
+        var localId = PlayerEntity.Instance?.ObjectId;
+        var localMoving = PlayerController.Instance is { IsMoving: true };
         // Turned where they are kept, since a turn remembers the actor's yaw drive.
         foreach (var id in _entries.Keys)
         {
             ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
             if (!IsInWorld(entry.Actor) || !IsInWorld(entry.Target))
                 _entries.Remove(id);
-            else if (id != PlayerEntity.Instance?.ObjectId || PlayerController.Instance is not { IsMoving: true })
+            else if (id != localId || !localMoving)
                 Turn(ref entry);
         }
     }
@@ -103,20 +108,34 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
 
     private static void Turn(ref FacingEntry entry)
     {
-        var (actor, ahead) = (entry.Actor, (entry.Target.Position - entry.Actor.Position) with { Y = 0 });
-        if (ahead.LengthSquared() < NearestSquared)
+        var actor = entry.Actor;
+        var (actorPose, targetPose) = (actor.Version, entry.Target.Version);
+        // Neither has moved nor turned since the actor was found facing its target, or too near it for a heading: this
+        // frame's turn would come out the same again.
+        var unmoved = entry.Settled && actorPose == entry.ActorPose && targetPose == entry.TargetPose;
+        (entry.ActorPose, entry.TargetPose, entry.Settled) = (actorPose, targetPose, true);
+        if (unmoved && entry.TooClose)
+            return;
+
+        var ahead = unmoved ? default : (entry.Target.Position - actor.Position) with { Y = 0 };
+        if (entry.TooClose = !unmoved && ahead.LengthSquared() < NearestSquared)
             return;
 
         // Every follower is turned every frame: its drive is looked for until it has one.
         entry.Drive = entry.Drive.IfAlive() ?? FindDrive(ref entry, actor.Object);
         entry.Drive?.Stop();
+        if (unmoved)
+            return;
+
         var desired = YawOf(ahead);
         var step = KvPawnYaw.DegreesPerSecond(entry.Rate) * Time.Delta;
         var angles = actor.EulerAngles;
         var yaw = KvPawnYaw.StepDegrees(angles.Y, desired, step);
+        entry.Settled = Unseen(angles.X, 0) && Unseen(angles.Z, 0) && Unseen(angles.Y, desired);
         if (Unseen(angles.X, 0) && Unseen(angles.Z, 0) && Unseen(angles.Y, yaw))
             return;
 
+        // Written, the actor's pose moves on, and the next frame looks again.
         actor.Rotation = Quaternion.Euler(0, yaw, 0);
     }
 
@@ -152,5 +171,16 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
         public int SeenComponents { get; set; }
 
         public Component? SeenLast { get; set; }
+
+        /// <summary>The poses of the actor and the target as last read, from <see cref="Transform.Version"/>.</summary>
+        public int ActorPose { get; set; }
+
+        public int TargetPose { get; set; }
+
+        /// <summary>At those poses the actor faced its target, level, and a turn changed nothing.</summary>
+        public bool Settled { get; set; }
+
+        /// <summary>At those poses the two stood too close together for a heading.</summary>
+        public bool TooClose { get; set; }
     }
 }

@@ -27,6 +27,9 @@ public sealed class KvCelestialDiscs : SkyComponent<KvCelestialDiscs>
     private MeshRenderer? _sun;
     private MeshRenderer? _moon;
 
+    // What the discs were last placed from: with the hour held and the camera at rest they would be placed the same.
+    private Placing? _placed;
+
     public MeshRenderer? SunRenderer => _sun.IfAlive();
     public Material? SunMaterial => SunRenderer?.SharedMaterial;
 
@@ -60,6 +63,7 @@ public sealed class KvCelestialDiscs : SkyComponent<KvCelestialDiscs>
 
         _sun = CreateDisc("KvSunDisc", shader, SunTexPath);
         _moon = CreateDisc("KvMoonDisc", shader, MoonTexPath);
+        _placed = null;
         return true;
     }
 
@@ -76,6 +80,19 @@ public sealed class KvCelestialDiscs : SkyComponent<KvCelestialDiscs>
         if (!KvCelestialLut.IsReady || WorldHour is not { } hour)
             return;
 
+        var eye = camera?.Transform;
+        var placing = new Placing(
+            hour,
+            camera,
+            eye?.Position ?? default,
+            eye?.Rotation ?? default,
+            ResolveSkyDistance(camera),
+            KvDayNightLut.IsReady
+        );
+        if (placing == _placed)
+            return;
+
+        _placed = placing;
         var sample = KvCelestialLut.SampleAt(hour);
         ApplyBody(
             _sun!,
@@ -130,6 +147,16 @@ public sealed class KvCelestialDiscs : SkyComponent<KvCelestialDiscs>
         disc.Transform.LocalScale = new(reference.Mirrored ? -side : side, side, 1);
         disc.SharedMaterial!.SetColor(ColorId, tint);
     }
+
+    /// <summary>Everything the discs' places, sizes and tints follow from, beside the tables, which do not change.</summary>
+    private readonly record struct Placing(
+        float Hour,
+        Camera? Camera,
+        Vector3 Eye,
+        Quaternion Facing,
+        float SkyDistance,
+        bool Tinted
+    );
 
     /// <summary>How large a body is at a draw scale and a distance, in server units.</summary>
     private readonly record struct Reference(float SideUu, float DrawScale, float DistanceUu, bool Mirrored);

@@ -24,6 +24,14 @@ public abstract class SkyComponent<TSelf> : Behaviour
     private Camera? _cam;
     private bool _isBuilt;
 
+    // The compositor's choice that the owned objects' layers were last set for, and how many objects there were then.
+    private bool _layeredForQueue;
+    private int _layeredCount;
+
+    // The camera controller's own camera as last found among its children, which a frame need not search again.
+    private CameraController? _controller;
+    private Camera? _controllerCamera;
+
     public static TSelf? Instance { get; private set; }
 
     /// <summary>Whether enabling it displaces the one in force, rather than giving way to it.</summary>
@@ -64,7 +72,7 @@ public abstract class SkyComponent<TSelf> : Behaviour
         foreach (var owned in _owned)
             owned.Destroy();
         _owned.Clear();
-        _isBuilt = false;
+        (_isBuilt, _layeredCount) = (false, 0);
     }
 
     protected sealed override void OnLateUpdate()
@@ -72,11 +80,18 @@ public abstract class SkyComponent<TSelf> : Behaviour
         if (Instance != this || !(_isBuilt = _isBuilt || TryBuild()))
             return;
 
-        // The compositor can be switched between any two frames.
-        foreach (var owned in _owned)
+        // The compositor can be switched between any two frames; the objects are this component's own, which nothing
+        // else moves to another layer.
+        var queued = KvFxCompositorRuntime.PreferGpuQueue;
+        if (queued != _layeredForQueue || _owned.Count != _layeredCount)
         {
-            if (owned is SceneObject target)
-                ApplyLayer(target);
+            foreach (var owned in _owned)
+            {
+                if (owned is SceneObject target)
+                    ApplyLayer(target);
+            }
+
+            (_layeredForQueue, _layeredCount) = (queued, _owned.Count);
         }
 
         Follow(ResolveCamera());
@@ -142,9 +157,10 @@ public abstract class SkyComponent<TSelf> : Behaviour
 
     private Camera? ResolveCamera()
     {
-        var camera = CameraController.Instance.IfAlive()?.GetInChildren<Camera>() is { IsRunning: true } own
-            ? own
-            : Camera.Main;
+        var controller = CameraController.Instance.IfAlive();
+        if (controller != _controller || _controllerCamera is not { IsRunning: true })
+            (_controller, _controllerCamera) = (controller, controller?.GetInChildren<Camera>());
+        var camera = _controllerCamera is { IsRunning: true } own ? own : Camera.Main;
         for (var i = 0; camera is null && i < Camera.All.Count; i++)
             camera = Camera.All[i].IsOrthographic ? null : Camera.All[i];
         return _cam = camera ?? _cam.IfAlive();

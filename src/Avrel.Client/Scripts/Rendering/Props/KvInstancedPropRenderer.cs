@@ -33,6 +33,12 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     private Vector4[] _reaches = [];
     private Matrix4x4 _reachesToWorld;
 
+    // The draws of the last frame and what they were chosen from: a camera at rest and props that stand still choose
+    // the same runs again, and a meadow tests its squares by the thousand to find them.
+    private readonly List<KeptDraw> _kept = [];
+    private ViewKey _keptFor;
+    private bool _keptValid;
+
     /// <summary>A new set or cell size takes effect when the component is next enabled.</summary>
     [Authored]
     public KvInstancedPropSet? PropSet { get; set; }
@@ -44,7 +50,17 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     [Authored]
     public float MaxDrawDistance { get; set; } = 30;
 
-    protected override void OnEnable() => (_cells, _reaches, _building) = ([], [], BeginCells());
+    protected override void OnEnable()
+    {
+        (_cells, _reaches, _building) = ([], [], BeginCells());
+        ForgetKept();
+    }
+
+    private void ForgetKept()
+    {
+        _kept.Clear();
+        _keptValid = false;
+    }
 
     protected override void OnLateUpdate()
     {
@@ -52,6 +68,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         {
             _building = null;
             _cells = building.GetAwaiter().GetResult();
+            ForgetKept();
         }
 
         if (
@@ -62,7 +79,21 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
             return;
 
         var distance = (MaxDrawDistance > 0 ? MaxDrawDistance : camera.Far) * NOptionsBridge.ClipFactor;
-        var (eye, toWorld, view) = (camera.Transform.Position, Transform.LocalToWorld, camera.Frustum);
+        var (eye, toWorld, toClip) = (
+            camera.Transform.Position,
+            Transform.LocalToWorld,
+            camera.View * camera.Projection
+        );
+        var key = new ViewKey(toClip, toWorld, eye, distance, Layer, _receiveShadows);
+        if (_keptValid && key == _keptFor)
+        {
+            foreach (var draw in _kept)
+                FrameDraws.InstancedKept(draw.Request, draw.Mesh, 0, draw.Instances);
+            return;
+        }
+
+        ForgetKept();
+        var view = new Frustum(toClip);
         var reaches = ReachesIn(toWorld);
         for (var i = 0; i < reaches.Length; i++)
         {
@@ -70,6 +101,8 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
             if (Vector3.DistanceSquared(reaches[i].AsVector3(), eye) <= reach * reach)
                 DrawCell(_cells[i], toWorld, view);
         }
+
+        (_keptFor, _keptValid) = (key, true);
     }
 
     private Vector4[] ReachesIn(in Matrix4x4 toWorld)
@@ -252,9 +285,27 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         void Draw(int from, int to)
         {
             for (var first = from; first < to; first += DrawChunk)
-                FrameDraws.InstancedKept(request, cell.Mesh, 0, new(placed, first, Math.Min(DrawChunk, to - first)));
+            {
+                var instances = new ArraySegment<Matrix4x4>(placed, first, Math.Min(DrawChunk, to - first));
+                FrameDraws.InstancedKept(request, cell.Mesh, 0, instances);
+                if (instances.Count > 0)
+                    _kept.Add(new(request, cell.Mesh, instances));
+            }
         }
     }
+
+    /// <summary>What the choice of a frame's draws depends on.</summary>
+    private readonly record struct ViewKey(
+        Matrix4x4 ToClip,
+        Matrix4x4 ToWorld,
+        Vector3 Eye,
+        float Distance,
+        int Layer,
+        bool ReceivesShadows
+    );
+
+    /// <summary>One draw as it was handed over; the placements it reads are the cell's, kept until the renderer moves.</summary>
+    private readonly record struct KeptDraw(DrawRequest Request, Mesh Mesh, ArraySegment<Matrix4x4> Instances);
 
     /// <summary>A run of a cell's placements that lie in one square, and their bounds with the mesh's reach.</summary>
     private readonly record struct Block(Bounds Bounds, int First, int Count);

@@ -23,10 +23,19 @@ public sealed class TerrainChunkDetail : Behaviour
         FogEndId = "_KvFogEnd",
         FogScaleId = "_KvFogScale";
 
+    // What every chunk reads of the camera and the haze, worked out by the first chunk of each frame for the rest.
+    private static Sight _sight;
+    private static int _sightFrame = -1;
+
     private MeshRenderer? _renderer;
     private Mesh? _own;
     private Mesh? _shownMesh;
     private int _shown;
+
+    // What the version drawn was chosen from: the same camera, haze and bounds choose it again.
+    private Sight _decidedSight;
+    private Bounds _decidedBounds;
+    private bool _decided;
 
     /// <summary>The coarser versions, finest first.</summary>
     [Authored]
@@ -84,14 +93,14 @@ public sealed class TerrainChunkDetail : Behaviour
     protected override void OnEnable()
     {
         _renderer = Get<MeshRenderer>();
-        (_own, _shownMesh, _shown) = (_renderer?.Mesh, _renderer?.Mesh, 0);
+        (_own, _shownMesh, _shown, _decided) = (_renderer?.Mesh, _renderer?.Mesh, 0, false);
     }
 
     protected override void OnDisable()
     {
         if (_renderer.IsAlive() && _shown != 0 && _renderer.Mesh == _shownMesh)
             _renderer.Mesh = _own;
-        _shown = 0;
+        (_shown, _decided) = (0, false);
     }
 
     protected override void OnLateUpdate()
@@ -101,24 +110,54 @@ public sealed class TerrainChunkDetail : Behaviour
 
         // Someone else gave the renderer a mesh: that one is the chunk's own from now on.
         if (_renderer.Mesh != _shownMesh)
-            (_own, _shownMesh, _shown) = (_renderer.Mesh, _renderer.Mesh, 0);
+            (_own, _shownMesh, _shown, _decided) = (_renderer.Mesh, _renderer.Mesh, 0, false);
         if (_own is null)
             return;
 
-        var eye = camera.Transform.Position;
-        var distance = MathF.Sqrt(_renderer.Bounds.DistanceSquared(eye));
-        var pixelsPerMetre = camera.PixelHeight / (2 * MathF.Tan(camera.FieldOfView * Scalar.DegToRad / 2));
-        var globals = Shader.Globals;
-        var showing =
-            globals.GetFloat(FogEnableId) > 0.5f
-                ? Showing(distance, globals.GetFloat(FogEndId), globals.GetFloat(FogScaleId))
-                : 1;
+        var sight = SightOf(camera);
+        var bounds = _renderer.Bounds;
+        if (_decided && sight == _decidedSight && bounds == _decidedBounds)
+            return;
+
+        (_decidedSight, _decidedBounds, _decided) = (sight, bounds, true);
+        var distance = MathF.Sqrt(bounds.DistanceSquared(sight.Eye));
+        var showing = sight.Hazed ? Showing(distance, sight.FogEnd, sight.FogScale) : 1;
         var levels = Math.Min(Coarser.Length, Errors.Length);
-        var level = LevelFor(Errors.AsSpan(0, levels), distance, pixelsPerMetre, showing, _shown);
+        var level = LevelFor(Errors.AsSpan(0, levels), distance, sight.PixelsPerMetre, showing, _shown);
         if (level == _shown || level > 0 && Coarser[level - 1] is null)
             return;
 
+        // The new version's bounds differ, and choose again in the next frame, as the chunk's own always did.
         _shownMesh = level == 0 ? _own : Coarser[level - 1];
-        (_renderer.Mesh, _shown) = (_shownMesh, level);
+        (_renderer.Mesh, _shown, _decided) = (_shownMesh, level, false);
     }
+
+    private static Sight SightOf(Camera camera)
+    {
+        if (_sightFrame == Time.Frame && _sight.Camera == camera)
+            return _sight;
+
+        var globals = Shader.Globals;
+        var hazed = globals.GetFloat(FogEnableId) > 0.5f;
+        _sight = new(
+            camera,
+            camera.Transform.Position,
+            camera.PixelHeight / (2 * MathF.Tan(camera.FieldOfView * Scalar.DegToRad / 2)),
+            hazed,
+            hazed ? globals.GetFloat(FogEndId) : 0,
+            hazed ? globals.GetFloat(FogScaleId) : 0
+        );
+        _sightFrame = Time.Frame;
+        return _sight;
+    }
+
+    /// <summary>The camera and the haze as a frame's chunks see them.</summary>
+    private readonly record struct Sight(
+        Camera? Camera,
+        Vector3 Eye,
+        float PixelsPerMetre,
+        bool Hazed,
+        float FogEnd,
+        float FogScale
+    );
 }
