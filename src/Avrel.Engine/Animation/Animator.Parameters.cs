@@ -9,6 +9,9 @@ public sealed partial class Animator
 
     public bool GetBool(string name) => Read(name) != 0;
 
+    /// <summary>Reads the parameter at a position that <see cref="AnimatorController.ParameterIndexOf"/> gave, as <see cref="SetBool(int, bool)"/> writes it.</summary>
+    public bool GetBool(int index) => Read(index) != 0;
+
     public int GetInt(string name) => (int)Read(name);
 
     public float GetFloat(string name) => (float)Read(name);
@@ -34,6 +37,9 @@ public sealed partial class Animator
         Machine is { } machine && machine.Layout.ParameterIndex.TryGetValue(name, out var index)
             ? machine.Values[index]
             : 0;
+
+    private double Read(int index) =>
+        Machine is { } machine && (uint)index < (uint)machine.Values.Length ? machine.Values[index] : 0;
 
     private void Write(string name, double value)
     {

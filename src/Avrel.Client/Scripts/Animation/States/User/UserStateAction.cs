@@ -9,7 +9,7 @@ public abstract class UserStateAction : UserStateBase
     /// An attack's flag is up. A fade already on its way to the attack needs no look: a state's own frames stop as it
     /// starts to fade out.
     /// </summary>
-    protected bool IsAttacking(Animator animator) => animator.GetBool(AtkFlag);
+    protected bool IsAttacking(Animator animator) => GetFlag(animator, Flag.Atk);
 
     /// <summary>The character has stopped attacking but not yet put its guard down.</summary>
     protected bool ShouldAtkWait => Entity is { InCombat: true, AttackTarget: null };

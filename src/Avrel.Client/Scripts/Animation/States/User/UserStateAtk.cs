@@ -10,8 +10,8 @@ public sealed class UserStateAtk : UserStateBase
         base.Enter(animator, state);
         _cycles = default;
         Controller?.UpdateAnimatorAtkSpdMultiplier(ClipLengthOf(state));
-        animator.SetBool(WaitFlag, false);
-        animator.SetBool(AtkWaitFlag, false);
+        SetFlag(animator, Flag.Wait, false);
+        SetFlag(animator, Flag.AtkWait, false);
         PlayWeaponAttack();
     }
 

@@ -19,7 +19,7 @@ public sealed class UserStateJump : UserStateBase
     {
         animator.SetBool(RunJump, false);
         if (state.NormalizedTime >= 1)
-            animator.SetBool(_wasRunning ? RunFlag : WaitFlag, true);
+            SetFlag(animator, _wasRunning ? Flag.Run : Flag.Wait, true);
     }
 
     protected override void Exit(Animator animator)

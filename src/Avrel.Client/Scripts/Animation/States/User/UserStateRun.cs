@@ -25,6 +25,6 @@ public sealed class UserStateRun : UserStateAction
         if (_cycles.Completed(state))
             PlaySteps(Audio?.RunStepRatios);
         if (!IsMoving && state.NormalizedTime >= ShortestRun && !IsAttacking(animator))
-            animator.SetBool(ShouldAtkWait ? AtkWaitFlag : WaitFlag, true);
+            SetFlag(animator, ShouldAtkWait ? Flag.AtkWait : Flag.Wait, true);
     }
 }

@@ -12,6 +12,6 @@ public sealed class UserStateStand : UserStateBase
     protected override void Play(Animator animator, StateInfo state)
     {
         if (state.NormalizedTime >= 1)
-            animator.SetBool(WaitFlag, true);
+            SetFlag(animator, Flag.Wait, true);
     }
 }

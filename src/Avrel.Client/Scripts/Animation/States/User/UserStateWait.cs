@@ -4,5 +4,5 @@ namespace Avrel.Client.Animation;
 public sealed class UserStateWait : UserStateAction
 {
     protected override void Play(Animator animator, StateInfo state) =>
-        animator.SetBool(RunFlag, IsMoving && !animator.IsInTransition);
+        SetFlag(animator, Flag.Run, IsMoving && !animator.IsInTransition);
 }

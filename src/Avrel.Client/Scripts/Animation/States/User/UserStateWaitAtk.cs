@@ -5,10 +5,10 @@ public sealed class UserStateWaitAtk : UserStateAction
 {
     protected override void Play(Animator animator, StateInfo state)
     {
-        animator.SetBool(AtkWaitFlag, false);
+        SetFlag(animator, Flag.AtkWait, false);
         if (IsMoving && !animator.IsInTransition)
-            animator.SetBool(RunFlag, true);
+            SetFlag(animator, Flag.Run, true);
     }
 
-    protected override void Exit(Animator animator) => animator.SetBool(AtkWaitFlag, false);
+    protected override void Exit(Animator animator) => SetFlag(animator, Flag.AtkWait, false);
 }
