@@ -86,6 +86,32 @@ public sealed class EffectPoolTests : ClientTest
     }
 
     [Fact]
+    public void ACopyThatComesBackStopsRunningUnderItsShelfAndRunsOnceMoreWhenTaken()
+    {
+        var first = Impact(Vector3.Zero);
+        var proxy = first.Transform.Parent!;
+        var emitter = first.GetInChildren<ParticleEmitter>()!;
+        var renderer = first.GetInChildren<ParticleRenderer>()!;
+        Assert.True(emitter.IsRunning && Running(renderer));
+
+        StepSeconds(Life + 0.1f);
+        // Under its shelf, which is switched off: nothing of it runs, though its own switches are as its template's.
+        Assert.True(_manager.Pool.IsSpare(first.Transform));
+        Assert.Equal(ImpactTemplate.ActiveSelf, first.Object.ActiveSelf);
+        Assert.False(first.IsRunning || emitter.IsRunning || renderer.IsRunning);
+        Assert.False(Running(renderer));
+        Assert.True(_manager.Pool.IsSpare(proxy) && proxy.ChildCount == 0);
+
+        var again = Impact(new(2, 0, 0));
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning && emitter.IsEmitting && renderer.IsRunning);
+        Assert.True(Running(renderer));
+        Assert.Equal(1, Renderer.Running.ToArray().Count(running => running == renderer));
+
+        static bool Running(Renderer renderer) => Renderer.Running.Contains(renderer);
+    }
+
+    [Fact]
     public void ACopyWhoseMembersAndSwitchesAPlayChangedComesBackAsItsTemplateIs()
     {
         var template = ImpactTemplate;

@@ -447,9 +447,11 @@ public sealed class EffectPool : IDisposable
             return;
         }
 
-        effect.Object.SetActive(false);
+        // Straight under its shelf's holder, which is switched off: the one move takes it out of the scene and switches
+        // it off, its disable hooks called once, where it ends. Nothing below wakes while it is restored there.
+        var moved = effect.Object.Transform;
+        moved.SetParent(HolderOf(shelf), moved.LocalPosition, moved.LocalRotation);
         started = EffectPoolStats.Add(ref EffectPoolStats.SwitchOffTicks, started);
-        effect.Object.Transform.SetParent(HolderOf(shelf), keepWorldPose: false);
 
         // Most copies never flew, and still have their template's shape: only one that did is searched for movers,
         // which stay on it, at rest, for its next flight. A copy that gained anything else is no longer its template's.

@@ -32,7 +32,7 @@ internal static class EffectPoolStats
     public static long Returns,
         ReturnTicks;
 
-    /// <summary>Of the returns: switching the copies off, with their disable hooks.</summary>
+    /// <summary>Of the returns: moving the copies under their switched-off shelves, with their disable hooks.</summary>
     public static long SwitchOffTicks;
 
     /// <summary>Of the returns: giving the copies their template's members again.</summary>
