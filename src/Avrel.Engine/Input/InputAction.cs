@@ -28,6 +28,10 @@ public sealed class InputAction
     {
         get
         {
+            // Nothing is pressed in a frame that brought no input: most frames, for every action.
+            if (InputState.Events.IsEmpty)
+                return false;
+
             foreach (ref readonly var input in InputState.Events)
             {
                 if (
@@ -42,15 +46,21 @@ public sealed class InputAction
     }
 
     public bool IsHeld =>
-        _buttons.Exists(InputState.IsHeld) || _keys.Exists(static bound => InputState.IsHeld(bound.Key));
+        InputState.AnyHeld
+        && (_buttons.Exists(InputState.IsHeld) || _keys.Exists(static bound => InputState.IsHeld(bound.Key)));
     public bool WasReleased =>
-        _buttons.Exists(InputState.WasReleased) || _keys.Exists(static bound => InputState.WasReleased(bound.Key));
+        !InputState.Events.IsEmpty
+        && (_buttons.Exists(InputState.WasReleased) || _keys.Exists(static bound => InputState.WasReleased(bound.Key)));
 
     /// <summary>The first of its axes that is not at rest. The wheel is in Y.</summary>
     public Vector2 Value
     {
         get
         {
+            // The mouse and the wheel move only by events, the keys only while held.
+            if (InputState.Events.IsEmpty && !InputState.AnyHeld)
+                return Vector2.Zero;
+
             foreach (var axis in _axes)
             {
                 if (axis() is var value && value != Vector2.Zero)

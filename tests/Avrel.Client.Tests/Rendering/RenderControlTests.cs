@@ -93,6 +93,42 @@ public sealed class RenderControlTests : ClientTest
         Assert.Equal([false, true, true, false, false], suppressed);
     }
 
+    [Fact]
+    public void AStillCameraLeavesTheCullerAtRestUntilATileOrTheDrawDistanceChanges()
+    {
+        var eye = new SceneObject("Eye") { Tag = Camera.MainTag }.Add<Camera>();
+        eye.Transform.Position = new(0, 0, 60);
+        var culler = new SceneObject("Culler").Add<MobileCuller>();
+        var first = Rock("17_25");
+
+        // Beyond a unit cube's 52.1 m; a second tile that comes while the culler rests is still examined.
+        Step();
+        Step();
+        var second = Rock("17_26");
+        Step();
+        Assert.Equal((true, true), (first.Suppressed, second.Suppressed));
+
+        eye.Transform.Position = new(0, 0, 45);
+        Step();
+        Step();
+        Assert.Equal((false, false), (first.Suppressed, second.Suppressed));
+        Preferences.SetInt(MobileSettings.Choices[MobileSettings.Far].Key, 0);
+        Step();
+        Assert.Equal((true, true), (first.Suppressed, second.Suppressed));
+
+        // Loaded with the culler off and met as it comes on, since the rock is put in once the tile is loaded.
+        MeshRenderer Rock(string name)
+        {
+            culler.Enabled = false;
+            var tile = UseBundle(($"{name}.scene.json", """{ "objects": [{ "name": "Rock" }] }"""))
+                .Load<SceneAsset>(name)!;
+            var rock = Stage.LoadNow(tile, LoadMode.Additive).Roots[0].Add<MeshRenderer>();
+            rock.Mesh = Primitives.Cube;
+            culler.Enabled = true;
+            return rock;
+        }
+    }
+
     [Theory]
     [InlineData("17_25", true)]
     [InlineData("17_25_Kept", true)]

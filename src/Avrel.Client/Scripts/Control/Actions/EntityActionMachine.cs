@@ -8,21 +8,20 @@ public sealed class EntityActionMachine : ITickable
 {
     private const int FallbackMaxHp = 100;
 
-    private readonly Dictionary<EntityActionKind, IEntityActionProcess> _processes;
+    // By kind: a crowd's tick looks one up for every character that acts.
+    private readonly IEntityActionProcess[] _processes;
     private readonly List<Entity> _active = [];
     private readonly HashSet<int> _activeIds = [];
     private List<Entity>? _spareAttackers;
 
     public EntityActionMachine(KvPawnYaw pawnYaw)
     {
-        _processes = new()
-        {
-            [EntityActionKind.Idle] = new EntityActionIdle(),
-            [EntityActionKind.Move] = new EntityActionMove(this, pawnYaw),
-            [EntityActionKind.Stop] = new EntityActionStop(),
-            [EntityActionKind.Attack] = new EntityActionAttack(this, pawnYaw),
-            [EntityActionKind.Skill] = new EntityActionSkill(this, pawnYaw),
-        };
+        _processes = new IEntityActionProcess[Enum.GetValues<EntityActionKind>().Length];
+        _processes[(int)EntityActionKind.Idle] = new EntityActionIdle();
+        _processes[(int)EntityActionKind.Move] = new EntityActionMove(this, pawnYaw);
+        _processes[(int)EntityActionKind.Stop] = new EntityActionStop();
+        _processes[(int)EntityActionKind.Attack] = new EntityActionAttack(this, pawnYaw);
+        _processes[(int)EntityActionKind.Skill] = new EntityActionSkill(this, pawnYaw);
         Instance = this;
     }
 
@@ -47,10 +46,13 @@ public sealed class EntityActionMachine : ITickable
             var entity = _active[i];
             if (!entity.IsAlive())
                 Untrack(entity);
-            else if (!entity.IsDead && _processes.TryGetValue(entity.ActionSlot.Action, out var process))
+            else if (!entity.IsDead && ProcessOf(entity.ActionSlot.Action) is { } process)
                 process.Tick(entity);
         }
     }
+
+    private IEntityActionProcess? ProcessOf(EntityActionKind kind) =>
+        (uint)kind < (uint)_processes.Length ? _processes[(int)kind] : null;
 
     // The traced skill's lines, each made once: it is cast often in a crowd. The main thread alone writes them.
     private static readonly LineCache<(EntityActionKind From, EntityActionKind To)> SetLines = new();
@@ -74,7 +76,7 @@ public sealed class EntityActionMachine : ITickable
                 )
             );
         (slot.Action, slot.Payload) = (kind, payload);
-        if (!_processes.TryGetValue(kind, out var process))
+        if (ProcessOf(kind) is not { } process)
         {
             if (traced)
                 Log.Info($"[GALEBOLT] Machine.Set no process for {kind}");

@@ -16,6 +16,7 @@ public sealed class InputManager : Singleton<InputManager>
 
     private bool _mouseWasOverUi;
     private bool _keysAreGame;
+    private bool _anySkillbarInput;
 
     public bool LeftClickDown { get; private set; }
     public bool LeftClickHeld { get; private set; }
@@ -91,7 +92,10 @@ public sealed class InputManager : Singleton<InputManager>
         var mouseOverUi = ui is { MouseOverUI: true } || UiPanel.PickOnScreen(InputState.MousePosition) is not null;
         var mouseIsTaken = mouseOverUi || (_mouseWasOverUi && left.WasPressed);
         _mouseWasOverUi = mouseOverUi;
-        PointerOverUi = (mouseIsTaken && !TouchInput.Tap) || TouchInput.IsOverHud(PointerPosition);
+        // A mouse that is not taken has had every open panel asked under it already, and nothing found.
+        PointerOverUi = TouchInput.Tap
+            ? TouchInput.IsOverHud(PointerPosition)
+            : mouseIsTaken || TouchInput.IsOverHud(PointerPosition, openPanelsMissed: true);
 
         ZoomAxis = mouseOverUi ? 0 : -this[Named.ZoomAxis].Value.Y;
         if (!mouseOverUi && RightClickHeld && CameraMoving)
@@ -117,10 +121,20 @@ public sealed class InputManager : Singleton<InputManager>
         _keysAreGame = live && !UiFocus.IsTyping && ChatWindow.Instance is not { ChatOpened: true };
         MoveInput = _keysAreGame ? this[Named.Move].Value : Vector2.Zero;
 
+        // A frame without input presses nothing, which leaves sixty shortcuts unasked in most frames.
+        if (InputState.Events.IsEmpty)
+        {
+            if (_anySkillbarInput)
+                Array.Clear(SkillbarInputs);
+            _anySkillbarInput = false;
+            return;
+        }
+
+        _anySkillbarInput = false;
         for (var row = 0; row < SkillbarRows; row++)
         {
             for (var slot = 0; slot < SkillbarSlots; slot++)
-                SkillbarInputs[row, slot] = live && SkillbarActions[row, slot].WasPressed;
+                _anySkillbarInput |= SkillbarInputs[row, slot] = live && SkillbarActions[row, slot].WasPressed;
         }
     }
 

@@ -67,8 +67,9 @@ public static class TouchInput
         return IsOverHud(screenPosition);
     }
 
-    internal static bool IsOverHud(Vector2 screenPosition) =>
-        MobileHud.IsPointerOver(screenPosition) || NWindowSystem.IsPointerOver(screenPosition);
+    /// <param name="openPanelsMissed">Every open panel has been asked for the point already and had nothing there.</param>
+    internal static bool IsOverHud(Vector2 screenPosition, bool openPanelsMissed = false) =>
+        MobileHud.IsPointerOver(screenPosition, openPanelsMissed) || NWindowSystem.IsPointerOver(screenPosition);
 
     private static void Lift(Finger finger, Touch touch)
     {

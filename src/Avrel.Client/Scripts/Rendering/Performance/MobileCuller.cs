@@ -32,6 +32,13 @@ public sealed partial class MobileCuller : Behaviour
     private int _sceneCursor,
         _entryCursor;
 
+    // Where the slices last looked from, and how many entries they have examined since: once every entry has been
+    // examined from a place, further slices from it could change nothing.
+    private Vector3 _sliceEye;
+    private float _sliceFar;
+    private int _examinedFromEye;
+    private int _entryCount;
+
     public static bool Active => App.IsMobile || Preferences.GetInt(TestPreference, 0) == 1;
 
     public IReadOnlyList<Scene> Scenes => _sceneKeys;
@@ -121,12 +128,16 @@ public sealed partial class MobileCuller : Behaviour
 
         _byScene[scene] = entries;
         _sceneKeys.Add(scene);
+        (_entryCount, _examinedFromEye) = (_entryCount + entries.Count, 0);
     }
 
     public void OnSceneUnloaded(Scene scene)
     {
-        if (_byScene.Remove(scene))
-            _sceneKeys.Remove(scene);
+        if (!_byScene.Remove(scene, out var entries))
+            return;
+
+        _sceneKeys.Remove(scene);
+        (_entryCount, _examinedFromEye) = (_entryCount - entries.Count, 0);
     }
 
     /// <summary>One slice: examines up to 700 entries, going on where the last frame stopped.</summary>
@@ -178,7 +189,14 @@ public sealed partial class MobileCuller : Behaviour
         if (_sceneKeys.Count == 0 || Camera.Main is not { } camera)
             return;
 
-        Slice(camera.Transform.Position, FarFactor());
+        var (eye, far) = (camera.Transform.Position, FarFactor());
+        if (eye != _sliceEye || far != _sliceFar)
+            (_sliceEye, _sliceFar, _examinedFromEye) = (eye, far, 0);
+        else if (_examinedFromEye >= _entryCount)
+            return;
+
+        Slice(eye, far);
+        _examinedFromEye += SliceSize;
     }
 
     protected override void OnDestroy()

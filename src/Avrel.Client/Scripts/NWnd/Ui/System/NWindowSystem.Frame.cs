@@ -324,7 +324,7 @@ public sealed partial class NWindowSystem
         RunTimers(Time.UnscaledDelta);
         TickControls(Time.UnscaledDelta);
 
-        foreach (var window in _tops)
+        foreach (var window in _tickingTops)
         {
             if (window.Shown)
                 Safe(window.Script, static s => s.OnTick());

@@ -23,6 +23,9 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
     private readonly Dictionary<string, UIScript> _scripts = new(AnyCase);
     private readonly List<UIScript> _scriptList = [];
 
+    /// <summary>The top windows whose script has a tick of its own, in their order: a handful of some hundreds.</summary>
+    private NCtrl[] _tickingTops = [];
+
     /// <summary>After the build, parents come before their children.</summary>
     private List<NCtrl> _all = [];
 
@@ -158,6 +161,13 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
             tab.SetTop(0, sendMessage: false);
         foreach (var window in _all.OfType<NWindowC>())
             BindScript(window, scriptClasses);
+        _tickingTops =
+        [
+            .. _tops.Where(window =>
+                window.Script?.GetType().GetMethod(nameof(UIScript.OnTick))!.DeclaringType is { } declared
+                && declared != typeof(UIScript)
+            ),
+        ];
         foreach (var script in _scriptList)
             Safe(script, static s => s.OnLoad());
     }

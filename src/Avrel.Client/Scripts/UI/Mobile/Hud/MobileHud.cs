@@ -42,10 +42,27 @@ public sealed class MobileHud : Singleton<MobileHud>
 
     private static MobileHud? Shown => Instance is { _applied: true } hud ? hud : null;
 
-    public static bool IsPointerOver(Vector2 screenPosition) =>
+    /// <param name="openPanelsMissed">
+    /// Every open panel has been asked for the point already and had nothing there: the layer's own panel is asked
+    /// again only when it is not among them.
+    /// </param>
+    public static bool IsPointerOver(Vector2 screenPosition, bool openPanelsMissed = false) =>
         Shown?.Root is { Panel: { } panel } root
+        && !(openPanelsMissed && IsOpen(panel))
         && panel.Pick(panel.FromScreen(screenPosition)) is { } picked
         && root.Contains(picked);
+
+    private static bool IsOpen(UiPanel panel)
+    {
+        var open = UiPanel.All;
+        for (var i = 0; i < open.Count; i++)
+        {
+            if (open[i] == panel)
+                return true;
+        }
+
+        return false;
+    }
 
     public static void BeginLayoutEdit()
     {
@@ -102,10 +119,12 @@ public sealed class MobileHud : Singleton<MobileHud>
         if (KvGameUI.Instance is not { UILoaded: true, RootElement: not null } ui)
             return;
 
-        var wanted = PlayerEntity.Instance.IsAlive() && IsEnabled;
+        // A stored setting, read once a frame.
+        var enabled = IsEnabled;
+        var wanted = enabled && PlayerEntity.Instance.IsAlive();
         if (wanted != _applied)
             Apply(wanted, ui);
-        if (!IsEnabled)
+        if (!enabled)
             DesktopBars.Arrange();
         else
             DesktopBars.Lower();
