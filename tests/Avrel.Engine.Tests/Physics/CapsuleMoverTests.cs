@@ -184,6 +184,34 @@ public sealed class CapsuleMoverTests : PhysicsTest
     }
 
     [Fact]
+    public void ATriggerTellsMoversApartWhenOthersAreGoneAndNewOnesCome()
+    {
+        Clock.FrameSeconds = Time.FixedDelta;
+        var area = Box(new(0, 0, 12), new(20, 2, 20));
+        area.IsTrigger = true;
+        var outside = Enumerable.Range(0, 8).Select(i => Person(new(i - 3.5f, 0, 30))).ToArray();
+        // Made last, so that it takes the place of one of the gone, and stands still there inside.
+        var inside = Person(new(0, 0, 6));
+        List<(Collider, string)> seen = [];
+        area.Entered += who => seen.Add((who, "in"));
+        area.Exited += who => seen.Add((who, "out"));
+        Step();
+        foreach (var gone in outside[..3])
+            gone.Object.Destroy();
+        Step(2);
+
+        var newcomer = Person(new(0, 0, 10));
+        _mover.Transform.Position += new Vector3(0, 0, 5);
+        outside[^1].Transform.Position -= new Vector3(0, 0, 20);
+        Step();
+        inside.Transform.Position += new Vector3(0, 0, 40);
+        Step();
+
+        // Those who come are told in the order in which they were found.
+        Assert.Equal([(inside, "in"), (_mover, "in"), (outside[^1], "in"), (newcomer, "in"), (inside, "out")], seen);
+    }
+
+    [Fact]
     public void OverlappingTriggersKeepTheirOwnAccountOfTheSameMovers()
     {
         Clock.FrameSeconds = Time.FixedDelta;

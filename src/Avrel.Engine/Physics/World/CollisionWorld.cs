@@ -24,6 +24,10 @@ internal static class CollisionWorld
 
     // Triggers ask only for movers, and a crowd of them is cheaper to walk than a tree full of houses.
     private static readonly List<ColliderProxy> Movers = [];
+
+    // Each mover's box as it was last placed, side by side, or an empty box while it is out of the trees: a trigger
+    // compares every mover's box with its own, and reading them from the colliders touches two objects for each.
+    private static Extent[] _moverBoxes = new Extent[64];
     private static readonly DynamicTree?[] Trees = new DynamicTree?[Layers.Count];
 
     /// <summary>The layers that have a tree.</summary>
@@ -37,6 +41,9 @@ internal static class CollisionWorld
         {
             collider.Proxy.MoverIndex = Movers.Count;
             Movers.Add(collider.Proxy);
+            if (Movers.Count > _moverBoxes.Length)
+                Array.Resize(ref _moverBoxes, _moverBoxes.Length * 2);
+            _moverBoxes[Movers.Count - 1] = Extent.Empty;
         }
 
         NoteChanged(collider);
@@ -55,6 +62,7 @@ internal static class CollisionWorld
         {
             var last = Movers[^1];
             Movers[last.MoverIndex = proxy.MoverIndex] = last;
+            _moverBoxes[proxy.MoverIndex] = _moverBoxes[Movers.Count - 1];
             Movers.RemoveAt(Movers.Count - 1);
             proxy.MoverIndex = -1;
         }
@@ -84,10 +92,14 @@ internal static class CollisionWorld
     {
         Refresh();
         Found.Clear();
-        foreach (var proxy in Movers)
+        var boxes = _moverBoxes.AsSpan(0, Movers.Count);
+        for (var i = 0; i < boxes.Length; i++)
         {
-            var collider = proxy.Collider;
-            if (proxy.IsInTree && !collider.IsTrigger && collider.Extent.Overlaps(box))
+            if (!boxes[i].Overlaps(box))
+                continue;
+
+            var collider = Movers[i].Collider;
+            if (!collider.IsTrigger)
                 Found.Add(collider);
         }
 
@@ -252,6 +264,9 @@ internal static class CollisionWorld
             proxy.Room = extent.Grown(RoomToMove);
             Trees[layer]!.Update(proxy);
         }
+
+        if (proxy.MoverIndex >= 0 && proxy.MoverIndex < Movers.Count && Movers[proxy.MoverIndex] == proxy)
+            _moverBoxes[proxy.MoverIndex] = proxy.IsInTree ? extent : Extent.Empty;
     }
 
     private static void Unlist(ColliderProxy proxy)

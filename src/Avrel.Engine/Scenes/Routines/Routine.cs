@@ -61,9 +61,23 @@ public sealed class Routine
     internal void ResumeIfDue(WaitKind moment)
     {
         var own = _wait.Kind is WaitKind.EndOfFrame or WaitKind.FixedStep ? _wait.Kind : WaitKind.Frame;
-        if (own == moment && !IsDone && (moment != WaitKind.Frame || _waitFrame != Time.Frame))
+        if (own != moment || IsWaitingOutTime())
+            return;
+        if (!IsDone && (moment != WaitKind.Frame || _waitFrame != Time.Frame))
             Advance(starting: false);
     }
+
+    /// <summary>
+    /// Whether it waits for a time that has not come. Asked before the host is read, so that a routine that would not
+    /// step either way is passed over without touching its host.
+    /// </summary>
+    private bool IsWaitingOutTime() =>
+        _wait.Kind switch
+        {
+            WaitKind.Seconds => Time.PreciseNow < _due,
+            WaitKind.RealSeconds => Time.PreciseRealtime < _due,
+            _ => false,
+        };
 
     internal void Advance(bool starting)
     {
