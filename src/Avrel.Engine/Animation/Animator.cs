@@ -344,7 +344,8 @@ public sealed partial class Animator : Component
             Machine?.Collect(uncovered, _samples);
         if (_rig is null)
         {
-            _rig = new Rig(Transform);
+            // A fight plays most of the controller's clips, one after another.
+            _rig = new Rig(Transform, Controller?.StateClips.Length ?? 0);
             _rig.FollowSkins(_renderers);
         }
 

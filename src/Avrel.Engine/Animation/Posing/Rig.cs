@@ -3,13 +3,14 @@ using System.Runtime.InteropServices;
 namespace Avrel.Engine.Animation;
 
 /// <summary>The bones under an animator that its clips have named so far, and the blending of clips onto them.</summary>
-internal sealed class Rig(Transform root)
+/// <param name="clips">How many clips it is likely to play, so that binding them in a fight grows no table.</param>
+internal sealed class Rig(Transform root, int clips = 0)
 {
     private const int SlotsPerBone = 3;
     private const int Unbound = -1;
 
     private readonly Dictionary<string, int> _boneByName = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<AnimationClip, int[]> _slotsByClip = [];
+    private readonly Dictionary<AnimationClip, int[]> _slotsByClip = new(clips);
     private readonly List<Bone> _bones = [];
     private readonly List<Transform> _moved = [];
     private readonly PoseStore _store = new();
