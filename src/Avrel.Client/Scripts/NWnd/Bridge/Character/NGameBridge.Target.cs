@@ -31,8 +31,7 @@ public static partial class NGameBridge
 
     private static void TargetTick()
     {
-        // As OriginalTarget and AllowTopWindow, without looking the window up by name every frame.
-        if (!InGame || !TargetRoute.Ready || !Allows(TargetRoute))
+        if (!OriginalTarget || !AllowTopWindow("TargetStatusWnd"))
             return;
 
         var target = TargetEntity;
