@@ -37,6 +37,14 @@ public static class Preferences
     /// </summary>
     public static bool WritingInBackground => Volatile.Read(ref _writing) > 0;
 
+    /// <summary>
+    /// Moves on every write, removal and load of the values, so that a reader may keep what it parsed until this
+    /// differs from the figure it saw then.
+    /// </summary>
+    public static int Changes => _changes;
+
+    private static int _changes;
+
     public static bool Has(string key) => _values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) ?? fallback;
@@ -59,6 +67,7 @@ public static class Preferences
 
         _changed |= _values.GetValueOrDefault(key) != value;
         _values[key] = value;
+        Interlocked.Increment(ref _changes);
     }
 
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
@@ -68,7 +77,11 @@ public static class Preferences
 
     public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
-    public static void Delete(string key) => _changed |= _values.TryRemove(key, out _);
+    public static void Delete(string key)
+    {
+        _changed |= _values.TryRemove(key, out _);
+        Interlocked.Increment(ref _changes);
+    }
 
     /// <param name="flushToDisk">
     /// False skips waiting for the disk, for values that are worked out again when they are lost: a kill still leaves
@@ -164,6 +177,7 @@ public static class Preferences
     {
         WritePending();
         (_path, _values, _changed) = (Path.Combine(folder, FileName), new(), false);
+        Interlocked.Increment(ref _changes);
         if (!File.Exists(_path))
             return;
 
@@ -186,6 +200,7 @@ public static class Preferences
             }
 
             _values = values;
+            Interlocked.Increment(ref _changes);
         }
         catch (JsonException e)
         {
@@ -200,6 +215,7 @@ public static class Preferences
     {
         Save();
         (_path, _values) = (null, new());
+        Interlocked.Increment(ref _changes);
     }
 
     private static T Get<T>(string key, T fallback)

@@ -120,4 +120,64 @@ public sealed class MobileSettingsTests : ClientTest
     [InlineData(26, 0f)]
     public void TheRateIsGreenYellowOrRed(float fps, float green) =>
         Assert.Equal(green, FpsCounter.ColorOf(fps).G, 0.0001f);
+
+    [Theory]
+    [InlineData("set")]
+    [InlineData("store")]
+    [InlineData("delete")]
+    [InlineData("reset")]
+    [InlineData("migrate")]
+    public void AReadAfterAnyWriteSeesTheNewValue(string path)
+    {
+        Preferences.SetString(MobileSettings.VersionKey, "3");
+        Preferences.SetInt("mob.scale", 2);
+        Preferences.SetInt("mob.textures", 2);
+        Assert.Equal((2, 2), (MobileSettings.Get(MobileSettings.Scale), MobileSettings.Get(MobileSettings.Textures)));
+
+        switch (path)
+        {
+            case "set":
+                MobileSettings.Set(MobileSettings.Textures, 0);
+                break;
+            case "store":
+                Preferences.SetInt("mob.textures", 0);
+                break;
+            case "delete":
+                Preferences.Delete("mob.textures");
+                break;
+            case "reset":
+                MobileSettings.ResetDefaults();
+                break;
+            case "migrate":
+                MobileSettings.MigratePrefs();
+                break;
+        }
+
+        var (scale, textures) = path switch
+        {
+            "set" or "store" => (2, 0),
+            "delete" => (2, 1),
+            "reset" => (0, 1),
+            _ => (3, 2),
+        };
+        Assert.Equal(
+            (scale, textures),
+            (MobileSettings.Get(MobileSettings.Scale), MobileSettings.Get(MobileSettings.Textures))
+        );
+    }
+
+    [Fact]
+    public void TheInterfaceSwitchIsReadAgainAfterEveryWrite()
+    {
+        Assert.True(MobileHud.IsEnabled);
+        MobileHud.SetEnabled(false);
+        Assert.False(MobileHud.IsEnabled);
+        Preferences.SetString("MobileUi", "1");
+        Assert.True(MobileHud.IsEnabled);
+        Preferences.Delete("MobileUi");
+        Preferences.SetString("MobileUi", "zero");
+        Assert.True(MobileHud.IsEnabled);
+        Preferences.SetInt("MobileUi", 0);
+        Assert.False(MobileHud.IsEnabled);
+    }
 }

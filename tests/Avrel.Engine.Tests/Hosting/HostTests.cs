@@ -17,6 +17,29 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
+    public void EveryWriteRemovalAndLoadMovesTheChangeCount()
+    {
+        var seen = new HashSet<int> { Preferences.Changes };
+        void Moved() => Assert.True(seen.Add(Preferences.Changes));
+
+        Preferences.SetInt("opt.Fps", 30);
+        Moved();
+        Preferences.SetInt("opt.Fps", 30);
+        Moved();
+        Preferences.Delete("opt.Fps");
+        Moved();
+        Preferences.SetFloat("opt.Volume", 0.5f);
+        Preferences.Save();
+        Moved();
+        Preferences.Open(Host.DataFolder);
+        Moved();
+        Assert.Equal(0.5f, Preferences.GetFloat("opt.Volume"));
+        Preferences.Close();
+        Moved();
+        Preferences.Open(Host.DataFolder);
+    }
+
+    [Fact]
     public void ASaveOnAWorkerNeitherOvertakesALaterSaveNorIsLostAtTheClose()
     {
         Preferences.SetString("chat.channel", "party");

@@ -48,11 +48,35 @@ public static partial class MobileSettings
     public static bool GrassEnabled => Get(Grass) == 0;
     public static bool LightPost => App.IsMobile && Get(Post) == 1;
 
+    /// <summary>The clamped indexes as last read from the store, taken again whenever the store has changed since.</summary>
+    private static readonly int[] _read = new int[Fsr + 1];
+
+    /// <summary>The store's change count when <see cref="_read"/> was taken; never a count the store has had before.</summary>
+    private static int _readAt = Preferences.Changes - 1;
+
     /// <summary>The stored index, clamped to the captions; the stored value itself is left alone.</summary>
     public static int Get(int setting)
     {
-        var choice = Choices[setting];
-        return Math.Clamp(Preferences.GetInt(choice.Key, choice.Default), 0, choice.Names.Length - 1);
+        if (_readAt != Preferences.Changes)
+            ReadAll();
+        return _read[setting];
+    }
+
+    /// <summary>
+    /// Parses every choice at once: a write of any value of the store, its load from disk or its reset moves the
+    /// change count, so that the next read sees what was written.
+    /// </summary>
+    private static void ReadAll()
+    {
+        var changes = Preferences.Changes;
+        var choices = Choices;
+        for (var i = 0; i < _read.Length; i++)
+        {
+            var choice = choices[i];
+            _read[i] = Math.Clamp(Preferences.GetInt(choice.Key, choice.Default), 0, choice.Names.Length - 1);
+        }
+
+        _readAt = changes;
     }
 
     public static void Set(int setting, int value)

@@ -22,6 +22,10 @@ internal sealed class InterfaceEventQueue
 
     public void Deliver(NWindowSystem windows)
     {
+        // Most frames raise nothing.
+        if (_waiting.IsEmpty)
+            return;
+
         _refreshed.Clear();
         var start = Stopwatch.GetTimestamp();
         for (var left = _waiting.Count + MaxFollowUps; left > 0 && _waiting.TryDequeue(out var next); left--)

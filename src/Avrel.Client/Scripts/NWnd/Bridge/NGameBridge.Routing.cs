@@ -84,6 +84,9 @@ public static partial class NGameBridge
         "ExpBarWnd",
     ];
 
+    /// <summary>Looked up once, for the window that is polled every frame. After the sets, which it reads.</summary>
+    private static readonly Route TargetRoute = RouteOf("TargetStatusWnd");
+
     public static bool OriginalClan => Serves("ClanWnd");
     public static bool OriginalDuel => Serves("DuelManager");
     public static bool OriginalEnchant => Serves("ItemEnchantWnd");
@@ -102,13 +105,17 @@ public static partial class NGameBridge
     public static bool IsReady(string window) => Ready.Contains(window);
 
     /// <summary>Before the world any window may show. In it, only those that are fed and that no page replaces.</summary>
-    public static bool AllowTopWindow(string window) =>
+    public static bool AllowTopWindow(string window) => Allows(RouteOf(window));
+
+    private static bool Allows(Route route) =>
         !InGame
-        || (
-            IsReady(window)
-            && !(App.IsMobile && NotOnPhone.Contains(window))
-            && !(MobileHud.IsEnabled && ReplacedByMobile.Contains(window))
-        );
+        || (route.Ready && !(App.IsMobile && route.NotOnPhone) && !(route.ReplacedByMobile && MobileHud.IsEnabled));
+
+    private static Route RouteOf(string window) =>
+        new(IsReady(window), NotOnPhone.Contains(window), ReplacedByMobile.Contains(window));
+
+    /// <summary>Where a window stands in the sets above, which never change.</summary>
+    private readonly record struct Route(bool Ready, bool NotOnPhone, bool ReplacedByMobile);
 
     /// <summary>
     /// After the player switched between the touch interface and the desktop one: the experience bar's buttons follow,

@@ -31,7 +31,8 @@ public static partial class NGameBridge
 
     private static void TargetTick()
     {
-        if (!OriginalTarget || !AllowTopWindow("TargetStatusWnd"))
+        // As OriginalTarget and AllowTopWindow, without looking the window up by name every frame.
+        if (!InGame || !TargetRoute.Ready || !Allows(TargetRoute))
             return;
 
         var target = TargetEntity;

@@ -5,6 +5,8 @@ public sealed class MobileHud : Singleton<MobileHud>
 {
     private const string EnabledKey = "MobileUi";
     private const float CooldownSweepSeconds = 1;
+
+    private static readonly StoredInt Stored = new(EnabledKey, 1);
     private const float MenuRowOffset = 52;
 
     private HudTop? _top;
@@ -17,7 +19,7 @@ public sealed class MobileHud : Singleton<MobileHud>
     private float _cdSweepAt;
 
     /// <summary>Whether the touch interface is in use; <see cref="Component.Enabled"/> is the component's own.</summary>
-    public static bool IsEnabled => Preferences.GetInt(EnabledKey, 1) != 0;
+    public static bool IsEnabled => Stored.Value != 0;
 
     /// <summary>
     /// Stores the choice and saves it at once. The next frame hides or shows the layer, and with it the desktop skill
