@@ -36,11 +36,19 @@ public sealed partial class KvPawnAnimator : Behaviour
     // The hands as last looked at: the stance follows from them alone. They are looked at again once the gear says
     // they changed, or when it is another gear.
     private (Gear? Gear, int Version) _handsSeen;
+
+    // How the body's and the gear's change notices are listened to and let go.
+    private static readonly Action<Animator, Action> BodyOn = static (body, heard) => body.Changed += heard;
+    private static readonly Action<Animator, Action> BodyOff = static (body, heard) => body.Changed -= heard;
+    private static readonly Action<Gear, Action> HandsOn = static (worn, heard) => worn.HandsChanged += heard;
+    private static readonly Action<Gear, Action> HandsOff = static (worn, heard) => worn.HandsChanged -= heard;
+
     private Gear? _gearHeard;
     private bool _handsChanged;
     private Action? _onHandsChanged;
 
     // The body's animator said that its off-screen mode changed, or that it was destroyed.
+    private Animator? _bodyAnimator;
     private bool _bodyChanged;
     private Action? _onBodyChanged;
 
@@ -63,7 +71,7 @@ public sealed partial class KvPawnAnimator : Behaviour
 
     public bool IsReady => _table is not null && _mixer is { Graph.IsValid: true };
     public string Variant { get; private set; } = "";
-    public Animator? BodyAnimator { get; private set; }
+    public Animator? BodyAnimator => _bodyAnimator;
 
     /// <summary>The name of the sequence that is playing.</summary>
     public string Sequence { get; private set; } = "";
@@ -201,22 +209,36 @@ public sealed partial class KvPawnAnimator : Behaviour
         _mixer?.Graph.Dispose();
     }
 
-    private void HearBody(Animator? animator)
-    {
-        _onBodyChanged ??= () => _bodyChanged = true;
-        BodyAnimator?.Changed -= _onBodyChanged;
-        BodyAnimator = animator;
-        BodyAnimator?.Changed += _onBodyChanged;
-        _bodyChanged = true;
-    }
+    private void HearBody(Animator? animator) =>
+        Rehear(ref _bodyAnimator, animator, _onBodyChanged ??= OnBodyChanged, BodyOn, BodyOff, ref _bodyChanged);
 
-    private void HearGear(Gear? gear)
+    private void HearGear(Gear? gear) =>
+        Rehear(ref _gearHeard, gear, _onHandsChanged ??= OnHandsChanged, HandsOn, HandsOff, ref _handsChanged);
+
+    private void OnBodyChanged() => _bodyChanged = true;
+
+    private void OnHandsChanged() => _handsChanged = true;
+
+    /// <summary>
+    /// Stops hearing the source heard so far and starts hearing the next, either of which may be none, and marks the
+    /// source changed, since the next one is read afresh.
+    /// </summary>
+    private static void Rehear<T>(
+        ref T? heard,
+        T? next,
+        Action onChanged,
+        Action<T, Action> listen,
+        Action<T, Action> stop,
+        ref bool changed
+    )
+        where T : class
     {
-        _onHandsChanged ??= () => _handsChanged = true;
-        _gearHeard?.HandsChanged -= _onHandsChanged;
-        _gearHeard = gear;
-        _gearHeard?.HandsChanged += _onHandsChanged;
-        _handsChanged = true;
+        if (heard is not null)
+            stop(heard, onChanged);
+        heard = next;
+        if (next is not null)
+            listen(next, onChanged);
+        changed = true;
     }
 
     private static string? RideField(string field) =>
