@@ -29,6 +29,56 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
+    public void ACrowdComingAndGoingIsPaintedInTheOrderOfAMapThatReusesItsLastFreedRoomFirstWithHeadsOverTheBones()
+    {
+        var (store, me) = Crowd();
+        var random = new Random(7);
+        var crowd = Enumerable.Range(1, 60).Select(id => Npc(id, $"Воин {id}")).ToArray();
+        foreach (var npc in crowd)
+            new SceneObject("Bip01 Head").Transform.SetParent(npc.Transform, new(0, 1.9f, 0), Quaternion.Identity);
+
+        // What the walk must follow: the entries as a map of ids would hold them after the same adds and removals.
+        var order = new Dictionary<int, bool>();
+        var paint = new List<NameplatePaintItem>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Step();
+            foreach (var npc in crowd)
+                if (random.Next(4) == 0)
+                    npc.Transform.Position = new(random.Next(-30, 30), random.Next(0, 3), random.Next(-30, 30));
+
+            if (random.Next(3) == 0 && crowd[random.Next(crowd.Length)].ObjectId is var gone)
+            {
+                store.Remove(gone, snap: null);
+                order.Remove(gone);
+            }
+
+            store.Discover([.. crowd.Select(npc => npc.Get<Collider>())], Default, me, Reach);
+            foreach (var npc in crowd)
+                if (store.TryGet(npc.ObjectId, out _))
+                    order.TryAdd(npc.ObjectId, true);
+
+            store.RefreshVisibility(me, Reach, snap: null);
+            foreach (var id in order.Keys.ToArray())
+                if (!store.TryGet(id, out _))
+                    order.Remove(id);
+
+            store.BuildPaintList(paint, drawTitles: true, -0.12f);
+            Assert.Equal(order.Keys, paint.Select(item => item.Id));
+            foreach (var item in paint)
+            {
+                var feet = crowd[item.Id - 1].Transform.Position;
+                Assert.True(
+                    Vector3.Distance(new(feet.X, feet.Y + 1.98f, feet.Z), item.World) < 0.001f,
+                    $"{item.World}"
+                );
+            }
+        }
+
+        Assert.InRange(order.Count, 1, 59);
+    }
+
+    [Fact]
     public void AMalformedTitleColourCostsOnlyThatTitleItsColour()
     {
         var store = new NameplateEntryStore(new(), 8);

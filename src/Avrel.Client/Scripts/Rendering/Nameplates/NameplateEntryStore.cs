@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Avrel.Client.Rendering;
 
@@ -23,9 +22,14 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
     private static readonly string[] HeadBoneNames = ["Bip01 Head", "Bip01_Head", "Bip01 head", "Bip01_head", "Head"];
 
-    private readonly Dictionary<int, NameplateEntry> _entries = new(capacity);
+    // Each id's entry and head info side by side, in one array that the per-frame passes walk in place; the map gives
+    // an id's slot. A slot given up is the next one taken, so the walk goes in the order of a map that reuses the room
+    // of its last removal first.
+    private readonly Dictionary<int, int> _slotOf = new(capacity);
+    private Plate[] _plates = new Plate[Math.Max(capacity, 4)];
+    private int _slotsUsed;
+    private readonly Stack<int> _freeSlots = new();
     private readonly List<int> _removeIds = new(32);
-    private readonly Dictionary<int, HeadInfo> _heads = new(100);
     private const int MostKnownColors = 64;
     private const int MostKnownBodies = 1024;
 
@@ -43,21 +47,27 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     private string? _lastColorText;
     private Color _lastColor;
 
-    public int Count => _entries.Count;
+    public int Count => _slotOf.Count;
 
-    public bool TryGet(int id, out NameplateEntry entry) => _entries.TryGetValue(id, out entry);
+    public bool TryGet(int id, out NameplateEntry entry)
+    {
+        ref var plate = ref Find(id);
+        entry = Unsafe.IsNullRef(ref plate) ? default : plate.Entry;
+        return !Unsafe.IsNullRef(ref plate);
+    }
 
     public void Clear()
     {
-        _entries.Clear();
-        _heads.Clear();
+        _slotOf.Clear();
+        Array.Clear(_plates, 0, _slotsUsed);
+        _slotsUsed = 0;
+        _freeSlots.Clear();
         _entityOfBody.Clear();
     }
 
     public void Remove(int id, NameplatePixelSnap? snap)
     {
-        _heads.Remove(id);
-        if (!_entries.Remove(id))
+        if (!Drop(id))
             return;
 
         _removeObjId = id;
@@ -97,15 +107,15 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                 continue;
 
             // Most of the bodies found have an entry already: it is looked up once, for the test and the write.
-            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, identity.Id);
+            ref var plate = ref Find(identity.Id);
             if (
-                Unsafe.IsNullRef(ref entry)
+                Unsafe.IsNullRef(ref plate)
                 && playerTransform is not null
                 && !WouldKeep(entity, playerTransform, nameplateViewDistance, hovered, targeted)
             )
                 continue;
 
-            Write(ref entry, entity, identity, defaultNameColor);
+            Write(ref plate, entity, identity, defaultNameColor);
         }
     }
 
@@ -115,15 +125,15 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             return;
 
         // Every plate is upserted every frame, so the entry is looked up once and written in place.
-        Write(ref CollectionsMarshal.GetValueRefOrNullRef(_entries, identity.Id), entity, identity, defaultNameColor);
+        Write(ref Find(identity.Id), entity, identity, defaultNameColor);
     }
 
-    /// <summary>Writes a live, named entity's entry: in place where <paramref name="entry"/> is one, else as a new one.</summary>
-    private void Write(ref NameplateEntry entry, Entity entity, EntityIdentity identity, Color defaultNameColor)
+    /// <summary>Writes a live, named entity's entry: in place where <paramref name="plate"/> is one, else as a new one.</summary>
+    private void Write(ref Plate plate, Entity entity, EntityIdentity identity, Color defaultNameColor)
     {
         var key = identity.Id;
-        var known = !Unsafe.IsNullRef(ref entry);
-        var (knownController, knownCapsule) = known ? (entry.CC, entry.Capsule) : (null, null);
+        var known = !Unsafe.IsNullRef(ref plate);
+        var (knownController, knownCapsule) = known ? (plate.Entry.CC, plate.Entry.Capsule) : (null, null);
         var controller = knownController.IfAlive()
             ?? entity.Get<CapsuleMover>()
             ?? entity.GetInChildren<CapsuleMover>();
@@ -144,9 +154,9 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             Visible: true
         );
         if (known)
-            entry = upserted;
+            plate.Entry = upserted;
         else
-            _entries.Add(key, upserted);
+            Add(key).Entry = upserted;
     }
 
     /// <summary>
@@ -177,7 +187,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             return;
         if (
             entity.Identity is { Id: var id }
-            && !_entries.ContainsKey(id)
+            && !_slotOf.ContainsKey(id)
             && !WouldKeep(entity, player, nameplateViewDistance, hovered, targeted)
         )
             return;
@@ -225,10 +235,14 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         _removeIds.Clear();
         // Neither the pointer nor the target changes during the pass.
         var (hovered, targeted) = resolver.HoverAndTarget();
-        // Walked by key and read in place: an entry is large, and the pairs of the dictionary's own walk are copies.
-        foreach (var id in _entries.Keys)
+        // Walked in place: an entry is large, and no id needs looking up.
+        foreach (ref var plate in _plates.AsSpan(0, _slotsUsed))
         {
-            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
+            if (!plate.InUse)
+                continue;
+
+            ref var entry = ref plate.Entry;
+            var id = entry.Id;
             if (!entry.Target.IsAlive())
             {
                 _removeIds.Add(id);
@@ -247,8 +261,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
         foreach (var id in _removeIds)
         {
-            _entries.Remove(id);
-            _heads.Remove(id);
+            Drop(id);
             snap?.Clear(id);
         }
     }
@@ -297,12 +310,13 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         _stores.Refresh();
         _pvp.Refresh();
         var local = PlayerEntity.Instance;
-        foreach (var id in _entries.Keys)
+        foreach (ref var plate in _plates.AsSpan(0, _slotsUsed))
         {
-            ref readonly var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
-            if (!entry.Visible || !entry.Target.IsAlive() || entry.Name.Length == 0)
+            ref readonly var entry = ref plate.Entry;
+            if (!plate.InUse || !entry.Visible || !entry.Target.IsAlive() || entry.Name.Length == 0)
                 continue;
 
+            var id = entry.Id;
             var (name, title, titleColor) = (entry.Name, entry.Title, entry.TitleColor);
             var entity = entry.Entity.IfAlive();
             if (entity?.Identity is { } identity)
@@ -322,7 +336,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                 new()
                 {
                     Id = id,
-                    World = GetHeadWorldPos(entry, headHeightOffset),
+                    World = HeadWorldPos(entry, ref plate.Head, headHeightOffset),
                     Name = name,
                     Title = shown,
                     NameColor =
@@ -337,6 +351,14 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     }
 
     public Vector3 GetHeadWorldPos(in NameplateEntry entry, float headHeightOffset)
+    {
+        // An entity without an entry keeps no head info: it is measured afresh.
+        ref var plate = ref Find(entry.Id);
+        var unknown = NewHead;
+        return HeadWorldPos(entry, ref Unsafe.IsNullRef(ref plate) ? ref unknown : ref plate.Head, headHeightOffset);
+    }
+
+    private Vector3 HeadWorldPos(in NameplateEntry entry, ref HeadInfo info, float headHeightOffset)
     {
         if (entry.Target is not { } target)
             return Vector3.Zero;
@@ -356,9 +378,6 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                 : KvNameplateAnchor.DefaultCollisionHeightMeters;
         var head = KvNameplateAnchor.GetHeadWorldPos(target, controller, capsule, height, headHeightOffset);
 
-        ref var info = ref CollectionsMarshal.GetValueRefOrAddDefault(_heads, entry.Id, out var known);
-        if (!known)
-            info = new HeadInfo(null, -1, 0, 0);
         var now = Time.UnscaledNow;
         while (!info.Bone.IsAlive() && info.Tries < MostBoneSearches && now >= info.NextFind)
         {
@@ -459,5 +478,45 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         }
     }
 
+    private ref Plate Find(int id) =>
+        ref _slotOf.TryGetValue(id, out var slot) ? ref _plates[slot] : ref Unsafe.NullRef<Plate>();
+
+    /// <summary>A slot for an id that has none, with a head info not yet measured. Moves the slots when it grows them.</summary>
+    private ref Plate Add(int id)
+    {
+        if (!_freeSlots.TryPop(out var slot))
+        {
+            if (_slotsUsed == _plates.Length)
+                Array.Resize(ref _plates, 2 * _plates.Length);
+            slot = _slotsUsed++;
+        }
+
+        _slotOf.Add(id, slot);
+        ref var plate = ref _plates[slot];
+        plate = new() { InUse = true, Head = NewHead };
+        return ref plate;
+    }
+
+    /// <summary>Gives up an id's entry and head info; false when it had none.</summary>
+    private bool Drop(int id)
+    {
+        if (!_slotOf.Remove(id, out var slot))
+            return false;
+
+        _plates[slot] = default;
+        _freeSlots.Push(slot);
+        return true;
+    }
+
+    private static HeadInfo NewHead => new(null, -1, 0, 0);
+
     private readonly record struct HeadInfo(Transform? Bone, float Rel, float NextFind, int Tries);
+
+    /// <summary>One id's entry and head info.</summary>
+    private struct Plate
+    {
+        public NameplateEntry Entry;
+        public HeadInfo Head;
+        public bool InUse;
+    }
 }
