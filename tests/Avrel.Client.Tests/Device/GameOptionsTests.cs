@@ -81,6 +81,21 @@ public sealed class GameOptionsTests : ClientTest
         Assert.Equal(own, Quality.ShadowDistance);
     }
 
+    [Fact]
+    public void ReadingTheOptionsAllocatesNothing()
+    {
+        GameOptions.Master = 0.5f;
+        GameOptions.Mute = true;
+        _ = (GameOptions.UiScale, GameOptions.Master, GameOptions.Mute);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var read = (GameOptions.UiScale, GameOptions.Master, GameOptions.Ambient, GameOptions.Mute);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((1f, 0.5f, 1f, true), read);
+    }
+
     [Theory]
     [InlineData("1", true)]
     [InlineData("2", false)]

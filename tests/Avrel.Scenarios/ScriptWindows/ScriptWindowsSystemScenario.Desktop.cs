@@ -22,6 +22,7 @@ public partial class ScriptWindowsSystemScenario
         await Fight();
         await Letters();
         await Calendar();
+        await FpsAboveWindows();
         MobileHud.SetEnabled(true);
         await Until(() => MobileHud.Instance?.Root is { Displayed: true });
     }

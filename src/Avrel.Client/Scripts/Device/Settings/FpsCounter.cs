@@ -1,6 +1,9 @@
 namespace Avrel.Client.Device;
 
-/// <summary>The frame rate in a corner of the game's interface, twice a second. Lives while the setting is on.</summary>
+/// <summary>
+/// The frame rate in a corner of the game's interface, above every window, twice a second. Lives while the setting is
+/// on.
+/// </summary>
 public sealed class FpsCounter : Behaviour
 {
     public const string ObjectName = "FpsCounter";
@@ -47,7 +50,9 @@ public sealed class FpsCounter : Behaviour
     {
         _frames++;
         _time += Time.UnscaledDelta;
-        if (KvGameUI.Instance?.RootElement is { } root && _label?.Parent != root)
+        // The script windows have a panel above the game's, so the label lies on the uppermost one, where no window of
+        // either interface covers it.
+        if (KvGameUI.Instance?.TopRoot is { } root && _label?.Parent != root)
         {
             _label?.Detach();
             _label = root.Add(

@@ -34,65 +34,65 @@ public static partial class GameOptions
 
     public static float UiScale
     {
-        get => Get(nameof(UiScale), 1);
+        get => ReadFloat(Prefix + nameof(UiScale), 1);
         set => Set(nameof(UiScale), value);
     }
 
     /// <summary>Off a phone only.</summary>
     public static float RenderScale
     {
-        get => Get(nameof(RenderScale), 1);
+        get => ReadFloat(Prefix + nameof(RenderScale), 1);
         set => Set(nameof(RenderScale), value);
     }
 
     /// <summary>Metres; negative for the pipeline's own distance.</summary>
     public static float ShadowDistance
     {
-        get => Get(nameof(ShadowDistance), -1);
+        get => ReadFloat(Prefix + nameof(ShadowDistance), -1);
         set => Set(nameof(ShadowDistance), value);
     }
 
     public static float Master
     {
-        get => Get(nameof(Master), 1);
+        get => ReadFloat(Prefix + nameof(Master), 1);
         set => Set(nameof(Master), value);
     }
 
     public static float Music
     {
-        get => Get(nameof(Music), 1);
+        get => ReadFloat(Prefix + nameof(Music), 1);
         set => Set(nameof(Music), value);
     }
 
     public static float Effects
     {
-        get => Get(nameof(Effects), 1);
+        get => ReadFloat(Prefix + nameof(Effects), 1);
         set => Set(nameof(Effects), value);
     }
 
     public static float Interface
     {
-        get => Get(nameof(Interface), 1);
+        get => ReadFloat(Prefix + nameof(Interface), 1);
         set => Set(nameof(Interface), value);
     }
 
     public static float Ambient
     {
-        get => Get(nameof(Ambient), 1);
+        get => ReadFloat(Prefix + nameof(Ambient), 1);
         set => Set(nameof(Ambient), value);
     }
 
     /// <summary>On only for a stored 1.</summary>
     public static bool Mute
     {
-        get => GetBool(nameof(Mute), false);
+        get => ReadBool(Prefix + nameof(Mute), false);
         set => SetBool(nameof(Mute), value);
     }
 
     /// <summary>On only for a stored 1.</summary>
     public static bool SoundInBackground
     {
-        get => GetBool(nameof(SoundInBackground), false);
+        get => ReadBool(Prefix + nameof(SoundInBackground), false);
         set => SetBool(nameof(SoundInBackground), value);
     }
 
@@ -107,7 +107,7 @@ public static partial class GameOptions
         }
     }
 
-    public static float Get(string name, float fallback) => Preferences.GetFloat(Prefix + name, fallback);
+    public static float Get(string name, float fallback) => ReadFloat(Prefix + name, fallback);
 
     public static void Set(string name, float value)
     {
@@ -117,7 +117,7 @@ public static partial class GameOptions
     }
 
     /// <summary>True only for a stored 1.</summary>
-    public static bool GetBool(string name, bool fallback) => Preferences.GetInt(Prefix + name, fallback ? 1 : 0) == 1;
+    public static bool GetBool(string name, bool fallback) => ReadBool(Prefix + name, fallback);
 
     public static void SetBool(string name, bool value)
     {
@@ -125,6 +125,11 @@ public static partial class GameOptions
         MarkDirty();
         Apply();
     }
+
+    // Each getter passes its whole key, made when compiled, so that a read joins no strings and allocates nothing.
+    private static float ReadFloat(string key, float fallback) => Preferences.GetFloat(key, fallback);
+
+    private static bool ReadBool(string key, bool fallback) => Preferences.GetInt(key, fallback ? 1 : 0) == 1;
 
     /// <summary>Every call moves the save to a second from now.</summary>
     public static void MarkDirty() => _saveAt = Time.UnscaledNow + SaveDelaySeconds;

@@ -12,6 +12,9 @@ public static partial class NGameBridge
     private static bool _mailLit;
     private static bool _attendLit;
     private static bool _attendAutoShown;
+    private static NCtrl? _calendar;
+    private static NWindowSystem? _calendarOf;
+    private static int _calendarGeneration;
 
     private static void WireExpBar()
     {
@@ -72,8 +75,29 @@ public static partial class NGameBridge
     private static void AttendTick()
     {
         Blink(CalendarButton, Attendance.Claimable, DimmedCalendar, ref _attendLit);
-        if (Attendance.HasList)
-            ShownScript<AttendCheckWnd>(CalendarWindow)?.Tick();
+        if (Attendance.HasList && Calendar() is { Shown: true, Script: AttendCheckWnd calendar })
+            calendar.Tick();
+    }
+
+    /// <summary>
+    /// The gift calendar window, looked up once for each build of the windows rather than by name every frame while
+    /// the gift list is known; let go when the window system goes.
+    /// </summary>
+    private static NCtrl? Calendar()
+    {
+        if (Windows is not { } windows)
+        {
+            (_calendar, _calendarOf) = (null, null);
+            return null;
+        }
+
+        if (windows != _calendarOf || windows.Generation != _calendarGeneration)
+            (_calendar, _calendarOf, _calendarGeneration) = (
+                windows.TryFind(CalendarWindow),
+                windows,
+                windows.Generation
+            );
+        return _calendar;
     }
 
     private static NButtonC? WireButton(string id, Action? click)

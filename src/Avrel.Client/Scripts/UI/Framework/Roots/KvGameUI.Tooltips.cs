@@ -11,6 +11,12 @@ public sealed partial class KvGameUI
     /// </summary>
     public UiElement? TooltipLayer => _tooltipScreen?.Root.Find("UIContainerTooltip");
 
+    /// <summary>
+    /// The root of the interface's uppermost panel: the tooltips' one once it exists, which lies above the script
+    /// windows too, else the game panel's own. What must never be covered by a window of either system goes here.
+    /// </summary>
+    public UiElement? TopRoot => _tooltipScreen?.Root ?? RootElement;
+
     private void CreateTooltipLayer()
     {
         if (_tooltipScreen is not null || Get<UiScreen>() is not { } game)
