@@ -7,9 +7,17 @@ public sealed class StatusVisualsTests : ClientTest
 
     public StatusVisualsTests() =>
         UseBundle([
-            .. ((string[])["a_u012_abno_burn", "a_u013_abno_paralysis", "a_u001_a"]).Select(name =>
-                ($"Data/Effects/Avrel/{name}.template.json", Looping)
-            ),
+            .. (
+                (string[])
+                    [
+                        "a_u012_abno_burn",
+                        "a_u013_abno_paralysis",
+                        "a_u001_a",
+                        "a_u000_a",
+                        "a_u009_abno_ice",
+                        "a_u010_abno_wind",
+                    ]
+            ).Select(name => ($"Data/Effects/Avrel/{name}.template.json", Looping)),
         ]);
 
     [Fact]
@@ -26,6 +34,39 @@ public sealed class StatusVisualsTests : ClientTest
         StepSeconds(0.5f);
         Assert.False(burn.IsAlive());
         Assert.True(boar.IsAlive());
+    }
+
+    // Six states at once, more than a body keeps in place: each shows once, those dropped from among the others stop
+    // alone, and a state shown again later gets a copy of its own, never one from before.
+    [Fact]
+    public void ManyStatesAtOnceShowAndEndEachOnItsOwn()
+    {
+        var (_, visuals) = Boar(0x001F | 0x0400);
+        var first = visuals.Live;
+        Assert.Equal(6, first.Count);
+        Assert.All(first.Values, live => Assert.True(live.Fx.IsAlive() && !live.Fx!.IsStopped));
+
+        visuals.Set(0x0002 | 0x0010 | 0x0400);
+        var kept = visuals.Live;
+        Assert.Equal(["a_u001_a", "a_u010_abno_wind", "a_u013_abno_paralysis"], kept.Keys.Order());
+        Assert.All(kept, live => Assert.Same(first[live.Key].Fx, live.Value.Fx));
+        Assert.All(
+            ((string[])["a_u000_a", "a_u012_abno_burn", "a_u009_abno_ice"]).Select(name => first[name].Fx!),
+            dropped => Assert.True(dropped.IsStopped)
+        );
+
+        visuals.Set(0x001F | 0x0400);
+        Assert.Equal(6, visuals.Live.Count);
+        Assert.NotSame(first["a_u012_abno_burn"].Fx, visuals.Live["a_u012_abno_burn"].Fx);
+        Assert.Same(first["a_u010_abno_wind"].Fx, visuals.Live["a_u010_abno_wind"].Fx);
+
+        visuals.Set(0);
+        Assert.Empty(visuals.Live);
+        visuals.Set(0x0008);
+        var ice = Assert.Single(visuals.Live);
+        Assert.Equal("a_u009_abno_ice", ice.Key);
+        Assert.NotSame(first["a_u009_abno_ice"].Fx, ice.Value.Fx);
+        Assert.False(ice.Value.Fx!.IsStopped);
     }
 
     // The templates are remembered for the whole process, while each test's engine lets its content go at its end and

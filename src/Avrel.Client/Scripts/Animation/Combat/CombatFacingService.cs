@@ -13,7 +13,10 @@ public sealed class CombatFacingService : Singleton<CombatFacingService>
     private const float LeastTurnDegrees = 0.001f;
     private const float FullTurn = 360f;
 
-    private readonly Dictionary<int, FacingEntry> _entries = [];
+    // Room for a siege's casters and archers from the start: grown in a brawl, the table was copied whole in a frame.
+    private const int CommonFollowers = 512;
+
+    private readonly Dictionary<int, FacingEntry> _entries = new(CommonFollowers);
 
     public int ActiveCount => _entries.Count;
 

@@ -3,7 +3,7 @@ namespace Avrel.Client.Effects;
 /// <summary>Sorts a composite's parts into those spawned now, later, at the shoot and at a projectile's landing.</summary>
 public static class CompositePartScheduler
 {
-    /// <summary>Each list is made once a part goes into it.</summary>
+    /// <summary>Each list is made once a part goes into it, with room for all the parts: it never grows after.</summary>
     public static void Queue(
         CompositePrefabPart[]? parts,
         MagicCastData? castData,
@@ -27,10 +27,10 @@ public static class CompositePartScheduler
             switch (part.SpawnTiming)
             {
                 case CompositePartSpawnTiming.OnAnimationShoot:
-                    (animationShoot ??= []).Add(part);
+                    (animationShoot ??= new(parts.Length)).Add(part);
                     continue;
                 case CompositePartSpawnTiming.OnHitCollider:
-                    (hitCollider ??= []).Add(part);
+                    (hitCollider ??= new(parts.Length)).Add(part);
                     continue;
             }
 
@@ -40,7 +40,7 @@ public static class CompositePartScheduler
             if (delay <= 0f)
                 spawnNow(part);
             else
-                (pending ??= []).Add(new(part, Time.Now + delay));
+                (pending ??= new(parts.Length)).Add(new(part, Time.Now + delay));
         }
     }
 

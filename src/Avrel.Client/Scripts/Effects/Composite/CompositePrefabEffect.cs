@@ -143,6 +143,8 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
         _lightSpawned = false;
         _playStartedAt = Time.Now;
+        // Sized once for every part a play can spawn, instead of regrown part by part in the first play of a copy.
+        _spawnedPartInstances.EnsureCapacity(Parts.Length);
         CompositePartScheduler.Queue(
             Parts,
             _castData,
@@ -288,7 +290,7 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
             if (delay == 0f)
                 SpawnPart(part);
             else
-                (_pendingParts ??= []).Add(new(part, Time.Now + delay));
+                (_pendingParts ??= new(Parts.Length)).Add(new(part, Time.Now + delay));
         }
 
         _pendingAnimationShootParts?.Clear();

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Effects;
 
 /// <summary>
@@ -43,12 +46,19 @@ public sealed class AbnormalVisuals : Behaviour
     // loaded again; a miss is left to the asset store, which answers it again.
     private static readonly Dictionary<string, KvAvrelFx> _prefabs = [];
 
-    // Each shown effect with the count of returns its pooled copy showed when it was taken.
-    private readonly Dictionary<string, (KvAvrelFx? Fx, int Returns)> _live = [];
+    // A body rarely shows more than a few states at once: that many of its live effects are kept in the component
+    // itself, and only more than that in a list of its own. Every character that the server describes with a state
+    // gets this component, and a table of its own for one or two effects cost more than the component.
+    private const int HeldInPlace = 4;
+
+    // The live effects by name, each with the count of returns its pooled copy showed when it was taken: the first
+    // ones in place, the rest in the list, with no gaps.
+    private LiveSlots _live;
+    private List<LiveEffect>? _moreLive;
+    private int _liveCount;
 
     // Main thread only, as the states are set.
     private static readonly HashSet<string> Wanted = [];
-    private static readonly List<KeyValuePair<string, (KvAvrelFx? Fx, int Returns)>> LiveSnapshot = [];
 
     private Entity? _entity;
     private int _mask;
@@ -59,7 +69,21 @@ public sealed class AbnormalVisuals : Behaviour
 
     public bool Frozen => _frozen;
 
-    public IReadOnlyDictionary<string, (KvAvrelFx? Fx, int Returns)> Live => _live;
+    /// <summary>A copy of the live effects by name, for the tests and tools that look at them.</summary>
+    public IReadOnlyDictionary<string, (KvAvrelFx? Fx, int Returns)> Live
+    {
+        get
+        {
+            var live = new Dictionary<string, (KvAvrelFx? Fx, int Returns)>(_liveCount);
+            for (var i = 0; i < _liveCount; i++)
+            {
+                ref var effect = ref LiveAt(i);
+                live[effect.Name] = (effect.Fx, effect.Returns);
+            }
+
+            return live;
+        }
+    }
 
     public static void Apply(Entity entity, int mask)
     {
@@ -96,7 +120,7 @@ public sealed class AbnormalVisuals : Behaviour
     {
         _mask = mask;
         // A crowd's states change with many status packets: the set and the snapshot are the same two each time.
-        var (wanted, live) = (Wanted, LiveSnapshot);
+        var wanted = Wanted;
         wanted.Clear();
         for (var bit = 0; bit < ShownBits; bit++)
         {
@@ -104,24 +128,23 @@ public sealed class AbnormalVisuals : Behaviour
                 wanted.Add(name);
         }
 
-        live.Clear();
-        live.AddRange(_live);
-        foreach (var (name, (fx, returns)) in live)
+        // Backwards, so that the last one moved into a dropped one's place has been looked at already.
+        for (var i = _liveCount - 1; i >= 0; i--)
         {
+            var (name, fx, returns) = LiveAt(i);
             var inPlay = fx?.IsInPlay(returns) == true;
             if (wanted.Contains(name) && inPlay)
                 continue;
 
             if (inPlay)
                 fx!.Stop();
-            _live.Remove(name);
+            DropLive(i);
         }
 
-        live.Clear();
         foreach (var name in wanted)
         {
-            if (!_live.ContainsKey(name))
-                _live[name] = Spawn(name) is { } fx ? (fx, fx.Returns) : (null, 0);
+            if (IndexOfLive(name) < 0)
+                AddLive(Spawn(name) is { } fx ? new(name, fx, fx.Returns) : new(name, null, 0));
         }
 
         wanted.Clear();
@@ -188,8 +211,9 @@ public sealed class AbnormalVisuals : Behaviour
     private void Clear()
     {
         // Gone at once, as if destroyed; a pooled copy goes back to its pool at the frame's end.
-        foreach (var (fx, returns) in _live.Values)
+        for (var i = 0; i < _liveCount; i++)
         {
+            var (_, fx, returns) = LiveAt(i);
             if (fx?.IsInPlay(returns) != true)
                 continue;
 
@@ -197,8 +221,54 @@ public sealed class AbnormalVisuals : Behaviour
             fx.End();
         }
 
-        _live.Clear();
+        // Nothing of the effects let go stays behind to keep them from the pool.
+        ((Span<LiveEffect>)_live).Clear();
+        _moreLive?.Clear();
+        _liveCount = 0;
         _mask = 0;
         SetFrozen(false);
+    }
+
+    private ref LiveEffect LiveAt(int index) =>
+        ref index < HeldInPlace ? ref _live[index] : ref CollectionsMarshal.AsSpan(_moreLive)[index - HeldInPlace];
+
+    private int IndexOfLive(string name)
+    {
+        for (var i = 0; i < _liveCount; i++)
+        {
+            if (LiveAt(i).Name == name)
+                return i;
+        }
+
+        return -1;
+    }
+
+    private void AddLive(LiveEffect effect)
+    {
+        if (_liveCount < HeldInPlace)
+            _live[_liveCount] = effect;
+        else
+            (_moreLive ??= []).Add(effect);
+        _liveCount++;
+    }
+
+    // The last one takes the dropped one's place.
+    private void DropLive(int index)
+    {
+        var last = _liveCount - 1;
+        LiveAt(index) = LiveAt(last);
+        if (last < HeldInPlace)
+            _live[last] = default;
+        else
+            _moreLive!.RemoveAt(last - HeldInPlace);
+        _liveCount = last;
+    }
+
+    private readonly record struct LiveEffect(string Name, KvAvrelFx? Fx, int Returns);
+
+    [InlineArray(HeldInPlace)]
+    private struct LiveSlots
+    {
+        private LiveEffect _first;
     }
 }

@@ -8,7 +8,11 @@ namespace Avrel.Client.Entities;
 public sealed class MoveAllCharacters : Singleton<MoveAllCharacters>, IMoveAllCharacters
 {
     private readonly Dictionary<int, MovementData> _moves = [];
-    private readonly Dictionary<int, RotateData> _turns = [];
+
+    // Every monster of a brawl turns to whom it strikes: room for a siege's from the start, not grown in a fight.
+    private const int CommonTurners = 512;
+
+    private readonly Dictionary<int, RotateData> _turns = new(CommonTurners);
 
     /// <summary>Ended orders whose character may still be shown walking.</summary>
     private readonly Dictionary<int, MovementData> _stopped = [];
