@@ -3,22 +3,24 @@ using System.Runtime.CompilerServices;
 namespace Avrel.Engine.Animation;
 
 /// <summary>
-/// The bones that the clips of one controller's rigs name, numbered in the order they were first named, and each clip's
+/// The bones that the clips of the rigs of one controller and its overrides name, numbered in the order they were first named, and each clip's
 /// targets as slots in that numbering. Shared by those rigs, so that a crowd binds a clip once rather than once a
 /// body; each rig still finds its own bones by these names, and passes over those it lacks.
 /// </summary>
 /// <remarks>Rigs are posed side by side on workers, so whatever reads or grows it holds its lock.</remarks>
 internal sealed class RigLayout
 {
-    private static readonly ConditionalWeakTable<AnimatorController, RigLayout> ByController = [];
+    // By the machine's layout, which a controller shares with the overrides made of it: a body of a crowd often plays
+    // an override of its own.
+    private static readonly ConditionalWeakTable<MachineLayout, RigLayout> ByMachine = [];
 
     private readonly Dictionary<string, int> _boneByName = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<string> _names = [];
     private readonly Dictionary<AnimationClip, int[]> _slotsByClip = [];
 
-    /// <summary>The one layout of the rigs of that controller; without one, a layout of the rig's own.</summary>
+    /// <summary>The one layout of the rigs of that controller and its overrides; without one, a layout of the rig's own.</summary>
     public static RigLayout For(AnimatorController? controller) =>
-        controller is null ? new() : ByController.GetValue(controller, static _ => new());
+        controller is null ? new() : ByMachine.GetValue(controller.Layout, static _ => new());
 
     /// <summary>
     /// For each of the clip's targets, in the clip's order, the slot of its bone and property: the bone's number times
