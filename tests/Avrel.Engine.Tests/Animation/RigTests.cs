@@ -23,7 +23,7 @@ public sealed class RigTests : EngineTest
         );
         var shared = new RigLayout();
 
-        // The tailless body binds the kick first, so that the whole body meets the numbering in another order than its own.
+        // The tailless body binds the kick first, so that the whole body meets its bones numbered in another order.
         var (tailless, taillessAlone) = (Body(withTail: false), Body(withTail: false));
         var (whole, wholeAlone) = (Body(withTail: true), Body(withTail: true));
         var rigs = new[]

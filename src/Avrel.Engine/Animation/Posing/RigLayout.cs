@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Avrel.Engine.Animation;
 
 /// <summary>
-/// The bones that the clips of the rigs of one controller and its overrides name, numbered in the order they were first named, and each clip's
-/// targets as slots in that numbering. Shared by those rigs, so that a crowd binds a clip once rather than once a
-/// body; each rig still finds its own bones by these names, and passes over those it lacks.
+/// The bones that the clips of the rigs of one controller and its overrides name, numbered in the order they were
+/// first named, and each clip's targets as slots in that numbering. Shared by those rigs, so that a crowd binds a clip
+/// once rather than once a body; each rig still finds its own bones by these names, and passes over those it lacks.
 /// </summary>
 /// <remarks>Rigs are posed side by side on workers, so whatever reads or grows it holds its lock.</remarks>
 internal sealed class RigLayout
@@ -18,7 +18,7 @@ internal sealed class RigLayout
     private readonly List<string> _names = [];
     private readonly Dictionary<AnimationClip, int[]> _slotsByClip = [];
 
-    /// <summary>The one layout of the rigs of that controller and its overrides; without one, a layout of the rig's own.</summary>
+    /// <summary>The one layout for that controller and its overrides; a rig without one has its own.</summary>
     public static RigLayout For(AnimatorController? controller) =>
         controller is null ? new() : ByMachine.GetValue(controller.Layout, static _ => new());
 
