@@ -345,7 +345,7 @@ public sealed partial class Animator : Component
         if (_rig is null)
         {
             // A fight plays most of the controller's clips, one after another.
-            _rig = new Rig(Transform, Controller?.StateClips.Length ?? 0);
+            _rig = new Rig(Transform, RigLayout.For(Controller), Controller?.StateClips.Length ?? 0);
             _rig.FollowSkins(_renderers);
         }
 

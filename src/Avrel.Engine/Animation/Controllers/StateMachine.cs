@@ -10,15 +10,20 @@ internal sealed class StateMachine
     private const int MostCallsPerStep = 64;
     private const float FaintestWeight = 0.01f;
 
+    // Room for the events of a step and the samples of an interrupted cross-fade, made with the machine, so that a
+    // body's first blows in a fight grow no list.
+    private const int EventRoom = 4;
+    private const int BlendRoom = 4;
+
     private readonly Animator _animator;
     private readonly AnimatorController _controller;
     private readonly StateBehaviour[]?[] _behaviours;
     private readonly Queue<(Call Call, PlayingState State)> _calls = new();
-    private readonly List<ClipEvent> _events = [];
+    private readonly List<ClipEvent> _events = new(EventRoom);
 
     // The blend at which an interrupted cross-fade stood. It is what fades out next, so that nothing jumps.
-    private List<ClipSample> _frozen = [];
-    private List<ClipSample> _spare = [];
+    private List<ClipSample> _frozen = new(BlendRoom);
+    private List<ClipSample> _spare = new(BlendRoom);
     private (AnimatorState State, float Seconds, double Time)? _request;
     private PlayingState _current;
     private PlayingState _next;
@@ -38,7 +43,14 @@ internal sealed class StateMachine
     public StateMachine(Animator animator, AnimatorController controller)
     {
         (_animator, _controller) = (animator, controller);
+        // Every state's copies are made with the machine rather than at its first visit, which in a crowd comes in the
+        // middle of a fight.
         _behaviours = new StateBehaviour[]?[Layout.States.Length];
+        foreach (var state in Layout.States)
+        {
+            if (state.Behaviours.Length > 0)
+                BehavioursOf(state);
+        }
         Values = new double[Layout.Parameters.Length];
         Reset();
     }

@@ -3,15 +3,20 @@ using System.Runtime.InteropServices;
 namespace Avrel.Engine.Animation;
 
 /// <summary>The bones under an animator that its clips have named so far, and the blending of clips onto them.</summary>
+/// <param name="layout">The numbering of bones and the clips' slots that it shares with the rigs of its kind.</param>
 /// <param name="clips">How many clips it is likely to play, so that binding them in a fight grows no table.</param>
-internal sealed class Rig(Transform root, int clips = 0)
+internal sealed class Rig(Transform root, RigLayout layout, int clips = 0)
 {
-    private const int SlotsPerBone = 3;
+    public const int SlotsPerBone = 3;
     private const int Unbound = -1;
+    private const int BonesPerGrowth = 16;
 
-    private readonly Dictionary<string, int> _boneByName = new(StringComparer.OrdinalIgnoreCase);
+    // The layout's slots of the clips it has played, for which it has looked up its bones.
     private readonly Dictionary<AnimationClip, int[]> _slotsByClip = new(clips);
+
+    // By the layout's numbers; those its clips have not named yet, or that it lacks, have no transform.
     private readonly List<Bone> _bones = [];
+    private readonly List<Transform> _gathered = [];
     private readonly List<Transform> _moved = [];
     private readonly PoseStore _store = new();
     private readonly List<Transform[]> _skinBones = [];
@@ -74,7 +79,6 @@ internal sealed class Rig(Transform root, int clips = 0)
         Pose([]);
         _store.Release();
         _skinBones.Clear();
-        _boneByName.Clear();
         _slotsByClip.Clear();
         _bones.Clear();
     }
@@ -110,14 +114,20 @@ internal sealed class Rig(Transform root, int clips = 0)
 
     private void Gather()
     {
-        _store.Gather(
-            root,
-            _bones.Select(static bone => bone.Transform).Concat(_skinBones.SelectMany(static bones => bones))
-        );
+        foreach (var bone in _bones)
+        {
+            if (bone.Transform is { } transform)
+                _gathered.Add(transform);
+        }
+
+        foreach (var bones in _skinBones)
+            _gathered.AddRange(bones);
+        _store.Gather(root, _gathered);
+        _gathered.Clear();
         if (_written.Length < _store.Count)
             _written = new bool[_store.Count];
         foreach (ref var bone in CollectionsMarshal.AsSpan(_bones))
-            bone.Slot = bone.Transform.Store == _store ? bone.Transform.StoreSlot : Unbound;
+            bone.Slot = bone.Transform is { } transform && transform.Store == _store ? transform.StoreSlot : Unbound;
     }
 
     private void Add(in ClipSample sample)
@@ -133,13 +143,12 @@ internal sealed class Rig(Transform root, int clips = 0)
             if (keys.Length < group.Targets.Length * 2)
                 _keys = keys = new Vector4[group.Targets.Length * 2];
             var blend = group.Find(sample.Time, keys, out var before, out var after);
+            // A bone that this body lacks takes its share too, and is passed over when the poses are written.
             for (var i = 0; i < before.Length; i++)
             {
-                if (slots[i] is not Unbound and var slot)
-                {
-                    Accumulate(ref sums[slot], slot, before[i] + (after[i] - before[i]) * blend, weight);
-                    weights[slot] += weight;
-                }
+                var slot = slots[i];
+                Accumulate(ref sums[slot], slot, before[i] + (after[i] - before[i]) * blend, weight);
+                weights[slot] += weight;
             }
 
             slots = slots[before.Length..];
@@ -154,6 +163,9 @@ internal sealed class Rig(Transform root, int clips = 0)
 
     private void Write(ref Bone bone, int slot, Span<TransformState> states, Span<bool> written)
     {
+        if (bone.Transform is not { } transform)
+            return;
+
         // A property is written while it is animated and once more, to return it to rest. Otherwise it is the game's.
         var (position, rotation, scale) = (slot, slot + 1, slot + 2);
         var animated =
@@ -166,7 +178,6 @@ internal sealed class Rig(Transform root, int clips = 0)
         if (bone.Slot == Unbound)
         {
             // Held by a store of another rig: written the slow way, which tells the same listeners.
-            var transform = bone.Transform;
             transform.SetLocal(
                 (due & 1) != 0 ? Resolve(position).AsVector3() : transform.LocalPosition,
                 (due & 2) != 0 ? Vector4.Normalize(Resolve(rotation)).AsQuaternion() : transform.LocalRotation,
@@ -196,59 +207,58 @@ internal sealed class Rig(Transform root, int clips = 0)
         return sum;
     }
 
+    /// <summary>The layout's slots of the clip, once this rig has looked up the bones they name.</summary>
     private int[] Bind(AnimationClip clip)
     {
-        var count = 0;
-        foreach (var keys in clip.Groups)
-            count += keys.Targets.Length;
-
-        var slots = new int[count];
-        count = 0;
-        foreach (var keys in clip.Groups)
-        {
-            foreach (var (name, property) in keys.Targets)
-            {
-                var bone = BoneNamed(name);
-                slots[count++] = bone == Unbound ? Unbound : bone * SlotsPerBone + (int)property;
-            }
-        }
-
+        var slots = layout.SlotsOf(clip);
+        foreach (var slot in slots)
+            Look(slot / SlotsPerBone);
         return slots;
     }
 
-    private int BoneNamed(string name)
+    private void Look(int number)
     {
-        if (_boneByName.TryGetValue(name, out var known))
-            return known;
-        if (root.FindDescendant(name, StringComparison.OrdinalIgnoreCase) is not { } transform)
-            return _boneByName[name] = Unbound;
-
-        var slot = _bones.Count * SlotsPerBone;
-        if (slot == _rest.Length)
+        if (number >= _bones.Count)
         {
-            var capacity = slot + 16 * SlotsPerBone;
-            Array.Resize(ref _rest, capacity);
-            Array.Resize(ref _sums, capacity);
-            Array.Resize(ref _weights, capacity);
+            while (_bones.Count <= number)
+                _bones.Add(new(null));
+            if (_bones.Count * SlotsPerBone > _rest.Length)
+            {
+                var capacity = (_bones.Count + BonesPerGrowth) * SlotsPerBone;
+                Array.Resize(ref _rest, capacity);
+                Array.Resize(ref _sums, capacity);
+                Array.Resize(ref _weights, capacity);
+            }
         }
 
+        ref var bone = ref CollectionsMarshal.AsSpan(_bones)[number];
+        if (bone.IsLooked)
+            return;
+
+        bone.IsLooked = true;
+        if (root.FindDescendant(layout.NameOf(number), StringComparison.OrdinalIgnoreCase) is not { } transform)
+            return;
+
+        var slot = number * SlotsPerBone;
         _rest[slot + (int)BoneProperty.Position] = new(transform.LocalPosition, 0);
         _rest[slot + (int)BoneProperty.Rotation] = transform.LocalRotation.AsVector4();
         _rest[slot + (int)BoneProperty.Scale] = new(transform.LocalScale, 0);
         // A bone that the store holds already, as one of a skin's or on the way to one, changes nothing in it: gathered
         // again, it would come out the same, so only its place is taken.
-        var bone = new Bone(transform);
+        bone = new Bone(transform) { IsLooked = true };
         if (!_store.IsDisturbed && transform.Store == _store)
             bone.Slot = transform.StoreSlot;
         else
             _store.Disturb();
-        _bones.Add(bone);
-        return _boneByName[name] = _bones.Count - 1;
     }
 
-    private struct Bone(Transform transform)
+    private struct Bone(Transform? transform)
     {
-        public readonly Transform Transform => transform;
+        /// <summary>Null until a clip names it, and for good if this body has no bone of that name.</summary>
+        public readonly Transform? Transform => transform;
+
+        /// <summary>Whether it has been looked for under the root.</summary>
+        public bool IsLooked { get; set; }
 
         /// <summary>One bit for each property that the last pose set.</summary>
         public int Animated { get; set; }
