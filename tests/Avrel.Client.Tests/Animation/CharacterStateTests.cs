@@ -74,9 +74,11 @@ public sealed class CharacterStateTests : ClientTest
                 (_animator.Current.Name, _animator.GetBool("spwait"), _animator.GetBool("wait"))
             );
 
+            // A step from 0.8 past the round's end, to 1.05, is not near an end; the next round's end is.
             _animator.Evaluate(0.7f);
+            _animator.Evaluate(0.25f);
             Assert.False(_animator.GetBool("wait"));
-            _animator.Evaluate(0.15f);
+            _animator.Evaluate(0.9f);
             Assert.Equal(("social", false), (_animator.Current.Name, _animator.GetBool("spwait")));
             Assert.True(_animator.GetBool("wait"));
         }

@@ -22,7 +22,8 @@ public class NpcStateSocial : NpcStateBase
 
     protected override void Play(Animator animator, StateInfo state)
     {
-        if (!_started || state.NormalizedTime < NearlyOver)
+        // Near the end of a round: a frame that steps past the end of the first waits for the end of the next.
+        if (!_started || state.NormalizedTime % 1 < NearlyOver)
             return;
 
         _started = false;
