@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Avrel.Engine.Tests;
 
 public sealed class AnimatorTests : EngineTest
@@ -371,6 +373,32 @@ public sealed class AnimatorTests : EngineTest
         Assert.All(grips, grip => Assert.Equal(new Vector3(10, grip.Parent!.Parent!.Position.Y, 0), grip.Position));
         Assert.True(grips.ToHashSet().SetEquals(heard.Select(call => call.Grip)));
         Assert.DoesNotContain(heard, call => !call.OnMainThread);
+    }
+
+    [Fact]
+    public void ABodyThatLeavesTheCrowdIsLetGoByTheNextStepAndTheOthersPlayOn()
+    {
+        var hips = Drifters(6);
+        Step();
+        var gone = Leave(hips);
+        var before = hips.ConvertAll(hip => hip.LocalPosition.X);
+        Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+        Assert.All(hips.Zip(before), pair => Assert.NotEqual(pair.Second, pair.First.LocalPosition.X));
+
+        // The last made is the last walked, whose place in the walk nobody takes.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference Leave(List<Transform> hips)
+        {
+            var animator = hips[^1].Parent!.Object.Get<Animator>()!;
+            hips.RemoveAt(hips.Count - 1);
+            animator.Object.DestroyNow();
+            return new(animator);
+        }
     }
 
     [Fact]
