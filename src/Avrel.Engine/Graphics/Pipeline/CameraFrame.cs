@@ -321,8 +321,9 @@ public sealed class CameraFrame
         /// <summary>Counts every look of every camera, so that a body's verdict is taken only in the look that made it.</summary>
         private static int _looks;
 
-        private byte[] _found = [];
-        private Bounds[] _bounds = [];
+        // In pages, so that room for more renderers costs a frame a page, not the whole table copied.
+        private readonly PagedTable<byte> _found = new();
+        private readonly PagedTable<Bounds> _bounds = new();
         private readonly List<int> _among = [];
 
         /// <summary>
@@ -351,7 +352,7 @@ public sealed class CameraFrame
                 ReadyStages(count);
 
             // Whatever a failed batch leaves undone, the main thread does.
-            _found.AsSpan(0, count).Fill(Undecided);
+            _found.Fill(0, count, Undecided);
             Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch, this, Renderer.RunningRoom);
         }
 
@@ -407,26 +408,27 @@ public sealed class CameraFrame
             RenderSections.Add(RenderSections.Slot.Gather, started);
         }
 
-        /// <summary>A place for each renderer, as many as the renderers' own tables have room for.</summary>
+        /// <summary>A place for each renderer: a page more whenever the renderers run past the last one.</summary>
         private void ReadyTables(int count)
         {
-            if (_found.Length >= count)
-                return;
-            var room = Math.Max(count, Renderer.RunningRoom);
-            (_found, _bounds) = (new byte[room], new Bounds[room]);
+            _found.KeepRoomFor(count);
+            _bounds.KeepRoomFor(count);
         }
 
-        /// <summary>Room for as many batches as there can be among as many renderers as the tables have room for.</summary>
+        /// <summary>
+        /// Room for as many batches as there can be among as many renderers: the lists of a batch are made once its place
+        /// can begin one, not for all the room that the renderers' table has, so that a table whose room doubles makes
+        /// none of them at once.
+        /// </summary>
         private void ReadyStages(int count)
         {
             var most = count / FewestRenderersPerBatch + 1;
             if (_stages.Length < most)
             {
-                var grown = new Stage[Math.Max(count, Renderer.RunningRoom) / FewestRenderersPerBatch + 1];
-                _stages.CopyTo(grown, 0);
-                for (var i = _stages.Length; i < grown.Length; i++)
-                    grown[i] = new();
-                _stages = grown;
+                var made = _stages.Length;
+                Array.Resize(ref _stages, _found.Room / FewestRenderersPerBatch + 1);
+                for (var i = made; i < _stages.Length; i++)
+                    _stages[i] = new();
             }
 
             (_frame, _caller) = (Time.Frame, Environment.CurrentManagedThreadId);
@@ -582,7 +584,7 @@ public sealed class CameraFrame
                 part.Body?.Offer(_stamp, part, verdict);
             if (Decide(verdict, casts) == Hidden)
             {
-                _found.AsSpan(first, past - first).Fill(Hidden);
+                _found.Fill(first, past, Hidden);
                 return past;
             }
 
