@@ -349,7 +349,7 @@ public sealed class CameraFrame
             (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
             _stamp = ++_looks;
             if (drawing)
-                ReadyStages(count);
+                ReadyStages();
 
             // Whatever a failed batch leaves undone, the main thread does.
             _found.Fill(0, count, Undecided);
@@ -408,26 +408,30 @@ public sealed class CameraFrame
             RenderSections.Add(RenderSections.Slot.Gather, started);
         }
 
-        /// <summary>A place for each renderer: a page more whenever the renderers run past the last one.</summary>
+        /// <summary>
+        /// A place for each renderer there has been at once: a page more whenever they first run past the last page, and
+        /// none while renderers that were there before are switched on again.
+        /// </summary>
         private void ReadyTables(int count)
         {
-            _found.KeepRoomFor(count);
-            _bounds.KeepRoomFor(count);
+            var room = Math.Max(count, Renderer.MostRunning);
+            _found.KeepRoomFor(room);
+            _bounds.KeepRoomFor(room);
         }
 
         /// <summary>
-        /// Room for as many batches as there can be among as many renderers: the lists of a batch are made once its place
-        /// can begin one, not for all the room that the renderers' table has, so that a table whose room doubles makes
-        /// none of them at once.
+        /// Room for as many batches as there can be among as many renderers as the tables have pages for: the lists of
+        /// those that a new page can begin are made with the page, not for all the room that the renderers' table has,
+        /// so that a table whose room doubles makes none of them at once.
         /// </summary>
-        private void ReadyStages(int count)
+        private void ReadyStages()
         {
-            var most = count / FewestRenderersPerBatch + 1;
+            var most = _found.Room / FewestRenderersPerBatch + 1;
             if (_stages.Length < most)
             {
                 var made = _stages.Length;
-                Array.Resize(ref _stages, _found.Room / FewestRenderersPerBatch + 1);
-                for (var i = made; i < _stages.Length; i++)
+                Array.Resize(ref _stages, most);
+                for (var i = made; i < most; i++)
                     _stages[i] = new();
             }
 
