@@ -63,4 +63,53 @@ public sealed class RendererRegistryTests : EngineTest
             }
         }
     }
+
+    [Fact]
+    public void CullingTablesGrownAcrossPagesKeepEveryRenderersVerdict()
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        camera.Transform.Position = new(0, 0, -5);
+        var material = new Material(Shader.Unlit);
+        var renderers = new List<MeshRenderer>();
+        // Every third one stands behind the camera; the rest in front of it. Each round runs past another page.
+        foreach (var round in (int[])[PagedTable<byte>.PageSize + 44, PagedTable<byte>.PageSize * 2 + 7])
+        {
+            for (var i = 0; i < round; i++)
+            {
+                var index = renderers.Count;
+                var host = new SceneObject($"r{index}");
+                host.Transform.Position = new((index % 7) * 0.1f, 0, index % 3 == 0 ? -20 : 0);
+                renderers.Add(host.Add(new MeshRenderer { Mesh = Primitives.Quad, SharedMaterial = material }));
+            }
+
+            Step();
+            for (var i = 0; i < renderers.Count; i++)
+                Assert.True(renderers[i].IsVisible == (i % 3 != 0), $"renderer {i} of {renderers.Count}");
+        }
+    }
+
+    [Fact]
+    public void APagedTableKeepsItsEntriesAsItGrowsAndFillsAcrossPages()
+    {
+        var table = new PagedTable<int>();
+        table.KeepRoomFor(1);
+        Assert.Equal(PagedTable<int>.PageSize, table.Room);
+        for (var i = 0; i < table.Room; i++)
+            table[i] = i + 1;
+
+        table.KeepRoomFor(PagedTable<int>.PageSize * 5 + 1);
+        Assert.Equal(PagedTable<int>.PageSize * 6, table.Room);
+        for (var i = 0; i < PagedTable<int>.PageSize; i++)
+            Assert.Equal(i + 1, table[i]);
+
+        var (from, to) = (PagedTable<int>.PageSize - 3, PagedTable<int>.PageSize * 3 + 2);
+        table.Fill(from, to, -1);
+        for (var i = 0; i < table.Room; i++)
+            Assert.Equal(
+                i >= from && i < to ? -1
+                    : i < PagedTable<int>.PageSize ? i + 1
+                    : 0,
+                table[i]
+            );
+    }
 }

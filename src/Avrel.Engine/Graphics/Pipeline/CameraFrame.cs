@@ -321,8 +321,9 @@ public sealed class CameraFrame
         /// <summary>Counts every look of every camera, so that a body's verdict is taken only in the look that made it.</summary>
         private static int _looks;
 
-        private byte[] _found = [];
-        private Bounds[] _bounds = [];
+        // In pages, so that room for more renderers costs a frame a page, not the whole table copied.
+        private readonly PagedTable<byte> _found = new();
+        private readonly PagedTable<Bounds> _bounds = new();
         private readonly List<int> _among = [];
 
         /// <summary>
@@ -348,10 +349,10 @@ public sealed class CameraFrame
             (_camera, _frustum, _shadowed, _eye, _drawing) = (camera, frustum, shadowed, eye, drawing);
             _stamp = ++_looks;
             if (drawing)
-                ReadyStages(count);
+                ReadyStages();
 
             // Whatever a failed batch leaves undone, the main thread does.
-            _found.AsSpan(0, count).Fill(Undecided);
+            _found.Fill(0, count, Undecided);
             Jobs.Run(this, count, RenderersPerBatch, FewestRenderersPerBatch, this, Renderer.RunningRoom);
         }
 
@@ -407,26 +408,34 @@ public sealed class CameraFrame
             RenderSections.Add(RenderSections.Slot.Gather, started);
         }
 
-        /// <summary>A place for each renderer, as many as the renderers' own tables have room for.</summary>
+        /// <summary>
+        /// A place for each renderer there has been at once, and none made while renderers that were there before are
+        /// switched on again. The room that the renderers' table has beyond them is taken one page a look, so that
+        /// neither a table whose room doubles nor renderers that then fill it make a frame pay for many pages.
+        /// </summary>
         private void ReadyTables(int count)
         {
-            if (_found.Length >= count)
-                return;
-            var room = Math.Max(count, Renderer.RunningRoom);
-            (_found, _bounds) = (new byte[room], new Bounds[room]);
+            var room = Math.Max(count, Renderer.MostRunning);
+            if (_found.Room < Renderer.RunningRoom)
+                room = Math.Max(room, _found.Room + PagedTable<byte>.PageSize);
+            _found.KeepRoomFor(room);
+            _bounds.KeepRoomFor(room);
         }
 
-        /// <summary>Room for as many batches as there can be among as many renderers as the tables have room for.</summary>
-        private void ReadyStages(int count)
+        /// <summary>
+        /// Room for as many batches as there can be among as many renderers as the tables have pages for: the lists of
+        /// those that a new page can begin are made with the page, not for all the room that the renderers' table has,
+        /// so that a table whose room doubles makes none of them at once.
+        /// </summary>
+        private void ReadyStages()
         {
-            var most = count / FewestRenderersPerBatch + 1;
+            var most = _found.Room / FewestRenderersPerBatch + 1;
             if (_stages.Length < most)
             {
-                var grown = new Stage[Math.Max(count, Renderer.RunningRoom) / FewestRenderersPerBatch + 1];
-                _stages.CopyTo(grown, 0);
-                for (var i = _stages.Length; i < grown.Length; i++)
-                    grown[i] = new();
-                _stages = grown;
+                var made = _stages.Length;
+                Array.Resize(ref _stages, most);
+                for (var i = made; i < most; i++)
+                    _stages[i] = new();
             }
 
             (_frame, _caller) = (Time.Frame, Environment.CurrentManagedThreadId);
@@ -582,7 +591,7 @@ public sealed class CameraFrame
                 part.Body?.Offer(_stamp, part, verdict);
             if (Decide(verdict, casts) == Hidden)
             {
-                _found.AsSpan(first, past - first).Fill(Hidden);
+                _found.Fill(first, past, Hidden);
                 return past;
             }
 

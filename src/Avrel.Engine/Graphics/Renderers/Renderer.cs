@@ -28,6 +28,12 @@ public abstract class Renderer : Component
     /// </summary>
     internal static int RunningRoom => Registry.Capacity;
 
+    /// <summary>
+    /// The most renderers that have been running at once: tables of the renderers that grow page by page take the pages
+    /// for these as they are reached, so that the same renderers switched on again find their places made.
+    /// </summary>
+    internal static int MostRunning { get; private set; }
+
     [Authored]
     public bool CastsShadows
     {
@@ -392,6 +398,7 @@ public abstract class Renderer : Component
     {
         _registryIndex = Registry.Count;
         Registry.Add(this);
+        MostRunning = Math.Max(MostRunning, Registry.Count);
         // The entries are written where they lie rather than made and copied in: each is some hundred bytes with
         // references, and an effect's copy switches on a dozen renderers at once.
         CollectionsMarshal.SetCount(CullingRegistry, _registryIndex + 1);
