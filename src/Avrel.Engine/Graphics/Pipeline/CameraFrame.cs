@@ -409,15 +409,12 @@ public sealed class CameraFrame
         }
 
         /// <summary>
-        /// A place for each renderer there has been at once, and none made while renderers that were there before are
-        /// switched on again. The room that the renderers' table has beyond them is taken one page a look, so that
-        /// neither a table whose room doubles nor renderers that then fill it make a frame pay for many pages.
+        /// A place for each renderer there has been at once: a page more whenever they first run past the last page, and
+        /// none while renderers that were there before are switched on again.
         /// </summary>
         private void ReadyTables(int count)
         {
             var room = Math.Max(count, Renderer.MostRunning);
-            if (_found.Room < Renderer.RunningRoom)
-                room = Math.Max(room, _found.Room + PagedTable<byte>.PageSize);
             _found.KeepRoomFor(room);
             _bounds.KeepRoomFor(room);
         }
