@@ -33,8 +33,10 @@ public sealed class PatcherBenchmark : GameScenario
 
     protected override async Task RunAsync()
     {
-        // The content is only noise, so the loading screen that follows finds neither picture nor tips.
-        Faults.Declare("^placeholder: |^miss: .*(GameTip|Loading)");
+        // The content is only noise, so what follows the patch finds none of the game's files: neither the loading
+        // screen's picture and tips nor the lobby's scene and tables.
+        Faults.Declare("^miss: ");
+        Faults.Declare(@"^error: \[Patcher\] the content has no scene Lobby$");
         var status = (Label)await Element("Status");
         await Element("News/Ok");
         await Task.Run(PlainSeconds); // Warms the server up.
