@@ -44,9 +44,42 @@ public sealed partial class ChatWindow
                 view.Bar.IncreaseButton.MouseUp += _ => view.After(0, UpdateAutoScroll);
                 view.Bar.Track.MouseUp += _ => view.After(0, UpdateAutoScroll);
                 view.Bar.Track.Wheel += _ => view.After(0, UpdateAutoScroll);
+                view.Trickle.Wheel += e => WheelByWholeLines(view, e);
             }
 
             CreateLines();
+        }
+
+        /// <summary>
+        /// A wheel turn moves the list by about the view's wheel step, and stops where a whole line starts at the
+        /// top, so that the top line is never cut in half; the very top and the bottom stay where they are.
+        /// </summary>
+        private void WheelByWholeLines(ScrollView view, PointerEvent e)
+        {
+            if (view.MaxOffset <= 0 || e.WheelDelta.Y == 0)
+                return;
+
+            var offset = view.Offset;
+            var wanted = Math.Clamp(offset + e.WheelDelta.Y * view.WheelStep, 0, view.MaxOffset);
+            if (wanted > 0 && wanted < view.MaxOffset)
+            {
+                float? nearest = null;
+                foreach (var line in _labelArray.AsSpan(0, _used))
+                {
+                    if (!line.Visible)
+                        continue;
+                    var top = view.Content.ToLocal(line.Label.ToPanel(Vector2.Zero)).Y;
+                    var onward = e.WheelDelta.Y > 0 ? top > offset : top < offset;
+                    if (onward && (nearest is not { } best || Math.Abs(top - wanted) < Math.Abs(best - wanted)))
+                        nearest = top;
+                }
+
+                wanted = Math.Clamp(nearest ?? wanted, 0, view.MaxOffset);
+            }
+
+            view.Offset = wanted;
+            e.Stop();
+            view.After(0, UpdateAutoScroll);
         }
 
         /// <summary>At the bottom, or with nothing to scroll.</summary>
