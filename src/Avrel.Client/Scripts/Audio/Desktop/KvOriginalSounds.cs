@@ -17,13 +17,17 @@ public static partial class KvOriginalSounds
 
     private const float Percent = 100;
 
+    // The sample content has some hundreds of files, and a crowd's first swings take their decodes in the middle of the
+    // fight: room for them up front, so that neither table grows then.
+    private const int FilesRoom = 1024;
+
     // A file that is missing or damaged is kept as null, and never tried again in the run.
-    private static readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sound?> _sounds = new(FilesRoom, StringComparer.Ordinal);
     private static readonly Dictionary<string, string[]> _packageNames = new(StringComparer.OrdinalIgnoreCase);
 
     // Decoding a file builds its codebooks and all its samples, too much for a frame in which a crowd first swings.
     // The variants of a list are decoded on workers while one of them plays; the main thread takes the results.
-    private static readonly Dictionary<string, Decode> _decoding = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Decode> _decoding = new(FilesRoom, StringComparer.Ordinal);
 
     // Workers of their own, so that a crowd's first swings do not crowd out the thread pool; two keep up with them.
     private const int Decoders = 2;

@@ -7,9 +7,12 @@ namespace Avrel.Client.Audio;
 /// </summary>
 internal static class DelayedSounds<TSound>
 {
+    // Room for the sounds of a brawl's blows up front, so that the lists do not grow in the middle of it.
+    private const int Room = 256;
+
     // In the order in which they were asked for, as routines resume.
-    private static readonly List<Entry> Pending = [];
-    private static readonly List<Entry> Due = [];
+    private static readonly List<Entry> Pending = new(Room);
+    private static readonly List<Entry> Due = new(Room);
     private static FrameSystem? _system;
 
     /// <summary>As a routine would, never for a switched-off handler, and given up when it is switched off or gone.</summary>

@@ -15,12 +15,19 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
     private const int ImpactStage = 2;
     private const int ChannelsOfACast = 4;
 
+    // Room for a siege's casters and their impacts up front: a table that grows does so in the middle of the fight.
+    private const int CastersRoom = 512;
+    private const int PendingRoom = 128;
+
     private static readonly JsonSerializerOptions Mapping = new() { IncludeFields = true };
 
     private static Dictionary<long, Entry>? _entries;
 
-    private readonly List<PendingExplosion> _pending = [];
-    private readonly Dictionary<Entity, CasterSounds> _casters = [];
+    private readonly List<PendingExplosion> _pending = new(PendingRoom);
+    private readonly Dictionary<Entity, CasterSounds> _casters = new(CastersRoom);
+
+    // The gone casters of one look, kept for the next: every new caster looks.
+    private readonly List<Entity> _gone = [];
 
     /// <summary>Made on first use, on an object of its own that outlives scenes.</summary>
     public static new SkillSoundPlayer Instance => EnsureInstance(nameof(SkillSoundPlayer));
@@ -211,8 +218,15 @@ public sealed partial class SkillSoundPlayer : Singleton<SkillSoundPlayer>
     /// <summary>Casters leave the world without a word to this service, which outlives scenes and must not hold them.</summary>
     private void ForgetTheGone()
     {
-        foreach (var gone in _casters.Keys.Where(caster => !caster.IsAlive()).ToList())
+        foreach (var caster in _casters.Keys)
+        {
+            if (!caster.IsAlive())
+                _gone.Add(caster);
+        }
+
+        foreach (var gone in _gone)
             _casters.Remove(gone);
+        _gone.Clear();
     }
 
     private void Cast(Entity? caster, Entity? target, int skillId, int level, int hitTimeMs)
