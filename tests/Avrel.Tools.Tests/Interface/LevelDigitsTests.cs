@@ -1,6 +1,3 @@
-using System.IO.Compression;
-using Avrel.ContentBuilder;
-using Avrel.ContentBuilder.ScriptWindows;
 using SkiaSharp;
 
 namespace Avrel.Tools.Tests;
@@ -43,18 +40,7 @@ public sealed class LevelDigitsTests : IDisposable
 
     private SKBitmap PaintStrip()
     {
-        var sample = Path.Combine(AppContext.BaseDirectory, "../../../../content/skins");
-        foreach (var file in Directory.GetFiles(sample, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(_root, "content/skins", Path.GetRelativePath(sample, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-
-        Assert.Empty(
-            new ContentBuild(Path.Combine(_root, "content"), Path.Combine(_root, "out")).Run([new SkinsStep()])
-        );
-        using var bundle = ZipFile.OpenRead(Path.Combine(_root, "out/bundles/skins"));
+        using var bundle = SampleSkins.Paint(_root);
         using var png = bundle.GetEntry("Data/UI/Xdat/Wexa/Textures/KvUI_CH3/PlayerStatusWnd/LevelDigits.png")!.Open();
         using var bytes = new MemoryStream();
         png.CopyTo(bytes);

@@ -1,7 +1,4 @@
-using System.IO.Compression;
 using System.Xml.Linq;
-using Avrel.ContentBuilder;
-using Avrel.ContentBuilder.ScriptWindows;
 using SkiaSharp;
 
 namespace Avrel.Tools.Tests;
@@ -14,7 +11,7 @@ public sealed class WindowPicturesTests : IDisposable
 {
     private const string TextureFolder = "Data/UI/Xdat/Wexa/Textures/";
 
-    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "../../../../content");
+    private static readonly string Content = SampleSkins.Content;
 
     private readonly string _root = Directory.CreateTempSubdirectory("avrel-pictures-").FullName;
 
@@ -79,18 +76,7 @@ public sealed class WindowPicturesTests : IDisposable
     /// <summary>Paints the sample skins and returns each picture's pixel size by its interface name.</summary>
     private Dictionary<string, (int Width, int Height)> PaintSkins()
     {
-        var sample = Path.Combine(Content, "skins");
-        foreach (var file in Directory.GetFiles(sample, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(_root, "content/skins", Path.GetRelativePath(sample, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-
-        Assert.Empty(
-            new ContentBuild(Path.Combine(_root, "content"), Path.Combine(_root, "out")).Run([new SkinsStep()])
-        );
-        using var bundle = ZipFile.OpenRead(Path.Combine(_root, "out/bundles/skins"));
+        using var bundle = SampleSkins.Paint(_root);
         Dictionary<string, (int, int)> sizes = [];
         foreach (
             var entry in bundle.Entries.Where(entry =>
