@@ -58,7 +58,8 @@ public abstract partial class FightScenario
         await Until(() => landed > 0);
         Events.OnAnimationAttackShot -= Count;
 
-        Assert.Equal(landed, Impacts(Me, boar));
+        // A bare fist has no blade to strike with, so its blows land without an impact of their own.
+        Assert.Equal(weapon is null ? 0 : landed, Impacts(Me, boar));
         await Rest();
     }
 
@@ -72,9 +73,19 @@ public abstract partial class FightScenario
         await Until(() => ArrowsIn(boar).Any() && Impacts(Me, boar) > 0);
         await Screenshot("arrow");
 
-        await Until(() => ArrowsIn(Me).Any());
+        // A bow skill whose clip the attack's own list does not name still shoots the arrow in hand.
+        await Until(() => Me.IsAttack && ArrowsIn(Me).Any());
+        var nocked = ArrowsIn(Me).First();
+        Events.OnAnimationShoot("SpAtk02_bow");
+        Assert.Null(nocked.Parent);
+
+        // What flew is gone in the end; an arrow nocked when the attack stopped waits in the hand for the next shot.
         await Rest();
-        await Until(() => !Stage.FindAll<MeshRenderer>().Exists(mesh => mesh.Transform.Path.Contains("etc_")));
+        await Until(() =>
+            !Stage
+                .FindAll<MeshRenderer>()
+                .Exists(mesh => mesh.Transform.Path.Contains("etc_") && !mesh.Transform.IsWithin(Me.Transform))
+        );
 
         static IEnumerable<Transform> ArrowsIn(Entity entity) => Gear.FindTransformsWithName(entity.Transform, "etc_");
     }
@@ -182,6 +193,8 @@ public abstract partial class FightScenario
     /// <summary>Killed in the middle of a fight and back in the village, the fighter gets up at ease, not on guard.</summary>
     protected async Task DiesFightingAndRises()
     {
+        // A bare fist's blows show no impact, and the fight is seen by its impacts.
+        await Wear("long_sword");
         var boar = await Dummy();
         Attack(boar);
         await Until(() => Impacts(Me, boar) > 0);

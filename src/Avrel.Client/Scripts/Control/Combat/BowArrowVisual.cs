@@ -26,22 +26,22 @@ public static class BowArrowVisual
 
     public static void TryShoot(UserEntity user, string? name)
     {
-        if (IsBowAnimName(name))
-            Shoot(user, ResolveAimTarget(user));
-    }
-
-    public static void Shoot(Entity archer, Transform? target)
-    {
-        if (archer.Gear is not { } gear)
+        if (!IsBowAnimName(name) || user.Gear is not { } gear)
             return;
 
         if (!gear.GoCurrentEtcItem.IsAlive())
-            archer.EquipArrow(WoodenArrowId, leftSlot: false);
-        if (gear.GoCurrentEtcItem.IfAlive() is not { } arrow || !target.IsAlive() || !target.Object.IsActive)
-        {
-            gear.DropUnshotArrow();
+            user.EquipArrow(WoodenArrowId, leftSlot: false);
+        Launch(user, ResolveAimTarget(user));
+    }
+
+    /// <summary>
+    /// Flies the arrow in the archer's hand at the target. Without either nothing happens, and an arrow stays in the
+    /// hand for the next shot.
+    /// </summary>
+    public static void Launch(Entity archer, Transform? target)
+    {
+        if (archer.Gear?.GoCurrentEtcItem.IfAlive() is not { } arrow || !target.IsAlive() || !target.Object.IsActive)
             return;
-        }
 
         var start = archer.GetPositionRightHand();
         var distance = Vector3.Distance(start, VectorUtils.GetCollision(target, start));

@@ -61,7 +61,6 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
     {
         base.Exit();
         CombatFacingService.Instance?.EndFollow(ResolveFacingObjectId(), "state-exit");
-        Player?.Gear?.DropUnshotArrow();
         if (!_isSubscribed)
             return;
 
@@ -89,8 +88,13 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
     private void CallBackStartShoot(string name)
     {
         CombatFacingService.Instance?.EndFollow(ObjectId, "shoot");
-        if (TypeOf(name) == TypesAnimation.BowAttack && Player is { } player)
-            BowArrowVisual.Shoot(player, player.Target);
+        if (Player is not { } player)
+            return;
+
+        // Only the state's own bow clips nock an arrow; any clip shoots the one in hand.
+        if (TypeOf(name) == TypesAnimation.BowAttack && !player.GetGoEtcItem().IsAlive())
+            player.EquipArrow(WOODEN_ARROW, leftSlot: false);
+        BowArrowVisual.Launch(player, player.Target);
     }
 
     private void CallBackAttackShot(string name)
@@ -108,9 +112,8 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
 
         HitManager.Instance?.FireRememberedExtraHits(player);
 
-        // A bare fist has no blade.
-        var hand = player.Gear?.GetRightHandBone();
-        _swords.EmitHitFromAttackShot(player.ObjectId, entity?.ObjectId ?? 0, hilt ?? hand, tip ?? hand, target);
+        // A bare fist has no blade, and so raises no sword hit.
+        _swords.EmitHitFromAttackShot(player.ObjectId, entity?.ObjectId ?? 0, hilt, tip, target);
     }
 
     private void CallBackFinishedHit(string name)
