@@ -167,11 +167,11 @@ public sealed class ScriptNativeTests : ClientTest
         Assert.Equal(7, lockBar);
         SetINIInt("Game", "Lock", 0, "windowsInfo");
         Assert.True(GetINIInt("Game", "Lock", ref lockBar, "windowsInfo"));
-        Assert.Equal((0, "0"), (lockBar, Preferences.GetString("ini.windowsinfo.Game.Lock")));
+        Assert.Equal((0, "0"), (lockBar, Preferences.GetString("ini.windowsInfo.Game.Lock")));
         var scale = 0f;
         SetINIFloat("Game", "Scale", 0.1f, "windowsInfo");
         Assert.True(GetINIFloat("Game", "Scale", ref scale, "windowsInfo"));
-        Assert.Equal((0.1f, "0.1"), (scale, Preferences.GetString("ini.windowsinfo.Game.Scale")));
+        Assert.Equal((0.1f, "0.1"), (scale, Preferences.GetString("ini.windowsInfo.Game.Scale")));
 
         string? applied = null;
         NGame.OptionChanged = (section, name, value) => applied = $"{section}.{name}={value}";

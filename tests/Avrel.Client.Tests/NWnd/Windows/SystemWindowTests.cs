@@ -360,12 +360,20 @@ public sealed class SystemWindowTests : ClientTest
     }
 
     [Fact]
-    public void IniNamesMeetWithOrWithoutTheirSuffixAndInAnyCase()
+    public void IniValuesAreStoredUnderTheScriptsOwnNamesAndOldLowerCaseOnesStillRead()
     {
-        UIScript.SetINIBool("ShortcutWnd", "l", true, "windowsInfo.ini");
+        UIScript.SetINIBool("market_tab", "shout", true, "chatfilter.ini");
+        Assert.Equal("True", Preferences.GetString("ini.chatfilter.ini.market_tab.shout"));
+        Assert.False(Preferences.Has("ini.chatfilter.market_tab.shout"));
+
+        // A player's setting from before the keys kept the script's names.
+        Preferences.SetString("ini.windowsinfo.ShortcutWnd.l", "True");
         var shown = false;
-        Assert.True(UIScript.GetINIBool("ShortcutWnd", "l", ref shown, "WindowsInfo.ini"));
+        Assert.True(UIScript.GetINIBool("ShortcutWnd", "l", ref shown, "windowsInfo.ini"));
         Assert.True(shown);
+        UIScript.SetINIBool("ShortcutWnd", "l", false, "windowsInfo.ini");
+        Assert.True(UIScript.GetINIBool("ShortcutWnd", "l", ref shown, "windowsInfo.ini"));
+        Assert.False(shown);
         Assert.Equal("windowsinfo", UIScript.IniName(" WindowsInfo.INI"));
     }
 }

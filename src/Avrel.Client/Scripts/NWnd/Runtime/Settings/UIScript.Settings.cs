@@ -23,9 +23,9 @@ public partial class UIScript
     {
         if (IniKey(file, section, key) is var stored && Preferences.Has(stored))
             value = Preferences.GetString(stored);
-        // What was stored before names were made alike stays readable under the name it was written with.
-        else if ($"ini.{file}.{section}.{key}" is var written && Preferences.Has(written))
-            value = Preferences.GetString(written);
+        // Earlier versions stored the values under the bare file name in lower case; those stay readable.
+        else if ($"ini.{IniName(file)}.{section}.{key}" is var earlier && Preferences.Has(earlier))
+            value = Preferences.GetString(earlier);
         else
             value = Ini(file).GetValueOrDefault($"{section}.{key}");
         return value is not null;
@@ -134,7 +134,7 @@ public partial class UIScript
 
     /// <summary>
     /// Scripts name a file with or without its ".ini", and in any case; the loader adds the suffix and finds the file
-    /// in any case, so the bare name in lower case is what the tables and the stored values are kept under.
+    /// in any case, so the bare name in lower case is what the tables are kept under.
     /// </summary>
     public static string IniName(string file)
     {
@@ -144,7 +144,8 @@ public partial class UIScript
         return name.ToLowerInvariant();
     }
 
-    private static string IniKey(string file, string section, string key) => $"ini.{IniName(file)}.{section}.{key}";
+    /// <summary>A stored value goes by the names as the script wrote them, letter case and suffix included.</summary>
+    private static string IniKey(string file, string section, string key) => $"ini.{file}.{section}.{key}";
 
     private static bool Convert<T>(string file, string section, string key, Func<string, T> read, ref T value)
     {
