@@ -294,6 +294,8 @@ public sealed partial class HudScenario : GameScenario
         var skill = Sandbox.Tables.Skills["battle_cry"].Id;
         await Tap("WheelSet");
         await Until(() => IsShown("WheelSet/2") && Hud.Find("Wheel7")!.Resolved.Opacity == 0.5f);
+        // A set numbers nine shortcuts; its ninth orb is there, but the arcs never show it.
+        Assert.True(Hud.Find("Wheel8") is { Displayed: false } && !IsShown("Wheel8"));
         await Screenshot("second-set");
         MobileHud.BeginPlaceSkill(skill, 1, "Battle Cry");
         await Element("PlaceBanner");

@@ -3,8 +3,9 @@ namespace Avrel.Client.UI;
 /// <summary>The arcs of shortcuts around the attack orb, and the switch between their sets.</summary>
 internal sealed class SkillWheel
 {
-    /// <summary>One more than the arcs show: stored shortcuts are numbered in nines.</summary>
+    /// <summary>Stored shortcuts are numbered in nines, one more than the arcs show.</summary>
     private const int SetSize = 9;
+    private const int ShownOrbs = 8;
     private const int SetCount = 12;
     private const float OrbSize = 54;
     private const float SlotSize = 52.92f;
@@ -26,6 +27,8 @@ internal sealed class SkillWheel
         (135, 190),
         (112.5f, 190),
         (90, 190),
+        // The ninth of a set is filled and refreshed like the others, but never shown.
+        (0, 190),
     ];
 
     private readonly List<HudArt.Orb> _orbs = [];
@@ -46,7 +49,13 @@ internal sealed class SkillWheel
     {
         _host = host;
         for (var i = 0; i < Places.Length; i++)
-            HudLayout.Add($"skill{i}", $"{KvLang.Tr("Навык")} {i + 1}", hud.Add(BuildOrb(i)));
+        {
+            var orb = hud.Add(BuildOrb(i));
+            if (i < ShownOrbs)
+                HudLayout.Add($"skill{i}", $"{KvLang.Tr("Навык")} {i + 1}", orb);
+            else
+                orb.Displayed = false;
+        }
         HudLayout.Add("wheelset", KvLang.Tr("Набор"), hud.Add(BuildSwitch()));
     }
 
