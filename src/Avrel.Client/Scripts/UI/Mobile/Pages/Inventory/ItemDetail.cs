@@ -27,11 +27,11 @@ internal sealed class ItemDetail
         _page = page;
         var info = Stack(_dName, _dAdd, Row(_dType, _dGrade), _dCount).Filling().Spaced(left: 10);
 
-        // The figures scroll with the description, or a long recipe would push the buttons off the page.
         _detailBody.With(
             Row(_detailSlot.Root, info).Aligned(Align.Start).Rigid(),
             KvSkin.Line(),
-            Scrolling(_dStats, _dDesc),
+            _dStats,
+            Scrolling(_dDesc),
             _actions
         );
         Root = Panel(12).Wide(300).With(_detailHint, _detailBody);
@@ -88,7 +88,8 @@ internal sealed class ItemDetail
 
     private static void Unequip(ItemInstance item)
     {
-        // The mask of a ring or earring covers both sides. Using a worn item takes off exactly that one.
+        // The mask of a ring or earring covers both sides, and a server asked to empty both takes off whichever it
+        // finds first. Using a worn item takes off exactly that one.
         if ((BodyMask)item.SlotBitType is BodyMask.EitherEar or BodyMask.EitherFinger)
             NGameBridge.UseItem(item.ObjectId);
         else
