@@ -262,6 +262,12 @@ public partial class ScriptWindowsItemsScenario
         await stage.Click("WarehouseWnd.OKButton");
         Assert.Equal("num=2 dbID0=501 count0=10 dbID1=502 count1=1", stage.Native("UIScript.RequestWarehouseDeposit"));
         Assert.False(ScriptWindowStage.IsShown("WarehouseWnd"));
+
+        // Opened again, it counts its empty lists rather than show the last visit's count before an item comes.
+        await ScriptWindowStage.Post(EV_WarehouseOpenWindow, "type=deposit category=1 direv=250000");
+        Assert.Equal("(0/100)", Ctrl<NTextBoxC>("WarehouseWnd.BottomCountText").Text);
+        await stage.Click("WarehouseWnd.CancelButton");
+        Assert.False(ScriptWindowStage.IsShown("WarehouseWnd"));
     }
 
     /// <summary>
