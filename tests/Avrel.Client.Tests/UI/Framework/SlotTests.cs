@@ -70,9 +70,29 @@ public sealed class SlotTests : FrameworkTest
     [InlineData(-0.1f, 356, 1)]
     [InlineData(0.5f, 356, 178)]
     [InlineData(1f, 356, 355)]
-    [InlineData(0.5f, 0, 1)]
+    [InlineData(0.5f, 2, 1)]
+    [InlineData(0.5f, 1, 0)]
+    [InlineData(0.5f, 0, -1)]
     public void TheWipeNeverShowsItsLastImage(float progress, int images, int expected) =>
         Assert.Equal(expected, CooldownAnimationService.ImageNumber(progress, images));
+
+    [Fact]
+    public void AnOverlayKeepsTheSlotsOwnLookAndANewOneClearsTheFlashBeforeIt()
+    {
+        var (reuse, mask) = (new UiElement(), new UiElement());
+        var first = CooldownAnimationService.CooldownCoroutine(reuse, mask, 100);
+        first.MoveNext();
+        Assert.Equal((true, false, null), (reuse.Displayed, mask.Displayed, reuse.Style.BackgroundColor));
+
+        StepSeconds(0.2f);
+        first.MoveNext();
+        Assert.Equal((true, Color.Black.WithAlpha(0.9f)), (mask.Displayed, reuse.Style.BackgroundColor));
+
+        CooldownAnimationService.CooldownCoroutine(reuse, mask, 5000).MoveNext();
+        Assert.Equal((true, false), (reuse.Displayed, mask.Displayed));
+        Assert.Equal(Color.Black.WithAlpha(0.1f), reuse.Style.BackgroundColor);
+        Assert.False(first.MoveNext());
+    }
 
     [Fact]
     public void ACooldownExpiresAndItsAbandonedOverlayIsSwept()

@@ -43,9 +43,11 @@ public static class CooldownAnimationService
         if (reuse is null || rechargeMask is null)
             yield break;
 
+        // A cooldown that begins during the last one's completion flash would keep the flash's dark cover throughout.
+        if (Owners.GetValueOrDefault(reuse) is { Completing: true } flashing)
+            CleanupCompletionFrame(reuse, flashing.Mask);
         var overlay = Owners[reuse] = new Overlay(end, rechargeMask);
-        Reset(reuse, rechargeMask);
-        reuse.Displayed = true;
+        (reuse.Displayed, reuse.Style.Opacity, rechargeMask.Displayed) = (true, 1, false);
 
         int frames = IconManager.Instance.GetSizeOtherCoolTime();
         for (int shown = -1; Time.UnscaledNow < end; )
@@ -60,6 +62,7 @@ public static class CooldownAnimationService
         }
 
         SetupCompletionFrame(reuse, rechargeMask);
+        overlay.Completing = true;
         for (float elapsed = 0; elapsed < CompletionDuration; elapsed += Time.UnscaledDelta)
         {
             reuse.Style.Opacity = rechargeMask.Style.Opacity = 1 - elapsed / CompletionDuration;
@@ -69,7 +72,7 @@ public static class CooldownAnimationService
         }
 
         Owners.Remove(reuse);
-        Reset(reuse, rechargeMask);
+        CleanupCompletionFrame(reuse, rechargeMask);
     }
 
     /// <summary>Clears the overlays whose routines were stopped before they could finish.</summary>
@@ -101,9 +104,12 @@ public static class CooldownAnimationService
         rechargeMask?.Style.Opacity = 1;
     }
 
-    /// <summary>From 1 to one less than the number of images.</summary>
-    internal static int ImageNumber(float progress, int frames) =>
-        Math.Max(0, Math.Min((int)(progress * (frames - 1)), frames - 2)) + 1;
+    /// <summary>From 1 to one less than the number of images; below 1, which has no image, when there are fewer than 2.</summary>
+    internal static int ImageNumber(float progress, int frames)
+    {
+        var step = (int)(progress * (frames - 1));
+        return step < 0 ? 1 : Math.Min(step, frames - 2) + 1;
+    }
 
     private static bool Owns(UiElement reuse, Overlay overlay) => Owners.GetValueOrDefault(reuse) == overlay;
 
@@ -114,9 +120,14 @@ public static class CooldownAnimationService
         reuse.Style.BackgroundColor = Color.Black.WithAlpha(0.9f);
     }
 
+    private static void CleanupCompletionFrame(UiElement reuse, UiElement rechargeMask) => Reset(reuse, rechargeMask);
+
     private sealed class Overlay(float end, UiElement mask)
     {
         public float End => end;
         public UiElement Mask => mask;
+
+        /// <summary>The countdown is over and the completion flash shows.</summary>
+        public bool Completing { get; set; }
     }
 }
