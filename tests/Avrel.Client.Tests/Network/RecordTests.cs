@@ -475,6 +475,14 @@ public sealed class RecordTests
         Assert.Equal(0, Read<ExShopDto>(Zeros(19), 7).CryptoNets);
         Assert.Equal(9500, Read<ExShopDto>(Zeros(19), (byte)7, 9500).RateX100);
 
+        // A door's two trailing words are taken only when both are there.
+        foreach (var (tail, left) in new[] { (Zeros(8), 0), (Zeros(4), 4) })
+        {
+            var door = new PacketReader(Body(7, 20220001, 1, 0, 1, 500, 400, tail), skipOpcode: false);
+            new DoorInfoDto().ReadFrom(door);
+            Assert.Equal(left, door.Remaining);
+        }
+
         var (brief, full) = (Read<AskJoinPledgeDto>(1, "Owls"), Read<AskJoinPledgeDto>(1, "Guard", 100, "Owls"));
         Assert.Equal(("Owls", "", 0), (brief.ClanName, brief.SubPledgeName, brief.PledgeType));
         Assert.Equal(("Owls", "Guard", 100), (full.ClanName, full.SubPledgeName, full.PledgeType));

@@ -36,8 +36,8 @@ public sealed class DoorTests : ClientTest
             .Load<SceneAsset>("18_20")!;
         var scene = Stage.LoadNow(tile, LoadMode.Additive);
 
-        DoorManager.SetState(Gate, open: false);
-        DoorManager.SetState(Gate, open: true);
+        DoorManager.SetState(objectId: 7, Gate, open: false, damage: -1);
+        DoorManager.SetState(objectId: 7, Gate, open: true, damage: 0);
         StepSeconds(0.75f);
         Assert.Equal((ClosedHeight + OpenHeight) / 2, Height(), 0.1f);
 

@@ -24,8 +24,11 @@ public sealed class DoorManager : Singleton<DoorManager>
 
     public static DoorManager Get() => EnsureInstance(nameof(DoorManager));
 
-    /// <summary>The first report of a door puts it in place; later ones move it.</summary>
-    public static void SetState(int doorId, bool open) => Get().Report(doorId, open);
+    /// <summary>
+    /// The first report of a door puts it in place; later ones move it. The server's object id and the damage are
+    /// carried for the packets' sake: a door here shows only whether it stands open.
+    /// </summary>
+    public static void SetState(int objectId, int doorId, bool open, int damage) => Get().Report(doorId, open);
 
     /// <summary>Forgets what the server has reported, and the tiles' objects; the table stays.</summary>
     public void Clear()

@@ -119,13 +119,18 @@ internal sealed class GetItemIncoming : IncomingWirePacket<GetItemDto>
 [IncomingGamePacket(GameServerPacketType.DoorInfo)]
 internal sealed class DoorInfoIncoming : IncomingWirePacket<DoorInfoDto>
 {
-    protected override void Apply(DoorInfoDto dto) => DoorManager.SetState(dto.DoorId, open: dto.Closed == 0);
+    /// <summary>A door that comes into sight has taken no damage that the packet tells.</summary>
+    private const int NoDamage = -1;
+
+    protected override void Apply(DoorInfoDto dto) =>
+        Hub.Queue(() => DoorManager.SetState(dto.ObjectId, dto.DoorId, open: dto.Closed == 0, NoDamage));
 }
 
 [IncomingGamePacket(GameServerPacketType.DoorStatusUpdate)]
 internal sealed class DoorStatusUpdateIncoming : IncomingWirePacket<DoorStatusUpdateDto>
 {
-    protected override void Apply(DoorStatusUpdateDto dto) => DoorManager.SetState(dto.DoorId, open: dto.Closed == 0);
+    protected override void Apply(DoorStatusUpdateDto dto) =>
+        Hub.Queue(() => DoorManager.SetState(dto.ObjectId, dto.DoorId, open: dto.Closed == 0, dto.Damage));
 }
 
 [IncomingGamePacket(GameServerPacketType.StaticObjectInfo)]

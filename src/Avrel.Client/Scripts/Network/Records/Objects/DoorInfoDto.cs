@@ -3,6 +3,8 @@ namespace Avrel.Client.Network;
 /// <summary>A door comes into sight.</summary>
 public sealed class DoorInfoDto : IWireDto
 {
+    private const int TailBytes = 8;
+
     public int ObjectId { get; private set; }
     public int DoorId { get; private set; }
     public int ShowHp { get; private set; }
@@ -19,5 +21,8 @@ public sealed class DoorInfoDto : IWireDto
         Closed = reader.ReadI();
         MaxHp = reader.ReadI();
         Hp = reader.ReadI();
+        // Some servers send two more words, which the client has no use for.
+        if (reader.HasRemaining(TailBytes))
+            reader.SkipI(2);
     }
 }
