@@ -72,10 +72,13 @@ public sealed class ActorFx : Singleton<ActorFx>
         );
         var wayBack = VectorUtils.To2D(entity.Transform.Position - seat);
         var facing = wayBack.Length() > LeastTurnMetres ? Quaternion.LookRotation(wayBack) : entity.Transform.Rotation;
+        var mover = entity.Get<CapsuleMover>() is { Enabled: true } enabled ? enabled : null;
+        mover?.Enabled = false;
 
         IncomingPacketActions.Moves?.CancelMove(objectId);
         EntitySpawnShared.ApplyGroundedTransform(entity.Object, seat, facing);
         entity.Identity?.Position = seat;
+        mover?.Enabled = true;
     }
 
     /// <summary>A sky that is already red can only stay so for longer.</summary>
