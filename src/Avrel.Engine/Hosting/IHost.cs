@@ -41,6 +41,9 @@ public interface IHost : IDisposable
     /// <summary>Holds the next frame back until this one has lasted that long.</summary>
     void EndFrame(double shortestSeconds);
 
+    /// <summary>Whether text is typed on a keyboard that the machine shows on its screen.</summary>
+    bool HasTouchKeyboard { get; }
+
     /// <summary>Turns typed and composed text on, near the given screen area, or off for null.</summary>
     void SetTextInput(Rect? caretArea);
 

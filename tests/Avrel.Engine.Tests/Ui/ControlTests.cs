@@ -75,6 +75,30 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
+    public void ATouchKeyboardOpensWithEachFocusFollowsTheTextAndEndsDoneOrWithoutTheFocus()
+    {
+        var field = Place(new TextField { Value = "hi" }, 0, 0, 200, 30);
+        field.Focus();
+        Assert.Null(field.TouchKeyboard);
+        field.Blur();
+
+        Host.HasTouchKeyboard = true;
+        field.Focus();
+        var first = field.TouchKeyboard!;
+        Type("!");
+        Assert.Equal(("hi!", TouchKeyboardStatus.Visible), (first.Text, first.Status));
+        Press(Key.Enter);
+        Assert.Equal(TouchKeyboardStatus.Done, first.Status);
+
+        field.Blur();
+        field.Focus();
+        var second = field.TouchKeyboard!;
+        Assert.NotSame(first, second);
+        field.Blur();
+        Assert.Equal((TouchKeyboardStatus.Done, TouchKeyboardStatus.LostFocus), (first.Status, second.Status));
+    }
+
+    [Fact]
     public void KeysTypedBeforeAFormShowsGoIntoItOnceItTakesTheFocus()
     {
         UiTypeAhead.Begin();

@@ -41,6 +41,7 @@ public sealed class HeadlessHost : IHost
     public bool CursorConfined { get; set; }
     public bool HasCustomCursor { get; private set; }
     public bool TakesText { get; private set; }
+    public bool HasTouchKeyboard { get; set; }
     public bool RestartRequested { get; private set; }
     public List<Uri> OpenedLinks { get; } = [];
 

@@ -126,6 +126,8 @@ public sealed unsafe class WindowHost : IHost
     public void EndFrame(double shortestSeconds) =>
         _pacer.Wait(Math.Max(shortestSeconds, Screen.VerticalSync ? 0.9 / RefreshRate : 0));
 
+    public bool HasTouchKeyboard => SDL_HasScreenKeyboardSupport();
+
     public void SetTextInput(Rect? caretArea)
     {
         if (caretArea is not { } area)

@@ -86,6 +86,38 @@ public sealed class ChatWindowTests : FrameworkTest
         Assert.Contains($">Line {ChatWindow.ChatTab.DefaultLabelCount + 1}<", lines[^1], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ATouchKeyboardsReturnKeyEndsTheLineAndEnterElsewhereLeavesItToTheGame()
+    {
+        var input = (TextField)_chat.GetElementById("ChatInputField")!;
+        input.Focus();
+        input.Value = "hello";
+        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = Key.Enter });
+        Step();
+        Assert.Equal(("hello", true), (input.Value, _chat.ChatOpened));
+        input.Blur();
+
+        Host.HasTouchKeyboard = true;
+        FileLog.Start();
+        input.Focus();
+        input.Value = "hello!";
+        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = Key.Enter });
+        Step(2);
+        Assert.Equal(("", false), (input.Value, _chat.ChatOpened));
+        Assert.Equal(TouchKeyboardStatus.Done, input.TouchKeyboard!.Status);
+        input.Blur();
+        FileLog.Close();
+        var log = File.ReadAllText(Path.Combine(FileLog.Folder, "game.log"));
+        Assert.Contains("[ChatKb] focus frame=", log, StringComparison.Ordinal);
+        Assert.Contains(
+            "[ChatKb] 'hello' -> 'hello!' kb='hello!' Visible focus=True frame=",
+            log,
+            StringComparison.Ordinal
+        );
+        Assert.Contains("[ChatKb] 'hello!' -> '' kb='' Done focus=True frame=", log, StringComparison.Ordinal);
+        Assert.Contains("[ChatKb] blur frame=", log, StringComparison.Ordinal);
+    }
+
     private void Say(int lines)
     {
         for (var i = 1; i <= lines; i++)

@@ -72,6 +72,9 @@ public class TextField : ValueControl<string>
         }
     }
 
+    /// <summary>The touch keyboard of the focus's latest stay in the field; null where the machine has none.</summary>
+    public TouchKeyboard? TouchKeyboard { get; private set; }
+
     /// <summary>The moving end of the selection, as an index into the value.</summary>
     public int Caret { get; private set; }
 
@@ -135,6 +138,10 @@ public class TextField : ValueControl<string>
                 when Composition.Length > 0 || TextFieldKeys.Handle(this, _view, key):
                 e.Stop();
                 break;
+            // The submission that follows is the field's users' to handle.
+            case KeyEvent { Kind: UiEventKind.KeyDown, Key: Key.Enter or Key.KeypadEnter } when !Multiline:
+                FinishTouchKeyboard();
+                break;
             case PointerEvent { Kind: UiEventKind.PointerDown, Button: PointerEvent.Primary } press:
                 Press(press);
                 break;
@@ -147,6 +154,7 @@ public class TextField : ValueControl<string>
             case FocusEvent:
                 Compose("");
                 _view.SetFocused(HasFocus);
+                FollowTouchKeyboard();
                 break;
         }
     }
@@ -162,6 +170,7 @@ public class TextField : ValueControl<string>
 
     private protected override void ShowValue()
     {
+        TouchKeyboard?.Text = Value;
         if (_nextCaret is { } caret)
             MoveCaret(caret);
         _nextCaret = null;
@@ -173,6 +182,21 @@ public class TextField : ValueControl<string>
     {
         index = Math.Clamp(index, 0, text.Length);
         return index > 0 && index < text.Length && char.IsLowSurrogate(text[index]) ? index - 1 : index;
+    }
+
+    private void FinishTouchKeyboard()
+    {
+        if (TouchKeyboard is { Status: TouchKeyboardStatus.Visible } keyboard)
+            keyboard.Status = TouchKeyboardStatus.Done;
+    }
+
+    /// <summary>A keyboard opens with each stay of the focus, and one that is still up when it goes loses it.</summary>
+    private void FollowTouchKeyboard()
+    {
+        if (HasFocus && !ReadOnly && TouchKeyboard?.Status != TouchKeyboardStatus.Visible && TouchKeyboard.IsSupported)
+            TouchKeyboard = new TouchKeyboard(Value);
+        else if (!HasFocus && TouchKeyboard is { Status: TouchKeyboardStatus.Visible } keyboard)
+            keyboard.Status = TouchKeyboardStatus.LostFocus;
     }
 
     private void Press(PointerEvent e)

@@ -158,6 +158,11 @@ public sealed partial class ChatWindow : KvWindow
     {
         UpdateCompact();
         KeepAboveExpBar();
+        if (MobileKeyboardSubmitted())
+        {
+            CloseChat(true);
+            return;
+        }
 
         // A hidden window, as on the phone, must not take the keys into a field that nobody can see: the HUD's
         // chat, where the player reads and writes, takes them instead. Without the touch HUD the window is the only
@@ -195,6 +200,7 @@ public sealed partial class ChatWindow : KvWindow
             _chatInputContainer?.RemoveClass("highlighted");
             ChatOpened = false;
         };
+        WireTouchKeyboard(input);
     }
 
     private IEnumerator<Wait> OpenChat()
