@@ -18,10 +18,41 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
         Sandbox.CreateCharacter(Account, Password, "Torgrim", classId: 53, new(false, 1, 0, 1));
         Sandbox.CreateCharacter(Account, Password, "Sixteenletters16", classId: 49, new(false, 3, 2, 0));
         await TapClip("addButton", within: "selectControl2");
+        TheDescribedFrameIsBuiltBehindTheMovieFace();
         await TryEveryRace();
+        TheStageIsLitByItsOwnLights("Lobby02");
         await CreateAnElf();
         await StepThroughTheList();
+        TheStageIsLitByItsOwnLights("Lobby01");
         await DeleteAndRestore("Sixteenletters16");
+    }
+
+    /// <summary>
+    /// Character selection builds the desktop frame of its window description from the content, and keeps it hidden
+    /// while the movie face shows.
+    /// </summary>
+    private static void TheDescribedFrameIsBuiltBehindTheMovieFace()
+    {
+        var decor = UiPanel
+            .All.Select(panel => panel.Root.TryFind<UiElement>("CharSelectWndRoot"))
+            .OfType<UiElement>()
+            .Single();
+        Assert.False(decor.IsShown);
+        Assert.Equal(XdatResources.SysString(2694), decor.Find<Label>("Title")!.Text);
+        Assert.NotNull(XdatResources.LoadTexture("KvUI_CH3.CharSelectWnd.Frame"));
+        var details = UiPanel
+            .All.Select(panel => panel.Root.TryFind<UiElement>("CharSelectDetailWindow"))
+            .OfType<UiElement>();
+        Assert.Equal<Length?>(48f, details.Single().Style.MarginTop);
+    }
+
+    /// <summary>The stage on show publishes the lights, zones and fog that its scene authors, and only that stage.</summary>
+    private static void TheStageIsLitByItsOwnLights(string scene)
+    {
+        var lights = Stage.FindAll<KvBakedVertexLight>().Single(light => light.IsRunning);
+        Assert.Equal(scene, lights.Object.Scene?.Name);
+        Assert.InRange(lights.UploadedLights, 1, lights.Lights.Count);
+        Assert.Contains(KvBakedVertexLight.Keyword, Shader.GlobalKeywords);
     }
 
     /// <summary>A clip has no size of its own, so it is pressed by the last of its shapes.</summary>

@@ -158,7 +158,17 @@ public sealed class KvBakedVertexLight : Behaviour
     }
 
     /// <param name="Radius">Metres.</param>
-    public sealed record PointLight(Vector3 Position, Color Color, float Radius);
+    public sealed record PointLight(Vector3 Position, Color Color, float Radius)
+    {
+        /// <summary>For a scene, which names the members.</summary>
+        private PointLight()
+            : this(default, Color.White, 0) { }
+    }
 
-    public sealed record Zone(Bounds Bounds, Color Ambient);
+    public sealed record Zone(Bounds Bounds, Color Ambient)
+    {
+        /// <inheritdoc cref="PointLight()"/>
+        private Zone()
+            : this(default, Color.White) { }
+    }
 }
