@@ -148,11 +148,18 @@ public partial class Gear : AbstractMeshManager
         return name;
     }
 
+    /// <summary>
+    /// The arrow last put in the hand while it is still there; null once it has flown, when it may be stuck in a target
+    /// or back in the pool.
+    /// </summary>
+    public SceneObject? ArrowInHand =>
+        GoCurrentEtcItem.IfAlive() is { } arrow && arrow.Transform.Parent == GetRightHandBone() ? arrow : null;
+
     /// <summary>Puts away an arrow whose draw was cut short.</summary>
     public void DropUnshotArrow()
     {
-        if (GoCurrentEtcItem.IsAlive() && GoCurrentEtcItem.Transform.Parent == GetRightHandBone())
-            Release(GoCurrentEtcItem, ObjectType.Arrow);
+        if (ArrowInHand is { } arrow)
+            Release(arrow, ObjectType.Arrow);
         GoCurrentEtcItem = null;
     }
 

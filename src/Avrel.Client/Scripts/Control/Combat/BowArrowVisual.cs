@@ -29,7 +29,7 @@ public static class BowArrowVisual
         if (!IsBowAnimName(name) || user.Gear is not { } gear)
             return;
 
-        if (!gear.GoCurrentEtcItem.IsAlive())
+        if (gear.ArrowInHand is null)
             user.EquipArrow(WoodenArrowId, leftSlot: false);
         Launch(user, ResolveAimTarget(user));
     }
@@ -40,7 +40,7 @@ public static class BowArrowVisual
     /// </summary>
     public static void Launch(Entity archer, Transform? target)
     {
-        if (archer.Gear?.GoCurrentEtcItem.IfAlive() is not { } arrow || !target.IsAlive() || !target.Object.IsActive)
+        if (archer.Gear?.ArrowInHand is not { } arrow || !target.IsAlive() || !target.Object.IsActive)
             return;
 
         var start = archer.GetPositionRightHand();

@@ -92,7 +92,7 @@ public abstract class AbstractAttackEvents(PlayerStateMachine machine, IReadOnly
             return;
 
         // Only the state's own bow clips nock an arrow; any clip shoots the one in hand.
-        if (TypeOf(name) == TypesAnimation.BowAttack && !player.GetGoEtcItem().IsAlive())
+        if (TypeOf(name) == TypesAnimation.BowAttack && player.Gear?.ArrowInHand is null)
             player.EquipArrow(WOODEN_ARROW, leftSlot: false);
         BowArrowVisual.Launch(player, player.Target);
     }
