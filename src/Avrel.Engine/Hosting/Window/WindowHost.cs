@@ -31,6 +31,7 @@ public sealed unsafe class WindowHost : IHost
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         _surface = SdlSurface.OnScreen(title, options.Size);
         SDL_SetWindowMinimumSize(Window, 480, 270);
+        HasTouchKeyboard = SDL_HasScreenKeyboardSupport();
         if (icon is not null)
             SetIcon(icon);
 
@@ -126,7 +127,8 @@ public sealed unsafe class WindowHost : IHost
     public void EndFrame(double shortestSeconds) =>
         _pacer.Wait(Math.Max(shortestSeconds, Screen.VerticalSync ? 0.9 / RefreshRate : 0));
 
-    public bool HasTouchKeyboard => SDL_HasScreenKeyboardSupport();
+    /// <summary>Asked once the video is up: the chat asks every frame, and the machine keeps its keyboard.</summary>
+    public bool HasTouchKeyboard { get; }
 
     public void SetTextInput(Rect? caretArea)
     {
