@@ -128,7 +128,8 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
 
         await Tap("deleteBtn/textField");
         await Tap("CharSelectDialog/OK");
-        await Until(() => ShowsText(GfxMovie.SysString(13231)!));
+        // The name and the mark stand a blank apart.
+        await Until(() => ShowsText($"{name} ({GfxMovie.SysString(13231)})"));
         await Choose(name);
         await Until(() => Selector.CharacterPawns[Selector.SelectedSlot]!.Get<SelectableCharacterEntity>()!.Seated);
         await Press(Key.Enter);

@@ -123,7 +123,7 @@ public sealed partial class AvrelLobbyMenu
         var deleting = character is { Deleting: true };
         Write(
             "characterNameTxt",
-            deleting ? $"{character!.Name}({GfxMovie.SysString(DeletingString)})" : character?.Name
+            deleting ? $"{character!.Name} ({GfxMovie.SysString(DeletingString)})" : character?.Name
         );
         Write("classNameTxt", character?.ClassName);
         Write("levelTxt", character is null ? null : $"Lv.{character.Level}");
