@@ -112,6 +112,9 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
             Assert.Single(LobbyEffectGroups.Instance!.Groups, group => group!.IsActive)!.Name
         );
         await Seconds(FadeSeconds);
+        // The card of the character on the stage shows its own head, over the drawn face of its race.
+        await Until(() => TryFindElement("selectControl1/CardPhoto/Picture") is { Style.BackgroundImage: not null });
+        Assert.Null(TryFindElement("selectControl5/CardPhoto"));
         await Screenshot("select");
         await TapClip("prev");
         Assert.Equal(3, Selector.SelectedSlot);
