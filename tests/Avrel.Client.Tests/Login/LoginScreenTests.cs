@@ -115,6 +115,35 @@ public sealed class LoginScreenTests : ClientTest
     }
 
     [Fact]
+    public void ConfirmingAServerThatIsDownSaysSoUntilAnotherIsPicked()
+    {
+        new SceneObject("Game").Add<GameClient>();
+        var window = new SceneObject("Servers").Add<ServerSelectWindow>();
+        Step();
+        window.AddWindow(new SceneObject("Login").Add<UiScreen>().Root);
+        window.UpdateServerList(
+            1,
+            [
+                new() { ServerId = 1, Ip = [127, 0, 0, 2] },
+                new()
+                {
+                    ServerId = 2,
+                    Ip = [127, 0, 0, 3],
+                    Status = 1,
+                },
+            ],
+            []
+        );
+        var notice = (Label)window.WindowEle.TryFind("ServerNotice")!;
+
+        window.ConfirmButtonPressed();
+        Assert.Equal("Этот сервер сейчас не работает. Выберите другой.", notice.Text);
+
+        window.SelectServer(1);
+        Assert.Equal("", notice.Text);
+    }
+
+    [Fact]
     public void AVideoIsCopiedOnceForEachVersion()
     {
         var (name, played) = (Path.GetRandomFileName(), "");

@@ -81,6 +81,26 @@ public sealed class GameSessionTests : SessionTest
         Assert.Equal(1, CountLogged("[Net] game server closed the connection"));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void TheServerClosingAfterALogoutIsNoWarning(bool loggingOut, int warnings)
+    {
+        EnterWorld();
+        DisconnectNotice.Expected = loggingOut;
+        try
+        {
+            Peer.Close();
+            StepUntil(() => !Game.IsConnected);
+        }
+        finally
+        {
+            DisconnectNotice.Expected = false;
+        }
+
+        Assert.Equal(warnings, CountLogged("[Net] game server closed the connection"));
+    }
+
     [Fact]
     public void AnOversizeRequestIsDroppedBeforeItAdvancesTheKey()
     {

@@ -296,6 +296,32 @@ public sealed class NameplateEntryTests : ClientTest
     }
 
     [Fact]
+    public void AMonsterLosesItsLevelTitleWhenItDiesAndKeepsItsName()
+    {
+        var store = new NameplateEntryStore(new(), 8);
+        var body = new SceneObject("Fox") { Layer = GameLayers.Entity };
+        body.Add<CapsuleCollider>();
+        var fox = body.Add<MonsterEntity>();
+        fox.Identity = new()
+        {
+            Id = 5,
+            Name = "Луговая лиса",
+            Title = " Lvl: 1",
+        };
+        store.Discover([Npc(3, "Дорбек").Get<Collider>(), body.Get<Collider>()], Default);
+        var paint = new List<NameplatePaintItem>();
+        string?[] Titles() => [.. paint.OrderBy(item => item.Id).Select(item => item.Title)];
+
+        store.BuildPaintList(paint, drawTitles: true, -0.12f);
+        Assert.Equal(["Кузнец", " Lvl: 1"], Titles());
+
+        fox.SetDead(true);
+        store.BuildPaintList(paint, drawTitles: true, -0.12f);
+        Assert.Equal(["Кузнец", null], Titles());
+        Assert.Equal("Луговая лиса", paint.Single(item => item.Id == 5).Name);
+    }
+
+    [Fact]
     public void ASignOrPvpColourChangedOnAnotherThreadShowsInTheNextPassAndGoesWithIt()
     {
         const int id = 9021;

@@ -143,6 +143,9 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
             Assert.Single(LobbyEffectGroups.Instance!.Groups, group => group!.IsActive)!.Name
         );
         await Seconds(FadeSeconds);
+        // The card of the character on the stage shows its own head, over the drawn face of its race.
+        await Until(() => TryFindElement("selectControl1/CardPhoto/Picture") is { Style.BackgroundImage: not null });
+        Assert.Null(TryFindElement("selectControl5/CardPhoto"));
         await Screenshot("select");
         await TapClip("prev");
         Assert.Equal(3, Selector.SelectedSlot);
@@ -159,7 +162,8 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
 
         await Tap("deleteBtn/textField");
         await Tap("CharSelectDialog/OK");
-        await Until(() => ShowsText(GfxMovie.SysString(13231)!));
+        // The name and the mark stand a blank apart.
+        await Until(() => ShowsText($"{name} ({GfxMovie.SysString(13231)})"));
         await Choose(name);
         await Until(() => Selector.CharacterPawns[Selector.SelectedSlot]!.Get<SelectableCharacterEntity>()!.Seated);
         await Press(Key.Enter);

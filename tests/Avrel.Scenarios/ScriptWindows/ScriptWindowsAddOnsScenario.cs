@@ -1,21 +1,23 @@
 namespace Avrel.Scenarios;
 
 /// <summary>
-/// The add-on, game-master and event-match script windows. The potion slots and the radar run in every game; the rest
-/// the game never shows, so they are opened on the stage, fed their events and worked with the mouse. The whole run is
+/// The add-on, game-master and event-match script windows. The potion slots and the radar run in every game, and the
+/// desktop interface shows the radar; the rest the game never shows, so they are opened on the stage, fed their events
+/// and worked with the mouse. The whole run is
 /// played again in Russian, in a client of its own, and its pictures join these.
 /// </summary>
 [Scenario("script-windows-addons", "the add-on, game-master and event-match script windows, in both languages")]
 public sealed partial class ScriptWindowsAddOnsScenario : BilingualScenario
 {
     private const string Hero = "Ilsa";
+    private const string RadarWindow = "ZebRadarMapWnd";
 
     private static readonly string[] Windows =
     [
         "AutoPotionsWnd",
         "AutoSkillWnd",
         "ZebAutoPotionsWnd",
-        "ZebRadarMapWnd",
+        RadarWindow,
         "ZebSkillGauge",
         "AutoBuffWnd",
         "GMFindTreeWnd",
@@ -42,7 +44,9 @@ public sealed partial class ScriptWindowsAddOnsScenario : BilingualScenario
     {
         await EnterWorldAs(Hero);
         await Frames(10);
-        foreach (var window in Windows)
+        // The desktop interface shows the radar in its corner, where the touch HUD has its own map.
+        Assert.True(ScriptWindowStage.IsShown(RadarWindow), "The desktop interface shows the radar.");
+        foreach (var window in Windows.Where(window => window != RadarWindow))
             Assert.False(ScriptWindowStage.IsShown(window), $"An ordinary login shows no {window}.");
 
         UIScript.AdministratorCommandDropped += _commands.Add;

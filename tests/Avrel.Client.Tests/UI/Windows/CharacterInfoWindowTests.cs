@@ -9,6 +9,8 @@ public sealed class CharacterInfoWindowTests : FrameworkTest
           <Label name="HpLabel"/>
           <Box name="HpBg" style="width: 141px; height: 8px"><Box name="HpGauge" style="width: 5px; height: 8px"/></Box>
           <Box name="CpGaugeB" style="width: 7px; height: 8px"/>
+          <Label name="ExpLabel"/>
+          <Box name="ExpBg" style="width: 315px; height: 8px"><Box name="ExpGauge" style="height: 8px"/></Box>
           <Label name="WeightLabel"/>
           <Box name="WeightBg" style="width: 128px; height: 8px"><Box name="WeightGauge" style="height: 8px"/></Box>
           <Label name="PAtkLabel"/>
@@ -32,6 +34,10 @@ public sealed class CharacterInfoWindowTests : FrameworkTest
             PAtk = 42,
             PvpKills = 3,
             PkKills = 1,
+            // Level 3 runs from 363 to 1168: 700 of its 805 points are behind, though 1063 is 91 % of 1168.
+            Level = 3,
+            Exp = 1063,
+            MaxExp = 1168,
         };
         me.Status = new PlayerStatus { Cp = 50 };
         me.Status.SetHp(1234);
@@ -52,6 +58,8 @@ public sealed class CharacterInfoWindowTests : FrameworkTest
             Assert.Equal("1234/2000", window.GetLabelById("HpLabel")!.Text);
             Assert.Equal(86.997f, window.WindowEle.TryFind("HpGauge")!.Style.Width!.Value.Value, 0.01f);
             Assert.Equal(7, window.WindowEle.TryFind("CpGaugeB")!.Style.Width!.Value.Value);
+            Assert.Equal($"{86.96f}%", window.GetLabelById("ExpLabel")!.Text);
+            Assert.Equal(273.92f, window.WindowEle.TryFind("ExpGauge")!.Style.Width!.Value.Value, 0.01f);
             Assert.Equal("00.00%", window.GetLabelById("WeightLabel")!.Text);
             Assert.Equal(0, window.WindowEle.TryFind("WeightGauge")!.Style.Width!.Value.Value);
             Assert.Equal(

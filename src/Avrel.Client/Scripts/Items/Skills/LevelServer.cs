@@ -24,6 +24,13 @@ public static class LevelServer
     /// <summary>The total experience at which a level starts, or -1 when there is no such level.</summary>
     public static long GetExp(int level) => IsValidLevel(level) ? LEVEL[level] : -1;
 
+    /// <summary>How far an experience total has come through its level, from 0 to 1; 0 for a level with no next one.</summary>
+    public static double Progress(int level, double exp)
+    {
+        var (start, end) = (GetExp(level), GetExp(level + 1));
+        return start < 0 || start >= end ? 0 : Math.Clamp((exp - start) / (end - start), 0, 1);
+    }
+
     public static bool IsValidLevel(int level) => level is >= 1 and <= MAX_LEVEL;
 
     public static int ClampLevel(int level) => Math.Clamp(level, 1, MAX_LEVEL);

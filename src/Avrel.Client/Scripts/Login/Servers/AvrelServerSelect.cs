@@ -21,7 +21,11 @@ public sealed class AvrelServerSelect
         ListWidth = 1087f,
         ListHeight = 495f;
     private const float ButtonWidth = 128f,
+        ButtonHeight = 39f,
         ButtonGap = 6f;
+    private const float NoticeWidth = 620f,
+        NoticeHeight = 22f,
+        NoticeGap = 10f;
     private const float SlideSeconds = 0.3f,
         SlideDistance = 40f,
         SlideStartOpacity = 100f / 255f;
@@ -33,7 +37,8 @@ public sealed class AvrelServerSelect
         _listWindow,
         _cards;
     private readonly Label _barName,
-        _barState;
+        _barState,
+        _notice;
     private readonly UiTimer _slide;
     private IReadOnlyList<Entry> _entries = [];
     private float _slid;
@@ -45,6 +50,8 @@ public sealed class AvrelServerSelect
         _barState = _bar.Caption("", new(502, 15, 106, 22), 14, TextWhite);
         _ok = AddButton("Ok", "ServerBTN_DF", OkString, () => Accept?.Invoke());
         _cancel = AddButton("Cancel", "ServerBTN_Cancel", CancelString, () => Cancel?.Invoke());
+        _notice = Root.Caption("", new(0, 0, NoticeWidth, NoticeHeight), 13, Color.FromBytes(255, 180, 120));
+        _notice.Name = "ServerNotice";
 
         _list = Root.Box(0, 0, ListWidth, ListHeight, "ServerList");
         _list.Pickable = true;
@@ -77,6 +84,9 @@ public sealed class AvrelServerSelect
         Select(Math.Min(Math.Max(selected, 0), entries.Count - 1));
     }
 
+    /// <summary>A line under the buttons, such as why the chosen server cannot be entered; empty clears it.</summary>
+    public void ShowNotice(string text) => _notice.Text = text;
+
     /// <summary>Closes the open list, or opens the closed one.</summary>
     public void Escape() => ToggleList();
 
@@ -104,7 +114,7 @@ public sealed class AvrelServerSelect
     private void ShowList(bool shown)
     {
         _list.Displayed = shown;
-        _bar.Displayed = _ok.Displayed = _cancel.Displayed = !shown;
+        _bar.Displayed = _ok.Displayed = _cancel.Displayed = _notice.Displayed = !shown;
     }
 
     private void Slide(float progress)
@@ -144,7 +154,7 @@ public sealed class AvrelServerSelect
 
     private UiElement AddButton(string name, string picture, int caption, Action action)
     {
-        var button = Root.Box(0, 0, ButtonWidth, 39, name)
+        var button = Root.Box(0, 0, ButtonWidth, ButtonHeight, name)
             .Hover(picture + "_Normal", picture + "_Over")
             .Clickable(action);
         button.Caption(GfxMovie.SysString(caption), new(0, 0, ButtonWidth, 37), 12, ButtonText);
@@ -192,6 +202,7 @@ public sealed class AvrelServerSelect
         _bar.Style.At = (MathF.Round((width - BarWidth) / 2f), height - 272f);
         _ok.Style.At = (middle - ButtonWidth - ButtonGap / 2f, buttonsTop);
         _cancel.Style.At = (middle + ButtonGap / 2f, buttonsTop);
+        _notice.Style.At = (middle - NoticeWidth / 2f, buttonsTop + ButtonHeight + NoticeGap);
         _list.Style.At = (MathF.Round((width - ListWidth) / 2f), Math.Clamp(height - 777f, 10f, 130f));
     }
 

@@ -58,6 +58,7 @@ public sealed class ServerSelectWindow : KvWindow
             return;
 
         _selectServerData = server;
+        _avrel?.ShowNotice("");
         SetServerId(server.ServerId);
         if (CurrentGame() is { } game)
             (game.ServerIp, game.ServerPort) = (StringUtils.ByteArrayToIpAddress(server.Ip), server.Port);
@@ -71,7 +72,10 @@ public sealed class ServerSelectWindow : KvWindow
 
     public void ConfirmButtonPressed()
     {
-        if (_selectServerData is { Status: not 0 })
+        // A server that is down cannot take the player; saying nothing left the button looking broken.
+        if (_selectServerData is { Status: 0 })
+            _avrel?.ShowNotice(KvLang.Tr("Этот сервер сейчас не работает. Выберите другой."));
+        else if (_selectServerData is not null)
             CurrentLogin()?.OnServerSelected(_selectedServerId);
     }
 

@@ -7,6 +7,9 @@ public static partial class NGameBridge
 {
     private const int PhoneMargin = 8;
 
+    /// <summary>The desktop interface's corner map, which the touch HUD's own map stands in for.</summary>
+    private const string RadarWindow = "ZebRadarMapWnd";
+
     private static readonly HashSet<string> Ready =
     [
         "StatusWnd",
@@ -58,6 +61,7 @@ public static partial class NGameBridge
         "PrivateShopWnd",
         "OnScreenMessageWnd",
         .. Enumerable.Range(1, 8).Select(place => $"OnScreenMessageWnd{place}"),
+        RadarWindow,
     ];
 
     private static readonly HashSet<string> NotOnPhone = ["ShortcutWnd"];
@@ -82,6 +86,7 @@ public static partial class NGameBridge
         "TargetStatusWnd",
         "QuestAlarmWnd",
         "ExpBarWnd",
+        RadarWindow,
     ];
 
     /// <summary>Looked up once, for the window that is polled every frame. After the sets, which it reads.</summary>
@@ -141,16 +146,18 @@ public static partial class NGameBridge
     }
 
     /// <summary>
-    /// With the desktop interface the player's own status and the experience bar are the script panels, which the touch
-    /// HUD replaces.
+    /// With the desktop interface the player's own status, the experience bar and the radar are the script panels, which
+    /// the touch HUD replaces. The radar stays away while the options window's radar box hides it.
     /// </summary>
     private static void ShowDesktopPanels()
     {
         if (MobileHud.IsEnabled || Windows is not { } windows)
             return;
 
-        foreach (var panel in (string[])["StatusWnd", "ExpBarWnd"])
+        foreach (var panel in (string[])["StatusWnd", "ExpBarWnd", RadarWindow])
         {
+            if (panel == RadarWindow && windows.GetScript(RadarWindow) is ZebRadarMapWnd { IsHidden: true })
+                continue;
             if (Control<NCtrl>(panel) is { Shown: false } shown)
                 windows.ShowWindow(shown);
         }

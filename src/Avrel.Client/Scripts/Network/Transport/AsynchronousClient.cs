@@ -102,8 +102,16 @@ public sealed class AsynchronousClient
     /// <summary>The stream has ended and everything in it has been decoded.</summary>
     internal void OnStreamDrained()
     {
-        if (!_isLogin)
-            Log.Warning("[Net] game server closed the connection");
+        // After a logout the server closing is the answer that was asked for, and one that this side began to close
+        // was not the server's doing: neither is worth a warning.
+        if (!_isLogin && IsConnected)
+        {
+            if (DisconnectNotice.Expected)
+                FileLog.Info("[Net] the game server ended the session after the logout");
+            else
+                Log.Warning("[Net] game server closed the connection");
+        }
+
         Disconnect();
     }
 

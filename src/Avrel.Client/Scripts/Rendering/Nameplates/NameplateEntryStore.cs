@@ -328,9 +328,11 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
             var isLocal = entity is not null && entity == local;
             var signed = _stores.TryGetSign(id, out var sign, out var signColor);
+            // A monster's title tells its level or its rank, which stop mattering once it cannot be fought: the
+            // corpse keeps its name alone.
             var shown =
                 signed ? sign
-                : drawTitles ? title
+                : drawTitles && entity is not MonsterEntity { IsDead: true } ? title
                 : null;
             paintList.Add(
                 new()

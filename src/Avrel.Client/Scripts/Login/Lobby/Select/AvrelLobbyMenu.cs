@@ -7,6 +7,12 @@ public sealed partial class AvrelLobbyMenu
     public const float DoubleClickSeconds = 0.4f;
     private const int DeletingString = 13231;
 
+    // The picture lies inside the gold ring of the drawn portrait, in the slot's own units.
+    private const float PhotoX = 13,
+        PhotoY = 7,
+        PhotoSide = 56;
+
+    private static readonly Color PhotoGround = Color.FromRgb(0x3E4F72);
     private static readonly Color NameColor = Color.FromBytes(255, 204, 0),
         DeletingNameColor = Color.FromBytes(255, 12, 0);
 
@@ -16,6 +22,8 @@ public sealed partial class AvrelLobbyMenu
         _bottomRight,
         _right;
     private readonly GfxClip?[] _slots = new GfxClip?[MaxSlots];
+    private readonly UiElement?[] _photos = new UiElement?[MaxSlots];
+    private readonly Texture?[] _pictures = new Texture?[MaxSlots];
     private readonly LobbyStatusBox[] _boxes = new LobbyStatusBox[MaxSlots];
     private List<Slot> _chars = [];
     private int _selected = -1;
@@ -64,8 +72,22 @@ public sealed partial class AvrelLobbyMenu
         _chars = chars ?? [];
         for (var i = 0; i < MaxSlots; i++)
             if (_slots[i] is { } slot)
+            {
                 UpdateSlot(slot, _chars.ElementAtOrDefault(i), isFirstFree: i == _chars.Count);
+                ShowPhoto(slot, i, _chars.ElementAtOrDefault(i));
+            }
         Select(_selected < _chars.Count ? _selected : -1);
+    }
+
+    /// <summary>The character's own picture for its card, over the drawn portrait of its race; none brings that back.</summary>
+    public void SetPortrait(int index, Texture? picture)
+    {
+        if (index < 0 || index >= MaxSlots)
+            return;
+
+        _pictures[index] = picture;
+        if (_slots[index] is { } slot)
+            ShowPhoto(slot, index, _chars.ElementAtOrDefault(index));
     }
 
     /// <summary>A character beyond the last slot can be chosen, and shows no status.</summary>
@@ -123,7 +145,7 @@ public sealed partial class AvrelLobbyMenu
         var deleting = character is { Deleting: true };
         Write(
             "characterNameTxt",
-            deleting ? $"{character!.Name}({GfxMovie.SysString(DeletingString)})" : character?.Name
+            deleting ? $"{character!.Name} ({GfxMovie.SysString(DeletingString)})" : character?.Name
         );
         Write("classNameTxt", character?.ClassName);
         Write("levelTxt", character is null ? null : $"Lv.{character.Level}");
@@ -134,6 +156,36 @@ public sealed partial class AvrelLobbyMenu
             GfxUi.SetText(slot, field, text);
             GfxUi.Vis(slot.Child(field), character is not null);
         }
+    }
+
+    private void ShowPhoto(GfxClip slot, int index, Slot? character)
+    {
+        var picture = character is null ? null : _pictures[index];
+        if (picture is null)
+        {
+            _photos[index]?.Displayed = false;
+            return;
+        }
+
+        if (_photos[index] is not { } photo || photo.Parent != slot)
+        {
+            photo = _photos[index] = new UiElement("CardPhoto") { Pickable = false }
+                .Pinned(PhotoX, PhotoY)
+                .Sized(PhotoSide, PhotoSide);
+            // Opaque, as the drawn medallion's ground, so that no part of the race's drawn face shows round the head.
+            (photo.Style.Radius, photo.Style.Clip, photo.Style.BackgroundColor) = (PhotoSide / 2, true, PhotoGround);
+            photo.Add(
+                new UiElement("Picture") { Pickable = false }
+                    .Pinned(0, 0)
+                    .Sized(PhotoSide, PhotoSide)
+            );
+            slot.Add(photo);
+        }
+
+        photo.Displayed = true;
+        photo.Children[0].Style.BackgroundImage = picture;
+        // The mark of a character being deleted stays over its face.
+        slot.Child("disableCoverMC")?.BringToFront();
     }
 
     private void AddSlot(int index)

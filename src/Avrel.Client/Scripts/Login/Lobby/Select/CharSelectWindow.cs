@@ -16,6 +16,7 @@ public sealed class CharSelectWindow : KvWindow
     private CharSelectInfoPackage? _selectChar;
     private CharSelectDetails? _details;
     private AvrelLobbyMenu? _avrel;
+    private readonly LobbyPortraits _portraits = new();
     private UiElement? _dialog;
 
     /// <summary>Whether the movie takes the place of the template's panel.</summary>
@@ -165,6 +166,9 @@ public sealed class CharSelectWindow : KvWindow
     {
         if (!IsShownBeforeThisFrame || _details is null)
             return;
+
+        if (_avrel is not null && Selector is { } selector)
+            _portraits.Tick(_avrel, selector.CharacterPawns, SelectedSlot);
 
         var escape = InputState.WasPressed(Key.Escape);
         if (_dialog is not null)

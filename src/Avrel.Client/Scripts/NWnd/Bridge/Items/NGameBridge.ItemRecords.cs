@@ -79,7 +79,48 @@ public static partial class NGameBridge
             return;
 
         (info.Name, info.Description, info.AdditionalName) = (name.Name, name.Description, name.AdditionalName);
+        FillKind(ref info, item);
         FillStats(ref info, item);
+    }
+
+    /// <summary>
+    /// What a bare class id does not say: left at their defaults, a potion would read as a weapon, with a weapon's lines
+    /// over its name, and weigh nothing. Figures that the record already carries stay.
+    /// </summary>
+    private static void FillKind(ref ItemInfo info, AbstractItem item)
+    {
+        if (info.ItemType == EItemType.ITEM_WEAPON)
+            info.ItemType = item switch
+            {
+                Weapon => EItemType.ITEM_WEAPON,
+                Armor { Armorgrp.BodyPart: var part } when IsAccessory(part) => EItemType.ITEM_ACCESSARY,
+                Armor => EItemType.ITEM_ARMOR,
+                _ when item.Id == InventoryPapderDoll.DIREV_ID => EItemType.ITEM_ASSET,
+                _ => EItemType.ITEM_ETCITEM,
+            };
+        if (info.Weight == 0)
+            info.Weight = item.Itemgrp.Weight;
+        if (info.CrystalType == 0)
+            info.CrystalType = (int)item.Itemgrp.Grade;
+        if (item is not EtcItem { EtcItemgrp: var etc })
+            return;
+
+        if (info.ConsumeType == 0)
+            info.ConsumeType = (int)etc.ConsumeType;
+        if (info.ItemSubType == 0)
+            info.ItemSubType = EtcItemSubType(etc.EtcItemType);
+        info.bArrow |= etc.EtcItemType is "arrow" or "bolt";
+        info.bRecipe |= etc.EtcItemType == "recipe";
+
+        static bool IsAccessory(ItemSlot part) =>
+            part
+                is ItemSlot.rfinger
+                    or ItemSlot.lfinger
+                    or ItemSlot.lear
+                    or ItemSlot.rear
+                    or ItemSlot.neck
+                    or ItemSlot.ring
+                    or ItemSlot.earring;
     }
 
     /// <summary>How an item of that class stacks, by its table: 0 one by one, 1 in stacks, 2 as money.</summary>

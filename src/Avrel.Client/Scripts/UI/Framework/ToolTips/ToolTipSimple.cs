@@ -17,6 +17,7 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
     private UiElement? _content;
     private UiElement? _selectShow;
     private float _heightContent;
+    private float _widthContent;
     private bool _isForceBelow;
     private Routine? _delayedHide;
 
@@ -117,13 +118,8 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
     {
         bool roomAbove = KvGameUI.Instance?.IsWindowContain(CalcNewPosition.HighestPoint(point, _heightContent))
             ?? false;
-        _content?.Style.Translate = CalcNewPosition.GetNewPosition(
-            roomAbove,
-            forceBelow,
-            point,
-            offset,
-            _heightContent
-        );
+        var at = CalcNewPosition.GetNewPosition(roomAbove, forceBelow, point, offset, _heightContent);
+        _content?.Style.Translate = WithinOwnList(at);
         BringToFront();
     }
 
@@ -210,8 +206,26 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
         if (change.New.Height == 0 || _selectShow is null)
             return;
 
-        _heightContent = change.New.Height;
+        (_heightContent, _widthContent) = (change.New.Height, change.New.Width);
         _showToolTip.Show(_selectShow, _isForceBelow);
+    }
+
+    /// <summary>
+    /// A shop's card stays over the list of the cell it tells of, so that the other list, the basket or the goods,
+    /// stays in sight beside it. A card wider than its list starts at the list's left edge.
+    /// </summary>
+    private Vector2 WithinOwnList(Vector2 at)
+    {
+        if (
+            _selectShow is not { } cell
+            || DealerWindow.Instance is not { } dealer
+            || new[] { dealer.ContentSell, dealer.ContentBuy }.FirstOrDefault(list => list?.Contains(cell) == true)
+                is not { } list
+        )
+            return at;
+
+        var bounds = list.Bounds;
+        return at with { X = MathF.Max(bounds.X, MathF.Min(at.X, bounds.XMax - _widthContent)) };
     }
 
     private IEnumerator<Wait> HideLater()

@@ -188,12 +188,14 @@ public sealed class CharacterInfoWindow : KvPopupWindow
         Set(_mpLabel, $"{mp}/{stats.MaxMp}");
         Set(_cpLabel, $"{cp}/{stats.MaxCp}");
         Set(_spLabel, $"{stats.Sp}");
-        Set(_expLabel, stats.MaxExp > 0 ? $"{(float)stats.ExpPercent(stats.Level + 1)}%" : NoPercent);
+        // The way through the level, as the experience bar and the lobby show it, not the share of the next level's total.
+        var progress = LevelServer.Progress(stats.Level, stats.Exp);
+        Set(_expLabel, stats.MaxExp > 0 ? $"{(float)Math.Round(progress * 100, 2)}%" : NoPercent);
         Set(_weightLabel, stats.MaxWeight >= 1 ? $"{(float)stats.WeightPercent()}%" : NoPercent);
         SetGauge(_hpBarBg, _hpBar, Gauge((float)hp, stats.MaxHp, HpMpGaugeWidth));
         SetGauge(_mpBarBg, _mpBar, Gauge((float)mp, stats.MaxMp, HpMpGaugeWidth));
         SetGauge(_cpBarBg, _cpBar, Gauge(cp, stats.MaxCp, CpWeightGaugeWidth));
-        SetGauge(_expBarBg, _expBar, Gauge(stats.Exp, stats.MaxExp, ExpGaugeWidth));
+        SetGauge(_expBarBg, _expBar, stats.MaxExp > 0 ? (float)(progress * ExpGaugeWidth) : 0);
         SetGauge(_weightBarBg, _weightBar, Gauge(stats.CurrWeight, stats.MaxWeight, CpWeightGaugeWidth));
     }
 

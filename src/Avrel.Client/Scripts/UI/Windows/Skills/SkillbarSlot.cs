@@ -61,6 +61,9 @@ public sealed class SkillbarSlot : KvClickableSlot
 
     protected override void HandleLeftClick()
     {
+        // A shortcut that is used has said what it does: its card would only cover the bar and the world until the
+        // pointer leaves. It comes back when the pointer comes over the slot again.
+        ToolTipSimple.Instance?.ManualHide();
         if (Shortcut is { } shortcut)
             PlayerShortcuts.Instance?.UseShortcut(shortcut);
     }

@@ -65,7 +65,7 @@ public sealed class HudPortrait : IDisposable
         Texture = null;
     }
 
-    private static Transform? FindHead(Transform root)
+    internal static Transform? FindHead(Transform root)
     {
         foreach (var name in HeadBones)
         {
@@ -76,7 +76,7 @@ public sealed class HudPortrait : IDisposable
         return null;
     }
 
-    private static void Aim(Transform camera, Vector3 head, Vector3 forward)
+    internal static void Aim(Transform camera, Vector3 head, Vector3 forward)
     {
         forward.Y = 0;
         forward = forward.LengthSquared() < 0.01f ? Vector3.Forward : forward.Normalized;

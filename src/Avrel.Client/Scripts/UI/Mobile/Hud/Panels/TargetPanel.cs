@@ -34,8 +34,13 @@ internal sealed class TargetPanel
         _name.Style.Color = attackable ? MyTargetSelectDto.NameColor(own - level) : Color.White;
         _level.Text = attackable && level > 0 ? $"{KvLang.Tr("ур. ")}{level}" : "";
 
-        _hp.Root.Displayed = entity is { Status: not null, Stats.MaxHp: >= 1 };
+        // A red gauge says "this can be fought", as the desktop's target window has it: a townsman that cannot be
+        // attacked shows none, the player's own pet or summon still does.
+        var peaceful = entity is NpcEntity { Identity.IsAttackable: false } && !IsOwnPet(entity);
+        _hp.Root.Displayed = !peaceful && entity is { Status: not null, Stats.MaxHp: >= 1 };
         if (_hp.Root.Displayed)
             _hp.Set(entity.Status!.GetHp(), entity.Stats!.MaxHp, numbers: false);
     }
+
+    private static bool IsOwnPet(Entity entity) => NGameBridge.Pet.Has && NGameBridge.Pet.Id == entity.ObjectId;
 }
