@@ -82,6 +82,8 @@ public sealed class EventProcessor : Singleton<EventProcessor>
             if (!_catchingUp && PendingCount > BacklogThreshold)
                 BeginCatchUp();
             RunBatch(budget);
+            if (_current.Count == 0)
+                Room.Settle(_current);
             FlushMovement();
             PacketApplyLog.EndBatch();
         }
