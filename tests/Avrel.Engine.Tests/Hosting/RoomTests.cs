@@ -13,41 +13,24 @@ public sealed class RoomTests
     {
         var list = Enumerable.Range(0, Crowd).ToList();
         var table = list.ToDictionary(i => i, i => i);
-        var set = list.ToHashSet();
         var queue = new Queue<int>(list);
-        var (listRoom, tableRoom, setRoom, queueRoom) = (list.Capacity, table.Capacity, set.Capacity, queue.Capacity);
+        var (listRoom, tableRoom, queueRoom) = (list.Capacity, table.Capacity, queue.Capacity);
 
         list.RemoveRange(left, Crowd - left);
         foreach (var i in Enumerable.Range(left, Crowd - left))
-            (_, _) = (table.Remove(i), set.Remove(i));
+            table.Remove(i);
         while (queue.Count > left)
             queue.Dequeue();
         Room.Settle(list);
         Room.Settle(table);
-        Room.Settle(set);
         Room.Settle(queue);
 
         Assert.Equal(given, list.Capacity < listRoom);
         Assert.Equal(given, table.Capacity < tableRoom);
-        Assert.Equal(given, set.Capacity < setRoom);
         Assert.Equal(given, queue.Capacity < queueRoom);
-        Assert.All([list.Capacity, table.Capacity, set.Capacity, queue.Capacity], room =>
-            Assert.True(room >= Room.LeastKept)
-        );
+        Assert.All([list.Capacity, table.Capacity, queue.Capacity], room => Assert.True(room >= Room.LeastKept));
         Assert.Equal(Enumerable.Range(0, left), list);
         Assert.Equal(Enumerable.Range(0, left), table.Keys.Order());
         Assert.Equal(Enumerable.Range(Crowd - left, left), queue);
-    }
-
-    /// <summary>A list cleared every frame keeps the room that its fullest frame took.</summary>
-    [Fact]
-    public void AListClearedEveryFrameKeepsWhatItsFullestFrameTook()
-    {
-        var list = new List<int>(Crowd);
-        Room.Settle(list, used: Crowd / 2);
-        Assert.Equal(Crowd, list.Capacity);
-
-        Room.Settle(list, used: 100);
-        Assert.Equal(Room.LeastKept, list.Capacity);
     }
 }

@@ -10,12 +10,10 @@ public static class Room
     /// <summary>Entries always kept, below which a table is never worth trimming.</summary>
     public const int LeastKept = 1024;
 
-    /// <param name="used">What the list held at its fullest since the last look, for a list that is cleared every frame.</param>
-    public static void Settle<T>(List<T> list, int used = -1)
+    public static void Settle<T>(List<T> list)
     {
-        var count = Math.Max(list.Count, used);
-        if (IsSparse(list.Capacity, count))
-            list.Capacity = Math.Max(Math.Max(list.Count, count * 2), LeastKept);
+        if (IsSparse(list.Capacity, list.Count))
+            list.Capacity = Math.Max(list.Count * 2, LeastKept);
     }
 
     public static void Settle<TKey, TValue>(Dictionary<TKey, TValue> table)
@@ -23,12 +21,6 @@ public static class Room
     {
         if (IsSparse(table.Capacity, table.Count))
             table.TrimExcess(Math.Max(table.Count * 2, LeastKept));
-    }
-
-    public static void Settle<T>(HashSet<T> set)
-    {
-        if (IsSparse(set.Capacity, set.Count))
-            set.TrimExcess(Math.Max(set.Count * 2, LeastKept));
     }
 
     public static void Settle<T>(Queue<T> queue)

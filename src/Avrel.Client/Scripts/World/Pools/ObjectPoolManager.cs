@@ -54,7 +54,10 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
 
         copy.SetActive(false);
         if (Instance is { IsRunning: true } pools)
+        {
             pools._discarded.Push(copy);
+            pools.Resting = false;
+        }
         else
             copy.Destroy();
     }
@@ -130,8 +133,10 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
         {
             body.DestroyNow();
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= DiscardBudgetMs)
-                break;
+                return;
         }
+
+        Resting = true;
     }
 
     /// <summary>What is left goes at the end of this frame, as it would have without the pool.</summary>

@@ -169,7 +169,7 @@ public sealed class OnScreenMessageWnd : UIScript
         );
     }
 
-    /// <summary>The first "#" ends the first line; backquotes and later "#" are dropped.</summary>
+    /// <summary>The line as the screen shows it: cut, where it is longer, before a letter and not inside one.</summary>
     internal static string Bounded(string line)
     {
         if (line.Length <= MostLetters)
@@ -179,6 +179,7 @@ public sealed class OnScreenMessageWnd : UIScript
         return string.Concat(line.AsSpan(0, kept), "…");
     }
 
+    /// <summary>The first "#" ends the first line; backquotes and later "#" are dropped.</summary>
     internal static (string First, string Second) SplitLines(string text)
     {
         var (first, second, broken) = (new StringBuilder(), new StringBuilder(), false);
