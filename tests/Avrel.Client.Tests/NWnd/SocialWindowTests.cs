@@ -194,6 +194,27 @@ public sealed class SocialWindowTests : ClientTest
     public void AMessageBreaksAtItsFirstHash(string text, string first, string second) =>
         Assert.Equal((first, second), OnScreenMessageWnd.SplitLines(text));
 
+    /// <summary>A line longer than the screen holds ends in an ellipsis, and never in half a letter.</summary>
+    [Theory]
+    [InlineData("bc", 0, false)]
+    [InlineData("bc", 1, true)]
+    [InlineData("bc", 30_000, true)]
+    [InlineData("\U0001F600", 0, false)]
+    [InlineData("\U0001F600", 1, true)]
+    [InlineData("\U0001F600", 30_000, true)]
+    public void AScreenLineIsCutToWhatTheScreenHolds(string atTheCut, int over, bool cut)
+    {
+        const int Most = OnScreenMessageWnd.MostLetters;
+        var kept = new string('a', Most - 2);
+        var line = kept + atTheCut + new string('d', over);
+
+        var shown = OnScreenMessageWnd.Bounded(line);
+
+        var whole = atTheCut == "bc" ? kept + "b" : kept;
+        Assert.Equal(cut ? whole + "…" : line, shown);
+        Assert.True(shown.Length <= Most);
+    }
+
     [Theory]
     [InlineData(0, 0, "AM 12 : 00")]
     [InlineData(0, 5, "AM 12 : 05")]

@@ -131,6 +131,31 @@ public sealed class RemovalTests : WorldTest
         Assert.NotSame(first, Pool.SpawnFromPool(ObjectType.Weapon, sword));
     }
 
+    /// <summary>The pool takes no ground items: they go out of sight and reach at once, and are destroyed soon after.</summary>
+    [Fact]
+    public void ThingsOnTheGroundDeletedAtOnceVanishAtOnceAndAreDestroyedWithinFrames()
+    {
+        Pool.Enabled = true;
+        var items = Enumerable
+            .Range(1, 50)
+            .Select(id =>
+            {
+                var item = new SceneObject($"Item_{id}").Add<ItemEntity>();
+                item.Setup(id, itemId: 57, count: 1, stackable: true, default);
+                World.RegisterItem(item);
+                return item;
+            })
+            .ToArray();
+
+        foreach (var item in items)
+            World.DeleteObject(item.ObjectId);
+
+        Assert.All(items, item => Assert.False(item.Object.IsActive));
+        Assert.All(items, item => Assert.Null(World.GetEntityNoLockSync(item.ObjectId)));
+        Step(2);
+        Assert.All(items, item => Assert.False(item.IsAlive()));
+    }
+
     private void AssertPooledOpaque(Entity entity)
     {
         Assert.True(entity.IsAlive() && !entity.Object.IsActive);

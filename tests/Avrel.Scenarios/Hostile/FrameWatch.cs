@@ -14,13 +14,24 @@ public sealed class FrameWatch
 
     private readonly Dictionary<FrameSystem, long> _ticks = [];
     private TimeSpan _collected = GC.GetTotalPauseDuration();
+    private long _fullIndex = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
     private double _worst;
     private bool _loadingSeen;
     private bool _counting;
+    private bool _behindLoading;
     private bool _paused;
     private int _skipped;
     private double _waitedBefore;
     private double _waited;
+
+    /// <summary>
+    /// The worst frame with the collector's pauses in it left out. The sandbox shares the process, and a pause that its
+    /// thread brings on stops the main thread as well.
+    /// </summary>
+    public double WorstBesideCollector { get; private set; }
+
+    /// <summary>The collections of the whole heap that stopped a counted frame, such as one that the code forced.</summary>
+    public int FullCollections { get; private set; }
 
     /// <summary>The systems that took longest in the worst frame, with their milliseconds, and the collector's pauses.</summary>
     public string WorstSystems { get; private set; } = "";
@@ -48,7 +59,18 @@ public sealed class FrameWatch
     }
 
     /// <summary>Starts a stretch. The frame that is running belongs to what came before.</summary>
-    public void Begin() => (_worst, _loadingSeen, _counting, _skipped, WorstSystems) = (0, false, true, 1, "");
+    /// <param name="behindLoading">Whether frames whose picture shows the loading screen count too.</param>
+    public void Begin(bool behindLoading = true) =>
+        (
+            _worst,
+            WorstBesideCollector,
+            FullCollections,
+            _loadingSeen,
+            _counting,
+            _skipped,
+            WorstSystems,
+            _behindLoading
+        ) = (0, 0, 0, false, true, 1, "", behindLoading);
 
     /// <summary>Leaves the frames out until disposed, and the one that is running then, as the watcher's own work.</summary>
     public IDisposable Pause()
@@ -73,6 +95,9 @@ public sealed class FrameWatch
             _ticks[system] = system.TotalTicks;
         var collecting = GC.GetTotalPauseDuration() - _collected;
         _collected += collecting;
+        var full = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        var fullCollected = full != _fullIndex;
+        _fullIndex = full;
         if (!_counting || _paused)
             return;
 
@@ -82,12 +107,18 @@ public sealed class FrameWatch
             _skipped--;
             return;
         }
+        if (!_behindLoading && AvrelLoadingScreen.Visible)
+            return;
+
+        if (fullCollected)
+            FullCollections++;
 
         // The wait is spread over the frame's work as its time is, so the driver's share of it goes with the driver.
         var work = FrameLoop.LastWorkMilliseconds;
         var waited = Math.Clamp(_waited, 0, work);
         var own = work - RenderStats.DriverMilliseconds;
         var frame = work > 0 ? own * (1 - waited / work) : own;
+        WorstBesideCollector = Math.Max(WorstBesideCollector, frame - collecting.TotalMilliseconds);
         if (frame <= _worst)
             return;
 

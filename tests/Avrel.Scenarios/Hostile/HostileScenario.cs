@@ -31,7 +31,8 @@ public sealed partial class HostileScenario : GameScenario
         await ContentAttacks();
         await InARealWindow();
         await SwollenSettings();
-        await EnterWorldFromTheLobbyAs(Hero);
+        await EnterWorldUnstalled();
+        await Floods();
         await PacketAttacks();
     }
 }

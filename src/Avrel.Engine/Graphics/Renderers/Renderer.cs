@@ -440,6 +440,9 @@ public abstract class Renderer : Component
         CullingRegistry.RemoveAt(last);
         DrawRegistry.RemoveAt(last);
         _registryIndex = -1;
+        Room.Settle(Registry);
+        Room.Settle(CullingRegistry);
+        Room.Settle(DrawRegistry);
     }
 
     // Own copies can be asked for before the renderer first wakes, so they are freed whether or not it did.

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Engine.Scenes;
 
 public sealed partial class Transform
@@ -190,8 +192,27 @@ public sealed partial class Transform
         UnpinForNewParent();
         Store?.Disturb();
         _parent?.Store?.NoteStrangers();
-        _parent?._children!.RemoveAt(_parent._children.LastIndexOf(this));
+        _parent?._children!.RemoveAt(IndexAmong(_parent._children));
         _parent = null;
         Invalidate();
+    }
+
+    /// <summary>
+    /// Where it stands among its siblings, looked for from both ends at once and by reference: a crowd under one parent
+    /// tends to go first ones first or last ones first, and a search from one end made each of twenty thousand such
+    /// removals walk the whole list.
+    /// </summary>
+    private int IndexAmong(List<Transform> siblings)
+    {
+        var span = CollectionsMarshal.AsSpan(siblings);
+        for (int front = 0, back = span.Length - 1; front <= back; front++, back--)
+        {
+            if (ReferenceEquals(span[back], this))
+                return back;
+            if (ReferenceEquals(span[front], this))
+                return front;
+        }
+
+        return -1;
     }
 }

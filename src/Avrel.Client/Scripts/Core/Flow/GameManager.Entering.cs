@@ -48,8 +48,10 @@ public sealed partial class GameManager
 
         // The load leaves tens of megabytes of large arrays behind, decoded pictures and files among them, which only a
         // full collection frees, and only gathering the large ones that stay hands the space back to the system. The
-        // loading screen still hides the pause.
+        // pause falls in a frame whose picture is still the loading screen: hidden in the frame that takes it away, it
+        // held up the first picture of the world.
         AssetStore.GatherLargeGarbage();
+        yield return Wait.NextFrame;
         MobileCuller.EndFastLoad();
         KvGameUI.Instance?.StopLoading();
     }

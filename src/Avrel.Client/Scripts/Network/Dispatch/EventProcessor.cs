@@ -15,6 +15,12 @@ public sealed class EventProcessor : Singleton<EventProcessor>
 
     // Of every frame, not only of a catch-up: a few hundred packets of 10 ms each would otherwise stall one for seconds.
     private const double BacklogBudgetMs = 25;
+
+    // A frame whose other work is long already leaves the queue less of its budget, down to the least, so that the two
+    // together stay near the aim: twenty thousand things in the world make every frame long, and a flood of their
+    // packets on top of the full budget gave frames of 70 ms.
+    private const double FrameAimMs = 40;
+    private const double LeastBudgetMs = 4;
     private const int MaxErrorsLogged = 50;
 
     private readonly Lock _batchGate = new();
@@ -24,6 +30,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     private Queue<Queued> _current = new();
     private int _pending;
     private int _errorsLogged;
+    private double _lastBatchMs;
     private bool _catchingUp;
     private bool _loadingShown;
     private float? _pausedAt;
@@ -68,11 +75,15 @@ public sealed class EventProcessor : Singleton<EventProcessor>
         }
 
         var ranActions = _current.Count > 0;
+        var budget = Budget();
+        _lastBatchMs = 0;
         if (ranActions)
         {
             if (!_catchingUp && PendingCount > BacklogThreshold)
                 BeginCatchUp();
-            RunBatch();
+            RunBatch(budget);
+            if (_current.Count == 0)
+                Room.Settle(_current);
             FlushMovement();
             PacketApplyLog.EndBatch();
         }
@@ -82,7 +93,14 @@ public sealed class EventProcessor : Singleton<EventProcessor>
         PerfProbe.Add(PerfProbe.Slot.Events, start);
     }
 
-    private void RunBatch()
+    /// <summary>The last frame's own work, without the driver's and this queue's, decides this frame's share.</summary>
+    private double Budget()
+    {
+        var rest = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds - _lastBatchMs;
+        return Math.Clamp(FrameAimMs - rest, LeastBudgetMs, BacklogBudgetMs);
+    }
+
+    private void RunBatch(double budget)
     {
         var start = Stopwatch.GetTimestamp();
         while (_current.TryDequeue(out var queued))
@@ -104,7 +122,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
                 }
             }
 
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= BacklogBudgetMs)
+            if ((_lastBatchMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds) >= budget)
                 return;
         }
     }

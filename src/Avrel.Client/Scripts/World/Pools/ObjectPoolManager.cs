@@ -8,6 +8,9 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
 {
     private const int PrewarmedPerRace = 4;
 
+    /// <summary>Of each frame, what destroying the bodies that nobody takes back may take.</summary>
+    private const double DiscardBudgetMs = 3;
+
     private static readonly CharacterRaceAnimation[] UserPrewarmRaces =
     [
         CharacterRaceAnimation.MFighter,
@@ -21,6 +24,7 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
     ];
 
     private readonly Dictionary<ObjectType, OrderedDictionary<Template, Stock>> _stocks = [];
+    private readonly Stack<SceneObject> _discarded = [];
     private readonly Dictionary<ObjectType, Transform> _slots = [];
     private readonly Dictionary<ObjectType, int> _limits = new()
     {
@@ -38,14 +42,24 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
     [Authored]
     public Pool[] Pools { get; set; } = [];
 
-    /// <summary>Gives the object to the pool, or destroys it. Either way it is out of sight at once.</summary>
+    /// <summary>
+    /// Gives the object to the pool, or destroys it. Either way it is out of sight at once. What the pool does not take
+    /// is destroyed over the next frames, a few milliseconds' worth in each: the twenty thousand things of a crowd that
+    /// leaves at once held one frame for half a second when they went together.
+    /// </summary>
     public static void Release(ObjectType? kind, SceneObject copy)
     {
         if (kind is { } pooled && Instance?.ReturnToPool(pooled, copy) == true)
             return;
 
         copy.SetActive(false);
-        copy.Destroy();
+        if (Instance is { IsRunning: true } pools)
+        {
+            pools._discarded.Push(copy);
+            pools.Resting = false;
+        }
+        else
+            copy.Destroy();
     }
 
     public static SceneObject InstantiateInactive(Template prefab, Transform? parent)
@@ -110,6 +124,26 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>, IPoolManag
         }
 
         return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (_discarded.TryPop(out var body))
+        {
+            body.DestroyNow();
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= DiscardBudgetMs)
+                return;
+        }
+
+        Resting = true;
+    }
+
+    /// <summary>What is left goes at the end of this frame, as it would have without the pool.</summary>
+    protected override void OnDisable()
+    {
+        while (_discarded.TryPop(out var body))
+            body.Destroy();
     }
 
     protected override void OnStart()

@@ -87,6 +87,10 @@ public sealed partial class World
         _npcs.Remove(id);
         _items.Remove(id);
         _objects.Remove(id);
+        Room.Settle(_players);
+        Room.Settle(_npcs);
+        Room.Settle(_items);
+        Room.Settle(_objects);
         EntityActionMachine.Instance?.Remove(entity);
         GravityNpc.Instance?.DeleteGravity(id);
         Animations?.UnregisterController(id);

@@ -10,6 +10,8 @@ internal sealed class DrawList
     private const ulong IndexMask = (1 << IndexBits) - 1;
     private const int QueueShift = 51;
 
+    private int _lastItems;
+    private int _lastPlaces;
     private readonly List<DrawItem> _items = [],
         _batches = [];
     private readonly List<PackedMatrix> _places = [],
@@ -34,6 +36,7 @@ internal sealed class DrawList
 
     public void Clear()
     {
+        (_lastItems, _lastPlaces) = (_items.Count, _places.Count);
         _items.Clear();
         _places.Clear();
         _batches.Clear();
@@ -46,6 +49,12 @@ internal sealed class DrawList
     /// </summary>
     public void KeepRoomFor(int renderers)
     {
+        // The renderers' table gives back the room of a crowd that has gone, and these follow it, unless the last view
+        // filled more than that.
+        if (_items.Capacity > 2 * renderers && Math.Max(_items.Count, _lastItems) <= renderers)
+            _items.Capacity = renderers;
+        if (_places.Capacity > 2 * renderers && Math.Max(_places.Count, _lastPlaces) <= renderers)
+            _places.Capacity = renderers;
         _items.EnsureCapacity(renderers);
         _places.EnsureCapacity(renderers);
     }

@@ -335,12 +335,14 @@ public sealed class ItemDropPresentationService
     {
         if (_groundGlowByItemId.Remove(objectId, out var glow))
             glow.GlowAnchor.IfAlive()?.Destroy();
+        Room.Settle(_groundGlowByItemId);
     }
 
     private void StopLandBurst(int objectId)
     {
         if (_landBurstByItemId.Remove(objectId, out var anchor))
             anchor.IfAlive()?.Destroy();
+        Room.Settle(_landBurstByItemId);
     }
 
     private void TickGlows()

@@ -10,6 +10,12 @@ public sealed class OnScreenMessageWnd : UIScript
     private static readonly UColor OpaqueWhite = new(255, 255, 255);
     private const string TimerWindow = "OnScreenMessageWnd1";
 
+    /// <summary>
+    /// Letters of a line that the screen shows, a few lines' worth across it; the chat has the whole text. A line of a
+    /// packet's whole length was wrapped over all of the screen, four times with its shadows.
+    /// </summary>
+    internal const int MostLetters = 240;
+
     private string currentwnd1 = "";
     private bool onshowstat1;
     private bool onshowstat2;
@@ -58,6 +64,7 @@ public sealed class OnScreenMessageWnd : UIScript
     )
     {
         var (first, second) = SplitLines(TextValue);
+        (first, second) = (Bounded(first), Bounded(second));
         Debug($"totalval {TextValue}");
         Debug(first);
         Debug(second);
@@ -160,6 +167,16 @@ public sealed class OnScreenMessageWnd : UIScript
             colour.G,
             colour.B
         );
+    }
+
+    /// <summary>The line as the screen shows it: cut, where it is longer, before a letter and not inside one.</summary>
+    internal static string Bounded(string line)
+    {
+        if (line.Length <= MostLetters)
+            return line;
+
+        var kept = char.IsHighSurrogate(line[MostLetters - 2]) ? MostLetters - 2 : MostLetters - 1;
+        return string.Concat(line.AsSpan(0, kept), "…");
     }
 
     /// <summary>The first "#" ends the first line; backquotes and later "#" are dropped.</summary>

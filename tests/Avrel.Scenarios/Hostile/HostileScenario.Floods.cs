@@ -1,0 +1,218 @@
+using System.Text;
+using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Wire;
+
+namespace Avrel.Scenarios;
+
+/// <summary>
+/// Floods that would cost a frame or hold memory: entering the world, the longest texts a packet can carry, and a crowd
+/// of things that come and go at once. Each frame of them stays short, and what the crowd took comes back.
+/// </summary>
+public sealed partial class HostileScenario
+{
+    private const double MostFloodFrameMilliseconds = 50;
+    private const double MostMegabytesHeld = 100;
+
+    /// <summary>As many characters as a packet of 64 KB can carry in one text, beside its other fields.</summary>
+    private const int LongestText = 32_000;
+    private const int Crowd = 20_000;
+    private const int CrowdIds = 2_000_000;
+
+    /// <summary>Server units between neighbours, some 1.4 m: the crowd stretches some 200 m each way.</summary>
+    private const float CrowdSpacing = 75;
+    private const int CrowdRows = 142;
+    private const double PeakSampleMilliseconds = 20;
+
+    /// <summary>
+    /// From the lobby into the world: the collection that frees what the load left behind holds up no frame that shows
+    /// the world. Frames behind the loading screen may take what they need.
+    /// </summary>
+    private async Task EnterWorldUnstalled()
+    {
+        using (_frames.Watch())
+        {
+            var before = Megabytes();
+            _frames.Begin(behindLoading: false);
+            await EnterWorldFromTheLobbyAs(Hero);
+            await Seconds(2);
+            var (worst, _) = _frames.End();
+            var full = _frames.FullCollections;
+            Figure("hostile_entering_the_world_full_collections", full);
+            Report("entering the world", worst, before, peak: double.NaN, Megabytes());
+            Assert.True(
+                full == 0,
+                $"entering the world: {full} collections of the whole heap held up the world's frames."
+            );
+        }
+    }
+
+    private async Task Floods()
+    {
+        using (_frames.Watch())
+        {
+            await Spread("long texts", LongTexts);
+            var item = await ThingOnTheGround();
+            await Spread("crowd comes and goes", () => CrowdComesAndGoes(item), memoryComesBack: true);
+        }
+    }
+
+    /// <summary>The longest texts in the chat, on the screen and in a dialog: each shows, and no frame stalls on it.</summary>
+    private async Task LongTexts()
+    {
+        var words = LongText(' ');
+        var unbroken = LongText('x');
+        var chat = ChatWindow.Instance!;
+        await Flood([
+            TextPackets.Say(0, ChatChannel.Shout, "Shouter", words).Body.ToArray(),
+            TextPackets.Say(0, ChatChannel.Shout, "Shouter", unbroken).Body.ToArray(),
+            TextPackets.OnScreen(words, milliseconds: 5000).Body.ToArray(),
+        ]);
+        await Until(() => chat.Tabs[0].Lines.Count(line => line.Contains(words[..100], StringComparison.Ordinal)) >= 2);
+        await Until(() => chat.Tabs[0].Lines.Any(line => line.Contains(unbroken[..100], StringComparison.Ordinal)));
+
+        // The chat keeps the whole text; the screen shows what it holds.
+        var onScreen = ScriptWindowStage.Ctrl<NTextBoxC>("OnScreenMessageWnd2.TextBox2").Label;
+        await Until(() => onScreen.IsShown && onScreen.Text.StartsWith(words[..100], StringComparison.Ordinal));
+        await Frames(2);
+        // Its box is the window's; the text that the box wraps runs on below it.
+        var (screen, wrapped) = (onScreen.Panel!.Root.Bounds, onScreen.Measure(maxWidth: onScreen.Bounds.Width));
+        Assert.True(
+            wrapped.Y <= screen.Height / 2,
+            $"The screen message's lines are {wrapped.Y:F0} high, on a screen of {screen.Height:F0}."
+        );
+
+        // A page of nobody's, which the server's own pages are.
+        await Flood([
+            new Packet(Op.NpcHtmlMessage).Int(0).Text($"<html><body>{words}</body></html>").Int(0).Body.ToArray(),
+        ]);
+        await Until(() =>
+            HtmlWindow
+                .Instance!.WindowEle.FindAll<Label>()
+                .Any(label => label.IsShown && label.Text.Contains(words[..100], StringComparison.Ordinal))
+        );
+        await Look("long-texts");
+    }
+
+    /// <summary>
+    /// Things on the ground by the twenty thousand around the hero, then all of them gone at once: every one came, and
+    /// none stays. Their coming is told apart, since the packet queue's share of each frame and what twenty thousand
+    /// things cost every frame while they lie there are not the flood's doing; the frames of their going are the ones
+    /// watched.
+    /// </summary>
+    private async Task CrowdComesAndGoes(int item)
+    {
+        var at = Sandbox.Read(Hero, hero => hero.Position);
+        var ids = Enumerable.Range(CrowdIds, Crowd).ToArray();
+        var corner = at - new Vector3(CrowdRows * CrowdSpacing / 2, CrowdRows * CrowdSpacing / 2, 0);
+        await Flood(
+            ids.Select(
+                (id, index) =>
+                    new Packet(Op.SpawnItem)
+                        .Int(id, item)
+                        .At(corner + new Vector3(index % CrowdRows, index / CrowdRows, 0) * CrowdSpacing)
+                        .Int(0)
+                        .Int(1, 0)
+                        .Body.ToArray()
+            )
+        );
+        await Until(() => World.Instance!.GetEntityNoLockSync(ids[^1]) is not null, patienceSeconds: 120);
+        await CaughtUp();
+        // Twenty thousand look-ups are the scenario's work.
+        using (_frames.Pause())
+            Assert.All(ids, id => Assert.NotNull(World.Instance!.GetEntityNoLockSync(id)));
+        await Look("crowd");
+        var (arriving, _) = _frames.End();
+        Figure("hostile_crowd_arrives_worst_frame_ms", arriving);
+        Log.Info($"[Hostile] crowd arrives: worst frame {arriving:F1} ms ({_frames.WorstSystems})");
+
+        _frames.Begin();
+        await Flood(ids.Select(id => new Packet(Op.DeleteObject).Int(id, 0).Body.ToArray()));
+        await Until(() => World.Instance!.GetEntityNoLockSync(ids[^1]) is null, patienceSeconds: 120);
+        await CaughtUp();
+        await Frames(2);
+        using (_frames.Pause())
+            Assert.All(ids, id => Assert.Null(World.Instance!.GetEntityNoLockSync(id)));
+    }
+
+    /// <summary>
+    /// One thing of the crowd's kind dropped and seen first: what the first of a kind costs once, its pictures and the
+    /// programs that draw it and its glow, belongs to no crowd.
+    /// </summary>
+    private async Task<int> ThingOnTheGround()
+    {
+        var drop = Sandbox.Stage(Hero, "loot direv 1");
+        await Spawned<ItemEntity>(drop);
+        await Seconds(3);
+        return Sandbox.Read(realm => (realm.Find(drop) as GroundItem)?.Item.Source.Id ?? 0);
+    }
+
+    /// <summary>
+    /// Plays one flood under the tighter limit of a frame, with the working set before, at its peak and after, which
+    /// must come back within <see cref="MostMegabytesHeld"/> when <paramref name="memoryComesBack"/>.
+    /// </summary>
+    private async Task Spread(string name, Func<Task> flood, bool memoryComesBack = false)
+    {
+        var hero = Me;
+        var before = Megabytes();
+        var peak = before;
+        using var sampling = new CancellationTokenSource();
+        var sampler = Task.Run(async () =>
+        {
+            while (!sampling.IsCancellationRequested)
+            {
+                peak = Math.Max(peak, Environment.WorkingSet / (1024.0 * 1024.0));
+                await Task.Delay(TimeSpan.FromMilliseconds(PeakSampleMilliseconds), CancellationToken.None);
+            }
+        });
+        _frames.Begin();
+        await flood();
+        await CaughtUp();
+        await Frames(2);
+        var (worst, _) = _frames.End();
+        await sampling.CancelAsync();
+        await sampler;
+        var after = Megabytes();
+        var own = _frames.WorstBesideCollector;
+        Figure($"hostile_{name.Replace(' ', '_')}_worst_frame_beside_collector_ms", own);
+        Report(name, worst, before, peak, after);
+
+        Assert.True(
+            own <= MostFloodFrameMilliseconds,
+            $"{name}: a frame took {own:F1} ms of the main thread beside the collector's pauses, worst {worst:F1} ms ({_frames.WorstSystems})."
+        );
+        if (memoryComesBack)
+            Assert.True(
+                after - before <= MostMegabytesHeld,
+                $"{name}: the working set grew from {before:F0} to {after:F0} MB, at most {peak:F0} MB."
+            );
+        Assert.Same(hero, Me);
+        Assert.True(GameClient.Instance!.IsConnected);
+        Assert.False(ConnectionLostDialog.Shown);
+    }
+
+    private void Report(string name, double worst, double before, double peak, double after)
+    {
+        var key = name.Replace(' ', '_');
+        Figure($"hostile_{key}_worst_frame_ms", worst);
+        Figure($"hostile_{key}_working_set_before_mb", before);
+        if (!double.IsNaN(peak))
+            Figure($"hostile_{key}_working_set_peak_mb", peak);
+        Figure($"hostile_{key}_working_set_after_mb", after);
+        Figure($"hostile_{key}_managed_heap_mb", GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0));
+        Log.Info(
+            $"[Hostile] {name}: worst frame {worst:F1} ms ({_frames.WorstSystems}), working set {before:F0} -> {peak:F0} -> {after:F0} MB"
+        );
+    }
+
+    /// <summary>Words of every length, or one unbroken run of the letter, to the length of the longest text.</summary>
+    private string LongText(char between)
+    {
+        var text = new StringBuilder(LongestText);
+        while (text.Length < LongestText)
+        {
+            text.Append(between == ' ' ? new string('ж', 1 + _dice.Next(12)) : "");
+            text.Append(between);
+        }
+        return text.ToString(0, LongestText);
+    }
+}
