@@ -93,10 +93,12 @@ public static class DesktopBars
     /// bars along the bottom: it keeps its place where that is clear, moves as little as it must, and shrinks, down
     /// to <see cref="LeastFitScale"/>, only where the room between them is lower than it.
     /// </summary>
-    public static (float Lift, float Scale) FitBetween(UiElement popup, Rect home)
+    public static (float Lift, float Scale) FitBetween(UiElement popup, Rect home) =>
+        FitBetween(home, ClearTopFor(popup, home.X, home.XMax), ClearBottomFor(popup, home.X, home.XMax, home.YMax));
+
+    /// <summary>The same between a <paramref name="top"/> and a <paramref name="bottom"/> already known.</summary>
+    public static (float Lift, float Scale) FitBetween(Rect home, float top, float bottom)
     {
-        var bottom = ClearBottomFor(popup, home.X, home.XMax, home.YMax);
-        var top = ClearTopFor(popup, home.X, home.XMax);
         if (bottom - top >= home.Height)
             return (MathF.Round(home.Y - Math.Clamp(home.Y, top, bottom - home.Height)), 1);
 
