@@ -1,8 +1,9 @@
 namespace Avrel.Scenarios;
 
 /// <summary>
-/// The frame-rate label lies over the status panel in the top left with the desktop interface, and over the touch
-/// HUD with the touch interface: on the uppermost panel that holds a window, in front of everything on it.
+/// The frame-rate label stands beside the status panel in the top left with the desktop interface, clear of the
+/// character's name, and over the touch HUD with the touch interface: on the uppermost panel that holds a window, in
+/// front of everything on it.
 /// </summary>
 public partial class ScriptWindowsSystemScenario
 {
@@ -11,10 +12,13 @@ public partial class ScriptWindowsSystemScenario
         MobileSettings.Set(MobileSettings.FpsShow, 1);
         await Until(() => FpsCounter.Shown?.StartsWith("FPS ", StringComparison.Ordinal) == true);
         var label = await Element(FpsCounter.ObjectName);
-        Assert.True(
-            OnScreen(label).Overlaps(OnScreen(Ctrl<NCtrl>("StatusWnd").View)),
-            "The status panel lies under the frame-rate label."
+        await Seconds(0.6f);
+        var status = OnScreen(Ctrl<NCtrl>("StatusWnd").View);
+        Assert.False(
+            OnScreen(label).Overlaps(status),
+            $"The frame-rate label {OnScreen(label)} covers the status panel {status}."
         );
+        Assert.True(OnScreen(label).Y < status.YMax, "The frame-rate label stays in the top row.");
         AssertOnTop(label, "desktop");
         await Screenshot($"{Lang}-desktop-fps");
 

@@ -179,6 +179,10 @@ public partial class ScriptWindowsSystemScenario
         var map = Ctrl<NCtrl>("MinimapWnd");
         Assert.Equal((100, 100, 320, 320), Place("MinimapWnd"));
         await Shot("map-before-resize", "MinimapWnd");
+        UIAPI_WINDOW.ShowWindow("MinimapWnd.GuideWnd");
+        await Frames(2);
+        Assert.Equal((100 + 320 + 4, 100), Place("MinimapWnd.GuideWnd") is var (x, y, _, _) ? (x, y) : default);
+        UIAPI_WINDOW.HideWindow("MinimapWnd.GuideWnd");
 
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(150, 90));
         await Until(() => Place("MinimapWnd") == (100, 100, 470, 410), () => $"{Place("MinimapWnd")}");
@@ -195,6 +199,22 @@ public partial class ScriptWindowsSystemScenario
         await Until(() => Place("MinimapWnd") == (220, 170, 400, 380), () => $"{Place("MinimapWnd")}");
         Assert.False(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
         await Shot("map-after-resize", "MinimapWnd");
+
+        // The guide stands inside the screen, and off the wider map's title strip, whose title and buttons lie above it.
+        UIAPI_WINDOW.ShowWindow("MinimapWnd.GuideWnd");
+        await Frames(2);
+        var (screen, guide) = (ScriptWindowStage.Windows.ScreenSize, Place("MinimapWnd.GuideWnd"));
+        Assert.True(
+            guide.Item1 >= 0 && guide.Item1 + guide.Item3 <= screen.Width,
+            $"The guide {guide} is on the screen."
+        );
+        Assert.True(
+            guide.Item2 >= 0 && guide.Item2 + guide.Item4 <= screen.Height,
+            $"The guide {guide} is on the screen."
+        );
+        Assert.True(guide.Item1 >= 220 + 400 || guide.Item2 >= 170 + 44, $"The guide {guide} lies on the map's title.");
+        await Shot("map-guide-after-resize", "MinimapWnd");
+        UIAPI_WINDOW.HideWindow("MinimapWnd.GuideWnd");
 
         UIAPI_WINDOW.HideWindow("MinimapWnd");
         map.ResetLayout();

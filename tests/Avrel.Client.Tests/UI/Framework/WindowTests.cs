@@ -58,6 +58,25 @@ public sealed class WindowTests : FrameworkTest
         Assert.Equal(expected, profile.Scale, 0.001f);
     }
 
+    /// <summary>A desktop draws every panel as the game's own, so that the windows of all of them share one scale.</summary>
+    [Theory]
+    [InlineData(1920, 1080, 1f, 1.5f)]
+    [InlineData(1280, 720, 1.2f, 1.2f)]
+    [InlineData(960, 540, 1f, 0.75f)]
+    public void ADesktopPanelFollowsTheWindowsHeight(int width, int height, float userScale, float expected)
+    {
+        Host.Device = new() { IsMobile = false };
+        Host.ScreenSize = (width, height);
+        var screen = new SceneObject("Windows").Add(new UiScreen { Profile = new() });
+
+        Assert.False(KvUiScale.ApplyMobile(screen.Profile, userScale));
+        KvUiScale.Apply(screen.Profile, userScale);
+        Step();
+
+        Assert.Equal(expected, screen.Root.Panel!.Scale, 0.001f);
+        Assert.Equal(new Vector2(width, height) / expected, screen.Root.Size);
+    }
+
     [Fact]
     public void ACornerGrowsTheWindowUpwardsInWholeLines()
     {

@@ -22,4 +22,14 @@ public sealed class DesktopBarsTests
     [Fact]
     public void ABarThatIsNotShownTakesNoRoom() =>
         Assert.Equal(600, DesktopBars.ClearBottom(0, 1066, 600, [default, new Rect(100, 500, 0, 40)]));
+
+    /// <summary>A window between the target panel, ending at 66, and the bars, starting at 446, of a 600-unit screen.</summary>
+    [Theory]
+    [InlineData(100, 200, 0, 1)] // clear of both, it stays
+    [InlineData(20, 200, -46, 1)] // under the target panel, it sinks below it
+    [InlineData(300, 200, 54, 1)] // under the bars, it rises above them
+    [InlineData(60, 445, -6, 0.85f)] // taller than the room, it shrinks to fill it from the panel down
+    [InlineData(60, 900, -6, 0.5f)] // but never below half its size
+    public void AWindowFitsBetweenTheTargetPanelAndTheBars(float y, float height, float lift, float scale) =>
+        Assert.Equal((lift, scale), DesktopBars.FitBetween(new Rect(300, y, 400, height), top: 66, bottom: 446));
 }

@@ -106,7 +106,7 @@ public static class ScreenStatusBanner
         host.Add<Ticker>();
         var profile = KvRes.TryLoad<PanelProfile>(ProfilePath)?.Copy() ?? new();
         (profile.Scaling, profile.Scale, profile.SortOrder) = (PanelScaling.Constant, 1f, SortOrder);
-        KvUiScale.ApplyMobile(profile, 1);
+        KvUiScale.Apply(profile);
         _doc = host.Add(new UiScreen { Profile = profile });
         if (_doc.Root is not { } root)
             return false;

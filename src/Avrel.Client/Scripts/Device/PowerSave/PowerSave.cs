@@ -129,7 +129,7 @@ public static partial class PowerSave
 
         var profile = KvRes.TryLoad<PanelProfile>(ProfilePath)?.Copy() ?? new();
         (profile.Scaling, profile.Scale, profile.SortOrder) = (PanelScaling.Constant, 1f, SortOrder);
-        KvUiScale.ApplyMobile(profile, 1);
+        KvUiScale.Apply(profile);
         var host = new SceneObject("PowerSaveScreen");
         host.KeepAcrossScenes();
         _doc = host.Add(new UiScreen { Profile = profile });

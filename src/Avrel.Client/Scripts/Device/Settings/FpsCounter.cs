@@ -11,6 +11,10 @@ public sealed class FpsCounter : Behaviour
     private const float PeriodSeconds = 0.5f;
     private const float SmoothFps = 50;
     private const float PlayableFps = 28;
+    private const float EdgeLeft = 8;
+
+    /// <summary>The desktop interface's status panel, in the corner where the label would cover the character's name.</summary>
+    private const string StatusPanel = "StatusWnd";
 
     private static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f);
 
@@ -82,9 +86,27 @@ public sealed class FpsCounter : Behaviour
         if (_label is null)
             return;
 
+        _label.Style.Left = LeftOf(_label);
         _label.Text = $"FPS {MathF.Round(fps, MidpointRounding.ToEven)}";
         _label.Style.Color = ColorOf(fps);
         _label.BringToFront();
+    }
+
+    /// <summary>
+    /// The corner's edge, or with the desktop interface just right of its status panel, which lies in that corner and
+    /// whose name the label would cover.
+    /// </summary>
+    private static float LeftOf(UiElement label)
+    {
+        if (
+            MobileHud.IsEnabled
+            || label.Panel is not { } panel
+            || NWindowSystem.Instance?.TryFind(StatusPanel) is not { Shown: true, View: { IsShown: true } status }
+        )
+            return EdgeLeft;
+
+        var right = DesktopBars.OnScreen(status).XMax / DesktopBars.ScaleOf(panel);
+        return right > 0 ? MathF.Ceiling(right) + EdgeLeft : EdgeLeft;
     }
 
     protected override void OnDestroy()

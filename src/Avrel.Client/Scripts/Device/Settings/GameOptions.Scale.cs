@@ -19,7 +19,7 @@ public static partial class GameOptions
         if (!KvUiScale.ApplyMobile(panel, scale))
             panel.Scale = scale * _uiBaseScale;
         if (NWindowSystem.Instance?.Object.Get<UiScreen>()?.Profile is { } windows)
-            KvUiScale.ApplyMobile(windows, scale);
+            KvUiScale.Apply(windows, scale);
     }
 
     /// <summary>The panel of the in-game interface, else the first one of the loaded scenes that uses the main panel.</summary>

@@ -9,7 +9,7 @@ internal static class OverlayScreen
     {
         var profile = KvRes.TryLoad<PanelProfile>(ProfilePath)?.Copy() ?? new();
         (profile.Scaling, profile.Scale, profile.SortOrder) = (PanelScaling.Constant, 1f, sortOrder);
-        KvUiScale.ApplyMobile(profile);
+        KvUiScale.Apply(profile);
 
         var host = new SceneObject(name);
         host.KeepAcrossScenes();

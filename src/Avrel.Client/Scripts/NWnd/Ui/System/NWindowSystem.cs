@@ -51,7 +51,7 @@ public sealed partial class NWindowSystem : Singleton<NWindowSystem>
     {
         var profile = KvRes.TryLoad<PanelProfile>("Data/UI/_Elements/Varnoth2")?.Copy() ?? new();
         (profile.Scaling, profile.Scale, profile.SortOrder) = (PanelScaling.Constant, 1f, SortOrder);
-        KvUiScale.ApplyMobile(profile, Scalar.Clamp(GameOptions.UiScale, LeastUserScale, MostUserScale));
+        KvUiScale.Apply(profile, Scalar.Clamp(GameOptions.UiScale, LeastUserScale, MostUserScale));
 
         var system = EnsureInstance("NWindow");
         try

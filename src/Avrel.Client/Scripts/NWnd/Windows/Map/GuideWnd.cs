@@ -26,6 +26,12 @@ public class GuideWnd : UIScript
     /// <summary>The number stored with the entry for all regions.</summary>
     public const int AllRegions = 9999;
 
+    /// <summary>Between the guide and the map beside it, in interface units.</summary>
+    private const int MapGap = 4;
+
+    /// <summary>The map's title strip, whose title and buttons are drawn over the guide where the guide lies on it.</summary>
+    private const int MapTitleStrip = 44;
+
     public bool bLock;
     public UArray<RAIDRECORD> RaidRecordList = new();
     public ListCtrlHandle m_hQuestListCtrl = new();
@@ -58,6 +64,7 @@ public class GuideWnd : UIScript
 
     public override void OnShow()
     {
+        StandBesideMap();
         bLock = false;
         m_hHuntingZoneListCtrl.DeleteAllItem();
         m_hRaidListCtrl.DeleteAllItem();
@@ -65,6 +72,31 @@ public class GuideWnd : UIScript
         m_hTabCtrl.InitTabCtrl();
         LoadQuestList();
         UIAPI_WINDOW.SetUITimer("GuideWnd", TIMER_ID, TIMER_DELAY);
+    }
+
+    /// <summary>
+    /// The guide hangs on the map, whose children are not kept on the screen: it stands against the map's right edge
+    /// where the screen has room for it there, else against its left edge, and where neither side holds it, inside the
+    /// screen's right edge over the map, below its title strip; it rises as far as it must to end above the screen's
+    /// bottom.
+    /// </summary>
+    private void StandBesideMap()
+    {
+        var (map, own) = (GetHandle<WindowHandle>("MinimapWnd").GetRect(), m_hOwnerWnd.GetRect());
+        var (width, height) = GetCurrentResolution();
+        if (width <= 0 || own.nWidth <= 0)
+            return;
+
+        var y = Math.Max(-map.nY, Math.Min(0, height - own.nHeight - map.nY));
+        if (map.nX + map.nWidth + MapGap + own.nWidth <= width)
+            m_hOwnerWnd.SetAnchor("", "TopRight", "TopLeft", MapGap, y);
+        else if (map.nX - MapGap - own.nWidth >= 0)
+            m_hOwnerWnd.SetAnchor("", "TopLeft", "TopRight", -MapGap, y);
+        else
+        {
+            var below = Math.Min(MapTitleStrip, height - own.nHeight - map.nY);
+            m_hOwnerWnd.SetAnchor("", "TopLeft", "TopLeft", width - own.nWidth - map.nX, Math.Max(y, below));
+        }
     }
 
     public override void OnHide()

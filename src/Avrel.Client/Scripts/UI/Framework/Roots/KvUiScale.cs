@@ -1,9 +1,16 @@
 namespace Avrel.Client.UI;
 
-/// <summary>The interface scale of phones and tablets, which follows the screen's shorter side.</summary>
+/// <summary>
+/// The interface scale: on phones and tablets it follows the screen's shorter side; on a desktop, the window's height,
+/// as the game's own panels do.
+/// </summary>
 public static class KvUiScale
 {
     public const float MobileReferenceHeight = 600;
+
+    /// <summary>The window size at which a desktop draws the interface at scale 1, the same as the game's own panels.</summary>
+    public static readonly Vector2 DesktopReferenceSize = new(1280, 720);
+
     private const float LargestScale = 4;
     private const int ModeCheckFrames = 30;
 
@@ -23,6 +30,24 @@ public static class KvUiScale
         panel.Scaling = PanelScaling.Constant;
         panel.Scale = Auto * userScale;
         return true;
+    }
+
+    /// <summary>
+    /// Scales a panel made by code with the rest of the interface: on a phone as <see cref="ApplyMobile"/> does, on a
+    /// desktop with the window's height against <see cref="DesktopReferenceSize"/>, so that the script windows, the
+    /// overlays and the game's own windows share one scale at any size of the window.
+    /// </summary>
+    public static void Apply(PanelProfile panel, float userScale = 1)
+    {
+        if (ApplyMobile(panel, userScale))
+            return;
+
+        (panel.Scaling, panel.Scale, panel.ReferenceSize, panel.MatchHeight) = (
+            PanelScaling.WithScreen,
+            userScale,
+            DesktopReferenceSize,
+            1
+        );
     }
 
     /// <summary>Since the last call.</summary>

@@ -9,12 +9,13 @@ public abstract class KvPopupWindow : KvWindow
     private readonly HashSet<UiElement> _closeControls = [];
     private Routine? _rising;
     private float _barLift;
+    private float _barScale = 1;
 
     public override void ShowWindow()
     {
         base.ShowWindow();
         BringToFront();
-        if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0))
+        if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1))
             return;
 
         _rising?.Stop();
@@ -72,10 +73,11 @@ public abstract class KvPopupWindow : KvWindow
     protected virtual bool StandsClearOfBars => true;
 
     /// <summary>
-    /// With the desktop interface, a window that opens where the bars along the bottom would cover it rises clear of
-    /// them, as far as the top of the screen allows, and keeps its own place otherwise. The script windows lie above
-    /// every template window, so the experience bar would hide what lies beneath it. It is measured the frame after it
-    /// is shown, once a window that centres itself has been placed.
+    /// With the desktop interface, a window that opens where the bars along the bottom or the target panel at the top
+    /// would cover it moves clear of them, and keeps its own place otherwise; where the room between them is lower than
+    /// the window, it shrinks to fit, keeping its middle. The script windows lie above every template window, so the experience bar would
+    /// hide what lies beneath it and the target panel its title. It is measured the frame after it is shown, once a
+    /// window that centres itself has been placed.
     /// </summary>
     private IEnumerator<Wait> RiseClearOfBars()
     {
@@ -84,19 +86,19 @@ public abstract class KvPopupWindow : KvWindow
         if (IsWindowHidden || WindowEle.Bounds is not { Height: > 0 } bounds)
             yield break;
 
-        var home = bounds with { Y = bounds.Y + _barLift };
-        var lift = 0f;
-        if (!MobileHud.IsEnabled)
-        {
-            var clear = DesktopBars.ClearBottomFor(WindowEle, home.X, home.XMax, home.YMax);
-            lift = Math.Clamp(MathF.Ceiling(home.YMax - clear), 0, MathF.Max(0, MathF.Floor(home.Y)));
-        }
-
-        if (lift == _barLift)
+        // The bounds are those of the moved and shrunk window, which shrinks about the middle of its top edge; its
+        // own place is measured without either.
+        var size = bounds.Size / _barScale;
+        var home = new Rect(bounds.Center.X - size.X / 2, bounds.Y + _barLift, size.X, size.Y);
+        var (lift, scale) = MobileHud.IsEnabled ? (0f, 1f) : DesktopBars.FitBetween(WindowEle, home);
+        if (lift == _barLift && scale == _barScale)
             yield break;
 
-        _barLift = lift;
-        WindowEle.Style.Translate = lift == 0 ? null : new Vector2(0, -lift);
+        (_barLift, _barScale) = (lift, scale);
+        var style = WindowEle.Style;
+        style.Translate = lift == 0 ? null : new Vector2(0, -lift);
+        style.Origin = scale == 1 ? null : new Length2(50.Percent, 0);
+        style.Scale = scale == 1 ? null : new Vector2(scale);
     }
 
     /// <summary>The window plays the close sound itself whenever it hides, so its cross must not play it again.</summary>

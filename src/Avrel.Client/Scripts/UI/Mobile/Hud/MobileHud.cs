@@ -130,9 +130,18 @@ public sealed class MobileHud : Singleton<MobileHud>
             DesktopBars.Arrange();
         else
             DesktopBars.Lower();
-        PartyWindow.Instance?.KeepClearOf(_applied ? MobileChat.OpenBounds : DesktopBars.ChatArea());
-        PartyWindow.Instance?.KeepBelow(DesktopBars.CompanionArea());
-        PartyWindow.Instance?.KeepAbove(_applied ? MobileChat.ClosedTop : null);
+        if (_applied)
+        {
+            PartyWindow.Instance?.KeepClearOf(MobileChat.OpenBounds);
+            PartyWindow.Instance?.KeepBelow(DesktopBars.CompanionArea());
+            PartyWindow.Instance?.KeepAbove(MobileChat.ClosedTop);
+        }
+        else
+        {
+            PartyWindow.Instance?.KeepClearOfChat(DesktopBars.ChatArea());
+            PartyWindow.Instance?.KeepBelow(DesktopBars.CompanionArea());
+        }
+
         if (!_applied)
             return;
 

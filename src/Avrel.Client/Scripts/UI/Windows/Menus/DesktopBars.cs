@@ -10,7 +10,11 @@ public static class DesktopBars
 {
     public const float Gap = 4;
 
+    /// <summary>The smallest that a window is shrunk to fit between the target panel and the bars.</summary>
+    public const float LeastFitScale = 0.5f;
+
     private const string ExpBar = "ExpBarWnd";
+    private const string TargetPanel = "TargetStatusWnd";
     private static readonly string[] CompanionBars = ["SummonedStatusWnd", "PetStatusWnd"];
 
     private static float _skillLift;
@@ -61,6 +65,45 @@ public static class DesktopBars
         var scale = ScaleOf(panel);
         var (skill, exp, menu) = Bars();
         return ClearBottom(left * scale, right * scale, bottom * scale, [skill, exp, menu]) / scale;
+    }
+
+    /// <summary>
+    /// Where, in the panel of <paramref name="popup"/>, a window spanning <paramref name="left"/> to
+    /// <paramref name="right"/> must start to keep <see cref="Gap"/> below the target panel at the top of the screen,
+    /// which is drawn above every template window and would cover its title; 0 where it does not cross the panel. The
+    /// panel's place counts whether or not a target is selected, so that choosing one later covers no open window.
+    /// </summary>
+    public static float ClearTopFor(UiElement popup, float left, float right)
+    {
+        if (
+            popup.Panel is not { } panel
+            || NWindowSystem.Instance is not { Root.Panel: { } windows } system
+            || system.TryFind(TargetPanel) is not { Rect: { Width: > 0 } placed } target
+        )
+            return 0;
+
+        var (scale, pixels) = (ScaleOf(panel), ScaleOf(windows));
+        var rect = new Rect(placed.Position * pixels, placed.Size * (pixels * target.FitScale));
+        return rect.X < right * scale && left * scale < rect.XMax ? (rect.YMax + Gap) / scale : 0;
+    }
+
+    /// <summary>
+    /// How far a window whose own place is <paramref name="home"/>, in the panel of <paramref name="popup"/>, must rise
+    /// (negative: sink) and how much it must shrink about the middle of its top edge to lie between the target panel and the
+    /// bars along the bottom: it keeps its place where that is clear, moves as little as it must, and shrinks, down
+    /// to <see cref="LeastFitScale"/>, only where the room between them is lower than it.
+    /// </summary>
+    public static (float Lift, float Scale) FitBetween(UiElement popup, Rect home) =>
+        FitBetween(home, ClearTopFor(popup, home.X, home.XMax), ClearBottomFor(popup, home.X, home.XMax, home.YMax));
+
+    /// <summary>The same between a <paramref name="top"/> and a <paramref name="bottom"/> already known.</summary>
+    public static (float Lift, float Scale) FitBetween(Rect home, float top, float bottom)
+    {
+        if (bottom - top >= home.Height)
+            return (MathF.Round(home.Y - Math.Clamp(home.Y, top, bottom - home.Height)), 1);
+
+        var scale = MathF.Floor(Math.Clamp((bottom - top) / home.Height, LeastFitScale, 1) * 100) / 100;
+        return (MathF.Round(home.Y - top), scale);
     }
 
     /// <summary>

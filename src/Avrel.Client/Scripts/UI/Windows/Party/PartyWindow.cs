@@ -187,6 +187,28 @@ public sealed partial class PartyWindow : KvWindow
     }
 
     /// <summary>
+    /// With the desktop interface the chat lies in the list's column, below it, where the rows and the effect strips
+    /// beside them would run down over its tabs and lines: the list then ends above the chat and lets the rows that do
+    /// not fit scroll. Where not even one row fits above it, or the chat was moved elsewhere, the list stands beside
+    /// it, as beside the touch HUD's open chat panel.
+    /// </summary>
+    public void KeepClearOfChat(Rect? chat)
+    {
+        if (_rows is null || !WindowEle.Displayed || WindowEle.Bounds is not { Width: > 0 } bounds)
+            return;
+
+        var home = new Rect(bounds.X - _aside, bounds.Y - _below, bounds.Width, bounds.Height);
+        var rowsTop = _rows.Bounds.Y - _below;
+        var beneath =
+            chat is { } area
+            && area.Y - AsideGap - rowsTop >= StatusHeight
+            && area.X < home.XMax + EffectsWidth
+            && home.X < area.XMax;
+        KeepAbove(beneath ? chat!.Value.Y : null);
+        KeepClearOf(beneath ? null : chat);
+    }
+
+    /// <summary>
     /// Stands the list below the area, in pixels, while it would cover it, and back in its place once the area is gone.
     /// The status bars of the summon and the pet lie where the list's title bar would hide them.
     /// </summary>

@@ -28,7 +28,7 @@ public sealed partial class PlayReportWindow
     private UiElement Build()
     {
         _font = KvRes.TryLoad<Font>("Data/UI/Assets/Font/tahoma");
-        var panel = Place(new UiElement("QuitReportWnd"), 0, 0, PanelWidth, 306);
+        var panel = Place(new UiElement("QuitReportWnd"), 0, 0, PanelWidth, PanelHeight);
         Fill(panel, "FrameNew/Left_Bg_Darker", 0, 32, 32, 242, Repeat.Y);
         Fill(panel, "FrameNew/Right_Bg_Darker", 189, 32, 32, 242, Repeat.Y);
         Fill(panel, "FrameNew/Center_Bg_Darker", 32, 32, 157, 242, Repeat.Both);

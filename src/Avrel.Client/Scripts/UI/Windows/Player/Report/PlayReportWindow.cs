@@ -11,6 +11,7 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
 
     private const float QuitDelaySeconds = 0.5f;
     private const float PanelWidth = 221;
+    private const float PanelHeight = 306;
     private const float LowestTop = 143;
     private const float HighestTop = 16;
     private const float BottomRoom = 310;
@@ -56,8 +57,16 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         var width = root.Size.X is > 0 and var w ? w : Screen.Width;
         var height = root.Size.Y is > 0 and var h ? h : Screen.Height;
         _window.Style.Translate = Vector2.Zero;
-        _window.Style.Left = MathF.Round((width - PanelWidth) / 2, MidpointRounding.ToEven);
-        _window.Style.Top = MathF.Min(MathF.Max(height - BottomRoom, HighestTop), LowestTop);
+        var left = MathF.Round((width - PanelWidth) / 2, MidpointRounding.ToEven);
+        var top = MathF.Min(MathF.Max(height - BottomRoom, HighestTop), LowestTop);
+        if (!MobileHud.IsEnabled)
+        {
+            // The experience bar lies above every template window and would hide the buttons at the report's foot.
+            var clear = DesktopBars.ClearBottomFor(_window, left, left + PanelWidth, top + PanelHeight);
+            top = MathF.Max(MathF.Floor(clear - PanelHeight), HighestTop);
+        }
+
+        (_window.Style.Left, _window.Style.Top) = (left, top);
         _window.Displayed = true;
         _window.BringToFront();
         SetDrawer(false);
