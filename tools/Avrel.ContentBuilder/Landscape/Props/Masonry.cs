@@ -91,8 +91,8 @@ internal static class Masonry
     {
         var (mesh, radius) = (model.Mesh, model.Width / 2);
 
-        // The basin stands a little higher than its rim, so that nobody steps onto it; the camera passes over it.
-        model.Solids.Add(new("Basin", SolidShape.Cylinder, new(0, 0.2f, 0), new(model.Width, 0.4f, model.Width)));
+        // The camera looks over the rim and the water, and stops at the bowl.
+        model.Solids.Add(new("Basin", SolidShape.Cylinder, new(0, 0.175f, 0), new(model.Width, 0.35f, model.Width)));
         model.Solids.Add(new("Stem", SolidShape.Cylinder, new(0, 0.6f, 0), new(0.6f, 1.2f, 0.6f)));
         model.Solids.Add(new("Bowl", SolidShape.Cylinder, new(0, 0.87f, 0), new(1.08f, 0.14f, 1.08f)));
         var stone = Palette.Stone * 1.1f;

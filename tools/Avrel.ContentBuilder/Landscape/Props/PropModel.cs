@@ -70,7 +70,7 @@ internal sealed class PropModel
     /// </summary>
     public MeshBuilder Shell { get; } = new();
 
-    /// <summary>When given, the prop's colliders in place of the one that its footprint would make.</summary>
+    /// <summary>When given, what stops the camera in place of the collider that the footprint makes, which then stops only walkers.</summary>
     public List<Solid> Solids { get; } = [];
 
     /// <summary>It floats on the sea and rocks.</summary>

@@ -8,6 +8,10 @@ internal sealed class SceneryStep : BuildStep
 {
     private const string SailsName = "Sails";
     private const string ShellName = "Shell";
+    private const string FootprintName = "Footprint";
+
+    /// <summary>A layer that stops walkers, clicks and the ground probes as props do, and not the camera.</summary>
+    private const string WalkersOnly = "Deco";
     private const float SailDegreesPerSecond = 22;
 
     /// <summary>How far a cylinder reaches below its foot, in metres.</summary>
@@ -40,8 +44,16 @@ internal sealed class SceneryStep : BuildStep
         List<object> components = [SceneNode.Renderer(Scenery.Model(kind), kind.Name, material)];
         List<SceneNode> children = [];
         var shelled = model.Shell.TriangleCount > 0;
-        if (model.Solids.Count == 0 && Collider(kind, hinged, shelled) is { } collider)
-            components.Add(collider);
+        if (Collider(kind, hinged, shelled) is { } collider)
+        {
+            // Beside solids of its own, the footprint's shape still stops walkers as the sandbox does, and their steps
+            // onto a low basin or a counter, but not the camera, which the solids stop.
+            if (model.Solids.Count == 0)
+                components.Add(collider);
+            else
+                children.Add(new(FootprintName) { Layer = WalkersOnly, Components = [collider] });
+        }
+
         foreach (var solid in model.Solids)
             children.Add(
                 new(solid.Name)
