@@ -83,6 +83,49 @@ public sealed class CameraTests : ClientTest
         Assert.InRange(camera.CurrentDistance, 0.9f, Wanted);
     }
 
+    [Theory]
+    [InlineData("basin", false)] // Its flat rim lies below the line from the head to the camera.
+    [InlineData("dome", true)] // A capsule as wide rises as a dome over the rim, right behind the head.
+    public void TheCameraLooksOverALowBasinAtTheCharactersBackAndZoomsOnlyBetweenItsLimits(string shape, bool held)
+    {
+        new SceneObject("Input").Add<InputManager>();
+        var (camera, _) = CameraBehindAHero();
+        var outward = (camera.Transform.Rotation * Vector3.Back).Flat.Normalized;
+
+        // A fountain's basin, 2.7 m across and 0.4 m high, whose rim stands 0.15 m behind the character's feet.
+        var basin = new SceneObject("Basin") { Layer = GameLayers.Obstacle };
+        basin.Transform.Position = outward * (1.35f + 0.15f);
+        basin.Add(
+            shape == "basin"
+                ? (Collider)
+                    new CylinderCollider
+                    {
+                        Radius = 1.35f,
+                        Height = 0.7f,
+                        Center = new(0, 0.05f, 0),
+                    }
+                : new CapsuleCollider
+                {
+                    Radius = 1.35f,
+                    Height = 3,
+                    Center = new(0, 0.15f, 0),
+                }
+        );
+        Step(2);
+        Assert.Equal(held, camera.CurrentDistance < 0.3f);
+        if (held)
+            return;
+        Assert.Equal(Wanted, camera.CurrentDistance, 0.01f);
+
+        // Four notches out take it two metres farther, and no number of them past 8 m or nearer than 0.53125 m.
+        foreach (var (notches, expected) in new[] { (4f, Wanted + 2), (40f, 8), (-100f, 0.53125f) })
+        {
+            Host.Inject(new InputEvent(InputEventKind.Wheel) { Position = new(400, 300), Delta = new(0, notches) });
+            Step(60);
+            Assert.Equal(expected, camera.CurrentDistance, 0.02f);
+        }
+    }
+
     /// <summary>
     /// A camera settled behind a hero, and a way to stand a collider on the line from where it looks out to the camera,
     /// this many metres out and turned as the camera is.

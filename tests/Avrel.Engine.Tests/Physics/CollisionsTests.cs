@@ -8,6 +8,7 @@ public sealed class CollisionsTests : PhysicsTest
     [InlineData("box", 1)]
     [InlineData("sphere", 1)]
     [InlineData("capsule", 2)]
+    [InlineData("cylinder", 2)]
     [InlineData("terrain", 6)]
     [InlineData("mirrored mesh", 6)]
     public void CastsAndOverlapsAgreeOnAScaledShape(string shape, float top)
@@ -17,6 +18,7 @@ public sealed class CollisionsTests : PhysicsTest
             "box" => Put<BoxCollider>(default, new(0, 30, 0)),
             "sphere" => Put<SphereCollider>(default),
             "capsule" => Put<CapsuleCollider>(default),
+            "cylinder" => Put<CylinderCollider>(default),
             "terrain" => Terrain((_, _) => 3),
             _ => GridMesh((_, _) => 3),
         };
@@ -42,6 +44,26 @@ public sealed class CollisionsTests : PhysicsTest
             );
             AssertNear(Vector3.Up * sunk, way * depth);
         }
+    }
+
+    [Theory]
+    [InlineData(0, 0.6f, 1.05f, float.NaN)] // Across the flat top, by the rim: a capsule's dome would stand in the way.
+    [InlineData(0, 0.2f, 0.5f, 1.909f)] // Into the round side, 0.5 m off its middle: at 3 - √(1.2² - 0.5²).
+    [InlineData(90, 0.2f, 1.05f, float.NaN)] // Lying along x, it is round about that: the ball passes above.
+    [InlineData(90, 0.2f, -0.1f, 2.3f)] // Into its flat end.
+    public void ACylinderHasFlatEndsAndARoundSide(float roll, float ball, float bottom, float distance)
+    {
+        // Two metres across and one long, standing on Far, or lying along x with its middle there.
+        var basin = Put<CylinderCollider>(default, new(0, 0, roll));
+        (basin.Radius, basin.Height, basin.Center) = (1, 1, roll == 0 ? new(0, 0.5f, 0) : default);
+        var from = Far + new Vector3(-3, bottom + ball, 0.5f);
+
+        Assert.Equal(!float.IsNaN(distance), Collisions.SphereCast(new(from, Vector3.UnitX), ball, 6, out var hit));
+        if (!float.IsNaN(distance))
+            Assert.Equal(distance, hit.Distance, 0.01f);
+        Assert.False(Collisions.Raycast(new(Far + new Vector3(0.2f, 0.5f, 0), Vector3.UnitX), 3, out _));
+        Assert.True(Collisions.Touches(Capsule.Sphere(Far + new Vector3(0.6f, 0.5f, 0), 0.2f)));
+        Assert.False(Collisions.Touches(Capsule.Sphere(Far + new Vector3(0, 1.3f, 0), 0.2f)));
     }
 
     [Fact]

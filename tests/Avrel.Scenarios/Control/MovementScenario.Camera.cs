@@ -100,4 +100,47 @@ public sealed partial class MovementScenario
         Assert.All(carried, renderer => Assert.False(renderer.Suppressed, renderer.Object.Name));
         await Screenshot("away-from-the-tower");
     }
+
+    /// <summary>With its back to the fountain's low basin, the camera looks over the rim, and the wheel still zooms.</summary>
+    private async Task TheCameraLooksOverTheFountainAtTheBack()
+    {
+        var fountain = Stage.FindObject("Fountain")!.Transform.Position;
+        var spot = fountain + Vector3.Right * 2.5f;
+        await TeleportTo(spot);
+        OrderTo(fountain);
+        await Until(() => Machine.State == PlayerState.RUNNING);
+        await Until(() => Machine.State == PlayerState.IDLE);
+        Assert.InRange(VectorUtils.Distance2D(Here, fountain), 1.35f, 1.9f);
+
+        Orbit.SetHeading(Quaternion.LookRotation((Here - fountain).Flat).EulerAngles.Y);
+        await Seconds(0.5f);
+        Assert.True(Orbit.CurrentDistance > 0.9f, $"The camera stands {Orbit.CurrentDistance} m out");
+        Assert.DoesNotContain(Me.GetAllInChildren<Renderer>(), renderer => renderer.Suppressed);
+        await Screenshot("over-the-fountain");
+
+        var near = Orbit.CurrentDistance;
+        await TurnWheel(notchesDown: -4);
+        await Until(() => Orbit.CurrentDistance < near - 0.3f);
+        await TurnWheel(notchesDown: 4);
+    }
+
+    /// <summary>A teleport onto a boat stands the character on its gunwale, and the camera stays out of the hull.</summary>
+    private async Task ATeleportOntoABoatStandsOnIt()
+    {
+        var boat = Stage.FindObject("Sailboat")!.Transform;
+        var hull = boat.Object.Get<BoxCollider>()!.Bounds;
+        await TeleportTo(boat.Position);
+        await Until(() => Me.GetInChildren<CapsuleMover>()!.IsGrounded);
+        Assert.InRange(Here.Y, hull.Max.Y - 0.15f, hull.Max.Y + 0.15f);
+        await Seconds(0.5f);
+        Assert.True(Orbit.CurrentDistance > 0.9f, $"The camera stands {Orbit.CurrentDistance} m out");
+        await Screenshot("on-the-boat");
+    }
+
+    private async Task TeleportTo(Vector3 spot)
+    {
+        var torv = VectorUtils.ConvertPosEngnToTorv(spot);
+        Sandbox.Stage(Hero, $"tp {(int)torv.X} {(int)torv.Y}");
+        await Until(() => VectorUtils.Distance2D(Here, spot) < 1 && !KvGameUI.Instance!.IsLoadingShown);
+    }
 }

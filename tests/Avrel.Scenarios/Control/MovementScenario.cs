@@ -26,6 +26,8 @@ public sealed partial class MovementScenario : GameScenario
         await ItGoesRoundACrateAndUpStepsToAWall();
         await TheServerCorrectsShakesAndFilms();
         await AGateTowerPullsTheCameraIntoTheHeadWhichHides();
+        await TheCameraLooksOverTheFountainAtTheBack();
+        await ATeleportOntoABoatStandsOnIt();
         Assert.Empty(Sandbox.Journal.Errors);
     }
 

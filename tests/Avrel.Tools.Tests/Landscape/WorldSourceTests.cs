@@ -132,4 +132,26 @@ public sealed class WorldSourceTests
         Assert.True(World.Ground.HeightAt(tip) < 0);
         Assert.True(World.OnGround(tip).Z > WorldSource.WaterZ);
     }
+
+    [Theory]
+    [InlineData("Sailboat")]
+    [InlineData("Rowboat")]
+    public void ABoatIsStoodOnAfterATeleportAndSteeredRoundFromTheWater(string kind)
+    {
+        var boat = World.Props.All.First(prop => prop.Kind.Name == kind);
+        var deck = World.OnGround(boat.At);
+
+        // The side away from the pier.
+        var beside = new[] { 1, -1 }
+            .Select(side => World.OnGround(boat.PointAt(side * (boat.Size.X / 2 + 1), 0)))
+            .MinBy(point => point.Z);
+
+        // Its gunwale, above the sea, on which the client finds the hull's top.
+        Assert.InRange(deck.Z - MapSpace.ToUnits(boat.Size.X * Prop.FreeboardShare * Prop.GunwaleShare), -1, 1);
+        Assert.True(World.Ground.HeightAt(boat.At) < 0 && beside.Z < WorldSource.WaterZ);
+        Assert.False(World.IsWalkable(deck.X, deck.Y));
+
+        var end = World.Reach(beside.X, beside.Y, deck.X, deck.Y);
+        Assert.InRange(boat.DistanceTo(MapSpace.FromServer(end.X, end.Y)), 0.1f, 0.6f);
+    }
 }

@@ -42,6 +42,14 @@ public sealed class MeshBuilder
         return scope;
     }
 
+    /// <summary>Draws where another mesh draws now, until the result is disposed.</summary>
+    public Scope Like(MeshBuilder other)
+    {
+        var scope = new Scope(this);
+        Placement = other.Placement;
+        return scope;
+    }
+
     /// <summary>Draws once as written (side 1) and once mirrored in x (side -1).</summary>
     public void Mirrored(Action<int> draw)
     {

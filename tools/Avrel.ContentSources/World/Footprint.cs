@@ -20,4 +20,7 @@ public enum Footprint
 
     /// <summary>A floor at the prop's height above the sea, walked on.</summary>
     Deck,
+
+    /// <summary>A boat: a box to steer round from the water, whose gunwale one stands on after a teleport onto it.</summary>
+    Hull,
 }

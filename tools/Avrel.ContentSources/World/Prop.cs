@@ -6,6 +6,18 @@ public sealed record Prop(PropKind Kind, Vector2 At, float Facing, Vector3 Scale
 {
     public const float PostRadius = 0.14f;
 
+    /// <summary>How high a boat's side stands above the sea amidships, for each metre of its width.</summary>
+    public const float FreeboardShare = 0.3f;
+
+    /// <summary>How far its keel lies below the sea, for each metre of freeboard.</summary>
+    public const float DraughtShare = 0.5f;
+
+    /// <summary>The gunwale amidships, for each metre of freeboard.</summary>
+    public const float GunwaleShare = 1.05f;
+
+    /// <summary>Metres above the sea of what one stands on: a deck's top, a hull's gunwale.</summary>
+    public float Floor => Kind.Footprint == Footprint.Hull ? Size.X * FreeboardShare * GunwaleShare : Size.Y;
+
     public Vector3 Size => Kind.Size * Scale;
 
     /// <summary>A point given to the right of and in front of the prop's centre.</summary>

@@ -88,7 +88,7 @@ public sealed class WorldSource
 
     public static WorldSource Load(string contentFolder) => new(new WorldFiles(contentFolder));
 
-    /// <summary>The height of what one stands on: the terrain, the sea floor or a pier.</summary>
+    /// <summary>The height of what one stands on: the terrain, the sea floor, a pier or a boat.</summary>
     public int GroundZ(int x, int y) => MapSpace.ToUnits(FloorAt(MapSpace.FromServer(x, y)));
 
     public bool IsWater(int x, int y) => GroundZ(x, y) < WaterZ;
@@ -142,8 +142,8 @@ public sealed class WorldSource
     public float FloorAt(Vector2 at) =>
         _props
             .Touching(at, 0)
-            .Where(prop => prop.Kind.Footprint == Footprint.Deck)
-            .Aggregate(Ground.HeightAt(at), (floor, deck) => MathF.Max(floor, deck.Size.Y));
+            .Where(prop => prop.Kind.Footprint is Footprint.Deck or Footprint.Hull)
+            .Aggregate(Ground.HeightAt(at), (floor, deck) => MathF.Max(floor, deck.Floor));
 
     private bool IsWalkable(Vector2 at) =>
         MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Y)) < MapSpace.TileMetres

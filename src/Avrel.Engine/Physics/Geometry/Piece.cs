@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 namespace Avrel.Engine.Physics;
 
 /// <summary>
-/// A convex part of a collider: a triangle, a box, or a segment with a radius. Pieces are given relative to the
+/// A convex part of a collider: a triangle, a box, a segment with a radius, or an upright disc drawn along a segment. Pieces are given relative to the
 /// place of the query, since single precision is too coarse for contacts kilometres from the origin.
 /// </summary>
 internal readonly struct Piece : ISupportMappable
@@ -21,8 +21,11 @@ internal readonly struct Piece : ISupportMappable
     private readonly Vector3 _w;
     private readonly float _radius;
 
-    private Piece(Vector3 origin, Vector3 u, Vector3 v, Vector3 w, float radius, int triangle) =>
-        (_origin, _u, _v, _w, _radius, TriangleIndex) = (origin, u, v, w, radius, triangle);
+    /// <summary>A cylinder's radius about <see cref="_u"/>, which is its half axis. Unlike the radius it keeps the ends flat.</summary>
+    private readonly float _disc;
+
+    private Piece(Vector3 origin, Vector3 u, Vector3 v, Vector3 w, float radius, int triangle, float disc = 0) =>
+        (_origin, _u, _v, _w, _radius, TriangleIndex, _disc) = (origin, u, v, w, radius, triangle, disc);
 
     /// <summary>Which triangle of its collider this is, or -1.</summary>
     public int TriangleIndex { get; }
@@ -37,6 +40,9 @@ internal readonly struct Piece : ISupportMappable
 
     public static Piece Box(Vector3 center, Vector3 halfX, Vector3 halfY, Vector3 halfZ) =>
         new(center, halfX, halfY, halfZ, 0, -1);
+
+    public static Piece Cylinder(Vector3 center, Vector3 halfAxis, float radius) =>
+        new(center, halfAxis, default, default, 0, -1, radius);
 
     public Contact Against(in Capsule capsule)
     {
@@ -126,6 +132,14 @@ internal readonly struct Piece : ISupportMappable
         }
 
         result = _origin + (u < 0 ? -_u : _u) + (v < 0 ? -_v : _v) + (Vector3.Dot(_w, towards) < 0 ? -_w : _w);
+        if (_disc > 0)
+        {
+            // The rim's point farthest along the direction; straight along the axis, any point of the end will do.
+            var across = towards - _u * (u / MathF.Max(_u.LengthSquared(), float.Epsilon));
+            var length = across.Length();
+            if (length > 1e-12f)
+                result = (Vector3)result + across * (_disc / length);
+        }
     }
 
     public void GetCenter(out JVector point) => point = IsTriangle ? _origin + (_u + _v) / 3 : _origin;

@@ -1,4 +1,5 @@
 using Avrel.ContentBuilder.Modelling;
+using Avrel.ContentSources.World;
 
 namespace Avrel.ContentBuilder.Landscape;
 
@@ -40,15 +41,15 @@ internal static class Harbour
     {
         const int Frames = 8;
         var (mesh, beam, length) = (model.Mesh, model.Width / 2, model.Depth / 2);
-        var freeboard = model.Width * 0.3f;
+        var freeboard = model.Width * Prop.FreeboardShare;
         Vector2[] strakes =
         [
-            new(0, -0.5f),
+            new(0, -Prop.DraughtShare),
             new(0.68f, -0.2f),
             new(0.93f, 0.55f),
             new(1, 0.95f),
-            new(1.03f, 1.05f),
-            new(0.88f, 1.05f),
+            new(1.03f, Prop.GunwaleShare),
+            new(0.88f, Prop.GunwaleShare),
             new(0.8f, 0.3f),
             new(0, 0.25f),
         ];
@@ -86,6 +87,7 @@ internal static class Harbour
         foreach (var along in (float[])[-0.35f, 0.25f])
             mesh.Box(new(0, freeboard * 0.85f, along * length), new(beam * 1.7f, 0.04f, 0.2f), Palette.Wood * 1.2f);
         model.Floats = true;
+
         if (model.Kind.Variant != 1)
             return;
 

@@ -17,6 +17,7 @@ internal static class Houses
     {
         var (mesh, variant) = (model.Mesh, model.Kind.Variant);
         var (width, depth) = Walls(model, stone: variant == Workshop);
+        UpperStorey(model, width, depth);
         var turned = variant == Gabled;
         var rise = (turned ? width : depth) * 0.52f;
         using (mesh.At(new(0, model.Height, 0), Turn.Euler(0, turned ? 90 : 0)))
@@ -39,6 +40,7 @@ internal static class Houses
     {
         var mesh = model.Mesh;
         var (width, depth) = Walls(model, stone: true);
+        UpperStorey(model, width, depth);
         var rise = depth * 0.48f;
         using (mesh.At(new(0, model.Height, 0)))
             Roof(model, width, depth, rise);
@@ -46,6 +48,8 @@ internal static class Houses
             Roof(model, depth * 0.5f, 2.4f, 1.4f);
 
         using var _ = mesh.At(new(0, model.Height + rise - 0.6f, 0));
+        using (model.Shell.Like(mesh))
+            model.Shell.Block(default, new(1.4f, 4.1f, 1.4f), Palette.White);
         mesh.Block(default, new(1.2f, 1.3f, 1.2f), Palette.Plaster);
         mesh.Block(new(0, 1.3f, 0), new(1.4f, 0.1f, 1.4f), Palette.Timber);
         mesh.EachSide(1.2f, 1.2f, (_, length) =>
@@ -67,10 +71,23 @@ internal static class Houses
     {
         const float Overhang = 0.28f;
         const float Lap = 0.055f;
+        const float TileDepth = 0.13f;
         var mesh = model.Mesh;
         var half = length / 2 + Overhang;
         var eave = new Vector3(0, -Overhang * rise / (span / 2), span / 2 + Overhang);
         var ridge = new Vector3(0, rise, 0);
+        using (model.Shell.Like(mesh))
+        using (model.Shell.At(default, Turn.Euler(0, 90)))
+        {
+            model.Shell.Prism(
+                2 * half,
+                Palette.White,
+                new(0, rise + 0.2f),
+                new(span / 2 + Overhang, eave.Y + TileDepth),
+                new(-span / 2 - Overhang, eave.Y + TileDepth)
+            );
+        }
+
         var courses = Math.Max(2, (int)(Vector3.Distance(eave, ridge) / 0.42f));
         var tiles = Math.Max(2, (int)(length / 0.5f));
         var lift = Vector3.UnitY * Lap;
@@ -131,6 +148,13 @@ internal static class Houses
             mesh.Panel(new(0, y, 0.08f), width, 0.04f, Palette.Iron);
         mesh.Box(new(-width * 0.33f, 0.58f, 0.08f), new(0.05f), Palette.Gold);
         mesh.Block(new(0, -0.2f, 0.16f), new(width + 0.36f, 0.27f, 0.36f), Palette.Stone);
+    }
+
+    /// <summary>The jetty carries the upper storey out past the footprint, whose box ends at the lower one.</summary>
+    private static void UpperStorey(PropModel model, float width, float depth)
+    {
+        if (model.Height > 2)
+            model.Shell.Block(new(0, GroundStorey, 0), new(width, model.Height - GroundStorey, depth), Palette.White);
     }
 
     /// <summary>Draws the storeys and gives the size of the top one.</summary>

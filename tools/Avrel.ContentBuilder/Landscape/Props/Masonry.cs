@@ -8,12 +8,22 @@ internal static class Masonry
     public static void Wall(PropModel model)
     {
         var (mesh, top) = (model.Mesh, model.Height - 0.12f);
+        const float PierRise = 0.68f;
+        model.Solids.Add(new("Wall", SolidShape.Box, new(0, model.Height / 2, 0), model.Kind.Size));
+        model.Solids.Add(
+            new(
+                "Pier",
+                SolidShape.Box,
+                new(model.Width / 2, model.Height + PierRise / 2, 0),
+                new(0.5f, PierRise, model.Depth + 0.12f)
+            )
+        );
         mesh.Block(new(0, -0.5f, 0), new(model.Width, top + 0.5f, model.Depth - 0.1f), Palette.Stone * 0.76f);
         mesh.EachSide(model.Width, model.Depth - 0.1f, (_, length) => model.Stonework(length, 0, top, 0.3f));
         mesh.Block(new(0, top, 0), new(model.Width + 0.06f, 0.12f, model.Depth), Palette.Stone * 1.08f);
         mesh.Block(
             new(model.Width / 2, -0.5f, 0),
-            new(0.5f, model.Height + 0.68f, model.Depth + 0.12f),
+            new(0.5f, model.Height + PierRise, model.Depth + 0.12f),
             Palette.Stone * 0.95f,
             0.9f
         );
@@ -23,6 +33,16 @@ internal static class Masonry
     {
         const float Lintel = 2;
         var mesh = model.Mesh;
+
+        // Walkers pass under it, and the camera does not pass through it.
+        model.Solids.Add(
+            new(
+                "Lintel",
+                SolidShape.Box,
+                new(0, (Lintel + model.Height) / 2, 0),
+                new(model.Width, model.Height - Lintel, model.Depth + 0.1f)
+            )
+        );
         mesh.Block(new(0, Lintel, 0), new(model.Width, 0.18f, model.Depth + 0.1f), Palette.Timber);
         mesh.Block(new(0, Lintel, 0), new(model.Width, model.Height - Lintel, model.Depth), Palette.Plaster * 0.92f);
         mesh.Mirrored(_ =>
@@ -70,6 +90,11 @@ internal static class Masonry
     public static void Fountain(PropModel model)
     {
         var (mesh, radius) = (model.Mesh, model.Width / 2);
+
+        // The camera looks over the rim and the water, and stops at the bowl.
+        model.Solids.Add(new("Basin", SolidShape.Cylinder, new(0, 0.175f, 0), new(model.Width, 0.35f, model.Width)));
+        model.Solids.Add(new("Stem", SolidShape.Cylinder, new(0, 0.6f, 0), new(0.6f, 1.2f, 0.6f)));
+        model.Solids.Add(new("Bowl", SolidShape.Cylinder, new(0, 0.87f, 0), new(1.08f, 0.14f, 1.08f)));
         var stone = Palette.Stone * 1.1f;
         model.Courses(
             12,

@@ -64,6 +64,15 @@ internal sealed class PropModel
     /// <summary>Where it sheds light from.</summary>
     public Vector3? LightAt { get; set; }
 
+    /// <summary>
+    /// Plain closed shapes round what the footprint's box leaves out above the heads of walkers, such as roofs: a
+    /// collider that the camera and the view of names meet. Never drawn.
+    /// </summary>
+    public MeshBuilder Shell { get; } = new();
+
+    /// <summary>When given, what stops the camera in place of the collider that the footprint makes, which then stops only walkers.</summary>
+    public List<Solid> Solids { get; } = [];
+
     /// <summary>It floats on the sea and rocks.</summary>
     public bool Floats { get; set; }
 

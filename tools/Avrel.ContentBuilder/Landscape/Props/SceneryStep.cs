@@ -7,7 +7,15 @@ namespace Avrel.ContentBuilder.Landscape;
 internal sealed class SceneryStep : BuildStep
 {
     private const string SailsName = "Sails";
+    private const string ShellName = "Shell";
+    private const string FootprintName = "Footprint";
+
+    /// <summary>A layer that stops walkers, clicks and the ground probes as props do, and not the camera.</summary>
+    private const string WalkersOnly = "Deco";
     private const float SailDegreesPerSecond = 22;
+
+    /// <summary>How far a cylinder reaches below its foot, in metres.</summary>
+    private const float Sunk = 0.3f;
 
     public override void Run(BuildContext context)
     {
@@ -20,6 +28,8 @@ internal sealed class SceneryStep : BuildStep
             var root = ModelNode.Of(model.Kind.Name, model.Mesh, material);
             if (model.Sails is var (sails, _))
                 root.Children.Add(ModelNode.Of(SailsName, sails, material));
+            if (model.Shell.TriangleCount > 0)
+                root.Children.Add(ModelNode.Of(ShellName, model.Shell, material));
             bundle.Add(Scenery.Model(model.Kind) + ".glb", GlbWriter.Write([root]));
             bundle.AddJson(
                 Scenery.Template(model.Kind) + ".template.json",
@@ -33,8 +43,31 @@ internal sealed class SceneryStep : BuildStep
         var kind = model.Kind;
         List<object> components = [SceneNode.Renderer(Scenery.Model(kind), kind.Name, material)];
         List<SceneNode> children = [];
-        if (Collider(kind, hinged) is { } collider)
-            components.Add(collider);
+        var shelled = model.Shell.TriangleCount > 0;
+        if (Collider(kind, hinged, shelled) is { } collider)
+        {
+            // Beside solids of its own, the footprint's shape still stops walkers as the sandbox does, and their steps
+            // onto a low basin or a counter, but not the camera, which the solids stop.
+            if (model.Solids.Count == 0)
+                components.Add(collider);
+            else
+                children.Add(new(FootprintName) { Layer = WalkersOnly, Components = [collider] });
+        }
+
+        foreach (var solid in model.Solids)
+            children.Add(
+                new(solid.Name)
+                {
+                    Layer = SolidLayerOf(kind),
+                    Position = solid.Centre,
+                    Components = [Collider(solid)],
+                }
+            );
+        if (shelled)
+        {
+            object shell = new { Type = "MeshCollider", Mesh = $"{Scenery.Model(kind)}#{ShellName}" };
+            children.Add(new(ShellName) { Layer = SolidLayerOf(kind), Components = [shell] });
+        }
         if (model.Floats)
             components.Add(
                 new
@@ -78,7 +111,10 @@ internal sealed class SceneryStep : BuildStep
             _ => "Obstacle",
         };
 
-    private static object? Collider(PropKind kind, bool hinged)
+    /// <summary>What walkers pass through may still stop the camera, as an arch over a gate does.</summary>
+    private static string SolidLayerOf(PropKind kind) => kind.Footprint == Footprint.None ? "Obstacle" : LayerOf(kind);
+
+    private static object? Collider(PropKind kind, bool hinged, bool shelled)
     {
         const float DeckThickness = 0.2f;
         var size = kind.Size;
@@ -86,14 +122,33 @@ internal sealed class SceneryStep : BuildStep
         {
             Footprint.Building when hinged => Box(new(size.X / 2, size.Y / 2, 0), size),
 
-            // A building's box takes in the lower part of its roof, which keeps the camera out of the attic.
+            // Below the ground, so that no gap opens where it falls away; up to the eaves when a shell takes the roof, else
+            // into the lower part of the roof, which keeps the camera out of the attic.
+            Footprint.Building when shelled => Box(new(0, (size.Y - 1) / 2, 0), size + new Vector3(0, 1, 0)),
             Footprint.Building => Box(new(0, size.Y / 2, 0), size + new Vector3(0, 2, 0)),
             Footprint.Box => Box(new(0, size.Y / 2, 0), size),
             Footprint.Deck => Box(new(0, size.Y - DeckThickness / 2, 0), size with { Y = DeckThickness }),
-            Footprint.Round => Capsule(size.X / 2, size.Y),
-            Footprint.Post => Capsule(Prop.PostRadius, size.Y * 0.7f),
+            Footprint.Hull => Hull(size),
+            Footprint.Round => Cylinder(default, size.X / 2, size.Y),
+            Footprint.Post => Capsule(default, Prop.PostRadius, size.Y * 0.7f),
             _ => null,
         };
+    }
+
+    private static object Collider(Solid solid) =>
+        solid.Shape switch
+        {
+            SolidShape.Box => Box(default, solid.Size),
+            SolidShape.Cylinder => Cylinder(new Vector3(0, -solid.Size.Y / 2, 0), solid.Size.X / 2, solid.Size.Y),
+            _ => Capsule(new Vector3(0, -solid.Size.Y / 2, 0), solid.Size.X / 2, solid.Size.Y),
+        };
+
+    /// <summary>From the keel to the gunwale amidships, which the bow and the stern rise above.</summary>
+    private static object Hull(Vector3 size)
+    {
+        var freeboard = size.X * Prop.FreeboardShare;
+        var (keel, gunwale) = (-freeboard * Prop.DraughtShare, freeboard * Prop.GunwaleShare);
+        return Box(new(0, (keel + gunwale) / 2, 0), size with { Y = gunwale - keel });
     }
 
     private static object Box(Vector3 center, Vector3 size) =>
@@ -104,16 +159,31 @@ internal sealed class SceneryStep : BuildStep
             Size = size,
         };
 
-    /// <summary>The rounded foot lies underground, so that the side meets the ground upright.</summary>
-    private static object Capsule(float radius, float height)
+    /// <summary>
+    /// Standing on its foot. The rounded foot lies underground, so that the side meets the ground upright.
+    /// </summary>
+    private static object Capsule(Vector3 foot, float radius, float height)
     {
         var top = MathF.Max(height, radius + 0.3f);
         return new
         {
             Type = "CapsuleCollider",
-            Center = new Vector3(0, (top - radius) / 2, 0),
+            Center = foot + new Vector3(0, (top - radius) / 2, 0),
             Radius = radius,
             Height = top + radius,
         };
     }
+
+    /// <summary>
+    /// Standing on its foot, and reaching a little underground, so that no gap opens under it where the ground falls
+    /// away.
+    /// </summary>
+    private static object Cylinder(Vector3 foot, float radius, float height) =>
+        new
+        {
+            Type = "CylinderCollider",
+            Center = foot + new Vector3(0, (height - Sunk) / 2, 0),
+            Radius = radius,
+            Height = height + Sunk,
+        };
 }

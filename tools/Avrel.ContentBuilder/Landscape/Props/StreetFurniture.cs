@@ -1,14 +1,29 @@
 using Avrel.ContentBuilder.Modelling;
+using Avrel.ContentSources.World;
 
 namespace Avrel.ContentBuilder.Landscape;
 
 /// <summary>What stands along the streets.</summary>
 internal static class StreetFurniture
 {
+    /// <summary>Metres above the ground that the tallest walker does not reach.</summary>
+    private const float HeadRoom = 1.1f;
+
     public static void Stall(PropModel model)
     {
         const int Stripes = 7;
         var (mesh, half, depth, height) = (model.Mesh, model.Width / 2, model.Depth / 2, model.Height);
+
+        // One looks over the counter and under the awning.
+        model.Solids.Add(new("Counter", SolidShape.Box, new(0, 0.215f, 0), new(model.Width, 0.43f, model.Depth)));
+        model.Solids.Add(
+            new(
+                "Awning",
+                SolidShape.Box,
+                new(0, height - 0.17f, 0.1f),
+                new(model.Width + 0.2f, 0.4f, model.Depth + 0.2f)
+            )
+        );
         mesh.Block(default, new(model.Width - 0.14f, 0.38f, model.Depth - 0.2f), Palette.Wood * 0.85f);
         mesh.Block(new(0, 0.38f, 0), new(model.Width, 0.05f, model.Depth), Palette.Wood * 1.1f);
         mesh.Panel(new(0, 0.3f, depth + 0.01f), model.Width * 0.55f, 0.26f, model.Colour);
@@ -73,6 +88,17 @@ internal static class StreetFurniture
     public static void Banner(PropModel model)
     {
         var (mesh, half, top) = (model.Mesh, model.Width / 2, model.Height - 0.16f);
+        var pole = Prop.PostRadius * 2;
+        model.Solids.Add(
+            new("Pole", SolidShape.Post, new(0, model.Height * 0.35f, 0), new(pole, model.Height * 0.7f, pole))
+        );
+
+        // The cloth stops the camera, and only above the heads of those who walk by, as a cloth would not stop them.
+        var hem = MathF.Max(top - 1.1f, HeadRoom);
+        if (hem < top)
+            model.Solids.Add(
+                new("Cloth", SolidShape.Box, new(0, (hem + top) / 2, 0.05f), new(model.Width, top - hem, 0.1f))
+            );
         mesh.Rod(new(0, -0.2f, 0), new(0, model.Height, 0), 0.035f, 0.025f, Palette.Timber, 5);
         mesh.Ellipsoid(new(0, model.Height, 0), new(0.05f, 0.08f, 0.05f), Palette.Gold, 4, 2);
         mesh.Beam(new(-half - 0.05f, top, 0.04f), new(half + 0.05f, top, 0.04f), 0.035f, Palette.Gold);

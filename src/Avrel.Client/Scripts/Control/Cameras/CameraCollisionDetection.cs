@@ -49,7 +49,7 @@ public sealed class CameraCollisionDetection
 
             // A barrel or a trunk that reaches past the nearest zoom would hold the eye inside it: the camera goes on
             // to its far side, or where the wanted distance ends inside it, stays before it.
-            var past = thing.Distance + reach + 2 * GroundRadius((RoundCollider)thing.Collider);
+            var past = thing.Distance + reach + 2 * GroundRadius(thing.Collider);
             if (thing.Distance >= stop || past <= stop)
                 continue;
             if (past > desired)
@@ -60,14 +60,18 @@ public sealed class CameraCollisionDetection
         return stop;
     }
 
-    private static float GroundRadius(RoundCollider round) =>
-        round.Radius * MathF.Max(round.Transform.WorldScale.X, round.Transform.WorldScale.Z);
+    /// <summary>How far an upright round thing reaches from its axis; infinite for anything else.</summary>
+    private static float GroundRadius(Collider collider) =>
+        collider switch
+        {
+            RoundCollider round => round.Radius * MathF.Max(round.Transform.WorldScale.X, round.Transform.WorldScale.Z),
+            CylinderCollider cylinder => cylinder.WorldRadius,
+            _ => float.PositiveInfinity,
+        };
 
-    /// <summary>A post or a body, thinner than the nearest distance: one that the view may pass, unlike a wall.</summary>
+    /// <summary>A post, a barrel or a body, thinner than the nearest distance: one that the view may pass, unlike a wall.</summary>
     private bool IsSlender(Collider collider, float nearest) =>
-        (SlenderMask & 1 << collider.Object.Layer) != 0
-        && collider is RoundCollider round
-        && GroundRadius(round) < nearest;
+        (SlenderMask & 1 << collider.Object.Layer) != 0 && GroundRadius(collider) < nearest;
 
     private static float Adjusted(float hit, float desired) => MathF.Max(LeastDistance, MathF.Min(desired, hit));
 }

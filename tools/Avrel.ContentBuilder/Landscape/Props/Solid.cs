@@ -1,0 +1,19 @@
+namespace Avrel.ContentBuilder.Landscape;
+
+/// <summary>
+/// One part of what stops walkers and the camera in a prop, where one shape round the whole would fit the model badly:
+/// a basin with its bowl, a banner's cloth above its pole, a hull without its mast. In the model's space.
+/// </summary>
+/// <param name="Size">Width, height and depth; a cylinder or a post is as wide as the width.</param>
+internal sealed record Solid(string Name, SolidShape Shape, Vector3 Centre, Vector3 Size);
+
+internal enum SolidShape
+{
+    Box,
+
+    /// <summary>Upright, with a flat top.</summary>
+    Cylinder,
+
+    /// <summary>Upright and rounded, which a camera may look past.</summary>
+    Post,
+}
