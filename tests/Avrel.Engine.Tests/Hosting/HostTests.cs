@@ -91,7 +91,10 @@ public sealed class HostTests : EngineTest
     [InlineData(2)]
     public void APreferenceFileThatLeadsRoundInACircleIsSetAside(int links)
     {
-        var round = Enumerable.Range(0, links).Select(i => i == 0 ? PreferencesFile : $"{PreferencesFile}.{i}").ToArray();
+        var round = Enumerable
+            .Range(0, links)
+            .Select(i => i == 0 ? PreferencesFile : $"{PreferencesFile}.{i}")
+            .ToArray();
         for (var i = 0; i < links; i++)
             File.CreateSymbolicLink(round[i], Path.GetFileName(round[(i + 1) % links]));
         Preferences.Open(Host.DataFolder);
