@@ -31,7 +31,10 @@ public sealed partial class HostileScenario : GameScenario
         await ContentAttacks();
         await InARealWindow();
         await SwollenSettings();
+        await LinksInCircles();
         await EnterWorldFromTheLobbyAs(Hero);
         await PacketAttacks();
+        await CipherOutOfStepUnderChat();
+        await LobbyPacketsInTheWorld();
     }
 }
