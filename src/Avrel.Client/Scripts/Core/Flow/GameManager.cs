@@ -116,7 +116,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (GameState is GameState.CHAR_SELECT or GameState.CHAR_CREATION && !WorldSpawnReady)
             return true;
 
-        OutOfPlaceLobbyPacket.Warn($"[CharSelect] {what} at {GameState} is ignored");
+        OutOfPlaceLobbyPacket.Warn($"[CharSelect] ignored at {GameState}: {what}");
         return false;
     }
 
