@@ -113,7 +113,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// </summary>
     public bool AtCharacterScreens(string what)
     {
-        if (GameState is GameState.CHAR_SELECT or GameState.CHAR_CREATION && !WorldSpawnReady)
+        if (GameState is (GameState.CHAR_SELECT or GameState.CHAR_CREATION) && !WorldSpawnReady)
             return true;
 
         OutOfPlaceLobbyPacket.Warn($"[CharSelect] ignored at {GameState}: {what}");
