@@ -204,8 +204,27 @@ public static class Preferences
         }
         catch (JsonException e)
         {
-            File.Move(_path, _path + ".damaged", overwrite: true);
-            Log.Warning($"[Preferences] {_path} is damaged and was set aside: {e.Message}");
+            SetAside($"{_path} is damaged", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A link that leads round in a circle, a folder in the file's place or a file that may not be read: the
+            // game starts with the defaults all the same.
+            SetAside($"{_path} cannot be read", e);
+        }
+    }
+
+    /// <summary>Keeps the file beside, for whoever wants to look into it, and out of the way of the next save.</summary>
+    private static void SetAside(string what, Exception reason)
+    {
+        try
+        {
+            File.Move(_path!, _path + ".damaged", overwrite: true);
+            Log.Warning($"[Preferences] {what} and was set aside: {reason.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Preferences] {what}, and could not be set aside either ({e.Message}): {reason.Message}");
         }
     }
 

@@ -242,6 +242,66 @@ public sealed class GameSessionTests : SessionTest
         );
     }
 
+    [Fact]
+    public void ChatLinesThatReadUnderAKeyOutOfStepAreTold()
+    {
+        Applied.Clear();
+        EnterWorld();
+        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
+        watch.Enabled = false;
+        watch.Watch(GameState.IN_GAME);
+        Clock.FrameSeconds = 0;
+
+        // Sound lines first, with one on a channel that this client does not know among them.
+        Peer.Send([.. Line(0, "hello"), .. Line(40, "news"), .. Line(1, "again"), .. Long(1)]);
+        StepUntil(() => Applied.Contains(1));
+        Assert.Equal(["hello", "", "again", 1], Applied);
+        Clock.Advance(10);
+        watch.Watch(GameState.IN_GAME);
+        Assert.True(Game.IsConnected);
+
+        // One frame that the server did not encrypt leaves the client's key ahead of its own for good. What follows
+        // keeps its opcode, and its channel reads as one that no server has.
+        Peer.Send(Frame.Wrap(Wire.Body(Wire.Zeros(40))));
+        for (var i = 0; i < 10; i++)
+            Peer.Send(Line(0, "hello"));
+        StepUntil(() => Applied.Count == 14);
+        StepUntil(() =>
+        {
+            Clock.Advance(0.5);
+            watch.Watch(GameState.IN_GAME);
+            return !Game.IsConnected;
+        });
+        Assert.True(
+            CountLogged("[Net] mostly unreadable frames from the game server for 5 s") == 1,
+            string.Join("\n", Logged.Select(e => e.Message).Concat(Applied.Select(a => $"applied {a}")))
+        );
+        Assert.All(Applied.Skip(4), line => Assert.Equal("", line));
+    }
+
+    [Fact]
+    public void StrayUnreadableFramesMinutesApartInAQuietWorldDoNotAddUp()
+    {
+        EnterWorld();
+        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
+        watch.Enabled = false;
+        watch.Watch(GameState.IN_GAME);
+        Clock.FrameSeconds = 0;
+
+        // Only the keep-alive's short answers in between, which tell nothing either way.
+        for (var i = 0; i < 4; i++)
+        {
+            Peer.Send([.. Encrypted(Unknown, i), .. Encrypted((byte)0x9D), .. Encrypted(Revive, 50 + i)]);
+            StepUntil(() => Applied.Contains(50 + i));
+            Clock.Advance(20);
+            watch.Watch(GameState.IN_GAME);
+        }
+        Assert.True(Game.IsConnected);
+    }
+
+    private byte[] Line(int channel, string text) =>
+        Encrypted((byte)GameServerPacketType.CreatureSay, 7, channel, "Toren", text);
+
     /// <summary>A frame that is read and is long enough to have been decoded under the key's counter.</summary>
     private byte[] Long(int id) => Encrypted(Revive, id, 0L);
 }

@@ -121,6 +121,9 @@ public abstract class SessionTest : ClientTest
         protected override void Apply(ReviveDto dto) => Applied.Add(dto.ObjectId);
     }
 
+    [IncomingGamePacket(GameServerPacketType.CreatureSay)]
+    public sealed class Chat() : Recorder<CreatureSayDto>(dto => dto.Message?.Text ?? "");
+
     [IncomingGamePacket(GameServerPacketType.NpcInfo)]
     public sealed class Fragile() : Recorder<NpcInfoDto>(_ => "npc");
 

@@ -136,6 +136,33 @@ public sealed class WireTests
         Assert.Equal((text, left, garbled), (reader.ReadOtherS(), reader.Remaining, PacketReader.TakeGarbled()));
     }
 
+    /// <summary>
+    /// What nobody writes marks a text as garbled: controls but the tab, the line breaks and a board page's separator,
+    /// half of a surrogate pair, and the units that are no character. Any script and emoji are text.
+    /// </summary>
+    [Theory]
+    [InlineData(@"Мира\tи Торен\r\n", false)]
+    [InlineData(@"101\bpage\b", false)]
+    [InlineData(@"丸の内 \uD83D\uDE00 ἀρετή", false)]
+    [InlineData(@"a\u0001b", true)]
+    [InlineData(@"a\u001Fb", true)]
+    [InlineData(@"\u007F", true)]
+    [InlineData(@"x\u0085", true)]
+    [InlineData(@"\uD83Dx", true)]
+    [InlineData(@"x\uDE00", true)]
+    [InlineData(@"x\uD83D", true)]
+    [InlineData(@"\uFFFE", true)]
+    [InlineData(@"\uFFFF", true)]
+    public void TextsThatNobodyWritesAreGarbled(string escaped, bool garbled)
+    {
+        // Written escaped and laid out by hand, since neither an attribute nor an encoder carries half of a pair.
+        var text = System.Text.RegularExpressions.Regex.Unescape(escaped);
+        byte[] body = [.. System.Runtime.InteropServices.MemoryMarshal.AsBytes((text + '\0').AsSpan())];
+        var reader = new PacketReader(body, skipOpcode: false);
+        PacketReader.TakeGarbled();
+        Assert.Equal((text, garbled), (reader.ReadOtherS(), PacketReader.TakeGarbled()));
+    }
+
     /// <summary>A count that its data could never hold marks the read as garbled; one that runs a little short does not.</summary>
     [Theory]
     [InlineData("02000000 01000000 02000000", 2, false)]

@@ -85,6 +85,29 @@ public sealed class HostTests : EngineTest
         Assert.True(File.Exists(PreferencesFile + ".damaged"));
     }
 
+    /// <summary>A link to itself, or one of two that lead to each other, cannot be opened: the defaults hold, and a save after it is kept.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void APreferenceFileThatLeadsRoundInACircleIsSetAside(int links)
+    {
+        var round = Enumerable
+            .Range(0, links)
+            .Select(i => i == 0 ? PreferencesFile : $"{PreferencesFile}.{i}")
+            .ToArray();
+        for (var i = 0; i < links; i++)
+            File.CreateSymbolicLink(round[i], Path.GetFileName(round[(i + 1) % links]));
+        Preferences.Open(Host.DataFolder);
+
+        Assert.Equal("ru", Preferences.GetString("client.lang", "ru"));
+        Assert.NotNull(new FileInfo(PreferencesFile + ".damaged").LinkTarget);
+
+        Preferences.SetString("client.lang", "en");
+        Preferences.Save();
+        Preferences.Open(Host.DataFolder);
+        Assert.Equal("en", Preferences.GetString("client.lang"));
+    }
+
     [Fact]
     public void AValueTooLongToSaveIsDroppedAndTheRestKept()
     {

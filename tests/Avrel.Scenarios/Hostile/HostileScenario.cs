@@ -31,8 +31,11 @@ public sealed partial class HostileScenario : GameScenario
         await ContentAttacks();
         await InARealWindow();
         await SwollenSettings();
+        await LinksInCircles();
         await EnterWorldUnstalled();
         await Floods();
         await PacketAttacks();
+        await CipherOutOfStepUnderChat();
+        await LobbyPacketsInTheWorld();
     }
 }

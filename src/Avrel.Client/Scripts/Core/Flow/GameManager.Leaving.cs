@@ -30,7 +30,9 @@ public sealed partial class GameManager
     /// <summary>Either connection has dropped.</summary>
     public void OnDisconnect()
     {
-        if (GameState >= GameState.IN_GAME && !IsSwitchingServer)
+        // A world on screen is left through the dialog whatever the state says, since only the lobby has the
+        // interface that tells of a loss at the character screens.
+        if ((GameState >= GameState.IN_GAME || WorldSpawnReady) && !IsSwitchingServer)
         {
             OnDropInWorld();
             return;

@@ -8,6 +8,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private const float LobbyWaitSeconds = 30f;
 
     private static readonly LimitedWarning OutOfPlaceCharSelect = new();
+    private static readonly LimitedWarning OutOfPlaceLobbyPacket = new();
 
     [Authored]
     private Camera? _loadingCamera = null;
@@ -104,6 +105,19 @@ public sealed partial class GameManager : Singleton<GameManager>
         else if (GameState == GameState.IN_GAME)
             OutOfPlaceCharSelect.Warn("[CharSelect] a character list in the world is ignored");
         return ReturningToCharSelect || GameState == GameState.IN_GAME;
+    }
+
+    /// <summary>
+    /// Whether character select or creation is up, for a packet of the character screens named by the caller; one
+    /// that comes elsewhere, in the world above all, is ignored, as the server keeps the character where it is.
+    /// </summary>
+    public bool AtCharacterScreens(string what)
+    {
+        if (GameState is (GameState.CHAR_SELECT or GameState.CHAR_CREATION) && !WorldSpawnReady)
+            return true;
+
+        OutOfPlaceLobbyPacket.Warn($"[CharSelect] ignored at {GameState}: {what}");
+        return false;
     }
 
     /// <summary>The lobby is ready.</summary>

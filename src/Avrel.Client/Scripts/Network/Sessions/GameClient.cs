@@ -11,6 +11,7 @@ public sealed class GameClient : DefaultClient<GameClient>
     private readonly List<INetworkCommand> _held = [];
     private int _droppedLogged;
     private volatile bool _isLoadComplete;
+    private bool _restartAsked;
 
     public enum ServerStage
     {
@@ -73,6 +74,20 @@ public sealed class GameClient : DefaultClient<GameClient>
 
     public void OnBackToCharSelect() => ResetGate(ServerStage.Authed);
 
+    /// <summary>
+    /// Whether a request to return to character select went out on this connection and has had no answer yet, and
+    /// forgets it: an answer that nobody asked for would take the player to a lobby where the server never follows.
+    /// </summary>
+    public bool TakeRestartAsked()
+    {
+        lock (_gate)
+        {
+            var asked = _restartAsked;
+            _restartAsked = false;
+            return asked;
+        }
+    }
+
     public bool DataPreparationCompleted() => _isLoadComplete;
 
     public bool SetDataPreparationCompleted(bool value) => _isLoadComplete = value;
@@ -125,6 +140,7 @@ public sealed class GameClient : DefaultClient<GameClient>
         {
             Stage = stage;
             _held.Clear();
+            _restartAsked = false;
         }
     }
 
@@ -140,6 +156,8 @@ public sealed class GameClient : DefaultClient<GameClient>
             _ => null,
         };
         Stage = next ?? Stage;
+        if (Stage == ServerStage.InGame && command is RequestRestartCommand)
+            _restartAsked = true;
         if (next is not null || Stage == ServerStage.InGame || (Stage == ServerStage.Authed && BelongsToLobby(command)))
             return true;
 

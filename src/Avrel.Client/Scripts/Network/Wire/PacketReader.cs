@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -20,6 +21,16 @@ public sealed class PacketReader
     // Set by any reader of this thread, forks and nested records too, since the last TakeGarbled.
     [ThreadStatic]
     private static bool _garbled;
+
+    private static readonly SearchValues<char> NotInText = SearchValues.Create([
+        .. Enumerable
+            .Range(1, 0x1F)
+            .Where(unit => unit is not ('\b' or '\t' or '\n' or '\r'))
+            .Select(unit => (char)unit),
+        .. Enumerable.Range(0x7F, 0x21).Select(unit => (char)unit),
+        '\uFFFE',
+        '\uFFFF',
+    ]);
 
     private byte[] _data;
     private int _iterator;
@@ -92,9 +103,36 @@ public sealed class PacketReader
     {
         var units = MemoryMarshal.Cast<byte, char>(_data.AsSpan(_iterator));
         var length = units.IndexOf('\0');
-        _garbled |= length < 0 && !units.IsEmpty;
+        _garbled |= length < 0 ? !units.IsEmpty : !IsText(units[..length]);
         _iterator += sizeof(char) * (length < 0 ? units.Length : length + 1);
         return length < 0 ? "" : new string(units[..length]);
+    }
+
+    /// <summary>
+    /// Marks what has just been read as what no sound packet carries, such as a channel or a kind that cannot be: a
+    /// frame decoded under a key out of step keeps its opcode and first bytes, and often reads without a fault.
+    /// </summary>
+    public static void MarkGarbled() => _garbled = true;
+
+    /// <summary>
+    /// Whether the units could be a text that somebody wrote: no control character but a tab, a line break or the
+    /// backspace that separates the parts of a board page, no half of a surrogate pair, and neither of the two units
+    /// that are no character.
+    /// </summary>
+    internal static bool IsText(ReadOnlySpan<char> units)
+    {
+        if (units.ContainsAny(NotInText))
+            return false;
+
+        for (var at = units.IndexOfAnyInRange('\uD800', '\uDFFF'); at >= 0 && at < units.Length; at++)
+        {
+            if (!char.IsSurrogate(units[at]))
+                continue;
+            if (!char.IsHighSurrogate(units[at]) || at + 1 == units.Length || !char.IsLowSurrogate(units[at + 1]))
+                return false;
+            at++;
+        }
+        return true;
     }
 
     /// <summary>Three server coordinates, as a position in engine space.</summary>

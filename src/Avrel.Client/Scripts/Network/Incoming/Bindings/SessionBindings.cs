@@ -18,7 +18,11 @@ internal sealed class CharSelectedIncoming : IncomingWirePacket<CharSelectedDto>
 [IncomingGamePacket(GameServerPacketType.CharTemplate)]
 internal sealed class CharTemplateIncoming : IncomingWirePacket<CharTemplatesDto>
 {
-    protected override void Apply(CharTemplatesDto dto) => Hub.Manager?.OnCreateUser(dto.PlayerTemplates);
+    protected override void Apply(CharTemplatesDto dto)
+    {
+        if (Hub.Manager is { } manager && manager.AtCharacterScreens("the classes of a new character"))
+            manager.OnCreateUser(dto.PlayerTemplates);
+    }
 }
 
 /// <summary>Needs no action: a new list of characters follows.</summary>
@@ -49,9 +53,13 @@ internal sealed class CharDeleteFailIncoming : IncomingWirePacket<CharDeleteFail
 [IncomingGamePacket(GameServerPacketType.RestartResponse)]
 internal sealed class RestartResponseIncoming : IncomingWirePacket<RestartResponseDto>
 {
+    private static readonly LimitedWarning Unasked = new();
+
     protected override void Apply(RestartResponseDto dto)
     {
-        if (dto.Ok)
+        if (Hub.Game?.TakeRestartAsked() != true)
+            Unasked.Warn("[Net] an answer to a restart that was not asked for is ignored");
+        else if (dto.Ok)
             Hub.Manager?.OnRestartAccepted();
     }
 }

@@ -59,8 +59,9 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
             var now = Time.PreciseRealtime;
             if (!readable)
             {
-                if (_unreadableLead++ == 0)
-                    (_unreadableSince, _unreadableCount) = (now, 0);
+                // A pause of them ends the spell too, so that stray ones minutes apart never add up.
+                if (_unreadableLead++ == 0 || now - _unreadableLast > UnreadableLapse)
+                    (_unreadableSince, _unreadableCount, _unreadableLead) = (now, 0, 1);
                 (_unreadableLast, _unreadableCount) = (now, _unreadableCount + 1);
             }
             else if (

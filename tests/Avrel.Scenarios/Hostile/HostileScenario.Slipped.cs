@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Avrel.Sandbox.Game;
+
+namespace Avrel.Scenarios;
+
+/// <summary>The game server's cipher slips while it goes on sending ordinary chat, which the client can still read.</summary>
+public sealed partial class HostileScenario
+{
+    private const int SlippedLines = 10;
+    private const float ChatEverySeconds = 0.25f;
+    private const int ChatBeforeTheSlip = 32;
+
+    /// <summary>One in this many lines comes with a packet that this client does not know.</summary>
+    private const int StrayEvery = 6;
+
+    /// <summary>
+    /// Sound chat with a stray unknown packet now and then is nothing to tell. Then one frame past the cipher, and
+    /// ten ordinary chat lines: they keep their opcode and parse, and the player hears of a lost connection in time.
+    /// </summary>
+    private async Task CipherOutOfStepUnderChat()
+    {
+        var speaker = Sandbox.Read(Hero, hero => hero.Id);
+        var line = TextPackets
+            .Say(speaker, ChatChannel.General, Hero, "Кто идёт на луга? Who goes to the downs?")
+            .Body.ToArray();
+        for (var i = 0; i < ChatBeforeTheSlip; i++)
+        {
+            await Flood(
+                i % StrayEvery == 0 ? [line, [_dice.GetItems(Unknown, 1)[0], 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]] : [line]
+            );
+            await Seconds(ChatEverySeconds);
+        }
+        await CaughtUp();
+        Assert.False(ConnectionLostDialog.Shown, "sound chat was taken for a connection gone bad");
+        Assert.True(GameClient.Instance!.IsConnected);
+
+        var told = Stopwatch.StartNew();
+        WithSession(session => session.SendPastCipher(_dice.GetItems<byte>([0, 1, 127, 255], 40)));
+        await Flood(Enumerable.Repeat(line, SlippedLines));
+        await Until(() => ConnectionLostDialog.Shown, MostSecondsToTell);
+        Figure("hostile_cipher_under_chat_told_after_s", told.Elapsed.TotalSeconds);
+        Log.Info($"[Hostile] cipher out of step under chat: told after {told.Elapsed.TotalSeconds:F1} s");
+        Assert.True(Faults.Saw("[Net] mostly unreadable frames from the game server"));
+        await Screenshot("cipher-out-of-step-under-chat");
+        await Reconnect();
+    }
+}
