@@ -78,31 +78,6 @@ public sealed class NameplateEntryTests : ClientTest
         Assert.InRange(order.Count, 1, 59);
     }
 
-    /// <summary>
-    /// A small body's shape ends less than the usual margin above its head bone: its plate then stands on the shape's
-    /// top, not above it, where a camera close behind would show it high over the hair. The game lifts plates 0.02 below
-    /// the head.
-    /// </summary>
-    [Theory]
-    [InlineData(0.69f, 0.53f, 0.69f)] // a dwarf's: 0.18 above the bone, not 0.2
-    [InlineData(1.5f, 1.9f, 2.08f)] // a shape ending below the bone leaves the whole margin
-    [InlineData(2.4f, 1.9f, 2.38f)] // a tall shape decides by its own top
-    public void AHeadIsMarkedNoHigherThanItsBodyReaches(float shapeHeight, float boneRise, float expected)
-    {
-        var (store, me) = Crowd();
-        var npc = Npc(1, "Дорбек");
-        var capsule = npc.Get<CapsuleCollider>()!;
-        (capsule.Height, capsule.Center) = (shapeHeight, new(0, shapeHeight / 2, 0));
-        new SceneObject("Bip01 Head").Transform.SetParent(npc.Transform, new(0, boneRise, 0), Quaternion.Identity);
-        Step();
-
-        store.Discover([capsule], Default, me, Reach);
-        var paint = new List<NameplatePaintItem>();
-        store.BuildPaintList(paint, drawTitles: true, -0.02f);
-
-        Assert.Equal(expected, Assert.Single(paint).World.Y, 0.001f);
-    }
-
     [Fact]
     public void AMalformedTitleColourCostsOnlyThatTitleItsColour()
     {

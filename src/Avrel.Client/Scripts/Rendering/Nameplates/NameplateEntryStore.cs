@@ -11,10 +11,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     /// <summary>Metres at which a hovered or targeted entity still shows its name.</summary>
     public const float TargetNameDistance = 80;
 
-    /// <summary>
-    /// Metres above the head bone; less on a small body whose shape ends lower above the bone than that, so that its
-    /// plate stands no higher than the top of its shape, which a camera close behind would show high over the hair.
-    /// </summary>
+    /// <summary>Metres above the head bone.</summary>
     public const float HeadMargin = 0.2f;
 
     private const float GroundItemLift = 0.35f;
@@ -382,8 +379,6 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                 ? entry.Entity.IfAlive()?.Appearance?.CollisionHeight ?? KvNameplateAnchor.DefaultCollisionHeightMeters
                 : KvNameplateAnchor.DefaultCollisionHeightMeters;
         var head = KvNameplateAnchor.GetHeadWorldPos(target, controller, capsule, height, headHeightOffset);
-        var shapeTop =
-            controller is null && capsule is null ? float.NaN : head.Y - headHeightOffset - target.Position.Y;
 
         var now = Time.UnscaledNow;
         while (!info.Bone.IsAlive() && info.Tries < MostBoneSearches && now >= info.NextFind)
@@ -404,16 +399,8 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             {
                 if (info.Rel >= 0)
                     rise = info.Rel + (rise - info.Rel) * BoneFollowShare();
-                else
-                {
-                    // Measured on first sight, at rest, so that the plate still rises with a head that rises past the
-                    // shape's top, as on a mount.
-                    var room = shapeTop - rise - headHeightOffset;
-                    info = info with { Margin = shapeTop > rise ? Math.Clamp(room, 0, HeadMargin) : HeadMargin };
-                }
-
                 info = info with { Rel = rise };
-                head.Y = Math.Max(head.Y, target.Position.Y + rise + info.Margin + headHeightOffset);
+                head.Y = Math.Max(head.Y, target.Position.Y + rise + HeadMargin + headHeightOffset);
             }
         }
 
@@ -523,10 +510,9 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         return true;
     }
 
-    private static HeadInfo NewHead => new(null, -1, 0, 0, HeadMargin);
+    private static HeadInfo NewHead => new(null, -1, 0, 0);
 
-    /// <param name="Margin">Metres above the head bone for this body, set when the bone is first measured.</param>
-    private readonly record struct HeadInfo(Transform? Bone, float Rel, float NextFind, int Tries, float Margin);
+    private readonly record struct HeadInfo(Transform? Bone, float Rel, float NextFind, int Tries);
 
     /// <summary>One id's entry and head info.</summary>
     private struct Plate
