@@ -93,6 +93,6 @@ public sealed class SessionScenario : GameScenario
         await Choose(Hero);
         await Tap(button + "/textField");
         await Tap("CharSelectDialog/OK");
-        await Until(() => ShowsText(Hero + "(deleting)") == deleting);
+        await Until(() => ShowsText(Hero + " (deleting)") == deleting);
     }
 }
