@@ -70,13 +70,21 @@ public sealed class CameraTests : ClientTest
         Assert.InRange(camera.CurrentDistance, least, most);
     }
 
-    [Fact]
-    public void ABarrelAcrossTheNearestZoomNeverHoldsTheEyeInsideIt()
+    [Theory]
+    [InlineData("capsule")]
+    [InlineData("cylinder")] // As the props' round things stand.
+    public void ABarrelAcrossTheNearestZoomNeverHoldsTheEyeInsideIt(string shape)
     {
         var (camera, placeOut) = CameraBehindAHero();
 
         // A barrel of the props 0.3 m round whose middle lies 0.6 m out, right where the nearest zoom ends.
-        placeOut(GameLayers.Obstacle, 0.6f, new CapsuleCollider { Radius = 0.3f, Height = 2 });
+        placeOut(
+            GameLayers.Obstacle,
+            0.6f,
+            shape == "capsule"
+                ? new CapsuleCollider { Radius = 0.3f, Height = 2 }
+                : new CylinderCollider { Radius = 0.3f, Height = 2 }
+        );
         Step(2);
 
         // Past its far side, which lies 0.9 m out, and no farther than the wheel asks.

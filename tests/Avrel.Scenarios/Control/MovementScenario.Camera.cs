@@ -128,7 +128,7 @@ public sealed partial class MovementScenario
     private async Task ATeleportOntoABoatStandsOnIt()
     {
         var boat = Stage.FindObject("Sailboat")!.Transform;
-        var hull = boat.Object.Get<BoxCollider>()!.Bounds;
+        var hull = boat.Object.GetInChildren<BoxCollider>()!.Bounds;
         await TeleportTo(boat.Position);
         await Until(() => Me.GetInChildren<CapsuleMover>()!.IsGrounded);
         Assert.InRange(Here.Y, hull.Max.Y - 0.15f, hull.Max.Y + 0.15f);

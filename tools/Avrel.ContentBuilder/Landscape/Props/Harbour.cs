@@ -92,6 +92,7 @@ internal static class Harbour
             return;
 
         var (mast, boom) = (length * 0.25f, freeboard + 0.6f);
+        SailSolids(model, freeboard, mast, length);
         mesh.Rod(new(0, 0, mast), new(0, model.Height, mast), 0.06f, 0.035f, Palette.Timber);
         mesh.Rod(new(0, boom, mast), new(0.4f, boom, -length * 0.9f), 0.04f, 0.03f, Palette.Timber, 4);
         mesh.Sheet(
@@ -119,5 +120,29 @@ internal static class Harbour
             new(0.3f, boom, mast + 0.1f)
         );
         Towers.Pennant(mesh, new(0, model.Height - 0.4f, mast), Palette.ClothRed);
+    }
+
+    /// <summary>
+    /// The hull, as the footprint makes it, and the broad lower part of the mainsail above the heads of those who
+    /// stand aboard, so that the camera stops at the cloth.
+    /// </summary>
+    private static void SailSolids(PropModel model, float freeboard, float mast, float length)
+    {
+        const float HeadRoom = 1.1f;
+        const float SailDepth = 0.45f;
+        var (keel, gunwale) = (-freeboard * Prop.DraughtShare, freeboard * Prop.GunwaleShare);
+        model.Solids.Add(
+            new("Hull", SolidShape.Box, new(0, (keel + gunwale) / 2, 0), model.Kind.Size with { Y = gunwale - keel })
+        );
+
+        var (low, high, aft) = (gunwale + HeadRoom, model.Height * 0.65f, -length * 0.52f);
+        model.Solids.Add(
+            new(
+                "Sail",
+                SolidShape.Box,
+                new(SailDepth / 2, (low + high) / 2, (mast + aft) / 2),
+                new(SailDepth, high - low, mast - aft)
+            )
+        );
     }
 }
