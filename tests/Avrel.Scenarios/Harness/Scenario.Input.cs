@@ -64,6 +64,9 @@ public abstract partial class Scenario
     /// <summary>The first frame delivers the event, and by the second everything has had its update with it.</summary>
     private Task Send(InputEvent input)
     {
+        // What the player reads before pressing is what the press answers.
+        if (input.Kind is InputEventKind.TouchDown or InputEventKind.MouseDown)
+            LanguageWatch.Look(Folder);
         Host.Inject(input);
         return Frames(2);
     }

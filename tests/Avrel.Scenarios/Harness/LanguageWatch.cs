@@ -1,0 +1,183 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Avrel.Scenarios;
+
+/// <summary>
+/// Reads every text on the screen and holds it to the game's language: in English no Cyrillic letter, in Russian no
+/// Latin word, but for names, what a player typed, units and the few terms that both languages write alike. It looks
+/// before every press and every picture of a scenario that switched it on, and remembers what broke the rule.
+/// </summary>
+public static partial class LanguageWatch
+{
+    /// <summary>The variable that switches the watch on in a scenario's process, for one run of a scenario.</summary>
+    public const string Variable = "AVREL_LANGUAGE_WATCH";
+
+    /// <summary>The file in a scenario's folder that lists what broke the rule, one line each, the first first.</summary>
+    public const string Findings = "language.txt";
+
+    /// <summary>Written in Latin letters in the Russian game as well, on purpose.</summary>
+    public static readonly IReadOnlySet<string> KeptTerms = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "FPS",
+        "HP",
+        "MP",
+        "CP",
+        "SP",
+        "PvP",
+    };
+
+    /// <summary>The languages by their own names and codes, as the choice of language shows them in either game.</summary>
+    private static readonly string[] Languages = ["Русский", "English", "RU", "EN"];
+
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal);
+    private static readonly List<string> Found = [];
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    public static bool IsOn { get; set; } = Environment.GetEnvironmentVariable(Variable) == "1";
+
+    /// <summary>What broke the rule so far, in the order it was seen.</summary>
+    public static IReadOnlyList<string> Breaches => Found;
+
+    /// <summary>A name that may show in either alphabet: a character's, a clan's, an account's or a server's.</summary>
+    public static void Name(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (!string.IsNullOrWhiteSpace(name))
+                Names.Add(name);
+        }
+    }
+
+    /// <summary>Reads the screen if the watch is on; what breaks the rule is remembered with its window and control.</summary>
+    public static void Look(string folder)
+    {
+        if (!IsOn)
+            return;
+
+        var before = Found.Count;
+        foreach (var (text, where) in ShownTexts())
+        {
+            if (Breach(text, KvLang.English) is { } word)
+                Note($"{where}: \"{text}\" ({(KvLang.English ? "Cyrillic" : "Latin")} \"{word}\")");
+        }
+
+        if (Found.Count > before)
+            File.WriteAllLines(Path.Combine(folder, Findings), Found);
+    }
+
+    /// <summary>The part of the text that is not in the game's language, or null when all of it is.</summary>
+    public static string? Breach(string text, bool english)
+    {
+        var plain = WithoutNames(Tags().Replace(text, " "));
+        if (english)
+            return Cyrillic().Match(plain) is { Success: true } letters ? letters.Value : null;
+
+        // A run of letters and digits together is a number with its unit ("2x") or a code, and no word.
+        return LatinWord()
+            .Matches(plain)
+            .Select(word => word.Value)
+            .FirstOrDefault(word => !word.Any(char.IsDigit) && !KeptTerms.Contains(word));
+    }
+
+    private static string WithoutNames(string text)
+    {
+        var names = Names
+            .Concat(Languages)
+            .Concat(PlayerNames())
+            .Concat(ServerNames())
+            .Where(name => name.Length > 0)
+            .OrderByDescending(name => name.Length);
+        var plain = new StringBuilder(text);
+        foreach (var name in names)
+            plain.Replace(name, " ");
+        return plain.ToString();
+    }
+
+    /// <summary>The characters in the world and in the lobby.</summary>
+    private static IEnumerable<string> PlayerNames()
+    {
+        foreach (var entity in World.Instance?.Entities ?? Enumerable.Empty<Entity>())
+        {
+            if (entity.IsAlive() && entity is UserEntity user)
+                yield return user.Nick;
+        }
+
+        foreach (var pawn in CharacterSelector.Instance?.CharacterPawns ?? [])
+        {
+            if (pawn.IfAlive()?.Get<SelectableCharacterEntity>()?.CharacterInfoPellion is { } character)
+                yield return character.Name;
+        }
+    }
+
+    private static IEnumerable<string> ServerNames()
+    {
+        for (var id = 1; ServerNameDAO.GetServer(id) is var name && name != ServerNameDAO.GetServer(0); id++)
+            yield return name;
+    }
+
+    private static void Note(string finding)
+    {
+        if (Reported.Add(finding))
+            Found.Add(finding);
+    }
+
+    /// <summary>Every label that the player can see, and the hints of empty fields; not what a player typed into one.</summary>
+    private static IEnumerable<(string Text, string Where)> ShownTexts()
+    {
+        foreach (var element in Scenario.ShownElements)
+        {
+            if (element is TextField field)
+            {
+                if (field.Value.Length == 0 && field.Placeholder.Length > 0)
+                    yield return (field.Placeholder, Where(element));
+                continue;
+            }
+
+            if (element is Label { Text.Length: > 0 } label && !Typed(label))
+                yield return (label.Text, Where(label));
+        }
+
+        foreach (var item in NameplatesManager.Instance?.PaintList ?? [])
+        {
+            if (item.ScreenValid && item.Title is { Length: > 0 } title)
+                yield return (title, $"the nameplate of {item.Name}");
+        }
+    }
+
+    private static bool Typed(UiElement element)
+    {
+        for (var above = element.Parent; above is not null; above = above.Parent)
+        {
+            if (above is TextField)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The window, the outermost named element, and the control, the nearest one, with the path between.</summary>
+    private static string Where(UiElement element)
+    {
+        List<string> path = [];
+        for (var at = element; at is not null && at != element.Panel?.Root; at = at.Parent)
+        {
+            if (!string.IsNullOrEmpty(at.Name) && at.Name != "UIContainer")
+                path.Add(at.Name);
+        }
+
+        path.Reverse();
+        return path.Count == 0
+            ? $"an unnamed {element.GetType().Name}"
+            : $"window {path[0]}, control {path[^1]} ({string.Join(" / ", path)})";
+    }
+
+    [GeneratedRegex(@"<[^>]*>")]
+    private static partial Regex Tags();
+
+    [GeneratedRegex(@"\p{IsCyrillic}+")]
+    private static partial Regex Cyrillic();
+
+    [GeneratedRegex(@"[A-Za-z0-9]+")]
+    private static partial Regex LatinWord();
+}
