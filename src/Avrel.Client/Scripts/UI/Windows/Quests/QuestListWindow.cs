@@ -24,7 +24,7 @@ public sealed class QuestListWindow : KvPopupWindow
             _creatorTableWindows.CreateTable([
                 new(false, "Mission Name", 0, quests.ConvertAll(quest => quest.Main_name), NameIndent),
                 new(false, "Conditions", 0, quests.ConvertAll(quest => quest.Requirements), NameIndent),
-                new(true, "Lvl", 0, quests.ConvertAll(quest => quest.GetLevelRange()), LevelIndent),
+                new(true, KvLang.T("Ур.", "Lvl"), 0, quests.ConvertAll(quest => quest.GetLevelRange()), LevelIndent),
                 new(true, "Rep.", 0, quests.ConvertAll(quest => quest.GetRepetable()), 0),
                 new(false, "Source", SourceWidth, quests.ConvertAll(quest => quest.GetSource()), SourceIndent),
             ]);
