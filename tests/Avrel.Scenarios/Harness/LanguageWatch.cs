@@ -13,6 +13,9 @@ public static partial class LanguageWatch
     /// <summary>The variable that switches the watch on in a scenario's process, for one run of a scenario.</summary>
     public const string Variable = "AVREL_LANGUAGE_WATCH";
 
+    /// <summary>The variable that has a scenario play in that language ("ru" or "en") whatever it stores itself.</summary>
+    public const string LanguageVariable = "AVREL_LANGUAGE";
+
     /// <summary>The file in a scenario's folder that lists what broke the rule, one line each, the first first.</summary>
     public const string Findings = "language.txt";
 
@@ -27,8 +30,27 @@ public static partial class LanguageWatch
         "PvP",
     };
 
-    /// <summary>The languages by their own names and codes, as the choice of language shows them in either game.</summary>
-    private static readonly string[] Languages = ["Русский", "English", "RU", "EN"];
+    /// <summary>
+    /// Names in either game: the languages by their own names and codes, as the choice of language shows them, and the
+    /// names of products and keys that the game mentions.
+    /// </summary>
+    private static readonly string[] FixedNames =
+    [
+        "Русский",
+        "English",
+        "RU",
+        "EN",
+        "Wi-Fi",
+        "Android",
+        "Google Drive",
+        "FSR",
+        "Enter",
+        "Shift",
+        "Ctrl",
+        "Alt",
+        "Tab",
+        "Esc",
+    ];
 
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal);
     private static readonly List<string> Found = [];
@@ -39,6 +61,12 @@ public static partial class LanguageWatch
     /// <summary>What broke the rule so far, in the order it was seen.</summary>
     public static IReadOnlyList<string> Breaches => Found;
 
+    /// <summary>What a scenario stores before the start, in the language that its run was given, if one was.</summary>
+    public static Dictionary<string, string> Stored(Dictionary<string, string> preferences) =>
+        Environment.GetEnvironmentVariable(LanguageVariable) is { } code && code is "ru" or "en"
+            ? new(preferences) { [KvLang.Key] = code }
+            : preferences;
+
     /// <summary>A name that may show in either alphabet: a character's, a clan's, an account's or a server's.</summary>
     public static void Name(params string[] names)
     {
@@ -46,6 +74,19 @@ public static partial class LanguageWatch
         {
             if (!string.IsNullOrWhiteSpace(name))
                 Names.Add(name);
+        }
+    }
+
+    /// <summary>
+    /// The values of an event that a scenario feeds the script windows in the server's place: the names, lines and
+    /// titles in it are what players typed, or what the server sent, and not the client's own texts.
+    /// </summary>
+    public static void Staged(string param)
+    {
+        foreach (Match pair in Pairs().Matches(param))
+        {
+            if (pair.Groups[1].Value.Trim() is { Length: > 1 } value)
+                Name(value);
         }
     }
 
@@ -69,21 +110,24 @@ public static partial class LanguageWatch
     /// <summary>The part of the text that is not in the game's language, or null when all of it is.</summary>
     public static string? Breach(string text, bool english)
     {
-        var plain = WithoutNames(Tags().Replace(text, " "));
+        var plain = Codes().Replace(Tags().Replace(WithoutNames(text), " "), " ");
         if (english)
             return Cyrillic().Match(plain) is { Success: true } letters ? letters.Value : null;
 
-        // A run of letters and digits together is a number with its unit ("2x") or a code, and no word.
+        // A run of letters and digits together is a number with its unit ("2x") or a code, and no word; a capital
+        // letter alone is a key, as in "O" for the system menu, or an axis.
         return LatinWord()
             .Matches(plain)
             .Select(word => word.Value)
-            .FirstOrDefault(word => !word.Any(char.IsDigit) && !KeptTerms.Contains(word));
+            .FirstOrDefault(word =>
+                !word.Any(char.IsDigit) && !KeptTerms.Contains(word) && word is not [>= 'A' and <= 'Z']
+            );
     }
 
     private static string WithoutNames(string text)
     {
         var names = Names
-            .Concat(Languages)
+            .Concat(FixedNames)
             .Concat(PlayerNames())
             .Concat(ServerNames())
             .Where(name => name.Length > 0)
@@ -97,6 +141,8 @@ public static partial class LanguageWatch
     /// <summary>The characters in the world and in the lobby.</summary>
     private static IEnumerable<string> PlayerNames()
     {
+        if (PlayerEntity.Instance.IfAlive()?.Identity?.Name is { } own)
+            yield return own;
         foreach (var entity in World.Instance?.Entities ?? Enumerable.Empty<Entity>())
         {
             if (entity.IsAlive() && entity is UserEntity user)
@@ -172,8 +218,18 @@ public static partial class LanguageWatch
             : $"window {path[0]}, control {path[^1]} ({string.Join(" / ", path)})";
     }
 
+    [GeneratedRegex(@"\w+=((?:(?!\s\w+=).)*)")]
+    private static partial Regex Pairs();
+
     [GeneratedRegex(@"<[^>]*>")]
     private static partial Regex Tags();
+
+    /// <summary>
+    /// What is written alike in both languages: paths, files, chat commands and name=value pairs; an item's grade in
+    /// brackets, as in "(D)"; and the "x" of a count, as in "x 3".
+    /// </summary>
+    [GeneratedRegex(@"\S*[/\\_=]\S*|(?<!\S)\.\w+|\w+\.[A-Za-z]{2,4}\b|\((?:NG|D|C|B|A|S)\)|(?<![\w])x(?=\s*\d)")]
+    private static partial Regex Codes();
 
     [GeneratedRegex(@"\p{IsCyrillic}+")]
     private static partial Regex Cyrillic();

@@ -1,5 +1,3 @@
-using Avrel.ContentSources;
-
 namespace Avrel.ContentBuilder;
 
 /// <summary>A note that the patcher shows once, in the player's language. A newer note has a larger id.</summary>
