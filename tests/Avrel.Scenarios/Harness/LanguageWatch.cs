@@ -50,6 +50,38 @@ public static partial class LanguageWatch
         "Alt",
         "Tab",
         "Esc",
+        "CE",
+        "Avrel",
+    ];
+
+    /// <summary>
+    /// The names that the sandbox gives the members, clans, rooms and letters of what it stages, and that the scenarios
+    /// give what they feed the script windows: players' names and what players wrote, in either game.
+    /// </summary>
+    private static readonly string[] FixtureNames =
+    [
+        "Orrin",
+        "Wren",
+        "Halvard",
+        "Pip",
+        "Tamsin",
+        "Ysolde",
+        "Kell",
+        "Mal",
+        "Brann",
+        "Brannoc",
+        "Orla",
+        "Wendel",
+        "Roska",
+        "Ashen",
+        "Ember Knights",
+        "Vanguard",
+        "Wick Academy",
+        "Lamplighters",
+        "Wolves",
+        "Foxes",
+        "Nobody",
+        "Potions",
     ];
 
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal);
@@ -90,6 +122,14 @@ public static partial class LanguageWatch
         }
     }
 
+    /// <summary>A text that the player typed, and the words after a chat command.</summary>
+    public static void Typed(string text)
+    {
+        Name(text.Trim());
+        if (text.TrimStart() is ['.' or '/', ..] command)
+            Name([.. command.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1).Where(word => word.Length > 1)]);
+    }
+
     /// <summary>Reads the screen if the watch is on; what breaks the rule is remembered with its window and control.</summary>
     public static void Look(string folder)
     {
@@ -128,6 +168,7 @@ public static partial class LanguageWatch
     {
         var names = Names
             .Concat(FixedNames)
+            .Concat(FixtureNames)
             .Concat(PlayerNames())
             .Concat(ServerNames())
             .Where(name => name.Length > 0)

@@ -16,7 +16,12 @@ public abstract partial class Scenario
         await Frames(2);
     }
 
-    public Task TypeText(string text) => Send(new(InputEventKind.Text) { Text = text });
+    /// <summary>What the player types may show in either alphabet, and so may a name or line given to a chat command.</summary>
+    public Task TypeText(string text)
+    {
+        LanguageWatch.Typed(text);
+        return Send(new(InputEventKind.Text) { Text = text });
+    }
 
     public Task MoveMouse(Vector2 to) =>
         Send(new(InputEventKind.MouseMove) { Position = to, Delta = to - InputState.MousePosition });

@@ -50,7 +50,7 @@ public sealed class PatcherScenario : GameScenario
     private async Task InstallWithAnInterruption()
     {
         await Until(() => _patcher.Get<VideoPlayer>() is { Frame: > 45 });
-        Assert.True(IsShown("Logo") && ShowsText(_sample.UnseenNotes(0)[0].Title!) && Mixer.PlayingCount > 0);
+        Assert.True(IsShown("Logo") && ShowsText(_sample.UnseenNotes(0)[0].ShownTitle!) && Mixer.PlayingCount > 0);
         await Screenshot("news");
 
         Sandbox.Faults.SpoilDownload(DownloadFault.Stall, Changing);

@@ -549,7 +549,7 @@ public sealed partial class OptionWnd : UICommonAPI
         var box = Combo("RefreshRateBox");
         box.Clear();
         foreach (var rate in RefreshRateList)
-            box.AddString(U.Str(rate) + "Hz");
+            box.AddString(U.Str(rate) + KvLang.T(" Гц", "Hz"));
     }
 
     private static void FillAntiAliasing()
