@@ -82,6 +82,33 @@ public static partial class LanguageWatch
         "Foxes",
         "Nobody",
         "Potions",
+        "Toren",
+        "Mirel",
+        "Quill",
+        "Ward",
+        "Mend",
+        "Flare",
+        "Frost",
+        "Gale",
+        "Thorn",
+        "Spark",
+        "Heal ID_1=99 <b>me</b>",
+        "Mal ID=77 <b>Bold</b>",
+        "Strike ClassID=9 <b>hard</b>",
+        "<b>bold</b> [x]",
+        "meet me at the well ColorR=1",
+        "Stuck ColorR=0 Type=9 <b>by</b> the well",
+        "Ищу группу",
+        "Caves",
+        "<lt>b>Fresh fish<lt>/b> at the pier",
+        "A healing draught",
+        "Choose a reward",
+        "Leave the clan?",
+        "The ferry leaves at dawn.",
+        "Ledger of Alderwick",
+        "A page that nobody answers",
+        "Experience gained on the road",
+        "Traveller's Ledger",
     ];
 
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal);
@@ -104,7 +131,8 @@ public static partial class LanguageWatch
     {
         foreach (var name in names)
         {
-            if (!string.IsNullOrWhiteSpace(name))
+            // A number is no name, and would hide the digits beside a unit, as in "x300".
+            if (name.Any(char.IsLetter))
                 Names.Add(name);
         }
     }

@@ -86,7 +86,9 @@ public sealed partial class OptionWnd : UICommonAPI
             buffSize.AddString(size);
         var modes = GetComboBoxHandle(W + "ResBox");
         foreach (var mode in ResolutionList)
-            modes.AddString(U.Str(mode.nWidth) + "*" + U.Str(mode.nHeight) + " " + U.Str(mode.nColorBit) + "bit");
+            modes.AddString(
+                U.Str(mode.nWidth) + "*" + U.Str(mode.nHeight) + " " + U.Str(mode.nColorBit) + KvLang.T(" бит", "bit")
+            );
         ResetRefreshRate(0, 0);
         FillAntiAliasing();
         FillLanguage();
