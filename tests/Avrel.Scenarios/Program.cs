@@ -9,6 +9,7 @@ return args switch
     [ScriptWindowsSystemScenario.RestartedArgument, var lang, var preferences, var folder, .. var expected] =>
         ScriptWindowsSystemScenario.RunRestarted(lang, preferences, folder, expected),
     [BilingualScenario.RussianArgument, var name, var folder] => BilingualScenario.RunRussian(name, folder),
+    [LanguagesScenario.Argument, var name, var folder] => LanguagesScenario.RunOne(name, folder),
     [SandboxPeer.Argument, var settings, var folder] => SandboxPeer.Run(settings, folder),
     _ => await ScenarioCatalog.MainAsync(typeof(Scenario).Assembly, "scenarios", args),
 };

@@ -46,6 +46,28 @@ public sealed class TextTablesTests : TableTest
         Assert.Equal(2, BadLines.Count());
     }
 
+    [Theory]
+    [InlineData(false, "Отмена", "All")]
+    [InlineData(true, "Cancel", "All")]
+    public void FixedTextsAreInTheGamesLanguageAndEnglishWhereRussianHasNone(bool english, string cancel, string all)
+    {
+        Write("SysString_Avrel-eu.txt", "string\tstringID=141\tstring=[Cancel]", "string\tstringID=144\tstring=[All]");
+        Write("SysStringAvrel.txt", "141\t[Отмена]", "144\t", "bad\tline");
+        KvLang.English = english;
+        try
+        {
+            var strings = Loaded<SysStringTable>(table => table.Initialize());
+            Assert.Equal(
+                (cancel, all, "x"),
+                (strings.GetString(141, "x"), strings.GetString(144, "x"), strings.GetString(9, "x"))
+            );
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
+
     [Fact]
     public void MessagesTakeColoursFromTheTableAndTextsFromTheInterface()
     {
@@ -105,7 +127,7 @@ public sealed class TextTablesTests : TableTest
     [Theory]
     [InlineData("ru", "Sell", "Продажа")]
     [InlineData("ru", "Upper Body / Light", "Верх / лёгкая")]
-    [InlineData("ru", " Direv", " дир.")]
+    [InlineData("ru", "Active", "Активные")]
     [InlineData("ru", "No such words", "No such words")]
     [InlineData("en", "Sell", "Sell")]
     public void TextsFixedInEnglishShowInRussianWhenRussianIsStored(string stored, string english, string shown)
@@ -164,7 +186,7 @@ public sealed class TextTablesTests : TableTest
         // A name that the Russian sets in guillemets is set in straight double quotes; the craft page's hint names its
         // button in single ones, and the connection-lost dialog's relogin hint names its OK bare.
         Assert.Equal(
-            ["Нажмите «OK» — игра войдёт заново тем же персонажем.", "Очков достаточно — нажмите «Создать»."],
+            ["Нажмите «ОК» — игра войдёт заново тем же персонажем.", "Очков достаточно — нажмите «Создать»."],
             rows.Where(row => row.Key.Count(c => c is '«' or '»') > row.Value.Count(c => c is '"'))
                 .Select(row => row.Key)
         );

@@ -59,12 +59,23 @@ public sealed class PatcherTests : ClientTest
     }
 
     [Theory]
-    [InlineData(0, "100 МБ / 2.00 ГБ")]
-    [InlineData(10, "100 МБ / 2.00 ГБ  ·  10.0 МБ/с  ·  осталось 3:14")]
-    [InlineData(0.5, "100 МБ / 2.00 ГБ  ·  0.5 МБ/с  ·  осталось 1:04:56")]
-    [InlineData(0.001, "100 МБ / 2.00 ГБ  ·  0.0 МБ/с")]
-    public void TheSizeLineEstimatesWhatIsLeft(double megabytesASecond, string line) =>
-        Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
+    [InlineData(false, 0, "100 МБ / 2,00 ГБ")]
+    [InlineData(false, 10, "100 МБ / 2,00 ГБ  ·  10,0 МБ/с  ·  осталось 3:14")]
+    [InlineData(false, 0.5, "100 МБ / 2,00 ГБ  ·  0,5 МБ/с  ·  осталось 1:04:56")]
+    [InlineData(false, 0.001, "100 МБ / 2,00 ГБ  ·  0,0 МБ/с")]
+    [InlineData(true, 10, "100 MB / 2.00 GB  ·  10.0 MB/s  ·  left 3:14")]
+    public void TheSizeLineEstimatesWhatIsLeft(bool english, double megabytesASecond, string line)
+    {
+        KvLang.English = english;
+        try
+        {
+            Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
 
     [Fact]
     public void AnInstallerThatCannotBeAskedOffersNoUpdateAndCountsAsFailingToOpen()
@@ -102,7 +113,8 @@ public sealed class PatcherTests : ClientTest
     [InlineData(0, "0 МБ")]
     [InlineData(40_000, "1 МБ")]
     [InlineData(3_500_000, "3 МБ")]
-    [InlineData(3L << 30, "3.00 ГБ")]
+    [InlineData(3L << 30, "3,00 ГБ")]
+    [InlineData(1000L << 20, "1 000 МБ")]
     public void ASmallUpdateDoesNotReadAsNothing(long bytes, string text) => Assert.Equal(text, PatcherTexts.Mb(bytes));
 
     [Fact]

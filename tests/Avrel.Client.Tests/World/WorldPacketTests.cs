@@ -114,7 +114,7 @@ public sealed class WorldPacketTests : WorldTest
     }
 
     [Theory]
-    [InlineData(0, true, " Lvl: 12", "ABCDEFFF")]
+    [InlineData(0, true, " Ур. 12", "ABCDEFFF")]
     [InlineData(0, false, "", "ABCDEFFF")]
     [InlineData(1, true, "Чемпион · ур. 12", "7FB8FFFF")]
     [InlineData(2, true, "Великий чемпион · ур. 12", "FF7060FF")]

@@ -32,7 +32,11 @@ public abstract partial class GameScenario : Scenario
         );
         Sandbox = Own(SandboxServer.Start(SandboxOptions with { Log = log.WriteLine }));
         var settings = Sandbox.ClientSettings.ToDictionary(setting => setting.Key, setting => $"{setting.Value}");
-        return ClientApp.Options with { Settings = new(settings), Preferences = StoredPreferences };
+        return ClientApp.Options with
+        {
+            Settings = new(settings),
+            Preferences = LanguageWatch.Stored(StoredPreferences),
+        };
     }
 
     /// <summary>Agrees to the download and waits until the lobby has loaded.</summary>

@@ -16,7 +16,12 @@ public abstract partial class Scenario
         await Frames(2);
     }
 
-    public Task TypeText(string text) => Send(new(InputEventKind.Text) { Text = text });
+    /// <summary>What the player types may show in either alphabet, and so may a name or line given to a chat command.</summary>
+    public Task TypeText(string text)
+    {
+        LanguageWatch.Typed(text);
+        return Send(new(InputEventKind.Text) { Text = text });
+    }
 
     public Task MoveMouse(Vector2 to) =>
         Send(new(InputEventKind.MouseMove) { Position = to, Delta = to - InputState.MousePosition });
@@ -64,6 +69,9 @@ public abstract partial class Scenario
     /// <summary>The first frame delivers the event, and by the second everything has had its update with it.</summary>
     private Task Send(InputEvent input)
     {
+        // What the player reads before pressing is what the press answers.
+        if (input.Kind is InputEventKind.TouchDown or InputEventKind.MouseDown)
+            LanguageWatch.Look(Folder);
         Host.Inject(input);
         return Frames(2);
     }

@@ -10,6 +10,7 @@ public abstract partial class Scenario
     public async Task<Texture2D> Screenshot(string name)
     {
         var picture = await Avrel.Engine.Graphics.Screenshot.Capture();
+        LanguageWatch.Look(Folder);
         // Written in the frame it was taken, so that the frame a scenario reads next is the one after it.
 #pragma warning disable CA1849
         File.WriteAllBytes(Path.Combine(Folder, name + ".png"), picture.EncodePng());

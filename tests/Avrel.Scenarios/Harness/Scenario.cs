@@ -160,6 +160,11 @@ public abstract partial class Scenario
             failures.Add(exception.ToString());
         }
 
+        if (LanguageWatch.Breaches is [var first, ..] breaches)
+            failures.Add(
+                $"A text not in the game's language, the first of {breaches.Count} (all in {LanguageWatch.Findings}): {first}"
+            );
+
         if (App.IsRunning)
             Runtime.Stop();
         while (_owned.TryPop(out var resource))

@@ -75,11 +75,16 @@ public sealed class ScriptWindowStage : IDisposable
     public int Calls(string native) => _natives.Count(call => call.Native == native);
 
     /// <summary>Delivers an event at once to every script that listens, as the window system does for dialog answers.</summary>
-    public static void Execute(int id, string param = "") => Windows.ExecuteEvent(id, param);
+    public static void Execute(int id, string param = "")
+    {
+        LanguageWatch.Staged(param);
+        Windows.ExecuteEvent(id, param);
+    }
 
     /// <summary>Queues an event as the bridge does, and waits for the flush that delivers it.</summary>
     public static async Task Post(int id, string param = "")
     {
+        LanguageWatch.Staged(param);
         NGameBridge.Post(id, param);
         await Scenario.Frames(2);
     }

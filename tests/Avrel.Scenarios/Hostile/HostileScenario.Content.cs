@@ -16,7 +16,7 @@ public sealed partial class HostileScenario
     /// <summary>How far the working set may rise above where it began during one attack.</summary>
     private const long MostGrowthBytes = 300L << 20;
 
-    private const string InvalidData = "Сервер обновлений вернул неверные данные.";
+    private static string InvalidData => KvLang.Tr("Сервер обновлений вернул неверные данные.");
 
     private ServedContent _served = null!;
     private Manifest _sample = null!;
@@ -29,7 +29,7 @@ public sealed partial class HostileScenario
     public async Task ContentAttacks()
     {
         Faults.Declare(@"^error: \[Patcher\] |^error: \[KvContent\] |^miss: Scene Lobby");
-        await Element("Установка игры");
+        await Element(KvLang.Tr("Установка игры"));
         _patcher = Stage.Find<KvPatcher>()!.Object;
         _outside = WrittenOutsideTheContent();
 
@@ -63,14 +63,14 @@ public sealed partial class HostileScenario
     private async Task EndlessManifest()
     {
         _host.Answer(KvContent.LocalManifestFile, HostileContentHost.Endless("application/json", "{\"files\":[", " "));
-        await Attack("endless-manifest", "неверный ответ сервера");
+        await Attack("endless-manifest", KvLang.Tr("неверный ответ сервера"));
     }
 
     /// <summary>With the patcher's own limits, which the player's half-minute must hold.</summary>
     private async Task TricklingManifest()
     {
         _host.Answer(KvContent.LocalManifestFile, HostileContentHost.Trickle(1 << 20, TimeSpan.FromSeconds(2)));
-        await Attack("trickling-manifest", "обрыв соединения");
+        await Attack("trickling-manifest", KvLang.Tr("обрыв соединения"));
     }
 
     /// <summary>An address in the manifest, a redirect of a file and one of the manifest, all to another host.</summary>
@@ -82,10 +82,10 @@ public sealed partial class HostileScenario
 
         Publish([file]);
         _host.Answer(file.Id!, HostileContentHost.Redirect(_elsewhere.Url("far.bin")));
-        await Attack("foreign-file-redirect", "переадресация на чужой сервер", download: true);
+        await Attack("foreign-file-redirect", KvLang.Tr("переадресация на чужой сервер"), download: true);
 
         _host.Answer(KvContent.LocalManifestFile, HostileContentHost.Redirect(_elsewhere.ManifestUrl));
-        await Attack("foreign-manifest-redirect", "переадресация на чужой сервер");
+        await Attack("foreign-manifest-redirect", KvLang.Tr("переадресация на чужой сервер"));
     }
 
     /// <summary>Files that would take the place of the install's record, of the manifest's copy, or of a partial download.</summary>
@@ -128,7 +128,7 @@ public sealed partial class HostileScenario
         ]);
         var free = Host.FreeBytes;
         Host.FreeBytes = 512L << 20;
-        await Attack("swelling-pack", "недостаточно места", download: true);
+        await Attack("swelling-pack", KvLang.Tr("недостаточно места: нужно "), download: true);
         Host.FreeBytes = free;
         Assert.False(File.Exists(Path.Combine(KvContent.Root, "StreamingAssets", "Data", "swell.bin")));
     }
@@ -145,7 +145,7 @@ public sealed partial class HostileScenario
                 Md5 = new('0', 32),
             },
         ]);
-        await Attack("vast-pack", "Недостаточно места");
+        await Attack("vast-pack", KvLang.Tr("Недостаточно места"));
     }
 
     /// <inheritdoc cref="TricklingManifest"/>
@@ -154,7 +154,7 @@ public sealed partial class HostileScenario
         var file = _served.AddFile("StreamingAssets/Data/slow.bin", 1 << 20, seed: 3);
         Publish([file]);
         _host.Answer(file.Id!, HostileContentHost.Trickle(file.Size, TimeSpan.FromSeconds(2)));
-        await Attack("trickling-file", "обрыв соединения", download: true);
+        await Attack("trickling-file", KvLang.Tr("обрыв соединения"), download: true);
     }
 
     /// <summary>An honest server that writes its digests in capitals installs the whole sample.</summary>
@@ -193,7 +193,7 @@ public sealed partial class HostileScenario
             foreach (var bundle in damaged)
                 Spoil(Path.Combine(KvContent.Root, bundle.Name));
             var asked = _host.Journal.Length;
-            await Attack($"damaged-{damaged.Length}-on-disk", "Доступно обновление");
+            await Attack($"damaged-{damaged.Length}-on-disk", KvLang.Tr("Доступно обновление"));
             await Tap("News/Ok");
             await StopBeforeTheLobby();
             Assert.Equal(
@@ -224,7 +224,11 @@ public sealed partial class HostileScenario
                 ),
             ],
         };
-        await Attack("damaged-by-the-server", "Данные игры повреждены", download: true);
+        await Attack(
+            "damaged-by-the-server",
+            KvLang.Tr("Данные игры повреждены.\nПовторите, чтобы проверить и скачать их заново."),
+            download: true
+        );
 
         foreach (var bundle in bundles)
             File.Copy(
@@ -339,7 +343,7 @@ public sealed partial class HostileScenario
 
     private async Task StopBeforeTheLobby()
     {
-        await Until(() => ShowsText("Запуск игры..."));
+        await Until(() => ShowsText(KvLang.Tr("Запуск игры...")));
         Assert.True(Installed.LoadInstalled(KvContent.Root).IsComplete());
         _patcher!.DestroyNow();
     }

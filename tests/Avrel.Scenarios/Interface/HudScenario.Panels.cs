@@ -13,7 +13,7 @@ public sealed partial class HudScenario
         var here = VectorUtils.ConvertPosEngnToTorv(PlayerEntity.Instance!.Transform.Position);
         var town = MapData.TownAt(here)!.Name;
         await Until(() => Shows("HudMap", town));
-        Assert.True(Shows("HudQuests", Sandbox.Tables.Quests["fox_trouble"].Name.En));
+        Assert.True(Shows("HudQuests", Sandbox.Tables.Quests["fox_trouble"].Name.In(KvLang.English)));
 
         Stage("buff tailwind");
         var tailwind = Sandbox.Tables.Skills["tailwind"].Name.En;

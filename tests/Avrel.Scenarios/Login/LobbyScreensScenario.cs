@@ -112,10 +112,10 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
         // The movie's own words are not translated; only the server knows whether the name is free.
         await TypeInto("CharacterName", "Mira");
         await Tap("confirm/textField");
-        await Element("Имя подходит. Занято ли оно — сервер скажет при создании.");
+        await Element(KvLang.Tr("Имя подходит. Занято ли оно — сервер скажет при создании."));
         await Screenshot("create-name-checked");
         await Tap("create/textField");
-        await Until(() => ShowsText("already exists"));
+        await Until(() => ShowsText(ErrorType.GetErrorText(ErrorType.REASON_NAME_ALREADY_EXISTS)));
 
         await TypeInto("CharacterName", "Lia na");
         await Press(Key.Enter);
@@ -170,6 +170,8 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
         await Screenshot("deleting");
 
         await Tap("restoreBtn/textField");
+        await Element("CharSelectDialog/OK");
+        await Screenshot("restore-question");
         await Tap("CharSelectDialog/OK");
         await Until(() => !ShowsText(GfxMovie.SysString(13231)!));
         Assert.Empty(Sandbox.Journal.Of(Req.CharacterSelect));

@@ -9,6 +9,8 @@ namespace Avrel.Scenarios;
 )]
 public sealed class PatcherScenario : GameScenario
 {
+    private static string Tr(string russian) => KvLang.Tr(russian);
+
     private const string Changing = "StreamingAssets/Data/changing.bin";
     private const int ChangingBytes = 1 << 20;
 
@@ -33,7 +35,7 @@ public sealed class PatcherScenario : GameScenario
     protected override async Task RunAsync()
     {
         Faults.Declare(@"^error: \[Patcher\] manifest");
-        await Element("Установка игры");
+        await Element(Tr("Установка игры"));
         _patcher = UiScreen.All.Single(screen => screen.Object.Name == "PatcherCanvas").Transform.Parent!.Object;
         await InstallWithAnInterruption();
         await RefuseBadManifests();
@@ -48,20 +50,20 @@ public sealed class PatcherScenario : GameScenario
     private async Task InstallWithAnInterruption()
     {
         await Until(() => _patcher.Get<VideoPlayer>() is { Frame: > 45 });
-        Assert.True(IsShown("Logo") && ShowsText(_sample.UnseenNotes(0)[0].Title!) && Mixer.PlayingCount > 0);
+        Assert.True(IsShown("Logo") && ShowsText(_sample.UnseenNotes(0)[0].ShownTitle!) && Mixer.PlayingCount > 0);
         await Screenshot("news");
 
         Sandbox.Faults.SpoilDownload(DownloadFault.Stall, Changing);
         Sandbox.Faults.DownloadBytesPerSecond = 2 << 20;
         await Tap("News/Ok");
-        await Until(() => ShowsText("МБ/с") && ShowsText($"Файлы {_sample.Files.Length} / "));
+        await Until(() => ShowsText(Tr(" МБ/с")) && ShowsText(Tr("Файлы ") + $"{_sample.Files.Length} / "));
         await Screenshot("progress");
         await Until(() => !_sample.Files.Any(Installed.LoadInstalled(KvContent.Root).NeedsDownload));
 
         Sandbox.Faults.DownloadBytesPerSecond = 0;
         var before = await Restart();
         Assert.False(IsComplete);
-        await Element("Доступно обновление");
+        await Element(Tr("Доступно обновление"));
         await Tap("News/Ok");
         await StopBeforeTheLobby();
         Assert.Equal([new(Changing, ChangingBytes / 2)], FilesAskedSince(before));
@@ -73,7 +75,7 @@ public sealed class PatcherScenario : GameScenario
         {
             await File.WriteAllTextAsync(_served.ManifestPath, text);
             await Restart();
-            await Element("Сервер обновлений вернул неверные данные.");
+            await Element(Tr("Сервер обновлений вернул неверные данные."));
             Assert.True(IsComplete);
         }
     }
@@ -84,14 +86,23 @@ public sealed class PatcherScenario : GameScenario
         var changed = Publish(version: 2);
         Host.FreeBytes = 10 << 20;
         await Tap("Dialog/Ok");
-        await Element("Нужно свободного места: 65 МБ.\nДоступно: 10 МБ.");
+        await Element(
+            Tr("Нужно свободного места: ") + "65" + Tr(" МБ") + ".\n" + Tr("Доступно: ") + "10" + Tr(" МБ") + "."
+        );
         Host.FreeBytes = long.MaxValue;
 
-        await FailWith("контрольная сумма", DownloadFault.Corrupt);
-        await FailWith("лимит загрузок", DownloadFault.WebPage);
+        await FailWith(Tr("файл повреждён (контрольная сумма), загружается заново"), DownloadFault.Corrupt);
+        await FailWith(
+            Tr("Google Drive отказал в скачивании (лимит загрузок файла). Попробуйте позже."),
+            DownloadFault.WebPage
+        );
         await Screenshot("failure");
-        await FailWith("не поддерживает докачку", DownloadFault.Stall, DownloadFault.IgnoreRange);
-        await FailWith("обрыв соединения", DownloadFault.Stall);
+        await FailWith(
+            Tr("сервер не поддерживает докачку, файл загружается заново"),
+            DownloadFault.Stall,
+            DownloadFault.IgnoreRange
+        );
+        await FailWith(Tr("обрыв соединения"), DownloadFault.Stall);
 
         await Tap("Dialog/Ok");
         await Tap("News/Ok");
@@ -112,7 +123,7 @@ public sealed class PatcherScenario : GameScenario
             ContentServer.StallLimit = TimeSpan.FromSeconds(2);
 
         await Tap("News/Ok");
-        await Until(() => ShowsText($"Файл {Changing} не скачан"));
+        await Until(() => ShowsText(Tr("Файл ") + Changing + Tr(" не скачан.")));
         Assert.True(ShowsText(reason) && IsComplete, reason);
         ContentServer.StallLimit = patience;
     }
@@ -122,8 +133,8 @@ public sealed class PatcherScenario : GameScenario
         var package = _served.AddFile("avrel.apk", 1000, seed: 3);
         _served.Manifest = _served.Manifest with { Apk = package, ApkVersionCode = 2, ApkVersion = "2.0" };
         await Restart();
-        await Tap("Обновить");
-        await Element("Показать файл");
+        await Tap(KvLang.T("Обновить", "Update"));
+        await Element(Tr("Показать файл"));
         await Screenshot("app-update");
         var downloaded = Installed.LoadInstalled(KvContent.Root).AppPackagePath;
         Assert.True(File.Exists(downloaded));
@@ -142,7 +153,7 @@ public sealed class PatcherScenario : GameScenario
 
     private async Task StopBeforeTheLobby()
     {
-        await Until(() => ShowsText("Запуск игры..."));
+        await Until(() => ShowsText(Tr("Запуск игры...")));
         _patcher.DestroyNow();
         Assert.True(IsComplete);
     }

@@ -103,7 +103,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
         var words = string.Join(' ', UIDATA_QUEST.GetQuestName(quest).Split(' ').Take(2).Reverse()).ToUpperInvariant();
         string[] captions = KvLang.English
             ? ["Items", "NPCs", "Quests", "Skills", "Classes", "SystemString", "SystemMessage"]
-            : ["Предметы", "НПЦ", "Квесты", "Навыки", "Классы", "SystemString", "SystemMessage"];
+            : ["Предметы", "НПЦ", "Квесты", "Навыки", "Классы", "Системные строки", "Системные сообщения"];
         Assert.Equal(captions, Ctrl<NComboBoxC>("GMFindTreeWnd.ComboBox").Strings);
         search.ShowList(words, 2);
         await Frames(2);

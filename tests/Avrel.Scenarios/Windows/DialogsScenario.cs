@@ -69,7 +69,7 @@ public sealed partial class DialogsScenario : GameScenario
     private async Task Petition()
     {
         await TalkTo("elder");
-        await Shows("Osmund");
+        await Shows(KvLang.T("Осмунд", "Osmund"));
         await Tap(await Shows("Write a petition"));
         await Shows("petition box");
         Assert.NotNull(Html.WindowEle.TryFind<Image>(className: "html_image"));
@@ -115,7 +115,7 @@ public sealed partial class DialogsScenario : GameScenario
         Sandbox.Do(Hero, hero =>
             hero.Realm.Get<Dialogs>().Greet(hero, (Avrel.Sandbox.Game.Npc)hero.Realm.Find(elder)!)
         );
-        await Shows("Osmund");
+        await Shows(KvLang.T("Осмунд", "Osmund"));
         await Seconds(1);
         Assert.True(Html.WindowEle.IsShown && !Html.IsWindowHidden);
         await Screenshot("page-from-afar");

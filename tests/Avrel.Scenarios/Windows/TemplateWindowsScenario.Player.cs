@@ -32,11 +32,11 @@ public sealed partial class TemplateWindowsScenario
         );
         var elements = chat.WindowEle.SelfAndDescendants().Count();
         for (var i = 1; i <= FloodLines; i++)
-            chat.ReceiveSystemMessage(new LocalSystemMessage($"Line {i}", LocalSystemMessage.NoticeColor));
+            chat.ReceiveSystemMessage(new LocalSystemMessage($"# {i}", LocalSystemMessage.NoticeColor));
         await Frames(2);
         Assert.Equal(elements, chat.WindowEle.SelfAndDescendants().Count());
         Assert.Equal(ChatWindow.ChatTab.DefaultLabelCount, chat.Tabs[0].Lines.Count());
-        Assert.EndsWith($"Line {FloodLines}</color>", chat.Tabs[0].Lines.Last());
+        Assert.EndsWith($"# {FloodLines}</color>", chat.Tabs[0].Lines.Last());
         // A recycled line moves to the bottom, so the tab reads oldest first.
         Assert.Equal(
             chat.Tabs[0].Lines,

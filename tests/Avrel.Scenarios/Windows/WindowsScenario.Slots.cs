@@ -38,7 +38,7 @@ internal sealed partial class WindowsScenario
         await Hover(Cell(0));
         var (slot, tip) = (
             await Element(Cell(0)),
-            (await Element(KvLang.FromEnglish("Price: ") + "12,345" + KvLang.FromEnglish(" Direv"))).Parent!.Parent!
+            (await Element(KvLang.FromEnglish("Price: ") + "12,345" + KvLang.Tr(" дирев"))).Parent!.Parent!
         );
         await Frames();
         AssertNear(slot.Bounds.Position - new Vector2(0, tip.Bounds.Height + 2), tip.Bounds.Position);
@@ -146,7 +146,7 @@ internal sealed partial class WindowsScenario
         Assert.True(
             ShowsText(KvLang.FromEnglish("<Set Effect>"))
                 && ShowsText(KvLang.T("3 предм.", "3Piece"))
-                && ShowsText("12,345" + KvLang.FromEnglish(" Direv"))
+                && ShowsText("12,345" + KvLang.Tr(" дирев"))
         );
 
         var alone = Ui.Object.Add<ToolTipSkill>();

@@ -75,7 +75,7 @@ public sealed class SystemWindowTests : ClientTest
         Assert.True(UIAPI_CHECKBOX.IsChecked("DamageTab.critical"));
         Assert.True(UIAPI_CHECKBOX.IsChecked("OptionWnd.SystemMsgBox"));
         Assert.Equal(
-            (" Mostrar Articulos Obtenidos", " Ocultar nombre de articulos"),
+            (" Показывать добычу на экране", " Скрывать названия добычи"),
             (
                 ((NCheckBoxC)system.Find("GameTab.ShowDropOnScreen")!).Title,
                 ((NCheckBoxC)system.Find("GameTab.HideDropName")!).Title

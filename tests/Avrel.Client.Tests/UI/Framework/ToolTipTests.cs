@@ -27,7 +27,7 @@ public sealed class ToolTipTests : FrameworkTest
     [InlineData("count", 1234567, true, "1,234,567")]
     [InlineData("enchant", 3, true, "+3")]
     [InlineData("enchant", 0, false, "")]
-    [InlineData("price", 1234567, true, "1,234,567 Direv")]
+    [InlineData("price", 1234567, true, "1,234,567 direv")]
     public void ARowShowsItsValueOrClosesUp(string kind, double value, bool shown, string text)
     {
         var (row, label) = (new UiElement(), new Label("stale"));

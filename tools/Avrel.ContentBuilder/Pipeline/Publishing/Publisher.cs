@@ -31,7 +31,7 @@ internal sealed class Publisher(string folder, BuildCache cache)
             Version = Hashing.Of(files.Select(file => file.Name + file.Md5))[..8],
             Platform = "any",
             Files = files,
-            Notes = notes,
+            Notes = notes.Select(note => note.ToManifest()).ToArray(),
             ApkVersionCode = 0,
         };
         AtomicFile.Write(Path.Combine(folder, ManifestFile), OutputFolder.ToJson(manifest));

@@ -20,6 +20,9 @@ public sealed class QuestNameTable : Table<QuestNameTable>
     private const int indexReqQuestComplete = 129;
     private const int indexAreaId = 131;
 
+    /// <summary>The Russian texts of the steps, which stand in for the English ones in the Russian game.</summary>
+    private const string RussianFile = "QuestName_ru.txt";
+
     private Dictionary<int, List<QuestName>> _questNames = [];
 
     public IEnumerable<List<QuestName>> AllQuests() => _questNames.Values;
@@ -32,6 +35,43 @@ public sealed class QuestNameTable : Table<QuestNameTable>
     {
         _questNames = [];
         TableFile.ReadRows("Questname-e_pellion.txt", ReadQuestNamePellion, skipHeader: true);
+        if (!KvLang.English)
+            TableFile.ReadRows(RussianFile, ReadRussian);
+    }
+
+    /// <summary>A Russian text of a step: quest id, step number, field and text; a step or field not known is skipped.</summary>
+    private void ReadRussian(TableRow row)
+    {
+        if (
+            row.Count < 4
+            || GetQuestSteps(row.IntOr(0, -1))?.Find(step => step.QuestProg == row.IntOr(1, -1)) is not { } step
+        )
+            return;
+
+        var text = row.Text(3);
+        if (text.Length == 0)
+            return;
+        switch (row.Text(2))
+        {
+            case "name":
+                step.Main_name = text;
+                break;
+            case "prog":
+                step.ProgName = text;
+                break;
+            case "desc":
+                step.Description = DatUtils.CleanupStringNewN(text);
+                break;
+            case "target":
+                step.EntityName = text;
+                break;
+            case "req":
+                step.Requirements = text;
+                break;
+            case "intro":
+                step.DescriptionToolTip = text;
+                break;
+        }
     }
 
     private void ReadQuestNamePellion(TableRow row)

@@ -38,7 +38,9 @@ public sealed partial class OptionsWindow
             AddMobileChoice(MobileSettings.FpsLimit);
             AddMobileToggle(MobileSettings.FpsShow, 1);
             Hint(
-                "Тормозит, греется или вылетает — понизьте разрешение рендера и текстуры, ограничьте FPS до 30. Текстуры полностью меняются после перезахода в игру."
+                KvLang.Tr(
+                    "Тормозит, греется или вылетает — понизьте разрешение рендера и текстуры, ограничьте FPS до 30. "
+                ) + KvLang.Tr("Текстуры полностью меняются после перезахода в игру.")
             );
             return;
         }
@@ -58,7 +60,7 @@ public sealed partial class OptionsWindow
             100,
             shadows < 0 ? OwnShadowPlace : shadows,
             v => GameOptions.ShadowDistance = Metres(v),
-            v => v < 1 ? "Выкл" : $"{Metres(v)} м"
+            v => v < 1 ? KvLang.Tr("Выкл") : $"{Metres(v)}{KvLang.Tr(" м")}"
         );
         Section("Мир и эффекты");
         AddMobileToggle(MobileSettings.Effects, 0);
@@ -323,9 +325,10 @@ public sealed partial class OptionsWindow
         return button;
     }
 
+    /// <summary>The window's own texts are written in Russian; a text that is no key of the dictionary shows as it is.</summary>
     private Label Text(string text, float size, Color color)
     {
-        var label = new Label(text, size, color) { Pickable = false };
+        var label = new Label(KvLang.Tr(text), size, color) { Pickable = false };
         if (_font is not null)
             label.Style.Font = _font;
         (label.Style.MarginLeft, label.Style.MarginRight, label.Style.PaddingLeft, label.Style.PaddingRight) = (

@@ -150,7 +150,7 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
         window.PointerDown += press => press.Stop();
         (window.Children.Count > 0 ? window[0] : window).Style.Grow = 1;
         if (window.TryFind<Label>("windows-name-label") is { } title)
-            (title.Text, title.Style.FontSize, title.Style.Opacity) = ("Настройки", 14, 0.85f);
+            (title.Text, title.Style.FontSize, title.Style.Opacity) = (KvLang.Tr("Настройки"), 14, 0.85f);
         if (window.TryFind<Button>("Close-Window-Button") is { } close)
         {
             close.Style.Size = (22, 22);

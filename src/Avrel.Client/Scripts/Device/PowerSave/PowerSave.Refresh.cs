@@ -92,7 +92,7 @@ public static partial class PowerSave
 
         var progress = LevelProgress(stats, level);
         SetBar(_xp!, progress);
-        _expText!.Text = $"EXP {(progress * 100).ToString("F2", Decimals)} %";
+        _expText!.Text = $"{KvLang.T("Опыт", "EXP")} {(progress * 100).ToString("F2", Decimals)} %";
         _kills!.Text = MUi.Num(_killCount);
         if (HudPortrait.Cam?.Target is { } picture && _portrait!.Style.BackgroundImage?.Texture != picture)
             _portrait.Style.BackgroundImage = picture;

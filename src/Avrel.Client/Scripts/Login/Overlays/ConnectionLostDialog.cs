@@ -27,7 +27,7 @@ public static class ConnectionLostDialog
             {
                 Pickable = false,
                 Style = { Flow = Flow.Row, Centered = true },
-                Children = { new KvSkin.Button("OK", Close, 140, 36).Root },
+                Children = { new KvSkin.Button(KvLang.Tr("ОК"), Close, 140, 36).Root.Named("OK") },
             }
         );
         _shade.Clear();
@@ -56,7 +56,7 @@ public static class ConnectionLostDialog
         (string.IsNullOrEmpty(reason) ? "" : reason + "\n")
         + KvLang.Tr(
             relogin
-                ? "Нажмите «OK» — игра войдёт заново тем же персонажем."
+                ? "Нажмите «ОК» — игра войдёт заново тем же персонажем."
                 : "Проверьте подключение к интернету и войдите снова."
         );
 

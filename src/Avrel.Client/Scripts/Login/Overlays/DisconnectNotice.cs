@@ -88,8 +88,9 @@ public static class DisconnectNotice
     private static Button NewOkButton()
     {
         var face = new Color(0.3f, 0.24f, 0.13f, 0.95f);
-        return new("OK", Dismiss)
+        return new(KvLang.Tr("ОК"), Dismiss)
         {
+            Name = "OK",
             Style =
             {
                 Size = (140, 38),

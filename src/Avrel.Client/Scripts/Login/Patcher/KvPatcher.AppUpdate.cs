@@ -54,8 +54,13 @@ public sealed partial class KvPatcher
         _view.SetStatus("Доступно обновление клиента");
         await Ask(
             "Обновление клиента",
-            $"Вышла новая версия клиента{version}.\nРазмер: {PatcherTexts.Mb(package.Size)}. Без обновления игра не запустится.",
-            "Обновить"
+            KvLang.Tr("Вышла новая версия клиента")
+                + version
+                + ".\n"
+                + KvLang.Tr("Размер: ")
+                + PatcherTexts.Mb(package.Size)
+                + KvLang.Tr(". Без обновления игра не запустится."),
+            KvLang.T("Обновить", "Update")
         );
 
         if (installed.NeedsDownload(package))
@@ -66,13 +71,15 @@ public sealed partial class KvPatcher
 
             _view.SetStatus("Загрузка клиента");
             if (
-                await DownloadAsync(new([package], _server, installed, () => FreeSpace), () => "Клиент" + version) is
+                await DownloadAsync(new([package], _server, installed, () => FreeSpace), () =>
+                    KvLang.Tr("Клиент") + version
+                ) is
                 { } failure
             )
-                return await OfferRetry("Ошибка загрузки", $"Клиент не скачан.\n{failure.Error}");
+                return await OfferRetry("Ошибка загрузки", KvLang.Tr("Клиент не скачан.") + "\n" + failure.Error);
         }
 
-        _view.SetProgress(1f, "Клиент" + version);
+        _view.SetProgress(1f, KvLang.Tr("Клиент") + version);
         _view.SetStatus("Установка обновления");
         while (true)
             await AskToInstall(installed.AppPackagePath);
@@ -93,7 +100,7 @@ public sealed partial class KvPatcher
             ),
             InstallResult.ShownToPlayer => Ask(
                 "Обновление клиента",
-                $"Новая версия скачана. Установите её вручную:\n{path}",
+                KvLang.Tr("Новая версия скачана. Установите её вручную:") + "\n" + path,
                 "Показать файл"
             ),
             _ => Ask("Ошибка установки", "Не удалось открыть установщик Android.", Retry),

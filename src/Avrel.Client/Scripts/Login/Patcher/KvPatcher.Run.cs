@@ -71,13 +71,16 @@ public sealed partial class KvPatcher
         catch (DownloadException failure)
         {
             return installed.IsComplete()
-                || await OfferRetry("Нет соединения", $"Не удалось проверить обновления.\n{failure.Message}");
+                || await OfferRetry(
+                    "Нет соединения",
+                    KvLang.Tr("Не удалось проверить обновления.") + "\n" + failure.Message
+                );
         }
 
         if (Manifest.Parse(text) is not { } manifest || !IsFromContentHost(manifest))
             return await OfferRetry("Ошибка обновления", "Сервер обновлений вернул неверные данные.");
 
-        _view.SetVersion($"{ClientLine}  ·  Данные {manifest.Version}");
+        _view.SetVersion(ClientLine + Separator + KvLang.Tr("Данные ") + manifest.Version);
         if (NeedsApkUpdate(manifest))
             return await UpdateApkAsync(manifest, installed);
         if (File.Exists(installed.AppPackagePath))
@@ -106,7 +109,9 @@ public sealed partial class KvPatcher
 
         var onMobileData = App.Host.Network == NetworkKind.Cellular && batch.TotalBytes >= _mobileDataWarnBytes;
         var sizeLine =
-            $"Размер обновления: {Mb(batch.TotalBytes)}{(onMobileData ? "  ·  мобильный интернет: рекомендуем Wi-Fi" : "")}";
+            KvLang.Tr("Размер обновления: ")
+            + Mb(batch.TotalBytes)
+            + (onMobileData ? Separator + KvLang.Tr("мобильный интернет: рекомендуем Wi-Fi") : "");
         _view.SetStatus("Доступно обновление");
         await AskNews(
             installed.HasRecords ? "Доступно обновление" : "Установка игры",
@@ -118,11 +123,17 @@ public sealed partial class KvPatcher
         _view.SetStatus("Загрузка обновления");
         var failure = await DownloadAsync(
             batch,
-            () => $"Файлы {batch.DoneFiles} / {needed.Length}{(batch.IsUnpacking ? "  ·  распаковка" : "")}",
+            () =>
+                KvLang.Tr("Файлы ")
+                + $"{batch.DoneFiles} / {needed.Length}"
+                + (batch.IsUnpacking ? Separator + KvLang.Tr("распаковка") : ""),
             finish
         );
         return failure is null
-            || await OfferRetry("Ошибка загрузки", $"Файл {failure.FailedName} не скачан.\n{failure.Error}");
+            || await OfferRetry(
+                "Ошибка загрузки",
+                KvLang.Tr("Файл ") + failure.FailedName + KvLang.Tr(" не скачан.") + "\n" + failure.Error
+            );
     }
 
     private async Task<bool> HasRoomFor(long bytes)
@@ -131,7 +142,10 @@ public sealed partial class KvPatcher
         // A drive that reports nothing free is taken for one that cannot be asked.
         return free <= 0
             || free >= need
-            || await OfferRetry("Недостаточно места", $"Нужно свободного места: {Mb(need)}.\nДоступно: {Mb(free)}.");
+            || await OfferRetry(
+                "Недостаточно места",
+                KvLang.Tr("Нужно свободного места: ") + Mb(need) + ".\n" + KvLang.Tr("Доступно: ") + Mb(free) + "."
+            );
     }
 
     /// <summary>A manifest that sends the player to another host for a file is refused whole.</summary>
@@ -187,12 +201,17 @@ public sealed partial class KvPatcher
     }
 
     /// <summary>Completes on the first button. The second quits the game.</summary>
+    /// <remarks>A text that is joined of pieces comes translated piece by piece; a whole one is translated here.</remarks>
     private Task Ask(string title, string text, string ok) =>
-        Answer(onOk => _view.ShowDialog(title, text, ok, onOk, Exit, App.Quit));
+        Answer(onOk =>
+            _view.ShowDialog(KvLang.Tr(title), KvLang.Tr(text), KvLang.Tr(ok), onOk, KvLang.Tr(Exit), App.Quit)
+        );
 
     /// <inheritdoc cref="Ask"/>
     private Task AskNews(string title, string body, string sizeLine, string ok) =>
-        Answer(onOk => _view.ShowNews(title, body, sizeLine, ok, onOk, Exit, App.Quit));
+        Answer(onOk =>
+            _view.ShowNews(KvLang.Tr(title), body, sizeLine, KvLang.Tr(ok), onOk, KvLang.Tr(Exit), App.Quit)
+        );
 
     private Task Answer(Action<Action> show)
     {

@@ -1,6 +1,6 @@
 namespace Avrel.Client.Login;
 
-/// <summary>Sizes, speeds and release notes as the patcher words them. Its texts are never translated.</summary>
+/// <summary>Sizes, speeds and release notes as the patcher words them, in the game's language.</summary>
 public static class PatcherTexts
 {
     public const string Separator = "  ·  ";
@@ -12,9 +12,9 @@ public static class PatcherTexts
     public static string Mb(long bytes) =>
         (bytes / Megabyte) switch
         {
-            >= 1024 and var mb => $"{mb / 1024:F2} ГБ",
-            > 0 and < 1 => "1 МБ",
-            var mb => $"{mb:F0} МБ",
+            >= 1024 and var mb => NumberText.Decimal(mb / 1024, 2) + KvLang.Tr(" ГБ"),
+            > 0 and < 1 => NumberText.Whole(1) + KvLang.Tr(" МБ"),
+            var mb => NumberText.Decimal(mb, 0) + KvLang.Tr(" МБ"),
         };
 
     /// <param name="speed">Bytes a second; 0 while unknown.</param>
@@ -24,28 +24,29 @@ public static class PatcherTexts
         if (speed <= 0)
             return line;
 
-        line += $"{Separator}{speed / Megabyte:F1} МБ/с";
+        line += Separator + NumberText.Decimal(speed / Megabyte, 1) + KvLang.Tr(" МБ/с");
         var seconds = Math.Max((total - current) / speed, 0);
         if (seconds >= LongestEstimateSeconds)
             return line;
 
         var left = TimeSpan.FromSeconds(seconds);
         return line
-            + "  ·  осталось "
+            + Separator
+            + KvLang.Tr("осталось ")
             + (left.TotalHours >= 1 ? $"{(int)left.TotalHours}:{left:mm\\:ss}" : $"{left:m\\:ss}");
     }
 
     public static string News(Manifest manifest, Manifest.NoteEntry[] notes) =>
         notes.Length == 0
-            ? $"Новая версия данных: {RichText.Escape(manifest.Version)}."
+            ? KvLang.Tr("Новая версия данных: ") + RichText.Escape(manifest.Version) + "."
             : string.Join(
                 "\n\n",
                 notes.Select(note =>
                     (
-                        string.IsNullOrEmpty(note.Title)
+                        string.IsNullOrEmpty(note.ShownTitle)
                             ? ""
-                            : $"<b><color=#FFE6A8>{RichText.Escape(note.Title)}</color></b>\n"
-                    ) + RichText.Escape(note.Text)
+                            : $"<b><color=#FFE6A8>{RichText.Escape(note.ShownTitle)}</color></b>\n"
+                    ) + RichText.Escape(note.ShownText)
                 )
             );
 }

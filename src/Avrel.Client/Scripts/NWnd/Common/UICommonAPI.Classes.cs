@@ -104,8 +104,13 @@ public abstract partial class UICommonAPI
         "Maestro",
     ];
 
-    /// <summary>The English name of a character class.</summary>
+    /// <summary>The name of a character class: the English one of the table, or in the Russian game the class's own.</summary>
     public static string getclassx(int classId) =>
+        EnglishClassName(classId) is { Length: > 0 } && !KvLang.English
+            ? Avrel.Client.Login.AvrelLobbyMenu.ClassName(classId)
+            : EnglishClassName(classId);
+
+    private static string EnglishClassName(int classId) =>
         EarlyClassNames.ElementAtOrDefault(classId)
         ?? ThirdClassNames.ElementAtOrDefault(classId - FirstThirdClass)
         ?? "";

@@ -145,6 +145,6 @@ public static partial class EntitySpawnShared
             identity.TitleColor = color;
         }
         else if (identity is { Title: "", EntityType: EntityType.Monster, IsAttackable: true })
-            identity.Title = $" Lvl: {stats.Level}";
+            identity.Title = KvLang.T(" Ур. ", " Lvl: ") + stats.Level.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class AvrelCharCreate
         else if (create)
             Create?.Invoke(name);
         else
-            ShowMessage("Имя подходит. Занято ли оно — сервер скажет при создании.");
+            ShowMessage(KvLang.Tr("Имя подходит. Занято ли оно — сервер скажет при создании."));
     }
 
     public void ShowMessage(string? text)
@@ -63,9 +63,9 @@ public sealed partial class AvrelCharCreate
         box.After(MessageMilliseconds, () => FadeTo(box, 0f, MessageOutSeconds));
     }
 
-    /// <summary>The movie's own texts are shown as written, in Russian; those by id follow the language.</summary>
+    /// <summary>A message by id in the game's language, or the Russian text given, translated.</summary>
     private static string Msg(int id, string fallback) =>
-        NRes.SystemMessages().GetValueOrDefault(id) is { Length: > 0 } text ? text : fallback;
+        NRes.SystemMessages().GetValueOrDefault(id) is { Length: > 0 } text ? text : KvLang.Tr(fallback);
 
     public void HideMessage() => FadeTo(MessageBox, 0f, seconds: 0f);
 

@@ -11,7 +11,7 @@ public sealed partial class AvrelLobbyMenu
             >= 0 and <= 57 => GfxMovie.SysString(classId + FirstClassString),
             >= 88 and <= 118 => GfxMovie.SysString(classId + ThirdClassStringOffset),
             _ => null,
-        } ?? PartyClassRole.ClassName(classId);
+        } ?? KvLang.FromEnglish(PartyClassRole.ClassName(classId));
 
     public static bool IsMystic(int classId) =>
         classId

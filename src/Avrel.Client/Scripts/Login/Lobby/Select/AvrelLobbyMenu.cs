@@ -148,7 +148,10 @@ public sealed partial class AvrelLobbyMenu
             deleting ? $"{character!.Name} ({GfxMovie.SysString(DeletingString)})" : character?.Name
         );
         Write("classNameTxt", character?.ClassName);
-        Write("levelTxt", character is null ? null : $"Lv.{character.Level}");
+        Write(
+            "levelTxt",
+            character is null ? null : KvLang.T("Ур. ", "Lv.") + character.Level.ToString(CultureInfo.InvariantCulture)
+        );
         slot.TextField("characterNameTxt")?.Color = deleting ? DeletingNameColor : NameColor;
 
         void Write(string field, string? text)

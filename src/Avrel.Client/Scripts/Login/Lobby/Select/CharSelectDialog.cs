@@ -10,7 +10,7 @@ internal static class CharSelectDialog
     public static UiElement Build(string text, IEnumerable<string> buttonClasses, Action close, Action? onYes)
     {
         var buttons = new UiElement { Style = { Flow = Flow.Row, Justify = Justify.Center } };
-        AddButton("OK", close + onYes);
+        AddButton(KvLang.Tr("ОК"), close + onYes).Name = "OK";
         if (onYes is not null)
             AddButton(SysStringTable.Instance.GetString(CancelString, "Cancel"), close);
 
@@ -48,7 +48,7 @@ internal static class CharSelectDialog
             Children = { panel },
         };
 
-        void AddButton(string caption, Action action)
+        Button AddButton(string caption, Action action)
         {
             var button = buttons.Add(
                 new Button(caption, action)
@@ -58,6 +58,7 @@ internal static class CharSelectDialog
                 }
             );
             _ = new ButtonClickSoundManipulator(button);
+            return button;
         }
     }
 }

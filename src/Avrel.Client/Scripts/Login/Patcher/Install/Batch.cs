@@ -80,7 +80,9 @@ public sealed class Batch(
             .ToArray();
         var unpacked = members.Aggregate(0L, (sum, pair) => Saturated.Add(sum, pair.Member.Length));
         if (freeSpace?.Invoke() is >= 0 and var free && Saturated.Add(unpacked, SpareBytes) > free)
-            throw new IOException($"недостаточно места: нужно {PatcherTexts.Mb(Saturated.Add(unpacked, SpareBytes))}");
+            throw new IOException(
+                KvLang.Tr("недостаточно места: нужно ") + PatcherTexts.Mb(Saturated.Add(unpacked, SpareBytes))
+            );
 
         foreach (var (member, destination) in members)
         {
@@ -194,7 +196,7 @@ public sealed class Batch(
             return;
 
         partial.SetLength(0);
-        throw new DownloadException("файл повреждён (контрольная сумма), загружается заново");
+        throw new DownloadException(KvLang.Tr("файл повреждён (контрольная сумма), загружается заново"));
     }
 
     private void Unpack(FileStream archive)
@@ -206,7 +208,7 @@ public sealed class Batch(
         }
         catch (Exception exception)
         {
-            throw new DownloadException($"ошибка распаковки: {exception.GetBaseException().Message}");
+            throw new DownloadException(KvLang.Tr("ошибка распаковки: ") + exception.GetBaseException().Message);
         }
         finally
         {

@@ -30,8 +30,8 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
     private const int AliveBytes = 16 << 10;
 
     private const int MostRedirects = 5;
-    private const string Broken = "обрыв соединения";
-    private const string BadAnswer = "неверный ответ сервера";
+    private static string Broken => KvLang.Tr("обрыв соединения");
+    private static string BadAnswer => KvLang.Tr("неверный ответ сервера");
 
     private readonly HttpClient _http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
@@ -109,7 +109,7 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
     /// <param name="patience">Ends the try early once the tries have taken their time.</param>
     public Task<string> GetManifestAsync(CancellationTokenSource patience, CancellationToken cancellation) =>
         manifestUrl.Length == 0
-            ? throw new DownloadException("адрес обновлений не задан (Tools/patcher/patcher_config.json)")
+            ? throw new DownloadException(KvLang.Tr("адрес обновлений не задан (Tools/patcher/patcher_config.json)"))
             : GetAsync(manifestUrl, from: 0, ManifestTimeout, patience.Token, cancellation, (response, deadline) =>
                 IsWebPage(response) || response.Content.Headers.ContentLength > ManifestLimitBytes
                     ? throw new DownloadException(BadAnswer)
@@ -141,13 +141,15 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
         CancellationToken cancellation
     )
     {
-        var url = AddressOf(entry)?.AbsoluteUri ?? throw new DownloadException("адрес файла указывает на чужой сервер");
+        var url = AddressOf(entry)?.AbsoluteUri
+            ?? throw new DownloadException(KvLang.Tr("адрес файла указывает на чужой сервер"));
         return GetAsync(url, partial.Length, StallLimit, patience.Token, cancellation, async (response, deadline) =>
         {
             var refusal =
-                IsWebPage(response) ? "Google Drive отказал в скачивании (лимит загрузок файла). Попробуйте позже."
+                IsWebPage(response)
+                    ? KvLang.Tr("Google Drive отказал в скачивании (лимит загрузок файла). Попробуйте позже.")
                 : partial.Length > 0 && response.StatusCode == HttpStatusCode.OK
-                    ? "сервер не поддерживает докачку, файл загружается заново"
+                    ? KvLang.Tr("сервер не поддерживает докачку, файл загружается заново")
                 : null;
             if (refusal is not null)
             {
@@ -257,7 +259,9 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
                     return await read(response, deadline);
                 if (RedirectOf(response, address) is not { } next || redirects == MostRedirects)
                     throw new DownloadException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-                address = IsContentHost(next) ? next : throw new DownloadException("переадресация на чужой сервер");
+                address = IsContentHost(next)
+                    ? next
+                    : throw new DownloadException(KvLang.Tr("переадресация на чужой сервер"));
             }
         }
         catch (Exception failure)

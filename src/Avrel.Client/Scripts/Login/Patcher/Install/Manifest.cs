@@ -73,5 +73,10 @@ public sealed record Manifest
                 .Take(lastNote == 0 ? 1 : int.MaxValue),
         ];
 
-    public sealed record NoteEntry(int Id, string? Title, string? Text);
+    /// <summary>The Russian title and text, and the English ones where the note has them.</summary>
+    public sealed record NoteEntry(int Id, string? Title, string? Text, string? TitleEn = null, string? TextEn = null)
+    {
+        public string? ShownTitle => KvLang.English && TitleEn is not null ? TitleEn : Title;
+        public string? ShownText => KvLang.English && TextEn is not null ? TextEn : Text;
+    }
 }

@@ -80,7 +80,8 @@ public sealed class KvPatcherView : Behaviour
     private RenderTexture? _videoTexture;
     private float _shown;
 
-    public void SetStatus(string text) => _status.Text = text;
+    /// <summary>A status written in Russian, shown in the game's language.</summary>
+    public void SetStatus(string text) => _status.Text = KvLang.Tr(text);
 
     public void SetVersion(string text) => _version.Text = text;
 
@@ -166,7 +167,7 @@ public sealed class KvPatcherView : Behaviour
         );
 
         var tipAge = _shown % TipSeconds;
-        _tip.Text = Tips[(_firstTip + (int)(_shown / TipSeconds)) % Tips.Length];
+        _tip.Text = KvLang.Tr(Tips[(_firstTip + (int)(_shown / TipSeconds)) % Tips.Length]);
         _tip.Style.Opacity = Scalar.Clamp01(MathF.Min(tipAge, TipSeconds - tipAge) / TipFadeSeconds);
 
         var cover = Scalar.Clamp01(1f - _shown / FadeSeconds);

@@ -6,12 +6,11 @@ public partial class UIScript
 {
     private const int UiSoundVolume = 100;
 
-    // The words belong to the desktop interface's own look and are not translated.
-    private static readonly (long Size, string Word)[] AmountUnits =
+    private static readonly (long Size, string Russian, string English)[] AmountUnits =
     [
-        (1_000_000_000, "Billion"),
-        (1_000_000, "Million"),
-        (1_000, "Thousand"),
+        (1_000_000_000, "млрд", "Billion"),
+        (1_000_000, "млн", "Million"),
+        (1_000, "тыс.", "Thousand"),
     ];
 
     [GeneratedRegex(@"\$s[12]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
@@ -54,15 +53,16 @@ public partial class UIScript
     public static string MakeCostString(string? amount) =>
         U.TryLong(amount, out var value) ? MakeCostString(value) : amount ?? "";
 
-    /// <summary>"1 Million 234 Thousand 567"; empty for a negative amount.</summary>
+    /// <summary>"1 Million 234 Thousand 567", in Russian "1 млн 234 тыс. 567"; empty for a negative amount.</summary>
     public static string ConvertNumToTextNoDirev(long amount)
     {
         if (amount == 0)
             return "0";
 
         List<string> words = [];
-        foreach (var (size, word) in AmountUnits)
+        foreach (var (size, russian, english) in AmountUnits)
         {
+            var word = KvLang.T(russian, english);
             if (amount < size)
                 continue;
 
@@ -129,5 +129,5 @@ public partial class UIScript
 
     public static void PlayConsoleSound(EInterfaceSoundType sound) => Sys?.PlayUISound((int)sound);
 
-    private static string WithDirev(string words) => words.Length == 0 ? "" : words + " Direv";
+    private static string WithDirev(string words) => words.Length == 0 ? "" : words + KvLang.T(" дирев", " Direv");
 }

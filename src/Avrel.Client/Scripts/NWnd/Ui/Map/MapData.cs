@@ -70,7 +70,7 @@ public static class MapData
         (_townNpcs ?? ReadTownNpcs()).GetValueOrDefault(town.Name) ?? [];
 
     /// <summary>Never translated.</summary>
-    public static string ZoneTypeText(int type) => ZoneTypes.ElementAtOrDefault(type) ?? "";
+    public static string ZoneTypeText(int type) => KvLang.Tr(ZoneTypes.ElementAtOrDefault(type) ?? "");
 
     public static Vector2 ToWorldMap(Vector2 world) => (world - WorldOrigin) / WorldUnitsPerPixel;
 

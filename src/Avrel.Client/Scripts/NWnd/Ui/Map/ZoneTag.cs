@@ -44,24 +44,25 @@ internal sealed record ZoneTag(HuntZone? Zone, MapTeleport? Tp)
         if (hasLevels || type.Length > 0)
             tip += "\n<color=#7f7563>────────────</color>";
         if (hasLevels)
-            tip += $"\n<color=#FFCC00>Уровень : {Zone!.Lo}~{Zone.Hi}</color>";
+            tip += $"\n<color=#FFCC00>{KvLang.Tr("Уровень")} : {Zone!.Lo}~{Zone.Hi}</color>";
         if (type.Length > 0)
             tip += $"\n<color=#FFCC00>{type}</color>";
         return Tp is null ? tip : tip + PriceLine(Tp, player);
     }
 
     public static void AskTeleport(MapTeleport point, Vector2 player) =>
-        NEngineDialog.Ask(point.Name + PriceLine(point, player) + "\nТелепортироваться?", yes =>
+        NEngineDialog.Ask(point.Name + PriceLine(point, player) + "\n" + KvLang.Tr("Телепортироваться?"), yes =>
         {
             if (yes)
                 NGameBridge.Send(new RequestBypassToServerCommand($"voiced_maptp {point.X} {point.Y} {point.Z}"));
         });
 
     private static string PriceLine(MapTeleport point, Vector2 player) =>
-        "\nТелепорт: "
+        "\n"
+        + KvLang.Tr("Телепорт: ")
         + (
             point.Price(player) is > 0 and var price
-                ? price.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ') + " дирев"
-                : "бесплатно"
+                ? NumberText.Whole(price) + KvLang.Tr(" дирев")
+                : KvLang.Tr("бесплатно")
         );
 }

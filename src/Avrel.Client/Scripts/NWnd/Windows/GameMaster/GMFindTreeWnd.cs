@@ -39,8 +39,8 @@ public class GMFindTreeWnd : UICommonAPI
         m_hComboBox.SYS_AddStringWithReserved(699, 2);
         m_hComboBox.SYS_AddStringWithReserved(692, 3);
         m_hComboBox.SYS_AddStringWithReserved(165, 4);
-        m_hComboBox.AddStringWithReserved("SystemString", 5);
-        m_hComboBox.AddStringWithReserved("SystemMessage", 6);
+        m_hComboBox.AddStringWithReserved(KvLang.T("Системные строки", "SystemString"), 5);
+        m_hComboBox.AddStringWithReserved(KvLang.T("Системные сообщения", "SystemMessage"), 6);
     }
 
     public override void OnEvent(int id, string param)

@@ -91,7 +91,7 @@ public sealed class ExpBarWnd : UICommonAPI
         txtDirevCounter.ShowWindow();
         txtDirevHide.HideWindow();
         txtDirevHide.SetText("Display Direv Info");
-        txtExpHead.SetText("EXP");
+        txtExpHead.SetText(KvLang.T("Опыт", "EXP"));
         txtEtc.SetText(U.Str(cafePoint));
         txtClan.SetText(" Clan Entry");
         txtWhisp.SetText("0");

@@ -8,7 +8,10 @@ public sealed class OnScreenDamageWnd : UICommonAPI
 {
     public const int MAX_CONTAINER = 20;
     public const int MAX_TEXTURE = 10;
-    public const string DigitTexture = "KvUI_CH3.DamageWnd.texDigits";
+
+    /// <summary>The atlas whose words are written in the game's language.</summary>
+    public static string DigitTexture =>
+        KvLang.English ? "KvUI_CH3.DamageWnd.texDigits" : "KvUI_CH3.DamageWnd.texDigits_ru";
 
     private const int TimerBase = 10000;
     private const int LifeMs = 2000;

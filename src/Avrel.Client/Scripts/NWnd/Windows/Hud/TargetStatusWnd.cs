@@ -232,7 +232,10 @@ public sealed class TargetStatusWnd : UICommonAPI
                 }
                 else
                 {
-                    var shown = bShowMobLv && name != own.Name ? name + " - Lv." + U.Str(m_TargetLevelTotal) : name;
+                    var shown =
+                        bShowMobLv && name != own.Name
+                            ? name + KvLang.T(" - ур. ", " - Lv.") + U.Str(m_TargetLevelTotal)
+                            : name;
                     UIAPI_NAMECTRL.SetNameWithColor(P + "UserName", shown, ETextAlign.TA_Center, nameColor);
                     hp = true;
                     mp = (!info.bNpc || info.bPet) && info.bCanBeAttacked && info.nMaxMP > 0;

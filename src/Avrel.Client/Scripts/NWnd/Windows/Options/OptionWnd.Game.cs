@@ -133,10 +133,10 @@ public sealed partial class OptionWnd
 
         var showDrops = GetHandle<CheckBoxHandle>("GameTab.ShowDropOnScreen");
         showDrops.SetCheck(GetOptionBool(CustomSection, "ShowDropOnScreen"));
-        showDrops.SetTitle(" Mostrar Articulos Obtenidos");
+        showDrops.SetTitle(KvLang.T(" Показывать добычу на экране", " Show items obtained on the screen"));
         var hideNames = GetHandle<CheckBoxHandle>("GameTab.HideDropName");
         hideNames.SetCheck(GetOptionBool(CustomSection, "HideDropName"));
-        hideNames.SetTitle(" Ocultar nombre de articulos");
+        hideNames.SetTitle(KvLang.T(" Скрывать названия добычи", " Hide the names of items"));
 
         var keyboard = Box("KeyboardBox");
         keyboard.SetCheck(IsUseKeyCrypt() && IsCheckKeyCrypt());

@@ -86,7 +86,9 @@ public sealed partial class OptionWnd : UICommonAPI
             buffSize.AddString(size);
         var modes = GetComboBoxHandle(W + "ResBox");
         foreach (var mode in ResolutionList)
-            modes.AddString(U.Str(mode.nWidth) + "*" + U.Str(mode.nHeight) + " " + U.Str(mode.nColorBit) + "bit");
+            modes.AddString(
+                U.Str(mode.nWidth) + "*" + U.Str(mode.nHeight) + " " + U.Str(mode.nColorBit) + KvLang.T(" бит", "bit")
+            );
         ResetRefreshRate(0, 0);
         FillAntiAliasing();
         FillLanguage();
@@ -549,7 +551,7 @@ public sealed partial class OptionWnd : UICommonAPI
         var box = Combo("RefreshRateBox");
         box.Clear();
         foreach (var rate in RefreshRateList)
-            box.AddString(U.Str(rate) + "Hz");
+            box.AddString(U.Str(rate) + KvLang.T(" Гц", "Hz"));
     }
 
     private static void FillAntiAliasing()

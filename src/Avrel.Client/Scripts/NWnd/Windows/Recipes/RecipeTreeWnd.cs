@@ -50,7 +50,10 @@ public class RecipeTreeWnd : UICommonAPI
         UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtName", RecipeDetailWnd.NameWithGrade(recipeId));
         UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtMPConsume", U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId)));
         UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtSuccessRate", U.Str(successRate) + "%");
-        UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtLevel", "Lv." + U.Str(UIDATA_RECIPE.GetRecipeLevel(recipeId)));
+        UIAPI_TEXTBOX.SetText(
+            "RecipeTreeWnd.txtLevel",
+            KvLang.T("Ур. ", "Lv.") + U.Str(UIDATA_RECIPE.GetRecipeLevel(recipeId))
+        );
         if (
             UIAPI_TREECTRL
                 .InsertNode(

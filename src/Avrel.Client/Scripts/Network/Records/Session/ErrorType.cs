@@ -11,7 +11,10 @@ public static class ErrorType
     public const int REASON_CREATE_NOT_ALLOWED = 5;
     public const int REASON_CHOOSE_ANOTHER_SVR = 6;
 
-    public static string GetErrorText(int reason) =>
+    /// <summary>In the game's language; the English is the server's own wording.</summary>
+    public static string GetErrorText(int reason) => KvLang.FromEnglish(EnglishText(reason));
+
+    private static string EnglishText(int reason) =>
         reason switch
         {
             REASON_CREATION_FAILED => "Your character creation has failed.",

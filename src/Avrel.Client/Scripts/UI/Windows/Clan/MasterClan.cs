@@ -76,7 +76,7 @@ public sealed class MasterClan(ICreatorTables table)
         }
 
         var nameColumn = new TableColumn(false, "Name", 100, names, 13);
-        var levelColumn = new TableColumn(true, "Lv.", 0, levels, 0);
+        var levelColumn = new TableColumn(true, KvLang.T("Ур.", "Lv."), 0, levels, 0);
         if (ownName is not null)
         {
             for (var i = 0; i < members.Count; i++)

@@ -171,7 +171,7 @@ public sealed partial class PartyWindow
         }
 
         view.Root.Tooltip =
-            $"{data.Name} — Lv.{data.Level} {PartyClassRole.ClassName(data.ClassId)}\n"
+            $"{data.Name} — {KvLang.T("Ур. ", "Lv.")}{data.Level} {Avrel.Client.Login.AvrelLobbyMenu.ClassName(data.ClassId)}\n"
             + $"CP {data.Cp}/{data.MaxCp}  HP {data.Hp}/{data.MaxHp}  MP {data.Mp}/{data.MaxMp}";
         SetFill(view.CpFill, data.Cp, data.MaxCp);
         SetFill(view.HpFill, data.Hp, data.MaxHp);

@@ -19,7 +19,7 @@ public static class DataProviderDetailedInfo
         AddElementIfNotEmpty(
             pane.TryFind("GroupTimeName"),
             pane.TryFind<Label>("timeName"),
-            quest.IsRepeat() ? Repeatable : OneTime
+            KvLang.FromEnglish(quest.IsRepeat() ? Repeatable : OneTime)
         );
         var text = pane.TryFind<Label>("textlabel");
         AddElementIfNotEmpty(text, text, quest.GetDescription());

@@ -22,11 +22,35 @@ public sealed class QuestListWindow : KvPopupWindow
             _creatorTableWindows.LoadAsset(LoadAsset);
             var quests = QuestNameTable.Instance.GetQuestsWithLastSubtask();
             _creatorTableWindows.CreateTable([
-                new(false, "Mission Name", 0, quests.ConvertAll(quest => quest.Main_name), NameIndent),
-                new(false, "Conditions", 0, quests.ConvertAll(quest => quest.Requirements), NameIndent),
-                new(true, "Lvl", 0, quests.ConvertAll(quest => quest.GetLevelRange()), LevelIndent),
-                new(true, "Rep.", 0, quests.ConvertAll(quest => quest.GetRepetable()), 0),
-                new(false, "Source", SourceWidth, quests.ConvertAll(quest => quest.GetSource()), SourceIndent),
+                new(
+                    false,
+                    KvLang.T("Задание", "Mission Name"),
+                    0,
+                    quests.ConvertAll(quest => quest.Main_name),
+                    NameIndent
+                ),
+                new(
+                    false,
+                    KvLang.T("Условия", "Conditions"),
+                    0,
+                    quests.ConvertAll(quest => quest.Requirements),
+                    NameIndent
+                ),
+                new(true, KvLang.T("Ур.", "Lvl"), 0, quests.ConvertAll(quest => quest.GetLevelRange()), LevelIndent),
+                new(
+                    true,
+                    KvLang.T("Повт.", "Rep."),
+                    0,
+                    quests.ConvertAll(quest => KvLang.FromEnglish(quest.GetRepetable())),
+                    0
+                ),
+                new(
+                    false,
+                    KvLang.T("Кто даёт", "Source"),
+                    SourceWidth,
+                    quests.ConvertAll(quest => quest.GetSource()),
+                    SourceIndent
+                ),
             ]);
         }
 

@@ -116,8 +116,18 @@ public sealed class QuestWindow : KvTwoPanels
         RegisterClickWindowEvent(WindowEle, dragArea);
         OnCenterScreen(Root);
         HideWindow();
-        _questsList.Add(new OtherModel(new ModelQuestDemoReward("XP", "10,000", "etc_exp_point_i00")));
-        _questsList.Add(new OtherModel(new ModelQuestDemoReward("Unknown Reward", "Undecided", "etc_pi_gift_box_i04")));
+        _questsList.Add(
+            new OtherModel(new ModelQuestDemoReward(KvLang.T("Опыт", "XP"), "10,000", "etc_exp_point_i00"))
+        );
+        _questsList.Add(
+            new OtherModel(
+                new ModelQuestDemoReward(
+                    KvLang.T("Неизвестная награда", "Unknown Reward"),
+                    KvLang.T("Не определена", "Undecided"),
+                    "etc_pi_gift_box_i04"
+                )
+            )
+        );
     }
 
     /// <summary>Whether the active tab has a quest that is not yet finished.</summary>

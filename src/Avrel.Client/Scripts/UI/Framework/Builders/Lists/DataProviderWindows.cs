@@ -29,7 +29,7 @@ public sealed class DataProviderWindows : AbstractDataProvider
         card.Text("skillNameLabel", name?.Name);
         card.Number("skillSettingLevel", "skillSettingLevel", level);
         card.Number("spLabel", "spLabel", correctCost);
-        card.Text("activeSkillLabel", skill?.GetActiveSkillNameOrNot());
+        card.Text("activeSkillLabel", KvLang.FromEnglish(skill?.GetActiveSkillNameOrNot() ?? ""));
         card.NumberKeepingSpace("Requirements", "skillMpLabel", skill?.MpConsume ?? 0);
         card.NumberKeepingSpace("Range", "skillRangeLabel", skill?.CastRange ?? 0);
         card.Text("skillDescription", name?.Desc);

@@ -115,7 +115,8 @@ public abstract class AbstractCreator
             var container = bodies.Add(ToolTipsUtils.CloneOne(tabTemplate));
             var header = headers.Add(ToolTipsUtils.CloneOne(headerTemplate));
             container.Name = header.Name = name;
-            header.Find<Label>()?.Text = name;
+            // A tab is known by its English name; the player reads it in the game's language.
+            header.Find<Label>()?.Text = KvLang.FromEnglish(name);
             tabs[i] = createTab(name, container, header);
             tabs[i].UnselectTabContainerClass();
             tabs[i].EventSwitch += OnSwitchEvent;

@@ -29,9 +29,7 @@ internal static class HoverCards
             price,
             product.Price == 0
                 ? ""
-                : KvLang.FromEnglish("Price: ")
-                    + ToolTipsUtils.ConvertToPrice(product.Price)
-                    + KvLang.FromEnglish(" Direv")
+                : KvLang.FromEnglish("Price: ") + ToolTipsUtils.ConvertToPrice(product.Price) + KvLang.Tr(" дирев")
         );
     }
 

@@ -43,7 +43,7 @@ internal sealed class BottomBar
         );
 
         Action shop = () => ShopWindow.Toggle(top.Hud);
-        _exp = Cell(HudTop.Text("EXP", FontSize, Color.FromRgb(0xE8E2D0)), 8, 150, null);
+        _exp = Cell(HudTop.Text(KvLang.T("Опыт", "EXP"), FontSize, Color.FromRgb(0xE8E2D0)), 8, 150, null);
         _boost = Cell(Icon("BoostingAni0000"), 160, 70, shop);
         _weight = Cell(Icon("BottomBar_Inventory"), 240, 90, Page(Tab.Inventory));
         Cell(Icon("BottomBar_Clan"), 340, 80, Page(Tab.Clan)).Text = KvLang.Tr("Клан");

@@ -13,6 +13,9 @@ internal static class PopupGlyphs
 
     private static readonly Dictionary<Rect, Sprite> Sprites = [];
 
+    /// <summary>Its words and its unit of experience are written in the game's language.</summary>
+    private static string Atlas => KvLang.English ? "KvUI_CH3.DamageWnd.texDigits" : "KvUI_CH3.DamageWnd.texDigits_ru";
+
     public static Rect Overhit => new(0, 168, 153, 38);
     public static Rect Critical => new(0, 206, 120, 32);
     public static Rect Block => new(153, 168, 100, 27);
@@ -72,7 +75,7 @@ internal static class PopupGlyphs
     {
         if (Sprites.GetValueOrDefault(glyph) is { Texture.IsDestroyed: false } known)
             return known;
-        if (NRes.Texture("KvUI_CH3.DamageWnd.texDigits") is not { } atlas)
+        if (NRes.Texture(Atlas) is not { } atlas)
             return null;
 
         var scale = atlas.Width / AtlasUnits;

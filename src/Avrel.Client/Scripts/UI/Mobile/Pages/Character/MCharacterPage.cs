@@ -31,7 +31,7 @@ public sealed class MCharacterPage : MPage
         Figure(left, "SP", stats => Num((long)stats.Sp));
         _karma = Figure(left, Tr("Карма"), stats => stats.Karma);
         Figure(left, "PvP", stats => stats.PvpKills);
-        Figure(left, "PK", stats => stats.PkKills);
+        Figure(left, T("ПК", "PK"), stats => stats.PkKills);
         SetColumns(left, Stack(BaseStats(), CombatStats()).Filling());
     }
 

@@ -40,7 +40,7 @@ internal static class RankArt
         return (previous - place) switch
         {
             _ when place < 1 => Row(),
-            _ when previous < 1 => Row(Text("NEW", size, KvSkin.GoodColor)),
+            _ when previous < 1 => Row(Text(KvLang.T("НОВЫЙ", "NEW"), size, KvSkin.GoodColor)),
             > 0 and var gained => Row(Arrow("Up", 7), Text($"{gained}", size, UpColor)),
             < 0 and var lost => Row(Arrow("Down", 7), Text($"{-lost}", size, DownColor)),
             _ => Row(Arrow("Dash", 5), Text(small ? "" : "-", size, KvSkin.DescColor)),
