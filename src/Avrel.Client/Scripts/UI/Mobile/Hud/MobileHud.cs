@@ -133,9 +133,14 @@ public sealed class MobileHud : Singleton<MobileHud>
             DesktopBars.Arrange();
         else
             DesktopBars.Lower();
-        PartyWindow.Instance?.KeepClearOf(_applied ? MobileChat.OpenBounds : DesktopBars.ChatArea());
         PartyWindow.Instance?.KeepBelow(DesktopBars.CompanionArea());
-        PartyWindow.Instance?.KeepAbove(_applied ? MobileChat.ClosedTop : null);
+        if (_applied)
+        {
+            PartyWindow.Instance?.KeepClearOf(MobileChat.OpenBounds);
+            PartyWindow.Instance?.KeepAbove(MobileChat.ClosedTop);
+        }
+        else
+            PartyWindow.Instance?.KeepClearOfChat(DesktopBars.ChatArea());
         if (!_applied)
         {
             // Without the touch layer the keys still walk: the stick reads them only while it is shown.

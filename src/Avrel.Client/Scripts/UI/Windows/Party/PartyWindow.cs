@@ -187,6 +187,23 @@ public sealed partial class PartyWindow : KvWindow
     }
 
     /// <summary>
+    /// The desktop chat rises with the bars along the bottom: while a whole row of the list still fits above it, the
+    /// list ends there and its rows scroll, so that it keeps its corner; only when none fits does it stand beside it.
+    /// </summary>
+    public void KeepClearOfChat(Rect? chat)
+    {
+        if (_rows is null || !WindowEle.Displayed || WindowEle.Bounds is not { Width: > 0 } bounds)
+            return;
+
+        var (left, right) = (bounds.X - _aside, bounds.XMax - _aside);
+        var under =
+            chat is { } area && area.X < right && left < area.XMax && area.Y > _rows.Bounds.Y ? area : (Rect?)null;
+        var fits = under is { } below && below.Y - AsideGap - _rows.Bounds.Y >= StatusHeight;
+        KeepClearOf(fits ? null : chat);
+        KeepAbove(fits ? under!.Value.Y : null);
+    }
+
+    /// <summary>
     /// Stands the list below the area, in pixels, while it would cover it, and back in its place once the area is gone.
     /// The status bars of the summon and the pet lie where the list's title bar would hide them.
     /// </summary>
