@@ -83,6 +83,12 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
                 await ShortcutBarButtons();
                 await MenuBarButtons();
                 await DesktopWindows();
+                if (!english)
+                {
+                    await Restart();
+                    await Enter();
+                }
+
                 await Quit();
                 _faults.AddRange(_client.Faults.Select(fault => $"{_at}: {fault}"));
             }
@@ -162,7 +168,8 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     /// <summary>W and each arrow, held for a while, walk the hero: the server sees him elsewhere after each.</summary>
     private async Task Walk()
     {
-        foreach (var key in new[] { "w", "Up", "Left", "Down", "Right" })
+        // Each way is walked back at once, so that none of them ends against a wall that the next would walk into.
+        foreach (var key in new[] { "w", "Down", "Up", "Left", "Right" })
         {
             var from = Where();
             await _client.Hold((1.2, [key]));
@@ -294,31 +301,59 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
             _faults.Add($"{_at}: O showed no system menu");
     }
 
+    /// <summary>
+    /// Goes back to the characters by the system menu's middle button and the play report's first: to the lobby, and
+    /// the program keeps running there.
+    /// </summary>
+    private async Task Restart()
+    {
+        var stages = Logged(SelectStage);
+        if (await Report(second: true) is not { } button)
+            return;
+
+        await ClickUntil(button, () => !_sandbox.IsInWorld(Hero));
+        await Until(() => Logged(SelectStage) > stages || _client.HasExited, patienceSeconds: 120);
+        await WaitBriefly(() => _client.HasExited, 2);
+        if (_client.HasExited)
+            throw new InvalidOperationException("Going back to the characters closed the program");
+    }
+
     /// <summary>Leaves by the system menu's last button and the play report's first.</summary>
     private async Task Quit()
+    {
+        if (await Report(second: false) is not { } button)
+            return;
+
+        await ClickUntil(button, () => _client.HasExited);
+        Assert.Equal(0, await _client.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
+    }
+
+    /// <summary>
+    /// Opens the play report by the system menu's middle button, to go back to the characters, or by its last, to
+    /// leave; gives the report's main button, or null when it did not show.
+    /// </summary>
+    private async Task<(int X, int Y)?> Report(bool second)
     {
         await _client.Press("o");
         await Settled();
         if (Window("SystemMenuWindow") is not { } menu)
         {
-            _faults.Add($"{_at}: O showed no system menu to quit by");
-            return;
+            _faults.Add($"{_at}: O showed no system menu to leave by");
+            return null;
         }
 
-        await Click(((int)(menu.X + menu.Width / 2), (int)(menu.YMax - menu.Height / 6)));
+        var share = second ? 0.5f : 5 / 6f;
+        await Click(((int)(menu.X + menu.Width / 2), (int)(menu.Y + menu.Height * share)));
         await Settled();
-        await Shot("leaving");
-        var report = Window("QuitReportWnd");
-        if (report is not { } shown)
+        await Shot(second ? "back" : "leaving");
+        if (Window("QuitReportWnd") is not { } shown)
         {
-            _faults.Add($"{_at}: the system menu's last button showed no play report");
-            return;
+            _faults.Add($"{_at}: the system menu showed no play report");
+            return null;
         }
 
         // The main button lies under the report's figures, at the foot of the pane.
-        var button = ((int)(shown.X + shown.Width / 2), (int)(shown.Y + shown.Height * 257 / 306));
-        await ClickUntil(button, () => _client.HasExited);
-        Assert.Equal(0, await _client.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
+        return ((int)(shown.X + shown.Width / 2), (int)(shown.Y + shown.Height * 257 / 306));
     }
 
     private async Task OpenAndClose(string what, string window, Func<Task> open, string closeKey)
