@@ -31,6 +31,9 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     /// <summary>How often Tab may be pressed before the fox counts as out of its reach.</summary>
     private const int TabsToFind = 24;
 
+    /// <summary>A drag with the right button held this far turns the camera round, at 0.3 degrees a pixel.</summary>
+    private const int HalfTurnPixels = 600;
+
     /// <summary>The first run logs in at this size, in Russian; the second in English at the larger one.</summary>
     private static readonly (int Width, int Height, bool English)[] Runs = [(1280, 720, false), (1920, 1080, true)];
 
@@ -189,12 +192,25 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         // Tab goes through everyone near, the townsfolk and the other players too.
         for (var tabs = 0; tabs < TabsToFind && _sandbox.Read(Hero, player => player.Target?.Id) != fox; tabs++)
         {
+            // Tab picks what the camera sees, and the fox may stand behind it: half the presses on, it turns round.
+            if (tabs == TabsToFind / 2)
+            {
+                var (x, y) = At(640, 250);
+                await _client.DragRight(x, y, HalfTurnPixels);
+            }
+
             await _client.Press("Tab");
             await Task.Delay(TimeSpan.FromSeconds(0.3));
         }
 
         if (_sandbox.Read(Hero, player => player.Target?.Id) != fox)
+        {
+            // F on whoever else Tab picked would talk to a townsman, and leave his page open over what follows.
             _faults.Add($"{_at}: {TabsToFind} presses of Tab never picked the fox");
+            _sandbox.Stage(Hero, "clear");
+            await _client.Press("Escape");
+            return;
+        }
         await Settled();
         await Shot("target");
         Check("the target picked");
