@@ -1,5 +1,6 @@
 using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
+using Avrel.Sandbox.Wire;
 using static Avrel.Client.NWnd.UIEventManager;
 
 namespace Avrel.Scenarios;
@@ -13,6 +14,7 @@ public partial class ScriptWindowsSystemScenario
     private async partial Task DesktopWindows()
     {
         await TouchOff();
+        await WalkWithTheKeys();
         await DesktopLayout();
         await DesktopOverlaps();
         await Options();
@@ -32,6 +34,24 @@ public partial class ScriptWindowsSystemScenario
         MobileHud.SetEnabled(false);
         await Until(() => MobileHud.Instance?.Root is { Displayed: false });
         await Until(() => ScriptWindowStage.IsShown("ExpBarWnd"));
+    }
+
+    /// <summary>Without the touch layer, whose stick read them, W and the arrows still walk the hero.</summary>
+    private async Task WalkWithTheKeys()
+    {
+        foreach (var key in new[] { Key.W, Key.Down })
+        {
+            var (moves, from) = (
+                Sandbox.Journal.Of(Req.MoveToLocation).Count,
+                Sandbox.Read(Hero, hero => hero.Position)
+            );
+            KeyDown(key);
+            await Until(() => Sandbox.Journal.Of(Req.MoveToLocation).Count > moves, what: $"{key} to ask for a move");
+            await Seconds(0.6f);
+            KeyUp(key);
+            var to = Sandbox.Read(Hero, hero => hero.Position);
+            Assert.True(Vector2.Distance(new(from.X, from.Y), new(to.X, to.Y)) > 10, $"{key} left the hero at {to}");
+        }
     }
 
     /// <summary>Each page pictured; a slider heard as it moves, Cancel putting it back, and OK storing it.</summary>

@@ -13,6 +13,7 @@ public partial class ScriptWindowsSystemScenario
         var laid = DesktopRects();
         AssertApart(laid);
         await Screenshot($"{Lang}-desktop-bars");
+        await TurnTheBars();
 
         await Click("SystemMenuButton");
         await Until(() => SystemMenuWindow.Instance is { IsWindowHidden: false });
@@ -39,6 +40,39 @@ public partial class ScriptWindowsSystemScenario
         await Screenshot($"{Lang}-desktop-chat");
         await Press(Key.Enter);
         await Until(() => !chat.ChatOpened && field.Value.Length == 0);
+    }
+
+    /// <summary>
+    /// Laid out down, the bars stand against the right edge clear of the menu bar, and the experience bar and the chat
+    /// keep to the bottom rather than climb over the column; the lock lights up and says what a press would do now.
+    /// </summary>
+    private async Task TurnTheBars()
+    {
+        var bars = SkillbarWindow.Instance!;
+        var lockButton = await Element("LockBtn");
+        var hint = lockButton.Tooltip;
+        await Click("LockBtn");
+        Assert.True(bars.Locked && lockButton.HasClass("locked"), "The lock is lit.");
+        Assert.NotEqual(hint, lockButton.Tooltip);
+        await Click("LockBtn");
+        Assert.False(bars.Locked);
+
+        var exp = OnScreen(Ctrl<NCtrl>("ExpBarWnd").View);
+        await Click("RotateBtn");
+        await Frames(5);
+        var column = OnScreen(bars.WindowEle);
+        await Screenshot($"{Lang}-desktop-bars-down");
+        Assert.True(bars.Vertical);
+        Assert.True(column.XMax > Screen.Width - 20 && column.Y >= 0 && column.YMax <= Screen.Height, $"{column}");
+        Assert.True(column.Height > column.Width * 5, $"The bar lies down the screen: {column}.");
+        var down = DesktopRects();
+        AssertApart(down);
+        Assert.True(down[2].Rect.YMax > exp.YMax, $"The experience bar {down[2].Rect} comes down from {exp}.");
+
+        await Click("RotateBtn");
+        await Frames(5);
+        Assert.False(bars.Vertical);
+        AssertApart(DesktopRects());
     }
 
     private static (string Name, Rect Rect)[] DesktopRects() =>

@@ -15,6 +15,9 @@ public sealed class MobileHud : Singleton<MobileHud>
     private WheelPlacement? _placement;
     private AttackControls? _attack;
     private BugReportWindow? _bugWindow;
+
+    /// <summary>The movement keys' own steering, for while the stick is not there to read them.</summary>
+    private readonly StickSteering _keySteering = new();
     private bool _applied;
     private float _cdSweepAt;
 
@@ -143,7 +146,14 @@ public sealed class MobileHud : Singleton<MobileHud>
         }
 
         if (!_applied)
+        {
+            // Without the touch layer the keys still walk: the stick reads them only while it is shown.
+            if (enabled)
+                _keySteering.Reset();
+            else if (InputManager.Instance is { } keys)
+                MoveStick.Steer(_keySteering, keys.MoveInput);
             return;
+        }
 
         HudCovers.Apply(Root!, raised: Stack(Root!, ui));
         _top!.Tick();

@@ -40,7 +40,7 @@ public static class DesktopBars
     public static void Arrange()
     {
         var menu = OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null);
-        var skill = ArrangeSkillBar(menu);
+        var skill = AlongTheBottom(ArrangeSkillBar(menu));
         ArrangeExpBar(menu, skill);
         LiftBottomWindows([menu, skill, ExpBarRect()]);
     }
@@ -111,7 +111,7 @@ public static class DesktopBars
     /// </summary>
     public static (Rect Skill, Rect Exp, Rect Menu) Bars() =>
         (
-            OnScreen(SkillbarWindow.Instance?.WindowEle),
+            AlongTheBottom(OnScreen(SkillbarWindow.Instance?.WindowEle)),
             ExpBarRect(),
             OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null)
         );
@@ -163,6 +163,11 @@ public static class DesktopBars
             MathF.Max(a.YMax, b.YMax)
         );
 
+    /// <summary>
+    /// The skill bars laid out down stand at the right edge, a column that nothing needs to rise above: empty then.
+    /// </summary>
+    private static Rect AlongTheBottom(Rect skill) => SkillbarWindow.Instance is { Vertical: true } ? default : skill;
+
     private static Rect ExpBarRect() =>
         NWindowSystem.Instance?.TryFind(ExpBar) is { Shown: true, View: { IsShown: true } view }
             ? OnScreen(view)
@@ -185,10 +190,19 @@ public static class DesktopBars
             window.SetLift(lift);
         }
 
-        return unlifted with
-        {
-            Y = unlifted.Y - lift * scale,
-        };
+        FitColumn(window, panel, bottom);
+        return unlifted with { Y = unlifted.Y - lift * scale };
+    }
+
+    /// <summary>
+    /// The bars laid out down run from their lifted bottom towards the top of the screen: where they are taller than
+    /// that room, less a gap at the top, they shrink to fit it. Their unscaled height comes from the layout.
+    /// </summary>
+    private static void FitColumn(SkillbarWindow window, UiPanel panel, float bottom)
+    {
+        var height = window.WindowEle.Layout.Height * ScaleOf(panel);
+        var room = bottom - Gap * ScaleOf(panel);
+        window.SetFit(window.Vertical && height > room && room > 0 ? MathF.Floor(room / height * 100) / 100 : 1);
     }
 
     /// <summary>

@@ -4,6 +4,9 @@ namespace Avrel.Client.UI;
 public sealed class SkillbarMain(UiElement skillbarWindow, bool horizontal)
     : AbstractSkillbar(skillbarWindow, 0, horizontal)
 {
+    private const string LockHint = "Закрепить ярлыки";
+    private const string UnlockHint = "Открепить ярлыки";
+
     private UiElement? _expandButton;
     private UiElement? _minimizeButton;
     private UiElement? _tooltipButton;
@@ -26,7 +29,15 @@ public sealed class SkillbarMain(UiElement skillbarWindow, bool horizontal)
         _minimizeButton?.Displayed = mode == 1;
     }
 
-    public void ShowLocked(bool locked) => _lockButton?.SetClass("locked", locked);
+    /// <summary>Lit while the shortcuts cannot be dragged off or onto the bars, and its hint offers the other state.</summary>
+    public void ShowLocked(bool locked)
+    {
+        if (_lockButton is null)
+            return;
+
+        _lockButton.SetClass("locked", locked);
+        _lockButton.Tooltip = KvLang.Tr(locked ? UnlockHint : LockHint);
+    }
 
     public void ShowTooltipDisabled(bool disabled) => _tooltipButton?.SetClass("min", disabled);
 

@@ -10,6 +10,9 @@ public sealed class SkillbarWindow : KvPopupWindow
     private const int LastBarBeforeMinimise = 3;
     private const string Folder = GameTemplates + "Skillbar/";
 
+    /// <summary>Between the bars laid out down and the right edge of the screen.</summary>
+    private const float EdgeGap = 8;
+
     private readonly List<Routine> _expandCoroutines = [];
     private readonly List<Routine> _minimizeCoroutines = [];
     private readonly List<AbstractSkillbar> _skillbars = [];
@@ -50,6 +53,19 @@ public sealed class SkillbarWindow : KvPopupWindow
 
     /// <summary>Raises the bars by that much above their authored place, to clear the menu bar.</summary>
     public void SetLift(float lift) => WindowEle.Style.MarginBottom = lift;
+
+    /// <summary>
+    /// Shrinks the bars about their bottom right corner to that share of their size, so that the column laid out down
+    /// fits between the top of the screen and the menu bar; 1 leaves them whole.
+    /// </summary>
+    public void SetFit(float fit)
+    {
+        if (WindowEle.Style.Scale is null && fit >= 1)
+            return;
+
+        WindowEle.Style.Origin = (100.Percent, 100.Percent);
+        WindowEle.Style.Scale = fit >= 1 ? null : fit;
+    }
 
     protected override bool StandsClearOfBars => false;
 
@@ -151,11 +167,19 @@ public sealed class SkillbarWindow : KvPopupWindow
         MinimizeSkillbar();
     }
 
+    /// <summary>
+    /// Across, the bars stand centred along the bottom; down, they stand against the right edge, where the column covers
+    /// neither the character nor the chat, and rise clear of the menu bar as the bars across do.
+    /// </summary>
     public void ToggleRotate()
     {
         Vertical = !Vertical;
         _skillbarContainerHorizontal?.Displayed = !Vertical;
         _skillbarContainerVertical?.Displayed = Vertical;
+        var style = WindowEle.Style;
+        style.Left = Vertical ? null : 50.Percent;
+        style.Right = Vertical ? EdgeGap : null;
+        style.Translate = Vertical ? null : (Length.Percent(-50), 0);
     }
 
     public void ToggleLockSkillBar()
@@ -185,9 +209,6 @@ public sealed class SkillbarWindow : KvPopupWindow
             WindowEle.Displayed = false;
         yield return Wait.EndOfFrame;
 
-        WindowEle.Style.Left = 50.Percent;
-        WindowEle.Style.Right = null;
-        WindowEle.Style.Translate = (Length.Percent(-50), 0);
         RegisterClickWindowEvent(WindowEle, null);
         _skillbarContainerHorizontal = WindowEle.TryFind("SkillbarContainerHorizontal");
         _skillbarContainerVertical = WindowEle.TryFind("SkillbarContainerVertical");

@@ -97,7 +97,20 @@ internal sealed class MoveStick
             _base.Style.Left = _homeLeft;
     }
 
-    public void Tick()
+    public void Tick() =>
+        Steer(
+            _steering,
+            Deflection.Length() < StickSteering.DeadZone && InputManager.Instance is { } keys
+                ? keys.MoveInput
+                : Deflection
+        );
+
+    /// <summary>
+    /// Asks the server to take the character the way <paramref name="input"/> points on the screen, as seen by the game
+    /// camera: the stick's deflection, or the movement keys. Without a character, a camera or a game connection it
+    /// asks nothing.
+    /// </summary>
+    public static void Steer(StickSteering steering, Vector2 input)
     {
         if (
             PlayerEntity.Instance is not { } player
@@ -106,12 +119,8 @@ internal sealed class MoveStick
         )
             return;
 
-        var input =
-            Deflection.Length() < StickSteering.DeadZone && InputManager.Instance is { } keys
-                ? keys.MoveInput
-                : Deflection;
-        var wasMoving = _steering.IsMoving;
-        if (_steering.Steer(input, Time.Now) is not { } request)
+        var wasMoving = steering.IsMoving;
+        if (steering.Steer(input, Time.Now) is not { } request)
             return;
 
         if (!wasMoving)
