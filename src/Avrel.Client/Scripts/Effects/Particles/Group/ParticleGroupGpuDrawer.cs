@@ -105,16 +105,16 @@ public sealed class ParticleGroupGpuDrawer
         int layer,
         int rendererPriority,
         NativeArray<KvFxParticleInstance>? packedSlots,
-        NativeArray<Matrix4x4>? packedMatrices,
+        int firstPlace,
         int packed
     )
     {
-        if (mesh is null || materials is null || packed <= 0 || packedSlots is null || packedMatrices is null)
+        if (mesh is null || materials is null || packed <= 0 || packedSlots is null)
             return;
 
         EnsureBuffer(packed);
         _slotsBuffer!.SetData<KvFxParticleInstance>(packedSlots.Span[..packed]);
-        var places = packedMatrices.Span[..packed];
+        var places = FrameDraws.Reserved(firstPlace, packed);
         var bounds = InstanceBounds(mesh.Bounds, places);
 
         for (var i = 0; i < materials.Length; i++)
@@ -149,7 +149,7 @@ public sealed class ParticleGroupGpuDrawer
                 continue;
             }
 
-            FrameDraws.Instanced(
+            FrameDraws.InstancedReserved(
                 new DrawRequest(material)
                 {
                     Layer = layer,
@@ -159,7 +159,8 @@ public sealed class ParticleGroupGpuDrawer
                 },
                 mesh,
                 submesh,
-                places
+                firstPlace,
+                packed
             );
         }
     }
