@@ -99,21 +99,21 @@ public sealed class ParticleGroupGpuDrawer
         _slotsBuffer = new GpuBuffer(capacity, SlotStride);
     }
 
-    public void Draw(
-        Mesh? mesh,
-        Material?[]? materials,
-        int layer,
-        int rendererPriority,
-        NativeArray<KvFxParticleInstance>? packedSlots,
-        int firstPlace,
-        int packed
-    )
+    /// <summary>Room in the slot buffer for <paramref name="count"/> records, which the next draw uploads.</summary>
+    public Span<KvFxParticleInstance> SlotRoom(int count)
     {
-        if (mesh is null || materials is null || packed <= 0 || packedSlots is null)
+        EnsureBuffer(count);
+        return _slotsBuffer!.Room<KvFxParticleInstance>()[..count];
+    }
+
+    /// <param name="packed">How many records lie at the front of <see cref="SlotRoom"/>, and places from
+    /// <paramref name="firstPlace"/> among the frame's.</param>
+    public void Draw(Mesh? mesh, Material?[]? materials, int layer, int rendererPriority, int firstPlace, int packed)
+    {
+        if (mesh is null || materials is null || packed <= 0 || _slotsBuffer is null)
             return;
 
-        EnsureBuffer(packed);
-        _slotsBuffer!.SetData<KvFxParticleInstance>(packedSlots.Span[..packed]);
+        _slotsBuffer.Use(packed);
         var places = FrameDraws.Reserved(firstPlace, packed);
         var bounds = InstanceBounds(mesh.Bounds, places);
 

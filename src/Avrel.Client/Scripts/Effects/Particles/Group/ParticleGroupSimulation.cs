@@ -16,7 +16,6 @@ public sealed class ParticleGroupSimulation : IDisposable
     private NativeArray<float>? _spawnTimes;
     private NativeArray<byte>? _active;
     private NativeArray<KvFxParticleInstance>? _gpuSlots;
-    private NativeArray<KvFxParticleInstance>? _packedSlots;
     private NativeArray<Matrix4x4>? _sourceMatrices;
     private Material?[] _ownGpuMaterials = [];
     private JobHandle _expireHandle;
@@ -40,17 +39,11 @@ public sealed class ParticleGroupSimulation : IDisposable
 
     public int SlotCount => _active?.Length ?? 0;
 
-    public NativeArray<KvFxParticleInstance>? PackedSlots => _packedSlots;
-
     /// <summary>The drawer's last upload, for tests that look at what the shaders receive.</summary>
     public ParticleGroupGpuDrawer Drawer => _gpuDrawer;
 
     public bool CanPackAndDraw =>
-        GpuEnabled
-        && _gpuSlots is not null
-        && _active is not null
-        && _packedSlots is not null
-        && _sourceMatrices is not null;
+        GpuEnabled && _gpuSlots is not null && _active is not null && _sourceMatrices is not null;
 
     public void EnsureLifetime(int count, bool reset = false)
     {
@@ -158,7 +151,6 @@ public sealed class ParticleGroupSimulation : IDisposable
         CompleteExpire();
         FreeGpuArrays();
         _gpuSlots = new(count);
-        _packedSlots = new(count);
         _sourceMatrices = new(count);
     }
 
@@ -284,7 +276,7 @@ public sealed class ParticleGroupSimulation : IDisposable
     }
 
     /// <summary>
-    /// Packs the live slots' records into <see cref="PackedSlots"/> and their places into <paramref name="places"/>,
+    /// Packs the live slots' records into the drawer's slot buffer and their places into <paramref name="places"/>,
     /// which must have room for every slot.
     /// </summary>
     public bool TryPack(
@@ -322,15 +314,15 @@ public sealed class ParticleGroupSimulation : IDisposable
             matrices,
             ownerWorldPos,
             count,
-            _packedSlots!.Span,
+            _gpuDrawer.SlotRoom(count),
             places
         );
         return packed > 0;
     }
 
     /// <summary>
-    /// The places are packed straight into the frame's own, which the instanced draw reads where they lie, rather than
-    /// packed apart and copied there.
+    /// The records are packed straight into the slot buffer and the places into the frame's own, which the instanced
+    /// draw reads where they lie, rather than packed apart and copied there.
     /// </summary>
     public void PackAndDraw(Vector4 ownerWorldPos, IReadOnlyList<Matrix4x4>? objectToWorldMatrices)
     {
@@ -341,7 +333,7 @@ public sealed class ParticleGroupSimulation : IDisposable
         var drawn = TryPack(ownerWorldPos, objectToWorldMatrices, room, out var packed);
         FrameDraws.KeepReserved(first, drawn ? packed : 0);
         if (drawn)
-            _gpuDrawer.Draw(GpuMesh, GpuMaterials, GpuLayer, GpuRendererPriority, _packedSlots!, first, packed);
+            _gpuDrawer.Draw(GpuMesh, GpuMaterials, GpuLayer, GpuRendererPriority, first, packed);
     }
 
     public void ClearAllActive(bool[]? managedActive)
@@ -382,8 +374,7 @@ public sealed class ParticleGroupSimulation : IDisposable
     private void FreeGpuArrays()
     {
         _gpuSlots?.Dispose();
-        _packedSlots?.Dispose();
         _sourceMatrices?.Dispose();
-        (_gpuSlots, _packedSlots, _sourceMatrices) = (null, null, null);
+        (_gpuSlots, _sourceMatrices) = (null, null);
     }
 }
