@@ -77,9 +77,20 @@ public sealed class ParticleGroupTests() : ClientTest
         root.Play();
         StepSeconds(0.2f);
 
-        Assert.False(group.Simulation.TryPack(Vector4.Zero, [Matrix4x4.Identity], out var packed));
+        var places = new Matrix4x4[4];
+        Assert.False(group.Simulation.TryPack(Vector4.Zero, [Matrix4x4.Identity], places, out var packed));
         Assert.Equal(0, packed);
-        Assert.True(group.Simulation.TryPack(Vector4.Zero, group.Renderers.ResolveObjectToWorldMatrices(), out packed));
+        Assert.False(
+            group.Simulation.TryPack(
+                Vector4.Zero,
+                group.Renderers.ResolveObjectToWorldMatrices(),
+                places[..1],
+                out packed
+            )
+        );
+        Assert.True(
+            group.Simulation.TryPack(Vector4.Zero, group.Renderers.ResolveObjectToWorldMatrices(), places, out packed)
+        );
         Assert.True(packed > 0);
     }
 

@@ -34,6 +34,25 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void PlacementsWrittenIntoReservedRoomDrawWhatWasKeptBesideCopiedOnes()
+    {
+        static Matrix4x4 At(float x) => Matrix4x4.CreateScale(0.4f) * Matrix4x4.CreateTranslation(x, 0, 5);
+
+        var room = FrameDraws.Reserve(3, out var first);
+        (room[0], room[1], room[2]) = (At(-1), At(1), At(0.5f));
+        // Only the first two are kept: the third place goes back and is taken by the copied run after it.
+        FrameDraws.KeepReserved(first, 2);
+        Assert.Equal(At(1), FrameDraws.Reserved(first, 2)[1]);
+        FrameDraws.InstancedReserved(new(Flat(Color.Green)), Primitives.Quad, 0, first, 2);
+        FrameDraws.Instanced(new(Flat(Color.Red)), Primitives.Quad, 0, [At(0)]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => FrameDraws.KeepReserved(first, 4));
+
+        AssertPicture((-1, 0, Color.Green), (1, 0, Color.Green), (0, 0, Color.Red), (0.5f, 0, Color.Black));
+        Assert.Equal(3, RenderStats.Instances);
+        AssertPicture((-1, 0, Color.Black));
+    }
+
+    [Fact]
     public void EqualRenderersShareADrawAndMirroredOnesKeepTheirFaces()
     {
         var material = Flat(Color.Green);

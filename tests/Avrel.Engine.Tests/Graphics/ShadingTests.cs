@@ -204,6 +204,20 @@ public sealed class ShadingTests : PictureTest
 
         AssertPicture((-1, 0, Color.Red), (0, 0, Color.Magenta), (1, 0, Color.Green));
         AssertPicture((-1, 0, Color.Black));
+
+        // Records written in place go up once they are said to be used.
+        var room = records.Room<Color32>();
+        (room[1500], room[1501]) = (Color.Blue, Color.Red);
+        records.Use(1502);
+        FrameDraws.Instanced(
+            new(material),
+            Primitives.Quad,
+            0,
+            [Matrix4x4.CreateTranslation(-1, 0, 9), Matrix4x4.CreateTranslation(1, 0, 9)]
+        );
+        AssertPicture((-1, 0, Color.Blue), (1, 0, Color.Red));
+        Assert.Throws<ArgumentOutOfRangeException>(() => records.Use(2001));
+        Assert.Throws<ArgumentOutOfRangeException>(() => records.Room<Vector2>());
     }
 
     [Theory]

@@ -32,6 +32,37 @@ public static class FrameDraws
         Entries.Add(new(request, new Geometry(mesh, submesh), matrices.Offset, matrices.Count, matrices.Array));
     }
 
+    /// <summary>
+    /// Room for up to <paramref name="most"/> matrices at the end of the frame's, to be written in place rather than
+    /// copied in. <see cref="KeepReserved"/> then keeps those written and gives back the rest.
+    /// </summary>
+    public static Span<Matrix4x4> Reserve(int most, out int first)
+    {
+        first = Matrices.Count;
+        CollectionsMarshal.SetCount(Matrices, first + most);
+        return CollectionsMarshal.AsSpan(Matrices).Slice(first, most);
+    }
+
+    /// <summary>Keeps the first <paramref name="written"/> matrices of the room reserved last, from <paramref name="first"/>.</summary>
+    public static void KeepReserved(int first, int written)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(first + written, Matrices.Count);
+        CollectionsMarshal.SetCount(Matrices, first + written);
+    }
+
+    /// <summary>The matrices kept from <paramref name="first"/>, until the next are added or reserved.</summary>
+    public static ReadOnlySpan<Matrix4x4> Reserved(int first, int count) =>
+        CollectionsMarshal.AsSpan(Matrices).Slice(first, count);
+
+    /// <summary>One instance for each of the <paramref name="count"/> matrices kept from <paramref name="first"/>.</summary>
+    public static void InstancedReserved(in DrawRequest request, Mesh mesh, int submesh, int first, int count)
+    {
+        if (count <= 0)
+            return;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(first + count, Matrices.Count);
+        Entries.Add(new(request, new Geometry(mesh, submesh), first, count, null));
+    }
+
     internal static void Clear()
     {
         Entries.Clear();

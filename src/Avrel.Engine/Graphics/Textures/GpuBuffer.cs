@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -32,6 +33,26 @@ public sealed class GpuBuffer : Texture
         var words = MemoryMarshal.Cast<T, uint>(records);
         words.CopyTo(_words.AsSpan(0, Capacity * Stride / sizeof(uint)));
         _usedWords = words.Length;
+        _textureIsStale = true;
+    }
+
+    /// <summary>
+    /// Room for the whole content from its start, to be written in place rather than copied in;
+    /// <see cref="Use"/> then says how many records of it count.
+    /// </summary>
+    public Span<T> Room<T>()
+        where T : unmanaged
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(Unsafe.SizeOf<T>(), Stride);
+        _textureIsStale = true;
+        return MemoryMarshal.Cast<uint, T>(_words.AsSpan(0, Capacity * Stride / sizeof(uint)));
+    }
+
+    /// <summary>The first <paramref name="records"/> records written into the room are the content.</summary>
+    public void Use(int records)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)records, (uint)Capacity, nameof(records));
+        _usedWords = records * Stride / sizeof(uint);
         _textureIsStale = true;
     }
 

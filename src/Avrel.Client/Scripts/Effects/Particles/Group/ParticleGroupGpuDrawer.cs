@@ -99,22 +99,22 @@ public sealed class ParticleGroupGpuDrawer
         _slotsBuffer = new GpuBuffer(capacity, SlotStride);
     }
 
-    public void Draw(
-        Mesh? mesh,
-        Material?[]? materials,
-        int layer,
-        int rendererPriority,
-        NativeArray<KvFxParticleInstance>? packedSlots,
-        NativeArray<Matrix4x4>? packedMatrices,
-        int packed
-    )
+    /// <summary>Room in the slot buffer for <paramref name="count"/> records, which the next draw uploads.</summary>
+    public Span<KvFxParticleInstance> SlotRoom(int count)
     {
-        if (mesh is null || materials is null || packed <= 0 || packedSlots is null || packedMatrices is null)
+        EnsureBuffer(count);
+        return _slotsBuffer!.Room<KvFxParticleInstance>()[..count];
+    }
+
+    /// <param name="packed">How many records lie at the front of <see cref="SlotRoom"/>, and places from
+    /// <paramref name="firstPlace"/> among the frame's.</param>
+    public void Draw(Mesh? mesh, Material?[]? materials, int layer, int rendererPriority, int firstPlace, int packed)
+    {
+        if (mesh is null || materials is null || packed <= 0 || _slotsBuffer is null)
             return;
 
-        EnsureBuffer(packed);
-        _slotsBuffer!.SetData<KvFxParticleInstance>(packedSlots.Span[..packed]);
-        var places = packedMatrices.Span[..packed];
+        _slotsBuffer.Use(packed);
+        var places = FrameDraws.Reserved(firstPlace, packed);
         var bounds = InstanceBounds(mesh.Bounds, places);
 
         for (var i = 0; i < materials.Length; i++)
@@ -149,7 +149,7 @@ public sealed class ParticleGroupGpuDrawer
                 continue;
             }
 
-            FrameDraws.Instanced(
+            FrameDraws.InstancedReserved(
                 new DrawRequest(material)
                 {
                     Layer = layer,
@@ -159,7 +159,8 @@ public sealed class ParticleGroupGpuDrawer
                 },
                 mesh,
                 submesh,
-                places
+                firstPlace,
+                packed
             );
         }
     }

@@ -110,42 +110,32 @@ public static class ParticleGroupSimJobs
     }
 
     /// <summary>Compacts the live records and their matrices, in slot order.</summary>
-    public sealed class PackGpuJob : IParallelJob
+    /// <summary>
+    /// Copies the live slots' records, each with the owner's position, and their places to the front of
+    /// <paramref name="packed"/> and <paramref name="places"/>, in slot order; gives how many live.
+    /// </summary>
+    public static int Pack(
+        ReadOnlySpan<byte> active,
+        ReadOnlySpan<KvFxParticleInstance> records,
+        ReadOnlySpan<Matrix4x4> matrices,
+        Vector4 ownerWorldPos,
+        int count,
+        Span<KvFxParticleInstance> packed,
+        Span<Matrix4x4> places
+    )
     {
-        public NativeArray<KvFxParticleInstance> gpuSlots = null!;
-        public NativeArray<byte> active = null!;
-        public NativeArray<Matrix4x4> sourceMatrices = null!;
-
-        /// <summary>When set, the places are read from it rather than from <see cref="sourceMatrices"/>.</summary>
-        public List<Matrix4x4>? sourceList;
-        public NativeArray<KvFxParticleInstance> packedSlots = null!;
-        public NativeArray<Matrix4x4> packedMatrices = null!;
-        public NativeArray<int> packedCount = null!;
-        public Vector4 ownerWorldPos;
-        public int count;
-
-        public void Run(int start, int end)
+        var n = 0;
+        for (var i = 0; i < count; i++)
         {
-            var flags = active.Span;
-            var records = gpuSlots.Span;
-            ReadOnlySpan<Matrix4x4> matrices = sourceList is { } list
-                ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)
-                : sourceMatrices.Span;
-            var packed = packedSlots.Span;
-            var packedPlaces = packedMatrices.Span;
-            var n = 0;
-            for (var i = 0; i < count; i++)
-            {
-                if (flags[i] == 0)
-                    continue;
-                packed[n] = records[i];
-                packed[n].ownerWorldPos = ownerWorldPos;
-                packedPlaces[n] = matrices[i];
-                n++;
-            }
-
-            packedCount[0] = n;
+            if (active[i] == 0)
+                continue;
+            packed[n] = records[i];
+            packed[n].ownerWorldPos = ownerWorldPos;
+            places[n] = matrices[i];
+            n++;
         }
+
+        return n;
     }
 
     /// <summary>Start time, seed and the four generator states; the owner position and spawn offset stay as they are.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Effects;
 
 /// <summary>
@@ -10,15 +12,11 @@ public sealed class ParticleGroupSimulation : IDisposable
     private readonly ParticleGroupSimJobs.ExpireJob _expireJob = new();
     private readonly ParticleGroupSimJobs.ActivateGpuParallelJob _parallelJob = new();
     private readonly ParticleGroupSimJobs.ActivateGpuSequentialJob _sequentialJob = new();
-    private readonly ParticleGroupSimJobs.PackGpuJob _packJob = new();
 
     private NativeArray<float>? _spawnTimes;
     private NativeArray<byte>? _active;
     private NativeArray<KvFxParticleInstance>? _gpuSlots;
-    private NativeArray<KvFxParticleInstance>? _packedSlots;
     private NativeArray<Matrix4x4>? _sourceMatrices;
-    private NativeArray<Matrix4x4>? _packedMatrices;
-    private NativeArray<int>? _packedCount;
     private Material?[] _ownGpuMaterials = [];
     private JobHandle _expireHandle;
     private bool _expireScheduled;
@@ -41,21 +39,11 @@ public sealed class ParticleGroupSimulation : IDisposable
 
     public int SlotCount => _active?.Length ?? 0;
 
-    public NativeArray<KvFxParticleInstance>? PackedSlots => _packedSlots;
-
-    public NativeArray<Matrix4x4>? PackedMatrices => _packedMatrices;
-
     /// <summary>The drawer's last upload, for tests that look at what the shaders receive.</summary>
     public ParticleGroupGpuDrawer Drawer => _gpuDrawer;
 
     public bool CanPackAndDraw =>
-        GpuEnabled
-        && _gpuSlots is not null
-        && _active is not null
-        && _packedSlots is not null
-        && _sourceMatrices is not null
-        && _packedMatrices is not null
-        && _packedCount is not null;
+        GpuEnabled && _gpuSlots is not null && _active is not null && _sourceMatrices is not null;
 
     public void EnsureLifetime(int count, bool reset = false)
     {
@@ -163,10 +151,7 @@ public sealed class ParticleGroupSimulation : IDisposable
         CompleteExpire();
         FreeGpuArrays();
         _gpuSlots = new(count);
-        _packedSlots = new(count);
         _sourceMatrices = new(count);
-        _packedMatrices = new(count);
-        _packedCount = new(1);
     }
 
     public void MarkSlotActive(int slot, float now, bool[]? managedActive, float[]? managedTimes)
@@ -290,44 +275,65 @@ public sealed class ParticleGroupSimulation : IDisposable
         }
     }
 
-    public bool TryPack(Vector4 ownerWorldPos, IReadOnlyList<Matrix4x4>? objectToWorldMatrices, out int packed)
+    /// <summary>
+    /// Packs the live slots' records into the drawer's slot buffer and their places into <paramref name="places"/>,
+    /// which must have room for every slot.
+    /// </summary>
+    public bool TryPack(
+        Vector4 ownerWorldPos,
+        IReadOnlyList<Matrix4x4>? objectToWorldMatrices,
+        Span<Matrix4x4> places,
+        out int packed
+    )
     {
         packed = 0;
-        if (!CanPackAndDraw || objectToWorldMatrices is null || objectToWorldMatrices.Count < _gpuSlots!.Length)
+        if (
+            !CanPackAndDraw
+            || objectToWorldMatrices is null
+            || objectToWorldMatrices.Count < _gpuSlots!.Length
+            || places.Length < _gpuSlots.Length
+        )
             return false;
 
         var count = Math.Min(_gpuSlots.Length, _active!.Length);
         // A list is read where it lies; anything else is copied in first.
-        var list = objectToWorldMatrices as List<Matrix4x4>;
-        if (list is null)
+        ReadOnlySpan<Matrix4x4> matrices;
+        if (objectToWorldMatrices is List<Matrix4x4> list)
+            matrices = CollectionsMarshal.AsSpan(list);
+        else
         {
             var sources = _sourceMatrices!.Span;
             for (var i = 0; i < count; i++)
                 sources[i] = objectToWorldMatrices[i];
+            matrices = sources;
         }
 
-        var job = _packJob;
-        (job.gpuSlots, job.active, job.sourceMatrices, job.sourceList) = (_gpuSlots, _active, _sourceMatrices!, list);
-        (job.packedSlots, job.packedMatrices, job.packedCount) = (_packedSlots!, _packedMatrices!, _packedCount!);
-        (job.ownerWorldPos, job.count) = (ownerWorldPos, count);
-        job.Run(0, count);
-        job.sourceList = null;
-        packed = _packedCount![0];
+        packed = ParticleGroupSimJobs.Pack(
+            _active.Span,
+            _gpuSlots.Span,
+            matrices,
+            ownerWorldPos,
+            count,
+            _gpuDrawer.SlotRoom(count),
+            places
+        );
         return packed > 0;
     }
 
+    /// <summary>
+    /// The records are packed straight into the slot buffer and the places into the frame's own, which the instanced
+    /// draw reads where they lie, rather than packed apart and copied there.
+    /// </summary>
     public void PackAndDraw(Vector4 ownerWorldPos, IReadOnlyList<Matrix4x4>? objectToWorldMatrices)
     {
-        if (TryPack(ownerWorldPos, objectToWorldMatrices, out var packed))
-            _gpuDrawer.Draw(
-                GpuMesh,
-                GpuMaterials,
-                GpuLayer,
-                GpuRendererPriority,
-                _packedSlots!,
-                _packedMatrices!,
-                packed
-            );
+        if (!CanPackAndDraw)
+            return;
+
+        var room = FrameDraws.Reserve(_gpuSlots!.Length, out var first);
+        var drawn = TryPack(ownerWorldPos, objectToWorldMatrices, room, out var packed);
+        FrameDraws.KeepReserved(first, drawn ? packed : 0);
+        if (drawn)
+            _gpuDrawer.Draw(GpuMesh, GpuMaterials, GpuLayer, GpuRendererPriority, first, packed);
     }
 
     public void ClearAllActive(bool[]? managedActive)
@@ -368,10 +374,7 @@ public sealed class ParticleGroupSimulation : IDisposable
     private void FreeGpuArrays()
     {
         _gpuSlots?.Dispose();
-        _packedSlots?.Dispose();
         _sourceMatrices?.Dispose();
-        _packedMatrices?.Dispose();
-        _packedCount?.Dispose();
-        (_gpuSlots, _packedSlots, _sourceMatrices, _packedMatrices, _packedCount) = (null, null, null, null, null);
+        (_gpuSlots, _sourceMatrices) = (null, null);
     }
 }
