@@ -6,7 +6,11 @@ public static partial class MUi
     /// <summary>A press that strays further than this is a scroll.</summary>
     private const float TapSlop = 14;
 
-    private static readonly Dictionary<(string Texture, float Width, float Height, Edges Borders), Sprite> Sprites = [];
+    /// <summary>
+    /// Keyed by a class rather than a tuple: a dictionary over a key of our own value type is compiled on first use, which
+    /// the menu's first opening paid for, while one over a class runs the base library's code compiled ahead.
+    /// </summary>
+    private static readonly Dictionary<SpriteKey, Sprite> Sprites = [];
 
     public static Sprite? TabOn => Spr("KvUI_NewTex.WindowTab.Tab_WinBig_Selected", 87, 38, 8);
     public static Sprite? TabOff => Spr("KvUI_NewTex.WindowTab.Tab_WinBig_Unselected", 87, 38, 8);
@@ -94,7 +98,7 @@ public static partial class MUi
     /// <summary>A nine-slice of the art in a texture's top-left corner.</summary>
     public static Sprite? Spr(string name, float width, float height, Edges borders)
     {
-        var key = (name, width, height, borders);
+        var key = new SpriteKey(name, width, height, borders);
         if (Sprites.GetValueOrDefault(key) is { Texture.IsDestroyed: false } known)
             return known;
         if (Tex(name) is not { } texture)
@@ -184,4 +188,6 @@ public static partial class MUi
         (style.BackgroundImage, style.BackgroundSize, style.BackgroundPosition) = (picture, null, null);
         return element;
     }
+
+    private sealed record SpriteKey(string Texture, float Width, float Height, Edges Borders);
 }

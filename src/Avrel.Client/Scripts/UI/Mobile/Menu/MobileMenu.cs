@@ -18,7 +18,12 @@ public sealed partial class MobileMenu
     }
         .Covering()
         .Hidden();
-    private readonly Dictionary<Tab, MPage> _pages = [];
+
+    /// <summary>
+    /// Indexed by the tab. An array rather than a dictionary, whose code over our own enumeration would be compiled on
+    /// the first opening.
+    /// </summary>
+    private readonly MPage?[] _pages = new MPage?[(int)Tab.Voice + 1];
     private MPage? _page;
     private Tab _tab;
     private bool _open;
@@ -29,10 +34,10 @@ public sealed partial class MobileMenu
     {
         BuildFrame();
         AddRails();
-        foreach (var tab in Enum.GetValues<Tab>())
-            _pages[tab] = MakePage(tab);
-        foreach (var (tab, page) in _pages)
-            _content.Add(page.Root.Named($"{tab}Page").Covering().Hidden());
+        for (var tab = Tab.Menu; tab <= Tab.Voice; tab++)
+            _pages[(int)tab] = MakePage(tab);
+        for (var tab = Tab.Menu; tab <= Tab.Voice; tab++)
+            _content.Add(_pages[(int)tab]!.Root.Named(tab.ToString() + "Page").Covering().Hidden());
         _backdrop.Detached += Drop;
         host.Add(_backdrop);
     }
@@ -109,7 +114,7 @@ public sealed partial class MobileMenu
         foreach (var rail in _tabs)
             rail.Light(rail.Id == lit);
 
-        var page = _pages.GetValueOrDefault(tab);
+        var page = PageOf(tab);
         if (_page is not null && _page != page)
         {
             _page.Hide();
@@ -129,7 +134,7 @@ public sealed partial class MobileMenu
     public void Compose(string? receiver, string? subject)
     {
         Select(Tab.Mail);
-        if (_pages.GetValueOrDefault(Tab.Mail) is MMailPage mail)
+        if (PageOf(Tab.Mail) is MMailPage mail)
             mail.Compose(receiver, subject);
     }
 
@@ -196,8 +201,8 @@ public sealed partial class MobileMenu
 
         _inst = null;
         Hide();
-        foreach (var page in _pages.Values)
-            page.Drop();
+        foreach (var page in _pages)
+            page?.Drop();
         if (Overlay.Panel is not null)
             Overlay.After(0, Overlay.Detach);
     }
@@ -216,6 +221,8 @@ public sealed partial class MobileMenu
         if (NWindowSystem.Instance?.Root is { } root && (hidden ? root.Displayed : _nwindowHidden))
             (root.Displayed, _nwindowHidden) = (!hidden, hidden);
     }
+
+    private MPage? PageOf(Tab tab) => (uint)tab < (uint)_pages.Length ? _pages[(int)tab] : null;
 
     private MPage MakePage(Tab tab) =>
         tab switch
