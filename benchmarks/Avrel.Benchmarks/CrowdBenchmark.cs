@@ -231,6 +231,8 @@ public sealed class CrowdBenchmark : GameScenario
             Figure("blend_send_facing_ms", Ms(_last.SendFacingTicks - _first.SendFacingTicks));
             Figure("blend_helpers_ms", Ms(_last.HelperBlendTicks - _first.HelperBlendTicks));
             Figure("blend_helpers_facing_ms", Ms(_last.HelperFacingTicks - _first.HelperFacingTicks));
+            Figure("blend_listings", PerFrame(_last.Listings - _first.Listings));
+            Figure("blend_triangles_judged", PerFrame(_last.TrianglesFaced - _first.TrianglesFaced));
             Figure("blend_skins_listed", PerFrame(_last.Listed - _first.Listed));
             Figure("blend_skins_blended", PerFrame(_last.Skins - _first.Skins));
             Figure("blend_vertices_blended", PerFrame(_last.Vertices - _first.Vertices));

@@ -30,8 +30,11 @@ internal struct BlendedStatic
 /// </summary>
 internal struct BlendProfile
 {
-    /// <summary>The main thread's: handing out runs and listing what to blend; blending, its wait for the helpers
-    /// included; sending the blended vertices; finding the facing triangles; sending those.</summary>
+    /// <summary>
+    /// The main thread's: handing out runs and listing what to blend; blending, its wait for the helpers included;
+    /// sending the blended vertices, while the helpers find the facing triangles; finding what is left of those and
+    /// waiting for the helpers; sending them.
+    /// </summary>
     public long ListTicks,
         BlendTicks,
         SendTicks,
@@ -42,8 +45,13 @@ internal struct BlendProfile
     public long HelperBlendTicks,
         HelperFacingTicks;
 
-    /// <summary>Skins listed, skins blended and their vertices, and submeshes whose facing triangles were asked for.</summary>
-    public long Listed,
+    /// <summary>
+    /// Listings, skins listed, skins blended and their vertices, submeshes whose facing triangles were asked for, and
+    /// the triangles judged afresh rather than kept from the listing before.
+    /// </summary>
+    public long Listings,
+        TrianglesFaced,
+        Listed,
         Skins,
         Vertices,
         Submeshes;
@@ -214,11 +222,14 @@ internal static class BlendedSkins
             BeginFrame();
 
         _listing++;
+        Profile.Listings++;
         (_facing, _lastFacing, _facingEnd) = (_lastFacing, _facing, 0);
         // Only the last listing's triangles are read again, so the array that this one writes may be made anew.
         if (_facingNeeded.SmallerLength(_facing.Length, least: 0) is { } facingLength)
             _facing = new int[facingLength];
         FacingJob.Aim(camera, target);
+        // The helpers are woken while the draws are listed, so that they are at hand when the blending begins.
+        Jobs.WakeAhead();
         var slices = seen.SlicesFor(_listing);
         List(seen.Items, slices, facing: true);
         List(casting, [], facing: false);
@@ -229,12 +240,16 @@ internal static class BlendedSkins
         Job.Clear();
         var blended = Stopwatch.GetTimestamp();
         Profile.BlendTicks += blended - listed;
+
+        // The facing triangles are found from the blended vertices in memory, so the helpers look for them while this
+        // thread sends the same vertices up, and it helps with what they have left once it has.
+        FacingJob.Prepare();
+        Profile.Submeshes += FacingJob.Count;
+        Jobs.Begin(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
         Send();
         var sent = Stopwatch.GetTimestamp();
         Profile.SendTicks += sent - blended;
-        FacingJob.Prepare();
-        Profile.Submeshes += FacingJob.Count;
-        Jobs.Run(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
+        Jobs.FinishBegun();
         FacingJob.Finish(_listing, slices);
         _facingNeeded.Note(_facingEnd);
         var faced = Stopwatch.GetTimestamp();
@@ -480,6 +495,8 @@ internal static class BlendedSkins
             && facing.View == FacingJob.View
             && facing.Mirrored == draw.Mirrored;
         var kept = still ? (facing.Start, facing.Count) : (Start: -1, Count: 0);
+        if (!still)
+            Profile.TrianglesFaced += count / 3;
         facing = new()
         {
             Listing = _listing,
