@@ -32,14 +32,21 @@ public sealed class CrowdBenchmark : GameScenario
         Sandbox.Stage(Hero, "tp downs");
 
         var sections = new Sections();
-        var crowd = await Measure(300, sections);
+        var blending = new Blending(MeasuredFrames);
+        var crowd = await Measure(300, sections, blending);
         await Screenshot("crowd");
         var behaviours = await SampleBehaviours();
         var sources = await SampleSources();
         var (small, large) = (await Measure(100), await Measure(400));
 
+        Console.WriteLine(
+            "main_ms leaves out the driver's time, the engine's blending of the skins among it; main_with_blend_ms "
+                + "leaves out the driver's time but counts the main thread's blending, and the helper threads' share of "
+                + "the blending is given apart as blend_helpers_ms. None counts what the driver's own threads draw."
+        );
         Figure("main_ms_p50", crowd.P50);
         Figure("main_ms_p99", crowd.P99);
+        blending.Report();
         Figure("bytes_per_frame", crowd.BytesPerFrame);
         Figure("growth_4x", large.P50 / small.P50);
         sections.Report();
@@ -121,7 +128,7 @@ public sealed class CrowdBenchmark : GameScenario
         return (sources.Largest(SourceFrames, ReportedSources), sources.LargestOfOthers(SourceFrames, ReportedSources));
     }
 
-    private async Task<FrameSample> Measure(int characters, Sections? sections = null)
+    private async Task<FrameSample> Measure(int characters, Sections? sections = null, Blending? blending = null)
     {
         Sandbox.Stage(Hero, "clear");
         await Until(() => Shown<UserEntity>().Count == 0);
@@ -135,12 +142,20 @@ public sealed class CrowdBenchmark : GameScenario
         );
         sections?.Attach();
         var collections = new Collections();
-        var sample = await FrameSample.TakeAsync(
-            MeasuredFrames,
-            warmUpFrames: 0,
-            sections is null ? null : sections.Count,
-            () => RenderStats.DriverMilliseconds
-        );
+        Action? eachFrame = (sections, blending) switch
+        {
+            (null, null) => null,
+            (null, { } only) => only.Mark,
+            ({ } only, null) => only.Count,
+            ({ } both, { } also) => () =>
+            {
+                both.Count();
+                also.Mark();
+            },
+        };
+        Func<double> driver = blending is null ? static () => RenderStats.DriverMilliseconds : blending.Driver;
+        var sample = await FrameSample.TakeAsync(MeasuredFrames, warmUpFrames: 0, eachFrame, driver);
+
         sections?.Detach();
         if (sections is not null)
             collections.Report();
@@ -158,6 +173,78 @@ public sealed class CrowdBenchmark : GameScenario
         }
 
         return sample;
+    }
+
+    /// <summary>
+    /// The skin blending in each frame of a sample, which the driver's time holds: the main thread's frame less the
+    /// driver's as before, the same with the main thread's blending counted in, and where the blending went.
+    /// </summary>
+    private sealed class Blending(int frames)
+    {
+        private readonly double[] _main = new double[frames],
+            _blend = new double[frames],
+            _withBlend = new double[frames];
+        private BlendProfile _first,
+            _last;
+        private long _mark;
+        private int _index;
+
+        /// <summary>Before each frame of the sample.</summary>
+        public void Mark()
+        {
+            _mark = BlendedSkins.PrepareTicks;
+            if (_index == 0)
+                _first = BlendedSkins.Profile;
+        }
+
+        /// <summary>After each frame: the driver's time, which the sample leaves out, noting the frame's blending.</summary>
+        public double Driver()
+        {
+            var driver = RenderStats.DriverMilliseconds;
+            if (_index < _main.Length)
+            {
+                var blend = Stopwatch.GetElapsedTime(_mark, BlendedSkins.PrepareTicks).TotalMilliseconds;
+                _main[_index] = FrameLoop.LastWorkMilliseconds - driver;
+                _blend[_index] = blend;
+                _withBlend[_index] = _main[_index] + blend;
+                if (++_index == _main.Length)
+                    _last = BlendedSkins.Profile;
+            }
+
+            return driver;
+        }
+
+        public void Report()
+        {
+            Array.Sort(_blend);
+            Array.Sort(_withBlend);
+            Figure("blend_ms_p50", Percentile(_blend, 50));
+            Figure("blend_ms_p99", Percentile(_blend, 99));
+            Figure("main_with_blend_ms_p50", Percentile(_withBlend, 50));
+            Figure("main_with_blend_ms_p99", Percentile(_withBlend, 99));
+
+            // The profile of the blending, a frame: the main thread's steps, the helpers' time, and what was blended.
+            Figure("blend_list_ms", Ms(_last.ListTicks - _first.ListTicks));
+            Figure("blend_skins_ms", Ms(_last.BlendTicks - _first.BlendTicks));
+            Figure("blend_send_ms", Ms(_last.SendTicks - _first.SendTicks));
+            Figure("blend_facing_ms", Ms(_last.FacingTicks - _first.FacingTicks));
+            Figure("blend_send_facing_ms", Ms(_last.SendFacingTicks - _first.SendFacingTicks));
+            Figure("blend_helpers_ms", Ms(_last.HelperBlendTicks - _first.HelperBlendTicks));
+            Figure("blend_helpers_facing_ms", Ms(_last.HelperFacingTicks - _first.HelperFacingTicks));
+            Figure("blend_listings", PerFrame(_last.Listings - _first.Listings));
+            Figure("blend_triangles_judged", PerFrame(_last.TrianglesFaced - _first.TrianglesFaced));
+            Figure("blend_skins_listed", PerFrame(_last.Listed - _first.Listed));
+            Figure("blend_skins_blended", PerFrame(_last.Skins - _first.Skins));
+            Figure("blend_vertices_blended", PerFrame(_last.Vertices - _first.Vertices));
+            Figure("blend_submeshes_faced", PerFrame(_last.Submeshes - _first.Submeshes));
+        }
+
+        private double Ms(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / _main.Length;
+
+        private double PerFrame(long count) => (double)count / _main.Length;
+
+        private static double Percentile(double[] sorted, double percent) =>
+            sorted[(int)Math.Round((sorted.Length - 1) * percent / 100)];
     }
 
     /// <summary>

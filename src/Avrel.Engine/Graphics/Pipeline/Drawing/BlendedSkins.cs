@@ -24,6 +24,39 @@ internal struct BlendedStatic
     public Vector2 Uv;
 }
 
+/// <summary>
+/// What the blending of skins on the processor has done since the start, which the benchmarks read the difference of:
+/// the main thread's time in each step of it, what it blended, and the helper threads' time in its jobs.
+/// </summary>
+internal struct BlendProfile
+{
+    /// <summary>
+    /// The main thread's: handing out runs and listing what to blend; blending, its wait for the helpers included;
+    /// sending the blended vertices, while the helpers find the facing triangles; finding what is left of those and
+    /// waiting for the helpers; sending them.
+    /// </summary>
+    public long ListTicks,
+        BlendTicks,
+        SendTicks,
+        FacingTicks,
+        SendFacingTicks;
+
+    /// <summary>The helper threads' time in the blending and in the finding of facing triangles.</summary>
+    public long HelperBlendTicks,
+        HelperFacingTicks;
+
+    /// <summary>
+    /// Listings, skins listed, skins blended and their vertices, submeshes whose facing triangles were asked for, and
+    /// the triangles judged afresh rather than kept from the listing before.
+    /// </summary>
+    public long Listings,
+        TrianglesFaced,
+        Listed,
+        Skins,
+        Vertices,
+        Submeshes;
+}
+
 /// <summary>Where the frame's buffer of blended vertices keeps one skin's, and what they were blended from.</summary>
 internal struct BlendedRun
 {
@@ -150,6 +183,9 @@ internal static class BlendedSkins
     /// <summary>The main thread's time in <see cref="Prepare"/> so far, its share of the blending included.</summary>
     internal static long PrepareTicks { get; private set; }
 
+    /// <summary>Where <see cref="PrepareTicks"/> goes, and what the helpers spent beside it, summed since the start.</summary>
+    internal static BlendProfile Profile;
+
     /// <summary>The buffer's GL name, for the vertex arrays that read it.</summary>
     public static uint Buffer => _buffer.Id;
 
@@ -186,22 +222,40 @@ internal static class BlendedSkins
             BeginFrame();
 
         _listing++;
+        Profile.Listings++;
         (_facing, _lastFacing, _facingEnd) = (_lastFacing, _facing, 0);
         // Only the last listing's triangles are read again, so the array that this one writes may be made anew.
         if (_facingNeeded.SmallerLength(_facing.Length, least: 0) is { } facingLength)
             _facing = new int[facingLength];
         FacingJob.Aim(camera, target);
+        // The helpers are woken while the draws are listed, so that they are at hand when the blending begins.
+        Jobs.WakeAhead();
         var slices = seen.SlicesFor(_listing);
         List(seen.Items, slices, facing: true);
         List(casting, [], facing: false);
+        var listed = Stopwatch.GetTimestamp();
+        Profile.ListTicks += listed - started;
+        Profile.Skins += Job.Count;
         Jobs.Run(Job, Job.Count, SkinsPerBatch, 1);
         Job.Clear();
-        Send();
+        var blended = Stopwatch.GetTimestamp();
+        Profile.BlendTicks += blended - listed;
+
+        // The facing triangles are found from the blended vertices in memory, so the helpers look for them while this
+        // thread sends the same vertices up, and it helps with what they have left once it has.
         FacingJob.Prepare();
-        Jobs.Run(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
+        Profile.Submeshes += FacingJob.Count;
+        Jobs.Begin(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
+        Send();
+        var sent = Stopwatch.GetTimestamp();
+        Profile.SendTicks += sent - blended;
+        Jobs.FinishBegun();
         FacingJob.Finish(_listing, slices);
         _facingNeeded.Note(_facingEnd);
+        var faced = Stopwatch.GetTimestamp();
+        Profile.FacingTicks += faced - sent;
         SendFacing();
+        Profile.SendFacingTicks += Stopwatch.GetTimestamp() - faced;
         PrepareTicks += Stopwatch.GetTimestamp() - started;
     }
 
@@ -368,6 +422,8 @@ internal static class BlendedSkins
             if (!CanBlend(mesh))
                 continue;
 
+            Profile.Listed++;
+
             var vertices = mesh.VertexCount;
             if (run.Layout != _layout || run.Length < vertices)
                 run = Allocate(vertices, _listing);
@@ -384,6 +440,7 @@ internal static class BlendedSkins
                 if (statics)
                     (run.StaticsMeshId, run.StaticsMeshVersion, _staticsChanged) = (mesh.Id, mesh.Version, true);
                 Job.Add(skin, mesh, run.Start, statics);
+                Profile.Vertices += mesh.VertexCount;
                 run.Blends++;
                 _changed = true;
             }
@@ -438,6 +495,8 @@ internal static class BlendedSkins
             && facing.View == FacingJob.View
             && facing.Mirrored == draw.Mirrored;
         var kept = still ? (facing.Start, facing.Count) : (Start: -1, Count: 0);
+        if (!still)
+            Profile.TrianglesFaced += count / 3;
         facing = new()
         {
             Listing = _listing,
@@ -683,6 +742,14 @@ internal static class BlendedSkins
 
         void IParallelJob.Run(int start, int end)
         {
+            var began = Stopwatch.GetTimestamp();
+            Find(start, end);
+            if (!MainThread.IsCurrent)
+                Interlocked.Add(ref Profile.HelperFacingTicks, Stopwatch.GetTimestamp() - began);
+        }
+
+        private void Find(int start, int end)
+        {
             var requests = CollectionsMarshal.AsSpan(_requests);
             for (var i = start; i < end; i++)
             {
@@ -732,6 +799,7 @@ internal static class BlendedSkins
 
         void IParallelJob.Run(int start, int end)
         {
+            var began = Stopwatch.GetTimestamp();
             var skins = CollectionsMarshal.AsSpan(_skins);
             for (var i = start; i < end; i++)
             {
@@ -740,6 +808,9 @@ internal static class BlendedSkins
                 if (statics)
                     CopyStatics(mesh, _statics.AsSpan(first, mesh.VertexCount));
             }
+
+            if (!MainThread.IsCurrent)
+                Interlocked.Add(ref Profile.HelperBlendTicks, Stopwatch.GetTimestamp() - began);
         }
     }
 }
