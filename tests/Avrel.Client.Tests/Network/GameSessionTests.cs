@@ -299,6 +299,31 @@ public sealed class GameSessionTests : SessionTest
         Assert.True(Game.IsConnected);
     }
 
+    /// <summary>
+    /// A server passes on what its players type: lines that hold a control character, a few at once and then a quiet
+    /// world, are no sign of a key out of step.
+    /// </summary>
+    [Fact]
+    public void TypedLinesWithWhatNobodyWritesAreNotTakenForAKeyOutOfStep()
+    {
+        Applied.Clear();
+        EnterWorld();
+        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
+        watch.Enabled = false;
+        watch.Watch(GameState.IN_GAME);
+        Clock.FrameSeconds = 0;
+
+        Peer.Send([.. Line(1, "hi \u0001"), .. Line(1, "wts \u0007"), .. Line(1, "ok \u001B"), .. Long(77)]);
+        StepUntil(() => Applied.Contains(77));
+        for (var i = 0; i < 14; i++)
+        {
+            Clock.Advance(0.5);
+            watch.Watch(GameState.IN_GAME);
+        }
+        Assert.True(Game.IsConnected);
+        Assert.Equal(0, CountLogged("[Net] mostly unreadable frames from the game server"));
+    }
+
     private byte[] Line(int channel, string text) =>
         Encrypted((byte)GameServerPacketType.CreatureSay, 7, channel, "Toren", text);
 

@@ -159,8 +159,11 @@ public sealed class WireTests
         var text = System.Text.RegularExpressions.Regex.Unescape(escaped);
         byte[] body = [.. System.Runtime.InteropServices.MemoryMarshal.AsBytes((text + '\0').AsSpan())];
         var reader = new PacketReader(body, skipOpcode: false);
-        PacketReader.TakeGarbled();
-        Assert.Equal((text, garbled), (reader.ReadOtherS(), PacketReader.TakeGarbled()));
+        PacketReader.TakeOddText();
+        Assert.Equal(
+            (text, garbled, false),
+            (reader.ReadOtherS(), PacketReader.TakeOddText(), PacketReader.TakeGarbled())
+        );
     }
 
     /// <summary>A count that its data could never hold marks the read as garbled; one that runs a little short does not.</summary>

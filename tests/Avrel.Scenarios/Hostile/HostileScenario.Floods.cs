@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 using Avrel.Sandbox.Game;
 using Avrel.Sandbox.Wire;
@@ -17,6 +18,9 @@ public sealed partial class HostileScenario
     private const int LongestText = 32_000;
     private const int Crowd = 20_000;
     private const int CrowdIds = 2_000_000;
+
+    /// <summary>The ids of the two NPCs that carry the longest name and title, below the crowd's.</summary>
+    private const int Stranger = CrowdIds - 2;
 
     /// <summary>Server units between neighbours, some 1.4 m: the crowd stretches some 200 m each way.</summary>
     private const float CrowdSpacing = 75;
@@ -91,13 +95,58 @@ public sealed partial class HostileScenario
                 .Any(label => label.IsShown && label.Text.Contains(words[..100], StringComparison.Ordinal))
         );
         await Look("long-texts");
+
+        // A system message whose text it fills in, and two more NPCs beside the hero, one under the longest title and
+        // one under the longest name, whose plates lay them out.
+        var message = Sandbox.Read(Hero, hero => TextPackets.Message(hero, Msg.FreeText, [words]).Body.ToArray());
+        var lines = chat.Tabs.Sum(tab =>
+            tab.Lines.Count(line => line.Contains(words[..100], StringComparison.Ordinal))
+        );
+        await Flood([message]);
+        await Until(() =>
+            chat.Tabs.Sum(tab => tab.Lines.Count(line => line.Contains(words[..100], StringComparison.Ordinal))) > lines
+        );
+        var (titled, named) = Sandbox.Read(Hero, hero =>
+        {
+            var near = hero.Realm.Npcs.MinBy(npc => npc.Position.DistanceTo(hero.Position))!;
+            return (Describe(near, Stranger, "", words), Describe(near, Stranger + 1, unbroken, ""));
+        });
+        await Flood([titled, named]);
+        await Until(() =>
+            World.Instance!.GetEntityNoLockSync(Stranger) is not null
+            && World.Instance.GetEntityNoLockSync(Stranger + 1) is not null
+        );
+        await Frames(10);
+        await Look("long-plates");
+        await Flood([
+            new Packet(Op.DeleteObject).Int(Stranger, 0).Body.ToArray(),
+            new Packet(Op.DeleteObject).Int(Stranger + 1, 0).Body.ToArray(),
+        ]);
+        await Until(() => World.Instance!.GetEntityNoLockSync(Stranger + 1) is null);
+    }
+
+    /// <summary>
+    /// The description of one more NPC of the kind beside the hero, under an id of the scenario's and a name and a
+    /// title of its choosing.
+    /// </summary>
+    private static byte[] Describe(Npc near, int id, string name, string title)
+    {
+        var body = new Packet(Op.NpcInfo)
+            .NpcBody(near, name, title)
+            .Int(0, 0, 0, 0, 0, 0, 0, 0)
+            .Byte(0, near.Rank)
+            .Double(near.Source.Radius, near.Source.Height)
+            .Int(0, 0)
+            .Body.ToArray();
+        // The id follows the opcode.
+        BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(1), id);
+        return body;
     }
 
     /// <summary>
     /// Things on the ground by the twenty thousand around the hero, then all of them gone at once: every one came, and
-    /// none stays. Their coming is told apart, since the packet queue's share of each frame and what twenty thousand
-    /// things cost every frame while they lie there are not the flood's doing; the frames of their going are the ones
-    /// watched.
+    /// none stays. Their coming and their going are watched apart, each frame of both within the limit beside the
+    /// collector's pauses, which the sandbox in the same process brings on as well.
     /// </summary>
     private async Task CrowdComesAndGoes(int item)
     {
@@ -122,8 +171,14 @@ public sealed partial class HostileScenario
             Assert.All(ids, id => Assert.NotNull(World.Instance!.GetEntityNoLockSync(id)));
         await Look("crowd");
         var (arriving, _) = _frames.End();
+        var arrivingOwn = _frames.WorstBesideCollector;
         Figure("hostile_crowd_arrives_worst_frame_ms", arriving);
+        Figure("hostile_crowd_arrives_worst_frame_beside_collector_ms", arrivingOwn);
         Log.Info($"[Hostile] crowd arrives: worst frame {arriving:F1} ms ({_frames.WorstSystems})");
+        Assert.True(
+            arrivingOwn <= MostFloodFrameMilliseconds,
+            $"crowd arrives: a frame took {arrivingOwn:F1} ms of the main thread beside the collector's pauses."
+        );
 
         _frames.Begin();
         await Flood(ids.Select(id => new Packet(Op.DeleteObject).Int(id, 0).Body.ToArray()));

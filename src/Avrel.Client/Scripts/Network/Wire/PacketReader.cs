@@ -22,6 +22,10 @@ public sealed class PacketReader
     [ThreadStatic]
     private static bool _garbled;
 
+    // Set alike by a text that nobody writes, since the last TakeOddText: a player can type what the server relays.
+    [ThreadStatic]
+    private static bool _oddText;
+
     private static readonly SearchValues<char> NotInText = SearchValues.Create([
         .. Enumerable
             .Range(1, 0x1F)
@@ -68,6 +72,17 @@ public sealed class PacketReader
         return garbled;
     }
 
+    /// <summary>
+    /// Whether a text read on this thread since the last call held what nobody writes. A server passes on what its
+    /// players type, so such a text is only a sign beside the others, never one of its own. Clears it.
+    /// </summary>
+    internal static bool TakeOddText()
+    {
+        var odd = _oddText;
+        _oddText = false;
+        return odd;
+    }
+
     public int Remaining => _data.Length - _iterator;
 
     public bool HasRemaining(int count) => Remaining >= count;
@@ -103,7 +118,8 @@ public sealed class PacketReader
     {
         var units = MemoryMarshal.Cast<byte, char>(_data.AsSpan(_iterator));
         var length = units.IndexOf('\0');
-        _garbled |= length < 0 ? !units.IsEmpty : !IsText(units[..length]);
+        _garbled |= length < 0 && !units.IsEmpty;
+        _oddText |= length >= 0 && !IsText(units[..length]);
         _iterator += sizeof(char) * (length < 0 ? units.Length : length + 1);
         return length < 0 ? "" : new string(units[..length]);
     }

@@ -52,11 +52,18 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
     /// slip still reads; a frame that was read therefore only takes back one that was not, rather than ending the
     /// spell, which lasts while the unreadable ones are ahead and keep coming.
     /// </remarks>
-    public static void NoteFrame(bool readable, int length)
+    /// <param name="oddTextOnly">
+    /// Whether its only fault is a text that nobody writes, which a player may have typed: it adds to a spell that
+    /// other faults began, and begins none.
+    /// </param>
+    public static void NoteFrame(bool readable, int length, bool oddTextOnly = false)
     {
         lock (Unreadable)
         {
             var now = Time.PreciseRealtime;
+            if (!readable && oddTextOnly && (_unreadableLead == 0 || now - _unreadableLast > UnreadableLapse))
+                return;
+
             if (!readable)
             {
                 // A pause of them ends the spell too, so that stray ones minutes apart never add up.

@@ -17,11 +17,14 @@ public sealed class GameServerPacketHandler(IProtocol protocol, INetworkDispatch
     public override void Handle(byte[] body, bool init, bool cryptEnabled)
     {
         PacketReader.TakeGarbled();
+        PacketReader.TakeOddText();
         var parsed = TryParse(body, cryptEnabled, out var packet);
+        var (garbled, odd) = (PacketReader.TakeGarbled(), PacketReader.TakeOddText());
         if (body.Length > 0)
             GameClientReceiving.NoteFrame(
-                (parsed && !PacketReader.TakeGarbled()) || body[0] == KeepAliveAnswer,
-                body.Length
+                (parsed && !garbled && !odd) || body[0] == KeepAliveAnswer,
+                body.Length,
+                oddTextOnly: parsed && !garbled && odd
             );
         if (!parsed)
             return;
