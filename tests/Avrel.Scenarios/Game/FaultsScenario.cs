@@ -47,7 +47,7 @@ public sealed partial class FaultsScenario : GameScenario
         ContentServer.StallLimit = TimeSpan.FromSeconds(2);
 
         await Tap("News/Ok");
-        await Until(() => ShowsText($"Файл {spoiled} не скачан"));
+        await Until(() => ShowsText(KvLang.Tr("Файл ") + spoiled + KvLang.Tr(" не скачан.")));
         await Screenshot("patcher-fault");
         ContentServer.StallLimit = patience;
         await Tap("Dialog/Ok");

@@ -15,7 +15,7 @@ public sealed class DamagedTablesScenario : GameScenario
         await Tap("News/Ok");
 
         // The download is complete and the tables are not read yet.
-        await Until(() => ShowsText("Запуск игры..."));
+        await Until(() => ShowsText(KvLang.Tr("Запуск игры...")));
         var folder = Path.Combine(KvContent.Root, "StreamingAssets", "Data", "Meta");
         File.Delete(Path.Combine(folder, Missing));
         var lines = await File.ReadAllLinesAsync(Path.Combine(folder, Damaged));
