@@ -188,11 +188,7 @@ public sealed class GameSessionTests : SessionTest
     [Fact]
     public void AConnectionThatBringsMostlyUnreadableFramesIsDropped()
     {
-        Applied.Clear();
-        EnterWorld();
-        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
-        watch.Enabled = false;
-        watch.Watch(GameState.IN_GAME);
+        var watch = WatchInTheWorld();
 
         // The frames are read on the network's threads, which a busy machine can hold up for many frames: time stands
         // still while they come, and moves only where the test says, so that a late frame is stamped like the rest.
@@ -245,11 +241,7 @@ public sealed class GameSessionTests : SessionTest
     [Fact]
     public void ChatLinesThatReadUnderAKeyOutOfStepAreTold()
     {
-        Applied.Clear();
-        EnterWorld();
-        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
-        watch.Enabled = false;
-        watch.Watch(GameState.IN_GAME);
+        var watch = WatchInTheWorld();
         Clock.FrameSeconds = 0;
 
         // Sound lines first, with one on a channel that this client does not know among them.
@@ -282,10 +274,7 @@ public sealed class GameSessionTests : SessionTest
     [Fact]
     public void StrayUnreadableFramesMinutesApartInAQuietWorldDoNotAddUp()
     {
-        EnterWorld();
-        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
-        watch.Enabled = false;
-        watch.Watch(GameState.IN_GAME);
+        var watch = WatchInTheWorld();
         Clock.FrameSeconds = 0;
 
         // Only the keep-alive's short answers in between, which tell nothing either way.
@@ -306,11 +295,7 @@ public sealed class GameSessionTests : SessionTest
     [Fact]
     public void TypedLinesWithWhatNobodyWritesAreNotTakenForAKeyOutOfStep()
     {
-        Applied.Clear();
-        EnterWorld();
-        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
-        watch.Enabled = false;
-        watch.Watch(GameState.IN_GAME);
+        var watch = WatchInTheWorld();
         Clock.FrameSeconds = 0;
 
         Peer.Send([.. Line(1, "hi \u0001"), .. Line(1, "wts \u0007"), .. Line(1, "ok \u001B"), .. Long(77)]);
@@ -329,4 +314,15 @@ public sealed class GameSessionTests : SessionTest
 
     /// <summary>A frame that is read and is long enough to have been decoded under the key's counter.</summary>
     private byte[] Long(int id) => Encrypted(Revive, id, 0L);
+
+    /// <summary>In the world with nothing applied yet, and a watch that looks only when the test asks it to.</summary>
+    private ConnectionWatch WatchInTheWorld()
+    {
+        Applied.Clear();
+        EnterWorld();
+        var watch = new SceneObject("Watch").Add<ConnectionWatch>();
+        watch.Enabled = false;
+        watch.Watch(GameState.IN_GAME);
+        return watch;
+    }
 }
