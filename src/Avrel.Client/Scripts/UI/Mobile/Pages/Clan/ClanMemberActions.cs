@@ -73,7 +73,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
             index =>
                 Change(
                     () => NGameBridge.ClanSetGrade(Name, GrantedRanks[index]),
-                    Tr("Ранг изменён: ") + Name + Tr(", ранг ") + GrantedRanks[index]
+                    KvLang.Fill("Ранг изменён: {0}, ранг {1}", Name, $"{GrantedRanks[index]}")
                 )
         );
 
@@ -107,7 +107,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
         void Swap(string partner)
         {
             if (Menu.Send(() => NGameBridge.ClanSwapMembers(Name, unit.Type, partner)))
-                page.Status(Tr("Обмен: ") + Name + Tr(" и ") + partner);
+                page.Status(KvLang.Fill("Обмен: {0} и {1}", Name, partner));
         }
     }
 

@@ -62,7 +62,11 @@ internal sealed class ClanSummary
         var place = NGameBridge.MyClanRank > 0 ? Tr("  •  место ") + NGameBridge.MyClanRank : "";
         (_name.Text, _level.Text) = (NGameBridge.MyClanName, Tr("Уровень клана ") + NGameBridge.MyClanLevel + place);
         (_leader.Text, _rep.Text) = (NGameBridge.MyClanLeader, Num(NGameBridge.MyClanReputation));
-        _members.Text = members.Count(member => member.Online) + Tr(" в сети / ") + members.Count;
+        _members.Text = KvLang.Fill(
+            "{0} в сети / {1}",
+            $"{members.Count(member => member.Online)}",
+            $"{members.Count}"
+        );
         _ally.Text = NGameBridge.MyAllyName is { Length: > 0 } ally ? ally : none;
         _castle.Text = NGameBridge.MyCastleId > 0 ? ClanGameData.CastleName(NGameBridge.MyCastleId) : none;
         _hall.Text =
