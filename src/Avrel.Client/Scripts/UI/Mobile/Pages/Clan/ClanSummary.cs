@@ -98,15 +98,14 @@ internal sealed class ClanSummary
             units.Add(new(ClanUnit.Academy, Tr("Академия (до 40 ур., без 2-й профессии)")));
         units.AddRange(ClanUnit.All().Where(unit => unit.Type > ClanUnit.Main));
 
-        var whom = Tr("Пригласить «") + name;
         if (units is [var only])
             Menu.Confirm(
                 Tr("Пригласить в клан"),
-                whom + Tr("» в клан «") + NGameBridge.MyClanName + QuoteEnd + "?",
+                KvLang.Fill("Пригласить «{0}» в клан «{1}»?", name, NGameBridge.MyClanName),
                 () => Send(only)
             );
         else
-            _page.Pick(whom + Tr("» в"), units.ConvertAll(unit => unit.Title), index =>
+            _page.Pick(KvLang.Fill("Пригласить «{0}» в", name), units.ConvertAll(unit => unit.Title), index =>
                 Menu.Send(() => Send(units[index]))
             );
 
