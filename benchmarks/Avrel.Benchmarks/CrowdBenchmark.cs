@@ -186,16 +186,21 @@ public sealed class CrowdBenchmark : GameScenario
             _withBlend = new double[frames];
         private const int SlowestReported = 4;
 
-        private readonly (BlendProfile Blending, int Collections, TimeSpan Paused)[] _spent = new (
-            BlendProfile,
-            int,
-            TimeSpan
-        )[frames];
+        private readonly (
+            BlendProfile Blending,
+            int Collections,
+            TimeSpan Paused,
+            double Run,
+            double Clock,
+            long Preempted
+        )[] _spent = new (BlendProfile, int, TimeSpan, double, double, long)[frames];
         private BlendProfile _first,
             _last,
             _atMark;
         private (int Collections, TimeSpan Paused) _collectionsAtMark;
-        private long _mark;
+        private (double Milliseconds, long Preempted) _usageAtMark;
+        private long _mark,
+            _clockAtMark;
         private int _index;
 
         /// <summary>Before each frame of the sample.</summary>
@@ -204,6 +209,8 @@ public sealed class CrowdBenchmark : GameScenario
             _mark = BlendedSkins.PrepareTicks;
             _atMark = BlendedSkins.Profile;
             _collectionsAtMark = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+            _usageAtMark = ThreadUsage.Now();
+            _clockAtMark = Stopwatch.GetTimestamp();
             if (_index == 0)
                 _first = BlendedSkins.Profile;
         }
@@ -218,10 +225,14 @@ public sealed class CrowdBenchmark : GameScenario
                 _main[_index] = FrameLoop.LastWorkMilliseconds - driver;
                 _blend[_index] = blend;
                 _withBlend[_index] = _main[_index] + blend;
+                var usage = ThreadUsage.Now();
                 _spent[_index] = (
                     Less(BlendedSkins.Profile, _atMark),
                     GC.CollectionCount(0) - _collectionsAtMark.Collections,
-                    GC.GetTotalPauseDuration() - _collectionsAtMark.Paused
+                    GC.GetTotalPauseDuration() - _collectionsAtMark.Paused,
+                    usage.Milliseconds - _usageAtMark.Milliseconds,
+                    Stopwatch.GetElapsedTime(_clockAtMark).TotalMilliseconds,
+                    usage.Preempted - _usageAtMark.Preempted
                 );
                 if (++_index == _main.Length)
                     _last = BlendedSkins.Profile;
@@ -258,14 +269,15 @@ public sealed class CrowdBenchmark : GameScenario
 
         /// <summary>
         /// The slowest frames with the blending counted in, down to the one that the 99th percentile falls on: what the
-        /// main thread spent apart from the blending, each step of the blending, what was blended, and the collections.
+        /// main thread spent apart from the blending, each step of the blending, what was blended, the collections, and
+        /// the main thread's processor time against the clock's.
         /// </summary>
         private void ReportSlowest()
         {
             var slowest = Enumerable.Range(0, _index).OrderByDescending(i => _withBlend[i]).Take(SlowestReported);
             foreach (var i in slowest)
             {
-                var (spent, collections, paused) = _spent[i];
+                var (spent, collections, paused, run, clock, preempted) = _spent[i];
                 Console.WriteLine(
                     string.Create(
                         CultureInfo.InvariantCulture,
@@ -275,7 +287,10 @@ public sealed class CrowdBenchmark : GameScenario
                             + $"{One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
                             + $"helpers {One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "
                             + $"{spent.Skins} skins and {spent.Vertices} vertices blended, {spent.Listings} listings; "
-                            + $"{collections} collections pausing {paused.TotalMilliseconds:0.00} ms"
+                            + $"{collections} collections pausing {paused.TotalMilliseconds:0.00} ms; the main thread ran "
+                            + $"{run:0.00} ms on a processor of {clock:0.00} on the clock from the frame's start to the next's, the "
+                            + $"driver's included, and lost its core "
+                            + $"{preempted} times"
                     )
                 );
             }
