@@ -198,7 +198,9 @@ public sealed class CrowdBenchmark : GameScenario
             _last,
             _atMark;
         private (int Collections, TimeSpan Paused) _collectionsAtMark;
-        private (double Milliseconds, long Preempted) _usageAtMark;
+
+        // Read once ahead, so that finding the kernel's call does not allocate in the measured frames.
+        private (double Milliseconds, long Preempted) _usageAtMark = ThreadUsage.Now();
         private long _mark,
             _clockAtMark;
         private int _index;
