@@ -219,12 +219,7 @@ public sealed class GameSessionTests : SessionTest
         // neither the short ones, which read alike under any key, nor the long ones. A chat line on a channel that no
         // server has is what a key out of step makes, so the spell holds on after the last of them.
         for (var i = 10; i < 16; i++)
-            Peer.Send([
-                .. Encrypted(Unknown, i),
-                .. Line(1000, "x"),
-                .. Encrypted(Revive, i),
-                .. Long(30 + i),
-            ]);
+            Peer.Send([.. Encrypted(Unknown, i), .. Line(1000, "x"), .. Encrypted(Revive, i), .. Long(30 + i)]);
         StepUntil(() => Applied.Contains(45));
         StepUntil(() =>
         {
