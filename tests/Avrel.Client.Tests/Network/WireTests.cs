@@ -159,8 +159,8 @@ public sealed class WireTests
         var text = System.Text.RegularExpressions.Regex.Unescape(escaped);
         byte[] body = [.. System.Runtime.InteropServices.MemoryMarshal.AsBytes((text + '\0').AsSpan())];
         var reader = new PacketReader(body, skipOpcode: false);
-        // The marks are the thread's, and a test that ran on it before may have left either.
-        (_, _) = (PacketReader.TakeOddText(), PacketReader.TakeGarbled());
+        PacketReader.TakeOddText();
+        PacketReader.TakeGarbled();
         Assert.Equal(
             (text, garbled, false),
             (reader.ReadOtherS(), PacketReader.TakeOddText(), PacketReader.TakeGarbled())
