@@ -132,7 +132,7 @@ internal sealed partial class EffectsStep
         yield return ("charge_fury", Plain(Fire.Aura(0.12f, 0.08f)));
         yield return ("charge_aether", Plain(Mana.Aura(0.12f, 0.08f)));
 
-        // A bow's charge runs the length of its limbs, and a staff's wells up round its head.
+        // A bow's charge runs the length of its limbs, and a staff's rises along it from the hand.
         yield return ("charge_fury_bow", Plain(Fire.Aura(0.35f, 0.07f) with { Rate = 90f }));
         yield return ("charge_aether_bow", Plain(Mana.Aura(0.35f, 0.07f) with { Rate = 90f }));
         yield return ("charge_aether_staff", Plain(Mana.Aura(0.2f, 0.11f), Mana.Column(0.12f, 30f, 0.05f)));
