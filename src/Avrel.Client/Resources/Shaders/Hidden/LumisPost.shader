@@ -66,10 +66,8 @@ void main() {
 @fragment
 void main() { fragColor = vec4(fourTaps(vScreenUv, 1.5), 1.0); }
 
-// Pass 2 shrinks the whole picture to its luminance in one step, at an eighth of the size: each output pixel averages
-// a 2 by 2 grid of filtered taps over the block of the picture it covers, a quarter of a 4 by 4 grid spread evenly over
-// each block of a sixteenth. A software rasteriser shares a picture among its threads by tiles of 64 pixels a side, and
-// a sixteenth of the screen made one or two of them do all of its 16 taps a pixel.
+// Pass 2 shrinks the whole picture to its luminance at a sixteenth of the size in one step: each output pixel
+// averages a 4 by 4 grid of filtered taps spread evenly over the block of the picture it covers.
 @pass Luma
 @depthTest Always
 @depthWrite off
@@ -77,16 +75,17 @@ void main() { fragColor = vec4(fourTaps(vScreenUv, 1.5), 1.0); }
 @fragment
 void main() {
     // A full-screen triangle moves the coordinate by one output pixel from one pixel to the next.
-    vec2 quarter = 0.25 * vec2(dFdx(vScreenUv).x, dFdy(vScreenUv).y);
-    vec3 sum = texture(_SourceTex, vScreenUv - quarter).rgb + texture(_SourceTex, vScreenUv + quarter).rgb
-        + texture(_SourceTex, vScreenUv + vec2(quarter.x, -quarter.y)).rgb
-        + texture(_SourceTex, vScreenUv + vec2(-quarter.x, quarter.y)).rgb;
-    float stored = luminance(sum / 4.0);
+    vec2 block = vec2(dFdx(vScreenUv).x, dFdy(vScreenUv).y);
+    vec3 sum = vec3(0.0);
+    for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++)
+            sum += texture(_SourceTex, vScreenUv + block * (vec2(x, y) - 1.5) / 4.0).rgb;
+    float stored = luminance(sum / 16.0);
     fragColor = vec4(stored, stored, stored, 1.0);
 }
 
-// Pass 3 measures what the eye sees and moves the eye towards it, by _AdaptLerp a frame. The luminance at a sixteenth
-// of the size is averaged over each cell of a grid of _LumaGrid by _LumaGrid from four filtered taps, each cell's average taken on the
+// Pass 3 measures what the eye sees and moves the eye towards it, by _AdaptLerp a frame. The shrunk luminance is
+// averaged over each cell of a grid of _LumaGrid by _LumaGrid from four filtered taps, each cell's average taken on the
 // log scale, and the cells averaged. The eye is one texel: every pixel of a larger picture worked out the same sum, and
 // on a software rasteriser this pass waits for nothing but itself, so each pixel more was time the frame stood still.
 @pass Adapt
@@ -94,21 +93,6 @@ void main() {
 @depthWrite off
 
 @fragment
-// A filtered tap of the luminance at a sixteenth of the size, from the eighth that pass 2 made (_KawaseTexelSize gives
-// its size): a texel of the sixteenth is the mean of four of the eighth, which one filtered tap at the corner where
-// they meet takes, and the sixteenth's texels are weighed as its own filtering would, clamped at its edges.
-float sixteenth(vec2 uv) {
-    vec2 size = max(floor(_KawaseTexelSize.zw * 0.5), vec2(1.0));
-    vec2 at = uv * size - 0.5;
-    vec2 first = floor(at);
-    vec2 weight = at - first;
-    vec2 low = (clamp(first, vec2(0.0), size - 1.0) + 0.5) / size;
-    vec2 high = (clamp(first + 1.0, vec2(0.0), size - 1.0) + 0.5) / size;
-    float bottom = mix(texture(_SourceTex, low).r, texture(_SourceTex, vec2(high.x, low.y)).r, weight.x);
-    float top = mix(texture(_SourceTex, vec2(low.x, high.y)).r, texture(_SourceTex, high).r, weight.x);
-    return mix(bottom, top, weight.y);
-}
-
 float measured() {
     float total = 0.0;
     vec2 cell = 1.0 / vec2(_LumaGrid);
@@ -116,8 +100,9 @@ float measured() {
         for (int cx = 0; cx < int(_LumaGrid); cx++) {
             vec2 centre = (vec2(cx, cy) + 0.5) * cell;
             vec2 quarter = cell * 0.25;
-            float sum = sixteenth(centre + quarter) + sixteenth(centre - quarter)
-                + sixteenth(centre + vec2(quarter.x, -quarter.y)) + sixteenth(centre + vec2(-quarter.x, quarter.y));
+            float sum = texture(_SourceTex, centre + quarter).r + texture(_SourceTex, centre - quarter).r
+                + texture(_SourceTex, centre + vec2(quarter.x, -quarter.y)).r
+                + texture(_SourceTex, centre + vec2(-quarter.x, quarter.y)).r;
             total += encodeLuma(sum / 4.0);
         }
     return total / (_LumaGrid * _LumaGrid);

@@ -139,8 +139,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             _sceneFloat.DestroyNow();
             _sceneFloat = null;
         }
-        // Twice a sixteenth, whatever the rounding: the eye reads it as the sixteenth that it stands for.
-        RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", 2 * Part(w, 16), 2 * Part(h, 16));
+        RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
         RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", 1, 1);
         RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", 1, 1);
         if (!gameCamera)
@@ -167,8 +166,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         var source = frame.Target;
         BindParams(material);
         // On a software rasteriser every pass waits for the one before it, whatever its size, so the picture shrinks
-        // straight to an eighth, which the eye reads as a sixteenth, and the grid of cells is measured within the
-        // adaptation itself.
+        // straight to a sixteenth and the grid of cells is measured within the adaptation itself.
         material.SetFloat(LumaGridId, 0);
         material.SetVector(
             KawaseTexelSizeId,
