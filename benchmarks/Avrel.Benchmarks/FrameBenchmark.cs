@@ -70,6 +70,10 @@ public sealed class FrameBenchmark : GameScenario
             }
         }
         await Screenshot("village");
+        Console.WriteLine(
+            "frame_ms counts the whole period from frame to frame, the driver and the waits included; cpu_main_ms, "
+                + "cpu_rasteriser_ms and cpu_driver_ms leave out the engine's helper threads and the collector's."
+        );
         Figure("fps_p50", 1000 / periods.P50);
         Figure("frame_ms_p50", periods.P50);
         Figure("frame_ms_p99", periods.P99);
