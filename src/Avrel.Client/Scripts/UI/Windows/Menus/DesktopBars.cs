@@ -206,9 +206,11 @@ public static class DesktopBars
     }
 
     /// <summary>
-    /// A top-level script window placed against the bottom of the screen keeps clear of the bars beneath it, rising
-    /// as far as the top of the screen allows: the experience bar rises above its described place, over what was
-    /// described to sit on it. A window the player has moved is placed from its top corner and stays where it was put.
+    /// A top-level template window placed against the middle or the bottom of the screen keeps clear of the bars beneath
+    /// it, rising as far as the top of the screen allows and shrinking where even that leaves too little room: the
+    /// experience bar rises above its described place, over what was described to sit on it, and would otherwise cut
+    /// off the foot of a window opened there. A window the player has moved is placed from its top corner and stays
+    /// where it was put.
     /// </summary>
     private static void LiftBottomWindows(ReadOnlySpan<Rect> bars)
     {
@@ -226,15 +228,23 @@ public static class DesktopBars
                 continue;
             }
 
-            var lift = 0f;
-            if (AgainstBottom(window) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
+            var (lift, fit) = (0f, 1f);
+            if (BelowTheMiddle(window) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
             {
                 var home = window.Home;
                 var bottom = ClearBottom(home.X * scale, home.XMax * scale, home.YMax * scale, bars) / scale;
-                lift = Math.Clamp(MathF.Ceiling(home.YMax - bottom), 0, MathF.Max(0, MathF.Floor(home.Y)));
+                if (bottom < home.YMax)
+                {
+                    // It rises no higher than the top of the screen or the target panel there, and no higher than
+                    // its own place where the target panel already covers that; a window taller than the room
+                    // between them shrinks to fit it.
+                    var top = MathF.Min(MathF.Max(0, ClearTopFor(window.View, home.X, home.XMax)), home.Y);
+                    (lift, fit) = FitBetween(home, MathF.Ceiling(top), MathF.Floor(bottom));
+                    lift = MathF.Max(0, lift);
+                }
             }
 
-            if (window.SetLift(lift))
+            if (window.SetLift(lift, fit))
                 windows.MarkLayout(window);
             lifted |= lift > 0;
         }
@@ -242,8 +252,12 @@ public static class DesktopBars
         _windowsLifted = lifted;
     }
 
-    private static bool AgainstBottom(NCtrl window) =>
-        window is { UsePosition: true, RelativeTo.Length: 0, TargetPoint: >= 7 };
+    /// <summary>
+    /// Placed against the middle or the bottom of the screen, where the bars can lie under it; a window anchored to the
+    /// top, and one the player has moved, keeps its place.
+    /// </summary>
+    private static bool BelowTheMiddle(NCtrl window) =>
+        window is { UsePosition: true, RelativeTo.Length: 0, TargetPoint: >= 4 };
 
     /// <summary>
     /// The experience bar keeps its bottom-centre anchor and sits on the bars beneath it, as its authored offset puts it
