@@ -15,7 +15,10 @@ public sealed partial class PlaythroughDesktopScenario
     /// <summary>The stage of character select.</summary>
     private const string SelectStage = "[Boot] scene loaded Lobby02";
 
-    /// <summary>The panels of the game screen that stand in their places while the hero plays: none covers another.</summary>
+    /// <summary>
+    /// The panels of the game screen that stand in their places while the hero plays: none covers another. The radar
+    /// keeps the top right corner; the map is a window the player opens from the menu, not one of them.
+    /// </summary>
     private static readonly HashSet<string> Panels =
     [
         "StatusWnd",
@@ -26,7 +29,7 @@ public sealed partial class PlaythroughDesktopScenario
         "ChatWindow",
         "SkillTray",
         "PartyWindow",
-        "MinimapWnd",
+        "ZebRadarMapWnd",
         "QuestAlarmWnd",
     ];
 

@@ -15,9 +15,12 @@ public static class DesktopBars
 
     private const string ExpBar = "ExpBarWnd";
     private const string TargetPanel = "TargetStatusWnd";
+    private const string StatusPanel = "StatusWnd";
+    private const string Radar = "ZebRadarMapWnd";
     private static readonly string[] CompanionBars = ["SummonedStatusWnd", "PetStatusWnd"];
 
     private static float _skillLift;
+    private static float _skillAside;
     private static bool _windowsLifted;
 
     /// <summary>
@@ -43,6 +46,7 @@ public static class DesktopBars
         var skill = AlongTheBottom(ArrangeSkillBar(menu));
         ArrangeExpBar(menu, skill);
         LiftBottomWindows([menu, skill, ExpBarRect()]);
+        PlaceEffectsTray();
     }
 
     /// <summary>Puts back the script windows that rose above the bars; run while the touch interface is in use.</summary>
@@ -181,6 +185,7 @@ public static class DesktopBars
 
         var scale = ScaleOf(panel);
         var now = OnScreen(window.WindowEle);
+        StepAsideOfRadar(window, scale, now);
         var unlifted = now with { Y = now.Y + _skillLift * scale };
         var bottom = ClearBottom(unlifted.X, unlifted.XMax, unlifted.YMax, [menu]);
         var lift = MathF.Ceiling((unlifted.YMax - bottom) / scale);
@@ -193,6 +198,46 @@ public static class DesktopBars
         FitColumn(window, panel, bottom);
         return unlifted with { Y = unlifted.Y - lift * scale };
     }
+
+    /// <summary>
+    /// The radar keeps the top right corner, which the column laid out down would run under: the column stands just
+    /// left of it while it is shown, and back against the edge while it is not.
+    /// </summary>
+    private static void StepAsideOfRadar(SkillbarWindow window, float scale, Rect now)
+    {
+        var radar = Window(Radar);
+        var edge = now.XMax + _skillAside * scale;
+        var aside =
+            window.Vertical && radar.Width > 0 && radar.X < edge
+                ? MathF.Max(0, MathF.Ceiling((edge - radar.X + Gap * scale) / scale))
+                : 0;
+        if (aside == _skillAside)
+            return;
+
+        _skillAside = aside;
+        window.SetAside(aside);
+    }
+
+    /// <summary>
+    /// The effects tray stands at its authored offset along the top, or just right of the status panel where that
+    /// panel reaches further, so that the effects never cover the character's bars.
+    /// </summary>
+    private static void PlaceEffectsTray()
+    {
+        if (BufferPanel.Instance is not { WindowEle: { IsShown: true, Panel: { } panel } tray } buffer)
+            return;
+
+        var status = Window(StatusPanel);
+        var authored = buffer.DefaultLeftOffset;
+        var left = status.Width > 0 ? MathF.Max(authored, MathF.Ceiling(status.XMax / ScaleOf(panel)) + Gap) : authored;
+        if (MathF.Abs(tray.Bounds.X - left) > 0.5f)
+            tray.PlaceAt(new Vector2(left, tray.Bounds.Y));
+    }
+
+    private static Rect Window(string name) =>
+        NWindowSystem.Instance?.TryFind(name) is { Shown: true, View: { IsShown: true } view }
+            ? OnScreen(view)
+            : default;
 
     /// <summary>
     /// The bars laid out down run from their lifted bottom towards the top of the screen: where they are taller than
