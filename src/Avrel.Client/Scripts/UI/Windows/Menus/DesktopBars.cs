@@ -187,7 +187,13 @@ public static class DesktopBars
         var now = OnScreen(window.WindowEle);
         StepAsideOfRadar(window, scale, now);
         var unlifted = now with { Y = now.Y + _skillLift * scale };
-        var bottom = ClearBottom(unlifted.X, unlifted.XMax, unlifted.YMax, [menu]);
+        // Stepped aside of the radar, the column may come over the experience bar's row, which it then stands on.
+        var bottom = ClearBottom(
+            unlifted.X,
+            unlifted.XMax,
+            unlifted.YMax,
+            [menu, window.Vertical ? ExpBarRect() : default]
+        );
         var lift = MathF.Ceiling((unlifted.YMax - bottom) / scale);
         if (lift != _skillLift)
         {
