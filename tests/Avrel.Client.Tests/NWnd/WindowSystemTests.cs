@@ -174,6 +174,28 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void AWindowTooTallForTheRoomAboveTheBarsShrinksFromItsRisenCorner()
+    {
+        var system = Build([Anchored(Window("Tall", 200, 300), own: 4, target: 4)]);
+        var window = system.Find("Tall")!;
+        var home = window.Rect;
+
+        Assert.True(window.SetLift(home.Y, 0.75f));
+        system.MarkLayout(window);
+        Step(1);
+
+        Assert.Equal(home, window.Home);
+        Assert.Equal(0, window.Rect.Y);
+        Assert.Equal(0.75f, window.FitScale);
+        Assert.False(window.SetLift(home.Y, 0.75f));
+        Assert.True(window.SetLift(0));
+        system.MarkLayout(window);
+        Step(1);
+
+        Assert.Equal((home.Y, 1f), (window.Rect.Y, window.FitScale));
+    }
+
+    [Fact]
     public void ADamagedFileOrACircleOfParentsCostsNothingElse()
     {
         var (first, second) = (Window("First"), Window("Second"));

@@ -99,13 +99,16 @@ public partial class NCtrl
         (RelativeTo, UsePosition, SelfPoint, TargetPoint, X, Y) = ("", true, 1, 1, x - corner.X, y - corner.Y);
     }
 
+    /// <summary>How far a top-level window that would reach under the bars along the bottom is shrunk to lie above them.</summary>
+    public float BarFit { get; private set; } = 1f;
+
     /// <returns>Whether it changed, which the caller lays out.</returns>
-    internal bool SetLift(float lift)
+    internal bool SetLift(float lift, float fit = 1f)
     {
-        if (lift == Lift)
+        if (lift == Lift && fit == BarFit)
             return false;
 
-        Lift = lift;
+        (Lift, BarFit) = (lift, fit);
         return true;
     }
 
@@ -117,7 +120,10 @@ public partial class NCtrl
         var basis = Parent?.Rect ?? new(Vector2.Zero, screen);
         var size = ComputeSize(basis);
         if (IsTop && size is { X: > 0, Y: > 0 })
-            FitScale = MathF.Floor(MathF.Min(1f, MathF.Min(screen.X / size.X, screen.Y / size.Y)) * 100f) / 100f;
+            FitScale = MathF.Min(
+                MathF.Floor(MathF.Min(1f, MathF.Min(screen.X / size.X, screen.Y / size.Y)) * 100f) / 100f,
+                BarFit
+            );
 
         var position = new Vector2(X, Y);
         if (UsePosition)
