@@ -195,6 +195,26 @@ public sealed class WindowSystemTests : ClientTest
         Assert.Equal((home.Y, 1f), (window.Rect.Y, window.FitScale));
     }
 
+    [Theory]
+    [InlineData(5, 0.5f)] // a centred window stays centred
+    [InlineData(6, 1f)] // one against the right edge stays against it
+    [InlineData(4, 0f)] // and one against the left edge keeps its corner
+    public void AShrunkWindowKeepsItsOwnPointAcross(int point, float share)
+    {
+        var system = Build([Anchored(Window("Wide", 400, 300), own: point, target: point)]);
+        var window = system.Find("Wide")!;
+        var screen = system.ScreenSize.Width;
+
+        Assert.True(window.SetLift(0, 0.5f));
+        system.MarkLayout(window);
+        Step(1);
+
+        var drawn = window.View.Bounds;
+        Assert.Equal(200, drawn.Width, 0.5f);
+        Assert.Equal(window.Home.Y, drawn.Y, 0.5f);
+        Assert.Equal(screen * share, drawn.X + drawn.Width * share, 1f);
+    }
+
     [Fact]
     public void ADamagedFileOrACircleOfParentsCostsNothingElse()
     {

@@ -136,6 +136,11 @@ public partial class NCtrl
         position += basis.Position;
         if (IsTop)
         {
+            // A shrunk window is drawn from its top-left corner: it keeps its own point across, so that a centred
+            // window stays centred, and its top where it was.
+            if (UsePosition && FitScale < 1f)
+                position.X += Point(SelfPoint, size).X * (1f - FitScale);
+
             Home = new(position, size);
             position = KeptOnScreen(position with { Y = position.Y - Lift }, size, screen);
         }
