@@ -323,7 +323,13 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     /// </summary>
     private async Task Restart()
     {
+        // The report comes up over a script window left open, the quest tree in the middle of the screen, and its
+        // button must take the press.
         var stages = Logged(SelectStage);
+        await Click(MenuButton(4));
+        await Settled();
+        if (Window("QuestTreeWnd") is null)
+            _faults.Add($"{_at}: the menu's quests showed no quest tree to leave open under the play report");
         if (await Report(second: true) is not { } button)
             return;
 

@@ -96,7 +96,12 @@ public sealed class LayoutTrace : Behaviour
         // The template windows lie in their container, and a few panes, such as the options, beside it or straight on
         // the root. The tooltips are left out: they lie over everything by design.
         if (KvGameUI.Instance is { UILoaded: true, RootElement: { IsShown: true } root } ui)
+        {
             AddTemplates(root, ui);
+            // What must never be covered lies on the tooltips' panel, above the script windows.
+            if (ui.TopRoot is { IsShown: true } top && top != root)
+                AddTemplates(top, ui);
+        }
 
         if (NWindowSystem.Instance is { } windows && KvGameUI.Instance is { UILoaded: true })
         {
@@ -167,7 +172,12 @@ public sealed class LayoutTrace : Behaviour
     {
         foreach (var child in holder.Children)
         {
-            if (child == ui.TooltipVisualContainer || child.Name is "Loading" || child.HasClass(HintClass))
+            if (
+                child == ui.TooltipVisualContainer
+                || child == ui.TooltipLayer
+                || child.Name is "Loading"
+                || child.HasClass(HintClass)
+            )
                 continue;
 
             if (child == ui.WindowContainer || child == ui.WindowContainer?.Parent)
