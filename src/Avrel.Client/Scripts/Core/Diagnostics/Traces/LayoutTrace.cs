@@ -139,6 +139,15 @@ public sealed class LayoutTrace : Behaviour
             clip = Intersect(clip, rect);
         if (Draws(element) && Intersect(rect, clip) is { Width: > 0, Height: > 0 } drawn)
             area = area.Width <= 0 ? drawn : Union(area, drawn);
+        if (element is ScrollView scroll)
+        {
+            // Its children are those of its content, which lies in a viewport that clips it, beside the bar: a walk
+            // of the children passes both by.
+            Gather(scroll.Bar, clip, ref area);
+            if (scroll.Viewport.Resolved.Clip)
+                clip = Intersect(clip, DesktopBars.OnScreen(scroll.Viewport));
+        }
+
         foreach (var child in element.Children)
             Gather(child, clip, ref area);
     }
@@ -180,7 +189,11 @@ public sealed class LayoutTrace : Behaviour
             )
                 continue;
 
-            if (child == ui.WindowContainer || child == ui.WindowContainer?.Parent)
+            if (
+                child == ui.WindowContainer
+                || child == ui.WindowContainer?.Parent
+                || ui.TooltipLayer is { } layer && child.Contains(layer)
+            )
                 AddTemplates(child, ui);
             else
                 Add("template", child.Name, child);

@@ -49,10 +49,16 @@ public static class DesktopBars
         PlaceEffectsTray();
     }
 
-    /// <summary>Puts back the script windows that rose above the bars; run while the touch interface is in use.</summary>
-    public static void Lower()
+    /// <summary>
+    /// Puts back the script windows that rose above the bars, to stand clear of the touch interface's strip along the
+    /// bottom instead, such as a question with a progress bar, placed against the screen's foot; run while the touch
+    /// interface is in use, with the strip as it lies in pixels, empty while it is not shown.
+    /// </summary>
+    public static void Lower(Rect strip)
     {
-        if (_windowsLifted)
+        if (strip is { Width: > 0, Height: > 0 })
+            LiftBottomWindows([strip]);
+        else if (_windowsLifted)
             LiftBottomWindows([]);
     }
 
