@@ -33,6 +33,8 @@ public sealed partial class PlaythroughDesktopScenario
         "QuestAlarmWnd",
     ];
 
+    private const string PlayReport = "QuitReportWnd";
+
     /// <summary>The bars along the bottom, which an opened window keeps clear of.</summary>
     private static readonly HashSet<string> Bars = ["ExpBarWnd", "SkillbarWindow", "MenuWindow"];
 
@@ -127,6 +129,11 @@ public sealed partial class PlaythroughDesktopScenario
     {
         if (OverAll.IsMatch(a) || OverAll.IsMatch(b))
             return true;
+
+        // The play report is drawn above the windows of both kinds, and its buttons take the presses, which leaving
+        // through it proves: it may lie over a window the player left open, though not over the panels.
+        if (a == PlayReport || b == PlayReport)
+            return !Panels.Contains(a == PlayReport ? b : a);
 
         var (panelA, panelB) = (Panels.Contains(a), Panels.Contains(b));
         if (panelA == panelB)

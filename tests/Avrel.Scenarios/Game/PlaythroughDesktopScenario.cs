@@ -368,7 +368,8 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         await Click(((int)(menu.X + menu.Width / 2), (int)(menu.Y + menu.Height * share)));
         await Settled();
         await Shot(second ? "back" : "leaving");
-        if (Window("QuitReportWnd") is not { } shown)
+        Check(second ? "the play report over the quest tree" : "the play report");
+        if (Window(PlayReport) is not { } shown)
         {
             _faults.Add($"{_at}: the system menu showed no play report");
             return null;

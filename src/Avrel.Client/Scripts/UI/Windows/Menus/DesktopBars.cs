@@ -57,7 +57,7 @@ public static class DesktopBars
     public static void Lower(Rect strip)
     {
         if (strip is { Width: > 0, Height: > 0 })
-            LiftBottomWindows([strip]);
+            LiftBottomWindows([strip], lowest: BottomRow);
         else if (_windowsLifted)
             LiftBottomWindows([]);
     }
@@ -269,7 +269,7 @@ public static class DesktopBars
     /// off the foot of a window opened there. A window the player has moved is placed from its top corner and stays
     /// where it was put.
     /// </summary>
-    private static void LiftBottomWindows(ReadOnlySpan<Rect> bars)
+    private static void LiftBottomWindows(ReadOnlySpan<Rect> bars, int lowest = MiddleRow)
     {
         if (NWindowSystem.Instance is not { } windows || windows.Root.Panel is not { } panel)
             return;
@@ -286,7 +286,7 @@ public static class DesktopBars
             }
 
             var (lift, fit) = (0f, 1f);
-            if (BelowTheMiddle(window) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
+            if (PlacedFrom(window, lowest) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
             {
                 var home = window.Home;
                 var bottom = ClearBottom(home.X * scale, home.XMax * scale, home.YMax * scale, bars) / scale;
@@ -309,12 +309,17 @@ public static class DesktopBars
         _windowsLifted = lifted;
     }
 
+    /// <summary>The first anchor point of the screen's middle row, and of its bottom row.</summary>
+    private const int MiddleRow = 4,
+        BottomRow = 7;
+
     /// <summary>
-    /// Placed against the middle or the bottom of the screen, where the bars can lie under it; a window anchored to the
-    /// top, and one the player has moved, keeps its place.
+    /// Placed against that row of the screen or one below it, where the bars can lie under it: the desktop bars are
+    /// tall enough to reach a window placed against the middle, the touch interface's strip only one at the foot. A
+    /// window anchored higher, and one the player has moved, keeps its place.
     /// </summary>
-    private static bool BelowTheMiddle(NCtrl window) =>
-        window is { UsePosition: true, RelativeTo.Length: 0, TargetPoint: >= 4 };
+    private static bool PlacedFrom(NCtrl window, int row) =>
+        window is { UsePosition: true, RelativeTo.Length: 0 } && window.TargetPoint >= row;
 
     /// <summary>
     /// The experience bar keeps its bottom-centre anchor and sits on the bars beneath it, as its authored offset puts it
