@@ -195,6 +195,27 @@ public sealed class WindowSystemTests : ClientTest
         Assert.Equal((home.Y, 1f), (window.Rect.Y, window.FitScale));
     }
 
+    [Fact]
+    public void AWindowAnchoredElsewhereLeavesTheLiftOfItsOldPlaceBehind()
+    {
+        var system = Build([Anchored(Window("Asked", 300, 150), own: 8, target: 8)]);
+        var window = system.Find("Asked")!;
+        Assert.True(window.SetLift(30, 0.9f));
+        system.MarkLayout(window);
+        Step(1);
+        Assert.Equal(window.Home.Y - 30, window.Rect.Y);
+
+        // A script gives the box another style, centred, within the frame: it must not stay risen until the next
+        // measure, or a press aimed at it lands beside what it meant.
+        (window.SelfPoint, window.TargetPoint) = (5, 5);
+        system.MarkLayout(window);
+        Step(1);
+
+        Assert.Equal((window.Home.Y, 1f), (window.Rect.Y, window.FitScale));
+        Assert.Equal(MathF.Round((system.ScreenSize.Height - 150) / 2f), window.Rect.Y, 1f);
+        Assert.True(window.SetLift(0));
+    }
+
     [Theory]
     [InlineData(5, 0.5f)] // a centred window stays centred
     [InlineData(6, 1f)] // one against the right edge stays against it

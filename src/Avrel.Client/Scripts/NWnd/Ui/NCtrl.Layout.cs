@@ -102,13 +102,24 @@ public partial class NCtrl
     /// <summary>How far a top-level window that would reach under the bars along the bottom is shrunk to lie above them.</summary>
     public float BarFit { get; private set; } = 1f;
 
+    /// <summary>The anchor that <see cref="Lift"/> and <see cref="BarFit"/> were measured for.</summary>
+    private (bool, int, int, string) _liftedAt;
+
+    private (bool, int, int, string) Anchor => (UsePosition, SelfPoint, TargetPoint, RelativeTo);
+
+    /// <summary>
+    /// Whether the lift and the fit still hold: they were measured for the window's anchor, and a script that anchors
+    /// it elsewhere, such as the question box taking another style, places it afresh until they are measured again.
+    /// </summary>
+    private bool LiftHolds => _liftedAt == Anchor;
+
     /// <returns>Whether it changed, which the caller lays out.</returns>
     internal bool SetLift(float lift, float fit = 1f)
     {
-        if (lift == Lift && fit == BarFit)
+        if (lift == Lift && fit == BarFit && LiftHolds)
             return false;
 
-        (Lift, BarFit) = (lift, fit);
+        (Lift, BarFit, _liftedAt) = (lift, fit, Anchor);
         return true;
     }
 
@@ -122,7 +133,7 @@ public partial class NCtrl
         if (IsTop && size is { X: > 0, Y: > 0 })
             FitScale = MathF.Min(
                 MathF.Floor(MathF.Min(1f, MathF.Min(screen.X / size.X, screen.Y / size.Y)) * 100f) / 100f,
-                BarFit
+                LiftHolds ? BarFit : 1f
             );
 
         var position = new Vector2(X, Y);
@@ -142,7 +153,7 @@ public partial class NCtrl
                 position.X += Point(SelfPoint, size).X * (1f - FitScale);
 
             Home = new(position, size);
-            position = KeptOnScreen(position with { Y = position.Y - Lift }, size, screen);
+            position = KeptOnScreen(position with { Y = position.Y - (LiftHolds ? Lift : 0) }, size, screen);
         }
         Rect = new(UsePosition ? Vector2.Round(position) : position, size);
     }
