@@ -8,9 +8,10 @@ public sealed class PerfProbeTests : ClientTest
     public void TheProfileListsTheSlowestSystemsFirstAndLeavesOutThoseThatTookNoTime()
     {
         PerfProbe.Install();
+        // Far apart, so that a busy machine taking the thread away for a few milliseconds cannot turn them round.
         FrameLoop.Add(FramePhase.Update, "Quick", () => Spin(0.5));
         FrameLoop.Add(FramePhase.Update, "Idle", () => { });
-        FrameLoop.Add(FramePhase.Update, "Slow", () => Spin(3));
+        FrameLoop.Add(FramePhase.Update, "Slow", () => Spin(30));
         // The first frame compiles them.
         Step();
         PerfProbe.Report();

@@ -31,7 +31,7 @@ public sealed class SocialWindowTests : ClientTest
         Heard.Clear();
         var system = NWindowSystem.Create(
             files,
-            [typeof(DialogBox), typeof(Asker), typeof(Other), typeof(PetWnd), typeof(ChatWnd)]
+            [typeof(DialogBox), typeof(Asker), typeof(Other), typeof(PetWnd), typeof(ChatWnd), typeof(MacroListWnd)]
         );
         Step(2);
         return system;
@@ -52,6 +52,45 @@ public sealed class SocialWindowTests : ClientTest
         Assert.Equal(["Asker OK 1 10"], Heard);
         Assert.False(Box.InUse);
         Assert.True(other.Ask(id: 2, item: 20), "The box is free again once answered.");
+    }
+
+    [Fact]
+    public void OkDeletesTheMacroTheBinsQuestionAsksAboutAndADropThatAsksNothingDeletesNothing()
+    {
+        Build(WindowFiles.DialogBox(), File(Top("MacroListWnd")), File(Top("Asker")));
+        var list = UIScript.GetScript<MacroListWnd>()!;
+        var deleted = new List<string>();
+        var before = U.Unserved;
+        U.Unserved = (native, argument) =>
+        {
+            if (native == "MacroAPI.RequestDeleteMacro")
+                deleted.Add(argument);
+        };
+        try
+        {
+            list.OnDropItem("btnTrash", Macro(5), 0, 0);
+            list.OnDropItem("btnTrash", Macro(9), 0, 0);
+            Box.HandleOK();
+
+            // Under another window's question the bin asks nothing, so that question's OK deletes nothing.
+            Assert.True(((Asker)UIScript.GetScript("Asker")!).Ask(id: 1, item: 1));
+            list.OnDropItem("btnTrash", Macro(9), 0, 0);
+            Box.HandleOK();
+        }
+        finally
+        {
+            U.Unserved = before;
+        }
+
+        Assert.Equal(["MacroID=5"], deleted);
+
+        static ItemInfo Macro(int id) =>
+            new()
+            {
+                ClassID = id,
+                Name = "Macro " + id,
+                ItemSubType = 4,
+            };
     }
 
     [Fact]

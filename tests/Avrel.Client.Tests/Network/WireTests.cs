@@ -160,6 +160,7 @@ public sealed class WireTests
         byte[] body = [.. System.Runtime.InteropServices.MemoryMarshal.AsBytes((text + '\0').AsSpan())];
         var reader = new PacketReader(body, skipOpcode: false);
         PacketReader.TakeOddText();
+        PacketReader.TakeGarbled();
         Assert.Equal(
             (text, garbled, false),
             (reader.ReadOtherS(), PacketReader.TakeOddText(), PacketReader.TakeGarbled())

@@ -90,8 +90,22 @@ public sealed partial class AudioScenario
         await Travel("alderwick");
         await Until(() => music.CurrentTrack?.StartsWith("village") == true, 40);
         await UntilLoudness(peak => peak > Heard);
+        await TheChapelTuneYieldsToTheZoneMusic();
         Audio.MusicVolume = 0;
         await StepOnTheSquare();
+    }
+
+    /// <summary>The square's music area holds the hero, but the village's zone music keeps the music to itself.</summary>
+    private async Task TheChapelTuneYieldsToTheZoneMusic()
+    {
+        var area = Stage.FindAll<MusicAreaTrigger>().Single();
+        var tune = AudioManager.Instance!.FindEvent("event:/Music/chapel_square");
+        Assert.True(tune is { Length: > 1 }, "the chapel's tune is in the bank");
+        var off = Me.Transform.Position - area.Transform.Position;
+        Assert.True(MathF.Abs(off.X) < 20 && MathF.Abs(off.Z) < 20, $"the hero stands {off} from the square");
+        await Seconds(1);
+        Assert.NotEqual(tune, MusicManager.Instance!.CurrentMusicEvent);
+        Assert.StartsWith("village", ZoneMusicPlayer.Instance!.CurrentTrack, StringComparison.Ordinal);
     }
 
     /// <summary>The village square is paved, and a step on it is the stone step.</summary>

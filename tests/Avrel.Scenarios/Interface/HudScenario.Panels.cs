@@ -32,6 +32,7 @@ public sealed partial class HudScenario
             () => TargetManager.Instance!.Target?.Identity?.Id == Me.ObjectId,
             what: "the own character selected"
         );
+        await Screenshot("self-target");
         TargetManager.Instance!.ClearTarget();
     }
 

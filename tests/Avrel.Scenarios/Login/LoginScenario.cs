@@ -26,6 +26,7 @@ public sealed class LoginScenario : LoginScreensScenario
         DisconnectNotice.ServerClosed();
         ConnectionLostDialog.Show(DisconnectNotice.TakeReason(), relogin: true, () => closed = true);
         await Element("ConnectionLost/OK");
+        TheOverlayTakesTheContentsPanelSettings("ConnectionLost");
         await Screenshot("connection-lost-dialog");
         await Click("ConnectionLost/OK");
         Assert.True(closed && !ConnectionLostDialog.Shown);
@@ -38,5 +39,12 @@ public sealed class LoginScenario : LoginScreensScenario
         await Click("LangFlags/EN");
         Assert.True(Host.RestartRequested);
         Assert.Equal("en", Preferences.GetString(KvLang.Key));
+    }
+
+    /// <summary>The overlays above the other panels copy their panel settings from the content's own.</summary>
+    private static void TheOverlayTakesTheContentsPanelSettings(string element)
+    {
+        var panel = UiPanel.All.Single(panel => panel.Root.TryFind<UiElement>(element) is not null);
+        Assert.EndsWith("Varnoth2", panel.Profile.Name, StringComparison.Ordinal);
     }
 }

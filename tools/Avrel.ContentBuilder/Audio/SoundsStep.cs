@@ -32,6 +32,18 @@ public sealed partial class SoundsStep : BuildStep
             * Synth.Edges(t % 1, 1, 0.002f)
         );
 
+    private static readonly float[] HymnNotes = [262, 330, 392, 330, 349, 294, 330, 262];
+
+    /// <summary>A slow tune on the chapel's organ, one note a second, for the music area of the square.</summary>
+    private static float[] Hymn() => Synth.Render(HymnNotes.Length, t =>
+        {
+            var (note, local) = ((int)t, t % 1);
+            var hertz = HymnNotes[Math.Min(note, HymnNotes.Length - 1)];
+            return (Synth.Tone(hertz, t) + 0.4f * Synth.Tone(2 * hertz, t))
+                * Synth.Decay(local, 0.8f)
+                * Synth.Edges(local, 1, 0.02f);
+        });
+
     private static void Data(BuildContext context, string reference, float[] samples, float peak = 0.7f) =>
         context.Data.Add($"Sounds/{reference}.ogg", Synth.Ogg(samples, peak));
 
@@ -66,6 +78,7 @@ public sealed partial class SoundsStep : BuildStep
         Event("event:/ItemSound/armor_hit_underwear", "bus:/SFX", Thump("armor"), spatial: true);
         Event("event:/SkillSound/critical_hit", "bus:/SFX", Chime(), spatial: true);
         Event("event:/AmbientSound/bells", "bus:/Ambient", Bells(), spatial: true, volume: 0.6f);
+        Event("event:/Music/chapel_square", "bus:/Music", Hymn(), volume: 0.5f);
         context.Bundle(Bundle).AddJson($"{Recordings}/Avrel.bank.json", new { events });
     }
 }

@@ -150,16 +150,25 @@ public sealed partial class ZoneMusicPlayer : Singleton<ZoneMusicPlayer>
 
     protected override void OnInstanceDestroy() => StopAll();
 
+    /// <summary>
+    /// Reads the file the first time a world is entered: the player is made with the first scene, before the patcher
+    /// has brought the content. The world calls it before the own character stands in it, so that a music area does
+    /// not take the character for its own while the zone music does not yet know its volumes.
+    /// </summary>
+    public void LoadOnce()
+    {
+        if (_loaded)
+            return;
+        _loaded = true;
+        Load();
+    }
+
     protected override void OnUpdate()
     {
         TakeStarted();
         UpdateFades(AudioManager.Instance is { } manager ? manager.MusicLevel : 1);
-        if (!_loaded && PlayerEntity.Instance.IsAlive())
-        {
-            // Made with the first scene, before the patcher has brought the content.
-            _loaded = true;
-            Load();
-        }
+        if (PlayerEntity.Instance.IsAlive())
+            LoadOnce();
 
         if (PlayerEntity.Instance.IfAlive() is not { } player || AudioManager.SuppressWorldAudio)
         {

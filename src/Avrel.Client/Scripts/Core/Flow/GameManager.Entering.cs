@@ -24,6 +24,7 @@ public sealed partial class GameManager
             return;
 
         LoginUi?.Object.Destroy();
+        ZoneMusicPlayer.Instance.IfAlive()?.LoadOnce();
         world.SpawnPlayer(player.Identity, player.Status, player.Stats, player.Appearance);
         NGameBridge.EnterGame();
         var machine = PlayerStateMachine.Instance;

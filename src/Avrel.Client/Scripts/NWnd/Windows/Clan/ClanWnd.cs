@@ -292,7 +292,7 @@ public class ClanWnd : UICommonAPI
                 RequestClanDeclareWar();
                 break;
             case "ClanQuitBtn":
-                RequestClanLeave(m_myClanName, m_currentShowIndex);
+                RequestClanLeave(m_clanName, m_myClanType);
                 break;
             case "ClanPenaltyBtn":
                 ExecuteCommandFromAction("pledgepenalty");

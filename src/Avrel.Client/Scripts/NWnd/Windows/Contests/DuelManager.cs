@@ -83,7 +83,7 @@ public sealed class DuelManager : UICommonAPI
         ParseInt(param, "type", ref type);
         if (GetOptionBool("Game", "IsRejectingDuel"))
         {
-            RequestDuelAnswerStart(type, 0, 0);
+            RequestDuelAnswerStart(type, 1, 0);
             return;
         }
 
@@ -184,6 +184,10 @@ public sealed class DuelManager : UICommonAPI
     private void Answer(bool accept)
     {
         if (DialogIsMine() && DialogGetID() == DIALOG_ASK_START)
-            RequestDuelAnswerStart(DialogGetReservedInt(), 0, accept ? 1 : 0);
+            RequestDuelAnswerStart(
+                DialogGetReservedInt(),
+                GetOptionBool("Game", "IsRejectingDuel") ? 1 : 0,
+                accept ? 1 : 0
+            );
     }
 }

@@ -74,10 +74,10 @@ public class MacroListWnd : UICommonAPI
             return;
         if (target == "btnTrash")
         {
-            // The id waits for this window's own question only: a box busy with another one keeps nothing of ours.
-            m_DeleteID = item.ClassID;
-            if (!DialogShow(EDialogType.DIALOG_Warning, MakeFullSystemMsg(GetSystemMessage(DeleteQuestion), item.Name)))
-                m_DeleteID = 0;
+            // The id is the one the question on screen asks about: a box already busy, also with this window's own
+            // question about another macro, shows nothing new and leaves the id that its OK will delete.
+            if (DialogShow(EDialogType.DIALOG_Warning, MakeFullSystemMsg(GetSystemMessage(DeleteQuestion), item.Name)))
+                m_DeleteID = item.ClassID;
         }
         else if (target == "btnEdit")
             EditMacro(item.ClassID);

@@ -78,13 +78,13 @@ public class PetWnd : UICommonAPI
                 HandlePetSummonedStatusClose();
                 break;
             case EV_ActionPetListStart:
-                ClearActionWnd();
+                HandleActionPetListStart();
                 break;
             case EV_ActionPetList:
                 HandleActionPetList(param);
                 break;
             case EV_PetInventoryItemStart:
-                ClearInvenWnd();
+                HandlePetInventoryItemStart();
                 break;
             case EV_PetInventoryItemList:
                 HandlePetInventoryItemList(param);

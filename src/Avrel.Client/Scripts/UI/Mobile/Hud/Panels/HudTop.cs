@@ -49,13 +49,14 @@ public sealed partial class HudTop : IDisposable
     /// <summary>The host of the windows that the panels open.</summary>
     internal UiElement Hud { get; }
 
-    /// <summary>Selects the own character.</summary>
+    /// <summary>Selects the own character: a click on its own object, at its place multiplied out to whole server units.</summary>
     public static void SelfTarget()
     {
-        if (PlayerEntity.Instance is not { ObjectId: > 0 } player)
+        if (NGameBridge.PlayerId is not (> 0 and var id) || PlayerEntity.Instance is not { } player)
             return;
 
-        TargetManager.SendAction(player.ObjectId, VectorUtils.ConvertPosEngnToTorv(player.Transform.Position));
+        var (x, y, z) = UIScript.ServerUnits(player.Transform.Position);
+        NGameBridge.Send(GameClientPacketType.Action, w => w.WriteI(id, x, y, z).WriteB(0));
     }
 
     public void Tick()
