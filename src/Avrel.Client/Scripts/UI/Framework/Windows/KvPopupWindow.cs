@@ -17,6 +17,9 @@ public abstract class KvPopupWindow : KvWindow
     public override void ShowWindow()
     {
         base.ShowWindow();
+        // A bar shown again is no window opened over the report.
+        if (StandsClearOfBars)
+            PlayReportWindow.Instance?.GiveWay();
         BringToFront();
         if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1))
             return;

@@ -288,9 +288,11 @@ public static class DesktopBars
             var (lift, fit) = (0f, 1f);
             if (PlacedFrom(window, lowest) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
             {
+                // A window as tall as the screen is an overlay, such as a match's broadcast view, laid over the
+                // bars by design: it keeps the whole screen.
                 var home = window.Home;
                 var bottom = ClearBottom(home.X * scale, home.XMax * scale, home.YMax * scale, bars) / scale;
-                if (bottom < home.YMax)
+                if (bottom < home.YMax && home.Height < panel.Root.Size.Y)
                 {
                     // It rises no higher than the top of the screen or the target panel there, and no higher than
                     // its own place where the target panel already covers that; a window taller than the room

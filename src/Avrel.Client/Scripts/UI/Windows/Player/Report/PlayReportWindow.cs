@@ -70,6 +70,19 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         WindowSounds.Play(WindowSounds.Open);
     }
 
+    /// <summary>
+    /// A window opened while the report is up comes in front of it rather than beneath its see-through glass: the
+    /// report steps back among the template windows, under the one being opened, until it is pressed again.
+    /// </summary>
+    public void GiveWay()
+    {
+        if (!IsOpen || KvGameUI.Instance?.WindowContainer is not { } windows || _window!.Parent == windows)
+            return;
+
+        windows.Add(_window);
+        windows.Add(_drawer!);
+    }
+
     /// <summary>Puts the pane in front of everything on the uppermost panel, yet behind the tooltips' layer there.</summary>
     internal static void Raise(UiElement pane)
     {
