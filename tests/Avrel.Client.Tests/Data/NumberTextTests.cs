@@ -36,6 +36,14 @@ public sealed class NumberTextTests
     ) => InLanguage(english, () => Assert.Equal(text, NumberText.Percent(value, decimals)));
 
     [Theory]
+    [InlineData(false, 6.27, "6,27 %")]
+    [InlineData(true, 6.27, "6.27%")]
+    [InlineData(false, 50.0, "50 %")]
+    [InlineData(true, 1500.5, "1500.5%")]
+    public void PlainPercentagesKeepTheirOwnDecimals(bool english, double value, string text) =>
+        InLanguage(english, () => Assert.Equal(text, NumberText.Percent(value)));
+
+    [Theory]
     [InlineData(false, PartyDistributionType.FindersKeepers, "Нашедшему")]
     [InlineData(true, PartyDistributionType.FindersKeepers, "Finders Keepers")]
     [InlineData(false, PartyDistributionType.ByTurnIncludingSpoil, "По очереди, с трофеями")]

@@ -125,6 +125,37 @@ public sealed class TextTablesTests : TableTest
     }
 
     [Theory]
+    [InlineData(false, "Файл {0} не скачан.\n{1}", "Файл a{1}b не скачан.\nx")]
+    [InlineData(true, "Файл {0} не скачан.\n{1}", "The file a{1}b was not downloaded.\nx")]
+    [InlineData(true, "осталось {0}", "a{1}b left")]
+    [InlineData(true, "{2} из {0}", "{2} из a{1}b")]
+    public void AWholeTextTakesItsValuesWhereItsLanguagePutsThem(bool english, string russian, string shown)
+    {
+        KvLang.English = english;
+        try
+        {
+            Assert.Equal(shown, KvLang.Fill(russian, "a{1}b", "x"));
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
+
+    [Fact]
+    public void EveryPlaceOfATextIsInItsEnglish()
+    {
+        static string Places(string text) =>
+            string.Join(
+                ' ',
+                Regex.Matches(text, @"\{\d+\}").Select(place => place.Value).Order(StringComparer.Ordinal)
+            );
+        Assert.Empty(
+            TextDictionary.ReadRows().Where(row => Places(row.Key) != Places(row.Value)).Select(row => row.Key)
+        );
+    }
+
+    [Theory]
     [InlineData("ru", "Sell", "Продажа")]
     [InlineData("ru", "Upper Body / Light", "Верх / лёгкая")]
     [InlineData("ru", "Active", "Активные")]

@@ -63,13 +63,44 @@ public sealed class PatcherTests : ClientTest
     [InlineData(false, 10, "100 МБ / 2,00 ГБ  ·  10,0 МБ/с  ·  осталось 3:14")]
     [InlineData(false, 0.5, "100 МБ / 2,00 ГБ  ·  0,5 МБ/с  ·  осталось 1:04:56")]
     [InlineData(false, 0.001, "100 МБ / 2,00 ГБ  ·  0,0 МБ/с")]
-    [InlineData(true, 10, "100 MB / 2.00 GB  ·  10.0 MB/s  ·  left 3:14")]
+    [InlineData(true, 10, "100 MB / 2.00 GB  ·  10.0 MB/s  ·  3:14 left")]
     public void TheSizeLineEstimatesWhatIsLeft(bool english, double megabytesASecond, string line)
     {
         KvLang.English = english;
         try
         {
             Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
+
+    /// <summary>What the platform says of a failure is English in either game: the player reads a word of ours.</summary>
+    [Theory]
+    [InlineData(false, "disk", "не удалось записать файл на устройство")]
+    [InlineData(true, "disk", "the file could not be written to the device")]
+    [InlineData(false, "network", "нет связи с сервером обновлений")]
+    [InlineData(true, "access", "no access to the game's folder")]
+    [InlineData(true, "archive", "the archive is damaged")]
+    [InlineData(false, "other", "непредвиденная ошибка, подробности в журнале игры")]
+    [InlineData(true, "ours", "the connection broke")]
+    public void AFailureReadsInTheGamesLanguage(bool english, string kind, string text)
+    {
+        KvLang.English = english;
+        try
+        {
+            Exception failure = kind switch
+            {
+                "disk" => new IOException("No space left on device"),
+                "network" => new HttpRequestException("Connection refused (127.0.0.1:1)"),
+                "access" => new UnauthorizedAccessException("Access to the path is denied."),
+                "archive" => new InvalidDataException("End of Central Directory record could not be found."),
+                "ours" => new DownloadException(KvLang.Tr("обрыв соединения")),
+                _ => new InvalidOperationException("Operation is not valid due to the current state of the object."),
+            };
+            Assert.Equal(text, PatcherTexts.Failure(failure));
         }
         finally
         {

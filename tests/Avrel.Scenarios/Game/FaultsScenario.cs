@@ -47,7 +47,7 @@ public sealed partial class FaultsScenario : GameScenario
         ContentServer.StallLimit = TimeSpan.FromSeconds(2);
 
         await Tap("News/Ok");
-        await Until(() => ShowsText(KvLang.Tr("Файл ") + spoiled + KvLang.Tr(" не скачан.")));
+        await Until(() => ShowsText(KvLang.Fill("Файл {0} не скачан.\n{1}", spoiled, "")));
         await Screenshot("patcher-fault");
         ContentServer.StallLimit = patience;
         await Tap("Dialog/Ok");

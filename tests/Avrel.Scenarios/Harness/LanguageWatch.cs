@@ -19,8 +19,8 @@ public static partial class LanguageWatch
     /// <summary>The file in a scenario's folder that lists what broke the rule, one line each, the first first.</summary>
     public const string Findings = "language.txt";
 
-    /// <summary>Written in Latin letters in the Russian game as well, on purpose.</summary>
-    public static readonly IReadOnlySet<string> KeptTerms = new HashSet<string>(StringComparer.Ordinal)
+    /// <summary>Written in Latin letters in the Russian game as well, on purpose; in capitals too, as a caption sets them.</summary>
+    public static readonly IReadOnlySet<string> KeptTerms = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
     {
         "FPS",
         "HP",

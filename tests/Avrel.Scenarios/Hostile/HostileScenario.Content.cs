@@ -128,7 +128,7 @@ public sealed partial class HostileScenario
         ]);
         var free = Host.FreeBytes;
         Host.FreeBytes = 512L << 20;
-        await Attack("swelling-pack", KvLang.Tr("недостаточно места: нужно "), download: true);
+        await Attack("swelling-pack", KvLang.Tr("недостаточно места: нужно {0}").Split("{0}")[0], download: true);
         Host.FreeBytes = free;
         Assert.False(File.Exists(Path.Combine(KvContent.Root, "StreamingAssets", "Data", "swell.bin")));
     }

@@ -16,7 +16,7 @@ public sealed partial class HudScenario
         Assert.True(Shows("HudQuests", Sandbox.Tables.Quests["fox_trouble"].Name.In(KvLang.English)));
 
         Stage("buff tailwind");
-        var tailwind = Sandbox.Tables.Skills["tailwind"].Name.En;
+        var tailwind = Sandbox.Tables.Skills["tailwind"].Name.In(KvLang.English);
         await Element("Buff0");
         await Tap("Buff0");
         await Until(() => Shows("BuffTip", tailwind));
@@ -214,22 +214,27 @@ public sealed partial class HudScenario
         Assert.True(card.IsWindowHidden, "the skill's card stays after the mouse has left it");
     }
 
-    /// <summary>A whisper from another player makes the private tab answer that player.</summary>
-    private async Task AnswerAWhisper()
+    /// <summary>A townsman's page that an earlier press of the attack button opened stays until it is closed, over the HUD.</summary>
+    private async Task CloseTownsmansPage()
     {
-        // A townsman's page that an earlier press of the attack button opened stays until it is closed, over the chat.
         if (HtmlWindow.Instance is { IsWindowHidden: false } page)
         {
             await Tap(page.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
             await Until(() => page.IsWindowHidden, what: "the page to close");
         }
+    }
 
-        Stage("hear whisper Hello");
+    /// <summary>A whisper from another player makes the private tab answer that player.</summary>
+    private async Task AnswerAWhisper()
+    {
+        await CloseTownsmansPage();
+        Stage("hear whisper " + KvLang.T("Привет", "Hello"));
         await Tap("ChatButton");
         await Tap("ChatTab4");
         var input = (TextField)await Element("ChatInput");
-        await Until(() => input.Placeholder.StartsWith("Reply ", StringComparison.Ordinal));
-        var sender = input.Placeholder["Reply ".Length..^1];
+        var reply = KvLang.Tr("Ответ") + " ";
+        await Until(() => input.Placeholder.StartsWith(reply, StringComparison.Ordinal));
+        var sender = input.Placeholder[reply.Length..^1];
 
         await TypeInto(input, Reply);
         await Screenshot("whisper");

@@ -2,7 +2,10 @@ using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
-[Scenario("hud", "the touch HUD: stick, attack, wheel, panels, chat, popups, its windows and its layout")]
+[Scenario(
+    "hud",
+    "the touch HUD: stick, attack, wheel, panels, chat, popups, its windows and its layout; then the desktop interface"
+)]
 public sealed partial class HudScenario : GameScenario
 {
     private const string Hero = "Mira";
@@ -76,6 +79,7 @@ public sealed partial class HudScenario : GameScenario
         await Talk();
         await ChatPastTheRewardsPage();
         await PlaceShortcut();
+        await DesktopInterface();
         Assert.Empty(Sandbox.Journal.Errors);
     }
 
@@ -132,7 +136,7 @@ public sealed partial class HudScenario : GameScenario
         );
         await Tap("AttackOrb");
         await Until(() =>
-            Shows("HudTarget", "Bear")
+            Shows("HudTarget", Sandbox.Tables.Npcs["bear"].Name.In(KvLang.English))
             && Hud.TryFind("DamagePopups")?.Children.Any(popup => popup.Style.Opacity == 1) == true
         );
         await Screenshot("fight");
@@ -216,11 +220,12 @@ public sealed partial class HudScenario : GameScenario
     private async Task Rearrange()
     {
         Assert.Equal(new(-4, 2), HudLayout.Offset("wheelset"));
+        await CloseTownsmansPage();
         MobileHud.BeginLayoutEdit();
         var frame = CentreOf(await Element("Frame_stick"));
         await Screenshot("layout");
         await Drag(frame, frame with { X = 2 });
-        await Tap("HudLayoutEdit/Done");
+        await Tap($"HudLayoutEdit/{KvLang.Tr("Готово")}");
         Assert.Equal("-50.0;0.0", Preferences.GetString("hud.pos.stick"));
 
         // "Done" writes the store at once, so the next start reads the layout, as this one read the set switch's.
@@ -234,7 +239,7 @@ public sealed partial class HudScenario : GameScenario
     private async Task Teleport()
     {
         await Tap("TeleportMapButton");
-        await Tap("HudTeleport/Hunt");
+        await Tap($"HudTeleport/{KvLang.Tr("Охота")}");
         await Screenshot("teleport");
         var point = MapData.Teleports.First(place => IsShown($"HudTeleport/{place.Name}"));
         await Tap($"HudTeleport/{point.Name}");
@@ -256,7 +261,7 @@ public sealed partial class HudScenario : GameScenario
         Sandbox.Do(Hero, player => player.Clan = new(ClanId: 1));
         VoiceChat.EnterWorld(Hero);
         VoiceChat.Enabled = true;
-        await Element("VoiceOrb/Clan");
+        await Element($"VoiceOrb/{KvLang.Tr("Клан")}");
         var orb = At("VoiceOrb");
         await FingerDown(0, orb);
         await Until(() => VoiceChat.SelfSpeaking);
@@ -297,7 +302,7 @@ public sealed partial class HudScenario : GameScenario
         // A set numbers nine shortcuts; its ninth orb is there, but the arcs never show it.
         Assert.True(Hud.Find("Wheel8") is { Displayed: false } && !IsShown("Wheel8"));
         await Screenshot("second-set");
-        MobileHud.BeginPlaceSkill(skill, 1, "Battle Cry");
+        MobileHud.BeginPlaceSkill(skill, 1, Sandbox.Tables.Skills["battle_cry"].Name.In(KvLang.English));
         await Element("PlaceBanner");
         await Tap("Wheel2");
         Assert.False(MobileHud.Placing);

@@ -19,9 +19,9 @@ public sealed class LanguagesScenario : Scenario
     /// <summary>
     /// Each scenario with the language it is given, or null for those that play both themselves: the patcher, login,
     /// server select, creation and the lobby's questions; the touch HUD and its windows; every page of the menu with its
-    /// tabs and settings, in both; the template windows with their tooltips and dialogs; the desktop interface and the
-    /// script windows, whose stage lifts the filter, in both. The scenarios of the HUD, the template windows and the
-    /// townsfolk's pages check texts in English, so they play in English alone: the menu's Russian tour shows the HUD.
+    /// tabs and settings, in both; the template windows with their tooltips and dialogs, and the townsfolk's pages; the
+    /// desktop interface, which the HUD's scenario turns to at its end, and the script windows, whose stage lifts the
+    /// filter, in both.
     /// </summary>
     private static readonly (string Name, string? Language)[] Runs =
     [
@@ -36,8 +36,11 @@ public sealed class LanguagesScenario : Scenario
         ("patcher", "en"),
         ("patcher", "ru"),
         ("hud", "en"),
+        ("hud", "ru"),
         ("template-windows", "en"),
+        ("template-windows", "ru"),
         ("dialogs", "en"),
+        ("dialogs", "ru"),
     ];
 
     protected override bool Draws => false;

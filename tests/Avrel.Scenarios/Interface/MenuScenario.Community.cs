@@ -45,7 +45,7 @@ public partial class MenuScenario
         await Yes();
         await Until(() => NGameBridge.ClanRankPowers(EditedRank) == (before ^ ClanPrivileges.CP_CL_PLEDGE_WAR));
         await Settle();
-        await Until(() => ShowsText($"{Tr("Права ранга ")}{EditedRank}{Tr(" сохранены.")}"));
+        await Until(() => ShowsText(KvLang.Fill("Права ранга {0} сохранены.", $"{EditedRank}")));
         await Settle();
         await Screenshot("clan-ranks");
 
@@ -75,7 +75,8 @@ public partial class MenuScenario
         await OpenPage(MobileMenu.Tab.Party);
         await Tap(Tr("Обновить"));
         await Tap("Caves");
-        await Until(() => ShowsText(Tr("Войти в комнату «") + "Caves" + Tr("»?\nЛидер: ")));
+        var question = KvLang.Fill("Войти в комнату «{0}»?\nЛидер: {1}, уровни {2}-{3}, людей {4}/{5}.", "Caves", "\0");
+        await Until(() => ShowsText(question.Split('\0')[0]));
         await Screenshot("party-join");
         await Yes();
         await Until(() => PartyMatchState.Room?.Title == "Caves" && PartyMatchState.Members.Count == 2);

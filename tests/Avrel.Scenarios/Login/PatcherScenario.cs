@@ -56,7 +56,10 @@ public sealed class PatcherScenario : GameScenario
         Sandbox.Faults.SpoilDownload(DownloadFault.Stall, Changing);
         Sandbox.Faults.DownloadBytesPerSecond = 2 << 20;
         await Tap("News/Ok");
-        await Until(() => ShowsText(Tr(" МБ/с")) && ShowsText(Tr("Файлы ") + $"{_sample.Files.Length} / "));
+        await Until(() =>
+            ShowsText(KvLang.Fill("{0} МБ/с", ""))
+            && ShowsText(KvLang.Fill("Файлы {0} / {1}", $"{_sample.Files.Length}", ""))
+        );
         await Screenshot("progress");
         await Until(() => !_sample.Files.Any(Installed.LoadInstalled(KvContent.Root).NeedsDownload));
 
@@ -87,7 +90,11 @@ public sealed class PatcherScenario : GameScenario
         Host.FreeBytes = 10 << 20;
         await Tap("Dialog/Ok");
         await Element(
-            Tr("Нужно свободного места: ") + "65" + Tr(" МБ") + ".\n" + Tr("Доступно: ") + "10" + Tr(" МБ") + "."
+            KvLang.Fill(
+                "Нужно свободного места: {0}.\nДоступно: {1}.",
+                KvLang.Fill("{0} МБ", "65"),
+                KvLang.Fill("{0} МБ", "10")
+            )
         );
         Host.FreeBytes = long.MaxValue;
 
@@ -123,7 +130,7 @@ public sealed class PatcherScenario : GameScenario
             ContentServer.StallLimit = TimeSpan.FromSeconds(2);
 
         await Tap("News/Ok");
-        await Until(() => ShowsText(Tr("Файл ") + Changing + Tr(" не скачан.")));
+        await Until(() => ShowsText(KvLang.Fill("Файл {0} не скачан.\n{1}", Changing, "")));
         Assert.True(ShowsText(reason) && IsComplete, reason);
         ContentServer.StallLimit = patience;
     }

@@ -67,7 +67,7 @@ public partial class ScriptWindowsSocialScenario
         Assert.Equal(U.Str(info.nPhysicalAttack), Ctrl<NTextBoxC>("DetailStatusWnd.txtPhysicalAttack").Text);
         Assert.Equal($"{info.nDualCount} / {info.nPKCount}", Ctrl<NTextBoxC>("DetailStatusWnd.txtPVP").Text);
         Assert.Equal(
-            U.Str(info.nCarringWeight * 100f / info.nCarryWeight) + "%",
+            NumberText.Percent(info.nCarringWeight * 100f / info.nCarryWeight, 2),
             Ctrl<NTextBoxC>("DetailStatusWnd.txtWeight").Text
         );
         Assert.Equal(DetailStatusWnd.NSTATUS_SMALLBARSIZE, (int)Ctrl<NCtrl>("DetailStatusWnd.texHP").Rect.Width);

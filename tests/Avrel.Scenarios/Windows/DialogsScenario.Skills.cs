@@ -9,7 +9,7 @@ public sealed partial class DialogsScenario
     {
         Sandbox.Stage(Hero, "exp 5000 4000");
         await TalkTo("trainer");
-        await Tap(await Shows("Learn skills"));
+        await Tap(await Shows(KvLang.T("Изучить умения", "Learn skills")));
         var offers = SkillLearnWindow.Instance!;
         await Until(() => !offers.IsWindowHidden && offers.WindowEle.FindAll(className: "list-row").Count > 0);
         await Screenshot("skills-offered");
@@ -53,12 +53,12 @@ public sealed partial class DialogsScenario
         int aborts = Sandbox.Journal.Of(Req.RequestQuestAbort).Count;
         await Tap("AbortButton");
         var box = SystemMessageWindow.Instance!;
-        await Until(() => !box.IsWindowHidden && box.Text == QuestWindow.AbortQuestion);
+        await Until(() => !box.IsWindowHidden && box.Text == KvLang.FromEnglish(QuestWindow.AbortQuestion));
         await Screenshot("abort-question");
 
         // A notice in place of the question ends it: OK on the notice abandons nothing.
         Sandbox.Do(Hero, player => player.Send((Msg)279));
-        await Until(() => box.Text == "You do not have enough direv.");
+        await Until(() => box.Text == SystemMessageTable.Instance.GetSystemMessage(279)?.Message);
         await Tap("OkButton");
         await Until(() => box.IsWindowHidden);
         await Frames(10);

@@ -70,11 +70,11 @@ public sealed partial class DialogsScenario : GameScenario
     {
         await TalkTo("elder");
         await Shows(KvLang.T("Осмунд", "Osmund"));
-        await Tap(await Shows("Write a petition"));
-        await Shows("petition box");
+        await Tap(await Shows(KvLang.T("Написать прошение", "Write a petition")));
+        await Shows(KvLang.T("Ящик для прошений", "petition box"));
         Assert.NotNull(Html.WindowEle.TryFind<Image>(className: "html_image"));
         Assert.NotEmpty(Html.WindowEle.FindAll(className: "html_table"));
-        Assert.NotNull(PageText("<color=#00FF00>sensible"));
+        Assert.NotNull(PageText(KvLang.T("<color=#00FF00>разумные", "<color=#00FF00>sensible")));
         await Screenshot("petition");
 
         // A "b" typed in the page's own field is a letter, not the board key.
@@ -87,16 +87,16 @@ public sealed partial class DialogsScenario : GameScenario
         await Tap(Html.WindowEle.FindAll<RadioButton>()[1]);
         var subject = Html.WindowEle.TryFind<Dropdown>(className: "html_dropdown")!;
         await Tap(subject);
-        await Tap(await Element("Taxes"));
+        await Tap(await Element(KvLang.T("Подати", "Taxes")));
         Assert.Equal(boards, BoardRequests);
         await Screenshot("petition-filled");
 
-        await Tap(Html.WindowEle.TryFind<Button>("Send the petition")!);
+        await Tap(Html.WindowEle.TryFind<Button>(KvLang.T("Отправить прошение", "Send the petition"))!);
         int elder = Sandbox.Read(realm => realm.Npcs.First(npc => npc.Source.Key == "elder").Id);
         await Until(() =>
             Sandbox.Journal.Bypasses.Contains($"petition {elder} taxes 1 crier Wolves ate both my hens, by the barn")
         );
-        await Shows("Your petition is in the box.");
+        await Shows(KvLang.T("Ваше прошение в ящике.", "Your petition is in the box."));
         await Shows("Wolves ate both my hens, by the barn");
         var sent = Sandbox.Read(Hero, player => Petitions.Sent(player).Single());
         Assert.Equal(new("taxes", true, "crier", "Wolves ate both my hens, by the barn"), sent);
@@ -137,7 +137,7 @@ public sealed partial class DialogsScenario : GameScenario
         await Press(Key.B);
         await Press(Key.B);
         await Until(() => Html.IsCommunityBoardOpen && Html.WindowEle.IsShown);
-        await Shows("The mill grinds again.");
+        await Shows(KvLang.T("Мельница снова мелет.", "The mill grinds again."));
         Assert.Equal(before + 1, BoardRequests);
         Assert.Equal(850, Html.WindowEle.Size.X, 1);
         // On a phone the board is taller than the screen: its title bar and close button must stay on it.
@@ -147,10 +147,10 @@ public sealed partial class DialogsScenario : GameScenario
         await Screenshot("board");
 
         await Tap("CommunityBtnRegion");
-        await Shows("The boat on the shore leaks.");
+        await Shows(KvLang.T("Лодка у берега течёт.", "The boat on the shore leaks."));
         Assert.Contains("_bbsregion", Sandbox.Journal.Bypasses);
-        await Tap(await Shows("Back to the first page"));
-        await Shows("Village news");
+        await Tap(await Shows(KvLang.T("На первую страницу", "Back to the first page")));
+        await Shows(KvLang.T("Новости деревни", "Village news"));
         await Tap(Html.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
         await Until(() => !Html.WindowEle.IsShown);
     }
@@ -162,11 +162,11 @@ public sealed partial class DialogsScenario : GameScenario
         await Screenshot("tutorial-mark");
         await Tap(TutorialQuestionMark.Current!);
         await Until(() => Html.IsTutorial && Html.WindowEle.IsShown);
-        await Shows("Welcome to");
+        await Shows(KvLang.T("Добро пожаловать в", "Welcome to"));
         await Screenshot("tutorial");
-        await Tap(await Shows("Next: skills"));
-        await Shows("The round buttons on the right");
-        await Tap(await Shows("Got it"));
+        await Tap(await Shows(KvLang.T("Дальше: умения", "Next: skills")));
+        await Shows(KvLang.T("Круглые кнопки справа", "The round buttons on the right"));
+        await Tap(await Shows(KvLang.T("Понятно", "Got it")));
         await Until(() => Html.IsWindowHidden);
         Assert.Equal(["mark 3", "tutorial-2", "close"], Sandbox.Read(Hero, Tutorial.Followed));
     }

@@ -19,16 +19,18 @@ public sealed partial class TemplateWindowsScenario
         await LeavingWindows();
     }
 
+    private static string Announcement => KvLang.T("Мельница снова крутится", "The mill turns again");
+
     /// <summary>The chat is hidden on the phone but keeps every line; a flood leaves its element count as it was.</summary>
     private async Task ChatLog()
     {
         var chat = ChatWindow.Instance!;
         Sandbox.Stage(Hero, "hear shout <b>Fresh fish</b> at the pier");
-        Sandbox.Stage(Hero, "announce The mill turns again");
+        Sandbox.Stage(Hero, "announce " + Announcement);
         // The two may land in different frames, and a late one would follow the flood.
         await Until(() =>
             chat.Tabs[0].Lines.Any(line => line.Contains("<lt>b>Fresh fish"))
-            && chat.Tabs[0].Lines.Any(line => line.Contains("The mill turns again"))
+            && chat.Tabs[0].Lines.Any(line => line.Contains(Announcement))
         );
         var elements = chat.WindowEle.SelfAndDescendants().Count();
         for (var i = 1; i <= FloodLines; i++)
@@ -87,7 +89,7 @@ public sealed partial class TemplateWindowsScenario
 
         // Resting on a cell names the action as the player reads it, not the command word the server takes.
         await Hover($"36_{(int)KvSlot.SlotType.Action}");
-        await Until(() => ShowsText("Party Matching"));
+        await Until(() => ShowsText(KvLang.T("Поиск группы", "Party Matching")));
         Assert.False(ShowsText("partymatching"));
         await Screenshot("player-actions-tooltip");
         Sandbox.Journal.ClearPackets();
@@ -184,11 +186,11 @@ public sealed partial class TemplateWindowsScenario
         Sandbox.Journal.ClearPackets();
         await Tap("EditAuthButton");
         Assert.Empty(Sandbox.Journal.Of(Req.RequestPledgePower));
-        await Tap("2st Level Privilege");
+        await Tap(RankedClanTableColumn.RowText(1));
         await Tap("EditAuthButton");
         await Until(() => clan.Details.ShowPanel == 1 && IsShown("ApplyButtonBox2"));
         await Screenshot("player-clan-privileges");
-        await Tap("Castle/Fortress");
+        await Tap(KvLang.Tr("Замок/крепость"));
         await Tap("ApplyButtonBox2");
         await Until(() => Sandbox.Journal.Of(Req.RequestPledgePower).Count == 2);
         var applied = Sandbox.Journal.Of(Req.RequestPledgePower)[1].Read();

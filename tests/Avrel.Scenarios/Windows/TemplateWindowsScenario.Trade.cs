@@ -21,7 +21,9 @@ public sealed partial class TemplateWindowsScenario
         bag.BringToFront();
 
         // The own character's weight reaches the bag's footer as the status packets bring it.
-        await Until(() => TryFindElement("InventoryWindow/CurrentWeight") is Label { Text: not ("00.00%" or "0%") });
+        await Until(() =>
+            TryFindElement("InventoryWindow/CurrentWeight") is Label { Text: not ("00.00%" or "0%" or "0 %") }
+        );
         await Shot("inventory", "InventoryWindow");
         bag.WindowEle.Displayed = false;
 
@@ -67,14 +69,21 @@ public sealed partial class TemplateWindowsScenario
         Sandbox.Stage(Hero, "tp miller");
         Sandbox.Stage(Hero, "item spider_silk 12");
         ManorBypass.Send(ManorBypass.SeedsTab);
-        await Until(() => IsShown("SeedInfoWindow") && ShowsText("Red Cap"));
+        await Until(() =>
+            IsShown("SeedInfoWindow") && ShowsText(Sandbox.Tables.Items["red_cap"].Name.In(KvLang.English))
+        );
         await Shot("manor-seeds", "SeedInfoWindow");
         await Tap("Bas.Info");
-        await Until(() => Sandbox.Journal.Bypasses.Contains(ManorBypass.BasicTab) && ShowsText("Iron Ore"));
+        await Until(() =>
+            Sandbox.Journal.Bypasses.Contains(ManorBypass.BasicTab)
+            && ShowsText(Sandbox.Tables.Items["iron_ore"].Name.In(KvLang.English))
+        );
         await Tap("SeedInfoWindow/CloseButton");
 
         ManorBypass.Send(ManorBypass.SellCrops);
-        await Until(() => IsShown("SellCropListWindow") && ShowsText("Spider Silk"));
+        await Until(() =>
+            IsShown("SellCropListWindow") && ShowsText(Sandbox.Tables.Items["spider_silk"].Name.In(KvLang.English))
+        );
         await Shot("manor-crops", "SellCropListWindow");
         await Tap("SellCropListWindow/CloseButton");
 
@@ -158,7 +167,7 @@ public sealed partial class TemplateWindowsScenario
                     9999
                 )
             );
-            await Until(() => enchant.Text == EnchantWindow.DefaultText);
+            await Until(() => enchant.Text == KvLang.FromEnglish(EnchantWindow.DefaultText));
             enchant.AddEnchantItem(sword.ObjectId);
             if (luck == 1)
                 await Shot("enchant", "EnchantWindow");
@@ -180,8 +189,11 @@ public sealed partial class TemplateWindowsScenario
             int crystals = Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items["crystal_d"]));
             string said =
                 luck == 1
-                    ? EnchantWindow.SuccessText + "1"
-                    : $"{EnchantWindow.FailedText}{crystals} of Crystal (D-Grade)";
+                    ? KvLang.FromEnglish(EnchantWindow.SuccessText) + "1"
+                    : KvLang.T(
+                        $"Неудача! Получено кристаллов ранга D: {crystals}",
+                        $"{EnchantWindow.FailedText}{crystals} of Crystal (D-Grade)"
+                    );
             await Until(() => enchant.Text == said && !enchant.IsAnimating);
             await Frames(30);
             await Screenshot(luck == 1 ? "trade-enchant-success" : "trade-enchant-broken");

@@ -237,7 +237,7 @@ public sealed class MenuWindowTests : ClientTest
             ],
             items.Take(4).Select(item => (item.u_strTexture![9..], item.u_nTextureWidth, item.nOffSetX))
         );
-        Assert.Equal("40%", items[4].t_strText);
+        Assert.Equal("40 %", items[4].t_strText);
         Assert.NotNull(system);
     }
 

@@ -58,7 +58,7 @@ public sealed class CharacterInfoWindowTests : FrameworkTest
             Assert.Equal("1234/2000", window.GetLabelById("HpLabel")!.Text);
             Assert.Equal(86.997f, window.WindowEle.TryFind("HpGauge")!.Style.Width!.Value.Value, 0.01f);
             Assert.Equal(7, window.WindowEle.TryFind("CpGaugeB")!.Style.Width!.Value.Value);
-            Assert.Equal($"{86.96f}%", window.GetLabelById("ExpLabel")!.Text);
+            Assert.Equal("86,96 %", window.GetLabelById("ExpLabel")!.Text);
             Assert.Equal(273.92f, window.WindowEle.TryFind("ExpGauge")!.Style.Width!.Value.Value, 0.01f);
             Assert.Equal("00.00%", window.GetLabelById("WeightLabel")!.Text);
             Assert.Equal(0, window.WindowEle.TryFind("WeightGauge")!.Style.Width!.Value.Value);

@@ -63,7 +63,7 @@ public sealed class ClanPrivilegeTests : FrameworkTest
         var columns = RankingPrivelege.Columns([]);
         Assert.Equal(15, columns[0].ListData.Count);
         Assert.All(columns[0].ListData, Assert.Empty);
-        Assert.Equal("2st Level Privilege", RankedClanTableColumn.RowText(1));
+        Assert.Equal(KvLang.FromEnglish("2nd Level Privilege"), RankedClanTableColumn.RowText(1));
         Assert.Equal("", RankedClanTableColumn.RowText(9));
     }
 }

@@ -6,25 +6,37 @@ public sealed class NoticeBoard : Feature
     private const string FirstPart = "101";
     private const int UnusedTexts = 8;
 
-    private static readonly (string Bypass, Localized Title, (Localized Text, string Author)[] Notices)[] Sections =
+    private static readonly (string Bypass, Localized Title, (Localized Text, Localized Author)[] Notices)[] Sections =
     [
         (
             "_bbshome",
             new("Новости деревни", "Village news"),
             [
-                (new("Мельница снова мелет. Мука у Тилли.", "The mill grinds again. Flour at Tilly's."), "Osmund"),
+                (
+                    new("Мельница снова мелет. Мука у Тилли.", "The mill grinds again. Flour at Tilly's."),
+                    new("Осмунд", "Osmund")
+                ),
                 (
                     new("Волки у восточной опушки. Ходите по двое.", "Wolves by the eastern wood. Go in pairs."),
-                    "Brenna"
+                    new("Бренна", "Brenna")
                 ),
             ]
         ),
         (
             "_bbsregion",
             new("Окрестности", "The region"),
-            [(new("Лодка у берега течёт. Не садитесь.", "The boat on the shore leaks. Keep out."), "Fisher Ulf")]
+            [
+                (
+                    new("Лодка у берега течёт. Не садитесь.", "The boat on the shore leaks. Keep out."),
+                    new("Рыбак Ульф", "Fisher Ulf")
+                ),
+            ]
         ),
-        ("_bbsclan", new("Кланы", "Clans"), [(new("Ищем стрелков в клан.", "Archers wanted for a clan."), "Kestrel")]),
+        (
+            "_bbsclan",
+            new("Кланы", "Clans"),
+            [(new("Ищем стрелков в клан.", "Archers wanted for a clan."), new("Кестрел", "Kestrel"))]
+        ),
         ("_bbsmemo", new("Заметки", "Memos"), []),
         ("_bbsmail", new("Почта", "Mail"), []),
     ];
@@ -53,7 +65,7 @@ public sealed class NoticeBoard : Feature
 
     private void Show(
         Player player,
-        (string Bypass, Localized Title, (Localized Text, string Author)[] Notices) section
+        (string Bypass, Localized Title, (Localized Text, Localized Author)[] Notices) section
     )
     {
         var rows =
@@ -63,7 +75,7 @@ public sealed class NoticeBoard : Feature
                     section.Notices.Select(
                         (notice, index) =>
                             $"<tr><td width=\"60\">{index + 1}</td><td width=\"480\">{Escape(player.Read(notice.Text))}</td>"
-                            + $"<td width=\"160\"><font color=\"LEVEL\">{Escape(notice.Author)}</font></td></tr>"
+                            + $"<td width=\"160\"><font color=\"LEVEL\">{Escape(player.Read(notice.Author))}</font></td></tr>"
                     )
                 );
         var page = Get<Dialogs>().Page(player, "board", ("section", section.Title), ("rows", rows));

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 
 namespace Avrel.Client.Data;
 
@@ -37,6 +38,32 @@ public static class KvLang
     public static string? Tr(string? ru) =>
         ru is not null && English ? TextDictionary.English.GetValueOrDefault(ru, ru) : ru;
 
+    /// <summary>
+    /// Translates a whole Russian text whose places "{0}", "{1}"... take the values, in the order that each language
+    /// puts them. A value is set in once, whatever it holds itself.
+    /// </summary>
+    public static string Fill(string ru, params ReadOnlySpan<string> values)
+    {
+        var text = Tr(ru);
+        var filled = new StringBuilder(text.Length + 16);
+        for (var at = 0; at < text.Length; at++)
+        {
+            if (
+                text[at] == '{'
+                && text.IndexOf('}', at) is > 0 and var end
+                && IsPlace(text.AsSpan(at + 1, end - at - 1), values.Length, out var index)
+            )
+            {
+                filled.Append(values[index]);
+                at = end;
+            }
+            else
+                filled.Append(text[at]);
+        }
+
+        return filled.ToString();
+    }
+
     /// <summary>Gives the Russian of a text that is written in English, or leaves it. Translate the pieces of a text before joining them.</summary>
     public static string FromEnglish(string en) => English ? en : TextDictionary.Russian.GetValueOrDefault(en, en);
 
@@ -63,6 +90,9 @@ public static class KvLang
         Attempt("server", () =>
             IncomingPacketActions.Game?.Send(new RequestBypassToServerCommand($"voiced_clientlang {ServerLocale}"))
         );
+
+    private static bool IsPlace(ReadOnlySpan<char> number, int count, out int index) =>
+        int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out index) && index < count;
 
     private static string CodeOf(bool english) => english ? "en" : "ru";
 

@@ -19,8 +19,12 @@ public static class NumberText
         value.ToString(string.Create(CultureInfo.InvariantCulture, $"N{decimals}"), Format);
 
     /// <summary>A value already in percent: 37,1188 % or 37.1188%.</summary>
-    public static string Percent(double percent, int decimals) =>
-        Decimal(percent, decimals) + (KvLang.English ? "%" : " %");
+    public static string Percent(double percent, int decimals) => Decimal(percent, decimals) + Sign;
+
+    /// <summary>A value already in percent, in its shortest form, without groups: 6,27 % or 6.27%; 50 % or 50%.</summary>
+    public static string Percent(double percent) => percent.ToString("G", Format) + Sign;
+
+    private static string Sign => KvLang.English ? "%" : " %";
 
     private static NumberFormatInfo Culture(string group, string point)
     {

@@ -90,7 +90,7 @@ public sealed partial class OptionsWindow
 
     private static float Metres(float value) => MathF.Round(value, MidpointRounding.ToEven);
 
-    internal static string Percent(float v) => $"{MathF.Round(v * 100, MidpointRounding.ToEven)}%";
+    internal static string Percent(float v) => NumberText.Percent(MathF.Round(v * 100, MidpointRounding.ToEven), 0);
 
     private void Section(string text)
     {

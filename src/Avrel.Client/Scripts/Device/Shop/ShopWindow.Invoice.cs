@@ -122,10 +122,7 @@ public sealed partial class ShopWindow
         var left = invoice.LeftNow;
         _cLeft.Text = invoice.Status != 0 || left < 1 ? "—" : $"{left / 60}:{left % 60:00}";
         if (invoice.Status == 1)
-            Status(
-                KvLang.Tr("Оплата получена: +") + Shop.Num(invoice.Coins) + KvLang.Tr(" монет. Спасибо!"),
-                KvSkin.GoodColor
-            );
+            Status(KvLang.Fill("Оплата получена: +{0} монет. Спасибо!", Shop.Num(invoice.Coins)), KvSkin.GoodColor);
         else if (invoice.Status == 2 || left < 1)
             Status(
                 KvLang.Tr(
@@ -135,18 +132,19 @@ public sealed partial class ShopWindow
             );
         else
             Status(
-                KvLang.Tr("Ждём перевод ")
-                    + Shop.Num(invoice.Coins)
-                    + KvLang.Tr(" монет… Окно можно закрыть — монеты придут сами."),
+                KvLang.Fill(
+                    "Ждём перевод {0} монет… Окно можно закрыть — монеты придут сами.",
+                    Shop.Num(invoice.Coins)
+                ),
                 KvSkin.ValueColor
             );
 
         _cWarn.Text = card
-            ? KvLang.Tr("Нажмите «Оплатить картой» — откроется банка Monobank. Сумма ")
-                + invoice.Amount
-                + KvLang.Tr(" грн, в комментарии код ")
-                + invoice.Code
-                + KvLang.Tr(" (если не подставились — впишите вручную).")
+            ? KvLang.Fill(
+                "Нажмите «Оплатить картой» — откроется банка Monobank. Сумма {0} грн, в комментарии код {1} (если не подставились — впишите вручную).",
+                $"{invoice.Amount}",
+                $"{invoice.Code}"
+            )
             : KvLang.Tr(
                 "Переведите РОВНО эту сумму, до последней цифры — по ней мы узнаём ваш платёж. Если биржа берёт комиссию, к получению должно прийти ровно столько. Только USDT и только в сети "
             )

@@ -165,10 +165,7 @@ public sealed partial class ShopWindow
         if (Shop.Coins < row.P.Price)
         {
             var shortfall = row.P.Price - Shop.Coins;
-            Toast(
-                KvLang.Tr("Не хватает ") + Shop.Num(shortfall) + KvLang.Tr(" монет. Пополните баланс."),
-                KvSkin.BadColor
-            );
+            Toast(KvLang.Fill("Не хватает {0} монет. Пополните баланс.", Shop.Num(shortfall)), KvSkin.BadColor);
             _amountValue = Math.Clamp(RoundUp(shortfall), Shop.MinTopup, Shop.MaxTopup);
             ShowPage(topup: true);
             return;
@@ -185,11 +182,11 @@ public sealed partial class ShopWindow
             _rows.ForEach(other => other.ConfirmUntil = 0);
             row.ConfirmUntil = T + ConfirmSeconds;
             Toast(
-                KvLang.Tr("Нажмите «Подтвердить», чтобы купить: ")
-                    + row.P.Name
-                    + KvLang.Tr(" за ")
-                    + Shop.Num(row.P.Price)
-                    + KvLang.Tr(" монет."),
+                KvLang.Fill(
+                    "Нажмите «Подтвердить», чтобы купить: {0} за {1} монет.",
+                    row.P.Name,
+                    Shop.Num(row.P.Price)
+                ),
                 KvSkin.DescColor
             );
         }

@@ -165,7 +165,7 @@ public sealed partial class ShopWindow
     }
 
     private void OnCredited(int added) =>
-        Toast(KvLang.Tr("Баланс пополнен на ") + Shop.Num(added) + KvLang.Tr(" монет. Спасибо!"), KvSkin.GoodColor);
+        Toast(KvLang.Fill("Баланс пополнен на {0} монет. Спасибо!", Shop.Num(added)), KvSkin.GoodColor);
 
     private void Tick()
     {

@@ -54,12 +54,11 @@ public sealed partial class KvPatcher
         _view.SetStatus("Доступно обновление клиента");
         await Ask(
             "Обновление клиента",
-            KvLang.Tr("Вышла новая версия клиента")
-                + version
-                + ".\n"
-                + KvLang.Tr("Размер: ")
-                + PatcherTexts.Mb(package.Size)
-                + KvLang.Tr(". Без обновления игра не запустится."),
+            KvLang.Fill(
+                "Вышла новая версия клиента{0}.\nРазмер: {1}. Без обновления игра не запустится.",
+                version,
+                PatcherTexts.Mb(package.Size)
+            ),
             KvLang.T("Обновить", "Update")
         );
 
@@ -72,14 +71,14 @@ public sealed partial class KvPatcher
             _view.SetStatus("Загрузка клиента");
             if (
                 await DownloadAsync(new([package], _server, installed, () => FreeSpace), () =>
-                    KvLang.Tr("Клиент") + version
+                    KvLang.Fill("Клиент{0}", version)
                 ) is
                 { } failure
             )
-                return await OfferRetry("Ошибка загрузки", KvLang.Tr("Клиент не скачан.") + "\n" + failure.Error);
+                return await OfferRetry("Ошибка загрузки", KvLang.Fill("Клиент не скачан.\n{0}", failure.Error));
         }
 
-        _view.SetProgress(1f, KvLang.Tr("Клиент") + version);
+        _view.SetProgress(1f, KvLang.Fill("Клиент{0}", version));
         _view.SetStatus("Установка обновления");
         while (true)
             await AskToInstall(installed.AppPackagePath);
@@ -100,7 +99,7 @@ public sealed partial class KvPatcher
             ),
             InstallResult.ShownToPlayer => Ask(
                 "Обновление клиента",
-                KvLang.Tr("Новая версия скачана. Установите её вручную:") + "\n" + path,
+                KvLang.Fill("Новая версия скачана. Установите её вручную:\n{0}", path),
                 "Показать файл"
             ),
             _ => Ask("Ошибка установки", "Не удалось открыть установщик Android.", Retry),

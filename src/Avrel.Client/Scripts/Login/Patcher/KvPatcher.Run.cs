@@ -42,7 +42,9 @@ public sealed partial class KvPatcher
         {
             if (failure is not (IOException or UnauthorizedAccessException))
                 Log.Error($"[Patcher] run: {failure}");
-            return await OfferRetry("Ошибка обновления", failure.Message);
+            else
+                Log.Warning($"[Patcher] run: {failure.Message}");
+            return await OfferRetry("Ошибка обновления", Failure(failure));
         }
     }
 
@@ -73,14 +75,14 @@ public sealed partial class KvPatcher
             return installed.IsComplete()
                 || await OfferRetry(
                     "Нет соединения",
-                    KvLang.Tr("Не удалось проверить обновления.") + "\n" + failure.Message
+                    KvLang.Fill("Не удалось проверить обновления.\n{0}", failure.Message)
                 );
         }
 
         if (Manifest.Parse(text) is not { } manifest || !IsFromContentHost(manifest))
             return await OfferRetry("Ошибка обновления", "Сервер обновлений вернул неверные данные.");
 
-        _view.SetVersion(ClientLine + Separator + KvLang.Tr("Данные ") + manifest.Version);
+        _view.SetVersion(ClientLine + Separator + KvLang.Fill("Данные {0}", manifest.Version ?? ""));
         if (NeedsApkUpdate(manifest))
             return await UpdateApkAsync(manifest, installed);
         if (File.Exists(installed.AppPackagePath))
@@ -109,8 +111,7 @@ public sealed partial class KvPatcher
 
         var onMobileData = App.Host.Network == NetworkKind.Cellular && batch.TotalBytes >= _mobileDataWarnBytes;
         var sizeLine =
-            KvLang.Tr("Размер обновления: ")
-            + Mb(batch.TotalBytes)
+            KvLang.Fill("Размер обновления: {0}", Mb(batch.TotalBytes))
             + (onMobileData ? Separator + KvLang.Tr("мобильный интернет: рекомендуем Wi-Fi") : "");
         _view.SetStatus("Доступно обновление");
         await AskNews(
@@ -124,15 +125,14 @@ public sealed partial class KvPatcher
         var failure = await DownloadAsync(
             batch,
             () =>
-                KvLang.Tr("Файлы ")
-                + $"{batch.DoneFiles} / {needed.Length}"
+                KvLang.Fill("Файлы {0} / {1}", NumberText.Whole(batch.DoneFiles), NumberText.Whole(needed.Length))
                 + (batch.IsUnpacking ? Separator + KvLang.Tr("распаковка") : ""),
             finish
         );
         return failure is null
             || await OfferRetry(
                 "Ошибка загрузки",
-                KvLang.Tr("Файл ") + failure.FailedName + KvLang.Tr(" не скачан.") + "\n" + failure.Error
+                KvLang.Fill("Файл {0} не скачан.\n{1}", failure.FailedName, failure.Error)
             );
     }
 
@@ -144,7 +144,7 @@ public sealed partial class KvPatcher
             || free >= need
             || await OfferRetry(
                 "Недостаточно места",
-                KvLang.Tr("Нужно свободного места: ") + Mb(need) + ".\n" + KvLang.Tr("Доступно: ") + Mb(free) + "."
+                KvLang.Fill("Нужно свободного места: {0}.\nДоступно: {1}.", Mb(need), Mb(free))
             );
     }
 
@@ -201,7 +201,7 @@ public sealed partial class KvPatcher
     }
 
     /// <summary>Completes on the first button. The second quits the game.</summary>
-    /// <remarks>A text that is joined of pieces comes translated piece by piece; a whole one is translated here.</remarks>
+    /// <remarks>A text with values in it comes translated already; one without is translated here.</remarks>
     private Task Ask(string title, string text, string ok) =>
         Answer(onOk =>
             _view.ShowDialog(KvLang.Tr(title), KvLang.Tr(text), KvLang.Tr(ok), onOk, KvLang.Tr(Exit), App.Quit)

@@ -23,7 +23,7 @@ public sealed partial class KvPatcher : Behaviour
     /// <summary>The login server's address, as the build's settings give it; empty when they do not.</summary>
     public static string LoginServer => App.Settings.GetString("loginAddress");
 
-    private static string ClientLine => KvLang.Tr("Клиент ") + App.Version;
+    private static string ClientLine => KvLang.Fill("Клиент {0}", App.Version);
 
     protected override void OnWake()
     {

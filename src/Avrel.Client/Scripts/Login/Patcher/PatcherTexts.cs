@@ -12,9 +12,9 @@ public static class PatcherTexts
     public static string Mb(long bytes) =>
         (bytes / Megabyte) switch
         {
-            >= 1024 and var mb => NumberText.Decimal(mb / 1024, 2) + KvLang.Tr(" ГБ"),
-            > 0 and < 1 => NumberText.Whole(1) + KvLang.Tr(" МБ"),
-            var mb => NumberText.Decimal(mb, 0) + KvLang.Tr(" МБ"),
+            >= 1024 and var mb => KvLang.Fill("{0} ГБ", NumberText.Decimal(mb / 1024, 2)),
+            > 0 and < 1 => KvLang.Fill("{0} МБ", NumberText.Whole(1)),
+            var mb => KvLang.Fill("{0} МБ", NumberText.Decimal(mb, 0)),
         };
 
     /// <param name="speed">Bytes a second; 0 while unknown.</param>
@@ -24,7 +24,7 @@ public static class PatcherTexts
         if (speed <= 0)
             return line;
 
-        line += Separator + NumberText.Decimal(speed / Megabyte, 1) + KvLang.Tr(" МБ/с");
+        line += Separator + KvLang.Fill("{0} МБ/с", NumberText.Decimal(speed / Megabyte, 1));
         var seconds = Math.Max((total - current) / speed, 0);
         if (seconds >= LongestEstimateSeconds)
             return line;
@@ -32,13 +32,33 @@ public static class PatcherTexts
         var left = TimeSpan.FromSeconds(seconds);
         return line
             + Separator
-            + KvLang.Tr("осталось ")
-            + (left.TotalHours >= 1 ? $"{(int)left.TotalHours}:{left:mm\\:ss}" : $"{left:m\\:ss}");
+            + KvLang.Fill(
+                "осталось {0}",
+                left.TotalHours >= 1 ? $"{(int)left.TotalHours}:{left:mm\\:ss}" : $"{left:m\\:ss}"
+            );
     }
+
+    /// <summary>
+    /// What the player reads of a failure: a download's own text as it stands, and for any other a word of ours, since
+    /// what the platform says of it is in English alone. The caller logs the platform's words.
+    /// </summary>
+    public static string Failure(Exception failure) =>
+        failure switch
+        {
+            DownloadException => failure.Message,
+            HttpRequestException or HttpIOException or System.Net.Sockets.SocketException => KvLang.Tr(
+                "нет связи с сервером обновлений"
+            ),
+            UnauthorizedAccessException => KvLang.Tr("нет доступа к папке игры"),
+            InvalidDataException => KvLang.Tr("архив повреждён"),
+            IOException => KvLang.Tr("не удалось записать файл на устройство"),
+            UriFormatException => KvLang.Tr("неверный адрес сервера обновлений"),
+            _ => KvLang.Tr("непредвиденная ошибка, подробности в журнале игры"),
+        };
 
     public static string News(Manifest manifest, Manifest.NoteEntry[] notes) =>
         notes.Length == 0
-            ? KvLang.Tr("Новая версия данных: ") + RichText.Escape(manifest.Version) + "."
+            ? KvLang.Fill("Новая версия данных: {0}.", RichText.Escape(manifest.Version))
             : string.Join(
                 "\n\n",
                 notes.Select(note =>

@@ -85,7 +85,7 @@ internal sealed class CharSelectDetails
         Set("ClassLabel", className);
         Set("HPText", $"{character.Hp}/{character.MaxHp}");
         Set("MPText", $"{character.Mp}/{character.MaxMp}");
-        Set("ExpText", $"{expPercent:0.00}%");
+        Set("ExpText", NumberText.Percent(expPercent, 2));
         Set("SPLabel", $"{character.Sp}");
         Set("KarmaLabel", $"{character.Karma}");
 

@@ -80,8 +80,8 @@ public sealed class Batch(
             .ToArray();
         var unpacked = members.Aggregate(0L, (sum, pair) => Saturated.Add(sum, pair.Member.Length));
         if (freeSpace?.Invoke() is >= 0 and var free && Saturated.Add(unpacked, SpareBytes) > free)
-            throw new IOException(
-                KvLang.Tr("недостаточно места: нужно ") + PatcherTexts.Mb(Saturated.Add(unpacked, SpareBytes))
+            throw new DownloadException(
+                KvLang.Fill("недостаточно места: нужно {0}", PatcherTexts.Mb(Saturated.Add(unpacked, SpareBytes)))
             );
 
         foreach (var (member, destination) in members)
@@ -117,7 +117,9 @@ public sealed class Batch(
             }
             catch (Exception exception)
             {
-                Interlocked.CompareExchange(ref _failure, new(entry.Name, exception.Message), null);
+                if (exception is not DownloadException)
+                    Log.Warning($"[Patcher] {entry.Name}: {exception.GetType().Name}: {exception.Message}");
+                Interlocked.CompareExchange(ref _failure, new(entry.Name, PatcherTexts.Failure(exception)), null);
                 await stop.CancelAsync();
             }
         }
@@ -206,9 +208,11 @@ public sealed class Batch(
         {
             Unzip(archive, installed.Root);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not DownloadException)
         {
-            throw new DownloadException(KvLang.Tr("ошибка распаковки: ") + exception.GetBaseException().Message);
+            var inner = exception.GetBaseException();
+            Log.Warning($"[Patcher] unpacking: {inner.GetType().Name}: {inner.Message}");
+            throw new DownloadException(KvLang.Fill("ошибка распаковки: {0}", PatcherTexts.Failure(inner)));
         }
         finally
         {

@@ -258,7 +258,15 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
                 if (response.IsSuccessStatusCode)
                     return await read(response, deadline);
                 if (RedirectOf(response, address) is not { } next || redirects == MostRedirects)
-                    throw new DownloadException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+                {
+                    Log.Warning($"[Patcher] {address}: HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+                    throw new DownloadException(
+                        KvLang.Fill(
+                            "сервер ответил ошибкой {0}",
+                            ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture)
+                        )
+                    );
+                }
                 address = IsContentHost(next)
                     ? next
                     : throw new DownloadException(KvLang.Tr("переадресация на чужой сервер"));
@@ -279,7 +287,8 @@ public sealed class ContentServer(string manifestUrl, string fileUrlTemplate) : 
                         or NotSupportedException
             )
         {
-            throw new DownloadException(failure.Message);
+            Log.Warning($"[Patcher] {url}: {failure.GetType().Name}: {failure.Message}");
+            throw new DownloadException(PatcherTexts.Failure(failure));
         }
     }
 }

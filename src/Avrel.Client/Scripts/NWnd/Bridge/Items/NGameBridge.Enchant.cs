@@ -217,6 +217,6 @@ public static partial class NGameBridge
         {
             < 0 => "",
             0 => KvLang.Tr("Модификация невозможна: достигнут предел."),
-            _ => $"{KvLang.Tr("Текущая вероятность успеха: ")}{chance}%",
+            _ => KvLang.Fill("Текущая вероятность успеха: {0}", NumberText.Percent(chance, 0)),
         };
 }

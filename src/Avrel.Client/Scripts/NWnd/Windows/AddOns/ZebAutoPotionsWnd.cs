@@ -80,7 +80,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
         text1.SetText(GetSystemString(1537));
         text2.SetText(GetSystemString(1538));
         textDelay.SetText(GetSystemString(1539));
-        textPercent.SetText("50%");
+        textPercent.SetText(NumberText.Percent(50, 0));
         UIAPI_SLIDERCTRL.SetCurrentTick(Config + ".potionPercent", DefaultTick / 5);
         fpercent = DefaultTick;
         allPotionsAuto = false;
@@ -155,7 +155,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
             return;
 
         texPercent.SetWindowSize((int)(fpercent * 1.7), 16);
-        textPercent.SetText(U.Str(fpercent) + "%");
+        textPercent.SetText(NumberText.Percent(fpercent, 0));
     }
 
     public override void OnExitState(string nextState) => TurnAllOff();

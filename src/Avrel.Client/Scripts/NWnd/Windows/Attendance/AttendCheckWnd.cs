@@ -145,13 +145,9 @@ public sealed class AttendCheckWnd : UIScript
     public static string Status(int day, int rewarded, int rewards, int remain) =>
         !Attendance.HasList ? KvLang.Tr("Загрузка...")
         : rewards == 0 ? KvLang.Tr("Календарь сейчас не работает.")
-        : rewarded < day ? KvLang.Tr("Есть награды: ") + U.Str(day - rewarded) + KvLang.Tr(". Нажмите «Получить».")
+        : rewarded < day ? KvLang.Fill("Есть награды: {0}. Нажмите «Получить».", U.Str(day - rewarded))
         : remain < 0 ? KvLang.Tr("Сегодняшний день уже засчитан. Новый день — в 6:30.")
-        : KvLang.Tr("День ")
-            + U.Str(day + 1)
-            + KvLang.Tr(" засчитается через ")
-            + Attendance.TimeText(remain)
-            + KvLang.Tr(" в игре.");
+        : KvLang.Fill("День {0} засчитается через {1} в игре.", U.Str(day + 1), Attendance.TimeText(remain));
 
     public void ShowPopup(int upToDay)
     {
@@ -177,8 +173,8 @@ public sealed class AttendCheckWnd : UIScript
         MailUi.Text(
             W + "RewardDesc_Txt",
             upToDay == rewarded + 1
-                ? KvLang.Tr("Получить награду за день ") + U.Str(upToDay) + "?"
-                : KvLang.Tr("Получить награды за дни ") + U.Str(rewarded + 1) + "–" + U.Str(upToDay) + "?"
+                ? KvLang.Fill("Получить награду за день {0}?", U.Str(upToDay))
+                : KvLang.Fill("Получить награды за дни {0}–{1}?", U.Str(rewarded + 1), U.Str(upToDay))
         );
         GetHandle(W + "DimWnd").ShowWindow();
         GetHandle(W + "RewardPopup").ShowWindow();

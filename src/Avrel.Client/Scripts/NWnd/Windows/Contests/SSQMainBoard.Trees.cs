@@ -303,7 +303,7 @@ public partial class SSQMainBoard
         var line = TextureItem("SSQWnd.ssq_barline", 1, 11, (int)(threshold / 100f * BarWidth - filled), y);
         (line.u_nTextureUWidth, line.u_nTextureUHeight) = (1, 11);
         yield return line;
-        var text = U.Str(mark) + "%";
+        var text = NumberText.Percent(mark, 0);
         var (width, height) = (0, 0);
         GetTextSize(text, ref width, ref height);
         yield return TextItem(text, White, 70 - (int)(threshold / 100f * BarWidth + 1) - width / 2, y == 7 ? 8 : 6);

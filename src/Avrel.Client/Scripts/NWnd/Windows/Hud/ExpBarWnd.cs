@@ -109,7 +109,7 @@ public sealed class ExpBarWnd : UICommonAPI
 
         m_UserID = info.nID;
         UIAPI_STATUSBARCTRL.SetPointExp(W + "ExpBar", info.nCurExp, info.nLevel);
-        UIAPI_TEXTBOX.SetText(W + "textExp", GetMyExpRate().ToString("0.00", CultureInfo.InvariantCulture) + "%");
+        UIAPI_TEXTBOX.SetText(W + "textExp", NumberText.Percent(GetMyExpRate(), 2));
     }
 
     public float GetMyExpRate() => UIDATA_PLAYER.GetPlayerEXPRate() * 100;

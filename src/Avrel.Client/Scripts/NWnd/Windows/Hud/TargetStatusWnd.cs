@@ -321,7 +321,7 @@ public sealed class TargetStatusWnd : UICommonAPI
     public static void UpdateHPBar(int HP, int MaxHP)
     {
         var percent = MaxHP > 0 ? HP * 100.0 / MaxHP : 0;
-        UIAPI_TEXTBOX.SetText(P + "txtHP", percent.ToString("0.00", CultureInfo.InvariantCulture) + "%");
+        UIAPI_TEXTBOX.SetText(P + "txtHP", NumberText.Percent(percent, 2));
         UIAPI_BARCTRL.SetValue(P + "barHP", MaxHP, HP);
     }
 

@@ -81,7 +81,7 @@ public sealed class PostDetailWnd : UIScript
                 MailBox.Take(id);
                 break;
             case "ReceiveBtn":
-                Ask(KvLang.Tr("Оплатить ") + MailUi.Direv(m.Price) + KvLang.Tr(" дирев и получить вложения?"), () =>
+                Ask(KvLang.Fill("Оплатить {0} дирев и получить вложения?", MailUi.Direv(m.Price)), () =>
                     MailBox.Take(id)
                 );
                 break;
@@ -136,9 +136,7 @@ public sealed class PostDetailWnd : UIScript
                 return (false, null, "");
 
             var bottom = payable
-                ? KvLang.Tr("Чтобы получить вещи, оплатите ")
-                    + MailUi.Direv(m.Price)
-                    + KvLang.Tr(" дирев. Сделка действует 12 ч.")
+                ? KvLang.Fill("Чтобы получить вещи, оплатите {0} дирев. Сделка действует 12 ч.", MailUi.Direv(m.Price))
                 : KvLang.Tr("Получать вещи можно в мирной зоне.");
             var returns = intact ? (payable ? KvLang.Tr("    Отказаться") : KvLang.Tr("    Вернуть")) : null;
             return (true, returns, bottom);

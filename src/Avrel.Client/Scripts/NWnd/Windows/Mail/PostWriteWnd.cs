@@ -106,14 +106,13 @@ public sealed class PostWriteWnd : UIScript
         }
 
         List<(int ObjectId, int Count)> items = [.. _attach.Select(attach => (attach.Info.ServerID, attach.Count))];
-        var question =
-            KvLang.Tr("Отправить письмо персонажу «")
-            + to
-            + KvLang.Tr("»? Сбор: ")
-            + MailUi.Direv(MailBox.FeeFor(_attach.Count))
-            + KvLang.Tr(" дирев.");
+        var question = KvLang.Fill(
+            "Отправить письмо персонажу «{0}»? Сбор: {1} дирев.",
+            to,
+            MailUi.Direv(MailBox.FeeFor(_attach.Count))
+        );
         if (price > 0)
-            question += KvLang.Tr(" Получатель заплатит ") + MailUi.Direv(price) + KvLang.Tr(" дирев.");
+            question += KvLang.Fill(" Получатель заплатит {0} дирев.", MailUi.Direv(price));
         NEngineDialog.Ask(question, yes =>
         {
             if (!yes || _sending)

@@ -129,8 +129,8 @@ public class PetWnd : UICommonAPI
         Text("txtMP", "0/0");
         Text("txtSP", "0");
         Text("txtExp", "0%");
-        Text("txtFatigue", "0%");
-        Text("txtWeight", "0%");
+        Text("txtFatigue", NumberText.Percent(0, 0));
+        Text("txtWeight", NumberText.Percent(0, 0));
         UpdateHPBar(0, 0);
         UpdateMPBar(0, 0);
         UpdateEXPBar(0, 0);
@@ -370,9 +370,11 @@ public class PetWnd : UICommonAPI
         return item;
     }
 
+    /// <summary>The experience is written alike in both languages; the other shares as the language writes them.</summary>
     private static string Percent(float value) => value.ToString("0.00", CultureInfo.InvariantCulture) + "%";
 
-    private static string Share(int value, int max) => max < 1 ? "0%" : Percent((float)value * 100 / max);
+    private static string Share(int value, int max) =>
+        max < 1 ? NumberText.Percent(0, 0) : NumberText.Percent((float)value * 100 / max, 2);
 
     private static void Text(string control, string text) =>
         GetHandle<TextBoxHandle>($"PetWnd.{control}").SetText(text);

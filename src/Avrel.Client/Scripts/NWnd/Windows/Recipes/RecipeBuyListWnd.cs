@@ -159,7 +159,12 @@ public class RecipeBuyListWnd : UIScript
             UICommonAPI.TreeText(GetSystemString(DirevString), 5, -22, color: Yellow),
             UICommonAPI.TreeText(GetSystemString(RateString), 42, -8, lineBreak: true, color: Grey),
             UICommonAPI.TreeText(" : ", 0, -8),
-            UICommonAPI.TreeText(UIDATA_RECIPE.GetRecipeSuccessRate(recipeId) + "%", 0, -8, color: Rate),
+            UICommonAPI.TreeText(
+                NumberText.Percent(UIDATA_RECIPE.GetRecipeSuccessRate(recipeId), 0),
+                0,
+                -8,
+                color: Rate
+            ),
             new()
             {
                 eType = EXMLTreeNodeItemType.XTNITEM_BLANK,

@@ -130,7 +130,7 @@ public abstract class RecipeDetailWnd : UIScript
         UIAPI_TEXTURECTRL.SetTexture(window + ".texItem", UIDATA_RECIPE.GetRecipeIconName(recipeId));
         UIAPI_TEXTBOX.SetText(window + ".txtName", NameWithGrade(recipeId));
         UIAPI_TEXTBOX.SetText(window + ".txtMPConsume", U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId)));
-        UIAPI_TEXTBOX.SetText(window + ".txtSuccessRate", U.Str(successRate) + "%");
+        UIAPI_TEXTBOX.SetText(window + ".txtSuccessRate", NumberText.Percent(successRate, 0));
         UIAPI_TEXTBOX.SetText(window + ".txtResultValue", U.Str(amount));
         UIAPI_TEXTBOX.SetText(window + ".txtCountValue", U.Str(GetInventoryItemCount(product)));
         UIAPI_TEXTBOX.SetText(

@@ -49,7 +49,7 @@ public class RecipeTreeWnd : UICommonAPI
         var product = UIDATA_RECIPE.GetRecipeProductID(recipeId);
         UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtName", RecipeDetailWnd.NameWithGrade(recipeId));
         UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtMPConsume", U.Str(UIDATA_RECIPE.GetRecipeMpConsume(recipeId)));
-        UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtSuccessRate", U.Str(successRate) + "%");
+        UIAPI_TEXTBOX.SetText("RecipeTreeWnd.txtSuccessRate", NumberText.Percent(successRate, 0));
         UIAPI_TEXTBOX.SetText(
             "RecipeTreeWnd.txtLevel",
             KvLang.T("Ур. ", "Lv.") + U.Str(UIDATA_RECIPE.GetRecipeLevel(recipeId))

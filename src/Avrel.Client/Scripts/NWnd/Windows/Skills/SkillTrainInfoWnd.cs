@@ -140,7 +140,7 @@ public class SkillTrainInfoWnd : UICommonAPI
         {
             Text("SubWndEnchant.txtEnchantName", enchantName);
             Text("SubWndEnchant.txtDescription", enchantDescription);
-            Text("SubWndEnchant.txtProbabilityOfSuccess", U.Str(percent) + "%");
+            Text("SubWndEnchant.txtProbabilityOfSuccess", NumberText.Percent(percent, 0));
             Text("SubWndEnchant.txtNeedEXP", U.Str(expConsume));
             Text("SubWndEnchant.txtNeedSP", U.Str(spConsume));
             return;

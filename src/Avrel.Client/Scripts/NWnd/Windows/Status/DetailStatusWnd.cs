@@ -182,9 +182,9 @@ public class DetailStatusWnd : UICommonAPI
         Box(".txtHP").SetText(U.Str(info.nCurHP) + "/" + U.Str(info.nMaxHP));
         Box(".txtMP").SetText(U.Str(info.nCurMP) + "/" + U.Str(info.nMaxMP));
         Box(".txtCP").SetText(U.Str(info.nCurCP) + "/" + U.Str(info.nMaxCP));
-        Box(".txtExp").SetText(U.Str(expRate) + "%");
+        Box(".txtExp").SetText(NumberText.Percent(expRate, 2));
         Box(".txtSP").SetInt(info.nSP);
-        Box(".txtWeight").SetText(U.Str(WeightPercent(info.nCarringWeight, info.nCarryWeight)) + "%");
+        Box(".txtWeight").SetText(NumberText.Percent(WeightPercent(info.nCarringWeight, info.nCarryWeight), 2));
 
         var crest = false;
         if (info.nClanID < 1)

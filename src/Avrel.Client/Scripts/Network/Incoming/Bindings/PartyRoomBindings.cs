@@ -39,7 +39,7 @@ internal sealed class ExClosePartyRoomIncoming : IncomingWirePacket<EmptyExDto>
 internal sealed class ExAskJoinPartyRoomIncoming : IncomingWirePacket<ExAskJoinPartyRoomDto>
 {
     protected override void Apply(ExAskJoinPartyRoomDto dto) =>
-        NEngineDialog.Ask(dto.Name + KvLang.Tr(" приглашает вас в комнату группы. Войти?"), Answer);
+        NEngineDialog.Ask(KvLang.Fill("{0} приглашает вас в комнату группы. Войти?", dto.Name), Answer);
 
     private static void Answer(bool yes) =>
         NGameBridge.Send(ClanRequestCommand.Ex(GameExClientPacketType.AnswerJoinPartyRoom, w => w.WriteI(yes)));

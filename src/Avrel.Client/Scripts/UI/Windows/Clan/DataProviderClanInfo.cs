@@ -25,8 +25,8 @@ public sealed class DataProviderClanInfo : AbstractDataFunction
     {
         Set(pane, "titleLabel", member.Name);
         Set(pane, "titlePlayerLabel", member.Title);
-        Set(pane, "rankLabel", member.Name == clan.SubPledgeLeaderName ? "Leader" : "Member");
-        Set(pane, "statusLabel", "Main Clan - " + member.SubPledgeName);
+        Set(pane, "rankLabel", KvLang.FromEnglish(member.Name == clan.SubPledgeLeaderName ? "Leader" : "Member"));
+        Set(pane, "statusLabel", MasterClan.MainClan(member.SubPledgeName));
     }
 
     public static void Set(UiElement parent, string name, string? text)

@@ -27,11 +27,14 @@ public sealed class MasterClan(ICreatorTables table)
             return null;
         }
 
-        List<string> choices = ["Main Clan - " + clanName];
+        List<string> choices = [MainClan(clanName)];
         dropdown.Choices = choices;
         dropdown.Index = 0;
         return choices;
     }
+
+    /// <summary>The main unit of the clan of that name, as the unit choice and a member's card name it.</summary>
+    public static string MainClan(string clanName) => KvLang.Fill("Основной клан - {0}", clanName);
 
     public static List<TableColumn> EmptyColumns() => MakeColumns([], ownName: null);
 

@@ -20,7 +20,7 @@ public sealed class DataProviderCraftItem : AbstractDataFunction
         [
             ("labelName", tips.GetName(hideCount: true)),
             ("labelMpData", $"{data.MpCost}"),
-            ("labelChanceData", $"{data.SuccessRate}%"),
+            ("labelChanceData", NumberText.Percent(data.SuccessRate)),
             ("labelReceiveData", $"{data.Count}"),
             ("labellQuantityData", $"{owned}"),
         ];

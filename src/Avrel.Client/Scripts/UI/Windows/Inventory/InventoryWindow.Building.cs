@@ -71,7 +71,7 @@ public sealed partial class InventoryWindow
                 body.AddClass(UnselectedClass);
                 var header = ToolTipsUtils.CloneOne(_tabHeaderTemplate);
                 header.Name = spec.Name;
-                header.Find<Label>()?.Text = spec.Name;
+                header.Find<Label>()?.Text = KvLang.FromEnglish(spec.Name);
                 headers.Add(header);
                 bodies.Add(body);
                 var tab = new InventoryTab(this, InventorySlotTemplate);

@@ -187,7 +187,7 @@ public sealed partial class InventoryWindow : KvPopupWindow
             return;
 
         (_currentWeight, _maximumWeight) = (stats.CurrWeight, stats.MaxWeight);
-        _weightLabel?.Text = stats.WeightPercent().ToString(CultureInfo.InvariantCulture) + "%";
+        _weightLabel?.Text = NumberText.Percent(stats.WeightPercent());
         if (_weiBar is not null && _weiBarBg is not null)
             _weiBarBg.Style.Width = _maximumWeight == 0 ? 0 : (float)_currentWeight / _maximumWeight * GaugeWidth;
     }

@@ -190,8 +190,8 @@ public sealed class CharacterInfoWindow : KvPopupWindow
         Set(_spLabel, $"{stats.Sp}");
         // The way through the level, as the experience bar and the lobby show it, not the share of the next level's total.
         var progress = LevelServer.Progress(stats.Level, stats.Exp);
-        Set(_expLabel, stats.MaxExp > 0 ? $"{(float)Math.Round(progress * 100, 2)}%" : NoPercent);
-        Set(_weightLabel, stats.MaxWeight >= 1 ? $"{(float)stats.WeightPercent()}%" : NoPercent);
+        Set(_expLabel, stats.MaxExp > 0 ? NumberText.Percent(Math.Round(progress * 100, 2)) : NoPercent);
+        Set(_weightLabel, stats.MaxWeight >= 1 ? NumberText.Percent(stats.WeightPercent()) : NoPercent);
         SetGauge(_hpBarBg, _hpBar, Gauge((float)hp, stats.MaxHp, HpMpGaugeWidth));
         SetGauge(_mpBarBg, _mpBar, Gauge((float)mp, stats.MaxMp, HpMpGaugeWidth));
         SetGauge(_cpBarBg, _cpBar, Gauge(cp, stats.MaxCp, CpWeightGaugeWidth));

@@ -205,7 +205,7 @@ public sealed class QuestWindow : KvTwoPanels
 
         box.OnButtonOk += ConfirmAbort;
         box.OnButtonClosed += CancelAbort;
-        box.ShowWindowDialogYesOrNot(AbortQuestion);
+        box.ShowWindowDialogYesOrNot(KvLang.FromEnglish(AbortQuestion));
     }
 
     private void ConfirmAbort()

@@ -76,8 +76,7 @@ public sealed partial class DealerWindow : KvPopupWindow
 
     public void UpdateDirev(int direv) => _direv?.Text = ToolTipsUtils.ConvertToPrice(direv);
 
-    public void UpdateWeight(double percent) =>
-        _currentWeight?.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+    public void UpdateWeight(double percent) => _currentWeight?.Text = NumberText.Percent(percent);
 
     public void UpdateAllWeight(int current, int maximum) => ItemEvaluator.UpdateWeightBar(this, current, maximum);
 

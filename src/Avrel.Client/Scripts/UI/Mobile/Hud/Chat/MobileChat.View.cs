@@ -139,7 +139,7 @@ public sealed partial class MobileChat
         _panel.Add(
             frame.Pinned(left: ContentLeft, bottom: 12),
             _input.Pinned(left: 56, bottom: 12),
-            new KvSkin.Button("OK", SubmitByButton, 64, 32).Root.Named("OK").Pinned(left: 328, bottom: 11)
+            new KvSkin.Button(KvLang.Tr("ОК"), SubmitByButton, 64, 32).Root.Named("OK").Pinned(left: 328, bottom: 11)
         );
     }
 

@@ -82,5 +82,5 @@ public static class MForm
         Row(list, caption).Add(slider.Track.Spaced(right: 10), shown);
     }
 
-    public static string Percent(float value) => $"{Scalar.RoundToInt(value * 100)}%";
+    public static string Percent(float value) => NumberText.Percent(Scalar.RoundToInt(value * 100), 0);
 }

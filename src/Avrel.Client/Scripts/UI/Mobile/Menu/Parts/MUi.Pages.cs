@@ -9,9 +9,6 @@ public static partial class MUi
 
     public static Color RuleColor { get; } = new(0.55f, 0.47f, 0.33f, 0.35f);
 
-    /// <summary>Closes the quotation that a translated piece has opened.</summary>
-    public static string QuoteEnd => KvLang.T("»", "\"");
-
     /// <summary>Children side by side, each as high as the row.</summary>
     public static UiElement Columns(params IEnumerable<UiElement> children) => Row(children).Aligned(Align.Stretch);
 

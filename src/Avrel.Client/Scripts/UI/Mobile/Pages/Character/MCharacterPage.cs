@@ -54,7 +54,7 @@ public sealed class MCharacterPage : MPage
 
         var (from, to) = (LevelServer.GetExp(stats.Level), LevelServer.GetExp(stats.Level + 1));
         var progress = from >= 0 && from < to ? (stats.Exp - from) / (to - from) : 0;
-        _exp.Set((float)progress, $"{progress * 100:0.00}%");
+        _exp.Set((float)progress, NumberText.Percent(progress * 100, 2));
 
         _karma.Style.Color = stats.Karma > 0 ? KvSkin.BadColor : KvSkin.TextColor;
         foreach (var (label, read) in _figures)

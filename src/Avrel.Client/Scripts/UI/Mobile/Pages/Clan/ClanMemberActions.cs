@@ -42,7 +42,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
             yield return (
                 Tr("Перевести"),
                 () =>
-                    page.Pick(Tr("Перевести «") + Name + Tr("» в"), units.ConvertAll(unit => unit.Title), index =>
+                    page.Pick(KvLang.Fill("Перевести «{0}» в", Name), units.ConvertAll(unit => unit.Title), index =>
                         AskPartner(units[index])
                     ),
                 null
@@ -68,19 +68,19 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
 
     private void AskRank() =>
         page.Pick(
-            Tr("Ранг участника «") + Name + QuoteEnd,
+            KvLang.Fill("Ранг участника «{0}»", Name),
             [.. GrantedRanks.Select(rank => Tr("Ранг ") + rank)],
             index =>
                 Change(
                     () => NGameBridge.ClanSetGrade(Name, GrantedRanks[index]),
-                    Tr("Ранг изменён: ") + Name + Tr(", ранг ") + GrantedRanks[index]
+                    KvLang.Fill("Ранг изменён: {0}, ранг {1}", Name, $"{GrantedRanks[index]}")
                 )
         );
 
     private void AskSponsor()
     {
         var sponsors = Names(other => other.Unit != ClanUnit.Academy);
-        page.Pick(Tr("Наставник для «") + Name + QuoteEnd, sponsors, index =>
+        page.Pick(KvLang.Fill("Наставник для «{0}»", Name), sponsors, index =>
             Change(
                 () => NGameBridge.ClanSetSponsor(sponsors[index], Name, set: 1),
                 Tr("Наставник назначен: ") + sponsors[index]
@@ -89,7 +89,7 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
     }
 
     private void RemoveSponsor(string sponsor) =>
-        Menu.Confirm(Tr("Академия"), Tr("Снять наставника «") + sponsor + Tr("» у «") + Name + QuoteEnd + "?", () =>
+        Menu.Confirm(Tr("Академия"), KvLang.Fill("Снять наставника «{0}» у «{1}»?", sponsor, Name), () =>
         {
             // The card shows the outcome; the status line keeps what it said.
             NGameBridge.ClanSetSponsor(sponsor, Name, set: 0);
@@ -102,12 +102,12 @@ internal sealed class ClanMemberActions(MClanPage page, NGameBridge.ClanMemberVi
         if (partners.Count == 0)
             page.Status(Tr("В этом подразделении нет участника для обмена."), bad: true);
         else
-            page.Pick(Tr("Кто перейдёт на место «") + Name + QuoteEnd, partners, index => Swap(partners[index]));
+            page.Pick(KvLang.Fill("Кто перейдёт на место «{0}»", Name), partners, index => Swap(partners[index]));
 
         void Swap(string partner)
         {
             if (Menu.Send(() => NGameBridge.ClanSwapMembers(Name, unit.Type, partner)))
-                page.Status(Tr("Обмен: ") + Name + Tr(" и ") + partner);
+                page.Status(KvLang.Fill("Обмен: {0} и {1}", Name, partner));
         }
     }
 

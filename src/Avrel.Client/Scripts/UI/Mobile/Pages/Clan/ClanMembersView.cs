@@ -84,7 +84,7 @@ internal sealed class ClanMembersView : IClanView
         if (card.Grade > 0)
             yield return Tr("ранг ") + card.Grade;
         if (card.Title.Length > 0)
-            yield return Tr("титул «") + card.Title + QuoteEnd;
+            yield return KvLang.Fill("титул «{0}»", card.Title);
         if (card.Unit.Length > 0)
             yield return card.Unit;
         if (card.Sponsor.Length > 0)

@@ -135,11 +135,11 @@ internal sealed class ClanRanksView : IClanView
         if ((_rank, _edit) is not (var rank, int bits))
             return;
 
-        _page.Menu.Confirm(Tr("Права ранга"), $"{Tr("Сохранить права ранга ")}{rank}?", () =>
+        _page.Menu.Confirm(Tr("Права ранга"), KvLang.Fill("Сохранить права ранга {0}?", $"{rank}"), () =>
         {
             NGameBridge.ClanSetRankPowers(rank, bits);
             _edit = null;
-            _page.Status(Tr("Права ранга ") + rank + Tr(" сохранены."));
+            _page.Status(KvLang.Fill("Права ранга {0} сохранены.", $"{rank}"));
         });
     }
 

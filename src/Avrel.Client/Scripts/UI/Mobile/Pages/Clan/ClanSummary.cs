@@ -62,7 +62,11 @@ internal sealed class ClanSummary
         var place = NGameBridge.MyClanRank > 0 ? Tr("  •  место ") + NGameBridge.MyClanRank : "";
         (_name.Text, _level.Text) = (NGameBridge.MyClanName, Tr("Уровень клана ") + NGameBridge.MyClanLevel + place);
         (_leader.Text, _rep.Text) = (NGameBridge.MyClanLeader, Num(NGameBridge.MyClanReputation));
-        _members.Text = members.Count(member => member.Online) + Tr(" в сети / ") + members.Count;
+        _members.Text = KvLang.Fill(
+            "{0} в сети / {1}",
+            $"{members.Count(member => member.Online)}",
+            $"{members.Count}"
+        );
         _ally.Text = NGameBridge.MyAllyName is { Length: > 0 } ally ? ally : none;
         _castle.Text = NGameBridge.MyCastleId > 0 ? ClanGameData.CastleName(NGameBridge.MyCastleId) : none;
         _hall.Text =
@@ -94,15 +98,14 @@ internal sealed class ClanSummary
             units.Add(new(ClanUnit.Academy, Tr("Академия (до 40 ур., без 2-й профессии)")));
         units.AddRange(ClanUnit.All().Where(unit => unit.Type > ClanUnit.Main));
 
-        var whom = Tr("Пригласить «") + name;
         if (units is [var only])
             Menu.Confirm(
                 Tr("Пригласить в клан"),
-                whom + Tr("» в клан «") + NGameBridge.MyClanName + QuoteEnd + "?",
+                KvLang.Fill("Пригласить «{0}» в клан «{1}»?", name, NGameBridge.MyClanName),
                 () => Send(only)
             );
         else
-            _page.Pick(whom + Tr("» в"), units.ConvertAll(unit => unit.Title), index =>
+            _page.Pick(KvLang.Fill("Пригласить «{0}» в", name), units.ConvertAll(unit => unit.Title), index =>
                 Menu.Send(() => Send(units[index]))
             );
 

@@ -179,7 +179,12 @@ public sealed class MEnchantPage : MPage
         _levels.Text = item is null ? "" : $"+{item.EnchantLevel}  >  +{item.EnchantLevel + 1}";
         _hint.Displayed = item is null && _slots.Items.Count > 0;
         _chance.Root.Displayed = chance >= 0;
-        _chance.Set(chance / 100f, chance > 0 ? $"{Tr("Шанс успеха: ")}{chance}%" : Tr("Достигнут предел модификации"));
+        _chance.Set(
+            chance / 100f,
+            chance > 0
+                ? KvLang.Fill("Шанс успеха: {0}", NumberText.Percent(chance, 0))
+                : Tr("Достигнут предел модификации")
+        );
         _fail.Set(
             chance > 0 ? NGameBridge.EnchantFailText(ScrollId, chance) : "",
             chance >= 100 ? OkColor : KvSkin.DescColor

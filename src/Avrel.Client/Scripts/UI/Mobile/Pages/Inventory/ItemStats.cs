@@ -74,7 +74,7 @@ internal static class ItemStats
         Add(rows, Tr("Физ. атака"), weapon.PAtk);
         Add(rows, Tr("Маг. атака"), weapon.Matk);
         Add(rows, Tr("Защита щитом"), weapon.ShieldPdef);
-        Add(rows, Tr("Шанс блока"), weapon.ShieldRate, $"{weapon.ShieldRate}%");
+        Add(rows, Tr("Шанс блока"), weapon.ShieldRate, NumberText.Percent(weapon.ShieldRate));
         Add(rows, Tr("Скор. атаки"), weapon.PAtkSpeed, SpeedName(weapon.PAtkSpeed));
         Add(rows, Tr("Крит. атака"), weapon.CriticalRate);
         Add(rows, Tr("Заряды души"), weapon.Furyshot, $"x{weapon.Furyshot}");
@@ -103,7 +103,7 @@ internal static class ItemStats
             RowSize
         );
         KeyValue(rows, Tr("Уровень создания"), $"{recipe.Level}", RowSize);
-        KeyValue(rows, Tr("Шанс успеха"), $"{recipe.SuccessRate}%", RowSize);
+        KeyValue(rows, Tr("Шанс успеха"), NumberText.Percent(recipe.SuccessRate), RowSize);
         Add(rows, Tr("Расход MP"), recipe.MpCost);
         rows.Add(Text(Tr("Материалы (есть / нужно):"), RowSize, KvSkin.LabelColor).Spaced(top: 4));
         foreach (var material in recipe.Materials ?? [])

@@ -126,7 +126,7 @@ internal sealed class MailComposer
     private void Pick(ItemInstance item)
     {
         if (_attach.Count >= MailBox.MaxAttach)
-            _wStatus.Report(Tr("Можно приложить не больше ") + MailBox.MaxAttach + Tr(" вещей."), bad: true);
+            _wStatus.Report(KvLang.Fill("Можно приложить не больше {0} вещей.", $"{MailBox.MaxAttach}"), bad: true);
         else if (item.Count > 1)
             Confirm(
                 _page.Menu.Overlay,
@@ -181,14 +181,13 @@ internal sealed class MailComposer
 
     private void Ask(string to, string subject, string text, int price, List<(int ObjectId, int Count)> items)
     {
-        var question =
-            Tr("Отправить письмо персонажу «")
-            + to
-            + Tr("»? Сбор: ")
-            + Num(MailBox.FeeFor(items.Count))
-            + Tr(" дирев.");
+        var question = KvLang.Fill(
+            "Отправить письмо персонажу «{0}»? Сбор: {1} дирев.",
+            to,
+            Num(MailBox.FeeFor(items.Count))
+        );
         if (price > 0)
-            question += Tr(" Получатель заплатит ") + Num(price) + Tr(" дирев.");
+            question += KvLang.Fill(" Получатель заплатит {0} дирев.", Num(price));
         _page.Menu.Confirm(Tr("Отправить письмо"), question, () =>
         {
             _sentAt = Time.Realtime;

@@ -79,7 +79,10 @@ internal sealed class MailReader
         letter switch
         {
             { HasAttach: false } => "",
-            { SentBox: false, Price: > 0 } => Tr("Чтобы получить вещи, оплатите ") + Num(letter.Price) + Tr(" дирев."),
+            { SentBox: false, Price: > 0 } => KvLang.Fill(
+                "Чтобы получить вещи, оплатите {0} дирев.",
+                Num(letter.Price)
+            ),
             { SentBox: false } => Tr("Получать вещи можно в мирной зоне."),
             _ when !IsPersonal(letter) => "",
             { Price: > 0 } => Tr("Безопасная сделка ждёт оплаты получателем."),
@@ -116,7 +119,7 @@ internal sealed class MailReader
         else
             _menu.Confirm(
                 Tr("Безопасная сделка"),
-                Tr("Оплатить ") + Num(letter.Price) + Tr(" дирев и получить вложения?"),
+                KvLang.Fill("Оплатить {0} дирев и получить вложения?", Num(letter.Price)),
                 () => MailBox.Take(letter.Id)
             );
     }

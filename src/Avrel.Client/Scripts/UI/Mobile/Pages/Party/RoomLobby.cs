@@ -134,9 +134,15 @@ internal sealed class RoomLobby
 
     private void AskJoin(PartyRoomInfo room)
     {
-        var question =
-            $"{Tr("Войти в комнату «")}{room.Title}{Tr("»?\nЛидер: ")}{room.Leader}"
-            + $"{Tr(", уровни ")}{room.MinLv}-{room.MaxLv}{Tr(", людей ")}{room.Cur}/{room.Max}.";
+        var question = KvLang.Fill(
+            "Войти в комнату «{0}»?\nЛидер: {1}, уровни {2}-{3}, людей {4}/{5}.",
+            room.Title,
+            room.Leader ?? "",
+            $"{room.MinLv}",
+            $"{room.MaxLv}",
+            $"{room.Cur}",
+            $"{room.Max}"
+        );
         Menu.Confirm(_owner.Title, question, () =>
         {
             PartyMatchAPI.RequestJoinPartyRoom(room.Id);

@@ -35,13 +35,13 @@ internal sealed class RoomView
                 .Root.Spaced(bottom: 5),
             Button(
                 Tr("Распустить комнату"),
-                () => End(Tr("Распустить комнату «"), PartyMatchAPI.RequestDismissPartyRoom),
+                () => End("Распустить комнату «{0}»?", PartyMatchAPI.RequestDismissPartyRoom),
                 simple: Red
             ).Root
         );
         _rMemberBtns = Button(
             Tr("Выйти из комнаты"),
-            () => End(Tr("Выйти из комнаты «"), PartyMatchAPI.RequestWithdrawPartyRoom),
+            () => End("Выйти из комнаты «{0}»?", PartyMatchAPI.RequestWithdrawPartyRoom),
             simple: Red
         ).Root;
 
@@ -122,10 +122,11 @@ internal sealed class RoomView
 
     private void Ask(string question, Action request) => Menu.Confirm(Tr("Комната группы"), question, request);
 
-    private void End(string opening, Action<int> request)
+    /// <param name="question">The Russian of the question, with a place for the room's title.</param>
+    private void End(string question, Action<int> request)
     {
         if (PartyMatchState.Room is { } room)
-            Ask($"{opening}{room.Title}{QuoteEnd}?", () => request(room.Id));
+            Ask(KvLang.Fill(question, room.Title), () => request(room.Id));
     }
 
     private void OnMember(PartyRoomMember member)
@@ -162,7 +163,7 @@ internal sealed class RoomView
         if (PartyMatchState.Members.Count >= room.Max)
             RoomStatus(Tr("Комната заполнена."), bad: true);
         else
-            Ask($"{Tr("Позвать «")}{player.Name}{QuoteEnd} ({LevelAndClass(player)}{Tr(") в комнату?")}", Call);
+            Ask(KvLang.Fill("Позвать «{0}» ({1}) в комнату?", player.Name, LevelAndClass(player)), Call);
 
         void Call()
         {

@@ -70,12 +70,12 @@ public sealed class MAttendancePage : MPage
         if (Attendance.HasList)
             _claim.SetText(waiting > 0 ? $"{Tr("Забрать все (")}{waiting})" : Tr("Забрать все"));
         _info.Text = Attendance.HasList
-            ? Tr("Отмечено дней: ")
-                + Attendance.Day
-                + Tr(" из ")
-                + Days
-                + Tr("   •   получено наград: ")
-                + Attendance.Rewarded
+            ? KvLang.Fill(
+                "Отмечено дней: {0} из {1}   •   получено наград: {2}",
+                $"{Attendance.Day}",
+                $"{Days}",
+                $"{Attendance.Rewarded}"
+            )
             : Tr("Загрузка календаря...");
         _timer.Text = Attendance.RemainNow switch
         {

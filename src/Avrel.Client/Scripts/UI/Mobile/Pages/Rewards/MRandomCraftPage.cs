@@ -87,7 +87,7 @@ public sealed class MRandomCraftPage : MPage
 
     private void AskRefresh()
     {
-        var question = Tr("Заменить незакреплённые награды новыми за ") + Num(RandomCraft.RefreshFee) + Tr(" дирев?");
+        var question = KvLang.Fill("Заменить незакреплённые награды новыми за {0} дирев?", Num(RandomCraft.RefreshFee));
         var locked = RandomCraft.Slots.Count(slot => slot.Locked);
         Menu.Confirm(
             Title,

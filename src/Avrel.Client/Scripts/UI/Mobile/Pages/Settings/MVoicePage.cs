@@ -151,7 +151,7 @@ public sealed class MVoicePage : MPage
                 : "";
             dot.Painted(speaking ? SpeakingColor : Color.White.WithAlpha(0.12f), radius: 7);
             name.Set(member.Name + (member.Self ? Tr(" (вы)") : ""), muted ? KvSkin.DescColor : KvSkin.TextColor);
-            (room.Text, volume.Text) = (RoomName(member.Room) + state, $"{member.Volume * 2 + 100}%");
+            (room.Text, volume.Text) = (RoomName(member.Room) + state, NumberText.Percent(member.Volume * 2 + 100, 0));
             mute.SetText(muted ? Tr("Включить") : Tr("Заглушить"));
             controls.Displayed = !member.Self;
         }

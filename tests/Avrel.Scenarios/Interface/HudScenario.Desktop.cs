@@ -1,0 +1,75 @@
+namespace Avrel.Scenarios;
+
+public sealed partial class HudScenario
+{
+    /// <summary>The buttons of the desktop's menu bar, each of which opens a window.</summary>
+    private static readonly string[] MenuButtons =
+    [
+        "CharacterButton",
+        "InventoryButton",
+        "ActionButton",
+        "SkillButton",
+        "QuestButton",
+        "ClanButton",
+        "MapButton",
+        "SystemMenuButton",
+    ];
+
+    /// <summary>
+    /// With the touch interface off, the desktop's own panels stand in for the HUD: the status, the target, the
+    /// experience bar, the shortcut bar with the hint of a skill on it, the menu bar and the radar, and each window
+    /// that the menu bar opens. Every one is pictured, and so read in the game's language.
+    /// </summary>
+    private async Task DesktopInterface()
+    {
+        MobileHud.SetEnabled(false);
+        await Until(() => MobileHud.Instance?.Root is { Displayed: false });
+        await Until(
+            () =>
+                ScriptWindowStage.IsShown("ExpBarWnd")
+                && MenuWindow.Instance is { IsReady: true, Shown.IsShown: true }
+                && SkillbarWindow.Instance is { WindowEle.IsShown: true },
+            what: "the desktop's experience, menu and shortcut bars"
+        );
+
+        await Spawned<MonsterEntity>(Sandbox.Stage(Hero, "spawn bear"));
+        await Press(Key.Tab);
+        await Until(() => TargetManager.Instance!.Target is not null, what: "a target");
+        await Frames(3);
+        await Screenshot("desktop");
+
+        // The hint of the first skill on the bar: the new character holds some there.
+        var bar = SkillbarWindow.Instance!.WindowEle;
+        UiElement? hinted = null;
+        for (
+            var i = 0;
+            hinted is null && bar.TryFind($"{i}_{(int)KvSlot.SlotType.SkillBar}") is { IsShown: true } cell;
+            i++
+        )
+        {
+            await MoveMouse(CentreOf(cell));
+            await Frames(3);
+            hinted = ToolTipSimple.Instance!.IsWindowHidden ? null : cell;
+        }
+
+        Assert.NotNull(hinted);
+        await Screenshot("desktop-shortcut-hint");
+        await MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+
+        var menu = MenuWindow.Instance!.Shown;
+        foreach (var name in MenuButtons)
+        {
+            var button = menu.TryFind(name)!;
+            await ClickAt(CentreOf(button));
+            await Frames(5);
+            await Screenshot($"desktop-{name}");
+            await ClickAt(CentreOf(button));
+            await Frames(3);
+        }
+
+        Stage("clear");
+        TargetManager.Instance!.ClearTarget();
+        MobileHud.SetEnabled(true);
+        await Until(() => MobileHud.Instance?.Root is { Displayed: true });
+    }
+}
