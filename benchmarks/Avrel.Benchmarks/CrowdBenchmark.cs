@@ -184,15 +184,35 @@ public sealed class CrowdBenchmark : GameScenario
         private readonly double[] _main = new double[frames],
             _blend = new double[frames],
             _withBlend = new double[frames];
+        private const int SlowestReported = 4;
+
+        private readonly (
+            BlendProfile Blending,
+            int Collections,
+            TimeSpan Paused,
+            double Run,
+            double Clock,
+            long Preempted
+        )[] _spent = new (BlendProfile, int, TimeSpan, double, double, long)[frames];
         private BlendProfile _first,
-            _last;
-        private long _mark;
+            _last,
+            _atMark;
+        private (int Collections, TimeSpan Paused) _collectionsAtMark;
+
+        // Read once ahead, so that finding the kernel's call does not allocate in the measured frames.
+        private (double Milliseconds, long Preempted) _usageAtMark = ThreadUsage.Now();
+        private long _mark,
+            _clockAtMark;
         private int _index;
 
         /// <summary>Before each frame of the sample.</summary>
         public void Mark()
         {
             _mark = BlendedSkins.PrepareTicks;
+            _atMark = BlendedSkins.Profile;
+            _collectionsAtMark = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+            _usageAtMark = ThreadUsage.Now();
+            _clockAtMark = Stopwatch.GetTimestamp();
             if (_index == 0)
                 _first = BlendedSkins.Profile;
         }
@@ -207,6 +227,15 @@ public sealed class CrowdBenchmark : GameScenario
                 _main[_index] = FrameLoop.LastWorkMilliseconds - driver;
                 _blend[_index] = blend;
                 _withBlend[_index] = _main[_index] + blend;
+                var usage = ThreadUsage.Now();
+                _spent[_index] = (
+                    Less(BlendedSkins.Profile, _atMark),
+                    GC.CollectionCount(0) - _collectionsAtMark.Collections,
+                    GC.GetTotalPauseDuration() - _collectionsAtMark.Paused,
+                    usage.Milliseconds - _usageAtMark.Milliseconds,
+                    Stopwatch.GetElapsedTime(_clockAtMark).TotalMilliseconds,
+                    usage.Preempted - _usageAtMark.Preempted
+                );
                 if (++_index == _main.Length)
                     _last = BlendedSkins.Profile;
             }
@@ -216,6 +245,7 @@ public sealed class CrowdBenchmark : GameScenario
 
         public void Report()
         {
+            ReportSlowest();
             Array.Sort(_blend);
             Array.Sort(_withBlend);
             Figure("blend_ms_p50", Percentile(_blend, 50));
@@ -238,6 +268,55 @@ public sealed class CrowdBenchmark : GameScenario
             Figure("blend_vertices_blended", PerFrame(_last.Vertices - _first.Vertices));
             Figure("blend_submeshes_faced", PerFrame(_last.Submeshes - _first.Submeshes));
         }
+
+        /// <summary>
+        /// The slowest frames with the blending counted in, down to the one that the 99th percentile falls on: what the
+        /// main thread spent apart from the blending, each step of the blending, what was blended, the collections, and
+        /// the main thread's processor time against the clock's.
+        /// </summary>
+        private void ReportSlowest()
+        {
+            var slowest = Enumerable.Range(0, _index).OrderByDescending(i => _withBlend[i]).Take(SlowestReported);
+            foreach (var i in slowest)
+            {
+                var (spent, collections, paused, run, clock, preempted) = _spent[i];
+                Console.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"Slow frame {i}: {_withBlend[i]:0.00} ms = {_main[i]:0.00} without the blending + "
+                            + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending "
+                            + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, facing "
+                            + $"{One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
+                            + $"helpers {One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "
+                            + $"{spent.Skins} skins and {spent.Vertices} vertices blended, {spent.Listings} listings; "
+                            + $"{collections} collections pausing {paused.TotalMilliseconds:0.00} ms; the main thread ran "
+                            + $"{run:0.00} ms on a processor of {clock:0.00} on the clock from the frame's start to the next's, the "
+                            + $"driver's included, and lost its core "
+                            + $"{preempted} times"
+                    )
+                );
+            }
+
+            static double One(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds;
+        }
+
+        private static BlendProfile Less(in BlendProfile last, in BlendProfile first) =>
+            new()
+            {
+                ListTicks = last.ListTicks - first.ListTicks,
+                BlendTicks = last.BlendTicks - first.BlendTicks,
+                SendTicks = last.SendTicks - first.SendTicks,
+                FacingTicks = last.FacingTicks - first.FacingTicks,
+                SendFacingTicks = last.SendFacingTicks - first.SendFacingTicks,
+                HelperBlendTicks = last.HelperBlendTicks - first.HelperBlendTicks,
+                HelperFacingTicks = last.HelperFacingTicks - first.HelperFacingTicks,
+                Listings = last.Listings - first.Listings,
+                TrianglesFaced = last.TrianglesFaced - first.TrianglesFaced,
+                Listed = last.Listed - first.Listed,
+                Skins = last.Skins - first.Skins,
+                Vertices = last.Vertices - first.Vertices,
+                Submeshes = last.Submeshes - first.Submeshes,
+            };
 
         private double Ms(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / _main.Length;
 

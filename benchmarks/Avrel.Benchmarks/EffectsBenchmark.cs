@@ -77,6 +77,10 @@ public sealed class EffectsBenchmark : Scenario
 
         // Every impact lives out its lifetime, then the counts must be back where they began.
         await Seconds(ImpactLife + 1f);
+        Console.WriteLine(
+            "main_ms leaves out the driver's time and what the driver's own threads draw; bytes_per_frame counts "
+                + "the main thread's allocations alone."
+        );
         Figure("main_ms_p50", frames.P50);
         Figure("main_ms_p99", frames.P99);
         Figure("bytes_per_frame", frames.BytesPerFrame);

@@ -23,6 +23,11 @@ public sealed class EngineBenchmark : Scenario
         var frames = await FrameSample.TakeAsync(200, warmUpFrames: 200, excludedMilliseconds: () =>
             RenderStats.DriverMilliseconds
         );
+        Console.WriteLine(
+            "main_ms leaves out the driver's time, the engine's blending of the skins among it, and what the "
+                + "driver's own threads draw; bytes_per_frame counts the main thread's alone; the rays, moves and mixer "
+                + "are timed apart, outside the frames."
+        );
         Figure("main_ms_p50", frames.P50);
         Figure("bytes_per_frame", frames.BytesPerFrame);
         Figure("animation_ms", await MeasureAnimation());

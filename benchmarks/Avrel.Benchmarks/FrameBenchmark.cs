@@ -70,6 +70,10 @@ public sealed class FrameBenchmark : GameScenario
             }
         }
         await Screenshot("village");
+        Console.WriteLine(
+            "frame_ms counts the whole period from frame to frame, the driver and the waits included; cpu_main_ms, "
+                + "cpu_rasteriser_ms and cpu_driver_ms leave out the engine's helper threads and the collector's."
+        );
         Figure("fps_p50", 1000 / periods.P50);
         Figure("frame_ms_p50", periods.P50);
         Figure("frame_ms_p99", periods.P99);
@@ -82,7 +86,37 @@ public sealed class FrameBenchmark : GameScenario
         Figure("cpu_rasteriser_ms", work.RasteriserNs / 1e6 / MeasuredFrames);
         Figure("cpu_driver_ms", work.DriverNs / 1e6 / MeasuredFrames);
 
+        await Uncapped();
         await GovernorStepsDownAndUp();
+    }
+
+    /// <summary>
+    /// The same village with the frame limiter and the display's 60 lifted, the render scale still held at 1: how long
+    /// a frame takes, where the capped figure can only read 60, 30 or the real rate below 30. The limiter sets its rate
+    /// again in every update, so it is lifted after the update, before the frame is presented.
+    /// </summary>
+    private async Task Uncapped()
+    {
+        var cap = Host.FrameRateCap;
+        Host.FrameRateCap = 0;
+        var lift = FrameLoop.Add(FramePhase.EndOfFrame, nameof(FrameBenchmark), () => Screen.TargetFrameRate = 0);
+        try
+        {
+            var (periods, _, _, work) = await Measure(MeasuredFrames);
+            if (Quality.RenderScale != 1)
+                throw new InvalidOperationException($"The render scale is {Quality.RenderScale}, not 1.");
+            Figure("frame_ms_uncapped_p50", periods.P50);
+            Figure("frame_ms_uncapped_p99", periods.P99);
+            Figure("cpu_main_ms_uncapped", work.MainNs / 1e6 / MeasuredFrames);
+            Figure("cpu_rasteriser_ms_uncapped", work.RasteriserNs / 1e6 / MeasuredFrames);
+            Figure("cpu_driver_ms_uncapped", work.DriverNs / 1e6 / MeasuredFrames);
+            Figure("gpu_ms_uncapped", RenderStats.GpuMilliseconds);
+        }
+        finally
+        {
+            FrameLoop.Remove(lift);
+            Host.FrameRateCap = cap;
+        }
     }
 
     /// <summary>

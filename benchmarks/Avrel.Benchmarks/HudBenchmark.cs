@@ -36,6 +36,10 @@ public sealed class HudBenchmark : GameScenario
 
         var milliseconds = await Measure();
         await Screenshot("load");
+        Console.WriteLine(
+            "main_ms counts only the interface's systems and the HUD's scripts less the driver's time: the world's "
+                + "systems, its drawing and the rest of the frame are left out."
+        );
         Figure("main_ms_p50", new FrameSample([.. milliseconds.Order()], 0).P50);
         Figure("draw_calls", UiRenderer.DrawCalls);
         await FingerUp(5, stick);

@@ -53,6 +53,10 @@ public sealed class NetBenchmark : Scenario
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var seconds = Transfer(server, stream, MeasuredPackets);
 
+        Console.WriteLine(
+            "packets_per_s ends at the records: applying them to the world, and the frames, are left out, and the "
+                + "stream was encoded before the clock started; bytes_per_packet counts every thread's allocations."
+        );
         Figure("packets_per_s", Math.Round(MeasuredPackets / seconds));
         Figure("bytes_per_packet", (GC.GetTotalAllocatedBytes(precise: true) - allocated) / MeasuredPackets);
         Figure("wire_bytes_per_packet", stream.Length / MeasuredPackets);

@@ -57,6 +57,11 @@ public sealed class PatcherBenchmark : GameScenario
             throw new InvalidOperationException("The install is incomplete.");
         Directory.Delete(KvContent.Root, recursive: true);
 
+        Console.WriteLine(
+            "patcher_mb_per_s counts the whole patch from the press to the game's start, the loopback server's work "
+                + "in this process included; worst_frame_ms is the main thread's slowest frame, which leaves out the "
+                + "patch's work on other threads, and nothing is drawn."
+        );
         Figure("plain_mb_per_s", FileCount * FileBytes / 1e6 / plain);
         Figure("patcher_mb_per_s", FileCount * FileBytes / 1e6 / patching);
         Figure("vs_plain_download", plain / patching);

@@ -14,6 +14,10 @@ public sealed class RasterBenchmark : Scenario
     protected override async Task RunAsync()
     {
         var ground = Populate();
+        Console.WriteLine(
+            "Each figure is the median of 41 whole frames on the clock, the driver's threads and the waits included: "
+                + "the slowest frames are left out, and so is what a frame cost apart from its time."
+        );
         await Screenshot("view");
         await Measure("shadows_ms");
         Quality.ShadowDistance = 0;

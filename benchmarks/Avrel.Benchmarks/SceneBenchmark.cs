@@ -17,6 +17,10 @@ public sealed class SceneBenchmark : Scenario
         Populate(behaviours: 9000);
         var full = await FrameSample.TakeAsync(MeasuredFrames);
 
+        Console.WriteLine(
+            "main_ms leaves out any drawing, which this scene does not do; bytes_per_frame counts the main thread's "
+                + "allocations alone; copy_us is timed apart, outside the frames."
+        );
         Figure("main_ms_p50", full.P50);
         Figure("bytes_per_frame", full.BytesPerFrame);
         Figure("growth_10x", full.P50 / tenth.P50);

@@ -123,6 +123,10 @@ public sealed class ScriptWindowsBenchmark : Scenario
                 "The multisell search did not keep the tenth of the entries that match."
             );
 
+        Console.WriteLine(
+            "drag_ms and the one-frame figures leave out the driver's time; idle_scripts_ms counts the windows' "
+                + "scripts alone; params_940_ms is timed apart, outside the frames."
+        );
         Figure("idle_bytes_per_frame", idle.BytesPerFrame);
         Figure("idle_scripts_ms", scripts.Order().ElementAt(IdleFrames / 2));
         Figure("params_940_ms", parsing.Elapsed.TotalMilliseconds);

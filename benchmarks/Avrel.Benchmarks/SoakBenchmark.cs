@@ -39,6 +39,10 @@ public sealed class SoakBenchmark : GameScenario
             await PlayAs(Hero);
         }
 
+        Console.WriteLine(
+            "heap_growth_percent counts the managed heap after a full collection, not the driver's or other native "
+                + "memory; resident_mb counts the sandbox too, which runs in this process."
+        );
         Figure("heap_growth_percent", 100.0 * (last.Heap - settled.Heap) / settled.Heap);
         Figure("leaked_objects", last.Objects - settled.Objects);
         Figure("resident_mb", System.Environment.WorkingSet >> 20);

@@ -21,6 +21,11 @@ public sealed class StartBenchmark : GameScenario
         var entering = Stopwatch.StartNew();
         var report = new RenderReportWatch();
         await EnterWorldAs(Hero);
+        Console.WriteLine(
+            "to_world_s leaves out starting the runtime and the engine, which this process did before; "
+                + "stream_worst_frame_ms leaves out the driver's time; to_login_s is the real program's time on the "
+                + "clock, the machine's load included."
+        );
         Figure("to_world_s", entering.Elapsed.TotalSeconds);
         Figure("stream_worst_frame_ms", await WorstFrameWhileStreaming());
         report.Report();

@@ -54,6 +54,10 @@ public sealed partial class TablesBenchmark : Scenario
             .Select(_ => (Split: Milliseconds(() => ReadAndSplit(files)), Load: Milliseconds(LoadTables)))
             .ToArray();
 
+        Console.WriteLine(
+            "load_ms is the best of the rounds, once the runtime has optimised the code, and first_load_ms the "
+                + "first; neither counts reading the files from the disk rather than the system's cache."
+        );
         Figure("items", ItemNameTable.Instance.ItemNames.Count);
         Figure("npcs", NpcgrpTable.Instance.Npcgrps.Count);
         Figure("skill_levels", SkillLevels());

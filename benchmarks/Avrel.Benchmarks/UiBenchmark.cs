@@ -38,6 +38,11 @@ public sealed class UiBenchmark : Scenario
         double one = Median(screen.Panel, round => label.Text = round % 2 == 0 ? "Short" : "A rather longer name");
         double full = Median(screen.Panel, _ => Array.ForEach(everything, element => element.Box.InvalidateOwnBox()));
 
+        Console.WriteLine(
+            "main_ms leaves out the driver's time and counts the frames with 50 elements moving alone; "
+                + "full_layout_ms and change_vs_full_layout time the layout alone, outside the frames; "
+                + "idle_bytes_per_frame counts the main thread's allocations alone."
+        );
         Figure("elements", everything.Length);
         Figure("elements_in_view", ShownElements.Count());
         Figure("idle_bytes_per_frame", idle.BytesPerFrame);

@@ -39,13 +39,13 @@ public sealed class CameraTests : ClientTest
     }
 
     [Theory]
-    [InlineData(GameLayers.Obstacle, "trunk", null, 0.53125f, 0.54f)] // It stops where the wheel stops, not in the head.
-    [InlineData(GameLayers.Entity, "trunk", null, 0.53125f, 0.54f)]
-    [InlineData(GameLayers.Obstacle, "trunk", GameLayers.Brush, 0.05f, 0.4f)] // A wall behind the trunk still stops it first.
-    [InlineData(GameLayers.Obstacle, "trunk", GameLayers.Obstacle, 0.05f, 0.4f)] // So does a stall of the props.
-    [InlineData(GameLayers.Obstacle, "wall", null, 0.05f, 0.25f)] // A stall or a wall is no trunk to look past.
+    [InlineData(GameLayers.Entity, "trunk", null, 0.53125f, 0.54f)] // A body: it stops where the wheel stops.
+    [InlineData(GameLayers.Entity, "trunk", GameLayers.Brush, 0.05f, 0.4f)] // A wall behind the body still stops it first.
+    [InlineData(GameLayers.Entity, "trunk", GameLayers.Obstacle, 0.05f, 0.4f)] // So does a stall of the props.
+    [InlineData(GameLayers.Obstacle, "trunk", null, 0.05f, 0.2f)] // A post of the props is never looked past.
+    [InlineData(GameLayers.Obstacle, "wall", null, 0.05f, 0.25f)]
     [InlineData(GameLayers.Brush, "trunk", null, 0.05f, 0.25f)]
-    public void ATrunkCloseBehindTheHeadBringsTheCameraNoNearerThanTheNearestZoom(
+    public void ABodyCloseBehindTheHeadBringsTheCameraNoNearerThanTheNearestZoomWhileAPostStopsIt(
         int layer,
         string shape,
         int? wallLayer,
@@ -71,15 +71,16 @@ public sealed class CameraTests : ClientTest
     }
 
     [Theory]
-    [InlineData("capsule")]
-    [InlineData("cylinder")] // As the props' round things stand.
-    public void ABarrelAcrossTheNearestZoomNeverHoldsTheEyeInsideIt(string shape)
+    [InlineData(GameLayers.Entity, "capsule", 0.9f, Wanted)] // Past a stout body's far side, no farther than the wheel asks.
+    [InlineData(GameLayers.Entity, "cylinder", 0.9f, Wanted)]
+    [InlineData(GameLayers.Obstacle, "cylinder", 0.2f, 0.3f)] // In front of a barrel of the props, as of a wall.
+    public void ABarrelAcrossTheNearestZoomNeverHoldsTheEyeInsideIt(int layer, string shape, float least, float most)
     {
         var (camera, placeOut) = CameraBehindAHero();
 
-        // A barrel of the props 0.3 m round whose middle lies 0.6 m out, right where the nearest zoom ends.
+        // A barrel 0.3 m round whose middle lies 0.6 m out, right where the nearest zoom ends.
         placeOut(
-            GameLayers.Obstacle,
+            layer,
             0.6f,
             shape == "capsule"
                 ? new CapsuleCollider { Radius = 0.3f, Height = 2 }
@@ -87,8 +88,7 @@ public sealed class CameraTests : ClientTest
         );
         Step(2);
 
-        // Past its far side, which lies 0.9 m out, and no farther than the wheel asks.
-        Assert.InRange(camera.CurrentDistance, 0.9f, Wanted);
+        Assert.InRange(camera.CurrentDistance, least, most);
     }
 
     [Theory]
@@ -156,11 +156,11 @@ public sealed class CameraTests : ClientTest
         });
     }
 
-    [Theory]
-    [InlineData(0.2f, true)] // Against a wall at its back: the eye is inside the head.
-    [InlineData(0.6f, false)] // Pulled in, but looking at the character from outside.
-    [InlineData(null, false)]
-    public void TheCharacterIsHiddenOnlyWhileAWallPullsTheCameraIntoIt(float? wallAt, bool hidden)
+    /// <summary>The game camera's near plane, in metres.</summary>
+    private const float GameNear = 0.05f;
+
+    /// <summary>A hero of the sample's size, whose body the camera can stand inside.</summary>
+    private static SceneObject ShortHero()
     {
         var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
         hero.Add(
@@ -171,19 +171,36 @@ public sealed class CameraTests : ClientTest
                 Center = new(0, 0.44f, 0),
             }
         );
+        return hero;
+    }
+
+    [Theory]
+    [InlineData(0.2f, false, false)] // Against a wall at its back the camera rises over the head.
+    [InlineData(0.2f, true, true)] // Under a low ceiling too there is no room outside the head: it hides.
+    [InlineData(0.6f, false, false)] // Pulled in, but looking at the character from outside.
+    [InlineData(null, false, false)]
+    public void TheCharacterIsHiddenOnlyWhileNoRoomOutsideItsHeadIsLeft(float? wallAt, bool ceiling, bool hidden)
+    {
+        var hero = ShortHero();
         var hair = new SceneObject("Hair", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
         var cloak = new SceneObject("Cloak", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
         cloak.Suppressed = true; // Hidden by someone else, who alone may show it.
-        var camera = new SceneObject("Camera").Add<Camera>().Object.Add<CameraController>();
+        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
         camera.SetMask(1 << GameLayers.Brush);
         camera.SetTarget(hero);
         Step();
 
-        var (outward, rotation) = (camera.Transform.Rotation * Vector3.Back, camera.Transform.Rotation);
+        var outward = camera.Transform.Rotation * Vector3.Back;
         var lookAt = camera.Transform.Position - outward * camera.CurrentDistance;
+
+        // Upright, as a house's wall stands; the ceiling's underside just clears the crown.
         var wall = new SceneObject("Wall") { Layer = GameLayers.Brush };
         wall.Add(new BoxCollider { Size = new(3, 3, 0.1f) });
-        wall.Transform.SetPose(lookAt + outward * (wallAt ?? 5), rotation);
+        wall.Transform.SetPose(lookAt + outward * (wallAt ?? 5), Quaternion.LookRotation(outward.Flat));
+        if (ceiling)
+            new SceneObject("Ceiling", wall.Transform) { Layer = GameLayers.Brush }
+                .Add(new BoxCollider { Center = new(0, 0.95f, 0), Size = new(3, 0.1f, 3) })
+                .Transform.Position = Vector3.Zero;
         Step(2);
         var sword = new SceneObject("Sword", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
         Step();
@@ -197,6 +214,40 @@ public sealed class CameraTests : ClientTest
         Assert.False(sword.Suppressed);
         Step(30);
         Assert.Equal((false, true), (hair.Suppressed, cloak.Suppressed));
+    }
+
+    [Fact]
+    public void AWallAtTheBackLiftsTheCameraOverTheHeadAtOnceAndLetsItDownOnceItIsGone()
+    {
+        var hero = ShortHero();
+        var body = hero.Get<CapsuleMover>()!;
+        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
+        camera.SetMask(1 << GameLayers.Brush);
+        camera.SetTarget(hero);
+        Step();
+        var (chosen, outward) = (
+            camera.Transform.EulerAngles.X,
+            (camera.Transform.Rotation * Vector3.Back).Flat.Normalized
+        );
+
+        // A house's wall touching the character's back, reaching far above it.
+        var wall = new SceneObject("Wall") { Layer = GameLayers.Brush };
+        wall.Add(new BoxCollider { Center = new(0, 2, 0.1f), Size = new(6, 8, 0.2f) });
+        wall.Transform.SetPose(outward * body.Radius, Quaternion.LookRotation(outward));
+        Step();
+
+        var reach = CameraCloseUp.NearPlaneReach(camera.Get<Camera>()!);
+        Assert.False(CameraCloseUp.IsInside(body, camera.Transform.Position, reach), "The eye is in the head");
+        Assert.True(Vector3.Dot(camera.Transform.Position, outward) < body.Radius, "The eye is in the wall");
+        Assert.InRange(camera.Transform.EulerAngles.X, chosen + 20, 80.01f);
+        Assert.True(camera.CurrentDistance > 0.5f, $"Only {camera.CurrentDistance} m over the hair");
+
+        wall.Destroy();
+        Step();
+        Assert.True(camera.Transform.EulerAngles.X > chosen + 5, "It eases down rather than drops");
+        Step(60);
+        Assert.Equal(chosen, camera.Transform.EulerAngles.X, 0.05f);
+        Assert.Equal(Wanted, camera.CurrentDistance, 0.01f);
     }
 
     [Theory]

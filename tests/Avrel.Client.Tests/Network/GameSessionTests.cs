@@ -216,15 +216,10 @@ public sealed class GameSessionTests : SessionTest
         Assert.True(Game.IsConnected);
 
         // Readable frames among them do not end it while the others stay ahead, though each group ends with one:
-        // neither the short ones, which read alike under any key, nor the long ones; and a count that the body cannot
-        // hold is not read.
+        // neither the short ones, which read alike under any key, nor the long ones. A chat line on a channel that no
+        // server has is what a key out of step makes, so the spell holds on after the last of them.
         for (var i = 10; i < 16; i++)
-            Peer.Send([
-                .. Encrypted(Unknown, i),
-                .. Encrypted(Wire.Hex("FE 3900"), 1000, 0L),
-                .. Encrypted(Revive, i),
-                .. Long(30 + i),
-            ]);
+            Peer.Send([.. Encrypted(Unknown, i), .. Line(1000, "x"), .. Encrypted(Revive, i), .. Long(30 + i)]);
         StepUntil(() => Applied.Contains(45));
         StepUntil(() =>
         {
@@ -307,6 +302,37 @@ public sealed class GameSessionTests : SessionTest
         }
         Assert.True(Game.IsConnected);
         Assert.Equal(0, CountLogged("[Net] mostly unreadable frames from the game server"));
+    }
+
+    /// <summary>
+    /// A newer server's burst of packets that this client does not know, each as sound as the rest, and then a quiet
+    /// world: nothing that a key out of step makes. A stream of nothing else that keeps coming still is.
+    /// </summary>
+    [Fact]
+    public void ABurstOfUnknownPacketsAndThenQuietIsNoKeyOutOfStep()
+    {
+        var watch = WatchInTheWorld();
+        Clock.FrameSeconds = 0;
+
+        Peer.Send([.. Enumerable.Range(0, 6).SelectMany(i => Encrypted(Unknown, i, 0L)), .. Encrypted(Revive, 60)]);
+        StepUntil(() => Applied.Contains(60));
+        for (var i = 0; i < 20; i++)
+        {
+            Clock.Advance(0.5);
+            watch.Watch(GameState.IN_GAME);
+        }
+        Assert.True(Game.IsConnected);
+        Assert.Equal(0, CountLogged("[Net] mostly unreadable frames from the game server"));
+
+        for (var i = 0; i < 20 && Game.IsConnected; i++)
+        {
+            Peer.Send([.. Encrypted(Unknown, 70 + i, 0L), .. Encrypted(Unknown, 90 + i, 0L), .. Long(70 + i)]);
+            StepUntil(() => Applied.Contains(70 + i));
+            Clock.Advance(0.5);
+            watch.Watch(GameState.IN_GAME);
+        }
+        Assert.False(Game.IsConnected);
+        Assert.Equal(1, CountLogged("[Net] mostly unreadable frames from the game server for 5 s"));
     }
 
     private byte[] Line(int channel, string text) =>

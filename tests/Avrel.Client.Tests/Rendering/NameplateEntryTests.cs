@@ -78,6 +78,36 @@ public sealed class NameplateEntryTests : ClientTest
         Assert.InRange(order.Count, 1, 59);
     }
 
+    /// <summary>
+    /// The own character's name stands just on its hair or its hat, as its meshes reach, rather than the usual margin
+    /// over its head bone, which a camera close behind would show high over the hair; another's keeps the margin. A head
+    /// that rises past the meshes, as on a mount, still lifts it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.8f, 0.892f, 0.895f)]
+    [InlineData(true, 0.8f, 0.95f, 0.953f)] // a cap put on
+    [InlineData(true, 1.5f, 0.892f, 1.48f)] // a head raised past its hair
+    [InlineData(false, 0.8f, 0.892f, 0.98f)]
+    public void TheOwnNameStandsOnItsHair(bool own, float boneRise, float crown, float expected)
+    {
+        var store = Crowd().Store;
+        var body = new SceneObject("Body") { Layer = GameLayers.Entity };
+        body.Add(new CapsuleCollider { Height = 0.88f, Center = new(0, 0.44f, 0) });
+        Entity entity = own ? body.Add<PlayerEntity>() : body.Add<NpcEntity>();
+        entity.Identity = new() { Id = 9, Name = "Mira" };
+        entity.Initialize();
+        new SceneObject("Bip01 Head").Transform.SetParent(body.Transform, new(0, boneRise, 0), Quaternion.Identity);
+        var hair = new SceneObject("Hair").Add(new SkinnedRenderer { Mesh = Primitives.Cube });
+        hair.Transform.SetParent(body.Transform, new(0, crown - 0.5f, 0), Quaternion.Identity);
+        Step();
+
+        store.UpsertEntry(entity, Default);
+        var paint = new List<NameplatePaintItem>();
+        store.BuildPaintList(paint, drawTitles: true, -0.02f);
+
+        Assert.Equal(expected, Assert.Single(paint).World.Y, 0.001f);
+    }
+
     [Fact]
     public void AMalformedTitleColourCostsOnlyThatTitleItsColour()
     {

@@ -400,6 +400,35 @@ public sealed class BlendedSkinTests : PictureTest
     }
 
     [Fact]
+    public void OnlyTheSkinsThatMovedAreSentAndTheOthersKeepTheirVertices()
+    {
+        // Runs longer than those that are sent as one when they lie close: two neighbours that move go up together, a
+        // third apart from them on its own, and the still ones between keep what the buffer held.
+        Color[] colors = [Color.Red, Color.Green, Color.Blue, Color.White, new(1, 1, 0)];
+        var skins = colors.Select((color, i) => SkinnedQuad(-0.8f + i * 0.4f, 0, color, vertices: 300)).ToArray();
+        AssertPicture([.. colors.Select((color, i) => (-0.8f + i * 0.4f, 0f, color))]);
+        var layout = skins[0].BlendedRun.Layout;
+
+        foreach (var (moved, y) in new (int[], float)[] { ([0, 1, 3], 0.5f), ([1, 4], -0.5f), ([0, 3], 0f) })
+        {
+            foreach (var i in moved)
+                skins[i].Bones[0].Position = new(-0.8f + i * 0.4f, y, 5);
+            var at = skins.Select(skin => skin.Bones[0].Position).ToArray();
+            AssertPicture([.. colors.Select((color, i) => (at[i].X, at[i].Y, color))]);
+            AssertPicture([
+                .. Enumerable
+                    .Range(0, skins.Length)
+                    .SelectMany(i => new[] { 0.5f, 0f, -0.5f }.Select(row => (i, row)))
+                    .Where(spot => spot.row != at[spot.i].Y)
+                    .Select(spot => (-0.8f + spot.i * 0.4f, spot.row, Color.Black)),
+            ]);
+        }
+
+        Assert.All(skins, skin => Assert.Equal(layout, skin.BlendedRun.Layout));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ABufferGrownForACrowdShrinksOnlyOnceTheCrowdHasLongGone()
     {
         var need = new RecentNeed();

@@ -181,6 +181,37 @@ public sealed class CollisionsTests : PhysicsTest
         static bool IsMet() => Collisions.Raycast(Downwards, 20, out _);
     }
 
+    /// <summary>A crowd that fills a layer's tree and goes leaves it no larger than the few left need.</summary>
+    [Fact]
+    public void ATreeThatACrowdLeftGivesBackItsRoom()
+    {
+        var planted = CollisionWorld.NodesOf(0);
+        var crowd = Enumerable.Range(0, 20_000).Select(i => Box(new(i % 150, 200, i / 150), new(0.5f))).ToArray();
+        var stays = Box(new(0, 0, 0), Vector3.One);
+        Assert.True(Collisions.Raycast(Downwards, 20, out _));
+        var full = CollisionWorld.NodesOf(0);
+        Assert.True(full >= 40_000, $"{full} nodes for twenty thousand boxes");
+
+        foreach (var box in crowd)
+            box.Object.DestroyNow();
+        Assert.True(Collisions.Raycast(Downwards, 20, out var hit));
+        Assert.Same(stays, hit.Collider);
+        var left = CollisionWorld.NodesOf(0);
+        Assert.True(
+            left <= Math.Max(planted, CollisionWorld.LeastNodesKept),
+            $"{left} nodes kept of {full}, {planted} before the crowd"
+        );
+
+        // The tree planted anew still takes in and gives up colliders.
+        var late = Box(new(0, 5, 0), Vector3.One);
+        Assert.True(Collisions.Raycast(Downwards, 20, out hit));
+        Assert.Same(late, hit.Collider);
+        late.Object.DestroyNow();
+        stays.Object.DestroyNow();
+        Assert.False(Collisions.Raycast(Downwards, 20, out _));
+        Assert.Empty(Errors);
+    }
+
     private static MeshCollider GridMesh(Func<float, float, float> height)
     {
         var mesh = new Mesh();

@@ -1,3 +1,5 @@
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 [Scenario(
@@ -17,6 +19,7 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
         await Quiet();
         await Clicks();
         await ServerSounds();
+        await MessageSounds();
         await StepsBySurface();
         await BlowsAndDeaths();
         await CancelledCastGoesQuiet();
@@ -105,6 +108,21 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
             0,
             Heard
         );
+    }
+
+    /// <summary>A system message whose row in the table names a sound plays it, as a level gained does.</summary>
+    private async Task MessageSounds()
+    {
+        const int Welcome = 34;
+        const int LevelUp = 96;
+        void Tell(int message) =>
+            Sandbox.Do(realm =>
+                realm.Saved.FindAccount(Account)!.Session!.Send(new Packet(Op.SystemMessage).Int(message, 0))
+            );
+
+        await Quiet();
+        Assert.InRange(await PeakAfter(() => Tell(Welcome), seconds: 1), 0, Heard);
+        Assert.InRange(await PeakAfter(() => Tell(LevelUp), seconds: 1), Heard, 1);
     }
 
     /// <summary>The ground under the character names the step, and the road sounds unlike the grass.</summary>

@@ -77,6 +77,32 @@ public sealed class ContentScenario : GameScenario
         Assert.All(_sources.Items.Where(item => item.Id != GameTables.MoneyId), item =>
             Assert.NotNull(ItemTable.Instance.GetItem(item.Id)!.Itemgrp.DropModel)
         );
+        CheckWeaponShots();
+    }
+
+    /// <summary>The two charges take their look from the weapon in hand where the weapon-shot table gives one.</summary>
+    private void CheckWeaponShots()
+    {
+        var database = EffectManager.Instance!.Database!;
+        var (fury, aether) = (database.Find(WeaponChargeSkill.Furyshot)!, database.Find(WeaponChargeSkill.Aethershot)!);
+        Assert.True(fury.UseWeaponShot && !fury.AetherShot && aether.UseWeaponShot && aether.AetherShot);
+
+        string[] sections = ["HAND", "BOW", "DUAL", "THROW", "BOOK", "DUALFIST", "2HS", "POLE", "1HS"];
+        var named = sections
+            .SelectMany(section => new[] { (section, false), (section, true) })
+            .Select(shot => WeaponShotTable.Instance.PathOf(shot.section, shot.Item2))
+            .OfType<string>()
+            .ToList();
+        Assert.Equal(3, named.Count);
+        Assert.All(named, path => Assert.NotNull(KvRes.Load<BaseEffect>(path)));
+
+        // Mira's charge looks as her weapon's row has it, or as the database has it when the row names nothing.
+        var gear = Me.Gear!;
+        var section = WeaponShotTable.ResolveSection(gear.RightHandWeaponType, gear.LeftHandWeaponType);
+        var own = WeaponShotTable.Instance.PathOf(section, spirit: false) is { } path
+            ? KvRes.Load<BaseEffect>(path)
+            : null;
+        Assert.Same(own ?? fury.Prefab, EffectManager.ResolvePrefab(fury, Me.Transform));
     }
 
     /// <summary>What the camera of a visitor would see: the square, the harbour, the mill and the valley.</summary>

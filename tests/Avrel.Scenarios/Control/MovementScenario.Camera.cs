@@ -69,8 +69,8 @@ public sealed partial class MovementScenario
         await Until(() => Vector3.Distance(Eye.Position, rest) < 0.02f);
     }
 
-    /// <summary>With its back to a gate tower, the camera is pulled into the head, which hides until it comes out.</summary>
-    private async Task AGateTowerPullsTheCameraIntoTheHeadWhichHides()
+    /// <summary>With its back to a gate tower, the camera rises over the head rather than into it, and eases back down.</summary>
+    private async Task AGateTowerAtTheBackLiftsTheCameraOverTheHead()
     {
         var towers = Stage.FindAll<Transform>().FindAll(part => part.Name == "GateTower");
         var square = Stage.FindObject("Fountain")!.Transform.Position;
@@ -89,15 +89,20 @@ public sealed partial class MovementScenario
         var carried = Me.GetAllInChildren<Renderer>();
         Assert.InRange(VectorUtils.Distance2D(Here, tower.Position), 0.9f, body.Radius + 1.2f);
 
+        var pitch = Eye.EulerAngles.X;
         Orbit.SetHeading(Quaternion.LookRotation((Here - tower.Position).Flat).EulerAngles.Y);
         await Frames(2);
-        Assert.True(Orbit.CurrentDistance < body.Radius, $"The camera stands {Orbit.CurrentDistance} m out");
-        Assert.All(carried, renderer => Assert.True(renderer.Suppressed, renderer.Object.Name));
+        var reach = CameraCloseUp.NearPlaneReach(Orbit.Get<Camera>()!);
+        Assert.False(
+            CameraCloseUp.IsInside(body, Eye.Position, reach),
+            $"The eye stands in the head at {Eye.Position}"
+        );
+        Assert.True(Eye.EulerAngles.X > pitch + 20, $"The camera looks down at {Eye.EulerAngles.X} degrees only");
+        Assert.All(carried, renderer => Assert.False(renderer.Suppressed, renderer.Object.Name));
         await Screenshot("against-the-tower");
 
         Orbit.SetHeading(Eye.EulerAngles.Y + 180);
-        await Until(() => Orbit.CurrentDistance > 1);
-        Assert.All(carried, renderer => Assert.False(renderer.Suppressed, renderer.Object.Name));
+        await Until(() => Orbit.CurrentDistance > 1 && MathF.Abs(Eye.EulerAngles.X - pitch) < 0.5f);
         await Screenshot("away-from-the-tower");
     }
 

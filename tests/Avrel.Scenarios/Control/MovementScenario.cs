@@ -25,7 +25,7 @@ public sealed partial class MovementScenario : GameScenario
         await TheCameraOrbitsZoomsAndPinches();
         await ItGoesRoundACrateAndUpStepsToAWall();
         await TheServerCorrectsShakesAndFilms();
-        await AGateTowerPullsTheCameraIntoTheHeadWhichHides();
+        await AGateTowerAtTheBackLiftsTheCameraOverTheHead();
         await TheCameraLooksOverTheFountainAtTheBack();
         await ATeleportOntoABoatStandsOnIt();
         Assert.Empty(Sandbox.Journal.Errors);

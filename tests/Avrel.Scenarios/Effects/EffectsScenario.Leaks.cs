@@ -99,14 +99,16 @@ public sealed partial class EffectsScenario
     }
 
     /// <summary>
-    /// The objects of effects: their copies, their proxies and what flies off them; not the teleporters' bodies, nor the
-    /// spare copies that the effect pool keeps, of which it keeps no more than it ever needed at once.
+    /// The objects of effects: their copies, their proxies and what flies off them; not the teleporters' bodies, nor what
+    /// NPCs wear for as long as they stand in the world, nor the spare copies that the effect pool keeps, of which it keeps
+    /// no more than it ever needed at once.
     /// </summary>
     private static int EffectObjects() =>
         Stage
             .FindAll<Transform>(includeInactive: true)
             .Count(transform =>
                 transform.GetInParents<NpcEmitterVisual>() is null
+                && transform.GetInParents<NpcDecoKeepWorldUp>() is null
                 && !IsSpare(transform)
                 && (
                     transform.Name == BaseEffect.HitPointProxyName

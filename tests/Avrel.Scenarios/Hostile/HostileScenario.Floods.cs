@@ -54,14 +54,22 @@ public sealed partial class HostileScenario
     {
         using (_frames.Watch())
         {
-            await Spread("long texts", LongTexts);
+            await Spread("long texts", () => LongTexts());
+
+            // Half as large again, with the glyphs of every text rasterised anew at their size on the screen.
+            var size = Host.ScreenSize;
+            Host.ScreenSize = (1920, 1080);
+            await Frames(2);
+            await Spread("long texts at 1920x1080", () => LongTexts("-1920x1080"));
+            Host.ScreenSize = size;
+            await Frames(2);
             var item = await ThingOnTheGround();
             await Spread("crowd comes and goes", () => CrowdComesAndGoes(item), memoryComesBack: true);
         }
     }
 
     /// <summary>The longest texts in the chat, on the screen and in a dialog: each shows, and no frame stalls on it.</summary>
-    private async Task LongTexts()
+    private async Task LongTexts(string pictures = "")
     {
         var words = LongText(' ');
         var unbroken = LongText('x');
@@ -94,7 +102,7 @@ public sealed partial class HostileScenario
                 .Instance!.WindowEle.FindAll<Label>()
                 .Any(label => label.IsShown && label.Text.Contains(words[..100], StringComparison.Ordinal))
         );
-        await Look("long-texts");
+        await Look($"long-texts{pictures}");
 
         // A system message whose text it fills in, and two more NPCs beside the hero, one under the longest title and
         // one under the longest name, whose plates lay them out.
@@ -117,7 +125,7 @@ public sealed partial class HostileScenario
             && World.Instance.GetEntityNoLockSync(Stranger + 1) is not null
         );
         await Frames(10);
-        await Look("long-plates");
+        await Look($"long-plates{pictures}");
         await Flood([
             new Packet(Op.DeleteObject).Int(Stranger, 0).Body.ToArray(),
             new Packet(Op.DeleteObject).Int(Stranger + 1, 0).Body.ToArray(),
@@ -150,9 +158,15 @@ public sealed partial class HostileScenario
     /// </summary>
     private async Task CrowdComesAndGoes(int item)
     {
+        var nodesBefore = CollisionNodes();
         var at = Sandbox.Read(Hero, hero => hero.Position);
         var ids = Enumerable.Range(CrowdIds, Crowd).ToArray();
         var corner = at - new Vector3(CrowdRows * CrowdSpacing / 2, CrowdRows * CrowdSpacing / 2, 0);
+        var (thread, mainBefore, allBefore) = (
+            Environment.CurrentManagedThreadId,
+            GC.GetAllocatedBytesForCurrentThread(),
+            GC.GetTotalAllocatedBytes(precise: true)
+        );
         await Flood(
             ids.Select(
                 (id, index) =>
@@ -166,10 +180,23 @@ public sealed partial class HostileScenario
         );
         await Until(() => World.Instance!.GetEntityNoLockSync(ids[^1]) is not null, patienceSeconds: 120);
         await CaughtUp();
+        // What the client's main thread allocated for the crowd, and what every other thread did, the sandbox's among
+        // them: the collector's pauses come of both.
+        if (Environment.CurrentManagedThreadId == thread)
+        {
+            var main = (GC.GetAllocatedBytesForCurrentThread() - mainBefore) / (1024.0 * 1024.0);
+            var others = (GC.GetTotalAllocatedBytes(precise: true) - allBefore) / (1024.0 * 1024.0) - main;
+            Figure("hostile_crowd_arrives_main_thread_allocated_mb", main);
+            Figure("hostile_crowd_arrives_other_threads_allocated_mb", others);
+            Log.Info(
+                $"[Hostile] crowd arrives: {main:F0} MB allocated on the main thread, {others:F0} MB on the others"
+            );
+        }
         // Twenty thousand look-ups are the scenario's work.
         using (_frames.Pause())
             Assert.All(ids, id => Assert.NotNull(World.Instance!.GetEntityNoLockSync(id)));
         await Look("crowd");
+        var nodesPeak = CollisionNodes();
         var (arriving, _) = _frames.End();
         var arrivingOwn = _frames.WorstBesideCollector;
         Figure("hostile_crowd_arrives_worst_frame_ms", arriving);
@@ -187,7 +214,21 @@ public sealed partial class HostileScenario
         await Frames(2);
         using (_frames.Pause())
             Assert.All(ids, id => Assert.Null(World.Instance!.GetEntityNoLockSync(id)));
+
+        // The trees of boxes that the crowd filled give back their room once it has gone.
+        var nodesAfter = CollisionNodes();
+        Figure("hostile_collision_nodes_before", nodesBefore);
+        Figure("hostile_collision_nodes_peak", nodesPeak);
+        Figure("hostile_collision_nodes_after", nodesAfter);
+        Log.Info($"[Hostile] collision tree nodes {nodesBefore} -> {nodesPeak} -> {nodesAfter}");
+        Assert.True(
+            nodesAfter <= 2 * nodesBefore + CollisionWorld.LeastNodesKept,
+            $"crowd gone: the collision trees keep {nodesAfter} nodes, {nodesBefore} before it came and {nodesPeak} with it."
+        );
     }
+
+    /// <summary>The nodes that the collision trees of all layers have room for.</summary>
+    private static int CollisionNodes() => Enumerable.Range(0, Layers.Count).Sum(CollisionWorld.NodesOf);
 
     /// <summary>
     /// One thing of the crowd's kind dropped and seen first: what the first of a kind costs once, its pictures and the

@@ -35,6 +35,7 @@ public sealed partial class HostileScenario : GameScenario
         await EnterWorldUnstalled();
         await Floods();
         await PacketAttacks();
+        await BurstOfUnknownPackets();
         await CipherOutOfStepUnderChat();
         await LobbyPacketsInTheWorld();
     }

@@ -56,6 +56,28 @@ public sealed partial class TradeScenario
         await Until(() => Sandbox.Read(Hero, player => player.Bag.Money) == before + total);
         Assert.Equal(held - 2, Sandbox.Read(Hero, player => player.Bag.Count(player.Realm.Tables.Items[Draught])));
 
+        // Trying a hauberk on at the armourer dresses the character in it for a moment, for the fee.
+        Sandbox.Stage(Hero, "tp armourer");
+        int fitter = Sandbox.Read(Hero, player => player.NearbyNpc(npc => npc.Source.Key == "armourer").Id);
+        int tried = Sandbox.Read(Hero, player => player.Realm.Tables.Items["chain_hauberk"].Id);
+        int Chest() => ((PlayerAppearance)Me.Appearance!).Chest;
+        int worn = Chest();
+        before = Sandbox.Read(Hero, player => player.Bag.Money);
+        GameClient.Instance!.Send(new RequestBypassToServerCommand($"fitting {fitter}"));
+        await Until(() => IsShown("DealerWindow") && dealer.ProductType == ProductType.WEAR);
+        await DoubleTap(
+            dealer.InventorySlotsSell[dealer.ListBuy.FindIndex(ware => ware.ItemId == tried)]!.SlotElement!
+        );
+        await Until(() => dealer.ListSell is { Count: > 0 });
+        await Tap("DealerWindow/SuccessButton");
+        var question = SystemMessageWindow.Instance!;
+        await Until(() => !question.IsWindowHidden && question.Text == DealerWindow.TryOnQuestion);
+        await Tap("OkButton");
+        await Until(() => Chest() == tried);
+        await Screenshot("commerce-try-on");
+        Assert.Equal(before - Merchants.FittingFee, Sandbox.Read(Hero, player => player.Bag.Money));
+        await Until(() => Chest() == worn);
+
         // A trade with a simulated player in the script trade window: their pelts and coins for a ring.
         int pelt = Sandbox.Read(Hero, player => player.Realm.Tables.Items["soft_pelt"].Id);
         Sandbox.Stage(Hero, "item copper_ring");

@@ -28,6 +28,7 @@ public sealed class WorldScenario : GameScenario
         await AnotherPlayerWalksSitsAndDresses();
         await AChampionDiesAndItsBodyComesBack();
         await QuestMarksChange();
+        await TheMagisterWearsHisDecoration();
         await TheGateStaysOpenAcrossATeleport();
         await NobodyHauntsTheNextCharacter();
         Assert.Empty(Sandbox.Journal.Errors);
@@ -134,6 +135,31 @@ public sealed class WorldScenario : GameScenario
         await Until(() => MarkOf(miller) == QuestMark.Available);
         Sandbox.Stage(Hero, "quest fox_trouble 2");
         await Until(() => MarkOf(elder) == QuestMark.Progress);
+    }
+
+    /// <summary>The NPC table gives him a decoration of two pieces: one turns at his feet, one drifts about him.</summary>
+    private async Task TheMagisterWearsHisDecoration()
+    {
+        var name = Sandbox.Tables.Npcs["magister"].Name.En;
+        NpcEntity? Magister() => Shown<NpcEntity>().Find(npc => npc.Identity!.Name == name);
+        await Until(() => Magister() is not null);
+        var pieces = Magister()!
+            .GetAllInChildren<Transform>()
+            .Select(part => part.Object.Name)
+            .Where(part => part.StartsWith("NpcDeco_", StringComparison.Ordinal))
+            .Order();
+        Assert.Equal(["NpcDeco_arcane_circle_ground_Feet", "NpcDeco_arcane_circle_motes_Bone"], pieces);
+
+        // Close enough to see the pieces, and back again for what follows.
+        var (x, y) = Sandbox.Read(Hero, hero => ((int)hero.Position.X, (int)hero.Position.Y));
+        var before = VectorUtils.ConvertPosEngnToTorv(
+            Magister()!.Transform.Position + Magister()!.Transform.Forward * 3
+        );
+        await Teleport($"{(int)before.X} {(int)before.Y}");
+        await Until(() => Magister() is not null);
+        await LookAside(Magister()!.Transform, degrees: 25);
+        await Screenshot("decoration");
+        await Teleport($"{x} {y}");
     }
 
     private async Task TheGateStaysOpenAcrossATeleport()

@@ -56,6 +56,39 @@ public sealed class CommerceTests : SandboxTest
     }
 
     [Fact]
+    public void TryingOnShowsEachPieceInItsPlaceForItsFee()
+    {
+        var mira = Join();
+        mira.Stage("item direv 1000");
+        mira.Stage("tp armourer");
+        var list = Server.Tables.Npcs["armourer"].Id;
+        int Id(string key) => Server.Tables.Items[key].Id;
+
+        mira.Forget().Bypass($"fitting {NpcId("armourer")}");
+        var offer = mira.All(Op.ShopPreviewList).Single().Skip(8);
+        Assert.Equal(list, offer.Int());
+        var rows = Enumerable.Range(0, offer.Short()).Select(_ => (Id: offer.Int(), offer.Skip(4).Int())).ToList();
+        Assert.Contains((Id("chain_hauberk"), Merchants.FittingFee), rows);
+        var money = mira.Count("direv");
+
+        // Two pieces for one place, and a piece from another shop, are refused and cost nothing.
+        mira.Forget().Do(Bot.Write(Req.RequestPreviewItem).Int(0, list, 2, Id("chain_hauberk"), Id("plate_cuirass")));
+        mira.Do(Bot.Write(Req.RequestPreviewItem).Int(0, list, 1, Id("long_sword")));
+        Assert.Empty(mira.All(Op.ShopPreviewInfo));
+        Assert.Equal(money, mira.Count("direv"));
+
+        mira.Do(
+            Bot.Write(Req.RequestPreviewItem).Int(0, list, 3, Id("plate_helm"), Id("chain_hauberk"), Id("kite_shield"))
+        );
+        var look = mira.All(Op.ShopPreviewInfo).Single().Skip(24);
+        Assert.Equal(
+            [Id("plate_helm"), 0, Id("kite_shield"), 0, Id("chain_hauberk"), 0, 0],
+            Enumerable.Range(0, 7).Select(_ => look.Int())
+        );
+        Assert.Equal(money - 3 * Merchants.FittingFee, mira.Count("direv"));
+    }
+
+    [Fact]
     public void ATradeMovesBothOffersOnlyOnceBothSidesConfirm()
     {
         var mira = Join();

@@ -91,8 +91,12 @@ internal sealed partial class EffectsStep
         yield return Entry(2401, "awaken_cast", 3f, 0.8f, false, "");
 
         // Fixed ids.
-        yield return Entry(2039, "charge_fury", 1.5f, 0.6f, false, "furyshot charged on the weapon");
-        yield return Entry(2047, "charge_aether", 1.5f, 0.6f, false, "aethershot charged on the weapon");
+        // The two charges look as the weapon-shot table has them for the weapon in hand, and as here for the rest.
+        yield return Entry(2039, "charge_fury", 1.5f, 0.6f, false, "furyshot charged on the weapon")
+            .With("useWeaponShot", true);
+        yield return Entry(2047, "charge_aether", 1.5f, 0.6f, false, "aethershot charged on the weapon")
+            .With("useWeaponShot", true)
+            .With("aetherShot", true);
         yield return Entry(2122, "level_up", 3f, 1f, false, "a level gained");
         yield return Entry(99997, "hit_plain", 0.8f, 0.3f, false, "a plain hit");
         yield return Entry(99998, "hit_fury", 1f, 0.4f, false, "a hit with furyshot charged");
@@ -127,6 +131,11 @@ internal sealed partial class EffectsStep
         yield return ("homeward", Plain(Mana.Column(0.5f, 80f, 0.1f), Mana.Ring(40)));
         yield return ("charge_fury", Plain(Fire.Aura(0.12f, 0.08f)));
         yield return ("charge_aether", Plain(Mana.Aura(0.12f, 0.08f)));
+
+        // A bow's charge runs the length of its limbs, and a staff's rises along it from the hand.
+        yield return ("charge_fury_bow", Plain(Fire.Aura(0.35f, 0.07f) with { Rate = 90f }));
+        yield return ("charge_aether_bow", Plain(Mana.Aura(0.35f, 0.07f) with { Rate = 90f }));
+        yield return ("charge_aether_staff", Plain(Mana.Aura(0.2f, 0.11f), Mana.Column(0.12f, 30f, 0.05f)));
         yield return ("level_up", Plain(Holy.Column(0.5f, 90f, 0.12f), Holy.Ring(60, 2.8f), Valour.Burst(50, 2.4f)));
         yield return ("hit_plain", Plain(Steel.Burst(24, 2.2f, 0.05f)));
         yield return ("hit_fury", Plain(Fire.Burst(40, 2.6f, 0.09f), Fire.Ring(24, 1.6f)));

@@ -48,6 +48,8 @@ internal sealed partial class EffectsStep : BuildStep
                 .Concat(EnchantEffects())
         )
             bundle.AddJson(AvrelFolder + name + ".template.json", template);
+        foreach (var (name, template) in DecorationEffects())
+            bundle.AddJson(DecorationFolder + name + ".template.json", template);
 
         bundle.AddJson(
             "Data/Services/Game/Effects.template.json",

@@ -47,6 +47,29 @@ internal sealed class StreamBuffer(BufferTargetARB target)
         _handle.Size(bytes.Length);
     }
 
+    /// <summary>
+    /// New storage of this many elements, with the first of them filled, for <see cref="UploadPart"/> to change in place
+    /// afterwards; a vertex buffer is left bound.
+    /// </summary>
+    public unsafe void Reserve<T>(int capacity, ReadOnlySpan<T> first, BufferUsageARB usage = BufferUsageARB.StreamDraw)
+        where T : unmanaged
+    {
+        Bind();
+        var bytes = (long)capacity * sizeof(T);
+        Gpu.Api.BufferData(target, (nuint)bytes, null, usage);
+        _handle.Size(bytes);
+        if (!first.IsEmpty)
+            Gpu.BufferSubData(target, 0, MemoryMarshal.AsBytes(first));
+    }
+
+    /// <summary>Writes elements in place from the given one on, within the storage that <see cref="Reserve"/> made.</summary>
+    public unsafe void UploadPart<T>(int at, ReadOnlySpan<T> data)
+        where T : unmanaged
+    {
+        Bind();
+        Gpu.BufferSubData(target, (long)at * sizeof(T), MemoryMarshal.AsBytes(data));
+    }
+
     public void UploadBlock<T>(uint binding, ReadOnlySpan<T> data)
         where T : unmanaged
     {

@@ -17,6 +17,13 @@ internal static class CollisionWorld
     private const float RoomToMove = 0.5f;
     private const float LargestSize = 1e6f;
 
+    /// <summary>
+    /// Nodes of a tree below which it is never planted anew. A tree holds some two nodes for each collider and never
+    /// gives back the nodes of those that leave it: one that a crowd of twenty thousand filled keeps some ten
+    /// megabytes for the few left, and walks past their empty slots on every change.
+    /// </summary>
+    internal const int LeastNodesKept = 4096;
+
     private static readonly List<ColliderProxy> Stale = [];
     private static readonly List<Collider> Found = [];
     private static readonly List<float> Entries = [];
@@ -32,6 +39,9 @@ internal static class CollisionWorld
 
     /// <summary>The layers that have a tree.</summary>
     private static int _planted;
+
+    /// <summary>The layers whose trees have lost a collider since they were last looked at for room.</summary>
+    private static int _thinned;
 
     public static void Add(Collider collider)
     {
@@ -212,6 +222,8 @@ internal static class CollisionWorld
         }
 
         Stale.Clear();
+        for (; _thinned != 0; _thinned &= _thinned - 1)
+            Settle(System.Numerics.BitOperations.TrailingZeroCount(_thinned));
     }
 
     public static void Reset()
@@ -220,7 +232,33 @@ internal static class CollisionWorld
         Found.Clear();
         Movers.Clear();
         Array.Clear(Trees);
-        _planted = 0;
+        (_planted, _thinned) = (0, 0);
+    }
+
+    /// <summary>The nodes that a layer's tree has room for, used or not; 0 where it has none.</summary>
+    internal static int NodesOf(int layer) => Trees[layer]?.Nodes.Length ?? 0;
+
+    /// <summary>
+    /// Plants a tree anew with what it holds once its colliders fill less than a quarter of its nodes, as a crowd
+    /// leaves: the new one grows to fit them, with room for as many again.
+    /// </summary>
+    private static void Settle(int layer)
+    {
+        if (Trees[layer] is not { } tree || tree.Nodes.Length <= LeastNodesKept)
+            return;
+
+        var proxies = tree.Proxies;
+        if (proxies.Count * 2 >= tree.Nodes.Length / 4)
+            return;
+
+        var kept = new ColliderProxy[proxies.Count];
+        for (var i = 0; i < kept.Length; i++)
+            kept[i] = (ColliderProxy)proxies[i];
+        foreach (var proxy in kept)
+            tree.RemoveProxy(proxy);
+        var planted = Trees[layer] = new(static (_, _) => false);
+        foreach (var proxy in kept)
+            planted.AddProxy(proxy, active: false);
     }
 
     // Nothing here is simulated, so the trees are spared their record of touching pairs.
@@ -271,8 +309,11 @@ internal static class CollisionWorld
 
     private static void Unlist(ColliderProxy proxy)
     {
-        if (proxy.IsInTree)
-            Trees[proxy.Layer]?.RemoveProxy(proxy);
+        if (proxy.IsInTree && Trees[proxy.Layer] is { } tree)
+        {
+            tree.RemoveProxy(proxy);
+            _thinned |= 1 << proxy.Layer;
+        }
         proxy.IsInTree = false;
     }
 

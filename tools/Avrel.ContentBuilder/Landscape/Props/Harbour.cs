@@ -34,6 +34,34 @@ internal static class Harbour
                     Palette.Timber * 1.15f
                 );
         });
+        foreach (var side in (float[])[-1, 1])
+        {
+            for (var z = end - 0.2f; z > -end; z -= Bay)
+                Leg(model, new(side * half, 0, z));
+        }
+    }
+
+    /// <summary>
+    /// A leg of the pier, standing beside the deck's own shape: it stops the camera, and one swimming under the pier,
+    /// from its foot on the sea floor to its head above the planks.
+    /// </summary>
+    private static void Leg(PropModel model, Vector3 at)
+    {
+        const float Foot = -1.6f;
+        const float Thickness = 0.18f;
+        var head = model.Height + 0.25f;
+        model.Solids.Add(
+            new(
+                "Leg",
+                SolidShape.Post,
+                at with
+                {
+                    Y = (Foot + head) / 2,
+                },
+                new(Thickness, head - Foot, Thickness),
+                BesideFootprint: true
+            )
+        );
     }
 
     /// <summary>Variant 1 carries a mast as tall as the kind.</summary>
@@ -123,8 +151,9 @@ internal static class Harbour
     }
 
     /// <summary>
-    /// The hull, as the footprint makes it, and the broad lower part of the mainsail above the heads of those who
-    /// stand aboard, so that the camera stops at the cloth.
+    /// The hull, as the footprint makes it, and the mainsail and the jib above the heads of those who stand aboard, so
+    /// that the camera stops at the cloth: the broad foot of the mainsail, its narrow head up the mast, and the jib's
+    /// belly before the mast.
     /// </summary>
     private static void SailSolids(PropModel model, float freeboard, float mast, float length)
     {
@@ -142,6 +171,27 @@ internal static class Harbour
                 SolidShape.Box,
                 new(SailDepth / 2, (low + high) / 2, (mast + aft) / 2),
                 new(SailDepth, high - low, mast - aft)
+            )
+        );
+
+        var (head, narrow) = (model.Height - 0.15f, -length * 0.1f);
+        model.Solids.Add(
+            new(
+                "SailHead",
+                SolidShape.Box,
+                new(SailDepth / 2, (high + head) / 2, (mast + narrow) / 2),
+                new(SailDepth, head - high, mast - narrow)
+            )
+        );
+
+        const float JibDepth = 0.3f;
+        var (jibTop, bow) = (model.Height * 0.7f, mast + length * 0.24f);
+        model.Solids.Add(
+            new(
+                "Jib",
+                SolidShape.Box,
+                new(JibDepth / 2, (low + jibTop) / 2, (mast + 0.05f + bow) / 2),
+                new(JibDepth, jibTop - low, bow - mast - 0.05f)
             )
         );
     }

@@ -27,6 +27,7 @@ internal static class Houses
         var stack = new Vector3(variant == Workshop ? 0.7f : 0.42f, rise + 0.35f, 0.42f);
         mesh.Block(chimney, stack, Palette.Stone * 0.92f, 0.85f);
         mesh.Block(chimney + Vector3.UnitY * stack.Y, stack with { Y = 0.1f }, Palette.Stone * 0.7f);
+        model.Shell.Block(chimney, stack with { Y = stack.Y + 0.1f }, Palette.White);
 
         if (variant == Inn)
             mesh.Mirrored(_ => Dormer(model, new(width * 0.23f, model.Height + rise * 0.2f, depth * 0.2f), 0.9f));
@@ -296,6 +297,8 @@ internal static class Houses
     {
         var mesh = model.Mesh;
         using var _ = mesh.At(new(-model.Width * 0.33f, 0, model.Depth / 2));
+        using (model.Shell.Like(mesh))
+            model.Shell.Block(new(0, 0, 0.1f), new(1.1f, 1.25f, 0.4f), Palette.White);
         mesh.Block(new(0, 0, 0.1f), new(1.1f, 1.25f, 0.4f), Palette.Stone * 0.8f, 0.85f);
         mesh.Arched(new(0, 0.3f, 0.3f), 0.62f, 0.6f, Palette.Iron);
         mesh.Arched(new(0, 0.33f, 0.315f), 0.46f, 0.4f, Palette.Ember);

@@ -14,6 +14,9 @@ internal sealed class SceneryStep : BuildStep
     private const string WalkersOnly = "Deco";
     private const float SailDegreesPerSecond = 22;
 
+    /// <summary>What stops the camera beside a footprint, as a post or a trunk does.</summary>
+    private const string BesideLayer = "Obstacle";
+
     /// <summary>How far a cylinder reaches below its foot, in metres.</summary>
     private const float Sunk = 0.3f;
 
@@ -48,7 +51,7 @@ internal sealed class SceneryStep : BuildStep
         {
             // Beside solids of its own, the footprint's shape still stops walkers as the sandbox does, and their steps
             // onto a low basin or a counter, but not the camera, which the solids stop.
-            if (model.Solids.Count == 0)
+            if (model.Solids.TrueForAll(solid => solid.BesideFootprint))
                 components.Add(collider);
             else
                 children.Add(new(FootprintName) { Layer = WalkersOnly, Components = [collider] });
@@ -58,7 +61,7 @@ internal sealed class SceneryStep : BuildStep
             children.Add(
                 new(solid.Name)
                 {
-                    Layer = SolidLayerOf(kind),
+                    Layer = solid.BesideFootprint ? BesideLayer : SolidLayerOf(kind),
                     Position = solid.Centre,
                     Components = [Collider(solid)],
                 }

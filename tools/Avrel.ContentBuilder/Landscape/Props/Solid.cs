@@ -5,7 +5,11 @@ namespace Avrel.ContentBuilder.Landscape;
 /// a basin with its bowl, a banner's cloth above its pole, a hull without its mast. In the model's space.
 /// </summary>
 /// <param name="Size">Width, height and depth; a cylinder or a post is as wide as the width.</param>
-internal sealed record Solid(string Name, SolidShape Shape, Vector3 Centre, Vector3 Size);
+/// <param name="BesideFootprint">
+/// It stands beside the footprint's shape, which keeps its place and its layer, rather than taking over from it what
+/// the camera meets: a tree's crown above its trunk, a pier's legs under its deck.
+/// </param>
+internal sealed record Solid(string Name, SolidShape Shape, Vector3 Centre, Vector3 Size, bool BesideFootprint = false);
 
 internal enum SolidShape
 {

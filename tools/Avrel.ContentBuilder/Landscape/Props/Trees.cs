@@ -9,6 +9,12 @@ internal static class Trees
     private static readonly Rgb LeafShadow = 0x24505A;
     private static readonly Rgb LeafSun = 0xF4F0A0;
 
+    /// <summary>
+    /// How high a crown's shape begins at the least, in the model's metres: above the heads of walkers under the
+    /// smallest tree that the sites plant, which is two thirds of its kind's size.
+    /// </summary>
+    private const float CrownFloor = 1.5f;
+
     public static void Broadleaf(PropModel model)
     {
         var (mesh, radius, height) = (model.Mesh, model.Width / 2, model.Height);
@@ -22,6 +28,7 @@ internal static class Trees
             }
         );
 
+        Crown(model, new(fork.X, 0, fork.Z), height * 0.4f, height * 0.96f, radius * 1.4f);
         var crown = mesh.TriangleCount;
         mesh.Lump(
             new(fork.X, height * 0.72f, fork.Z),
@@ -56,6 +63,7 @@ internal static class Trees
         const int Tiers = 4;
         var (mesh, radius, height) = (model.Mesh, model.Width / 2, model.Height);
         model.Courses(4, _ => Palette.Bark, new(0.22f, -0.5f), new(0.1f, height * 0.3f));
+        Crown(model, default, height * 0.3f, height * 0.85f, radius * 0.9f);
         var crown = mesh.TriangleCount;
         for (var tier = 0; tier < Tiers; tier++)
         {
@@ -133,6 +141,19 @@ internal static class Trees
                     * (0.85f + 0.25f * corner.Position.Y / model.Height),
             }
         );
+    }
+
+    /// <summary>
+    /// A block inside the leaves that stops the camera, as the trunk below it does: the eye does not go into a crown, and
+    /// nobody walks into it.
+    /// </summary>
+    private static void Crown(PropModel model, Vector3 axis, float bottom, float top, float side)
+    {
+        bottom = MathF.Max(bottom, CrownFloor);
+        if (bottom < top)
+            model.Solids.Add(
+                new("Crown", SolidShape.Box, axis with { Y = (bottom + top) / 2 }, new(side, top - bottom, side), true)
+            );
     }
 
     /// <summary>The tree shader draws facets from smooth normals, so faces can share corners: a fifth of the vertices.</summary>

@@ -5,10 +5,74 @@ public sealed class Merchants : Feature
 {
     public static int BuybackPrice(ItemSource item) => item.Price / 2;
 
-    public override IEnumerable<Topic> Topics(Player player, Npc npc) =>
-        npc.Source.Shop is []
-            ? []
-            : [new Topic("Купить", "Buy", $"buy {npc.Id}"), new Topic("Продать", "Sell", $"sell {npc.Id}")];
+    /// <summary>What trying one piece on costs.</summary>
+    public const int FittingFee = 10;
+
+    public override IEnumerable<Topic> Topics(Player player, Npc npc)
+    {
+        if (npc.Source.Shop is [])
+            yield break;
+
+        yield return new Topic("Купить", "Buy", $"buy {npc.Id}");
+        yield return new Topic("Продать", "Sell", $"sell {npc.Id}");
+        if (Wearables(npc).Any())
+            yield return new Topic("Примерить", "Try on", $"fitting {npc.Id}");
+    }
+
+    /// <summary>The wares that can be worn, each at the fee for trying it on.</summary>
+    [Bypass("fitting")]
+    private void OfferFitting(Player player, Npc npc)
+    {
+        var wares = Wearables(npc).ToList();
+        player.Send(
+            new Packet(Op.ShopPreviewList)
+                .Zeros(4)
+                .Int(player.Bag.Money, npc.Source.Id)
+                .Short(wares.Count)
+                .Each(wares, (row, ware) => row.Int(ware.Id).Short(ware.Type2, ware.BodyMask).Int(FittingFee))
+        );
+    }
+
+    /// <summary>Dresses the character's look for a moment in what was chosen, one piece a place, for the fee.</summary>
+    [Handles(Req.RequestPreviewItem)]
+    private void TryOn(Player player, Request request)
+    {
+        request.Int();
+        var wares = Wearables(Merchant(player, request.Int())).ToDictionary(ware => ware.Id);
+        var chosen = request.List(row => wares.GetValueOrDefault(row.Int()) ?? throw NoDeal());
+        if (chosen.Count == 0 || chosen.DistinctBy(ware => Place(ware.Slot)).Count() < chosen.Count)
+            throw NoDeal();
+
+        player.Bag.Pay((long)FittingFee * chosen.Count);
+        int On(params WearSlot[] slots) => chosen.Find(ware => slots.Contains(ware.Slot))?.Id ?? 0;
+        player.Send(
+            new Packet(Op.ShopPreviewInfo)
+                .Zeros(24)
+                .Int(
+                    On(WearSlot.Head),
+                    On(WearSlot.RightHand, WearSlot.BothHands),
+                    On(WearSlot.LeftHand),
+                    On(WearSlot.Gloves),
+                    On(WearSlot.Chest, WearSlot.FullBody),
+                    On(WearSlot.Legs),
+                    On(WearSlot.Feet)
+                )
+                .Zeros(20)
+        );
+    }
+
+    private IEnumerable<ItemSource> Wearables(Npc npc) => Wares(npc).Where(ware => Place(ware.Slot) != WearSlot.None);
+
+    /// <summary>Where a piece shows when tried on; jewels and underwear do not show.</summary>
+    private static WearSlot Place(WearSlot slot) =>
+        slot switch
+        {
+            WearSlot.BothHands => WearSlot.RightHand,
+            WearSlot.FullBody => WearSlot.Chest,
+            WearSlot.Head or WearSlot.RightHand or WearSlot.LeftHand or WearSlot.Gloves => slot,
+            WearSlot.Chest or WearSlot.Legs or WearSlot.Feet => slot,
+            _ => WearSlot.None,
+        };
 
     [Bypass("buy")]
     private void OfferWares(Player player, Npc npc) =>

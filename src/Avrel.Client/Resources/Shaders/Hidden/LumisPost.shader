@@ -86,7 +86,8 @@ void main() {
 
 // Pass 3 measures what the eye sees and moves the eye towards it, by _AdaptLerp a frame. The shrunk luminance is
 // averaged over each cell of a grid of _LumaGrid by _LumaGrid from four filtered taps, each cell's average taken on the
-// log scale, and the cells averaged; every texel holds the new eye, so the combine reads it with a single tap.
+// log scale, and the cells averaged. The eye is one texel: every pixel of a larger picture worked out the same sum, and
+// on a software rasteriser this pass waits for nothing but itself, so each pixel more was time the frame stood still.
 @pass Adapt
 @depthTest Always
 @depthWrite off
@@ -107,15 +108,8 @@ float measured() {
     return total / (_LumaGrid * _LumaGrid);
 }
 
-float previous() {
-    float sum = 0.0;
-    for (int y = 0; y < 4; y++)
-        for (int x = 0; x < 4; x++) sum += texture(_AdaptedTex, (vec2(x, y) + 0.5) / 4.0).r;
-    return sum / 16.0;
-}
-
 void main() {
-    float eye = mix(previous(), measured(), _AdaptLerp);
+    float eye = mix(texelFetch(_AdaptedTex, ivec2(0), 0).r, measured(), _AdaptLerp);
     fragColor = vec4(eye, eye, eye, 1.0);
 }
 
@@ -139,8 +133,8 @@ flat VARYING vec2 vEyeGain;
 
 float eyeLuma() {
     if (_AdaptedOverride > 0.0) return _AdaptedOverride;
-    // Every texel holds the eye. The square root of the log-scale luminance: the eye follows the light only part of
-    // the way, so that the night stays dark and the noon keeps its colour.
+    // The square root of the log-scale luminance: the eye follows the light only part of the way, so that the night
+    // stays dark and the noon keeps its colour.
     return sqrt(texelFetch(_AdaptedTex, ivec2(0), 0).r) * _AdaptationScale;
 }
 

@@ -22,12 +22,17 @@ public sealed class CameraController : Singleton<CameraController>
     private const float LeastAspect = 0.01f;
     private const string RootBoneTag = "Root";
 
+    /// <summary>How far the camera rises at a time while it looks for a place outside the head, in degrees.</summary>
+    private const float RiseStep = 5;
+
     /// <summary>
-    /// Other characters' bodies and the props one walks around (lamp posts, tree trunks, stalls, walls) lie on layers
-    /// of their own, outside the world's obstacles; they stop the camera as buildings do, so that it never stands
-    /// inside one.
+    /// The props one walks around (lamp posts, poles, tree trunks, stalls, walls) lie on a layer of their own, outside
+    /// the world's obstacles; they stop the camera as buildings do, so that it never stands inside or behind one.
     /// </summary>
-    private const int SolidsBesideTheWorld = 1 << GameLayers.Entity | 1 << GameLayers.Obstacle;
+    private const int PropsBesideTheWorld = 1 << GameLayers.Obstacle;
+
+    /// <summary>Other characters' bodies stop the camera too, but it looks past one right behind the head.</summary>
+    private const int BodiesBesideTheWorld = 1 << GameLayers.Entity;
 
     private readonly CameraCollisionDetection _collision = new();
     private readonly OcclusionCache _occlusion = new();
@@ -77,6 +82,9 @@ public sealed class CameraController : Singleton<CameraController>
     private Vector3 _lookAt;
     private float _yaw;
     private float _pitch;
+
+    /// <summary>The pitch the camera stands at: the player's own, or higher while that would put it in the head.</summary>
+    private float _shownPitch;
     private int _obstacles;
 
     public Transform? Target { get; set; }
@@ -109,13 +117,17 @@ public sealed class CameraController : Singleton<CameraController>
             .GetAllInChildren<Transform>(includeInactive: true)
             .Find(bone => bone != Target && bone.Object.Tag == RootBoneTag);
         _rootBoneHeight = (_rootBone ?? Target).Position.Y - Target.Position.Y;
-        (_lookAt, _pitch, CurrentDistance) = (LookAtPoint(Target), _pitchAngle, _camDistance);
+        (_lookAt, _pitch, _shownPitch, CurrentDistance) = (LookAtPoint(Target), _pitchAngle, _pitchAngle, _camDistance);
         ApplyKvFov();
     }
 
     /// <summary>The world's obstacles. The own body lies on a layer of its own, which the camera passes.</summary>
     public void SetMask(int mask) =>
-        (_obstacles, _collision.Mask, _collision.SlenderMask) = (mask, mask, SolidsBesideTheWorld & ~mask);
+        (_obstacles, _collision.Mask, _collision.SlenderMask) = (
+            mask,
+            mask | PropsBesideTheWorld,
+            BodiesBesideTheWorld & ~mask
+        );
 
     public void SetHeading(float yaw) => _yaw = yaw;
 
@@ -168,7 +180,6 @@ public sealed class CameraController : Singleton<CameraController>
         var turn = TurnDegrees();
         _yaw += turn.X;
         _pitch = Scalar.Clamp(_pitch - turn.Y, -MostPitch, MostPitch);
-        var rotation = Quaternion.Euler(_pitch, _yaw, 0);
 
         var lookAt = LookAtPoint(Target);
         _lookAt =
@@ -178,24 +189,74 @@ public sealed class CameraController : Singleton<CameraController>
         if (!_lookAt.AllFinite)
             return;
 
-        var distance = _disableCollisionZoom
+        var (pitch, distance) = Place();
+
+        // In at once, so that no frame looks through a wall or from inside the head; out gently.
+        var rising = pitch > _shownPitch;
+        _shownPitch = pitch;
+        CurrentDistance =
+            distance < CurrentDistance || rising
+                ? distance
+                : Scalar.Lerp(CurrentDistance, distance, 1 - MathF.Exp(-EaseOutRate * Time.UnscaledDelta));
+        var rotation = Quaternion.Euler(pitch, _yaw, 0);
+        Transform.SetPose(_lookAt + rotation * Vector3.Back * CurrentDistance, rotation);
+    }
+
+    /// <summary>
+    /// The pitch and distance of this frame. A wall at the character's back would pull the camera into the head, so there
+    /// it rises over the head instead, at once, looking down at the character from as low as leaves it room; once the
+    /// wall is gone it eases back down to the pitch that the player chose.
+    /// </summary>
+    private (float Pitch, float Distance) Place()
+    {
+        var (pitch, distance) = (_pitch, Pull(_pitch));
+        if (InTheHead(pitch, distance))
+        {
+            // Just out of the hair the picture would be nothing but hair: it rises on until it has the room of the
+            // nearest zoom, or as much room as any pitch gives.
+            var (roomy, best) = (MathF.Min(_camDistance, _minDistance), 0f);
+            for (var rise = MathF.Max(_pitch, 0) + RiseStep; rise < MostPitch + RiseStep; rise += RiseStep)
+            {
+                var at = MathF.Min(rise, MostPitch);
+                var reach = Pull(at);
+                if (reach <= best || InTheHead(at, reach))
+                    continue;
+                (pitch, distance, best) = (at, reach, reach);
+                if (reach >= roomy)
+                    break;
+            }
+        }
+
+        if (pitch >= _shownPitch)
+            return (pitch, distance);
+
+        var eased = Scalar.Lerp(_shownPitch, pitch, 1 - MathF.Exp(-EaseOutRate * Time.UnscaledDelta));
+        var there = Pull(eased);
+        return InTheHead(eased, there) ? (_shownPitch, Pull(_shownPitch)) : (eased, there);
+    }
+
+    /// <summary>How far back the camera can stand at this pitch.</summary>
+    private float Pull(float pitch) =>
+        _disableCollisionZoom
             ? _camDistance
             : _collision.DetectSphereCollision(
                 _lookAt,
-                rotation,
+                Quaternion.Euler(pitch, _yaw, 0),
                 _camDistance,
                 WorldScale * KvCollisionRadiusMeters,
                 WorldScale * KvTraceExtraMeters,
                 _minDistance
             );
 
-        // In at once, so that no frame looks through a wall; out gently.
-        CurrentDistance =
-            distance < CurrentDistance
-                ? distance
-                : Scalar.Lerp(CurrentDistance, distance, 1 - MathF.Exp(-EaseOutRate * Time.UnscaledDelta));
-        Transform.SetPose(_lookAt + rotation * Vector3.Back * CurrentDistance, rotation);
-    }
+    /// <summary>Whether the eye, with what its near plane cuts away, would stand inside the character's body.</summary>
+    private bool InTheHead(float pitch, float distance) =>
+        _body.IsAlive()
+        && _camera.IsAlive()
+        && CameraCloseUp.IsInside(
+            _body,
+            _lookAt + Quaternion.Euler(pitch, _yaw, 0) * Vector3.Back * distance,
+            CameraCloseUp.NearPlaneReach(_camera)
+        );
 
     private void HideTheBodyAroundTheEye()
     {

@@ -12,6 +12,9 @@ public interface IProtocol
     /// <summary>Decrypts in place. Every frame must come through here once and in order, or the key falls out of step.</summary>
     bool TryParseGame(byte[] raw, bool cryptEnabled, out ParsedPacket packet);
 
+    /// <summary>Whether a body that <see cref="TryParseGame"/> has decrypted is of a kind that this client reads.</summary>
+    bool KnowsGame(byte[] decrypted);
+
     /// <param name="init">The first packet of a connection, which has an XOR pass in place of a checksum.</param>
     bool TryParseLogin(byte[] raw, bool init, bool cryptEnabled, out ParsedPacket packet);
 

@@ -21,6 +21,11 @@ public sealed class IncomingPacketAutoRegistry : PacketAutoRegistry, IIncomingPa
     public bool IsGameOpcode(byte opcode) =>
         opcode == (byte)GameServerPacketType.ExTypePacket || _game.ContainsKey(opcode);
 
+    public bool KnowsGame(ItemServer item) =>
+        item.PaketType() == GameServerPacketType.ExTypePacket
+            ? item.Data.Length > 2 && _ex.ContainsKey(item.ExPacketType())
+            : _game.ContainsKey(item.ByteType());
+
     public bool TryParseGame(ItemServer item, out ParsedPacket packet) =>
         item.PaketType() == GameServerPacketType.ExTypePacket
             ? TryParse(_ex, item.ExPacketType(), item.DecodeExData(), out packet)

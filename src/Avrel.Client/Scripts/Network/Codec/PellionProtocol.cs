@@ -49,6 +49,8 @@ public sealed class PellionProtocol(IIncomingPacketAutoRegistry packets, IOutgoi
         return packets.IsGameOpcode(raw[0]) && packets.TryParseGame(new ItemServer(raw), out packet);
     }
 
+    public bool KnowsGame(byte[] decrypted) => decrypted.Length > 0 && packets.KnowsGame(new ItemServer(decrypted));
+
     public bool TryParseLogin(byte[] raw, bool init, bool cryptEnabled, out ParsedPacket packet)
     {
         packet = default;

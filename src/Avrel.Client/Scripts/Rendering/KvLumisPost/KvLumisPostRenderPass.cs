@@ -140,8 +140,8 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
             _sceneFloat = null;
         }
         RenderTexture.Ensure(ref _luma1, "_KvLumisLuma1", Part(w, 16), Part(h, 16));
-        RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", LumaGrid, LumaGrid);
-        RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", LumaGrid, LumaGrid);
+        RenderTexture.Ensure(ref _adapted, "_KvLumisAdapted", 1, 1);
+        RenderTexture.Ensure(ref _adaptedPrev, "_KvLumisAdaptedPrev", 1, 1);
         if (!gameCamera)
             return;
 

@@ -16,6 +16,15 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
     private const float GroundItemLift = 0.35f;
     private const int MostBoneSearches = 5;
+
+    /// <summary>
+    /// Metres between the top of the own character's hair or hat and the foot of its name. A camera close behind shows
+    /// a centimetre there as some ten pixels.
+    /// </summary>
+    private const float OwnCrownLift = 0.003f;
+
+    /// <summary>How often the own character's crown is measured again, in seconds: a hat put on shows within it.</summary>
+    private const float CrownMeasureSeconds = 1;
     private const float BoneSearchSeconds = 2;
     private const float HighestBone = 12;
     private const float BoneFollowRate = 2;
@@ -30,6 +39,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     private int _slotsUsed;
     private readonly Stack<int> _freeSlots = new();
     private readonly List<int> _removeIds = new(32);
+    private readonly List<SkinnedRenderer> _skins = new(16);
     private const int MostKnownColors = 64;
     private const int MostKnownBodies = 1024;
 
@@ -400,11 +410,47 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
                 if (info.Rel >= 0)
                     rise = info.Rel + (rise - info.Rel) * BoneFollowShare();
                 info = info with { Rel = rise };
-                head.Y = Math.Max(head.Y, target.Position.Y + rise + HeadMargin + headHeightOffset);
+                head.Y = Math.Max(
+                    head.Y,
+                    target.Position.Y + rise + OwnMargin(entry, ref info, now, headHeightOffset) + headHeightOffset
+                );
             }
         }
 
         return head;
+    }
+
+    /// <summary>
+    /// The room above the head bone. The own character's small head ends less than the usual margin above its bone, and
+    /// its name, close behind, would show high over its hair: there the name stands on the hair or the hat, as its
+    /// meshes reach, and still rises with a head that rises past them, as on a mount.
+    /// </summary>
+    private float OwnMargin(in NameplateEntry entry, ref HeadInfo info, float now, float headHeightOffset)
+    {
+        if (entry.Entity is not { } entity || entity != PlayerEntity.Instance || entry.Target is not { } target)
+            return HeadMargin;
+
+        if (now >= info.NextCrown)
+            info = info with { Crown = CrownRise(target), NextCrown = now + CrownMeasureSeconds };
+        return float.IsNaN(info.Crown)
+            ? HeadMargin
+            : Scalar.Clamp(info.Crown + OwnCrownLift - info.Rel - headHeightOffset, 0, HeadMargin);
+    }
+
+    /// <summary>How high above its origin the body's skins reach as they are drawn at rest; NaN without any.</summary>
+    private float CrownRise(Transform target)
+    {
+        _skins.Clear();
+        target.Object.CollectInChildren(_skins);
+        var top = float.NegativeInfinity;
+        foreach (var skin in _skins)
+        {
+            if (skin.Mesh is { } mesh)
+                top = Math.Max(top, skin.Transform.TransformPoint(Vector3.UnitY * mesh.Bounds.Max.Y).Y);
+        }
+
+        _skins.Clear();
+        return float.IsFinite(top) ? top - target.Position.Y : float.NaN;
     }
 
     /// <summary>How far a smoothed head height closes on the bone in this frame; the same for every plate.</summary>
@@ -510,9 +556,18 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
         return true;
     }
 
-    private static HeadInfo NewHead => new(null, -1, 0, 0);
+    private static HeadInfo NewHead => new(null, -1, 0, 0, float.NaN, 0);
 
-    private readonly record struct HeadInfo(Transform? Bone, float Rel, float NextFind, int Tries);
+    /// <param name="Crown">For the own character, how high its meshes reach above its origin; NaN until measured.</param>
+    /// <param name="NextCrown">Unscaled time of the next measurement of the crown.</param>
+    private readonly record struct HeadInfo(
+        Transform? Bone,
+        float Rel,
+        float NextFind,
+        int Tries,
+        float Crown,
+        float NextCrown
+    );
 
     /// <summary>One id's entry and head info.</summary>
     private struct Plate

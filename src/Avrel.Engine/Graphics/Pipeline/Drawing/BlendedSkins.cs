@@ -141,6 +141,12 @@ internal static class BlendedSkins
     /// <summary>The buffer is laid out afresh when it holds more than this many times what the last frame drew.</summary>
     private const int MostWasted = 2;
 
+    /// <summary>
+    /// In vertices: runs to send that lie closer than this are sent as one, since a call to the driver costs about as
+    /// much as copying this many.
+    /// </summary>
+    private const int SentApart = 256;
+
     private const int SkinsPerBatch = 4;
     private const int SubmeshesPerBatch = 4;
 
@@ -160,6 +166,11 @@ internal static class BlendedSkins
     private static int[] _facing = [],
         _lastFacing = [];
     private static int _facingEnd;
+
+    /// <summary>The runs blended since the buffer last went up, and the layout and length of what it holds.</summary>
+    private static readonly List<(int Start, int Length)> _unsent = [];
+    private static int _sentLayout,
+        _sentCapacity;
 
     // What the frames of the last while blended and listed, which the buffers shrink back to once a crowd has gone.
     private static RecentNeed _verticesNeeded,
@@ -440,6 +451,7 @@ internal static class BlendedSkins
                 if (statics)
                     (run.StaticsMeshId, run.StaticsMeshVersion, _staticsChanged) = (mesh.Id, mesh.Version, true);
                 Job.Add(skin, mesh, run.Start, statics);
+                _unsent.Add((run.Start, mesh.VertexCount));
                 Profile.Vertices += mesh.VertexCount;
                 run.Blends++;
                 _changed = true;
@@ -579,8 +591,10 @@ internal static class BlendedSkins
     }
 
     /// <summary>
-    /// Sends the runs handed out when one was written since. The buffer is given new storage each time rather than
-    /// written in part, so that no draw still to be made from the old is waited for.
+    /// Sends the runs blended since they last went up, those that lie close together as one. A buffer laid out afresh,
+    /// or grown past what the driver holds, goes up whole, in storage as long as the array. A software rasteriser has
+    /// read a draw's vertices by the time the draw returns, so writing the buffer in place waits for no draw; a third
+    /// of the crowd's skins change in a frame, and sending them all was a copy of twice what changed.
     /// </summary>
     private static void Send()
     {
@@ -594,7 +608,30 @@ internal static class BlendedSkins
             return;
 
         _changed = false;
-        _buffer.Upload<BlendedVertex>(_vertices.AsSpan(0, _end));
+        if (_sentLayout != _layout || _sentCapacity < _end || !_buffer.Exists)
+        {
+            (_sentLayout, _sentCapacity) = (_layout, _vertices.Length);
+            _buffer.Reserve<BlendedVertex>(_vertices.Length, _vertices.AsSpan(0, _end));
+            _unsent.Clear();
+            return;
+        }
+
+        var unsent = CollectionsMarshal.AsSpan(_unsent);
+        unsent.Sort();
+        var (start, end) = (unsent[0].Start, unsent[0].Start + unsent[0].Length);
+        foreach (var (from, length) in unsent[1..])
+        {
+            if (from - end >= SentApart)
+            {
+                _buffer.UploadPart<BlendedVertex>(start, _vertices.AsSpan(start, end - start));
+                start = from;
+            }
+
+            end = Math.Max(end, from + length);
+        }
+
+        _buffer.UploadPart<BlendedVertex>(start, _vertices.AsSpan(start, end - start));
+        _unsent.Clear();
     }
 
     private static void SendFacing()

@@ -24,12 +24,13 @@ public sealed class ItemDropClickAreaService(ItemDropLayerService layers)
     public static bool TryGetDropVisualBounds(Transform root, out Bounds bounds)
     {
         Bounds? merged = null;
-        foreach (var (holder, local) in DropMeshes.Under(VisualOf(root)))
+        using var renderers = VisualOf(root).LendAllInChildren<Renderer>(includeInactive: true);
+        foreach (var renderer in renderers)
         {
-            if (ItemDropLayerService.IsFxTransform(holder))
+            if (DropMeshes.MeshOf(renderer) is not { } mesh || ItemDropLayerService.IsFxTransform(renderer.Transform))
                 continue;
 
-            var box = local.Transformed(holder.LocalToWorld);
+            var box = mesh.Bounds.Transformed(renderer.Transform.LocalToWorld);
             merged = merged?.Including(box) ?? box;
         }
 

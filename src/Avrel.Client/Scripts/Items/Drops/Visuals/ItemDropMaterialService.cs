@@ -10,15 +10,19 @@ public sealed class ItemDropMaterialService(ItemTable? items = null)
     private const string ActorShaderName = "Kv/World/ActorModulate2X";
     private const int CoinQueue = 3000;
 
+    // Looked up once: a crowd of coins would search the asset files twice for each.
+    private Texture2D? _coinFace;
+    private Texture2D? _coinRim;
+
     public void ApplyCoin(SceneObject visual)
     {
         if (
             KvContent.FindShader(DropMaskedShaderName) is not { } shader
-            || KvRes.Load<Texture2D>(CoinTex0Resource) is not { } face
+            || (_coinFace = _coinFace.IfAlive() ?? KvRes.Load<Texture2D>(CoinTex0Resource)) is not { } face
         )
             return;
 
-        var rim = KvRes.Load<Texture2D>(CoinTex1Resource) ?? face;
+        var rim = (_coinRim = _coinRim.IfAlive() ?? KvRes.Load<Texture2D>(CoinTex1Resource)) ?? face;
         var pattern = new Material(shader) { Queue = CoinQueue };
         Paint(visual, pattern, (material, slot) =>
         {

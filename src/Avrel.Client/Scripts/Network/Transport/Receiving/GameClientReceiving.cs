@@ -27,17 +27,30 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
     private static int _unreadableCount;
     private static int _unreadableLead;
 
+    // Whether a frame of a known kind that could not be read is in the spell: a key out of step makes such frames, and
+    // a newer server's packets of kinds that this client does not know do not.
+    private static bool _unreadableGarbled;
+
     public static double SecondsSinceReceive => Time.PreciseRealtime - Volatile.Read(ref _lastReceive);
 
     /// <summary>
     /// For how long the frames that could not be read have outnumbered those that could, once a few have come; else 0.
+    /// A spell of nothing but kinds that this client does not know lasts only while they keep coming: a burst of them
+    /// and then a quiet world is a newer server's, whose frames are otherwise sound.
     /// </summary>
     public static double SecondsMostlyUnreadable
     {
         get
         {
             lock (Unreadable)
-                return _unreadableCount >= UnreadableCounted ? Math.Max(0, Time.PreciseRealtime - _unreadableSince) : 0;
+            {
+                var now = Time.PreciseRealtime;
+                if (_unreadableCount < UnreadableCounted)
+                    return 0;
+                if (!_unreadableGarbled && now - _unreadableLast > UnreadableLapse)
+                    return 0;
+                return Math.Max(0, now - _unreadableSince);
+            }
         }
     }
 
@@ -56,7 +69,11 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
     /// Whether its only fault is a text that nobody writes, which a player may have typed: it adds to a spell that
     /// other faults began, and begins none.
     /// </param>
-    public static void NoteFrame(bool readable, int length, bool oddTextOnly = false)
+    /// <param name="unknownOnly">
+    /// Whether it was not read only for being of a kind that this client does not know, whose opcode no key out of
+    /// step garbles: it counts, but a spell of such frames alone holds only while they keep coming.
+    /// </param>
+    public static void NoteFrame(bool readable, int length, bool oddTextOnly = false, bool unknownOnly = false)
     {
         lock (Unreadable)
         {
@@ -68,8 +85,9 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
             {
                 // A pause of them ends the spell too, so that stray ones minutes apart never add up.
                 if (_unreadableLead++ == 0 || now - _unreadableLast > UnreadableLapse)
-                    (_unreadableSince, _unreadableCount, _unreadableLead) = (now, 0, 1);
+                    (_unreadableSince, _unreadableCount, _unreadableLead, _unreadableGarbled) = (now, 0, 1, false);
                 (_unreadableLast, _unreadableCount) = (now, _unreadableCount + 1);
+                _unreadableGarbled |= !unknownOnly && !oddTextOnly;
             }
             else if (
                 length > GameCrypt.CounterOffset
@@ -90,7 +108,13 @@ public sealed class GameClientReceiving(AsynchronousClient connection, IncomingQ
     }
 
     private static void Forget() =>
-        (_unreadableSince, _unreadableLast, _unreadableCount, _unreadableLead) = (double.NaN, double.NaN, 0, 0);
+        (_unreadableSince, _unreadableLast, _unreadableCount, _unreadableLead, _unreadableGarbled) = (
+            double.NaN,
+            double.NaN,
+            0,
+            0,
+            false
+        );
 
     /// <summary>A new connection starts with a clean record.</summary>
     protected override void OnStart() => ForgetUnreadable();

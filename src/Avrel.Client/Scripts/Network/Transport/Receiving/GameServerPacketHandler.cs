@@ -18,13 +18,14 @@ public sealed class GameServerPacketHandler(IProtocol protocol, INetworkDispatch
     {
         PacketReader.TakeGarbled();
         PacketReader.TakeOddText();
-        var parsed = TryParse(body, cryptEnabled, out var packet);
+        var parsed = TryParse(body, cryptEnabled, out var packet, out var unknown);
         var (garbled, odd) = (PacketReader.TakeGarbled(), PacketReader.TakeOddText());
         if (body.Length > 0)
             GameClientReceiving.NoteFrame(
                 (parsed && !garbled && !odd) || body[0] == KeepAliveAnswer,
                 body.Length,
-                oddTextOnly: parsed && !garbled && odd
+                oddTextOnly: parsed && !garbled && odd,
+                unknownOnly: unknown
             );
         if (!parsed)
             return;
@@ -40,12 +41,18 @@ public sealed class GameServerPacketHandler(IProtocol protocol, INetworkDispatch
         }
     }
 
-    private bool TryParse(byte[] body, bool cryptEnabled, out ParsedPacket packet)
+    /// <param name="unknown">
+    /// Whether it was not read only because it is of a kind that this client has no binding for, which a newer server
+    /// sends: the opcode and the sub-id lie within the bytes that decode alike under any counter of the key.
+    /// </param>
+    private bool TryParse(byte[] body, bool cryptEnabled, out ParsedPacket packet, out bool unknown)
     {
+        unknown = false;
         try
         {
             if (protocol.TryParseGame(body, cryptEnabled, out packet))
                 return true;
+            unknown = body[0] != KeepAliveAnswer && !protocol.KnowsGame(body);
             ReportUnbound(body);
         }
         catch (Exception failure)
