@@ -47,6 +47,20 @@ public sealed class EventProcessorTests : ClientTest
         );
     }
 
+    [Fact]
+    public void AFrameAfterALongBatchLeavesRoomForWhatThatBatchSetGoing()
+    {
+        for (var i = 0; i < 200; i++)
+            _events.QueueEvent(() => Thread.Sleep(2));
+
+        Step();
+        var first = 200 - _events.PendingCount;
+        Step();
+        var second = 200 - _events.PendingCount - first;
+
+        Assert.InRange(second, 1, first / 2);
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(1500, false)]

@@ -18,9 +18,9 @@ public sealed class EventProcessor : Singleton<EventProcessor>
 
     // A frame whose other work is long already leaves the queue less of its budget, down to the least, so that the two
     // together stay near the aim: twenty thousand things in the world make every frame long, and a flood of their
-    // packets on top of the full budget gave frames of 70 ms. The aim keeps room below 50 ms for what the queue's work
-    // leaves to the next frame's scripts, such as the first steps of the objects it made.
-    private const double FrameAimMs = 30;
+    // packets on top of the full budget gave frames of 70 ms. What a batch made takes its first steps in the next
+    // frame's scripts, at about the batch's own cost, so a long batch leaves the next one that much less.
+    private const double FrameAimMs = 35;
     private const double LeastBudgetMs = 4;
     private const int MaxErrorsLogged = 50;
 
@@ -94,11 +94,14 @@ public sealed class EventProcessor : Singleton<EventProcessor>
         PerfProbe.Add(PerfProbe.Slot.Events, start);
     }
 
-    /// <summary>The last frame's own work, without the driver's and this queue's, decides this frame's share.</summary>
+    /// <summary>
+    /// The last frame's own work, without the driver's and this queue's, decides this frame's share, less what the last
+    /// batch set going in this frame.
+    /// </summary>
     private double Budget()
     {
         var rest = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds - _lastBatchMs;
-        return Math.Clamp(FrameAimMs - rest, LeastBudgetMs, BacklogBudgetMs);
+        return Math.Clamp(FrameAimMs - rest - _lastBatchMs, LeastBudgetMs, BacklogBudgetMs);
     }
 
     private void RunBatch(double budget)
