@@ -174,6 +174,69 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void AWindowTooTallForTheRoomAboveTheBarsShrinksFromItsRisenCorner()
+    {
+        var system = Build([Anchored(Window("Tall", 200, 300), own: 4, target: 4)]);
+        var window = system.Find("Tall")!;
+        var home = window.Rect;
+
+        Assert.True(window.SetLift(home.Y, 0.75f));
+        system.MarkLayout(window);
+        Step(1);
+
+        Assert.Equal(home, window.Home);
+        Assert.Equal(0, window.Rect.Y);
+        Assert.Equal(0.75f, window.FitScale);
+        Assert.False(window.SetLift(home.Y, 0.75f));
+        Assert.True(window.SetLift(0));
+        system.MarkLayout(window);
+        Step(1);
+
+        Assert.Equal((home.Y, 1f), (window.Rect.Y, window.FitScale));
+    }
+
+    [Fact]
+    public void AWindowAnchoredElsewhereLeavesTheLiftOfItsOldPlaceBehind()
+    {
+        var system = Build([Anchored(Window("Asked", 300, 150), own: 8, target: 8)]);
+        var window = system.Find("Asked")!;
+        Assert.True(window.SetLift(30, 0.9f));
+        system.MarkLayout(window);
+        Step(1);
+        Assert.Equal(window.Home.Y - 30, window.Rect.Y);
+
+        // A script gives the box another style, centred, within the frame: it must not stay risen until the next
+        // measure, or a press aimed at it lands beside what it meant.
+        (window.SelfPoint, window.TargetPoint) = (5, 5);
+        system.MarkLayout(window);
+        Step(1);
+
+        Assert.Equal((window.Home.Y, 1f), (window.Rect.Y, window.FitScale));
+        Assert.Equal(MathF.Round((system.ScreenSize.Height - 150) / 2f), window.Rect.Y, 1f);
+        Assert.True(window.SetLift(0));
+    }
+
+    [Theory]
+    [InlineData(5, 0.5f)] // a centred window stays centred
+    [InlineData(6, 1f)] // one against the right edge stays against it
+    [InlineData(4, 0f)] // and one against the left edge keeps its corner
+    public void AShrunkWindowKeepsItsOwnPointAcross(int point, float share)
+    {
+        var system = Build([Anchored(Window("Wide", 400, 300), own: point, target: point)]);
+        var window = system.Find("Wide")!;
+        var screen = system.ScreenSize.Width;
+
+        Assert.True(window.SetLift(0, 0.5f));
+        system.MarkLayout(window);
+        Step(1);
+
+        var drawn = window.View.Bounds;
+        Assert.Equal(200, drawn.Width, 0.5f);
+        Assert.Equal(window.Home.Y, drawn.Y, 0.5f);
+        Assert.Equal(screen * share, drawn.X + drawn.Width * share, 1f);
+    }
+
+    [Fact]
     public void ADamagedFileOrACircleOfParentsCostsNothingElse()
     {
         var (first, second) = (Window("First"), Window("Second"));

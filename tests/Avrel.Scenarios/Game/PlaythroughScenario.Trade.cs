@@ -9,11 +9,12 @@ namespace Avrel.Scenarios;
 /// </summary>
 public sealed partial class PlaythroughScenario
 {
-    // Where the first run's pictures show the question and the trade window, in pixels of the 1280 by 720 window.
+    // Where the first run's pictures show the question and the trade window, in pixels of the 1280 by 720 window. The
+    // question stands against the screen's foot, risen above the touch interface's strip there.
     private const int QuestionBodyX = 520,
-        QuestionBodyY = 560;
+        QuestionBodyY = 528;
     private const int QuestionOkX = 577,
-        QuestionOkY = 689;
+        QuestionOkY = 657;
     private const int TradeListX = 640,
         TradeListY = 300;
     private const int TradeCancelX = 735,

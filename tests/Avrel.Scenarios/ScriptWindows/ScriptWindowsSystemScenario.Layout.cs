@@ -43,7 +43,8 @@ public partial class ScriptWindowsSystemScenario
     }
 
     /// <summary>
-    /// Laid out down, the bars stand against the right edge clear of the menu bar, and the experience bar and the chat
+    /// Laid out down, the bars stand against the right edge, or just left of the radar while it keeps that corner, clear
+    /// of the menu bar, and the experience bar and the chat
     /// keep to the bottom rather than climb over the column; the lock lights up and says what a press would do now.
     /// </summary>
     private async Task TurnTheBars()
@@ -63,10 +64,12 @@ public partial class ScriptWindowsSystemScenario
         var column = OnScreen(bars.WindowEle);
         await Screenshot($"{Lang}-desktop-bars-down");
         Assert.True(bars.Vertical);
-        Assert.True(column.XMax > Screen.Width - 20 && column.Y >= 0 && column.YMax <= Screen.Height, $"{column}");
+        var radar = Ctrl<NCtrl>("ZebRadarMapWnd") is { Shown: true } shown ? OnScreen(shown.View) : default;
+        var edge = radar.Width > 0 ? radar.X : Screen.Width;
+        Assert.True(column.XMax > edge - 20 && column.Y >= 0 && column.YMax <= Screen.Height, $"{column} by {radar}");
         Assert.True(column.Height > column.Width * 5, $"The bar lies down the screen: {column}.");
         var down = DesktopRects();
-        AssertApart(down);
+        AssertApart(radar.Width > 0 ? [.. down, ("radar", radar)] : down);
         Assert.True(down[2].Rect.YMax > exp.YMax, $"The experience bar {down[2].Rect} comes down from {exp}.");
 
         await Click("RotateBtn");

@@ -34,9 +34,10 @@ public sealed class HudRulesTests
 
     [Theory]
     [InlineData(false, 0.371188, "37,1188 %")]
-    [InlineData(true, 0.371188, "37.1188 %")]
-    [InlineData(true, 1, "100.0000 %")]
-    public void TheExperienceLineWritesTheDecimalsOfItsLanguage(bool english, double fraction, string text)
+    [InlineData(true, 0.371188, "37,1188 %")]
+    [InlineData(true, 1, "100,0000 %")]
+    [InlineData(false, 0, "0,0000 %")]
+    public void TheExperienceLineKeepsItsDecimalCommaInEitherLanguage(bool english, double fraction, string text)
     {
         KvLang.English = english;
         try

@@ -99,13 +99,27 @@ public partial class NCtrl
         (RelativeTo, UsePosition, SelfPoint, TargetPoint, X, Y) = ("", true, 1, 1, x - corner.X, y - corner.Y);
     }
 
+    /// <summary>How far a top-level window that would reach under the bars along the bottom is shrunk to lie above them.</summary>
+    public float BarFit { get; private set; } = 1f;
+
+    /// <summary>The anchor that <see cref="Lift"/> and <see cref="BarFit"/> were measured for.</summary>
+    private (bool, int, int, string) _liftedAt;
+
+    private (bool, int, int, string) Anchor => (UsePosition, SelfPoint, TargetPoint, RelativeTo);
+
+    /// <summary>
+    /// Whether the lift and the fit still hold: they were measured for the window's anchor, and a script that anchors
+    /// it elsewhere, such as the question box taking another style, places it afresh until they are measured again.
+    /// </summary>
+    private bool LiftHolds => _liftedAt == Anchor;
+
     /// <returns>Whether it changed, which the caller lays out.</returns>
-    internal bool SetLift(float lift)
+    internal bool SetLift(float lift, float fit = 1f)
     {
-        if (lift == Lift)
+        if (lift == Lift && fit == BarFit && LiftHolds)
             return false;
 
-        Lift = lift;
+        (Lift, BarFit, _liftedAt) = (lift, fit, Anchor);
         return true;
     }
 
@@ -117,7 +131,10 @@ public partial class NCtrl
         var basis = Parent?.Rect ?? new(Vector2.Zero, screen);
         var size = ComputeSize(basis);
         if (IsTop && size is { X: > 0, Y: > 0 })
-            FitScale = MathF.Floor(MathF.Min(1f, MathF.Min(screen.X / size.X, screen.Y / size.Y)) * 100f) / 100f;
+            FitScale = MathF.Min(
+                MathF.Floor(MathF.Min(1f, MathF.Min(screen.X / size.X, screen.Y / size.Y)) * 100f) / 100f,
+                LiftHolds ? BarFit : 1f
+            );
 
         var position = new Vector2(X, Y);
         if (UsePosition)
@@ -130,8 +147,13 @@ public partial class NCtrl
         position += basis.Position;
         if (IsTop)
         {
+            // A shrunk window is drawn from its top-left corner: it keeps its own point across, so that a centred
+            // window stays centred, and its top where it was.
+            if (UsePosition && FitScale < 1f)
+                position.X += Point(SelfPoint, size).X * (1f - FitScale);
+
             Home = new(position, size);
-            position = KeptOnScreen(position with { Y = position.Y - Lift }, size, screen);
+            position = KeptOnScreen(position with { Y = position.Y - (LiftHolds ? Lift : 0) }, size, screen);
         }
         Rect = new(UsePosition ? Vector2.Round(position) : position, size);
     }

@@ -96,7 +96,12 @@ public sealed class LayoutTrace : Behaviour
         // The template windows lie in their container, and a few panes, such as the options, beside it or straight on
         // the root. The tooltips are left out: they lie over everything by design.
         if (KvGameUI.Instance is { UILoaded: true, RootElement: { IsShown: true } root } ui)
+        {
             AddTemplates(root, ui);
+            // What must never be covered lies on the tooltips' panel, above the script windows.
+            if (ui.TopRoot is { IsShown: true } top && top != root)
+                AddTemplates(top, ui);
+        }
 
         if (NWindowSystem.Instance is { } windows && KvGameUI.Instance is { UILoaded: true })
         {
@@ -134,6 +139,15 @@ public sealed class LayoutTrace : Behaviour
             clip = Intersect(clip, rect);
         if (Draws(element) && Intersect(rect, clip) is { Width: > 0, Height: > 0 } drawn)
             area = area.Width <= 0 ? drawn : Union(area, drawn);
+        if (element is ScrollView scroll)
+        {
+            // Its children are those of its content, which lies in a viewport that clips it, beside the bar: a walk
+            // of the children passes both by.
+            Gather(scroll.Bar, clip, ref area);
+            if (scroll.Viewport.Resolved.Clip)
+                clip = Intersect(clip, DesktopBars.OnScreen(scroll.Viewport));
+        }
+
         foreach (var child in element.Children)
             Gather(child, clip, ref area);
     }
@@ -167,10 +181,19 @@ public sealed class LayoutTrace : Behaviour
     {
         foreach (var child in holder.Children)
         {
-            if (child == ui.TooltipVisualContainer || child.Name is "Loading" || child.HasClass(HintClass))
+            if (
+                child == ui.TooltipVisualContainer
+                || child == ui.TooltipLayer
+                || child.Name is "Loading"
+                || child.HasClass(HintClass)
+            )
                 continue;
 
-            if (child == ui.WindowContainer || child == ui.WindowContainer?.Parent)
+            if (
+                child == ui.WindowContainer
+                || child == ui.WindowContainer?.Parent
+                || ui.TooltipLayer is { } layer && child.Contains(layer)
+            )
                 AddTemplates(child, ui);
             else
                 Add("template", child.Name, child);

@@ -11,9 +11,15 @@ public abstract class KvPopupWindow : KvWindow
     private float _barLift;
     private float _barScale = 1;
 
+    /// <summary>The most frames that a window shown is waited on to come to rest before it is fitted between the bars.</summary>
+    private const int SettleFrames = 30;
+
     public override void ShowWindow()
     {
         base.ShowWindow();
+        // A bar shown again is no window opened over the report.
+        if (StandsClearOfBars)
+            PlayReportWindow.Instance?.GiveWay();
         BringToFront();
         if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1))
             return;
@@ -77,14 +83,26 @@ public abstract class KvPopupWindow : KvWindow
     /// would cover it moves clear of them, and keeps its own place otherwise; where the room between them is lower than
     /// the window, it shrinks to fit, keeping its middle. The script windows lie above every template window, so the experience bar would
     /// hide what lies beneath it and the target panel its title. It is measured the frame after it is shown, once a
-    /// window that centres itself has been placed.
+    /// window that centres itself has been placed: a window shown as it is built is centred only once it has been laid
+    /// out, so it is measured once its place has held still for a frame.
     /// </summary>
     private IEnumerator<Wait> RiseClearOfBars()
     {
-        yield return Wait.NextFrame;
-        yield return Wait.EndOfFrame;
-        if (IsWindowHidden || WindowEle.Bounds is not { Height: > 0 } bounds)
-            yield break;
+        Rect bounds;
+        Rect? last = null;
+        for (var frame = 0; ; frame++)
+        {
+            yield return Wait.NextFrame;
+            yield return Wait.EndOfFrame;
+            if (IsWindowHidden || frame >= SettleFrames)
+                yield break;
+
+            bounds = WindowEle.Bounds;
+            if (bounds.Height > 0 && bounds == last)
+                break;
+
+            last = bounds;
+        }
 
         // The bounds are those of the moved and shrunk window, which shrinks about the middle of its top edge; its
         // own place is measured without either.

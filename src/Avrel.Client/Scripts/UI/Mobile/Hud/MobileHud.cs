@@ -111,6 +111,9 @@ public sealed class MobileHud : Singleton<MobileHud>
             _wheel?.ShowCooldown(id, type, reuseDelayMs);
     }
 
+    /// <inheritdoc cref="HudTop.BottomStrip"/>
+    public UiElement? BottomStrip => _top?.BottomStrip;
+
     protected override void OnUpdate()
     {
         using var _ = PerfProbe.Measure(PerfProbe.Slot.MobileHud);
@@ -132,7 +135,7 @@ public sealed class MobileHud : Singleton<MobileHud>
         if (!enabled)
             DesktopBars.Arrange();
         else
-            DesktopBars.Lower();
+            DesktopBars.Lower(_applied ? DesktopBars.OnScreen(BottomStrip) : default);
         if (_applied)
         {
             PartyWindow.Instance?.KeepClearOf(MobileChat.OpenBounds);

@@ -15,9 +15,12 @@ public static class DesktopBars
 
     private const string ExpBar = "ExpBarWnd";
     private const string TargetPanel = "TargetStatusWnd";
+    private const string StatusPanel = "StatusWnd";
+    private const string Radar = "ZebRadarMapWnd";
     private static readonly string[] CompanionBars = ["SummonedStatusWnd", "PetStatusWnd"];
 
     private static float _skillLift;
+    private static float _skillAside;
     private static bool _windowsLifted;
 
     /// <summary>
@@ -43,12 +46,19 @@ public static class DesktopBars
         var skill = AlongTheBottom(ArrangeSkillBar(menu));
         ArrangeExpBar(menu, skill);
         LiftBottomWindows([menu, skill, ExpBarRect()]);
+        PlaceEffectsTray();
     }
 
-    /// <summary>Puts back the script windows that rose above the bars; run while the touch interface is in use.</summary>
-    public static void Lower()
+    /// <summary>
+    /// Puts back the script windows that rose above the bars, to stand clear of the touch interface's strip along the
+    /// bottom instead, such as a question with a progress bar, placed against the screen's foot; run while the touch
+    /// interface is in use, with the strip as it lies in pixels, empty while it is not shown.
+    /// </summary>
+    public static void Lower(Rect strip)
     {
-        if (_windowsLifted)
+        if (strip is { Width: > 0, Height: > 0 })
+            LiftBottomWindows([strip], lowest: BottomRow);
+        else if (_windowsLifted)
             LiftBottomWindows([]);
     }
 
@@ -181,8 +191,15 @@ public static class DesktopBars
 
         var scale = ScaleOf(panel);
         var now = OnScreen(window.WindowEle);
+        StepAsideOfRadar(window, scale, now);
         var unlifted = now with { Y = now.Y + _skillLift * scale };
-        var bottom = ClearBottom(unlifted.X, unlifted.XMax, unlifted.YMax, [menu]);
+        // Stepped aside of the radar, the column may come over the experience bar's row, which it then stands on.
+        var bottom = ClearBottom(
+            unlifted.X,
+            unlifted.XMax,
+            unlifted.YMax,
+            [menu, window.Vertical ? ExpBarRect() : default]
+        );
         var lift = MathF.Ceiling((unlifted.YMax - bottom) / scale);
         if (lift != _skillLift)
         {
@@ -193,6 +210,46 @@ public static class DesktopBars
         FitColumn(window, panel, bottom);
         return unlifted with { Y = unlifted.Y - lift * scale };
     }
+
+    /// <summary>
+    /// The radar keeps the top right corner, which the column laid out down would run under: the column stands just
+    /// left of it while it is shown, and back against the edge while it is not.
+    /// </summary>
+    private static void StepAsideOfRadar(SkillbarWindow window, float scale, Rect now)
+    {
+        var radar = Window(Radar);
+        var edge = now.XMax + _skillAside * scale;
+        var aside =
+            window.Vertical && radar.Width > 0 && radar.X < edge
+                ? MathF.Max(0, MathF.Ceiling((edge - radar.X + Gap * scale) / scale))
+                : 0;
+        if (aside == _skillAside)
+            return;
+
+        _skillAside = aside;
+        window.SetAside(aside);
+    }
+
+    /// <summary>
+    /// The effects tray stands at its authored offset along the top, or just right of the status panel where that
+    /// panel reaches further, so that the effects never cover the character's bars.
+    /// </summary>
+    private static void PlaceEffectsTray()
+    {
+        if (BufferPanel.Instance is not { WindowEle: { IsShown: true, Panel: { } panel } tray } buffer)
+            return;
+
+        var status = Window(StatusPanel);
+        var authored = buffer.DefaultLeftOffset;
+        var left = status.Width > 0 ? MathF.Max(authored, MathF.Ceiling(status.XMax / ScaleOf(panel)) + Gap) : authored;
+        if (MathF.Abs(tray.Bounds.X - left) > 0.5f)
+            tray.PlaceAt(new Vector2(left, tray.Bounds.Y));
+    }
+
+    private static Rect Window(string name) =>
+        NWindowSystem.Instance?.TryFind(name) is { Shown: true, View: { IsShown: true } view }
+            ? OnScreen(view)
+            : default;
 
     /// <summary>
     /// The bars laid out down run from their lifted bottom towards the top of the screen: where they are taller than
@@ -206,11 +263,13 @@ public static class DesktopBars
     }
 
     /// <summary>
-    /// A top-level script window placed against the bottom of the screen keeps clear of the bars beneath it, rising
-    /// as far as the top of the screen allows: the experience bar rises above its described place, over what was
-    /// described to sit on it. A window the player has moved is placed from its top corner and stays where it was put.
+    /// A top-level template window placed against the middle or the bottom of the screen keeps clear of the bars beneath
+    /// it, rising as far as the top of the screen allows and shrinking where even that leaves too little room: the
+    /// experience bar rises above its described place, over what was described to sit on it, and would otherwise cut
+    /// off the foot of a window opened there. A window the player has moved is placed from its top corner and stays
+    /// where it was put.
     /// </summary>
-    private static void LiftBottomWindows(ReadOnlySpan<Rect> bars)
+    private static void LiftBottomWindows(ReadOnlySpan<Rect> bars, int lowest = MiddleRow)
     {
         if (NWindowSystem.Instance is not { } windows || windows.Root.Panel is not { } panel)
             return;
@@ -226,15 +285,25 @@ public static class DesktopBars
                 continue;
             }
 
-            var lift = 0f;
-            if (AgainstBottom(window) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
+            var (lift, fit) = (0f, 1f);
+            if (PlacedFrom(window, lowest) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
             {
+                // A window as tall as the screen is an overlay, such as a match's broadcast view, laid over the
+                // bars by design: it keeps the whole screen.
                 var home = window.Home;
                 var bottom = ClearBottom(home.X * scale, home.XMax * scale, home.YMax * scale, bars) / scale;
-                lift = Math.Clamp(MathF.Ceiling(home.YMax - bottom), 0, MathF.Max(0, MathF.Floor(home.Y)));
+                if (bottom < home.YMax && home.Height < panel.Root.Size.Y)
+                {
+                    // It rises no higher than the top of the screen or the target panel there, and no higher than
+                    // its own place where the target panel already covers that; a window taller than the room
+                    // between them shrinks to fit it.
+                    var top = MathF.Min(MathF.Max(0, ClearTopFor(window.View, home.X, home.XMax)), home.Y);
+                    (lift, fit) = FitBetween(home, MathF.Ceiling(top), MathF.Floor(bottom));
+                    lift = MathF.Max(0, lift);
+                }
             }
 
-            if (window.SetLift(lift))
+            if (window.SetLift(lift, fit))
                 windows.MarkLayout(window);
             lifted |= lift > 0;
         }
@@ -242,8 +311,17 @@ public static class DesktopBars
         _windowsLifted = lifted;
     }
 
-    private static bool AgainstBottom(NCtrl window) =>
-        window is { UsePosition: true, RelativeTo.Length: 0, TargetPoint: >= 7 };
+    /// <summary>The first anchor point of the screen's middle row, and of its bottom row.</summary>
+    private const int MiddleRow = 4,
+        BottomRow = 7;
+
+    /// <summary>
+    /// Placed against that row of the screen or one below it, where the bars can lie under it: the desktop bars are
+    /// tall enough to reach a window placed against the middle, the touch interface's strip only one at the foot. A
+    /// window anchored higher, and one the player has moved, keeps its place.
+    /// </summary>
+    private static bool PlacedFrom(NCtrl window, int row) =>
+        window is { UsePosition: true, RelativeTo.Length: 0 } && window.TargetPoint >= row;
 
     /// <summary>
     /// The experience bar keeps its bottom-centre anchor and sits on the bars beneath it, as its authored offset puts it

@@ -19,6 +19,7 @@ public sealed class SkillbarWindow : KvPopupWindow
 
     private UiElement? _skillbarContainerHorizontal;
     private UiElement? _skillbarContainerVertical;
+    private float _aside;
     private Markup? _skillbarHorizontalTemplate;
     private Markup? _skillbarVerticalTemplate;
     private int _expandedSkillbarCount;
@@ -53,6 +54,14 @@ public sealed class SkillbarWindow : KvPopupWindow
 
     /// <summary>Raises the bars by that much above their authored place, to clear the menu bar.</summary>
     public void SetLift(float lift) => WindowEle.Style.MarginBottom = lift;
+
+    /// <summary>Moves the column laid out down that much left of the right edge, to clear what keeps that corner.</summary>
+    public void SetAside(float aside)
+    {
+        _aside = aside;
+        if (Vertical)
+            WindowEle.Style.Right = EdgeGap + aside;
+    }
 
     /// <summary>
     /// Shrinks the bars about their bottom right corner to that share of their size, so that the column laid out down
@@ -178,7 +187,7 @@ public sealed class SkillbarWindow : KvPopupWindow
         _skillbarContainerVertical?.Displayed = Vertical;
         var style = WindowEle.Style;
         style.Left = Vertical ? null : 50.Percent;
-        style.Right = Vertical ? EdgeGap : null;
+        style.Right = Vertical ? EdgeGap + _aside : null;
         style.Translate = Vertical ? null : (Length.Percent(-50), 0);
     }
 

@@ -109,12 +109,10 @@ internal sealed class BottomBar
         (_direv.Text, _coins.Text) = (HudTop.Num(now.Direv), HudTop.Num(now.Coins));
     }
 
-    /// <summary>The share of the level reached, to four decimals; Russian writes the decimal comma, English the point.</summary>
-    public static string ExpText(double fraction)
-    {
-        var text = (fraction * 100).ToString("0.0000", CultureInfo.InvariantCulture);
-        return (KvLang.English ? text : text.Replace('.', ',')) + " %";
-    }
+    /// <summary>The share of the level reached, to four decimals with the decimal comma in either language: the bar's own
+    /// fixed form, 37,1188 %.</summary>
+    public static string ExpText(double fraction) =>
+        (fraction * 100).ToString("0.0000", CultureInfo.InvariantCulture).Replace('.', ',') + " %";
 
     private static UiElement Icon(string name)
     {

@@ -87,6 +87,9 @@ public sealed partial class HudTop : IDisposable
         _map.RefreshClock();
     }
 
+    /// <summary>The experience line and the counters along the bottom edge, which a window placed there keeps clear of.</summary>
+    public UiElement BottomStrip => _bottom.Root;
+
     public void SetVisible(bool on)
     {
         Root.Displayed = on;

@@ -98,7 +98,7 @@ public sealed partial class PlayReportWindow
         );
 
         _ = new MouseOverDetectionManipulator(panel);
-        panel.Trickle.PointerDown += _ => panel.BringToFront();
+        panel.Trickle.PointerDown += _ => Raise(panel);
         panel.Displayed = false;
         return panel;
     }
@@ -178,7 +178,7 @@ public sealed partial class PlayReportWindow
             return;
 
         PlaceDrawer(_window, _drawer);
-        _drawer.BringToFront();
+        Raise(_drawer);
         FillList();
     }
 

@@ -30,7 +30,7 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
 
     public void Open(bool quit)
     {
-        if (KvGameUI.Instance is not { RootElement: { } root } ui)
+        if (KvGameUI.Instance is not { RootElement: { } root })
             return;
 
         if (_window is null || _drawer is null)
@@ -41,14 +41,10 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
             NameplateCovers.Add(_drawer);
         }
 
-        // Among the windows rather than over them all: a window opened or pressed later comes in front of the
-        // see-through report instead of showing its text through it, and tooltips stay above the report.
-        var host = ui.WindowContainer ?? root;
-        if (_window.Parent != host)
-        {
-            host.Add(_window);
-            host.Add(_drawer);
-        }
+        // The report waits for the player's answer: it lies over the windows of both kinds, the script windows'
+        // too, which are drawn above every template window, and only the tooltips stay above it.
+        Raise(_window);
+        Raise(_drawer);
 
         _quit = quit;
         _buttonIcon!.Style.BackgroundImage = Load(quit ? "QuitReportWnd/QuitIcon" : "QuitReportWnd/RestartIcon");
@@ -68,11 +64,42 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
 
         (_window.Style.Left, _window.Style.Top) = (left, top);
         _window.Displayed = true;
-        _window.BringToFront();
         SetDrawer(false);
         _shownVersion = -1;
         Refresh();
         WindowSounds.Play(WindowSounds.Open);
+    }
+
+    /// <summary>
+    /// A window opened while the report is up comes in front of it rather than beneath its see-through glass: the
+    /// report steps back among the template windows, under the one being opened, until it is pressed again.
+    /// </summary>
+    public void GiveWay()
+    {
+        if (!IsOpen || KvGameUI.Instance?.WindowContainer is not { } windows || _window!.Parent == windows)
+            return;
+
+        windows.Add(_window);
+        windows.Add(_drawer!);
+    }
+
+    /// <summary>Puts the pane in front of everything on the uppermost panel, yet behind the tooltips' layer there.</summary>
+    internal static void Raise(UiElement pane)
+    {
+        if (KvGameUI.Instance is not { } ui)
+            return;
+
+        if (ui.TooltipLayer is { Parent: { } host } layer)
+        {
+            var at = host.IndexOf(layer);
+            if (pane.Parent == host && host.IndexOf(pane) < at)
+                at--;
+            host.Insert(at, pane);
+        }
+        else if (ui.TopRoot is { } top && pane.Parent != top)
+            top.Add(pane);
+        else
+            pane.BringToFront();
     }
 
     /// <summary>The covers must not keep the panes, and with them the interface they lay in, once the game screen goes.</summary>
