@@ -51,18 +51,8 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
 
     protected override AppOptions Prepare()
     {
-        var log = Own(
-            TextWriter.Synchronized(new StreamWriter(Path.Combine(Folder, "sandbox.log")) { AutoFlush = true })
-        );
-        _sandbox = Own(
-            SandboxServer.Start(
-                new()
-                {
-                    SourceDirectory = Workspace.ContentSources,
-                    ContentDirectory = Workspace.BuiltContent,
-                    Log = log.WriteLine,
-                }
-            )
+        _sandbox = StartSandbox(
+            new() { SourceDirectory = Workspace.ContentSources, ContentDirectory = Workspace.BuiltContent }
         );
         _sandbox.CreateCharacter(Account, Password, Hero);
         return base.Prepare();

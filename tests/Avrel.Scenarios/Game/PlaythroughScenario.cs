@@ -50,18 +50,8 @@ public sealed partial class PlaythroughScenario : Scenario
 
     protected override AppOptions Prepare()
     {
-        var log = Own(
-            TextWriter.Synchronized(new StreamWriter(Path.Combine(Folder, "sandbox.log")) { AutoFlush = true })
-        );
-        _sandbox = Own(
-            SandboxServer.Start(
-                new()
-                {
-                    SourceDirectory = Workspace.ContentSources,
-                    ContentDirectory = Workspace.BuiltContent,
-                    Log = log.WriteLine,
-                }
-            )
+        _sandbox = StartSandbox(
+            new() { SourceDirectory = Workspace.ContentSources, ContentDirectory = Workspace.BuiltContent }
         );
         return base.Prepare();
     }

@@ -27,10 +27,7 @@ public abstract partial class GameScenario : Scenario
 
     protected override AppOptions Prepare()
     {
-        var log = Own(
-            TextWriter.Synchronized(new StreamWriter(Path.Combine(Folder, "sandbox.log")) { AutoFlush = true })
-        );
-        Sandbox = Own(SandboxServer.Start(SandboxOptions with { Log = log.WriteLine }));
+        Sandbox = StartSandbox(SandboxOptions);
         var settings = Sandbox.ClientSettings.ToDictionary(setting => setting.Key, setting => $"{setting.Value}");
         return ClientApp.Options with
         {

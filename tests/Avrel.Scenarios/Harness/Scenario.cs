@@ -118,6 +118,15 @@ public abstract partial class Scenario
         return resource;
     }
 
+    /// <summary>A sandbox of its own for the scenario, which writes its log beside the scenario's pictures.</summary>
+    protected Avrel.Sandbox.SandboxServer StartSandbox(Avrel.Sandbox.SandboxOptions options)
+    {
+        var log = Own(
+            TextWriter.Synchronized(new StreamWriter(Path.Combine(Folder, "sandbox.log")) { AutoFlush = true })
+        );
+        return Own(Avrel.Sandbox.SandboxServer.Start(options with { Log = log.WriteLine }));
+    }
+
     /// <summary>Makes the built sample content loadable without the patcher, for scenarios that only draw it.</summary>
     protected static void OpenSampleBundles()
     {

@@ -70,6 +70,11 @@ public sealed partial class HostileScenario
             Host.ScreenSize = (1920, 1080);
             await Frames(2);
             await Spread("long texts at 1920x1080", () => LongTexts("-1920x1080"));
+
+            // The screen message replaced the one before it during its hold, and still goes after its own five
+            // seconds, shown a second ago.
+            await Until(() => ScriptWindowStage.Windows.Find("OnScreenMessageWnd2") is { Shown: false }, 6);
+            await Look("long-texts-gone-1920x1080");
             Host.ScreenSize = size;
             await Frames(2);
             var item = await ThingOnTheGround();

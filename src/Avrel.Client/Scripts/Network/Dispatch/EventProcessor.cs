@@ -18,8 +18,9 @@ public sealed class EventProcessor : Singleton<EventProcessor>
 
     // A frame whose other work is long already leaves the queue less of its budget, down to the least, so that the two
     // together stay near the aim: twenty thousand things in the world make every frame long, and a flood of their
-    // packets on top of the full budget gave frames of 70 ms.
-    private const double FrameAimMs = 40;
+    // packets on top of the full budget gave frames of 70 ms. The aim keeps room below 50 ms for what the queue's work
+    // leaves to the next frame's scripts, such as the first steps of the objects it made.
+    private const double FrameAimMs = 30;
     private const double LeastBudgetMs = 4;
     private const int MaxErrorsLogged = 50;
 

@@ -89,6 +89,9 @@ public sealed class OnScreenMessageWnd : UIScript
         if (WndNum == 2)
             GetHandle($"{window}.texturetype1").SetShown(backgroundtype == 1);
 
+        // The message it replaces is gone, and so is its hold: this one stays for its own time and no longer.
+        for (; m_TimerCount > 0; m_TimerCount--)
+            UIAPI_WINDOW.KillUITimer(TimerWindow, m_TimerCount);
         (globalDuration, onshowstat1, onshowstat2) = (Duration, true, false);
         droprate = Animation switch
         {
