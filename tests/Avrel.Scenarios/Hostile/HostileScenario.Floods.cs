@@ -29,7 +29,8 @@ public sealed partial class HostileScenario
 
     /// <summary>
     /// From the lobby into the world: the collection that frees what the load left behind holds up no frame that shows
-    /// the world. Frames behind the loading screen may take what they need.
+    /// the world, and no frame that shows the lobby or the world runs long. Frames behind the loading screen may take
+    /// what they need.
     /// </summary>
     private async Task EnterWorldUnstalled()
     {
@@ -41,11 +42,19 @@ public sealed partial class HostileScenario
             await Seconds(2);
             var (worst, _) = _frames.End();
             var full = _frames.FullCollections;
+            var own = _frames.WorstBesideCollector;
             Figure("hostile_entering_the_world_full_collections", full);
+            Figure("hostile_entering_the_world_worst_frame_beside_collector_ms", own);
             Report("entering the world", worst, before, peak: double.NaN, Megabytes());
             Assert.True(
                 full == 0,
                 $"entering the world: {full} collections of the whole heap held up the world's frames."
+            );
+
+            // The lobby's first pawn is built here too, in the frame that shows the character list.
+            Assert.True(
+                own <= MostFloodFrameMilliseconds,
+                $"entering the world: a frame took {own:F1} ms of the main thread beside the collector's pauses."
             );
         }
     }

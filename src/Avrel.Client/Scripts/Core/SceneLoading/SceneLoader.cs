@@ -115,6 +115,8 @@ public sealed partial class SceneLoader : Singleton<SceneLoader>
         }
 
         yield return Wait.For(LoadLobbyStages());
+        if (CharacterSelector.Instance is { } selector)
+            yield return Wait.For(selector.WarmUpPawn());
         if (!firstLaunch)
         {
             // The world has just gone, and the loading screen still hides the pause.

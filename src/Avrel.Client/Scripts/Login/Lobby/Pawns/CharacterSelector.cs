@@ -11,6 +11,9 @@ public sealed class CharacterSelector : Singleton<CharacterSelector>
     private const int FrontSpot = 7;
     private const float PickDistance = 1000f;
 
+    /// <summary>The body of the pawn built ahead, the one a character falls back to when its own cannot be built.</summary>
+    private const CharacterRaceAnimation WarmUpRace = CharacterRaceAnimation.FFighter;
+
     // Set by the scope's injection, when the scope has it.
     [Inject]
     private LogongrpTable? _logonGrps = null;
@@ -125,6 +128,44 @@ public sealed class CharacterSelector : Singleton<CharacterSelector>
     {
         if (SelectedSlot != NoSlot)
             IncomingPacketActions.Game?.Send(new CharacterDeleteCommand(SelectedSlot));
+    }
+
+    /// <summary>
+    /// Builds and places a pawn that nobody chose, keeps it for a frame and lets it go. The first pawn of a run pays for
+    /// the first use of the code that builds, dresses and animates one, and of what all bodies share: done behind the
+    /// lobby's loading screen, that no longer falls in the frame in which the character list arrives.
+    /// </summary>
+    public IEnumerator<Wait> WarmUpPawn()
+    {
+        if (PlaceWarmUpPawn() is not { } pawn)
+            yield break;
+
+        yield return Wait.NextFrame;
+        pawn.IfAlive()?.Destroy();
+    }
+
+    /// <summary>A model that cannot be built keeps the lobby from loading no more than from choosing.</summary>
+    private SceneObject? PlaceWarmUpPawn()
+    {
+        SceneObject? pawn = null;
+        try
+        {
+            pawn = CharacterCreator.Instance?.CreatePawnPellion(WarmUpRace, new());
+            if (pawn is null)
+                return null;
+
+            if (Avrel)
+                PlaceAvrelPawn(pawn);
+            else if (LogonGrps.Count > 0)
+                CharacterCreator.PlacePawn(pawn, LogonGrps[0], pawn.Name, _container);
+            return pawn;
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"[CharSelect] pawn built ahead: {failure}");
+            pawn.IfAlive()?.Destroy();
+            return null;
+        }
     }
 
     public void PlaceAvrelPawn(SceneObject pawn)
