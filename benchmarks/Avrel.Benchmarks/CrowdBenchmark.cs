@@ -254,19 +254,20 @@ public sealed class CrowdBenchmark : GameScenario
             Figure("main_with_blend_ms_p99", Percentile(_withBlend, 99));
 
             // The profile of the blending, a frame: the main thread's steps, the helpers' time, and what was blended.
-            Figure("blend_list_ms", Ms(_last.ListTicks - _first.ListTicks));
-            Figure("blend_skins_ms", Ms(_last.BlendTicks - _first.BlendTicks));
-            Figure("blend_send_ms", Ms(_last.SendTicks - _first.SendTicks));
-            Figure("blend_facing_ms", Ms(_last.FacingTicks - _first.FacingTicks));
-            Figure("blend_send_facing_ms", Ms(_last.SendFacingTicks - _first.SendFacingTicks));
-            Figure("blend_helpers_ms", Ms(_last.HelperBlendTicks - _first.HelperBlendTicks));
-            Figure("blend_helpers_facing_ms", Ms(_last.HelperFacingTicks - _first.HelperFacingTicks));
-            Figure("blend_listings", PerFrame(_last.Listings - _first.Listings));
-            Figure("blend_triangles_judged", PerFrame(_last.TrianglesFaced - _first.TrianglesFaced));
-            Figure("blend_skins_listed", PerFrame(_last.Listed - _first.Listed));
-            Figure("blend_skins_blended", PerFrame(_last.Skins - _first.Skins));
-            Figure("blend_vertices_blended", PerFrame(_last.Vertices - _first.Vertices));
-            Figure("blend_submeshes_faced", PerFrame(_last.Submeshes - _first.Submeshes));
+            var spent = Less(_last, _first);
+            Figure("blend_list_ms", Ms(spent.ListTicks));
+            Figure("blend_skins_ms", Ms(spent.BlendTicks));
+            Figure("blend_send_ms", Ms(spent.SendTicks));
+            Figure("blend_facing_ms", Ms(spent.FacingTicks));
+            Figure("blend_send_facing_ms", Ms(spent.SendFacingTicks));
+            Figure("blend_helpers_ms", Ms(spent.HelperBlendTicks));
+            Figure("blend_helpers_facing_ms", Ms(spent.HelperFacingTicks));
+            Figure("blend_listings", PerFrame(spent.Listings));
+            Figure("blend_triangles_judged", PerFrame(spent.TrianglesFaced));
+            Figure("blend_skins_listed", PerFrame(spent.Listed));
+            Figure("blend_skins_blended", PerFrame(spent.Skins));
+            Figure("blend_vertices_blended", PerFrame(spent.Vertices));
+            Figure("blend_submeshes_faced", PerFrame(spent.Submeshes));
         }
 
         /// <summary>

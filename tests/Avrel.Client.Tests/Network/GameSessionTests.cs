@@ -174,13 +174,11 @@ public sealed class GameSessionTests : SessionTest
         }
         watch.Watch(GameState.IN_GAME);
 
-        Clock.Advance(limit - 0.5);
-        watch.Watch(GameState.IN_GAME);
+        Later(watch, limit - 0.5);
         Assert.Equal(Wire.Hex("CD00000000000000"), ReceiveDecrypted());
         Assert.True(Game.IsConnected);
 
-        Clock.Advance(1);
-        watch.Watch(GameState.IN_GAME);
+        Later(watch, 1);
         Assert.False(Game.IsConnected);
         Assert.Equal(1, CountLogged($"[Net] no data from the game server for {limit} s"));
     }
@@ -199,8 +197,7 @@ public sealed class GameSessionTests : SessionTest
         StepUntil(() => Applied.Contains(8));
         Peer.Send([.. Encrypted(Unknown, 3), .. Long(9)]);
         StepUntil(() => Applied.Contains(9));
-        Clock.Advance(10);
-        watch.Watch(GameState.IN_GAME);
+        Later(watch, 10);
         Assert.True(Game.IsConnected);
 
         // Nor do strays, seconds apart among sound frames, add up.
@@ -221,12 +218,7 @@ public sealed class GameSessionTests : SessionTest
         for (var i = 10; i < 16; i++)
             Peer.Send([.. Encrypted(Unknown, i), .. Line(1000, "x"), .. Encrypted(Revive, i), .. Long(30 + i)]);
         StepUntil(() => Applied.Contains(45));
-        StepUntil(() =>
-        {
-            Clock.Advance(0.5);
-            watch.Watch(GameState.IN_GAME);
-            return !Game.IsConnected;
-        });
+        UntilCut(watch);
         Assert.True(
             CountLogged("[Net] mostly unreadable frames from the game server for 5 s") == 1,
             string.Join("\n", Logged.Select(e => e.Message))
@@ -243,8 +235,7 @@ public sealed class GameSessionTests : SessionTest
         Peer.Send([.. Line(0, "hello"), .. Line(40, "news"), .. Line(1, "again"), .. Long(1)]);
         StepUntil(() => Applied.Contains(1));
         Assert.Equal(["hello", "", "again", 1], Applied);
-        Clock.Advance(10);
-        watch.Watch(GameState.IN_GAME);
+        Later(watch, 10);
         Assert.True(Game.IsConnected);
 
         // One frame that the server did not encrypt leaves the client's key ahead of its own for good. What follows
@@ -253,12 +244,7 @@ public sealed class GameSessionTests : SessionTest
         for (var i = 0; i < 10; i++)
             Peer.Send(Line(0, "hello"));
         StepUntil(() => Applied.Count == 14);
-        StepUntil(() =>
-        {
-            Clock.Advance(0.5);
-            watch.Watch(GameState.IN_GAME);
-            return !Game.IsConnected;
-        });
+        UntilCut(watch);
         Assert.True(
             CountLogged("[Net] mostly unreadable frames from the game server for 5 s") == 1,
             string.Join("\n", Logged.Select(e => e.Message).Concat(Applied.Select(a => $"applied {a}")))
@@ -277,8 +263,7 @@ public sealed class GameSessionTests : SessionTest
         {
             Peer.Send([.. Encrypted(Unknown, i), .. Encrypted((byte)0x9D), .. Encrypted(Revive, 50 + i)]);
             StepUntil(() => Applied.Contains(50 + i));
-            Clock.Advance(20);
-            watch.Watch(GameState.IN_GAME);
+            Later(watch, 20);
         }
         Assert.True(Game.IsConnected);
     }
@@ -297,8 +282,7 @@ public sealed class GameSessionTests : SessionTest
         StepUntil(() => Applied.Contains(77));
         for (var i = 0; i < 14; i++)
         {
-            Clock.Advance(0.5);
-            watch.Watch(GameState.IN_GAME);
+            Later(watch, 0.5);
         }
         Assert.True(Game.IsConnected);
         Assert.Equal(0, CountLogged("[Net] mostly unreadable frames from the game server"));
@@ -318,8 +302,7 @@ public sealed class GameSessionTests : SessionTest
         StepUntil(() => Applied.Contains(60));
         for (var i = 0; i < 20; i++)
         {
-            Clock.Advance(0.5);
-            watch.Watch(GameState.IN_GAME);
+            Later(watch, 0.5);
         }
         Assert.True(Game.IsConnected);
         Assert.Equal(0, CountLogged("[Net] mostly unreadable frames from the game server"));
@@ -328,8 +311,7 @@ public sealed class GameSessionTests : SessionTest
         {
             Peer.Send([.. Encrypted(Unknown, 70 + i, 0L), .. Encrypted(Unknown, 90 + i, 0L), .. Long(70 + i)]);
             StepUntil(() => Applied.Contains(70 + i));
-            Clock.Advance(0.5);
-            watch.Watch(GameState.IN_GAME);
+            Later(watch, 0.5);
         }
         Assert.False(Game.IsConnected);
         Assert.Equal(1, CountLogged("[Net] mostly unreadable frames from the game server for 5 s"));
@@ -342,6 +324,21 @@ public sealed class GameSessionTests : SessionTest
     private byte[] Long(int id) => Encrypted(Revive, id, 0L);
 
     /// <summary>In the world with nothing applied yet, and a watch that looks only when the test asks it to.</summary>
+    /// <summary>Lets that much time pass, and has the watch look at the connection.</summary>
+    private void Later(ConnectionWatch watch, double seconds)
+    {
+        Clock.Advance(seconds);
+        watch.Watch(GameState.IN_GAME);
+    }
+
+    /// <summary>Half seconds pass, each looked at, until the watch has cut the connection.</summary>
+    private void UntilCut(ConnectionWatch watch) =>
+        StepUntil(() =>
+        {
+            Later(watch, 0.5);
+            return !Game.IsConnected;
+        });
+
     private ConnectionWatch WatchInTheWorld()
     {
         Applied.Clear();

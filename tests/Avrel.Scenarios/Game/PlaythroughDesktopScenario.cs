@@ -438,41 +438,10 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
 
     private int Logged(string text) => _client.Logged(text);
 
-    private async Task Fill((int X, int Y) at, string text)
-    {
-        await Click(at);
-        await _client.Press("ctrl+a");
-        await _client.Type(text);
-    }
+    private Task Fill((int X, int Y) at, string text) => _client.Fill(at.X, at.Y, text);
 
     private Task ClickUntil((int X, int Y) at, Func<bool> shown, double patienceSeconds = DefaultPatienceSeconds) =>
-        Retry(() => _client.Click(at.X, at.Y), shown, patienceSeconds, $"a click at {at.X}, {at.Y}");
-
-    private static async Task Retry(
-        Func<Task> act,
-        Func<bool> shown,
-        double patienceSeconds = DefaultPatienceSeconds,
-        string what = ""
-    )
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!shown())
-        {
-            if (waited.Elapsed.TotalSeconds > patienceSeconds)
-                throw new TimeoutException($"Still waiting after {patienceSeconds} s for: {what}");
-            await act();
-            await WaitBriefly(shown);
-        }
-    }
-
-    private static async Task WaitBriefly(Func<bool> shown, double seconds = 4)
-    {
-        try
-        {
-            await Until(shown, seconds);
-        }
-        catch (TimeoutException) { }
-    }
+        _client.ClickUntil(at.X, at.Y, shown, patienceSeconds);
 
     private Task Shot(string name) => _display.ScreenshotAsync(Path.Combine(Folder, $"{_at}-{++_shots:00}-{name}.png"));
 }

@@ -28,7 +28,7 @@ public sealed partial class PlaythroughScenario
         await Retry(
             async () =>
             {
-                await Fill(224, 660, ".trade");
+                await _client.Fill(224, 660, ".trade");
                 await _client.Click(431, 660);
             },
             () => _sandbox.Journal.Of(Req.Say2).Any(packet => packet.Read().Text() == ".trade")

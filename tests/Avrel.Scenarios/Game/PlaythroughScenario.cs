@@ -96,8 +96,8 @@ public sealed partial class PlaythroughScenario : Scenario
         await Retry(
             async () =>
             {
-                await Fill(640, 351, Account);
-                await Fill(640, 399, Password);
+                await _client.Fill(640, 351, Account);
+                await _client.Fill(640, 399, Password);
                 await _client.Press("Return");
             },
             () => _sandbox.Read(realm => realm.Saved.FindAccount(Account) is not null)
@@ -155,7 +155,7 @@ public sealed partial class PlaythroughScenario : Scenario
         await Retry(
             async () =>
             {
-                await Fill(224, 660, greeting);
+                await _client.Fill(224, 660, greeting);
                 await _client.Click(431, 660);
             },
             () => _sandbox.Journal.Of(Req.Say2).Any(packet => packet.Read().Text() == greeting),
@@ -235,42 +235,9 @@ public sealed partial class PlaythroughScenario : Scenario
         }
     }
 
-    private async Task Fill(int x, int y, string text)
-    {
-        await _client.Click(x, y);
-        await _client.Press("ctrl+a");
-        await _client.Type(text);
-    }
-
     /// <summary>Clicks until the click shows, since a screen that has just opened may not take it yet.</summary>
     private Task ClickUntil(int x, int y, Func<bool> shown, double patienceSeconds = DefaultPatienceSeconds) =>
-        Retry(() => _client.Click(x, y), shown, patienceSeconds, $"a click at {x}, {y}");
-
-    private static async Task Retry(
-        Func<Task> act,
-        Func<bool> shown,
-        double patienceSeconds = DefaultPatienceSeconds,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(shown))] string what = ""
-    )
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!shown())
-        {
-            if (waited.Elapsed.TotalSeconds > patienceSeconds)
-                throw new TimeoutException($"Still waiting after {patienceSeconds} s for: {what}");
-            await act();
-            await WaitBriefly(shown);
-        }
-    }
-
-    private static async Task WaitBriefly(Func<bool> shown, double seconds = ClickPatienceSeconds)
-    {
-        try
-        {
-            await Until(shown, seconds);
-        }
-        catch (TimeoutException) { }
-    }
+        _client.ClickUntil(x, y, shown, patienceSeconds);
 
     private Task Shot(string name) => _display.ScreenshotAsync(Path.Combine(Folder, $"{++_shots:00}-{name}.png"));
 }

@@ -124,6 +124,18 @@ public sealed class RealClient : IDisposable
         return now.AsSpan().Count(text) - _earlierLog.AsSpan().Count(text);
     }
 
+    /// <summary>Clicks there, and again while what the click should bring has not shown.</summary>
+    public Task ClickUntil(int x, int y, Func<bool> shown, double patienceSeconds = 60) =>
+        Scenario.Retry(() => Click(x, y), shown, patienceSeconds, $"a click at {x}, {y}");
+
+    /// <summary>Puts the text into the field there, in place of what it held.</summary>
+    public async Task Fill(int x, int y, string text)
+    {
+        await Click(x, y);
+        await Press("ctrl+a");
+        await Type(text);
+    }
+
     /// <summary>In pixels from the top left.</summary>
     public async Task Click(int x, int y)
     {

@@ -70,6 +70,34 @@ public abstract partial class Scenario
         }
     }
 
+    /// <summary>Acts, and again whenever what it should bring has not shown within a few seconds, until it has.</summary>
+    public static async Task Retry(
+        Func<Task> act,
+        Func<bool> shown,
+        double patienceSeconds = DefaultPatienceSeconds,
+        [CallerArgumentExpression(nameof(shown))] string what = ""
+    )
+    {
+        var waited = Stopwatch.StartNew();
+        while (!shown())
+        {
+            if (waited.Elapsed.TotalSeconds > patienceSeconds)
+                throw new TimeoutException($"Still waiting after {patienceSeconds} s for: {what}");
+            await act();
+            await WaitBriefly(shown);
+        }
+    }
+
+    /// <summary>Waits a few seconds for it, and goes on either way.</summary>
+    public static async Task WaitBriefly(Func<bool> shown, double seconds = 4)
+    {
+        try
+        {
+            await Until(shown, seconds);
+        }
+        catch (TimeoutException) { }
+    }
+
     /// <summary>Like the other, and a timeout also tells what was seen last, so that a rare one explains itself.</summary>
     public static async Task Until(
         Func<bool> condition,
