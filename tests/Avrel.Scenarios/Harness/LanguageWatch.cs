@@ -207,11 +207,17 @@ public static partial class LanguageWatch
         return plain.ToString();
     }
 
-    /// <summary>The characters in the world and in the lobby.</summary>
+    /// <summary>The characters in the world and in the lobby, and those whose lines the chat keeps, seen or not.</summary>
     private static IEnumerable<string> PlayerNames()
     {
         if (PlayerEntity.Instance.IfAlive()?.Identity?.Name is { } own)
             yield return own;
+        foreach (var line in MobileChat.History)
+        {
+            if (line.Sender is { Length: > 0 } sender)
+                yield return sender;
+        }
+
         foreach (var entity in World.Instance?.Entities ?? Enumerable.Empty<Entity>())
         {
             if (entity.IsAlive() && entity is UserEntity user)

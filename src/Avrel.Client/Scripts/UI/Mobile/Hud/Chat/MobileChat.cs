@@ -9,7 +9,7 @@ public sealed partial class MobileChat
     private const float TickMilliseconds = 100;
 
     /// <summary>Outlives the HUD, so that lines from before it was built are not lost.</summary>
-    private static readonly Queue<Msg> History = [];
+    internal static readonly Queue<Msg> History = [];
     private static MobileChat? _instance;
 
     private readonly int[] _unread = new int[MobileChatTab.Tabs.Count];
