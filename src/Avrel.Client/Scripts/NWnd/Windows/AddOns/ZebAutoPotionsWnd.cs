@@ -76,7 +76,7 @@ public class ZebAutoPotionsWnd : UICommonAPI
             potionDelay[i] = MIN_DELAY;
         }
 
-        btnClear.SetTooltipText("Reload Potions");
+        btnClear.SetTooltipText(KvLang.T("Обновить зелья", "Reload Potions"));
         text1.SetText(GetSystemString(1537));
         text2.SetText(GetSystemString(1538));
         textDelay.SetText(GetSystemString(1539));

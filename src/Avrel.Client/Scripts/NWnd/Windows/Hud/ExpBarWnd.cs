@@ -90,13 +90,13 @@ public sealed class ExpBarWnd : UICommonAPI
     {
         txtDirevCounter.ShowWindow();
         txtDirevHide.HideWindow();
-        txtDirevHide.SetText("Display Direv Info");
+        txtDirevHide.SetText(KvLang.T("Показать дирев", "Display Direv Info"));
         txtExpHead.SetText(KvLang.T("Опыт", "EXP"));
         txtEtc.SetText(U.Str(cafePoint));
         txtClan.SetText(" Clan Entry");
         txtWhisp.SetText("0");
         texClan.SetTexture("KvUI_CH3.ExpBarWnd.semclanicon");
-        btnCounter.SetTooltipCustomType(SetTooltip("PC Cafe Points"));
+        btnCounter.SetTooltipCustomType(SetTooltip(KvLang.T("Очки игрового клуба", "PC Cafe Points")));
         onlineExpBar = "0";
         (isHideDirev, isHideCafe) = (false, false);
     }
@@ -289,13 +289,13 @@ public sealed class ExpBarWnd : UICommonAPI
         isHideCafe = item;
         if (!item)
         {
-            btnCounter.SetTooltipCustomType(SetTooltip("PC Cafe Points"));
+            btnCounter.SetTooltipCustomType(SetTooltip(KvLang.T("Очки игрового клуба", "PC Cafe Points")));
             txtEtc.SetText(U.Str(cafePoint));
         }
         else if (itemCountNum < 1)
         {
-            btnCounter.SetTooltipCustomType(SetTooltip("Drop any item."));
-            txtEtc.SetText("Item Counter");
+            btnCounter.SetTooltipCustomType(SetTooltip(KvLang.T("Положите сюда любой предмет.", "Drop any item.")));
+            txtEtc.SetText(KvLang.T("Счётчик предметов", "Item Counter"));
         }
         else
         {

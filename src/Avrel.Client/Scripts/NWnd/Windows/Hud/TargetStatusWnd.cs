@@ -77,7 +77,7 @@ public sealed class TargetStatusWnd : UICommonAPI
         texClass.HideWindow();
         txt_THP.HideWindow();
         btnDrop.HideWindow();
-        btnDrop.SetTooltipCustomType(SetTooltip("Show Drop"));
+        btnDrop.SetTooltipCustomType(SetTooltip(KvLang.T("Показать добычу", "Show Drop")));
         script_ContextMenuWnd = GetScript("ContextMenuWnd") as ContextMenuWnd;
         script_DropWnd = GetScript("DropWnd") as DropWnd;
     }

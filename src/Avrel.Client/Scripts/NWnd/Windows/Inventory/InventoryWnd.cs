@@ -103,7 +103,7 @@ public partial class InventoryWnd : UICommonAPI
         s_expBar = GetScript("ExpBarWnd") as ExpBarWnd;
         btnSort.SetTooltipCustomType(SetTooltip("Sorting"));
         btnInfo.SetTooltipCustomType(SetTooltipOFF());
-        btnAddHenna.SetTooltipCustomType(SetTooltip("Draw a Symbol"));
+        btnAddHenna.SetTooltipCustomType(SetTooltip(KvLang.T("Нанести символ", "Draw a Symbol")));
         fastDel = false;
     }
 

@@ -11,8 +11,10 @@ internal sealed class DropQuestions
     public void DestroyItem(InventorySlot slot)
     {
         int objectId = slot.ObjectId;
-        Ask("Do you want to destroy your " + slot.Name, slot.Count, count =>
-            PlayerInventory.Instance?.DestroyItem(objectId, count)
+        Ask(
+            KvLang.T($"Вы хотите уничтожить {slot.Name}?", "Do you want to destroy your " + slot.Name),
+            slot.Count,
+            count => PlayerInventory.Instance?.DestroyItem(objectId, count)
         );
     }
 
@@ -20,14 +22,18 @@ internal sealed class DropQuestions
     public void DropItem(InventorySlot slot, Vector3? point)
     {
         int objectId = slot.ObjectId;
-        Ask($"Do you want to drop your {slot.Name}?", slot.Count, count =>
-            PlayerInventory.Instance?.DropItem(objectId, count, point)
+        Ask(
+            KvLang.T($"Вы хотите выбросить {slot.Name}?", $"Do you want to drop your {slot.Name}?"),
+            slot.Count,
+            count => PlayerInventory.Instance?.DropItem(objectId, count, point)
         );
     }
 
     public void DestroyRecipe(int recipeId) =>
-        Ask("Are you sure you want to destroy the recipe?", held: 1, _ =>
-            IncomingPacketActions.Game?.Send(new RequestRecipeBookDestroyCommand(recipeId))
+        Ask(
+            KvLang.T("Вы уверены, что хотите уничтожить рецепт?", "Are you sure you want to destroy the recipe?"),
+            held: 1,
+            _ => IncomingPacketActions.Game?.Send(new RequestRecipeBookDestroyCommand(recipeId))
         );
 
     /// <summary>Of a stack it asks how many, in place of the question.</summary>
