@@ -58,8 +58,7 @@ public sealed partial class PlayerInventory
         window.ShowWindowDialogYesOrNot(RecipeQuestion);
     }
 
-    public void SendUseItemPacket(int objectId) =>
-        Client?.Send(new UseItemCommand(objectId, CtrlPressed: 0));
+    public void SendUseItemPacket(int objectId) => Client?.Send(new UseItemCommand(objectId, CtrlPressed: 0));
 
     public void DestroyItem(int objectId, int quantity)
     {
@@ -74,9 +73,7 @@ public sealed partial class PlayerInventory
             return;
 
         var at = VectorUtils.ConvertPosEngnToTorv(worldPosition ?? body.Position + body.Forward * DropAheadMetres);
-        Client?.Send(
-            new RequestDropItemCommand(objectId, quantity, (int)at.X, (int)at.Y, (int)at.Z)
-        );
+        Client?.Send(new RequestDropItemCommand(objectId, quantity, (int)at.X, (int)at.Y, (int)at.Z));
     }
 
     private void LearnRecipe()
