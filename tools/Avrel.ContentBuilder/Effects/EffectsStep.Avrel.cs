@@ -132,7 +132,7 @@ internal sealed partial class EffectsStep
             );
     }
 
-    private static Dictionary<string, object> SkillTable()
+    internal static Dictionary<string, object> SkillTable()
     {
         static object Act(
             string fx,
@@ -220,7 +220,7 @@ internal sealed partial class EffectsStep
 
     /// <summary>Seconds that each skill visual flies from the shot to the hit, by visual name: the caster's cast times
     /// its hit by them. Visuals that strike where they stand are left out.</summary>
-    private static Dictionary<string, float> FlyingTimes(Dictionary<string, object> skillTable) =>
+    internal static Dictionary<string, float> FlyingTimes(Dictionary<string, object> skillTable) =>
         ((Dictionary<string, object>)skillTable["fx"])
             .Select(visual => (visual.Key, Seconds: (float)((Dictionary<string, object>)visual.Value)["flying"]))
             .Where(visual => visual.Seconds > 0f)
