@@ -113,6 +113,33 @@ public sealed class RequestTests : SessionTest
         Expect(GameClientPacketType.RequestMagicSkillUse, 12, 1);
     }
 
+    [Fact]
+    public void TheBagAsksOnlyAboutItemsItHolds()
+    {
+        var potion = new ItemInstance(
+            5,
+            1060,
+            ItemLocation.Inventory,
+            0,
+            10,
+            ItemCategory.Item,
+            false,
+            ItemSlot.none,
+            0,
+            0
+        );
+        var bag = new SceneObject("Items").Add<PlayerInventory>();
+        bag.SetInventory(new() { [5] = potion }, [], false, 0, 1);
+
+        bag.DestroyItem(9, 1);
+        bag.DestroyItem(5, 2);
+        Expect(GameClientPacketType.RequestDestroyItem, 5, 2);
+
+        Assert.False(bag.UseItem(9));
+        Assert.True(bag.UseItem(5));
+        Expect(GameClientPacketType.UseItem, 5, 0);
+    }
+
     private string NextBypass() => Encoding.Unicode.GetString(ReceiveDecrypted().AsSpan(1)).Split('\0')[0];
 
     private void Expect(GameClientPacketType opcode, params object[] fields)

@@ -132,7 +132,7 @@ internal sealed partial class EffectsStep
             );
     }
 
-    private static object SkillTable()
+    internal static Dictionary<string, object> SkillTable()
     {
         static object Act(
             string fx,
@@ -217,6 +217,14 @@ internal sealed partial class EffectsStep
             return action;
         }
     }
+
+    /// <summary>Seconds that each skill visual flies from the shot to the hit, by visual name: the caster's cast times
+    /// its hit by them. Visuals that strike where they stand are left out.</summary>
+    internal static Dictionary<string, float> FlyingTimes(Dictionary<string, object> skillTable) =>
+        ((Dictionary<string, object>)skillTable["fx"])
+            .Select(visual => (visual.Key, Seconds: (float)((Dictionary<string, object>)visual.Value)["flying"]))
+            .Where(visual => visual.Seconds > 0f)
+            .ToDictionary(visual => visual.Key, visual => visual.Seconds);
 
     /// <summary>Mesh key, aura size, aura centre, mesh effect, its position and scale; table units, x and y mirrored.</summary>
     private static string EnchantTable()

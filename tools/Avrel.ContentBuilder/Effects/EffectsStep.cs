@@ -69,7 +69,9 @@ internal sealed partial class EffectsStep : BuildStep
                 ["children"] = new object[] { new Dictionary<string, object> { ["name"] = "ActiveEffects" } },
             }
         );
-        context.Data.AddJson("Data/Meta/SkillFxAvrel.json", SkillTable());
+        var skills = SkillTable();
+        context.Data.AddJson("Data/Meta/SkillFxAvrel.json", skills);
+        context.Data.AddJson("Data/Meta/SkillEffectFlyingTime.json", FlyingTimes(skills));
         context.Data.AddText("Data/Meta/EnchantAura.txt", EnchantTable());
     }
 }

@@ -54,7 +54,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         if (IsLocalPlayer(objectId) || ResolveEntity(objectId) is not { } caster)
             return;
 
-        CombatFacingService.Instance?.EndFollow(objectId);
+        CombatFacingService.Instance?.EndFollow(objectId, "skill-smb-idle");
         (caster as UserEntity)?.ClearAttackVisual();
         var moving = MoveAllCharacters.Instance?.IsMoving(objectId) == true;
         if (MagicGaitTrace.Enabled)
@@ -126,7 +126,7 @@ public sealed class EntityActionSkill(EntityActionMachine machine, KvPawnYaw paw
         else if (entity is UserEntity user && user.ShouldReturnFromAttack())
         {
             user.ClearAttackVisual();
-            CombatFacingService.Instance?.EndFollow(user.ObjectId);
+            CombatFacingService.Instance?.EndFollow(user.ObjectId, "skill-tick");
             machine.Set(user, EntityActionKind.Idle);
         }
     }

@@ -9,6 +9,11 @@ public sealed partial class PlayerInventory
 
     private const int NoRecipe = -1;
 
+    [Inject]
+    private GameClient? _gameClient = null;
+
+    private GameClient? Client => _gameClient.IfAlive() ?? IncomingPacketActions.Game;
+
     /// <summary>The recipe that waits for the player's answer.</summary>
     private int _objectIdEtcType = NoRecipe;
 
@@ -53,13 +58,12 @@ public sealed partial class PlayerInventory
         window.ShowWindowDialogYesOrNot(RecipeQuestion);
     }
 
-    public void SendUseItemPacket(int objectId) =>
-        IncomingPacketActions.Game?.Send(new UseItemCommand(objectId, CtrlPressed: 0));
+    public void SendUseItemPacket(int objectId) => Client?.Send(new UseItemCommand(objectId, CtrlPressed: 0));
 
     public void DestroyItem(int objectId, int quantity)
     {
         if (IsContaineInventory(objectId))
-            IncomingPacketActions.Game?.Send(new RequestDestroyItemCommand(objectId, quantity));
+            Client?.Send(new RequestDestroyItemCommand(objectId, quantity));
     }
 
     /// <summary>Drops at the given point of the world, or else just ahead of the character.</summary>
@@ -69,9 +73,7 @@ public sealed partial class PlayerInventory
             return;
 
         var at = VectorUtils.ConvertPosEngnToTorv(worldPosition ?? body.Position + body.Forward * DropAheadMetres);
-        IncomingPacketActions.Game?.Send(
-            new RequestDropItemCommand(objectId, quantity, (int)at.X, (int)at.Y, (int)at.Z)
-        );
+        Client?.Send(new RequestDropItemCommand(objectId, quantity, (int)at.X, (int)at.Y, (int)at.Z));
     }
 
     private void LearnRecipe()
