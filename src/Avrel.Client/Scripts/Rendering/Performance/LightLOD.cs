@@ -1,7 +1,12 @@
 namespace Avrel.Client.Rendering;
 
 /// <summary>One band of distance, squared, and the shadows a light casts within it.</summary>
-public sealed record LODAdjustment(float MinSquareDistance, float MaxSquareDistance, LightShadows LightShadows);
+public sealed record LODAdjustment(float MinSquareDistance, float MaxSquareDistance, LightShadows LightShadows)
+{
+    /// <summary>For a template, which names the members.</summary>
+    private LODAdjustment()
+        : this(0, 0, LightShadows.None) { }
+}
 
 /// <summary>Switches a light and its shadows by bands of distance from the camera, once in a while.</summary>
 public sealed class LightLOD : Behaviour

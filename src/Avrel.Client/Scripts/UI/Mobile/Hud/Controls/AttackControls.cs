@@ -6,7 +6,19 @@ internal sealed class AttackControls
     private const string Art = "AutomaticPlay.";
     private const float HoldMilliseconds = 600;
     private const float AttackAfterTargetSeconds = 0.3f;
+    private const float AttackSize = 124;
+    private const float AttackRight = 66;
+    private const float AttackBottom = 60;
+    private const float ModeSize = 50;
+
+    /// <summary>The mode orbs stand in a row from the right: row r at RowStart + r × RowStep.</summary>
+    private const float RowStart = 420;
+
+    private const float RowStep = 54;
+    private const float RowBottom = 44;
+    private const int PvpRow = 1;
     private const float SideSize = 38;
+    private const float SideRight = 6;
 
     /// <summary>The bottom of the highest auto-hunt button.</summary>
     private const float ColumnTop = 150;
@@ -18,10 +30,10 @@ internal sealed class AttackControls
     private static readonly Color PvpCaptionColor = new(1, 0.42f, 0.36f);
     private static readonly Color AttackGold = new(0.84f, 0.75f, 0.54f);
 
-    private readonly HudArt.Orb _attackOrb = HudCl.Orb(124, 0.12f, clip: false);
+    private readonly HudArt.Orb _attackOrb = HudCl.Orb(AttackSize, 0.12f, clip: false);
     private readonly UiElement _attackIcon = KvSkin.Box().Sized(80, 92);
     private readonly Label _attackCaption = HudArt.Caption("", 9.5f).Pinned(bottom: -10);
-    private readonly HudArt.Orb _pvpOrb = HudCl.Orb(50, 0.12f, clip: true);
+    private readonly HudArt.Orb _pvpOrb = HudCl.Orb(ModeSize, 0.12f, clip: true);
     private readonly Label _pvpLabel = HudArt.Caption("PvP", 11);
     private readonly List<(UiElement Element, Func<string> Picture)> _stateful = [];
 
@@ -35,7 +47,7 @@ internal sealed class AttackControls
     {
         _attackOrb.Body.Add(_attackIcon);
         _stateful.Add((_attackIcon, () => AutoPlay.On ? "FightON" : "FightOff"));
-        var root = _attackOrb.Root.Named("AttackOrb").Pinned(right: 66, bottom: 60);
+        var root = _attackOrb.Root.Named("AttackOrb").Pinned(right: AttackRight, bottom: AttackBottom);
         root.Add(_attackCaption).Style.LetterSpacing = 1;
         root.PointerDown += e =>
         {
@@ -89,13 +101,21 @@ internal sealed class AttackControls
 
         _pvpOrb.Body.Add(HudArt.Fill(HudArt.Icon("action047"), 1.08f));
         _pvpOrb.Root.Add(_pvpLabel);
-        hud.Add(HudCl.OnTap(_pvpOrb.Root.Named("PvpOrb").Pinned(right: 474, bottom: 44), TogglePvp));
+        hud.Add(
+            HudCl.OnTap(
+                _pvpOrb.Root.Named("PvpOrb").Pinned(right: PvpRow * RowStep + RowStart, bottom: RowBottom),
+                TogglePvp
+            )
+        );
         ShowPvpButton();
 
         void Side(string name, float bottom, Func<string> picture, Action action)
         {
             var button = hud.Add(
-                HudCl.IconButton(SideSize, null, action + ShowHuntButton).Named(name).Pinned(right: 6, bottom: bottom)
+                HudCl
+                    .IconButton(SideSize, null, action + ShowHuntButton)
+                    .Named(name)
+                    .Pinned(right: SideRight, bottom: bottom)
             );
             _stateful.Add((button, picture));
             _column.Add((button, bottom));

@@ -3,6 +3,8 @@ namespace Avrel.Client.UI;
 /// <summary>A window onto the world map that keeps the character at its centre, and the four buttons under it.</summary>
 internal sealed class HudMinimap
 {
+    private const float MapRight = 8;
+    private const float MapTop = 6;
     private const float MapSize = 150;
 
     /// <summary>260 pixels of the world map fit across the box.</summary>
@@ -53,7 +55,7 @@ internal sealed class HudMinimap
         var toggleMap = top.Opens(NGameBridge.ToggleMap);
         Elements =
         [
-            HudCl.OnTap(box.Pinned(top: 6, right: 8).Sized(MapSize, MapSize), toggleMap),
+            HudCl.OnTap(box.Pinned(top: MapTop, right: MapRight).Sized(MapSize, MapSize), toggleMap),
             Button(0, "TeleportMap", top.Opens(() => HudTeleport.Toggle(top.Hud))),
             Button(1, "Minimap", toggleMap),
             Button(2, "ToDoList", top.Opens(MobileMenu.Tab.Quests)),

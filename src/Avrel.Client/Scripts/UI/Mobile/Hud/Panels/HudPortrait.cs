@@ -88,5 +88,5 @@ public sealed class HudPortrait : IDisposable
     private Camera MakeCamera() => PortraitLayer.MakeCamera("HudPortraitCam", Texture!, fieldOfView: 24, far: 6);
 
     private void Render(Camera camera, SceneObject character) =>
-        PortraitLayer.Render(camera, character, _renderers, _layers);
+        PortraitLayer.Render(camera, character, _renderers, _layers, nameof(HudPortrait));
 }

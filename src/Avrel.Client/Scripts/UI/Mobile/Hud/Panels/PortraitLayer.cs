@@ -28,7 +28,14 @@ internal static class PortraitLayer
 
     /// <summary>For the one picture, the character moves to the layer that only the camera sees, and then back.</summary>
     /// <param name="renderers">Scratch, with <paramref name="layers"/>, kept by the caller so that a picture allocates nothing.</param>
-    public static void Render(Camera camera, SceneObject character, List<Renderer> renderers, List<int> layers)
+    /// <param name="tag">What a failed picture's warning begins with; the camera's name when none is given.</param>
+    public static void Render(
+        Camera camera,
+        SceneObject character,
+        List<Renderer> renderers,
+        List<int> layers,
+        string? tag = null
+    )
     {
         renderers.Clear();
         layers.Clear();
@@ -45,7 +52,7 @@ internal static class PortraitLayer
         }
         catch (Exception error)
         {
-            Log.Warning($"[{camera.Object.Name}] {error.Message}");
+            Log.Warning($"[{tag ?? camera.Object.Name}] {error.Message}");
         }
 
         // Backwards, because a second renderer on one object has remembered the borrowed layer.

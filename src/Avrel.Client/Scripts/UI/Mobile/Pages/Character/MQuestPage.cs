@@ -136,7 +136,14 @@ public sealed class MQuestPage : MPage
 
     private void ShowOnMap(int questId, UIDATA_QUEST.Step step)
     {
-        QuestAPI.SetQuestTargetInfo(questOn: true, step.TargetLoc, questId);
+        QuestAPI.SetQuestTargetInfo(
+            QuestOn: true,
+            ShowTargetInRadar: true,
+            ShowArrow: true,
+            step.Target,
+            step.TargetLoc,
+            questId
+        );
         Menu.Launch(() =>
         {
             if (NGameBridge.OriginalMap)
