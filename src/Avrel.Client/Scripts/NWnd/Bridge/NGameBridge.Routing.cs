@@ -210,7 +210,7 @@ public static partial class NGameBridge
             window.SetFocus();
     }
 
-    private static void HideReplacedTemplates()
+    private static void HideReplacedWindows()
     {
         HideIfServed("StatusWnd", StatusWindow.Instance);
         HideIfServed("InventoryWnd", InventoryWindow.Instance);

@@ -46,7 +46,7 @@ public static partial class NGameBridge
         InstallHooks();
         InGame = true;
         windows.SetUIState(GamingState);
-        HideReplacedTemplates();
+        HideReplacedWindows();
         WireExpBar();
         ShowDesktopPanels();
         SetupMailButton();
