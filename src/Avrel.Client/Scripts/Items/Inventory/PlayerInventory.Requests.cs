@@ -50,7 +50,7 @@ public sealed partial class PlayerInventory
         _objectIdEtcType = objectId;
         window.OnButtonOk += LearnRecipe;
         window.OnButtonClosed += CloseQuestion;
-        window.ShowWindowDialogYesOrNot(RecipeQuestion);
+        window.ShowWindowDialogYesOrNot(KvLang.FromEnglish(RecipeQuestion));
     }
 
     public void SendUseItemPacket(int objectId) =>
