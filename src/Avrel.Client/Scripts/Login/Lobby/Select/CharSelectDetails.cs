@@ -62,7 +62,10 @@ internal sealed class CharSelectDetails
     public void RefreshDeletionState(CharSelectInfoPackage? character)
     {
         var (strings, seconds) = (SysStringTable.Instance, character?.DlTimer ?? 0);
-        DeleteButton.Text = seconds > 0 ? strings.GetString(StrCancelDelete, KvLang.T("Отменить удаление", "Cancel Delete")) : _deleteText;
+        DeleteButton.Text =
+            seconds > 0
+                ? strings.GetString(StrCancelDelete, KvLang.T("Отменить удаление", "Cancel Delete"))
+                : _deleteText;
         _startButton?.Enabled = character is { DlTimer: 0 };
         _deletionLabel.Displayed = seconds > 0;
         _deletionLabel.Text =

@@ -235,7 +235,9 @@ public sealed class ExpBarWnd : UICommonAPI
     public void AddWhispInfo(int whispNum)
     {
         txtWhisp.SetText(U.Str(whispNum));
-        btnWhisp.SetTooltipCustomType(SetTooltip(KvLang.T("Новых сообщений: " + U.Str(whispNum), U.Str(whispNum) + " New Messages!")));
+        btnWhisp.SetTooltipCustomType(
+            SetTooltip(KvLang.T("Новых сообщений: " + U.Str(whispNum), U.Str(whispNum) + " New Messages!"))
+        );
     }
 
     public static CustomTooltip SetTooltip(string text)

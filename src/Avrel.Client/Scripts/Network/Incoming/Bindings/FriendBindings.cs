@@ -54,6 +54,6 @@ internal sealed class KvFriendSayIncoming : IncomingWirePacket<KvFriendSayDto>
     protected override void Apply(KvFriendSayDto dto)
     {
         if (dto.Message.Length > 0)
-            Friends.Chat($"[Друг] {dto.Sender}: {dto.Message}", LineColor);
+            Friends.Chat($"[{KvLang.T("Друг", "Friend")}] {dto.Sender}: {dto.Message}", LineColor);
     }
 }
