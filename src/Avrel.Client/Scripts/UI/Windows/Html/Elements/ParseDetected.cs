@@ -6,7 +6,7 @@ namespace Avrel.Client.UI;
 /// </summary>
 public sealed class ParseDetected
 {
-    private static string DefaultButton => KvLang.T("Кнопка", "Button");
+    private const string DefaultButton = "Button";
     private const string DefaultWidth = "75";
     private const string DefaultHeight = "21";
 
