@@ -20,13 +20,13 @@ public sealed class HelperTests
     public void TilesRoundDown(int x, int y, string name) => Assert.Equal(name, VectorUtils.GetSwMapName(new(x, y, 0)));
 
     [Theory]
-    [InlineData(-1, "")]
-    [InlineData(59.5f, "60 Cекунд")]
-    [InlineData(90, "1.5 Минуты")]
-    [InlineData(150, "2 Минут")]
-    [InlineData(7200, "2 Часов")]
-    [InlineData(259200, "3 Дней")]
-    public void DurationsUseTheirLargestUnit(float seconds, string text)
+    [InlineData(-1, "", "")]
+    [InlineData(59.5f, "60 Cекунд", "60 Seconds")]
+    [InlineData(90, "1.5 Минуты", "1.5 Minutes")]
+    [InlineData(150, "2 Минут", "2 Minutes")]
+    [InlineData(7200, "2 Часов", "2 Hours")]
+    [InlineData(259200, "3 Дней", "3 Days")]
+    public void DurationsUseTheirLargestUnit(float seconds, string russian, string english)
     {
         var before = CultureInfo.CurrentCulture;
         try
@@ -35,11 +35,14 @@ public sealed class HelperTests
             var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
             comma.NumberFormat.NumberDecimalSeparator = ",";
             CultureInfo.CurrentCulture = comma;
-            Assert.Equal(text, TimeUtils.FormatTime(seconds));
+            Assert.Equal(russian, TimeUtils.FormatTime(seconds));
+            KvLang.English = true;
+            Assert.Equal(english, TimeUtils.FormatTime(seconds));
         }
         finally
         {
             CultureInfo.CurrentCulture = before;
+            KvLang.English = false;
         }
     }
 

@@ -454,7 +454,10 @@ public sealed class RecordTests
         say.ReadFrom(reader);
         Assert.Null(say.Message);
         Assert.Equal(14, reader.Remaining);
-        Assert.Equal("Announcements", Read<CreatureSayDto>(1, 10, "Bob", "hi").Message!.SenderName);
+        Assert.Equal(
+            KvLang.T("Объявления", "Announcements"),
+            Read<CreatureSayDto>(1, 10, "Bob", "hi").Message!.SenderName
+        );
     }
 
     [Fact]

@@ -115,9 +115,9 @@ public sealed class NameplateTextTests : ClientTest
     [InlineData(3599, "00:59")]
     [InlineData(3600, "01:00")]
     [InlineData(86399, "23:59")]
-    [InlineData(86400, "1 Day(s)")]
-    [InlineData(86401, "2 Day(s)")]
-    [InlineData(172800, "2 Day(s)")]
+    [InlineData(86400, "1 дн.")]
+    [InlineData(86401, "2 дн.")]
+    [InlineData(172800, "2 дн.")]
     public void ADeletionCountsDownInHoursAndMinutesThenInDays(int seconds, string? text) =>
         Assert.Equal(text, LobbyNameplatesManager.DeletionText(seconds));
 

@@ -72,6 +72,19 @@ public sealed partial class ScriptWindowsAddOnsScenario
         );
         Assert.True(list.Max.X <= panel.Max.X && list.Max.Y <= panel.Max.Y, $"The list {list} stays inside {panel}.");
         await Shot("potion-list-settings", "ZebAutoPotionsWnd");
+
+        // A double click on a listed potion turns its slot on, and a second one off; the screen says each.
+        var strip = ScriptWindowStage.Script<ZebAutoPotionsWnd>("ZebAutoPotionsWnd");
+        foreach (var (russian, english) in new[] { ("ВКЛ", "ON"), ("ВЫКЛ", "OFF") })
+        {
+            await stage.DoubleClick("ZebAutoPotionsWnd.configPotions.itemPotions", 0);
+            var listed = strip.Potion[0].Name;
+            Assert.False(string.IsNullOrEmpty(listed), "The slot knows its potion.");
+            var said = KvLang.T($"Автоприменение {listed}: {russian}", $"Auto use {listed}: {english}");
+            await Until(() => ShowsText(said));
+            await Shot(english == "ON" ? "potion-slot-on" : "potion-slot-off", "ZebAutoPotionsWnd");
+        }
+
         ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("ZebAutoPotionsWnd"));
 
         await ScriptWindowStage.Show("AutoSkillWnd");

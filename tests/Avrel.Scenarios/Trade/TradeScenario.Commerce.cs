@@ -71,7 +71,7 @@ public sealed partial class TradeScenario
         await Until(() => dealer.ListSell is { Count: > 0 });
         await Tap("DealerWindow/SuccessButton");
         var question = SystemMessageWindow.Instance!;
-        await Until(() => !question.IsWindowHidden && question.Text == DealerWindow.TryOnQuestion);
+        await Until(() => !question.IsWindowHidden && question.Text == KvLang.FromEnglish(DealerWindow.TryOnQuestion));
         await Tap("OkButton");
         await Until(() => Chest() == tried);
         await Screenshot("commerce-try-on");

@@ -180,6 +180,23 @@ public sealed partial class TemplateWindowsScenario
         Assert.True(TryFindElement("DismissLabel")!.HasClass(ClanWindow.USS_STYLE_YELLOW));
         await Screenshot("player-clan-member");
 
+        // The leader's rank editor lists the ranks, and a dismissal asks first; both are left without a change.
+        await Tap("RankButton");
+        await Tap(clan.WindowEle.Find<Dropdown>("comboBox")!);
+        var firstRank = await Element(KvLang.FromEnglish(MemberInfoContent.ItemsDropdown[0]));
+        await Screenshot("player-clan-rank");
+        await Tap(firstRank);
+        await Tap("CancelRankButton");
+        await Tap("DismissButton");
+        var question = SystemMessageWindow.Instance!;
+        await Until(() =>
+            !question.IsWindowHidden && question.Text == KvLang.FromEnglish(MemberInfoContent.DismissQuestion)
+        );
+        await Screenshot("player-clan-dismiss");
+        await Tap("CancelButton");
+        await Until(() => question.IsWindowHidden);
+        Assert.Empty(Sandbox.Journal.Of(Req.RequestOustPledgeMember));
+
         Sandbox.Stage(Hero, "clanranks");
         await Until(() => clan.Details.ShowPanel == 3);
         await Screenshot("player-clan-ranks");

@@ -25,6 +25,9 @@ public sealed partial class TemplateWindowsScenario
             TryFindElement("InventoryWindow/CurrentWeight") is Label { Text: not ("00.00%" or "0%" or "0 %") }
         );
         await Shot("inventory", "InventoryWindow");
+        await Hover("InventoryWindow/TrashBtn");
+        await Until(() => ShowsText(KvLang.T("Корзина", "Trash")));
+        await Screenshot("inventory-trash-tip");
         bag.WindowEle.Displayed = false;
 
         // The grocer's wares, then selling her five of the twenty potions, at the price the list gave.
@@ -64,6 +67,12 @@ public sealed partial class TemplateWindowsScenario
         GameClient.Instance!.Send(new RequestBypassToServerCommand($"multisell {armourer}"));
         await Until(() => IsShown("MultiSellWindow") && MultiSellWindow.Instance!.EntryCount == 3);
         await Shot("multisell", "MultiSellWindow");
+        await Tap("MultiSellWindow/ExchangeButton");
+        var exchange = SystemMessageWindow.Instance!;
+        await Until(() => !exchange.IsWindowHidden && exchange.Text == KvLang.FromEnglish(MultiSellWindow.Question));
+        await Screenshot("multisell-question");
+        await Tap("CancelButton");
+        await Until(() => exchange.IsWindowHidden);
         await Tap("MultiSellWindow/CloseButton");
 
         Sandbox.Stage(Hero, "tp miller");

@@ -9,7 +9,7 @@ public sealed class ChatMessageTests : ClientTest
     private static SMParam Number(int value) => new(SMParamType.TYPE_INT_NUMBER, value);
 
     [Theory]
-    [InlineData("$c1 got $s2.", "Ann got Unknown Item.")]
+    [InlineData("$c1 got $s2.", "Ann got Неизвестный предмет.")]
     [InlineData("Zone $s1", "Zone $s1")]
     [InlineData("$s1 and $s10", "Ann and 10")]
     [InlineData("$s12 $s1", "$s12 Ann")]
@@ -41,8 +41,8 @@ public sealed class ChatMessageTests : ClientTest
     public void UnknownSkillsAndTheFixedLinesReadAsTheSystemWroteThem()
     {
         var skill = new SystemMessage([new(SMParamType.TYPE_SKILL_NAME, new[] { 12, 3 })], Row("$s1"));
-        Assert.Equal("<color=#AABBCCFF>Unknown Skill Skill ID 12 Level 3</color>", skill.ToString());
-        Assert.Equal("<color=#799BB0FF>Unknown system message.</color>", new UnhandledMessage().ToString());
+        Assert.Equal("<color=#AABBCCFF>Неизвестный навык (номер 12, уровень 3)</color>", skill.ToString());
+        Assert.Equal("<color=#799BB0FF>Неизвестное системное сообщение.</color>", new UnhandledMessage().ToString());
         Assert.Equal("<color=#B09B79FF></color>", new LocalSystemMessage(null, "B09B79FF").ToString());
         Assert.Null(ChatTypes.GetById(-1));
         Assert.Null(ChatTypes.GetById(19));

@@ -15,10 +15,10 @@ public static class TimeUtils
         // The decimal point is a point whatever the device's language.
         var invariant = CultureInfo.InvariantCulture;
         return seconds < 0 ? ""
-            : seconds < 60 ? string.Create(invariant, $"{MathF.Round(seconds)} Cекунд")
-            : minutes < 2 ? string.Create(invariant, $"{minutes:F1} Минуты")
-            : minutes < 60 ? string.Create(invariant, $"{MathF.Round(minutes)} Минут")
-            : hours < 24 ? string.Create(invariant, $"{MathF.Round(hours)} Часов")
-            : string.Create(invariant, $"{MathF.Round(hours / 24)} Дней");
+            : seconds < 60 ? string.Create(invariant, $"{MathF.Round(seconds)} {KvLang.T("Cекунд", "Seconds")}")
+            : minutes < 2 ? string.Create(invariant, $"{minutes:F1} {KvLang.T("Минуты", "Minutes")}")
+            : minutes < 60 ? string.Create(invariant, $"{MathF.Round(minutes)} {KvLang.T("Минут", "Minutes")}")
+            : hours < 24 ? string.Create(invariant, $"{MathF.Round(hours)} {KvLang.T("Часов", "Hours")}")
+            : string.Create(invariant, $"{MathF.Round(hours / 24)} {KvLang.T("Дней", "Days")}");
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class PlayerInventory
         _objectIdEtcType = objectId;
         window.OnButtonOk += LearnRecipe;
         window.OnButtonClosed += CloseQuestion;
-        window.ShowWindowDialogYesOrNot(RecipeQuestion);
+        window.ShowWindowDialogYesOrNot(KvLang.FromEnglish(RecipeQuestion));
     }
 
     public void SendUseItemPacket(int objectId) => Client?.Send(new UseItemCommand(objectId, CtrlPressed: 0));

@@ -24,7 +24,9 @@ public static class WarehouseNotice
     public static void OnInventoryUpdate() => IncomingPacketActions.Queue(Flush);
 
     public static string Name(int itemId) =>
-        ItemNameTable.Instance.GetItemName(itemId)?.Name is { Length: > 0 } name ? name : $"предмет {itemId}";
+        ItemNameTable.Instance.GetItemName(itemId)?.Name is { Length: > 0 } name
+            ? name
+            : KvLang.T($"предмет {itemId}", $"item {itemId}");
 
     /// <summary>An update that leaves the items where they were confirms nothing.</summary>
     internal static List<string> TakeNotice()
@@ -36,14 +38,21 @@ public static class WarehouseNotice
             return [];
 
         _awaited = null;
-        var verb = transfer.IsDeposit ? "Положено на склад: " : "Получено со склада: ";
+        var verb = transfer.IsDeposit
+            ? KvLang.T("Положено на склад: ", "Deposited in the warehouse: ")
+            : KvLang.T("Получено со склада: ", "Withdrawn from the warehouse: ");
         var notice = transfer
             .Lines.Select(line =>
                 $"{verb}{Name(line.ItemId)}{(line.Count < 2 ? "" : $" ({NumberText.Whole(line.Count)})")}."
             )
             .ToList();
         if (transfer.IsDeposit)
-            notice.Add($"Плата за хранение: {FeePerItem * transfer.Lines.Length} дирев.");
+            notice.Add(
+                KvLang.T(
+                    $"Плата за хранение: {FeePerItem * transfer.Lines.Length} дирев.",
+                    $"Storage fee: {FeePerItem * transfer.Lines.Length} direv."
+                )
+            );
         return notice;
     }
 

@@ -37,7 +37,7 @@ public sealed class LobbyNameplatesManager : ScreenNameplates<LobbyNameplatesMan
             return null;
         if (seconds >= SecondsPerDay)
             return ((seconds + SecondsPerDay - 1) / SecondsPerDay).ToString(CultureInfo.InvariantCulture)
-                + SysStringTable.Instance.GetString(StrDays, " Day(s)");
+                + SysStringTable.Instance.GetString(StrDays, KvLang.T(" дн.", " Day(s)"));
 
         return (seconds / 3600).ToString("00", CultureInfo.InvariantCulture)
             + ":"

@@ -116,7 +116,7 @@ public sealed class CharCreationWindow : KvWindow
     {
         if (Template(ClassOf(choice)) is null)
         {
-            _avrel?.ShowMessage("Нет данных классов от сервера.");
+            _avrel?.ShowMessage(KvLang.T("Нет данных классов от сервера.", "The server sent no class data."));
             return;
         }
 

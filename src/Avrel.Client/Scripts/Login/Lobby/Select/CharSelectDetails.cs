@@ -62,11 +62,14 @@ internal sealed class CharSelectDetails
     public void RefreshDeletionState(CharSelectInfoPackage? character)
     {
         var (strings, seconds) = (SysStringTable.Instance, character?.DlTimer ?? 0);
-        DeleteButton.Text = seconds > 0 ? strings.GetString(StrCancelDelete, "Cancel Delete") : _deleteText;
+        DeleteButton.Text =
+            seconds > 0
+                ? strings.GetString(StrCancelDelete, KvLang.T("Отменить удаление", "Cancel Delete"))
+                : _deleteText;
         _startButton?.Enabled = character is { DlTimer: 0 };
         _deletionLabel.Displayed = seconds > 0;
         _deletionLabel.Text =
-            $"{strings.GetString(StrDeletionDate, "Scheduled Deletion Date")}: {DateTimeOffset.Now.AddSeconds(seconds):dd.MM.yyyy HH:mm}";
+            $"{strings.GetString(StrDeletionDate, KvLang.T("Дата удаления", "Scheduled Deletion Date"))}: {DateTimeOffset.Now.AddSeconds(seconds):dd.MM.yyyy HH:mm}";
     }
 
     private Button? Wire(string name, Action action)

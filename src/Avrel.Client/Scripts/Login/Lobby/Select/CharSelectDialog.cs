@@ -12,7 +12,7 @@ internal static class CharSelectDialog
         var buttons = new UiElement { Style = { Flow = Flow.Row, Justify = Justify.Center } };
         AddButton(KvLang.Tr("ОК"), close + onYes).Name = "OK";
         if (onYes is not null)
-            AddButton(SysStringTable.Instance.GetString(CancelString, "Cancel"), close);
+            AddButton(SysStringTable.Instance.GetString(CancelString, KvLang.T("Отмена", "Cancel")), close);
 
         var question = new Label(text)
         {

@@ -93,13 +93,20 @@ public sealed class CharSelectWindow : KvWindow
 
         if (_selectChar.DlTimer < 1)
             ShowDialog(
-                SystemMessage(MsgConfirmDelete, "Are you sure you want to delete $s1?")
+                SystemMessage(
+                        MsgConfirmDelete,
+                        KvLang.T("Вы уверены, что хотите удалить $s1?", "Are you sure you want to delete $s1?")
+                    )
                     .Replace("$s1", _selectChar.Name),
                 () => Selector?.TryToDeleteCharacter()
             );
         else
-            ShowDialog(SystemMessage(MsgConfirmRestore, "Do you want to cancel character deletion?"), () =>
-                IncomingPacketActions.Game?.Send(new CharacterRestoreCommand(slot))
+            ShowDialog(
+                SystemMessage(
+                    MsgConfirmRestore,
+                    KvLang.T("Отменить удаление персонажа?", "Do you want to cancel character deletion?")
+                ),
+                () => IncomingPacketActions.Game?.Send(new CharacterRestoreCommand(slot))
             );
     }
 
@@ -111,7 +118,13 @@ public sealed class CharSelectWindow : KvWindow
             3 => MsgClanLeader,
             _ => MsgDeleteFailed,
         };
-        ShowDialog(SystemMessage(message, "You have failed to delete the character."), onYes: null);
+        ShowDialog(
+            SystemMessage(
+                message,
+                KvLang.T("Не удалось удалить персонажа.", "You have failed to delete the character.")
+            ),
+            onYes: null
+        );
     }
 
     public void ShowDialog(string text, Action? onYes)

@@ -6,7 +6,11 @@ namespace Avrel.Client.NWnd;
 public static partial class NGameBridge
 {
     private const int InvitationMessage = 67;
-    private const string InvitationFallback = "$s1 has invited you to join the clan, $s2. Do you wish to join?";
+    private static string InvitationFallback =>
+        KvLang.T(
+            "$s1 приглашает вас вступить в клан $s2. Вступить?",
+            "$s1 has invited you to join the clan, $s2. Do you wish to join?"
+        );
     private const int PenaltyCommand = 100;
 
     public static void ClanInvite(int objectId, int unit) =>

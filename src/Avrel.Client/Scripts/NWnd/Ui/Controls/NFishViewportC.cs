@@ -116,9 +116,9 @@ public sealed class NFishViewportC : NCtrl
             _result,
             Fishing.Good switch
             {
-                Succeeded => "Удачно",
-                Failed => "Неудачно",
-                _ => "Сорвалось",
+                Succeeded => KvLang.T("Удачно", "Success"),
+                Failed => KvLang.T("Неудачно", "Failure"),
+                _ => KvLang.T("Сорвалось", "It got away"),
             },
             Fishing.Good == Succeeded ? GoodColor : BadColor
         );

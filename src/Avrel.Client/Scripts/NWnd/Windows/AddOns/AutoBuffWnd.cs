@@ -151,7 +151,13 @@ public class AutoBuffWnd : UICommonAPI
         foreach (var entry in zzsuksadj2xav.Where(entry => !entry.answermatha))
         {
             if (entry.quequierestuax2 > -1)
-                UseOrComplain(entry, "Cannot use " + entry.Name + ". Change Weapon!");
+                UseOrComplain(
+                    entry,
+                    KvLang.T(
+                        $"Нельзя применить {entry.Name}. Смените оружие!",
+                        "Cannot use " + entry.Name + ". Change Weapon!"
+                    )
+                );
             else if (entry.Id != 337 || condelaxkua2() > 150)
                 usejkuak(entry.Id);
         }
@@ -161,7 +167,13 @@ public class AutoBuffWnd : UICommonAPI
         foreach (var entry in zzaxhbgterx2.Where(entry => !entry.answermatha))
         {
             if (entry.quequierestuax2 > -1)
-                UseOrComplain(entry, "[AI SKILLS] Cannot use " + entry.Name + ". Change Weapon!");
+                UseOrComplain(
+                    entry,
+                    KvLang.T(
+                        $"[Автонавыки] Нельзя применить {entry.Name}. Смените оружие!",
+                        "[AI SKILLS] Cannot use " + entry.Name + ". Change Weapon!"
+                    )
+                );
             else
                 usejkuak(entry.Id);
         }
@@ -289,7 +301,13 @@ public class AutoBuffWnd : UICommonAPI
         if (fuoakxu2a(SPIRIT_ORE) >= 5)
             usejkuak(BLESSING);
         else
-            getmaxsg("[AI SKILLS] Cannot use Noblesse Blessing. Missing SPIRIT ORES", "Amber");
+            getmaxsg(
+                KvLang.T(
+                    "[Автонавыки] Нельзя применить Благословение знати: не хватает Угольков духа.",
+                    "[AI SKILLS] Cannot use Noblesse Blessing. Missing SPIRIT ORES"
+                ),
+                "Amber"
+            );
     }
 
     public virtual void quermiaxac24a(string param)

@@ -386,7 +386,9 @@ public class ZebAutoPotionsWnd : UICommonAPI
         if (potionAuto[index] == 1)
         {
             SwitchOff(index);
-            ShowOnScreenMessage("Auto use " + Potion[index].Name + ": OFF");
+            ShowOnScreenMessage(
+                KvLang.T($"Автоприменение {Potion[index].Name}: ВЫКЛ", "Auto use " + Potion[index].Name + ": OFF")
+            );
             return;
         }
 
@@ -395,7 +397,9 @@ public class ZebAutoPotionsWnd : UICommonAPI
         potionType[index] = GetItemType(potionID[index]);
         RequestUsePotion(TIMER_SLOT + index);
         Me.SetTimer(TIMER_SLOT + index, TimerMs(potionDelay[index]));
-        ShowOnScreenMessage("Auto use " + Potion[index].Name + ": ON");
+        ShowOnScreenMessage(
+            KvLang.T($"Автоприменение {Potion[index].Name}: ВКЛ", "Auto use " + Potion[index].Name + ": ON")
+        );
         texActive[index].SetLoopCount(-1);
         texActive[index].Play();
         texActive[index].ShowWindow();

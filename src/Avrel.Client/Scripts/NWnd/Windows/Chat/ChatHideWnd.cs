@@ -9,7 +9,7 @@ public class ChatHideWnd : UICommonAPI
     public override void OnLoad()
     {
         zzChatShowBtn = GetButtonHandle("ChatHideWnd.ChatShowBtn");
-        zzChatShowBtn.SetTooltipCustomType(xxfiansto23("Mostrar El Chat"));
+        zzChatShowBtn.SetTooltipCustomType(xxfiansto23(KvLang.T("Показать чат", "Show chat")));
     }
 
     public override void OnShow() { }

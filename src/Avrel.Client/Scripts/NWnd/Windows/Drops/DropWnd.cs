@@ -153,7 +153,9 @@ public class DropWnd : UICommonAPI
         tooltip.DrawList.Add(DrawTex(item.IconName, 32, 32, 32, 32, 3, 3));
         tooltip.DrawList.Add(DrawTex(Frame, 34, 34, 34, 34, -34, 1));
         tooltip.DrawList.Add(DrawText(item.Name, new UColor(255, 255, 255), oneLine: true, offsetX: 5));
-        tooltip.DrawList.Add(DrawText("ID: " + U.Str(classId), new UColor(178, 34, 107), true, true, 40, -15));
+        tooltip.DrawList.Add(
+            DrawText(KvLang.T("Код: ", "ID: ") + U.Str(classId), new UColor(178, 34, 107), true, true, 40, -15)
+        );
         if (classId != Direv)
             tooltip.DrawList.Add(DrawText(item.Description, new UColor(255, 217, 105), false, true, 2, 2));
         return tooltip;

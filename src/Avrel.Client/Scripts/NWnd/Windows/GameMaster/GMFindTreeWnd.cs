@@ -137,7 +137,7 @@ public class GMFindTreeWnd : UICommonAPI
                 continue;
             if (InsertRecordFindTreeList(UIDATA_NPC.GetNPCName(id), words, id) >= MostRows)
             {
-                SysDebug("Limite de 1000 Npcs.");
+                SysDebug(KvLang.T("Не больше 1000 персонажей мира.", "No more than 1000 NPCs."));
                 return;
             }
         }
@@ -151,7 +151,7 @@ public class GMFindTreeWnd : UICommonAPI
             var name = UIDATA_SKILL.GetName(id, 1);
             if (name.Length > 0 && InsertRecordFindTreeList(name, words, id) >= MostRows)
             {
-                SysDebug("Limite de 1000 Skills.");
+                SysDebug(KvLang.T("Не больше 1000 навыков.", "No more than 1000 skills."));
                 return;
             }
         }
@@ -167,7 +167,7 @@ public class GMFindTreeWnd : UICommonAPI
                 && InsertRecordFindTreeList(UIDATA_QUEST.GetQuestName(id), words, id) >= MostRows
             )
             {
-                SysDebug("Limite de 1000 Quests.");
+                SysDebug(KvLang.T("Не больше 1000 заданий.", "No more than 1000 quests."));
                 return;
             }
         }
@@ -185,10 +185,18 @@ public class GMFindTreeWnd : UICommonAPI
     }
 
     public virtual void FindAllSystemString(string words) =>
-        FindTexts(words, NRes.SysStrings(), "Limite de 1000 Systring.");
+        FindTexts(
+            words,
+            NRes.SysStrings(),
+            KvLang.T("Не больше 1000 системных строк.", "No more than 1000 system strings.")
+        );
 
     public virtual void FindAllSystemMessage(string words) =>
-        FindTexts(words, NRes.SystemMessages(), "Limite de 1000 Sysmsg.");
+        FindTexts(
+            words,
+            NRes.SystemMessages(),
+            KvLang.T("Не больше 1000 системных сообщений.", "No more than 1000 system messages.")
+        );
 
     public virtual void ClearList()
     {
@@ -256,7 +264,7 @@ public class GMFindTreeWnd : UICommonAPI
         DialogSetEditType("number");
         DialogSetParamInt(count);
         DialogSetDefaultOK();
-        DialogShow(EDialogType.DIALOG_NumberPad, "Count to Spawn");
+        DialogShow(EDialogType.DIALOG_NumberPad, KvLang.T("Сколько создать", "Count to Spawn"));
     }
 
     public virtual bool GetSelectedListCtrlItem(ref LVDataRecord record)

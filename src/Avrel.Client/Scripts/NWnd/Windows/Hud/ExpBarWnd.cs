@@ -235,7 +235,9 @@ public sealed class ExpBarWnd : UICommonAPI
     public void AddWhispInfo(int whispNum)
     {
         txtWhisp.SetText(U.Str(whispNum));
-        btnWhisp.SetTooltipCustomType(SetTooltip(U.Str(whispNum) + " New Messages!"));
+        btnWhisp.SetTooltipCustomType(
+            SetTooltip(KvLang.T("Новых сообщений: " + U.Str(whispNum), U.Str(whispNum) + " New Messages!"))
+        );
     }
 
     public static CustomTooltip SetTooltip(string text)
@@ -274,7 +276,7 @@ public sealed class ExpBarWnd : UICommonAPI
             new()
             {
                 eType = EDrawItemType.DIT_TEXT,
-                t_strText = "ID: " + U.Str(classId),
+                t_strText = KvLang.T("Код: ", "ID: ") + U.Str(classId),
                 nOffSetX = 40,
                 nOffSetY = -15,
                 bLineBreak = true,

@@ -16,7 +16,8 @@ public partial class InventoryWnd
     private const int CrystallizeMessage = 336;
     private const int DropMessage = 400;
     private const int DropAllMessage = 1833;
-    private const string FastDeleteTitle = "Fast item delete (Ctrl + Alt + Click)";
+    private static string FastDeleteTitle =>
+        KvLang.T("Быстрое удаление предметов (Ctrl + Alt + щелчок)", "Fast item delete (Ctrl + Alt + Click)");
 
     private static readonly UColor Lit = new(255, 200, 0);
     private static readonly UColor Unlit = new(128, 128, 128);
@@ -293,8 +294,8 @@ public partial class InventoryWnd
     {
         var tooltip = new CustomTooltip { DrawList = new UArray<DrawItemInfo>(new DrawItemInfo[4]) };
         tooltip.DrawList.W(0) = Line(FastDeleteTitle, new UColor(255, 255, 255), newLine: false);
-        tooltip.DrawList.W(1) = Line("On", on ? Lit : Unlit, newLine: true);
-        tooltip.DrawList.W(2) = Line("Off", on ? Unlit : Lit, newLine: true);
+        tooltip.DrawList.W(1) = Line(KvLang.T("Вкл.", "On"), on ? Lit : Unlit, newLine: true);
+        tooltip.DrawList.W(2) = Line(KvLang.T("Выкл.", "Off"), on ? Unlit : Lit, newLine: true);
         return tooltip;
 
         static DrawItemInfo Line(string text, UColor color, bool newLine) =>

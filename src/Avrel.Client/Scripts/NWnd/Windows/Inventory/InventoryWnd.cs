@@ -101,7 +101,7 @@ public partial class InventoryWnd : UICommonAPI
         InitHennaHandles();
         s_autoPotions = GetScript("AutoPotionsWnd") as AutoPotionsWnd;
         s_expBar = GetScript("ExpBarWnd") as ExpBarWnd;
-        btnSort.SetTooltipCustomType(SetTooltip("Sorting"));
+        btnSort.SetTooltipCustomType(SetTooltip(KvLang.T("Сортировка", "Sorting")));
         btnInfo.SetTooltipCustomType(SetTooltipOFF());
         btnAddHenna.SetTooltipCustomType(SetTooltip(KvLang.T("Нанести символ", "Draw a Symbol")));
         fastDel = false;

@@ -40,9 +40,9 @@ public class MacroEditWnd : UICommonAPI
         m_bShow = false;
         m_CurIconNum = 1;
         m_CurMacroItemID = 0;
-        Own("BtnEditAlldel").SetTooltipCustomType(MakeTooltipSimpleText("Delete all"));
-        Own("MacroCopy_Btn").SetTooltipCustomType(MakeTooltipSimpleText("Copy"));
-        Own("MacroPaste_Btn").SetTooltipCustomType(MakeTooltipSimpleText("Paste"));
+        Own("BtnEditAlldel").SetTooltipCustomType(MakeTooltipSimpleText(KvLang.T("Удалить всё", "Delete all")));
+        Own("MacroCopy_Btn").SetTooltipCustomType(MakeTooltipSimpleText(KvLang.T("Копировать", "Copy")));
+        Own("MacroPaste_Btn").SetTooltipCustomType(MakeTooltipSimpleText(KvLang.T("Вставить", "Paste")));
         InitTabOrder();
         HandleMacroList();
     }

@@ -287,7 +287,10 @@ public sealed class MinimapWnd : UICommonAPI
                 false,
                 15,
                 15,
-                $"Name: {UIDATA_NPC.GetNPCName(npc)}\r\nLevel: {UIDATA_RAID.GetRaidMonsterLevel(id)}\r\nStatus: Alive?"
+                KvLang.T(
+                    $"Имя: {UIDATA_NPC.GetNPCName(npc)}\r\nУровень: {UIDATA_RAID.GetRaidMonsterLevel(id)}\r\nСостояние: жив?",
+                    $"Name: {UIDATA_NPC.GetNPCName(npc)}\r\nLevel: {UIDATA_RAID.GetRaidMonsterLevel(id)}\r\nStatus: Alive?"
+                )
             );
         }
     }

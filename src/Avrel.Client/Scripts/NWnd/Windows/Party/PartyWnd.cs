@@ -335,8 +335,8 @@ public class PartyWnd : PartyWndBase
         [
             GetSystemString(1496),
             GetSystemString(1497),
-            "View " + GetSystemString(1500),
-            "View Noblesse",
+            KvLang.T("Показать: ", "View ") + GetSystemString(1500),
+            KvLang.T("Показать дворянство", "View Noblesse"),
         ];
         var items = new DrawItemInfo[lines.Length];
         for (var i = 0; i < lines.Length; i++)

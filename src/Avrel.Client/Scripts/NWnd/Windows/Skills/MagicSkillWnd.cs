@@ -134,7 +134,7 @@ public class MagicSkillWnd : UICommonAPI
 
         Me = GetHandle(Notification);
         iconnotify2a = GetHandle<TextureHandle>(Notification + ".IconNotify");
-        autobuff.SetTooltipCustomType(infotooltip("Auto Buff"));
+        autobuff.SetTooltipCustomType(infotooltip(KvLang.T("Автобаф", "Auto Buff")));
         (enteaksacsi2a, juanskaik2ax, jeropasxmapa2a) = (0, 0, 0);
         preguntakxam2a = GetOptionBool(Options, OthersMaximized);
     }

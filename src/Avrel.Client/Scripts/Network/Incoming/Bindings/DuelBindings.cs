@@ -8,7 +8,10 @@ internal sealed class ExDuelAskStartIncoming : IncomingWirePacket<ExDuelAskStart
         if (NGameBridge.OriginalDuel)
             NGameBridge.Post(UIEventManager.EV_DuelAskStart, $"userName={dto.Name} type={dto.Party}");
         else
-            NEngineDialog.Ask(dto.Name + " вызывает вас на дуэль. Принять?", yes => Duel.Answer(dto.Party, yes));
+            NEngineDialog.Ask(
+                dto.Name + KvLang.T(" вызывает вас на дуэль. Принять?", " challenges you to a duel. Accept?"),
+                yes => Duel.Answer(dto.Party, yes)
+            );
     }
 }
 

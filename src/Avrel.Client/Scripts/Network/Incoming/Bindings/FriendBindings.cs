@@ -35,7 +35,7 @@ internal sealed class FriendAddRequestIncoming : IncomingWirePacket<FriendAddReq
     {
         var question = NRes.SystemMessage(QuestionId) is { Length: > 0 } text
             ? text
-            : "$s1 has requested to become friends.";
+            : KvLang.T("$s1 предлагает вам дружбу.", "$s1 has requested to become friends.");
         NEngineDialog.Ask(question.Replace("$s1", dto.Name).Replace("$S1", dto.Name), Friends.Answer);
     }
 }
@@ -54,6 +54,6 @@ internal sealed class KvFriendSayIncoming : IncomingWirePacket<KvFriendSayDto>
     protected override void Apply(KvFriendSayDto dto)
     {
         if (dto.Message.Length > 0)
-            Friends.Chat($"[Друг] {dto.Sender}: {dto.Message}", LineColor);
+            Friends.Chat($"[{KvLang.T("Друг", "Friend")}] {dto.Sender}: {dto.Message}", LineColor);
     }
 }

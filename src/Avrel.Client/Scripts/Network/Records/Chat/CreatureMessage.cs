@@ -16,7 +16,7 @@ public sealed class CreatureMessage(string senderName, string text, ChatTypeData
             return null;
 
         var announced = (ChatType)channel.Type is ChatType.ANNOUNCEMENT or ChatType.CRITICAL_ANNOUNCE;
-        return new CreatureMessage(announced ? "Announcements" : senderName, text, channel);
+        return new CreatureMessage(announced ? KvLang.T("Объявления", "Announcements") : senderName, text, channel);
     }
 
     public override string ToString() =>

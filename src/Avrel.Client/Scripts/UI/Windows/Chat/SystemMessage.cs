@@ -5,8 +5,8 @@ namespace Avrel.Client.UI;
 /// <summary>A line of the chat window, which renders itself as rich text. On its own, a numbered message of the server.</summary>
 public partial class SystemMessage(SMParam[]? parameters, SystemMessageDat? messageData)
 {
-    public const string UnknownItem = "Unknown Item";
-    public const string UnknownSkill = "Unknown Skill";
+    public static string UnknownItem => KvLang.T("Неизвестный предмет", "Unknown Item");
+    public static string UnknownSkill => KvLang.T("Неизвестный навык", "Unknown Skill");
 
     public SMParam[]? Params => parameters;
     public SystemMessageDat? MessageDat => messageData;
@@ -79,7 +79,10 @@ public partial class SystemMessage(SMParam[]? parameters, SystemMessageDat? mess
         {
             return SkillNameTable.Instance.GetName(skill[0], skill[1]) is { } row
                 ? RichText.Escape(row.Name)
-                : $"{UnknownSkill} Skill ID {skill[0]} Level {skill[1]}";
+                : KvLang.T(
+                    $"{UnknownSkill} (номер {skill[0]}, уровень {skill[1]})",
+                    $"{UnknownSkill} Skill ID {skill[0]} Level {skill[1]}"
+                );
         }
         catch (Exception)
         {

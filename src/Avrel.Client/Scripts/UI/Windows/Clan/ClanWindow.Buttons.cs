@@ -46,7 +46,7 @@ public sealed partial class ClanWindow
 
         box.OnButtonOk += Confirm;
         box.OnButtonClosed += Cancel;
-        box.ShowWindowDialogYesOrNot(LeaveQuestion);
+        box.ShowWindowDialogYesOrNot(KvLang.FromEnglish(LeaveQuestion));
 
         void Confirm()
         {

@@ -76,7 +76,7 @@ public sealed class RecipeBookWindow : KvPopupWindow
         if (GetElementById("TrashBtn") is { } trash)
         {
             trash.AddManipulator(new ButtonClickSoundManipulator(trash));
-            _ = new TooltipManipulator(trash, "Trash");
+            _ = new TooltipManipulator(trash, KvLang.T("Корзина", "Trash"));
             _ = new KvSlot(trash, TrashPosition, KvSlot.SlotType.Trash);
         }
 

@@ -8,7 +8,7 @@ namespace Avrel.Client.UI;
 /// </summary>
 public sealed partial class HtmlWindow : KvPopupWindow
 {
-    public const string BoardTitle = "Community Board";
+    public static string BoardTitle => KvLang.T("Доска сообщества", "Community Board");
     internal const long BoardFloodMs = 1100;
     internal const float BoardWidth = 850;
     internal const float BoardHeight = 650;

@@ -3,8 +3,8 @@ namespace Avrel.Client.UI;
 /// <summary>A cell that shows an item of the bag, or an entry of a shop or exchange list.</summary>
 public class InventorySlot : KvDraggableSlot
 {
-    public const string UnknownName = "Unkown";
-    public const string UnknownDescription = "Unkown item.";
+    public static string UnknownName => KvLang.T("Неизвестно", "Unkown");
+    public static string UnknownDescription => KvLang.T("Неизвестный предмет.", "Unkown item.");
     private const string EmptyClass = "empty";
 
     private readonly KvTab? _currentTab;

@@ -28,9 +28,9 @@ public sealed partial class InventoryWindow
         foreach (
             var (name, tip) in new[]
             {
-                ("DirevDistribBtn", "Direv distribution"),
-                ("CompoundBtn", "Compound"),
-                ("TrashBtn", "Trash"),
+                ("DirevDistribBtn", KvLang.T("Распределение дирев", "Direv distribution")),
+                ("CompoundBtn", KvLang.T("Объединение", "Compound")),
+                ("TrashBtn", KvLang.T("Корзина", "Trash")),
             }
         )
         {

@@ -449,7 +449,7 @@ public sealed partial class PartyWindow : KvWindow
 
     private Label MenuEntry(string text, Action request)
     {
-        var entry = new Label(text, 10, NameColor, Anchor.Left)
+        var entry = new Label(KvLang.FromEnglish(text), 10, NameColor, Anchor.Left)
         {
             Name = text,
             Style =

@@ -43,7 +43,7 @@ public sealed class SkillSlot : KvDraggableSlot
     public void AssignDestroy()
     {
         IsEmpty = true;
-        (Id, Name, Description, Skill) = (0, "Unknown", "Unknown item.", null);
+        (Id, Name, Description, Skill) = (0, ExchangeSlot.UnknownName, ExchangeSlot.UnknownDescription, null);
         SlotElement?.Detach();
         ClearManipulators();
     }

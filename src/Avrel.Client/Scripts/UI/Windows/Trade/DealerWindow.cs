@@ -186,7 +186,7 @@ public sealed partial class DealerWindow : KvPopupWindow
         {
             box.OnButtonOk += OkWear;
             box.OnButtonClosed += CancelWear;
-            box.ShowWindowDialogYesOrNot(TryOnQuestion);
+            box.ShowWindowDialogYesOrNot(KvLang.FromEnglish(TryOnQuestion));
         }
     }
 

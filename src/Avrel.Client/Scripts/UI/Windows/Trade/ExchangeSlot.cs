@@ -3,8 +3,8 @@ namespace Avrel.Client.UI;
 /// <summary>A cell of the trade window: one item that the player offers.</summary>
 public sealed class ExchangeSlot : KvDraggableSlot
 {
-    public const string UnknownName = "Unknown";
-    public const string UnknownDescription = "Unknown item.";
+    public static string UnknownName => KvLang.T("Неизвестно", "Unknown");
+    public static string UnknownDescription => KvLang.T("Неизвестный предмет.", "Unknown item.");
 
     private SlotClickSoundManipulator? _clickSound;
 

@@ -194,7 +194,7 @@ public sealed class MultiSellWindow : KvPopupWindow
         CancelExchange();
         box.OnButtonOk += OnExchangeOk;
         box.OnButtonClosed += CancelExchange;
-        box.ShowWindowDialogYesOrNot(Question);
+        box.ShowWindowDialogYesOrNot(KvLang.FromEnglish(Question));
     }
 
     private void OnExchangeOk()

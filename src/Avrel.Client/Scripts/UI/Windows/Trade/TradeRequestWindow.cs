@@ -30,7 +30,7 @@ public sealed class TradeRequestWindow : KvPopupWindow
     {
         _timeoutSeconds = timeoutSeconds;
         base.ShowWindow();
-        _tradeRequestText?.Text = RequesterName + Question;
+        _tradeRequestText?.Text = KvLang.T($"{RequesterName} предлагает обмен. Согласиться?", RequesterName + Question);
         _progressBar?.Style.Width = 100.Percent;
         _countdown?.Stop();
         _countdown = StartRoutine(Countdown());

@@ -5,7 +5,7 @@ namespace Avrel.Client.UI;
 public sealed partial class ChatWindow
 {
     public const long CooldownMs = 1100;
-    public const string FloodNotice = "Server:Please dont spam the chat.";
+    public static string FloodNotice => KvLang.T("Сервер: не засоряйте чат.", "Server:Please dont spam the chat.");
 
     private const char WhisperPrefix = '"';
     private const string GmPrefix = "admin_";

@@ -105,7 +105,7 @@ public sealed class ClanDetailedInfo
         SelectDismiss = name;
         box.OnButtonOk += Confirm;
         box.OnButtonClosed += Cancel;
-        box.ShowWindowDialogYesOrNot(MemberInfoContent.DismissQuestion);
+        box.ShowWindowDialogYesOrNot(KvLang.FromEnglish(MemberInfoContent.DismissQuestion));
 
         void Confirm()
         {

@@ -68,7 +68,7 @@ public sealed class MemberInfoContent(DataProviderClanInfo dataProvider) : Abstr
             return;
 
         var dropdown = editor.TryFind<Dropdown>("comboBox");
-        dropdown?.Choices = ItemsDropdown;
+        dropdown?.Choices = [.. ItemsDropdown.Select(KvLang.FromEnglish)];
         dropdown?.Index = -1;
         Attach(
             editor,

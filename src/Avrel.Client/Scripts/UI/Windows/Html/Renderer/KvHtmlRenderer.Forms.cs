@@ -4,7 +4,7 @@ namespace Avrel.Client.UI;
 
 public sealed partial class KvHtmlRenderer
 {
-    private const string DefaultButtonText = "Button";
+    private static string DefaultButtonText => KvLang.T("Кнопка", "Button");
 
     private readonly Dictionary<string, Func<string>> _valueProviders = [];
     private readonly Dictionary<string, RadioButton> _radioGroups = [];
