@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Client.Tests;
 
 public sealed class EventProcessorTests : ClientTest
@@ -50,15 +52,26 @@ public sealed class EventProcessorTests : ClientTest
     [Fact]
     public void AFrameAfterALongBatchLeavesRoomForWhatThatBatchSetGoing()
     {
+        // Each event holds the thread for a millisecond of the clock, as a sleep on a busy machine would not.
         for (var i = 0; i < 200; i++)
-            _events.QueueEvent(() => Thread.Sleep(2));
+            _events.QueueEvent(() => Spin(TimeSpan.FromMilliseconds(1)));
 
         Step();
         var first = 200 - _events.PendingCount;
+        var clock = Stopwatch.StartNew();
         Step();
-        var second = 200 - _events.PendingCount - first;
+        var (second, secondMs) = (200 - _events.PendingCount - first, clock.Elapsed.TotalMilliseconds);
 
-        Assert.InRange(second, 1, first / 2);
+        // The first batch takes the whole share of a frame; the next one only what that frame left of its aim, which
+        // is well under that share even when the machine takes the thread away for a few milliseconds in between.
+        Assert.True(first >= 10, $"{first} events in the first frame");
+        Assert.True(second >= 1 && secondMs < 20, $"{second} events in {secondMs:F1} ms in the next frame");
+    }
+
+    private static void Spin(TimeSpan time)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < time) { }
     }
 
     [Theory]
