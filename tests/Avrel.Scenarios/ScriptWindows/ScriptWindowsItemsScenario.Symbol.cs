@@ -30,6 +30,14 @@ public partial class ScriptWindowsItemsScenario
             Ctrl<NTextBoxC>("InventoryWnd.HennaName").Text == (InRussian ? "Мудрость (МДР)" : "Wit (WIT)")
         );
         await Shot("bag-symbol-wit", "InventoryWnd");
+
+        // A symbol is no weapon: its tooltip has its name and effect, and no weapon's slot or weight lines.
+        var symbols = Ctrl<NItemWindowC>("InventoryWnd.HennaItem");
+        await MoveMouse(symbols.View.Panel!.ToScreen(symbols.SlotRect(1).Center));
+        await Until(() => NTooltip.Shown && NTooltip.Owner == symbols);
+        Assert.True(ShowsText(InRussian ? "МДР +1" : "WIT +1"));
+        Assert.False(ShowsText(Str(52)), "a symbol's tooltip shows a weight");
+        await Shot("bag-symbol-tooltip", "InventoryWnd");
     }
 
     private async Task DrawSymbol(ScriptWindowStage stage, int symbol, string dye)

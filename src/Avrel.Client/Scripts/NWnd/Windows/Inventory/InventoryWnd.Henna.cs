@@ -82,9 +82,11 @@ public partial class InventoryWnd
             )
                 break;
 
+            // A symbol is no weapon: as an etc item its tooltip shows its name and what it does, and no weapon lines.
             m_hHennaItemWindow.AddItem(
                 new ItemInfo
                 {
+                    ItemType = EItemType.ITEM_ETCITEM,
                     Name = name,
                     Description = description,
                     IconName = icon,
