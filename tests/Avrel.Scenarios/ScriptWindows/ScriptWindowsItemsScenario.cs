@@ -17,6 +17,7 @@ public partial class ScriptWindowsItemsScenario : BilingualScenario
         await EnterWorldAs(Hero);
         await TouchOff();
         await Enchant();
+        await Symbol();
         await Unshown();
         await TouchOn();
         Assert.Empty(Sandbox.Journal.Errors);

@@ -183,6 +183,44 @@ public sealed class ItemWindowScriptTests : ClientTest
         Assert.Equal([80], bag.m_questItem.Items.Select(item => item.ServerID));
     }
 
+    [Theory]
+    [InlineData(true, "STR +1, CON -1", "Strength (STR)", "Affects P.Atk.")]
+    [InlineData(true, "Wit +1, Men -1", "Wit (WIT)", "Affects Casting Spd, M. Critical")]
+    [InlineData(false, "СИЛ +1, ВЫН -1", "Сила (СИЛ)", "Влияет на физ. атаку.")]
+    [InlineData(false, "мдр +1, дух -1", "Мудрость (МДР)", "Скорость магии, маг. крит.")]
+    public void ASymbolNamesTheAttributeItsDescriptionOpensWith(
+        bool english,
+        string description,
+        string name,
+        string effect
+    )
+    {
+        Build(
+            "InventoryWnd",
+            ("TextBox", "HennaName", 0),
+            ("TextBox", "HennaDesc", 0),
+            ("TextBox", "HennaDesc2", 0),
+            ("ItemWindow", "HennaItem", 0)
+        );
+        var bag = (InventoryWnd)UIScript.GetScript("InventoryWnd")!;
+        KvLang.English = english;
+        try
+        {
+            bag.SetHennaDesc(description);
+            Assert.Equal(
+                (name, effect),
+                (UIAPI_TEXTBOX.GetText("InventoryWnd.HennaName"), UIAPI_TEXTBOX.GetText("InventoryWnd.HennaDesc"))
+            );
+
+            bag.SetHennaDesc("+1 STR");
+            Assert.Equal(name, UIAPI_TEXTBOX.GetText("InventoryWnd.HennaName"));
+        }
+        finally
+        {
+            KvLang.English = false;
+        }
+    }
+
     [Fact]
     public void TheQuestSortPutsTheHighestServerIdFirstAndLosesNoItem()
     {
