@@ -102,9 +102,24 @@ public sealed class FrameBenchmark : GameScenario
         var lift = FrameLoop.Add(FramePhase.EndOfFrame, nameof(FrameBenchmark), () => Screen.TargetFrameRate = 0);
         try
         {
+            var before = FrameLoop.Systems.ToDictionary(system => system, system => system.TotalTicks);
             var (periods, _, _, work) = await Measure(MeasuredFrames);
             if (Quality.RenderScale != 1)
                 throw new InvalidOperationException($"The render scale is {Quality.RenderScale}, not 1.");
+            // Where the main thread's time of a frame goes, the waits for the rasteriser and the showing included.
+            foreach (var (system, ticks) in before)
+                if (
+                    Stopwatch.GetElapsedTime(ticks, system.TotalTicks).TotalMilliseconds
+                        / (MeasuredFrames + WarmUpFrames)
+                    is > 0.2
+                        and var ms
+                )
+                    Figure($"system_{system.Name.Replace(' ', '_').ToLowerInvariant()}_ms_uncapped", ms);
+            Console.WriteLine(
+                "frame_ms_uncapped counts the whole period from frame to frame with nothing to wait for but the work, the "
+                    + "rasteriser's and the showing included; each system's figure is the main thread's time in it, its "
+                    + "waits for the rasteriser included, and a system under 0.2 ms is left out."
+            );
             Figure("frame_ms_uncapped_p50", periods.P50);
             Figure("frame_ms_uncapped_p99", periods.P99);
             Figure("cpu_main_ms_uncapped", work.MainNs / 1e6 / MeasuredFrames);
