@@ -319,12 +319,17 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
             return;
         }
 
-        await Click(((int)(skills.X + skills.Width * 0.74f), (int)(skills.Y + skills.Height * 0.127f)));
+        await Click(((int)(skills.X + skills.Width * 0.67f), (int)(skills.Y + skills.Height * 0.127f)));
         await Settled();
         await Shot("skills-learning");
         Check("the skills window's learning tab");
         await _client.Press("Escape");
         await Settled();
+        if (Layout().ContainsKey("SkillListWindow"))
+        {
+            await Click(MenuButton(3));
+            await Settled();
+        }
     }
 
     /// <summary>
