@@ -35,8 +35,8 @@ public sealed partial class PlaythroughDesktopScenario
 
     private const string PlayReport = "QuitReportWnd";
 
-    /// <summary>The bars along the bottom, which an opened window keeps clear of.</summary>
-    private static readonly HashSet<string> Bars = ["ExpBarWnd", "SkillbarWindow", "MenuWindow"];
+    /// <summary>The bars along the bottom and the radar in the top right corner, which an opened window keeps clear of.</summary>
+    private static readonly HashSet<string> KeptClear = ["ExpBarWnd", "SkillbarWindow", "MenuWindow", "ZebRadarMapWnd"];
 
     /// <summary>What is meant to lie over everything: a question that waits for an answer, the options, a message.</summary>
     private static readonly Regex OverAll = new("^(OptionsOverlay|DialogBox|UIContainerSlot|OnScreenMessageWnd\\d*)$");
@@ -122,8 +122,8 @@ public sealed partial class PlaythroughDesktopScenario
     }
 
     /// <summary>
-    /// A window that the player opens lies over the panels, but keeps clear of the bars along the bottom and of any
-    /// other window opened with it; the panels lie apart.
+    /// A window that the player opens lies over the panels, but keeps clear of the bars along the bottom, of the radar
+    /// and of any other window opened with it; the panels lie apart.
     /// </summary>
     private static bool MayLieOver(string a, string b)
     {
@@ -139,7 +139,7 @@ public sealed partial class PlaythroughDesktopScenario
         if (panelA == panelB)
             return false;
 
-        return !Bars.Contains(panelA ? a : b);
+        return !KeptClear.Contains(panelA ? a : b);
     }
 
     private static bool Overlap(Rect a, Rect b) =>

@@ -288,6 +288,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         await OpenAndClose("the quest tree", "QuestTreeWnd", () => Click(MenuButton(4)), "Escape");
         await OpenAndClose("the actions", "ActionWindow", () => _client.Press("k"), "k");
         await OpenAndClose("the skills", "SkillListWindow", () => Click(MenuButton(3)), "Escape");
+        await LearningTab();
         await OpenAndClose("the minimap", "MinimapWnd", () => Click(MenuButton(6)), "Escape");
         await OpenAndClose("the system menu", "SystemMenuWindow", () => _client.Press("o"), "o");
 
@@ -305,6 +306,30 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         }
         else
             _faults.Add($"{_at}: O showed no system menu");
+    }
+
+    /// <summary>The skills window's third tab, pressed where it lies, which tells where new skills are learnt.</summary>
+    private async Task LearningTab()
+    {
+        await Click(MenuButton(3));
+        await Settled();
+        if (Window("SkillListWindow") is not { } skills)
+        {
+            _faults.Add($"{_at}: the menu's skills showed no skills window for its learning tab");
+            return;
+        }
+
+        await Click(((int)(skills.X + skills.Width * 0.67f), (int)(skills.Y + skills.Height * 0.127f)));
+        await Settled();
+        await Shot("skills-learning");
+        Check("the skills window's learning tab");
+        await _client.Press("Escape");
+        await Settled();
+        if (Layout().ContainsKey("SkillListWindow"))
+        {
+            await Click(MenuButton(3));
+            await Settled();
+        }
     }
 
     /// <summary>

@@ -123,15 +123,27 @@ public sealed class NameplatesScenario : GameScenario
         }
 
         // Names stand on the top of the hair or the hat, within a couple of centimetres, and the own character's clear
-        // of it: with the camera close behind that one, a centimetre is some ten pixels.
+        // of it: with the camera close behind that one, a centimetre is some ten pixels. The own hair is where the head
+        // now carries it, which a stance lowers below where it was modelled.
         foreach (var item in Plates.PaintList.Where(item => item.ScreenValid))
         {
             var body = Shown<Entity>().First(entity => entity.ObjectId == item.Id);
-            var crown = body.GetAllInChildren<SkinnedRenderer>()
-                .Where(skin => skin.Mesh is not null)
-                .Max(skin => skin.Transform.TransformPoint(Vector3.UnitY * skin.Mesh!.Bounds.Max.Y).Y);
+            var skins = body.GetAllInChildren<SkinnedRenderer>().Where(skin => skin.Mesh is not null).ToList();
+            var crown = skins.Max(skin => skin.Transform.TransformPoint(Vector3.UnitY * skin.Mesh!.Bounds.Max.Y).Y);
+            if (item.IsLocalPlayer)
+                crown = skins.Max(CrownAsCarried);
             Assert.InRange(item.World.Y - crown, item.IsLocalPlayer ? 0 : -0.025f, 0.02f);
         }
+    }
+
+    /// <summary>The top of a skin moved with the head bone from where the bone was modelled to where it now is.</summary>
+    private static float CrownAsCarried(SkinnedRenderer skin)
+    {
+        var crown = skin.Transform.TransformPoint(Vector3.UnitY * skin.Mesh!.Bounds.Max.Y).Y;
+        var head = Array.FindIndex(skin.Bones, bone => bone.Object.Name == "Bip01_head");
+        Assert.True(head >= 0, $"{skin.Object.Name} has no head bone");
+        Assert.True(Matrix4x4.Invert(skin.Mesh.BindPoses[head], out var modelled));
+        return crown - skin.Transform.TransformPoint(modelled.Translation).Y + skin.Bones[head].Position.Y;
     }
 
     /// <summary>The party's panel, dragged by its bar over a name, hides the name rather than let it show through.</summary>

@@ -102,6 +102,17 @@ public sealed partial class TemplateWindowsScenario
         await Tap("Passive");
         await Until(() => list.PassivePanel.Panel?.IsShown == true);
         await Screenshot("dialogs-skill-passive");
+
+        // Skills are learnt from the trainers, and the learning tab says so rather than stand empty.
+        var trainers = KvLang.T(
+            "Новым умениям учат наставники в деревне.",
+            "The trainers in the village teach new skills."
+        );
+        await Tap(SkillListWindow.LearnName);
+        await Until(() =>
+            list.WindowEle.SelfAndDescendants().OfType<Label>().Any(label => label.IsShown && label.Text == trainers)
+        );
+        await Screenshot("dialogs-skill-learn");
         await Closed(list);
     }
 

@@ -261,6 +261,21 @@ public sealed partial class TemplateWindowsScenario
         Assert.True(DrawnAbove(exit.WindowEle, report.Window!));
         exit.HideWindow();
         report.Close();
+
+        // A report left open when the player turns to the menu, or to the other interface, closes: lying over what he
+        // turned to, it would still leave the game at a press meant for something else.
+        report.Open(quit: true);
+        MobileMenu.Open(MobileMenu.Tab.Settings);
+        await Until(() => !report.IsOpen);
+        MobileMenu.Close();
+        var touch = MobileHud.IsEnabled;
+        report.Open(quit: true);
+        MobileHud.SetEnabled(!touch);
+        await Until(() => !report.IsOpen);
+        MobileHud.SetEnabled(touch);
+        report.Open(quit: false);
+        Assert.True(report.IsOpen && !report.IsQuitting && ShowsText(KvLang.Tr(PlayReportWindow.RestartTitle)));
+        report.Close();
     }
 
     /// <summary>Whether the first element is drawn after the second: later siblings under their common ancestor.</summary>

@@ -32,4 +32,23 @@ public sealed class DesktopBarsTests
     [InlineData(60, 900, -6, 0.5f)] // but never below half its size
     public void AWindowFitsBetweenTheTargetPanelAndTheBars(float y, float height, float lift, float scale) =>
         Assert.Equal((lift, scale), DesktopBars.FitBetween(new Rect(300, y, 400, height), top: 66, bottom: 446));
+
+    /// <summary>
+    /// A window of a 1280 by 720 screen at scale 1 against the radar in its top right corner, 1127 to 1270 across and
+    /// 10 to 200 down: it stands left of the radar only where it would lie over it.
+    /// </summary>
+    [Theory]
+    [InlineData(573, 135, 689, 0, 1, 139)] // the bag, anchored at the right, steps left to end 4 short of the radar
+    [InlineData(573, 135, 689, 40, 1, 139)] // risen above the bars, it still does
+    [InlineData(573, 204, 689, 0, 1, 0)] // starting below the radar and its gap, it stays
+    [InlineData(300, 135, 600, 0, 1, 0)] // ending short of the radar, it stays
+    [InlineData(600, 135, 689, 0, 0.7f, 0)] // shrunk from its corner, it no longer reaches the radar
+    [InlineData(100, 135, 1150, 0, 1, 100)] // too wide to clear it, it goes no further than the screen's edge
+    [InlineData(573, 0, 689, 0, 1, 0)] // as tall as the screen, an overlay keeps its place
+    public void AWindowStandsLeftOfTheRadar(float x, float y, float width, float lift, float fit, float aside)
+    {
+        var height = y == 0 ? 720 : 427;
+        var radar = new Rect(1127, 10, 143, 190);
+        Assert.Equal(aside, DesktopBars.AsideOf(new Rect(x, y, width, height), lift, fit, radar, 1, 720));
+    }
 }

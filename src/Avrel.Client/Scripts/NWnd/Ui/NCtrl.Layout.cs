@@ -32,6 +32,9 @@ public partial class NCtrl
     /// <summary>How far a top-level window rises above its place, to keep clear of the bars beneath it.</summary>
     public float Lift { get; private set; }
 
+    /// <summary>How far a top-level window stands left of its place, to keep clear of the radar in the top right corner.</summary>
+    public float Aside { get; private set; }
+
     // Whoever changes these calls MarkLayout. Anchor points are 1..9, row by row from the top left.
     public bool UsePosition { get; set; }
     public int SelfPoint { get; set; }
@@ -114,12 +117,12 @@ public partial class NCtrl
     private bool LiftHolds => _liftedAt == Anchor;
 
     /// <returns>Whether it changed, which the caller lays out.</returns>
-    internal bool SetLift(float lift, float fit = 1f)
+    internal bool SetLift(float lift, float fit = 1f, float aside = 0f)
     {
-        if (lift == Lift && fit == BarFit && LiftHolds)
+        if (lift == Lift && fit == BarFit && aside == Aside && LiftHolds)
             return false;
 
-        (Lift, BarFit, _liftedAt) = (lift, fit, Anchor);
+        (Lift, BarFit, Aside, _liftedAt) = (lift, fit, aside, Anchor);
         return true;
     }
 
@@ -153,7 +156,8 @@ public partial class NCtrl
                 position.X += Point(SelfPoint, size).X * (1f - FitScale);
 
             Home = new(position, size);
-            position = KeptOnScreen(position with { Y = position.Y - (LiftHolds ? Lift : 0) }, size, screen);
+            var (lift, aside) = LiftHolds ? (Lift, Aside) : (0, 0);
+            position = KeptOnScreen(new(position.X - aside, position.Y - lift), size, screen);
         }
         Rect = new(UsePosition ? Vector2.Round(position) : position, size);
     }

@@ -423,7 +423,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
     /// <summary>
     /// The room above the head bone. The own character's small head ends less than the usual margin above its bone, and
     /// its name, close behind, would show high over its hair: there the name stands on the hair or the hat, as its
-    /// meshes reach, and still rises with a head that rises past them, as on a mount.
+    /// meshes reach above the bone, and goes up and down with the head, as it sinks in a stance or rises on a mount.
     /// </summary>
     private float OwnMargin(in NameplateEntry entry, ref HeadInfo info, float now, float headHeightOffset)
     {
@@ -431,26 +431,43 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
             return HeadMargin;
 
         if (now >= info.NextCrown)
-            info = info with { Crown = CrownRise(target), NextCrown = now + CrownMeasureSeconds };
+            info = info with
+            {
+                Crown = CrownAboveBone(target, info.Bone!, info.Rel),
+                NextCrown = now + CrownMeasureSeconds,
+            };
         return float.IsNaN(info.Crown)
             ? HeadMargin
-            : Scalar.Clamp(info.Crown + OwnCrownLift - info.Rel - headHeightOffset, 0, HeadMargin);
+            : Scalar.Clamp(info.Crown + OwnCrownLift - headHeightOffset, 0, HeadMargin);
     }
 
-    /// <summary>How high above its origin the body's skins reach as they are drawn at rest; NaN without any.</summary>
-    private float CrownRise(Transform target)
+    /// <summary>
+    /// How far above the head bone the body's skins reach, as the body was modelled: a pose that bends the knees or
+    /// bows the head lowers the bone and the hair on it alike, while the meshes' bounds stay those of the modelled pose.
+    /// A body whose skins do not tell where the bone was modelled is measured against the bone as it now stands, with
+    /// <paramref name="rise"/> its height above the origin. NaN without any skin.
+    /// </summary>
+    private float CrownAboveBone(Transform target, Transform bone, float rise)
     {
         _skins.Clear();
         target.Object.CollectInChildren(_skins);
-        var top = float.NegativeInfinity;
+        var (above, top) = (float.NegativeInfinity, float.NegativeInfinity);
         foreach (var skin in _skins)
         {
-            if (skin.Mesh is { } mesh)
-                top = Math.Max(top, skin.Transform.TransformPoint(Vector3.UnitY * mesh.Bounds.Max.Y).Y);
+            if (skin.Mesh is not { } mesh)
+                continue;
+
+            var crown = skin.Transform.TransformPoint(Vector3.UnitY * mesh.Bounds.Max.Y).Y;
+            top = Math.Max(top, crown);
+            var index = Array.IndexOf(skin.Bones, bone);
+            if ((uint)index < (uint)mesh.BindPoses.Length && Matrix4x4.Invert(mesh.BindPoses[index], out var modelled))
+                above = Math.Max(above, crown - skin.Transform.TransformPoint(modelled.Translation).Y);
         }
 
         _skins.Clear();
-        return float.IsFinite(top) ? top - target.Position.Y : float.NaN;
+        return float.IsFinite(above) ? above
+            : float.IsFinite(top) ? top - target.Position.Y - rise
+            : float.NaN;
     }
 
     /// <summary>How far a smoothed head height closes on the bone in this frame; the same for every plate.</summary>
@@ -558,7 +575,7 @@ public sealed class NameplateEntryStore(NameplateBubbleResolver resolver, int ca
 
     private static HeadInfo NewHead => new(null, -1, 0, 0, float.NaN, 0);
 
-    /// <param name="Crown">For the own character, how high its meshes reach above its origin; NaN until measured.</param>
+    /// <param name="Crown">For the own character, how high its meshes reach above its head bone; NaN until measured.</param>
     /// <param name="NextCrown">Unscaled time of the next measurement of the crown.</param>
     private readonly record struct HeadInfo(
         Transform? Bone,

@@ -19,6 +19,11 @@ public class ZebRadarMapWnd : UICommonAPI
 
     private const string Window = "ZebRadarMapWnd";
 
+    /// <summary>The height of the origin tool's row under the zone's name, with its gap, in the window's units.</summary>
+    private const int OriginToolHeight = 32;
+
+    private static readonly string[] OriginTool = ["x", "y", "btnExo"];
+
     /// <summary>The towns by the zone name that stands for them, with each picture's origin in the world.</summary>
     public static readonly IReadOnlyDictionary<string, (string Texture, int X, int Y)> Towns = new Dictionary<
         string,
@@ -65,6 +70,9 @@ public class ZebRadarMapWnd : UICommonAPI
     private static readonly string HideKey = OptKey("Game", "HideRadar");
 
     private TextBoxHandle _zoneLabel = new();
+
+    /// <summary>The window's height without the origin tool; 0 until it has been measured.</summary>
+    private int _shortHeight;
     private bool _hiddenByDefault;
 
     /// <summary>The options window's radar box, as it is stored, else as Option.ini has it.</summary>
@@ -78,7 +86,25 @@ public class ZebRadarMapWnd : UICommonAPI
         _zoneLabel = GetTextBoxHandle(Window + ".zoneName");
         _hiddenByDefault = GetOptionBool("Game", "HideRadar");
         LocalMapRect = tex_LocalMap.GetRect();
+        if (!App.IsDeveloper)
+            HideOriginTool();
         HandleOntimer();
+    }
+
+    /// <summary>
+    /// The origin tool serves whoever lines a town's picture up with the world, and writes only to the debug console: a
+    /// player would see two empty boxes and a button that does nothing, so outside the developer mode the window ends
+    /// under the zone's name. The window's size is known once it has been laid out, at the latest when it shows.
+    /// </summary>
+    private void HideOriginTool()
+    {
+        foreach (var control in OriginTool)
+            GetHandle<WindowHandle>(Window + "." + control).HideWindow();
+        var (width, height) = wnd_RadarMap.GetWindowSize();
+        if (_shortHeight == 0 && height > OriginToolHeight)
+            _shortHeight = height - OriginToolHeight;
+        if (_shortHeight > 0 && height != _shortHeight)
+            wnd_RadarMap.SetWindowSize(width, _shortHeight);
     }
 
     public virtual void OnRegisterEvent() => RegisterEvent(EV_UpdateUserInfo);
@@ -98,6 +124,8 @@ public class ZebRadarMapWnd : UICommonAPI
             wnd_RadarMap.HideWindow();
         else
             ShowPicture();
+        if (!App.IsDeveloper)
+            HideOriginTool();
     }
 
     public override void OnClickButton(string name)

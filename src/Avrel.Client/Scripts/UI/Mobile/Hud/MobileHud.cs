@@ -25,8 +25,9 @@ public sealed class MobileHud : Singleton<MobileHud>
     public static bool IsEnabled => Stored.Value != 0;
 
     /// <summary>
-    /// Stores the choice and saves it at once. The next frame hides or shows the layer, and with it the desktop skill
-    /// bars and the script windows that the layer's pages stand in for.
+    /// Stores the choice and saves it at once, and closes a play report asked for under the other interface. The next
+    /// frame hides or shows the layer, and with it the desktop skill bars and the script windows that the layer's pages
+    /// stand in for.
     /// </summary>
     public static void SetEnabled(bool on)
     {
@@ -35,6 +36,7 @@ public sealed class MobileHud : Singleton<MobileHud>
 
         Preferences.SetInt(EnabledKey, on ? 1 : 0);
         Preferences.Save();
+        PlayReportWindow.Instance?.Withdraw();
         if (!on)
             MobileMenu.Close();
         NGameBridge.InterfaceChanged();

@@ -8,5 +8,6 @@ public static class MobileHudBridge
         MobileHud.Instance?.StopInput();
         ShopWindow.Close();
         AutoPlayWindow.Close();
+        PlayReportWindow.Instance?.Withdraw();
     }
 }

@@ -45,7 +45,7 @@ public static class DesktopBars
         var menu = OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null);
         var skill = AlongTheBottom(ArrangeSkillBar(menu));
         ArrangeExpBar(menu, skill);
-        LiftBottomWindows([menu, skill, ExpBarRect()]);
+        LiftBottomWindows([menu, skill, ExpBarRect()], radar: Window(Radar));
         PlaceEffectsTray();
     }
 
@@ -267,9 +267,10 @@ public static class DesktopBars
     /// it, rising as far as the top of the screen allows and shrinking where even that leaves too little room: the
     /// experience bar rises above its described place, over what was described to sit on it, and would otherwise cut
     /// off the foot of a window opened there. A window the player has moved is placed from its top corner and stays
-    /// where it was put.
+    /// where it was put. Any other window that would then lie over the <paramref name="radar"/>, in pixels, stands left
+    /// of it.
     /// </summary>
-    private static void LiftBottomWindows(ReadOnlySpan<Rect> bars, int lowest = MiddleRow)
+    private static void LiftBottomWindows(ReadOnlySpan<Rect> bars, int lowest = MiddleRow, Rect radar = default)
     {
         if (NWindowSystem.Instance is not { } windows || windows.Root.Panel is not { } panel)
             return;
@@ -303,13 +304,40 @@ public static class DesktopBars
                 }
             }
 
-            if (window.SetLift(lift, fit))
+            var aside =
+                window.Name.Equals(Radar, StringComparison.OrdinalIgnoreCase) || PutByPlayer(window)
+                    ? 0
+                    : AsideOf(window.Home, lift, fit, radar, scale, panel.Root.Size.Y);
+            if (window.SetLift(lift, fit, aside))
                 windows.MarkLayout(window);
             lifted |= lift > 0;
         }
 
         _windowsLifted = lifted;
     }
+
+    /// <summary>
+    /// How far left of its place a window at <paramref name="home"/>, risen by <paramref name="lift"/> and shrunk to
+    /// <paramref name="fit"/> from its top left corner, all in its panel's units, must stand to keep <see cref="Gap"/>
+    /// from the <paramref name="radar"/>, in pixels: as far as the screen's left edge allows, and not at all where it
+    /// does not reach the radar or is an overlay as tall as the screen.
+    /// </summary>
+    public static float AsideOf(Rect home, float lift, float fit, Rect radar, float scale, float screenHeight)
+    {
+        if (radar is not { Width: > 0, Height: > 0 } || home.Height >= screenHeight)
+            return 0;
+
+        var (left, top) = (radar.X / scale - Gap, radar.YMax / scale + Gap);
+        var (right, y) = (home.X + home.Width * fit, home.Y - lift);
+        if (right <= left || y >= top || y + home.Height * fit <= radar.Y / scale)
+            return 0;
+
+        return MathF.Max(0, MathF.Min(MathF.Ceiling(right - left), home.X));
+    }
+
+    /// <summary>Held by its top left corner to the screen's, as a window the player has moved is.</summary>
+    private static bool PutByPlayer(NCtrl window) =>
+        window is { UsePosition: true, SelfPoint: 1, TargetPoint: 1, RelativeTo.Length: 0 };
 
     /// <summary>The first anchor point of the screen's middle row, and of its bottom row.</summary>
     private const int MiddleRow = 4,

@@ -20,6 +20,7 @@ public sealed class SkillListWindow : KvPopupWindow
     private Markup? _tabHeaderTemplate;
     private Markup? _templateActiveSkill;
     private Markup? _templatePassiveSkill;
+    private Markup? _templateLearn;
     private Markup? _templateBoxPanel;
     private Markup? _templateSkillsRow8x1;
     private Markup? _templateSlotSkill;
@@ -45,6 +46,7 @@ public sealed class SkillListWindow : KvPopupWindow
         _tabHeaderTemplate = LoadAsset(Elements + "SkillTabHeader");
         _templateActiveSkill = LoadAsset(Elements + "TabActive");
         _templatePassiveSkill = LoadAsset(Elements + "TabPassive");
+        _templateLearn = LoadAsset(Elements + "TabLearn");
         _templateBoxPanel = LoadAsset(Skills + "SkillBoxRow");
         _templateSkillsRow8x1 = LoadAsset(Skills + "SkillPanels/SkillsRow8x1");
         _templateSlotSkill = LoadAsset(Skills + "SkillPanels/SlotSkill");
@@ -92,6 +94,11 @@ public sealed class SkillListWindow : KvPopupWindow
             _supportActiveSkills.GetOrCreateTab(content);
         else if (tab.GetTabName() == PassiveName)
             _supportPassiveSkills.GetOrCreateTab(content);
+        else if (tab.GetTabName() == LearnName && content.Children.Count == 0 && _templateLearn is { } learn)
+        {
+            // Skills are learnt from the trainers' pages, not here: the tab says where to go rather than stand empty.
+            content.Add(ToolTipsUtils.CloneOne(learn));
+        }
     }
 
     private void Take(List<SkillInstance>? skills, bool rebuild)

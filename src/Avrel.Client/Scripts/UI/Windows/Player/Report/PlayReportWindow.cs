@@ -111,6 +111,17 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
             NameplateCovers.Remove(_drawer);
     }
 
+    /// <summary>
+    /// Closes a report left open when the player turns elsewhere, to the menu's pages or to the other interface: its
+    /// title and its button were picked for a request made before, and lying over what he turned to, the report would
+    /// still leave the game, or go back to the characters, at a press meant for something else.
+    /// </summary>
+    public void Withdraw()
+    {
+        if (IsOpen)
+            Close();
+    }
+
     public void Close()
     {
         if (_window is null)
