@@ -175,6 +175,9 @@ public sealed class CharSelectWindow : KvWindow
             BuildAvrel();
     }
 
+    /// <summary>The cards' pictures and their camera outlive scenes, so they go with the window.</summary>
+    protected override void OnInstanceDestroy() => _portraits.Dispose();
+
     protected override void OnUpdate()
     {
         if (!IsShownBeforeThisFrame || _details is null)
