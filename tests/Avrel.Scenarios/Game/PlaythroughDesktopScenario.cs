@@ -179,24 +179,34 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     private async Task Fight()
     {
         var fox = _sandbox.Stage(Hero, "spawn fox");
-        // Tab goes through everyone near, the townsfolk and the other players too.
-        for (var tabs = 0; tabs < TabsToFind && _sandbox.Read(Hero, player => player.Target?.Id) != fox; tabs++)
+        // A fox that wanders behind a stall or a passer-by is sought once more, spawned afresh where the camera now looks.
+        for (var tries = 0; tries < 2 && _sandbox.Read(Hero, player => player.Target?.Id) != fox; tries++)
         {
-            // Tab picks what the camera sees, and the fox may stand behind it: half the presses on, it turns round.
-            if (tabs == TabsToFind / 2)
+            if (tries > 0)
             {
-                var (x, y) = At(640, 250);
-                await _client.DragRight(x, y, HalfTurnPixels);
+                _sandbox.Stage(Hero, "clear");
+                fox = _sandbox.Stage(Hero, "spawn fox");
             }
 
-            await _client.Press("Tab");
-            await Task.Delay(TimeSpan.FromSeconds(0.3));
+            // Tab goes through everyone near, the townsfolk and the other players too.
+            for (var tabs = 0; tabs < TabsToFind && _sandbox.Read(Hero, player => player.Target?.Id) != fox; tabs++)
+            {
+                // Tab picks what the camera sees, and the fox may stand behind it: half the presses on, it turns round.
+                if (tabs == TabsToFind / 2)
+                {
+                    var (x, y) = At(640, 250);
+                    await _client.DragRight(x, y, HalfTurnPixels);
+                }
+
+                await _client.Press("Tab");
+                await Task.Delay(TimeSpan.FromSeconds(0.3));
+            }
         }
 
         if (_sandbox.Read(Hero, player => player.Target?.Id) != fox)
         {
             // F on whoever else Tab picked would talk to a townsman, and leave his page open over what follows.
-            _faults.Add($"{_at}: {TabsToFind} presses of Tab never picked the fox");
+            _faults.Add($"{_at}: twice {TabsToFind} presses of Tab never picked the fox");
             _sandbox.Stage(Hero, "clear");
             await _client.Press("Escape");
             return;
