@@ -16,6 +16,7 @@ public sealed class FrameWatch
     private TimeSpan _collected = GC.GetTotalPauseDuration();
     private long _fullIndex = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
     private double _worst;
+    private (double Worst, double BesideCollector) _stretch;
     private bool _loadingSeen;
     private bool _counting;
     private bool _behindLoading;
@@ -69,14 +70,23 @@ public sealed class FrameWatch
             _counting,
             _skipped,
             WorstSystems,
-            _behindLoading
-        ) = (0, 0, 0, false, true, 1, "", behindLoading);
+            _behindLoading,
+            _stretch
+        ) = (0, 0, 0, false, true, 1, "", behindLoading, default);
 
     /// <summary>Leaves the frames out until disposed, and the one that is running then, as the watcher's own work.</summary>
     public IDisposable Pause()
     {
         _paused = true;
         return new Disposer(() => (_paused, _skipped) = (false, 1));
+    }
+
+    /// <summary>The worst frame, and the worst beside the collector's pauses, since the last call or the start.</summary>
+    public (double Worst, double BesideCollector) Stretch()
+    {
+        var stretch = _stretch;
+        _stretch = default;
+        return stretch;
     }
 
     /// <summary>Gives the worst frame in milliseconds, and whether the loading screen came up.</summary>
@@ -119,6 +129,10 @@ public sealed class FrameWatch
         var own = work - RenderStats.DriverMilliseconds;
         var frame = work > 0 ? own * (1 - waited / work) : own;
         WorstBesideCollector = Math.Max(WorstBesideCollector, frame - collecting.TotalMilliseconds);
+        _stretch = (
+            Math.Max(_stretch.Worst, frame),
+            Math.Max(_stretch.BesideCollector, frame - collecting.TotalMilliseconds)
+        );
         if (frame <= _worst)
             return;
 

@@ -27,6 +27,9 @@ public sealed partial class HostileScenario
     private const int CrowdRows = 142;
     private const double PeakSampleMilliseconds = 20;
 
+    /// <summary>A screen message's fade-in, and one frame more.</summary>
+    private const int FadeInFrames = 12;
+
     /// <summary>
     /// From the lobby into the world: the collection that frees what the load left behind holds up no frame that shows
     /// the world, and no frame that shows the lobby or the world runs long. Frames behind the loading screen may take
@@ -100,12 +103,23 @@ public sealed partial class HostileScenario
         var onScreen = ScriptWindowStage.Ctrl<NTextBoxC>("OnScreenMessageWnd2.TextBox2").Label;
         await Until(() => onScreen.IsShown && onScreen.Text.StartsWith(words[..100], StringComparison.Ordinal));
         await Frames(2);
-        // Its box is the window's; the text that the box wraps runs on below it.
-        var (screen, wrapped) = (onScreen.Panel!.Root.Bounds, onScreen.Measure(maxWidth: onScreen.Bounds.Width));
-        Assert.True(
-            wrapped.Y <= screen.Height / 2,
-            $"The screen message's lines are {wrapped.Y:F0} high, on a screen of {screen.Height:F0}."
+        // The line keeps to its box on one row, as the box lays it out, and ends in an ellipsis within its width.
+        var rows = onScreen.Measure(
+            maxWidth: onScreen.Resolved.WordWrap ? onScreen.Bounds.Width : float.PositiveInfinity
         );
+        Assert.True(
+            rows.Y <= onScreen.Bounds.Height && onScreen.Resolved.Ellipsis,
+            $"The screen message's line is {rows.Y:F0} high in a box of {onScreen.Bounds.Height:F0}."
+        );
+        await Frames(FadeInFrames);
+        await Look($"long-message{pictures}");
+
+        // A short message shows as it always did.
+        const string Short = "Мира вернулась домой";
+        await Flood([TextPackets.OnScreen(Short, milliseconds: 5000).Body.ToArray()]);
+        await Until(() => onScreen.Text == Short);
+        await Frames(FadeInFrames);
+        await Look($"short-message{pictures}");
 
         // A page of nobody's, which the server's own pages are.
         await Flood([
@@ -145,6 +159,7 @@ public sealed partial class HostileScenario
             new Packet(Op.DeleteObject).Int(Stranger + 1, 0).Body.ToArray(),
         ]);
         await Until(() => World.Instance!.GetEntityNoLockSync(Stranger + 1) is null);
+        await LongTextsElsewhere(words, unbroken, pictures);
     }
 
     /// <summary>
@@ -264,6 +279,7 @@ public sealed partial class HostileScenario
     {
         var hero = Me;
         var before = Megabytes();
+        Held($"hostile_{name.Replace(' ', '_')}_before");
         var peak = before;
         using var sampling = new CancellationTokenSource();
         var sampler = Task.Run(async () =>
@@ -282,6 +298,7 @@ public sealed partial class HostileScenario
         await sampling.CancelAsync();
         await sampler;
         var after = Megabytes();
+        Figure($"hostile_{name.Replace(' ', '_')}_working_set_trimmed_mb", Trimmed());
         var own = _frames.WorstBesideCollector;
         Figure($"hostile_{name.Replace(' ', '_')}_worst_frame_beside_collector_ms", own);
         Report(name, worst, before, peak, after);
@@ -308,10 +325,38 @@ public sealed partial class HostileScenario
         if (!double.IsNaN(peak))
             Figure($"hostile_{key}_working_set_peak_mb", peak);
         Figure($"hostile_{key}_working_set_after_mb", after);
-        Figure($"hostile_{key}_managed_heap_mb", GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0));
+        Held($"hostile_{key}");
         Log.Info(
             $"[Hostile] {name}: worst frame {worst:F1} ms ({_frames.WorstSystems}), working set {before:F0} -> {peak:F0} -> {after:F0} MB"
         );
+    }
+
+    /// <summary>
+    /// The working set once the C library has given the system back what it holds free, which tells memory that is still
+    /// held from memory that was freed and kept for later. Where the library has no such call, the working set as it is.
+    /// </summary>
+    private static double Trimmed()
+    {
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return Environment.WorkingSet / (1024.0 * 1024.0);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int malloc_trim(nuint pad);
+
+    /// <summary>
+    /// The managed heap, and what the engine gave the driver, which keeps a copy of it in the process: the parts of the
+    /// working set that can be told apart.
+    /// </summary>
+    private void Held(string key)
+    {
+        Figure($"{key}_managed_heap_mb", GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0));
+        Figure($"{key}_gpu_buffers_mb", GpuHandle.BytesOf(GpuObjectKind.Buffer) / (1024.0 * 1024.0));
+        Figure($"{key}_gpu_textures_mb", GpuHandle.BytesOf(GpuObjectKind.Texture) / (1024.0 * 1024.0));
     }
 
     /// <summary>Words of every length, or one unbroken run of the letter, to the length of the longest text.</summary>

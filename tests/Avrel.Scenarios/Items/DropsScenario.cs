@@ -77,6 +77,10 @@ public sealed class DropsScenario : Scenario
 
         await Seconds(2.5f);
         Assert.True(coins.IsActive && sword.FindDescendant("Sword_Tip")!.Position.Y < 0f);
+        // A second pile wears the very materials of the first, face and rim.
+        var more = Drop(items["direv"].Id, new Vector3(0f, 0f, -1.6f) * Spacing).Transform.Find("DropMesh")!.Object;
+        var (worn, alike) = (Worn(coins), Worn(more));
+        Assert.True(worn.Length > 0 && worn.SequenceEqual(alike) && worn[0].MainTexture is not null);
         await Screenshot("at-rest");
 
         var picker = new ItemDropPicker(_layers);
@@ -131,4 +135,11 @@ public sealed class DropsScenario : Scenario
         _presentation.PlayDrop(item, point, dropperId: 0);
         return item;
     }
+
+    private static Material[] Worn(SceneObject pile) =>
+        [
+            .. pile.GetAllInChildren<MeshRenderer>(includeInactive: true)
+                .SelectMany(renderer => renderer.SharedMaterials)
+                .OfType<Material>(),
+        ];
 }

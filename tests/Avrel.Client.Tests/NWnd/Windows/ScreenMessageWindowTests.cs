@@ -103,4 +103,33 @@ public sealed class ScreenMessageWindowTests : ClientTest
         StepSeconds(1.5f);
         Assert.False(system.Find("OnScreenMessageWnd2")!.Shown);
     }
+
+    /// <summary>
+    /// Each line of a message keeps to its box on one row, as the box lays it out: a long one ends in an ellipsis and a
+    /// line break is a blank, while a short one shows as it came. The long one here is within the letters laid out.
+    /// </summary>
+    [Theory]
+    [InlineData("Hello#World", "Hello", "World")]
+    [InlineData("one\ntwo#three\nfour", "one two", "three four")]
+    [InlineData("long#", "long", "")]
+    public void EachLineKeepsToOneRowOfItsBox(string text, string first, string second)
+    {
+        var system = Build();
+        var words = string.Join(' ', Enumerable.Repeat("жжжжж", 40));
+        text = text.Replace("long", words, StringComparison.Ordinal);
+        first = first.Replace("long", words, StringComparison.Ordinal);
+
+        Say(system, text);
+        Step(2);
+
+        foreach (var (name, line) in new[] { ("TextBox2", first), ("TextBox2-0", first), ("TextBox2-1", second) })
+        {
+            var box = (NTextBoxC)system.Find($"OnScreenMessageWnd2.{name}")!;
+            Assert.Equal(line, box.Text);
+            var label = box.Label;
+            var rows = label.Measure(maxWidth: label.Resolved.WordWrap ? label.Bounds.Width : float.PositiveInfinity);
+            Assert.True(rows.Y <= label.Bounds.Height, $"{name}: {rows.Y} high in a box of {label.Bounds.Height}");
+            Assert.True(label.Resolved.Ellipsis);
+        }
+    }
 }

@@ -14,6 +14,12 @@ public sealed class ItemDropMaterialService(ItemTable? items = null)
     private Texture2D? _coinFace;
     private Texture2D? _coinRim;
 
+    /// <summary>
+    /// By slot, shared by every coin: each coin's own copies were two materials more that a crowd kept alive, and kept
+    /// its coins from being drawn together. Whoever changes one coin's look takes its own copy then.
+    /// </summary>
+    private readonly List<Material> _coinSlots = [];
+
     public void ApplyCoin(SceneObject visual)
     {
         if (
@@ -23,13 +29,38 @@ public sealed class ItemDropMaterialService(ItemTable? items = null)
             return;
 
         var rim = (_coinRim = _coinRim.IfAlive() ?? KvRes.Load<Texture2D>(CoinTex1Resource)) ?? face;
-        var pattern = new Material(shader) { Queue = CoinQueue };
-        Paint(visual, pattern, (material, slot) =>
+        foreach (var material in _coinSlots)
+            if (!material.IsAlive() || material.Shader != shader)
+            {
+                _coinSlots.Clear();
+                break;
+            }
+        using var renderers = visual.LendAllInChildren<MeshRenderer>(includeInactive: true);
+        foreach (var renderer in renderers.Items)
         {
-            (material.Name, material.MainTexture) = ($"DropCoin_{slot}", slot == 0 ? face : rim);
-            material.SetTiling("_MainTex", Vector2.One);
-        });
-        pattern.DestroyNow();
+            var slots = new Material[Math.Max(1, renderer.MaterialsInUse.Length)];
+            for (var slot = 0; slot < slots.Length; slot++)
+                slots[slot] = CoinSlot(shader, slot, slot == 0 ? face : rim);
+            renderer.SharedMaterials = slots;
+            (renderer.Enabled, renderer.CastsShadows) = (true, false);
+        }
+    }
+
+    private Material CoinSlot(Shader shader, int slot, Texture2D texture)
+    {
+        while (_coinSlots.Count <= slot)
+        {
+            var material = new Material(shader) { Queue = CoinQueue, Name = $"DropCoin_{_coinSlots.Count}" };
+            _coinSlots.Add(material);
+        }
+
+        var shared = _coinSlots[slot];
+        if (shared.MainTexture != texture)
+        {
+            shared.MainTexture = texture;
+            shared.SetTiling("_MainTex", Vector2.One);
+        }
+        return shared;
     }
 
     public void ApplyDropItems(SceneObject visual, int itemId, Abstractgrp? row)

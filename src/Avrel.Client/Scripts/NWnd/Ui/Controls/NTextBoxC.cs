@@ -29,6 +29,35 @@ public sealed class NTextBoxC : NCtrl
 
     public void SetAlign(int align) => Label.Style.TextAlign = NDraw.AnchorOf(Align = align, VAlign);
 
+    /// <summary>
+    /// The text, or as much of it as the box shows when it wraps, ending in an ellipsis. More letters than this are not
+    /// measured: no box holds them.
+    /// </summary>
+    internal string Fitted(string text, int mostLetters)
+    {
+        text = StringUtils.Shortened(text, mostLetters);
+        if (D is not { Width: >= 1, Height: >= LeastWrappingHeight } || Fits(text))
+            return text;
+
+        var (fits, over) = (0, text.Length);
+        while (over - fits > 1)
+        {
+            var letters = (fits + over) / 2;
+            if (Fits(StringUtils.Shortened(text, letters + 1)))
+                fits = letters;
+            else
+                over = letters;
+        }
+        return StringUtils.Shortened(text, fits + 1);
+    }
+
+    /// <summary>As the label shows it, with the scripts' backslash and n as a line break.</summary>
+    private bool Fits(string text) =>
+        Label.Measure(text.Replace("\\n", "\n", StringComparison.Ordinal), D.Width).Y <= D.Height;
+
+    /// <summary>Shows the text on one row, cut with an ellipsis where it is wider than the box, whatever its height.</summary>
+    internal void KeepToOneRow() => (Label.Style.WordWrap, Label.Style.Ellipsis) = (false, true);
+
     /// <summary>A system string wins over a system message, and either over the description's own literal.</summary>
     public static string ResolveText(XElem d) =>
         d.Sysstring > 0 ? NRes.SysString(d.Sysstring)

@@ -8,6 +8,9 @@ public sealed class DialogBox : UICommonAPI
     private const int CancelLabel = 1342;
     private const string Progress = "DialogBox.DialogProgress";
 
+    /// <summary>Letters of a question that are measured against its box: many times what the box holds.</summary>
+    private const int MostMeasured = 1000;
+
     private string m_strTargetScript = "";
     private string m_strEditMessage = "";
     private EDialogType m_type;
@@ -183,7 +186,15 @@ public sealed class DialogBox : UICommonAPI
         void Size(int width) => UIAPI_WINDOW.SetWindowSize(Window, width, body.Height);
     }
 
-    public void SetMessage(string text) => GetHandle<TextBoxHandle>("DialogBox.DialogText").SetText(text);
+    /// <summary>
+    /// A question that a server fills in may carry a name or a text as long as a packet: what the box holds is kept, and
+    /// the rest no longer runs over the screen above and below it.
+    /// </summary>
+    public void SetMessage(string text)
+    {
+        var box = GetHandle<TextBoxHandle>("DialogBox.DialogText");
+        box.SetText(box.Ctrl is NTextBoxC shown ? shown.Fitted(text, MostMeasured) : text);
+    }
 
     public void SetButtonName(int indexOK, int indexCancel)
     {

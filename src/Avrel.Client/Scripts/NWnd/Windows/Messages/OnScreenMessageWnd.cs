@@ -11,8 +11,8 @@ public sealed class OnScreenMessageWnd : UIScript
     private const string TimerWindow = "OnScreenMessageWnd1";
 
     /// <summary>
-    /// Letters of a line that the screen shows, a few lines' worth across it; the chat has the whole text. A line of a
-    /// packet's whole length was wrapped over all of the screen, four times with its shadows.
+    /// Letters of a line that are laid out, a few rows' worth of the box; the chat has the whole text. A line of a
+    /// packet's whole length cost a frame to lay out, four times with its shadows.
     /// </summary>
     internal const int MostLetters = 240;
 
@@ -172,14 +172,15 @@ public sealed class OnScreenMessageWnd : UIScript
         );
     }
 
-    /// <summary>The line as the screen shows it: cut, where it is longer, before a letter and not inside one.</summary>
+    /// <summary>
+    /// The line as the screen shows it: on one row, its line breaks blanks, and cut, where it is longer, before a letter
+    /// and not inside one.
+    /// </summary>
     internal static string Bounded(string line)
     {
-        if (line.Length <= MostLetters)
-            return line;
-
-        var kept = char.IsHighSurrogate(line[MostLetters - 2]) ? MostLetters - 2 : MostLetters - 1;
-        return string.Concat(line.AsSpan(0, kept), "…");
+        // A text box also breaks at the backslash and n of the scripts.
+        line = line.Replace("\\n", " ", StringComparison.Ordinal).Replace('\n', ' ').Replace('\r', ' ');
+        return StringUtils.Shortened(line, MostLetters);
     }
 
     /// <summary>The first "#" ends the first line; backquotes and later "#" are dropped.</summary>
@@ -208,10 +209,18 @@ public sealed class OnScreenMessageWnd : UIScript
             GetHandle<TextBoxHandle>($"{window}.{box}").SetTextColor(colour);
     }
 
+    /// <summary>
+    /// Each line keeps to its box, one row high: the boxes are tall enough to wrap, and a long line wrapped into rows
+    /// that ran out of the box over the next line and the world.
+    /// </summary>
     private static void Write(params ReadOnlySpan<(string Box, string Text)> boxes)
     {
         foreach (var (box, text) in boxes)
-            GetHandle<TextBoxHandle>(box).SetText(text);
+        {
+            var handle = GetHandle<TextBoxHandle>(box);
+            (handle.Ctrl as NTextBoxC)?.KeepToOneRow();
+            handle.SetText(text);
+        }
     }
 
     private void HandleShowScreenMessage(string param)

@@ -3,6 +3,8 @@ namespace Avrel.Client.UI;
 /// <summary>Asks whether to join another player's party; the countdown running out counts as No.</summary>
 public sealed class PartyInvitationWindow : KvPopupWindow
 {
+    private const int MostNameLetters = 32;
+
     [Authored]
     public float TimeoutSeconds = 20;
 
@@ -20,7 +22,8 @@ public sealed class PartyInvitationWindow : KvPopupWindow
 
     public void AddData(AskJoinPartyDto invitation)
     {
-        _inviterName = invitation.RequestorName;
+        // A name as long as a packet ran the question over the whole screen; no name of a character is near this.
+        _inviterName = StringUtils.Shortened(invitation.RequestorName, MostNameLetters);
         // A raw member name would be shown to the player: the rule goes by its name in the player's language.
         _lootDistribution = Enum.IsDefined(invitation.DistributionType)
             ? invitation.DistributionType.ToLocalName()
