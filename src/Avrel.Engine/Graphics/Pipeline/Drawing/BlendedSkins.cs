@@ -690,13 +690,13 @@ internal static class BlendedSkins
         ReadOnlySpan<Vector2> onScreen = default
     )
     {
-        var kept = 0;
+        var (kept, orthographic, heading) = (0, towardsViewer.HasValue, towardsViewer.GetValueOrDefault());
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
             var corner = vertices[a].Position;
             var normal = Vector3.Cross(vertices[b].Position - corner, vertices[c].Position - corner);
-            var toViewer = towardsViewer ?? eye - corner;
+            var toViewer = orthographic ? heading : eye - corner;
             var facing = Vector3.Dot(normal, toViewer);
             var away = mirrored ? facing : -facing;
 
