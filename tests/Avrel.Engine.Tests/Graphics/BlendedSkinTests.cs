@@ -188,7 +188,8 @@ public sealed class BlendedSkinTests : PictureTest
     {
         // A row of skins that face the camera between skins turned away from it, while the camera slides along, so that
         // every frame judges the faces of all of them afresh: those that moved from the vertices just blended, the
-        // others from those blended before. Each is told apart by whether it shows where it stands.
+        // others from those blended before. The turned ones keep no triangle, so the facing triangles of the next close up
+        // over their room. Each is told apart by whether it shows where it stands.
         var skins = Enumerable
             .Range(0, 8)
             .Select(i =>

@@ -276,8 +276,8 @@ internal static class BlendedSkins
         FinishSending();
         var sent = Stopwatch.GetTimestamp();
         Profile.SendTicks += sent - blended;
-        FacingJob.Finish(_listing, slices);
         _facingNeeded.Note(_facingEnd);
+        _facingEnd = FacingJob.Finish(_listing, slices);
         var faced = Stopwatch.GetTimestamp();
         Profile.FacingTicks += faced - sent;
         SendFacing();
@@ -734,7 +734,8 @@ internal static class BlendedSkins
     private sealed class Facing
     {
         private readonly List<FacingRequest> _requests = [];
-        private int[] _kept = [];
+        private int[] _kept = [],
+            _at = [];
         private Vector3? _towardsViewer;
         private PixelCoverage _coverage;
 
@@ -784,30 +785,47 @@ internal static class BlendedSkins
 
         public void Prepare()
         {
-            if (_kept.Length < _requests.Count)
-                _kept = new int[Math.Max(_requests.Count, 2 * _kept.Length)];
+            if (_kept.Length >= _requests.Count)
+                return;
+
+            var length = Math.Max(_requests.Count, 2 * _kept.Length);
+            (_kept, _at) = (new int[length], new int[length]);
         }
 
-        /// <summary>Tells each skin, and each draw that can be gathered, where its submeshes' facing triangles lie.</summary>
-        public void Finish(int listing, Span<FacingSlice> slices)
+        /// <summary>
+        /// Closes up the facing triangles, each submesh's after the last one's rather than after the room that all its
+        /// triangles would take, so that only they go up; and tells each skin, and each draw that can be gathered, where
+        /// its submeshes' lie. Gives where the last of them ends.
+        /// </summary>
+        public int Finish(int listing, Span<FacingSlice> slices)
         {
             var requests = CollectionsMarshal.AsSpan(_requests);
+            var end = 0;
             for (var i = 0; i < requests.Length; i++)
             {
-                ref var facing = ref requests[i].Skin.BlendedRun.Facing![requests[i].Submesh];
-                if (facing.Listing == listing)
-                    facing.Count = _kept[i];
-                else
+                ref readonly var request = ref requests[i];
+                ref var facing = ref request.Skin.BlendedRun.Facing![request.Submesh];
+                if (facing.Listing != listing)
+                {
                     _kept[i] = -1;
+                    continue;
+                }
+
+                // Each submesh's room lies past the last one's, so what is moved lands on what is already read.
+                if (request.Into != end)
+                    _facing.AsSpan(request.Into, _kept[i]).CopyTo(_facing.AsSpan(end));
+                (facing.Start, facing.Count, _at[i]) = (end, _kept[i], end);
+                end += _kept[i];
             }
 
             foreach (ref var slice in slices)
             {
                 if (slice.Count == FacingSlice.Requested)
-                    (slice.Start, slice.Count) = (requests[slice.Start].Into, _kept[slice.Start]);
+                    (slice.Start, slice.Count) = (_at[slice.Start], _kept[slice.Start]);
             }
 
             _requests.Clear();
+            return end;
         }
 
         /// <summary>Finds the triangles of one request, whose skin is blended; any thread.</summary>
