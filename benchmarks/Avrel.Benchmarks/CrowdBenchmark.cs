@@ -42,7 +42,8 @@ public sealed class CrowdBenchmark : GameScenario
         Console.WriteLine(
             "main_ms leaves out the driver's time, the engine's blending of the skins among it; main_with_blend_ms "
                 + "leaves out the driver's time but counts the main thread's blending, and the helper threads' share of "
-                + "the blending is given apart as blend_helpers_ms. None counts what the driver's own threads draw."
+                + "the blending and of the facing test is given apart as blend_helpers_ms and blend_helpers_facing_ms. "
+                + "None counts what the driver's own threads draw."
         );
         Figure("main_ms_p50", crowd.P50);
         Figure("main_ms_p99", crowd.P99);
