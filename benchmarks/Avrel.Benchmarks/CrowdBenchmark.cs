@@ -263,6 +263,8 @@ public sealed class CrowdBenchmark : GameScenario
             Figure("blend_send_facing_ms", Ms(spent.SendFacingTicks));
             Figure("blend_helpers_ms", Ms(spent.HelperBlendTicks));
             Figure("blend_helpers_facing_ms", Ms(spent.HelperFacingTicks));
+            Figure("blend_main_own_ms", Ms(spent.MainBlendTicks));
+            Figure("blend_main_own_facing_ms", Ms(spent.MainFacingTicks));
             Figure("blend_listings", PerFrame(spent.Listings));
             Figure("blend_triangles_judged", PerFrame(spent.TrianglesFaced));
             Figure("blend_skins_listed", PerFrame(spent.Listed));
@@ -289,7 +291,8 @@ public sealed class CrowdBenchmark : GameScenario
                             + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending and facing "
                             + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, placing the "
                             + $"facing {One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
-                            + $"helpers {One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "
+                            + $"its own share {One(spent.MainBlendTicks):0.00} + {One(spent.MainFacingTicks):0.00}; helpers "
+                            + $"{One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "
                             + $"{spent.Skins} skins and {spent.Vertices} vertices blended, {spent.Listings} listings; "
                             + $"{collections} collections pausing {paused.TotalMilliseconds:0.00} ms; the main thread ran "
                             + $"{run:0.00} ms on a processor of {clock:0.00} on the clock from the frame's start to the next's, the "
@@ -312,6 +315,8 @@ public sealed class CrowdBenchmark : GameScenario
                 SendFacingTicks = last.SendFacingTicks - first.SendFacingTicks,
                 HelperBlendTicks = last.HelperBlendTicks - first.HelperBlendTicks,
                 HelperFacingTicks = last.HelperFacingTicks - first.HelperFacingTicks,
+                MainBlendTicks = last.MainBlendTicks - first.MainBlendTicks,
+                MainFacingTicks = last.MainFacingTicks - first.MainFacingTicks,
                 Listings = last.Listings - first.Listings,
                 TrianglesFaced = last.TrianglesFaced - first.TrianglesFaced,
                 Listed = last.Listed - first.Listed,

@@ -47,6 +47,13 @@ internal struct BlendProfile
         HelperFacingTicks;
 
     /// <summary>
+    /// The main thread's own time in the same, within <see cref="BlendTicks"/>: the rest of that is its wait for the
+    /// helpers.
+    /// </summary>
+    public long MainBlendTicks,
+        MainFacingTicks;
+
+    /// <summary>
     /// Listings, skins listed, skins blended and their vertices, submeshes whose facing triangles were asked for, and
     /// the triangles judged afresh rather than kept from the listing before.
     /// </summary>
@@ -961,7 +968,12 @@ internal static class BlendedSkins
                 (facing, began) = (facing + faced - began, faced);
             }
 
-            if (!MainThread.IsCurrent)
+            if (MainThread.IsCurrent)
+                (Profile.MainBlendTicks, Profile.MainFacingTicks) = (
+                    Profile.MainBlendTicks + blending,
+                    Profile.MainFacingTicks + facing
+                );
+            else
             {
                 Interlocked.Add(ref Profile.HelperBlendTicks, blending);
                 Interlocked.Add(ref Profile.HelperFacingTicks, facing);
