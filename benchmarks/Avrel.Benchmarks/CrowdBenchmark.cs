@@ -259,7 +259,7 @@ public sealed class CrowdBenchmark : GameScenario
             Figure("blend_list_ms", Ms(spent.ListTicks));
             Figure("blend_skins_and_facing_ms", Ms(spent.BlendTicks));
             Figure("blend_send_ms", Ms(spent.SendTicks));
-            Figure("blend_facing_placed_ms", Ms(spent.FacingTicks));
+            Figure("blend_facing_closed_ms", Ms(spent.FacingTicks));
             Figure("blend_send_facing_ms", Ms(spent.SendFacingTicks));
             Figure("blend_helpers_ms", Ms(spent.HelperBlendTicks));
             Figure("blend_helpers_facing_ms", Ms(spent.HelperFacingTicks));
@@ -289,7 +289,7 @@ public sealed class CrowdBenchmark : GameScenario
                         CultureInfo.InvariantCulture,
                         $"Slow frame {i}: {_withBlend[i]:0.00} ms = {_main[i]:0.00} without the blending + "
                             + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending and facing "
-                            + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, placing the "
+                            + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, closing up the "
                             + $"facing {One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
                             + $"its own share {One(spent.MainBlendTicks):0.00} + {One(spent.MainFacingTicks):0.00}; helpers "
                             + $"{One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "

@@ -186,16 +186,25 @@ public sealed class BlendedSkinTests : PictureTest
     [InlineData(true)]
     public void SkinsBlendedAnewAndSkinsBlendedBeforeAreEachJudgedFromTheirOwnVertices(bool helpersHeldBack)
     {
-        // A row of skins that face the camera between skins turned away from it, while the camera slides along, so that
-        // every frame judges the faces of all of them afresh: those that moved from the vertices just blended, the
-        // others from those blended before. The turned ones keep no triangle, so the facing triangles of the next close up
-        // over their room. Each is told apart by whether it shows where it stands.
+        // A row of skins that face the camera, two of them turned away, while the camera slides along, so that every
+        // frame judges the faces of all of them afresh: those that moved from the vertices just blended, the others from
+        // those blended before. The turned ones keep no triangle, so the facing triangles of those after them close up
+        // over their room. Each skin's quad lies past vertices of its own that it leaves at its bone, so that indices
+        // taken for another skin's draw nothing. Each is told apart by whether it shows where it stands.
+        static bool Turned(int i) => i % 4 == 1;
         var skins = Enumerable
             .Range(0, 8)
             .Select(i =>
             {
-                var skin = SkinnedQuad(-0.9f + i * 0.25f, 0, i % 2 == 0 ? Color.Green : Color.Red, vertices: 60 + i);
-                if (i % 2 == 1)
+                var skin = SkinnedQuad(
+                    -0.9f + i * 0.25f,
+                    0,
+                    Turned(i) ? Color.Red : Color.Green,
+                    vertices: 4 * (i + 1)
+                );
+                skin.Mesh!.SetPositions([.. Enumerable.Repeat(Vector3.Zero, 4 * i), .. Primitives.Quad.Positions]);
+                skin.Mesh.SetIndices([.. Primitives.Quad.Indices.ToArray().Select(index => index + 4 * i)]);
+                if (Turned(i))
                     skin.Bones[0].Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
                 return skin;
             })
@@ -211,7 +220,7 @@ public sealed class BlendedSkinTests : PictureTest
                 AssertPicture([
                     .. skins.Select(
                         (skin, i) =>
-                            (skin.Bones[0].Position.X, skin.Bones[0].Position.Y, i % 2 == 0 ? Color.Green : Color.Black)
+                            (skin.Bones[0].Position.X, skin.Bones[0].Position.Y, Turned(i) ? Color.Black : Color.Green)
                     ),
                 ]);
             }

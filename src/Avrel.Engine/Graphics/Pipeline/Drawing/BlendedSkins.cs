@@ -32,9 +32,9 @@ internal struct BlendProfile
 {
     /// <summary>
     /// The main thread's: handing out runs and listing what to blend; blending the skins and finding their facing
-    /// triangles, each skin's as soon as it is blended, its wait for the helpers included and its sending aside;
-    /// sending the blended vertices, each skin's as soon as it is blended, and what is left of them after; telling the
-    /// skins and the draws where their facing triangles lie; sending those.
+    /// triangles, each skin's as soon as it is blended, its wait for the helpers included and what follows aside;
+    /// sending the blended vertices, each skin's as soon as it is blended, and what is left of them after; closing up
+    /// the facing triangles as they are found, and telling the skins and the draws where they lie; sending those.
     /// </summary>
     public long ListTicks,
         BlendTicks,
@@ -275,16 +275,16 @@ internal static class BlendedSkins
         // Each skin's facing triangles are found by the thread that blended it, as soon as it has, from the vertices it
         // has at hand, and this thread sends each skin's vertices up as soon as they are blended, helping with the rest
         // while none is: nobody waits for the slowest skin's blending before the facing triangles are looked for.
-        var sending = Profile.SendTicks;
+        var (sending, closing) = (Profile.SendTicks, Profile.FacingTicks);
         Jobs.Run(Job, items, SkinsPerBatch, 1, Job, Job.Room);
         Job.Clear();
         var blended = Stopwatch.GetTimestamp();
-        Profile.BlendTicks += blended - listed - (Profile.SendTicks - sending);
+        Profile.BlendTicks += blended - listed - (Profile.SendTicks - sending) - (Profile.FacingTicks - closing);
         FinishSending();
         var sent = Stopwatch.GetTimestamp();
         Profile.SendTicks += sent - blended;
         _facingNeeded.Note(_facingEnd);
-        _facingEnd = FacingJob.Finish(_listing, slices);
+        _facingEnd = FacingJob.Finish(slices);
         var faced = Stopwatch.GetTimestamp();
         Profile.FacingTicks += faced - sent;
         SendFacing();
@@ -743,6 +743,9 @@ internal static class BlendedSkins
         private readonly List<FacingRequest> _requests = [];
         private int[] _kept = [],
             _at = [];
+
+        /// <summary>Where the facing triangles closed up so far end.</summary>
+        private int _end;
         private Vector3? _towardsViewer;
         private PixelCoverage _coverage;
 
@@ -800,31 +803,48 @@ internal static class BlendedSkins
         }
 
         /// <summary>
-        /// Closes up the facing triangles, each submesh's after the last one's rather than after the room that all its
-        /// triangles would take, so that only they go up; and tells each skin, and each draw that can be gathered, where
-        /// its submeshes' lie. Gives where the last of them ends.
+        /// Lays out the requests' room in the order that they are found in, which the blending gives, so that each can
+        /// be closed up as soon as those before it are found.
         /// </summary>
-        public int Finish(int listing, Span<FacingSlice> slices)
+        public void PlaceInOrder(ReadOnlySpan<int> order)
         {
             var requests = CollectionsMarshal.AsSpan(_requests);
-            var end = 0;
-            for (var i = 0; i < requests.Length; i++)
+            var into = 0;
+            foreach (var i in order)
             {
-                ref readonly var request = ref requests[i];
-                ref var facing = ref request.Skin.BlendedRun.Facing![request.Submesh];
-                if (facing.Listing != listing)
-                {
-                    _kept[i] = -1;
-                    continue;
-                }
-
-                // Each submesh's room lies past the last one's, so what is moved lands on what is already read.
-                if (request.Into != end)
-                    _facing.AsSpan(request.Into, _kept[i]).CopyTo(_facing.AsSpan(end));
-                (facing.Start, facing.Count, _at[i]) = (end, _kept[i], end);
-                end += _kept[i];
+                requests[i] = requests[i] with { Into = into };
+                into += requests[i].Count;
             }
 
+            _end = 0;
+        }
+
+        /// <summary>
+        /// Once a request is found, and all before it: closes up its facing triangles after the last one's, rather than
+        /// after the room that all its triangles would take, so that only they go up, and tells its skin where they lie.
+        /// Main thread.
+        /// </summary>
+        public void Close(int i, int listing)
+        {
+            ref readonly var request = ref CollectionsMarshal.AsSpan(_requests)[i];
+            ref var facing = ref request.Skin.BlendedRun.Facing![request.Submesh];
+            if (facing.Listing != listing)
+            {
+                _kept[i] = -1;
+                return;
+            }
+
+            // Each submesh's room lies past the last one's, so what is moved lands on what is already found.
+            var kept = Math.Clamp(_kept[i], 0, request.Count);
+            if (request.Into != _end)
+                _facing.AsSpan(request.Into, kept).CopyTo(_facing.AsSpan(_end));
+            (facing.Start, facing.Count, _kept[i], _at[i]) = (_end, kept, kept, _end);
+            _end += kept;
+        }
+
+        /// <summary>Tells each draw that can be gathered where its facing triangles lie, and gives where the last ends.</summary>
+        public int Finish(Span<FacingSlice> slices)
+        {
             foreach (ref var slice in slices)
             {
                 if (slice.Count == FacingSlice.Requested)
@@ -832,7 +852,7 @@ internal static class BlendedSkins
             }
 
             _requests.Clear();
-            return end;
+            return _end;
         }
 
         /// <summary>Finds the triangles of one request, whose skin is blended; any thread.</summary>
@@ -933,6 +953,7 @@ internal static class BlendedSkins
             alone = skins.Length;
             for (var i = 0; i < requests.Length; i++)
                 _requests[first[ItemOf(requests[i], ref alone) + 1]++] = i;
+            facing.PlaceInOrder(_requests.AsSpan(0, requests.Length));
             Room = Math.Max(Room, items);
             return items;
 
@@ -986,7 +1007,11 @@ internal static class BlendedSkins
             var skins = CollectionsMarshal.AsSpan(_skins);
             for (var i = start; i < Math.Min(end, skins.Length); i++)
                 SendRun(skins[i].Start, skins[i].Mesh.VertexCount);
-            Profile.SendTicks += Stopwatch.GetTimestamp() - began;
+            var sent = Stopwatch.GetTimestamp();
+            Profile.SendTicks += sent - began;
+            for (var request = _firstRequest[start]; request < _firstRequest[end]; request++)
+                _facing!.Close(_requests[request], _listing);
+            Profile.FacingTicks += Stopwatch.GetTimestamp() - sent;
         }
     }
 }
