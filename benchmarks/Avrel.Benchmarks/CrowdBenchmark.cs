@@ -257,9 +257,9 @@ public sealed class CrowdBenchmark : GameScenario
             // The profile of the blending, a frame: the main thread's steps, the helpers' time, and what was blended.
             var spent = Less(_last, _first);
             Figure("blend_list_ms", Ms(spent.ListTicks));
-            Figure("blend_skins_and_facing_ms", Ms(spent.BlendTicks));
+            Figure("blend_skins_ms", Ms(spent.BlendTicks));
             Figure("blend_send_ms", Ms(spent.SendTicks));
-            Figure("blend_facing_closed_ms", Ms(spent.FacingTicks));
+            Figure("blend_facing_ms", Ms(spent.FacingTicks));
             Figure("blend_send_facing_ms", Ms(spent.SendFacingTicks));
             Figure("blend_helpers_ms", Ms(spent.HelperBlendTicks));
             Figure("blend_helpers_facing_ms", Ms(spent.HelperFacingTicks));
@@ -288,9 +288,9 @@ public sealed class CrowdBenchmark : GameScenario
                     string.Create(
                         CultureInfo.InvariantCulture,
                         $"Slow frame {i}: {_withBlend[i]:0.00} ms = {_main[i]:0.00} without the blending + "
-                            + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending and facing "
-                            + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, closing up the "
-                            + $"facing {One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
+                            + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending "
+                            + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, facing "
+                            + $"{One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
                             + $"its own share {One(spent.MainBlendTicks):0.00} + {One(spent.MainFacingTicks):0.00}; helpers "
                             + $"{One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "
                             + $"{spent.Skins} skins and {spent.Vertices} vertices blended, {spent.Listings} listings; "

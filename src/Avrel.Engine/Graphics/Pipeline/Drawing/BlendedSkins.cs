@@ -31,10 +31,9 @@ internal struct BlendedStatic
 internal struct BlendProfile
 {
     /// <summary>
-    /// The main thread's: handing out runs and listing what to blend; blending the skins and finding their facing
-    /// triangles, each skin's as soon as it is blended, its wait for the helpers included and what follows aside;
-    /// sending the blended vertices, each skin's as soon as it is blended, and what is left of them after; closing up
-    /// the facing triangles as they are found, and telling the skins and the draws where they lie; sending those.
+    /// The main thread's: handing out runs and listing what to blend; blending, its wait for the helpers included;
+    /// sending the blended vertices, while the helpers find the facing triangles; finding what is left of those,
+    /// waiting for the helpers and closing them up; sending them.
     /// </summary>
     public long ListTicks,
         BlendTicks,
@@ -47,8 +46,8 @@ internal struct BlendProfile
         HelperFacingTicks;
 
     /// <summary>
-    /// The main thread's own time in the same, within <see cref="BlendTicks"/>: the rest of that is its wait for the
-    /// helpers.
+    /// The main thread's own time in the same, within <see cref="BlendTicks"/> and <see cref="FacingTicks"/>: the rest
+    /// of those is its wait for the helpers.
     /// </summary>
     public long MainBlendTicks,
         MainFacingTicks;
@@ -86,9 +85,6 @@ internal struct BlendedRun
 
     /// <summary>How often the run has been blended, which tells whether the triangles that faced a camera still do.</summary>
     public int Blends;
-
-    /// <summary>Where the skin lies among those that its latest listing blends; -1 when that listing blends none.</summary>
-    public int Blended;
 
     /// <summary>The mesh and version whose colours and texture coordinates the run holds, when it can hold them.</summary>
     public int StaticsMeshId,
@@ -158,11 +154,8 @@ internal static class BlendedSkins
     /// </summary>
     private const int SentApart = 256;
 
-    /// <summary>
-    /// A batch of the blending: skins, each blended and then its facing triangles found, or submeshes of skins blended
-    /// before whose facing triangles are found alone.
-    /// </summary>
     private const int SkinsPerBatch = 4;
+    private const int SubmeshesPerBatch = 4;
 
     /// <summary>
     /// A triangle is kept unless it faces away by more than this share of its sides' lengths, so that one nearly edge-on
@@ -181,16 +174,10 @@ internal static class BlendedSkins
         _lastFacing = [];
     private static int _facingEnd;
 
-    /// <summary>The layout and length of what the buffer holds.</summary>
+    /// <summary>The runs blended since the buffer last went up, and the layout and length of what it holds.</summary>
+    private static readonly List<(int Start, int Length)> _unsent = [];
     private static int _sentLayout,
         _sentCapacity;
-
-    /// <summary>Whether this listing's runs go up one by one as they are blended, rather than in the whole buffer after.</summary>
-    private static bool _sendsRuns;
-
-    /// <summary>Blended runs that lie close together, gathered to go up as one; empty when the end is not past the start.</summary>
-    private static int _unsentStart,
-        _unsentEnd;
 
     // What the frames of the last while blended and listed, which the buffers shrink back to once a crowd has gone.
     private static RecentNeed _verticesNeeded,
@@ -264,27 +251,25 @@ internal static class BlendedSkins
         var slices = seen.SlicesFor(_listing);
         List(seen.Items, slices, facing: true);
         List(casting, [], facing: false);
-        Profile.Skins += Job.Count;
-        Profile.Submeshes += FacingJob.Count;
-        FacingJob.Prepare();
-        var items = Job.Order(FacingJob);
-        BeginSending();
         var listed = Stopwatch.GetTimestamp();
         Profile.ListTicks += listed - started;
-
-        // Each skin's facing triangles are found by the thread that blended it, as soon as it has, from the vertices it
-        // has at hand, and this thread sends each skin's vertices up as soon as they are blended, helping with the rest
-        // while none is: nobody waits for the slowest skin's blending before the facing triangles are looked for.
-        var (sending, closing) = (Profile.SendTicks, Profile.FacingTicks);
-        Jobs.Run(Job, items, SkinsPerBatch, 1, Job, Job.Room);
+        Profile.Skins += Job.Count;
+        Jobs.Run(Job, Job.Count, SkinsPerBatch, 1);
         Job.Clear();
         var blended = Stopwatch.GetTimestamp();
-        Profile.BlendTicks += blended - listed - (Profile.SendTicks - sending) - (Profile.FacingTicks - closing);
-        FinishSending();
+        Profile.BlendTicks += blended - listed;
+
+        // The facing triangles are found from the blended vertices in memory, so the helpers look for them while this
+        // thread sends the same vertices up, and it helps with what they have left once it has.
+        FacingJob.Prepare();
+        Profile.Submeshes += FacingJob.Count;
+        Jobs.Begin(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
+        Send();
         var sent = Stopwatch.GetTimestamp();
         Profile.SendTicks += sent - blended;
+        Jobs.FinishBegun();
         _facingNeeded.Note(_facingEnd);
-        _facingEnd = FacingJob.Finish(slices);
+        _facingEnd = FacingJob.Finish(_listing, slices);
         var faced = Stopwatch.GetTimestamp();
         Profile.FacingTicks += faced - sent;
         SendFacing();
@@ -451,7 +436,7 @@ internal static class BlendedSkins
                 continue;
             }
 
-            (run.Listing, run.Blended) = (_listing, -1);
+            run.Listing = _listing;
             if (!CanBlend(mesh))
                 continue;
 
@@ -473,6 +458,7 @@ internal static class BlendedSkins
                 if (statics)
                     (run.StaticsMeshId, run.StaticsMeshVersion, _staticsChanged) = (mesh.Id, mesh.Version, true);
                 Job.Add(skin, mesh, run.Start, statics);
+                _unsent.Add((run.Start, mesh.VertexCount));
                 Profile.Vertices += mesh.VertexCount;
                 run.Blends++;
                 _changed = true;
@@ -606,51 +592,18 @@ internal static class BlendedSkins
             Length = length,
             Frame = -1,
             Listing = listing,
-            Blended = -1,
         };
         _end += length;
         return run;
     }
 
     /// <summary>
-    /// Before the blending: whether its runs go up one by one as they are blended, those that lie close together as one,
-    /// or the buffer goes up whole after, as a buffer laid out afresh or grown past what the driver holds does, in
-    /// storage as long as the array. A software rasteriser has read a draw's vertices by the time the draw returns, so
-    /// writing the buffer in place waits for no draw; a third of the crowd's skins change in a frame, and sending them
-    /// all was a copy of twice what changed.
+    /// Sends the runs blended since they last went up, those that lie close together as one. A buffer laid out afresh,
+    /// or grown past what the driver holds, goes up whole, in storage as long as the array. A software rasteriser has
+    /// read a draw's vertices by the time the draw returns, so writing the buffer in place waits for no draw; a third
+    /// of the crowd's skins change in a frame, and sending them all was a copy of twice what changed.
     /// </summary>
-    private static void BeginSending()
-    {
-        (_unsentStart, _unsentEnd) = (0, 0);
-        _sendsRuns = _changed && _sentLayout == _layout && _sentCapacity >= _end && _buffer.Exists;
-    }
-
-    /// <summary>A run that is blended, to go up with those close to it; main thread.</summary>
-    private static void SendRun(int start, int length)
-    {
-        if (!_sendsRuns)
-            return;
-
-        var end = start + length;
-        if (_unsentEnd > _unsentStart && start - _unsentEnd < SentApart && _unsentStart - end < SentApart)
-        {
-            (_unsentStart, _unsentEnd) = (Math.Min(_unsentStart, start), Math.Max(_unsentEnd, end));
-            return;
-        }
-
-        SendUnsent();
-        (_unsentStart, _unsentEnd) = (start, end);
-    }
-
-    private static void SendUnsent()
-    {
-        if (_unsentEnd > _unsentStart)
-            _buffer.UploadPart<BlendedVertex>(_unsentStart, _vertices.AsSpan(_unsentStart, _unsentEnd - _unsentStart));
-        (_unsentStart, _unsentEnd) = (0, 0);
-    }
-
-    /// <summary>Once every skin is blended: what is left to send of their vertices, colours and coordinates.</summary>
-    private static void FinishSending()
+    private static void Send()
     {
         if (_staticsChanged)
         {
@@ -662,14 +615,30 @@ internal static class BlendedSkins
             return;
 
         _changed = false;
-        if (_sendsRuns)
+        if (_sentLayout != _layout || _sentCapacity < _end || !_buffer.Exists)
         {
-            SendUnsent();
+            (_sentLayout, _sentCapacity) = (_layout, _vertices.Length);
+            _buffer.Reserve<BlendedVertex>(_vertices.Length, _vertices.AsSpan(0, _end));
+            _unsent.Clear();
             return;
         }
 
-        (_sentLayout, _sentCapacity) = (_layout, _vertices.Length);
-        _buffer.Reserve<BlendedVertex>(_vertices.Length, _vertices.AsSpan(0, _end));
+        var unsent = CollectionsMarshal.AsSpan(_unsent);
+        unsent.Sort();
+        var (start, end) = (unsent[0].Start, unsent[0].Start + unsent[0].Length);
+        foreach (var (from, length) in unsent[1..])
+        {
+            if (from - end >= SentApart)
+            {
+                _buffer.UploadPart<BlendedVertex>(start, _vertices.AsSpan(start, end - start));
+                start = from;
+            }
+
+            end = Math.Max(end, from + length);
+        }
+
+        _buffer.UploadPart<BlendedVertex>(start, _vertices.AsSpan(start, end - start));
+        _unsent.Clear();
     }
 
     private static void SendFacing()
@@ -737,15 +706,12 @@ internal static class BlendedSkins
         (int Start, int Count) Kept
     );
 
-    /// <summary>The submeshes whose triangles that face the camera are to be found, by the threads of the blending.</summary>
-    private sealed class Facing
+    /// <summary>The submeshes whose triangles that face the camera are to be found, side by side.</summary>
+    private sealed class Facing : IParallelJob
     {
         private readonly List<FacingRequest> _requests = [];
         private int[] _kept = [],
             _at = [];
-
-        /// <summary>Where the facing triangles closed up so far end.</summary>
-        private int _end;
         private Vector3? _towardsViewer;
         private PixelCoverage _coverage;
 
@@ -756,8 +722,6 @@ internal static class BlendedSkins
         private static Vector2[]? _onScreen;
 
         public int Count => _requests.Count;
-
-        public ReadOnlySpan<FacingRequest> Requests => CollectionsMarshal.AsSpan(_requests);
 
         public void Add(in FacingRequest request) => _requests.Add(request);
 
@@ -803,48 +767,32 @@ internal static class BlendedSkins
         }
 
         /// <summary>
-        /// Lays out the requests' room in the order that they are found in, which the blending gives, so that each can
-        /// be closed up as soon as those before it are found.
+        /// Closes up the facing triangles, each submesh's after the last one's rather than after the room that all its
+        /// triangles would take, so that only they go up; and tells each skin, and each draw that can be gathered, where
+        /// its submeshes' lie. Gives where the last of them ends.
         /// </summary>
-        public void PlaceInOrder(ReadOnlySpan<int> order)
+        public int Finish(int listing, Span<FacingSlice> slices)
         {
             var requests = CollectionsMarshal.AsSpan(_requests);
-            var into = 0;
-            foreach (var i in order)
+            var end = 0;
+            for (var i = 0; i < requests.Length; i++)
             {
-                requests[i] = requests[i] with { Into = into };
-                into += requests[i].Count;
+                ref readonly var request = ref requests[i];
+                ref var facing = ref request.Skin.BlendedRun.Facing![request.Submesh];
+                if (facing.Listing != listing)
+                {
+                    _kept[i] = -1;
+                    continue;
+                }
+
+                // Each submesh's room lies past the last one's, so what is moved lands on what is already read.
+                var kept = Math.Clamp(_kept[i], 0, request.Count);
+                if (request.Into != end)
+                    _facing.AsSpan(request.Into, kept).CopyTo(_facing.AsSpan(end));
+                (facing.Start, facing.Count, _kept[i], _at[i]) = (end, kept, kept, end);
+                end += kept;
             }
 
-            _end = 0;
-        }
-
-        /// <summary>
-        /// Once a request is found, and all before it: closes up its facing triangles after the last one's, rather than
-        /// after the room that all its triangles would take, so that only they go up, and tells its skin where they lie.
-        /// Main thread.
-        /// </summary>
-        public void Close(int i, int listing)
-        {
-            ref readonly var request = ref CollectionsMarshal.AsSpan(_requests)[i];
-            ref var facing = ref request.Skin.BlendedRun.Facing![request.Submesh];
-            if (facing.Listing != listing)
-            {
-                _kept[i] = -1;
-                return;
-            }
-
-            // Each submesh's room lies past the last one's, so what is moved lands on what is already found.
-            var kept = Math.Clamp(_kept[i], 0, request.Count);
-            if (request.Into != _end)
-                _facing.AsSpan(request.Into, kept).CopyTo(_facing.AsSpan(_end));
-            (facing.Start, facing.Count, _kept[i], _at[i]) = (_end, kept, kept, _end);
-            _end += kept;
-        }
-
-        /// <summary>Tells each draw that can be gathered where its facing triangles lie, and gives where the last ends.</summary>
-        public int Finish(Span<FacingSlice> slices)
-        {
             foreach (ref var slice in slices)
             {
                 if (slice.Count == FacingSlice.Requested)
@@ -852,19 +800,30 @@ internal static class BlendedSkins
             }
 
             _requests.Clear();
-            return _end;
+            return end;
         }
 
-        /// <summary>Finds the triangles of one request, whose skin is blended; any thread.</summary>
-        public void Find(int i)
+        void IParallelJob.Run(int start, int end)
         {
-            ref readonly var request = ref CollectionsMarshal.AsSpan(_requests)[i];
+            var began = Stopwatch.GetTimestamp();
+            Find(start, end);
+            if (MainThread.IsCurrent)
+                Profile.MainFacingTicks += Stopwatch.GetTimestamp() - began;
+            else
+                Interlocked.Add(ref Profile.HelperFacingTicks, Stopwatch.GetTimestamp() - began);
+        }
+
+        private void Find(int start, int end)
+        {
+            var requests = CollectionsMarshal.AsSpan(_requests);
+            for (var i = start; i < end; i++)
             {
+                ref readonly var request = ref requests[i];
                 if (request.Kept.Start >= 0)
                 {
                     _lastFacing.AsSpan(request.Kept.Start, request.Kept.Count).CopyTo(_facing.AsSpan(request.Into));
                     _kept[i] = request.Kept.Count;
-                    return;
+                    continue;
                 }
 
                 var vertices = _vertices.AsSpan(request.Vertices, request.Mesh.VertexCount);
@@ -891,127 +850,34 @@ internal static class BlendedSkins
         }
     }
 
-    /// <summary>
-    /// The skins to blend in one listing, side by side, each followed by its submeshes' facing triangles, and after them
-    /// the submeshes of skins blended before whose facing triangles are to be found; the calling thread sends each
-    /// skin's vertices as it is done.
-    /// </summary>
-    private sealed class Blending : IParallelJob, IJobFollowUp
+    /// <summary>The skins to blend in one listing, side by side.</summary>
+    private sealed class Blending : IParallelJob
     {
         private readonly List<(SkinnedRenderer Skin, Mesh Mesh, int Start, bool Statics)> _skins = [];
 
-        /// <summary>The facing requests of each item, in <see cref="_requests"/> from its first up to the next item's.</summary>
-        private int[] _firstRequest = [],
-            _requests = [];
-        private Facing? _facing;
-
         public int Count => _skins.Count;
-
-        /// <summary>The most items that a listing came to, which the job's marks are kept for.</summary>
-        public int Room { get; private set; }
 
         public void Add(SkinnedRenderer skin, Mesh mesh, int start, bool statics) =>
             _skins.Add((skin, mesh, start, statics));
 
-        /// <summary>
-        /// Orders the skins by where their runs lie, so that those that lie close together are sent as one as they are
-        /// done, and gives each its facing requests; gives how many items the job has.
-        /// </summary>
-        public int Order(Facing facing)
-        {
-            _facing = facing;
-            var skins = CollectionsMarshal.AsSpan(_skins);
-            skins.Sort(static (left, right) => left.Start.CompareTo(right.Start));
-            for (var i = 0; i < skins.Length; i++)
-                skins[i].Skin.BlendedRun.Blended = i;
-
-            // Each request belongs to its skin's item, or to one of its own past the skins when the skin is not blended.
-            var requests = facing.Requests;
-            if (_requests.Length < requests.Length)
-                _requests = new int[Math.Max(requests.Length, 2 * _requests.Length)];
-            var items = skins.Length;
-            foreach (ref readonly var request in requests)
-            {
-                if (request.Skin.BlendedRun.Blended < 0)
-                    items++;
-            }
-
-            if (_firstRequest.Length < items + 1)
-                _firstRequest = new int[Math.Max(items + 1, 2 * _firstRequest.Length)];
-            var first = _firstRequest.AsSpan(0, items + 1);
-            first.Clear();
-            var alone = skins.Length;
-            for (var i = 0; i < requests.Length; i++)
-                first[ItemOf(requests[i], ref alone) + 1]++;
-            for (var item = 0; item < items; item++)
-                first[item + 1] += first[item];
-
-            // Each item's end goes back to its start and moves along again as its requests are placed, in their order.
-            alone = skins.Length;
-            for (var i = 0; i < requests.Length; i++)
-                first[ItemOf(requests[i], ref alone) + 1]--;
-            alone = skins.Length;
-            for (var i = 0; i < requests.Length; i++)
-                _requests[first[ItemOf(requests[i], ref alone) + 1]++] = i;
-            facing.PlaceInOrder(_requests.AsSpan(0, requests.Length));
-            Room = Math.Max(Room, items);
-            return items;
-
-            static int ItemOf(in FacingRequest request, ref int alone) =>
-                request.Skin.BlendedRun.Blended is >= 0 and var blended ? blended : alone++;
-        }
-
-        public void Clear()
-        {
-            _skins.Clear();
-            _facing = null;
-        }
+        public void Clear() => _skins.Clear();
 
         void IParallelJob.Run(int start, int end)
         {
-            var (began, blending, facing) = (Stopwatch.GetTimestamp(), 0L, 0L);
+            var began = Stopwatch.GetTimestamp();
             var skins = CollectionsMarshal.AsSpan(_skins);
             for (var i = start; i < end; i++)
             {
-                if (i < skins.Length)
-                {
-                    var (skin, mesh, first, statics) = skins[i];
-                    Blend(mesh, skin.Palette, _vertices.AsSpan(first, mesh.VertexCount));
-                    if (statics)
-                        CopyStatics(mesh, _statics.AsSpan(first, mesh.VertexCount));
-                    var blended = Stopwatch.GetTimestamp();
-                    (blending, began) = (blending + blended - began, blended);
-                }
-
-                for (var request = _firstRequest[i]; request < _firstRequest[i + 1]; request++)
-                    _facing!.Find(_requests[request]);
-                var faced = Stopwatch.GetTimestamp();
-                (facing, began) = (facing + faced - began, faced);
+                var (skin, mesh, first, statics) = skins[i];
+                Blend(mesh, skin.Palette, _vertices.AsSpan(first, mesh.VertexCount));
+                if (statics)
+                    CopyStatics(mesh, _statics.AsSpan(first, mesh.VertexCount));
             }
 
             if (MainThread.IsCurrent)
-                (Profile.MainBlendTicks, Profile.MainFacingTicks) = (
-                    Profile.MainBlendTicks + blending,
-                    Profile.MainFacingTicks + facing
-                );
+                Profile.MainBlendTicks += Stopwatch.GetTimestamp() - began;
             else
-            {
-                Interlocked.Add(ref Profile.HelperBlendTicks, blending);
-                Interlocked.Add(ref Profile.HelperFacingTicks, facing);
-            }
-        }
-
-        void IJobFollowUp.Follow(int start, int end)
-        {
-            var began = Stopwatch.GetTimestamp();
-            var skins = CollectionsMarshal.AsSpan(_skins);
-            for (var i = start; i < Math.Min(end, skins.Length); i++)
-                SendRun(skins[i].Start, skins[i].Mesh.VertexCount);
-            var sent = Stopwatch.GetTimestamp();
-            Profile.SendTicks += sent - began;
-            for (var request = _firstRequest[start]; request < _firstRequest[end]; request++)
-                _facing!.Close(_requests[request], _listing);
-            Profile.FacingTicks += Stopwatch.GetTimestamp() - sent;
+                Interlocked.Add(ref Profile.HelperBlendTicks, Stopwatch.GetTimestamp() - began);
         }
     }
 }
