@@ -42,7 +42,8 @@ public sealed class CrowdBenchmark : GameScenario
         Console.WriteLine(
             "main_ms leaves out the driver's time, the engine's blending of the skins among it; main_with_blend_ms "
                 + "leaves out the driver's time but counts the main thread's blending, and the helper threads' share of "
-                + "the blending is given apart as blend_helpers_ms. None counts what the driver's own threads draw."
+                + "the blending and of the facing test is given apart as blend_helpers_ms and blend_helpers_facing_ms. "
+                + "None counts what the driver's own threads draw."
         );
         Figure("main_ms_p50", crowd.P50);
         Figure("main_ms_p99", crowd.P99);
@@ -262,6 +263,8 @@ public sealed class CrowdBenchmark : GameScenario
             Figure("blend_send_facing_ms", Ms(spent.SendFacingTicks));
             Figure("blend_helpers_ms", Ms(spent.HelperBlendTicks));
             Figure("blend_helpers_facing_ms", Ms(spent.HelperFacingTicks));
+            Figure("blend_main_own_ms", Ms(spent.MainBlendTicks));
+            Figure("blend_main_own_facing_ms", Ms(spent.MainFacingTicks));
             Figure("blend_listings", PerFrame(spent.Listings));
             Figure("blend_triangles_judged", PerFrame(spent.TrianglesFaced));
             Figure("blend_skins_listed", PerFrame(spent.Listed));
@@ -288,7 +291,8 @@ public sealed class CrowdBenchmark : GameScenario
                             + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending "
                             + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, facing "
                             + $"{One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
-                            + $"helpers {One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "
+                            + $"its own share {One(spent.MainBlendTicks):0.00} + {One(spent.MainFacingTicks):0.00}; helpers "
+                            + $"{One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "
                             + $"{spent.Skins} skins and {spent.Vertices} vertices blended, {spent.Listings} listings; "
                             + $"{collections} collections pausing {paused.TotalMilliseconds:0.00} ms; the main thread ran "
                             + $"{run:0.00} ms on a processor of {clock:0.00} on the clock from the frame's start to the next's, the "
@@ -311,6 +315,8 @@ public sealed class CrowdBenchmark : GameScenario
                 SendFacingTicks = last.SendFacingTicks - first.SendFacingTicks,
                 HelperBlendTicks = last.HelperBlendTicks - first.HelperBlendTicks,
                 HelperFacingTicks = last.HelperFacingTicks - first.HelperFacingTicks,
+                MainBlendTicks = last.MainBlendTicks - first.MainBlendTicks,
+                MainFacingTicks = last.MainFacingTicks - first.MainFacingTicks,
                 Listings = last.Listings - first.Listings,
                 TrianglesFaced = last.TrianglesFaced - first.TrianglesFaced,
                 Listed = last.Listed - first.Listed,

@@ -184,6 +184,58 @@ public sealed class BlendedSkinTests : PictureTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void SkinsBlendedAnewAndSkinsBlendedBeforeAreEachJudgedFromTheirOwnVertices(bool helpersHeldBack)
+    {
+        // A row of skins that face the camera, two of them turned away, while the camera slides along, so that every
+        // frame judges the faces of all of them afresh: those that moved from the vertices just blended, the others from
+        // those blended before. The turned ones keep no triangle, so the facing triangles of those after them close up
+        // over their room. Each skin's quad lies past vertices of its own that it leaves at its bone, so that indices
+        // taken for another skin's draw nothing. Each is told apart by whether it shows where it stands.
+        static bool Turned(int i) => i % 4 == 1;
+        var skins = Enumerable
+            .Range(0, 8)
+            .Select(i =>
+            {
+                var skin = SkinnedQuad(
+                    -0.9f + i * 0.25f,
+                    0,
+                    Turned(i) ? Color.Red : Color.Green,
+                    vertices: 4 * (i + 1)
+                );
+                skin.Mesh!.SetPositions([.. Enumerable.Repeat(Vector3.Zero, 4 * i), .. Primitives.Quad.Positions]);
+                skin.Mesh.SetIndices([.. Primitives.Quad.Indices.ToArray().Select(index => index + 4 * i)]);
+                if (Turned(i))
+                    skin.Bones[0].Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                return skin;
+            })
+            .ToArray();
+        Jobs.HelpersHeldBack = helpersHeldBack;
+        try
+        {
+            for (var frame = 0; frame < 6; frame++)
+            {
+                Camera.Transform.Position = new(frame * 0.02f, 0, 0);
+                for (var i = frame % 3; i < skins.Length; i += 3)
+                    skins[i].Bones[0].Position = new(-0.9f + i * 0.25f, frame % 2 * 0.3f - 0.15f, 5);
+                AssertPicture([
+                    .. skins.Select(
+                        (skin, i) =>
+                            (skin.Bones[0].Position.X, skin.Bones[0].Position.Y, Turned(i) ? Color.Black : Color.Green)
+                    ),
+                ]);
+            }
+        }
+        finally
+        {
+            Jobs.HelpersHeldBack = false;
+        }
+
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void AStillSceneOfGatheredSkinsAndAPlainMeshDrawsTheSamePictureInEveryFrame(bool secondCamera)
     {
         // The plain mesh is drawn just before the gathered skins, nearer than they are; or last, behind them, and then a

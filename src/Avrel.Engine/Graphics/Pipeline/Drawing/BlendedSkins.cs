@@ -32,8 +32,8 @@ internal struct BlendProfile
 {
     /// <summary>
     /// The main thread's: handing out runs and listing what to blend; blending, its wait for the helpers included;
-    /// sending the blended vertices, while the helpers find the facing triangles; finding what is left of those and
-    /// waiting for the helpers; sending them.
+    /// sending the blended vertices, while the helpers find the facing triangles; finding what is left of those,
+    /// waiting for the helpers and closing them up; sending them.
     /// </summary>
     public long ListTicks,
         BlendTicks,
@@ -44,6 +44,13 @@ internal struct BlendProfile
     /// <summary>The helper threads' time in the blending and in the finding of facing triangles.</summary>
     public long HelperBlendTicks,
         HelperFacingTicks;
+
+    /// <summary>
+    /// The main thread's own time in the same, within <see cref="BlendTicks"/> and <see cref="FacingTicks"/>: the rest
+    /// of those is its wait for the helpers.
+    /// </summary>
+    public long MainBlendTicks,
+        MainFacingTicks;
 
     /// <summary>
     /// Listings, skins listed, skins blended and their vertices, submeshes whose facing triangles were asked for, and
@@ -261,8 +268,8 @@ internal static class BlendedSkins
         var sent = Stopwatch.GetTimestamp();
         Profile.SendTicks += sent - blended;
         Jobs.FinishBegun();
-        FacingJob.Finish(_listing, slices);
         _facingNeeded.Note(_facingEnd);
+        _facingEnd = FacingJob.Finish(_listing, slices);
         var faced = Stopwatch.GetTimestamp();
         Profile.FacingTicks += faced - sent;
         SendFacing();
@@ -659,13 +666,13 @@ internal static class BlendedSkins
         ReadOnlySpan<Vector2> onScreen = default
     )
     {
-        var kept = 0;
+        var (kept, orthographic, heading) = (0, towardsViewer.HasValue, towardsViewer.GetValueOrDefault());
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
             var corner = vertices[a].Position;
             var normal = Vector3.Cross(vertices[b].Position - corner, vertices[c].Position - corner);
-            var toViewer = towardsViewer ?? eye - corner;
+            var toViewer = orthographic ? heading : eye - corner;
             var facing = Vector3.Dot(normal, toViewer);
             var away = mirrored ? facing : -facing;
 
@@ -703,7 +710,8 @@ internal static class BlendedSkins
     private sealed class Facing : IParallelJob
     {
         private readonly List<FacingRequest> _requests = [];
-        private int[] _kept = [];
+        private int[] _kept = [],
+            _at = [];
         private Vector3? _towardsViewer;
         private PixelCoverage _coverage;
 
@@ -751,37 +759,57 @@ internal static class BlendedSkins
 
         public void Prepare()
         {
-            if (_kept.Length < _requests.Count)
-                _kept = new int[Math.Max(_requests.Count, 2 * _kept.Length)];
+            if (_kept.Length >= _requests.Count)
+                return;
+
+            var length = Math.Max(_requests.Count, 2 * _kept.Length);
+            (_kept, _at) = (new int[length], new int[length]);
         }
 
-        /// <summary>Tells each skin, and each draw that can be gathered, where its submeshes' facing triangles lie.</summary>
-        public void Finish(int listing, Span<FacingSlice> slices)
+        /// <summary>
+        /// Closes up the facing triangles, each submesh's after the last one's rather than after the room that all its
+        /// triangles would take, so that only they go up; and tells each skin, and each draw that can be gathered, where
+        /// its submeshes' lie. Gives where the last of them ends.
+        /// </summary>
+        public int Finish(int listing, Span<FacingSlice> slices)
         {
             var requests = CollectionsMarshal.AsSpan(_requests);
+            var end = 0;
             for (var i = 0; i < requests.Length; i++)
             {
-                ref var facing = ref requests[i].Skin.BlendedRun.Facing![requests[i].Submesh];
-                if (facing.Listing == listing)
-                    facing.Count = _kept[i];
-                else
+                ref readonly var request = ref requests[i];
+                ref var facing = ref request.Skin.BlendedRun.Facing![request.Submesh];
+                if (facing.Listing != listing)
+                {
                     _kept[i] = -1;
+                    continue;
+                }
+
+                // Each submesh's room lies past the last one's, so what is moved lands on what is already read.
+                var kept = Math.Clamp(_kept[i], 0, request.Count);
+                if (request.Into != end)
+                    _facing.AsSpan(request.Into, kept).CopyTo(_facing.AsSpan(end));
+                (facing.Start, facing.Count, _kept[i], _at[i]) = (end, kept, kept, end);
+                end += kept;
             }
 
             foreach (ref var slice in slices)
             {
                 if (slice.Count == FacingSlice.Requested)
-                    (slice.Start, slice.Count) = (requests[slice.Start].Into, _kept[slice.Start]);
+                    (slice.Start, slice.Count) = (_at[slice.Start], _kept[slice.Start]);
             }
 
             _requests.Clear();
+            return end;
         }
 
         void IParallelJob.Run(int start, int end)
         {
             var began = Stopwatch.GetTimestamp();
             Find(start, end);
-            if (!MainThread.IsCurrent)
+            if (MainThread.IsCurrent)
+                Profile.MainFacingTicks += Stopwatch.GetTimestamp() - began;
+            else
                 Interlocked.Add(ref Profile.HelperFacingTicks, Stopwatch.GetTimestamp() - began);
         }
 
@@ -846,7 +874,9 @@ internal static class BlendedSkins
                     CopyStatics(mesh, _statics.AsSpan(first, mesh.VertexCount));
             }
 
-            if (!MainThread.IsCurrent)
+            if (MainThread.IsCurrent)
+                Profile.MainBlendTicks += Stopwatch.GetTimestamp() - began;
+            else
                 Interlocked.Add(ref Profile.HelperBlendTicks, Stopwatch.GetTimestamp() - began);
         }
     }

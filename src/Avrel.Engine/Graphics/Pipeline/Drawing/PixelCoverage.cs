@@ -69,20 +69,23 @@ internal readonly struct PixelCoverage
     /// </summary>
     public void Place(ReadOnlySpan<BlendedVertex> vertices, Span<Vector2> into)
     {
+        // The matrix's columns that give x, y and w, each multiplied by one coordinate of the offset at once: the same
+        // products summed in the same order as one at a time, so each corner lands exactly where it did.
         ref readonly var m = ref _offsetToClip;
+        var (byX, byY, byZ, by1) = (
+            new Vector4(m.M11, m.M12, m.M14, 0),
+            new Vector4(m.M21, m.M22, m.M24, 0),
+            new Vector4(m.M31, m.M32, m.M34, 0),
+            new Vector4(m.M41, m.M42, m.M44, 0)
+        );
+        var half = new Vector2(_halfWidth, _halfHeight);
+        into = into[..vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
         {
             var offset = vertices[i].Position - _eye;
-            var w = offset.X * m.M14 + offset.Y * m.M24 + offset.Z * m.M34 + m.M44;
-            if (!(w >= NearestW))
-            {
-                into[i] = new(float.NaN);
-                continue;
-            }
-
-            var x = offset.X * m.M11 + offset.Y * m.M21 + offset.Z * m.M31 + m.M41;
-            var y = offset.X * m.M12 + offset.Y * m.M22 + offset.Z * m.M32 + m.M42;
-            into[i] = new((x / w + 1) * _halfWidth, (y / w + 1) * _halfHeight);
+            var clip = byX * offset.X + byY * offset.Y + byZ * offset.Z + by1;
+            var w = clip.Z;
+            into[i] = w >= NearestW ? (new Vector2(clip.X, clip.Y) / w + Vector2.One) * half : new(float.NaN);
         }
     }
 
