@@ -12,6 +12,12 @@ namespace Avrel.Scenarios;
 public sealed partial class HostileScenario
 {
     private const double MostFloodFrameMilliseconds = 50;
+
+    /// <summary>
+    /// Entering the world is no flood: its frames are held below the 97 to 146 ms that a forced collection during tile
+    /// loading made of one, with room for the lobby's first pawn and the world's first frames on a slow machine.
+    /// </summary>
+    private const double MostEntryFrameMilliseconds = 80;
     private const double MostMegabytesHeld = 100;
 
     /// <summary>As many characters as a packet of 64 KB can carry in one text, beside its other fields.</summary>
@@ -56,7 +62,7 @@ public sealed partial class HostileScenario
 
             // The lobby's first pawn is built here too, in the frame that shows the character list.
             Assert.True(
-                own <= MostFloodFrameMilliseconds,
+                own <= MostEntryFrameMilliseconds,
                 $"entering the world: a frame took {own:F1} ms of the main thread beside the collector's pauses."
             );
         }
