@@ -17,7 +17,6 @@ public abstract class TableTest : ClientTest
     public override void Dispose()
     {
         TableFile.FolderOverride = null;
-        KvLang.English = false;
         base.Dispose();
     }
 

@@ -54,18 +54,11 @@ public sealed class TextTablesTests : TableTest
         Write("SysString_Avrel-eu.txt", "string\tstringID=141\tstring=[Cancel]", "string\tstringID=144\tstring=[All]");
         Write("SysStringAvrel.txt", "141\t[Отмена]", "144\t", "bad\tline");
         KvLang.English = english;
-        try
-        {
-            var strings = Loaded<SysStringTable>(table => table.Initialize());
-            Assert.Equal(
-                (cancel, all, "x"),
-                (strings.GetString(141, "x"), strings.GetString(144, "x"), strings.GetString(9, "x"))
-            );
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+        var strings = Loaded<SysStringTable>(table => table.Initialize());
+        Assert.Equal(
+            (cancel, all, "x"),
+            (strings.GetString(141, "x"), strings.GetString(144, "x"), strings.GetString(9, "x"))
+        );
     }
 
     [Fact]
@@ -132,14 +125,7 @@ public sealed class TextTablesTests : TableTest
     public void AWholeTextTakesItsValuesWhereItsLanguagePutsThem(bool english, string russian, string shown)
     {
         KvLang.English = english;
-        try
-        {
-            Assert.Equal(shown, KvLang.Fill(russian, "a{1}b", "x"));
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+        Assert.Equal(shown, KvLang.Fill(russian, "a{1}b", "x"));
     }
 
     [Fact]

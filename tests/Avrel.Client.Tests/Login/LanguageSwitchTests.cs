@@ -4,12 +4,6 @@ public sealed class LanguageSwitchTests : FrameworkTest
 {
     public LanguageSwitchTests() => KvLang.English = false;
 
-    public override void Dispose()
-    {
-        KvLang.English = false;
-        base.Dispose();
-    }
-
     [Fact]
     public void TheOtherFlagKeepsTheTypedAccountForOneStartAfterTheRestart()
     {

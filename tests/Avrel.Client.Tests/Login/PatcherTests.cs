@@ -67,14 +67,7 @@ public sealed class PatcherTests : ClientTest
     public void TheSizeLineEstimatesWhatIsLeft(bool english, double megabytesASecond, string line)
     {
         KvLang.English = english;
-        try
-        {
-            Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+        Assert.Equal(line, PatcherTexts.SizeLine(100 << 20, 2L << 30, megabytesASecond * (1 << 20)));
     }
 
     /// <summary>What the platform says of a failure is English in either game: the player reads a word of ours.</summary>
@@ -89,23 +82,16 @@ public sealed class PatcherTests : ClientTest
     public void AFailureReadsInTheGamesLanguage(bool english, string kind, string text)
     {
         KvLang.English = english;
-        try
+        Exception failure = kind switch
         {
-            Exception failure = kind switch
-            {
-                "disk" => new IOException("No space left on device"),
-                "network" => new HttpRequestException("Connection refused (127.0.0.1:1)"),
-                "access" => new UnauthorizedAccessException("Access to the path is denied."),
-                "archive" => new InvalidDataException("End of Central Directory record could not be found."),
-                "ours" => new DownloadException(KvLang.Tr("обрыв соединения")),
-                _ => new InvalidOperationException("Operation is not valid due to the current state of the object."),
-            };
-            Assert.Equal(text, PatcherTexts.Failure(failure));
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+            "disk" => new IOException("No space left on device"),
+            "network" => new HttpRequestException("Connection refused (127.0.0.1:1)"),
+            "access" => new UnauthorizedAccessException("Access to the path is denied."),
+            "archive" => new InvalidDataException("End of Central Directory record could not be found."),
+            "ours" => new DownloadException(KvLang.Tr("обрыв соединения")),
+            _ => new InvalidOperationException("Operation is not valid due to the current state of the object."),
+        };
+        Assert.Equal(text, PatcherTexts.Failure(failure));
     }
 
     [Fact]

@@ -119,14 +119,7 @@ public sealed class ScriptNativeTests : ClientTest
     public void WritesAmountsInWordsOfTheGamesLanguage(bool english, string input, string grouped, string words)
     {
         KvLang.English = english;
-        try
-        {
-            Assert.Equal((grouped, words), (MakeCostString(input), ConvertNumToText(input)));
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+        Assert.Equal((grouped, words), (MakeCostString(input), ConvertNumToText(input)));
     }
 
     [Fact]

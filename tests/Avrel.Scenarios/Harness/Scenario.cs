@@ -61,13 +61,7 @@ public abstract partial class Scenario
         [CallerArgumentExpression(nameof(condition))] string what = ""
     )
     {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (waited.Elapsed.TotalSeconds > patienceSeconds)
-                throw new TimeoutException($"Still waiting after {patienceSeconds} s for: {what}");
-            await MainThread.NextFrame();
-        }
+        await Patiently(condition, async () => await MainThread.NextFrame(), patienceSeconds, what);
     }
 
     /// <summary>Acts, and again whenever what it should bring has not shown within a few seconds, until it has.</summary>
@@ -78,13 +72,27 @@ public abstract partial class Scenario
         [CallerArgumentExpression(nameof(shown))] string what = ""
     )
     {
+        await Patiently(
+            shown,
+            async () =>
+            {
+                await act();
+                await WaitBriefly(shown);
+            },
+            patienceSeconds,
+            what
+        );
+    }
+
+    /// <summary>Takes the step until it is done, and gives up once the patience has run out.</summary>
+    private static async Task Patiently(Func<bool> done, Func<Task> step, double patienceSeconds, string what)
+    {
         var waited = Stopwatch.StartNew();
-        while (!shown())
+        while (!done())
         {
             if (waited.Elapsed.TotalSeconds > patienceSeconds)
                 throw new TimeoutException($"Still waiting after {patienceSeconds} s for: {what}");
-            await act();
-            await WaitBriefly(shown);
+            await step();
         }
     }
 

@@ -204,21 +204,14 @@ public sealed class ItemWindowScriptTests : ClientTest
         );
         var bag = (InventoryWnd)UIScript.GetScript("InventoryWnd")!;
         KvLang.English = english;
-        try
-        {
-            bag.SetHennaDesc(description);
-            Assert.Equal(
-                (name, effect),
-                (UIAPI_TEXTBOX.GetText("InventoryWnd.HennaName"), UIAPI_TEXTBOX.GetText("InventoryWnd.HennaDesc"))
-            );
+        bag.SetHennaDesc(description);
+        Assert.Equal(
+            (name, effect),
+            (UIAPI_TEXTBOX.GetText("InventoryWnd.HennaName"), UIAPI_TEXTBOX.GetText("InventoryWnd.HennaDesc"))
+        );
 
-            bag.SetHennaDesc("+1 STR");
-            Assert.Equal(name, UIAPI_TEXTBOX.GetText("InventoryWnd.HennaName"));
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+        bag.SetHennaDesc("+1 STR");
+        Assert.Equal(name, UIAPI_TEXTBOX.GetText("InventoryWnd.HennaName"));
     }
 
     [Fact]

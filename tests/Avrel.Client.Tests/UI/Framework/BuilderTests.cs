@@ -43,15 +43,8 @@ public sealed class BuilderTests : FrameworkTest
         tabs.InitContentTabs(["Seeds"]);
         tabs.CreateTabs(view, Load("InventoryTab"), Load("InventoryTabHeader"));
         KvLang.English = english;
-        try
-        {
-            tabs.InsertTablesIntoContent(table, [new(true, column, 0, [], 0)], useAllTabs: true);
-            Assert.Equal(header, tabs.GetActiveContent()!.Find<Label>("columnLabel")!.Text);
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+        tabs.InsertTablesIntoContent(table, [new(true, column, 0, [], 0)], useAllTabs: true);
+        Assert.Equal(header, tabs.GetActiveContent()!.Find<Label>("columnLabel")!.Text);
     }
 
     [Fact]

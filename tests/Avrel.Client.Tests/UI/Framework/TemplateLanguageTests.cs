@@ -19,22 +19,15 @@ public sealed class TemplateLanguageTests : FrameworkTest
         Assert.True(files.Length > 50, $"only {files.Length} templates under {Templates}");
 
         KvLang.English = english;
-        try
-        {
-            var untranslated = files
-                .SelectMany(file =>
-                    ShownTexts(file)
-                        .Where(text => !InLanguage(text, english))
-                        .Select(text => $"{Path.GetRelativePath(Templates, file)}: {text}")
-                )
-                .Distinct()
-                .ToArray();
-            Assert.Empty(untranslated);
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+        var untranslated = files
+            .SelectMany(file =>
+                ShownTexts(file)
+                    .Where(text => !InLanguage(text, english))
+                    .Select(text => $"{Path.GetRelativePath(Templates, file)}: {text}")
+            )
+            .Distinct()
+            .ToArray();
+        Assert.Empty(untranslated);
     }
 
     [Fact]
@@ -59,24 +52,17 @@ public sealed class TemplateLanguageTests : FrameworkTest
         string[] Shown(bool english)
         {
             KvLang.English = english;
-            try
-            {
-                var root = ToolTipsUtils.CloneOne(template);
-                return
-                [
-                    root.Tooltip!,
-                    root.Find<Label>("Title")!.Text,
-                    root.Find<Button>("Ok")!.Text,
-                    root.Find<Button>("Cancel")!.Text,
-                    root.Find<Toggle>("All")!.Text,
-                    root.Find<TextField>("Field")!.Placeholder,
-                    root.Find<Label>("Digits")!.Text,
-                ];
-            }
-            finally
-            {
-                KvLang.English = false;
-            }
+            var root = ToolTipsUtils.CloneOne(template);
+            return
+            [
+                root.Tooltip!,
+                root.Find<Label>("Title")!.Text,
+                root.Find<Button>("Ok")!.Text,
+                root.Find<Button>("Cancel")!.Text,
+                root.Find<Toggle>("All")!.Text,
+                root.Find<TextField>("Field")!.Placeholder,
+                root.Find<Label>("Digits")!.Text,
+            ];
         }
 
         Assert.Equal(["Закрыть", "Введите количество", "ОК", "Отмена", "Все", "Количество", "1,250"], Shown(false));
@@ -94,20 +80,13 @@ public sealed class TemplateLanguageTests : FrameworkTest
         AssetStore.Resolver = (path, _) =>
             path.StartsWith(KvWindow.GameTemplates, StringComparison.Ordinal) ? template : null;
         KvLang.English = english;
-        try
-        {
-            var window = new SceneObject("Exit").Add<ExitWindow>();
-            Step();
-            window.AddWindow(Root);
-            Step(3);
+        var window = new SceneObject("Exit").Add<ExitWindow>();
+        Step();
+        window.AddWindow(Root);
+        Step(3);
 
-            window.OpenWindow(exit);
-            Assert.Equal(title, window.GetLabelById("windows-name-label")!.Text);
-        }
-        finally
-        {
-            KvLang.English = false;
-        }
+        window.OpenWindow(exit);
+        Assert.Equal(title, window.GetLabelById("windows-name-label")!.Text);
     }
 
     /// <summary>The captions, hints and placeholders of the template as the player would see them.</summary>

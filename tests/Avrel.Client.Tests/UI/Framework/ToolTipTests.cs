@@ -33,30 +33,23 @@ public sealed class ToolTipTests : FrameworkTest
         var (row, label) = (new UiElement(), new Label("stale"));
         row.Add(label);
         KvLang.English = true;
-        try
+        switch (kind)
         {
-            switch (kind)
-            {
-                case "number":
-                    AbstractDataFunction.AddElementIfNot0(row, label, (int)value);
-                    break;
-                case "seconds":
-                    AbstractDataFunction.AddElementIfNot0(row, label, value);
-                    break;
-                case "count":
-                    AbstractDataFunction.AddElementCountXifNot0(row, label, (int)value);
-                    break;
-                case "enchant":
-                    AbstractDataFunction.AddElementEnchantifNot0(row, label, (int)value);
-                    break;
-                default:
-                    AbstractDataFunction.AddElementPriceifNot0(row, label, (int)value);
-                    break;
-            }
-        }
-        finally
-        {
-            KvLang.English = false;
+            case "number":
+                AbstractDataFunction.AddElementIfNot0(row, label, (int)value);
+                break;
+            case "seconds":
+                AbstractDataFunction.AddElementIfNot0(row, label, value);
+                break;
+            case "count":
+                AbstractDataFunction.AddElementCountXifNot0(row, label, (int)value);
+                break;
+            case "enchant":
+                AbstractDataFunction.AddElementEnchantifNot0(row, label, (int)value);
+                break;
+            default:
+                AbstractDataFunction.AddElementPriceifNot0(row, label, (int)value);
+                break;
         }
 
         Assert.Equal((shown, text), (row.Displayed, label.Text));
@@ -91,7 +84,6 @@ public sealed class ToolTipTests : FrameworkTest
         }
         finally
         {
-            KvLang.English = false;
             ArmorgrpTable.Instance.ArmorGrps.Remove(Helmet);
         }
 

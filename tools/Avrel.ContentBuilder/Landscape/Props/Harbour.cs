@@ -164,35 +164,25 @@ internal static class Harbour
             new("Hull", SolidShape.Box, new(0, (keel + gunwale) / 2, 0), model.Kind.Size with { Y = gunwale - keel })
         );
 
+        // Each sheet is a box standing from the mast's plane to its depth, between two heights and two places along.
+        void Sheet(string name, float depth, float bottom, float top, float back, float front) =>
+            model.Solids.Add(
+                new(
+                    name,
+                    SolidShape.Box,
+                    new(depth / 2, (bottom + top) / 2, (back + front) / 2),
+                    new(depth, top - bottom, front - back)
+                )
+            );
+
         var (low, high, aft) = (gunwale + HeadRoom, model.Height * 0.65f, -length * 0.52f);
-        model.Solids.Add(
-            new(
-                "Sail",
-                SolidShape.Box,
-                new(SailDepth / 2, (low + high) / 2, (mast + aft) / 2),
-                new(SailDepth, high - low, mast - aft)
-            )
-        );
+        Sheet("Sail", SailDepth, low, high, aft, mast);
 
         var (head, narrow) = (model.Height - 0.15f, -length * 0.1f);
-        model.Solids.Add(
-            new(
-                "SailHead",
-                SolidShape.Box,
-                new(SailDepth / 2, (high + head) / 2, (mast + narrow) / 2),
-                new(SailDepth, head - high, mast - narrow)
-            )
-        );
+        Sheet("SailHead", SailDepth, high, head, narrow, mast);
 
         const float JibDepth = 0.3f;
         var (jibTop, bow) = (model.Height * 0.7f, mast + length * 0.24f);
-        model.Solids.Add(
-            new(
-                "Jib",
-                SolidShape.Box,
-                new(JibDepth / 2, (low + jibTop) / 2, (mast + 0.05f + bow) / 2),
-                new(JibDepth, jibTop - low, bow - mast - 0.05f)
-            )
-        );
+        Sheet("Jib", JibDepth, low, jibTop, mast + 0.05f, bow);
     }
 }
