@@ -31,6 +31,13 @@ public abstract partial class Scenario
     /// <summary>Whether the host has an off-screen surface.</summary>
     protected virtual bool Draws => true;
 
+    /// <summary>
+    /// Whether the story's own steps are timed (<see cref="ScenarioSteps"/>), for one that tells the game's frames from
+    /// its own work. Its steps then all resume in the frames' queue, never within a system that completed what they
+    /// waited for.
+    /// </summary>
+    protected virtual bool TimesItsSteps => false;
+
     /// <summary>Null for real time, which anything that talks to the sandbox needs.</summary>
     protected virtual SteppedClock? CreateClock() => new();
 
@@ -195,7 +202,7 @@ public abstract partial class Scenario
             };
             Runtime.Start(Host, options);
             RenderPipeline.DrawsOnDemand = !DrawsEveryFrame;
-            var story = RunAsync();
+            var story = TimesItsSteps ? ScenarioSteps.Run(RunAsync) : RunAsync();
             while (!story.IsCompleted)
                 Runtime.Step();
             story.GetAwaiter().GetResult();

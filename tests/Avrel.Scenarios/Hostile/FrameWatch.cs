@@ -6,7 +6,9 @@ namespace Avrel.Scenarios;
 /// <summary>
 /// The worst frame of the main thread's own work, without the driver's, over a stretch of frames. The time that the
 /// machine kept the thread waiting for a processor, which other programs on a busy machine take, is not its work: the
-/// thread's work is what it spent running or blocked.
+/// thread's work is what it spent running or blocked. Nor are the scenario's own steps, which run on the main thread
+/// between the frames' systems: looking for an element on the screen, reading the sandbox or checking what it waits
+/// for cost a player nothing.
 /// </summary>
 public sealed class FrameWatch
 {
@@ -14,6 +16,7 @@ public sealed class FrameWatch
 
     private readonly Dictionary<FrameSystem, long> _ticks = [];
     private TimeSpan _collected = GC.GetTotalPauseDuration();
+    private long _storyTicks = ScenarioSteps.Ticks;
     private long _fullIndex = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
     private double _worst;
     private (double Worst, double BesideCollector) _stretch;
@@ -105,6 +108,8 @@ public sealed class FrameWatch
             _ticks[system] = system.TotalTicks;
         var collecting = GC.GetTotalPauseDuration() - _collected;
         _collected += collecting;
+        var story = (ScenarioSteps.Ticks - _storyTicks) * 1000.0 / Stopwatch.Frequency;
+        _storyTicks = ScenarioSteps.Ticks;
         var full = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
         var fullCollected = full != _fullIndex;
         _fullIndex = full;
@@ -126,7 +131,7 @@ public sealed class FrameWatch
         // The wait is spread over the frame's work as its time is, so the driver's share of it goes with the driver.
         var work = FrameLoop.LastWorkMilliseconds;
         var waited = Math.Clamp(_waited, 0, work);
-        var own = work - RenderStats.DriverMilliseconds;
+        var own = Math.Max(0, work - RenderStats.DriverMilliseconds - story);
         var frame = work > 0 ? own * (1 - waited / work) : own;
         WorstBesideCollector = Math.Max(WorstBesideCollector, frame - collecting.TotalMilliseconds);
         _stretch = (
@@ -146,7 +151,8 @@ public sealed class FrameWatch
                     FormattableString.Invariant($"{entry.System.Name} {entry.Ticks * 1000.0 / Stopwatch.Frequency:F1}")
                 )
                 .Append(FormattableString.Invariant($"of which the collector {collecting.TotalMilliseconds:F1}"))
-                .Append(FormattableString.Invariant($"and {own - frame:F1} left out as waiting for a processor"))
+                .Append(FormattableString.Invariant($"{own - frame:F1} left out as waiting for a processor"))
+                .Append(FormattableString.Invariant($"and {story:F1} as the scenario's own steps"))
         );
     }
 

@@ -14,10 +14,10 @@ public sealed partial class HostileScenario
     private const double MostFloodFrameMilliseconds = 50;
 
     /// <summary>
-    /// Entering the world is no flood: its frames are held below the 97 to 146 ms that a forced collection during tile
-    /// loading made of one, with room for the lobby's first pawn and the world's first frames on a slow machine.
+    /// Entering the world, from the character list to the world's first frames, holds every frame that the player sees
+    /// to a flood's limit: a forced collection during tile loading made one of 97 to 146 ms.
     /// </summary>
-    private const double MostEntryFrameMilliseconds = 80;
+    private const double MostEntryFrameMilliseconds = MostFloodFrameMilliseconds;
     private const double MostMegabytesHeld = 100;
 
     /// <summary>As many characters as a packet of 64 KB can carry in one text, beside its other fields.</summary>
@@ -46,21 +46,23 @@ public sealed partial class HostileScenario
         using (_frames.Watch())
         {
             var before = Megabytes();
+            var peak = new PeakWorkingSet(before);
             _frames.Begin(behindLoading: false);
             await EnterWorldFromTheLobbyAs(Hero);
             await Seconds(2);
             var (worst, _) = _frames.End();
+            await peak.DisposeAsync();
             var full = _frames.FullCollections;
             var own = _frames.WorstBesideCollector;
             Figure("hostile_entering_the_world_full_collections", full);
             Figure("hostile_entering_the_world_worst_frame_beside_collector_ms", own);
-            Report("entering the world", worst, before, peak: double.NaN, Megabytes());
+            Report("entering the world", worst, before, peak.Megabytes, Megabytes());
             Assert.True(
                 full == 0,
                 $"entering the world: {full} collections of the whole heap held up the world's frames."
             );
 
-            // The lobby's first pawn is built here too, in the frame that shows the character list.
+            // The lobby's first pawn is built here too, under the cover that the character list keeps for its first frames.
             Assert.True(
                 own <= MostEntryFrameMilliseconds,
                 $"entering the world: a frame took {own:F1} ms of the main thread beside the collector's pauses."
@@ -286,28 +288,18 @@ public sealed partial class HostileScenario
         var hero = Me;
         var before = Megabytes();
         Held($"hostile_{name.Replace(' ', '_')}_before");
-        var peak = before;
-        using var sampling = new CancellationTokenSource();
-        var sampler = Task.Run(async () =>
-        {
-            while (!sampling.IsCancellationRequested)
-            {
-                peak = Math.Max(peak, Environment.WorkingSet / (1024.0 * 1024.0));
-                await Task.Delay(TimeSpan.FromMilliseconds(PeakSampleMilliseconds), CancellationToken.None);
-            }
-        });
+        var peak = new PeakWorkingSet(before);
         _frames.Begin();
         await flood();
         await CaughtUp();
         await Frames(2);
         var (worst, _) = _frames.End();
-        await sampling.CancelAsync();
-        await sampler;
+        await peak.DisposeAsync();
         var after = Megabytes();
         Figure($"hostile_{name.Replace(' ', '_')}_working_set_trimmed_mb", Trimmed());
         var own = _frames.WorstBesideCollector;
         Figure($"hostile_{name.Replace(' ', '_')}_worst_frame_beside_collector_ms", own);
-        Report(name, worst, before, peak, after);
+        Report(name, worst, before, peak.Megabytes, after);
 
         Assert.True(
             own <= MostFloodFrameMilliseconds,
@@ -316,7 +308,7 @@ public sealed partial class HostileScenario
         if (memoryComesBack)
             Assert.True(
                 after - before <= MostMegabytesHeld,
-                $"{name}: the working set grew from {before:F0} to {after:F0} MB, at most {peak:F0} MB."
+                $"{name}: the working set grew from {before:F0} to {after:F0} MB, at most {peak.Megabytes:F0} MB."
             );
         Assert.Same(hero, Me);
         Assert.True(GameClient.Instance!.IsConnected);
@@ -328,8 +320,7 @@ public sealed partial class HostileScenario
         var key = name.Replace(' ', '_');
         Figure($"hostile_{key}_worst_frame_ms", worst);
         Figure($"hostile_{key}_working_set_before_mb", before);
-        if (!double.IsNaN(peak))
-            Figure($"hostile_{key}_working_set_peak_mb", peak);
+        Figure($"hostile_{key}_working_set_peak_mb", peak);
         Figure($"hostile_{key}_working_set_after_mb", after);
         Held($"hostile_{key}");
         Log.Info(
@@ -375,5 +366,34 @@ public sealed partial class HostileScenario
             text.Append(between);
         }
         return text.ToString(0, LongestText);
+    }
+
+    /// <summary>The largest working set seen every few milliseconds, on a thread of its own, until disposed.</summary>
+    private sealed class PeakWorkingSet : IAsyncDisposable
+    {
+        private readonly CancellationTokenSource _sampling = new();
+        private readonly Task _sampler;
+
+        public PeakWorkingSet(double before)
+        {
+            Megabytes = before;
+            _sampler = Task.Run(async () =>
+            {
+                while (!_sampling.IsCancellationRequested)
+                {
+                    Megabytes = Math.Max(Megabytes, Environment.WorkingSet / (1024.0 * 1024.0));
+                    await Task.Delay(TimeSpan.FromMilliseconds(PeakSampleMilliseconds), CancellationToken.None);
+                }
+            });
+        }
+
+        public double Megabytes { get; private set; }
+
+        public async ValueTask DisposeAsync()
+        {
+            await _sampling.CancelAsync();
+            await _sampler;
+            _sampling.Dispose();
+        }
     }
 }

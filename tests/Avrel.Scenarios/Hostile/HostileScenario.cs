@@ -9,6 +9,9 @@ public sealed partial class HostileScenario : GameScenario
 {
     private const string Hero = "Mira";
 
+    /// <summary>Its frames are watched, and its own steps in them are not the game's.</summary>
+    protected override bool TimesItsSteps => true;
+
     /// <summary>The client fetches its content from a host that the scenario can turn hostile, and plays on the sandbox.</summary>
     protected override AppOptions Prepare()
     {
