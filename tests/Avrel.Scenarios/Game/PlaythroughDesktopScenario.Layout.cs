@@ -35,8 +35,18 @@ public sealed partial class PlaythroughDesktopScenario
 
     private const string PlayReport = "QuitReportWnd";
 
-    /// <summary>The bars along the bottom and the radar in the top right corner, which an opened window keeps clear of.</summary>
-    private static readonly HashSet<string> KeptClear = ["ExpBarWnd", "SkillbarWindow", "MenuWindow", "ZebRadarMapWnd"];
+    /// <summary>
+    /// The bars along the bottom, the radar in the top right corner and the chat in the bottom left, which an opened
+    /// window keeps clear of.
+    /// </summary>
+    private static readonly HashSet<string> KeptClear =
+    [
+        "ExpBarWnd",
+        "SkillbarWindow",
+        "MenuWindow",
+        "ZebRadarMapWnd",
+        "ChatWindow",
+    ];
 
     /// <summary>What is meant to lie over everything: a question that waits for an answer, the options, a message.</summary>
     private static readonly Regex OverAll = new("^(OptionsOverlay|DialogBox|UIContainerSlot|OnScreenMessageWnd\\d*)$");

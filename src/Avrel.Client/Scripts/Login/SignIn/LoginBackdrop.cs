@@ -100,7 +100,8 @@ public sealed class LoginBackdrop : Behaviour
         {
             return File.Exists(file) ? Texture2D.Decode(File.ReadAllBytes(file)) : null;
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Warning($"[Video] {file} cannot be read: {exception.Message}");
             return null;
