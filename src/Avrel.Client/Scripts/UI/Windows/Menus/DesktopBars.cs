@@ -315,7 +315,8 @@ public static class DesktopBars
 
             var keepsPlace = window.Name.Equals(Radar, StringComparison.OrdinalIgnoreCase) || PutByPlayer(window);
             var aside = keepsPlace ? 0 : AsideOf(window.Home, lift, fit, radar, scale, panel.Root.Size.Y);
-            if (!keepsPlace)
+            // The experience bar is one of the bars, which the chat itself stands on, so it keeps its own place.
+            if (!keepsPlace && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
                 aside -= RightOfChat(window, lift, fit, aside, radar, chat, scale) / scale;
             if (window.SetLift(lift, fit, aside))
                 windows.MarkLayout(window);
