@@ -177,26 +177,26 @@ public partial class ScriptWindowsSystemScenario
     {
         await ScriptWindowStage.Show("MinimapWnd");
         var map = Ctrl<NCtrl>("MinimapWnd");
-        Assert.Equal((344, 100, 320, 320), Place("MinimapWnd"));
+        Assert.Equal((100, 100, 320, 320), Place("MinimapWnd"));
         await Shot("map-before-resize", "MinimapWnd");
         UIAPI_WINDOW.ShowWindow("MinimapWnd.GuideWnd");
         await Frames(2);
-        Assert.Equal((344 + 320 + 4, 100), Place("MinimapWnd.GuideWnd") is var (x, y, _, _) ? (x, y) : default);
+        Assert.Equal((100 + 320 + 4, 100), Place("MinimapWnd.GuideWnd") is var (x, y, _, _) ? (x, y) : default);
         UIAPI_WINDOW.HideWindow("MinimapWnd.GuideWnd");
 
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(150, 90));
-        await Until(() => Place("MinimapWnd") == (344, 100, 470, 410), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (100, 100, 470, 410), () => $"{Place("MinimapWnd")}");
         Assert.True(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(-60, -40));
-        await Until(() => Place("MinimapWnd") == (344, 100, 410, 370), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (100, 100, 410, 370), () => $"{Place("MinimapWnd")}");
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(-200, -200));
-        await Until(() => Place("MinimapWnd") == (344, 100, 320, 320), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (100, 100, 320, 320), () => $"{Place("MinimapWnd")}");
 
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(80, 60));
-        await Until(() => Place("MinimapWnd") == (344, 100, 400, 380), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (100, 100, 400, 380), () => $"{Place("MinimapWnd")}");
         var title = ScriptWindowStage.Windows.Root.Panel!.ToScreen(map.View.Bounds.Position + new Vector2(150, 20));
         await MouseDrag(title, new(120, 70));
-        await Until(() => Place("MinimapWnd") == (464, 170, 400, 380), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (220, 170, 400, 380), () => $"{Place("MinimapWnd")}");
         Assert.False(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
         await Shot("map-after-resize", "MinimapWnd");
 
