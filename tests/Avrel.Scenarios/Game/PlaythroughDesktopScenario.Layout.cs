@@ -34,9 +34,21 @@ public sealed partial class PlaythroughDesktopScenario
     ];
 
     private const string PlayReport = "QuitReportWnd";
+    private const string Chat = "ChatWindow";
+    private const string Map = "MinimapWnd";
 
-    /// <summary>The bars along the bottom and the radar in the top right corner, which an opened window keeps clear of.</summary>
-    private static readonly HashSet<string> KeptClear = ["ExpBarWnd", "SkillbarWindow", "MenuWindow", "ZebRadarMapWnd"];
+    /// <summary>
+    /// The bars along the bottom, the radar in the top right corner and the chat in the bottom left, which an opened
+    /// window keeps clear of.
+    /// </summary>
+    private static readonly HashSet<string> KeptClear =
+    [
+        "ExpBarWnd",
+        "SkillbarWindow",
+        "MenuWindow",
+        "ZebRadarMapWnd",
+        "ChatWindow",
+    ];
 
     /// <summary>What is meant to lie over everything: a question that waits for an answer, the options, a message.</summary>
     private static readonly Regex OverAll = new("^(OptionsOverlay|DialogBox|UIContainerSlot|OnScreenMessageWnd\\d*)$");
@@ -139,7 +151,13 @@ public sealed partial class PlaythroughDesktopScenario
         if (panelA == panelB)
             return false;
 
-        return !KeptClear.Contains(panelA ? a : b);
+        // The map's script puts it at 100 by 100 whenever it opens at its normal size, which at this screen's scale
+        // reaches down over the chat's top edge.
+        var (panel, window) = panelA ? (a, b) : (b, a);
+        if (panel == Chat && window == Map)
+            return true;
+
+        return !KeptClear.Contains(panel);
     }
 
     private static bool Overlap(Rect a, Rect b) =>

@@ -255,6 +255,8 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
             await Settled();
         }
 
+        // The trace may write the turned-back bar a moment after the layout first holds still on a busy machine.
+        await WaitBriefly(() => Window("SkillbarWindow") is { } bar && bar.Height <= bar.Width, 10);
         if (Window("SkillbarWindow") is { } back && back.Height > back.Width)
             _faults.Add($"{_at}: the shortcut bar did not turn back: {back}");
     }

@@ -33,6 +33,7 @@ public sealed class LoginScenario : LoginScreensScenario
 
         // At its end the video hands over to its twin.
         var backdrop = (await Element("LoginBackdrop")).Style;
+        await Until(() => backdrop.BackgroundImage?.Texture is RenderTexture);
         var playing = backdrop.BackgroundImage;
         await Until(() => backdrop.BackgroundImage != playing);
 

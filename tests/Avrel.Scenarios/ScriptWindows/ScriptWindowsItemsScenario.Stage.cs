@@ -445,6 +445,14 @@ public partial class ScriptWindowsItemsScenario
         await Shot("pickup", "NewDropWnd");
         await Until(() => Ctrl<NCtrl>("NewDropWnd.drop0").Alpha == 0, 10);
         Assert.Equal(1, ScriptWindowStage.Script<NewDropWnd>("NewDropWnd").zzColeteralax);
+
+        // Direv picked up is found in the bag by the name the bag gives it, in Russian too.
+        const int picked = 1500;
+        await ScriptWindowStage.Post(EV_SystemMessage, UIEventManager.Params($"Index=52 Param1={picked}"));
+        var direv = Ctrl<NTextBoxC>("NewDropWnd.drop1.item0.dropname");
+        await Until(() => direv.Text.Length > 0);
+        Assert.Equal($"{UIDATA_ITEM.GetItemName(ItemId("direv"))} (1,5K)", direv.Text);
+        await Shot("pickup-direv", "NewDropWnd");
     }
 
     /// <summary>

@@ -20,6 +20,21 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
         Assert.Throws<Refusal>(() => mira.Stage("itemise"));
     }
 
+    [Fact]
+    public void SpawnSaysWhomItBroughtAndARefusedCountBringsNobody()
+    {
+        int Foxes() => Server.Read(realm => realm.Npcs.Count(npc => npc.Source.Key == "fox"));
+        var mira = Join().Forget();
+        var before = Foxes();
+        mira.Say(".spawn fox 2").Say(".spawn fox 0 1").Say(".spawn boar 1 2");
+
+        Assert.Equal(before + 2, Foxes());
+        var name = Server.Read(realm => realm.Tables.Npcs.Find("fox")!.Name.En);
+        Assert.Contains($"Before you: {name} (fox) × 2. To remove: .clear", mira.Told);
+        Assert.Contains("From 1 to 2000, please.", mira.Told);
+        Assert.Contains(mira.Told, line => line.StartsWith("Before you: ") && line.Contains("(boar) × 1, rank 2."));
+    }
+
     [Theory]
     [InlineData(InvitationKind.Party, Op.AskJoinParty, "2A01000000")]
     [InlineData(InvitationKind.Clan, Op.AskJoinPledge, "2501000000")]

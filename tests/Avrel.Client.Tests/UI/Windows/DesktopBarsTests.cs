@@ -19,6 +19,15 @@ public sealed class DesktopBarsTests
     public void AWindowEndsAboveTheBarsUnderItsColumn(float left, float right, float bottom, float expected) =>
         Assert.Equal(expected, DesktopBars.ClearBottom(left, right, bottom, [Menu, Skills with { Y = 498 }]));
 
+    /// <summary>The chat of a 1280 by 720 screen, 8 to 338 across and 386 to 562 down, with the radar's edge at 1120.</summary>
+    [Theory]
+    [InlineData(326, 67, 380, 374, 16)] // the character window, over the chat's right edge, steps clear of it
+    [InlineData(384, 132, 738, 432, 0)] // the bag, right of it, stays
+    [InlineData(100, 20, 300, 300, 0)] // above it, a window stays
+    [InlineData(300, 300, 800, 200, 20)] // too wide to clear it, it goes no further than the edge it may reach
+    public void AWindowStepsRightOfTheChat(float x, float y, float width, float height, float step) =>
+        Assert.Equal(step, DesktopBars.RightOfChat(new Rect(x, y, width, height), new Rect(8, 386, 330, 176), 1120));
+
     [Fact]
     public void ABarThatIsNotShownTakesNoRoom() =>
         Assert.Equal(600, DesktopBars.ClearBottom(0, 1066, 600, [default, new Rect(100, 500, 0, 40)]));

@@ -17,11 +17,18 @@ public sealed class Crowds : Feature
     [Staging("spawn", "puts NPCs or monsters before you, and can make them champions (rank 1 or 2)")]
     public Npc Spawn(Player player, NpcSource npc, int count = 1, int rank = 0)
     {
+        // Checked before the first is made, so that a refused count brings nobody.
+        Checked(count);
         var spot = player.Position.Ahead(player.Heading, SpawnDistance);
         var first = Get<Monsters>().Spawn(npc, BeforeYou(player, npc, spot, count), rank);
         _staged.Add(first);
-        for (var i = 1; i < Checked(count); i++)
+        for (var i = 1; i < count; i++)
             _staged.Add(Get<Monsters>().Spawn(npc, Realm.FreeSpot(spot, Radius(count)), rank));
+        var (ru, en) = rank > 0 ? ($", ранг {rank}", $", rank {rank}") : ("", "");
+        player.Tell(
+            $"Перед вами: {npc.Name.Ru} ({npc.Key}) × {count}{ru}. Убрать: .clear",
+            $"Before you: {npc.Name.En} ({npc.Key}) × {count}{en}. To remove: .clear"
+        );
         return first;
     }
 

@@ -21,6 +21,7 @@ public sealed class LoginBackdrop : Behaviour
     };
 
     private SeamlessVideo? _video;
+    private Texture2D? _still;
     private Sound? _music;
     private SoundChannel _channel;
 
@@ -39,8 +40,14 @@ public sealed class LoginBackdrop : Behaviour
     {
         _element.Displayed = false;
         var path = LocalVideo.PathNow(VideoFile);
-        if (App.IsMobile || File.Exists(path) || File.Exists(Path.ChangeExtension(path, ".png")))
-            _video = new(Object, path, VideoWidth, VideoHeight, picture => _element.Style.BackgroundImage = picture);
+        var still = Path.ChangeExtension(path, ".png");
+        if (!App.IsMobile && !File.Exists(path) && !File.Exists(still))
+            return;
+
+        // The picture of the video's first frame stands behind the login screen until the video has one of its own.
+        _still = LoadStill(still);
+        _element.Style.BackgroundImage = _still;
+        _video = new(Object, path, VideoWidth, VideoHeight, ShowVideo);
     }
 
     protected override void OnUpdate()
@@ -84,6 +91,28 @@ public sealed class LoginBackdrop : Behaviour
         _music?.DestroyNow();
         _element.Detach();
         _video?.Dispose();
+        _still?.DestroyNow();
+    }
+
+    private static Texture2D? LoadStill(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? Texture2D.Decode(File.ReadAllBytes(file)) : null;
+        }
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Video] {file} cannot be read: {exception.Message}");
+            return null;
+        }
+    }
+
+    private void ShowVideo(RenderTexture picture)
+    {
+        _element.Style.BackgroundImage = picture;
+        _still?.DestroyNow();
+        _still = null;
     }
 
     private void PlayMusic()

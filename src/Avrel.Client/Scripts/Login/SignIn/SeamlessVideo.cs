@@ -10,12 +10,15 @@ internal sealed class SeamlessVideo : IDisposable
     private VideoPlayer _active,
         _standby;
     private bool _playing;
+    private bool _shownFirst;
 
-    /// <param name="show">Is given the texture to show, whenever that changes.</param>
+    /// <param name="show">
+    /// Is given the texture to show once the first picture is in it, and whenever that changes: the decoder can take
+    /// seconds to start on a busy machine, and until then the texture is black.
+    /// </param>
     public SeamlessVideo(SceneObject host, string path, int width, int height, Action<RenderTexture> show)
     {
         (_active, _standby, _show) = (AddPlayer(), AddPlayer(), show);
-        show(_active.Target!);
 
         VideoPlayer AddPlayer()
         {
@@ -29,6 +32,8 @@ internal sealed class SeamlessVideo : IDisposable
                     Target = target,
                 }
             );
+            player.Prepared += OnPrepared;
+            player.Failed += _ => OnPrepared(player);
             player.FrameReady += OnFrameReady;
             player.EndReached += OnEndReached;
             player.Prepare();
@@ -64,6 +69,15 @@ internal sealed class SeamlessVideo : IDisposable
     {
         _active.Target?.DestroyNow();
         _standby.Target?.DestroyNow();
+    }
+
+    private void OnPrepared(VideoPlayer player)
+    {
+        if (player == _active && !_shownFirst)
+        {
+            _shownFirst = true;
+            _show(player.Target!);
+        }
     }
 
     private void OnFrameReady(VideoPlayer player)

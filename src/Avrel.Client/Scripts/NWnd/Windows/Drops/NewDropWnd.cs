@@ -19,6 +19,7 @@ public class NewDropWnd : UICommonAPI
     private const int BackDelay = 1300;
     private const int HalfPanelWidth = 64;
     private const int HalfPanelHeight = 32;
+    private const int DirevClass = 57;
 
     public WindowHandle Me = new();
     public WindowHandle[] zzSupraDrops = new WindowHandle[Panels];
@@ -165,7 +166,8 @@ public class NewDropWnd : UICommonAPI
                 suhasdelimanax233(first, 1);
                 break;
             case 52:
-                suhasdelimanax233("Direv", U.ToInt(first));
+                // The bag is searched by the name it shows, which is the currency's name in the game's language.
+                suhasdelimanax233(UIDATA_ITEM.GetItemName(DirevClass), U.ToInt(first));
                 break;
             case 369:
                 suhasdelimanax233(second, 1);

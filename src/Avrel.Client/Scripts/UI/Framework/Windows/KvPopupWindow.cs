@@ -10,6 +10,7 @@ public abstract class KvPopupWindow : KvWindow
     private Routine? _rising;
     private float _barLift;
     private float _barScale = 1;
+    private float _chatStep;
 
     /// <summary>The most frames that a window shown is waited on to come to rest before it is fitted between the bars.</summary>
     private const int SettleFrames = 30;
@@ -21,7 +22,7 @@ public abstract class KvPopupWindow : KvWindow
         if (StandsClearOfBars)
             PlayReportWindow.Instance?.GiveWay();
         BringToFront();
-        if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1))
+        if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1 && _chatStep == 0))
             return;
 
         _rising?.Stop();
@@ -107,14 +108,18 @@ public abstract class KvPopupWindow : KvWindow
         // The bounds are those of the moved and shrunk window, which shrinks about the middle of its top edge; its
         // own place is measured without either.
         var size = bounds.Size / _barScale;
-        var home = new Rect(bounds.Center.X - size.X / 2, bounds.Y + _barLift, size.X, size.Y);
+        var home = new Rect(bounds.Center.X - _chatStep - size.X / 2, bounds.Y + _barLift, size.X, size.Y);
         var (lift, scale) = MobileHud.IsEnabled ? (0f, 1f) : DesktopBars.FitBetween(WindowEle, home);
-        if (lift == _barLift && scale == _barScale)
+        // Risen and shrunk, it steps right of the chat where it would lie over it.
+        var shrunk = home.Size * scale;
+        var placed = new Rect(home.Center.X - shrunk.X / 2, home.Y - lift, shrunk.X, shrunk.Y);
+        var right = MobileHud.IsEnabled ? 0 : DesktopBars.RightOfChatFor(WindowEle, placed);
+        if (lift == _barLift && scale == _barScale && right == _chatStep)
             yield break;
 
-        (_barLift, _barScale) = (lift, scale);
+        (_barLift, _barScale, _chatStep) = (lift, scale, right);
         var style = WindowEle.Style;
-        style.Translate = lift == 0 ? null : new Vector2(0, -lift);
+        style.Translate = lift == 0 && right == 0 ? null : new Vector2(right, -lift);
         style.Origin = scale == 1 ? null : new Length2(50.Percent, 0);
         style.Scale = scale == 1 ? null : new Vector2(scale);
     }

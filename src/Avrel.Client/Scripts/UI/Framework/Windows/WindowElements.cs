@@ -14,6 +14,18 @@ public static class WindowElements
             element.Style.Bottom = Length.Auto;
         }
 
+        /// <summary>
+        /// Places it by its left edge and its foot, <paramref name="fromBottom"/> above its parent's bottom, so that
+        /// its height, unknown before its first layout, does not move its foot.
+        /// </summary>
+        public void PlaceFootAt(float left, float fromBottom)
+        {
+            element.Style.Left = left;
+            element.Style.Top = Length.Auto;
+            element.Style.Right = Length.Auto;
+            element.Style.Bottom = fromBottom;
+        }
+
         /// <summary>Lets the pointer through it and all that it now holds.</summary>
         public void IgnorePointer()
         {

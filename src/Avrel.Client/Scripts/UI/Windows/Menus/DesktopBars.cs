@@ -45,7 +45,11 @@ public static class DesktopBars
         var menu = OnScreen(MenuWindow.Instance is { IsReady: true, Shown: { IsShown: true } bar } ? bar : null);
         var skill = AlongTheBottom(ArrangeSkillBar(menu));
         ArrangeExpBar(menu, skill);
-        LiftBottomWindows([menu, skill, ExpBarRect()], radar: Window(Radar));
+        LiftBottomWindows(
+            [menu, skill, ExpBarRect()],
+            radar: Window(Radar),
+            chat: OnScreen(ChatWindow.Instance?.WindowEle)
+        );
         PlaceEffectsTray();
     }
 
@@ -270,7 +274,12 @@ public static class DesktopBars
     /// where it was put. Any other window that would then lie over the <paramref name="radar"/>, in pixels, stands left
     /// of it.
     /// </summary>
-    private static void LiftBottomWindows(ReadOnlySpan<Rect> bars, int lowest = MiddleRow, Rect radar = default)
+    private static void LiftBottomWindows(
+        ReadOnlySpan<Rect> bars,
+        int lowest = MiddleRow,
+        Rect radar = default,
+        Rect chat = default
+    )
     {
         if (NWindowSystem.Instance is not { } windows || windows.Root.Panel is not { } panel)
             return;
@@ -304,10 +313,11 @@ public static class DesktopBars
                 }
             }
 
-            var aside =
-                window.Name.Equals(Radar, StringComparison.OrdinalIgnoreCase) || PutByPlayer(window)
-                    ? 0
-                    : AsideOf(window.Home, lift, fit, radar, scale, panel.Root.Size.Y);
+            var keepsPlace = window.Name.Equals(Radar, StringComparison.OrdinalIgnoreCase) || PutByPlayer(window);
+            var aside = keepsPlace ? 0 : AsideOf(window.Home, lift, fit, radar, scale, panel.Root.Size.Y);
+            // The experience bar is one of the bars, which the chat itself stands on, so it keeps its own place.
+            if (!keepsPlace && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
+                aside -= RightOfChat(window, lift, fit, aside, radar, chat, scale) / scale;
             if (window.SetLift(lift, fit, aside))
                 windows.MarkLayout(window);
             lifted |= lift > 0;
@@ -333,6 +343,68 @@ public static class DesktopBars
             return 0;
 
         return MathF.Max(0, MathF.Min(MathF.Ceiling(right - left), home.X));
+    }
+
+    /// <summary>
+    /// How far right a window lying at <paramref name="window"/> must move to keep <see cref="Gap"/> from the desktop
+    /// <paramref name="chat"/> in the bottom left corner, all in pixels: as far as <paramref name="right"/> allows, and
+    /// not at all where it does not lie over the chat.
+    /// </summary>
+    public static float RightOfChat(Rect window, Rect chat, float right)
+    {
+        if (
+            chat is not { Width: > 0, Height: > 0 }
+            || window.X >= chat.XMax
+            || chat.X >= window.XMax
+            || window.Y >= chat.YMax
+            || chat.Y >= window.YMax
+        )
+            return 0;
+
+        return MathF.Max(0, MathF.Min(MathF.Ceiling(chat.XMax + Gap - window.X), MathF.Floor(right - window.XMax)));
+    }
+
+    /// <summary>
+    /// How far right, in the panel of <paramref name="popup"/>, a window that would lie at <paramref name="rect"/> must
+    /// move to keep clear of the desktop chat, as far as the screen's right edge allows; 0 for the chat itself.
+    /// </summary>
+    public static float RightOfChatFor(UiElement popup, Rect rect)
+    {
+        if (
+            popup.Panel is not { } panel
+            || ChatWindow.Instance?.WindowEle is not { IsShown: true } chat
+            || chat == popup
+        )
+            return 0;
+
+        var scale = ScaleOf(panel);
+        var pixels = new Rect(rect.Position * scale, rect.Size * scale);
+        return RightOfChat(pixels, OnScreen(chat), Screen.Width) / scale;
+    }
+
+    /// <summary>
+    /// How far right of where it now stands a script window must move to keep clear of the chat, in pixels: no further
+    /// than the radar where it would come under it, else than the screen's right edge.
+    /// </summary>
+    private static float RightOfChat(
+        NCtrl window,
+        float lift,
+        float fit,
+        float aside,
+        Rect radar,
+        Rect chat,
+        float scale
+    )
+    {
+        var home = window.Home;
+        var rect = new Rect(
+            (home.X - aside) * scale,
+            (home.Y - lift) * scale,
+            home.Width * fit * scale,
+            home.Height * fit * scale
+        );
+        var underRadar = radar is { Width: > 0, Height: > 0 } && rect.Y < radar.YMax + Gap * scale;
+        return RightOfChat(rect, chat, underRadar ? radar.X - Gap * scale : Screen.Width);
     }
 
     /// <summary>Held by its top left corner to the screen's, as a window the player has moved is.</summary>

@@ -5,7 +5,7 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
 {
     private const float GapBelowBar = 4;
 
-    /// <summary>What the three buttons take before the popup was first laid out.</summary>
+    /// <summary>What the three buttons take before the popup was first laid out, to tell whether it fits below the bar.</summary>
     private const float UnlaidHeight = 150;
 
     /// <summary>Through the play report when there is one, else through the exit window.</summary>
@@ -33,13 +33,19 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
             // A bar along the bottom of the screen, as the desktop one is, has the popup above it.
             var height = WindowEle.Layout.Height is > 0 and var laid ? laid : UnlaidHeight;
             var below = corner.Y + menu.GetWindowHeight() + GapBelowBar;
-            // Above the bar it must also clear the skill and experience bars that the desktop interface stacks there.
-            var y =
-                Root is { Size.Y: > 0 } root && below + height > root.Size.Y
-                    ? DesktopBars.ClearBottomFor(WindowEle, x, x + width, corner.Y - GapBelowBar) - height
-                    : below;
-            WindowEle.PlaceAt(Vector2.Zero);
-            VisualElementTranslate.SetTranslate(WindowEle, new(x, y));
+            if (Root is { Size.Y: > 0 } root && below + height > root.Size.Y)
+            {
+                // Above the bar it must also clear the skill and experience bars that the desktop interface stacks
+                // there. It hangs by its foot, so its first opening, before it has a height, is in its place too.
+                var foot = DesktopBars.ClearBottomFor(WindowEle, x, x + width, corner.Y - GapBelowBar);
+                WindowEle.PlaceFootAt(x, ParentHeight(root) - foot);
+                VisualElementTranslate.SetTranslate(WindowEle, Vector2.Zero);
+            }
+            else
+            {
+                WindowEle.PlaceAt(Vector2.Zero);
+                VisualElementTranslate.SetTranslate(WindowEle, new(x, below));
+            }
         }
         else
         {
@@ -55,6 +61,9 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
 
         base.ToggleHideWindow();
     }
+
+    private float ParentHeight(UiElement root) =>
+        WindowEle.Parent is { Layout.Height: > 0 and var height } ? height : root.Size.Y;
 
     public void HandleExitButtonClick()
     {
