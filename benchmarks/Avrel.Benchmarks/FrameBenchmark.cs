@@ -15,6 +15,7 @@ public sealed class FrameBenchmark : GameScenario
     private const int HeaviestLoad = 600;
     private const int MeasuredFrames = 300;
     private const int WarmUpFrames = 30;
+    private const int ProfiledFrames = 90;
     private const int FullScaleChoice = 6;
     private const int HeldRateChoice = 1;
     private const float HeavySeconds = 20;
@@ -87,6 +88,7 @@ public sealed class FrameBenchmark : GameScenario
         Figure("cpu_driver_ms", work.DriverNs / 1e6 / MeasuredFrames);
 
         await Uncapped();
+        await ProfileRasteriser();
         await GovernorStepsDownAndUp();
     }
 
@@ -131,6 +133,38 @@ public sealed class FrameBenchmark : GameScenario
         {
             FrameLoop.Remove(lift);
             Host.FrameRateCap = cap;
+        }
+    }
+
+    /// <summary>
+    /// Where the software rasteriser's time goes in the same village, by shader and pass: each draw is waited for on its
+    /// own, so that the rasteriser's threads run it alone. Measured apart from the frames above, which it would slow.
+    /// </summary>
+    private static async Task ProfileRasteriser()
+    {
+        RenderStats.RasteriserByShader = [];
+        try
+        {
+            var (_, _, _, work) = await Measure(ProfiledFrames);
+            var tallies = RenderStats.RasteriserByShader;
+            Console.WriteLine(
+                "raster_*_ms_profiled is the rasteriser's processor time a frame in the draws of one shader's pass, "
+                    + "with every draw waited for on its own, so their sum exceeds cpu_rasteriser_ms by what the extra "
+                    + "waits cost; raster_between_draws covers clears, copies and the interface, and a pass under 0.1 ms "
+                    + "is left out."
+            );
+            foreach (var ((shader, pass), ns) in tallies.OrderByDescending(pair => pair.Value))
+            {
+                var name = $"{shader}_{pass}".Trim('_').Replace('/', '_').Replace(' ', '_').ToLowerInvariant();
+                if (ns / 1e6 / (ProfiledFrames + WarmUpFrames) is >= 0.1 and var ms)
+                    Figure($"raster_{name}_ms_profiled", ms);
+            }
+
+            Figure("cpu_rasteriser_ms_profiled", work.RasteriserNs / 1e6 / ProfiledFrames);
+        }
+        finally
+        {
+            RenderStats.RasteriserByShader = null;
         }
     }
 

@@ -13,6 +13,14 @@ public sealed class ProcessorWaitsTests
         Assert.Equal(waited, ProcessorWaits.WaitedOf(line));
 
     [Theory]
+    [InlineData("1234 5678 9\n", 1234L)]
+    [InlineData("1234\n", 1234L)]
+    [InlineData("-5 9 9", null)]
+    [InlineData("", null)]
+    public void TheRunIsTheFirstFigureOfTheKernelsLine(string line, long? run) =>
+        Assert.Equal(run, ProcessorWaits.RunOf(line));
+
+    [Theory]
     // The main thread's wait counts in the share of the time it spent drawing; the rasteriser's, each on average.
     [InlineData(4_000_000L, 0.5, 30_000_000L, 15, 4.0)]
     [InlineData(4_000_000L, 1.5, 0L, 15, 4.0)]
@@ -46,6 +54,8 @@ public sealed class ProcessorWaitsTests
             using var waits = new ProcessorWaits("waitsprobe");
             Assert.Equal(1, waits.RasteriserThreads);
             Assert.InRange(waits.Take(1), 0, 1000);
+            // The probe has run, if only to start and wait.
+            Assert.True(waits.RasteriserRunNs() > 0);
         }
         finally
         {

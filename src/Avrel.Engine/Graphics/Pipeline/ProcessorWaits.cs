@@ -30,6 +30,15 @@ internal sealed class ProcessorWaits : IDisposable
 
     public int RasteriserThreads => _rasteriser.Length;
 
+    /// <summary>The nanoseconds that the rasteriser's threads have run, summed, since they started.</summary>
+    public long RasteriserRunNs()
+    {
+        var run = 0L;
+        foreach (var thread in _rasteriser)
+            run += Read(thread, RunOf);
+        return run;
+    }
+
     /// <summary>
     /// Of the time since the last call: what the rasteriser's threads waited for a processor, each on average, and
     /// the share of what the main thread waited that fell in its <paramref name="drawingShare"/> of that time.
@@ -52,6 +61,15 @@ internal sealed class ProcessorWaits : IDisposable
             + (rasteriserThreads > 0 ? Math.Max(0, rasteriserNs) / (double)rasteriserThreads : 0)
         ) / 1e6;
 
+    /// <summary>The first figure of a "schedstat" line, or null for a line that is not one.</summary>
+    public static long? RunOf(ReadOnlySpan<char> line)
+    {
+        var end = line.IndexOfAny(' ', '\n');
+        return long.TryParse(end < 0 ? line : line[..end], NumberStyles.None, CultureInfo.InvariantCulture, out var ns)
+            ? ns
+            : null;
+    }
+
     /// <summary>The second figure of a "schedstat" line, or null for a line that is not one.</summary>
     public static long? WaitedOf(ReadOnlySpan<char> line)
     {
@@ -73,7 +91,11 @@ internal sealed class ProcessorWaits : IDisposable
             thread.Dispose();
     }
 
-    private long WaitedNs(SafeFileHandle? file)
+    private delegate long? Figure(ReadOnlySpan<char> line);
+
+    private long WaitedNs(SafeFileHandle? file) => Read(file, WaitedOf);
+
+    private long Read(SafeFileHandle? file, Figure figure)
     {
         if (file is null)
             return 0;
@@ -84,7 +106,7 @@ internal sealed class ProcessorWaits : IDisposable
             Span<char> text = stackalloc char[read];
             for (var i = 0; i < read; i++)
                 text[i] = (char)_line[i];
-            return WaitedOf(text) ?? 0;
+            return figure(text) ?? 0;
         }
         catch (IOException)
         {

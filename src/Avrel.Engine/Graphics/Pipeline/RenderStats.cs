@@ -57,6 +57,36 @@ public static class RenderStats
         tally.Triangles += (long)indices / 3 * instances;
     }
 
+    /// <summary>
+    /// While set, on a software rasteriser, the device is waited for before and after each draw, and the time that the
+    /// rasteriser's threads ran in between is added up here by shader and pass, in nanoseconds; what they ran between
+    /// draws (clears, copies, the interface's drawing) goes under <see cref="BetweenDraws"/>. A profile of where their
+    /// time goes, for a benchmark: each draw then waits for its own filling, which slows the frame.
+    /// </summary>
+    internal static Dictionary<(string Shader, string Pass), long>? RasteriserByShader { get; set; }
+
+    internal static readonly (string Shader, string Pass) BetweenDraws = ("", "between draws");
+
+    private static long _rasteriserRan;
+
+    /// <summary>Before a draw, while <see cref="RasteriserByShader"/> is set.</summary>
+    internal static void FinishBeforeDraw() => TallyRasteriser(BetweenDraws);
+
+    /// <summary>After a draw, while <see cref="RasteriserByShader"/> is set.</summary>
+    internal static void FinishAfterDraw(Shader shader, string pass) => TallyRasteriser((shader.Name, pass));
+
+    private static void TallyRasteriser((string Shader, string Pass) key)
+    {
+        if (RasteriserByShader is not { } tallies || Waits is not { } waits)
+            return;
+
+        Gpu.Api.Finish();
+        var ran = waits.RasteriserRunNs();
+        if (_rasteriserRan != 0)
+            CollectionsMarshal.GetValueRefOrAddDefault(tallies, key, out _) += ran - _rasteriserRan;
+        _rasteriserRan = ran;
+    }
+
     internal static void CountDraw(int indices, int instances)
     {
         _running.Draws++;
@@ -73,11 +103,23 @@ public static class RenderStats
 
     /// <summary>Forgets the draws of a runtime that has stopped, so that the next one starts its count afresh.</summary>
     internal static void Reset() =>
-        (_running, DrawCalls, Instances, Triangles, SetPassCalls, _lastFinish) = (default, 0, 0, 0, 0, 0);
+        (_running, DrawCalls, Instances, Triangles, SetPassCalls, _lastFinish, _rasteriserRan) = (
+            default,
+            0,
+            0,
+            0,
+            0,
+            0,
+            0
+        );
 
     /// <param name="waitForGpu">Waiting is free where showing the frame would wait anyway.</param>
     internal static void FinishFrame(bool waitForGpu)
     {
+        if (RasteriserByShader is null)
+            _rasteriserRan = 0;
+        else if (Gpu.IsDrawing)
+            TallyRasteriser(BetweenDraws);
         (DrawCalls, Instances, Triangles, SetPassCalls, var ticks) = _running;
         _running = default;
         DriverMilliseconds = ticks * 1000.0 / Stopwatch.Frequency;

@@ -111,6 +111,9 @@ internal static unsafe class Submitter
         if (pass.ProgramFor(variant) is not { } program)
             return false;
 
+        var profiled = RenderStats.RasteriserByShader is not null;
+        if (profiled)
+            RenderStats.FinishBeforeDraw();
         var started = RenderStats.ByShader is null ? 0 : Stopwatch.GetTimestamp();
         program.Use(values);
         GpuState.Apply(pass.StateFor(values) with { Mirrored = item.Mirrored });
@@ -119,6 +122,8 @@ internal static unsafe class Submitter
 
         var vertices = Issue(item, blended, shadow);
         RenderStats.CountDraw(vertices, item.InstanceCount);
+        if (profiled)
+            RenderStats.FinishAfterDraw(item.Material.Shader, pass.Name);
         if (started != 0)
             RenderStats.CountShader(
                 item.Material.Shader,
