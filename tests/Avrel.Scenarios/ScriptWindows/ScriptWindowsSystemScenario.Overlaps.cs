@@ -5,7 +5,8 @@ namespace Avrel.Scenarios;
 /// <summary>
 /// With the desktop interface, at two sizes of the window: a skill's card shows above the experience bar, the
 /// character and action windows open clear of the bars, a window placed along the bottom rises with the experience
-/// bar, and a party of four leaves the chat uncovered.
+/// bar, and a party of four leaves the chat uncovered. The character window opened over the bag is drawn above it, and
+/// the bag opened again above the character window.
 /// </summary>
 public partial class ScriptWindowsSystemScenario
 {
@@ -22,6 +23,7 @@ public partial class ScriptWindowsSystemScenario
             await ClearOfTheBars(Key.C, CharacterInfoWindow.Instance!, $"{at}-character", whole: true);
             await ClearOfTheBars(Key.K, ActionWindow.Instance!, $"{at}-actions");
             await BottomWindowOverTheBars(at);
+            await CharacterOverTheBag(at);
             await ReportDrawer(at);
 
             await Screenshot($"{at}-party");
@@ -100,6 +102,39 @@ public partial class ScriptWindowsSystemScenario
 
         await Press(key);
         await Until(() => window.IsWindowHidden);
+    }
+
+    /// <summary>
+    /// The character window is the game's own and the bag a script window, each on a panel of its own: whichever came
+    /// to the front last is drawn above the other.
+    /// </summary>
+    private async Task CharacterOverTheBag(string at)
+    {
+        var (character, bag) = (CharacterInfoWindow.Instance!, Ctrl<NCtrl>("InventoryWnd"));
+        await Press(Key.I);
+        await Until(() => bag.Shown);
+        await Press(Key.C);
+        await Until(() => character is { IsWindowHidden: false, WindowEle.Bounds.Height: > 0 });
+        await Frames(3);
+        await Screenshot($"{at}-character-over-bag");
+        Assert.True(
+            character.WindowEle.Panel!.Profile.SortOrder > bag.View.Panel!.Profile.SortOrder,
+            "The character window, opened last, is drawn above the bag."
+        );
+
+        await Press(Key.I);
+        await Until(() => !bag.Shown);
+        await Press(Key.I);
+        await Until(() => bag.Shown);
+        await Frames(3);
+        Assert.True(
+            bag.View.Panel!.Profile.SortOrder > character.WindowEle.Panel!.Profile.SortOrder,
+            "The bag, opened again, is drawn above the character window."
+        );
+
+        await Press(Key.I);
+        await Press(Key.C);
+        await Until(() => character.IsWindowHidden && !bag.Shown);
     }
 
     /// <summary>The drawer of the play report, whose count header is the narrowest that holds its caption.</summary>

@@ -179,6 +179,8 @@ public sealed partial class NWindowSystem
         if (window.View.Parent != Root)
             return;
 
+        KvGameUI.LiftAboveScriptWindows(false);
+
         if (window.D.AlwaysOnTop != 1)
         {
             var keptOnTop = _tops.Where(top => top.D.AlwaysOnTop == 1 && top.View.Parent == Root);

@@ -29,7 +29,11 @@ public abstract class KvPopupWindow : KvWindow
         _rising = StartRoutine(RiseClearOfBars());
     }
 
-    public override void BringToFront() => WindowEle.BringToFront();
+    public override void BringToFront()
+    {
+        WindowEle.BringToFront();
+        KvGameUI.LiftAboveScriptWindows(true);
+    }
 
     public override void SendToBack() => WindowEle.SendToBack();
 

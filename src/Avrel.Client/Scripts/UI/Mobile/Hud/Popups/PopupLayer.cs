@@ -11,6 +11,10 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     private const float Rise = 70;
     private const float Scatter = 26;
 
+    /// <summary>Popups of one character born this close together are stacked rather than drawn over each other.</summary>
+    private const float TogetherSeconds = 0.25f;
+    private const float StackGap = 2;
+
     /// <summary>Keeps popups clear of the target panel.</summary>
     private const float HighestTop = 60;
     private const float DefaultHeadMetres = 1.44f;
@@ -33,7 +37,10 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         return popups;
     }
 
-    /// <summary>Shows a number or a word over the character, drawn over the popups before it.</summary>
+    /// <summary>
+    /// Shows a number or a word over the character, drawn over the popups before it. One that comes with another, such
+    /// as a critical hit's number after its word, stands on top of it, so that neither hides the other.
+    /// </summary>
     /// <param name="fill">Puts the glyphs in the popup and gives the size that they take.</param>
     public void Spawn(Func<UiElement, Vector2> fill, Transform anchor, float delay)
     {
@@ -42,10 +49,17 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         element.BringToFront();
         (element.Displayed, element.Style.Opacity) = (true, 0);
         var size = fill(element);
-        _pops.Add(new(element, size, anchor, -delay, Rng.Range(-Scatter, Scatter)));
+        var lift = _pops.LastOrDefault(pop => pop.Anchor == anchor && pop.IsBornWithin(-delay, TogetherSeconds))
+            is { } below
+            ? below.Lift + below.Size.Y + StackGap
+            : 0;
+        _pops.Add(new(element, size, anchor, -delay, Rng.Range(-Scatter, Scatter), lift));
         if (_pops.Count > MostPopups)
             Remove(0);
     }
+
+    /// <summary>The pixels by which each live popup stands above where it would rise alone, oldest first.</summary>
+    internal IEnumerable<float> Lifts => _pops.Select(pop => pop.Lift);
 
     public void ClearAll()
     {
@@ -94,7 +108,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
             bottom = clear;
 
         var left = 1 - age / Life;
-        var top = bottom - Rise * (1 - left * left) - size.Y;
+        var top = bottom - Rise * (1 - left * left) - size.Y - pop.Lift;
         var at = new Vector2(area.X * seen.X + pop.Dx - size.X / 2, Math.Max(top, HighestTop));
 
         // On whole pixels the glyphs keep the sizes that they were painted at, so a rise only moves what was painted.
@@ -114,7 +128,8 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
 
     /// <param name="size">What its glyphs take, known before the layout has placed them.</param>
     /// <param name="age">Its age when spawned: below zero while it is not yet due.</param>
-    private sealed class Pop(UiElement element, Vector2 size, Transform anchor, float age, float dx)
+    /// <param name="lift">Pixels above where it would rise alone, to stand on a popup that came with it.</param>
+    private sealed class Pop(UiElement element, Vector2 size, Transform anchor, float age, float dx, float lift)
     {
         // The frame it was spawned in, whose time went by before it.
         private int _agedFrame = Time.Frame;
@@ -129,6 +144,11 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         public UiElement Element => element;
         public Vector2 Size => size;
         public float Dx => dx;
+        public float Lift => lift;
+        public Transform Anchor => anchor;
+
+        /// <summary>Whether it is due within the given seconds of a popup whose age is given.</summary>
+        public bool IsBornWithin(float otherAge, float seconds) => MathF.Abs(Age() - otherAge) <= seconds;
 
         /// <summary>
         /// Grows by real time, so that a slowed game does not hold the numbers; but a long frame counts no longer than
